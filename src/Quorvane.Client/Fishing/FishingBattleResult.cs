@@ -180,7 +180,7 @@ public sealed partial class FishingBattleResult : Component
 
         var letters = Math.Min(item.name.Length, _fishNameList.Count);
         for (int i = 0; i < letters; i++)
-            _fishNameList[i].Text = $"{item.name[i]}";
+            _fishNameList[i].Text = Letter(item.name[i]);
         var stars = Math.Min((int)(fish?.rarity ?? 0), _fishRariryList1.Count);
         var rankImage = GetRankImage(caught.evaluationScore);
         _fishRank.Sprite = rankImage?.Sprite;
@@ -214,6 +214,12 @@ public sealed partial class FishingBattleResult : Component
             _successFishCoinNum.Text = $"x{answer.fishingCoin.itemCount - heldBefore}";
         }
     }
+
+    /// <summary>
+    /// One letter of the name as its own text. A space there would measure as nothing, as a line's trailing space does,
+    /// and run the words together, so it stands as a space that keeps its width.
+    /// </summary>
+    public static string Letter(char letter) => char.IsWhiteSpace(letter) ? "\u00A0" : letter.ToString();
 
     /// <summary>The miss: only the coins of the run and a hint.</summary>
     public void ChangeFailState()

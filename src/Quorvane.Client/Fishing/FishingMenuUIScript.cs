@@ -90,7 +90,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             1
         );
         _fishingRankText.Text = $"{_fishingRank}";
-        _expertPointText.Text = $"{answer.totalExpertPoint}";
+        _expertPointText.Text = answer.totalExpertPoint.Comma();
         _rankingText.Text = RankingText(answer);
 
         WireButtons(answer);
@@ -114,7 +114,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         )
         {
             _coinCount = coins.itemCount;
-            _fishingCoinText.Text = $"{Math.Min(coins.itemCount, ConstFishing.FISHING_COIN_MAX_COUNT)}";
+            _fishingCoinText.Text = Math.Min(coins.itemCount, ConstFishing.FISHING_COIN_MAX_COUNT).Comma();
         }
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
         _missionBadge.SetActive(missions?.normalMissionCount > 0);
@@ -327,7 +327,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             return;
         _fishingInfo.fishingRod.currentRodId = rod.id;
         _fishingInfo.totalExpertPoint += rod.expertPoint;
-        _expertPointText.Text = $"{_fishingInfo.totalExpertPoint}";
+        _expertPointText.Text = _fishingInfo.totalExpertPoint.Comma();
         FishingUtil.SetFishingRodTemporary(rod.id, suppressAnimation: false);
         // The rod's points may move the player up the ranking, whose place only the server knows.
         APIConnection
@@ -338,7 +338,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
                     answer.totalExpertPoint,
                     answer.expertPointRankingPosition
                 );
-                _expertPointText.Text = $"{answer.totalExpertPoint}";
+                _expertPointText.Text = answer.totalExpertPoint.Comma();
                 _rankingText.Text = RankingText(answer);
             })
             .AddTo(this);

@@ -3,6 +3,9 @@ namespace Quorvane.Client.Fishing;
 /// <summary>The HUD's way into fishing: locked below a rank, else with the stamina and the time until its next point.</summary>
 public sealed class ZoneFishingButton : Component
 {
+    const float StaminaWordSize = 16;
+    const float StaminaWordY = 52;
+
     Button _fishingButton = null!;
     Node _lockImage = null!;
     Node _newBadge = null!;
@@ -105,7 +108,13 @@ public sealed class ZoneFishingButton : Component
                 _remainingTimeText = HudTile.Name().Hidden()
             )
             .Holding(
-                _staminaGaugeBase = HudTile.Meter(Theme.Water, out _fishingStaminaText, out _staminaGauge),
+                _staminaGaugeBase = Area(
+                        HudTile.Meter(Theme.Water, out _fishingStaminaText, out _staminaGauge),
+                        // The figures on the bar are the fishing stamina, held and at most.
+                        HudTile.Name("[ZONE_FISHING_STAMINA]").Sized(StaminaWordSize).At(Align.Bottom, 0, StaminaWordY)
+                    )
+                    .Fill()
+                    .ClickThrough(),
                 _lockImage = Panel(
                         Theme.DeepNight.WithAlpha(0.6f),
                         Icon(Icons.Lock, 36).Aligned(Align.Center),

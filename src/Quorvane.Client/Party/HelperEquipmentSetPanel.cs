@@ -156,10 +156,10 @@ public sealed class HelperEquipmentSetPanel : Component
 
     static Node Slot() => Area().Size(Cell);
 
-    static LineLayout Stat(string caption, out Label value)
+    static LineLayout Stat(string caption, out Label value, bool isPercent = false)
     {
         value = Text().Bold();
-        return StatRow(caption, value);
+        return isPercent ? PercentStatRow(caption, value) : StatRow(caption, value);
     }
 
     protected override Node Template()
@@ -186,11 +186,11 @@ public sealed class HelperEquipmentSetPanel : Component
                         Stat("[HELPER_STAT_HP]", out _hpValue),
                         Stat("[HELPER_STAT_ATTACK]", out _attackValue),
                         Stat("[HELPER_STAT_DEFENSE]", out _defenseValue),
-                        Stat("[HELPER_STAT_CRITICAL]", out _criticalValue),
+                        Stat("[HELPER_STAT_CRITICAL]", out _criticalValue, isPercent: true),
                         Stat("[HELPER_STAT_MAGIC_ATTACK]", out _magicAttackValue),
                         Stat("[HELPER_STAT_MAGIC_DEFENSE]", out _magicDefenseValue),
-                        Stat("[HELPER_STAT_HIT]", out _hitValue),
-                        Stat("[HELPER_STAT_EVASION]", out _evasionValue)
+                        Stat("[HELPER_STAT_HIT]", out _hitValue, isPercent: true),
+                        Stat("[HELPER_STAT_EVASION]", out _evasionValue, isPercent: true)
                     )
                     .Gap(Theme.SmallGap)
                     .Set(grid => grid.Spacing = new(Theme.Margin * 2, 4)),

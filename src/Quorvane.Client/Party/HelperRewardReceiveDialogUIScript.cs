@@ -76,7 +76,7 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         _buttonDecision.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _textDisplayMaxReward.Text = Texts.Get(
             "[MAX_COUNT_WARNING_FORMAT]",
-            ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT.ToString("N0", culture)
+            ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT.Comma()
         );
     }
 

@@ -18,6 +18,7 @@ public sealed partial class FriendUIScript
                 _pageCount.SetActive(false);
                 _friendCountFrame.SetActive(false);
                 _frinedCountText.Text = Count(count, SameZoneLimit);
+                ShowCountCaption("[FRIEND_COUNT_SAME_ZONE]");
                 _friendRefreshButton.SetActive(false);
                 _friendCountFrame.SetActive(true);
                 break;
@@ -31,6 +32,7 @@ public sealed partial class FriendUIScript
                 _friendRefreshButton.SetActive(false);
                 _pageCount.Text = Count(Math.Min(page, _currentMaxPageCount), _currentMaxPageCount);
                 _frinedCountText.Text = Count(answer.follow.friendCount, FollowLimit);
+                ShowCountCaption("[FRIEND_COUNT_FOLLOW]");
                 break;
             case FriendTabType.Follower:
                 _currentFriendInfoList = answer.follower?.friendList;
@@ -41,7 +43,8 @@ public sealed partial class FriendUIScript
                 _friendCountFrame.SetActive(true);
                 _friendRefreshButton.SetActive(false);
                 _pageCount.Text = Count(Math.Min(page, _currentMaxPageCount), _currentMaxPageCount);
-                _frinedCountText.Text = Texts.Get("[FOLLOWER_NUMBER_SPACE_NUM]", followers);
+                _frinedCountText.Text = Texts.Get("[FOLLOWER_NUMBER_SPACE_NUM]", followers.Comma());
+                ShowCountCaption(null);
                 _pageCount.SetActive(true);
                 _friendCountFrame.SetActive(true);
                 break;
@@ -95,6 +98,14 @@ public sealed partial class FriendUIScript
                     })
             );
         _noFriendTextObj.SetActive(false);
+    }
+
+    // The count says what it counts and what its limit is; the followers' text names itself.
+    void ShowCountCaption(string? key)
+    {
+        _friendCountCaption.SetActive(key != null);
+        if (key != null)
+            _friendCountCaption.Text = Texts.Get(key);
     }
 
     static string Count(int shown, int of) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, of);

@@ -5,6 +5,7 @@ public sealed partial class FriendUIScript
     InfiniteScroll _poolScroll = null!;
     Node _friendCountFrame = null!;
     Label _frinedCountText = null!;
+    Label _friendCountCaption = null!;
     Button _friendRefreshButton = null!;
     Node _noFriendTextObj = null!;
     Button _friendSearchButton = null!;
@@ -54,7 +55,12 @@ public sealed partial class FriendUIScript
                             )
                             .Gap(6),
                         Row(
-                                _friendCountFrame = Strip(Theme.Sand, _frinedCountText = Text().Bold())
+                                _friendCountFrame = Strip(
+                                        Theme.Sand,
+                                        _friendCountCaption = Caption(),
+                                        _frinedCountText = Text().Bold()
+                                    )
+                                    .Gap(Theme.SmallGap)
                                     .Rounded(Theme.Pill)
                                     .Pad(Theme.Gap, 6)
                                     .Node,

@@ -102,7 +102,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
             "[RANKING_NUM]",
             response.ranking == 0 ? "-- " : response.ranking.ToString(CultureInfo.InvariantCulture)
         );
-        _textPowerNum.Text = response.battlePower.ToString(CultureInfo.InvariantCulture);
+        _textPowerNum.Text = response.battlePower.Comma();
         SetStatus(response.baseStat);
         _isFirstOpenFollowing = response.isFollowing;
 

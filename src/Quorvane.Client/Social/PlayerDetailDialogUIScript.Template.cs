@@ -47,11 +47,11 @@ public abstract partial class PlayerDetailDialogUIScript
                 Grid(
                         2,
                         StatRow("[STATUS_HP]", _textHpNum = Text()),
-                        StatRow("[STATUS_CRITICAL]", _textCriticalNum = Text()),
+                        PercentStatRow("[STATUS_CRITICAL]", _textCriticalNum = Text()),
                         StatRow("[STATUS_PHYSICAL_ATTACK]", _textPhysicsAttackNum = Text()),
-                        StatRow("[STATUS_HIT]", _textHitNum = Text()),
+                        PercentStatRow("[STATUS_HIT]", _textHitNum = Text()),
                         StatRow("[STATUS_PHYSICAL_DEFENSE]", _textPhysicsDefenseNum = Text()),
-                        StatRow("[STATUS_AVOIDANCE]", _textAvoidanceNum = Text()),
+                        PercentStatRow("[STATUS_AVOIDANCE]", _textAvoidanceNum = Text()),
                         StatRow("[STATUS_MAGIC_ATTACK]", _textMagicAttackNum = Text()),
                         StatRow("[STATUS_MAGIC_DEFENSE]", _textMagicDefenseNum = Text())
                     )

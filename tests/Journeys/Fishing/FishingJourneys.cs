@@ -14,6 +14,8 @@ static class FishingJourneys
     {
         game.EnterZoneAsVeteran();
         var weapon = Held.GetAvatarInfo().weaponId;
+        // The figures on the zone's fishing button say what they count.
+        Assert.True(game.Sees("[ZONE_FISHING_STAMINA]", Sight.Running<ZoneFishingButton>().Single().Node));
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
         var menu = game.WaitFor<FishingMenuUIScript>();
         game.WaitForText("Feather Fly");

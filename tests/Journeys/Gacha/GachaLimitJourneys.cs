@@ -44,10 +44,12 @@ static class GachaLimitJourneys
         ?? throw new JourneyFailure($"No draw panel for {display}.");
 
     /// <summary>Draws with the given button and leaves the result for the box again.</summary>
-    static void Draw(Driver game, GachaExcuteButton button)
+    static void Draw(Driver game, GachaExcuteButton button, Action<GachaExcuteConfirmationDialogUIScript>? check = null)
     {
         game.Tap(button.Button.Node);
-        game.Tap("[DECIDE]", game.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
+        var confirmation = game.WaitFor<GachaExcuteConfirmationDialogUIScript>();
+        check?.Invoke(confirmation);
+        game.Tap("[DECIDE]", confirmation.Node);
         GachaJourneys.Present(game);
         var result = game.WaitFor<GachaResultUIScript>(40);
         game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 30);
@@ -118,7 +120,18 @@ static class GachaLimitJourneys
         Assert.True(game.Sees(Texts.Get("[GACHA_REMAINING_TIME]", 2), button.Node));
         Assert.Equal(lists, game.Requests.Count(path => path.Contains("gacha/list/")));
 
-        Draw(game, button);
+        // A draw that costs nothing says so, and shows no cost item and nothing held to pay with.
+        Draw(
+            game,
+            button,
+            confirmation =>
+            {
+                game.WaitUntilAtRest();
+                Assert.True(game.Sees("[LIMIT_COUNT_AND_REQUIRED_ITEM_FREE]", confirmation.Node));
+                Assert.False(game.Sees("[POSSESSION_NUMBER_COLON]", confirmation.Node));
+                game.TourPicture("GachaExcuteConfirmationDialogUIScript-Free");
+            }
+        );
         button = PanelOf(game, "Free morning draw");
         Assert.False(button.Button.Interactable);
         Assert.True(game.Sees("01:", button.Node));

@@ -79,6 +79,22 @@ static class StoryJourneys
             };
     }
 
+    /// <summary>A line of the traveller's own, after a choice, is signed with the traveller's name.</summary>
+    [Journey]
+    static void TheTravellersOwnLineIsSignedWithTheirName(Driver game)
+    {
+        game.EnterZone();
+        game.StartStory(FirstStory);
+        game.ReadStory(until: "Well?");
+        game.WaitForText("What does it pay?", 30);
+        game.Tap("What does it pay?");
+        game.ReadStory(until: "good supper");
+        game.WaitUntilAtRest();
+        var balloon = game.LabelShowing("It had better be a good supper.").Node.GetInParent<ScenarioBalloonUIScript>()!;
+        Assert.True(game.Sees(ApplicationContext.UserData.UserInfo.name, balloon.Node));
+        Assert.False(game.Sees("You", balloon.Node));
+    }
+
     [Journey]
     static void ChoicesBranchNestAndReturn(Driver game)
     {

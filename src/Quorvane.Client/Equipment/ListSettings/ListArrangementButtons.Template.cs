@@ -2,8 +2,8 @@ namespace Quorvane.Client.Equipment;
 
 partial class ListArrangementButtons
 {
-    const float ChoiceWidth = 156;
-    const float OrderWidth = 132;
+    const float ChoiceWidth = 146;
+    const float OrderWidth = 164;
 
     /// <summary>The caption, filter and sort buttons, in that order.</summary>
     Button[] _buttonList = null!;

@@ -141,11 +141,11 @@ partial class EquipmentSwapConfirmationDialog
                                     Figure("[HP]", out _hp, out _hpDifference),
                                     Figure("[PHYSICAL_POWER]", out _physicalPower, out _physicalPowerDifference),
                                     Figure("[MAGICAL_POWER]", out _masicalPower, out _masicalPowerDifference),
-                                    Figure("[HIT]", out _hit, out _hitDifference),
-                                    Figure("[CRITICAL]", out _critical, out _criticalDifference),
+                                    Figure("[HIT]", out _hit, out _hitDifference, isPercent: true),
+                                    Figure("[CRITICAL]", out _critical, out _criticalDifference, isPercent: true),
                                     Figure("[PHYSICAL_RESIST]", out _physicalResist, out _physicalResistDifference),
                                     Figure("[MAGICAL_RESIST]", out _masicalResist, out _masicalResistDifference),
-                                    Figure("[AVOIDANCE]", out _avoidance, out _avoidanceDifference)
+                                    Figure("[AVOIDANCE]", out _avoidance, out _avoidanceDifference, isPercent: true)
                                 )
                                 .Gap(4)
                         )
@@ -162,13 +162,16 @@ partial class EquipmentSwapConfirmationDialog
         );
     }
 
-    static Node Figure(string key, out Label value, out Label difference, bool large = false) =>
-        Row(
+    static Node Figure(string key, out Label value, out Label difference, bool large = false, bool isPercent = false)
+    {
+        value = (large ? Kit.Figure() : Text().Bold()).Colored(Theme.Ink);
+        return Row(
                 Caption(key).Grow(),
-                value = (large ? Kit.Figure() : Text().Bold()).Colored(Theme.Ink),
+                isPercent ? Percent(value) : value,
                 difference = Text().Sized(Theme.CaptionSize).AtLeast(width: large ? FigureWidth : 0)
             )
             .Gap(4);
+    }
 
     static Node Skill(
         out Node content,

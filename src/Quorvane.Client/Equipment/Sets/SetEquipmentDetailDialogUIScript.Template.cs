@@ -123,11 +123,11 @@ partial class SetEquipmentDetailDialogUIScript
                     StatRow("[HP]", _hpText = Text().Bold()),
                     StatRow("[PHYSICAL_POWER]", _attackText = Text().Bold()),
                     StatRow("[PHYSICAL_RESIST]", _defenceText = Text().Bold()),
-                    StatRow("[CRITICAL]", _criticalText = Text().Bold()),
+                    PercentStatRow("[CRITICAL]", _criticalText = Text()),
                     StatRow("[MAGICAL_POWER]", _magicAttackText = Text().Bold()),
                     StatRow("[MAGICAL_RESIST]", _magicDefenceText = Text().Bold()),
-                    StatRow("[HIT]", _hitText = Text().Bold()),
-                    StatRow("[AVOIDANCE]", _evasionText = Text().Bold())
+                    PercentStatRow("[HIT]", _hitText = Text()),
+                    PercentStatRow("[AVOIDANCE]", _evasionText = Text())
                 )
                 // The columns stand apart, so that a figure does not run into the next name.
                 .Set(grid => grid.Spacing = new(Theme.Margin, 4))

@@ -73,8 +73,11 @@ partial class EquipmentDetailDialogUIScript
     Node _combinedSlotContainar = null!;
     Node _combineMaterialContainar = null!;
 
-    static Node StatLine(string key, out Label value) =>
-        Row(Caption(key).Grow(), (value = Text()).Bold()).Gap(Theme.SmallGap);
+    static Node StatLine(string key, out Label value, bool isPercent = false)
+    {
+        value = Text().Bold();
+        return Row(Caption(key).Grow(), isPercent ? Percent(value) : value).Gap(Theme.SmallGap);
+    }
 
     protected override Node Template()
     {
@@ -117,15 +120,15 @@ partial class EquipmentDetailDialogUIScript
                                     StatLine("[HP]", out _textHp),
                                     StatLine("[PHYSICAL_POWER]", out _textPhysicsAttack),
                                     StatLine("[PHYSICAL_RESIST]", out _textPhysicsDefense),
-                                    StatLine("[CRITICAL]", out _textCritical)
+                                    StatLine("[CRITICAL]", out _textCritical, isPercent: true)
                                 )
                                 .Gap(2)
                                 .Grow(),
                             Column(
                                     StatLine("[MAGICAL_POWER]", out _textMagicAttack),
                                     StatLine("[MAGICAL_RESIST]", out _textMagicDefense),
-                                    StatLine("[HIT]", out _textHit),
-                                    StatLine("[AVOIDANCE]", out _textAvoidance)
+                                    StatLine("[HIT]", out _textHit, isPercent: true),
+                                    StatLine("[AVOIDANCE]", out _textAvoidance, isPercent: true)
                                 )
                                 .Gap(2)
                                 .Grow()

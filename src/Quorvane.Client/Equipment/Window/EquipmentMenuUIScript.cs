@@ -173,7 +173,15 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
     }
 
     /// <summary>The battle power shown at the last refresh.</summary>
-    public int GetBattlePower() => int.TryParse(_userStatusPanel.BattlePowerText, out var power) ? power : 0;
+    public int GetBattlePower() =>
+        int.TryParse(
+            _userStatusPanel.BattlePowerText,
+            System.Globalization.NumberStyles.AllowThousands,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var power
+        )
+            ? power
+            : 0;
 
     void ShowAttributes(bool attributes)
     {

@@ -21,7 +21,7 @@ public sealed class UserStatusPanel : Component
     {
         var held = ApplicationContext.UserData;
         var stats = held.UserBaseStatusInfo;
-        _battlePowerText.Text = held.BattlePower.ToString(CultureInfo.InvariantCulture);
+        _battlePowerText.Text = held.BattlePower.Comma();
         _hpText.Text = Shown(EffectStatType.MaxHitPoint, stats.maxHitPoint);
         _physicalPowerText.Text = Shown(EffectStatType.PhysicalPower, stats.physicalPower);
         _physicalResistText.Text = Shown(EffectStatType.PhysicalResist, stats.physicalResist);

@@ -11,7 +11,7 @@ public sealed class PresentReceiveResultScrollItem : Component
     public void CreateScrollItem(string receiveItemName, int receiveItemNum, string suffix, Sprite? image)
     {
         _receiveItemName.Text = receiveItemName;
-        _receiveItemNum.Text = $"{receiveItemNum}{suffix}";
+        _receiveItemNum.Text = $"{receiveItemNum.Comma()}{suffix}";
         if (image == null)
             return;
         _imagePresent.Sprite = image;

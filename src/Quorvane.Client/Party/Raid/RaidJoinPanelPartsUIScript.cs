@@ -89,7 +89,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         );
         (_userName.Text, _battlePower.Text, _rank.Text) = (
             creator.userName,
-            $"{creator.battlePower}",
+            creator.battlePower.Comma(),
             $"{creator.rankLevel}"
         );
         // One hold binding serves every fill, asking about the creator shown when the hold ends.

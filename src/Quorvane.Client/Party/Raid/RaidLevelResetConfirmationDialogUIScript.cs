@@ -39,7 +39,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
         var level = raid.level;
 
         _textDescription.Text = Texts.Get("[LEVEL_RESET_MSG]", level, raid.questMB?.title ?? "");
-        _textPossessionNum.Text = held.ToString("N0", CultureInfo.InvariantCulture);
+        _textPossessionNum.Text = held.Comma();
         if (held == 0)
             _textPossessionNum.Color = NoItemColor;
         _buttonCancel.OnTap(Ui.CloseDialog, Sfx.Cancel);

@@ -29,8 +29,8 @@ public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
         var dialogClosed = info.param.Get<Action<int>>("dialogClosed", forcedIgnore: true);
         var title = raid.questMB?.title ?? "";
 
-        _textFormerPossessionNum.Text = held.ToString("N0", CultureInfo.InvariantCulture);
-        _textLaterPossessionNum.Text = (held - 1).ToString("N0", CultureInfo.InvariantCulture);
+        _textFormerPossessionNum.Text = held.Comma();
+        _textLaterPossessionNum.Text = (held - 1).Comma();
         _textDescription.Text = Texts.Get("[LEVEL_RESET_CONFIRMATION_MSG]", raid.level, title, chosen);
         _buttonCancel.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _buttonDecide.OnTap(() =>

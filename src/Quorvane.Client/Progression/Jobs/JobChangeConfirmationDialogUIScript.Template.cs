@@ -35,12 +35,12 @@ public sealed partial class JobChangeConfirmationDialogUIScript
                         .Gap(Theme.SmallGap)
                         .Holding(
                             Stat("[STATUS_HP]", out _textHp, out _textDiffHp),
-                            Stat("[STATUS_HIT]", out _textHit, out _textDiffHit),
+                            Stat("[STATUS_HIT]", out _textHit, out _textDiffHit, isPercent: true),
                             Stat("[STATUS_PHYSICAL_ATTACK]", out _textPhysicsAttack, out _textDiffPhysicsAttack),
-                            Stat("[STATUS_CRITICAL]", out _textCritical, out _textDiffCritical),
+                            Stat("[STATUS_CRITICAL]", out _textCritical, out _textDiffCritical, isPercent: true),
                             Stat("[STATUS_PHYSICAL_DEFENSE]", out _textPhysicsDefense, out _textDiffPhysicsDefense),
                             Stat("[STATUS_MAGIC_ATTACK]", out _textMagicAttack, out _textDiffMagicAttack),
-                            Stat("[STATUS_AVOIDANCE]", out _textAvoidance, out _textDiffAvoidance),
+                            Stat("[STATUS_AVOIDANCE]", out _textAvoidance, out _textDiffAvoidance, isPercent: true),
                             Stat("[STATUS_MAGIC_DEFENSE]", out _textMagicDefense, out _textDiffMagicDefense)
                         ),
                     Weapons("[JOB_CURRENT]", out _parentBeforeAvailableWeapon),
@@ -50,9 +50,16 @@ public sealed partial class JobChangeConfirmationDialogUIScript
             buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonDecide = PrimaryButton("[JOB_CHANGE_DO]")]
         );
 
-    static LineLayout Stat(string name, out Label value, out Label difference) =>
-        Row(Text(name).Colored(Theme.Muted).Grow(), value = Text().Bold(), difference = Caption().Bold().Hidden())
+    static LineLayout Stat(string name, out Label value, out Label difference, bool isPercent = false)
+    {
+        value = Text().Bold();
+        return Row(
+                Text(name).Colored(Theme.Muted).Grow(),
+                isPercent ? Percent(value) : value,
+                difference = Caption().Bold().Hidden()
+            )
             .Gap(4);
+    }
 
     static LineLayout Weapons(string caption, out Node parent) =>
         Row(Caption(caption).Wide(96), parent = Row().Gap(Theme.SmallGap)).Gap(Theme.SmallGap);

@@ -37,12 +37,12 @@ public sealed partial class JobChangeUIScript
                                 .Gap(Theme.SmallGap)
                                 .Holding(
                                     StatRow("[STATUS_HP]", _textHp = Text().Bold()),
-                                    StatRow("[STATUS_HIT]", _textHit = Text().Bold()),
+                                    PercentStatRow("[STATUS_HIT]", _textHit = Text()),
                                     StatRow("[STATUS_PHYSICAL_ATTACK]", _textPhysicsAttack = Text().Bold()),
-                                    StatRow("[STATUS_CRITICAL]", _textCritical = Text().Bold()),
+                                    PercentStatRow("[STATUS_CRITICAL]", _textCritical = Text()),
                                     StatRow("[STATUS_PHYSICAL_DEFENSE]", _textPhysicsDefense = Text().Bold()),
                                     StatRow("[STATUS_MAGIC_ATTACK]", _textMagicAttack = Text().Bold()),
-                                    StatRow("[STATUS_AVOIDANCE]", _textAvoidance = Text().Bold()),
+                                    PercentStatRow("[STATUS_AVOIDANCE]", _textAvoidance = Text()),
                                     StatRow("[STATUS_MAGIC_DEFENSE]", _textMagicDefense = Text().Bold())
                                 ),
                             Row(Caption("[JOB_AVAILABLE_WEAPON]"), _horizonGroupParent = Row().Gap(Theme.SmallGap))

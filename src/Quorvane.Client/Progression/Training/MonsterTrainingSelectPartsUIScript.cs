@@ -34,10 +34,7 @@ public sealed class MonsterTrainingSelectPartsUIScript : Component
             );
             return false;
         }
-        text.Text = (grade.rewardItem?.itemCount ?? 0).ToString(
-            "N0",
-            System.Globalization.CultureInfo.InvariantCulture
-        );
+        text.Text = (grade.rewardItem?.itemCount ?? 0).Comma();
         return true;
     }
 

@@ -80,7 +80,11 @@ public abstract class QuestJoinRow : Component
 
     void ShowCreator(UserMatchMakingInfo user)
     {
-        (_userName.Text, _battlePower.Text, _rank.Text) = (user.userName, $"{user.battlePower}", $"{user.rankLevel}");
+        (_userName.Text, _battlePower.Text, _rank.Text) = (
+            user.userName,
+            user.battlePower.Comma(),
+            $"{user.rankLevel}"
+        );
         _avatarImage.Sprite = new(
             AvatarThumbnailManager.Instance.RequestUserThumbnail((AvatarInfo)user.thumbnail, user.userId, ThumbnailSize)
         );

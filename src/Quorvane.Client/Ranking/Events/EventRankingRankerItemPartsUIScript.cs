@@ -65,7 +65,7 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
         else
             QuorvaLogger.LogError("JobMB has no matching data.");
         _userName.Text = info.thumbnail?.userName ?? "";
-        _battlePower.Text = info.battlePower.ToString(culture);
+        _battlePower.Text = info.battlePower.Comma();
         _playerRank.Text = info.level.ToString(culture);
         _pointText.Text = info.highScore.ToString(culture) + Texts.Get("[PT]");
 

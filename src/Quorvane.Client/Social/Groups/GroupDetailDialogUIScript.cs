@@ -223,7 +223,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         _jobIconImage.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
         _jobNameText.Text = job?.name ?? "";
         _rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
-        _battlePowerText.Text = info.battlePower.ToString(CultureInfo.InvariantCulture);
+        _battlePowerText.Text = info.battlePower.Comma();
         _commentText.Text = GroupSearchCondition.RowComment(info.introduction);
         GroupSearchCondition.ShowThumbnail(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels);
         _loginSymbol.SetActive(isLogin);

@@ -120,8 +120,13 @@ public sealed class RankUpDialogUIScript : DialogBase
             buttons: [_okButton = PrimaryButton("[OK]")]
         );
 
-    Node StatLine(Status status, string name) =>
-        Row(Text(name).Colored(Theme.Muted).Grow(), _rows[status] = Embed<RankUpDialogParts>());
+    Node StatLine(Status status, string name)
+    {
+        _rows[status] = Embed<RankUpDialogParts>();
+        // The rates are written as bare figures; their rows show the percent sign after them.
+        _rows[status].ShowsRate = status >= Status.Critical;
+        return Row(Text(name).Colored(Theme.Muted).Grow(), _rows[status]);
+    }
 }
 
 /// <summary>A value and, when it changes, an arrow to the new one.</summary>
@@ -131,6 +136,18 @@ public sealed class RankUpDialogParts : Component
     Label _textAfterValue = null!;
     Node _arrow = null!;
     Node _afterValueBg = null!;
+    Node _beforeSign = null!;
+    Node _afterSign = null!;
+
+    /// <summary>Whether the values are rates, shown with the percent sign after them.</summary>
+    public bool ShowsRate
+    {
+        set
+        {
+            _beforeSign.SetActive(value);
+            _afterSign.SetActive(value);
+        }
+    }
 
     public void SetBeforeStatus(string text) => _textBeforeValue.Text = text;
 
@@ -143,12 +160,22 @@ public sealed class RankUpDialogParts : Component
 
     protected override Node Template() =>
         Row(
-                _textBeforeValue = Text().Bold().Justify(Align.Right).Wide(96),
+                Row(
+                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow(),
+                        _beforeSign = Text("[PERCENT_SIGN]").Bold().Hidden()
+                    )
+                    .Gap(0)
+                    .Wide(96),
                 _arrow = Icon(Icons.Arrow, 28).Colored(Theme.Teal).Hidden(),
                 _afterValueBg = Plate(
                         Color.White,
                         12,
-                        _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Centered()
+                        Row(
+                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText),
+                                _afterSign = Text("[PERCENT_SIGN]").Heavy().Colored(Theme.GoodText).Hidden()
+                            )
+                            .Gap(0)
+                            .Justify(Align.Center)
                     )
                     .Size(112, 42)
                     .Hidden()

@@ -103,7 +103,10 @@ public sealed partial class ScenarioBalloonUIScript : Component
         if (_nameBandImage == null || _nameBandTtext == null)
             return;
         _nameBandImage.Color = ScenarioUtil.HexToColor(_scenario.labelColor);
-        (_nameBandTtext.Text, _nameBandTtext.Color) = (_scenario.speakerName, Theme.TextOn(_nameBandImage.Color));
+        (_nameBandTtext.Text, _nameBandTtext.Color) = (
+            ScenarioUtil.WithPlayerName(_scenario.speakerName),
+            Theme.TextOn(_nameBandImage.Color)
+        );
     }
 
     // As tall as the whole sentence from the start, so that it does not grow while it is typed.
