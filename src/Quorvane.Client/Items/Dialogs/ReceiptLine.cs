@@ -17,7 +17,10 @@ public readonly record struct ReceiptLine(string Name, int Count, string Suffix,
             {
                 IconPath = CurrencyThumbnailUIScript.IconPath,
             },
-            Pieces("[FISHING_STAMINA]", received.userFishingStamina?.current),
+            Pieces("[FISHING_STAMINA]", received.userFishingStamina?.current) with
+            {
+                Suffix = "",
+            },
             .. Equipment(received.equipmentItemList ?? []),
             .. SkillMaterials(RewardType.WeaponSkillMaterial, points),
             .. SkillMaterials(RewardType.ArmorSkillMaterial, points),
@@ -45,9 +48,7 @@ public readonly record struct ReceiptLine(string Name, int Count, string Suffix,
         return lines.FindAll(line => line.Count > 0);
     }
 
-    // A count of things reads as a bare figure beside their name ("Titles 1"), as a list of what was received does;
-    // a unit word after it reads as "1 pc.".
-    static ReceiptLine Pieces(string key, int? count) => new(Texts.Get(key), count ?? 0, "");
+    static ReceiptLine Pieces(string key, int? count) => new(Texts.Get(key), count ?? 0, Texts.Get("[PIECE]"));
 
     static ReceiptLine Seeds(string key, RewardType type, UserReinforcementPointInfo points) =>
         new(
@@ -78,7 +79,7 @@ public readonly record struct ReceiptLine(string Name, int Count, string Suffix,
         select new ReceiptLine(
             name,
             points.CountOf(type, size),
-            "",
+            Texts.Get("[PIECE]"),
             SkillMaterialThumbnailUIScript.IconPath(type, size)
         );
 
@@ -88,5 +89,5 @@ public readonly record struct ReceiptLine(string Name, int Count, string Suffix,
         group gain.Count by gain.Id into counts
         let row = MasterRecord.GetMasterOf<TRow>().Get(counts.Key)
         where row != null
-        select new ReceiptLine(nameOf(row), counts.Sum(), "");
+        select new ReceiptLine(nameOf(row), counts.Sum(), Texts.Get("[PIECE]"));
 }
