@@ -1,3 +1,5 @@
+using Quorvane.LocalServer.Missions;
+
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>The player's own data and profile. Features with state of their own add it to these answers as observers.</summary>
@@ -168,7 +170,12 @@ static class UserHandlers
             player.Profile.Titles.Exists(title => title.titleId == request.titleId),
             "You have not earned that title."
         );
-        player.Profile.TitleId = request.titleId;
-        return new();
+        // Wearing the title already worn changes nothing, and so counts as no change.
+        if (player.Profile.TitleId != request.titleId)
+        {
+            player.Profile.TitleId = request.titleId;
+            MissionRules.Count(player, MissionAchievementType.ChangeUserTitle);
+        }
+        return new() { receivableMissionCountInfo = MissionCounts.Of(player) };
     }
 }
