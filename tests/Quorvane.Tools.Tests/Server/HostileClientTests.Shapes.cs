@@ -3,7 +3,10 @@ using System.Reflection;
 using System.Text.Json.Nodes;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Json;
+using Quorvane.Contracts.Master;
+using Quorvane.Contracts.Realtime;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -44,6 +47,65 @@ public sealed partial class HostileClientTests
             Assert.True(answer.Contains("\"status\":" + WebApiStatusCode.Error, StringComparison.Ordinal), shape);
             Assert.False(answer.Contains("ran into a problem", StringComparison.Ordinal), shape);
             Assert.Equal(before, RecordsOf(veteran));
+        }
+    }
+
+    public static TheoryData<string> RoomKinds => ["master", "zone", "private zone", "battle"];
+
+    /// <summary>
+    /// Every operation of a room kind, with no parameters, or with every parameter that the game names of a wrong
+    /// kind: each is answered as an operation that is refused, never as the server's own fault, and the link stays.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RoomKinds))]
+    public async Task RoomOperationsOfTheWrongShapeAreRefused(string kind)
+    {
+        var player = await SignUpAsync();
+        var quest = Host.Books.GetMasterOf<QuestMB>().Find(quest => quest.questCategory == QuestCategory.Battle)!;
+        using var link = kind switch
+        {
+            "master" => await RoomClient.SignInAsync(this, player, RoomService.MasterPath),
+            "zone" => await EnterAsync(player, RoomOperationCode.JoinRandomRoom, ZoneRoom()),
+            "private zone" => await EnterAsync(player, RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true)),
+            _ => await EnterAsync(player, RoomOperationCode.CreateRoom, BattleRoom(quest.id)),
+        };
+        Type[] codeTables = kind switch
+        {
+            "master" => [typeof(RoomOperationCode), typeof(CustomOperationCode)],
+            "zone" => [typeof(ZoneOperationCode), typeof(CustomOperationCode)],
+            "private zone" =>
+            [
+                typeof(ZoneOperationCode),
+                typeof(PrivateZoneOperationCode),
+                typeof(CustomOperationCode),
+            ],
+            _ => [typeof(BattleOperationCode), typeof(CustomOperationCode)],
+        };
+        var codes = codeTables
+            .SelectMany(table => table.GetFields().Select(field => (byte)field.GetValue(null)!))
+            .Where(code => code is not (RoomOperationCode.Leave or RoomOperationCode.Authenticate))
+            .Distinct();
+        var keys = new[] { typeof(RoomParameterCode), typeof(CommonParameterCode), typeof(ZoneParameterCode) }
+            .SelectMany(table => table.GetFields().Select(field => (byte)field.GetValue(null)!))
+            .Concat(Enumerable.Range(0, 8).Select(key => (byte)key))
+            .Distinct()
+            .ToList();
+        foreach (var code in codes)
+        {
+            foreach (var wrong in new object?[] { "x", null, long.MaxValue, -1L, new string[] { "x" } })
+            {
+                var parameters = new RoomParameters();
+                foreach (var key in keys)
+                    parameters[key] = wrong;
+                foreach (var sent in new[] { new RoomParameters(), parameters })
+                {
+                    foreach (var reply in await link.RepliesToAsync(code, sent))
+                        Assert.True(
+                            reply.ReturnCode != RoomErrorCode.InternalServerError,
+                            $"{code} with {wrong ?? "null"}: {reply.DebugMessage}"
+                        );
+                }
+            }
         }
     }
 
