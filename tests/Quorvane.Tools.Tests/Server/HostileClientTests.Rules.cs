@@ -7,6 +7,7 @@ using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Missions;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -177,6 +178,20 @@ public sealed partial class HostileClientTests
                 await attack.Test.AskAsync(new ApplyGroupJoiningApiRequest { groupId = group }, attack.Player);
             attack.Watch();
             await attack.RefusedAsync(new ApplyGroupJoiningApiRequest { groupId = groups[^1] });
+        },
+        ["a flood of jumps in a zone room"] = async attack =>
+        {
+            var test = attack.Test;
+            using var zone = await test.EnterAsync(attack.Player, RoomOperationCode.JoinRandomRoom, ZoneRoom());
+            int Seen() => test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.Get<ZoneJumps>().Seen);
+            var before = Seen();
+            for (var jump = 0; jump < 50; jump++)
+                Assert.Empty(await zone.RepliesToAsync(ZoneOperationCode.Jump, new() { [1] = false }));
+            Assert.Equal(before + 1, Seen());
+            test.Clock.Advance(TimeSpan.FromSeconds(1));
+            await zone.RepliesToAsync(ZoneOperationCode.Jump, new() { [1] = false });
+            Assert.Equal(before + 2, Seen());
+            attack.Watch();
         },
         ["following every player"] = async attack =>
         {
