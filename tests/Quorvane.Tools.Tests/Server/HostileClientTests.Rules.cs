@@ -193,6 +193,37 @@ public sealed partial class HostileClientTests
             Assert.Equal(before + 2, Seen());
             attack.Watch();
         },
+        ["a forbidden word in a post on the recruitment board"] = async attack =>
+        {
+            var test = attack.Test;
+            var quest = test
+                .Host.Books.GetMasterOf<QuestMB>()
+                .Find(quest => quest.questCategory == QuestCategory.Battle)!;
+            using var party = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                ZoneRoom(isPrivate: true)
+            );
+            RoomParameters Post(string comment) =>
+                new()
+                {
+                    [RoomParameterCode.IsPostOrDelete] = true,
+                    [RoomParameterCode.RoomProperties] = new RoomTable
+                    {
+                        [RoomPropertyKey.Quest] = quest.id,
+                        [RoomPropertyKey.Comment] = comment,
+                        [RoomPropertyKey.MinimumBattlePower] = 0,
+                    },
+                };
+            Assert.Equal(
+                RoomErrorCode.InvalidOperation,
+                (await party.AskAsync(CustomOperationCode.EditRecruitmentInfo, Post("no cheaters"))).ReturnCode
+            );
+            Assert.Equal(
+                RoomErrorCode.Ok,
+                (await party.AskAsync(CustomOperationCode.EditRecruitmentInfo, Post("Join us"))).ReturnCode
+            );
+        },
         ["following every player"] = async attack =>
         {
             var test = attack.Test;
