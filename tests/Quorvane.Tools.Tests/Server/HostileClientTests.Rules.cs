@@ -224,6 +224,17 @@ public sealed partial class HostileClientTests
                 (await party.AskAsync(CustomOperationCode.EditRecruitmentInfo, Post("Join us"))).ReturnCode
             );
         },
+        ["asking for the hosts of more rooms than a list holds"] = async attack =>
+        {
+            var hosts = attack.Test.Host.Transact(world =>
+                Enumerable.Range(0, 2 * RoomService.MaxListedRooms).Select(_ => NewPlayer.Create(world).Id).ToList()
+            );
+            var answer = await attack.Test.AskAsync(
+                new ShowUserInMatchMakingApiRequest { idList = hosts },
+                attack.Player
+            );
+            Assert.Equal(RoomService.MaxListedRooms, answer.infoList.Count);
+        },
         ["following every player"] = async attack =>
         {
             var test = attack.Test;
