@@ -235,6 +235,24 @@ public sealed partial class HostileClientTests
             );
             Assert.Equal(RoomService.MaxListedRooms, answer.infoList.Count);
         },
+        ["inviting every player into a group"] = async attack =>
+        {
+            var (group, next) = attack.Test.Host.Transact(world =>
+            {
+                var group = GroupHandlers.Found(world, "Lanterns", attack.Player.UserId, []);
+                for (var invited = 1; invited < GroupHandlers.MemberLimit; invited++)
+                    GroupHandlers.Propose(
+                        world,
+                        group,
+                        NewPlayer.Create(world).Id,
+                        isInvitation: true,
+                        attack.Player.UserId
+                    );
+                return (group, NewPlayer.Create(world).Id);
+            });
+            attack.Watch();
+            await attack.RefusedAsync(new ApplyGroupInvitationApiRequest { groupId = group, userId = next });
+        },
         ["following every player"] = async attack =>
         {
             var test = attack.Test;
