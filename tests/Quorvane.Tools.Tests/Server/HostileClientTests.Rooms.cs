@@ -140,6 +140,28 @@ public sealed partial class HostileClientTests
             }
         }
 
+        /// <summary>
+        /// The replies to a request that may have none, such as a step: an operation that no room knows follows it,
+        /// and every reply up to that one's is given.
+        /// </summary>
+        public async Task<List<RoomReply>> RepliesToAsync(byte code, RoomParameters parameters)
+        {
+            const byte Unknown = byte.MaxValue;
+            _socket.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
+            _socket.Send(RoomSerializer.Serialize(new RoomRequest(Unknown, [])));
+            List<RoomReply> replies = [];
+            while (true)
+            {
+                var message = await _socket.ReceiveAsync().WaitAsync(Patience);
+                Assert.NotNull(message);
+                if (message is not RoomReply reply)
+                    continue;
+                if (reply.OperationCode == Unknown)
+                    return replies;
+                replies.Add(reply);
+            }
+        }
+
         /// <summary>Whether the server has closed the link: what is left to read ends without a reply.</summary>
         public async Task<bool> IsClosedAsync()
         {

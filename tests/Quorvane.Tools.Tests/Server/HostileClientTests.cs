@@ -504,7 +504,10 @@ public sealed partial class HostileClientTests : ServerTest
 
     const short WrongLogin = APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_MAIL_OR_PASSWORD;
 
-    public static TheoryData<string> AttackNames => [.. Attacks.Keys, .. BoundAttacks.Keys, .. QuestAttacks.Keys];
+    static IEnumerable<Dictionary<string, Func<Attack, Task>>> AttackTables =>
+        [Attacks, BoundAttacks, RuleAttacks, QuestAttacks];
+
+    public static TheoryData<string> AttackNames => [.. AttackTables.SelectMany(table => table.Keys)];
 
     [Theory]
     [MemberData(nameof(AttackNames))]
@@ -512,7 +515,7 @@ public sealed partial class HostileClientTests : ServerTest
     {
         var attack = new Attack(this, await SignUpAsync());
         attack.Watch();
-        await (Attacks.GetValueOrDefault(name) ?? BoundAttacks.GetValueOrDefault(name) ?? QuestAttacks[name])(attack);
+        await AttackTables.First(table => table.ContainsKey(name))[name](attack);
         Assert.Equal(attack.Before, RecordsOf(attack.Player));
     }
 

@@ -17,6 +17,17 @@ public sealed class Pace(TimeProvider clock)
         "You are sending too fast. Wait a moment."
     );
 
+    /// <summary>
+    /// Sign-ins of one player, taken once the device's key is known to be theirs, so that nobody else uses up the
+    /// player's. A client signs in again after a refused session or a lost answer, a few times a minute at worst.
+    /// </summary>
+    public static readonly Rule SignIns = new(
+        "sign-in",
+        60,
+        TimeSpan.FromMinutes(1),
+        "You are signing in too often. Wait a minute."
+    );
+
     /// <summary>New accounts on this server.</summary>
     public static readonly Rule Accounts = new(
         "account",

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -9,7 +10,8 @@ namespace Quorvane.LocalServer.Api;
 /// <see cref="MaxBodyBytes"/>, and every list that it carries, at any depth, at most <see cref="MaxListLength"/>
 /// entries. The client's longest list, the present box received at once, holds half as many. Every count that it names,
 /// a whole-number field whose name says count, lies within <see cref="MaxCount"/> either way, so that the counts of
-/// one request add up within a 32-bit number in any handler, however many it sums.
+/// one request add up within a 32-bit number in any handler, however many it sums. A record holds what its declaration
+/// promises at any depth: no list entry is null unless its entries are declared nullable, nor a record inside another.
 /// </summary>
 public static class RequestLimits
 {
@@ -19,13 +21,17 @@ public static class RequestLimits
     /// <summary>More than anyone may hold of anything; a thousand of them stay below 2³¹.</summary>
     public const int MaxCount = 999_999;
 
+    const int MaxDepth = 16;
+
+    static readonly ConcurrentDictionary<Type, Shape[]> Shapes = new();
+
     internal static void Check(object request) => Check(request, depth: 0);
 
     static void Check(object? value, int depth)
     {
         if (value == null || value is string || value.GetType().IsPrimitive || value.GetType().IsEnum)
             return;
-        ApiException.Require(depth < 16, "The request is nested too deeply.");
+        ApiException.Require(depth < MaxDepth, "The request is nested too deeply.");
         if (value is ICollection collection)
         {
             ApiException.Require(collection.Count <= MaxListLength, "The request lists too much at once.");
@@ -40,11 +46,21 @@ public static class RequestLimits
         }
         if (value.GetType().Namespace?.StartsWith("Quorvane.", StringComparison.Ordinal) != true)
             return;
-        foreach (var field in value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+        foreach (var shape in Shapes.GetOrAdd(value.GetType(), ShapesOf))
         {
-            var content = field.GetValue(value);
-            if (IsCount(field) && Convert.ToInt64(content, CultureInfo.InvariantCulture) is < -MaxCount or > MaxCount)
-                throw new ApiException($"The request names too many at once ({field.Name}).");
+            var content = shape.Field.GetValue(value);
+            if (shape.IsCount && Convert.ToInt64(content, CultureInfo.InvariantCulture) is < -MaxCount or > MaxCount)
+                throw new ApiException($"The request names too many at once ({shape.Field.Name}).");
+            // The request's own fields are checked with the handler, which names what is missing.
+            ApiException.Require(
+                content != null || depth == 0 || !shape.IsRequiredRecord,
+                $"The request lacks a record in its {shape.Field.Name}."
+            );
+            if (shape.HasRequiredEntries && content is ICollection entries)
+            {
+                foreach (var entry in entries is IDictionary map ? map.Values : entries)
+                    ApiException.Require(entry != null, $"The request has an empty entry in its {shape.Field.Name}.");
+            }
             Check(content, depth + 1);
         }
     }
@@ -60,4 +76,32 @@ public static class RequestLimits
         var element = type.IsArray ? type.GetElementType() : type.GetGenericArguments().LastOrDefault();
         return element != null && (element.IsPrimitive || element.IsEnum || element == typeof(string));
     }
+
+    static Shape[] ShapesOf(Type type)
+    {
+        var nullability = new NullabilityInfoContext();
+        return
+        [
+            .. type.GetFields(BindingFlags.Instance | BindingFlags.Public)
+                .Select(field =>
+                {
+                    var declared = nullability.Create(field);
+                    var entry = declared.ElementType ?? declared.GenericTypeArguments.LastOrDefault();
+                    var isList = typeof(ICollection).IsAssignableFrom(field.FieldType);
+                    return new Shape(
+                        field,
+                        IsCount(field),
+                        IsRequiredRecord: field.FieldType.IsClass
+                            && field.FieldType != typeof(string)
+                            && !isList
+                            && declared.ReadState == NullabilityState.NotNull,
+                        HasRequiredEntries: isList
+                            && entry is { Type.IsValueType: false, ReadState: NullabilityState.NotNull }
+                    );
+                }),
+        ];
+    }
+
+    /// <summary>What a field's declaration asks of its content.</summary>
+    sealed record Shape(FieldInfo Field, bool IsCount, bool IsRequiredRecord, bool HasRequiredEntries);
 }

@@ -4,20 +4,41 @@ namespace Quorvane.LocalServer.Api;
 
 /// <summary>
 /// The session tokens, kept in memory only: after a restart clients sign in again by themselves. A player may hold
-/// several, since calls that fail together each sign in anew.
+/// several, since calls that fail together each sign in anew, but no more than <see cref="MostPerPlayer"/>: a new one
+/// ends the oldest past them, so that signing in again and again grows nothing.
 /// </summary>
 public sealed class Sessions(TimeProvider clock)
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromHours(24);
 
+    /// <summary>A few calls failing together, each signing in again, and a second device, stay well within.</summary>
+    public const int MostPerPlayer = 5;
+
+    static readonly TimeSpan SweepInterval = TimeSpan.FromMinutes(1);
+
     readonly ConcurrentDictionary<string, (long UserId, DateTimeOffset Expiry)> _byToken = new();
+    readonly Dictionary<long, Queue<string>> _byPlayer = [];
+    DateTimeOffset _lastSweep;
 
     public string Open(long userId)
     {
         var now = clock.GetUtcNow();
-        EndWhere(session => session.Expiry <= now);
         var token = Secrets.NewToken();
-        _byToken[token] = (userId, now + Lifetime);
+        lock (_byPlayer)
+        {
+            // Expired sessions of players who never come back go in a sweep now and then, not on every sign-in.
+            if (now - _lastSweep >= SweepInterval)
+            {
+                _lastSweep = now;
+                EndWhere(session => session.Expiry <= now);
+            }
+            if (!_byPlayer.TryGetValue(userId, out var held))
+                _byPlayer[userId] = held = new();
+            while (held.TryPeek(out var oldest) && (held.Count >= MostPerPlayer || !_byToken.ContainsKey(oldest)))
+                _byToken.TryRemove(held.Dequeue(), out _);
+            held.Enqueue(token);
+            _byToken[token] = (userId, now + Lifetime);
+        }
         return token;
     }
 
@@ -27,10 +48,28 @@ public sealed class Sessions(TimeProvider clock)
             ? session.UserId
             : null;
 
-    public void EndAllOf(long userId) => EndWhere(session => session.UserId == userId);
+    public void EndAllOf(long userId)
+    {
+        lock (_byPlayer)
+        {
+            if (_byPlayer.Remove(userId, out var held))
+            {
+                foreach (var token in held)
+                    _byToken.TryRemove(token, out _);
+            }
+        }
+    }
 
-    public void EndAll() => _byToken.Clear();
+    public void EndAll()
+    {
+        lock (_byPlayer)
+        {
+            _byToken.Clear();
+            _byPlayer.Clear();
+        }
+    }
 
+    // Under the lock of the players' queues.
     void EndWhere(Predicate<(long UserId, DateTimeOffset Expiry)> matches)
     {
         foreach (var (token, session) in _byToken)
@@ -38,5 +77,8 @@ public sealed class Sessions(TimeProvider clock)
             if (matches(session))
                 _byToken.TryRemove(token, out _);
         }
+        var gone = _byPlayer.Where(entry => entry.Value.All(token => !_byToken.ContainsKey(token)));
+        foreach (var userId in gone.Select(entry => entry.Key).ToList())
+            _byPlayer.Remove(userId);
     }
 }

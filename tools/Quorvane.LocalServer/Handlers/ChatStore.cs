@@ -83,6 +83,15 @@ public static class ChatStore
 
     public static List<MQChatMessage> LogOf(World world, string key) => [.. FindLog(world, key)?.Messages ?? []];
 
+    /// <summary>Deletes a log with the name that finds it, as when its group is broken up.</summary>
+    public static void DeleteLog(World world, string key)
+    {
+        if (world.State.OwnerOfName(LogNames, key) is not { } id)
+            return;
+        world.State.Delete<ChatLog>(id);
+        world.State.ReleaseName(LogNames, key);
+    }
+
     /// <summary>Adds to a log, made when missing; a new one-to-one log makes its two players partners.</summary>
     public static void Append(World world, string key, MQChatMessage message)
     {

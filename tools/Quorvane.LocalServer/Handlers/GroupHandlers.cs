@@ -12,6 +12,9 @@ public static class GroupHandlers
     public const int GroupsPerPlayer = 10;
     public const int SearchResults = 50;
 
+    /// <summary>Requests to join that one player may leave waiting, as many as the groups that one may be in.</summary>
+    public const int WaitingRequestsPerPlayer = GroupsPerPlayer;
+
     /// <summary>The rank a player must reach to found a group; the client holds the same figure in its settings.</summary>
     public const int CreateRankLimit = 10;
 
@@ -243,6 +246,11 @@ public static class GroupHandlers
                 ),
             "You have asked to join that group already."
         );
+        ApiException.Require(
+            Processes(world).Count(entry => !entry.Process.IsInvitation && entry.Process.UserId == player.Id)
+                < WaitingRequestsPerPlayer,
+            "You have asked to join as many groups as you can at once. Wait for their answers."
+        );
         Propose(world, request.groupId, player.Id, isInvitation: false);
         return new();
     }
@@ -304,6 +312,11 @@ public static class GroupHandlers
         ApiException.Require(
             !InvitationsFor(world, request.userId).Any(entry => entry.Process.GroupId == request.groupId),
             "That player is invited into the group already."
+        );
+        ApiException.Require(
+            Processes(world).Count(entry => entry.Process.IsInvitation && entry.Process.GroupId == request.groupId)
+                < MemberLimit - members.Count,
+            "The group has invited as many players as it has room for."
         );
         Propose(world, request.groupId, request.userId, isInvitation: true, player.Id);
         return new();
@@ -382,8 +395,10 @@ public static class GroupHandlers
         foreach (var member in members.ToList())
             Part(world, request.groupId, member);
         DropProcesses(world, process => process.GroupId == request.groupId);
+        // What belongs to the group goes with it, so that founding and breaking groups leaves nothing behind.
         world.State.Delete<ChatGroup>(request.groupId);
         world.State.Delete<GroupDetails>(request.groupId);
+        ChatStore.DeleteLog(world, MQChatRoutingKey.GroupChat(request.groupId));
         return new();
     }
 }

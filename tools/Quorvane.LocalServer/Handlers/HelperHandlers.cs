@@ -22,6 +22,7 @@ public static class HelperHandlers
 {
     public const int MutualFollowPageSize = 10;
     public const int RecommendationCount = 10;
+    const int HelpersLookedAt = 5 * RecommendationCount;
 
     static HelperChoices ChoicesOf(Player player) => player.Get<HelperChoices>();
 
@@ -69,7 +70,7 @@ public static class HelperHandlers
         {
             HelperRequestType.Favorite => favorites,
             HelperRequestType.MutualFollow => mutual,
-            _ => world.State.OwnersOf<HelperDeck>().Where(id => !mutual.Contains(id)),
+            _ => Drawn(world, [.. world.State.OwnersOf<HelperDeck>().Where(id => !mutual.Contains(id))]),
         };
         return
         [
@@ -84,6 +85,22 @@ public static class HelperHandlers
                     helperInfo = found.Helper!,
                 }),
         ];
+    }
+
+    /// <summary>
+    /// The helpers that a recommendation looks at: all of them while they are few, else as many drawn at random, so that
+    /// the work of a list is that of a few players however many play.
+    /// </summary>
+    static List<long> Drawn(World world, List<long> ids)
+    {
+        if (ids.Count <= HelpersLookedAt)
+            return ids;
+        for (var drawn = 0; drawn < HelpersLookedAt; drawn++)
+        {
+            var pick = world.Random.Next(drawn, ids.Count);
+            (ids[drawn], ids[pick]) = (ids[pick], ids[drawn]);
+        }
+        return ids[..HelpersLookedAt];
     }
 
     /// <summary>Sorted by the key and order asked, equal keys by user id; no key means the last taken along first.</summary>

@@ -169,16 +169,26 @@ static class MissionHandlers
         };
     }
 
-    /// <summary>Every clear counts, fought or skipped.</summary>
+    /// <summary>
+    /// Every clear of a battle quest counts, fought or skipped. A story is cleared once, the first time it is read:
+    /// reading it again clears nothing more.
+    /// </summary>
     [Observer]
-    internal static void CountQuestClear(Player player, QuestCleared clear) =>
-        MissionRules.Count(player, MissionAchievementType.QuestClear);
+    internal static void CountQuestClear(Player player, QuestCleared clear)
+    {
+        if (clear.Quest.questCategory != QuestCategory.Scenario || clear.Result.clearCount == 1)
+            MissionRules.Count(player, MissionAchievementType.QuestClear);
+    }
 
-    /// <summary>A battle counts once it is settled, won or lost; its answer then tells of the rewards waiting.</summary>
+    /// <summary>
+    /// A battle counts once it is settled, won or lost, and only one fought in a battle room: a story and a ticket
+    /// quest's skip end as quests do, without a battle. The answer then tells of the rewards waiting.
+    /// </summary>
     [Observer]
     internal static void CountBattle(Player player, QuestEnded ended)
     {
-        MissionRules.Count(player, MissionAchievementType.JoinBattle);
+        if (ended.Attempt.RoomName != null)
+            MissionRules.Count(player, MissionAchievementType.JoinBattle);
         ended.Answer.receivableMissionCountInfo = MissionCounts.Of(player);
     }
 
@@ -192,13 +202,6 @@ static class MissionHandlers
     [Observer]
     internal static void CountReinforcement(Player player, ReinforceEquipmentItemApiResponse answer) =>
         MissionRules.Count(player, MissionAchievementType.EquipmentReinforcement);
-
-    [Observer]
-    internal static void CountTitleChange(Player player, ChangeUserTitleApiResponse answer)
-    {
-        MissionRules.Count(player, MissionAchievementType.ChangeUserTitle);
-        answer.receivableMissionCountInfo = MissionCounts.Of(player);
-    }
 
     /// <summary>Every run counts toward the fishing list's missions, and every catch too.</summary>
     [Observer]

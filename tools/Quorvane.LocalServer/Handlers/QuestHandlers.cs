@@ -30,8 +30,10 @@ static class QuestHandlers
         {
             infoList =
             [
+                // The hosts of the rooms of one list, which holds no more than the room service lists.
                 .. request
                     .idList.Distinct()
+                    .Take(RoomService.MaxListedRooms)
                     .Select(player.World.FindPlayer)
                     .OfType<Player>()
                     .Select(host => new UserMatchMakingInfo

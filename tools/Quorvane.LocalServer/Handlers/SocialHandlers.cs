@@ -19,6 +19,7 @@ public static class SocialHandlers
     public const int FriendPageSize = 100;
     public const int SameZoneLimit = 14;
     public const int RecommendationCount = 10;
+    const int RecommendationsLookedAt = 5 * RecommendationCount;
 
     public static Follows FollowsOf(World world, long userId) => world.State.Get<Follows>(userId);
 
@@ -78,8 +79,13 @@ public static class SocialHandlers
     internal static GetFriendListApiResponse FriendList(Player player, GetFriendListApiRequest request)
     {
         var world = player.World;
+        // The friend window asks for the list of its tab, the my page for its followers: each list once at most.
+        ApiException.Require(
+            request.requestList.DistinctBy(wanted => wanted.type).Count() == request.requestList.Count,
+            "Each list is asked for once."
+        );
         var answer = new GetFriendListApiResponse();
-        foreach (var wanted in request.requestList ?? [])
+        foreach (var wanted in request.requestList)
         {
             switch (wanted.type)
             {
@@ -119,19 +125,36 @@ public static class SocialHandlers
             .Take(SameZoneLimit);
     }
 
-    /// <summary>Players whom the player neither follows nor blocks, the staff account first, then in no fixed order.</summary>
-    static IEnumerable<long> Recommended(Player player)
+    /// <summary>
+    /// Players whom the player neither follows nor blocks, the staff account first, then in no fixed order. They are
+    /// drawn one by one and looked at as drawn, at most <see cref="RecommendationsLookedAt"/> of them, so that the
+    /// work is that of one page however many play.
+    /// </summary>
+    static List<long> Recommended(Player player)
     {
         var world = player.World;
         var following = FollowsOf(world, player.Id).Following;
         var blocked = BlockedBy(world, player.Id);
-        var others = world
-            .State.OwnersOf<PlayerProfile>()
-            .Where(id => id != player.Id && !following.ContainsKey(id) && !blocked.Contains(id))
-            .Where(id => !Blocks(world, id, player.Id))
-            .ToList();
-        var staff = others.Remove(SocialSeeds.StaffUserId) ? [SocialSeeds.StaffUserId] : new List<long>();
-        return staff.Concat(others.OrderBy(_ => world.Random.Next()).Take(RecommendationCount - staff.Count));
+        bool Fits(long id) =>
+            id != player.Id && !following.ContainsKey(id) && !blocked.Contains(id) && !Blocks(world, id, player.Id);
+
+        List<long> picked =
+            world.FindPlayer(SocialSeeds.StaffUserId) != null && Fits(SocialSeeds.StaffUserId)
+                ? [SocialSeeds.StaffUserId]
+                : [];
+        var ids = world.State.OwnersOf<PlayerProfile>();
+        for (
+            var drawn = 0;
+            drawn < Math.Min(ids.Count, RecommendationsLookedAt) && picked.Count < RecommendationCount;
+            drawn++
+        )
+        {
+            var pick = world.Random.Next(drawn, ids.Count);
+            (ids[drawn], ids[pick]) = (ids[pick], ids[drawn]);
+            if (ids[drawn] != SocialSeeds.StaffUserId && Fits(ids[drawn]))
+                picked.Add(ids[drawn]);
+        }
+        return picked;
     }
 
     static GetFriendResponseInfo Whole(Player player, IEnumerable<long> ids, GetFriendRequestInfo wanted)
@@ -203,6 +226,10 @@ public static class SocialHandlers
         }
         ApiException.Require(!Blocks(world, player.Id, other.Id), "Unblock this player before you follow them.");
         ApiException.Require(!Blocks(world, other.Id, player.Id), "This player cannot be followed.");
+        ApiException.Require(
+            FollowsOf(world, player.Id).Following.Count < ConstFollow.FOLLOW_FRIEND_LIMIT,
+            "You follow as many players as one can."
+        );
         Follow(world, player.Id, other.Id);
         return new() { isFollowing = true };
     }

@@ -57,6 +57,7 @@ static class StartUpHandlers
                 Handling = ApiErrorHandlingType.BackToTitle,
             };
         }
+        world.Host.Pace.Take(Pace.SignIns, request.userId);
         foreach (var entry in request.clientErrors.Take(ErrorsLogged))
             world.Host.Options.Log($"Player {request.userId} reported: {Loggable(GameJson.Serialize(entry))}");
         if (request.clientErrors.Count > ErrorsLogged)

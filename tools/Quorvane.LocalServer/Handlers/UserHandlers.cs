@@ -1,4 +1,5 @@
 using Quorvane.LocalServer.Fishing;
+using Quorvane.LocalServer.Missions;
 
 namespace Quorvane.LocalServer.Handlers;
 
@@ -172,7 +173,12 @@ static class UserHandlers
             player.Profile.Titles.Exists(title => title.titleId == request.titleId),
             "You have not earned that title."
         );
-        player.Profile.TitleId = request.titleId;
-        return new();
+        // Wearing the title already worn changes nothing, and so counts as no change.
+        if (player.Profile.TitleId != request.titleId)
+        {
+            player.Profile.TitleId = request.titleId;
+            MissionRules.Count(player, MissionAchievementType.ChangeUserTitle);
+        }
+        return new() { receivableMissionCountInfo = MissionCounts.Of(player) };
     }
 }

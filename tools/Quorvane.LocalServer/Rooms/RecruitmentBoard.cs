@@ -86,6 +86,12 @@ static class RecruitmentBoard
             );
             var problem = PlayerText.Problem(comment, MaxCommentLength, false, out comment, allowEmpty: true);
             RoomRefusal.ThrowIf(problem != null, RoomErrorCode.InvalidOperation, $"The comment {problem}.");
+            // Everyone who looks at the board reads the comment.
+            RoomRefusal.ThrowIf(
+                ForbiddenWords.Holds(comment!),
+                RoomErrorCode.InvalidOperation,
+                "The comment holds a word that is not allowed."
+            );
             RoomRefusal.ThrowIf(!room.IsOpen, RoomErrorCode.ClosingPostRecruitmentBoard, "The room is closed.");
             RoomRefusal.ThrowIf(room.IsFull, RoomErrorCode.GameFull, "The room is full.");
             var minimum = table.Get<int>(RoomPropertyKey.MinimumBattlePower);

@@ -6,7 +6,8 @@ namespace Quorvane.LocalServer.Rooms;
 // The master role: picks or makes a room, reserves a place in it and sends the client on to the game role.
 partial class RoomService
 {
-    const int MaxListedRooms = 50;
+    /// <summary>The most rooms that a list answers; the hosts of a list are asked for by as many ids.</summary>
+    public const int MaxListedRooms = 50;
     const int MaxLobbyNameLength = 64;
 
     int _lastShortNo;

@@ -138,9 +138,14 @@ public sealed partial class RoomService : IDisposable
                 Reply(refusal.ReturnCode, refusal.Message, []);
             }
             catch (Exception error)
-                when (error is KeyNotFoundException or InvalidCastException or NullReferenceException)
+                when (error
+                        is KeyNotFoundException
+                            or InvalidCastException
+                            or NullReferenceException
+                            or ArgumentNullException
+                )
             {
-                // These are what the strict parameter readers throw.
+                // These are what the strict parameter readers throw, or what a null that they passed on meets first.
                 Reply(
                     RoomErrorCode.InvalidOperation,
                     "A parameter is missing or of the wrong kind: " + error.Message,

@@ -162,6 +162,10 @@ public sealed class StoredState
         return true;
     }
 
+    /// <summary>Lets a name go, as when what it named is deleted; the name is free for anyone after.</summary>
+    public void ReleaseName(string kind, string name) =>
+        Scalar("DELETE FROM name WHERE kind = $0 AND name = $1", kind, name);
+
     /// <summary>The answer kept for this key of the owner's, if the work it answers was done.</summary>
     public byte[]? KeptAnswer(string kind, long owner, string key) =>
         (byte[]?)Scalar("SELECT body FROM answer WHERE kind = $0 AND owner = $1 AND key = $2", kind, owner, key);

@@ -8,6 +8,9 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
     const double NormalShareOfCapacity = 2 / 3d;
     const double LowShareOfCapacity = 1 / 3d;
 
+    /// <summary>Shorter than any jump that an avatar plays.</summary>
+    static readonly TimeSpan ShortestJump = TimeSpan.FromMilliseconds(200);
+
     readonly OrderedDictionary<long, ZoneWalker> _walkers = [];
     readonly ZoneGround? _ground = setup.Service.Host.GroundOf(zoneId);
     List<Stroller>? _residents;
@@ -64,6 +67,11 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
                 break;
             case ZoneOperationCode.Jump:
                 data[1] = parameters.Get<bool>(1);
+                // A client starts no jump while one plays: what comes sooner is a flood, which goes to nobody and
+                // is counted nowhere, and so writes nothing to the store.
+                if (Service.Now - walker.LastJump < ShortestJump)
+                    break;
+                walker.LastJump = Service.Now;
                 Broadcast(ZoneEventCode.ZoneJumpEvent, data);
                 Service.Host.Jumped(sender.UserId);
                 break;

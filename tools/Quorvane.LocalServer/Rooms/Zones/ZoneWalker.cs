@@ -36,6 +36,9 @@ public sealed class ZoneWalker(AvatarInfo look, Vector2 position)
     /// <summary>Whether the next position report lists this walker.</summary>
     public bool HasMoved { get; set; }
 
+    /// <summary>When the walker's last jump was passed on.</summary>
+    public DateTimeOffset LastJump { get; set; }
+
     public void MoveTo(Vector2 target)
     {
         HasMoved |= target != Position;
