@@ -29,7 +29,7 @@ public sealed partial class HostileClientTests
                         && world.Book<ScenarioMB>().Get(quest.scenarioId) != null
                         && world.FindPlayer(attack.Player.UserId) is { } veteran
                         && veteran.ClearCount(quest) >= 1
-                        && veteran.ObstacleTo(quest) == null
+                        && QuestAccess.ObstacleWithCost(veteran, quest) == null
                     )
                     .id
             );
