@@ -30,6 +30,7 @@ public sealed class BattleFellowTests : ServerTest
                 var attempt = QuestAttempt.Begin(player, quest, BattleRoomState.Win);
                 (attempt.RoomName, attempt.BattleId, attempt.CompanionIds) = ("battle_1", battle, [other.Id]);
                 attempt.Spoils = new() { Xp = steps.Find(step => step.level == 1)!.xp };
+                Assert.Null(attempt.TakeCost(player));
             }
             EndQuestApiResponse Paid(Player player) => player.Get<QuestAttempt>().Settle(player);
             var (first, second) = hostPaidFirst ? (Paid(host), Paid(guest)) : (Paid(guest), Paid(host));
