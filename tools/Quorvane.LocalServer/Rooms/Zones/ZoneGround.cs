@@ -3,14 +3,17 @@ using System.Numerics;
 namespace Quorvane.LocalServer.Rooms;
 
 /// <summary>
-/// The open ground of a zone, and where on it someone may stop: not in front of one who gives quests, whose name and
+/// The open ground of a zone, and where on it someone may stop: not in front of one of the zone's people, whose name and
 /// sign an avatar there would cover, and not on top of another walker.
 /// </summary>
-/// <param name="giversX">Where those who give quests stand across the ground.</param>
+/// <param name="giversX">Where the zone's named people and those who give quests stand across the ground.</param>
 public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float> giversX)
 {
-    /// <summary>Half an avatar's head and half a short name: nearer than this, an avatar hides a quest giver's name.</summary>
-    public const float ClearOfGivers = 0.85f;
+    /// <summary>
+    /// Half an avatar with the weapon in its hand, half a short name and a space: nearer than this, an avatar hides the
+    /// name of one of the zone's people.
+    /// </summary>
+    public const float ClearOfGivers = 1.2f;
 
     /// <summary>Two walkers side by side keep this far apart, so that their names do not meet.</summary>
     public const float AbreastApart = 1.4f;
@@ -28,14 +31,17 @@ public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float
 
     public Vector2 Centre => centre;
 
-    /// <summary>Everywhere walkers are free to go, and the quest givers among the people at the back of it.</summary>
+    /// <summary>
+    /// Everywhere walkers are free to go, and those of the people at the back of it who show a name or give quests: a
+    /// tailor or a pedlar is read by name as much as a quest giver.
+    /// </summary>
     public static ZoneGround Of(ZoneMB zone, IEnumerable<ZoneNpcObjectMB> people) =>
         new(
             new(zone.recallPoint.x, zone.recallPoint.y),
             new(zone.size.width, zone.size.height),
             [
                 .. people
-                    .Where(person => person.symbolType == SymbolType.QuestSymbol)
+                    .Where(person => person.symbolType == SymbolType.QuestSymbol || person.zoneNpcObjectDisplayId != 0)
                     .Select(person => person.characterPosition.x),
             ]
         );
