@@ -70,6 +70,22 @@ public class ZoneGroundTests
         Assert.All(taken, (spot, i) => Assert.True(Ground.IsFree(spot, taken.Where((_, j) => j != i))));
     }
 
+    /// <summary>In a room too full to stand apart, walkers stand near one another rather than in front of a name.</summary>
+    [Fact]
+    public void InACrowdWalkersStillLeaveTheNamesClear()
+    {
+        List<Vector2> crowd =
+        [
+            .. from column in Enumerable.Range(0, 41)
+            from row in Enumerable.Range(0, 5)
+            select new Vector2(-10 + column * 0.5f, -0.8f + row * 0.5f),
+        ];
+        var random = new Random(4);
+        for (var resident = 0; resident < 6; resident++)
+            Assert.True(Ground.IsClearOfPeople(Ground.AnyFreeSpot(random, crowd)));
+        Assert.True(Ground.IsClearOfPeople(Ground.FreeSpotNear(new(-1.5f, 0.2f), crowd)));
+    }
+
     /// <summary>
     /// A player who comes to stand on a resting resident, as one walking up to a quest giver does, is let by for a moment
     /// and then given room: the resident walks off to a spot that is free of the player, long before its rest is over.
@@ -86,12 +102,12 @@ public class ZoneGroundTests
         };
         var rest = RestingSpot(resident);
         player.Add(rest + new Vector2(0.3f, -0.1f));
-        for (var tick = 0; tick < 5; tick++)
+        for (var tick = 0; tick < 3; tick++)
             resident.Tick();
         Assert.Equal(rest, resident.Walker.Position);
 
-        // A second and a half to see the player stay, and a little more to walk off.
-        for (var tick = 0; tick < 30 && !Ground.IsFree(resident.Walker.Position, player); tick++)
+        // Half a second to see the player stay, and a second or two more to walk off.
+        for (var tick = 0; tick < 25 && !Ground.IsFree(resident.Walker.Position, player); tick++)
             resident.Tick();
         Assert.True(
             Ground.IsFree(resident.Walker.Position, player),

@@ -14,9 +14,9 @@ public sealed class Stroller
     const int LongestRestTicks = 70;
 
     /// <summary>
-    /// How long someone may stand on a resting resident before it steps aside: one who only walks past is let by.
+    /// How long someone may stand on a resting resident before it steps aside: one who only runs past is let by.
     /// </summary>
-    const int CrowdedTicks = 15;
+    const int CrowdedTicks = 5;
 
     readonly ZoneGround _ground;
     readonly Random _random;
@@ -75,7 +75,7 @@ public sealed class Stroller
     /// </summary>
     bool StepsAside()
     {
-        _crowdedTicks = _ground.IsFree(Walker.Position, Others()) ? 0 : _crowdedTicks + 1;
+        _crowdedTicks = _ground.IsRoomy(Walker.Position, Others()) ? 0 : _crowdedTicks + 1;
         if (_crowdedTicks < CrowdedTicks)
             return false;
         (_crowdedTicks, _restTicks) = (0, 0);

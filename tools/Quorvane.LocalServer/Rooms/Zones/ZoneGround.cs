@@ -13,13 +13,19 @@ public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float
     /// Half an avatar with the weapon in its hand, half a short name and a space: nearer than this, an avatar hides the
     /// name of one of the zone's people.
     /// </summary>
-    public const float ClearOfGivers = 1.2f;
+    public const float ClearOfGivers = 1.35f;
 
     /// <summary>Two walkers side by side keep this far apart, so that their names do not meet.</summary>
     public const float AbreastApart = 1.4f;
 
     /// <summary>One a row behind another keeps this far to the side, so that the one in front hides no name.</summary>
     public const float BehindApart = 1f;
+
+    /// <summary>
+    /// Where a crowd leaves nothing free, two walkers stand at least this far to the side, each still whole, or two rows
+    /// apart.
+    /// </summary>
+    public const float CrowdApart = 1.2f;
 
     /// <summary>The depth of a row: names a row apart do not meet.</summary>
     public const float RowDepth = 0.5f;
@@ -50,12 +56,27 @@ public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float
         MathF.Abs(spot.X - centre.X) <= size.X / 2 && MathF.Abs(spot.Y - centre.Y) <= size.Y / 2;
 
     public bool IsFree(Vector2 spot, IEnumerable<Vector2> others) =>
-        giversX.All(x => MathF.Abs(spot.X - x) >= ClearOfGivers)
+        IsClearOfPeople(spot)
         && others.All(other =>
         {
             var apart = Vector2.Abs(spot - other);
             return apart.X >= AbreastApart || (apart.X >= BehindApart && apart.Y >= RowDepth);
         });
+
+    /// <summary>
+    /// Whether an avatar there leaves the names of the zone's people in sight and stands on no one, though nearer to the
+    /// others than walkers keep when there is room: where a crowd leaves nothing free.
+    /// </summary>
+    public bool IsRoomy(Vector2 spot, IEnumerable<Vector2> others) =>
+        IsClearOfPeople(spot)
+        && others.All(other =>
+        {
+            var apart = Vector2.Abs(spot - other);
+            return apart.X >= CrowdApart || apart.Y >= 2 * RowDepth;
+        });
+
+    /// <summary>Whether an avatar there leaves the names of the zone's people in sight.</summary>
+    public bool IsClearOfPeople(Vector2 spot) => giversX.All(x => MathF.Abs(spot.X - x) >= ClearOfGivers);
 
     /// <summary>
     /// The free spot of the ground nearest to a wished-for one, the wish itself when it is free. Sideways counts for less
@@ -75,19 +96,32 @@ public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float
             where Contains(spot)
             orderby MathF.Abs(spot.X - wish.X) + DepthCost * MathF.Abs(spot.Y - wish.Y)
             select spot;
-        return spots.FirstOrDefault(spot => IsFree(spot, others), wish);
+        // In a crowd, standing near another walker is better than on them, and either better than in front of a name.
+        var ordered = spots.ToList();
+        return ordered.FirstOrDefault(
+            spot => IsFree(spot, others),
+            ordered.FirstOrDefault(spot => IsRoomy(spot, others), ordered.FirstOrDefault(IsClearOfPeople, wish))
+        );
     }
 
-    /// <summary>A free spot anywhere on the ground, or when none comes up, any spot.</summary>
+    /// <summary>
+    /// A free spot anywhere on the ground; when none comes up, one on no one and clear of the zone's people, or one clear
+    /// of them at least, and failing that any spot.
+    /// </summary>
     public Vector2 AnyFreeSpot(Random random, IReadOnlyCollection<Vector2> others)
     {
         var spot = centre;
+        (Vector2? roomy, Vector2? clear) = (null, null);
         for (var tryNumber = 0; tryNumber < Tries; tryNumber++)
         {
             spot = centre + size * new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
             if (IsFree(spot, others))
                 return spot;
+            if (roomy == null && IsRoomy(spot, others))
+                roomy = spot;
+            if (clear == null && IsClearOfPeople(spot))
+                clear = spot;
         }
-        return spot;
+        return roomy ?? clear ?? spot;
     }
 }
