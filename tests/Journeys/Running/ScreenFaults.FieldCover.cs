@@ -82,6 +82,9 @@ static partial class ScreenFaults
     /// <summary>Marks over someone on the field that run past an edge of the screen while part of them shows.</summary>
     public static IEnumerable<string> MarksOffTheEdge()
     {
+        // Judged as the next drawn frame shows them, once the camera has followed the player.
+        foreach (var keeper in Sight.Running<ClearOfZoneButtons>())
+            keeper.KeepClear();
         var camera = CameraController.Instance.GetMainCamera();
         var marks = Sight
             .Running<ProgressSymbolMark>()

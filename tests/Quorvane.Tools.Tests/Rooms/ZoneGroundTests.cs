@@ -20,8 +20,8 @@ public class ZoneGroundTests
         Assert.Equal(isFree, Ground.IsFree(new(x, y), [new(3.5f, 0.2f)]));
 
     /// <summary>
-    /// Everyone on the field who shows a name is kept clear, whatever a tap on them opens: a tailor as much as a quest
-    /// giver; a nameless board is not.
+    /// Residents keep clear of everyone on the field who shows a name, whatever a tap on them opens: a tailor as much as
+    /// a quest giver, and farther than a held sword reaches; a nameless board is not kept clear of.
     /// </summary>
     [Theory]
     [InlineData(SymbolType.QuestSymbol, 0, false)] // a signpost with a quest
@@ -37,7 +37,7 @@ public class ZoneGroundTests
             zoneNpcObjectDisplayId = displayId,
             characterPosition = new(-4.9f, 1.9f),
         };
-        Assert.Equal(isFree, ZoneGround.Of(zone, [person]).IsFree(new(-4f, 0.2f), []));
+        Assert.Equal(isFree, ZoneGround.ForResidents(zone, [person]).IsFree(new(-4f, 0.2f), []));
     }
 
     [Fact]

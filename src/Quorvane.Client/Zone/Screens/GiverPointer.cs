@@ -35,17 +35,25 @@ public sealed class GiverPointer : Component
     {
         var camera = CameraController.Instance.GetMainCamera();
         Target = NearestOutOfSight(camera);
-        _disc.Node.SetActive(Target != null);
+        var (low, high) = Reach();
+        // A log raised over the field leaves no room beside it: the pointer waits until it is lowered.
+        var (bottom, top) = (low + Size / 2, high - Size / 2);
+        if (bottom > top)
+            Target = null;
+        if (_disc.Node.ActiveSelf != (Target != null))
+            _disc.Node.SetActive(Target != null);
         if (Target == null)
             return;
-        var feet = Target.Node.Position.XY();
-        var point = camera.WorldToScreen(feet + new Vector2(0, FigureMiddle));
+        var point = camera.WorldToScreen(Target.Node.Position.XY() + new Vector2(0, FigureMiddle));
         var toRight = point.X > Screen.Width / 2f;
-        _arrow.Shape = toRight ? Icons.Right : Icons.Left;
-        var (low, high) = Reach();
+        var shape = toRight ? Icons.Right : Icons.Left;
+        if (_arrow.Shape != shape)
+            _arrow.Shape = shape;
         var x = toRight ? Screen.Width - Theme.SmallGap - Size / 2 : Theme.SmallGap + Size / 2;
-        var y = Math.Clamp(point.Y, low + Size / 2, Math.Max(low, high - Size / 2));
-        _disc.Node.AnchoredPosition = new Vector2(x, y) - Screen.Size / 2;
+        // Set only when it moves, so that a pointer at rest leaves the layout as it was.
+        var place = new Vector2(x, Math.Clamp(point.Y, bottom, top)) - Screen.Size / 2;
+        if (_disc.Node.AnchoredPosition != place)
+            _disc.Node.AnchoredPosition = place;
     }
 
     /// <summary>

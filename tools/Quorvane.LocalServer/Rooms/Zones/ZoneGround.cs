@@ -6,14 +6,24 @@ namespace Quorvane.LocalServer.Rooms;
 /// The open ground of a zone, and where on it someone may stop: not in front of one of the zone's people, whose name and
 /// sign an avatar there would cover, and not on top of another walker.
 /// </summary>
-/// <param name="giversX">Where the zone's named people and those who give quests stand across the ground.</param>
-public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float> giversX)
+/// <param name="giversX">Where the people to keep clear of stand across the ground.</param>
+/// <param name="clearance">How far across from them an avatar stands.</param>
+public sealed class ZoneGround(
+    Vector2 centre,
+    Vector2 size,
+    IReadOnlyList<float> giversX,
+    float clearance = ZoneGround.ClearOfGivers
+)
 {
+    /// <summary>Half an avatar's head and half a short name: nearer than this, an arrival hides a quest giver's name.</summary>
+    public const float ClearOfGivers = 0.85f;
+
     /// <summary>
-    /// Half an avatar with the weapon in its hand, half a short name and a space: nearer than this, an avatar hides the
-    /// name of one of the zone's people.
+    /// Half an avatar with the weapon in its hand, half a short name and a space: nearer than this, a resident hides the
+    /// name of one of the zone's people. Players arrive where they asked, off a quest giver's name alone; the residents
+    /// whom the server walks about keep well clear of every name.
     /// </summary>
-    public const float ClearOfGivers = 1.35f;
+    public const float ClearOfNames = 1.6f;
 
     /// <summary>Two walkers side by side keep this far apart, so that their names do not meet.</summary>
     public const float AbreastApart = 1.4f;
@@ -37,11 +47,23 @@ public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float
 
     public Vector2 Centre => centre;
 
-    /// <summary>
-    /// Everywhere walkers are free to go, and those of the people at the back of it who show a name or give quests: a
-    /// tailor or a pedlar is read by name as much as a quest giver.
-    /// </summary>
+    /// <summary>Everywhere walkers are free to go, and the quest givers among the people at the back of it.</summary>
     public static ZoneGround Of(ZoneMB zone, IEnumerable<ZoneNpcObjectMB> people) =>
+        new(
+            new(zone.recallPoint.x, zone.recallPoint.y),
+            new(zone.size.width, zone.size.height),
+            [
+                .. people
+                    .Where(person => person.symbolType == SymbolType.QuestSymbol)
+                    .Select(person => person.characterPosition.x),
+            ]
+        );
+
+    /// <summary>
+    /// Where residents may rest: clear of those of the people who show a name or give quests, a tailor or a pedlar read
+    /// by name as much as a quest giver.
+    /// </summary>
+    public static ZoneGround ForResidents(ZoneMB zone, IEnumerable<ZoneNpcObjectMB> people) =>
         new(
             new(zone.recallPoint.x, zone.recallPoint.y),
             new(zone.size.width, zone.size.height),
@@ -49,7 +71,8 @@ public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float
                 .. people
                     .Where(person => person.symbolType == SymbolType.QuestSymbol || person.zoneNpcObjectDisplayId != 0)
                     .Select(person => person.characterPosition.x),
-            ]
+            ],
+            ClearOfNames
         );
 
     public bool Contains(Vector2 spot) =>
@@ -76,7 +99,7 @@ public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float
         });
 
     /// <summary>Whether an avatar there leaves the names of the zone's people in sight.</summary>
-    public bool IsClearOfPeople(Vector2 spot) => giversX.All(x => MathF.Abs(spot.X - x) >= ClearOfGivers);
+    public bool IsClearOfPeople(Vector2 spot) => giversX.All(x => MathF.Abs(spot.X - x) >= clearance);
 
     /// <summary>
     /// The free spot of the ground nearest to a wished-for one, the wish itself when it is free. Sideways counts for less

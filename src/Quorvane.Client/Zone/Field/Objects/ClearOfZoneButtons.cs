@@ -20,7 +20,8 @@ public sealed class ClearOfZoneButtons : Component
 
     protected override void OnDisable() => _beforeDrawing?.Dispose();
 
-    void KeepClear()
+    /// <summary>Places the mark against where the camera and the buttons stand now, as before every drawn frame.</summary>
+    public void KeepClear()
     {
         Node.LocalPosition = Node.LocalPosition with { X = HomeX };
         if (Node.GetInChildren<SpriteRenderer>() is not { } picture)
