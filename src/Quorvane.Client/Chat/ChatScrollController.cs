@@ -20,6 +20,11 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
     bool isInit = true;
     bool _isUpdateRequested;
 
+    /// <summary>The height of the view as the last frame left it, and whether it showed the newest message then.</summary>
+    float _viewHeight;
+
+    bool _wasAtEnd = true;
+
     public int ChatFontSize
     {
         get => chatFontSize == 0 ? chatFontSize = PlayerPrefsUtil.GetChatFontSize() : chatFontSize;
@@ -121,8 +126,23 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
             _isUpdateRequested = false;
             UpdateScrollRect();
         }
+        KeepEndInView();
         base.OnLateUpdate();
         LeaveOutCutRows();
+    }
+
+    /// <summary>
+    /// A log made shorter or taller while it showed its newest message shows it still, at its foot, as a chat's log is
+    /// read from the bottom: kept to the top, a log made short would show the oldest lines. The flag of a list moved to
+    /// its end by the player's choice is left as it was.
+    /// </summary>
+    void KeepEndInView()
+    {
+        var height = ScrollArea.Viewport.Rect.Height;
+        if (height != _viewHeight && _wasAtEnd && !ScrollArea.IsDragging)
+            UpdateAutoScrollRect();
+        _viewHeight = height;
+        _wasAtEnd = IsAtEnd;
     }
 
     /// <summary>

@@ -75,6 +75,18 @@ public sealed partial class ChatUIScript : Component
 
     protected override void OnDisable() => chatTab.RemoveFlowText();
 
+    /// <summary>
+    /// A log shorter than it starts has no room for both the strip under the tabs and a whole line beneath it: the strip
+    /// folds away until the log is made taller again, and the newest line shows whole rather than cut in half.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        var fits = chatWindowSizeChangeUI.chatLogPartsRect.SizeDelta.Y >= (IsBattle ? BattleLogHeight : LogHeight);
+        var strip = chatTab.optionMenu.Node;
+        if (strip.ActiveSelf != fits)
+            strip.SetActive(fits);
+    }
+
     /// <summary>The back key's step in the chat: closes the panel, then the input form; false when neither was open.</summary>
     public bool CloseWhatIsOpen()
     {

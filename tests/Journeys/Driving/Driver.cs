@@ -105,6 +105,9 @@ public sealed partial class Driver : IDisposable
         _server ?? throw new InvalidOperationException("This driver plays against the server of another process.");
 
     /// <summary>Where another process can reach this driver's server, to play a second client against it.</summary>
+    /// <summary>Whether the driver plays against a server of its own, which it can look into.</summary>
+    public bool HasOwnServer => _server != null;
+
     public RemoteServer Address => new(Server.ApiBase, Server.BrokerPassword);
 
     /// <summary>The path of every HTTP request that the server has received.</summary>

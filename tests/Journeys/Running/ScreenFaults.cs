@@ -31,6 +31,7 @@ static partial class ScreenFaults
                             .Concat(FigureProblems())
                             .Concat(NamesOutOfSight())
                             .Concat(MarkProblems(zone.Node))
+                            .Concat(FieldCoverProblems())
                             .Concat(ToastProblems(zone.Node))
                             .Concat(ChatOverPartyBar(zone.Node)),
                         BattleUIScript => FighterNameProblems().Concat(PlateProblems()),

@@ -35,6 +35,9 @@ sealed class TourCamera(Driver game)
         game.Stepped += camera.LookAtRest;
         game.Acting += () => Shown().ForEach(camera.Act);
         game.TakingTourPicture += camera.NoteNamedPicture;
+        if (game.HasOwnServer)
+            ScreenFaults.ResidentIds = () =>
+                game.Server.Transact(world => world.Shared<Residents>().UserIds.Values.ToHashSet());
     }
 
     /// <summary>A screen that the player acts on is judged now and once more when what it shows has come to rest.</summary>

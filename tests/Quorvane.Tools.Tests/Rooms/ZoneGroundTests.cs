@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Rooms;
@@ -16,6 +18,27 @@ public class ZoneGroundTests
     [InlineData(3.5f, 1.2f, false)] // right behind: the one in front hides the name
     public void ASpotIsFreeAwayFromQuestGiversAndOtherWalkers(float x, float y, bool isFree) =>
         Assert.Equal(isFree, Ground.IsFree(new(x, y), [new(3.5f, 0.2f)]));
+
+    /// <summary>
+    /// Residents keep clear of everyone on the field who shows a name, whatever a tap on them opens: a tailor as much as
+    /// a quest giver, and farther than a held sword reaches; a nameless board is not kept clear of.
+    /// </summary>
+    [Theory]
+    [InlineData(SymbolType.QuestSymbol, 0, false)] // a signpost with a quest
+    [InlineData(SymbolType.ClothingFactorySymbol, 108, false)]
+    [InlineData(SymbolType.MerchantSymbol, 103, false)]
+    [InlineData(SymbolType.ToAnyPlaceSymbol, 0, true)]
+    public void NamedPeopleAndQuestGiversAreKeptClear(SymbolType kind, long displayId, bool isFree)
+    {
+        var zone = new ZoneMB { recallPoint = new(0, 0.2f), size = new(20, 2) };
+        var person = new ZoneNpcObjectMB
+        {
+            symbolType = kind,
+            zoneNpcObjectDisplayId = displayId,
+            characterPosition = new(-4.9f, 1.9f),
+        };
+        Assert.Equal(isFree, ZoneGround.ForResidents(zone, [person]).IsFree(new(-4f, 0.2f), []));
+    }
 
     [Fact]
     public void ACrowdAtTheWayInStandsApartAndLeavesTheQuestGiversClear()
@@ -45,5 +68,63 @@ public class ZoneGroundTests
         for (var resident = 0; resident < 6; resident++)
             taken.Add(Ground.AnyFreeSpot(random, taken));
         Assert.All(taken, (spot, i) => Assert.True(Ground.IsFree(spot, taken.Where((_, j) => j != i))));
+    }
+
+    /// <summary>In a room too full to stand apart, walkers stand near one another rather than in front of a name.</summary>
+    [Fact]
+    public void InACrowdWalkersStillLeaveTheNamesClear()
+    {
+        List<Vector2> crowd =
+        [
+            .. from column in Enumerable.Range(0, 41)
+            from row in Enumerable.Range(0, 5)
+            select new Vector2(-10 + column * 0.5f, -0.8f + row * 0.5f),
+        ];
+        var random = new Random(4);
+        for (var resident = 0; resident < 6; resident++)
+            Assert.True(Ground.IsClearOfPeople(Ground.AnyFreeSpot(random, crowd)));
+        Assert.True(Ground.IsClearOfPeople(Ground.FreeSpotNear(new(-1.5f, 0.2f), crowd)));
+    }
+
+    /// <summary>
+    /// A player who comes to stand on a resting resident, as one walking up to a quest giver does, is let by for a moment
+    /// and then given room: the resident walks off to a spot that is free of the player, long before its rest is over.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void AResidentStoodOnStepsAsideToAFreeSpot(int seed)
+    {
+        var player = new List<Vector2>();
+        var resident = new Stroller(new AvatarInfo { userName = "Resident" }, Ground, new Random(seed))
+        {
+            Others = () => player,
+        };
+        var rest = RestingSpot(resident);
+        player.Add(rest + new Vector2(0.3f, -0.1f));
+        for (var tick = 0; tick < 3; tick++)
+            resident.Tick();
+        Assert.Equal(rest, resident.Walker.Position);
+
+        // Half a second to see the player stay, and a second or two more to walk off.
+        for (var tick = 0; tick < 25 && !Ground.IsFree(resident.Walker.Position, player); tick++)
+            resident.Tick();
+        Assert.True(
+            Ground.IsFree(resident.Walker.Position, player),
+            $"The resident still stands on the player, at {resident.Walker.Position}."
+        );
+    }
+
+    /// <summary>Where the resident comes to rest first: the first spot that a tick leaves it on.</summary>
+    static Vector2 RestingSpot(Stroller resident)
+    {
+        for (var tick = 0; tick < 1000; tick++)
+        {
+            var before = resident.Walker.Position;
+            resident.Tick();
+            if (resident.Walker.Position == before)
+                return before;
+        }
+        throw new InvalidOperationException("The resident never rests.");
     }
 }

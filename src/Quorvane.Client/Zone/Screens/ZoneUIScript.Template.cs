@@ -103,7 +103,8 @@ public sealed partial class ZoneUIScript
                 .Build("UI/Image/Zone/Hud/Event", HudTile.Name("[ZONE_EVENTS]"))
                 .Holding(_guerrillaBadge = Badge("[ZONE_EVENT_ON_NOW]").At(Align.TopLeft, -16, 8).Hidden())
                 .At(Align.TopRight, -Theme.Gap, SideTop - 2 * HudTile.Pitch),
-            _eventAppealObjParent = Area().Size(256, 88).At(Align.TopLeft, Theme.Gap, SideTop - 64)
+            _eventAppealObjParent = Area().Size(256, 88).At(Align.TopLeft, Theme.Gap, SideTop - 64),
+            Embed<GiverPointer>()
         );
 
     Node OwnerControls() =>

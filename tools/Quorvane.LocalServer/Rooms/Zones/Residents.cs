@@ -14,7 +14,12 @@ public sealed class Residents
     public static List<Stroller> Gather(World world, long zoneId, int count)
     {
         var rows = world.Book<ResidentMB>().GetAll();
-        var ground = GroundOf(world, zoneId);
+        var zone = world.Book<ZoneMB>().Get(zoneId)!;
+        var people = world.Book<ZoneNpcObjectMB>();
+        var ground = ZoneGround.ForResidents(
+            zone,
+            zone.zoneNpcObjectIdList.Select(people.Get).OfType<ZoneNpcObjectMB>()
+        );
         return
         [
             .. Enumerable

@@ -13,11 +13,17 @@ public sealed class Stroller
     const int ShortestRestTicks = 15;
     const int LongestRestTicks = 70;
 
+    /// <summary>
+    /// How long someone may stand on a resting resident before it steps aside: one who only runs past is let by.
+    /// </summary>
+    const int CrowdedTicks = 5;
+
     readonly ZoneGround _ground;
     readonly Random _random;
     Vector2 _goal;
     float _speed;
     int _restTicks;
+    int _crowdedTicks;
 
     public Stroller(AvatarInfo look, ZoneGround ground, Random random)
     {
@@ -45,7 +51,11 @@ public sealed class Stroller
     public bool Tick()
     {
         if (_restTicks > 0)
+        {
+            if (StepsAside())
+                return false;
             return --_restTicks == JumpTicks && _random.NextSingle() < JumpChance;
+        }
 
         var way = _goal - Walker.Position;
         var step = _speed * (float)RoomService.TickLength.TotalSeconds;
@@ -57,6 +67,20 @@ public sealed class Stroller
             PickGoal();
         }
         return false;
+    }
+
+    /// <summary>
+    /// A resting resident on whose spot someone has come to stand, such as the player walking up to a quest giver, walks
+    /// to the nearest free spot, so as not to stand in the player's legs or in front of the names beside them.
+    /// </summary>
+    bool StepsAside()
+    {
+        _crowdedTicks = _ground.IsRoomy(Walker.Position, Others()) ? 0 : _crowdedTicks + 1;
+        if (_crowdedTicks < CrowdedTicks)
+            return false;
+        (_crowdedTicks, _restTicks) = (0, 0);
+        (_goal, _speed) = (_ground.FreeSpotNear(Walker.Position, Others()), WalkSpeed);
+        return true;
     }
 
     void PickGoal() =>

@@ -3,20 +3,39 @@ using System.Numerics;
 namespace Quorvane.LocalServer.Rooms;
 
 /// <summary>
-/// The open ground of a zone, and where on it someone may stop: not in front of one who gives quests, whose name and
+/// The open ground of a zone, and where on it someone may stop: not in front of one of the zone's people, whose name and
 /// sign an avatar there would cover, and not on top of another walker.
 /// </summary>
-/// <param name="giversX">Where those who give quests stand across the ground.</param>
-public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float> giversX)
+/// <param name="giversX">Where the people to keep clear of stand across the ground.</param>
+/// <param name="clearance">How far across from them an avatar stands.</param>
+public sealed class ZoneGround(
+    Vector2 centre,
+    Vector2 size,
+    IReadOnlyList<float> giversX,
+    float clearance = ZoneGround.ClearOfGivers
+)
 {
-    /// <summary>Half an avatar's head and half a short name: nearer than this, an avatar hides a quest giver's name.</summary>
+    /// <summary>Half an avatar's head and half a short name: nearer than this, an arrival hides a quest giver's name.</summary>
     public const float ClearOfGivers = 0.85f;
+
+    /// <summary>
+    /// Half an avatar with the weapon in its hand, half a short name and a space: nearer than this, a resident hides the
+    /// name of one of the zone's people. Players arrive where they asked, off a quest giver's name alone; the residents
+    /// whom the server walks about keep well clear of every name.
+    /// </summary>
+    public const float ClearOfNames = 1.6f;
 
     /// <summary>Two walkers side by side keep this far apart, so that their names do not meet.</summary>
     public const float AbreastApart = 1.4f;
 
     /// <summary>One a row behind another keeps this far to the side, so that the one in front hides no name.</summary>
     public const float BehindApart = 1f;
+
+    /// <summary>
+    /// Where a crowd leaves nothing free, two walkers stand at least this far to the side, each still whole, or two rows
+    /// apart.
+    /// </summary>
+    public const float CrowdApart = 1.2f;
 
     /// <summary>The depth of a row: names a row apart do not meet.</summary>
     public const float RowDepth = 0.5f;
@@ -40,16 +59,47 @@ public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float
             ]
         );
 
+    /// <summary>
+    /// Where residents may rest: clear of those of the people who show a name or give quests, a tailor or a pedlar read
+    /// by name as much as a quest giver.
+    /// </summary>
+    public static ZoneGround ForResidents(ZoneMB zone, IEnumerable<ZoneNpcObjectMB> people) =>
+        new(
+            new(zone.recallPoint.x, zone.recallPoint.y),
+            new(zone.size.width, zone.size.height),
+            [
+                .. people
+                    .Where(person => person.symbolType == SymbolType.QuestSymbol || person.zoneNpcObjectDisplayId != 0)
+                    .Select(person => person.characterPosition.x),
+            ],
+            ClearOfNames
+        );
+
     public bool Contains(Vector2 spot) =>
         MathF.Abs(spot.X - centre.X) <= size.X / 2 && MathF.Abs(spot.Y - centre.Y) <= size.Y / 2;
 
     public bool IsFree(Vector2 spot, IEnumerable<Vector2> others) =>
-        giversX.All(x => MathF.Abs(spot.X - x) >= ClearOfGivers)
+        IsClearOfPeople(spot)
         && others.All(other =>
         {
             var apart = Vector2.Abs(spot - other);
             return apart.X >= AbreastApart || (apart.X >= BehindApart && apart.Y >= RowDepth);
         });
+
+    /// <summary>
+    /// Whether an avatar there leaves the names of the zone's people in sight and stands on no one, though nearer to the
+    /// others than walkers keep when there is room: where a crowd leaves nothing free.
+    /// </summary>
+    public bool IsRoomy(Vector2 spot, IEnumerable<Vector2> others) =>
+        IsClearOfPeople(spot)
+        && others.All(other =>
+        {
+            var apart = Vector2.Abs(spot - other);
+            return apart.X >= CrowdApart || apart.Y >= 2 * RowDepth;
+        });
+
+    /// <summary>Whether an avatar there leaves the names of the zone's people in sight.</summary>
+    public bool IsClearOfPeople(Vector2 spot) => giversX.All(x => MathF.Abs(spot.X - x) >= clearance);
 
     /// <summary>
     /// The free spot of the ground nearest to a wished-for one, the wish itself when it is free. Sideways counts for less
@@ -69,19 +119,32 @@ public sealed class ZoneGround(Vector2 centre, Vector2 size, IReadOnlyList<float
             where Contains(spot)
             orderby MathF.Abs(spot.X - wish.X) + DepthCost * MathF.Abs(spot.Y - wish.Y)
             select spot;
-        return spots.FirstOrDefault(spot => IsFree(spot, others), wish);
+        // In a crowd, standing near another walker is better than on them, and either better than in front of a name.
+        var ordered = spots.ToList();
+        return ordered.FirstOrDefault(
+            spot => IsFree(spot, others),
+            ordered.FirstOrDefault(spot => IsRoomy(spot, others), ordered.FirstOrDefault(IsClearOfPeople, wish))
+        );
     }
 
-    /// <summary>A free spot anywhere on the ground, or when none comes up, any spot.</summary>
+    /// <summary>
+    /// A free spot anywhere on the ground; when none comes up, one on no one and clear of the zone's people, or one clear
+    /// of them at least, and failing that any spot.
+    /// </summary>
     public Vector2 AnyFreeSpot(Random random, IReadOnlyCollection<Vector2> others)
     {
         var spot = centre;
+        (Vector2? roomy, Vector2? clear) = (null, null);
         for (var tryNumber = 0; tryNumber < Tries; tryNumber++)
         {
             spot = centre + size * new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
             if (IsFree(spot, others))
                 return spot;
+            if (roomy == null && IsRoomy(spot, others))
+                roomy = spot;
+            if (clear == null && IsClearOfPeople(spot))
+                clear = spot;
         }
-        return spot;
+        return roomy ?? clear ?? spot;
     }
 }

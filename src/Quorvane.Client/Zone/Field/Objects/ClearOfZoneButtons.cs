@@ -1,12 +1,14 @@
 namespace Quorvane.Client.Zone;
 
 /// <summary>
-/// Keeps a mark over someone on the field clear of the zone's buttons at the side: just before drawing, once the camera
-/// has followed the player, a mark those buttons would hide slips aside, out from under them, at its own height.
+/// Keeps a mark over someone on the field whole on the screen and clear of the zone's buttons at the side: just before
+/// drawing, once the camera has followed the player, a mark that runs past the screen's edge, or that those buttons
+/// would hide, slips aside at its own height until it is whole and out from under them. A mark wholly out of sight
+/// stays with its owner.
 /// </summary>
 public sealed class ClearOfZoneButtons : Component
 {
-    /// <summary>How far from the zone's buttons a mark keeps, in screen pixels.</summary>
+    /// <summary>How far from the zone's buttons and the screen's edges a mark keeps, in screen pixels.</summary>
     const float Gap = 8;
 
     IDisposable? _beforeDrawing;
@@ -18,21 +20,38 @@ public sealed class ClearOfZoneButtons : Component
 
     protected override void OnDisable() => _beforeDrawing?.Dispose();
 
-    void KeepClear()
+    /// <summary>Places the mark against where the camera and the buttons stand now, as before every drawn frame.</summary>
+    public void KeepClear()
     {
         Node.LocalPosition = Node.LocalPosition with { X = HomeX };
-        if (
-            Node.GetInChildren<SpriteRenderer>() is not { } picture
-            || UIManager.Instance.FindWindow<ZoneUIScript>()?.SideButtonsArea() is not { } side
-        )
+        if (Node.GetInChildren<SpriteRenderer>() is not { } picture)
             return;
         var camera = CameraController.Instance.GetMainCamera();
         var bounds = picture.Bounds;
         var area = Rect.FromCorners(camera.WorldToScreen(bounds.Min), camera.WorldToScreen(bounds.Max));
-        if (!area.Overlaps(side))
+        var shift = ShiftOnScreen(area, UIManager.Instance.FindWindow<ZoneUIScript>()?.SideButtonsArea());
+        if (shift == 0)
             return;
         var pixelsPerUnit = camera.WorldToScreen(Vector2.UnitX).X - camera.WorldToScreen(Vector2.Zero).X;
-        var shift = (side.X - Gap - area.XMax) / pixelsPerUnit;
-        Node.LocalPosition = Node.LocalPosition with { X = HomeX + shift / Node.Parent!.WorldScale.X };
+        Node.LocalPosition = Node.LocalPosition with { X = HomeX + shift / pixelsPerUnit / Node.Parent!.WorldScale.X };
+    }
+
+    /// <summary>
+    /// How far across, in screen pixels, a mark drawn over <paramref name="area"/> moves to stand whole on the screen
+    /// and left of the buttons at the side: none for one wholly out of sight.
+    /// </summary>
+    public static float ShiftOnScreen(Rect area, Rect? side)
+    {
+        var width = Screen.Size.X;
+        if (area.XMax <= 0 || area.X >= width)
+            return 0;
+        var shift =
+            area.X < Gap ? Gap - area.X
+            : area.XMax > width - Gap ? width - Gap - area.XMax
+            : 0;
+        var moved = area with { X = area.X + shift };
+        if (side is { } buttons && moved.Overlaps(buttons))
+            shift += buttons.X - Gap - moved.XMax;
+        return shift;
     }
 }

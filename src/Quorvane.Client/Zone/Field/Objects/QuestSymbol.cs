@@ -12,6 +12,9 @@ public sealed class QuestSymbol : FieldObject
     public long QuestGroupId { get; set; }
     public long ShortScenarioId { get; set; }
 
+    /// <summary>It has a quest that the player has not taken yet: its mark is the one that calls the player over.</summary>
+    public bool HasNewQuest => _markType == SymbolQuestMarkType.Appear && _progressMarkPoint != null;
+
     /// <summary>It has no quest for the player, so a tap gets its words.</summary>
     public bool IsClosed => _markType is SymbolQuestMarkType.ShortScenario or SymbolQuestMarkType.Hide;
 

@@ -12,6 +12,9 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
     float renderTimestamp;
     Vector2 previousPosition;
 
+    /// <summary>How long, in seconds, the avatar has stood where it is: none while it walks.</summary>
+    public float StillFor { get; private set; }
+
     public void OnStateChanged(MovementState newState) => _stateQueue.Enqueue(newState);
 
     public void ForceSetPosition(Vector3 position) => (Node.Position, previousPosition) = (position, position.XY());
@@ -19,6 +22,13 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
     protected override void OnCreate() => previousPosition = Node.Position.XY();
 
     protected override void OnUpdate()
+    {
+        var before = Node.Position.XY();
+        Walk();
+        StillFor = Node.Position.XY() == before ? StillFor + Time.Delta : 0;
+    }
+
+    void Walk()
     {
         if (!_stateQueue.TryPeek(out var currentState))
             return;

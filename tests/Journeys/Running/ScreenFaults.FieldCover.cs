@@ -1,0 +1,118 @@
+namespace Quorvane.Journeys.Running;
+
+/// <summary>What covers what on the zone's field: walkers on the player, figures on names, marks at the screen's edge.</summary>
+static partial class ScreenFaults
+{
+    /// <summary>More of a name than this under a figure drawn after it, and the name has lost letters.</summary>
+    const float NameCutShare = 0.25f;
+
+    /// <summary>
+    /// More of the player's box than this shared with a resident's, in front or behind, and the two read as one figure;
+    /// boxes take in the clear room around a held lantern or bow, and a row behind a step aside shares about a quarter.
+    /// </summary>
+    const float StackedShare = 0.4f;
+
+    /// <summary>A walker still for this long stands there; one that moved since is walking past.</summary>
+    const float StandingSeconds = 0.5f;
+
+    /// <summary>A mark this few pixels past the edge only touches it, in an antialiased seam.</summary>
+    const float EdgeSeam = 2;
+
+    /// <summary>
+    /// The accounts of the residents whom the server walks about the zone, where the tour can ask its own server; other
+    /// players stand where they like, and a journey may put them on the player on purpose.
+    /// </summary>
+    public static Func<IReadOnlySet<long>>? ResidentIds { get; set; }
+
+    public static IEnumerable<string> FieldCoverProblems() =>
+        WalkersOnThePlayer().Concat(NamesCutByFigures()).Concat(MarksOffTheEdge());
+
+    /// <summary>
+    /// Residents who stand on the player's own figure, in front of it or behind it, as one in the player's legs: the
+    /// player loses sight of where they end. Walking past is no fault, standing there is.
+    /// </summary>
+    public static IEnumerable<string> WalkersOnThePlayer()
+    {
+        if (
+            SceneLoader.loadedController is not ZoneGameController { localPlayer: { } own }
+            || Figure(own.Node) is not { } mine
+            || ResidentIds?.Invoke() is not { Count: > 0 } residents
+        )
+            yield break;
+        var near = StandingWalkers()
+            .Where(walker => walker != own && residents.Contains(walker.currentAvatarInfo?.userId ?? 0));
+        foreach (var walker in near)
+        {
+            if (Figure(walker.Node) is not { } figure)
+                continue;
+            var stacked = Overlap(mine.Area, figure.Area) / (mine.Area.Width * mine.Area.Height);
+            if (stacked > StackedShare)
+                yield return $"\"{NameOf(walker)}\" stands on the player, over {stacked:P0} of them";
+        }
+    }
+
+    /// <summary>
+    /// Names of the zone's people that a standing resident or another of them, drawn after the name, covers in part:
+    /// "Tam" read as "m". Players stand where they like, and step off a name at will; walkers' names make way on their
+    /// own.
+    /// </summary>
+    public static IEnumerable<string> NamesCutByFigures()
+    {
+        NameTags.LayOut();
+        var people = Sight.Running<QuestSymbolTextBalloon>().Select(balloon => balloon.Node).ToList();
+        var residents = ResidentIds?.Invoke() ?? new HashSet<long>();
+        var figures = StandingWalkers()
+            .Where(walker => residents.Contains(walker.currentAvatarInfo?.userId ?? 0))
+            .Select(walker => (walker.Node, Name: NameOf(walker)))
+            .Concat(Sight.Running<ZoneNpcObject>().Select(person => (person.Node, Name: person.Node.Name)))
+            .Select(owner => (owner.Node, owner.Name, Figure: Figure(owner.Node)))
+            .Where(owner => owner.Figure != null)
+            .ToList();
+        foreach (var (label, area) in NameTags.Shown().Where(name => people.Exists(name.Label.Node.IsWithin)))
+        foreach (var (node, name, figure) in figures)
+        {
+            if (label.Node.IsWithin(node) || figure!.Value.Drawn.CompareTo(label.SortKey) < 0)
+                continue;
+            var cut = Overlap(area, figure.Value.Area) / (area.Width * area.Height);
+            if (cut > NameCutShare)
+                yield return $"\"{name}\" stands over the name \"{Sight.Plain(label.Text)}\", hiding {cut:P0} of it";
+        }
+    }
+
+    /// <summary>Marks over someone on the field that run past an edge of the screen while part of them shows.</summary>
+    public static IEnumerable<string> MarksOffTheEdge()
+    {
+        // Judged as the next drawn frame shows them, once the camera has followed the player.
+        foreach (var keeper in Sight.Running<ClearOfZoneButtons>())
+            keeper.KeepClear();
+        var camera = CameraController.Instance.GetMainCamera();
+        var marks = Sight
+            .Running<ProgressSymbolMark>()
+            .Select(mark => (mark.Node, Over: mark.TargetSymbol?.Node.Name ?? mark.Node.Name))
+            .Concat(
+                Sight
+                    .Running<MarkedSymbol>()
+                    .Where(symbol => symbol.Mark != null)
+                    .Select(symbol => (Node: symbol.Mark!, Over: symbol.Node.Parent?.Name ?? symbol.Node.Name))
+            );
+        var width = Screen.Size.X;
+        foreach (var (mark, owner) in marks.Where(mark => mark.Node.ActiveInHierarchy))
+        {
+            if (mark.GetInChildren<SpriteRenderer>() is not { } picture)
+                continue;
+            var world = picture.Bounds;
+            var area = Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+            var shows = area.XMax > EdgeSeam && area.X < width - EdgeSeam;
+            if (shows && (area.X < -EdgeSeam || area.XMax > width + EdgeSeam))
+                yield return $"the mark over {owner} runs past the screen's edge ({area.X:0} to {area.XMax:0} across)";
+        }
+    }
+
+    /// <summary>The walkers who have stood still for a moment, and the player, who stands where they are.</summary>
+    static IEnumerable<ZonePlayer> StandingWalkers() =>
+        Sight
+            .Running<ZonePlayer>()
+            .Where(walker => walker.Node.Get<ZonePlayerObserved>() is not { StillFor: < StandingSeconds });
+
+    static string NameOf(ZonePlayer walker) => walker.currentAvatarInfo?.userName ?? walker.Node.Name;
+}
