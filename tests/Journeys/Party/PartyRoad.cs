@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
 using static Quorvane.Journeys.Field.FieldSteps;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -82,7 +83,9 @@ public static class PartyRoad
         game.WaitForText(Comment);
         Assert.Equal(1021, Link.PrivateRoomRecruitmentInfo!.QuestId);
 
-        // The newcomer, in the same zone, finds the post on the filtered board, joins from it and gets ready.
+        // The newcomer, who has come as far as the posted quest, finds the post on the filtered board, joins from it
+        // and gets ready.
+        game.OnServer(newcomer, player => player.OpenQuest(1021));
         Assert.Equal(Link.netBase!.CurrentRoomName, partner.Play(JoinFromBoard, Comment));
         game.WaitUntil(() => Zone.GetPrivateRoomMemberUsers().ContainsKey(newcomer), what: "the newcomer in the room");
         game.Back();
