@@ -94,6 +94,8 @@ public sealed partial class SystemTutorial
         var copy = bar.CloseButton.Node.Clone();
         var guide = copy.Add<TutorialStepButton>();
         guide.SetButton(bar.CloseButton.Node, editor.Node, null, isHorizontal: true);
+        // The editor may be left without its copy: the bar's own Close shows again on the screens after it.
+        Disposable.Create(() => guide.SetTargetVisible(true)).AddTo(copy);
         var copyButton = copy.Get<Button>() ?? copy.GetInChildren<Button>(includeInactive: true);
         FrameStreams
             .Watch(() => editor.SaveButton.Interactable)
