@@ -79,7 +79,9 @@ public sealed partial class SystemTutorial
     }
 
     // While the editor is open: no decks, no shop, no return; the finger points at saving while there are unsaved
-    // changes and at closing once they are saved, and only the closing copy takes the tap.
+    // changes and at closing once they are saved, and only the closing copy takes the tap. The finger stands beside
+    // the button it points at, off its words, rather than level with the bar's Close, over whose greyed copy it would
+    // point while the words ask for saving.
     static void GuideOutOfTheEditor(AvatarPartsUpdateUIScript editor, ZoneUIScript? zoneWindow)
     {
         editor.appearanceDeckButton.SetActive(false);
@@ -101,14 +103,10 @@ public sealed partial class SystemTutorial
             .Watch(() => editor.SaveButton.Interactable)
             .Subscribe(unsaved => copyButton?.ChangeInteractableRecursively(!unsaved))
             .AddTo(copy);
-        // Placed after the copy has followed its control in the frame, so that the finger stays put as they move.
+        // The finger points at what the editor's words ask for next: saving while a change is unsaved, then closing.
         FrameStreams
-            .EveryLateUpdate()
-            .Subscribe(_ =>
-            {
-                var x = editor.SaveButton.Interactable ? editor.SaveButton.Node.Position.X : copy.Position.X;
-                guide.SetTapGuidePosition(new(x, copy.Position.Y));
-            })
+            .Watch(() => editor.SaveButton.Interactable)
+            .Subscribe(unsaved => guide.PointAt(unsaved ? editor.SaveButton.Node : null))
             .AddTo(copy);
     }
 

@@ -157,7 +157,8 @@ static class LessonSteps
         game.WaitUntil(() => editor.SaveButton.Interactable);
         game.Wait(0.2);
         Assert.False(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
-        Assert.Equal(editor.SaveButton.Node.Position.X, close.TapGuideParent!.Position.X, 0.5f);
+        // The finger points at saving, the button the editor's words name, and not at the greyed Close.
+        Assert.True(Canvas.ScreenRectOf(editor.SaveButton.Node).Contains(Fingertip(close)), "the finger on Save");
         game.TourPicture("SystemTutorial-AvatarSave");
         game.Tap("[SAVE]", editor.Node);
         game.WaitForText("[SAVE_COMPLETE]");
@@ -165,6 +166,7 @@ static class LessonSteps
         game.WaitUntil(() => Ui.currentDialogInfo == null && !editor.SaveButton.Interactable);
         game.Wait(0.2);
         Assert.True(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
+        Assert.True(Canvas.ScreenRectOf(close.Node).Contains(Fingertip(close)), "the finger on Close once saved");
         game.TourPicture("SystemTutorial-AvatarClose");
         game.Tap(close.Node);
 
@@ -177,6 +179,8 @@ static class LessonSteps
         game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System4);
         game.AssertTutorialAsOnServer(TutorialType.System4);
     }
+
+    static Vector2 Fingertip(TutorialStepButton guide) => Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero);
 
     /// <summary>The reinforcement lesson, from its first description back to the zone.</summary>
     public static void FollowReinforcementLesson(this Driver game)
