@@ -33,8 +33,8 @@ static partial class ScreenFaults
                             .Concat(MarkProblems(zone.Node))
                             .Concat(ToastProblems(zone.Node))
                             .Concat(ChatOverPartyBar(zone.Node)),
-                        BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
-                        TutorialBattleUIScript => PlateProblems(),
+                        BattleUIScript => FighterNameProblems().Concat(PlateProblems()).Concat(ChatOverCurtain()),
+                        TutorialBattleUIScript tutorial => PlateProblems().Concat(ChatOverCurtain(tutorial)),
                         _ => [],
                     }
             );
@@ -155,6 +155,22 @@ static partial class ScreenFaults
                 if (Canvas.ScreenRectOf(plate.hpBar.Node).Overlaps(banner))
                     yield return $"the skill name \"{skill}\" covers the HP bar of \"{plate.Node.Name}\"";
         }
+    }
+
+    /// <summary>
+    /// The chat shown while the curtain between waves, or the tutorial battle's wave banner, stands over the field, or
+    /// alone over the tutorial battle's black screen before its field is drawn.
+    /// </summary>
+    static IEnumerable<string> ChatOverCurtain(TutorialBattleUIScript? tutorial = null)
+    {
+        if (ChatManager.Existing?.ExistingChatUI is not { canvasGroup.Alpha: > 0 } chat || !chat.Node.ActiveInHierarchy)
+            yield break;
+        if (Sight.Running<BattleWaveShift>().Any(curtain => curtain.IsShown))
+            yield return "the chat shows over the curtain between waves";
+        if (Sight.Running<TutorialBattleWaveShift>().FirstOrDefault(banner => banner.IsShown) is { } shown)
+            yield return $"the chat shows over the wave banner \"{shown.WaveText}\"";
+        if (tutorial?.blackScreenObj is { ActiveInHierarchy: true })
+            yield return "the chat shows alone over the black screen before the battle";
     }
 
     /// <summary>The words of the curtain between waves, while it is drawn.</summary>
