@@ -30,7 +30,16 @@ public sealed partial class SystemTutorial
             if (!SystemTutorialUtil.GetTutorialQuestClearStatus())
                 return Observable.Empty<Unit>();
             ObjectLayer.SetActive(true);
-            return SetGeneralDescription(AvatarDescription)
+            var earned = EarnedLook();
+            return SetGeneralDescription(
+                    AvatarDescription,
+                    new()
+                    {
+                        ["earned"] = earned?.name,
+                        ["earnedPicture"] =
+                            earned == null ? null : ThumbnailPaths.Item(earned, Player.UserAvatarInfo.gender),
+                    }
+                )
                 .Then(_ => CheckWindowAndReturnInstance<ZoneUIScript>())
                 .Then(zone => SetTapGuide(zone.menuButton.Node))
                 .Then(_ => CheckWindowAndReturnInstance<MyPageUIScript>())
@@ -43,6 +52,26 @@ public sealed partial class SystemTutorial
                 .Then(_ => SetGeneralDescription(AvatarEditorDescription))
                 .Do(_ => ObjectLayer.SetActive(false));
         });
+
+    /// <summary>
+    /// What the first zone's quests gave to wear: the first piece of equipment other than a weapon among the rewards of
+    /// its normal quests, in their order.
+    /// </summary>
+    static EquipmentItemMB? EarnedLook()
+    {
+        var quests = MasterRecord.GetMasterOf<QuestMB>();
+        var items = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var group = MasterRecord.GetMasterOf<QuestGroupMB>().Get(Config.tutorialQuestGroupIds.ElementAtOrDefault(0));
+        foreach (var quest in (group?.questIdList ?? []).Select(quests.Get))
+            if (quest?.difficulty == QuestDifficulty.Normal)
+                foreach (var reward in quest.rewardList)
+                    if (
+                        reward.type == RewardType.EquipmentItem
+                        && items.Get(reward.itemId) is { slot: not SlotType.Weapon } row
+                    )
+                        return row;
+        return null;
+    }
 
     /// <summary>Saving in the avatar editor and closing it, then the zone list's way into the second zone.</summary>
     public IObservable<Unit> StartAvatarTutorialInLastHarf()
@@ -106,7 +135,12 @@ public sealed partial class SystemTutorial
         // The finger points at what the editor's words ask for next: saving while a change is unsaved, then closing.
         FrameStreams
             .Watch(() => editor.SaveButton.Interactable)
-            .Subscribe(unsaved => guide.PointAt(unsaved ? editor.SaveButton.Node : null))
+            .Subscribe(unsaved =>
+            {
+                // Drawn over the editor's lists, which fill in after the copy came.
+                copy.SetAsLastSibling();
+                guide.PointAt(unsaved ? editor.SaveButton.Node : null);
+            })
             .AddTo(copy);
     }
 

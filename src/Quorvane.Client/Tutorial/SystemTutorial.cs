@@ -212,18 +212,21 @@ public sealed partial class SystemTutorial
             });
         });
 
-    /// <summary>Opens a description and yields when the player has read all its pages.</summary>
-    public static IObservable<Unit> SetGeneralDescription(long descriptionId) =>
+    /// <summary>
+    /// Opens a description and yields when the player has read all its pages; <paramref name="told"/> adds what its
+    /// sentences and picture tell of.
+    /// </summary>
+    public static IObservable<Unit> SetGeneralDescription(long descriptionId, ParamTable? told = null) =>
         Observable.Create<Unit>(observer =>
         {
-            Ui.OpenGeneralDescription(
-                descriptionId,
-                () =>
-                {
-                    observer.OnNext(Unit.Default);
-                    observer.OnCompleted();
-                }
-            );
+            Action done = () =>
+            {
+                observer.OnNext(Unit.Default);
+                observer.OnCompleted();
+            };
+            var param = told ?? [];
+            (param["descriptionId"], param["completeCallback"]) = (descriptionId, done);
+            Ui.OpenDialogAsync<GeneralDescription>(param);
             return Disposable.Empty;
         });
 

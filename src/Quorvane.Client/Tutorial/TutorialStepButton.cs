@@ -446,7 +446,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 control.Enabled
                 && IsOther(control.Node)
                 && !(_target is { IsDestroyed: false } target && target.IsWithin(control.Node))
-                && control.Node.Get<Graphic>() is { Enabled: true, Alpha: > 0 }
+                && (control.Node.Get<Graphic>() ?? control.Node.GetInChildren<Graphic>())
+                    is { Enabled: true, Alpha: > 0 }
                 && Canvas.ScreenRectOf(control.Node) is var box
                 && box.Width * box.Height < Screen.Width * Screen.Height / 4f
             )

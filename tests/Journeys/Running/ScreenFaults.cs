@@ -90,7 +90,10 @@ static partial class ScreenFaults
             var controls = Sight
                 .Running<Selectable>(screen.Node)
                 .Where(control => !IsTarget(control.Node) && !(target != null && target.IsWithin(control.Node)))
-                .Where(control => control.Node.Get<Graphic>() is { Enabled: true, Alpha: > 0 })
+                .Where(control =>
+                    (control.Node.Get<Graphic>() ?? control.Node.GetInChildren<Graphic>())
+                        is { Enabled: true, Alpha: > 0 }
+                )
                 .ToList();
             foreach (var (what, area) in parts)
             {

@@ -54,7 +54,7 @@ static class LessonExitJourneys
     /// </summary>
     static readonly Lesson Equipment = new(
         null,
-        [(2, "strongest"), (5, "One more blade")],
+        [(2, "fill your slots"), (5, "One more blade")],
         [
             new(1, "the menu page by the footer's Grow", FooterGrow),
             new(2, "the equipment page by the footer's Grow", FooterGrow),

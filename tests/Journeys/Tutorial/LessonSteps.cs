@@ -111,7 +111,7 @@ static class LessonSteps
         game.FollowGuide();
         game.FollowGuide("SystemTutorial-EquipmentPage");
 
-        game.ReadLesson("strongest", "SystemTutorial-Equipment");
+        game.ReadLesson("fill your slots", "SystemTutorial-Equipment");
         game.WaitFor<EquipmentMenuUIScript>();
         game.FollowGuide("SystemTutorial-AutoEquipment");
         game.FollowGuide("SystemTutorial-NoElement");
@@ -139,7 +139,11 @@ static class LessonSteps
     /// <summary>The avatar lesson, from its first description to the step taken in the second zone.</summary>
     public static void FollowAvatarLesson(this Driver game)
     {
-        game.ReadLesson("new coat", "SystemTutorial-Avatar");
+        // The lesson names and shows what the first zone's quests gave to wear.
+        game.WaitFor<GeneralDescription>();
+        game.WaitForText("You've earned the Red Muffler");
+        Assert.True(game.SeesPicture("Scarf_1_Fire"), "the card shows the muffler");
+        game.ReadLesson("Red Muffler", "SystemTutorial-Avatar");
         game.FollowGuide();
         game.FollowGuide("SystemTutorial-AvatarButton");
         game.ReadLesson("Change whatever you like", "SystemTutorial-AvatarEditor");
