@@ -1,5 +1,6 @@
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Zone;
+using Quorvane.Journeys.Platform;
 
 namespace Quorvane.Journeys.Tutorial;
 
@@ -8,7 +9,7 @@ namespace Quorvane.Journeys.Tutorial;
 /// Close or a dialog's own way out, and finds the guide gone, the real control shown again and the back key answering
 /// on every screen; back in the zone, the lesson starts over and can be followed to its end.
 /// </summary>
-static class LessonExitJourneys
+public static class LessonExitJourneys
 {
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
@@ -159,6 +160,17 @@ static class LessonExitJourneys
         game.FollowReinforcementLesson();
     }
 
+    /// <summary>The reinforcement lesson left by each way out of its screens, then followed to its end, in the real window.</summary>
+    [WindowWalk("lesson-exits", "The reinforcement lesson left by every way out of its screens", Order = 4)]
+    public static void ReinforcementExitsInTheWindow(Driver game, Action<string> picture)
+    {
+        game.ReachLesson(TutorialType.System4, 1042, zone: 2);
+        game.LeaveEveryWay(Reinforcement, picture);
+        game.FollowReinforcementLesson();
+        game.Wait(1);
+        picture("lesson-done");
+    }
+
     [Journey]
     static void TheSkillLessonSurvivesEveryWayOutOfItsScreens(Driver game)
     {
@@ -168,13 +180,13 @@ static class LessonExitJourneys
     }
 
     /// <summary>Leaves the lesson by each of its ways out in turn, following it each time up to the screen left.</summary>
-    static void LeaveEveryWay(this Driver game, Lesson lesson)
+    static void LeaveEveryWay(this Driver game, Lesson lesson, Action<string>? picture = null)
     {
         string? words = null;
-        foreach (var exit in lesson.Exits)
+        foreach (var (exit, place) in lesson.Exits.Select((exit, place) => (exit, place)))
         {
             game.FollowLesson(lesson, exit.Guides, words);
-            game.LeaveAndComeBack(exit);
+            game.LeaveAndComeBack(exit, left => left.Picture($"exit-{place + 1}", picture));
             words = exit.Then;
         }
         if (words != null)
@@ -203,7 +215,7 @@ static class LessonExitJourneys
     /// Leaves the lesson's screen one way, checks that nothing of the lesson stays over what the player went to and that
     /// the guided control is itself again, then goes back to the zone by the back key alone, a screen at a time.
     /// </summary>
-    static void LeaveAndComeBack(this Driver game, Exit exit)
+    static void LeaveAndComeBack(this Driver game, Exit exit, Action<Driver>? whereLeft = null)
     {
         var guide = game.WaitFor<TutorialStepButton>();
         var target = guide.Target!;
@@ -229,6 +241,7 @@ static class LessonExitJourneys
                 target.GetAllInChildren<Graphic>(includeInactive: true),
                 graphic => Assert.True(graphic.Enabled)
             );
+        whereLeft?.Invoke(game);
         // Back in the zone, the lesson starts over with its first description.
         for (var presses = 0; !InTheZone(); presses++)
         {
@@ -258,6 +271,14 @@ static class LessonExitJourneys
     static bool KeepsTheBackKeyOff(Component screen) =>
         screen is WindowBase { BackButtonDisabled: true }
         || (screen is EquipmentMenuUIScript && Player.TutorialInfo.type == TutorialType.System4);
+
+    static void Picture(this Driver game, string name, Action<string>? picture)
+    {
+        if (picture == null)
+            return;
+        game.WaitUntilAtRest();
+        picture(name);
+    }
 
     static bool InTheZone() =>
         Ui.currentWindowInfo?.component is ZoneUIScript
