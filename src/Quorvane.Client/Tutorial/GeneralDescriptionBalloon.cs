@@ -30,9 +30,12 @@ public sealed class GeneralDescriptionBalloon : Component
         return box.Tall(232).Dock(Align.Bottom, Theme.Gap, 48).Hidden().Node.Add(balloon);
     }
 
-    public void SetTutorialScenario(GeneralDescriptionMI entry)
+    /// <summary>The mark in a sentence that stands for what the opener says was earned.</summary>
+    public const string EarnedMark = "{EARNED}";
+
+    public void SetTutorialScenario(GeneralDescriptionMI entry, string? earned = null)
     {
-        _sentence = ScenarioUtil.WithPlayerName(entry.sentence);
+        _sentence = ScenarioUtil.WithPlayerName(entry.sentence).Replace(EarnedMark, earned ?? "");
         IsScenarioFinished = _sentence == "";
         if (IsScenarioFinished)
             return;

@@ -30,7 +30,16 @@ public sealed partial class SystemTutorial
             if (!SystemTutorialUtil.GetTutorialQuestClearStatus())
                 return Observable.Empty<Unit>();
             ObjectLayer.SetActive(true);
-            return SetGeneralDescription(AvatarDescription)
+            var earned = EarnedLook();
+            return SetGeneralDescription(
+                    AvatarDescription,
+                    new()
+                    {
+                        ["earned"] = earned?.name,
+                        ["earnedPicture"] =
+                            earned == null ? null : ThumbnailPaths.Item(earned, Player.UserAvatarInfo.gender),
+                    }
+                )
                 .Then(_ => CheckWindowAndReturnInstance<ZoneUIScript>())
                 .Then(zone => SetTapGuide(zone.menuButton.Node))
                 .Then(_ => CheckWindowAndReturnInstance<MyPageUIScript>())
@@ -43,6 +52,26 @@ public sealed partial class SystemTutorial
                 .Then(_ => SetGeneralDescription(AvatarEditorDescription))
                 .Do(_ => ObjectLayer.SetActive(false));
         });
+
+    /// <summary>
+    /// What the first zone's quests gave to wear: the first piece of equipment other than a weapon among the rewards of
+    /// its normal quests, in their order.
+    /// </summary>
+    static EquipmentItemMB? EarnedLook()
+    {
+        var quests = MasterRecord.GetMasterOf<QuestMB>();
+        var items = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var group = MasterRecord.GetMasterOf<QuestGroupMB>().Get(Config.tutorialQuestGroupIds.ElementAtOrDefault(0));
+        foreach (var quest in (group?.questIdList ?? []).Select(quests.Get))
+            if (quest?.difficulty == QuestDifficulty.Normal)
+                foreach (var reward in quest.rewardList)
+                    if (
+                        reward.type == RewardType.EquipmentItem
+                        && items.Get(reward.itemId) is { slot: not SlotType.Weapon } row
+                    )
+                        return row;
+        return null;
+    }
 
     /// <summary>Saving in the avatar editor and closing it, then the zone list's way into the second zone.</summary>
     public IObservable<Unit> StartAvatarTutorialInLastHarf()
@@ -79,7 +108,9 @@ public sealed partial class SystemTutorial
     }
 
     // While the editor is open: no decks, no shop, no return; the finger points at saving while there are unsaved
-    // changes and at closing once they are saved, and only the closing copy takes the tap.
+    // changes and at closing once they are saved, and only the closing copy takes the tap. The finger stands beside
+    // the button it points at, off its words, rather than level with the bar's Close, over whose greyed copy it would
+    // point while the words ask for saving.
     static void GuideOutOfTheEditor(AvatarPartsUpdateUIScript editor, ZoneUIScript? zoneWindow)
     {
         editor.appearanceDeckButton.SetActive(false);
@@ -94,18 +125,21 @@ public sealed partial class SystemTutorial
         var copy = bar.CloseButton.Node.Clone();
         var guide = copy.Add<TutorialStepButton>();
         guide.SetButton(bar.CloseButton.Node, editor.Node, null, isHorizontal: true);
+        // The editor may be left without its copy: the bar's own Close shows again on the screens after it.
+        Disposable.Create(() => guide.SetTargetVisible(true)).AddTo(copy);
         var copyButton = copy.Get<Button>() ?? copy.GetInChildren<Button>(includeInactive: true);
         FrameStreams
             .Watch(() => editor.SaveButton.Interactable)
             .Subscribe(unsaved => copyButton?.ChangeInteractableRecursively(!unsaved))
             .AddTo(copy);
-        // Placed after the copy has followed its control in the frame, so that the finger stays put as they move.
+        // The finger points at what the editor's words ask for next: saving while a change is unsaved, then closing.
         FrameStreams
-            .EveryLateUpdate()
-            .Subscribe(_ =>
+            .Watch(() => editor.SaveButton.Interactable)
+            .Subscribe(unsaved =>
             {
-                var x = editor.SaveButton.Interactable ? editor.SaveButton.Node.Position.X : copy.Position.X;
-                guide.SetTapGuidePosition(new(x, copy.Position.Y));
+                // Drawn over the editor's lists, which fill in after the copy came.
+                copy.SetAsLastSibling();
+                guide.PointAt(unsaved ? editor.SaveButton.Node : null);
             })
             .AddTo(copy);
     }

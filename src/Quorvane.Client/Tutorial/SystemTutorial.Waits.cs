@@ -7,8 +7,36 @@ public sealed partial class SystemTutorial
     public static IObservable<Unit> CheckInstanceAsObservable(Func<bool> test) =>
         FrameStreams.EveryUpdate().Where(_ => test()).Take(1).AsUnit();
 
+    /// <summary>
+    /// Yields the top window once it is a <typeparamref name="T"/>. A wait for another screen than the zone stands the
+    /// lesson down when the player comes back to the zone, with nothing open, instead: the screen it waits for will not
+    /// come. A wait that began in the zone at rest is the zone's own way to that screen, and waits on.
+    /// </summary>
     public static IObservable<T> CheckWindowAndReturnInstance<T>()
-        where T : WindowBase => WaitForTop(() => UIManager.Instance.currentWindowInfo?.component as T);
+        where T : WindowBase
+    {
+        T? Top() => UIManager.Instance.currentWindowInfo?.component as T;
+        if (typeof(T) == typeof(ZoneUIScript))
+            return WaitForTop(Top);
+        return Observable.Create<T>(observer =>
+        {
+            var fromTheZone = IsZoneAtRest();
+            return FrameStreams
+                .EveryUpdate()
+                .Subscribe(_ =>
+                {
+                    if (Top() is { } found && found.IsAlive())
+                    {
+                        observer.OnNext(found);
+                        observer.OnCompleted();
+                    }
+                    else if (!IsZoneAtRest())
+                        fromTheZone = false;
+                    else if (!fromTheZone)
+                        LessonLeft();
+                });
+        });
+    }
 
     public static IObservable<T> CheckDialogAndReturnInstance<T>()
         where T : DialogBase => WaitForTop(() => UIManager.Instance.currentDialogInfo?.component as T);

@@ -161,45 +161,72 @@ public sealed partial class SystemTutorial
     public static IObservable<Unit> SetDialogTapGuide(Node target) =>
         GuideOn(target, Ui.floatingDialogObjectParent, false);
 
-    /// <summary>Yields once the player has tapped the copy, and the tap has gone on to the real control.</summary>
+    /// <summary>
+    /// Yields once the player has tapped the copy, and the tap has gone on to the real control. While a dialog lies over
+    /// the guided screen the copy waits out of sight; once the player has left that screen, by whatever way, the lesson
+    /// stands down.
+    /// </summary>
     static IObservable<Unit> GuideOn(Node target, Node layer, bool isHorizontal) =>
         Observable.Create<Unit>(observer =>
         {
             var copy = target.Clone();
             var tapped = false;
-            copy.Add<TutorialStepButton>()
-                .SetButton(
-                    target,
-                    layer,
-                    () =>
+            var step = copy.Add<TutorialStepButton>();
+            step.SetButton(
+                target,
+                layer,
+                () =>
+                {
+                    tapped = true;
+                    observer.OnNext(Unit.Default);
+                    observer.OnCompleted();
+                },
+                isHorizontal
+            );
+            var screen = new GuidedScreen(target);
+            var watch = FrameStreams
+                .EveryLateUpdate()
+                .Subscribe(_ =>
+                {
+                    if (tapped || copy.IsDestroyed)
+                        return;
+                    var look = screen.Now();
+                    if (look == GuidedScreen.Look.Left)
                     {
-                        tapped = true;
-                        observer.OnNext(Unit.Default);
-                        observer.OnCompleted();
-                    },
-                    isHorizontal
-                );
+                        LessonLeft();
+                        return;
+                    }
+                    var shown = look == GuidedScreen.Look.Shown;
+                    if (copy.ActiveSelf == shown)
+                        return;
+                    copy.SetActive(shown);
+                    step.SetTargetVisible(!shown);
+                });
             return Disposable.Create(() =>
             {
+                watch.Dispose();
                 if (tapped || copy.IsDestroyed)
                     return;
-                copy.Get<TutorialStepButton>()?.SetTargetVisible(true);
+                step.SetTargetVisible(true);
                 copy.Destroy();
             });
         });
 
-    /// <summary>Opens a description and yields when the player has read all its pages.</summary>
-    public static IObservable<Unit> SetGeneralDescription(long descriptionId) =>
+    /// <summary>
+    /// Opens a description and yields when the player has read all its pages; <paramref name="told"/> adds what its
+    /// sentences and picture tell of.
+    /// </summary>
+    public static IObservable<Unit> SetGeneralDescription(long descriptionId, ParamTable? told = null) =>
         Observable.Create<Unit>(observer =>
         {
-            Ui.OpenGeneralDescription(
-                descriptionId,
-                () =>
-                {
-                    observer.OnNext(Unit.Default);
-                    observer.OnCompleted();
-                }
-            );
+            Action done = () =>
+            {
+                observer.OnNext(Unit.Default);
+                observer.OnCompleted();
+            };
+            var param = told ?? [];
+            (param["descriptionId"], param["completeCallback"]) = (descriptionId, done);
+            Ui.OpenDialogAsync<GeneralDescription>(param);
             return Disposable.Empty;
         });
 

@@ -23,7 +23,13 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Node? _tapWord;
     Vector2 _tapWordPlace;
     Vector2? _placedAt;
+    Vector2 _placedSize;
     int _framesSincePlaced;
+    bool _isHorizontal;
+    Vector2 _carrierScale = Vector2.One;
+    Vector2 _uprightScale = Vector2.One;
+    Node? _aim;
+    bool _placedByCaller;
 
     /// <summary>The finger, as the copy carries it.</summary>
     public Node? TapGuideParent => _tapGuideParent;
@@ -67,6 +73,16 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
         if (target.LocalScale.X < 0)
             _tapGuideParent.LocalScale = new(-1, 1);
+        _isHorizontal = isHorizontal;
+        _carrierScale = _uprightScale = _tapGuideParent.LocalScale;
+        // A control that shows the word itself, as a full gauge does, keeps its own: the guide shows it once.
+        var tapWord = Texts.Get("[TAP_GUIDE]");
+        if (
+            _stepButton
+                .GetAllInChildren<Label>(includeInactive: true)
+                .Exists(label => label.Text == tapWord && !label.Node.IsWithin(_tapGuideParent))
+        )
+            _tapWord?.SetActive(false);
         if (isHorizontal)
         {
             finger?.Find(TapImageName)?.SetActive(false);
@@ -86,11 +102,26 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             graphic.Enabled = visible;
     }
 
-    /// <summary>Moves the finger to a world position.</summary>
+    /// <summary>
+    /// Points the finger at another control than the copy, such as the step that comes before the tap on it, or at the
+    /// copy again with none; upright, with its word, placed as any guide's.
+    /// </summary>
+    public void PointAt(Node? aim)
+    {
+        (_aim, _placedByCaller, _isHorizontal, _placedAt) = (aim, false, false, null);
+        if (_tapWord is { } word)
+            word.SetActive(true);
+        _tapGuideParent?.LocalScale = _carrierScale = _uprightScale;
+        Place(atOnce: true);
+    }
+
+    /// <summary>Moves the finger to a world position, where it stays: from then on only its word is placed.</summary>
     public void SetTapGuidePosition(Vector2 pos)
     {
-        if (_tapGuideParent is { } carrier)
-            carrier.Position = new(pos, carrier.Position.Z);
+        if (_tapGuideParent is not { } carrier)
+            return;
+        _placedByCaller = true;
+        carrier.Position = new(pos, carrier.Position.Z);
     }
 
     protected override void OnLateUpdate() => Follow();
@@ -104,67 +135,273 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _stepButton.Position = _target.Position;
         if (_targetRectTransform is { IsDestroyed: false } rect)
             _stepButton.RectSize = rect.RectSize;
-        KeepTapWordOnScreen();
+        Place();
     }
 
     /// <summary>
-    /// The word beside the finger stays on the screen over a control at its edge, and off the other words and controls
-    /// of the screen: it takes the first of its places that runs off no edge and covers nothing, tried from its own,
-    /// then the finger's other side and level with the fingertip, then ever further out but never on the hand; where
-    /// every place covers something, the one that covers least.
+    /// The finger and its word stand off every word and control of the screen, the guided control's own words and
+    /// pictures among them: the finger points at the control from beside it, with its tip just inside the control's
+    /// edge, from above as it is drawn, else from below, either side or a corner, whichever first lies on the screen and
+    /// covers nothing; the word takes the first place beside the fingertip that runs off no edge and covers nothing,
+    /// the hand included. Where every pose covers something, the one that covers least. A finger placed by its caller
+    /// keeps its place, and only its word is placed.
     /// </summary>
-    void KeepTapWordOnScreen(bool atOnce = false)
+    void Place(bool atOnce = false)
     {
-        if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
+        if (_tapGuideParent is not { IsDestroyed: false } carrier)
             return;
-        // The screen is looked over again when the finger moves, and a few times a second for what opens under it.
-        var fingertip = Canvas.LocalToScreen(holder, Vector2.Zero);
-        if (!atOnce && _placedAt == fingertip && ++_framesSincePlaced < PlacingFrames)
+        // The screen is looked over again when the control moves, and a few times a second for what opens under it.
+        var area = Canvas.ScreenRectOf(_aim is { IsDestroyed: false } aim ? aim : _stepButton);
+        if (!atOnce && _placedAt == area.Min && _placedSize == area.Size && ++_framesSincePlaced < PlacingFrames)
             return;
-        (_placedAt, _framesSincePlaced) = (fingertip, 0);
-        var shown = Canvas.ScreenRectOf(word);
-        var now = Canvas.LocalToScreen(holder, word.AnchoredPosition);
+        (_placedAt, _placedSize, _framesSincePlaced) = (area.Min, area.Size, 0);
         var others = OthersShown();
-        (Vector2 Place, float Covered)? best = null;
-        foreach (var place in TapWordPlaces())
+        if (_isHorizontal || _placedByCaller)
         {
-            var area = new Rect(shown.Min + Canvas.LocalToScreen(holder, place) - now, shown.Size);
-            if (area.X < 0 || area.Y < 0 || area.XMax > Screen.Width || area.YMax > Screen.Height)
-                continue;
-            var covered = others.Sum(other => Covered(area, other));
-            if (best == null || covered < best.Value.Covered)
-                best = (place, covered);
-            if (covered == 0)
+            HasClearPlace = PlaceWord(others, HandArea()) == 0;
+            return;
+        }
+        (Vector2 Tip, float Turn, float Size, float Covered)? best = null;
+        foreach (var size in HandSizes)
+        {
+            foreach (var (tip, turn) in Poses(area))
+            {
+                SetPose(carrier, tip, turn, size);
+                var hand = HandArea();
+                if (!IsOnScreen(hand))
+                    continue;
+                var covered = CoveredOf(hand, others) + PlaceWord(others, hand);
+                if (best == null || covered < best.Value.Covered)
+                    best = (tip, turn, size, covered);
+                if (covered == 0)
+                    break;
+            }
+            if (best is { Covered: 0 })
                 break;
         }
         if (best is { } chosen)
-            word.AnchoredPosition = chosen.Place;
+        {
+            SetPose(carrier, chosen.Tip, chosen.Turn, chosen.Size);
+            PlaceWord(others, HandArea());
+        }
+        // A control off the screen, as on a page still sliding in: the word waits until the finger has a place.
+        else if (_tapWord?.Get<Label>() is { } word)
+            word.Enabled = false;
         HasClearPlace = best is { Covered: 0 };
     }
 
-    /// <summary>Whether the word's last look over the screen found it a place that covers nothing.</summary>
+    /// <summary>How far inside the control's edge the fingertip rests.</summary>
+    const float TipInset = 6;
+
+    /// <summary>The hand as drawn pointing down, from its fingertip: its width about the tip, and its height above it.</summary>
+    static readonly Rect HandShape = new(-44, 0, 110, 170);
+
+    /// <summary>The part of the hand above its tip that lies on the control, which the finger may cover as it points.</summary>
+    const float TipLength = 24;
+
+    /// <summary>
+    /// Where the fingertip may rest on the control, and the turn that points the finger at it from there: the middle of
+    /// each edge, then its quarters, from above as the finger is drawn, below, right and left; then the corners.
+    /// </summary>
+    static readonly float[] EdgePlaces = [0.5f, 0.75f, 0.25f];
+
+    IEnumerable<(Vector2 Tip, float Turn)> Poses(Rect area)
+    {
+        var (inX, inY) = (Math.Min(TipInset, area.Width / 4), Math.Min(TipInset, area.Height / 4));
+        var (left, right, bottom, top) = (area.X + inX, area.XMax - inX, area.Y + inY, area.YMax - inY);
+        foreach (var along in EdgePlaces)
+        {
+            var (x, y) = (area.X + along * area.Width, area.Y + along * area.Height);
+            yield return (new(x, top), 0);
+            yield return (new(x, bottom), 180);
+            yield return (new(right, y), -90);
+            yield return (new(left, y), 90);
+            // On a wide control, the finger may lie along it and point at its words from the room beside them.
+            if (along == EdgePlaces[0] && OwnWords() is { } words)
+            {
+                yield return (new(words.XMax + TipInset, words.Center.Y), -90);
+                yield return (new(words.X - TipInset, words.Center.Y), 90);
+            }
+        }
+        // From a corner the tip rests a quarter in, so that it is plainly on this control and not on the one beside it.
+        var (nearLeft, nearRight) = (area.X + area.Width / 4, area.XMax - area.Width / 4);
+        yield return (new(nearRight, top), -45);
+        yield return (new(nearLeft, top), 45);
+        yield return (new(nearRight, bottom), -135);
+        yield return (new(nearLeft, bottom), 135);
+    }
+
+    /// <summary>Where the guided control's words are drawn, all together; none when it has none.</summary>
+    Rect? OwnWords()
+    {
+        Rect? words = null;
+        foreach (var label in _stepButton.GetAllInChildren<Label>())
+            if (label.Enabled && label.Text.Length > 0 && !label.Node.IsWithin(_tapGuideParent!))
+                words = words is { } before
+                    ? Rect.FromCorners(
+                        Vector2.Min(before.Min, WordsOf(label).Min),
+                        Vector2.Max(before.Max, WordsOf(label).Max)
+                    )
+                    : WordsOf(label);
+        return words;
+    }
+
+    /// <summary>The finger's sizes, tried in turn: its own, then smaller where the screen is crowded about the control.</summary>
+    static readonly float[] HandSizes = [1, 0.75f, 0.6f, 0.5f];
+
+    void SetPose(Node carrier, Vector2 tip, float turn, float size)
+    {
+        carrier.LocalPosition = new(Canvas.ScreenToLocal(_stepButton, tip), carrier.LocalPosition.Z);
+        carrier.Rotation = turn;
+        carrier.LocalScale = _carrierScale * size;
+        // The word stands upright beside the fingertip, however the hand is turned.
+        _tapWord?.Rotation = -turn;
+        // And at its own size, however small the hand is drawn.
+        _tapWord?.LocalScale = new(1 / size, 1 / size);
+    }
+
+    /// <summary>
+    /// Where the hand lies on the screen, past the tip that rests on the control: the box around its drawn shape, turned
+    /// as the finger is turned.
+    /// </summary>
+    public Rect HandArea()
+    {
+        if (_tapGuideParent is not { IsDestroyed: false } carrier)
+            return default;
+        var body = new Rect(HandShape.X, HandShape.Y + TipLength, HandShape.Width, HandShape.Height - TipLength);
+        Span<Vector2> corners =
+        [
+            Canvas.LocalToScreen(carrier, body.Min),
+            Canvas.LocalToScreen(carrier, body.Max),
+            Canvas.LocalToScreen(carrier, new(body.X, body.YMax)),
+            Canvas.LocalToScreen(carrier, new(body.XMax, body.Y)),
+        ];
+        var (min, max) = (corners[0], corners[0]);
+        foreach (var corner in corners)
+            (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+        return Rect.FromCorners(min, max);
+    }
+
+    static bool IsOnScreen(Rect area) =>
+        area.X >= 0 && area.Y >= 0 && area.XMax <= Screen.Width && area.YMax <= Screen.Height;
+
+    /// <summary>
+    /// Puts the word at the first of its places beside the fingertip that runs off no edge and covers nothing, tried
+    /// from its own, then the finger's other side and level with the fingertip, then ever further out; where every
+    /// place covers something, the one that covers least.
+    /// </summary>
+    /// <returns>How much the word's best place covers; where it covers anything, the word is put away.</returns>
+    float PlaceWord(List<(Rect Area, float Weight)> others, Rect hand)
+    {
+        if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
+            return 0;
+        word.AnchoredPosition = _tapWordPlace;
+        var shown = Canvas.ScreenRectOf(word);
+        var now = Canvas.LocalToScreen(holder, word.AnchoredPosition);
+        // The places are taken about the fingertip on the screen, whichever way the hand is turned.
+        var tip = Canvas.LocalToScreen(holder, Vector2.Zero);
+        (Vector2 Place, float Covered)? best = null;
+        var shift = shown.Center - now;
+        var (halfWidth, halfHeight) = (shown.Width / 2 + WordGap, shown.Height / 2 + WordGap);
+        // Beside the hand's back and sides, where the near places lie on the hand as it points from the side.
+        Vector2[] besideHand =
+        [
+            new(hand.Center.X, hand.YMax + halfHeight),
+            new(hand.XMax + halfWidth, hand.Center.Y),
+            new(hand.X - halfWidth, hand.Center.Y),
+            new(hand.Center.X, hand.Y - halfHeight),
+        ];
+        var offsets = TapWordOffsets()
+            .Take(NearPlaces)
+            .Concat(besideHand.Select(centre => centre - shift - tip))
+            .Concat(TapWordOffsets().Skip(NearPlaces));
+        foreach (var offset in offsets)
+        {
+            var area = new Rect(shown.Min + tip + offset - now, shown.Size);
+            if (!IsOnScreen(area))
+                continue;
+            var covered = CoveredOf(area, others) + WordWeight * Covered(area, hand);
+            if (best == null || covered < best.Value.Covered)
+                best = (offset, covered);
+            if (covered == 0)
+                break;
+        }
+        // Where every place covers something, the finger says it alone.
+        word.Get<Label>()?.Enabled = best is { Covered: 0 };
+        if (best is not { } chosen)
+            return 0;
+        word.AnchoredPosition = Canvas.ScreenToLocal(holder, tip + chosen.Place);
+        return chosen.Covered;
+    }
+
+    /// <summary>The word's places nearest the fingertip, tried before those beside the hand.</summary>
+    const int NearPlaces = 6;
+
+    /// <summary>The room between the word and the hand beside it.</summary>
+    const float WordGap = 4;
+
+    /// <summary>Whether the last look over the screen found the finger and its word a place that covers nothing.</summary>
     public bool HasClearPlace { get; private set; }
 
     /// <summary>
-    /// Looks the screen over for the word's place at once, as the next look a few frames on would: for a check of
-    /// where the word settles.
+    /// Looks the screen over for the finger's place at once, as the next look a few frames on would: for a check of
+    /// where it settles.
     /// </summary>
-    public void PlaceTapWordNow() => KeepTapWordOnScreen(atOnce: true);
+    public void PlaceTapWordNow() => Place(atOnce: true);
 
-    /// <summary>The word's places, in the order they are tried.</summary>
-    IEnumerable<Vector2> TapWordPlaces()
+    /// <summary>The word's places about the fingertip on the screen, in the order they are tried.</summary>
+    IEnumerable<Vector2> TapWordOffsets()
     {
-        var (x, y) = (_tapWordPlace.X, _tapWordPlace.Y);
-        Vector2[] near = [new(x, y), new(-x, y), new(2 * x, 0), new(-2 * x, 0)];
+        var (x, y) = (Math.Abs(_tapWordPlace.X), -Math.Abs(_tapWordPlace.Y));
+        Vector2[] near = [new(x, y), new(-x, y), new(2 * x, 0), new(-2 * x, 0), new(x, -y), new(-x, -y)];
         var far =
-            from across in Enumerable.Range(-5, 11)
+            from across in Enumerable.Range(-3, 7)
             from down in Enumerable.Range(-3, 7)
-            // The hand stands over the fingertip, on the side away from the word's own place.
-            where Math.Abs(across) > 1 || down > 0
             let place = new Vector2(across * x, down * y)
             orderby place.Length()
             select place;
         return near.Concat(far);
+    }
+
+    /// <summary>Where a label's words are drawn on the screen: its lines, placed in its box as it aligns them.</summary>
+    public static Rect WordsOf(Label label)
+    {
+        var box = Canvas.ScreenRectOf(label.Node);
+        var local = label.Node.Rect;
+        if (local.Width <= 0 || local.Height <= 0 || label.Lines.Count == 0)
+            return box;
+        var (across, up) = (box.Width / local.Width, box.Height / local.Height);
+        var (width, height) = (0f, 0f);
+        foreach (var line in label.Lines)
+            (width, height) = (Math.Max(width, line.Width), height + line.Height);
+        (width, height) = (Math.Min(box.Width, width * across), Math.Min(box.Height, height * up));
+        var x = label.Alignment switch
+        {
+            Align.TopLeft or Align.Left or Align.BottomLeft => box.X,
+            Align.TopRight or Align.Right or Align.BottomRight => box.XMax - width,
+            _ => box.X + (box.Width - width) / 2,
+        };
+        var y = label.Alignment switch
+        {
+            Align.TopLeft or Align.Top or Align.TopRight => box.YMax - height,
+            Align.BottomLeft or Align.Bottom or Align.BottomRight => box.Y,
+            _ => box.Y + (box.Height - height) / 2,
+        };
+        return new(x, y, width, height);
+    }
+
+    /// <summary>
+    /// How much a word or a picture of the screen weighs against the bare box of a control, when the finger must cover
+    /// something: a control is still seen and reached past the finger's edge, a word half covered is not read.
+    /// </summary>
+    const float WordWeight = 8;
+
+    static float CoveredOf(Rect area, List<(Rect Area, float Weight)> others)
+    {
+        var covered = 0f;
+        foreach (var other in others)
+            covered += other.Weight * Covered(area, other.Area);
+        return covered;
     }
 
     static float Covered(Rect one, Rect other)
@@ -175,15 +412,15 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     }
 
     /// <summary>
-    /// Where the words and controls of the screen stand, with the words of the guided control's copy; not the guide's
-    /// own word, nor the control that it guides, on which it stands.
+    /// Where the words and controls of the screen stand, with the words and pictures of the guided control's copy; not
+    /// the guide's own finger and word, nor the control that it guides, nor what holds it.
     /// </summary>
-    List<Rect> OthersShown()
+    List<(Rect Area, float Weight)> OthersShown()
     {
         var root = _stepButton;
         while (root.Parent is { } parent)
             root = parent;
-        var areas = new List<Rect>();
+        var areas = new List<(Rect, float)>();
         foreach (var label in root.GetAllInChildren<Label>())
             if (
                 label.Enabled
@@ -192,10 +429,29 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 && !label.Node.IsWithin(_tapGuideParent!)
                 && (label.Node.IsWithin(_stepButton) || IsOther(label.Node))
             )
-                areas.Add(Canvas.ScreenRectOf(label.Node));
-        foreach (var button in root.GetAllInChildren<Button>())
-            if (button.Enabled && IsOther(button.Node) && button.Node.Get<Graphic>() is { Enabled: true, Alpha: > 0 })
-                areas.Add(Canvas.ScreenRectOf(button.Node));
+                areas.Add((WordsOf(label), WordWeight));
+        // The guided control's icons: a picture within the copy that is not one of its surfaces.
+        foreach (var picture in _stepButton.GetAllInChildren<Image>())
+            if (
+                picture is not Box
+                && picture.Enabled
+                && picture.Alpha > 0
+                && !picture.Node.IsWithin(_tapGuideParent!)
+                && Canvas.ScreenRectOf(picture.Node) is var area
+                && area.Width < Canvas.ScreenRectOf(_stepButton).Width * 0.8f
+            )
+                areas.Add((area, WordWeight));
+        foreach (var control in root.GetAllInChildren<Selectable>())
+            if (
+                control.Enabled
+                && IsOther(control.Node)
+                && !(_target is { IsDestroyed: false } target && target.IsWithin(control.Node))
+                && (control.Node.Get<Graphic>() ?? control.Node.GetInChildren<Graphic>())
+                    is { Enabled: true, Alpha: > 0 }
+                && Canvas.ScreenRectOf(control.Node) is var box
+                && box.Width * box.Height < Screen.Width * Screen.Height / 4f
+            )
+                areas.Add((box, 1));
         return areas;
     }
 

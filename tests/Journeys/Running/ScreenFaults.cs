@@ -34,8 +34,8 @@ static partial class ScreenFaults
                             .Concat(FieldCoverProblems())
                             .Concat(ToastProblems(zone.Node))
                             .Concat(ChatOverPartyBar(zone.Node)),
-                        BattleUIScript => FighterNameProblems().Concat(PlateProblems()),
-                        TutorialBattleUIScript => PlateProblems(),
+                        BattleUIScript => FighterNameProblems().Concat(PlateProblems()).Concat(ChatOverCurtain()),
+                        TutorialBattleUIScript tutorial => PlateProblems().Concat(ChatOverCurtain(tutorial)),
                         _ => [],
                     }
             );
@@ -52,33 +52,64 @@ static partial class ScreenFaults
             ? Sight.Labels(zone.Node).Select(label => $"the zone's \"{Sight.Plain(label.Text)}\" shows beneath it")
             : [];
 
-    /// <summary>The word beside a tap guide's finger where it covers a word or a control of the screen.</summary>
+    /// <summary>
+    /// A tap guide's finger or word where it covers a word of the screen or a picture of the guided control, and its word
+    /// where it covers a control. The finger may lie over the bare box of a control beside the guided one only where
+    /// every pose about it covers something, as over a crowded grid, where it takes the least.
+    /// </summary>
     static IEnumerable<string> TapWordProblems(Component screen)
     {
         foreach (var guide in Sight.Running<TutorialStepButton>())
         {
-            // The word looks for its place a few times a second, so a control that opened since may lie under it for a
-            // moment; and over a crowded grid every place near the finger covers some cell, and it takes the least.
-            guide.PlaceTapWordNow();
-            if (!guide.HasClearPlace)
-                continue;
-            if (guide.TapGuideParent?.GetInChildren<Label>() is not { Node.ActiveInHierarchy: true } word)
-                continue;
-            var area = Canvas.ScreenRectOf(word.Node);
             var target = guide.Target;
+            // A guide is read with its own screen: a dialog's over the dialog, a window's under no dialog's shade.
+            var dialog = target?.GetInParent<DialogBase>();
+            if ((dialog != null && dialog != screen) || (dialog == null && screen is DialogBase))
+                continue;
+            // The finger looks for its place a few times a second, so a control that opened since may lie under it for
+            // a moment.
+            guide.PlaceTapWordNow();
+            var carrier = guide.TapGuideParent!;
+            var parts = new List<(string What, Rect Area)> { ("finger", guide.HandArea()) };
+            if (carrier.GetInChildren<Label>() is { Node.ActiveInHierarchy: true, Enabled: true } word)
+                parts.Add(($"\"{Sight.Plain(word.Text)}\"", Canvas.ScreenRectOf(word.Node)));
             bool IsTarget(Node node) => target != null && node.IsWithin(target);
-            // The words of the guided control show on its copy, beneath the finger.
-            var copy = Sight.Labels(guide.Node).Where(label => !label.Node.IsWithin(guide.TapGuideParent!));
-            foreach (var label in Sight.Labels(screen.Node).Where(label => !IsTarget(label.Node)).Concat(copy))
-                if (label.Node.ActiveInHierarchy && Canvas.ScreenRectOf(label.Node).Overlaps(area))
-                    yield return $"the tap guide's \"{Sight.Plain(word.Text)}\" covers \"{Sight.Plain(label.Text)}\"";
-            foreach (var button in Sight.Running<Button>(screen.Node).Where(button => !IsTarget(button.Node)))
-                if (
-                    button.Node.ActiveInHierarchy
-                    && button.Node.Get<Graphic>() is { Enabled: true, Alpha: > 0 }
-                    && Canvas.ScreenRectOf(button.Node).Overlaps(area)
+            // The words and pictures of the guided control show on its copy, beneath the finger.
+            var copy = Sight.Labels(guide.Node).Where(label => !label.Node.IsWithin(carrier));
+            var words = Sight
+                .Labels(screen.Node)
+                .Where(label => !IsTarget(label.Node) && !label.Node.IsWithin(guide.Node))
+                .Concat(copy)
+                .ToList();
+            var pictures = Sight
+                .Running<Image>(guide.Node)
+                .Where(picture => picture is not Box && picture.Alpha > 0 && !picture.Node.IsWithin(carrier))
+                .Where(picture =>
+                    Canvas.ScreenRectOf(picture.Node).Width < Canvas.ScreenRectOf(guide.Node).Width * 0.8f
                 )
-                    yield return $"the tap guide's \"{Sight.Plain(word.Text)}\" covers the control {button.Node.Name}";
+                .ToList();
+            var controls = Sight
+                .Running<Selectable>(screen.Node)
+                .Where(control => !IsTarget(control.Node) && !(target != null && target.IsWithin(control.Node)))
+                .Where(control =>
+                    (control.Node.Get<Graphic>() ?? control.Node.GetInChildren<Graphic>())
+                        is { Enabled: true, Alpha: > 0 }
+                )
+                .ToList();
+            foreach (var (what, area) in parts)
+            {
+                foreach (var label in words)
+                    if (label.Node.ActiveInHierarchy && TutorialStepButton.WordsOf(label).Overlaps(area))
+                        yield return $"the tap guide's {what} covers \"{Sight.Plain(label.Text)}\"";
+                foreach (var picture in pictures)
+                    if (Canvas.ScreenRectOf(picture.Node).Overlaps(area))
+                        yield return $"the tap guide's {what} covers the picture {picture.Node.Name} of {target?.Name}";
+                if (what == "finger" && !guide.HasClearPlace)
+                    continue;
+                foreach (var control in controls)
+                    if (control.Node.ActiveInHierarchy && Canvas.ScreenRectOf(control.Node).Overlaps(area))
+                        yield return $"the tap guide's {what} covers the control {control.Node.Name}";
+            }
         }
     }
 
@@ -128,6 +159,22 @@ static partial class ScreenFaults
                 if (Canvas.ScreenRectOf(plate.hpBar.Node).Overlaps(banner))
                     yield return $"the skill name \"{skill}\" covers the HP bar of \"{plate.Node.Name}\"";
         }
+    }
+
+    /// <summary>
+    /// The chat shown while the curtain between waves, or the tutorial battle's wave banner, stands over the field, or
+    /// alone over the tutorial battle's black screen before its field is drawn.
+    /// </summary>
+    static IEnumerable<string> ChatOverCurtain(TutorialBattleUIScript? tutorial = null)
+    {
+        if (ChatManager.Existing?.ExistingChatUI is not { canvasGroup.Alpha: > 0 } chat || !chat.Node.ActiveInHierarchy)
+            yield break;
+        if (Sight.Running<BattleWaveShift>().Any(curtain => curtain.IsShown))
+            yield return "the chat shows over the curtain between waves";
+        if (Sight.Running<TutorialBattleWaveShift>().FirstOrDefault(banner => banner.IsShown) is { } shown)
+            yield return $"the chat shows over the wave banner \"{shown.WaveText}\"";
+        if (tutorial?.blackScreenObj is { ActiveInHierarchy: true })
+            yield return "the chat shows alone over the black screen before the battle";
     }
 
     /// <summary>The words of the curtain between waves, while it is drawn.</summary>

@@ -93,7 +93,7 @@ static class LessonJourneys
         game.AssertTutorialAsOnServer(TutorialType.System1);
         game.FollowGuide();
         game.FollowGuide();
-        game.ReadLesson("strongest");
+        game.ReadLesson("fill your slots");
     }
 }
 

@@ -111,7 +111,7 @@ static class LessonSteps
         game.FollowGuide();
         game.FollowGuide("SystemTutorial-EquipmentPage");
 
-        game.ReadLesson("strongest", "SystemTutorial-Equipment");
+        game.ReadLesson("fill your slots", "SystemTutorial-Equipment");
         game.WaitFor<EquipmentMenuUIScript>();
         game.FollowGuide("SystemTutorial-AutoEquipment");
         game.FollowGuide("SystemTutorial-NoElement");
@@ -139,7 +139,11 @@ static class LessonSteps
     /// <summary>The avatar lesson, from its first description to the step taken in the second zone.</summary>
     public static void FollowAvatarLesson(this Driver game)
     {
-        game.ReadLesson("new coat", "SystemTutorial-Avatar");
+        // The lesson names and shows what the first zone's quests gave to wear.
+        game.WaitFor<GeneralDescription>();
+        game.WaitForText("You've earned the Red Muffler");
+        Assert.True(game.SeesPicture("Scarf_1_Fire"), "the card shows the muffler");
+        game.ReadLesson("Red Muffler", "SystemTutorial-Avatar");
         game.FollowGuide();
         game.FollowGuide("SystemTutorial-AvatarButton");
         game.ReadLesson("Change whatever you like", "SystemTutorial-AvatarEditor");
@@ -157,7 +161,8 @@ static class LessonSteps
         game.WaitUntil(() => editor.SaveButton.Interactable);
         game.Wait(0.2);
         Assert.False(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
-        Assert.Equal(editor.SaveButton.Node.Position.X, close.TapGuideParent!.Position.X, 0.5f);
+        // The finger points at saving, the button the editor's words name, and not at the greyed Close.
+        Assert.True(Canvas.ScreenRectOf(editor.SaveButton.Node).Contains(Fingertip(close)), "the finger on Save");
         game.TourPicture("SystemTutorial-AvatarSave");
         game.Tap("[SAVE]", editor.Node);
         game.WaitForText("[SAVE_COMPLETE]");
@@ -165,6 +170,7 @@ static class LessonSteps
         game.WaitUntil(() => Ui.currentDialogInfo == null && !editor.SaveButton.Interactable);
         game.Wait(0.2);
         Assert.True(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
+        Assert.True(Canvas.ScreenRectOf(close.Node).Contains(Fingertip(close)), "the finger on Close once saved");
         game.TourPicture("SystemTutorial-AvatarClose");
         game.Tap(close.Node);
 
@@ -177,6 +183,8 @@ static class LessonSteps
         game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System4);
         game.AssertTutorialAsOnServer(TutorialType.System4);
     }
+
+    static Vector2 Fingertip(TutorialStepButton guide) => Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero);
 
     /// <summary>The reinforcement lesson, from its first description back to the zone.</summary>
     public static void FollowReinforcementLesson(this Driver game)

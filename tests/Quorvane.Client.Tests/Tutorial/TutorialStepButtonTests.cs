@@ -88,16 +88,16 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.Empty(LoggedFailures);
     }
 
-    // The word beside the finger keeps its own place unless that runs off the screen: at the side edges it goes to
-    // the finger's other side, at the top or bottom edge (whichever its place runs off) level with the fingertip;
-    // it follows a control that moves to or from an edge.
+    // The finger and the word beside it stay on the screen wherever the control stands, at its edges and corners too:
+    // the fingertip rests on the control and the word stands near it; back in the middle, both take their first
+    // places again.
     [Fact]
-    public void TheTapWordStaysOnTheScreenBesideTheFinger()
+    public void TheFingerAndItsWordStayOnTheScreenBesideTheControl()
     {
         var (list, guide, _, _) = Guided(0);
         var row = list.Children[0];
-        var own = Place(guide);
-        var places = new List<Vector2>();
+        Step(12);
+        var (ownTip, ownWord) = (Tip(guide) - Canvas.ScreenRectOf(row).Center, Place(guide));
         foreach (
             var centre in new Vector2[]
             {
@@ -115,23 +115,30 @@ public sealed class TutorialStepButtonTests : GameTest
             var at = Canvas.ScreenRectOf(row).Center;
             row.AnchoredPosition += Canvas.ScreenToLocal(list, centre) - Canvas.ScreenToLocal(list, at);
             Step(2);
-            var word = Canvas.ScreenRectOf(WordOf(guide));
-            Assert.True(
-                word.X >= 0 && word.XMax <= Screen.Width && word.Y >= 0 && word.YMax <= Screen.Height,
-                $"{word} at {centre}"
+            var (word, hand, control) = (
+                Canvas.ScreenRectOf(WordOf(guide)),
+                guide.HandArea(),
+                Canvas.ScreenRectOf(row)
             );
-            places.Add(Place(guide));
+            foreach (var (what, area) in new[] { ("word", word), ("finger", hand) })
+                Assert.True(
+                    area.X >= 0 && area.XMax <= Screen.Width && area.Y >= 0 && area.YMax <= Screen.Height,
+                    $"the {what} {area} off the screen at {centre}"
+                );
+            Assert.True(control.Contains(Tip(guide)), $"the tip off the control at {centre}");
+            Assert.True(
+                Vector2.Distance(word.Center, Tip(guide)) < 4 * word.Width,
+                $"the word far from the tip at {centre}"
+            );
         }
-        Assert.Equal(
-            [true, false, true, true, true, false, false, true],
-            places.Select(place => Math.Sign(place.X) == Math.Sign(own.X))
+        Assert.Equal(ownWord, Place(guide));
+        Assert.True(
+            Vector2.Distance(ownTip, Tip(guide) - Canvas.ScreenRectOf(row).Center) < 0.5f,
+            "the first pose again"
         );
-        bool Level(Vector2 place) => MathF.Abs(place.Y) < MathF.Abs(own.Y) / 4;
-        Assert.Equal([false, false, false], places.Take(3).Select(Level));
-        Assert.NotEqual(Level(places[3]), Level(places[4]));
-        Assert.Equal((Level(places[3]), Level(places[4])), (Level(places[5]), Level(places[6])));
-        Assert.Equal(own, places[^1]);
     }
+
+    static Vector2 Tip(TutorialStepButton guide) => Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero);
 
     // A word or a control of the screen where the word would stand, as a header's button or a skill's figure beside
     // the guided control: the word stands off it within a few frames, and comes back to its own place once that is
@@ -142,6 +149,8 @@ public sealed class TutorialStepButtonTests : GameTest
     public void TheTapWordCoversNoOtherWordOrControl(bool isButton)
     {
         var (list, guide, _, _) = Guided(0);
+        // Its own place, once the guide has looked over the screen as laid out.
+        Step(12);
         var own = Place(guide);
         var word = Canvas.ScreenRectOf(WordOf(guide));
         var other = new Node("Other", list) { SizeDelta = word.Size * 1.5f };
@@ -165,6 +174,28 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.Equal(own, Place(guide));
     }
 
+    // A word where the finger would point from, as the heading above a tile: the finger points from another side,
+    // off it, and comes back once the word is gone.
+    [Fact]
+    public void TheFingerCoversNoWordBesideTheControl()
+    {
+        var (list, guide, _, _) = Guided(1);
+        Step(12);
+        var hand = guide.HandArea();
+        var heading = new Node("Heading", list.Parent) { SizeDelta = hand.Size };
+        heading.Add(new Label { Text = "Grow your equipment" });
+        heading.AnchoredPosition +=
+            Canvas.ScreenToLocal(list.Parent!, hand.Center)
+            - Canvas.ScreenToLocal(list.Parent!, Canvas.ScreenRectOf(heading).Center);
+        Step(12);
+        Assert.False(guide.HandArea().Overlaps(Canvas.ScreenRectOf(heading)), $"{guide.HandArea()} over the heading");
+        Assert.True(guide.HasClearPlace);
+
+        heading.SetActive(false);
+        Step(12);
+        Assert.Equal(hand, guide.HandArea());
+    }
+
     // Over a dialog's button the word keeps its place beside the finger above what lies beneath the dialog's shade, and
     // still stands off the dialog's own words.
     [Theory]
@@ -175,6 +206,7 @@ public sealed class TutorialStepButtonTests : GameTest
         var (list, guide, _, _) = Guided(0);
         var screen = new Node("Screen", UI.windowParent) { Layer = UI.windowParent.Layer };
         list.Add<QuestOptionDialogUIScript>();
+        Step(12);
         var own = Place(guide);
         var word = Canvas.ScreenRectOf(WordOf(guide));
         var other = new Node("Other", withinTheDialog ? list : screen) { SizeDelta = word.Size * 1.5f };

@@ -170,6 +170,30 @@ public sealed class FirstRunTests : ServerTest
     }
 
     [Fact]
+    public async Task TheFirstDrawGivesTenWeaponsTheNewTravellersJobCanWield()
+    {
+        var player = await NewcomerAsync();
+        await AskAsync(new InitUserDataApiRequest { name = "Rowan", gender = GenderType.Male }, player);
+        await AskAsync(Step, player);
+        await AskAsync(Step, player);
+        await AskAsync(new TutorialGetItemApiRequest(), player);
+
+        var drawn = await AskAsync(new DrawGachaApiRequest { boxId = 209, boxDetailId = 2091 }, player);
+        var books = Host.Books;
+        var job = books.GetMasterOf<JobMB>().Get((await AskAsync(UserData(), player)).userEquipment.jobId)!;
+        var rows = drawn.itemList.Select(item => books.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)!);
+        Assert.Equal(10, drawn.itemList.Count);
+        Assert.All(
+            rows,
+            row =>
+                Assert.True(
+                    row.slot == SlotType.Weapon && job.weaponTypeIdList.Contains(row.typeId),
+                    $"{row.name} is no weapon of a {job.name}"
+                )
+        );
+    }
+
+    [Fact]
     public async Task BothStoriesAreServedAndAnUnwrittenOneIsRefused()
     {
         var player = await SignUpAsync();

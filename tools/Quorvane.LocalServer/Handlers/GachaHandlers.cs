@@ -123,6 +123,27 @@ static class GachaHandlers
 
     sealed record Payout(Grant Grant, UserGachaBoxDetailInfo Counts, List<long> NewIds, int GainedPoints);
 
+    /// <summary>
+    /// What a draw gives. The first run's draw is the new traveller's first gear, which automatic equipping and the
+    /// lessons after it put on: it gives only the weapons that the player's job can wield, whatever the box lists.
+    /// </summary>
+    static List<GachaItemMI> DrawnFor(Player player, GachaBoxMB box, GachaBoxDetailMB detail)
+    {
+        var world = player.World;
+        if (
+            box.id != TutorialHandlers.TutorialGachaBoxId
+            || world.Book<JobMB>().Get(player.Equipment.Worn.jobId) is not { } job
+        )
+            return detail.itemList;
+        List<GachaItemMI> wieldable =
+        [
+            .. detail.itemList.Where(item =>
+                world.Book<EquipmentItemMB>().Get(item.itemId) is { } row && Loadout.CanWield(job, row)
+            ),
+        ];
+        return wieldable.Count > 0 ? wieldable : detail.itemList;
+    }
+
     static Payout PayOut(Player player, GachaBoxMB box, GachaBoxDetailMB detail)
     {
         var world = player.World;
@@ -130,9 +151,10 @@ static class GachaHandlers
         var known = player.Equipment.History.Select(entry => entry.equipmentId).ToHashSet();
         var grant = new Grant(player);
         var source = $"From the gacha box {box.name}";
+        var pool = DrawnFor(player, box, detail);
         for (var i = 0; i < detail.count; i++)
         {
-            var drawn = world.Random.Draw(detail.itemList);
+            var drawn = world.Random.Draw(pool);
             grant.Add(
                 new RewardItemMI
                 {

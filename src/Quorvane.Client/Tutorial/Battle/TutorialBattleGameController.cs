@@ -105,7 +105,10 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
 
     public override void OnLoadComplete()
     {
-        ChatManager.StepAside(false);
+        // As in a quest's battle: the chat stays aside while the field is black and the first banner stands, and
+        // comes back as the banner goes.
+        if (!battleUI.WaveShift.IsShown)
+            ChatManager.StepAside(false);
         if (!FinishesSetUp(currentBattleState is BattleState.InitializeStart or BattleState.Finish, currentBattleState))
             return;
         currentBattleState = BattleState.Battle;

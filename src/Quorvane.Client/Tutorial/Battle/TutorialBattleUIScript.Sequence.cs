@@ -10,7 +10,6 @@ partial class TutorialBattleUIScript
     const byte SecondShieldMonster = 13;
     const byte BackRowMonster = 14;
     static readonly Vector3 TargetGuideOffset = new(-0.5f, 0.9f, 0);
-    static readonly Vector2 GaugeFingerShift = new(-0.45f, 0.3f);
 
     /// <summary>The step that waits now; a test or the tour reads it.</summary>
     public string CurrentStep { get; private set; } = "";
@@ -158,9 +157,8 @@ partial class TutorialBattleUIScript
     void Wave2Sequence8_1()
     {
         Step(nameof(Wave2Sequence8_1));
-        var guide = SetTapGuide(skillEnhancementGauge.button.Node, Wave2Sequence9);
-        // The gauge stands at the screen's edge: the finger points from its inner side, so that its word stays in view.
-        guide.Get<TutorialStepButton>()!.SetTapGuidePosition(guide.Position.XY() + GaugeFingerShift);
+        // The gauge stands at the screen's edge: the guide finds the finger a place off it and off the skills beside it.
+        SetTapGuide(skillEnhancementGauge.button.Node, Wave2Sequence9);
     }
 
     void Wave2Sequence9() =>

@@ -29,8 +29,7 @@ public sealed class TutorialBattleWaveShift : Component
     {
         QuorvaLogger.LogWarning("PlayStartWaveShift");
         SetWaveText(currentWaveNum, maxWaveNum);
-        _lowerAnimation.SetActive(true);
-        _upperAnimation.SetActive(true);
+        BattleWaveShift.ShowLook(_lowerAnimation, _upperAnimation, true);
         _lowerAnimation.Play(LowerStart);
         _upperAnimation.Play(UpperStart);
         if (onAnimationComplete != null)
@@ -68,7 +67,12 @@ public sealed class TutorialBattleWaveShift : Component
         }
     }
 
-    protected override void OnDestroy() => disposable?.Dispose();
+    protected override void OnDestroy()
+    {
+        disposable?.Dispose();
+        if (IsShown)
+            ChatManager.StepAside(false);
+    }
 
     void Await(string clip, Action action, bool hidesAfter)
     {
@@ -84,10 +88,7 @@ public sealed class TutorialBattleWaveShift : Component
             {
                 CallActionSafty();
                 if (hidesAfter)
-                {
-                    _lowerAnimation.SetActive(false);
-                    _upperAnimation.SetActive(false);
-                }
+                    BattleWaveShift.ShowLook(_lowerAnimation, _upperAnimation, false);
             });
     }
 

@@ -115,7 +115,8 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         if (
             !Input.WasPressed(Key.Escape)
             || IsLoadingViewShown
-            || floatingObjectParent.ChildCount + floatingDialogObjectParent.ChildCount > 0
+            || ShowsFloating(floatingObjectParent)
+            || ShowsFloating(floatingDialogObjectParent)
         )
             return;
         if (currentDialogInfo != null)
@@ -127,6 +128,20 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
             currentWindowInfo.component.BackButton();
         else if (SceneLoader.loadedSceneType != SceneType.Scenario)
             ShowQuitApplicationDialog();
+    }
+
+    /// <summary>
+    /// A floating object is shown on the layer: a tap guide put out of sight while a dialog lies over its screen, or one
+    /// on a layer put away, holds no key.
+    /// </summary>
+    static bool ShowsFloating(Node layer)
+    {
+        if (!layer.ActiveInHierarchy)
+            return false;
+        foreach (var child in layer.Children)
+            if (child.ActiveSelf && !child.IsDestroyed)
+                return true;
+        return false;
     }
 
     protected override void OnDestroy()

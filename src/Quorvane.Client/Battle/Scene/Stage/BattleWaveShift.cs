@@ -76,11 +76,16 @@ public sealed class BattleWaveShift : Component
             });
     }
 
-    void Show(bool isShown)
+    void Show(bool isShown) => ShowLook(_lowerAnimation, _upperAnimation, isShown);
+
+    /// <summary>
+    /// Puts the curtain up or away, the tutorial battle's banner too. The chat is drawn over the battle window; it steps
+    /// aside while the curtain stands, as the field does.
+    /// </summary>
+    internal static void ShowLook(Animator lowerAnimation, Animator upperAnimation, bool isShown)
     {
-        _lowerAnimation.SetActive(isShown);
-        _upperAnimation.SetActive(isShown);
-        // The chat is drawn over the battle window; it steps aside while the curtain stands, as the field does.
+        lowerAnimation.SetActive(isShown);
+        upperAnimation.SetActive(isShown);
         ChatManager.StepAside(isShown);
     }
 

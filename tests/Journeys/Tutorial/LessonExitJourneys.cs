@@ -1,0 +1,287 @@
+using Quorvane.Client.Equipment;
+using Quorvane.Client.Zone;
+using Quorvane.Journeys.Platform;
+
+namespace Quorvane.Journeys.Tutorial;
+
+/// <summary>
+/// Every lesson survives every way out of the screens it points into: the player leaves by the footer, the header, Back,
+/// Close or a dialog's own way out, and finds the guide gone, the real control shown again and the back key answering
+/// on every screen; back in the zone, the lesson starts over and can be followed to its end.
+/// </summary>
+public static class LessonExitJourneys
+{
+    static UIManager Ui => UIManager.Instance;
+    static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>
+    /// A way out of a screen of a lesson: how many of its guides are followed first, how the player leaves, and the
+    /// first words of the description that the lesson then shows back in the zone, when it goes on rather than start over.
+    /// </summary>
+    sealed record Exit(int Guides, string Way, Action<Driver> Leave, string? Then = null);
+
+    /// <summary>A lesson: its first words, the descriptions read before some of its guides, and the ways out of its screens.</summary>
+    sealed record Lesson(string? FirstWords, (int Guide, string Words)[] Descriptions, Exit[] Exits);
+
+    static readonly Action<Driver> FooterGear = game => game.Tap("[FOOTER_EQUIPMENT]");
+    static readonly Action<Driver> FooterGrow = game => game.Tap("[FOOTER_GROWTH]");
+    static readonly Action<Driver> FooterHome = game => game.Tap("[FOOTER_MY_PAGE]");
+    static readonly Action<Driver> BackButton = game => game.Tap("[BACK]");
+    static readonly Action<Driver> CloseButton = game => game.Tap("[CLOSE]");
+    static readonly Action<Driver> CancelButton = game => game.Tap("[CANCEL]");
+    static readonly Action<Driver> NoButton = game => game.Tap("[no]");
+    static readonly Action<Driver> HeaderAdd = game => game.Tap(game.Find<HeaderUIScript>()!.addCurrencyButton.Node);
+
+    /// <summary>
+    /// Ten draws: the zone's menu, the footer's gacha page, the tutorial box, its ten draws and their confirmation. The
+    /// draw takes the step, so what follows it is the equipment lesson's.
+    /// </summary>
+    static readonly Lesson Gacha = new(
+        "ten draws",
+        [],
+        [
+            new(1, "the menu page by Close", CloseButton),
+            new(1, "the menu page by the header's gem shop", HeaderAdd),
+            new(2, "the gacha page by the footer's Gear", FooterGear),
+            new(2, "the gacha page by Close", CloseButton),
+            new(3, "the box by Back", BackButton),
+            new(4, "the draw's confirmation by its Cancel", CancelButton),
+        ]
+    );
+
+    /// <summary>
+    /// From the zone: the menu, the footer's equipment page, automatic equipping with its choice and confirmation, then
+    /// the support slots, the picker and the swap's confirmation.
+    /// </summary>
+    static readonly Lesson Equipment = new(
+        null,
+        [(2, "fill your slots"), (5, "One more blade")],
+        [
+            new(1, "the menu page by the footer's Grow", FooterGrow),
+            new(2, "the equipment page by the footer's Grow", FooterGrow),
+            new(2, "the equipment page by Close", CloseButton),
+            new(3, "automatic equipping's choice by its Close", CloseButton),
+            new(5, "the equipment page by the header's gem shop", HeaderAdd),
+            new(7, "the support picker by Back", BackButton),
+            new(8, "the swap's confirmation by its Cancel", CancelButton),
+        ]
+    );
+
+    /// <summary>
+    /// The avatar lesson: the zone's menu, the avatar page, the editor's Close, then the zone list's button and the
+    /// second zone in it. Left from the editor, the lesson goes on in the zone with the zone list.
+    /// </summary>
+    static readonly Lesson Avatar = new(
+        "see you in something",
+        [(2, "Change whatever you like"), (3, "Duskwood is open")],
+        [
+            new(1, "the menu page by Close", CloseButton),
+            new(1, "the menu page by the footer's Gear", FooterGear),
+            new(4, "the zone list by Close", CloseButton),
+            new(2, "the editor by the back key", game => game.Back(), Then: "Duskwood is open"),
+        ]
+    );
+
+    /// <summary>
+    /// The reinforcement lesson's guides, in order: the zone's menu, the footer's growth page, its reinforcement tile,
+    /// the weapon in the base list, then (after a description) the start and its confirmation.
+    /// </summary>
+    static readonly Lesson Reinforcement = new(
+        "gets better",
+        [(4, "enough for one")],
+        [
+            new(1, "the menu page by the footer's Gear", FooterGear),
+            new(1, "the menu page by Close", CloseButton),
+            new(2, "the growth page by the footer's Gear", FooterGear),
+            new(2, "the growth page by Close", CloseButton),
+            new(2, "the growth page by the footer's Home", FooterHome),
+            new(2, "the growth page by the header's gem shop", HeaderAdd),
+            new(
+                3,
+                "the base list by Back then Close",
+                game =>
+                {
+                    BackButton(game);
+                    game.WaitFor<EquipmentGrowingMenuUIScript>();
+                    CloseButton(game);
+                }
+            ),
+            new(3, "the base list by the footer's Home", FooterHome),
+            new(4, "the reinforcement page by Back", BackButton),
+            new(4, "the reinforcement page by Close", CloseButton),
+            new(5, "the confirmation by its No", NoButton),
+        ]
+    );
+
+    /// <summary>The skill lesson: the reinforcement page's skill tab, then the large stone, the start and its confirmation.</summary>
+    static readonly Lesson Skill = new(
+        "Every weapon knows a skill",
+        [(5, "large skill stone")],
+        [
+            new(4, "the reinforcement page by Close", CloseButton),
+            new(5, "the skill tab by Back", BackButton),
+            new(7, "the confirmation by its No", NoButton),
+        ]
+    );
+
+    [Journey]
+    static void TheGachaLessonSurvivesEveryWayOutOfItsScreens(Driver game)
+    {
+        game.ReachLesson(TutorialType.Gacha);
+        game.LeaveEveryWay(Gacha);
+        game.FollowGachaAndEquipmentLessons();
+    }
+
+    [Journey]
+    static void TheEquipmentLessonSurvivesEveryWayOutOfItsScreens(Driver game)
+    {
+        game.ReachLesson(TutorialType.System1);
+        game.LeaveEveryWay(Equipment);
+        game.FollowLesson(Equipment, 9);
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System2);
+        game.AssertTutorialAsOnServer(TutorialType.System2);
+    }
+
+    [Journey]
+    static void TheAvatarLessonSurvivesEveryWayOutOfItsScreens(Driver game)
+    {
+        game.ReachLesson(TutorialType.System3, 1041, zone: 1);
+        game.LeaveEveryWay(Avatar);
+        game.FollowGuide();
+        game.FollowGuide();
+        game.WaitUntil(() => game.OnServer(player => player.Profile.Tutorial.type) == TutorialType.System4, 60);
+    }
+
+    [Journey]
+    static void TheReinforcementLessonSurvivesEveryWayOutOfItsScreens(Driver game)
+    {
+        game.ReachLesson(TutorialType.System4, 1042, zone: 2);
+        game.LeaveEveryWay(Reinforcement);
+        game.FollowReinforcementLesson();
+    }
+
+    /// <summary>The reinforcement lesson left by each way out of its screens, then followed to its end, in the real window.</summary>
+    [WindowWalk("lesson-exits", "The reinforcement lesson left by every way out of its screens", Order = 4)]
+    public static void ReinforcementExitsInTheWindow(Driver game, Action<string> picture)
+    {
+        game.ReachLesson(TutorialType.System4, 1042, zone: 2);
+        game.LeaveEveryWay(Reinforcement, picture);
+        game.FollowReinforcementLesson();
+        game.Wait(1);
+        picture("lesson-done");
+    }
+
+    [Journey]
+    static void TheSkillLessonSurvivesEveryWayOutOfItsScreens(Driver game)
+    {
+        game.ReachLesson(TutorialType.System5, 1051, zone: 2);
+        game.LeaveEveryWay(Skill);
+        game.FollowSkillLesson();
+    }
+
+    /// <summary>Leaves the lesson by each of its ways out in turn, following it each time up to the screen left.</summary>
+    static void LeaveEveryWay(this Driver game, Lesson lesson, Action<string>? picture = null)
+    {
+        string? words = null;
+        foreach (var (exit, place) in lesson.Exits.Select((exit, place) => (exit, place)))
+        {
+            game.FollowLesson(lesson, exit.Guides, words);
+            game.LeaveAndComeBack(exit, left => left.Picture($"exit-{place + 1}", picture));
+            words = exit.Then;
+        }
+        if (words != null)
+            game.ReadLesson(words);
+    }
+
+    /// <summary>Follows the lesson from its start, or from the description of <paramref name="resumed"/>, through so many guides.</summary>
+    static void FollowLesson(this Driver game, Lesson lesson, int guides, string? resumed = null)
+    {
+        var first = resumed == null ? 0 : Array.Find(lesson.Descriptions, entry => entry.Words == resumed).Guide;
+        if (resumed != null)
+            game.ReadLesson(resumed);
+        else if (lesson.FirstWords != null)
+            game.ReadLesson(lesson.FirstWords);
+        for (var guide = first; guide <= guides; guide++)
+        {
+            if (guide != first || resumed == null)
+                if (Array.Find(lesson.Descriptions, entry => entry.Guide == guide).Words is { } told)
+                    game.ReadLesson(told);
+            if (guide < guides)
+                game.FollowGuide();
+        }
+    }
+
+    /// <summary>
+    /// Leaves the lesson's screen one way, checks that nothing of the lesson stays over what the player went to and that
+    /// the guided control is itself again, then goes back to the zone by the back key alone, a screen at a time.
+    /// </summary>
+    static void LeaveAndComeBack(this Driver game, Exit exit, Action<Driver>? whereLeft = null)
+    {
+        var guide = game.WaitFor<TutorialStepButton>();
+        var target = guide.Target!;
+        game.Wait(0.5);
+        // On the guided screen the back key is held while a guide shows over it, and the lesson goes on; the editor's
+        // own guide lies within it, where the back key is the editor's.
+        if (guide.Node.Parent == Ui.floatingObjectParent || guide.Node.Parent == Ui.floatingDialogObjectParent)
+        {
+            game.Back();
+            game.Wait(0.5);
+            Assert.False(guide.IsDestroyed, $"the back key took the guide down before {exit.Way}");
+        }
+        exit.Leave(game);
+        game.Wait(1);
+        // Only a lesson started over in the zone may guide again.
+        if (game.Find<TutorialStepButton>() is { } stays)
+            Assert.True(
+                stays != guide && InTheZone(),
+                $"a guide stays over {Ui.currentDialogInfo?.component ?? (object?)Ui.currentWindowInfo?.component} after leaving {exit.Way}"
+            );
+        if (target.IsAlive())
+            Assert.All(
+                target.GetAllInChildren<Graphic>(includeInactive: true),
+                graphic => Assert.True(graphic.Enabled)
+            );
+        whereLeft?.Invoke(game);
+        // Back in the zone, the lesson starts over with its first description.
+        for (var presses = 0; !InTheZone(); presses++)
+        {
+            Assert.True(presses < 8, $"the back key never brought the zone back after {exit.Way}");
+            var top = (object?)Ui.currentDialogInfo?.component ?? Ui.currentWindowInfo?.component;
+            // A description's back key turns its pages, as a tap does.
+            if (top is GeneralDescription)
+                game.ReadDescription();
+            else if (top is Component screen && KeepsTheBackKeyOff(screen))
+                CloseButton(game);
+            else
+                game.Back();
+            game.WaitUntil(
+                () => ((object?)Ui.currentDialogInfo?.component ?? Ui.currentWindowInfo?.component) != top,
+                5,
+                $"the back key to answer on {top} after {exit.Way}"
+            );
+            game.Wait(0.3);
+        }
+    }
+
+    /// <summary>
+    /// Screens whose back key the early lessons keep off: the gacha's pages, the base list and the zone list turn it off
+    /// themselves until their lesson is done, and the equipment page during the reinforcement lesson. The player leaves
+    /// them by Close.
+    /// </summary>
+    static bool KeepsTheBackKeyOff(Component screen) =>
+        screen is WindowBase { BackButtonDisabled: true }
+        || (screen is EquipmentMenuUIScript && Player.TutorialInfo.type == TutorialType.System4);
+
+    static void Picture(this Driver game, string name, Action<string>? picture)
+    {
+        if (picture == null)
+            return;
+        game.WaitUntilAtRest();
+        picture(name);
+    }
+
+    static bool InTheZone() =>
+        Ui.currentWindowInfo?.component is ZoneUIScript
+        && Ui.currentDialogInfo?.component is null or GeneralDescription
+        && !Ui.asyncOpeningWindow;
+}
