@@ -42,10 +42,13 @@ public sealed unsafe partial class GameWindow
                 Measure();
                 break;
             case SDL_EVENT_MOUSE_MOTION:
+                _strip?.Hover(ToPixel(e.motion.x, e.motion.y));
                 Input.FeedPointer(TouchPhase.Moved, ToScreen(e.motion.x, e.motion.y));
                 break;
             case SDL_EVENT_MOUSE_BUTTON_DOWN
             or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                if (_strip?.Press(ToPixel(e.button.x, e.button.y), e.button.down, Letterbox) == true)
+                    break;
                 Input.FeedPointer(
                     e.button.down ? TouchPhase.Began : TouchPhase.Ended,
                     ToScreen(e.button.x, e.button.y)
@@ -76,7 +79,9 @@ public sealed unsafe partial class GameWindow
         }
     }
 
-    Vector2 ToScreen(float x, float y) => Letterbox.ToScreen(new Vector2(x, y) * Density);
+    Vector2 ToScreen(float x, float y) => Letterbox.ToScreen(ToPixel(x, y));
+
+    Vector2 ToPixel(float x, float y) => new Vector2(x, y) * Density;
 
     void FeedFinger(in SDL_TouchFingerEvent finger)
     {
@@ -89,11 +94,17 @@ public sealed unsafe partial class GameWindow
             SDL_EVENT_FINGER_UP => TouchPhase.Ended,
             _ => TouchPhase.Canceled,
         };
+        var pixel = new Vector2(finger.x * Letterbox.Width, finger.y * Letterbox.Height);
+        if (
+            phase is TouchPhase.Began or TouchPhase.Ended
+            && _strip?.Press(pixel, phase == TouchPhase.Began, Letterbox) == true
+        )
+            return;
         var id = Array.IndexOf(_fingers, phase == TouchPhase.Began ? null : finger.fingerID);
         if (id < 0)
             return;
         _fingers[id] = phase is TouchPhase.Began or TouchPhase.Moved ? finger.fingerID : null;
-        Input.FeedPointer(phase, Letterbox.ToScreen(new(finger.x * Letterbox.Width, finger.y * Letterbox.Height)), id);
+        Input.FeedPointer(phase, Letterbox.ToScreen(pixel), id);
     }
 
     static Key KeyOf(SDL_Keycode code) =>

@@ -1,4 +1,5 @@
 using System.Text;
+using Quorvane.Client.Core;
 using Quorvane.Engine.Assets;
 
 namespace Quorvane.Desktop;
@@ -16,15 +17,18 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
 
     readonly SDL_Window* _window;
     readonly IFrameTarget _target;
+    readonly int _beneath;
     SKSurface? _surface;
+    DeveloperStrip? _strip;
     bool _keepsDisplayAwake;
 
-    GameWindow(SDL_Window* window, IFrameTarget target)
+    GameWindow(SDL_Window* window, IFrameTarget target, int beneath)
     {
         _window = window;
         _target = target;
+        _beneath = beneath;
         Application.Host = this;
-        SDL_SetWindowMinimumSize(window, Screen.Width / SmallestShare, Screen.Height / SmallestShare);
+        SDL_SetWindowMinimumSize(window, Screen.Width / SmallestShare, (Screen.Height + beneath) / SmallestShare);
         SetIcon();
         SDL_ShowWindow(window);
         Measure();
@@ -45,8 +49,9 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
     /// <summary>Pixels to one of the units in which the system counts window positions.</summary>
     float Density => SDL_GetWindowPixelDensity(_window) is > 0 and var density ? density : 1;
 
+    /// <param name="beneath">Design pixels of room below the game's picture for a <see cref="DeveloperStrip"/>.</param>
     /// <exception cref="LaunchException">There is no display.</exception>
-    public static GameWindow Open(bool software = false)
+    public static GameWindow Open(bool software = false, int beneath = 0)
     {
         NativeHeap.Configure();
         SDL_SetAppMetadata(Title, Application.Version, "quorvane");
@@ -61,18 +66,18 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
         {
             SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, GlTarget.StencilBits);
             SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-            var accelerated = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            var accelerated = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL, beneath);
             if (accelerated != null && GlTarget.Create(accelerated) is { } target)
-                return new(accelerated, target);
+                return new(accelerated, target, beneath);
             Log.Warning($"Drawing in software, since OpenGL is not available: {SDL_GetError()}");
             SDL_DestroyWindow(accelerated);
         }
 
         if (SDL_GetCurrentVideoDriver() == "x11")
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
-        var plain = Create(0);
+        var plain = Create(0, beneath);
         return plain != null
-            ? new(plain, new SoftwareTarget(plain))
+            ? new(plain, new SoftwareTarget(plain), beneath)
             : throw new LaunchException($"The window cannot be opened: {SDL_GetError()}");
     }
 
@@ -81,8 +86,21 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
     {
         if ((SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
             return;
-        FrameRenderer.Draw(BeginFrame(), Letterbox.Viewport);
+        var surface = BeginFrame();
+        FrameRenderer.Draw(surface, Letterbox.Viewport);
+        _strip?.Draw(surface.Canvas, Letterbox);
         Present();
+    }
+
+    /// <summary>Puts the console's button and frame counter in the strip below the picture, where they cover nothing.</summary>
+    /// <remarks>The window has room for the strip only when it was opened with some.</remarks>
+    public void ShowBeside(ConsoleView console)
+    {
+        if (_beneath < DeveloperStrip.Height)
+            throw new InvalidOperationException("The window was opened without room for the developer's strip.");
+        _strip?.Dispose();
+        _strip = new DeveloperStrip(console);
+        console.ShowBeside();
     }
 
     /// <summary>The cleared surface of the whole window, to draw on before <see cref="Present"/>.</summary>
@@ -189,16 +207,18 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
     public void Dispose()
     {
         Application.Host = new HeadlessHost();
+        _strip?.Dispose();
         _surface?.Dispose();
         _target.Dispose();
         SDL_DestroyWindow(_window);
         SDL_Quit();
     }
 
-    static SDL_Window* Create(SDL_WindowFlags flags)
+    static SDL_Window* Create(SDL_WindowFlags flags, int beneath)
     {
         var display = SDL_GetPrimaryDisplay();
-        var size = Screen.Size * Math.Max(SDL_GetDisplayContentScale(display), 1);
+        var size =
+            new Vector2(Screen.Width, Screen.Height + beneath) * Math.Max(SDL_GetDisplayContentScale(display), 1);
         SDL_Rect room;
         if (SDL_GetDisplayUsableBounds(display, &room))
             size *= Math.Min(1, ShareOfDisplay * Math.Min(room.w / size.X, room.h / size.Y));
@@ -233,7 +253,7 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
         int width,
             height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
-        Letterbox = new(Math.Max(width, 1), Math.Max(height, 1));
+        Letterbox = new(Math.Max(width, 1), Math.Max(height, 1), _beneath);
         Screen.Dpi = DotsPerInchAtScaleOne * SDL_GetWindowDisplayScale(_window) / Letterbox.Scale;
         _surface?.Dispose();
         _surface = null;

@@ -13,7 +13,7 @@ public sealed record LaunchOptions(
         Options:
           --profile NAME  play as another player, with a data folder of its own
           --software      draw without OpenGL
-          --verbose       print the whole log, not only errors, and add the on-screen console
+          --verbose       print the whole log, not only errors, and add the console's strip below the picture
           --effect-tool [FILE.json]
                           open the skill effect preview instead of the title, with its settings in FILE.json
                           (by default effect-tool.json in the profile's folder); needs a profile that has

@@ -13,7 +13,7 @@ public static class Program
         {
             var options = LaunchOptions.Parse(args);
             Log.Received += entry => Print(entry, options.Verbose);
-            using var window = GameWindow.Open(options.Software);
+            using var window = GameWindow.Open(options.Software, options.Verbose ? DeveloperStrip.Height : 0);
             using var profile = Profile.Open(options.Profile);
             using var audio = AudioDevice.Open();
             if (options.EffectTool)
@@ -24,7 +24,7 @@ public static class Program
             if (Application.IsQuitRequested)
                 return 1;
             if (options.Verbose)
-                TemplateRegistry.Build<ConsoleView>();
+                window.ShowBeside(TemplateRegistry.Build<ConsoleView>());
             DesktopLoop.Run(window);
             return 0;
         }

@@ -14,6 +14,7 @@ partial class ConsoleView
     InfiniteScroll _list = null!;
     Label _detail = null!;
     Button _showButton = null!;
+    FpsInfo _fps = null!;
     Button _clearButton = null!;
     Button _closeButton = null!;
 
@@ -27,7 +28,7 @@ partial class ConsoleView
                 .Small()
                 .Size(160, Theme.ControlHeight)
                 .At(Align.Left, 0, ShowButtonRise),
-            Embed<FpsInfo>(),
+            _fps = Embed<FpsInfo>(),
             _window = Panel(
                     Theme.DeepNight,
                     _handle = Strip(Theme.Teal, Text("[CONSOLE_TITLE]").Bold()).Pad(Theme.Gap, 4),

@@ -18,8 +18,12 @@ public sealed partial class ConsoleView : Component
     LogFilter _filter;
     bool _autoListScroll = true;
     bool _isListStale;
+    bool _isShownBeside;
 
     public bool isShow => _window.ActiveSelf;
+
+    /// <summary>The frame counter's latest report, empty until its first second has passed.</summary>
+    public string FrameRateText => _fps.Text;
 
     bool IsAtEnd => _listed.Count * RowHeight <= ListHeight || _list.GetNormalizedPosition() <= 0.001f;
 
@@ -27,6 +31,17 @@ public sealed partial class ConsoleView : Component
     {
         _window.SetActive(true);
         _autoListScroll = _isListStale = true;
+    }
+
+    /// <summary>
+    /// Leaves the button and the frame counter to a host that shows them beside the game's picture, where they cover
+    /// nothing of it; the counter goes on counting, and the window, once shown, still stands over the game.
+    /// </summary>
+    public void ShowBeside()
+    {
+        _isShownBeside = true;
+        _showButton.SetActive(false);
+        _fps.Shows = false;
     }
 
     public void AddLog(LogData item)
@@ -68,7 +83,7 @@ public sealed partial class ConsoleView : Component
 
     protected override void OnLateUpdate()
     {
-        _showButton.SetActive(!isShow);
+        _showButton.SetActive(!isShow && !_isShownBeside);
         if (!isShow)
             return;
         if (_isListStale)

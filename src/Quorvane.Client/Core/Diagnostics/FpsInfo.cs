@@ -7,6 +7,15 @@ public sealed class FpsInfo : Component
     int tick;
     float elapsed;
 
+    public string Text => fpsText.Text;
+
+    /// <summary>Whether the label is drawn; hidden, it is still written.</summary>
+    public bool Shows
+    {
+        get => fpsText.Enabled;
+        set => fpsText.Enabled = value;
+    }
+
     protected override void OnUpdate()
     {
         tick++;
