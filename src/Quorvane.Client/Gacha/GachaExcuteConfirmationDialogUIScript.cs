@@ -122,7 +122,13 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
     {
         _decideButton.Interactable = false;
         _cancelButton.Interactable = false;
-        if (SystemTutorialUtil.GetSystemTutorial() is { } tutorial && Player.TutorialInfo.type == TutorialType.Gacha)
+        // Only the lesson's own box is drawn by the lesson: another box reached meanwhile (a mission's way to the
+        // gacha) is bought or bartered as ever, and leaves the lesson where it stands.
+        if (
+            SystemTutorialUtil.GetSystemTutorial() is { } tutorial
+            && Player.TutorialInfo.type == TutorialType.Gacha
+            && box.id == ConfigData.Instance.tutorialGachaId
+        )
         {
             tutorial.CheckSystemTutorialInGacha(box, detail, decideCallback, OnCompleteGachaExecuteAPI);
             return;

@@ -104,7 +104,7 @@ static partial class ChatLineJourneys
         game.Picture("console");
     }
 
-    static ChatBalloonUIScript? BalloonSaying(string text) =>
+    internal static ChatBalloonUIScript? BalloonSaying(string text) =>
         Sight
             .Running<ChatBalloonUIScript>()
             .FirstOrDefault(balloon =>

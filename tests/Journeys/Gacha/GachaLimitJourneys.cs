@@ -15,7 +15,7 @@ static class GachaLimitJourneys
     const int Interval = 90;
     const long Beacons = 104;
     const long Barrel = 301;
-    const long HeatherHoney = 3;
+    internal const long HeatherHoney = 3;
     const long TwinLights = 105;
 
     static void OpenBox(Driver game, long boxId)
@@ -39,12 +39,16 @@ static class GachaLimitJourneys
             .Node.GetAllInChildren<GachaSelectButton>()
             .FindAll(panel => panel.Node.ActiveInHierarchy && panel.ExcuteButton != null);
 
-    static GachaExcuteButton PanelOf(Driver game, string display) =>
+    internal static GachaExcuteButton PanelOf(Driver game, string display) =>
         Panels(game).Find(panel => game.Sees(display, panel.Node))?.ExcuteButton
         ?? throw new JourneyFailure($"No draw panel for {display}.");
 
     /// <summary>Draws with the given button and leaves the result for the box again.</summary>
-    static void Draw(Driver game, GachaExcuteButton button, Action<GachaExcuteConfirmationDialogUIScript>? check = null)
+    internal static void Draw(
+        Driver game,
+        GachaExcuteButton button,
+        Action<GachaExcuteConfirmationDialogUIScript>? check = null
+    )
     {
         game.Tap(button.Button.Node);
         var confirmation = game.WaitFor<GachaExcuteConfirmationDialogUIScript>();
@@ -209,7 +213,7 @@ static class GachaLimitJourneys
         ("Barter heather honey", 3014),
     ];
 
-    static void OpenBarrel(Driver game)
+    internal static void OpenBarrel(Driver game)
     {
         UIManager.Instance.OpenWindowAsync<FooterUIScript>(
             new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }

@@ -248,6 +248,35 @@ static class CombineJourneys
     /// A dark skill of the bonnet's history passes to the crown's first slot for one token, the fire one that the
     /// crown holds stronger is shaded; the completion goes on to the switch, which puts the inherited skill in.
     /// </summary>
+    /// <summary>
+    /// An item of one combine slot shows that slot alone in each row: none offers a slot that the item lacks, whose
+    /// combine, switch or inheritance the server could only refuse.
+    /// </summary>
+    [Journey]
+    static void AnItemOfOneSlotOffersThatSlotAloneInEachRow(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var books = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var list = game.OpenGrowth<CombineEquipmentBaseSelectUIScript>(TransferSpotType.EquipmentCombine);
+        EquipmentItemThumbnail? OfOneSlot() =>
+            Sight
+                .Running<EquipmentItemThumbnail>(list.Node)
+                .FirstOrDefault(cell =>
+                    cell.ShownItem is { id: > 0 } item
+                    && books.Get(item.equipmentItemId)?.combinedPassiveSkillSlotCount == 1
+                    && Sight.PointOn(cell.Node) != null
+                );
+        for (var turn = 0; turn < 40 && OfOneSlot() == null; turn++)
+            game.Wheel(Screen.Size / 2, -1);
+        game.Tap(OfOneSlot()!.Node);
+        var window = game.WaitFor<CombineEquipmentUIScript>();
+        game.WaitUntil(() => !UIManager.Instance.asyncOpeningWindow);
+        Assert.Equal(
+            [1, 1, 1],
+            Slots(window).Where(panel => panel.Node.ActiveInHierarchy).Select(panel => panel.SlotNumber)
+        );
+    }
+
     [Journey]
     static void AnInheritedSkillCanBeSwitchedIn(Driver game)
     {

@@ -56,6 +56,35 @@ static class StockJourneys
     }
 
     /// <summary>
+    /// A chosen piece locked meanwhile from a details dialog over another list (as the combo search opens) is let go
+    /// of before the move is confirmed, so that the move holds only what may go.
+    /// </summary>
+    [Journey]
+    static void APieceLockedAfterItWasChosenIsLetGoOfBeforeTheMove(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Tap("[STOCK_EQUIPMENT]", OpenStockMenu(game).Node);
+        var mover = game.WaitFor<EquipmentStockUIScript>();
+        var owned = game.Find<UserEquipmentItemListGenerator>()!;
+        game.WaitUntil(() => owned.FilteredThumbnailInfos.Count > 0);
+        var chosen = owned.Choosable().Take(2).ToList();
+        foreach (var id in chosen)
+            game.TapCell(owned, id);
+        game.WaitUntil(() => owned.SelectedEquipmentList.Count == 2);
+        foreach (var item in game.Await(APIConnection.UpdateLockStatus(chosen[0]))!.itemList)
+            Held.UserEquipmentItemInfoList[item.id] = item;
+        Assert.True(Held.UserEquipmentItemInfoList[chosen[0]].isLocked);
+
+        game.Tap("[STOCK_DECIDE]", mover.Node);
+        var confirm = game.WaitFor<EquipmentStockConfirmationDialog>();
+        Assert.Equal([chosen[1]], owned.SelectedEquipmentList);
+        ConfirmStock(game, confirm);
+        game.WaitForText("[STOCK_COMPLETE_RESULT]");
+        Assert.True(Held.UserEquipmentItemInfoList.ContainsKey(chosen[0]));
+        Assert.False(Held.UserEquipmentItemInfoList.ContainsKey(chosen[1]));
+    }
+
+    /// <summary>
     /// The veteran moves owned pieces into stock (a refused move first), looks at the stock, and sells two entries in
     /// chosen numbers, one by steps and a long press, the other whole.
     /// </summary>

@@ -151,8 +151,8 @@ static class BoardJourneys
         Assert.Equal("5000", game.FieldHinting("0", filter.Node).Text);
         game.Type("0", game.FieldHinting("0", filter.Node));
         game.Tap("[OK]", filter.Node);
-        game.WaitForText("Quick run, then another. Bring potions.");
-        game.Tap("Quick run, then another. Bring potions.");
+        game.WaitForText("Slow and steady. Beginners welcome!");
+        game.Tap("Slow and steady. Beginners welcome!");
         var join = game.WaitFor<RecruitmentJoinConfirmDialogUIScript>();
         game.Wait(1);
         game.Picture("join");

@@ -1,6 +1,7 @@
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Home;
 using Quorvane.Client.Social;
+using Quorvane.Journeys.Chat;
 using Quorvane.Journeys.Home;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
@@ -109,6 +110,33 @@ static class PlayerDetailJourneys
         Assert.False(game.Enabled("[GROUP_INVITATION]", within));
         Assert.False(game.Enabled("[FRIEND_REMOVE_FOLLOWER]", within));
         Assert.True(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
+    }
+
+    /// <summary>
+    /// The player's own line in the chat opens their own details, which offer nobody to follow, block, write to, invite
+    /// or go to, where the server could only refuse each.
+    /// </summary>
+    [Journey]
+    static void OnesOwnDetailsFromTheChatOfferNothingToDoWithOneself(Driver game)
+    {
+        const string Line = "Anyone for the mill?";
+        game.EnterZone();
+        game.Server.Transact(world => ChatHandlers.SayInRoom(world.FindPlayer(PlayerId)!, Line));
+        game.WaitUntil(() => ChatLineJourneys.BalloonSaying(Line)?.ButtonThumbnail != null);
+        game.Tap(ChatLineJourneys.BalloonSaying(Line)!.ButtonThumbnail!.Node);
+        var within = game.WaitFor<OtherPlayerDetailDialogUIScript>().Node;
+        game.Wait(0.5);
+        foreach (
+            var control in (string[])
+                [
+                    "[FOLLOW_REGISTRATION]",
+                    "[BLACK_LIST_REGISTRATION]",
+                    "[SECRET_CHAT]",
+                    "[GROUP_INVITATION]",
+                    "[FRIEND_REMOVE_FOLLOWER]",
+                ]
+        )
+            Assert.False(game.Enabled(control, within), control);
     }
 
     [Journey]

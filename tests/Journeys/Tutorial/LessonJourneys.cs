@@ -76,6 +76,41 @@ static class LessonJourneys
         game.AssertTutorialAsOnServer(TutorialType.Gacha);
     }
 
+    /// <summary>
+    /// A box that the player reaches by another way while the gacha lesson waits (a mission's way to the gacha) is
+    /// bartered as ever, not drawn as the lesson's box, and the lesson still waits for its own ten draws.
+    /// </summary>
+    [Journey]
+    static void ABarterDuringTheGachaLessonIsBarteredAndLeavesTheLessonWaiting(Driver game)
+    {
+        const long HoneyBarter = 3014;
+        game.ReachLesson(
+            TutorialType.Gacha,
+            prepare: player =>
+            {
+                player.Goods.Materials.RemoveAll(item => item.itemId == GachaLimitJourneys.HeatherHoney);
+                player.Goods.Materials.Add(new() { itemId = GachaLimitJourneys.HeatherHoney, itemCount = 5 });
+            }
+        );
+        game.ReadLesson("ten draws");
+        GachaLimitJourneys.OpenBarrel(game);
+        game.Tap(GachaLimitJourneys.PanelOf(game, "Barter heather honey").Button.Node);
+        game.Tap("[DECIDE]", game.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
+        GachaJourneys.Present(game);
+        game.WaitFor<GachaResultUIScript>(40);
+        game.OnServer(player =>
+            Assert.Equal(
+                1,
+                player.Get<PlayerGacha>().Details.Find(counts => counts.gachaBoxDetailId == HoneyBarter)!.permanentCount
+            )
+        );
+        Assert.Equal(
+            3,
+            Player.MaterialItemList.Find(item => item.itemId == GachaLimitJourneys.HeatherHoney)!.itemCount
+        );
+        game.AssertTutorialAsOnServer(TutorialType.Gacha);
+    }
+
     /// <summary>Without the currency for ten draws the gacha lesson is skipped on to the equipment lesson.</summary>
     [Journey]
     static void APlayerWhoCannotDrawGoesStraightToTheEquipmentLesson(Driver game)

@@ -92,6 +92,8 @@ public class MasterTests : RoomServiceTest
         var listed = Assert.Single((await (await SignInAsync(5)).AskAsync(100, search)).Get<RoomTable>(248));
         Assert.Equal(unique, listed.Key);
         Assert.Equal(new byte[] { 1, 3 }, ((RoomTable)listed.Value!)["u"]);
+        // Nor does the list offer a room whose quest the seeker may not take now.
+        Assert.Equal(32760, (await (await SignInAsync(ShutOut)).CallAsync(100, search)).ReturnCode);
     }
 
     [Fact]

@@ -62,6 +62,11 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
 
     public QuestFacts? FindQuest(long questId) => new(questId, 7, 1, IsRaid: questId > 900);
 
+    /// <summary>A player whom no quest is open to now, as an event zone closed since a room of it was made.</summary>
+    protected const long ShutOut = 98;
+
+    public string? QuestObstacle(long userId, long questId) => userId == ShutOut ? "Not open now." : null;
+
     public QuestFacts? PickMatchedQuest(long userId) => FindQuest(55);
 
     public RaidFacts? FindRaid(long userId, long raidEventId) => new(3, 2, 0);

@@ -164,6 +164,26 @@ public sealed class GroupTests : ServerTest
         Assert.Equal(owls, (await AskAsync(Ask("OWL", GroupActiveTime.Night), seeker)).searchedGroupList.Single().id);
         Assert.Empty((await AskAsync(Ask("owl", min: 0, max: 0), seeker)).searchedGroupList);
         Assert.Empty((await AskAsync(Ask("owl"), leader)).searchedGroupList);
+        // The blank last choice of each setting is a condition that no group meets, not a malformed search.
+        foreach (
+            var blank in (SearchGroupApiRequest[])
+                [
+                    Ask("owl", (GroupActiveTime)5),
+                    new()
+                    {
+                        name = "owl",
+                        playStance = (GroupPlayStance)8,
+                        maxMemberCounts = 100,
+                    },
+                    new()
+                    {
+                        name = "owl",
+                        targetMember = (GroupTargetMember)4,
+                        maxMemberCounts = 100,
+                    },
+                ]
+        )
+            Assert.Empty((await AskAsync(blank, seeker)).searchedGroupList);
     }
 
     [Theory]

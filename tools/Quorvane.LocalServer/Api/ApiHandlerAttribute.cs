@@ -9,6 +9,12 @@ public sealed class ApiHandlerAttribute : Attribute
 {
     /// <summary>Answers during maintenance and to outdated clients too.</summary>
     public bool AlwaysOpen { get; set; }
+
+    /// <summary>
+    /// The request's enumerations are conditions of a search: a value that names none of them is a condition that
+    /// nothing meets, as the search's blank last choice sends, not a malformed request.
+    /// </summary>
+    public bool Searches { get; set; }
 }
 
 /// <summary>

@@ -51,7 +51,8 @@ static class HandlerTable
             NeedsSession = parameters[0].ParameterType == typeof(Player);
             PasswordKind = parameters.ElementAtOrDefault(2)?.ParameterType;
             RequestType = parameters[1].ParameterType;
-            AlwaysOpen = method.GetCustomAttribute<ApiHandlerAttribute>()!.AlwaysOpen;
+            var marks = method.GetCustomAttribute<ApiHandlerAttribute>()!;
+            AlwaysOpen = marks.AlwaysOpen;
             if (RequestType.BaseType!.GenericTypeArguments.SingleOrDefault() != method.ReturnType)
                 throw new InvalidOperationException($"{method.Name} does not return the answer to {RequestType.Name}.");
 
@@ -61,7 +62,7 @@ static class HandlerTable
                 fields,
                 field => nullability.Create(field).ReadState == NullabilityState.NotNull
             );
-            _enumFields = Array.FindAll(fields, field => field.FieldType.IsEnum);
+            _enumFields = marks.Searches ? [] : Array.FindAll(fields, field => field.FieldType.IsEnum);
         }
 
         public Type RequestType { get; }

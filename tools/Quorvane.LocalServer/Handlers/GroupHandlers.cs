@@ -194,7 +194,7 @@ public static class GroupHandlers
         return new();
     }
 
-    [ApiHandler]
+    [ApiHandler(Searches = true)]
     internal static SearchGroupApiResponse Search(Player player, SearchGroupApiRequest request)
     {
         var world = player.World;

@@ -243,10 +243,15 @@ partial class RoomService
     {
         var filter = new RoomFilter(parameters.Get<RoomTable>(RoomProperties));
         var lobby = ReadLobby(parameters);
+        // A room whose quest the seeker may not take now (an event zone closed since it was made) is no way in.
         IEnumerable<BattleRoom> Search() =>
             RoomsOpenTo(player, filter.JobId ?? player.JobId, lobby)
                 .OfType<BattleRoom>()
-                .Where(battle => battle.IsListedFor(player) && filter.Matches(battle));
+                .Where(battle =>
+                    battle.IsListedFor(player)
+                    && filter.Matches(battle)
+                    && Host.QuestObstacle(player.UserId, battle.QuestId) == null
+                );
         if (!Search().Any())
             OpenResidentsRooms(player, lobby, filter);
         var rooms = Search();

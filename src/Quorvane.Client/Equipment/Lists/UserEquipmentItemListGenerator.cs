@@ -191,6 +191,24 @@ public partial class UserEquipmentItemListGenerator : Component
 
     public virtual void ChangeArrangementType(bool isFromFilterSelectDialog) => Refresh(isFromFilterSelectDialog);
 
+    /// <summary>
+    /// Lets go of the chosen items that have been locked or have left since they were chosen, as a details dialog
+    /// opened from another list over this one may have done, and redraws the list when it did; whether anything is
+    /// still chosen.
+    /// </summary>
+    public bool LetGoOfLockedAndGone()
+    {
+        var held = Held.UserEquipmentItemInfoList;
+        var spent = SelectedEquipmentList
+            .Where(id => !held.TryGetValue(id, out var item) || (_option.isLockedItemUntouchable && item.isLocked))
+            .ToList();
+        foreach (var id in spent)
+            SelectedEquipmentList.Remove(id);
+        if (spent.Count > 0)
+            Refresh(false);
+        return SelectedEquipmentList.Count > 0;
+    }
+
     public virtual void Refresh(bool isFromFilterSelectDialog)
     {
         RebuildCells(isFromFilterSelectDialog);

@@ -58,9 +58,14 @@ public sealed class Residents
         ];
     }
 
-    // Posts that ask for more or less, made a few minutes apart, so that the board has something to sort.
-    static readonly int[] AskedBattlePowers = [0, 5000, 15000, 0, 30000, 10000];
+    // Posts that ask for more or less, made a few minutes apart, so that the board has something to sort. Each asks a
+    // share of its poster's own battle power, in hundreds, so that no resident asks more than they bring themselves.
+    static readonly int[] AskedPercents = [0, 50, 90, 0, 100, 75];
     static readonly int[] MinutesSincePosting = [1, 4, 2, 7, 3, 8];
+    const int AskedStep = 100;
+
+    static int Asked(Player poster, int index) =>
+        poster.Profile.BattlePower * AskedPercents[index % AskedPercents.Length] / 100 / AskedStep * AskedStep;
 
     /// <summary>Every resident, each with a party for one of the zone's battle quests, posted a while ago.</summary>
     public static List<(Player Host, long QuestId, int MinimumBattlePower, TimeSpan Age, string Comment)> Posters(
@@ -80,13 +85,16 @@ public sealed class Residents
         [
             .. rows.Select(
                 (row, i) =>
-                    (
-                        AccountOf(world, row),
+                {
+                    var poster = AccountOf(world, row);
+                    return (
+                        poster,
                         quests[i % quests.Count],
-                        AskedBattlePowers[i % AskedBattlePowers.Length],
+                        Asked(poster, i),
                         TimeSpan.FromMinutes(MinutesSincePosting[i % MinutesSincePosting.Length]),
                         row.boardComment
-                    )
+                    );
+                }
             ),
         ];
     }

@@ -62,10 +62,15 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         _helpButtonForInheritance.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.skillInheritanceHelpRootPath));
     }
 
+    // A row has room for the most slots an item takes; an item with fewer shows only its own, as the server knows
+    // no other slot of it to combine into, switch or inherit.
     void InitRow(List<CombineSlotInfoPanel> row, Action<int> onClick)
     {
         for (var i = 0; i < row.Count; i++)
+        {
             row[i].Init(i + 1, CombineRules.SkillOfSlot(_baseUserEquipmentItemInfo, i + 1), onClick, OnHoldSlotPanel);
+            row[i].Node.SetActive(i < _baseEquipmentItem.combinedPassiveSkillSlotCount);
+        }
     }
 
     public override void Open(WindowInfo info)

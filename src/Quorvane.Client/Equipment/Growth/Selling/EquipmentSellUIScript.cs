@@ -61,6 +61,8 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
             SetTransition((EquipmentSellTransitionType)info.param.GetLong("transitionId"));
         _sellButton.OnTap(() =>
         {
+            if (!List.LetGoOfLockedAndGone())
+                return;
             List<long> chosen = [.. List.SelectedEquipmentList];
             UI.OpenDialogAsync<EquipmentSellConfirmationDialog>(
                 new()

@@ -61,6 +61,8 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
 
     public void DisplayConfirmationDialog()
     {
+        if (!List.LetGoOfLockedAndGone())
+            return;
         List<long> chosen = [.. List.SelectedEquipmentList];
         UI.OpenDialogAsync<EquipmentStockConfirmationDialog>(
             new()
