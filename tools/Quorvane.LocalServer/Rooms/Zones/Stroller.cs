@@ -60,8 +60,13 @@ public sealed class Stroller
         var way = _goal - Walker.Position;
         var step = _speed * (float)RoomService.TickLength.TotalSeconds;
         if (way.Length() > step)
+        {
             Walker.MoveTo(Walker.Position + Vector2.Normalize(way) * step);
-        else
+            return false;
+        }
+        // The last short step ends on the very spot that was free, not a step short of it beside someone.
+        Walker.MoveTo(_goal);
+        if (!GoesOn())
         {
             _restTicks = _random.Next(ShortestRestTicks, LongestRestTicks);
             PickGoal();
@@ -80,6 +85,22 @@ public sealed class Stroller
             return false;
         (_crowdedTicks, _restTicks) = (0, 0);
         (_goal, _speed) = (_ground.FreeSpotNear(Walker.Position, Others()), WalkSpeed);
+        return true;
+    }
+
+    /// <summary>
+    /// A resident that comes to where it meant to rest and finds someone standing there since, such as the player come
+    /// up to a quest giver, walks on to the nearest free spot rather than stopping in their legs first.
+    /// </summary>
+    bool GoesOn()
+    {
+        var others = Others();
+        if (_ground.IsRoomy(Walker.Position, others))
+            return false;
+        var spot = _ground.FreeSpotNear(Walker.Position, others);
+        if (!_ground.IsRoomy(spot, others))
+            return false;
+        (_goal, _speed) = (spot, WalkSpeed);
         return true;
     }
 
