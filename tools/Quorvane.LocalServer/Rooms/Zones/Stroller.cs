@@ -80,11 +80,12 @@ public sealed class Stroller
     /// </summary>
     bool StepsAside()
     {
-        _crowdedTicks = _ground.IsRoomy(Walker.Position, Others()) ? 0 : _crowdedTicks + 1;
+        var spot = RoomierSpot();
+        _crowdedTicks = spot == null ? 0 : _crowdedTicks + 1;
         if (_crowdedTicks < CrowdedTicks)
             return false;
         (_crowdedTicks, _restTicks) = (0, 0);
-        (_goal, _speed) = (_ground.FreeSpotNear(Walker.Position, Others()), WalkSpeed);
+        (_goal, _speed) = (spot!.Value, WalkSpeed);
         return true;
     }
 
@@ -94,14 +95,27 @@ public sealed class Stroller
     /// </summary>
     bool GoesOn()
     {
-        var others = Others();
-        if (_ground.IsRoomy(Walker.Position, others))
-            return false;
-        var spot = _ground.FreeSpotNear(Walker.Position, others);
-        if (!_ground.IsRoomy(spot, others))
+        if (RoomierSpot() is not { } spot)
             return false;
         (_goal, _speed) = (spot, WalkSpeed);
         return true;
+    }
+
+    /// <summary>
+    /// Where to go from a spot that someone stands too near, beside with their names close or in front of them: the
+    /// nearest free spot, or in a crowd that leaves none, one on no one from a spot on someone. None where the resident
+    /// stands free, or as well as the crowd allows.
+    /// </summary>
+    Vector2? RoomierSpot()
+    {
+        var others = Others();
+        if (_ground.IsFree(Walker.Position, others))
+            return null;
+        var spot = _ground.FreeSpotNear(Walker.Position, others);
+        return
+            _ground.IsFree(spot, others) || !_ground.IsRoomy(Walker.Position, others) && _ground.IsRoomy(spot, others)
+            ? spot
+            : null;
     }
 
     void PickGoal() =>
