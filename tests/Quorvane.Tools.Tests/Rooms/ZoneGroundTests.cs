@@ -169,6 +169,30 @@ public class ZoneGroundTests
         );
     }
 
+    /// <summary>
+    /// One who comes to stand beside a resting resident, nearer than two walkers keep abreast, has the resident's
+    /// lantern or bow across their figure: the resident steps off to a free spot too, where the ground has one.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1.2f, 0)]
+    [InlineData(5, -1.3f, 0.2f)]
+    public void AResidentStoodBesideStepsOffToAFreeSpot(int seed, float across, float deep)
+    {
+        var player = new List<Vector2>();
+        var resident = new Stroller(new AvatarInfo { userName = "Resident" }, Ground, new Random(seed))
+        {
+            Others = () => player,
+        };
+        var rest = RestingSpot(resident);
+        player.Add(rest + new Vector2(across, deep));
+        for (var tick = 0; tick < 25 && !Ground.IsFree(resident.Walker.Position, player); tick++)
+            resident.Tick();
+        Assert.True(
+            Ground.IsFree(resident.Walker.Position, player),
+            $"The resident still stands beside the player, at {resident.Walker.Position}."
+        );
+    }
+
     /// <summary>Where the resident comes to rest first: the first spot that a tick leaves it on.</summary>
     static Vector2 RestingSpot(Stroller resident)
     {
