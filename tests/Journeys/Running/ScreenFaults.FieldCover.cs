@@ -15,31 +15,56 @@ static partial class ScreenFaults
     /// <summary>A walker still for this long stands there; one that moved since is walking past.</summary>
     const float StandingSeconds = 0.5f;
 
+    /// <summary>
+    /// The half second that a resident may rest on someone who came to stand on it, or who it came to rest on, with the
+    /// server's tick and the reports that bring its walk off to the screen: the two still together, both standing, for
+    /// longer than this, and the resident stays there.
+    /// </summary>
+    const float StepAsideSeconds = 1f;
+
     /// <summary>A mark this few pixels past the edge only touches it, in an antialiased seam.</summary>
     const float EdgeSeam = 2;
 
     /// <summary>
     /// The accounts of the residents whom the server walks about the zone, where the tour can ask its own server; other
-    /// players stand where they like, and a journey may put them on the player on purpose.
+    /// players stand where they like, and a journey may put them on the player on purpose, also one that plays a
+    /// resident's account over a link of its own.
     /// </summary>
     public static Func<IReadOnlySet<long>>? ResidentIds { get; set; }
+
+    /// <summary>The player's own figure as last seen, and how long it has stood there.</summary>
+    static (ZonePlayer? Player, Vector3 Position, float StillFor) _own;
 
     public static IEnumerable<string> FieldCoverProblems() =>
         WalkersOnThePlayer().Concat(NamesCutByFigures()).Concat(MarksOffTheEdge());
 
+    /// <summary>Follows, frame by frame, how long the player has stood where they are: none while they walk.</summary>
+    public static void WatchThePlayer()
+    {
+        var own = SceneLoader.loadedController is ZoneGameController { localPlayer: { } player } ? player : null;
+        var position = own?.Node.Position ?? default;
+        _own =
+            own != null && _own.Player == own && _own.Position == position
+                ? (own, position, _own.StillFor + Time.Delta)
+                : (own, position, 0);
+    }
+
     /// <summary>
     /// Residents who stand on the player's own figure, in front of it or behind it, as one in the player's legs: the
-    /// player loses sight of where they end. Walking past is no fault, standing there is.
+    /// player loses sight of where they end. Walking past is no fault, either of them, and nor is the moment before a
+    /// resident steps aside; standing there is.
     /// </summary>
     public static IEnumerable<string> WalkersOnThePlayer()
     {
         if (
             SceneLoader.loadedController is not ZoneGameController { localPlayer: { } own }
+            || _own.Player != own
+            || _own.StillFor < StepAsideSeconds
             || Figure(own.Node) is not { } mine
             || ResidentIds?.Invoke() is not { Count: > 0 } residents
         )
             yield break;
-        var near = StandingWalkers()
+        var near = StandingWalkers(StepAsideSeconds)
             .Where(walker => walker != own && residents.Contains(walker.currentAvatarInfo?.userId ?? 0));
         foreach (var walker in near)
         {
@@ -108,11 +133,18 @@ static partial class ScreenFaults
         }
     }
 
-    /// <summary>The walkers who have stood still for a moment, and the player, who stands where they are.</summary>
-    static IEnumerable<ZonePlayer> StandingWalkers() =>
+    /// <summary>
+    /// The walkers who have stood still for a moment, and the player, who stands where they are. While a window covers
+    /// the zone, the others are neither drawn nor moved, and none of them stands anywhere.
+    /// </summary>
+    static IEnumerable<ZonePlayer> StandingWalkers(float seconds = StandingSeconds) =>
         Sight
             .Running<ZonePlayer>()
-            .Where(walker => walker.Node.Get<ZonePlayerObserved>() is not { StillFor: < StandingSeconds });
+            .Where(walker =>
+                walker.Node.Get<ZonePlayerObserved>() is not { } observed
+                || observed.StillFor >= seconds
+                    && SceneLoader.loadedController is ZoneGameController { IsUpdateAllAvatar: true }
+            );
 
     static string NameOf(ZonePlayer walker) => walker.currentAvatarInfo?.userName ?? walker.Node.Name;
 }

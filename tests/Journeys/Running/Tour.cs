@@ -41,10 +41,20 @@ static class Tour
             File.WriteAllBytes(Path.Combine(folder, name + ".png"), png);
         Sheet.Save(folder, "_sheet", kept);
 
-        var problems = files
-            .Where(file => file.EndsWith(TourCamera.ProblemsName))
-            .SelectMany(File.ReadAllLines)
-            .Distinct()
+        // Each problem names the journeys that met it and the picture each took as it did, in its own folder.
+        var problems = journeys
+            .Select(journey =>
+                (journey.Name, File: Path.Combine(journey.Folder, TourCamera.FolderName, TourCamera.ProblemsName))
+            )
+            .Where(found => File.Exists(found.File))
+            .SelectMany(found =>
+                File.ReadAllLines(found.File)
+                    .Select(
+                        (line, index) => (Line: line, Where: $"{found.Name} {TourCamera.ProblemPictures}/{index + 1}")
+                    )
+            )
+            .GroupBy(found => found.Line, found => found.Where)
+            .Select(found => $"{found.Key}   (in {string.Join(", ", found.Order(StringComparer.Ordinal))})")
             .ToList();
         problems.AddRange(moving);
         problems.AddRange(ReadmePictures.Check(folder, kept, isComplete));

@@ -8,6 +8,9 @@ sealed class TourCamera(Driver game)
     public const string FolderName = "tour";
     public const string ProblemsName = "problems.txt";
 
+    /// <summary>Beside the tour's pictures, where nothing is gathered as a screen's picture.</summary>
+    public const string ProblemPictures = "tour-problems";
+
     /// <summary>The pictures taken while an animation that ends still played on the screen, each with what moved.</summary>
     public const string MovingName = "moving.txt";
 
@@ -33,11 +36,11 @@ sealed class TourCamera(Driver game)
         game.IsTouring = true;
         game.Stepped += camera.LookInPassing;
         game.Stepped += camera.LookAtRest;
+        game.Stepped += ScreenFaults.WatchThePlayer;
         game.Acting += () => Shown().ForEach(camera.Act);
         game.TakingTourPicture += camera.NoteNamedPicture;
         if (game.HasOwnServer)
-            ScreenFaults.ResidentIds = () =>
-                game.Server.Transact(world => world.Shared<Residents>().UserIds.Values.ToHashSet());
+            ScreenFaults.ResidentIds = () => game.Server.Module<RoomModule>().Service.StrollingResidents();
     }
 
     /// <summary>A screen that the player acts on is judged now and once more when what it shows has come to rest.</summary>
@@ -131,12 +134,19 @@ sealed class TourCamera(Driver game)
         File.AppendAllLines(Path.Combine(game.Folder, FolderName, MovingName), [$"{picture}\t{what}"]);
     }
 
+    /// <summary>
+    /// Notes a problem the first time it is met, with a picture of the screen as it was met, in <see
+    /// cref="ProblemPictures"/> under the problem's number.
+    /// </summary>
     void Note(string problem)
     {
         if (!_problems.Add(problem))
             return;
         Directory.CreateDirectory(Path.Combine(game.Folder, FolderName));
-        File.AppendAllLines(Path.Combine(game.Folder, FolderName, ProblemsName), [problem]);
+        // A later launch of the journey adds to the same list.
+        var list = Path.Combine(game.Folder, FolderName, ProblemsName);
+        File.AppendAllLines(list, [problem]);
+        game.Picture(Path.Combine(ProblemPictures, $"{File.ReadLines(list).Count()}"));
     }
 
     /// <summary>

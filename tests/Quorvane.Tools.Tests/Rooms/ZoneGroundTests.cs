@@ -87,6 +87,60 @@ public class ZoneGroundTests
     }
 
     /// <summary>
+    /// Where the names leave a single strip of ground and a walker stands at its front, random tries rarely hit the room
+    /// left behind that walker: the resident still takes it rather than a spot on the walker or in front of a name.
+    /// </summary>
+    [Fact]
+    public void AResidentFindsTheLastRoomOfACrowdedGround()
+    {
+        // Clear of the names only between 2.8 and 4.4 across, where the walker at the front leaves room a depth behind.
+        var ground = new ZoneGround(
+            new(0, 0.2f),
+            new(20, 2),
+            [-8.4f, -5.2f, -2, 1.2f, 6, 9.2f],
+            ZoneGround.ClearOfNames
+        );
+        List<Vector2> front = [new(3.6f, -0.8f)];
+        for (var seed = 0; seed < 20; seed++)
+        {
+            var spot = ground.AnyFreeSpot(new Random(seed), front);
+            Assert.True(ground.IsRoomy(spot, front), $"Seed {seed} stands the resident at {spot}.");
+        }
+    }
+
+    /// <summary>
+    /// A resident that comes to where it meant to rest and finds the player standing there since it set out goes on to a
+    /// free spot at once, rather than stopping in the player's legs for the half second that one who came to stand on it
+    /// is given.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void AResidentWalksOnFromTheSpotThePlayerTookWithoutStoppingThere(int seed)
+    {
+        var player = new List<Vector2>();
+        var resident = new Stroller(new AvatarInfo { userName = "Resident" }, Ground, new Random(seed))
+        {
+            Others = () => player,
+        };
+        player.Add(resident.Goal + new Vector2(0.3f, -0.1f));
+        var (hasCome, stillOnThePlayer) = (false, 0);
+        for (var tick = 0; tick < 300 && !(hasCome && Ground.IsFree(resident.Walker.Position, player)); tick++)
+        {
+            var before = resident.Walker.Position;
+            resident.Tick();
+            hasCome |= !Ground.IsFree(resident.Walker.Position, player);
+            stillOnThePlayer = resident.Walker.Position == before && hasCome ? stillOnThePlayer + 1 : 0;
+            Assert.True(stillOnThePlayer <= 1, $"The resident stops on the player, at {before}.");
+        }
+        Assert.True(hasCome, "The resident never came to where it meant to rest.");
+        Assert.True(
+            Ground.IsFree(resident.Walker.Position, player),
+            $"The resident still stands on the player, at {resident.Walker.Position}."
+        );
+    }
+
+    /// <summary>
     /// A player who comes to stand on a resting resident, as one walking up to a quest giver does, is let by for a moment
     /// and then given room: the resident walks off to a spot that is free of the player, long before its rest is over.
     /// </summary>
@@ -112,6 +166,30 @@ public class ZoneGroundTests
         Assert.True(
             Ground.IsFree(resident.Walker.Position, player),
             $"The resident still stands on the player, at {resident.Walker.Position}."
+        );
+    }
+
+    /// <summary>
+    /// One who comes to stand beside a resting resident, nearer than two walkers keep abreast, has the resident's
+    /// lantern or bow across their figure: the resident steps off to a free spot too, where the ground has one.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1.2f, 0)]
+    [InlineData(5, -1.3f, 0.2f)]
+    public void AResidentStoodBesideStepsOffToAFreeSpot(int seed, float across, float deep)
+    {
+        var player = new List<Vector2>();
+        var resident = new Stroller(new AvatarInfo { userName = "Resident" }, Ground, new Random(seed))
+        {
+            Others = () => player,
+        };
+        var rest = RestingSpot(resident);
+        player.Add(rest + new Vector2(across, deep));
+        for (var tick = 0; tick < 25 && !Ground.IsFree(resident.Walker.Position, player); tick++)
+            resident.Tick();
+        Assert.True(
+            Ground.IsFree(resident.Walker.Position, player),
+            $"The resident still stands beside the player, at {resident.Walker.Position}."
         );
     }
 

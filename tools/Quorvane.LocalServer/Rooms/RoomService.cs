@@ -90,6 +90,13 @@ public sealed partial class RoomService : IDisposable
         }
     }
 
+    /// <summary>The residents whom the zone rooms walk about, by account; not those who came in over a link.</summary>
+    public HashSet<long> StrollingResidents()
+    {
+        lock (_gate)
+            return [.. _rooms.OfType<ZoneRoom>().SelectMany(room => room.StrollerIds)];
+    }
+
     /// <summary>The newest room of that name: an older one may still be emptying.</summary>
     internal Room? FindRoom(string name) => _rooms.FindLast(room => room.Name == name);
 

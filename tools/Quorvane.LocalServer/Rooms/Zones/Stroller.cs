@@ -60,8 +60,13 @@ public sealed class Stroller
         var way = _goal - Walker.Position;
         var step = _speed * (float)RoomService.TickLength.TotalSeconds;
         if (way.Length() > step)
+        {
             Walker.MoveTo(Walker.Position + Vector2.Normalize(way) * step);
-        else
+            return false;
+        }
+        // The last short step ends on the very spot that was free, not a step short of it beside someone.
+        Walker.MoveTo(_goal);
+        if (!GoesOn())
         {
             _restTicks = _random.Next(ShortestRestTicks, LongestRestTicks);
             PickGoal();
@@ -75,12 +80,42 @@ public sealed class Stroller
     /// </summary>
     bool StepsAside()
     {
-        _crowdedTicks = _ground.IsRoomy(Walker.Position, Others()) ? 0 : _crowdedTicks + 1;
+        var spot = RoomierSpot();
+        _crowdedTicks = spot == null ? 0 : _crowdedTicks + 1;
         if (_crowdedTicks < CrowdedTicks)
             return false;
         (_crowdedTicks, _restTicks) = (0, 0);
-        (_goal, _speed) = (_ground.FreeSpotNear(Walker.Position, Others()), WalkSpeed);
+        (_goal, _speed) = (spot!.Value, WalkSpeed);
         return true;
+    }
+
+    /// <summary>
+    /// A resident that comes to where it meant to rest and finds someone standing there since, such as the player come
+    /// up to a quest giver, walks on to the nearest free spot rather than stopping in their legs first.
+    /// </summary>
+    bool GoesOn()
+    {
+        if (RoomierSpot() is not { } spot)
+            return false;
+        (_goal, _speed) = (spot, WalkSpeed);
+        return true;
+    }
+
+    /// <summary>
+    /// Where to go from a spot that someone stands too near, beside with their names close or in front of them: the
+    /// nearest free spot, or in a crowd that leaves none, one on no one from a spot on someone. None where the resident
+    /// stands free, or as well as the crowd allows.
+    /// </summary>
+    Vector2? RoomierSpot()
+    {
+        var others = Others();
+        if (_ground.IsFree(Walker.Position, others))
+            return null;
+        var spot = _ground.FreeSpotNear(Walker.Position, others);
+        return
+            _ground.IsFree(spot, others) || !_ground.IsRoomy(Walker.Position, others) && _ground.IsRoomy(spot, others)
+            ? spot
+            : null;
     }
 
     void PickGoal() =>

@@ -105,15 +105,18 @@ public sealed class ZoneGround(
     /// The free spot of the ground nearest to a wished-for one, the wish itself when it is free. Sideways counts for less
     /// than depth, and nothing is offered more than a row in front of the wish, towards the chat at the foot of the screen.
     /// </summary>
-    public Vector2 FreeSpotNear(Vector2 wish, IReadOnlyCollection<Vector2> others)
+    public Vector2 FreeSpotNear(Vector2 wish, IReadOnlyCollection<Vector2> others) =>
+        IsFree(wish, others) ? wish : Nearest(wish, others, wish.Y - RowDepth);
+
+    /// <summary>The spot nearest to a wish that is free, on no one, or clear of the zone's people, in that order.</summary>
+    /// <param name="frontmost">How far to the front the spots may lie.</param>
+    Vector2 Nearest(Vector2 wish, IReadOnlyCollection<Vector2> others, float frontmost)
     {
-        if (IsFree(wish, others))
-            return wish;
         var front = centre.Y - size.Y / 2;
         var spots =
             from row in Enumerable.Range(0, (int)(size.Y / RowDepth) + 1)
             let y = front + row * RowDepth
-            where y >= wish.Y - RowDepth
+            where y >= frontmost
             from step in Enumerable.Range(-SearchSteps, 2 * SearchSteps + 1)
             let spot = new Vector2(wish.X + step * Step, y)
             where Contains(spot)
@@ -128,23 +131,18 @@ public sealed class ZoneGround(
     }
 
     /// <summary>
-    /// A free spot anywhere on the ground; when none comes up, one on no one and clear of the zone's people, or one clear
-    /// of them at least, and failing that any spot.
+    /// A free spot anywhere on the ground; when none comes up at random, the one nearest to the middle, whose search
+    /// takes in the whole ground: on no one and clear of the zone's people where the crowd leaves such a spot, or clear
+    /// of them at least.
     /// </summary>
     public Vector2 AnyFreeSpot(Random random, IReadOnlyCollection<Vector2> others)
     {
-        var spot = centre;
-        (Vector2? roomy, Vector2? clear) = (null, null);
         for (var tryNumber = 0; tryNumber < Tries; tryNumber++)
         {
-            spot = centre + size * new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
+            var spot = centre + size * new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
             if (IsFree(spot, others))
                 return spot;
-            if (roomy == null && IsRoomy(spot, others))
-                roomy = spot;
-            if (clear == null && IsClearOfPeople(spot))
-                clear = spot;
         }
-        return roomy ?? clear ?? spot;
+        return Nearest(centre, others, float.NegativeInfinity);
     }
 }

@@ -18,6 +18,9 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
 
     public long ZoneId => zoneId;
 
+    /// <summary>The residents whom the room walks about, by account.</summary>
+    public IEnumerable<long> StrollerIds => (_residents ?? []).Select(resident => resident.Walker.UserId);
+
     public override int MaxPlayers { get; } =
         setup.Service.Host.ZoneCapacity(zoneId)
         ?? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "There is no such zone.");

@@ -17,7 +17,8 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
 
     public void OnStateChanged(MovementState newState) => _stateQueue.Enqueue(newState);
 
-    public void ForceSetPosition(Vector3 position) => (Node.Position, previousPosition) = (position, position.XY());
+    public void ForceSetPosition(Vector3 position) =>
+        (Node.Position, previousPosition, StillFor) = (position, position.XY(), 0);
 
     protected override void OnCreate() => previousPosition = Node.Position.XY();
 
