@@ -28,7 +28,15 @@ public static class PartyRoad
         game.EnterZoneAsVeteran();
         using var partner = Partner.Start(game, "partner");
         var newcomer = long.Parse(partner.Play(SignUp), CultureInfo.InvariantCulture);
-        game.OnServer(newcomer, player => player.Profile.User.name = Newcomer);
+        // The newcomer has come as far as the quest that the veteran will post, before setting out.
+        game.OnServer(
+            newcomer,
+            player =>
+            {
+                player.Profile.User.name = Newcomer;
+                player.OpenQuest(1021);
+            }
+        );
         partner.Play(EnterZone);
 
         // The veteran opens a private room of this zone from its sign on the field.
@@ -83,9 +91,7 @@ public static class PartyRoad
         game.WaitForText(Comment);
         Assert.Equal(1021, Link.PrivateRoomRecruitmentInfo!.QuestId);
 
-        // The newcomer, who has come as far as the posted quest, finds the post on the filtered board, joins from it
-        // and gets ready.
-        game.OnServer(newcomer, player => player.OpenQuest(1021));
+        // The newcomer, in the same zone, finds the post on the filtered board, joins from it and gets ready.
         Assert.Equal(Link.netBase!.CurrentRoomName, partner.Play(JoinFromBoard, Comment));
         game.WaitUntil(() => Zone.GetPrivateRoomMemberUsers().ContainsKey(newcomer), what: "the newcomer in the room");
         game.Back();
