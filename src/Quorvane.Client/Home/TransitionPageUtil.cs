@@ -124,7 +124,11 @@ public static partial class TransitionPageUtil
                 OpenRecommendation(id, done);
                 break;
             case TransferSpotType.FishingTop:
-                OpenFishing(done);
+                // The same rank gate as the zone's own fishing button: the server refuses anyone below it.
+                if (rank >= ConstFishing.FISHING_UNLOCK_RANK)
+                    OpenFishing(done);
+                else
+                    TransitionPageErrorDialog(transferSpotType, done);
                 break;
             case TransferSpotType.DailyPayMissionList:
                 OpenDailyPayMissions(done);

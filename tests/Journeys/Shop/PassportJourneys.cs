@@ -87,6 +87,54 @@ static class PassportJourneys
     }
 
     /// <summary>
+    /// A pass bought again from a lineup left stale (its reward dialog closed by a jump, not by its OK) is refused by
+    /// the limit; the refused purchase is finished at the store, not delivered and refused again at the next opening.
+    /// </summary>
+    [Journey]
+    static void APassPurchaseRefusedByItsLimitIsFinishedAtTheStore(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.ExpectsTrouble = true;
+        PlayerPrefsUtil.SetAgeClassification(AgeClassification.TwentyAndOver);
+        var store = game.Server.Module<StoreModule>();
+        game.OpenMyPage();
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Tap("[PASSPORT_SHOP]");
+        var bonus = game.WaitFor<PassportBonusReceiveDialogUIScript>();
+        game.Tap("[OK]", bonus.Node);
+        var shop = game.WaitFor<PassportShopUIScript>();
+        game.WaitForText("Festival Pass");
+        PassportListPanelUIScript FestivalPanel() =>
+            Sight.Running<PassportListPanelUIScript>(shop.Node).First(panel => panel.GetPassportInfo()?.id == Festival);
+        var stale = FestivalPanel();
+        game.Tap("[BUY]", stale.Node);
+        game.Tap("[STORE_SHEET_BUY]");
+        game.WaitForText("[ITEM_RECEIVE_INFORMATION]");
+        Ui.CloseAllDialog();
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.Wait(1.5);
+
+        game.Tap("[BUY]", stale.Node);
+        game.Tap("[STORE_SHEET_BUY]");
+        game.WaitUntil(
+            () => game.Sees("That pass cannot be extended yet.") || game.Sees("That pass cannot be extended."),
+            what: "the limit's refusal"
+        );
+        game.Tap("[OK]");
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        Assert.Equal(0, store.UnfinishedCount());
+
+        game.Back();
+        game.WaitUntilGone<PassportShopUIScript>();
+        game.Tap("[PASSPORT_SHOP]");
+        shop = game.WaitFor<PassportShopUIScript>();
+        game.Wait(2);
+        Assert.False(game.Sees("That pass cannot be extended yet.") || game.Sees("That pass cannot be extended."));
+        game.AssertPurchasesMatchServer();
+    }
+
+    /// <summary>
     /// The back key pressed as a pass's details come up, before their page is set up, neither breaks the dialog nor
     /// is lost on a later one: the details stay until the next back closes them.
     /// </summary>

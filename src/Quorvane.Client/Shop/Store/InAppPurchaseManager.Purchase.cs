@@ -5,8 +5,19 @@ namespace Quorvane.Client.Shop;
 
 public sealed partial class InAppPurchaseManager
 {
-    /// <summary>Codes that say a receipt is forged or belongs to another player: only these finish it unpaid.</summary>
-    static readonly short[] RefusedForGood = [APIErrorCode.SEND_WRONG_RECEIPT, APIErrorCode.ALREADY_PROCESSED_RECEIPT];
+    /// <summary>
+    /// Codes that settle a receipt without credit: forged or another player's, credited before, or refused by a limit
+    /// of the shop (the month's cap, a pack's limit or sale period, a pass that may not be extended). Only these finish
+    /// it unpaid; kept pending, such a purchase would be delivered and refused again at every opening of a shop.
+    /// </summary>
+    static readonly short[] RefusedForGood =
+    [
+        APIErrorCode.SEND_WRONG_RECEIPT,
+        APIErrorCode.ALREADY_PROCESSED_RECEIPT,
+        APIErrorCode.PURCHASE_OVER_THE_LIMITS,
+        APIErrorCode.PURCHASE_OVER_THE_LIMITS_ITEM_PACK,
+        APIErrorCode.TERM_OUT_ITEM_PACK,
+    ];
 
     public void InitiatePurchase(string productId)
     {
