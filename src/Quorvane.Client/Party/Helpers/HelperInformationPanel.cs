@@ -122,6 +122,8 @@ public sealed class HelperInformationPanel : Component
         _textAction.Text = Texts.Get(isChange ? "[CHANGE]" : "[DEPARTURE_METHOD_SELECT]");
         var used = _helperListItemInfo.alreadyHelped;
         _imageHide.SetActive(used || IsSelecting);
+        // The veil says why the button is off in words of its own; the button's word under it would read through.
+        _textAction.SetActive(!used && !IsSelecting);
         _textOneTime.SetActive(used);
         _textSelecting.SetActive(IsSelecting);
         var enabled = !used && !IsSelecting;
