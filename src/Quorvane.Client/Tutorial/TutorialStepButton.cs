@@ -264,11 +264,17 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// Where the hand lies on the screen, past the tip that rests on the control: the box around its drawn shape, turned
     /// as the finger is turned.
     /// </summary>
-    public Rect HandArea()
+    public Rect HandArea() => HandArea(withTip: false);
+
+    /// <summary>The box around the whole hand as drawn, its tip included: what the word beside it must keep clear of.</summary>
+    public Rect WholeHandArea() => HandArea(withTip: true);
+
+    Rect HandArea(bool withTip)
     {
         if (_tapGuideParent is not { IsDestroyed: false } carrier)
             return default;
-        var body = new Rect(HandShape.X, HandShape.Y + TipLength, HandShape.Width, HandShape.Height - TipLength);
+        var tip = withTip ? 0 : TipLength;
+        var body = new Rect(HandShape.X, HandShape.Y + tip, HandShape.Width, HandShape.Height - tip);
         Span<Vector2> corners =
         [
             Canvas.LocalToScreen(carrier, body.Min),
@@ -281,6 +287,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
         return Rect.FromCorners(min, max);
     }
+
+    /// <summary>Where the guided control stands on the screen, as its copy beneath the finger shows it.</summary>
+    public Rect GuidedArea() => Canvas.ScreenRectOf(_aim is { IsDestroyed: false } aim ? aim : _stepButton);
 
     static bool IsOnScreen(Rect area) =>
         area.X >= 0 && area.Y >= 0 && area.XMax <= Screen.Width && area.YMax <= Screen.Height;
@@ -303,6 +312,10 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         (Vector2 Place, float Covered)? best = null;
         var shift = shown.Center - now;
         var (halfWidth, halfHeight) = (shown.Width / 2 + WordGap, shown.Height / 2 + WordGap);
+        // The word reads beside what it points at: on the guided control it would hide what is to be tapped, and on
+        // the fingertip it would be cut by it.
+        var guided = GuidedArea();
+        var wholeHand = WholeHandArea();
         // Beside the hand's back and sides, where the near places lie on the hand as it points from the side.
         Vector2[] besideHand =
         [
@@ -320,7 +333,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             var area = new Rect(shown.Min + tip + offset - now, shown.Size);
             if (!IsOnScreen(area))
                 continue;
-            var covered = CoveredOf(area, others) + WordWeight * Covered(area, hand);
+            var covered =
+                CoveredOf(area, others)
+                + WordWeight * (Covered(area, hand) + Covered(area, wholeHand) + Covered(area, guided));
             if (best == null || covered < best.Value.Covered)
                 best = (offset, covered);
             if (covered == 0)

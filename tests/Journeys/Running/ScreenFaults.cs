@@ -54,7 +54,7 @@ static partial class ScreenFaults
 
     /// <summary>
     /// A tap guide's finger or word where it covers a word of the screen or a picture of the guided control, and its word
-    /// where it covers a control. The finger may lie over the bare box of a control beside the guided one only where
+    /// where it covers a control, the guided one included, which it would hide. The finger may lie over the bare box of a control beside the guided one only where
     /// every pose about it covers something, as over a crowded grid, where it takes the least.
     /// </summary>
     static IEnumerable<string> TapWordProblems(Component screen)
@@ -96,6 +96,12 @@ static partial class ScreenFaults
                         is { Enabled: true, Alpha: > 0 }
                 )
                 .ToList();
+            if (parts.Count > 1)
+            {
+                var (said, place) = parts[1];
+                if (place.Overlaps(guide.GuidedArea()))
+                    yield return $"the tap guide's {said} covers the control it guides, {target?.Name}";
+            }
             foreach (var (what, area) in parts)
             {
                 foreach (var label in words)
