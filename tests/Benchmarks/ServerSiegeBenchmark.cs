@@ -10,7 +10,8 @@ namespace Quorvane.Benchmarks;
 
 /// <summary>
 /// One player loads their data while eight others guess passwords as fast as they can, half of them for the veteran's
-/// id and half for ids that nobody holds, and a ninth sends the largest request that the server takes, again and again.
+/// id and half for ids that nobody holds, and a ninth player sends the largest request that the server takes, again and
+/// again.
 /// </summary>
 sealed class ServerSiegeBenchmark : Benchmark
 {
@@ -24,7 +25,9 @@ sealed class ServerSiegeBenchmark : Benchmark
         var server = Driver.Server;
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 64 });
         var victim = await SignUpAsync(http, server.ApiBase);
-        var largest = LargestRequest(victim);
+        // The largest request is another player's sign-in: the victim's own, again and again, would end its session,
+        // as a player's newest sign-ins end their oldest.
+        var largest = LargestRequest(await SignUpAsync(http, server.ApiBase));
         var alone = await LoadTimesAsync(http, server.ApiBase, victim.Token);
         using var stop = new CancellationTokenSource();
         var guesses = 0L;
