@@ -58,7 +58,7 @@ public sealed partial class ServerRulesTableTests
                     userData with
                     {
                         Names = [.. userData.Names, "user/gone/"],
-                        Files = ["UserHandlers.cs"],
+                        File = "UserHandlers.cs",
                     },
                 ],
                 new(requests) { ["user/data/"] = "ChatHandlers.cs" },
@@ -67,8 +67,8 @@ public sealed partial class ServerRulesTableTests
         );
     }
 
-    /// <summary>One row: the requests or operations of its first column and the files of its second.</summary>
-    public sealed record Row(bool IsRequest, string[] Names, string[] Files);
+    /// <summary>One row: the requests or operations of its first column and the one file of its second that serves them.</summary>
+    public sealed record Row(bool IsRequest, string[] Names, string File);
 
     static List<string> Faults(
         List<Row> rows,
@@ -90,19 +90,17 @@ public sealed partial class ServerRulesTableTests
                         faults.Add($"{path} has more than one row");
                     if (!requests.TryGetValue(path, out var file))
                         faults.Add($"the row of {path} names a request that no handler answers");
-                    else if (!row.Files.Contains(file))
-                        faults.Add(
-                            $"the row of {path} names {string.Join(", ", row.Files)}, which does not serve it ({file} does)"
-                        );
+                    else if (row.File != file)
+                        faults.Add($"the row of {path} names {row.File}, which does not serve it ({file} does)");
                 }
                 else
                 {
                     rowedOperations.Add(name);
                     if (!operations.TryGetValue(name, out var files))
                         faults.Add($"the row of {name} names a room operation that no room serves");
-                    else if (!row.Files.Any(files.Contains))
+                    else if (!files.Contains(row.File))
                         faults.Add(
-                            $"the row of {name} names {string.Join(", ", row.Files)}, which does not serve it ({string.Join(", ", files.Order(StringComparer.Ordinal))} does)"
+                            $"the row of {name} names {row.File}, which does not serve it ({string.Join(", ", files.Order(StringComparer.Ordinal))} does)"
                         );
                 }
             }
@@ -148,8 +146,7 @@ public sealed partial class ServerRulesTableTests
             }
             var items = cells[0].Split(',', StringSplitOptions.TrimEntries);
             var names = rooms ? items.Where(item => OperationName().IsMatch(item)) : items;
-            var files = cells[1].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-            rows.Add(new(!rooms, [.. names], files));
+            rows.Add(new(!rooms, [.. names], cells[1]));
         }
         return rows;
     }
