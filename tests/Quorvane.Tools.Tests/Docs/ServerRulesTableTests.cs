@@ -43,6 +43,7 @@ public sealed partial class ServerRulesTableTests
             ["user/added/ (AddedHandlers.cs) has no row"],
             Faults(rows, new(requests) { ["user/added/"] = "AddedHandlers.cs" }, operations)
         );
+        Assert.Equal(["user/data/ has more than one row"], Faults([.. rows, userData], requests, operations));
         Assert.Equal(
             ["the room operation Jump (ZoneRoom.cs) has no row"],
             Faults([.. rows.Where(row => row != jump)], requests, operations)
