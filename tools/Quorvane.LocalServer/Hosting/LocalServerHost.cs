@@ -248,7 +248,9 @@ public sealed class LocalServerHost : IAsyncDisposable
     // A new world made here would be copied over the last good copy at once.
     void RequireDatabaseBesideCopy(string database)
     {
-        File.Delete(database + ".partial");
+        // What a restore that was stopped left behind; another one may be under way while the folder is held.
+        if (_folderLock != null)
+            File.Delete(database + ".partial");
         if (!IsMissing(database) || !File.Exists(LastGood))
             return;
         throw new ServerStartException(
