@@ -248,7 +248,8 @@ public sealed class LocalServerHost : IAsyncDisposable
     // A new world made here would be copied over the last good copy at once.
     void RequireDatabaseBesideCopy(string database)
     {
-        // What a restore that was stopped left behind; another one may be under way while the folder is held.
+        // What a stopped restore left behind. Only the folder's holder removes it: the server that holds it may be
+        // restoring now.
         if (_folderLock != null)
             File.Delete(database + ".partial");
         if (!IsMissing(database) || !File.Exists(LastGood))
