@@ -40,7 +40,8 @@ public sealed record LocalServerOptions
     public bool StartsNewPlayersAtFirstRun { get; init; }
 
     /// <summary>
-    /// Sets the database aside, as damaged, and starts from the copy that the last clean start or stop kept of it.
+    /// Starts from the copy that the last clean start or stop kept of the database, in the place of a damaged or
+    /// missing one, which is set aside; a whole database is refused.
     /// </summary>
     public bool StartsFromLastGood { get; init; }
 
