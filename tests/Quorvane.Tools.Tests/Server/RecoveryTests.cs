@@ -1,6 +1,8 @@
+using System.Net;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Store;
 using Quorvane.LocalServer.Hosting;
 using Quorvane.LocalServer.Players;
 
@@ -230,14 +232,35 @@ public sealed class RecoveryTests : ServerTest
 
         var answer = await SendAsync(UserData(), caller);
         Assert.Equal(WebApiStatusCode.Maintenance, answer.status);
-        Assert.Contains(
-            Log,
-            line =>
-                line.StartsWith(
-                    "The database is damaged (its pages do not agree with each other): ",
-                    StringComparison.Ordinal
-                )
+        using var store = await Http.PostAsync(
+            new Uri(Host.Address, StorePaths.Products),
+            new StringContent("""{"account":"a1b2c3d4e5f6a7b8c9d0e1f2a3b4c5d6","productIds":[]}""")
         );
+        Assert.Equal(
+            (HttpStatusCode.ServiceUnavailable, "The store cannot record anything just now. Please try again later."),
+            (store.StatusCode, await store.Content.ReadAsStringAsync())
+        );
+        foreach (
+            var (call, answered) in new[]
+            {
+                ("/api/", "answered as maintenance"),
+                (StorePaths.Products, "refused by the store as unavailable"),
+            }
+        )
+            Assert.Contains(
+                Log,
+                line =>
+                    line.StartsWith(
+                        "The database is damaged (its pages do not agree with each other): ",
+                        StringComparison.Ordinal
+                    )
+                    && line.Contains(call, StringComparison.Ordinal)
+                    && line.EndsWith(
+                        $" was {answered}, and nothing of it was kept. Stop the server and start it with "
+                            + "--from-last-good to go on from its last good copy.",
+                        StringComparison.Ordinal
+                    )
+            );
         await Host.DisposeAsync();
         Assert.Equal(copy, File.ReadAllBytes(Copy));
         Assert.Contains(
