@@ -66,6 +66,7 @@ public sealed class RaidTests : ServerTest
                     (byte)stock.encountType,
                     stock.timeToGetAway.Ticks
                 );
+                attempt.EnterRaid(player, Snuffer, player.Get<RoomIntent>().Raids[Snuffer]);
             }
         );
         var end = await AskAsync(new EndRaidBattleApiRequest { raidEventId = Snuffer }, veteran);
