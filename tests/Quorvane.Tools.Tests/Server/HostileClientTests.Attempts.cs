@@ -78,26 +78,22 @@ public sealed partial class HostileClientTests
             );
             attack.Watch();
             await attack.RefusedAsync(new StartQuestApiRequest { questId = RaidQuest });
-            foreach (var questId in new[] { RaidQuest, OldRaidQuest })
+            foreach (
+                var (questId, raidEventId, reason) in new[]
+                {
+                    (RaidQuest, 0L, "only as its raid"),
+                    (OldRaidQuest, 0L, "only as its raid"),
+                    (OldRaidQuest, OldRaid, "over"),
+                    // A raid room is made only by one who has set out on that raid.
+                    (RaidQuest, RaidEvent, "set out"),
+                }
+            )
                 await test.RefusedRoomAsync(
                     attack.Player,
                     RoomOperationCode.CreateRoom,
-                    test.BattleRoom(questId),
-                    "only as its raid"
+                    test.BattleRoom(questId, raidEventId),
+                    reason
                 );
-            await test.RefusedRoomAsync(
-                attack.Player,
-                RoomOperationCode.CreateRoom,
-                test.BattleRoom(OldRaidQuest, OldRaid),
-                "over"
-            );
-            // A raid room is made only by one who has set out on the raid.
-            await test.RefusedRoomAsync(
-                attack.Player,
-                RoomOperationCode.CreateRoom,
-                test.BattleRoom(RaidQuest, RaidEvent),
-                "set out"
-            );
         },
         ["a matched room made for a quest of its bundle that the server did not draw"] = async attack =>
         {
