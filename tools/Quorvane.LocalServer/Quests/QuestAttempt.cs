@@ -57,7 +57,7 @@ public sealed class QuestAttempt
     /// <summary>Whether the raid's monster was the player's own, found or descended to, when they entered its room.</summary>
     public bool IsOwnRaid;
 
-    /// <summary>The jobs that the party fought as, the player's own among them, as the fight left it.</summary>
+    /// <summary>The jobs that the party fought as, the player's own when they fought, as the fight left it.</summary>
     public List<long> Jobs = [];
 
     /// <summary>Whether the battle is the player's own descent into an abyss, which costs an abyss candle.</summary>
