@@ -142,6 +142,30 @@ public sealed partial class HostileClientTests
             Assert.Equal(bonus.Single(pair => pair.jobId == 1).num / 2, end.scoreAttack!.jobBonus);
             attack.Watch();
         },
+        ["a descent given up while another is fought, on that fight's candle"] = async attack =>
+        {
+            var test = attack.Test;
+            test.Change(attack.Player, ReadyToDescend);
+            test.Change(attack.Player, player => player.Goods.Tickets[0].count = 2);
+            await test.AskAsync(Descent(11), attack.Player);
+            using var battle = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                test.BattleRoom(RaidQuest, RaidEvent)
+            );
+            await test.JoinFightAsync(battle);
+            await test.AskAsync(Descent(12), attack.Player);
+            await test.AskAsync(
+                new DiscardRaidMonsterApiRequest { raidEventId = RaidEvent, raidEncountType = RaidEncountType.Abyss },
+                attack.Player
+            );
+            // The fight took one candle and the descent given up burns the other.
+            var candles = test.Host.Transact(world =>
+                new Player(world, attack.Player.UserId).TicketCount(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID)
+            );
+            Assert.Equal(0, candles);
+            attack.Watch();
+        },
     };
 
     static void ReadyToDescend(Player player)

@@ -153,13 +153,17 @@ public static class RaidHandlers
         var intents = player.Get<RoomIntent>().Raids;
         if (request.raidEncountType == RaidEncountType.Abyss)
         {
+            var descent = intents.GetValueOrDefault(request.raidEventId);
             ApiException.Require(
-                intents.GetValueOrDefault(request.raidEventId) is { EncountType: (byte)RaidEncountType.Abyss },
+                descent is { EncountType: (byte)RaidEncountType.Abyss },
                 "There is no abyss battle of yours to give up."
             );
             intents.Remove(request.raidEventId);
-            // A descent that is being fought has taken its candle already, and it stays spent.
-            if (!player.Get<QuestAttempt>().KeepSpent(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID))
+            // A descent that is being fought has taken its candle already, and it stays spent; another burns one now.
+            var attempt = player.Get<QuestAttempt>();
+            var isFought =
+                attempt.IsDescent && attempt.RaidEventId == request.raidEventId && attempt.Raid!.Level == descent.Level;
+            if (!(isFought && attempt.KeepSpent(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID)))
                 AbyssHandlers.SpendCandle(player);
             return new();
         }
