@@ -189,7 +189,11 @@ public sealed partial class ResourceManager
             return null;
         List<IObservable<Unit>> fetches =
         [
-            .. info.dependencies.Prepend(info.bundlePath).Distinct().Select(_fetchedAgain.GetValueOrDefault).OfType<IObservable<Unit>>(),
+            .. info
+                .dependencies.Prepend(info.bundlePath)
+                .Distinct()
+                .Select(_fetchedAgain.GetValueOrDefault)
+                .OfType<IObservable<Unit>>(),
         ];
         return fetches switch
         {

@@ -328,9 +328,7 @@ static class CombineJourneys
         var keys = MaterialOf(TurningKey);
         // The cost names its item, what a switch takes and what the player holds.
         Assert.True(game.Sees("Turning Key", ask.Node));
-        Assert.True(
-            game.Sees(Texts.Get("[SWITCH_COMBINED_PASSIVE_SKILL_COST_COUNT]", "1", keys.Comma()), ask.Node)
-        );
+        Assert.True(game.Sees(Texts.Get("[SWITCH_COMBINED_PASSIVE_SKILL_COST_COUNT]", "1", keys.Comma()), ask.Node));
         game.Tap("[SWITCH]", ask.Node);
         var done = game.WaitFor<CombineEquipmentCompleteDialogUIScript>();
         game.Wait(0.5);

@@ -29,10 +29,7 @@ static class TitleMenuJourneys
             .OrderByDescending(notice => notice.startDate)
             .Select(notice => notice.title)
             .ToList();
-        Assert.Equal(
-            byDate,
-            Sight.Labels(dialog.Node).Select(label => Sight.Plain(label.Text)).Where(byDate.Contains)
-        );
+        Assert.Equal(byDate, Sight.Labels(dialog.Node).Select(label => Sight.Plain(label.Text)).Where(byDate.Contains));
         Assert.True(game.SeesBadgeOn("[NOTICE_TAB_BUG]"));
         game.Tap("[NOTICE_TAB_BUG]");
         game.WaitForText("Chat messages can be missed");

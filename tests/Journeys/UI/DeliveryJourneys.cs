@@ -1,5 +1,5 @@
-using Quorvane.Client.Zone;
 using Quorvane.Client.Title;
+using Quorvane.Client.Zone;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Platform;
 using Quorvane.LocalServer.Quests;

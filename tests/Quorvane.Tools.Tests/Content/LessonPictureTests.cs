@@ -24,7 +24,11 @@ public sealed class LessonPictureTests
 
     static IEnumerable<(string Picture, string Title)> Lessons()
     {
-        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        var options = new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
         foreach (
             var file in Directory.GetFiles(
                 Path.Combine(Docs.Tree.Root, "content", "books", "GeneralDescriptionMB"),
@@ -35,8 +39,13 @@ public sealed class LessonPictureTests
             using var book = JsonDocument.Parse(File.ReadAllText(file), options);
             foreach (var row in book.RootElement.EnumerateArray())
             foreach (var page in row.GetProperty("generalDescriptionList").EnumerateArray())
-                if (page.TryGetProperty("imagePrefPath", out var picture) && picture.GetString() is { Length: > 0 } path)
-                    yield return (path, page.TryGetProperty("imageTitle", out var title) ? title.GetString() ?? "" : "");
+                if (
+                    page.TryGetProperty("imagePrefPath", out var picture) && picture.GetString() is { Length: > 0 } path
+                )
+                    yield return (
+                        path,
+                        page.TryGetProperty("imageTitle", out var title) ? title.GetString() ?? "" : ""
+                    );
         }
     }
 }

@@ -48,7 +48,10 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
             var count = Caption(
                 Texts.Get("[SWITCH_COMBINED_PASSIVE_SKILL_COST_COUNT]", entry.ItemData.itemCount.Comma(), held.Comma())
             );
-            Column(Text(TextUtil.GetItemName(entry.ItemData)).Bold(), entry.HasEnoughItemCount ? count : count.Colored(Theme.BadText))
+            Column(
+                    Text(TextUtil.GetItemName(entry.ItemData)).Bold(),
+                    entry.HasEnoughItemCount ? count : count.Colored(Theme.BadText)
+                )
                 .Gap(2)
                 .Node.SetParent(line);
         }
