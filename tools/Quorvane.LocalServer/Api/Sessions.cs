@@ -48,6 +48,9 @@ public sealed class Sessions(TimeProvider clock)
             ? session.UserId
             : null;
 
+    /// <summary>Told of a player whose every session has been ended, once they are; what those sessions admitted ends too.</summary>
+    public event Action<long>? AllEnded;
+
     public void EndAllOf(long userId)
     {
         lock (_byPlayer)
@@ -58,6 +61,7 @@ public sealed class Sessions(TimeProvider clock)
                     _byToken.TryRemove(token, out _);
             }
         }
+        AllEnded?.Invoke(userId);
     }
 
     public void EndAll()

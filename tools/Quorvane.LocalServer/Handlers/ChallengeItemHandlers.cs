@@ -16,14 +16,14 @@ static class ChallengeItemHandlers
         ApiException.Require(count >= 0, "A count cannot be below none.");
         var held = HeldTicket(player, ticket!.id);
         ApiException.Require(
-            count <= ticket.maxCount - (held?.count ?? 0),
+            count <= QuestAttempt.TicketRoom(player, ticket),
             $"You may hold no more than {ticket.maxCount} of those."
         );
         player.Goods.Pay(checked(ticket.costCurrency * count));
         if (held == null)
             player.Goods.Tickets.Add(held = new() { ticketId = ticket.id });
         held.count += count;
-        return new() { userQuestTicketInfo = held, currencyInfo = player.Goods.Currency };
+        return new() { userQuestTicketInfo = QuestAttempt.AsTold(player, held), currencyInfo = player.Goods.Currency };
     }
 
     [ApiHandler]

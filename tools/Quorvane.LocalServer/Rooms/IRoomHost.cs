@@ -11,6 +11,9 @@ public interface IRoomHost
     /// <summary>The player behind a current API session, or null when the token is not that user's.</summary>
     RoomPlayer? SignIn(long userId, string sessionToken);
 
+    /// <summary>Whether the API session is still the user's, as every operation of a link signed in with it asks.</summary>
+    bool IsSessionOf(long userId, string sessionToken) => true;
+
     /// <summary>How many players a public room of the zone takes, or null when there is no such zone.</summary>
     int? ZoneCapacity(long zoneId);
 

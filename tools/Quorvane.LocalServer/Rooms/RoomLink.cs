@@ -17,6 +17,9 @@ public sealed class RoomLink(RoomRole role, RoomSocket socket)
     /// <summary>Null until the client has signed in.</summary>
     public RoomPlayer? Player { get; set; }
 
+    /// <summary>The API session that the client signed in with; the link is the player's only while it lasts.</summary>
+    public string SessionToken { get; set; } = "";
+
     public Room? Room { get; set; }
 
     /// <summary>Operations that a planned fault leaves unanswered while the link lasts. Touched by its reader only.</summary>

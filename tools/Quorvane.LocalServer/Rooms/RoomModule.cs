@@ -19,6 +19,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
         {
             CreateBattle = room => host.Module<BattleModule>().Create(room),
         };
+        // Ending a player's sessions, as moving the account does, ends the room links that they admitted.
+        host.Sessions.AllEnded += userId => Service.DropLinks(userId);
     }
 
     public RoomService Service { get; }
@@ -42,8 +44,10 @@ public sealed class RoomModule : IServerModule, IRoomHost
         return ValueTask.CompletedTask;
     }
 
+    public bool IsSessionOf(long userId, string sessionToken) => _host.Sessions.UserOf(sessionToken) == userId;
+
     public RoomPlayer? SignIn(long userId, string sessionToken) =>
-        _host.Sessions.UserOf(sessionToken) != userId
+        !IsSessionOf(userId, sessionToken)
             ? null
             : _host.Transact(world =>
                 world.FindPlayer(userId) is { Account.BanReason: null } player ? Describe(player) : null

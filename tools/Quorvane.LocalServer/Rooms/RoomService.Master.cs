@@ -139,7 +139,7 @@ partial class RoomService
             var shortNo = _lastShortNo + 1;
             var room = new ZoneRoom(new(this, $"zone_{shortNo}", shortNo, lobby, player), zone);
             _lastShortNo = shortNo;
-            _rooms.Add(room);
+            AddRoom(room);
             return room;
         }
     }
@@ -235,7 +235,7 @@ partial class RoomService
                 throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Neither a zone nor a battle.");
         }
         _lastShortNo = shortNo;
-        _rooms.Add(room);
+        AddRoom(room);
         return room;
     }
 
@@ -289,7 +289,7 @@ partial class RoomService
                 filter.AsksForUniqueJobs
             );
             room.SeatResident();
-            _rooms.Add(room);
+            AddRoom(room);
         }
     }
 
@@ -314,7 +314,7 @@ partial class RoomService
                 offer.MinimumBattlePower,
                 ServerTicks - offer.Age.Ticks
             );
-            _rooms.Add(party);
+            AddRoom(party);
         }
     }
 
