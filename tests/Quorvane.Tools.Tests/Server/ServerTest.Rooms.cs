@@ -130,11 +130,15 @@ public abstract partial class ServerTest
             }
         }
 
-        /// <summary>Whether the server has closed the link: what is left to read ends without a reply.</summary>
+        /// <summary>Whether the server has closed or cut the link: what is left to read ends without a reply.</summary>
         public async Task<bool> IsClosedAsync()
         {
-            while (await _socket.ReceiveAsync().WaitAsync(Patience) is { } message)
-                Assert.IsNotType<RoomReply>(message);
+            try
+            {
+                while (await _socket.ReceiveAsync().WaitAsync(Patience) is { } message)
+                    Assert.IsNotType<RoomReply>(message);
+            }
+            catch (Exception error) when (RoomSocket.IsLinkFailure(error)) { }
             return true;
         }
 

@@ -207,11 +207,15 @@ public sealed partial class RoomService : IDisposable
                 ? Authenticate(link, parameters)
                 : throw new RoomRefusal(RoomErrorCode.OperationNotAllowedInCurrentState, "Sign in first.");
         }
-        // Every operation is the player's only while the session that the link signed in with lasts.
+        // Every operation is the player's only while the session that the link signed in with lasts; a link that
+        // outlives it is told so and let go.
         if (!Host.IsSessionOf(player.UserId, link.SessionToken))
         {
-            link.Socket.Abort();
-            throw new RoomRefusal(RoomErrorCode.CustomAuthenticationFailed, "The session has ended.");
+            link.Send(
+                new RoomReply(request.OperationCode, RoomErrorCode.CustomAuthenticationFailed, "The session has ended.", [])
+            );
+            link.Socket.Close();
+            return null;
         }
         if (link.Role == RoomRole.Master)
             return HandleOnMaster(player, request, gameAddress);

@@ -1,0 +1,248 @@
+using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
+using Quorvane.Contracts.Realtime;
+using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
+using Quorvane.LocalServer.Rooms;
+
+namespace Quorvane.Tools.Tests.Server;
+
+/// <summary>Links and rooms that outlive what admitted them, and caps and counts given back around their rule.</summary>
+public sealed partial class HostileClientTests
+{
+    static readonly Dictionary<string, Func<Attack, Task>> LinkAttacks = new()
+    {
+        ["the old device's room links once the account has moved"] = async attack =>
+        {
+            var test = attack.Test;
+            using var zone = await test.EnterAsync(attack.Player, RoomOperationCode.JoinRandomRoom, ZoneRoom());
+            using var master = await RoomClient.SignInAsync(test, attack.Player, RoomService.MasterPath);
+            await test.AskAsync(new SetAccountMailApiRequest { mail = "mover", pass = "hunter22" }, attack.Player);
+            await test.AskAsync(
+                new AccountMigrationApiRequest
+                {
+                    mail = "mover",
+                    pass = "hunter22",
+                    clientKey = NewKey(),
+                    uuid = "new",
+                }
+            );
+            attack.Watch();
+            Assert.True(await zone.IsClosedAsync());
+            Assert.True(await master.IsClosedAsync());
+        },
+        ["making rooms and fixing a party over links whose session has ended"] = async attack =>
+        {
+            var test = attack.Test;
+            using var party = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                ZoneRoom(isPrivate: true)
+            );
+            using var master = await RoomClient.SignInAsync(test, attack.Player, RoomService.MasterPath);
+            // Newer sign-ins end the oldest session, the one that both links signed in with.
+            for (var session = 0; session < Sessions.MostPerPlayer; session++)
+                test.Host.Sessions.Open(attack.Player.UserId);
+            attack.Watch();
+            foreach (
+                var (link, code, parameters) in new (RoomClient, byte, RoomParameters)[]
+                {
+                    (
+                        master,
+                        RoomOperationCode.CreateRoom,
+                        WithJob(RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true))
+                    ),
+                    (party, PrivateZoneOperationCode.FixPrivateZoneUsers, []),
+                }
+            )
+            {
+                var reply = await link.AskAsync(code, parameters);
+                Assert.Equal(RoomErrorCode.CustomAuthenticationFailed, reply.ReturnCode);
+                Assert.True(await link.IsClosedAsync());
+            }
+        },
+        ["joining a private battle by its name while its owner has no party open"] = async attack =>
+        {
+            var (test, owner) = (attack.Test, attack.Test.Stranger());
+            var quest = test.Host.Books.GetMasterOf<QuestMB>().Find(quest => quest.questCategory == QuestCategory.Battle)!;
+            var battle = test.BattleRoom(quest.id, isVisible: false);
+            battle[RoomParameterCode.LobbyType] = (byte)RoomLobbyType.PrivateLobby;
+            using var fight = await test.EnterAsync(owner, RoomOperationCode.CreateRoom, battle);
+            Assert.Equal(RoomNames.PrivateBattle(owner.UserId), fight.Room);
+            var join = new RoomParameters { [RoomParameterCode.RoomName] = fight.Room };
+            Assert.Equal(
+                RoomErrorCode.FailGoToBattle,
+                (await test.AskMasterAsync(attack.Player, RoomOperationCode.JoinRoom, join)).ReturnCode
+            );
+        },
+        ["sending the party after a quest that its owner may not take"] = async attack =>
+        {
+            var (owner, member) = await attack.Test.PartyAsync(attack);
+            using (owner)
+            using (member)
+            {
+                attack.Watch();
+                var start = new RoomParameters { [0] = FarQuest, [1] = GroupOf(attack.Test, FarQuest) };
+                var reply = await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start);
+                Assert.Equal(RoomErrorCode.FailGoToBattle, reply.ReturnCode);
+            }
+        },
+        ["setting out in unique-job mode before every member holds a job"] = async attack =>
+        {
+            var test = attack.Test;
+            var quest = test.Host.Books.GetMasterOf<QuestMB>().Find(quest => quest.questCategory == QuestCategory.Battle)!;
+            var (owner, member) = await test.PartyAsync(attack);
+            using (owner)
+            using (member)
+            {
+                attack.Watch();
+                var start = new RoomParameters { [0] = quest.id, [1] = GroupOf(test, quest.id) };
+                Assert.Equal(RoomErrorCode.Ok, (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode);
+                await owner.AskAsync(PrivateZoneOperationCode.TurnOnUniqueJobMode, []);
+                await owner.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 1L });
+                Assert.Equal(
+                    RoomErrorCode.FailGoToBattle,
+                    (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode
+                );
+                await member.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 2L });
+                Assert.Equal(RoomErrorCode.Ok, (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode);
+            }
+        },
+        ["taking the owner's job with the ready button in unique-job mode"] = async attack =>
+        {
+            var (owner, member) = await attack.Test.PartyAsync(attack);
+            using (owner)
+            using (member)
+            {
+                attack.Watch();
+                await owner.AskAsync(PrivateZoneOperationCode.TurnOnUniqueJobMode, []);
+                await owner.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 1L });
+                var ready = await member.AskAsync(
+                    PrivateZoneOperationCode.ReadyToBattleButtonPressed,
+                    new() { [0] = true, [1] = 1L }
+                );
+                Assert.Equal(RoomErrorCode.FailFixJobBecauseExistSameJob, ready.ReturnCode);
+                // A job that nobody else holds is no trouble.
+                ready = await member.AskAsync(
+                    PrivateZoneOperationCode.ReadyToBattleButtonPressed,
+                    new() { [0] = true, [1] = 2L }
+                );
+                Assert.Equal(RoomErrorCode.Ok, ready.ReturnCode);
+            }
+        },
+        ["looking up more players at once than any list holds"] = async attack =>
+        {
+            using var zone = await attack.Test.EnterAsync(attack.Player, RoomOperationCode.JoinRandomRoom, ZoneRoom());
+            var ids = Enumerable.Range(1, RequestLimits.MaxListLength + 1).Select(id => $"{id}").ToArray();
+            var reply = await zone.AskAsync(
+                ZoneOperationCode.FindFriends,
+                new() { [CommonParameterCode.SearchUserList] = ids, [CommonParameterCode.SelfUserId] = "1" }
+            );
+            Assert.Equal(RoomErrorCode.InvalidOperation, reply.ReturnCode);
+        },
+        ["naming players of another room as the same zone's"] = async attack =>
+        {
+            var (test, elsewhere) = (attack.Test, attack.Test.Stranger());
+            using var zone = await test.EnterAsync(attack.Player, RoomOperationCode.JoinRandomRoom, ZoneRoom());
+            using var party = await test.EnterAsync(elsewhere, RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true));
+            var answer = await test.AskAsync(
+                new GetFriendListApiRequest
+                {
+                    requestList = [new() { type = FriendRequestType.SameZone }],
+                    sameZoneUserIdList = [elsewhere.UserId, test.Stranger().UserId],
+                },
+                attack.Player
+            );
+            Assert.Empty(answer.sameZone!.friendList);
+        },
+        ["buying a permit back while the fight holds one, then retiring"] = async attack =>
+        {
+            var test = attack.Test;
+            test.Change(
+                attack.Player,
+                player =>
+                {
+                    HoldPermits(player, 3);
+                    player.Goods.Currency.free = 100;
+                }
+            );
+            using var battle = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                test.BattleRoom(TicketQuest)
+            );
+            var joined = await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            Assert.Equal(RoomErrorCode.Ok, joined.ReturnCode);
+            attack.Watch();
+            // The fight's permit is still the player's to be given back, so the three are as many as may be held.
+            await attack.RefusedAsync(new PurchaseTicketApiRequest { ticketId = QuestTicket, count = 1 });
+            await battle.AskAsync(BattleOperationCode.RetireFromBattle, []);
+            await test.AskAsync(new EndQuestApiRequest { questId = TicketQuest }, attack.Player);
+            Assert.Equal(3, test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.TicketCount(QuestTicket)));
+            attack.Watch();
+        },
+        ["a permit given back past the cap after the hold filled up during the fight"] = async attack =>
+        {
+            var test = attack.Test;
+            test.Change(attack.Player, player => HoldPermits(player, 1));
+            using var battle = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                test.BattleRoom(TicketQuest)
+            );
+            await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            // However the hold filled up meanwhile, what is given back keeps the cap; the rest waits in the box.
+            test.Change(attack.Player, player => player.Goods.Tickets.Single().count = 3);
+            await battle.AskAsync(BattleOperationCode.RetireFromBattle, []);
+            await test.AskAsync(new EndQuestApiRequest { questId = TicketQuest }, attack.Player);
+            var (held, boxed) = test.Host.Transact(world =>
+            {
+                var player = world.FindPlayer(attack.Player.UserId)!;
+                return (
+                    player.TicketCount(QuestTicket),
+                    player.Presents().Where(present => present.type == RewardType.QuestTicket).Sum(present => present.itemCount)
+                );
+            });
+            Assert.Equal((3, 1), (held, boxed));
+            attack.Watch();
+        },
+        ["looking at another player rewrites their battle power"] = async attack =>
+        {
+            var (test, other) = (attack.Test, attack.Test.Stranger());
+            test.Change(other, player => player.Profile.BattlePower = 1);
+            var shown = await test.AskAsync(new ShowOtherUserApiRequest { id = other.UserId }, attack.Player);
+            Assert.True(shown.battlePower > 1);
+            Assert.Equal(1, test.Host.Transact(world => world.FindPlayer(other.UserId)!.Profile.BattlePower));
+        },
+        ["reporting a jump that no zone room saw"] = async attack =>
+        {
+            var test = attack.Test;
+            await test.AskAsync(new JumpReportApiRequest { jumpCount = 1 }, attack.Player);
+            Assert.Equal(0, test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.Get<ZoneJumps>().Credited));
+            attack.Watch();
+        },
+    };
+
+    /// <summary>A stranger's party with the attacker in it, whom a follow both ways lets in.</summary>
+    async Task<(RoomClient Owner, RoomClient Member)> PartyAsync(Attack attack)
+    {
+        var owner = Stranger();
+        var party = await EnterAsync(owner, RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true));
+        Host.Transact(world =>
+        {
+            SocialHandlers.Follow(world, attack.Player.UserId, owner.UserId);
+            SocialHandlers.Follow(world, owner.UserId, attack.Player.UserId);
+        });
+        var member = await EnterAsync(
+            attack.Player,
+            RoomOperationCode.JoinRoom,
+            new() { [RoomParameterCode.RoomName] = party.Room }
+        );
+        return (party, member);
+    }
+
+    static long GroupOf(HostileClientTests test, long questId) =>
+        test.Host.Books.GetMasterOf<QuestGroupMB>().Find(group => group.questIdList.Contains(questId))!.id;
+}
