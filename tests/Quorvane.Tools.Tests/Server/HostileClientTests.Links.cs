@@ -33,6 +33,27 @@ public sealed partial class HostileClientTests
             Assert.True(await zone.IsClosedAsync());
             Assert.True(await master.IsClosedAsync());
         },
+        ["the old device's chat queue once the account has moved"] = async attack =>
+        {
+            var test = attack.Test;
+            var before = await test.AskAsync(new CreateQueueApiRequest(), attack.Player);
+            await test.AskAsync(new SetAccountMailApiRequest { mail = "mover", pass = "hunter22" }, attack.Player);
+            var key = NewKey();
+            var moved = await test.AskAsync(
+                new AccountMigrationApiRequest
+                {
+                    mail = "mover",
+                    pass = "hunter22",
+                    clientKey = key,
+                    uuid = "new",
+                }
+            );
+            attack.Player = await test.SignInAsync(moved.userId, key);
+            attack.Watch();
+            // The name that the old device was told, and may still consume by, reaches the queue no more.
+            var after = await test.AskAsync(new CreateQueueApiRequest(), attack.Player);
+            Assert.NotEqual(before.queueName, after.queueName);
+        },
         ["making rooms and fixing a party over links whose session has ended"] = async attack =>
         {
             var test = attack.Test;

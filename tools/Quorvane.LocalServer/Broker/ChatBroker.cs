@@ -74,6 +74,16 @@ public sealed class ChatBroker : IDisposable
                 queue.Consumer?.Abort();
     }
 
+    /// <summary>
+    /// Ends what the player's sessions admitted: the connection that consumes their queue is cut, and the queue's name
+    /// that those sessions were told no longer reaches it. The next session asks for the queue anew.
+    /// </summary>
+    public void EndQueue(long userId)
+    {
+        lock (_gate)
+            _queues.GetValueOrDefault(userId)?.Rename();
+    }
+
     /// <summary>Cuts a player's connection, as a failing network would.</summary>
     public void DropLink(long userId)
     {
@@ -148,7 +158,17 @@ public sealed class ChatBroker : IDisposable
 
     sealed class PlayerQueue
     {
-        public string Name { get; } = "chat." + RandomNumberGenerator.GetHexString(QueueNameLength, lowercase: true);
+        public string Name { get; private set; } = NewName();
+
+        /// <summary>The name that a client was given is no way in from now on; what waits in the queue stays.</summary>
+        public void Rename()
+        {
+            Name = NewName();
+            Consumer?.Abort();
+            Consumer = null;
+        }
+
+        static string NewName() => "chat." + RandomNumberGenerator.GetHexString(QueueNameLength, lowercase: true);
 
         public string[] RoomKeys { get; set; } = [];
 
