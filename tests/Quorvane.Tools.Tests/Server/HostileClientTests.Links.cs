@@ -229,6 +229,45 @@ public sealed partial class HostileClientTests
             Assert.Equal((3, 1), (held, boxed));
             attack.Watch();
         },
+        ["a matched fight's slip given back after the day's refill"] = async attack =>
+        {
+            var test = attack.Test;
+            const long slip = ConstQuest.OMAKASE_QUEST_TICKET_ID;
+            attack.Player = await test.TakeOverVeteranAsync();
+            test.Change(
+                attack.Player,
+                player =>
+                {
+                    player.Get<MatchedQuests>().LastRefillDay = player.World.Now.Date;
+                    player.Goods.Tickets.RemoveAll(held => held.ticketId == slip);
+                    player.Goods.Tickets.Add(new() { ticketId = slip, count = 3 });
+                }
+            );
+            await test.AskAsync(new StartOmakaseQuestApiRequest { omakaseQuestDetailId = 2 }, attack.Player);
+            var matched = test.BattleRoom(0);
+            matched[RoomParameterCode.LobbyName] = RoomNames.OmakaseLobby;
+            using var battle = await test.EnterAsync(attack.Player, RoomOperationCode.CreateRoom, matched);
+            await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            // A new day fills the slips up to their cap, which the slip in the fight counts towards.
+            test.Clock.Advance(TimeSpan.FromDays(1));
+            attack.Player = await test.SignInAsync(attack.Player.UserId, attack.Player.Key);
+            await test.AskAsync(UserData(), attack.Player);
+            (int Held, int Boxed) Slips() =>
+                test.Host.Transact(world =>
+                {
+                    var player = world.FindPlayer(attack.Player.UserId)!;
+                    return (
+                        player.TicketCount(slip),
+                        player.Presents().Count(present => present.type == RewardType.QuestTicket && present.itemId == slip)
+                    );
+                });
+            var boxedBefore = Slips().Boxed;
+            await battle.AskAsync(BattleOperationCode.RetireFromBattle, []);
+            var quest = test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.Get<QuestAttempt>().QuestId);
+            await test.AskAsync(new EndQuestApiRequest { questId = quest }, attack.Player);
+            Assert.Equal((3, boxedBefore), Slips());
+            attack.Watch();
+        },
         ["looking at another player rewrites their battle power"] = async attack =>
         {
             var (test, other) = (attack.Test, attack.Test.Stranger());
