@@ -268,6 +268,32 @@ public sealed partial class HostileClientTests
             Assert.Equal((3, boxedBefore), Slips());
             attack.Watch();
         },
+        ["breaking a candle at the cap while a descent's fight holds one"] = async attack =>
+        {
+            var test = attack.Test;
+            const long candle = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID;
+            test.Change(
+                attack.Player,
+                player =>
+                {
+                    player.Get<RaidStanding>().ProgressIn(RaidEvent).maxClearedMonsterLevel = 10;
+                    player.Profile.BattlePower = 30_000;
+                    player.Goods.Tickets = [new() { ticketId = candle, count = 10 }];
+                }
+            );
+            await test.AskAsync(Descent(), attack.Player);
+            var raidQuest = test.Host.Transact(world => world.Book<RaidEventMB>().Get(RaidEvent)!.normalMonsterQuestId);
+            using var battle = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                test.BattleRoom(raidQuest, RaidEvent)
+            );
+            await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            // The client is told of ten, the most it may hold, and so offers the break.
+            await test.AskAsync(new BreakRaidTicketApiRequest(), attack.Player);
+            Assert.Equal(8, test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.TicketCount(candle)));
+            attack.Watch();
+        },
         ["looking at another player rewrites their battle power"] = async attack =>
         {
             var (test, other) = (attack.Test, attack.Test.Stranger());

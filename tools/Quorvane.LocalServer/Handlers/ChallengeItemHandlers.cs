@@ -32,7 +32,10 @@ static class ChallengeItemHandlers
         var ticket = player.World.Book<QuestTicketMB>().Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
         var held = HeldTicket(player, ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
         ApiException.Require(
-            ticket != null && held != null && held.count >= ticket.maxCount,
+            // At the cap as every gain keeps it, with a candle that a running descent has taken and may give back.
+            ticket != null
+                && held is { count: >= ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLE_CONSUMPTION_COUNT }
+                && QuestAttempt.TicketRoom(player, ticket) == 0,
             "A candle is broken only when you hold as many as you may."
         );
         var materials = player.Goods.Materials;
