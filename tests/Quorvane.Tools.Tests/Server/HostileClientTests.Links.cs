@@ -54,36 +54,6 @@ public sealed partial class HostileClientTests
             var after = await test.AskAsync(new CreateQueueApiRequest(), attack.Player);
             Assert.NotEqual(before.queueName, after.queueName);
         },
-        ["making rooms and fixing a party over links whose session has ended"] = async attack =>
-        {
-            var test = attack.Test;
-            using var party = await test.EnterAsync(
-                attack.Player,
-                RoomOperationCode.CreateRoom,
-                ZoneRoom(isPrivate: true)
-            );
-            using var master = await RoomClient.SignInAsync(test, attack.Player, RoomService.MasterPath);
-            // Newer sign-ins end the oldest session, the one that both links signed in with.
-            for (var session = 0; session < Sessions.MostPerPlayer; session++)
-                test.Host.Sessions.Open(attack.Player.UserId);
-            attack.Watch();
-            foreach (
-                var (link, code, parameters) in new (RoomClient, byte, RoomParameters)[]
-                {
-                    (
-                        master,
-                        RoomOperationCode.CreateRoom,
-                        WithJob(RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true))
-                    ),
-                    (party, PrivateZoneOperationCode.FixPrivateZoneUsers, []),
-                }
-            )
-            {
-                var reply = await link.AskAsync(code, parameters);
-                Assert.Equal(RoomErrorCode.CustomAuthenticationFailed, reply.ReturnCode);
-                Assert.True(await link.IsClosedAsync());
-            }
-        },
         ["joining a private battle by its name while its owner has no party open"] = async attack =>
         {
             var (test, owner) = (attack.Test, attack.Test.Stranger());

@@ -17,8 +17,8 @@ public sealed class RoomLink(RoomRole role, RoomSocket socket)
     /// <summary>Null until the client has signed in.</summary>
     public RoomPlayer? Player { get; set; }
 
-    /// <summary>The API session that the client signed in with; the link is the player's only while it lasts.</summary>
-    public string SessionToken { get; set; } = "";
+    /// <summary>How often the player's sessions had all been ended when the link signed in.</summary>
+    public int SessionEndings { get; set; }
 
     public Room? Room { get; set; }
 

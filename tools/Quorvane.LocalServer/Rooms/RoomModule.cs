@@ -44,10 +44,10 @@ public sealed class RoomModule : IServerModule, IRoomHost
         return ValueTask.CompletedTask;
     }
 
-    public bool IsSessionOf(long userId, string sessionToken) => _host.Sessions.UserOf(sessionToken) == userId;
+    public int SessionEndingsOf(long userId) => _host.Sessions.EndingsOf(userId);
 
     public RoomPlayer? SignIn(long userId, string sessionToken) =>
-        !IsSessionOf(userId, sessionToken)
+        _host.Sessions.UserOf(sessionToken) != userId
             ? null
             : _host.Transact(world =>
                 world.FindPlayer(userId) is { Account.BanReason: null } player ? Describe(player) : null

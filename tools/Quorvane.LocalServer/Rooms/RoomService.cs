@@ -207,9 +207,9 @@ public sealed partial class RoomService : IDisposable
                 ? Authenticate(link, parameters)
                 : throw new RoomRefusal(RoomErrorCode.OperationNotAllowedInCurrentState, "Sign in first.");
         }
-        // Every operation is the player's only while the session that the link signed in with lasts; a link that
-        // outlives it is told so and let go.
-        if (!Host.IsSessionOf(player.UserId, link.SessionToken))
+        // Every operation is the player's only while the sessions that admitted the link have not been ended since, as
+        // moving the account ends them; a link that outlives them is told so and let go.
+        if (Host.SessionEndingsOf(player.UserId) != link.SessionEndings)
         {
             link.Send(
                 new RoomReply(request.OperationCode, RoomErrorCode.CustomAuthenticationFailed, "The session has ended.", [])
@@ -245,9 +245,11 @@ public sealed partial class RoomService : IDisposable
 
     RoomParameters Authenticate(RoomLink link, RoomParameters parameters)
     {
+        var isUser = long.TryParse(parameters.Find<string>(UserId), CultureInfo.InvariantCulture, out var userId);
+        // Read before the session is checked: an ending in between is one that the link has to answer for.
+        var endings = Host.SessionEndingsOf(userId);
         var player =
-            long.TryParse(parameters.Find<string>(UserId), CultureInfo.InvariantCulture, out var userId)
-            && parameters.Find<string>(SessionToken) is { Length: > 0 } sessionToken
+            isUser && parameters.Find<string>(SessionToken) is { Length: > 0 } sessionToken
                 ? Host.SignIn(userId, sessionToken)
                 : null;
         if (player is null)
@@ -260,7 +262,7 @@ public sealed partial class RoomService : IDisposable
             "Sign in at the master first."
         );
         link.Player = player;
-        link.SessionToken = parameters.Get<string>(SessionToken);
+        link.SessionEndings = endings;
         return new() { [Token] = ticket, [UserId] = userId.ToString(CultureInfo.InvariantCulture) };
     }
 
