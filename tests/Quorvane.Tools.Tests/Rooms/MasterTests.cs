@@ -31,7 +31,9 @@ public class MasterTests : RoomServiceTest
         var zone = await EnterAsync(1, 227, Zone(isPrivate: true));
         var master = await SignInAsync(1);
         SessionEndings[1] = 1;
-        foreach (var (link, code, parameters) in new (Link, byte, RoomParameters)[] { (master, 227, Zone()), (zone, 99, []) })
+        foreach (
+            var (link, code, parameters) in new (Link, byte, RoomParameters)[] { (master, 227, Zone()), (zone, 99, []) }
+        )
         {
             Assert.Equal(32755, (await link.CallAsync(code, parameters)).ReturnCode);
             await link.EndAsync();

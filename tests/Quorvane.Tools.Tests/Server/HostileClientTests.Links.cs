@@ -19,16 +19,7 @@ public sealed partial class HostileClientTests
             var test = attack.Test;
             using var zone = await test.EnterAsync(attack.Player, RoomOperationCode.JoinRandomRoom, ZoneRoom());
             using var master = await RoomClient.SignInAsync(test, attack.Player, RoomService.MasterPath);
-            await test.AskAsync(new SetAccountMailApiRequest { mail = "mover", pass = "hunter22" }, attack.Player);
-            await test.AskAsync(
-                new AccountMigrationApiRequest
-                {
-                    mail = "mover",
-                    pass = "hunter22",
-                    clientKey = NewKey(),
-                    uuid = "new",
-                }
-            );
+            await test.MoveAccountAsync(attack.Player);
             attack.Watch();
             Assert.True(await zone.IsClosedAsync());
             Assert.True(await master.IsClosedAsync());
@@ -37,18 +28,7 @@ public sealed partial class HostileClientTests
         {
             var test = attack.Test;
             var before = await test.AskAsync(new CreateQueueApiRequest(), attack.Player);
-            await test.AskAsync(new SetAccountMailApiRequest { mail = "mover", pass = "hunter22" }, attack.Player);
-            var key = NewKey();
-            var moved = await test.AskAsync(
-                new AccountMigrationApiRequest
-                {
-                    mail = "mover",
-                    pass = "hunter22",
-                    clientKey = key,
-                    uuid = "new",
-                }
-            );
-            attack.Player = await test.SignInAsync(moved.userId, key);
+            attack.Player = await test.MoveAccountAsync(attack.Player);
             attack.Watch();
             // The name that the old device was told, and may still consume by, reaches the queue no more.
             var after = await test.AskAsync(new CreateQueueApiRequest(), attack.Player);
@@ -57,7 +37,9 @@ public sealed partial class HostileClientTests
         ["joining a private battle by its name while its owner has no party open"] = async attack =>
         {
             var (test, owner) = (attack.Test, attack.Test.Stranger());
-            var quest = test.Host.Books.GetMasterOf<QuestMB>().Find(quest => quest.questCategory == QuestCategory.Battle)!;
+            var quest = test
+                .Host.Books.GetMasterOf<QuestMB>()
+                .Find(quest => quest.questCategory == QuestCategory.Battle)!;
             var battle = test.BattleRoom(quest.id, isVisible: false);
             battle[RoomParameterCode.LobbyType] = (byte)RoomLobbyType.PrivateLobby;
             using var fight = await test.EnterAsync(owner, RoomOperationCode.CreateRoom, battle);
@@ -83,14 +65,19 @@ public sealed partial class HostileClientTests
         ["setting out in unique-job mode before every member holds a job"] = async attack =>
         {
             var test = attack.Test;
-            var quest = test.Host.Books.GetMasterOf<QuestMB>().Find(quest => quest.questCategory == QuestCategory.Battle)!;
+            var quest = test
+                .Host.Books.GetMasterOf<QuestMB>()
+                .Find(quest => quest.questCategory == QuestCategory.Battle)!;
             var (owner, member) = await test.PartyAsync(attack);
             using (owner)
             using (member)
             {
                 attack.Watch();
                 var start = new RoomParameters { [0] = quest.id, [1] = GroupOf(test, quest.id) };
-                Assert.Equal(RoomErrorCode.Ok, (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode);
+                Assert.Equal(
+                    RoomErrorCode.Ok,
+                    (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode
+                );
                 await owner.AskAsync(PrivateZoneOperationCode.TurnOnUniqueJobMode, []);
                 await owner.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 1L });
                 Assert.Equal(
@@ -98,7 +85,10 @@ public sealed partial class HostileClientTests
                     (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode
                 );
                 await member.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 2L });
-                Assert.Equal(RoomErrorCode.Ok, (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode);
+                Assert.Equal(
+                    RoomErrorCode.Ok,
+                    (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode
+                );
             }
         },
         ["taking the owner's job with the ready button in unique-job mode"] = async attack =>
@@ -159,31 +149,23 @@ public sealed partial class HostileClientTests
                     player.Goods.Currency.free = 100;
                 }
             );
-            using var battle = await test.EnterAsync(
-                attack.Player,
-                RoomOperationCode.CreateRoom,
-                test.BattleRoom(TicketQuest)
-            );
-            var joined = await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
-            Assert.Equal(RoomErrorCode.Ok, joined.ReturnCode);
+            using var battle = await test.FightAsync(attack.Player, test.BattleRoom(TicketQuest));
             attack.Watch();
             // The fight's permit is still the player's to be given back, so the three are as many as may be held.
             await attack.RefusedAsync(new PurchaseTicketApiRequest { ticketId = QuestTicket, count = 1 });
             await battle.AskAsync(BattleOperationCode.RetireFromBattle, []);
             await test.AskAsync(new EndQuestApiRequest { questId = TicketQuest }, attack.Player);
-            Assert.Equal(3, test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.TicketCount(QuestTicket)));
+            Assert.Equal(
+                3,
+                test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.TicketCount(QuestTicket))
+            );
             attack.Watch();
         },
         ["a permit given back past the cap after the hold filled up during the fight"] = async attack =>
         {
             var test = attack.Test;
             test.Change(attack.Player, player => HoldPermits(player, 1));
-            using var battle = await test.EnterAsync(
-                attack.Player,
-                RoomOperationCode.CreateRoom,
-                test.BattleRoom(TicketQuest)
-            );
-            await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            using var battle = await test.FightAsync(attack.Player, test.BattleRoom(TicketQuest));
             // However the hold filled up meanwhile, what is given back keeps the cap; the rest waits in the box.
             test.Change(attack.Player, player => player.Goods.Tickets.Single().count = 3);
             await battle.AskAsync(BattleOperationCode.RetireFromBattle, []);
@@ -193,7 +175,10 @@ public sealed partial class HostileClientTests
                 var player = world.FindPlayer(attack.Player.UserId)!;
                 return (
                     player.TicketCount(QuestTicket),
-                    player.Presents().Where(present => present.type == RewardType.QuestTicket).Sum(present => present.itemCount)
+                    player
+                        .Presents()
+                        .Where(present => present.type == RewardType.QuestTicket)
+                        .Sum(present => present.itemCount)
                 );
             });
             Assert.Equal((3, 1), (held, boxed));
@@ -216,8 +201,7 @@ public sealed partial class HostileClientTests
             await test.AskAsync(new StartOmakaseQuestApiRequest { omakaseQuestDetailId = 2 }, attack.Player);
             var matched = test.BattleRoom(0);
             matched[RoomParameterCode.LobbyName] = RoomNames.OmakaseLobby;
-            using var battle = await test.EnterAsync(attack.Player, RoomOperationCode.CreateRoom, matched);
-            await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            using var battle = await test.FightAsync(attack.Player, matched);
             // A new day fills the slips up to their cap, which the slip in the fight counts towards.
             test.Clock.Advance(TimeSpan.FromDays(1));
             attack.Player = await test.SignInAsync(attack.Player.UserId, attack.Player.Key);
@@ -228,12 +212,16 @@ public sealed partial class HostileClientTests
                     var player = world.FindPlayer(attack.Player.UserId)!;
                     return (
                         player.TicketCount(slip),
-                        player.Presents().Count(present => present.type == RewardType.QuestTicket && present.itemId == slip)
+                        player
+                            .Presents()
+                            .Count(present => present.type == RewardType.QuestTicket && present.itemId == slip)
                     );
                 });
             var boxedBefore = Slips().Boxed;
             await battle.AskAsync(BattleOperationCode.RetireFromBattle, []);
-            var quest = test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.Get<QuestAttempt>().QuestId);
+            var quest = test.Host.Transact(world =>
+                world.FindPlayer(attack.Player.UserId)!.Get<QuestAttempt>().QuestId
+            );
             await test.AskAsync(new EndQuestApiRequest { questId = quest }, attack.Player);
             Assert.Equal((3, boxedBefore), Slips());
             attack.Watch();
@@ -253,12 +241,7 @@ public sealed partial class HostileClientTests
             );
             await test.AskAsync(Descent(), attack.Player);
             var raidQuest = test.Host.Transact(world => world.Book<RaidEventMB>().Get(RaidEvent)!.normalMonsterQuestId);
-            using var battle = await test.EnterAsync(
-                attack.Player,
-                RoomOperationCode.CreateRoom,
-                test.BattleRoom(raidQuest, RaidEvent)
-            );
-            await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+            using var battle = await test.FightAsync(attack.Player, test.BattleRoom(raidQuest, RaidEvent));
             // The client is told of ten, the most it may hold, and so offers the break.
             await test.AskAsync(new BreakRaidTicketApiRequest(), attack.Player);
             Assert.Equal(8, test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.TicketCount(candle)));
@@ -276,7 +259,10 @@ public sealed partial class HostileClientTests
         {
             var test = attack.Test;
             await test.AskAsync(new JumpReportApiRequest { jumpCount = 1 }, attack.Player);
-            Assert.Equal(0, test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.Get<ZoneJumps>().Credited));
+            Assert.Equal(
+                0,
+                test.Host.Transact(world => world.FindPlayer(attack.Player.UserId)!.Get<ZoneJumps>().Credited)
+            );
             attack.Watch();
         },
     };
@@ -297,6 +283,32 @@ public sealed partial class HostileClientTests
             new() { [RoomParameterCode.RoomName] = party.Room }
         );
         return (party, member);
+    }
+
+    /// <summary>Takes the player's account over on a new device, which signs in.</summary>
+    async Task<Caller> MoveAccountAsync(Caller player)
+    {
+        await AskAsync(new SetAccountMailApiRequest { mail = "mover", pass = "hunter22" }, player);
+        var key = NewKey();
+        var moved = await AskAsync(
+            new AccountMigrationApiRequest
+            {
+                mail = "mover",
+                pass = "hunter22",
+                clientKey = key,
+                uuid = "new",
+            }
+        );
+        return await SignInAsync(moved.userId, key);
+    }
+
+    /// <summary>A battle room of the player's, with the player in its fight, which has taken what the quest costs.</summary>
+    async Task<RoomClient> FightAsync(Caller player, RoomParameters battle)
+    {
+        var room = await EnterAsync(player, RoomOperationCode.CreateRoom, battle);
+        var joined = await room.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 });
+        Assert.Equal(RoomErrorCode.Ok, joined.ReturnCode);
+        return room;
     }
 
     static long GroupOf(HostileClientTests test, long questId) =>

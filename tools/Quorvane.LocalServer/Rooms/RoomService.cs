@@ -212,7 +212,12 @@ public sealed partial class RoomService : IDisposable
         if (Host.SessionEndingsOf(player.UserId) != link.SessionEndings)
         {
             link.Send(
-                new RoomReply(request.OperationCode, RoomErrorCode.CustomAuthenticationFailed, "The session has ended.", [])
+                new RoomReply(
+                    request.OperationCode,
+                    RoomErrorCode.CustomAuthenticationFailed,
+                    "The session has ended.",
+                    []
+                )
             );
             link.Socket.Close();
             return null;
@@ -312,7 +317,10 @@ public sealed partial class RoomService : IDisposable
             RoomErrorCode.InvalidOperation,
             "The search lists too many players at once."
         );
-        var ids = Array.ConvertAll(asked, text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0);
+        var ids = Array.ConvertAll(
+            asked,
+            text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0
+        );
         // Only players who have let the asker near are looked up, those whose party is on the board, and those in the
         // asker's own room, who can be seen there anyway; anyone else reads as offline. A resident's party has its
         // owner without a link. Each is found by where they are now, not by a search of everyone.
@@ -331,7 +339,8 @@ public sealed partial class RoomService : IDisposable
                     )
                 )
                     return (Room: room, Player: found);
-                return FindRoom(RoomNames.PrivateZone(id)) is PrivateZoneRoom { IsHostedByResident: true } party
+                return
+                    FindRoom(RoomNames.PrivateZone(id)) is PrivateZoneRoom { IsHostedByResident: true } party
                     && IsPostedIn(party, id)
                     ? (Room: party, Player: party.Creator)
                     : (Room: (Room?)null, Player: (RoomPlayer?)null);

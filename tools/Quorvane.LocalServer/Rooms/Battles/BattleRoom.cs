@@ -129,7 +129,12 @@ public sealed class BattleRoom : Room
         if (code != RoomErrorCode.Ok || PlaceOf(userId) is not null)
             return code;
         // A private battle is its party's, and with no party open its owner's alone.
-        if (IsPrivate && userId != Creator.UserId && _party?.PlaceOf(userId) is null && !RecruitmentBoard.IsPosted(this))
+        if (
+            IsPrivate
+            && userId != Creator.UserId
+            && _party?.PlaceOf(userId) is null
+            && !RecruitmentBoard.IsPosted(this)
+        )
             return RoomErrorCode.FailGoToBattle;
         if (_fixedUsers?.Contains(userId) == false)
             return RoomErrorCode.CantJoinedFixedRoom;
