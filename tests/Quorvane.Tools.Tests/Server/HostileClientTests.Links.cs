@@ -255,6 +255,15 @@ public sealed partial class HostileClientTests
             Assert.True(shown.battlePower > 1);
             Assert.Equal(1, test.Host.Transact(world => world.FindPlayer(other.UserId)!.Profile.BattlePower));
         },
+        ["checking an account before moving it rewrites its battle power"] = async attack =>
+        {
+            var test = attack.Test;
+            await test.AskAsync(new SetAccountMailApiRequest { mail = "checked", pass = "hunter22" }, attack.Player);
+            test.Change(attack.Player, player => player.Profile.BattlePower = 1);
+            attack.Watch();
+            var check = await test.AskAsync(new AccountCheckApiRequest { mail = "checked", pass = "hunter22" });
+            Assert.True(check.battlePower > 1);
+        },
         ["reporting a jump that no zone room saw"] = async attack =>
         {
             var test = attack.Test;
