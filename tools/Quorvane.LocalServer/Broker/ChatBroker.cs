@@ -12,6 +12,7 @@ public sealed class ChatBroker : IDisposable
 
     readonly Lock _gate = new();
     readonly Dictionary<long, PlayerQueue> _queues = [];
+    readonly Dictionary<string, PlayerQueue> _byName = [];
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource _stopping = new();
 
@@ -81,7 +82,13 @@ public sealed class ChatBroker : IDisposable
     public void EndQueue(long userId)
     {
         lock (_gate)
-            _queues.GetValueOrDefault(userId)?.Rename();
+        {
+            if (!_queues.TryGetValue(userId, out var queue))
+                return;
+            _byName.Remove(queue.Name);
+            queue.Rename();
+            _byName[queue.Name] = queue;
+        }
     }
 
     /// <summary>Cuts a player's connection, as a failing network would.</summary>
@@ -102,7 +109,7 @@ public sealed class ChatBroker : IDisposable
     {
         lock (_gate)
         {
-            if (_queues.Values.FirstOrDefault(queue => queue.Name == queueName) is not { } queue)
+            if (_byName.GetValueOrDefault(queueName) is not { } queue)
                 return false;
             queue.Consumer = consumer;
             confirm();
@@ -135,7 +142,10 @@ public sealed class ChatBroker : IDisposable
     PlayerQueue QueueOf(long userId)
     {
         if (!_queues.TryGetValue(userId, out var queue))
+        {
             _queues[userId] = queue = new();
+            _byName[queue.Name] = queue;
+        }
         return queue;
     }
 
