@@ -100,17 +100,22 @@ public sealed partial class HostileClientTests
                 attack.Watch();
                 await owner.AskAsync(PrivateZoneOperationCode.TurnOnUniqueJobMode, []);
                 await owner.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 1L });
-                var ready = await member.AskAsync(
-                    PrivateZoneOperationCode.ReadyToBattleButtonPressed,
-                    new() { [0] = true, [1] = 1L }
-                );
-                Assert.Equal(RoomErrorCode.FailFixJobBecauseExistSameJob, ready.ReturnCode);
-                // A job that nobody else holds is no trouble.
-                ready = await member.AskAsync(
-                    PrivateZoneOperationCode.ReadyToBattleButtonPressed,
-                    new() { [0] = true, [1] = 2L }
-                );
-                Assert.Equal(RoomErrorCode.Ok, ready.ReturnCode);
+                // Ready only by a claim that the others hear of; and no job another holds, even when not ready.
+                foreach (
+                    var (isReady, jobId, code) in new[]
+                    {
+                        (true, 2L, RoomErrorCode.OperationNotAllowedInCurrentState),
+                        (false, 1L, RoomErrorCode.FailFixJobBecauseExistSameJob),
+                        (false, 2L, RoomErrorCode.Ok),
+                    }
+                )
+                {
+                    var ready = await member.AskAsync(
+                        PrivateZoneOperationCode.ReadyToBattleButtonPressed,
+                        new() { [0] = isReady, [1] = jobId }
+                    );
+                    Assert.Equal(code, ready.ReturnCode);
+                }
             }
         },
         ["looking up more players at once than any list holds"] = async attack =>

@@ -74,6 +74,12 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
                 return new() { [0] = Ban(PlaceOf(parameters.Get<long>(0))) };
             case PrivateZoneOperationCode.ReadyToBattleButtonPressed:
                 var isReady = parameters.Get<bool>(0);
+                // In unique-job mode a member is ready by claiming a job, which the others are told of.
+                RoomRefusal.ThrowIf(
+                    isReady && _isUniqueJobMode,
+                    RoomErrorCode.OperationNotAllowedInCurrentState,
+                    "Claim a job to be ready here."
+                );
                 sender.JobId = FreeJob(sender, CheckedJob(parameters.Get<long>(1)));
                 _ready[sender.UserId] = isReady;
                 Broadcast(ZoneEventCode.PrivateZonePressedReadyButton, new() { [0] = sender.UserId, [1] = isReady });
