@@ -1,6 +1,8 @@
+using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Realtime;
 using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Quests;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
 namespace Quorvane.Journeys.ZoneScreens;
@@ -133,7 +135,19 @@ static class PrivateRoomControlJourneys
     static Guest JoinAsMember(Driver game)
     {
         game.EnterZone(player => player.Progress.Chapters = [new() { questId = 1012, isCleared = 1 }]);
-        var owner = new Guest(game).Create(PrivateRoom);
+        // The owner has come as far as the quests that the party is sent after.
+        var owner = new Guest(
+            game,
+            prepare: player =>
+            {
+                foreach (var quest in new[] { 1021L, 4011L }.Select(player.World.Quest))
+                {
+                    player.OpenQuest(quest.id);
+                    FieldSteps.OpenZone(player, player.World.ZoneOf(quest)!.id);
+                }
+                player.Profile.Rank.level = 99;
+            }
+        ).Create(PrivateRoom);
         owner.Befriend(PlayerId);
         game.Move(() => Link.TransferJoinRoomAndChangeScene(FirstZone(owner.RoomName), SceneType.Zone));
         game.WaitForText("0 of 1 ready");

@@ -21,6 +21,26 @@ public class MasterTests : RoomServiceTest
         Assert.Equal(12345, (await atGame.CallAsync(226, new() { [255] = "nowhere" })).ReturnCode);
     }
 
+    /// <summary>
+    /// Once a player's sessions have all been ended, every link that they admitted is refused its next operation and let
+    /// go, on either role, whatever else has cut it meanwhile; a link signed in afterwards is the player's again.
+    /// </summary>
+    [Fact]
+    public async Task ALinkIsThePlayersOnlyUntilTheirSessionsAreEnded()
+    {
+        var zone = await EnterAsync(1, 227, Zone(isPrivate: true));
+        var master = await SignInAsync(1);
+        SessionEndings[1] = 1;
+        foreach (
+            var (link, code, parameters) in new (Link, byte, RoomParameters)[] { (master, 227, Zone()), (zone, 99, []) }
+        )
+        {
+            Assert.Equal(32755, (await link.CallAsync(code, parameters)).ReturnCode);
+            await link.EndAsync();
+        }
+        Assert.Equal(0, (await RequestAsync(1, 227, Zone())).ReturnCode);
+    }
+
     [Fact]
     public async Task ZonesFillByTasteAndReservationsCountUntilTheyExpire()
     {

@@ -82,6 +82,11 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
 
     public bool IsTied(long askerId, long otherId) => (askerId - otherId) % 2 == 0;
 
+    /// <summary>How often each player's sessions have all been ended, as moving the account ends them.</summary>
+    protected Dictionary<long, int> SessionEndings { get; } = [];
+
+    public int SessionEndingsOf(long userId) => SessionEndings.GetValueOrDefault(userId);
+
     /// <summary>Whether every owner has invited everyone to their private room.</summary>
     protected bool AnnouncesRooms { get; set; }
 

@@ -148,6 +148,9 @@ public class ZoneRoomTests : RoomServiceTest
         await owner.AskAsync(50, new() { [0] = 1L });
         Assert.Equal(18000, (await member.CallAsync(50, new() { [0] = 1L })).ReturnCode);
         Assert.Equal("1", Assert.Single(await member.EventsAsync(50))[1]);
+        // In unique-job mode the party sets out once every member holds a job.
+        Assert.Equal(19001, (await owner.CallAsync(38, new() { [0] = 10L, [1] = 7L })).ReturnCode);
+        await member.AskAsync(50, new() { [0] = 2L });
 
         await owner.AskAsync(38, new() { [0] = 10L, [1] = 7L });
         await member.AskAsync(38, new() { [0] = 0L, [1] = 0L });

@@ -16,13 +16,6 @@ public sealed partial class HostileClientTests
         return new(id, [], Host.Sessions.Open(id));
     }
 
-    static RoomParameters ZoneRoom(long zoneId = 1, bool isPrivate = false) =>
-        new()
-        {
-            [RoomParameterCode.LobbyName] = zoneId.ToString(CultureInfo.InvariantCulture),
-            [RoomParameterCode.LobbyType] = (byte)(isPrivate ? RoomLobbyType.PrivateLobby : RoomLobbyType.Default),
-        };
-
     RoomParameters BattleRoom(long questId, long raidEventId = 0, bool isVisible = true) =>
         new()
         {
@@ -40,136 +33,10 @@ public sealed partial class HostileClientTests
             },
         };
 
-    /// <summary>Asks the master for a room and goes on into it, as far as the room lets the player.</summary>
-    async Task<RoomClient> EnterAsync(Caller player, byte code, RoomParameters request)
-    {
-        var master = await RoomClient.SignInAsync(this, player, RoomService.MasterPath);
-        var handOver = await master.AskAsync(code, WithJob(code, request));
-        Assert.True(handOver.ReturnCode == RoomErrorCode.Ok, handOver.DebugMessage);
-        var game = await RoomClient.SignInAsync(this, player, RoomService.GamePath, master.Ticket);
-        master.Dispose();
-        game.Room = handOver.Parameters.Get<string>(RoomParameterCode.RoomName);
-        var entered = await game.AskAsync(
-            code == RoomOperationCode.CreateRoom ? code : RoomOperationCode.JoinRoom,
-            new() { [RoomParameterCode.RoomName] = game.Room }
-        );
-        Assert.Equal(RoomErrorCode.Ok, entered.ReturnCode);
-        if (request.Find<GameType>(RoomParameterCode.GameType) != GameType.Battle)
-            Assert.Equal(
-                RoomErrorCode.Ok,
-                (await game.AskAsync(ZoneOperationCode.GetZoneUserInfo, At(1, 2))).ReturnCode
-            );
-        return game;
-    }
-
     /// <summary>The master's answer to a player who asks for a room.</summary>
     async Task<RoomReply> AskMasterAsync(Caller player, byte code, RoomParameters request)
     {
         using var master = await RoomClient.SignInAsync(this, player, RoomService.MasterPath);
         return await master.AskAsync(code, WithJob(code, request));
-    }
-
-    static RoomParameters At(float x, float y) => new() { [0] = x, [1] = y };
-
-    static RoomParameters WithJob(byte code, RoomParameters request)
-    {
-        var asked = new RoomParameters();
-        foreach (var (key, value) in request)
-            asked[key] = value;
-        if (code == RoomOperationCode.CreateRoom)
-        {
-            asked.TryAdd(RoomParameterCode.CreatorJobId, (byte)1);
-            asked.TryAdd(
-                RoomParameterCode.GameType,
-                request.ContainsKey(RoomParameterCode.RoomProperties) ? GameType.Battle : GameType.Zone
-            );
-        }
-        else
-        {
-            asked.TryAdd(RoomParameterCode.JoinerJobId, (byte)1);
-        }
-        return asked;
-    }
-
-    sealed class RoomClient(ClientWebSocket webSocket) : IDisposable
-    {
-        static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
-        readonly RoomSocket _socket = new(webSocket, Transit.Untracked);
-
-        public string Ticket { get; private set; } = "";
-
-        public string Room { get; set; } = "";
-
-        public static async Task<RoomClient> SignInAsync(
-            HostileClientTests test,
-            Caller player,
-            string path,
-            string? ticket = null
-        )
-        {
-            var socket = new ClientWebSocket { Options = { Proxy = null } };
-            socket.Options.AddSubProtocol(RoomSocket.SubProtocol);
-            var endpoint = test.Host.SocketEndpoint.Replace(RoomService.MasterPath, path, StringComparison.Ordinal);
-            await socket.ConnectAsync(new(endpoint), CancellationToken.None);
-            var client = new RoomClient(socket);
-            var signIn = await client.AskAsync(
-                RoomOperationCode.Authenticate,
-                new()
-                {
-                    [RoomParameterCode.UserId] = player.UserId.ToString(CultureInfo.InvariantCulture),
-                    [RoomParameterCode.SessionToken] = player.Token,
-                    [RoomParameterCode.Token] = ticket,
-                }
-            );
-            Assert.Equal(RoomErrorCode.Ok, signIn.ReturnCode);
-            client.Ticket = signIn.Parameters.Get<string>(RoomParameterCode.Token);
-            return client;
-        }
-
-        /// <summary>The reply to a request; the events that come before it pass by.</summary>
-        public async Task<RoomReply> AskAsync(byte code, RoomParameters? parameters = null)
-        {
-            _socket.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
-            while (true)
-            {
-                var message = await _socket.ReceiveAsync().WaitAsync(Patience);
-                if (message is RoomReply reply)
-                    return reply;
-                Assert.NotNull(message);
-            }
-        }
-
-        /// <summary>
-        /// The replies to a request that may have none, such as a step: an operation that no room knows follows it,
-        /// and every reply up to that one's is given.
-        /// </summary>
-        public async Task<List<RoomReply>> RepliesToAsync(byte code, RoomParameters parameters)
-        {
-            const byte Unknown = byte.MaxValue;
-            _socket.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
-            _socket.Send(RoomSerializer.Serialize(new RoomRequest(Unknown, [])));
-            List<RoomReply> replies = [];
-            while (true)
-            {
-                var message = await _socket.ReceiveAsync().WaitAsync(Patience);
-                Assert.NotNull(message);
-                if (message is not RoomReply reply)
-                    continue;
-                if (reply.OperationCode == Unknown)
-                    return replies;
-                replies.Add(reply);
-            }
-        }
-
-        /// <summary>Whether the server has closed the link: what is left to read ends without a reply.</summary>
-        public async Task<bool> IsClosedAsync()
-        {
-            while (await _socket.ReceiveAsync().WaitAsync(Patience) is { } message)
-                Assert.IsNotType<RoomReply>(message);
-            return true;
-        }
-
-        public void Dispose() => webSocket.Dispose();
     }
 }

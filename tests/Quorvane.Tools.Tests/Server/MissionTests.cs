@@ -5,6 +5,7 @@ using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Missions;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Purchases;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -111,8 +112,8 @@ public sealed class MissionTests : ServerTest
     }
 
     /// <summary>
-    /// The client reports its running total of jumps; the missions count no more than the zone rooms saw, and the one
-    /// that may still be on its way to them, and no jump twice, whatever total is reported.
+    /// The client reports its running total of jumps; the missions count no more than the zone rooms saw, no jump
+    /// twice, whatever total is reported, and a reported jump that reaches the room after its report once it does.
     /// </summary>
     [Fact]
     public async Task JumpsCountAsFarAsTheZoneRoomsSawThemAndOnce()
@@ -127,10 +128,12 @@ public sealed class MissionTests : ServerTest
         }
 
         Change(player, who => who.Get<ZoneJumps>().Seen = 12);
-        Assert.Equal(13, await ReportAsync(10_000));
-        Assert.Equal(13, await ReportAsync(10_000));
-        Assert.Equal(13, await ReportAsync(12));
-        Assert.Equal(13, await ReportAsync(-5));
+        Assert.Equal(10, await ReportAsync(10));
+        Assert.Equal(12, await ReportAsync(20));
+        Assert.Equal(12, await ReportAsync(20));
+        Assert.Equal(12, await ReportAsync(-5));
+        Host.Module<RoomModule>().Jumped(player.UserId);
+        Assert.Equal(13, await ReportAsync(0));
         Change(player, who => who.Get<ZoneJumps>().Seen = 60);
         Assert.Equal(40, await ReportAsync(40));
         Assert.Equal(50, await ReportAsync(55));

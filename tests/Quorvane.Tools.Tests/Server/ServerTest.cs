@@ -9,7 +9,7 @@ using Quorvane.LocalServer.Players;
 namespace Quorvane.Tools.Tests.Server;
 
 /// <summary>A local server of its own for each test, over the sample world, and players who call it through HTTP.</summary>
-public abstract class ServerTest : IAsyncLifetime
+public abstract partial class ServerTest : IAsyncLifetime
 {
     readonly List<Exception> _serverErrors = [];
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Realtime;
 using Quorvane.LocalServer.Handlers;
 
 namespace Quorvane.Tools.Tests.Server;
@@ -95,6 +96,8 @@ public sealed class SocialTests : ServerTest
         Assert.True((bool)rows[0]!["isFollowing"]! && (bool)rows[0]!["isFollowed"]!);
         Assert.Null(rows[0]!["isLogin"]);
 
+        using var here = await EnterAsync(player, RoomOperationCode.JoinRandomRoom, ZoneRoom());
+        using var there = await EnterAsync(others[2], RoomOperationCode.JoinRandomRoom, ZoneRoom());
         var zone = await AskAsync(
             new GetFriendListApiRequest
             {
@@ -106,11 +109,15 @@ public sealed class SocialTests : ServerTest
         Assert.Equal([others[2].UserId], zone.sameZone!.friendList.Select(row => row.userId));
     }
 
-    /// <summary>Nearby lists the others of the zone room, but neither a player whom one blocks nor one who blocks one.</summary>
+    /// <summary>
+    /// Nearby lists the others of the zone room, but neither a player whom one blocks nor one who blocks one, nor one
+    /// whom the client names who is not in the room with the player.
+    /// </summary>
     [Fact]
-    public async Task NearbyLeavesOutBlocksEitherWay()
+    public async Task NearbyLeavesOutBlocksEitherWayAndWhoeverIsElsewhere()
     {
-        var (player, stranger, blocked, blocker) = (
+        var (player, stranger, blocked, blocker, elsewhere) = (
+            await SignUpAsync(),
             await SignUpAsync(),
             await SignUpAsync(),
             await SignUpAsync(),
@@ -118,15 +125,20 @@ public sealed class SocialTests : ServerTest
         );
         await AskAsync(new SetBlacklistApiRequest { id = blocked.UserId }, player);
         await AskAsync(new SetBlacklistApiRequest { id = player.UserId }, blocker);
+        List<RoomClient> links = [];
+        foreach (var one in new[] { player, stranger, blocked, blocker })
+            links.Add(await EnterAsync(one, RoomOperationCode.JoinRandomRoom, ZoneRoom()));
+        links.Add(await EnterAsync(elsewhere, RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true)));
         var zone = await AskAsync(
             new GetFriendListApiRequest
             {
                 requestList = [new() { type = FriendRequestType.SameZone }],
-                sameZoneUserIdList = [stranger.UserId, blocked.UserId, blocker.UserId],
+                sameZoneUserIdList = [stranger.UserId, blocked.UserId, blocker.UserId, elsewhere.UserId],
             },
             player
         );
         Assert.Equal([stranger.UserId], zone.sameZone!.friendList.Select(row => row.userId));
+        links.ForEach(link => link.Dispose());
     }
 
     [Fact]

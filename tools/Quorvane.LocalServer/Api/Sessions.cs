@@ -18,6 +18,7 @@ public sealed class Sessions(TimeProvider clock)
 
     readonly ConcurrentDictionary<string, (long UserId, DateTimeOffset Expiry)> _byToken = new();
     readonly Dictionary<long, Queue<string>> _byPlayer = [];
+    readonly ConcurrentDictionary<long, int> _endings = new();
     DateTimeOffset _lastSweep;
 
     public string Open(long userId)
@@ -48,16 +49,28 @@ public sealed class Sessions(TimeProvider clock)
             ? session.UserId
             : null;
 
+    /// <summary>Told of a player whose every session has been ended, once they are; what those sessions admitted ends too.</summary>
+    public event Action<long>? AllEnded;
+
+    /// <summary>
+    /// How often the player's sessions have all been ended, as moving the account does. What a session admitted, such as
+    /// a room link, holds as long as this stays as it was then: a session that merely expires, or that newer sign-ins
+    /// push out, is renewed by signing in again, which a link cannot do.
+    /// </summary>
+    public int EndingsOf(long userId) => _endings.GetValueOrDefault(userId);
+
     public void EndAllOf(long userId)
     {
         lock (_byPlayer)
         {
+            _endings.AddOrUpdate(userId, 1, (_, endings) => endings + 1);
             if (_byPlayer.Remove(userId, out var held))
             {
                 foreach (var token in held)
                     _byToken.TryRemove(token, out _);
             }
         }
+        AllEnded?.Invoke(userId);
     }
 
     public void EndAll()

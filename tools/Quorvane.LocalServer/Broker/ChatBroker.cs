@@ -12,6 +12,7 @@ public sealed class ChatBroker : IDisposable
 
     readonly Lock _gate = new();
     readonly Dictionary<long, PlayerQueue> _queues = [];
+    readonly Dictionary<string, PlayerQueue> _byName = [];
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource _stopping = new();
 
@@ -74,6 +75,22 @@ public sealed class ChatBroker : IDisposable
                 queue.Consumer?.Abort();
     }
 
+    /// <summary>
+    /// Ends what the player's sessions admitted: the connection that consumes their queue is cut, and the queue's name
+    /// that those sessions were told no longer reaches it. The next session asks for the queue anew.
+    /// </summary>
+    public void EndQueue(long userId)
+    {
+        lock (_gate)
+        {
+            if (!_queues.TryGetValue(userId, out var queue))
+                return;
+            _byName.Remove(queue.Name);
+            queue.Rename();
+            _byName[queue.Name] = queue;
+        }
+    }
+
     /// <summary>Cuts a player's connection, as a failing network would.</summary>
     public void DropLink(long userId)
     {
@@ -92,7 +109,7 @@ public sealed class ChatBroker : IDisposable
     {
         lock (_gate)
         {
-            if (_queues.Values.FirstOrDefault(queue => queue.Name == queueName) is not { } queue)
+            if (_byName.GetValueOrDefault(queueName) is not { } queue)
                 return false;
             queue.Consumer = consumer;
             confirm();
@@ -125,7 +142,10 @@ public sealed class ChatBroker : IDisposable
     PlayerQueue QueueOf(long userId)
     {
         if (!_queues.TryGetValue(userId, out var queue))
+        {
             _queues[userId] = queue = new();
+            _byName[queue.Name] = queue;
+        }
         return queue;
     }
 
@@ -148,7 +168,17 @@ public sealed class ChatBroker : IDisposable
 
     sealed class PlayerQueue
     {
-        public string Name { get; } = "chat." + RandomNumberGenerator.GetHexString(QueueNameLength, lowercase: true);
+        public string Name { get; private set; } = NewName();
+
+        /// <summary>The name that a client was given is no way in from now on; what waits in the queue stays.</summary>
+        public void Rename()
+        {
+            Name = NewName();
+            Consumer?.Abort();
+            Consumer = null;
+        }
+
+        static string NewName() => "chat." + RandomNumberGenerator.GetHexString(QueueNameLength, lowercase: true);
 
         public string[] RoomKeys { get; set; } = [];
 

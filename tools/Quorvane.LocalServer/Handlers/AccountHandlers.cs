@@ -23,7 +23,8 @@ static class AccountHandlers
         {
             name = player.Profile.User.name,
             rankLevel = player.Profile.Rank.level,
-            battlePower = player.RefreshBattlePower(),
+            // Looked at from a device that is not signed in, not changed.
+            battlePower = player.Strength().BattlePower,
         };
     }
 

@@ -16,14 +16,14 @@ static class ChallengeItemHandlers
         ApiException.Require(count >= 0, "A count cannot be below none.");
         var held = HeldTicket(player, ticket!.id);
         ApiException.Require(
-            count <= ticket.maxCount - (held?.count ?? 0),
+            count <= QuestAttempt.TicketRoom(player, ticket),
             $"You may hold no more than {ticket.maxCount} of those."
         );
         player.Goods.Pay(checked(ticket.costCurrency * count));
         if (held == null)
             player.Goods.Tickets.Add(held = new() { ticketId = ticket.id });
         held.count += count;
-        return new() { userQuestTicketInfo = held, currencyInfo = player.Goods.Currency };
+        return new() { userQuestTicketInfo = QuestAttempt.AsTold(player, held), currencyInfo = player.Goods.Currency };
     }
 
     [ApiHandler]
@@ -32,7 +32,10 @@ static class ChallengeItemHandlers
         var ticket = player.World.Book<QuestTicketMB>().Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
         var held = HeldTicket(player, ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
         ApiException.Require(
-            ticket != null && held != null && held.count >= ticket.maxCount,
+            // At the cap as every gain keeps it, with a candle that a running descent has taken and may give back.
+            ticket != null
+                && held is { count: >= ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLE_CONSUMPTION_COUNT }
+                && QuestAttempt.TicketRoom(player, ticket) == 0,
             "A candle is broken only when you hold as many as you may."
         );
         var materials = player.Goods.Materials;

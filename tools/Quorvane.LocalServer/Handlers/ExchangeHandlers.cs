@@ -134,7 +134,7 @@ static class ExchangeHandlers
             RewardType.MaterialItem => goods.Materials.Find(held => held.itemId == id) is { } stack
                 ? (stack.itemCount, true)
                 : (0, false),
-            RewardType.QuestTicket => (goods.Tickets.Find(held => held.ticketId == id)?.count ?? 0, true),
+            RewardType.QuestTicket => (QuestAttempt.TicketsHeld(player, id), true),
             RewardType.StatusLeaf => goods.StatusLeaves.Find(held => held.leafId == id) is { } leaf
                 ? (leaf.notUsedCount + leaf.usedCount, true)
                 : (0, false),

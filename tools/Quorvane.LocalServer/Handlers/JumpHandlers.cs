@@ -8,6 +8,9 @@ public sealed class ZoneJumps
 {
     public int Seen;
     public int Credited;
+
+    /// <summary>The highest running total that the client has reported.</summary>
+    public int Reported;
 }
 
 /// <summary>
@@ -19,20 +22,29 @@ static class JumpHandlers
     internal static JumpReportApiResponse Report(Player player, JumpReportApiRequest request)
     {
         var jumps = player.Get<ZoneJumps>();
-        // The client reports a jump as it starts it, just before the zone room hears of it: one may be on its way.
-        var counted = Math.Min(Math.Max(0, request.jumpCount), jumps.Seen + 1);
-        if (counted > jumps.Credited)
-        {
-            MissionRules.Count(player, MissionAchievementType.JumpTotal, counted - jumps.Credited);
-            jumps.Credited = counted;
-        }
+        jumps.Reported = Math.Max(jumps.Reported, request.jumpCount);
+        Credit(player, jumps);
         return new() { receivableMissionCountInfo = MissionCounts.Of(player) };
     }
 
     /// <summary>A jump that a zone room passed on to the others.</summary>
     public static void Saw(World world, long userId)
     {
-        if (world.FindPlayer(userId) is { } player)
-            player.Get<ZoneJumps>().Seen++;
+        if (world.FindPlayer(userId) is not { } player)
+            return;
+        var jumps = player.Get<ZoneJumps>();
+        jumps.Seen++;
+        // The client reports a jump as it starts it, just before the zone room hears of it: the report waits for it.
+        Credit(player, jumps);
+    }
+
+    // A jump counts once it is both reported and seen.
+    static void Credit(Player player, ZoneJumps jumps)
+    {
+        var counted = Math.Min(jumps.Reported, jumps.Seen);
+        if (counted <= jumps.Credited)
+            return;
+        MissionRules.Count(player, MissionAchievementType.JumpTotal, counted - jumps.Credited);
+        jumps.Credited = counted;
     }
 }

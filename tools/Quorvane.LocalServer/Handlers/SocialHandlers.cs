@@ -114,14 +114,23 @@ public static class SocialHandlers
         return new() { info = Row(player, found) };
     }
 
-    /// <summary>The others in the player's zone room, without those whom the player blocks or who block the player.</summary>
+    /// <summary>
+    /// The others in the player's zone room, without those whom the player blocks or who block the player. The client
+    /// names them, and only those whom the rooms see there with the player are listed.
+    /// </summary>
     static IEnumerable<long> Nearby(Player player, IEnumerable<long> zoneUserIds)
     {
         var world = player.World;
         var blocked = BlockedBy(world, player.Id);
+        var rooms = world.Host.Module<RoomModule>().Service;
         return zoneUserIds
             .Distinct()
-            .Where(id => id != player.Id && !blocked.Contains(id) && !Blocks(world, id, player.Id))
+            .Where(id =>
+                id != player.Id
+                && rooms.IsInRoomWith(player.Id, id)
+                && !blocked.Contains(id)
+                && !Blocks(world, id, player.Id)
+            )
             .Take(SameZoneLimit);
     }
 

@@ -74,6 +74,8 @@ static class UserHandlers
     internal static ShowOtherUserApiResponse Show(Player player, ShowOtherUserApiRequest request)
     {
         var other = player.World.FindPlayer(request.id) ?? throw new ApiException("There is no such player.");
+        // Looked at, not changed: the other player's stored power is theirs to refresh.
+        var strength = other.Strength();
         return new()
         {
             user = other.Profile.User,
@@ -82,9 +84,9 @@ static class UserHandlers
             equipment = other.Equipment.Worn,
             equipmentItemList = other.Equipment.Worn.GetAllItemIdList().ConvertAll(id => other.Equipment.Items[id]),
             rank = other.Profile.Rank,
-            baseStat = other.Strength().BaseStat.ToInfo(),
-            battlePower = other.RefreshBattlePower(),
-            maxBattlePower = other.Profile.MaxBattlePower,
+            baseStat = strength.BaseStat.ToInfo(),
+            battlePower = strength.BattlePower,
+            maxBattlePower = Math.Max(other.Profile.MaxBattlePower, strength.BattlePower),
             ranking = other.Ranking(),
             titleId = other.Profile.TitleId,
             accessDay = Math.Max(0, (player.World.Now - other.Profile.User.lastAccess).Days),

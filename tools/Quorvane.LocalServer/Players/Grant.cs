@@ -77,8 +77,7 @@ public sealed class Grant(Player player)
             RewardType.Currency => MaxCurrency - Goods.Currency.Total,
             RewardType.MaterialItem => MaterialLimit(id)
                 - Goods.Materials.Where(held => held.itemId == id).Sum(held => held.itemCount),
-            RewardType.QuestTicket => Row<QuestTicketMB>(id).maxCount
-                - Goods.Tickets.Where(held => held.ticketId == id).Sum(held => held.count),
+            RewardType.QuestTicket => QuestAttempt.TicketRoom(player, Row<QuestTicketMB>(id)),
             RewardType.StatusLeaf => ConstStatusLeaf.MAX_COUNT_UNUSED
                 - Goods.StatusLeaves.Where(held => held.leafId == id).Sum(held => held.notUsedCount),
             RewardType.EquipmentStock => ConstUserEquipmentStock.MAX_COUNT

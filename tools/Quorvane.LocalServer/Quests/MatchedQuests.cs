@@ -20,7 +20,9 @@ public sealed class MatchedQuests
         if (record.LastRefillDay < player.World.Now.Date)
         {
             record.LastRefillDay = player.World.Now.Date;
-            tickets.count = Math.Max(tickets.count, player.World.Book<QuestTicketMB>().Get(TicketId)?.maxCount ?? 0);
+            // Up to the cap that every gain keeps, with what a running fight has taken and may give back.
+            if (player.World.Book<QuestTicketMB>().Get(TicketId) is { } row)
+                tickets.count += QuestAttempt.TicketRoom(player, row);
         }
         return tickets;
     }

@@ -158,11 +158,7 @@ public sealed class QuestAttempt
     /// </summary>
     public static UserQuestTicketInfo AsTold(Player player, UserQuestTicketInfo held)
     {
-        var attempt = player.Get<QuestAttempt>();
-        var heldBack =
-            attempt.Answer == null
-                ? attempt.Taken.Where(taken => taken.ticketId == held.ticketId).Sum(taken => taken.count)
-                : 0;
+        var heldBack = HeldBack(player, held.ticketId);
         return heldBack == 0
             ? held
             : new()
@@ -172,6 +168,26 @@ public sealed class QuestAttempt
                 ticketId = held.ticketId,
                 count = held.count + heldBack,
             };
+    }
+
+    /// <summary>
+    /// How many more of a ticket the player may hold: its cap less what they hold as told, with what the attempt has
+    /// taken and may give back. Purchases, grants, exchanges and give-backs all keep this one cap.
+    /// </summary>
+    public static int TicketRoom(Player player, QuestTicketMB ticket) =>
+        Math.Max(0, ticket.maxCount - TicketsHeld(player, ticket.id));
+
+    /// <summary>How many of a ticket the player holds as told, which is what its cap is kept against.</summary>
+    public static int TicketsHeld(Player player, long ticketId) =>
+        player.Goods.Tickets.Where(held => held.ticketId == ticketId).Sum(held => held.count)
+        + HeldBack(player, ticketId);
+
+    static int HeldBack(Player player, long ticketId)
+    {
+        var attempt = player.Get<QuestAttempt>();
+        return attempt.Answer == null
+            ? attempt.Taken.Where(taken => taken.ticketId == ticketId).Sum(taken => taken.count)
+            : 0;
     }
 
     /// <summary>Every ticket of the player as clients are told of them (<see cref="AsTold"/>).</summary>
@@ -187,17 +203,28 @@ public sealed class QuestAttempt
         return true;
     }
 
-    /// <summary>Gives back what the attempt took, once.</summary>
+    /// <summary>
+    /// Gives back what the attempt took, once, as a grant of it: up to the ticket's cap, and what would pass it, bought
+    /// or granted while the attempt ran, goes to the present box.
+    /// </summary>
     void GiveBack(Player player)
     {
-        foreach (var taken in Taken)
-        {
-            if (player.Goods.Tickets.Find(held => held.ticketId == taken.ticketId) is not { } held)
-                player.Goods.Tickets.Add(held = new() { ticketId = taken.ticketId });
-            held.count += taken.count;
-        }
+        var givenBack = Taken;
         Taken = [];
+        var grant = new Grant(player);
+        foreach (var taken in givenBack.Where(taken => taken.count > 0))
+            grant.Add(
+                new RewardItemMI
+                {
+                    type = RewardType.QuestTicket,
+                    itemId = taken.ticketId,
+                    itemCount = taken.count,
+                },
+                GivenBackNote
+            );
     }
+
+    const string GivenBackNote = "Given back from a quest not won";
 
     /// <summary>Settles an attempt that ended, or that was paid for, without its player.</summary>
     public void SettleIfAbandoned(Player player)

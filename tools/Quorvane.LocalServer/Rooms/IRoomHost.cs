@@ -11,6 +11,12 @@ public interface IRoomHost
     /// <summary>The player behind a current API session, or null when the token is not that user's.</summary>
     RoomPlayer? SignIn(long userId, string sessionToken);
 
+    /// <summary>
+    /// How often every session of the player has been ended, as moving the account does. A link is the player's only
+    /// while this stays as it was when the link signed in, which every operation asks.
+    /// </summary>
+    int SessionEndingsOf(long userId) => 0;
+
     /// <summary>How many players a public room of the zone takes, or null when there is no such zone.</summary>
     int? ZoneCapacity(long zoneId);
 

@@ -17,6 +17,9 @@ public sealed class RoomLink(RoomRole role, RoomSocket socket)
     /// <summary>Null until the client has signed in.</summary>
     public RoomPlayer? Player { get; set; }
 
+    /// <summary>How often the player's sessions had all been ended when the link signed in.</summary>
+    public int SessionEndings { get; set; }
+
     public Room? Room { get; set; }
 
     /// <summary>Operations that a planned fault leaves unanswered while the link lasts. Touched by its reader only.</summary>

@@ -19,6 +19,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
         {
             CreateBattle = room => host.Module<BattleModule>().Create(room),
         };
+        // Ending a player's sessions, as moving the account does, ends the room links that they admitted.
+        host.Sessions.AllEnded += userId => Service.DropLinks(userId);
     }
 
     public RoomService Service { get; }
@@ -41,6 +43,8 @@ public sealed class RoomModule : IServerModule, IRoomHost
         Service.Dispose();
         return ValueTask.CompletedTask;
     }
+
+    public int SessionEndingsOf(long userId) => _host.Sessions.EndingsOf(userId);
 
     public RoomPlayer? SignIn(long userId, string sessionToken) =>
         _host.Sessions.UserOf(sessionToken) != userId

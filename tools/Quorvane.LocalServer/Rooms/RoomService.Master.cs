@@ -139,7 +139,7 @@ partial class RoomService
             var shortNo = _lastShortNo + 1;
             var room = new ZoneRoom(new(this, $"zone_{shortNo}", shortNo, lobby, player), zone);
             _lastShortNo = shortNo;
-            _rooms.Add(room);
+            AddRoom(room);
             return room;
         }
     }
@@ -237,7 +237,7 @@ partial class RoomService
                 throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Neither a zone nor a battle.");
         }
         _lastShortNo = shortNo;
-        _rooms.Add(room);
+        AddRoom(room);
         return room;
     }
 
@@ -312,7 +312,7 @@ partial class RoomService
                 filter.AsksForUniqueJobs
             );
             room.SeatResident();
-            _rooms.Add(room);
+            AddRoom(room);
         }
     }
 
@@ -337,7 +337,7 @@ partial class RoomService
                 offer.MinimumBattlePower,
                 ServerTicks - offer.Age.Ticks
             );
-            _rooms.Add(party);
+            AddRoom(party);
         }
     }
 

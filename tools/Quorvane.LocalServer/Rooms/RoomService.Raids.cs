@@ -65,7 +65,7 @@ public sealed partial class RoomService
             );
             room.Backdate(offer.Age);
             room.SeatResident();
-            _rooms.Add(room);
+            AddRoom(room);
         }
     }
 }

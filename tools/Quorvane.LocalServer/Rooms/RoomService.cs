@@ -7,7 +7,8 @@ namespace Quorvane.LocalServer.Rooms;
 
 /// <summary>
 /// The room service, in both its roles. One lock covers all rooms, and rooms read the store while holding it,
-/// so an API handler inside its transaction may use <see cref="RoomNameOf"/> and nothing else of this class.
+/// so an API handler inside its transaction may use <see cref="RoomNameOf"/>, <see cref="ZoneOf"/> and
+/// <see cref="IsInRoomWith"/> and nothing else of this class.
 /// </summary>
 public sealed partial class RoomService : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed partial class RoomService : IDisposable
 
     readonly Lock _gate = new();
     readonly List<Room> _rooms = [];
+    readonly Dictionary<string, Room> _newestByName = [];
     readonly HashSet<RoomLink> _links = [];
     readonly ConcurrentDictionary<long, string> _tickets = [];
     readonly ConcurrentDictionary<long, Room> _currentRooms = [];
@@ -57,6 +59,14 @@ public sealed partial class RoomService : IDisposable
 
     /// <summary>The zone of the room that the player is in now, if that is a zone room.</summary>
     public long? ZoneOf(long userId) => (_currentRooms.GetValueOrDefault(userId) as ZoneRoom)?.ZoneId;
+
+    /// <summary>Whether the other player is in the player's room now, over a link or walked about by the room.</summary>
+    public bool IsInRoomWith(long userId, long otherId) =>
+        _currentRooms.GetValueOrDefault(userId) is { } room
+        && (
+            _currentRooms.GetValueOrDefault(otherId) == room
+            || room is ZoneRoom zone && zone.StrollerIds.Contains(otherId)
+        );
 
     /// <summary>A player's link has left the room, which is theirs no longer unless they have entered another since.</summary>
     internal void OnUnseated(Room room, long userId) => _currentRooms.TryRemove(new(userId, room));
@@ -98,7 +108,26 @@ public sealed partial class RoomService : IDisposable
     }
 
     /// <summary>The newest room of that name: an older one may still be emptying.</summary>
-    internal Room? FindRoom(string name) => _rooms.FindLast(room => room.Name == name);
+    internal Room? FindRoom(string name) => _newestByName.GetValueOrDefault(name);
+
+    void AddRoom(Room room)
+    {
+        _rooms.Add(room);
+        _newestByName[room.Name] = room;
+    }
+
+    void RemoveEmptyRooms()
+    {
+        if (_rooms.RemoveAll(room => room.Places.Count == 0) == 0)
+            return;
+        foreach (var (name, room) in _newestByName.Where(entry => entry.Value.Places.Count == 0).ToList())
+        {
+            if (_rooms.FindLast(other => other.Name == name) is { } older)
+                _newestByName[name] = older;
+            else
+                _newestByName.Remove(name);
+        }
+    }
 
     void RunDueTicks()
     {
@@ -111,7 +140,7 @@ public sealed partial class RoomService : IDisposable
                 foreach (var room in _rooms)
                     Tick(room);
             }
-            _rooms.RemoveAll(room => room.Places.Count == 0);
+            RemoveEmptyRooms();
             ForgetGoneRaids();
         }
     }
@@ -164,7 +193,7 @@ public sealed partial class RoomService : IDisposable
                 _logError(error);
                 Reply(RoomErrorCode.InternalServerError, "The operation failed.", []);
             }
-            _rooms.RemoveAll(room => room.Places.Count == 0);
+            RemoveEmptyRooms();
             ForgetGoneRaids();
         }
     }
@@ -177,6 +206,21 @@ public sealed partial class RoomService : IDisposable
             return request.OperationCode == RoomOperationCode.Authenticate
                 ? Authenticate(link, parameters)
                 : throw new RoomRefusal(RoomErrorCode.OperationNotAllowedInCurrentState, "Sign in first.");
+        }
+        // Every operation is the player's only while the sessions that admitted the link have not been ended since, as
+        // moving the account ends them; a link that outlives them is told so and let go.
+        if (Host.SessionEndingsOf(player.UserId) != link.SessionEndings)
+        {
+            link.Send(
+                new RoomReply(
+                    request.OperationCode,
+                    RoomErrorCode.CustomAuthenticationFailed,
+                    "The session has ended.",
+                    []
+                )
+            );
+            link.Socket.Close();
+            return null;
         }
         if (link.Role == RoomRole.Master)
             return HandleOnMaster(player, request, gameAddress);
@@ -206,9 +250,11 @@ public sealed partial class RoomService : IDisposable
 
     RoomParameters Authenticate(RoomLink link, RoomParameters parameters)
     {
+        var isUser = long.TryParse(parameters.Find<string>(UserId), CultureInfo.InvariantCulture, out var userId);
+        // Read before the session is checked: an ending in between is one that the link has to answer for.
+        var endings = Host.SessionEndingsOf(userId);
         var player =
-            long.TryParse(parameters.Find<string>(UserId), CultureInfo.InvariantCulture, out var userId)
-            && parameters.Find<string>(SessionToken) is { Length: > 0 } sessionToken
+            isUser && parameters.Find<string>(SessionToken) is { Length: > 0 } sessionToken
                 ? Host.SignIn(userId, sessionToken)
                 : null;
         if (player is null)
@@ -221,6 +267,7 @@ public sealed partial class RoomService : IDisposable
             "Sign in at the master first."
         );
         link.Player = player;
+        link.SessionEndings = endings;
         return new() { [Token] = ticket, [UserId] = userId.ToString(CultureInfo.InvariantCulture) };
     }
 
@@ -264,35 +311,37 @@ public sealed partial class RoomService : IDisposable
 
     RoomParameters FindPlayers(RoomPlayer asker, Room askersRoom, RoomParameters parameters)
     {
-        var ids = parameters
-            .Get<string[]>(CommonParameterCode.SearchUserList)
-            .Select(text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0)
-            .ToArray();
+        var asked = parameters.Get<string[]>(CommonParameterCode.SearchUserList);
+        RoomRefusal.ThrowIf(
+            asked.Length > RequestLimits.MaxListLength,
+            RoomErrorCode.InvalidOperation,
+            "The search lists too many players at once."
+        );
+        var ids = Array.ConvertAll(
+            asked,
+            text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0
+        );
         // Only players who have let the asker near are looked up, those whose party is on the board, and those in the
         // asker's own room, who can be seen there anyway; anyone else reads as offline. A resident's party has its
-        // owner without a link.
+        // owner without a link. Each is found by where they are now, not by a search of everyone.
         var places = Array.ConvertAll(
             ids,
             id =>
             {
-                var found = _links.FirstOrDefault(link =>
-                    link.Player?.UserId == id && link.Room is { } room && room.Name == RoomNameOf(id)
-                );
                 if (
-                    found != null
+                    _currentRooms.GetValueOrDefault(id) is { } room
+                    && room.PlaceOf(id)?.Link?.Player is { } found
                     && (
                         id == asker.UserId
-                        || found.Room == askersRoom
+                        || room == askersRoom
                         || Host.IsTied(asker.UserId, id)
-                        || IsPostedIn(found.Room!, id)
+                        || IsPostedIn(room, id)
                     )
                 )
-                    return (Room: found.Room, Player: found.Player);
+                    return (Room: room, Player: found);
                 return
-                    _rooms.FirstOrDefault(room =>
-                        room is PrivateZoneRoom { IsHostedByResident: true } && IsPostedIn(room, id)
-                    )
-                        is { } party
+                    FindRoom(RoomNames.PrivateZone(id)) is PrivateZoneRoom { IsHostedByResident: true } party
+                    && IsPostedIn(party, id)
                     ? (Room: party, Player: party.Creator)
                     : (Room: (Room?)null, Player: (RoomPlayer?)null);
             }

@@ -125,7 +125,13 @@ public sealed class BattleRoom : Room
         var code = base.Admit(player, jobId);
         if (code != RoomErrorCode.Ok || PlaceOf(userId) is not null)
             return code;
-        if (_party is not null && _party.PlaceOf(userId) is null && !RecruitmentBoard.IsPosted(this))
+        // A private battle is its party's, and with no party open its owner's alone.
+        if (
+            IsPrivate
+            && userId != Creator.UserId
+            && _party?.PlaceOf(userId) is null
+            && !RecruitmentBoard.IsPosted(this)
+        )
             return RoomErrorCode.FailGoToBattle;
         if (_fixedUsers?.Contains(userId) == false)
             return RoomErrorCode.CantJoinedFixedRoom;

@@ -74,7 +74,13 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
                 return new() { [0] = Ban(PlaceOf(parameters.Get<long>(0))) };
             case PrivateZoneOperationCode.ReadyToBattleButtonPressed:
                 var isReady = parameters.Get<bool>(0);
-                sender.JobId = CheckedJob(parameters.Get<long>(1));
+                // In unique-job mode a member is ready by claiming a job, which the others are told of.
+                RoomRefusal.ThrowIf(
+                    isReady && _isUniqueJobMode,
+                    RoomErrorCode.OperationNotAllowedInCurrentState,
+                    "Claim a job to be ready here."
+                );
+                sender.JobId = FreeJob(sender, CheckedJob(parameters.Get<long>(1)));
                 _ready[sender.UserId] = isReady;
                 Broadcast(ZoneEventCode.PrivateZonePressedReadyButton, new() { [0] = sender.UserId, [1] = isReady });
                 return new() { [0] = isReady };
@@ -252,6 +258,10 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
             RoomErrorCode.InvalidOperation,
             "There is no such quest in that group."
         );
+        // Members are told to follow only into a battle that the owner may make.
+        if (Service.Host.QuestObstacle(sender.UserId, questId) is { } obstacle)
+            throw new RoomRefusal(RoomErrorCode.FailGoToBattle, obstacle);
+        RoomRefusal.ThrowIf(!IsReadyToSetOut(), RoomErrorCode.FailGoToBattle, "Not every member is ready.");
         _startedQuest = (questId, groupId);
         Broadcast(
             ZoneEventCode.PrivateZoneOnnerWentToBattleEvent,
@@ -266,17 +276,33 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
     void FixJob(RoomPlace sender, long jobId)
     {
         RoomRefusal.ThrowIf(!_isUniqueJobMode, RoomErrorCode.OperationNotAllowedInCurrentState, "Jobs are free here.");
-        RoomRefusal.ThrowIf(
-            _userByJob.GetValueOrDefault(jobId, sender.UserId) != sender.UserId
-                || Battling.Any(member => member.JobId == jobId && member.UserId != sender.UserId),
-            RoomErrorCode.FailFixJobBecauseExistSameJob,
-            "Another member holds that job."
-        );
+        FreeJob(sender, jobId);
         ReleaseJob(sender);
         _userByJob[jobId] = sender.UserId;
         sender.JobId = jobId;
         Broadcast(ZoneEventCode.PrivateZoneFixJobEvent, new() { [0] = jobId, [1] = Decimal(sender.UserId) });
     }
+
+    /// <summary>The one rule of a member's job in unique-job mode, however it is set: nobody else holds it.</summary>
+    long FreeJob(RoomPlace sender, long jobId)
+    {
+        RoomRefusal.ThrowIf(
+            _isUniqueJobMode
+                && (
+                    _userByJob.GetValueOrDefault(jobId, sender.UserId) != sender.UserId
+                    || Battling.Any(member => member.JobId == jobId && member.UserId != sender.UserId)
+                ),
+            RoomErrorCode.FailFixJobBecauseExistSameJob,
+            "Another member holds that job."
+        );
+        return jobId;
+    }
+
+    /// <summary>
+    /// Whether the party may set out: in unique-job mode only with nobody still in its battle and every member in the
+    /// room holding a job, the owner too; otherwise whenever the owner likes, since members follow by their own choice.
+    /// </summary>
+    bool IsReadyToSetOut() => !_isUniqueJobMode || !Battling.Any() && Members.All(member => JobOf(member) is not null);
 
     void ReleaseJob(RoomPlace sender)
     {
