@@ -30,6 +30,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Vector2 _uprightScale = Vector2.One;
     Node? _aim;
     bool _placedByCaller;
+    Node? _finger;
+    Vector2 _fingerScale = Vector2.One;
+    float _pulse = -1;
 
     /// <summary>The finger, as the copy carries it.</summary>
     public Node? TapGuideParent => _tapGuideParent;
@@ -52,6 +55,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _stepButton = Node;
         _stepButton.AnchorMin = _stepButton.AnchorMax = new(0.5f, 0.5f);
         _stepButton.SetParent(parent);
+        // Over a screen that lays out its children, the copy keeps to its control and not to a place in that layout.
+        (_stepButton.Get<LayoutElement>() ?? _stepButton.Add<LayoutElement>()).IgnoreLayout = true;
         _stepButton.LocalScale = target.LocalScale;
         _targetRectTransform = target;
         // The copy is no working control: its own controls would swallow the tap.
@@ -69,6 +74,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
         );
         finger?.SetParent(_tapGuideParent);
+        (_finger, _fingerScale) = (finger, finger?.LocalScale ?? Vector2.One);
         _tapWord = finger?.Find(TapImageName);
         _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
         if (target.LocalScale.X < 0)
@@ -91,6 +97,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         }
         SetTargetVisible(false);
         Follow();
+        Place(atOnce: true);
     }
 
     /// <summary>Turns every picture of the real control and its children on or off; hidden, they take no taps.</summary>
@@ -126,6 +133,46 @@ public sealed class TutorialStepButton : Component, IPointerHandler
 
     protected override void OnLateUpdate() => Follow();
 
+    IDisposable? _afterLayout;
+
+    // The finger is placed once the frame's layout has put the screen's controls where they are drawn: placed before
+    // it, it would keep clear of where a list or a bar stood a frame ago.
+    protected override void OnStart() =>
+        _afterLayout = GameLoop.LayoutPhase.Add(() =>
+        {
+            if (IsRunning && _target is { IsDestroyed: false })
+                Place();
+        });
+
+    protected override void OnDestroy() => _afterLayout?.Dispose();
+
+    /// <summary>How long the finger takes to swell and settle again after a tap beside it.</summary>
+    const float PulseSeconds = 0.5f;
+
+    /// <summary>How far the finger swells at the height of its pulse.</summary>
+    const float PulseGrowth = 0.35f;
+
+    /// <summary>
+    /// A tap that lands beside the guided control, on one that does nothing in the lesson or on nothing at all, shows
+    /// the guide again: the finger swells about its tip and settles, so that the player sees where to tap.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        foreach (var touch in Input.Touches)
+            if (touch.Phase == TouchPhase.Ended && !Canvas.ScreenRectOf(_stepButton).Contains(touch.Position))
+                _pulse = 0;
+        if (_pulse < 0 || _finger is not { IsDestroyed: false } finger)
+            return;
+        _pulse += Time.UnscaledDelta;
+        var swell = _pulse >= PulseSeconds ? 0 : PulseGrowth * MathF.Sin(MathF.PI * _pulse / PulseSeconds);
+        finger.LocalScale = _fingerScale * (1 + swell);
+        if (_pulse >= PulseSeconds)
+            _pulse = -1;
+    }
+
+    /// <summary>Whether the finger is showing itself again after a tap beside its control.</summary>
+    public bool IsPulsing => _pulse >= 0;
+
     void Follow()
     {
         if (_target is not { IsDestroyed: false })
@@ -135,7 +182,6 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _stepButton.Position = _target.Position;
         if (_targetRectTransform is { IsDestroyed: false } rect)
             _stepButton.RectSize = rect.RectSize;
-        Place();
     }
 
     /// <summary>
@@ -385,12 +431,20 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             if (covered == 0)
                 break;
         }
-        // Where every place covers something, the finger says it alone.
-        word.Get<Label>()?.Enabled = best is { Covered: 0 };
         if (best is not { } chosen)
+        {
+            word.Get<Label>()?.Enabled = false;
             return 0;
+        }
         word.AnchoredPosition = Canvas.ScreenToLocal(holder, tip + chosen.Place);
-        return chosen.Covered;
+        // Judged again where it now stands, which a turned or shrunk hand can set a little off the place foreseen.
+        var placed = Canvas.ScreenRectOf(word);
+        var covers =
+            CoveredOf(placed, others)
+            + WordWeight * (Covered(placed, hand) + Covered(placed, wholeHand) + Covered(placed, guided));
+        // Where every place covers something, the finger says it alone.
+        word.Get<Label>()?.Enabled = covers == 0 && Gap(placed, wholeHand) <= WordReach;
+        return Math.Max(covers, chosen.Covered);
     }
 
     /// <summary>How far the word may stand from its hand and still be read as the finger's.</summary>
@@ -548,6 +602,10 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             {
                 // A control that answers is no place for the hand, no more than a word: tapped there, the tap would go
                 // to it. The bare box of one that does not, such as an empty slot, may be covered where nothing else is.
+                // Its plate may reach past the box that takes its taps.
+                foreach (var plate in control.Node.GetAllInChildren<Box>())
+                    if (plate.Enabled && plate.Alpha > 0)
+                        box = box.Union(Canvas.ScreenRectOf(plate.Node));
                 areas.Add((box, control.IsInteractable ? WordWeight : 1));
                 foreach (var picture in control.Node.GetAllInChildren<Image>())
                     if (
