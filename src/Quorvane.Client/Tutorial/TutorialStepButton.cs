@@ -31,7 +31,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Node? _aim;
     bool _placedByCaller;
     Node? _finger;
-    Vector2 _fingerScale = Vector2.One;
+    Vector2 _fingerPlace;
     float _pulse = -1;
 
     /// <summary>The finger, as the copy carries it.</summary>
@@ -65,6 +65,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
 
         var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(FingerPath)?.Instantiate();
         _tapGuideParent = new Node("TapGuideParent", _stepButton);
+        // A control that lines up its icon and words would line the finger up with them.
+        _tapGuideParent.Add<LayoutElement>().IgnoreLayout = true;
         // The finger reaches out past a control that clips what it holds, such as a banner with rounded corners.
         _tapGuideParent.Add<OverMask>();
         var scale = _stepButton.LocalScale;
@@ -74,7 +76,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
         );
         finger?.SetParent(_tapGuideParent);
-        (_finger, _fingerScale) = (finger, finger?.LocalScale ?? Vector2.One);
+        (_finger, _fingerPlace) = (finger, finger?.LocalPosition is { } place ? new(place.X, place.Y) : default);
         _tapWord = finger?.Find(TapImageName);
         _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
         if (target.LocalScale.X < 0)
@@ -146,15 +148,16 @@ public sealed class TutorialStepButton : Component, IPointerHandler
 
     protected override void OnDestroy() => _afterLayout?.Dispose();
 
-    /// <summary>How long the finger takes to swell and settle again after a tap beside it.</summary>
-    const float PulseSeconds = 0.5f;
+    /// <summary>How long the finger takes to tap twice after a tap beside it.</summary>
+    const float PulseSeconds = 0.6f;
 
-    /// <summary>How far the finger swells at the height of its pulse.</summary>
-    const float PulseGrowth = 0.35f;
+    /// <summary>How far the finger draws back from its control between its taps.</summary>
+    const float PulseLift = 26;
 
     /// <summary>
     /// A tap that lands beside the guided control, on one that does nothing in the lesson or on nothing at all, shows
-    /// the guide again: the finger swells about its tip and settles, so that the player sees where to tap.
+    /// the guide again: the finger, with its word, draws back and taps its control twice, so that the player sees
+    /// where to tap.
     /// </summary>
     protected override void OnUpdate()
     {
@@ -164,8 +167,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         if (_pulse < 0 || _finger is not { IsDestroyed: false } finger)
             return;
         _pulse += Time.UnscaledDelta;
-        var swell = _pulse >= PulseSeconds ? 0 : PulseGrowth * MathF.Sin(MathF.PI * _pulse / PulseSeconds);
-        finger.LocalScale = _fingerScale * (1 + swell);
+        // The hand reaches up from its tip, so it draws back along its own length.
+        var lift = _pulse >= PulseSeconds ? 0 : PulseLift * MathF.Abs(MathF.Sin(2 * MathF.PI * _pulse / PulseSeconds));
+        finger.LocalPosition = new(_fingerPlace + new Vector2(0, lift), finger.LocalPosition.Z);
         if (_pulse >= PulseSeconds)
             _pulse = -1;
     }
