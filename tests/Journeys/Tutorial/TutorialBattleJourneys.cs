@@ -1,4 +1,5 @@
 using Quorvane.Client.Tutorial.Battle;
+using Quorvane.Journeys.Platform;
 using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Api;
 
@@ -36,6 +37,30 @@ static class TutorialBattleJourneys
         FightThrough(game, ui, battle, wrongFirst: true);
         game.WaitUntil(() => SceneLoader.loadedController is not TutorialBattleGameController, 20, "the next scene");
         Assert.Equal(TutorialType.Scenario3, Player.TutorialInfo.type);
+    }
+
+    /// <summary>
+    /// The first battle in the real window, a wrong tap before each right one, with pictures of the heal, the aiming, the
+    /// full gauge and the win: pictures of steps a finger apart would differ too little to tell the window moved on.
+    /// </summary>
+    [WindowWalk("first-battle-wrong-taps", "The first battle, a wrong tap before each guided one", Order = 5)]
+    public static void WrongTapsInTheWindow(Driver game, Action<string> picture)
+    {
+        var (ui, battle) = EnterBattle(game);
+        string[] stages = ["Heal", "Target", "FullGauge", "Win"];
+        game.AtTourPicture = name =>
+        {
+            if (name.Split('-') is [nameof(TutorialBattleUIScript), var stage] && stages.Contains(stage))
+                picture(stage);
+        };
+        try
+        {
+            FightThrough(game, ui, battle, wrongFirst: true);
+        }
+        finally
+        {
+            game.AtTourPicture = null;
+        }
     }
 
     /// <summary>
