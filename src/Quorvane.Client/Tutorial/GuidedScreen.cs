@@ -3,7 +3,8 @@ namespace Quorvane.Client.Tutorial;
 /// <summary>
 /// The screen that a lesson's tap guide points into, and whether the player is still on it. A control of a dialog
 /// belongs to its dialog; a control of a window to its window, or, where it lies in the frame around the pages (the
-/// footer and its return and close bar), to the page that frame showed when the guide came.
+/// footer and its return and close bar), to the page that frame showed when the guide came. Within its screen the
+/// control stands on a page of its own, a tab's or a view's, which the player may change for another.
 /// </summary>
 public sealed class GuidedScreen
 {
@@ -24,10 +25,12 @@ public sealed class GuidedScreen
     readonly DialogBase? _dialog;
     readonly WindowBase? _window;
     readonly bool _inFrame;
+    readonly Node _target;
     WindowBase? _page;
 
     public GuidedScreen(Node target)
     {
+        _target = target;
         _dialog = target.GetInParent<DialogBase>();
         if (_dialog != null)
             return;
@@ -39,10 +42,12 @@ public sealed class GuidedScreen
     public Look Now()
     {
         if (_dialog != null)
-            return !_dialog.IsAlive() || !InStack(_dialog) ? Look.Left
+            return !_dialog.IsAlive() || !InStack(_dialog) || IsPageChanged() ? Look.Left
                 : Ui.currentDialogInfo?.component == _dialog ? Look.Shown
                 : Look.Covered;
         if (_window is { } window && !window.IsAlive())
+            return Look.Left;
+        if (!Ui.asyncOpeningWindow && IsPageChanged())
             return Look.Left;
         // A window on its way up has not taken the top yet: what the guide stands on is judged once it has.
         if (!Ui.asyncOpeningWindow && Ui.currentWindowInfo?.component is { } top && top != _window)
@@ -55,6 +60,16 @@ public sealed class GuidedScreen
         }
         return Ui.currentDialogInfo != null ? Look.Covered : Look.Shown;
     }
+
+    /// <summary>
+    /// The guided control is still there, but its screen no longer shows it: another tab or view of the screen was
+    /// chosen. A control that a list rebuilt is looked for again by the guide, so only a living one counts.
+    /// </summary>
+    bool IsPageChanged() =>
+        _target is { IsDestroyed: false, ActiveInHierarchy: false }
+        && (_dialog ?? (Component?)_window) is { } screen
+        && screen.IsAlive()
+        && screen.Node.ActiveInHierarchy;
 
     static bool InStack(DialogBase dialog)
     {

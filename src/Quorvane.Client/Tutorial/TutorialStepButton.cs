@@ -30,6 +30,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Vector2 _uprightScale = Vector2.One;
     Node? _aim;
     bool _placedByCaller;
+    Node? _finger;
+    Vector2 _fingerPlace;
+    float _pulse = -1;
 
     /// <summary>The finger, as the copy carries it.</summary>
     public Node? TapGuideParent => _tapGuideParent;
@@ -52,6 +55,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _stepButton = Node;
         _stepButton.AnchorMin = _stepButton.AnchorMax = new(0.5f, 0.5f);
         _stepButton.SetParent(parent);
+        // Over a screen that lays out its children, the copy keeps to its control and not to a place in that layout.
+        (_stepButton.Get<LayoutElement>() ?? _stepButton.Add<LayoutElement>()).IgnoreLayout = true;
         _stepButton.LocalScale = target.LocalScale;
         _targetRectTransform = target;
         // The copy is no working control: its own controls would swallow the tap.
@@ -60,6 +65,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
 
         var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(FingerPath)?.Instantiate();
         _tapGuideParent = new Node("TapGuideParent", _stepButton);
+        // A control that lines up its icon and words would line the finger up with them.
+        _tapGuideParent.Add<LayoutElement>().IgnoreLayout = true;
         // The finger reaches out past a control that clips what it holds, such as a banner with rounded corners.
         _tapGuideParent.Add<OverMask>();
         var scale = _stepButton.LocalScale;
@@ -69,6 +76,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
         );
         finger?.SetParent(_tapGuideParent);
+        (_finger, _fingerPlace) = (finger, finger?.LocalPosition is { } place ? new(place.X, place.Y) : default);
         _tapWord = finger?.Find(TapImageName);
         _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
         if (target.LocalScale.X < 0)
@@ -91,6 +99,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         }
         SetTargetVisible(false);
         Follow();
+        Place(atOnce: true);
     }
 
     /// <summary>Turns every picture of the real control and its children on or off; hidden, they take no taps.</summary>
@@ -126,6 +135,48 @@ public sealed class TutorialStepButton : Component, IPointerHandler
 
     protected override void OnLateUpdate() => Follow();
 
+    IDisposable? _afterLayout;
+
+    // The finger is placed once the frame's layout has put the screen's controls where they are drawn: placed before
+    // it, it would keep clear of where a list or a bar stood a frame ago.
+    protected override void OnStart() =>
+        _afterLayout = GameLoop.LayoutPhase.Add(() =>
+        {
+            if (IsRunning && _target is { IsDestroyed: false })
+                Place();
+        });
+
+    protected override void OnDestroy() => _afterLayout?.Dispose();
+
+    /// <summary>How long the finger takes to tap twice after a tap beside it.</summary>
+    const float PulseSeconds = 0.6f;
+
+    /// <summary>How far the finger draws back from its control between its taps.</summary>
+    const float PulseLift = 26;
+
+    /// <summary>
+    /// A tap that lands beside the guided control, on one that does nothing in the lesson or on nothing at all, shows
+    /// the guide again: the finger, with its word, draws back and taps its control twice, so that the player sees
+    /// where to tap.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        foreach (var touch in Input.Touches)
+            if (touch.Phase == TouchPhase.Ended && !Canvas.ScreenRectOf(_stepButton).Contains(touch.Position))
+                _pulse = 0;
+        if (_pulse < 0 || _finger is not { IsDestroyed: false } finger)
+            return;
+        _pulse += Time.UnscaledDelta;
+        // The hand reaches up from its tip, so it draws back along its own length.
+        var lift = _pulse >= PulseSeconds ? 0 : PulseLift * MathF.Abs(MathF.Sin(2 * MathF.PI * _pulse / PulseSeconds));
+        finger.LocalPosition = new(_fingerPlace + new Vector2(0, lift), finger.LocalPosition.Z);
+        if (_pulse >= PulseSeconds)
+            _pulse = -1;
+    }
+
+    /// <summary>Whether the finger is showing itself again after a tap beside its control.</summary>
+    public bool IsPulsing => _pulse >= 0;
+
     void Follow()
     {
         if (_target is not { IsDestroyed: false })
@@ -135,7 +186,6 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         _stepButton.Position = _target.Position;
         if (_targetRectTransform is { IsDestroyed: false } rect)
             _stepButton.RectSize = rect.RectSize;
-        Place();
     }
 
     /// <summary>
@@ -179,6 +229,29 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             if (best is { Covered: 0 })
                 break;
         }
+        // Where every pose beside the control lies on something else, as in a grid of tiles, the hand lies on the
+        // control itself, its tip on it, over nothing but the control's own face.
+        if (best is not { Covered: 0 })
+            foreach (var size in InsideSizes)
+            foreach (var turn in InsideTurns)
+            {
+                SetPose(carrier, area.Center, turn, size);
+                var reach = HandArea(withTip: true);
+                // The tip keeps clear of the control's edge, where it would read as on the one beside it.
+                var room = new Rect(area.Min + new Vector2(TipInset), area.Size - new Vector2(2 * TipInset));
+                if (reach.Width > room.Width || reach.Height > room.Height)
+                    continue;
+                // Slid so that the whole hand lies within the control.
+                var shift = Vector2.Clamp(reach.Min, room.Min, room.Max - reach.Size) - reach.Min;
+                var tip = area.Center + shift;
+                SetPose(carrier, tip, turn, size);
+                var hand = HandArea();
+                if (!IsOnScreen(HandArea(withTip: true)))
+                    continue;
+                var covered = CoveredOf(hand, others, OwnShare) + PlaceWord(others, hand);
+                if (best == null || covered < best.Value.Covered)
+                    best = (tip, turn, size, covered);
+            }
         if (best is { } chosen)
         {
             SetPose(carrier, chosen.Tip, chosen.Turn, chosen.Size);
@@ -190,8 +263,20 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         HasClearPlace = best is { Covered: 0 };
     }
 
+    /// <summary>The sizes of a hand that lies on its control, down to one that fits a footer's tile.</summary>
+    static readonly float[] InsideSizes = [0.75f, 0.6f, 0.5f, 0.4f];
+
+    /// <summary>The turns of a hand that lies on its control: from its corners first, then along it.</summary>
+    static readonly float[] InsideTurns = [-45, 45, 0, -90, 90, -135, 135, 180];
+
+    /// <summary>
+    /// How much the guided control's own words and pictures weigh under a hand that lies on the control, against
+    /// another's: the player still sees which control it is, and taps it whole. Beside the control they weigh in full.
+    /// </summary>
+    const float OwnShare = 0.01f;
+
     /// <summary>How far inside the control's edge the fingertip rests.</summary>
-    const float TipInset = 6;
+    const float TipInset = 10;
 
     /// <summary>The hand as drawn pointing down, from its fingertip: its width about the tip, and its height above it.</summary>
     static readonly Rect HandShape = new(-44, 0, 110, 170);
@@ -288,6 +373,10 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         return Rect.FromCorners(min, max);
     }
 
+    /// <summary>Where the fingertip rests on the screen.</summary>
+    public Vector2 Fingertip() =>
+        _tapGuideParent is { IsDestroyed: false } carrier ? Canvas.LocalToScreen(carrier, Vector2.Zero) : default;
+
     /// <summary>Where the guided control stands on the screen, as its copy beneath the finger shows it.</summary>
     public Rect GuidedArea() => Canvas.ScreenRectOf(_aim is { IsDestroyed: false } aim ? aim : _stepButton);
 
@@ -304,6 +393,11 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     {
         if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
             return 0;
+        if (SaysTapBeside())
+        {
+            word.Get<Label>()?.Enabled = false;
+            return 0;
+        }
         word.AnchoredPosition = _tapWordPlace;
         var shown = Canvas.ScreenRectOf(word);
         var now = Canvas.LocalToScreen(holder, word.AnchoredPosition);
@@ -331,7 +425,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         foreach (var offset in offsets)
         {
             var area = new Rect(shown.Min + tip + offset - now, shown.Size);
-            if (!IsOnScreen(area))
+            if (!IsOnScreen(area) || Gap(area, wholeHand) > WordReach)
                 continue;
             var covered =
                 CoveredOf(area, others)
@@ -341,13 +435,55 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             if (covered == 0)
                 break;
         }
-        // Where every place covers something, the finger says it alone.
-        word.Get<Label>()?.Enabled = best is { Covered: 0 };
         if (best is not { } chosen)
+        {
+            word.Get<Label>()?.Enabled = false;
             return 0;
+        }
         word.AnchoredPosition = Canvas.ScreenToLocal(holder, tip + chosen.Place);
-        return chosen.Covered;
+        // Judged again where it now stands, which a turned or shrunk hand can set a little off the place foreseen.
+        var placed = Canvas.ScreenRectOf(word);
+        var covers =
+            CoveredOf(placed, others)
+            + WordWeight * (Covered(placed, hand) + Covered(placed, wholeHand) + Covered(placed, guided));
+        // Where every place covers something, the finger says it alone.
+        word.Get<Label>()?.Enabled = covers == 0 && Gap(placed, wholeHand) <= WordReach;
+        return Math.Max(covers, chosen.Covered);
     }
+
+    /// <summary>How far the word may stand from its hand and still be read as the finger's.</summary>
+    const float WordReach = 20;
+
+    /// <summary>The room between two boxes, across or up, whichever is wider; naught or less where they touch.</summary>
+    static float Gap(Rect one, Rect other) =>
+        Math.Max(Math.Max(other.X - one.XMax, one.X - other.XMax), Math.Max(other.Y - one.YMax, one.Y - other.YMax));
+
+    /// <summary>
+    /// The guided control, or what stands at its side, says the word itself, as a full gauge does below its button: the
+    /// finger then says it once, with that word.
+    /// </summary>
+    bool SaysTapBeside()
+    {
+        var word = Texts.Get("[TAP_GUIDE]");
+        var near = GuidedArea();
+        near = new(near.Min - new Vector2(NearWord), near.Size + new Vector2(2 * NearWord));
+        var root = _stepButton;
+        while (root.Parent is { } parent)
+            root = parent;
+        foreach (var label in root.GetAllInChildren<Label>())
+            if (
+                label.Enabled
+                && label.Alpha > 0
+                && label.Text == word
+                && !label.Node.IsWithin(_tapGuideParent!)
+                && Canvas.ScreenRectOf(label.Node).Overlaps(near)
+            )
+                return true;
+        return false;
+    }
+
+    /// <summary>How far from the guided control a word of its own may stand.</summary>
+    const float NearWord = 80;
 
     /// <summary>The word's places nearest the fingertip, tried before those beside the hand.</summary>
     const int NearPlaces = 6;
@@ -411,11 +547,13 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// </summary>
     const float WordWeight = 8;
 
-    static float CoveredOf(Rect area, List<(Rect Area, float Weight)> others)
+    /// <param name="ownShare">The share of their weight that the guided control's own words and pictures count for.</param>
+    static float CoveredOf(Rect area, List<(Rect Area, float Weight)> others, float ownShare = 1)
     {
         var covered = 0f;
+        // The guided control's own are kept with their weight turned negative.
         foreach (var other in others)
-            covered += other.Weight * Covered(area, other.Area);
+            covered += (other.Weight < 0 ? -other.Weight * ownShare : other.Weight) * Covered(area, other.Area);
         return covered;
     }
 
@@ -444,7 +582,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 && !label.Node.IsWithin(_tapGuideParent!)
                 && (label.Node.IsWithin(_stepButton) || IsOther(label.Node))
             )
-                areas.Add((WordsOf(label), WordWeight));
+                areas.Add((WordsOf(label), label.Node.IsWithin(_stepButton) ? -WordWeight : WordWeight));
         // The guided control's icons: a picture within the copy that is not one of its surfaces.
         foreach (var picture in _stepButton.GetAllInChildren<Image>())
             if (
@@ -455,19 +593,84 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 && Canvas.ScreenRectOf(picture.Node) is var area
                 && area.Width < Canvas.ScreenRectOf(_stepButton).Width * 0.8f
             )
-                areas.Add((area, WordWeight));
+                areas.Add((area, -WordWeight));
         foreach (var control in root.GetAllInChildren<Selectable>())
             if (
                 control.Enabled
                 && IsOther(control.Node)
                 && !(_target is { IsDestroyed: false } target && target.IsWithin(control.Node))
-                && (control.Node.Get<Graphic>() ?? control.Node.GetInChildren<Graphic>())
-                    is { Enabled: true, Alpha: > 0 }
                 && Canvas.ScreenRectOf(control.Node) is var box
                 && box.Width * box.Height < Screen.Width * Screen.Height / 4f
+                && IsDrawn(control.Node)
             )
-                areas.Add((box, 1));
+            {
+                // A control that answers is no place for the hand, no more than a word: tapped there, the tap would go
+                // to it. The bare box of one that does not, such as an empty slot, may be covered where nothing else is.
+                // Its plate may reach past the box that takes its taps.
+                foreach (var plate in control.Node.GetAllInChildren<Box>())
+                    if (plate.Enabled && plate.Alpha > 0)
+                        box = box.Union(Canvas.ScreenRectOf(plate.Node));
+                areas.Add((box, control.IsInteractable ? WordWeight : 1));
+                foreach (var picture in control.Node.GetAllInChildren<Image>())
+                    if (
+                        picture is not Box
+                        && picture.Enabled
+                        && picture.Alpha > 0
+                        && Canvas.ScreenRectOf(picture.Node) is var icon
+                        && icon.Width < box.Width * 0.8f
+                    )
+                        areas.Add((icon, WordWeight));
+            }
+        // The figures of the field: a finger over one reads as pointing at it. The one the guided control stands over
+        // is what it points at.
+        var guided = GuidedArea();
+        foreach (var (whole, parts) in FiguresShown())
+            if (!whole.Contains(guided.Center))
+                foreach (var part in parts)
+                    areas.Add((part, WordWeight));
         return areas;
+    }
+
+    /// <summary>
+    /// A control that shows: a picture of its own, or, for a bare area laid over a tile that takes its taps, one of the
+    /// tile's.
+    /// </summary>
+    static bool IsDrawn(Node control)
+    {
+        static bool Shows(Node? node) =>
+            node != null
+            && node.GetAllInChildren<Graphic>()
+                .Exists(graphic => graphic is { Enabled: true, Alpha: > 0 } && graphic.Node.ActiveInHierarchy);
+        return Shows(control) || (control.Get<Graphic>() is not { Alpha: > 0 } && Shows(control.Parent));
+    }
+
+    /// <summary>
+    /// Where the fighters of a battle and the walkers and folk of the field are drawn on the screen: the box around each,
+    /// and around each of its parts, which lie closer to what is drawn.
+    /// </summary>
+    static IEnumerable<(Rect Whole, List<Rect> Parts)> FiguresShown()
+    {
+        if (CameraController.Existing?.GetMainCamera() is not { } camera)
+            yield break;
+        var bodies = Scenes
+            .FindAll<Tutorial.Battle.TutorialBattleCharacter>()
+            .Select(each => each.Node)
+            .Concat(Scenes.FindAll<BattleCharacter>().Select(each => each.Node))
+            .Concat(Scenes.FindAll<ZonePlayer>().Select(each => each.Node))
+            .Concat(Scenes.FindAll<ZoneNpcObject>().Select(each => each.Node));
+        Rect OnScreen(Rect world) => Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+        foreach (var body in bodies)
+        {
+            if (!body.ActiveInHierarchy)
+                continue;
+            var parts = body.GetAllInChildren<SkeletonRenderer>()
+                .Where(part => part.Enabled && part.Visible)
+                .SelectMany(part => part.PartBounds)
+                .Select(OnScreen)
+                .ToList();
+            if (parts.Count > 0)
+                yield return (parts.Aggregate((a, b) => a.Union(b)), parts);
+        }
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ static partial class ScreenFaults
             .Concat(isSettled ? ScreenLayoutFaults.Of(screen) : [])
             .Concat(UnwiredFields(screen))
             .Concat(ZoneControlsBeneath(screen))
-            .Concat(TapWordProblems(screen))
+            .Concat(GuideProblems(screen))
             .Concat(
                 // A change of scene covers the whole screen with its tip, names and chat alike.
                 Sight.Running<Quorvane.Client.Title.LoadingUIScript>().Any()
@@ -51,73 +51,6 @@ static partial class ScreenFaults
         && Sight.Running<ZoneUIScript>().FirstOrDefault() is { } zone
             ? Sight.Labels(zone.Node).Select(label => $"the zone's \"{Sight.Plain(label.Text)}\" shows beneath it")
             : [];
-
-    /// <summary>
-    /// A tap guide's finger or word where it covers a word of the screen or a picture of the guided control, and its word
-    /// where it covers a control, the guided one included, which it would hide. The finger may lie over the bare box of a control beside the guided one only where
-    /// every pose about it covers something, as over a crowded grid, where it takes the least.
-    /// </summary>
-    static IEnumerable<string> TapWordProblems(Component screen)
-    {
-        foreach (var guide in Sight.Running<TutorialStepButton>())
-        {
-            var target = guide.Target;
-            // A guide is read with its own screen: a dialog's over the dialog, a window's under no dialog's shade.
-            var dialog = target?.GetInParent<DialogBase>();
-            if ((dialog != null && dialog != screen) || (dialog == null && screen is DialogBase))
-                continue;
-            // The finger looks for its place a few times a second, so a control that opened since may lie under it for
-            // a moment.
-            guide.PlaceTapWordNow();
-            var carrier = guide.TapGuideParent!;
-            var parts = new List<(string What, Rect Area)> { ("finger", guide.HandArea()) };
-            if (carrier.GetInChildren<Label>() is { Node.ActiveInHierarchy: true, Enabled: true } word)
-                parts.Add(($"\"{Sight.Plain(word.Text)}\"", Canvas.ScreenRectOf(word.Node)));
-            bool IsTarget(Node node) => target != null && node.IsWithin(target);
-            // The words and pictures of the guided control show on its copy, beneath the finger.
-            var copy = Sight.Labels(guide.Node).Where(label => !label.Node.IsWithin(carrier));
-            var words = Sight
-                .Labels(screen.Node)
-                .Where(label => !IsTarget(label.Node) && !label.Node.IsWithin(guide.Node))
-                .Concat(copy)
-                .ToList();
-            var pictures = Sight
-                .Running<Image>(guide.Node)
-                .Where(picture => picture is not Box && picture.Alpha > 0 && !picture.Node.IsWithin(carrier))
-                .Where(picture =>
-                    Canvas.ScreenRectOf(picture.Node).Width < Canvas.ScreenRectOf(guide.Node).Width * 0.8f
-                )
-                .ToList();
-            var controls = Sight
-                .Running<Selectable>(screen.Node)
-                .Where(control => !IsTarget(control.Node) && !(target != null && target.IsWithin(control.Node)))
-                .Where(control =>
-                    (control.Node.Get<Graphic>() ?? control.Node.GetInChildren<Graphic>())
-                        is { Enabled: true, Alpha: > 0 }
-                )
-                .ToList();
-            if (parts.Count > 1)
-            {
-                var (said, place) = parts[1];
-                if (place.Overlaps(guide.GuidedArea()))
-                    yield return $"the tap guide's {said} covers the control it guides, {target?.Name}";
-            }
-            foreach (var (what, area) in parts)
-            {
-                foreach (var label in words)
-                    if (label.Node.ActiveInHierarchy && TutorialStepButton.WordsOf(label).Overlaps(area))
-                        yield return $"the tap guide's {what} covers \"{Sight.Plain(label.Text)}\"";
-                foreach (var picture in pictures)
-                    if (Canvas.ScreenRectOf(picture.Node).Overlaps(area))
-                        yield return $"the tap guide's {what} covers the picture {picture.Node.Name} of {target?.Name}";
-                if (what == "finger" && !guide.HasClearPlace)
-                    continue;
-                foreach (var control in controls)
-                    if (control.Node.ActiveInHierarchy && Canvas.ScreenRectOf(control.Node).Overlaps(area))
-                        yield return $"the tap guide's {what} covers the control {control.Node.Name}";
-            }
-        }
-    }
 
     /// <summary>
     /// Fighters' names, HP bars and the words of the curtain between waves that the chat's log covers where the player

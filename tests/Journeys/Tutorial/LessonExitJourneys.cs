@@ -6,7 +6,7 @@ namespace Quorvane.Journeys.Tutorial;
 
 /// <summary>
 /// Every lesson survives every way out of the screens it points into: the player leaves by the footer, the header, Back,
-/// Close or a dialog's own way out, and finds the guide gone, the real control shown again and the back key answering
+/// Close, a dialog's own way out or another tab or view of the guided screen, and finds the guide gone, the real control shown again and the back key answering
 /// on every screen; back in the zone, the lesson starts over and can be followed to its end.
 /// </summary>
 public static class LessonExitJourneys
@@ -26,6 +26,7 @@ public static class LessonExitJourneys
     static readonly Action<Driver> FooterGear = game => game.Tap("[FOOTER_EQUIPMENT]");
     static readonly Action<Driver> FooterGrow = game => game.Tap("[FOOTER_GROWTH]");
     static readonly Action<Driver> FooterHome = game => game.Tap("[FOOTER_MY_PAGE]");
+    static readonly Action<Driver> FooterGacha = game => game.Tap(game.Find<FooterUIScript>()!.gachaButton.Node);
     static readonly Action<Driver> BackButton = game => game.Tap("[BACK]");
     static readonly Action<Driver> CloseButton = game => game.Tap("[CLOSE]");
     static readonly Action<Driver> CancelButton = game => game.Tap("[CANCEL]");
@@ -58,10 +59,12 @@ public static class LessonExitJourneys
         [(2, "fill your slots"), (5, "One more blade")],
         [
             new(1, "the menu page by the footer's Grow", FooterGrow),
+            new(1, "the menu page by the footer's Gacha", FooterGacha),
             new(2, "the equipment page by the footer's Grow", FooterGrow),
             new(2, "the equipment page by Close", CloseButton),
             new(3, "automatic equipping's choice by its Close", CloseButton),
             new(5, "the equipment page by the header's gem shop", HeaderAdd),
+            new(6, "the support view by the switch back to the main gear", game => game.Tap("[MAIN]")),
             new(7, "the support picker by Back", BackButton),
             new(8, "the swap's confirmation by its Cancel", CancelButton),
         ]
@@ -120,6 +123,7 @@ public static class LessonExitJourneys
         [
             new(4, "the reinforcement page by Close", CloseButton),
             new(5, "the skill tab by Back", BackButton),
+            new(5, "the skill tab by the level tab", game => game.Tap("[EQUIPMENT_LV]")),
             new(7, "the confirmation by its No", NoButton),
         ]
     );

@@ -4,7 +4,9 @@ using Quorvane.Client.Equipment;
 using Quorvane.Client.Gacha;
 using Quorvane.Client.Home;
 using Quorvane.Client.Zone;
+using Quorvane.Client.Quest;
 using Quorvane.Journeys.Gacha;
+using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Quests;
@@ -55,6 +57,25 @@ static class LessonJourneys
             game.Wait(1);
             game.Picture(giver + "-near");
         }
+    }
+
+    /// <summary>
+    /// The giver's list and the quest's details point at the quest to take next: in the list at the quest's row, whole
+    /// and on the row, in the details at the departure, off the words beside it.
+    /// </summary>
+    [Journey]
+    static void TheQuestListAndDetailsPointAtTheQuestToTakeNext(Driver game)
+    {
+        game.ReachLesson(TutorialType.System3, 1012, zone: 1);
+        game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
+        var list = game.OpenQuestList(101);
+        game.WaitUntilAtRest(list);
+        game.TourPicture("QuestSelectUIScript-Tutorial");
+        var next = Sight.Running<QuestSelectButton>(list.Node).First(row => game.Sees("[QUEST_MARK_NEW]", row.Node));
+        game.Tap(Sight.Labels(next.Node).First().Text, next.Node);
+        var detail = game.WaitFor<QuestDetailUIScript>();
+        game.WaitUntilAtRest(detail);
+        game.TourPicture("QuestDetailUIScript-Tutorial");
     }
 
     /// <summary>A refused draw takes the guides down and ends the lesson; the next zone start repeats it.</summary>

@@ -1,4 +1,5 @@
 using Quorvane.Client.Tutorial.Battle;
+using Quorvane.Journeys.Platform;
 using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Api;
 
@@ -22,6 +23,80 @@ static class TutorialBattleJourneys
         Assert.Equal(SceneType.Tutorial, SceneLoader.loadedSceneType);
         Assert.Equal(TutorialType.Scenario3, Player.TutorialInfo.type);
         Assert.Equal(game.OnServer(player => player.Profile.Tutorial.type), Player.TutorialInfo.type);
+    }
+
+    /// <summary>
+    /// A newcomer taps the wrong thing at each guided step before the right one: another skill tile, and at the aiming
+    /// lesson a monster in front of the one pointed at. The wrong tap moves nothing on, and the finger shows itself again
+    /// where the tap is due; the battle then goes on to its end as the guides lead.
+    /// </summary>
+    [Journey]
+    static void AWrongTapAtEachGuideShowsTheGuideAgainAndTheBattleGoesOnFromTheRightOne(Driver game)
+    {
+        var (ui, battle) = EnterBattle(game);
+        FightThrough(game, ui, battle, wrongFirst: true);
+        game.WaitUntil(() => SceneLoader.loadedController is not TutorialBattleGameController, 20, "the next scene");
+        Assert.Equal(TutorialType.Scenario3, Player.TutorialInfo.type);
+    }
+
+    /// <summary>
+    /// The first battle in the real window, a wrong tap before each right one, with pictures of the heal, the aiming, the
+    /// full gauge and the win: pictures of steps a finger apart would differ too little to tell the window moved on.
+    /// </summary>
+    [WindowWalk("first-battle-wrong-taps", "The first battle, a wrong tap before each guided one", Order = 5)]
+    public static void WrongTapsInTheWindow(Driver game, Action<string> picture)
+    {
+        var (ui, battle) = EnterBattle(game);
+        string[] stages = ["Heal", "Target", "FullGauge", "Win"];
+        game.AtTourPicture = name =>
+        {
+            if (name.Split('-') is [nameof(TutorialBattleUIScript), var stage] && stages.Contains(stage))
+                picture(stage);
+        };
+        try
+        {
+            FightThrough(game, ui, battle, wrongFirst: true);
+        }
+        finally
+        {
+            game.AtTourPicture = null;
+        }
+    }
+
+    /// <summary>
+    /// Taps what is beside the guided control: at the aiming lesson a monster that is not the one pointed at, elsewhere
+    /// a skill tile that is not guided. Nothing of the battle changes, and the finger shows itself again.
+    /// </summary>
+    static void TapWrongThing(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
+    {
+        var step = ui.CurrentStep;
+        var guide = ui.CurrentGuide!.Get<TutorialStepButton>()!;
+        var hp = battle.monsters.Select(monster => monster.Info.renderedHp).ToList();
+        if (step == "Wave2Sequence2")
+        {
+            var camera = CameraController.Instance.GetMainCamera();
+            var front = Monster(battle, 12).Node.GetAllInChildren<SkeletonRenderer>()
+                .Select(part => part.Bounds)
+                .Aggregate((a, b) => a.Union(b));
+            game.TapAt(camera.WorldToScreen(front.Center));
+        }
+        else
+        {
+            var wrong = Sight
+                .Running<TutorialSkillCommand>()
+                .Select(command => command.button)
+                .First(button =>
+                    button.Interactable && button.Node.ActiveInHierarchy && !button.Node.IsWithin(guide.Target!)
+                );
+            game.Tap(wrong.Node);
+        }
+        game.WaitUntil(() => guide.IsPulsing, 2, $"the guide shown again after a wrong tap at {step}");
+        game.Wait(0.6);
+        Assert.Equal(step, ui.CurrentStep);
+        Assert.True(guide.IsAlive(), $"the guide of {step} went with a wrong tap");
+        Assert.Equal(hp, battle.monsters.Select(monster => monster.Info.renderedHp));
+        if (step == "Wave2Sequence2")
+            Assert.False(Monster(battle, 14).IsTarget);
     }
 
     /// <summary>A battle left half way starts again from its beginning; a refused last step leads back to the title.</summary>
@@ -52,9 +127,20 @@ static class TutorialBattleJourneys
         game.WaitForScene(SceneType.TutorialBattle);
     }
 
-    internal static void FightThrough(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
+    internal static void FightThrough(
+        Driver game,
+        TutorialBattleUIScript ui,
+        TutorialBattleGameController battle,
+        bool wrongFirst = false
+    )
     {
         var player = battle.localPlayer;
+        void Guided(Driver game, TutorialBattleUIScript ui)
+        {
+            if (wrongFirst)
+                TapWrongThing(game, ui, battle);
+            TutorialBattleJourneys.Guided(game, ui);
+        }
 
         // A skill button's own tap only sounds: the script waits for the tap on its guide.
         ThroughDescription(game);

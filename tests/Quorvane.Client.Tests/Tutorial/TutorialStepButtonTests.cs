@@ -218,6 +218,55 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.Equal(withinTheDialog, own != Place(guide));
     }
 
+    // Tiles side by side, as a battle's skill buttons, and a grid of them, as a list of items: the fingertip rests on the
+    // guided tile and the hand lies over no other tile, pointing from outside the row, or, in a grid where every side is
+    // taken, lying on the guided tile itself.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TheFingerRestsOnItsTileAndLiesOverNoOther(int rows)
+    {
+        var grid = new Node("Grid", UI.windowParent) { Layer = UI.windowParent.Layer };
+        var tiles = new List<Node>();
+        for (var row = 0; row < rows; row++)
+        for (var column = 0; column < 3; column++)
+        {
+            var tile = new Node($"tile {row}, {column}", grid)
+            {
+                SizeDelta = new(110, 110),
+                AnchoredPosition = new((column - 1) * 116, (row - rows / 2) * 116),
+            };
+            tile.Add(new Image { Sprite = Sprite.White });
+            tile.Add<Button>();
+            tiles.Add(tile);
+        }
+        var target = tiles[rows / 2 * 3 + 1];
+        var guide = target.Clone().Add<TutorialStepButton>();
+        guide.SetButton(target, UI.floatingObjectParent, null, isHorizontal: false);
+        Step(12);
+        var area = Canvas.ScreenRectOf(target);
+        Assert.True(area.Contains(Tip(guide)), $"the tip at {Tip(guide)} is off {area}");
+        foreach (var other in tiles.Where(tile => tile != target))
+            Assert.False(
+                guide.HandArea().Overlaps(Canvas.ScreenRectOf(other)),
+                $"the hand {guide.HandArea()} lies over {other.Name}"
+            );
+    }
+
+    // A tap beside the guided control, on another or on nothing, moves nothing on and makes the finger tap again.
+    [Fact]
+    public void ATapBesideTheControlShowsTheGuideAgain()
+    {
+        var (list, guide, _, steps) = Guided(1);
+        Step(12);
+        Assert.False(guide.IsPulsing);
+        Tap(Canvas.ScreenRectOf(list.Children[0]).Center);
+        Assert.True(guide.IsPulsing);
+        Assert.Equal(0, steps());
+        Step(60);
+        Assert.False(guide.IsPulsing);
+    }
+
     static Node WordOf(TutorialStepButton guide) => guide.TapGuideParent!.GetInChildren<Label>()!.Node;
 
     /// <summary>Where the word stands from the finger, on the screen.</summary>

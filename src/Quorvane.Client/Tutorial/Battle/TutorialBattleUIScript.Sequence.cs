@@ -9,7 +9,6 @@ partial class TutorialBattleUIScript
     const byte FrontShieldMonster = 12;
     const byte SecondShieldMonster = 13;
     const byte BackRowMonster = 14;
-    static readonly Vector3 TargetGuideOffset = new(-0.5f, 0.9f, 0);
 
     /// <summary>The step that waits now; a test or the tour reads it.</summary>
     public string CurrentStep { get; private set; } = "";
@@ -117,7 +116,7 @@ partial class TutorialBattleUIScript
         Step(nameof(Wave2Sequence2));
         // The tap guide follows the control, so the control goes where the monster stands.
         if (Battle.FindBattleCharacter(BackRowMonster, out var monster))
-            targetButton.Node.Position = monster.Node.Position + TargetGuideOffset;
+            CoverFigure(targetButton.Node, monster.Node);
         SetTapGuide(
             targetButton.Node,
             () =>
@@ -126,6 +125,24 @@ partial class TutorialBattleUIScript
                 Wave2Sequence3();
             }
         );
+    }
+
+    /// <summary>
+    /// Lays the control over the figure as it is drawn, so that the finger that points at it points at that monster and
+    /// not at the one beside it.
+    /// </summary>
+    static void CoverFigure(Node control, Node figure)
+    {
+        Rect? drawn = null;
+        foreach (var part in figure.GetAllInChildren<SkeletonRenderer>())
+            drawn = drawn is { } before ? before.Union(part.Bounds) : part.Bounds;
+        if (drawn is not { } body || CameraController.Existing?.GetMainCamera() is not { } camera)
+            return;
+        control.Position = new(body.Center, control.Position.Z);
+        var wanted = Rect.FromCorners(camera.WorldToScreen(body.Min), camera.WorldToScreen(body.Max));
+        var now = Canvas.ScreenRectOf(control);
+        if (now.Width > 0 && now.Height > 0)
+            control.RectSize *= wanted.Size / now.Size;
     }
 
     void Wave2Sequence3() =>

@@ -68,6 +68,14 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>The box around each part shown, one by one: closer to what is drawn than the box around them all.</summary>
+    public IEnumerable<Rect> PartBounds()
+    {
+        foreach (var slot in Slots)
+            if (slot.Attachment is { Sprite: { } sprite } attachment && Tints[slot.Index].W > 0)
+                yield return sprite.Bounds.Transform(attachment.Placement * slot.Bone.Matrix);
+    }
+
     /// <summary>
     /// Whether a part shown, placed by a matrix, overlaps an upright rectangle. It stops at the first part that does,
     /// which for a skeleton in view is nearly always one of its first few, where the box around everything is made of

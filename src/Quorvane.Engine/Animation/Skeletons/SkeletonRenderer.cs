@@ -62,6 +62,9 @@ public sealed class SkeletonRenderer : AnimatedRenderer
 
     public Rect Bounds => Skeleton.Bounds.Transform(Node.LocalToWorld);
 
+    /// <summary>The box around each part shown, in the world.</summary>
+    public IEnumerable<Rect> PartBounds => Skeleton.PartBounds().Select(part => part.Transform(Node.LocalToWorld));
+
     public Vector2 WorldPositionOf(Bone bone) => Node.LocalToWorldPoint(bone.Matrix.Translation);
 
     public override bool IsBlank => Data == null || !Visible || Color.A <= 0;

@@ -1,0 +1,185 @@
+using Quorvane.Client.Tutorial.Battle;
+
+namespace Quorvane.Journeys.Running;
+
+// A lesson's guide points at one control and at nothing else: its fingertip rests on that control, and neither the hand
+// nor its word lies over another control, a figure of the field or a word, nor stays over a page the player has left.
+static partial class ScreenFaults
+{
+    /// <summary>How far inside its control's edge the fingertip must rest to be read as on it, not on the one beside.</summary>
+    const float TipDepth = 4;
+
+    /// <summary>How far the word may stand from the hand it belongs to and still be read as its.</summary>
+    const float WordReach = 24;
+
+    /// <summary>
+    /// What is wrong with each tap guide shown with <paramref name="screen"/>: a fingertip off its control, a hand or
+    /// word over another live control, figure, picture or word, the word over the control it guides or far from its
+    /// hand, the word twice on the screen, and a guide that stays while the page of its control is no longer shown.
+    /// </summary>
+    static IEnumerable<string> GuideProblems(Component screen)
+    {
+        var guides = Sight
+            .Running<TutorialStepButton>()
+            .Where(guide => guide.Node.ActiveInHierarchy && OwnScreen(guide, screen))
+            .ToList();
+        if (guides.Count == 0)
+            yield break;
+        var tapWord = Texts.Get("[TAP_GUIDE]");
+        var said = Sight.Labels().Count(label => label.Node.ActiveInHierarchy && label.Text == tapWord);
+        if (said > 1)
+            yield return $"\"{tapWord}\" shows {said} times";
+        var figures = FiguresShown().ToList();
+        foreach (var guide in guides)
+        {
+            var target = guide.Target;
+            if (target is { IsDestroyed: false, ActiveInHierarchy: false })
+            {
+                yield return $"the tap guide stays over {target.Name}, whose page is no longer shown";
+                continue;
+            }
+            // The finger looks for its place a few times a second, so a control that opened since may lie under it for
+            // a moment.
+            guide.PlaceTapWordNow();
+            var aimed = guide.GuidedArea();
+            var tip = guide.Fingertip();
+            var depth = Math.Min(TipDepth, Math.Min(aimed.Width, aimed.Height) / 4);
+            if (!new Rect(aimed.Min + new Vector2(depth), aimed.Size - new Vector2(2 * depth)).Contains(tip))
+                yield return $"the tap guide's fingertip at ({tip.X:0}, {tip.Y:0}) is off {target?.Name}";
+            foreach (var problem in CoverProblems(guide, screen, figures))
+                yield return problem;
+        }
+    }
+
+    /// <summary>A guide is read with its own screen: a dialog's over the dialog, a window's under no dialog's shade.</summary>
+    static bool OwnScreen(TutorialStepButton guide, Component screen)
+    {
+        var dialog = guide.Target?.GetInParent<DialogBase>();
+        return dialog == screen || (dialog == null && screen is not DialogBase);
+    }
+
+    static IEnumerable<string> CoverProblems(
+        TutorialStepButton guide,
+        Component screen,
+        List<(string Name, Rect Whole, List<Rect> Parts)> figures
+    )
+    {
+        var target = guide.Target;
+        var carrier = guide.TapGuideParent!;
+        var hand = guide.HandArea();
+        var parts = new List<(string What, Rect Area)> { ("finger", hand) };
+        Label? word = carrier.GetInChildren<Label>() is { Node.ActiveInHierarchy: true, Enabled: true } shown
+            ? shown
+            : null;
+        if (word != null)
+            parts.Add(($"\"{Sight.Plain(word.Text)}\"", Canvas.ScreenRectOf(word.Node)));
+        bool IsTarget(Node node) => target != null && (node.IsWithin(target) || target.IsWithin(node));
+        // The words and pictures of the guided control show on its copy, beneath the finger.
+        var copy = Sight.Labels(guide.Node).Where(label => !label.Node.IsWithin(carrier));
+        var words = Sight
+            .Labels(screen.Node)
+            .Where(label => !IsTarget(label.Node) && !label.Node.IsWithin(guide.Node))
+            .Concat(copy)
+            .ToList();
+        var controls = Sight
+            .Running<Selectable>(screen.Node)
+            .Where(control => control.Node.ActiveInHierarchy && !IsTarget(control.Node))
+            .Where(control => IsDrawn(control.Node))
+            .ToList();
+        // The guided control's own icons on its copy, and the icons of the controls beside it.
+        var pictures = Sight
+            .Running<Image>(guide.Node)
+            .Where(picture => !picture.Node.IsWithin(carrier))
+            .Concat(controls.SelectMany(control => Sight.Running<Image>(control.Node)))
+            .Where(picture => picture is not Box && picture.Enabled && picture.Alpha > 0)
+            .Where(picture => picture.Node.ActiveInHierarchy && !IsTarget(picture.Node))
+            .Where(picture =>
+                Canvas.ScreenRectOf(picture.Node).Width
+                < Canvas.ScreenRectOf(Sight.ControlOf(picture.Node)).Width * 0.8f
+            )
+            .Distinct()
+            .ToList();
+        var aimed = guide.GuidedArea();
+        var whole = guide.WholeHandArea();
+        if (word != null)
+        {
+            var place = parts[1].Area;
+            if (place.Overlaps(aimed))
+                yield return $"the tap guide's {parts[1].What} covers the control it guides, {target?.Name}";
+            var gap = Math.Max(
+                Math.Max(whole.X - place.XMax, place.X - whole.XMax),
+                Math.Max(whole.Y - place.YMax, place.Y - whole.YMax)
+            );
+            if (gap > WordReach)
+                yield return $"the tap guide's {parts[1].What} stands {gap:0} px from its finger";
+        }
+        // Only a hand that lies wholly on its control, as in a grid of tiles where every place beside it lies on another,
+        // may cover the control's own face.
+        var onItsOwn = aimed.Union(whole) == aimed;
+        bool MayCover(string what, Node node) => what == "finger" && onItsOwn && node.IsWithin(guide.Node);
+        foreach (var (what, area) in parts)
+        {
+            foreach (var label in words)
+                if (
+                    label.Node.ActiveInHierarchy
+                    && TutorialStepButton.WordsOf(label).Overlaps(area)
+                    && !MayCover(what, label.Node)
+                )
+                    yield return $"the tap guide's {what} covers \"{Sight.Plain(label.Text)}\"";
+            foreach (var picture in pictures)
+                if (Canvas.ScreenRectOf(picture.Node).Overlaps(area) && !MayCover(what, picture.Node))
+                    yield return $"the tap guide's {what} covers the picture {picture.Node.Name} of {Sight.ControlOf(picture.Node).Name}";
+            // The finger may lie over the bare box of a control that does not answer, such as an empty slot; its word
+            // over none.
+            foreach (var control in controls)
+                if ((what != "finger" || control.IsInteractable) && Canvas.ScreenRectOf(control.Node).Overlaps(area))
+                    yield return $"the tap guide's {what} covers the control {control.Node.Name}";
+            // A figure that the guided control stands over is what it points at.
+            foreach (var (name, figure, drawn) in figures)
+                if (!figure.Contains(aimed.Center) && drawn.Exists(area.Overlaps))
+                    yield return $"the tap guide's {what} covers the figure of {name}";
+        }
+    }
+
+    /// <summary>
+    /// A control that shows: a picture of its own, or, for a bare area laid over a tile, one of the tile's. An area that
+    /// takes taps over a good part of the screen, as a dialog's shade, is no control beside another.
+    /// </summary>
+    static bool IsDrawn(Node control)
+    {
+        var area = Canvas.ScreenRectOf(control);
+        if (area.Width * area.Height >= Screen.Width * Screen.Height / 4f)
+            return false;
+        bool Shows(Node? node) =>
+            node != null
+            && node.GetAllInChildren<Graphic>()
+                .Exists(graphic => graphic is { Enabled: true, Alpha: > 0 } && graphic.Node.ActiveInHierarchy);
+        return Shows(control) || (control.Get<Graphic>() is not { Alpha: > 0 } && Shows(control.Parent));
+    }
+
+    /// <summary>Where the fighters and the walkers and folk of the field are drawn on the screen, part by part.</summary>
+    static IEnumerable<(string Name, Rect Whole, List<Rect> Parts)> FiguresShown()
+    {
+        if (CameraController.Existing?.GetMainCamera() is not { } camera)
+            yield break;
+        var bodies = Sight
+            .Running<TutorialBattleCharacter>()
+            .Select(fighter => (Name: fighter.Info.name ?? fighter.Node.Name, fighter.Node))
+            .Concat(Sight.Running<BattleCharacter>().Select(fighter => (Name: fighter.Node.Name, fighter.Node)))
+            .Concat(Sight.Running<ZonePlayer>().Select(walker => (Name: walker.Node.Name, walker.Node)))
+            .Concat(Sight.Running<ZoneNpcObject>().Select(person => (Name: person.Node.Name, person.Node)));
+        foreach (var (name, node) in bodies)
+        {
+            if (!node.ActiveInHierarchy)
+                continue;
+            var parts = Sight
+                .Running<SkeletonRenderer>(node)
+                .Where(part => part.Visible)
+                .SelectMany(part => part.PartBounds)
+                .Select(part => Rect.FromCorners(camera.WorldToScreen(part.Min), camera.WorldToScreen(part.Max)))
+                .ToList();
+            if (parts.Count > 0)
+                yield return (name, parts.Aggregate((a, b) => a.Union(b)), parts);
+        }
+    }
+}
