@@ -11,6 +11,7 @@ public static class GroupHandlers
     public const int MemberLimit = 100;
     public const int GroupsPerPlayer = 10;
     public const int SearchResults = 50;
+    const int SearchPage = 2 * SearchResults;
 
     /// <summary>Requests to join that one player may leave waiting, as many as the groups that one may be in.</summary>
     public const int WaitingRequestsPerPlayer = GroupsPerPlayer;
@@ -32,9 +33,17 @@ public static class GroupHandlers
                 LeaderId = leaderId,
                 Comment = comment,
                 CreatedAt = world.Now,
+                LastChatTicks = world.Now.Ticks,
             }
         );
         return id;
+    }
+
+    /// <summary>Notes when the group's chat last spoke, which orders the groups that a search finds.</summary>
+    public static void Spoke(World world, long groupId, DateTime at)
+    {
+        if (world.State.Find<GroupDetails>(groupId) is { } details)
+            details.LastChatTicks = at.Ticks;
     }
 
     /// <summary>Leaves a request or invitation waiting, as the player would.</summary>
@@ -57,11 +66,28 @@ public static class GroupHandlers
 
     public static GroupDetails DetailsOf(World world, long groupId) =>
         world.State.Find<GroupDetails>(groupId)
-        ?? new()
+        ?? new() { Name = NameOfOld(groupId), LeaderId = ChatStore.MembersOf(world, groupId).FirstOrDefault() };
+
+    /// <summary>The name of a group whose leader has given it none.</summary>
+    public static string NameOfOld(long groupId) =>
+        "Group " + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Gives every group of a data folder from before searches walked groups by their last chat the details that
+    /// order it, so that the search finds it.
+    /// </summary>
+    internal static void NoteLastChats(World world)
+    {
+        foreach (var groupId in world.State.OwnersOf<ChatGroup>())
         {
-            Name = "Group " + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            LeaderId = ChatStore.MembersOf(world, groupId).FirstOrDefault(),
-        };
+            var details = DetailsOf(world, groupId);
+            if (details.LastChatTicks != 0)
+                continue;
+            var log = ChatStore.FindLog(world, MQChatRoutingKey.GroupChat(groupId))?.Messages;
+            details.LastChatTicks = Math.Max(1, (log is { Count: > 0 } ? log[^1].sendTime : details.CreatedAt).Ticks);
+            world.State.Put(groupId, details);
+        }
+    }
 
     static bool Exists(World world, long groupId) => world.State.Find<ChatGroup>(groupId) != null;
 
@@ -87,18 +113,30 @@ public static class GroupHandlers
         };
     }
 
-    static IEnumerable<(long Id, GroupProcess Process)> Processes(World world) =>
-        world.State.OwnersOf<GroupProcess>().Select(id => (id, world.State.Find<GroupProcess>(id)!));
+    /// <summary>The requests and invitations waiting that name a group or a player, found by their index.</summary>
+    static IEnumerable<(long Id, GroupProcess Process)> Processes(World world, string field, long id) =>
+        world.State.OwnersWhere<GroupProcess>(field, id).Select(each => (each, world.State.Find<GroupProcess>(each)!));
+
+    static IEnumerable<(long Id, GroupProcess Process)> ProcessesOfGroup(World world, long groupId) =>
+        Processes(world, nameof(GroupProcess.GroupId), groupId);
+
+    static IEnumerable<(long Id, GroupProcess Process)> ProcessesOfPlayer(World world, long userId) =>
+        Processes(world, nameof(GroupProcess.UserId), userId);
 
     static bool IsLeader(World world, long groupId, long userId) =>
         Exists(world, groupId) && DetailsOf(world, groupId).LeaderId == userId;
 
+    /// <summary>The requests to join the groups that the player leads, the groups in the player's order.</summary>
     static IEnumerable<(long Id, GroupProcess Process)> RequestsFor(World world, long leaderId) =>
-        Processes(world)
-            .Where(entry => !entry.Process.IsInvitation && IsLeader(world, entry.Process.GroupId, leaderId));
+        ChatStore
+            .MembershipsOf(world, leaderId)
+            .Groups.Where(groupId => IsLeader(world, groupId, leaderId))
+            .SelectMany(groupId => ProcessesOfGroup(world, groupId))
+            .Where(entry => !entry.Process.IsInvitation)
+            .OrderBy(entry => entry.Id);
 
     static IEnumerable<(long Id, GroupProcess Process)> InvitationsFor(World world, long userId) =>
-        Processes(world).Where(entry => entry.Process.IsInvitation && entry.Process.UserId == userId);
+        ProcessesOfPlayer(world, userId).Where(entry => entry.Process.IsInvitation);
 
     static UserGroupApplyInfo ApplyInfo(World world, long id, GroupProcess process)
     {
@@ -139,7 +177,7 @@ public static class GroupHandlers
         );
         members.Add(userId);
         ChatStore.MembershipsOf(world, userId).Groups.Add(groupId);
-        DropProcesses(world, entry => entry.GroupId == groupId && entry.UserId == userId);
+        DropProcesses(world, ProcessesOfPlayer(world, userId).Where(entry => entry.Process.GroupId == groupId));
     }
 
     static void Part(World world, long groupId, long userId)
@@ -148,9 +186,9 @@ public static class GroupHandlers
         ChatStore.MembershipsOf(world, userId).Groups.Remove(groupId);
     }
 
-    static void DropProcesses(World world, Func<GroupProcess, bool> which)
+    static void DropProcesses(World world, IEnumerable<(long Id, GroupProcess Process)> which)
     {
-        foreach (var (id, _) in Processes(world).Where(entry => which(entry.Process)).ToList())
+        foreach (var (id, _) in which.ToList())
             world.State.Delete<GroupProcess>(id);
     }
 
@@ -200,21 +238,28 @@ public static class GroupHandlers
         var world = player.World;
         var word = request.name ?? "";
         var own = ChatStore.MembershipsOf(world, player.Id).Groups;
-        var found = world
-            .State.OwnersOf<ChatGroup>()
-            .Where(id => !own.Contains(id))
-            .Select(id => Info(world, id))
-            .Where(group =>
-                group.name.Contains(word, StringComparison.OrdinalIgnoreCase)
-                && group.memberCounts >= request.minMemberCounts
-                && group.memberCounts <= request.maxMemberCounts
-                && (request.activeTime == GroupActiveTime.None || group.activeTimeSetting == request.activeTime)
-                && (request.playStance == GroupPlayStance.None || group.playStanceSetting == request.playStance)
-                && (request.targetMember == GroupTargetMember.None || group.targetMemberSetting == request.targetMember)
-            )
-            .OrderByDescending(group => group.lastChatTime)
-            .Take(SearchResults);
-        return new() { searchedGroupList = [.. found] };
+        // Groups are walked newest chat first, a page at a time, and only those found are described.
+        List<long> found = [];
+        for (var skip = 0; found.Count < SearchResults; skip += SearchPage)
+        {
+            var page = world.State.OwnersByHighest<GroupDetails>(nameof(GroupDetails.LastChatTicks), skip, SearchPage);
+            found.AddRange(page.Where(id => !own.Contains(id) && Fits(id)).Take(SearchResults - found.Count));
+            if (page.Count < SearchPage)
+                break;
+        }
+        return new() { searchedGroupList = [.. found.Select(id => Info(world, id))] };
+
+        bool Fits(long id)
+        {
+            var group = world.State.Find<GroupDetails>(id)!;
+            var members = ChatStore.MembersOf(world, id).Count;
+            return group.Name.Contains(word, StringComparison.OrdinalIgnoreCase)
+                && members >= request.minMemberCounts
+                && members <= request.maxMemberCounts
+                && (request.activeTime == GroupActiveTime.None || group.ActiveTime == request.activeTime)
+                && (request.playStance == GroupPlayStance.None || group.PlayStance == request.playStance)
+                && (request.targetMember == GroupTargetMember.None || group.TargetMember == request.targetMember);
+        }
     }
 
     [ApiHandler]
@@ -237,19 +282,18 @@ public static class GroupHandlers
         var world = player.World;
         var members = Require(player, request.groupId);
         ApiException.Require(!members.Contains(player.Id), "You are in that group already.");
+        var asked = ProcessesOfPlayer(world, player.Id).Where(entry => !entry.Process.IsInvitation).ToList();
         ApiException.Require(
-            !Processes(world)
-                .Any(entry =>
-                    !entry.Process.IsInvitation
-                    && entry.Process.GroupId == request.groupId
-                    && entry.Process.UserId == player.Id
-                ),
+            !asked.Exists(entry => entry.Process.GroupId == request.groupId),
             "You have asked to join that group already."
         );
         ApiException.Require(
-            Processes(world).Count(entry => !entry.Process.IsInvitation && entry.Process.UserId == player.Id)
-                < WaitingRequestsPerPlayer,
+            asked.Count < WaitingRequestsPerPlayer,
             "You have asked to join as many groups as you can at once. Wait for their answers."
+        );
+        ApiException.Require(
+            ProcessesOfGroup(world, request.groupId).Count(entry => !entry.Process.IsInvitation) < MemberLimit,
+            "That group has as many requests waiting as it can answer. Try again later."
         );
         Propose(world, request.groupId, player.Id, isInvitation: false);
         return new();
@@ -314,7 +358,7 @@ public static class GroupHandlers
             "That player is invited into the group already."
         );
         ApiException.Require(
-            Processes(world).Count(entry => entry.Process.IsInvitation && entry.Process.GroupId == request.groupId)
+            ProcessesOfGroup(world, request.groupId).Count(entry => entry.Process.IsInvitation)
                 < MemberLimit - members.Count,
             "The group has invited as many players as it has room for."
         );
@@ -394,7 +438,7 @@ public static class GroupHandlers
         RequireLeader(player, request.groupId);
         foreach (var member in members.ToList())
             Part(world, request.groupId, member);
-        DropProcesses(world, process => process.GroupId == request.groupId);
+        DropProcesses(world, ProcessesOfGroup(world, request.groupId));
         // What belongs to the group goes with it, so that founding and breaking groups leaves nothing behind.
         world.State.Delete<ChatGroup>(request.groupId);
         world.State.Delete<GroupDetails>(request.groupId);

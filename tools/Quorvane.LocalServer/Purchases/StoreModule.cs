@@ -84,8 +84,8 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
             available = true,
             products =
             [
-                .. request
-                    .productIds.Distinct()
+                .. (request.productIds ?? [])
+                    .Distinct()
                     .Select(id => book.Find(row => row.productId == id))
                     .OfType<StoreProductMB>()
                     .Select(row => new StoreProductEntry
@@ -173,15 +173,24 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
         TRequest? request;
         try
         {
-            request = await System.Text.Json.JsonSerializer.DeserializeAsync<TRequest>(
-                http.Request.Body,
-                GameJson.Options,
-                http.RequestAborted
+            // The store's calls keep the bounds of every other request: they come without a session, and each one
+            // holds the store while it runs.
+            request = System.Text.Json.JsonSerializer.Deserialize<TRequest>(
+                await RequestLimits.ReadBodyAsync(http.Request),
+                GameJson.Options
             );
+            if (request != null)
+                RequestLimits.Check(request);
         }
         catch (System.Text.Json.JsonException)
         {
             request = default;
+        }
+        catch (ApiException refusal)
+        {
+            http.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await http.Response.WriteAsync(refusal.Message);
+            return;
         }
         if (request == null)
         {

@@ -18,6 +18,11 @@ public sealed class GameStore : IDisposable
     readonly Lock _gate = new();
     readonly SqliteConnection _connection;
     StoredState? _running;
+    readonly HashSet<string> _indexed = [];
+    long _rowsRead;
+
+    /// <summary>Rows read from the database by every transaction so far, for telling how much work a request does.</summary>
+    public long RowsRead => Interlocked.Read(ref _rowsRead);
 
     // Written at every start: a database that opens but takes no write would let the server listen and then refuse
     // every change that a player makes.
@@ -190,16 +195,23 @@ public sealed class GameStore : IDisposable
                 return work(_running);
 
             using var transaction = _connection.BeginTransaction();
-            state = _running = new StoredState(transaction);
+            state = _running = new StoredState(transaction, _indexed);
             try
             {
                 result = work(state);
                 state.SaveChanges();
                 transaction.Commit();
             }
+            catch
+            {
+                // An index made in a transaction that rolled back is gone with it.
+                _indexed.Clear();
+                throw;
+            }
             finally
             {
                 _running = null;
+                Interlocked.Add(ref _rowsRead, state.RowsRead);
             }
         }
         state.RunAfterCommit();

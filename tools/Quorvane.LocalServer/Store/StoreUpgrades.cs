@@ -7,6 +7,9 @@ static class StoreUpgrades
     {
         Handlers.ChatStore.MoveFromOneRecord(world);
         GiveEveryPlayerARankingEntry(world);
+        Handlers.GroupHandlers.NoteLastChats(world);
+        Handlers.ChatStore.OrderPartners(world);
+        ConsumedEquipment.ForgetSkillsOfItemsGone(world);
     }
 
     static void GiveEveryPlayerARankingEntry(World world)

@@ -9,10 +9,15 @@ namespace Quorvane.LocalServer.Store;
 public sealed class StoredState
 {
     readonly SqliteTransaction _transaction;
+    readonly HashSet<string> _indexed;
     readonly Dictionary<(string Kind, long Owner), (object Record, string StoredJson)> _loaded = [];
     readonly List<Action> _afterCommit = [];
 
-    internal StoredState(SqliteTransaction transaction) => _transaction = transaction;
+    internal StoredState(SqliteTransaction transaction, HashSet<string> indexed) =>
+        (_transaction, _indexed) = (transaction, indexed);
+
+    /// <summary>Rows that this transaction has read from the database: how much work it did, whatever the clock says.</summary>
+    public int RowsRead { get; private set; }
 
     /// <summary>The owner's record, or a new one that is stored once it is changed.</summary>
     public T Get<T>(long owner)
@@ -37,6 +42,7 @@ public sealed class StoredState
             return (T)entry.Record;
         if (Scalar("SELECT json FROM state WHERE kind = $0 AND owner = $1", kind, owner) is not string json)
             return null;
+        RowsRead++;
         var record = GameJson.Deserialize<T>(json)!;
         _loaded[(kind, owner)] = (record, json);
         return record;
@@ -47,10 +53,72 @@ public sealed class StoredState
     {
         SaveChanges();
         using var command = Command("SELECT owner FROM state WHERE kind = $0 ORDER BY owner", KindOf<T>());
+        return ReadOwners(command);
+    }
+
+    /// <summary>
+    /// Owners of the records of this class whose whole-number field holds the value, in ascending order. The field has
+    /// an index of its own, so the work is that of the rows found, however many records the class has.
+    /// </summary>
+    public List<long> OwnersWhere<T>(string field, long value)
+    {
+        SaveChanges();
+        var (kind, path) = Indexed<T>(field);
+        using var command = Command(
+            $"SELECT owner FROM state WHERE kind = '{kind}' AND json_extract(json, '{path}') = $0 ORDER BY owner",
+            value
+        );
+        return ReadOwners(command);
+    }
+
+    /// <summary>
+    /// A page of owners of this class by a whole-number field, highest first and by owner among equals, read along the
+    /// field's index so that the work is that of the page.
+    /// </summary>
+    public List<long> OwnersByHighest<T>(string field, int skip, int take)
+    {
+        SaveChanges();
+        var (kind, path) = Indexed<T>(field);
+        using var command = Command(
+            $"""
+            SELECT owner FROM state WHERE kind = '{kind}'
+            ORDER BY json_extract(json, '{path}') DESC, owner LIMIT $0 OFFSET $1
+            """,
+            take,
+            skip
+        );
+        return ReadOwners(command);
+    }
+
+    // Kinds and fields are names in the code, never a request's text; they are written into the statement so that
+    // the statement matches its index.
+    (string Kind, string Path) Indexed<T>(string field)
+    {
+        var kind = KindOf<T>();
+        if (!IsName(kind) || !IsName(field))
+            throw new ArgumentException($"{kind}.{field} cannot have an index.");
+        var path = "$." + field;
+        var name = $"by_{kind}_{field}";
+        if (!_indexed.Contains(name))
+        {
+            Scalar(
+                $"CREATE INDEX IF NOT EXISTS {name} ON state (json_extract(json, '{path}') DESC, owner) "
+                    + $"WHERE kind = '{kind}'"
+            );
+            _indexed.Add(name);
+        }
+        return (kind, path);
+    }
+
+    static bool IsName(string text) => text.Length > 0 && text.All(char.IsAsciiLetterOrDigit);
+
+    List<long> ReadOwners(SqliteCommand command)
+    {
         using var rows = command.ExecuteReader();
         var owners = new List<long>();
         while (rows.Read())
             owners.Add(rows.GetInt64(0));
+        RowsRead += owners.Count;
         return owners;
     }
 
@@ -62,7 +130,10 @@ public sealed class StoredState
         using var rows = command.ExecuteReader();
         var records = new SortedDictionary<string, string>(StringComparer.Ordinal);
         while (rows.Read())
+        {
             records[rows.GetString(0)] = rows.GetString(1);
+            RowsRead++;
+        }
         return records;
     }
 
@@ -127,6 +198,7 @@ public sealed class StoredState
         var ranked = new List<(long, long)>();
         while (rows.Read())
             ranked.Add((rows.GetInt64(0), rows.IsDBNull(1) ? 0 : rows.GetInt64(1)));
+        RowsRead += ranked.Count;
         return ranked;
     }
 
