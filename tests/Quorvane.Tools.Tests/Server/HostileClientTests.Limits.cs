@@ -24,7 +24,10 @@ public sealed partial class HostileClientTests
             var pad = new string('x', RequestLimits.MaxBodyBytes);
             foreach (var path in new[] { StorePaths.Products, StorePaths.Buy, StorePaths.Pending, StorePaths.Finish })
             {
-                using var answer = await test.StorePostAsync(path, new StoreFinishRequest { account = "a1", transactionId = pad });
+                using var answer = await test.StorePostAsync(
+                    path,
+                    new StoreFinishRequest { account = "a1", transactionId = pad }
+                );
                 Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
                 Assert.Contains("too large", await answer.Content.ReadAsStringAsync());
             }
@@ -39,23 +42,30 @@ public sealed partial class HostileClientTests
                 StorePaths.Products,
                 new StoreProductsRequest { account = "a1", productIds = ["quorvane.gem.60", "quorvane.gem.60"] }
             );
-            Assert.Single(
-                GameJson.Deserialize<StoreProductsAnswer>(await asked.Content.ReadAsStringAsync())!.products
-            );
+            Assert.Single(GameJson.Deserialize<StoreProductsAnswer>(await asked.Content.ReadAsStringAsync())!.products);
         },
         ["searching for groups among thousands of them"] = async attack =>
         {
             var test = attack.Test;
-            var search = new SearchGroupApiRequest { name = "", minMemberCounts = 1, maxMemberCounts = 100 };
+            var search = new SearchGroupApiRequest
+            {
+                name = "",
+                minMemberCounts = 1,
+                maxMemberCounts = 100,
+            };
             var first = test.Host.Transact(world => Groups(world, 2 * GroupHandlers.SearchResults)[0]);
             var few = await test.RowsReadByAsync(() => test.AskAsync(search, attack.Player));
             test.Host.Transact(world => Groups(world, 2_000));
             var many = await test.RowsReadByAsync(() => test.AskAsync(search, attack.Player));
             Assert.InRange(many, 0, few + 2 * GroupHandlers.SearchResults);
             // The newest chat comes first, and a word still finds an old group that no page begins with.
-            var spoken = test.Host.Transact(world => GroupHandlers.Found(world, "Quiet", NewPlayer.Create(world).Id, []));
+            var spoken = test.Host.Transact(world =>
+                GroupHandlers.Found(world, "Quiet", NewPlayer.Create(world).Id, [])
+            );
             test.Clock.Advance(TimeSpan.FromMinutes(1));
-            test.Host.Transact(world => ChatHandlers.SayInGroup(world.FindPlayer(Leader(world, spoken))!, spoken, "hi"));
+            test.Host.Transact(world =>
+                ChatHandlers.SayInGroup(world.FindPlayer(Leader(world, spoken))!, spoken, "hi")
+            );
             Assert.Equal(spoken, (await test.AskAsync(search, attack.Player)).searchedGroupList[0].id);
             search.name = test.Host.Transact(world => GroupHandlers.DetailsOf(world, first).Name);
             Assert.Contains(
@@ -82,8 +92,8 @@ public sealed partial class HostileClientTests
             test.Host.Transact(world =>
             {
                 foreach (var group in Groups(world, 100))
-                for (var asker = 0; asker < 20; asker++)
-                    GroupHandlers.Propose(world, group, 1_000_000 + asker, isInvitation: asker % 2 == 0, 1);
+                    for (var asker = 0; asker < 20; asker++)
+                        GroupHandlers.Propose(world, group, 1_000_000 + asker, isInvitation: asker % 2 == 0, 1);
             });
             Assert.InRange(await ListsAndJoinAsync(), 0, few + 10);
             attack.Watch();
@@ -192,7 +202,16 @@ public sealed partial class HostileClientTests
                     {
                         var item = player.AddEquipment(row);
                         item.isLocked = false;
-                        player.Get<CombinedSkillHistory>().Entries.Add(new() { userEquipmentItemId = item.id, slotNo = 1, skillId = 1102 });
+                        player
+                            .Get<CombinedSkillHistory>()
+                            .Entries.Add(
+                                new()
+                                {
+                                    userEquipmentItemId = item.id,
+                                    slotNo = 1,
+                                    skillId = 1102,
+                                }
+                            );
                         return item.id;
                     })
                     .ToList();
@@ -211,9 +230,7 @@ public sealed partial class HostileClientTests
         var start = world.State.OwnersOf<GroupDetails>().Count;
         return
         [
-            .. Enumerable
-                .Range(start, count)
-                .Select(each => GroupHandlers.Found(world, $"Band {each} ", leader, [])),
+            .. Enumerable.Range(start, count).Select(each => GroupHandlers.Found(world, $"Band {each} ", leader, [])),
         ];
     }
 

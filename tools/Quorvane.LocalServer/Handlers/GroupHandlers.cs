@@ -11,7 +11,6 @@ public static class GroupHandlers
     public const int MemberLimit = 100;
     public const int GroupsPerPlayer = 10;
     public const int SearchResults = 50;
-    const int SearchPage = 2 * SearchResults;
 
     /// <summary>Requests to join that one player may leave waiting, as many as the groups that one may be in.</summary>
     public const int WaitingRequestsPerPlayer = GroupsPerPlayer;
@@ -95,12 +94,11 @@ public static class GroupHandlers
     {
         var details = DetailsOf(world, groupId);
         var leader = world.FindPlayer(details.LeaderId);
-        var log = ChatStore.FindLog(world, MQChatRoutingKey.GroupChat(groupId))?.Messages;
         return new()
         {
             id = groupId,
             name = details.Name,
-            lastChatTime = log is { Count: > 0 } ? log[^1].sendTime : details.CreatedAt,
+            lastChatTime = LastChat(world, groupId, details),
             activeTimeSetting = details.ActiveTime,
             playStanceSetting = details.PlayStance,
             targetMemberSetting = details.TargetMember,
@@ -114,6 +112,15 @@ public static class GroupHandlers
     }
 
     /// <summary>The requests and invitations waiting that name a group or a player, found by their index.</summary>
+    // The time kept with the details, so that a list reads no log; a group without one is of a folder from before.
+    static DateTime LastChat(World world, long groupId, GroupDetails details)
+    {
+        if (details.LastChatTicks > 1)
+            return new(details.LastChatTicks, DateTimeKind.Utc);
+        var log = ChatStore.FindLog(world, MQChatRoutingKey.GroupChat(groupId))?.Messages;
+        return log is { Count: > 0 } ? log[^1].sendTime : details.CreatedAt;
+    }
+
     static IEnumerable<(long Id, GroupProcess Process)> Processes(World world, string field, long id) =>
         world.State.OwnersWhere<GroupProcess>(field, id).Select(each => (each, world.State.Find<GroupProcess>(each)!));
 
@@ -238,27 +245,32 @@ public static class GroupHandlers
         var world = player.World;
         var word = request.name ?? "";
         var own = ChatStore.MembershipsOf(world, player.Id).Groups;
-        // Groups are walked newest chat first, a page at a time, and only those found are described.
+        // Groups are walked newest chat first, each by its details alone until it fits, and only those found are
+        // described.
         List<long> found = [];
-        for (var skip = 0; found.Count < SearchResults; skip += SearchPage)
-        {
-            var page = world.State.OwnersByHighest<GroupDetails>(nameof(GroupDetails.LastChatTicks), skip, SearchPage);
-            found.AddRange(page.Where(id => !own.Contains(id) && Fits(id)).Take(SearchResults - found.Count));
-            if (page.Count < SearchPage)
-                break;
-        }
+        world.State.Walk<GroupDetails>(
+            nameof(GroupDetails.LastChatTicks),
+            (id, group) =>
+            {
+                if (Fits(id, group))
+                    found.Add(id);
+                return found.Count < SearchResults;
+            }
+        );
         return new() { searchedGroupList = [.. found.Select(id => Info(world, id))] };
 
-        bool Fits(long id)
+        bool Fits(long id, GroupDetails group)
         {
-            var group = world.State.Find<GroupDetails>(id)!;
+            if (
+                !group.Name.Contains(word, StringComparison.OrdinalIgnoreCase)
+                || (request.activeTime != GroupActiveTime.None && group.ActiveTime != request.activeTime)
+                || (request.playStance != GroupPlayStance.None && group.PlayStance != request.playStance)
+                || (request.targetMember != GroupTargetMember.None && group.TargetMember != request.targetMember)
+                || own.Contains(id)
+            )
+                return false;
             var members = ChatStore.MembersOf(world, id).Count;
-            return group.Name.Contains(word, StringComparison.OrdinalIgnoreCase)
-                && members >= request.minMemberCounts
-                && members <= request.maxMemberCounts
-                && (request.activeTime == GroupActiveTime.None || group.ActiveTime == request.activeTime)
-                && (request.playStance == GroupPlayStance.None || group.PlayStance == request.playStance)
-                && (request.targetMember == GroupTargetMember.None || group.TargetMember == request.targetMember);
+            return members >= request.minMemberCounts && members <= request.maxMemberCounts;
         }
     }
 

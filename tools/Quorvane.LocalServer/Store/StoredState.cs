@@ -72,22 +72,29 @@ public sealed class StoredState
     }
 
     /// <summary>
-    /// A page of owners of this class by a whole-number field, highest first and by owner among equals, read along the
-    /// field's index so that the work is that of the page.
+    /// Walks the records of this class by a whole-number field, highest first and by owner among equals, along the
+    /// field's index, until <paramref name="visit"/> answers false: the work is that of the records visited. The records
+    /// are for reading: one not yet loaded is not kept, so a change to it is not stored.
     /// </summary>
-    public List<long> OwnersByHighest<T>(string field, int skip, int take)
+    public void Walk<T>(string field, Func<long, T, bool> visit)
+        where T : class
     {
         SaveChanges();
         var (kind, path) = Indexed<T>(field);
         using var command = Command(
-            $"""
-            SELECT owner FROM state WHERE kind = '{kind}'
-            ORDER BY json_extract(json, '{path}') DESC, owner LIMIT $0 OFFSET $1
-            """,
-            take,
-            skip
+            $"SELECT owner, json FROM state WHERE kind = '{kind}' ORDER BY json_extract(json, '{path}') DESC, owner"
         );
-        return ReadOwners(command);
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+        {
+            RowsRead++;
+            var owner = rows.GetInt64(0);
+            var record = _loaded.TryGetValue((kind, owner), out var loaded)
+                ? (T)loaded.Record
+                : GameJson.Deserialize<T>(rows.GetString(1))!;
+            if (!visit(owner, record))
+                return;
+        }
     }
 
     // Kinds and fields are names in the code, never a request's text; they are written into the statement so that
