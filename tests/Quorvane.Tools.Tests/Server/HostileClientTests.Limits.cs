@@ -7,6 +7,7 @@ using Quorvane.Contracts.Store;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Purchases;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -43,6 +44,14 @@ public sealed partial class HostileClientTests
                 new StoreProductsRequest { account = "a1", productIds = ["quorvane.gem.60", "quorvane.gem.60"] }
             );
             Assert.Single(GameJson.Deserialize<StoreProductsAnswer>(await asked.Content.ReadAsStringAsync())!.products);
+        },
+        ["buying and finishing again and again at one store account"] = async attack =>
+        {
+            var test = attack.Test;
+            for (var round = 0; round < 3; round++)
+                await test.FinishAsync(await test.BuyAsync("quorvane.gem.60", attack.Player), attack.Player);
+            Assert.Empty(test.Host.Transact(world => StoreLedger.Existing(world, StoreAccountId)!.Transactions));
+            Assert.Empty(await test.PendingAsync(attack.Player, StoreAccountId));
         },
         ["searching for groups among thousands of them"] = async attack =>
         {

@@ -154,14 +154,17 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
 
     /// <summary>
     /// Finishing may be repeated; an unknown or finished transaction is success too. Only the player who opened the
-    /// purchase finishes it, so that nobody else can stop it from being delivered to them again.
+    /// purchase finishes it, so that nobody else can stop it from being delivered to them again. A finished
+    /// transaction leaves the account's record, as do those finished before this was so: its receipt is still
+    /// credited once, by the credit kept under its number.
     /// </summary>
     static StorePendingAnswer Finish(World world, StoreFinishRequest request)
     {
         StoreLedger
             .Existing(world, request.account)
-            ?.Transactions.Find(each => each.Id == request.transactionId && StoreLedger.IsOf(each, request.player))
-            ?.Finished = true;
+            ?.Transactions.RemoveAll(each =>
+                each.Finished || (each.Id == request.transactionId && StoreLedger.IsOf(each, request.player))
+            );
         return new();
     }
 
