@@ -48,9 +48,12 @@ public sealed partial class HostileClientTests
         ["buying and finishing again and again at one store account"] = async attack =>
         {
             var test = attack.Test;
-            for (var round = 0; round < 3; round++)
+            for (var round = 0; round < StoreModule.FinishedKept + 2; round++)
                 await test.FinishAsync(await test.BuyAsync("quorvane.gem.60", attack.Player), attack.Player);
-            Assert.Empty(test.Host.Transact(world => StoreLedger.Existing(world, StoreAccountId)!.Transactions));
+            Assert.Equal(
+                StoreModule.FinishedKept,
+                test.Host.Transact(world => StoreLedger.Existing(world, StoreAccountId)!.Transactions.Count)
+            );
             Assert.Empty(await test.PendingAsync(attack.Player, StoreAccountId));
         },
         ["searching for groups among thousands of them"] = async attack =>

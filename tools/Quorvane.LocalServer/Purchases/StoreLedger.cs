@@ -31,7 +31,6 @@ public sealed class StoreTransaction
     public string ProductId = "";
     public string Receipt = "";
 
-    /// <summary>Only in a record of old: a finished transaction now leaves its account's record.</summary>
     public bool Finished;
 }
 

@@ -154,19 +154,24 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
 
     /// <summary>
     /// Finishing may be repeated; an unknown or finished transaction is success too. Only the player who opened the
-    /// purchase finishes it, so that nobody else can stop it from being delivered to them again. A finished
-    /// transaction leaves the account's record, as do those finished before this was so: its receipt is still
-    /// credited once, by the credit kept under its number.
+    /// purchase finishes it, so that nobody else can stop it from being delivered to them again. An account keeps its
+    /// latest <see cref="FinishedKept"/> finished transactions, as a device's store shows its recent purchases, and
+    /// lets older ones go, so that its record does not grow with every purchase; a receipt is still credited once, by
+    /// the credit kept under its number.
     /// </summary>
     static StorePendingAnswer Finish(World world, StoreFinishRequest request)
     {
-        StoreLedger
-            .Existing(world, request.account)
-            ?.Transactions.RemoveAll(each =>
-                each.Finished || (each.Id == request.transactionId && StoreLedger.IsOf(each, request.player))
-            );
+        if (StoreLedger.Existing(world, request.account) is not { } account)
+            return new();
+        account
+            .Transactions.Find(each => each.Id == request.transactionId && StoreLedger.IsOf(each, request.player))
+            ?.Finished = true;
+        var beyond = account.Transactions.Count(each => each.Finished) - FinishedKept;
+        account.Transactions.RemoveAll(each => each.Finished && beyond-- > 0);
         return new();
     }
+
+    public const int FinishedKept = 10;
 
     static StoreBuyAnswer Refusal(StoreFailureReason reason, StoreTransactionEntry? pending = null) =>
         new() { reason = reason, transaction = pending };
