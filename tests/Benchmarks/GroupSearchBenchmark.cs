@@ -44,23 +44,8 @@ sealed class GroupSearchBenchmark : Benchmark
         });
 
         string Ask<T>(CarrowApiRequest<T> request)
-            where T : CarrowApiResponse
-        {
-            var answer = PostAsync(
-                    http,
-                    server.ApiBase,
-                    ApiPathAttribute.Of(request.GetType()),
-                    GameJson.Serialize(request),
-                    player.Token
-                )
-                .GetAwaiter()
-                .GetResult();
-            return answer.Contains("\"status\":1", StringComparison.Ordinal)
-                ? answer
-                : throw new InvalidOperationException(
-                    $"{request.GetType().Name} failed: {answer[..Math.Min(300, answer.Length)]}"
-                );
-        }
+            where T : CarrowApiResponse => ServerCalls.Ask(http, server.ApiBase, player.Token, request);
+
         Action[] calls =
         [
             () =>

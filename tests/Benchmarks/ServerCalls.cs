@@ -64,4 +64,18 @@ static class ServerCalls
         using var response = await http.SendAsync(message);
         return await response.Content.ReadAsStringAsync();
     }
+
+    /// <summary>Sends a request of a signed-in player and answers the envelope, which must say that it succeeded.</summary>
+    public static string Ask<T>(HttpClient http, string api, string session, CarrowApiRequest<T> request)
+        where T : CarrowApiResponse
+    {
+        var answer = PostAsync(http, api, ApiPathAttribute.Of(request.GetType()), GameJson.Serialize(request), session)
+            .GetAwaiter()
+            .GetResult();
+        return answer.Contains("\"status\":1", StringComparison.Ordinal)
+            ? answer
+            : throw new InvalidOperationException(
+                $"{request.GetType().Name} failed: {answer[..Math.Min(300, answer.Length)]}"
+            );
+    }
 }

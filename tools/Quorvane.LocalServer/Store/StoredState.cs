@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Quorvane.LocalServer.Store;
@@ -6,7 +7,7 @@ namespace Quorvane.LocalServer.Store;
 /// The store as one transaction sees it. A record is any JSON class, filed under its <see cref="StoredAsAttribute"/>
 /// name and an owner's id; changing the object is all it takes to change the store.
 /// </summary>
-public sealed class StoredState
+public sealed partial class StoredState
 {
     readonly SqliteTransaction _transaction;
     readonly HashSet<string> _indexed;
@@ -63,9 +64,9 @@ public sealed class StoredState
     public List<long> OwnersWhere<T>(string field, long value)
     {
         SaveChanges();
-        var (kind, path) = Indexed<T>(field);
+        var (kind, path, index) = Indexed<T>(field);
         using var command = Command(
-            $"SELECT owner FROM state WHERE kind = '{kind}' AND json_extract(json, '{path}') = $0 ORDER BY owner",
+            $"SELECT owner FROM state INDEXED BY {index} WHERE kind = '{kind}' AND json_extract(json, '{path}') = $0 ORDER BY owner",
             value
         );
         return ReadOwners(command);
@@ -80,9 +81,9 @@ public sealed class StoredState
         where T : class
     {
         SaveChanges();
-        var (kind, path) = Indexed<T>(field);
+        var (kind, path, index) = Indexed<T>(field);
         using var command = Command(
-            $"SELECT owner, json FROM state WHERE kind = '{kind}' ORDER BY json_extract(json, '{path}') DESC, owner"
+            $"SELECT owner, json FROM state INDEXED BY {index} WHERE kind = '{kind}' ORDER BY json_extract(json, '{path}') DESC, owner"
         );
         using var rows = command.ExecuteReader();
         while (rows.Read())
@@ -97,15 +98,16 @@ public sealed class StoredState
         }
     }
 
-    // Kinds and fields are names in the code, never a request's text; they are written into the statement so that
-    // the statement matches its index.
-    (string Kind, string Path) Indexed<T>(string field)
+    // Kinds and fields are names in the code, or paths into a map by a number, never a request's text; they are
+    // written into the statement so that the statement matches its index, which it names: without statistics, the
+    // planner would rather take the records of the kind and sort them.
+    (string Kind, string Path, string Index) Indexed<T>(string field)
     {
         var kind = KindOf<T>();
-        if (!IsName(kind) || !IsName(field))
+        if (!IsName(kind) || !FieldPath().IsMatch(field))
             throw new ArgumentException($"{kind}.{field} cannot have an index.");
         var path = "$." + field;
-        var name = $"by_{kind}_{field}";
+        var name = $"by_{kind}_{new string([.. field.Select(each => char.IsAsciiLetterOrDigit(each) ? each : '_')])}";
         if (!_indexed.Contains(name))
         {
             Scalar(
@@ -114,10 +116,14 @@ public sealed class StoredState
             );
             _indexed.Add(name);
         }
-        return (kind, path);
+        return (kind, path, name);
     }
 
     static bool IsName(string text) => text.Length > 0 && text.All(char.IsAsciiLetterOrDigit);
+
+    /// <summary>A field, or a path of fields and quoted keys of letters and digits, such as <c>Best."12".Weight</c>.</summary>
+    [GeneratedRegex("""^[A-Za-z0-9]+(\.([A-Za-z0-9]+|"-?[A-Za-z0-9]+"))*$""")]
+    private static partial Regex FieldPath();
 
     List<long> ReadOwners(SqliteCommand command)
     {
@@ -173,30 +179,30 @@ public sealed class StoredState
     public int CountAbove<T>(string field, long value)
     {
         SaveChanges();
+        var (kind, path, index) = Indexed<T>(field);
         return (int)
             (long)
                 Scalar(
-                    $"SELECT COUNT(*) FROM state WHERE kind = $0 AND json_extract(json, '$.' || $1) > $2",
-                    KindOf<T>(),
-                    field,
+                    $"SELECT COUNT(*) FROM state INDEXED BY {index} WHERE kind = '{kind}' AND json_extract(json, '{path}') > $0",
                     value
                 )!;
     }
 
     /// <summary>
     /// Owners and values of a whole-number field, highest first and by owner among equals, leaving out values below
-    /// <paramref name="atLeast"/>; a page of <paramref name="take"/> rows from <paramref name="skip"/>.
+    /// <paramref name="atLeast"/>; a page of <paramref name="take"/> rows from <paramref name="skip"/>, read along the
+    /// field's index.
     /// </summary>
     public List<(long Owner, long Value)> Ranked<T>(string field, long atLeast, int skip, int take)
     {
         SaveChanges();
+        var (kind, path, index) = Indexed<T>(field);
         using var command = Command(
-            """
-            SELECT owner, json_extract(json, '$.' || $1) AS value FROM state
-            WHERE kind = $0 AND value >= $2 ORDER BY value DESC, owner LIMIT $3 OFFSET $4
+            $"""
+            SELECT owner, json_extract(json, '{path}') FROM state INDEXED BY {index}
+            WHERE kind = '{kind}' AND json_extract(json, '{path}') >= $0
+            ORDER BY json_extract(json, '{path}') DESC, owner LIMIT $1 OFFSET $2
             """,
-            KindOf<T>(),
-            field,
             atLeast,
             take,
             skip
@@ -213,15 +219,14 @@ public sealed class StoredState
     public int PlaceIn<T>(string field, long owner, long value)
     {
         SaveChanges();
+        var (kind, path, index) = Indexed<T>(field);
         return (int)
             (long)
                 Scalar(
-                    """
-                    SELECT COUNT(*) FROM state WHERE kind = $0 AND (json_extract(json, '$.' || $1) > $2
-                      OR (json_extract(json, '$.' || $1) = $2 AND owner < $3))
+                    $"""
+                    SELECT COUNT(*) FROM state INDEXED BY {index} WHERE kind = '{kind}' AND (json_extract(json, '{path}') > $0
+                      OR (json_extract(json, '{path}') = $0 AND owner < $1))
                     """,
-                    KindOf<T>(),
-                    field,
                     value,
                     owner
                 )!;
