@@ -149,6 +149,23 @@ public sealed class StoreShapeTests : ServerTest
         );
     }
 
+    [Theory]
+    [InlineData("BattlePower", true)]
+    [InlineData("Best.\"12\".Weight", true)]
+    [InlineData("Best.\"-3\"", true)]
+    [InlineData("BattlePower') OR 1=1 --", false)]
+    [InlineData("Best.\"12\" OR \"1\"", false)]
+    [InlineData("", false)]
+    public void AFieldThatIsReadAlongAnIndexIsANameOrAPathOfNamesAndNothingElse(string field, bool isTaken)
+    {
+        // The field is written into the statement that its index needs, so nothing else may pass for one.
+        var count = () => Host.Transact(world => world.State.CountAbove<RankingEntry>(field, 0));
+        if (isTaken)
+            Assert.InRange(count(), 0, int.MaxValue);
+        else
+            Assert.Throws<ArgumentException>(() => count());
+    }
+
     [StoredAs("ChatChannels")]
     sealed class OldChat
     {
