@@ -98,6 +98,9 @@ public sealed partial class StoredState
         }
     }
 
+    /// <summary>Makes the field's index now, as the server does at its start, so that no call makes one later.</summary>
+    public void Index<T>(string field) => Indexed<T>(field);
+
     // Kinds and fields are names in the code, or paths into a map by a number, never a request's text; they are
     // written into the statement so that the statement matches its index, which it names: without statistics, the
     // planner would rather take the records of the kind and sort them.
