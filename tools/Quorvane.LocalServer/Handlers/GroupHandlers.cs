@@ -111,7 +111,6 @@ public static class GroupHandlers
         };
     }
 
-    /// <summary>The requests and invitations waiting that name a group or a player, found by their index.</summary>
     // The time kept with the details, so that a list reads no log; a group without one is of a folder from before.
     static DateTime LastChat(World world, long groupId, GroupDetails details)
     {
@@ -121,6 +120,7 @@ public static class GroupHandlers
         return log is { Count: > 0 } ? log[^1].sendTime : details.CreatedAt;
     }
 
+    /// <summary>The requests and invitations waiting that name a group or a player, found by their index.</summary>
     static IEnumerable<(long Id, GroupProcess Process)> Processes(World world, string field, long id) =>
         world.State.OwnersWhere<GroupProcess>(field, id).Select(each => (each, world.State.Find<GroupProcess>(each)!));
 
