@@ -20,8 +20,9 @@ static class Program
           --new-veteran-password
                           give the veteran a new password, print it and stop
           --from-last-good
-                          set a damaged database aside and start from the copy
-                          kept at the last clean start or stop
+                          put the copy kept at the last clean start or stop in
+                          the place of a damaged or missing database, setting
+                          a damaged one aside, and start from it
         """;
 
     static async Task<int> Main(string[] args)

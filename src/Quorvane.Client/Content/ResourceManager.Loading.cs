@@ -94,7 +94,7 @@ public sealed partial class ResourceManager
         }
         var key = KeyOf(path);
         var asset = _assetbundleHolder.TryGetValue(key, out var info)
-            ? GetAssetBundle(info)?.Load<T>(info.WithExtensionPath)
+            ? OpenWhole(info)?.Load<T>(info.WithExtensionPath)
             : BuiltInResources.Load<T>(path);
         if (asset == null)
             LogMissing("Fail LoadAsset<T> Path : " + key);
@@ -112,7 +112,7 @@ public sealed partial class ResourceManager
         }
         var key = KeyOf(path).TrimEnd('/');
         var assets = _assetbundleHolder.TryGetValue(key, out var info)
-            ? GetAssetBundle(info)?.LoadAll<T>()
+            ? OpenWhole(info)?.LoadAll<T>()
             : BuiltInResources.LoadAll<T>(path);
         if (assets is null or [])
             LogMissing("Fail LoadAllAssets<T> keyPath: " + key);
@@ -153,16 +153,25 @@ public sealed partial class ResourceManager
         return bundle;
     }
 
-    void LoadDependencies(string[] paths) => paths.Do(path => OpenOnce(path));
+    void LoadDependencies(string[] paths) => paths.Do(path => OpenOnce(path, isDependency: true));
 
-    AssetBundle? OpenOnce(string bundlePath)
+    // An asset read while a bundle it draws on is away would come without its pictures, or not at all, and be kept so
+    // for the scene: until every bundle it needs is back, the load yields none, as a load from a bundle away does.
+    AssetBundle? OpenWhole(AssetBundleInfo info) =>
+        GetAssetBundle(info) is { } bundle && !IsAnyFetchedAgain(info) ? bundle : null;
+
+    bool IsAnyFetchedAgain(AssetBundleInfo info) =>
+        _fetchedAgain.Count > 0
+        && (_fetchedAgain.ContainsKey(info.bundlePath) || info.dependencies.Any(_fetchedAgain.ContainsKey));
+
+    AssetBundle? OpenOnce(string bundlePath, bool isDependency = false)
     {
         if (loadedBundleHolder.TryGetValue(bundlePath, out var bundle) || _fetchedAgain.ContainsKey(bundlePath))
             return bundle;
         if ((bundle = AssetBundle.Open(bundlePath)) != null)
             loadedBundleHolder[bundlePath] = bundle;
         else if (File.Exists(bundlePath))
-            FetchAgain(bundlePath);
+            FetchAgain(bundlePath, isDependency);
         return bundle;
     }
 
@@ -170,13 +179,38 @@ public sealed partial class ResourceManager
     readonly Dictionary<string, IObservable<Unit>> _fetchedAgain = [];
 
     /// <summary>
-    /// When the bundle that holds a path could not be opened and is being fetched again, what yields once it is back
-    /// and whole; null otherwise. The load that met it has yielded none, and a later one finds the asset.
+    /// When the bundle that holds a path, or one that it depends on, could not be opened and is being fetched again,
+    /// what yields once every one of them is back and whole; null otherwise. The load that met them has yielded none,
+    /// and a later one finds the asset. Should a fetch fail, it ends without yielding.
     /// </summary>
-    public IObservable<Unit>? WhenFetchedAgain(string path) =>
-        _assetbundleHolder.TryGetValue(KeyOf(path), out var info)
-            ? _fetchedAgain.GetValueOrDefault(info.bundlePath)
-            : null;
+    public IObservable<Unit>? WhenFetchedAgain(string path)
+    {
+        if (_fetchedAgain.Count == 0 || !_assetbundleHolder.TryGetValue(KeyOf(path), out var info))
+            return null;
+        List<IObservable<Unit>> fetches =
+        [
+            .. info
+                .dependencies.Prepend(info.bundlePath)
+                .Distinct()
+                .Select(_fetchedAgain.GetValueOrDefault)
+                .OfType<IObservable<Unit>>(),
+        ];
+        return fetches switch
+        {
+            [] => null,
+            [var one] => one,
+            _ => fetches.Zip().AsUnit(),
+        };
+    }
+
+    /// <summary>
+    /// Yields once every bundle being fetched again has come back or failed: a scene is shown only then, drawn with
+    /// what it asked for rather than filled in before the player's eyes.
+    /// </summary>
+    public IObservable<Unit> WhenEveryFetchHasEnded() =>
+        _fetchedAgain.Count == 0
+            ? FrameStreams.Once
+            : _fetchedAgain.Values.ToList().Merge().LastOrDefaultAsync().AsUnit();
 
     /// <summary>Bundles whose fetch failed since the last scene change: they are tried again only after the next one.</summary>
     readonly HashSet<string> _failedFetches = [];
@@ -184,7 +218,7 @@ public sealed partial class ResourceManager
     // A damaged or cut bundle is fetched again at once, checked against its catalog hash as every download is; until
     // it is back, loads from it yield none without reading it again. Should the fetch fail too, the download's own
     // failure dialog sends the player to the title, and the bundle is fetched again the next time a scene asks for it.
-    void FetchAgain(string bundlePath)
+    void FetchAgain(string bundlePath, bool isDependency)
     {
         if (
             _failedFetches.Contains(bundlePath)
@@ -207,7 +241,13 @@ public sealed partial class ResourceManager
                     _fetchedAgain.Remove(bundlePath);
                     _failedFetches.Add(bundlePath);
                 },
-                () => _fetchedAgain.Remove(bundlePath)
+                () =>
+                {
+                    _fetchedAgain.Remove(bundlePath);
+                    // The bundle that depends on it is open already and opens it no more: it opens here.
+                    if (isDependency && !_isClearedByTitle)
+                        OpenOnce(bundlePath, isDependency);
+                }
             )
             .Catch(Observable.Empty<Unit>())
             .Subscribe(fetch);

@@ -79,7 +79,8 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                             ),
                             _buttonMove = Action("[MOVE_TO_PLAYER]", Icons.Map, out _imageMoveButtonFilter)
                         )
-                        .Gap(Theme.SmallGap)
+                        .Gap(Theme.SmallGap),
+                    _textBlockWhileFollowing = Note("[BLACK_LIST_UNFOLLOW_FIRST]").Centered().Hidden()
                 )
                 .Gap(Theme.Gap),
             buttons: [_buttonClose = NightButton("[CLOSE]")]

@@ -27,10 +27,16 @@ public static class BattleSteps
         /// <summary>From the zone into a new battle of an open quest.</summary>
         public void StartBattle(long questId)
         {
+            game.SetOffToBattle(questId);
+            game.WaitForScene(SceneType.Battle);
+        }
+
+        /// <summary>From the zone towards a new battle of an open quest, leaving the battle's loading under way.</summary>
+        public void SetOffToBattle(long questId)
+        {
             var room = game.BattleRoomOf(questId);
             game.Await(APIConnection.RequestStartQuest(questId, room.questGroupId, room.zoneId, false, null, null));
             RoomSteps.Link.TransferCreateRoomAndChangeScene(room, SceneType.Battle);
-            game.WaitForScene(SceneType.Battle);
         }
 
         public BattlePropertyInfo BattleRoomOf(long questId)

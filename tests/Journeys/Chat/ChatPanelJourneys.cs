@@ -68,19 +68,23 @@ static class ChatPanelJourneys
         game.WaitUntil(() => game.Sees("[CHAT_RECENT_VOICE]") && game.Shows("Well fought!", voicePage) == 2);
         Assert.Equal([104L], PlayerPrefsUtil.GetRPChatVoiceLog());
 
-        // After a won battle, one tap says a line.
+        // After a won battle, one tap says a line, and what it offers fits a victory: thanks, praise, a farewell.
         chat.chatPanelUI.Node.SetActive(false);
         chat.chatCommandUI.ShowBattleFinishedChatPanel();
         // The line said goes on standing in the room's log, so only the panel is watched for it.
         var afterBattle = chat.chatCommandUI.Node.GetInChildren<BattleFinishedChatUIScript>()!.Node;
-        game.WaitForText("Sorry about that.");
+        game.WaitForText("Thank you kindly.");
+        Assert.All(
+            ["Thank you kindly.", "Well fought!", "We did it!", "Safe road home."],
+            line => Assert.True(game.Sees(line, afterBattle), line)
+        );
         game.Picture("after-battle");
-        game.Tap("Sorry about that.");
+        game.Tap("Thank you kindly.");
         game.WaitUntil(() =>
-            MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages.Any(m => m.rpVoiceSoundId == 103)
+            MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages.Any(m => m.rpVoiceSoundId == 102)
         );
         chat.chatCommandUI.HideBattleFinishedChatPanel();
-        game.WaitUntil(() => !game.Sees("Sorry about that.", afterBattle));
+        game.WaitUntil(() => !game.Sees("Thank you kindly.", afterBattle));
 
         // A voice that the books do not know leaves the pages and the quick chat empty.
         ApplicationContext.UserData.ProfileInfo.voiceTypeId = 999;

@@ -161,6 +161,12 @@ static class PrivateRoomJourneys
         game.WaitForText("[RECRUIT_QUEST_NOT_REACHED]");
         game.Wait(1);
         game.Picture("not-reached");
+        // The band that says why keeps off the post's own words.
+        Assert.False(
+            Canvas
+                .ScreenRectOf(game.LabelShowing("[RECRUIT_QUEST_NOT_REACHED]").Node)
+                .Overlaps(Canvas.ScreenRectOf(game.LabelShowing("Caplings again, all welcome").Node))
+        );
         game.Tap("Caplings again, all welcome");
         var join = game.WaitFor<RecruitmentJoinConfirmDialogUIScript>();
         game.Wait(1);

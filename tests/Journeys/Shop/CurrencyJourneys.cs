@@ -1,4 +1,5 @@
 using Quorvane.Client.Shop;
+using Quorvane.Contracts.Store;
 using Quorvane.LocalServer.Purchases;
 
 namespace Quorvane.Journeys.Shop;
@@ -41,6 +42,59 @@ static class CurrencyJourneys
         Assert.Equal(320, ApplicationContext.UserData.currency.paid);
         Assert.Equal(0, store.UnfinishedCount());
         game.AssertStateMatchesServer();
+    }
+
+    [Journey]
+    static void OnAFullDiskTheStoreSaysPurchasesAreNotAvailable(Driver game)
+    {
+        game.EnterZone(player => player.Goods.Currency = new() { free = 100, paid = 0 });
+        game.OpenCurrencyShop();
+        game.Tap("$4.99");
+        game.WaitFor<CheckAgreementDialogScript>();
+        game.Wait(1);
+        game.Tap("[CHECK_AGREEMENT_AGE_OVER_TWENTY]");
+        game.WaitForText("[STORE_SHEET_NO_MONEY]");
+
+        var store = game.Server.Module<StoreModule>();
+        game.Server.Store.HoldSize(true);
+        FillTheDisk(game);
+        var othersBought = store.UnfinishedCount();
+        game.Tap("[STORE_SHEET_BUY]");
+        game.WaitForText("[PURCHASE_FAIL_REASON_UNABLE]");
+        Assert.True(game.Sees("Code : 0", Ui.currentDialogInfo!.component.Node));
+        game.Wait(0.3);
+        game.Picture("full-disk");
+        game.Server.Store.HoldSize(false);
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        Assert.Equal(0, ApplicationContext.UserData.currency.paid);
+        Assert.Equal(othersBought, store.UnfinishedCount());
+        game.AssertStateMatchesServer();
+    }
+
+    /// <summary>Buys for other devices until the store has no room left for a purchase like theirs.</summary>
+    static void FillTheDisk(Driver game)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        for (var bought = 0; ; bought++)
+        {
+            Assert.True(bought < 500, "The store never ran out of room.");
+            var account = Convert.ToHexStringLower(Guid.NewGuid().ToByteArray());
+            var request =
+                $$"""{"account":"{{account}}","productId":"quorvane.gem.320","player":{{ApplicationContext.UserData.UserInfo.id}}}""";
+            using var answer = http.PostAsync(new Uri(game.Server.Address, StorePaths.Buy), new StringContent(request))
+                .GetAwaiter()
+                .GetResult();
+            if (
+                !answer
+                    .Content.ReadAsStringAsync()
+                    .GetAwaiter()
+                    .GetResult()
+                    .StartsWith("""{"bought":true""", StringComparison.Ordinal)
+            )
+                return;
+            game.Clock.Skip(TimeSpan.FromSeconds(3));
+        }
     }
 
     [Journey]

@@ -31,6 +31,8 @@ static class PassportJourneys
         var bonus = game.WaitFor<PassportBonusReceiveDialogUIScript>();
         game.Wait(1);
         Assert.True(game.Sees("Lamplighter's Pass", bonus.Node) && game.Sees("Hunter's Pass", bonus.Node));
+        // The reward of the new pass's first day says which day it is for.
+        Assert.True(game.Sees("1" + Texts.Get("[DAYS_AFTER]"), bonus.Node));
         game.Picture("bonus");
         game.Tap("[OK]", bonus.Node);
         game.WaitUntilGone<PassportBonusReceiveDialogUIScript>();

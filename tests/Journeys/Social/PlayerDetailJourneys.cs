@@ -68,11 +68,15 @@ static class PlayerDetailJourneys
             game.Server.Transact(world => SocialHandlers.FollowsOf(world, PlayerId).Following.ContainsKey(guest.UserId))
         );
         Assert.Equal((Counted(), "1"), (Followers(), Counted()));
+        // A followed player cannot be blocked, and the dialog says so beside the grey button.
         Assert.False(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
+        Assert.True(game.Sees("[BLACK_LIST_UNFOLLOW_FIRST]", within));
+        game.Picture("block-while-following");
         game.Tap("[FOLLOW_REGISTRATION_IN]", within);
         game.WaitForText("[FOLLOW_REGISTRATION]");
         Assert.Equal(Counted(), Followers());
         Assert.True(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
+        Assert.False(game.Sees("[BLACK_LIST_UNFOLLOW_FIRST]", within));
 
         game.Tap("[BLACK_LIST_REGISTRATION]", within);
         game.WaitForText("[BLACK_LIST_REGISTRATION_IN]");

@@ -28,6 +28,24 @@ static class RefusalJourneys
         Assert.True(Application.IsQuitRequested);
     }
 
+    [Journey]
+    static void AServerThatCannotSaveSaysWhyBelowTheNotices(Driver game)
+    {
+        game.SignUp();
+        game.Server.Store.HoldSize(true);
+        game.PassTitle();
+        game.WaitForText("Welcome to Lanternfold");
+        Assert.True(
+            game.Sees(
+                "The game cannot save anything just now. Please try again later.",
+                game.WaitFor<MaintenanceUIScript>().Node
+            )
+        );
+        game.Wait(0.2);
+        game.Picture("maintenance-unsaved");
+        game.Server.Store.HoldSize(false);
+    }
+
     [Journey(Launches = 2)]
     static void AForcedUpdateOpensOnlyWebAddresses(Driver game)
     {

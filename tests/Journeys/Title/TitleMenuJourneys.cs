@@ -22,6 +22,14 @@ static class TitleMenuJourneys
         Assert.Null(game.JumpOffered(dialog.Node));
         game.Tap("All notices");
         game.WaitForText("Welcome to Lanternfold");
+        // The newest notice heads the list.
+        var byDate = game
+            .Server.Books.GetMasterOf<NoticeMB>()
+            .FindAll(notice => notice.type != NoticeType.SystemBugInfo)
+            .OrderByDescending(notice => notice.startDate)
+            .Select(notice => notice.title)
+            .ToList();
+        Assert.Equal(byDate, Sight.Labels(dialog.Node).Select(label => Sight.Plain(label.Text)).Where(byDate.Contains));
         Assert.True(game.SeesBadgeOn("[NOTICE_TAB_BUG]"));
         game.Tap("[NOTICE_TAB_BUG]");
         game.WaitForText("Chat messages can be missed");

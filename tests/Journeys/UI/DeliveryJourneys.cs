@@ -1,3 +1,4 @@
+using Quorvane.Client.Title;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Home;
 using Quorvane.Journeys.Platform;
@@ -50,7 +51,38 @@ static class DeliveryJourneys
         Assert.Equal(whole, File.ReadAllBytes(file));
     }
 
-    static (LocalEntry Entry, string File, byte[] Whole) CutTheFirstBattlesScenery(Driver game)
+    /// <summary>
+    /// A bundle that the battle's scenery draws its pictures from, cut short, is fetched again while the battle loads:
+    /// the battle shows only once it is back, with its scenery from its first frame, however long the fetch takes.
+    /// </summary>
+    [Journey]
+    static void ABundleTheSceneryDependsOnCutShortIsBackBeforeTheBattleShows(Driver game)
+    {
+        var (entry, file, whole) = CutTheFirstBattlesScenery(game, itsDependency: true);
+        using (game.Server.Faults.Stall(entry.RemotePath))
+        {
+            game.SetOffToBattle(MainRoad.FirstBattle);
+            game.WaitUntil(() => FetchesOf(game, entry) > 0, what: "the bundle fetched again");
+            game.Wait(5);
+            Assert.NotNull(game.Find<LoadingUIScript>());
+        }
+        game.WaitForScene(SceneType.Battle);
+        Assert.True(
+            Scenes.Find<BackgroundLoader>() is { Node.ChildCount: > 0 },
+            "The battle shows without its scenery"
+        );
+        game.Picture("scenery-with-its-dependency");
+        Assert.Equal(1, FetchesOf(game, entry));
+        Assert.Equal(whole, File.ReadAllBytes(file));
+    }
+
+    static int FetchesOf(Driver game, LocalEntry entry) =>
+        game.Requests.Count(path => path.EndsWith("/" + entry.RemotePath, StringComparison.Ordinal));
+
+    static (LocalEntry Entry, string File, byte[] Whole) CutTheFirstBattlesScenery(
+        Driver game,
+        bool itsDependency = false
+    )
     {
         game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
         var books = game.Server.Books;
@@ -58,7 +90,10 @@ static class DeliveryJourneys
             .GetMasterOf<BattleMB>()
             .Get(books.GetMasterOf<QuestMB>().Get(MainRoad.FirstBattle)!.battleId)!;
         var scenery = battle.waveList[0].backgroundPath is not "" and var own ? own : battle.backgroundPath;
-        var entry = ResourceManager.Instance.GetAssetBundleEntryData(scenery)!;
+        var content = ResourceManager.Instance;
+        var entry = itsDependency
+            ? content.GetAssetBundleEntryData(content.GetDependenciesListFromPathList([scenery])[0])!
+            : content.GetAssetBundleEntryData(scenery)!;
         var file = LocalFiles.GetContentPath(entry.LocalRelativePath);
         var whole = File.ReadAllBytes(file);
         File.WriteAllBytes(file, whole[..(whole.Length / 2)]);

@@ -65,7 +65,8 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     /// <summary>A player whom no quest is open to now, as an event zone closed since a room of it was made.</summary>
     protected const long ShutOut = 98;
 
-    public string? QuestObstacle(long userId, long questId) => userId == ShutOut ? "Not open now." : null;
+    public string? QuestObstacle(long userId, long questId, long raidEventId = 0) =>
+        userId == ShutOut ? "Not open now." : null;
 
     public QuestFacts? PickMatchedQuest(long userId) => FindQuest(55);
 

@@ -146,7 +146,8 @@ public sealed class AbyssTests : ServerTest
                 var raid = who.World.Book<RaidEventMB>().Get(Snuffer)!;
                 var quest = who.World.Quest(raid.normalMonsterQuestId);
                 var attempt = QuestAttempt.Begin(who, quest, BattleRoomState.Win);
-                (attempt.RoomName, attempt.IsDescent) = ("rbattle_12", true);
+                attempt.RoomName = "rbattle_12";
+                attempt.EnterRaid(who, Snuffer, who.Get<RoomIntent>().Raids[Snuffer]);
                 Assert.Null(attempt.TakeCost(who));
             }
         );

@@ -177,7 +177,7 @@ public sealed class HostTests : ServerTest
         );
         Assert.EndsWith(
             hasCopy
-                ? "UTC. Start with --from-last-good to set the damaged one aside and go on from that copy."
+                ? " players. Start with --from-last-good to set the damaged one aside and go on from that copy."
                 : "There is no last good copy of it. Move it out of its folder to start the world afresh.",
             error.Message
         );
@@ -189,9 +189,9 @@ public sealed class HostTests : ServerTest
         var data = await AskAsync(UserData(), await SignInAsync(player.UserId, player.Key));
         Assert.Equal(7, data.currency.paid);
         var aside = Assert.Single(Directory.GetFiles(DataFolder, "server.damaged-*.db"));
-        Assert.Contains(
+        Assert.Single(
             Log,
-            line => line == $"The database was started from its last good copy; the damaged one is kept as {aside}."
+            line => line.EndsWith($" The damaged database is kept as {aside}.", StringComparison.Ordinal)
         );
     }
 
@@ -237,9 +237,20 @@ public sealed class HostTests : ServerTest
         var players = Host.Transact(world => world.State.OwnersOf<PlayerProfile>().Count);
         Host.Store.HoldSize(true);
         var answer = await SendAsync(new CreateUserApiRequest { clientKey = NewKey(), uuid = "" });
+        // The title shows the text of a maintenance below the notices.
         Assert.Equal(
-            (WebApiStatusCode.Maintenance, ApiErrorHandlingType.BackToTitle, "Under maintenance"),
-            (answer.status, answer.error!.errorMessage!.handlingType, answer.error.errorMessage.title)
+            (
+                WebApiStatusCode.Maintenance,
+                ApiErrorHandlingType.BackToTitle,
+                "Under maintenance",
+                "The game cannot save anything just now. Please try again later."
+            ),
+            (
+                answer.status,
+                answer.error!.errorMessage!.handlingType,
+                answer.error.errorMessage.title,
+                answer.error.errorInfo
+            )
         );
         Assert.Contains(Log, line => line.StartsWith("The database cannot be written (its disk is full)"));
         Host.Store.HoldSize(false);

@@ -212,12 +212,12 @@ public sealed partial class HostileClientTests
 
     const long RaidEvent = 1;
 
-    static StartRaidBattleApiRequest Descent() =>
+    static StartRaidBattleApiRequest Descent(int level = 12) =>
         new()
         {
             raidEventId = RaidEvent,
             raidEncountType = RaidEncountType.Abyss,
-            raidLevel = 12,
+            raidLevel = level,
         };
 
     static RoomParameters Post(long questId) =>

@@ -66,6 +66,41 @@ public sealed class PurchaseTests : ServerTest
     }
 
     [Fact]
+    public async Task OnAFullDiskTheStoreSaysItCannotSellAndKeepsNothing()
+    {
+        var player = await SignUpAsync();
+        Host.Store.HoldSize(true);
+        // Each purchase lengthens the account's record, until it needs room that the disk no longer has.
+        string answer;
+        var bought = 0;
+        while (
+            (answer = await StoreAsync(StorePaths.Buy, Buy(Honey, player))).StartsWith(
+                """{"bought":true""",
+                StringComparison.Ordinal
+            )
+        )
+        {
+            var transaction = GameJson.Deserialize<StoreBuyAnswer>(answer)!.transaction!.transactionId;
+            await StoreAsync(
+                StorePaths.Finish,
+                $$"""{"account":"{{Account}}","transactionId":"{{transaction}}","player":{{player.UserId}}}"""
+            );
+            Clock.Advance(TimeSpan.FromSeconds(3));
+            Assert.True(++bought < 200, "The store never ran out of room.");
+        }
+        Assert.Equal("""{"bought":false,"reason":0,"transaction":null}""", answer);
+        Assert.Contains(
+            Log,
+            line =>
+                line
+                == $"The database cannot be written (its disk is full): {StorePaths.Buy} was refused by the store as "
+                    + "unavailable, and nothing of it was kept."
+        );
+        Host.Store.HoldSize(false);
+        Assert.Equal(0, Host.Module<StoreModule>().UnfinishedCount());
+    }
+
+    [Fact]
     public async Task AReceiptIsCreditedOnceToItsBuyerWhateverPriceIsSent()
     {
         var player = await SignUpAsync();

@@ -66,6 +66,7 @@ public sealed class RaidTests : ServerTest
                     (byte)stock.encountType,
                     stock.timeToGetAway.Ticks
                 );
+                attempt.EnterRaid(player, Snuffer, player.Get<RoomIntent>().Raids[Snuffer]);
             }
         );
         var end = await AskAsync(new EndRaidBattleApiRequest { raidEventId = Snuffer }, veteran);
@@ -81,6 +82,42 @@ public sealed class RaidTests : ServerTest
         Assert.Equal(5, after.raidProgressInfos.Single().monsterLevel);
 
         await RefusalAsync(new EndRaidBattleApiRequest { raidEventId = Snuffer }, await SignUpAsync());
+    }
+
+    /// <summary>
+    /// A player asking after a raid they left, whose room is gone, is told it was their own only when its monster was
+    /// the one they set out to fight as they entered: a raid of another's at another level is not, so the game does not
+    /// give up the monster that their search found.
+    /// </summary>
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    public async Task ALeftRaidIsTheirOwnOnlyWhenItsMonsterWasTheirs(int level, bool isOwn)
+    {
+        var veteran = await TakeOverVeteranAsync();
+        await AskAsync(
+            new StartRaidBattleApiRequest
+            {
+                raidEventId = Snuffer,
+                raidEncountType = RaidEncountType.Normal,
+                raidLevel = 5,
+            },
+            veteran
+        );
+        Change(
+            veteran,
+            player =>
+            {
+                var raid = player.World.Book<RaidEventMB>().Get(Snuffer)!;
+                var quest = player.World.Quest(raid.normalMonsterQuestId);
+                var attempt = QuestAttempt.Begin(player, quest, BattleRoomState.Lose);
+                attempt.RoomName = "rbattle_gone";
+                var escape = player.World.Now.AddHours(1).Ticks;
+                attempt.EnterRaid(player, Snuffer, new(level, (byte)RaidEncountType.Normal, escape));
+            }
+        );
+        var left = await AskAsync(new AskBattleStateApiRequest { roomName = "rbattle_gone" }, veteran);
+        Assert.Equal((Snuffer, isOwn, isOwn), (left.raidEventId, left.isRaidOwner, left.raidStockInfo != null));
     }
 
     [Fact]

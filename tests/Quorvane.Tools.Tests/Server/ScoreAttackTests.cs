@@ -214,7 +214,7 @@ public sealed class ScoreAttackTests : ServerTest
                 var attempt = QuestAttempt.Begin(player, player.World.Quest(RelayQuest), state);
                 (attempt.RoomName, attempt.Milliseconds) = ("battle-1", milliseconds);
                 Assert.Null(attempt.TakeCost(player));
-                player.Equipment.Worn.jobId = 5;
+                attempt.Jobs = [5];
             }
         );
         return await AskAsync(

@@ -13,7 +13,7 @@ public sealed class Admission
     internal void Check(string? clientVersion)
     {
         if (MaintenanceText is { } text)
-            throw new ApiException(text) { Status = WebApiStatusCode.Maintenance, Info = text };
+            throw ApiException.Maintenance(text);
         if (
             MinimumClientVersion is { } minimum
             && !(Version.TryParse(clientVersion, out var version) && version >= minimum)

@@ -24,20 +24,15 @@ sealed class ApiDispatcher(LocalServerHost host)
         {
             await Envelope.WriteFailureAsync(http, host, refusal);
         }
-        catch (SqliteException error) when (GameStore.IsUnwritable(error))
+        catch (SqliteException error) when (GameStore.KeepsNothing(error))
         {
             // Nothing of the call was kept, and nothing was answered: the player comes back once the disk is mended.
-            host.Options.Log(
-                $"The database cannot be written ({GameStore.Reason(error)}): {http.Request.Path} was answered as "
-                    + "maintenance, and nothing of it was kept."
+            host.LogUnkept(error, http.Request.Path);
+            await Envelope.WriteFailureAsync(
+                http,
+                host,
+                ApiException.Maintenance("The game cannot save anything just now. Please try again later.")
             );
-            var failure = new ApiException("The game cannot save anything just now. Please try again later.")
-            {
-                Status = WebApiStatusCode.Maintenance,
-                Title = "Under maintenance",
-                Handling = ApiErrorHandlingType.BackToTitle,
-            };
-            await Envelope.WriteFailureAsync(http, host, failure);
         }
         catch (Exception error) when (error is not (OperationCanceledException or IOException))
         {

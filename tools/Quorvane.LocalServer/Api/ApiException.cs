@@ -26,6 +26,19 @@ public sealed class ApiException(string message, short errorCode = APIErrorCode.
             throw new ApiException(message, errorCode);
     }
 
+    /// <summary>
+    /// Keeps every player out for now, with the text that the title shows them below the notices and that a call
+    /// met in the game leads back to the title with.
+    /// </summary>
+    public static ApiException Maintenance(string text) =>
+        new(text)
+        {
+            Status = WebApiStatusCode.Maintenance,
+            Title = "Under maintenance",
+            Handling = ApiErrorHandlingType.BackToTitle,
+            Info = text,
+        };
+
     /// <summary>Makes the client sign in again and resend; error code 707 makes it ask the player first.</summary>
     public static ApiException SessionEnded(short errorCode = APIErrorCode.DEFAULT) =>
         new("Your session has ended.", errorCode)

@@ -44,6 +44,7 @@ sealed partial class BattleSession : IBattleSimulation
             var player = new Player(world, place.UserId);
             var attempt = QuestAttempt.Begin(player, Fight.Quest, BattleRoomState.InBattle);
             (attempt.RoomName, attempt.BattleId) = (_room.Name, _id);
+            attempt.EnterRaid(player, _room.RaidEventId, _room.Raid);
             attempt.HasHelpers =
                 place.UserId == _room.Creator.UserId
                 && HelperHandlers.TakeDeparture(player, Fight.Quest.id, _room.HelperJobs);
@@ -232,12 +233,8 @@ sealed partial class BattleSession : IBattleSimulation
             RoomErrorCode.FailGoToBattle,
             "This battle is no longer the player's."
         );
-        if (QuestAccess.Obstacle(player, Fight.Quest) is { } obstacle)
+        if (QuestAccess.Obstacle(player, Fight.Quest, _room.RaidEventId) is { } obstacle)
             throw new RoomRefusal(RoomErrorCode.FailGoToBattle, obstacle);
-        attempt.IsDescent =
-            _room.Raid is { EncountType: (byte)RaidEncountType.Abyss } raid
-            && player.Get<RoomIntent>().Raids.GetValueOrDefault(_room.RaidEventId) is { } own
-            && (own.Level, own.EncountType) == (raid.Level, raid.EncountType);
         attempt.HasHelpers &= player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT;
         if (attempt.TakeCost(player) is { } shortfall)
             throw new RoomRefusal(RoomErrorCode.FailGoToBattle, shortfall);
@@ -288,6 +285,7 @@ sealed partial class BattleSession : IBattleSimulation
                 attempt.Spoils = Fight.Spoils;
                 attempt.Milliseconds = Fight.LoopsFought * (int)RoomService.TickLength.TotalMilliseconds;
                 attempt.CompanionIds = [.. Fight.Fighters.Select(fighter => fighter.UserId).Except([userId])];
+                attempt.Jobs = [.. Fight.Fighters.Select(fighter => fighter.JobId)];
             }
         });
 

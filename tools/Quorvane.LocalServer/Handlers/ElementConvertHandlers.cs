@@ -33,7 +33,7 @@ static class ElementConvertHandlers
         var inSets = player.Get<EquipmentDecks>().Decks.SelectMany(deck => deck.GetAllItemIdList()).ToHashSet();
         ApiException.Require(!inSets.Contains(item.id), "An item in a saved set cannot change.");
         var row = rows.Get(item.equipmentItemId) ?? throw new ApiException("There is no such equipment.");
-        ApiException.Require(row.slot.ToEquipmentType() == EquipmentType.Armor, "Only armour changes its element.");
+        ApiException.Require(row.slot.ToEquipmentType() == EquipmentType.Armor, "Only armor changes its element.");
         var group = row.equipmentGroupId > 0 ? player.World.Book<EquipmentGroupMB>().Get(row.equipmentGroupId) : null;
         ApiException.Require(group != null, "That equipment has no other elements.");
         long[] variants =

@@ -48,11 +48,7 @@ static class QuestAttemptHandlers
     [ApiHandler]
     internal static EndQuestApiResponse End(Player player, EndQuestApiRequest request)
     {
-        var attempt = player.Get<QuestAttempt>();
-        ApiException.Require(
-            attempt.State != BattleRoomState.None && attempt.QuestId == request.questId,
-            "You have not started this quest."
-        );
+        var attempt = QuestAttempt.ToEnd(player, request.questId, raidEventId: 0);
         var isStory = player.World.Quest(attempt.QuestId).questCategory == QuestCategory.Scenario;
         var answer = attempt.Settle(player);
         // The story's screen is the one that offers the invitation: a battle's end leaves it waiting.

@@ -5,38 +5,29 @@ namespace Quorvane.LocalServer.Handlers;
 /// <summary>
 /// The end of a raid battle. It is paid as the quest that the raid fights, once; a win also moves the raid on: the
 /// finder's own monster is beaten and their level rises, a helper's win counts among the levels cleared with others,
-/// the ranking keeps the best clear, and an abyss win keeps the candle that its fight took.
+/// the ranking keeps the best clear, and an abyss win keeps the candle that its fight took. Which raid, level and
+/// monster it was is what the attempt recorded when the player entered its room.
 /// </summary>
 static class RaidEndHandlers
 {
     [ApiHandler]
     internal static EndRaidBattleApiResponse End(Player player, EndRaidBattleApiRequest request)
     {
-        var attempt = player.Get<QuestAttempt>();
-        ApiException.Require(
-            attempt.State != BattleRoomState.None && attempt.RoomName != null,
-            "You have not fought this raid."
-        );
+        var attempt = QuestAttempt.ToEnd(player, questId: null, request.raidEventId);
         var raid = player.World.Book<RaidEventMB>().Get(request.raidEventId);
+        ApiException.Require(raid != null, "You have not fought this raid.");
+        var level = attempt.Raid!.Level;
         var standing = player.Get<RaidStanding>();
         var battle = $"{attempt.RoomName}/{attempt.BattleId}";
-        var own = player.Get<RoomIntent>().Raids.GetValueOrDefault(request.raidEventId);
-        var room = player.World.Host.Module<RoomModule>().Service.RaidRoom(attempt.RoomName!);
-        var (level, encounter) =
-            standing.EndedBattle == battle ? (standing.EndedLevel, (byte)0)
-            : room is { } listed && listed.RaidEventId == request.raidEventId ? (listed.Level, listed.EncountType)
-            : own is { } facts ? (facts.Level, facts.EncountType)
-            : (0, (byte)0);
-        ApiException.Require(raid != null && level > 0, "You have not fought this raid.");
 
         // The quest's payout may have been settled already, when the player's data was read; the raid moves on once.
         var paid = attempt.Settle(player);
         var won = attempt.State == BattleRoomState.Win;
-        var progress = standing.ProgressIn(raid!.id);
+        var progress = standing.ProgressIn(raid.id);
         if (won && standing.EndedBattle != battle)
         {
-            (standing.EndedBattle, standing.EndedLevel) = (battle, level);
-            Win(player, raid, standing, progress, own, level, encounter, paid.questClearTime);
+            standing.EndedBattle = battle;
+            Win(player, raid, standing, progress, attempt, paid.questClearTime);
         }
 
         return new()
@@ -74,27 +65,30 @@ static class RaidEndHandlers
         RaidEventMB raid,
         RaidStanding standing,
         UserRaidProgressInfo progress,
-        RaidFacts? own,
-        int level,
-        byte encounter,
+        QuestAttempt attempt,
         int clearTime
     )
     {
-        var isOwn = own is { } facts && facts.Level == level && facts.EncountType == encounter;
-        if (isOwn)
+        var fought = attempt.Raid!;
+        if (attempt.IsOwnRaid)
         {
-            player.Get<RoomIntent>().Raids.Remove(raid.id);
-            if (encounter != (byte)RaidEncountType.Abyss)
+            var intents = player.Get<RoomIntent>().Raids;
+            if (
+                intents.GetValueOrDefault(raid.id) is { } own
+                && (own.Level, own.EncountType) == (fought.Level, fought.EncountType)
+            )
+                intents.Remove(raid.id);
+            if (fought.EncountType != (byte)RaidEncountType.Abyss)
             {
-                if (standing.Stock is { } stock && stock.raidEventId == raid.id && stock.level == level)
+                if (standing.Stock is { } stock && stock.raidEventId == raid.id && stock.level == fought.Level)
                     standing.Stock = null;
-                progress.monsterLevel = Math.Max(progress.monsterLevel, level);
+                progress.monsterLevel = Math.Max(progress.monsterLevel, fought.Level);
             }
         }
-        else if (!progress.othersClearLevels.Contains(level))
-            progress.othersClearLevels.Add(level);
-        progress.maxClearedMonsterLevel = Math.Max(progress.maxClearedMonsterLevel, level);
+        else if (!progress.othersClearLevels.Contains(fought.Level))
+            progress.othersClearLevels.Add(fought.Level);
+        progress.maxClearedMonsterLevel = Math.Max(progress.maxClearedMonsterLevel, fought.Level);
         if (raid.rankingFlg)
-            EventRankingHandlers.RecordRaidClear(player, raid.id, level, clearTime);
+            EventRankingHandlers.RecordRaidClear(player, raid.id, fought.Level, clearTime);
     }
 }

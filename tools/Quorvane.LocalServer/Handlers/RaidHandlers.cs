@@ -14,7 +14,6 @@ public sealed class RaidStanding
 
     /// <summary>The battle whose end last moved the raid on, so that a repeated end moves it no further.</summary>
     public string? EndedBattle;
-    public int EndedLevel;
 
     public UserRaidProgressInfo ProgressIn(long raidEventId)
     {
@@ -110,38 +109,36 @@ public static class RaidHandlers
     }
 
     /// <summary>
-    /// A player asking about the battle they left is told whether it is a raid of their own, and which monster is
-    /// fought there: the one found by searching, or the abyss level they descended to.
+    /// A player asking about the battle they left is told whether it was a raid, as its attempt recorded it, and whether
+    /// its monster is still their own to fight: the one found by searching, or the abyss level they descended to.
     /// </summary>
     [Observer]
     internal static void TellLeftRaid(Player player, AskBattleStateApiResponse answer)
     {
         var attempt = player.Get<QuestAttempt>();
-        if (answer.roomState == BattleRoomState.Error || attempt.RoomName is not { } roomName)
-            return;
-        var listed = player.World.Host.Module<RoomModule>().Service.RaidRoom(roomName);
-        var raid =
-            listed != null ? player.World.Book<RaidEventMB>().Get(listed.RaidEventId)
-            : CurrentEvent(player.World) is { } current && current.normalMonsterQuestId == attempt.QuestId ? current
-            : null;
-        if (raid == null)
+        if (
+            answer.roomState == BattleRoomState.Error
+            || attempt.Raid is not { } fought
+            || player.World.Book<RaidEventMB>().Get(attempt.RaidEventId) is not { } raid
+        )
             return;
         var standing = player.Get<RaidStanding>();
         answer.raidEventId = raid.id;
         answer.raidProgressInfo = standing.Progress.Find(entry => entry.raidEventId == raid.id);
-        var own = player.Get<RoomIntent>().Raids.GetValueOrDefault(raid.id);
         answer.isRaidOwner =
-            own != null && (listed == null || (listed.Level == own.Level && listed.EncountType == own.EncountType));
+            attempt.IsOwnRaid
+            && player.Get<RoomIntent>().Raids.GetValueOrDefault(raid.id) is { } own
+            && (own.Level, own.EncountType) == (fought.Level, fought.EncountType);
         if (!answer.isRaidOwner)
             return;
         answer.raidStockInfo =
-            own!.EncountType == (byte)RaidEncountType.Abyss
+            fought.EncountType == (byte)RaidEncountType.Abyss
                 ? new()
                 {
                     raidEventId = raid.id,
                     encountType = RaidEncountType.Abyss,
-                    level = own.Level,
-                    timeToGetAway = WholeSeconds(new DateTime(own.TimeToGetAway)),
+                    level = fought.Level,
+                    timeToGetAway = WholeSeconds(new DateTime(fought.TimeToGetAway)),
                 }
                 : standing.Stock;
     }
@@ -156,13 +153,17 @@ public static class RaidHandlers
         var intents = player.Get<RoomIntent>().Raids;
         if (request.raidEncountType == RaidEncountType.Abyss)
         {
+            var descent = intents.GetValueOrDefault(request.raidEventId);
             ApiException.Require(
-                intents.GetValueOrDefault(request.raidEventId) is { EncountType: (byte)RaidEncountType.Abyss },
+                descent is { EncountType: (byte)RaidEncountType.Abyss },
                 "There is no abyss battle of yours to give up."
             );
             intents.Remove(request.raidEventId);
-            // A descent that is being fought has taken its candle already, and it stays spent.
-            if (!player.Get<QuestAttempt>().KeepSpent(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID))
+            // A descent that is being fought has taken its candle already, and it stays spent; another burns one now.
+            var attempt = player.Get<QuestAttempt>();
+            var isFought =
+                attempt.IsDescent && attempt.RaidEventId == request.raidEventId && attempt.Raid!.Level == descent.Level;
+            if (!(isFought && attempt.KeepSpent(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID)))
                 AbyssHandlers.SpendCandle(player);
             return new();
         }

@@ -38,7 +38,10 @@ static class ScoreAttackHandlers
         return new();
     }
 
-    /// <summary>Scores a finished score-attack battle, won or lost, as its answer is kept.</summary>
+    /// <summary>
+    /// Scores a finished score-attack battle, won or lost, as its answer is kept: by the jobs that the party fought as,
+    /// whatever the player holds now.
+    /// </summary>
     [Observer]
     internal static void Score(Player player, QuestEnded ended)
     {
@@ -47,18 +50,13 @@ static class ScoreAttackHandlers
             || ScoreAttacks.ScoreAttackOf(player.World, ended.Quest.id) is not { } scoreAttack
         )
             return;
-        var jobs = ended
-            .Attempt.CompanionIds.Select(player.World.FindPlayer)
-            .OfType<Player>()
-            .Select(other => other.Equipment.Worn.jobId)
-            .Append(player.Equipment.Worn.jobId);
         var presents = ended.Answer.presentBoxList ??= [];
         ended.Answer.scoreAttack = ScoreAttacks.Record(
             player,
             scoreAttack,
             ended.Attempt.State == BattleRoomState.Win,
             ended.Attempt.Milliseconds,
-            jobs,
+            ended.Attempt.Jobs,
             presents
         );
     }

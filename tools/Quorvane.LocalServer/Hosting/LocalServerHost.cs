@@ -42,40 +42,39 @@ public sealed class LocalServerHost : IAsyncDisposable
         try
         {
             Directory.CreateDirectory(options.DataFolder);
-            if (serves)
-                _folderLock = DataFolderLock.Take(options.DataFolder);
+            _folderLock = TakeFolder(options, serves);
             if (options.StartsFromLastGood)
                 RestoreLastGood(database);
+            else
+                RequireDatabaseBesideCopy(database);
             Store = new GameStore(database);
             BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
         }
-        catch (StoreUnwritableException error)
+        catch (Exception error)
         {
-            _folderLock?.Dispose();
-            throw new ServerStartException(error.Message);
-        }
-        catch (StoreDamagedException error)
-        {
-            _folderLock?.Dispose();
-            throw new ServerStartException(error.Message + " " + AdviceForDamage(options.DataFolder));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
+            // Whatever stops the start, even one that it does not foresee, lets the folder go.
             Store?.Dispose();
             _folderLock?.Dispose();
-            throw new ServerStartException(
-                $"The data folder {Path.GetFullPath(options.DataFolder)} cannot be written: {error.Message} "
-                    + "Choose another with --data."
-            );
-        }
-        catch (ServerStartException)
-        {
-            _folderLock?.Dispose();
+            if (Worded(error, options.DataFolder) is { } worded)
+                throw worded;
             throw;
         }
         GivesLoginCampaigns = options.GivesLoginCampaigns;
         StartsNewPlayersAtFirstRun = options.StartsNewPlayersAtFirstRun;
     }
+
+    static ServerStartException? Worded(Exception error, string folder) =>
+        error switch
+        {
+            StoreUnwritableException => new ServerStartException(error.Message),
+            StoreDamagedException => new ServerStartException(error.Message + " " + AdviceForDamage(folder)),
+            IOException or UnauthorizedAccessException => new ServerStartException(
+                $"The data folder {Path.GetFullPath(folder)} cannot be written: {Reason(error)}. "
+                    + (IsDiskFull(error) ? "Free some space on its disk, or choose" : "Choose")
+                    + " another with --data."
+            ),
+            _ => null,
+        };
 
     /// <inheritdoc cref="LocalServerOptions.StartsNewPlayersAtFirstRun"/>
     public bool StartsNewPlayersAtFirstRun { get; set; }
@@ -193,13 +192,20 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     string LastGood => Path.Combine(Options.DataFolder, LastGoodName);
 
-    // Taken at a clean start, once the database has passed its checks, and at a clean stop: cheap, and never of a
-    // database known to be damaged.
+    // Taken at a clean start, once the database has passed its checks, and at a clean stop unless a call has met
+    // damage in it since; the copy itself must pass the check too, or the one before it stays.
     void KeepLastGood()
     {
         try
         {
             Store.CopyTo(LastGood);
+        }
+        catch (StoreDamagedException damage)
+        {
+            Options.Log(
+                $"{damage.Message} Its last good copy, {Path.GetFullPath(LastGood)}, was kept as it was: start with "
+                    + "--from-last-good to set the damaged one aside and go on from that copy."
+            );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -209,40 +215,178 @@ public sealed class LocalServerHost : IAsyncDisposable
         }
     }
 
+    /// <summary>Tells whoever runs the server that a call was kept nowhere, and why.</summary>
+    /// <param name="answer">How the call was answered, such as "answered as maintenance".</param>
+    internal void LogUnkept(SqliteException error, string call, string answer = "answered as maintenance") =>
+        Options.Log(
+            GameStore.IsDamage(error)
+                ? $"The database is damaged ({GameStore.Reason(error)}): {call} was {answer}, and nothing of it was "
+                    + "kept. Stop the server and start it with --from-last-good to go on from its last good copy."
+                : $"The database cannot be written ({GameStore.Reason(error)}): {call} was {answer}, and nothing of "
+                    + "it was kept."
+        );
+
+    // The password tool also runs beside the server that holds the folder; it then makes one change through the
+    // database's own locking and never replaces a file.
+    static DataFolderLock? TakeFolder(LocalServerOptions options, bool serves)
+    {
+        try
+        {
+            return DataFolderLock.Take(options.DataFolder);
+        }
+        catch (ServerStartException) when (!serves && !options.StartsFromLastGood)
+        {
+            return null;
+        }
+    }
+
+    static bool IsMissing(string database) =>
+        !File.Exists(database)
+        || new FileInfo(database).Length == 0
+            && !(File.Exists(database + "-wal") && new FileInfo(database + "-wal").Length > 0);
+
+    // A new world made here would be copied over the last good copy at once.
+    void RequireDatabaseBesideCopy(string database)
+    {
+        // What a stopped restore left behind. Only the folder's holder removes it: the server that holds it may be
+        // restoring now.
+        if (_folderLock != null)
+            File.Delete(database + ".partial");
+        if (!IsMissing(database) || !File.Exists(LastGood))
+            return;
+        throw new ServerStartException(
+            $"There is no database in {Path.GetFullPath(Options.DataFolder)}, but there is its last good copy, "
+                + $"{Path.GetFullPath(LastGood)}, {DescribeCopy(LastGood)}. Start with --from-last-good to go on from "
+                + "that copy, or move the copy out of the folder to start the world afresh."
+        );
+    }
+
+    static string DescribeCopy(string copy)
+    {
+        var taken = File.GetLastWriteTimeUtc(copy).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        return GameStore.DamageOfCopy(copy, PlayerKind, out var players) == null
+            ? $"taken at {taken} UTC with {players.ToString("N0", CultureInfo.InvariantCulture)} "
+                + (players == 1 ? "player" : "players")
+            : $"taken at {taken} UTC";
+    }
+
+    static readonly string PlayerKind = StoredNames.Of(typeof(PlayerProfile));
+
     static string AdviceForDamage(string folder)
     {
         var copy = Path.GetFullPath(Path.Combine(folder, LastGoodName));
         if (!File.Exists(copy))
             return "There is no last good copy of it. Move it out of its folder to start the world afresh.";
-        var taken = File.GetLastWriteTimeUtc(copy).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        return $"Its last good copy, {copy}, was taken at {taken} UTC. Start with --from-last-good to set the damaged "
+        return $"Its last good copy, {copy}, was {DescribeCopy(copy)}. Start with --from-last-good to set the damaged "
             + "one aside and go on from that copy.";
     }
 
-    // The damaged database and its journal are kept under a name of their own, beside any that were set aside before.
+    /// <summary>
+    /// Puts the last good copy in the place of a damaged or missing database: the copy is made and checked beside it
+    /// first, and only then is the damaged one, with its journal, set aside under a name of its own and the copy moved
+    /// into its place. Stopped at any step, the folder holds either the damaged database or none, and the last good
+    /// copy as it was; a start then says how to go on.
+    /// </summary>
     void RestoreLastGood(string database)
     {
-        if (!File.Exists(LastGood))
+        var folder = Path.GetFullPath(Options.DataFolder);
+        var copy = Path.GetFullPath(LastGood);
+        var partial = database + ".partial";
+        File.Delete(partial);
+        if (!File.Exists(copy))
+            throw new ServerStartException($"There is no last good copy of the database in {folder} to start from.");
+        if (!IsMissing(database))
+            RequireDamaged(database, copy);
+
+        try
+        {
+            Step(RestoreStep.Copy);
+            File.Copy(copy, partial);
+        }
+        catch (IOException error)
+        {
+            File.Delete(partial);
             throw new ServerStartException(
-                $"There is no last good copy of the database in {Path.GetFullPath(Options.DataFolder)} to start from."
+                $"The last good copy {copy} could not be copied into {folder}: {Reason(error)}. "
+                    + (IsDiskFull(error) ? "Free some space on its disk, then start" : "Start")
+                    + " with --from-last-good again. Nothing was changed."
             );
-        var stamp = File.GetLastWriteTimeUtc(database).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Path.Combine(Options.DataFolder, $"server.damaged-{stamp}.db");
-        for (var number = 2; File.Exists(aside); number++)
-            aside = Path.Combine(Options.DataFolder, $"server.damaged-{stamp}-{number}.db");
+        }
+        Step(RestoreStep.Check);
+        if (GameStore.DamageOfCopy(partial, PlayerKind, out var players) is { } damage)
+        {
+            File.Delete(partial);
+            throw new ServerStartException(
+                $"The last good copy {copy} cannot be started from: {damage}. Nothing was changed. Put back a copy of "
+                    + "the data folder that you kept, or move the database and its copy out of the folder to start the "
+                    + "world afresh."
+            );
+        }
+
+        var described = DescribeCopy(copy);
+
+        Step(RestoreStep.SetAside);
+        string? aside = null;
         if (File.Exists(database))
+        {
+            aside = AsideName(database);
             File.Move(database, aside);
+        }
         foreach (var journal in (ReadOnlySpan<string>)["-wal", "-shm"])
         {
+            // A journal beside no database is one that a restore stopped at this step left behind.
             if (File.Exists(database + journal))
-                File.Move(database + journal, aside + journal);
+                File.Move(database + journal, (aside ??= AsideName(database)) + journal);
         }
-        File.Copy(LastGood, database + ".partial", overwrite: true);
-        File.Move(database + ".partial", database);
+        Step(RestoreStep.PutInPlace);
+        File.Move(partial, database);
         Options.Log(
-            $"The database was started from its last good copy; the damaged one is kept as {Path.GetFullPath(aside)}."
+            $"The database was started from its last good copy, {described}. Whatever happened after "
+                + "then is gone: players who joined since cannot sign in, and every other change since is undone. "
+                + (aside != null ? $"The damaged database is kept as {aside}." : "There was no database to set aside.")
+        );
+
+        void Step(RestoreStep step) => Options.BeforeRestoreStep?.Invoke(step);
+    }
+
+    // The damaged database is kept under a name of its own, beside any that were set aside before.
+    string AsideName(string database)
+    {
+        var moment = File.Exists(database) ? File.GetLastWriteTimeUtc(database) : Clock.GetUtcNow().UtcDateTime;
+        var stamp = moment.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(Path.GetFullPath(Options.DataFolder), $"server.damaged-{stamp}.db");
+        for (var number = 2; Path.Exists(aside) || Path.Exists(aside + "-wal") || Path.Exists(aside + "-shm"); number++)
+            aside = Path.Combine(Path.GetFullPath(Options.DataFolder), $"server.damaged-{stamp}-{number}.db");
+        return aside;
+    }
+
+    // A whole database goes back to its copy only by hand: a restore would undo everything since the copy was taken.
+    static void RequireDamaged(string database, string copy)
+    {
+        try
+        {
+            using var whole = new GameStore(database);
+        }
+        catch (StoreDamagedException)
+        {
+            return;
+        }
+        throw new ServerStartException(
+            $"The database {Path.GetFullPath(database)} is whole, so it was left as it is: start without "
+                + $"--from-last-good. Going back to its last good copy, {copy}, which was {DescribeCopy(copy)}, would "
+                + "undo everything since."
         );
     }
+
+    static bool IsDiskFull(Exception error) =>
+        error is IOException { HResult: DiskFullErrno or DiskFullWindows or HandleDiskFullWindows };
+
+    const int DiskFullErrno = 28;
+    const int DiskFullWindows = unchecked((int)0x80070070);
+    const int HandleDiskFullWindows = unchecked((int)0x80070027);
+
+    static string Reason(Exception error) =>
+        IsDiskFull(error) ? "its disk is full" : error.Message.TrimEnd().TrimEnd('.');
 
     /// <summary>Known from the request alone, before the WebSocket middleware has looked at it.</summary>
     internal static bool IsWebSocket(HttpContext http) =>

@@ -40,9 +40,16 @@ public sealed record LocalServerOptions
     public bool StartsNewPlayersAtFirstRun { get; init; }
 
     /// <summary>
-    /// Sets the database aside, as damaged, and starts from the copy that the last clean start or stop kept of it.
+    /// Starts from the copy that the last clean start or stop kept of the database, in the place of a damaged or
+    /// missing one, which is set aside; a whole database is refused.
     /// </summary>
     public bool StartsFromLastGood { get; init; }
+
+    /// <summary>
+    /// Runs before each step of a start from the last good copy, for tests: what it throws stops the start there, as
+    /// a kill would, or, as an <see cref="IOException"/>, as the disk would.
+    /// </summary>
+    public Action<RestoreStep>? BeforeRestoreStep { get; init; }
 
     /// <summary>Makes the dice repeatable. Tokens and passwords never come from it.</summary>
     public int? Seed { get; init; }
@@ -52,4 +59,20 @@ public sealed record LocalServerOptions
 
     /// <summary>Takes the faults of the server itself, as opposed to requests that it refuses.</summary>
     public Action<Exception> LogError { get; init; } = Console.Error.WriteLine;
+}
+
+/// <summary>The steps of a start from the last good copy, in their order.</summary>
+public enum RestoreStep
+{
+    /// <summary>The copy is copied beside the database.</summary>
+    Copy,
+
+    /// <summary>What was copied is checked.</summary>
+    Check,
+
+    /// <summary>The damaged database and its journal are moved aside.</summary>
+    SetAside,
+
+    /// <summary>What was copied takes the database's place.</summary>
+    PutInPlace,
 }

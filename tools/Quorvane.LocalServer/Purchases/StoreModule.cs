@@ -54,7 +54,11 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
     public void Map(WebApplication app)
     {
         app.MapPost(StorePaths.Products, (HttpContext http) => Serve<StoreProductsRequest>(http, Products));
-        app.MapPost(StorePaths.Buy, (HttpContext http) => Serve<StoreBuyRequest>(http, Buy));
+        app.MapPost(
+            StorePaths.Buy,
+            (HttpContext http) =>
+                Serve<StoreBuyRequest>(http, Buy, whenUnkept: Refusal(StoreFailureReason.PurchasingUnavailable))
+        );
         app.MapPost(StorePaths.Pending, (HttpContext http) => Serve<StoreAccountRequest>(http, Pending));
         app.MapPost(StorePaths.Finish, (HttpContext http) => Serve<StoreFinishRequest>(http, Finish));
     }
@@ -176,7 +180,11 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
     static StoreBuyAnswer Refusal(StoreFailureReason reason, StoreTransactionEntry? pending = null) =>
         new() { reason = reason, transaction = pending };
 
-    async Task Serve<TRequest>(HttpContext http, Func<World, TRequest, object> work)
+    /// <param name="whenUnkept">
+    /// The answer when the database keeps nothing, as a store that cannot record anything now answers; without one the
+    /// store answers that it is unavailable, in words.
+    /// </param>
+    async Task Serve<TRequest>(HttpContext http, Func<World, TRequest, object> work, object? whenUnkept = null)
     {
         TRequest? request;
         try
@@ -215,6 +223,17 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
             await http.Response.WriteAsync(refusal.Message);
             return;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException error) when (GameStore.KeepsNothing(error))
+        {
+            host.LogUnkept(error, http.Request.Path, "refused by the store as unavailable");
+            if (whenUnkept == null)
+            {
+                http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                await http.Response.WriteAsync("The store cannot record anything just now. Please try again later.");
+                return;
+            }
+            answer = whenUnkept;
         }
         http.Response.ContentType = "application/json";
         await http.Response.Body.WriteAsync(GameJson.SerializeToUtf8(answer), http.RequestAborted);

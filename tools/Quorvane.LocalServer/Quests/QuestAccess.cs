@@ -10,12 +10,15 @@ public static class QuestAccess
     /// <summary>
     /// Why the player may not take the quest, or null when they may: the quest before it is uncleared, its zone is not
     /// open to them, their rank, battle power or job falls short of its conditions, or it is a score attack whose class
-    /// they have not joined or that is not running, or its event zone is closed now. What the quest costs is the
-    /// attempt's to take.
+    /// they have not joined or that is not running, or its event zone is closed now. A raid's quest is taken only in a
+    /// room of its raid (<paramref name="raidEventId"/>, 0 for any other way in) while the raid runs, and a raid's
+    /// room fights only its raid's quest. What the quest costs is the attempt's to take.
     /// </summary>
-    public static string? Obstacle(Player player, QuestMB quest)
+    public static string? Obstacle(Player player, QuestMB quest, long raidEventId = 0)
     {
         var world = player.World;
+        if (RaidObstacle(world, quest, raidEventId) is { } raidObstacle)
+            return raidObstacle;
         // A row without conditions asks none.
         var condition = (ChallengeConditionMI?)quest.challengeCondition ?? new();
         if (world.Book<QuestMB>().Get(quest.prevQuestId) is { } previous && player.ClearCount(previous) == 0)
@@ -32,6 +35,15 @@ public static class QuestAccess
         if (condition.hasJobCondition && !condition.jobIdList.Contains(player.Equipment.Worn.jobId))
             return "This quest is for another job.";
         return ScoreAttacks.ObstacleTo(player, quest);
+    }
+
+    static string? RaidObstacle(World world, QuestMB quest, long raidEventId)
+    {
+        if (quest.questCategory != QuestCategory.Raid && raidEventId == 0)
+            return null;
+        if (world.Book<RaidEventMB>().Get(raidEventId) is not { } raid || raid.normalMonsterQuestId != quest.id)
+            return "This quest is fought only as its raid.";
+        return raid.startDate <= world.Now && world.Now < raid.endDate ? null : "This raid is over.";
     }
 
     /// <summary>An event zone is open within its dates, on its days, and in one of its daily windows when it has them.</summary>

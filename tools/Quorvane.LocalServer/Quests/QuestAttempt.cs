@@ -47,8 +47,21 @@ public sealed class QuestAttempt
     /// </summary>
     public List<UserQuestTicketInfo> Taken = [];
 
+    /// <summary>
+    /// The raid event whose room the battle was fought in, and its monster as the room had it when the player entered;
+    /// 0 and null for any other battle. A raid's end settles this raid and no other.
+    /// </summary>
+    public long RaidEventId;
+    public RaidFacts? Raid;
+
+    /// <summary>Whether the raid's monster was the player's own, found or descended to, when they entered its room.</summary>
+    public bool IsOwnRaid;
+
+    /// <summary>The jobs that the party fought as, the player's own when they fought, as the fight left it.</summary>
+    public List<long> Jobs = [];
+
     /// <summary>Whether the battle is the player's own descent into an abyss, which costs an abyss candle.</summary>
-    public bool IsDescent;
+    public bool IsDescent => IsOwnRaid && Raid is { EncountType: (byte)RaidEncountType.Abyss };
 
     /// <summary>Whether the cost has been taken; a win without it is no win.</summary>
     public bool IsCostTaken;
@@ -66,7 +79,40 @@ public sealed class QuestAttempt
         (attempt.QuestId, attempt.State, attempt.RoomName, attempt.BattleId) = (quest.id, state, null, default);
         (attempt.HasHelpers, attempt.Milliseconds, attempt.Answer) = (false, 0, null);
         (attempt.Spoils, attempt.CompanionIds, attempt.BundleId) = (new(), [], 0);
-        (attempt.Taken, attempt.IsCostTaken, attempt.IsDescent) = ([], false, false);
+        (attempt.Taken, attempt.IsCostTaken, attempt.Jobs) = ([], false, []);
+        (attempt.RaidEventId, attempt.Raid, attempt.IsOwnRaid) = (0, null, false);
+        return attempt;
+    }
+
+    /// <summary>
+    /// Records the raid that the battle's room fights, as the player enters it: its event, its monster, and whether
+    /// that monster is the one the player set out to fight themselves.
+    /// </summary>
+    public void EnterRaid(Player player, long raidEventId, RaidFacts? raid)
+    {
+        if (raid == null)
+            return;
+        (RaidEventId, Raid) = (raidEventId, raid);
+        IsOwnRaid =
+            player.Get<RoomIntent>().Raids.GetValueOrDefault(raidEventId) is { } own
+            && (own.Level, own.EncountType) == (raid.Level, raid.EncountType);
+    }
+
+    /// <summary>
+    /// The attempt that an end settles, or a refusal when the end is not of the attempt: a quest's end names the quest
+    /// that was begun, and ends no raid; a raid's end (<paramref name="questId"/> null) names the raid event whose room
+    /// the battle was fought in.
+    /// </summary>
+    public static QuestAttempt ToEnd(Player player, long? questId, long raidEventId)
+    {
+        var attempt = player.Get<QuestAttempt>();
+        var isRaid = raidEventId != 0;
+        ApiException.Require(
+            attempt.State != BattleRoomState.None
+                && attempt.QuestId == (questId ?? attempt.QuestId)
+                && attempt.RaidEventId == raidEventId,
+            isRaid ? "You have not fought this raid." : "You have not started this quest."
+        );
         return attempt;
     }
 

@@ -29,10 +29,11 @@ public interface IRoomHost
     QuestFacts? FindQuest(long questId);
 
     /// <summary>
-    /// Why the player may not take the quest, by the server's one rule for it, or null when they may. A battle room is
-    /// made, joined and fought, and a post's party joined from the board, only by one who may.
+    /// Why the player may not take the quest, by the server's one rule for it, or null when they may; a raid room's
+    /// quest is taken in that raid. A battle room is made, joined and fought, and a post's party joined from the board,
+    /// only by one who may.
     /// </summary>
-    string? QuestObstacle(long userId, long questId) => null;
+    string? QuestObstacle(long userId, long questId, long raidEventId = 0) => null;
 
     /// <summary>Whether the books have this job.</summary>
     bool IsJob(long jobId) => true;

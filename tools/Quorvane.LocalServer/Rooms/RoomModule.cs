@@ -128,12 +128,12 @@ public sealed class RoomModule : IServerModule, IRoomHost
         );
     }
 
-    public string? QuestObstacle(long userId, long questId) =>
+    public string? QuestObstacle(long userId, long questId, long raidEventId = 0) =>
         _host.Transact(world =>
             world.FindPlayer(userId) is not { } player ? "There is no such player."
             // A quest that the books lack has no battle either, which the battle module refuses.
             : world.Book<QuestMB>().Get(questId) is not { } quest ? null
-            : QuestAccess.Obstacle(player, quest)
+            : QuestAccess.Obstacle(player, quest, raidEventId)
         );
 
     public QuestFacts? PickMatchedQuest(long userId) => FindQuest(IntentOf(userId).MatchedQuestId);

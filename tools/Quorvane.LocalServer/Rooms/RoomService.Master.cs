@@ -20,7 +20,7 @@ partial class RoomService
             if (room is BattleRoom battle)
             {
                 CheckBattleHash(parameters);
-                CheckQuestOpen(player, battle.QuestId);
+                CheckQuestOpen(player, battle.QuestId, battle.RaidEventId);
             }
             // One reservation a player: a newer one lets go of those that were never taken.
             foreach (var other in _rooms.Where(other => other != room).ToList())
@@ -105,9 +105,9 @@ partial class RoomService
         );
 
     // The one rule of who may take a quest, for every room of one and for a post's party.
-    void CheckQuestOpen(RoomPlayer player, long questId)
+    void CheckQuestOpen(RoomPlayer player, long questId, long raidEventId = 0)
     {
-        if (Host.QuestObstacle(player.UserId, questId) is { } obstacle)
+        if (Host.QuestObstacle(player.UserId, questId, raidEventId) is { } obstacle)
             throw new RoomRefusal(RoomErrorCode.FailGoToBattle, obstacle);
     }
 
@@ -217,11 +217,13 @@ partial class RoomService
             case Contracts.Realtime.GameType.Battle:
                 CheckBattleHash(parameters);
                 var properties = parameters.Get<RoomTable>(RoomProperties);
-                var questId =
-                    lobby.Name == RoomNames.OmakaseLobby && properties.Find<long>(RoomPropertyKey.Quest) == 0
-                        ? Host.PickMatchedQuest(player.UserId)?.QuestId ?? 0
-                        : properties.Get<long>(RoomPropertyKey.Quest);
-                CheckQuestOpen(player, questId);
+                if (lobby.Name == RoomNames.OmakaseLobby)
+                    properties = WithMatchedQuest(player, properties);
+                CheckQuestOpen(
+                    player,
+                    properties.Get<long>(RoomPropertyKey.Quest),
+                    properties.Find<long>(RoomPropertyKey.RaidEvent)
+                );
                 room = new BattleRoom(
                     Setup(
                         RoomNames.PrivateBattle(player.UserId),
@@ -239,6 +241,27 @@ partial class RoomService
         return room;
     }
 
+    // A matched room fights the quest that the server drew for its creator, which the client names not at all.
+    RoomTable WithMatchedQuest(RoomPlayer player, RoomTable asked)
+    {
+        var drawn =
+            Host.PickMatchedQuest(player.UserId)
+            ?? throw new RoomRefusal(RoomErrorCode.FailGoToBattle, "There is no quest to match.");
+        var named = asked.Find<long>(RoomPropertyKey.Quest);
+        RoomRefusal.ThrowIf(
+            named != 0 && named != drawn.QuestId,
+            RoomErrorCode.FailGoToBattle,
+            "A matched room fights the quest drawn for it."
+        );
+        var properties = new RoomTable();
+        foreach (var (key, value) in asked)
+            properties[key] = value;
+        properties[RoomPropertyKey.Quest] = drawn.QuestId;
+        properties[RoomPropertyKey.QuestGroup] = drawn.QuestGroupId;
+        properties[RoomPropertyKey.Zone] = drawn.ZoneId;
+        return properties;
+    }
+
     RoomParameters ListBattles(RoomPlayer player, RoomParameters parameters)
     {
         var filter = new RoomFilter(parameters.Get<RoomTable>(RoomProperties));
@@ -250,7 +273,7 @@ partial class RoomService
                 .Where(battle =>
                     battle.IsListedFor(player)
                     && filter.Matches(battle)
-                    && Host.QuestObstacle(player.UserId, battle.QuestId) == null
+                    && Host.QuestObstacle(player.UserId, battle.QuestId, battle.RaidEventId) == null
                 );
         if (!Search().Any())
             OpenResidentsRooms(player, lobby, filter);

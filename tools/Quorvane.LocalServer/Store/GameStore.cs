@@ -17,7 +17,9 @@ public sealed class GameStore : IDisposable
 
     readonly Lock _gate = new();
     readonly SqliteConnection _connection;
+    readonly string _file;
     StoredState? _running;
+    string? _metDamage;
     readonly HashSet<string> _indexed = [];
     long _rowsRead;
 
@@ -46,6 +48,7 @@ public sealed class GameStore : IDisposable
         )
             RequireWritable(path, what);
 
+        _file = file;
         _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         try
         {
@@ -57,12 +60,12 @@ public sealed class GameStore : IDisposable
             }
             using var check = new SqliteCommand("PRAGMA quick_check(1)", _connection);
             if (check.ExecuteScalar() is not "ok" and var problem)
-                throw new StoreDamagedException(file, CutShort(file) ?? $"its own check finds {problem}");
+                throw new StoreDamagedException(file, HeaderDamage(file) ?? $"its own check finds {problem}");
         }
         catch (SqliteException error) when (IsDamage(error))
         {
             _connection.Dispose();
-            throw new StoreDamagedException(file, CutShort(file) ?? Reason(error));
+            throw new StoreDamagedException(file, HeaderDamage(file) ?? Reason(error));
         }
         catch (SqliteException error)
         {
@@ -76,20 +79,71 @@ public sealed class GameStore : IDisposable
         }
     }
 
-    // The file's header gives its page size and, since it was last written whole, its page count.
-    static string? CutShort(string file)
+    // The file's header names the format and gives its page size and, since it was last written whole, its page count.
+    static string? HeaderDamage(string file)
     {
         Span<byte> header = stackalloc byte[HeaderLength];
         long length;
         using (var stream = File.Open(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
         {
             length = stream.Length;
+            if (length == 0)
+                return "it is empty";
             if (stream.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength)
-                return $"it is cut short, to {length} bytes";
+                return header[..(int)length].SequenceEqual(Magic[..(int)Math.Min(length, Magic.Length)])
+                    ? $"it is cut short, to {length} bytes"
+                    : "it is not a database file at all";
         }
+        if (!header.StartsWith(Magic))
+            return "it is not a database file at all";
         var pageSize = BinaryPrimitives.ReadUInt16BigEndian(header[16..]) is var size and not 1 ? size : 65536;
         var expected = (long)BinaryPrimitives.ReadUInt32BigEndian(header[28..]) * pageSize;
         return length < expected ? $"it is cut short, to {length} of its {expected} bytes" : null;
+    }
+
+    static ReadOnlySpan<byte> Magic => "SQLite format 3\0"u8;
+
+    /// <summary>
+    /// What is wrong with a copy of the database, which is only read here: null when it is whole and holds a world of
+    /// this server. Counts the records of the given kind that it holds.
+    /// </summary>
+    public static string? DamageOfCopy(string file, string countedKind, out long count)
+    {
+        count = 0;
+        if (HeaderDamage(file) is { } damage)
+            return damage;
+        using var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = file,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString()
+        );
+        try
+        {
+            connection.Open();
+            using (var check = new SqliteCommand("PRAGMA quick_check(1)", connection))
+            {
+                if (check.ExecuteScalar() is not "ok" and var problem)
+                    return $"its own check finds {problem}";
+            }
+            using (
+                var tables = new SqliteCommand("SELECT COUNT(*) FROM sqlite_master WHERE name = 'state'", connection)
+            )
+            {
+                if ((long)tables.ExecuteScalar()! == 0)
+                    return "it holds no world of this server";
+            }
+            using var counting = new SqliteCommand("SELECT COUNT(*) FROM state WHERE kind = $kind", connection);
+            counting.Parameters.AddWithValue("$kind", countedKind);
+            count = (long)counting.ExecuteScalar()!;
+            return null;
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            return Reason(error);
+        }
     }
 
     const int HeaderLength = 100;
@@ -118,31 +172,66 @@ public sealed class GameStore : IDisposable
 
     /// <summary>
     /// Copies the database whole, through SQLite's own backup, to a file of its own beside it, replacing any earlier
-    /// copy only once the new one is complete.
+    /// copy only once the new one is complete and has passed its check.
     /// </summary>
+    /// <exception cref="StoreDamagedException">
+    /// A call has met damage in the database, or the copy fails its check; any earlier copy is kept as it was.
+    /// </exception>
     public void CopyTo(string copy)
     {
         var partial = copy + ".partial";
         File.Delete(partial);
         lock (_gate)
         {
-            using var target = new SqliteConnection(
-                new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()
-            );
-            target.Open();
-            _connection.BackupDatabase(target);
-            // One file, with no journal beside it, so that it can be copied or moved like any other.
-            using var single = new SqliteCommand("PRAGMA journal_mode = DELETE", target);
-            single.ExecuteNonQuery();
+            if (_metDamage is { } met)
+                throw new StoreDamagedException(_file, met);
+            string? problem;
+            using (
+                var target = new SqliteConnection(
+                    new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()
+                )
+            )
+            {
+                target.Open();
+                _connection.BackupDatabase(target);
+                // One file, with no journal beside it, so that it can be copied or moved like any other.
+                using var single = new SqliteCommand("PRAGMA journal_mode = DELETE", target);
+                single.ExecuteNonQuery();
+                using var check = new SqliteCommand("PRAGMA quick_check(1)", target);
+                problem = check.ExecuteScalar() is not "ok" and var found ? $"its own check finds {found}" : null;
+            }
+            if (problem != null)
+            {
+                File.Delete(partial);
+                throw new StoreDamagedException(_file, _metDamage = problem);
+            }
         }
         File.Move(partial, copy, overwrite: true);
     }
 
-    /// <summary>Lets the file grow no further, as a full disk would, or as far as it needs again.</summary>
+    /// <summary>What is wrong with the database, as a call has met it since the start; null while nothing has.</summary>
+    public string? MetDamage
+    {
+        get
+        {
+            lock (_gate)
+                return _metDamage;
+        }
+    }
+
+    /// <summary>
+    /// Lets the file grow no further, as a full disk would, or as far as it needs again. Held, it is packed first, so
+    /// that no free room is left in its pages: a change that needs any more takes a page that cannot be had.
+    /// </summary>
     public void HoldSize(bool isHeld)
     {
         lock (_gate)
         {
+            if (isHeld)
+            {
+                using var pack = new SqliteCommand("VACUUM", _connection);
+                pack.ExecuteNonQuery();
+            }
             using var count = new SqliteCommand("PRAGMA page_count", _connection);
             var pages = isHeld ? (long)count.ExecuteScalar()! : uint.MaxValue - 1;
             using var hold = new SqliteCommand($"PRAGMA max_page_count = {pages}", _connection);
@@ -154,8 +243,13 @@ public sealed class GameStore : IDisposable
     public static bool IsUnwritable(Exception error) =>
         error is SqliteException { SqliteErrorCode: ReadOnly or DiskFull or CannotOpen or InputOutput or NoPermission };
 
-    static bool IsDamage(SqliteException error) =>
+    /// <summary>Whether a failure says that the database is not whole.</summary>
+    public static bool IsDamage(SqliteException error) =>
         error.SqliteErrorCode is Corrupt or NotADatabase || error.SqliteExtendedErrorCode == ShortRead;
+
+    /// <summary>Whether a failure means that no call can be kept: the database is damaged or cannot be written.</summary>
+    public static bool KeepsNothing(Exception error) =>
+        IsUnwritable(error) || error is SqliteException damage && IsDamage(damage);
 
     /// <summary>What a failure of the database means for whoever keeps it.</summary>
     public static string Reason(SqliteException error) =>
@@ -202,8 +296,11 @@ public sealed class GameStore : IDisposable
                 state.SaveChanges();
                 transaction.Commit();
             }
-            catch
+            catch (Exception error)
             {
+                // Never copied over its last good copy from now on.
+                if (error is SqliteException damage && IsDamage(damage))
+                    _metDamage ??= Reason(damage);
                 // An index made in a transaction that rolled back is gone with it.
                 _indexed.Clear();
                 throw;

@@ -65,6 +65,7 @@ public static class SceneLoader
                 return FrameStreams.Once.ObserveOnMainThread();
             })
             .Then(_ => CheckData(param))
+            .Then(_ => content.WhenEveryFetchHasEnded())
             .Then(_ => FrameStreams.Timer(SettleSeconds))
             .Do(_ => loadedController!.OnLoadComplete())
             .Subscribe(

@@ -294,14 +294,19 @@ public sealed class BattleTogetherInformationPanel : Component
                 _imageHide = Plate(
                         Theme.Scrim,
                         Theme.Radius,
-                        // On a band of its own, so that the post's words under the cover do not run through it.
-                        Column(
-                                Icon(Icons.Lock, 48),
-                                Strip(Theme.Night, _textRequiredBattlePowerMessage = Text().OnDark().Centered())
-                                    .Rounded(Theme.Radius)
+                        // On a band of its own at the foot of the post, over the conditions that it explains, so that
+                        // the post's own words stay readable under the dimming and do not run through it.
+                        Strip(
+                                Theme.Night,
+                                Row(
+                                        Icon(Icons.Lock, 28).Colored(Color.White),
+                                        _textRequiredBattlePowerMessage = Text().OnDark()
+                                    )
+                                    .Gap(Theme.SmallGap)
+                                    .Centered()
                             )
-                            .Gap(Theme.SmallGap)
-                            .Aligned(Align.Center)
+                            .Rounded(Theme.Radius)
+                            .At(Align.Bottom, y: Theme.SmallGap)
                     )
                     .Fill()
                     .Hidden()

@@ -33,14 +33,11 @@ public sealed class BattleRoom : Room
         _fixedUsers = properties.Find<long[]>(RoomPropertyKey.FixedUsers);
         _reservedJobs = properties.Find<Dictionary<long, long>>(RoomPropertyKey.ReservedJobs) ?? [];
 
-        if (Lobby.Name == RoomNames.OmakaseLobby && (QuestId == 0 || QuestGroupId == 0))
-        {
-            (QuestId, QuestGroupId, ZoneId, _, _) =
-                Service.Host.PickMatchedQuest(Creator.UserId)
-                ?? throw new RoomRefusal(RoomErrorCode.FailGoToBattle, "There is no quest to match.");
-        }
+        // A raid room fights the monster that its creator set out to fight, and none other.
         if (RaidEventId > 0)
-            Raid = Service.Host.FindRaid(Creator.UserId, RaidEventId);
+            Raid =
+                Service.Host.FindRaid(Creator.UserId, RaidEventId)
+                ?? throw new RoomRefusal(RoomErrorCode.FailGoToBattle, "The creator has set out on no such raid.");
         _simulation = Service.CreateBattle(this);
         Service.NoteRaid(this);
         if (IsPrivate)
