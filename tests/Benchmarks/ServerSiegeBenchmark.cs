@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using System.Diagnostics.CodeAnalysis;
-using System.Security.Cryptography;
 using System.Text;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Json;
 using Quorvane.LocalServer.Api;
+using static Quorvane.Benchmarks.ServerCalls;
 
 namespace Quorvane.Benchmarks;
 
@@ -107,56 +106,5 @@ sealed class ServerSiegeBenchmark : Benchmark
         var each = fill / RequestLimits.MaxListLength - 3;
         request.clientErrors = [.. Enumerable.Repeat(new string('e', each), RequestLimits.MaxListLength)];
         return GameJson.Serialize(request);
-    }
-
-    [SuppressMessage(
-        "Security",
-        "CA5351",
-        Justification = "The key ends with the MD5 of its other bytes, which shows it whole; the digest keeps nothing secret."
-    )]
-    static byte[] NewKey()
-    {
-        var random = RandomNumberGenerator.GetBytes(112);
-        return [.. random, .. MD5.HashData(random)];
-    }
-
-    static async Task<(long UserId, byte[] Key, string Token)> SignUpAsync(HttpClient http, string api)
-    {
-        var key = NewKey();
-        var created = GameJson.Deserialize<ApiResponse<CreateUserApiResponse>>(
-            await PostAsync(
-                http,
-                api,
-                APIConstants.INIT_USER,
-                GameJson.Serialize(new CreateUserApiRequest { clientKey = key, uuid = "" })
-            )
-        )!;
-        var userId = created.result!.userId;
-        var session = GameJson.Deserialize<ApiResponse<NewSessionApiResponse>>(
-            await PostAsync(
-                http,
-                api,
-                APIConstants.SESSION_NEW,
-                GameJson.Serialize(
-                    new NewSessionApiRequest
-                    {
-                        userId = userId,
-                        clientKey = key,
-                        clientErrors = [],
-                    }
-                )
-            )
-        )!;
-        return (userId, key, session.result!.sessionToken);
-    }
-
-    static async Task<string> PostAsync(HttpClient http, string api, string path, string json, string? session = null)
-    {
-        using var message = new HttpRequestMessage(HttpMethod.Post, api + path) { Content = new StringContent(json) };
-        message.Headers.Add(CarrowApiHeaderNames.Version, "1.1.0");
-        if (session != null)
-            message.Headers.Add(CarrowApiHeaderNames.SessionToken, session);
-        using var response = await http.SendAsync(message);
-        return await response.Content.ReadAsStringAsync();
     }
 }

@@ -88,6 +88,84 @@ public sealed class StoreShapeTests : ServerTest
         Assert.Equal(place + 1, (await AskAsync(UserData(), b)).ranking);
     }
 
+    [Fact]
+    public async Task AFolderFromBeforeGroupsPartnersAndHistoriesWereKeptInOrderFindsAndListsThemAsNow()
+    {
+        var (a, b, c, searcher) = (await SignUpAsync(), await SignUpAsync(), await SignUpAsync(), await SignUpAsync());
+        var (named, unnamed) = Host.Transact(world =>
+        {
+            var writer = world.FindPlayer(a.UserId)!;
+            ChatHandlers.SayTo(writer, b.UserId, "first");
+            ChatHandlers.SayTo(writer, c.UserId, "second");
+            ChatHandlers.SayTo(writer, b.UserId, "third");
+            var named = GroupHandlers.Found(world, "Old Hands", a.UserId, []);
+            var unnamed = ChatStore.CreateGroup(world, [b.UserId]);
+            return (named, unnamed);
+        });
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        Host.Transact(world =>
+        {
+            ChatHandlers.SayInGroup(world.FindPlayer(b.UserId)!, unnamed, "anyone?");
+            // As such a folder kept them: partners by their first message, groups without the time of their last chat,
+            // and the skills of an item long sold.
+            ChatStore.MembershipsOf(world, a.UserId).Partners = [b.UserId, c.UserId, 1_000_000];
+            ChatStore.Clock(world).PartnersInOrder = false;
+            world.State.Find<GroupDetails>(named)!.LastChatTicks = 0;
+            world
+                .FindPlayer(a.UserId)!
+                .Get<CombinedSkillHistory>()
+                .Entries.Add(
+                    new()
+                    {
+                        userEquipmentItemId = 999_999,
+                        slotNo = 1,
+                        skillId = 1102,
+                    }
+                );
+        });
+        await Host.DisposeAsync();
+        await InitializeAsync();
+        (a, searcher) = (await SignInAsync(a.UserId, a.Key), await SignInAsync(searcher.UserId, searcher.Key));
+
+        var partners = (await AskAsync(new SecretChatUserListApiRequest(), a)).user;
+        Assert.Equal([b.UserId, c.UserId], partners.Select(user => user.userId).Take(2));
+        var found = (
+            await AskAsync(
+                new SearchGroupApiRequest
+                {
+                    name = "",
+                    minMemberCounts = 1,
+                    maxMemberCounts = 100,
+                },
+                searcher
+            )
+        ).searchedGroupList;
+        Assert.Equal(unnamed, found[0].id);
+        Assert.Equal(GroupHandlers.NameOfOld(unnamed), found[0].name);
+        Assert.Contains(named, found.Select(group => group.id));
+        Assert.DoesNotContain(
+            Host.Transact(world => world.State.Find<CombinedSkillHistory>(a.UserId)!.Entries),
+            entry => entry.userEquipmentItemId == 999_999
+        );
+    }
+
+    [Theory]
+    [InlineData("BattlePower", true)]
+    [InlineData("Best.\"12\".Weight", true)]
+    [InlineData("Best.\"-3\"", true)]
+    [InlineData("BattlePower') OR 1=1 --", false)]
+    [InlineData("Best.\"12\" OR \"1\"", false)]
+    [InlineData("", false)]
+    public void AFieldThatIsReadAlongAnIndexIsANameOrAPathOfNamesAndNothingElse(string field, bool isTaken)
+    {
+        // The field is written into the statement that its index needs, so nothing else may pass for one.
+        var count = () => Host.Transact(world => world.State.CountAbove<RankingEntry>(field, 0));
+        if (isTaken)
+            Assert.InRange(count(), 0, int.MaxValue);
+        else
+            Assert.Throws<ArgumentException>(() => count());
+    }
+
     [StoredAs("ChatChannels")]
     sealed class OldChat
     {

@@ -122,17 +122,8 @@ sealed class ApiDispatcher(LocalServerHost host)
         return player;
     }
 
-    static async Task<byte[]> ReadBodyAsync(HttpRequest http, Type requestType)
-    {
-        if (requestType == typeof(EndpointApiRequest))
-            return [];
-        ApiException.Require(HttpMethods.IsPost(http.Method), "This endpoint takes POST only.");
-        ApiException.Require(http.ContentLength is null or <= RequestLimits.MaxBodyBytes, "The request is too large.");
-        var body = new byte[http.ContentLength ?? RequestLimits.MaxBodyBytes + 1];
-        var length = await http.Body.ReadAtLeastAsync(body, body.Length, throwOnEndOfStream: false);
-        ApiException.Require(length <= RequestLimits.MaxBodyBytes, "The request is too large.");
-        return length == body.Length ? body : body[..length];
-    }
+    static async Task<byte[]> ReadBodyAsync(HttpRequest http, Type requestType) =>
+        requestType == typeof(EndpointApiRequest) ? [] : await RequestLimits.ReadBodyAsync(http);
 
     static object Parse(byte[] body, Type requestType)
     {

@@ -2,13 +2,14 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
+using Microsoft.AspNetCore.Http;
 
 namespace Quorvane.LocalServer.Api;
 
 /// <summary>
 /// Bounds what one request may ask for, so that no request holds the store for long: a body has at most
 /// <see cref="MaxBodyBytes"/>, and every list that it carries, at any depth, at most <see cref="MaxListLength"/>
-/// entries. The client's longest list, the present box received at once, holds half as many. Every count that it names,
+/// entries, whoever it comes from: the game's API and the store's stand-in alike. The client's longest list, the present box received at once, holds half as many. Every count that it names,
 /// a whole-number field whose name says count, lies within <see cref="MaxCount"/> either way, so that the counts of
 /// one request add up within a 32-bit number in any handler, however many it sums. A record holds what its declaration
 /// promises at any depth: no list entry is null unless its entries are declared nullable, nor a record inside another.
@@ -26,6 +27,17 @@ public static class RequestLimits
     static readonly ConcurrentDictionary<Type, Shape[]> Shapes = new();
 
     internal static void Check(object request) => Check(request, depth: 0);
+
+    /// <summary>The body of a POST, refused once it passes <see cref="MaxBodyBytes"/>, before more of it is read.</summary>
+    internal static async Task<byte[]> ReadBodyAsync(HttpRequest http)
+    {
+        ApiException.Require(HttpMethods.IsPost(http.Method), "This endpoint takes POST only.");
+        ApiException.Require(http.ContentLength is null or <= MaxBodyBytes, "The request is too large.");
+        var body = new byte[http.ContentLength ?? MaxBodyBytes + 1];
+        var length = await http.Body.ReadAtLeastAsync(body, body.Length, throwOnEndOfStream: false);
+        ApiException.Require(length <= MaxBodyBytes, "The request is too large.");
+        return length == body.Length ? body : body[..length];
+    }
 
     static void Check(object? value, int depth)
     {

@@ -32,7 +32,12 @@ public static class ChatHandlers
         ToGroup(player, groupId, Text(player, message));
 
     /// <summary>Makes a group of players, whose chat then works.</summary>
-    public static long CreateGroup(World world, params long[] members) => ChatStore.CreateGroup(world, members);
+    public static long CreateGroup(World world, params long[] members)
+    {
+        var id = GroupHandlers.Found(world, "", members[0], members[1..]);
+        world.State.Find<GroupDetails>(id)!.Name = GroupHandlers.NameOfOld(id);
+        return id;
+    }
 
     /// <summary>The log of a group or a one-to-one chat.</summary>
     public static List<MQChatMessage> LogOf(World world, string key) => ChatStore.LogOf(world, key);
@@ -138,14 +143,10 @@ public static class ChatHandlers
     internal static SecretChatUserListApiResponse SecretUserList(Player player, SecretChatUserListApiRequest request)
     {
         var world = player.World;
-        var partners = ChatStore
-            .MembershipsOf(world, player.Id)
-            .Partners.Select(partner =>
-                (partner, log: ChatStore.LogOf(world, MQChatRoutingKey.SecretChat(player.Id, partner)))
-            )
-            .Where(chat => chat.log.Count > 0)
-            .OrderByDescending(chat => chat.log[^1].id)
-            .Select(chat => world.FindPlayer(chat.partner))
+        // The partners are kept in the order of their last messages, so no log is read for the list.
+        var partners = Enumerable
+            .Reverse(ChatStore.MembershipsOf(world, player.Id).Partners)
+            .Select(world.FindPlayer)
             .OfType<Player>();
         return new() { user = [.. partners.Select(partner => Friend(player, partner))] };
     }
@@ -264,7 +265,9 @@ public static class ChatHandlers
     {
         var members = MembersOf(player.World, groupId);
         ApiException.Require(members.Contains(player.Id), "You are not in that group.");
-        return Deliver(player.World, MQChatRoutingKey.GroupChat(groupId), members, message);
+        Deliver(player.World, MQChatRoutingKey.GroupChat(groupId), members, message);
+        GroupHandlers.Spoke(player.World, groupId, message.sendTime);
+        return message.id;
     }
 
     static long ToPartner(Player player, long partnerId, MQChatMessage message)

@@ -29,7 +29,7 @@ public sealed class ChatGroup
     public List<long> Members = [];
 }
 
-/// <summary>A player's groups and the partners of their one-to-one chats.</summary>
+/// <summary>A player's groups and the partners of their one-to-one chats, the one last written with last.</summary>
 [StoredAs("ChatMemberships")]
 public sealed class ChatMemberships
 {
@@ -46,6 +46,9 @@ public sealed class ChatClock
 
     /// <summary>The player whom every newcomer finds a letter from; 0 until made.</summary>
     public long PenPalId;
+
+    /// <summary>Whether every player's partners are in the order of their last messages, as they have been kept since.</summary>
+    public bool PartnersInOrder;
 }
 
 /// <summary>
@@ -56,6 +59,12 @@ public static class ChatStore
 {
     public const int MaxWorldLines = 200;
     public const int LogLength = 200;
+
+    /// <summary>
+    /// The one-to-one partners that a player keeps, the latest written with: a chat beyond them leaves the player's
+    /// list, and its log goes once neither player keeps the other.
+    /// </summary>
+    public const int PartnersKept = 100;
     const string LogNames = "chat-log";
     const string LogIds = "ChatLog";
     const string GroupIds = "ChatGroup";
@@ -102,15 +111,54 @@ public static class ChatStore
             world.State.TryClaimName(LogNames, key, id);
             log = world.State.Get<ChatLog>(id);
             log.Key = key;
-            if (SecretPair(key) is var (one, other))
-            {
-                MembershipsOf(world, one).Partners.Add(other);
-                MembershipsOf(world, other).Partners.Add(one);
-            }
+        }
+        if (SecretPair(key) is var (one, other))
+        {
+            Spoke(world, one, other);
+            Spoke(world, other, one);
         }
         log.Messages.Add(message);
         if (log.Messages.Count > LogLength)
             log.Messages.RemoveAt(0);
+    }
+
+    // The partner written with moves to the end of the player's list, and the first one leaves a full list.
+    static void Spoke(World world, long userId, long partnerId)
+    {
+        var partners = MembershipsOf(world, userId).Partners;
+        partners.Remove(partnerId);
+        partners.Add(partnerId);
+        if (partners.Count <= PartnersKept)
+            return;
+        var dropped = partners[0];
+        partners.RemoveAt(0);
+        if (!MembershipsOf(world, dropped).Partners.Contains(userId))
+            DeleteLog(world, MQChatRoutingKey.SecretChat(userId, dropped));
+    }
+
+    /// <summary>
+    /// Puts every player's partners of a data folder from before in the order of their last messages, keeping the
+    /// latest <see cref="PartnersKept"/>; once done, it is not done again.
+    /// </summary>
+    internal static void OrderPartners(World world)
+    {
+        var clock = Clock(world);
+        if (clock.PartnersInOrder)
+            return;
+        foreach (var userId in world.State.OwnersOf<ChatMemberships>())
+        {
+            var memberships = MembershipsOf(world, userId);
+            var ordered = memberships
+                .Partners.Select(partner =>
+                    (partner, last: FindLog(world, MQChatRoutingKey.SecretChat(userId, partner))?.Messages)
+                )
+                .Where(chat => chat.last is { Count: > 0 })
+                .OrderBy(chat => chat.last![^1].id)
+                .Select(chat => chat.partner)
+                .ToList();
+            memberships.Partners = ordered[Math.Max(0, ordered.Count - PartnersKept)..];
+        }
+        clock.PartnersInOrder = true;
     }
 
     public static long CreateGroup(World world, IEnumerable<long> members)

@@ -32,9 +32,17 @@ public static class GroupHandlers
                 LeaderId = leaderId,
                 Comment = comment,
                 CreatedAt = world.Now,
+                LastChatTicks = world.Now.Ticks,
             }
         );
         return id;
+    }
+
+    /// <summary>Notes when the group's chat last spoke, which orders the groups that a search finds.</summary>
+    public static void Spoke(World world, long groupId, DateTime at)
+    {
+        if (world.State.Find<GroupDetails>(groupId) is { } details)
+            details.LastChatTicks = at.Ticks;
     }
 
     /// <summary>Leaves a request or invitation waiting, as the player would.</summary>
@@ -57,11 +65,28 @@ public static class GroupHandlers
 
     public static GroupDetails DetailsOf(World world, long groupId) =>
         world.State.Find<GroupDetails>(groupId)
-        ?? new()
+        ?? new() { Name = NameOfOld(groupId), LeaderId = ChatStore.MembersOf(world, groupId).FirstOrDefault() };
+
+    /// <summary>The name of a group whose leader has given it none.</summary>
+    public static string NameOfOld(long groupId) =>
+        "Group " + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Gives every group of a data folder from before searches walked groups by their last chat the details that
+    /// order it, so that the search finds it.
+    /// </summary>
+    internal static void NoteLastChats(World world)
+    {
+        foreach (var groupId in world.State.OwnersOf<ChatGroup>())
         {
-            Name = "Group " + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            LeaderId = ChatStore.MembersOf(world, groupId).FirstOrDefault(),
-        };
+            var details = DetailsOf(world, groupId);
+            if (details.LastChatTicks != 0)
+                continue;
+            var log = ChatStore.FindLog(world, MQChatRoutingKey.GroupChat(groupId))?.Messages;
+            details.LastChatTicks = Math.Max(1, (log is { Count: > 0 } ? log[^1].sendTime : details.CreatedAt).Ticks);
+            world.State.Put(groupId, details);
+        }
+    }
 
     static bool Exists(World world, long groupId) => world.State.Find<ChatGroup>(groupId) != null;
 
@@ -69,12 +94,11 @@ public static class GroupHandlers
     {
         var details = DetailsOf(world, groupId);
         var leader = world.FindPlayer(details.LeaderId);
-        var log = ChatStore.FindLog(world, MQChatRoutingKey.GroupChat(groupId))?.Messages;
         return new()
         {
             id = groupId,
             name = details.Name,
-            lastChatTime = log is { Count: > 0 } ? log[^1].sendTime : details.CreatedAt,
+            lastChatTime = LastChat(world, groupId, details),
             activeTimeSetting = details.ActiveTime,
             playStanceSetting = details.PlayStance,
             targetMemberSetting = details.TargetMember,
@@ -87,18 +111,39 @@ public static class GroupHandlers
         };
     }
 
-    static IEnumerable<(long Id, GroupProcess Process)> Processes(World world) =>
-        world.State.OwnersOf<GroupProcess>().Select(id => (id, world.State.Find<GroupProcess>(id)!));
+    // The time kept with the details, so that a list reads no log; a group without one is of a folder from before.
+    static DateTime LastChat(World world, long groupId, GroupDetails details)
+    {
+        if (details.LastChatTicks > 1)
+            return new(details.LastChatTicks, DateTimeKind.Utc);
+        var log = ChatStore.FindLog(world, MQChatRoutingKey.GroupChat(groupId))?.Messages;
+        return log is { Count: > 0 } ? log[^1].sendTime : details.CreatedAt;
+    }
+
+    /// <summary>The requests and invitations waiting that name a group or a player, found by their index.</summary>
+    static IEnumerable<(long Id, GroupProcess Process)> Processes(World world, string field, long id) =>
+        world.State.OwnersWhere<GroupProcess>(field, id).Select(each => (each, world.State.Find<GroupProcess>(each)!));
+
+    static IEnumerable<(long Id, GroupProcess Process)> ProcessesOfGroup(World world, long groupId) =>
+        Processes(world, nameof(GroupProcess.GroupId), groupId);
+
+    static IEnumerable<(long Id, GroupProcess Process)> ProcessesOfPlayer(World world, long userId) =>
+        Processes(world, nameof(GroupProcess.UserId), userId);
 
     static bool IsLeader(World world, long groupId, long userId) =>
         Exists(world, groupId) && DetailsOf(world, groupId).LeaderId == userId;
 
+    /// <summary>The requests to join the groups that the player leads, the groups in the player's order.</summary>
     static IEnumerable<(long Id, GroupProcess Process)> RequestsFor(World world, long leaderId) =>
-        Processes(world)
-            .Where(entry => !entry.Process.IsInvitation && IsLeader(world, entry.Process.GroupId, leaderId));
+        ChatStore
+            .MembershipsOf(world, leaderId)
+            .Groups.Where(groupId => IsLeader(world, groupId, leaderId))
+            .SelectMany(groupId => ProcessesOfGroup(world, groupId))
+            .Where(entry => !entry.Process.IsInvitation)
+            .OrderBy(entry => entry.Id);
 
     static IEnumerable<(long Id, GroupProcess Process)> InvitationsFor(World world, long userId) =>
-        Processes(world).Where(entry => entry.Process.IsInvitation && entry.Process.UserId == userId);
+        ProcessesOfPlayer(world, userId).Where(entry => entry.Process.IsInvitation);
 
     static UserGroupApplyInfo ApplyInfo(World world, long id, GroupProcess process)
     {
@@ -139,7 +184,7 @@ public static class GroupHandlers
         );
         members.Add(userId);
         ChatStore.MembershipsOf(world, userId).Groups.Add(groupId);
-        DropProcesses(world, entry => entry.GroupId == groupId && entry.UserId == userId);
+        DropProcesses(world, ProcessesOfPlayer(world, userId).Where(entry => entry.Process.GroupId == groupId));
     }
 
     static void Part(World world, long groupId, long userId)
@@ -148,9 +193,9 @@ public static class GroupHandlers
         ChatStore.MembershipsOf(world, userId).Groups.Remove(groupId);
     }
 
-    static void DropProcesses(World world, Func<GroupProcess, bool> which)
+    static void DropProcesses(World world, IEnumerable<(long Id, GroupProcess Process)> which)
     {
-        foreach (var (id, _) in Processes(world).Where(entry => which(entry.Process)).ToList())
+        foreach (var (id, _) in which.ToList())
             world.State.Delete<GroupProcess>(id);
     }
 
@@ -200,21 +245,33 @@ public static class GroupHandlers
         var world = player.World;
         var word = request.name ?? "";
         var own = ChatStore.MembershipsOf(world, player.Id).Groups;
-        var found = world
-            .State.OwnersOf<ChatGroup>()
-            .Where(id => !own.Contains(id))
-            .Select(id => Info(world, id))
-            .Where(group =>
-                group.name.Contains(word, StringComparison.OrdinalIgnoreCase)
-                && group.memberCounts >= request.minMemberCounts
-                && group.memberCounts <= request.maxMemberCounts
-                && (request.activeTime == GroupActiveTime.None || group.activeTimeSetting == request.activeTime)
-                && (request.playStance == GroupPlayStance.None || group.playStanceSetting == request.playStance)
-                && (request.targetMember == GroupTargetMember.None || group.targetMemberSetting == request.targetMember)
+        // Groups are walked newest chat first, each by its details alone until it fits, and only those found are
+        // described.
+        List<long> found = [];
+        world.State.Walk<GroupDetails>(
+            nameof(GroupDetails.LastChatTicks),
+            (id, group) =>
+            {
+                if (Fits(id, group))
+                    found.Add(id);
+                return found.Count < SearchResults;
+            }
+        );
+        return new() { searchedGroupList = [.. found.Select(id => Info(world, id))] };
+
+        bool Fits(long id, GroupDetails group)
+        {
+            if (
+                !group.Name.Contains(word, StringComparison.OrdinalIgnoreCase)
+                || (request.activeTime != GroupActiveTime.None && group.ActiveTime != request.activeTime)
+                || (request.playStance != GroupPlayStance.None && group.PlayStance != request.playStance)
+                || (request.targetMember != GroupTargetMember.None && group.TargetMember != request.targetMember)
+                || own.Contains(id)
             )
-            .OrderByDescending(group => group.lastChatTime)
-            .Take(SearchResults);
-        return new() { searchedGroupList = [.. found] };
+                return false;
+            var members = ChatStore.MembersOf(world, id).Count;
+            return members >= request.minMemberCounts && members <= request.maxMemberCounts;
+        }
     }
 
     [ApiHandler]
@@ -237,19 +294,18 @@ public static class GroupHandlers
         var world = player.World;
         var members = Require(player, request.groupId);
         ApiException.Require(!members.Contains(player.Id), "You are in that group already.");
+        var asked = ProcessesOfPlayer(world, player.Id).Where(entry => !entry.Process.IsInvitation).ToList();
         ApiException.Require(
-            !Processes(world)
-                .Any(entry =>
-                    !entry.Process.IsInvitation
-                    && entry.Process.GroupId == request.groupId
-                    && entry.Process.UserId == player.Id
-                ),
+            !asked.Exists(entry => entry.Process.GroupId == request.groupId),
             "You have asked to join that group already."
         );
         ApiException.Require(
-            Processes(world).Count(entry => !entry.Process.IsInvitation && entry.Process.UserId == player.Id)
-                < WaitingRequestsPerPlayer,
+            asked.Count < WaitingRequestsPerPlayer,
             "You have asked to join as many groups as you can at once. Wait for their answers."
+        );
+        ApiException.Require(
+            ProcessesOfGroup(world, request.groupId).Count(entry => !entry.Process.IsInvitation) < MemberLimit,
+            "That group has as many requests waiting as it can answer. Try again later."
         );
         Propose(world, request.groupId, player.Id, isInvitation: false);
         return new();
@@ -314,7 +370,7 @@ public static class GroupHandlers
             "That player is invited into the group already."
         );
         ApiException.Require(
-            Processes(world).Count(entry => entry.Process.IsInvitation && entry.Process.GroupId == request.groupId)
+            ProcessesOfGroup(world, request.groupId).Count(entry => entry.Process.IsInvitation)
                 < MemberLimit - members.Count,
             "The group has invited as many players as it has room for."
         );
@@ -394,7 +450,7 @@ public static class GroupHandlers
         RequireLeader(player, request.groupId);
         foreach (var member in members.ToList())
             Part(world, request.groupId, member);
-        DropProcesses(world, process => process.GroupId == request.groupId);
+        DropProcesses(world, ProcessesOfGroup(world, request.groupId));
         // What belongs to the group goes with it, so that founding and breaking groups leaves nothing behind.
         world.State.Delete<ChatGroup>(request.groupId);
         world.State.Delete<GroupDetails>(request.groupId);

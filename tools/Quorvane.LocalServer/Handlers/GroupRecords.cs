@@ -11,6 +11,9 @@ public sealed class GroupDetails
     public GroupPlayStance PlayStance;
     public GroupTargetMember TargetMember;
     public DateTime CreatedAt;
+
+    /// <summary>When the group's chat last spoke, or else when it was founded, in ticks: searches walk groups by it.</summary>
+    public long LastChatTicks;
 }
 
 /// <summary>A request to join a group, or an invitation into one, while it waits for its answer.</summary>

@@ -171,7 +171,7 @@ public static class SocialHandlers
         var rows = Sorted(player, ids, null, wanted);
         return new()
         {
-            friendList = rows,
+            friendList = rows.ConvertAll(other => Row(player, other)),
             pageCount = rows.Count == 0 ? 0 : 1,
             friendCount = rows.Count,
         };
@@ -184,17 +184,19 @@ public static class SocialHandlers
         var page = Math.Clamp(wanted.page, 1, Math.Max(pages, 1));
         return new()
         {
+            // Only the page's players are described; the others are only sorted, by one field of their profile.
             friendList = rows.GetRange(
-                (page - 1) * FriendPageSize,
-                Math.Min(FriendPageSize, rows.Count - (page - 1) * FriendPageSize)
-            ),
+                    (page - 1) * FriendPageSize,
+                    Math.Min(FriendPageSize, rows.Count - (page - 1) * FriendPageSize)
+                )
+                .ConvertAll(other => Row(player, other)),
             pageCount = pages,
             friendCount = rows.Count,
         };
     }
 
     /// <summary>Sorted by the asked key, ties broken by user id, so that pages neither repeat nor skip a player.</summary>
-    static List<FriendInfo> Sorted(
+    static List<Player> Sorted(
         Player player,
         IEnumerable<long> ids,
         Dictionary<long, DateTime>? since,
@@ -220,7 +222,7 @@ public static class SocialHandlers
             wanted.order == FriendOrderType.Descending
                 ? keyed.OrderByDescending(entry => entry.key).ThenByDescending(entry => entry.other.Id)
                 : keyed.OrderBy(entry => entry.key).ThenBy(entry => entry.other.Id);
-        return [.. ordered.Select(entry => Row(player, entry.other))];
+        return [.. ordered.Select(entry => entry.other)];
     }
 
     [ApiHandler]

@@ -28,6 +28,27 @@ public static class ConsumedEquipment
     {
         foreach (var id in ids)
             player.Equipment.Items.Remove(id);
+        ForgetSkillsOfItemsGone(player);
+    }
+
+    /// <summary>
+    /// Lets go of the skills that items no longer owned once held: nothing inherits from an item that is gone, so its
+    /// history would only grow with every piece sold or used up.
+    /// </summary>
+    static void ForgetSkillsOfItemsGone(Player player)
+    {
+        if (player.World.State.Find<CombinedSkillHistory>(player.Id) is { } history)
+            history.Entries.RemoveAll(entry => !player.Equipment.Items.ContainsKey(entry.userEquipmentItemId));
+    }
+
+    /// <summary>Does the same for every player of a data folder that kept the skills of items gone.</summary>
+    internal static void ForgetSkillsOfItemsGone(World world)
+    {
+        foreach (var userId in world.State.OwnersOf<CombinedSkillHistory>())
+        {
+            if (world.FindPlayer(userId) is { } player)
+                ForgetSkillsOfItemsGone(player);
+        }
     }
 
     /// <summary>

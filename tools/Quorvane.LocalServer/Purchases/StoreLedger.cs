@@ -30,6 +30,7 @@ public sealed class StoreTransaction
     public long PlayerId;
     public string ProductId = "";
     public string Receipt = "";
+
     public bool Finished;
 }
 
@@ -58,9 +59,9 @@ public static class StoreLedger
     }
 
     /// <summary>The account's record, or null before its first purchase; asking stores nothing.</summary>
-    public static StoreAccount? Existing(World world, string accountId)
+    public static StoreAccount? Existing(World world, string? accountId)
     {
-        if (accountId.Length is 0 or > MaxAccountLength || !accountId.All(char.IsAsciiLetterOrDigit))
+        if (accountId is null or { Length: 0 or > MaxAccountLength } || !accountId.All(char.IsAsciiLetterOrDigit))
             throw new ArgumentException("That is no store account.");
         return world.State.OwnerOfName(AccountKind, accountId) is { } owner
             ? world.State.Find<StoreAccount>(owner)

@@ -88,8 +88,8 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
             available = true,
             products =
             [
-                .. request
-                    .productIds.Distinct()
+                .. (request.productIds ?? [])
+                    .Distinct()
                     .Select(id => book.Find(row => row.productId == id))
                     .OfType<StoreProductMB>()
                     .Select(row => new StoreProductEntry
@@ -158,16 +158,24 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
 
     /// <summary>
     /// Finishing may be repeated; an unknown or finished transaction is success too. Only the player who opened the
-    /// purchase finishes it, so that nobody else can stop it from being delivered to them again.
+    /// purchase finishes it, so that nobody else can stop it from being delivered to them again. An account keeps its
+    /// latest <see cref="FinishedKept"/> finished transactions, as a device's store shows its recent purchases, and
+    /// lets older ones go, so that its record does not grow with every purchase; a receipt is still credited once, by
+    /// the credit kept under its number.
     /// </summary>
     static StorePendingAnswer Finish(World world, StoreFinishRequest request)
     {
-        StoreLedger
-            .Existing(world, request.account)
-            ?.Transactions.Find(each => each.Id == request.transactionId && StoreLedger.IsOf(each, request.player))
+        if (StoreLedger.Existing(world, request.account) is not { } account)
+            return new();
+        account
+            .Transactions.Find(each => each.Id == request.transactionId && StoreLedger.IsOf(each, request.player))
             ?.Finished = true;
+        var beyond = account.Transactions.Count(each => each.Finished) - FinishedKept;
+        account.Transactions.RemoveAll(each => each.Finished && beyond-- > 0);
         return new();
     }
+
+    public const int FinishedKept = 10;
 
     static StoreBuyAnswer Refusal(StoreFailureReason reason, StoreTransactionEntry? pending = null) =>
         new() { reason = reason, transaction = pending };
@@ -181,15 +189,24 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
         TRequest? request;
         try
         {
-            request = await System.Text.Json.JsonSerializer.DeserializeAsync<TRequest>(
-                http.Request.Body,
-                GameJson.Options,
-                http.RequestAborted
+            // The store's calls keep the bounds of every other request: they come without a session, and each one
+            // holds the store while it runs.
+            request = System.Text.Json.JsonSerializer.Deserialize<TRequest>(
+                await RequestLimits.ReadBodyAsync(http.Request),
+                GameJson.Options
             );
+            if (request != null)
+                RequestLimits.Check(request);
         }
         catch (System.Text.Json.JsonException)
         {
             request = default;
+        }
+        catch (ApiException refusal)
+        {
+            http.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await http.Response.WriteAsync(refusal.Message);
+            return;
         }
         if (request == null)
         {

@@ -20,6 +20,11 @@ public sealed class GameStore : IDisposable
     readonly string _file;
     StoredState? _running;
     string? _metDamage;
+    readonly HashSet<string> _indexed = [];
+    long _rowsRead;
+
+    /// <summary>Rows read from the database by every transaction so far, for telling how much work a request does.</summary>
+    public long RowsRead => Interlocked.Read(ref _rowsRead);
 
     // Written at every start: a database that opens but takes no write would let the server listen and then refuse
     // every change that a player makes.
@@ -284,22 +289,26 @@ public sealed class GameStore : IDisposable
                 return work(_running);
 
             using var transaction = _connection.BeginTransaction();
-            state = _running = new StoredState(transaction);
+            state = _running = new StoredState(transaction, _indexed);
             try
             {
                 result = work(state);
                 state.SaveChanges();
                 transaction.Commit();
             }
-            catch (SqliteException error) when (IsDamage(error))
+            catch (Exception error)
             {
                 // Never copied over its last good copy from now on.
-                _metDamage ??= Reason(error);
+                if (error is SqliteException damage && IsDamage(damage))
+                    _metDamage ??= Reason(damage);
+                // An index made in a transaction that rolled back is gone with it.
+                _indexed.Clear();
                 throw;
             }
             finally
             {
                 _running = null;
+                Interlocked.Add(ref _rowsRead, state.RowsRead);
             }
         }
         state.RunAfterCommit();

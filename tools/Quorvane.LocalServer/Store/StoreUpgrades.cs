@@ -7,6 +7,20 @@ static class StoreUpgrades
     {
         Handlers.ChatStore.MoveFromOneRecord(world);
         GiveEveryPlayerARankingEntry(world);
+        Handlers.GroupHandlers.NoteLastChats(world);
+        Handlers.ChatStore.OrderPartners(world);
+        ConsumedEquipment.ForgetSkillsOfItemsGone(world);
+        MakeIndexes(world);
+    }
+
+    // Those of every ranking and every group call; the index of a contest's own path is made at its first ranking.
+    static void MakeIndexes(World world)
+    {
+        world.State.Index<RankingEntry>(nameof(RankingEntry.BattlePower));
+        world.State.Index<Fishing.FishingRankingEntry>(nameof(Fishing.FishingRankingEntry.ExpertPoints));
+        world.State.Index<Handlers.GroupDetails>(nameof(Handlers.GroupDetails.LastChatTicks));
+        world.State.Index<Handlers.GroupProcess>(nameof(Handlers.GroupProcess.GroupId));
+        world.State.Index<Handlers.GroupProcess>(nameof(Handlers.GroupProcess.UserId));
     }
 
     static void GiveEveryPlayerARankingEntry(World world)

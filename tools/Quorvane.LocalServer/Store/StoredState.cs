@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Quorvane.LocalServer.Store;
@@ -6,13 +7,18 @@ namespace Quorvane.LocalServer.Store;
 /// The store as one transaction sees it. A record is any JSON class, filed under its <see cref="StoredAsAttribute"/>
 /// name and an owner's id; changing the object is all it takes to change the store.
 /// </summary>
-public sealed class StoredState
+public sealed partial class StoredState
 {
     readonly SqliteTransaction _transaction;
+    readonly HashSet<string> _indexed;
     readonly Dictionary<(string Kind, long Owner), (object Record, string StoredJson)> _loaded = [];
     readonly List<Action> _afterCommit = [];
 
-    internal StoredState(SqliteTransaction transaction) => _transaction = transaction;
+    internal StoredState(SqliteTransaction transaction, HashSet<string> indexed) =>
+        (_transaction, _indexed) = (transaction, indexed);
+
+    /// <summary>Rows that this transaction has read from the database: how much work it did, whatever the clock says.</summary>
+    public int RowsRead { get; private set; }
 
     /// <summary>The owner's record, or a new one that is stored once it is changed.</summary>
     public T Get<T>(long owner)
@@ -37,6 +43,7 @@ public sealed class StoredState
             return (T)entry.Record;
         if (Scalar("SELECT json FROM state WHERE kind = $0 AND owner = $1", kind, owner) is not string json)
             return null;
+        RowsRead++;
         var record = GameJson.Deserialize<T>(json)!;
         _loaded[(kind, owner)] = (record, json);
         return record;
@@ -47,10 +54,87 @@ public sealed class StoredState
     {
         SaveChanges();
         using var command = Command("SELECT owner FROM state WHERE kind = $0 ORDER BY owner", KindOf<T>());
+        return ReadOwners(command);
+    }
+
+    /// <summary>
+    /// Owners of the records of this class whose whole-number field holds the value, in ascending order. The field has
+    /// an index of its own, so the work is that of the rows found, however many records the class has.
+    /// </summary>
+    public List<long> OwnersWhere<T>(string field, long value)
+    {
+        SaveChanges();
+        var (kind, path, index) = Indexed<T>(field);
+        using var command = Command(
+            $"SELECT owner FROM state INDEXED BY {index} WHERE kind = '{kind}' AND json_extract(json, '{path}') = $0 ORDER BY owner",
+            value
+        );
+        return ReadOwners(command);
+    }
+
+    /// <summary>
+    /// Walks the records of this class by a whole-number field, highest first and by owner among equals, along the
+    /// field's index, until <paramref name="visit"/> answers false: the work is that of the records visited. The records
+    /// are for reading: one not yet loaded is not kept, so a change to it is not stored.
+    /// </summary>
+    public void Walk<T>(string field, Func<long, T, bool> visit)
+        where T : class
+    {
+        SaveChanges();
+        var (kind, path, index) = Indexed<T>(field);
+        using var command = Command(
+            $"SELECT owner, json FROM state INDEXED BY {index} WHERE kind = '{kind}' ORDER BY json_extract(json, '{path}') DESC, owner"
+        );
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+        {
+            RowsRead++;
+            var owner = rows.GetInt64(0);
+            var record = _loaded.TryGetValue((kind, owner), out var loaded)
+                ? (T)loaded.Record
+                : GameJson.Deserialize<T>(rows.GetString(1))!;
+            if (!visit(owner, record))
+                return;
+        }
+    }
+
+    /// <summary>Makes the field's index now, as the server does at its start, so that no call makes one later.</summary>
+    public void Index<T>(string field) => Indexed<T>(field);
+
+    // Kinds and fields are names in the code, or paths into a map by a number, never a request's text; they are
+    // written into the statement so that the statement matches its index, which it names: without statistics, the
+    // planner would rather take the records of the kind and sort them.
+    (string Kind, string Path, string Index) Indexed<T>(string field)
+    {
+        var kind = KindOf<T>();
+        if (!IsName(kind) || !FieldPath().IsMatch(field))
+            throw new ArgumentException($"{kind}.{field} cannot have an index.");
+        var path = "$." + field;
+        var name = $"by_{kind}_{new string([.. field.Select(each => char.IsAsciiLetterOrDigit(each) ? each : '_')])}";
+        if (!_indexed.Contains(name))
+        {
+            Scalar(
+                $"CREATE INDEX IF NOT EXISTS {name} ON state (json_extract(json, '{path}') DESC, owner) "
+                    + $"WHERE kind = '{kind}'"
+            );
+            _indexed.Add(name);
+        }
+        return (kind, path, name);
+    }
+
+    static bool IsName(string text) => text.Length > 0 && text.All(char.IsAsciiLetterOrDigit);
+
+    /// <summary>A field, or a path of fields and quoted keys of letters and digits, such as <c>Best."12".Weight</c>.</summary>
+    [GeneratedRegex("""^[A-Za-z0-9]+(\.([A-Za-z0-9]+|"-?[A-Za-z0-9]+"))*$""")]
+    private static partial Regex FieldPath();
+
+    List<long> ReadOwners(SqliteCommand command)
+    {
         using var rows = command.ExecuteReader();
         var owners = new List<long>();
         while (rows.Read())
             owners.Add(rows.GetInt64(0));
+        RowsRead += owners.Count;
         return owners;
     }
 
@@ -62,7 +146,10 @@ public sealed class StoredState
         using var rows = command.ExecuteReader();
         var records = new SortedDictionary<string, string>(StringComparer.Ordinal);
         while (rows.Read())
+        {
             records[rows.GetString(0)] = rows.GetString(1);
+            RowsRead++;
+        }
         return records;
     }
 
@@ -95,30 +182,30 @@ public sealed class StoredState
     public int CountAbove<T>(string field, long value)
     {
         SaveChanges();
+        var (kind, path, index) = Indexed<T>(field);
         return (int)
             (long)
                 Scalar(
-                    $"SELECT COUNT(*) FROM state WHERE kind = $0 AND json_extract(json, '$.' || $1) > $2",
-                    KindOf<T>(),
-                    field,
+                    $"SELECT COUNT(*) FROM state INDEXED BY {index} WHERE kind = '{kind}' AND json_extract(json, '{path}') > $0",
                     value
                 )!;
     }
 
     /// <summary>
     /// Owners and values of a whole-number field, highest first and by owner among equals, leaving out values below
-    /// <paramref name="atLeast"/>; a page of <paramref name="take"/> rows from <paramref name="skip"/>.
+    /// <paramref name="atLeast"/>; a page of <paramref name="take"/> rows from <paramref name="skip"/>, read along the
+    /// field's index.
     /// </summary>
     public List<(long Owner, long Value)> Ranked<T>(string field, long atLeast, int skip, int take)
     {
         SaveChanges();
+        var (kind, path, index) = Indexed<T>(field);
         using var command = Command(
-            """
-            SELECT owner, json_extract(json, '$.' || $1) AS value FROM state
-            WHERE kind = $0 AND value >= $2 ORDER BY value DESC, owner LIMIT $3 OFFSET $4
+            $"""
+            SELECT owner, json_extract(json, '{path}') FROM state INDEXED BY {index}
+            WHERE kind = '{kind}' AND json_extract(json, '{path}') >= $0
+            ORDER BY json_extract(json, '{path}') DESC, owner LIMIT $1 OFFSET $2
             """,
-            KindOf<T>(),
-            field,
             atLeast,
             take,
             skip
@@ -127,6 +214,7 @@ public sealed class StoredState
         var ranked = new List<(long, long)>();
         while (rows.Read())
             ranked.Add((rows.GetInt64(0), rows.IsDBNull(1) ? 0 : rows.GetInt64(1)));
+        RowsRead += ranked.Count;
         return ranked;
     }
 
@@ -134,15 +222,14 @@ public sealed class StoredState
     public int PlaceIn<T>(string field, long owner, long value)
     {
         SaveChanges();
+        var (kind, path, index) = Indexed<T>(field);
         return (int)
             (long)
                 Scalar(
-                    """
-                    SELECT COUNT(*) FROM state WHERE kind = $0 AND (json_extract(json, '$.' || $1) > $2
-                      OR (json_extract(json, '$.' || $1) = $2 AND owner < $3))
+                    $"""
+                    SELECT COUNT(*) FROM state INDEXED BY {index} WHERE kind = '{kind}' AND (json_extract(json, '{path}') > $0
+                      OR (json_extract(json, '{path}') = $0 AND owner < $1))
                     """,
-                    KindOf<T>(),
-                    field,
                     value,
                     owner
                 )!;
