@@ -27,7 +27,7 @@ public sealed partial class HeaderUIScript : Component
     public void SetBattlePower(int battlePower)
     {
         if (Player.UseBattlePowerOnHeader)
-            _battlePowerText.Text = $"{battlePower}";
+            _battlePowerText.Text = battlePower.Comma();
     }
 
     public void SwitchEnableAddCurrencyButton(bool enable) => _addCurrencyButton.Interactable = enable;
@@ -106,8 +106,13 @@ public sealed partial class HeaderUIScript : Component
     {
         UpdateCurrentText();
         UpdateRankInfo();
-        SetBattlePower(Player.BattlePower);
+        // Followed while shown, whichever screen changed it.
+        _battlePowerWatch = Player.BattlePowerNow.Subscribe(SetBattlePower);
     }
+
+    IDisposable? _battlePowerWatch;
+
+    protected override void OnDisable() => _battlePowerWatch?.Dispose();
 
     static void ShowJobDetailDialogUI()
     {
