@@ -61,6 +61,9 @@ public static class Styling
         /// <summary>Says that the text is meant to end early, by the rule that fills it (see <see cref="IntendedCut"/>).</summary>
         public T CutOnPurpose() => label.With(new IntendedCut());
 
+        /// <summary>Shows the player's battle power, and follows it as it changes (see <see cref="FollowsBattlePower"/>).</summary>
+        public T OwnBattlePower() => label.With(new FollowsBattlePower());
+
         /// <summary>Says that its figures keep a plain form of their own (see <see cref="FixedFigureForm"/>).</summary>
         public T FixedForm() => label.With(new FixedFigureForm());
 
