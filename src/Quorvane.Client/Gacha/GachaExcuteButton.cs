@@ -74,7 +74,7 @@ public sealed partial class GachaExcuteButton : Component
                 .TrimStart(' ', ':');
         return Texts.Get(
             detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]",
-            detail.count.ToString(CultureInfo.InvariantCulture)
+            detail.count.Comma()
         );
     }
 

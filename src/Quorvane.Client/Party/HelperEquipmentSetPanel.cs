@@ -47,7 +47,7 @@ public sealed class HelperEquipmentSetPanel : Component
     public void Init(HelperInfo helperInfo, bool hideSupportItems)
     {
         _textRank.Text = Whole(helperInfo.rankLevel);
-        _textBattlePower.Text = Whole(helperInfo.battlePower);
+        _textBattlePower.Text = helperInfo.battlePower.Comma();
         var status = helperInfo.status ?? new();
         _hpValue.Text = Whole(status.maxHitPoint);
         _attackValue.Text = Whole(status.physicalPower);

@@ -26,8 +26,9 @@ static partial class ScreenFaults
         where !YearOfADate().IsMatch(text[..(figure.Index + figure.Length)])
         select figure.Value;
 
-    // Four digits or more in a row, not within a time, a date, a decimal or a figure that has its separators.
-    [GeneratedRegex(@"(?<![\d,.:/])\d{4,}(?![\d,:/]|\.\d)")]
+    // Four digits or more in a row, not within a time, a date, a decimal or a figure that has its separators, and not a
+    // code that leads with noughts, as a room's "00001".
+    [GeneratedRegex(@"(?<![\d,.:/])[1-9]\d{3,}(?![\d,:/]|\.\d)")]
     private static partial Regex BareFigure();
 
     // A year behind a month's name or a day, as in "3 January 2027" or "January 3, 2027".

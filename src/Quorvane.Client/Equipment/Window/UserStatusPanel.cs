@@ -57,7 +57,12 @@ public sealed class UserStatusPanel : Component
             )
             .Gap(Theme.SmallGap);
 
+    // Stats are written in their own general form, digits without separators.
     static Node Stat(string key, out Label value) =>
-        Row(Caption(key).Colored(Theme.Mist).Grow(), value = Text().Colored(Color.White).Bold(), Space(Theme.Gap))
+        Row(
+                Caption(key).Colored(Theme.Mist).Grow(),
+                value = Text().Colored(Color.White).Bold().FixedForm(),
+                Space(Theme.Gap)
+            )
             .Gap(Theme.SmallGap);
 }

@@ -85,7 +85,9 @@ public sealed class NameTags : Component
             .Where(tag => IsShown(tag.Label) && !CrowdedOut.Contains(tag.Label))
             .Select(tag => (tag.Label, AreaOf(tag)));
 
-    static Rect AreaOf(Tag tag) => tag.Plate is { } plate ? plate.Bounds.Union(AreaOf(tag.Label)) : AreaOf(tag.Label);
+    // A badge's picture is part of what it shows; a person's name plate is only the ground its words stand on.
+    static Rect AreaOf(Tag tag) =>
+        tag.Plate is { } plate && tag.Rank != Rank.Person ? plate.Bounds.Union(AreaOf(tag.Label)) : AreaOf(tag.Label);
 
     /// <summary>Where a shown name lies on the field: the extent of its text around the middle of its box.</summary>
     public static Rect AreaOf(Label label)
