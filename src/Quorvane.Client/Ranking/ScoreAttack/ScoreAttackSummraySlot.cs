@@ -111,7 +111,7 @@ public sealed class ScoreAttackSummraySlot : Component
                 scoreAttack.rankingReward.Count > 0 ? scoreAttack.rankingReward.Max(band => band.bottomRanking) : null;
             _currentRanking.Text =
                 info.ranking <= lastRewarded
-                    ? Texts.Get("[RANKING_NUM]", info.ranking.ToString(CultureInfo.InvariantCulture))
+                    ? Texts.Get("[RANKING_NUM]", info.ranking.Comma())
                     : Texts.Get("[OUT_OF_RANGE]");
             _currentScore.Text = info.score.Comma() + Texts.Get("[PT]");
         }
