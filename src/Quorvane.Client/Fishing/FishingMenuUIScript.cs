@@ -319,7 +319,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     }
 
     static string RankingText(GetFishingInfoApiResponse answer) =>
-        answer.expertPointRankingPosition == 0 ? NoRanking : $"{answer.expertPointRankingPosition}";
+        answer.expertPointRankingPosition == 0 ? NoRanking : answer.expertPointRankingPosition.Comma();
 
     void UpgradeRod(long rodId)
     {
