@@ -22,13 +22,6 @@ public sealed class PlayerTests : ServerTest
             )
         );
         Assert.True(data.battlePower > 0 && data.userEquipment.upperBodyId > 0);
-        // Dressed as the traveller of the first battle: the knitted bonnet, the red muffler and the oatcake pouch.
-        long Worn(long itemId) => data.userEquipmentItemList.Find(item => item.id == itemId)?.equipmentItemId ?? 0;
-        var worn = data.userEquipment;
-        Assert.Equal(
-            (20001L, 50001L, 60001L),
-            (Worn(worn.headAccessoryId), Worn(worn.upperAccessoryId), Worn(worn.lowerAccessoryId))
-        );
         Assert.Matches("^[0-9]{9}$", data.user.playerId);
         Assert.Equal(data.userEquipmentItemList.Count, data.userEquipmentItemHistoryInfoList!.Count);
         Assert.Empty(

@@ -70,14 +70,7 @@ public static class NewPlayer
         }
     }
 
-    /// <summary>
-    /// What the traveller of the first battle wears over plain clothes, a knitted bonnet, a red muffler and an oatcake
-    /// pouch, so that the player looks in the zone as they did in that battle and on the card they chose.
-    /// </summary>
-    static readonly long[] StarterAccessories = [20001, 50001, 60001];
-
-    // The humblest weapons of every job, so that a change of job is possible from the start, plain clothes and the
-    // first battle's accessories.
+    // The humblest weapons of every job, so that a change of job is possible from the start, and plain clothes.
     static void GiveStarterEquipment(Player player)
     {
         var jobs = player.World.Book<JobMB>().GetAll();
@@ -88,8 +81,7 @@ public static class NewPlayer
         var clothes = humblestFirst
             .Where(row => row.slot is SlotType.UpperBody or SlotType.LowerBody)
             .DistinctBy(row => row.slot);
-        var accessories = StarterAccessories.Select(id => player.World.Book<EquipmentItemMB>().Get(id)).OfType<EquipmentItemMB>();
-        foreach (var row in weapons.Concat(clothes).Concat(accessories).Distinct())
+        foreach (var row in weapons.Concat(clothes).Distinct())
             player.AddEquipment(row);
         Loadout.WearBest(player, jobs.FirstOrDefault() ?? throw new InvalidDataException("The books hold no job."));
     }
