@@ -89,7 +89,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             (float)answer.fishingRank.exp / _fishingRankMap.requiredExpToNextRank,
             1
         );
-        _fishingRankText.Text = $"{_fishingRank}";
+        _fishingRankText.Text = _fishingRank.Comma();
         _expertPointText.Text = answer.totalExpertPoint.Comma();
         _rankingText.Text = RankingText(answer);
 
@@ -119,7 +119,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
         _missionBadge.SetActive(missions?.normalMissionCount > 0);
         if (missions != null)
-            _missionBadgeCount.Text = $"{missions.normalMissionCount}";
+            _missionBadgeCount.Text = missions.normalMissionCount.Comma();
         ChangeRodBadgeState();
         UpdateStaminaInfo();
     }
@@ -250,7 +250,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
         _fishingRodBadge.SetActive(missions?.panelMissionCount > 0);
         if (missions != null)
-            _fishingRodBadgeCount.Text = $"{missions.panelMissionCount}";
+            _fishingRodBadgeCount.Text = missions.panelMissionCount.Comma();
     }
 
     void UpdateStaminaInfo()
@@ -293,7 +293,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     void ShowStamina()
     {
         var isFull = _currentStamina >= _maxStamina;
-        _staminaText.Text = $"{_currentStamina}/{_maxStamina}";
+        _staminaText.Text = _currentStamina.Comma() + "/" + _maxStamina.Comma();
         _remaingRecoveryTimeText.SetActive(!isFull);
         _positionAdjuster.SetActive(isFull);
         // Gifts and purchases may take the stamina past the maximum, which the figures alone leave unexplained.
@@ -319,7 +319,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     }
 
     static string RankingText(GetFishingInfoApiResponse answer) =>
-        answer.expertPointRankingPosition == 0 ? NoRanking : $"{answer.expertPointRankingPosition}";
+        answer.expertPointRankingPosition == 0 ? NoRanking : answer.expertPointRankingPosition.Comma();
 
     void UpgradeRod(long rodId)
     {

@@ -49,7 +49,7 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
         var held = ItemUtil.GetItemPossessionNum(reward, out var counted);
         _posessionNumText.Text = Texts.Get(
             "[POSSESSION_NUMBER_COLON_NUM]",
-            held.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            held.Comma()
         );
         _posessionNumText.SetActive(counted);
     }

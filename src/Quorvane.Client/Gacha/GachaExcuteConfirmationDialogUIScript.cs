@@ -53,7 +53,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         _currencyBreakdown.SetActive(false);
         _currencyWarning.SetActive(false);
         _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-        _requiredItemPossessionCount.Text = held.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _requiredItemPossessionCount.Text = held.Comma();
         var config = ConfigData.Instance;
         switch (_detail.requiredItemType)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Home;
 
 /// <summary>The bar across the top: job, rank, battle power, growth grade and currency.</summary>
@@ -24,10 +26,11 @@ public sealed partial class HeaderUIScript : Component
 
     public void UpdateCurrentText() => _currencyCount.Text = (Player.currency.free + Player.currency.paid).Comma();
 
+    /// <summary>The bar writes its battle power as a plain number, unlike the other screens.</summary>
     public void SetBattlePower(int battlePower)
     {
         if (Player.UseBattlePowerOnHeader)
-            _battlePowerText.Text = $"{battlePower}";
+            _battlePowerText.Text = battlePower.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SwitchEnableAddCurrencyButton(bool enable) => _addCurrencyButton.Interactable = enable;
@@ -70,7 +73,7 @@ public sealed partial class HeaderUIScript : Component
                 ?.requiredXpList.Find(row => row.level == rank.level)
                 ?.xp
             ?? 0;
-        _userRank.Text = $"{rank.level}";
+        _userRank.Text = rank.level.Comma();
         _rankGauge.FillAmount = required > 0 ? (float)rank.xp / required : 1;
     }
 
@@ -106,8 +109,13 @@ public sealed partial class HeaderUIScript : Component
     {
         UpdateCurrentText();
         UpdateRankInfo();
-        SetBattlePower(Player.BattlePower);
+        // Followed while shown, whichever screen changed it.
+        _battlePowerWatch = Player.BattlePowerNow.Subscribe(SetBattlePower);
     }
+
+    IDisposable? _battlePowerWatch;
+
+    protected override void OnDisable() => _battlePowerWatch?.Dispose();
 
     static void ShowJobDetailDialogUI()
     {

@@ -47,8 +47,11 @@ public sealed class HelperEquipmentSetPanel : Component
     public void Init(HelperInfo helperInfo, bool hideSupportItems)
     {
         _textRank.Text = Whole(helperInfo.rankLevel);
-        _textBattlePower.Text = Whole(helperInfo.battlePower);
+        _textBattlePower.Text = helperInfo.battlePower.Comma();
         var status = helperInfo.status ?? new();
+        // Stats keep their plain whole numbers.
+        foreach (var stat in (Label[])[_hpValue, _attackValue, _defenseValue, _magicAttackValue, _magicDefenseValue])
+            stat.Node.GetOrAdd<FixedFigureForm>();
         _hpValue.Text = Whole(status.maxHitPoint);
         _attackValue.Text = Whole(status.physicalPower);
         _defenseValue.Text = Whole(status.physicalResist);

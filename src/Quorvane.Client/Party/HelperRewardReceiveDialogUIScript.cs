@@ -55,16 +55,14 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
             return;
         }
         var culture = CultureInfo.InvariantCulture;
-        _textBattlePowerLevelMin.Text = ((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1).ToString(
-            culture
-        );
-        _textBattlePowerLevelMax.Text = tier.battlePowerRangeHigh.ToString(culture);
+        _textBattlePowerLevelMin.Text = ((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1).Comma();
+        _textBattlePowerLevelMax.Text = tier.battlePowerRangeHigh.Comma();
         var fixedDays = info.param.GetValueOrDefault("fixedDayCount") is int f ? f : 0;
         var performanceDays = info.param.GetValueOrDefault("performanceDayCount") is int p ? p : 0;
         var (fixedAmount, performance, total) = HelperRewardRules.Amounts(tier, fixedDays, performanceDays);
-        _textFixedRewardCount.Text = fixedAmount.ToString(culture);
-        _textAchievementRewardCount.Text = performance.ToString(culture);
-        _textRewardTotal.Text = total.ToString(culture);
+        _textFixedRewardCount.Text = fixedAmount.Comma();
+        _textAchievementRewardCount.Text = performance.Comma();
+        _textRewardTotal.Text = total.Comma();
         _textFixedRewardDay.Text = Texts.Get("[DAY]", fixedDays);
         _textAchievementRewardDay.Text = Texts.Get("[DAY]", performanceDays);
         _textMaxWarning.SetActive(info.param.GetValueOrDefault("isPresent") is true);

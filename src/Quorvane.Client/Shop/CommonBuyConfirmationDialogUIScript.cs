@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Shop;
 
 /// <summary>Shows what a purchase costs and what the player holds, and runs the caller's action once confirmed.</summary>
@@ -68,7 +70,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
         switch (paymentType)
         {
             case PaymentType.Currency:
-                _requiredItemCount.Text = $"{cost}";
+                _requiredItemCount.Text = Convert.ToInt64(cost, CultureInfo.InvariantCulture).Comma();
                 if (costType == CurrencyConsumeType.FreeAndPaid)
                 {
                     _currencyBreakdown.SetActive(true);
@@ -88,9 +90,12 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                 break;
             case PaymentType.MaterialItem:
                 var itemId = param.GetValueOrDefault("requireItemId") is long id ? id : 0;
+                // Item counts stay plain numbers here, unlike amounts of currency.
                 _requiredItemCount.Text = $"{cost}";
                 _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
                 _requiredItemPossesionCount.Text = $"{ApplicationContext.UserData.GetMaterialItemCount(itemId)}";
+                _requiredItemCount.Node.GetOrAdd<FixedFigureForm>();
+                _requiredItemPossesionCount.Node.GetOrAdd<FixedFigureForm>();
                 if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId) is { } item)
                 {
                     _requiredItemText.Text = item.name;

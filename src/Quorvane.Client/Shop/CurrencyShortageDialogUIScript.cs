@@ -51,7 +51,9 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
                 {
                     _shortageInformation.Text = Texts.Get("[MATERIAL_ITEM_SHORTAGE_MSG]", item.name);
                     _possesionNum.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
+                    // An item count stays a plain number here, unlike an amount of currency.
                     _usableCurrency.Text = $"{ApplicationContext.UserData.GetMaterialItemCount(itemId)}";
+                    _usableCurrency.Node.GetOrAdd<FixedFigureForm>();
                     _imageItem.Sprite = SpriteAt(item.thumbnailPath) ?? _imageItem.Sprite;
                 }
                 _currencyDetail.SetActive(false);

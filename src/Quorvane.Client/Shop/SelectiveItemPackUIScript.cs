@@ -90,7 +90,7 @@ public sealed class SelectiveItemPackUIScript : WindowBase
 
     public void UpdateInformation(int count)
     {
-        _displayNumText.Text = $"{count}";
+        _displayNumText.Text = count.Comma();
         _noEquipmentText.SetActive(count == 0);
     }
 

@@ -103,7 +103,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         SetAvatar(response.avatar, response.equipment, items);
         _textRankingNum.Text = Texts.Get(
             "[RANKING_NUM]",
-            response.ranking == 0 ? "-- " : response.ranking.ToString(CultureInfo.InvariantCulture)
+            response.ranking == 0 ? "-- " : response.ranking.Comma()
         );
         _textPowerNum.Text = response.battlePower.Comma();
         SetStatus(response.baseStat);
@@ -192,7 +192,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
     void ShowFollowerCount(int count)
     {
         _followerCount = count;
-        _followerNumValueText.Text = count.ToString(CultureInfo.InvariantCulture);
+        _followerNumValueText.Text = count.Comma();
     }
 
     public void SetFollowButton(bool isFollowing)
@@ -227,10 +227,10 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
                     response.userFishingRank == null
                         ? "1"
                         : response.userFishingRank.rank.ToString(CultureInfo.InvariantCulture),
-                    response.fishingExpertPoint.ToString(CultureInfo.InvariantCulture),
+                    response.fishingExpertPoint.Comma(),
                     response.expertPointRankingPosition == 0
                         ? "--"
-                        : response.expertPointRankingPosition.ToString(CultureInfo.InvariantCulture)
+                        : response.expertPointRankingPosition.Comma()
                 )
                 : ("--", "--", "--");
         _fishingRankValueText.Text = rank;

@@ -16,7 +16,8 @@ public abstract partial class PlayerDetailDialogUIScript
                         Caption("[RANK]"),
                         _textRankNum = Text().Bold(),
                         Caption("[PLAYER_ID]"),
-                        _textPlayerId = Text().Bold()
+                        // An id is a code, written as it is given, not a count.
+                        _textPlayerId = Text().Bold().FixedForm()
                     )
                     .Gap(Theme.SmallGap),
                 Row(_imageJobIcon = Picture().Size(36), _textJobName = Text()).Gap(Theme.SmallGap)

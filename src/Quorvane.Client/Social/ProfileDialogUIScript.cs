@@ -38,7 +38,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
         SetAvatar(held.GetAvatarInfo());
         _textRanking.Text = Texts.Get(
             "[PROFILE_RANKING]",
-            held.Ranking == 0 ? "--" : held.Ranking.ToString(CultureInfo.InvariantCulture)
+            held.Ranking == 0 ? "--" : held.Ranking.Comma()
         );
         _textBattlePower.Text = Texts.Get("[PROFILE_BATTLE_POWER]", held.BattlePower);
         _textMaxBattlePower.Text = Texts.Get("[PROFILE_MAX_BATTLE_POWER]", held.MaxBattlePower);
@@ -64,15 +64,15 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
                     fishingRes.fishingRank == null
                         ? "1"
                         : fishingRes.fishingRank.rank.ToString(CultureInfo.InvariantCulture),
-                    fishingRes.totalExpertPoint.ToString(CultureInfo.InvariantCulture),
+                    fishingRes.totalExpertPoint.Comma(),
                     fishingRes.expertPointRankingPosition == 0
                         ? "--"
-                        : fishingRes.expertPointRankingPosition.ToString(CultureInfo.InvariantCulture)
+                        : fishingRes.expertPointRankingPosition.Comma()
                 );
         _fishingRankValueText.Text = rank;
         _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
         if (friendRes?.follower is { } follower)
-            _followerNumValueText.Text = follower.friendCount.ToString(CultureInfo.InvariantCulture);
+            _followerNumValueText.Text = follower.friendCount.Comma();
         _growthGradeValueText.Text = GetGradeStr(userData.GrowthGradeInfo.completedGradeId);
     }
 

@@ -59,6 +59,36 @@ static class NameTagJourneys
         Assert.Empty(problems);
     }
 
+    /// <summary>
+    /// The player walks the street from end to end, zoomed out and in, standing a moment at every step: passing over the
+    /// names of the zone's people and of the walkers about, none of them is drawn over a name, and a name that the
+    /// screen's edge would cut slips in whole.
+    /// </summary>
+    [Journey]
+    static void NamesShowWholeOverFiguresAndAtTheEdge(Driver game)
+    {
+        game.EnterZone();
+        game.Wait(1);
+        var player = Zone.localPlayer!;
+        var start = Here;
+        var problems = new SortedSet<string>();
+        var camera = CameraController.Instance;
+        // As far out as the zone lets the player zoom, and as close, where the screen's edges cut through the street.
+        foreach (var zoom in new[] { camera.MinZoomRatio, camera.MaxZoomRatio })
+        {
+            camera.ZoomRatio = zoom;
+            for (var x = -16f; x <= 16f; x += 0.5f)
+            {
+                player.ForceSetPosition(new(start.X + x, start.Y + 0.6f, 0));
+                game.Wait(0.1);
+                problems.UnionWith(ScreenFaults.NamesLosingLetters().Concat(ScreenFaults.NameProblems()));
+                if (x == 6)
+                    game.Picture($"zoom-{zoom:0.0}");
+            }
+        }
+        Assert.Empty(problems);
+    }
+
     /// <summary>Bare walkers with a name each, beside the player.</summary>
     sealed class Walkers(Driver game) : List<Label>
     {

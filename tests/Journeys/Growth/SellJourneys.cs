@@ -43,8 +43,12 @@ static class SellJourneys
         Assert.Equal(chosen, list.SelectedEquipmentList);
         game.Tap("[SELL]", window.Node);
         confirm = game.WaitFor<EquipmentSellConfirmationDialog>();
+        Assert.True(game.Sees("[SELL_YIELD]", confirm.Node));
         game.Tap("[SELL]", confirm.Node);
         game.WaitForText("[SELL_COMPLETE_RESULT]");
+        // What the sale brought is headed as got, not as still to come.
+        game.WaitForText("[SELL_GOT]");
+        Assert.False(game.Sees("[SELL_YIELD]", confirm.Node));
         game.Wait(0.5);
         game.TourPicture(nameof(EquipmentSellConfirmationDialog));
         Assert.Equal(

@@ -194,8 +194,12 @@ static class StockJourneys
         var sale = game.WaitFor<EquipmentSellConfirmationDialog>();
         game.Wait(0.5);
         game.Picture("EquipmentSellConfirmationDialog-stock");
+        Assert.True(game.Sees("[SELL_YIELD]", sale.Node));
         game.Tap("[SELL]", sale.Node);
         game.WaitForText("[SELL_COMPLETE_RESULT]");
+        // What the sale brought is headed as got, not as still to come.
+        game.WaitForText("[SELL_GOT]");
+        Assert.False(game.Sees("[SELL_YIELD]", sale.Node));
         game.WaitUntilGone<EquipmentStockSellNumberSelectUIScript>();
         game.Tap("[CLOSE]", sale.Node);
         game.WaitUntilGone<EquipmentSellConfirmationDialog>();

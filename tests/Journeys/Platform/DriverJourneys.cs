@@ -127,6 +127,34 @@ static class DriverJourneys
         new Node("", screen) { SizeDelta = new(500, 50) }.Add(new Label { Text = "50～99％" });
         game.Step();
         Assert.Equal(["\"ダウンロード\" is not in English (Faulty)"], ScreenFaults.ForeignTexts(Sight.Labels(screen)));
+
+        // Counts and power in one form; times, dates, decimals, plain stats and what players typed in theirs.
+        var figures = new Node("Figures", screen);
+        string[] written =
+        [
+            "Power 12776",
+            "x25480",
+            "1054 (+10)",
+            "Power 12,776",
+            "+1,500",
+            "Until 1/3/2027 10:05",
+            "3 January 2027",
+            "12.3456",
+            "999",
+        ];
+        foreach (var text in written)
+            new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text });
+        new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = "Bob2000", Markup = false });
+        new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = "1234" }).FixedForm();
+        game.Step();
+        Assert.Equal(
+            [
+                "\"Power 12776\" writes 12776 without the separators of every other count (Faulty)",
+                "\"x25480\" writes 25480 without the separators of every other count (Faulty)",
+                "\"1054 (+10)\" writes 1054 without the separators of every other count (Faulty)",
+            ],
+            ScreenFaults.FiguresOutOfForm(Sight.Labels(figures))
+        );
     }
 
     [Journey]

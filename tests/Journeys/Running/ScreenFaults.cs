@@ -19,6 +19,7 @@ static partial class ScreenFaults
         TextProblems(screen)
             .Concat(isSettled ? ScreenLayoutFaults.Of(screen) : [])
             .Concat(UnwiredFields(screen))
+            .Concat(FiguresOutOfForm(Sight.Labels(screen)))
             .Concat(ZoneControlsBeneath(screen))
             .Concat(GuideProblems(screen))
             .Concat(
@@ -32,6 +33,7 @@ static partial class ScreenFaults
                             .Concat(NamesOutOfSight())
                             .Concat(MarkProblems(zone.Node))
                             .Concat(FieldCoverProblems())
+                            .Concat(NamesLosingLetters())
                             .Concat(ToastProblems(zone.Node))
                             .Concat(ChatOverPartyBar(zone.Node)),
                         BattleUIScript => FighterNameProblems().Concat(PlateProblems()).Concat(ChatOverCurtain()),

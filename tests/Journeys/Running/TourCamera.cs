@@ -111,6 +111,8 @@ sealed class TourCamera(Driver game)
         // What lies outside windows and dialogs, such as the chat, the name tags and the console, is read too.
         foreach (var problem in ScreenFaults.ForeignTexts(Sight.Labels()))
             Note(problem);
+        foreach (var problem in ScreenFaults.FiguresOutOfForm(Sight.Labels()))
+            Note(problem);
     }
 
     /// <summary>

@@ -97,7 +97,7 @@ static class HudJourneys
         game.EnterZone();
         Held.BattlePower = 12_000;
         Ui.ShowCombatToast();
-        game.WaitForText("12000");
+        game.WaitForText("12,000");
         game.WaitForText("[COMBAT_TOAST_NEW_RECORD]");
         game.Wait(0.6);
         game.Picture("toast");
@@ -106,6 +106,34 @@ static class HudJourneys
         game.WaitForText("-500");
         Assert.False(game.Sees("[COMBAT_TOAST_NEW_RECORD]"));
         game.WaitUntilGone<ToastCombatPower>();
+    }
+
+    /// <summary>
+    /// A change of battle power that no toast tells of shows on the header at once, as the bar's plain number;
+    /// a second screen after the same change leaves the toast of the first counting, and once it has told of the change
+    /// no screen tells of it again, so no toast counts from the old figure once more.
+    /// </summary>
+    [Journey]
+    static void OnePowerFigureOnEveryScreen(Driver game)
+    {
+        game.EnterZone();
+        var header = Hud.zoneHeader!.Node;
+        Held.BattlePower = 1_099;
+        game.Step();
+        Assert.True(game.Sees("1099", header));
+        Held.BattlePower = 1_041;
+        Ui.ShowCombatToast();
+        var toast = game.WaitFor<ToastCombatPower>();
+        Assert.True(game.Sees("1041", header));
+        game.Wait(0.2);
+        Ui.ShowCombatToast();
+        Assert.Same(toast, game.Find<ToastCombatPower>());
+        game.WaitForText("-58");
+        game.WaitUntilGone<ToastCombatPower>();
+        Ui.ShowCombatToast();
+        game.Wait(0.5);
+        Assert.Null(game.Find<ToastCombatPower>());
+        Assert.False(game.Sees("1,041"));
     }
 
     [Journey]

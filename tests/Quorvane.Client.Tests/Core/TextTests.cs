@@ -40,6 +40,24 @@ public sealed class TextTests : GameTest
         Assert.Throws<FormatException>(() => Texts.Get("[LAST_ACCESS_PREVIOUS]"));
     }
 
+    [Theory]
+    [InlineData("[AVARAGE_BATTLE_POWER]", 12776, "Mean power 12,776")]
+    [InlineData("[AVARAGE_BATTLE_POWER]", 12776L, "Mean power 12,776")]
+    [InlineData("[AVARAGE_BATTLE_POWER]", -1500, "Mean power -1,500")]
+    [InlineData("[AVARAGE_BATTLE_POWER]", "12776", "Mean power 12776")]
+    [InlineData("[AVARAGE_BATTLE_POWER]", 2.5, "Mean power 2.5")]
+    [InlineData("[FISH_LIBRARY_FISH_NAME]", 1024, "No. 1024 ")]
+    public void WholeNumbersInATextTakeTheFormOfCountsUnlessItNamesItsOwn(string key, object argument, string shown) =>
+        Assert.Equal(shown, Texts.Get(key, argument, ""));
+
+    [Theory]
+    [InlineData(12776, "12,776", "+12,776")]
+    [InlineData(0, "0", "+0")]
+    [InlineData(-58, "-58", "-58")]
+    [InlineData(-1500, "-1,500", "-1,500")]
+    public void CountsAndChanges(int value, string count, string change) =>
+        Assert.Equal((count, change), (value.Comma(), value.SignedComma()));
+
     [Fact]
     public void ParameterTablesKeepExactTypes()
     {

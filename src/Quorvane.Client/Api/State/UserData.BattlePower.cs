@@ -8,6 +8,16 @@ public sealed partial class UserData
     public int PreBattlePower;
     public int MaxBattlePower;
     int _battlePower;
+    readonly ReactiveProperty<int> _shownBattlePower = new();
+
+    /// <summary>
+    /// The battle power now and every value it takes from here on: what each screen that shows it writes, so that all
+    /// of them show one figure.
+    /// </summary>
+    public IObservable<int> BattlePowerNow => _shownBattlePower;
+
+    /// <summary>How many times the battle power has been set: each setting is one change to tell of, at most once.</summary>
+    public int BattlePowerSettings { get; private set; }
 
     public int BattlePower
     {
@@ -15,6 +25,8 @@ public sealed partial class UserData
         set
         {
             (PreBattlePower, _battlePower) = (_battlePower, value);
+            BattlePowerSettings++;
+            _shownBattlePower.Value = value;
             if (value <= MaxBattlePower)
                 return;
             MaxBattlePower = value;

@@ -12,7 +12,13 @@ public static class MathEx
         : value > max ? max
         : value;
 
+    /// <summary>The one form of counts and battle power on every screen: digits in threes, "12,776".</summary>
     public static string Comma(this long value) => value.ToString("#,0", CultureInfo.InvariantCulture);
 
     public static string Comma(this int value) => Comma((long)value);
+
+    /// <summary>A change in the same form, its sign always written: "+10", "+0", "-1,500".</summary>
+    public static string SignedComma(this long value) => (value < 0 ? "-" : "+") + Comma(Math.Abs(value));
+
+    public static string SignedComma(this int value) => SignedComma((long)value);
 }

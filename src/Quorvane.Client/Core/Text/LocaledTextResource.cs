@@ -27,6 +27,28 @@ public sealed class LocaledTextResource
         }
         if (format == "")
             QuorvaLogger.LogError("【LANGUAGE】Value is empty:" + key);
-        return string.Format(CultureInfo.InvariantCulture, format, parameters);
+        return string.Format(FigureForm.Instance, format, parameters);
+    }
+
+    /// <summary>
+    /// Writes a whole number given to a text in the one form of counts and battle power, "12,776", unless its
+    /// placeholder names a form of its own ("{0:0}" keeps the digits plain); anything else as the invariant culture
+    /// writes it.
+    /// </summary>
+    sealed class FigureForm : IFormatProvider, ICustomFormatter
+    {
+        public static readonly FigureForm Instance = new();
+
+        public object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : null;
+
+        public string Format(string? format, object? arg, IFormatProvider? formatProvider) =>
+            arg switch
+            {
+                null => "",
+                sbyte or byte or short or ushort or int or uint or long when string.IsNullOrEmpty(format) =>
+                    Convert.ToInt64(arg, CultureInfo.InvariantCulture).Comma(),
+                IFormattable formattable => formattable.ToString(format, CultureInfo.InvariantCulture),
+                _ => arg.ToString() ?? "",
+            };
     }
 }

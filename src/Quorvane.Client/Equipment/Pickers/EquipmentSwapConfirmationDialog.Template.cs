@@ -164,11 +164,12 @@ partial class EquipmentSwapConfirmationDialog
 
     static Node Figure(string key, out Label value, out Label difference, bool large = false, bool isPercent = false)
     {
-        value = (large ? Kit.Figure() : Text().Bold()).Colored(Theme.Ink);
+        // Stats and every difference are written in the general number form; the battle power as every count is.
+        value = large ? Kit.Figure().Colored(Theme.Ink) : Text().Bold().Colored(Theme.Ink).FixedForm();
         return Row(
                 Caption(key).Grow(),
                 isPercent ? Percent(value) : value,
-                difference = Text().Sized(Theme.CaptionSize).AtLeast(width: large ? FigureWidth : 0)
+                difference = Text().Sized(Theme.CaptionSize).AtLeast(width: large ? FigureWidth : 0).FixedForm()
             )
             .Gap(4);
     }

@@ -120,12 +120,12 @@ partial class SetEquipmentDetailDialogUIScript
         Well(
             Grid(
                     2,
-                    StatRow("[HP]", _hpText = Text().Bold()),
-                    StatRow("[PHYSICAL_POWER]", _attackText = Text().Bold()),
-                    StatRow("[PHYSICAL_RESIST]", _defenceText = Text().Bold()),
+                    StatRow("[HP]", _hpText = Text().Bold().FixedForm()),
+                    StatRow("[PHYSICAL_POWER]", _attackText = Text().Bold().FixedForm()),
+                    StatRow("[PHYSICAL_RESIST]", _defenceText = Text().Bold().FixedForm()),
                     PercentStatRow("[CRITICAL]", _criticalText = Text()),
-                    StatRow("[MAGICAL_POWER]", _magicAttackText = Text().Bold()),
-                    StatRow("[MAGICAL_RESIST]", _magicDefenceText = Text().Bold()),
+                    StatRow("[MAGICAL_POWER]", _magicAttackText = Text().Bold().FixedForm()),
+                    StatRow("[MAGICAL_RESIST]", _magicDefenceText = Text().Bold().FixedForm()),
                     PercentStatRow("[HIT]", _hitText = Text()),
                     PercentStatRow("[AVOIDANCE]", _evasionText = Text())
                 )

@@ -196,7 +196,7 @@ partial class SetEquipmentSelectionDialogUIScript
                     + row.dailyPerformanceRewardNum * reward.performanceDayCount
             )
             : 0;
-        _rewardTotal.Text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _rewardTotal.Text = total.Comma();
     }
 
     void UpdateHelperBadge()

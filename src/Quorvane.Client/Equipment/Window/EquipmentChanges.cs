@@ -15,8 +15,8 @@ public static class EquipmentChanges
         APIConnection.RequestUpdateEquipment(record.jobId, record);
 
     /// <summary>
-    /// Takes an answer into the cache and shows its power on the zone's header at once, also where no toast tells of it
-    /// (during a lesson); true when the power beat no earlier best, so the toast shows no record.
+    /// Takes an answer into the cache, whose power every screen that shows it follows at once, also where no toast tells
+    /// of it (during a lesson); true when the power beat no earlier best, so the toast shows no record.
     /// </summary>
     public static bool Take(UpdateEquipmentApiResponse answer)
     {
@@ -25,8 +25,6 @@ public static class EquipmentChanges
         var best = Held.MaxBattlePower;
         Held.BattlePower = answer.battlePower;
         Held.SetMissionCountInfo(answer.receivableMissionCountInfo);
-        if (Held.UseBattlePowerOnHeader)
-            UIManager.Instance.FindWindow<ZoneUIScript>()?.zoneHeader?.SetBattlePower(answer.battlePower);
         return answer.battlePower <= best;
     }
 

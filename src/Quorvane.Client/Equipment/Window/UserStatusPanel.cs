@@ -21,7 +21,6 @@ public sealed class UserStatusPanel : Component
     {
         var held = ApplicationContext.UserData;
         var stats = held.UserBaseStatusInfo;
-        _battlePowerText.Text = held.BattlePower.Comma();
         _hpText.Text = Shown(EffectStatType.MaxHitPoint, stats.maxHitPoint);
         _physicalPowerText.Text = Shown(EffectStatType.PhysicalPower, stats.physicalPower);
         _physicalResistText.Text = Shown(EffectStatType.PhysicalResist, stats.physicalResist);
@@ -40,7 +39,7 @@ public sealed class UserStatusPanel : Component
                         Icon(Icons.Sword, 36).Colored(Theme.Gold),
                         Caption("[BATTLE_POWER]").Colored(Theme.Mist),
                         Spacer(),
-                        _battlePowerText = Figure().Colored(Theme.Gold)
+                        _battlePowerText = Figure().Colored(Theme.Gold).OwnBattlePower()
                     )
                     .Gap(Theme.SmallGap),
                 Grid(
@@ -58,7 +57,12 @@ public sealed class UserStatusPanel : Component
             )
             .Gap(Theme.SmallGap);
 
+    // Stats are written in their own general form, digits without separators.
     static Node Stat(string key, out Label value) =>
-        Row(Caption(key).Colored(Theme.Mist).Grow(), value = Text().Colored(Color.White).Bold(), Space(Theme.Gap))
+        Row(
+                Caption(key).Colored(Theme.Mist).Grow(),
+                value = Text().Colored(Color.White).Bold().FixedForm(),
+                Space(Theme.Gap)
+            )
             .Gap(Theme.SmallGap);
 }

@@ -65,7 +65,7 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
         var held = ItemUtil.GetItemPossessionNum(item.rewardItem, out var counted);
         _itemPossessionNumText.Text = Texts.Get(
             "[POSSESSION_NUMBER_COLON_NUM]",
-            held.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            held.Comma()
         );
         _itemPossessionNumText.SetActive(counted);
         _possessionCountOver.SetActive(overHolding);

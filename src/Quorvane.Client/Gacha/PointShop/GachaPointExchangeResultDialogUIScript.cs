@@ -19,7 +19,7 @@ public sealed class GachaPointExchangeResultDialogUIScript : DialogBase
         var held = ItemUtil.GetItemPossessionNum(item.rewardItem, out var counted);
         _possessionText.Text = Texts.Get(
             "[POSSESSION_NUMBER_COLON_NUM]",
-            held.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            held.Comma()
         );
         _possessionText.SetActive(counted);
     }

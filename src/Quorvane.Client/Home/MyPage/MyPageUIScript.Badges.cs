@@ -81,7 +81,7 @@ public sealed partial class MyPageUIScript
         _omakaseQuestDisableImage.SetActive(isLocked);
         _omakaseQuestRestrictText.Text = Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", requiredPower);
         _omakaseNumContainer.SetActive(!isLocked);
-        _omakaseQuestItemNum.Text = $"{ticket?.count ?? 0}/{most}";
+        _omakaseQuestItemNum.Text = (ticket?.count ?? 0).Comma() + "/" + most.Comma();
         _omakaseQuestBadge.SetFlashing(!isLocked && ticket?.count > 0);
     }
 }

@@ -18,7 +18,6 @@ partial class MyPageUIScript
     Button _omakaseQuestButton = null!;
     Label _userName = null!;
     Label _ranking = null!;
-    Label _battlePowerText = null!;
     Label _weaponPointText = null!;
     Label _armorPointText = null!;
     Label _accesoryPointText = null!;
@@ -91,7 +90,7 @@ partial class MyPageUIScript
                     Column(_userName = Heading().Plain(), _ranking = Caption().Colored(Theme.Mist)).Gap(0).Grow(),
                     Column(
                             Caption("[MY_PAGE_POWER]").Colored(Theme.Mist).Justify(Align.Right),
-                            _battlePowerText = Figure().Colored(Theme.Gold).Justify(Align.Right)
+                            Figure().Colored(Theme.Gold).Justify(Align.Right).OwnBattlePower()
                         )
                         .Gap(0)
                 ),

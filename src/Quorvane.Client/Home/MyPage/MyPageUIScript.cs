@@ -17,7 +17,6 @@ public sealed partial class MyPageUIScript : WindowBase
     {
         _userName.Text = Player.UserInfo.name;
         ShowRanking();
-        _battlePowerText.Text = Player.BattlePower.Comma();
         UpdateLatestPresentNum();
         APIConnection
             .RequestMyPageData()

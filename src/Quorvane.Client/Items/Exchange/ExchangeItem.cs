@@ -83,7 +83,7 @@ public sealed partial class ExchangeItem : ExchangeItemBase
     {
         if (Held.MaxBattlePower >= _zoneExchangeItemMB.requiredMaxBattlePower)
             return false;
-        ShowFilterMessage(Texts.Get("[BATTLE_POWER_NEW_LINE]", _zoneExchangeItemMB.requiredMaxBattlePower.ToString()));
+        ShowFilterMessage(Texts.Get("[BATTLE_POWER_NEW_LINE]", _zoneExchangeItemMB.requiredMaxBattlePower));
         return true;
     }
 

@@ -53,7 +53,7 @@ public sealed class PresentScrollItem : Component
             _itemReceivableDateLimit.Color = limit == null ? Theme.Muted : Theme.BadText;
         }
         _itemName.Text = TextUtil.GetItemName(item);
-        _itemNum.Text = $"{info.itemCount}";
+        _itemNum.Text = info.itemCount.Comma();
         _itemDescription.Text = info.display;
     }
 

@@ -68,7 +68,7 @@ public sealed class RewardThumbnailUIScript : Component
             Tiles.Tapped(touch);
     }
 
-    public void SetNumLabel(int count) => Tiles.Show(_textNum.Node, _textNum, count > 1 ? $"x{count}" : "");
+    public void SetNumLabel(int count) => Tiles.Show(_textNum.Node, _textNum, count > 1 ? "x" + count.Comma() : "");
 
     public void SetTopLabel(string? text) => Tiles.Show(_textTop.Node, _textTop, text);
 

@@ -66,7 +66,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
         {
             _jobIcons[i].Sprite = SpriteAt(jobs[i].iconPath) ?? _jobIcons[i].Sprite;
             _battlePowers[i].Text =
-                i < _requestBattlePowers.Length ? _requestBattlePowers[i].ToString(CultureInfo.InvariantCulture) : "";
+                i < _requestBattlePowers.Length ? _requestBattlePowers[i].Comma() : "";
         }
 
         _changeButton.OnTap(
@@ -103,7 +103,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
     {
         _requestBattlePowers = newBattlePowers;
         for (var i = 0; i < newBattlePowers.Length && i < _battlePowers.Count; i++)
-            _battlePowers[i].Text = newBattlePowers[i].ToString(CultureInfo.InvariantCulture);
+            _battlePowers[i].Text = newBattlePowers[i].Comma();
     }
 
     public void GoToBattle(RaidBattleData raidData, bool postToBoard, int[] requestBattlePowers)

@@ -56,8 +56,8 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
             _inputFields[i].Text = _values[i].ToString(CultureInfo.InvariantCulture);
         }
         _recommendBattlePowerText.Text =
-            recommended < 1 ? UnknownValue : recommended.ToString(CultureInfo.InvariantCulture);
-        _minimumBattlePowerText.Text = _minimum.ToString(CultureInfo.InvariantCulture);
+            recommended < 1 ? UnknownValue : recommended.Comma();
+        _minimumBattlePowerText.Text = _minimum.Comma();
 
         _helpButton.OnTap(
             () => Ui.ShowHelpPage(ConfigData.Instance.battlePowerLimitSettingHelpRootPath),

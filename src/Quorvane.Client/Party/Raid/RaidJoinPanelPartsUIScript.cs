@@ -54,7 +54,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         _fixJobTextImage.SetActive(room.IsUniqueRoom);
         _unfixJobTextImage.SetActive(!room.IsUniqueRoom);
         ShowCreator(creator);
-        _textRequiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + requiredPower;
+        _textRequiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + requiredPower.Comma();
         var timed = raid.questMB is { timeLimit: > 0 };
         _timerObj.SetActive(timed);
         if (timed)

@@ -50,13 +50,14 @@ public sealed partial class JobChangeConfirmationDialogUIScript
             buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonDecide = PrimaryButton("[JOB_CHANGE_DO]")]
         );
 
+    // Stats and their changes are written in the general number form.
     static LineLayout Stat(string name, out Label value, out Label difference, bool isPercent = false)
     {
-        value = Text().Bold();
+        value = Text().Bold().FixedForm();
         return Row(
                 Text(name).Colored(Theme.Muted).Grow(),
                 isPercent ? Percent(value) : value,
-                difference = Caption().Bold().Hidden()
+                difference = Caption().Bold().Hidden().FixedForm()
             )
             .Gap(4);
     }

@@ -33,7 +33,7 @@ public sealed class DailyLoginBonusDialogUIScript : DialogBase
         _informationText.Text = Texts.Get(
             "[DAILY_LOGIN_BONUS_CONTENT]",
             itemName,
-            today.itemCount.ToString(CultureInfo.InvariantCulture)
+            today.itemCount.Comma()
         );
         ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, bonus.bannerImagePath);
         RewardThumbnailUIScript.Create(_bonusContainer, item, detailEnabled: false);

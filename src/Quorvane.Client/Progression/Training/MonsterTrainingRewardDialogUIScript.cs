@@ -191,7 +191,8 @@ public sealed class MonsterTrainingRewardPartsUIScript : Component
                                 .Gap(6),
                             Row(
                                     currencyIconObject = Picture("UI/Image/ThumbnailParts/currency_icon").Size(30).Node,
-                                    rewardText = Caption().Bold()
+                                    // A grade's currency is written as a bare count here, unlike the grade list.
+                                    rewardText = Caption().Bold().FixedForm()
                                 )
                                 .Gap(4)
                         )

@@ -140,7 +140,9 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
 
     protected override Node Template()
     {
-        Label[] Figures() => [.. Enumerable.Range(0, TextCount).Select(_ => Caption().Bold().Justify(Align.Right))];
+        // Stats keep their general number form.
+        Label[] Figures() =>
+            [.. Enumerable.Range(0, TextCount).Select(_ => Caption().Bold().Justify(Align.Right).FixedForm())];
         (totalStatusText, jobStatusText, equipmentStatusText, trainingStatusText, leafStatusText) = (
             Figures(),
             Figures(),

@@ -42,7 +42,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         if (GradeUpMaterial() is { } material)
             _materialIcon.Sprite = Kit.SpriteAt(material.thumbnailPath);
         var owned = OwnedGradeUpMaterial();
-        requiredItemCount.Text = owned.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        requiredItemCount.Text = owned.Comma();
         useItemButton.OnTap(
             () =>
                 UI.OpenDialogAsync<MonsterTrainingUpgradeItemDialog>(

@@ -40,7 +40,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     /// <summary>The total for so many skips, and each holding before and after.</summary>
     public void ShowCost(int count, int mainAfter, int? optionAfter)
     {
-        _totalNum.Text = $"{count * _skipData?.skipCost}";
+        _totalNum.Text = _skipData == null ? "" : (count * _skipData.skipCost).Comma();
         if (_skipData?.MainHeld is { } held)
             ShowChange(_mainBefore, held, _mainAfter, mainAfter);
         _option.SetActive(optionAfter != null);
@@ -51,7 +51,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     public void UpdateSkipTextNum(int count)
     {
         _confirmInfo.SetActive(true);
-        _skipNumText.Text = $"{count}";
+        _skipNumText.Text = count.Comma();
     }
 
     static void ShowChange(Label beforeText, int before, Label afterText, int after) =>

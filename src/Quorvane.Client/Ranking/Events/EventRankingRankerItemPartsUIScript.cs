@@ -67,7 +67,7 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
         _userName.Text = info.thumbnail?.userName ?? "";
         _battlePower.Text = info.battlePower.Comma();
         _playerRank.Text = info.level.ToString(culture);
-        _pointText.Text = info.highScore.ToString(culture) + Texts.Get("[PT]");
+        _pointText.Text = info.highScore.Comma() + Texts.Get("[PT]");
 
         _buttonStream?.Dispose();
         var userId = info.userId;

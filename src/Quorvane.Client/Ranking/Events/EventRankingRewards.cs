@@ -69,7 +69,7 @@ public static class EventRankingRewards
             var caption =
                 Texts.Get("[HIGH_SCORE]")
                 + " "
-                + reward.point.ToString(CultureInfo.InvariantCulture)
+                + reward.point.Comma()
                 + Texts.Get("[PT]");
             IconType mark;
             if (myScore >= reward.point)
@@ -136,7 +136,7 @@ public static class EventRankingRewards
             rows.Add(
                 new(
                     CurrentlyHoldingRankingEventDialogUIScript.BandCaption(band),
-                    borderWord + " : " + line.value.ToString(CultureInfo.InvariantCulture) + pointWord,
+                    borderWord + " : " + line.value.Comma() + pointWord,
                     band.rewardItemList,
                     isMine,
                     needsCurrentRankDisplay: false

@@ -28,7 +28,7 @@ public sealed class ScoreAttackRewardResultSlot : Component
         _progressNext.SetActive(iconType == IconType.Next);
         _progressClear.SetActive(iconType == IconType.Cleared);
         _title.Text =
-            Texts.Get("[HIGH_SCORE]") + " " + targetScore.ToString(CultureInfo.InvariantCulture) + Texts.Get("[PT]");
+            Texts.Get("[HIGH_SCORE]") + " " + targetScore.Comma() + Texts.Get("[PT]");
         foreach (var reward in rewardItems)
             RewardThumbnailUIScript.Create(
                 _rewardContainer,

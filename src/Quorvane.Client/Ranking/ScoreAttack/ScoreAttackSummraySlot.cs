@@ -61,7 +61,7 @@ public sealed class ScoreAttackSummraySlot : Component
         _battlePowerCapObj.SetActive(condition.hasBattlePowerLimiterCondition);
         _battlePowerCapText.Text = Texts.Get(
             "[BATTLE_POWER_CAP]",
-            condition.battleBowerLimiter.ToString(CultureInfo.InvariantCulture)
+            condition.battleBowerLimiter.Comma()
         );
         switch (quest.questCategory)
         {
@@ -111,9 +111,9 @@ public sealed class ScoreAttackSummraySlot : Component
                 scoreAttack.rankingReward.Count > 0 ? scoreAttack.rankingReward.Max(band => band.bottomRanking) : null;
             _currentRanking.Text =
                 info.ranking <= lastRewarded
-                    ? Texts.Get("[RANKING_NUM]", info.ranking.ToString(CultureInfo.InvariantCulture))
+                    ? Texts.Get("[RANKING_NUM]", info.ranking.Comma())
                     : Texts.Get("[OUT_OF_RANGE]");
-            _currentScore.Text = info.score.ToString(CultureInfo.InvariantCulture) + Texts.Get("[PT]");
+            _currentScore.Text = info.score.Comma() + Texts.Get("[PT]");
         }
 
         var group = MasterRecord.GetMasterOf<ScoreAttackGroupMB>().Get(groupId);

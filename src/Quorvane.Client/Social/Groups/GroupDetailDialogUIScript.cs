@@ -85,7 +85,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         var members = answer.memberList ?? [];
         var (rank, power) = GroupSearchCondition.Averages(members);
         _averageRankText.Text = Texts.Get("[AVARAGE_RANK]", GroupSearchCondition.Whole(rank));
-        _averageBattlePowerText.Text = Texts.Get("[AVARAGE_BATTLE_POWER]", GroupSearchCondition.Whole(power));
+        _averageBattlePowerText.Text = Texts.Get("[AVARAGE_BATTLE_POWER]", ((long)Math.Floor(power)).Comma());
         RoomlinkConnection.Instance.GetLoginUser(
             members.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
             reply =>

@@ -21,7 +21,7 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         var account = info.param.Get<AccountCheckApiResponse>("response")!;
         _nameText.Text = account.name;
         _rankAndBattlePowerText.Text =
-            $"{Texts.Get("[RANK]")}: {account.rankLevel}   {Texts.Get("[EQUIPMENT_BATTLE-POWER]")}: {account.battlePower}";
+            $"{Texts.Get("[RANK]")}: {account.rankLevel}   {Texts.Get("[EQUIPMENT_BATTLE-POWER]")}: {account.battlePower.Comma()}";
 
         var clientKey = PlayerPrefsUtil.GetClientKey();
         if (clientKey == null)

@@ -61,6 +61,12 @@ public static class Styling
         /// <summary>Says that the text is meant to end early, by the rule that fills it (see <see cref="IntendedCut"/>).</summary>
         public T CutOnPurpose() => label.With(new IntendedCut());
 
+        /// <summary>Shows the player's battle power, and follows it as it changes (see <see cref="FollowsBattlePower"/>).</summary>
+        public T OwnBattlePower() => label.With(new FollowsBattlePower());
+
+        /// <summary>Says that its figures keep a plain form of their own (see <see cref="FixedFigureForm"/>).</summary>
+        public T FixedForm() => label.With(new FixedFigureForm());
+
         /// <summary>Wraps, and in a box too small shrinks and then ends with an ellipsis.</summary>
         public T Wrapped() =>
             label.Set(it => (it.Wrap, it.MinFontSize, it.Overflow) = (true, Theme.SmallestSize, TextOverflow.Ellipsis));

@@ -3,8 +3,9 @@ using Quorvane.Client.Chat;
 namespace Quorvane.Client.Zone;
 
 /// <summary>
-/// Keeps the names on the field apart and out from under the chat. After everyone has moved in a frame, the names are
-/// laid out in turn: those of the zone's people stay where they are, the player's own comes next and then the others,
+/// Keeps the names on the field apart, whole on the screen and out from under the chat. After everyone has moved in a
+/// frame, the names are laid out in turn: those of the zone's people stay where they are (slipping in at the screen's
+/// edge to show whole), the player's own comes next and then the others,
 /// in the order they came. A name that would cover one laid out before it, or lie under the chat, takes the nearest
 /// free line beneath its owner's feet, or else one over the head, slipping a little aside where that frees it; a
 /// walker's name with no free place is folded away until one comes free, so that names never cover each other. A
@@ -56,9 +57,12 @@ public sealed class NameTags : Component
         public Node Mover => Plate?.Node ?? Label.Node;
     }
 
-    /// <summary>A name of one of the zone's people; it never moves, so the others give way to it.</summary>
-    public static void AddFixed(Label label) =>
-        Add(new(label, Rank.Person, label.Node.LocalPosition, label.Node.LocalScale));
+    /// <summary>
+    /// A name of one of the zone's people, on the plate it stands on; it keeps its place, so the others give way to it,
+    /// and only slips in at the screen's edge to show whole.
+    /// </summary>
+    public static void AddFixed(SpriteRenderer plate, Label label) =>
+        Add(new(label, Rank.Person, plate.Node.LocalPosition, plate.Node.LocalScale, Plate: plate));
 
     /// <summary>A name under a walker; <paramref name="isOwn"/> puts it before every other walker's.</summary>
     public static void AddWalker(Label label, bool isOwn) =>
@@ -81,7 +85,9 @@ public sealed class NameTags : Component
             .Where(tag => IsShown(tag.Label) && !CrowdedOut.Contains(tag.Label))
             .Select(tag => (tag.Label, AreaOf(tag)));
 
-    static Rect AreaOf(Tag tag) => tag.Plate is { } plate ? plate.Bounds.Union(AreaOf(tag.Label)) : AreaOf(tag.Label);
+    // A badge's picture is part of what it shows; a person's name plate is only the ground its words stand on.
+    static Rect AreaOf(Tag tag) =>
+        tag.Plate is { } plate && tag.Rank != Rank.Person ? plate.Bounds.Union(AreaOf(tag.Label)) : AreaOf(tag.Label);
 
     /// <summary>Where a shown name lies on the field: the extent of its text around the middle of its box.</summary>
     public static Rect AreaOf(Label label)
@@ -156,10 +162,30 @@ public sealed class NameTags : Component
             if (tag.Rank != rank || !IsShown(tag.Label))
                 continue;
             if (tag.Rank == Rank.Person)
-                Taken.Add(AreaOf(tag));
+                Taken.Add(PlaceFixed(tag, view));
             else if (Place(tag, Taken, view) is { } area)
                 Taken.Add(area);
         }
+    }
+
+    /// <summary>
+    /// A name of the zone's people at its home, or slipped across as little as shows it whole where the screen's edge
+    /// would cut it, as the marks over them do; one wholly out of sight stays where it is.
+    /// </summary>
+    /// <returns>Where the name now lies.</returns>
+    static Rect PlaceFixed(Tag tag, Rect view)
+    {
+        var node = tag.Mover;
+        node.LocalPosition = tag.Home;
+        var home = AreaOf(tag);
+        if (home.XMax <= view.X || home.X >= view.XMax)
+            return home;
+        var area = Within(view, home);
+        if (area.X == home.X)
+            return home;
+        var scale = node.Parent?.WorldScale.X is { } x and not 0 ? x : 1;
+        node.LocalPosition = tag.Home + new Vector3((area.X - home.X) / scale, 0, 0);
+        return area;
     }
 
     /// <returns>Where the name now lies, or nothing when it is folded away.</returns>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Battle;
 
 /// <summary>A battle character's name, HP bar and badges, and the place from which its numbers pop up.</summary>
@@ -95,7 +97,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     void ShowRenderedHp(BattleCharacterInfo info)
     {
         _shownHp = info.renderedHp;
-        _hpText.Text = $"{Math.Max(0, Math.Min(_shownHp, info.maxHp))}";
+        _hpText.Text = Math.Max(0, Math.Min(_shownHp, info.maxHp)).ToString(CultureInfo.InvariantCulture);
         RefreshRenderHp();
         if (!info.isPlayerSide)
             _container.SetActive(_shownHp > 0);
@@ -131,7 +133,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                             .Set(name => name.IsCached = true)
                             .AtMost(width: 148)
                             .Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
-                        _hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12),
+                        _hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12).FixedForm(),
                         _shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
                             .Size(44)
                             .At(Align.Left, -35, -4)

@@ -106,7 +106,8 @@ public sealed class BattleDamagePop : Component
     protected override Node Template()
     {
         var root = new Node();
-        _number = Word("", 46, Color.White);
+        // A hit's damage, written plain: no count or battle power.
+        _number = Word("", 46, Color.White).FixedForm();
         _miss = Word("[BATTLE_MISS]", 34, Theme.Mist);
         _block = Word("[BATTLE_BLOCK]", 34, Theme.Ice);
         if (SpriteAt("UI/Image/Battle/Hud/Critical") is { } mark)

@@ -117,7 +117,7 @@ public sealed partial class BattleResultUIScript : WindowBase
     void ShowPlayer()
     {
         _gainedExpText.Text = $"+{_rank.acquiredXp.Comma()}";
-        _rankText.Text = $"{_result.BeforeLevel}";
+        _rankText.Text = _result.BeforeLevel.Comma();
         _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200));
         _expBar.FillAmount = (float)_result.BeforeXp / RequiredXp(_result.BeforeLevel) ?? 0;
     }
@@ -213,7 +213,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         Sfx.Play("Sound/SE/Common/SE_System_000006_Finish");
         _rankUpGauge.SetActive(true);
         _rankUpGauge.Play();
-        _rankText.Text = $"{_result.BeforeLevel + _rankUpCount}";
+        _rankText.Text = (_result.BeforeLevel + _rankUpCount).Comma();
         _expBar.FillAmount = 0;
         PlayExpAnimation();
     }
@@ -229,7 +229,7 @@ public sealed partial class BattleResultUIScript : WindowBase
             return;
         }
         Sfx.Play("Sound/JINGLE/Battle/008_jingle_lobby_rankup");
-        _newRankText.Text = $"{_rank.level}";
+        _newRankText.Text = _rank.level.Comma();
         _rankUpAnimator.SetTrigger("RankUpStart");
     }
 

@@ -158,10 +158,11 @@ public sealed class RankUpDialogParts : Component
         _afterValueBg.SetActive(true);
     }
 
+    // The rows write their values as plain integers, as stats are written.
     protected override Node Template() =>
         Row(
                 Row(
-                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow(),
+                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow().FixedForm(),
                         _beforeSign = Text("[PERCENT_SIGN]").Bold().Hidden()
                     )
                     .Gap(0)
@@ -171,7 +172,7 @@ public sealed class RankUpDialogParts : Component
                         Color.White,
                         12,
                         Row(
-                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText),
+                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText).FixedForm(),
                                 _afterSign = Text("[PERCENT_SIGN]").Heavy().Colored(Theme.GoodText).Hidden()
                             )
                             .Gap(0)

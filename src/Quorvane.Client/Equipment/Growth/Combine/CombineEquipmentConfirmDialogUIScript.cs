@@ -47,11 +47,11 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
             long cost = row?.needCurrency ?? 0;
             var (free, paid) = (Held.currency.free, Held.currency.paid);
             var (freeAfter, paidAfter) = CombineRules.CurrencyAfter(cost, free, paid);
-            _costNumText.Text = cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _possessionFreeCurrencyNumText.Text = free.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _possessionPaidCurrencyNumText.Text = paid.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _afterFreeCurrencyNumText.Text = freeAfter.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _afterPaidCurrencyNumText.Text = paidAfter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _costNumText.Text = cost.Comma();
+            _possessionFreeCurrencyNumText.Text = free.Comma();
+            _possessionPaidCurrencyNumText.Text = paid.Comma();
+            _afterFreeCurrencyNumText.Text = freeAfter.Comma();
+            _afterPaidCurrencyNumText.Text = paidAfter.Comma();
             _afterFreeCurrencyNumText.Color = freeAfter != free ? _redTextColor : Theme.Ink;
             _afterPaidCurrencyNumText.Color = paidAfter != paid ? _redTextColor : Theme.Ink;
         }

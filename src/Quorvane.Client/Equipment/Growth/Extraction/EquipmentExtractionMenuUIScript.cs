@@ -70,7 +70,7 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
             : null;
 
     static string Count(ExtractionType type) =>
-        "x" + Player.GetPodItemCount(type).ToString(CultureInfo.InvariantCulture);
+        "x" + Player.GetPodItemCount(type).Comma();
 
     void SetKindButton(Button button, ExtractionType type) =>
         button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }));

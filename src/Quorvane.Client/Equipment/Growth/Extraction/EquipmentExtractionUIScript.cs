@@ -51,7 +51,7 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
 
     public void SetPodDetail(ExtractionType type)
     {
-        _podCountText.Text = ApplicationContext.UserData.GetPodItemCount(type).ToString(CultureInfo.InvariantCulture);
+        _podCountText.Text = ApplicationContext.UserData.GetPodItemCount(type).Comma();
         _extractionDetailTest.Text = Texts.Get(ExtractionKinds.DetailKeyOf(type));
         _podThumbnail.Sprite = EquipmentExtractionMenuUIScript.PodSprite(type);
     }

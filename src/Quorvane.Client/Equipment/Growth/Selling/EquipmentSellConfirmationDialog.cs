@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Equipment;
 
 /// <summary>
@@ -76,9 +74,9 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
                 (false, false) => "[EQUIPMENT_SELL_CONFIRMATION_BODY1]",
             }
         );
-        _weaponPoint.Text = _tally.weaponReinforcementPoint.ToString(CultureInfo.InvariantCulture);
-        _armorPoint.Text = _tally.armorReinforcementPoint.ToString(CultureInfo.InvariantCulture);
-        _accessoryPoint.Text = _tally.accessoryReinforcementPoint.ToString(CultureInfo.InvariantCulture);
+        _weaponPoint.Text = _tally.weaponReinforcementPoint.Comma();
+        _armorPoint.Text = _tally.armorReinforcementPoint.Comma();
+        _accessoryPoint.Text = _tally.accessoryReinforcementPoint.Comma();
         CreateSkillMaterial();
         _sellButton.OnTap(Decide, intent: ButtonClickIntent.IntervalTap);
         _cancelButtonDisposable = _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
@@ -257,6 +255,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         Sfx.Play(SoldSound);
         _title.Text = Texts.Get("[SELL_COMPLETE_RESULT]");
         _confirmBody.Text = Texts.Get("[SELL_COMPLETE_DIALOG_BODY]");
+        _yieldHeading.Text = Texts.Get("[SELL_GOT]");
         _selectedEquipmentList.SetActive(false);
         var frame = _dialogBase.GetOrAdd<LayoutElement>();
         frame.MinHeight = frame.PreferredHeight = CompleteHeight;

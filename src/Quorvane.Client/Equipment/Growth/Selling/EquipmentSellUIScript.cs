@@ -88,7 +88,7 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
     void ShowSelection(int count)
     {
         _sellButton.ChangeInteractableRecursively(count > 0);
-        _selectingCountText.Text = count.ToString(CultureInfo.InvariantCulture);
+        _selectingCountText.Text = count.Comma();
     }
 
     /// <summary>Opens on a tab's check mark and presets; its stored arrangement and button row stay as they are.</summary>

@@ -56,7 +56,7 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
     void ShowSelection(int count)
     {
         _decideButton.ChangeInteractableRecursively(count > 0);
-        _selectingCountText.Text = count.ToString(CultureInfo.InvariantCulture);
+        _selectingCountText.Text = count.Comma();
     }
 
     public void DisplayConfirmationDialog()

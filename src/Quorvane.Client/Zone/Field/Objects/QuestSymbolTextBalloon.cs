@@ -17,7 +17,7 @@ public sealed class QuestSymbolTextBalloon : FieldObject
     public void InitPosition(float x, float y)
     {
         Node.LocalPosition = new(x, y, 0);
-        NameTags.AddFixed(_label);
+        NameTags.AddFixed(_plate, _label);
     }
 
     public void SetText(string text) =>
@@ -41,10 +41,10 @@ public sealed class QuestSymbolTextBalloon : FieldObject
 
     public override void SwitchDisplaySymbolMark(bool isDisplay) => SetActive(isDisplay);
 
-    // Beneath the avatars, who walk in front of it.
+    // Over every figure, as every name on the field is, so that no one who walks or stands by hides it.
     protected override Node Template()
     {
-        _plate = FieldArt.Picture("Zone/Marks/NamePlate", SortingLayers.CharacterBackground).Get<SpriteRenderer>()!;
+        _plate = FieldArt.Picture("Zone/Marks/NamePlate", SortingLayers.CharacterUI).Get<SpriteRenderer>()!;
         _label = WorldText().Sized(20).Bold().Colored(Theme.Paper);
         (_label.SortingLayer, _label.SortingOrder) = (_plate.SortingLayer, 1);
         _label.Node.SetParent(_plate);

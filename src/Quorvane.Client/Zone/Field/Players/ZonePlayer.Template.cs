@@ -5,7 +5,8 @@ partial class ZonePlayer
     [ResourcePath(NameLabelPath)]
     internal static Node NameLabel()
     {
-        var label = FieldArt.Text("", 22, SortingLayers.Character).Plain();
+        // Over every figure, the walker's own and those who stand by.
+        var label = FieldArt.Text("", 22, SortingLayers.CharacterUI).Plain();
         label.Node.LocalPosition = new(0, NameY, -0.01f);
         return label;
     }

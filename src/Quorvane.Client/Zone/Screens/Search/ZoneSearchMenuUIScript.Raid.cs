@@ -29,7 +29,7 @@ public sealed partial class ZoneSearchMenuUIScript
     public static string LevelResetItemNumString(int num) =>
         num > DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM
             ? DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM + "+"
-            : num.ToString(CultureInfo.InvariantCulture);
+            : num.Comma();
 
     /// <summary>
     /// The rooms that the player can join, the oldest first, then those asking more power than the player has, by level
@@ -361,7 +361,7 @@ public sealed partial class ZoneSearchMenuUIScript
                 {
                     ["afterPossessionNum"] = after,
                     ["callback"] = (Action)(
-                        () => _materialItemNumText.Text = after.ToString(CultureInfo.InvariantCulture)
+                        () => _materialItemNumText.Text = after.Comma()
                     ),
                 }
             );
