@@ -7,22 +7,15 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
     Button _okButton = null!;
     Node _itemContainer = null!;
     float _thumbnailScale = 0.75f;
+    Action? _confirm;
 
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        var confirm = param.Get<Action>("confirmCallBack", forcedIgnore: true);
-        _okButton.OnTap(
-            () =>
-            {
-                Ui.CloseAllDialog();
-                Ui.CloseWindow(openLastWindow: true);
-                confirm?.Invoke();
-            },
-            intent: ButtonClickIntent.Normal
-        );
+        _confirm = param.Get<Action>("confirmCallBack", forcedIgnore: true);
+        _okButton.OnTap(LeaveTheLineup, intent: ButtonClickIntent.Normal);
         if (
             param.Get<UserSelectiveItemPackInfo>("purchaseItemInfo") is not { } bought
             || param.Get<SelectiveItemPackInfo>("selectiveItemInfo") is not { } picked
@@ -43,6 +36,26 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
             );
         }
         block.SetData(RemainAfter(picked, bought), name, null);
+    }
+
+    /// <summary>
+    /// The back key leaves as the OK does. Closing only this dialog would bring back the pick's confirmation, whose
+    /// decide button would buy the pick again.
+    /// </summary>
+    public override void BackButton()
+    {
+        Sfx.Play(Sfx.Cancel);
+        LeaveTheLineup();
+    }
+
+    void LeaveTheLineup()
+    {
+        if (BackButtonDisabled)
+            return;
+        BackButtonDisabled = true;
+        Ui.CloseAllDialog();
+        Ui.CloseWindow(openLastWindow: true);
+        _confirm?.Invoke();
     }
 
     /// <summary>What the answer leaves of the entry, shown as it comes even at 0 or less; -1 for an entry without a limit.</summary>

@@ -134,10 +134,14 @@ public sealed partial class ShopUIScript : WindowBase
             .AddTo(this);
     }
 
+    /// <summary>
+    /// Shows the server's words for the refusal. A failure that brought none (an answer that could not be read, met
+    /// again by the sign-in that followed it) is told in the game's own words, so the dialog never opens blank.
+    /// </summary>
     static void OnMaintenanceErrorHandler(APIResponseException exception) =>
         Ui.ShowOneButtonDialog(
-            exception.Error?.errorMessage?.title ?? "",
-            exception.Error?.errorMessage?.body ?? "",
+            exception.Error?.errorMessage?.title ?? Texts.Get("[COMMUNICATION_ERROR]"),
+            exception.Error?.errorMessage?.body ?? Texts.Get("[API_ERROR_NO_ANSWER_CONTENT]"),
             Ui.CloseDialog
         );
 

@@ -1,6 +1,7 @@
 using Quorvane.Client.Api;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Items;
+using Quorvane.Client.Zone;
 using Quorvane.Journeys.Field;
 
 namespace Quorvane.Journeys.Exchange;
@@ -47,6 +48,31 @@ static class ExchangeJourneys
         game.Exchange(2, "special");
         game.WaitFor<ItemExchangeResultDialogUIScript>();
         game.Back();
+        game.WaitUntil(() => Ui.currentDialogInfo == null);
+        game.AssertStateMatchesServer();
+    }
+
+    /// <summary>
+    /// The hunt's hub opens the exchange without naming a zone. The lineup shown is that of a zone the player has
+    /// opened, whose trades go through, not that of the strip's first zone, which is still closed to this player.
+    /// </summary>
+    [Journey]
+    static void TheHuntsExchangeShowsTheLineupOfAnOpenZone(Driver game)
+    {
+        game.EnterZone(player => ExchangeSteps.Stock(player));
+        game.Tap("[ZONE_HUNT]");
+        game.Tap("[RAID_HUB_EXCHANGE]", game.WaitFor<ZoneSearchMenuUIScript>().Node);
+        var window = game.WaitFor<ItemExchangeUIScript>();
+        game.Wait(1);
+        game.Picture("from-the-hunt");
+        Assert.Equal(1, window.SelectedShopId);
+        var leaf = window.CurrentRows.First(row =>
+            row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
+        );
+        game.OpenRow(leaf.id);
+        game.Exchange(1, "leaf");
+        game.WaitFor<ItemExchangeResultDialogUIScript>();
+        game.Tap("[OK]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
         game.AssertStateMatchesServer();
     }

@@ -89,8 +89,47 @@ static class PassportJourneys
     }
 
     /// <summary>
-    /// A pass bought again from a lineup left stale (its reward dialog closed by a jump, not by its OK) is refused by
-    /// the limit; the refused purchase is finished at the store, not delivered and refused again at the next opening.
+    /// A pass bought from the lineup, whose reward dialog a jump closes rather than its OK (a reward's details lead
+    /// elsewhere and close every dialog), leaves the lineup reloaded all the same: the pass is not offered again.
+    /// </summary>
+    [Journey]
+    static void APassBoughtLeavesTheLineupHoweverItsRewardDialogCloses(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        PlayerPrefsUtil.SetAgeClassification(AgeClassification.TwentyAndOver);
+        game.OpenMyPage();
+        game.Tap("[FOOTER_SHOP]");
+        game.WaitFor<ShopUIScript>();
+        game.Tap("[PASSPORT_SHOP]");
+        game.Tap("[OK]", game.WaitFor<PassportBonusReceiveDialogUIScript>().Node);
+        var shop = game.WaitFor<PassportShopUIScript>();
+        game.WaitForText("Festival Pass");
+        bool OffersFestival() =>
+            Sight
+                .Running<PassportListPanelUIScript>(shop.Node)
+                .Any(panel => panel.GetPassportInfo()?.id == Festival && game.CanTap("[BUY]", panel.Node));
+        Assert.True(OffersFestival());
+        game.Tap(
+            "[BUY]",
+            Sight
+                .Running<PassportListPanelUIScript>(shop.Node)
+                .First(panel => panel.GetPassportInfo()?.id == Festival)
+                .Node
+        );
+        game.Tap("[STORE_SHEET_BUY]");
+        game.WaitForText("[ITEM_RECEIVE_INFORMATION]");
+        Ui.CloseAllDialog();
+        // The reload receives the new pass's first day.
+        game.Tap("[OK]", game.WaitFor<PassportBonusReceiveDialogUIScript>().Node);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.Wait(1);
+        Assert.False(OffersFestival());
+    }
+
+    /// <summary>
+    /// A pass bought on another device while the lineup stands open is bought again from the lineup, left stale: the
+    /// limit refuses it, and the refused purchase is finished at the store, not delivered and refused again at the next
+    /// opening.
     /// </summary>
     [Journey]
     static void APassPurchaseRefusedByItsLimitIsFinishedAtTheStore(Driver game)
@@ -110,12 +149,19 @@ static class PassportJourneys
         PassportListPanelUIScript FestivalPanel() =>
             Sight.Running<PassportListPanelUIScript>(shop.Node).First(panel => panel.GetPassportInfo()?.id == Festival);
         var stale = FestivalPanel();
-        game.Tap("[BUY]", stale.Node);
-        game.Tap("[STORE_SHEET_BUY]");
-        game.WaitForText("[ITEM_RECEIVE_INFORMATION]");
-        Ui.CloseAllDialog();
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
-        game.Wait(1.5);
+        game.OnServer(player =>
+            player
+                .Get<PlayerPassports>()
+                .Held.Add(
+                    new()
+                    {
+                        PassportId = Festival,
+                        Start = player.World.Now,
+                        End = player.World.Now.AddDays(30),
+                        LastDailyDay = player.World.Now.Date,
+                    }
+                )
+        );
 
         game.Tap("[BUY]", stale.Node);
         game.Tap("[STORE_SHEET_BUY]");

@@ -73,4 +73,33 @@ static class SelectivePackJourneys
         });
         game.AssertPurchasesMatchServer();
     }
+
+    /// <summary>
+    /// The back key on a pick's result does what its OK does: every dialog closes with the lineup, rather than the
+    /// pick's confirmation coming back with its decide button live, which would buy the pick again.
+    /// </summary>
+    [Journey]
+    static void TheBackKeyOnAPicksResultLeavesTheLineupAsItsOkDoes(Driver game)
+    {
+        game.EnterZone(player => player.Goods.Currency = new() { free = 700, paid = 300 });
+        game.OpenItemShop();
+        game.Tap("[ITEM_SHOP_TAB_OTHERS]");
+        game.Tap<ItemPackButton>(panel => panel.Info.id == SmithsChoice);
+        game.Tap("[VIEW]");
+        var lineup = game.WaitFor<SelectiveItemPackUIScript>();
+        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 4, what: "the four entries");
+        game.Tap<EquipmentItemThumbnail>(cell =>
+            cell.ShownItem is { id: 1, equipmentItemId: HearthKnife } && cell.Node.ActiveInHierarchy
+        );
+        game.WaitFor<PurchaseSelectiveItemConfirmationDialogUI>();
+        game.Tap("[DECIDE]");
+        game.WaitFor<SelectiveItemPurchaseResultUI>();
+        game.Wait(1);
+        game.Back();
+        game.WaitUntilGone<SelectiveItemPackUIScript>();
+        game.WaitFor<ItemShopUIScript>();
+        game.Wait(1);
+        Assert.Null(Ui.currentDialogInfo);
+        game.AssertPurchasesMatchServer();
+    }
 }

@@ -1,5 +1,6 @@
 using Quorvane.Client.Battle;
 using Quorvane.Journeys.Platform;
+using Quorvane.Journeys.Shop;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Quests;
 using static Quorvane.Journeys.Realtime.RoomSteps;
@@ -81,6 +82,27 @@ static class SoakFaultJourneys
         game.WaitForTitle();
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
+    }
+
+    /// <summary>
+    /// The currency shop's first call meets a broken proxy, and so does the look-up of the addresses that signs in again
+    /// on its behalf. The shop tells of the failure in a dialog of its own, which has no words of the server's to show:
+    /// it must say what went wrong rather than open blank, and the shop must open at the next try.
+    /// </summary>
+    [Journey]
+    static void AShopCallWhoseSignInAgainMeetsABrokenProxySaysSo(Driver game)
+    {
+        game.EnterZone();
+        game.ExpectsTrouble = true;
+        game.Server.Faults.FailHttp("purchase/shopData/");
+        game.Server.Faults.FailHttp("/endpoint/");
+        game.Tap(Icons.Plus, game.Find<HeaderUIScript>()!.Node);
+        game.WaitForText("[API_ERROR_NO_ANSWER_CONTENT]");
+        Assert.True(game.Sees("[COMMUNICATION_ERROR]", UIManager.Instance.currentDialogInfo!.component.Node));
+        game.Picture("refusal");
+        game.Tap("[OK]");
+        game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null, what: "the dialog closed");
+        game.OpenCurrencyShop();
     }
 
     /// <summary>

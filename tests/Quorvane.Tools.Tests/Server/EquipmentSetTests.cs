@@ -100,6 +100,16 @@ public sealed class EquipmentSetTests : ServerTest
         Assert.Equal(GameJson.Serialize(worn), GameJson.Serialize((await AskAsync(UserData(), player)).userEquipment));
     }
 
+    /// <summary>The client saves over a set under the name it has, so every set the veteran starts with keeps the rules.</summary>
+    [Fact]
+    public async Task EachOfTheVeteransSetsIsSavedOverUnderItsOwnName()
+    {
+        var (player, data) = await VeteranAsync();
+        Assert.NotEmpty(data.userEquipmentDeckList);
+        foreach (var deck in data.userEquipmentDeckList)
+            await AskAsync(new SaveEquipmentDeckApiRequest { deckNo = deck.deckNo, deckName = deck.deckName }, player);
+    }
+
     [Fact]
     public async Task SetsAreSavedRenamedAppliedAndDeletedAndTheHelperEarnsItsRewardOnce()
     {

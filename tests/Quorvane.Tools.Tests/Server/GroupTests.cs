@@ -186,6 +186,29 @@ public sealed class GroupTests : ServerTest
             Assert.Empty((await AskAsync(blank, seeker)).searchedGroupList);
     }
 
+    [Fact]
+    public async Task TheBlankLastChoiceOfEachSettingLeavesItUnsetAndAValueBeyondIsRefused()
+    {
+        var (leader, groupId) = await FoundedAsync();
+        ManageGroupDataApiRequest Set(GroupActiveTime time, GroupPlayStance stance, GroupTargetMember target) =>
+            new()
+            {
+                groupId = groupId,
+                comment = "Ours",
+                activeTime = time,
+                playStance = stance,
+                targetMember = target,
+            };
+        await AskAsync(Set(GroupActiveTime.Night, GroupPlayStance.Talk, GroupTargetMember.Beginner), leader);
+        await AskAsync(Set((GroupActiveTime)5, (GroupPlayStance)8, (GroupTargetMember)4), leader);
+        var group = (await AskAsync(new GetUserGroupListApiRequest(), leader)).groupList.Single();
+        Assert.Equal(
+            (GroupActiveTime.None, GroupPlayStance.None, GroupTargetMember.None),
+            (group.activeTimeSetting, group.playStanceSetting, group.targetMemberSetting)
+        );
+        Assert.True(await RefusalAsync(Set((GroupActiveTime)6, default, default), leader) >= 0);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("A name far too long")]

@@ -15,6 +15,13 @@ public sealed class ApiHandlerAttribute : Attribute
     /// nothing meets, as the search's blank last choice sends, not a malformed request.
     /// </summary>
     public bool Searches { get; set; }
+
+    /// <summary>
+    /// The request's enumerations are settings picked from lists that end, as the search's do, in a blank choice, which
+    /// sends one past the last value: that blank leaves the setting unset (0). Any other value that names none of them
+    /// is a malformed request.
+    /// </summary>
+    public bool Settings { get; set; }
 }
 
 /// <summary>

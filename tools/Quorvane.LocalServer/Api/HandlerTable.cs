@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Quorvane.LocalServer.Api;
@@ -43,6 +44,7 @@ static class HandlerTable
         readonly MethodInfo _method;
         readonly FieldInfo[] _requiredFields;
         readonly FieldInfo[] _enumFields;
+        readonly bool _blankIsUnset;
 
         public Handler(MethodInfo method)
         {
@@ -63,6 +65,7 @@ static class HandlerTable
                 field => nullability.Create(field).ReadState == NullabilityState.NotNull
             );
             _enumFields = marks.Searches ? [] : Array.FindAll(fields, field => field.FieldType.IsEnum);
+            _blankIsUnset = marks.Settings;
         }
 
         public Type RequestType { get; }
@@ -79,6 +82,8 @@ static class HandlerTable
                 ApiException.Require(field.GetValue(request) != null, $"The request lacks its {field.Name}.");
             foreach (var field in _enumFields)
             {
+                if (_blankIsUnset && IsBlankChoice(field.FieldType, field.GetValue(request)!))
+                    field.SetValue(request, Enum.ToObject(field.FieldType, 0));
                 ApiException.Require(
                     Enum.IsDefined(field.FieldType, field.GetValue(request)!),
                     $"The request has an unknown {field.Name}."
@@ -94,5 +99,10 @@ static class HandlerTable
                     null
                 )!;
         }
+
+        /// <summary>The value one past the highest that the enumeration names: the blank last choice of its list.</summary>
+        static bool IsBlankChoice(Type type, object value) =>
+            Convert.ToInt64(value, CultureInfo.InvariantCulture)
+            == Enum.GetValues(type).Cast<object>().Max(each => Convert.ToInt64(each, CultureInfo.InvariantCulture)) + 1;
     }
 }

@@ -103,7 +103,7 @@ static class EquipmentHandlers
             new()
             {
                 deckNo = 4,
-                deckName = "Spare hands",
+                deckName = "Spares",
                 jobId = worn.jobId,
                 weaponIdList = Weapons(0),
                 supportWeaponIdList = [.. weapons.Skip(1).Take(1).Select(item => item.id)],

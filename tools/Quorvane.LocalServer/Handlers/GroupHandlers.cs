@@ -415,7 +415,7 @@ public static class GroupHandlers
         return new();
     }
 
-    [ApiHandler]
+    [ApiHandler(Settings = true)]
     internal static ManageGroupDataApiResponse Manage(Player player, ManageGroupDataApiRequest request)
     {
         var world = player.World;

@@ -1,6 +1,8 @@
 namespace Quorvane.Client.Equipment;
 
-/// <summary>The main view: eight weapon slots, two armor slots and three accessory slots, each one a way to its picker.</summary>
+/// <summary>
+/// The main view: eight weapon slots, two armor slots and three accessory slots, each open one a way to its picker.
+/// </summary>
 public sealed class EquipmentUpdatePanel : Component
 {
     public static readonly int MAX_WEAPON_NUM = ConstUserEquipment.WEAPON_COUNT;
@@ -21,13 +23,20 @@ public sealed class EquipmentUpdatePanel : Component
         )
             container.DestroyChildren();
         var worn = ApplicationContext.UserData.UserEquipmentInfo;
+        var rows = MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll().ToList();
+        var open =
+            SwapPreviewRules.OpenRowAt(rows, ApplicationContext.UserData.Rank.level)?.mainWeapon ?? MAX_WEAPON_NUM;
         for (var index = 0; index < MAX_WEAPON_NUM; index++)
-            SetThumbnail(
+        {
+            var thumbnail = SetThumbnail(
                 _weaponThumbnailContainer,
                 worn.weaponIdList?.ElementAtOrDefault(index) ?? 0,
                 SlotType.Weapon,
                 index
             );
+            if (index >= open)
+                Seal(thumbnail, ReleaseLevel(rows, index + 1));
+        }
         SetThumbnail(_armorThumbnailcontainer, worn.upperBodyId, SlotType.UpperBody, 0);
         SetThumbnail(_armorThumbnailcontainer, worn.lowerBodyId, SlotType.LowerBody, 0);
         SetThumbnail(_accessoryThumbnailcontainer, worn.headAccessoryId, SlotType.HeadAccessory, 0);
@@ -35,7 +44,12 @@ public sealed class EquipmentUpdatePanel : Component
         SetThumbnail(_accessoryThumbnailcontainer, worn.lowerAccessoryId, SlotType.LowerAccessory, 0);
     }
 
-    public void SetThumbnail(Node parent, long userEquipmentItemId, SlotType slotType, int weaponSlotIndex)
+    public EquipmentItemThumbnail SetThumbnail(
+        Node parent,
+        long userEquipmentItemId,
+        SlotType slotType,
+        int weaponSlotIndex
+    )
     {
         var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(parent);
         thumbnail.SetTouchObservable(() =>
@@ -53,7 +67,23 @@ public sealed class EquipmentUpdatePanel : Component
         }
         else
             thumbnail.CreateAsBlank(slotType);
+        return thumbnail;
     }
+
+    /// <summary>
+    /// A main weapon slot that the player's rank has yet to open shows the rank that opens it and takes no tap: the
+    /// server refuses a weapon there.
+    /// </summary>
+    static void Seal(EquipmentItemThumbnail thumbnail, int releaseLevel)
+    {
+        thumbnail.SetTouchObservable(null);
+        thumbnail.HideButton();
+        thumbnail.SetUnreleasedIconImage(releaseLevel);
+    }
+
+    // The lowest rank whose row opens at least so many main weapon slots; 0 when none does.
+    static int ReleaseLevel(IEnumerable<UnlockEquipmentSlotMB> rows, int slots) =>
+        rows.Where(row => row.mainWeapon >= slots).Select(row => row.rankLevel).DefaultIfEmpty(0).Min();
 
     public void OnClick(SlotType slotType, long selectedEquipmentId, int weaponSlotIndex) =>
         UIManager.Instance.OpenWindowAsync<EquipmentSelectUIScript>(

@@ -1,6 +1,9 @@
 namespace Quorvane.Client.Items;
 
-/// <summary>Shows what a purchase or a held-back reward brought. Closing it closes every dialog.</summary>
+/// <summary>
+/// Shows what a purchase or a held-back reward brought. Closing it closes every dialog; what follows it runs once, however
+/// it closes.
+/// </summary>
 [ResourcePath("UI/Dialog/Dialog-Reward")]
 public sealed class RewardDialogUIScript : DialogBase
 {
@@ -57,9 +60,22 @@ public sealed class RewardDialogUIScript : DialogBase
         if (BackButtonDisabled)
             return;
         BackButtonDisabled = true;
+        var callBack = TakeCallBack();
         UIManager.Instance.CloseAllDialog();
-        _callBack?.Invoke();
+        callBack?.Invoke();
+    }
+
+    /// <summary>
+    /// What follows the dialog follows it however it closes: a jump from one of its rewards' details closes every
+    /// dialog, this one too, and a shop left as it stood before the purchase would offer what was bought again.
+    /// </summary>
+    public override void Close(DialogInfo info) => TakeCallBack()?.Invoke();
+
+    Action? TakeCallBack()
+    {
+        var callBack = _callBack;
         _callBack = null;
+        return callBack;
     }
 
     static bool IsPaidCurrency(PresentBoxInfo present) =>

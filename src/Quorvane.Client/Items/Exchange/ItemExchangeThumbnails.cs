@@ -59,7 +59,7 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
                 zone.iconPath,
                 LoadingBannerSize.Small
             );
-        if (QuestProgressUtil.GetOpenZoneMBList(zone.type).Exists(open => open.id == zone.id))
+        if (IsOpen(zone))
         {
             _button.OnTap(() => onButtonTaped(zone.id));
             return;
@@ -76,6 +76,10 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
             sound: Sfx.Ng
         );
     }
+
+    /// <summary>Whether the player's story has opened the zone, and with it the zone's lineup.</summary>
+    public static bool IsOpen(ZoneMB zone) =>
+        QuestProgressUtil.GetOpenZoneMBList(zone.type).Exists(open => open.id == zone.id);
 
     protected override Node Template() =>
         Frame(

@@ -12,7 +12,12 @@ public sealed partial class ItemExchangeUIScript
             .OrderByDescending(zone => zone.priority)
             .ThenBy(zone => zone.id)
             .ToList();
-        _targetZone = zones.Find(zone => zone.id == zoneId) ?? zones.FirstOrDefault();
+        // Without the zone asked for (the hunt's hub asks for none), the lineup shown is that of a zone the player has
+        // opened: a closed one would offer trades that the server refuses.
+        _targetZone =
+            zones.Find(zone => zone.id == zoneId)
+            ?? zones.Find(ItemExchangeZoneThumbnail.IsOpen)
+            ?? zones.FirstOrDefault();
         var template = Ui.LoadTemplate<ItemExchangeZoneThumbnail>();
         foreach (var zone in zones)
         {
