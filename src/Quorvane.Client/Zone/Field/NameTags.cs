@@ -8,7 +8,8 @@ namespace Quorvane.Client.Zone;
 /// edge to show whole), the player's own comes next and then the others,
 /// in the order they came. A name that would cover one laid out before it, or lie under the chat, takes the nearest
 /// free line beneath its owner's feet, or else one over the head, slipping a little aside where that frees it; a
-/// walker's name with no free place is folded away until one comes free, so that names never cover each other. A
+/// walker's name with no free place is folded away until one comes free, so that names never cover each other, and so
+/// is the name of a walker out of sight that the screen's edge would cut. A
 /// walker's badge, such as the ready mark of a private room, is laid out after its name in the same way.
 /// </summary>
 public sealed class NameTags : Component
@@ -215,7 +216,10 @@ public sealed class NameTags : Component
             if (cover == 0)
                 break;
         }
-        if (bestCover > 0)
+        // The name of someone out of sight that the screen's edge would cut is folded away with them: a name shows whole
+        // or not at all.
+        var cut = !inSight && home.XMax + best.X > view.X && home.X + best.X < view.XMax;
+        if (bestCover > 0 || cut)
         {
             node.LocalScale = Vector2.Zero;
             CrowdedOut.Add(tag.Label);
