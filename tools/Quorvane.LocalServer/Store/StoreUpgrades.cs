@@ -11,6 +11,7 @@ static class StoreUpgrades
         Handlers.ChatStore.OrderPartners(world);
         ConsumedEquipment.ForgetSkillsOfItemsGone(world);
         MakeIndexes(world);
+        world.State.KeepPiecesOf<Handlers.GroupDetails>();
     }
 
     // Those of every ranking and every group call; the index of a contest's own path is made at its first ranking.

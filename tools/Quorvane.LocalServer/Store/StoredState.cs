@@ -156,6 +156,7 @@ public sealed partial class StoredState
     public void Delete<T>(long owner)
     {
         _loaded.Remove((KindOf<T>(), owner));
+        DropPieces(typeof(T), owner);
         Scalar("DELETE FROM state WHERE kind = $0 AND owner = $1", KindOf<T>(), owner);
     }
 
@@ -288,13 +289,16 @@ public sealed partial class StoredState
             if (json == storedJson)
                 continue;
             Scalar("INSERT OR REPLACE INTO state VALUES ($0, $1, $2)", key.Kind, key.Owner, json);
+            KeepPieces(key.Kind, key.Owner, record, storedJson);
             _loaded[key] = (record, json);
         }
     }
 
     internal void RunAfterCommit() => _afterCommit.ForEach(effect => effect());
 
-    static string KindOf<T>() => StoredNames.Of(typeof(T));
+    static string KindOf<T>() => KindOf(typeof(T));
+
+    static string KindOf(Type type) => StoredNames.Of(type);
 
     object? Scalar(string sql, params ReadOnlySpan<object> values)
     {
