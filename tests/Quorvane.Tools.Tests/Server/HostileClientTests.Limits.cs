@@ -111,6 +111,59 @@ public sealed partial class HostileClientTests
                 Assert.Single((await test.AskAsync(Search("nd 1999"), attack.Player)).searchedGroupList).name
             );
         },
+        ["asking for recommended friends and helpers among thousands of players"] = async attack =>
+        {
+            var test = attack.Test;
+            var job = (await test.AskAsync(UserData(), attack.Player)).userEquipment.jobId;
+            attack.Watch();
+            async Task<long> RecommendationsAsync() =>
+                await test.RowsReadByAsync(async () =>
+                {
+                    await test.AskAsync(
+                        new GetFriendListApiRequest
+                        {
+                            requestList = [new() { type = FriendRequestType.Recommendation }],
+                            sameZoneUserIdList = [],
+                        },
+                        attack.Player
+                    );
+                    await test.AskAsync(
+                        new GetHelperListApiRequest
+                        {
+                            jobId = job,
+                            requestType = HelperRequestType.Recommendation,
+                            sortType = HelperSortingType.BattlePower,
+                            orderType = HelperOrderType.Descending,
+                            page = 1,
+                        },
+                        attack.Player
+                    );
+                });
+            List<long> Join(int count) =>
+                test.Host.Transact(world =>
+                    Enumerable
+                        .Range(0, count)
+                        .Select(_ =>
+                        {
+                            var player = NewPlayer.Create(world);
+                            player.Get<HelperDeck>().Helper = HelperDeck.OfWorn(player, "", hideSupportItems: false);
+                            return player.Id;
+                        })
+                        .ToList()
+                );
+            var joined = Join(60);
+            var few = await RecommendationsAsync();
+            // Drawn again and again, every one of them comes up.
+            var drawn = test.Host.Transact(world =>
+                Enumerable
+                    .Range(0, 200)
+                    .SelectMany(_ => world.State.DrawOwners<HelperDeck>(world.Random, 50))
+                    .ToHashSet()
+            );
+            Assert.Subset(drawn, joined.ToHashSet());
+            Join(1_500);
+            Assert.InRange(await RecommendationsAsync(), 0, few + 100);
+        },
         ["the group lists and a join while thousands of requests wait elsewhere"] = async attack =>
         {
             var test = attack.Test;
