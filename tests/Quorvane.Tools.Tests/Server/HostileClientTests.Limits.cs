@@ -153,14 +153,20 @@ public sealed partial class HostileClientTests
                 );
             var joined = Join(60);
             var few = await RecommendationsAsync();
-            // Drawn again and again, every one of them comes up.
+            // Drawn again and again, every one of them comes up as often as any other, however far apart their ids.
             var drawn = test.Host.Transact(world =>
                 Enumerable
                     .Range(0, 200)
-                    .SelectMany(_ => world.State.DrawOwners<HelperDeck>(world.Random, 50))
-                    .ToHashSet()
+                    .SelectMany(_ =>
+                        world
+                            .State.DrawOwners<PlayerProfile>(world.Random, 50)
+                            .Concat(world.State.DrawOwners<HelperDeck>(world.Random, 50))
+                    )
+                    .CountBy(id => id)
+                    .ToDictionary()
             );
-            Assert.Subset(drawn, joined.ToHashSet());
+            Assert.Subset(drawn.Keys.ToHashSet(), joined.Append(SocialSeeds.StaffUserId).ToHashSet());
+            Assert.InRange(drawn[SocialSeeds.StaffUserId], 1, 2 * drawn.Values.Order().ElementAt(drawn.Count / 2));
             Join(1_500);
             Assert.InRange(await RecommendationsAsync(), 0, few + 100);
         },

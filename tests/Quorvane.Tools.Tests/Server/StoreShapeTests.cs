@@ -125,7 +125,7 @@ public sealed class StoreShapeTests : ServerTest
                 );
         });
         await Host.DisposeAsync();
-        // Nor the pieces of group names that a search by a word reads.
+        // Nor the pieces of group names that a search by a word reads, nor the places that players are drawn by.
         using (
             var folder = new SqliteConnection(
                 new SqliteConnectionStringBuilder
@@ -138,7 +138,7 @@ public sealed class StoreShapeTests : ServerTest
         {
             folder.Open();
             using var before = new SqliteCommand(
-                "DROP TABLE piece; DELETE FROM counter WHERE kind LIKE 'pieces %'",
+                "DROP TABLE piece; DROP TABLE place; DELETE FROM counter WHERE kind LIKE 'pieces %' OR kind LIKE 'places %'",
                 folder
             );
             before.ExecuteNonQuery();
@@ -162,6 +162,10 @@ public sealed class StoreShapeTests : ServerTest
         Assert.Equal(unnamed, found[0].id);
         Assert.Equal(GroupHandlers.NameOfOld(unnamed), found[0].name);
         Assert.Contains(named, found.Select(group => group.id));
+        Assert.Subset(
+            Host.Transact(world => world.State.DrawOwners<PlayerProfile>(world.Random, 1_000)).ToHashSet(),
+            new HashSet<long> { a.UserId, b.UserId, c.UserId, searcher.UserId }
+        );
         foreach (var (word, group) in new[] { ("hands", named), ("GROUP", unnamed), ("shore", shore) })
         {
             var byWord = await AskAsync(

@@ -12,6 +12,8 @@ static class StoreUpgrades
         ConsumedEquipment.ForgetSkillsOfItemsGone(world);
         MakeIndexes(world);
         world.State.KeepPiecesOf<Handlers.GroupDetails>();
+        world.State.KeepPlacesOf<PlayerProfile>();
+        world.State.KeepPlacesOf<Handlers.HelperDeck>();
     }
 
     // Those of every ranking and every group call; the index of a contest's own path is made at its first ranking.

@@ -58,42 +58,6 @@ public sealed partial class StoredState
     }
 
     /// <summary>
-    /// Up to <paramref name="count"/> owners of records of this class, each once, in the order drawn: all of them while
-    /// they are no more, else drawn at random places between the least and the greatest owner, each place giving the
-    /// first owner from it on. Every owner can be drawn, and the work is that of the owners drawn, however many there are.
-    /// </summary>
-    public List<long> DrawOwners<T>(Random random, int count)
-    {
-        SaveChanges();
-        var kind = KindOf<T>();
-        List<long> drawn;
-        using (var few = Command("SELECT owner FROM state WHERE kind = $0 ORDER BY owner LIMIT $1", kind, count + 1))
-            drawn = ReadOwners(few);
-        if (drawn.Count <= count)
-        {
-            random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(drawn));
-            return drawn;
-        }
-        var least = drawn[0];
-        var greatest = (long)Scalar("SELECT MAX(owner) FROM state WHERE kind = $0", kind)!;
-        var seen = new HashSet<long>();
-        drawn.Clear();
-        // A few draws more than are wanted make up for places that give an owner drawn already.
-        for (var place = 0; place < DrawsPerOwner * count && drawn.Count < count; place++)
-        {
-            var from = random.NextInt64(least, greatest + 1);
-            var owner = (long)
-                Scalar("SELECT owner FROM state WHERE kind = $0 AND owner >= $1 ORDER BY owner LIMIT 1", kind, from)!;
-            RowsRead++;
-            if (seen.Add(owner))
-                drawn.Add(owner);
-        }
-        return drawn;
-    }
-
-    const int DrawsPerOwner = 4;
-
-    /// <summary>
     /// Owners of the records of this class whose whole-number field holds the value, in ascending order. The field has
     /// an index of its own, so the work is that of the rows found, however many records the class has.
     /// </summary>
@@ -193,6 +157,7 @@ public sealed partial class StoredState
     {
         _loaded.Remove((KindOf<T>(), owner));
         DropPieces(typeof(T), owner);
+        DropPlace(typeof(T), owner);
         Scalar("DELETE FROM state WHERE kind = $0 AND owner = $1", KindOf<T>(), owner);
     }
 
@@ -326,6 +291,7 @@ public sealed partial class StoredState
                 continue;
             Scalar("INSERT OR REPLACE INTO state VALUES ($0, $1, $2)", key.Kind, key.Owner, json);
             KeepPieces(key.Kind, key.Owner, record, storedJson);
+            KeepPlace(key.Kind, key.Owner, record.GetType());
             _loaded[key] = (record, json);
         }
     }
