@@ -252,10 +252,7 @@ public static class GroupHandlers
         // described. A word that few names may hold names the groups to compare; one that many may hold is met soon
         // enough on the walk along every group.
         List<long> found = [];
-        var named =
-            word.Length == 0
-                ? null
-                : world.State.OwnersMaybeHolding<GroupDetails>(nameof(GroupDetails.Name), word, SearchCandidates);
+        var named = world.State.OwnersMaybeHolding<GroupDetails>(nameof(GroupDetails.Name), word, SearchCandidates);
         if (named != null)
         {
             found.AddRange(

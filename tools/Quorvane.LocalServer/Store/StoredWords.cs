@@ -158,8 +158,8 @@ public sealed partial class StoredState
     /// <summary>
     /// Owners of the records of this class whose field may hold the word, in ascending order: a few more than hold it,
     /// never fewer, so each is to be compared as the search compares. Null when more than <paramref name="atMost"/>
-    /// may hold it, which is told from the pieces of no more than that many records: the work stays that of a page
-    /// however many records the class has.
+    /// may hold it, which is told from the pieces of no more than that many records, so the work stays that of a page
+    /// however many records the class has; null too for the empty word, which every text holds.
     /// </summary>
     public List<long>? OwnersMaybeHolding<T>(string field, string word, int atMost)
     {
@@ -167,6 +167,9 @@ public sealed partial class StoredState
             typeof(T).GetField(field) is { } found && WordFieldsOf(typeof(T)).Contains(found)
                 ? found
                 : throw new ArgumentException($"{typeof(T).Name}.{field} is not found by a word.");
+        // Every text holds the empty word.
+        if (word.Length == 0)
+            return null;
         SaveChanges();
         var kind = WordKind(KindOf<T>(), info);
         var pieces = WordPieces.OfWord(word).Select(WordPieces.Stored).ToList();
