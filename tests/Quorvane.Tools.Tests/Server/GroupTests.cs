@@ -248,7 +248,14 @@ public sealed class GroupTests : ServerTest
                 GroupHandlers.Found(world, name, leader, []);
             // More than a search compares by its word's pieces, some founded at one time so that only ids order them.
             for (var ring = 0; ring < GroupHandlers.SearchCandidates + 10; ring++)
-                GroupHandlers.Found(world, $"Ring {ring}", leader, []);
+            {
+                var group = GroupHandlers.Found(world, $"Ring {ring}", leader, []);
+                var details = world.State.Find<GroupDetails>(group)!;
+                (details.ActiveTime, details.PlayStance) = (
+                    (GroupActiveTime)(ring % 3),
+                    (GroupPlayStance)(ring % 4 == 1 ? 2 : 0)
+                );
+            }
         });
         Clock.Advance(TimeSpan.FromMinutes(1));
         Host.Transact(world =>
@@ -272,10 +279,29 @@ public sealed class GroupTests : ServerTest
                 .Select(id => (Id: id, Details: GroupHandlers.DetailsOf(world, id)))
                 .ToList()
         );
-        foreach (var word in words)
+        (GroupActiveTime Time, GroupPlayStance Stance)[] settings =
+        [
+            (GroupActiveTime.None, GroupPlayStance.None),
+            ((GroupActiveTime)1, GroupPlayStance.None),
+            ((GroupActiveTime)2, (GroupPlayStance)2),
+            (GroupActiveTime.None, (GroupPlayStance)3),
+        ];
+        foreach (
+            var (word, (time, stance)) in words
+                .Select(word => (word, settings[0]))
+                .Concat(
+                    settings
+                        .Skip(1)
+                        .SelectMany(setting => new[] { ("", setting), ("ring", setting), ("ring 1", setting) })
+                )
+        )
         {
             var expected = groups
-                .Where(group => group.Details.Name.Contains(word, StringComparison.OrdinalIgnoreCase))
+                .Where(group =>
+                    group.Details.Name.Contains(word, StringComparison.OrdinalIgnoreCase)
+                    && (time == GroupActiveTime.None || group.Details.ActiveTime == time)
+                    && (stance == GroupPlayStance.None || group.Details.PlayStance == stance)
+                )
                 .OrderByDescending(group => group.Details.LastChatTicks)
                 .ThenBy(group => group.Id)
                 .Take(GroupHandlers.SearchResults)
@@ -284,6 +310,8 @@ public sealed class GroupTests : ServerTest
                 new SearchGroupApiRequest
                 {
                     name = word,
+                    activeTime = time,
+                    playStance = stance,
                     minMemberCounts = 1,
                     maxMemberCounts = 100,
                 },
@@ -291,7 +319,7 @@ public sealed class GroupTests : ServerTest
             );
             Assert.True(
                 expected.SequenceEqual(found.searchedGroupList.Select(group => group.id)),
-                $"The search for \"{word}\" found {string.Join(", ", found.searchedGroupList.Select(group => group.name))}."
+                $"The search for \"{word}\" at {time} and {stance} found {string.Join(", ", found.searchedGroupList.Select(group => group.name))}."
             );
         }
     }

@@ -85,32 +85,37 @@ public sealed partial class HostileClientTests
                 (await test.AskAsync(search, attack.Player)).searchedGroupList.Select(group => group.id)
             );
         },
-        ["searching for words that few or no group names hold among thousands of groups"] = async attack =>
-        {
-            var test = attack.Test;
-            SearchGroupApiRequest Search(string word) =>
-                new()
-                {
-                    name = word,
-                    minMemberCounts = 1,
-                    maxMemberCounts = 100,
-                };
-            string[] words = ["nowhere", "q", "Band 7 ", "ж"];
-            async Task<long> SearchesAsync() =>
-                await test.RowsReadByAsync(async () =>
-                {
-                    foreach (var word in words)
-                        await test.AskAsync(Search(word), attack.Player);
-                });
-            test.Host.Transact(world => Groups(world, 20));
-            var few = await SearchesAsync();
-            test.Host.Transact(world => Groups(world, 2_000));
-            Assert.InRange(await SearchesAsync(), 0, few + 20);
-            Assert.Equal(
-                "Band 1999 ",
-                Assert.Single((await test.AskAsync(Search("nd 1999"), attack.Player)).searchedGroupList).name
-            );
-        },
+        ["searching for words that few or no group names hold, or a setting that none has, among thousands of groups"] =
+            async attack =>
+            {
+                var test = attack.Test;
+                SearchGroupApiRequest Search(string word) =>
+                    new()
+                    {
+                        name = word,
+                        minMemberCounts = 1,
+                        maxMemberCounts = 100,
+                    };
+                string[] words = ["nowhere", "q", "Band 7 ", "ж"];
+                async Task<long> SearchesAsync() =>
+                    await test.RowsReadByAsync(async () =>
+                    {
+                        foreach (var word in words)
+                            await test.AskAsync(Search(word), attack.Player);
+                        // Nor a setting that no group has.
+                        var night = Search("");
+                        night.activeTime = (GroupActiveTime)2;
+                        await test.AskAsync(night, attack.Player);
+                    });
+                test.Host.Transact(world => Groups(world, 20));
+                var few = await SearchesAsync();
+                test.Host.Transact(world => Groups(world, 2_000));
+                Assert.InRange(await SearchesAsync(), 0, few + 20);
+                Assert.Equal(
+                    "Band 1999 ",
+                    Assert.Single((await test.AskAsync(Search("nd 1999"), attack.Player)).searchedGroupList).name
+                );
+            },
         ["asking for recommended friends and helpers among thousands of players"] = async attack =>
         {
             var test = attack.Test;

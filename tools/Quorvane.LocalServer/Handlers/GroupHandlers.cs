@@ -267,6 +267,14 @@ public static class GroupHandlers
         }
         else
         {
+            // A setting asked for narrows the walk to the groups that have it.
+            (string, long)? only =
+                request.activeTime != GroupActiveTime.None ? (nameof(GroupDetails.ActiveTime), (long)request.activeTime)
+                : request.playStance != GroupPlayStance.None
+                    ? (nameof(GroupDetails.PlayStance), (long)request.playStance)
+                : request.targetMember != GroupTargetMember.None
+                    ? (nameof(GroupDetails.TargetMember), (long)request.targetMember)
+                : null;
             world.State.Walk<GroupDetails>(
                 nameof(GroupDetails.LastChatTicks),
                 (id, group) =>
@@ -274,7 +282,8 @@ public static class GroupHandlers
                     if (Fits(id, group))
                         found.Add(id);
                     return found.Count < SearchResults;
-                }
+                },
+                only
             );
         }
         return new() { searchedGroupList = [.. found.Select(id => Info(world, id))] };

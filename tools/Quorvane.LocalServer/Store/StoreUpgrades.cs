@@ -22,6 +22,15 @@ static class StoreUpgrades
         world.State.Index<RankingEntry>(nameof(RankingEntry.BattlePower));
         world.State.Index<Fishing.FishingRankingEntry>(nameof(Fishing.FishingRankingEntry.ExpertPoints));
         world.State.Index<Handlers.GroupDetails>(nameof(Handlers.GroupDetails.LastChatTicks));
+        foreach (
+            var setting in (string[])
+                [
+                    nameof(Handlers.GroupDetails.ActiveTime),
+                    nameof(Handlers.GroupDetails.PlayStance),
+                    nameof(Handlers.GroupDetails.TargetMember),
+                ]
+        )
+            world.State.Index<Handlers.GroupDetails>(nameof(Handlers.GroupDetails.LastChatTicks), setting);
         world.State.Index<Handlers.GroupProcess>(nameof(Handlers.GroupProcess.GroupId));
         world.State.Index<Handlers.GroupProcess>(nameof(Handlers.GroupProcess.UserId));
     }
