@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Quorvane.Contracts.Api;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Store;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -207,6 +209,163 @@ public sealed class GroupTests : ServerTest
             (group.activeTimeSetting, group.playStanceSetting, group.targetMemberSetting)
         );
         Assert.True(await RefusalAsync(Set((GroupActiveTime)6, default, default), leader) >= 0);
+    }
+
+    [Fact]
+    public async Task ASearchByAWordFindsWhatComparingEveryNameFindsInTheSameOrder()
+    {
+        string[] names =
+        [
+            "Night Owls",
+            "Owlery",
+            "ёлка Ёлка",
+            "Straße",
+            "STRASSE",
+            "Σοφίας",
+            "ΣΟΦΙΑΣ",
+            "東京の夜",
+            "İzmir",
+            "ırmak",
+            "b",
+            "x\U00010428y",
+            "CAFÉ",
+            "Café ",
+        ];
+        string[] words =
+        [
+            "",
+            "o",
+            "O",
+            "owl",
+            "OWLS",
+            "ё",
+            "ЁЛКА Ё",
+            "ß",
+            "ss",
+            "ς",
+            "σοφίασ",
+            "東",
+            "京の",
+            "東京の夜",
+            "i",
+            "I",
+            "İ",
+            "ı",
+            "\U00010400",
+            "x\U00010400Y",
+            "é",
+            "É ",
+            "a word far longer than any name",
+            "Night Owls!",
+            "zq",
+            " ",
+            "ring",
+            "ring 7",
+            "RING 20",
+        ];
+        var searcher = await SignUpAsync();
+        Host.Transact(world =>
+        {
+            var leader = NewPlayer.Create(world).Id;
+            foreach (var name in names)
+                GroupHandlers.Found(world, name, leader, []);
+            // More than a search compares by its word's pieces, some founded at one time so that only ids order them.
+            for (var ring = 0; ring < GroupHandlers.SearchCandidates + 10; ring++)
+            {
+                var group = GroupHandlers.Found(world, $"Ring {ring}", leader, []);
+                var details = world.State.Find<GroupDetails>(group)!;
+                (details.ActiveTime, details.PlayStance) = (
+                    (GroupActiveTime)(ring % 3),
+                    (GroupPlayStance)(ring % 4 == 1 ? 2 : 0)
+                );
+            }
+        });
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        Host.Transact(world =>
+        {
+            var owlery = world
+                .State.OwnersOf<GroupDetails>()
+                .First(id => GroupHandlers.DetailsOf(world, id).Name == "Owlery");
+            GroupHandlers.Spoke(world, owlery, world.Now);
+            // A group renamed and one broken up are found by their names as they stand.
+            var renamed = world
+                .State.OwnersOf<GroupDetails>()
+                .First(id => GroupHandlers.DetailsOf(world, id).Name == "b");
+            world.State.Find<GroupDetails>(renamed)!.Name = "Ringlet";
+            world.State.Delete<GroupDetails>(
+                world.State.OwnersOf<GroupDetails>().First(id => GroupHandlers.DetailsOf(world, id).Name == "Ring 3")
+            );
+        });
+        var groups = Host.Transact(world =>
+            world
+                .State.OwnersOf<GroupDetails>()
+                .Select(id => (Id: id, Details: GroupHandlers.DetailsOf(world, id)))
+                .ToList()
+        );
+        (GroupActiveTime Time, GroupPlayStance Stance)[] settings =
+        [
+            (GroupActiveTime.None, GroupPlayStance.None),
+            ((GroupActiveTime)1, GroupPlayStance.None),
+            ((GroupActiveTime)2, (GroupPlayStance)2),
+            (GroupActiveTime.None, (GroupPlayStance)3),
+        ];
+        foreach (
+            var (word, (time, stance)) in words
+                .Select(word => (word, settings[0]))
+                .Concat(
+                    settings
+                        .Skip(1)
+                        .SelectMany(setting => new[] { ("", setting), ("ring", setting), ("ring 1", setting) })
+                )
+        )
+        {
+            var expected = groups
+                .Where(group =>
+                    group.Details.Name.Contains(word, StringComparison.OrdinalIgnoreCase)
+                    && (time == GroupActiveTime.None || group.Details.ActiveTime == time)
+                    && (stance == GroupPlayStance.None || group.Details.PlayStance == stance)
+                )
+                .OrderByDescending(group => group.Details.LastChatTicks)
+                .ThenBy(group => group.Id)
+                .Take(GroupHandlers.SearchResults)
+                .Select(group => group.Id);
+            var found = await AskAsync(
+                new SearchGroupApiRequest
+                {
+                    name = word,
+                    activeTime = time,
+                    playStance = stance,
+                    minMemberCounts = 1,
+                    maxMemberCounts = 100,
+                },
+                searcher
+            );
+            Assert.True(
+                expected.SequenceEqual(found.searchedGroupList.Select(group => group.id)),
+                $"The search for \"{word}\" at {time} and {stance} found {string.Join(", ", found.searchedGroupList.Select(group => group.name))}."
+            );
+        }
+    }
+
+    [Fact]
+    public void LettersThatASearchTakesForOneFoldToOne()
+    {
+        // Every code unit, and every pair of them, is put with those of the same hash under the comparison; any two in
+        // one bucket that it takes for one must fold alike.
+        IEnumerable<string> texts = Enumerable
+            .Range(0, char.MaxValue + 1)
+            .Where(unit => !char.IsSurrogate((char)unit))
+            .Select(unit => ((char)unit).ToString())
+            .Concat(Enumerable.Range(0x10000, 0x100000).Select(char.ConvertFromUtf32));
+        var comparer = StringComparer.OrdinalIgnoreCase;
+        foreach (var bucket in texts.GroupBy(comparer.GetHashCode).Where(bucket => bucket.Count() > 1))
+        {
+            var each = bucket.ToList();
+            for (var a = 0; a < each.Count; a++)
+            for (var b = a + 1; b < each.Count; b++)
+                if (comparer.Equals(each[a], each[b]))
+                    Assert.Equal(WordPieces.Fold(each[a]), WordPieces.Fold(each[b]));
+        }
     }
 
     [Theory]

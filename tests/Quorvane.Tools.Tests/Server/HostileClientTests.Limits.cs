@@ -85,6 +85,96 @@ public sealed partial class HostileClientTests
                 (await test.AskAsync(search, attack.Player)).searchedGroupList.Select(group => group.id)
             );
         },
+        ["searching for words that few or no group names hold, or a setting that none has, among thousands of groups"] =
+            async attack =>
+            {
+                var test = attack.Test;
+                SearchGroupApiRequest Search(string word) =>
+                    new()
+                    {
+                        name = word,
+                        minMemberCounts = 1,
+                        maxMemberCounts = 100,
+                    };
+                string[] words = ["nowhere", "q", "Band 7 ", "ж"];
+                async Task<long> SearchesAsync() =>
+                    await test.RowsReadByAsync(async () =>
+                    {
+                        foreach (var word in words)
+                            await test.AskAsync(Search(word), attack.Player);
+                        // Nor a setting that no group has.
+                        var night = Search("");
+                        night.activeTime = (GroupActiveTime)2;
+                        await test.AskAsync(night, attack.Player);
+                    });
+                test.Host.Transact(world => Groups(world, 20));
+                var few = await SearchesAsync();
+                test.Host.Transact(world => Groups(world, 2_000));
+                Assert.InRange(await SearchesAsync(), 0, few + 20);
+                Assert.Equal(
+                    "Band 1999 ",
+                    Assert.Single((await test.AskAsync(Search("nd 1999"), attack.Player)).searchedGroupList).name
+                );
+            },
+        ["asking for recommended friends and helpers among thousands of players"] = async attack =>
+        {
+            var test = attack.Test;
+            var job = (await test.AskAsync(UserData(), attack.Player)).userEquipment.jobId;
+            attack.Watch();
+            async Task<long> RecommendationsAsync() =>
+                await test.RowsReadByAsync(async () =>
+                {
+                    await test.AskAsync(
+                        new GetFriendListApiRequest
+                        {
+                            requestList = [new() { type = FriendRequestType.Recommendation }],
+                            sameZoneUserIdList = [],
+                        },
+                        attack.Player
+                    );
+                    await test.AskAsync(
+                        new GetHelperListApiRequest
+                        {
+                            jobId = job,
+                            requestType = HelperRequestType.Recommendation,
+                            sortType = HelperSortingType.BattlePower,
+                            orderType = HelperOrderType.Descending,
+                            page = 1,
+                        },
+                        attack.Player
+                    );
+                });
+            List<long> Join(int count) =>
+                test.Host.Transact(world =>
+                    Enumerable
+                        .Range(0, count)
+                        .Select(_ =>
+                        {
+                            var player = NewPlayer.Create(world);
+                            player.Get<HelperDeck>().Helper = HelperDeck.OfWorn(player, "", hideSupportItems: false);
+                            return player.Id;
+                        })
+                        .ToList()
+                );
+            var joined = Join(60);
+            var few = await RecommendationsAsync();
+            // Drawn again and again, every one of them comes up as often as any other, however far apart their ids.
+            var drawn = test.Host.Transact(world =>
+                Enumerable
+                    .Range(0, 200)
+                    .SelectMany(_ =>
+                        world
+                            .State.DrawOwners<PlayerProfile>(world.Random, 50)
+                            .Concat(world.State.DrawOwners<HelperDeck>(world.Random, 50))
+                    )
+                    .CountBy(id => id)
+                    .ToDictionary()
+            );
+            Assert.Subset(drawn.Keys.ToHashSet(), joined.Append(SocialSeeds.StaffUserId).ToHashSet());
+            Assert.InRange(drawn[SocialSeeds.StaffUserId], 1, 2 * drawn.Values.Order().ElementAt(drawn.Count / 2));
+            Join(1_500);
+            Assert.InRange(await RecommendationsAsync(), 0, few + 100);
+        },
         ["the group lists and a join while thousands of requests wait elsewhere"] = async attack =>
         {
             var test = attack.Test;

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
 using Quorvane.Contracts.Realtime;
@@ -92,7 +93,7 @@ public sealed class StoreShapeTests : ServerTest
     public async Task AFolderFromBeforeGroupsPartnersAndHistoriesWereKeptInOrderFindsAndListsThemAsNow()
     {
         var (a, b, c, searcher) = (await SignUpAsync(), await SignUpAsync(), await SignUpAsync(), await SignUpAsync());
-        var (named, unnamed) = Host.Transact(world =>
+        var (named, unnamed, shore) = Host.Transact(world =>
         {
             var writer = world.FindPlayer(a.UserId)!;
             ChatHandlers.SayTo(writer, b.UserId, "first");
@@ -100,7 +101,7 @@ public sealed class StoreShapeTests : ServerTest
             ChatHandlers.SayTo(writer, b.UserId, "third");
             var named = GroupHandlers.Found(world, "Old Hands", a.UserId, []);
             var unnamed = ChatStore.CreateGroup(world, [b.UserId]);
-            return (named, unnamed);
+            return (named, unnamed, GroupHandlers.Found(world, "Far Shore", c.UserId, []));
         });
         Clock.Advance(TimeSpan.FromMinutes(1));
         Host.Transact(world =>
@@ -124,6 +125,24 @@ public sealed class StoreShapeTests : ServerTest
                 );
         });
         await Host.DisposeAsync();
+        // Nor the pieces of group names that a search by a word reads, nor the places that players are drawn by.
+        using (
+            var folder = new SqliteConnection(
+                new SqliteConnectionStringBuilder
+                {
+                    DataSource = Path.Combine(DataFolder, "server.db"),
+                    Pooling = false,
+                }.ToString()
+            )
+        )
+        {
+            folder.Open();
+            using var before = new SqliteCommand(
+                "DROP TABLE piece; DROP TABLE place; DELETE FROM counter WHERE kind LIKE 'pieces %' OR kind LIKE 'places %'",
+                folder
+            );
+            before.ExecuteNonQuery();
+        }
         await InitializeAsync();
         (a, searcher) = (await SignInAsync(a.UserId, a.Key), await SignInAsync(searcher.UserId, searcher.Key));
 
@@ -143,6 +162,23 @@ public sealed class StoreShapeTests : ServerTest
         Assert.Equal(unnamed, found[0].id);
         Assert.Equal(GroupHandlers.NameOfOld(unnamed), found[0].name);
         Assert.Contains(named, found.Select(group => group.id));
+        Assert.Subset(
+            Host.Transact(world => world.State.DrawOwners<PlayerProfile>(world.Random, 1_000)).ToHashSet(),
+            new HashSet<long> { a.UserId, b.UserId, c.UserId, searcher.UserId }
+        );
+        foreach (var (word, group) in new[] { ("hands", named), ("GROUP", unnamed), ("shore", shore) })
+        {
+            var byWord = await AskAsync(
+                new SearchGroupApiRequest
+                {
+                    name = word,
+                    minMemberCounts = 1,
+                    maxMemberCounts = 100,
+                },
+                searcher
+            );
+            Assert.Equal(group, Assert.Single(byWord.searchedGroupList).id);
+        }
         Assert.DoesNotContain(
             Host.Transact(world => world.State.Find<CombinedSkillHistory>(a.UserId)!.Entries),
             entry => entry.userEquipmentItemId == 999_999

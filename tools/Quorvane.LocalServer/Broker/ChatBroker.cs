@@ -13,6 +13,9 @@ public sealed class ChatBroker : IDisposable
     readonly Lock _gate = new();
     readonly Dictionary<long, PlayerQueue> _queues = [];
     readonly Dictionary<string, PlayerQueue> _byName = [];
+    readonly Dictionary<string, HashSet<PlayerQueue>> _byKey = [];
+    readonly Dictionary<AmqpConnection, HashSet<PlayerQueue>> _byConsumer = [];
+    long _queuesLookedAt;
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource _stopping = new();
 
@@ -35,18 +38,57 @@ public sealed class ChatBroker : IDisposable
     public void BindRoom(long userId, params string[] routingKeys)
     {
         lock (_gate)
-            QueueOf(userId).RoomKeys = routingKeys;
+        {
+            var queue = QueueOf(userId);
+            foreach (var key in queue.RoomKeys)
+                if (_byKey.TryGetValue(key, out var bound) && bound.Remove(queue) && bound.Count == 0)
+                    _byKey.Remove(key);
+            queue.RoomKeys = routingKeys;
+            foreach (var key in routingKeys)
+            {
+                if (!_byKey.TryGetValue(key, out var bound))
+                    _byKey[key] = bound = [];
+                bound.Add(queue);
+            }
+        }
     }
 
-    /// <summary>Delivers to everyone whose room has this key; the empty key of a notice reaches every player.</summary>
+    /// <summary>
+    /// Delivers to everyone whose room has this key, found by the key; the empty key of a notice reaches every player.
+    /// </summary>
     public void Publish(string routingKey, MQChatMessage message)
     {
         lock (_gate)
+        {
+            IEnumerable<PlayerQueue> bound =
+                routingKey == "" ? _queues.Values : _byKey.GetValueOrDefault(routingKey) ?? [];
             Deliver(
-                _queues.Values.Where(queue => routingKey == "" || queue.RoomKeys.Contains(routingKey)),
+                bound.Where(queue =>
+                {
+                    _queuesLookedAt++;
+                    return routingKey == "" || queue.RoomKeys.Contains(routingKey);
+                }),
                 routingKey,
                 message
             );
+        }
+    }
+
+    /// <summary>The queues that published lines have looked at so far, for telling how much work a line does.</summary>
+    public long QueuesLookedAt
+    {
+        get
+        {
+            lock (_gate)
+                return _queuesLookedAt;
+        }
+    }
+
+    /// <summary>How many lines wait in the player's queue for its consumer.</summary>
+    public int Waiting(long userId)
+    {
+        lock (_gate)
+            return _queues.GetValueOrDefault(userId)?.Backlog.Count ?? 0;
     }
 
     /// <summary>Delivers to the given players: the members of a group, or the two sides of a one-to-one chat.</summary>
@@ -111,7 +153,12 @@ public sealed class ChatBroker : IDisposable
         {
             if (_byName.GetValueOrDefault(queueName) is not { } queue)
                 return false;
+            if (queue.Consumer is { } former && _byConsumer.TryGetValue(former, out var held))
+                held.Remove(queue);
             queue.Consumer = consumer;
+            if (!_byConsumer.TryGetValue(consumer, out var consumed))
+                _byConsumer[consumer] = consumed = [];
+            consumed.Add(queue);
             confirm();
             queue.Flush();
             return true;
@@ -122,7 +169,9 @@ public sealed class ChatBroker : IDisposable
     {
         lock (_gate)
         {
-            foreach (var queue in _queues.Values.Where(queue => queue.Consumer == consumer))
+            if (!_byConsumer.Remove(consumer, out var consumed))
+                return;
+            foreach (var queue in consumed.Where(queue => queue.Consumer == consumer))
                 queue.Consumer = null;
         }
     }

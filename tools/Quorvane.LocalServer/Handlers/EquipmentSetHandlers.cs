@@ -1,6 +1,7 @@
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>The player's helper set, its comment and the reward that lending it earns.</summary>
+[DrawnAtRandom]
 [StoredAs("HelperDeck")]
 public sealed class HelperDeck
 {

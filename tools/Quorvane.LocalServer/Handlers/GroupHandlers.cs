@@ -12,6 +12,9 @@ public static class GroupHandlers
     public const int GroupsPerPlayer = 10;
     public const int SearchResults = 50;
 
+    /// <summary>The most groups that a search compares by the pieces of its word before it walks them all instead.</summary>
+    public const int SearchCandidates = 4 * SearchResults;
+
     /// <summary>Requests to join that one player may leave waiting, as many as the groups that one may be in.</summary>
     public const int WaitingRequestsPerPlayer = GroupsPerPlayer;
 
@@ -245,18 +248,44 @@ public static class GroupHandlers
         var world = player.World;
         var word = request.name ?? "";
         var own = ChatStore.MembershipsOf(world, player.Id).Groups;
-        // Groups are walked newest chat first, each by its details alone until it fits, and only those found are
-        // described.
+        // Groups are taken newest chat first, each by its details alone until it fits, and only those found are
+        // described. A word that few names may hold names the groups to compare; one that many may hold is met soon
+        // enough on the walk along every group.
         List<long> found = [];
-        world.State.Walk<GroupDetails>(
-            nameof(GroupDetails.LastChatTicks),
-            (id, group) =>
-            {
-                if (Fits(id, group))
-                    found.Add(id);
-                return found.Count < SearchResults;
-            }
-        );
+        var named = world.State.OwnersMaybeHolding<GroupDetails>(nameof(GroupDetails.Name), word, SearchCandidates);
+        if (named != null)
+        {
+            found.AddRange(
+                named
+                    .Select(id => (Id: id, Group: world.State.Find<GroupDetails>(id)!))
+                    .OrderByDescending(each => each.Group.LastChatTicks)
+                    .ThenBy(each => each.Id)
+                    .Where(each => Fits(each.Id, each.Group))
+                    .Select(each => each.Id)
+                    .Take(SearchResults)
+            );
+        }
+        else
+        {
+            // A setting asked for narrows the walk to the groups that have it.
+            (string, long)? only =
+                request.activeTime != GroupActiveTime.None ? (nameof(GroupDetails.ActiveTime), (long)request.activeTime)
+                : request.playStance != GroupPlayStance.None
+                    ? (nameof(GroupDetails.PlayStance), (long)request.playStance)
+                : request.targetMember != GroupTargetMember.None
+                    ? (nameof(GroupDetails.TargetMember), (long)request.targetMember)
+                : null;
+            world.State.Walk<GroupDetails>(
+                nameof(GroupDetails.LastChatTicks),
+                (id, group) =>
+                {
+                    if (Fits(id, group))
+                        found.Add(id);
+                    return found.Count < SearchResults;
+                },
+                only
+            );
+        }
         return new() { searchedGroupList = [.. found.Select(id => Info(world, id))] };
 
         bool Fits(long id, GroupDetails group)

@@ -4,6 +4,7 @@ namespace Quorvane.LocalServer.Handlers;
 [StoredAs("GroupDetails")]
 public sealed class GroupDetails
 {
+    [FoundByWord]
     public string Name = "";
     public long LeaderId;
     public string Comment = "";

@@ -70,7 +70,11 @@ public static class HelperHandlers
         {
             HelperRequestType.Favorite => favorites,
             HelperRequestType.MutualFollow => mutual,
-            _ => Drawn(world, [.. world.State.OwnersOf<HelperDeck>().Where(id => !mutual.Contains(id))]),
+            // As many more as there are mutual follows, who have a tab of their own, so that strangers are not crowded out.
+            _ => world
+                .State.DrawOwners<HelperDeck>(world.Random, HelpersLookedAt + mutual.Count)
+                .Where(id => !mutual.Contains(id))
+                .Take(HelpersLookedAt),
         };
         return
         [
@@ -85,22 +89,6 @@ public static class HelperHandlers
                     helperInfo = found.Helper!,
                 }),
         ];
-    }
-
-    /// <summary>
-    /// The helpers that a recommendation looks at: all of them while they are few, else as many drawn at random, so that
-    /// the work of a list is that of a few players however many play.
-    /// </summary>
-    static List<long> Drawn(World world, List<long> ids)
-    {
-        if (ids.Count <= HelpersLookedAt)
-            return ids;
-        for (var drawn = 0; drawn < HelpersLookedAt; drawn++)
-        {
-            var pick = world.Random.Next(drawn, ids.Count);
-            (ids[drawn], ids[pick]) = (ids[pick], ids[drawn]);
-        }
-        return ids[..HelpersLookedAt];
     }
 
     /// <summary>Sorted by the key and order asked, equal keys by user id; no key means the last taken along first.</summary>

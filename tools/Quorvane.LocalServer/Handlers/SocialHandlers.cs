@@ -151,18 +151,12 @@ public static class SocialHandlers
             world.FindPlayer(SocialSeeds.StaffUserId) != null && Fits(SocialSeeds.StaffUserId)
                 ? [SocialSeeds.StaffUserId]
                 : [];
-        var ids = world.State.OwnersOf<PlayerProfile>();
-        for (
-            var drawn = 0;
-            drawn < Math.Min(ids.Count, RecommendationsLookedAt) && picked.Count < RecommendationCount;
-            drawn++
-        )
-        {
-            var pick = world.Random.Next(drawn, ids.Count);
-            (ids[drawn], ids[pick]) = (ids[pick], ids[drawn]);
-            if (ids[drawn] != SocialSeeds.StaffUserId && Fits(ids[drawn]))
-                picked.Add(ids[drawn]);
-        }
+        picked.AddRange(
+            world
+                .State.DrawOwners<PlayerProfile>(world.Random, RecommendationsLookedAt)
+                .Where(id => id != SocialSeeds.StaffUserId && Fits(id))
+                .Take(RecommendationCount - picked.Count)
+        );
         return picked;
     }
 

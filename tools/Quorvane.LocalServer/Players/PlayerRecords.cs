@@ -23,6 +23,7 @@ public sealed class PlayerAccount
 }
 
 /// <summary>Who a player is and how far they have come.</summary>
+[DrawnAtRandom]
 [StoredAs("PlayerProfile")]
 public sealed class PlayerProfile
 {

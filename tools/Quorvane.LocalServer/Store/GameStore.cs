@@ -13,6 +13,10 @@ public sealed class GameStore : IDisposable
         CREATE TABLE IF NOT EXISTS name (kind TEXT, name TEXT, owner INTEGER NOT NULL, PRIMARY KEY (kind, name));
         CREATE TABLE IF NOT EXISTS counter (kind TEXT PRIMARY KEY, value INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS answer (kind TEXT, owner INTEGER, key TEXT, body BLOB NOT NULL, PRIMARY KEY (kind, owner, key));
+        CREATE TABLE IF NOT EXISTS piece (kind TEXT, piece BLOB, owner INTEGER, PRIMARY KEY (kind, piece, owner)) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS piece_of_owner ON piece (kind, owner);
+        CREATE TABLE IF NOT EXISTS place (kind TEXT, owner INTEGER, at INTEGER NOT NULL, PRIMARY KEY (kind, owner)) WITHOUT ROWID;
+        CREATE UNIQUE INDEX IF NOT EXISTS place_at ON place (kind, at);
         """;
 
     readonly Lock _gate = new();

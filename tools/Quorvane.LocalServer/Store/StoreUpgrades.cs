@@ -11,6 +11,9 @@ static class StoreUpgrades
         Handlers.ChatStore.OrderPartners(world);
         ConsumedEquipment.ForgetSkillsOfItemsGone(world);
         MakeIndexes(world);
+        world.State.KeepPiecesOf<Handlers.GroupDetails>();
+        world.State.KeepPlacesOf<PlayerProfile>();
+        world.State.KeepPlacesOf<Handlers.HelperDeck>();
     }
 
     // Those of every ranking and every group call; the index of a contest's own path is made at its first ranking.
@@ -19,6 +22,15 @@ static class StoreUpgrades
         world.State.Index<RankingEntry>(nameof(RankingEntry.BattlePower));
         world.State.Index<Fishing.FishingRankingEntry>(nameof(Fishing.FishingRankingEntry.ExpertPoints));
         world.State.Index<Handlers.GroupDetails>(nameof(Handlers.GroupDetails.LastChatTicks));
+        foreach (
+            var setting in (string[])
+                [
+                    nameof(Handlers.GroupDetails.ActiveTime),
+                    nameof(Handlers.GroupDetails.PlayStance),
+                    nameof(Handlers.GroupDetails.TargetMember),
+                ]
+        )
+            world.State.Index<Handlers.GroupDetails>(nameof(Handlers.GroupDetails.LastChatTicks), setting);
         world.State.Index<Handlers.GroupProcess>(nameof(Handlers.GroupProcess.GroupId));
         world.State.Index<Handlers.GroupProcess>(nameof(Handlers.GroupProcess.UserId));
     }

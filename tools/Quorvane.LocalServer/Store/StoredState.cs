@@ -74,17 +74,24 @@ public sealed partial class StoredState
 
     /// <summary>
     /// Walks the records of this class by a whole-number field, highest first and by owner among equals, along the
-    /// field's index, until <paramref name="visit"/> answers false: the work is that of the records visited. The records
-    /// are for reading: one not yet loaded is not kept, so a change to it is not stored.
+    /// field's index, until <paramref name="visit"/> answers false: the work is that of the records visited. With
+    /// <paramref name="only"/>, only the records whose other whole-number field holds the value are walked, along an
+    /// index of both. The records are for reading: one not yet loaded is not kept, so a change to it is not stored.
     /// </summary>
-    public void Walk<T>(string field, Func<long, T, bool> visit)
+    public void Walk<T>(string field, Func<long, T, bool> visit, (string Field, long Value)? only = null)
         where T : class
     {
         SaveChanges();
-        var (kind, path, index) = Indexed<T>(field);
-        using var command = Command(
-            $"SELECT owner, json FROM state INDEXED BY {index} WHERE kind = '{kind}' ORDER BY json_extract(json, '{path}') DESC, owner"
-        );
+        var (kind, path, index) = Indexed<T>(field, only?.Field);
+        using var command = only is var (onlyField, value)
+            ? Command(
+                $"SELECT owner, json FROM state INDEXED BY {index} WHERE kind = '{kind}' AND json_extract(json, '$.{onlyField}') = $0 "
+                    + $"ORDER BY json_extract(json, '{path}') DESC, owner",
+                value
+            )
+            : Command(
+                $"SELECT owner, json FROM state INDEXED BY {index} WHERE kind = '{kind}' ORDER BY json_extract(json, '{path}') DESC, owner"
+            );
         using var rows = command.ExecuteReader();
         while (rows.Read())
         {
@@ -99,22 +106,25 @@ public sealed partial class StoredState
     }
 
     /// <summary>Makes the field's index now, as the server does at its start, so that no call makes one later.</summary>
-    public void Index<T>(string field) => Indexed<T>(field);
+    public void Index<T>(string field, string? within = null) => Indexed<T>(field, within);
 
     // Kinds and fields are names in the code, or paths into a map by a number, never a request's text; they are
     // written into the statement so that the statement matches its index, which it names: without statistics, the
     // planner would rather take the records of the kind and sort them.
-    (string Kind, string Path, string Index) Indexed<T>(string field)
+    (string Kind, string Path, string Index) Indexed<T>(string field, string? within = null)
     {
         var kind = KindOf<T>();
-        if (!IsName(kind) || !FieldPath().IsMatch(field))
+        if (!IsName(kind) || !FieldPath().IsMatch(field) || (within != null && !FieldPath().IsMatch(within)))
             throw new ArgumentException($"{kind}.{field} cannot have an index.");
         var path = "$." + field;
-        var name = $"by_{kind}_{new string([.. field.Select(each => char.IsAsciiLetterOrDigit(each) ? each : '_')])}";
+        static string NameOf(string field) =>
+            new([.. field.Select(each => char.IsAsciiLetterOrDigit(each) ? each : '_')]);
+        var name = within == null ? $"by_{kind}_{NameOf(field)}" : $"by_{kind}_{NameOf(within)}__{NameOf(field)}";
         if (!_indexed.Contains(name))
         {
+            var leading = within == null ? "" : $"json_extract(json, '$.{within}'), ";
             Scalar(
-                $"CREATE INDEX IF NOT EXISTS {name} ON state (json_extract(json, '{path}') DESC, owner) "
+                $"CREATE INDEX IF NOT EXISTS {name} ON state ({leading}json_extract(json, '{path}') DESC, owner) "
                     + $"WHERE kind = '{kind}'"
             );
             _indexed.Add(name);
@@ -156,6 +166,8 @@ public sealed partial class StoredState
     public void Delete<T>(long owner)
     {
         _loaded.Remove((KindOf<T>(), owner));
+        DropPieces(typeof(T), owner);
+        DropPlace(typeof(T), owner);
         Scalar("DELETE FROM state WHERE kind = $0 AND owner = $1", KindOf<T>(), owner);
     }
 
@@ -288,13 +300,17 @@ public sealed partial class StoredState
             if (json == storedJson)
                 continue;
             Scalar("INSERT OR REPLACE INTO state VALUES ($0, $1, $2)", key.Kind, key.Owner, json);
+            KeepPieces(key.Kind, key.Owner, record, storedJson);
+            KeepPlace(key.Kind, key.Owner, record.GetType());
             _loaded[key] = (record, json);
         }
     }
 
     internal void RunAfterCommit() => _afterCommit.ForEach(effect => effect());
 
-    static string KindOf<T>() => StoredNames.Of(typeof(T));
+    static string KindOf<T>() => KindOf(typeof(T));
+
+    static string KindOf(Type type) => StoredNames.Of(type);
 
     object? Scalar(string sql, params ReadOnlySpan<object> values)
     {
