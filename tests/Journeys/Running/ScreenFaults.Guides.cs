@@ -19,6 +19,8 @@ static partial class ScreenFaults
     /// </summary>
     static IEnumerable<string> GuideProblems(Component screen)
     {
+        foreach (var problem in ClippedHands(screen))
+            yield return problem;
         var guides = Sight
             .Running<TutorialStepButton>()
             .Where(guide => guide.Node.ActiveInHierarchy && OwnScreen(guide, screen))
@@ -48,6 +50,33 @@ static partial class ScreenFaults
                 yield return $"the tap guide's fingertip at ({tip.X:0}, {tip.Y:0}) is off {target?.Name}";
             foreach (var problem in CoverProblems(guide, screen, figures))
                 yield return problem;
+        }
+    }
+
+    /// <summary>
+    /// Each pointing hand shown with <paramref name="screen"/>, a lesson's finger or a list's pointer on its row, that a
+    /// mask around it clips, as a scrolled list clips its rows: only its tip would show. A hand stands over every clip.
+    /// </summary>
+    static IEnumerable<string> ClippedHands(Component screen)
+    {
+        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(TutorialStepButton.HandPath);
+        var hands = Sight
+            .Running<VectorClip>(screen.Node)
+            .Concat(Sight.Running<TutorialStepButton>().SelectMany(guide => Sight.Running<VectorClip>(guide.Node)))
+            .Where(clip => ReferenceEquals(clip.Data, hand) && clip.Node.ActiveInHierarchy)
+            .Distinct();
+        foreach (var clip in hands)
+        {
+            Node? clipping = null;
+            for (var node = clip.Node; node != null && clipping == null; node = node.Parent)
+            {
+                if (node.Get<OverMask>() is { IsRunning: true })
+                    break;
+                if (node != clip.Node && node.Get<Mask>() is { IsRunning: true })
+                    clipping = node;
+            }
+            if (clipping != null)
+                yield return $"the pointing hand on {clip.Node.Parent?.Parent?.Name ?? clip.Node.Name} is clipped by {clipping.Name}";
         }
     }
 
