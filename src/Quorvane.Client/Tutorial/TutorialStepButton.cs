@@ -357,10 +357,16 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// <summary>The box around the whole hand as drawn, its tip included: what the word beside it must keep clear of.</summary>
     public Rect WholeHandArea() => HandArea(withTip: true);
 
-    Rect HandArea(bool withTip)
+    Rect HandArea(bool withTip) =>
+        _tapGuideParent is { IsDestroyed: false } carrier ? HandAreaOf(carrier, withTip) : default;
+
+    /// <summary>
+    /// Where the pointing hand that <paramref name="holder"/> carries lies on the screen, its fingertip at the holder's
+    /// origin: the box around its drawn shape, turned as the holder is turned, past the tip or with it.
+    /// </summary>
+    public static Rect HandAreaOf(Node holder, bool withTip = false)
     {
-        if (_tapGuideParent is not { IsDestroyed: false } carrier)
-            return default;
+        var carrier = holder;
         var tip = withTip ? 0 : TipLength;
         var body = new Rect(HandShape.X, HandShape.Y + tip, HandShape.Width, HandShape.Height - tip);
         Span<Vector2> corners =

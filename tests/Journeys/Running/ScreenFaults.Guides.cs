@@ -19,7 +19,7 @@ static partial class ScreenFaults
     /// </summary>
     static IEnumerable<string> GuideProblems(Component screen)
     {
-        foreach (var problem in ClippedHands(screen))
+        foreach (var problem in HandProblems(screen))
             yield return problem;
         var guides = Sight
             .Running<TutorialStepButton>()
@@ -56,15 +56,18 @@ static partial class ScreenFaults
     /// <summary>
     /// Each pointing hand shown with <paramref name="screen"/>, a lesson's finger or a list's pointer on its row, that a
     /// mask around it clips, as a scrolled list clips its rows: only its tip would show. A hand stands over every clip.
+    /// A pointer that a screen puts on its own control rests its tip on that control, and its hand lies over no word
+    /// and no other control that answers.
     /// </summary>
-    static IEnumerable<string> ClippedHands(Component screen)
+    static IEnumerable<string> HandProblems(Component screen)
     {
         var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(TutorialStepButton.HandPath);
         var hands = Sight
             .Running<VectorClip>(screen.Node)
             .Concat(Sight.Running<TutorialStepButton>().SelectMany(guide => Sight.Running<VectorClip>(guide.Node)))
             .Where(clip => ReferenceEquals(clip.Data, hand) && clip.Node.ActiveInHierarchy)
-            .Distinct();
+            .Distinct()
+            .ToList();
         foreach (var clip in hands)
         {
             Node? clipping = null;
@@ -75,8 +78,34 @@ static partial class ScreenFaults
                 if (node != clip.Node && node.Get<Mask>() is { IsRunning: true })
                     clipping = node;
             }
+            var holder = clip.Node.Parent!;
+            var owner = holder.Parent?.GetInParent<Selectable>()?.Node ?? holder.Parent;
+            var name = owner?.Name ?? holder.Name;
             if (clipping != null)
-                yield return $"the pointing hand on {clip.Node.Parent?.Parent?.Name ?? clip.Node.Name} is clipped by {clipping.Name}";
+                yield return $"the pointing hand on {name} is clipped by {clipping.Name}";
+            if (clip.Node.GetInParent<TutorialStepButton>() != null || owner == null)
+                continue;
+            var tip = Canvas.LocalToScreen(holder, Vector2.Zero);
+            if (!Canvas.ScreenRectOf(owner).Contains(tip))
+                yield return $"the pointing hand's fingertip at ({tip.X:0}, {tip.Y:0}) is off {name}";
+            var area = TutorialStepButton.HandAreaOf(holder);
+            foreach (var label in Sight.Labels(screen.Node))
+                if (
+                    label.Node.ActiveInHierarchy
+                    && !label.Node.IsWithin(owner)
+                    && TutorialStepButton.WordsOf(label).Overlaps(area)
+                )
+                    yield return $"the pointing hand on {name} covers \"{Sight.Plain(label.Text)}\"";
+            foreach (var control in Sight.Running<Selectable>(screen.Node))
+                if (
+                    control.Node.ActiveInHierarchy
+                    && control.IsInteractable
+                    && !control.Node.IsWithin(owner)
+                    && !owner.IsWithin(control.Node)
+                    && IsDrawn(control.Node)
+                    && Canvas.ScreenRectOf(control.Node).Overlaps(area)
+                )
+                    yield return $"the pointing hand on {name} covers the control {control.Node.Name}";
         }
     }
 

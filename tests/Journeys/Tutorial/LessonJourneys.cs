@@ -78,6 +78,29 @@ static class LessonJourneys
         game.TourPicture("QuestDetailUIScript-Tutorial");
     }
 
+    /// <summary>
+    /// In the second zone the quest to take can be skipped once cleared: its details point at the departure, off the
+    /// locked skip and the clears it still waits for.
+    /// </summary>
+    [Journey]
+    static void TheSecondZonesDetailsPointAtTheDepartureBesideTheLockedSkip(Driver game)
+    {
+        // Before the quest is cleared, the skill lesson waits for it.
+        game.ReachLesson(TutorialType.System5, 1042, zone: 2);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
+        game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
+        var list = game.OpenQuestList(201);
+        game.WaitUntilAtRest(list);
+        game.TourPicture("QuestSelectUIScript-TutorialSecondZone");
+        game.Tap("Rooks and Roots", list.Node);
+        var detail = game.WaitFor<QuestDetailUIScript>();
+        game.WaitUntilAtRest(detail);
+        game.WaitForText(Texts.Get("[SKIP_OPEN_CONDITION]", 1));
+        game.TourPicture("QuestDetailUIScript-TutorialSkip");
+    }
+
     /// <summary>A refused draw takes the guides down and ends the lesson; the next zone start repeats it.</summary>
     [Journey]
     static void ARefusedTutorialDrawEndsTheLessonAndTheNextZoneRepeatsIt(Driver game)
