@@ -12,6 +12,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// <summary>The pointing hand that this finger and every other guide of the game draw.</summary>
     public const string HandPath = QuestKit.TapGuidePath;
     const string TapImageName = "Image-TAP";
+
+    /// <summary>The finger's word that tells what to do.</summary>
+    public const string TapWordName = TapImageName;
     const float HorizontalScale = 0.9f;
     const float HorizontalRotation = 90;
     const int PlacingFrames = 10;
@@ -736,7 +739,10 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         button.Node.Get<PointerTrigger>() is IPointerHandler trigger
         && trigger.Handles(new PointerEvent(PointerAction.Down));
 
-    /// <summary>The tapping finger, with the word that tells what to do.</summary>
+    /// <summary>
+    /// The tapping finger, with the word that tells what to do. Wherever it is put, as on a banner with rounded corners
+    /// or a row of a scrolled list, it is drawn whole over the clips around it.
+    /// </summary>
     [ResourcePath(FingerPath)]
     internal static Node FingerTemplate()
     {
@@ -744,6 +750,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 OverlayText("[TAP_GUIDE]").Heavy().Outlined(Theme.Ink, 4).At(Align.Center, 48, -60).Named(TapImageName)
             )
             .Size(0);
+        finger.Add<OverMask>();
         var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(QuestKit.TapGuidePath)?.Instantiate(finger);
         hand?.Scaled(Sprite.DefaultPixelsPerUnit).Get<VectorClip>()?.Inline = true;
         return finger;

@@ -91,7 +91,7 @@ public static class LessonExitJourneys
     /// </summary>
     static readonly Lesson Reinforcement = new(
         "gets better",
-        [(4, "enough for one")],
+        [(4, "spend some of yours on one level")],
         [
             new(1, "the menu page by the footer's Gear", FooterGear),
             new(1, "the menu page by Close", CloseButton),

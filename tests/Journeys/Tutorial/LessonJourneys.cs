@@ -179,6 +179,7 @@ static class LessonJourneys
 static class GrowthLessonJourneys
 {
     static UserData Player => ApplicationContext.UserData;
+    static UIManager Ui => UIManager.Instance;
 
     /// <summary>
     /// Once the first zone's quests are cleared: the avatar editor, where the finger points at saving while a change
@@ -200,6 +201,27 @@ static class GrowthLessonJourneys
     {
         game.ReachLesson(TutorialType.System4, 1042, zone: 2);
         game.FollowReinforcementLesson();
+    }
+
+    /// <summary>
+    /// While the finger points at Close after the lesson's one level, the screen's start takes no second tap: the
+    /// lesson's only way on is the control it guides.
+    /// </summary>
+    [Journey]
+    static void TheReinforcementLessonsLastStepLeavesOnlyItsCloseAnswering(Driver game)
+    {
+        game.ReachLesson(TutorialType.System4, 1042, zone: 2);
+        var weaponId = Player.UserEquipmentInfo.weaponIdList[0];
+        game.FollowReinforcementLesson(beforeClose: () =>
+        {
+            var level = game.OnServer(player => player.Equipment.Items[weaponId].level);
+            var screen = game.Find<EquipmentReinforcementConfirmationUIScript>()!;
+            // Where a player's finger would land on it, whatever it answers.
+            game.TapAt(Canvas.ScreenRectOf(screen.levelUpSettingPanel.startButton.Node).Center);
+            game.Wait(1);
+            Assert.Null(Ui.currentDialogInfo);
+            Assert.Equal(level, game.OnServer(player => player.Equipment.Items[weaponId].level));
+        });
     }
 
     /// <summary>The skill lesson guides the skill tab, the large stone's count-up and the start.</summary>
