@@ -129,7 +129,7 @@ static class LessonSteps
 
         game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System3);
         game.AssertTutorialAsOnServer(TutorialType.System3);
-        game.ReadLesson("Start with Maud, by the well", "SystemTutorial-Zone");
+        game.ReadLesson("Tap me, here by the well", "SystemTutorial-Zone");
         game.WaitUntil(() => !Ui.floatingObjectParent.ActiveSelf && InputSource.isEnabled);
         Assert.NotNull(
             FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().FirstOrDefault(g => g.Node.ActiveSelf)
@@ -226,7 +226,7 @@ static class LessonSteps
         game.FollowGuide();
         game.WaitFor<EquipmentReinforcementConfirmationUIScript>();
         game.FollowGuide("SystemTutorial-SkillTab");
-        game.ReadLesson("large skill stone");
+        game.ReadLesson("Add a Great Whetstone");
         game.FollowGuide("SystemTutorial-SkillStone");
         game.FollowGuide("SystemTutorial-SkillStart");
         game.FollowGuide("SystemTutorial-SkillConfirm");
