@@ -226,11 +226,12 @@ public sealed partial class SystemTutorial
     /// <summary>
     /// The control that a guide led the player to tap takes no second tap while the lesson runs on: tapped again from
     /// a later step, as the start of a reinforcement that is done, it would do again what the lesson did once. It looks
-    /// as it did, and a tap on it goes no further, to what lies behind it.
+    /// as it did, and a tap on it goes no further, to what lies behind it. The frame around the pages, the footer with
+    /// its return and close bar, is the player's way out of every lesson, and stays open.
     /// </summary>
     static void Shut(Node? control)
     {
-        if (control is not { IsDestroyed: false })
+        if (control is not { IsDestroyed: false } || control.GetInParent<WindowBase>() is null or FooterUIScript)
             return;
         var lid = control.Get<CanvasGroup>();
         var added = lid == null;

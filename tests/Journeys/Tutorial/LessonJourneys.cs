@@ -221,6 +221,7 @@ static class GrowthLessonJourneys
             game.Wait(1);
             Assert.Null(Ui.currentDialogInfo);
             Assert.Equal(level, game.OnServer(player => player.Equipment.Items[weaponId].level));
+            return true;
         });
     }
 

@@ -187,8 +187,11 @@ static class LessonSteps
     static Vector2 Fingertip(TutorialStepButton guide) => Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero);
 
     /// <summary>The reinforcement lesson, from its first description back to the zone.</summary>
-    /// <param name="beforeClose">What the player does while the finger points at Close, before tapping it.</param>
-    public static void FollowReinforcementLesson(this Driver game, Action? beforeClose = null)
+    /// <param name="beforeClose">
+    /// What the player does while the finger points at Close, before tapping it; false where the player has left the
+    /// lesson by then.
+    /// </param>
+    public static void FollowReinforcementLesson(this Driver game, Func<bool>? beforeClose = null)
     {
         var weaponId = Player.UserEquipmentInfo.weaponIdList[0];
         var level = Player.UserEquipmentItemInfoList[weaponId].level;
@@ -208,7 +211,8 @@ static class LessonSteps
         if (beforeClose != null)
         {
             game.WaitFor<TutorialStepButton>(60);
-            beforeClose();
+            if (!beforeClose())
+                return;
         }
         game.FollowGuide("SystemTutorial-ReinforcementClose", seconds: 60);
         game.WaitFor<ZoneUIScript>();
