@@ -183,7 +183,10 @@ public sealed class Canvas : Renderer
     {
         var children = node.ChildList;
         for (int i = 0; i < children.Count; i++)
-            if (children[i] is { ActiveSelf: true, OutOfView: false } child && (IsOverMask(child) || HoldsOverMask(child)))
+            if (
+                children[i] is { ActiveSelf: true, OutOfView: false } child
+                && (IsOverMask(child) || HoldsOverMask(child))
+            )
                 return true;
         return false;
     }
