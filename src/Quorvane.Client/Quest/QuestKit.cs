@@ -54,10 +54,14 @@ static class QuestKit
             .Centered()
             .Hidden();
 
-    /// <summary>The tutorial's pointing hand; hidden at first.</summary>
+    /// <summary>
+    /// The tutorial's pointing hand; hidden at first. It is drawn whole over the clip of a list that holds it, however
+    /// deep, as on a row of a scrolled list.
+    /// </summary>
     public static Node TapGuide()
     {
         var guide = Area().Size(0).Hidden();
+        guide.Add<OverMask>();
         var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(TapGuidePath)?.Instantiate(guide);
         hand?.Scaled(Sprite.DefaultPixelsPerUnit).Get<VectorClip>()?.Inline = true;
         return guide;

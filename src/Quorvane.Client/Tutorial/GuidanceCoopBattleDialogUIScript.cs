@@ -97,6 +97,9 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         holder.LocalScale = new(fingerScale.X / _bannerScale, fingerScale.Y / _bannerScale);
         holder.AnchoredPosition += new Vector2(0, _tapPosYMargin);
         finger?.SetParent(holder);
+        // Drawn whole over the banner's rounded corners, the finger's word would stand behind the button below it;
+        // the dialog's own words already ask for the tap.
+        finger?.Find(TutorialStepButton.TapWordName)?.SetActive(false);
     }
 
     public static bool CheckDisplayCondition(ZoneMB zone)

@@ -12,6 +12,7 @@ public sealed partial class SystemTutorial
     public void StandDown()
     {
         CurrentSequence?.Dispose();
+        Reopen();
         ObjectLayer.SetActive(false);
         DialogLayer.SetActive(false);
         // The avatar lesson is begun again whole: the flag tells the next zone that it was run before the zone came.

@@ -33,7 +33,9 @@ public sealed partial class SystemTutorial
         CurrentSequence = null;
         var type = Player.TutorialInfo.type;
         void Withdraw() => zone.RemoveInitEventProcess(ZoneInitEvent.Tutorial);
-        void Run(IObservable<Unit> sequence) => CurrentSequence = sequence.Subscribe(_ => Withdraw());
+        // Once the lesson ends, however it ends, the controls it took open again.
+        void Run(IObservable<Unit> sequence) =>
+            CurrentSequence = sequence.Finally(() => Reopen()).Subscribe(_ => Withdraw());
 
         switch (type)
         {
@@ -169,6 +171,8 @@ public sealed partial class SystemTutorial
     static IObservable<Unit> GuideOn(Node target, Node layer, bool isHorizontal) =>
         Observable.Create<Unit>(observer =>
         {
+            // A control guided again takes its tap again.
+            Reopen(target);
             var copy = target.Clone();
             var tapped = false;
             var step = copy.Add<TutorialStepButton>();
@@ -178,6 +182,7 @@ public sealed partial class SystemTutorial
                 () =>
                 {
                     tapped = true;
+                    Shut(step.Target);
                     observer.OnNext(Unit.Default);
                     observer.OnCompleted();
                 },
@@ -211,6 +216,48 @@ public sealed partial class SystemTutorial
                 copy.Destroy();
             });
         });
+
+    /// <summary>
+    /// The controls whose tap the running lesson has taken, shut until it ends: the group that shuts each, whether the
+    /// lesson added it, and whether it let the control answer before.
+    /// </summary>
+    static readonly List<(CanvasGroup Lid, bool Added, bool WasOpen)> Taken = [];
+
+    /// <summary>
+    /// The control that a guide led the player to tap takes no second tap while the lesson runs on: tapped again from
+    /// a later step, as the start of a reinforcement that is done, it would do again what the lesson did once. It looks
+    /// as it did, and a tap on it goes no further, to what lies behind it. The frame around the pages, the footer with
+    /// its return and close bar, is the player's way out of every lesson, and stays open.
+    /// </summary>
+    static void Shut(Node? control)
+    {
+        if (control is not { IsDestroyed: false } || control.GetInParent<WindowBase>() is null or FooterUIScript)
+            return;
+        var lid = control.Get<CanvasGroup>();
+        var added = lid == null;
+        lid ??= control.Add<CanvasGroup>();
+        Taken.Add((lid, added, lid.Interactable));
+        lid.Interactable = false;
+    }
+
+    /// <summary>Opens again the shut controls within <paramref name="within"/>, or all of them.</summary>
+    static void Reopen(Node? within = null)
+    {
+        for (var i = Taken.Count - 1; i >= 0; i--)
+        {
+            var (lid, added, wasOpen) = Taken[i];
+            if (lid.IsDestroyed)
+                Taken.RemoveAt(i);
+            else if (within == null || lid.Node.IsWithin(within))
+            {
+                if (added)
+                    lid.RemoveComponent();
+                else
+                    lid.Interactable = wasOpen;
+                Taken.RemoveAt(i);
+            }
+        }
+    }
 
     /// <summary>
     /// Opens a description and yields when the player has read all its pages; <paramref name="told"/> adds what its

@@ -8,7 +8,13 @@ namespace Quorvane.Client.Tutorial;
 public sealed class TutorialStepButton : Component, IPointerHandler
 {
     public const string FingerPath = "UI/Parts/Tutorial/Parts-tapGuideFinger";
+
+    /// <summary>The pointing hand that this finger and every other guide of the game draw.</summary>
+    public const string HandPath = QuestKit.TapGuidePath;
     const string TapImageName = "Image-TAP";
+
+    /// <summary>The finger's word that tells what to do.</summary>
+    public const string TapWordName = TapImageName;
     const float HorizontalScale = 0.9f;
     const float HorizontalRotation = 90;
     const int PlacingFrames = 10;
@@ -354,10 +360,16 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// <summary>The box around the whole hand as drawn, its tip included: what the word beside it must keep clear of.</summary>
     public Rect WholeHandArea() => HandArea(withTip: true);
 
-    Rect HandArea(bool withTip)
+    Rect HandArea(bool withTip) =>
+        _tapGuideParent is { IsDestroyed: false } carrier ? HandAreaOf(carrier, withTip) : default;
+
+    /// <summary>
+    /// Where the pointing hand that <paramref name="holder"/> carries lies on the screen, its fingertip at the holder's
+    /// origin: the box around its drawn shape, turned as the holder is turned, past the tip or with it.
+    /// </summary>
+    public static Rect HandAreaOf(Node holder, bool withTip = false)
     {
-        if (_tapGuideParent is not { IsDestroyed: false } carrier)
-            return default;
+        var carrier = holder;
         var tip = withTip ? 0 : TipLength;
         var body = new Rect(HandShape.X, HandShape.Y + tip, HandShape.Width, HandShape.Height - tip);
         Span<Vector2> corners =
@@ -727,7 +739,10 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         button.Node.Get<PointerTrigger>() is IPointerHandler trigger
         && trigger.Handles(new PointerEvent(PointerAction.Down));
 
-    /// <summary>The tapping finger, with the word that tells what to do.</summary>
+    /// <summary>
+    /// The tapping finger, with the word that tells what to do. Wherever it is put, as on a banner with rounded corners
+    /// or a row of a scrolled list, it is drawn whole over the clips around it.
+    /// </summary>
     [ResourcePath(FingerPath)]
     internal static Node FingerTemplate()
     {
@@ -735,6 +750,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 OverlayText("[TAP_GUIDE]").Heavy().Outlined(Theme.Ink, 4).At(Align.Center, 48, -60).Named(TapImageName)
             )
             .Size(0);
+        finger.Add<OverMask>();
         var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(QuestKit.TapGuidePath)?.Instantiate(finger);
         hand?.Scaled(Sprite.DefaultPixelsPerUnit).Get<VectorClip>()?.Inline = true;
         return finger;

@@ -87,8 +87,13 @@ public sealed class Canvas : Renderer
         DrawTree(Node, context, context.Alpha);
     }
 
+    /// <summary>How many masks clip what is being drawn now; what stands over them waits until the outermost is done.</summary>
+    int _clips;
+
     internal void DrawTree(Node node, DrawContext context, float alpha, bool useCache = true)
     {
+        if (_clips > 0 && IsOverMask(node))
+            return;
         Mask? mask = null;
         DrawCache? cache = null;
         var components = node.ComponentList;
@@ -113,19 +118,78 @@ public sealed class Canvas : Renderer
             if (components[i] is Renderer { Inline: true, IsRunning: true } renderer and not Canvas)
                 DrawGuarded(renderer, context, alpha);
         int saved = mask?.Clip(context) ?? 0;
+        if (mask != null)
+            _clips++;
         var children = node.ChildList;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i] is { ActiveSelf: true, OutOfView: false } child && (mask == null || !IsOverMask(child)))
-                DrawTree(child, context, alpha);
+        try
+        {
+            for (int i = 0; i < children.Count; i++)
+                if (children[i] is { ActiveSelf: true, OutOfView: false } child)
+                    DrawTree(child, context, alpha);
+        }
+        finally
+        {
+            if (mask != null)
+                _clips--;
+        }
         if (mask == null)
             return;
         context.Canvas.RestoreToCount(saved);
+        // What stands over the clip, however deep in what the mask holds, is drawn whole once every clip is undone.
+        if (_clips == 0)
+            DrawOverMask(node, context, alpha);
+    }
+
+    /// <summary>Draws what stands over the masks within <paramref name="node"/>, each with the opacity handed down to it.</summary>
+    void DrawOverMask(Node node, DrawContext context, float alpha)
+    {
+        var children = node.ChildList;
         for (int i = 0; i < children.Count; i++)
-            if (children[i] is { ActiveSelf: true, OutOfView: false } child && IsOverMask(child))
+        {
+            if (children[i] is not { ActiveSelf: true, OutOfView: false } child)
+                continue;
+            if (IsOverMask(child))
+            {
                 DrawTree(child, context, alpha);
+                continue;
+            }
+            if (HandedDown(child, context, alpha) is { } handed)
+                DrawOverMask(child, context, handed);
+        }
+    }
+
+    /// <summary>The opacity that <paramref name="node"/> hands its children, or none where it draws none of them.</summary>
+    float? HandedDown(Node node, DrawContext context, float alpha)
+    {
+        var components = node.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!components[i].IsRunning)
+                continue;
+            if (components[i] is CanvasGroup group)
+                alpha *= group.Alpha;
+            else if (components[i] is DrawnAfresh && context.LeavesOutAfresh)
+                return null;
+            else if (components[i] is Canvas { Inline: false } other && other != this)
+                return null;
+        }
+        return alpha > 0 ? alpha : null;
     }
 
     internal static bool IsOverMask(Node child) => child.Get<OverMask>() is { IsRunning: true };
+
+    /// <summary>Whether <paramref name="node"/> holds, at any depth, an object that stands over a mask.</summary>
+    internal static bool HoldsOverMask(Node node)
+    {
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (
+                children[i] is { ActiveSelf: true, OutOfView: false } child
+                && (IsOverMask(child) || HoldsOverMask(child))
+            )
+                return true;
+        return false;
+    }
 
     static void DrawGuarded(Renderer renderer, DrawContext context, float alpha)
     {

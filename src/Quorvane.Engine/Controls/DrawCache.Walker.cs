@@ -145,7 +145,7 @@ public sealed partial class DrawCache
             for (int i = 0; i < children.Count; i++)
                 if (
                     children[i] is { ActiveSelf: true, OutOfView: false } child
-                    && (mask == null || Canvas.IsOverMask(child))
+                    && (mask == null || Canvas.IsOverMask(child) || Canvas.HoldsOverMask(child))
                 )
                     Moving(child, alpha);
         }

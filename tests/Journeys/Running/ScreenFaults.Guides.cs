@@ -19,6 +19,8 @@ static partial class ScreenFaults
     /// </summary>
     static IEnumerable<string> GuideProblems(Component screen)
     {
+        foreach (var problem in HandProblems(screen))
+            yield return problem;
         var guides = Sight
             .Running<TutorialStepButton>()
             .Where(guide => guide.Node.ActiveInHierarchy && OwnScreen(guide, screen))
@@ -48,6 +50,62 @@ static partial class ScreenFaults
                 yield return $"the tap guide's fingertip at ({tip.X:0}, {tip.Y:0}) is off {target?.Name}";
             foreach (var problem in CoverProblems(guide, screen, figures))
                 yield return problem;
+        }
+    }
+
+    /// <summary>
+    /// Each pointing hand shown with <paramref name="screen"/>, a lesson's finger or a list's pointer on its row, that a
+    /// mask around it clips, as a scrolled list clips its rows: only its tip would show. A hand stands over every clip.
+    /// A pointer that a screen puts on its own control rests its tip on that control, and its hand lies over no word
+    /// and no other control that answers.
+    /// </summary>
+    static IEnumerable<string> HandProblems(Component screen)
+    {
+        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(TutorialStepButton.HandPath);
+        var hands = Sight
+            .Running<VectorClip>(screen.Node)
+            .Concat(Sight.Running<TutorialStepButton>().SelectMany(guide => Sight.Running<VectorClip>(guide.Node)))
+            .Where(clip => ReferenceEquals(clip.Data, hand) && clip.Node.ActiveInHierarchy)
+            .Distinct()
+            .ToList();
+        foreach (var clip in hands)
+        {
+            Node? clipping = null;
+            for (var node = clip.Node; node != null && clipping == null; node = node.Parent)
+            {
+                if (node.Get<OverMask>() is { IsRunning: true })
+                    break;
+                if (node != clip.Node && node.Get<Mask>() is { IsRunning: true })
+                    clipping = node;
+            }
+            var holder = clip.Node.Parent!;
+            var owner = holder.Parent?.GetInParent<Selectable>()?.Node ?? holder.Parent;
+            var name = owner?.Name ?? holder.Name;
+            if (clipping != null)
+                yield return $"the pointing hand on {name} is clipped by {clipping.Name}";
+            if (clip.Node.GetInParent<TutorialStepButton>() != null || owner == null)
+                continue;
+            var tip = Canvas.LocalToScreen(holder, Vector2.Zero);
+            if (!Canvas.ScreenRectOf(owner).Contains(tip))
+                yield return $"the pointing hand's fingertip at ({tip.X:0}, {tip.Y:0}) is off {name}";
+            var area = TutorialStepButton.HandAreaOf(holder);
+            foreach (var label in Sight.Labels(screen.Node))
+                if (
+                    label.Node.ActiveInHierarchy
+                    && !label.Node.IsWithin(owner)
+                    && TutorialStepButton.WordsOf(label).Overlaps(area)
+                )
+                    yield return $"the pointing hand on {name} covers \"{Sight.Plain(label.Text)}\"";
+            foreach (var control in Sight.Running<Selectable>(screen.Node))
+                if (
+                    control.Node.ActiveInHierarchy
+                    && control.IsInteractable
+                    && !control.Node.IsWithin(owner)
+                    && !owner.IsWithin(control.Node)
+                    && IsDrawn(control.Node)
+                    && Canvas.ScreenRectOf(control.Node).Overlaps(area)
+                )
+                    yield return $"the pointing hand on {name} covers the control {control.Node.Name}";
         }
     }
 

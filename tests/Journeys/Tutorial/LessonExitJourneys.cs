@@ -91,7 +91,7 @@ public static class LessonExitJourneys
     /// </summary>
     static readonly Lesson Reinforcement = new(
         "gets better",
-        [(4, "enough for one")],
+        [(4, "spend some of yours on one level")],
         [
             new(1, "the menu page by the footer's Gear", FooterGear),
             new(1, "the menu page by Close", CloseButton),
@@ -119,7 +119,7 @@ public static class LessonExitJourneys
     /// <summary>The skill lesson: the reinforcement page's skill tab, then the large stone, the start and its confirmation.</summary>
     static readonly Lesson Skill = new(
         "Every weapon knows a skill",
-        [(5, "large skill stone")],
+        [(5, "Add a Great Whetstone")],
         [
             new(4, "the reinforcement page by Close", CloseButton),
             new(5, "the skill tab by Back", BackButton),

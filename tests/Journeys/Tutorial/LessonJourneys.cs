@@ -3,8 +3,8 @@ using Quorvane.Client.Avatar;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Gacha;
 using Quorvane.Client.Home;
-using Quorvane.Client.Zone;
 using Quorvane.Client.Quest;
+using Quorvane.Client.Zone;
 using Quorvane.Journeys.Gacha;
 using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Api;
@@ -76,6 +76,29 @@ static class LessonJourneys
         var detail = game.WaitFor<QuestDetailUIScript>();
         game.WaitUntilAtRest(detail);
         game.TourPicture("QuestDetailUIScript-Tutorial");
+    }
+
+    /// <summary>
+    /// In the second zone the quest to take can be skipped once cleared: its details point at the departure, off the
+    /// locked skip and the clears it still waits for.
+    /// </summary>
+    [Journey]
+    static void TheSecondZonesDetailsPointAtTheDepartureBesideTheLockedSkip(Driver game)
+    {
+        // Before the quest is cleared, the skill lesson waits for it.
+        game.ReachLesson(TutorialType.System5, 1042, zone: 2);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
+        game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
+        var list = game.OpenQuestList(201);
+        game.WaitUntilAtRest(list);
+        game.TourPicture("QuestSelectUIScript-TutorialSecondZone");
+        game.Tap("Rooks and Roots", list.Node);
+        var detail = game.WaitFor<QuestDetailUIScript>();
+        game.WaitUntilAtRest(detail);
+        game.WaitForText(Texts.Get("[SKIP_OPEN_CONDITION]", 1));
+        game.TourPicture("QuestDetailUIScript-TutorialSkip");
     }
 
     /// <summary>A refused draw takes the guides down and ends the lesson; the next zone start repeats it.</summary>
@@ -156,6 +179,7 @@ static class LessonJourneys
 static class GrowthLessonJourneys
 {
     static UserData Player => ApplicationContext.UserData;
+    static UIManager Ui => UIManager.Instance;
 
     /// <summary>
     /// Once the first zone's quests are cleared: the avatar editor, where the finger points at saving while a change
@@ -177,6 +201,28 @@ static class GrowthLessonJourneys
     {
         game.ReachLesson(TutorialType.System4, 1042, zone: 2);
         game.FollowReinforcementLesson();
+    }
+
+    /// <summary>
+    /// While the finger points at Close after the lesson's one level, the screen's start takes no second tap: the
+    /// lesson's only way on is the control it guides.
+    /// </summary>
+    [Journey]
+    static void TheReinforcementLessonsLastStepLeavesOnlyItsCloseAnswering(Driver game)
+    {
+        game.ReachLesson(TutorialType.System4, 1042, zone: 2);
+        var weaponId = Player.UserEquipmentInfo.weaponIdList[0];
+        game.FollowReinforcementLesson(beforeClose: () =>
+        {
+            var level = game.OnServer(player => player.Equipment.Items[weaponId].level);
+            var screen = game.Find<EquipmentReinforcementConfirmationUIScript>()!;
+            // Where a player's finger would land on it, whatever it answers.
+            game.TapAt(Canvas.ScreenRectOf(screen.levelUpSettingPanel.startButton.Node).Center);
+            game.Wait(1);
+            Assert.Null(Ui.currentDialogInfo);
+            Assert.Equal(level, game.OnServer(player => player.Equipment.Items[weaponId].level));
+            return true;
+        });
     }
 
     /// <summary>The skill lesson guides the skill tab, the large stone's count-up and the start.</summary>

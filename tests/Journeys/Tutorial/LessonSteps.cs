@@ -129,7 +129,7 @@ static class LessonSteps
 
         game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System3);
         game.AssertTutorialAsOnServer(TutorialType.System3);
-        game.ReadLesson("Follow the pointing finger", "SystemTutorial-Zone");
+        game.ReadLesson("Tap me, here by the well", "SystemTutorial-Zone");
         game.WaitUntil(() => !Ui.floatingObjectParent.ActiveSelf && InputSource.isEnabled);
         Assert.NotNull(
             FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().FirstOrDefault(g => g.Node.ActiveSelf)
@@ -187,7 +187,11 @@ static class LessonSteps
     static Vector2 Fingertip(TutorialStepButton guide) => Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero);
 
     /// <summary>The reinforcement lesson, from its first description back to the zone.</summary>
-    public static void FollowReinforcementLesson(this Driver game)
+    /// <param name="beforeClose">
+    /// What the player does while the finger points at Close, before tapping it; false where the player has left the
+    /// lesson by then.
+    /// </param>
+    public static void FollowReinforcementLesson(this Driver game, Func<bool>? beforeClose = null)
     {
         var weaponId = Player.UserEquipmentInfo.weaponIdList[0];
         var level = Player.UserEquipmentItemInfoList[weaponId].level;
@@ -198,12 +202,18 @@ static class LessonSteps
         game.WaitFor<EquipmentBaseSelectUIScript>();
         game.FollowGuide("SystemTutorial-BaseWeapon");
         game.WaitFor<EquipmentReinforcementConfirmationUIScript>();
-        game.ReadLesson("enough for one", "SystemTutorial-ReinforcementAmount");
+        game.ReadLesson("spend some of yours on one level", "SystemTutorial-ReinforcementAmount");
         game.FollowGuide("SystemTutorial-ReinforcementStart");
         game.FollowGuide("SystemTutorial-ReinforcementConfirm");
         game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System5, 60);
         game.AssertTutorialAsOnServer(TutorialType.System5);
         Assert.Equal(level + 1, game.OnServer(player => player.Equipment.Items[weaponId].level));
+        if (beforeClose != null)
+        {
+            game.WaitFor<TutorialStepButton>(60);
+            if (!beforeClose())
+                return;
+        }
         game.FollowGuide("SystemTutorial-ReinforcementClose", seconds: 60);
         game.WaitFor<ZoneUIScript>();
         game.WaitUntil(() => !Ui.floatingObjectParent.ActiveSelf);
@@ -220,7 +230,7 @@ static class LessonSteps
         game.FollowGuide();
         game.WaitFor<EquipmentReinforcementConfirmationUIScript>();
         game.FollowGuide("SystemTutorial-SkillTab");
-        game.ReadLesson("large skill stone");
+        game.ReadLesson("Add a Great Whetstone");
         game.FollowGuide("SystemTutorial-SkillStone");
         game.FollowGuide("SystemTutorial-SkillStart");
         game.FollowGuide("SystemTutorial-SkillConfirm");

@@ -151,8 +151,20 @@ public sealed partial class QuestDetailUIScript
             _battleSelectButton = SecondaryButton(_battleSelectText = Text("[QUEST_FIND_ROOM]")).Wide(232),
             _departureButton = PrimaryButton("[QUEST_DEPART]")
                 .Grow()
-                .Holding(_unachievedObject = Padlock(), _tapGuideContent = QuestKit.TapGuide().At(Align.Right, -72))
+                .Holding(_unachievedObject = Padlock(), _tapGuideContent = DeparturePointer())
         );
+
+    /// <summary>
+    /// The pointer on the departure reaches up into it from below, between the frame's Back and Close: from above, its
+    /// hand would lie over the skip and the clears it waits for. Its tip taps from halfway up the button, so that drawn
+    /// back between its taps it still rests on it.
+    /// </summary>
+    static Node DeparturePointer()
+    {
+        var pointer = QuestKit.TapGuide().At(Align.BottomLeft, 110, 44);
+        pointer.Rotation = 180;
+        return pointer;
+    }
 
     static Button MethodButton(out Label text) => QuietButton(text = Text(), Icons.Swap).Small();
 

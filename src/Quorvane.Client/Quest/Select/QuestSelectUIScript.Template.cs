@@ -6,6 +6,7 @@ public sealed partial class QuestSelectUIScript
 
     static readonly Vector2 GuideOnRow = new(330, -60);
     static readonly Vector2 GuideOnLockedRow = new(425, -60);
+    const float GuideTurn = -90;
 
     /// <summary>By tab: normal, hard, expert.</summary>
     ScrollArea[] _questLists = null!;
@@ -43,7 +44,18 @@ public sealed partial class QuestSelectUIScript
                 buttons: [_quickJoinButton = SecondaryButton("[QUEST_QUICK_JOIN]", Icons.People)]
             )
             .UnderRibbon()
-            .Holding(_tapGuideContent = QuestKit.TapGuide().At(Align.TopLeft));
+            .Holding(_tapGuideContent = RowPointer());
+    }
+
+    /// <summary>
+    /// The row's pointer reaches in from the row's right, where a row keeps room for its rewards: from above, its hand
+    /// would lie over the tabs.
+    /// </summary>
+    static Node RowPointer()
+    {
+        var pointer = QuestKit.TapGuide().At(Align.TopLeft);
+        pointer.Rotation = GuideTurn;
+        return pointer;
     }
 
     Node Banner() =>
