@@ -54,6 +54,7 @@ public sealed unsafe partial class GameWindow : IHost, IDisposable
     public static GameWindow Open(bool software = false, int beneath = 0)
     {
         NativeHeap.Configure();
+        SoftwareDriver.Configure();
         SDL_SetAppMetadata(Title, Application.Version, "quorvane");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);

@@ -103,9 +103,54 @@ sealed class WindowSmoke(GameWindow window, string picturePath)
             picture.GetPixels()[(picture.Height - (int)flame.Y) * picture.Width + (int)flame.X].R,
             0.05f
         );
+        FillsWholeTilesInTheirColour();
         if (window.UsesOpenGl)
             LetsGoOfCopies();
         UIManager.Instance.CloseDialog();
+    }
+
+    /// <summary>
+    /// A translucent mesh of corner colours over the whole view, as a shape's fill is drawn, has the same colour in the
+    /// tiles it covers whole as along its diagonal edge, and the colour asked for: a driver that draws in software by
+    /// tiles has a shortcut for whole ones that blends another colour there.
+    /// </summary>
+    void FillsWholeTilesInTheirColour()
+    {
+        var surface = window.BeginFrame();
+        var canvas = surface.Canvas;
+        var (width, height) = (window.Letterbox.Width, window.Letterbox.Height);
+        var fill = new SKColor(0x12, 0x16, 0x2E, 0x4D);
+        canvas.Clear(SKColors.Black);
+        using (
+            var mesh = SKVertices.CreateCopy(
+                SKVertexMode.Triangles,
+                [new(-8, -8), new(width + 8, -8), new(-8, height + 8), new(width + 8, height + 8)],
+                null,
+                [fill, fill, fill, fill],
+                [0, 1, 2, 1, 3, 2]
+            )
+        )
+        using (var paint = new SKPaint { Color = SKColors.White })
+            canvas.DrawVertices(mesh, SKBlendMode.Dst, paint);
+        using var picture = surface.Snapshot();
+        using var pixels = SKBitmap.FromImage(picture);
+        var expected = new SKColor(
+            (byte)(fill.Red * fill.Alpha / 255f),
+            (byte)(fill.Green * fill.Alpha / 255f),
+            (byte)(fill.Blue * fill.Alpha / 255f)
+        );
+        // The middle of tiles that the mesh covers whole, and of tiles that its diagonal crosses.
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(96, 96), (width - 96, height - 96), (width / 2, height / 2)])
+        {
+            var seen = pixels.GetPixel(x, y);
+            Assert.True(
+                Math.Abs(seen.Red - expected.Red) <= 2
+                    && Math.Abs(seen.Green - expected.Green) <= 2
+                    && Math.Abs(seen.Blue - expected.Blue) <= 2,
+                $"A fill of {expected} over the whole view shows {seen} at {x}, {y}."
+            );
+        }
+        window.Present();
     }
 
     /// <summary>

@@ -22,6 +22,10 @@ public sealed class PlayerTests : ServerTest
             )
         );
         Assert.True(data.battlePower > 0 && data.userEquipment.upperBodyId > 0);
+        // Shown in the first battle's knitted bonnet and red muffler, as looks: neither is held, so neither helps a fight.
+        var outfit = data.userAppearanceEquipment;
+        Assert.Equal((20001L, 50001L, 0L), (outfit.headAccessoryId, outfit.upperAccessoryId, outfit.lowerAccessoryId));
+        Assert.DoesNotContain(data.userEquipmentItemList, item => item.equipmentItemId is 20001 or 50001);
         Assert.Matches("^[0-9]{9}$", data.user.playerId);
         Assert.Equal(data.userEquipmentItemList.Count, data.userEquipmentItemHistoryInfoList!.Count);
         Assert.Empty(

@@ -76,14 +76,18 @@ static class AvatarHandlers
             $"There is no such {type} colour."
         );
 
-    /// <summary>A look is that of an item of the slot that the player has held at some time; none shows the worn item.</summary>
+    /// <summary>
+    /// A look is that of an item of the slot that the player has held at some time, or one of the first battle's traveller
+    /// that every player may show; none shows the worn item.
+    /// </summary>
     internal static void RequireLook(Player player, SlotType slot, long equipmentId) =>
         ApiException.Require(
             equipmentId == 0
                 || player.World.Book<EquipmentItemMB>().Get(equipmentId) is { } item
                     && item.slot == slot
                     && (
-                        player.Equipment.History.Exists(entry => entry.equipmentId == equipmentId)
+                        Array.IndexOf(NewPlayer.TravellerLooks, (slot, equipmentId)) >= 0
+                        || player.Equipment.History.Exists(entry => entry.equipmentId == equipmentId)
                         || player.Equipment.Items.Values.Any(owned => owned.equipmentItemId == equipmentId)
                     ),
             $"You have never held that {slot}."

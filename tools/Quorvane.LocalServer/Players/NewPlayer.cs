@@ -44,6 +44,7 @@ public static class NewPlayer
         goods.Points.weaponSkillLarge = ConstUserReinforcementPoint.DEFAULT_WEAPON_SKILL_LARGE;
         goods.SearchPoints.timestamp = goods.FishingStamina.timestamp = DateUtil.SecondsFromServerTime(world.Now);
         GiveStarterEquipment(player);
+        DressAsTheTraveller(player);
 
         player.Publish(new PlayerCreated());
         player.RefreshBattlePower();
@@ -68,6 +69,26 @@ public static class NewPlayer
             if (player.World.State.TryClaimName(PlayerProfile.PlayerIdKind, playerId, player.Id))
                 return playerId;
         }
+    }
+
+    /// <summary>
+    /// The looks of the first battle's traveller, a knitted bonnet and a red muffler, which every player may show: they
+    /// fought in them, and a look adds nothing to a fight, where the items themselves would help a newcomer through the
+    /// first chapter's hard quest.
+    /// </summary>
+    public static readonly (SlotType Slot, long EquipmentId)[] TravellerLooks =
+    [
+        (SlotType.HeadAccessory, 20001),
+        (SlotType.UpperAccessory, 50001),
+    ];
+
+    /// <summary>Shows the traveller's looks over the plain starter set, as in the first battle and on the card chosen.</summary>
+    static void DressAsTheTraveller(Player player)
+    {
+        var outfit = player.Look.Outfit;
+        foreach (var (slot, id) in TravellerLooks)
+            if (player.World.Book<EquipmentItemMB>().Get(id)?.slot == slot)
+                outfit.Update(slot, id);
     }
 
     // The humblest weapons of every job, so that a change of job is possible from the start, and plain clothes.
