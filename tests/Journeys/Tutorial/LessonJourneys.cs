@@ -201,6 +201,17 @@ static class GrowthLessonJourneys
     {
         game.ReachLesson(TutorialType.System4, 1042, zone: 2);
         game.FollowReinforcementLesson();
+        // Over the zone and the co-op guidance alone, the reinforcement screen's title has slid off the room's name.
+        game.WaitFor<GuidanceCoopBattleDialogUIScript>(60);
+        game.WaitUntilAtRest();
+        var zone = UIManager.Instance.FindWindow<ZoneUIScript>()!;
+        Assert.False(
+            Canvas
+                .ScreenRectOf(zone.titleBar!.titleText.Node.Parent!)
+                .Overlaps(Canvas.ScreenRectOf(zone.uniqueRoomNo.Node)),
+            "the title bar over the room's name"
+        );
+        game.TourPicture("GuidanceCoopBattleDialogUIScript");
     }
 
     /// <summary>
