@@ -70,11 +70,13 @@ static class LessonJourneys
         game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
         var list = game.OpenQuestList(101);
         game.WaitUntilAtRest(list);
+        game.WaitUntilAtRest();
         game.TourPicture("QuestSelectUIScript-Tutorial");
         var next = Sight.Running<QuestSelectButton>(list.Node).First(row => game.Sees("[QUEST_MARK_NEW]", row.Node));
         game.Tap(Sight.Labels(next.Node).First().Text, next.Node);
         var detail = game.WaitFor<QuestDetailUIScript>();
         game.WaitUntilAtRest(detail);
+        game.WaitUntilAtRest();
         game.TourPicture("QuestDetailUIScript-Tutorial");
     }
 
@@ -93,11 +95,13 @@ static class LessonJourneys
         game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
         var list = game.OpenQuestList(201);
         game.WaitUntilAtRest(list);
+        game.WaitUntilAtRest();
         game.TourPicture("QuestSelectUIScript-TutorialSecondZone");
         game.Tap("Rooks and Roots", list.Node);
         var detail = game.WaitFor<QuestDetailUIScript>();
         game.WaitUntilAtRest(detail);
         game.WaitForText(Texts.Get("[SKIP_OPEN_CONDITION]", 1));
+        game.WaitUntilAtRest();
         game.TourPicture("QuestDetailUIScript-TutorialSkip");
     }
 
