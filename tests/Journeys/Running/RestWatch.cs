@@ -67,19 +67,31 @@ sealed class RestWatch
     /// </summary>
     public static string? WhatPlaysOver()
     {
-        if (UIManager.Existing?.Node is not { } root)
+        if (UIManager.Existing is not { } ui)
             return null;
-        return
-            Sight
-                .Running<Animator>(root)
-                .FirstOrDefault(each =>
-                    ScreenLayoutFaults.IsMoving(each.Node)
-                    && each.Node.GetInParent<WindowBase>() == null
-                    && each.Node.GetInParent<DialogBase>() == null
-                )
-                is { } animator
-            ? $"{PathOf(animator.Node, root)} still plays \"{animator.Current.Name}\""
-            : null;
+        // The layers lie on the canvases, apart from the manager's own object: a window's title bar, for one, slides
+        // on the window layer beside the windows.
+        Node[] layers =
+        [
+            ui.Node,
+            ui.windowParent,
+            ui.floatingObjectParent,
+            ui.dialogParant,
+            ui.floatingDialogObjectParent,
+        ];
+        foreach (var root in layers)
+            if (
+                Sight
+                    .Running<Animator>(root)
+                    .FirstOrDefault(each =>
+                        ScreenLayoutFaults.IsMoving(each.Node)
+                        && each.Node.GetInParent<WindowBase>() == null
+                        && each.Node.GetInParent<DialogBase>() == null
+                    ) is
+                { } animator
+            )
+                return $"{PathOf(animator.Node, root)} still plays \"{animator.Current.Name}\"";
+        return null;
     }
 
     static string PathOf(Node node, Node screen)

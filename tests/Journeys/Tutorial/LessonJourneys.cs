@@ -70,11 +70,13 @@ static class LessonJourneys
         game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
         var list = game.OpenQuestList(101);
         game.WaitUntilAtRest(list);
+        game.WaitUntilAtRest();
         game.TourPicture("QuestSelectUIScript-Tutorial");
         var next = Sight.Running<QuestSelectButton>(list.Node).First(row => game.Sees("[QUEST_MARK_NEW]", row.Node));
         game.Tap(Sight.Labels(next.Node).First().Text, next.Node);
         var detail = game.WaitFor<QuestDetailUIScript>();
         game.WaitUntilAtRest(detail);
+        game.WaitUntilAtRest();
         game.TourPicture("QuestDetailUIScript-Tutorial");
     }
 
@@ -93,11 +95,13 @@ static class LessonJourneys
         game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
         var list = game.OpenQuestList(201);
         game.WaitUntilAtRest(list);
+        game.WaitUntilAtRest();
         game.TourPicture("QuestSelectUIScript-TutorialSecondZone");
         game.Tap("Rooks and Roots", list.Node);
         var detail = game.WaitFor<QuestDetailUIScript>();
         game.WaitUntilAtRest(detail);
         game.WaitForText(Texts.Get("[SKIP_OPEN_CONDITION]", 1));
+        game.WaitUntilAtRest();
         game.TourPicture("QuestDetailUIScript-TutorialSkip");
     }
 
@@ -201,6 +205,17 @@ static class GrowthLessonJourneys
     {
         game.ReachLesson(TutorialType.System4, 1042, zone: 2);
         game.FollowReinforcementLesson();
+        // Over the zone and the co-op guidance alone, the reinforcement screen's title has slid off the room's name.
+        game.WaitFor<GuidanceCoopBattleDialogUIScript>(60);
+        game.WaitUntilAtRest();
+        var zone = UIManager.Instance.FindWindow<ZoneUIScript>()!;
+        Assert.False(
+            Canvas
+                .ScreenRectOf(zone.titleBar!.titleText.Node.Parent!)
+                .Overlaps(Canvas.ScreenRectOf(zone.uniqueRoomNo.Node)),
+            "the title bar over the room's name"
+        );
+        game.TourPicture("GuidanceCoopBattleDialogUIScript");
     }
 
     /// <summary>
