@@ -119,6 +119,7 @@ static class FishingJourneys
         game.WaitFor<FishingMenuUIScript>();
         game.Tap("[FISHING_START]");
         game.WaitForText("[FISHING_START_ALERT_TITLE]");
+        game.WaitUntilAtRest();
         game.TourPicture("FishingStartConfirmDialog-CoinWarning");
 
         SetCatchRates(0);

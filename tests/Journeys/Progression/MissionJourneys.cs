@@ -193,6 +193,7 @@ static class MissionJourneys
         Assert.True(stamp.ActiveInHierarchy);
         var title = game.LabelShowing("Make a purchase today", received.Node).Node;
         Assert.False(Canvas.ScreenRectOf(title).Overlaps(Canvas.ScreenRectOf(stamp)));
+        game.WaitUntilAtRest();
         game.TourPicture("MissionDailyPurchaseUIScript-Received");
 
         game.Tap("[RECEIVE_ALL_TITLE]");
