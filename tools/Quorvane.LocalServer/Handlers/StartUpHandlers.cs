@@ -37,6 +37,7 @@ static class StartUpHandlers
     {
         world.Host.Pace.Take(world, Pace.Accounts);
         var player = NewPlayer.Create(world);
+        NewPlayer.DressAsTheTraveller(player);
         if (world.Host.StartsNewPlayersAtFirstRun)
             player.Profile.Tutorial.type = TutorialType.SetNameAndGender;
         BindClientKey(player, request.clientKey);

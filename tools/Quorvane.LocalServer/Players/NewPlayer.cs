@@ -44,7 +44,6 @@ public static class NewPlayer
         goods.Points.weaponSkillLarge = ConstUserReinforcementPoint.DEFAULT_WEAPON_SKILL_LARGE;
         goods.SearchPoints.timestamp = goods.FishingStamina.timestamp = DateUtil.SecondsFromServerTime(world.Now);
         GiveStarterEquipment(player);
-        DressAsTheTraveller(player);
 
         player.Publish(new PlayerCreated());
         player.RefreshBattlePower();
@@ -82,8 +81,11 @@ public static class NewPlayer
         (SlotType.UpperAccessory, 50001),
     ];
 
-    /// <summary>Shows the traveller's looks over the plain starter set, as in the first battle and on the card chosen.</summary>
-    static void DressAsTheTraveller(Player player)
+    /// <summary>
+    /// Shows the traveller's looks over the plain starter set, as in the first battle and on the card chosen: for the one
+    /// who signs up, not for the zone's residents and hosts, who keep looks of their own.
+    /// </summary>
+    public static void DressAsTheTraveller(Player player)
     {
         var outfit = player.Look.Outfit;
         foreach (var (slot, id) in TravellerLooks)
