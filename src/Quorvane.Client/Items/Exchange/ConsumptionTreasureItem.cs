@@ -35,7 +35,7 @@ public sealed class ConsumptionTreasureItem : Component
         );
         UpdatePossessionNum();
         _itemNameText.Text = MasterRecord.GetMasterOf<MaterialItemMB>().Get(_materialItemId)?.name ?? "";
-        _consumptionNumText.Text = itemIdCountMI.itemCount.ToString();
+        _consumptionNumText.Text = MathEx.Comma(itemIdCountMI.itemCount);
         UpdateConsumptionNum(_possessionCount - itemIdCountMI.itemCount);
         return _possessionCount < itemIdCountMI.itemCount;
     }
@@ -44,7 +44,7 @@ public sealed class ConsumptionTreasureItem : Component
     {
         _possessionCount =
             ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == _materialItemId)?.itemCount ?? 0;
-        _possessionNumText.Text = _possessionCount.ToString();
+        _possessionNumText.Text = MathEx.Comma(_possessionCount);
     }
 
     /// <summary>A shortfall hides the remainder and reddens the amount needed, for the rest of the row's life.</summary>
@@ -56,7 +56,7 @@ public sealed class ConsumptionTreasureItem : Component
             _consumptionNumText.Text = ShortColorOpen + _consumptionNumText.Text + ShortColorClose;
         }
         else
-            _totalConsumptionNumText.Text = remaining.ToString();
+            _totalConsumptionNumText.Text = MathEx.Comma(remaining);
     }
 
     public void UpdateItem(int exchangeCount)
