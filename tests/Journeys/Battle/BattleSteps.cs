@@ -10,8 +10,18 @@ public static class BattleSteps
 {
     extension(Driver game)
     {
-        /// <summary>The one fight that is running. Change it between steps to force an outcome.</summary>
-        public Fight Fight => game.Server.Module<BattleModule>().Fights.Single();
+        /// <summary>
+        /// The one fight that is running, or, where residents fight raids of their own beside it, the one the player
+        /// fights in. Change it between steps to force an outcome.
+        /// </summary>
+        public Fight Fight =>
+            game.Server.Module<BattleModule>().Fights.ToList() is [var only]
+                ? only
+                : game
+                    .Server.Module<BattleModule>()
+                    .Fights.Single(fight =>
+                        fight.Fighters.Exists(fighter => fighter.UserId == RoomSteps.PlayerId && !fighter.IsHelper)
+                    );
 
         /// <summary>From launch into a battle, as a player for whom its quest has just opened.</summary>
         public void EnterBattle(long questId, Action<Player>? prepare = null)

@@ -22,6 +22,15 @@ public static class FishingRoad
     [WindowWalk("fishing", "Fishing")]
     static void FishingWalk(Driver game, Action<string> picture) => Walk(game, picture);
 
+    /// <summary>The player's expert points in the store, and those of the fish they caught alone.</summary>
+    static (int Total, int OfFish) ExpertPoints(Driver game) =>
+        game.OnServer(player =>
+            (
+                player.Get<FishingRankingEntry>().ExpertPoints,
+                player.Get<FishingState>().Fish.Sum(fish => fish.expertPoint)
+            )
+        );
+
     public static void Walk(Driver game, Action<string> picture)
     {
         // A catch away from the next fishing rank.
@@ -57,6 +66,7 @@ public static class FishingRoad
 
         // A catch, a miss, and a catch again, each run after the first begun from the result in the same window.
         var rank = Held.FishingRank.rank;
+        var (points, fishPoints) = ExpertPoints(game);
         SetCatchRates(1);
         game.Tap("[FISHING_START]");
         game.WaitFor<FishingStartConfirmDialog>();
@@ -70,9 +80,17 @@ public static class FishingRoad
         picture("catch");
         game.Tap("[FISHING_TAP_TO_GO_ON]");
         game.WaitForText("[FISHING_BATTLE_CONTINUE]");
-        game.WaitFor<FishingRankUpDialog>(seconds: 10);
+        var rankUp = game.WaitFor<FishingRankUpDialog>(seconds: 10);
         game.Wait(0.5);
         picture("rank-up");
+        // The dialog's expert points are the rank's, which the store adds beside the catch's own.
+        var grant = game.OnServer(player =>
+            FishingRules.RankGrant(player.World, rank, player.Progress.FishingRank.rank)
+        );
+        var (pointsAfter, fishPointsAfter) = ExpertPoints(game);
+        Assert.True(grant > 0);
+        Assert.Equal(points + (fishPointsAfter - fishPoints) + grant, pointsAfter);
+        Assert.True(game.Sees("+" + grant, rankUp.Node));
         game.Tap("[OK]");
         game.WaitUntilGone<FishingRankUpDialog>();
         Assert.True(Held.FishingRank.rank > rank);

@@ -2,8 +2,10 @@ using System.Globalization;
 using Quorvane.Journeys.Field;
 using Quorvane.Journeys.Items;
 using Quorvane.Journeys.Realtime;
+using Quorvane.LocalServer.Battles;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Quests;
 using Quorvane.LocalServer.Rooms;
 using static Quorvane.Journeys.Realtime.RoomSteps;
 
@@ -228,7 +230,8 @@ static class RaidJourneys
         var open = game.Await(
             Link.GetBattleMatchingRoomList(new() { raidEventId = Snuffer }, displayLoadingView: false)
         );
-        var atFive = open!.Single(room => room.RaidLevel == 5).RoomName;
+        var resident = open!.Single(room => room.RaidLevel == 5);
+        var atFive = resident.RoomName;
         game.Tap("[RAID_HUB_STOCK]");
         game.WaitFor<RaidStartOrDiscardDialogUIScript>();
         game.Wait(1);
@@ -242,9 +245,12 @@ static class RaidJourneys
         game.Tap("[RAID_START]");
         game.WaitForScene(SceneType.Battle);
 
-        // The resident's raid at level 5, which the hub listed, took the player in.
+        // The resident's raid at level 5, which the hub listed, took the player in; it is the resident's to host.
         Assert.Equal(atFive, Link.netBase!.CurrentRoomName);
         Assert.Equal(1, game.RequestCount("raid/battleStart/"));
+        var host = game.Server.Transact(world => world.FindPlayer(resident.RoomCreator)!.Profile.User.name);
+        game.WaitForText(Texts.Get("[ROOM_OWNER_NAME_PREFIX]") + host);
+        Assert.False(game.Sees(Texts.Get("[ROOM_OWNER_NAME_PREFIX]") + Held.UserInfo.name));
     }
 
     [Journey]
@@ -278,6 +284,65 @@ static class RaidJourneys
         game.Tap("[RAID_JOIN]");
         game.WaitForScene(SceneType.Battle);
         Assert.Equal(guest.RoomName, Link.netBase!.CurrentRoomName);
+    }
+
+    /// <summary>
+    /// The veteran beats the stocked monster at level 5, a level not cleared before: the result stamps that level's row,
+    /// and the store gains that row's rewards beside the fight's loot, not the row of the quest's clear count.
+    /// </summary>
+    [Journey]
+    static void ARaidWonPaysTheRowOfTheLevelFoughtWhichTheResultStamps(Driver game)
+    {
+        const int Level = 5;
+        const long Tokens = 10;
+        game.EnterZoneAsVeteran();
+        (int Tokens, int Gems) Held() =>
+            game.OnServer(player =>
+                (player.Goods.Materials.Find(item => item.itemId == Tokens)?.itemCount ?? 0, player.Goods.Currency.free)
+            );
+        var before = Held();
+        var row = game.OnServer(player =>
+            player.World.Quest(30011).rewardList.Where(reward => reward.clearCount == Level).ToList()
+        );
+        game.OpenHub();
+        game.Tap("[RAID_HUB_STOCK]");
+        game.WaitFor<RaidStartOrDiscardDialogUIScript>();
+        game.Tap("[RAID_START]");
+        game.WaitFor<RaidRecruitmentConfirmationDialogUIScript>();
+        game.WaitForText($"{Beast} at level {Level}?");
+        game.Tap("[RAID_START]");
+        game.WaitForScene(SceneType.Battle);
+        var fight = game.Fight;
+        game.Stepped += WeakenAll;
+        game.WaitForWave(1);
+        if (!fight.Fighters[0].IsAuto)
+            game.TapAuto();
+        game.LeaveTheResult(until: () => game.Find<ClearRewardAndJoinUserUIScript>() != null && game.CanTap("[OK]"));
+        game.Stepped -= WeakenAll;
+
+        // One stamp, on the row of the level fought.
+        var stamped = Sight
+            .Running<BattleResultClearRewardScrollItem>()
+            .Where(item => Sight.Running<AnimationFinishedHandler>(item.Node).Any())
+            .ToList();
+        Assert.True(game.Sees(Texts.Get("[LV_AND_VALUE]", Level), Assert.Single(stamped).Node));
+        game.Picture("raid-clear-rewards");
+
+        var loot = game.OnServer(player => player.Get<QuestAttempt>().Spoils.Loot);
+        int Sum(IEnumerable<IRewardItemMI> rewards, RewardType type, long itemId = 0) =>
+            rewards
+                .Where(reward => reward.type == type && (itemId == 0 || reward.itemId == itemId))
+                .Sum(r => r.itemCount);
+        var after = Held();
+        Assert.Equal(
+            (
+                Sum(row, RewardType.MaterialItem, Tokens) + Sum(loot, RewardType.MaterialItem, Tokens),
+                Sum(row, RewardType.Currency) + Sum(loot, RewardType.Currency)
+            ),
+            (after.Tokens - before.Tokens, after.Gems - before.Gems)
+        );
+
+        void WeakenAll() => fight.Monsters.ForEach(monster => monster.Hp = Math.Min(monster.Hp, 1));
     }
 
     [Journey]

@@ -32,8 +32,15 @@ sealed partial class BattleSession : IBattleSimulation
 
     public Fight Fight { get; }
 
+    /// <summary>
+    /// The fighter who holds the room: a resident who hosts it, for whom the server fights beside the first who came,
+    /// as it is their raid and not the newcomer's; otherwise the first player still in the room, its creator while
+    /// they stay.
+    /// </summary>
     byte OwnerUnitId =>
-        _room.Members.Where(place => _party.Contains(place.UserId)).Select(FighterOf).FirstOrDefault()?.Id ?? 0;
+        (_room.IsHostedByResident ? Fight.Fighters.Find(fighter => fighter.UserId == _room.Creator.UserId) : null)?.Id
+        ?? _room.Members.Where(place => _party.Contains(place.UserId)).Select(FighterOf).FirstOrDefault()?.Id
+        ?? 0;
 
     public void OnEntered(RoomPlace place)
     {

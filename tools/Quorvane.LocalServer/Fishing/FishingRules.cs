@@ -78,9 +78,14 @@ public static class FishingRules
     }
 
     /// <summary>Adds experience and climbs as many ranks as it pays for; the last rank keeps what is left over.</summary>
+    /// <summary>
+    /// Adds a run's experience and climbs every rank it reaches. Each rank's row holds the expert points reached with
+    /// it, so a climb grants the new row's points less the old row's: the figure that the rank-up dialog shows.
+    /// </summary>
     public static void AddExp(Player player, int exp)
     {
         var rank = player.Progress.FishingRank;
+        var before = rank.rank;
         rank.exp += exp;
         while (
             RankRow(player.World, rank.rank) is { requiredExpToNextRank: > 0 } row
@@ -91,7 +96,13 @@ public static class FishingRules
             rank.exp -= row.requiredExpToNextRank;
             rank.rank++;
         }
+        if (rank.rank != before)
+            player.Get<FishingRankingEntry>().ExpertPoints += RankGrant(player.World, before, rank.rank);
     }
+
+    /// <summary>The expert points that climbing from one rank to another grants; none without the first rank's row.</summary>
+    public static int RankGrant(World world, int from, int to) =>
+        RankRow(world, from) is { } before ? (RankRow(world, to) ?? before).expertPoint - before.expertPoint : 0;
 
     public static int ExpOf(FishingRun run, int score) => run.Stamina * ExpPerStamina + score / 2;
 

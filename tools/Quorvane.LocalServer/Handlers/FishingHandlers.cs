@@ -32,6 +32,7 @@ static class FishingHandlers
         const int Stamina = 60;
         var world = player.World;
         player.Progress.FishingRank = new() { rank = Rank, exp = Exp };
+        player.Get<FishingRankingEntry>().ExpertPoints += FishingRules.RankGrant(world, 1, Rank);
         FishingRules.Coins(player).itemCount = Coins;
         player.Goods.FishingStamina.current = Stamina;
         var state = player.Get<FishingState>();

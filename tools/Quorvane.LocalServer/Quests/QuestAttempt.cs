@@ -290,10 +290,27 @@ public sealed class QuestAttempt
         payout.Give([QuestPayout.Points(RewardType.AccessoryPoint, fellows.Sum(fellow => fellow.fellowsBonusCount))]);
 
         var bundleReward = MatchedQuests.Pay(player, BundleId, payout);
-        var answer = payout.ToAnswer(payout.Clear(Spoils));
+        var answer = payout.ToAnswer(payout.Clear(Spoils, RaidRewardThreshold(player)));
         answer.omakaseQuestReward = bundleReward;
         (answer.battleJoinUserList, answer.fellowsBonusBaseCount) = (fellows, bonus);
         return answer;
+    }
+
+    /// <summary>
+    /// A raid's clear rewards are those of the level fought, paid the first time that level counts as cleared: among
+    /// the levels cleared with others or up to the highest cleared, as the result's list marks them. Not a raid: none.
+    /// </summary>
+    int? RaidRewardThreshold(Player player)
+    {
+        if (Raid is not { } raid)
+            return null;
+        var progress = player.Get<RaidStanding>().Progress.Find(entry => entry.raidEventId == RaidEventId);
+        var isCleared =
+            progress != null
+            && (
+                raid.Level <= progress.maxClearedMonsterLevel || (progress.othersClearLevels ?? []).Contains(raid.Level)
+            );
+        return isCleared ? QuestPayout.NoReward : raid.Level;
     }
 
     /// <summary>

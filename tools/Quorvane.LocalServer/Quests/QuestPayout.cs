@@ -9,13 +9,21 @@ public sealed class QuestPayout(Player player, QuestMB quest, bool toPresents = 
 {
     readonly HashSet<long> _knownEquipment = [.. player.Equipment.History.Select(entry => entry.equipmentId)];
 
+    /// <summary>A threshold that no clear-reward row is paid for.</summary>
+    public const int NoReward = -1;
+
     public Grant Grant { get; } = new(player);
 
     /// <summary>The master ids of the equipment that the player has received for the first time.</summary>
     public List<long> NewIds => [.. Grant.Equipment.Select(item => item.equipmentItemId).Except(_knownEquipment)];
 
     /// <summary>One clear: its spoils, experience, clear rewards and progress. Without spoils, they are drawn as if fought.</summary>
-    public EndQuestResultInfo Clear(Spoils? spoils = null)
+    /// <param name="rewardThreshold">
+    /// The clear-reward rows to pay, by the threshold they name: the quest's new clear count unless given. A raid's rows
+    /// name raid levels, so a raid pays the level it fought, or nothing (<see cref="NoReward"/>) once that level is
+    /// cleared.
+    /// </param>
+    public EndQuestResultInfo Clear(Spoils? spoils = null, int? rewardThreshold = null)
     {
         spoils ??= Spoils.Draw(player.World.Books, quest, player.World.Random);
         var clearCount = player.ClearCount(quest) + 1;
@@ -27,7 +35,8 @@ public sealed class QuestPayout(Player player, QuestMB quest, bool toPresents = 
             Points(RewardType.ArmorPoint, spoils.Points.armor),
             Points(RewardType.AccessoryPoint, spoils.Points.accessory),
         ]);
-        Give(quest.rewardList.Where(reward => reward.clearCount == clearCount));
+        var threshold = rewardThreshold ?? clearCount;
+        Give(quest.rewardList.Where(reward => threshold != NoReward && reward.clearCount == threshold));
         var result = new EndQuestResultInfo
         {
             lootItemList = spoils.Loot.Count > 0 ? spoils.Loot.ConvertAll(Spoils.ToInfo) : null,
