@@ -178,10 +178,11 @@ static class AvatarDeckJourneys
         game.Tap("[CLOSE]", detail.Node);
         game.WaitUntilGone<AvatarDeckConfirmDialog>();
 
-        game.Tap<AvatarDeckPanel>(cell => cell.DeckNo == 2);
+        // A press on the saved look's portrait chooses its cell, as anywhere else on it.
+        game.TapAt(Portrait(2));
         game.Wait(0.6);
         game.Tap("[AVATAR_DECK_LOAD]", window);
-        game.WaitForText("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]");
+        game.WaitForText("[APPLY_AVATAR_DECK_CONFIRMATION_BODY]".Replace("{0}", "02").Replace("{1}", "Festival"));
         game.Tap("[yes]");
         game.WaitUntil(() => UI.currentDialogInfo == null);
         game.WaitUntil(() =>
@@ -198,6 +199,19 @@ static class AvatarDeckJourneys
         game.Back();
         game.WaitUntilGone<AppearanceEquipmentDeckConfirmDialog>();
     }
+
+    /// <summary>The middle of a saved look's portrait, where a player presses the look.</summary>
+    static Vector2 Portrait(int deckNo) =>
+        Canvas
+            .ScreenRectOf(
+                Sight
+                    .Running<AvatarDeckPanel>()
+                    .First(cell => cell.DeckNo == deckNo)
+                    .Node.GetAllInChildren<AvatarPartsSlot>()
+                    .First(slot => slot.Node.ActiveInHierarchy)
+                    .Node
+            )
+            .Center;
 
     /// <summary>The middle of the first item picture of an outfit's cell, where a player presses the outfit.</summary>
     static Vector2 OutfitPicture(int deckNo) =>
