@@ -301,7 +301,10 @@ static partial class ScreenFaults
         }
     }
 
-    /// <summary>The toasts shown that run beneath one of the zone's buttons, which stand over them and cut them off.</summary>
+    /// <summary>
+    /// The toasts shown that run beneath one of the zone's buttons, which stand over them and cut them off, or whose
+    /// words run out of their box.
+    /// </summary>
     public static IEnumerable<string> ToastProblems(Node zone)
     {
         var buttons = zone.GetAllInChildren<Button>()
@@ -320,6 +323,17 @@ static partial class ScreenFaults
             var words = string.Join(" ", Sight.Labels(toast.Node).Select(label => Sight.Plain(label.Text)));
             foreach (var (button, _) in buttons.Where(button => button.Area.Overlaps(area)))
                 yield return $"the toast \"{words}\" runs beneath the button \"{ButtonWords(button)}\"";
+            if (
+                Sight
+                    .Labels(toast.Node)
+                    .Any(label =>
+                        label.IsOverflowing
+                        || label.IsCut
+                        // Its lines whole, descenders too, within the box.
+                        || label.Lines.Sum(line => line.Height) > Canvas.ScreenRectOf(label.Node).Height
+                    )
+            )
+                yield return $"the toast \"{words}\" runs out of its box";
         }
     }
 

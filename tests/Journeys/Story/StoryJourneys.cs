@@ -155,6 +155,18 @@ static class StoryJourneys
         game.Wait(LocalToast.MoveSeconds);
         game.Picture("toast");
         Assert.Empty(ScreenFaults.ToastProblems(game.WaitFor<ZoneUIScript>().Node));
+
+        // The longest news of the world, in two lines, stays within its toast.
+        var longest = MasterRecord.GetMasterOf<QuestClearNewsMB>().GetAll().MaxBy(news => news.message.Length)!;
+        game.WaitUntil(() => !Sight.Running<LocalToast>().Any(toast => toast.IsActive));
+        UIManager.Instance.AddQuestClearNews(longest.questId);
+        UIManager.Instance.DisplayLocalToast();
+        game.WaitUntil(() =>
+            Sight.Running<LocalToast>().Any(toast => toast.IsActive && game.Sees(longest.message, toast.Node))
+        );
+        game.Wait(LocalToast.MoveSeconds);
+        game.Picture("long-toast");
+        Assert.Empty(ScreenFaults.ToastProblems(game.WaitFor<ZoneUIScript>().Node));
     }
 
     /// <summary>

@@ -13,7 +13,12 @@ public sealed class ToastInfo
 public sealed class LocalToast : Component
 {
     public const float MoveSeconds = 0.3f;
-    public const float Height = 50;
+
+    /// <summary>The row that each toast takes in the queue: room for a message of two lines.</summary>
+    public const float Height = 72;
+
+    /// <summary>How far a toast rises as it fades away.</summary>
+    const float Rise = 50;
 
     /// <summary>
     /// From the screen's left margin to just short of the zone's buttons down the right side, which stand over the
@@ -67,7 +72,7 @@ public sealed class LocalToast : Component
         _hideSeq = Tween
             .Sequence()
             .Wait(HoldSeconds)
-            .Append(Tween.Value(displayY, displayY + Height, MoveSeconds, y => Node.AnchoredPosition = new(0, y)))
+            .Append(Tween.Value(displayY, displayY + Rise, MoveSeconds, y => Node.AnchoredPosition = new(0, y)))
             .Join(_canvasGroup.TweenAlpha(0, MoveSeconds))
             .OnComplete(() =>
             {
