@@ -5,6 +5,7 @@ partial class UserTitleUIScript
 {
     public const float Height = 64;
     const float IconSize = 44;
+    const float NarrowestWidth = 280;
 
     Button _button = null!;
     Image _iconImage = null!;
@@ -36,7 +37,7 @@ partial class UserTitleUIScript
                         .Node
                 )
                 .Tall(Height)
-                .AtLeast(width: 280)
+                .AtLeast(width: NarrowestWidth)
         );
     }
 }

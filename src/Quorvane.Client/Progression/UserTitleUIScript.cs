@@ -27,6 +27,10 @@ public sealed partial class UserTitleUIScript : Component
                 0
             );
         }
+        // As wide as the name needs, beside the icon where one shows: the name stands off the middle by the icon's
+        // room, so the plate takes that room on both sides.
+        var shift = _iconImage.Node.ActiveSelf ? _userTitleNameOffsetX : 0;
+        _button.AtLeast(width: MathF.Max(NarrowestWidth, _userTitleNameText.PreferredWidth + 2 * (shift + Theme.Gap)));
         if (!string.IsNullOrEmpty(row.framePath))
             _frameImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(row.framePath);
         var gradient = new[]

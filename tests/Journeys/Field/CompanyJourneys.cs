@@ -1,3 +1,4 @@
+using Quorvane.Client.Progression;
 using Quorvane.Client.Social;
 using Quorvane.Client.Zone;
 using Quorvane.LocalServer.Api;
@@ -135,6 +136,27 @@ static class CompanyJourneys
         Assert.Equal((zone, 2, place), (Zone, Zone.net.zoneInfo.zoneId, Here));
         Assert.NotSame(lost, Zone.net);
         game.Hear<ZoneUserStatusEvent>(built.Net, () => game.Steer(new(-120, 0), 0.3));
+    }
+
+    [Journey]
+    static void ATitleWithItsIconStandsWholeOnAPlayersDetails(Driver game)
+    {
+        const long FriendOfTheFlock = 4;
+        game.EnterZone();
+        var guest = new Guest(game, "Bartholomew Underhill", player => player.Profile.TitleId = FriendOfTheFlock);
+        var avatar = game.AvatarOf(guest.JoinPlayer());
+        game.HoldAt(OnScreen(avatar.Node.Position.XY() + Vector2.UnitY), 1.5);
+        var details = game.WaitFor<OtherPlayerDetailDialogUIScript>();
+        game.Wait(1);
+        var badge = Sight.Running<UserTitleUIScript>(details.Node).Single();
+        var plate = Canvas.ScreenRectOf(badge.Node);
+        var name = Sight.Labels(badge.Node).Single(label => label.Text == "Friend of the Flock");
+        var words = Canvas.ScreenRectOf(name.Node);
+        // The name's own width, centred where the label puts it, lies within the plate's rim.
+        var (middle, half) = (words.Center.X, name.PreferredWidth / 2);
+        Assert.InRange(middle - half, plate.X + Theme.Gap, plate.XMax - Theme.Gap);
+        Assert.InRange(middle + half, plate.X + Theme.Gap, plate.XMax - Theme.Gap);
+        game.Picture("details");
     }
 
     [Journey]
