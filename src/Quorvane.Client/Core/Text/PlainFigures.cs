@@ -23,7 +23,8 @@ public static class PlainFigures
         return text;
     }
 
-    internal static bool IsWholeNumber(object? value) => value is sbyte or byte or short or ushort or int or uint or long or ulong;
+    internal static bool IsWholeNumber(object? value) =>
+        value is sbyte or byte or short or ushort or int or uint or long or ulong;
 
     // Figures below a thousand look alike in both forms.
     internal static bool IsLong(string digits) => digits.TrimStart('-').Length >= 4;
