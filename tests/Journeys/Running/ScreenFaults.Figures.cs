@@ -9,9 +9,9 @@ static partial class ScreenFaults
     /// Figures of four digits or more written without separators, "12776" beside "12,776" elsewhere, in a text of the
     /// game. A figure that the rule of its screen writes plain is known by how the label's text was made: a text of the
     /// table that put it into a placeholder without a form of its own, or <see cref="MathEx.Digits(long)"/>
-    /// (<see cref="PlainFigures"/>), or a label whose every figure is plain by its rule, a stat or a hit's damage
-    /// (<see cref="FixedFigureForm"/>). Times, dates, decimals and the years of dates keep their own forms; so does what
-    /// players typed.
+    /// (<see cref="PlainFigures"/>), a text that the screen wrote with <see cref="DecimalTextWriting.SetDecimalText"/>,
+    /// or a label whose every figure is plain by its rule, a stat or a hit's damage (<see cref="FixedFigureForm"/>).
+    /// Times, dates, decimals and the years of dates keep their own forms; so does what players typed.
     /// </summary>
     public static IEnumerable<string> FiguresOutOfForm(IEnumerable<Label> labels) =>
         from label in labels
@@ -19,6 +19,7 @@ static partial class ScreenFaults
             label.Markup
             && label.Node.GetInParent<TextField>() == null
             && label.Node.GetInParent<FixedFigureForm>() == null
+            && !DecimalText.IsShownBy(label)
         let text = Sight.Plain(label.Text)
         from figure in BareFigures(text)
         where !PlainFigures.Holds(label.Text, figure)

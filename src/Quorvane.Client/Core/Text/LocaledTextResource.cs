@@ -37,7 +37,8 @@ public sealed class LocaledTextResource
 
     /// <summary>
     /// Fills placeholders as the invariant culture writes their arguments, and keeps the whole numbers of four digits or
-    /// more that went into a placeholder without a form of its own, which the text then shows in plain digits.
+    /// more that the text shows in plain digits: those that went into a placeholder without a form of its own, and those
+    /// of an argument that was itself written plain.
     /// </summary>
     sealed class Filling : IFormatProvider, ICustomFormatter
     {
@@ -55,6 +56,8 @@ public sealed class LocaledTextResource
             };
             if (string.IsNullOrEmpty(format) && PlainFigures.IsWholeNumber(arg) && PlainFigures.IsLong(text))
                 (Plain ??= []).Add(text.TrimStart('-'));
+            else if (arg is string given && PlainFigures.Of(given) is { } figures)
+                (Plain ??= []).AddRange(figures);
             return text;
         }
     }

@@ -17,6 +17,9 @@ public static class PlainFigures
     public static bool Holds(string text, string figure) =>
         Written.TryGetValue(text, out var figures) && figures.Contains(figure);
 
+    internal static IReadOnlyList<string>? Of(string text) =>
+        Written.TryGetValue(text, out var figures) ? figures : null;
+
     internal static string Note(string text, IReadOnlyList<string> figures)
     {
         Written.AddOrUpdate(text, figures);
