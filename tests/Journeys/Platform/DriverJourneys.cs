@@ -128,7 +128,8 @@ static class DriverJourneys
         game.Step();
         Assert.Equal(["\"ダウンロード\" is not in English (Faulty)"], ScreenFaults.ForeignTexts(Sight.Labels(screen)));
 
-        // Counts and power in one form; times, dates, decimals, plain stats and what players typed in theirs.
+        // Counts and power grouped; times, dates, decimals, plain stats, what players typed and the figures that a
+        // text or the code writes plain on purpose in their own forms.
         var figures = new Node("Figures", screen);
         string[] written =
         [
@@ -145,13 +146,27 @@ static class DriverJourneys
         foreach (var text in written)
             new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text });
         new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = "Bob2000", Markup = false });
-        new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = "1234" }).FixedForm();
+        new Node("", figures) { SizeDelta = new(500, 50) }
+            .Add(new Label { Text = "1234" })
+            .FixedForm();
+        var meanPower = Texts.Get("[AVARAGE_BATTLE_POWER]", 12776);
+        string[] made = [meanPower, Texts.Get("[JOINED_NUMBER]", 3000, "4000"), 5000.Digits(), meanPower + "!"];
+        foreach (var text in made)
+            new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text });
+        var decimalText = new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label());
+        decimalText.SetDecimalText("x" + 6000.Digits());
+        var rewritten = new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label());
+        rewritten.SetDecimalText("x7000");
+        rewritten.Text = "x8000";
         game.Step();
         Assert.Equal(
             [
                 "\"Power 12776\" writes 12776 without the separators of every other count (Faulty)",
                 "\"x25480\" writes 25480 without the separators of every other count (Faulty)",
                 "\"1054 (+10)\" writes 1054 without the separators of every other count (Faulty)",
+                "\"Groups joined: 3000 of 4000\" writes 4000 without the separators of every other count (Faulty)",
+                "\"Mean power 12776!\" writes 12776 without the separators of every other count (Faulty)",
+                "\"x8000\" writes 8000 without the separators of every other count (Faulty)",
             ],
             ScreenFaults.FiguresOutOfForm(Sight.Labels(figures))
         );

@@ -2,13 +2,16 @@ using System.Text.RegularExpressions;
 
 namespace Quorvane.Journeys.Running;
 
-/// <summary>Counts and battle power that are not written in the one form of every screen.</summary>
+/// <summary>Counts and battle power that lost the thousands separators of our own screens.</summary>
 static partial class ScreenFaults
 {
     /// <summary>
     /// Figures of four digits or more written without separators, "12776" beside "12,776" elsewhere, in a text of the
-    /// game. Times, dates, decimals and the years of dates keep their own forms; so do labels whose rule writes their
-    /// figures plain (<see cref="FixedFigureForm"/>), and what players typed.
+    /// game. A figure that the rule of its screen writes plain is known by how the label's text was made: a text of the
+    /// table that put it into a placeholder without a form of its own, or <see cref="MathEx.Digits(long)"/>
+    /// (<see cref="PlainFigures"/>), a text that the screen wrote with <see cref="DecimalTextWriting.SetDecimalText"/>,
+    /// or a label whose every figure is plain by its rule, a stat or a hit's damage (<see cref="FixedFigureForm"/>).
+    /// Times, dates, decimals and the years of dates keep their own forms; so does what players typed.
     /// </summary>
     public static IEnumerable<string> FiguresOutOfForm(IEnumerable<Label> labels) =>
         from label in labels
@@ -16,8 +19,10 @@ static partial class ScreenFaults
             label.Markup
             && label.Node.GetInParent<TextField>() == null
             && label.Node.GetInParent<FixedFigureForm>() == null
+            && !DecimalText.IsShownBy(label)
         let text = Sight.Plain(label.Text)
         from figure in BareFigures(text)
+        where !PlainFigures.Holds(label.Text, figure)
         select $"\"{text}\" writes {figure} without the separators of every other count ({OwnerOf(label)})";
 
     /// <summary>The figures of four digits or more in a text that have no separators where they should.</summary>

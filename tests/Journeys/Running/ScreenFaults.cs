@@ -405,11 +405,17 @@ static partial class ScreenFaults
         select $"\"{Sight.Plain(label.Text)}\" is not in English ({OwnerOf(label)})";
 
     /// <summary>The nearest of the game's own components at or above the label, by which it can be found.</summary>
+    static bool IsMarkOfALabel(Component component) =>
+        component is DecimalText or FixedFigureForm or FollowsBattlePower or IntendedCut;
+
     static string OwnerOf(Label label)
     {
         for (var node = label.Node; node != null; node = node.Parent)
             if (
-                node.Components.FirstOrDefault(each => each.GetType().Assembly != typeof(Component).Assembly) is { } own
+                node.Components.FirstOrDefault(each =>
+                    each.GetType().Assembly != typeof(Component).Assembly && !IsMarkOfALabel(each)
+                ) is
+                { } own
             )
                 return own.GetType().Name;
         return label.Node.Name;

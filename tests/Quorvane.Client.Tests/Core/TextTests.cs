@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Tests.Core;
 
 public sealed class TextTests : GameTest
@@ -41,14 +43,44 @@ public sealed class TextTests : GameTest
     }
 
     [Theory]
-    [InlineData("[AVARAGE_BATTLE_POWER]", 12776, "Mean power 12,776")]
-    [InlineData("[AVARAGE_BATTLE_POWER]", 12776L, "Mean power 12,776")]
-    [InlineData("[AVARAGE_BATTLE_POWER]", -1500, "Mean power -1,500")]
-    [InlineData("[AVARAGE_BATTLE_POWER]", "12776", "Mean power 12776")]
+    [InlineData("[AVARAGE_BATTLE_POWER]", 50000, "Mean power 50000")]
+    [InlineData("[AVARAGE_BATTLE_POWER]", -1500L, "Mean power -1500")]
     [InlineData("[AVARAGE_BATTLE_POWER]", 2.5, "Mean power 2.5")]
+    [InlineData("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", 50000, "Matched quests open at\nbattle power 50,000")]
+    [InlineData("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", 50000L, "Matched quests open at\nbattle power 50,000")]
     [InlineData("[FISH_LIBRARY_FISH_NAME]", 1024, "No. 1024 ")]
-    public void WholeNumbersInATextTakeTheFormOfCountsUnlessItNamesItsOwn(string key, object argument, string shown) =>
-        Assert.Equal(shown, Texts.Get(key, argument, ""));
+    public void APlaceholderWritesTheArgumentsOwnTextUnlessItNamesAForm(string key, object argument, string shown)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(shown, Texts.Get(key, argument, ""));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void FiguresWrittenPlainOnPurposeAreKnownByTheirText()
+    {
+        var plain = Texts.Get("[COUNT_AND_MAX]", 3000, "4000");
+        var digits = 5000.Digits();
+        Assert.Equal(("3000/4000", "5000"), (plain, digits));
+        Assert.Equal(
+            [true, false, true, true, false, false],
+            [
+                PlainFigures.Holds(plain, "3000"),
+                PlainFigures.Holds(plain, "4000"),
+                PlainFigures.Holds(digits, "5000"),
+                PlainFigures.Holds(Texts.Get("[AVARAGE_BATTLE_POWER]", digits), "5000"),
+                PlainFigures.Holds(new string(plain), "3000"),
+                PlainFigures.Holds(Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", 3000), "3000"),
+            ]
+        );
+    }
 
     [Theory]
     [InlineData(12776, "12,776", "+12,776")]

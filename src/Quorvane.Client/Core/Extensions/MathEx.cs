@@ -12,7 +12,7 @@ public static class MathEx
         : value > max ? max
         : value;
 
-    /// <summary>The one form of counts and battle power on every screen: digits in threes, "12,776".</summary>
+    /// <summary>Counts, amounts and battle power as our own screens write them: digits in threes, "12,776".</summary>
     public static string Comma(this long value) => value.ToString("#,0", CultureInfo.InvariantCulture);
 
     public static string Comma(this int value) => Comma((long)value);
@@ -21,4 +21,12 @@ public static class MathEx
     public static string SignedComma(this long value) => (value < 0 ? "-" : "+") + Comma(Math.Abs(value));
 
     public static string SignedComma(this int value) => SignedComma((long)value);
+
+    /// <summary>
+    /// A figure in plain digits, "12776", where the rule of its screen writes it in decimal; the screens' check knows
+    /// it from a count that lost its separators (see <see cref="PlainFigures"/>).
+    /// </summary>
+    public static string Digits(this long value) => PlainFigures.Digits(value);
+
+    public static string Digits(this int value) => PlainFigures.Digits(value);
 }

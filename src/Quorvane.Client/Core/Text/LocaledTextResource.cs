@@ -15,7 +15,10 @@ public sealed class LocaledTextResource
                 ?? throw new FileNotFoundException($"{ResourcePath} is missing.")
         );
 
-    /// <summary>The key's text filled with the arguments; a missing key shows itself.</summary>
+    /// <summary>
+    /// The key's text filled with the arguments, in the invariant culture: "{0}" takes the argument's own text (a whole
+    /// number in plain digits) and "{0:#,0}" a number with its thousands separators; a missing key shows itself.
+    /// </summary>
     public string GetString(string key, params object?[] parameters)
     {
         if (_dictionary == null)
@@ -27,28 +30,35 @@ public sealed class LocaledTextResource
         }
         if (format == "")
             QuorvaLogger.LogError("【LANGUAGE】Value is empty:" + key);
-        return string.Format(FigureForm.Instance, format, parameters);
+        var filling = new Filling();
+        var text = string.Format(filling, format, parameters);
+        return filling.Plain is { } plain ? PlainFigures.Note(text, plain) : text;
     }
 
     /// <summary>
-    /// Writes a whole number given to a text in the one form of counts and battle power, "12,776", unless its
-    /// placeholder names a form of its own ("{0:0}" keeps the digits plain); anything else as the invariant culture
-    /// writes it.
+    /// Fills placeholders as the invariant culture writes their arguments, and keeps the whole numbers of four digits or
+    /// more that the text shows in plain digits: those that went into a placeholder without a form of its own, and those
+    /// of an argument that was itself written plain.
     /// </summary>
-    sealed class FigureForm : IFormatProvider, ICustomFormatter
+    sealed class Filling : IFormatProvider, ICustomFormatter
     {
-        public static readonly FigureForm Instance = new();
+        public List<string>? Plain;
 
         public object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : null;
 
-        public string Format(string? format, object? arg, IFormatProvider? formatProvider) =>
-            arg switch
+        public string Format(string? format, object? arg, IFormatProvider? formatProvider)
+        {
+            var text = arg switch
             {
                 null => "",
-                sbyte or byte or short or ushort or int or uint or long when string.IsNullOrEmpty(format) =>
-                    Convert.ToInt64(arg, CultureInfo.InvariantCulture).Comma(),
                 IFormattable formattable => formattable.ToString(format, CultureInfo.InvariantCulture),
                 _ => arg.ToString() ?? "",
             };
+            if (string.IsNullOrEmpty(format) && PlainFigures.IsWholeNumber(arg) && PlainFigures.IsLong(text))
+                (Plain ??= []).Add(text.TrimStart('-'));
+            else if (arg is string given && PlainFigures.Of(given) is { } figures)
+                (Plain ??= []).AddRange(figures);
+            return text;
+        }
     }
 }
