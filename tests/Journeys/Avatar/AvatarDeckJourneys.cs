@@ -201,27 +201,20 @@ static class AvatarDeckJourneys
     }
 
     /// <summary>The middle of a saved look's portrait, where a player presses the look.</summary>
-    static Vector2 Portrait(int deckNo) =>
-        Canvas
-            .ScreenRectOf(
-                Sight
-                    .Running<AvatarDeckPanel>()
-                    .First(cell => cell.DeckNo == deckNo)
-                    .Node.GetAllInChildren<AvatarPartsSlot>()
-                    .First(slot => slot.Node.ActiveInHierarchy)
-                    .Node
-            )
-            .Center;
+    static Vector2 Portrait(int deckNo) => MiddleOfFirst<AvatarPartsSlot>(deckNo);
 
     /// <summary>The middle of the first item picture of an outfit's cell, where a player presses the outfit.</summary>
-    static Vector2 OutfitPicture(int deckNo) =>
+    static Vector2 OutfitPicture(int deckNo) => MiddleOfFirst<EquipmentItemThumbnail>(deckNo);
+
+    static Vector2 MiddleOfFirst<TPicture>(int deckNo)
+        where TPicture : Component =>
         Canvas
             .ScreenRectOf(
                 Sight
                     .Running<AvatarDeckPanel>()
                     .First(cell => cell.DeckNo == deckNo)
-                    .Node.GetAllInChildren<EquipmentItemThumbnail>()
-                    .First(item => item.Node.ActiveInHierarchy)
+                    .Node.GetAllInChildren<TPicture>()
+                    .First(picture => picture.Node.ActiveInHierarchy)
                     .Node
             )
             .Center;
