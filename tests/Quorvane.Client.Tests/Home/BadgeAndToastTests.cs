@@ -68,8 +68,10 @@ public sealed class BadgeAndToastTests : GameTest
         UI.DisplayLocalToast();
         StepSeconds(1.5);
 
+        // Each row is the toast template's own height.
+        var row = (int)LocalToast.Height;
         Assert.Equal(
-            [100, 50, 0],
+            [2 * row, row, 0],
             Scenes.FindAll<LocalToast>().Select(toast => (int)MathF.Round(Canvas.ScreenRectOf(toast).Center.Y - spot))
         );
         StepSeconds(2);
