@@ -369,6 +369,60 @@ public sealed partial class HostileClientTests
                 test.Host.Transact(world => SocialHandlers.FollowsOf(world, famous).Followers.Count)
             );
         },
+        ["a ranking around a player with thousands ranked above"] = async attack =>
+        {
+            var test = attack.Test;
+            var page = new GetRankingListApiRequest { category = RankingCategoryType.BattlePower };
+            // Entries above the player, some of one value, and others of the player's own below it.
+            void RankAbove(int count) =>
+                test.Host.Transact(world =>
+                {
+                    var start = world.State.OwnersOf<RankingEntry>().Count(owner => owner < 0);
+                    for (var at = start; at < start + count; at++)
+                        world.State.Put(-1 - at, new RankingEntry { BattlePower = 1_000_000 + at % 997 });
+                });
+            test.Host.Transact(world =>
+            {
+                var own = world.FindPlayer(attack.Player.UserId)!.Get<RankingEntry>().BattlePower;
+                for (var other = 0; other < 15; other++)
+                    NewPlayer.Create(world).Get<RankingEntry>().BattlePower = own;
+            });
+            RankAbove(100);
+            await test.AskAsync(page, attack.Player);
+            var few = await test.StepsRunByAsync(() => test.AskAsync(page, attack.Player));
+            RankAbove(5_000);
+            var many = await test.StepsRunByAsync(() => test.AskAsync(page, attack.Player));
+            Assert.InRange(many, 0, few + few / 2);
+            // The places and the order are those of every entry sorted, equal values sharing the place of the first.
+            var answer = await test.AskAsync(page, attack.Player);
+            var (top, around) = test.Host.Transact(world =>
+            {
+                var sorted = world
+                    .State.OwnersOf<RankingEntry>()
+                    .Select(owner => (Owner: owner, Value: (long)world.State.Find<RankingEntry>(owner)!.BattlePower))
+                    .OrderByDescending(entry => entry.Value)
+                    .ThenBy(entry => entry.Owner)
+                    .ToList();
+                var place = sorted.FindIndex(entry => entry.Owner == attack.Player.UserId);
+                List<(long, int)> Listed(int from, int count) =>
+                    [
+                        .. sorted
+                            .Skip(from)
+                            .Take(count)
+                            .Where(entry => world.FindPlayer(entry.Owner) != null)
+                            .Select(entry => (entry.Owner, 1 + sorted.Count(other => other.Value > entry.Value))),
+                    ];
+                var first = Math.Max(0, place - RankingHandlers.AroundEachSide);
+                return (
+                    Listed(0, RankingHandlers.TopCount),
+                    Listed(first, place - first + RankingHandlers.AroundEachSide + 1)
+                );
+            });
+            Assert.Equal(top, answer.topList.Select(row => (row.userId, row.position)));
+            Assert.Equal(around, answer.aroundUserList.Select(row => (row.userId, row.position)));
+            Assert.Contains(attack.Player.UserId, answer.aroundUserList.Select(row => row.userId));
+            attack.Watch();
+        },
         ["a present box sent more than it holds"] = async attack =>
         {
             var test = attack.Test;
@@ -445,6 +499,14 @@ public sealed partial class HostileClientTests
     {
         foreach (var id in world.State.OwnersWhere<GroupProcess>(nameof(GroupProcess.UserId), userId))
             world.State.Delete<GroupProcess>(id);
+    }
+
+    /// <summary>The work that the database did while the calls ran, in thousands of its steps.</summary>
+    async Task<long> StepsRunByAsync(Func<Task> calls)
+    {
+        var before = Host.Store.StepsRun;
+        await calls();
+        return Host.Store.StepsRun - before;
     }
 
     /// <summary>The rows that the database gave up while the calls ran.</summary>

@@ -28,25 +28,30 @@ public static class RankingHandlers
             ),
             _ => throw new ApiException("There is no such ranking."),
         };
-        var state = player.World.State;
-        List<RankingInfo> Page(int skip, int take) =>
-            request.category == RankingCategoryType.BattlePower
-                ? Rows<RankingEntry>(player.World, field, atLeast, skip, take)
-                : Rows<FishingRankingEntry>(player.World, field, atLeast, skip, take);
-
-        var place =
-            own >= atLeast
-                ? request.category == RankingCategoryType.BattlePower
-                    ? state.PlaceIn<RankingEntry>(field, player.Id, own)
-                    : state.PlaceIn<FishingRankingEntry>(field, player.Id, own)
-                : -1;
-        var firstAround = Math.Max(0, place - AroundEachSide);
-        return new()
-        {
-            topList = Page(0, TopCount),
-            aroundUserList = place < 0 ? [] : Page(firstAround, place - firstAround + AroundEachSide + 1),
-        };
+        var world = player.World;
+        return request.category == RankingCategoryType.BattlePower
+            ? Lists<RankingEntry>(world, field, atLeast, player.Id, own)
+            : Lists<FishingRankingEntry>(world, field, atLeast, player.Id, own);
     }
+
+    /// <summary>
+    /// The top of the ranking and the rows around the player, who is listed only with a value that ranks. Both are read
+    /// along the field's index from where they begin, and their places counted from the tally of values, so neither
+    /// costs more with more players above.
+    /// </summary>
+    static GetRankingListApiResponse Lists<T>(World world, string field, long atLeast, long userId, long own) =>
+        new()
+        {
+            topList = Rows<T>(world, field, world.State.Ranked<T>(field, atLeast, 0, TopCount)),
+            aroundUserList =
+                own < atLeast
+                    ? []
+                    : Rows<T>(
+                        world,
+                        field,
+                        world.State.RankedAround<T>(field, userId, own, atLeast, AroundEachSide, AroundEachSide)
+                    ),
+        };
 
     /// <summary>The fishing ranking in the shape of its own path: the same rows as the ranking list's.</summary>
     [ApiHandler]
@@ -67,16 +72,21 @@ public static class RankingHandlers
         return new() { topList = list.topList.ConvertAll(Row), aroundUserList = list.aroundUserList.ConvertAll(Row) };
     }
 
-    static List<RankingInfo> Rows<T>(World world, string field, long atLeast, int skip, int take)
+    /// <summary>
+    /// Rows of a run of the ranking, each at the place of the first of its value: the first value's place is counted,
+    /// and each next one follows all who hold the value before it.
+    /// </summary>
+    static List<RankingInfo> Rows<T>(World world, string field, List<(long Owner, long Value)> ranked)
     {
-        var ranked = world.State.Ranked<T>(field, atLeast, skip, take);
         var rows = new List<RankingInfo>(ranked.Count);
         var position = 0;
         for (var i = 0; i < ranked.Count; i++)
         {
             var (owner, value) = ranked[i];
-            if (i == 0 || value != ranked[i - 1].Value)
-                position = i == 0 ? 1 + world.State.CountAbove<T>(field, value) : skip + i + 1;
+            if (i == 0)
+                position = 1 + world.State.CountAbove<T>(field, value);
+            else if (value != ranked[i - 1].Value)
+                position += world.State.CountOf<T>(field, ranked[i - 1].Value);
             if (world.FindPlayer(owner) is not { } other)
                 continue;
             rows.Add(

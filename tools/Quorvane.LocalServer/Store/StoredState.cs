@@ -11,11 +11,12 @@ public sealed partial class StoredState
 {
     readonly SqliteTransaction _transaction;
     readonly HashSet<string> _indexed;
+    readonly TalliedFields _tallied;
     readonly Dictionary<(string Kind, long Owner), (object Record, string StoredJson)> _loaded = [];
     readonly List<Action> _afterCommit = [];
 
-    internal StoredState(SqliteTransaction transaction, HashSet<string> indexed) =>
-        (_transaction, _indexed) = (transaction, indexed);
+    internal StoredState(SqliteTransaction transaction, HashSet<string> indexed, TalliedFields tallied) =>
+        (_transaction, _indexed, _tallied) = (transaction, indexed, tallied);
 
     /// <summary>Rows that this transaction has read from the database: how much work it did, whatever the clock says.</summary>
     public int RowsRead { get; private set; }
@@ -223,6 +224,7 @@ public sealed partial class StoredState
         _loaded.Remove((KindOf<T>(), owner));
         DropPieces(typeof(T), owner);
         DropPlace(typeof(T), owner);
+        Recount(KindOf<T>(), owner, null);
         Scalar("DELETE FROM state WHERE kind = $0 AND owner = $1", KindOf<T>(), owner);
     }
 
@@ -244,19 +246,6 @@ public sealed partial class StoredState
 
     /// <summary>The next id for records of this class, counting from 1.</summary>
     public long NextId<T>() => NextId(KindOf<T>());
-
-    /// <summary>How many records of this class hold more than the value in the field, as of this transaction.</summary>
-    public int CountAbove<T>(string field, long value)
-    {
-        SaveChanges();
-        var (kind, path, index) = Indexed<T>(field);
-        return (int)
-            (long)
-                Scalar(
-                    $"SELECT COUNT(*) FROM state INDEXED BY {index} WHERE kind = '{kind}' AND json_extract(json, '{path}') > $0",
-                    value
-                )!;
-    }
 
     /// <summary>
     /// Owners and values of a whole-number field, highest first and by owner among equals, leaving out values below
@@ -285,21 +274,55 @@ public sealed partial class StoredState
         return ranked;
     }
 
-    /// <summary>Where an owner with this value stands in <see cref="Ranked{T}"/>, from 0.</summary>
-    public int PlaceIn<T>(string field, long owner, long value)
+    /// <summary>
+    /// The owners and values of <see cref="Ranked{T}"/> around an owner who holds this value there: up to
+    /// <paramref name="before"/> rows before it, its own, and up to <paramref name="after"/> rows after, leaving out
+    /// values below <paramref name="atLeast"/>. Each side is read from the owner's place along the field's index, equal
+    /// values first, so the work is that of the rows answered however many stand before them.
+    /// </summary>
+    public List<(long Owner, long Value)> RankedAround<T>(
+        string field,
+        long owner,
+        long value,
+        long atLeast,
+        int before,
+        int after
+    )
     {
         SaveChanges();
         var (kind, path, index) = Indexed<T>(field);
-        return (int)
-            (long)
-                Scalar(
-                    $"""
-                    SELECT COUNT(*) FROM state INDEXED BY {index} WHERE kind = '{kind}' AND (json_extract(json, '{path}') > $0
-                      OR (json_extract(json, '{path}') = $0 AND owner < $1))
-                    """,
-                    value,
-                    owner
-                )!;
+        var from =
+            $"SELECT owner, json_extract(json, '{path}') FROM state INDEXED BY {index} WHERE kind = '{kind}' AND ";
+        var near = $"json_extract(json, '{path}') = $0 AND owner";
+        var earlier = Read($"{from}{near} < $1 ORDER BY owner DESC LIMIT {before}", value, owner);
+        earlier.AddRange(
+            Read(
+                $"{from}json_extract(json, '{path}') > $0 ORDER BY json_extract(json, '{path}'), owner DESC LIMIT {before - earlier.Count}",
+                value
+            )
+        );
+        earlier.Reverse();
+        var later = Read($"{from}{near} > $1 ORDER BY owner LIMIT {after}", value, owner);
+        later.AddRange(
+            Read(
+                $"{from}json_extract(json, '{path}') < $0 AND json_extract(json, '{path}') >= $1 "
+                    + $"ORDER BY json_extract(json, '{path}') DESC, owner LIMIT {after - later.Count}",
+                value,
+                atLeast
+            )
+        );
+        RowsRead += 1 + earlier.Count + later.Count;
+        return [.. earlier, (owner, value), .. later];
+
+        List<(long, long)> Read(string sql, params ReadOnlySpan<object> values)
+        {
+            using var command = Command(sql, values);
+            using var rows = command.ExecuteReader();
+            var read = new List<(long, long)>();
+            while (rows.Read())
+                read.Add((rows.GetInt64(0), rows.IsDBNull(1) ? 0 : rows.GetInt64(1)));
+            return read;
+        }
     }
 
     /// <summary>Who holds a unique name of some kind, such as a login id.</summary>
@@ -354,6 +377,7 @@ public sealed partial class StoredState
             var json = GameJson.Serialize(record);
             if (json == storedJson)
                 continue;
+            Recount(key.Kind, key.Owner, json);
             Scalar("INSERT OR REPLACE INTO state VALUES ($0, $1, $2)", key.Kind, key.Owner, json);
             KeepPieces(key.Kind, key.Owner, record, storedJson);
             KeepPlace(key.Kind, key.Owner, record.GetType());
