@@ -392,7 +392,8 @@ public sealed partial class HostileClientTests
             var few = await test.StepsRunByAsync(() => test.AskAsync(page, attack.Player));
             RankAbove(5_000);
             var many = await test.StepsRunByAsync(() => test.AskAsync(page, attack.Player));
-            Assert.InRange(many, 0, few + few / 2);
+            // Counting or skipping the thousands above would take some seventy thousand steps.
+            Assert.InRange(many, 0, few + 5);
             // The places and the order are those of every entry sorted, equal values sharing the place of the first.
             var answer = await test.AskAsync(page, attack.Player);
             var (top, around) = test.Host.Transact(world =>

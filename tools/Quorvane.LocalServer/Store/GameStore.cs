@@ -34,8 +34,9 @@ public sealed class GameStore : IDisposable
     public long RowsRead => Interlocked.Read(ref _rowsRead);
 
     /// <summary>
-    /// The work that SQLite has done so far, in thousands of the steps of its statements: what a count or a skip along
-    /// an index costs too, which reads no row that the server is given.
+    /// The work that SQLite has done so far, in thousands of the steps of its statements, each statement counting one
+    /// for every thousand steps it takes: what a count or a skip along an index costs, which reads no row that the
+    /// server is given, and which a short statement, such as the look-up of a record, does not reach.
     /// </summary>
     public long StepsRun => Interlocked.Read(ref _steps);
 
