@@ -6,9 +6,10 @@ using static Quorvane.Benchmarks.ServerCalls;
 namespace Quorvane.Benchmarks;
 
 /// <summary>
-/// The battle-power ranking of a player near its top, answered by the server as it starts and by the same server
-/// with 20,000 more players ranked below: the top hundred and the rows around the player are read along the ranking's
-/// index, so the time stays.
+/// The battle-power ranking of a player near its top and of one at its bottom, answered by the server as it starts and
+/// by the same server with 20,000 more players ranked between them, over a hundred times as many above the one at the
+/// bottom: the top hundred and the rows around each player are read along the ranking's index from where they begin,
+/// and the places counted from the tally of values, so the time stays.
 /// </summary>
 sealed class RankingPageBenchmark : Benchmark
 {
@@ -22,31 +23,51 @@ sealed class RankingPageBenchmark : Benchmark
     {
         var server = Driver.Server;
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        var player = SignUpAsync(http, server.ApiBase).GetAwaiter().GetResult();
+        var top = SignUpAsync(http, server.ApiBase).GetAwaiter().GetResult();
+        var bottom = SignUpAsync(http, server.ApiBase).GetAwaiter().GetResult();
         var ranked = server.Transact(world =>
         {
-            world.FindPlayer(player.UserId)!.Get<RankingEntry>().BattlePower = int.MaxValue / 2;
+            world.FindPlayer(top.UserId)!.Get<RankingEntry>().BattlePower = int.MaxValue / 2;
+            world.FindPlayer(bottom.UserId)!.Get<RankingEntry>().BattlePower = 0;
             return world.State.OwnersOf<RankingEntry>().Count;
         });
-        Action ranking = () =>
-            Ask(
-                http,
-                server.ApiBase,
-                player.Token,
-                new GetRankingListApiRequest { category = RankingCategoryType.BattlePower }
-            );
+        Action Ranking((long UserId, byte[] Key, string Token) player) =>
+            () =>
+                Ask(
+                    http,
+                    server.ApiBase,
+                    player.Token,
+                    new GetRankingListApiRequest { category = RankingCategoryType.BattlePower }
+                );
 
-        var few = Medians(Turns, ranking)[0];
+        var few = Medians(Turns, Ranking(top), Ranking(bottom));
+        var above = server.Transact(world => world.State.CountAbove<RankingEntry>(nameof(RankingEntry.BattlePower), 0));
         server.Transact(world =>
         {
-            // Owners past every player's id, ranked at the bottom.
+            // Owners past every player's id, ranked above the one at the bottom, some of equal values.
             for (var each = 1; each <= MorePlayers; each++)
-                world.State.Put(2_000_000_000L + each, new RankingEntry { BattlePower = each % 50 });
+                world.State.Put(2_000_000_000L + each, new RankingEntry { BattlePower = 1 + each % 50 });
         });
-        var many = Medians(Turns, ranking)[0];
+        var many = Medians(Turns, Ranking(top), Ranking(bottom));
+        var manyAbove = server.Transact(world =>
+            world.State.CountAbove<RankingEntry>(nameof(RankingEntry.BattlePower), 0)
+        );
 
-        Report($"ranking/list/ among {ranked} players", few, "ms");
-        Report($"ranking/list/ among {ranked + MorePlayers} players", many, "ms");
-        Report($"ranking/list/, {ranked + MorePlayers} against {ranked}", many / few, "x", atMost: SameTime);
+        Report($"ranking/list/ near the top, among {ranked} players", few[0], "ms");
+        Report($"ranking/list/ near the top, among {ranked + MorePlayers} players", many[0], "ms");
+        Report(
+            $"ranking/list/ near the top, {ranked + MorePlayers} against {ranked}",
+            many[0] / few[0],
+            "x",
+            atMost: SameTime
+        );
+        Report($"ranking/list/ at the bottom, below {above} players", few[1], "ms");
+        Report($"ranking/list/ at the bottom, below {manyAbove} players", many[1], "ms");
+        Report(
+            $"ranking/list/ at the bottom, {manyAbove} above against {above}",
+            many[1] / few[1],
+            "x",
+            atMost: SameTime
+        );
     }
 }
