@@ -61,12 +61,7 @@ sealed class RankingPageBenchmark : Benchmark
 
         Report($"ranking/list/ near the top, among {ranked} players", few[0], "ms");
         Report($"ranking/list/ near the top, among {manyRanked} players", many[0], "ms");
-        Report(
-            $"ranking/list/ near the top, {manyRanked} against {ranked}",
-            many[0] / few[0],
-            "x",
-            atMost: SameTime
-        );
+        Report($"ranking/list/ near the top, {manyRanked} against {ranked}", many[0] / few[0], "x", atMost: SameTime);
         Report($"ranking/list/ at the bottom, below {above} players", few[1], "ms");
         Report($"ranking/list/ at the bottom, below {manyAbove} players", many[1], "ms");
         Report(
