@@ -178,7 +178,8 @@ public static class StoreReceipts
     static void Count(Player player, decimal price)
     {
         var spending = SpendingNow(player);
-        spending.Spent += price;
+        // In whole cents, as the cap compares it.
+        spending.Spent += (decimal)Cents(price) / CentsPerUnit;
         spending.PurchasesOfDay += 1;
     }
 
