@@ -9,7 +9,8 @@ namespace Quorvane.Benchmarks;
 /// <summary>
 /// The group search and the group lists of a player who leads a group, is invited into another and has asked to join a
 /// third, answered by a server with 20 groups and by the same server with 2,000 more, each of them with a request and
-/// an invitation of strangers waiting. A call's work is that of what it answers, so the time stays.
+/// an invitation of strangers waiting. A call's work is that of what it answers, so the time stays: also that of a
+/// search by member counts or settings that no group has, which finds nothing among a hundred times the groups.
 /// </summary>
 sealed class GroupSearchBenchmark : Benchmark
 {
@@ -66,6 +67,27 @@ sealed class GroupSearchBenchmark : Benchmark
                         maxMemberCounts = 100,
                     }
                 ),
+            // Every group has three members, and half of them meet in the morning: none has these together.
+            () =>
+                Ask(
+                    new SearchGroupApiRequest
+                    {
+                        name = "",
+                        minMemberCounts = 26,
+                        maxMemberCounts = 50,
+                    }
+                ),
+            () =>
+                Ask(
+                    new SearchGroupApiRequest
+                    {
+                        name = "",
+                        minMemberCounts = 1,
+                        maxMemberCounts = 100,
+                        activeTime = GroupActiveTime.Morning,
+                        targetMember = GroupTargetMember.Advanced,
+                    }
+                ),
             () => Ask(new GetUserGroupListApiRequest()),
             () => Ask(new GetJoiningRequestListApiRequest()),
             () => Ask(new GetInvitationRequestListApiRequest()),
@@ -74,6 +96,8 @@ sealed class GroupSearchBenchmark : Benchmark
         [
             "group/search/, every group",
             "group/search/, a word that no group has",
+            "group/search/, member counts that no group has",
+            "group/search/, settings together that no group has",
             "group/list/",
             "group/joiningList/",
             "group/invitationList/",
@@ -114,7 +138,10 @@ sealed class GroupSearchBenchmark : Benchmark
         }
     }
 
-    /// <summary>Groups of a new leader each and two members whom they share, half of them with a line of chat.</summary>
+    /// <summary>
+    /// Groups of a new leader each and two members whom they share, half of them with a line of chat and the other
+    /// half meeting in the morning.
+    /// </summary>
     static List<long> Found(World world, int count)
     {
         long[] members = [NewPlayer.Create(world).Id, NewPlayer.Create(world).Id];
@@ -128,6 +155,8 @@ sealed class GroupSearchBenchmark : Benchmark
                     var group = GroupHandlers.Found(world, $"Circle {each}", leader.Id, members);
                     if (each % 2 == 0)
                         ChatHandlers.SayInGroup(leader, group, "Who is out tonight?");
+                    else
+                        world.State.Find<GroupDetails>(group)!.ActiveTime = GroupActiveTime.Morning;
                     return group;
                 }),
         ];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Progression;
 using Quorvane.Journeys.Home;
@@ -15,9 +16,9 @@ static class PresentBoxJourneys
     {
         game.EnterZoneAsVeteran();
         var count = game.OnServer(player => player.Presents().Count);
-        Assert.True(count > 500);
+        Assert.InRange(count, 401, ConstPresentBox.PRESENT_COUNT_LIMIT);
         var box = game.OpenPresentBox();
-        Assert.True(game.Sees("500+", box.Node));
+        Assert.True(game.Sees(count.ToString(CultureInfo.InvariantCulture), box.Node));
         var pages = (count - 1) / PresentBoxUIScript.PageSize + 1;
         Assert.True(game.Sees($"1/{pages}", box.Node));
         // Only the rows in view exist; the page itself holds a hundred presents.

@@ -63,6 +63,36 @@ public sealed partial class HostileClientTests
                 await attack.RefusedAsync(new InitUserDataApiRequest { name = "GoldSeller", gender = GenderType.Male })
             );
         },
+        ["a first name with a space of another kind, at sign-up or in a change"] = async attack =>
+        {
+            // No-break, em, medium mathematical, ogham, figure and narrow no-break spaces, a line separator, a tab.
+            string[] names =
+            [
+                "Ma\u00a0ren",
+                "Ma\u2003ren",
+                "Ma\u205fren",
+                "\u1680Maren",
+                "Ma\u2007ren",
+                "Maren\u202f",
+                "Ma\u2028ren",
+                "Ma\tren",
+            ];
+            attack.Test.Change(attack.Player, player => player.Goods.Currency.paid = ConstUser.CHANGE_NAME_CURRENCY);
+            attack.Watch();
+            foreach (var name in names)
+                await attack.RefusedAsync(new ChangeNameApiRequest { name = name });
+            attack.Test.Host.StartsNewPlayersAtFirstRun = true;
+            attack.Player = await attack.Test.SignUpAsync();
+            attack.Watch();
+            foreach (var name in names)
+                await attack.RefusedAsync(new InitUserDataApiRequest { name = name, gender = GenderType.Male });
+            // A name of letters alone is taken.
+            await attack.Test.AskAsync(
+                new InitUserDataApiRequest { name = "Maren", gender = GenderType.Male },
+                attack.Player
+            );
+            attack.Watch();
+        },
         ["a password of control characters"] = async attack =>
         {
             foreach (var password in new[] { "\0\0\0\0\0\0", "abc\u001bdef", "\u202eabcdef" })
@@ -140,6 +170,31 @@ public sealed partial class HostileClientTests
             attack.Watch();
             exec.ageClass = AgeClassification.TwentyAndOver;
             Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(exec));
+        },
+        ["the youngest age class past its month's cap by a price's cents"] = async attack =>
+        {
+            // A cap of 20 takes 19.99; 0.99 more passes it, however the cents of either are counted.
+            ExecPurchaseApiRequest Exec(string receipt) =>
+                new()
+                {
+                    receipt = receipt,
+                    price = 1,
+                    ageClass = AgeClassification.FifteenOrYounger,
+                };
+            var chest = await attack.Test.BuyAsync("quorvane.gem.1400", attack.Player);
+            Assert.Equal(1400, (await attack.Test.AskAsync(Exec(chest.receipt), attack.Player)).currency.paid);
+            await attack.Test.FinishAsync(chest, attack.Player);
+            var limit = new GetPurchaseLimitInfoApiRequest { ageClass = AgeClassification.FifteenOrYounger };
+            Assert.Equal(0, (await attack.Test.AskAsync(limit, attack.Player)).remainingPurchaseAmount);
+            var check = new CheckPurchaseLimitExceededApiRequest
+            {
+                ageClass = AgeClassification.FifteenOrYounger,
+                purchaseAmount = 1,
+            };
+            Assert.False((await attack.Test.AskAsync(check, attack.Player)).isOK);
+            var pouch = await attack.Test.BuyAsync("quorvane.gem.60", attack.Player);
+            attack.Watch();
+            Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(Exec(pouch.receipt)));
         },
         ["extending a pass whose extension is not open"] = async attack =>
         {

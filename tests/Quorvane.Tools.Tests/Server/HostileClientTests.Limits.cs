@@ -116,6 +116,71 @@ public sealed partial class HostileClientTests
                     Assert.Single((await test.AskAsync(Search("nd 1999"), attack.Player)).searchedGroupList).name
                 );
             },
+        ["searching for member counts or settings together that no group has, among thousands of groups"] =
+            async attack =>
+            {
+                var test = attack.Test;
+                // Every group is of one member, and every other one meets in the morning.
+                SearchGroupApiRequest Search(long fewest, long most, GroupActiveTime time, GroupTargetMember target) =>
+                    new()
+                    {
+                        name = "",
+                        minMemberCounts = fewest,
+                        maxMemberCounts = most,
+                        activeTime = time,
+                        targetMember = target,
+                    };
+                SearchGroupApiRequest[] searches =
+                [
+                    Search(26, 50, GroupActiveTime.None, GroupTargetMember.None),
+                    Search(76, 100, GroupActiveTime.Morning, GroupTargetMember.None),
+                    Search(1, 100, GroupActiveTime.Morning, GroupTargetMember.Advanced),
+                ];
+                void Found(int count) =>
+                    test.Host.Transact(world =>
+                    {
+                        var ids = Groups(world, count);
+                        for (var at = 0; at < ids.Count; at += 2)
+                            world.State.Find<GroupDetails>(ids[at])!.ActiveTime = GroupActiveTime.Morning;
+                    });
+                async Task<long> SearchesAsync() =>
+                    await test.RowsReadByAsync(async () =>
+                    {
+                        foreach (var search in searches)
+                            Assert.Empty((await test.AskAsync(search, attack.Player)).searchedGroupList);
+                    });
+                Found(20);
+                var few = await SearchesAsync();
+                Found(3_000);
+                Assert.InRange(await SearchesAsync(), 0, few + 10);
+                // A group that has them is found, by its count of members kept through joins and leaves.
+                var (group, joined) = test.Host.Transact(world =>
+                {
+                    var others = Enumerable.Range(0, 25).Select(_ => NewPlayer.Create(world).Id).ToList();
+                    var group = GroupHandlers.Found(world, "Dawn", NewPlayer.Create(world).Id, others[..24]);
+                    var details = world.State.Find<GroupDetails>(group)!;
+                    (details.ActiveTime, details.TargetMember) = (GroupActiveTime.Morning, GroupTargetMember.Advanced);
+                    return (group, others[24]);
+                });
+                Assert.Empty((await test.AskAsync(searches[0], attack.Player)).searchedGroupList);
+                var invitation = test.Host.Transact(world =>
+                    GroupHandlers.Propose(world, group, joined, isInvitation: true, Leader(world, group))
+                );
+                await test.AskAsync(
+                    new ReplyGroupInvitationApiRequest
+                    {
+                        groupProcessId = invitation,
+                        status = GroupProcessStatus.Approved,
+                    },
+                    new(joined, [], test.Host.Sessions.Open(joined))
+                );
+                Assert.Equal(
+                    group,
+                    Assert.Single((await test.AskAsync(searches[0], attack.Player)).searchedGroupList).id
+                );
+                Assert.Equal(group, (await test.AskAsync(searches[2], attack.Player)).searchedGroupList[0].id);
+                attack.Watch();
+            },
         ["asking for recommended friends and helpers among thousands of players"] = async attack =>
         {
             var test = attack.Test;
@@ -287,6 +352,99 @@ public sealed partial class HostileClientTests
                 );
                 attack.Watch();
             },
+        ["following a player whom as many follow as one may"] = async attack =>
+        {
+            var test = attack.Test;
+            var famous = test.Host.Transact(world =>
+            {
+                var famous = NewPlayer.Create(world).Id;
+                for (var follower = 0; follower < SocialHandlers.FollowerLimit; follower++)
+                    SocialHandlers.Follow(world, NewPlayer.Create(world).Id, famous);
+                return famous;
+            });
+            attack.Watch();
+            await attack.RefusedAsync(new FollowUserApiRequest { id = famous });
+            Assert.Equal(
+                SocialHandlers.FollowerLimit,
+                test.Host.Transact(world => SocialHandlers.FollowsOf(world, famous).Followers.Count)
+            );
+        },
+        ["a ranking around a player with thousands ranked above"] = async attack =>
+        {
+            var test = attack.Test;
+            var page = new GetRankingListApiRequest { category = RankingCategoryType.BattlePower };
+            // Entries above the player, some of one value, and others of the player's own below it.
+            void RankAbove(int count) =>
+                test.Host.Transact(world =>
+                {
+                    var start = world.State.OwnersOf<RankingEntry>().Count(owner => owner < 0);
+                    for (var at = start; at < start + count; at++)
+                        world.State.Put(-1 - at, new RankingEntry { BattlePower = 1_000_000 + at % 997 });
+                });
+            test.Host.Transact(world =>
+            {
+                var own = world.FindPlayer(attack.Player.UserId)!.Get<RankingEntry>().BattlePower;
+                for (var other = 0; other < 15; other++)
+                    NewPlayer.Create(world).Get<RankingEntry>().BattlePower = own;
+            });
+            RankAbove(100);
+            await test.AskAsync(page, attack.Player);
+            var few = await test.StepsRunByAsync(() => test.AskAsync(page, attack.Player));
+            RankAbove(5_000);
+            var many = await test.StepsRunByAsync(() => test.AskAsync(page, attack.Player));
+            // Counting or skipping the thousands above would take some seventy thousand steps.
+            Assert.InRange(many, 0, few + 5);
+            // The places and the order are those of every entry sorted, equal values sharing the place of the first.
+            var answer = await test.AskAsync(page, attack.Player);
+            var (top, around) = test.Host.Transact(world =>
+            {
+                var sorted = world
+                    .State.OwnersOf<RankingEntry>()
+                    .Select(owner => (Owner: owner, Value: (long)world.State.Find<RankingEntry>(owner)!.BattlePower))
+                    .OrderByDescending(entry => entry.Value)
+                    .ThenBy(entry => entry.Owner)
+                    .ToList();
+                var place = sorted.FindIndex(entry => entry.Owner == attack.Player.UserId);
+                List<(long, int)> Listed(int from, int count) =>
+                    [
+                        .. sorted
+                            .Skip(from)
+                            .Take(count)
+                            .Where(entry => world.FindPlayer(entry.Owner) != null)
+                            .Select(entry => (entry.Owner, 1 + sorted.Count(other => other.Value > entry.Value))),
+                    ];
+                var first = Math.Max(0, place - RankingHandlers.AroundEachSide);
+                return (
+                    Listed(0, RankingHandlers.TopCount),
+                    Listed(first, place - first + RankingHandlers.AroundEachSide + 1)
+                );
+            });
+            Assert.Equal(top, answer.topList.Select(row => (row.userId, row.position)));
+            Assert.Equal(around, answer.aroundUserList.Select(row => (row.userId, row.position)));
+            Assert.Contains(attack.Player.UserId, answer.aroundUserList.Select(row => row.userId));
+            attack.Watch();
+        },
+        ["a present box sent more than it holds"] = async attack =>
+        {
+            var test = attack.Test;
+            var reward = new RewardItemMI { type = RewardType.Currency, itemCount = 1 };
+            var sent = test.Host.Transact(world =>
+            {
+                var player = world.FindPlayer(attack.Player.UserId)!;
+                return Enumerable
+                    .Range(0, ConstPresentBox.PRESENT_COUNT_LIMIT + 10)
+                    .Select(each => player.SendPresent(reward, $"parcel {each}")[0].id)
+                    .ToList();
+            });
+            // The newest are kept, the oldest let go, and the box answers as it holds them.
+            var box = (await test.AskAsync(new GetPresentDataApiRequest(), attack.Player)).presentBoxList;
+            Assert.Equal(sent[10..], box.Select(present => present.id));
+            Assert.Equal(
+                ConstPresentBox.PRESENT_COUNT_LIMIT,
+                (await test.AskAsync(new GetMyPageDataApiRequest(), attack.Player)).presentNum
+            );
+            attack.Watch();
+        },
         ["selling and using up pieces that held combined skills"] = async attack =>
         {
             var test = attack.Test;
@@ -342,6 +500,14 @@ public sealed partial class HostileClientTests
     {
         foreach (var id in world.State.OwnersWhere<GroupProcess>(nameof(GroupProcess.UserId), userId))
             world.State.Delete<GroupProcess>(id);
+    }
+
+    /// <summary>The work that the database did while the calls ran, in thousands of its steps.</summary>
+    async Task<long> StepsRunByAsync(Func<Task> calls)
+    {
+        var before = Host.Store.StepsRun;
+        await calls();
+        return Host.Store.StepsRun - before;
     }
 
     /// <summary>The rows that the database gave up while the calls ran.</summary>

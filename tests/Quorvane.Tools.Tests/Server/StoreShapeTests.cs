@@ -202,6 +202,81 @@ public sealed class StoreShapeTests : ServerTest
             Assert.Throws<ArgumentException>(() => count());
     }
 
+    [Fact]
+    public void ACountAboveAValueIsThatOfEveryRecordAboveItThroughChangesAndDeletes()
+    {
+        long[] values =
+        [
+            long.MinValue,
+            -300,
+            -1,
+            0,
+            0,
+            1,
+            15,
+            16,
+            17,
+            255,
+            256,
+            4_096,
+            3_000_000_007,
+            3_000_000_007,
+            long.MaxValue,
+        ];
+        long[] probes = [.. values, long.MinValue + 1, -2, 14, 18, 3_000_000_006, long.MaxValue - 1];
+        var records = values.Select((value, at) => (Owner: (long)at + 1, Value: value)).ToDictionary();
+        void Check() =>
+            Host.Transact(world =>
+            {
+                foreach (var probe in probes)
+                {
+                    Assert.Equal(
+                        records.Values.Count(value => value > probe),
+                        world.State.CountAbove<TallyProbe>("Value", probe)
+                    );
+                    Assert.Equal(
+                        records.Values.Count(value => value == probe),
+                        world.State.CountOf<TallyProbe>("Value", probe)
+                    );
+                }
+            });
+        // Records kept before the first count are counted when it is made, and a tally made by a call that fails is
+        // made again.
+        Host.Transact(world =>
+        {
+            foreach (var (owner, value) in records)
+                world.State.Put(owner, new TallyProbe { Value = value });
+        });
+        Assert.Throws<InvalidOperationException>(() =>
+            Host.Transact<int>(world =>
+            {
+                world.State.CountAbove<TallyProbe>("Value", 0);
+                throw new InvalidOperationException("rolled back");
+            })
+        );
+        Check();
+        Host.Transact(world =>
+        {
+            foreach (var (owner, value) in new[] { (1L, 17L), (4, -299), (13, 3_000_000_008), (15, long.MinValue) })
+            {
+                world.State.Find<TallyProbe>(owner)!.Value = value;
+                records[owner] = value;
+            }
+            world.State.Delete<TallyProbe>(6);
+            world.State.Put(3, new TallyProbe { Value = 256 });
+            (records[3], records[100]) = (256, 5);
+            world.State.Put(100, new TallyProbe { Value = 5 });
+            records.Remove(6);
+        });
+        Check();
+    }
+
+    [StoredAs("TallyProbe")]
+    sealed class TallyProbe
+    {
+        public long Value;
+    }
+
     [StoredAs("ChatChannels")]
     sealed class OldChat
     {

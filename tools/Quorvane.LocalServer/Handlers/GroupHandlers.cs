@@ -36,6 +36,7 @@ public static class GroupHandlers
                 Comment = comment,
                 CreatedAt = world.Now,
                 LastChatTicks = world.Now.Ticks,
+                MemberCount = ChatStore.MembersOf(world, id).Count,
             }
         );
         return id;
@@ -75,18 +76,26 @@ public static class GroupHandlers
         "Group " + groupId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Gives every group of a data folder from before searches walked groups by their last chat the details that
-    /// order it, so that the search finds it.
+    /// Gives every group of a data folder from before searches walked groups by their last chat and their member count
+    /// the details that order and find it, so that the search finds it.
     /// </summary>
     internal static void NoteLastChats(World world)
     {
         foreach (var groupId in world.State.OwnersOf<ChatGroup>())
         {
             var details = DetailsOf(world, groupId);
-            if (details.LastChatTicks != 0)
+            var members = ChatStore.MembersOf(world, groupId).Count;
+            if (details.LastChatTicks != 0 && details.MemberCount == members)
                 continue;
-            var log = ChatStore.FindLog(world, MQChatRoutingKey.GroupChat(groupId))?.Messages;
-            details.LastChatTicks = Math.Max(1, (log is { Count: > 0 } ? log[^1].sendTime : details.CreatedAt).Ticks);
+            if (details.LastChatTicks == 0)
+            {
+                var log = ChatStore.FindLog(world, MQChatRoutingKey.GroupChat(groupId))?.Messages;
+                details.LastChatTicks = Math.Max(
+                    1,
+                    (log is { Count: > 0 } ? log[^1].sendTime : details.CreatedAt).Ticks
+                );
+            }
+            details.MemberCount = members;
             world.State.Put(groupId, details);
         }
     }
@@ -186,14 +195,23 @@ public static class GroupHandlers
             "That player is in as many groups as one can be."
         );
         members.Add(userId);
+        NoteMembers(world, groupId, members);
         ChatStore.MembershipsOf(world, userId).Groups.Add(groupId);
         DropProcesses(world, ProcessesOfPlayer(world, userId).Where(entry => entry.Process.GroupId == groupId));
     }
 
     static void Part(World world, long groupId, long userId)
     {
-        ChatStore.MembersOf(world, groupId).Remove(userId);
+        var members = ChatStore.MembersOf(world, groupId);
+        members.Remove(userId);
+        NoteMembers(world, groupId, members);
         ChatStore.MembershipsOf(world, userId).Groups.Remove(groupId);
+    }
+
+    static void NoteMembers(World world, long groupId, List<long> members)
+    {
+        if (world.State.Find<GroupDetails>(groupId) is { } details)
+            details.MemberCount = members.Count;
     }
 
     static void DropProcesses(World world, IEnumerable<(long Id, GroupProcess Process)> which)
@@ -267,14 +285,16 @@ public static class GroupHandlers
         }
         else
         {
-            // A setting asked for narrows the walk to the groups that have it.
-            (string, long)? only =
-                request.activeTime != GroupActiveTime.None ? (nameof(GroupDetails.ActiveTime), (long)request.activeTime)
-                : request.playStance != GroupPlayStance.None
-                    ? (nameof(GroupDetails.PlayStance), (long)request.playStance)
-                : request.targetMember != GroupTargetMember.None
-                    ? (nameof(GroupDetails.TargetMember), (long)request.targetMember)
-                : null;
+            // The settings asked for and the member counts narrow the walk to the groups that have them, along an
+            // index of them all: each member count is walked apart and the walks merged, so a group that another
+            // condition leaves out is never read.
+            List<(string, long)> only = [];
+            if (request.activeTime != GroupActiveTime.None)
+                only.Add((nameof(GroupDetails.ActiveTime), (long)request.activeTime));
+            if (request.playStance != GroupPlayStance.None)
+                only.Add((nameof(GroupDetails.PlayStance), (long)request.playStance));
+            if (request.targetMember != GroupTargetMember.None)
+                only.Add((nameof(GroupDetails.TargetMember), (long)request.targetMember));
             world.State.Walk<GroupDetails>(
                 nameof(GroupDetails.LastChatTicks),
                 (id, group) =>
@@ -283,7 +303,12 @@ public static class GroupHandlers
                         found.Add(id);
                     return found.Count < SearchResults;
                 },
-                only
+                only,
+                (
+                    nameof(GroupDetails.MemberCount),
+                    Math.Max(request.minMemberCounts, 1),
+                    Math.Min(request.maxMemberCounts, MemberLimit)
+                )
             );
         }
         return new() { searchedGroupList = [.. found.Select(id => Info(world, id))] };
@@ -298,8 +323,7 @@ public static class GroupHandlers
                 || own.Contains(id)
             )
                 return false;
-            var members = ChatStore.MembersOf(world, id).Count;
-            return members >= request.minMemberCounts && members <= request.maxMemberCounts;
+            return group.MemberCount >= request.minMemberCounts && group.MemberCount <= request.maxMemberCounts;
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class GroupDetails
 
     /// <summary>When the group's chat last spoke, or else when it was founded, in ticks: searches walk groups by it.</summary>
     public long LastChatTicks;
+
+    /// <summary>How many the group's members are, kept with each join and leave so that a search finds groups by it.</summary>
+    public int MemberCount;
 }
 
 /// <summary>A request to join a group, or an invitation into one, while it waits for its answer.</summary>

@@ -7,7 +7,8 @@ static class PresentHandlers
     internal static void AddCount(Player player, GetMyPageDataApiResponse answer) =>
         answer.presentNum = player.Presents().Count;
 
-    const int VeteranPresents = 520;
+    /// <summary>Room is left for what the veteran's first days send to the box, so that none of these goes.</summary>
+    const int VeteranPresents = ConstPresentBox.PRESENT_COUNT_LIMIT - 20;
 
     /// <summary>Hundreds of presents of every kind, some with a deadline, so that the box has pages to turn.</summary>
     [Observer]

@@ -43,12 +43,12 @@ static class PurchaseHandlers
     )
     {
         ApiException.Require(request.purchaseAmount >= 0, "That is no price.");
-        var remaining = StoreReceipts.Remaining(player, request.ageClass);
+        var remaining = StoreReceipts.RemainingCents(player, request.ageClass);
         StoreReceipts.NoteCheckedAs(player, request.ageClass);
         return new()
         {
-            isOK = remaining == null || request.purchaseAmount <= remaining,
-            remainingPurchaseAmount = remaining ?? int.MaxValue,
+            isOK = remaining == null || StoreReceipts.Cents(request.purchaseAmount) <= remaining,
+            remainingPurchaseAmount = StoreReceipts.Remaining(player, request.ageClass) ?? int.MaxValue,
         };
     }
 

@@ -28,24 +28,30 @@ public static class RankingHandlers
             ),
             _ => throw new ApiException("There is no such ranking."),
         };
-        var state = player.World.State;
-        List<RankingInfo> Page(int skip, int take) =>
-            request.category == RankingCategoryType.BattlePower
-                ? Rows<RankingEntry>(player.World, field, atLeast, skip, take)
-                : Rows<FishingRankingEntry>(player.World, field, atLeast, skip, take);
+        var world = player.World;
+        return request.category == RankingCategoryType.BattlePower
+            ? Lists<RankingEntry>(world, field, atLeast, player.Id, own)
+            : Lists<FishingRankingEntry>(world, field, atLeast, player.Id, own);
+    }
 
-        var place =
-            own >= atLeast
-                ? request.category == RankingCategoryType.BattlePower
-                    ? state.PlaceIn<RankingEntry>(field, player.Id, own)
-                    : state.PlaceIn<FishingRankingEntry>(field, player.Id, own)
-                : -1;
-        var firstAround = Math.Max(0, place - AroundEachSide);
-        return new()
-        {
-            topList = Page(0, TopCount),
-            aroundUserList = place < 0 ? [] : Page(firstAround, place - firstAround + AroundEachSide + 1),
-        };
+    /// <summary>
+    /// The top of the ranking and the rows around the player, who is listed only with a value that ranks. Both are read
+    /// along the field's index from where they begin, and their places counted from the tally of values, so neither
+    /// costs more with more players above. The places are counted before any player is read, as each count first
+    /// stores what the call has changed.
+    /// </summary>
+    static GetRankingListApiResponse Lists<T>(World world, string field, long atLeast, long userId, long own)
+    {
+        var top = world.State.Ranked<T>(field, atLeast, 0, TopCount);
+        var around =
+            own < atLeast
+                ? []
+                : world.State.RankedAround<T>(field, userId, own, atLeast, AroundEachSide, AroundEachSide);
+        var (topPlaces, aroundPlaces) = (
+            Places<T>(world, field, top, fromTop: true),
+            Places<T>(world, field, around, fromTop: false)
+        );
+        return new() { topList = Rows(world, top, topPlaces), aroundUserList = Rows(world, around, aroundPlaces) };
     }
 
     /// <summary>The fishing ranking in the shape of its own path: the same rows as the ranking list's.</summary>
@@ -67,23 +73,35 @@ public static class RankingHandlers
         return new() { topList = list.topList.ConvertAll(Row), aroundUserList = list.aroundUserList.ConvertAll(Row) };
     }
 
-    static List<RankingInfo> Rows<T>(World world, string field, long atLeast, int skip, int take)
+    /// <summary>
+    /// The places of a run of the ranking, each that of the first of its value: the first value's place is counted, and
+    /// each next one follows all who hold the value before it, which from the top is the row's own place.
+    /// </summary>
+    static int[] Places<T>(World world, string field, List<(long Owner, long Value)> ranked, bool fromTop)
     {
-        var ranked = world.State.Ranked<T>(field, atLeast, skip, take);
+        var places = new int[ranked.Count];
+        for (var i = 0; i < ranked.Count; i++)
+            places[i] =
+                i == 0 ? 1 + world.State.CountAbove<T>(field, ranked[0].Value)
+                : ranked[i].Value == ranked[i - 1].Value ? places[i - 1]
+                : fromTop ? i + 1
+                : places[i - 1] + world.State.CountOf<T>(field, ranked[i - 1].Value);
+        return places;
+    }
+
+    static List<RankingInfo> Rows(World world, List<(long Owner, long Value)> ranked, int[] places)
+    {
         var rows = new List<RankingInfo>(ranked.Count);
-        var position = 0;
         for (var i = 0; i < ranked.Count; i++)
         {
             var (owner, value) = ranked[i];
-            if (i == 0 || value != ranked[i - 1].Value)
-                position = i == 0 ? 1 + world.State.CountAbove<T>(field, value) : skip + i + 1;
             if (world.FindPlayer(owner) is not { } other)
                 continue;
             rows.Add(
                 new()
                 {
                     userId = owner,
-                    position = position,
+                    position = places[i],
                     point = (int)value,
                     thumbnail = other.Avatar().ToThumbnail(),
                 }

@@ -19,6 +19,12 @@ public static class SocialHandlers
     public const int FriendPageSize = 100;
     public const int SameZoneLimit = 14;
     public const int RecommendationCount = 10;
+
+    /// <summary>
+    /// A player is followed by at most as many as one may follow, so that the record of one's followers, which every
+    /// follow of the player and every page of them reads whole, stays as small as the record of whom one follows.
+    /// </summary>
+    public const int FollowerLimit = ConstFollow.FOLLOW_FRIEND_LIMIT;
     const int RecommendationsLookedAt = 5 * RecommendationCount;
 
     public static Follows FollowsOf(World world, long userId) => world.State.Get<Follows>(userId);
@@ -234,6 +240,10 @@ public static class SocialHandlers
         ApiException.Require(
             FollowsOf(world, player.Id).Following.Count < ConstFollow.FOLLOW_FRIEND_LIMIT,
             "You follow as many players as one can."
+        );
+        ApiException.Require(
+            FollowsOf(world, other.Id).Followers.Count < FollowerLimit,
+            "This player has as many followers as one can have."
         );
         Follow(world, player.Id, other.Id);
         return new() { isFollowing = true };

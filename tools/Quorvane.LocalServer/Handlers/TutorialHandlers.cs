@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>Whether the first run's gifts have been handed out.</summary>
@@ -18,8 +20,11 @@ static class TutorialHandlers
 
     const int DrawsOfTheLesson = 10;
 
-    /// <summary>The characters that the name dialog drops as they are typed.</summary>
-    static readonly char[] Refused = [' ', '\u3000', '<', '>'];
+    /// <summary>
+    /// The characters that the name dialog drops as they are typed, besides its two spaces: a name holds no space of any
+    /// kind, since every one of them reads as a gap between words.
+    /// </summary>
+    static readonly char[] Refused = ['<', '>'];
 
     /// <summary>The first run, step by step: each "tutorial/step/" moves one place along.</summary>
     public static readonly TutorialType[] Order =
@@ -121,9 +126,23 @@ static class TutorialHandlers
         return kept;
     }
 
-    /// <summary>Other players' clients show a name, and keep these characters out of one.</summary>
+    /// <summary>
+    /// Other players' clients show a name, and keep these characters out of one: angle brackets, and every space and
+    /// separator of Unicode (the no-break and ideographic spaces, the em and mathematical spaces and the rest of their
+    /// kind, and the line and paragraph separators), as well as controls.
+    /// </summary>
     internal static void RequireNameLetters(string name) =>
-        ApiException.Require(name.IndexOfAny(Refused) < 0, "A name cannot hold spaces or angle brackets.");
+        ApiException.Require(
+            name.IndexOfAny(Refused) < 0 && !name.Any(IsGap),
+            "A name cannot hold spaces or angle brackets."
+        );
+
+    static bool IsGap(char letter) =>
+        char.IsControl(letter)
+        || CharUnicodeInfo.GetUnicodeCategory(letter)
+            is UnicodeCategory.SpaceSeparator
+                or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator;
 
     static void GiveLessonItems(Player player)
     {

@@ -7,7 +7,10 @@ public sealed class PlayerPresents
     public List<PresentBoxInfo> Entries = [];
 }
 
-/// <summary>Reads and fills a player's present box.</summary>
+/// <summary>
+/// Reads and fills a player's present box, which holds at most <see cref="ConstPresentBox.PRESENT_COUNT_LIMIT"/>
+/// presents: a present sent to a full box takes the place of the oldest, so the box keeps the newest.
+/// </summary>
 public static class PresentBox
 {
     /// <summary>The box itself, rid of what has expired.</summary>
@@ -44,7 +47,10 @@ public static class PresentBox
                     receiveDateLimit = deadline,
                 }
             );
-        player.Presents().AddRange(sent);
+        var box = player.Presents();
+        box.AddRange(sent);
+        if (box.Count > ConstPresentBox.PRESENT_COUNT_LIMIT)
+            box.RemoveRange(0, box.Count - ConstPresentBox.PRESENT_COUNT_LIMIT);
         return sent;
     }
 }

@@ -109,9 +109,9 @@ public static class StoreReceipts
             .DefaultIfEmpty()
             .Min();
         ApiException.Require(ageClass != AgeClassification.None, "Choose your age first.", overTheCap);
-        var remaining = Remaining(player, ageClass);
+        var remaining = RemainingCents(player, ageClass);
         ApiException.Require(
-            remaining == null || decimal.Truncate(price) <= remaining,
+            remaining == null || Cents(price) <= remaining,
             "That is more than your age may spend in the store this month.",
             overTheCap
         );
@@ -124,8 +124,18 @@ public static class StoreReceipts
             player.Get<PlayerStoreSpending>().CheckedAs = ageClass;
     }
 
-    /// <summary>What is left of the month's cap of an age class; null for no cap.</summary>
-    public static int? Remaining(Player player, AgeClassification ageClass)
+    /// <summary>
+    /// What is left of the month's cap of an age class in whole units of money, as the client shows it: the cents left
+    /// over are not a unit that a price could take. Null for no cap.
+    /// </summary>
+    public static int? Remaining(Player player, AgeClassification ageClass) =>
+        RemainingCents(player, ageClass) is { } cents ? (int)(cents / CentsPerUnit) : null;
+
+    /// <summary>
+    /// What is left of the month's cap of an age class, in whole cents, by which every price is compared with it: a
+    /// price's cents count as much as its units. Null for no cap.
+    /// </summary>
+    public static long? RemainingCents(Player player, AgeClassification ageClass)
     {
         var cap =
             player.World.Book<PurchaseLimitMB>().Find(row => row.ageClass == ageClass)
@@ -133,8 +143,13 @@ public static class StoreReceipts
         if (cap.monthlyLimit <= 0)
             return null;
         var spending = SpendingNow(player);
-        return Math.Max(0, cap.monthlyLimit - (int)decimal.Truncate(spending.Spent));
+        return Math.Max(0, cap.monthlyLimit * CentsPerUnit - Cents(spending.Spent));
     }
+
+    const long CentsPerUnit = 100;
+
+    /// <summary>An amount of money in whole cents; a fraction of a cent, which no store price holds, counts as a cent.</summary>
+    public static long Cents(decimal amount) => (long)decimal.Ceiling(amount * CentsPerUnit);
 
     /// <summary>
     /// The day's purchases against the count of the first offer not yet received today, the cheapest first, so that a
@@ -163,7 +178,8 @@ public static class StoreReceipts
     static void Count(Player player, decimal price)
     {
         var spending = SpendingNow(player);
-        spending.Spent += price;
+        // In whole cents, as the cap compares it.
+        spending.Spent += (decimal)Cents(price) / CentsPerUnit;
         spending.PurchasesOfDay += 1;
     }
 

@@ -17,6 +17,8 @@ public sealed class GameStore : IDisposable
         CREATE INDEX IF NOT EXISTS piece_of_owner ON piece (kind, owner);
         CREATE TABLE IF NOT EXISTS place (kind TEXT, owner INTEGER, at INTEGER NOT NULL, PRIMARY KEY (kind, owner)) WITHOUT ROWID;
         CREATE UNIQUE INDEX IF NOT EXISTS place_at ON place (kind, at);
+        CREATE TABLE IF NOT EXISTS tallied (kind TEXT, path TEXT, PRIMARY KEY (kind, path)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS tally (kind TEXT, level INTEGER, bucket INTEGER, count INTEGER NOT NULL, PRIMARY KEY (kind, level, bucket)) WITHOUT ROWID;
         """;
 
     readonly Lock _gate = new();
@@ -25,10 +27,22 @@ public sealed class GameStore : IDisposable
     StoredState? _running;
     string? _metDamage;
     readonly HashSet<string> _indexed = [];
+    readonly TalliedFields _tallied = new();
     long _rowsRead;
 
     /// <summary>Rows read from the database by every transaction so far, for telling how much work a request does.</summary>
     public long RowsRead => Interlocked.Read(ref _rowsRead);
+
+    /// <summary>
+    /// The work that SQLite has done so far, in thousands of the steps of its statements, each statement counting one
+    /// for every thousand steps it takes: what a count or a skip along an index costs, which reads no row that the
+    /// server is given, and which a short statement, such as the look-up of a record, does not reach.
+    /// </summary>
+    public long StepsRun => Interlocked.Read(ref _steps);
+
+    const int StepsCounted = 1000;
+    long _steps;
+    readonly SQLitePCL.delegate_progress _countSteps;
 
     // Written at every start: a database that opens but takes no write would let the server listen and then refuse
     // every change that a player makes.
@@ -53,10 +67,16 @@ public sealed class GameStore : IDisposable
             RequireWritable(path, what);
 
         _file = file;
+        _countSteps = _ =>
+        {
+            Interlocked.Increment(ref _steps);
+            return 0;
+        };
         _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         try
         {
             _connection.Open();
+            SQLitePCL.raw.sqlite3_progress_handler(_connection.Handle, StepsCounted, _countSteps, null);
             foreach (var script in (ReadOnlySpan<string>)[Schema, WriteCheck])
             {
                 using var command = new SqliteCommand(script, _connection);
@@ -293,7 +313,7 @@ public sealed class GameStore : IDisposable
                 return work(_running);
 
             using var transaction = _connection.BeginTransaction();
-            state = _running = new StoredState(transaction, _indexed);
+            state = _running = new StoredState(transaction, _indexed, _tallied);
             try
             {
                 result = work(state);
@@ -305,8 +325,9 @@ public sealed class GameStore : IDisposable
                 // Never copied over its last good copy from now on.
                 if (error is SqliteException damage && IsDamage(damage))
                     _metDamage ??= Reason(damage);
-                // An index made in a transaction that rolled back is gone with it.
+                // An index or a tally made in a transaction that rolled back is gone with it.
                 _indexed.Clear();
+                _tallied.ByKind = null;
                 throw;
             }
             finally

@@ -16,21 +16,27 @@ static class StoreUpgrades
         world.State.KeepPlacesOf<Handlers.HelperDeck>();
     }
 
-    // Those of every ranking and every group call; the index of a contest's own path is made at its first ranking.
+    // Those of every ranking and every group call; the index and tally of a contest's own path are made at its first
+    // ranking.
     static void MakeIndexes(World world)
     {
         world.State.Index<RankingEntry>(nameof(RankingEntry.BattlePower));
         world.State.Index<Fishing.FishingRankingEntry>(nameof(Fishing.FishingRankingEntry.ExpertPoints));
+        world.State.KeepTally<RankingEntry>(nameof(RankingEntry.BattlePower));
+        world.State.KeepTally<Fishing.FishingRankingEntry>(nameof(Fishing.FishingRankingEntry.ExpertPoints));
         world.State.Index<Handlers.GroupDetails>(nameof(Handlers.GroupDetails.LastChatTicks));
-        foreach (
-            var setting in (string[])
-                [
-                    nameof(Handlers.GroupDetails.ActiveTime),
-                    nameof(Handlers.GroupDetails.PlayStance),
-                    nameof(Handlers.GroupDetails.TargetMember),
-                ]
-        )
-            world.State.Index<Handlers.GroupDetails>(nameof(Handlers.GroupDetails.LastChatTicks), setting);
+        // The group search's: each choice of the settings that it may ask for, with the member count.
+        string[] settings =
+        [
+            nameof(Handlers.GroupDetails.ActiveTime),
+            nameof(Handlers.GroupDetails.PlayStance),
+            nameof(Handlers.GroupDetails.TargetMember),
+        ];
+        for (var choice = 0; choice < 1 << settings.Length; choice++)
+            world.State.Index<Handlers.GroupDetails>(
+                nameof(Handlers.GroupDetails.LastChatTicks),
+                [.. settings.Where((_, at) => (choice & (1 << at)) != 0), nameof(Handlers.GroupDetails.MemberCount)]
+            );
         world.State.Index<Handlers.GroupProcess>(nameof(Handlers.GroupProcess.GroupId));
         world.State.Index<Handlers.GroupProcess>(nameof(Handlers.GroupProcess.UserId));
     }

@@ -11,11 +11,12 @@ public sealed partial class StoredState
 {
     readonly SqliteTransaction _transaction;
     readonly HashSet<string> _indexed;
+    readonly TalliedFields _tallied;
     readonly Dictionary<(string Kind, long Owner), (object Record, string StoredJson)> _loaded = [];
     readonly List<Action> _afterCommit = [];
 
-    internal StoredState(SqliteTransaction transaction, HashSet<string> indexed) =>
-        (_transaction, _indexed) = (transaction, indexed);
+    internal StoredState(SqliteTransaction transaction, HashSet<string> indexed, TalliedFields tallied) =>
+        (_transaction, _indexed, _tallied) = (transaction, indexed, tallied);
 
     /// <summary>Rows that this transaction has read from the database: how much work it did, whatever the clock says.</summary>
     public int RowsRead { get; private set; }
@@ -73,56 +74,111 @@ public sealed partial class StoredState
     }
 
     /// <summary>
-    /// Walks the records of this class by a whole-number field, highest first and by owner among equals, along the
-    /// field's index, until <paramref name="visit"/> answers false: the work is that of the records visited. With
-    /// <paramref name="only"/>, only the records whose other whole-number field holds the value are walked, along an
-    /// index of both. The records are for reading: one not yet loaded is not kept, so a change to it is not stored.
+    /// Walks the records of this class by a whole-number field, highest first and by owner among equals, until
+    /// <paramref name="visit"/> answers false: the work is that of the records visited. With <paramref name="only"/>,
+    /// only the records whose other whole-number fields hold those values are walked; with <paramref name="between"/>,
+    /// only those whose field lies within its bounds, each of its values walked apart and the walks merged in order. All
+    /// of them go along one index of those fields and the walked one, so a record that fails them is never read, and
+    /// the work is that of the records visited and of one more for each value of the range that some record holds. The
+    /// records are for reading: one not yet loaded is not kept, so a change to it is not stored.
     /// </summary>
-    public void Walk<T>(string field, Func<long, T, bool> visit, (string Field, long Value)? only = null)
+    /// <exception cref="ArgumentException">The range holds more than <see cref="MostWalksMerged"/> values.</exception>
+    public void Walk<T>(
+        string field,
+        Func<long, T, bool> visit,
+        IReadOnlyList<(string Field, long Value)>? only = null,
+        (string Field, long Low, long High)? between = null
+    )
         where T : class
     {
-        SaveChanges();
-        var (kind, path, index) = Indexed<T>(field, only?.Field);
-        using var command = only is var (onlyField, value)
-            ? Command(
-                $"SELECT owner, json FROM state INDEXED BY {index} WHERE kind = '{kind}' AND json_extract(json, '$.{onlyField}') = $0 "
-                    + $"ORDER BY json_extract(json, '{path}') DESC, owner",
-                value
-            )
-            : Command(
-                $"SELECT owner, json FROM state INDEXED BY {index} WHERE kind = '{kind}' ORDER BY json_extract(json, '{path}') DESC, owner"
-            );
-        using var rows = command.ExecuteReader();
-        while (rows.Read())
+        only ??= [];
+        if (between is (_, var low, var high) && (high < low || high - low >= MostWalksMerged))
         {
-            RowsRead++;
-            var owner = rows.GetInt64(0);
-            var record = _loaded.TryGetValue((kind, owner), out var loaded)
-                ? (T)loaded.Record
-                : GameJson.Deserialize<T>(rows.GetString(1))!;
-            if (!visit(owner, record))
+            if (high < low)
                 return;
+            throw new ArgumentException($"A walk merges at most {MostWalksMerged} values of a range.");
+        }
+        SaveChanges();
+        List<string> within = [.. only.Select(each => each.Field)];
+        if (between is (var rangeField, _, _))
+            within.Add(rangeField);
+        var (kind, path, index) = Indexed<T>(field, within);
+        var conditions = string.Concat(within.Select((each, at) => $" AND json_extract(json, '$.{each}') = ${at}"));
+        var sql =
+            $"SELECT owner, json, json_extract(json, '{path}') FROM state INDEXED BY {index} WHERE kind = '{kind}'"
+            + $"{conditions} ORDER BY json_extract(json, '{path}') DESC, owner";
+        var values = only.Select(each => (object)each.Value).ToList();
+        var walks = new List<(SqliteCommand Command, SqliteDataReader Rows)>();
+        try
+        {
+            // The next record of each walk, the highest first and the lowest owner among equals.
+            var next = new PriorityQueue<int, (long Value, long Owner)>(
+                Comparer<(long Value, long Owner)>.Create(
+                    (a, b) => a.Value != b.Value ? b.Value.CompareTo(a.Value) : a.Owner.CompareTo(b.Owner)
+                )
+            );
+            var (rangeLow, rangeCount) = between is (_, var from, var to) ? (from, to - from + 1) : (0L, 1L);
+            for (var step = 0L; step < rangeCount; step++)
+            {
+                var command = Command(sql, [.. values]);
+                if (between != null)
+                    command.Parameters.AddWithValue($"${values.Count}", rangeLow + step);
+                walks.Add((command, command.ExecuteReader()));
+                Step(walks.Count - 1);
+            }
+            while (next.TryDequeue(out var at, out _))
+            {
+                var rows = walks[at].Rows;
+                var owner = rows.GetInt64(0);
+                var record = _loaded.TryGetValue((kind, owner), out var loaded)
+                    ? (T)loaded.Record
+                    : GameJson.Deserialize<T>(rows.GetString(1))!;
+                if (!visit(owner, record))
+                    return;
+                Step(at);
+            }
+
+            void Step(int at)
+            {
+                var rows = walks[at].Rows;
+                if (!rows.Read())
+                    return;
+                RowsRead++;
+                next.Enqueue(at, (rows.IsDBNull(2) ? long.MinValue : rows.GetInt64(2), rows.GetInt64(0)));
+            }
+        }
+        finally
+        {
+            foreach (var (command, rows) in walks)
+            {
+                rows.Dispose();
+                command.Dispose();
+            }
         }
     }
 
+    /// <summary>The most values of a range whose walks <see cref="Walk{T}"/> merges.</summary>
+    public const int MostWalksMerged = 256;
+
     /// <summary>Makes the field's index now, as the server does at its start, so that no call makes one later.</summary>
-    public void Index<T>(string field, string? within = null) => Indexed<T>(field, within);
+    public void Index<T>(string field, params IReadOnlyList<string> within) => Indexed<T>(field, within);
 
     // Kinds and fields are names in the code, or paths into a map by a number, never a request's text; they are
     // written into the statement so that the statement matches its index, which it names: without statistics, the
     // planner would rather take the records of the kind and sort them.
-    (string Kind, string Path, string Index) Indexed<T>(string field, string? within = null)
+    (string Kind, string Path, string Index) Indexed<T>(string field, IReadOnlyList<string>? within = null)
     {
+        within ??= [];
         var kind = KindOf<T>();
-        if (!IsName(kind) || !FieldPath().IsMatch(field) || (within != null && !FieldPath().IsMatch(within)))
+        if (!IsName(kind) || !FieldPath().IsMatch(field) || !within.All(FieldPath().IsMatch))
             throw new ArgumentException($"{kind}.{field} cannot have an index.");
         var path = "$." + field;
         static string NameOf(string field) =>
             new([.. field.Select(each => char.IsAsciiLetterOrDigit(each) ? each : '_')]);
-        var name = within == null ? $"by_{kind}_{NameOf(field)}" : $"by_{kind}_{NameOf(within)}__{NameOf(field)}";
+        var name = $"by_{kind}_{string.Join("__", within.Append(field).Select(NameOf))}";
         if (!_indexed.Contains(name))
         {
-            var leading = within == null ? "" : $"json_extract(json, '$.{within}'), ";
+            var leading = string.Concat(within.Select(each => $"json_extract(json, '$.{each}'), "));
             Scalar(
                 $"CREATE INDEX IF NOT EXISTS {name} ON state ({leading}json_extract(json, '{path}') DESC, owner) "
                     + $"WHERE kind = '{kind}'"
@@ -168,6 +224,7 @@ public sealed partial class StoredState
         _loaded.Remove((KindOf<T>(), owner));
         DropPieces(typeof(T), owner);
         DropPlace(typeof(T), owner);
+        Recount(KindOf<T>(), owner, null);
         Scalar("DELETE FROM state WHERE kind = $0 AND owner = $1", KindOf<T>(), owner);
     }
 
@@ -189,19 +246,6 @@ public sealed partial class StoredState
 
     /// <summary>The next id for records of this class, counting from 1.</summary>
     public long NextId<T>() => NextId(KindOf<T>());
-
-    /// <summary>How many records of this class hold more than the value in the field, as of this transaction.</summary>
-    public int CountAbove<T>(string field, long value)
-    {
-        SaveChanges();
-        var (kind, path, index) = Indexed<T>(field);
-        return (int)
-            (long)
-                Scalar(
-                    $"SELECT COUNT(*) FROM state INDEXED BY {index} WHERE kind = '{kind}' AND json_extract(json, '{path}') > $0",
-                    value
-                )!;
-    }
 
     /// <summary>
     /// Owners and values of a whole-number field, highest first and by owner among equals, leaving out values below
@@ -230,21 +274,55 @@ public sealed partial class StoredState
         return ranked;
     }
 
-    /// <summary>Where an owner with this value stands in <see cref="Ranked{T}"/>, from 0.</summary>
-    public int PlaceIn<T>(string field, long owner, long value)
+    /// <summary>
+    /// The owners and values of <see cref="Ranked{T}"/> around an owner who holds this value there: up to
+    /// <paramref name="before"/> rows before it, its own, and up to <paramref name="after"/> rows after, leaving out
+    /// values below <paramref name="atLeast"/>. Each side is read from the owner's place along the field's index, equal
+    /// values first, so the work is that of the rows answered however many stand before them.
+    /// </summary>
+    public List<(long Owner, long Value)> RankedAround<T>(
+        string field,
+        long owner,
+        long value,
+        long atLeast,
+        int before,
+        int after
+    )
     {
         SaveChanges();
         var (kind, path, index) = Indexed<T>(field);
-        return (int)
-            (long)
-                Scalar(
-                    $"""
-                    SELECT COUNT(*) FROM state INDEXED BY {index} WHERE kind = '{kind}' AND (json_extract(json, '{path}') > $0
-                      OR (json_extract(json, '{path}') = $0 AND owner < $1))
-                    """,
-                    value,
-                    owner
-                )!;
+        var from =
+            $"SELECT owner, json_extract(json, '{path}') FROM state INDEXED BY {index} WHERE kind = '{kind}' AND ";
+        var near = $"json_extract(json, '{path}') = $0 AND owner";
+        var earlier = Read($"{from}{near} < $1 ORDER BY owner DESC LIMIT {before}", value, owner);
+        earlier.AddRange(
+            Read(
+                $"{from}json_extract(json, '{path}') > $0 ORDER BY json_extract(json, '{path}'), owner DESC LIMIT {before - earlier.Count}",
+                value
+            )
+        );
+        earlier.Reverse();
+        var later = Read($"{from}{near} > $1 ORDER BY owner LIMIT {after}", value, owner);
+        later.AddRange(
+            Read(
+                $"{from}json_extract(json, '{path}') < $0 AND json_extract(json, '{path}') >= $1 "
+                    + $"ORDER BY json_extract(json, '{path}') DESC, owner LIMIT {after - later.Count}",
+                value,
+                atLeast
+            )
+        );
+        RowsRead += 1 + earlier.Count + later.Count;
+        return [.. earlier, (owner, value), .. later];
+
+        List<(long, long)> Read(string sql, params ReadOnlySpan<object> values)
+        {
+            using var command = Command(sql, values);
+            using var rows = command.ExecuteReader();
+            var read = new List<(long, long)>();
+            while (rows.Read())
+                read.Add((rows.GetInt64(0), rows.IsDBNull(1) ? 0 : rows.GetInt64(1)));
+            return read;
+        }
     }
 
     /// <summary>Who holds a unique name of some kind, such as a login id.</summary>
@@ -299,6 +377,7 @@ public sealed partial class StoredState
             var json = GameJson.Serialize(record);
             if (json == storedJson)
                 continue;
+            Recount(key.Kind, key.Owner, json);
             Scalar("INSERT OR REPLACE INTO state VALUES ($0, $1, $2)", key.Kind, key.Owner, json);
             KeepPieces(key.Kind, key.Owner, record, storedJson);
             KeepPlace(key.Kind, key.Owner, record.GetType());
