@@ -251,6 +251,9 @@ static class RaidJourneys
         var host = game.Server.Transact(world => world.FindPlayer(resident.RoomCreator)!.Profile.User.name);
         game.WaitForText(Texts.Get("[ROOM_OWNER_NAME_PREFIX]") + host);
         Assert.False(game.Sees(Texts.Get("[ROOM_OWNER_NAME_PREFIX]") + Held.UserInfo.name));
+        // The two stand a row apart, each name and HP at its own fighter's feet, clear of the other's head.
+        game.Wait(5);
+        game.Picture("battle");
     }
 
     [Journey]

@@ -36,7 +36,10 @@ static partial class ScreenFaults
                             .Concat(NamesLosingLetters())
                             .Concat(ToastProblems(zone.Node))
                             .Concat(ChatOverPartyBar(zone.Node)),
-                        BattleUIScript => FighterNameProblems().Concat(PlateProblems()).Concat(ChatOverCurtain()),
+                        BattleUIScript => FighterNameProblems()
+                            .Concat(PlateProblems())
+                            .Concat(PlatesOnHeads())
+                            .Concat(ChatOverCurtain()),
                         TutorialBattleUIScript tutorial => PlateProblems().Concat(ChatOverCurtain(tutorial)),
                         _ => [],
                     }

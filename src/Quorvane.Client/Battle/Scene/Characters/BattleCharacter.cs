@@ -138,6 +138,9 @@ public sealed partial class BattleCharacter : BaseCharacter
             {
                 var animation = AddAnimation();
                 animation.SetAnimationObject(asset, true);
+                // Our rig is drawn from its feet, which stand on the fighter's place, at a share of its size that
+                // keeps a row's head under the plate at the feet of the one a row behind it.
+                animation.AnimationTransform!.LocalScale *= StageShare;
                 animation.FlipX = true;
                 animation.SetBattleVoices(avatarInfo.voiceTypeId);
                 Layer = layer;
@@ -148,9 +151,16 @@ public sealed partial class BattleCharacter : BaseCharacter
             .AddTo(this);
     }
 
+    /// <summary>
+    /// The share of its own size at which our rig stands on the stage: rows are 1.36 apart and a plate hangs from 0.4
+    /// over its fighter's place to 0.15 under it, so a figure stands some 1.2 high, under the plate of the row behind it
+    /// and under its own battle-power badge.
+    /// </summary>
+    const float StageShare = 0.5f;
+
     /// <summary>The screen pixels a unit of the battle takes at its closest zoom, that of the final blow.</summary>
     static float ClosestPixelsPerUnit =>
-        Screen.Height / (2 * UIManager.DEFAULT_ORTHOGRAHPICSIZE) * CameraController.DEFAULT_MAX_ZOOM_RATIO;
+        Screen.Height / (2 * UIManager.DEFAULT_ORTHOGRAHPICSIZE) * CameraController.DEFAULT_MAX_ZOOM_RATIO * StageShare;
 
     public void SetMonsterAnimation(MonsterMB monsterMB)
     {
