@@ -39,6 +39,23 @@ static class RaidJourneys
 
     static RaidStanding Standing(this Driver game) => game.OnServer(player => player.Get<RaidStanding>());
 
+    /// <summary>Brings a friend of another job into the player's running raid, let in as "raid/battleStart/" lets one in.</summary>
+    static void BringFriendIntoTheRaid(this Driver game)
+    {
+        var job = Held.UserEquipmentInfo.jobId;
+        var friend = new Guest(
+            game,
+            prepare: player =>
+                player.Equipment.Worn.jobId = player.World.Book<JobMB>().GetAll().First(other => other.id != job).id
+        );
+        var room = Link.netBase!.CurrentRoomName;
+        game.Server.Transact(world => new Player(world, friend.UserId).Get<RoomIntent>().JoinedRaidRoom = room);
+        friend.Join(new BattlePropertyInfo { RoomName = room });
+        game.Await(friend.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+        friend.Send(BattleOperationCode.AutoPlaySwitch);
+        game.WaitUntil(() => game.Fight.Fighters.Count == 2, what: "the friend in the raid");
+    }
+
     [Journey]
     static void BelowRankTwentyTheHubKeepsTheLairShut(Driver game)
     {
@@ -290,8 +307,9 @@ static class RaidJourneys
     }
 
     /// <summary>
-    /// The veteran beats the stocked monster at level 5, a level not cleared before: the result stamps that level's row,
-    /// and the store gains that row's rewards beside the fight's loot, not the row of the quest's clear count.
+    /// The veteran beats the stocked monster at level 5, a level not cleared before, as the host of a friend who joined
+    /// the raid: the host's result stamps that level's row, and the store gains that row's rewards beside the fight's
+    /// loot, not the row of the quest's clear count.
     /// </summary>
     [Journey]
     static void ARaidWonPaysTheRowOfTheLevelFoughtWhichTheResultStamps(Driver game)
@@ -316,8 +334,9 @@ static class RaidJourneys
         game.Tap("[RAID_START]");
         game.WaitForScene(SceneType.Battle);
         var fight = game.Fight;
-        game.Stepped += WeakenAll;
         game.WaitForWave(1);
+        game.BringFriendIntoTheRaid();
+        game.Stepped += WeakenAll;
         if (!fight.Fighters[0].IsAuto)
             game.TapAuto();
         game.LeaveTheResult(until: () => game.Find<ClearRewardAndJoinUserUIScript>() != null && game.CanTap("[OK]"));
