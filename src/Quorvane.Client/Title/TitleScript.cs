@@ -119,13 +119,22 @@ public sealed partial class TitleScript : Component
             .Subscribe(answer => Show(answer.list))
             .AddTo(this);
 
-        void Show(List<NoticeInfo> notices) =>
+        void Show(List<NoticeInfo> notices)
+        {
+            // Answered once the title has been left, the notices would stand over the start-up's screens and under or
+            // over the loading window's own notices; that window shows them itself.
+            if (!_interactiveObjects.ActiveSelf)
+            {
+                _noticeButton.Interactable = true;
+                return;
+            }
             UI.ShowNoticeWebviewDialogAsync(
                 notices,
                 isCloseable: true,
                 onBackButtonAction: UI.CloseDialog,
                 onCloseCallback: () => _noticeButton.Interactable = true
             );
+        }
     }
 
     void OnTapped(TouchInfo touch)

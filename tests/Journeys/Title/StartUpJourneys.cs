@@ -97,6 +97,46 @@ static class StartUpJourneys
     }
 
     /// <summary>
+    /// At a restart the player asks the title for its notices and taps the title before they come. The title has been
+    /// left, so its answer opens nothing: the loading window's own notices alone stand over it, one dialog, with the
+    /// start button free below them, and the start leads on into the zone with no notice left behind.
+    /// </summary>
+    [Journey(Launches = 2)]
+    static void NoticesAskedOfTheTitleAndAnsweredPastItLeaveTheStartButtonFree(Driver game)
+    {
+        if (game.Launch == 1)
+        {
+            game.EnterZone();
+            return;
+        }
+        game.SignUp();
+        game.WaitForTitle();
+        var stalled = game.Server.Faults.Stall("notice/custom/");
+        game.Tap("[TITLE_NOTICES]");
+        game.TapAt(Screen.Size / 2);
+        game.WaitUntil(() => game.RequestCount("notice/custom/") == 2, what: "the loading window's notices asked for");
+        // Both answers come in the same frame, the title's first.
+        stalled.Dispose();
+        game.WaitUntil(() => game.Find<NoticeWebViewDialogUIScript>() != null, what: "the notices");
+        game.Wait(1);
+        game.Picture("notices-over-the-start");
+        Assert.Equal(1, NoticeDialogsInTheStack());
+        Assert.False(game.Sees("[CLOSE]"));
+        Assert.True(game.CanTap("[GAME_START]"));
+        game.Tap("[GAME_START]");
+        game.WaitForScene(SceneType.Zone);
+        Assert.Equal(0, NoticeDialogsInTheStack());
+
+        static int NoticeDialogsInTheStack()
+        {
+            var count = 0;
+            for (var info = UIManager.Instance.currentDialogInfo; info != null; info = info.parent)
+                count += info.component is NoticeWebViewDialogUIScript ? 1 : 0;
+            return count;
+        }
+    }
+
+    /// <summary>
     /// The title's notices are asked for as the start button shows, and a slow server may answer them only after the
     /// player has tapped it. The rewards of quests left unfinished must then stay on top, for the way into the zone waits
     /// on their dialog; answered in time, the notices give way to those rewards as the start closes them.
