@@ -3,6 +3,7 @@ using System.Net;
 using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Json;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Hosting;
