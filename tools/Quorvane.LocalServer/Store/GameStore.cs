@@ -243,7 +243,7 @@ public sealed class GameStore : IDisposable
         transaction.Commit();
     }
 
-    // A connection that never writes: the last one to close a database would otherwise fold its journal in.
+    // A connection that never writes, and so neither folds a journal in nor grows a file that is cut short.
     static SqliteConnection OpenReadOnly(string file)
     {
         var connection = new SqliteConnection(
@@ -257,8 +257,6 @@ public sealed class GameStore : IDisposable
         try
         {
             connection.Open();
-            if (raw.sqlite3_db_config(connection.Handle, NoCheckpointOnClose, 1, out _) != 0)
-                throw new InvalidOperationException("SQLite cannot be kept from writing a database at its close.");
             return connection;
         }
         catch
@@ -267,8 +265,6 @@ public sealed class GameStore : IDisposable
             throw;
         }
     }
-
-    const int NoCheckpointOnClose = 1006;
 
     /// <summary>The counter that player ids come from.</summary>
     public const string PlayerIdCounter = "Player";
