@@ -144,7 +144,8 @@ public sealed class LocalServerHost : IAsyncDisposable
             await host.ListenAsync();
             host.Transact(StoreUpgrades.Run);
             host.SeedVeteran();
-            host.KeepLastGood();
+            // Every record was read as the database was opened.
+            host.KeepLastGood(readsRecords: false);
             host._isStarted = true;
             host._checking = options.Clock.CreateTimer(
                 _ => host.CheckStore(),
@@ -208,11 +209,11 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     // Taken at a clean start, once the database has passed its checks, and at a clean stop unless damage has been met
     // in it since; the copy itself must pass the check too, or the one before it stays.
-    void KeepLastGood()
+    void KeepLastGood(bool readsRecords = true)
     {
         try
         {
-            Store.CopyTo(LastGood);
+            Store.CopyTo(LastGood, readsRecords);
             File.Delete(UndoneNote);
         }
         catch (StoreDamagedException damage)

@@ -162,7 +162,7 @@ public sealed class GameStore : IDisposable
         return Inspect(connection, out found);
     }
 
-    static string? Inspect(SqliteConnection connection, out Inspection found)
+    static string? Inspect(SqliteConnection connection, out Inspection found, bool readsRecords = true)
     {
         found = default;
         using (var check = new SqliteCommand("PRAGMA quick_check(1)", connection))
@@ -175,7 +175,7 @@ public sealed class GameStore : IDisposable
             if ((long)tables.ExecuteScalar()! == 0)
                 return null;
         }
-        if (RecordDamage(connection) is { } damage)
+        if (readsRecords && RecordDamage(connection) is { } damage)
             return damage;
         using var facts = new SqliteCommand(
             $"""
@@ -296,7 +296,7 @@ public sealed class GameStore : IDisposable
     }
 
     /// <summary>Why a stored record cannot be read as a record of this class; null when it can.</summary>
-    internal static string? ReadProblem(string json, Type type)
+    static string? ReadProblem(string json, Type type)
     {
         try
         {
@@ -340,7 +340,10 @@ public sealed class GameStore : IDisposable
     /// <exception cref="StoreDamagedException">
     /// A call or a check has met damage in the database, or the copy fails its check; any earlier copy is kept as it was.
     /// </exception>
-    public void CopyTo(string copy)
+    /// <param name="readsRecords">
+    /// False when every record has just been read, as at the start: the copy's pages are then checked alone.
+    /// </param>
+    public void CopyTo(string copy, bool readsRecords = true)
     {
         var partial = copy + ".partial";
         File.Delete(partial);
@@ -367,7 +370,7 @@ public sealed class GameStore : IDisposable
                 // One file, with no journal beside it, so that it can be copied or moved like any other.
                 using var single = new SqliteCommand("PRAGMA journal_mode = DELETE", target);
                 single.ExecuteNonQuery();
-                problem = Inspect(target, out _);
+                problem = Inspect(target, out _, readsRecords);
             }
             catch
             {
