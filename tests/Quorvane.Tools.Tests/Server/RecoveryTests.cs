@@ -429,9 +429,8 @@ public sealed class RecoveryTests : ServerTest
         Assert.Equal(
             (
                 "Cannot sign in",
-                "This server went back to an earlier copy of its world after its database was damaged, and this "
-                    + "account was made after that copy, so the world no longer holds it. Start anew, or move an "
-                    + "account that was registered before then."
+                "This server went back to an earlier copy of its world, made before this account was, so it no "
+                    + "longer holds the account. Start anew, or move an account registered before then."
             ),
             (lost.error!.errorMessage!.title, lost.error.errorMessage.body)
         );

@@ -45,25 +45,19 @@ static class StartUpHandlers
     }
 
     // A banned player does get a session: the client shows the reason only when loading the player's data fails.
-    /// <summary>
-    /// The counter that holds the last player id of the copy that a damaged database was replaced by: a player id past
-    /// it, of a player whom the world does not hold, was given after the copy was taken.
-    /// </summary>
-    internal const string LastPlayerOfRestoredCopy = "last player of the restored copy";
-
     [ApiHandler]
     internal static NewSessionApiResponse SignIn(World world, NewSessionApiRequest request)
     {
         var found = world.FindPlayer(request.userId);
         if (
             found == null
-            && world.State.Counter(LastPlayerOfRestoredCopy) is { } lastOfCopy
+            && world.State.Counter(GameStore.LastPlayerOfRestoredCopy) is { } lastOfCopy
             && request.userId > lastOfCopy
             && request.userId <= (world.State.Counter(GameStore.PlayerIdCounter) ?? 0)
         )
         {
             throw new ApiException(
-                "This server went back to an earlier copy of its world after its database was damaged, and this account was made after that copy, so the world no longer holds it. Start anew, or move an account that was registered before then."
+                "This server went back to an earlier copy of its world, made before this account was, so it no longer holds the account. Start anew, or move an account registered before then."
             )
             {
                 Title = "Cannot sign in",

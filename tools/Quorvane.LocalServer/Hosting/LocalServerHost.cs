@@ -494,7 +494,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         GameStore.SetCounters(
             partial,
             (GameStore.PlayerIdCounter, issued),
-            (Handlers.StartUpHandlers.LastPlayerOfRestoredCopy, restored.LastPlayerId)
+            (GameStore.LastPlayerOfRestoredCopy, restored.LastPlayerId)
         );
 
         Step(RestoreStep.SetAside);

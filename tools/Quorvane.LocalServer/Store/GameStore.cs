@@ -266,6 +266,12 @@ public sealed class GameStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// The counter that holds the last player id of the copy that a damaged database was replaced by: a player id past
+    /// it, of a player whom the world does not hold, was given after the copy was taken.
+    /// </summary>
+    public const string LastPlayerOfRestoredCopy = "last player of the restored copy";
+
     /// <summary>The counter that player ids come from.</summary>
     public const string PlayerIdCounter = "Player";
 
