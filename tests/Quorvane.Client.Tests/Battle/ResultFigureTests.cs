@@ -1,0 +1,93 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Tests.Master;
+
+namespace Quorvane.Client.Tests.Battle;
+
+/// <summary>The battle's menu, result and returned ticket write their counts in decimal: plain digits.</summary>
+public sealed class ResultFigureTests : GameTest
+{
+    public ResultFigureTests() => SampleBooks.Load();
+
+    static UserData Player => ApplicationContext.UserData;
+
+    T Open<T>(ParamTable parameters)
+        where T : DialogBase
+    {
+        T? opened = null;
+        UI.OpenDialogAsync<T>(parameters, displayingOnDialog: true, callback: dialog => opened = dialog);
+        StepUntil(() => opened != null);
+        return opened!;
+    }
+
+    [Fact]
+    public void TheBattlesCountsShowTheirPlainDigits()
+    {
+        Player.UserQuestTicketList = [new() { ticketId = ConstHelper.HELPER_TICKET_ID, count = 12000 }];
+        var returned = Open<ItemReturnDialogUIScript>(new() { ["isHelperTicket"] = true, ["backToZone"] = () => { } });
+        var menu = Open<BattleMenuDialogUIScript>(
+            new()
+            {
+                ["exp"] = 15000,
+                ["weaponPoint"] = 1200,
+                ["armorPoint"] = 1300,
+                ["accessoryPoint"] = 1400,
+                ["woodBox"] = 1,
+                ["silverBox"] = 2,
+                ["goldBox"] = 3,
+            }
+        );
+        var counts = Field<Dictionary<string, Label>>(menu, "_counts");
+        BattleResultUIScript? result = null;
+        UI.OpenWindowAsync<BattleResultUIScript>(
+            new()
+            {
+                ["battleResultInfo"] = new BattleResultInfo
+                {
+                    IsWin = true,
+                    QuestCategory = QuestCategory.Battle,
+                    BeforeLevel = 10,
+                    EndQuestApiRes = new()
+                    {
+                        rank = new() { level = 10, acquiredXp = 15000 },
+                        monsterDropPoint = new()
+                        {
+                            weapon = 12000,
+                            armor = 1300,
+                            accessory = 1400,
+                        },
+                        lootItemList = [],
+                    },
+                },
+            },
+            callback: window => result = window
+        );
+        StepUntil(() => result != null);
+        Assert.Equal(
+            [
+                ("_beforeTicketText", "11999"),
+                ("_afterTicketText", "12000"),
+                ("exp", "15000"),
+                ("weaponPoint", "1200"),
+                ("accessoryPoint", "1400"),
+                ("_gainedExpText", "+15000"),
+                ("_weaponSeedText", "12000"),
+                ("_accessorySeedText", "1400"),
+            ],
+            [
+                ("_beforeTicketText", Field<Label>(returned, "_beforeTicketText").Text),
+                ("_afterTicketText", Field<Label>(returned, "_afterTicketText").Text),
+                .. new[] { "exp", "weaponPoint", "accessoryPoint" }.Select(key => (key, counts[key].Text)),
+                .. new[] { "_gainedExpText", "_weaponSeedText", "_accessorySeedText" }.Select(name =>
+                    (name, Field<Label>(result!, name).Text)
+                ),
+            ]
+        );
+    }
+
+    static T Field<T>(object owner, string name) =>
+        (T)
+            owner
+                .GetType()
+                .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .GetValue(owner)!;
+}
