@@ -1,12 +1,16 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Tests.Master;
+using Quorvane.Client.Zone;
 
-namespace Quorvane.Client.Tests.Battle;
+namespace Quorvane.Client.Tests.UI;
 
-/// <summary>The battle's menu, result and returned ticket write their counts in decimal: plain digits.</summary>
-public sealed class ResultFigureTests : GameTest
+/// <summary>
+/// Figures that the rules of their screens write in decimal show their plain digits, "12000", where counts of our own
+/// screens are grouped: a table of such labels for each family of screens.
+/// </summary>
+public sealed class PlainFigureTests : GameTest
 {
-    public ResultFigureTests() => SampleBooks.Load();
+    public PlainFigureTests() => SampleBooks.Load();
 
     static UserData Player => ApplicationContext.UserData;
 
@@ -81,6 +85,35 @@ public sealed class ResultFigureTests : GameTest
                     (name, Field<Label>(result!, name).Text)
                 ),
             ]
+        );
+    }
+
+    [Fact]
+    public void TheZoneScreensCountsShowTheirPlainDigits()
+    {
+        Player.MaterialItemList = [new() { itemId = 10, itemCount = 12000 }];
+        var transfer = Open<MaterialItem10TransferDialogUIScript>(new());
+        var search = UI.CreateContent<ZoneSearchButton>();
+        (Player.BattlePower, Player.BattlePower) = (10000, 12500);
+        var toast = UI.CreateContent<ToastCombatPower>();
+        toast.Display(forcedInvisibleNewRecord: false);
+        StepSeconds(0.5);
+        toast.CombatPowerNumber = 12776;
+        search.SetPoint(1200, 1500);
+        Assert.Equal(
+            [
+                ("_possessionNumText", "12000"),
+                ("_textPointNum", "1200/1500"),
+                ("_differentPowerText", "+2500"),
+                ("_combatPowerText", "12776"),
+            ],
+            new (object Owner, string Name)[]
+            {
+                (transfer, "_possessionNumText"),
+                (search, "_textPointNum"),
+                (toast, "_differentPowerText"),
+                (toast, "_combatPowerText"),
+            }.Select(label => (label.Name, Field<Label>(label.Owner, label.Name).Text))
         );
     }
 
