@@ -1,4 +1,5 @@
 using Quorvane.Client.Battle;
+using Quorvane.Client.Quest;
 using Quorvane.Client.Tests.Master;
 using Quorvane.Client.Zone;
 
@@ -113,6 +114,50 @@ public sealed class PlainFigureTests : GameTest
                 (search, "_textPointNum"),
                 (toast, "_differentPowerText"),
                 (toast, "_combatPowerText"),
+            }.Select(label => (label.Name, Field<Label>(label.Owner, label.Name).Text))
+        );
+    }
+
+    [Fact]
+    public void TheQuestScreensCountsShowTheirPlainDigits()
+    {
+        var shortage = Open<OmakaseQuestItemShortageDialogUIScript>(
+            new()
+            {
+                ["questTicketInfo"] = new UserQuestTicketInfo { ticketId = 9, count = 1500 },
+            }
+        );
+        var round = new EndQuestResultInfo
+        {
+            rank = new() { acquiredXp = 15000 },
+            monsterDropPoint = new(),
+            lootItemList = [],
+        };
+        var rounds = Open<QuestSkipRoundRewardDialogUIScript>(
+            new()
+            {
+                ["skipQuestResultInfo"] = new List<SkipQuestResultInfo>
+                {
+                    new() { count = 1, result = round },
+                },
+            }
+        );
+        var count = UI.CreateContent<SelectionNumButtonPartsUIScript>();
+        count.Init(
+            null,
+            new()
+            {
+                [SelectionNumButtonPartsUIScript.KEY_MAX_NUM] = 5000,
+                [SelectionNumButtonPartsUIScript.KEY_MIN_NUM] = 5000,
+            }
+        );
+        Assert.Equal(
+            [("_numText", "1500"), ("_expText", "EXP +15000"), ("_currentNumText", "5000")],
+            new (object Owner, string Name)[]
+            {
+                (shortage, "_numText"),
+                (rounds, "_expText"),
+                (count, "_currentNumText"),
             }.Select(label => (label.Name, Field<Label>(label.Owner, label.Name).Text))
         );
     }
