@@ -1,6 +1,8 @@
 using Quorvane.Client.Battle;
+using Quorvane.Client.Home;
 using Quorvane.Client.Quest;
 using Quorvane.Client.Tests.Master;
+using Quorvane.Client.Title;
 using Quorvane.Client.Zone;
 
 namespace Quorvane.Client.Tests.UI;
@@ -158,6 +160,53 @@ public sealed class PlainFigureTests : GameTest
                 (shortage, "_numText"),
                 (rounds, "_expText"),
                 (count, "_currentNumText"),
+            }.Select(label => (label.Name, Field<Label>(label.Owner, label.Name).Text))
+        );
+    }
+
+    [Fact]
+    public void TheHomeAndTitleScreensFiguresShowTheirPlainDigits()
+    {
+        Player.Rank = new() { level = 1200 };
+        Player.UserReinforcementPointInfo = new()
+        {
+            weapon = 12000,
+            armor = 1300,
+            accessory = 1400,
+        };
+        var header = UI.CreateContent<HeaderUIScript>();
+        header.UpdateRankInfo();
+        var page = UI.CreateContent<MyPageUIScript>();
+        page.UpdateLatestPresentNum();
+        var account = Open<LoginToContinueConfirmDialogUIScript>(
+            new()
+            {
+                ["id"] = "traveller",
+                ["pw"] = "secret",
+                ["response"] = new AccountCheckApiResponse
+                {
+                    name = "Ash",
+                    rankLevel = 1200,
+                    battlePower = 12776,
+                },
+            }
+        );
+        Assert.Equal(
+            [
+                ("_userRank", "1200"),
+                ("_weaponPointText", "12000"),
+                ("_accesoryPointText", "1400"),
+                (
+                    "_rankAndBattlePowerText",
+                    $"{Texts.Get("[RANK]")}: 1200   {Texts.Get("[EQUIPMENT_BATTLE-POWER]")}: 12776"
+                ),
+            ],
+            new (object Owner, string Name)[]
+            {
+                (header, "_userRank"),
+                (page, "_weaponPointText"),
+                (page, "_accesoryPointText"),
+                (account, "_rankAndBattlePowerText"),
             }.Select(label => (label.Name, Field<Label>(label.Owner, label.Name).Text))
         );
     }
