@@ -189,6 +189,22 @@ public sealed class ScreenStackTests : GameTest
     }
 
     [Fact]
+    public void ACommonDialogShowsItsContentBelowALineBreak()
+    {
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { });
+        Step(2);
+        var dialog = (CommonDialogUIScript)UI.currentDialogInfo!.component;
+        var detail = (Label)
+            typeof(CommonDialogUIScript)
+                .GetField(
+                    "_detailText",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )!
+                .GetValue(dialog)!;
+        Assert.Equal("\nA bad day", detail.Text);
+    }
+
+    [Fact]
     public void AFailedBackgroundOpenSaysSoAndUnblocksInput()
     {
         UI.OpenDialogAsync<MissingDialog>(callback: _ => Assert.Fail("opened"));
