@@ -67,11 +67,11 @@ public abstract class GameTest : IDisposable
         Step(3);
     }
 
-    /// <summary>Taps, through hit testing, where a label with that text is shown.</summary>
+    /// <summary>Taps, through hit testing, where a label with that text is shown, whatever line breaks lie around it.</summary>
     protected static void Tap(string text)
     {
         StepSeconds(0.3);
-        Tap(Canvas.ScreenRectOf(Scenes.FindAll<Label>().Last(label => label.Text == text)).Center);
+        Tap(Canvas.ScreenRectOf(Scenes.FindAll<Label>().Last(label => label.Text.Trim() == text)).Center);
     }
 
     protected static bool IsShown(string text) => Scenes.FindAll<Label>().Exists(label => label.Text.Contains(text));
