@@ -32,7 +32,7 @@ public sealed class LocaledTextResource
             QuorvaLogger.LogError("【LANGUAGE】Value is empty:" + key);
         var filling = new Filling();
         var text = string.Format(filling, format, parameters);
-        return filling.Plain is { } plain ? PlainFigures.Note(text, plain) : text;
+        return filling.Plain is { } plain ? PlainFigures.NoteFilled(text, plain) : text;
     }
 
     /// <summary>
