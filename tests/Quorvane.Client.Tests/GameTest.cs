@@ -74,6 +74,14 @@ public abstract class GameTest : IDisposable
         Tap(Canvas.ScreenRectOf(Scenes.FindAll<Label>().Last(label => label.Text.Trim() == text)).Center);
     }
 
+    /// <summary>A screen's own field, such as a label it fills, that the screen shows no other way.</summary>
+    protected static T FieldOf<T>(object owner, string name) =>
+        (T)
+            owner
+                .GetType()
+                .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .GetValue(owner)!;
+
     protected static bool IsShown(string text) => Scenes.FindAll<Label>().Exists(label => label.Text.Contains(text));
 
     static void ClearWorld()

@@ -43,7 +43,7 @@ public sealed class PlainFigureTests : GameTest
                 ["goldBox"] = 3,
             }
         );
-        var counts = Field<Dictionary<string, Label>>(menu, "_counts");
+        var counts = FieldOf<Dictionary<string, Label>>(menu, "_counts");
         BattleResultUIScript? result = null;
         UI.OpenWindowAsync<BattleResultUIScript>(
             new()
@@ -81,11 +81,11 @@ public sealed class PlainFigureTests : GameTest
                 ("_accessorySeedText", "1400"),
             ],
             [
-                ("_beforeTicketText", Field<Label>(returned, "_beforeTicketText").Text),
-                ("_afterTicketText", Field<Label>(returned, "_afterTicketText").Text),
+                ("_beforeTicketText", FieldOf<Label>(returned, "_beforeTicketText").Text),
+                ("_afterTicketText", FieldOf<Label>(returned, "_afterTicketText").Text),
                 .. new[] { "exp", "weaponPoint", "accessoryPoint" }.Select(key => (key, counts[key].Text)),
                 .. new[] { "_gainedExpText", "_weaponSeedText", "_accessorySeedText" }.Select(name =>
-                    (name, Field<Label>(result!, name).Text)
+                    (name, FieldOf<Label>(result!, name).Text)
                 ),
             ]
         );
@@ -116,7 +116,7 @@ public sealed class PlainFigureTests : GameTest
                 (search, "_textPointNum"),
                 (toast, "_differentPowerText"),
                 (toast, "_combatPowerText"),
-            }.Select(label => (label.Name, Field<Label>(label.Owner, label.Name).Text))
+            }.Select(label => (label.Name, FieldOf<Label>(label.Owner, label.Name).Text))
         );
     }
 
@@ -160,7 +160,7 @@ public sealed class PlainFigureTests : GameTest
                 (shortage, "_numText"),
                 (rounds, "_expText"),
                 (count, "_currentNumText"),
-            }.Select(label => (label.Name, Field<Label>(label.Owner, label.Name).Text))
+            }.Select(label => (label.Name, FieldOf<Label>(label.Owner, label.Name).Text))
         );
     }
 
@@ -207,14 +207,7 @@ public sealed class PlainFigureTests : GameTest
                 (page, "_weaponPointText"),
                 (page, "_accesoryPointText"),
                 (account, "_rankAndBattlePowerText"),
-            }.Select(label => (label.Name, Field<Label>(label.Owner, label.Name).Text))
+            }.Select(label => (label.Name, FieldOf<Label>(label.Owner, label.Name).Text))
         );
     }
-
-    static T Field<T>(object owner, string name) =>
-        (T)
-            owner
-                .GetType()
-                .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-                .GetValue(owner)!;
 }

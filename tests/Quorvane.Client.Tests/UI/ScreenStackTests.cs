@@ -193,15 +193,7 @@ public sealed class ScreenStackTests : GameTest
     {
         UI.ShowOneButtonDialog("Sorry", "A bad day", () => { });
         Step(2);
-        var dialog = (CommonDialogUIScript)UI.currentDialogInfo!.component;
-        var detail = (Label)
-            typeof(CommonDialogUIScript)
-                .GetField(
-                    "_detailText",
-                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
-                )!
-                .GetValue(dialog)!;
-        Assert.Equal("\nA bad day", detail.Text);
+        Assert.Equal("\nA bad day", FieldOf<Label>(UI.currentDialogInfo!.component, "_detailText").Text);
     }
 
     [Fact]
