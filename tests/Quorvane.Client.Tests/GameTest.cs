@@ -24,6 +24,7 @@ public abstract class GameTest : IDisposable
     public virtual void Dispose()
     {
         ClearWorld();
+        PlainFigures.IsKept = false;
         Log.Received -= Record;
         Directory.Delete(Application.DataPath, recursive: true);
     }

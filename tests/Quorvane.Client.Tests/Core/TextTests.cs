@@ -66,6 +66,7 @@ public sealed class TextTests : GameTest
     [Fact]
     public void FiguresWrittenPlainOnPurposeAreKnownByTheirText()
     {
+        PlainFigures.IsKept = true;
         var plain = Texts.Get("[COUNT_AND_MAX]", 3000, "4000");
         var digits = 5000.Digits();
         Assert.Equal(("3000/4000", "5000"), (plain, digits));

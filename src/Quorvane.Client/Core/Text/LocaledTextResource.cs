@@ -54,6 +54,8 @@ public sealed class LocaledTextResource
                 IFormattable formattable => formattable.ToString(format, CultureInfo.InvariantCulture),
                 _ => arg.ToString() ?? "",
             };
+            if (!PlainFigures.IsKept)
+                return text;
             if (string.IsNullOrEmpty(format) && PlainFigures.IsWholeNumber(arg) && PlainFigures.IsLong(text))
                 (Plain ??= []).Add(text.TrimStart('-'));
             else if (arg is string given && PlainFigures.Of(given) is { } figures)

@@ -7,10 +7,14 @@ namespace Quorvane.Client.Core;
 /// Whole numbers that a text shows in plain digits because the rule that wrote it says so: a text of the table whose
 /// placeholder names no form ("{0}"), or <see cref="MathEx.Digits(long)"/>. The screens of our own design write counts,
 /// amounts and battle power with thousands separators, so a check of the screens tells a figure written plain on
-/// purpose from one that lost its separators by asking here about the text a label shows.
+/// purpose from one that lost its separators by asking here about the text a label shows. Only while such a check runs
+/// (<see cref="IsKept"/>) are they kept; the game alone keeps nothing.
 /// </summary>
 public static class PlainFigures
 {
+    /// <summary>Whether texts keep the figures that they write plain, for a check of the screens to ask about.</summary>
+    public static bool IsKept { get; set; }
+
     // As many texts of the table as a few screens fill with such figures, kept to be found within a longer text.
     const int FilledTextsKept = 256;
 
@@ -37,6 +41,8 @@ public static class PlainFigures
     /// <summary>Notes a text of the table with the figures it was filled with.</summary>
     internal static string NoteFilled(string text, IReadOnlyList<string> figures)
     {
+        if (!IsKept)
+            return text;
         lock (Filled)
         {
             Filled.Enqueue((text, figures));
@@ -56,7 +62,7 @@ public static class PlainFigures
     internal static string Digits(long value)
     {
         var text = value.ToString(CultureInfo.InvariantCulture);
-        return IsLong(text) ? Note(text, [text.TrimStart('-')]) : text;
+        return IsKept && IsLong(text) ? Note(text, [text.TrimStart('-')]) : text;
     }
 
     static string Note(string text, IReadOnlyList<string> figures)
