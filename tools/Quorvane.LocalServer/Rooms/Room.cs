@@ -11,6 +11,13 @@ public abstract class Room(RoomSetup setup)
 {
     static readonly TimeSpan ReservationTime = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// The pace of what one player's operation passes on to the others in the room: one of each kind this often. A
+    /// client sends none sooner: a jump is shorter than any that an avatar plays, and the buttons of a room take one
+    /// tap each half a second.
+    /// </summary>
+    public static readonly TimeSpan PassOnGap = TimeSpan.FromMilliseconds(200);
+
     readonly List<RoomPlace> _places = [];
     readonly HashSet<long> _excluded = [];
     int _lastActorNumber;
@@ -165,6 +172,32 @@ public abstract class Room(RoomSetup setup)
                 place.Link?.Socket.Send(bytes, reliable);
         }
     }
+
+    /// <summary>
+    /// Whether the player's operation of this kind may be passed on to the others now, which it then is: one of each
+    /// kind for every <see cref="PassOnGap"/>.
+    /// </summary>
+    public bool TakePassOn(RoomPlace sender, byte code)
+    {
+        if (!IsInPace(sender, code))
+            return false;
+        sender.LastPassedOn[code] = Service.Now;
+        return true;
+    }
+
+    /// <summary>
+    /// Refuses an operation that would pass something on to the others sooner than the pace allows; one that is let
+    /// through takes its turn with <see cref="TakePassOn"/> once it has been carried out.
+    /// </summary>
+    public void RequirePace(RoomPlace sender, byte code) =>
+        RoomRefusal.ThrowIf(
+            !IsInPace(sender, code),
+            RoomErrorCode.OperationNotAllowedInCurrentState,
+            "Too soon after the last one."
+        );
+
+    bool IsInPace(RoomPlace sender, byte code) =>
+        Service.Now - sender.LastPassedOn.GetValueOrDefault(code) >= PassOnGap;
 
     protected void Keep(RoomPlace place, TimeSpan time) => place.KeptUntil = Service.Now + time;
 

@@ -107,6 +107,16 @@ public sealed partial class RoomService : IDisposable
             return [.. _rooms.OfType<ZoneRoom>().SelectMany(room => room.StrollerIds)];
     }
 
+    /// <summary>How many rooms the service holds now, those that residents hold open included.</summary>
+    public int RoomCount
+    {
+        get
+        {
+            lock (_gate)
+                return _rooms.Count;
+        }
+    }
+
     /// <summary>The newest room of that name: an older one may still be emptying.</summary>
     internal Room? FindRoom(string name) => _newestByName.GetValueOrDefault(name);
 
@@ -162,11 +172,20 @@ public sealed partial class RoomService : IDisposable
         void Reply(short returnCode, string? reason, RoomParameters parameters) =>
             link.Send(new RoomReply(request.OperationCode, returnCode, reason, parameters));
 
+        // Who has let a searching player near is read from the store before the rooms' lock is taken, all in one read:
+        // with the lock held, every room would wait for it.
+        var tied =
+            request.OperationCode == ZoneOperationCode.FindFriends && link.Player is { } asker
+                ? Host.TiedAmong(asker.UserId, OnlineAmong(asker, request.Parameters))
+                : null;
         lock (_gate)
         {
             try
             {
-                if (Dispatch(link, request with { Parameters = request.Parameters ?? [] }, gameAddress) is { } reply)
+                if (
+                    Dispatch(link, request with { Parameters = request.Parameters ?? [] }, gameAddress, tied) is
+                    { } reply
+                )
                     Reply(RoomErrorCode.Ok, null, reply);
             }
             catch (RoomRefusal refusal)
@@ -198,7 +217,7 @@ public sealed partial class RoomService : IDisposable
         }
     }
 
-    RoomParameters? Dispatch(RoomLink link, RoomRequest request, string gameAddress)
+    RoomParameters? Dispatch(RoomLink link, RoomRequest request, string gameAddress, HashSet<long>? tied)
     {
         var parameters = request.Parameters!;
         if (link.Player is not { } player)
@@ -240,9 +259,13 @@ public sealed partial class RoomService : IDisposable
                 room.Leave(sender);
                 return [];
             case ZoneOperationCode.FindFriends:
-                return FindPlayers(player, room, parameters);
+                return FindPlayers(player, room, parameters, tied ?? []);
             case CustomOperationCode.EditRecruitmentInfo:
-                return RecruitmentBoard.Edit(room, sender, parameters);
+                // A post is told to the room, so it keeps the room's pace.
+                room.RequirePace(sender, request.OperationCode);
+                var edited = RecruitmentBoard.Edit(room, sender, parameters);
+                room.TakePassOn(sender, request.OperationCode);
+                return edited;
             default:
                 return room.Handle(sender, request);
         }
@@ -309,7 +332,17 @@ public sealed partial class RoomService : IDisposable
     static bool IsPostedIn(Room room, long userId) =>
         RecruitmentBoard.IsPosted(room) && room.Post!.Poster.UserId == userId;
 
-    RoomParameters FindPlayers(RoomPlayer asker, Room askersRoom, RoomParameters parameters)
+    /// <summary>The players other than the asker whom a search names, each once, who are in a room now.</summary>
+    List<long> OnlineAmong(RoomPlayer asker, RoomParameters? parameters) =>
+        parameters?.GetValueOrDefault(CommonParameterCode.SearchUserList)
+            is string[] { Length: <= RequestLimits.MaxListLength } asked
+            ? [.. AskedIds(asked).Distinct().Where(id => id != asker.UserId && _currentRooms.ContainsKey(id))]
+            : [];
+
+    static long[] AskedIds(string[] asked) =>
+        Array.ConvertAll(asked, text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0);
+
+    RoomParameters FindPlayers(RoomPlayer asker, Room askersRoom, RoomParameters parameters, HashSet<long> tied)
     {
         var asked = parameters.Get<string[]>(CommonParameterCode.SearchUserList);
         RoomRefusal.ThrowIf(
@@ -317,33 +350,29 @@ public sealed partial class RoomService : IDisposable
             RoomErrorCode.InvalidOperation,
             "The search lists too many players at once."
         );
-        var ids = Array.ConvertAll(
-            asked,
-            text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0
-        );
+        var ids = AskedIds(asked);
         // Only players who have let the asker near are looked up, those whose party is on the board, and those in the
         // asker's own room, who can be seen there anyway; anyone else reads as offline. A resident's party has its
-        // owner without a link. Each is found by where they are now, not by a search of everyone.
+        // owner without a link. Each is found by where they are now, not by a search of everyone, and once however
+        // often the search names them; whom they have let near was read before the lock.
+        var found = new Dictionary<long, (Room? Room, RoomPlayer? Player)>();
         var places = Array.ConvertAll(
             ids,
             id =>
             {
+                if (found.TryGetValue(id, out var known))
+                    return known;
                 if (
                     _currentRooms.GetValueOrDefault(id) is { } room
-                    && room.PlaceOf(id)?.Link?.Player is { } found
-                    && (
-                        id == asker.UserId
-                        || room == askersRoom
-                        || Host.IsTied(asker.UserId, id)
-                        || IsPostedIn(room, id)
-                    )
+                    && room.PlaceOf(id)?.Link?.Player is { } player
+                    && (id == asker.UserId || room == askersRoom || tied.Contains(id) || IsPostedIn(room, id))
                 )
-                    return (Room: room, Player: found);
-                return
+                    return found[id] = (room, player);
+                return found[id] =
                     FindRoom(RoomNames.PrivateZone(id)) is PrivateZoneRoom { IsHostedByResident: true } party
                     && IsPostedIn(party, id)
-                    ? (Room: party, Player: party.Creator)
-                    : (Room: (Room?)null, Player: (RoomPlayer?)null);
+                        ? (party, party.Creator)
+                        : (null, null);
             }
         );
         T[] Column<T>(Func<(Room? Room, RoomPlayer? Player), T> read) => [.. places.Select(read)];
