@@ -172,18 +172,13 @@ public sealed partial class RoomService : IDisposable
         void Reply(short returnCode, string? reason, RoomParameters parameters) =>
             link.Send(new RoomReply(request.OperationCode, returnCode, reason, parameters));
 
-        // Who has let a searching player near is read from the store before the rooms' lock is taken, all in one read:
-        // with the lock held, every room would wait for it.
-        var tied =
-            request.OperationCode == ZoneOperationCode.FindFriends && link.Player is { } asker
-                ? Host.TiedAmong(asker.UserId, OnlineAmong(asker, request.Parameters))
-                : null;
+        var search = PlayerSearch.Before(this, link, request);
         lock (_gate)
         {
             try
             {
                 if (
-                    Dispatch(link, request with { Parameters = request.Parameters ?? [] }, gameAddress, tied) is
+                    Dispatch(link, request with { Parameters = request.Parameters ?? [] }, gameAddress, search) is
                     { } reply
                 )
                     Reply(RoomErrorCode.Ok, null, reply);
@@ -215,9 +210,12 @@ public sealed partial class RoomService : IDisposable
             RemoveEmptyRooms();
             ForgetGoneRaids();
         }
+        // A search's answer is written out of the lock: its lists grow with the search, the rooms' work does not.
+        if (search?.Answer() is { } answer)
+            Reply(RoomErrorCode.Ok, null, answer);
     }
 
-    RoomParameters? Dispatch(RoomLink link, RoomRequest request, string gameAddress, HashSet<long>? tied)
+    RoomParameters? Dispatch(RoomLink link, RoomRequest request, string gameAddress, PlayerSearch? search)
     {
         var parameters = request.Parameters!;
         if (link.Player is not { } player)
@@ -259,7 +257,9 @@ public sealed partial class RoomService : IDisposable
                 room.Leave(sender);
                 return [];
             case ZoneOperationCode.FindFriends:
-                return FindPlayers(player, room, parameters, tied ?? []);
+                // A search that was read as none names no list of the right kind, which this refuses.
+                (search ?? new(parameters.Get<string[]>(CommonParameterCode.SearchUserList))).Find(this, player, room);
+                return null;
             case CustomOperationCode.EditRecruitmentInfo:
                 // A post is told to the room, so it keeps the room's pace.
                 room.RequirePace(sender, request.OperationCode);
@@ -326,75 +326,6 @@ public sealed partial class RoomService : IDisposable
             [ActorNumber] = place.ActorNumber,
             [RoomProperties] = room.Describe(),
             [PlayerProperties] = new RoomTable(),
-        };
-    }
-
-    static bool IsPostedIn(Room room, long userId) =>
-        RecruitmentBoard.IsPosted(room) && room.Post!.Poster.UserId == userId;
-
-    /// <summary>The players other than the asker whom a search names, each once, who are in a room now.</summary>
-    List<long> OnlineAmong(RoomPlayer asker, RoomParameters? parameters) =>
-        parameters?.GetValueOrDefault(CommonParameterCode.SearchUserList)
-            is string[] { Length: <= RequestLimits.MaxListLength } asked
-            ? [.. AskedIds(asked).Distinct().Where(id => id != asker.UserId && _currentRooms.ContainsKey(id))]
-            : [];
-
-    static long[] AskedIds(string[] asked) =>
-        Array.ConvertAll(asked, text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0);
-
-    RoomParameters FindPlayers(RoomPlayer asker, Room askersRoom, RoomParameters parameters, HashSet<long> tied)
-    {
-        var asked = parameters.Get<string[]>(CommonParameterCode.SearchUserList);
-        RoomRefusal.ThrowIf(
-            asked.Length > RequestLimits.MaxListLength,
-            RoomErrorCode.InvalidOperation,
-            "The search lists too many players at once."
-        );
-        var ids = AskedIds(asked);
-        // Only players who have let the asker near are looked up, those whose party is on the board, and those in the
-        // asker's own room, who can be seen there anyway; anyone else reads as offline. A resident's party has its
-        // owner without a link. Each is found by where they are now, not by a search of everyone, and once however
-        // often the search names them; whom they have let near was read before the lock.
-        var found = new Dictionary<long, (Room? Room, RoomPlayer? Player)>();
-        var places = Array.ConvertAll(
-            ids,
-            id =>
-            {
-                if (found.TryGetValue(id, out var known))
-                    return known;
-                if (
-                    _currentRooms.GetValueOrDefault(id) is { } room
-                    && room.PlaceOf(id)?.Link?.Player is { } player
-                    && (id == asker.UserId || room == askersRoom || tied.Contains(id) || IsPostedIn(room, id))
-                )
-                    return found[id] = (room, player);
-                return found[id] =
-                    FindRoom(RoomNames.PrivateZone(id)) is PrivateZoneRoom { IsHostedByResident: true } party
-                    && IsPostedIn(party, id)
-                        ? (party, party.Creator)
-                        : (null, null);
-            }
-        );
-        T[] Column<T>(Func<(Room? Room, RoomPlayer? Player), T> read) => [.. places.Select(read)];
-        T[] BattleColumn<T>(Func<BattleRoom, T> read)
-            where T : struct => Column(place => place.Room is BattleRoom battle ? read(battle) : default);
-
-        // A raid is told from a quest by having no quest group.
-        return new()
-        {
-            [CommonParameterCode.FriendUserId] = ids,
-            [CommonParameterCode.IsOnline] = Column(place => place.Room is not null),
-            [CommonParameterCode.RoomName] = Column(place => place.Room?.Name ?? ""),
-            [CommonParameterCode.ZoneId] = Column(place => (place.Room as ZoneRoom)?.ZoneId ?? 0),
-            [CommonParameterCode.QuestId] = BattleColumn(battle => battle.QuestId),
-            [CommonParameterCode.QuestGroupId] = BattleColumn(battle =>
-                battle.RaidEventId > 0 ? 0 : battle.QuestGroupId
-            ),
-            [CommonParameterCode.RaidEventId] = BattleColumn(battle => battle.RaidEventId),
-            [CommonParameterCode.RaidLevel] = BattleColumn(battle => battle.Raid?.Level ?? 0),
-            [CommonParameterCode.RaidEncountType] = BattleColumn(battle => battle.Raid?.EncountType ?? 0),
-            [CommonParameterCode.CanMove] = Column(place => place.Player?.Blocked.Contains(asker.UserId) == false),
-            [BattleParameterCode.IsFixedJobRoom] = Column(place => place.Room?.IsUniqueJobs == true),
         };
     }
 }
