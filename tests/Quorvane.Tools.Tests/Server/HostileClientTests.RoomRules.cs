@@ -161,11 +161,17 @@ public sealed partial class HostileClientTests
             );
             var ready = new RoomParameters { [0] = true, [1] = 1L };
             var presses = new List<short>();
-            for (var press = 0; press < 2; press++)
+            for (var press = 0; press < Room.TapBurst + 2; press++)
                 presses.Add(
                     (await party.AskAsync(PrivateZoneOperationCode.ReadyToBattleButtonPressed, ready)).ReturnCode
                 );
-            Assert.Equal([RoomErrorCode.Ok, RoomErrorCode.OperationNotAllowedInCurrentState], presses);
+            Assert.Equal(
+                [
+                    .. Enumerable.Repeat(RoomErrorCode.Ok, Room.TapBurst + 1),
+                    RoomErrorCode.OperationNotAllowedInCurrentState,
+                ],
+                presses
+            );
         },
         ["looking up one online player a thousand times"] = async attack =>
         {

@@ -262,9 +262,9 @@ public sealed partial class RoomService : IDisposable
                 return null;
             case CustomOperationCode.EditRecruitmentInfo:
                 // A post is told to the room, so it keeps the room's pace.
-                room.RequirePace(sender, request.OperationCode);
+                room.RequirePace(sender, request.OperationCode, Room.TapBurst);
                 var edited = RecruitmentBoard.Edit(room, sender, parameters);
-                room.TakePassOn(sender, request.OperationCode);
+                room.TakePassOn(sender, request.OperationCode, Room.TapBurst);
                 return edited;
             default:
                 return room.Handle(sender, request);

@@ -188,9 +188,9 @@ public sealed class BattleRoom : Room
             RoomErrorCode.InvalidOperation,
             "The room asks for one battle power a job, as it was made."
         );
-        RequirePace(sender, request.OperationCode);
+        RequirePace(sender, request.OperationCode, TapBurst);
         BattlePowers = CheckedBattlePowers(powers);
-        TakePassOn(sender, request.OperationCode);
+        TakePassOn(sender, request.OperationCode, TapBurst);
         Service.NoteRaid(this);
         Broadcast((byte)BattleEventCode.ChangeBattleConditionEvent, new() { [key] = BattlePowers }, except: sender);
         return [];

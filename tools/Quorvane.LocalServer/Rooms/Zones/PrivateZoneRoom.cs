@@ -82,9 +82,9 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
             )
         )
             return base.Handle(sender, request);
-        RequirePace(sender, request.OperationCode);
+        RequirePace(sender, request.OperationCode, TapBurst);
         var reply = HandleParty(sender, request);
-        TakePassOn(sender, request.OperationCode);
+        TakePassOn(sender, request.OperationCode, TapBurst);
         return reply;
     }
 
