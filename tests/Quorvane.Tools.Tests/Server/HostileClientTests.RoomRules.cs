@@ -112,6 +112,24 @@ public sealed partial class HostileClientTests
                 );
             }
         },
+        ["fighting as another job than the one that the room took"] = async attack =>
+        {
+            var test = attack.Test;
+            var quest = test
+                .Host.Books.GetMasterOf<QuestMB>()
+                .Find(quest => quest.questCategory == QuestCategory.Battle)!;
+            using var battle = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.CreateRoom,
+                test.BattleRoom(quest.id)
+            );
+            test.Change(attack.Player, player => player.Equipment.Worn.jobId = 2);
+            attack.Watch();
+            Assert.Equal(
+                RoomErrorCode.FailGoToBattle,
+                (await battle.AskAsync(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 })).ReturnCode
+            );
+        },
         ["a flood of emotions, thinking marks, looks and presses of the ready button"] = async attack =>
         {
             var test = attack.Test;
