@@ -172,7 +172,15 @@ public sealed partial class RoomService : IDisposable
         void Reply(short returnCode, string? reason, RoomParameters parameters) =>
             link.Send(new RoomReply(request.OperationCode, returnCode, reason, parameters));
 
+        // What an operation checks against the store alone is read before the rooms' lock: with the lock held, every
+        // room would wait for it.
         var search = PlayerSearch.Before(this, link, request);
+        link.CheckedLook =
+            request.OperationCode == ZoneOperationCode.ChangeEquippedState
+            && link is { Player: { } player, Room: ZoneRoom }
+            && request.Parameters?.GetValueOrDefault((byte)0) is Dictionary<byte, object?> parts
+                ? (parts, Host.LookObstacle(player.UserId, parts))
+                : null;
         lock (_gate)
         {
             try

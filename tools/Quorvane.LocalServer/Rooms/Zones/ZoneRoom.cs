@@ -64,8 +64,11 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
                 // those that come sooner are told together at the next tick that the pace allows.
                 var changes = parameters.Get<Dictionary<byte, object?>>(0);
                 walker.CheckKinds(changes);
-                if (Service.Host.LookObstacle(sender.UserId, changes) is { } obstacle)
-                    throw new RoomRefusal(RoomErrorCode.InvalidOperation, obstacle);
+                var obstacle =
+                    sender.Link?.CheckedLook is var (parts, checkedObstacle) && parts == changes
+                        ? checkedObstacle
+                        : Service.Host.LookObstacle(sender.UserId, changes);
+                RoomRefusal.ThrowIf(obstacle is not null, RoomErrorCode.InvalidOperation, obstacle!);
                 walker.Change(changes);
                 TellLook(sender, walker);
                 break;
