@@ -286,15 +286,20 @@ partial class RoomService
     {
         var filter = new RoomFilter(parameters.Get<RoomTable>(RoomProperties));
         var lobby = ReadLobby(parameters);
-        // A room whose quest the seeker may not take now (an event zone closed since it was made) is no way in.
+        // A room whose quest the seeker may not take now (an event zone closed since it was made) is no way in. The
+        // store is asked once a quest, however many rooms fight it.
+        var mayTake = new Dictionary<(long QuestId, long RaidEventId), bool>();
+        bool MayTake(BattleRoom battle)
+        {
+            var quest = (battle.QuestId, battle.RaidEventId);
+            if (!mayTake.TryGetValue(quest, out var may))
+                mayTake[quest] = may = Host.QuestObstacle(player.UserId, quest.QuestId, quest.RaidEventId) == null;
+            return may;
+        }
         IEnumerable<BattleRoom> Search() =>
             RoomsOpenTo(player, filter.JobId ?? player.JobId, lobby)
                 .OfType<BattleRoom>()
-                .Where(battle =>
-                    battle.IsListedFor(player)
-                    && filter.Matches(battle)
-                    && Host.QuestObstacle(player.UserId, battle.QuestId, battle.RaidEventId) == null
-                );
+                .Where(battle => battle.IsListedFor(player) && filter.Matches(battle) && MayTake(battle));
         if (!Search().Any())
             OpenResidentsRooms(player, lobby, filter);
         var rooms = Search();
