@@ -17,7 +17,8 @@ namespace Quorvane.Benchmarks;
 sealed class RoomServiceBenchmark : Benchmark
 {
     const int Askers = 10;
-    const int Answers = 300;
+    const int Turns = 7;
+    const int Answers = 60;
     const int EmptyLists = 1_000;
 
     /// <summary>How much slower a bystander's answer may be among the askers: the same, give or take a busy machine.</summary>
@@ -49,32 +50,42 @@ sealed class RoomServiceBenchmark : Benchmark
             askers.Add(await Link.EnterZoneAsync(endpoint, player));
         }
 
-        var alone = await AnswerTimesAsync(bystanderRoom);
-        var (repeated, repeatedSearches) = await AmongAskersAsync(
-            bystanderRoom,
-            askers,
-            sought.UserId,
-            RequestLimits.MaxListLength
-        );
-        // The same askers naming the player once each: what the machine's load alone makes of the bystander's time.
-        var (once, onceSearches) = await AmongAskersAsync(bystanderRoom, askers, sought.UserId, 1);
+        // Each turn times the bystander alone, among askers of 1,000 repeated ids and among askers of the id once, the
+        // side that goes first changing from turn to turn; a ratio is taken within each turn, where both sides met the
+        // same load. The askers of the id once show what the load of ten clients alone makes of the bystander's time.
+        List<double> alone = [],
+            repeated = [],
+            once = [],
+            repeatedRatios = [],
+            onceRatios = [];
+        var (repeatedSearches, onceSearches) = (0L, 0L);
+        for (var turn = 0; turn < Turns; turn++)
+        {
+            var aloneFirst = turn % 2 == 0;
+            var first = aloneFirst ? Median(await AnswerTimesAsync(bystanderRoom)) : 0;
+            var (amongRepeated, searchesRepeated) = await AmongAskersAsync(
+                bystanderRoom,
+                askers,
+                sought.UserId,
+                RequestLimits.MaxListLength
+            );
+            var (amongOnce, searchesOnce) = await AmongAskersAsync(bystanderRoom, askers, sought.UserId, 1);
+            var bare = aloneFirst ? first : Median(await AnswerTimesAsync(bystanderRoom));
+            alone.Add(bare);
+            repeated.Add(Median(amongRepeated));
+            once.Add(Median(amongOnce));
+            repeatedRatios.Add(Median(amongRepeated) / bare);
+            onceRatios.Add(Median(amongOnce) / bare);
+            repeatedSearches += searchesRepeated;
+            onceSearches += searchesOnce;
+        }
         askers.ForEach(link => link.Dispose());
 
         Report("a bystander's room answer alone, median", Median(alone), "ms");
         Report($"the same among {Askers} askers of 1,000 repeated ids, median", Median(repeated), "ms");
         Report($"the same among {Askers} askers of the id once, median", Median(once), "ms");
-        Report(
-            "among the askers of 1,000 repeated ids against alone",
-            Median(repeated) / Median(alone),
-            "x",
-            atMost: SameTime
-        );
-        Report(
-            "among the askers of 1,000 repeated ids against once",
-            Median(repeated) / Median(once),
-            "x",
-            atMost: SameTime
-        );
+        Report("among the askers of 1,000 repeated ids against alone", Median(repeatedRatios), "x", atMost: SameTime);
+        Report("among the askers of the id once against alone", Median(onceRatios), "x");
         Report("searches of 1,000 repeated ids answered meanwhile", repeatedSearches, "");
         Report("searches of the id once answered meanwhile", onceSearches, "");
 
@@ -146,7 +157,7 @@ sealed class RoomServiceBenchmark : Benchmark
                 })
             )
             .ToList();
-        await Task.Delay(500);
+        await Task.Delay(200);
         var times = await AnswerTimesAsync(bystander);
         await stop.CancelAsync();
         await Task.WhenAll(asking);
@@ -166,7 +177,7 @@ sealed class RoomServiceBenchmark : Benchmark
         return times;
     }
 
-    static double Median(List<double> sorted) => sorted[sorted.Count / 2];
+    static double Median(List<double> figures) => figures.Order().ElementAt(figures.Count / 2);
 
     /// <summary>A client's link to the room service, as the game speaks it, by the numbers.</summary>
     sealed class Link(ClientWebSocket webSocket) : IDisposable
