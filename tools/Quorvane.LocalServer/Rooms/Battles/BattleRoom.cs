@@ -76,8 +76,11 @@ public sealed class BattleRoom : Room
 
     public override bool IsUniqueJobs { get; }
 
-    /// <summary>The creator or, while they are away, the member who has been here longest.</summary>
-    public override RoomPlace? Owner => Members.FirstOrDefault();
+    /// <summary>
+    /// The creator or, while they are away, the member who has been here longest; a resident's room stays the
+    /// resident's, whom no player speaks for, as the fight names the resident its host.
+    /// </summary>
+    public override RoomPlace? Owner => IsHostedByResident ? PlaceOf(Creator.UserId) : Members.FirstOrDefault();
 
     /// <summary>
     /// Whether a player who asks for the room by its name may know of it: one who has a place, a party's member
