@@ -204,8 +204,10 @@ public sealed partial class SystemTutorial
                     var shown = look == GuidedScreen.Look.Shown;
                     if (copy.ActiveSelf == shown)
                         return;
+                    // Put away, the copy shows the real control; back, it shows itself once the control shows at its place.
+                    if (!shown)
+                        step.Show(false);
                     copy.SetActive(shown);
-                    step.SetTargetVisible(!shown);
                 });
             return Disposable.Create(() =>
             {

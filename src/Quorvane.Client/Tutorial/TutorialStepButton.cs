@@ -39,12 +39,20 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Node? _finger;
     Vector2 _fingerPlace;
     float _pulse = -1;
+    CanvasGroup _shown = null!;
+    List<(Image Picture, Sprite? Sprite)> _looks = [];
 
     /// <summary>The finger, as the copy carries it.</summary>
     public Node? TapGuideParent => _tapGuideParent;
 
     /// <summary>The control that a tap goes on to.</summary>
     public Node? Target => _target;
+
+    /// <summary>
+    /// Whether the copy, its finger and its word are drawn and take the tap: only while the control they copy shows at
+    /// its place, on top there, with the item it showed when the guide came.
+    /// </summary>
+    public bool IsShown => _shown.Alpha > 0;
 
     /// <summary>Puts this copy over <paramref name="target"/> on <paramref name="parent"/> and hides the target.</summary>
     public void SetButton(Node target, Node parent, Action? callback, bool isHorizontal)
@@ -59,6 +67,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             }
 
         _stepButton = Node;
+        _shown = _stepButton.Get<CanvasGroup>() ?? _stepButton.Add<CanvasGroup>();
+        _looks = LooksOf(target);
         _stepButton.AnchorMin = _stepButton.AnchorMax = new(0.5f, 0.5f);
         _stepButton.SetParent(parent);
         // Over a screen that lays out its children, the copy keeps to its control and not to a place in that layout.
@@ -148,9 +158,92 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     protected override void OnStart() =>
         _afterLayout = GameLoop.LayoutPhase.Add(() =>
         {
-            if (IsRunning && _target is { IsDestroyed: false })
+            if (!IsRunning)
+                return;
+            Show(_target is { IsDestroyed: false } target && ShowsAtItsPlace(target));
+            if (IsShown && _target is { IsDestroyed: false })
                 Place();
         });
+
+    /// <summary>
+    /// Draws the copy, its finger and its word, and lets them take the tap, or puts them away and shows the real control
+    /// as it is: under what covers it, or with what it shows now.
+    /// </summary>
+    public void Show(bool shown)
+    {
+        if (IsShown == shown)
+            return;
+        (_shown.Alpha, _shown.BlocksRaycasts, _shown.Interactable) = (shown ? 1 : 0, shown, shown);
+        SetTargetVisible(!shown);
+        if (shown)
+            Place(atOnce: true);
+    }
+
+    /// <summary>The places in the control where a cover is looked for: its middle, and about it towards its corners.</summary>
+    static readonly Vector2[] Probes =
+    [
+        new(0.5f, 0.5f),
+        new(0.3f, 0.3f),
+        new(0.7f, 0.3f),
+        new(0.3f, 0.7f),
+        new(0.7f, 0.7f),
+    ];
+
+    /// <summary>
+    /// The control shows at its place: it and all that holds it are active and not faded out, scrolled out of view or
+    /// cut off by a clip, nothing lies over it that would take a tap there (a panel, a dialog, another tab's page), and
+    /// its pictures are those it showed when the guide came: a list that lends its cell to another item, as a tab of
+    /// the list does, shows another control in its place.
+    /// </summary>
+    bool ShowsAtItsPlace(Node target)
+    {
+        if (!target.ActiveInHierarchy || !ShowsTheSameItem(target))
+            return false;
+        for (var node = target; node != null; node = node.Parent)
+            if (node.OutOfView || node.Get<CanvasGroup>() is { IsRunning: true, Alpha: <= 0 })
+                return false;
+        // Of a control that runs past the screen's edge, the part on the screen.
+        var area = Canvas.ScreenRectOf(target);
+        var seen = false;
+        foreach (var probe in Probes)
+        {
+            var point = area.Min + probe * area.Size;
+            if (!new Rect(Vector2.Zero, Screen.Size).Contains(point))
+                continue;
+            if (!Pointer.IsFrontAt(target, point, _stepButton))
+                return false;
+            seen = true;
+        }
+        return seen;
+    }
+
+    /// <summary>The pictures of a control, each with what it shows.</summary>
+    static List<(Image, Sprite?)> LooksOf(Node control) =>
+        [
+            .. control
+                .GetAllInChildren<Image>()
+                .Where(picture => picture is not Box)
+                .Select(picture => (picture, picture.Sprite)),
+        ];
+
+    /// <summary>
+    /// Each picture of the control shows what it showed when the guide came; one that showed nothing yet, as a picture
+    /// still loading, is taken as it first shows something.
+    /// </summary>
+    bool ShowsTheSameItem(Node target)
+    {
+        for (var i = 0; i < _looks.Count; i++)
+        {
+            var (picture, sprite) = _looks[i];
+            if (picture.IsDestroyed || !picture.Node.IsWithin(target))
+                continue;
+            if (sprite == null)
+                _looks[i] = (picture, picture.Sprite);
+            else if (picture.Sprite != sprite)
+                return false;
+        }
+        return true;
+    }
 
     protected override void OnDestroy() => _afterLayout?.Dispose();
 
@@ -695,12 +788,20 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         && (_target?.GetInParent<DialogBase>() is not { } dialog || node.IsWithin(dialog.Node))
         && !node.OutOfView;
 
-    /// <summary>The control that took the destroyed one's place in its list.</summary>
+    /// <summary>
+    /// The control that took the destroyed one's place in its list, when it shows the same item: one that shows another
+    /// is no control of this guide.
+    /// </summary>
     Node? TargetAgain()
     {
         if (_targetParent is not { IsDestroyed: false } parent || _targetIndex >= parent.ChildCount)
             return null;
         var again = parent.Children[_targetIndex];
+        var shows = LooksOf(again).ConvertAll(look => look.Item2);
+        foreach (var (_, sprite) in _looks)
+            if (sprite != null && !shows.Remove(sprite))
+                return null;
+        _looks = LooksOf(again);
         _targetRectTransform = again;
         return again;
     }
@@ -713,7 +814,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     public void OnStepTapped()
     {
         if (
-            Node.GetAllInChildren<Button>(includeInactive: true) is [{ Interactable: false }, ..]
+            !IsShown
+            || Node.GetAllInChildren<Button>(includeInactive: true) is [{ Interactable: false }, ..]
             || Input.TouchCount > 1
         )
             return;
