@@ -145,7 +145,9 @@ static class DriverJourneys
         foreach (var text in written)
             new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text });
         new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = "Bob2000", Markup = false });
-        new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = "1234" }).FixedForm();
+        new Node("", figures) { SizeDelta = new(500, 50) }
+            .Add(new Label { Text = "1234" })
+            .FixedForm();
         game.Step();
         Assert.Equal(
             [

@@ -7,6 +7,7 @@ using Quorvane.Client.Quest;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Gacha;
 using Quorvane.Journeys.Quest;
+using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Quests;
@@ -53,10 +54,34 @@ static class LessonJourneys
             var shown = FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(g => g.Node.ActiveSelf);
             Assert.Equal([giver], shown.Select(guide => guide.Node.GetInParent<ZoneNpcObject>()!.Node.Name));
             game.Picture(giver);
+            Assert.Empty(ScreenFaults.FieldFingerProblems());
             game.RunUpTo(ZoneObject(long.Parse(giver[3..], CultureInfo.InvariantCulture)).Position.XY());
             game.Wait(1);
             game.Picture(giver + "-near");
+            Assert.Empty(ScreenFaults.FieldFingerProblems());
         }
+    }
+
+    /// <summary>
+    /// In the second zone, before the reinforcement lesson, the field's finger points at Fenn, who has the quest to take:
+    /// its tip on him as he is drawn, not in the boughs above.
+    /// </summary>
+    [Journey]
+    static void TheSecondZonesFieldFingerRestsOnFenn(Driver game)
+    {
+        game.ReachLesson(TutorialType.System4, 1041, zone: 2);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
+        game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
+        var shown = FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(g => g.Node.ActiveInHierarchy);
+        Assert.Equal(["Npc201"], shown.Select(guide => guide.Node.GetInParent<ZoneNpcObject>()!.Node.Name));
+        Assert.Empty(ScreenFaults.FieldFingerProblems());
+        game.RunUpTo(ZoneObject(201).Position.XY());
+        game.Wait(1);
+        game.WaitUntilAtRest();
+        Assert.Empty(ScreenFaults.FieldFingerProblems());
+        game.TourPicture("ZoneUIScript-TutorialFenn");
     }
 
     /// <summary>

@@ -75,7 +75,8 @@ static class TutorialBattleJourneys
         if (step == "Wave2Sequence2")
         {
             var camera = CameraController.Instance.GetMainCamera();
-            var front = Monster(battle, 12).Node.GetAllInChildren<SkeletonRenderer>()
+            var front = Monster(battle, 12)
+                .Node.GetAllInChildren<SkeletonRenderer>()
                 .Select(part => part.Bounds)
                 .Aggregate((a, b) => a.Union(b));
             game.TapAt(camera.WorldToScreen(front.Center));

@@ -45,8 +45,9 @@ public sealed class LocaledTextResource
             arg switch
             {
                 null => "",
-                sbyte or byte or short or ushort or int or uint or long when string.IsNullOrEmpty(format) =>
-                    Convert.ToInt64(arg, CultureInfo.InvariantCulture).Comma(),
+                sbyte or byte or short or ushort or int or uint or long when string.IsNullOrEmpty(format) => Convert
+                    .ToInt64(arg, CultureInfo.InvariantCulture)
+                    .Comma(),
                 IFormattable formattable => formattable.ToString(format, CultureInfo.InvariantCulture),
                 _ => arg.ToString() ?? "",
             };

@@ -121,7 +121,8 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
         var quest = progress.MB;
         _questTitle.Text = quest.title;
         _requiredBattlePower.SetActive(quest.challengeCondition.hasBattlePowerCondition);
-        _requiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + quest.challengeCondition.battlePower.Comma();
+        _requiredBattlePower.Text =
+            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + quest.challengeCondition.battlePower.Comma();
         _new.SetActive(progress.Type == ProgressType.New);
         _clear.SetActive(progress.Type == ProgressType.Cleared);
         _complete.SetActive(progress.Type == ProgressType.Complete);
