@@ -200,6 +200,37 @@ public static class LessonExitJourneys
         game.AssertTutorialAsOnServer(TutorialType.System5);
     }
 
+    /// <summary>The walk of every other tap at every step, over the equipment lesson from the zone.</summary>
+    [Journey]
+    static void EveryOtherTapAtEveryStepOfTheEquipmentLessonLeavesNoGuideAstray(Driver game)
+    {
+        game.ReachLesson(TutorialType.System1);
+        game.TapBesideEveryGuide(Equipment, 9);
+        game.FollowGuide();
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System2, 60);
+        game.AssertTutorialAsOnServer(TutorialType.System2);
+    }
+
+    /// <summary>The walk of every other tap at every step, over the avatar lesson and its way into the second zone.</summary>
+    [Journey]
+    static void EveryOtherTapAtEveryStepOfTheAvatarLessonLeavesNoGuideAstray(Driver game)
+    {
+        game.ReachLesson(TutorialType.System3, 1041, zone: 1);
+        game.TapBesideEveryGuide(Avatar, 5);
+        game.FollowGuide();
+        game.WaitUntil(() => game.OnServer(player => player.Profile.Tutorial.type) == TutorialType.System4, 60);
+    }
+
+    /// <summary>The walk of every other tap at every step, over the skill lesson.</summary>
+    [Journey]
+    static void EveryOtherTapAtEveryStepOfTheSkillLessonLeavesNoGuideAstray(Driver game)
+    {
+        game.ReachLesson(TutorialType.System5, 1051, zone: 2);
+        game.TapBesideEveryGuide(Skill, 8);
+        game.FollowGuide();
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System6, 60);
+    }
+
     /// <summary>Taps every other live control at each of the lesson's first <paramref name="guides"/> guides.</summary>
     static void TapBesideEveryGuide(this Driver game, Lesson lesson, int guides)
     {
@@ -224,12 +255,24 @@ public static class LessonExitJourneys
                 AssertNoGuideAstray(target, $"{NameOf(other)} at step {step + 1}");
                 Assert.Equal(grown, Growth(game));
                 if (guide.IsAlive() && guide.IsShown && guide.Target == target && Top() == top)
-                    continue;
+                {
+                    // Held, or a change that keeps the guided control in view: the lesson still goes on from there.
+                    if (step + 1 >= guides)
+                        continue;
+                    game.FollowGuide();
+                    game.WaitUntil(
+                        () =>
+                            game.Find<GeneralDescription>() != null
+                            || game.Find<TutorialStepButton>() is { IsShown: true },
+                        10,
+                        $"the lesson to go on after {NameOf(other)} at step {step + 1}"
+                    );
+                }
                 // The screen changed: back to the zone, where the lesson goes on or comes back, up to this step.
                 game.BackToTheZone($"{NameOf(other)} at step {step + 1}");
                 if (game.Find<TutorialStepButton>() is { IsShown: true } still && still.Target == target)
                     continue;
-                game.FollowLesson(lesson, step);
+                step = Math.Max(step, game.ResumeLesson(lesson, step));
             }
             if (step + 1 < guides)
             {
@@ -240,17 +283,53 @@ public static class LessonExitJourneys
         }
     }
 
+    /// <summary>
+    /// Follows the lesson that came back in the zone up to <paramref name="step"/>: from its start, or from the
+    /// description it came back with, past which it may have gone on. Returns the step that it is at.
+    /// </summary>
+    static int ResumeLesson(this Driver game, Lesson lesson, int step)
+    {
+        game.WaitUntil(
+            () => game.Find<GeneralDescription>() != null || game.Find<TutorialStepButton>() is { IsShown: true },
+            60,
+            "the lesson back"
+        );
+        // A lesson without a first description starts over at its first guide.
+        if (game.Find<GeneralDescription>() == null)
+        {
+            game.FollowLesson(lesson, step);
+            return step;
+        }
+        game.Wait(1);
+        var told = Array.Find(lesson.Descriptions, entry => game.Sees(entry.Words) && entry.Words != lesson.FirstWords);
+        if (told.Words == null || (lesson.FirstWords != null && game.Sees(lesson.FirstWords)))
+        {
+            game.FollowLesson(lesson, step);
+            return step;
+        }
+        game.FollowLesson(lesson, Math.Max(step, told.Guide), told.Words);
+        return Math.Max(step, told.Guide);
+    }
+
     /// <summary>What each of the player's items has grown to: level and skill.</summary>
     static string Growth(Driver game) =>
         game.OnServer(player =>
-            string.Join(",", player.Equipment.Items.Values.OrderBy(item => item.id).Select(item => $"{item.id}:{item.level}:{item.skillXp}"))
+            string.Join(
+                ",",
+                player
+                    .Equipment.Items.Values.OrderBy(item => item.id)
+                    .Select(item => $"{item.id}:{item.level}:{item.skillXp}")
+            )
         );
 
     /// <summary>What each guided control showed when its guide first came: the names of its pictures.</summary>
     static readonly Dictionary<Node, string> Looks = [];
 
     static string LooksOf(Node control) =>
-        string.Join(",", control.GetAllInChildren<Image>(includeInactive: true).Select(picture => picture.Sprite?.Name ?? ""));
+        string.Join(
+            ",",
+            control.GetAllInChildren<Image>(includeInactive: true).Select(picture => picture.Sprite?.Name ?? "")
+        );
 
     static object? Top() => (object?)Ui.currentDialogInfo?.component ?? Ui.currentWindowInfo?.component;
 
@@ -312,18 +391,39 @@ public static class LessonExitJourneys
     /// <summary>Back to the zone with nothing open over it, by each screen's own way back.</summary>
     static void BackToTheZone(this Driver game, string after)
     {
-        for (var presses = 0; !InTheZone() || ChatManager.Existing?.ExistingChatUI?.CloseWhatIsOpen() == true; presses++)
+        for (
+            var presses = 0;
+            !InTheZone() || ChatManager.Existing?.ExistingChatUI?.CloseWhatIsOpen() == true;
+            presses++
+        )
         {
             Assert.True(presses < 10, $"no way back to the zone after {after}");
+            game.WaitUntil(() => !Ui.asyncOpeningWindow && !Ui.asyncOpeningDialog, 10, "the screens opened");
+            game.Wait(0.5);
             if (InTheZone())
             {
                 game.Wait(0.5);
                 continue;
             }
             var top = Top();
+            var within = (top as Component)?.Node;
+            var bar = Ui.FindWindow<FooterUIScript>()?.Operator?.CloseButton;
             if (top is GeneralDescription)
                 game.ReadDescription();
-            else if (top is Component screen && KeepsTheBackKeyOff(screen) || game.Find<TutorialStepButton>() is { IsShown: true })
+            else if (
+                top is WindowBase
+                && bar is { Interactable: true }
+                && bar.Node.ActiveInHierarchy
+                && Pointer.Raycast(Canvas.ScreenRectOf(bar.Node).Center)?.IsWithin(bar.Node) == true
+            )
+                game.Tap(bar.Node);
+            else if (game.CanTap("[CLOSE]", within))
+                game.Tap("[CLOSE]", within);
+            else if (game.CanTap("[CANCEL]", within))
+                game.Tap("[CANCEL]", within);
+            else if (game.CanTap("[no]", within))
+                game.Tap("[no]", within);
+            else if (game.CanTap("[CLOSE]"))
                 CloseButton(game);
             else
                 game.Back();
