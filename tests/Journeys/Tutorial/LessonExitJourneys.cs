@@ -250,7 +250,11 @@ public static class LessonExitJourneys
                 if (other == null)
                     break;
                 tapped.Add(NameOf(other));
-                game.Tap(other.Node);
+                // A control that is held is tapped where it shows, as a player would.
+                if (other.IsInteractable)
+                    game.Tap(other.Node);
+                else
+                    game.TapAt(Canvas.ScreenRectOf(other.Node).Center);
                 game.Wait(1);
                 AssertNoGuideAstray(target, $"{NameOf(other)} at step {step + 1}");
                 Assert.Equal(grown, Growth(game));
@@ -334,8 +338,8 @@ public static class LessonExitJourneys
     static object? Top() => (object?)Ui.currentDialogInfo?.component ?? Ui.currentWindowInfo?.component;
 
     /// <summary>
-    /// The controls that the screen shows and that answer a tap at their middle: on top there, live and drawn, other
-    /// than the guided one and its copy.
+    /// The controls that the screen shows and that a tap at their middle reaches: on top there, whether they answer
+    /// or are held, other than the guided one and its copy.
     /// </summary>
     static List<Selectable> LiveControls(TutorialStepButton guide) =>
         [
@@ -343,7 +347,7 @@ public static class LessonExitJourneys
                 .Running<Selectable>()
                 .Where(control =>
                     control.Node.ActiveInHierarchy
-                    && control.IsInteractable
+                    && control.Enabled
                     && !control.Node.IsWithin(guide.Node)
                     && guide.Target is { } target
                     && !control.Node.IsWithin(target)
