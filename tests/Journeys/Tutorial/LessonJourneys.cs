@@ -85,6 +85,44 @@ static class LessonJourneys
     }
 
     /// <summary>
+    /// After "Rooks and Roots", Tam by the toadstools has the next quest. Where the camera brings him under the zone's
+    /// buttons at the side, his mark waits over him, out of sight, rather than slip aside to stand over nobody; once he
+    /// is clear of them, it shows over him again.
+    /// </summary>
+    [Journey]
+    static void AGiversMarkUnderTheSideButtonsWaitsOverTheGiver(Driver game)
+    {
+        game.ReachLesson(TutorialType.System6, 1051, zone: 2);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
+        game.ReadDescription();
+        game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
+        var zone = game.Find<ZoneUIScript>()!;
+        var tam = ZoneObject(202);
+        var side = zone.SideButtonsArea()!.Value;
+        var mark = Sight.Running<ProgressSymbolMark>(tam).First();
+        var clear = mark.Node.GetInChildren<ClearOfZoneButtons>()!;
+        // Far enough to the left that Tam stands beneath the buttons at the side, then near him.
+        foreach (var (across, under) in new[] { (side.X + side.Width * 0.8f, true), (Screen.Width / 2f, false) })
+        {
+            var camera = CameraController.Instance.GetMainCamera();
+            float OnScreen() => camera.WorldToScreen(tam.Position.XY()).X;
+            for (var tries = 0; tries < 6 && Math.Abs(OnScreen() - across) > side.Width / 6; tries++)
+            {
+                var perUnit = camera.WorldToScreen(Vector2.UnitX).X - camera.WorldToScreen(Vector2.Zero).X;
+                var run = (OnScreen() - across) / perUnit;
+                game.Steer(new(MathF.CopySign(120, run), 0), MathF.Abs(run) / ZonePlayerInput.RUN_SPEED);
+                game.Wait(1.5);
+            }
+            game.WaitUntilAtRest();
+            Assert.Empty(ScreenFaults.MarkProblems(zone.Node));
+            Assert.Equal(!under, clear.IsShown);
+            game.Picture(under ? "under-the-buttons" : "clear");
+        }
+    }
+
+    /// <summary>
     /// The giver's list and the quest's details point at the quest to take next: in the list at the quest's row, whole
     /// and on the row, in the details at the departure, off the words beside it.
     /// </summary>
