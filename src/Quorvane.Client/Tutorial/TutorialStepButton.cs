@@ -160,7 +160,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         {
             if (!IsRunning)
                 return;
-            Show(_target is { IsDestroyed: false } target && ShowsAtItsPlace(target));
+            LookAgain();
             if (IsShown && _target is { IsDestroyed: false })
                 Place();
         });
@@ -178,6 +178,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         if (shown)
             Place(atOnce: true);
     }
+
+    /// <summary>Looks at once whether the control shows at its place, as the next frame would, and shows or hides the guide.</summary>
+    public void LookAgain() => Show(_target is { IsDestroyed: false } target && ShowsAtItsPlace(target));
 
     /// <summary>The places in the control where a cover is looked for: its middle, and about it towards its corners.</summary>
     static readonly Vector2[] Probes =
@@ -760,9 +763,12 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         var bodies = Scenes
             .FindAll<Tutorial.Battle.TutorialBattleCharacter>()
             .Select(each => each.Node)
-            .Concat(Scenes.FindAll<BattleCharacter>().Select(each => each.Node))
-            .Concat(Scenes.FindAll<ZonePlayer>().Select(each => each.Node))
-            .Concat(Scenes.FindAll<ZoneNpcObject>().Select(each => each.Node));
+            .Concat(Scenes.FindAll<BattleCharacter>().Select(each => each.Node));
+        // Under a window over the zone, the field's figures lie behind the window's frame.
+        if (UIManager.Instance.currentWindowInfo?.component is ZoneUIScript or null)
+            bodies = bodies
+                .Concat(Scenes.FindAll<ZonePlayer>().Select(each => each.Node))
+                .Concat(Scenes.FindAll<ZoneNpcObject>().Select(each => each.Node));
         Rect OnScreen(Rect world) => Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
         foreach (var body in bodies)
         {

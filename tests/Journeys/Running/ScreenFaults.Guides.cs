@@ -29,6 +29,9 @@ static partial class ScreenFaults
             .Where(guide => guide.Node.ActiveInHierarchy && guide.IsShown && OwnScreen(guide, screen))
             .ToList();
         foreach (var guide in guides)
+            guide.LookAgain();
+        guides = guides.Where(guide => guide.IsShown).ToList();
+        foreach (var guide in guides)
             if (guide.Target is { IsDestroyed: false } shown && !IsOnTopAt(shown, guide))
                 yield return $"the tap guide shows over {shown.Name}, which something else covers at its place";
         if (guides.Count == 0)
@@ -269,6 +272,9 @@ static partial class ScreenFaults
         return Shows(control) || (control.Get<Graphic>() is not { Alpha: > 0 } && Shows(control.Parent));
     }
 
+    /// <summary>The field shows, with no window over the zone: under one, its figures lie behind that window's frame.</summary>
+    static bool FieldInSight() => UIManager.Instance.currentWindowInfo?.component is ZoneUIScript or null;
+
     /// <summary>Where the fighters and the walkers and folk of the field are drawn on the screen, part by part.</summary>
     static IEnumerable<(string Name, Rect Whole, List<Rect> Parts)> FiguresShown()
     {
@@ -278,8 +284,16 @@ static partial class ScreenFaults
             .Running<TutorialBattleCharacter>()
             .Select(fighter => (Name: fighter.Info.name ?? fighter.Node.Name, fighter.Node))
             .Concat(Sight.Running<BattleCharacter>().Select(fighter => (Name: fighter.Node.Name, fighter.Node)))
-            .Concat(Sight.Running<ZonePlayer>().Select(walker => (Name: walker.Node.Name, walker.Node)))
-            .Concat(Sight.Running<ZoneNpcObject>().Select(person => (Name: person.Node.Name, person.Node)));
+            .Concat(
+                FieldInSight()
+                    ? Sight.Running<ZonePlayer>().Select(walker => (Name: walker.Node.Name, walker.Node))
+                    : []
+            )
+            .Concat(
+                FieldInSight()
+                    ? Sight.Running<ZoneNpcObject>().Select(person => (Name: person.Node.Name, person.Node))
+                    : []
+            );
         foreach (var (name, node) in bodies)
         {
             if (!node.ActiveInHierarchy)
