@@ -200,6 +200,17 @@ public static class LessonExitJourneys
         game.AssertTutorialAsOnServer(TutorialType.System5);
     }
 
+    /// <summary>The walk of every other tap at every step, over the gacha lesson up to its ten draws.</summary>
+    [Journey]
+    static void EveryOtherTapAtEveryStepOfTheGachaLessonLeavesNoGuideAstray(Driver game)
+    {
+        game.ReachLesson(TutorialType.Gacha);
+        game.TapBesideEveryGuide(Gacha, 5);
+        game.FollowGuide();
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System1, 60);
+        game.AssertTutorialAsOnServer(TutorialType.System1);
+    }
+
     /// <summary>The walk of every other tap at every step, over the equipment lesson from the zone.</summary>
     [Journey]
     static void EveryOtherTapAtEveryStepOfTheEquipmentLessonLeavesNoGuideAstray(Driver game)
