@@ -90,26 +90,8 @@ public static class Pointer
         if (node == passedOver)
             return null;
         var holds = control.IsWithin(node);
-        if (node.PointerTargets == 0 && !holds)
+        if ((node.PointerTargets == 0 && !holds) || !Opens(node, canvas, world, holds, out var catches))
             return null;
-        bool? graphicCatches = null;
-        bool handles = false;
-        var components = node.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (component is Graphic graphic)
-                graphicCatches = graphicCatches == true || graphic is { IsRunning: true, RaycastTarget: true };
-            if (!component.IsRunning)
-                continue;
-            handles |= component is IPointerHandler;
-            if (
-                (component is CanvasGroup { BlocksRaycasts: false } && !holds)
-                || (component is Canvas { Inline: false } && component != canvas)
-                || (component is Mask mask && !Contains(node, mask.Area, world))
-            )
-                return null;
-        }
         if (node == control)
             return Contains(node, node.Rect, world) ? node : null;
         var children = node.ChildList;
@@ -123,7 +105,7 @@ public static class Pointer
             )
                 return hit;
         }
-        return (graphicCatches ?? handles) && Contains(node, node.Rect, world) ? node : null;
+        return catches && Contains(node, node.Rect, world) ? node : null;
     }
 
     /// <summary>Hands an event from code to the handlers of one object.</summary>
@@ -151,10 +133,28 @@ public static class Pointer
     // with neither is passed over unseen, which spares the walk through plates, labels and pictures.
     static Node? HitTest(Node node, Canvas canvas, Vector2 world)
     {
-        if (node.PointerTargets == 0)
+        if (node.PointerTargets == 0 || !Opens(node, canvas, world, false, out var catches))
             return null;
+        var children = node.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (child.PointerTargets > 0 && child.ActiveSelf && HitTest(child, canvas, world) is { } hit)
+                return hit;
+        }
+        return catches && Contains(node, node.Rect, world) ? node : null;
+    }
+
+    /// <summary>
+    /// Whether the pointer may reach into an object at a point: no group that lets it through (unless
+    /// <paramref name="throughGroups"/>), no canvas of its own and no clip that leaves the point out. Tells whether the
+    /// object itself catches it: as its graphic says, or, with none, when it handles the pointer.
+    /// </summary>
+    static bool Opens(Node node, Canvas canvas, Vector2 world, bool throughGroups, out bool catches)
+    {
         bool? graphicCatches = null;
         bool handles = false;
+        catches = false;
         var components = node.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
@@ -165,20 +165,14 @@ public static class Pointer
                 continue;
             handles |= component is IPointerHandler;
             if (
-                component is CanvasGroup { BlocksRaycasts: false }
+                (component is CanvasGroup { BlocksRaycasts: false } && !throughGroups)
                 || (component is Canvas { Inline: false } && component != canvas)
                 || (component is Mask mask && !Contains(node, mask.Area, world))
             )
-                return null;
+                return false;
         }
-        var children = node.ChildList;
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            var child = children[i];
-            if (child.PointerTargets > 0 && child.ActiveSelf && HitTest(child, canvas, world) is { } hit)
-                return hit;
-        }
-        return (graphicCatches ?? handles) && Contains(node, node.Rect, world) ? node : null;
+        catches = graphicCatches ?? handles;
+        return true;
     }
 
     static bool Contains(Node node, Rect area, Vector2 world) =>
