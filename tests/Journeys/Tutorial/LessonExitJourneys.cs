@@ -268,6 +268,17 @@ public static class LessonExitJourneys
                     game.TapAt(Canvas.ScreenRectOf(other.Node).Center);
                 game.Wait(1);
                 AssertNoGuideAstray(target, $"{NameOf(other)} at step {step + 1}");
+                // In a guided dialog, a choice beside the guided one is held, or opens what lies over the dialog, as an
+                // item's details: only the dialog's ways out leave it.
+                if (
+                    target.GetInParent<DialogBase>() is { } dialog
+                    && other.Node.IsWithin(dialog.Node)
+                    && !IsWayOut(other)
+                )
+                    Assert.True(
+                        dialog.IsAlive() && InStack(dialog),
+                        $"{NameOf(other)} at step {step + 1} was taken in place of the lesson's choice"
+                    );
                 Assert.Equal(grown, Growth(game));
                 if (guide.IsAlive() && guide.IsShown && guide.Target == target && Top() == top)
                 {
@@ -371,6 +382,22 @@ public static class LessonExitJourneys
                 .OrderByDescending(control => Canvas.ScreenRectOf(control.Node).Center.Y)
                 .ThenBy(control => Canvas.ScreenRectOf(control.Node).Center.X),
         ];
+
+    static bool InStack(DialogBase dialog)
+    {
+        for (var info = Ui.currentDialogInfo; info != null; info = info.parent)
+            if (info.component == dialog)
+                return true;
+        return false;
+    }
+
+    /// <summary>A dialog's way out: its close, cancel, no or back.</summary>
+    static bool IsWayOut(Selectable control) =>
+        Sight
+            .Labels(control.Node)
+            .Any(label =>
+                new[] { "[CLOSE]", "[CANCEL]", "[no]", "[BACK]" }.Any(key => Texts.Get(key) == Sight.Plain(label.Text))
+            );
 
     static string NameOf(Selectable control) =>
         control.Node.Name + ":" + string.Join("/", Sight.Labels(control.Node).Select(label => Sight.Plain(label.Text)));

@@ -114,6 +114,13 @@ static class LessonSteps
         game.ReadLesson("fill your slots", "SystemTutorial-Equipment");
         game.WaitFor<EquipmentMenuUIScript>();
         game.FollowGuide("SystemTutorial-AutoEquipment");
+        // The other elements are held while no element is guided: a tap on one leads nowhere, and the lesson goes on.
+        var choice = game.WaitFor<AutoEquipmentSelectionDialogUIScript>();
+        game.WaitFor<TutorialStepButton>();
+        game.TapAt(Canvas.ScreenRectOf(choice.Elements[1].Node).Center);
+        game.Wait(1);
+        Assert.Null(game.Find<AutoEquipmentConfirmationUIScript>());
+        Assert.Same(choice, Ui.currentDialogInfo?.component);
         game.FollowGuide("SystemTutorial-NoElement");
         game.FollowGuide("SystemTutorial-NoElementDecide");
         game.ReadLesson("One more blade", "SystemTutorial-Support");
