@@ -92,6 +92,19 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
         );
         finger?.SetParent(_tapGuideParent);
+        // The finger is the guide's too: a player taps where it points, or on the hand itself, and either reaches the
+        // control. It lies over no other control that answers, so it takes no tap of theirs.
+        var hand = new Node("Hand", _tapGuideParent) { Layer = _tapGuideParent.Layer };
+        (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (new(0.5f), new(0.5f), Vector2.Zero);
+        (hand.AnchoredPosition, hand.SizeDelta) = (HandShape.Min, HandShape.Size);
+        hand.Add(
+            new Image
+            {
+                Sprite = Sprite.White,
+                Color = Color.Clear,
+                RaycastTarget = true,
+            }
+        );
         (_finger, _fingerPlace) = (finger, finger?.LocalPosition is { } place ? new(place.X, place.Y) : default);
         _tapWord = finger?.Find(TapImageName);
         _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
