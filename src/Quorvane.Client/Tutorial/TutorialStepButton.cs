@@ -243,6 +243,15 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         ];
 
     /// <summary>
+    /// A picture that shows nothing yet, or the banner that stands in for one still on its way: what it shows once it
+    /// comes is the control's own look.
+    /// </summary>
+    static bool IsStillLoading(Sprite? sprite) =>
+        sprite == null
+        || sprite == ResourceManager.Instance.defaultBanner
+        || sprite == ResourceManager.Instance.defaultSmallBanner;
+
+    /// <summary>
     /// Each picture of the control shows what it showed when the guide came; one that showed nothing yet, as a picture
     /// still loading, is taken as it first shows something.
     /// </summary>
@@ -251,12 +260,11 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         for (var i = 0; i < _looks.Count; i++)
         {
             var (picture, sprite) = _looks[i];
-            if (picture.IsDestroyed || !picture.Node.IsWithin(target))
+            if (picture.IsDestroyed || picture.Sprite == sprite || !picture.Node.IsWithin(target))
                 continue;
-            if (sprite == null)
-                _looks[i] = (picture, picture.Sprite);
-            else if (picture.Sprite != sprite)
+            if (!IsStillLoading(sprite))
                 return false;
+            _looks[i] = (picture, picture.Sprite);
         }
         return true;
     }
@@ -818,7 +826,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         var again = parent.Children[_targetIndex];
         var shows = LooksOf(again).ConvertAll(look => look.Item2);
         foreach (var (_, sprite) in _looks)
-            if (sprite != null && !shows.Remove(sprite))
+            if (!IsStillLoading(sprite) && !shows.Remove(sprite))
                 return null;
         _looks = LooksOf(again);
         _targetRectTransform = again;
