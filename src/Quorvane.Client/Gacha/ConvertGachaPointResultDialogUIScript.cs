@@ -47,10 +47,7 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
         if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(convert.gainedMaterialId) is { } material)
             _itemDescriptionText.Text = material.description;
         var held = ItemUtil.GetItemPossessionNum(reward, out var counted);
-        _posessionNumText.Text = Texts.Get(
-            "[POSSESSION_NUMBER_COLON_NUM]",
-            held.Comma()
-        );
+        _posessionNumText.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", held.Comma());
         _posessionNumText.SetActive(counted);
     }
 

@@ -101,10 +101,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         var items = response.equipmentItemList ?? [];
         SetEquipmentThumbNail(response.equipment, items, response.avatar.gender, showFavaiteImage: false);
         SetAvatar(response.avatar, response.equipment, items);
-        _textRankingNum.Text = Texts.Get(
-            "[RANKING_NUM]",
-            response.ranking == 0 ? "-- " : response.ranking.Comma()
-        );
+        _textRankingNum.Text = Texts.Get("[RANKING_NUM]", response.ranking == 0 ? "-- " : response.ranking.Comma());
         _textPowerNum.Text = response.battlePower.Comma();
         SetStatus(response.baseStat);
         _isFirstOpenFollowing = response.isFollowing;
@@ -228,9 +225,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
                         ? "1"
                         : response.userFishingRank.rank.ToString(CultureInfo.InvariantCulture),
                     response.fishingExpertPoint.Comma(),
-                    response.expertPointRankingPosition == 0
-                        ? "--"
-                        : response.expertPointRankingPosition.Comma()
+                    response.expertPointRankingPosition == 0 ? "--" : response.expertPointRankingPosition.Comma()
                 )
                 : ("--", "--", "--");
         _fishingRankValueText.Text = rank;

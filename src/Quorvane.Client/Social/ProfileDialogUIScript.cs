@@ -36,10 +36,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
             showFavaiteImage: true
         );
         SetAvatar(held.GetAvatarInfo());
-        _textRanking.Text = Texts.Get(
-            "[PROFILE_RANKING]",
-            held.Ranking == 0 ? "--" : held.Ranking.Comma()
-        );
+        _textRanking.Text = Texts.Get("[PROFILE_RANKING]", held.Ranking == 0 ? "--" : held.Ranking.Comma());
         _textBattlePower.Text = Texts.Get("[PROFILE_BATTLE_POWER]", held.BattlePower);
         _textMaxBattlePower.Text = Texts.Get("[PROFILE_MAX_BATTLE_POWER]", held.MaxBattlePower);
         SetStatus(held.UserBaseStatusInfo);
@@ -56,7 +53,9 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
         GetFriendListApiResponse? friendRes
     )
     {
-        _dateValueText.Text = DateUtil.DeviceTimeFromServerTime(userData.UserInfo.registerTime).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        _dateValueText.Text = DateUtil
+            .DeviceTimeFromServerTime(userData.UserInfo.registerTime)
+            .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
         var (rank, points, position) =
             fishingRes == null
                 ? ("--", "--", "--")
@@ -65,9 +64,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
                         ? "1"
                         : fishingRes.fishingRank.rank.ToString(CultureInfo.InvariantCulture),
                     fishingRes.totalExpertPoint.Comma(),
-                    fishingRes.expertPointRankingPosition == 0
-                        ? "--"
-                        : fishingRes.expertPointRankingPosition.Comma()
+                    fishingRes.expertPointRankingPosition == 0 ? "--" : fishingRes.expertPointRankingPosition.Comma()
                 );
         _fishingRankValueText.Text = rank;
         _fishingExpertPointValueText.Text = ExpertPointsText(points, position);

@@ -65,8 +65,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
         for (var i = 0; i < _jobIcons.Count; i++)
         {
             _jobIcons[i].Sprite = SpriteAt(jobs[i].iconPath) ?? _jobIcons[i].Sprite;
-            _battlePowers[i].Text =
-                i < _requestBattlePowers.Length ? _requestBattlePowers[i].Comma() : "";
+            _battlePowers[i].Text = i < _requestBattlePowers.Length ? _requestBattlePowers[i].Comma() : "";
         }
 
         _changeButton.OnTap(

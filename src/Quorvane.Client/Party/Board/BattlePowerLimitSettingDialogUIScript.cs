@@ -55,8 +55,7 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
             AddRow(job);
             _inputFields[i].Text = _values[i].ToString(CultureInfo.InvariantCulture);
         }
-        _recommendBattlePowerText.Text =
-            recommended < 1 ? UnknownValue : recommended.Comma();
+        _recommendBattlePowerText.Text = recommended < 1 ? UnknownValue : recommended.Comma();
         _minimumBattlePowerText.Text = _minimum.Comma();
 
         _helpButton.OnTap(
