@@ -157,7 +157,7 @@ public sealed partial class EquipmentItemThumbnail : Component
     public void SetPossessionNum(int count)
     {
         _possessionCount = count;
-        Tiles.Show(_possessionNumText.Node, _possessionNumText, count > 1 ? "x" + count.Comma() : "");
+        Tiles.Show(_possessionNumText.Node, _possessionNumText, count > 1 ? "x" + count.Digits() : "");
     }
 
     public int GetPossessionCount() => _possessionCount;

@@ -103,7 +103,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
     {
         // What another player typed is shown as it is.
         _userName.Text = owner.userName;
-        _battlePower.Text = owner.battlePower.Comma();
+        _battlePower.Text = owner.battlePower.Digits();
         _rank.Text = owner.rankLevel.ToString(CultureInfo.InvariantCulture);
         _avatarThumbnailButton
             .OnHoldAsObservable(HoldMilliseconds)

@@ -86,7 +86,10 @@ public sealed class ScoreAttackRewardSlot : Component
             .Hidden()
             .Node;
         var card = _card = Card(
-                Row(_topLeftMessage = Text().Bold().Grow(), _topRightMessage = Caption().Colored(Theme.Ink))
+                Row(
+                        _topLeftMessage = Text().Bold().Grow(),
+                        _topRightMessage = Caption().Colored(Theme.Ink)
+                    )
                     .Gap(Theme.SmallGap),
                 Row(
                         _rewardConatiner = Row().Gap(Theme.SmallGap).Justify(Align.Left).Grow().Node,

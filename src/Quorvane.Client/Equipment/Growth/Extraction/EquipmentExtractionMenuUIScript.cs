@@ -69,8 +69,7 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
             ? SpriteAt(pod.thumbnailPath)
             : null;
 
-    static string Count(ExtractionType type) =>
-        "x" + Player.GetPodItemCount(type).Comma();
+    static string Count(ExtractionType type) => "x" + Player.GetPodItemCount(type).Digits();
 
     void SetKindButton(Button button, ExtractionType type) =>
         button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }));

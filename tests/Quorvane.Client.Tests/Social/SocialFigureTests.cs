@@ -1,0 +1,41 @@
+using Quorvane.Client.Chat;
+using Quorvane.Client.Social;
+using Quorvane.Client.Tests.UI;
+
+namespace Quorvane.Client.Tests.Social;
+
+/// <summary>The rows of friends, chat partners and group members write a player's battle power in plain digits.</summary>
+public sealed class SocialFigureTests : GameTest
+{
+    static readonly FriendInfo Friend = new()
+    {
+        userId = 9,
+        jobId = 1,
+        userName = "Hob",
+        battlePower = 12776,
+        rankLevel = 40,
+    };
+
+    public SocialFigureTests() => MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
+
+    [Theory]
+    [InlineData("friend row")]
+    [InlineData("chat player row")]
+    [InlineData("group member row")]
+    public void ThePlayersPowerIsWrittenInPlainDigits(string screen)
+    {
+        var node = screen switch
+        {
+            "friend row" => PlainFigures.Filled<FriendScrollItem>(row => row.Initialize(Friend)),
+            "chat player row" => PlainFigures.Filled<UserInfoPanelUIScript>(row =>
+                row.CreateScrollItem(Friend, false, true)
+            ),
+            "group member row" => PlainFigures.Filled<GroupDetailInfoPanelUIScript>(row =>
+                row.CreateScrollItem(Friend, false, true, 3)
+            ),
+            _ => throw new ArgumentException(screen),
+        };
+        Step();
+        PlainFigures.AssertShown(node, "12776");
+    }
+}
