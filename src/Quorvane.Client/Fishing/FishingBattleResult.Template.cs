@@ -123,10 +123,7 @@ partial class FishingBattleResult
                             )
                             .Clipped()
                             .Tall(18),
-                        Row(
-                            Caption("[FISHING_EXP_TO_NEXT]").OnDark().Grow(),
-                            _nextRankExpText = Heading().OnDark()
-                        )
+                        Row(Caption("[FISHING_EXP_TO_NEXT]").OnDark().Grow(), _nextRankExpText = Heading().OnDark())
                     )
                     .Gap(4)
                     .Rounded(Theme.Radius)

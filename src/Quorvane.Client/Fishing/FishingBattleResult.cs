@@ -207,11 +207,11 @@ public sealed partial class FishingBattleResult : Component
         _resultStampRank.Sprite = rankImage?.Sprite;
         _resultStampEvaluationScore.Text = caught.evaluationScore.Digits();
         _resultEvaluationScore.Text = Texts.Get("[X_POINT]", caught.evaluationScore);
-        _resultEexpertPoint.Text = "+" + caught.acquiredFishExpertPoint.Digits();
+        _resultEexpertPoint.SetDecimalText("+" + caught.acquiredFishExpertPoint.Digits());
         if (answer.fishingCoin != null)
         {
             _successFishingCoin.Init(answer.fishingCoin.itemId, detailEnabled: true);
-            _successFishCoinNum.Text = "x" + (answer.fishingCoin.itemCount - heldBefore).Digits();
+            _successFishCoinNum.SetDecimalText("x" + (answer.fishingCoin.itemCount - heldBefore).Digits());
         }
     }
 
@@ -226,7 +226,7 @@ public sealed partial class FishingBattleResult : Component
     {
         var coin = _resData?.fishingCoin;
         if (coin != null && Player.MaterialItemList.Find(item => item.itemId == coin.itemId) is { } held)
-            _failedFishCoinNum.Text = "x" + (coin.itemCount - held.itemCount).Digits();
+            _failedFishCoinNum.SetDecimalText("x" + (coin.itemCount - held.itemCount).Digits());
         if (coin != null)
             _failedFishingCoin.Init(coin.itemId, detailEnabled: true);
         _resultWindow.SetActive(true);

@@ -47,19 +47,13 @@ partial class FishingMenuUIScript
             Column(
                     NightPanel(
                             Row(
-                                Counter(
-                                        Picture("UI/Image/Material/AnglerScale").Size(40),
-                                        _fishingCoinText = Figure()
-                                    )
+                                Counter(Picture("UI/Image/Material/AnglerScale").Size(40), _fishingCoinText = Figure())
                                     .Grow(),
                                 _topTradeButton = SecondaryButton("[FISHING_TRADE]").Small(),
                                 _helpButton = IconButton(Icons.Help, Theme.Dusk)
                             ),
                             Row(
-                                    Column(
-                                            Caption("[FISHING_RANK]").OnDark(),
-                                            _fishingRankText = Figure().OnDark()
-                                        )
+                                    Column(Caption("[FISHING_RANK]").OnDark(), _fishingRankText = Figure().OnDark())
                                         .Gap(0),
                                     Column(
                                             Caption("[FISHING_RANK_PROGRESS]").OnDark(),

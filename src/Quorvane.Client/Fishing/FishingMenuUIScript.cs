@@ -293,7 +293,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     void ShowStamina()
     {
         var isFull = _currentStamina >= _maxStamina;
-        _staminaText.Text = _currentStamina.Digits() + "/" + _maxStamina.Digits();
+        _staminaText.SetDecimalText(_currentStamina.Digits() + "/" + _maxStamina.Digits());
         _remaingRecoveryTimeText.SetActive(!isFull);
         _positionAdjuster.SetActive(isFull);
         // Gifts and purchases may take the stamina past the maximum, which the figures alone leave unexplained.

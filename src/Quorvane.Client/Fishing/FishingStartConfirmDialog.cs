@@ -49,7 +49,7 @@ public sealed class FishingStartConfirmDialog : DialogBase
         if (_isCoinLimit && (!isFromResult || isSuccess))
         {
             _stampPosession.Text = info.param.GetInt("coinCount").Digits();
-            _stampLimitCount.Text = "/" + ConstFishing.FISHING_COIN_MAX_COUNT.Digits();
+            _stampLimitCount.SetDecimalText("/" + ConstFishing.FISHING_COIN_MAX_COUNT.Digits());
             _title.Text = Texts.Get("[FISHING_START_ALERT_TITLE]");
             _stampOverAlermArea.SetActive(true);
             _toStampTradeButton.OnTap(MoveToTrading);

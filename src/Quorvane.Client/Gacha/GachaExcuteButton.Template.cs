@@ -24,11 +24,7 @@ public sealed partial class GachaExcuteButton
                         Theme.Gold,
                         _gachaButtonImage = Picture().Fill(),
                         Column(
-                                _gachaButtonTitle = Text()
-                                    .Bold()
-                                    
-                                    .Sized(Theme.TitleSize)
-                                    .Aligned(Align.Center),
+                                _gachaButtonTitle = Text().Bold().Sized(Theme.TitleSize).Aligned(Align.Center),
                                 Row(
                                         _requiredItemImage = Picture().Size(36),
                                         _materialItem = Stack(_requiredMaterialItemImage = Picture().Size(36)).Hidden(),

@@ -41,7 +41,7 @@ public sealed partial class GachaExcuteButton : Component
             && ResourceManager.Instance.LoadAsset<Sprite>(detailInfo.imagePath) is { } face
         )
             _gachaButtonImage.Sprite = _disableGachaButtonImage.Sprite = face;
-        _gachaButtonTitle.Text = Title(detailInfo);
+        _gachaButtonTitle.SetDecimalText(Title(detailInfo));
         GachaCount = detailInfo.count;
         if (detailInfo.requiredItemCount != 0)
         {

@@ -79,7 +79,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                 );
                 break;
         }
-        _costText.Text = pack.costCount.Digits() + Texts.Get("[PIECE]");
+        _costText.SetDecimalText(pack.costCount.Digits() + Texts.Get("[PIECE]"));
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.Normal);
         _okButton.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.Normal);
     }

@@ -67,7 +67,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
                     fishingRes.expertPointRankingPosition == 0 ? "--" : fishingRes.expertPointRankingPosition.Digits()
                 );
         _fishingRankValueText.Text = rank;
-        _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
+        _fishingExpertPointValueText.SetDecimalText(ExpertPointsText(points, position));
         if (friendRes?.follower is { } follower)
             _followerNumValueText.Text = follower.friendCount.Digits();
         _growthGradeValueText.Text = GetGradeStr(userData.GrowthGradeInfo.completedGradeId);

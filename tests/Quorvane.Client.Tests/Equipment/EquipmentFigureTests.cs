@@ -49,8 +49,8 @@ public sealed class EquipmentFigureTests : GameTest
     {
         var node = screen switch
         {
-            "status panel" => PlainFigures.Filled<UserStatusPanel>(_ => Held.BattlePower = 12776),
-            "saved set" => PlainFigures.Filled<SetEquipmentSelectButton>(row =>
+            "status panel" => ShownFigures.Filled<UserStatusPanel>(_ => Held.BattlePower = 12776),
+            "saved set" => ShownFigures.Filled<SetEquipmentSelectButton>(row =>
                 row.SetData(
                     new()
                     {
@@ -61,10 +61,10 @@ public sealed class EquipmentFigureTests : GameTest
                     }
                 )
             ),
-            "material list" => PlainFigures.Filled<MaterialItemListGenerator>(list =>
+            "material list" => ShownFigures.Filled<MaterialItemListGenerator>(list =>
                 list.Init(new(), "Quorvane.UI.TreasureListUIScript", [FilterType.None])
             ),
-            "item cell count" => PlainFigures.Filled<EquipmentItemThumbnail>(cell => cell.SetPossessionNum(1234)),
+            "item cell count" => ShownFigures.Filled<EquipmentItemThumbnail>(cell => cell.SetPossessionNum(1234)),
             "combine for currency" => UI.OpenDialog<CombineEquipmentConfirmDialogUIScript>(
                 new()
                 {
@@ -78,6 +78,6 @@ public sealed class EquipmentFigureTests : GameTest
             _ => throw new ArgumentException(screen),
         };
         Step(2);
-        PlainFigures.AssertShown(node, shown);
+        ShownFigures.AssertPlain(node, shown);
     }
 }

@@ -66,6 +66,6 @@ public sealed class FishingFigureTests : GameTest
             _ => throw new ArgumentException(screen),
         };
         Step(2);
-        PlainFigures.AssertShown(node, shown);
+        ShownFigures.AssertPlain(node, shown);
     }
 }

@@ -71,7 +71,7 @@ public sealed class PartyFigureTests : GameTest
             "reward tier" => UI.OpenDialog<HelperRewardDetailDialogUIScript>(
                 new() { ["helperBattlePower"] = Power }
             ).Node,
-            "helper set" => PlainFigures.Filled<HelperEquipmentSetPanel>(panel =>
+            "helper set" => ShownFigures.Filled<HelperEquipmentSetPanel>(panel =>
                 panel.Init(
                     new()
                     {
@@ -83,7 +83,7 @@ public sealed class PartyFigureTests : GameTest
                     false
                 )
             ),
-            "room member" => PlainFigures.Filled<PrivateRoomMemberPanelUIScript>(panel =>
+            "room member" => ShownFigures.Filled<PrivateRoomMemberPanelUIScript>(panel =>
                 panel.SetData(
                     new()
                     {
@@ -94,12 +94,12 @@ public sealed class PartyFigureTests : GameTest
                     }
                 )
             ),
-            "abyss level" => PlainFigures.Filled<AbyssModeLevelSelectionPanelUIScript>(row =>
+            "abyss level" => ShownFigures.Filled<AbyssModeLevelSelectionPanelUIScript>(row =>
                 row.CreateScrollItem(11, 23000)
             ),
             _ => throw new ArgumentException(screen),
         };
         Step();
-        PlainFigures.AssertShown(node, shown);
+        ShownFigures.AssertPlain(node, shown);
     }
 }

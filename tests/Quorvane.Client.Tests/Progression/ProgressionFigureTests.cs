@@ -42,7 +42,7 @@ public sealed class ProgressionFigureTests : GameTest
     {
         var node = screen switch
         {
-            "mission progress" => PlainFigures.Filled<MissionItemUIScript>(row =>
+            "mission progress" => ShownFigures.Filled<MissionItemUIScript>(row =>
                 row.CreateItem(new MissionInfo { missionId = Mission, progress = 1234 }, null)
             ),
             "daily login bonus" => UI.OpenDialog<DailyLoginBonusDialogUIScript>(
@@ -62,6 +62,6 @@ public sealed class ProgressionFigureTests : GameTest
             _ => throw new ArgumentException(screen),
         };
         Step(2);
-        PlainFigures.AssertShown(node, shown);
+        ShownFigures.AssertPlain(node, shown);
     }
 }

@@ -20,7 +20,7 @@ public sealed class RankingFigureTests : GameTest
     {
         var node = screen switch
         {
-            "player ranking row" => PlainFigures.Filled<RankingListItemPartsUIScript>(row =>
+            "player ranking row" => ShownFigures.Filled<RankingListItemPartsUIScript>(row =>
                 row.CreateScrollItem(
                     new()
                     {
@@ -33,7 +33,7 @@ public sealed class RankingFigureTests : GameTest
                 )
             ),
             "event ranker's power" or "event ranker's high score" =>
-                PlainFigures.Filled<EventRankingRankerItemPartsUIScript>(row =>
+                ShownFigures.Filled<EventRankingRankerItemPartsUIScript>(row =>
                     row.CreateScrollItem(
                         new()
                         {
@@ -45,14 +45,14 @@ public sealed class RankingFigureTests : GameTest
                         }
                     )
                 ),
-            "time score" => PlainFigures.Filled<ScoreAttackDetailTextSlot>(slot => slot.AddTimeScore(4500, false)),
-            "job bonus" => PlainFigures.Filled<ScoreAttackDetailTextSlot>(slot => slot.AddJobScore(1, 2500)),
-            "reached reward" => PlainFigures.Filled<ScoreAttackRewardResultSlot>(slot =>
+            "time score" => ShownFigures.Filled<ScoreAttackDetailTextSlot>(slot => slot.AddTimeScore(4500, false)),
+            "job bonus" => ShownFigures.Filled<ScoreAttackDetailTextSlot>(slot => slot.AddJobScore(1, 2500)),
+            "reached reward" => ShownFigures.Filled<ScoreAttackRewardResultSlot>(slot =>
                 slot.Init(IconType.Next, 12000, [])
             ),
             _ => throw new ArgumentException(screen),
         };
         Step();
-        PlainFigures.AssertShown(node, shown);
+        ShownFigures.AssertPlain(node, shown);
     }
 }

@@ -52,7 +52,7 @@ public sealed class PurchaseFigureTests : GameTest
     {
         var node = screen switch
         {
-            "draw button" => PlainFigures.Filled<GachaExcuteButton>(button => button.SetData(ScaleDraw, null, 0)),
+            "draw button" => ShownFigures.Filled<GachaExcuteButton>(button => button.SetData(ScaleDraw, null, 0)),
             "draw confirmation" => UI.OpenDialog<GachaExcuteConfirmationDialogUIScript>(
                 new()
                 {
@@ -77,6 +77,6 @@ public sealed class PurchaseFigureTests : GameTest
             _ => throw new ArgumentException(screen),
         };
         Step(2);
-        PlainFigures.AssertShown(node, shown);
+        ShownFigures.AssertPlain(node, shown);
     }
 }

@@ -26,16 +26,16 @@ public sealed class SocialFigureTests : GameTest
     {
         var node = screen switch
         {
-            "friend row" => PlainFigures.Filled<FriendScrollItem>(row => row.Initialize(Friend)),
-            "chat player row" => PlainFigures.Filled<UserInfoPanelUIScript>(row =>
+            "friend row" => ShownFigures.Filled<FriendScrollItem>(row => row.Initialize(Friend)),
+            "chat player row" => ShownFigures.Filled<UserInfoPanelUIScript>(row =>
                 row.CreateScrollItem(Friend, false, true)
             ),
-            "group member row" => PlainFigures.Filled<GroupDetailInfoPanelUIScript>(row =>
+            "group member row" => ShownFigures.Filled<GroupDetailInfoPanelUIScript>(row =>
                 row.CreateScrollItem(Friend, false, true, 3)
             ),
             _ => throw new ArgumentException(screen),
         };
         Step();
-        PlainFigures.AssertShown(node, "12776");
+        ShownFigures.AssertPlain(node, "12776");
     }
 }

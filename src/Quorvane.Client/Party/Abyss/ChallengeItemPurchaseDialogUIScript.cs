@@ -89,7 +89,7 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
 
         _itemExchangeNumText.Text = _currentItemExchangeNum.Value.Digits();
         _possessionNumText.Text = owned.Digits();
-        _maxNumText.Text = "/" + maxCount.Digits();
+        _maxNumText.SetDecimalText("/" + maxCount.Digits());
         // One ticket's cost until the number first changes, also when nothing can be bought.
         _consumptionNumText.Text = cost.Digits();
         _totalCurrencyNumText.Text = _totalCurrencyNum.Comma();

@@ -23,10 +23,7 @@ public sealed partial class BattleTogetherBoardUIScript
     Node _textBattleWarning = null!;
 
     static Button FilterButton(string caption, out Label value) =>
-        RaisedButton(
-            Color.White,
-            Column(Caption(caption), value = Text().Bold()).Gap(2).Aligned(Align.Center)
-        );
+        RaisedButton(Color.White, Column(Caption(caption), value = Text().Bold()).Gap(2).Aligned(Align.Center));
 
     protected override Node Template()
     {

@@ -215,7 +215,7 @@ public sealed class BattleTogetherInformationPanel : Component
             return;
         }
         var required = Math.Max(RecruitmentRules.QuestRequirement(quest), minimum);
-        _textQuestRequiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + required.Digits();
+        _textQuestRequiredBattlePower.SetDecimalText(Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + required.Digits());
         var showsPower = required != 0 || minimum != 0;
         _textQuestRequiredBattlePower.SetActive(showsPower);
 

@@ -54,7 +54,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         _fixJobTextImage.SetActive(room.IsUniqueRoom);
         _unfixJobTextImage.SetActive(!room.IsUniqueRoom);
         ShowCreator(creator);
-        _textRequiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + requiredPower.Digits();
+        _textRequiredBattlePower.SetDecimalText(Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + requiredPower.Digits());
         var timed = raid.questMB is { timeLimit: > 0 };
         _timerObj.SetActive(timed);
         if (timed)
@@ -180,10 +180,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                     ),
                     creator.Gap(4).Grow()
                 ),
-                Row(
-                    _textRequiredBattlePower = Text().Colored(Theme.Muted).Grow(),
-                    _rewardContainer = Row().Gap(4)
-                ),
+                Row(_textRequiredBattlePower = Text().Colored(Theme.Muted).Grow(), _rewardContainer = Row().Gap(4)),
                 _disableFilterObj = Plate(Theme.Scrim, Theme.Radius, Icon(Icons.Lock, 56)).Fill().Hidden()
             )
         );

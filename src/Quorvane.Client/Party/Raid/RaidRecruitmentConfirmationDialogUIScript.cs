@@ -143,7 +143,7 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
         Dialog(
             title: "[RAID_START]",
             body: Column(
-                _textDescription = Message().FixedForm(),
+                _textDescription = Message(),
                 Well(
                         _buttonCheckBoxCooperation = CheckRow("[RAID_COOPERATION]", out _imageCheckMarkCooperation),
                         _buttonCheckBoxRecruitment = CheckRow("[RAID_RECRUITMENT]", out _imageCheckMarkRecruitment)

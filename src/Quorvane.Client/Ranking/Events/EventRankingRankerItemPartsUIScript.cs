@@ -67,7 +67,7 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
         _userName.Text = info.thumbnail?.userName ?? "";
         _battlePower.Text = info.battlePower.Digits();
         _playerRank.Text = info.level.ToString(culture);
-        _pointText.Text = info.highScore.Digits() + Texts.Get("[PT]");
+        _pointText.SetDecimalText(info.highScore.Digits() + Texts.Get("[PT]"));
 
         _buttonStream?.Dispose();
         var userId = info.userId;
@@ -110,10 +110,7 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
                 _rankingNumber = Text().Bold().Centered().Set(label => label.MinFontSize = 16)
             )
             .Size(132, 96);
-        _scoreAttackStatsObj = Column(
-                Caption("[EVENT_RANKING_HIGH_SCORE]"),
-                _pointText = Figure().Colored(Theme.Ink)
-            )
+        _scoreAttackStatsObj = Column(Caption("[EVENT_RANKING_HIGH_SCORE]"), _pointText = Figure().Colored(Theme.Ink))
             .Gap(0)
             .Wide(150)
             .Hidden()

@@ -110,7 +110,7 @@ public sealed class ScoreAttackSummraySlot : Component
                 info.ranking <= lastRewarded
                     ? Texts.Get("[RANKING_NUM]", info.ranking.Digits())
                     : Texts.Get("[OUT_OF_RANGE]");
-            _currentScore.Text = info.score.Digits() + Texts.Get("[PT]");
+            _currentScore.SetDecimalText(info.score.Digits() + Texts.Get("[PT]"));
         }
 
         var group = MasterRecord.GetMasterOf<ScoreAttackGroupMB>().Get(groupId);
@@ -156,10 +156,7 @@ public sealed class ScoreAttackSummraySlot : Component
                             )
                             .Gap(2)
                             .Grow(),
-                        Column(
-                                Caption("[SCORE_ATTACK_HIGH_SCORE]").Colored(Theme.Muted),
-                                _currentScore = Text().Bold()
-                            )
+                        Column(Caption("[SCORE_ATTACK_HIGH_SCORE]").Colored(Theme.Muted), _currentScore = Text().Bold())
                             .Gap(2)
                             .Grow(),
                         _detail = SecondaryButton("[SCORE_ATTACK_CLASS_RANKING]", Icons.Crown).Small()

@@ -71,10 +71,7 @@ partial class EquipmentExtractionConfirmationDialog
                                                     Caption("[EXTRACTION_CURRENCY_SUM]"),
                                                     _sumCurrencyCountText = Text("0").Bold(),
                                                     Caption("[EXTRACTION_CURRENCY_USED]"),
-                                                    _consumeCurrencyCountText = Text("0")
-                                                        
-                                                        .Bold()
-                                                        .Colored(Theme.BadText)
+                                                    _consumeCurrencyCountText = Text("0").Bold().Colored(Theme.BadText)
                                                 )
                                                 .Gap(6)
                                         )
