@@ -8,6 +8,7 @@ public sealed class FishingFigureTests : GameTest
 {
     public FishingFigureTests()
     {
+        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(
             new FishingRankMapMB
             {

@@ -10,6 +10,7 @@ public sealed class PartyFigureTests : GameTest
 
     public PartyFigureTests()
     {
+        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(
             new HelperRewardMB
             {

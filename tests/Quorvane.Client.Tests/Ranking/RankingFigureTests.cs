@@ -7,7 +7,11 @@ namespace Quorvane.Client.Tests.Ranking;
 /// <summary>The ranking screens write powers, points and scores in plain digits.</summary>
 public sealed class RankingFigureTests : GameTest
 {
-    public RankingFigureTests() => MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
+    public RankingFigureTests()
+    {
+        PlainFigures.IsKept = true;
+        MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
+    }
 
     [Theory]
     [InlineData("player ranking row", "12776")]

@@ -16,7 +16,11 @@ public sealed class SocialFigureTests : GameTest
         rankLevel = 40,
     };
 
-    public SocialFigureTests() => MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
+    public SocialFigureTests()
+    {
+        PlainFigures.IsKept = true;
+        MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
+    }
 
     [Theory]
     [InlineData("friend row")]

@@ -6,7 +6,8 @@ namespace Quorvane.Client.Tests.UI;
 /// How a screen writes a figure that its rule gives in plain digits: a label under the screen shows those digits,
 /// "12776" and not "12,776", written so that the tour takes them as meant (a lone figure through
 /// <see cref="MathEx.Digits(long)"/> or a text of the table, a composed text through
-/// <see cref="DecimalTextWriting.SetDecimalText"/>).
+/// <see cref="DecimalTextWriting.SetDecimalText"/>), with the texts keeping what they write plain
+/// (<see cref="PlainFigures.IsKept"/>) as while the tour runs.
 /// </summary>
 static partial class ShownFigures
 {
