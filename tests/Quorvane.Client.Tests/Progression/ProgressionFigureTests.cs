@@ -38,7 +38,7 @@ public sealed class ProgressionFigureTests : GameTest
 
     [Theory]
     [InlineData("mission progress", "1234 / 5000")]
-    [InlineData("daily login bonus", "1500")]
+    [InlineData("daily login bonus", "Scale ×1500")]
     public void FiguresAreWrittenInPlainDigits(string screen, string shown)
     {
         var node = screen switch
