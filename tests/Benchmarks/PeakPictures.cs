@@ -34,8 +34,7 @@ static class PeakPictures
         ?.GetField("Pictures", BindingFlags.NonPublic | BindingFlags.Static);
 
     /// <summary>All three, as one line.</summary>
-    public static string Describe(object window, long frames) =>
-        $"{Driver(window)}; {Drawn(frames)}; {Cached()}";
+    public static string Describe(object window, long frames) => $"{Driver(window)}; {Drawn(frames)}; {Cached()}";
 
     /// <summary>
     /// The pictures that the engine's own caches hold, each with how much of it lies in memory: its pixels, or its
@@ -72,7 +71,8 @@ static class PeakPictures
                 outlineEntries
                     .Values.Cast<object?>()
                     .Select(picture =>
-                        picture?.GetType().GetField("_sprites", Private)?.GetValue(picture) is Sprite[] { Length: > 0 } sprites
+                        picture?.GetType().GetField("_sprites", Private)?.GetValue(picture)
+                            is Sprite[] { Length: > 0 } sprites
                             ? ImageField?.GetValue(sprites[0].Texture)
                             : null
                     )

@@ -24,6 +24,7 @@ public abstract class GameTest : IDisposable
     public virtual void Dispose()
     {
         ClearWorld();
+        PlainFigures.IsKept = false;
         Log.Received -= Record;
         Directory.Delete(Application.DataPath, recursive: true);
     }
@@ -67,12 +68,20 @@ public abstract class GameTest : IDisposable
         Step(3);
     }
 
-    /// <summary>Taps, through hit testing, where a label with that text is shown.</summary>
+    /// <summary>Taps, through hit testing, where a label with that text is shown, whatever line breaks lie around it.</summary>
     protected static void Tap(string text)
     {
         StepSeconds(0.3);
-        Tap(Canvas.ScreenRectOf(Scenes.FindAll<Label>().Last(label => label.Text == text)).Center);
+        Tap(Canvas.ScreenRectOf(Scenes.FindAll<Label>().Last(label => label.Text.Trim() == text)).Center);
     }
+
+    /// <summary>A screen's own field, such as a label it fills, that the screen shows no other way.</summary>
+    protected static T FieldOf<T>(object owner, string name) =>
+        (T)
+            owner
+                .GetType()
+                .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .GetValue(owner)!;
 
     protected static bool IsShown(string text) => Scenes.FindAll<Label>().Exists(label => label.Text.Contains(text));
 

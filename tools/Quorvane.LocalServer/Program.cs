@@ -8,6 +8,7 @@ static class Program
 {
     const string RenewVeteranFlag = "--new-veteran-password";
     const string FromLastGoodFlag = "--from-last-good";
+    const string KeepOlderFlag = LocalServerHost.KeepOlderFlag;
 
     const string Usage = """
         Usage: Quorvane.LocalServer [options]
@@ -22,7 +23,11 @@ static class Program
           --from-last-good
                           put the copy kept at the last clean start or stop in
                           the place of a damaged or missing database, setting
-                          a damaged one aside, and start from it
+                          a damaged one aside, and start from it; or of a
+                          whole database older than the copy
+          --keep-older-database
+                          start from a whole database that is older than
+                          its last good copy, setting the newer copy aside
         """;
 
     static async Task<int> Main(string[] args)
@@ -37,9 +42,12 @@ static class Program
         var renewsVeteran = args.Contains(RenewVeteranFlag);
         try
         {
-            options = Parse([.. args.Where(arg => arg is not (RenewVeteranFlag or FromLastGoodFlag))]) with
+            options = Parse([
+                .. args.Where(arg => arg is not (RenewVeteranFlag or FromLastGoodFlag or KeepOlderFlag)),
+            ]) with
             {
                 StartsFromLastGood = args.Contains(FromLastGoodFlag),
+                KeepsOlderDatabase = args.Contains(KeepOlderFlag),
             };
         }
         catch (Exception error) when (error is FormatException or OverflowException)

@@ -36,7 +36,7 @@ public class UserInfoPanelUIScript : Component
         jobIconImage.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
         jobNameText.Text = job?.name ?? "";
         rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
-        battlePowerText.Text = info.battlePower.Comma();
+        battlePowerText.Text = info.battlePower.Digits();
         commentText.Text = ShortComment(info.introduction);
         if (info.thumbnail != null)
         {

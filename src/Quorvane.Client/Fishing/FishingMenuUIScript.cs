@@ -89,8 +89,8 @@ public sealed partial class FishingMenuUIScript : WindowBase
             (float)answer.fishingRank.exp / _fishingRankMap.requiredExpToNextRank,
             1
         );
-        _fishingRankText.Text = _fishingRank.Comma();
-        _expertPointText.Text = answer.totalExpertPoint.Comma();
+        _fishingRankText.Text = _fishingRank.Digits();
+        _expertPointText.Text = answer.totalExpertPoint.Digits();
         _rankingText.Text = RankingText(answer);
 
         WireButtons(answer);
@@ -114,12 +114,12 @@ public sealed partial class FishingMenuUIScript : WindowBase
         )
         {
             _coinCount = coins.itemCount;
-            _fishingCoinText.Text = Math.Min(coins.itemCount, ConstFishing.FISHING_COIN_MAX_COUNT).Comma();
+            _fishingCoinText.Text = Math.Min(coins.itemCount, ConstFishing.FISHING_COIN_MAX_COUNT).Digits();
         }
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
         _missionBadge.SetActive(missions?.normalMissionCount > 0);
         if (missions != null)
-            _missionBadgeCount.Text = missions.normalMissionCount.Comma();
+            _missionBadgeCount.Text = missions.normalMissionCount.Digits();
         ChangeRodBadgeState();
         UpdateStaminaInfo();
     }
@@ -250,7 +250,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
         _fishingRodBadge.SetActive(missions?.panelMissionCount > 0);
         if (missions != null)
-            _fishingRodBadgeCount.Text = missions.panelMissionCount.Comma();
+            _fishingRodBadgeCount.Text = missions.panelMissionCount.Digits();
     }
 
     void UpdateStaminaInfo()
@@ -293,7 +293,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     void ShowStamina()
     {
         var isFull = _currentStamina >= _maxStamina;
-        _staminaText.Text = _currentStamina.Comma() + "/" + _maxStamina.Comma();
+        _staminaText.SetDecimalText(_currentStamina.Digits() + "/" + _maxStamina.Digits());
         _remaingRecoveryTimeText.SetActive(!isFull);
         _positionAdjuster.SetActive(isFull);
         // Gifts and purchases may take the stamina past the maximum, which the figures alone leave unexplained.
@@ -319,7 +319,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     }
 
     static string RankingText(GetFishingInfoApiResponse answer) =>
-        answer.expertPointRankingPosition == 0 ? NoRanking : answer.expertPointRankingPosition.Comma();
+        answer.expertPointRankingPosition == 0 ? NoRanking : answer.expertPointRankingPosition.Digits();
 
     void UpgradeRod(long rodId)
     {
@@ -327,7 +327,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             return;
         _fishingInfo.fishingRod.currentRodId = rod.id;
         _fishingInfo.totalExpertPoint += rod.expertPoint;
-        _expertPointText.Text = _fishingInfo.totalExpertPoint.Comma();
+        _expertPointText.Text = _fishingInfo.totalExpertPoint.Digits();
         FishingUtil.SetFishingRodTemporary(rod.id, suppressAnimation: false);
         // The rod's points may move the player up the ranking, whose place only the server knows.
         APIConnection
@@ -338,7 +338,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
                     answer.totalExpertPoint,
                     answer.expertPointRankingPosition
                 );
-                _expertPointText.Text = answer.totalExpertPoint.Comma();
+                _expertPointText.Text = answer.totalExpertPoint.Digits();
                 _rankingText.Text = RankingText(answer);
             })
             .AddTo(this);

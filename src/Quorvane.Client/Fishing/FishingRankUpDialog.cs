@@ -27,7 +27,7 @@ public sealed class FishingRankUpDialog : DialogBase
         _upperDetailText.Text = Texts.Get("[FISHING_RANK_UP_DIALOG_DETAIL_UPPER]", after);
         (_beforeFishingRank.Text, _afterFishingRank.Text) = ($"{before}", $"{after}");
         (_beforeUpperStamina.Text, _afterUpperStamina.Text) = ($"{beforeRow.maxStamina}", $"{afterRow.maxStamina}");
-        _addedExpertPoint.Text = "+" + (afterRow.expertPoint - beforeRow.expertPoint).Comma();
+        _addedExpertPoint.SetDecimalText("+" + (afterRow.expertPoint - beforeRow.expertPoint).Digits());
     }
 
     protected override Node Template() =>

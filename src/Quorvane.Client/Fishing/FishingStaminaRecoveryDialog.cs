@@ -33,13 +33,13 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
         var recovery = info.param.Get<Action>("recoveryCallback", forcedIgnore: true);
         var row = MasterRecord.GetMasterOf<FishingRankMapMB>().Find(rank => rank.rank == Player.FishingRank.rank);
         _currentStamina = Player.FishingStamina.GetTotal(row);
-        _possesionNum.Text = _currentStamina.Comma();
+        _possesionNum.Text = _currentStamina.Digits();
         _maxPossesionNum.Text = Texts.Get("[MAX_FORMAT]", ConstFishing.STAMINA_MAX_COUNT);
         ShowPurse(_usableCurrency, _freeCurrency, _payCurrency);
         for (int i = 0; i < _purchaseButtonList.Count; i++)
         {
             var (stamina, price) = Offer(i);
-            _purchaseUnitTextList[i].Text = stamina.Comma();
+            _purchaseUnitTextList[i].Text = stamina.Digits();
             _purchasePriceTextList[i].Text = Texts.Get("[NUM_MULTIPLE_FORMAT]", price);
             AddButtonObservable(_purchaseButtonList[i], () => OnClickPurchaseButton(price, stamina, recovery), Sfx.Tap);
         }

@@ -48,8 +48,8 @@ public sealed class FishingStartConfirmDialog : DialogBase
             _isCoinLimit = info.param.Get("isCoinLimitAlerm") is true;
         if (_isCoinLimit && (!isFromResult || isSuccess))
         {
-            _stampPosession.Text = info.param.GetInt("coinCount").Comma();
-            _stampLimitCount.Text = "/" + ConstFishing.FISHING_COIN_MAX_COUNT.Comma();
+            _stampPosession.Text = info.param.GetInt("coinCount").Digits();
+            _stampLimitCount.SetDecimalText("/" + ConstFishing.FISHING_COIN_MAX_COUNT.Digits());
             _title.Text = Texts.Get("[FISHING_START_ALERT_TITLE]");
             _stampOverAlermArea.SetActive(true);
             _toStampTradeButton.OnTap(MoveToTrading);
@@ -73,8 +73,8 @@ public sealed class FishingStartConfirmDialog : DialogBase
             .GetMasterOf<FishingRankMapMB>()
             .Find(rank => rank.rank == ApplicationContext.UserData.FishingRank.rank);
         _currentStamina = ApplicationContext.UserData.FishingStamina.GetTotal(row);
-        _beforeStamina.Text = _currentStamina.Comma();
-        _afterStamina.Text = (_currentStamina - _requiredStamina).Comma();
+        _beforeStamina.Text = _currentStamina.Digits();
+        _afterStamina.Text = (_currentStamina - _requiredStamina).Digits();
     }
 
     void MoveToTrading()

@@ -30,7 +30,7 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
             return;
         }
         ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, box.bannerPath);
-        _gachaPointNumText.Text = convert.convertedPoints.Comma();
+        _gachaPointNumText.Text = convert.convertedPoints.Digits();
         _yesButton.OnTap(UIManager.Instance.CloseDialog);
         _detailText.Text = Texts.Get("[GACHA_POINT_CONVERT_DETAIL]", box.name);
         var reward = new RewardItemMI
@@ -47,10 +47,7 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
         if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(convert.gainedMaterialId) is { } material)
             _itemDescriptionText.Text = material.description;
         var held = ItemUtil.GetItemPossessionNum(reward, out var counted);
-        _posessionNumText.Text = Texts.Get(
-            "[POSSESSION_NUMBER_COLON_NUM]",
-            held.Comma()
-        );
+        _posessionNumText.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", held.Digits());
         _posessionNumText.SetActive(counted);
     }
 

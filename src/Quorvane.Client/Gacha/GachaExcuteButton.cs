@@ -41,14 +41,14 @@ public sealed partial class GachaExcuteButton : Component
             && ResourceManager.Instance.LoadAsset<Sprite>(detailInfo.imagePath) is { } face
         )
             _gachaButtonImage.Sprite = _disableGachaButtonImage.Sprite = face;
-        _gachaButtonTitle.Text = Title(detailInfo);
+        _gachaButtonTitle.SetDecimalText(Title(detailInfo));
         GachaCount = detailInfo.count;
         if (detailInfo.requiredItemCount != 0)
         {
             SetCostIcon(detailInfo);
             _requiredItemImage.SetActive(detailInfo.requiredItemType != GachaCostType.MaterialItem);
             _requiredItemNumberBase.SetActive(true);
-            _requiredItemNumber.Text = detailInfo.requiredItemCount.Comma();
+            _requiredItemNumber.Text = detailInfo.requiredItemCount.Digits();
         }
         else
         {
@@ -66,16 +66,10 @@ public sealed partial class GachaExcuteButton : Component
     {
         var limitKey = detail.requiredItemCount != 0 ? "[LIMIT_COUNT]" : "[LIMIT_COUNT_FREE]";
         if (detail.dailyLimitCount >= 1)
-            return Texts.Get("[DAY]", "1")
-                + Texts.Get(limitKey, detail.dailyLimitCount.Comma());
+            return Texts.Get("[DAY]", "1") + Texts.Get(limitKey, detail.dailyLimitCount.Digits());
         if (detail.permanentLimitCount >= 1)
-            return Texts
-                .Get(limitKey, detail.permanentLimitCount.Comma())
-                .TrimStart(' ', ':');
-        return Texts.Get(
-            detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]",
-            detail.count.Comma()
-        );
+            return Texts.Get(limitKey, detail.permanentLimitCount.Digits()).TrimStart(' ', ':');
+        return Texts.Get(detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]", detail.count.Digits());
     }
 
     void SetCostIcon(GachaBoxDetailInfo detail)

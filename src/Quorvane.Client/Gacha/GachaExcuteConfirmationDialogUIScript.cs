@@ -53,7 +53,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         _currencyBreakdown.SetActive(false);
         _currencyWarning.SetActive(false);
         _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-        _requiredItemPossessionCount.Text = held.Comma();
+        _requiredItemPossessionCount.Text = held.Digits();
         var config = ConfigData.Instance;
         switch (_detail.requiredItemType)
         {
@@ -94,7 +94,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
                 }
                 break;
         }
-        _requiredItemCount.Text = _detail.requiredItemCount.Comma();
+        _requiredItemCount.Text = _detail.requiredItemCount.Digits();
         _gachaBoxDetailName.Text = _box.name;
         ShowFreeDraw(_detail.requiredItemCount == 0);
     }

@@ -33,7 +33,7 @@ partial class HeaderUIScript
                                 _jobName = Caption().Colored(Theme.Mist),
                                 _battlePowerObject = Row(
                                         Icon(Icons.Sword, 20).Colored(Theme.Mist),
-                                        _battlePowerText = Caption().Colored(Theme.Mist).FixedForm()
+                                        _battlePowerText = Caption().Colored(Theme.Mist)
                                     )
                                     .Gap(4)
                             )

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Home;
 
 /// <summary>The bar across the top: job, rank, battle power, growth grade and currency.</summary>
@@ -30,7 +28,7 @@ public sealed partial class HeaderUIScript : Component
     public void SetBattlePower(int battlePower)
     {
         if (Player.UseBattlePowerOnHeader)
-            _battlePowerText.Text = battlePower.ToString(CultureInfo.InvariantCulture);
+            _battlePowerText.Text = battlePower.Digits();
     }
 
     public void SwitchEnableAddCurrencyButton(bool enable) => _addCurrencyButton.Interactable = enable;
@@ -73,7 +71,7 @@ public sealed partial class HeaderUIScript : Component
                 ?.requiredXpList.Find(row => row.level == rank.level)
                 ?.xp
             ?? 0;
-        _userRank.Text = rank.level.Comma();
+        _userRank.Text = rank.level.Digits();
         _rankGauge.FillAmount = required > 0 ? (float)rank.xp / required : 1;
     }
 

@@ -90,7 +90,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
         _textBattlePowerLimitTitle.Text = Texts.Get(isFixed ? "[FIXED_BATTLE_POWER]" : "[BATTLE_POWER_LIMIT]");
         _textBattlePowerLimit.Text = (
             isFixed ? quest!.challengeCondition.battleBowerLimiter : HelperRules.BattlePowerLimit()
-        ).Comma();
+        ).Digits();
     }
 
     static long Long(ParamTable param, string key) => param.ContainsKey(key) ? param.GetLong(key) : 0;

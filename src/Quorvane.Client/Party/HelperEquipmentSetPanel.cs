@@ -47,7 +47,7 @@ public sealed class HelperEquipmentSetPanel : Component
     public void Init(HelperInfo helperInfo, bool hideSupportItems)
     {
         _textRank.Text = Whole(helperInfo.rankLevel);
-        _textBattlePower.Text = helperInfo.battlePower.Comma();
+        _textBattlePower.Text = helperInfo.battlePower.Digits();
         var status = helperInfo.status ?? new();
         // Stats keep their plain whole numbers.
         foreach (var stat in (Label[])[_hpValue, _attackValue, _defenseValue, _magicAttackValue, _magicDefenseValue])

@@ -34,8 +34,8 @@ public sealed class HelperRewardDetailDialogUIScript : DialogBase
         _fixedRewardIcon.Sprite = _achievementRewardIcon.Sprite = HelperRewardRules.MaterialIcon();
         var power = info.param.GetValueOrDefault("helperBattlePower") is int given ? given : 0;
         var (target, lower) = HelperRewardRules.TiersOf(power);
-        _textPowerMin.Text = ((lower?.battlePowerRangeHigh ?? 0) + 1).Comma();
-        _textPowerMax.Text = target?.battlePowerRangeHigh.Comma() ?? "";
+        _textPowerMin.Text = ((lower?.battlePowerRangeHigh ?? 0) + 1).Digits();
+        _textPowerMax.Text = target?.battlePowerRangeHigh.Digits() ?? "";
         var applied = target ?? lower;
         _textFixedReward.Text = Texts.Get("[DAY_REWARD_COUNT_FORMAT]", applied?.dailyFixRewardNum ?? 0, DAY_ONE);
         _textAchievementReward.Text = Texts.Get(

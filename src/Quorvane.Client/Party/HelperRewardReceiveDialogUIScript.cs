@@ -55,14 +55,14 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
             return;
         }
         var culture = CultureInfo.InvariantCulture;
-        _textBattlePowerLevelMin.Text = ((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1).Comma();
-        _textBattlePowerLevelMax.Text = tier.battlePowerRangeHigh.Comma();
+        _textBattlePowerLevelMin.Text = ((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1).Digits();
+        _textBattlePowerLevelMax.Text = tier.battlePowerRangeHigh.Digits();
         var fixedDays = info.param.GetValueOrDefault("fixedDayCount") is int f ? f : 0;
         var performanceDays = info.param.GetValueOrDefault("performanceDayCount") is int p ? p : 0;
         var (fixedAmount, performance, total) = HelperRewardRules.Amounts(tier, fixedDays, performanceDays);
-        _textFixedRewardCount.Text = fixedAmount.Comma();
-        _textAchievementRewardCount.Text = performance.Comma();
-        _textRewardTotal.Text = total.Comma();
+        _textFixedRewardCount.Text = fixedAmount.Digits();
+        _textAchievementRewardCount.Text = performance.Digits();
+        _textRewardTotal.Text = total.Digits();
         _textFixedRewardDay.Text = Texts.Get("[DAY]", fixedDays);
         _textAchievementRewardDay.Text = Texts.Get("[DAY]", performanceDays);
         _textMaxWarning.SetActive(info.param.GetValueOrDefault("isPresent") is true);
@@ -74,7 +74,7 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         _buttonDecision.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _textDisplayMaxReward.Text = Texts.Get(
             "[MAX_COUNT_WARNING_FORMAT]",
-            ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT.Comma()
+            ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT.Digits()
         );
     }
 

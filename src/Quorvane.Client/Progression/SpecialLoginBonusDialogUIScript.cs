@@ -35,7 +35,7 @@ public sealed class SpecialLoginBonusDialogUIScript : DialogBase
             "[SPECIAL_LOGIN_BONUS_CONTENT]",
             bonus.name,
             itemName,
-            bonus.today.itemCount.Comma()
+            bonus.today.itemCount.Digits()
         );
         ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, bonus.bannerImagePath);
         SetThumbnail(_today, bonus.today, false);

@@ -89,7 +89,7 @@ public sealed class RankingListItemPartsUIScript : Component
         _imagePlayerAvatar.Node.LocalScale = new(-MathF.Abs(scale.X), scale.Y);
 
         _textPlayerName.Text = rankingInfo.thumbnail?.userName ?? "";
-        _textBattlePowerNum.Text = rankingInfo.point.Comma();
+        _textBattlePowerNum.Text = rankingInfo.point.Digits();
         if (category == RankingCategoryType.FishingExpertPoint)
             _rankLabel.Text = Texts.Get("[FISHING_EXPERT_POINT]");
         else if (category == RankingCategoryType.BattlePower)

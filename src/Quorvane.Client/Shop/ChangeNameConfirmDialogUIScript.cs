@@ -23,7 +23,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
             $"{ConstUser.CHANGE_NAME_CURRENCY}",
             Literal.Of(name)
         );
-        _textCurrencyNum.Text = Player.currency.paid.Comma();
+        _textCurrencyNum.Text = Player.currency.paid.Digits();
         _buttonDecide.OnTap(() => CheckName(name));
         _buttonCancel.OnTap(Ui.CloseAllDialog, Sfx.Cancel);
     }

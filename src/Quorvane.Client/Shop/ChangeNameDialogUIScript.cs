@@ -20,7 +20,7 @@ public sealed class ChangeNameDialogUIScript : DialogBase
             .OnValueChangedAsObservable()
             .Subscribe(text => _decideButton.ChangeInteractableRecursively(text.Length > 0))
             .AddTo(this);
-        _textCurrencyNum.Text = ApplicationContext.UserData.currency.paid.Comma();
+        _textCurrencyNum.Text = ApplicationContext.UserData.currency.paid.Digits();
         _textWarning.Text = Texts.Get("[CHANGE_NAME_WARNING]", $"{ConstUser.CHANGE_NAME_CURRENCY}");
         _decideButton.OnTap(() =>
         {

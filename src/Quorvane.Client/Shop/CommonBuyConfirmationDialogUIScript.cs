@@ -70,32 +70,29 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
         switch (paymentType)
         {
             case PaymentType.Currency:
-                _requiredItemCount.Text = Convert.ToInt64(cost, CultureInfo.InvariantCulture).Comma();
+                _requiredItemCount.Text = Convert.ToInt64(cost, CultureInfo.InvariantCulture).Digits();
                 if (costType == CurrencyConsumeType.FreeAndPaid)
                 {
                     _currencyBreakdown.SetActive(true);
                     _currencyWarning.SetActive(true);
                     _requiredItemText.Text = Texts.Get("[GEMSTONE]");
                     _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                    _requiredItemPossesionCount.Text = (held.free + held.paid).Comma();
-                    _currencyFreeCount.Text = held.free.Comma();
-                    _currencyPayCount.Text = held.paid.Comma();
+                    _requiredItemPossesionCount.Text = (held.free + held.paid).Digits();
+                    _currencyFreeCount.Text = held.free.Digits();
+                    _currencyPayCount.Text = held.paid.Digits();
                 }
                 else
                 {
                     _requiredItemText.Text = Texts.Get("[GEMSTONE_PAID]");
                     _possessionNumColon.Text = Texts.Get("[PAID_CURRENCY_POSSESSION_NUM]");
-                    _requiredItemPossesionCount.Text = held.paid.Comma();
+                    _requiredItemPossesionCount.Text = held.paid.Digits();
                 }
                 break;
             case PaymentType.MaterialItem:
                 var itemId = param.GetValueOrDefault("requireItemId") is long id ? id : 0;
-                // Item counts stay plain numbers here, unlike amounts of currency.
                 _requiredItemCount.Text = $"{cost}";
                 _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                _requiredItemPossesionCount.Text = $"{ApplicationContext.UserData.GetMaterialItemCount(itemId)}";
-                _requiredItemCount.Node.GetOrAdd<FixedFigureForm>();
-                _requiredItemPossesionCount.Node.GetOrAdd<FixedFigureForm>();
+                _requiredItemPossesionCount.Text = ApplicationContext.UserData.GetMaterialItemCount(itemId).Digits();
                 if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId) is { } item)
                 {
                     _requiredItemText.Text = item.name;

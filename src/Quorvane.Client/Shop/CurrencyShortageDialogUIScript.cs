@@ -51,9 +51,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
                 {
                     _shortageInformation.Text = Texts.Get("[MATERIAL_ITEM_SHORTAGE_MSG]", item.name);
                     _possesionNum.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                    // An item count stays a plain number here, unlike an amount of currency.
-                    _usableCurrency.Text = $"{ApplicationContext.UserData.GetMaterialItemCount(itemId)}";
-                    _usableCurrency.Node.GetOrAdd<FixedFigureForm>();
+                    _usableCurrency.Text = ApplicationContext.UserData.GetMaterialItemCount(itemId).Digits();
                     _imageItem.Sprite = SpriteAt(item.thumbnailPath) ?? _imageItem.Sprite;
                 }
                 _currencyDetail.SetActive(false);
@@ -70,10 +68,10 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
             paidOnly ? "[PAY_CURRENCY_SHORTAGE_DIALOG_INFORMATION]" : "[CURRENCY_SHORTAGE_DIALOG_INFORMATION]"
         );
         _possesionNum.Text = Texts.Get(paidOnly ? "[PAID_CURRENCY_POSSESSION_NUM]" : "[POSSESSION_NUMBER_COLON]");
-        _usableCurrency.Text = (paidOnly ? currency.paid : currency.free + currency.paid).Comma();
+        _usableCurrency.Text = (paidOnly ? currency.paid : currency.free + currency.paid).Digits();
         _currencyDetail.SetActive(!paidOnly);
-        _freeCurrency.Text = currency.free.Comma();
-        _payCurrency.Text = currency.paid.Comma();
+        _freeCurrency.Text = currency.free.Digits();
+        _payCurrency.Text = currency.paid.Digits();
     }
 
     static PaymentType PaymentTypeOf(ParamTable param) =>

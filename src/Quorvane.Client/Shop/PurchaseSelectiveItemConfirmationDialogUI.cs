@@ -60,7 +60,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
             case PaymentType.MaterialItem:
                 _currencyDetailContainer.SetActive(false);
                 _currentCurrencyType.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                _currentNum.Text = (ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId)).Comma();
+                _currentNum.Text = (ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId)).Digits();
                 if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(pack.requiredItemId) is { } material)
                 {
                     _confrimDescription.Text = material.name;
@@ -79,7 +79,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                 );
                 break;
         }
-        _costText.Text = pack.costCount.Comma() + Texts.Get("[PIECE]");
+        _costText.SetDecimalText(pack.costCount.Digits() + Texts.Get("[PIECE]"));
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.Normal);
         _okButton.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.Normal);
     }

@@ -41,7 +41,7 @@ public sealed class FriendScrollItem : Component
         _classText.Text = job?.name ?? "";
         _characterNameText.Text = info.userName ?? "";
         _descriptionText.Text = UserInfoPanelUIScript.OneLine(info.introduction);
-        _attackText.Text = info.battlePower.Comma();
+        _attackText.Text = info.battlePower.Digits();
         _rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
 
         var (following, followed) = (info.isFollowing, info.isFollowed);

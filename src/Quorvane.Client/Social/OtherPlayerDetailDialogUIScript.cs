@@ -101,11 +101,8 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         var items = response.equipmentItemList ?? [];
         SetEquipmentThumbNail(response.equipment, items, response.avatar.gender, showFavaiteImage: false);
         SetAvatar(response.avatar, response.equipment, items);
-        _textRankingNum.Text = Texts.Get(
-            "[RANKING_NUM]",
-            response.ranking == 0 ? "-- " : response.ranking.Comma()
-        );
-        _textPowerNum.Text = response.battlePower.Comma();
+        _textRankingNum.Text = Texts.Get("[RANKING_NUM]", response.ranking == 0 ? "-- " : response.ranking.Digits());
+        _textPowerNum.Text = response.battlePower.Digits();
         SetStatus(response.baseStat);
         _isFirstOpenFollowing = response.isFollowing;
 
@@ -192,7 +189,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
     void ShowFollowerCount(int count)
     {
         _followerCount = count;
-        _followerNumValueText.Text = count.Comma();
+        _followerNumValueText.Text = count.Digits();
     }
 
     public void SetFollowButton(bool isFollowing)
@@ -227,14 +224,12 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
                     response.userFishingRank == null
                         ? "1"
                         : response.userFishingRank.rank.ToString(CultureInfo.InvariantCulture),
-                    response.fishingExpertPoint.Comma(),
-                    response.expertPointRankingPosition == 0
-                        ? "--"
-                        : response.expertPointRankingPosition.Comma()
+                    response.fishingExpertPoint.Digits(),
+                    response.expertPointRankingPosition == 0 ? "--" : response.expertPointRankingPosition.Digits()
                 )
                 : ("--", "--", "--");
         _fishingRankValueText.Text = rank;
-        _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
+        _fishingExpertPointValueText.SetDecimalText(ExpertPointsText(points, position));
         ShowFollowerCount(response.followerCount);
         _growthGradeValueText.Text = ProfileDialogUIScript.GetGradeStr(response.growthGradeId);
     }

@@ -36,10 +36,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
             showFavaiteImage: true
         );
         SetAvatar(held.GetAvatarInfo());
-        _textRanking.Text = Texts.Get(
-            "[PROFILE_RANKING]",
-            held.Ranking == 0 ? "--" : held.Ranking.Comma()
-        );
+        _textRanking.Text = Texts.Get("[PROFILE_RANKING]", held.Ranking == 0 ? "--" : held.Ranking.Digits());
         _textBattlePower.Text = Texts.Get("[PROFILE_BATTLE_POWER]", held.BattlePower);
         _textMaxBattlePower.Text = Texts.Get("[PROFILE_MAX_BATTLE_POWER]", held.MaxBattlePower);
         SetStatus(held.UserBaseStatusInfo);
@@ -56,7 +53,9 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
         GetFriendListApiResponse? friendRes
     )
     {
-        _dateValueText.Text = DateUtil.DeviceTimeFromServerTime(userData.UserInfo.registerTime).ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+        _dateValueText.Text = DateUtil
+            .DeviceTimeFromServerTime(userData.UserInfo.registerTime)
+            .ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
         var (rank, points, position) =
             fishingRes == null
                 ? ("--", "--", "--")
@@ -64,15 +63,13 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
                     fishingRes.fishingRank == null
                         ? "1"
                         : fishingRes.fishingRank.rank.ToString(CultureInfo.InvariantCulture),
-                    fishingRes.totalExpertPoint.Comma(),
-                    fishingRes.expertPointRankingPosition == 0
-                        ? "--"
-                        : fishingRes.expertPointRankingPosition.Comma()
+                    fishingRes.totalExpertPoint.Digits(),
+                    fishingRes.expertPointRankingPosition == 0 ? "--" : fishingRes.expertPointRankingPosition.Digits()
                 );
         _fishingRankValueText.Text = rank;
-        _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
+        _fishingExpertPointValueText.SetDecimalText(ExpertPointsText(points, position));
         if (friendRes?.follower is { } follower)
-            _followerNumValueText.Text = follower.friendCount.Comma();
+            _followerNumValueText.Text = follower.friendCount.Digits();
         _growthGradeValueText.Text = GetGradeStr(userData.GrowthGradeInfo.completedGradeId);
     }
 

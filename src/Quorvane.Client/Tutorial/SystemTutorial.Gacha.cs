@@ -196,6 +196,8 @@ public sealed partial class SystemTutorial
             .Then(_ => CheckWindowAndReturnInstance<EquipmentMenuUIScript>())
             .Then(menu =>
                 SetTapGuide(menu.supportEquipmentUpdateButton.Node)
+                    // The support view opens on the tab the main view was left on; its weapon slots lie on the first.
+                    .Do(_ => menu.ChangeTab(0))
                     .Then(_ =>
                         menu
                             .supportEquipmentUpdatePanel.weaponContents.Children.FirstOrDefault()
@@ -222,7 +224,7 @@ public sealed partial class SystemTutorial
     /// <summary>Automatic equipping with no element, and its confirmation.</summary>
     public IObservable<Unit> CheckAutoEquipmentDialog() =>
         CheckDialogAndReturnInstance<AutoEquipmentSelectionDialogUIScript>()
-            .Then(choice => SetDialogTapGuide(choice.noneButton.Node))
+            .Then(choice => Holding(choice.Elements, choice.noneButton.Node, SetDialogTapGuide(choice.noneButton.Node)))
             .Then(_ => CheckDialogAndReturnInstance<AutoEquipmentConfirmationUIScript>())
             .Then(confirm => SetDialogTapGuide(confirm.decide.Node));
 

@@ -35,7 +35,8 @@ public sealed partial class SystemTutorial
                     AvatarDescription,
                     new()
                     {
-                        ["earned"] = earned?.name,
+                        // What the first sentence says of it: nothing where the traveller shows it all already.
+                        ["earned"] = earned == null ? null : Texts.Get("[TUTORIAL_EARNED_LOOK]", earned.name),
                         ["earnedPicture"] =
                             earned == null ? null : ThumbnailPaths.Item(earned, Player.UserAvatarInfo.gender),
                     }
@@ -54,11 +55,21 @@ public sealed partial class SystemTutorial
         });
 
     /// <summary>
-    /// What the first zone's quests gave to wear: the first piece of equipment other than a weapon among the rewards of
-    /// its normal quests, in their order.
+    /// What the first zone's quests gave to wear that the traveller does not show already: the first piece of equipment
+    /// other than a weapon among the rewards of its normal quests, in their order, that is no part of the look the
+    /// traveller shows. None when the traveller shows all of them, as one who wore the muffler from the first battle on.
     /// </summary>
     static EquipmentItemMB? EarnedLook()
     {
+        var look = Player.GetAvatarInfo();
+        long[] shown =
+        [
+            look.headAccessoryId,
+            look.upperBodyId,
+            look.lowerBodyId,
+            look.upperAccessoryId,
+            look.lowerAccessoryId,
+        ];
         var quests = MasterRecord.GetMasterOf<QuestMB>();
         var items = MasterRecord.GetMasterOf<EquipmentItemMB>();
         var group = MasterRecord.GetMasterOf<QuestGroupMB>().Get(Config.tutorialQuestGroupIds.ElementAtOrDefault(0));
@@ -68,6 +79,7 @@ public sealed partial class SystemTutorial
                     if (
                         reward.type == RewardType.EquipmentItem
                         && items.Get(reward.itemId) is { slot: not SlotType.Weapon } row
+                        && !shown.Contains(row.id)
                     )
                         return row;
         return null;
@@ -100,8 +112,11 @@ public sealed partial class SystemTutorial
                     return Observable.Empty<Unit>();
                 child.SetAsFirstSibling();
                 var button = child.GetInChildren<ZoneSelectButton>();
+                var guided = child.GetInChildren<Button>()?.Node ?? child;
+                // The zone the player stands in, or any other, is no way into the second one: held while it is guided.
+                var others = menu.scrollViewContent.GetAllInChildren<Button>();
                 return (button != null ? CheckZoneBanner(button) : FrameStreams.Once).Then(_ =>
-                    SetTapGuide(child.GetInChildren<Button>()?.Node ?? child)
+                    Holding(others, guided, SetTapGuide(guided))
                 );
             })
             .Do(_ => ObjectLayer.SetActive(false));
@@ -211,9 +226,29 @@ public sealed partial class SystemTutorial
                 // The chosen weapon's own cell, wherever the list's arrangement puts it.
                 var weaponId = Player.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(index);
                 return CheckInstanceAsObservable(() => list.EquipmentList?.RevealCellOf(weaponId) != null)
-                    .Then(_ => SetTapGuide(list.EquipmentList!.RevealCellOf(weaponId)!));
-            })
-            .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>());
+                    .Then(_ => SetTapGuide(list.EquipmentList!.RevealCellOf(weaponId)!))
+                    .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>())
+                    .Then(screen => OnTheGuidedItem(screen, weaponId));
+            });
+
+    /// <summary>
+    /// The reinforcement screen of the weapon the lesson chose; a screen of any other item stands the lesson down, whose
+    /// words and seeds are for that weapon.
+    /// </summary>
+    static IObservable<EquipmentReinforcementConfirmationUIScript> OnTheGuidedItem(
+        EquipmentReinforcementConfirmationUIScript screen,
+        long weaponId
+    )
+    {
+        if (
+            Ui.currentWindowInfo?.param.GetValueOrDefault("userEquipmentItemInfo")
+                is UserEquipmentItemInfo { id: var id }
+            && id == weaponId
+        )
+            return Observable.Return(screen);
+        LessonLeft();
+        return Observable.Empty<EquipmentReinforcementConfirmationUIScript>();
+    }
 
     /// <summary>One level of reinforcement on the chosen weapon.</summary>
     public IObservable<Unit> StartReinforcementTutorial(int index)

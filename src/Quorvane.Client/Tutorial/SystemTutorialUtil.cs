@@ -155,9 +155,9 @@ public static class SystemTutorialUtil
                 );
         }
         else if (step <= TutorialType.System3 && TutorialZone == 0)
-            AddGuide(figure ?? parent, FirstZoneGuide, GuideScale, SymbolType.Default);
+            AddGiverGuide(figure ?? parent, FirstZoneGuide, AnchorOf(zoneObjectId));
         else if (step >= TutorialType.System3 && TutorialZone == 1)
-            AddGuide(figure ?? parent, SecondZoneGuide, GuideScale, SymbolType.Default);
+            AddGiverGuide(figure ?? parent, SecondZoneGuide, AnchorOf(zoneObjectId));
     }
 
     static void AddGuide(Node parent, PointSP position, PointSP scale, SymbolType type)
@@ -166,22 +166,55 @@ public static class SystemTutorialUtil
         if (template?.Instantiate(parent) is not { } guide)
             return;
         (guide.LocalPosition, guide.LocalScale) = (new(position.x, position.y, 0), new(scale.x, scale.y));
-        if (type == SymbolType.Default)
-            guide.Rotation = PointingAtGiver(position);
         guide.Add(new TutorialSymbolTapGuide { type = type });
     }
 
-    /// <summary>Where the tutorial's finger aims from beside a giver: the middle of the giver's figure.</summary>
-    static readonly Vector2 GiversMiddle = new(0, 1);
+    /// <summary>
+    /// Where a guide touches the figure of a zone's person or thing as our figure is drawn: the row's own place for a
+    /// tap guide, on the body of a person and on the post of a sign.
+    /// </summary>
+    static Vector2 AnchorOf(long zoneObjectId) =>
+        MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get(zoneObjectId)?.tapGuidePosition is { } at
+            ? new(at.x, at.y)
+            : GiversMiddle;
+
+    /// <summary>Where a guide touches a giver whose row names no place for one: the middle of the figure.</summary>
+    static readonly Vector2 GiversMiddle = new(0, 1.2f);
+
+    /// <summary>The steepest that the finger comes down at its giver, off the giver's head and the mark over it.</summary>
+    const float SteepestApproach = 45;
 
     /// <summary>
-    /// The turn that sets the finger, drawn pointing down, pointing from where it stands at the giver it stands beside,
-    /// so that one placed to the side of the giver points at them and not at what stands below it.
+    /// The tutorial's finger on a giver. The offset that the tutorial fixes is taken from our figure's own anchor: the
+    /// guide stands there, at the tutorial's scale, and its finger reaches back from that side to the anchor, its tip on
+    /// the figure as drawn, coming from beside the way the giver faces and no steeper than half upright, so that it
+    /// points at the giver and lies over neither the head nor the mark.
     /// </summary>
-    static float PointingAtGiver(PointSP at)
+    static void AddGiverGuide(Node figure, PointSP offset, Vector2 anchor)
     {
-        var toGiver = GiversMiddle - new Vector2(at.x, at.y);
-        return float.RadiansToDegrees(MathF.Atan2(toGiver.Y, toGiver.X)) + 90;
+        var template = ResourceManager.Instance.LoadAsset<NodeTemplate>(TutorialSymbolTapGuide.TemplatePath);
+        if (template == null)
+            return;
+        var stand = new Node("TapGuide", figure) { Layer = figure.Layer };
+        stand.LocalPosition = new(anchor + new Vector2(offset.x, offset.y), 0);
+        stand.LocalScale = new(GuideScale.x, GuideScale.y);
+        var hand = template.Instantiate(stand);
+        // The hand is drawn pointing down from its tip; turned, it lies along the way it comes from.
+        var from = new Vector2(offset.x, offset.y);
+        var rise = float.RadiansToDegrees(MathF.Atan2(from.Y, MathF.Abs(from.X)));
+        rise = Math.Clamp(rise, -SteepestApproach, SteepestApproach);
+        var side = from.X < 0 ? -1 : 1;
+        var along = new Vector2(
+            side * MathF.Cos(float.DegreesToRadians(rise)),
+            MathF.Sin(float.DegreesToRadians(rise))
+        );
+        hand.Rotation = float.RadiansToDegrees(MathF.Atan2(along.Y, along.X)) - 90;
+        // Its tip on the anchor, reached from the stand.
+        hand.LocalPosition = new(
+            (anchor - new Vector2(stand.LocalPosition.X, stand.LocalPosition.Y)) / stand.LocalScale,
+            0
+        );
+        stand.Add(new TutorialSymbolTapGuide { type = SymbolType.Default });
     }
 
     static List<TutorialSymbolTapGuide> GuidesOf(SymbolType type) =>

@@ -39,12 +39,20 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     Node? _finger;
     Vector2 _fingerPlace;
     float _pulse = -1;
+    CanvasGroup _shown = null!;
+    List<(Image Picture, Sprite? Sprite)> _looks = [];
 
     /// <summary>The finger, as the copy carries it.</summary>
     public Node? TapGuideParent => _tapGuideParent;
 
     /// <summary>The control that a tap goes on to.</summary>
     public Node? Target => _target;
+
+    /// <summary>
+    /// Whether the copy, its finger and its word are drawn and take the tap: only while the control they copy shows at
+    /// its place, on top there, with the item it showed when the guide came.
+    /// </summary>
+    public bool IsShown => _shown.Alpha > 0;
 
     /// <summary>Puts this copy over <paramref name="target"/> on <paramref name="parent"/> and hides the target.</summary>
     public void SetButton(Node target, Node parent, Action? callback, bool isHorizontal)
@@ -59,6 +67,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             }
 
         _stepButton = Node;
+        _shown = _stepButton.Get<CanvasGroup>() ?? _stepButton.Add<CanvasGroup>();
+        _looks = LooksOf(target);
         _stepButton.AnchorMin = _stepButton.AnchorMax = new(0.5f, 0.5f);
         _stepButton.SetParent(parent);
         // Over a screen that lays out its children, the copy keeps to its control and not to a place in that layout.
@@ -82,6 +92,19 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
         );
         finger?.SetParent(_tapGuideParent);
+        // The finger is the guide's too: a player taps where it points, or on the hand itself, and either reaches the
+        // control. It lies over no other control that answers, so it takes no tap of theirs.
+        var hand = new Node("Hand", _tapGuideParent) { Layer = _tapGuideParent.Layer };
+        (hand.AnchorMin, hand.AnchorMax, hand.Pivot) = (new(0.5f), new(0.5f), Vector2.Zero);
+        (hand.AnchoredPosition, hand.SizeDelta) = (HandShape.Min, HandShape.Size);
+        hand.Add(
+            new Image
+            {
+                Sprite = Sprite.White,
+                Color = Color.Clear,
+                RaycastTarget = true,
+            }
+        );
         (_finger, _fingerPlace) = (finger, finger?.LocalPosition is { } place ? new(place.X, place.Y) : default);
         _tapWord = finger?.Find(TapImageName);
         _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
@@ -148,9 +171,103 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     protected override void OnStart() =>
         _afterLayout = GameLoop.LayoutPhase.Add(() =>
         {
-            if (IsRunning && _target is { IsDestroyed: false })
+            if (!IsRunning)
+                return;
+            LookAgain();
+            if (IsShown && _target is { IsDestroyed: false })
                 Place();
         });
+
+    /// <summary>
+    /// Draws the copy, its finger and its word, and lets them take the tap, or puts them away and shows the real control
+    /// as it is: under what covers it, or with what it shows now.
+    /// </summary>
+    public void Show(bool shown)
+    {
+        if (IsShown == shown)
+            return;
+        (_shown.Alpha, _shown.BlocksRaycasts, _shown.Interactable) = (shown ? 1 : 0, shown, shown);
+        SetTargetVisible(!shown);
+        if (shown)
+            Place(atOnce: true);
+    }
+
+    /// <summary>Looks at once whether the control shows at its place, as the next frame would, and shows or hides the guide.</summary>
+    public void LookAgain() => Show(_target is { IsDestroyed: false } target && ShowsAtItsPlace(target));
+
+    /// <summary>The places in the control where a cover is looked for: its middle, and about it towards its corners.</summary>
+    static readonly Vector2[] Probes =
+    [
+        new(0.5f, 0.5f),
+        new(0.3f, 0.3f),
+        new(0.7f, 0.3f),
+        new(0.3f, 0.7f),
+        new(0.7f, 0.7f),
+    ];
+
+    /// <summary>
+    /// The control shows at its place: it and all that holds it are active and not faded out, scrolled out of view or
+    /// cut off by a clip, nothing lies over it that would take a tap there (a panel, a dialog, another tab's page), and
+    /// its pictures are those it showed when the guide came: a list that lends its cell to another item, as a tab of
+    /// the list does, shows another control in its place.
+    /// </summary>
+    bool ShowsAtItsPlace(Node target)
+    {
+        if (!target.ActiveInHierarchy || !ShowsTheSameItem(target))
+            return false;
+        for (var node = target; node != null; node = node.Parent)
+            if (node.OutOfView || node.Get<CanvasGroup>() is { IsRunning: true, Alpha: <= 0 })
+                return false;
+        // Of a control that runs past the screen's edge, the part on the screen.
+        var area = Canvas.ScreenRectOf(target);
+        var seen = false;
+        foreach (var probe in Probes)
+        {
+            var point = area.Min + probe * area.Size;
+            if (!new Rect(Vector2.Zero, Screen.Size).Contains(point))
+                continue;
+            if (!Pointer.IsFrontAt(target, point, _stepButton))
+                return false;
+            seen = true;
+        }
+        return seen;
+    }
+
+    /// <summary>The pictures of a control, each with what it shows.</summary>
+    static List<(Image, Sprite?)> LooksOf(Node control) =>
+        [
+            .. control
+                .GetAllInChildren<Image>()
+                .Where(picture => picture is not Box)
+                .Select(picture => (picture, picture.Sprite)),
+        ];
+
+    /// <summary>
+    /// A picture that shows nothing yet, or the banner that stands in for one still on its way: what it shows once it
+    /// comes is the control's own look.
+    /// </summary>
+    static bool IsStillLoading(Sprite? sprite) =>
+        sprite == null
+        || sprite == ResourceManager.Instance.defaultBanner
+        || sprite == ResourceManager.Instance.defaultSmallBanner;
+
+    /// <summary>
+    /// Each picture of the control shows what it showed when the guide came; one that showed nothing yet, as a picture
+    /// still loading, is taken as it first shows something.
+    /// </summary>
+    bool ShowsTheSameItem(Node target)
+    {
+        for (var i = 0; i < _looks.Count; i++)
+        {
+            var (picture, sprite) = _looks[i];
+            if (picture.IsDestroyed || picture.Sprite == sprite || !picture.Node.IsWithin(target))
+                continue;
+            if (!IsStillLoading(sprite))
+                return false;
+            _looks[i] = (picture, picture.Sprite);
+        }
+        return true;
+    }
 
     protected override void OnDestroy() => _afterLayout?.Dispose();
 
@@ -667,9 +784,12 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         var bodies = Scenes
             .FindAll<Tutorial.Battle.TutorialBattleCharacter>()
             .Select(each => each.Node)
-            .Concat(Scenes.FindAll<BattleCharacter>().Select(each => each.Node))
-            .Concat(Scenes.FindAll<ZonePlayer>().Select(each => each.Node))
-            .Concat(Scenes.FindAll<ZoneNpcObject>().Select(each => each.Node));
+            .Concat(Scenes.FindAll<BattleCharacter>().Select(each => each.Node));
+        // Under a window over the zone, the field's figures lie behind the window's frame.
+        if (UIManager.Instance.currentWindowInfo?.component is ZoneUIScript or null)
+            bodies = bodies
+                .Concat(Scenes.FindAll<ZonePlayer>().Select(each => each.Node))
+                .Concat(Scenes.FindAll<ZoneNpcObject>().Select(each => each.Node));
         Rect OnScreen(Rect world) => Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
         foreach (var body in bodies)
         {
@@ -695,12 +815,20 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         && (_target?.GetInParent<DialogBase>() is not { } dialog || node.IsWithin(dialog.Node))
         && !node.OutOfView;
 
-    /// <summary>The control that took the destroyed one's place in its list.</summary>
+    /// <summary>
+    /// The control that took the destroyed one's place in its list, when it shows the same item: one that shows another
+    /// is no control of this guide.
+    /// </summary>
     Node? TargetAgain()
     {
         if (_targetParent is not { IsDestroyed: false } parent || _targetIndex >= parent.ChildCount)
             return null;
         var again = parent.Children[_targetIndex];
+        var shows = LooksOf(again).ConvertAll(look => look.Item2);
+        foreach (var (_, sprite) in _looks)
+            if (!IsStillLoading(sprite) && !shows.Remove(sprite))
+                return null;
+        _looks = LooksOf(again);
         _targetRectTransform = again;
         return again;
     }
@@ -713,7 +841,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     public void OnStepTapped()
     {
         if (
-            Node.GetAllInChildren<Button>(includeInactive: true) is [{ Interactable: false }, ..]
+            !IsShown
+            || Node.GetAllInChildren<Button>(includeInactive: true) is [{ Interactable: false }, ..]
             || Input.TouchCount > 1
         )
             return;

@@ -14,7 +14,11 @@ static class CompanyJourneys
     static void TwoPlayersSeeEachOtherMoveAndChange(Driver game)
     {
         game.EnterZone();
-        var guest = new Guest(game).JoinPlayer();
+        // The guest has held the coat that they change into, as everyone must who shows it.
+        var guest = new Guest(
+            game,
+            prepare: player => player.AddEquipment(player.World.Book<EquipmentItemMB>().Get(30005)!)
+        ).JoinPlayer();
         var wren = game.AvatarOf(guest);
         // An arrival takes a free spot beside the player; the walk starts from the middle.
         guest.MoveTo(Vector2.Zero);
@@ -58,9 +62,14 @@ static class CompanyJourneys
             ApplicationContext.UserData.GetAvatarInfo()
         );
         Assert.False(Zone.SendEquippedState(before, after));
-        (after.hairId, after.gender) = (105, GenderType.Female);
+        // A change that the player could save: the hair hidden and another colour of it.
+        var colour = MasterRecord
+            .GetMasterOf<AvatarPartColorMB>()
+            .Find(colour => colour.type == AvatarPartColorType.Hair && colour.id != before.hairColorId)!
+            .id;
+        (after.isHairDisabled, after.hairColorId) = (!before.isHairDisabled, colour);
         Assert.Equal(
-            new Dictionary<byte, object?> { [47] = (byte)2, [49] = 105L },
+            new Dictionary<byte, object?> { [42] = after.isHairDisabled, [48] = colour },
             game.Hear<ZoneEquippedStateEvent>(guest.Net, () => Zone.SendEquippedState(before, after)).changedItems!
         );
 
@@ -193,9 +202,10 @@ static class CompanyJourneys
         game.Move(() => game.Tap("[yes]"));
         Assert.Equal((RoomNames.PrivateZone(PlayerId), PlayerId), (Zone.net.CurrentRoomName, Zone.OwnerUserId));
 
-        var guest = new Guest(game).JoinPlayer();
+        // The guest wears another job than the owner, which they are ready as.
+        var guest = new Guest(game, prepare: player => player.Equipment.Worn.jobId = 2).JoinPlayer();
         var wren = game.AvatarOf(guest);
-        guest.Send(PrivateZoneOperationCode.ReadyToBattleButtonPressed, new() { [0] = true, [1] = 1L });
+        guest.Send(PrivateZoneOperationCode.ReadyToBattleButtonPressed, new() { [0] = true, [1] = 2L });
         game.WaitUntil(() => wren.IsReady);
         Assert.Equal(new(guest.UserId, true, GameType.Zone), Zone.GetPrivateRoomMemberUsers()[guest.UserId]);
         game.Wait(0.5);

@@ -201,7 +201,7 @@ public static class FishingRoad
     {
         var info = game.Await(APIConnection.GetFishingInfo())!;
         foreach (var figure in new[] { info.totalExpertPoint, info.expertPointRankingPosition })
-            Assert.True(game.Sees(figure.Comma(), menu.Node), $"the fishing menu shows {figure.Comma()}");
+            Assert.True(game.Sees(figure.Digits(), menu.Node), $"the fishing menu shows {figure.Digits()}");
     }
 
     /// <summary>The cached stamina, rank, coins and currency equal a fresh fishing info and player state.</summary>

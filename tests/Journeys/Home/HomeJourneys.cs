@@ -30,8 +30,8 @@ static class HomeJourneys
         game.EnterZoneAsVeteran();
         var camera = CameraController.Instance;
         var zoom = camera.ZoomRatio;
-        game.OpenMyPage();
-        game.WaitForText(ApplicationContext.UserData.BattlePower.Comma());
+        var page = game.OpenMyPage();
+        game.WaitUntil(() => game.Sees(ApplicationContext.UserData.BattlePower.Digits(), page.Node));
         game.WaitUntil(() => camera.CurrentZoomRatio > 2.3f);
         Assert.False(InputSource.isEnabled);
 

@@ -187,7 +187,7 @@ static class BoardJourneys
         game.Tap("[RECRUIT_CHANGE]", editor.Node);
         game.WaitFor<RecruitmentChangeDialogUIScript>();
         game.Tap("[CLOSE]");
-        game.WaitForText("Power needed: 5,000");
+        game.WaitForText("Power needed: 5000");
     }
 
     [Journey]

@@ -106,9 +106,9 @@ static class ChallengeItemJourneys
         Assert.Equal([15, 14, 13, 12, 11], selection.Shown.Levels.Select(entry => entry.Key));
         Assert.Equal(11, selection.Shown.Selected);
         // Nobody has come back from the deepest level to say what it takes.
-        Assert.True(game.Sees(Level(15, "??????")) && game.Sees(Level(11, "23,000")));
+        Assert.True(game.Sees(Level(15, "??????")) && game.Sees(Level(11, "23000")));
         game.Picture("levels");
-        game.Tap(Level(13, "29,000"));
+        game.Tap(Level(13, "29000"));
         game.WaitUntil(() => selection.Shown.Selected == 13, what: "level 13 chosen");
         Assert.Equal(13, PlayerPrefsUtil.GetRaidLastSelectedLevel()![Snuffer]);
         game.Wait(1);
@@ -335,7 +335,7 @@ static class ChallengeItemJourneys
         );
         var capped = game.WaitFor<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>();
         game.Wait(1);
-        Assert.True(game.Sees("999,999", capped.Node) && game.Sees("[MAX]", capped.Node));
+        Assert.True(game.Sees("999999", capped.Node) && game.Sees("[MAX]", capped.Node));
         Assert.False(game.CanTap("[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE]", capped.Node));
         game.Tap("[CANCEL]", capped.Node);
         game.WaitUntilGone<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>();

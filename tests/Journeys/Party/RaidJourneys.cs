@@ -211,7 +211,7 @@ static class RaidJourneys
 
         var confirmation = game.WaitFor<RaidRecruitmentConfirmationDialogUIScript>();
         game.WaitForText($"{Beast} at level 1?");
-        Assert.True(game.Sees("Power needed: 1,000"));
+        Assert.True(game.Sees("Power needed: 1000"));
         // The listing starts on; taken off and put back, it is not remembered either way.
         game.Tap("[RAID_RECRUITMENT]");
         game.Tap("[RAID_RECRUITMENT]");
@@ -256,7 +256,7 @@ static class RaidJourneys
         game.Tap("[RAID_START]");
         game.WaitFor<RaidRecruitmentConfirmationDialogUIScript>();
         game.WaitForText($"{Beast} at level 5?");
-        Assert.True(game.Sees("Power needed: 6,000"));
+        Assert.True(game.Sees("Power needed: 6000"));
         game.Tap("[RAID_COOPERATION]");
         Assert.True(PlayerPrefsUtil.GetSameLevelRaidJoin());
         game.Tap("[RAID_START]");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Journeys.Running;
 
 namespace Quorvane.Journeys.Platform;
@@ -150,7 +151,14 @@ static class DriverJourneys
             .Add(new Label { Text = "1234" })
             .FixedForm();
         var meanPower = Texts.Get("[AVARAGE_BATTLE_POWER]", 12776);
-        string[] made = [meanPower, Texts.Get("[JOINED_NUMBER]", 3000, "4000"), 5000.Digits(), meanPower + "!"];
+        string[] made =
+        [
+            meanPower,
+            Texts.Get("[JOINED_NUMBER]", 3000, "4000"),
+            5000.Digits(),
+            Texts.Get("[REMAIN]") + Texts.Get("[DAY]", 26292),
+            Texts.Get("[REMAIN]") + 12776.ToString(CultureInfo.InvariantCulture),
+        ];
         foreach (var text in made)
             new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text });
         var decimalText = new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label());
@@ -165,7 +173,7 @@ static class DriverJourneys
                 "\"x25480\" writes 25480 without the separators of every other count (Faulty)",
                 "\"1054 (+10)\" writes 1054 without the separators of every other count (Faulty)",
                 "\"Groups joined: 3000 of 4000\" writes 4000 without the separators of every other count (Faulty)",
-                "\"Mean power 12776!\" writes 12776 without the separators of every other count (Faulty)",
+                "\"in 12776\" writes 12776 without the separators of every other count (Faulty)",
                 "\"x8000\" writes 8000 without the separators of every other count (Faulty)",
             ],
             ScreenFaults.FiguresOutOfForm(Sight.Labels(figures))

@@ -83,7 +83,7 @@ static class EventRankingJourneys
         var place = game.OnServer(player => ScoreAttacks.PlaceOf(player.World, RelayQuest, MyScore));
         Assert.Equal(QuestCategory.ScoreAttack, ranking.Category);
         Assert.True(game.Sees(Texts.Get("[RANKING_NUM]", place)));
-        Assert.True(game.Sees(MyScore.Comma() + Texts.Get("[PT]")));
+        Assert.True(game.Sees(MyScore.Digits() + Texts.Get("[PT]")));
         Assert.True(game.Sees("[SCORE_ATTACK_PARTICIPATING]"));
         // 1000, 3000 and 5000 are reached and 8000 is next: highest first, so the list opens at its top.
         Assert.Equal(
@@ -205,7 +205,7 @@ static class EventRankingJourneys
         Assert.False(game.Sees("[OTHER_CLASS]"));
         Assert.False(game.Sees("[CLOSE]"));
         var best = game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(RelayQuest));
-        Assert.True(game.Sees(best.Comma() + Texts.Get("[PT]")));
+        Assert.True(game.Sees(best.Digits() + Texts.Get("[PT]")));
         game.TourPicture("EventRankingUIScript-Battle");
 
         foreach (var tab in (string[])["[RANKING_REWARD]", "[TOP_RANKERS]", "[REACHED_REWARD]"])

@@ -178,7 +178,7 @@ static class ScoreAttackJourneys
         game.Wait(1.5);
         var best = game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest));
         Assert.True(best > 0);
-        Assert.Equal(best.Comma() + Texts.Get("[PT]"), result.Total);
+        Assert.Equal(best.Digits() + Texts.Get("[PT]"), result.Total);
         Assert.True(result.IsNewRecord);
         Assert.NotEmpty(result.ClearTime);
         var paid = game.OnServer(player =>

@@ -111,7 +111,13 @@ static class BattleProtocolJourneys
         game.SignInWithContent();
         var script = new Script();
         game.Rooms().CreateBattle = _ => script;
-        var room = new BattlePropertyInfo { joinQuestId = 10, questGroupId = 7 };
+        // The room asks a battle power of two jobs, which its owner may change.
+        var room = new BattlePropertyInfo
+        {
+            joinQuestId = 10,
+            questGroupId = 7,
+            RequestBattlePowers = [0, 0],
+        };
         return (new(new Guest(game).Create(room).Client, room), script);
     }
 

@@ -61,7 +61,11 @@ static class TransferJourneys
         var party = new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true };
         var net = (ZoneNet)game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone));
         Assert.Equal(($"pzone-{PlayerId}", true), (party.RoomName, party.isOnner));
-        var guest = new Guest(game).Join(FirstZone(party.RoomName));
+        // The guest wears the owner's job, which only one of them may claim.
+        var job = game.Server.Transact(world => world.FindPlayer(PlayerId)!.Equipment.Worn.jobId);
+        var guest = new Guest(game, prepare: player => player.Equipment.Worn.jobId = job).Join(
+            FirstZone(party.RoomName)
+        );
 
         var withdrawals = new List<bool>();
         Assert.True(
@@ -73,10 +77,10 @@ static class TransferJourneys
         game.Hear<PrivateZoneTurnOnUniqueJobMode>(guest.Net, () => net.SendFixJobInPrivateRoom(withdrawals.Add));
         game.Hear<PrivateZoneFixJobEvent>(
             net,
-            () => guest.Net.OpCustom(PrivateZoneOperationCode.FixJob, new() { [0] = 2L }, true)
+            () => guest.Net.OpCustom(PrivateZoneOperationCode.FixJob, new() { [0] = job }, true)
         );
         Assert.Equal([true, false], withdrawals);
-        net.SendPrivateRoomJobRequest(true, 2);
+        net.SendPrivateRoomJobRequest(true, job);
         game.WaitForText("[JOB_DUPLICATED_DIALOG_TITLE]");
         game.Picture("job-taken");
         game.Tap("[OK]");

@@ -123,7 +123,8 @@ static partial class ScreenFaults
         var width = Screen.Size.X;
         foreach (var (mark, owner) in marks.Where(mark => mark.Node.ActiveInHierarchy))
         {
-            if (mark.GetInChildren<SpriteRenderer>() is not { } picture)
+            // A mark put away while it waits over its owner shows nothing.
+            if (mark.GetInChildren<SpriteRenderer>() is not { Enabled: true } picture)
                 continue;
             var world = picture.Bounds;
             var area = Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));

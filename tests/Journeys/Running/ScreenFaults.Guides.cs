@@ -21,10 +21,19 @@ static partial class ScreenFaults
     {
         foreach (var problem in HandProblems(screen))
             yield return problem;
+        if (screen is ZoneUIScript)
+            foreach (var problem in FieldFingerProblems())
+                yield return problem;
         var guides = Sight
             .Running<TutorialStepButton>()
-            .Where(guide => guide.Node.ActiveInHierarchy && OwnScreen(guide, screen))
+            .Where(guide => guide.Node.ActiveInHierarchy && guide.IsShown && OwnScreen(guide, screen))
             .ToList();
+        foreach (var guide in guides)
+            guide.LookAgain();
+        guides = guides.Where(guide => guide.IsShown).ToList();
+        foreach (var guide in guides)
+            if (guide.Target is { IsDestroyed: false } shown && !IsOnTopAt(shown, guide))
+                yield return $"the tap guide shows over {shown.Name}, which something else covers at its place";
         if (guides.Count == 0)
             yield break;
         var tapWord = Texts.Get("[TAP_GUIDE]");
@@ -48,6 +57,10 @@ static partial class ScreenFaults
             var depth = Math.Min(TipDepth, Math.Min(aimed.Width, aimed.Height) / 4);
             if (!new Rect(aimed.Min + new Vector2(depth), aimed.Size - new Vector2(2 * depth)).Contains(tip))
                 yield return $"the tap guide's fingertip at ({tip.X:0}, {tip.Y:0}) is off {target?.Name}";
+            // A control laid over a figure points at the figure: the tip rests on it as drawn, not in the box around it.
+            foreach (var (name, whole, drawn) in figures)
+                if (aimed.Contains(whole.Center) && !drawn.Exists(part => part.Contains(tip)))
+                    yield return $"the tap guide's fingertip at ({tip.X:0}, {tip.Y:0}) is off the figure of {name}";
             foreach (var problem in CoverProblems(guide, screen, figures))
                 yield return problem;
         }
@@ -106,6 +119,50 @@ static partial class ScreenFaults
                     && Canvas.ScreenRectOf(control.Node).Overlaps(area)
                 )
                     yield return $"the pointing hand on {name} covers the control {control.Node.Name}";
+        }
+    }
+
+    /// <summary>
+    /// Whether what the player sees at the guided control's place is the control itself: a tap at its middle would reach
+    /// it, or its copy, and nothing else laid over it since.
+    /// </summary>
+    static bool IsOnTopAt(Node target, TutorialStepButton guide)
+    {
+        var middle = Canvas.ScreenRectOf(target).Center;
+        return !new Rect(Vector2.Zero, Screen.Size).Contains(middle) || Pointer.IsFrontAt(target, middle, guide.Node);
+    }
+
+    /// <summary>
+    /// The fingertip of each finger shown on the field rests on the figure of the person or thing it points at, as the
+    /// figure is drawn: a tip beside the figure, on a window or a tree behind it, points at that.
+    /// </summary>
+    public static IEnumerable<string> FieldFingerProblems()
+    {
+        if (CameraController.Existing?.GetMainCamera() is not { } camera)
+            yield break;
+        foreach (var guide in Sight.Running<TutorialSymbolTapGuide>())
+        {
+            if (!guide.Node.ActiveInHierarchy || guide.Node.GetInParent<ZoneNpcObject>() is not { } person)
+                continue;
+            var finger = Sight.Running<VectorClip>(guide.Node).FirstOrDefault(clip => clip.Node.ActiveInHierarchy);
+            if (finger == null)
+                continue;
+            // The clip of the pointing hand draws it from its tip; the hand itself is a picture within it.
+            var tip = camera.WorldToScreen(finger.Node.LocalToWorldPoint(Vector2.Zero));
+            var drawn = Sight
+                .Running<SkeletonRenderer>(person.Node)
+                .Where(part => part.Visible)
+                .SelectMany(part => part.PartBounds)
+                .Concat(
+                    Sight
+                        .Running<SpriteRenderer>(person.Node)
+                        .Where(sprite => sprite.Node.Name != "Shadow" && sprite.Enabled)
+                        .Select(sprite => sprite.Bounds)
+                )
+                .Select(part => Rect.FromCorners(camera.WorldToScreen(part.Min), camera.WorldToScreen(part.Max)))
+                .ToList();
+            if (!drawn.Exists(part => part.Contains(tip)))
+                yield return $"the field's finger at ({tip.X:0}, {tip.Y:0}) is off the figure of {person.Node.Name}";
         }
     }
 
@@ -215,6 +272,9 @@ static partial class ScreenFaults
         return Shows(control) || (control.Get<Graphic>() is not { Alpha: > 0 } && Shows(control.Parent));
     }
 
+    /// <summary>The field shows, with no window over the zone: under one, its figures lie behind that window's frame.</summary>
+    static bool FieldInSight() => UIManager.Instance.currentWindowInfo?.component is ZoneUIScript or null;
+
     /// <summary>Where the fighters and the walkers and folk of the field are drawn on the screen, part by part.</summary>
     static IEnumerable<(string Name, Rect Whole, List<Rect> Parts)> FiguresShown()
     {
@@ -224,8 +284,16 @@ static partial class ScreenFaults
             .Running<TutorialBattleCharacter>()
             .Select(fighter => (Name: fighter.Info.name ?? fighter.Node.Name, fighter.Node))
             .Concat(Sight.Running<BattleCharacter>().Select(fighter => (Name: fighter.Node.Name, fighter.Node)))
-            .Concat(Sight.Running<ZonePlayer>().Select(walker => (Name: walker.Node.Name, walker.Node)))
-            .Concat(Sight.Running<ZoneNpcObject>().Select(person => (Name: person.Node.Name, person.Node)));
+            .Concat(
+                FieldInSight()
+                    ? Sight.Running<ZonePlayer>().Select(walker => (Name: walker.Node.Name, walker.Node))
+                    : []
+            )
+            .Concat(
+                FieldInSight()
+                    ? Sight.Running<ZoneNpcObject>().Select(person => (Name: person.Node.Name, person.Node))
+                    : []
+            );
         foreach (var (name, node) in bodies)
         {
             if (!node.ActiveInHierarchy)

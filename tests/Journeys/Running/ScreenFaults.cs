@@ -295,13 +295,44 @@ static partial class ScreenFaults
             );
         foreach (var (mark, giver) in marks.Where(mark => mark.Node.ActiveInHierarchy))
         {
-            if (mark.GetInChildren<SpriteRenderer>() is not { } picture)
+            if (mark.GetInChildren<SpriteRenderer>() is not { Enabled: true } picture)
                 continue;
             var world = picture.Bounds;
             var area = Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
             foreach (var (button, _) in buttons.Where(button => button.Area.Overlaps(area)))
                 yield return $"the mark over {giver} lies under the button \"{ButtonWords(button.Node)}\"";
+            // A mark stands over its owner as drawn: one beside the figure stands over nobody.
+            if (
+                mark.GetInParent<ZoneNpcObject>() is { } owner
+                && OwnerAcross(owner, camera) is { } across
+                && (area.Center.X < across.Min || area.Center.X > across.Max)
+            )
+                yield return $"the mark over {giver} stands beside its figure, over nobody";
         }
+    }
+
+    /// <summary>Where a person or thing of the field is drawn across the screen, its marks, name and shadow left out.</summary>
+    static (float Min, float Max)? OwnerAcross(ZoneNpcObject owner, Camera camera)
+    {
+        var drawn = Sight
+            .Running<SkeletonRenderer>(owner.Node)
+            .Select(figure => figure.Bounds)
+            .Concat(
+                Sight
+                    .Running<SpriteRenderer>(owner.Node)
+                    .Where(sprite =>
+                        sprite.Node.Name != "Shadow"
+                        && sprite.Node.GetInParent<ProgressSymbolMark>() == null
+                        && sprite.Node.GetInParent<QuestSymbolTextBalloon>() == null
+                        && sprite.Node.GetInParent<ClearOfZoneButtons>() == null
+                    )
+                    .Select(sprite => sprite.Bounds)
+            )
+            .Select(world => (camera.WorldToScreen(world.Min).X, camera.WorldToScreen(world.Max).X))
+            .ToList();
+        return drawn.Count == 0
+            ? null
+            : (drawn.Min(x => Math.Min(x.Item1, x.Item2)), drawn.Max(x => Math.Max(x.Item1, x.Item2)));
     }
 
     /// <summary>

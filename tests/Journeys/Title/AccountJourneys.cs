@@ -1,6 +1,8 @@
+using System.Globalization;
 using Quorvane.Client.Title;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Store;
 
 namespace Quorvane.Journeys.Title;
 
@@ -102,6 +104,32 @@ static class AccountJourneys
             Directory.GetFiles(Application.DataPath, KeyValueStore.FileName + KeyValueStore.CorruptSuffix + "*")
         );
         Assert.DoesNotContain(game.Requests, path => path.EndsWith("init/user/"));
+    }
+
+    /// <summary>
+    /// A player who joined after the copy that a damaged world was started from again is told so at the title, not that
+    /// the account was moved: the world stands as a start from its last good copy leaves it for them.
+    /// </summary>
+    [Journey]
+    static void APlayerWhoJoinedAfterTheRestoredCopyIsToldSoAtTheTitle(Driver game)
+    {
+        game.SignUp();
+        var userId = long.Parse(PlayerPrefsUtil.GetUserId()!, CultureInfo.InvariantCulture);
+        game.Server.Transact(world =>
+        {
+            world.State.Delete<PlayerProfile>(userId);
+            world.State.Delete<PlayerAccount>(userId);
+            world.State.RaiseCounter(GameStore.LastPlayerOfRestoredCopy, userId - 1);
+        });
+
+        game.PassTitle(wholeDownload: false);
+        game.WaitForText("Cannot sign in");
+        Assert.True(
+            game.Sees(
+                "This server went back to an earlier copy of its world, made before this account was, so it no longer holds the account. Start anew, or move an account registered before then."
+            )
+        );
+        game.Picture("restored-world-sign-in");
     }
 
     [Journey]

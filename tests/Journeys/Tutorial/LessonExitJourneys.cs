@@ -1,3 +1,4 @@
+using Quorvane.Client.Chat;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Platform;
@@ -181,6 +182,297 @@ public static class LessonExitJourneys
         game.ReachLesson(TutorialType.System5, 1051, zone: 2);
         game.LeaveEveryWay(Skill);
         game.FollowSkillLesson();
+    }
+
+    /// <summary>
+    /// At every step of the reinforcement lesson the player taps, in turn, every other control that the screen shows
+    /// and answers, found on the screen itself: its tabs, the zone's chat and map, the footer's pages, the header. After
+    /// each, no copy, finger or word of the lesson shows where its control is not on top, no item grew but by the
+    /// lesson's own guided taps, and the lesson goes on where it was or comes back once the player is in the zone again.
+    /// </summary>
+    [Journey]
+    static void EveryOtherTapAtEveryStepOfTheReinforcementLessonLeavesNoGuideAstray(Driver game)
+    {
+        game.ReachLesson(TutorialType.System4, 1042, zone: 2);
+        game.TapBesideEveryGuide(Reinforcement, 6);
+        game.FollowGuide();
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System5, 60);
+        game.AssertTutorialAsOnServer(TutorialType.System5);
+    }
+
+    /// <summary>The walk of every other tap at every step, over the gacha lesson up to its ten draws.</summary>
+    [Journey]
+    static void EveryOtherTapAtEveryStepOfTheGachaLessonLeavesNoGuideAstray(Driver game)
+    {
+        game.ReachLesson(TutorialType.Gacha);
+        game.TapBesideEveryGuide(Gacha, 5);
+        game.FollowGuide();
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System1, 60);
+        game.AssertTutorialAsOnServer(TutorialType.System1);
+    }
+
+    /// <summary>The walk of every other tap at every step, over the equipment lesson from the zone.</summary>
+    [Journey]
+    static void EveryOtherTapAtEveryStepOfTheEquipmentLessonLeavesNoGuideAstray(Driver game)
+    {
+        game.ReachLesson(TutorialType.System1);
+        game.TapBesideEveryGuide(Equipment, 9);
+        game.FollowGuide();
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System2, 60);
+        game.AssertTutorialAsOnServer(TutorialType.System2);
+    }
+
+    /// <summary>The walk of every other tap at every step, over the avatar lesson and its way into the second zone.</summary>
+    [Journey]
+    static void EveryOtherTapAtEveryStepOfTheAvatarLessonLeavesNoGuideAstray(Driver game)
+    {
+        game.ReachLesson(TutorialType.System3, 1041, zone: 1);
+        game.TapBesideEveryGuide(Avatar, 5);
+        game.FollowGuide();
+        game.WaitUntil(() => game.OnServer(player => player.Profile.Tutorial.type) == TutorialType.System4, 60);
+    }
+
+    /// <summary>The walk of every other tap at every step, over the skill lesson.</summary>
+    [Journey]
+    static void EveryOtherTapAtEveryStepOfTheSkillLessonLeavesNoGuideAstray(Driver game)
+    {
+        game.ReachLesson(TutorialType.System5, 1051, zone: 2);
+        game.TapBesideEveryGuide(Skill, 8);
+        game.FollowGuide();
+        game.WaitUntil(() => Player.TutorialInfo.type == TutorialType.System6, 60);
+    }
+
+    /// <summary>Taps every other live control at each of the lesson's first <paramref name="guides"/> guides.</summary>
+    static void TapBesideEveryGuide(this Driver game, Lesson lesson, int guides)
+    {
+        var grown = Growth(game);
+        game.FollowLesson(lesson, 0);
+        for (var step = 0; step < guides; step++)
+        {
+            var tapped = new HashSet<string>();
+            while (true)
+            {
+                var guide = game.WaitFor<TutorialStepButton>(60);
+                game.WaitUntil(() => guide.IsShown, 10, "the guide shown");
+                game.Wait(0.5);
+                var (target, top) = (guide.Target!, Top());
+                Looks.TryAdd(target, LooksOf(target));
+                var other = LiveControls(guide).FirstOrDefault(control => !tapped.Contains(NameOf(control)));
+                if (other == null)
+                    break;
+                tapped.Add(NameOf(other));
+                // A control that is held is tapped where it shows, as a player would.
+                if (other.IsInteractable)
+                    game.Tap(other.Node);
+                else
+                    game.TapAt(Canvas.ScreenRectOf(other.Node).Center);
+                game.Wait(1);
+                AssertNoGuideAstray(target, $"{NameOf(other)} at step {step + 1}");
+                // In a guided dialog, a choice beside the guided one is held, or opens what lies over the dialog, as an
+                // item's details: only the dialog's ways out leave it.
+                if (
+                    target.GetInParent<DialogBase>() is { } dialog
+                    && other.Node.IsWithin(dialog.Node)
+                    && !IsWayOut(other)
+                )
+                    Assert.True(
+                        dialog.IsAlive() && InStack(dialog),
+                        $"{NameOf(other)} at step {step + 1} was taken in place of the lesson's choice"
+                    );
+                Assert.Equal(grown, Growth(game));
+                if (guide.IsAlive() && guide.IsShown && guide.Target == target && Top() == top)
+                {
+                    // Held, or a change that keeps the guided control in view: the lesson still goes on from there.
+                    if (step + 1 >= guides)
+                        continue;
+                    game.FollowGuide();
+                    game.WaitUntil(
+                        () =>
+                            game.Find<GeneralDescription>() != null
+                            || game.Find<TutorialStepButton>() is { IsShown: true },
+                        10,
+                        $"the lesson to go on after {NameOf(other)} at step {step + 1}"
+                    );
+                }
+                // The screen changed: back to the zone, where the lesson goes on or comes back, up to this step.
+                game.BackToTheZone($"{NameOf(other)} at step {step + 1}");
+                if (game.Find<TutorialStepButton>() is { IsShown: true } still && still.Target == target)
+                    continue;
+                step = Math.Max(step, game.ResumeLesson(lesson, step));
+            }
+            if (step + 1 < guides)
+            {
+                game.FollowGuide();
+                if (Array.Find(lesson.Descriptions, entry => entry.Guide == step + 1).Words is { } told)
+                    game.ReadLesson(told);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Follows the lesson that came back in the zone up to <paramref name="step"/>: from its start, or from the
+    /// description it came back with, past which it may have gone on. Returns the step that it is at.
+    /// </summary>
+    static int ResumeLesson(this Driver game, Lesson lesson, int step)
+    {
+        game.WaitUntil(
+            () => game.Find<GeneralDescription>() != null || game.Find<TutorialStepButton>() is { IsShown: true },
+            60,
+            "the lesson back"
+        );
+        // A lesson without a first description starts over at its first guide.
+        if (game.Find<GeneralDescription>() == null)
+        {
+            game.FollowLesson(lesson, step);
+            return step;
+        }
+        game.Wait(1);
+        var told = Array.Find(lesson.Descriptions, entry => game.Sees(entry.Words) && entry.Words != lesson.FirstWords);
+        if (told.Words == null || (lesson.FirstWords != null && game.Sees(lesson.FirstWords)))
+        {
+            game.FollowLesson(lesson, step);
+            return step;
+        }
+        game.FollowLesson(lesson, Math.Max(step, told.Guide), told.Words);
+        return Math.Max(step, told.Guide);
+    }
+
+    /// <summary>What each of the player's items has grown to: level and skill.</summary>
+    static string Growth(Driver game) =>
+        game.OnServer(player =>
+            string.Join(
+                ",",
+                player
+                    .Equipment.Items.Values.OrderBy(item => item.id)
+                    .Select(item => $"{item.id}:{item.level}:{item.skillXp}")
+            )
+        );
+
+    /// <summary>What each guided control showed when its guide first came: the names of its pictures.</summary>
+    static readonly Dictionary<Node, string> Looks = [];
+
+    static string LooksOf(Node control) =>
+        string.Join(
+            ",",
+            control.GetAllInChildren<Image>(includeInactive: true).Select(picture => picture.Sprite?.Name ?? "")
+        );
+
+    static object? Top() => (object?)Ui.currentDialogInfo?.component ?? Ui.currentWindowInfo?.component;
+
+    /// <summary>
+    /// The controls that the screen shows and that a tap at their middle reaches: on top there, whether they answer
+    /// or are held, other than the guided one and its copy.
+    /// </summary>
+    static List<Selectable> LiveControls(TutorialStepButton guide) =>
+        [
+            .. Sight
+                .Running<Selectable>()
+                .Where(control =>
+                    control.Node.ActiveInHierarchy
+                    && control.Enabled
+                    && !control.Node.IsWithin(guide.Node)
+                    && guide.Target is { } target
+                    && !control.Node.IsWithin(target)
+                    && !target.IsWithin(control.Node)
+                    && Canvas.ScreenRectOf(control.Node) is var area
+                    && area.Width * area.Height < Screen.Width * Screen.Height / 4f
+                    && new Rect(Vector2.Zero, Screen.Size).Contains(area.Center)
+                    && Pointer.Raycast(area.Center)?.IsWithin(control.Node) == true
+                )
+                .OrderByDescending(control => Canvas.ScreenRectOf(control.Node).Center.Y)
+                .ThenBy(control => Canvas.ScreenRectOf(control.Node).Center.X),
+        ];
+
+    static bool InStack(DialogBase dialog)
+    {
+        for (var info = Ui.currentDialogInfo; info != null; info = info.parent)
+            if (info.component == dialog)
+                return true;
+        return false;
+    }
+
+    /// <summary>A dialog's way out: its close, cancel, no or back.</summary>
+    static bool IsWayOut(Selectable control) =>
+        Sight
+            .Labels(control.Node)
+            .Any(label =>
+                new[] { "[CLOSE]", "[CANCEL]", "[no]", "[BACK]" }.Any(key => Texts.Get(key) == Sight.Plain(label.Text))
+            );
+
+    static string NameOf(Selectable control) =>
+        control.Node.Name + ":" + string.Join("/", Sight.Labels(control.Node).Select(label => Sight.Plain(label.Text)));
+
+    /// <summary>
+    /// Every copy of the lesson that shows lies over its own control, which is on top at its place; the one guided at
+    /// the step, or one the lesson came back with.
+    /// </summary>
+    static void AssertNoGuideAstray(Node guided, string after)
+    {
+        foreach (var guide in Sight.Running<TutorialStepButton>())
+        {
+            if (!guide.Node.ActiveInHierarchy || !guide.IsShown || guide.Target is not { IsDestroyed: false } target)
+                continue;
+            var middle = Canvas.ScreenRectOf(target).Center;
+            Assert.True(
+                Pointer.IsFrontAt(target, middle, guide.Node),
+                $"the guide shows over {target.Name}, which is covered, after {after}"
+            );
+            // A list may lend the guided cell to another item, as another tab of it does.
+            if (Looks.TryGetValue(target, out var looked))
+                Assert.True(
+                    looked == LooksOf(target),
+                    $"the guide shows over {target.Name}, which shows {LooksOf(target)} in place of {looked}, after {after}"
+                );
+            Assert.True(
+                target == guided || InTheZone() || Ui.currentWindowInfo?.component is FooterUIScript,
+                $"the guide moved from {guided.Name} to {target.Name} after {after}"
+            );
+        }
+    }
+
+    /// <summary>Back to the zone with nothing open over it, by each screen's own way back.</summary>
+    static void BackToTheZone(this Driver game, string after)
+    {
+        for (
+            var presses = 0;
+            !InTheZone() || ChatManager.Existing?.ExistingChatUI?.CloseWhatIsOpen() == true;
+            presses++
+        )
+        {
+            Assert.True(presses < 10, $"no way back to the zone after {after}");
+            game.WaitUntil(() => !Ui.asyncOpeningWindow && !Ui.asyncOpeningDialog, 10, "the screens opened");
+            game.Wait(0.5);
+            if (InTheZone())
+            {
+                game.Wait(0.5);
+                continue;
+            }
+            var top = Top();
+            var within = (top as Component)?.Node;
+            var bar = Ui.FindWindow<FooterUIScript>()?.Operator?.CloseButton;
+            if (top is GeneralDescription)
+                game.ReadDescription();
+            else if (
+                top is WindowBase
+                && bar is { Interactable: true }
+                && bar.Node.ActiveInHierarchy
+                && Pointer.Raycast(Canvas.ScreenRectOf(bar.Node).Center)?.IsWithin(bar.Node) == true
+            )
+                game.Tap(bar.Node);
+            else if (game.CanTap("[CLOSE]", within))
+                game.Tap("[CLOSE]", within);
+            else if (game.CanTap("[CANCEL]", within))
+                game.Tap("[CANCEL]", within);
+            else if (game.CanTap("[no]", within))
+                game.Tap("[no]", within);
+            else if (game.CanTap("[CLOSE]"))
+                CloseButton(game);
+            else
+                game.Back();
+            game.WaitUntil(() => Top() != top, 5, $"a way back from {top} after {after}");
+            game.Wait(0.3);
+        }
+        game.Wait(1);
     }
 
     /// <summary>Leaves the lesson by each of its ways out in turn, following it each time up to the screen left.</summary>

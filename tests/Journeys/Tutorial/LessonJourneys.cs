@@ -7,6 +7,7 @@ using Quorvane.Client.Quest;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Gacha;
 using Quorvane.Journeys.Quest;
+using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Quests;
@@ -53,9 +54,71 @@ static class LessonJourneys
             var shown = FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(g => g.Node.ActiveSelf);
             Assert.Equal([giver], shown.Select(guide => guide.Node.GetInParent<ZoneNpcObject>()!.Node.Name));
             game.Picture(giver);
+            Assert.Empty(ScreenFaults.FieldFingerProblems());
             game.RunUpTo(ZoneObject(long.Parse(giver[3..], CultureInfo.InvariantCulture)).Position.XY());
             game.Wait(1);
             game.Picture(giver + "-near");
+            Assert.Empty(ScreenFaults.FieldFingerProblems());
+        }
+    }
+
+    /// <summary>
+    /// In the second zone, before the reinforcement lesson, the field's finger points at Fenn, who has the quest to take:
+    /// its tip on him as he is drawn, not in the boughs above.
+    /// </summary>
+    [Journey]
+    static void TheSecondZonesFieldFingerRestsOnFenn(Driver game)
+    {
+        game.ReachLesson(TutorialType.System4, 1041, zone: 2);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
+        game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
+        var shown = FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(g => g.Node.ActiveInHierarchy);
+        Assert.Equal(["Npc201"], shown.Select(guide => guide.Node.GetInParent<ZoneNpcObject>()!.Node.Name));
+        Assert.Empty(ScreenFaults.FieldFingerProblems());
+        game.RunUpTo(ZoneObject(201).Position.XY());
+        game.Wait(1);
+        game.WaitUntilAtRest();
+        Assert.Empty(ScreenFaults.FieldFingerProblems());
+        game.TourPicture("ZoneUIScript-TutorialFenn");
+    }
+
+    /// <summary>
+    /// After "Rooks and Roots", Tam by the toadstools has the next quest. Where the camera brings him under the zone's
+    /// buttons at the side, his mark waits over him, out of sight, rather than slip aside to stand over nobody; once he
+    /// is clear of them, it shows over him again.
+    /// </summary>
+    [Journey]
+    static void AGiversMarkUnderTheSideButtonsWaitsOverTheGiver(Driver game)
+    {
+        game.ReachLesson(TutorialType.System6, 1051, zone: 2);
+        if (game.Find<ZonePreviewScript>() != null)
+            game.Tap("[ZONE_PREVIEW_SKIP]");
+        game.WaitUntilGone<ZonePreviewScript>(15);
+        game.ReadDescription();
+        game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
+        var zone = game.Find<ZoneUIScript>()!;
+        var tam = ZoneObject(202);
+        var side = zone.SideButtonsArea()!.Value;
+        var mark = Sight.Running<ProgressSymbolMark>(tam).First();
+        var clear = mark.Node.GetInChildren<ClearOfZoneButtons>()!;
+        // Far enough to the left that Tam stands beneath the buttons at the side, then near him.
+        foreach (var (across, under) in new[] { (side.X + side.Width * 0.8f, true), (Screen.Width / 2f, false) })
+        {
+            var camera = CameraController.Instance.GetMainCamera();
+            float OnScreen() => camera.WorldToScreen(tam.Position.XY()).X;
+            for (var tries = 0; tries < 6 && Math.Abs(OnScreen() - across) > side.Width / 6; tries++)
+            {
+                var perUnit = camera.WorldToScreen(Vector2.UnitX).X - camera.WorldToScreen(Vector2.Zero).X;
+                var run = (OnScreen() - across) / perUnit;
+                game.Steer(new(MathF.CopySign(120, run), 0), MathF.Abs(run) / ZonePlayerInput.RUN_SPEED);
+                game.Wait(1.5);
+            }
+            game.WaitUntilAtRest();
+            Assert.Empty(ScreenFaults.MarkProblems(zone.Node));
+            Assert.Equal(!under, clear.IsShown);
+            game.Picture(under ? "under-the-buttons" : "clear");
         }
     }
 

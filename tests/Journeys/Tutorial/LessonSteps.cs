@@ -114,6 +114,13 @@ static class LessonSteps
         game.ReadLesson("fill your slots", "SystemTutorial-Equipment");
         game.WaitFor<EquipmentMenuUIScript>();
         game.FollowGuide("SystemTutorial-AutoEquipment");
+        // The other elements are held while no element is guided: a tap on one leads nowhere, and the lesson goes on.
+        var choice = game.WaitFor<AutoEquipmentSelectionDialogUIScript>();
+        game.WaitFor<TutorialStepButton>();
+        game.TapAt(Canvas.ScreenRectOf(choice.Elements[1].Node).Center);
+        game.Wait(1);
+        Assert.Null(game.Find<AutoEquipmentConfirmationUIScript>());
+        Assert.Same(choice, Ui.currentDialogInfo?.component);
         game.FollowGuide("SystemTutorial-NoElement");
         game.FollowGuide("SystemTutorial-NoElementDecide");
         game.ReadLesson("One more blade", "SystemTutorial-Support");
@@ -139,11 +146,13 @@ static class LessonSteps
     /// <summary>The avatar lesson, from its first description to the step taken in the second zone.</summary>
     public static void FollowAvatarLesson(this Driver game)
     {
-        // The lesson names and shows what the first zone's quests gave to wear.
+        // The first zone's quests gave the bonnet and the muffler that the traveller wears from the first battle on: the
+        // lesson tells of nothing earned, and its card shows the muffler worn.
         game.WaitFor<GeneralDescription>();
-        game.WaitForText("You've earned the Red Muffler");
+        game.WaitForText("Let's see you in something");
+        Assert.DoesNotContain(Sight.Labels(), label => label.Text.Contains("earned", StringComparison.Ordinal));
         Assert.True(game.SeesPicture("Scarf_1_Fire"), "the card shows the muffler");
-        game.ReadLesson("Red Muffler", "SystemTutorial-Avatar");
+        game.ReadLesson("see you in something", "SystemTutorial-Avatar");
         game.FollowGuide();
         game.FollowGuide("SystemTutorial-AvatarButton");
         game.ReadLesson("Change whatever you like", "SystemTutorial-AvatarEditor");

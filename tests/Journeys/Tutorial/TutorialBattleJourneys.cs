@@ -75,7 +75,8 @@ static class TutorialBattleJourneys
         if (step == "Wave2Sequence2")
         {
             var camera = CameraController.Instance.GetMainCamera();
-            var front = Monster(battle, 12).Node.GetAllInChildren<SkeletonRenderer>()
+            var front = Monster(battle, 12)
+                .Node.GetAllInChildren<SkeletonRenderer>()
                 .Select(part => part.Bounds)
                 .Aggregate((a, b) => a.Union(b));
             game.TapAt(camera.WorldToScreen(front.Center));
@@ -185,7 +186,13 @@ static class TutorialBattleJourneys
         // The heal has sent the player to the back row, near the window's left edge.
         Assert.Empty(ScreenFaults.PlateProblems());
         game.TourPicture("TutorialBattleUIScript-Target");
-        Guided(game, ui);
+        // A player taps the finger that points at the monster, twice over: the first reaches the aim, the second the
+        // next step's guide or nothing.
+        var aim = ui.CurrentGuide!.Get<TutorialStepButton>()!;
+        var onTheHand = aim.HandArea().Center;
+        game.TapAt(onTheHand);
+        game.TapAt(onTheHand);
+        game.WaitUntil(() => !aim.IsAlive(), 5, "the aim taken by a tap on its finger");
         Assert.True(Monster(battle, 14).IsTarget);
         WaitForGuide(game, ui, "Wave2Sequence3");
         game.TourPicture("TutorialBattleUIScript-ShieldedHit");

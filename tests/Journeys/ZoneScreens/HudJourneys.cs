@@ -97,7 +97,7 @@ static class HudJourneys
         game.EnterZone();
         Held.BattlePower = 12_000;
         Ui.ShowCombatToast();
-        game.WaitForText("12,000");
+        game.WaitForText("12000");
         game.WaitForText("[COMBAT_TOAST_NEW_RECORD]");
         game.Wait(0.6);
         game.Picture("toast");
@@ -133,7 +133,7 @@ static class HudJourneys
         Ui.ShowCombatToast();
         game.Wait(0.5);
         Assert.Null(game.Find<ToastCombatPower>());
-        Assert.False(game.Sees("1,041"));
+        Assert.Equal(1, game.Shows("1041"));
     }
 
     [Journey]

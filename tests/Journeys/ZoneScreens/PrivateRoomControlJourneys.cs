@@ -20,7 +20,9 @@ static class PrivateRoomControlJourneys
     {
         game.EnterZone();
         var net = (ZoneNet)game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
-        var guest = new Guest(game).Join(FirstZone(net.CurrentRoomName));
+        var guest = new Guest(game, prepare: player => player.Equipment.Worn.jobId = 2).Join(
+            FirstZone(net.CurrentRoomName)
+        );
         game.WaitForText("0 of 1 ready");
         guest.Net.OpCustom(PrivateZoneOperationCode.ReadyToBattleButtonPressed, new() { [0] = true, [1] = 2L }, true);
         game.WaitForText("1 of 1 ready");

@@ -1,4 +1,5 @@
 using Quorvane.Client.Battle;
+using Quorvane.Client.Equipment;
 using static Quorvane.Client.Battle.SkillNamePlate;
 
 namespace Quorvane.Client.Tests.Battle;
@@ -104,4 +105,22 @@ public sealed class SkillNamePlateTests : GameTest
 
         public int GetHashCode((float, float, float) obj) => 0;
     }
+
+    /// <summary>
+    /// On the skill's detail panel a single target shows its icon in every category, also outside the four groups; on a
+    /// cell it needs one of them. Front, back and all take their group's icons, and none outside the groups.
+    /// </summary>
+    [Theory]
+    [InlineData(SkillCategory.Etc, ValidTargetType.SingleHostile, true, "UI/Image/Skill/Single")]
+    [InlineData(SkillCategory.None, ValidTargetType.SingleFriendDeadly, true, "UI/Image/Skill/Single")]
+    [InlineData((SkillCategory)7, ValidTargetType.SelfFixed, true, "UI/Image/Skill/Single")]
+    [InlineData((SkillCategory)7, ValidTargetType.SelfFixed, false, "")]
+    [InlineData((SkillCategory)7, ValidTargetType.AllHostileFixed, true, "")]
+    [InlineData(SkillCategory.Heal, ValidTargetType.FirstMonsterOrderByMonsterId, true, "")]
+    public void TheRangeIconOfASingleTargetKeepsToItsScreen(
+        SkillCategory category,
+        ValidTargetType target,
+        bool onThePanel,
+        string icon
+    ) => Assert.Equal(icon, ThumbnailPaths.SkillRangeIcon(category, target, singleInAnyCategory: onThePanel));
 }

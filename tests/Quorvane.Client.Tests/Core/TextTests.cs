@@ -66,17 +66,19 @@ public sealed class TextTests : GameTest
     [Fact]
     public void FiguresWrittenPlainOnPurposeAreKnownByTheirText()
     {
+        PlainFigures.IsKept = true;
         var plain = Texts.Get("[COUNT_AND_MAX]", 3000, "4000");
         var digits = 5000.Digits();
         Assert.Equal(("3000/4000", "5000"), (plain, digits));
         Assert.Equal(
-            [true, false, true, true, false, false],
+            [true, false, true, true, true, false, false],
             [
                 PlainFigures.Holds(plain, "3000"),
                 PlainFigures.Holds(plain, "4000"),
                 PlainFigures.Holds(digits, "5000"),
                 PlainFigures.Holds(Texts.Get("[AVARAGE_BATTLE_POWER]", digits), "5000"),
-                PlainFigures.Holds(new string(plain), "3000"),
+                PlainFigures.Holds("Until " + plain, "3000"),
+                PlainFigures.Holds("x" + digits, "5000"),
                 PlainFigures.Holds(Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", 3000), "3000"),
             ]
         );

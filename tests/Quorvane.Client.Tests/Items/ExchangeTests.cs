@@ -172,6 +172,56 @@ public sealed class ExchangeTests : GameTest
         Assert.Equal(hides, PlayerPrefsUtil.GetTreasureDisplayOptionHideZero());
     }
 
+    /// <summary>The counts of the item screens are written in decimal, and so show their plain digits.</summary>
+    [Fact]
+    public void TheItemScreensWriteTheirCountsInPlainDigits()
+    {
+        var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(1001)!;
+        Held.MaterialItemList = [new() { itemId = 1, itemCount = 15000 }];
+        var cell = UI.CreateContent<RewardThumbnailUIScript>();
+        cell.SetNumLabel(12000);
+        var row1 = UI.CreateContent<GenericItemUIScript>();
+        row1.CreateScrollItem(new() { type = RewardType.MaterialItem, itemId = 75 }, 12000);
+        var received = UI.CreateContent<PresentReceiveResultScrollItem>();
+        received.CreateScrollItem("Gems", 50000, " left", null);
+        var material = UI.CreateContent<ConsumptionTreasureItem>();
+        material.CreateItem(row.requiredMaterialItemList[0]);
+        var panel = UI.CreateContent<ExchangeItemNumber>();
+        panel.CreateItem(
+            row,
+            new() { ["consumptionTreasureItemList"] = new List<ConsumptionTreasureItem> { material } }
+        );
+        var increase = Field<Button>(panel, "_increaseButton");
+        for (var tap = 1; tap < 400; tap++)
+            increase.Click();
+        Held.MaterialItemList.Add(new() { itemId = 75, itemCount = 12000 });
+        var result = UI.CreateContent<ExchangeItemResult>();
+        result.CreateItem(row, new() { ["exchangeCount"] = 3000 });
+        Assert.Equal(
+            [
+                ("_textNum", "x12000"),
+                ("_itemNum", "x12000"),
+                ("_receiveItemNum", "50000 left"),
+                ("_possessionNumText", "15000"),
+                ("_totalConsumptionNumText", "13800"),
+                ("_getItemTotalText", "2000"),
+                ("_getItemTotalText", "×15000"),
+                ("_possessionTotalText", "Held now: 12000"),
+            ],
+            new (object Owner, string Name)[]
+            {
+                (cell, "_textNum"),
+                (row1, "_itemNum"),
+                (received, "_receiveItemNum"),
+                (material, "_possessionNumText"),
+                (material, "_totalConsumptionNumText"),
+                (panel, "_getItemTotalText"),
+                (result, "_getItemTotalText"),
+                (result, "_possessionTotalText"),
+            }.Select(label => (label.Name, Field<Label>(label.Owner, label.Name).Text))
+        );
+    }
+
     static T Field<T>(object owner, string name) =>
         (T)
             owner

@@ -69,8 +69,8 @@ public sealed class EventRankingRewardsTests : GameTest
         var (rows, position) = EventRankingRewards.RankingRewards(bands, 4, borders, overflow, 5000, 7)!.Value;
         Assert.Equal(
             [
-                ($"{title} 1", $"{border} : 9,900{Texts.Get("[PT]")}", false),
-                ($"{title} 2-10", $"{border} : 4,200{Texts.Get("[PT]")}", true),
+                ($"{title} 1", $"{border} : 9900{Texts.Get("[PT]")}", false),
+                ($"{title} 2-10", $"{border} : 4200{Texts.Get("[PT]")}", true),
             ],
             rows.Select(row => (row.topLeftMessage, row.topRightMessage, row.isMyRankingArea))
         );

@@ -65,6 +65,83 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.Equal(1, steps());
     }
 
+    /// <summary>
+    /// What hides the guided control or stands in its place hides the copy, its finger and its word in the same frame,
+    /// and shows the real control as it is: a panel laid over it, the list lending its cell to another item, the list
+    /// faded out or put away. A tap there reaches what the player sees; the copy takes none. Once the control shows at
+    /// its place again, so does the guide, and its tap goes on to the control.
+    /// </summary>
+    [Theory]
+    [InlineData("a panel over it")]
+    [InlineData("its cell lent to another item")]
+    [InlineData("its list faded out")]
+    [InlineData("its list put away")]
+    public void TheGuideShowsOnlyWhileItsControlShowsAtItsPlace(string cover)
+    {
+        var (list, guide, taps, steps) = Guided(1);
+        var row = list.Children[1];
+        var picture = row.Get<Image>()!;
+        var sword = picture.Sprite;
+        var tunic = new Sprite(Texture.Solid(2, 2, Color.Black));
+        var panel = new Node("Panel", UI.windowParent) { Layer = UI.windowParent.Layer };
+        panel.SetActive(false);
+        panel.Add(new Image { Sprite = Sprite.White, RaycastTarget = true });
+        panel.Add<Button>().OnTap(() => taps.Add("panel"), sound: null);
+        panel.Stretch();
+        var fade = list.Add<CanvasGroup>();
+        void Cover(bool covered)
+        {
+            switch (cover)
+            {
+                case "a panel over it":
+                    panel.SetActive(covered);
+                    break;
+                case "its cell lent to another item":
+                    picture.Sprite = covered ? tunic : sword;
+                    break;
+                case "its list faded out":
+                    fade.Alpha = covered ? 0 : 1;
+                    break;
+                default:
+                    list.SetActive(covered == false);
+                    break;
+            }
+        }
+        Assert.True(guide.IsShown);
+
+        Cover(true);
+        Step();
+        Assert.False(guide.IsShown, $"the guide over {cover}");
+        Assert.Null(Pointer.Raycast(Canvas.ScreenRectOf(guide.Node).Center)?.GetInParent<TutorialStepButton>());
+        Assert.True(picture.Enabled, "the real control shown as it is");
+        guide.OnStepTapped();
+        Assert.Equal((0, 0), (taps.Count, steps()));
+
+        Cover(false);
+        Step();
+        Assert.True(guide.IsShown, $"the guide back once {cover} is gone");
+        Assert.False(picture.Enabled);
+        guide.OnStepTapped();
+        Assert.Equal(["row 1"], taps);
+        Assert.Equal(1, steps());
+    }
+
+    /// <summary>A list rebuilt with another item at the guided place passes it no guide: the guide waits for its own.</summary>
+    [Fact]
+    public void ARebuiltListWithAnotherItemAtTheGuidedPlaceGetsNoGuide()
+    {
+        var (list, guide, taps, steps) = Guided(1);
+        list.DestroyChildren();
+        Step();
+        for (var i = 0; i < 3; i++)
+            AddRow(list, $"new {i}", taps, i * 120);
+        list.Children[1].Get<Image>()!.Sprite = new Sprite(Texture.Solid(2, 2, Color.Black));
+        Step();
+        Assert.False(guide.IsShown);
+        guide.OnStepTapped();
+        Assert.Equal((0, 0), (taps.Count, steps()));
+    }
+
     // Nothing at the guided place, or no list at all: the guide stays, takes no tap and throws nothing.
     [Theory]
     [InlineData(false)]

@@ -189,6 +189,14 @@ public sealed class ScreenStackTests : GameTest
     }
 
     [Fact]
+    public void ACommonDialogShowsItsContentBelowALineBreak()
+    {
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { });
+        Step(2);
+        Assert.Equal("\nA bad day", FieldOf<Label>(UI.currentDialogInfo!.component, "_detailText").Text);
+    }
+
+    [Fact]
     public void AFailedBackgroundOpenSaysSoAndUnblocksInput()
     {
         UI.OpenDialogAsync<MissingDialog>(callback: _ => Assert.Fail("opened"));

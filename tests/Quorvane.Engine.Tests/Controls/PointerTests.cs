@@ -146,6 +146,54 @@ public sealed class PointerTests : CanvasTest
         Assert.Equal(10, slider.Value);
     }
 
+    /// <summary>
+    /// A control is in front at a point when nothing drawn after it would take a tap there: its own pictures may be
+    /// hidden and a group above it may let taps through, but a panel laid over it, or a clip that cuts it off, is in
+    /// front of it; a copy laid over it on purpose is passed over.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing over it", true)]
+    [InlineData("its pictures hidden", true)]
+    [InlineData("its group letting taps through", true)]
+    [InlineData("a copy passed over", true)]
+    [InlineData("a panel over it", false)]
+    [InlineData("a panel beside it", true)]
+    [InlineData("its list's clip", false)]
+    [InlineData("it put away", false)]
+    public void AControlIsInFrontWhereNothingDrawnAfterItWouldTakeTheTap(string over, bool inFront)
+    {
+        var view = At(0, 0, 300, 300).Add<Mask>();
+        var group = view.Node.Add<CanvasGroup>();
+        var control = At(0, 0, 100, 100, view.Node);
+        var picture = control.Add(new Image { RaycastTarget = true });
+        Node? passedOver = null;
+        switch (over)
+        {
+            case "its pictures hidden":
+                picture.Enabled = false;
+                break;
+            case "its group letting taps through":
+                group.BlocksRaycasts = false;
+                break;
+            case "a copy passed over":
+                passedOver = At(0, 0, 100, 100);
+                passedOver.Add(new Image { RaycastTarget = true });
+                break;
+            case "a panel over it":
+            case "a panel beside it":
+                At(over == "a panel over it" ? 0 : 150, 0, 100, 100).Add(new Image { RaycastTarget = true });
+                break;
+            case "its list's clip":
+                control.AnchoredPosition += new Vector2(400, 0);
+                break;
+            case "it put away":
+                control.SetActive(false);
+                break;
+        }
+        var middle = Canvas.ScreenRectOf(control).Center;
+        Assert.Equal(inFront, Pointer.IsFrontAt(control, middle, passedOver));
+    }
+
     [Fact]
     public void TheHitTestFindsTargetsWhereverTheyComeGoOrMove()
     {

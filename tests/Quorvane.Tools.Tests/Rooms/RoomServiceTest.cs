@@ -76,6 +76,11 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     // both odd or both even know each other.
     public bool IsJob(long jobId) => jobId is >= 0 and < 10;
 
+    /// <summary>The jobs that players wear other than the last digit of their id, as a job change leaves them.</summary>
+    protected Dictionary<long, long> WornJobs { get; } = [];
+
+    public long WornJob(long userId) => WornJobs.GetValueOrDefault(userId, userId % 10);
+
     public bool IsEmotion(long emotionId) => emotionId is >= 1 and <= 10;
 
     public (Vector2 Min, Vector2 Max)? ZoneField(long zoneId) => (new(-10, -10), new(10, 10));

@@ -95,6 +95,7 @@ public class ZoneRoomTests : RoomServiceTest
         await member.LeaveAsync();
 
         // Once in, a member may come back by the name, as from the room's battle.
+        Clock.Advance(LocalServer.Rooms.Room.PassOnGap);
         await owner.AskAsync(
             102,
             new()
@@ -146,11 +147,15 @@ public class ZoneRoomTests : RoomServiceTest
         var member = await JoinAsync(2, "pzone-1");
         await owner.AskAsync(52);
         await owner.AskAsync(50, new() { [0] = 1L });
+        WornJobs[2] = 1;
         Assert.Equal(18000, (await member.CallAsync(50, new() { [0] = 1L })).ReturnCode);
         Assert.Equal("1", Assert.Single(await member.EventsAsync(50))[1]);
-        // In unique-job mode the party sets out once every member holds a job.
+        // In unique-job mode the party sets out once every member holds a job, the one they wear.
         Assert.Equal(19001, (await owner.CallAsync(38, new() { [0] = 10L, [1] = 7L })).ReturnCode);
+        Assert.Equal(-2, (await member.CallAsync(50, new() { [0] = 2L })).ReturnCode);
+        WornJobs.Remove(2);
         await member.AskAsync(50, new() { [0] = 2L });
+        Clock.Advance(LocalServer.Rooms.Room.PassOnGap);
 
         await owner.AskAsync(38, new() { [0] = 10L, [1] = 7L });
         await member.AskAsync(38, new() { [0] = 0L, [1] = 0L });

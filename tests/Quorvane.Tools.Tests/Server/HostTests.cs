@@ -3,6 +3,7 @@ using System.Net;
 using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Json;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Hosting;
@@ -152,6 +153,102 @@ public sealed class HostTests : ServerTest
         await Host.DisposeAsync();
         await InitializeAsync();
         await AskAsync(UserData(), await SignUpAsync());
+    }
+
+    [Theory]
+    [InlineData("server.lock")]
+    [InlineData("server.lock.holder")]
+    [InlineData("server.lock*")]
+    public async Task TheFolderStaysHeldWhateverHappensToItsLockFiles(string deleted)
+    {
+        foreach (var file in Directory.GetFiles(DataFolder, deleted))
+            File.Delete(file);
+
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServerHost.StartAsync(Host.Options));
+        Assert.Matches(
+            $"^Another local server is using the data folder {Regex.Escape(DataFolder)} \\(process "
+                + $"{Environment.ProcessId}, started [-0-9]+ [:0-9]+ UTC\\)\\. ",
+            error.Message
+        );
+        await AskAsync(UserData(), await SignUpAsync());
+    }
+
+    /// <summary>Runs a command that must succeed.</summary>
+    static void Run(params string[] command)
+    {
+        using var run = System.Diagnostics.Process.Start(command[0], command[1..]);
+        run.WaitForExit();
+        Assert.True(run.ExitCode == 0, $"{string.Join(' ', command)} failed.");
+    }
+
+    // Only root mounts a disk; elsewhere the case is left to a machine that runs the tests as root.
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task AFolderOnAReadOnlyDiskSaysSo()
+    {
+        if (!Environment.IsPrivilegedProcess)
+            return;
+        await Host.DisposeAsync();
+        Run("mount", "--bind", DataFolder, DataFolder);
+        try
+        {
+            Run("mount", "-o", "remount,bind,ro", DataFolder);
+            var error = await Assert.ThrowsAsync<ServerStartException>(() => LocalServerHost.StartAsync(Host.Options));
+            Assert.Equal(
+                $"The data folder {DataFolder} cannot be written: it is on a disk that is mounted read-only. Choose "
+                    + "another with --data.",
+                error.Message
+            );
+        }
+        finally
+        {
+            Run("umount", DataFolder);
+        }
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task AFullDiskIsToldInWordsOfItsOwn()
+    {
+        if (!Environment.IsPrivilegedProcess)
+            return;
+        await Host.DisposeAsync();
+        var disk = Directory.CreateTempSubdirectory("disk").FullName;
+        Run("mount", "-t", "tmpfs", "-o", "size=24m", "tmpfs", disk);
+        try
+        {
+            Host = await LocalServerHost.StartAsync(Host.Options with { DataFolder = disk });
+            var player = await SignUpAsync();
+            using (var filler = File.Create(Path.Combine(disk, "filler")))
+            {
+                var block = new byte[1 << 16];
+                try
+                {
+                    while (true)
+                        filler.Write(block);
+                }
+                catch (IOException) { }
+            }
+            var answer = await SendAsync(UserData(), player);
+            Assert.Equal(
+                (WebApiStatusCode.Maintenance, "The game cannot save anything just now. Please try again later."),
+                (answer.status, answer.error!.errorMessage!.body)
+            );
+            await Host.DisposeAsync();
+            var copy = Path.Combine(disk, LocalServerHost.LastGoodName);
+            Assert.Equal(
+                $"The last good copy of the database could not be kept at {copy}: its disk is full. The copy before "
+                    + "it, if any, was kept as it was; free some space on its disk.",
+                Log[^1]
+            );
+            Assert.DoesNotContain(Log, line => line.Contains("SQLite", StringComparison.Ordinal));
+            Assert.False(File.Exists(copy + ".partial"));
+        }
+        finally
+        {
+            Run("umount", "-l", disk);
+            Directory.Delete(disk);
+        }
     }
 
     [Theory]

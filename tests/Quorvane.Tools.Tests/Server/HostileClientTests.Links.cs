@@ -72,6 +72,7 @@ public sealed partial class HostileClientTests
             using (owner)
             using (member)
             {
+                test.Change(attack.Player, player => player.Equipment.Worn.jobId = 2);
                 attack.Watch();
                 var start = new RoomParameters { [0] = quest.id, [1] = GroupOf(test, quest.id) };
                 Assert.Equal(
@@ -80,10 +81,22 @@ public sealed partial class HostileClientTests
                 );
                 await owner.AskAsync(PrivateZoneOperationCode.TurnOnUniqueJobMode, []);
                 await owner.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 1L });
+                test.Clock.Advance(Room.PassOnGap);
                 Assert.Equal(
                     RoomErrorCode.FailGoToBattle,
                     (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode
                 );
+                // Nor once a member has claimed a job and then, with the ready button, let it go.
+                await member.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 2L });
+                await member.AskAsync(
+                    PrivateZoneOperationCode.ReadyToBattleButtonPressed,
+                    new() { [0] = false, [1] = 2L }
+                );
+                Assert.Equal(
+                    RoomErrorCode.FailGoToBattle,
+                    (await owner.AskAsync(PrivateZoneOperationCode.GoToBattle, start)).ReturnCode
+                );
+                test.Clock.Advance(Room.PassOnGap);
                 await member.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 2L });
                 Assert.Equal(
                     RoomErrorCode.Ok,
@@ -91,7 +104,7 @@ public sealed partial class HostileClientTests
                 );
             }
         },
-        ["taking the owner's job with the ready button in unique-job mode"] = async attack =>
+        ["taking the owner's job, or one not worn, with the ready button in unique-job mode"] = async attack =>
         {
             var (owner, member) = await attack.Test.PartyAsync(attack);
             using (owner)
@@ -100,13 +113,13 @@ public sealed partial class HostileClientTests
                 attack.Watch();
                 await owner.AskAsync(PrivateZoneOperationCode.TurnOnUniqueJobMode, []);
                 await owner.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 1L });
-                // Ready only by a claim that the others hear of; and no job another holds, even when not ready.
+                // Ready only by a claim that the others hear of, of the job worn, which the owner holds.
                 foreach (
                     var (isReady, jobId, code) in new[]
                     {
-                        (true, 2L, RoomErrorCode.OperationNotAllowedInCurrentState),
-                        (false, 1L, RoomErrorCode.FailFixJobBecauseExistSameJob),
-                        (false, 2L, RoomErrorCode.Ok),
+                        (true, 1L, RoomErrorCode.OperationNotAllowedInCurrentState),
+                        (false, 2L, RoomErrorCode.InvalidOperation),
+                        (false, 1L, RoomErrorCode.Ok),
                     }
                 )
                 {
@@ -116,6 +129,10 @@ public sealed partial class HostileClientTests
                     );
                     Assert.Equal(code, ready.ReturnCode);
                 }
+                Assert.Equal(
+                    RoomErrorCode.FailFixJobBecauseExistSameJob,
+                    (await member.AskAsync(PrivateZoneOperationCode.FixJob, new() { [0] = 1L })).ReturnCode
+                );
             }
         },
         ["looking up more players at once than any list holds"] = async attack =>

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Store;
+using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Hosting;
 using Quorvane.LocalServer.Players;
 
@@ -25,7 +26,9 @@ public sealed class RecoveryTests : ServerTest
     {
         var player = await SignUpAsync();
         Change(player, stored => stored.Goods.Currency.paid = 7);
-        _keptPlayers = $"with {Host.Transact(world => world.State.OwnersOf<PlayerProfile>().Count)} players";
+        // The player and the veteran; the residents and hosts that the world makes are nobody's account.
+        Assert.True(Host.Transact(world => world.State.OwnersOf<PlayerProfile>().Count) > 2);
+        _keptPlayers = "with 2 players";
         await Host.DisposeAsync();
         return player;
     }
@@ -267,9 +270,10 @@ public sealed class RecoveryTests : ServerTest
             Log,
             line =>
                 line.StartsWith($"The database {Database} is damaged: ", StringComparison.Ordinal)
-                && line.EndsWith(
+                && line.Contains(
                     $"Its last good copy, {Copy}, was kept as it was: start with --from-last-good to set the damaged one "
-                        + "aside and go on from that copy.",
+                        + "aside and go on from that copy. Since that copy was taken, no call has changed anything: "
+                        + "going back to it undoes nothing.",
                     StringComparison.Ordinal
                 )
         );
@@ -341,5 +345,273 @@ public sealed class RecoveryTests : ServerTest
         Assert.StartsWith("Another local server is using the data folder ", meanwhile?.Message);
         Host = await LocalServerHost.StartAsync(Host.Options);
         await AssertKeptAsync(player, paid: 8);
+    }
+
+    /// <summary>
+    /// Changes one character inside an owner's stored record through a connection of its own, as a byte damaged on the
+    /// disk would: the file stays whole, but the record can no longer be read.
+    /// </summary>
+    static void DamageRecord(string database, string kind, long owner)
+    {
+        using var other = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString()
+        );
+        other.Open();
+        using var damage = new SqliteCommand(
+            "UPDATE state SET json = substr(json, 1, 1) || '#' || substr(json, 3) WHERE kind = $kind AND owner = $owner",
+            other
+        );
+        damage.Parameters.AddWithValue("$kind", kind);
+        damage.Parameters.AddWithValue("$owner", owner);
+        Assert.Equal(1, damage.ExecuteNonQuery());
+    }
+
+    string RecordWords(long userId) =>
+        $"the PlayerAccount record of player {userId} in its state table cannot be read: '#' is an invalid start of a "
+        + "property name";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ARecordThatCannotBeReadIsDamageAtEveryStep(bool whileRunning)
+    {
+        var player = await KeptPlayerAsync();
+        await InitializeAsync();
+        var copy = File.ReadAllBytes(Copy);
+        var late = await SignUpAsync();
+        if (whileRunning)
+        {
+            DamageRecord(Database, "PlayerAccount", player.UserId);
+            var signIn = await SendAsync(
+                new NewSessionApiRequest
+                {
+                    userId = player.UserId,
+                    clientKey = player.Key,
+                    clientErrors = [],
+                }
+            );
+            Assert.Equal(
+                (WebApiStatusCode.Maintenance, "The game cannot save anything just now. Please try again later."),
+                (signIn.status, signIn.error!.errorInfo)
+            );
+            Assert.Contains(
+                Log,
+                line =>
+                    line.StartsWith($"The database is damaged ({RecordWords(player.UserId)}", StringComparison.Ordinal)
+            );
+            await Host.DisposeAsync();
+        }
+        else
+        {
+            await Host.DisposeAsync();
+            copy = File.ReadAllBytes(Copy);
+            DamageRecord(Database, "PlayerAccount", player.UserId);
+        }
+        Assert.Equal(copy, File.ReadAllBytes(Copy));
+
+        var refused = await RefusedAsync(Host.Options);
+        Assert.StartsWith($"The database {Database} is damaged: {RecordWords(player.UserId)}", refused.Message);
+        Assert.Equal(copy, File.ReadAllBytes(Copy));
+
+        Host = await LocalServerHost.StartAsync(Host.Options with { StartsFromLastGood = true });
+        await AssertKeptAsync(player);
+        if (!whileRunning)
+            return;
+        // Who joined after the copy is told so, and their id is given to nobody else.
+        var lost = await SendAsync(
+            new NewSessionApiRequest
+            {
+                userId = late.UserId,
+                clientKey = late.Key,
+                clientErrors = [],
+            }
+        );
+        Assert.Equal(
+            (
+                "Cannot sign in",
+                "This server went back to an earlier copy of its world, made before this account was, so it no "
+                    + "longer holds the account. Start anew, or move an account registered before then."
+            ),
+            (lost.error!.errorMessage!.title, lost.error.errorMessage.body)
+        );
+        Assert.True((await SignUpAsync()).UserId > late.UserId);
+    }
+
+    [Fact]
+    public async Task AnOlderDatabaseBesideANewerCopyIsLeftAsItIsAndSaysWhichIsNewer()
+    {
+        var early = await KeptPlayerAsync();
+        var older = File.ReadAllBytes(Database);
+        await InitializeAsync();
+        var late = await SignUpAsync();
+        await Host.DisposeAsync();
+        var copy = File.ReadAllBytes(Copy);
+        File.WriteAllBytes(Database, older);
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var error = await RefusedAsync(Host.Options);
+            Assert.Matches(
+                $"^The database {Regex.Escape(Database)} is older than its last good copy, {Regex.Escape(Copy)}, "
+                    + "which was taken at [-0-9]+ [:0-9]+ UTC with 3 players: the copy is the 4th taken, and the "
+                    + "database was last copied as the 2nd\\. It was left as it is, and so was the copy\\. Start with "
+                    + "--from-last-good to set the older database aside and go on from the newer copy, or with "
+                    + "--keep-older-database to go on from the older database and set the newer copy aside\\.$",
+                error.Message
+            );
+            Assert.Equal(copy, File.ReadAllBytes(Copy));
+        }
+
+        Host = await LocalServerHost.StartAsync(Host.Options with { StartsFromLastGood = true });
+        await AssertKeptAsync(early);
+        await AskAsync(UserData(), await SignInAsync(late.UserId, late.Key));
+        var aside = Assert.Single(Directory.GetFiles(DataFolder, "server.older-*.db"));
+        Assert.Equal(older, File.ReadAllBytes(aside));
+        await Host.DisposeAsync();
+
+        // Asked, the older database is started from and the newer copy kept aside.
+        File.WriteAllBytes(Database, older);
+        Host = await LocalServerHost.StartAsync(
+            Host.Options with
+            {
+                StartsFromLastGood = false,
+                KeepsOlderDatabase = true,
+            }
+        );
+        Assert.Equal(
+            WebApiStatusCode.Error,
+            (
+                await SendAsync(
+                    new NewSessionApiRequest
+                    {
+                        userId = late.UserId,
+                        clientKey = late.Key,
+                        clientErrors = [],
+                    }
+                )
+            ).status
+        );
+        Assert.Single(Directory.GetFiles(DataFolder, "server.newer-copy-*.db"));
+    }
+
+    /// <summary>A clock whose timers fire only when the test fires them; its date moves only when told.</summary>
+    sealed class FiredClock(DateTimeOffset start) : TimeProvider
+    {
+        readonly List<(TimerCallback Callback, object? State, TimeSpan Period)> _timers = [];
+        DateTimeOffset _now = start;
+
+        public override DateTimeOffset GetUtcNow() => _now;
+
+        public void Advance(TimeSpan span) => _now += span;
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+        {
+            lock (_timers)
+                _timers.Add((callback, state, period));
+            return new Timer(_ => { }, null, Timeout.Infinite, Timeout.Infinite);
+        }
+
+        /// <summary>Fires the timers that run at this period once.</summary>
+        public void Fire(TimeSpan period)
+        {
+            List<(TimerCallback Callback, object? State, TimeSpan Period)> due;
+            lock (_timers)
+                due = [.. _timers.Where(timer => timer.Period == period)];
+            Assert.NotEmpty(due);
+            foreach (var (callback, state, _) in due)
+                callback(state);
+        }
+    }
+
+    [Fact]
+    public async Task DamageThatNoCallMeetsIsFoundWhileRunningAndGoingBackSaysWhatItUndoes()
+    {
+        await KeptPlayerAsync();
+        var clock = new FiredClock(Clock.GetUtcNow());
+        Host = await LocalServerHost.StartAsync(Host.Options with { Clock = clock });
+        var copy = File.ReadAllBytes(Copy);
+        var players = new[] { await SignUpAsync(), await SignUpAsync() };
+        var answered = 0;
+        foreach (var player in players.Concat(players).Append(players[0]))
+        {
+            clock.Advance(TimeSpan.FromMinutes(1));
+            await AskAsync(UserData(), player);
+            answered++;
+        }
+        var veteran = Host.Transact(world =>
+            world.State.OwnerOfName(PlayerAccount.LoginIdKind, PlayerText.IdKey(Veteran.LoginId))!.Value
+        );
+        DamageRecord(Database, "PlayerAccount", veteran);
+        // The record is no call's, so every call goes on as if nothing were wrong until the check reads it.
+        await AskAsync(UserData(), players[1]);
+        answered++;
+
+        clock.Fire(Host.Options.CheckEvery);
+        var undone =
+            $" Going back to that copy undoes the {answered + 2} changes answered OK since it was taken, by calls of 2 "
+            + "players; the damaged database, set aside, still holds them.";
+        Assert.Single(
+            Log,
+            line =>
+                line.StartsWith($"The database {Database} is damaged: {RecordWords(veteran)}", StringComparison.Ordinal)
+                && line.EndsWith(
+                    "Every call is answered as maintenance from now on, and nothing more is kept. Stop the server and "
+                        + "start it with --from-last-good to set the damaged one aside and go on from its last good "
+                        + "copy."
+                        + undone,
+                    StringComparison.Ordinal
+                )
+        );
+        clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(WebApiStatusCode.Maintenance, (await SendAsync(UserData(), players[0])).status);
+        Assert.Equal(
+            WebApiStatusCode.Maintenance,
+            (await SendAsync(new CreateUserApiRequest { clientKey = NewKey(), uuid = "" })).status
+        );
+        await Host.DisposeAsync();
+        Assert.Equal(copy, File.ReadAllBytes(Copy));
+
+        Assert.EndsWith(undone, (await RefusedAsync(Host.Options)).Message);
+        Host = await LocalServerHost.StartAsync(Host.Options with { StartsFromLastGood = true });
+        Assert.Contains(
+            Log,
+            line =>
+                line.StartsWith("The database was started from", StringComparison.Ordinal)
+                && line.Contains(undone, StringComparison.Ordinal)
+        );
+    }
+
+    [Theory]
+    [InlineData("record")]
+    [InlineData("cut")]
+    public async Task ARefusedStartLeavesTheDamagedFileAndItsJournalAsFound(string fault)
+    {
+        var player = await KeptPlayerAsync();
+        await InitializeAsync();
+        await SignUpAsync();
+        if (fault == "record")
+            DamageRecord(Database, "PlayerAccount", player.UserId);
+        // What a kill leaves: the files as they stand between two calls, journal and all.
+        var killed = Path.Combine(DataFolder, "killed");
+        Directory.CreateDirectory(killed);
+        foreach (var file in Directory.GetFiles(DataFolder, "server.*db*"))
+            File.Copy(file, Path.Combine(killed, Path.GetFileName(file)));
+        await Host.DisposeAsync();
+        var database = Path.Combine(killed, "server.db");
+        if (fault == "cut")
+        {
+            using var file = File.Open(database, FileMode.Open);
+            file.SetLength(file.Length / 2);
+        }
+        byte[][] found = [File.ReadAllBytes(database), File.ReadAllBytes(database + "-wal")];
+        Assert.NotEmpty(found[1]);
+        var options = Host.Options with { DataFolder = killed };
+
+        Assert.StartsWith($"The database {database} is damaged: ", (await RefusedAsync(options)).Message);
+        Assert.Equal(found, [File.ReadAllBytes(database), File.ReadAllBytes(database + "-wal")]);
+
+        Host = await LocalServerHost.StartAsync(options with { StartsFromLastGood = true });
+        var aside = Assert.Single(Directory.GetFiles(killed, "server.damaged-*.db"));
+        Assert.Equal(found, [File.ReadAllBytes(aside), File.ReadAllBytes(aside + "-wal")]);
     }
 }

@@ -69,6 +69,17 @@ public abstract partial class ServerTest
 
         public string Room { get; set; } = "";
 
+        /// <summary>The events that the client has heard while it waited for replies, in order.</summary>
+        public List<RoomEvent> Heard { get; } = [];
+
+        /// <summary>The data of the events of that code heard so far.</summary>
+        public List<RoomTable> HeardData(byte code) =>
+            [
+                .. Heard
+                    .Where(heard => heard.Code == code)
+                    .Select(heard => heard.Parameters.Get<RoomTable>(RoomParameterCode.Data)),
+            ];
+
         public static async Task<RoomClient> SignInAsync(
             ServerTest test,
             Caller player,
@@ -104,7 +115,7 @@ public abstract partial class ServerTest
                 var message = await _socket.ReceiveAsync().WaitAsync(Patience);
                 if (message is RoomReply reply)
                     return reply;
-                Assert.NotNull(message);
+                Heard.Add(Assert.IsType<RoomEvent>(message));
             }
         }
 
@@ -123,7 +134,10 @@ public abstract partial class ServerTest
                 var message = await _socket.ReceiveAsync().WaitAsync(Patience);
                 Assert.NotNull(message);
                 if (message is not RoomReply reply)
+                {
+                    Heard.Add(Assert.IsType<RoomEvent>(message));
                     continue;
+                }
                 if (reply.OperationCode == Unknown)
                     return replies;
                 replies.Add(reply);

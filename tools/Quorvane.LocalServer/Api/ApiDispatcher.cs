@@ -24,7 +24,7 @@ sealed class ApiDispatcher(LocalServerHost host)
         {
             await Envelope.WriteFailureAsync(http, host, refusal);
         }
-        catch (SqliteException error) when (GameStore.KeepsNothing(error))
+        catch (Exception error) when (GameStore.KeepsNothing(error))
         {
             // Nothing of the call was kept, and nothing was answered: the player comes back once the disk is mended.
             host.LogUnkept(error, http.Request.Path);
@@ -118,6 +118,7 @@ sealed class ApiDispatcher(LocalServerHost host)
                 Handling = ApiErrorHandlingType.BackToTitle,
             };
         }
+        world.State.Caller = player.Id;
         player.Profile.User.lastAccess = world.Now;
         return player;
     }

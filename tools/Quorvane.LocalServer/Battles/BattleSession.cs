@@ -242,6 +242,12 @@ sealed partial class BattleSession : IBattleSimulation
         );
         if (QuestAccess.Obstacle(player, Fight.Quest, _room.RaidEventId) is { } obstacle)
             throw new RoomRefusal(RoomErrorCode.FailGoToBattle, obstacle);
+        // The room took the player as the job they wore then, which a unique-job room holds them to.
+        RoomRefusal.ThrowIf(
+            player.Equipment.Worn.jobId != place.JobId,
+            RoomErrorCode.FailGoToBattle,
+            "The job worn is not the one that the room took."
+        );
         attempt.HasHelpers &= player.TicketCount(ConstHelper.HELPER_TICKET_ID) >= ConstHelper.COST_HELPER_TICKET_COUNT;
         if (attempt.TakeCost(player) is { } shortfall)
             throw new RoomRefusal(RoomErrorCode.FailGoToBattle, shortfall);

@@ -7,8 +7,11 @@ static class PresentHandlers
     internal static void AddCount(Player player, GetMyPageDataApiResponse answer) =>
         answer.presentNum = player.Presents().Count;
 
-    /// <summary>Room is left for what the veteran's first days send to the box, so that none of these goes.</summary>
-    const int VeteranPresents = ConstPresentBox.PRESENT_COUNT_LIMIT - 20;
+    /// <summary>
+    /// Room is left for what the veteran's first days send to the box, a paying run killed and played again among
+    /// them, so that none of these goes.
+    /// </summary>
+    const int VeteranPresents = ConstPresentBox.PRESENT_COUNT_LIMIT - 80;
 
     /// <summary>Hundreds of presents of every kind, some with a deadline, so that the box has pages to turn.</summary>
     [Observer]

@@ -48,7 +48,23 @@ static class StartUpHandlers
     [ApiHandler]
     internal static NewSessionApiResponse SignIn(World world, NewSessionApiRequest request)
     {
-        if (!Secrets.KeyMatches(request.clientKey, world.FindPlayer(request.userId)?.Account.ClientKeyHash))
+        var found = world.FindPlayer(request.userId);
+        if (
+            found == null
+            && world.State.Counter(GameStore.LastPlayerOfRestoredCopy) is { } lastOfCopy
+            && request.userId > lastOfCopy
+            && request.userId <= (world.State.Counter(GameStore.PlayerIdCounter) ?? 0)
+        )
+        {
+            throw new ApiException(
+                "This server went back to an earlier copy of its world, made before this account was, so it no longer holds the account. Start anew, or move an account registered before then."
+            )
+            {
+                Title = "Cannot sign in",
+                Handling = ApiErrorHandlingType.BackToTitle,
+            };
+        }
+        if (!Secrets.KeyMatches(request.clientKey, found?.Account.ClientKeyHash))
         {
             throw new ApiException(
                 "This server has no such player on this device. The account may have been moved; you can move it back from the title screen."

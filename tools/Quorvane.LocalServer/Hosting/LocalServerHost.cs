@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
@@ -25,6 +26,8 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     readonly List<IServerModule> _modules = [];
     readonly CancellationTokenSource _stopping = new();
+    ITimer? _checking;
+    int _isChecking;
     WebApplication? _app;
     DataFolderLock? _folderLock;
     bool _isStarted;
@@ -46,8 +49,12 @@ public sealed class LocalServerHost : IAsyncDisposable
             if (options.StartsFromLastGood)
                 RestoreLastGood(database);
             else
+            {
                 RequireDatabaseBesideCopy(database);
+                RequireNoNewerCopy(database);
+            }
             Store = new GameStore(database);
+            Store.DamageMet += OnDamageMet;
             BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
         }
         catch (Exception error)
@@ -137,8 +144,15 @@ public sealed class LocalServerHost : IAsyncDisposable
             await host.ListenAsync();
             host.Transact(StoreUpgrades.Run);
             host.SeedVeteran();
-            host.KeepLastGood();
+            // Every record was read as the database was opened.
+            host.KeepLastGood(readsRecords: false);
             host._isStarted = true;
+            host._checking = options.Clock.CreateTimer(
+                _ => host.CheckStore(),
+                null,
+                options.CheckEvery,
+                options.CheckEvery
+            );
             return host;
         }
         catch
@@ -177,6 +191,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         if (_stopping.IsCancellationRequested)
             return;
         await _stopping.CancelAsync();
+        _checking?.Dispose();
         foreach (var module in _modules)
             await module.DisposeAsync();
         if (_app != null)
@@ -192,39 +207,137 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     string LastGood => Path.Combine(Options.DataFolder, LastGoodName);
 
-    // Taken at a clean start, once the database has passed its checks, and at a clean stop unless a call has met
-    // damage in it since; the copy itself must pass the check too, or the one before it stays.
-    void KeepLastGood()
+    // Taken at a clean start, once the database has passed its checks, and at a clean stop unless damage has been met
+    // in it since; the copy itself must pass the check too, or the one before it stays.
+    void KeepLastGood(bool readsRecords = true)
     {
         try
         {
-            Store.CopyTo(LastGood);
+            Store.CopyTo(LastGood, readsRecords);
+            File.Delete(UndoneNote);
         }
         catch (StoreDamagedException damage)
         {
             Options.Log(
                 $"{damage.Message} Its last good copy, {Path.GetFullPath(LastGood)}, was kept as it was: start with "
                     + "--from-last-good to set the damaged one aside and go on from that copy."
+                    + UndoneWords(ReadUndone(Options.DataFolder))
             );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
         {
+            var full = IsDiskFull(error) || error is SqliteException { SqliteErrorCode: 13 };
             Options.Log(
-                $"The last good copy of the database could not be kept at {Path.GetFullPath(LastGood)}: {error.Message}"
+                $"The last good copy of the database could not be kept at {Path.GetFullPath(LastGood)}: "
+                    + (error is SqliteException sqlite ? GameStore.Reason(sqlite) : Reason(error))
+                    + ". The copy before it, if any, was kept as it was"
+                    + (full ? "; free some space on its disk." : ".")
             );
         }
     }
 
+    // On the clock's thread; a check that is still reading lets the next one go by.
+    void CheckStore()
+    {
+        if (Interlocked.Exchange(ref _isChecking, 1) == 1 || _stopping.IsCancellationRequested)
+            return;
+        try
+        {
+            Store.Check();
+        }
+        catch (Exception error) when (error is SqliteException or IOException or ObjectDisposedException)
+        {
+            Options.Log($"The database could not be checked while the server runs: {error.Message}");
+        }
+        finally
+        {
+            Volatile.Write(ref _isChecking, 0);
+        }
+    }
+
+    /// <summary>What the calls answered since the last good copy changed, which going back to that copy undoes.</summary>
+    sealed record Undone(long Generation, int Changes, int Players);
+
+    /// <summary>Written when damage is first met, so that the start that goes back says what it undoes.</summary>
+    const string UndoneName = "server.undone.json";
+
+    string UndoneNote => Path.Combine(Options.DataFolder, UndoneName);
+
+    // Under the store's lock, once: from now on every call is answered as maintenance, so the figures are final.
+    void OnDamageMet(string damage)
+    {
+        var (changes, players) = Store.SinceCopy;
+        var undone = new Undone(Store.Generation, changes, players);
+        try
+        {
+            var written = UndoneNote + ".partial";
+            using (var file = new FileStream(written, FileMode.Create, FileAccess.Write))
+            {
+                file.Write(GameJson.SerializeToUtf8(undone));
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(written, UndoneNote, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Options.Log($"What going back would undo could not be noted at {UndoneNote}: {Reason(error)}.");
+        }
+        Options.Log(
+            $"The database {Path.GetFullPath(Path.Combine(Options.DataFolder, DatabaseName))} is damaged: {damage}. "
+                + "Every call is answered as maintenance from now on, and nothing more is kept. Stop the server and "
+                + "start it with --from-last-good to set the damaged one aside and go on from its last good copy."
+                + UndoneWords(undone)
+        );
+    }
+
+    static Undone? ReadUndone(string folder)
+    {
+        try
+        {
+            return GameJson.Deserialize<Undone>(File.ReadAllText(Path.Combine(folder, UndoneName)));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    // Said only of the copy that the figures were counted since.
+    static string UndoneWords(Undone? undone) =>
+        undone switch
+        {
+            null => "",
+            { Changes: 0 } =>
+                " Since that copy was taken, no call has changed anything: going back to it undoes nothing.",
+            var (_, changes, players) => " Going back to that copy undoes the "
+                + Counted(changes, "change", "changes")
+                + " answered OK since it was taken, by calls of "
+                + Counted(players, "player", "players")
+                + "; the damaged database, set aside, still holds them.",
+        };
+
+    static string Counted(int count, string one, string many) =>
+        count.ToString("N0", CultureInfo.InvariantCulture) + " " + (count == 1 ? one : many);
+
     /// <summary>Tells whoever runs the server that a call was kept nowhere, and why.</summary>
     /// <param name="answer">How the call was answered, such as "answered as maintenance".</param>
-    internal void LogUnkept(SqliteException error, string call, string answer = "answered as maintenance") =>
+    internal void LogUnkept(Exception error, string call, string answer = "answered as maintenance")
+    {
+        var damage = error switch
+        {
+            StoreDamagedException damaged => damaged.Reason,
+            RecordDamagedException record => record.Message,
+            SqliteException met when GameStore.IsDamage(met) => GameStore.Reason(met),
+            _ => null,
+        };
         Options.Log(
-            GameStore.IsDamage(error)
-                ? $"The database is damaged ({GameStore.Reason(error)}): {call} was {answer}, and nothing of it was "
-                    + "kept. Stop the server and start it with --from-last-good to go on from its last good copy."
-                : $"The database cannot be written ({GameStore.Reason(error)}): {call} was {answer}, and nothing of "
-                    + "it was kept."
+            damage != null
+                ? $"The database is damaged ({damage}): {call} was {answer}, and nothing of it was kept. Stop the "
+                    + "server and start it with --from-last-good to go on from its last good copy."
+                : $"The database cannot be written ({(error is SqliteException sqlite ? GameStore.Reason(sqlite) : error.Message)}): "
+                    + $"{call} was {answer}, and nothing of it was kept."
         );
+    }
 
     // The password tool also runs beside the server that holds the folder; it then makes one change through the
     // database's own locking and never replaces a file.
@@ -264,13 +377,11 @@ public sealed class LocalServerHost : IAsyncDisposable
     static string DescribeCopy(string copy)
     {
         var taken = File.GetLastWriteTimeUtc(copy).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        return GameStore.DamageOfCopy(copy, PlayerKind, out var players) == null
-            ? $"taken at {taken} UTC with {players.ToString("N0", CultureInfo.InvariantCulture)} "
-                + (players == 1 ? "player" : "players")
+        return GameStore.DamageOfCopy(copy, out var found) == null
+            ? $"taken at {taken} UTC with {found.Players.ToString("N0", CultureInfo.InvariantCulture)} "
+                + (found.Players == 1 ? "player" : "players")
             : $"taken at {taken} UTC";
     }
-
-    static readonly string PlayerKind = StoredNames.Of(typeof(PlayerProfile));
 
     static string AdviceForDamage(string folder)
     {
@@ -278,8 +389,57 @@ public sealed class LocalServerHost : IAsyncDisposable
         if (!File.Exists(copy))
             return "There is no last good copy of it. Move it out of its folder to start the world afresh.";
         return $"Its last good copy, {copy}, was {DescribeCopy(copy)}. Start with --from-last-good to set the damaged "
-            + "one aside and go on from that copy.";
+            + "one aside and go on from that copy."
+            + UndoneWords(
+                ReadUndone(folder) is { } undone && undone.Generation == GameStore.GenerationOf(copy) ? undone : null
+            );
     }
+
+    /// <summary>The flag that starts from a database older than its last good copy.</summary>
+    public const string KeepOlderFlag = "--keep-older-database";
+
+    // A copy never goes back in time unasked: an older database put back beside it would be copied over it at once.
+    // Each copy takes the next number of a count that the database keeps with it, so the one that is newer is known
+    // however the files' times were kept.
+    void RequireNoNewerCopy(string database)
+    {
+        if (IsMissing(database) || !File.Exists(LastGood))
+            return;
+        if (
+            GameStore.GenerationOf(LastGood) is not { } copied
+            || GameStore.GenerationOf(database) is not { } kept
+            || copied <= kept
+        )
+            return;
+        if (!Options.KeepsOlderDatabase)
+            throw new ServerStartException(
+                $"The database {Path.GetFullPath(database)} is older than its last good copy, "
+                    + $"{Path.GetFullPath(LastGood)}, which was {DescribeCopy(LastGood)}: the copy is the "
+                    + $"{Ordinal(copied)} taken, and the database was last copied as the {Ordinal(kept)}. It was left "
+                    + "as it is, and so was the copy. Start with --from-last-good to set the older database aside and "
+                    + $"go on from the newer copy, or with {KeepOlderFlag} to go on from the older database and set the "
+                    + "newer copy aside."
+            );
+        var aside = AsideName(LastGood, "newer-copy");
+        File.Move(LastGood, aside);
+        Options.Log(
+            $"The database is older than its last good copy and was started from as asked; the newer copy is kept as {aside}."
+        );
+    }
+
+    static string Ordinal(long number) =>
+        number.ToString("N0", CultureInfo.InvariantCulture)
+        + (
+            number % 100 is 11 or 12 or 13
+                ? "th"
+                : (number % 10) switch
+                {
+                    1 => "st",
+                    2 => "nd",
+                    3 => "rd",
+                    _ => "th",
+                }
+        );
 
     /// <summary>
     /// Puts the last good copy in the place of a damaged or missing database: the copy is made and checked beside it
@@ -295,8 +455,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         File.Delete(partial);
         if (!File.Exists(copy))
             throw new ServerStartException($"There is no last good copy of the database in {folder} to start from.");
-        if (!IsMissing(database))
-            RequireDamaged(database, copy);
+        var isOlder = !IsMissing(database) && RequireDamagedOrOlder(database, copy);
 
         try
         {
@@ -313,7 +472,7 @@ public sealed class LocalServerHost : IAsyncDisposable
             );
         }
         Step(RestoreStep.Check);
-        if (GameStore.DamageOfCopy(partial, PlayerKind, out var players) is { } damage)
+        if (GameStore.DamageOfCopy(partial, out var restored) is { } damage)
         {
             File.Delete(partial);
             throw new ServerStartException(
@@ -324,53 +483,68 @@ public sealed class LocalServerHost : IAsyncDisposable
         }
 
         var described = DescribeCopy(copy);
+        var undone =
+            ReadUndone(Options.DataFolder) is { } noted && noted.Generation == restored.Generation ? noted : null;
+        // Players who joined after the copy was taken are told so when they sign in, and their ids are not given
+        // again; the database that is set aside knows how far its ids went, when it can be read.
+        var issued = Math.Max(
+            restored.LastPlayerId,
+            GameStore.CounterOf(database, GameStore.PlayerIdCounter) ?? restored.LastPlayerId
+        );
+        GameStore.SetCounters(
+            partial,
+            (GameStore.PlayerIdCounter, issued),
+            (GameStore.LastPlayerOfRestoredCopy, restored.LastPlayerId)
+        );
 
         Step(RestoreStep.SetAside);
+        var kind = isOlder ? "older" : "damaged";
         string? aside = null;
         if (File.Exists(database))
         {
-            aside = AsideName(database);
+            aside = AsideName(database, kind);
             File.Move(database, aside);
         }
         foreach (var journal in (ReadOnlySpan<string>)["-wal", "-shm"])
         {
             // A journal beside no database is one that a restore stopped at this step left behind.
             if (File.Exists(database + journal))
-                File.Move(database + journal, (aside ??= AsideName(database)) + journal);
+                File.Move(database + journal, (aside ??= AsideName(database, kind)) + journal);
         }
         Step(RestoreStep.PutInPlace);
         File.Move(partial, database);
+        File.Delete(UndoneNote);
         Options.Log(
             $"The database was started from its last good copy, {described}. Whatever happened after "
-                + "then is gone: players who joined since cannot sign in, and every other change since is undone. "
-                + (aside != null ? $"The damaged database is kept as {aside}." : "There was no database to set aside.")
+                + "then is gone: players who joined since cannot sign in, and every other change since is undone."
+                + UndoneWords(undone)
+                + (aside != null ? $" The {kind} database is kept as {aside}." : " There was no database to set aside.")
         );
 
         void Step(RestoreStep step) => Options.BeforeRestoreStep?.Invoke(step);
     }
 
-    // The damaged database is kept under a name of its own, beside any that were set aside before.
-    string AsideName(string database)
+    // A file set aside is kept under a name of its own, beside any that were set aside before.
+    string AsideName(string file, string kind)
     {
-        var moment = File.Exists(database) ? File.GetLastWriteTimeUtc(database) : Clock.GetUtcNow().UtcDateTime;
+        var moment = File.Exists(file) ? File.GetLastWriteTimeUtc(file) : Clock.GetUtcNow().UtcDateTime;
         var stamp = moment.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Path.Combine(Path.GetFullPath(Options.DataFolder), $"server.damaged-{stamp}.db");
+        var folder = Path.GetFullPath(Options.DataFolder);
+        var aside = Path.Combine(folder, $"server.{kind}-{stamp}.db");
         for (var number = 2; Path.Exists(aside) || Path.Exists(aside + "-wal") || Path.Exists(aside + "-shm"); number++)
-            aside = Path.Combine(Path.GetFullPath(Options.DataFolder), $"server.damaged-{stamp}-{number}.db");
+            aside = Path.Combine(folder, $"server.{kind}-{stamp}-{number}.db");
         return aside;
     }
 
-    // A whole database goes back to its copy only by hand: a restore would undo everything since the copy was taken.
-    static void RequireDamaged(string database, string copy)
+    // A whole database goes back to its copy only by hand, unless the copy is newer: a restore would undo everything
+    // since the copy was taken. Read only, so that the file set aside is the file as it was found. True when it is
+    // whole and older than the copy.
+    static bool RequireDamagedOrOlder(string database, string copy)
     {
-        try
-        {
-            using var whole = new GameStore(database);
-        }
-        catch (StoreDamagedException)
-        {
-            return;
-        }
+        if (GameStore.DamageOfCopy(database, out var found) != null)
+            return false;
+        if (GameStore.GenerationOf(copy) > found.Generation)
+            return true;
         throw new ServerStartException(
             $"The database {Path.GetFullPath(database)} is whole, so it was left as it is: start without "
                 + $"--from-last-good. Going back to its last good copy, {copy}, which was {DescribeCopy(copy)}, would "
@@ -386,7 +560,11 @@ public sealed class LocalServerHost : IAsyncDisposable
     const int HandleDiskFullWindows = unchecked((int)0x80070027);
 
     static string Reason(Exception error) =>
-        IsDiskFull(error) ? "its disk is full" : error.Message.TrimEnd().TrimEnd('.');
+        IsDiskFull(error) ? "its disk is full"
+        : error is IOException { HResult: ReadOnlyFileSystem } ? "it is on a disk that is mounted read-only"
+        : error.Message.TrimEnd().TrimEnd('.');
+
+    const int ReadOnlyFileSystem = 30;
 
     /// <summary>Known from the request alone, before the WebSocket middleware has looked at it.</summary>
     internal static bool IsWebSocket(HttpContext http) =>

@@ -46,6 +46,15 @@ public sealed record LocalServerOptions
     public bool StartsFromLastGood { get; init; }
 
     /// <summary>
+    /// Starts from a whole database that is older than its last good copy, as when a database kept elsewhere is put
+    /// back: the newer copy is set aside, and the next copy is taken of this database.
+    /// </summary>
+    public bool KeepsOlderDatabase { get; init; }
+
+    /// <summary>How often the running server reads its whole database, on its clock, to meet damage before a call does.</summary>
+    public TimeSpan CheckEvery { get; init; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>
     /// Runs before each step of a start from the last good copy, for tests: what it throws stops the start there, as
     /// a kill would, or, as an <see cref="IOException"/>, as the disk would.
     /// </summary>

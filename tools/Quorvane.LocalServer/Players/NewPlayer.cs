@@ -14,8 +14,7 @@ public static class NewPlayer
     const int SmallestPlayerId = 100_000_000;
     const int PlayerIdLimit = 1_000_000_000;
 
-    // The counter that user ids come from.
-    const string PlayerIds = "Player";
+    const string PlayerIds = GameStore.PlayerIdCounter;
 
     /// <param name="userId">A fixed id outside the counter's range, such as a staff account's; 0 for the next one.</param>
     public static Player Create(

@@ -224,7 +224,7 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
             await http.Response.WriteAsync(refusal.Message);
             return;
         }
-        catch (Microsoft.Data.Sqlite.SqliteException error) when (GameStore.KeepsNothing(error))
+        catch (Exception error) when (GameStore.KeepsNothing(error))
         {
             host.LogUnkept(error, http.Request.Path, "refused by the store as unavailable");
             if (whenUnkept == null)

@@ -44,6 +44,15 @@ public interface IRoomHost
     /// <summary>Whether the books have this job.</summary>
     bool IsJob(long jobId) => true;
 
+    /// <summary>The job that the player wears now, as the store holds it; the one that their fights take.</summary>
+    long WornJob(long userId);
+
+    /// <summary>
+    /// Why the player may not show these parts of a look to others, by the rules that saving a look and changing gear
+    /// follow, or null when they may.
+    /// </summary>
+    string? LookObstacle(long userId, IReadOnlyDictionary<byte, object?> parts) => null;
+
     /// <summary>Whether the books have this emotion.</summary>
     bool IsEmotion(long emotionId) => true;
 
@@ -58,6 +67,10 @@ public interface IRoomHost
     /// walk into their private room.
     /// </summary>
     bool IsTied(long askerId, long otherId) => true;
+
+    /// <summary>Those of the players who have let the asker near, as <see cref="IsTied"/> tells, read at once.</summary>
+    HashSet<long> TiedAmong(long askerId, IReadOnlyCollection<long> otherIds) =>
+        [.. otherIds.Where(otherId => IsTied(askerId, otherId))];
 
     /// <summary>Whether either player blocks the other, as of now.</summary>
     bool AreApart(long userId, long otherId) => false;

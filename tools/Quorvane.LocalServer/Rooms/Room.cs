@@ -11,6 +11,18 @@ public abstract class Room(RoomSetup setup)
 {
     static readonly TimeSpan ReservationTime = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// The pace of what one player's operation passes on to the others in the room: one of each kind this often. A
+    /// client starts no jump while one plays, and none shorter than this plays.
+    /// </summary>
+    public static readonly TimeSpan PassOnGap = TimeSpan.FromMilliseconds(200);
+
+    /// <summary>
+    /// How many more of a kind a tap may send at once before the pace holds it: a client answers some taps with a
+    /// second request of its own, such as taking back a readiness that it could not follow up.
+    /// </summary>
+    public const int TapBurst = 4;
+
     readonly List<RoomPlace> _places = [];
     readonly HashSet<long> _excluded = [];
     int _lastActorNumber;
@@ -165,6 +177,33 @@ public abstract class Room(RoomSetup setup)
                 place.Link?.Socket.Send(bytes, reliable);
         }
     }
+
+    /// <summary>
+    /// Whether the player's operation of this kind may be passed on to the others now, which it then is: one of each
+    /// kind for every <see cref="PassOnGap"/>, after as many more at once as the burst allows.
+    /// </summary>
+    public bool TakePassOn(RoomPlace sender, byte code, int burst = 0)
+    {
+        if (!IsInPace(sender, code, burst))
+            return false;
+        var due = sender.NextPassOn.GetValueOrDefault(code);
+        sender.NextPassOn[code] = (due > Service.Now ? due : Service.Now) + PassOnGap;
+        return true;
+    }
+
+    /// <summary>
+    /// Refuses an operation that would pass something on to the others sooner than the pace allows; one that is let
+    /// through takes its turn with <see cref="TakePassOn"/> once it has been carried out.
+    /// </summary>
+    public void RequirePace(RoomPlace sender, byte code, int burst) =>
+        RoomRefusal.ThrowIf(
+            !IsInPace(sender, code, burst),
+            RoomErrorCode.OperationNotAllowedInCurrentState,
+            "Too soon after the last one."
+        );
+
+    bool IsInPace(RoomPlace sender, byte code, int burst) =>
+        sender.NextPassOn.GetValueOrDefault(code) - Service.Now <= burst * PassOnGap;
 
     protected void Keep(RoomPlace place, TimeSpan time) => place.KeptUntil = Service.Now + time;
 

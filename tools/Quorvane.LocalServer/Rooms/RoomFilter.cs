@@ -3,7 +3,7 @@ namespace Quorvane.LocalServer.Rooms;
 /// <summary>The conditions of a random join, a room search or a board search. What is absent or 0 asks nothing.</summary>
 sealed class RoomFilter(RoomTable table)
 {
-    readonly long[] _quests = [.. (table.Find<long[]>(RoomPropertyKey.Quest) ?? []).Where(id => id > 0)];
+    readonly long[] _quests = CheckedQuests(table.Find<long[]>(RoomPropertyKey.Quest) ?? []);
     readonly byte? _freeJob = table.Find<byte?>(RoomPropertyKey.FreeJobs);
     readonly byte? _uniqueJob = table.Find<byte?>(RoomPropertyKey.UniqueJobs);
 
@@ -30,4 +30,15 @@ sealed class RoomFilter(RoomTable table)
     public bool MatchesJobRule(Room room) =>
         JobId is null
         || (room.IsUniqueJobs ? _uniqueJob is { } job && !room.JoinedJobs.Contains(job) : _freeJob is not null);
+
+    // A list is bounded as the API bounds one, and a quest named twice counts once.
+    static long[] CheckedQuests(long[] asked)
+    {
+        RoomRefusal.ThrowIf(
+            asked.Length > RequestLimits.MaxListLength,
+            RoomErrorCode.InvalidOperation,
+            "The filter names too many quests."
+        );
+        return [.. asked.Where(id => id > 0).Distinct()];
+    }
 }

@@ -22,6 +22,12 @@ public sealed class RoomLink(RoomRole role, RoomSocket socket)
 
     public Room? Room { get; set; }
 
+    /// <summary>
+    /// The parts of a look that the link's latest operation asks to show, with why the player may not show them (or
+    /// null), as the store said before the rooms' lock was taken. Touched by its reader only.
+    /// </summary>
+    public (Dictionary<byte, object?> Parts, string? Obstacle)? CheckedLook { get; set; }
+
     /// <summary>Operations that a planned fault leaves unanswered while the link lasts. Touched by its reader only.</summary>
     public List<IDisposable> Holds { get; } = [];
 

@@ -95,6 +95,21 @@ public sealed class RoomModule : IServerModule, IRoomHost
 
     public bool IsJob(long jobId) => _host.Books.GetMasterOf<JobMB>().Get(jobId) != null;
 
+    public long WornJob(long userId) => _host.Transact(world => world.FindPlayer(userId)?.Equipment.Worn.jobId ?? 0);
+
+    public string? LookObstacle(long userId, IReadOnlyDictionary<byte, object?> parts) =>
+        _host.Transact(world =>
+        {
+            if (world.FindPlayer(userId) is not { } player)
+                return "There is no such player.";
+            foreach (var (key, value) in parts)
+            {
+                if (!AvatarHandlers.MayShow(player, key, value))
+                    return $"Part {key} of the look is not the player's to show.";
+            }
+            return null;
+        });
+
     public bool IsEmotion(long emotionId) => _host.Books.GetMasterOf<EmotionMB>().Get(emotionId) != null;
 
     // The field reaches as far again as its open ground from the recall point, which takes in the walls of every zone.
@@ -110,6 +125,11 @@ public sealed class RoomModule : IServerModule, IRoomHost
     }
 
     public bool IsTied(long askerId, long otherId) => _host.Transact(world => Ties.Admits(world, otherId, askerId));
+
+    public HashSet<long> TiedAmong(long askerId, IReadOnlyCollection<long> otherIds) =>
+        otherIds.Count == 0
+            ? []
+            : _host.Transact(world => otherIds.Where(otherId => Ties.Admits(world, otherId, askerId)).ToHashSet());
 
     public bool AreApart(long userId, long otherId) => _host.Transact(world => Ties.AreApart(world, userId, otherId));
 

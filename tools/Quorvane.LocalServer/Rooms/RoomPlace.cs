@@ -19,4 +19,7 @@ public sealed class RoomPlace(RoomPlayer player, int actorNumber)
 
     /// <summary>Until when the place waits for a player who is not in the room.</summary>
     public DateTimeOffset KeptUntil { get; set; }
+
+    /// <summary>When the room's pace next lets each kind of the player's operations be passed on to the others.</summary>
+    public Dictionary<byte, DateTimeOffset> NextPassOn { get; } = [];
 }

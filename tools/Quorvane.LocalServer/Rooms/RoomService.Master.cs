@@ -8,6 +8,12 @@ partial class RoomService
 {
     /// <summary>The most rooms that a list answers; the hosts of a list are asked for by as many ids.</summary>
     public const int MaxListedRooms = 50;
+
+    /// <summary>
+    /// The most battle rooms that residents hold open for the lists at once, over every lobby. A list that would make
+    /// more lets go of the oldest that nobody has come to, and makes no more than that leaves room for.
+    /// </summary>
+    public const int MaxResidentsRooms = 60;
     const int MaxLobbyNameLength = 64;
 
     int _lastShortNo;
@@ -41,13 +47,13 @@ partial class RoomService
         {
             case RoomOperationCode.JoinRandomRoom:
                 var filter = new RoomFilter(parameters.Find<RoomTable>(RoomProperties) ?? []);
-                var jobId = CheckedJob(filter.JobId ?? player.JobId);
+                var jobId = WornJob(player, filter.JobId);
                 return HandOver(Match(player, jobId, filter, parameters), jobId);
             case RoomOperationCode.JoinRoom:
-                var joinerJobId = CheckedJob(parameters.Get<byte>(JoinerJobId));
-                return HandOver(FindNamed(player, parameters), joinerJobId);
+                var joinerJobId = WornJob(player, parameters.Get<byte>(JoinerJobId));
+                return HandOver(FindNamed(player, joinerJobId, parameters), joinerJobId);
             case RoomOperationCode.CreateRoom:
-                var creatorJobId = CheckedJob(parameters.Get<byte>(CreatorJobId));
+                var creatorJobId = WornJob(player, parameters.Get<byte>(CreatorJobId));
                 var created = Create(player, parameters);
                 var reply = HandOver(created, creatorJobId);
                 if (created is BattleRoom { Lobby.Name: RoomNames.OmakaseLobby } matched)
@@ -68,10 +74,21 @@ partial class RoomService
         }
     }
 
-    long CheckedJob(long jobId)
+    // A room takes a player as the job that they wear, which their fight takes too; naming another is refused.
+    long WornJob(RoomPlayer player, long? named)
     {
-        RoomRefusal.ThrowIf(!Host.IsJob(jobId), RoomErrorCode.InvalidOperation, "There is no such job.");
-        return jobId;
+        RoomRefusal.ThrowIf(
+            named is { } jobId && !Host.IsJob(jobId),
+            RoomErrorCode.InvalidOperation,
+            "There is no such job."
+        );
+        var worn = Host.WornJob(player.UserId);
+        RoomRefusal.ThrowIf(
+            named is { } other && other != worn,
+            RoomErrorCode.InvalidOperation,
+            "That is not the job worn."
+        );
+        return worn;
     }
 
     // A zone's rooms are filed under its id.
@@ -151,7 +168,7 @@ partial class RoomService
             && own.Level == raid.Level
             && own.EncountType == raid.EncountType;
 
-    Room FindNamed(RoomPlayer player, RoomParameters parameters)
+    Room FindNamed(RoomPlayer player, long jobId, RoomParameters parameters)
     {
         var room =
             FindRoom(parameters.Get<string>(RoomName))
@@ -174,7 +191,10 @@ partial class RoomService
             && !posted.IsComingBack(player)
         )
             CheckQuestOpen(player, post.Quest.QuestId);
-        var code = room.Admit(player, parameters.Get<byte>(JoinerJobId));
+        // Only a joiner from the board whom its post would let in takes a place in a private battle besides its party.
+        if (isFromBoard && room is BattleRoom { IsPrivate: true } privateBattle && room.PlaceOf(player.UserId) is null)
+            privateBattle.CanJoinFromBoard(player);
+        var code = room.Admit(player, jobId);
         RoomRefusal.ThrowIf(code != RoomErrorCode.Ok, code, "The room does not admit this player.");
         RoomRefusal.ThrowIf(
             isFromBoard
@@ -266,15 +286,20 @@ partial class RoomService
     {
         var filter = new RoomFilter(parameters.Get<RoomTable>(RoomProperties));
         var lobby = ReadLobby(parameters);
-        // A room whose quest the seeker may not take now (an event zone closed since it was made) is no way in.
+        // A room whose quest the seeker may not take now (an event zone closed since it was made) is no way in. The
+        // store is asked once a quest, however many rooms fight it.
+        var mayTake = new Dictionary<(long QuestId, long RaidEventId), bool>();
+        bool MayTake(BattleRoom battle)
+        {
+            var quest = (battle.QuestId, battle.RaidEventId);
+            if (!mayTake.TryGetValue(quest, out var may))
+                mayTake[quest] = may = Host.QuestObstacle(player.UserId, quest.QuestId, quest.RaidEventId) == null;
+            return may;
+        }
         IEnumerable<BattleRoom> Search() =>
             RoomsOpenTo(player, filter.JobId ?? player.JobId, lobby)
                 .OfType<BattleRoom>()
-                .Where(battle =>
-                    battle.IsListedFor(player)
-                    && filter.Matches(battle)
-                    && Host.QuestObstacle(player.UserId, battle.QuestId, battle.RaidEventId) == null
-                );
+                .Where(battle => battle.IsListedFor(player) && filter.Matches(battle) && MayTake(battle));
         if (!Search().Any())
             OpenResidentsRooms(player, lobby, filter);
         var rooms = Search();
@@ -295,7 +320,7 @@ partial class RoomService
         }
         IReadOnlyList<long> questIds =
             lobby.Name == RoomNames.OmakaseLobby ? [Host.PickMatchedQuest(seeker.UserId)?.QuestId ?? 0] : filter.Quests;
-        foreach (var (resident, quest) in Host.GatherHosts(seeker.UserId, questIds))
+        foreach (var (resident, quest) in MakeRoomForResidents(Host.GatherHosts(seeker.UserId, questIds)))
         {
             var properties = new RoomTable
             {
@@ -314,6 +339,19 @@ partial class RoomService
             room.SeatResident();
             AddRoom(room);
         }
+    }
+
+    /// <summary>The offers for which there is room under <see cref="MaxResidentsRooms"/>, made by dismissing the oldest waiting.</summary>
+    List<T> MakeRoomForResidents<T>(List<T> offers)
+    {
+        var held = _rooms.OfType<BattleRoom>().Where(room => room.IsHostedByResident && room.Places.Count > 0).ToList();
+        var over = held.Count + offers.Count - MaxResidentsRooms;
+        foreach (var waiting in held.Where(room => room.IsWaitingResidents).Take(Math.Max(over, 0)))
+        {
+            waiting.Dismiss();
+            over--;
+        }
+        return offers[..Math.Clamp(offers.Count - over, 0, offers.Count)];
     }
 
     // Nobody else plays on a local server, so the residents of a zone keep parties on the board.

@@ -47,7 +47,7 @@ public sealed partial class RoomService
     // Nobody else plays on a local server, so residents keep raids open for the hub's list, at several levels.
     void OpenResidentsRaids(RoomPlayer seeker, Lobby lobby, long raidEventId, bool uniqueJobs)
     {
-        foreach (var offer in Host.GatherRaidHosts(seeker.UserId, raidEventId))
+        foreach (var offer in MakeRoomForResidents(Host.GatherRaidHosts(seeker.UserId, raidEventId)))
         {
             var properties = new RoomTable
             {

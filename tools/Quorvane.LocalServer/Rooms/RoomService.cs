@@ -107,6 +107,16 @@ public sealed partial class RoomService : IDisposable
             return [.. _rooms.OfType<ZoneRoom>().SelectMany(room => room.StrollerIds)];
     }
 
+    /// <summary>How many rooms the service holds now, those that residents hold open included.</summary>
+    public int RoomCount
+    {
+        get
+        {
+            lock (_gate)
+                return _rooms.Count;
+        }
+    }
+
     /// <summary>The newest room of that name: an older one may still be emptying.</summary>
     internal Room? FindRoom(string name) => _newestByName.GetValueOrDefault(name);
 
@@ -162,11 +172,23 @@ public sealed partial class RoomService : IDisposable
         void Reply(short returnCode, string? reason, RoomParameters parameters) =>
             link.Send(new RoomReply(request.OperationCode, returnCode, reason, parameters));
 
+        // What an operation checks against the store alone is read before the rooms' lock: with the lock held, every
+        // room would wait for it.
+        var search = PlayerSearch.Before(this, link, request);
+        link.CheckedLook =
+            request.OperationCode == ZoneOperationCode.ChangeEquippedState
+            && link is { Player: { } player, Room: ZoneRoom }
+            && request.Parameters?.GetValueOrDefault((byte)0) is Dictionary<byte, object?> parts
+                ? (parts, Host.LookObstacle(player.UserId, parts))
+                : null;
         lock (_gate)
         {
             try
             {
-                if (Dispatch(link, request with { Parameters = request.Parameters ?? [] }, gameAddress) is { } reply)
+                if (
+                    Dispatch(link, request with { Parameters = request.Parameters ?? [] }, gameAddress, search) is
+                    { } reply
+                )
                     Reply(RoomErrorCode.Ok, null, reply);
             }
             catch (RoomRefusal refusal)
@@ -196,9 +218,12 @@ public sealed partial class RoomService : IDisposable
             RemoveEmptyRooms();
             ForgetGoneRaids();
         }
+        // A search's answer is written out of the lock: its lists grow with the search, the rooms' work does not.
+        if (search?.Answer() is { } answer)
+            Reply(RoomErrorCode.Ok, null, answer);
     }
 
-    RoomParameters? Dispatch(RoomLink link, RoomRequest request, string gameAddress)
+    RoomParameters? Dispatch(RoomLink link, RoomRequest request, string gameAddress, PlayerSearch? search)
     {
         var parameters = request.Parameters!;
         if (link.Player is not { } player)
@@ -240,9 +265,15 @@ public sealed partial class RoomService : IDisposable
                 room.Leave(sender);
                 return [];
             case ZoneOperationCode.FindFriends:
-                return FindPlayers(player, room, parameters);
+                // A search that was read as none names no list of the right kind, which this refuses.
+                (search ?? new(parameters.Get<string[]>(CommonParameterCode.SearchUserList))).Find(this, player, room);
+                return null;
             case CustomOperationCode.EditRecruitmentInfo:
-                return RecruitmentBoard.Edit(room, sender, parameters);
+                // A post is told to the room, so it keeps the room's pace.
+                room.RequirePace(sender, request.OperationCode, Room.TapBurst);
+                var edited = RecruitmentBoard.Edit(room, sender, parameters);
+                room.TakePassOn(sender, request.OperationCode, Room.TapBurst);
+                return edited;
             default:
                 return room.Handle(sender, request);
         }
@@ -303,69 +334,6 @@ public sealed partial class RoomService : IDisposable
             [ActorNumber] = place.ActorNumber,
             [RoomProperties] = room.Describe(),
             [PlayerProperties] = new RoomTable(),
-        };
-    }
-
-    static bool IsPostedIn(Room room, long userId) =>
-        RecruitmentBoard.IsPosted(room) && room.Post!.Poster.UserId == userId;
-
-    RoomParameters FindPlayers(RoomPlayer asker, Room askersRoom, RoomParameters parameters)
-    {
-        var asked = parameters.Get<string[]>(CommonParameterCode.SearchUserList);
-        RoomRefusal.ThrowIf(
-            asked.Length > RequestLimits.MaxListLength,
-            RoomErrorCode.InvalidOperation,
-            "The search lists too many players at once."
-        );
-        var ids = Array.ConvertAll(
-            asked,
-            text => long.TryParse(text, CultureInfo.InvariantCulture, out var id) ? id : 0
-        );
-        // Only players who have let the asker near are looked up, those whose party is on the board, and those in the
-        // asker's own room, who can be seen there anyway; anyone else reads as offline. A resident's party has its
-        // owner without a link. Each is found by where they are now, not by a search of everyone.
-        var places = Array.ConvertAll(
-            ids,
-            id =>
-            {
-                if (
-                    _currentRooms.GetValueOrDefault(id) is { } room
-                    && room.PlaceOf(id)?.Link?.Player is { } found
-                    && (
-                        id == asker.UserId
-                        || room == askersRoom
-                        || Host.IsTied(asker.UserId, id)
-                        || IsPostedIn(room, id)
-                    )
-                )
-                    return (Room: room, Player: found);
-                return
-                    FindRoom(RoomNames.PrivateZone(id)) is PrivateZoneRoom { IsHostedByResident: true } party
-                    && IsPostedIn(party, id)
-                    ? (Room: party, Player: party.Creator)
-                    : (Room: (Room?)null, Player: (RoomPlayer?)null);
-            }
-        );
-        T[] Column<T>(Func<(Room? Room, RoomPlayer? Player), T> read) => [.. places.Select(read)];
-        T[] BattleColumn<T>(Func<BattleRoom, T> read)
-            where T : struct => Column(place => place.Room is BattleRoom battle ? read(battle) : default);
-
-        // A raid is told from a quest by having no quest group.
-        return new()
-        {
-            [CommonParameterCode.FriendUserId] = ids,
-            [CommonParameterCode.IsOnline] = Column(place => place.Room is not null),
-            [CommonParameterCode.RoomName] = Column(place => place.Room?.Name ?? ""),
-            [CommonParameterCode.ZoneId] = Column(place => (place.Room as ZoneRoom)?.ZoneId ?? 0),
-            [CommonParameterCode.QuestId] = BattleColumn(battle => battle.QuestId),
-            [CommonParameterCode.QuestGroupId] = BattleColumn(battle =>
-                battle.RaidEventId > 0 ? 0 : battle.QuestGroupId
-            ),
-            [CommonParameterCode.RaidEventId] = BattleColumn(battle => battle.RaidEventId),
-            [CommonParameterCode.RaidLevel] = BattleColumn(battle => battle.Raid?.Level ?? 0),
-            [CommonParameterCode.RaidEncountType] = BattleColumn(battle => battle.Raid?.EncountType ?? 0),
-            [CommonParameterCode.CanMove] = Column(place => place.Player?.Blocked.Contains(asker.UserId) == false),
-            [BattleParameterCode.IsFixedJobRoom] = Column(place => place.Room?.IsUniqueJobs == true),
         };
     }
 }

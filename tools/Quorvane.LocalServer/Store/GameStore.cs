@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Quorvane.LocalServer.Store;
 
@@ -54,6 +56,21 @@ public sealed class GameStore : IDisposable
         COMMIT;
         """;
 
+    /// <summary>What the look at the database before it was opened for writing found in it.</summary>
+    public Inspection Found { get; }
+
+    long _generation;
+
+    /// <summary>How many last good copies have been taken of the database: the latest of them holds this number too.</summary>
+    public long Generation
+    {
+        get
+        {
+            lock (_gate)
+                return _generation;
+        }
+    }
+
     /// <exception cref="StoreUnwritableException">The file or its journal cannot be opened, or cannot be written.</exception>
     /// <exception cref="StoreDamagedException">The file is not a whole database.</exception>
     public GameStore(string file)
@@ -75,6 +92,13 @@ public sealed class GameStore : IDisposable
         _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         try
         {
+            // Read only until it is known to be whole: a write would fold its journal in or grow a file that is cut
+            // short, and the file set aside would no longer be the file as it was found.
+            var found = default(Inspection);
+            if (new FileInfo(file) is { Exists: true, Length: > 0 } && Inspect(file, out found) is { } damage)
+                throw new StoreDamagedException(file, damage);
+            Found = found;
+            _generation = found.Generation;
             _connection.Open();
             SQLitePCL.raw.sqlite3_progress_handler(_connection.Handle, StepsCounted, _countSteps, null);
             foreach (var script in (ReadOnlySpan<string>)[Schema, WriteCheck])
@@ -82,9 +106,6 @@ public sealed class GameStore : IDisposable
                 using var command = new SqliteCommand(script, _connection);
                 command.ExecuteNonQuery();
             }
-            using var check = new SqliteCommand("PRAGMA quick_check(1)", _connection);
-            if (check.ExecuteScalar() is not "ok" and var problem)
-                throw new StoreDamagedException(file, HeaderDamage(file) ?? $"its own check finds {problem}");
         }
         catch (SqliteException error) when (IsDamage(error))
         {
@@ -128,15 +149,124 @@ public sealed class GameStore : IDisposable
     static ReadOnlySpan<byte> Magic => "SQLite format 3\0"u8;
 
     /// <summary>
-    /// What is wrong with a copy of the database, which is only read here: null when it is whole and holds a world of
-    /// this server. Counts the records of the given kind that it holds.
+    /// What is wrong with a copy of the database, which is only read here: null when it is whole, every record in it
+    /// can be read as the server reads it, and it holds a world of this server. Counts the players that it holds.
     /// </summary>
-    public static string? DamageOfCopy(string file, string countedKind, out long count)
+    public static string? DamageOfCopy(string file, out Inspection found)
     {
-        count = 0;
+        found = default;
+        try
+        {
+            return Inspect(file, out found) ?? (found.HoldsWorld ? null : "it holds no world of this server");
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            return Reason(error);
+        }
+    }
+
+    /// <summary>What a look at a database that only reads it finds, besides any damage.</summary>
+    /// <param name="HoldsWorld">Whether it has the tables of this server.</param>
+    /// <param name="Generation">How many last good copies had been taken of it when it was last copied.</param>
+    /// <param name="Players">The accounts that a person signs in to: not the residents and hosts that the world makes.</param>
+    /// <param name="LastPlayerId">The highest player id that it has given.</param>
+    public readonly record struct Inspection(bool HoldsWorld, long Generation, long Players, long LastPlayerId);
+
+    // Opened read-only, so that a damaged file, and its journal, are left as they were found.
+    static string? Inspect(string file, out Inspection found)
+    {
+        found = default;
         if (HeaderDamage(file) is { } damage)
             return damage;
+        using var connection = OpenReadOnly(file);
+        return Inspect(connection, out found);
+    }
+
+    static string? Inspect(SqliteConnection connection, out Inspection found, bool readsRecords = true)
+    {
+        found = default;
+        using (var check = new SqliteCommand("PRAGMA quick_check(1)", connection))
+        {
+            if (check.ExecuteScalar() is not "ok" and var problem)
+                return $"its own check finds {problem}";
+        }
+        using (var tables = new SqliteCommand("SELECT COUNT(*) FROM sqlite_master WHERE name = 'state'", connection))
+        {
+            if ((long)tables.ExecuteScalar()! == 0)
+                return null;
+        }
+        if (readsRecords && RecordDamage(connection) is { } damage)
+            return damage;
+        using var facts = new SqliteCommand(
+            $"""
+            SELECT (SELECT value FROM counter WHERE kind = '{GenerationCounter}'),
+              (SELECT COUNT(*) FROM state WHERE kind = '{AccountKind}'
+                AND (json_extract(json, '$.ClientKeyHash') IS NOT NULL OR json_extract(json, '$.PasswordHash') IS NOT NULL)),
+              (SELECT value FROM counter WHERE kind = '{PlayerIdCounter}')
+            """,
+            connection
+        );
+        using var row = facts.ExecuteReader();
+        row.Read();
+        found = new(
+            true,
+            row.IsDBNull(0) ? 0 : row.GetInt64(0),
+            row.GetInt64(1),
+            row.IsDBNull(2) ? 0 : row.GetInt64(2)
+        );
+        return null;
+    }
+
+    /// <summary>
+    /// How many last good copies had been taken of a database when it was last copied, read without writing to it;
+    /// null when it cannot be read.
+    /// </summary>
+    public static long? GenerationOf(string file) => CounterOf(file, GenerationCounter);
+
+    /// <summary>A counter of a database, read without writing to it: 0 when it has none, null when it cannot be read.</summary>
+    public static long? CounterOf(string file, string counter)
+    {
+        if (!File.Exists(file) || HeaderDamage(file) != null)
+            return null;
+        try
+        {
+            using var connection = OpenReadOnly(file);
+            using var read = new SqliteCommand("SELECT value FROM counter WHERE kind = $kind", connection);
+            read.Parameters.AddWithValue("$kind", counter);
+            return read.ExecuteScalar() as long? ?? 0;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Sets counters of a database that no server has open, such as a copy about to take a database's place.</summary>
+    public static void SetCounters(string file, params ReadOnlySpan<(string Counter, long Value)> counters)
+    {
         using var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString()
+        );
+        connection.Open();
+        using var transaction = connection.BeginTransaction();
+        foreach (var (counter, value) in counters)
+        {
+            using var set = new SqliteCommand(
+                "INSERT OR REPLACE INTO counter VALUES ($kind, $value)",
+                connection,
+                transaction
+            );
+            set.Parameters.AddWithValue("$kind", counter);
+            set.Parameters.AddWithValue("$value", value);
+            set.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    // A connection that never writes, and so neither folds a journal in nor grows a file that is cut short.
+    static SqliteConnection OpenReadOnly(string file)
+    {
+        var connection = new SqliteConnection(
             new SqliteConnectionStringBuilder
             {
                 DataSource = file,
@@ -147,26 +277,60 @@ public sealed class GameStore : IDisposable
         try
         {
             connection.Open();
-            using (var check = new SqliteCommand("PRAGMA quick_check(1)", connection))
-            {
-                if (check.ExecuteScalar() is not "ok" and var problem)
-                    return $"its own check finds {problem}";
-            }
-            using (
-                var tables = new SqliteCommand("SELECT COUNT(*) FROM sqlite_master WHERE name = 'state'", connection)
-            )
-            {
-                if ((long)tables.ExecuteScalar()! == 0)
-                    return "it holds no world of this server";
-            }
-            using var counting = new SqliteCommand("SELECT COUNT(*) FROM state WHERE kind = $kind", connection);
-            counting.Parameters.AddWithValue("$kind", countedKind);
-            count = (long)counting.ExecuteScalar()!;
-            return null;
+            return connection;
         }
-        catch (SqliteException error) when (IsDamage(error))
+        catch
         {
-            return Reason(error);
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The counter that holds the last player id of the copy that a damaged database was replaced by: a player id past
+    /// it, of a player whom the world does not hold, was given after the copy was taken.
+    /// </summary>
+    public const string LastPlayerOfRestoredCopy = "last player of the restored copy";
+
+    /// <summary>The counter that player ids come from.</summary>
+    public const string PlayerIdCounter = "Player";
+
+    const string GenerationCounter = "last good copies";
+    static readonly string AccountKind = StoredNames.Of(typeof(PlayerAccount));
+
+    // Every stored class by its name, so that each record is read as the server reads it when it serves.
+    static readonly Lazy<Dictionary<string, Type>> StoredTypes = new(() =>
+        typeof(GameStore)
+            .Assembly.GetTypes()
+            .Where(type => type.IsDefined(typeof(StoredAsAttribute), inherit: false))
+            .ToDictionary(StoredNames.Of, StringComparer.Ordinal)
+    );
+
+    // A record of a kind that no class reads any more is never served, so it cannot fail a call.
+    static string? RecordDamage(SqliteConnection connection)
+    {
+        using var records = new SqliteCommand("SELECT kind, owner, json FROM state", connection);
+        using var rows = records.ExecuteReader();
+        while (rows.Read())
+        {
+            if (!StoredTypes.Value.TryGetValue(rows.GetString(0), out var type))
+                continue;
+            if (ReadProblem(rows.GetString(2), type) is { } problem)
+                return RecordDamagedException.Describe(connection, rows.GetString(0), rows.GetInt64(1), problem);
+        }
+        return null;
+    }
+
+    /// <summary>Why a stored record cannot be read as a record of this class; null when it can.</summary>
+    static string? ReadProblem(string json, Type type)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, type, GameJson.Options) == null ? "it is null" : null;
+        }
+        catch (JsonException error)
+        {
+            return error.Message;
         }
     }
 
@@ -196,12 +360,16 @@ public sealed class GameStore : IDisposable
 
     /// <summary>
     /// Copies the database whole, through SQLite's own backup, to a file of its own beside it, replacing any earlier
-    /// copy only once the new one is complete and has passed its check.
+    /// copy only once the new one is complete and has passed its check, every record read as the server reads it. The
+    /// database and its copy count the copies taken, so that an older database put back beside a newer copy is known.
     /// </summary>
     /// <exception cref="StoreDamagedException">
-    /// A call has met damage in the database, or the copy fails its check; any earlier copy is kept as it was.
+    /// A call or a check has met damage in the database, or the copy fails its check; any earlier copy is kept as it was.
     /// </exception>
-    public void CopyTo(string copy)
+    /// <param name="readsRecords">
+    /// False when every record has just been read, as at the start: the copy's pages are then checked alone.
+    /// </param>
+    public void CopyTo(string copy, bool readsRecords = true)
     {
         var partial = copy + ".partial";
         File.Delete(partial);
@@ -209,29 +377,101 @@ public sealed class GameStore : IDisposable
         {
             if (_metDamage is { } met)
                 throw new StoreDamagedException(_file, met);
-            string? problem;
             using (
-                var target = new SqliteConnection(
-                    new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()
+                var count = new SqliteCommand(
+                    $"INSERT INTO counter VALUES ('{GenerationCounter}', 1) ON CONFLICT DO UPDATE SET value = value + 1",
+                    _connection
                 )
             )
+                count.ExecuteNonQuery();
+            _generation++;
+            string? problem;
+            try
             {
+                using var target = new SqliteConnection(
+                    new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()
+                );
                 target.Open();
                 _connection.BackupDatabase(target);
                 // One file, with no journal beside it, so that it can be copied or moved like any other.
                 using var single = new SqliteCommand("PRAGMA journal_mode = DELETE", target);
                 single.ExecuteNonQuery();
-                using var check = new SqliteCommand("PRAGMA quick_check(1)", target);
-                problem = check.ExecuteScalar() is not "ok" and var found ? $"its own check finds {found}" : null;
+                problem = Inspect(target, out _, readsRecords);
+            }
+            catch
+            {
+                // What was written of it would hold the room that a full disk needs most.
+                File.Delete(partial);
+                File.Delete(partial + "-journal");
+                throw;
             }
             if (problem != null)
             {
                 File.Delete(partial);
-                throw new StoreDamagedException(_file, _metDamage = problem);
+                Met(problem);
+                throw new StoreDamagedException(_file, problem);
             }
+            File.Move(partial, copy, overwrite: true);
+            _sinceCopy = new();
         }
-        File.Move(partial, copy, overwrite: true);
     }
+
+    /// <summary>
+    /// Looks for damage in the whole database, every record read as the server reads it, through a connection of its
+    /// own that only reads, so that calls go on meanwhile. Damage found is met as a call's would be: from then on every
+    /// transaction is refused. Null while it finds nothing.
+    /// </summary>
+    public string? Check()
+    {
+        if (MetDamage is { } met)
+            return met;
+        string? damage;
+        try
+        {
+            using var connection = OpenReadOnly(_file);
+            damage = Inspect(connection, out _);
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            damage = Reason(error);
+        }
+        if (damage != null)
+        {
+            lock (_gate)
+                Met(damage);
+        }
+        return damage;
+    }
+
+    /// <summary>Called once, with what is wrong, when damage is first met in the database.</summary>
+    public event Action<string>? DamageMet;
+
+    // Under the gate.
+    void Met(string damage)
+    {
+        if (_metDamage != null)
+            return;
+        _metDamage = damage;
+        DamageMet?.Invoke(damage);
+    }
+
+    /// <summary>What the calls answered since the last good copy was taken changed: all of it is undone by going back.</summary>
+    public (int Changes, int Players) SinceCopy
+    {
+        get
+        {
+            lock (_gate)
+                return (_sinceCopy.Changes, _sinceCopy.Players.Count);
+        }
+    }
+
+    sealed class ChangesSinceCopy
+    {
+        public int Changes;
+        public readonly HashSet<long> Players = [];
+    }
+
+    ChangesSinceCopy _sinceCopy = new();
 
     /// <summary>What is wrong with the database, as a call has met it since the start; null while nothing has.</summary>
     public string? MetDamage
@@ -273,7 +513,9 @@ public sealed class GameStore : IDisposable
 
     /// <summary>Whether a failure means that no call can be kept: the database is damaged or cannot be written.</summary>
     public static bool KeepsNothing(Exception error) =>
-        IsUnwritable(error) || error is SqliteException damage && IsDamage(damage);
+        IsUnwritable(error)
+        || error is SqliteException damage && IsDamage(damage)
+        || error is StoreDamagedException or RecordDamagedException;
 
     /// <summary>What a failure of the database means for whoever keeps it.</summary>
     public static string Reason(SqliteException error) =>
@@ -312,19 +554,31 @@ public sealed class GameStore : IDisposable
             if (_running != null)
                 return work(_running);
 
+            // Nothing more is answered as kept once damage is known: the way on undoes it.
+            if (_metDamage is { } met)
+                throw new StoreDamagedException(_file, met);
             using var transaction = _connection.BeginTransaction();
             state = _running = new StoredState(transaction, _indexed, _tallied);
+            var changesBefore = raw.sqlite3_total_changes(_connection.Handle);
             try
             {
                 result = work(state);
                 state.SaveChanges();
                 transaction.Commit();
+                if (raw.sqlite3_total_changes(_connection.Handle) != changesBefore)
+                {
+                    _sinceCopy.Changes++;
+                    if (state.Caller is { } caller)
+                        _sinceCopy.Players.Add(caller);
+                }
             }
             catch (Exception error)
             {
                 // Never copied over its last good copy from now on.
                 if (error is SqliteException damage && IsDamage(damage))
-                    _metDamage ??= Reason(damage);
+                    Met(Reason(damage));
+                else if (error is RecordDamagedException record)
+                    Met(record.Message);
                 // An index or a tally made in a transaction that rolled back is gone with it.
                 _indexed.Clear();
                 _tallied.ByKind = null;
@@ -366,4 +620,30 @@ public sealed class StoreDamagedException(string file, string reason)
     : Exception($"The database {Path.GetFullPath(file)} is damaged: {reason}.")
 {
     public string File { get; } = Path.GetFullPath(file);
+
+    /// <summary>What is wrong with it.</summary>
+    public string Reason { get; } = reason;
+}
+
+/// <summary>A stored record that cannot be read as the server reads it, though the file around it is whole.</summary>
+public sealed class RecordDamagedException(string kind, long owner, bool ofPlayer, string problem)
+    : Exception(Describe(kind, owner, ofPlayer, problem))
+{
+    public string Kind { get; } = kind;
+    public long Owner { get; } = owner;
+
+    static string Describe(string kind, long owner, bool ofPlayer, string problem) =>
+        $"the {kind} record of {(ofPlayer ? "player" : "owner")} {owner} in its state table cannot be read: "
+        + problem.TrimEnd().TrimEnd('.');
+
+    internal static string Describe(SqliteConnection connection, string kind, long owner, string problem)
+    {
+        using var player = new SqliteCommand(
+            "SELECT COUNT(*) FROM state WHERE kind = $kind AND owner = $owner",
+            connection
+        );
+        player.Parameters.AddWithValue("$kind", StoredNames.Of(typeof(PlayerProfile)));
+        player.Parameters.AddWithValue("$owner", owner);
+        return Describe(kind, owner, (long)player.ExecuteScalar()! > 0, problem);
+    }
 }

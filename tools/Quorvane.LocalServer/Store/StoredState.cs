@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
@@ -45,9 +46,29 @@ public sealed partial class StoredState
         if (Scalar("SELECT json FROM state WHERE kind = $0 AND owner = $1", kind, owner) is not string json)
             return null;
         RowsRead++;
-        var record = GameJson.Deserialize<T>(json)!;
+        var record = Read<T>(kind, owner, json);
         _loaded[(kind, owner)] = (record, json);
         return record;
+    }
+
+    /// <summary>The player, if any, whose call this transaction answers.</summary>
+    public long? Caller { get; set; }
+
+    // A record that the file keeps whole but that cannot be read is damage, named by its owner and kind.
+    T Read<T>(string kind, long owner, string json)
+        where T : class
+    {
+        try
+        {
+            return GameJson.Deserialize<T>(json) ?? throw new JsonException("it is null");
+        }
+        catch (JsonException error)
+        {
+            var ofPlayer =
+                Scalar("SELECT 1 FROM state WHERE kind = $0 AND owner = $1", KindOf(typeof(PlayerProfile)), owner)
+                != null;
+            throw new RecordDamagedException(kind, owner, ofPlayer, error.Message);
+        }
     }
 
     /// <summary>Everyone who has a stored record of this class, in ascending order.</summary>
@@ -132,7 +153,7 @@ public sealed partial class StoredState
                 var owner = rows.GetInt64(0);
                 var record = _loaded.TryGetValue((kind, owner), out var loaded)
                     ? (T)loaded.Record
-                    : GameJson.Deserialize<T>(rows.GetString(1))!;
+                    : Read<T>(kind, owner, rows.GetString(1));
                 if (!visit(owner, record))
                     return;
                 Step(at);
@@ -235,6 +256,9 @@ public sealed partial class StoredState
                 "INSERT INTO counter VALUES ($0, 1) ON CONFLICT DO UPDATE SET value = value + 1 RETURNING value",
                 counter
             )!;
+
+    /// <summary>Where a counter stands, or null when it has never counted.</summary>
+    public long? Counter(string counter) => Scalar("SELECT value FROM counter WHERE kind = $0", counter) as long?;
 
     /// <summary>Makes a counter go on from at least this value.</summary>
     public void RaiseCounter(string counter, long atLeast) =>

@@ -32,7 +32,7 @@ public sealed class LocaledTextResource
             QuorvaLogger.LogError("【LANGUAGE】Value is empty:" + key);
         var filling = new Filling();
         var text = string.Format(filling, format, parameters);
-        return filling.Plain is { } plain ? PlainFigures.Note(text, plain) : text;
+        return filling.Plain is { } plain ? PlainFigures.NoteFilled(text, plain) : text;
     }
 
     /// <summary>
@@ -54,6 +54,8 @@ public sealed class LocaledTextResource
                 IFormattable formattable => formattable.ToString(format, CultureInfo.InvariantCulture),
                 _ => arg.ToString() ?? "",
             };
+            if (!PlainFigures.IsKept)
+                return text;
             if (string.IsNullOrEmpty(format) && PlainFigures.IsWholeNumber(arg) && PlainFigures.IsLong(text))
                 (Plain ??= []).Add(text.TrimStart('-'));
             else if (arg is string given && PlainFigures.Of(given) is { } figures)

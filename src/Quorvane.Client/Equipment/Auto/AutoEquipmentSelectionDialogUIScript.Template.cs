@@ -5,6 +5,10 @@ partial class AutoEquipmentSelectionDialogUIScript
     Button _noneButton = null!;
 
     public Button noneButton => _noneButton;
+
+    /// <summary>The choices of the dialog: no element, then each element.</summary>
+    public Button[] Elements =>
+        [_noneButton, _fireButton, _waterButton, _earthButton, _windButton, _lightButton, _darkButton];
     Label _noneButtonLabel = null!;
     Button _fireButton = null!;
     Button _waterButton = null!;

@@ -157,7 +157,7 @@ public sealed partial class MaterialItemListGenerator : Component
         var thumbnail = cell.Get<MaterialThumbnailUIScript>()!;
         thumbnail.Init(info.masterItemInfo.id, detailEnabled: true);
         thumbnail.SetPresentIcon(false);
-        thumbnail.SetBottomLabel(info.possessionNum.Comma());
+        thumbnail.SetBottomLabel(info.possessionNum.Digits());
     }
 
     public void Dispose()

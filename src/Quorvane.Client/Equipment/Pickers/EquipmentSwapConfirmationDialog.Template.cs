@@ -164,7 +164,7 @@ partial class EquipmentSwapConfirmationDialog
 
     static Node Figure(string key, out Label value, out Label difference, bool large = false, bool isPercent = false)
     {
-        // Stats and every difference are written in the general number form; the battle power as every count is.
+        // Stats and every difference are written in the general number form; the battle power in plain digits.
         value = large ? Kit.Figure().Colored(Theme.Ink) : Text().Bold().Colored(Theme.Ink).FixedForm();
         return Row(
                 Caption(key).Grow(),

@@ -182,7 +182,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
         SetArrow(_buttonLeftArrow, _imageLeftArrowFilter, !onFirst);
         SetArrow(_buttonRightArrow, _imageRightArrowFilter, !onLast);
         SetArrow(_buttonRightEndArrow, _imageRightEndArrowFilter, !onLast);
-        _textPageCount.Text = _currentScrollPageIndex.Comma() + "/" + pages.Comma();
+        _textPageCount.SetDecimalText(_currentScrollPageIndex.Digits() + "/" + pages.Digits());
     }
 
     static void SetArrow(Button arrow, Node filter, bool isEnabled)

@@ -31,7 +31,7 @@ public sealed class SetEquipmentSelectButton : Component
             _setNameText.Text = string.IsNullOrEmpty(deck.deckName)
                 ? Texts.Get("[SET_EQUIPMENT_NOT_SET_NAME]")
                 : deck.deckName;
-            _battlePowerText.Text = info.battlePower.Comma();
+            _battlePowerText.Text = info.battlePower.Digits();
             _battlePowerObj.SetActive(true);
             _notRegisteredObj.SetActive(false);
             SetThumbnail(_weaponPlaceholder, SlotType.Weapon, deck.weaponIdList?.ElementAtOrDefault(0) ?? 0);

@@ -196,7 +196,7 @@ partial class SetEquipmentSelectionDialogUIScript
                     + row.dailyPerformanceRewardNum * reward.performanceDayCount
             )
             : 0;
-        _rewardTotal.Text = total.Comma();
+        _rewardTotal.Text = total.Digits();
     }
 
     void UpdateHelperBadge()

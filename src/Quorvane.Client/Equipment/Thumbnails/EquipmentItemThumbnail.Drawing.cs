@@ -87,7 +87,11 @@ public sealed partial class EquipmentItemThumbnail
         var range =
             skill == null
                 ? ""
-                : ThumbnailPaths.SkillRangeIcon(skill.skillCategory, SkillCommandUtil.GetValidTargetType(skill));
+                : ThumbnailPaths.SkillRangeIcon(
+                    skill.skillCategory,
+                    SkillCommandUtil.GetValidTargetType(skill),
+                    singleInAnyCategory: false
+                );
         if (category.Length > 0 && range.Length > 0)
         {
             CommandSkill().SetActive(true);

@@ -157,7 +157,8 @@ public sealed partial class EquipmentItemThumbnail : Component
     public void SetPossessionNum(int count)
     {
         _possessionCount = count;
-        Tiles.Show(_possessionNumText.Node, _possessionNumText, count > 1 ? "x" + count.Comma() : "");
+        _possessionNumText.SetDecimalText(count > 1 ? "x" + count.Digits() : "");
+        Tiles.Show(_possessionNumText.Node, _possessionNumText, _possessionNumText.Text);
     }
 
     public int GetPossessionCount() => _possessionCount;

@@ -117,7 +117,12 @@ public static class ThumbnailPaths
             _ => "",
         };
 
-    public static string SkillRangeIcon(SkillCategory category, ValidTargetType target)
+    /// <summary>
+    /// The icon of whom a skill reaches. Front, back and all take the icon of the skill's category group (attack, heal,
+    /// buff or etc), and none outside those; a single target takes its one icon whatever the category on the skill's
+    /// detail panel (<paramref name="singleInAnyCategory"/>), and only with a category of the four groups on a cell.
+    /// </summary>
+    public static string SkillRangeIcon(SkillCategory category, ValidTargetType target, bool singleInAnyCategory)
     {
         var (front, back, all) = category switch
         {
@@ -151,7 +156,8 @@ public static class ThumbnailPaths
             or ValidTargetType.AllFriendlyFixed
             or ValidTargetType.RandomAll
             or ValidTargetType.AllFriendDeadly => all,
-            >= ValidTargetType.SingleHostile and <= ValidTargetType.SingleFriendExceptSelf when all.Length > 0 =>
+            >= ValidTargetType.SingleHostile
+            and <= ValidTargetType.SingleFriendExceptSelf when singleInAnyCategory || all.Length > 0 =>
                 Config.skillRangeIconSinglePath,
             _ => "",
         };

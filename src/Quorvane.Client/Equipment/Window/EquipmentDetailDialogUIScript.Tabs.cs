@@ -137,7 +137,7 @@ partial class EquipmentDetailDialogUIScript
         _currentEquipmentLevel.Text = row.GetEquipmentItemCurrentMaxLevel(breaks)
             .ToString(CultureInfo.InvariantCulture);
         _equipmentMaxLevel.Text = row.GetEquipmentItemCurrentMaxLevel(maxBreaks).ToString(CultureInfo.InvariantCulture);
-        var breakText = breaks.Comma() + "/" + maxBreaks.Comma();
+        var breakText = breaks.Digits() + "/" + maxBreaks.Digits();
         _limitBreakInfo.Text = breaks == maxBreaks ? SetTextMaxColor(breakText) : breakText;
         _expGauge.FillAmount = record.limitBreakPercent;
         _expText.Text =
@@ -157,7 +157,7 @@ partial class EquipmentDetailDialogUIScript
         var current = Math.Min(initial + skillBreaks, max);
         _currentSkillLevel.Text = current.ToString(CultureInfo.InvariantCulture);
         _maxSkillLevel.Text = max.ToString(CultureInfo.InvariantCulture);
-        var skillText = skillBreaks.Comma() + "/" + (max - initial).Comma();
+        var skillText = skillBreaks.Digits() + "/" + (max - initial).Digits();
         _skillLimitBreakInfo.Text = skillBreaks == max - initial ? SetTextMaxColor(skillText) : skillText;
         var sure = SkillInfoUtil.GetCurrentSkillBreakConfirmedMaxNum(
             SkillInfoUtil.GetLimitBreakMapId(row.id),

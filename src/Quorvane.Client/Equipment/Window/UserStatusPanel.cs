@@ -39,7 +39,7 @@ public sealed class UserStatusPanel : Component
                         Icon(Icons.Sword, 36).Colored(Theme.Gold),
                         Caption("[BATTLE_POWER]").Colored(Theme.Mist),
                         Spacer(),
-                        _battlePowerText = Figure().Colored(Theme.Gold).OwnBattlePower()
+                        _battlePowerText = Figure().Colored(Theme.Gold).OwnBattlePower(inDecimal: true)
                     )
                     .Gap(Theme.SmallGap),
                 Grid(

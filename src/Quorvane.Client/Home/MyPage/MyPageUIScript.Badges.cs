@@ -28,9 +28,9 @@ public sealed partial class MyPageUIScript
         );
         var points = Player.UserReinforcementPointInfo;
         (_weaponPointText.Text, _armorPointText.Text, _accesoryPointText.Text) = (
-            points.weapon.Comma(),
-            points.armor.Comma(),
-            points.accessory.Comma()
+            points.weapon.Digits(),
+            points.armor.Digits(),
+            points.accessory.Digits()
         );
     }
 
@@ -81,7 +81,7 @@ public sealed partial class MyPageUIScript
         _omakaseQuestDisableImage.SetActive(isLocked);
         _omakaseQuestRestrictText.Text = Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", requiredPower);
         _omakaseNumContainer.SetActive(!isLocked);
-        _omakaseQuestItemNum.Text = (ticket?.count ?? 0).Comma() + "/" + most.Comma();
+        _omakaseQuestItemNum.SetDecimalText((ticket?.count ?? 0).Digits() + "/" + most.Digits());
         _omakaseQuestBadge.SetFlashing(!isLocked && ticket?.count > 0);
     }
 }

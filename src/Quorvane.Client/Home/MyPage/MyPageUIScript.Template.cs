@@ -90,7 +90,7 @@ partial class MyPageUIScript
                     Column(_userName = Heading().Plain(), _ranking = Caption().Colored(Theme.Mist)).Gap(0).Grow(),
                     Column(
                             Caption("[MY_PAGE_POWER]").Colored(Theme.Mist).Justify(Align.Right),
-                            Figure().Colored(Theme.Gold).Justify(Align.Right).OwnBattlePower()
+                            Figure().Colored(Theme.Gold).Justify(Align.Right).OwnBattlePower(inDecimal: true)
                         )
                         .Gap(0)
                 ),

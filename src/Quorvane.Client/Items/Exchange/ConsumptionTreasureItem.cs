@@ -35,7 +35,7 @@ public sealed class ConsumptionTreasureItem : Component
         );
         UpdatePossessionNum();
         _itemNameText.Text = MasterRecord.GetMasterOf<MaterialItemMB>().Get(_materialItemId)?.name ?? "";
-        _consumptionNumText.Text = MathEx.Comma(itemIdCountMI.itemCount);
+        _consumptionNumText.Text = itemIdCountMI.itemCount.Digits();
         UpdateConsumptionNum(_possessionCount - itemIdCountMI.itemCount);
         return _possessionCount < itemIdCountMI.itemCount;
     }
@@ -44,7 +44,7 @@ public sealed class ConsumptionTreasureItem : Component
     {
         _possessionCount =
             ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == _materialItemId)?.itemCount ?? 0;
-        _possessionNumText.Text = MathEx.Comma(_possessionCount);
+        _possessionNumText.Text = _possessionCount.Digits();
     }
 
     /// <summary>A shortfall hides the remainder and reddens the amount needed, for the rest of the row's life.</summary>
@@ -53,10 +53,10 @@ public sealed class ConsumptionTreasureItem : Component
         if (remaining < 0)
         {
             _totalConsumptionObj.SetActive(false);
-            _consumptionNumText.Text = ShortColorOpen + _consumptionNumText.Text + ShortColorClose;
+            _consumptionNumText.SetDecimalText(ShortColorOpen + _consumptionNumText.Text + ShortColorClose);
         }
         else
-            _totalConsumptionNumText.Text = MathEx.Comma(remaining);
+            _totalConsumptionNumText.Text = remaining.Digits();
     }
 
     public void UpdateItem(int exchangeCount)

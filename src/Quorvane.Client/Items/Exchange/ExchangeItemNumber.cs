@@ -182,7 +182,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     void UpdateItemGetTotal()
     {
         _getItemTotalNum = _currentItemExchangeNum * _zoneExchangeItemMB.rewardItem.itemCount;
-        _getItemTotalText.Text = MathEx.Comma(_getItemTotalNum);
+        _getItemTotalText.Text = _getItemTotalNum.Digits();
     }
 
     /// <summary>After an exchange: back to 1, with the maximum lowered to what the player state now allows.</summary>

@@ -13,7 +13,7 @@ public class GenericItemUIScript : Component
         _iconPlaceholder.DestroyChildren();
         RewardThumbnailUIScript.Create(_iconPlaceholder, data);
         _itemName.Text = TextUtil.GetItemName(data);
-        _itemNum.Text = itemNum == 1 ? "" : "x" + itemNum.Comma();
+        _itemNum.SetDecimalText(itemNum == 1 ? "" : "x" + itemNum.Digits());
         _itemDescription.Text =
             data.type == RewardType.MaterialItem
                 ? MasterRecord.GetMasterOf<MaterialItemMB>().Get(data.itemId)?.description ?? ""

@@ -11,7 +11,7 @@ public sealed class PresentReceiveResultScrollItem : Component
     public void CreateScrollItem(string receiveItemName, int receiveItemNum, string suffix, Sprite? image)
     {
         _receiveItemName.Text = receiveItemName;
-        _receiveItemNum.Text = $"{receiveItemNum.Comma()}{suffix}";
+        _receiveItemNum.SetDecimalText(receiveItemNum.Digits() + suffix);
         if (image == null)
             return;
         _imagePresent.Sprite = image;

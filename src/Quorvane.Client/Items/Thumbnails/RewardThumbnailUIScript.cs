@@ -68,7 +68,11 @@ public sealed class RewardThumbnailUIScript : Component
             Tiles.Tapped(touch);
     }
 
-    public void SetNumLabel(int count) => Tiles.Show(_textNum.Node, _textNum, count > 1 ? "x" + count.Comma() : "");
+    public void SetNumLabel(int count)
+    {
+        _textNum.SetDecimalText(count > 1 ? "x" + count.Digits() : "");
+        _textNum.Node.SetActive(count > 1);
+    }
 
     public void SetTopLabel(string? text) => Tiles.Show(_textTop.Node, _textTop, text);
 

@@ -30,7 +30,7 @@ public sealed class AbyssModeChallengeItemDisassembleConfirmDialogUIScript : Dia
             ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID,
             ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_COUNT
         );
-        _afterPossessionNumText.Text = afterPossessionNum.Comma();
+        _afterPossessionNumText.Text = afterPossessionNum.Digits();
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         if (afterPossessionNum >= AbyssModeChallenge.MATERIAL_LIMIT)
         {

@@ -33,8 +33,8 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
                 item.itemId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID
             )?.itemCount
             ?? 0
-        ).Comma();
-        _currencyNumText.Text = (held.currency.free + held.currency.paid).Comma();
+        ).Digits();
+        _currencyNumText.Text = (held.currency.free + held.currency.paid).Digits();
         var material = MasterRecord
             .GetMasterOf<MaterialItemMB>()
             .Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID);

@@ -65,8 +65,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
         for (var i = 0; i < _jobIcons.Count; i++)
         {
             _jobIcons[i].Sprite = SpriteAt(jobs[i].iconPath) ?? _jobIcons[i].Sprite;
-            _battlePowers[i].Text =
-                i < _requestBattlePowers.Length ? _requestBattlePowers[i].Comma() : "";
+            _battlePowers[i].Text = i < _requestBattlePowers.Length ? _requestBattlePowers[i].Digits() : "";
         }
 
         _changeButton.OnTap(
@@ -103,7 +102,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
     {
         _requestBattlePowers = newBattlePowers;
         for (var i = 0; i < newBattlePowers.Length && i < _battlePowers.Count; i++)
-            _battlePowers[i].Text = newBattlePowers[i].Comma();
+            _battlePowers[i].Text = newBattlePowers[i].Digits();
     }
 
     public void GoToBattle(RaidBattleData raidData, bool postToBoard, int[] requestBattlePowers)

@@ -70,8 +70,8 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
             .Subscribe(number =>
             {
                 _consumptionNum = number * cost;
-                _consumptionNumText.Text = _consumptionNum.Comma();
-                _itemExchangeNumText.Text = number.Comma();
+                _consumptionNumText.Text = _consumptionNum.Digits();
+                _itemExchangeNumText.Text = number.Digits();
                 _totalCurrencyNumText.Color = _totalCurrencyNum < _consumptionNum ? _redTextColor : _normalTextColor;
             })
             .AddTo(this);
@@ -87,11 +87,11 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
         else
             UpdateArrowDisplay(false, _increaseButton, _increaseImage);
 
-        _itemExchangeNumText.Text = _currentItemExchangeNum.Value.Comma();
-        _possessionNumText.Text = owned.Comma();
-        _maxNumText.Text = "/" + maxCount.Comma();
+        _itemExchangeNumText.Text = _currentItemExchangeNum.Value.Digits();
+        _possessionNumText.Text = owned.Digits();
+        _maxNumText.SetDecimalText("/" + maxCount.Digits());
         // One ticket's cost until the number first changes, also when nothing can be bought.
-        _consumptionNumText.Text = cost.Comma();
+        _consumptionNumText.Text = cost.Digits();
         _totalCurrencyNumText.Text = _totalCurrencyNum.Comma();
         _freeCurrencyNumText.Text = held.currency.free.Comma();
         _paidCurrencyNumText.Text = held.currency.paid.Comma();

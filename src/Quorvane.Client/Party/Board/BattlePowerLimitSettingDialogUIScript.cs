@@ -55,9 +55,8 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
             AddRow(job);
             _inputFields[i].Text = _values[i].ToString(CultureInfo.InvariantCulture);
         }
-        _recommendBattlePowerText.Text =
-            recommended < 1 ? UnknownValue : recommended.Comma();
-        _minimumBattlePowerText.Text = _minimum.Comma();
+        _recommendBattlePowerText.Text = recommended < 1 ? UnknownValue : recommended.Digits();
+        _minimumBattlePowerText.Text = _minimum.Digits();
 
         _helpButton.OnTap(
             () => Ui.ShowHelpPage(ConfigData.Instance.battlePowerLimitSettingHelpRootPath),

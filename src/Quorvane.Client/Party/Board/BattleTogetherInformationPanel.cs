@@ -136,7 +136,7 @@ public sealed class BattleTogetherInformationPanel : Component
         );
         (_userName.Text, _battlePower.Text, _rank.Text) = (
             poster.userName,
-            poster.battlePower.Comma(),
+            poster.battlePower.Digits(),
             $"{poster.rankLevel}"
         );
     }
@@ -215,7 +215,7 @@ public sealed class BattleTogetherInformationPanel : Component
             return;
         }
         var required = Math.Max(RecruitmentRules.QuestRequirement(quest), minimum);
-        _textQuestRequiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + required.Comma();
+        _textQuestRequiredBattlePower.SetDecimalText(Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + required.Digits());
         var showsPower = required != 0 || minimum != 0;
         _textQuestRequiredBattlePower.SetActive(showsPower);
 
@@ -237,7 +237,7 @@ public sealed class BattleTogetherInformationPanel : Component
         var isShort = Own < minimum || Own < required;
         _imageHide.SetActive(isShort && !isMyRoom);
         if (isShort)
-            _textRequiredBattlePowerMessage.Text = Texts.Get("[REQUIRE_BATTLE_POWER_MESSAGE]", required.Comma());
+            _textRequiredBattlePowerMessage.Text = Texts.Get("[REQUIRE_BATTLE_POWER_MESSAGE]", required.Digits());
     }
 
     protected override void OnDestroy()

@@ -71,11 +71,13 @@ public sealed class HelperInformationPanel : Component
         _textUserName.Text = helper.userName ?? "";
         _textDeckComment.Text = helper.comment ?? "";
         _textRank.Text = helper.rankLevel.ToString(CultureInfo.InvariantCulture);
-        var power = helper.battlePower.Comma();
+        var power = helper.battlePower.Digits();
         var quest = MasterRecord.GetMasterOf<QuestMB>().Get(questId);
-        _textBattlePower.Text = HelperRules.IsBattlePowerOver(quest, helper.battlePower)
-            ? string.Format(CultureInfo.InvariantCulture, OverLimitFormat, power)
-            : power;
+        _textBattlePower.SetDecimalText(
+            HelperRules.IsBattlePowerOver(quest, helper.battlePower)
+                ? string.Format(CultureInfo.InvariantCulture, OverLimitFormat, power)
+                : power
+        );
 
         BindDetail(helperListItemInfo);
         SetAction(isChange);

@@ -45,7 +45,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
         _jobIcon.Sprite = job == null ? null : SpriteAt(job.iconPath);
         _jobText.Text = job?.name ?? "";
         _userName.Text = userInfo.userName;
-        _battlePower.Text = userInfo.battlePower.Comma();
+        _battlePower.Text = userInfo.battlePower.Digits();
         _rank.Text = userInfo.rankLevel.ToString(CultureInfo.InvariantCulture);
         _holdDisposable.Disposable = null;
         if (userInfo.userId == ApplicationContext.UserData.UserInfo.id)

@@ -55,7 +55,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         if (param.Get<UserMatchMakingInfo>("userInfo", forcedIgnore: true) is { } owner)
             ShowOwner(owner);
         if (param.Get<string>("requiredBattlePower", forcedIgnore: true) is { } required)
-            _textRequiredBattlePower.Text = required;
+            _textRequiredBattlePower.SetDecimalText(required);
         if (param.Get<Sprite>("avatarThumbnail", forcedIgnore: true) is { } thumbnail)
             _avatarThumbnail.Sprite = thumbnail;
         if (param.Get<string>("timerText", forcedIgnore: true) is { Length: > 0 } timer)
@@ -103,7 +103,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
     {
         // What another player typed is shown as it is.
         _userName.Text = owner.userName;
-        _battlePower.Text = owner.battlePower.Comma();
+        _battlePower.Text = owner.battlePower.Digits();
         _rank.Text = owner.rankLevel.ToString(CultureInfo.InvariantCulture);
         _avatarThumbnailButton
             .OnHoldAsObservable(HoldMilliseconds)

@@ -54,7 +54,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         _fixJobTextImage.SetActive(room.IsUniqueRoom);
         _unfixJobTextImage.SetActive(!room.IsUniqueRoom);
         ShowCreator(creator);
-        _textRequiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + requiredPower.Comma();
+        _textRequiredBattlePower.SetDecimalText(Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + requiredPower.Digits());
         var timed = raid.questMB is { timeLimit: > 0 };
         _timerObj.SetActive(timed);
         if (timed)
@@ -89,7 +89,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         );
         (_userName.Text, _battlePower.Text, _rank.Text) = (
             creator.userName,
-            creator.battlePower.Comma(),
+            creator.battlePower.Digits(),
             $"{creator.rankLevel}"
         );
         // One hold binding serves every fill, asking about the creator shown when the hold ends.

@@ -39,7 +39,7 @@ public sealed class RaidSummrayPartsUIScript : Component
         var detail = raid == null ? null : MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId);
         _rankingObj.SetActive(detail != null && raid!.rankingFlg);
         if (detail != null)
-            _currentScoreText.Text = myScore < 1 ? "-" : myScore.Comma();
+            _currentScoreText.Text = myScore < 1 ? "-" : myScore.Digits();
     }
 
     protected override Node Template() =>

@@ -40,7 +40,10 @@ public sealed partial class JobChangeUIScript
                                     PercentStatRow("[STATUS_HIT]", _textHit = Text()),
                                     StatRow("[STATUS_PHYSICAL_ATTACK]", _textPhysicsAttack = Text().Bold().FixedForm()),
                                     PercentStatRow("[STATUS_CRITICAL]", _textCritical = Text()),
-                                    StatRow("[STATUS_PHYSICAL_DEFENSE]", _textPhysicsDefense = Text().Bold().FixedForm()),
+                                    StatRow(
+                                        "[STATUS_PHYSICAL_DEFENSE]",
+                                        _textPhysicsDefense = Text().Bold().FixedForm()
+                                    ),
                                     StatRow("[STATUS_MAGIC_ATTACK]", _textMagicAttack = Text().Bold().FixedForm()),
                                     PercentStatRow("[STATUS_AVOIDANCE]", _textAvoidance = Text()),
                                     StatRow("[STATUS_MAGIC_DEFENSE]", _textMagicDefense = Text().Bold().FixedForm())

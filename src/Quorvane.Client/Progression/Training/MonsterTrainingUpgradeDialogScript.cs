@@ -42,7 +42,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         if (GradeUpMaterial() is { } material)
             _materialIcon.Sprite = Kit.SpriteAt(material.thumbnailPath);
         var owned = OwnedGradeUpMaterial();
-        requiredItemCount.Text = owned.Comma();
+        requiredItemCount.Text = owned.Digits();
         useItemButton.OnTap(
             () =>
                 UI.OpenDialogAsync<MonsterTrainingUpgradeItemDialog>(

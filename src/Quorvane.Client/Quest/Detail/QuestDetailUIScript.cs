@@ -282,7 +282,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _scoreAttackRewardListConatiner.DestroyChildren();
         if (next == null)
             return;
-        _scoreAttackNextScore.Text = next.point.Comma() + Texts.Get("[PT]");
+        _scoreAttackNextScore.SetDecimalText(next.point.Digits() + Texts.Get("[PT]"));
         QuestKit.AddRewards(_scoreAttackRewardListConatiner, next.rewardItemList);
     }
 

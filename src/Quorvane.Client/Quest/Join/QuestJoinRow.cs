@@ -82,8 +82,8 @@ public abstract class QuestJoinRow : Component
     {
         (_userName.Text, _battlePower.Text, _rank.Text) = (
             user.userName,
-            user.battlePower.Comma(),
-            $"{user.rankLevel}"
+            user.battlePower.Digits(),
+            user.rankLevel.Digits()
         );
         _avatarImage.Sprite = new(
             AvatarThumbnailManager.Instance.RequestUserThumbnail((AvatarInfo)user.thumbnail, user.userId, ThumbnailSize)
@@ -121,7 +121,9 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
         var quest = progress.MB;
         _questTitle.Text = quest.title;
         _requiredBattlePower.SetActive(quest.challengeCondition.hasBattlePowerCondition);
-        _requiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + quest.challengeCondition.battlePower.Comma();
+        _requiredBattlePower.SetDecimalText(
+            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + quest.challengeCondition.battlePower.Digits()
+        );
         _new.SetActive(progress.Type == ProgressType.New);
         _clear.SetActive(progress.Type == ProgressType.Cleared);
         _complete.SetActive(progress.Type == ProgressType.Complete);

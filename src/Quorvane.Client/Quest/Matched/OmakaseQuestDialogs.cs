@@ -55,7 +55,7 @@ public sealed class OmakaseQuestItemShortageDialogUIScript : DialogBase
         }
         var (name, maxCount) = OmakaseQuestTicketUIScript.Describe(ticket);
         _topInfoText.Text = Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_DETAIL_TEXT]", name);
-        _numText.Text = ticket.count.Comma();
+        _numText.Text = ticket.count.Digits();
         _bottomInfoText.Text = Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_INFO]", maxCount, maxCount);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }

@@ -36,9 +36,9 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
         _expText.Text = Texts.Get("[ROUND_EXP_TEXT]", round.rank.acquiredXp);
         var seeds = round.monsterDropPoint;
         (_weaponSeedText.Text, _armorSeedText.Text, _accessarySeedText.Text) = (
-            $"{seeds.weapon}",
-            $"{seeds.armor}",
-            $"{seeds.accessory}"
+            seeds.weapon.Digits(),
+            seeds.armor.Digits(),
+            seeds.accessory.Digits()
         );
 
         var loot = round.lootItemList ?? [];

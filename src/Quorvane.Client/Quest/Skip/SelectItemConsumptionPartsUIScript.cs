@@ -40,7 +40,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     /// <summary>The total for so many skips, and each holding before and after.</summary>
     public void ShowCost(int count, int mainAfter, int? optionAfter)
     {
-        _totalNum.Text = _skipData == null ? "" : (count * _skipData.skipCost).Comma();
+        _totalNum.Text = _skipData == null ? "" : (count * _skipData.skipCost).Digits();
         if (_skipData?.MainHeld is { } held)
             ShowChange(_mainBefore, held, _mainAfter, mainAfter);
         _option.SetActive(optionAfter != null);
@@ -51,11 +51,14 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     public void UpdateSkipTextNum(int count)
     {
         _confirmInfo.SetActive(true);
-        _skipNumText.Text = count.Comma();
+        _skipNumText.Text = count.Digits();
     }
 
-    static void ShowChange(Label beforeText, int before, Label afterText, int after) =>
-        (beforeText.Text, afterText.Text) = ($"{before}", after == before ? $"{after}" : SetColorRed($"{after}"));
+    static void ShowChange(Label beforeText, int before, Label afterText, int after)
+    {
+        beforeText.Text = before.Digits();
+        afterText.SetDecimalText(after == before ? after.Digits() : SetColorRed(after.Digits()));
+    }
 
     protected override Node Template() =>
         Well(

@@ -52,7 +52,7 @@ public sealed class SelectionNumButtonPartsUIScript : Component
     {
         _leftButton.Interactable = _maxNum != 0 && _currentNum != _minNum;
         _rightButton.Interactable = _maxNum != 0 && _currentNum != _maxNum;
-        _currentNumText.Text = _currentNum.Comma();
+        _currentNumText.Text = _currentNum.Digits();
     }
 
     protected override Node Template() =>

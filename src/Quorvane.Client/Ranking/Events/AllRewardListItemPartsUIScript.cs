@@ -8,7 +8,7 @@ public sealed class AllRewardListItemPartsUIScript : Component
 
     public string Text => _text.Text;
 
-    public void SetText(string text) => _text.Text = text;
+    public void SetText(string text) => _text.SetDecimalText(text);
 
     protected override Node Template() => Card(_text = Paragraph().Sized(Theme.CaptionSize + 2));
 }

@@ -65,9 +65,9 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
         else
             QuorvaLogger.LogError("JobMB has no matching data.");
         _userName.Text = info.thumbnail?.userName ?? "";
-        _battlePower.Text = info.battlePower.Comma();
+        _battlePower.Text = info.battlePower.Digits();
         _playerRank.Text = info.level.ToString(culture);
-        _pointText.Text = info.highScore.Comma() + Texts.Get("[PT]");
+        _pointText.SetDecimalText(info.highScore.Digits() + Texts.Get("[PT]"));
 
         _buttonStream?.Dispose();
         var userId = info.userId;

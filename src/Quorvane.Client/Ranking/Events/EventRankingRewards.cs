@@ -66,11 +66,7 @@ public static class EventRankingRewards
         for (var i = 0; i < scoreAttackMB.pointReward.Count; i++)
         {
             var reward = scoreAttackMB.pointReward[i];
-            var caption =
-                Texts.Get("[HIGH_SCORE]")
-                + " "
-                + reward.point.Comma()
-                + Texts.Get("[PT]");
+            var caption = Texts.Get("[HIGH_SCORE]") + " " + reward.point.Digits() + Texts.Get("[PT]");
             IconType mark;
             if (myScore >= reward.point)
                 mark = IconType.Cleared;
@@ -136,7 +132,7 @@ public static class EventRankingRewards
             rows.Add(
                 new(
                     CurrentlyHoldingRankingEventDialogUIScript.BandCaption(band),
-                    borderWord + " : " + line.value.Comma() + pointWord,
+                    borderWord + " : " + line.value.Digits() + pointWord,
                     band.rewardItemList,
                     isMine,
                     needsCurrentRankDisplay: false

@@ -36,7 +36,7 @@ public sealed class EventRankingStatsPanelForScoreAttackUIScript : Component
             myRanking > EventRankingRewards.MaxBottom(rankingRewardList)
                 ? Texts.Get("[OUT_OF_RANGE]")
                 : Texts.Get("[RANKING_NUM]", myRanking);
-        _currentScoreText.Text = myScore.Comma() + Texts.Get("[PT]");
+        _currentScoreText.SetDecimalText(myScore.Digits() + Texts.Get("[PT]"));
     }
 
     protected override Node Template() =>

@@ -37,8 +37,9 @@ public sealed class ScoreAttackRewardSlot : Component
         foreach (var child in _rewardConatiner.Children)
             child.SetActive(false);
         _cachedThumbnailList ??= [];
-        _topLeftMessage.Text = topLeftMessage ?? "";
-        _topRightMessage.Text = topRightMessage ?? "";
+        // Scores and border scores of the rows are written in plain digits.
+        _topLeftMessage.SetDecimalText(topLeftMessage ?? "");
+        _topRightMessage.SetDecimalText(topRightMessage ?? "");
         (_topRightMessage.FontSize, _topRightMessage.Color) = (_rightSize, _rightColor);
         if (rewardList == null)
             return;

@@ -15,7 +15,7 @@ public sealed class ScoreAttackDetailTextSlot : Component
     public void AddTimeScore(int score, bool isQuestSkip)
     {
         _title.Text = Texts.Get(isQuestSkip ? "[QUEST_SKIP]" : "[BATTLE_CLEAR_TIME]") + " :";
-        _num.Text = score.Comma();
+        _num.Text = score.Digits();
     }
 
     public void AddJobScore(long jobId, long jobBonusScore)
@@ -24,7 +24,7 @@ public sealed class ScoreAttackDetailTextSlot : Component
             _title.Text = job.name + Texts.Get("[BONUS]") + " :";
         else
             QuorvaLogger.LogError("JobMB has no matching data. ID: " + jobId);
-        _num.Text = jobBonusScore.Comma();
+        _num.Text = jobBonusScore.Digits();
     }
 
     protected override Node Template() =>

@@ -99,7 +99,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         }
 
         _newScore.SetActive(score?.isNewRecord == true);
-        _scoreSum.Text = (score?.currentScore ?? 0).Comma() + Texts.Get("[PT]");
+        _scoreSum.SetDecimalText((score?.currentScore ?? 0).Digits() + Texts.Get("[PT]"));
 
         var questId = result.QuestId;
         var groupId = QuestProgressUtil.GetScoreAttackGroupMB(questId, true)?.id ?? 0;

@@ -27,8 +27,7 @@ public sealed class ScoreAttackRewardResultSlot : Component
         _progressGet.SetActive(iconType == IconType.Get);
         _progressNext.SetActive(iconType == IconType.Next);
         _progressClear.SetActive(iconType == IconType.Cleared);
-        _title.Text =
-            Texts.Get("[HIGH_SCORE]") + " " + targetScore.Comma() + Texts.Get("[PT]");
+        _title.SetDecimalText(Texts.Get("[HIGH_SCORE]") + " " + targetScore.Digits() + Texts.Get("[PT]"));
         foreach (var reward in rewardItems)
             RewardThumbnailUIScript.Create(
                 _rewardContainer,

@@ -59,10 +59,7 @@ public sealed class ScoreAttackSummraySlot : Component
         ResourceManager.Instance.ReserveGetAssetAndDownload(_banner, zone.bannerImagePath, LoadingBannerSize.Normal);
         var condition = quest.challengeCondition;
         _battlePowerCapObj.SetActive(condition.hasBattlePowerLimiterCondition);
-        _battlePowerCapText.Text = Texts.Get(
-            "[BATTLE_POWER_CAP]",
-            condition.battleBowerLimiter.Comma()
-        );
+        _battlePowerCapText.Text = Texts.Get("[BATTLE_POWER_CAP]", condition.battleBowerLimiter.Digits());
         switch (quest.questCategory)
         {
             case QuestCategory.Battle:
@@ -111,9 +108,9 @@ public sealed class ScoreAttackSummraySlot : Component
                 scoreAttack.rankingReward.Count > 0 ? scoreAttack.rankingReward.Max(band => band.bottomRanking) : null;
             _currentRanking.Text =
                 info.ranking <= lastRewarded
-                    ? Texts.Get("[RANKING_NUM]", info.ranking.Comma())
+                    ? Texts.Get("[RANKING_NUM]", info.ranking.Digits())
                     : Texts.Get("[OUT_OF_RANGE]");
-            _currentScore.Text = info.score.Comma() + Texts.Get("[PT]");
+            _currentScore.SetDecimalText(info.score.Digits() + Texts.Get("[PT]"));
         }
 
         var group = MasterRecord.GetMasterOf<ScoreAttackGroupMB>().Get(groupId);

@@ -20,8 +20,9 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         var (id, pw) = (info.param.Get<string>("id")!, info.param.Get<string>("pw")!);
         var account = info.param.Get<AccountCheckApiResponse>("response")!;
         _nameText.Text = account.name;
-        _rankAndBattlePowerText.Text =
-            $"{Texts.Get("[RANK]")}: {account.rankLevel}   {Texts.Get("[EQUIPMENT_BATTLE-POWER]")}: {account.battlePower.Comma()}";
+        _rankAndBattlePowerText.SetDecimalText(
+            $"{Texts.Get("[RANK]")}: {account.rankLevel.Digits()}   {Texts.Get("[EQUIPMENT_BATTLE-POWER]")}: {account.battlePower.Digits()}"
+        );
 
         var clientKey = PlayerPrefsUtil.GetClientKey();
         if (clientKey == null)

@@ -129,13 +129,16 @@ partial class TutorialBattleUIScript
 
     /// <summary>
     /// Lays the control over the figure as it is drawn, so that the finger that points at it points at that monster and
-    /// not at the one beside it.
+    /// not at the one beside it: over the largest of its parts, the body, whose edge the fingertip rests just inside,
+    /// rather than the box around the whole figure, whose edge lies in the air beside a cap or a hat.
     /// </summary>
     static void CoverFigure(Node control, Node figure)
     {
         Rect? drawn = null;
-        foreach (var part in figure.GetAllInChildren<SkeletonRenderer>())
-            drawn = drawn is { } before ? before.Union(part.Bounds) : part.Bounds;
+        foreach (var renderer in figure.GetAllInChildren<SkeletonRenderer>())
+        foreach (var part in renderer.PartBounds)
+            if (drawn is not { } largest || part.Width * part.Height > largest.Width * largest.Height)
+                drawn = part;
         if (drawn is not { } body || CameraController.Existing?.GetMainCamera() is not { } camera)
             return;
         control.Position = new(body.Center, control.Position.Z);

@@ -22,7 +22,8 @@ public sealed class TutorialBattleWaveShift : Component
     public string WaveText => _waveText.Text;
     public bool IsShown => _lowerAnimation.Node.ActiveSelf;
 
-    public void SetWaveText(int currentWaveNum, int maxWaveNum) => _waveText.Text = currentWaveNum.Comma() + "/" + maxWaveNum.Comma();
+    public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
+        _waveText.Text = currentWaveNum.Digits() + "/" + maxWaveNum.Digits();
 
     /// <summary>Slides in; the action runs when the lower clip has played, or at once when another banner starts.</summary>
     public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete)

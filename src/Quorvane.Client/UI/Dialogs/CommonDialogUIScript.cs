@@ -89,7 +89,7 @@ public sealed partial class CommonDialogUIScript : DialogBase
             _titleText.Text = title;
         if (param.GetValueOrDefault("content") is string content)
         {
-            _detailText.Text = content;
+            _detailText.Text = "\n" + content;
             if (param.GetValueOrDefault("textAlign") is Align align)
                 _detailText.Alignment = align;
         }

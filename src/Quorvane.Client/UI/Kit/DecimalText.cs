@@ -13,7 +13,12 @@ public sealed class DecimalText : Component
     public static bool IsShownBy(Label label) =>
         label.Node.Get<DecimalText>() is { Written: { } written } && ReferenceEquals(written, label.Text);
 
-    internal void Write(Label label, string text) => label.Text = Written = text;
+    // A label keeps the text it shows when it is given equal words again, so the text kept is the label's own.
+    internal void Write(Label label, string text)
+    {
+        label.Text = text;
+        Written = label.Text;
+    }
 }
 
 public static class DecimalTextWriting

@@ -61,8 +61,11 @@ public static class Styling
         /// <summary>Says that the text is meant to end early, by the rule that fills it (see <see cref="IntendedCut"/>).</summary>
         public T CutOnPurpose() => label.With(new IntendedCut());
 
-        /// <summary>Shows the player's battle power, and follows it as it changes (see <see cref="FollowsBattlePower"/>).</summary>
-        public T OwnBattlePower() => label.With(new FollowsBattlePower());
+        /// <summary>
+        /// Shows the player's battle power, and follows it as it changes: grouped, or in plain digits where the screen's
+        /// rule writes it in decimal (see <see cref="FollowsBattlePower"/>).
+        /// </summary>
+        public T OwnBattlePower(bool inDecimal = false) => label.With(new FollowsBattlePower(inDecimal));
 
         /// <summary>Says that its figures keep a plain form of their own (see <see cref="FixedFigureForm"/>).</summary>
         public T FixedForm() => label.With(new FixedFigureForm());

@@ -131,15 +131,15 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     }
 
     /// <summary>
-    /// A floating object is shown on the layer: a tap guide put out of sight while a dialog lies over its screen, or one
-    /// on a layer put away, holds no key.
+    /// A floating object is shown on the layer: a tap guide put out of sight while a dialog lies over its screen or its
+    /// control does not show, or one on a layer put away, holds no key.
     /// </summary>
     static bool ShowsFloating(Node layer)
     {
         if (!layer.ActiveInHierarchy)
             return false;
         foreach (var child in layer.Children)
-            if (child.ActiveSelf && !child.IsDestroyed)
+            if (child.ActiveSelf && !child.IsDestroyed && child.Get<CanvasGroup>() is not { Alpha: <= 0 })
                 return true;
         return false;
     }

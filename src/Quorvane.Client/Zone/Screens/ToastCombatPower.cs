@@ -21,7 +21,7 @@ public sealed class ToastCombatPower : Component
     public int CombatPowerNumber
     {
         get => (int)_tempCombatPowerNumber;
-        set => (_tempCombatPowerNumber, _combatPowerText.Text) = (value, value.Comma());
+        set => (_tempCombatPowerNumber, _combatPowerText.Text) = (value, value.Digits());
     }
 
     public void Display(bool forcedInvisibleNewRecord)
@@ -48,7 +48,7 @@ public sealed class ToastCombatPower : Component
         Node.SetAsLastSibling();
         CombatPowerNumber = before;
         _newRecord.SetActive(player.MaxBattlePower == after && before < after && !_forcedInvisibleNewRecord);
-        _differentPowerText.Text = (after - before).SignedComma();
+        _differentPowerText.SetDecimalText((hasFallen ? "" : "+") + (after - before).Digits());
         _differentPowerText.Color = hasFallen ? Theme.Coral : Theme.Wind;
         _animator.SetTrigger(hasFallen ? "minus" : "plus");
         Tween.Value(before, after, CountSeconds, value => CombatPowerNumber = (int)value).BoundTo(Node);

@@ -55,6 +55,59 @@ public static class Pointer
         return best;
     }
 
+    /// <summary>
+    /// Whether nothing is drawn over <paramref name="control"/> at a screen point that would take a tap there: the
+    /// front-most object that catches the pointer at the point is the control, counted as catching it over its whole box
+    /// whether or not its pictures show, and whether or not a group above it lets taps through.
+    /// <paramref name="passedOver"/>, such as a copy laid over the control, is left out.
+    /// </summary>
+    public static bool IsFrontAt(Node control, Vector2 screen, Node? passedOver = null)
+    {
+        if (!control.ActiveInHierarchy || !new Rect(Vector2.Zero, Screen.Size).Contains(screen))
+            return false;
+        Node? best = null;
+        (float Depth, SortKey Key) bestPlace = default;
+        foreach (var canvas in Canvas.Shown)
+        {
+            var holds = control.IsWithin(canvas.Node);
+            if (canvas.Inline || (canvas.Node.PointerTargets == 0 && !holds) || canvas.ViewingCamera is not { } camera)
+                continue;
+            (float Depth, SortKey Key) place = (camera.Depth, canvas.SortKey);
+            if (best != null && place.CompareTo(bestPlace) < 0)
+                continue;
+            if (
+                (holds || CanvasGroup.AllowsRaycasts(canvas.Node))
+                && FrontOf(canvas.Node, canvas, camera.ScreenToWorld(screen), control, passedOver) is { } hit
+            )
+                (best, bestPlace) = (hit, place);
+        }
+        return best == control;
+    }
+
+    // The hit test above, with the control caught over its box and the objects that hold it never passed over.
+    static Node? FrontOf(Node node, Canvas canvas, Vector2 world, Node control, Node? passedOver)
+    {
+        if (node == passedOver)
+            return null;
+        var holds = control.IsWithin(node);
+        if ((node.PointerTargets == 0 && !holds) || !Opens(node, canvas, world, holds, out var catches))
+            return null;
+        if (node == control)
+            return Contains(node, node.Rect, world) ? node : null;
+        var children = node.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (
+                child.ActiveSelf
+                && (child.PointerTargets > 0 || control.IsWithin(child))
+                && FrontOf(child, canvas, world, control, passedOver) is { } hit
+            )
+                return hit;
+        }
+        return catches && Contains(node, node.Rect, world) ? node : null;
+    }
+
     /// <summary>Hands an event from code to the handlers of one object.</summary>
     public static void Send(Node? node, in PointerEvent pointer)
     {
@@ -80,10 +133,28 @@ public static class Pointer
     // with neither is passed over unseen, which spares the walk through plates, labels and pictures.
     static Node? HitTest(Node node, Canvas canvas, Vector2 world)
     {
-        if (node.PointerTargets == 0)
+        if (node.PointerTargets == 0 || !Opens(node, canvas, world, false, out var catches))
             return null;
+        var children = node.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i];
+            if (child.PointerTargets > 0 && child.ActiveSelf && HitTest(child, canvas, world) is { } hit)
+                return hit;
+        }
+        return catches && Contains(node, node.Rect, world) ? node : null;
+    }
+
+    /// <summary>
+    /// Whether the pointer may reach into an object at a point: no group that lets it through (unless
+    /// <paramref name="throughGroups"/>), no canvas of its own and no clip that leaves the point out. Tells whether the
+    /// object itself catches it: as its graphic says, or, with none, when it handles the pointer.
+    /// </summary>
+    static bool Opens(Node node, Canvas canvas, Vector2 world, bool throughGroups, out bool catches)
+    {
         bool? graphicCatches = null;
         bool handles = false;
+        catches = false;
         var components = node.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
@@ -94,20 +165,14 @@ public static class Pointer
                 continue;
             handles |= component is IPointerHandler;
             if (
-                component is CanvasGroup { BlocksRaycasts: false }
+                (component is CanvasGroup { BlocksRaycasts: false } && !throughGroups)
                 || (component is Canvas { Inline: false } && component != canvas)
                 || (component is Mask mask && !Contains(node, mask.Area, world))
             )
-                return null;
+                return false;
         }
-        var children = node.ChildList;
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            var child = children[i];
-            if (child.PointerTargets > 0 && child.ActiveSelf && HitTest(child, canvas, world) is { } hit)
-                return hit;
-        }
-        return (graphicCatches ?? handles) && Contains(node, node.Rect, world) ? node : null;
+        catches = graphicCatches ?? handles;
+        return true;
     }
 
     static bool Contains(Node node, Rect area, Vector2 world) =>

@@ -16,6 +16,7 @@ public sealed class BattleRoom : Room
     readonly Dictionary<long, long> _reservedJobs;
     readonly PrivateZoneRoom? _party;
     readonly HashSet<long> _retired = [];
+    readonly HashSet<long> _boardJoiners = [];
     readonly IBattleSimulation _simulation;
     bool _isFinished;
 
@@ -27,11 +28,16 @@ public sealed class BattleRoom : Room
         QuestGroupId = properties.Get<long>(RoomPropertyKey.QuestGroup);
         ZoneId = properties.Get<long>(RoomPropertyKey.Zone);
         RaidEventId = properties.Get<long>(RoomPropertyKey.RaidEvent);
-        HelperJobs = properties.Find<Dictionary<long, long>>(RoomPropertyKey.HelperJobs) ?? [];
+        HelperJobs = Bounded(properties.Find<Dictionary<long, long>>(RoomPropertyKey.HelperJobs) ?? [], "helpers");
         BattlePowers = CheckedBattlePowers(properties.Find<int[]>(RoomPropertyKey.BattlePowers));
         _isVisible = properties.Get<bool>(RoomPropertyKey.IsVisible);
-        _fixedUsers = properties.Find<long[]>(RoomPropertyKey.FixedUsers);
-        _reservedJobs = properties.Find<Dictionary<long, long>>(RoomPropertyKey.ReservedJobs) ?? [];
+        _fixedUsers = properties.Find<long[]>(RoomPropertyKey.FixedUsers) is { } fixedUsers
+            ? [.. Bounded(fixedUsers, "fixed members")]
+            : null;
+        _reservedJobs = Bounded(
+            properties.Find<Dictionary<long, long>>(RoomPropertyKey.ReservedJobs) ?? [],
+            "reserved jobs"
+        );
 
         // A raid room fights the monster that its creator set out to fight, and none other.
         if (RaidEventId > 0)
@@ -70,8 +76,11 @@ public sealed class BattleRoom : Room
 
     public override bool IsUniqueJobs { get; }
 
-    /// <summary>The creator or, while they are away, the member who has been here longest.</summary>
-    public override RoomPlace? Owner => Members.FirstOrDefault();
+    /// <summary>
+    /// The creator or, while they are away, the member who has been here longest; a resident's room stays the
+    /// resident's, whom no player speaks for, as the fight names the resident its host.
+    /// </summary>
+    public override RoomPlace? Owner => IsHostedByResident ? PlaceOf(Creator.UserId) : Members.FirstOrDefault();
 
     /// <summary>
     /// Whether a player who asks for the room by its name may know of it: one who has a place, a party's member
@@ -92,6 +101,34 @@ public sealed class BattleRoom : Room
     {
         IsHostedByResident = true;
         Keep(Reserve(Creator, Creator.JobId), ResidentsPatience);
+    }
+
+    /// <summary>
+    /// Whether a player who comes by the board may join the private battle: while its post is up, one whom neither its
+    /// poster nor they block, with the battle power that the post asks. Those let in are the battle's from then on.
+    /// </summary>
+    public bool CanJoinFromBoard(RoomPlayer player)
+    {
+        if (
+            !IsPrivate
+            || !RecruitmentBoard.IsPosted(this)
+            || player.BattlePower < Post!.MinimumBattlePower
+            || Service.Host.AreApart(player.UserId, Post.Poster.UserId)
+        )
+            return false;
+        _boardJoiners.Add(player.UserId);
+        return true;
+    }
+
+    /// <summary>A resident's room that nobody has come to yet, which a newer one may take the place of.</summary>
+    public bool IsWaitingResidents =>
+        IsHostedByResident && Places.All(place => place.UserId == Creator.UserId && place.Link is null);
+
+    /// <summary>Lets the resident go, which ends the room.</summary>
+    public void Dismiss()
+    {
+        foreach (var place in Places.ToList())
+            Unreserve(place);
     }
 
     public bool IsStrongEnough(RoomPlayer player, long jobId) =>
@@ -125,13 +162,9 @@ public sealed class BattleRoom : Room
         var code = base.Admit(player, jobId);
         if (code != RoomErrorCode.Ok || PlaceOf(userId) is not null)
             return code;
-        // A private battle is its party's, and with no party open its owner's alone.
-        if (
-            IsPrivate
-            && userId != Creator.UserId
-            && _party?.PlaceOf(userId) is null
-            && !RecruitmentBoard.IsPosted(this)
-        )
+        // A private battle is its party's, and with no party open its owner's alone; while it is on the board, also
+        // of those whom its post would let in (CanJoinFromBoard).
+        if (IsPrivate && userId != Creator.UserId && _party?.PlaceOf(userId) is null && !_boardJoiners.Contains(userId))
             return RoomErrorCode.FailGoToBattle;
         if (_fixedUsers?.Contains(userId) == false)
             return RoomErrorCode.CantJoinedFixedRoom;
@@ -151,7 +184,16 @@ public sealed class BattleRoom : Room
 
         const byte key = BattleParameterCode.ChangeBattlePowerCondition;
         RoomRefusal.ThrowIf(sender != Owner, RoomErrorCode.OperationNotAllowedInCurrentState, "Only the owner may.");
-        BattlePowers = CheckedBattlePowers(request.Parameters!.Get<int[]>(key));
+        // The owner edits the powers that the room was made with, one for each job as before.
+        var powers = request.Parameters!.Get<int[]>(key);
+        RoomRefusal.ThrowIf(
+            BattlePowers is null || powers.Length != BattlePowers.Length,
+            RoomErrorCode.InvalidOperation,
+            "The room asks for one battle power a job, as it was made."
+        );
+        RequirePace(sender, request.OperationCode, TapBurst);
+        BattlePowers = CheckedBattlePowers(powers);
+        TakePassOn(sender, request.OperationCode, TapBurst);
         Service.NoteRaid(this);
         Broadcast((byte)BattleEventCode.ChangeBattleConditionEvent, new() { [key] = BattlePowers }, except: sender);
         return [];
@@ -208,7 +250,13 @@ public sealed class BattleRoom : Room
     }
 
     static int[]? CheckedBattlePowers(int[]? powers) =>
-        powers?.Length > MaxJobs
-            ? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Too many battle powers.")
+        powers?.Length > MaxJobs || powers?.Any(power => power < 0) == true
+            ? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "Not one battle power a job.")
             : powers;
+
+    static T Bounded<T>(T list, string what)
+        where T : System.Collections.ICollection =>
+        list.Count > RequestLimits.MaxListLength
+            ? throw new RoomRefusal(RoomErrorCode.InvalidOperation, $"Too many {what}.")
+            : list;
 }

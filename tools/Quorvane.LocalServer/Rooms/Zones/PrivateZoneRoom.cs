@@ -66,6 +66,30 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
 
     public override RoomParameters? Handle(RoomPlace sender, RoomRequest request)
     {
+        // Each of these tells the others, so each keeps the room's pace; one that is refused tells nobody.
+        if (
+            request.OperationCode
+            is not (
+                PrivateZoneOperationCode.BanUser
+                or PrivateZoneOperationCode.ReadyToBattleButtonPressed
+                or PrivateZoneOperationCode.GoToBattle
+                or PrivateZoneOperationCode.FixJob
+                or PrivateZoneOperationCode.UnFixJob
+                or PrivateZoneOperationCode.TurnOnUniqueJobMode
+                or PrivateZoneOperationCode.TurnOffUniqueJobMode
+                or PrivateZoneOperationCode.FixPrivateZoneUsers
+                or PrivateZoneOperationCode.UnFixPrivateZoneUsers
+            )
+        )
+            return base.Handle(sender, request);
+        RequirePace(sender, request.OperationCode, TapBurst);
+        var reply = HandleParty(sender, request);
+        TakePassOn(sender, request.OperationCode, TapBurst);
+        return reply;
+    }
+
+    RoomParameters HandleParty(RoomPlace sender, RoomRequest request)
+    {
         var parameters = request.Parameters!;
         switch (request.OperationCode)
         {
@@ -74,13 +98,18 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
                 return new() { [0] = Ban(PlaceOf(parameters.Get<long>(0))) };
             case PrivateZoneOperationCode.ReadyToBattleButtonPressed:
                 var isReady = parameters.Get<bool>(0);
-                // In unique-job mode a member is ready by claiming a job, which the others are told of.
+                // In unique-job mode a member is ready by claiming a job, which the others are told of, and is no
+                // longer ready once they let it go, which this says as well.
                 RoomRefusal.ThrowIf(
                     isReady && _isUniqueJobMode,
                     RoomErrorCode.OperationNotAllowedInCurrentState,
                     "Claim a job to be ready here."
                 );
-                sender.JobId = FreeJob(sender, CheckedJob(parameters.Get<long>(1)));
+                var jobId = WornJob(sender, parameters.Get<long>(1));
+                if (isReady)
+                    sender.JobId = FreeJob(sender, jobId);
+                else
+                    ReleaseJob(sender);
                 _ready[sender.UserId] = isReady;
                 Broadcast(ZoneEventCode.PrivateZonePressedReadyButton, new() { [0] = sender.UserId, [1] = isReady });
                 return new() { [0] = isReady };
@@ -88,7 +117,7 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
                 StartQuest(sender, parameters.Get<long>(0), parameters.Get<long>(1));
                 return [];
             case PrivateZoneOperationCode.FixJob:
-                FixJob(sender, CheckedJob(parameters.Get<long>(0)));
+                FixJob(sender, WornJob(sender, parameters.Get<long>(0)));
                 return [];
             case PrivateZoneOperationCode.UnFixJob:
                 ReleaseJob(sender);
@@ -109,7 +138,7 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
                 SetFixedUsers(null);
                 return [];
             default:
-                return base.Handle(sender, request);
+                throw RoomRefusal.UnknownOperation(request);
         }
     }
 
@@ -208,9 +237,15 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
 
     static string Decimal(long userId) => userId.ToString(CultureInfo.InvariantCulture);
 
-    long CheckedJob(long jobId)
+    // A member is ready with the job they wear, which is the one that they fight as.
+    long WornJob(RoomPlace sender, long jobId)
     {
         RoomRefusal.ThrowIf(!Service.Host.IsJob(jobId), RoomErrorCode.InvalidOperation, "There is no such job.");
+        RoomRefusal.ThrowIf(
+            jobId != Service.Host.WornJob(sender.UserId),
+            RoomErrorCode.InvalidOperation,
+            "That is not the job worn."
+        );
         return jobId;
     }
 

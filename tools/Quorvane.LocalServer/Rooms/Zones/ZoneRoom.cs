@@ -8,9 +8,6 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
     const double NormalShareOfCapacity = 2 / 3d;
     const double LowShareOfCapacity = 1 / 3d;
 
-    /// <summary>Shorter than any jump that an avatar plays.</summary>
-    static readonly TimeSpan ShortestJump = TimeSpan.FromMilliseconds(200);
-
     readonly OrderedDictionary<long, ZoneWalker> _walkers = [];
     readonly ZoneGround? _ground = setup.Service.Host.GroundOf(zoneId);
     List<Stroller>? _residents;
@@ -63,18 +60,24 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
                 walker.MoveTo(ReadPosition(parameters));
                 break;
             case ZoneOperationCode.ChangeEquippedState:
+                // Others see only what the player could save as their look, and learn of changes at the room's pace:
+                // those that come sooner are told together at the next tick that the pace allows.
                 var changes = parameters.Get<Dictionary<byte, object?>>(0);
+                walker.CheckKinds(changes);
+                var obstacle =
+                    sender.Link?.CheckedLook is var (parts, checkedObstacle) && parts == changes
+                        ? checkedObstacle
+                        : Service.Host.LookObstacle(sender.UserId, changes);
+                RoomRefusal.ThrowIf(obstacle is not null, RoomErrorCode.InvalidOperation, obstacle!);
                 walker.Change(changes);
-                data[1] = changes;
-                Broadcast(ZoneEventCode.ZoneEquippedStateEvent, data);
+                TellLook(sender, walker);
                 break;
             case ZoneOperationCode.Jump:
                 data[1] = parameters.Get<bool>(1);
                 // A client starts no jump while one plays: what comes sooner is a flood, which goes to nobody and
                 // is counted nowhere, and so writes nothing to the store.
-                if (Service.Now - walker.LastJump < ShortestJump)
+                if (!TakePassOn(sender, request.OperationCode))
                     break;
-                walker.LastJump = Service.Now;
                 Broadcast(ZoneEventCode.ZoneJumpEvent, data);
                 Service.Host.Jumped(sender.UserId);
                 break;
@@ -85,13 +88,17 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
                     RoomErrorCode.InvalidOperation,
                     "There is no such emotion."
                 );
+                // Sooner than the pace, an emotion is a flood too, which goes to nobody.
+                if (!TakePassOn(sender, request.OperationCode))
+                    break;
                 // A report ends the emotion of everyone it lists, so the steps that came before go out first.
                 if (walker.HasMoved)
                     ReportPositions();
                 Broadcast(ZoneEventCode.ZoneEmotionEvent, data, reliable: false);
                 break;
             case ZoneOperationCode.Thinking:
-                Broadcast(ZoneEventCode.ZoneThinkingEvent, data);
+                if (TakePassOn(sender, request.OperationCode))
+                    Broadcast(ZoneEventCode.ZoneThinkingEvent, data);
                 break;
             default:
                 throw RoomRefusal.UnknownOperation(request);
@@ -107,7 +114,18 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
             if (resident.Tick())
                 Broadcast(ZoneEventCode.ZoneJumpEvent, new() { [0] = resident.Walker.UserId, [1] = false });
         }
+        foreach (var (userId, walker) in _walkers)
+        {
+            if (walker.Untold is not null && PlaceOf(userId) is { } place)
+                TellLook(place, walker);
+        }
         ReportPositions();
+    }
+
+    void TellLook(RoomPlace place, ZoneWalker walker)
+    {
+        if (TakePassOn(place, ZoneOperationCode.ChangeEquippedState) && walker.TakeUntold() is { } changes)
+            Broadcast(ZoneEventCode.ZoneEquippedStateEvent, new() { [0] = place.UserId, [1] = changes });
     }
 
     /// <summary>Shows a walker to the room; it need not be a connected player.</summary>

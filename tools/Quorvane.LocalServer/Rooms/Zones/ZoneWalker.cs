@@ -36,8 +36,8 @@ public sealed class ZoneWalker(AvatarInfo look, Vector2 position)
     /// <summary>Whether the next position report lists this walker.</summary>
     public bool HasMoved { get; set; }
 
-    /// <summary>When the walker's last jump was passed on.</summary>
-    public DateTimeOffset LastJump { get; set; }
+    /// <summary>The parts changed since the room last told the others, or null when it has told them all.</summary>
+    public Dictionary<byte, object?>? Untold { get; private set; }
 
     public void MoveTo(Vector2 target)
     {
@@ -45,9 +45,8 @@ public sealed class ZoneWalker(AvatarInfo look, Vector2 position)
         Position = target;
     }
 
-    /// <summary>Takes over changed parts; one that other clients could not read refuses them all.</summary>
-    public void Change(Dictionary<byte, object?> changes)
-    {
+    /// <summary>Refuses changed parts of which one is no part that other clients could read.</summary>
+    public void CheckKinds(Dictionary<byte, object?> changes) =>
         RoomRefusal.ThrowIf(
             changes.Any(change =>
                 !_parts.TryGetValue(change.Key, out var old) || old!.GetType() != change.Value?.GetType()
@@ -55,8 +54,21 @@ public sealed class ZoneWalker(AvatarInfo look, Vector2 position)
             RoomErrorCode.InvalidOperation,
             "Not a part of a look."
         );
+
+    /// <summary>Takes over changed parts, which are the others' to be told of.</summary>
+    public void Change(Dictionary<byte, object?> changes)
+    {
+        Untold ??= [];
         foreach (var (key, value) in changes)
-            _parts[key] = value;
+            _parts[key] = Untold[key] = value;
+    }
+
+    /// <summary>The parts to tell the others of now, which are told from then on.</summary>
+    public Dictionary<byte, object?>? TakeUntold()
+    {
+        var untold = Untold;
+        Untold = null;
+        return untold;
     }
 
     public object?[] ToListRow() => [Position.X, Position.Y, look.userName, .. _parts.Values];

@@ -11,7 +11,7 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         foreach (var (key, label) in _counts)
-            label.Text = (info.param.GetInt(key)).Comma();
+            label.Text = info.param.GetInt(key).Digits();
         _retireButton.OnTap(() => Ui.OpenDialogAsync<BattleRetireDialogUIScript>());
         _optionButton.OnTap(() => Ui.OpenDialogAsync<BattleOptionDialogUIScript>());
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
@@ -89,7 +89,7 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
     {
         _requestBattlePowers = newBattlePowers;
         foreach (var (label, power) in _battlePowerTexts.Zip(newBattlePowers))
-            label.Text = power.Comma();
+            label.Text = power.Digits();
     }
 
     void SetJoinJobStatus(BattleNet net)

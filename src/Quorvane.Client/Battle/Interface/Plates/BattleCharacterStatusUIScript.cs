@@ -133,7 +133,12 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                             .Set(name => name.IsCached = true)
                             .AtMost(width: 148)
                             .Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
-                        _hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12).FixedForm(),
+                        _hpText = Small()
+                            .Sized(16)
+                            .Justify(Align.Right)
+                            .Size(BarWidth, 22)
+                            .At(Align.Right, 0, -12)
+                            .FixedForm(),
                         _shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
                             .Size(44)
                             .At(Align.Left, -35, -4)

@@ -56,7 +56,12 @@ public static class LocalBattlePlate
                 container = Area(
                         hpBar = Gauge(Good, 14).Fill(),
                         characterName = Small().Plain().AtMost(width: 148).Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
-                        hpText = Small().Sized(16).Justify(Align.Right).Size(BarWidth, 22).At(Align.Right, 0, -12).FixedForm(),
+                        hpText = Small()
+                            .Sized(16)
+                            .Justify(Align.Right)
+                            .Size(BarWidth, 22)
+                            .At(Align.Right, 0, -12)
+                            .FixedForm(),
                         shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
                             .Size(44)
                             .At(Align.Left, -35, -4)

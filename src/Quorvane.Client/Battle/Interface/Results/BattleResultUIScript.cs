@@ -70,9 +70,9 @@ public sealed partial class BattleResultUIScript : WindowBase
 
         ShowQuest();
         ShowPlayer();
-        _weaponSeedText.Text = points.weapon.Comma();
-        _gearSeedText.Text = points.armor.Comma();
-        _accessorySeedText.Text = points.accessory.Comma();
+        _weaponSeedText.Text = points.weapon.Digits();
+        _gearSeedText.Text = points.armor.Digits();
+        _accessorySeedText.Text = points.accessory.Digits();
         ShowSkipInfo();
         SetLootList();
 
@@ -116,8 +116,8 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void ShowPlayer()
     {
-        _gainedExpText.Text = $"+{_rank.acquiredXp.Comma()}";
-        _rankText.Text = _result.BeforeLevel.Comma();
+        _gainedExpText.SetDecimalText("+" + _rank.acquiredXp.Digits());
+        _rankText.Text = _result.BeforeLevel.Digits();
         _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200));
         _expBar.FillAmount = (float)_result.BeforeXp / RequiredXp(_result.BeforeLevel) ?? 0;
     }
@@ -213,7 +213,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         Sfx.Play("Sound/SE/Common/SE_System_000006_Finish");
         _rankUpGauge.SetActive(true);
         _rankUpGauge.Play();
-        _rankText.Text = (_result.BeforeLevel + _rankUpCount).Comma();
+        _rankText.Text = (_result.BeforeLevel + _rankUpCount).Digits();
         _expBar.FillAmount = 0;
         PlayExpAnimation();
     }
@@ -229,7 +229,7 @@ public sealed partial class BattleResultUIScript : WindowBase
             return;
         }
         Sfx.Play("Sound/JINGLE/Battle/008_jingle_lobby_rankup");
-        _newRankText.Text = _rank.level.Comma();
+        _newRankText.Text = _rank.level.Digits();
         _rankUpAnimator.SetTrigger("RankUpStart");
     }
 

@@ -30,8 +30,8 @@ public sealed class ItemReturnDialogUIScript : DialogBase
         var count = ApplicationContext.UserData.UserQuestTicketList.Find(held => held.ticketId == ticketId)?.count ?? 0;
         _title.Text = Texts.Get("[ITEM_RETURN_TITLE]", Texts.Get(isHelperTicket ? "[HELPER_TICKET_NAME]" : "[AMULET]"));
         _ticketIconImage.Sprite = ticket == null ? null : SpriteAt(ticket.iconPath);
-        _beforeTicketText.Text = (count - cost).Comma();
-        _afterTicketText.Text = count.Comma();
+        _beforeTicketText.Text = (count - cost).Digits();
+        _afterTicketText.Text = count.Digits();
         _displayText.Text = Texts.Get(
             info.param.GetBool("isRetired") ? "[RETIRE_ITEM_RETURN_MESSAGE]" : "[LOSE_ITEM_RETURN_MESSAGE]",
             ticket?.name ?? ""

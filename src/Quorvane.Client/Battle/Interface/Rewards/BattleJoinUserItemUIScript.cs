@@ -57,7 +57,7 @@ public sealed class BattleJoinUserItemUIScript : Component
         _textRankBonus.Text = isRaidEvent
             ? Texts.Get("[JOIN_BONUS]")
             : Texts.Get("[RANK_DIFF_BONUS]", BattleJoinUserListUIScript.BonusPercent(battleJoinUser.rankBonusRate));
-        _textBonusItemValue.Text = bonusBaseValue.Comma();
+        _textBonusItemValue.Text = bonusBaseValue.Digits();
         _bonusItemImage.Sprite = BonusItem(isRaidEvent);
         _handler.OnAnimationFinishedCallback = _ => OnCompletedAllAnimation();
         _animator.SetTrigger(_hasBonus ? "Start" : FinishTrigger(_friend.isFollowing));
@@ -78,7 +78,7 @@ public sealed class BattleJoinUserItemUIScript : Component
     void UpdateBonusCount()
     {
         if (_hasBonus)
-            _textBonusItemValue.Text = _bonusCount.Comma();
+            _textBonusItemValue.Text = _bonusCount.Digits();
     }
 
     void OnCompletedAllAnimation()

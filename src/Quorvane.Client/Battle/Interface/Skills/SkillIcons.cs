@@ -51,7 +51,7 @@ public sealed class SkillRangeIconUIScript : SkillIconUIScript
     {
         var target = SkillCommandUtil.GetValidTargetType(skill);
         return (
-            ThumbnailPaths.SkillRangeIcon(skill.skillCategory, target),
+            ThumbnailPaths.SkillRangeIcon(skill.skillCategory, target, singleInAnyCategory: true),
             SkillInfoUtil.GetSkillValidTargetDetailName(target)
         );
     }

@@ -18,7 +18,8 @@ public sealed class BattleWaveShift : Component
     /// <summary>Whether the curtain stands, closed or on its way.</summary>
     public bool IsShown => _lowerAnimation.Node.ActiveSelf;
 
-    public void SetWaveText(int currentWaveNum, int maxWaveNum) => _waveText.Text = currentWaveNum.Comma() + "/" + maxWaveNum.Comma();
+    public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
+        _waveText.Text = currentWaveNum.Digits() + "/" + maxWaveNum.Digits();
 
     /// <summary>Closes the curtain. One that is closed already stays so.</summary>
     public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete = null)

@@ -47,11 +47,11 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
             long cost = row?.needCurrency ?? 0;
             var (free, paid) = (Held.currency.free, Held.currency.paid);
             var (freeAfter, paidAfter) = CombineRules.CurrencyAfter(cost, free, paid);
-            _costNumText.Text = cost.Comma();
-            _possessionFreeCurrencyNumText.Text = free.Comma();
-            _possessionPaidCurrencyNumText.Text = paid.Comma();
-            _afterFreeCurrencyNumText.Text = freeAfter.Comma();
-            _afterPaidCurrencyNumText.Text = paidAfter.Comma();
+            _costNumText.Text = cost.Digits();
+            _possessionFreeCurrencyNumText.Text = free.Digits();
+            _possessionPaidCurrencyNumText.Text = paid.Digits();
+            _afterFreeCurrencyNumText.Text = freeAfter.Digits();
+            _afterPaidCurrencyNumText.Text = paidAfter.Digits();
             _afterFreeCurrencyNumText.Color = freeAfter != free ? _redTextColor : Theme.Ink;
             _afterPaidCurrencyNumText.Color = paidAfter != paid ? _redTextColor : Theme.Ink;
         }

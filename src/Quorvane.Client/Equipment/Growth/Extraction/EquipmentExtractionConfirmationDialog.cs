@@ -140,10 +140,10 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
     public void SetConsumeCurrency(ExtractionType type, ExtractionCostType costType)
     {
         var currency = Player.currency;
-        _consumeCurrencyCountText.Text = GetConsumeCurrencyCount(type).Comma();
-        _freeCurrencyCountText.Text = currency.free.Comma();
-        _payCurrencyCountText.Text = currency.paid.Comma();
-        _sumCurrencyCountText.Text = currency.Total.Comma();
+        _consumeCurrencyCountText.Text = GetConsumeCurrencyCount(type).Digits();
+        _freeCurrencyCountText.Text = currency.free.Digits();
+        _payCurrencyCountText.Text = currency.paid.Digits();
+        _sumCurrencyCountText.Text = currency.Total.Digits();
         _consumeCurrencyDetail.SetActive(costType == ExtractionCostType.Currency);
         _lackCurrencyDetail.SetActive(costType == ExtractionCostType.None);
     }

@@ -58,9 +58,9 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
 
     public void UpdatePodCountText()
     {
-        _weaponPodCountText.Text = Count(ExtractionType.Weapon);
-        _armorPodCountText.Text = Count(ExtractionType.Armor);
-        _accessoryPodCountText.Text = Count(ExtractionType.Accessory);
+        _weaponPodCountText.SetDecimalText(Count(ExtractionType.Weapon));
+        _armorPodCountText.SetDecimalText(Count(ExtractionType.Armor));
+        _accessoryPodCountText.SetDecimalText(Count(ExtractionType.Accessory));
     }
 
     /// <summary>The picture of a kind's pod, as its material item names it.</summary>
@@ -69,8 +69,7 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
             ? SpriteAt(pod.thumbnailPath)
             : null;
 
-    static string Count(ExtractionType type) =>
-        "x" + Player.GetPodItemCount(type).Comma();
+    static string Count(ExtractionType type) => "x" + Player.GetPodItemCount(type).Digits();
 
     void SetKindButton(Button button, ExtractionType type) =>
         button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }));

@@ -99,8 +99,8 @@ public sealed partial class LvUpSettingPanel : Component
             _possessionPoint
         );
         _upLevelText.Text = UpLevel.ToString(CultureInfo.InvariantCulture);
-        _possessionNumber.Text = _possessionPoint.Comma();
-        _consumptionNumber.Text = _consumptionPoint.Comma();
+        _possessionNumber.Text = _possessionPoint.Digits();
+        _consumptionNumber.Text = _consumptionPoint.Digits();
         _consumptionNumber.Color = _possessionPoint < _consumptionPoint ? Red : Color.White;
         _leftArrowButtonImage.Color = AtLimit;
         _rightArrowButtonImage.Color =
@@ -184,7 +184,7 @@ public sealed partial class LvUpSettingPanel : Component
         Sfx.Play(Sfx.Tap);
         UpLevel = Math.Min(Math.Max(UpLevel, MIN_SETTING_VALUE), _maxSettingValue);
         _upLevelText.Text = UpLevel.ToString(CultureInfo.InvariantCulture);
-        _consumptionNumber.Text = GetConsumptionPoint().Comma();
+        _consumptionNumber.Text = GetConsumptionPoint().Digits();
         _reinforcementDetailPanel?.UpdateAfterParameters(_currentLevel + UpLevel);
         _leftArrowButtonImage.Color = UpLevel == MIN_SETTING_VALUE ? AtLimit : Color.White;
         _rightArrowButtonImage.Color = UpLevel == _maxSettingValue ? AtLimit : Color.White;

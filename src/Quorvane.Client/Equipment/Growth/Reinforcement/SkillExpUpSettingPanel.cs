@@ -171,7 +171,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
         _afterLevel = _currentSkillLevel;
         foreach (var (possession, consumption, max) in Rows())
         {
-            possession.Text = max.Comma();
+            possession.Text = max.Digits();
             consumption.Text = "0";
         }
         _leftCountButtonImgS.Color = _leftCountButtonImgM.Color = _leftCountButtonImgL.Color = AtLimit;
@@ -277,8 +277,8 @@ public sealed partial class SkillExpUpSettingPanel : Component
             minus.Color = count != 0 ? Color.White : AtLimit;
             plus.Color =
                 count == max || _afterLevel >= _limitLevel || _limitLevel == _currentSkillLevel ? AtLimit : Color.White;
-            texts[i].Consumption.Text = count.Comma();
-            texts[i].Possession.Text = (max - count).Comma();
+            texts[i].Consumption.Text = count.Digits();
+            texts[i].Possession.Text = (max - count).Digits();
         }
     }
 

@@ -74,9 +74,9 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
                 (false, false) => "[EQUIPMENT_SELL_CONFIRMATION_BODY1]",
             }
         );
-        _weaponPoint.Text = _tally.weaponReinforcementPoint.Comma();
-        _armorPoint.Text = _tally.armorReinforcementPoint.Comma();
-        _accessoryPoint.Text = _tally.accessoryReinforcementPoint.Comma();
+        _weaponPoint.Text = _tally.weaponReinforcementPoint.Digits();
+        _armorPoint.Text = _tally.armorReinforcementPoint.Digits();
+        _accessoryPoint.Text = _tally.accessoryReinforcementPoint.Digits();
         CreateSkillMaterial();
         _sellButton.OnTap(Decide, intent: ButtonClickIntent.IntervalTap);
         _cancelButtonDisposable = _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);

@@ -88,7 +88,7 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
     void ShowSelection(int count)
     {
         _sellButton.ChangeInteractableRecursively(count > 0);
-        _selectingCountText.Text = count.Comma();
+        _selectingCountText.Text = count.Digits();
     }
 
     /// <summary>Opens on a tab's check mark and presets; its stored arrangement and button row stay as they are.</summary>

@@ -147,7 +147,7 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
         var fixedNumber = _minNumber == _maxNumber;
         ShowArrow(_leftArrowButton, _leftArrowImage, isSpent: fixedNumber || _currentNumber == _minNumber);
         ShowArrow(_rightArrowButton, _rightArrowImage, isSpent: fixedNumber || _currentNumber == _maxNumber);
-        _countText.Text = _currentNumber.Comma();
+        _countText.Text = _currentNumber.Digits();
     }
 
     static void ShowArrow(Button arrow, VectorImage image, bool isSpent)

@@ -41,7 +41,7 @@ public sealed class EquipmentStockSellUIScript : StockListWindow
     void ShowSelection(int count)
     {
         _nextButton.ChangeInteractableRecursively(count > 0);
-        _selectingCountText.Text = count.Comma();
+        _selectingCountText.Text = count.Digits();
     }
 
     void OnNumberSelectClosed(bool isSold)

@@ -56,7 +56,7 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
     void ShowSelection(int count)
     {
         _decideButton.ChangeInteractableRecursively(count > 0);
-        _selectingCountText.Text = count.Comma();
+        _selectingCountText.Text = count.Digits();
     }
 
     public void DisplayConfirmationDialog()

@@ -14,7 +14,7 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var held = ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == MATERIAL_ITEM_ID);
-        _possessionNumText.Text = (held?.itemCount ?? 0).Comma();
+        _possessionNumText.Text = (held?.itemCount ?? 0).Digits();
         _exchangeButton.OnTap(OpenShop, intent: ButtonClickIntent.IntervalTap);
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }

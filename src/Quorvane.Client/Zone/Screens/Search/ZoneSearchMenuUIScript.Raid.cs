@@ -27,9 +27,7 @@ public sealed partial class ZoneSearchMenuUIScript
     static bool HasLiveStock => Player.RaidStockInfo is { } stock && stock.timeToGetAway > Now;
 
     public static string LevelResetItemNumString(int num) =>
-        num > DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM
-            ? DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM + "+"
-            : num.Comma();
+        num > DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM ? DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM + "+" : num.Digits();
 
     /// <summary>
     /// The rooms that the player can join, the oldest first, then those asking more power than the player has, by level
@@ -360,9 +358,7 @@ public sealed partial class ZoneSearchMenuUIScript
                 new()
                 {
                     ["afterPossessionNum"] = after,
-                    ["callback"] = (Action)(
-                        () => _materialItemNumText.Text = after.Comma()
-                    ),
+                    ["callback"] = (Action)(() => _materialItemNumText.Text = after.Digits()),
                 }
             );
             return;

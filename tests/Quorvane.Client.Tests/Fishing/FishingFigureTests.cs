@@ -1,0 +1,72 @@
+using Quorvane.Client.Fishing;
+using Quorvane.Client.Tests.UI;
+
+namespace Quorvane.Client.Tests.Fishing;
+
+/// <summary>The fishing screens write points, scores, counts and coins in plain digits.</summary>
+public sealed class FishingFigureTests : GameTest
+{
+    public FishingFigureTests()
+    {
+        PlainFigures.IsKept = true;
+        MasterRecord.Tables.SetRows(
+            new FishingRankMapMB
+            {
+                id = 1,
+                rank = 4,
+                expertPoint = 1000,
+                maxStamina = 30,
+            },
+            new FishingRankMapMB
+            {
+                id = 2,
+                rank = 5,
+                expertPoint = 3500,
+                maxStamina = 32,
+            }
+        );
+        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 800, name = "Gloam eel" });
+    }
+
+    [Theory]
+    [InlineData("rank up", "+2500")]
+    [InlineData("coins at their limit", "999990")]
+    [InlineData("coins at their limit", "/999999")]
+    [InlineData("fish in the library", "12776")]
+    [InlineData("fish in the library", "34567")]
+    public void FiguresAreWrittenInPlainDigits(string screen, string shown)
+    {
+        var node = screen switch
+        {
+            "rank up" => UI.OpenDialog<FishingRankUpDialog>(new() { ["currentRank"] = 4, ["afterRank"] = 5 }).Node,
+            "coins at their limit" => UI.OpenDialog<FishingStartConfirmDialog>(
+                new()
+                {
+                    ["requiredStamina"] = 10,
+                    ["coinCount"] = 999990,
+                    ["isCoinLimitAlerm"] = true,
+                }
+            ).Node,
+            "fish in the library" => UI.OpenDialog<FishLibraryDetailDialog>(
+                new()
+                {
+                    ["fishInfo"] = new FishMB
+                    {
+                        id = 8,
+                        equipmentItemId = 800,
+                        classNumber = 7,
+                    },
+                    ["userFishInfo"] = new UserFishInfo
+                    {
+                        fishId = 8,
+                        expertPoint = 12776,
+                        highestEvaluationScore = 34567,
+                    },
+                }
+            ).Node,
+            _ => throw new ArgumentException(screen),
+        };
+        Step(2);
+        ShownFigures.AssertPlain(node, shown);
+    }
+}

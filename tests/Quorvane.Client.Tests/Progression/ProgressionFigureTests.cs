@@ -1,0 +1,68 @@
+using Quorvane.Client.Progression;
+using Quorvane.Client.Tests.UI;
+
+namespace Quorvane.Client.Tests.Progression;
+
+/// <summary>A mission's progress and a login bonus's count are written in plain digits.</summary>
+public sealed class ProgressionFigureTests : GameTest
+{
+    const long Mission = 40;
+
+    public ProgressionFigureTests()
+    {
+        PlainFigures.IsKept = true;
+        MasterRecord.Tables.SetRows(new MaterialItemMB { id = 74, name = "Scale" });
+        MasterRecord.Tables.SetRows<UserConditionMB>();
+        MasterRecord.Tables.SetRows(
+            new MissionMB
+            {
+                id = Mission,
+                endDate = new(2030, 1, 1),
+                missionSteps =
+                [
+                    new()
+                    {
+                        title = "Catch a great many fish",
+                        requireCount = 5000,
+                        rewardItem = new()
+                        {
+                            type = RewardType.MaterialItem,
+                            itemId = 74,
+                            itemCount = 1,
+                        },
+                    },
+                ],
+            }
+        );
+    }
+
+    [Theory]
+    [InlineData("mission progress", "1234 / 5000")]
+    [InlineData("daily login bonus", "Scale ×1500")]
+    public void FiguresAreWrittenInPlainDigits(string screen, string shown)
+    {
+        var node = screen switch
+        {
+            "mission progress" => ShownFigures.Filled<MissionItemUIScript>(row =>
+                row.CreateItem(new MissionInfo { missionId = Mission, progress = 1234 }, null)
+            ),
+            "daily login bonus" => UI.OpenDialog<DailyLoginBonusDialogUIScript>(
+                new()
+                {
+                    ["response"] = new DailyLoginBonusInfo
+                    {
+                        today = new()
+                        {
+                            type = RewardType.MaterialItem,
+                            itemId = 74,
+                            itemCount = 1500,
+                        },
+                    },
+                }
+            ).Node,
+            _ => throw new ArgumentException(screen),
+        };
+        Step(2);
+        ShownFigures.AssertPlain(node, shown);
+    }
+}

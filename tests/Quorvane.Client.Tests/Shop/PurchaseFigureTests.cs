@@ -1,0 +1,83 @@
+using Quorvane.Client.Gacha;
+using Quorvane.Client.Shop;
+using Quorvane.Client.Tests.UI;
+
+namespace Quorvane.Client.Tests.Shop;
+
+/// <summary>
+/// The gacha's and the shop's offers and confirmations write their costs and what the player holds in plain digits,
+/// where their rules give no separators.
+/// </summary>
+public sealed class PurchaseFigureTests : GameTest
+{
+    const long Scale = 74;
+
+    static readonly GachaBoxDetailInfo ScaleDraw = new()
+    {
+        id = 5,
+        requiredItemType = GachaCostType.MaterialItem,
+        requiredItemId = Scale,
+        requiredItemCount = 1200,
+        count = 10,
+    };
+
+    public PurchaseFigureTests()
+    {
+        PlainFigures.IsKept = true;
+        MasterRecord.Tables.SetRows(new MaterialItemMB { id = Scale, name = "Scale" });
+        Held.MaterialItemList = [new() { itemId = Scale, itemCount = 12776 }];
+        Held.currency = new() { free = 12776, paid = 3400 };
+    }
+
+    static UserData Held => ApplicationContext.UserData;
+
+    public override void Dispose()
+    {
+        Held.currency = new();
+        Held.MaterialItemList = [];
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("draw button", "1200")]
+    [InlineData("draw confirmation", "1200")]
+    [InlineData("draw confirmation", "12776")]
+    [InlineData("currency shortage", "16176")]
+    [InlineData("currency shortage", "12776")]
+    [InlineData("currency shortage", "3400")]
+    [InlineData("buy for currency", "1500")]
+    [InlineData("buy for currency", "16176")]
+    [InlineData("buy for currency", "12776")]
+    [InlineData("name change", "3400")]
+    public void FiguresAreWrittenInPlainDigits(string screen, string shown)
+    {
+        var node = screen switch
+        {
+            "draw button" => ShownFigures.Filled<GachaExcuteButton>(button => button.SetData(ScaleDraw, null, 0)),
+            "draw confirmation" => UI.OpenDialog<GachaExcuteConfirmationDialogUIScript>(
+                new()
+                {
+                    ["gachaBoxInfo"] = new GachaBoxInfo { id = 4, name = "Tide box" },
+                    ["gachaBoxDetailInfo"] = ScaleDraw,
+                    ["possessionCount"] = 12776,
+                }
+            ).Node,
+            "currency shortage" => UI.OpenDialog<CurrencyShortageDialogUIScript>(
+                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid }
+            ).Node,
+            "buy for currency" => UI.OpenDialog<CommonBuyConfirmationDialogUIScript>(
+                new()
+                {
+                    ["paymentType"] = PaymentType.Currency,
+                    ["requiredItemCount"] = 1500,
+                    ["itemName"] = "Lantern oil",
+                    ["costType"] = CurrencyConsumeType.FreeAndPaid,
+                }
+            ).Node,
+            "name change" => UI.OpenDialog<ChangeNameDialogUIScript>().Node,
+            _ => throw new ArgumentException(screen),
+        };
+        Step(2);
+        ShownFigures.AssertPlain(node, shown);
+    }
+}

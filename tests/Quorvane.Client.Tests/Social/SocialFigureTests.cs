@@ -1,0 +1,45 @@
+using Quorvane.Client.Chat;
+using Quorvane.Client.Social;
+using Quorvane.Client.Tests.UI;
+
+namespace Quorvane.Client.Tests.Social;
+
+/// <summary>The rows of friends, chat partners and group members write a player's battle power in plain digits.</summary>
+public sealed class SocialFigureTests : GameTest
+{
+    static readonly FriendInfo Friend = new()
+    {
+        userId = 9,
+        jobId = 1,
+        userName = "Hob",
+        battlePower = 12776,
+        rankLevel = 40,
+    };
+
+    public SocialFigureTests()
+    {
+        PlainFigures.IsKept = true;
+        MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
+    }
+
+    [Theory]
+    [InlineData("friend row")]
+    [InlineData("chat player row")]
+    [InlineData("group member row")]
+    public void ThePlayersPowerIsWrittenInPlainDigits(string screen)
+    {
+        var node = screen switch
+        {
+            "friend row" => ShownFigures.Filled<FriendScrollItem>(row => row.Initialize(Friend)),
+            "chat player row" => ShownFigures.Filled<UserInfoPanelUIScript>(row =>
+                row.CreateScrollItem(Friend, false, true)
+            ),
+            "group member row" => ShownFigures.Filled<GroupDetailInfoPanelUIScript>(row =>
+                row.CreateScrollItem(Friend, false, true, 3)
+            ),
+            _ => throw new ArgumentException(screen),
+        };
+        Step();
+        ShownFigures.AssertPlain(node, "12776");
+    }
+}
