@@ -29,9 +29,13 @@ public sealed class Guest
     {
         _game = game;
         UserId = userId;
-        var jobId = game.Server.Transact(world => world.FindPlayer(userId)!.Equipment.Worn.jobId);
         var session = game.Server.Sessions.Open(UserId);
-        _source = new(() => session, () => (byte)jobId, () => game.Server.Content.BattleHash);
+        // The job worn when the guest asks, as a client names the one it wears: a room takes no other.
+        _source = new(
+            () => session,
+            () => (byte)game.Server.Transact(world => world.FindPlayer(userId)!.Equipment.Worn.jobId),
+            () => game.Server.Content.BattleHash
+        );
         NewConnection();
         game.Stepped += () => Client.Service();
     }
