@@ -99,10 +99,15 @@ static class ChapterJourneys
     static SymbolQuestMarkType MarkOf(long group)
     {
         var symbol = FieldObject.FieldObjectList.OfType<QuestSymbol>().Single(each => each.QuestGroupId == group);
+        // A mark that waits unseen over a giver under the zone's side buttons still tells the giver's state.
         var picture = Sight
             .Running<ProgressSymbolMark>()
             .Where(mark => mark.TargetSymbol == symbol)
-            .SelectMany(mark => Sight.Running<SpriteRenderer>(mark.Node))
+            .SelectMany(mark =>
+                mark.Node.GetInChildren<ClearOfZoneButtons>() is { IsShown: false }
+                    ? mark.Node.GetAllInChildren<SpriteRenderer>().Where(each => each.Node.ActiveInHierarchy)
+                    : Sight.Running<SpriteRenderer>(mark.Node)
+            )
             .Select(renderer => renderer.Node.Name)
             .LastOrDefault();
         return picture switch

@@ -31,11 +31,8 @@ public sealed class Guest
         UserId = userId;
         var session = game.Server.Sessions.Open(UserId);
         // The job worn when the guest asks, as a client names the one it wears: a room takes no other.
-        _source = new(
-            () => session,
-            () => (byte)game.Server.Transact(world => world.FindPlayer(userId)!.Equipment.Worn.jobId),
-            () => game.Server.Content.BattleHash
-        );
+        byte Worn() => (byte)game.Server.Transact(world => world.FindPlayer(userId)!.Equipment.Worn.jobId);
+        _source = new(() => session, Worn, () => game.Server.Content.BattleHash);
         NewConnection();
         game.Stepped += () => Client.Service();
     }
