@@ -41,6 +41,18 @@ public sealed class EquipmentSetTests : ServerTest
         );
     }
 
+    /// <summary>A set may be saved and renamed without a name, which its screens show as "No name".</summary>
+    [Fact]
+    public async Task ASetMayBeKeptWithoutAName()
+    {
+        var (player, _) = await VeteranAsync();
+        var saved = await AskAsync(new SaveEquipmentDeckApiRequest { deckNo = 3, deckName = "" }, player);
+        Assert.Equal("", saved.deck.deckName);
+        await AskAsync(new SaveEquipmentDeckApiRequest { deckNo = 4, deckName = "Dusk" }, player);
+        var renamed = await AskAsync(new ChangeEquipmentDeckNameApiRequest { deckNo = 4, deckName = "" }, player);
+        Assert.Equal("", renamed.deckName);
+    }
+
     [Fact]
     public async Task EachBrokenRuleIsRefusedAndChangesNothing()
     {

@@ -22,16 +22,18 @@ public static class PlayerText
     /// <param name="maxLength">In UTF-16 units, after marks are cut.</param>
     /// <param name="allowLineBreaks">Whether "\n" may stand in the text; every other control character is refused.</param>
     /// <param name="seenByOthers">False only for what no other player is shown, such as a login id or a set's name.</param>
+    /// <param name="allowEmpty">For a name that may be left out, as a saved set's, which its screens show as unnamed.</param>
     public static string Checked(
         string? text,
         int maxLength,
         string what,
         short errorCode = APIErrorCode.DEFAULT,
         bool allowLineBreaks = false,
-        bool seenByOthers = true
+        bool seenByOthers = true,
+        bool allowEmpty = false
     )
     {
-        if (Problem(text, maxLength, allowLineBreaks, out var kept) is { } problem)
+        if (Problem(text, maxLength, allowLineBreaks, out var kept, allowEmpty) is { } problem)
             throw new ApiException($"The {what} {problem}.", errorCode);
         if (seenByOthers)
             ForbiddenWords.Refuse(kept, what);

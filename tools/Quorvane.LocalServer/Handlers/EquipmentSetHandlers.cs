@@ -136,7 +136,13 @@ static class EquipmentSetHandlers
     internal static SaveEquipmentDeckApiResponse Save(Player player, SaveEquipmentDeckApiRequest request)
     {
         CheckNumber(request.deckNo);
-        var name = PlayerText.Checked(request.deckName ?? "", MaxDeckName, "set name", seenByOthers: false);
+        var name = PlayerText.Checked(
+            request.deckName ?? "",
+            MaxDeckName,
+            "set name",
+            seenByOthers: false,
+            allowEmpty: true
+        );
         var decks = player.Get<EquipmentDecks>().Decks;
         var worn = player.Equipment.Worn.Copy();
         var deck = new UserEquipmentDeckInfo
@@ -203,7 +209,13 @@ static class EquipmentSetHandlers
     internal static ChangeEquipmentDeckNameApiResponse Rename(Player player, ChangeEquipmentDeckNameApiRequest request)
     {
         var deck = Find(player, request.deckNo);
-        deck.deckName = PlayerText.Checked(request.deckName ?? "", MaxDeckName, "set name", seenByOthers: false);
+        deck.deckName = PlayerText.Checked(
+            request.deckName ?? "",
+            MaxDeckName,
+            "set name",
+            seenByOthers: false,
+            allowEmpty: true
+        );
         return new() { deckName = deck.deckName };
     }
 
