@@ -186,12 +186,17 @@ public sealed partial class HostileClientTests
             await attack.Test.FinishAsync(chest, attack.Player);
             var limit = new GetPurchaseLimitInfoApiRequest { ageClass = AgeClassification.FifteenOrYounger };
             Assert.Equal(0, (await attack.Test.AskAsync(limit, attack.Player)).remainingPurchaseAmount);
-            var check = new CheckPurchaseLimitExceededApiRequest
+            // The client sends a price with its cents dropped, so the pouch's check says 0: it stands for the 0.99
+            // that the purchase is then held to.
+            foreach (var amount in (int[])[1, 0])
             {
-                ageClass = AgeClassification.FifteenOrYounger,
-                purchaseAmount = 1,
-            };
-            Assert.False((await attack.Test.AskAsync(check, attack.Player)).isOK);
+                var check = new CheckPurchaseLimitExceededApiRequest
+                {
+                    ageClass = AgeClassification.FifteenOrYounger,
+                    purchaseAmount = amount,
+                };
+                Assert.False((await attack.Test.AskAsync(check, attack.Player)).isOK);
+            }
             var pouch = await attack.Test.BuyAsync("quorvane.gem.60", attack.Player);
             attack.Watch();
             Assert.Equal(APIErrorCode.PURCHASE_OVER_THE_LIMITS, await attack.RefusedAsync(Exec(pouch.receipt)));

@@ -47,7 +47,9 @@ static class PurchaseHandlers
         StoreReceipts.NoteCheckedAs(player, request.ageClass);
         return new()
         {
-            isOK = remaining == null || StoreReceipts.Cents(request.purchaseAmount) <= remaining,
+            isOK =
+                remaining == null
+                || StoreReceipts.Cents(StoreReceipts.CheckedPrice(player.World, request.purchaseAmount)) <= remaining,
             remainingPurchaseAmount = StoreReceipts.Remaining(player, request.ageClass) ?? int.MaxValue,
         };
     }

@@ -117,6 +117,20 @@ public static class StoreReceipts
         );
     }
 
+    /// <summary>
+    /// The price that a limit check of a whole amount stands for: a client sends a store price with its cents dropped,
+    /// so the check takes the dearest of the store's products with that whole part, the price that its purchase is then
+    /// held to; an amount that no product has stands for itself.
+    /// </summary>
+    public static decimal CheckedPrice(World world, int amount) =>
+        world
+            .Book<StoreProductMB>()
+            .GetAll()
+            .Where(row => decimal.Truncate(row.price) == amount)
+            .Select(row => row.price)
+            .DefaultIfEmpty(amount)
+            .Max();
+
     /// <summary>Notes the age class of a limit check, which a purchase that follows is held to.</summary>
     public static void NoteCheckedAs(Player player, AgeClassification ageClass)
     {
