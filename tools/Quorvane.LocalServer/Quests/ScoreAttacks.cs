@@ -137,7 +137,7 @@ public static class ScoreAttacks
                     presents.AddRange(
                         player.SendPresent(
                             item,
-                            string.Create(CultureInfo.InvariantCulture, $"{title}: {reward.point} pt")
+                            string.Create(CultureInfo.InvariantCulture, $"{title}: {reward.point:#,0} pt")
                         )
                     );
         scores.PaidPoint[key] = Math.Max(paid, result.currentScore);
