@@ -8,6 +8,12 @@ public sealed class RewardThumbnailUIScript : Component
     Label _textNum = null!;
     Label _textShortage = null!;
     Label _textTop = null!;
+
+    /// <summary>Whether the tile shows paid currency, whose tag stands at its top left.</summary>
+    bool _isPaid;
+
+    /// <summary>Where the template puts the top label's words.</summary>
+    Align? _topAlignment;
     Node _shadowObj = null!;
     Node _selectFilterObj = null!;
     Button _button = null!;
@@ -55,6 +61,7 @@ public sealed class RewardThumbnailUIScript : Component
     {
         HideKinds();
         _textNum.Text = _textShortage.Text = _textTop.Text = "";
+        _isPaid = false;
         SetShadowFilterVisible(false);
         SetSelectFilterVisible(false);
         _commonItemData = null;
@@ -74,7 +81,13 @@ public sealed class RewardThumbnailUIScript : Component
         _textNum.Node.SetActive(count > 1);
     }
 
-    public void SetTopLabel(string? text) => Tiles.Show(_textTop.Node, _textTop, text);
+    /// <summary>A label over the tile's top; beside a paid tag, which holds the top's left, it keeps to the right.</summary>
+    public void SetTopLabel(string? text)
+    {
+        _topAlignment ??= _textTop.Alignment;
+        _textTop.Alignment = _isPaid ? Align.Right : _topAlignment.Value;
+        Tiles.Show(_textTop.Node, _textTop, text);
+    }
 
     public void SetShadowFilterVisible(bool value) => Tiles.Dim(_shadowObj, _textNum, value);
 
@@ -110,8 +123,8 @@ public sealed class RewardThumbnailUIScript : Component
                 skillMaterial.SetPresentIcon(item.isPresent);
                 return ShowItemDetailDialog;
             case RewardType.Currency:
-                Show<CurrencyThumbnailUIScript>()
-                    .SetPaidIcon(IsOn(options, "isPaid") || id == CommonItemData.PaidCurrencyId);
+                _isPaid = IsOn(options, "isPaid") || id == CommonItemData.PaidCurrencyId;
+                Show<CurrencyThumbnailUIScript>().SetPaidIcon(_isPaid);
                 return ShowItemDetailDialog;
             case >= RewardType.WeaponPoint and <= RewardType.AccessoryPoint:
                 var seed = Show<SeedThumbnailUIScript>();
