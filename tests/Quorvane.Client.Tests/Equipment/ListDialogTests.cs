@@ -401,6 +401,24 @@ public sealed class ListDialogTests : GameTest
         Assert.Equal(Texts.Get("[NO_FILTER]"), Field<Label>(row, "_filterText").Text);
     }
 
+    [Fact]
+    public void EveryCaptionAndSortKeyIsWrittenWholeOnItsButton()
+    {
+        var row = Row(new ListArrangementSetting(), []);
+        var cut = new List<string>();
+        foreach (var type in Enum.GetValues<CaptionAndSortType>())
+        {
+            var setting = new ListArrangementSetting { sort = (int)type, caption = (int)type };
+            row.UpdateListArrangementSetting(setting, ContentName, isForceUpdate: true);
+            Step(1);
+            foreach (var name in new[] { "_sortText", "_captionText" })
+                if (Field<Label>(row, name) is { IsCut: true } label)
+                    cut.Add($"{type} {name}: {label.Text}");
+        }
+
+        Assert.Empty(cut);
+    }
+
     [Theory]
     [InlineData(new[] { false, true, true }, new[] { false, true, true })]
     [InlineData(new[] { false, true }, new[] { true, true, true })]

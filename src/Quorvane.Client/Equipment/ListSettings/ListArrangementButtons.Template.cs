@@ -55,7 +55,7 @@ partial class ListArrangementButtons
                     .Gap(0)
                     .Grow()
             )
-            .Pad(12, 4)
+            .Pad(8, 4)
             .Size(ChoiceWidth, Theme.ControlHeight + 8);
         return button;
     }
