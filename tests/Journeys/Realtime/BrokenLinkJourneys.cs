@@ -214,6 +214,36 @@ static class BrokenLinkJourneys
         ExpectTheOneDialog(game, 3_341_002);
     }
 
+    /// <summary>
+    /// A player whose link is lost stays where they stood. The room takes them back in at the nearest free spot, here
+    /// beside a guest who came to stand on theirs, and then hears where the figure really is: residents make room
+    /// around the player that the player sees, and the others see them where they see themselves.
+    /// </summary>
+    [Journey]
+    static void APlayerTakenBackInStandsWhereTheyStoodForEveryone(Driver game)
+    {
+        var net = Begin(game);
+        var guest = new Guest(game).Join(FirstZone(net.CurrentRoomName));
+        var here = Field.FieldSteps.Zone.localPlayer!.Node.Position;
+        game.Wait(0.5);
+        guest.MoveTo(new(here.X, here.Y));
+        game.Wait(0.5);
+        List<float[]> reports = [];
+        guest.Net.WatchEvent<ZoneUserStatusEvent>(report =>
+        {
+            if (report.userCoordinates.GetValueOrDefault(PlayerId) is float[] place)
+                reports.Add(place);
+        });
+
+        var back = game.Hear<ZoneUserCreatedEvent>(guest.Net, () => game.Rooms().DropLinks(PlayerId));
+        Assert.NotEqual((here.X, here.Y), (back.x, back.y));
+        game.WaitUntil(() => reports.Count > 0, what: "the player's place");
+        game.Wait(0.5);
+
+        Assert.Equal([here.X, here.Y], reports[^1]);
+        Assert.Equal(here, Field.FieldSteps.Zone.localPlayer!.Node.Position);
+    }
+
     [Journey]
     static void ALinkLostAsThePlayerLeavesForTheTitleLeadsToTheTitle(Driver game)
     {

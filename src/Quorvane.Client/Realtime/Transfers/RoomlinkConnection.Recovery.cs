@@ -112,9 +112,12 @@ partial class RoomlinkConnection
         net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = position.X, [1] = position.Y })
             .Subscribe(
                 reply =>
+                {
                     zone.AddAvatarList(
                         reply.Parameters.GetValueOrDefault(ZoneParameterCode.UserInitializeData) as RoomTable
-                    ),
+                    );
+                    zone.localPlayer?.Node.Get<ZonePlayerInput>()?.ReportStandingPlace();
+                },
                 error => QuorvaLogger.LogWarning(error.Message)
             );
         if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } window)

@@ -66,6 +66,16 @@ public sealed partial class ZonePlayerInput : Component
         _startMovedElapsedTime = 0;
     }
 
+    /// <summary>
+    /// Tells a room joined again after a lost link where the player stands: the room took the returning player in at the
+    /// free spot nearest to there, which the figure, still standing where it was, never went to.
+    /// </summary>
+    public void ReportStandingPlace()
+    {
+        _startMovedElapsedTime = MathF.Max(_startMovedElapsedTime, SEND_INTERVAL);
+        SendMovement();
+    }
+
     /// <summary>World units a second for a drag, in the nearest of eight directions.</summary>
     public static Vector2 VelocityOf(Vector2 delta, float deadZone, float runDistance)
     {
