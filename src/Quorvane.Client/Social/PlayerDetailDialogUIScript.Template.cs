@@ -11,7 +11,8 @@ public abstract partial class PlayerDetailDialogUIScript
     protected Node PlayerBlock(Node? trailing = null) =>
         Column(
                 Row(_textPlayerName = Heading().Plain().Wrapped().Grow(), trailing).Gap(Theme.SmallGap),
-                _userTitleParent = Row().AtLeast(height: 40).Named("UserTitle"),
+                // Never squeezed below its plate, which would then stand over the name above it.
+                _userTitleParent = Row().AtLeast(height: Progression.UserTitleUIScript.Height).Named("UserTitle"),
                 Row(
                         Caption("[RANK]"),
                         _textRankNum = Text().Bold(),
