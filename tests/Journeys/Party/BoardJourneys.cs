@@ -56,6 +56,9 @@ static class BoardJourneys
         game.WaitFor<ParticipationPlanQuestSelectUIScript>();
         game.Wait(1);
         game.Picture("quests");
+        // The quest list leaves the zone's title bar as the board set it.
+        Assert.True(game.Sees("[TOGETHER_BOARD]"));
+        Assert.False(game.Sees("[RECRUIT_QUEST_SELECT]"));
         game.Tap("The Lantern Road");
         var editor = game.WaitFor<RecruitmentInformationEditDialogUIScript>();
         game.Tap(Icons.Edit, editor.Node);
