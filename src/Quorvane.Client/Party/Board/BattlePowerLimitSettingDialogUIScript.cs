@@ -115,8 +115,16 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
     void Save()
     {
         var values = new int[_values.Length];
+        // Each field as it reads; only one that holds no number is taken as the minimum.
         for (var i = 0; i < values.Length; i++)
-            values[i] = Checked(_inputFields[i].Text, _minimum).Value;
+            values[i] = int.TryParse(
+                _inputFields[i].Text?.Trim(),
+                NumberStyles.None,
+                CultureInfo.InvariantCulture,
+                out var value
+            )
+                ? value
+                : _minimum;
         PlayerPrefsUtil.SetRequestBattlePowers(
             typeof(QuestMB),
             _questId.ToString(CultureInfo.InvariantCulture),

@@ -85,12 +85,6 @@ public sealed class BattleTogetherInformationPanel : Component
             shownQuest = raid.questMB;
         }
         ShowRequirement(shownQuest, room.MinimumBattlePower, isMyRoom);
-        // A quest that the player has not reached covers the post as a shortfall of battle power does, and says so.
-        if (!isMyRoom && RecruitmentRules.QuestObstacle(room) is { } obstacle)
-        {
-            _imageHide.SetActive(true);
-            _textRequiredBattlePowerMessage.Text = Texts.Get(obstacle);
-        }
     }
 
     /// <summary>Only a post whose demands the player meets opens its join confirmation.</summary>

@@ -100,9 +100,12 @@ public sealed class RankUpDialogUIScript : DialogBase
             || book.Find(row => row.rankLevel == afterRank) is not { } after
         )
             return;
-        var opened = Slots.Where(slot => slot.Count(before) != slot.Count(after));
-        _textEquipmentRelease.Text = string.Join('\n', opened.Select(slot => Texts.Get(slot.Text)));
-        _equipmentReleaseObj.SetActive(_textEquipmentRelease.Text.Length > 0);
+        // The main weapon's line replaces the template's text; each other line follows whatever the text holds.
+        for (var i = 0; i < Slots.Length; i++)
+            if (Slots[i].Count(before) != Slots[i].Count(after))
+                _textEquipmentRelease.Text =
+                    i == 0 ? Texts.Get(Slots[i].Text) : _textEquipmentRelease.Text + "\n" + Texts.Get(Slots[i].Text);
+        _equipmentReleaseObj.SetActive(_textEquipmentRelease.Text.Trim().Length > 0);
     }
 
     protected override Node Template() =>
