@@ -228,7 +228,9 @@ public static class HelperHandlers
             );
         }
         foreach (var id in departure.Values)
-            choices.LastSelected[id] = player.World.Now;
+            choices.LastSelected[id] = choices.LastSelected.GetValueOrDefault(id) is var at && at > player.World.Now
+                ? at
+                : player.World.Now;
         (choices.Departure, choices.DepartureQuestId) = (departure, quest.id);
     }
 
