@@ -114,6 +114,22 @@ public sealed partial class HostileClientTests
             );
             Assert.True(elsewhere.bought, $"{elsewhere.reason}");
         },
+        ["emoji of the basic plane and their sequences in a new name"] = async attack =>
+        {
+            attack.Test.Change(attack.Player, player => player.Goods.Currency.paid = 2 * ConstUser.CHANGE_NAME_CURRENCY);
+            attack.Watch();
+            // A sun and a heart alone and as pictures, a star, a keycap, and a family joined by zero-width joiners.
+            foreach (var name in new[] { "\u2600Kai", "Kai\u2764", "Kai\u2764\uFE0F", "Kai\u2B50", "1\u20E3Kai", "Kai\u26F5\u200D\u2600" })
+                await attack.RefusedAsync(new ChangeNameApiRequest { name = name });
+            Assert.Equal(
+                APIErrorCode.USED_4_BYTE_CHARACTER,
+                await attack.RefusedAsync(new ChangeNameApiRequest { name = "Kai\U0001F600" })
+            );
+            // Letters of any script, marks on them included, are a name.
+            foreach (var name in new[] { "Kaï", "カイ" })
+                await attack.Test.AskAsync(new ChangeNameApiRequest { name = name }, attack.Player);
+            attack.Watch();
+        },
     };
 
     /// <summary>A connection to the server's port from this address of the loopback network.</summary>
