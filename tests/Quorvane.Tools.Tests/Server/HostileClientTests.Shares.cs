@@ -130,6 +130,32 @@ public sealed partial class HostileClientTests
                 await attack.Test.AskAsync(new ChangeNameApiRequest { name = name }, attack.Player);
             attack.Watch();
         },
+        ["a battle room that names a quest group and zone of its own"] = async attack =>
+        {
+            var test = attack.Test;
+            var quest = test.Host.Books.GetMasterOf<QuestMB>().Find(row => row.questCategory == QuestCategory.Battle)!;
+            var made = test.BattleRoom(quest.id);
+            var properties = made.Get<RoomTable>(RoomParameterCode.RoomProperties);
+            (properties[RoomPropertyKey.QuestGroup], properties[RoomPropertyKey.Zone]) = (999_999L, 424_242L);
+            using var room = await test.EnterAsync(attack.Player, RoomOperationCode.CreateRoom, made);
+            attack.Watch();
+            var search = new RoomParameters
+            {
+                [RoomParameterCode.LobbyName] = "QuestGroup_1",
+                [RoomParameterCode.LobbyType] = (byte)RoomLobbyType.Default,
+                [RoomParameterCode.RoomProperties] = new RoomTable { [RoomPropertyKey.Quest] = new[] { quest.id } },
+                [BattleParameterCode.AscendingOrder] = true,
+                [BattleParameterCode.MaxCount] = 10,
+            };
+            var reply = await test.AskMasterAsync(test.Stranger(), CustomOperationCode.GetRoomListFromLobby, search);
+            Assert.True(reply.ReturnCode == RoomErrorCode.Ok, reply.DebugMessage);
+            var listed = reply.Parameters.Get<RoomTable>(RoomParameterCode.RoomProperties).Get<RoomTable>(room.Room);
+            var zoneId = test.Host.Module<RoomModule>().FindQuest(quest.id)!.ZoneId;
+            Assert.Equal(
+                (GroupOf(test, quest.id), zoneId),
+                (listed.Get<long>(RoomPropertyKey.QuestGroup), listed.Get<long>(RoomPropertyKey.Zone))
+            );
+        },
     };
 
     /// <summary>A connection to the server's port from this address of the loopback network.</summary>
