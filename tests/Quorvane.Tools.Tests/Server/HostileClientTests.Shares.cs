@@ -114,6 +114,35 @@ public sealed partial class HostileClientTests
             );
             Assert.True(elsewhere.bought, $"{elsewhere.reason}");
         },
+        ["listening to a private room's chat after its owner's ban, and to the owner's next party"] = async attack =>
+        {
+            var (test, owner) = (attack.Test, attack.Test.Stranger());
+            var broker = test.Host.Module<BrokerModule>().Broker;
+            async Task SayAsync(string line) =>
+                await test.AskAsync(new ZoneChatMessageApiRequest { message = line }, owner);
+            var party = await test.EnterAsync(owner, RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true));
+            test.Host.Transact(world => ChatHandlers.SayTo(world.FindPlayer(owner.UserId)!, attack.Player.UserId, "Come"));
+            using var member = await test.EnterAsync(
+                attack.Player,
+                RoomOperationCode.JoinRoom,
+                new() { [RoomParameterCode.RoomName] = party.Room }
+            );
+            await test.AskAsync(new CreateQueueApiRequest(), attack.Player);
+            await test.AskAsync(new ZoneChatUpdateRoutingKeyApiRequest { roomName = party.Room }, attack.Player);
+            await SayAsync("Welcome");
+            var heard = broker.Waiting(attack.Player.UserId);
+            Assert.True(heard > 0);
+            attack.Watch();
+            var ban = await party.AskAsync(PrivateZoneOperationCode.BanUser, new() { [0] = attack.Player.UserId });
+            Assert.True(ban.Parameters.Get<bool>(0));
+            await SayAsync("Now that they are gone");
+            await attack.RefusedAsync(new ZoneChatMessageApiRequest { message = "Still here" });
+            party.Dispose();
+            using var next = await test.EnterAsync(owner, RoomOperationCode.CreateRoom, ZoneRoom(isPrivate: true));
+            Assert.Equal(party.Room, next.Room);
+            await SayAsync("A new party");
+            Assert.Equal(heard, broker.Waiting(attack.Player.UserId));
+        },
         ["emoji of the basic plane and their sequences in a new name"] = async attack =>
         {
             attack.Test.Change(attack.Player, player => player.Goods.Currency.paid = 2 * ConstUser.CHANGE_NAME_CURRENCY);
