@@ -70,22 +70,22 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
         switch (paymentType)
         {
             case PaymentType.Currency:
-                _requiredItemCount.Text = Convert.ToInt64(cost, CultureInfo.InvariantCulture).Digits();
+                _requiredItemCount.Text = Convert.ToInt64(cost, CultureInfo.InvariantCulture).Comma();
                 if (costType == CurrencyConsumeType.FreeAndPaid)
                 {
                     _currencyBreakdown.SetActive(true);
                     _currencyWarning.SetActive(true);
                     _requiredItemText.Text = Texts.Get("[GEMSTONE]");
                     _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                    _requiredItemPossesionCount.Text = (held.free + held.paid).Digits();
-                    _currencyFreeCount.Text = held.free.Digits();
-                    _currencyPayCount.Text = held.paid.Digits();
+                    _requiredItemPossesionCount.Text = (held.free + held.paid).Comma();
+                    _currencyFreeCount.Text = held.free.Comma();
+                    _currencyPayCount.Text = held.paid.Comma();
                 }
                 else
                 {
                     _requiredItemText.Text = Texts.Get("[GEMSTONE_PAID]");
                     _possessionNumColon.Text = Texts.Get("[PAID_CURRENCY_POSSESSION_NUM]");
-                    _requiredItemPossesionCount.Text = held.paid.Digits();
+                    _requiredItemPossesionCount.Text = held.paid.Comma();
                 }
                 break;
             case PaymentType.MaterialItem:

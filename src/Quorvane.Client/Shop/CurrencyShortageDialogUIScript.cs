@@ -68,10 +68,10 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
             paidOnly ? "[PAY_CURRENCY_SHORTAGE_DIALOG_INFORMATION]" : "[CURRENCY_SHORTAGE_DIALOG_INFORMATION]"
         );
         _possesionNum.Text = Texts.Get(paidOnly ? "[PAID_CURRENCY_POSSESSION_NUM]" : "[POSSESSION_NUMBER_COLON]");
-        _usableCurrency.Text = (paidOnly ? currency.paid : currency.free + currency.paid).Digits();
+        _usableCurrency.Text = (paidOnly ? currency.paid : currency.free + currency.paid).Comma();
         _currencyDetail.SetActive(!paidOnly);
-        _freeCurrency.Text = currency.free.Digits();
-        _payCurrency.Text = currency.paid.Digits();
+        _freeCurrency.Text = currency.free.Comma();
+        _payCurrency.Text = currency.paid.Comma();
     }
 
     static PaymentType PaymentTypeOf(ParamTable param) =>

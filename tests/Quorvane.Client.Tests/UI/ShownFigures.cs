@@ -22,12 +22,7 @@ static partial class ShownFigures
 
     public static void AssertPlain(Node screen, string text)
     {
-        var labels = screen.GetAllInChildren<Label>();
-        var label = labels.Find(shown => shown.Text.Contains(text, StringComparison.Ordinal));
-        Assert.True(
-            label != null,
-            $"Nothing shows \"{text}\"; the labels say: {string.Join(" | ", labels.Select(shown => shown.Text))}"
-        );
+        var label = Showing(screen, text);
         foreach (Match figure in LongFigure().Matches(text))
             Assert.True(
                 PlainFigures.Holds(label!.Text, figure.Value)
@@ -35,6 +30,20 @@ static partial class ShownFigures
                     || label.Node.GetInParent<FixedFigureForm>() != null,
                 $"\"{label.Text}\" writes {figure.Value} plain without saying that its rule does"
             );
+    }
+
+    /// <summary>A label under the screen shows the figure in its thousands separators, "12,776".</summary>
+    public static void AssertGrouped(Node screen, string text) => Showing(screen, text);
+
+    static Label Showing(Node screen, string text)
+    {
+        var labels = screen.GetAllInChildren<Label>();
+        var label = labels.Find(shown => shown.Text.Contains(text, StringComparison.Ordinal));
+        Assert.True(
+            label != null,
+            $"Nothing shows \"{text}\"; the labels say: {string.Join(" | ", labels.Select(shown => shown.Text))}"
+        );
+        return label!;
     }
 
     [GeneratedRegex(@"\d{4,}")]
