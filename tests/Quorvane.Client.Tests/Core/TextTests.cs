@@ -6,7 +6,8 @@ public sealed class TextTests : GameTest
 {
     [Theory]
     [InlineData(EffectStatType.MaxHitPoint, 120, true, "+120")]
-    [InlineData(EffectStatType.PhysicalPower, -5, true, "-5")]
+    [InlineData(EffectStatType.PhysicalPower, -5, true, "+-5")]
+    [InlineData(EffectStatType.HitRating, -1.5, true, "+-1.5%")]
     [InlineData(EffectStatType.CriticalChance, 0.05, true, "+5.0%")]
     [InlineData(EffectStatType.FireDamageBuff, 1.1, true, "+10.0%")]
     [InlineData(EffectStatType.FireResist, 0.9, true, "+10.0%")]
