@@ -35,8 +35,7 @@ public sealed class SpecialLoginBonusDialogUIScript : DialogBase
             "[SPECIAL_LOGIN_BONUS_CONTENT]",
             bonus.name,
             itemName,
-            bonus.today.itemCount.Digits()
-        );
+            bonus.today.itemCount);
         ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, bonus.bannerImagePath);
         SetThumbnail(_today, bonus.today, false);
         if (bonus.yesterday != null)

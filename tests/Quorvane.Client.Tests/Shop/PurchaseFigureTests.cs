@@ -23,7 +23,6 @@ public sealed class PurchaseFigureTests : GameTest
 
     public PurchaseFigureTests()
     {
-        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(new MaterialItemMB { id = Scale, name = "Scale" });
         Held.MaterialItemList = [new() { itemId = Scale, itemCount = 12776 }];
         Held.currency = new() { free = 12776, paid = 3400 };
