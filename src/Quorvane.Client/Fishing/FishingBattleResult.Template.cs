@@ -123,7 +123,10 @@ partial class FishingBattleResult
                             )
                             .Clipped()
                             .Tall(18),
-                        Row(Caption("[FISHING_EXP_TO_NEXT]").OnDark().Grow(), _nextRankExpText = Heading().Figures(FigureForm.Plain).OnDark())
+                        Row(
+                            Caption("[FISHING_EXP_TO_NEXT]").OnDark().Grow(),
+                            _nextRankExpText = Heading().Figures(FigureForm.Plain).OnDark()
+                        )
                     )
                     .Gap(4)
                     .Rounded(Theme.Radius)
@@ -152,7 +155,8 @@ partial class FishingBattleResult
                                                 _resultFishName = Kit.Title(),
                                                 Row(
                                                         _resultEvaluationScore = Heading(),
-                                                        _resultStampEvaluationScore = Caption().Figures(FigureForm.Plain)
+                                                        _resultStampEvaluationScore = Caption()
+                                                            .Figures(FigureForm.Plain)
                                                     )
                                                     .Gap(Theme.SmallGap)
                                             )
@@ -160,7 +164,10 @@ partial class FishingBattleResult
                                             .Grow()
                                     )
                                     .Gap(Theme.Gap),
-                                StatRow("[FISHING_EXPERT_POINT]", _resultEexpertPoint = Figure().Figures(FigureForm.Plain)),
+                                StatRow(
+                                    "[FISHING_EXPERT_POINT]",
+                                    _resultEexpertPoint = Figure().Figures(FigureForm.Plain)
+                                ),
                                 Row(
                                         _successFishingCoin = Embed<MaterialThumbnailUIScript>(),
                                         _successFishCoinNum = Figure().Figures(FigureForm.Plain).Grow(),
@@ -181,9 +188,11 @@ partial class FishingBattleResult
                             )
                             .Gap(Theme.SmallGap),
                         Row(
-                                StatTile("[FISHING_STAMINA_NOW]", _currentStamina = Figure().Figures(FigureForm.Plain)).Grow(),
+                                StatTile("[FISHING_STAMINA_NOW]", _currentStamina = Figure().Figures(FigureForm.Plain))
+                                    .Grow(),
                                 Icon(Icons.Right, 32).Colored(Theme.Muted),
-                                StatTile("[FISHING_STAMINA_AFTER]", _afterStamina = Figure().Figures(FigureForm.Plain)).Grow()
+                                StatTile("[FISHING_STAMINA_AFTER]", _afterStamina = Figure().Figures(FigureForm.Plain))
+                                    .Grow()
                             )
                             .Gap(Theme.SmallGap),
                         Row(

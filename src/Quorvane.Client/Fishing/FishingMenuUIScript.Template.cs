@@ -47,13 +47,19 @@ partial class FishingMenuUIScript
             Column(
                     NightPanel(
                             Row(
-                                Counter(Picture("UI/Image/Material/AnglerScale").Size(40), _fishingCoinText = Figure().Figures(FigureForm.Plain))
+                                Counter(
+                                        Picture("UI/Image/Material/AnglerScale").Size(40),
+                                        _fishingCoinText = Figure().Figures(FigureForm.Plain)
+                                    )
                                     .Grow(),
                                 _topTradeButton = SecondaryButton("[FISHING_TRADE]").Small(),
                                 _helpButton = IconButton(Icons.Help, Theme.Dusk)
                             ),
                             Row(
-                                    Column(Caption("[FISHING_RANK]").OnDark(), _fishingRankText = Figure().Figures(FigureForm.Plain).OnDark())
+                                    Column(
+                                            Caption("[FISHING_RANK]").OnDark(),
+                                            _fishingRankText = Figure().Figures(FigureForm.Plain).OnDark()
+                                        )
                                         .Gap(0),
                                     Column(
                                             Caption("[FISHING_RANK_PROGRESS]").OnDark(),
@@ -69,7 +75,10 @@ partial class FishingMenuUIScript
                                         )
                                         .Gap(4)
                                         .Grow(),
-                                    StatPair("[FISHING_EXPERT_POINT]", _expertPointText = Figure().Figures(FigureForm.Plain)),
+                                    StatPair(
+                                        "[FISHING_EXPERT_POINT]",
+                                        _expertPointText = Figure().Figures(FigureForm.Plain)
+                                    ),
                                     StatPair("[FISHING_RANKING]", _rankingText = Figure().Figures(FigureForm.Plain))
                                 )
                                 .Gap(Theme.Gap)

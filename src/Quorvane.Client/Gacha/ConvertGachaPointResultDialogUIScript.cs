@@ -59,7 +59,12 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
             body: Column(
                     _bannerImage = Picture().Set(image => image.Fit = ImageFit.Cover).Tall(BannerHeight),
                     _detailText = Message(),
-                    Row(Icon(Icons.Star, 36), _gachaPointNumText = Figure().Figures(FigureForm.Plain), Icon(Icons.Right, 32)).Centered(),
+                    Row(
+                            Icon(Icons.Star, 36),
+                            _gachaPointNumText = Figure().Figures(FigureForm.Plain),
+                            Icon(Icons.Right, 32)
+                        )
+                        .Centered(),
                     CardRow(
                         _itemIconPlaceholder = Stack().Size(128, 128),
                         Column(

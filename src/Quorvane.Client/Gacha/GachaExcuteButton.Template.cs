@@ -24,7 +24,11 @@ public sealed partial class GachaExcuteButton
                         Theme.Gold,
                         _gachaButtonImage = Picture().Fill(),
                         Column(
-                                _gachaButtonTitle = Text().Figures(FigureForm.Plain).Bold().Sized(Theme.TitleSize).Aligned(Align.Center),
+                                _gachaButtonTitle = Text()
+                                    .Figures(FigureForm.Plain)
+                                    .Bold()
+                                    .Sized(Theme.TitleSize)
+                                    .Aligned(Align.Center),
                                 Row(
                                         _requiredItemImage = Picture().Size(36),
                                         _materialItem = Stack(_requiredMaterialItemImage = Picture().Size(36)).Hidden(),

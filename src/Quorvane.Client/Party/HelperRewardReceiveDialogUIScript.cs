@@ -74,7 +74,8 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         _buttonDecision.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _textDisplayMaxReward.Text = Texts.Get(
             "[MAX_COUNT_WARNING_FORMAT]",
-            ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT);
+            ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT
+        );
     }
 
     public override void Close(DialogInfo info)
@@ -97,7 +98,10 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         Dialog(
             title: "[HELPER_REWARD_RECEIVED]",
             body: Column(
-                    Row(_imageRewardIcon = Picture().Size(88), _textRewardTotal = Figure().Figures(FigureForm.Plain).Sized(48))
+                    Row(
+                            _imageRewardIcon = Picture().Size(88),
+                            _textRewardTotal = Figure().Figures(FigureForm.Plain).Sized(48)
+                        )
                         .Gap(Theme.Gap)
                         .Centered(),
                     Card(

@@ -37,10 +37,10 @@ static class QuestKit
     /// <summary>A count before and after it is spent from.</summary>
     public static LineLayout BeforeAndAfter(out Label before, out Label after) =>
         Row(
-            before = Figure().Figures(FigureForm.Plain),
-            Icon(Icons.Arrow, 28).Colored(Theme.Muted),
-            after = Figure().Figures(FigureForm.Plain)
-        )
+                before = Figure().Figures(FigureForm.Plain),
+                Icon(Icons.Arrow, 28).Colored(Theme.Muted),
+                after = Figure().Figures(FigureForm.Plain)
+            )
             .Gap(12);
 
     public static Node TicketBalance(Node icon, out Label before, out Label after) =>

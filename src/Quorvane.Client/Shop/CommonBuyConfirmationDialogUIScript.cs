@@ -92,7 +92,10 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                 var itemId = param.GetValueOrDefault("requireItemId") is long id ? id : 0;
                 _requiredItemCount.DeclareFigures(FigureForm.Plain).Text = $"{cost}";
                 _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                _requiredItemPossesionCount.SetFigure(ApplicationContext.UserData.GetMaterialItemCount(itemId), FigureForm.Plain);
+                _requiredItemPossesionCount.SetFigure(
+                    ApplicationContext.UserData.GetMaterialItemCount(itemId),
+                    FigureForm.Plain
+                );
                 if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId) is { } item)
                 {
                     _requiredItemText.Text = item.name;
@@ -134,8 +137,14 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                                 )
                                 .Gap(Theme.SmallGap),
                             _currencyBreakdown = Column(
-                                Row(Caption("[GEMSTONE_FREE]").Grow(), _currencyFreeCount = Text().Figures(FigureForm.Grouped)),
-                                Row(Caption("[GEMSTONE_PAID]").Grow(), _currencyPayCount = Text().Figures(FigureForm.Grouped))
+                                Row(
+                                    Caption("[GEMSTONE_FREE]").Grow(),
+                                    _currencyFreeCount = Text().Figures(FigureForm.Grouped)
+                                ),
+                                Row(
+                                    Caption("[GEMSTONE_PAID]").Grow(),
+                                    _currencyPayCount = Text().Figures(FigureForm.Grouped)
+                                )
                             )
                         )
                     )

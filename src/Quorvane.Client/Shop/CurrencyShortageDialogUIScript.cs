@@ -51,7 +51,10 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
                 {
                     _shortageInformation.Text = Texts.Get("[MATERIAL_ITEM_SHORTAGE_MSG]", item.name);
                     _possesionNum.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                    _usableCurrency.SetFigure(ApplicationContext.UserData.GetMaterialItemCount(itemId), FigureForm.Plain);
+                    _usableCurrency.SetFigure(
+                        ApplicationContext.UserData.GetMaterialItemCount(itemId),
+                        FigureForm.Plain
+                    );
                     _imageItem.Sprite = SpriteAt(item.thumbnailPath) ?? _imageItem.Sprite;
                 }
                 _currencyDetail.SetActive(false);

@@ -60,7 +60,10 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
             case PaymentType.MaterialItem:
                 _currencyDetailContainer.SetActive(false);
                 _currentCurrencyType.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                _currentNum.SetFigure(ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId), FigureForm.Plain);
+                _currentNum.SetFigure(
+                    ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId),
+                    FigureForm.Plain
+                );
                 if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(pack.requiredItemId) is { } material)
                 {
                     _confrimDescription.Text = material.name;

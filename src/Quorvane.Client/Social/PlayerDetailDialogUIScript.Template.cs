@@ -69,7 +69,10 @@ public abstract partial class PlayerDetailDialogUIScript
                         StatRow("[PROFILE_FOLLOWER_NUM]", _followerNumValueText = Text("--").Figures(FigureForm.Plain)),
                         StatRow("[PROFILE_FISHING_RANK]", _fishingRankValueText = Text("--")),
                         StatRow("[PROFILE_GROWTH_GRADE]", _growthGradeValueText = Text()),
-                        StatRow("[PROFILE_FISHING_EXPERT_POINT]", _fishingExpertPointValueText = Text("--").Figures(FigureForm.Plain))
+                        StatRow(
+                            "[PROFILE_FISHING_EXPERT_POINT]",
+                            _fishingExpertPointValueText = Text("--").Figures(FigureForm.Plain)
+                        )
                     )
                     .Set(grid => grid.Spacing = new(24, 2))
             )

@@ -160,7 +160,9 @@ static class DriverJourneys
             ("x7000", FigureForm.Grouped),
         ];
         foreach (var (text, form) in declared)
-            new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text }).Figures(form);
+            new Node("", figures) { SizeDelta = new(500, 50) }
+                .Add(new Label { Text = text })
+                .Figures(form);
         game.Step();
         Assert.Equal(
             [

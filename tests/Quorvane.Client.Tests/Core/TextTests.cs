@@ -70,7 +70,10 @@ public sealed class TextTests : GameTest
     public void FiguresOfPlainPlaceholdersAreKnownByTheTable()
     {
         var table = ApplicationContext.LocaledTextResource;
-        var (plain, unnamed) = (Texts.Get("[COUNT_AND_MAX]", 3000, 4000), Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", 3000));
+        var (plain, unnamed) = (
+            Texts.Get("[COUNT_AND_MAX]", 3000, 4000),
+            Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", 3000)
+        );
         Assert.Equal(("3000/4000", "Buy 3000"), (plain, unnamed));
         Assert.Equal(
             [true, true, false, false, true, false, false],

@@ -14,7 +14,10 @@ public sealed class FigureFormTests : GameTest
         );
         foreach (var label in (Label[])[plain, grouped, bare])
             label.SetFigure(12776);
-        Assert.Equal(["12776", "12,776", "12,776", "x-1500"], [plain.Text, grouped.Text, bare.Text, "x" + plain.FigureText(-1500)]);
+        Assert.Equal(
+            ["12776", "12,776", "12,776", "x-1500"],
+            [plain.Text, grouped.Text, bare.Text, "x" + plain.FigureText(-1500)]
+        );
 
         bare.SetFigure(3400, FigureForm.Plain);
         Assert.Equal(("3400", FigureForm.Plain), (bare.Text, DeclaredFigureForm.Of(bare)));

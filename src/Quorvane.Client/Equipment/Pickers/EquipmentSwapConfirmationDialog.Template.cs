@@ -171,7 +171,10 @@ partial class EquipmentSwapConfirmationDialog
         return Row(
                 Caption(key).Grow(),
                 isPercent ? Percent(value) : value,
-                difference = Text().Sized(Theme.CaptionSize).AtLeast(width: large ? FigureWidth : 0).Figures(FigureForm.Plain)
+                difference = Text()
+                    .Sized(Theme.CaptionSize)
+                    .AtLeast(width: large ? FigureWidth : 0)
+                    .Figures(FigureForm.Plain)
             )
             .Gap(4);
     }

@@ -97,7 +97,10 @@ partial class MyPageUIScript
                 EvenRow(
                         Seeds(ConfigData.Instance.weaponSeedPath, _weaponPointText = Text().Figures(FigureForm.Plain)),
                         Seeds(ConfigData.Instance.armorSeedPath, _armorPointText = Text().Figures(FigureForm.Plain)),
-                        Seeds(ConfigData.Instance.accessorySeedPath, _accesoryPointText = Text().Figures(FigureForm.Plain))
+                        Seeds(
+                            ConfigData.Instance.accessorySeedPath,
+                            _accesoryPointText = Text().Figures(FigureForm.Plain)
+                        )
                     )
                     .Gap(Theme.SmallGap)
             )

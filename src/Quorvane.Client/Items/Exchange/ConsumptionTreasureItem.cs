@@ -85,7 +85,10 @@ public sealed class ConsumptionTreasureItem : Component
                             _possessionNumText = Text().Figures(FigureForm.Plain).Bold(),
                             _totalConsumptionObj = Row(
                                     Caption("→"),
-                                    _totalConsumptionNumText = Text().Figures(FigureForm.Plain).Bold().Colored(Theme.GoodText)
+                                    _totalConsumptionNumText = Text()
+                                        .Figures(FigureForm.Plain)
+                                        .Bold()
+                                        .Colored(Theme.GoodText)
                                 )
                                 .Gap(4)
                         )

@@ -23,6 +23,11 @@ public class GenericItemUIScript : Component
     protected override Node Template() =>
         CardRow(
             _iconPlaceholder = Stack().Size(Theme.TileSize),
-            Column(Row(_itemName = Text().Bold().Grow(), _itemNum = Figure().Figures(FigureForm.Plain)), _itemDescription = Note()).Gap(2).Grow()
+            Column(
+                    Row(_itemName = Text().Bold().Grow(), _itemNum = Figure().Figures(FigureForm.Plain)),
+                    _itemDescription = Note()
+                )
+                .Gap(2)
+                .Grow()
         );
 }

@@ -19,7 +19,8 @@ public sealed class AbyssModeLevelSelectionPanelUIScript : Component
         _levelText.Text = Texts.Get(
             "[ABYSS_MODE_LEVEL_AND_BATTLE_POWER]",
             level.ToString(CultureInfo.InvariantCulture),
-            battlePower < 1 ? (object)UnknownPower : battlePower);
+            battlePower < 1 ? (object)UnknownPower : battlePower
+        );
 
     public void SetSelectFrameVisible(bool isActive) => _selectFrameObj.SetActive(isActive);
 

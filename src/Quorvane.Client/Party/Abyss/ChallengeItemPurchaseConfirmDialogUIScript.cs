@@ -38,7 +38,8 @@ public sealed class ChallengeItemPurchaseConfirmDialogUIScript : DialogBase
         _messageText2.Text = Texts.Get(
             "[CHALLENGE_ITEM_PURCHASE_CONFIRM_DIALOG_CONTENT_2]",
             _purchaseItemName,
-            _exchangeNum);
+            _exchangeNum
+        );
         var currency = ApplicationContext.UserData.currency;
         _totalCurrencyNumText.Text = (currency.free + currency.paid).Comma();
         _freeCurrencyNumText.Text = currency.free.Comma();

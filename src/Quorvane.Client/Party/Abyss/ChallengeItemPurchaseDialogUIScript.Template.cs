@@ -16,7 +16,11 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript
                                 .Grow()
                         )
                         .Gap(Theme.Gap),
-                    Stepper(out _decreaseButton, _itemExchangeNumText = Figure().Figures(FigureForm.Plain), out _increaseButton)
+                    Stepper(
+                            out _decreaseButton,
+                            _itemExchangeNumText = Figure().Figures(FigureForm.Plain),
+                            out _increaseButton
+                        )
                         .Set(_ =>
                         {
                             _decreaseImage = _decreaseButton.Node.GetInChildren<VectorImage>()!;
@@ -28,7 +32,10 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript
                                 _possessionNumText = Text().Figures(FigureForm.Plain).Bold(),
                                 _maxNumText = Text().Figures(FigureForm.Plain)
                             ),
-                            Line("[CHALLENGE_ITEM_PURCHASE_COST]", _consumptionNumText = Text().Figures(FigureForm.Plain).Bold())
+                            Line(
+                                "[CHALLENGE_ITEM_PURCHASE_COST]",
+                                _consumptionNumText = Text().Figures(FigureForm.Plain).Bold()
+                            )
                         )
                         .Gap(Theme.SmallGap),
                     Well(

@@ -55,7 +55,8 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
             AddRow(job);
             _inputFields[i].Text = _values[i].ToString(CultureInfo.InvariantCulture);
         }
-        _recommendBattlePowerText.Text = recommended < 1 ? UnknownValue : _recommendBattlePowerText.FigureText(recommended);
+        _recommendBattlePowerText.Text =
+            recommended < 1 ? UnknownValue : _recommendBattlePowerText.FigureText(recommended);
         _minimumBattlePowerText.SetFigure(_minimum);
 
         _helpButton.OnTap(
@@ -146,8 +147,14 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
             corner: _helpButton = IconButton(Icons.Help, Theme.Teal),
             body: Column(
                 EvenRow(
-                        StatTile("[RECOMMEND_BATTLE_POWER]", _recommendBattlePowerText = Text().Figures(FigureForm.Plain).Bold()),
-                        StatTile("[MINIMUM_BATTLE_POWER]", _minimumBattlePowerText = Text().Figures(FigureForm.Plain).Bold())
+                        StatTile(
+                            "[RECOMMEND_BATTLE_POWER]",
+                            _recommendBattlePowerText = Text().Figures(FigureForm.Plain).Bold()
+                        ),
+                        StatTile(
+                            "[MINIMUM_BATTLE_POWER]",
+                            _minimumBattlePowerText = Text().Figures(FigureForm.Plain).Bold()
+                        )
                     )
                     .Gap(Theme.SmallGap),
                 EvenRow(

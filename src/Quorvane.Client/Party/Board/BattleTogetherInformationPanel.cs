@@ -215,7 +215,8 @@ public sealed class BattleTogetherInformationPanel : Component
             return;
         }
         var required = Math.Max(RecruitmentRules.QuestRequirement(quest), minimum);
-        _textQuestRequiredBattlePower.Text = Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + _textQuestRequiredBattlePower.FigureText(required);
+        _textQuestRequiredBattlePower.Text =
+            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + _textQuestRequiredBattlePower.FigureText(required);
         var showsPower = required != 0 || minimum != 0;
         _textQuestRequiredBattlePower.SetActive(showsPower);
 
@@ -255,7 +256,8 @@ public sealed class BattleTogetherInformationPanel : Component
         var poster = Column(
             Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold())
                 .Gap(Theme.SmallGap),
-            Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain)).Gap(Theme.SmallGap),
+            Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain))
+                .Gap(Theme.SmallGap),
             Row([.. _jobIcons.Select(icon => icon.Node)])
                 .Gap(4)
                 .Holding(

@@ -73,11 +73,9 @@ public sealed class HelperInformationPanel : Component
         _textRank.Text = helper.rankLevel.ToString(CultureInfo.InvariantCulture);
         var power = helper.battlePower.Digits();
         var quest = MasterRecord.GetMasterOf<QuestMB>().Get(questId);
-        _textBattlePower.Text = 
-            HelperRules.IsBattlePowerOver(quest, helper.battlePower)
-                ? string.Format(CultureInfo.InvariantCulture, OverLimitFormat, power)
-                : power
-        ;
+        _textBattlePower.Text = HelperRules.IsBattlePowerOver(quest, helper.battlePower)
+            ? string.Format(CultureInfo.InvariantCulture, OverLimitFormat, power)
+            : power;
 
         BindDetail(helperListItemInfo);
         SetAction(isChange);

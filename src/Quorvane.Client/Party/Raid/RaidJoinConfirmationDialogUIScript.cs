@@ -133,7 +133,8 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         var owner = Column(
                 Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold())
                     .Gap(Theme.SmallGap),
-                Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain)).Gap(Theme.SmallGap)
+                Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain))
+                    .Gap(Theme.SmallGap)
             )
             .Gap(4)
             .Grow();
@@ -166,7 +167,10 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
                             .Pad(4),
                         _unfixJobTextImage = Pill("[RAID_JOIN_ANY_JOB]", Theme.Sand)
                     ),
-                Row(_textRequiredBattlePower = Text().Figures(FigureForm.Plain).Colored(Theme.Muted).Grow(), _rewardContainer = Row().Gap(4))
+                Row(
+                    _textRequiredBattlePower = Text().Figures(FigureForm.Plain).Colored(Theme.Muted).Grow(),
+                    _rewardContainer = Row().Gap(4)
+                )
             ),
             buttons: [_cancelButton = NightButton("[CANCEL]"), _joinButton = PrimaryButton("[RAID_JOIN]")]
         );

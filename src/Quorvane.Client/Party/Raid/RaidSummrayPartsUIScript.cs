@@ -57,7 +57,10 @@ public sealed class RaidSummrayPartsUIScript : Component
                 .Clipped(),
             Row(
                     _questTitleText = Heading().Grow(),
-                    _rankingObj = Row(Caption("[RAID_SUMMARY_SCORE]"), _currentScoreText = Figure("-").Figures(FigureForm.Plain))
+                    _rankingObj = Row(
+                            Caption("[RAID_SUMMARY_SCORE]"),
+                            _currentScoreText = Figure("-").Figures(FigureForm.Plain)
+                        )
                         .Gap(Theme.SmallGap),
                     _detailButton = SecondaryButton("[RAID_HUB_RANKING]", Icons.Crown).Small()
                 )

@@ -181,11 +181,7 @@ public sealed partial class GrowthGuideUIScript : WindowBase
     }
 
     static string CountText(double percent) =>
-        Texts.Get(
-            "[GROWTH_GUIDE_PROGRESS]",
-            Math.Round(percent, 1, MidpointRounding.AwayFromZero),
-            MAX_PERCENT
-        );
+        Texts.Get("[GROWTH_GUIDE_PROGRESS]", Math.Round(percent, 1, MidpointRounding.AwayFromZero), MAX_PERCENT);
 
     void SetGradeComplete(string beforeGradeName, int afterGradeOrder)
     {

@@ -121,9 +121,9 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
         var quest = progress.MB;
         _questTitle.Text = quest.title;
         _requiredBattlePower.SetActive(quest.challengeCondition.hasBattlePowerCondition);
-        _requiredBattlePower.Text = 
-            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + _requiredBattlePower.FigureText(quest.challengeCondition.battlePower)
-        ;
+        _requiredBattlePower.Text =
+            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]")
+            + _requiredBattlePower.FigureText(quest.challengeCondition.battlePower);
         _new.SetActive(progress.Type == ProgressType.New);
         _clear.SetActive(progress.Type == ProgressType.Cleared);
         _complete.SetActive(progress.Type == ProgressType.Complete);
@@ -141,7 +141,10 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
                             _new = QuestKit.NewMark(),
                             _clear = QuestKit.ClearedMark(),
                             _complete = QuestKit.CompleteMark(),
-                            Column(_questTitle = Text().Bold(), _requiredBattlePower = Caption().Figures(FigureForm.Plain).Hidden())
+                            Column(
+                                    _questTitle = Text().Bold(),
+                                    _requiredBattlePower = Caption().Figures(FigureForm.Plain).Hidden()
+                                )
                                 .Gap(0)
                                 .Grow(),
                             QuestKit.SmallCells(out _rewardContainer, 0.5f, QuestRules.RewardsInRow)

@@ -10,5 +10,6 @@ public sealed class AllRewardListItemPartsUIScript : Component
 
     public void SetText(string text) => _text.Text = text;
 
-    protected override Node Template() => Card(_text = Paragraph().Figures(FigureForm.Plain).Sized(Theme.CaptionSize + 2));
+    protected override Node Template() =>
+        Card(_text = Paragraph().Figures(FigureForm.Plain).Sized(Theme.CaptionSize + 2));
 }

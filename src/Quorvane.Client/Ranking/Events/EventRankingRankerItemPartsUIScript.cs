@@ -110,7 +110,10 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
                 _rankingNumber = Text().Bold().Centered().Set(label => label.MinFontSize = 16)
             )
             .Size(132, 96);
-        _scoreAttackStatsObj = Column(Caption("[EVENT_RANKING_HIGH_SCORE]"), _pointText = Figure().Figures(FigureForm.Plain).Colored(Theme.Ink))
+        _scoreAttackStatsObj = Column(
+                Caption("[EVENT_RANKING_HIGH_SCORE]"),
+                _pointText = Figure().Figures(FigureForm.Plain).Colored(Theme.Ink)
+            )
             .Gap(0)
             .Wide(150)
             .Hidden()

@@ -149,5 +149,7 @@ public static class EventRankingStats
     }
 
     public static Node Stat(string caption, out Label value) =>
-        Column(Caption(caption).Colored(Theme.Mist), value = Figure().Colored(Theme.Gold).Figures(FigureForm.Plain)).Gap(2).Grow();
+        Column(Caption(caption).Colored(Theme.Mist), value = Figure().Colored(Theme.Gold).Figures(FigureForm.Plain))
+            .Gap(2)
+            .Grow();
 }

@@ -87,7 +87,10 @@ public sealed class ScoreAttackRewardSlot : Component
             .Hidden()
             .Node;
         var card = _card = Card(
-                Row(_topLeftMessage = Text().Figures(FigureForm.Plain).Bold().Grow(), _topRightMessage = Caption().Figures(FigureForm.Plain).Colored(Theme.Ink))
+                Row(
+                        _topLeftMessage = Text().Figures(FigureForm.Plain).Bold().Grow(),
+                        _topRightMessage = Caption().Figures(FigureForm.Plain).Colored(Theme.Ink)
+                    )
                     .Gap(Theme.SmallGap),
                 Row(
                         _rewardConatiner = Row().Gap(Theme.SmallGap).Justify(Align.Left).Grow().Node,

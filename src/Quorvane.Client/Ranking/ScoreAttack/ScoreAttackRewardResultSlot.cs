@@ -47,7 +47,12 @@ public sealed class ScoreAttackRewardResultSlot : Component
                                 _progressGet = Badge("[SCORE_ATTACK_GET]").Aligned(Align.Center).Hidden().Node
                             )
                             .Size(80),
-                        Column(_title = Text().Figures(FigureForm.Plain).Bold(), _rewardContainer = Row().Gap(Theme.SmallGap).Node).Gap(4).Grow()
+                        Column(
+                                _title = Text().Figures(FigureForm.Plain).Bold(),
+                                _rewardContainer = Row().Gap(Theme.SmallGap).Node
+                            )
+                            .Gap(4)
+                            .Grow()
                     )
                     .Gap(Theme.SmallGap)
                     .Pad(8, 8),

@@ -107,9 +107,7 @@ public sealed class ScoreAttackSummraySlot : Component
             int? lastRewarded =
                 scoreAttack.rankingReward.Count > 0 ? scoreAttack.rankingReward.Max(band => band.bottomRanking) : null;
             _currentRanking.Text =
-                info.ranking <= lastRewarded
-                    ? Texts.Get("[RANKING_NUM]", info.ranking)
-                    : Texts.Get("[OUT_OF_RANGE]");
+                info.ranking <= lastRewarded ? Texts.Get("[RANKING_NUM]", info.ranking) : Texts.Get("[OUT_OF_RANGE]");
             _currentScore.Text = _currentScore.FigureText(info.score) + Texts.Get("[PT]");
         }
 
@@ -156,7 +154,10 @@ public sealed class ScoreAttackSummraySlot : Component
                             )
                             .Gap(2)
                             .Grow(),
-                        Column(Caption("[SCORE_ATTACK_HIGH_SCORE]").Colored(Theme.Muted), _currentScore = Text().Figures(FigureForm.Plain).Bold())
+                        Column(
+                                Caption("[SCORE_ATTACK_HIGH_SCORE]").Colored(Theme.Muted),
+                                _currentScore = Text().Figures(FigureForm.Plain).Bold()
+                            )
                             .Gap(2)
                             .Grow(),
                         _detail = SecondaryButton("[SCORE_ATTACK_CLASS_RANKING]", Icons.Crown).Small()

@@ -14,9 +14,9 @@ public enum FigureForm
 /// (<see cref="FigureWriting.SetFigure"/>), and the screens' check holds what it shows to it, both ways. A label that
 /// declares nothing writes its figures grouped, or shows texts of the table, whose placeholders name their forms.
 /// </summary>
-public sealed class DeclaredFigureForm(FigureForm form) : Component
+public sealed class DeclaredFigureForm : Component
 {
-    public FigureForm Form { get; internal set; } = form;
+    public FigureForm Form { get; set; }
 
     /// <summary>The form declared on the label or on a part of the screen that holds it; none when nothing declares one.</summary>
     public static FigureForm? Of(Label label) => label.Node.GetInParent<DeclaredFigureForm>()?.Form;
@@ -40,7 +40,7 @@ public static class FigureWriting
         if (label.Node.Get<DeclaredFigureForm>() is { } declared)
             declared.Form = form;
         else
-            label.Node.Add(new DeclaredFigureForm(form));
+            label.Node.Add(new DeclaredFigureForm { Form = form });
         return label;
     }
 

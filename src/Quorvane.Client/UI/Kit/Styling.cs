@@ -65,7 +65,7 @@ public static class Styling
         public T OwnBattlePower() => label.With(new FollowsBattlePower());
 
         /// <summary>Declares the form of every whole number the label shows (see <see cref="DeclaredFigureForm"/>).</summary>
-        public T Figures(FigureForm form) => label.With(new DeclaredFigureForm(form));
+        public T Figures(FigureForm form) => label.With(new DeclaredFigureForm { Form = form });
 
         /// <summary>Wraps, and in a box too small shrinks and then ends with an ellipsis.</summary>
         public T Wrapped() =>

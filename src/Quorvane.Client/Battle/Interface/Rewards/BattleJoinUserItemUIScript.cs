@@ -102,7 +102,9 @@ public sealed class BattleJoinUserItemUIScript : Component
     {
         var bonus = Column(
                 _textRankBonus = Caption().Centered(),
-                Row(_bonusItemImage = Picture().Size(36), _textBonusItemValue = Heading().Figures(FigureForm.Plain)).Gap(4).Centered()
+                Row(_bonusItemImage = Picture().Size(36), _textBonusItemValue = Heading().Figures(FigureForm.Plain))
+                    .Gap(4)
+                    .Centered()
             )
             .Gap(0)
             .Wide(160)

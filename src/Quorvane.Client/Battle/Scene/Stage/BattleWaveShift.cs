@@ -103,7 +103,12 @@ public sealed class BattleWaveShift : Component
                 streaks,
                 Column(
                         OverlayText("[BATTLE_WAVE_SHIFT]").Sized(36).Colored(Theme.Mist).Centered(),
-                        waveText = OverlayText().Figures(FigureForm.Plain).Sized(104).Heavy().Colored(Theme.Gold).Centered()
+                        waveText = OverlayText()
+                            .Figures(FigureForm.Plain)
+                            .Sized(104)
+                            .Heavy()
+                            .Colored(Theme.Gold)
+                            .Centered()
                     )
                     .Gap(0)
                     .Wide(320)

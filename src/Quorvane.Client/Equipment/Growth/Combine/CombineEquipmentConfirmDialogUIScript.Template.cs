@@ -62,7 +62,10 @@ partial class CombineEquipmentConfirmDialogUIScript
                                             )
                                             .Gap(Theme.Gap),
                                         Well(
-                                            Amount("[CURRENCY_NEEDED]", _costNumText = Figure().Figures(FigureForm.Plain)),
+                                            Amount(
+                                                "[CURRENCY_NEEDED]",
+                                                _costNumText = Figure().Figures(FigureForm.Plain)
+                                            ),
                                             Amount(
                                                 "[CURRENCY_FREE]",
                                                 _possessionFreeCurrencyNumText = Text().Figures(FigureForm.Plain),

@@ -71,7 +71,10 @@ partial class EquipmentExtractionConfirmationDialog
                                                     Caption("[EXTRACTION_CURRENCY_SUM]"),
                                                     _sumCurrencyCountText = Text("0").Figures(FigureForm.Plain).Bold(),
                                                     Caption("[EXTRACTION_CURRENCY_USED]"),
-                                                    _consumeCurrencyCountText = Text("0").Figures(FigureForm.Plain).Bold().Colored(Theme.BadText)
+                                                    _consumeCurrencyCountText = Text("0")
+                                                        .Figures(FigureForm.Plain)
+                                                        .Bold()
+                                                        .Colored(Theme.BadText)
                                                 )
                                                 .Gap(6)
                                         )

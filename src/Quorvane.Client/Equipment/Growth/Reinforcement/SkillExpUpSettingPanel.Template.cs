@@ -103,7 +103,11 @@ partial class SkillExpUpSettingPanel
                         ),
                         Column(
                                 name = Text().Bold(),
-                                Row(Caption("[POSSESSION_NUMBER]"), possession = Text("0").Bold().Figures(FigureForm.Plain)).Gap(4)
+                                Row(
+                                        Caption("[POSSESSION_NUMBER]"),
+                                        possession = Text("0").Bold().Figures(FigureForm.Plain)
+                                    )
+                                    .Gap(4)
                             )
                             .Gap(2)
                             .Grow(),

@@ -121,7 +121,11 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
         ListWindow(
             "[EQUIPMENT_SELL]",
             below: Row(
-                    Counter(Icon(Icons.Check, 28), _selectingCountText = Text("0").Figures(FigureForm.Plain), Caption(" / " + MAX_COUNT)),
+                    Counter(
+                        Icon(Icons.Check, 28),
+                        _selectingCountText = Text("0").Figures(FigureForm.Plain),
+                        Caption(" / " + MAX_COUNT)
+                    ),
                     Spacer(),
                     _bundleSelectButton = SecondaryButton("[BUNDLE_SELECT]", Icons.Filter).Small(),
                     _sellButton = PrimaryButton("[SELL]").Small()
