@@ -134,7 +134,7 @@ static class DriverJourneys
         var figures = new Node("Figures", screen);
         string[] written =
         [
-            "Power 12776",
+            "Strength 12776",
             "x25480",
             "1054 (+10)",
             "Power 12,776",
@@ -144,7 +144,7 @@ static class DriverJourneys
             "12.3456",
             "999",
             Texts.Get("[AVARAGE_BATTLE_POWER]", 12776),
-            Texts.Get("[JOINED_NUMBER]", 3000, "4,000"),
+            Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", 3000),
             Texts.Get("[REMAIN]") + Texts.Get("[DAY]", 26292),
             Texts.Get("[REMAIN]") + 12776.ToString(CultureInfo.InvariantCulture),
         ];
@@ -158,6 +158,7 @@ static class DriverJourneys
             ("Power 12,776", FigureForm.Plain),
             ("x6,000", FigureForm.Grouped),
             ("x7000", FigureForm.Grouped),
+            (Texts.Get("[AVARAGE_BATTLE_POWER]", 12776), FigureForm.Grouped),
         ];
         foreach (var (text, form) in declared)
             new Node("", figures) { SizeDelta = new(500, 50) }
@@ -166,13 +167,14 @@ static class DriverJourneys
         game.Step();
         Assert.Equal(
             [
-                "\"Power 12776\" writes 12776 without the separators of its label's form (Faulty)",
+                "\"Strength 12776\" writes 12776 without the separators of its label's form (Faulty)",
                 "\"x25480\" writes 25480 without the separators of its label's form (Faulty)",
                 "\"1054 (+10)\" writes 1054 without the separators of its label's form (Faulty)",
-                "\"Groups joined: 3000 of 4,000\" writes 3000 without the separators of its label's form (Faulty)",
+                "\"Buy 3000\" writes 3000 without the separators of its label's form (Faulty)",
                 "\"in 12776\" writes 12776 without the separators of its label's form (Faulty)",
                 "\"Power 12,776\" writes 12,776 with separators where its label writes plain digits (Faulty)",
                 "\"x7000\" writes 7000 without the separators of its label's form (Faulty)",
+                "\"Mean power 12776\" writes 12776 without the separators of its label's form (Faulty)",
             ],
             ScreenFaults.FiguresOutOfForm(Sight.Labels(figures))
         );

@@ -80,7 +80,7 @@ public sealed class TextTests : GameTest
             [
                 table.WritesPlain(plain, "3000"),
                 table.WritesPlain(plain, "4000"),
-                table.WritesPlain("Until " + plain, "3000"),
+                table.WritesPlain(plain + " left", "3000"),
                 table.WritesPlain(unnamed, "3000"),
                 table.WritesPlain("Mean power 12776", "12776"),
                 table.WritesPlain("Mean power 12776 in 4000", "4000"),

@@ -92,21 +92,27 @@ public sealed partial class LocaledTextResource
         ];
     }
 
-    // A text without words of its own, as "{0:D}/{1:D}", stands for the whole of a text and not for a part of another.
+    // A text without words of its own, as "{0:D}/{1:D}", stands for the whole of a text and not for a part of another,
+    // and its other placeholders for no figures.
     static string Pattern(string format)
     {
+        var placeholders = Placeholder().Matches(format);
+        var words = Placeholder().Replace(format, "");
+        var hasWords = words.Any(char.IsLetter);
         var pattern = new StringBuilder();
-        var (from, words) = (0, "");
-        foreach (Match placeholder in Placeholder().Matches(format))
+        var from = 0;
+        foreach (Match placeholder in placeholders)
         {
-            words += format[from..placeholder.Index];
             pattern.Append(Words(format[from..placeholder.Index]));
-            pattern.Append(placeholder.Groups[2].Value == "D" ? @"(?<![\d,.])(?<plain>-?\d+)(?![\d,]|\.\d)" : ".*?");
+            pattern.Append(
+                placeholder.Groups[2].Value == "D" ? @"(?<![\d,.])(?<plain>-?\d+)(?![\d,]|\.\d)"
+                : hasWords ? ".*?"
+                : @"\D*?"
+            );
             from = placeholder.Index + placeholder.Length;
         }
-        words += format[from..];
         pattern.Append(Words(format[from..]));
-        return words.Any(char.IsLetter) ? pattern.ToString() : $"^{pattern}$";
+        return hasWords ? pattern.ToString() : $"^{pattern}$";
 
         static string Words(string words) => Regex.Escape(words.Replace("{{", "{").Replace("}}", "}"));
     }
