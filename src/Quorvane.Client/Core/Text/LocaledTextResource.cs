@@ -50,14 +50,12 @@ public sealed partial class LocaledTextResource
             arg switch
             {
                 null => "",
-                sbyte or byte or short or ushort or int or uint or long or ulong when format == "D" => (
-                    (IFormattable)arg
-                ).ToString("D", CultureInfo.InvariantCulture),
-                IFormattable formattable when format != "D" => formattable.ToString(
-                    format,
+                IFormattable formattable => formattable.ToString(
+                    format == "D" && arg is not (sbyte or byte or short or ushort or int or uint or long or ulong)
+                        ? null
+                        : format,
                     CultureInfo.InvariantCulture
                 ),
-                IFormattable formattable => formattable.ToString(null, CultureInfo.InvariantCulture),
                 _ => arg.ToString() ?? "",
             };
     }
