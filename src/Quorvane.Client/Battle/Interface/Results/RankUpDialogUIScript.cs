@@ -165,7 +165,7 @@ public sealed class RankUpDialogParts : Component
     protected override Node Template() =>
         Row(
                 Row(
-                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow().FixedForm(),
+                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow().Figures(FigureForm.Plain),
                         _beforeSign = Text("[PERCENT_SIGN]").Bold().Hidden()
                     )
                     .Gap(0)
@@ -175,7 +175,7 @@ public sealed class RankUpDialogParts : Component
                         Color.White,
                         12,
                         Row(
-                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText).FixedForm(),
+                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Figures(FigureForm.Plain),
                                 _afterSign = Text("[PERCENT_SIGN]").Heavy().Colored(Theme.GoodText).Hidden()
                             )
                             .Gap(0)
