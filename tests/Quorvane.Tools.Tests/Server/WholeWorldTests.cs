@@ -234,6 +234,110 @@ public sealed class WholeWorldTests : ServerTest
         await AssertPaidAsync(player, 5);
     }
 
+    public static TheoryData<int> Rows => [.. Enumerable.Range(0, FolderStart.Table.Count)];
+
+    // What each refusal says, in part; every one of them names a way on.
+    static readonly Dictionary<Refusal, string> Words = new()
+    {
+        [Refusal.BothFlags] = "cannot be given together",
+        [Refusal.NoCopyToStartFrom] = "There is no last good copy of the database in ",
+        [Refusal.OnlyCopy] = ", but there is its last good copy, ",
+        [Refusal.OnlyCopyDamaged] = ", and its last good copy, ",
+        [Refusal.CopyOfOtherWorld] = " is another world's: it holds world ",
+        [Refusal.CopyCannotBeStartedFrom] = " cannot be started from: ",
+        [Refusal.ForeignJournal] = "-wal, that is another world's: ",
+        [Refusal.Damaged] = " Start with --from-last-good to set the damaged one aside",
+        [Refusal.DamagedWithNoWayBack] = " to start the world afresh.",
+        [Refusal.TwoWorlds] = " are of two worlds, so one of them is another world's: ",
+        [Refusal.Older] = " is older than its last good copy, ",
+        [Refusal.WholeDatabase] = " is whole, so it was left as it is: start without --from-last-good.",
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public async Task EachRowOfTheStartsTableDoesWhatItSays(int at)
+    {
+        var row = FolderStart.Table[at];
+        var (database, copy, flag) = (row.Database ?? DatabaseFound.Whole, row.Copy ?? CopyFound.Whole, row.Flag ?? StartFlag.None);
+        Assert.Equal(row, FolderStart.Decide(database, copy, flag));
+        var player = await SignUpAsync();
+        Change(player, stored => stored.Goods.Currency.paid = 7);
+        var world = Host.Store.WorldId;
+        await Host.DisposeAsync();
+        var older = File.ReadAllBytes(Database);
+        await InitializeAsync();
+        await Host.DisposeAsync();
+        if (database == DatabaseFound.ForeignJournal || copy == CopyFound.OtherWorld)
+        {
+            var other = await AnotherWorldAsync(whileRunning: database == DatabaseFound.ForeignJournal);
+            if (database == DatabaseFound.ForeignJournal)
+                File.Copy(Path.Combine(other, "server.db-wal"), Database + "-wal");
+            else
+                File.Copy(Path.Combine(other, LocalServerHost.LastGoodName), Copy, overwrite: true);
+        }
+        switch (database)
+        {
+            case DatabaseFound.Missing:
+                File.Delete(Database);
+                break;
+            case DatabaseFound.Damaged:
+                Sql(
+                    Database,
+                    "UPDATE state SET json = '{' || substr(json, 3) WHERE kind = 'PlayerAccount' AND owner = $owner",
+                    ("$owner", player.UserId)
+                );
+                break;
+        }
+        switch (copy)
+        {
+            case CopyFound.Missing:
+                File.Delete(Copy);
+                break;
+            case CopyFound.Damaged:
+                File.WriteAllBytes(Copy, [.. Enumerable.Repeat((byte)0xFF, 8192)]);
+                break;
+            case CopyFound.Newer:
+                File.WriteAllBytes(Database, older);
+                break;
+            case CopyFound.OtherWorld when database != DatabaseFound.Whole:
+                // What the running server noted of its world as it met the damage.
+                File.WriteAllText(
+                    Path.Combine(DataFolder, "server.undone.json"),
+                    $$"""{"Generation":2,"Changes":0,"Players":0,"WorldId":{{world}}}"""
+                );
+                break;
+        }
+        var options = Host.Options with
+        {
+            StartsFromLastGood = flag is StartFlag.FromLastGood or StartFlag.Both,
+            KeepsOlderDatabase = flag is StartFlag.KeepOlder or StartFlag.Both,
+        };
+        var found = Files(DataFolder);
+
+        if (row.Step == StartStep.Refuse)
+        {
+            var error = await RefusedAsync(options);
+            Assert.Contains(Words[row.Refusal], error.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain("SQLite", error.Message, StringComparison.Ordinal);
+            if (row.Refusal is Refusal.DamagedWithNoWayBack or Refusal.CopyCannotBeStartedFrom)
+                Assert.DoesNotContain("Start with --from-last-good", error.Message, StringComparison.Ordinal);
+            Assert.Equal(found, Files(DataFolder));
+            return;
+        }
+        Host = await LocalServerHost.StartAsync(options);
+        if (database == DatabaseFound.Missing && row.Step == StartStep.Start)
+            Assert.NotEqual(world, Host.Store.WorldId);
+        else
+            await AssertPaidAsync(player, 7);
+        Assert.Equal(
+            (row.Step == StartStep.Restore, row.Step == StartStep.SetCopyAside),
+            (
+                Log.Any(line => line.StartsWith("The database was started from its last good copy", StringComparison.Ordinal)),
+                Directory.GetFiles(DataFolder, "server.newer-copy-*.db").Length == 1
+            )
+        );
+    }
+
     [Fact]
     public async Task WhatGoingBackUndoesIsCountedInTheDatabaseThroughAKill()
     {
@@ -384,12 +488,45 @@ public sealed class WholeWorldTests : ServerTest
         return filler;
     }
 
+    [Fact]
+    public async Task AFailedCopyKeepsTheFigureOfWhatGoingBackUndoes()
+    {
+        var players = new[] { await SignUpAsync(), await SignUpAsync(), await SignUpAsync() };
+        foreach (var player in players)
+            await AskAsync(UserData(), player);
+        var (changes, changers) = Host.Store.SinceCopy;
+        // The copy's journal cannot be made, so the copy fails once it has begun, while the database can be written.
+        var blocker = Copy + ".partial-journal";
+        Directory.CreateDirectory(blocker);
+        await Host.DisposeAsync();
+        Assert.Contains(
+            Log,
+            line => line.StartsWith("The last good copy of the database could not be kept", StringComparison.Ordinal)
+        );
+        Directory.Delete(blocker);
+        Sql(
+            Database,
+            "UPDATE state SET json = '{' || substr(json, 3) WHERE kind = 'PlayerAccount' AND owner = $owner",
+            ("$owner", players[0].UserId)
+        );
+
+        var undone =
+            $" Going back to that copy undoes the {changes} changes answered OK since it was taken, by calls of "
+            + $"{changers} players; the damaged database, set aside, still holds them.";
+        Assert.EndsWith(undone, (await RefusedAsync(Host.Options)).Message);
+        Host = await LocalServerHost.StartAsync(Host.Options with { StartsFromLastGood = true });
+        Assert.Contains(
+            Log,
+            line =>
+                line.StartsWith("The database was started from", StringComparison.Ordinal)
+                && line.Contains(undone, StringComparison.Ordinal)
+        );
+    }
+
     // Only root mounts a disk; elsewhere the case is left to a machine that runs the tests as root.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
+    [Fact]
     [UnsupportedOSPlatform("windows")]
-    public async Task ACleanStopOnAFullDiskLosesNothingAndItsFailedCopyKeepsTheFigure(bool damagedAfter)
+    public async Task ACleanStopOnAFullDiskLosesNothingOnceSpaceIsFreed()
     {
         if (!Environment.IsPrivilegedProcess)
             return;
@@ -403,31 +540,14 @@ public sealed class WholeWorldTests : ServerTest
             var players = new List<Caller>();
             for (var each = 0; each < 12; each++)
                 players.Add(await SignUpAsync());
-            foreach (var player in players)
-                await AskAsync(UserData(), player);
-            var (changes, changers) = Host.Store.SinceCopy;
-            File.Delete(FillDisk(disk, leaving: 0));
-            File.Delete(FillDisk(disk, leaving: 0));
             var filler = FillDisk(disk, leaving: 0);
             await Host.DisposeAsync();
-            Assert.Contains(Log, line => line.StartsWith("The last good copy of the database could not be kept", StringComparison.Ordinal));
+            Assert.Contains(
+                Log,
+                line => line.StartsWith("The last good copy of the database could not be kept", StringComparison.Ordinal)
+            );
             File.Delete(filler);
 
-            if (damagedAfter)
-            {
-                Sql(
-                    Path.Combine(disk, "server.db"),
-                    "UPDATE state SET json = '{' || substr(json, 3) WHERE kind = 'PlayerAccount' AND owner = $owner",
-                    ("$owner", players[0].UserId)
-                );
-                var undone =
-                    $" Going back to that copy undoes the {changes} changes answered OK since it was taken, by calls "
-                    + $"of {changers} players; the damaged database, set aside, still holds them.";
-                Assert.EndsWith(undone, (await RefusedAsync(options)).Message);
-                Host = await LocalServerHost.StartAsync(options with { StartsFromLastGood = true });
-                Assert.Contains(Log, line => line.StartsWith("The database was started from", StringComparison.Ordinal) && line.Contains(undone, StringComparison.Ordinal));
-                return;
-            }
             Host = await LocalServerHost.StartAsync(options);
             foreach (var player in players)
                 await SignInAsync(player.UserId, player.Key);

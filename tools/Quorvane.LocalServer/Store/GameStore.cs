@@ -581,10 +581,16 @@ public sealed class GameStore : IDisposable
             }
             catch
             {
-                // What was written of it would hold the room that a full disk needs most.
-                File.Delete(partial);
-                File.Delete(partial + "-journal");
                 ForgetPending();
+                // What was written of it would hold the room that a full disk needs most.
+                foreach (var written in (ReadOnlySpan<string>)[partial, partial + "-journal"])
+                {
+                    try
+                    {
+                        File.Delete(written);
+                    }
+                    catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
+                }
                 throw;
             }
             if (problem != null)
