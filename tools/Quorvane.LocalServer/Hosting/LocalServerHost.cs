@@ -45,7 +45,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         try
         {
             // The password tool has no world to change in a folder that is not there, and makes none.
-            if (!serves && !File.Exists(database))
+            if (!serves && !File.Exists(database) && !File.Exists(Path.Combine(options.DataFolder, LastGoodName)))
                 throw new ServerStartException(
                     $"There is no world in {Path.GetFullPath(options.DataFolder)} yet: the server makes one, with its "
                         + "veteran, when it first starts there. Start the server, or name the folder of a world with --data."

@@ -190,8 +190,10 @@ public sealed class GameStore : IDisposable
     }
 
     /// <summary>The checksum that a record carries of its own bytes: the same bytes always give the same sum.</summary>
-    public static long Checksum(string json) =>
-        BinaryPrimitives.ReadInt64BigEndian(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(json)));
+    public static long Checksum(string json) => Checksum(Encoding.UTF8.GetBytes(json));
+
+    static long Checksum(byte[] utf8) =>
+        BinaryPrimitives.ReadInt64BigEndian(System.Security.Cryptography.SHA256.HashData(utf8));
 
     object? Scalar(string sql, SqliteTransaction? transaction = null)
     {
@@ -266,32 +268,63 @@ public sealed class GameStore : IDisposable
     /// whole and every record in them can be read and carries its own checksum. A database with no world in it gives
     /// no facts.
     /// </summary>
-    public static string? Inspect(string file, out Inspection found)
+    public static string? Inspect(string file, out Inspection found) => Inspect(file, out found, readsRecords: true);
+
+    // SQLite's check of the pages runs on a connection of its own beside the reading of the records, so that the two
+    // take as long as the longer of them; SQLite's finding comes first.
+    static string? Inspect(string file, out Inspection found, bool readsRecords)
     {
         found = default;
+        var pages = Task.Run(() =>
+        {
+            using var connection = OpenReadOnly(file);
+            return PageProblem(connection);
+        });
+        string? damage;
+        Exception? failed = null;
         try
         {
             using var connection = OpenReadOnly(file);
-            return Inspect(connection, out found) is { } damage
-                ? (damage.StartsWith(OwnCheck, StringComparison.Ordinal) ? HeaderDamage(file) : null) ?? damage
-                : null;
+            damage = Inspect(connection, out found, readsRecords, checksPages: false);
         }
         catch (SqliteException error) when (IsDamage(error))
         {
+            (damage, failed) = (null, error);
+        }
+        try
+        {
+            if (pages.GetAwaiter().GetResult() is { } problem)
+            {
+                found = default;
+                return HeaderDamage(file) ?? OwnCheck + problem;
+            }
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            found = default;
             return HeaderDamage(file) ?? Reason(error);
         }
+        return failed is SqliteException met ? HeaderDamage(file) ?? Reason(met) : damage;
+    }
+
+    static string? PageProblem(SqliteConnection connection)
+    {
+        using var check = new SqliteCommand("PRAGMA quick_check(1)", connection);
+        return check.ExecuteScalar() is not "ok" and var problem ? problem?.ToString() ?? "nothing" : null;
     }
 
     const string OwnCheck = "its own check finds ";
 
-    static string? Inspect(SqliteConnection connection, out Inspection found, bool readsRecords = true)
+    static string? Inspect(
+        SqliteConnection connection,
+        out Inspection found,
+        bool readsRecords = true,
+        bool checksPages = true
+    )
     {
         found = default;
-        using (var check = new SqliteCommand("PRAGMA quick_check(1)", connection))
-        {
-            if (check.ExecuteScalar() is not "ok" and var problem)
-                return OwnCheck + problem;
-        }
+        if (checksPages && PageProblem(connection) is { } problem)
+            return OwnCheck + problem;
         if (!HasTable(connection, "state"))
             return null;
         var world = Counter(connection, WorldCounter);
@@ -458,7 +491,8 @@ public sealed class GameStore : IDisposable
     );
 
     // A record of a kind that no class reads any more is never served, so it cannot fail a call; its bytes are still
-    // its own.
+    // its own. Records are read in batches, each spread over the cores; the first damaged one in the table's order is
+    // named.
     static string? RecordDamage(SqliteConnection connection, bool sumsRequired)
     {
         var hasSums = (long)new SqliteCommand(
@@ -470,25 +504,47 @@ public sealed class GameStore : IDisposable
             connection
         );
         using var rows = records.ExecuteReader();
-        while (rows.Read())
+        // The record's bytes as stored, which its checksum is of and which JSON reads without a string between.
+        var batch = new List<(string Kind, long Owner, byte[] Json, long? Sum)>(RecordsPerBatch);
+        var problems = new string?[RecordsPerBatch];
+        var more = true;
+        while (more)
         {
-            var json = rows.GetString(2);
-            var problem = StoredTypes.Value.TryGetValue(rows.GetString(0), out var type) ? ReadProblem(json, type) : null;
-            problem ??=
-                rows.IsDBNull(3) ? (sumsRequired ? "it carries no checksum of its bytes" : null)
-                : rows.GetInt64(3) != Checksum(json) ? "its bytes are not those that it was written with, by its checksum"
-                : null;
-            if (problem != null)
-                return RecordDamagedException.Describe(connection, rows.GetString(0), rows.GetInt64(1), problem);
+            batch.Clear();
+            while (batch.Count < RecordsPerBatch && (more = rows.Read()))
+                batch.Add(
+                    (
+                        rows.GetString(0),
+                        rows.GetInt64(1),
+                        rows.GetFieldValue<byte[]>(2),
+                        rows.IsDBNull(3) ? null : rows.GetInt64(3)
+                    )
+                );
+            Parallel.For(0, batch.Count, at => problems[at] = RecordProblem(batch[at], sumsRequired));
+            for (var at = 0; at < batch.Count; at++)
+            {
+                if (problems[at] is { } problem)
+                    return RecordDamagedException.Describe(connection, batch[at].Kind, batch[at].Owner, problem);
+            }
         }
         return null;
     }
+
+    const int RecordsPerBatch = 1024;
+
+    static string? RecordProblem((string Kind, long Owner, byte[] Json, long? Sum) record, bool sumsRequired) =>
+        (StoredTypes.Value.TryGetValue(record.Kind, out var type) ? ReadProblem(record.Json, type) : null)
+        ?? (
+            record.Sum is not { } sum ? (sumsRequired ? "it carries no checksum of its bytes" : null)
+            : sum != Checksum(record.Json) ? "its bytes are not those that it was written with, by its checksum"
+            : null
+        );
 
     /// <summary>
     /// Why a stored record cannot be read as a record of this class; null when it can. A key that no field of the
     /// class has is damage too: it was written as another key, and that field would be read as empty.
     /// </summary>
-    static string? ReadProblem(string json, Type type)
+    static string? ReadProblem(byte[] json, Type type)
     {
         try
         {
@@ -572,10 +628,10 @@ public sealed class GameStore : IDisposable
                         target
                     );
                     single.ExecuteNonQuery();
-                    var checking = System.Diagnostics.Stopwatch.StartNew();
-                    problem = Inspect(target, out _, readsRecords);
-                    CopyCheck = checking.Elapsed;
                 }
+                var checking = System.Diagnostics.Stopwatch.StartNew();
+                problem = Inspect(partial, out _, readsRecords);
+                CopyCheck = checking.Elapsed;
                 if (problem == null)
                     File.Move(partial, copy, overwrite: true);
             }
