@@ -455,14 +455,19 @@ public sealed class WholeWorldTests : ServerTest
         Assert.Equal(copy, File.ReadAllBytes(Copy));
     }
 
-    [Fact]
-    public async Task TheVeteransPasswordToolMakesNoFolder()
+    [Theory]
+    [InlineData(true, "There is no world in {0} yet: ")]
+    [InlineData(false, "--from-last-good and --keep-older-database cannot be given together: ")]
+    public async Task ARefusalOnAFolderThatIsNotThereMakesNoFolder(bool renewsVeteran, string refusal)
     {
         var missing = Path.Combine(DataFolder, "none");
+        var options = Host.Options with { DataFolder = missing };
         var error = await Assert.ThrowsAsync<ServerStartException>(() =>
-            LocalServerHost.RenewVeteranLoginAsync(Host.Options with { DataFolder = missing })
+            renewsVeteran
+                ? LocalServerHost.RenewVeteranLoginAsync(options)
+                : LocalServerHost.StartAsync(options with { StartsFromLastGood = true, KeepsOlderDatabase = true })
         );
-        Assert.StartsWith($"There is no world in {missing} yet: ", error.Message);
+        Assert.StartsWith(string.Format(null, refusal, missing), error.Message);
         Assert.False(Directory.Exists(missing));
     }
 

@@ -50,6 +50,9 @@ public sealed class LocalServerHost : IAsyncDisposable
                     $"There is no world in {Path.GetFullPath(options.DataFolder)} yet: the server makes one, with its "
                         + "veteran, when it first starts there. Start the server, or name the folder of a world with --data."
                 );
+            // A folder that is not there holds nothing, and is made only for a start that goes on.
+            if (!Directory.Exists(options.DataFolder))
+                Decided(database, Nothing);
             Directory.CreateDirectory(options.DataFolder);
             _folderLock = TakeFolder(options, serves);
             var copyGeneration = StartFolder(database);
@@ -397,18 +400,8 @@ public sealed class LocalServerHost : IAsyncDisposable
             FinishSettingAside(database);
         }
         var found = LookAt(database);
-        var flag = (Options.StartsFromLastGood, Options.KeepsOlderDatabase) switch
+        switch (Decided(database, found))
         {
-            (true, true) => StartFlag.Both,
-            (true, false) => StartFlag.FromLastGood,
-            (false, true) => StartFlag.KeepOlder,
-            _ => StartFlag.None,
-        };
-        var row = FolderStart.Decide(found.Database, found.Copy, flag);
-        switch (row.Step)
-        {
-            case StartStep.Refuse:
-                throw new ServerStartException(Refused(row.Refusal, database, found));
             case StartStep.Restore:
                 RestoreLastGood(database, found);
                 return found.Copied.Generation;
@@ -423,6 +416,33 @@ public sealed class LocalServerHost : IAsyncDisposable
             default:
                 return found.Copy == CopyFound.Missing ? null : found.Copied.Generation;
         }
+    }
+
+    static readonly FolderFound Nothing = new(
+        DatabaseFound.Missing,
+        null,
+        default,
+        CopyFound.Missing,
+        null,
+        default,
+        null,
+        null
+    );
+
+    // The table's step for what was found and the flags given; a refusal is thrown in its words.
+    StartStep Decided(string database, FolderFound found)
+    {
+        var flag = (Options.StartsFromLastGood, Options.KeepsOlderDatabase) switch
+        {
+            (true, true) => StartFlag.Both,
+            (true, false) => StartFlag.FromLastGood,
+            (false, true) => StartFlag.KeepOlder,
+            _ => StartFlag.None,
+        };
+        var row = FolderStart.Decide(found.Database, found.Copy, flag);
+        return row.Step == StartStep.Refuse
+            ? throw new ServerStartException(Refused(row.Refusal, database, found))
+            : row.Step;
     }
 
     FolderFound LookAt(string database)
