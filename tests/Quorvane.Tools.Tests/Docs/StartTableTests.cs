@@ -51,9 +51,6 @@ public sealed class StartTableTests
             .Select(line => line.Trim('|').Split('|').Select(cell => cell.Trim()).ToArray())
             .Select(cells => (Databases[cells[0]], Copies[cells[1]], Flags[cells[2]], StepOf(cells[3])))
             .ToList();
-        Assert.Equal(
-            FolderStart.Table.Select(row => (row.Database, row.Copy, row.Flag, row.Step)).ToList(),
-            rows
-        );
+        Assert.Equal(FolderStart.Table.Select(row => (row.Database, row.Copy, row.Flag, row.Step)).ToList(), rows);
     }
 }

@@ -57,7 +57,9 @@ public sealed class WholeWorldTests : ServerTest
     static Dictionary<string, byte[]> Files(string folder) =>
         Directory
             .GetFiles(folder, "server.*")
-            .Where(file => !file.EndsWith("-shm", StringComparison.Ordinal) && !file.EndsWith(".lock", StringComparison.Ordinal))
+            .Where(file =>
+                !file.EndsWith("-shm", StringComparison.Ordinal) && !file.EndsWith(".lock", StringComparison.Ordinal)
+            )
             .Where(file => !file.EndsWith(".holder", StringComparison.Ordinal))
             // An empty journal holds nothing; SQLite makes one as it reads.
             .Where(file => !file.EndsWith("-wal", StringComparison.Ordinal) || new FileInfo(file).Length > 0)
@@ -225,12 +227,7 @@ public sealed class WholeWorldTests : ServerTest
         }
         // Moved out as told, this world goes on as it was.
         File.Delete(Path.Combine(DataFolder, file));
-        Host = await LocalServerHost.StartAsync(
-            Host.Options with
-            {
-                StartsFromLastGood = file == "server.db",
-            }
-        );
+        Host = await LocalServerHost.StartAsync(Host.Options with { StartsFromLastGood = file == "server.db" });
         await AssertPaidAsync(player, 5);
     }
 
@@ -258,7 +255,11 @@ public sealed class WholeWorldTests : ServerTest
     public async Task EachRowOfTheStartsTableDoesWhatItSays(int at)
     {
         var row = FolderStart.Table[at];
-        var (database, copy, flag) = (row.Database ?? DatabaseFound.Whole, row.Copy ?? CopyFound.Whole, row.Flag ?? StartFlag.None);
+        var (database, copy, flag) = (
+            row.Database ?? DatabaseFound.Whole,
+            row.Copy ?? CopyFound.Whole,
+            row.Flag ?? StartFlag.None
+        );
         Assert.Equal(row, FolderStart.Decide(database, copy, flag));
         var player = await SignUpAsync();
         Change(player, stored => stored.Goods.Currency.paid = 7);
@@ -332,7 +333,9 @@ public sealed class WholeWorldTests : ServerTest
         Assert.Equal(
             (row.Step == StartStep.Restore, row.Step == StartStep.SetCopyAside),
             (
-                Log.Any(line => line.StartsWith("The database was started from its last good copy", StringComparison.Ordinal)),
+                Log.Any(line =>
+                    line.StartsWith("The database was started from its last good copy", StringComparison.Ordinal)
+                ),
                 Directory.GetFiles(DataFolder, "server.newer-copy-*.db").Length == 1
             )
         );
@@ -408,8 +411,14 @@ public sealed class WholeWorldTests : ServerTest
         await AssertPaidAsync(player, 4);
         var aside = Assert.Single(Directory.GetFiles(killed, "server.damaged-*.db"));
         Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
-        Assert.Single(Directory.GetFiles(killed, "server.damaged-*"), path => path.EndsWith("-wal", StringComparison.Ordinal));
-        Assert.Contains(Log, line => line.EndsWith($" The damaged database is kept as {aside}.", StringComparison.Ordinal));
+        Assert.Single(
+            Directory.GetFiles(killed, "server.damaged-*"),
+            path => path.EndsWith("-wal", StringComparison.Ordinal)
+        );
+        Assert.Contains(
+            Log,
+            line => line.EndsWith($" The damaged database is kept as {aside}.", StringComparison.Ordinal)
+        );
     }
 
     [Fact]
@@ -445,7 +454,10 @@ public sealed class WholeWorldTests : ServerTest
         await Host.DisposeAsync();
         File.WriteAllBytes(Database, older);
         // As a version that counted no copies kept them: each start noted only its time.
-        Sql(Database, "DELETE FROM counter WHERE kind LIKE 'last good cop%'; UPDATE opened SET at = '2026-12-01 10:00:00'");
+        Sql(
+            Database,
+            "DELETE FROM counter WHERE kind LIKE 'last good cop%'; UPDATE opened SET at = '2026-12-01 10:00:00'"
+        );
         Sql(Copy, "DELETE FROM counter WHERE kind LIKE 'last good cop%'; UPDATE opened SET at = '2026-12-02 10:00:00'");
         var copy = File.ReadAllBytes(Copy);
 
@@ -549,7 +561,8 @@ public sealed class WholeWorldTests : ServerTest
             await Host.DisposeAsync();
             Assert.Contains(
                 Log,
-                line => line.StartsWith("The last good copy of the database could not be kept", StringComparison.Ordinal)
+                line =>
+                    line.StartsWith("The last good copy of the database could not be kept", StringComparison.Ordinal)
             );
             File.Delete(filler);
 

@@ -94,16 +94,40 @@ public static class FolderStart
     [
         new(null, null, StartFlag.Both, StartStep.Refuse, Refusal.BothFlags),
         new(DatabaseFound.ForeignJournal, null, null, StartStep.Refuse, Refusal.ForeignJournal),
-        new(DatabaseFound.Missing, CopyFound.Missing, StartFlag.FromLastGood, StartStep.Refuse, Refusal.NoCopyToStartFrom),
+        new(
+            DatabaseFound.Missing,
+            CopyFound.Missing,
+            StartFlag.FromLastGood,
+            StartStep.Refuse,
+            Refusal.NoCopyToStartFrom
+        ),
         new(DatabaseFound.Missing, CopyFound.Missing, null, StartStep.Start),
-        new(DatabaseFound.Missing, CopyFound.Damaged, StartFlag.FromLastGood, StartStep.Refuse, Refusal.CopyCannotBeStartedFrom),
+        new(
+            DatabaseFound.Missing,
+            CopyFound.Damaged,
+            StartFlag.FromLastGood,
+            StartStep.Refuse,
+            Refusal.CopyCannotBeStartedFrom
+        ),
         new(DatabaseFound.Missing, CopyFound.Damaged, null, StartStep.Refuse, Refusal.OnlyCopyDamaged),
         new(DatabaseFound.Missing, CopyFound.OtherWorld, null, StartStep.Refuse, Refusal.CopyOfOtherWorld),
         new(DatabaseFound.Missing, null, StartFlag.FromLastGood, StartStep.Restore),
         new(DatabaseFound.Missing, null, null, StartStep.Refuse, Refusal.OnlyCopy),
-        new(DatabaseFound.Damaged, CopyFound.Missing, StartFlag.FromLastGood, StartStep.Refuse, Refusal.NoCopyToStartFrom),
+        new(
+            DatabaseFound.Damaged,
+            CopyFound.Missing,
+            StartFlag.FromLastGood,
+            StartStep.Refuse,
+            Refusal.NoCopyToStartFrom
+        ),
         new(DatabaseFound.Damaged, CopyFound.Missing, null, StartStep.Refuse, Refusal.DamagedWithNoWayBack),
-        new(DatabaseFound.Damaged, CopyFound.Damaged, StartFlag.FromLastGood, StartStep.Refuse, Refusal.CopyCannotBeStartedFrom),
+        new(
+            DatabaseFound.Damaged,
+            CopyFound.Damaged,
+            StartFlag.FromLastGood,
+            StartStep.Refuse,
+            Refusal.CopyCannotBeStartedFrom
+        ),
         new(DatabaseFound.Damaged, CopyFound.Damaged, null, StartStep.Refuse, Refusal.DamagedWithNoWayBack),
         new(DatabaseFound.Damaged, CopyFound.OtherWorld, null, StartStep.Refuse, Refusal.CopyOfOtherWorld),
         new(DatabaseFound.Damaged, null, StartFlag.FromLastGood, StartStep.Restore),

@@ -515,7 +515,8 @@ public sealed class LocalServerHost : IAsyncDisposable
     static bool IsNewer(GameStore.Inspection copy, GameStore.Inspection database) =>
         (copy.IsCounted, database.IsCounted) switch
         {
-            (true, true) => copy.Generation > (database.PendingCopy == copy.Generation ? copy.Generation : database.Generation),
+            (true, true) => copy.Generation
+                > (database.PendingCopy == copy.Generation ? copy.Generation : database.Generation),
             (true, false) => true,
             (false, true) => false,
             _ => string.CompareOrdinal(copy.Opened, database.Opened) > 0,
@@ -597,11 +598,16 @@ public sealed class LocalServerHost : IAsyncDisposable
     Undone? UndoneSince(string database, FolderFound found)
     {
         var copy = found.Copied;
-        if (found.Note is { } note && note.Generation == copy.Generation && (note.WorldId ?? copy.WorldId) == copy.WorldId)
+        if (
+            found.Note is { } note
+            && note.Generation == copy.Generation
+            && (note.WorldId ?? copy.WorldId) == copy.WorldId
+        )
             return note;
         if (found.Database == DatabaseFound.Whole)
             return new(found.Kept.Generation, found.Kept.Changes, found.Kept.ChangedPlayers, found.Kept.WorldId);
-        return GameStore.SinceCopyOf(database) is { } kept
+        return
+            GameStore.SinceCopyOf(database) is { } kept
             && kept.Generation == copy.Generation
             && (kept.WorldId ?? copy.WorldId) == copy.WorldId
             ? new(kept.Generation, kept.Changes, kept.Players, kept.WorldId)

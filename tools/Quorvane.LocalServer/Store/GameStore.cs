@@ -155,7 +155,13 @@ public sealed class GameStore : IDisposable
             Scalar("ALTER TABLE state ADD COLUMN sum INTEGER", transaction);
         var summed = 0;
         var unsummed = new List<(string Kind, long Owner, string Json)>();
-        using (var read = new SqliteCommand("SELECT kind, owner, json FROM state WHERE sum IS NULL", _connection, transaction))
+        using (
+            var read = new SqliteCommand(
+                "SELECT kind, owner, json FROM state WHERE sum IS NULL",
+                _connection,
+                transaction
+            )
+        )
         using (var rows = read.ExecuteReader())
         {
             while (rows.Read())
@@ -177,7 +183,8 @@ public sealed class GameStore : IDisposable
         long world = 0;
         if (!isNamed)
         {
-            world = System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue) * (1L << 31)
+            world =
+                System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue) * (1L << 31)
                 + System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
             Scalar($"INSERT INTO counter VALUES ('{WorldCounter}', {world})", transaction);
         }
@@ -495,10 +502,12 @@ public sealed class GameStore : IDisposable
     // named.
     static string? RecordDamage(SqliteConnection connection, bool sumsRequired)
     {
-        var hasSums = (long)new SqliteCommand(
-            "SELECT COUNT(*) FROM pragma_table_info('state') WHERE name = 'sum'",
-            connection
-        ).ExecuteScalar()! > 0;
+        var hasSums =
+            (long)
+                new SqliteCommand(
+                    "SELECT COUNT(*) FROM pragma_table_info('state') WHERE name = 'sum'",
+                    connection
+                ).ExecuteScalar()! > 0;
         using var records = new SqliteCommand(
             $"SELECT kind, owner, json, {(hasSums ? "sum" : "NULL")} FROM state",
             connection
@@ -904,7 +913,11 @@ public sealed class GameStore : IDisposable
         var isNew = false;
         if (caller is { } player)
         {
-            using var note = new SqliteCommand("INSERT OR IGNORE INTO changer VALUES ($player)", _connection, transaction);
+            using var note = new SqliteCommand(
+                "INSERT OR IGNORE INTO changer VALUES ($player)",
+                _connection,
+                transaction
+            );
             note.Parameters.AddWithValue("$player", player);
             isNew = note.ExecuteNonQuery() == 1;
         }
@@ -955,7 +968,8 @@ public sealed class RecordDamagedException(string kind, long owner, bool ofPlaye
 
     /// <summary>Whether a reason for damage is of one record, in a file that SQLite finds whole.</summary>
     public static bool IsOfRecord(string damage) =>
-        damage.StartsWith("the ", StringComparison.Ordinal) && damage.Contains(" in its state table ", StringComparison.Ordinal);
+        damage.StartsWith("the ", StringComparison.Ordinal)
+        && damage.Contains(" in its state table ", StringComparison.Ordinal);
 
     internal static string Describe(SqliteConnection connection, string kind, long owner, string problem)
     {
