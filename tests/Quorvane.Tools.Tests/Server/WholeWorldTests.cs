@@ -374,6 +374,47 @@ public sealed class WholeWorldTests : ServerTest
     }
 
     [Fact]
+    public async Task AStopBetweenPuttingACopyInPlaceAndCountingItFindsTheCopyItsOwn()
+    {
+        var player = await SignUpAsync();
+        Change(player, stored => stored.Goods.Currency.paid = 6);
+        await Host.DisposeAsync();
+        // As the database stood when the copy had just been moved into place: it notes the copy that it is taking,
+        // and still counts the one before and the changes since.
+        Sql(
+            Database,
+            """
+            UPDATE counter SET value = value - 1 WHERE kind = 'last good copies';
+            INSERT INTO counter SELECT 'last good copy being taken', value + 1 FROM counter WHERE kind = 'last good copies';
+            INSERT OR REPLACE INTO counter VALUES ('changes since the last good copy', 5);
+            """
+        );
+
+        await InitializeAsync();
+        await AssertPaidAsync(player, 6);
+        Assert.DoesNotContain(Log, line => line.Contains("older than its last good copy", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task ADamagedDatabaseThatStillNamesItsWorldIsNeverRestoredFromAnotherWorldsCopy()
+    {
+        var player = await SignUpAsync();
+        await Host.DisposeAsync();
+        var other = await AnotherWorldAsync(whileRunning: false);
+        File.Copy(Path.Combine(other, LocalServerHost.LastGoodName), Copy, overwrite: true);
+        Sql(
+            Database,
+            "UPDATE state SET json = '{' || substr(json, 3) WHERE kind = 'PlayerAccount' AND owner = $owner",
+            ("$owner", player.UserId)
+        );
+        var found = Files(DataFolder);
+
+        var error = await RefusedAsync(Host.Options with { StartsFromLastGood = true });
+        Assert.Contains($"The last good copy {Copy} is another world's: it holds world ", error.Message);
+        Assert.Equal(found, Files(DataFolder));
+    }
+
+    [Fact]
     public async Task ARestoreStoppedBetweenItsTwoMovesKeepsTheDatabaseAndItsJournalUnderOneName()
     {
         var player = await SignUpAsync();

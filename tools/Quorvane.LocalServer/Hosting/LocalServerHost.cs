@@ -385,7 +385,8 @@ public sealed class LocalServerHost : IAsyncDisposable
         string? CopyDamage,
         GameStore.Inspection Copied,
         Undone? Note,
-        string? JournalWords
+        string? JournalWords,
+        long? World = null
     );
 
     // Reads the folder, decides by the table what to do with it, and does it; the generation of the last good copy,
@@ -449,7 +450,11 @@ public sealed class LocalServerHost : IAsyncDisposable
     {
         var note = ReadUndone(Options.DataFolder);
         var (kind, damage, kept, journal) = LookAtDatabase(database);
-        var world = kind == DatabaseFound.Whole ? kept.WorldId : note?.WorldId;
+        // A damaged database may still give its id to SQLite; else the note that the running server left tells it.
+        var world =
+            kind == DatabaseFound.Whole ? kept.WorldId
+            : kind == DatabaseFound.Damaged ? GameStore.SinceCopyOf(database)?.WorldId ?? note?.WorldId
+            : note?.WorldId;
         var copyFound = CopyFound.Missing;
         string? copyDamage = null;
         var copied = default(GameStore.Inspection);
@@ -462,7 +467,7 @@ public sealed class LocalServerHost : IAsyncDisposable
                 : kind == DatabaseFound.Whole && IsNewer(copied, kept) ? CopyFound.Newer
                 : CopyFound.Whole;
         }
-        return new(kind, damage, kept, copyFound, copyDamage, copied, note, journal);
+        return new(kind, damage, kept, copyFound, copyDamage, copied, note, journal, world);
     }
 
     // A journal beside the database is read with it; when the database alone is whole and the two together are not,
@@ -551,7 +556,7 @@ public sealed class LocalServerHost : IAsyncDisposable
             Refusal.CopyOfOtherWorld => (found.Database == DatabaseFound.Damaged ? damaged + " " : "")
                 + $"The last good copy {copy} is another world's: it holds world "
                 + $"{GameStore.WorldName(found.Copied.WorldId ?? 0)}, and this folder's is world "
-                + $"{GameStore.WorldName(found.Note?.WorldId ?? 0)}. It is not started from, and nothing was changed. "
+                + $"{GameStore.WorldName(found.World ?? 0)}. It is not started from, and nothing was changed. "
                 + restart,
             Refusal.CopyCannotBeStartedFrom => $"The last good copy {copy} cannot be started from: {found.CopyDamage}. "
                 + "Nothing was changed. "
