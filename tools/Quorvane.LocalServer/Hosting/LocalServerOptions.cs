@@ -79,8 +79,11 @@ public enum RestoreStep
     /// <summary>What was copied is checked.</summary>
     Check,
 
-    /// <summary>The damaged database and its journal are moved aside.</summary>
+    /// <summary>The damaged database is moved aside.</summary>
     SetAside,
+
+    /// <summary>Its journal is moved aside after it, to the same name.</summary>
+    SetJournalAside,
 
     /// <summary>What was copied takes the database's place.</summary>
     PutInPlace,
