@@ -114,7 +114,8 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
 
     public override void BackButton()
     {
-        if (Player.TutorialInfo.type == TutorialType.End)
+        // Off for the lessons' draws only: a confirmation met while no lesson runs closes as any dialog does.
+        if (Player.TutorialInfo.type == TutorialType.End || !SystemTutorialUtil.IsLessonRunning)
             base.BackButton();
     }
 

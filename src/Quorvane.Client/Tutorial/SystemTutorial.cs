@@ -13,6 +13,9 @@ public sealed partial class SystemTutorial
     /// <summary>The running lesson; the zone controller disposes it when it leaves the zone.</summary>
     public IDisposable? CurrentSequence { get; set; }
 
+    /// <summary>Whether a lesson runs now: from its start in the zone until it ends or stands down.</summary>
+    public bool IsRunning { get; private set; }
+
     /// <summary>Runs when the zone's preview ends.</summary>
     public Action? OnZonePreviewEnd { get; set; }
 
@@ -34,8 +37,17 @@ public sealed partial class SystemTutorial
         var type = Player.TutorialInfo.type;
         void Withdraw() => zone.RemoveInitEventProcess(ZoneInitEvent.Tutorial);
         // Once the lesson ends, however it ends, the controls it took open again.
-        void Run(IObservable<Unit> sequence) =>
-            CurrentSequence = sequence.Finally(() => Reopen()).Subscribe(_ => Withdraw());
+        void Run(IObservable<Unit> sequence)
+        {
+            IsRunning = true;
+            CurrentSequence = sequence
+                .Finally(() =>
+                {
+                    IsRunning = false;
+                    Reopen();
+                })
+                .Subscribe(_ => Withdraw());
+        }
 
         switch (type)
         {
@@ -156,8 +168,12 @@ public sealed partial class SystemTutorial
                 .Do(answer => Player.TutorialInfo = answer.tutorialInfo)
         );
 
-    /// <summary>Puts a tap guide over a control of a window, on the layer above the windows.</summary>
-    public static IObservable<Unit> SetTapGuide(Node target) => GuideOn(target, Ui.floatingObjectParent, false);
+    /// <summary>
+    /// Puts a tap guide over a control of a window, on the layer above the windows. For a cell of a list that lends its
+    /// cells to other items, <paramref name="again"/> finds the cell that shows the guided item now, or none.
+    /// </summary>
+    public static IObservable<Unit> SetTapGuide(Node target, Func<Node?>? again = null) =>
+        GuideOn(target, Ui.floatingObjectParent, false, again);
 
     /// <summary>Puts a tap guide over a control of a dialog, on the layer above the dialogs.</summary>
     public static IObservable<Unit> SetDialogTapGuide(Node target) =>
@@ -168,7 +184,7 @@ public sealed partial class SystemTutorial
     /// the guided screen the copy waits out of sight; once the player has left that screen, by whatever way, the lesson
     /// stands down.
     /// </summary>
-    static IObservable<Unit> GuideOn(Node target, Node layer, bool isHorizontal) =>
+    static IObservable<Unit> GuideOn(Node target, Node layer, bool isHorizontal, Func<Node?>? again = null) =>
         Observable.Create<Unit>(observer =>
         {
             // A control guided again takes its tap again.
@@ -188,7 +204,10 @@ public sealed partial class SystemTutorial
                 },
                 isHorizontal
             );
-            var screen = new GuidedScreen(target);
+            step.FindAgain = again;
+            // A cell scrolled away is out of sight, not left: the guide waits for its item to come back into view.
+            var screen = new GuidedScreen(target, again == null ? null : target.Parent);
+            var hold = HoldAllBut(target);
             var watch = FrameStreams
                 .EveryLateUpdate()
                 .Subscribe(_ =>
@@ -212,12 +231,83 @@ public sealed partial class SystemTutorial
             return Disposable.Create(() =>
             {
                 watch.Dispose();
+                hold.Dispose();
                 if (tapped || copy.IsDestroyed)
                     return;
                 step.SetTargetVisible(true);
                 copy.Destroy();
             });
         });
+
+    /// <summary>
+    /// While a guide stands, every other control of the screen it points into is held, and of the page that screen shows
+    /// under the frame: its tabs, its lists' cells, those a scroll brings into view among them, its "+" and "&gt;", its
+    /// other buttons and menus. They take no tap and look as they did, so that nothing is chosen or spent that the step
+    /// does not name. The frame around the pages, the footer with its return and close bar, and the zone's header stay
+    /// the player's ways out; a dialog holds all but its guided choice. Once the guide goes, they answer again.
+    /// </summary>
+    static IDisposable HoldAllBut(Node target)
+    {
+        var screens = new List<Node>();
+        var lids = new List<(CanvasGroup Lid, bool Added, bool WasOpen, bool WasOwn)>();
+        var ownOpen = false;
+        void Lid(Node node, bool open)
+        {
+            var found = node.Get<CanvasGroup>();
+            var lid = found ?? node.Add<CanvasGroup>();
+            lids.Add((lid, found == null, lid.Interactable, lid.IgnoreParentGroups));
+            (lid.Interactable, lid.IgnoreParentGroups) = open
+                ? (lid.Interactable, true)
+                : (false, lid.IgnoreParentGroups);
+        }
+        void Hold(Component? screen)
+        {
+            if (screen is null or FooterUIScript or ZoneUIScript || !screen.IsAlive() || screens.Contains(screen.Node))
+                return;
+            screens.Add(screen.Node);
+            Lid(screen.Node, open: false);
+            if (!ownOpen && target is { IsDestroyed: false } && target.IsWithin(screen.Node))
+            {
+                ownOpen = true;
+                Lid(target, open: true);
+            }
+        }
+        if (target.GetInParent<DialogBase>() is { } dialog)
+        {
+            Hold(dialog);
+            return Release();
+        }
+        Hold(target.GetInParent<WindowBase>());
+        // The page that the frame shows may come up after the guide: it is held once it is on top.
+        var pages = FrameStreams
+            .EveryLateUpdate()
+            .Subscribe(_ =>
+            {
+                if (!Ui.asyncOpeningWindow)
+                    Hold(Ui.currentWindowInfo?.component);
+            });
+        var release = Release();
+        return Disposable.Create(() =>
+        {
+            pages.Dispose();
+            release.Dispose();
+        });
+
+        IDisposable Release() =>
+            Disposable.Create(() =>
+            {
+                for (var i = lids.Count - 1; i >= 0; i--)
+                {
+                    var (lid, added, wasOpen, wasOwn) = lids[i];
+                    if (lid.IsDestroyed)
+                        continue;
+                    if (added)
+                        lid.RemoveComponent();
+                    else
+                        (lid.Interactable, lid.IgnoreParentGroups) = (wasOpen, wasOwn);
+                }
+            });
+    }
 
     /// <summary>
     /// While the guide stands, the other choices beside its control are held: they take no tap, so that the step's way
