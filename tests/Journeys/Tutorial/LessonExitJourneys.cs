@@ -443,6 +443,14 @@ public static class LessonExitJourneys
     /// </summary>
     static void AssertNoGuideAstray(Node guided, string after)
     {
+        // One finger at a time: the field's, on a giver, keeps out of sight while the lesson's points at a control.
+        if (Sight.Running<TutorialStepButton>().Any(guide => guide.Node.ActiveInHierarchy && guide.IsShown))
+            Assert.False(
+                Sight
+                    .Running<TutorialSymbolTapGuide>()
+                    .Any(field => Sight.Running<VectorClip>(field.Node).Any(hand => hand.Node.ActiveInHierarchy)),
+                $"the field's finger shows beside the lesson's after {after}"
+            );
         foreach (var guide in Sight.Running<TutorialStepButton>())
         {
             if (!guide.Node.ActiveInHierarchy || !guide.IsShown || guide.Target is not { IsDestroyed: false } target)
@@ -595,13 +603,11 @@ public static class LessonExitJourneys
     }
 
     /// <summary>
-    /// Screens whose back key the early lessons keep off: the gacha's pages, the base list and the zone list turn it off
-    /// themselves until their lesson is done, and the equipment page during the reinforcement lesson. The player leaves
-    /// them by Close.
+    /// The screen whose back key stays off once a lesson is left: the zone list, until the lessons that lead into the
+    /// second zone are done. Every other screen that kept it off for the lesson gives it back; the player leaves the
+    /// zone list by Close.
     /// </summary>
-    static bool KeepsTheBackKeyOff(Component screen) =>
-        screen is WindowBase { BackButtonDisabled: true }
-        || (screen is EquipmentMenuUIScript && Player.TutorialInfo.type == TutorialType.System4);
+    static bool KeepsTheBackKeyOff(Component screen) => screen is ZoneMenuUIScript { BackButtonDisabled: true };
 
     static void Picture(this Driver game, string name, Action<string>? picture)
     {
