@@ -793,7 +793,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 foreach (var plate in control.Node.GetAllInChildren<Box>())
                     if (plate.Enabled && plate.Alpha > 0)
                         box = box.Union(Canvas.ScreenRectOf(plate.Node));
-                areas.Add((box, control.IsInteractable ? WordWeight : 1));
+                // One that a lesson holds looks as it did, and weighs as one that answers.
+                areas.Add((box, control.Interactable ? WordWeight : 1));
                 foreach (var picture in control.Node.GetAllInChildren<Image>())
                     if (
                         picture is not Box
