@@ -218,7 +218,9 @@ public sealed partial class SystemTutorial
                             cell,
                             () =>
                                 PickerButtons(picker)
-                                    .Find(shown => shown.Get<EquipmentItemThumbnail>()?.ShownItem?.id == item)
+                                    .Find(shown =>
+                                        item != null && shown.Get<EquipmentItemThumbnail>()?.ShownItem?.id == item
+                                    )
                         );
                     })
             )
