@@ -248,65 +248,80 @@ public sealed partial class SystemTutorial
     /// </summary>
     static IDisposable HoldAllBut(Node target)
     {
-        var screens = new List<Node>();
-        var lids = new List<(CanvasGroup Lid, bool Added, bool WasOpen, bool WasOwn)>();
-        var ownOpen = false;
+        var lidded = new List<Node>();
         void Lid(Node node, bool open)
         {
-            var found = node.Get<CanvasGroup>();
-            var lid = found ?? node.Add<CanvasGroup>();
-            lids.Add((lid, found == null, lid.Interactable, lid.IgnoreParentGroups));
-            (lid.Interactable, lid.IgnoreParentGroups) = open
-                ? (lid.Interactable, true)
-                : (false, lid.IgnoreParentGroups);
+            lidded.Add(node);
+            if (!Lids.TryGetValue(node, out var held) || held.Lid.IsDestroyed)
+            {
+                var found = node.Get<CanvasGroup>();
+                var lid = found ?? node.Add<CanvasGroup>();
+                held = new(lid, 0, found == null, lid.Interactable, lid.IgnoreParentGroups);
+            }
+            Lids[node] = held with { Holds = held.Holds + 1 };
+            if (open)
+                held.Lid.IgnoreParentGroups = true;
+            else
+                held.Lid.Interactable = false;
         }
         void Hold(Component? screen)
         {
-            if (screen is null or FooterUIScript or ZoneUIScript || !screen.IsAlive() || screens.Contains(screen.Node))
+            if (screen is null or FooterUIScript or ZoneUIScript || !screen.IsAlive() || lidded.Contains(screen.Node))
                 return;
-            screens.Add(screen.Node);
             Lid(screen.Node, open: false);
-            if (!ownOpen && target is { IsDestroyed: false } && target.IsWithin(screen.Node))
-            {
-                ownOpen = true;
+            if (!lidded.Contains(target) && target is { IsDestroyed: false } && target.IsWithin(screen.Node))
                 Lid(target, open: true);
-            }
         }
         if (target.GetInParent<DialogBase>() is { } dialog)
-        {
             Hold(dialog);
-            return Release();
-        }
-        Hold(target.GetInParent<WindowBase>());
+        else
+            Hold(target.GetInParent<WindowBase>());
         // The page that the frame shows may come up after the guide: it is held once it is on top.
-        var pages = FrameStreams
-            .EveryLateUpdate()
-            .Subscribe(_ =>
-            {
-                if (!Ui.asyncOpeningWindow)
-                    Hold(Ui.currentWindowInfo?.component);
-            });
-        var release = Release();
+        var pages =
+            target.GetInParent<DialogBase>() != null
+                ? Disposable.Empty
+                : FrameStreams
+                    .EveryLateUpdate()
+                    .Subscribe(_ =>
+                    {
+                        if (!Ui.asyncOpeningWindow)
+                            Hold(Ui.currentWindowInfo?.component);
+                    });
         return Disposable.Create(() =>
         {
             pages.Dispose();
-            release.Dispose();
+            foreach (var node in lidded)
+                Unlid(node);
         });
+    }
 
-        IDisposable Release() =>
-            Disposable.Create(() =>
-            {
-                for (var i = lids.Count - 1; i >= 0; i--)
-                {
-                    var (lid, added, wasOpen, wasOwn) = lids[i];
-                    if (lid.IsDestroyed)
-                        continue;
-                    if (added)
-                        lid.RemoveComponent();
-                    else
-                        (lid.Interactable, lid.IgnoreParentGroups) = (wasOpen, wasOwn);
-                }
-            });
+    /// <summary>
+    /// The groups that hold screens and open guided controls, shared by the guides that stand at once, as a step's guide
+    /// and the next one on the same screen for the moment between them: each is put back as it was once the last lets go.
+    /// </summary>
+    static readonly Dictionary<Node, HeldLid> Lids = [];
+
+    readonly record struct HeldLid(CanvasGroup Lid, int Holds, bool Added, bool WasOpen, bool WasOwn);
+
+    static void Unlid(Node node)
+    {
+        if (!Lids.TryGetValue(node, out var held))
+            return;
+        if (held.Holds > 1 && !held.Lid.IsDestroyed)
+        {
+            Lids[node] = held with { Holds = held.Holds - 1 };
+            return;
+        }
+        Lids.Remove(node);
+        if (held.Lid.IsDestroyed)
+            return;
+        // A guided control that its tap has shut keeps the group that shuts it.
+        if (held.Added && !Taken.Exists(taken => taken.Lid == held.Lid))
+            held.Lid.RemoveComponent();
+        else if (held.Added)
+            held.Lid.IgnoreParentGroups = false;
+        else
+            (held.Lid.Interactable, held.Lid.IgnoreParentGroups) = (held.WasOpen, held.WasOwn);
     }
 
     /// <summary>
