@@ -405,20 +405,40 @@ public static class LessonExitJourneys
         foreach (var (list, onIt) in lists)
         {
             var from = list.VerticalNormalizedPosition;
-            game.Wheel(onIt!.Value, -3);
-            game.Wait(0.5);
-            Assert.True(
-                !guide.IsShown || guide.Target is { } moved && LooksOf(moved) == looked,
-                $"the guide shows over another item once {list.Node.Name} scrolled at {at}"
-            );
+            // A notch at a time, so that the guided cell passes the list's edge part way.
+            for (var notch = 0; notch < 3; notch++)
+            {
+                game.Wheel(onIt!.Value, -1);
+                game.Wait(0.3);
+                Assert.True(
+                    !guide.IsShown || guide.Target is { } moved && LooksOf(moved) == looked,
+                    $"the guide shows over another item once {list.Node.Name} scrolled at {at}"
+                );
+                if (guide.IsShown && ClipPast(guide.Target!) is { } clip)
+                    Assert.Fail($"the guide shows whole over the edge of {clip.Name} once it scrolled at {at}");
+            }
             for (var notches = 0; notches < 12 && list.VerticalNormalizedPosition < from - 0.001f; notches++)
-                game.Wheel(onIt.Value, 1);
+                game.Wheel(onIt!.Value, 1);
             game.Wait(1);
             Assert.True(
                 guide.IsAlive() && guide.IsShown && LooksOf(guide.Target!) == looked,
                 $"the guide never came back on its item once {list.Node.Name} scrolled away and back at {at}"
             );
         }
+    }
+
+    /// <summary>The clip around a control that cuts part of it off, as a list's edge does a cell scrolled past it.</summary>
+    static Node? ClipPast(Node control)
+    {
+        var box = Canvas.ScreenRectOf(control);
+        for (var node = control.Parent; node != null; node = node.Parent)
+            if (
+                node.Get<Mask>() is { IsRunning: true }
+                && Canvas.ScreenRectOf(node) is var clip
+                && (box.Y < clip.Y - 8 || box.YMax > clip.YMax + 8 || box.X < clip.X - 8 || box.XMax > clip.XMax + 8)
+            )
+                return node;
+        return null;
     }
 
     /// <summary>A place on a list, in sight, where the wheel reaches it and not another control over it.</summary>
