@@ -98,11 +98,12 @@ public sealed class ChatBalloonAnimation : Component
 
     /// <summary>
     /// Slides the balloon, but not its tail, sideways as little as keeps it within this much room on either side of the
-    /// speaker, in its own units: a speaker near the right edge gets a balloon that opens to the left.
+    /// speaker, in its own units: a speaker near the right edge gets a balloon that opens to the left. A speaker out of
+    /// that room takes the balloon out with them, rather than leaving it at the edge over nobody.
     /// </summary>
     public void KeepWithin(float left, float right)
     {
-        var shift = Math.Max(Math.Min(0, right - _reach), CapWidth - left);
+        var shift = left < 0 || right < 0 ? 0 : Math.Max(Math.Min(0, right - _reach), CapWidth - left);
         if (_body.AnchoredPosition.X != shift)
             _body.AnchoredPosition = _body.AnchoredPosition with { X = shift };
     }

@@ -17,14 +17,23 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
     public static float GetPercentFromCount(int currentCount, int totalCount, int offset = 10) =>
         totalCount == 0 ? 100 : MathF.Floor((float)currentCount / totalCount * 100 * offset) / offset;
 
-    /// <summary>A file's path below the content folder, as the catalog writes it; any other path stays whole.</summary>
+    public const string RELATIVE_PATH_FIND_KEY = "Assets/";
+
+    /// <summary>
+    /// A file's path after the first "Assets/", with "/" separators; a path without it stays whole. A file of the
+    /// content folder is cut at the folder itself, so that a data folder whose own path holds "Assets/" still gives
+    /// the catalog's relative path.
+    /// </summary>
     public static string GetFileRelativePath(string fullPath)
     {
         var (path, root) = (
             fullPath.Replace('\\', '/'),
             Path.GetFullPath(LocalFiles.PersistentAssetsPath).Replace('\\', '/') + "/"
         );
-        return path.StartsWith(root, StringComparison.Ordinal) ? path[root.Length..] : path;
+        if (path.StartsWith(root, StringComparison.Ordinal))
+            return path[root.Length..];
+        var found = path.IndexOf(RELATIVE_PATH_FIND_KEY, StringComparison.Ordinal);
+        return found < 0 ? path : path[(found + RELATIVE_PATH_FIND_KEY.Length)..];
     }
 
     /// <summary>Forgets what a visit to the title must not keep.</summary>

@@ -41,14 +41,14 @@ public sealed partial class GachaExcuteButton : Component
             && ResourceManager.Instance.LoadAsset<Sprite>(detailInfo.imagePath) is { } face
         )
             _gachaButtonImage.Sprite = _disableGachaButtonImage.Sprite = face;
-        _gachaButtonTitle.SetDecimalText(Title(detailInfo));
+        _gachaButtonTitle.Text = Title(detailInfo);
         GachaCount = detailInfo.count;
         if (detailInfo.requiredItemCount != 0)
         {
             SetCostIcon(detailInfo);
             _requiredItemImage.SetActive(detailInfo.requiredItemType != GachaCostType.MaterialItem);
             _requiredItemNumberBase.SetActive(true);
-            _requiredItemNumber.Text = detailInfo.requiredItemCount.Digits();
+            _requiredItemNumber.SetFigure(detailInfo.requiredItemCount);
         }
         else
         {
@@ -66,10 +66,10 @@ public sealed partial class GachaExcuteButton : Component
     {
         var limitKey = detail.requiredItemCount != 0 ? "[LIMIT_COUNT]" : "[LIMIT_COUNT_FREE]";
         if (detail.dailyLimitCount >= 1)
-            return Texts.Get("[DAY]", "1") + Texts.Get(limitKey, detail.dailyLimitCount.Digits());
+            return Texts.Get("[DAY]", "1") + Texts.Get(limitKey, detail.dailyLimitCount);
         if (detail.permanentLimitCount >= 1)
-            return Texts.Get(limitKey, detail.permanentLimitCount.Digits()).TrimStart(' ', ':');
-        return Texts.Get(detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]", detail.count.Digits());
+            return Texts.Get(limitKey, detail.permanentLimitCount).TrimStart(' ', ':');
+        return Texts.Get(detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]", detail.count);
     }
 
     void SetCostIcon(GachaBoxDetailInfo detail)

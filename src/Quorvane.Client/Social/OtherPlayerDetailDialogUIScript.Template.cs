@@ -2,7 +2,7 @@ namespace Quorvane.Client.Social;
 
 public sealed partial class OtherPlayerDetailDialogUIScript
 {
-    const float ActionHeight = 72;
+    const float ActionHeight = 64;
     const float LookSize = 72;
 
     /// <summary>Room for a few lines of introduction beside the figure; a longer one scrolls.</summary>
@@ -40,7 +40,10 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                                     PlayerBlock(),
                                     Row(_imageLoginIcon = Disc(Theme.Muted, 16), _textLoginState = Caption("[OFFLINE]"))
                                         .Gap(Theme.SmallGap),
-                                    Well(_textRankingNum = Text(), StatRow("[BATTLE_POWER]", _textPowerNum = Text()))
+                                    Well(
+                                            _textRankingNum = Text(),
+                                            StatRow("[BATTLE_POWER]", _textPowerNum = Text().Figures(FigureForm.Plain))
+                                        )
                                         .Gap(2)
                                         .Pad(Theme.Gap, Theme.SmallGap),
                                     Scroll(_textComment = Note().Plain()).AtMost(height: CommentHeight)
@@ -52,35 +55,39 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                     EquipmentSlots(),
                     StatusBlock(),
                     RecordBlock(),
-                    Grid(
-                            3,
-                            _buttonFollow = ToggleButton(
-                                out _imageFollowButton,
-                                out _textFollow,
-                                out _imageFollowButtonFilter,
-                                Icons.Heart
-                            ),
-                            _buttonFollower = Action(
-                                "[FRIEND_REMOVE_FOLLOWER]",
-                                Icons.Minus,
-                                out _imageFollowerButtonFilter
-                            ),
-                            _buttonBlackList = ToggleButton(
-                                out _imageBlackListButton,
-                                out _textBlackList,
-                                out _imageBlackListButtonFilter,
-                                Icons.Lock
-                            ),
-                            _buttonSecretChat = Action("[SECRET_CHAT]", Icons.Chat, out _imageSecretChatButtonFilter),
-                            _buttonGroupInvitation = Action(
-                                "[GROUP_INVITATION]",
-                                Icons.People,
-                                out _imageGroupInvitationButtonFilter
-                            ),
-                            _buttonMove = Action("[MOVE_TO_PLAYER]", Icons.Map, out _imageMoveButtonFilter)
+                    // The reason beside a grey block button keeps close to it, so the dialog still fits the screen.
+                    Column(
+                        Grid(
+                                3,
+                                _buttonFollow = ToggleButton(
+                                    out _imageFollowButton,
+                                    out _textFollow,
+                                    out _imageFollowButtonFilter,
+                                    Icons.Heart
+                                ),
+                                _buttonFollower = Action(
+                                    "[FRIEND_REMOVE_FOLLOWER]",
+                                    Icons.Minus,
+                                    out _imageFollowerButtonFilter
+                                ),
+                                _buttonBlackList = ToggleButton(
+                                    out _imageBlackListButton,
+                                    out _textBlackList,
+                                    out _imageBlackListButtonFilter,
+                                    Icons.Lock
+                                ),
+                                _buttonSecretChat = Action("[SECRET_CHAT]", Icons.Chat, out _imageSecretChatButtonFilter),
+                                _buttonGroupInvitation = Action(
+                                    "[GROUP_INVITATION]",
+                                    Icons.People,
+                                    out _imageGroupInvitationButtonFilter
+                                ),
+                                _buttonMove = Action("[MOVE_TO_PLAYER]", Icons.Map, out _imageMoveButtonFilter)
+                            )
+                            .Gap(Theme.SmallGap),
+                            _textBlockWhileFollowing = Note("[BLACK_LIST_UNFOLLOW_FIRST]").Centered().Hidden()
                         )
-                        .Gap(Theme.SmallGap),
-                    _textBlockWhileFollowing = Note("[BLACK_LIST_UNFOLLOW_FIRST]").Centered().Hidden()
+                        .Gap(Theme.SmallGap)
                 )
                 .Gap(Theme.Gap),
             buttons: [_buttonClose = NightButton("[CLOSE]")]

@@ -65,6 +65,29 @@ static class ChatJourneys
         game.Picture("world");
     }
 
+    /// <summary>A player who speaks out of view has their balloon out of view with them, not held at the screen's edge.</summary>
+    [Journey]
+    static void ABalloonOfAPlayerOutOfViewLeavesTheScreenWithThem(Driver game)
+    {
+        game.EnterZone();
+        var guest = new Guest(game).JoinPlayer();
+        var wren = game.AvatarOf(guest);
+        var chat = ChatManager.Instance.chatUI;
+        var far = Zone.localPlayer!.Node.Position.XY() - new Vector2(Screen.Width * 2 / Sprite.DefaultPixelsPerUnit, 0);
+        guest.MoveTo(far);
+        game.WaitUntil(() => OnScreen(wren.Node.Position.XY()).X < -Screen.Width / 2f, seconds: 30);
+
+        game.Server.Transact(world => ChatHandlers.SayInRoom(world.FindPlayer(guest.UserId)!, "Over here!"));
+        game.WaitUntil(() => BalloonOver(chat, wren.Node) != null);
+        game.Wait(1);
+        var shown = Sight
+            .Running<Box>(BalloonOver(chat, wren.Node)!.Node)
+            .Where(box => box.Node.ActiveInHierarchy)
+            .Select(box => Canvas.ScreenRectOf(box.Node))
+            .Where(area => area.Overlaps(new Rect(Vector2.Zero, Screen.Size)));
+        Assert.Empty(shown);
+    }
+
     static ChatBalloonAnimationUnitUIScript? BalloonOver(ChatUIScript chat, Node avatar) =>
         chat.balloonAnimationManager.Pool.FirstOrDefault(unit =>
             unit.PositionTargetObject == avatar && !unit.IsUseable

@@ -174,30 +174,19 @@ static class EquipmentWindowJourneys
     }
 
     /// <summary>
-    /// A player of the first rank has four main weapon slots open. Each of the others shows the rank that opens it and
-    /// takes no tap, as the server refuses a weapon there; an open one, empty too, leads to its picker.
+    /// A player of the first rank has four main weapon slots open, yet every main slot, empty or beyond the rank, is
+    /// drawn as a slot and leads to its picker.
     /// </summary>
     [Journey]
-    static void MainWeaponSlotsBeyondTheRankShowTheRankThatOpensThem(Driver game)
+    static void EveryMainWeaponSlotLeadsToItsPicker(Driver game)
     {
         game.EnterZone(player => player.Profile.Rank.level = 1);
         game.OpenEquipmentPage();
         game.Picture("main-view-first-rank");
         var slots = game.Slots<EquipmentUpdatePanel>();
-        (int Slot, int? Rank)[] cases = [(3, null), (4, 3), (5, 5), (6, 8), (7, 12)];
-        int[] ranks = [3, 5, 8, 12];
-        foreach (var (slot, rank) in cases)
-        {
-            var shown = ranks
-                .Where(level => game.Sees(Texts.Get("[EQUIPMENT_THUMBNAIL_RELEASE_LEVEL]", level), slots[slot].Node))
-                .Cast<int?>()
-                .SingleOrDefault();
-            Assert.Equal((slot, rank), (slot, shown));
-        }
-        game.TapAt(Canvas.ScreenRectOf(slots[4].Node).Center);
-        game.Wait(1);
-        Assert.Null(game.Find<EquipmentSelectUIScript>());
-        game.Tap(slots[3].Node);
+        foreach (var level in new[] { 3, 5, 8, 12 })
+            Assert.False(game.Sees(Texts.Get("[EQUIPMENT_THUMBNAIL_RELEASE_LEVEL]", level), slots[7].Node), $"{level}");
+        game.Tap(slots[7].Node);
         game.WaitFor<EquipmentSelectUIScript>();
     }
 

@@ -89,6 +89,13 @@ static class LimitBreakJourneys
         game.WaitUntilGone<LimitBreakAnimation>(30);
         game.WaitForText("0/5");
         Assert.Equal(row.maxLimitBreakCount - 1, Held.UserEquipmentItemInfoList[piece.id].limitBreakCount);
+        // The header's thumbnail wears the frame of the new count.
+        Assert.True(
+            game.SeesPicture(
+                Path.GetFileName(ThumbnailPaths.Frame(row, row.maxLimitBreakCount - 1)),
+                game.Find<UserEquipmentInfoPanel>()!.Node
+            )
+        );
         Assert.True(Held.UserEquipmentItemInfoList.ContainsKey(copy.id));
         game.AssertStateMatchesServer();
 

@@ -56,6 +56,9 @@ static class BoardJourneys
         game.WaitFor<ParticipationPlanQuestSelectUIScript>();
         game.Wait(1);
         game.Picture("quests");
+        // Neither the board nor its quest list names itself in the zone's title bar.
+        Assert.False(game.Sees("[TOGETHER_BOARD]"));
+        Assert.False(game.Sees("[RECRUIT_QUEST_SELECT]"));
         game.Tap("The Lantern Road");
         var editor = game.WaitFor<RecruitmentInformationEditDialogUIScript>();
         game.Tap(Icons.Edit, editor.Node);
@@ -191,7 +194,7 @@ static class BoardJourneys
     }
 
     [Journey]
-    static void ARefusedChangeLeavesThePostAndAFailedLookUpLeavesRefreshWorking(Driver game)
+    static void ARefusedChangeLeavesThePostAndAFailedLookUpHoldsRefreshUntilTheBoardOpensAgain(Driver game)
     {
         game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
         game.EnterZoneAsVeteran();
@@ -200,9 +203,14 @@ static class BoardJourneys
         game.Server.Faults.Fail("quest/user/", new ApiException("Not now"));
         var board = game.OpenBoard();
         game.Tap("[OK]");
-        // The posters could not be looked up; refreshing asks again and the posts come.
+        // The posters could not be looked up; refreshing does nothing until the board is opened again.
         game.Wait(1);
         game.Tap(Icons.Refresh, board.Node);
+        game.Wait(1);
+        Assert.False(game.Sees("Slow and steady. Beginners welcome!"));
+        game.Back();
+        game.WaitUntilGone<BattleTogetherBoardUIScript>();
+        board = game.OpenBoard();
         game.WaitForText("Slow and steady. Beginners welcome!");
 
         game.Tap("[RECRUIT_POST]", board.Node);

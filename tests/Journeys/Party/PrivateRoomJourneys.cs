@@ -143,8 +143,8 @@ static class PrivateRoomJourneys
     }
 
     /// <summary>
-    /// A newcomer whose next step is the first story is told on the board and in its join dialog that the posted quest is
-    /// not theirs yet, and the server turns away one who joins from the board all the same; once the quest is reached,
+    /// A newcomer whose next step is the first story finds the post uncovered on the board and is told in its join dialog
+    /// that the posted quest is not theirs yet, and the server turns away one who joins from the board all the same; once the quest is reached,
     /// the same join lets them in, and they set out and fight beside the host.
     /// </summary>
     [Journey]
@@ -158,17 +158,13 @@ static class PrivateRoomJourneys
 
         game.OpenBoard();
         game.WaitForText("Caplings again, all welcome");
-        game.WaitForText("[RECRUIT_QUEST_NOT_REACHED]");
         game.Wait(1);
         game.Picture("not-reached");
-        // The band that says why keeps off the post's own words.
-        Assert.False(
-            Canvas
-                .ScreenRectOf(game.LabelShowing("[RECRUIT_QUEST_NOT_REACHED]").Node)
-                .Overlaps(Canvas.ScreenRectOf(game.LabelShowing("Caplings again, all welcome").Node))
-        );
+        // Only battle power covers a post on the board; the join dialog is where the quest is said to be out of reach.
+        Assert.False(game.Sees("[RECRUIT_QUEST_NOT_REACHED]"));
         game.Tap("Caplings again, all welcome");
         var join = game.WaitFor<RecruitmentJoinConfirmDialogUIScript>();
+        game.WaitForText("[RECRUIT_QUEST_NOT_REACHED]");
         game.Wait(1);
         game.Picture("join-not-reached");
         Assert.False(game.CanTap("[RECRUIT_JOIN]", join.Node));

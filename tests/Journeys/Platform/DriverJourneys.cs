@@ -173,12 +173,12 @@ static class DriverJourneys
         game.Step();
         Assert.Equal(["\"ダウンロード\" is not in English (Faulty)"], ScreenFaults.ForeignTexts(Sight.Labels(screen)));
 
-        // Counts and power grouped; times, dates, decimals, plain stats, what players typed and the figures that a
-        // text or the code writes plain on purpose in their own forms.
+        // Counts and power grouped unless their label declares plain digits, and the other way about; times, dates,
+        // decimals, what players typed and the figures that a placeholder of the table names plain in their own forms.
         var figures = new Node("Figures", screen);
         string[] written =
         [
-            "Power 12776",
+            "Strength 12776",
             "x25480",
             "1054 (+10)",
             "Power 12,776",
@@ -187,38 +187,38 @@ static class DriverJourneys
             "3 January 2027",
             "12.3456",
             "999",
+            Texts.Get("[AVARAGE_BATTLE_POWER]", 12776),
+            Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", 3000),
+            Texts.Get("[REMAIN]") + Texts.Get("[DAY]", 26292),
+            Texts.Get("[REMAIN]") + 12776.ToString(CultureInfo.InvariantCulture),
         ];
         foreach (var text in written)
             new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text });
         new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = "Bob2000", Markup = false });
-        new Node("", figures) { SizeDelta = new(500, 50) }
-            .Add(new Label { Text = "1234" })
-            .FixedForm();
-        var meanPower = Texts.Get("[AVARAGE_BATTLE_POWER]", 12776);
-        string[] made =
+        (string Text, FigureForm Form)[] declared =
         [
-            meanPower,
-            Texts.Get("[JOINED_NUMBER]", 3000, "4000"),
-            5000.Digits(),
-            Texts.Get("[REMAIN]") + Texts.Get("[DAY]", 26292),
-            Texts.Get("[REMAIN]") + 12776.ToString(CultureInfo.InvariantCulture),
+            ("1234", FigureForm.Plain),
+            ("x6000", FigureForm.Plain),
+            ("Power 12,776", FigureForm.Plain),
+            ("x6,000", FigureForm.Grouped),
+            ("x7000", FigureForm.Grouped),
+            (Texts.Get("[AVARAGE_BATTLE_POWER]", 12776), FigureForm.Grouped),
         ];
-        foreach (var text in made)
-            new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text });
-        var decimalText = new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label());
-        decimalText.SetDecimalText("x" + 6000.Digits());
-        var rewritten = new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label());
-        rewritten.SetDecimalText("x7000");
-        rewritten.Text = "x8000";
+        foreach (var (text, form) in declared)
+            new Node("", figures) { SizeDelta = new(500, 50) }
+                .Add(new Label { Text = text })
+                .Figures(form);
         game.Step();
         Assert.Equal(
             [
-                "\"Power 12776\" writes 12776 without the separators of every other count (Faulty)",
-                "\"x25480\" writes 25480 without the separators of every other count (Faulty)",
-                "\"1054 (+10)\" writes 1054 without the separators of every other count (Faulty)",
-                "\"Groups joined: 3000 of 4000\" writes 4000 without the separators of every other count (Faulty)",
-                "\"in 12776\" writes 12776 without the separators of every other count (Faulty)",
-                "\"x8000\" writes 8000 without the separators of every other count (Faulty)",
+                "\"Strength 12776\" writes 12776 without the separators of its label's form (Faulty)",
+                "\"x25480\" writes 25480 without the separators of its label's form (Faulty)",
+                "\"1054 (+10)\" writes 1054 without the separators of its label's form (Faulty)",
+                "\"Buy 3000\" writes 3000 without the separators of its label's form (Faulty)",
+                "\"in 12776\" writes 12776 without the separators of its label's form (Faulty)",
+                "\"Power 12,776\" writes 12,776 with separators where its label writes plain digits (Faulty)",
+                "\"x7000\" writes 7000 without the separators of its label's form (Faulty)",
+                "\"Mean power 12776\" writes 12776 without the separators of its label's form (Faulty)",
             ],
             ScreenFaults.FiguresOutOfForm(Sight.Labels(figures))
         );

@@ -68,7 +68,7 @@ static class BrokenLinkJourneys
 
         // The service does check the session: another player's token opens nothing.
         var guest = new Guest(game);
-        guest.Client.Connect(game.Server.SocketEndpoint, null, null, new() { UserId = $"{PlayerId}" });
+        guest.Client.Connect(game.Server.SocketEndpoint, null, null, $"{PlayerId}", new() { UserId = $"{PlayerId}" });
         game.WaitUntil(() => guest.Client.State == RoomClientState.Disconnected);
         Assert.Equal(RoomDisconnectCause.CustomAuthenticationFailed, guest.Client.DisconnectedCause);
     }

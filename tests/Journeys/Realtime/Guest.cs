@@ -82,7 +82,7 @@ public sealed class Guest
     {
         var former = Client;
         NewConnection();
-        Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, new() { UserId = $"{UserId}" });
+        Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, $"{UserId}", new() { UserId = $"{UserId}" });
         _game.WaitUntil(() => Client.State == RoomClientState.ConnectedToMaster);
         var reply = _game.Await(
             Net.OpCustomAsObservable(
@@ -143,7 +143,7 @@ public sealed class Guest
             _game.Server.Transact(world => world.FindPlayer(UserId)!.OpenQuest(battle.joinQuestId));
         var former = Client;
         NewConnection();
-        Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, new() { UserId = $"{UserId}" });
+        Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, $"{UserId}", new() { UserId = $"{UserId}" });
         _game.WaitUntil(() => Client.State == RoomClientState.ConnectedToMaster);
         request();
         _game.WaitUntil(() => Client.State == RoomClientState.Joined);

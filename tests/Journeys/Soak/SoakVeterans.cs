@@ -691,28 +691,15 @@ static class SoakVeterans
     }
 
     /// <summary>
-    /// The veteran has hardly fished: it is still at the first fishing rank, where only the shallows are open, and two
-    /// misses there leave it one point short of the next. Whatever water the player picks, its first two runs may miss
-    /// without ranking up where no one sees it (a player who fishes now and then seldom gets in more than two or three
-    /// runs), and the catch after a miss ranks up on the catch's own result, as does a first catch that scores well
-    /// enough. Higher up, a miss in deeper water pays more than a catch in the shallows, so no gap could wait for a
-    /// catch in every water.
+    /// The veteran has hardly fished: it is still at the first fishing rank, where only the shallows are open, one point
+    /// short of the next. A miss brings no experience, so whatever the player's first runs land, its first catch ranks
+    /// up on the catch's own result.
     /// </summary>
     static void ACatchShortOfAFishingRank(Player player)
     {
-        const int MissesBeforeTheCatch = 2;
-        var world = player.World;
-        if (world.Book<FishingRankMapMB>().GetAll().MinBy(row => row.rank) is not { requiredExpToNextRank: > 0 } first)
+        if (player.World.Book<FishingRankMapMB>().GetAll().MinBy(row => row.rank) is not { requiredExpToNextRank: > 0 } first)
             return;
-        var open = world.Book<FishingDifficultyMB>().FindAll(depth => depth.unlockFishingRank <= first.rank);
-        if (open.Count == 0)
-            return;
-        var dearestMiss = open.Max(depth => FishingRules.ExpOf(new(0, 0, depth.id, depth.requiredStamina), score: 0));
-        player.Progress.FishingRank = new()
-        {
-            rank = first.rank,
-            exp = Math.Max(0, first.requiredExpToNextRank - MissesBeforeTheCatch * dearestMiss - 1),
-        };
+        player.Progress.FishingRank = new() { rank = first.rank, exp = first.requiredExpToNextRank - 1 };
     }
 
     /// <summary>

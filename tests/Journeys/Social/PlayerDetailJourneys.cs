@@ -71,6 +71,12 @@ static class PlayerDetailJourneys
         // A followed player cannot be blocked, and the dialog says so beside the grey button.
         Assert.False(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
         Assert.True(game.Sees("[BLACK_LIST_UNFOLLOW_FIRST]", within));
+        // The dialog grown by that line still keeps the title's plate below the name, not over it.
+        var name = game.LabelShowing("Wren", within);
+        var (lines, box) = (name.Lines.Sum(line => line.Height), name.Node.Rect.Height);
+        Assert.True(lines <= box + 1, $"the name's {lines} high lines are squeezed into {box}");
+        var title = Canvas.ScreenRectOf(Sight.Running<Quorvane.Client.Progression.UserTitleUIScript>(within).Single().Node);
+        Assert.False(Canvas.ScreenRectOf(name.Node).Overlaps(title), "the title lies over the name");
         game.Picture("block-while-following");
         game.Tap("[FOLLOW_REGISTRATION_IN]", within);
         game.WaitForText("[FOLLOW_REGISTRATION]");

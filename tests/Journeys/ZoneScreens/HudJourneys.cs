@@ -109,9 +109,9 @@ static class HudJourneys
     }
 
     /// <summary>
-    /// A change of battle power that no toast tells of shows on the header at once, as the bar's plain number;
-    /// a second screen after the same change leaves the toast of the first counting, and once it has told of the change
-    /// no screen tells of it again, so no toast counts from the old figure once more.
+    /// A change of battle power that no toast tells of shows on the header at once, as the bar's plain number; a second
+    /// screen after the same change takes the first one's toast away and counts in a fresh one, and a screen after no
+    /// change only takes the toast away.
     /// </summary>
     [Journey]
     static void OnePowerFigureOnEveryScreen(Driver game)
@@ -127,13 +127,15 @@ static class HudJourneys
         Assert.True(game.Sees("1041", header));
         game.Wait(0.2);
         Ui.ShowCombatToast();
-        Assert.Same(toast, game.Find<ToastCombatPower>());
+        game.WaitUntil(() => toast.Node.IsDestroyed);
+        var fresh = game.WaitFor<ToastCombatPower>();
+        Assert.NotSame(toast, fresh);
         game.WaitForText("-58");
-        game.WaitUntilGone<ToastCombatPower>();
+        Held.BattlePower = 1_041;
         Ui.ShowCombatToast();
+        game.WaitUntil(() => fresh.Node.IsDestroyed);
         game.Wait(0.5);
         Assert.Null(game.Find<ToastCombatPower>());
-        Assert.Equal(1, game.Shows("1041"));
     }
 
     [Journey]

@@ -313,6 +313,14 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Theory]
+    [InlineData(@"C:\Game\Assets\AssetBundle\Desktop\a", "AssetBundle/Desktop/a")]
+    [InlineData("/game/Assets/notes/Assets/b", "notes/Assets/b")]
+    [InlineData(@"C:\Game\Data\c", "C:/Game/Data/c")]
+    [InlineData("/game/assets/d", "/game/assets/d")]
+    public void AFilesRelativePathStartsAfterTheFirstAssetsFolder(string fullPath, string relative) =>
+        Assert.Equal(relative, ResourceManager.GetFileRelativePath(fullPath));
+
+    [Theory]
     [InlineData(0, -1, "0.0%")]
     [InlineData(100, 125, "100%")]
     [InlineData(99.96f, 125, "100.0% (1.0Kbps)")]

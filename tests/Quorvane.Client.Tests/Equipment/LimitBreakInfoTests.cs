@@ -220,4 +220,32 @@ public sealed class LimitBreakFailCountTests : GameTest
         StepUntil(() => layer.BlocksRaycasts);
         Assert.Empty(LoggedFailures);
     }
+
+    [Fact]
+    public void TheCountUpHidesTheTriesSoFarAndEmptiesTheArrowUntilItEnds()
+    {
+        var item = new UserEquipmentItemInfo
+        {
+            id = 5,
+            equipmentItemId = 1,
+            level = 1,
+            limitBreakSkillFailCount = 2,
+        };
+        var panel = UI.CreateContent<LimitBreakInfoPanel>();
+        panel.InitializeInfo(item, MasterRecord.GetMasterOf<EquipmentItemMB>().Get(1)!);
+        var tryPanel = panel.Node.GetInChildren<SkillLimitBreakTryPanel>(includeInactive: true)!;
+        tryPanel.SetNum(2, 5, 1);
+        var (current, arrow) = (
+            tryPanel.Node.GetAllInChildren<Label>(includeInactive: true)[1],
+            tryPanel.Node.GetAllInChildren<Label>(includeInactive: true)[3]
+        );
+        var layer = UI.windowParent.Get<CanvasGroup>()!;
+        UI.SetWindowBlocksRayCasts(false);
+        panel.SetLimitBreakFailAnimation(3, [], null);
+        StepUntil(() => !current.Node.ActiveSelf);
+        Assert.Equal("", arrow.Text);
+        Assert.False(layer.BlocksRaycasts);
+        StepUntil(() => layer.BlocksRaycasts);
+        Assert.True(current.Node.ActiveSelf);
+    }
 }

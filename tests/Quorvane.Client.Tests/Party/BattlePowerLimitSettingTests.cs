@@ -55,3 +55,32 @@ public sealed class BattlePowerLimitSettingTests
         bool warns
     ) => Assert.Equal((value, warns), BattlePowerLimitSettingDialogUIScript.Checked(text, minimum));
 }
+
+public sealed class BattlePowerLimitSettingDialogTests : GameTest
+{
+    public BattlePowerLimitSettingDialogTests() => MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Blade" });
+
+    /// <summary>Saving takes each field as it reads, also one whose editing has not ended; no number is the minimum.</summary>
+    [Theory]
+    [InlineData("25000", 25000)]
+    [InlineData("45000", 45000)]
+    [InlineData("", 30000)]
+    public void SavingTakesEachFieldAsItReads(string typed, int saved)
+    {
+        int[]? received = null;
+        var dialog = UI.OpenDialog<BattlePowerLimitSettingDialogUIScript>(
+            new()
+            {
+                ["questId"] = 1001L,
+                ["callback"] = (Action<int[]>)(values => received = values),
+                ["requestBattlePowers"] = new[] { 30000, 30000 },
+                ["recommendBattlePower"] = 0,
+                ["minimumBattlePower"] = 30000,
+            }
+        );
+        Step();
+        FieldOf<List<TextField>>(dialog, "_inputFields")[0].Text = typed;
+        Tap(Canvas.ScreenRectOf(FieldOf<Button>(dialog, "_saveButton").Node).Center);
+        Assert.Equal([saved, 30000], received ?? []);
+    }
+}

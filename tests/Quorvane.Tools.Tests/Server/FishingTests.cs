@@ -37,7 +37,7 @@ public sealed class FishingTests : ServerTest
         var miss = ResultOf(await PostAsync("fishing/end/", """{"isSuccessful":false}""", player));
         Assert.StartsWith("""{"fishingStamina":{"timestamp":""", miss);
         Assert.Contains(
-            ""","current":25},"fish":null,"fishingRank":{"rank":1,"exp":10},"fishingCoin":{"itemId":50,"itemCount":10},""",
+            ""","current":25},"fish":null,"fishingRank":{"rank":1,"exp":0},"fishingCoin":{"itemId":50,"itemCount":10},""",
             miss
         );
         await RefusalAsync(new EndFishingApiRequest { isSuccessful = true }, player);
@@ -48,6 +48,8 @@ public sealed class FishingTests : ServerTest
         Clock.Advance(FishingRules.ShortestStrike);
         var caught = await AskAsync(new EndFishingApiRequest { isSuccessful = true }, player);
         Assert.Equal(15, caught.fishingStamina.current);
+        // The result writes the run's stamina as the experience gained: the catch brings exactly that, the miss nothing.
+        Assert.Equal(5, caught.fishingRank.exp);
         Assert.True(caught.fish is { isFirstCatch: true, evaluationScore: >= 1 and <= 100 });
         Assert.Equal(60, caught.fishingCoin.itemCount);
         var library = await AskAsync(new GetUserFishListApiRequest(), player);

@@ -15,7 +15,7 @@ public abstract partial class ServerTest : IAsyncLifetime
 
     protected string DataFolder { get; } = Directory.CreateTempSubdirectory("server").FullName;
     protected ShiftedClock Clock { get; } = new(new DateTimeOffset(2027, 1, 1, 3, 0, 0, TimeSpan.Zero));
-    protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
+    protected HttpClient Http { get; set; } = new(new SocketsHttpHandler { UseProxy = false });
     protected LocalServerHost Host { get; set; } = null!;
 
     /// <summary>The lines that the server wrote for whoever runs it.</summary>

@@ -40,9 +40,7 @@ public sealed class ChatBroker : IDisposable
         lock (_gate)
         {
             var queue = QueueOf(userId);
-            foreach (var key in queue.RoomKeys)
-                if (_byKey.TryGetValue(key, out var bound) && bound.Remove(queue) && bound.Count == 0)
-                    _byKey.Remove(key);
+            Unbind(queue);
             queue.RoomKeys = routingKeys;
             foreach (var key in routingKeys)
             {
@@ -51,6 +49,28 @@ public sealed class ChatBroker : IDisposable
                 bound.Add(queue);
             }
         }
+    }
+
+    /// <summary>
+    /// Ends the player's binding to a room that they are no longer in, when their queue is still bound to it; a room
+    /// that they have bound since keeps its binding.
+    /// </summary>
+    public void UnbindRoom(long userId, string routingKey)
+    {
+        lock (_gate)
+        {
+            if (_queues.GetValueOrDefault(userId) is not { } queue || !queue.RoomKeys.Contains(routingKey))
+                return;
+            Unbind(queue);
+            queue.RoomKeys = [];
+        }
+    }
+
+    void Unbind(PlayerQueue queue)
+    {
+        foreach (var key in queue.RoomKeys)
+            if (_byKey.TryGetValue(key, out var bound) && bound.Remove(queue) && bound.Count == 0)
+                _byKey.Remove(key);
     }
 
     /// <summary>

@@ -16,7 +16,6 @@ public static class FishingRules
 
     const int CoinsPerStaminaOnCatch = 10;
     const int CoinsPerStaminaOnMiss = 2;
-    const int ExpPerStamina = 2;
     const int HighestScore = 100;
     const int PointsPerRarity = 5;
     const int ScorePerPoint = 10;
@@ -77,7 +76,6 @@ public static class FishingRules
         return new() { itemId = coins.itemId, itemCount = coins.itemCount };
     }
 
-    /// <summary>Adds experience and climbs as many ranks as it pays for; the last rank keeps what is left over.</summary>
     /// <summary>
     /// Adds a run's experience and climbs every rank it reaches. Each rank's row holds the expert points reached with
     /// it, so a climb grants the new row's points less the old row's: the figure that the rank-up dialog shows.
@@ -104,7 +102,11 @@ public static class FishingRules
     public static int RankGrant(World world, int from, int to) =>
         RankRow(world, from) is { } before ? (RankRow(world, to) ?? before).expertPoint - before.expertPoint : 0;
 
-    public static int ExpOf(FishingRun run, int score) => run.Stamina * ExpPerStamina + score / 2;
+    /// <summary>
+    /// A run's experience: the stamina of a catch, which the result writes as the experience gained, and none for a miss,
+    /// whose result shows no experience and plays no rank-up; so every climb is seen where it happens.
+    /// </summary>
+    public static int ExpOf(FishingRun run, bool isCaught) => isCaught ? run.Stamina : 0;
 
     /// <summary>Deeper water holds rarer fish, which bite less often.</summary>
     public static FishMB PickFish(World world, FishingDifficultyMB depth)

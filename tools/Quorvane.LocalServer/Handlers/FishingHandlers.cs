@@ -27,7 +27,7 @@ static class FishingHandlers
     internal static void StockVeteran(Player player, VeteranCreated _)
     {
         const int Rank = 5;
-        const int Exp = 400;
+        const int Exp = 110;
         const int Coins = 4000;
         const int Stamina = 60;
         var world = player.World;
@@ -122,7 +122,7 @@ static class FishingHandlers
             caught = FishingRules.Record(state, fish, score);
             player.Get<FishingRankingEntry>().ExpertPoints += caught.acquiredFishExpertPoint;
         }
-        FishingRules.AddExp(player, FishingRules.ExpOf(run, score));
+        FishingRules.AddExp(player, FishingRules.ExpOf(run, caught != null));
         FishingRules.Count(world, state, run, fish, score);
         return new()
         {

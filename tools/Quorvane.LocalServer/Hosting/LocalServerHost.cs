@@ -573,8 +573,11 @@ public sealed class LocalServerHost : IAsyncDisposable
     async Task ListenAsync()
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Options.Port));
-        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => ConnectionLimits.Listen(kestrel, Options.Port));
+        builder
+            .Services.AddRoutingCore()
+            .AddSingleton<IHostLifetime, OwnedLifetime>()
+            .AddSingleton<ConnectionLimits>();
         var app = _app = builder.Build();
 
         app.Use(

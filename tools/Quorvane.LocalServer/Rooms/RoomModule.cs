@@ -53,6 +53,9 @@ public sealed class RoomModule : IServerModule, IRoomHost
                 world.FindPlayer(userId) is { Account.BanReason: null } player ? Describe(player) : null
             );
 
+    public void LetGo(long userId, string roomName) =>
+        _host.Module<BrokerModule>().Broker.UnbindRoom(userId, MQChatRoutingKey.ZoneChat(roomName));
+
     public void Jumped(long userId) => _host.Transact(world => JumpHandlers.Saw(world, userId));
 
     public int? ZoneCapacity(long zoneId) =>

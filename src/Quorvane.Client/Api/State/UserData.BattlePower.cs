@@ -16,16 +16,12 @@ public sealed partial class UserData
     /// </summary>
     public IObservable<int> BattlePowerNow => _shownBattlePower;
 
-    /// <summary>How many times the battle power has been set: each setting is one change to tell of, at most once.</summary>
-    public int BattlePowerSettings { get; private set; }
-
     public int BattlePower
     {
         get => _battlePower;
         set
         {
             (PreBattlePower, _battlePower) = (_battlePower, value);
-            BattlePowerSettings++;
             _shownBattlePower.Value = value;
             if (value <= MaxBattlePower)
                 return;

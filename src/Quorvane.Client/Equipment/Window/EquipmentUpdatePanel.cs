@@ -1,7 +1,7 @@
 namespace Quorvane.Client.Equipment;
 
 /// <summary>
-/// The main view: eight weapon slots, two armor slots and three accessory slots, each open one a way to its picker.
+/// The main view: eight weapon slots, two armor slots and three accessory slots, each one, empty or not, a way to its picker.
 /// </summary>
 public sealed class EquipmentUpdatePanel : Component
 {
@@ -23,20 +23,13 @@ public sealed class EquipmentUpdatePanel : Component
         )
             container.DestroyChildren();
         var worn = ApplicationContext.UserData.UserEquipmentInfo;
-        var rows = MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll().ToList();
-        var open =
-            SwapPreviewRules.OpenRowAt(rows, ApplicationContext.UserData.Rank.level)?.mainWeapon ?? MAX_WEAPON_NUM;
         for (var index = 0; index < MAX_WEAPON_NUM; index++)
-        {
-            var thumbnail = SetThumbnail(
+            SetThumbnail(
                 _weaponThumbnailContainer,
                 worn.weaponIdList?.ElementAtOrDefault(index) ?? 0,
                 SlotType.Weapon,
                 index
             );
-            if (index >= open)
-                Seal(thumbnail, ReleaseLevel(rows, index + 1));
-        }
         SetThumbnail(_armorThumbnailcontainer, worn.upperBodyId, SlotType.UpperBody, 0);
         SetThumbnail(_armorThumbnailcontainer, worn.lowerBodyId, SlotType.LowerBody, 0);
         SetThumbnail(_accessoryThumbnailcontainer, worn.headAccessoryId, SlotType.HeadAccessory, 0);
@@ -69,21 +62,6 @@ public sealed class EquipmentUpdatePanel : Component
             thumbnail.CreateAsBlank(slotType);
         return thumbnail;
     }
-
-    /// <summary>
-    /// A main weapon slot that the player's rank has yet to open shows the rank that opens it and takes no tap: the
-    /// server refuses a weapon there.
-    /// </summary>
-    static void Seal(EquipmentItemThumbnail thumbnail, int releaseLevel)
-    {
-        thumbnail.SetTouchObservable(null);
-        thumbnail.HideButton();
-        thumbnail.SetUnreleasedIconImage(releaseLevel);
-    }
-
-    // The lowest rank whose row opens at least so many main weapon slots; 0 when none does.
-    static int ReleaseLevel(IEnumerable<UnlockEquipmentSlotMB> rows, int slots) =>
-        rows.Where(row => row.mainWeapon >= slots).Select(row => row.rankLevel).DefaultIfEmpty(0).Min();
 
     public void OnClick(SlotType slotType, long selectedEquipmentId, int weaponSlotIndex) =>
         UIManager.Instance.OpenWindowAsync<EquipmentSelectUIScript>(

@@ -55,8 +55,9 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
             AddRow(job);
             _inputFields[i].Text = _values[i].ToString(CultureInfo.InvariantCulture);
         }
-        _recommendBattlePowerText.Text = recommended < 1 ? UnknownValue : recommended.Digits();
-        _minimumBattlePowerText.Text = _minimum.Digits();
+        _recommendBattlePowerText.Text =
+            recommended < 1 ? UnknownValue : _recommendBattlePowerText.FigureText(recommended);
+        _minimumBattlePowerText.SetFigure(_minimum);
 
         _helpButton.OnTap(
             () => Ui.ShowHelpPage(ConfigData.Instance.battlePowerLimitSettingHelpRootPath),
@@ -115,8 +116,16 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
     void Save()
     {
         var values = new int[_values.Length];
+        // Each field as it reads; only one that holds no number is taken as the minimum.
         for (var i = 0; i < values.Length; i++)
-            values[i] = Checked(_inputFields[i].Text, _minimum).Value;
+            values[i] = int.TryParse(
+                _inputFields[i].Text?.Trim(),
+                NumberStyles.None,
+                CultureInfo.InvariantCulture,
+                out var value
+            )
+                ? value
+                : _minimum;
         PlayerPrefsUtil.SetRequestBattlePowers(
             typeof(QuestMB),
             _questId.ToString(CultureInfo.InvariantCulture),
@@ -146,8 +155,14 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
             corner: _helpButton = IconButton(Icons.Help, Theme.Teal),
             body: Column(
                 EvenRow(
-                        StatTile("[RECOMMEND_BATTLE_POWER]", _recommendBattlePowerText = Text().Bold()),
-                        StatTile("[MINIMUM_BATTLE_POWER]", _minimumBattlePowerText = Text().Bold())
+                        StatTile(
+                            "[RECOMMEND_BATTLE_POWER]",
+                            _recommendBattlePowerText = Text().Figures(FigureForm.Plain).Bold()
+                        ),
+                        StatTile(
+                            "[MINIMUM_BATTLE_POWER]",
+                            _minimumBattlePowerText = Text().Figures(FigureForm.Plain).Bold()
+                        )
                     )
                     .Gap(Theme.SmallGap),
                 EvenRow(

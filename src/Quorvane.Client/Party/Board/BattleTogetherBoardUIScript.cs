@@ -66,25 +66,13 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        if (_isBattle && Ui.FindWindow<BattleUIScript>() is { } battle)
-        {
-            battle.GetTitleBarUI().ShowUI();
-            battle.SetTitleAndOpenAnimation("[TOGETHER_BOARD]");
-        }
-        else
-            ZoneUIScript.SetTitle(info, "[TOGETHER_BOARD]");
         if (_endTime != default)
             StartCountdown();
         else
             _textRemainTime.Text = "";
     }
 
-    public override void Close(WindowInfo info)
-    {
-        _setTimeRoutine.Disposable = null;
-        if (_isBattle)
-            Ui.FindWindow<BattleUIScript>()?.SetActiveTitleBar(false);
-    }
+    public override void Close(WindowInfo info) => _setTimeRoutine.Disposable = null;
 
     /// <summary>Fetches the posts again with the filter, which the filter dialogs have changed and stored.</summary>
     public void UpdateRecruitmentInformationList(RecruitmentInfoFilterSetting filterSetting)
@@ -104,11 +92,7 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
                 (
                     rooms.Count == 0
                         ? Observable.Return(new ShowUserInMatchMakingApiResponse())
-                        : APIConnection.RequestShowUserInMatchMaking(
-                            [.. rooms.Select(room => room.RoomCreator)],
-                            // The rows stay as they were; refreshing stays possible, or the board would need opening again.
-                            _ => _isDisabledUpdateButton = false
-                        )
+                        : APIConnection.RequestShowUserInMatchMaking([.. rooms.Select(room => room.RoomCreator)])
                 ).Select(answer => (rooms, posters: answer.infoList ?? []))
             )
             .Take(1)
@@ -348,7 +332,7 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
 
     void WriteFilterLabels(RecruitmentInfoFilterSetting filter)
     {
-        _textBattlePowerLimit.Text = Texts.Get("[BATTLE_POWER_FROM]", filter.minimumBattlePower.Digits());
+        _textBattlePowerLimit.Text = Texts.Get("[BATTLE_POWER_FROM]", filter.minimumBattlePower);
         _textQuestRestriction.Text = Texts.Get(
             filter.questType switch
             {

@@ -70,8 +70,6 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
         ChatManager.Instance.HideUI();
     }
 
-    public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[RECRUIT_QUEST_SELECT]");
-
     public static int GetPostBattlePower(long questId)
     {
         var condition = MasterRecord.GetMasterOf<QuestMB>().Get(questId)?.challengeCondition.battlePower ?? 0;

@@ -3,6 +3,7 @@ namespace Quorvane.Client.Progression;
 public sealed partial class JobChangeConfirmationDialogUIScript
 {
     Label _textJobName = null!;
+    Label _textStatsCaption = null!;
     Label _textHp = null!;
     Label _textPhysicsAttack = null!;
     Label _textPhysicsDefense = null!;
@@ -31,6 +32,8 @@ public sealed partial class JobChangeConfirmationDialogUIScript
             title: "[JOB_CHANGE]",
             body: Column(
                     Row(Caption("[JOB_CHANGE_TO]"), _textJobName = Heading().Grow()).Gap(Theme.SmallGap),
+                    // The figures are the current job's; only the bracketed changes are the new job's.
+                    _textStatsCaption = Caption().Colored(Theme.Muted).Wrapped(),
                     Grid(2)
                         .Gap(Theme.SmallGap)
                         .Holding(
@@ -53,11 +56,11 @@ public sealed partial class JobChangeConfirmationDialogUIScript
     // Stats and their changes are written in the general number form.
     static LineLayout Stat(string name, out Label value, out Label difference, bool isPercent = false)
     {
-        value = Text().Bold().FixedForm();
+        value = Text().Bold().Figures(FigureForm.Plain);
         return Row(
                 Text(name).Colored(Theme.Muted).Grow(),
                 isPercent ? Percent(value) : value,
-                difference = Caption().Bold().Hidden().FixedForm()
+                difference = Caption().Bold().Hidden().Figures(FigureForm.Plain)
             )
             .Gap(4);
     }

@@ -11,12 +11,9 @@ partial class NetBase
     public bool Connect(long userId, string? appId)
     {
         QuorvaLogger.Log("Try to Connect Roomlink :: " + ServerConfig.SocketEndpoint);
-        var values = new RoomAuthValues
-        {
-            AuthType = RoomAuthType.Custom,
-            UserId = userId.ToString(CultureInfo.InvariantCulture),
-        };
-        return _lbClient.Connect(ServerConfig.SocketEndpoint, appId, Application.Version, values);
+        var decimalUserId = userId.ToString(CultureInfo.InvariantCulture);
+        var values = new RoomAuthValues { AuthType = RoomAuthType.Custom, UserId = decimalUserId };
+        return _lbClient.Connect(ServerConfig.SocketEndpoint, appId, Application.Version, decimalUserId, values);
     }
 
     public IObservable<RoomlinkPropertyInfo> ConnectToMaster()

@@ -48,8 +48,14 @@ public sealed partial class RoomClient
         }
     }
 
-    /// <summary>Empty texts keep what an earlier call gave.</summary>
-    public bool Connect(string? masterServerAddress, string? appId, string? appVersion, RoomAuthValues authValues)
+    /// <summary>Empty texts keep what an earlier call gave. The nick name is taken and kept nowhere.</summary>
+    public bool Connect(
+        string? masterServerAddress,
+        string? appId,
+        string? appVersion,
+        string? nickName,
+        RoomAuthValues authValues
+    )
     {
         static string? Newer(string? given, string? held) => string.IsNullOrEmpty(given) ? held : given;
 

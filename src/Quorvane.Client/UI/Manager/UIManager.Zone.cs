@@ -4,23 +4,16 @@ public sealed partial class UIManager
 {
     ToastCombatPower? _toastCombatPower;
 
-    /// <summary>The setting of the battle power last told of, so that no later screen tells of it again.</summary>
-    int _toldBattlePowerSetting = -1;
-
     /// <summary>
-    /// Tells of the last change of the player's battle power, if it was one and has not been told of yet: a second
-    /// screen that follows the same change (a battle's rank and its training) leaves the toast as it counts or has
-    /// counted, rather than counting from the old figure again.
+    /// Tells of the last change of the player's battle power, if it was one; a toast still showing gives way to the
+    /// new one, and with no change it is only removed.
     /// </summary>
     public void ShowCombatToast(bool forcedInvisibleNewRecord = false)
     {
-        var player = ApplicationContext.UserData;
-        if (_toldBattlePowerSetting == player.BattlePowerSettings)
-            return;
         DisableCombatToast();
+        var player = ApplicationContext.UserData;
         if (player.BattlePower == player.PreBattlePower)
             return;
-        _toldBattlePowerSetting = player.BattlePowerSettings;
         _toastCombatPower = CreateContent<ToastCombatPower>(currentDialogInfo == null ? windowParent : dialogParant);
         // The battle result's ribbon fills the top; its buttons leave room above them.
         if (FindWindow<BattleResultUIScript>() != null)

@@ -100,9 +100,12 @@ public sealed class RankUpDialogUIScript : DialogBase
             || book.Find(row => row.rankLevel == afterRank) is not { } after
         )
             return;
-        var opened = Slots.Where(slot => slot.Count(before) != slot.Count(after));
-        _textEquipmentRelease.Text = string.Join('\n', opened.Select(slot => Texts.Get(slot.Text)));
-        _equipmentReleaseObj.SetActive(_textEquipmentRelease.Text.Length > 0);
+        // The main weapon's line replaces the template's text; each other line follows whatever the text holds.
+        for (var i = 0; i < Slots.Length; i++)
+            if (Slots[i].Count(before) != Slots[i].Count(after))
+                _textEquipmentRelease.Text =
+                    i == 0 ? Texts.Get(Slots[i].Text) : _textEquipmentRelease.Text + "\n" + Texts.Get(Slots[i].Text);
+        _equipmentReleaseObj.SetActive(_textEquipmentRelease.Text.Trim().Length > 0);
     }
 
     protected override Node Template() =>
@@ -162,7 +165,7 @@ public sealed class RankUpDialogParts : Component
     protected override Node Template() =>
         Row(
                 Row(
-                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow().FixedForm(),
+                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow().Figures(FigureForm.Plain),
                         _beforeSign = Text("[PERCENT_SIGN]").Bold().Hidden()
                     )
                     .Gap(0)
@@ -172,7 +175,7 @@ public sealed class RankUpDialogParts : Component
                         Color.White,
                         12,
                         Row(
-                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText).FixedForm(),
+                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Figures(FigureForm.Plain),
                                 _afterSign = Text("[PERCENT_SIGN]").Heavy().Colored(Theme.GoodText).Hidden()
                             )
                             .Gap(0)

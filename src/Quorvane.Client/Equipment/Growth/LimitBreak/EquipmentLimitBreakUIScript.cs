@@ -87,7 +87,7 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
         Held.UserEquipmentItemInfoList[item.id] = item;
         Held.SetMissionCountInfo(answer.receivableMissionCountInfo);
         Held.RefreshBattlePower();
-        _userEquipmentPanel.UpdateLevelInfo(item);
+        _userEquipmentPanel.Thumbnail?.UpdateThumbnail();
         foreach (var sent in stock)
         {
             var index = Held.UserEquipmentStockList.FindIndex(entry => entry.equipmentItemId == sent.equipmentItemId);

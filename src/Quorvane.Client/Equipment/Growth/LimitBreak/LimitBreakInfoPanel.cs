@@ -171,12 +171,13 @@ public sealed partial class LimitBreakInfoPanel : Component
             text.Text = tryPanel.CurrentText;
         countUp.PlayAnimation(
             resultNum,
-            () => tryPanel.SetNum(_currentTryNum, _currentMaxNum, -1),
+            tryPanel.HideForCountUp,
             () =>
             {
                 parent?.UpdateContentInfo(selectedItemList);
                 UIManager.Instance.SetWindowBlocksRayCasts(true);
                 countUpObject.SetActive(false);
+                tryPanel.ShowCurrentNum();
             }
         );
     }

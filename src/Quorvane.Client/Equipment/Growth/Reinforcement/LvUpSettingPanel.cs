@@ -99,8 +99,8 @@ public sealed partial class LvUpSettingPanel : Component
             _possessionPoint
         );
         _upLevelText.Text = UpLevel.ToString(CultureInfo.InvariantCulture);
-        _possessionNumber.Text = _possessionPoint.Digits();
-        _consumptionNumber.Text = _consumptionPoint.Digits();
+        _possessionNumber.SetFigure(_possessionPoint);
+        _consumptionNumber.SetFigure(_consumptionPoint);
         _consumptionNumber.Color = _possessionPoint < _consumptionPoint ? Red : Color.White;
         _leftArrowButtonImage.Color = AtLimit;
         _rightArrowButtonImage.Color =
@@ -184,7 +184,7 @@ public sealed partial class LvUpSettingPanel : Component
         Sfx.Play(Sfx.Tap);
         UpLevel = Math.Min(Math.Max(UpLevel, MIN_SETTING_VALUE), _maxSettingValue);
         _upLevelText.Text = UpLevel.ToString(CultureInfo.InvariantCulture);
-        _consumptionNumber.Text = GetConsumptionPoint().Digits();
+        _consumptionNumber.SetFigure(GetConsumptionPoint());
         _reinforcementDetailPanel?.UpdateAfterParameters(_currentLevel + UpLevel);
         _leftArrowButtonImage.Color = UpLevel == MIN_SETTING_VALUE ? AtLimit : Color.White;
         _rightArrowButtonImage.Color = UpLevel == _maxSettingValue ? AtLimit : Color.White;
