@@ -114,8 +114,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
 
     public override void BackButton()
     {
-        // Off for the lessons' draws only: a confirmation met while no lesson runs closes as any dialog does.
-        if (Player.TutorialInfo.type == TutorialType.End || !SystemTutorialUtil.IsLessonRunning)
+        if (Player.TutorialInfo.type == TutorialType.End)
             base.BackButton();
     }
 

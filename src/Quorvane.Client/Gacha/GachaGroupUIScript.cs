@@ -54,7 +54,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        if (TutorialStep <= TutorialType.System2 && SystemTutorialUtil.IsLessonRunning)
+        if (TutorialStep <= TutorialType.System2)
             BackButtonDisabled = true;
         if (info.FindParent<FooterUIScript>() != null)
             FooterUIScript.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);

@@ -77,7 +77,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        if (Player.TutorialInfo.type <= TutorialType.System1 && SystemTutorialUtil.IsLessonRunning)
+        if (Player.TutorialInfo.type <= TutorialType.System1)
             BackButtonDisabled = true;
         if (info.FindParent<FooterUIScript>() != null)
             FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);

@@ -12,12 +12,7 @@ public sealed partial class SystemTutorial
     public void StandDown()
     {
         CurrentSequence?.Dispose();
-        IsRunning = false;
         Reopen();
-        // The screens that kept their back key off for the lesson give it back where the player stands.
-        for (var info = Ui.currentWindowInfo; info != null; info = info.parent)
-            if (info.component is GachaGroupUIScript or GachaSelectUIScript or EquipmentBaseSelectUIScript)
-                info.component.BackButtonDisabled = false;
         ObjectLayer.SetActive(false);
         DialogLayer.SetActive(false);
         // The avatar lesson is begun again whole: the flag tells the next zone that it was run before the zone came.

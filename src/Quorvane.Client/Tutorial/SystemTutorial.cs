@@ -13,9 +13,6 @@ public sealed partial class SystemTutorial
     /// <summary>The running lesson; the zone controller disposes it when it leaves the zone.</summary>
     public IDisposable? CurrentSequence { get; set; }
 
-    /// <summary>Whether a lesson runs now: from its start in the zone until it ends or stands down.</summary>
-    public bool IsRunning { get; private set; }
-
     /// <summary>Runs when the zone's preview ends.</summary>
     public Action? OnZonePreviewEnd { get; set; }
 
@@ -37,17 +34,8 @@ public sealed partial class SystemTutorial
         var type = Player.TutorialInfo.type;
         void Withdraw() => zone.RemoveInitEventProcess(ZoneInitEvent.Tutorial);
         // Once the lesson ends, however it ends, the controls it took open again.
-        void Run(IObservable<Unit> sequence)
-        {
-            IsRunning = true;
-            CurrentSequence = sequence
-                .Finally(() =>
-                {
-                    IsRunning = false;
-                    Reopen();
-                })
-                .Subscribe(_ => Withdraw());
-        }
+        void Run(IObservable<Unit> sequence) =>
+            CurrentSequence = sequence.Finally(() => Reopen()).Subscribe(_ => Withdraw());
 
         switch (type)
         {

@@ -73,12 +73,6 @@ public static class SystemTutorialUtil
             ? null
             : (SceneLoader.loadedController as ZoneGameController)?.SystemTutorial;
 
-    /// <summary>
-    /// Whether a lesson of the zone runs now. A screen that keeps its back key off for a lesson keeps it off only so long:
-    /// a lesson that stood down, or one that waits for its quests, leaves the back key to the player.
-    /// </summary>
-    public static bool IsLessonRunning => GetSystemTutorial()?.IsRunning == true;
-
     /// <summary>Whether the quests that the current lesson asks for are cleared.</summary>
     public static bool GetTutorialQuestClearStatus() =>
         (Player.TutorialInfo.type, TutorialZone) switch

@@ -1,5 +1,6 @@
 using Quorvane.Client.Chat;
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Gacha;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Platform;
 
@@ -269,11 +270,12 @@ public static class LessonExitJourneys
                         $"{NameOf(other)} at step {step + 1} was taken in place of the lesson's own control"
                     );
                 Assert.Equal(grown, Growth(game));
-                // Left by the frame, the lesson gives the back key back at once, wherever the player stands.
+                // Left by the frame, the lesson gives the back key back at once, wherever the player stands, but on the
+                // screens that keep it off by the tutorial's step.
                 if (
                     !guide.IsAlive()
                     && Top() is WindowBase { BackButtonDisabled: true } or DialogBase { BackButtonDisabled: true }
-                    && Top() is not ZoneMenuUIScript
+                    && !KeepsTheBackKeyOff((Component)Top()!)
                 )
                     Assert.Fail($"the back key stays off on {Top()} after {NameOf(other)} at step {step + 1}");
                 // Held, or a change that keeps the guided control in view: the lesson stays on its step, and the next
@@ -610,7 +612,15 @@ public static class LessonExitJourneys
             if (top is GeneralDescription)
                 game.ReadDescription();
             else if (top is Component screen && KeepsTheBackKeyOff(screen))
-                CloseButton(game);
+            {
+                game.Back();
+                game.Wait(0.3);
+                Assert.Same(top, Top());
+                if (game.CanTap("[CANCEL]", screen.Node))
+                    game.Tap("[CANCEL]", screen.Node);
+                else
+                    CloseButton(game);
+            }
             else
                 game.Back();
             game.WaitUntil(
@@ -623,11 +633,20 @@ public static class LessonExitJourneys
     }
 
     /// <summary>
-    /// The screen whose back key stays off once a lesson is left: the zone list, until the lessons that lead into the
-    /// second zone are done. Every other screen that kept it off for the lesson gives it back; the player leaves the
-    /// zone list by Close.
+    /// The screens whose back key stays off by the tutorial's step, however the lesson was left: the zone list, the
+    /// gacha's list and box page and the reinforcement's base list while the step is early, the equipment page at the
+    /// equipment lesson's step and the draw's confirmation until the tutorial ends. The player leaves them by their own
+    /// way out.
     /// </summary>
-    static bool KeepsTheBackKeyOff(Component screen) => screen is ZoneMenuUIScript { BackButtonDisabled: true };
+    static bool KeepsTheBackKeyOff(Component screen) =>
+        screen switch
+        {
+            ZoneMenuUIScript or GachaGroupUIScript or GachaSelectUIScript or EquipmentBaseSelectUIScript =>
+                ((WindowBase)screen).BackButtonDisabled,
+            EquipmentMenuUIScript => ApplicationContext.UserData.TutorialInfo.type == TutorialType.System4,
+            GachaExcuteConfirmationDialogUIScript => ApplicationContext.UserData.TutorialInfo.type != TutorialType.End,
+            _ => false,
+        };
 
     static void Picture(this Driver game, string name, Action<string>? picture)
     {

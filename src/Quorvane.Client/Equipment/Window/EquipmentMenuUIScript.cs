@@ -102,9 +102,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
     /// <summary>Leaves the page and the footer that hosts it.</summary>
     public override void BackButton()
     {
-        if (
-            (Held.TutorialInfo.type == TutorialType.System4 && SystemTutorialUtil.IsLessonRunning) || BackButtonDisabled
-        )
+        if (Held.TutorialInfo.type == TutorialType.System4 || BackButtonDisabled)
             return;
         base.BackButton();
         UI.CloseWindow();

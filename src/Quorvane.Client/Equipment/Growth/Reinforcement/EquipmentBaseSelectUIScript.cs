@@ -6,7 +6,7 @@ public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
 {
     public override void Init(WindowInfo info)
     {
-        if (Held.TutorialInfo.type <= TutorialType.System4 && SystemTutorialUtil.IsLessonRunning)
+        if (Held.TutorialInfo.type <= TutorialType.System4)
             BackButtonDisabled = true;
         _titleKey = "[EQUIPMENT_BASE_SELCT]";
         var all = GetListArrangementName(EquipmentTabType.All);
