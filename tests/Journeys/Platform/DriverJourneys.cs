@@ -79,6 +79,50 @@ static class DriverJourneys
         KeyValueStore.SetInt("launches", game.Launch);
     }
 
+    /// <summary>
+    /// The tour judges a lesson's guide by what is drawn over its control, not by the guide's own verdict: a cover that
+    /// shows and takes taps is found while the guide shows; one that lets taps through, or shows nothing, is none.
+    /// </summary>
+    [Journey]
+    static void TheTourFindsAGuideOverACoveredControl(Driver game)
+    {
+        game.StartServices();
+        var layer = UIManager.Instance.floatingObjectParent;
+        var wasShown = layer.ActiveSelf;
+        layer.SetActive(true);
+        var screen = new Node("Screen", UIManager.Instance.windowParent).Add<Faulty>();
+        screen.Node.Stretch();
+        var control = new Node("Guided", screen.Node) { SizeDelta = new(200, 80) };
+        control.Add(new Box());
+        control.Add<Button>();
+        var guide = control.Clone().Add<TutorialStepButton>();
+        guide.SetButton(control, layer, null, isHorizontal: false);
+        game.Step();
+        bool Covered() => ScreenFaults.GuideProblems(screen).Any(problem => problem.Contains("covers at its place"));
+        Assert.True(guide.IsShown);
+        Assert.False(Covered());
+        (string Name, Action<Box> Plant, bool Covers)[] cases =
+        [
+            ("a plate that takes taps", _ => { }, true),
+            ("a plate that lets taps through", plate => plate.RaycastTarget = false, false),
+            ("a plate faded out", plate => plate.Alpha = 0, false),
+        ];
+        foreach (var (name, plant, covers) in cases)
+        {
+            var plate = new Node("Plate", screen.Node) { SizeDelta = new(300, 120) }.Add(new Box());
+            plant(plate);
+            game.Step();
+            // Shown whatever the guide itself makes of the plate, as a guide whose verdict went wrong would be.
+            guide.Show(true);
+            Assert.Equal((name, covers), (name, Covered()));
+            plate.Node.Destroy();
+            game.Step();
+        }
+        guide.Node.Destroy();
+        screen.Node.Destroy();
+        layer.SetActive(wasShown);
+    }
+
     [Journey]
     static void TheTourFindsFaults(Driver game)
     {
