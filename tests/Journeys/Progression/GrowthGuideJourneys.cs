@@ -87,7 +87,7 @@ static class GrowthGuideJourneys
         game.Tap(header.GrowthGradeButton.Node);
         var third = game.WaitFor<GrowthGuideUIScript>();
         game.WaitUntil(() => third.GainLabel.ActiveSelf);
-        Assert.Equal("+33.3%", third.GainLabel.Get<GrowthGaugeProgressPercent>()!._text.Text);
+        Assert.True(game.Sees("+33.3%", third.GainLabel));
         game.WaitUntilAtRest();
         game.TourPicture("GrowthGuideUIScript-Growing");
         game.WaitUntil(() => third.ProgressCount.Text == "60%/100%", 5);
