@@ -227,7 +227,7 @@ public sealed class ChatBroker : IDisposable
             }
             if (_links.TryOpen((socket.RemoteEndPoint as IPEndPoint)?.Address) is not { } lease)
             {
-                socket.Close(0);
+                socket.Close();
                 continue;
             }
             socket.NoDelay = true;

@@ -67,7 +67,10 @@ public sealed class OperationGate : IDisposable
         // A search's reply is as long as its list, whoever reads it.
         [(RoomRole.Game, ZoneOperationCode.FindFriends)] = new(Search, 5, Second, StoreReads.Ties),
         // Also a battle's skill reservation, which reads nothing.
-        [(RoomRole.Game, ZoneOperationCode.ChangeEquippedState)] = RoomPaced with { Reads = StoreReads.Look },
+        [(RoomRole.Game, ZoneOperationCode.ChangeEquippedState)] = RoomPaced with
+        {
+            Reads = StoreReads.Look,
+        },
         // The rooms pace what they pass on to the others; the rest answers from the room alone.
         [(RoomRole.Game, ZoneOperationCode.GetZoneUserInfo)] = RoomPaced,
         [(RoomRole.Game, ZoneOperationCode.Movement)] = RoomPaced,

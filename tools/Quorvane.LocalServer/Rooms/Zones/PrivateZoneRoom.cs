@@ -50,7 +50,10 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
         if (player.UserId == Creator.UserId)
             return true;
         var way =
-            known is { } read && read.UserId == player.UserId && read.OwnerId == Creator.UserId && read.Since == CreatedAt
+            known is { } read
+            && read.UserId == player.UserId
+            && read.OwnerId == Creator.UserId
+            && read.Since == CreatedAt
                 ? read
                 : OwnersWay.Read(Service.Host, player.UserId, Creator.UserId, CreatedAt);
         return !way.AreApart
