@@ -21,12 +21,13 @@ public sealed record LinkLimits
 
 /// <summary>
 /// The connections that are open now, by address, across the broker and the room links; one that would pass a bound is
-/// refused. The bound for all leaves a part of the process's table of open files to the API, the store and the runtime,
-/// so that connections that never sign in can never fill it.
+/// refused. The bound for all leaves what the process holds open by its first connection, and a part of its table of
+/// open files besides, to the API, the store and the runtime, which loads assemblies as it goes: a full table ends the
+/// process. So connections that never sign in can never fill it.
 /// </summary>
 public sealed class LinkCount(LinkLimits limits)
 {
-    /// <summary>What the table keeps for everything but these connections: at least this many, or a quarter of it.</summary>
+    /// <summary>What the table keeps free for everything but these connections: at least this many, or a quarter of it.</summary>
     public const int KeptDescriptors = 128;
 
     readonly Lock _gate = new();
@@ -35,8 +36,10 @@ public sealed class LinkCount(LinkLimits limits)
 
     public LinkLimits Limits => limits;
 
-    /// <summary>The bound for all, as the table of open files lowers it.</summary>
-    public int Total { get; } = Math.Min(limits.Total, Math.Max(1, FreeDescriptors() ?? int.MaxValue));
+    readonly Lazy<int> _total = new(() => Math.Min(limits.Total, Math.Max(1, FreeDescriptors() ?? int.MaxValue)));
+
+    /// <summary>The bound for all, as the table of open files lowers it when the first connection comes.</summary>
+    public int Total => _total.Value;
 
     /// <summary>How many are open now.</summary>
     public int Open
@@ -75,7 +78,8 @@ public sealed class LinkCount(LinkLimits limits)
         }
     }
 
-    // Linux tells a process its limit on open files in /proc; elsewhere only the bound that is set holds.
+    // Linux tells a process its limit on open files, and the files it holds, in /proc; elsewhere only the bound that is
+    // set holds.
     static int? FreeDescriptors()
     {
         const string Limits = "/proc/self/limits";
@@ -83,6 +87,7 @@ public sealed class LinkCount(LinkLimits limits)
         {
             if (!File.Exists(Limits))
                 return null;
+            var held = Directory.GetFiles("/proc/self/fd").Length;
             foreach (var line in File.ReadLines(Limits))
             {
                 if (!line.StartsWith("Max open files", StringComparison.Ordinal))
@@ -90,10 +95,10 @@ public sealed class LinkCount(LinkLimits limits)
                 var soft = line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0];
                 if (!int.TryParse(soft, NumberStyles.None, CultureInfo.InvariantCulture, out var limit))
                     return null;
-                return limit - Math.Max(KeptDescriptors, limit / 4);
+                return limit - held - Math.Max(KeptDescriptors, limit / 4);
             }
         }
-        catch (IOException) { }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
         return null;
     }
 
