@@ -23,7 +23,7 @@ public sealed class OperationGateTests
     [Fact]
     public void EveryOperationCodeMeetsItsBoundAndItsPaceInTheGate()
     {
-        using var gate = new OperationGate(TimeProvider.System);
+        using var gate = new OperationGate();
         var caller = 0L;
         foreach (var (name, code) in Codes)
         {

@@ -35,14 +35,17 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password, I
     ulong _lastDeliveryTag;
     long _queuedBytes;
 
-    /// <param name="signInDeadline">The protocol's header and the login, up to the open connection, come within it.</param>
-    public async Task RunAsync(TimeSpan signInDeadline, TimeProvider clock, CancellationToken stopping)
+    /// <param name="signInDeadline">
+    /// The protocol's header and the login, up to the open connection, come within it: a time of the network, not of
+    /// the game's clock, which tests move at will.
+    /// </param>
+    public async Task RunAsync(TimeSpan signInDeadline, CancellationToken stopping)
     {
         var sending = SendQueuedAsync(stopping);
         try
         {
             bool isOpen;
-            using (var deadline = new CancellationTokenSource(signInDeadline, clock))
+            using (var deadline = new CancellationTokenSource(signInDeadline))
             using (var signingIn = CancellationTokenSource.CreateLinkedTokenSource(stopping, deadline.Token))
                 isOpen = await OpenAsync(signingIn.Token);
             if (isOpen)

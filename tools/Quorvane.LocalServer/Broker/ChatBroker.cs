@@ -23,12 +23,10 @@ public sealed class ChatBroker : IDisposable
     static readonly TimeSpan AcceptRetry = TimeSpan.FromMilliseconds(50);
 
     readonly LinkCount _links;
-    readonly TimeProvider _clock;
 
-    public ChatBroker(string password, LinkCount? links = null, TimeProvider? clock = null)
+    public ChatBroker(string password, LinkCount? links = null)
     {
         _links = links ?? new(new());
-        _clock = clock ?? TimeProvider.System;
         _listener.Start();
         _ = Task.Run(() => AcceptAsync(password));
     }
@@ -222,7 +220,7 @@ public sealed class ChatBroker : IDisposable
             }
             catch (Exception error) when (error is SocketException or IOException)
             {
-                await Task.Delay(AcceptRetry, _clock, CancellationToken.None);
+                await Task.Delay(AcceptRetry, CancellationToken.None);
                 continue;
             }
             if (_links.TryOpen((socket.RemoteEndPoint as IPEndPoint)?.Address) is not { } lease)
@@ -233,7 +231,6 @@ public sealed class ChatBroker : IDisposable
             socket.NoDelay = true;
             _ = new AmqpConnection(this, socket, password, lease).RunAsync(
                 _links.Limits.SignInDeadline,
-                _clock,
                 _stopping.Token
             );
         }

@@ -102,7 +102,8 @@ public sealed class OperationGate : IDisposable
 
     readonly PartitionedRateLimiter<(long Caller, RoomRole Role, byte Code)> _paces;
 
-    public OperationGate(TimeProvider clock) =>
+    // Paces are of the network's time, as a flood is, not of the game's clock.
+    public OperationGate() =>
         _paces = PartitionedRateLimiter.Create<(long Caller, RoomRole Role, byte Code), (long, RoomRole, byte)>(key =>
         {
             var rule = Rules[(key.Role, key.Code)];

@@ -62,8 +62,9 @@ partial class RoomService
         var link = new RoomLink(role, new RoomSocket(webSocket, transit));
         lock (_gate)
             _links.Add(link);
-        // Answering the pings that keep a link alive is no sign-in.
-        using var signInDeadline = _clock.CreateTimer(
+        // Answering the pings that keep a link alive is no sign-in. The deadline is of the network's time, not of the
+        // game's clock, which tests move at will.
+        using var signInDeadline = TimeProvider.System.CreateTimer(
             _ => CutUnsigned(link),
             null,
             Links.Limits.SignInDeadline,

@@ -37,7 +37,7 @@ public sealed partial class RoomService : IDisposable
     {
         Host = host;
         _clock = clock;
-        Gate = new(clock);
+        Gate = new();
         _logError = logError;
         _startTimestamp = clock.GetTimestamp();
         _timer = clock.CreateTimer(_ => RunDueTicks(), null, TickLength, TickLength);
