@@ -25,8 +25,8 @@ public sealed partial class HostileClientTests
             using var silent = await attack.Test.BrokerConnectionAsync();
             using var halfway = await attack.Test.BrokerConnectionAsync();
             await halfway.GetStream().WriteAsync("AMQP\0\0\u0009\u0001"u8.ToArray());
-            Assert.True(await IsHungUpAsync(silent, ShortDeadline * 5));
-            Assert.True(await IsHungUpAsync(halfway, ShortDeadline * 5));
+            await HungUpAsync(silent, ShortDeadline * 5);
+            await HungUpAsync(halfway, ShortDeadline * 5);
         },
         ["more broker connections from one address than its bound, and in all"] = async attack =>
         {
@@ -56,7 +56,7 @@ public sealed partial class HostileClientTests
             foreach (var path in new[] { RoomService.MasterPath, RoomService.GamePath })
             {
                 using var link = await attack.Test.RoomSocketAsync(path, keepAlive: TimeSpan.FromMilliseconds(100));
-                Assert.True(await IsCutAsync(link, ShortDeadline * 5));
+                await CutAsync(link, ShortDeadline * 5);
             }
         },
         ["more room links from one address than its bound"] = async attack =>
@@ -136,7 +136,7 @@ public sealed partial class HostileClientTests
         try
         {
             using var client = await BrokerConnectionAsync(from);
-            await IsHungUpAsync(client, TimeSpan.FromSeconds(5));
+            await HungUpAsync(client, TimeSpan.FromSeconds(5));
         }
         catch (SocketException) { }
     }
@@ -163,8 +163,8 @@ public sealed partial class HostileClientTests
         return socket;
     }
 
-    /// <summary>Whether the broker hangs up within the time: what is left to read ends.</summary>
-    static async Task<bool> IsHungUpAsync(TcpClient client, TimeSpan patience)
+    /// <summary>Waits for the broker to hang up, which it must within the time: what is left to read ends.</summary>
+    static async Task HungUpAsync(TcpClient client, TimeSpan patience)
     {
         var buffer = new byte[256];
         var stream = client.GetStream();
@@ -173,11 +173,10 @@ public sealed partial class HostileClientTests
             while (await stream.ReadAsync(buffer).AsTask().WaitAsync(patience) > 0) { }
         }
         catch (IOException) { }
-        return true;
     }
 
-    /// <summary>Whether the room service cuts the link within the time, which sends only its pongs meanwhile.</summary>
-    static async Task<bool> IsCutAsync(ClientWebSocket socket, TimeSpan patience)
+    /// <summary>Waits for the room service to cut the link, which it must within the time; the link sends its pongs.</summary>
+    static async Task CutAsync(ClientWebSocket socket, TimeSpan patience)
     {
         try
         {
@@ -188,7 +187,6 @@ public sealed partial class HostileClientTests
             ) { }
         }
         catch (WebSocketException) { }
-        return true;
     }
 
     static async Task WaitUntilAsync(Func<bool> condition)
