@@ -41,8 +41,9 @@ public sealed class OperationGate : IDisposable
     const int Search = 32 * 1024;
 
     static readonly TimeSpan Second = TimeSpan.FromSeconds(1);
-    static readonly OperationRule RoomPaced = new(Small, 0, TimeSpan.Zero);
-    static readonly OperationRule Entering = new(Small, 10, Second / 2);
+
+    // Left to the rooms, which pace what they pass on to the others, or to work that is small and bounded.
+    static readonly OperationRule Unpaced = new(Small, 0, TimeSpan.Zero);
 
     /// <summary>Every operation code that each role knows.</summary>
     public static readonly FrozenDictionary<(RoomRole Role, byte Code), OperationRule> Rules = new Dictionary<
@@ -53,51 +54,52 @@ public sealed class OperationGate : IDisposable
         // Signing in reads the player's session and account.
         [(RoomRole.Master, RoomOperationCode.Authenticate)] = new(Small, 5, Second),
         [(RoomRole.Game, RoomOperationCode.Authenticate)] = new(Small, 5, Second),
-        // Finding or making a room reads the player's job, zones and quests.
-        [(RoomRole.Master, RoomOperationCode.JoinRandomRoom)] = Entering,
-        [(RoomRole.Master, RoomOperationCode.JoinRoom)] = Entering with { Reads = StoreReads.OwnersWay },
-        [(RoomRole.Master, RoomOperationCode.CreateRoom)] = Entering,
+        // Finding or making a room reads the player's job, zones and quests; a player holds one place at a time. A room
+        // asked for by name may also read the world chat's lines, which is paced, as quickly as the game moves a player.
+        [(RoomRole.Master, RoomOperationCode.JoinRandomRoom)] = Unpaced,
+        [(RoomRole.Master, RoomOperationCode.JoinRoom)] = new(Small, 20, Second / 5, StoreReads.OwnersWay),
+        [(RoomRole.Master, RoomOperationCode.CreateRoom)] = Unpaced,
         [(RoomRole.Master, CustomOperationCode.GetRoomListFromLobby)] = new(Listing, 0, TimeSpan.Zero),
         [(RoomRole.Master, CustomOperationCode.GetRecruitmentInfoList)] = new(Listing, 0, TimeSpan.Zero),
-        [(RoomRole.Game, RoomOperationCode.JoinRoom)] = Entering,
-        [(RoomRole.Game, RoomOperationCode.CreateRoom)] = Entering,
-        [(RoomRole.Game, RoomOperationCode.JoinRandomRoom)] = Entering,
-        [(RoomRole.Game, RoomOperationCode.Leave)] = RoomPaced,
+        [(RoomRole.Game, RoomOperationCode.JoinRoom)] = Unpaced,
+        [(RoomRole.Game, RoomOperationCode.CreateRoom)] = Unpaced,
+        [(RoomRole.Game, RoomOperationCode.JoinRandomRoom)] = Unpaced,
+        [(RoomRole.Game, RoomOperationCode.Leave)] = Unpaced,
         [(RoomRole.Game, CustomOperationCode.EditRecruitmentInfo)] = new(Listing, 0, TimeSpan.Zero),
         // A search's reply is as long as its list, whoever reads it.
         [(RoomRole.Game, ZoneOperationCode.FindFriends)] = new(Search, 5, Second, StoreReads.Ties),
         // Also a battle's skill reservation, which reads nothing.
-        [(RoomRole.Game, ZoneOperationCode.ChangeEquippedState)] = RoomPaced with
+        [(RoomRole.Game, ZoneOperationCode.ChangeEquippedState)] = Unpaced with
         {
             Reads = StoreReads.Look,
         },
         // The rooms pace what they pass on to the others; the rest answers from the room alone.
-        [(RoomRole.Game, ZoneOperationCode.GetZoneUserInfo)] = RoomPaced,
-        [(RoomRole.Game, ZoneOperationCode.Movement)] = RoomPaced,
-        [(RoomRole.Game, ZoneOperationCode.Jump)] = RoomPaced,
-        [(RoomRole.Game, ZoneOperationCode.Emotion)] = RoomPaced,
-        [(RoomRole.Game, ZoneOperationCode.Thinking)] = RoomPaced,
-        [(RoomRole.Game, PrivateZoneOperationCode.BanUser)] = RoomPaced,
-        [(RoomRole.Game, PrivateZoneOperationCode.ReadyToBattleButtonPressed)] = RoomPaced,
-        [(RoomRole.Game, PrivateZoneOperationCode.GoToBattle)] = Entering,
-        [(RoomRole.Game, PrivateZoneOperationCode.FixJob)] = RoomPaced,
-        [(RoomRole.Game, PrivateZoneOperationCode.UnFixJob)] = RoomPaced,
-        [(RoomRole.Game, PrivateZoneOperationCode.TurnOnUniqueJobMode)] = RoomPaced,
-        [(RoomRole.Game, PrivateZoneOperationCode.TurnOffUniqueJobMode)] = RoomPaced,
+        [(RoomRole.Game, ZoneOperationCode.GetZoneUserInfo)] = Unpaced,
+        [(RoomRole.Game, ZoneOperationCode.Movement)] = Unpaced,
+        [(RoomRole.Game, ZoneOperationCode.Jump)] = Unpaced,
+        [(RoomRole.Game, ZoneOperationCode.Emotion)] = Unpaced,
+        [(RoomRole.Game, ZoneOperationCode.Thinking)] = Unpaced,
+        [(RoomRole.Game, PrivateZoneOperationCode.BanUser)] = Unpaced,
+        [(RoomRole.Game, PrivateZoneOperationCode.ReadyToBattleButtonPressed)] = Unpaced,
+        [(RoomRole.Game, PrivateZoneOperationCode.GoToBattle)] = Unpaced,
+        [(RoomRole.Game, PrivateZoneOperationCode.FixJob)] = Unpaced,
+        [(RoomRole.Game, PrivateZoneOperationCode.UnFixJob)] = Unpaced,
+        [(RoomRole.Game, PrivateZoneOperationCode.TurnOnUniqueJobMode)] = Unpaced,
+        [(RoomRole.Game, PrivateZoneOperationCode.TurnOffUniqueJobMode)] = Unpaced,
         // Also the battle's target of a monster and of an ally.
-        [(RoomRole.Game, PrivateZoneOperationCode.FixPrivateZoneUsers)] = RoomPaced,
-        [(RoomRole.Game, PrivateZoneOperationCode.UnFixPrivateZoneUsers)] = RoomPaced,
+        [(RoomRole.Game, PrivateZoneOperationCode.FixPrivateZoneUsers)] = Unpaced,
+        [(RoomRole.Game, PrivateZoneOperationCode.UnFixPrivateZoneUsers)] = Unpaced,
         // A battle's operations; those that share a zone's code share its rule.
-        [(RoomRole.Game, BattleOperationCode.GetUserInfo)] = RoomPaced,
-        [(RoomRole.Game, BattleOperationCode.GetMonsterInfo)] = RoomPaced,
-        [(RoomRole.Game, BattleOperationCode.SetDragonMode)] = RoomPaced,
-        [(RoomRole.Game, BattleOperationCode.CancelReservedSkill)] = RoomPaced,
-        [(RoomRole.Game, BattleOperationCode.GoToNextWave)] = RoomPaced,
-        [(RoomRole.Game, BattleOperationCode.AutoPlaySwitch)] = RoomPaced,
-        [(RoomRole.Game, BattleOperationCode.RetireFromBattle)] = RoomPaced,
-        [(RoomRole.Game, BattleOperationCode.GetTemporalEffectList)] = RoomPaced,
-        [(RoomRole.Game, BattleOperationCode.AutoDragonizerSwitch)] = RoomPaced,
-        [(RoomRole.Game, BattleOperationCode.ChangeBattlePowerCondition)] = RoomPaced,
+        [(RoomRole.Game, BattleOperationCode.GetUserInfo)] = Unpaced,
+        [(RoomRole.Game, BattleOperationCode.GetMonsterInfo)] = Unpaced,
+        [(RoomRole.Game, BattleOperationCode.SetDragonMode)] = Unpaced,
+        [(RoomRole.Game, BattleOperationCode.CancelReservedSkill)] = Unpaced,
+        [(RoomRole.Game, BattleOperationCode.GoToNextWave)] = Unpaced,
+        [(RoomRole.Game, BattleOperationCode.AutoPlaySwitch)] = Unpaced,
+        [(RoomRole.Game, BattleOperationCode.RetireFromBattle)] = Unpaced,
+        [(RoomRole.Game, BattleOperationCode.GetTemporalEffectList)] = Unpaced,
+        [(RoomRole.Game, BattleOperationCode.AutoDragonizerSwitch)] = Unpaced,
+        [(RoomRole.Game, BattleOperationCode.ChangeBattlePowerCondition)] = Unpaced,
     }.ToFrozenDictionary();
 
     readonly PartitionedRateLimiter<(long Caller, RoomRole Role, byte Code)> _paces;
