@@ -90,8 +90,10 @@ public sealed partial class HostileClientTests
                 RoomErrorCode.OperationNotAllowedInCurrentState,
                 (await zone.AskAsync(ZoneOperationCode.FindFriends, search)).ReturnCode
             );
-            await Task.Delay(rule.Refill * 1.5);
+            // The link is not read from until the pace lets one more, so asking on costs the server nothing.
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             Assert.Equal(RoomErrorCode.Ok, (await zone.AskAsync(ZoneOperationCode.FindFriends, search)).ReturnCode);
+            Assert.True(watch.Elapsed > rule.Refill / 2, $"Answered after {watch.Elapsed}.");
         },
         ["asking for a stranger's private room by its name, again and again"] = async attack =>
         {

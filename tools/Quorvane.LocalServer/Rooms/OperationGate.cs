@@ -102,6 +102,9 @@ public sealed class OperationGate : IDisposable
         [(RoomRole.Game, BattleOperationCode.ChangeBattlePowerCondition)] = Unpaced,
     }.ToFrozenDictionary();
 
+    /// <summary>How often the paces are refilled: one more is let through up to this long after its refill is due.</summary>
+    public static readonly TimeSpan RefillTurn = TimeSpan.FromMilliseconds(100);
+
     readonly PartitionedRateLimiter<(long Caller, RoomRole Role, byte Code)> _paces;
 
     // Paces are of the network's time, as a flood is, not of the game's clock.

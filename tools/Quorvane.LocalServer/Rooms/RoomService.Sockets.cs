@@ -102,7 +102,8 @@ partial class RoomService
             switch (Faults.Take(link.Role, request.OperationCode))
             {
                 case null:
-                    Answer(link, request, gameAddress, link.Socket.LastReceivedBytes);
+                    if (Answer(link, request, gameAddress, link.Socket.LastReceivedBytes) is { Ticks: > 0 } pause)
+                        await Task.Delay(pause, ended);
                     break;
                 case { Fault: LinkFault.Refuse } fault:
                     link.Send(new RoomReply(request.OperationCode, fault.ReturnCode, "A planned fault.", []));

@@ -175,7 +175,8 @@ public sealed partial class RoomService : IDisposable
         }
     }
 
-    void Answer(RoomLink link, RoomRequest request, string gameAddress, int bytes)
+    /// <returns>How long the link is not read from now: after a request past its pace, until the pace lets one more.</returns>
+    TimeSpan Answer(RoomLink link, RoomRequest request, string gameAddress, int bytes)
     {
         void Reply(short returnCode, string? reason, RoomParameters parameters) =>
             link.Send(new RoomReply(request.OperationCode, returnCode, reason, parameters));
@@ -188,7 +189,10 @@ public sealed partial class RoomService : IDisposable
         catch (RoomRefusal refusal)
         {
             Reply(refusal.ReturnCode, refusal.Message, []);
-            return;
+            // A link that asks on past its pace would cost a request's reading each time; it waits instead.
+            return refusal.ReturnCode == RoomErrorCode.OperationNotAllowedInCurrentState
+                ? OperationGate.Rules[(link.Role, request.OperationCode)].Refill + OperationGate.RefillTurn
+                : TimeSpan.Zero;
         }
         // What an operation checks against the store alone is read before the rooms' lock: with the lock held, every
         // room would wait for it.
@@ -240,6 +244,7 @@ public sealed partial class RoomService : IDisposable
         // A search's answer is written out of the lock: its lists grow with the search, the rooms' work does not.
         if (search?.Answer() is { } answer)
             Reply(RoomErrorCode.Ok, null, answer);
+        return TimeSpan.Zero;
     }
 
     RoomParameters? Dispatch(RoomLink link, RoomRequest request, string gameAddress, PlayerSearch? search)
