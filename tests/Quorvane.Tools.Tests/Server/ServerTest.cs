@@ -51,7 +51,7 @@ public abstract partial class ServerTest : IAsyncLifetime
         "CA5351",
         Justification = "The key ends with the MD5 of its other bytes, which shows it whole; the digest keeps nothing secret."
     )]
-    protected static byte[] NewKey()
+    protected internal static byte[] NewKey()
     {
         var random = RandomNumberGenerator.GetBytes(112);
         return [.. random, .. MD5.HashData(random)];

@@ -19,8 +19,14 @@ public sealed class ChatBroker : IDisposable
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource _stopping = new();
 
-    public ChatBroker(string password)
+    // How long an accept that failed, as one does while the process's table of open files is full, waits to be tried again.
+    static readonly TimeSpan AcceptRetry = TimeSpan.FromMilliseconds(50);
+
+    readonly LinkCount _links;
+
+    public ChatBroker(string password, LinkCount? links = null)
     {
+        _links = links ?? new(new());
         _listener.Start();
         _ = Task.Run(() => AcceptAsync(password));
     }
@@ -218,20 +224,35 @@ public sealed class ChatBroker : IDisposable
         return queue;
     }
 
+    // A connection past a bound is hung up on at once; an accept that fails for any reason but the stop is tried again.
     async Task AcceptAsync(string password)
     {
-        try
+        while (!_stopping.IsCancellationRequested)
         {
-            while (true)
+            Socket socket;
+            try
             {
-                var socket = await _listener.AcceptSocketAsync(_stopping.Token);
-                socket.NoDelay = true;
-                _ = new AmqpConnection(this, socket, password).RunAsync(_stopping.Token);
+                socket = await _listener.AcceptSocketAsync(_stopping.Token);
             }
-        }
-        catch (Exception) when (_stopping.IsCancellationRequested)
-        {
-            // Disposed.
+            catch (Exception) when (_stopping.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception error) when (error is SocketException or IOException)
+            {
+                await Task.Delay(AcceptRetry, CancellationToken.None);
+                continue;
+            }
+            if (_links.TryOpen((socket.RemoteEndPoint as IPEndPoint)?.Address) is not { } lease)
+            {
+                socket.Close();
+                continue;
+            }
+            socket.NoDelay = true;
+            _ = new AmqpConnection(this, socket, password, lease).RunAsync(
+                _links.Limits.SignInDeadline,
+                _stopping.Token
+            );
         }
     }
 

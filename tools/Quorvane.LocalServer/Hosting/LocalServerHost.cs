@@ -40,6 +40,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         Sessions = new Sessions(options.Clock);
         PasswordGuard = new PasswordGuard(options.Clock);
         Pace = new Pace(options.Clock);
+        Links = new LinkCount(options.Links);
         StoredNames.CheckUnique(typeof(LocalServerHost).Assembly.GetTypes());
         var database = Path.Combine(options.DataFolder, DatabaseName);
         try
@@ -105,6 +106,9 @@ public sealed class LocalServerHost : IAsyncDisposable
     public string BrokerPassword { get; }
 
     public LocalServerOptions Options { get; }
+
+    /// <summary>The broker's connections and the room links that are open now.</summary>
+    public LinkCount Links { get; }
     public ServedContent Content { get; }
     public GameStore Store { get; }
     public Sessions Sessions { get; }

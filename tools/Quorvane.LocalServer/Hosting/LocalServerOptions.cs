@@ -24,6 +24,9 @@ public sealed record LocalServerOptions
     /// <summary>The source of every date and timer of the server.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The bounds of the broker's connections and the room links.</summary>
+    public LinkLimits Links { get; init; } = new();
+
     /// <summary>How many residents stroll in each public zone room.</summary>
     public int ResidentsPerRoom { get; init; }
 

@@ -18,6 +18,7 @@ public sealed class RoomModule : IServerModule, IRoomHost
         Service = new(this, host.Clock, host.Options.LogError)
         {
             CreateBattle = room => host.Module<BattleModule>().Create(room),
+            Links = host.Links,
         };
         // Ending a player's sessions, as moving the account does, ends the room links that they admitted.
         host.Sessions.AllEnded += userId => Service.DropLinks(userId);
