@@ -62,14 +62,10 @@ public sealed partial class BattleNet : NetBase
 
     public void CheckBattleEnd() => _controller?.ExecuteFinishAPIAndPrepareTransferResultUI(false);
 
-    // An operation that could not go out over a lost link is no fault of the code: the battle has already heard of
-    // the loss and offers its own way on.
     protected override void onRoomlinkEventHandlerError(Exception error)
     {
         if (error is RoomlinkErrorException refusal)
             QuorvaLogger.LogWarning("roomlink handled error code :: " + refusal.errorCode);
-        else if (error is IOException && IsDisconnected)
-            QuorvaLogger.LogWarning("roomlink operation not sent, the link is lost :: " + error.Message);
         else
             QuorvaLogger.LogException(error);
     }
