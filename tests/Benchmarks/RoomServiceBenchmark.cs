@@ -151,7 +151,7 @@ sealed class RoomServiceBenchmark : Benchmark
                 {
                     while (!stop.IsCancellationRequested)
                     {
-                        // Past the pace of searches they are refused, which the askers go on asking through.
+                        // Past the pace of searches each waits its turn, which the askers go on asking through.
                         var reply = await link.AnswerAsync(ZoneOperationCode.FindFriends, search);
                         if (reply.ReturnCode == RoomErrorCode.Ok)
                             Interlocked.Increment(ref searches);

@@ -86,11 +86,8 @@ public sealed partial class HostileClientTests
             var rule = OperationGate.Rules[(RoomRole.Game, ZoneOperationCode.FindFriends)];
             for (var asked = 0; asked < rule.Burst; asked++)
                 Assert.Equal(RoomErrorCode.Ok, (await zone.AskAsync(ZoneOperationCode.FindFriends, search)).ReturnCode);
-            Assert.Equal(
-                RoomErrorCode.OperationNotAllowedInCurrentState,
-                (await zone.AskAsync(ZoneOperationCode.FindFriends, search)).ReturnCode
-            );
-            // The link is not read from until the pace lets one more, so asking on costs the server nothing.
+            // One past the pace waits its turn, unanswered and with the link not read from, so asking on costs the
+            // server nothing; it is answered then, never refused, as an honest client that asks quickly must be.
             var watch = System.Diagnostics.Stopwatch.StartNew();
             Assert.Equal(RoomErrorCode.Ok, (await zone.AskAsync(ZoneOperationCode.FindFriends, search)).ReturnCode);
             Assert.True(watch.Elapsed > rule.Refill / 2, $"Answered after {watch.Elapsed}.");
@@ -110,10 +107,12 @@ public sealed partial class HostileClientTests
                     RoomErrorCode.GameDoesNotExist,
                     (await master.AskAsync(RoomOperationCode.JoinRoom, join)).ReturnCode
                 );
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             Assert.Equal(
-                RoomErrorCode.OperationNotAllowedInCurrentState,
+                RoomErrorCode.GameDoesNotExist,
                 (await master.AskAsync(RoomOperationCode.JoinRoom, join)).ReturnCode
             );
+            Assert.True(watch.Elapsed > rule.Refill / 2, $"Answered after {watch.Elapsed}.");
         },
     };
 

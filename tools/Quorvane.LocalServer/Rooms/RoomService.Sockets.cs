@@ -102,8 +102,13 @@ partial class RoomService
             switch (Faults.Take(link.Role, request.OperationCode))
             {
                 case null:
-                    if (Answer(link, request, gameAddress, link.Socket.LastReceivedBytes) is { Ticks: > 0 } pause)
+                    // A request past its pace is asked again once its turn comes, counted as work in hand meanwhile,
+                    // so that a stepped clock waits for its answer as for any other.
+                    while (Answer(link, request, gameAddress, link.Socket.LastReceivedBytes) is { Ticks: > 0 } pause)
+                    {
+                        using var waiting = ServerWork.Handle();
                         await Task.Delay(pause, ended);
+                    }
                     break;
                 case { Fault: LinkFault.Refuse } fault:
                     link.Send(new RoomReply(request.OperationCode, fault.ReturnCode, "A planned fault.", []));

@@ -175,7 +175,11 @@ public sealed partial class RoomService : IDisposable
         }
     }
 
-    /// <returns>How long the link is not read from now: after a request past its pace, until the pace lets one more.</returns>
+    /// <returns>
+    /// How long the request waits before it is asked again, unanswered, with the link not read from meanwhile: a request
+    /// past its pace waits its turn rather than being refused, so an honest client that asks quickly is answered late,
+    /// never told no, and one that floods costs the server nothing while it waits.
+    /// </returns>
     TimeSpan Answer(RoomLink link, RoomRequest request, string gameAddress, int bytes)
     {
         void Reply(short returnCode, string? reason, RoomParameters parameters) =>
@@ -186,13 +190,14 @@ public sealed partial class RoomService : IDisposable
         {
             rule = Gate.Admit(link.Role, request, bytes, link.Player?.UserId ?? -link.Id);
         }
+        catch (RoomRefusal refusal) when (refusal.ReturnCode == RoomErrorCode.OperationNotAllowedInCurrentState)
+        {
+            return OperationGate.Rules[(link.Role, request.OperationCode)].Refill + OperationGate.RefillTurn;
+        }
         catch (RoomRefusal refusal)
         {
             Reply(refusal.ReturnCode, refusal.Message, []);
-            // A link that asks on past its pace would cost a request's reading each time; it waits instead.
-            return refusal.ReturnCode == RoomErrorCode.OperationNotAllowedInCurrentState
-                ? OperationGate.Rules[(link.Role, request.OperationCode)].Refill + OperationGate.RefillTurn
-                : TimeSpan.Zero;
+            return TimeSpan.Zero;
         }
         // What an operation checks against the store alone is read before the rooms' lock: with the lock held, every
         // room would wait for it.
