@@ -44,7 +44,9 @@ public sealed class TextTests : GameTest
         );
         Assert.Equal(
             [true, false, false],
-            new[] { "sixsix", "five5", "seventeen-letters" }.Select(password => NgWordUtil.ValidateAccountText("id", password))
+            new[] { "sixsix", "five5", "seventeen-letters" }.Select(password =>
+                NgWordUtil.ValidateAccountText("id", password)
+            )
         );
     }
 
