@@ -323,7 +323,12 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                             cell.Node.TweenAnchoredPosition(Vector2.Zero, 0.2f);
                             if (finished == MAX_PANEL_COUNT)
                                 Tween
-                                    .Value(0, 1, 0.3f, alpha => _completeRewardPanel.Alpha = alpha)
+                                    .Value(
+                                        _completeRewardPanel.Alpha,
+                                        1,
+                                        0.3f,
+                                        alpha => _completeRewardPanel.Alpha = alpha
+                                    )
                                     .OnComplete(() => observer.OnNext(Unit.Default))
                                     .BoundTo(Node);
                         })

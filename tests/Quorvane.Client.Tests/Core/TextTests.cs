@@ -26,12 +26,40 @@ public sealed class TextTests : GameTest
     public void KeywordSearch(string target, string search, bool expected) =>
         Assert.Equal(expected, TextUtil.CheckKeyword(target, search));
 
+    [Theory]
+    [InlineData(1.1, true, true, true, "+10.0%")]
+    [InlineData(0.9, false, true, true, "+10.0%")]
+    [InlineData(1.0, true, false, false, "-")]
+    [InlineData(0.95, true, true, false, "5.0%")]
+    [InlineData(0.95, true, true, true, "-5.0%")]
+    public void ElementPercentages(double value, bool isWeapon, bool isDefaultZero, bool withSign, string expected) =>
+        Assert.Equal(expected, TextUtil.GetAttibuteVariationValue(value, isWeapon, isDefaultZero, withSign));
+
+    [Fact]
+    public void LastAccessAndAccountTexts()
+    {
+        Assert.Equal(
+            [Texts.Get("[LOGIN_NOW]"), Texts.Get("[LAST_ACCESS_PREVIOUS]", 2), Texts.Get("[LAST_ACCESS_TOO_OLD]", 3)],
+            [TextUtil.GetLoginDays(0, true), TextUtil.GetLoginDays(2, false), TextUtil.GetLoginDays(45, false)]
+        );
+        Assert.Equal(
+            [true, false, false],
+            new[] { "sixsix", "five5", "seventeen-letters" }.Select(password =>
+                NgWordUtil.ValidateAccountText("id", password)
+            )
+        );
+    }
+
     [Fact]
     public void CuttingAndSplitting()
     {
         Assert.Equal("a<b>bc\n</b>def", TextUtil.SplitRichText(2, 3, "a<b>bc</b>defgh"));
+        Assert.Equal("abcdefghijkl\nmnopqrstuvwx", TextUtil.SplitRichText(2, 12, "abcdefghijklmnopqrstuvwxyz0123"));
         var (cut, tiny) = ("あい\nうえお", "あ");
+        // The whole text is made ready in the font, also what the cut leaves out.
+        Font.Regular.ClearGlyphs();
         Assert.Equal("あい...", TextUtil.ToPutInOrderText(Font.Regular, 20, ref cut, 3));
+        Assert.True(Font.Regular.HasCharacter('お'));
         Assert.Equal("...", TextUtil.ToPutInOrderText(Font.Regular, 20, ref tiny, 0));
     }
 

@@ -157,6 +157,41 @@ public sealed class MasterUpdateTests : ContentServerTest
         IEnumerable<ContentAssetLocalState> States() => catalog.LocalEntries.Values.Select(entry => entry.LocalState);
     }
 
+    [Fact]
+    public void EntriesAreFoundByTheirOwnPathAndFilesByTheirExactHash()
+    {
+        var book = Entry("master/book.acp", content: [7]);
+        var remote = new ContentAssetCatalog { entryMap = new() { ["key"] = book } };
+        var catalog = new LocalCatalog(remote);
+        Assert.Equal(
+            (true, false, true, false),
+            (
+                catalog.GetFileInfo("master/book.acp") != null,
+                catalog.GetFileInfo("key") != null,
+                remote.GetFileInfo("key") != null,
+                remote.GetFileInfo("master/book.acp") != null
+            )
+        );
+
+        // A digest that differs only in letter case is another digest.
+        var path = LocalFiles.GetContentPath(book.localRelativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [7]);
+        var entry = catalog.GetFileInfo(book.localRelativePath)!;
+        Assert.Equal(UpToDate, entry.Validate());
+        book.hash = book.hash.ToUpperInvariant();
+        Assert.Equal(NeedDownload, entry.Validate());
+
+        // An empty catalog has no summary: it matches an absent one only, and stands in for an absent battle hash.
+        var empty = new LocalCatalog();
+        Assert.Equal(
+            (true, false, false),
+            (empty.CompareHashSummary(null), empty.CompareHashSummary(""), empty.CompareHashSummary("x"))
+        );
+        catalog.Hash = "whole";
+        Assert.Equal("whole", catalog.GetBattleHash());
+    }
+
     static byte[] Book(params long[] ids) => MasterBook.Of<TipMB>().Encode(ids.Select(id => new TipMB { id = id }));
 
     static ContentAssetCatalogEntry Entry(

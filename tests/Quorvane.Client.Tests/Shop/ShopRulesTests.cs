@@ -14,6 +14,19 @@ public sealed class ShopRulesTests : GameTest
             displayOrder = order,
         };
 
+    // Opened with no parameters, the shortage closes itself and the buy confirmation tells of broken data.
+    [Fact]
+    public void PurchaseDialogsWithoutParameters()
+    {
+        UI.OpenDialog<CurrencyShortageDialogUIScript>();
+        Step(2);
+        Assert.Null(UI.currentDialogInfo);
+
+        UI.OpenDialog<CommonBuyConfirmationDialogUIScript>();
+        Step(2);
+        Assert.Equal(Texts.Get("[DATA_NOT_FOUND_ERROR]"), UI.currentDialogInfo?.param["content"]);
+    }
+
     [Fact]
     public void APackStaysOnSaleUntilItsLimitIsUsedAndALimitOfZeroOrLessIsNone()
     {

@@ -72,6 +72,7 @@ public static partial class TextUtil
     public static string ToPutInOrderText(Font font, int fontSize, ref string targetStr, int byteSize)
     {
         targetStr = targetStr.Replace("\n", "");
+        font.TryAddCharacters(targetStr);
         float budget = fontSize * byteSize;
         for (var i = 0; i < targetStr.Length; i++)
             if ((budget -= font.GetAdvance(targetStr[i], fontSize)) < 0)
@@ -100,6 +101,9 @@ public static partial class TextUtil
         }
         return rows.ToString();
     }
+
+    /// <summary>Symbols are kept as typed; the text comes back unchanged.</summary>
+    public static string ReplaceSymbolText(string targetStr) => targetStr;
 
     /// <summary>The texts joined in order with no separator; absent ones add nothing.</summary>
     public static string CombineText(params string?[] strings) => string.Concat(strings);

@@ -25,7 +25,7 @@ public sealed class FreeCommentInputContent : Component
             .Subscribe(text =>
             {
                 (_input.Interactable, _buttonEdit.Interactable) = (false, false);
-                _input.Text = text;
+                _input.Text = TextUtil.ReplaceSymbolText(text);
                 _buttonEdit.Interactable = true;
             })
             .AddTo(this);

@@ -14,28 +14,56 @@ public sealed class ScenarioEffectPlayback(string effectPath, Node parent, Actio
 
     public void Play()
     {
-        _effectAnimation = _effect?.Instantiate(parent);
-        parent.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
-        foreach (var clip in _effectAnimation?.GetAllInChildren(results: _senarioEffectList) ?? [])
-        {
-            clip.SortingLayer = nameof(SortingLayers.Foreground);
-            clip.Play();
-            clip.Stopped += OnFinished;
-            MaxDuration = Math.Max(MaxDuration, clip.Duration);
-        }
-        if (_senarioEffectList.Count > 0)
-            return;
-        if (_effectAnimation?.GetInChildren<Animator>() is not { } animator)
+        if (_effect == null)
         {
             OnFinished();
             return;
         }
-        MaxDuration = animator.Current.Length;
-        animator.StateEntered.Where(state => state.Name == EndState).Subscribe(_ => OnFinished()).AddTo(animator);
+        MaxDuration = 0;
+        var effect = _effect.Instantiate();
+        var clips = effect.GetAllInChildren<VectorClip>();
+        if (clips.Count > 0)
+        {
+            // The clips alone come out of the template, each where the template puts it in the world.
+            foreach (var clip in clips)
+            {
+                clip.SortingLayer = nameof(SortingLayers.Foreground);
+                clip.Node.SetParent(parent, keepWorld: true);
+                _senarioEffectList.Add(clip);
+                clip.Stopped += OnFinished;
+                clip.Play(0);
+                MaxDuration = Math.Max(MaxDuration, clip.FrameCount / clip.FrameRate);
+            }
+            if (effect.Parent != parent)
+                effect.Destroy();
+        }
+        else
+        {
+            effect.SetParent(parent);
+            _effectAnimation = effect;
+            if (effect.GetInChildren<Animator>() is { } animator)
+            {
+                MaxDuration = animator.Current.Length;
+                animator
+                    .StateEntered.Where(state => state.Name == EndState)
+                    .Subscribe(_ => OnFinished())
+                    .AddTo(animator);
+            }
+            // With neither clips nor an animator nothing would ever report the end, and the story would wait on.
+            else
+                OnFinished();
+        }
+        parent.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
     }
 
     public void Dispose()
     {
+        foreach (var clip in _senarioEffectList)
+        {
+            clip.Stopped -= OnFinished;
+            clip.Stop();
+            clip.Node.Destroy();
+        }
         _senarioEffectList.Clear();
         _effectAnimation?.Destroy();
         (_effectAnimation, _onFinishedCallback) = (null, null);

@@ -1,7 +1,17 @@
 namespace Quorvane.Client.Zone;
 
 /// <summary>A point that an avatar was reported at, and how many milliseconds the step towards it takes.</summary>
-public readonly record struct MovementState(Vector2 position, long timestamp);
+public readonly record struct MovementState(Vector2 position, long timestamp)
+{
+    /// <summary>The number of a sample that the local player sent; 0 in reported ones.</summary>
+    public int commandNumber { get; init; }
+
+    /// <summary>Milliseconds of movement that a sent sample covers; 0 in reported ones.</summary>
+    public int interval { get; init; }
+
+    /// <summary>A sent sample carries its position here too; zero in reported ones.</summary>
+    public Vector2 velocity { get; init; }
+}
 
 /// <summary>Decides what reported positions do to an avatar.</summary>
 public interface IMovementStateHandler
@@ -11,8 +21,13 @@ public interface IMovementStateHandler
 }
 
 /// <summary>The local avatar's handler: only the player's input moves that avatar, never the room.</summary>
-public sealed class ZonePlayerPredicted : IMovementStateHandler
+public sealed class ZonePlayerPredicted(Vector2 position) : IMovementStateHandler
 {
+    /// <summary>Where the last sample that the player's input sent put the avatar.</summary>
+    public Vector2 lastAssertedPosition { get; private set; } = position;
+
+    public void AddInput(MovementState input) => lastAssertedPosition = input.position;
+
     public void OnStateChanged(MovementState newState) { }
 
     public void ForceSetPosition(Vector3 position) { }

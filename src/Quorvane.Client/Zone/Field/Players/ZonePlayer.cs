@@ -52,7 +52,7 @@ public sealed partial class ZonePlayer : BaseCharacter
         // On any other layer its collider would be a wall until the look has loaded.
         Node.SetLayerRecursively(OwnLayer);
 
-        _stateHandler = isLocalPlayer ? new ZonePlayerPredicted() : Node.Add<ZonePlayerObserved>();
+        _stateHandler = isLocalPlayer ? new ZonePlayerPredicted(Node.Position.XY()) : Node.Add<ZonePlayerObserved>();
         if (!isLocalPlayer)
             return;
         Node.Add<ZonePlayerInput>();
@@ -98,6 +98,9 @@ public sealed partial class ZonePlayer : BaseCharacter
         Screen.Height / (2 * UIManager.DEFAULT_ORTHOGRAHPICSIZE) * CameraController.Instance.MaxZoomRatio;
 
     public void AddState(MovementState state) => _stateHandler?.OnStateChanged(state);
+
+    /// <summary>The local avatar's handler of what its input sends; none for another player's.</summary>
+    public ZonePlayerPredicted? Predicted => _stateHandler as ZonePlayerPredicted;
 
     public void ForceSetPosition(Vector3 position)
     {

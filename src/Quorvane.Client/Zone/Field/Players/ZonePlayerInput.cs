@@ -60,9 +60,18 @@ public sealed partial class ZonePlayerInput : Component
     public void SendMovement()
     {
         var interval = (int)MathF.Round(_startMovedElapsedTime * 1000);
-        if (interval == 0 || controller == null)
+        if (interval == 0 || _player.Predicted is not { } predicted || controller == null)
             return;
-        controller.SendUserMovement(Node.Position.X, Node.Position.Y, _commandNumber++, interval);
+        var position = Node.Position.XY();
+        predicted.AddInput(
+            new(position, 0)
+            {
+                velocity = position,
+                commandNumber = _commandNumber,
+                interval = interval,
+            }
+        );
+        controller.SendUserMovement(position.X, position.Y, _commandNumber++, interval);
         _startMovedElapsedTime = 0;
     }
 
