@@ -79,4 +79,18 @@ public sealed class ResultGrantTests : GameTest
     [InlineData(1.0999f, 9)]
     public void BonusesAreWholePercentsAboveOne(float rate, int percent) =>
         Assert.Equal(percent, BattleJoinUserListUIScript.BonusPercent(rate));
+
+    // 23 rounds of chests in a list three rows high: the list moves after the 15th and the 20th chest only.
+    [Theory]
+    [InlineData(14, null)]
+    [InlineData(15, 0.8f)]
+    [InlineData(16, null)]
+    [InlineData(20, 0.6f)]
+    [InlineData(60, 0f)]
+    public void SkippedRoundsMoveDownAChestPerFullRow(int opened, float? position)
+    {
+        var moved = BattleResultUIScript.NextRowPosition(opened, contentHeight: 580, chestHeight: 116);
+        Assert.Equal(position.HasValue, moved.HasValue);
+        Assert.Equal(position ?? 0, moved ?? 0, 5);
+    }
 }

@@ -76,7 +76,7 @@ public sealed class PlainFigureTests : GameTest
                 ("exp", "15000"),
                 ("weaponPoint", "1200"),
                 ("accessoryPoint", "1400"),
-                ("_gainedExpText", "+15000"),
+                ("_gainedExpText", "15000"),
                 ("_weaponSeedText", "12000"),
                 ("_accessorySeedText", "1400"),
             ],

@@ -40,7 +40,8 @@ public sealed partial class BattleResultUIScript
             chest.Init(item, ItemUtil.GetTreasureType(item), OnAnimationFinished, item.itemCount);
             _lootTreasureList.Add(chest);
         }
-        AvatarThumbnailManager.Instance.CreateAll();
+        if (Answer.lootItemList != null)
+            AvatarThumbnailManager.Instance.CreateAll();
     }
 
     void CheckTreasure()
@@ -54,13 +55,29 @@ public sealed partial class BattleResultUIScript
     void OnTreasureOpened()
     {
         Sfx.Play("Sound/SE/Common/SE_System_000015_DropOpen");
-        var (rows, inRow) = Math.DivRem(++_treasureOpendCount, ROW_ITEM_NUM);
-        if (Answer.useQuestSkipTicket && rows >= PAGE_ROW_NUM && inRow == 0)
-        {
-            // Brings the row that opens next into view.
-            var top = _lootTreasureList[(rows - PAGE_ROW_NUM + 1) * ROW_ITEM_NUM];
-            CallLater(nameof(OnTreasureOpened), DelayMoveNextRow, () => _skipResultList.ScrollToTop(top));
-        }
+        var opened = ++_treasureOpendCount;
+        if (
+            Answer.useQuestSkipTicket
+            && NextRowPosition(opened, _skipResultListContent.RectSize.Y, _lootTreasureList[0].Node.RectSize.Y) is { } position
+        )
+            CallLater(
+                nameof(OnTreasureOpened),
+                DelayMoveNextRow,
+                () => _skipResultList.VerticalNormalizedPosition = position
+            );
         CheckTreasure();
+    }
+
+    /// <summary>
+    /// Where the list of skipped rounds moves once <paramref name="opened"/> chests are open (1 is the top): down by a
+    /// chest's height for each full row past the first page, from the fifteenth chest on; null where it stays.
+    /// </summary>
+    public static float? NextRowPosition(int opened, float contentHeight, float chestHeight)
+    {
+        if (opened < PAGE_ROW_NUM * ROW_ITEM_NUM || opened % ROW_ITEM_NUM != 0 || contentHeight <= 0)
+            return null;
+        var rows = (opened - 10) / ROW_ITEM_NUM;
+        var position = MathUtil.Clamp01(1 - chestHeight * rows / contentHeight);
+        return position < 1 ? position : null;
     }
 }

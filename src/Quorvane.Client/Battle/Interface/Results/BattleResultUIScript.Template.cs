@@ -142,7 +142,11 @@ public sealed partial class BattleResultUIScript
                                 ),
                                 Spacer(),
                                 Caption("[RESULT_EXP]"),
-                                _gainedExpText = Figure().Figures(FigureForm.Plain).Colored(Theme.GoodText)
+                                Row(
+                                        Figure("+").Colored(Theme.GoodText),
+                                        _gainedExpText = Figure().Figures(FigureForm.Plain).Colored(Theme.GoodText)
+                                    )
+                                    .Gap(0)
                             )
                             .Gap(Theme.SmallGap),
                         _expBar = Gauge(Theme.Gold, 26),

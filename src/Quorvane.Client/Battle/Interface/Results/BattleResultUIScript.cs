@@ -116,7 +116,7 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void ShowPlayer()
     {
-        _gainedExpText.Text = "+" + _gainedExpText.FigureText(_rank.acquiredXp);
+        _gainedExpText.SetFigure(_rank.acquiredXp);
         _rankText.SetFigure(_result.BeforeLevel);
         _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200));
         _expBar.FillAmount = (float)_result.BeforeXp / RequiredXp(_result.BeforeLevel) ?? 0;

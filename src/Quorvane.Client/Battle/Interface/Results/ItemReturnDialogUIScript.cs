@@ -36,7 +36,15 @@ public sealed class ItemReturnDialogUIScript : DialogBase
             info.param.GetBool("isRetired") ? "[RETIRE_ITEM_RETURN_MESSAGE]" : "[LOSE_ITEM_RETURN_MESSAGE]",
             ticket?.name ?? ""
         );
-        _okButton.OnTap(Leave, intent: ButtonClickIntent.OnlyOneTap);
+        _okButton.OnTap(
+            () =>
+            {
+                (var next, _backToZone) = (_backToZone, null);
+                next?.Invoke();
+                UIManager.Instance.CloseDialog();
+            },
+            intent: ButtonClickIntent.OnlyOneTap
+        );
     }
 
     public override void BackButton()

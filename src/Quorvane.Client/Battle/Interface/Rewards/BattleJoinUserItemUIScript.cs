@@ -68,7 +68,8 @@ public sealed class BattleJoinUserItemUIScript : Component
     public void SkipAnimation()
     {
         UpdateBonusCount();
-        _animator.SetTrigger(FinishTrigger(_friend.isFollowing));
+        if (_hasBonus)
+            _animator.SetTrigger(FinishTrigger(_friend.isFollowing));
         OnCompletedAllAnimation();
     }
 

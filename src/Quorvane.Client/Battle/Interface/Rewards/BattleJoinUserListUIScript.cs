@@ -96,9 +96,11 @@ public sealed class BattleJoinUserListUIScript : Component
     {
         if (name == "effect")
             OnCompletedAllAnimation();
+        else if (name != "start")
+            return;
         else if (!_showsBonuses || _battleJoinUserList.Count == 0)
             SkipAnimation();
-        else if (!IsFinished)
+        else
             _battleJoinUserList.ForEach(row => row.PlayEffect());
     }
 

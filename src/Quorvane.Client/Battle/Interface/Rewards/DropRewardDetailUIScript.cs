@@ -39,7 +39,8 @@ public sealed class DropRewardDetailUIScript : WindowBase
     {
         cell.ResetData();
         cell.Init(_rewardList[index], detailEnabled: true, new() { ["abridgeItem"] = true });
-        AvatarThumbnailManager.Instance.CreateAll();
+        if (_rewardList[index].type == RewardType.PremiumAvatar)
+            AvatarThumbnailManager.Instance.CreateAll();
     }
 
     protected override Node Template() =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Zone;
 
 /// <summary>A zone's banner in a list, with its marks.</summary>
@@ -31,12 +33,13 @@ public sealed class ZoneSelectButton : Component
     public void SetButtonData(string bgPath, bool isNew, List<QuestClearType>? types, ZoneBonusRateMB? zoneBonusRateMB)
     {
         ResourceManager.Instance.ReserveGetAssetAndDownload(_buttonBG, bgPath);
-        _new.SetActive(isNew);
+        if (isNew)
+            _new.SetActive(true);
         foreach (var type in Enumerable.Reverse(types ?? []))
             UIManager.Instance.CreateContent<ProgressMarkIcon>(_progressIconPoint).SetClearType(type);
         var percent = ((zoneBonusRateMB?.bonusRate ?? 1) - 1) * 100;
         _zoneBonus.SetActive(percent > 0);
-        _textZoneBonusValue.Text = $"+{percent:0.##########}%";
+        _textZoneBonusValue.Text = "+" + percent.ToString("G15", CultureInfo.InvariantCulture) + "%";
     }
 
     public void SetFishingButtonData(ZoneMB zoneData, int unlockRank, bool isLocked, bool isCurrentZone)
