@@ -79,8 +79,6 @@ public sealed partial class QuestSelectUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         ZoneUIScript.SetTitle(info, "[QUEST_SELECT]");
-        // The join window above has asked for both buttons.
-        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY);
         EnableRows(true);
         if (_zoneType == ZoneType.Ticket && QuestRules.Ticket(_zoneMB?.questTicketId ?? 0) is { } ticket)
         {
