@@ -46,7 +46,6 @@ public sealed partial class QuestSelectUIScript : WindowBase
         _zoneType = QuestProgressUtil.GetZoneType(group.id);
         _zoneId = QuestProgressUtil.GetZoneId(group.id);
         _zoneMB = QuestRules.Zone(_zoneId);
-        _zoneName.Text = _zoneMB?.name ?? "";
         _displaybleQuestDataList = QuestRules
             .ReachedQuests(group.id)
             .FindAll(record =>
