@@ -8,6 +8,9 @@ partial class HeaderUIScript
     Button _changeJobButton = null!;
     Button _addCurrencyButton = null!;
 
+    /// <summary>The add button's picture, greyed while the button is off.</summary>
+    VectorImage _addCurrencyImage = null!;
+
     public Button addCurrencyButton => _addCurrencyButton;
     Button _growthGradeButton = null!;
     Image _jobIcon = null!;
@@ -64,6 +67,7 @@ partial class HeaderUIScript
                         Icon(Icons.Gem, 32).Colored(Theme.Ice),
                         _currencyCount = Text(),
                         _addCurrencyButton = IconButton(Icons.Plus, Theme.Gold, 48)
+                            .Set(button => _addCurrencyImage = button.Node.GetInChildren<VectorImage>()!)
                     )
                     .Wide(224)
             )

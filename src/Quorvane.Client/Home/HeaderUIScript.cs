@@ -6,6 +6,8 @@ public sealed partial class HeaderUIScript : Component
 {
     const long RankLevelMapId = 1;
 
+    static readonly Color DisabledAddCurrency = Color.FromBytes(57, 57, 57);
+
     /// <summary>Set it when the player changes job.</summary>
     public ReactiveProperty<long> JobId { get; } = new();
 
@@ -31,7 +33,11 @@ public sealed partial class HeaderUIScript : Component
             _battlePowerText.SetFigure(battlePower);
     }
 
-    public void SwitchEnableAddCurrencyButton(bool enable) => _addCurrencyButton.Interactable = enable;
+    public void SwitchEnableAddCurrencyButton(bool enable)
+    {
+        _addCurrencyButton.Interactable = enable;
+        _addCurrencyImage.Tint = enable ? Color.White : DisabledAddCurrency;
+    }
 
     public void ShowBuyCurrencyUI()
     {
@@ -91,7 +97,6 @@ public sealed partial class HeaderUIScript : Component
         _addCurrencyButton.OnTap(ShowBuyCurrencyUI);
         _changeJobButton.Enabled = showsPower;
         _changeJobButton.OnTap(ShowJobDetailDialogUI);
-        _growthGradeButton.SetActive(!ApplicationContext.IsReviewMode);
         if (ApplicationContext.IsReviewMode)
             return;
         _growthGradeButton.Enabled = SceneLoader.loadedSceneType != SceneType.Battle;

@@ -77,4 +77,24 @@ public sealed class BadgeAndToastTests : GameTest
         StepSeconds(2);
         Assert.False(UI.ExistLocalToast() || IsShown("third"));
     }
+
+    [Fact]
+    public void ClearingTheToastsMidRiseLetsTheNextOneRiseOnFromWhereTheLineStopped()
+    {
+        foreach (var message in new[] { "first", "second" })
+            UI.AddQueueToast(new() { Message = message });
+        UI.DisplayLocalToast();
+        StepSeconds(0.2);
+        var spot = Canvas.ScreenRectOf(Scenes.Find<LocalToast>()!).Center.Y;
+        // The first has slid in and the line is half way up for the second.
+        StepSeconds(0.25);
+        UI.DisableLocalToast();
+
+        UI.AddQueueToast(new() { Message = "later" });
+        UI.DisplayLocalToast();
+        StepSeconds(0.8);
+        var later = Scenes.FindAll<LocalToast>().Single(toast => toast.IsActive);
+        var offset = Canvas.ScreenRectOf(later).Center.Y - spot;
+        Assert.InRange(offset, 1, LocalToast.Height - 1);
+    }
 }

@@ -105,7 +105,8 @@ public sealed partial class MyPageUIScript : WindowBase
         );
         SetClickAsObservable(_statusButton, OnClickStatusButton);
         SetClickAsObservable(_rankingButton, OnClickRankingButton);
-        SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>());
+        if (Player.ShowPanelMission)
+            SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>());
         SetClickAsObservable(
             _omakaseQuestButton,
             () => OnClickOmakaseQuestButton(answer.requiredBattlePowerForOmakaseQuest)

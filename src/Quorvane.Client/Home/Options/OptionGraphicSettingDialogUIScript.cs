@@ -15,8 +15,14 @@ public sealed class OptionGraphicSettingDialogUIScript : DialogBase
         _callback = info.param.Get<Action>("callback", forcedIgnore: true);
         _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
         var config = ConfigData.Instance;
-        _lowButton.OnTap(() => Choose(config.fpsLow, config.avatarTextureQualityLow));
-        _highButton.OnTap(() => Choose(config.fpsHigh, config.avatarTextureQualityHigh));
+        _lowButton.OnTap(
+            () => Choose(config.fpsLow, config.avatarTextureQualityLow),
+            intent: ButtonClickIntent.OnlyOneTap
+        );
+        _highButton.OnTap(
+            () => Choose(config.fpsHigh, config.avatarTextureQualityHigh),
+            intent: ButtonClickIntent.OnlyOneTap
+        );
     }
 
     public override void BackButton()

@@ -41,14 +41,17 @@ public sealed class ToastQueue : Component
     {
         _isDisplaying = _toastQueue.Count > 0;
         if (!_isDisplaying)
+        {
+            QuorvaLogger.LogWarning("Complete Toast");
             return;
+        }
         if (_count == 0)
             Play();
         else
             _localToastRectTweener = Tween
                 .Value(
                     _localToastRect.AnchoredPosition.Y,
-                    LocalToast.Height * _count,
+                    _localToastRect.AnchoredPosition.Y + LocalToast.Height,
                     LocalToast.MoveSeconds,
                     y => _localToastRect.AnchoredPosition = new(0, y)
                 )

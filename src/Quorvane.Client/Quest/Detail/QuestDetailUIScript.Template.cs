@@ -5,7 +5,6 @@ public sealed partial class QuestDetailUIScript
     const float _skipItemThumbnailScale = 0.65f;
 
     Label _textQuestTitle = null!;
-    Label _textQuestPlace = null!;
     Button _helpButton = null!;
     Button _hintButton = null!;
     Button _optionButton = null!;
@@ -17,7 +16,6 @@ public sealed partial class QuestDetailUIScript
     Label _timeLimitText = null!;
     Node _battlePeopleObj = null!;
     Label _battlePeopleText = null!;
-    Label _clearCountText = null!;
     Button _masteryButton = null!;
     Node _masteryNormalTextContainer = null!;
     Node _masteryCompleteTextContainer = null!;
@@ -60,7 +58,6 @@ public sealed partial class QuestDetailUIScript
     protected override Node Template() =>
         Window(
                 title: _textQuestTitle = Text(),
-                overline: _textQuestPlace = Text(),
                 corner: Row(
                         _hintButton = IconButton(Icons.Info),
                         _optionButton = IconButton(Icons.Gear),
@@ -86,7 +83,6 @@ public sealed partial class QuestDetailUIScript
                 EvenRow(
                     _timeLimitObj = StatTile("[QUEST_TIME_LIMIT]", _timeLimitText = Figure()),
                     _battlePeopleObj = StatTile("[QUEST_PLAYERS]", _battlePeopleText = Figure()),
-                    StatTile("[QUEST_CLEARS]", _clearCountText = Figure()),
                     _masteryButton = RaisedButton(
                             Theme.Dusk,
                             _masteryNormalTextContainer = Text("[QUEST_TRAINING]").Bold(),

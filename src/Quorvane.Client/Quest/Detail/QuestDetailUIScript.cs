@@ -153,10 +153,6 @@ public sealed partial class QuestDetailUIScript : WindowBase
     void ShowHeadline()
     {
         _textQuestTitle.Text = _questMB.title;
-        _textQuestPlace.Text = string.Join(
-            " · ",
-            new[] { _zoneMB?.name, QuestSelectUIScript.NameOf(_questMB.difficulty) }.OfType<string>()
-        );
         _timeLimitObj.SetActive(_questMB.timeLimit > 0);
         _timeLimitText.Text = QuestRules.TimeLimitText(_questMB);
         _battlePeopleObj.SetActive(_zoneMB?.maxPlayer is >= 1 and <= MostPlayersShown);
@@ -251,7 +247,6 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _buttonDisposableList.Clear();
         _isPrivateRoom = !_isRematch && QuestRoutes.CurrentRoom is { isPrivateRoom: true };
         _clearCount = QuestProgressUtil.FindRecordInTerm(_questGroupId, _questId)?.ClearCount ?? _clearCount;
-        _clearCountText.Text = _clearCount.Comma();
 
         var rewards = QuestRules.NextRewards(_questMB, _clearCount);
         _completeStamp.SetActive(rewards.Count == 0);

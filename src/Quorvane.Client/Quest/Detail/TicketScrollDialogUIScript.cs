@@ -13,7 +13,6 @@ public sealed class TicketScrollDialogUIScript : DialogBase
     ];
 
     Node _scrollContents = null!;
-    Node _nothing = null!;
     Button _closeButton = null!;
 
     public override void Init(DialogInfo info)
@@ -25,16 +24,12 @@ public sealed class TicketScrollDialogUIScript : DialogBase
             if (!UnlistedTickets.Contains(held.ticketId) && QuestRules.Ticket(held.ticketId) is { } ticket)
                 ui.CreateContent<TicketScrollItem>(_scrollContents).CreateScrollItem(ticket, held.count);
         }
-        _nothing.SetActive(_scrollContents.ChildCount == 0);
     }
 
     protected override Node Template() =>
         Dialog(
             title: "[QUEST_TICKETS]",
-            body: Scroll(
-                _scrollContents = Column().Gap(Theme.SmallGap),
-                _nothing = QuestKit.Nothing("[QUEST_TICKETS_NONE]")
-            ),
+            body: Scroll(_scrollContents = Column().Gap(Theme.SmallGap)),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }

@@ -107,7 +107,6 @@ public sealed class OmakaseQuestUnopenDialogUI : DialogBase
 public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
 {
     Node _thumbnailParent = null!;
-    Label _itemName = null!;
     Button _closeButton = null!;
     Action? _callback;
 
@@ -121,8 +120,7 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
         }
         var item = CommonItemData.Conversion(reward, isPresent: info.param.GetValueOrDefault("isPresent") is true);
         RewardThumbnailUIScript.Create(_thumbnailParent, item);
-        _itemName.Text = TextUtil.GetItemName(item);
-        _closeButton.OnTap(Finish, intent: ButtonClickIntent.OnlyOneTap);
+        _closeButton.OnTap(Finish, intent: ButtonClickIntent.IntervalTap);
     }
 
     public override void BackButton() => _closeButton.Click();
@@ -140,7 +138,7 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
             title: "[OMAKASE_QUEST_SPECIAL_REWARD]",
             body: Column(
                 Message("[OMAKASE_QUEST_SPECIAL_REWARD_INFO]"),
-                Strip(Theme.Sand, QuestKit.SmallCells(out _thumbnailParent, 0.7f), _itemName = Heading()).Centered()
+                Strip(Theme.Sand, QuestKit.SmallCells(out _thumbnailParent, 0.7f)).Centered()
             ),
             buttons: [_closeButton = PrimaryButton("[CLOSE]")]
         );

@@ -15,7 +15,6 @@ public sealed partial class QuestSelectUIScript
     Node _normalQuestTabs = null!;
     Node _eventQuestTab = null!;
     Image _areaImage = null!;
-    Label _zoneName = null!;
     Button _helpButton = null!;
     Node _ticketNumObj = null!;
     Image _ticketIcon = null!;
@@ -63,7 +62,6 @@ public sealed partial class QuestSelectUIScript
                 Theme.Dusk,
                 Theme.Radius,
                 _areaImage = Backdrop(),
-                _zoneName = OverlayText().Sized(Theme.TitleSize).At(Align.BottomLeft, 20, 12),
                 _ticketNumObj = Counter(_ticketIcon = Picture().Size(40), _ticketNumText = Text())
                     .At(Align.BottomRight, -12, 12)
                     .Hidden(),

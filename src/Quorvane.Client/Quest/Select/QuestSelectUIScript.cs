@@ -46,7 +46,6 @@ public sealed partial class QuestSelectUIScript : WindowBase
         _zoneType = QuestProgressUtil.GetZoneType(group.id);
         _zoneId = QuestProgressUtil.GetZoneId(group.id);
         _zoneMB = QuestRules.Zone(_zoneId);
-        _zoneName.Text = _zoneMB?.name ?? "";
         _displaybleQuestDataList = QuestRules
             .ReachedQuests(group.id)
             .FindAll(record =>
@@ -79,8 +78,6 @@ public sealed partial class QuestSelectUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         ZoneUIScript.SetTitle(info, "[QUEST_SELECT]");
-        // The join window above has asked for both buttons.
-        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY);
         EnableRows(true);
         if (_zoneType == ZoneType.Ticket && QuestRules.Ticket(_zoneMB?.questTicketId ?? 0) is { } ticket)
         {

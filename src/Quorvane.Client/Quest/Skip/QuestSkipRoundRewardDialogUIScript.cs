@@ -54,7 +54,6 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
                     CommonItemData.Conversion(item)
                 );
         }
-        _itemList.VerticalNormalizedPosition = 1;
         AvatarThumbnailManager.Instance.CreateAll();
     }
 

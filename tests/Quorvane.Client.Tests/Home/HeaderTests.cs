@@ -1,0 +1,41 @@
+using Quorvane.Client.Home;
+
+namespace Quorvane.Client.Tests.Home;
+
+public sealed class HeaderTests : GameTest
+{
+    public HeaderTests()
+    {
+        var tables = MasterRecord.Tables;
+        tables.SetRows<JobMB>();
+        tables.SetRows<GrowthGradeMB>();
+        tables.SetRows<RankLevelMapMB>();
+    }
+
+    public override void Dispose()
+    {
+        ApplicationContext.IsReviewMode = false;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheAddCurrencyPictureIsGreyedWhileTheButtonIsOffAndWhiteAgainWhenOn()
+    {
+        var header = UI.CreateContent<HeaderUIScript>();
+        var picture = header.addCurrencyButton.Node.GetInChildren<VectorImage>()!;
+
+        header.SwitchEnableAddCurrencyButton(false);
+        Assert.Equal((false, Color.FromBytes(57, 57, 57)), (header.addCurrencyButton.Interactable, picture.Tint));
+        header.SwitchEnableAddCurrencyButton(true);
+        Assert.Equal((true, Color.White), (header.addCurrencyButton.Interactable, picture.Tint));
+    }
+
+    [Fact]
+    public void InReviewModeTheGradeMedalKeepsItsTemplateState()
+    {
+        ApplicationContext.IsReviewMode = true;
+        var header = UI.CreateContent<HeaderUIScript>();
+        Step();
+        Assert.Equal((true, 0), (header.GrowthGradeButton.Node.ActiveInHierarchy, LoggedFailures.Count));
+    }
+}
