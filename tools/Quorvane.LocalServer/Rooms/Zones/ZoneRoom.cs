@@ -150,6 +150,7 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
             foreach (var resident in _residents)
             {
                 resident.Others = () => Taken(resident.Walker.UserId);
+                resident.Fellows = () => _residents;
                 resident.Settle();
                 _walkers.Add(resident.Walker.UserId, resident.Walker);
             }
