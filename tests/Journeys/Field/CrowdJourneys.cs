@@ -25,7 +25,10 @@ static class CrowdJourneys
         var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(1)!;
         game.TravelTo(zone.id);
         var guests = GuestNames.Take(zone.maxPlayer - 1).Select(name => new Guest(game, name).JoinPlayer()).ToList();
-        game.WaitUntil(() => Zone.CreatedPlayerInfoList.Count == zone.maxPlayer + residents, seconds: 30);
+        game.WaitUntil(
+            () => Zone.CreatedPlayerInfoList.Count == zone.maxPlayer + ResidentsWalking(zone, residents),
+            seconds: 30
+        );
         game.Wait(1);
         game.Picture("full-room");
 
