@@ -66,13 +66,15 @@ public sealed class ZoneCrowdTests : ServerTest
             .Range(0, Math.Min(Residents, restingGround.ResidentsRoom))
             .Select(i => new Stroller(new AvatarInfo { userId = i }, restingGround, new Random(random.Next())))
             .ToList();
-        var players = new List<Vector2>();
         var walkers = new List<Func<Vector2>>();
         walkers.AddRange(residents.Select(resident => (Func<Vector2>)(() => resident.Walker.Position)));
         List<Vector2> Taken(int index) =>
             [
                 .. walkers.Where((_, i) => i != index).Select(walker => walker()),
                 .. residents.Where((_, i) => i != index).Select(resident => resident.Goal),
+                .. (index < residents.Count ? walkers.Skip(residents.Count) : []).SelectMany(player =>
+                    ZoneGround.ReachOf(player())
+                ),
             ];
         for (var i = 0; i < residents.Count; i++)
         {

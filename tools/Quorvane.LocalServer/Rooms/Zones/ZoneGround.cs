@@ -43,6 +43,13 @@ public sealed class ZoneGround(
     /// </summary>
     public const float FigureWidth = 0.8f;
 
+    /// <summary>How far to either side of a player what they hold reaches, which residents keep clear of too.</summary>
+    public const float PlayersReach = 0.3f;
+
+    /// <summary>The points to either side of a player's feet that what they hold reaches.</summary>
+    public static Vector2[] ReachOf(Vector2 player) =>
+        [player - new Vector2(PlayersReach, 0), player + new Vector2(PlayersReach, 0)];
+
     /// <summary>The depth of a row: names a row apart do not meet.</summary>
     public const float RowDepth = 0.5f;
 
