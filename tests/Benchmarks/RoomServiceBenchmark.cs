@@ -151,8 +151,10 @@ sealed class RoomServiceBenchmark : Benchmark
                 {
                     while (!stop.IsCancellationRequested)
                     {
-                        await link.AskAsync(ZoneOperationCode.FindFriends, search);
-                        Interlocked.Increment(ref searches);
+                        // Past the pace of searches they are refused, which the askers go on asking through.
+                        var reply = await link.AnswerAsync(ZoneOperationCode.FindFriends, search);
+                        if (reply.ReturnCode == RoomErrorCode.Ok)
+                            Interlocked.Increment(ref searches);
                     }
                 })
             )
@@ -180,9 +182,14 @@ sealed class RoomServiceBenchmark : Benchmark
     static double Median(List<double> figures) => figures.Order().ElementAt(figures.Count / 2);
 
     /// <summary>A client's link to the room service, as the game speaks it, by the numbers.</summary>
-    sealed class Link(ClientWebSocket webSocket) : IDisposable
+    internal sealed class Link(ClientWebSocket webSocket) : IDisposable
     {
         readonly RoomSocket _socket = new(webSocket, Transit.Untracked);
+
+        /// <summary>Sends a request and reads nothing, as a client that has stopped reading does.</summary>
+        public bool Send(byte code, RoomParameters? parameters) =>
+            _socket.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)))
+            && webSocket.State == WebSocketState.Open;
 
         public static async Task<Link> SignInAsync(
             string endpoint,
@@ -236,6 +243,15 @@ sealed class RoomServiceBenchmark : Benchmark
         /// <summary>The reply to a request, which must succeed; the events that come before it pass by.</summary>
         public async Task<RoomReply> AskAsync(byte code, RoomParameters? parameters)
         {
+            var reply = await AnswerAsync(code, parameters);
+            if (reply.ReturnCode is not (RoomErrorCode.Ok or RoomErrorCode.NoRandomMatchFound))
+                throw new InvalidOperationException($"Operation {code} failed: {reply.DebugMessage}");
+            return reply;
+        }
+
+        /// <summary>The reply to a request, whatever it says.</summary>
+        public async Task<RoomReply> AnswerAsync(byte code, RoomParameters? parameters)
+        {
             _socket.Send(RoomSerializer.Serialize(new RoomRequest(code, parameters)));
             while (true)
             {
@@ -243,9 +259,7 @@ sealed class RoomServiceBenchmark : Benchmark
                     throw new InvalidOperationException("The room service closed the link.");
                 if (message is not RoomReply reply)
                     continue;
-                if (reply.ReturnCode is not (RoomErrorCode.Ok or RoomErrorCode.NoRandomMatchFound))
-                    throw new InvalidOperationException($"Operation {code} failed: {reply.DebugMessage}");
-                if (code == RoomOperationCode.Authenticate)
+                if (code == RoomOperationCode.Authenticate && reply.ReturnCode == RoomErrorCode.Ok)
                     Ticket = reply.Parameters.Get<string>(RoomParameterCode.Token);
                 return reply;
             }

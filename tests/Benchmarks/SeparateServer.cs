@@ -86,12 +86,17 @@ sealed class SeparateServer : IDisposable
     public (string Id, string Password) Veteran { get; private set; }
 
     /// <summary>The server process's largest resident size so far, in bytes; 0 where the system does not say.</summary>
-    public long PeakResidentBytes()
+    public long PeakResidentBytes() => StatusBytes("VmHWM:");
+
+    /// <summary>The server process's resident size now, in bytes; 0 where the system does not say.</summary>
+    public long ResidentBytes() => StatusBytes("VmRSS:");
+
+    long StatusBytes(string key)
     {
         var status = $"/proc/{_process.Id}/status";
         if (_process.HasExited || !File.Exists(status))
             return 0;
-        var line = File.ReadLines(status).FirstOrDefault(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
+        var line = File.ReadLines(status).FirstOrDefault(line => line.StartsWith(key, StringComparison.Ordinal));
         return line?.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var kilobytes, ..]
             ? long.Parse(kilobytes, CultureInfo.InvariantCulture) * 1024
             : 0;

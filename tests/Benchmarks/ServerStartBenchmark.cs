@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Quorvane.ContentBuilder.Pipeline;
 using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Hosting;
@@ -7,7 +8,8 @@ namespace Quorvane.Benchmarks;
 
 /// <summary>
 /// A clean start of the local server over a large world, and its clean stop: the start checks every stored record before
-/// it serves and keeps a last good copy, and so does the stop.
+/// it serves and keeps a last good copy, and so does the stop. Their checks are held against SQLite's own quick check
+/// of the same file, within each turn.
 /// </summary>
 sealed class ServerStartBenchmark : Benchmark
 {
@@ -37,20 +39,50 @@ sealed class ServerStartBenchmark : Benchmark
 
         var starts = new List<double>();
         var stops = new List<double>();
+        var startChecks = new List<double>();
+        var stopChecks = new List<double>();
         for (var turn = 0; turn < 2 * Turns; turn++)
         {
             LocalServerHost? started = null;
             var start = Milliseconds(() => started = Start(options));
             var stop = Milliseconds(() => started!.DisposeAsync().AsTask().GetAwaiter().GetResult());
+            // SQLite's own check of the same file, as it lies after the stop, against the start's and the stop's.
+            var own = Milliseconds(() => QuickCheck(Path.Combine(options.DataFolder, "server.db")));
             if (turn < Turns)
                 continue;
             starts.Add(start);
             stops.Add(stop);
+            startChecks.Add(started!.Store.OpeningCheck.TotalMilliseconds / own);
+            stopChecks.Add(started.Store.CopyCheck.TotalMilliseconds / own);
         }
 
         Report("database, megabytes", megabytes, "MB");
         Report($"start with {Players} players and {RankedOthers} more records, median", Median(starts), "ms");
         Report($"stop with {Players} players and {RankedOthers} more records, median", Median(stops), "ms");
+        Report("the start's check against SQLite's quick check, median", Median(startChecks), "x", atMost: CheckRatio);
+        Report("the stop's check against SQLite's quick check, median", Median(stopChecks), "x", atMost: CheckRatio);
+    }
+
+    /// <summary>
+    /// How many times SQLite's own quick check the server's check may take: it runs that check, then reads every
+    /// record as the server reads it and sums its bytes.
+    /// </summary>
+    const double CheckRatio = 6;
+
+    static void QuickCheck(string database)
+    {
+        using var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = database,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString()
+        );
+        connection.Open();
+        using var check = new SqliteCommand("PRAGMA quick_check(1)", connection);
+        if (check.ExecuteScalar() is not "ok")
+            throw new InvalidOperationException("SQLite's own check finds the database damaged.");
     }
 
     static LocalServerHost Start(LocalServerOptions options) =>

@@ -24,7 +24,6 @@ public abstract class GameTest : IDisposable
     public virtual void Dispose()
     {
         ClearWorld();
-        PlainFigures.IsKept = false;
         Log.Received -= Record;
         Directory.Delete(Application.DataPath, recursive: true);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
 
 namespace Quorvane.LocalServer;
 
@@ -74,6 +75,11 @@ static class Program
             Console.Error.WriteLine(error.Message);
             return 1;
         }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            Console.Error.WriteLine(Unforeseen(error));
+            return 1;
+        }
 
         void Stop(PosixSignalContext signal)
         {
@@ -99,7 +105,17 @@ static class Program
             Console.Error.WriteLine(error.Message);
             return 1;
         }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            Console.Error.WriteLine(Unforeseen(error));
+            return 1;
+        }
     }
+
+    // What the server does not word itself still ends in words, never in a trace of the code.
+    static string Unforeseen(Exception error) =>
+        $"The local server stopped: {(error is SqliteException sqlite ? LocalServer.Store.GameStore.Reason(sqlite) : error.Message.TrimEnd('.'))}. "
+        + "Look at the data folder and its disk, or choose another folder with --data.";
 
     static LocalServerOptions Parse(string[] args)
     {

@@ -97,7 +97,7 @@ public class UserInfoPanelUIScript : Component
                                 Caption("[RANK]"),
                                 rankText = Text(),
                                 Caption("[BATTLE_POWER]"),
-                                battlePowerText = Text()
+                                battlePowerText = Text().Figures(FigureForm.Plain)
                             )
                             .Gap(6),
                         commentText = Caption().Plain().CutOnPurpose()

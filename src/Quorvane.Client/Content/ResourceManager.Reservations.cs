@@ -118,10 +118,18 @@ public sealed partial class ResourceManager
             ExcuteDownloadFileCallback(waiting, null);
     }
 
+    // A callback that fails is told as a warning, and the ones after it still run.
     static void ExcuteDownloadFileCallback(List<Reservation> list, Exception? error)
     {
         foreach (var reservation in list)
-            Log.Guard(() => reservation.callback(error));
+            try
+            {
+                reservation.callback(error);
+            }
+            catch (Exception ex)
+            {
+                QuorvaLogger.LogWarning("download callback exception : " + ex.Message);
+            }
     }
 
     LocalEntry? EntryToReserve(string? path)

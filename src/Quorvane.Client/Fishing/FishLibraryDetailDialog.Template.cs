@@ -58,7 +58,7 @@ partial class FishLibraryDetailDialog
                 _detailButton = SecondaryButton("[FISH_DESCRIPTION]", Icons.Info).Small()
             ),
             Column(
-                    StatRow("[FISH_TARGET_COUNT]", _targetGetCount = Figure()),
+                    StatRow("[FISH_TARGET_COUNT]", _targetGetCount = Figure().Figures(FigureForm.Plain)),
                     RankRow("S", _rankSCount = Text("[USER_FISH_COUNT_NONE]")),
                     RankRow("A", _rankACount = Text("[USER_FISH_COUNT_NONE]")),
                     RankRow("B", _rankBCount = Text("[USER_FISH_COUNT_NONE]")),
@@ -84,8 +84,8 @@ partial class FishLibraryDetailDialog
                         .Set(stack => stack.Node.GetOrAdd<Box>().Color = Theme.Night),
                     _rarityBase = Row([.. _rarityImageList]).Gap(2).Centered(),
                     EvenRow(
-                        StatTile("[FISH_EXPERT_POINT]", _expertPoint = Figure()),
-                        StatTile("[FISH_BEST_SCORE]", _fishMaxValue = Figure()),
+                        StatTile("[FISH_EXPERT_POINT]", _expertPoint = Figure().Figures(FigureForm.Plain)),
+                        StatTile("[FISH_BEST_SCORE]", _fishMaxValue = Figure().Figures(FigureForm.Plain)),
                         StatTile("[FISH_CAUGHT]", _fishGetCount = Figure())
                     ),
                     EvenRow([.. _tabList.Select(tab => (Node)tab)]).Gap(Theme.SmallGap),

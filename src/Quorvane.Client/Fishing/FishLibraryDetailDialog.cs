@@ -48,8 +48,8 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
                 var scale = fish.scale == 0 ? 1 : fish.scale;
                 _fish.Node.LocalScale = new(scale, scale);
             }
-            _expertPoint.Text = entry.expertPoint.Digits();
-            _fishMaxValue.Text = entry.highestEvaluationScore.Digits();
+            _expertPoint.SetFigure(entry.expertPoint);
+            _fishMaxValue.SetFigure(entry.highestEvaluationScore);
             _fishDescription.Text = fish.displayB;
             _unknownImage.SetActive(false);
             _fish.SetActive(true);
@@ -68,7 +68,7 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
         _completeBadge.SetActive(isComplete);
         _fishGetCount.Text = counts == null ? NotCaught : $"{counts.Sum(count => count.count)}";
         _fishPlace.Text = fish.displayA;
-        _targetGetCount.Text = fish.validCount.Digits();
+        _targetGetCount.SetFigure(fish.validCount);
         foreach (var count in counts ?? [])
         {
             var label = (FishRankType)count.fishRank switch

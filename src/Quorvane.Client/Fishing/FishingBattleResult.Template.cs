@@ -98,7 +98,7 @@ partial class FishingBattleResult
                         _rankStamp = Stack(_fishRank = Picture().Size(120)).Size(120).Named("Stamp"),
                         Column(
                                 Caption("[FISHING_SCORE]").OnDark(),
-                                _evaluationScore = Figure().Sized(48).OnDark(),
+                                _evaluationScore = Figure().Figures(FigureForm.Plain).Sized(48).OnDark(),
                                 _newRecordImage = Pill("[FISHING_NEW_RECORD]", Theme.Coral).Named("Record")
                             )
                             .Gap(0)
@@ -109,10 +109,10 @@ partial class FishingBattleResult
                 _fishRankBase = NightPanel(
                         Row(
                             Caption("[FISHING_RANK]").OnDark(),
-                            _currentRankText = Figure().OnDark(),
+                            _currentRankText = Figure().Figures(FigureForm.Plain).OnDark(),
                             Spacer(),
                             Caption("[FISHING_EXP_GAINED]").OnDark(),
-                            _getExpText = Heading().OnDark()
+                            _getExpText = Heading().Figures(FigureForm.Plain).OnDark()
                         ),
                         Plate(
                                 Theme.DeepNight,
@@ -123,7 +123,10 @@ partial class FishingBattleResult
                             )
                             .Clipped()
                             .Tall(18),
-                        Row(Caption("[FISHING_EXP_TO_NEXT]").OnDark().Grow(), _nextRankExpText = Heading().OnDark())
+                        Row(
+                            Caption("[FISHING_EXP_TO_NEXT]").OnDark().Grow(),
+                            _nextRankExpText = Heading().Figures(FigureForm.Plain).OnDark()
+                        )
                     )
                     .Gap(4)
                     .Rounded(Theme.Radius)
@@ -153,6 +156,7 @@ partial class FishingBattleResult
                                                 Row(
                                                         _resultEvaluationScore = Heading(),
                                                         _resultStampEvaluationScore = Caption()
+                                                            .Figures(FigureForm.Plain)
                                                     )
                                                     .Gap(Theme.SmallGap)
                                             )
@@ -160,10 +164,13 @@ partial class FishingBattleResult
                                             .Grow()
                                     )
                                     .Gap(Theme.Gap),
-                                StatRow("[FISHING_EXPERT_POINT]", _resultEexpertPoint = Figure()),
+                                StatRow(
+                                    "[FISHING_EXPERT_POINT]",
+                                    _resultEexpertPoint = Figure().Figures(FigureForm.Plain)
+                                ),
                                 Row(
                                         _successFishingCoin = Embed<MaterialThumbnailUIScript>(),
-                                        _successFishCoinNum = Figure().Grow(),
+                                        _successFishCoinNum = Figure().Figures(FigureForm.Plain).Grow(),
                                         _successMaxCoinLabel = Pill("[FISHING_COIN_AT_LIMIT]", Theme.Coral)
                                     )
                                     .Gap(Theme.Gap)
@@ -173,7 +180,7 @@ partial class FishingBattleResult
                                 _failResultText = Kit.Title("[FISHING_MISSED]").Centered(),
                                 Row(
                                         _failedFishingCoin = Embed<MaterialThumbnailUIScript>(),
-                                        _failedFishCoinNum = Figure().Grow(),
+                                        _failedFishCoinNum = Figure().Figures(FigureForm.Plain).Grow(),
                                         _failedMaxCoinLabel = Pill("[FISHING_COIN_AT_LIMIT]", Theme.Coral)
                                     )
                                     .Gap(Theme.Gap),
@@ -181,9 +188,11 @@ partial class FishingBattleResult
                             )
                             .Gap(Theme.SmallGap),
                         Row(
-                                StatTile("[FISHING_STAMINA_NOW]", _currentStamina = Figure()).Grow(),
+                                StatTile("[FISHING_STAMINA_NOW]", _currentStamina = Figure().Figures(FigureForm.Plain))
+                                    .Grow(),
                                 Icon(Icons.Right, 32).Colored(Theme.Muted),
-                                StatTile("[FISHING_STAMINA_AFTER]", _afterStamina = Figure()).Grow()
+                                StatTile("[FISHING_STAMINA_AFTER]", _afterStamina = Figure().Figures(FigureForm.Plain))
+                                    .Grow()
                             )
                             .Gap(Theme.SmallGap),
                         Row(

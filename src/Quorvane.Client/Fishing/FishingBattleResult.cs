@@ -93,8 +93,8 @@ public sealed partial class FishingBattleResult : Component
         _resultWindow.SetActive(false);
         _nextButton.SetActive(false);
         _tapImage.SetActive(false);
-        _currentStamina.Text = stamina.Digits();
-        _afterStamina.Text = (stamina - _requiredStamina).Digits();
+        _currentStamina.SetFigure(stamina);
+        _afterStamina.SetFigure(stamina - _requiredStamina);
 
         if (!isSuccess)
             ChangeFailState();
@@ -184,7 +184,7 @@ public sealed partial class FishingBattleResult : Component
         var stars = Math.Min((int)(fish?.rarity ?? 0), _fishRariryList1.Count);
         var rankImage = GetRankImage(caught.evaluationScore);
         _fishRank.Sprite = rankImage?.Sprite;
-        _evaluationScore.Text = caught.evaluationScore.Digits();
+        _evaluationScore.SetFigure(caught.evaluationScore);
         _rarityAndNewAnimator.SetTrigger(caught.isFirstCatch ? $"STAR{stars}_NEW" : $"STAR{stars}");
         for (int i = 0; i < _fishRariryList2.Count; i++)
             _fishRariryList2[i].SetActive(i < stars);
@@ -192,26 +192,26 @@ public sealed partial class FishingBattleResult : Component
 
         if (newRow != null)
         {
-            _nextRankExpText.Text = (newRow.requiredExpToNextRank - answer.fishingRank.exp).Digits();
+            _nextRankExpText.SetFigure(newRow.requiredExpToNextRank - answer.fishingRank.exp);
             _expBar.LocalScale = new((float)answer.fishingRank.exp / newRow.requiredExpToNextRank, 1);
             // As written: the stamina of one run stands where the experience gained would.
-            _getExpText.Text = _requiredStamina.Digits();
+            _getExpText.SetFigure(_requiredStamina);
         }
         else
         {
             _nextRankExpText.Text = "0";
             _expBar.LocalScale = Vector2.One;
         }
-        _currentRankText.Text = answer.fishingRank.rank.Digits();
+        _currentRankText.SetFigure(answer.fishingRank.rank);
         _resultFishName.Text = item.name;
         _resultStampRank.Sprite = rankImage?.Sprite;
-        _resultStampEvaluationScore.Text = caught.evaluationScore.Digits();
+        _resultStampEvaluationScore.SetFigure(caught.evaluationScore);
         _resultEvaluationScore.Text = Texts.Get("[X_POINT]", caught.evaluationScore);
-        _resultEexpertPoint.SetDecimalText("+" + caught.acquiredFishExpertPoint.Digits());
+        _resultEexpertPoint.Text = "+" + _resultEexpertPoint.FigureText(caught.acquiredFishExpertPoint);
         if (answer.fishingCoin != null)
         {
             _successFishingCoin.Init(answer.fishingCoin.itemId, detailEnabled: true);
-            _successFishCoinNum.SetDecimalText("x" + (answer.fishingCoin.itemCount - heldBefore).Digits());
+            _successFishCoinNum.Text = "x" + _successFishCoinNum.FigureText(answer.fishingCoin.itemCount - heldBefore);
         }
     }
 
@@ -226,7 +226,7 @@ public sealed partial class FishingBattleResult : Component
     {
         var coin = _resData?.fishingCoin;
         if (coin != null && Player.MaterialItemList.Find(item => item.itemId == coin.itemId) is { } held)
-            _failedFishCoinNum.SetDecimalText("x" + (coin.itemCount - held.itemCount).Digits());
+            _failedFishCoinNum.Text = "x" + _failedFishCoinNum.FigureText(coin.itemCount - held.itemCount);
         if (coin != null)
             _failedFishingCoin.Init(coin.itemId, detailEnabled: true);
         _resultWindow.SetActive(true);
@@ -268,8 +268,8 @@ public sealed partial class FishingBattleResult : Component
     {
         StopWinMusic();
         _continueStamina = Player.FishingStamina.GetTotal(rankRow);
-        _currentStamina.Text = _continueStamina.Digits();
-        _afterStamina.Text = (_continueStamina - _requiredStamina).Digits();
+        _currentStamina.SetFigure(_continueStamina);
+        _afterStamina.SetFigure(_continueStamina - _requiredStamina);
         Ui.CloseDialog();
     }
 

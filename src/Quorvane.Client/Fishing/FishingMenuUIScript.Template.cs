@@ -47,13 +47,19 @@ partial class FishingMenuUIScript
             Column(
                     NightPanel(
                             Row(
-                                Counter(Picture("UI/Image/Material/AnglerScale").Size(40), _fishingCoinText = Figure())
+                                Counter(
+                                        Picture("UI/Image/Material/AnglerScale").Size(40),
+                                        _fishingCoinText = Figure().Figures(FigureForm.Plain)
+                                    )
                                     .Grow(),
                                 _topTradeButton = SecondaryButton("[FISHING_TRADE]").Small(),
                                 _helpButton = IconButton(Icons.Help, Theme.Dusk)
                             ),
                             Row(
-                                    Column(Caption("[FISHING_RANK]").OnDark(), _fishingRankText = Figure().OnDark())
+                                    Column(
+                                            Caption("[FISHING_RANK]").OnDark(),
+                                            _fishingRankText = Figure().Figures(FigureForm.Plain).OnDark()
+                                        )
                                         .Gap(0),
                                     Column(
                                             Caption("[FISHING_RANK_PROGRESS]").OnDark(),
@@ -69,8 +75,11 @@ partial class FishingMenuUIScript
                                         )
                                         .Gap(4)
                                         .Grow(),
-                                    StatPair("[FISHING_EXPERT_POINT]", _expertPointText = Figure()),
-                                    StatPair("[FISHING_RANKING]", _rankingText = Figure())
+                                    StatPair(
+                                        "[FISHING_EXPERT_POINT]",
+                                        _expertPointText = Figure().Figures(FigureForm.Plain)
+                                    ),
+                                    StatPair("[FISHING_RANKING]", _rankingText = Figure().Figures(FigureForm.Plain))
                                 )
                                 .Gap(Theme.Gap)
                         )
@@ -172,7 +181,7 @@ partial class FishingMenuUIScript
                                             Row(
                                                 Column(
                                                         Caption("[FISHING_STAMINA]").OnDark(),
-                                                        _staminaText = Figure().OnDark(),
+                                                        _staminaText = Figure().Figures(FigureForm.Plain).OnDark(),
                                                         _remaingRecoveryTimeText = Caption().OnDark(),
                                                         _positionAdjuster = (
                                                             _staminaFullText = Caption("[FISHING_STAMINA_FULL]")
@@ -230,7 +239,7 @@ partial class FishingMenuUIScript
             .Gap(0)
             .Rounded(Theme.Radius)
             .Size(SideButtonSize + 24, SideButtonSize);
-        tile.Holding(badge = Badge(count = Text()).At(Align.TopRight, 4, 4).Hidden());
+        tile.Holding(badge = Badge(count = Text().Figures(FigureForm.Plain)).At(Align.TopRight, 4, 4).Hidden());
         button = Tappable(tile);
         return button;
     }

@@ -89,8 +89,8 @@ public sealed partial class FishingMenuUIScript : WindowBase
             (float)answer.fishingRank.exp / _fishingRankMap.requiredExpToNextRank,
             1
         );
-        _fishingRankText.Text = _fishingRank.Digits();
-        _expertPointText.Text = answer.totalExpertPoint.Digits();
+        _fishingRankText.SetFigure(_fishingRank);
+        _expertPointText.SetFigure(answer.totalExpertPoint);
         _rankingText.Text = RankingText(answer);
 
         WireButtons(answer);
@@ -114,12 +114,12 @@ public sealed partial class FishingMenuUIScript : WindowBase
         )
         {
             _coinCount = coins.itemCount;
-            _fishingCoinText.Text = Math.Min(coins.itemCount, ConstFishing.FISHING_COIN_MAX_COUNT).Digits();
+            _fishingCoinText.SetFigure(Math.Min(coins.itemCount, ConstFishing.FISHING_COIN_MAX_COUNT));
         }
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
         _missionBadge.SetActive(missions?.normalMissionCount > 0);
         if (missions != null)
-            _missionBadgeCount.Text = missions.normalMissionCount.Digits();
+            _missionBadgeCount.SetFigure(missions.normalMissionCount);
         ChangeRodBadgeState();
         UpdateStaminaInfo();
     }
@@ -250,7 +250,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
         _fishingRodBadge.SetActive(missions?.panelMissionCount > 0);
         if (missions != null)
-            _fishingRodBadgeCount.Text = missions.panelMissionCount.Digits();
+            _fishingRodBadgeCount.SetFigure(missions.panelMissionCount);
     }
 
     void UpdateStaminaInfo()
@@ -293,7 +293,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
     void ShowStamina()
     {
         var isFull = _currentStamina >= _maxStamina;
-        _staminaText.SetDecimalText(_currentStamina.Digits() + "/" + _maxStamina.Digits());
+        _staminaText.Text = _staminaText.FigureText(_currentStamina) + "/" + _staminaText.FigureText(_maxStamina);
         _remaingRecoveryTimeText.SetActive(!isFull);
         _positionAdjuster.SetActive(isFull);
         // Gifts and purchases may take the stamina past the maximum, which the figures alone leave unexplained.
@@ -327,7 +327,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             return;
         _fishingInfo.fishingRod.currentRodId = rod.id;
         _fishingInfo.totalExpertPoint += rod.expertPoint;
-        _expertPointText.Text = _fishingInfo.totalExpertPoint.Digits();
+        _expertPointText.SetFigure(_fishingInfo.totalExpertPoint);
         FishingUtil.SetFishingRodTemporary(rod.id, suppressAnimation: false);
         // The rod's points may move the player up the ranking, whose place only the server knows.
         APIConnection
@@ -338,7 +338,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
                     answer.totalExpertPoint,
                     answer.expertPointRankingPosition
                 );
-                _expertPointText.Text = answer.totalExpertPoint.Digits();
+                _expertPointText.SetFigure(answer.totalExpertPoint);
                 _rankingText.Text = RankingText(answer);
             })
             .AddTo(this);

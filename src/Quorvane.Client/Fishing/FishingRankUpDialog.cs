@@ -27,7 +27,7 @@ public sealed class FishingRankUpDialog : DialogBase
         _upperDetailText.Text = Texts.Get("[FISHING_RANK_UP_DIALOG_DETAIL_UPPER]", after);
         (_beforeFishingRank.Text, _afterFishingRank.Text) = ($"{before}", $"{after}");
         (_beforeUpperStamina.Text, _afterUpperStamina.Text) = ($"{beforeRow.maxStamina}", $"{afterRow.maxStamina}");
-        _addedExpertPoint.SetDecimalText("+" + (afterRow.expertPoint - beforeRow.expertPoint).Digits());
+        _addedExpertPoint.Text = "+" + _addedExpertPoint.FigureText(afterRow.expertPoint - beforeRow.expertPoint);
     }
 
     protected override Node Template() =>
@@ -48,7 +48,7 @@ public sealed class FishingRankUpDialog : DialogBase
                             .Grow()
                     )
                     .Gap(Theme.SmallGap),
-                StatRow("[FISHING_EXPERT_POINT]", _addedExpertPoint = Figure())
+                StatRow("[FISHING_EXPERT_POINT]", _addedExpertPoint = Figure().Figures(FigureForm.Plain))
             ),
             buttons: [_okButton = PrimaryButton("[OK]")]
         );

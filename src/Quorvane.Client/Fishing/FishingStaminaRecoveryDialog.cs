@@ -33,7 +33,7 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
         var recovery = info.param.Get<Action>("recoveryCallback", forcedIgnore: true);
         var row = MasterRecord.GetMasterOf<FishingRankMapMB>().Find(rank => rank.rank == Player.FishingRank.rank);
         _currentStamina = Player.FishingStamina.GetTotal(row);
-        _possesionNum.Text = _currentStamina.Digits();
+        _possesionNum.SetFigure(_currentStamina);
         _maxPossesionNum.Text = Texts.Get("[MAX_FORMAT]", ConstFishing.STAMINA_MAX_COUNT);
         ShowPurse(_usableCurrency, _freeCurrency, _payCurrency);
         for (int i = 0; i < _purchaseButtonList.Count; i++)
@@ -103,7 +103,7 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
             offers.Holding(
                 CardRow(
                     Icon(Icons.Heart, 40).Colored(Theme.Teal),
-                    Column(Caption("[FISHING_STAMINA]"), unit = Figure()).Gap(0).Grow(),
+                    Column(Caption("[FISHING_STAMINA]"), unit = Figure().Figures(FigureForm.Plain)).Gap(0).Grow(),
                     button
                 )
             );
@@ -115,7 +115,7 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
             title: "[FISHING_STAMINA_RECOVERY]",
             body: Column(
                 Row(
-                        StatTile("[FISHING_STAMINA_NOW]", _possesionNum = Figure()).Grow(),
+                        StatTile("[FISHING_STAMINA_NOW]", _possesionNum = Figure().Figures(FigureForm.Plain)).Grow(),
                         StatTile("[FISHING_STAMINA_LIMIT]", _maxPossesionNum = Figure()).Grow()
                     )
                     .Gap(Theme.SmallGap),

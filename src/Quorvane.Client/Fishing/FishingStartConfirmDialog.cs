@@ -48,8 +48,8 @@ public sealed class FishingStartConfirmDialog : DialogBase
             _isCoinLimit = info.param.Get("isCoinLimitAlerm") is true;
         if (_isCoinLimit && (!isFromResult || isSuccess))
         {
-            _stampPosession.Text = info.param.GetInt("coinCount").Digits();
-            _stampLimitCount.SetDecimalText("/" + ConstFishing.FISHING_COIN_MAX_COUNT.Digits());
+            _stampPosession.SetFigure(info.param.GetInt("coinCount"));
+            _stampLimitCount.Text = "/" + _stampLimitCount.FigureText(ConstFishing.FISHING_COIN_MAX_COUNT);
             _title.Text = Texts.Get("[FISHING_START_ALERT_TITLE]");
             _stampOverAlermArea.SetActive(true);
             _toStampTradeButton.OnTap(MoveToTrading);
@@ -73,8 +73,8 @@ public sealed class FishingStartConfirmDialog : DialogBase
             .GetMasterOf<FishingRankMapMB>()
             .Find(rank => rank.rank == ApplicationContext.UserData.FishingRank.rank);
         _currentStamina = ApplicationContext.UserData.FishingStamina.GetTotal(row);
-        _beforeStamina.Text = _currentStamina.Digits();
-        _afterStamina.Text = (_currentStamina - _requiredStamina).Digits();
+        _beforeStamina.SetFigure(_currentStamina);
+        _afterStamina.SetFigure(_currentStamina - _requiredStamina);
     }
 
     void MoveToTrading()
@@ -123,9 +123,9 @@ public sealed class FishingStartConfirmDialog : DialogBase
             body: Column(
                 _confirmText = Message(),
                 Row(
-                        StatTile("[FISHING_STAMINA_NOW]", _beforeStamina = Figure()).Grow(),
+                        StatTile("[FISHING_STAMINA_NOW]", _beforeStamina = Figure().Figures(FigureForm.Plain)).Grow(),
                         Icon(Icons.Right, 36).Colored(Theme.Muted),
-                        StatTile("[FISHING_STAMINA_AFTER]", _afterStamina = Figure()).Grow()
+                        StatTile("[FISHING_STAMINA_AFTER]", _afterStamina = Figure().Figures(FigureForm.Plain)).Grow()
                     )
                     .Gap(Theme.SmallGap),
                 _stampOverAlermArea = Panel(
@@ -133,8 +133,8 @@ public sealed class FishingStartConfirmDialog : DialogBase
                         Text("[FISHING_COIN_LIMIT_WARNING]").Colored(Theme.BadText).Bold(),
                         Row(
                                 Picture("UI/Image/Material/AnglerScale").Size(48),
-                                _stampPosession = Figure().Colored(Theme.BadText),
-                                _stampLimitCount = Figure(),
+                                _stampPosession = Figure().Figures(FigureForm.Plain).Colored(Theme.BadText),
+                                _stampLimitCount = Figure().Figures(FigureForm.Plain),
                                 Spacer(),
                                 _toStampTradeButton = SecondaryButton("[FISHING_TRADE]").Small()
                             )

@@ -82,7 +82,8 @@ public sealed class ZoneFishingButton : Component
         _recovering = total < row.maxStamina ? row : null;
         _shownSeconds = FishingUtil.SecondsToNextStamina(Player.FishingStamina);
         _remainingTimeText.Text = OpeningConditionUtil.ConvertSecondsToHMS(_shownSeconds);
-        _fishingStaminaText.SetDecimalText(total.Digits() + "/" + row.maxStamina.Digits());
+        _fishingStaminaText.Text =
+            _fishingStaminaText.FigureText(total) + "/" + _fishingStaminaText.FigureText(row.maxStamina);
         _staminaGauge.LocalScale = new(Math.Min(1, (float)total / row.maxStamina), 1);
         SetBottomState(_recovering == null);
     }

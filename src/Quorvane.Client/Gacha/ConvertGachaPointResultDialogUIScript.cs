@@ -30,7 +30,7 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
             return;
         }
         ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, box.bannerPath);
-        _gachaPointNumText.Text = convert.convertedPoints.Digits();
+        _gachaPointNumText.SetFigure(convert.convertedPoints);
         _yesButton.OnTap(UIManager.Instance.CloseDialog);
         _detailText.Text = Texts.Get("[GACHA_POINT_CONVERT_DETAIL]", box.name);
         var reward = new RewardItemMI
@@ -47,7 +47,7 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
         if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(convert.gainedMaterialId) is { } material)
             _itemDescriptionText.Text = material.description;
         var held = ItemUtil.GetItemPossessionNum(reward, out var counted);
-        _posessionNumText.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", held.Digits());
+        _posessionNumText.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", held);
         _posessionNumText.SetActive(counted);
     }
 
@@ -59,7 +59,12 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
             body: Column(
                     _bannerImage = Picture().Set(image => image.Fit = ImageFit.Cover).Tall(BannerHeight),
                     _detailText = Message(),
-                    Row(Icon(Icons.Star, 36), _gachaPointNumText = Figure(), Icon(Icons.Right, 32)).Centered(),
+                    Row(
+                            Icon(Icons.Star, 36),
+                            _gachaPointNumText = Figure().Figures(FigureForm.Plain),
+                            Icon(Icons.Right, 32)
+                        )
+                        .Centered(),
                     CardRow(
                         _itemIconPlaceholder = Stack().Size(128, 128),
                         Column(

@@ -24,14 +24,18 @@ public sealed partial class GachaExcuteButton
                         Theme.Gold,
                         _gachaButtonImage = Picture().Fill(),
                         Column(
-                                _gachaButtonTitle = Text().Bold().Sized(Theme.TitleSize).Aligned(Align.Center),
+                                _gachaButtonTitle = Text()
+                                    .Figures(FigureForm.Plain)
+                                    .Bold()
+                                    .Sized(Theme.TitleSize)
+                                    .Aligned(Align.Center),
                                 Row(
                                         _requiredItemImage = Picture().Size(36),
                                         _materialItem = Stack(_requiredMaterialItemImage = Picture().Size(36)).Hidden(),
                                         _requiredItemNumberBase = Plate(
                                                 Theme.Ink.WithAlpha(0.85f),
                                                 Theme.Pill,
-                                                (_requiredItemNumber = Text().Bold()).OnDark()
+                                                (_requiredItemNumber = Text().Figures(FigureForm.Plain).Bold()).OnDark()
                                             )
                                             .Pad(Theme.Gap, 2)
                                     )

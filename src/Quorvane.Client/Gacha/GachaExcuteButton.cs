@@ -41,14 +41,14 @@ public sealed partial class GachaExcuteButton : Component
             && ResourceManager.Instance.LoadAsset<Sprite>(detailInfo.imagePath) is { } face
         )
             _gachaButtonImage.Sprite = _disableGachaButtonImage.Sprite = face;
-        _gachaButtonTitle.SetDecimalText(Title(detailInfo));
+        _gachaButtonTitle.Text = Title(detailInfo);
         GachaCount = detailInfo.count;
         if (detailInfo.requiredItemCount != 0)
         {
             SetCostIcon(detailInfo);
             _requiredItemImage.SetActive(detailInfo.requiredItemType != GachaCostType.MaterialItem);
             _requiredItemNumberBase.SetActive(true);
-            _requiredItemNumber.Text = detailInfo.requiredItemCount.Digits();
+            _requiredItemNumber.SetFigure(detailInfo.requiredItemCount);
         }
         else
         {
@@ -58,18 +58,15 @@ public sealed partial class GachaExcuteButton : Component
         UpdateButtonState();
     }
 
-    /// <summary>
-    /// A daily limit wins over a permanent one. The limit's text follows the day's, so it begins with what parts it
-    /// from the day ("1 d: 2 free"); without a day before it, that parting is trimmed off ("Limit 1").
-    /// </summary>
+    /// <summary>A daily limit wins over a permanent one; the limit's text follows the day's directly.</summary>
     static string Title(GachaBoxDetailInfo detail)
     {
         var limitKey = detail.requiredItemCount != 0 ? "[LIMIT_COUNT]" : "[LIMIT_COUNT_FREE]";
         if (detail.dailyLimitCount >= 1)
-            return Texts.Get("[DAY]", "1") + Texts.Get(limitKey, detail.dailyLimitCount.Digits());
+            return Texts.Get("[DAY]", "1") + Texts.Get(limitKey, detail.dailyLimitCount);
         if (detail.permanentLimitCount >= 1)
-            return Texts.Get(limitKey, detail.permanentLimitCount.Digits()).TrimStart(' ', ':');
-        return Texts.Get(detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]", detail.count.Digits());
+            return Texts.Get(limitKey, detail.permanentLimitCount);
+        return Texts.Get(detail.count >= 1 ? "[EXCUTE_GACHA_COUNT]" : "[EXCUTE_GACHA]", detail.count);
     }
 
     void SetCostIcon(GachaBoxDetailInfo detail)
@@ -104,7 +101,6 @@ public sealed partial class GachaExcuteButton : Component
         var record = _userGachaBoxDetailInfo;
         if (detail.intervalSeconds >= 1 && record != null)
         {
-            // Both times are the server's clock; a draw in the future leaves more than the whole interval.
             var left = IntervalLeft(detail.intervalSeconds, record.lastDrawnTime, now);
             if (left > 0)
             {
@@ -152,9 +148,9 @@ public sealed partial class GachaExcuteButton : Component
         }
     }
 
-    /// <summary>Seconds of an interval still to wait, counted with their sign in the server's clock.</summary>
+    /// <summary>Seconds of an interval still to wait: the interval less the time between the last draw and now.</summary>
     public static float IntervalLeft(int intervalSeconds, DateTime lastDrawnTime, DateTime now) =>
-        intervalSeconds - (float)(now - lastDrawnTime).TotalSeconds;
+        intervalSeconds - (float)Math.Abs((now - lastDrawnTime).TotalSeconds);
 
     /// <summary>Draws left under the daily limit, or else under the permanent one; never drawn counts as none.</summary>
     public static int Remaining(GachaBoxDetailInfo detail, UserGachaBoxDetailInfo? record) =>

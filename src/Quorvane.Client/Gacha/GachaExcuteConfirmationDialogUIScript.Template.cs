@@ -38,7 +38,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript
                                 _requiredItemText = Text().Bold(),
                                 Spacer(),
                                 _requiredItemImage1 = Picture().Size(IconSize),
-                                _requiredItemCount = Figure()
+                                _requiredItemCount = Figure().Figures(FigureForm.Plain)
                             )
                             .Gap(Theme.SmallGap),
                         _possessionRow = Row(

@@ -53,7 +53,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         _currencyBreakdown.SetActive(false);
         _currencyWarning.SetActive(false);
         _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-        _requiredItemPossessionCount.Text = held.Digits();
+        _requiredItemPossessionCount.SetFigure(held, FigureForm.Plain);
         var config = ConfigData.Instance;
         switch (_detail.requiredItemType)
         {
@@ -65,14 +65,14 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
                 _payCurrency.Text = Player.currency.paid.Comma();
                 _currencyBreakdown.SetActive(true);
                 _currencyWarning.SetActive(true);
-                _requiredItemPossessionCount.Text = held.Comma();
+                _requiredItemPossessionCount.SetFigure(held, FigureForm.Grouped);
                 break;
             case GachaCostType.Paid:
                 _requiredItemText.Text = Texts.Get("[GEMSTONE_PAID]");
                 _possessionNumColon.Text = Texts.Get("[PAID_CURRENCY_POSSESSION_NUM]");
                 _warningText.Text = Texts.Get("[PAYMENT_WARNING_INFORMATION]");
                 SetIcons(config.currencyIconPath);
-                _requiredItemPossessionCount.Text = held.Comma();
+                _requiredItemPossessionCount.SetFigure(held, FigureForm.Grouped);
                 break;
             case GachaCostType.RedSeed:
                 _requiredItemText.Text = Texts.Get("[WEAPON_SEED]");
@@ -94,7 +94,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
                 }
                 break;
         }
-        _requiredItemCount.Text = _detail.requiredItemCount.Digits();
+        _requiredItemCount.SetFigure(_detail.requiredItemCount);
         _gachaBoxDetailName.Text = _box.name;
         ShowFreeDraw(_detail.requiredItemCount == 0);
     }

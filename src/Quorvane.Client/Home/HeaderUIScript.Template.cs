@@ -28,12 +28,12 @@ partial class HeaderUIScript
                 Column(
                         Row(
                                 Text("[HEADER_RANK]").Bold(),
-                                _userRank = Heading(),
+                                _userRank = Heading().Figures(FigureForm.Plain),
                                 Spacer(),
                                 _jobName = Caption().Colored(Theme.Mist),
                                 _battlePowerObject = Row(
                                         Icon(Icons.Sword, 20).Colored(Theme.Mist),
-                                        _battlePowerText = Caption().Colored(Theme.Mist)
+                                        _battlePowerText = Caption().Figures(FigureForm.Plain).Colored(Theme.Mist)
                                     )
                                     .Gap(4)
                             )

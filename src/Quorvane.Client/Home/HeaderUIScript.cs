@@ -28,7 +28,7 @@ public sealed partial class HeaderUIScript : Component
     public void SetBattlePower(int battlePower)
     {
         if (Player.UseBattlePowerOnHeader)
-            _battlePowerText.Text = battlePower.Digits();
+            _battlePowerText.SetFigure(battlePower);
     }
 
     public void SwitchEnableAddCurrencyButton(bool enable) => _addCurrencyButton.Interactable = enable;
@@ -71,7 +71,7 @@ public sealed partial class HeaderUIScript : Component
                 ?.requiredXpList.Find(row => row.level == rank.level)
                 ?.xp
             ?? 0;
-        _userRank.Text = rank.level.Digits();
+        _userRank.SetFigure(rank.level);
         _rankGauge.FillAmount = required > 0 ? (float)rank.xp / required : 1;
     }
 

@@ -21,7 +21,7 @@ public sealed partial class HelperConfirmUIScript
                 Row(
                         Icon(Icons.Sword, 28).Colored(Theme.Gold),
                         _textBattlePowerLimitTitle = Text().Colored(Theme.Muted),
-                        _textBattlePowerLimit = Text().Bold().Grow(),
+                        _textBattlePowerLimit = Text().Figures(FigureForm.Plain).Bold().Grow(),
                         _buttonFixedBattlePowerHelp = IconButton(Icons.Help, Theme.Dusk, 48).Hidden(),
                         _buttonBattlePowerWarning = ColorButton(Theme.Coral, "[BATTLE_POWER_LIMIT_OVER]", Icons.Warning)
                             .Small()

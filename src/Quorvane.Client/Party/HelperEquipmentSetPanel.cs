@@ -47,11 +47,8 @@ public sealed class HelperEquipmentSetPanel : Component
     public void Init(HelperInfo helperInfo, bool hideSupportItems)
     {
         _textRank.Text = Whole(helperInfo.rankLevel);
-        _textBattlePower.Text = helperInfo.battlePower.Digits();
+        _textBattlePower.SetFigure(helperInfo.battlePower);
         var status = helperInfo.status ?? new();
-        // Stats keep their plain whole numbers.
-        foreach (var stat in (Label[])[_hpValue, _attackValue, _defenseValue, _magicAttackValue, _magicDefenseValue])
-            stat.Node.GetOrAdd<FixedFigureForm>();
         _hpValue.Text = Whole(status.maxHitPoint);
         _attackValue.Text = Whole(status.physicalPower);
         _defenseValue.Text = Whole(status.physicalResist);
@@ -161,7 +158,8 @@ public sealed class HelperEquipmentSetPanel : Component
 
     static LineLayout Stat(string caption, out Label value, bool isPercent = false)
     {
-        value = Text().Bold();
+        // Stats keep their plain whole numbers.
+        value = Text().Bold().Figures(FigureForm.Plain);
         return isPercent ? PercentStatRow(caption, value) : StatRow(caption, value);
     }
 
@@ -181,7 +179,7 @@ public sealed class HelperEquipmentSetPanel : Component
                         Caption("[RANK]"),
                         _textRank = Text().Bold(),
                         Icon(Icons.Sword, 28).Colored(Theme.Gold),
-                        _textBattlePower = Heading()
+                        _textBattlePower = Heading().Figures(FigureForm.Plain)
                     )
                     .Gap(Theme.SmallGap),
                 Grid(

@@ -34,7 +34,7 @@ public sealed class HelperRewardDetailDialogUIScript : DialogBase
         _fixedRewardIcon.Sprite = _achievementRewardIcon.Sprite = HelperRewardRules.MaterialIcon();
         var power = info.param.GetValueOrDefault("helperBattlePower") is int given ? given : 0;
         var (target, lower) = HelperRewardRules.TiersOf(power);
-        _textPowerMin.Text = ((lower?.battlePowerRangeHigh ?? 0) + 1).Digits();
+        _textPowerMin.SetFigure((lower?.battlePowerRangeHigh ?? 0) + 1);
         _textPowerMax.Text = target?.battlePowerRangeHigh.Digits() ?? "";
         var applied = target ?? lower;
         _textFixedReward.Text = Texts.Get("[DAY_REWARD_COUNT_FORMAT]", applied?.dailyFixRewardNum ?? 0, DAY_ONE);
@@ -54,9 +54,9 @@ public sealed class HelperRewardDetailDialogUIScript : DialogBase
                     Card(
                         Row(
                                 Caption("[HELPER_REWARD_POWER_RANGE]").Grow(),
-                                _textPowerMin = Text().Bold(),
+                                _textPowerMin = Text().Figures(FigureForm.Plain).Bold(),
                                 Text("~"),
-                                _textPowerMax = Text().Bold()
+                                _textPowerMax = Text().Figures(FigureForm.Plain).Bold()
                             )
                             .Gap(4),
                         Row(

@@ -55,14 +55,14 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
             return;
         }
         var culture = CultureInfo.InvariantCulture;
-        _textBattlePowerLevelMin.Text = ((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1).Digits();
-        _textBattlePowerLevelMax.Text = tier.battlePowerRangeHigh.Digits();
+        _textBattlePowerLevelMin.SetFigure((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1);
+        _textBattlePowerLevelMax.SetFigure(tier.battlePowerRangeHigh);
         var fixedDays = info.param.GetValueOrDefault("fixedDayCount") is int f ? f : 0;
         var performanceDays = info.param.GetValueOrDefault("performanceDayCount") is int p ? p : 0;
         var (fixedAmount, performance, total) = HelperRewardRules.Amounts(tier, fixedDays, performanceDays);
-        _textFixedRewardCount.Text = fixedAmount.Digits();
-        _textAchievementRewardCount.Text = performance.Digits();
-        _textRewardTotal.Text = total.Digits();
+        _textFixedRewardCount.SetFigure(fixedAmount);
+        _textAchievementRewardCount.SetFigure(performance);
+        _textRewardTotal.SetFigure(total);
         _textFixedRewardDay.Text = Texts.Get("[DAY]", fixedDays);
         _textAchievementRewardDay.Text = Texts.Get("[DAY]", performanceDays);
         _textMaxWarning.SetActive(info.param.GetValueOrDefault("isPresent") is true);
@@ -74,7 +74,7 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         _buttonDecision.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _textDisplayMaxReward.Text = Texts.Get(
             "[MAX_COUNT_WARNING_FORMAT]",
-            ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT.Digits()
+            ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT
         );
     }
 
@@ -90,7 +90,7 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
                 Caption(caption).Grow(),
                 days = Text().Bold().Colored(Theme.Muted),
                 icon = Picture().Size(40),
-                count = Text().Bold()
+                count = Text().Figures(FigureForm.Plain).Bold()
             )
             .Gap(Theme.SmallGap);
 
@@ -98,7 +98,10 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         Dialog(
             title: "[HELPER_REWARD_RECEIVED]",
             body: Column(
-                    Row(_imageRewardIcon = Picture().Size(88), _textRewardTotal = Figure().Sized(48))
+                    Row(
+                            _imageRewardIcon = Picture().Size(88),
+                            _textRewardTotal = Figure().Figures(FigureForm.Plain).Sized(48)
+                        )
                         .Gap(Theme.Gap)
                         .Centered(),
                     Card(
@@ -116,9 +119,9 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
                         ),
                         Row(
                                 Caption("[HELPER_REWARD_POWER_RANGE]").Grow(),
-                                _textBattlePowerLevelMin = Text().Bold(),
+                                _textBattlePowerLevelMin = Text().Figures(FigureForm.Plain).Bold(),
                                 Text("~"),
-                                _textBattlePowerLevelMax = Text().Bold()
+                                _textBattlePowerLevelMax = Text().Figures(FigureForm.Plain).Bold()
                             )
                             .Gap(4)
                     ),

@@ -207,7 +207,7 @@ public sealed partial class MissionItemUIScript : Component
     void ShowProgress(int progress, int requireCount)
     {
         _textAchievementRatio.SetActive(true);
-        _textAchievementRatio.Text = Texts.Get("[ACHIEVEMENT_RATIO]", progress.Digits(), requireCount.Digits());
+        _textAchievementRatio.Text = Texts.Get("[ACHIEVEMENT_RATIO]", progress, requireCount);
         _imageProgressBarFrame.SetActive(true);
         _imageProgressBar.SetActive(true);
         _imageProgressBar.LocalScale = new((float)progress / requireCount, 1);

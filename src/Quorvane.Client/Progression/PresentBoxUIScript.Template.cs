@@ -48,7 +48,7 @@ partial class PresentBoxUIScript
                 Row(
                         Arrow(out _buttonLeftEndArrow, out _imageLeftEndArrowFilter, "«"),
                         Arrow(out _buttonLeftArrow, out _imageLeftArrowFilter, "‹"),
-                        _textPageCount = Heading().Centered().Grow(),
+                        _textPageCount = Heading().Figures(FigureForm.Plain).Centered().Grow(),
                         Arrow(out _buttonRightArrow, out _imageRightArrowFilter, "›"),
                         Arrow(out _buttonRightEndArrow, out _imageRightEndArrowFilter, "»")
                     )

@@ -185,7 +185,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
         SetArrow(_buttonLeftArrow, _imageLeftArrowFilter, page != 0);
         SetArrow(_buttonRightArrow, _imageRightArrowFilter, page != last);
         SetArrow(_buttonRightEndArrow, _imageRightEndArrowFilter, page != last);
-        _textPageCount.Text = (page + 1).Digits() + "/" + (last + 1).Digits();
+        _textPageCount.Text = _textPageCount.FigureText(page + 1) + "/" + _textPageCount.FigureText(last + 1);
     }
 
     static void SetArrow(Button arrow, Node filter, bool usable)

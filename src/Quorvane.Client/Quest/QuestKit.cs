@@ -36,7 +36,12 @@ static class QuestKit
 
     /// <summary>A count before and after it is spent from.</summary>
     public static LineLayout BeforeAndAfter(out Label before, out Label after) =>
-        Row(before = Figure(), Icon(Icons.Arrow, 28).Colored(Theme.Muted), after = Figure()).Gap(12);
+        Row(
+                before = Figure().Figures(FigureForm.Plain),
+                Icon(Icons.Arrow, 28).Colored(Theme.Muted),
+                after = Figure().Figures(FigureForm.Plain)
+            )
+            .Gap(12);
 
     public static Node TicketBalance(Node icon, out Label before, out Label after) =>
         Strip(Theme.Sand, icon, Text("[POSSESSION]").Grow(), BeforeAndAfter(out before, out after))

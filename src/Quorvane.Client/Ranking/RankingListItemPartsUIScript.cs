@@ -89,7 +89,7 @@ public sealed class RankingListItemPartsUIScript : Component
         _imagePlayerAvatar.Node.LocalScale = new(-MathF.Abs(scale.X), scale.Y);
 
         _textPlayerName.Text = rankingInfo.thumbnail?.userName ?? "";
-        _textBattlePowerNum.Text = rankingInfo.point.Digits();
+        _textBattlePowerNum.SetFigure(rankingInfo.point);
         if (category == RankingCategoryType.FishingExpertPoint)
             _rankLabel.Text = Texts.Get("[FISHING_EXPERT_POINT]");
         else if (category == RankingCategoryType.BattlePower)
@@ -142,7 +142,7 @@ public sealed class RankingListItemPartsUIScript : Component
                 _textPlayerName = Text().Bold().Plain().Wrapped().Grow(),
                 Column(
                         _rankLabel = Caption("[EQUIPMENT_BATTLE-POWER]").Colored(Theme.Muted),
-                        _textBattlePowerNum = Figure()
+                        _textBattlePowerNum = Figure().Figures(FigureForm.Plain)
                     )
                     .Gap(0)
                     .Wide(130)

@@ -23,7 +23,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
             $"{ConstUser.CHANGE_NAME_CURRENCY}",
             Literal.Of(name)
         );
-        _textCurrencyNum.Text = Player.currency.paid.Digits();
+        _textCurrencyNum.SetFigure(Player.currency.paid);
         _buttonDecide.OnTap(() => CheckName(name));
         _buttonCancel.OnTap(Ui.CloseAllDialog, Sfx.Cancel);
     }
@@ -88,7 +88,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
                     Row(
                             Picture(ConfigData.Instance.currencyIconPath).Size(40),
                             Caption("[PAID_CURRENCY_POSSESSION_NUM]").Grow(),
-                            _textCurrencyNum = Text().Bold()
+                            _textCurrencyNum = Text().Figures(FigureForm.Plain).Bold()
                         )
                         .Gap(Theme.SmallGap)
                 )

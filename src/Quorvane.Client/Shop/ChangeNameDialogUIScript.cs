@@ -20,7 +20,7 @@ public sealed class ChangeNameDialogUIScript : DialogBase
             .OnValueChangedAsObservable()
             .Subscribe(text => _decideButton.ChangeInteractableRecursively(text.Length > 0))
             .AddTo(this);
-        _textCurrencyNum.Text = ApplicationContext.UserData.currency.paid.Digits();
+        _textCurrencyNum.SetFigure(ApplicationContext.UserData.currency.paid);
         _textWarning.Text = Texts.Get("[CHANGE_NAME_WARNING]", $"{ConstUser.CHANGE_NAME_CURRENCY}");
         _decideButton.OnTap(() =>
         {
@@ -40,7 +40,7 @@ public sealed class ChangeNameDialogUIScript : DialogBase
                     Row(
                             Picture(ConfigData.Instance.currencyIconPath).Size(40),
                             Caption("[PAID_CURRENCY_POSSESSION_NUM]").Grow(),
-                            _textCurrencyNum = Text().Bold()
+                            _textCurrencyNum = Text().Figures(FigureForm.Plain).Bold()
                         )
                         .Gap(Theme.SmallGap)
                 )

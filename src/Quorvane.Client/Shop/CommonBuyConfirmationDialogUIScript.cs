@@ -70,29 +70,32 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
         switch (paymentType)
         {
             case PaymentType.Currency:
-                _requiredItemCount.Text = Convert.ToInt64(cost, CultureInfo.InvariantCulture).Digits();
+                _requiredItemCount.SetFigure(Convert.ToInt64(cost, CultureInfo.InvariantCulture), FigureForm.Grouped);
                 if (costType == CurrencyConsumeType.FreeAndPaid)
                 {
                     _currencyBreakdown.SetActive(true);
                     _currencyWarning.SetActive(true);
                     _requiredItemText.Text = Texts.Get("[GEMSTONE]");
                     _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                    _requiredItemPossesionCount.Text = (held.free + held.paid).Digits();
-                    _currencyFreeCount.Text = held.free.Digits();
-                    _currencyPayCount.Text = held.paid.Digits();
+                    _requiredItemPossesionCount.SetFigure(held.free + held.paid, FigureForm.Grouped);
+                    _currencyFreeCount.SetFigure(held.free);
+                    _currencyPayCount.SetFigure(held.paid);
                 }
                 else
                 {
                     _requiredItemText.Text = Texts.Get("[GEMSTONE_PAID]");
                     _possessionNumColon.Text = Texts.Get("[PAID_CURRENCY_POSSESSION_NUM]");
-                    _requiredItemPossesionCount.Text = held.paid.Digits();
+                    _requiredItemPossesionCount.SetFigure(held.paid, FigureForm.Grouped);
                 }
                 break;
             case PaymentType.MaterialItem:
                 var itemId = param.GetValueOrDefault("requireItemId") is long id ? id : 0;
-                _requiredItemCount.Text = $"{cost}";
+                _requiredItemCount.DeclareFigures(FigureForm.Plain).Text = $"{cost}";
                 _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                _requiredItemPossesionCount.Text = ApplicationContext.UserData.GetMaterialItemCount(itemId).Digits();
+                _requiredItemPossesionCount.SetFigure(
+                    ApplicationContext.UserData.GetMaterialItemCount(itemId),
+                    FigureForm.Plain
+                );
                 if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId) is { } item)
                 {
                     _requiredItemText.Text = item.name;
@@ -134,8 +137,14 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                                 )
                                 .Gap(Theme.SmallGap),
                             _currencyBreakdown = Column(
-                                Row(Caption("[GEMSTONE_FREE]").Grow(), _currencyFreeCount = Text()),
-                                Row(Caption("[GEMSTONE_PAID]").Grow(), _currencyPayCount = Text())
+                                Row(
+                                    Caption("[GEMSTONE_FREE]").Grow(),
+                                    _currencyFreeCount = Text().Figures(FigureForm.Grouped)
+                                ),
+                                Row(
+                                    Caption("[GEMSTONE_PAID]").Grow(),
+                                    _currencyPayCount = Text().Figures(FigureForm.Grouped)
+                                )
                             )
                         )
                     )

@@ -51,7 +51,10 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
                 {
                     _shortageInformation.Text = Texts.Get("[MATERIAL_ITEM_SHORTAGE_MSG]", item.name);
                     _possesionNum.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                    _usableCurrency.Text = ApplicationContext.UserData.GetMaterialItemCount(itemId).Digits();
+                    _usableCurrency.SetFigure(
+                        ApplicationContext.UserData.GetMaterialItemCount(itemId),
+                        FigureForm.Plain
+                    );
                     _imageItem.Sprite = SpriteAt(item.thumbnailPath) ?? _imageItem.Sprite;
                 }
                 _currencyDetail.SetActive(false);
@@ -68,10 +71,10 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
             paidOnly ? "[PAY_CURRENCY_SHORTAGE_DIALOG_INFORMATION]" : "[CURRENCY_SHORTAGE_DIALOG_INFORMATION]"
         );
         _possesionNum.Text = Texts.Get(paidOnly ? "[PAID_CURRENCY_POSSESSION_NUM]" : "[POSSESSION_NUMBER_COLON]");
-        _usableCurrency.Text = (paidOnly ? currency.paid : currency.free + currency.paid).Digits();
+        _usableCurrency.SetFigure(paidOnly ? currency.paid : currency.free + currency.paid, FigureForm.Grouped);
         _currencyDetail.SetActive(!paidOnly);
-        _freeCurrency.Text = currency.free.Digits();
-        _payCurrency.Text = currency.paid.Digits();
+        _freeCurrency.SetFigure(currency.free);
+        _payCurrency.SetFigure(currency.paid);
     }
 
     static PaymentType PaymentTypeOf(ParamTable param) =>
@@ -113,5 +116,5 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
         );
 
     static LineLayout CurrencyLine(string name, out Label amount) =>
-        Row(Caption(name).Grow(), amount = Text()).Gap(Theme.SmallGap);
+        Row(Caption(name).Grow(), amount = Text().Figures(FigureForm.Grouped)).Gap(Theme.SmallGap);
 }

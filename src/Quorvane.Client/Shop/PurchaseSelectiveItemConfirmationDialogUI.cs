@@ -47,20 +47,23 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                 _currencyDetailContainer.SetActive(false);
                 _confrimDescription.Text = Texts.Get("[GEMSTONE_PAID]");
                 _currentCurrencyType.Text = Texts.Get("[PAID_CURRENCY_POSSESSION_NUM]");
-                _currentNum.Text = held.paid.Comma();
+                _currentNum.SetFigure(held.paid, FigureForm.Grouped);
                 break;
             case PaymentType.Currency:
                 _currencyDetailContainer.SetActive(true);
                 _confrimDescription.Text = Texts.Get("[GEMSTONE]");
                 _currentCurrencyType.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                _currentNum.Text = (held.free + held.paid).Comma();
+                _currentNum.SetFigure(held.free + held.paid, FigureForm.Grouped);
                 _detailFreeNum.Text = held.free.Comma();
                 _detailPayNum.Text = held.paid.Comma();
                 break;
             case PaymentType.MaterialItem:
                 _currencyDetailContainer.SetActive(false);
                 _currentCurrencyType.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
-                _currentNum.Text = (ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId)).Digits();
+                _currentNum.SetFigure(
+                    ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId),
+                    FigureForm.Plain
+                );
                 if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(pack.requiredItemId) is { } material)
                 {
                     _confrimDescription.Text = material.name;
@@ -79,7 +82,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                 );
                 break;
         }
-        _costText.SetDecimalText(pack.costCount.Digits() + Texts.Get("[PIECE]"));
+        _costText.Text = _costText.FigureText(pack.costCount) + Texts.Get("[PIECE]");
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.Normal);
         _okButton.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.Normal);
     }
@@ -95,7 +98,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                         _costTextContainer = Row(
                                 _imageCost = Picture(ConfigData.Instance.currencyIconPath).Size(48),
                                 _confrimDescription = Text().Grow(),
-                                _costText = Figure()
+                                _costText = Figure().Figures(FigureForm.Plain)
                             )
                             .Gap(Theme.SmallGap),
                         _confirmText = Paragraph(),

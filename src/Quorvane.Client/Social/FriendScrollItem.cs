@@ -41,7 +41,7 @@ public sealed class FriendScrollItem : Component
         _classText.Text = job?.name ?? "";
         _characterNameText.Text = info.userName ?? "";
         _descriptionText.Text = UserInfoPanelUIScript.OneLine(info.introduction);
-        _attackText.Text = info.battlePower.Digits();
+        _attackText.SetFigure(info.battlePower);
         _rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
 
         var (following, followed) = (info.isFollowing, info.isFollowed);
@@ -113,7 +113,7 @@ public sealed class FriendScrollItem : Component
                                 Caption("[RANK]"),
                                 _rankText = Text().Bold(),
                                 Caption("[BATTLE_POWER]"),
-                                _attackText = Text().Bold()
+                                _attackText = Text().Figures(FigureForm.Plain).Bold()
                             )
                             .Gap(6),
                         Row(_descriptionText = Caption().Plain().OneLine().CutOnPurpose().Grow(), loginText = Caption())

@@ -43,7 +43,7 @@ public sealed partial class FriendUIScript
                 _friendCountFrame.SetActive(true);
                 _friendRefreshButton.SetActive(false);
                 _pageCount.Text = Count(Math.Min(page, _currentMaxPageCount), _currentMaxPageCount);
-                _frinedCountText.Text = Texts.Get("[FOLLOWER_NUMBER_SPACE_NUM]", followers.Digits());
+                _frinedCountText.Text = Texts.Get("[FOLLOWER_NUMBER_SPACE_NUM]", followers);
                 ShowCountCaption(null);
                 _pageCount.SetActive(true);
                 _friendCountFrame.SetActive(true);

@@ -40,7 +40,10 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                                     PlayerBlock(),
                                     Row(_imageLoginIcon = Disc(Theme.Muted, 16), _textLoginState = Caption("[OFFLINE]"))
                                         .Gap(Theme.SmallGap),
-                                    Well(_textRankingNum = Text(), StatRow("[BATTLE_POWER]", _textPowerNum = Text()))
+                                    Well(
+                                            _textRankingNum = Text(),
+                                            StatRow("[BATTLE_POWER]", _textPowerNum = Text().Figures(FigureForm.Plain))
+                                        )
                                         .Gap(2)
                                         .Pad(Theme.Gap, Theme.SmallGap),
                                     Scroll(_textComment = Note().Plain()).AtMost(height: CommentHeight)

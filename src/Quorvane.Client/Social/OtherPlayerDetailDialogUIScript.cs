@@ -101,8 +101,8 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         var items = response.equipmentItemList ?? [];
         SetEquipmentThumbNail(response.equipment, items, response.avatar.gender, showFavaiteImage: false);
         SetAvatar(response.avatar, response.equipment, items);
-        _textRankingNum.Text = Texts.Get("[RANKING_NUM]", response.ranking == 0 ? "-- " : response.ranking.Digits());
-        _textPowerNum.Text = response.battlePower.Digits();
+        _textRankingNum.Text = Texts.Get("[RANKING_NUM]", response.ranking == 0 ? (object)"-- " : response.ranking);
+        _textPowerNum.SetFigure(response.battlePower);
         SetStatus(response.baseStat);
         _isFirstOpenFollowing = response.isFollowing;
 
@@ -189,7 +189,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
     void ShowFollowerCount(int count)
     {
         _followerCount = count;
-        _followerNumValueText.Text = count.Digits();
+        _followerNumValueText.SetFigure(count);
     }
 
     public void SetFollowButton(bool isFollowing)
@@ -229,7 +229,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
                 )
                 : ("--", "--", "--");
         _fishingRankValueText.Text = rank;
-        _fishingExpertPointValueText.SetDecimalText(ExpertPointsText(points, position));
+        _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
         ShowFollowerCount(response.followerCount);
         _growthGradeValueText.Text = ProfileDialogUIScript.GetGradeStr(response.growthGradeId);
     }

@@ -18,7 +18,7 @@ public abstract partial class PlayerDetailDialogUIScript
                         _textRankNum = Text().Bold(),
                         Caption("[PLAYER_ID]"),
                         // An id is a code, written as it is given, not a count.
-                        _textPlayerId = Text().Bold().FixedForm()
+                        _textPlayerId = Text().Bold().Figures(FigureForm.Plain)
                     )
                     .Gap(Theme.SmallGap),
                 Row(_imageJobIcon = Picture().Size(36), _textJobName = Text()).Gap(Theme.SmallGap)
@@ -48,14 +48,14 @@ public abstract partial class PlayerDetailDialogUIScript
         Well(
                 Grid(
                         2,
-                        StatRow("[STATUS_HP]", _textHpNum = Text()),
-                        PercentStatRow("[STATUS_CRITICAL]", _textCriticalNum = Text()),
-                        StatRow("[STATUS_PHYSICAL_ATTACK]", _textPhysicsAttackNum = Text()),
-                        PercentStatRow("[STATUS_HIT]", _textHitNum = Text()),
-                        StatRow("[STATUS_PHYSICAL_DEFENSE]", _textPhysicsDefenseNum = Text()),
-                        PercentStatRow("[STATUS_AVOIDANCE]", _textAvoidanceNum = Text()),
-                        StatRow("[STATUS_MAGIC_ATTACK]", _textMagicAttackNum = Text()),
-                        StatRow("[STATUS_MAGIC_DEFENSE]", _textMagicDefenseNum = Text())
+                        StatRow("[STATUS_HP]", _textHpNum = Text().Figures(FigureForm.Plain)),
+                        PercentStatRow("[STATUS_CRITICAL]", _textCriticalNum = Text().Figures(FigureForm.Plain)),
+                        StatRow("[STATUS_PHYSICAL_ATTACK]", _textPhysicsAttackNum = Text().Figures(FigureForm.Plain)),
+                        PercentStatRow("[STATUS_HIT]", _textHitNum = Text().Figures(FigureForm.Plain)),
+                        StatRow("[STATUS_PHYSICAL_DEFENSE]", _textPhysicsDefenseNum = Text().Figures(FigureForm.Plain)),
+                        PercentStatRow("[STATUS_AVOIDANCE]", _textAvoidanceNum = Text().Figures(FigureForm.Plain)),
+                        StatRow("[STATUS_MAGIC_ATTACK]", _textMagicAttackNum = Text().Figures(FigureForm.Plain)),
+                        StatRow("[STATUS_MAGIC_DEFENSE]", _textMagicDefenseNum = Text().Figures(FigureForm.Plain))
                     )
                     .Set(grid => grid.Spacing = new(24, 2))
             )
@@ -67,10 +67,13 @@ public abstract partial class PlayerDetailDialogUIScript
                 Grid(
                         2,
                         StatRow("[PROFILE_REGISTER_DATE]", _dateValueText = Text()),
-                        StatRow("[PROFILE_FOLLOWER_NUM]", _followerNumValueText = Text("--")),
+                        StatRow("[PROFILE_FOLLOWER_NUM]", _followerNumValueText = Text("--").Figures(FigureForm.Plain)),
                         StatRow("[PROFILE_FISHING_RANK]", _fishingRankValueText = Text("--")),
                         StatRow("[PROFILE_GROWTH_GRADE]", _growthGradeValueText = Text()),
-                        StatRow("[PROFILE_FISHING_EXPERT_POINT]", _fishingExpertPointValueText = Text("--"))
+                        StatRow(
+                            "[PROFILE_FISHING_EXPERT_POINT]",
+                            _fishingExpertPointValueText = Text("--").Figures(FigureForm.Plain)
+                        )
                     )
                     .Set(grid => grid.Spacing = new(24, 2))
             )

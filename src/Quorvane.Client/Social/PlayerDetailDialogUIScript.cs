@@ -247,12 +247,8 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         Show(_textHitNum, EffectStatType.HitRating, baseStat.hitRating);
         Show(_textAvoidanceNum, EffectStatType.EvasionRating, baseStat.evasionRating);
 
-        // Stats keep their general number form.
-        static void Show(Label label, EffectStatType type, double value)
-        {
+        static void Show(Label label, EffectStatType type, double value) =>
             label.Text = TextUtil.ChangeStatusEnumToString(type, value, false, false, false);
-            label.Node.GetOrAdd<FixedFigureForm>();
-        }
     }
 
     /// <summary>"{0}({1})" with the points, and the position followed by its unit.</summary>

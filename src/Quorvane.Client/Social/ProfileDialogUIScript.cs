@@ -36,7 +36,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
             showFavaiteImage: true
         );
         SetAvatar(held.GetAvatarInfo());
-        _textRanking.Text = Texts.Get("[PROFILE_RANKING]", held.Ranking == 0 ? "--" : held.Ranking.Digits());
+        _textRanking.Text = Texts.Get("[PROFILE_RANKING]", held.Ranking == 0 ? (object)"--" : held.Ranking);
         _textBattlePower.Text = Texts.Get("[PROFILE_BATTLE_POWER]", held.BattlePower);
         _textMaxBattlePower.Text = Texts.Get("[PROFILE_MAX_BATTLE_POWER]", held.MaxBattlePower);
         SetStatus(held.UserBaseStatusInfo);
@@ -67,9 +67,9 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
                     fishingRes.expertPointRankingPosition == 0 ? "--" : fishingRes.expertPointRankingPosition.Digits()
                 );
         _fishingRankValueText.Text = rank;
-        _fishingExpertPointValueText.SetDecimalText(ExpertPointsText(points, position));
+        _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
         if (friendRes?.follower is { } follower)
-            _followerNumValueText.Text = follower.friendCount.Digits();
+            _followerNumValueText.SetFigure(follower.friendCount);
         _growthGradeValueText.Text = GetGradeStr(userData.GrowthGradeInfo.completedGradeId);
     }
 

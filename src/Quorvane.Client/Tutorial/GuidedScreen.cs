@@ -28,9 +28,13 @@ public sealed class GuidedScreen
     readonly Node _target;
     WindowBase? _page;
 
-    public GuidedScreen(Node target)
+    /// <param name="shownBy">
+    /// What holds the control on its page where the control itself comes and goes, as a list's cells do while it
+    /// scrolls: the page is another only once that is no longer shown.
+    /// </param>
+    public GuidedScreen(Node target, Node? shownBy = null)
     {
-        _target = target;
+        _target = shownBy ?? target;
         _dialog = target.GetInParent<DialogBase>();
         if (_dialog != null)
             return;

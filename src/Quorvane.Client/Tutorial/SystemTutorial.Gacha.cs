@@ -210,7 +210,19 @@ public sealed partial class SystemTutorial
             .Then(_ => CheckWindowAndReturnInstance<SupportEquipmentSelectUIScript>())
             .Then(picker =>
                 CheckInstanceAsObservable(() => PickerButtons(picker).Count > firstSupportEquipmentIndex)
-                    .Then(_ => SetTapGuide(PickerButtons(picker)[firstSupportEquipmentIndex]))
+                    .Then(_ =>
+                    {
+                        var cell = PickerButtons(picker)[firstSupportEquipmentIndex];
+                        var item = cell.Get<EquipmentItemThumbnail>()?.ShownItem?.id;
+                        return SetTapGuide(
+                            cell,
+                            () =>
+                                PickerButtons(picker)
+                                    .Find(shown =>
+                                        item != null && shown.Get<EquipmentItemThumbnail>()?.ShownItem?.id == item
+                                    )
+                        );
+                    })
             )
             .Do(_ => DialogLayer.SetActive(true))
             .Then(_ => CheckDialogAndReturnInstance<EquipmentSwapConfirmationDialog>())

@@ -226,7 +226,12 @@ public sealed partial class SystemTutorial
                 // The chosen weapon's own cell, wherever the list's arrangement puts it.
                 var weaponId = Player.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(index);
                 return CheckInstanceAsObservable(() => list.EquipmentList?.RevealCellOf(weaponId) != null)
-                    .Then(_ => SetTapGuide(list.EquipmentList!.RevealCellOf(weaponId)!))
+                    .Then(_ =>
+                        SetTapGuide(
+                            list.EquipmentList!.RevealCellOf(weaponId)!,
+                            () => list.EquipmentList?.ShownCellOf(weaponId)
+                        )
+                    )
                     .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>())
                     .Then(screen => OnTheGuidedItem(screen, weaponId));
             });

@@ -22,6 +22,14 @@ public sealed partial class SystemTutorial
             zone.zoneHeader?.addCurrencyButton.Interactable = true;
             zone.RemoveInitEventProcess(ZoneInitEvent.Tutorial);
         }
+        // Away from the zone, the player is told where the lesson waits; in the zone it starts over at once.
+        if (!IsZoneAtRest())
+        {
+            Ui.AddQueueToast(
+                new() { ClearNewsType = QuestClearNewsType.Alert, Message = Texts.Get("[TUTORIAL_LESSON_LEFT]") }
+            );
+            Ui.DisplayLocalToast();
+        }
         CurrentSequence = CheckInstanceAsObservable(IsZoneAtRest).Subscribe(_ => StartTutorialInZoneLoaded());
     }
 

@@ -156,8 +156,12 @@ public sealed partial class SystemTutorial
                 .Do(answer => Player.TutorialInfo = answer.tutorialInfo)
         );
 
-    /// <summary>Puts a tap guide over a control of a window, on the layer above the windows.</summary>
-    public static IObservable<Unit> SetTapGuide(Node target) => GuideOn(target, Ui.floatingObjectParent, false);
+    /// <summary>
+    /// Puts a tap guide over a control of a window, on the layer above the windows. For a cell of a list that lends its
+    /// cells to other items, <paramref name="again"/> finds the cell that shows the guided item now, or none.
+    /// </summary>
+    public static IObservable<Unit> SetTapGuide(Node target, Func<Node?>? again = null) =>
+        GuideOn(target, Ui.floatingObjectParent, false, again);
 
     /// <summary>Puts a tap guide over a control of a dialog, on the layer above the dialogs.</summary>
     public static IObservable<Unit> SetDialogTapGuide(Node target) =>
@@ -168,7 +172,7 @@ public sealed partial class SystemTutorial
     /// the guided screen the copy waits out of sight; once the player has left that screen, by whatever way, the lesson
     /// stands down.
     /// </summary>
-    static IObservable<Unit> GuideOn(Node target, Node layer, bool isHorizontal) =>
+    static IObservable<Unit> GuideOn(Node target, Node layer, bool isHorizontal, Func<Node?>? again = null) =>
         Observable.Create<Unit>(observer =>
         {
             // A control guided again takes its tap again.
@@ -188,7 +192,10 @@ public sealed partial class SystemTutorial
                 },
                 isHorizontal
             );
-            var screen = new GuidedScreen(target);
+            step.FindAgain = again;
+            // A cell scrolled away is out of sight, not left: the guide waits for its item to come back into view.
+            var screen = new GuidedScreen(target, again == null ? null : target.Parent);
+            var hold = HoldAllBut(target);
             var watch = FrameStreams
                 .EveryLateUpdate()
                 .Subscribe(_ =>
@@ -212,12 +219,98 @@ public sealed partial class SystemTutorial
             return Disposable.Create(() =>
             {
                 watch.Dispose();
+                hold.Dispose();
                 if (tapped || copy.IsDestroyed)
                     return;
                 step.SetTargetVisible(true);
                 copy.Destroy();
             });
         });
+
+    /// <summary>
+    /// While a guide stands, every other control of the screen it points into is held, and of the page that screen shows
+    /// under the frame: its tabs, its lists' cells, those a scroll brings into view among them, its "+" and "&gt;", its
+    /// other buttons and menus. They take no tap and look as they did, so that nothing is chosen or spent that the step
+    /// does not name. The frame around the pages, the footer with its return and close bar, and the zone's header stay
+    /// the player's ways out; a dialog holds all but its guided choice. Once the guide goes, they answer again.
+    /// </summary>
+    static IDisposable HoldAllBut(Node target)
+    {
+        var lidded = new List<Node>();
+        void Lid(Node node, bool open)
+        {
+            lidded.Add(node);
+            if (!Lids.TryGetValue(node, out var held) || held.Lid.IsDestroyed)
+            {
+                var found = node.Get<CanvasGroup>();
+                var lid = found ?? node.Add<CanvasGroup>();
+                held = new(lid, 0, found == null, lid.Interactable, lid.IgnoreParentGroups);
+            }
+            Lids[node] = held with { Holds = held.Holds + 1 };
+            if (open)
+                held.Lid.IgnoreParentGroups = true;
+            else
+                held.Lid.Interactable = false;
+        }
+        void Hold(Component? screen)
+        {
+            if (screen is null or FooterUIScript or ZoneUIScript || !screen.IsAlive() || lidded.Contains(screen.Node))
+                return;
+            Lid(screen.Node, open: false);
+            if (!lidded.Contains(target) && target is { IsDestroyed: false } && target.IsWithin(screen.Node))
+                Lid(target, open: true);
+        }
+        if (target.GetInParent<DialogBase>() is { } dialog)
+            Hold(dialog);
+        else
+            Hold(target.GetInParent<WindowBase>());
+        // The page that the frame shows may come up after the guide: it is held once it is on top.
+        var pages =
+            target.GetInParent<DialogBase>() != null
+                ? Disposable.Empty
+                : FrameStreams
+                    .EveryLateUpdate()
+                    .Subscribe(_ =>
+                    {
+                        if (!Ui.asyncOpeningWindow)
+                            Hold(Ui.currentWindowInfo?.component);
+                    });
+        return Disposable.Create(() =>
+        {
+            pages.Dispose();
+            foreach (var node in lidded)
+                Unlid(node);
+        });
+    }
+
+    /// <summary>
+    /// The groups that hold screens and open guided controls, shared by the guides that stand at once, as a step's guide
+    /// and the next one on the same screen for the moment between them: each is put back as it was once the last lets go.
+    /// </summary>
+    static readonly Dictionary<Node, HeldLid> Lids = [];
+
+    readonly record struct HeldLid(CanvasGroup Lid, int Holds, bool Added, bool WasOpen, bool WasOwn);
+
+    static void Unlid(Node node)
+    {
+        if (!Lids.TryGetValue(node, out var held))
+            return;
+        if (held.Holds > 1 && !held.Lid.IsDestroyed)
+        {
+            Lids[node] = held with { Holds = held.Holds - 1 };
+            return;
+        }
+        Lids.Remove(node);
+        if (held.Lid.IsDestroyed)
+            return;
+        // A guided control that its tap has shut keeps the group that shuts it.
+        if (held.Added && !Taken.Exists(taken => taken.Lid == held.Lid))
+            held.Lid.RemoveComponent();
+        else if (held.Added)
+            held.Lid.IgnoreParentGroups = false;
+        else
+            (held.Lid.Interactable, held.Lid.IgnoreParentGroups) = (held.WasOpen, held.WasOwn);
+    }
 
     /// <summary>
     /// While the guide stands, the other choices beside its control are held: they take no tap, so that the step's way

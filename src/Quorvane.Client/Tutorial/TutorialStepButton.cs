@@ -54,9 +54,16 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// </summary>
     public bool IsShown => _shown.Alpha > 0;
 
+    static readonly List<TutorialStepButton> Standing = [];
+
+    /// <summary>Whether a guide shows over its control now: the one finger on the screen, which no other joins.</summary>
+    public static bool AnyShown =>
+        Standing.Exists(guide => guide.IsRunning && guide.IsShown && guide.Node.ActiveInHierarchy);
+
     /// <summary>Puts this copy over <paramref name="target"/> on <paramref name="parent"/> and hides the target.</summary>
     public void SetButton(Node target, Node parent, Action? callback, bool isHorizontal)
     {
+        Standing.Add(this);
         (_callback, _target, _targetIndex, _targetParent) = (callback, target, 0, target.Parent);
         if (_targetParent != null)
             foreach (var child in _targetParent.Children)
@@ -192,8 +199,36 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             Place(atOnce: true);
     }
 
+    /// <summary>
+    /// Where the guided item's control is now, for a list that lends its cells to other items as it scrolls: scrolled
+    /// away and back, the item may come back in another cell, and the guide goes with it. Null while none shows it.
+    /// </summary>
+    public Func<Node?>? FindAgain { get; set; }
+
     /// <summary>Looks at once whether the control shows at its place, as the next frame would, and shows or hides the guide.</summary>
-    public void LookAgain() => Show(_target is { IsDestroyed: false } target && ShowsAtItsPlace(target));
+    public void LookAgain()
+    {
+        if (
+            FindAgain != null
+            && !(_target is { IsDestroyed: false } now && now.ActiveInHierarchy && ShowsTheSameItem(now))
+            && FindAgain() is { IsDestroyed: false } again
+            && again != _target
+        )
+            MoveTo(again);
+        Show(_target is { IsDestroyed: false } target && ShowsAtItsPlace(target));
+    }
+
+    /// <summary>Takes another control, showing the same item, as the one guided: the one left shows itself again.</summary>
+    void MoveTo(Node again)
+    {
+        SetTargetVisible(true);
+        (_target, _targetRectTransform, _targetParent) = (again, again, again.Parent);
+        _targetIndex = again.SiblingIndex;
+        _looks = LooksOf(again);
+        if (IsShown)
+            SetTargetVisible(false);
+        Follow();
+    }
 
     /// <summary>The places in the control where a cover is looked for: its middle, and about it towards its corners.</summary>
     static readonly Vector2[] Probes =
@@ -215,11 +250,17 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     {
         if (!target.ActiveInHierarchy || !ShowsTheSameItem(target))
             return false;
+        var area = Canvas.ScreenRectOf(target);
         for (var node = target; node != null; node = node.Parent)
+        {
             if (node.OutOfView || node.Get<CanvasGroup>() is { IsRunning: true, Alpha: <= 0 })
                 return false;
+            // A cell that a list has scrolled part way past its edge: the copy, drawn above the list, would show it whole
+            // over what lies beyond.
+            if (node != target && node.Get<Mask>() is { IsRunning: true } && !Within(area, Canvas.ScreenRectOf(node)))
+                return false;
+        }
         // Of a control that runs past the screen's edge, the part on the screen.
-        var area = Canvas.ScreenRectOf(target);
         var seen = false;
         foreach (var probe in Probes)
         {
@@ -232,6 +273,15 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         }
         return seen;
     }
+
+    /// <summary>How far a control may reach past the clip of its list, as its shadow or outline may.</summary>
+    const float ClipReach = 6;
+
+    static bool Within(Rect inner, Rect outer) =>
+        inner.X >= outer.X - ClipReach
+        && inner.Y >= outer.Y - ClipReach
+        && inner.XMax <= outer.XMax + ClipReach
+        && inner.YMax <= outer.YMax + ClipReach;
 
     /// <summary>The pictures of a control, each with what it shows.</summary>
     static List<(Image, Sprite?)> LooksOf(Node control) =>
@@ -269,7 +319,11 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         return true;
     }
 
-    protected override void OnDestroy() => _afterLayout?.Dispose();
+    protected override void OnDestroy()
+    {
+        _afterLayout?.Dispose();
+        Standing.Remove(this);
+    }
 
     /// <summary>How long the finger takes to tap twice after a tap beside it.</summary>
     const float PulseSeconds = 0.6f;
@@ -739,7 +793,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 foreach (var plate in control.Node.GetAllInChildren<Box>())
                     if (plate.Enabled && plate.Alpha > 0)
                         box = box.Union(Canvas.ScreenRectOf(plate.Node));
-                areas.Add((box, control.IsInteractable ? WordWeight : 1));
+                // One that a lesson holds looks as it did, and weighs as one that answers.
+                areas.Add((box, control.Interactable ? WordWeight : 1));
                 foreach (var picture in control.Node.GetAllInChildren<Image>())
                     if (
                         picture is not Box

@@ -18,6 +18,12 @@ public static class GameJson
             Converters = { new JsonByteArrayConverter(), new JsonUtcDateConverter() },
         };
 
+    /// <summary>
+    /// The same form, read strictly: a key that no member has is refused, as when a stored record's key was changed.
+    /// </summary>
+    public static JsonSerializerOptions Strict { get; } =
+        new(Options) { UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow };
+
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, TypeOf(value), Options);
 
     public static byte[] SerializeToUtf8<T>(T value) =>

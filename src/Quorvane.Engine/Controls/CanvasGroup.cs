@@ -11,9 +11,17 @@ public sealed class CanvasGroup : Control, IFading
     /// <summary>When off, the pointer passes through to what lies behind.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
+    /// <summary>When on, whether the controls below answer is this group's alone: the groups above it are not asked.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
     internal static bool AllowsInteraction(Node? node) =>
         node == null
-        || (node.Get<CanvasGroup>() is not { Enabled: true, Interactable: false } && AllowsInteraction(node.Parent));
+        || node.Get<CanvasGroup>() switch
+        {
+            { Enabled: true, Interactable: false } => false,
+            { Enabled: true, IgnoreParentGroups: true } => true,
+            _ => AllowsInteraction(node.Parent),
+        };
 
     internal static bool AllowsRaycasts(Node? node) =>
         node == null

@@ -173,6 +173,14 @@ static class OutcomeJourneys
     [Journey]
     static void ALinkCutAsTheOptionsOpenIsToldAgainOnceTheyAreSaved(Driver game)
     {
+        // The saved options go out over the lost link, and the connection logs the send that failed as a fault.
+        game.AllowError("Unable to send operation");
+        var unsent = new System.Collections.Concurrent.ConcurrentQueue<LogType>();
+        Log.Received += entry =>
+        {
+            if (entry.Message.Contains("Unable to send operation", StringComparison.Ordinal))
+                unsent.Enqueue(entry.Type);
+        };
         game.EnterBattle(Road);
         game.WaitForWave(1);
         game.Tap("[BATTLE_MENU_BUTTON]");
@@ -185,6 +193,7 @@ static class OutcomeJourneys
         Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
         game.Tap("[BATTLE_OPTION_SAVE]");
         game.WaitForText("[DISCONNECT_DIALOG_CONTENT]", 5);
+        Assert.Contains(LogType.Exception, unsent);
         game.Tap("[OK]");
         game.WaitForTitle();
     }

@@ -79,6 +79,50 @@ static class DriverJourneys
         KeyValueStore.SetInt("launches", game.Launch);
     }
 
+    /// <summary>
+    /// The tour judges a lesson's guide by what is drawn over its control, not by the guide's own verdict: a cover that
+    /// shows and takes taps is found while the guide shows; one that lets taps through, or shows nothing, is none.
+    /// </summary>
+    [Journey]
+    static void TheTourFindsAGuideOverACoveredControl(Driver game)
+    {
+        game.StartServices();
+        var layer = UIManager.Instance.floatingObjectParent;
+        var wasShown = layer.ActiveSelf;
+        layer.SetActive(true);
+        var screen = new Node("Screen", UIManager.Instance.windowParent).Add<Faulty>();
+        screen.Node.Stretch();
+        var control = new Node("Guided", screen.Node) { SizeDelta = new(200, 80) };
+        control.Add(new Box());
+        control.Add<Button>();
+        var guide = control.Clone().Add<TutorialStepButton>();
+        guide.SetButton(control, layer, null, isHorizontal: false);
+        game.Step();
+        bool Covered() => ScreenFaults.GuideProblems(screen).Any(problem => problem.Contains("covers at its place"));
+        Assert.True(guide.IsShown);
+        Assert.False(Covered());
+        (string Name, Action<Box> Plant, bool Covers)[] cases =
+        [
+            ("a plate that takes taps", _ => { }, true),
+            ("a plate that lets taps through", plate => plate.RaycastTarget = false, false),
+            ("a plate faded out", plate => plate.Alpha = 0, false),
+        ];
+        foreach (var (name, plant, covers) in cases)
+        {
+            var plate = new Node("Plate", screen.Node) { SizeDelta = new(300, 120) }.Add(new Box());
+            plant(plate);
+            game.Step();
+            // Shown whatever the guide itself makes of the plate, as a guide whose verdict went wrong would be.
+            guide.Show(true);
+            Assert.Equal((name, covers), (name, Covered()));
+            plate.Node.Destroy();
+            game.Step();
+        }
+        guide.Node.Destroy();
+        screen.Node.Destroy();
+        layer.SetActive(wasShown);
+    }
+
     [Journey]
     static void TheTourFindsFaults(Driver game)
     {
@@ -129,12 +173,12 @@ static class DriverJourneys
         game.Step();
         Assert.Equal(["\"ダウンロード\" is not in English (Faulty)"], ScreenFaults.ForeignTexts(Sight.Labels(screen)));
 
-        // Counts and power grouped; times, dates, decimals, plain stats, what players typed and the figures that a
-        // text or the code writes plain on purpose in their own forms.
+        // Counts and power grouped unless their label declares plain digits, and the other way about; times, dates,
+        // decimals, what players typed and the figures that a placeholder of the table names plain in their own forms.
         var figures = new Node("Figures", screen);
         string[] written =
         [
-            "Power 12776",
+            "Strength 12776",
             "x25480",
             "1054 (+10)",
             "Power 12,776",
@@ -143,38 +187,38 @@ static class DriverJourneys
             "3 January 2027",
             "12.3456",
             "999",
+            Texts.Get("[AVARAGE_BATTLE_POWER]", 12776),
+            Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", 3000),
+            Texts.Get("[REMAIN]") + Texts.Get("[DAY]", 26292),
+            Texts.Get("[REMAIN]") + 12776.ToString(CultureInfo.InvariantCulture),
         ];
         foreach (var text in written)
             new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text });
         new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = "Bob2000", Markup = false });
-        new Node("", figures) { SizeDelta = new(500, 50) }
-            .Add(new Label { Text = "1234" })
-            .FixedForm();
-        var meanPower = Texts.Get("[AVARAGE_BATTLE_POWER]", 12776);
-        string[] made =
+        (string Text, FigureForm Form)[] declared =
         [
-            meanPower,
-            Texts.Get("[JOINED_NUMBER]", 3000, "4000"),
-            5000.Digits(),
-            Texts.Get("[REMAIN]") + Texts.Get("[DAY]", 26292),
-            Texts.Get("[REMAIN]") + 12776.ToString(CultureInfo.InvariantCulture),
+            ("1234", FigureForm.Plain),
+            ("x6000", FigureForm.Plain),
+            ("Power 12,776", FigureForm.Plain),
+            ("x6,000", FigureForm.Grouped),
+            ("x7000", FigureForm.Grouped),
+            (Texts.Get("[AVARAGE_BATTLE_POWER]", 12776), FigureForm.Grouped),
         ];
-        foreach (var text in made)
-            new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label { Text = text });
-        var decimalText = new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label());
-        decimalText.SetDecimalText("x" + 6000.Digits());
-        var rewritten = new Node("", figures) { SizeDelta = new(500, 50) }.Add(new Label());
-        rewritten.SetDecimalText("x7000");
-        rewritten.Text = "x8000";
+        foreach (var (text, form) in declared)
+            new Node("", figures) { SizeDelta = new(500, 50) }
+                .Add(new Label { Text = text })
+                .Figures(form);
         game.Step();
         Assert.Equal(
             [
-                "\"Power 12776\" writes 12776 without the separators of every other count (Faulty)",
-                "\"x25480\" writes 25480 without the separators of every other count (Faulty)",
-                "\"1054 (+10)\" writes 1054 without the separators of every other count (Faulty)",
-                "\"Groups joined: 3000 of 4000\" writes 4000 without the separators of every other count (Faulty)",
-                "\"in 12776\" writes 12776 without the separators of every other count (Faulty)",
-                "\"x8000\" writes 8000 without the separators of every other count (Faulty)",
+                "\"Strength 12776\" writes 12776 without the separators of its label's form (Faulty)",
+                "\"x25480\" writes 25480 without the separators of its label's form (Faulty)",
+                "\"1054 (+10)\" writes 1054 without the separators of its label's form (Faulty)",
+                "\"Buy 3000\" writes 3000 without the separators of its label's form (Faulty)",
+                "\"in 12776\" writes 12776 without the separators of its label's form (Faulty)",
+                "\"Power 12,776\" writes 12,776 with separators where its label writes plain digits (Faulty)",
+                "\"x7000\" writes 7000 without the separators of its label's form (Faulty)",
+                "\"Mean power 12776\" writes 12776 without the separators of its label's form (Faulty)",
             ],
             ScreenFaults.FiguresOutOfForm(Sight.Labels(figures))
         );

@@ -87,9 +87,10 @@ static class GrowthGuideJourneys
         game.Tap(header.GrowthGradeButton.Node);
         var third = game.WaitFor<GrowthGuideUIScript>();
         game.WaitUntil(() => third.GainLabel.ActiveSelf);
+        Assert.True(game.Sees("+33.3%", third.GainLabel));
         game.WaitUntilAtRest();
         game.TourPicture("GrowthGuideUIScript-Growing");
-        game.WaitUntil(() => third.ProgressCount.Text == "60.0%/100%", 5);
+        game.WaitUntil(() => third.ProgressCount.Text == "60%/100%", 5);
         Assert.Equal(0.6f, third.ProgressGauge.FillAmount, 3);
 
         var fresh = new UserData();

@@ -1,3 +1,5 @@
+using Quorvane.Journeys.Platform;
+
 namespace Quorvane.Journeys.Realtime;
 
 /// <summary>The battle connection alone, against a simulation that answers what the journey tells it to.</summary>
@@ -111,11 +113,12 @@ static class BattleProtocolJourneys
         game.SignInWithContent();
         var script = new Script();
         game.Rooms().CreateBattle = _ => script;
-        // The room asks a battle power of two jobs, which its owner may change.
+        // The room asks a battle power of two jobs, which its owner may change. Its quest is one of the books', as the
+        // room service takes only those.
         var room = new BattlePropertyInfo
         {
-            joinQuestId = 10,
-            questGroupId = 7,
+            joinQuestId = MainRoad.FirstBattle,
+            questGroupId = QuestRules.GroupIdOf(MainRoad.FirstBattle),
             RequestBattlePowers = [0, 0],
         };
         return (new(new Guest(game).Create(room).Client, room), script);

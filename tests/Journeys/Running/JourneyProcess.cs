@@ -8,8 +8,6 @@ static class JourneyProcess
     public static int Run(string name, int launch, bool takesTour)
     {
         var journey = Journey.All.Single(each => each.Name == name);
-        // Every journey may look for figures out of form, which needs to know those written plain on purpose.
-        PlainFigures.IsKept = true;
         using var game = new Driver(journey.Folder, launch) { DrawSeed = journey.DrawSeed };
         if (takesTour)
             TourCamera.Follow(game);

@@ -17,23 +17,22 @@ static partial class ScreenFaults
     /// word over another live control, figure, picture or word, the word over the control it guides or far from its
     /// hand, the word twice on the screen, and a guide that stays while the page of its control is no longer shown.
     /// </summary>
-    static IEnumerable<string> GuideProblems(Component screen)
+    public static IEnumerable<string> GuideProblems(Component screen)
     {
         foreach (var problem in HandProblems(screen))
             yield return problem;
         if (screen is ZoneUIScript)
             foreach (var problem in FieldFingerProblems())
                 yield return problem;
+        // The guides as the player sees them now, judged by what is drawn over their controls, not by the guide's own
+        // verdict of where it may show.
         var guides = Sight
             .Running<TutorialStepButton>()
             .Where(guide => guide.Node.ActiveInHierarchy && guide.IsShown && OwnScreen(guide, screen))
             .ToList();
         foreach (var guide in guides)
-            guide.LookAgain();
-        guides = guides.Where(guide => guide.IsShown).ToList();
-        foreach (var guide in guides)
-            if (guide.Target is { IsDestroyed: false } shown && !IsOnTopAt(shown, guide))
-                yield return $"the tap guide shows over {shown.Name}, which something else covers at its place";
+            if (guide.Target is { IsDestroyed: false } shown && CoverOver(shown, guide) is { } cover)
+                yield return $"the tap guide shows over {shown.Name}, which {cover.Node.Name} covers at its place";
         if (guides.Count == 0)
             yield break;
         var tapWord = Texts.Get("[TAP_GUIDE]");
@@ -123,13 +122,52 @@ static partial class ScreenFaults
     }
 
     /// <summary>
-    /// Whether what the player sees at the guided control's place is the control itself: a tap at its middle would reach
-    /// it, or its copy, and nothing else laid over it since.
+    /// What lies over the guided control at its place, by the tour's own measure: a graphic drawn after the control, in
+    /// the order in which the screens are drawn, that shows (on, not faded out, in holders that are active, in view and
+    /// not faded out) and catches a tap (a target of the pointer, under no group that lets taps through), and that covers
+    /// the middle of the control's box where the clips around it leave it drawn. The guide's copy and finger, and the
+    /// control's own parts, are none. Null when nothing covers it, or its middle lies off the screen.
     /// </summary>
-    static bool IsOnTopAt(Node target, TutorialStepButton guide)
+    static Graphic? CoverOver(Node target, TutorialStepButton guide)
     {
         var middle = Canvas.ScreenRectOf(target).Center;
-        return !new Rect(Vector2.Zero, Screen.Size).Contains(middle) || Pointer.IsFrontAt(target, middle, guide.Node);
+        if (!new Rect(Vector2.Zero, Screen.Size).Contains(middle))
+            return null;
+        var root = target;
+        while (root.Parent is { } parent)
+            root = parent;
+        var passed = false;
+        Graphic? cover = null;
+        void Walk(Node node, bool catches)
+        {
+            if (cover != null || node.IsWithin(guide.Node))
+                return;
+            if (node == target)
+            {
+                passed = true;
+                return;
+            }
+            if (!node.ActiveSelf || node.OutOfView || node.Get<CanvasGroup>() is { Enabled: true, Alpha: <= 0 })
+                return;
+            catches &= node.Get<CanvasGroup>() is not { Enabled: true, BlocksRaycasts: false };
+            // A clip that leaves the middle out hides all it holds there.
+            if (node.Get<Mask>() is { Enabled: true } && !Canvas.ScreenRectOf(node).Contains(middle))
+                return;
+            if (
+                passed
+                && catches
+                && node.Get<Graphic>() is { Enabled: true, Alpha: > 0, RaycastTarget: true } graphic
+                && Canvas.ScreenRectOf(node).Contains(middle)
+            )
+            {
+                cover = graphic;
+                return;
+            }
+            foreach (var child in node.Children.ToList())
+                Walk(child, catches);
+        }
+        Walk(root, catches: true);
+        return cover;
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ static class ShortageJourneys
         Ui.OpenDialog<CurrencyShortageDialogUIScript>(new() { ["currencyConsumeType"] = CurrencyConsumeType.Paid });
         game.WaitForText("[PAY_CURRENCY_SHORTAGE_DIALOG_INFORMATION]");
         var dialog = game.WaitFor<CurrencyShortageDialogUIScript>().Node;
-        Assert.True(game.Sees("34", dialog) && !game.Sees("1234", dialog) && !game.Sees("[GEMSTONE_FREE]"));
+        Assert.True(game.Sees("34", dialog) && !game.Sees("1,234", dialog) && !game.Sees("[GEMSTONE_FREE]"));
         game.Tap("[CANCEL]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
@@ -36,7 +36,7 @@ static class ShortageJourneys
         );
         game.WaitForText("[CURRENCY_SHORTAGE_DIALOG_INFORMATION]");
         dialog = game.WaitFor<CurrencyShortageDialogUIScript>().Node;
-        Assert.True(game.Sees("1234", dialog) && game.Sees("1200", dialog) && game.Sees("[GEMSTONE_FREE]"));
+        Assert.True(game.Sees("1,234", dialog) && game.Sees("1,200", dialog) && game.Sees("[GEMSTONE_FREE]"));
         game.Tap("[MOVE_TO_CURRENCY_SHOP]");
         game.WaitFor<ShopUIScript>();
         Assert.Null(Ui.currentDialogInfo);

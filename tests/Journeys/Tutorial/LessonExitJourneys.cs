@@ -1,14 +1,16 @@
 using Quorvane.Client.Chat;
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Gacha;
 using Quorvane.Client.Zone;
 using Quorvane.Journeys.Platform;
 
 namespace Quorvane.Journeys.Tutorial;
 
 /// <summary>
-/// Every lesson survives every way out of the screens it points into: the player leaves by the footer, the header, Back,
-/// Close, a dialog's own way out or another tab or view of the guided screen, and finds the guide gone, the real control shown again and the back key answering
-/// on every screen; back in the zone, the lesson starts over and can be followed to its end.
+/// Every lesson survives every way out of the screens it points into: the player leaves by the footer, the header, or
+/// the frame's Back and Close, and finds the guide gone, the real control shown again and the back key answering on
+/// every screen; back in the zone, the lesson starts over and can be followed to its end. Within the guided screen or
+/// dialog, every control but the guided one is held.
 /// </summary>
 public static class LessonExitJourneys
 {
@@ -30,8 +32,6 @@ public static class LessonExitJourneys
     static readonly Action<Driver> FooterGacha = game => game.Tap(game.Find<FooterUIScript>()!.gachaButton.Node);
     static readonly Action<Driver> BackButton = game => game.Tap("[BACK]");
     static readonly Action<Driver> CloseButton = game => game.Tap("[CLOSE]");
-    static readonly Action<Driver> CancelButton = game => game.Tap("[CANCEL]");
-    static readonly Action<Driver> NoButton = game => game.Tap("[no]");
     static readonly Action<Driver> HeaderAdd = game => game.Tap(game.Find<HeaderUIScript>()!.addCurrencyButton.Node);
 
     /// <summary>
@@ -47,7 +47,6 @@ public static class LessonExitJourneys
             new(2, "the gacha page by the footer's Gear", FooterGear),
             new(2, "the gacha page by Close", CloseButton),
             new(3, "the box by Back", BackButton),
-            new(4, "the draw's confirmation by its Cancel", CancelButton),
         ]
     );
 
@@ -63,11 +62,8 @@ public static class LessonExitJourneys
             new(1, "the menu page by the footer's Gacha", FooterGacha),
             new(2, "the equipment page by the footer's Grow", FooterGrow),
             new(2, "the equipment page by Close", CloseButton),
-            new(3, "automatic equipping's choice by its Close", CloseButton),
             new(5, "the equipment page by the header's gem shop", HeaderAdd),
-            new(6, "the support view by the switch back to the main gear", game => game.Tap("[MAIN]")),
             new(7, "the support picker by Back", BackButton),
-            new(8, "the swap's confirmation by its Cancel", CancelButton),
         ]
     );
 
@@ -113,7 +109,6 @@ public static class LessonExitJourneys
             new(3, "the base list by the footer's Home", FooterHome),
             new(4, "the reinforcement page by Back", BackButton),
             new(4, "the reinforcement page by Close", CloseButton),
-            new(5, "the confirmation by its No", NoButton),
         ]
     );
 
@@ -121,12 +116,7 @@ public static class LessonExitJourneys
     static readonly Lesson Skill = new(
         "Every weapon knows a skill",
         [(5, "Add a Great Whetstone")],
-        [
-            new(4, "the reinforcement page by Close", CloseButton),
-            new(5, "the skill tab by Back", BackButton),
-            new(5, "the skill tab by the level tab", game => game.Tap("[EQUIPMENT_LV]")),
-            new(7, "the confirmation by its No", NoButton),
-        ]
+        [new(4, "the reinforcement page by Close", CloseButton), new(5, "the skill tab by Back", BackButton)]
     );
 
     [Journey]
@@ -257,6 +247,9 @@ public static class LessonExitJourneys
                 game.Wait(0.5);
                 var (target, top) = (guide.Target!, Top());
                 Looks.TryAdd(target, LooksOf(target));
+                if (tapped.Count == 0)
+                    game.ScrollEveryListAwayAndBack(guide, $"step {step + 1}");
+                (target, top) = (guide.Target!, Top());
                 var other = LiveControls(guide).FirstOrDefault(control => !tapped.Contains(NameOf(control)));
                 if (other == null)
                     break;
@@ -268,32 +261,27 @@ public static class LessonExitJourneys
                     game.TapAt(Canvas.ScreenRectOf(other.Node).Center);
                 game.Wait(1);
                 AssertNoGuideAstray(target, $"{NameOf(other)} at step {step + 1}");
-                // In a guided dialog, a choice beside the guided one is held, or opens what lies over the dialog, as an
-                // item's details: only the dialog's ways out leave it.
-                if (
-                    target.GetInParent<DialogBase>() is { } dialog
-                    && other.Node.IsWithin(dialog.Node)
-                    && !IsWayOut(other)
-                )
+                // Within the guided dialog, or the guided screen and the page it shows, every other control is held:
+                // its tabs, its cells, its "+" and ">", its other buttons and menus, its own ways out. The lesson stays
+                // on its step, with its guide on its control.
+                if (IsWithinTheGuidedScreen(other, target, top))
                     Assert.True(
-                        dialog.IsAlive() && InStack(dialog),
-                        $"{NameOf(other)} at step {step + 1} was taken in place of the lesson's choice"
+                        guide.IsAlive() && guide.IsShown && guide.Target == target && Top() == top,
+                        $"{NameOf(other)} at step {step + 1} was taken in place of the lesson's own control"
                     );
                 Assert.Equal(grown, Growth(game));
+                // Left by the frame, the lesson gives the back key back at once, wherever the player stands, but on the
+                // screens that keep it off by the tutorial's step.
+                if (
+                    !guide.IsAlive()
+                    && Top() is WindowBase { BackButtonDisabled: true } or DialogBase { BackButtonDisabled: true }
+                    && !KeepsTheBackKeyOff((Component)Top()!)
+                )
+                    Assert.Fail($"the back key stays off on {Top()} after {NameOf(other)} at step {step + 1}");
+                // Held, or a change that keeps the guided control in view: the lesson stays on its step, and the next
+                // control is tried there; the step is followed once every one has been.
                 if (guide.IsAlive() && guide.IsShown && guide.Target == target && Top() == top)
-                {
-                    // Held, or a change that keeps the guided control in view: the lesson still goes on from there.
-                    if (step + 1 >= guides)
-                        continue;
-                    game.FollowGuide();
-                    game.WaitUntil(
-                        () =>
-                            game.Find<GeneralDescription>() != null
-                            || game.Find<TutorialStepButton>() is { IsShown: true },
-                        10,
-                        $"the lesson to go on after {NameOf(other)} at step {step + 1}"
-                    );
-                }
+                    continue;
                 // The screen changed: back to the zone, where the lesson goes on or comes back, up to this step.
                 game.BackToTheZone($"{NameOf(other)} at step {step + 1}");
                 if (game.Find<TutorialStepButton>() is { IsShown: true } still && still.Target == target)
@@ -337,7 +325,10 @@ public static class LessonExitJourneys
         return Math.Max(step, told.Guide);
     }
 
-    /// <summary>What each of the player's items has grown to: level and skill.</summary>
+    /// <summary>
+    /// What each of the player's items has grown to, level and skill, and what the store holds of what a step could
+    /// spend: gems, reinforcement seeds and skill stones.
+    /// </summary>
     static string Growth(Driver game) =>
         game.OnServer(player =>
             string.Join(
@@ -346,7 +337,10 @@ public static class LessonExitJourneys
                     .Equipment.Items.Values.OrderBy(item => item.id)
                     .Select(item => $"{item.id}:{item.level}:{item.skillXp}")
             )
+            + $" {System.Text.Json.JsonSerializer.Serialize(player.Goods.Points, Fields)} {player.Goods.Currency.Total}"
         );
+
+    static readonly System.Text.Json.JsonSerializerOptions Fields = new() { IncludeFields = true };
 
     /// <summary>What each guided control showed when its guide first came: the names of its pictures.</summary>
     static readonly Dictionary<Node, string> Looks = [];
@@ -383,21 +377,84 @@ public static class LessonExitJourneys
                 .ThenBy(control => Canvas.ScreenRectOf(control.Node).Center.X),
         ];
 
-    static bool InStack(DialogBase dialog)
+    /// <summary>
+    /// Whether a control lies in what the guide holds: the dialog of its control, or the window of its control and the
+    /// page on top, but for the frame around the pages and the zone with its header.
+    /// </summary>
+    static bool IsWithinTheGuidedScreen(Selectable control, Node target, object? top)
     {
-        for (var info = Ui.currentDialogInfo; info != null; info = info.parent)
-            if (info.component == dialog)
-                return true;
-        return false;
+        if (target.GetInParent<DialogBase>() is { } dialog)
+            return control.Node.IsWithin(dialog.Node);
+        return new Component?[] { target.GetInParent<WindowBase>(), top as WindowBase }.Any(screen =>
+            screen is not (null or FooterUIScript or ZoneUIScript) && control.Node.IsWithin(screen.Node)
+        );
     }
 
-    /// <summary>A dialog's way out: its close, cancel, no or back.</summary>
-    static bool IsWayOut(Selectable control) =>
-        Sight
-            .Labels(control.Node)
-            .Any(label =>
-                new[] { "[CLOSE]", "[CANCEL]", "[no]", "[BACK]" }.Any(key => Texts.Get(key) == Sight.Plain(label.Text))
+    /// <summary>
+    /// Turns the wheel over each list on the screen, three notches down and back up to where it stood: the guide, put
+    /// away while its item is out of sight, comes back on the same item once it shows again.
+    /// </summary>
+    static void ScrollEveryListAwayAndBack(this Driver game, TutorialStepButton guide, string at)
+    {
+        var looked = LooksOf(guide.Target!);
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var lists = Sight
+            .Running<ScrollArea>()
+            .Where(list => list.Node.ActiveInHierarchy && list.Vertical && list.Content != null)
+            .Select(list => (list, onIt: PointOn(list, screen)))
+            .Where(each => each.onIt != null)
+            .ToList();
+        foreach (var (list, onIt) in lists)
+        {
+            var from = list.VerticalNormalizedPosition;
+            // A notch at a time, so that the guided cell passes the list's edge part way.
+            for (var notch = 0; notch < 3; notch++)
+            {
+                game.Wheel(onIt!.Value, -1);
+                game.Wait(0.3);
+                Assert.True(
+                    !guide.IsShown || guide.Target is { } moved && LooksOf(moved) == looked,
+                    $"the guide shows over another item once {list.Node.Name} scrolled at {at}"
+                );
+                if (guide.IsShown && ClipPast(guide.Target!) is { } clip)
+                    Assert.Fail($"the guide shows whole over the edge of {clip.Name} once it scrolled at {at}");
+            }
+            for (var notches = 0; notches < 12 && list.VerticalNormalizedPosition < from - 0.001f; notches++)
+                game.Wheel(onIt!.Value, 1);
+            game.Wait(1);
+            Assert.True(
+                guide.IsAlive() && guide.IsShown && LooksOf(guide.Target!) == looked,
+                $"the guide never came back on its item once {list.Node.Name} scrolled away and back at {at}"
             );
+        }
+    }
+
+    /// <summary>The clip around a control that cuts part of it off, as a list's edge does a cell scrolled past it.</summary>
+    static Node? ClipPast(Node control)
+    {
+        var box = Canvas.ScreenRectOf(control);
+        for (var node = control.Parent; node != null; node = node.Parent)
+            if (
+                node.Get<Mask>() is { IsRunning: true }
+                && Canvas.ScreenRectOf(node) is var clip
+                && (box.Y < clip.Y - 8 || box.YMax > clip.YMax + 8 || box.X < clip.X - 8 || box.XMax > clip.XMax + 8)
+            )
+                return node;
+        return null;
+    }
+
+    /// <summary>A place on a list, in sight, where the wheel reaches it and not another control over it.</summary>
+    static Vector2? PointOn(ScrollArea list, Rect screen)
+    {
+        var box = Canvas.ScreenRectOf(list.Node);
+        foreach (var share in new[] { 0.5f, 0.25f, 0.75f, 0.1f, 0.9f })
+        {
+            var point = new Vector2(box.X + box.Width / 2, box.Y + box.Height * share);
+            if (screen.Contains(point) && Pointer.Raycast(point)?.IsWithin(list.Node) == true)
+                return point;
+        }
+        return null;
+    }
 
     static string NameOf(Selectable control) =>
         control.Node.Name + ":" + string.Join("/", Sight.Labels(control.Node).Select(label => Sight.Plain(label.Text)));
@@ -408,6 +465,14 @@ public static class LessonExitJourneys
     /// </summary>
     static void AssertNoGuideAstray(Node guided, string after)
     {
+        // One finger at a time: the field's, on a giver, keeps out of sight while the lesson's points at a control.
+        if (Sight.Running<TutorialStepButton>().Any(guide => guide.Node.ActiveInHierarchy && guide.IsShown))
+            Assert.False(
+                Sight
+                    .Running<TutorialSymbolTapGuide>()
+                    .Any(field => Sight.Running<VectorClip>(field.Node).Any(hand => hand.Node.ActiveInHierarchy)),
+                $"the field's finger shows beside the lesson's after {after}"
+            );
         foreach (var guide in Sight.Running<TutorialStepButton>())
         {
             if (!guide.Node.ActiveInHierarchy || !guide.IsShown || guide.Target is not { IsDestroyed: false } target)
@@ -547,7 +612,15 @@ public static class LessonExitJourneys
             if (top is GeneralDescription)
                 game.ReadDescription();
             else if (top is Component screen && KeepsTheBackKeyOff(screen))
-                CloseButton(game);
+            {
+                game.Back();
+                game.Wait(0.3);
+                Assert.Same(top, Top());
+                if (game.CanTap("[CANCEL]", screen.Node))
+                    game.Tap("[CANCEL]", screen.Node);
+                else
+                    CloseButton(game);
+            }
             else
                 game.Back();
             game.WaitUntil(
@@ -560,13 +633,20 @@ public static class LessonExitJourneys
     }
 
     /// <summary>
-    /// Screens whose back key the early lessons keep off: the gacha's pages, the base list and the zone list turn it off
-    /// themselves until their lesson is done, and the equipment page during the reinforcement lesson. The player leaves
-    /// them by Close.
+    /// The screens whose back key stays off by the tutorial's step, however the lesson was left: the zone list, the
+    /// gacha's list and box page and the reinforcement's base list while the step is early, the equipment page at the
+    /// equipment lesson's step and the draw's confirmation until the tutorial ends. The player leaves them by their own
+    /// way out.
     /// </summary>
     static bool KeepsTheBackKeyOff(Component screen) =>
-        screen is WindowBase { BackButtonDisabled: true }
-        || (screen is EquipmentMenuUIScript && Player.TutorialInfo.type == TutorialType.System4);
+        screen switch
+        {
+            ZoneMenuUIScript or GachaGroupUIScript or GachaSelectUIScript or EquipmentBaseSelectUIScript =>
+                ((WindowBase)screen).BackButtonDisabled,
+            EquipmentMenuUIScript => ApplicationContext.UserData.TutorialInfo.type == TutorialType.System4,
+            GachaExcuteConfirmationDialogUIScript => ApplicationContext.UserData.TutorialInfo.type != TutorialType.End,
+            _ => false,
+        };
 
     static void Picture(this Driver game, string name, Action<string>? picture)
     {

@@ -47,4 +47,30 @@ public sealed class RankUpDialogTests : GameTest
         var expected = string.Join('\n', keys.Split('\n').Select(key => key.Length == 0 ? "" : Line(key)));
         Assert.Equal(expected, FieldOf<Label>(dialog, "_textEquipmentRelease").Text);
     }
+
+    /// <summary>The rank's row always shows its new value, even where it is the old one; a stat's row only on a change.</summary>
+    [Fact]
+    public void TheRanksRowAlwaysShowsItsNewValue()
+    {
+        var dialog = UI.OpenDialog<RankUpDialogUIScript>(
+            new()
+            {
+                ["beforeRank"] = 10,
+                ["afterRank"] = 10,
+                ["callBack"] = (Action)(() => { }),
+            }
+        );
+        var rows = FieldOf<Dictionary<RankUpDialogUIScript.Status, RankUpDialogParts>>(dialog, "_rows");
+        Assert.Equal("10", FieldOf<Label>(rows[RankUpDialogUIScript.Status.Rank], "_textAfterValue").Text);
+        Assert.True(FieldOf<Node>(rows[RankUpDialogUIScript.Status.Rank], "_arrow").ActiveSelf);
+        Assert.False(FieldOf<Node>(rows[RankUpDialogUIScript.Status.Hp], "_arrow").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(RankUpDialogUIScript.Status.Hp, 1234.9, "1234")]
+    [InlineData(RankUpDialogUIScript.Status.Critical, 5.2, "5.2")]
+    [InlineData(RankUpDialogUIScript.Status.Hit, 95.24, "95.2")]
+    [InlineData((RankUpDialogUIScript.Status)9, 1.5, "")]
+    public void AValueIsWrittenByItsStatus(RankUpDialogUIScript.Status status, double value, string text) =>
+        Assert.Equal(text, RankUpDialogUIScript.GetValueText(status, value));
 }

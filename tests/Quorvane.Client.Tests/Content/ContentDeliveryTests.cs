@@ -163,6 +163,33 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Fact]
+    public void AFailingCallbackIsWarnedOfAndTheNextStillRuns()
+    {
+        Content.SetPartialDownloadFlag(true);
+        Update();
+        List<string> warnings = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Type == LogType.Warning)
+                warnings.Add(entry.Message);
+        }
+        Log.Received += Keep;
+        try
+        {
+            var isAnswered = false;
+            Content.ReserveGetAssetAndDownload<TextAsset>("Notes/b", _ => throw new InvalidOperationException("torn"));
+            Content.ReserveGetAssetAndDownload<TextAsset>("Notes/b", note => isAnswered = note != null);
+            StepUntil(() => isAnswered);
+            Assert.Contains("download callback exception : torn", warnings);
+            Assert.DoesNotContain(LoggedFailures, failure => failure.Contains("torn", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Received -= Keep;
+        }
+    }
+
+    [Fact]
     public void AFailedDownloadEndsEveryoneWhoWaitsAndALaterReservationTriesAgain()
     {
         Content.SetPartialDownloadFlag(true);

@@ -6,7 +6,8 @@ public sealed class TextTests : GameTest
 {
     [Theory]
     [InlineData(EffectStatType.MaxHitPoint, 120, true, "+120")]
-    [InlineData(EffectStatType.PhysicalPower, -5, true, "-5")]
+    [InlineData(EffectStatType.PhysicalPower, -5, true, "+-5")]
+    [InlineData(EffectStatType.HitRating, -1.5, true, "+-1.5%")]
     [InlineData(EffectStatType.CriticalChance, 0.05, true, "+5.0%")]
     [InlineData(EffectStatType.FireDamageBuff, 1.1, true, "+10.0%")]
     [InlineData(EffectStatType.FireResist, 0.9, true, "+10.0%")]
@@ -63,23 +64,27 @@ public sealed class TextTests : GameTest
         }
     }
 
+    // A placeholder that names the plain form writes its whole number in plain digits, and the table knows such a figure
+    // within a longer text; a figure in any other placeholder, or beside the text, is not one of them.
     [Fact]
-    public void FiguresWrittenPlainOnPurposeAreKnownByTheirText()
+    public void FiguresOfPlainPlaceholdersAreKnownByTheTable()
     {
-        PlainFigures.IsKept = true;
-        var plain = Texts.Get("[COUNT_AND_MAX]", 3000, "4000");
-        var digits = 5000.Digits();
-        Assert.Equal(("3000/4000", "5000"), (plain, digits));
+        var table = ApplicationContext.LocaledTextResource;
+        var (plain, unnamed) = (
+            Texts.Get("[COUNT_AND_MAX]", 3000, 4000),
+            Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", 3000)
+        );
+        Assert.Equal(("3000/4000", "Buy 3000"), (plain, unnamed));
         Assert.Equal(
-            [true, false, true, true, true, false, false],
+            [true, true, false, false, true, false, false],
             [
-                PlainFigures.Holds(plain, "3000"),
-                PlainFigures.Holds(plain, "4000"),
-                PlainFigures.Holds(digits, "5000"),
-                PlainFigures.Holds(Texts.Get("[AVARAGE_BATTLE_POWER]", digits), "5000"),
-                PlainFigures.Holds("Until " + plain, "3000"),
-                PlainFigures.Holds("x" + digits, "5000"),
-                PlainFigures.Holds(Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", 3000), "3000"),
+                table.WritesPlain(plain, "3000"),
+                table.WritesPlain(plain, "4000"),
+                table.WritesPlain(plain + " left", "3000"),
+                table.WritesPlain(unnamed, "3000"),
+                table.WritesPlain("Mean power 12776", "12776"),
+                table.WritesPlain("Mean power 12776 in 4000", "4000"),
+                table.WritesPlain(Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", 3000), "3000"),
             ]
         );
     }

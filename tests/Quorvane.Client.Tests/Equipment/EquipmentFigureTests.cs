@@ -10,7 +10,6 @@ public sealed class EquipmentFigureTests : GameTest
 
     public EquipmentFigureTests()
     {
-        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
         MasterRecord.Tables.SetRows(
             new CombinedPassiveSkillMB

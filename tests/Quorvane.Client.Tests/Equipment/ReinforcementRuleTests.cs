@@ -88,3 +88,32 @@ public sealed class ReinforcementRuleTests
         );
     }
 }
+
+public sealed class LvUpSettingPanelTests : GameTest
+{
+    public LvUpSettingPanelTests() => Quorvane.Client.Tests.Master.SampleBooks.Load();
+
+    /// <summary>
+    /// An item below its cap whose book has no cost for its next level cannot be started, and both arrows, at their
+    /// bounds, are tinted grey (0.5, 0.5, 0.5).
+    /// </summary>
+    [Fact]
+    public void WithoutACostForTheNextLevelTheStartStaysShutAndTheArrowsAreGrey()
+    {
+        var panel = UI.CreateContent<LvUpSettingPanel>();
+        var row = new EquipmentItemMB
+        {
+            slot = SlotType.Weapon,
+            reinforcementMapId = long.MaxValue,
+            initialLevelLimit = 10,
+        };
+        var item = new UserEquipmentItemInfo { id = 1, level = 5 };
+        panel.InitializeInfo(item, row, () => { });
+        panel.UpdatePanelInfo(item);
+        Assert.False(panel.CanStart);
+        Assert.False(panel.startButton.Interactable);
+        Color grey = new(0.5f, 0.5f, 0.5f);
+        Assert.Equal(grey, FieldOf<Image>(panel, "_leftArrowButtonImage").Color);
+        Assert.Equal(grey, FieldOf<Image>(panel, "_rightArrowButtonImage").Color);
+    }
+}

@@ -8,7 +8,6 @@ public sealed class FishingFigureTests : GameTest
 {
     public FishingFigureTests()
     {
-        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(
             new FishingRankMapMB
             {

@@ -33,12 +33,12 @@ public sealed class DrawButtonRuleTests
     }
 
     [Fact]
-    public void TheIntervalLeftIsSignedInTheServersClock()
+    public void TheIntervalLeftCountsTheTimeBetweenTheLastDrawAndNow()
     {
         // Ten minutes after a draw, an hour's interval has fifty minutes left.
         Assert.Equal(3000f, GachaExcuteButton.IntervalLeft(3600, Morning.AddMinutes(-10), Morning));
-        // A draw stamped in the future keeps the button shut for longer than the interval, never shorter.
-        Assert.Equal(4200f, GachaExcuteButton.IntervalLeft(3600, Morning.AddMinutes(10), Morning));
+        // The time between is the same either way round: a draw stamped ten minutes ahead leaves fifty minutes too.
+        Assert.Equal(3000f, GachaExcuteButton.IntervalLeft(3600, Morning.AddMinutes(10), Morning));
         Assert.True(GachaExcuteButton.IntervalLeft(600, Morning.AddHours(-9), Morning) < 0);
     }
 
@@ -57,5 +57,40 @@ public sealed class DrawButtonRuleTests
                 Enumerable.Range(0, steps).Select(i => GachaStepUpDescriptionUIScript.GetGachaStepState(currentStep, i))
             )
         );
+    }
+}
+
+public sealed class DrawButtonTitleTests : GameTest
+{
+    /// <summary>
+    /// The daily limit's text is the day's text and the limit's, one after the other; the permanent limit's is the
+    /// limit's text alone, as the table has it; without limits the title is the draw count's.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 10, 100, 1, "[DAY]1+[LIMIT_COUNT]3")]
+    [InlineData(2, 0, 0, 1, "[DAY]1+[LIMIT_COUNT_FREE]2")]
+    [InlineData(0, 1, 100, 1, "[LIMIT_COUNT]1")]
+    [InlineData(0, 5, 0, 1, "[LIMIT_COUNT_FREE]5")]
+    [InlineData(0, 0, 100, 10, "[EXCUTE_GACHA_COUNT]10")]
+    public void TheTitleIsTheLimitsTextAsTheTableHasIt(int daily, int permanent, int cost, int count, string parts)
+    {
+        var button = UI.CreateContent<GachaExcuteButton>();
+        button.SetData(
+            new()
+            {
+                dailyLimitCount = daily,
+                permanentLimitCount = permanent,
+                requiredItemCount = cost,
+                requiredItemType = GachaCostType.FreeAndPaid,
+                count = count,
+                dailyLimitResetTime = TimeSpan.FromHours(5),
+            },
+            null,
+            0
+        );
+        var expected = string.Concat(
+            parts.Split('+').Select(part => Texts.Get(part[..(part.IndexOf(']') + 1)], part[(part.IndexOf(']') + 1)..]))
+        );
+        Assert.Equal(expected, FieldOf<Label>(button, "_gachaButtonTitle").Text);
     }
 }

@@ -10,7 +10,6 @@ public sealed class PartyFigureTests : GameTest
 
     public PartyFigureTests()
     {
-        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(
             new HelperRewardMB
             {

@@ -10,7 +10,6 @@ public sealed class ProgressionFigureTests : GameTest
 
     public ProgressionFigureTests()
     {
-        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(new MaterialItemMB { id = 74, name = "Scale" });
         MasterRecord.Tables.SetRows<UserConditionMB>();
         MasterRecord.Tables.SetRows(

@@ -9,7 +9,6 @@ public sealed class RankingFigureTests : GameTest
 {
     public RankingFigureTests()
     {
-        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
     }
 

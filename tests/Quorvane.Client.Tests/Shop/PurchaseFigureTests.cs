@@ -5,8 +5,8 @@ using Quorvane.Client.Tests.UI;
 namespace Quorvane.Client.Tests.Shop;
 
 /// <summary>
-/// The gacha's and the shop's offers and confirmations write their costs and what the player holds in plain digits,
-/// where their rules give no separators.
+/// The gacha's and the shop's offers and confirmations write their costs and what the player holds in the forms their
+/// rules give: plain digits for the gacha's draws and the name change, thousands separators for currency in the shop.
 /// </summary>
 public sealed class PurchaseFigureTests : GameTest
 {
@@ -23,7 +23,6 @@ public sealed class PurchaseFigureTests : GameTest
 
     public PurchaseFigureTests()
     {
-        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(new MaterialItemMB { id = Scale, name = "Scale" });
         Held.MaterialItemList = [new() { itemId = Scale, itemCount = 12776 }];
         Held.currency = new() { free = 12776, paid = 3400 };
@@ -42,14 +41,25 @@ public sealed class PurchaseFigureTests : GameTest
     [InlineData("draw button", "1200")]
     [InlineData("draw confirmation", "1200")]
     [InlineData("draw confirmation", "12776")]
-    [InlineData("currency shortage", "16176")]
-    [InlineData("currency shortage", "12776")]
-    [InlineData("currency shortage", "3400")]
-    [InlineData("buy for currency", "1500")]
-    [InlineData("buy for currency", "16176")]
-    [InlineData("buy for currency", "12776")]
     [InlineData("name change", "3400")]
-    public void FiguresAreWrittenInPlainDigits(string screen, string shown)
+    public void FiguresAreWrittenInPlainDigits(string screen, string shown) =>
+        ShownFigures.AssertPlain(Opened(screen), shown);
+
+    // The shortage and the buy confirmation write currency in threes, the cost as what is held.
+    [Theory]
+    [InlineData("currency shortage", "16,176")]
+    [InlineData("currency shortage", "12,776")]
+    [InlineData("currency shortage", "3,400")]
+    [InlineData("paid currency shortage", "3,400")]
+    [InlineData("buy for currency", "1,500")]
+    [InlineData("buy for currency", "16,176")]
+    [InlineData("buy for currency", "12,776")]
+    [InlineData("buy for currency", "3,400")]
+    [InlineData("buy for paid currency", "3,400")]
+    public void CurrencyIsWrittenWithSeparators(string screen, string shown) =>
+        ShownFigures.AssertGrouped(Opened(screen), shown);
+
+    Node Opened(string screen)
     {
         var node = screen switch
         {
@@ -62,22 +72,28 @@ public sealed class PurchaseFigureTests : GameTest
                     ["possessionCount"] = 12776,
                 }
             ).Node,
-            "currency shortage" => UI.OpenDialog<CurrencyShortageDialogUIScript>(
-                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid }
-            ).Node,
-            "buy for currency" => UI.OpenDialog<CommonBuyConfirmationDialogUIScript>(
-                new()
-                {
-                    ["paymentType"] = PaymentType.Currency,
-                    ["requiredItemCount"] = 1500,
-                    ["itemName"] = "Lantern oil",
-                    ["costType"] = CurrencyConsumeType.FreeAndPaid,
-                }
-            ).Node,
+            "currency shortage" => Shortage(CurrencyConsumeType.FreeAndPaid),
+            "paid currency shortage" => Shortage(CurrencyConsumeType.Paid),
+            "buy for currency" => BuyForCurrency(CurrencyConsumeType.FreeAndPaid),
+            "buy for paid currency" => BuyForCurrency(CurrencyConsumeType.Paid),
             "name change" => UI.OpenDialog<ChangeNameDialogUIScript>().Node,
             _ => throw new ArgumentException(screen),
         };
         Step(2);
-        ShownFigures.AssertPlain(node, shown);
+        return node;
     }
+
+    static Node Shortage(CurrencyConsumeType consume) =>
+        UI.OpenDialog<CurrencyShortageDialogUIScript>(new() { ["currencyConsumeType"] = consume }).Node;
+
+    static Node BuyForCurrency(CurrencyConsumeType cost) =>
+        UI.OpenDialog<CommonBuyConfirmationDialogUIScript>(
+            new()
+            {
+                ["paymentType"] = PaymentType.Currency,
+                ["requiredItemCount"] = 1500,
+                ["itemName"] = "Lantern oil",
+                ["costType"] = cost,
+            }
+        ).Node;
 }

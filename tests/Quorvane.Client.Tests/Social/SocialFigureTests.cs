@@ -18,7 +18,6 @@ public sealed class SocialFigureTests : GameTest
 
     public SocialFigureTests()
     {
-        PlainFigures.IsKept = true;
         MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
     }
 

@@ -3,11 +3,8 @@ using System.Text.RegularExpressions;
 namespace Quorvane.Client.Tests.UI;
 
 /// <summary>
-/// How a screen writes a figure that its rule gives in plain digits: a label under the screen shows those digits,
-/// "12776" and not "12,776", written so that the tour takes them as meant (a lone figure through
-/// <see cref="MathEx.Digits(long)"/> or a text of the table, a composed text through
-/// <see cref="DecimalTextWriting.SetDecimalText"/>), with the texts keeping what they write plain
-/// (<see cref="PlainFigures.IsKept"/>) as while the tour runs.
+/// How a screen writes a figure: a label under the screen shows it in the form its rule gives, "12776" from a label that
+/// declares plain digits or a text of the table whose placeholder names them, "12,776" from any other.
 /// </summary>
 static partial class ShownFigures
 {
@@ -22,19 +19,34 @@ static partial class ShownFigures
 
     public static void AssertPlain(Node screen, string text)
     {
+        var label = Showing(screen, text);
+        foreach (Match figure in LongFigure().Matches(text))
+            Assert.True(
+                DeclaredFigureForm.Of(label) == FigureForm.Plain
+                    || ApplicationContext.LocaledTextResource.WritesPlain(label.Text, figure.Value),
+                $"\"{label.Text}\" writes {figure.Value} plain without saying that its rule does"
+            );
+    }
+
+    /// <summary>A label under the screen shows the figure in its thousands separators, "12,776".</summary>
+    public static void AssertGrouped(Node screen, string text)
+    {
+        var label = Showing(screen, text);
+        Assert.True(
+            DeclaredFigureForm.Of(label) != FigureForm.Plain,
+            $"\"{label.Text}\" writes its figures with separators where its label declares plain digits"
+        );
+    }
+
+    static Label Showing(Node screen, string text)
+    {
         var labels = screen.GetAllInChildren<Label>();
         var label = labels.Find(shown => shown.Text.Contains(text, StringComparison.Ordinal));
         Assert.True(
             label != null,
             $"Nothing shows \"{text}\"; the labels say: {string.Join(" | ", labels.Select(shown => shown.Text))}"
         );
-        foreach (Match figure in LongFigure().Matches(text))
-            Assert.True(
-                PlainFigures.Holds(label!.Text, figure.Value)
-                    || DecimalText.IsShownBy(label)
-                    || label.Node.GetInParent<FixedFigureForm>() != null,
-                $"\"{label.Text}\" writes {figure.Value} plain without saying that its rule does"
-            );
+        return label!;
     }
 
     [GeneratedRegex(@"\d{4,}")]

@@ -45,6 +45,21 @@ public sealed class PointerTests : CanvasTest
     }
 
     [Fact]
+    public void AGroupThatIgnoresTheGroupsAboveItLetsItsOwnControlAnswerUnderAHeldScreen()
+    {
+        var screen = At(0, 0, 300, 100).Add<CanvasGroup>();
+        screen.Interactable = false;
+        var held = CountedButton(At(0, 0, 100, 100, screen));
+        var own = At(200, 0, 100, 100, screen).Add<CanvasGroup>();
+        own.IgnoreParentGroups = true;
+        var open = CountedButton(At(0, 0, 100, 100, own));
+        Tap(20, 20);
+        Assert.Equal((0, false), (_clicks, held.IsInteractable));
+        Tap(220, 20);
+        Assert.Equal((1, true), (_clicks, open.IsInteractable));
+    }
+
+    [Fact]
     public void APressCanBeCarriedOverAnotherControl()
     {
         var events = new List<string>();

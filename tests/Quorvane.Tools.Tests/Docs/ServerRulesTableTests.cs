@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Quorvane.Contracts.Api;
 using Quorvane.LocalServer.Api;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Tools.Tests.Docs;
 
@@ -181,11 +182,16 @@ public sealed partial class ServerRulesTableTests
     }
 
     /// <summary>Every room operation that the server's rooms act on, with the files that act on it.</summary>
+    const string GateFile = nameof(OperationGate) + ".cs";
+
     static Dictionary<string, HashSet<string>> ServedOperations()
     {
         var operations = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         foreach (var file in Directory.GetFiles(ServerFolder, "*.cs", SearchOption.AllDirectories))
         {
+            // The gate names every operation to admit it, and serves none.
+            if (Path.GetFileName(file) == GateFile)
+                continue;
             foreach (Match match in OperationUse().Matches(File.ReadAllText(file)))
             {
                 var name = match.Groups[1].Value;

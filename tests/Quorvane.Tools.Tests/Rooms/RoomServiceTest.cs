@@ -95,7 +95,13 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     /// <summary>Whether every owner has invited everyone to their private room.</summary>
     protected bool AnnouncesRooms { get; set; }
 
-    public bool HasAnnouncedRoom(long userId, DateTimeOffset since) => AnnouncesRooms;
+    // Reads the world chat's lines, which the rooms' lock never waits for: every other room would wait with it.
+    public bool HasAnnouncedRoom(long userId, DateTimeOffset since)
+    {
+        if (!Task.Run(() => Service.RoomCount).Wait(TimeSpan.FromSeconds(1)))
+            _errors.Add(new InvalidOperationException("The world chat was read under the rooms' lock."));
+        return AnnouncesRooms;
+    }
 
     protected static RoomParameters Zone(bool isPrivate = false, byte congestion = 0) =>
         new()

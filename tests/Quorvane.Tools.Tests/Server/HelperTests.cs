@@ -1,5 +1,6 @@
 using Quorvane.Contracts.Api;
 using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Players;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -154,6 +155,30 @@ public sealed class HelperTests : ServerTest
                 new RegisterFavoriteHelperApiRequest { isRegister = true, targetUserId = plain },
                 veteran
             );
+    }
+
+    [Fact]
+    public async Task TheLimitOfFavouritesHoldsWhenAFollowEndsAndComesBack()
+    {
+        var player = await SignUpAsync();
+        var limit = ConstHelper.FAVORITE_HELPER_TOTAL_LIMIT;
+        var others = Host.Transact(world =>
+        {
+            var made = Enumerable.Range(0, limit + 1).Select(_ => NewPlayer.Create(world).Id).ToList();
+            foreach (var other in made)
+            {
+                SocialHandlers.Follow(world, player.UserId, other);
+                SocialHandlers.Follow(world, other, player.UserId);
+            }
+            return made;
+        });
+        Change(player, stored => stored.Get<HelperChoices>().Favorites = others[..limit]);
+        // One follow ends, another favourite takes its place, and the follow comes back.
+        await AskAsync(new FollowUserApiRequest { id = others[0] }, player);
+        await AskAsync(new RegisterFavoriteHelperApiRequest { isRegister = true, targetUserId = others[^1] }, player);
+        await AskAsync(new FollowUserApiRequest { id = others[0] }, player);
+        Assert.Equal(limit, (await AskAsync(UserData(), player)).totalFavoriteHelper);
+        await RefusalAsync(new RegisterFavoriteHelperApiRequest { isRegister = true, targetUserId = others[0] }, player);
     }
 
     [Fact]

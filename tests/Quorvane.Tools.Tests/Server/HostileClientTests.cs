@@ -505,7 +505,18 @@ public sealed partial class HostileClientTests : ServerTest
     const short WrongLogin = APIErrorCode.VALIDATION_FAILED_FOR_ACCOUNT_MAIL_OR_PASSWORD;
 
     static IEnumerable<Dictionary<string, Func<Attack, Task>>> AttackTables =>
-        [Attacks, BoundAttacks, RuleAttacks, QuestAttacks, AttemptAttacks, LinkAttacks, LimitAttacks, RoomRuleAttacks];
+        [
+            Attacks,
+            BoundAttacks,
+            RuleAttacks,
+            QuestAttacks,
+            AttemptAttacks,
+            LinkAttacks,
+            LimitAttacks,
+            RoomRuleAttacks,
+            ShareAttacks,
+            SocketAttacks,
+        ];
 
     public static TheoryData<string> AttackNames => [.. AttackTables.SelectMany(table => table.Keys)];
 

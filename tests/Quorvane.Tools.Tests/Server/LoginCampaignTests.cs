@@ -1,4 +1,6 @@
 using Quorvane.Contracts.Api;
+using Quorvane.LocalServer.Handlers;
+using Quorvane.LocalServer.Missions;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -23,6 +25,42 @@ public sealed class LoginCampaignTests : ServerTest
         var second = await AskAsync(Enter(), player);
         Assert.NotNull(second.dailyLoginBonus?.today);
         Assert.Equal([2, 2], second.richLoginBonus!.Select(card => card.todayCount));
+    }
+
+    [Fact]
+    public async Task AClockSetBackAcrossADayAndForwardAgainGivesNoDayTwice()
+    {
+        Host.GivesLoginCampaigns = true;
+        var player = await SignUpAsync();
+        (int Daily, int Stamps, DateTime LoginDay) Marks() =>
+            Host.Transact(world =>
+            {
+                var found = world.FindPlayer(player.UserId)!;
+                var campaigns = found.Get<PlayerLoginCampaigns>();
+                return (
+                    campaigns.DailyCount,
+                    campaigns.StampCounts.Values.Sum(),
+                    found.Get<PlayerMissions>().LastLoginDay
+                );
+            });
+        async Task EnterOnAsync(TimeSpan shift)
+        {
+            Clock.Advance(shift);
+            player = await SignInAsync(player.UserId, player.Key);
+            await AskAsync(UserData(), player);
+            await AskAsync(Enter(), player);
+        }
+        await EnterOnAsync(TimeSpan.Zero);
+        await EnterOnAsync(TimeSpan.FromDays(1));
+        var second = Marks();
+        Assert.Equal((2, 4), (second.Daily, second.Stamps));
+        foreach (var days in new[] { -1, 1 })
+        {
+            await EnterOnAsync(TimeSpan.FromDays(days));
+            Assert.Equal(second, Marks());
+        }
+        await EnterOnAsync(TimeSpan.FromDays(1));
+        Assert.Equal((3, 6), (Marks().Daily, Marks().Stamps));
     }
 
     [Fact]

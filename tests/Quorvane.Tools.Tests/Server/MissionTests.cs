@@ -163,6 +163,20 @@ public sealed class MissionTests : ServerTest
         await RefusedAsync(player, ReceivingType.Each, ClearThreeToday);
     }
 
+    [Fact]
+    public async Task AClockSetBackADayAndForwardAgainFindsTheDailyRewardTaken()
+    {
+        var player = await PlayerAsync(clears: 3);
+        await ReceiveAsync(player, ReceivingType.Each, ClearThreeToday);
+        foreach (var days in new[] { -1, 1 })
+        {
+            Clock.Advance(TimeSpan.FromDays(days));
+            player = await SignInAsync(player.UserId, player.Key);
+            Change(player, who => MissionRules.Count(who, MissionAchievementType.QuestClear, 3));
+            await RefusedAsync(player, ReceivingType.Each, ClearThreeToday);
+        }
+    }
+
     /// <summary>
     /// The day's progress is measured against the first offer still to receive: once both one-purchase offers are
     /// taken, one purchase no longer reads as a reward that waits; with every offer taken the day is complete.

@@ -15,7 +15,7 @@ public abstract partial class ServerTest : IAsyncLifetime
 
     protected string DataFolder { get; } = Directory.CreateTempSubdirectory("server").FullName;
     protected ShiftedClock Clock { get; } = new(new DateTimeOffset(2027, 1, 1, 3, 0, 0, TimeSpan.Zero));
-    protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
+    protected HttpClient Http { get; set; } = new(new SocketsHttpHandler { UseProxy = false });
     protected LocalServerHost Host { get; set; } = null!;
 
     /// <summary>The lines that the server wrote for whoever runs it.</summary>
@@ -51,7 +51,7 @@ public abstract partial class ServerTest : IAsyncLifetime
         "CA5351",
         Justification = "The key ends with the MD5 of its other bytes, which shows it whole; the digest keeps nothing secret."
     )]
-    protected static byte[] NewKey()
+    protected internal static byte[] NewKey()
     {
         var random = RandomNumberGenerator.GetBytes(112);
         return [.. random, .. MD5.HashData(random)];

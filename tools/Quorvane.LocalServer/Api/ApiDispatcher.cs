@@ -79,6 +79,7 @@ sealed class ApiDispatcher(LocalServerHost host)
             path,
             host.Transact(world =>
             {
+                world.CallerAddress = AddressOf(http);
                 if (!handler.NeedsSession)
                     return Envelope.Success(host, startTime, handler.Invoke(world, request, proof), !holdsToken);
 
@@ -102,7 +103,9 @@ sealed class ApiDispatcher(LocalServerHost host)
     string Guesser(HttpContext http) =>
         host.Sessions.UserOf(http.Request.Headers[CarrowApiHeaderNames.SessionToken]) is { } userId
             ? $"player {userId}"
-            : $"address {http.Connection.RemoteIpAddress}";
+            : $"address {AddressOf(http)}";
+
+    internal static string AddressOf(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "";
 
     Player SignedInPlayer(World world, string? token)
     {

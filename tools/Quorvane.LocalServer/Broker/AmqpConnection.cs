@@ -7,14 +7,16 @@ using static Quorvane.LocalServer.Broker.AmqpFrameBuilder;
 namespace Quorvane.LocalServer.Broker;
 
 /// <summary>One client of the broker: one channel, with one consumer that acknowledges automatically.</summary>
-sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
+sealed class AmqpConnection(ChatBroker broker, Socket socket, string password, IDisposable lease)
 {
     const string UserName = "client";
     const string VirtualHost = "/";
     const ushort BasicClass = 60;
 
-    // Room enough for a burst of tens of thousands of messages (three frames each) before a consumer counts as stuck.
+    // Room enough for a burst of tens of thousands of messages (three frames each) before a consumer counts as stuck,
+    // and no more bytes than a few of the longest backlogs.
     const int MaxQueuedFrames = 1 << 17;
+    const int MaxQueuedBytes = 16 << 20;
     const int SmallestFrameLimit = 4096;
     const ushort AccessRefused = 403;
     const ushort NotFound = 404;
@@ -31,13 +33,22 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
     ushort _channel;
     string _consumerTag = "";
     ulong _lastDeliveryTag;
+    long _queuedBytes;
 
-    public async Task RunAsync(CancellationToken stopping)
+    /// <param name="signInDeadline">
+    /// The protocol's header and the login, up to the open connection, come within it: a time of the network, not of
+    /// the game's clock, which tests move at will.
+    /// </param>
+    public async Task RunAsync(TimeSpan signInDeadline, CancellationToken stopping)
     {
         var sending = SendQueuedAsync(stopping);
         try
         {
-            if (await OpenAsync(stopping))
+            bool isOpen;
+            using (var deadline = new CancellationTokenSource(signInDeadline))
+            using (var signingIn = CancellationTokenSource.CreateLinkedTokenSource(stopping, deadline.Token))
+                isOpen = await OpenAsync(signingIn.Token);
+            if (isOpen)
             {
                 while (Handle(await AmqpFrame.ReadAsync(_stream, stopping))) { }
             }
@@ -53,6 +64,7 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
             _outbox.Writer.TryComplete();
             await sending;
             Abort();
+            lease.Dispose();
         }
     }
 
@@ -194,7 +206,8 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
     {
         foreach (var frame in frames)
         {
-            if (!_outbox.Writer.TryWrite(frame.Build()))
+            var bytes = frame.Build();
+            if (Interlocked.Add(ref _queuedBytes, bytes.Length) > MaxQueuedBytes || !_outbox.Writer.TryWrite(bytes))
                 Abort();
         }
     }
@@ -204,7 +217,10 @@ sealed class AmqpConnection(ChatBroker broker, Socket socket, string password)
         try
         {
             await foreach (var bytes in _outbox.Reader.ReadAllAsync(stopping))
+            {
                 await _stream.WriteAsync(bytes, stopping);
+                Interlocked.Add(ref _queuedBytes, -bytes.Length);
+            }
         }
         catch (Exception error) when (IsLinkFailure(error))
         {

@@ -5,7 +5,7 @@ public sealed class BrokerModule : IServerModule
 {
     public BrokerModule(LocalServerHost host)
     {
-        Broker = new(host.BrokerPassword);
+        Broker = new(host.BrokerPassword, host.Links);
         // Ending a player's sessions, as moving the account does, ends the chat that they were let to read.
         host.Sessions.AllEnded += Broker.EndQueue;
     }

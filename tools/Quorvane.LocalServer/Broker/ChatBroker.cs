@@ -19,8 +19,14 @@ public sealed class ChatBroker : IDisposable
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource _stopping = new();
 
-    public ChatBroker(string password)
+    // How long an accept that failed, as one does while the process's table of open files is full, waits to be tried again.
+    static readonly TimeSpan AcceptRetry = TimeSpan.FromMilliseconds(50);
+
+    readonly LinkCount _links;
+
+    public ChatBroker(string password, LinkCount? links = null)
     {
+        _links = links ?? new(new());
         _listener.Start();
         _ = Task.Run(() => AcceptAsync(password));
     }
@@ -40,9 +46,7 @@ public sealed class ChatBroker : IDisposable
         lock (_gate)
         {
             var queue = QueueOf(userId);
-            foreach (var key in queue.RoomKeys)
-                if (_byKey.TryGetValue(key, out var bound) && bound.Remove(queue) && bound.Count == 0)
-                    _byKey.Remove(key);
+            Unbind(queue);
             queue.RoomKeys = routingKeys;
             foreach (var key in routingKeys)
             {
@@ -51,6 +55,28 @@ public sealed class ChatBroker : IDisposable
                 bound.Add(queue);
             }
         }
+    }
+
+    /// <summary>
+    /// Ends the player's binding to a room that they are no longer in, when their queue is still bound to it; a room
+    /// that they have bound since keeps its binding.
+    /// </summary>
+    public void UnbindRoom(long userId, string routingKey)
+    {
+        lock (_gate)
+        {
+            if (_queues.GetValueOrDefault(userId) is not { } queue || !queue.RoomKeys.Contains(routingKey))
+                return;
+            Unbind(queue);
+            queue.RoomKeys = [];
+        }
+    }
+
+    void Unbind(PlayerQueue queue)
+    {
+        foreach (var key in queue.RoomKeys)
+            if (_byKey.TryGetValue(key, out var bound) && bound.Remove(queue) && bound.Count == 0)
+                _byKey.Remove(key);
     }
 
     /// <summary>
@@ -198,20 +224,35 @@ public sealed class ChatBroker : IDisposable
         return queue;
     }
 
+    // A connection past a bound is hung up on at once; an accept that fails for any reason but the stop is tried again.
     async Task AcceptAsync(string password)
     {
-        try
+        while (!_stopping.IsCancellationRequested)
         {
-            while (true)
+            Socket socket;
+            try
             {
-                var socket = await _listener.AcceptSocketAsync(_stopping.Token);
-                socket.NoDelay = true;
-                _ = new AmqpConnection(this, socket, password).RunAsync(_stopping.Token);
+                socket = await _listener.AcceptSocketAsync(_stopping.Token);
             }
-        }
-        catch (Exception) when (_stopping.IsCancellationRequested)
-        {
-            // Disposed.
+            catch (Exception) when (_stopping.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception error) when (error is SocketException or IOException)
+            {
+                await Task.Delay(AcceptRetry, CancellationToken.None);
+                continue;
+            }
+            if (_links.TryOpen((socket.RemoteEndPoint as IPEndPoint)?.Address) is not { } lease)
+            {
+                socket.Close();
+                continue;
+            }
+            socket.NoDelay = true;
+            _ = new AmqpConnection(this, socket, password, lease).RunAsync(
+                _links.Limits.SignInDeadline,
+                _stopping.Token
+            );
         }
     }
 

@@ -173,20 +173,25 @@ public static class HelperHandlers
         return new() { autoSelectionHelperInfoList = chosen };
     }
 
-    /// <summary>Only a mutual follow becomes a favourite, and only while fewer than the limit count.</summary>
+    /// <summary>
+    /// Only a mutual follow becomes a favourite, and only while fewer than the limit are kept. A favourite whose follow
+    /// has ended since is let go then, so that following again does not bring back one more than the limit.
+    /// </summary>
     [ApiHandler]
     internal static RegisterFavoriteHelperApiResponse Favorite(Player player, RegisterFavoriteHelperApiRequest request)
     {
         var favorites = ChoicesOf(player).Favorites;
         if (request.isRegister)
         {
+            var mutual = MutualFollows(player);
             ApiException.Require(
-                MutualFollows(player).Contains(request.targetUserId),
+                mutual.Contains(request.targetUserId),
                 "Only a player you and who follow each other can be a favourite helper."
             );
             ApiException.Require(!favorites.Contains(request.targetUserId), "That helper is a favourite already.");
+            favorites.RemoveAll(id => !mutual.Contains(id));
             ApiException.Require(
-                Favorites(player).Count < ConstHelper.FAVORITE_HELPER_TOTAL_LIMIT,
+                favorites.Count < ConstHelper.FAVORITE_HELPER_TOTAL_LIMIT,
                 $"You can keep no more than {ConstHelper.FAVORITE_HELPER_TOTAL_LIMIT} favourite helpers."
             );
             favorites.Add(request.targetUserId);
@@ -228,7 +233,9 @@ public static class HelperHandlers
             );
         }
         foreach (var id in departure.Values)
-            choices.LastSelected[id] = player.World.Now;
+            choices.LastSelected[id] = choices.LastSelected.GetValueOrDefault(id) is var at && at > player.World.Now
+                ? at
+                : player.World.Now;
         (choices.Departure, choices.DepartureQuestId) = (departure, quest.id);
     }
 

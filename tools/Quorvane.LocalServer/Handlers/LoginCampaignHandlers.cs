@@ -179,9 +179,8 @@ static class LoginCampaignHandlers
             return;
         var today = player.World.Now.Date;
         var state = player.Get<PlayerLoginCampaigns>();
-        if (state.LastDailyDay != today)
+        if (DayMarks.Begins(ref state.LastDailyDay, today))
         {
-            state.LastDailyDay = today;
             var reward = DailyRewards[state.DailyCount++ % DailyRewards.Length];
             player.SendPresent(reward, "Daily login bonus");
             entry.Response.dailyLoginBonus = new()
@@ -201,7 +200,7 @@ static class LoginCampaignHandlers
         foreach (var card in Cards)
         {
             var last = state.LastStampDays.GetValueOrDefault(card.Key);
-            if (last == today)
+            if (DayMarks.IsMarked(last, today))
                 continue;
             var count = last >= monthStart ? state.StampCounts.GetValueOrDefault(card.Key) : 0;
             if (count >= card.Days.Length)

@@ -217,9 +217,8 @@ static class MissionHandlers
     internal static void CountLogin(Player player, GetUserDataApiResponse answer)
     {
         var state = player.Get<PlayerMissions>();
-        if (state.LastLoginDay == player.World.Now.Date)
+        if (!DayMarks.Begins(ref state.LastLoginDay, player.World.Now))
             return;
-        state.LastLoginDay = player.World.Now.Date;
         MissionRules.Count(player, MissionAchievementType.LoginTotal);
         answer.receivableMissionCountInfoList =
         [

@@ -123,7 +123,8 @@ static class PassportHandlers
                 player.SendPresent(item, source);
             foreach (var item in reservations)
                 player.SendPresent(item, source);
-            held.LastDailyDay = player.World.Now.Date;
+            if (daily.Count > 0)
+                held.LastDailyDay = player.World.Now.Date;
             held.ReservationDaysGranted.AddRange(reservations.Select(item => item.days));
             rewards.Add(
                 new()
@@ -203,7 +204,7 @@ static class PassportHandlers
         if (now < held.PeriodStart)
             return ([], []);
         var day = (int)Math.Ceiling((now - held.PeriodStart).TotalDays);
-        List<RewardItemMI> daily = held.LastDailyDay == now.Date ? [] : [.. pass.dailyItems];
+        List<RewardItemMI> daily = DayMarks.IsMarked(held.LastDailyDay, now) ? [] : [.. pass.dailyItems];
         List<ReservationRewardItemMI> reservations =
         [
             .. pass.reservationItems.Where(item =>

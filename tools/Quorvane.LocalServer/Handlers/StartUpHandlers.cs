@@ -35,7 +35,7 @@ static class StartUpHandlers
     [ApiHandler]
     internal static CreateUserApiResponse CreateUser(World world, CreateUserApiRequest request)
     {
-        world.Host.Pace.Take(world, Pace.Accounts);
+        world.Host.Pace.Take(world, Pace.Accounts, world.CallerAddress);
         var player = NewPlayer.Create(world);
         NewPlayer.DressAsTheTraveller(player);
         if (world.Host.StartsNewPlayersAtFirstRun)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.LocalServer.Fishing;
 using Quorvane.LocalServer.Missions;
 
@@ -136,6 +137,7 @@ static class UserHandlers
             "A name cannot hold emoji or similar characters.",
             APIErrorCode.USED_4_BYTE_CHARACTER
         );
+        ApiException.Require(!name.Any(IsPictorial), "A name cannot hold emoji or similar characters.");
         TutorialHandlers.RequireNameLetters(name);
         ApiException.Require(
             name != player.Profile.User.name,
@@ -146,6 +148,13 @@ static class UserHandlers
         player.Profile.User.name = name;
         return new() { name = name, currency = player.Goods.Currency };
     }
+
+    // What draws a picture in a name: Unicode's other symbols (the pictographs of the basic plane, such as the sun and
+    // the heart), the variation selectors that turn a letter into its picture, and the enclosing marks of keycaps.
+    // Joiners between pictures are format characters, which no text takes.
+    static bool IsPictorial(char letter) =>
+        CharUnicodeInfo.GetUnicodeCategory(letter) is UnicodeCategory.OtherSymbol or UnicodeCategory.EnclosingMark
+        || letter is >= '\uFE00' and <= '\uFE0F';
 
     [ApiHandler]
     internal static ChangeGenderApiResponse ChangeGender(Player player, ChangeGenderApiRequest request)

@@ -23,8 +23,8 @@ static class ZoneSearchHandlers
         if (!entry.Request.isZone)
             return;
         var spots = player.Get<SearchSpots>();
-        if (spots.Day != player.World.Now.Date)
-            (spots.Day, spots.DealtZones, spots.Unsearched) = (player.World.Now.Date, [], []);
+        if (DayMarks.Begins(ref spots.Day, player.World.Now))
+            (spots.DealtZones, spots.Unsearched) = ([], []);
         if (!spots.DealtZones.Contains(entry.Request.zoneId))
             Deal(player, entry.Request.zoneId);
         entry.Response.zoneSearchSpotList = spots.Unsearched.ConvertAll(spot => spot.Info);

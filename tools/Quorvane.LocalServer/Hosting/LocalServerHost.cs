@@ -40,20 +40,27 @@ public sealed class LocalServerHost : IAsyncDisposable
         Sessions = new Sessions(options.Clock);
         PasswordGuard = new PasswordGuard(options.Clock);
         Pace = new Pace(options.Clock);
+        Links = new LinkCount(options.Links);
         StoredNames.CheckUnique(typeof(LocalServerHost).Assembly.GetTypes());
         var database = Path.Combine(options.DataFolder, DatabaseName);
         try
         {
+            // The password tool has no world to change in a folder that is not there, and makes none.
+            if (!serves && !File.Exists(database) && !File.Exists(Path.Combine(options.DataFolder, LastGoodName)))
+                throw new ServerStartException(
+                    $"There is no world in {Path.GetFullPath(options.DataFolder)} yet: the server makes one, with its "
+                        + "veteran, when it first starts there. Start the server, or name the folder of a world with --data."
+                );
+            // A folder that is not there holds nothing, and is made only for a start that goes on.
+            if (!Directory.Exists(options.DataFolder))
+                Decided(database, Nothing);
             Directory.CreateDirectory(options.DataFolder);
             _folderLock = TakeFolder(options, serves);
-            if (options.StartsFromLastGood)
-                RestoreLastGood(database);
-            else
-            {
-                RequireDatabaseBesideCopy(database);
-                RequireNoNewerCopy(database);
-            }
+            var copyGeneration = StartFolder(database);
             Store = new GameStore(database);
+            Store.Settle(copyGeneration);
+            if (Store.Upgraded is { } upgraded)
+                options.Log(upgraded);
             Store.DamageMet += OnDamageMet;
             BrokerPassword = options.BrokerPassword ?? FolderBrokerPassword(options.DataFolder);
         }
@@ -99,6 +106,9 @@ public sealed class LocalServerHost : IAsyncDisposable
     public string BrokerPassword { get; }
 
     public LocalServerOptions Options { get; }
+
+    /// <summary>The broker's connections and the room links that are open now.</summary>
+    public LinkCount Links { get; }
     public ServedContent Content { get; }
     public GameStore Store { get; }
     public Sessions Sessions { get; }
@@ -154,6 +164,18 @@ public sealed class LocalServerHost : IAsyncDisposable
                 options.CheckEvery
             );
             return host;
+        }
+        catch (SqliteException error)
+        {
+            // The start's own writes, such as on a disk that has just filled, end in words too.
+            await host.DisposeAsync();
+            var database = Path.Combine(options.DataFolder, DatabaseName);
+            throw Worded(
+                GameStore.IsDamage(error)
+                    ? new StoreDamagedException(database, GameStore.Reason(error))
+                    : new StoreUnwritableException(database, error),
+                options.DataFolder
+            )!;
         }
         catch
         {
@@ -256,7 +278,7 @@ public sealed class LocalServerHost : IAsyncDisposable
     }
 
     /// <summary>What the calls answered since the last good copy changed, which going back to that copy undoes.</summary>
-    sealed record Undone(long Generation, int Changes, int Players);
+    sealed record Undone(long Generation, long Changes, long Players, long? WorldId = null);
 
     /// <summary>Written when damage is first met, so that the start that goes back says what it undoes.</summary>
     const string UndoneName = "server.undone.json";
@@ -267,7 +289,7 @@ public sealed class LocalServerHost : IAsyncDisposable
     void OnDamageMet(string damage)
     {
         var (changes, players) = Store.SinceCopy;
-        var undone = new Undone(Store.Generation, changes, players);
+        var undone = new Undone(Store.Generation, changes, players, Store.WorldId);
         try
         {
             var written = UndoneNote + ".partial";
@@ -309,14 +331,14 @@ public sealed class LocalServerHost : IAsyncDisposable
             null => "",
             { Changes: 0 } =>
                 " Since that copy was taken, no call has changed anything: going back to it undoes nothing.",
-            var (_, changes, players) => " Going back to that copy undoes the "
+            var (_, changes, players, _) => " Going back to that copy undoes the "
                 + Counted(changes, "change", "changes")
                 + " answered OK since it was taken, by calls of "
                 + Counted(players, "player", "players")
                 + "; the damaged database, set aside, still holds them.",
         };
 
-    static string Counted(int count, string one, string many) =>
+    static string Counted(long count, string one, string many) =>
         count.ToString("N0", CultureInfo.InvariantCulture) + " " + (count == 1 ? one : many);
 
     /// <summary>Tells whoever runs the server that a call was kept nowhere, and why.</summary>
@@ -358,29 +380,262 @@ public sealed class LocalServerHost : IAsyncDisposable
         || new FileInfo(database).Length == 0
             && !(File.Exists(database + "-wal") && new FileInfo(database + "-wal").Length > 0);
 
-    // A new world made here would be copied over the last good copy at once.
-    void RequireDatabaseBesideCopy(string database)
+    /// <summary>What a start found in its data folder.</summary>
+    sealed record FolderFound(
+        DatabaseFound Database,
+        string? DatabaseDamage,
+        GameStore.Inspection Kept,
+        CopyFound Copy,
+        string? CopyDamage,
+        GameStore.Inspection Copied,
+        Undone? Note,
+        string? JournalWords,
+        long? World = null
+    );
+
+    // Reads the folder, decides by the table what to do with it, and does it; the generation of the last good copy,
+    // for the database to settle a copy that was being taken as it stopped.
+    long? StartFolder(string database)
     {
         // What a stopped restore left behind. Only the folder's holder removes it: the server that holds it may be
         // restoring now.
         if (_folderLock != null)
+        {
             File.Delete(database + ".partial");
-        if (!IsMissing(database) || !File.Exists(LastGood))
-            return;
-        throw new ServerStartException(
-            $"There is no database in {Path.GetFullPath(Options.DataFolder)}, but there is its last good copy, "
-                + $"{Path.GetFullPath(LastGood)}, {DescribeCopy(LastGood)}. Start with --from-last-good to go on from "
-                + "that copy, or move the copy out of the folder to start the world afresh."
-        );
+            FinishSettingAside(database);
+        }
+        var found = LookAt(database);
+        switch (Decided(database, found))
+        {
+            case StartStep.Restore:
+                RestoreLastGood(database, found);
+                return found.Copied.Generation;
+            case StartStep.SetCopyAside:
+                var aside = AsideName(LastGood, "newer-copy");
+                File.Move(LastGood, aside);
+                Options.Log(
+                    "The database is older than its last good copy and was started from as asked; the newer copy is "
+                        + $"kept as {aside}."
+                );
+                return null;
+            default:
+                return found.Copy == CopyFound.Missing ? null : found.Copied.Generation;
+        }
+    }
+
+    static readonly FolderFound Nothing = new(
+        DatabaseFound.Missing,
+        null,
+        default,
+        CopyFound.Missing,
+        null,
+        default,
+        null,
+        null
+    );
+
+    // The table's step for what was found and the flags given; a refusal is thrown in its words.
+    StartStep Decided(string database, FolderFound found)
+    {
+        var flag = (Options.StartsFromLastGood, Options.KeepsOlderDatabase) switch
+        {
+            (true, true) => StartFlag.Both,
+            (true, false) => StartFlag.FromLastGood,
+            (false, true) => StartFlag.KeepOlder,
+            _ => StartFlag.None,
+        };
+        var row = FolderStart.Decide(found.Database, found.Copy, flag);
+        return row.Step == StartStep.Refuse
+            ? throw new ServerStartException(Refused(row.Refusal, database, found))
+            : row.Step;
+    }
+
+    FolderFound LookAt(string database)
+    {
+        var note = ReadUndone(Options.DataFolder);
+        var (kind, damage, kept, journal) = LookAtDatabase(database);
+        // A damaged database may still give its id to SQLite; else the note that the running server left tells it.
+        var world =
+            kind == DatabaseFound.Whole ? kept.WorldId
+            : kind == DatabaseFound.Damaged ? GameStore.SinceCopyOf(database)?.WorldId ?? note?.WorldId
+            : note?.WorldId;
+        var copyFound = CopyFound.Missing;
+        string? copyDamage = null;
+        var copied = default(GameStore.Inspection);
+        if (File.Exists(LastGood))
+        {
+            copyDamage = GameStore.DamageOfCopy(LastGood, out copied);
+            copyFound =
+                copyDamage != null ? CopyFound.Damaged
+                : world != null && copied.WorldId != null && world != copied.WorldId ? CopyFound.OtherWorld
+                : kind == DatabaseFound.Whole && IsNewer(copied, kept) ? CopyFound.Newer
+                : CopyFound.Whole;
+        }
+        return new(kind, damage, kept, copyFound, copyDamage, copied, note, journal, world);
+    }
+
+    // A journal beside the database is read with it; when the database alone is whole and the two together are not,
+    // or are another world, the journal is not this database's.
+    static (DatabaseFound, string?, GameStore.Inspection, string?) LookAtDatabase(string database)
+    {
+        if (IsMissing(database))
+            return (DatabaseFound.Missing, null, default, null);
+        if (!File.Exists(database))
+            return (
+                DatabaseFound.Damaged,
+                $"only its journal, {database}-wal, is there, beside no database",
+                default,
+                null
+            );
+        var damage = GameStore.Inspect(database, out var kept);
+        if (new FileInfo(database + "-wal") is not { Exists: true, Length: > 0 })
+            return (damage == null ? DatabaseFound.Whole : DatabaseFound.Damaged, damage, kept, null);
+        var alone = Directory.CreateTempSubdirectory("server-alone");
+        try
+        {
+            var file = Path.Combine(alone.FullName, "server.db");
+            File.Copy(database, file);
+            if (GameStore.Inspect(file, out var byItself) != null || byItself.WorldId is not { } world)
+                return (damage == null ? DatabaseFound.Whole : DatabaseFound.Damaged, damage, kept, null);
+            // A record damaged in the journal is this database's damage; pages that do not agree with the file's are
+            // another database's.
+            if (damage != null && !RecordDamagedException.IsOfRecord(damage))
+                return (DatabaseFound.ForeignJournal, damage, byItself, $"is not whole: {damage}");
+            if (damage != null)
+                return (DatabaseFound.Damaged, damage, kept, null);
+            if (kept.WorldId != world)
+                return (
+                    DatabaseFound.ForeignJournal,
+                    null,
+                    byItself,
+                    $"holds world {GameStore.WorldName(kept.WorldId ?? 0)}"
+                );
+            return (DatabaseFound.Whole, null, kept, null);
+        }
+        finally
+        {
+            alone.Delete(recursive: true);
+        }
+    }
+
+    // Each copy takes the next number of a count that the database keeps with it, so the one that is newer is known
+    // however the files' times were kept. Of a folder from before the count, the time of the last start that each
+    // holds tells instead.
+    static bool IsNewer(GameStore.Inspection copy, GameStore.Inspection database) =>
+        (copy.IsCounted, database.IsCounted) switch
+        {
+            (true, true) => copy.Generation
+                > (database.PendingCopy == copy.Generation ? copy.Generation : database.Generation),
+            (true, false) => true,
+            (false, true) => false,
+            _ => string.CompareOrdinal(copy.Opened, database.Opened) > 0,
+        };
+
+    // The words of each refusal of the table; each names a way on.
+    string Refused(Refusal refusal, string database, FolderFound found)
+    {
+        var folder = Path.GetFullPath(Options.DataFolder);
+        var copy = Path.GetFullPath(LastGood);
+        var damaged = $"The database {Path.GetFullPath(database)} is damaged: {found.DatabaseDamage}.";
+        var restart =
+            "Put back a copy of the data folder that you kept, or move the database and its copy out of the folder to "
+            + "start the world afresh.";
+        return refusal switch
+        {
+            Refusal.BothFlags => $"--from-last-good and {KeepOlderFlag} cannot be given together: the first goes on "
+                + "from the last good copy, the second from the database. Nothing was changed. Start with the one that "
+                + "you mean.",
+            Refusal.NoCopyToStartFrom => $"There is no last good copy of the database in {folder} to start from. "
+                + (
+                    found.Database == DatabaseFound.Missing
+                        ? "Start without --from-last-good to start the world afresh."
+                        : $"{damaged} Move it out of its folder to start the world afresh."
+                ),
+            Refusal.OnlyCopy => $"There is no database in {folder}, but there is its last good copy, {copy}, "
+                + $"{DescribeCopy(found.Copied, copy)}. Start with --from-last-good to go on from that copy, or move the "
+                + "copy out of the folder to start the world afresh.",
+            Refusal.OnlyCopyDamaged => $"There is no database in {folder}, and its last good copy, {copy}, cannot be "
+                + $"started from: {found.CopyDamage}. Nothing was changed. Put back a copy of the data folder that you "
+                + "kept, or move the copy out of the folder to start the world afresh.",
+            Refusal.CopyOfOtherWorld => (found.Database == DatabaseFound.Damaged ? damaged + " " : "")
+                + $"The last good copy {copy} is another world's: it holds world "
+                + $"{GameStore.WorldName(found.Copied.WorldId ?? 0)}, and this folder's is world "
+                + $"{GameStore.WorldName(found.World ?? 0)}. It is not started from, and nothing was changed. "
+                + restart,
+            Refusal.CopyCannotBeStartedFrom => $"The last good copy {copy} cannot be started from: {found.CopyDamage}. "
+                + "Nothing was changed. "
+                + restart,
+            Refusal.ForeignJournal => $"The database {Path.GetFullPath(database)} has beside it a journal, "
+                + $"{Path.GetFullPath(database)}-wal, that is another world's: read with it, the database {found.JournalWords}, "
+                + $"and read alone it is whole and holds world {GameStore.WorldName(found.Kept.WorldId ?? 0)}. Both "
+                + "were left as they are. Move that journal, and the -shm file beside it, out of the folder, then start "
+                + "again: what it holds is not this world's.",
+            Refusal.Damaged => $"{damaged} Its last good copy, {copy}, was {DescribeCopy(found.Copied, copy)}. Start "
+                + "with --from-last-good to set the damaged one aside and go on from that copy."
+                + UndoneWords(UndoneSince(database, found)),
+            Refusal.DamagedWithNoWayBack => found.Copy == CopyFound.Missing
+                ? $"{damaged} There is no last good copy of it. Move it out of its folder to start the world afresh."
+                : $"{damaged} Its last good copy, {copy}, was {DescribeCopy(found.Copied, copy)} but cannot be started "
+                    + $"from either: {found.CopyDamage}. "
+                    + restart,
+            Refusal.TwoWorlds => $"The database {Path.GetFullPath(database)} and its last good copy, {copy}, are of "
+                + "two worlds, so one of them is another world's: the database holds world "
+                + $"{GameStore.WorldName(found.Kept.WorldId ?? 0)}, and the copy world "
+                + $"{GameStore.WorldName(found.Copied.WorldId ?? 0)}. Both were left as they are: neither is started "
+                + "from or copied over. Move the one that is not of this folder's world out of the folder: the copy, to "
+                + "go on from the database; or the database, to go on from the copy with --from-last-good.",
+            Refusal.Older => $"The database {Path.GetFullPath(database)} is older than its last good copy, {copy}, "
+                + $"which was {DescribeCopy(found.Copied, copy)}: "
+                + (
+                    found.Copied.IsCounted && found.Kept.IsCounted
+                        ? $"the copy is the {Ordinal(found.Copied.Generation)} taken, and the database was last "
+                            + $"copied as the {Ordinal(found.Kept.Generation)}."
+                        : "the database was last started before the copy was taken."
+                )
+                + " It was left as it is, and so was the copy. Start with --from-last-good to set the older database "
+                + $"aside and go on from the newer copy, or with {KeepOlderFlag} to go on from the older database and "
+                + "set the newer copy aside.",
+            Refusal.WholeDatabase => $"The database {Path.GetFullPath(database)} is whole, so it was left as it is: "
+                + $"start without --from-last-good. Going back to its last good copy, {copy}, which was "
+                + $"{DescribeCopy(found.Copied, copy)}, would undo everything since.",
+            _ => throw new ArgumentOutOfRangeException(nameof(refusal)),
+        };
+    }
+
+    // What going back to the copy on disk undoes: the note written when the running server met the damage, or else
+    // the count that the database keeps, when SQLite can still read it. Never the figures of another copy or world.
+    Undone? UndoneSince(string database, FolderFound found)
+    {
+        var copy = found.Copied;
+        if (
+            found.Note is { } note
+            && note.Generation == copy.Generation
+            && (note.WorldId ?? copy.WorldId) == copy.WorldId
+        )
+            return note;
+        if (found.Database == DatabaseFound.Whole)
+            return new(found.Kept.Generation, found.Kept.Changes, found.Kept.ChangedPlayers, found.Kept.WorldId);
+        return
+            GameStore.SinceCopyOf(database) is { } kept
+            && kept.Generation == copy.Generation
+            && (kept.WorldId ?? copy.WorldId) == copy.WorldId
+            ? new(kept.Generation, kept.Changes, kept.Players, kept.WorldId)
+            : null;
+    }
+
+    static string DescribeCopy(GameStore.Inspection found, string copy)
+    {
+        var taken = File.GetLastWriteTimeUtc(copy).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        return found.HoldsWorld
+            ? $"taken at {taken} UTC with {found.Players.ToString("N0", CultureInfo.InvariantCulture)} "
+                + (found.Players == 1 ? "player" : "players")
+            : $"taken at {taken} UTC";
     }
 
     static string DescribeCopy(string copy)
     {
-        var taken = File.GetLastWriteTimeUtc(copy).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        return GameStore.DamageOfCopy(copy, out var found) == null
-            ? $"taken at {taken} UTC with {found.Players.ToString("N0", CultureInfo.InvariantCulture)} "
-                + (found.Players == 1 ? "player" : "players")
-            : $"taken at {taken} UTC";
+        GameStore.DamageOfCopy(copy, out var found);
+        return DescribeCopy(found, copy);
     }
 
     static string AdviceForDamage(string folder)
@@ -389,57 +644,44 @@ public sealed class LocalServerHost : IAsyncDisposable
         if (!File.Exists(copy))
             return "There is no last good copy of it. Move it out of its folder to start the world afresh.";
         return $"Its last good copy, {copy}, was {DescribeCopy(copy)}. Start with --from-last-good to set the damaged "
-            + "one aside and go on from that copy."
-            + UndoneWords(
-                ReadUndone(folder) is { } undone && undone.Generation == GameStore.GenerationOf(copy) ? undone : null
-            );
+            + "one aside and go on from that copy.";
     }
 
     /// <summary>The flag that starts from a database older than its last good copy.</summary>
     public const string KeepOlderFlag = "--keep-older-database";
 
-    // A copy never goes back in time unasked: an older database put back beside it would be copied over it at once.
-    // Each copy takes the next number of a count that the database keeps with it, so the one that is newer is known
-    // however the files' times were kept.
-    void RequireNoNewerCopy(string database)
+    /// <summary>Names the place that a database and its journal are being set aside to, until all of them are there.</summary>
+    const string SettingAsideName = "server.setting-aside";
+
+    // A restore stopped between moving the database and its journal aside left the journal beside no database: it
+    // goes where the database went, so that the two are kept under one name, which the restore that follows names.
+    // The note stays until then; beside a database, nothing was moved yet.
+    void FinishSettingAside(string database)
     {
-        if (IsMissing(database) || !File.Exists(LastGood))
+        var note = Path.Combine(Options.DataFolder, SettingAsideName);
+        if (!File.Exists(note))
             return;
-        if (
-            GameStore.GenerationOf(LastGood) is not { } copied
-            || GameStore.GenerationOf(database) is not { } kept
-            || copied <= kept
-        )
+        var aside = File.ReadAllText(note).Trim();
+        if (File.Exists(database) || aside.Length == 0 || !File.Exists(aside))
+        {
+            File.Delete(note);
             return;
-        if (!Options.KeepsOlderDatabase)
-            throw new ServerStartException(
-                $"The database {Path.GetFullPath(database)} is older than its last good copy, "
-                    + $"{Path.GetFullPath(LastGood)}, which was {DescribeCopy(LastGood)}: the copy is the "
-                    + $"{Ordinal(copied)} taken, and the database was last copied as the {Ordinal(kept)}. It was left "
-                    + "as it is, and so was the copy. Start with --from-last-good to set the older database aside and "
-                    + $"go on from the newer copy, or with {KeepOlderFlag} to go on from the older database and set the "
-                    + "newer copy aside."
-            );
-        var aside = AsideName(LastGood, "newer-copy");
-        File.Move(LastGood, aside);
-        Options.Log(
-            $"The database is older than its last good copy and was started from as asked; the newer copy is kept as {aside}."
-        );
+        }
+        foreach (var journal in (ReadOnlySpan<string>)["-wal", "-shm"])
+        {
+            if (File.Exists(database + journal) && !File.Exists(aside + journal))
+                File.Move(database + journal, aside + journal);
+        }
     }
 
-    static string Ordinal(long number) =>
-        number.ToString("N0", CultureInfo.InvariantCulture)
-        + (
-            number % 100 is 11 or 12 or 13
-                ? "th"
-                : (number % 10) switch
-                {
-                    1 => "st",
-                    2 => "nd",
-                    3 => "rd",
-                    _ => "th",
-                }
-        );
+    // Where a restore that was stopped set the database aside, as its note says.
+    string? SetAsideEarlier()
+    {
+        var note = Path.Combine(Options.DataFolder, SettingAsideName);
+        return File.Exists(note) && File.ReadAllText(note).Trim() is { Length: > 0 } aside && File.Exists(aside)
+            ? aside
+            : null;
+    }
 
     /// <summary>
     /// Puts the last good copy in the place of a damaged or missing database: the copy is made and checked beside it
@@ -447,15 +689,12 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// into its place. Stopped at any step, the folder holds either the damaged database or none, and the last good
     /// copy as it was; a start then says how to go on.
     /// </summary>
-    void RestoreLastGood(string database)
+    void RestoreLastGood(string database, FolderFound found)
     {
         var folder = Path.GetFullPath(Options.DataFolder);
         var copy = Path.GetFullPath(LastGood);
         var partial = database + ".partial";
-        File.Delete(partial);
-        if (!File.Exists(copy))
-            throw new ServerStartException($"There is no last good copy of the database in {folder} to start from.");
-        var isOlder = !IsMissing(database) && RequireDamagedOrOlder(database, copy);
+        var isOlder = found.Database == DatabaseFound.Whole;
 
         try
         {
@@ -482,9 +721,8 @@ public sealed class LocalServerHost : IAsyncDisposable
             );
         }
 
-        var described = DescribeCopy(copy);
-        var undone =
-            ReadUndone(Options.DataFolder) is { } noted && noted.Generation == restored.Generation ? noted : null;
+        var described = DescribeCopy(restored, copy);
+        var undone = UndoneSince(database, found);
         // Players who joined after the copy was taken are told so when they sign in, and their ids are not given
         // again; the database that is set aside knows how far its ids went, when it can be read.
         var issued = Math.Max(
@@ -499,18 +737,21 @@ public sealed class LocalServerHost : IAsyncDisposable
 
         Step(RestoreStep.SetAside);
         var kind = isOlder ? "older" : "damaged";
-        string? aside = null;
+        var aside = File.Exists(database) ? null : SetAsideEarlier();
         if (File.Exists(database))
         {
             aside = AsideName(database, kind);
+            File.WriteAllText(Path.Combine(Options.DataFolder, SettingAsideName), aside);
             File.Move(database, aside);
+            Step(RestoreStep.SetJournalAside);
         }
         foreach (var journal in (ReadOnlySpan<string>)["-wal", "-shm"])
         {
-            // A journal beside no database is one that a restore stopped at this step left behind.
+            // Never left beside the copy put in place, which SQLite would read it into.
             if (File.Exists(database + journal))
                 File.Move(database + journal, (aside ??= AsideName(database, kind)) + journal);
         }
+        File.Delete(Path.Combine(Options.DataFolder, SettingAsideName));
         Step(RestoreStep.PutInPlace);
         File.Move(partial, database);
         File.Delete(UndoneNote);
@@ -524,6 +765,20 @@ public sealed class LocalServerHost : IAsyncDisposable
         void Step(RestoreStep step) => Options.BeforeRestoreStep?.Invoke(step);
     }
 
+    static string Ordinal(long number) =>
+        number.ToString("N0", CultureInfo.InvariantCulture)
+        + (
+            number % 100 is 11 or 12 or 13
+                ? "th"
+                : (number % 10) switch
+                {
+                    1 => "st",
+                    2 => "nd",
+                    3 => "rd",
+                    _ => "th",
+                }
+        );
+
     // A file set aside is kept under a name of its own, beside any that were set aside before.
     string AsideName(string file, string kind)
     {
@@ -534,22 +789,6 @@ public sealed class LocalServerHost : IAsyncDisposable
         for (var number = 2; Path.Exists(aside) || Path.Exists(aside + "-wal") || Path.Exists(aside + "-shm"); number++)
             aside = Path.Combine(folder, $"server.{kind}-{stamp}-{number}.db");
         return aside;
-    }
-
-    // A whole database goes back to its copy only by hand, unless the copy is newer: a restore would undo everything
-    // since the copy was taken. Read only, so that the file set aside is the file as it was found. True when it is
-    // whole and older than the copy.
-    static bool RequireDamagedOrOlder(string database, string copy)
-    {
-        if (GameStore.DamageOfCopy(database, out var found) != null)
-            return false;
-        if (GameStore.GenerationOf(copy) > found.Generation)
-            return true;
-        throw new ServerStartException(
-            $"The database {Path.GetFullPath(database)} is whole, so it was left as it is: start without "
-                + $"--from-last-good. Going back to its last good copy, {copy}, which was {DescribeCopy(copy)}, would "
-                + "undo everything since."
-        );
     }
 
     static bool IsDiskFull(Exception error) =>
@@ -573,8 +812,11 @@ public sealed class LocalServerHost : IAsyncDisposable
     async Task ListenAsync()
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, Options.Port));
-        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => ConnectionLimits.Listen(kestrel, Options.Port));
+        builder
+            .Services.AddRoutingCore()
+            .AddSingleton<IHostLifetime, OwnedLifetime>()
+            .AddSingleton<ConnectionLimits>();
         var app = _app = builder.Build();
 
         app.Use(

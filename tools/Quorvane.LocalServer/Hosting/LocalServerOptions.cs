@@ -24,6 +24,9 @@ public sealed record LocalServerOptions
     /// <summary>The source of every date and timer of the server.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The bounds of the broker's connections and the room links.</summary>
+    public LinkLimits Links { get; init; } = new();
+
     /// <summary>How many residents stroll in each public zone room.</summary>
     public int ResidentsPerRoom { get; init; }
 
@@ -79,8 +82,11 @@ public enum RestoreStep
     /// <summary>What was copied is checked.</summary>
     Check,
 
-    /// <summary>The damaged database and its journal are moved aside.</summary>
+    /// <summary>The damaged database is moved aside.</summary>
     SetAside,
+
+    /// <summary>Its journal is moved aside after it, to the same name.</summary>
+    SetJournalAside,
 
     /// <summary>What was copied takes the database's place.</summary>
     PutInPlace,

@@ -23,14 +23,14 @@ public sealed class PlayerMissions
     /// <summary>Starts a new day's daily counts when the day has changed. Only what writes calls it.</summary>
     public void Roll(DateTime now)
     {
-        if (Day == now.Date)
-            return;
-        (Day, DailyProgress, DailyReceived) = (now.Date, [], []);
+        if (DayMarks.Begins(ref Day, now))
+            (DailyProgress, DailyReceived) = ([], []);
     }
 
     /// <summary>Today's count of a daily mission; the counts of an earlier day are nothing today.</summary>
     public int DailyProgressOf(long missionId, DateTime now) =>
-        Day == now.Date ? DailyProgress.GetValueOrDefault(missionId) : 0;
+        DayMarks.IsMarked(Day, now) ? DailyProgress.GetValueOrDefault(missionId) : 0;
 
-    public bool IsReceivedToday(long missionId, DateTime now) => Day == now.Date && DailyReceived.Contains(missionId);
+    public bool IsReceivedToday(long missionId, DateTime now) =>
+        DayMarks.IsMarked(Day, now) && DailyReceived.Contains(missionId);
 }

@@ -13,6 +13,9 @@ public sealed class World(LocalServerHost host, StoredState state)
     public DateTime Now { get; } = host.Now;
     public Random Random => host.Random;
 
+    /// <summary>The address that the call came from, for the paces of those who call without a session.</summary>
+    public string CallerAddress { get; internal set; } = "";
+
     public IEnumerable<Player> Players => state.OwnersOf<PlayerProfile>().Select(id => new Player(this, id));
 
     public CachedRecords<T> Book<T>()

@@ -57,7 +57,11 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
         app.MapPost(
             StorePaths.Buy,
             (HttpContext http) =>
-                Serve<StoreBuyRequest>(http, Buy, whenUnkept: Refusal(StoreFailureReason.PurchasingUnavailable))
+                Serve<StoreBuyRequest>(
+                    http,
+                    (world, request) => Buy(world, request, ApiDispatcher.AddressOf(http)),
+                    whenUnkept: Refusal(StoreFailureReason.PurchasingUnavailable)
+                )
         );
         app.MapPost(StorePaths.Pending, (HttpContext http) => Serve<StoreAccountRequest>(http, Pending));
         app.MapPost(StorePaths.Finish, (HttpContext http) => Serve<StoreFinishRequest>(http, Finish));
@@ -104,8 +108,9 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
     }
 
     // Deciding on a pending transaction and recording a new one happen in one commit, so no retry makes two. The
-    // store's calls come without a session, so purchases are paced over the whole server, as new players are.
-    StoreBuyAnswer Buy(World world, StoreBuyRequest request)
+    // store's calls come without a session, so purchases are paced by store account and by address, as new players
+    // are by address, within a bound over all of them.
+    StoreBuyAnswer Buy(World world, StoreBuyRequest request, string address)
     {
         if (world.FindPlayer(request.player) == null)
             throw new ArgumentException("A purchase is opened for a player of the game.");
@@ -134,7 +139,7 @@ public sealed class StoreModule(LocalServerHost host) : IServerModule
         }
         try
         {
-            host.Pace.Take(world, Pace.StorePurchases);
+            host.Pace.Take(world, Pace.StorePurchases, $"account {request.account}", $"address {address}");
         }
         catch (ApiException)
         {

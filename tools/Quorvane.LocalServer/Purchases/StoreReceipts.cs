@@ -203,10 +203,10 @@ public static class StoreReceipts
         var now = player.World.Now;
         var spending = player.Get<PlayerStoreSpending>();
         var month = now.Year * 100 + now.Month;
-        if (spending.Month != month)
+        if (month > spending.Month)
             (spending.Month, spending.Spent) = (month, 0);
-        if (spending.Day != now.Date)
-            (spending.Day, spending.PurchasesOfDay) = (now.Date, 0);
+        if (DayMarks.Begins(ref spending.Day, now))
+            spending.PurchasesOfDay = 0;
         return spending;
     }
 

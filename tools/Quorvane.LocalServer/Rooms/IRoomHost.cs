@@ -56,6 +56,12 @@ public interface IRoomHost
     /// <summary>Whether the books have this emotion.</summary>
     bool IsEmotion(long emotionId) => true;
 
+    /// <summary>
+    /// The player's place in the room is given up, by leaving, a ban or the party's end: whatever the membership let
+    /// them hear, the room's chat among it, ends with it.
+    /// </summary>
+    void LetGo(long userId, string roomName) { }
+
     /// <summary>A player in a zone room jumped, which the jump missions count.</summary>
     void Jumped(long userId) { }
 

@@ -229,6 +229,7 @@ public abstract class Room(RoomSetup setup)
     {
         if (!_places.Remove(place))
             return;
+        Service.Host.LetGo(place.UserId, Name);
         OnReleased(place);
         RecruitmentBoard.Announce(this);
     }

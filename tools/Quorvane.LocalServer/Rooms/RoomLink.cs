@@ -10,6 +10,11 @@ public enum RoomRole
 /// <summary>One client's connection to one role.</summary>
 public sealed class RoomLink(RoomRole role, RoomSocket socket)
 {
+    static long _lastId;
+
+    /// <summary>Tells the link apart from the others while it has no player, as a caller of its own.</summary>
+    public long Id { get; } = Interlocked.Increment(ref _lastId);
+
     public RoomRole Role => role;
 
     public RoomSocket Socket => socket;
@@ -27,6 +32,12 @@ public sealed class RoomLink(RoomRole role, RoomSocket socket)
     /// null), as the store said before the rooms' lock was taken. Touched by its reader only.
     /// </summary>
     public (Dictionary<byte, object?> Parts, string? Obstacle)? CheckedLook { get; set; }
+
+    /// <summary>
+    /// The ways into the private room that the link's latest operation asks for by name, as the store said before the
+    /// rooms' lock was taken. Touched by its reader only.
+    /// </summary>
+    public OwnersWay? OwnersWay { get; set; }
 
     /// <summary>Operations that a planned fault leaves unanswered while the link lasts. Touched by its reader only.</summary>
     public List<IDisposable> Holds { get; } = [];

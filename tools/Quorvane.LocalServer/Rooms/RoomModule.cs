@@ -18,6 +18,7 @@ public sealed class RoomModule : IServerModule, IRoomHost
         Service = new(this, host.Clock, host.Options.LogError)
         {
             CreateBattle = room => host.Module<BattleModule>().Create(room),
+            Links = host.Links,
         };
         // Ending a player's sessions, as moving the account does, ends the room links that they admitted.
         host.Sessions.AllEnded += userId => Service.DropLinks(userId);
@@ -52,6 +53,9 @@ public sealed class RoomModule : IServerModule, IRoomHost
             : _host.Transact(world =>
                 world.FindPlayer(userId) is { Account.BanReason: null } player ? Describe(player) : null
             );
+
+    public void LetGo(long userId, string roomName) =>
+        _host.Module<BrokerModule>().Broker.UnbindRoom(userId, MQChatRoutingKey.ZoneChat(roomName));
 
     public void Jumped(long userId) => _host.Transact(world => JumpHandlers.Saw(world, userId));
 

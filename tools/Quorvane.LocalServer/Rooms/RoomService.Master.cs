@@ -18,7 +18,7 @@ partial class RoomService
 
     int _lastShortNo;
 
-    RoomParameters HandleOnMaster(RoomPlayer player, RoomRequest request, string gameAddress)
+    RoomParameters HandleOnMaster(RoomPlayer player, RoomRequest request, string gameAddress, OwnersWay? known)
     {
         var parameters = request.Parameters!;
         RoomParameters HandOver(Room room, long jobId)
@@ -51,7 +51,7 @@ partial class RoomService
                 return HandOver(Match(player, jobId, filter, parameters), jobId);
             case RoomOperationCode.JoinRoom:
                 var joinerJobId = WornJob(player, parameters.Get<byte>(JoinerJobId));
-                return HandOver(FindNamed(player, joinerJobId, parameters), joinerJobId);
+                return HandOver(FindNamed(player, joinerJobId, parameters, known), joinerJobId);
             case RoomOperationCode.CreateRoom:
                 var creatorJobId = WornJob(player, parameters.Get<byte>(CreatorJobId));
                 var created = Create(player, parameters);
@@ -168,7 +168,23 @@ partial class RoomService
             && own.Level == raid.Level
             && own.EncountType == raid.EncountType;
 
-    Room FindNamed(RoomPlayer player, long jobId, RoomParameters parameters)
+    /// <summary>
+    /// The ways into the private room that a request names, read from the store with the lock held only to find the
+    /// room's owner: reading the world chat's lines for an announcement would hold every room up.
+    /// </summary>
+    internal OwnersWay? ReadOwnersWay(RoomLink link, RoomRequest request)
+    {
+        if (link.Player is not { } player || request.Parameters?.GetValueOrDefault(RoomName) is not string name)
+            return null;
+        (long OwnerId, DateTimeOffset Since)? owner;
+        lock (_gate)
+            owner = FindRoom(name) is PrivateZoneRoom party ? (party.Creator.UserId, party.CreatedAt) : null;
+        return owner is var (ownerId, since) && ownerId != player.UserId
+            ? OwnersWay.Read(Host, player.UserId, ownerId, since)
+            : null;
+    }
+
+    Room FindNamed(RoomPlayer player, long jobId, RoomParameters parameters, OwnersWay? known)
     {
         var room =
             FindRoom(parameters.Get<string>(RoomName))
@@ -176,7 +192,7 @@ partial class RoomService
         var isFromBoard = parameters.Find<bool>(IsRequestFromTogetherBoard);
         // Told apart from a room that is not there, so that guessing names finds out nothing.
         RoomRefusal.ThrowIf(
-            room is PrivateZoneRoom party && !party.IsWayIn(player, isFromBoard)
+            room is PrivateZoneRoom party && !party.IsWayIn(player, isFromBoard, known)
                 || room is BattleRoom battle && !battle.IsWayIn(player),
             RoomErrorCode.GameDoesNotExist,
             "There is no such room."

@@ -38,6 +38,14 @@ partial class RoomService
             return;
         }
 
+        // Past a bound the connection is hung up on, so that it holds no descriptor of the process's table.
+        using var lease = Links.TryOpen(context.Connection.RemoteIpAddress);
+        if (lease is null)
+        {
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            context.Abort();
+            return;
+        }
         using var webSocket = await context.WebSockets.AcceptWebSocketAsync(
             new WebSocketAcceptContext
             {
@@ -54,6 +62,14 @@ partial class RoomService
         var link = new RoomLink(role, new RoomSocket(webSocket, transit));
         lock (_gate)
             _links.Add(link);
+        // Answering the pings that keep a link alive is no sign-in. The deadline is of the network's time, not of the
+        // game's clock, which tests move at will.
+        using var signInDeadline = TimeProvider.System.CreateTimer(
+            _ => CutUnsigned(link),
+            null,
+            Links.Limits.SignInDeadline,
+            Timeout.InfiniteTimeSpan
+        );
         try
         {
             await ReceiveAsync(link, $"ws://{context.Request.Host}{GamePath}", ended.Token);
@@ -86,7 +102,8 @@ partial class RoomService
             switch (Faults.Take(link.Role, request.OperationCode))
             {
                 case null:
-                    Answer(link, request, gameAddress);
+                    if (Answer(link, request, gameAddress, link.Socket.LastReceivedBytes) is { Ticks: > 0 } pause)
+                        await Task.Delay(pause, ended);
                     break;
                 case { Fault: LinkFault.Refuse } fault:
                     link.Send(new RoomReply(request.OperationCode, fault.ReturnCode, "A planned fault.", []));
@@ -106,6 +123,15 @@ partial class RoomService
                     link.Socket.Abort();
                     return;
             }
+        }
+    }
+
+    void CutUnsigned(RoomLink link)
+    {
+        lock (_gate)
+        {
+            if (link.Player is null)
+                link.Socket.Abort();
         }
     }
 

@@ -37,6 +37,7 @@ public sealed partial class RoomService : IDisposable
     {
         Host = host;
         _clock = clock;
+        Gate = new();
         _logError = logError;
         _startTimestamp = clock.GetTimestamp();
         _timer = clock.CreateTimer(_ => RunDueTicks(), null, TickLength, TickLength);
@@ -45,6 +46,12 @@ public sealed partial class RoomService : IDisposable
     public IRoomHost Host { get; }
 
     public RoomFaults Faults { get; } = new();
+
+    /// <summary>What every operation passes before it reaches the rooms.</summary>
+    public OperationGate Gate { get; }
+
+    /// <summary>What the links are counted against; the host's, which the broker's connections share.</summary>
+    public LinkCount Links { get; init; } = new(new());
 
     /// <summary>Makes the simulation that runs in a new battle room.</summary>
     public Func<BattleRoom, IBattleSimulation> CreateBattle { get; set; } = _ => new NoBattle();
@@ -93,6 +100,7 @@ public sealed partial class RoomService : IDisposable
     public void Dispose()
     {
         _timer.Dispose();
+        Gate.Dispose();
         lock (_gate)
         {
             foreach (var link in _links.ToList())
@@ -167,20 +175,35 @@ public sealed partial class RoomService : IDisposable
         }
     }
 
-    void Answer(RoomLink link, RoomRequest request, string gameAddress)
+    /// <returns>How long the link is not read from now: after a request past its pace, until the pace lets one more.</returns>
+    TimeSpan Answer(RoomLink link, RoomRequest request, string gameAddress, int bytes)
     {
         void Reply(short returnCode, string? reason, RoomParameters parameters) =>
             link.Send(new RoomReply(request.OperationCode, returnCode, reason, parameters));
 
+        OperationRule rule;
+        try
+        {
+            rule = Gate.Admit(link.Role, request, bytes, link.Player?.UserId ?? -link.Id);
+        }
+        catch (RoomRefusal refusal)
+        {
+            Reply(refusal.ReturnCode, refusal.Message, []);
+            // A link that asks on past its pace would cost a request's reading each time; it waits instead.
+            return refusal.ReturnCode == RoomErrorCode.OperationNotAllowedInCurrentState
+                ? OperationGate.Rules[(link.Role, request.OperationCode)].Refill + OperationGate.RefillTurn
+                : TimeSpan.Zero;
+        }
         // What an operation checks against the store alone is read before the rooms' lock: with the lock held, every
         // room would wait for it.
-        var search = PlayerSearch.Before(this, link, request);
+        var search = rule.Reads.HasFlag(StoreReads.Ties) ? PlayerSearch.Before(this, link, request) : null;
         link.CheckedLook =
-            request.OperationCode == ZoneOperationCode.ChangeEquippedState
+            rule.Reads.HasFlag(StoreReads.Look)
             && link is { Player: { } player, Room: ZoneRoom }
             && request.Parameters?.GetValueOrDefault((byte)0) is Dictionary<byte, object?> parts
                 ? (parts, Host.LookObstacle(player.UserId, parts))
                 : null;
+        link.OwnersWay = rule.Reads.HasFlag(StoreReads.OwnersWay) ? ReadOwnersWay(link, request) : null;
         lock (_gate)
         {
             try
@@ -221,6 +244,7 @@ public sealed partial class RoomService : IDisposable
         // A search's answer is written out of the lock: its lists grow with the search, the rooms' work does not.
         if (search?.Answer() is { } answer)
             Reply(RoomErrorCode.Ok, null, answer);
+        return TimeSpan.Zero;
     }
 
     RoomParameters? Dispatch(RoomLink link, RoomRequest request, string gameAddress, PlayerSearch? search)
@@ -248,7 +272,7 @@ public sealed partial class RoomService : IDisposable
             return null;
         }
         if (link.Role == RoomRole.Master)
-            return HandleOnMaster(player, request, gameAddress);
+            return HandleOnMaster(player, request, gameAddress, link.OwnersWay);
         if (link.Room is not { } room)
         {
             return request.OperationCode is RoomOperationCode.JoinRoom or RoomOperationCode.CreateRoom

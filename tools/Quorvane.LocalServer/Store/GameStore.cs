@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -11,7 +13,7 @@ public sealed class GameStore : IDisposable
     const string Schema = """
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = NORMAL;
-        CREATE TABLE IF NOT EXISTS state (kind TEXT, owner INTEGER, json TEXT NOT NULL, PRIMARY KEY (kind, owner));
+        CREATE TABLE IF NOT EXISTS state (kind TEXT, owner INTEGER, json TEXT NOT NULL, sum INTEGER, PRIMARY KEY (kind, owner));
         CREATE TABLE IF NOT EXISTS name (kind TEXT, name TEXT, owner INTEGER NOT NULL, PRIMARY KEY (kind, name));
         CREATE TABLE IF NOT EXISTS counter (kind TEXT PRIMARY KEY, value INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS answer (kind TEXT, owner INTEGER, key TEXT, body BLOB NOT NULL, PRIMARY KEY (kind, owner, key));
@@ -21,6 +23,7 @@ public sealed class GameStore : IDisposable
         CREATE UNIQUE INDEX IF NOT EXISTS place_at ON place (kind, at);
         CREATE TABLE IF NOT EXISTS tallied (kind TEXT, path TEXT, PRIMARY KEY (kind, path)) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS tally (kind TEXT, level INTEGER, bucket INTEGER, count INTEGER NOT NULL, PRIMARY KEY (kind, level, bucket)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS changer (player INTEGER PRIMARY KEY) WITHOUT ROWID;
         """;
 
     readonly Lock _gate = new();
@@ -92,13 +95,16 @@ public sealed class GameStore : IDisposable
         _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         try
         {
-            // Read only until it is known to be whole: a write would fold its journal in or grow a file that is cut
-            // short, and the file set aside would no longer be the file as it was found.
+            // Read only until it is known to be whole: a write would fold its journal in, and the file set aside
+            // would no longer be the file as it was found.
             var found = default(Inspection);
+            var checking = System.Diagnostics.Stopwatch.StartNew();
             if (new FileInfo(file) is { Exists: true, Length: > 0 } && Inspect(file, out found) is { } damage)
                 throw new StoreDamagedException(file, damage);
+            OpeningCheck = checking.Elapsed;
             Found = found;
             _generation = found.Generation;
+            _sinceCopy = (found.Changes, found.ChangedPlayers);
             _connection.Open();
             SQLitePCL.raw.sqlite3_progress_handler(_connection.Handle, StepsCounted, _countSteps, null);
             foreach (var script in (ReadOnlySpan<string>)[Schema, WriteCheck])
@@ -106,6 +112,8 @@ public sealed class GameStore : IDisposable
                 using var command = new SqliteCommand(script, _connection);
                 command.ExecuteNonQuery();
             }
+            Upgraded = GiveWorldAndChecksums(found);
+            WorldId = (long)Scalar($"SELECT value FROM counter WHERE kind = '{WorldCounter}'")!;
         }
         catch (SqliteException error) when (IsDamage(error))
         {
@@ -124,7 +132,85 @@ public sealed class GameStore : IDisposable
         }
     }
 
+    /// <summary>The world that the database holds: made at its first start, and kept in it and in its every copy.</summary>
+    public long WorldId { get; }
+
+    /// <summary>What this start gave a database of an earlier version once, in words for the log; null when nothing.</summary>
+    public string? Upgraded { get; }
+
+    /// <summary>How long the look at the database before it was opened for writing took.</summary>
+    public TimeSpan OpeningCheck { get; }
+
+    /// <summary>How long the check of the last copy taken took.</summary>
+    public TimeSpan CopyCheck { get; private set; }
+
+    /// <summary>How a world id is written in words.</summary>
+    public static string WorldName(long world) => world.ToString("x16", CultureInfo.InvariantCulture);
+
+    // A database of a version that kept neither is given both once; a new one is given its id.
+    string? GiveWorldAndChecksums(Inspection found)
+    {
+        using var transaction = _connection.BeginTransaction();
+        if ((long)Scalar("SELECT COUNT(*) FROM pragma_table_info('state') WHERE name = 'sum'", transaction)! == 0)
+            Scalar("ALTER TABLE state ADD COLUMN sum INTEGER", transaction);
+        var summed = 0;
+        var unsummed = new List<(string Kind, long Owner, string Json)>();
+        using (
+            var read = new SqliteCommand(
+                "SELECT kind, owner, json FROM state WHERE sum IS NULL",
+                _connection,
+                transaction
+            )
+        )
+        using (var rows = read.ExecuteReader())
+        {
+            while (rows.Read())
+                unsummed.Add((rows.GetString(0), rows.GetInt64(1), rows.GetString(2)));
+        }
+        foreach (var (kind, owner, json) in unsummed)
+        {
+            using var sum = new SqliteCommand(
+                "UPDATE state SET sum = $sum WHERE kind = $kind AND owner = $owner",
+                _connection,
+                transaction
+            );
+            sum.Parameters.AddWithValue("$sum", Checksum(json));
+            sum.Parameters.AddWithValue("$kind", kind);
+            sum.Parameters.AddWithValue("$owner", owner);
+            summed += sum.ExecuteNonQuery();
+        }
+        var isNamed = Scalar($"SELECT value FROM counter WHERE kind = '{WorldCounter}'", transaction) != null;
+        long world = 0;
+        if (!isNamed)
+        {
+            world =
+                System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, int.MaxValue) * (1L << 31)
+                + System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+            Scalar($"INSERT INTO counter VALUES ('{WorldCounter}', {world})", transaction);
+        }
+        transaction.Commit();
+        if (!found.HoldsWorld || isNamed && summed == 0)
+            return null;
+        return $"The database {Path.GetFullPath(_file)} was kept by an earlier version of the server: it was given "
+            + (isNamed ? "" : $"the world id {WorldName(world)} and ")
+            + $"a checksum for each of its {summed.ToString("N0", CultureInfo.InvariantCulture)} records, once.";
+    }
+
+    /// <summary>The checksum that a record carries of its own bytes: the same bytes always give the same sum.</summary>
+    public static long Checksum(string json) => Checksum(Encoding.UTF8.GetBytes(json));
+
+    static long Checksum(byte[] utf8) =>
+        BinaryPrimitives.ReadInt64BigEndian(System.Security.Cryptography.SHA256.HashData(utf8));
+
+    object? Scalar(string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = new SqliteCommand(sql, _connection, transaction);
+        return command.ExecuteScalar();
+    }
+
     // The file's header names the format and gives its page size and, since it was last written whole, its page count.
+    // Only words for damage that SQLite has found: a file shorter than its header says is whole while its journal holds
+    // the pages past its end, as a checkpoint that was stopped leaves it.
     static string? HeaderDamage(string file)
     {
         Span<byte> header = stackalloc byte[HeaderLength];
@@ -155,14 +241,9 @@ public sealed class GameStore : IDisposable
     public static string? DamageOfCopy(string file, out Inspection found)
     {
         found = default;
-        try
-        {
-            return Inspect(file, out found) ?? (found.HoldsWorld ? null : "it holds no world of this server");
-        }
-        catch (SqliteException error) when (IsDamage(error))
-        {
-            return Reason(error);
-        }
+        if (new FileInfo(file) is { Exists: true, Length: 0 })
+            return "it is empty";
+        return Inspect(file, out found) ?? (found.HoldsWorld ? null : "it holds no world of this server");
     }
 
     /// <summary>What a look at a database that only reads it finds, besides any damage.</summary>
@@ -170,51 +251,132 @@ public sealed class GameStore : IDisposable
     /// <param name="Generation">How many last good copies had been taken of it when it was last copied.</param>
     /// <param name="Players">The accounts that a person signs in to: not the residents and hosts that the world makes.</param>
     /// <param name="LastPlayerId">The highest player id that it has given.</param>
-    public readonly record struct Inspection(bool HoldsWorld, long Generation, long Players, long LastPlayerId);
+    /// <param name="WorldId">Its world's id; null when it was kept by a version that gave none.</param>
+    /// <param name="IsCounted">Whether it counts its copies: false when it was kept by a version that did not.</param>
+    /// <param name="PendingCopy">The number of a copy that was being taken of it when it was stopped, if any.</param>
+    /// <param name="Changes">The changes that calls made since its last good copy was taken.</param>
+    /// <param name="ChangedPlayers">The players whose calls made them.</param>
+    /// <param name="Opened">When it was last started, as SQLite writes a time.</param>
+    public readonly record struct Inspection(
+        bool HoldsWorld,
+        long Generation,
+        long Players,
+        long LastPlayerId,
+        long? WorldId = null,
+        bool IsCounted = false,
+        long? PendingCopy = null,
+        long Changes = 0,
+        long ChangedPlayers = 0,
+        string? Opened = null
+    );
 
-    // Opened read-only, so that a damaged file, and its journal, are left as they were found.
-    static string? Inspect(string file, out Inspection found)
+    /// <summary>
+    /// Reads a database and its journal as SQLite reads them, without writing to either: null when SQLite finds them
+    /// whole and every record in them can be read and carries its own checksum. A database with no world in it gives
+    /// no facts.
+    /// </summary>
+    public static string? Inspect(string file, out Inspection found) => Inspect(file, out found, readsRecords: true);
+
+    // SQLite's check of the pages runs on a connection of its own beside the reading of the records, so that the two
+    // take as long as the longer of them; SQLite's finding comes first.
+    static string? Inspect(string file, out Inspection found, bool readsRecords)
     {
         found = default;
-        if (HeaderDamage(file) is { } damage)
-            return damage;
-        using var connection = OpenReadOnly(file);
-        return Inspect(connection, out found);
+        var pages = Task.Run(() =>
+        {
+            using var connection = OpenReadOnly(file);
+            return PageProblem(connection);
+        });
+        string? damage;
+        Exception? failed = null;
+        try
+        {
+            using var connection = OpenReadOnly(file);
+            damage = Inspect(connection, out found, readsRecords, checksPages: false);
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            (damage, failed) = (null, error);
+        }
+        try
+        {
+            if (pages.GetAwaiter().GetResult() is { } problem)
+            {
+                found = default;
+                return HeaderDamage(file) ?? OwnCheck + problem;
+            }
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            found = default;
+            return HeaderDamage(file) ?? Reason(error);
+        }
+        return failed is SqliteException met ? HeaderDamage(file) ?? Reason(met) : damage;
     }
 
-    static string? Inspect(SqliteConnection connection, out Inspection found, bool readsRecords = true)
+    static string? PageProblem(SqliteConnection connection)
+    {
+        using var check = new SqliteCommand("PRAGMA quick_check(1)", connection);
+        return check.ExecuteScalar() is not "ok" and var problem ? problem?.ToString() ?? "nothing" : null;
+    }
+
+    const string OwnCheck = "its own check finds ";
+
+    static string? Inspect(
+        SqliteConnection connection,
+        out Inspection found,
+        bool readsRecords = true,
+        bool checksPages = true
+    )
     {
         found = default;
-        using (var check = new SqliteCommand("PRAGMA quick_check(1)", connection))
-        {
-            if (check.ExecuteScalar() is not "ok" and var problem)
-                return $"its own check finds {problem}";
-        }
-        using (var tables = new SqliteCommand("SELECT COUNT(*) FROM sqlite_master WHERE name = 'state'", connection))
-        {
-            if ((long)tables.ExecuteScalar()! == 0)
-                return null;
-        }
-        if (readsRecords && RecordDamage(connection) is { } damage)
+        if (checksPages && PageProblem(connection) is { } problem)
+            return OwnCheck + problem;
+        if (!HasTable(connection, "state"))
+            return null;
+        var world = Counter(connection, WorldCounter);
+        // Once a database has a world id, every record of it has been given its checksum.
+        if (readsRecords && RecordDamage(connection, sumsRequired: world != null) is { } damage)
             return damage;
-        using var facts = new SqliteCommand(
-            $"""
-            SELECT (SELECT value FROM counter WHERE kind = '{GenerationCounter}'),
-              (SELECT COUNT(*) FROM state WHERE kind = '{AccountKind}'
-                AND (json_extract(json, '$.ClientKeyHash') IS NOT NULL OR json_extract(json, '$.PasswordHash') IS NOT NULL)),
-              (SELECT value FROM counter WHERE kind = '{PlayerIdCounter}')
-            """,
-            connection
-        );
-        using var row = facts.ExecuteReader();
-        row.Read();
+        var generation = Counter(connection, GenerationCounter);
         found = new(
             true,
-            row.IsDBNull(0) ? 0 : row.GetInt64(0),
-            row.GetInt64(1),
-            row.IsDBNull(2) ? 0 : row.GetInt64(2)
+            generation ?? 0,
+            (long)
+                new SqliteCommand(
+                    $"""
+                    SELECT COUNT(*) FROM state WHERE kind = '{AccountKind}'
+                      AND (json_extract(json, '$.ClientKeyHash') IS NOT NULL OR json_extract(json, '$.PasswordHash') IS NOT NULL)
+                    """,
+                    connection
+                ).ExecuteScalar()!,
+            Counter(connection, PlayerIdCounter) ?? 0,
+            world,
+            generation != null,
+            Counter(connection, PendingCounter),
+            Counter(connection, ChangesCounter) ?? 0,
+            HasTable(connection, "changer")
+                ? (long)new SqliteCommand("SELECT COUNT(*) FROM changer", connection).ExecuteScalar()!
+                : 0,
+            HasTable(connection, "opened")
+                ? new SqliteCommand("SELECT max(at) FROM opened", connection).ExecuteScalar() as string
+                : null
         );
         return null;
+    }
+
+    static bool HasTable(SqliteConnection connection, string table)
+    {
+        using var tables = new SqliteCommand("SELECT COUNT(*) FROM sqlite_master WHERE name = $name", connection);
+        tables.Parameters.AddWithValue("$name", table);
+        return (long)tables.ExecuteScalar()! > 0;
+    }
+
+    static long? Counter(SqliteConnection connection, string counter)
+    {
+        using var read = new SqliteCommand("SELECT value FROM counter WHERE kind = $kind", connection);
+        read.Parameters.AddWithValue("$kind", counter);
+        return read.ExecuteScalar() as long?;
     }
 
     /// <summary>
@@ -226,7 +388,7 @@ public sealed class GameStore : IDisposable
     /// <summary>A counter of a database, read without writing to it: 0 when it has none, null when it cannot be read.</summary>
     public static long? CounterOf(string file, string counter)
     {
-        if (!File.Exists(file) || HeaderDamage(file) != null)
+        if (!File.Exists(file))
             return null;
         try
         {
@@ -234,6 +396,32 @@ public sealed class GameStore : IDisposable
             using var read = new SqliteCommand("SELECT value FROM counter WHERE kind = $kind", connection);
             read.Parameters.AddWithValue("$kind", counter);
             return read.ExecuteScalar() as long? ?? 0;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// What a database counts of the calls since its last good copy, read without writing to it and without the check
+    /// of its records, as of a damaged one whose count may still be read; null when SQLite cannot read it.
+    /// </summary>
+    public static (long Generation, long Changes, long Players, long? WorldId)? SinceCopyOf(string file)
+    {
+        if (!File.Exists(file))
+            return null;
+        try
+        {
+            using var connection = OpenReadOnly(file);
+            return (
+                Counter(connection, GenerationCounter) ?? 0,
+                Counter(connection, ChangesCounter) ?? 0,
+                HasTable(connection, "changer")
+                    ? (long)new SqliteCommand("SELECT COUNT(*) FROM changer", connection).ExecuteScalar()!
+                    : 0,
+                Counter(connection, WorldCounter)
+            );
         }
         catch (SqliteException)
         {
@@ -296,6 +484,9 @@ public sealed class GameStore : IDisposable
     public const string PlayerIdCounter = "Player";
 
     const string GenerationCounter = "last good copies";
+    const string PendingCounter = "last good copy being taken";
+    const string ChangesCounter = "changes since the last good copy";
+    const string WorldCounter = "world";
     static readonly string AccountKind = StoredNames.Of(typeof(PlayerAccount));
 
     // Every stored class by its name, so that each record is read as the server reads it when it serves.
@@ -306,27 +497,67 @@ public sealed class GameStore : IDisposable
             .ToDictionary(StoredNames.Of, StringComparer.Ordinal)
     );
 
-    // A record of a kind that no class reads any more is never served, so it cannot fail a call.
-    static string? RecordDamage(SqliteConnection connection)
+    // A record of a kind that no class reads any more is never served, so it cannot fail a call; its bytes are still
+    // its own. Records are read in batches, each spread over the cores; the first damaged one in the table's order is
+    // named.
+    static string? RecordDamage(SqliteConnection connection, bool sumsRequired)
     {
-        using var records = new SqliteCommand("SELECT kind, owner, json FROM state", connection);
+        var hasSums =
+            (long)
+                new SqliteCommand(
+                    "SELECT COUNT(*) FROM pragma_table_info('state') WHERE name = 'sum'",
+                    connection
+                ).ExecuteScalar()! > 0;
+        using var records = new SqliteCommand(
+            $"SELECT kind, owner, json, {(hasSums ? "sum" : "NULL")} FROM state",
+            connection
+        );
         using var rows = records.ExecuteReader();
-        while (rows.Read())
+        // The record's bytes as stored, which its checksum is of and which JSON reads without a string between.
+        var batch = new List<(string Kind, long Owner, byte[] Json, long? Sum)>(RecordsPerBatch);
+        var problems = new string?[RecordsPerBatch];
+        var more = true;
+        while (more)
         {
-            if (!StoredTypes.Value.TryGetValue(rows.GetString(0), out var type))
-                continue;
-            if (ReadProblem(rows.GetString(2), type) is { } problem)
-                return RecordDamagedException.Describe(connection, rows.GetString(0), rows.GetInt64(1), problem);
+            batch.Clear();
+            while (batch.Count < RecordsPerBatch && (more = rows.Read()))
+                batch.Add(
+                    (
+                        rows.GetString(0),
+                        rows.GetInt64(1),
+                        rows.GetFieldValue<byte[]>(2),
+                        rows.IsDBNull(3) ? null : rows.GetInt64(3)
+                    )
+                );
+            Parallel.For(0, batch.Count, at => problems[at] = RecordProblem(batch[at], sumsRequired));
+            for (var at = 0; at < batch.Count; at++)
+            {
+                if (problems[at] is { } problem)
+                    return RecordDamagedException.Describe(connection, batch[at].Kind, batch[at].Owner, problem);
+            }
         }
         return null;
     }
 
-    /// <summary>Why a stored record cannot be read as a record of this class; null when it can.</summary>
-    static string? ReadProblem(string json, Type type)
+    const int RecordsPerBatch = 1024;
+
+    static string? RecordProblem((string Kind, long Owner, byte[] Json, long? Sum) record, bool sumsRequired) =>
+        (StoredTypes.Value.TryGetValue(record.Kind, out var type) ? ReadProblem(record.Json, type) : null)
+        ?? (
+            record.Sum is not { } sum ? (sumsRequired ? "it carries no checksum of its bytes" : null)
+            : sum != Checksum(record.Json) ? "its bytes are not those that it was written with, by its checksum"
+            : null
+        );
+
+    /// <summary>
+    /// Why a stored record cannot be read as a record of this class; null when it can. A key that no field of the
+    /// class has is damage too: it was written as another key, and that field would be read as empty.
+    /// </summary>
+    static string? ReadProblem(byte[] json, Type type)
     {
         try
         {
-            return JsonSerializer.Deserialize(json, type, GameJson.Options) == null ? "it is null" : null;
+            return JsonSerializer.Deserialize(json, type, GameJson.Strict) == null ? "it is null" : null;
         }
         catch (JsonException error)
         {
@@ -361,7 +592,9 @@ public sealed class GameStore : IDisposable
     /// <summary>
     /// Copies the database whole, through SQLite's own backup, to a file of its own beside it, replacing any earlier
     /// copy only once the new one is complete and has passed its check, every record read as the server reads it. The
-    /// database and its copy count the copies taken, so that an older database put back beside a newer copy is known.
+    /// database and its copy count the copies taken, so that an older database put back beside a newer copy is known;
+    /// the database counts the new copy only once it is in place, and notes the copy that it is taking meanwhile, so
+    /// that a start after a stop between the two knows the copy as its own.
     /// </summary>
     /// <exception cref="StoreDamagedException">
     /// A call or a check has met damage in the database, or the copy fails its check; any earlier copy is kept as it was.
@@ -377,49 +610,121 @@ public sealed class GameStore : IDisposable
         {
             if (_metDamage is { } met)
                 throw new StoreDamagedException(_file, met);
-            using (
-                var count = new SqliteCommand(
-                    $"INSERT INTO counter VALUES ('{GenerationCounter}', 1) ON CONFLICT DO UPDATE SET value = value + 1",
-                    _connection
-                )
-            )
-                count.ExecuteNonQuery();
-            _generation++;
+            var next = _generation + 1;
+            Run($"INSERT OR REPLACE INTO counter VALUES ('{PendingCounter}', {next})");
             string? problem;
             try
             {
-                using var target = new SqliteConnection(
-                    new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()
-                );
-                target.Open();
-                _connection.BackupDatabase(target);
-                // One file, with no journal beside it, so that it can be copied or moved like any other.
-                using var single = new SqliteCommand("PRAGMA journal_mode = DELETE", target);
-                single.ExecuteNonQuery();
-                problem = Inspect(target, out _, readsRecords);
+                using (
+                    var target = new SqliteConnection(
+                        new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()
+                    )
+                )
+                {
+                    target.Open();
+                    _connection.BackupDatabase(target);
+                    // One file, with no journal beside it, so that it can be copied or moved like any other. It holds
+                    // nothing since itself.
+                    using var single = new SqliteCommand(
+                        $"""
+                        PRAGMA journal_mode = DELETE;
+                        BEGIN;
+                        DELETE FROM counter WHERE kind IN ('{PendingCounter}', '{ChangesCounter}');
+                        INSERT OR REPLACE INTO counter VALUES ('{GenerationCounter}', {next});
+                        DELETE FROM changer;
+                        COMMIT;
+                        """,
+                        target
+                    );
+                    single.ExecuteNonQuery();
+                }
+                var checking = System.Diagnostics.Stopwatch.StartNew();
+                problem = Inspect(partial, out _, readsRecords);
+                CopyCheck = checking.Elapsed;
+                if (problem == null)
+                    File.Move(partial, copy, overwrite: true);
             }
             catch
             {
+                ForgetPending();
                 // What was written of it would hold the room that a full disk needs most.
-                File.Delete(partial);
-                File.Delete(partial + "-journal");
+                foreach (var written in (ReadOnlySpan<string>)[partial, partial + "-journal"])
+                {
+                    try
+                    {
+                        File.Delete(written);
+                    }
+                    catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
+                }
                 throw;
             }
             if (problem != null)
             {
                 File.Delete(partial);
+                ForgetPending();
                 Met(problem);
                 throw new StoreDamagedException(_file, problem);
             }
-            File.Move(partial, copy, overwrite: true);
-            _sinceCopy = new();
+            Counted(next);
+        }
+    }
+
+    // The copy is in place: what it holds is no longer undone by going back.
+    void Counted(long generation)
+    {
+        Run(
+            $"""
+            BEGIN IMMEDIATE;
+            DELETE FROM counter WHERE kind IN ('{PendingCounter}', '{ChangesCounter}');
+            INSERT OR REPLACE INTO counter VALUES ('{GenerationCounter}', {generation});
+            DELETE FROM changer;
+            COMMIT;
+            """
+        );
+        _generation = generation;
+        _sinceCopy = (0, 0);
+    }
+
+    void ForgetPending()
+    {
+        try
+        {
+            Run($"DELETE FROM counter WHERE kind = '{PendingCounter}'");
+        }
+        catch (SqliteException)
+        {
+            // The next start finds the copy older than the one noted, and forgets it then.
         }
     }
 
     /// <summary>
-    /// Looks for damage in the whole database, every record read as the server reads it, through a connection of its
-    /// own that only reads, so that calls go on meanwhile. Damage found is met as a call's would be: from then on every
-    /// transaction is refused. Null while it finds nothing.
+    /// Settles a copy that was being taken when the server was stopped: when the last good copy is that one, it is
+    /// counted as taken, and otherwise forgotten. Run at the start, before anything is changed.
+    /// </summary>
+    public void Settle(long? copyGeneration)
+    {
+        lock (_gate)
+        {
+            if (Found.PendingCopy is not { } pending)
+                return;
+            if (pending == copyGeneration)
+                Counted(pending);
+            else
+                ForgetPending();
+        }
+    }
+
+    void Run(string sql)
+    {
+        using var command = new SqliteCommand(sql, _connection);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Looks for damage in the whole database, every record read as the server reads it. What it reads is the
+    /// database as the server itself reads it, journal and all, copied through SQLite's backup under the store's lock,
+    /// and is checked after on a connection of its own, so that calls go on meanwhile. Damage found is met as a call's
+    /// would be: from then on every transaction is refused. Null while it finds nothing.
     /// </summary>
     public string? Check()
     {
@@ -428,8 +733,13 @@ public sealed class GameStore : IDisposable
         string? damage;
         try
         {
-            using var connection = OpenReadOnly(_file);
-            damage = Inspect(connection, out _);
+            using var copy = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString()
+            );
+            copy.Open();
+            lock (_gate)
+                _connection.BackupDatabase(copy);
+            damage = Inspect(copy, out _);
         }
         catch (SqliteException error) when (IsDamage(error))
         {
@@ -455,23 +765,20 @@ public sealed class GameStore : IDisposable
         DamageMet?.Invoke(damage);
     }
 
-    /// <summary>What the calls answered since the last good copy was taken changed: all of it is undone by going back.</summary>
-    public (int Changes, int Players) SinceCopy
+    /// <summary>
+    /// What the calls answered since the last good copy was taken changed: all of it is undone by going back. The
+    /// database keeps the count with the changes, so a stop of any kind keeps it too.
+    /// </summary>
+    public (long Changes, long Players) SinceCopy
     {
         get
         {
             lock (_gate)
-                return (_sinceCopy.Changes, _sinceCopy.Players.Count);
+                return _sinceCopy;
         }
     }
 
-    sealed class ChangesSinceCopy
-    {
-        public int Changes;
-        public readonly HashSet<long> Players = [];
-    }
-
-    ChangesSinceCopy _sinceCopy = new();
+    (long Changes, long Players) _sinceCopy;
 
     /// <summary>What is wrong with the database, as a call has met it since the start; null while nothing has.</summary>
     public string? MetDamage
@@ -564,13 +871,11 @@ public sealed class GameStore : IDisposable
             {
                 result = work(state);
                 state.SaveChanges();
-                transaction.Commit();
+                var counted = _sinceCopy;
                 if (raw.sqlite3_total_changes(_connection.Handle) != changesBefore)
-                {
-                    _sinceCopy.Changes++;
-                    if (state.Caller is { } caller)
-                        _sinceCopy.Players.Add(caller);
-                }
+                    counted = CountChange(transaction, state.Caller);
+                transaction.Commit();
+                _sinceCopy = counted;
             }
             catch (Exception error)
             {
@@ -592,6 +897,31 @@ public sealed class GameStore : IDisposable
         }
         state.RunAfterCommit();
         return result;
+    }
+
+    // In the transaction that made the change, so that the count is kept exactly when the change is.
+    (long Changes, long Players) CountChange(SqliteTransaction transaction, long? caller)
+    {
+        using (
+            var count = new SqliteCommand(
+                $"INSERT INTO counter VALUES ('{ChangesCounter}', 1) ON CONFLICT DO UPDATE SET value = value + 1",
+                _connection,
+                transaction
+            )
+        )
+            count.ExecuteNonQuery();
+        var isNew = false;
+        if (caller is { } player)
+        {
+            using var note = new SqliteCommand(
+                "INSERT OR IGNORE INTO changer VALUES ($player)",
+                _connection,
+                transaction
+            );
+            note.Parameters.AddWithValue("$player", player);
+            isNew = note.ExecuteNonQuery() == 1;
+        }
+        return (_sinceCopy.Changes + 1, _sinceCopy.Players + (isNew ? 1 : 0));
     }
 
     public void Dispose()
@@ -635,6 +965,11 @@ public sealed class RecordDamagedException(string kind, long owner, bool ofPlaye
     static string Describe(string kind, long owner, bool ofPlayer, string problem) =>
         $"the {kind} record of {(ofPlayer ? "player" : "owner")} {owner} in its state table cannot be read: "
         + problem.TrimEnd().TrimEnd('.');
+
+    /// <summary>Whether a reason for damage is of one record, in a file that SQLite finds whole.</summary>
+    public static bool IsOfRecord(string damage) =>
+        damage.StartsWith("the ", StringComparison.Ordinal)
+        && damage.Contains(" in its state table ", StringComparison.Ordinal);
 
     internal static string Describe(SqliteConnection connection, string kind, long owner, string problem)
     {

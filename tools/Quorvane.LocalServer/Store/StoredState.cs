@@ -402,7 +402,13 @@ public sealed partial class StoredState
             if (json == storedJson)
                 continue;
             Recount(key.Kind, key.Owner, json);
-            Scalar("INSERT OR REPLACE INTO state VALUES ($0, $1, $2)", key.Kind, key.Owner, json);
+            Scalar(
+                "INSERT OR REPLACE INTO state (kind, owner, json, sum) VALUES ($0, $1, $2, $3)",
+                key.Kind,
+                key.Owner,
+                json,
+                GameStore.Checksum(json)
+            );
             KeepPieces(key.Kind, key.Owner, record, storedJson);
             KeepPlace(key.Kind, key.Owner, record.GetType());
             _loaded[key] = (record, json);

@@ -74,7 +74,8 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
 
     /// <summary>
     /// Plays a skill's motions of its kind toward its reach, its effects coming from the given graphics, and lands it
-    /// at the clip's hit or at the end of the effect it sets off.
+    /// at the clip's hit or at the end of the effect it sets off. A kind that no motion knows is reported by the skill's
+    /// own kind where one is given, whatever kind an override put in its place.
     /// </summary>
     protected void PlaySkillSequence(
         BattleCharacterAnimation animation,
@@ -83,7 +84,8 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
         SkillMotionMI motion,
         Func<SkillGFXPlayback?> effects,
         TSelf? mainTarget,
-        bool hasCriticalAttack
+        bool hasCriticalAttack,
+        SkillType? ownType = null
     )
     {
         _skillSequenceState = SkillActionSequenceState.Running;
@@ -150,7 +152,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 break;
             }
             default:
-                SequenceErrorHandler(new InvalidDataException("Unknown Skill Animation Sequence Type: " + type));
+                SequenceErrorHandler(new InvalidDataException("Unknown Skill Animation Sequence Type: " + (ownType ?? type)));
                 return;
         }
 

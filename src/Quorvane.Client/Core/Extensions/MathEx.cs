@@ -22,11 +22,8 @@ public static class MathEx
 
     public static string SignedComma(this int value) => SignedComma((long)value);
 
-    /// <summary>
-    /// A figure in plain digits, "12776", where the rule of its screen writes it in decimal; the screens' check knows
-    /// it from a count that lost its separators (see <see cref="PlainFigures"/>).
-    /// </summary>
-    public static string Digits(this long value) => PlainFigures.Digits(value);
+    /// <summary>A figure in plain digits, "12776", for a label whose screen writes it in decimal.</summary>
+    public static string Digits(this long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static string Digits(this int value) => PlainFigures.Digits(value);
+    public static string Digits(this int value) => Digits((long)value);
 }

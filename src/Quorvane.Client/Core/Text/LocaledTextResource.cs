@@ -1,9 +1,11 @@
 using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Quorvane.Client.Core;
 
 /// <summary>The table from text keys such as "[OK]" to format texts, read on first use.</summary>
-public sealed class LocaledTextResource
+public sealed partial class LocaledTextResource
 {
     const string ResourcePath = "System/TextResource";
 
@@ -16,8 +18,9 @@ public sealed class LocaledTextResource
         );
 
     /// <summary>
-    /// The key's text filled with the arguments, in the invariant culture: "{0}" takes the argument's own text (a whole
-    /// number in plain digits) and "{0:#,0}" a number with its thousands separators; a missing key shows itself.
+    /// The key's text filled with the arguments, in the invariant culture. A placeholder that takes a whole number names
+    /// its form: "{0:D}" plain digits, "{0:#,0}" thousands separators; "{0}" takes an argument's own text. A missing key
+    /// shows itself.
     /// </summary>
     public string GetString(string key, params object?[] parameters)
     {
@@ -30,37 +33,92 @@ public sealed class LocaledTextResource
         }
         if (format == "")
             QuorvaLogger.LogError("【LANGUAGE】Value is empty:" + key);
-        var filling = new Filling();
-        var text = string.Format(filling, format, parameters);
-        return filling.Plain is { } plain ? PlainFigures.NoteFilled(text, plain) : text;
+        return string.Format(PlainOrOwn.Instance, format, parameters);
     }
 
     /// <summary>
-    /// Fills placeholders as the invariant culture writes their arguments, and keeps the whole numbers of four digits or
-    /// more that the text shows in plain digits: those that went into a placeholder without a form of its own, and those
-    /// of an argument that was itself written plain.
+    /// Writes each argument as the invariant culture does, but "D" only for a whole number: any other argument in a
+    /// plain placeholder, as a text or a decimal, shows its own text.
     /// </summary>
-    sealed class Filling : IFormatProvider, ICustomFormatter
+    sealed class PlainOrOwn : IFormatProvider, ICustomFormatter
     {
-        public List<string>? Plain;
+        public static readonly PlainOrOwn Instance = new();
 
         public object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : null;
 
-        public string Format(string? format, object? arg, IFormatProvider? formatProvider)
-        {
-            var text = arg switch
+        public string Format(string? format, object? arg, IFormatProvider? formatProvider) =>
+            arg switch
             {
                 null => "",
-                IFormattable formattable => formattable.ToString(format, CultureInfo.InvariantCulture),
+                IFormattable formattable => formattable.ToString(
+                    format == "D" && arg is not (sbyte or byte or short or ushort or int or uint or long or ulong)
+                        ? null
+                        : format,
+                    CultureInfo.InvariantCulture
+                ),
                 _ => arg.ToString() ?? "",
             };
-            if (!PlainFigures.IsKept)
-                return text;
-            if (string.IsNullOrEmpty(format) && PlainFigures.IsWholeNumber(arg) && PlainFigures.IsLong(text))
-                (Plain ??= []).Add(text.TrimStart('-'));
-            else if (arg is string given && PlainFigures.Of(given) is { } figures)
-                (Plain ??= []).AddRange(figures);
-            return text;
-        }
     }
+
+    /// <summary>
+    /// Whether a text of the table whose placeholder names the plain form could have written <paramref name="figure"/>
+    /// (digits without a sign) into <paramref name="text"/>, which may hold it among other words.
+    /// </summary>
+    public bool WritesPlain(string text, string figure)
+    {
+        _plainForms ??= PlainForms();
+        foreach (var form in _plainForms)
+            for (var match = form.Match(text); match.Success; match = match.NextMatch())
+                if (match.Groups["plain"].Captures.Any(written => written.Value.TrimStart('-') == figure))
+                    return true;
+        return false;
+    }
+
+    List<Regex>? _plainForms;
+
+    // Each text with a plain placeholder as a pattern: its words as they stand, its plain placeholders as digits and any
+    // other placeholder as whatever its argument wrote.
+    List<Regex> PlainForms()
+    {
+        if (_dictionary == null)
+            Init();
+        return
+        [
+            .. from format in _dictionary!.Values
+            where PlainPlaceholder().IsMatch(format)
+            select new Regex(Pattern(format), RegexOptions.Singleline),
+        ];
+    }
+
+    // A text without words of its own, as "{0:D}/{1:D}", stands for the whole of a text and not for a part of another,
+    // and its other placeholders for no figures.
+    static string Pattern(string format)
+    {
+        var placeholders = Placeholder().Matches(format);
+        var words = Placeholder().Replace(format, "");
+        var hasWords = words.Any(char.IsLetter);
+        var pattern = new StringBuilder();
+        var from = 0;
+        foreach (Match placeholder in placeholders)
+        {
+            pattern.Append(Words(format[from..placeholder.Index]));
+            pattern.Append(
+                placeholder.Groups[2].Value == "D" ? @"(?<![\d,.])(?<plain>-?\d+)(?![\d,]|\.\d)"
+                : hasWords ? ".*?"
+                : @"\D*?"
+            );
+            from = placeholder.Index + placeholder.Length;
+        }
+        pattern.Append(Words(format[from..]));
+        return hasWords ? pattern.ToString() : $"^{pattern}$";
+
+        static string Words(string words) => Regex.Escape(words.Replace("{{", "{").Replace("}}", "}"));
+    }
+
+    [GeneratedRegex(@"\{\d+:D\}")]
+    private static partial Regex PlainPlaceholder();
+
+    // A placeholder with its index and its form, empty where it names none.
+    [GeneratedRegex(@"(?<!\{)\{(\d+)(?::([^}]*))?\}")]
+    private static partial Regex Placeholder();
 }

@@ -10,7 +10,10 @@ public static partial class TextUtil
 
     static CompareInfo Japanese => field ??= CompareInfo.GetCompareInfo("ja-JP");
 
-    /// <summary>A stat's value as it is shown, with a percent sign and a plus where asked for and fitting.</summary>
+    /// <summary>
+    /// A stat's value as it is shown, with a percent sign and a plus where asked for. The plus of a stat's own value
+    /// stands before it whatever its sign; only an element's percentage lets a minus take its place.
+    /// </summary>
     public static string ChangeStatusEnumToString(
         EffectStatType stat,
         double value,
@@ -19,7 +22,7 @@ public static partial class TextUtil
         bool isAddOperator = false
     )
     {
-        var plus = isAddOperator && value >= 0 ? "+" : "";
+        var plus = isAddOperator ? "+" : "";
         var percent = enableAddMark ? "%" : "";
         switch (stat)
         {

@@ -53,7 +53,7 @@ partial class EquipmentListUIScript
                             tabs ? TabRow() : null,
                             Row(
                                     Caption("[DISPLAY_NUMBER]"),
-                                    _displayingNumber = Text("0").Bold(),
+                                    _displayingNumber = Text("0").Figures(FigureForm.Plain).Bold(),
                                     Spacer(),
                                     _possessionPanel = Row(
                                             _possessionLabel = Caption("[POSSESSION_NUMBER]").Node,

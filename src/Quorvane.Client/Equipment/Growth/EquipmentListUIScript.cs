@@ -109,7 +109,7 @@ public partial class EquipmentListUIScript : WindowBase
     public virtual void UpdateInformation(int count)
     {
         if (_displayingNumber != null)
-            _displayingNumber.Text = count.Digits();
+            _displayingNumber.SetFigure(count);
         _noEquipmentText?.SetActive(count == 0);
         if (_possessionNumber != null)
             _possessionNumber.Text = PossessionText(

@@ -46,13 +46,19 @@ public partial class UserEquipmentItemListGenerator : Component
         var index = _filteredThumbnailInfos.FindIndex(cell => cell?.userItemInfo.id == userEquipmentItemId);
         if (index < 0)
             return null;
-        var shown = _bindings.Values.FirstOrDefault(binding =>
-            binding.Info?.userItemInfo.id == userEquipmentItemId && binding.Cell.ActiveInHierarchy
-        );
+        var shown = ShownCellOf(userEquipmentItemId);
         if (shown == null)
             _poolScroll.ChangeScrollPositionCenterItem(index / Math.Max(1, _poolScroll.inlineItemCount));
-        return shown?.Cell;
+        return shown;
     }
+
+    /// <summary>The cell that shows an owned item now, or null while the list has it scrolled away.</summary>
+    public Node? ShownCellOf(long userEquipmentItemId) =>
+        _bindings
+            .Values.FirstOrDefault(binding =>
+                binding.Info?.userItemInfo.id == userEquipmentItemId && binding.Cell.ActiveInHierarchy
+            )
+            ?.Cell;
 
     public ListArrangementSetting? ArrangementSetting => _arrangementSetting;
 

@@ -165,11 +165,16 @@ partial class EquipmentSwapConfirmationDialog
     static Node Figure(string key, out Label value, out Label difference, bool large = false, bool isPercent = false)
     {
         // Stats and every difference are written in the general number form; the battle power in plain digits.
-        value = large ? Kit.Figure().Colored(Theme.Ink) : Text().Bold().Colored(Theme.Ink).FixedForm();
+        value = large
+            ? Kit.Figure().Colored(Theme.Ink).Figures(FigureForm.Plain)
+            : Text().Bold().Colored(Theme.Ink).Figures(FigureForm.Plain);
         return Row(
                 Caption(key).Grow(),
                 isPercent ? Percent(value) : value,
-                difference = Text().Sized(Theme.CaptionSize).AtLeast(width: large ? FigureWidth : 0).FixedForm()
+                difference = Text()
+                    .Sized(Theme.CaptionSize)
+                    .AtLeast(width: large ? FigureWidth : 0)
+                    .Figures(FigureForm.Plain)
             )
             .Gap(4);
     }

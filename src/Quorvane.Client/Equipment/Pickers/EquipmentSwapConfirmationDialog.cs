@@ -74,7 +74,7 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
             }
             var (now, then) = (present.BaseStat, next.BaseStat);
             var (powerNow, powerThen) = (present.BattlePower, next.BattlePower);
-            _battlePower.Text = powerThen.Digits();
+            _battlePower.SetFigure(powerThen);
             _hp.Text = Stat(EffectStatType.MaxHitPoint, then.maxHitPoint);
             _physicalPower.Text = Stat(EffectStatType.PhysicalPower, then.physicalPower);
             _masicalPower.Text = Stat(EffectStatType.SpellPower, then.spellPower);

@@ -44,7 +44,7 @@ partial class EffectOnMaterialSearchDialogUIScript
                 Row(
                         Arrow(out _buttonLeftEndArrow, out _imageLeftEndArrowFilter, Icons.Skip, turned: true),
                         Arrow(out _buttonLeftArrow, out _imageLeftArrowFilter, Icons.Left),
-                        (_textPageCount = Figure()).Centered().Wide(140),
+                        (_textPageCount = Figure().Figures(FigureForm.Plain)).Centered().Wide(140),
                         Arrow(out _buttonRightArrow, out _imageRightArrowFilter, Icons.Right),
                         Arrow(out _buttonRightEndArrow, out _imageRightEndArrowFilter, Icons.Skip)
                     )

@@ -182,7 +182,8 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
         SetArrow(_buttonLeftArrow, _imageLeftArrowFilter, !onFirst);
         SetArrow(_buttonRightArrow, _imageRightArrowFilter, !onLast);
         SetArrow(_buttonRightEndArrow, _imageRightEndArrowFilter, !onLast);
-        _textPageCount.SetDecimalText(_currentScrollPageIndex.Digits() + "/" + pages.Digits());
+        _textPageCount.Text =
+            _textPageCount.FigureText(_currentScrollPageIndex) + "/" + _textPageCount.FigureText(pages);
     }
 
     static void SetArrow(Button arrow, Node filter, bool isEnabled)

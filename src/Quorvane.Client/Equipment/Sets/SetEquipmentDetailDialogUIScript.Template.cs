@@ -88,7 +88,7 @@ partial class SetEquipmentDetailDialogUIScript
                             _jobName = Heading().Grow(),
                             _battlePowerObj = Row(
                                     Icon(Icons.Sword, 28).Colored(Theme.Gold),
-                                    _battlePowerText = Kit.Figure()
+                                    _battlePowerText = Kit.Figure().Figures(FigureForm.Plain)
                                 )
                                 .Gap(4)
                         )
@@ -120,12 +120,12 @@ partial class SetEquipmentDetailDialogUIScript
         Well(
             Grid(
                     2,
-                    StatRow("[HP]", _hpText = Text().Bold().FixedForm()),
-                    StatRow("[PHYSICAL_POWER]", _attackText = Text().Bold().FixedForm()),
-                    StatRow("[PHYSICAL_RESIST]", _defenceText = Text().Bold().FixedForm()),
+                    StatRow("[HP]", _hpText = Text().Bold().Figures(FigureForm.Plain)),
+                    StatRow("[PHYSICAL_POWER]", _attackText = Text().Bold().Figures(FigureForm.Plain)),
+                    StatRow("[PHYSICAL_RESIST]", _defenceText = Text().Bold().Figures(FigureForm.Plain)),
                     PercentStatRow("[CRITICAL]", _criticalText = Text()),
-                    StatRow("[MAGICAL_POWER]", _magicAttackText = Text().Bold().FixedForm()),
-                    StatRow("[MAGICAL_RESIST]", _magicDefenceText = Text().Bold().FixedForm()),
+                    StatRow("[MAGICAL_POWER]", _magicAttackText = Text().Bold().Figures(FigureForm.Plain)),
+                    StatRow("[MAGICAL_RESIST]", _magicDefenceText = Text().Bold().Figures(FigureForm.Plain)),
                     PercentStatRow("[HIT]", _hitText = Text()),
                     PercentStatRow("[AVOIDANCE]", _evasionText = Text())
                 )

@@ -156,7 +156,7 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
                 return;
             var stats = strength.BaseStat;
             _shownBattlePower = strength.BattlePower;
-            _battlePowerText.Text = _shownBattlePower.Digits();
+            _battlePowerText.SetFigure(_shownBattlePower);
             ShowStats(
                 stats.maxHitPoint,
                 stats.physicalPower,

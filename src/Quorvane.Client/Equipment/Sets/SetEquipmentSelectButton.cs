@@ -31,7 +31,7 @@ public sealed class SetEquipmentSelectButton : Component
             _setNameText.Text = string.IsNullOrEmpty(deck.deckName)
                 ? Texts.Get("[SET_EQUIPMENT_NOT_SET_NAME]")
                 : deck.deckName;
-            _battlePowerText.Text = info.battlePower.Digits();
+            _battlePowerText.SetFigure(info.battlePower);
             _battlePowerObj.SetActive(true);
             _notRegisteredObj.SetActive(false);
             SetThumbnail(_weaponPlaceholder, SlotType.Weapon, deck.weaponIdList?.ElementAtOrDefault(0) ?? 0);
@@ -90,7 +90,7 @@ public sealed class SetEquipmentSelectButton : Component
                         Stack(
                                 _battlePowerObj = Row(
                                         Icon(Icons.Sword, 28).Colored(Theme.Gold),
-                                        _battlePowerText = Figure().Colored(Theme.Ink)
+                                        _battlePowerText = Figure().Figures(FigureForm.Plain).Colored(Theme.Ink)
                                     )
                                     .Gap(4),
                                 _notRegisteredObj = Caption("[SET_EQUIPMENT_NOT_REGISTERED]").Hidden()

@@ -196,7 +196,7 @@ partial class SetEquipmentSelectionDialogUIScript
                     + row.dailyPerformanceRewardNum * reward.performanceDayCount
             )
             : 0;
-        _rewardTotal.Text = total.Digits();
+        _rewardTotal.SetFigure(total);
     }
 
     void UpdateHelperBadge()

@@ -102,7 +102,9 @@ partial class SetEquipmentSelectionDialogUIScript
                 Well(
                     Row(
                             _rewardIcon = Picture().Size(56),
-                            Column(Caption("[HELPER_REWARD]"), _rewardTotal = Figure()).Gap(0).Grow(),
+                            Column(Caption("[HELPER_REWARD]"), _rewardTotal = Figure().Figures(FigureForm.Plain))
+                                .Gap(0)
+                                .Grow(),
                             _rewardDetailButton = QuietButton("[DETAIL]").Small(),
                             _receiveButton = SecondaryButton("[RECEIVE]")
                                 .Small()

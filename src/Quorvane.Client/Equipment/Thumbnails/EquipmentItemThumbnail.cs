@@ -157,7 +157,7 @@ public sealed partial class EquipmentItemThumbnail : Component
     public void SetPossessionNum(int count)
     {
         _possessionCount = count;
-        _possessionNumText.SetDecimalText(count > 1 ? "x" + count.Digits() : "");
+        _possessionNumText.Text = count > 1 ? "x" + _possessionNumText.FigureText(count) : "";
         Tiles.Show(_possessionNumText.Node, _possessionNumText, _possessionNumText.Text);
     }
 

@@ -75,7 +75,7 @@ partial class EquipmentDetailDialogUIScript
 
     static Node StatLine(string key, out Label value, bool isPercent = false)
     {
-        value = Text().Bold();
+        value = Text().Bold().Figures(FigureForm.Plain);
         return Row(Caption(key).Grow(), isPercent ? Percent(value) : value).Gap(Theme.SmallGap);
     }
 

@@ -39,7 +39,7 @@ public sealed class UserStatusPanel : Component
                         Icon(Icons.Sword, 36).Colored(Theme.Gold),
                         Caption("[BATTLE_POWER]").Colored(Theme.Mist),
                         Spacer(),
-                        _battlePowerText = Figure().Colored(Theme.Gold).OwnBattlePower(inDecimal: true)
+                        _battlePowerText = Figure().Colored(Theme.Gold).Figures(FigureForm.Plain).OwnBattlePower()
                     )
                     .Gap(Theme.SmallGap),
                 Grid(
@@ -61,7 +61,7 @@ public sealed class UserStatusPanel : Component
     static Node Stat(string key, out Label value) =>
         Row(
                 Caption(key).Colored(Theme.Mist).Grow(),
-                value = Text().Colored(Color.White).Bold().FixedForm(),
+                value = Text().Colored(Color.White).Bold().Figures(FigureForm.Plain),
                 Space(Theme.Gap)
             )
             .Gap(Theme.SmallGap);

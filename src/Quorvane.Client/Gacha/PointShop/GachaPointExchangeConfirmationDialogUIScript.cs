@@ -63,7 +63,7 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
         if (item.limit >= 1 && _userGachaPointInfo != null && _userGachaPointInfo.count >= item.limit)
             Refuse("[SHORTAGE_STOCK_MSG]");
         var held = ItemUtil.GetItemPossessionNum(item.rewardItem, out var counted);
-        _itemPossessionNumText.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", held.Digits());
+        _itemPossessionNumText.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", held);
         _itemPossessionNumText.SetActive(counted);
         _possessionCountOver.SetActive(overHolding);
         if (_exchangeButton.Interactable)

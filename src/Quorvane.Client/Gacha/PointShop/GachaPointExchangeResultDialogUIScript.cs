@@ -17,7 +17,7 @@ public sealed class GachaPointExchangeResultDialogUIScript : DialogBase
             .Instance.CreateContent<GachaPointExchangeItem>(_exchangeItemContent)
             .CreateItem(item, info.param.Get<UserExchangeGachaPointInfo>("userGachaPointInfo"));
         var held = ItemUtil.GetItemPossessionNum(item.rewardItem, out var counted);
-        _possessionText.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", held.Digits());
+        _possessionText.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", held);
         _possessionText.SetActive(counted);
     }
 

@@ -81,7 +81,8 @@ public sealed partial class MyPageUIScript
         _omakaseQuestDisableImage.SetActive(isLocked);
         _omakaseQuestRestrictText.Text = Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", requiredPower);
         _omakaseNumContainer.SetActive(!isLocked);
-        _omakaseQuestItemNum.SetDecimalText((ticket?.count ?? 0).Digits() + "/" + most.Digits());
+        _omakaseQuestItemNum.Text =
+            _omakaseQuestItemNum.FigureText(ticket?.count ?? 0) + "/" + _omakaseQuestItemNum.FigureText(most);
         _omakaseQuestBadge.SetFlashing(!isLocked && ticket?.count > 0);
     }
 }

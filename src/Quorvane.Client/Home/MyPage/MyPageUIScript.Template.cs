@@ -90,14 +90,17 @@ partial class MyPageUIScript
                     Column(_userName = Heading().Plain(), _ranking = Caption().Colored(Theme.Mist)).Gap(0).Grow(),
                     Column(
                             Caption("[MY_PAGE_POWER]").Colored(Theme.Mist).Justify(Align.Right),
-                            Figure().Colored(Theme.Gold).Justify(Align.Right).OwnBattlePower(inDecimal: true)
+                            Figure().Colored(Theme.Gold).Justify(Align.Right).Figures(FigureForm.Plain).OwnBattlePower()
                         )
                         .Gap(0)
                 ),
                 EvenRow(
-                        Seeds(ConfigData.Instance.weaponSeedPath, _weaponPointText = Text()),
-                        Seeds(ConfigData.Instance.armorSeedPath, _armorPointText = Text()),
-                        Seeds(ConfigData.Instance.accessorySeedPath, _accesoryPointText = Text())
+                        Seeds(ConfigData.Instance.weaponSeedPath, _weaponPointText = Text().Figures(FigureForm.Plain)),
+                        Seeds(ConfigData.Instance.armorSeedPath, _armorPointText = Text().Figures(FigureForm.Plain)),
+                        Seeds(
+                            ConfigData.Instance.accessorySeedPath,
+                            _accesoryPointText = Text().Figures(FigureForm.Plain)
+                        )
                     )
                     .Gap(Theme.SmallGap)
             )
@@ -116,7 +119,7 @@ partial class MyPageUIScript
     Node OmakaseButton() =>
         _omakaseQuestButton = PrimaryButton("[MY_PAGE_MATCHED_QUESTS]", Icons.Sword)
             .Holding(
-                _omakaseNumContainer = Pill(_omakaseQuestItemNum = Text()).Hidden(),
+                _omakaseNumContainer = Pill(_omakaseQuestItemNum = Text().Figures(FigureForm.Plain)).Hidden(),
                 _omakaseQuestDisableImage = Strip(
                         Theme.Dusk,
                         Icon(Icons.Lock),

@@ -35,7 +35,7 @@ public sealed class ConsumptionTreasureItem : Component
         );
         UpdatePossessionNum();
         _itemNameText.Text = MasterRecord.GetMasterOf<MaterialItemMB>().Get(_materialItemId)?.name ?? "";
-        _consumptionNumText.Text = itemIdCountMI.itemCount.Digits();
+        _consumptionNumText.SetFigure(itemIdCountMI.itemCount);
         UpdateConsumptionNum(_possessionCount - itemIdCountMI.itemCount);
         return _possessionCount < itemIdCountMI.itemCount;
     }
@@ -44,7 +44,7 @@ public sealed class ConsumptionTreasureItem : Component
     {
         _possessionCount =
             ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == _materialItemId)?.itemCount ?? 0;
-        _possessionNumText.Text = _possessionCount.Digits();
+        _possessionNumText.SetFigure(_possessionCount);
     }
 
     /// <summary>A shortfall hides the remainder and reddens the amount needed, for the rest of the row's life.</summary>
@@ -53,10 +53,10 @@ public sealed class ConsumptionTreasureItem : Component
         if (remaining < 0)
         {
             _totalConsumptionObj.SetActive(false);
-            _consumptionNumText.SetDecimalText(ShortColorOpen + _consumptionNumText.Text + ShortColorClose);
+            _consumptionNumText.Text = ShortColorOpen + _consumptionNumText.Text + ShortColorClose;
         }
         else
-            _totalConsumptionNumText.Text = remaining.Digits();
+            _totalConsumptionNumText.SetFigure(remaining);
     }
 
     public void UpdateItem(int exchangeCount)
@@ -79,13 +79,16 @@ public sealed class ConsumptionTreasureItem : Component
                     _itemNameText = Text().Bold(),
                     Row(
                             Caption("[EXCHANGE_NEED]"),
-                            _consumptionNumText = Text().Bold(),
+                            _consumptionNumText = Text().Figures(FigureForm.Plain).Bold(),
                             Spacer(),
                             Caption("[EXCHANGE_HELD]"),
-                            _possessionNumText = Text().Bold(),
+                            _possessionNumText = Text().Figures(FigureForm.Plain).Bold(),
                             _totalConsumptionObj = Row(
                                     Caption("→"),
-                                    _totalConsumptionNumText = Text().Bold().Colored(Theme.GoodText)
+                                    _totalConsumptionNumText = Text()
+                                        .Figures(FigureForm.Plain)
+                                        .Bold()
+                                        .Colored(Theme.GoodText)
                                 )
                                 .Gap(4)
                         )

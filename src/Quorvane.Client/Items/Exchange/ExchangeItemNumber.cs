@@ -182,7 +182,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     void UpdateItemGetTotal()
     {
         _getItemTotalNum = _currentItemExchangeNum * _zoneExchangeItemMB.rewardItem.itemCount;
-        _getItemTotalText.Text = _getItemTotalNum.Digits();
+        _getItemTotalText.SetFigure(_getItemTotalNum);
     }
 
     /// <summary>After an exchange: back to 1, with the maximum lowered to what the player state now allows.</summary>
@@ -245,7 +245,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
                     ),
                     Spacer(),
                     Caption("[EXCHANGE_GET_TOTAL]"),
-                    _getItemTotalText = Figure()
+                    _getItemTotalText = Figure().Figures(FigureForm.Plain)
                 )
                 .Gap(Theme.SmallGap),
             _filterImage = Plate(Theme.DeepNight.WithAlpha(0.4f), Theme.Radius).Fill().ClickThrough().Hidden(),

@@ -13,7 +13,7 @@ public class GenericItemUIScript : Component
         _iconPlaceholder.DestroyChildren();
         RewardThumbnailUIScript.Create(_iconPlaceholder, data);
         _itemName.Text = TextUtil.GetItemName(data);
-        _itemNum.SetDecimalText(itemNum == 1 ? "" : "x" + itemNum.Digits());
+        _itemNum.Text = itemNum == 1 ? "" : "x" + _itemNum.FigureText(itemNum);
         _itemDescription.Text =
             data.type == RewardType.MaterialItem
                 ? MasterRecord.GetMasterOf<MaterialItemMB>().Get(data.itemId)?.description ?? ""
@@ -23,6 +23,11 @@ public class GenericItemUIScript : Component
     protected override Node Template() =>
         CardRow(
             _iconPlaceholder = Stack().Size(Theme.TileSize),
-            Column(Row(_itemName = Text().Bold().Grow(), _itemNum = Figure()), _itemDescription = Note()).Gap(2).Grow()
+            Column(
+                    Row(_itemName = Text().Bold().Grow(), _itemNum = Figure().Figures(FigureForm.Plain)),
+                    _itemDescription = Note()
+                )
+                .Gap(2)
+                .Grow()
         );
 }

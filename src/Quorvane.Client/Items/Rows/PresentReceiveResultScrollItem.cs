@@ -11,7 +11,7 @@ public sealed class PresentReceiveResultScrollItem : Component
     public void CreateScrollItem(string receiveItemName, int receiveItemNum, string suffix, Sprite? image)
     {
         _receiveItemName.Text = receiveItemName;
-        _receiveItemNum.SetDecimalText(receiveItemNum.Digits() + suffix);
+        _receiveItemNum.Text = _receiveItemNum.FigureText(receiveItemNum) + suffix;
         if (image == null)
             return;
         _imagePresent.Sprite = image;
@@ -22,7 +22,7 @@ public sealed class PresentReceiveResultScrollItem : Component
         CardRow(
                 _receiveItemName = Text().Grow(),
                 _imagePresent = Picture().Size(48).Hidden(),
-                _receiveItemNum = Text().Bold().Justify(Align.Right).AtLeast(width: 112)
+                _receiveItemNum = Text().Figures(FigureForm.Plain).Bold().Justify(Align.Right).AtLeast(width: 112)
             )
             .Pad(Theme.Gap, 6)
             .AtLeast(height: 60);

@@ -77,7 +77,7 @@ public sealed class RewardThumbnailUIScript : Component
 
     public void SetNumLabel(int count)
     {
-        _textNum.SetDecimalText(count > 1 ? "x" + count.Digits() : "");
+        _textNum.Text = count > 1 ? "x" + _textNum.FigureText(count) : "";
         _textNum.Node.SetActive(count > 1);
     }
 

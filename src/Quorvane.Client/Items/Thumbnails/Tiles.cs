@@ -50,6 +50,7 @@ public static class Tiles
 
     public static CustomText Count() =>
         Text()
+            .Figures(FigureForm.Plain)
             .Sized(22)
             .Heavy()
             .Colored(Color.White)
@@ -64,7 +65,7 @@ public static class Tiles
 
     /// <summary>A dark band with one short line, across the cell.</summary>
     public static Box Band(out Label text) =>
-        Plate(Theme.DeepNight.WithAlpha(0.9f), Theme.Pill, text = Small())
+        Plate(Theme.DeepNight.WithAlpha(0.9f), Theme.Pill, text = Small().Figures(FigureForm.Plain))
             .Pad(2, 0)
             .Size(Theme.TileSize, 24)
             .ClickThrough()

@@ -30,7 +30,7 @@ public sealed class AbyssModeChallengeItemDisassembleConfirmDialogUIScript : Dia
             ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID,
             ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_COUNT
         );
-        _afterPossessionNumText.Text = afterPossessionNum.Digits();
+        _afterPossessionNumText.SetFigure(afterPossessionNum);
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         if (afterPossessionNum >= AbyssModeChallenge.MATERIAL_LIMIT)
         {
@@ -96,7 +96,7 @@ public sealed class AbyssModeChallengeItemDisassembleConfirmDialogUIScript : Dia
                     Well(
                             Row(
                                     Caption("[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE_AFTER]").Grow(),
-                                    _afterPossessionNumText = Figure(),
+                                    _afterPossessionNumText = Figure().Figures(FigureForm.Plain),
                                     _maxObj = Pill("[MAX]", Theme.Coral).Hidden()
                                 )
                                 .Gap(Theme.SmallGap)

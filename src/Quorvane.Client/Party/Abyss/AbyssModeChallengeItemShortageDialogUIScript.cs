@@ -34,7 +34,7 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
             )?.itemCount
             ?? 0
         ).Digits();
-        _currencyNumText.Text = (held.currency.free + held.currency.paid).Digits();
+        _currencyNumText.SetFigure(held.currency.free + held.currency.paid);
         var material = MasterRecord
             .GetMasterOf<MaterialItemMB>()
             .Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID);
@@ -91,13 +91,13 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
                     Way(
                         "[ABYSS_MODE_CHALLENGE_ITEM_SHORTAGE_EXCHANGE]",
                         _materialIcon = Picture().Size(48),
-                        _materialItemNumText = Figure(),
+                        _materialItemNumText = Figure().Figures(FigureForm.Plain),
                         _exchangeButton = SecondaryButton("[RAID_MATERIAL_EXCHANGE]").Small()
                     ),
                     Way(
                         "[ABYSS_MODE_CHALLENGE_ITEM_SHORTAGE_CURRENCY]",
                         Picture(ConfigData.Instance.currencyIconPath).Size(48),
-                        _currencyNumText = Figure(),
+                        _currencyNumText = Figure().Figures(FigureForm.Plain),
                         _currencyButton = PrimaryButton("[BUY]").Small()
                     )
                 )

@@ -12,7 +12,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript
         for (var i = 0; i < jobs.Count; i++)
         {
             var icon = Picture().Size(JobIconSize);
-            var power = Text().Bold().Sized(Theme.CaptionSize);
+            var power = Text().Bold().Sized(Theme.CaptionSize).Figures(FigureForm.Plain);
             var slot = Column(icon.Aligned(Align.Center), power.Centered()).Gap(4);
             slot.Node.SetLayerRecursively(Node.Layer);
             _jobSlots.Holding(slot);

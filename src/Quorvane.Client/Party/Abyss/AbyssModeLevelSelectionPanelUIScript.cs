@@ -19,7 +19,7 @@ public sealed class AbyssModeLevelSelectionPanelUIScript : Component
         _levelText.Text = Texts.Get(
             "[ABYSS_MODE_LEVEL_AND_BATTLE_POWER]",
             level.ToString(CultureInfo.InvariantCulture),
-            battlePower < 1 ? UnknownPower : battlePower.Digits()
+            battlePower < 1 ? (object)UnknownPower : battlePower
         );
 
     public void SetSelectFrameVisible(bool isActive) => _selectFrameObj.SetActive(isActive);

@@ -34,11 +34,11 @@ public sealed class ChallengeItemPurchaseConfirmDialogUIScript : DialogBase
         _purchaseTicketId = param.GetLong("purchaseTicketId");
 
         _titleText.Text = Texts.Get("[CHALLENGE_ITEM_PURCHASE_CONFIRM_DIALOG_TITLE]", _purchaseItemName);
-        _messageText1.Text = Texts.Get("[CHALLENGE_ITEM_PURCHASE_CONFIRM_DIALOG_CONTENT_1]", _consumptionNum.Digits());
+        _messageText1.Text = Texts.Get("[CHALLENGE_ITEM_PURCHASE_CONFIRM_DIALOG_CONTENT_1]", _consumptionNum);
         _messageText2.Text = Texts.Get(
             "[CHALLENGE_ITEM_PURCHASE_CONFIRM_DIALOG_CONTENT_2]",
             _purchaseItemName,
-            _exchangeNum.Digits()
+            _exchangeNum
         );
         var currency = ApplicationContext.UserData.currency;
         _totalCurrencyNumText.Text = (currency.free + currency.paid).Comma();

@@ -16,7 +16,11 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript
                                 .Grow()
                         )
                         .Gap(Theme.Gap),
-                    Stepper(out _decreaseButton, _itemExchangeNumText = Figure(), out _increaseButton)
+                    Stepper(
+                            out _decreaseButton,
+                            _itemExchangeNumText = Figure().Figures(FigureForm.Plain),
+                            out _increaseButton
+                        )
                         .Set(_ =>
                         {
                             _decreaseImage = _decreaseButton.Node.GetInChildren<VectorImage>()!;
@@ -25,10 +29,13 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript
                     Card(
                             Line(
                                 "[CHALLENGE_ITEM_PURCHASE_POSSESSION]",
-                                _possessionNumText = Text().Bold(),
-                                _maxNumText = Text()
+                                _possessionNumText = Text().Figures(FigureForm.Plain).Bold(),
+                                _maxNumText = Text().Figures(FigureForm.Plain)
                             ),
-                            Line("[CHALLENGE_ITEM_PURCHASE_COST]", _consumptionNumText = Text().Bold())
+                            Line(
+                                "[CHALLENGE_ITEM_PURCHASE_COST]",
+                                _consumptionNumText = Text().Figures(FigureForm.Plain).Bold()
+                            )
                         )
                         .Gap(Theme.SmallGap),
                     Well(

@@ -70,8 +70,8 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
             .Subscribe(number =>
             {
                 _consumptionNum = number * cost;
-                _consumptionNumText.Text = _consumptionNum.Digits();
-                _itemExchangeNumText.Text = number.Digits();
+                _consumptionNumText.SetFigure(_consumptionNum);
+                _itemExchangeNumText.SetFigure(number);
                 _totalCurrencyNumText.Color = _totalCurrencyNum < _consumptionNum ? _redTextColor : _normalTextColor;
             })
             .AddTo(this);
@@ -87,11 +87,11 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
         else
             UpdateArrowDisplay(false, _increaseButton, _increaseImage);
 
-        _itemExchangeNumText.Text = _currentItemExchangeNum.Value.Digits();
-        _possessionNumText.Text = owned.Digits();
-        _maxNumText.SetDecimalText("/" + maxCount.Digits());
+        _itemExchangeNumText.SetFigure(_currentItemExchangeNum.Value);
+        _possessionNumText.SetFigure(owned);
+        _maxNumText.Text = "/" + _maxNumText.FigureText(maxCount);
         // One ticket's cost until the number first changes, also when nothing can be bought.
-        _consumptionNumText.Text = cost.Digits();
+        _consumptionNumText.SetFigure(cost);
         _totalCurrencyNumText.Text = _totalCurrencyNum.Comma();
         _freeCurrencyNumText.Text = held.currency.free.Comma();
         _paidCurrencyNumText.Text = held.currency.paid.Comma();

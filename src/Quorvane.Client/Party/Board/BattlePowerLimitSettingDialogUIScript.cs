@@ -55,8 +55,9 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
             AddRow(job);
             _inputFields[i].Text = _values[i].ToString(CultureInfo.InvariantCulture);
         }
-        _recommendBattlePowerText.Text = recommended < 1 ? UnknownValue : recommended.Digits();
-        _minimumBattlePowerText.Text = _minimum.Digits();
+        _recommendBattlePowerText.Text =
+            recommended < 1 ? UnknownValue : _recommendBattlePowerText.FigureText(recommended);
+        _minimumBattlePowerText.SetFigure(_minimum);
 
         _helpButton.OnTap(
             () => Ui.ShowHelpPage(ConfigData.Instance.battlePowerLimitSettingHelpRootPath),
@@ -154,8 +155,14 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
             corner: _helpButton = IconButton(Icons.Help, Theme.Teal),
             body: Column(
                 EvenRow(
-                        StatTile("[RECOMMEND_BATTLE_POWER]", _recommendBattlePowerText = Text().Bold()),
-                        StatTile("[MINIMUM_BATTLE_POWER]", _minimumBattlePowerText = Text().Bold())
+                        StatTile(
+                            "[RECOMMEND_BATTLE_POWER]",
+                            _recommendBattlePowerText = Text().Figures(FigureForm.Plain).Bold()
+                        ),
+                        StatTile(
+                            "[MINIMUM_BATTLE_POWER]",
+                            _minimumBattlePowerText = Text().Figures(FigureForm.Plain).Bold()
+                        )
                     )
                     .Gap(Theme.SmallGap),
                 EvenRow(

@@ -332,7 +332,7 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
 
     void WriteFilterLabels(RecruitmentInfoFilterSetting filter)
     {
-        _textBattlePowerLimit.Text = Texts.Get("[BATTLE_POWER_FROM]", filter.minimumBattlePower.Digits());
+        _textBattlePowerLimit.Text = Texts.Get("[BATTLE_POWER_FROM]", filter.minimumBattlePower);
         _textQuestRestriction.Text = Texts.Get(
             filter.questType switch
             {

@@ -209,7 +209,8 @@ public sealed class BattleTogetherInformationPanel : Component
             return;
         }
         var required = Math.Max(RecruitmentRules.QuestRequirement(quest), minimum);
-        _textQuestRequiredBattlePower.SetDecimalText(Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + required.Digits());
+        _textQuestRequiredBattlePower.Text =
+            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + _textQuestRequiredBattlePower.FigureText(required);
         var showsPower = required != 0 || minimum != 0;
         _textQuestRequiredBattlePower.SetActive(showsPower);
 
@@ -231,7 +232,7 @@ public sealed class BattleTogetherInformationPanel : Component
         var isShort = Own < minimum || Own < required;
         _imageHide.SetActive(isShort && !isMyRoom);
         if (isShort)
-            _textRequiredBattlePowerMessage.Text = Texts.Get("[REQUIRE_BATTLE_POWER_MESSAGE]", required.Digits());
+            _textRequiredBattlePowerMessage.Text = Texts.Get("[REQUIRE_BATTLE_POWER_MESSAGE]", required);
     }
 
     protected override void OnDestroy()
@@ -249,7 +250,8 @@ public sealed class BattleTogetherInformationPanel : Component
         var poster = Column(
             Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold())
                 .Gap(Theme.SmallGap),
-            Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text()).Gap(Theme.SmallGap),
+            Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain))
+                .Gap(Theme.SmallGap),
             Row([.. _jobIcons.Select(icon => icon.Node)])
                 .Gap(4)
                 .Holding(
@@ -278,7 +280,7 @@ public sealed class BattleTogetherInformationPanel : Component
                 Well(_textComment = Paragraph().Plain()),
                 Row(
                     _objQuestCondition = Column(
-                            _textQuestRequiredBattlePower = Text().Colored(Theme.Muted),
+                            _textQuestRequiredBattlePower = Text().Figures(FigureForm.Plain).Colored(Theme.Muted),
                             _textDifficulty = Text().Colored(Theme.Muted)
                         )
                         .Gap(2)

@@ -73,11 +73,9 @@ public sealed class HelperInformationPanel : Component
         _textRank.Text = helper.rankLevel.ToString(CultureInfo.InvariantCulture);
         var power = helper.battlePower.Digits();
         var quest = MasterRecord.GetMasterOf<QuestMB>().Get(questId);
-        _textBattlePower.SetDecimalText(
-            HelperRules.IsBattlePowerOver(quest, helper.battlePower)
-                ? string.Format(CultureInfo.InvariantCulture, OverLimitFormat, power)
-                : power
-        );
+        _textBattlePower.Text = HelperRules.IsBattlePowerOver(quest, helper.battlePower)
+            ? string.Format(CultureInfo.InvariantCulture, OverLimitFormat, power)
+            : power;
 
         BindDetail(helperListItemInfo);
         SetAction(isChange);
@@ -204,7 +202,7 @@ public sealed class HelperInformationPanel : Component
                         _imageJob = Picture().Size(32),
                         _textJob = Text().Grow(),
                         Icon(Icons.Sword, 24).Colored(Theme.Muted),
-                        _textBattlePower = RichLabel().Bold()
+                        _textBattlePower = RichLabel().Figures(FigureForm.Plain).Bold()
                     )
                     .Gap(Theme.SmallGap),
                 Well(_textDeckComment = Note().Plain()).Pad(Theme.SmallGap, 4)

@@ -45,7 +45,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
         _jobIcon.Sprite = job == null ? null : SpriteAt(job.iconPath);
         _jobText.Text = job?.name ?? "";
         _userName.Text = userInfo.userName;
-        _battlePower.Text = userInfo.battlePower.Digits();
+        _battlePower.SetFigure(userInfo.battlePower);
         _rank.Text = userInfo.rankLevel.ToString(CultureInfo.InvariantCulture);
         _holdDisposable.Disposable = null;
         if (userInfo.userId == ApplicationContext.UserData.UserInfo.id)
@@ -123,7 +123,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
                                 Caption("[RAID_JOIN_RANK]"),
                                 _rank = Text().Bold(),
                                 Icon(Icons.Sword, 24).Colored(Theme.Muted),
-                                _battlePower = Text()
+                                _battlePower = Text().Figures(FigureForm.Plain)
                             )
                             .Gap(Theme.SmallGap)
                     )

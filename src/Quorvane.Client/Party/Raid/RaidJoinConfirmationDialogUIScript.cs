@@ -55,7 +55,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         if (param.Get<UserMatchMakingInfo>("userInfo", forcedIgnore: true) is { } owner)
             ShowOwner(owner);
         if (param.Get<string>("requiredBattlePower", forcedIgnore: true) is { } required)
-            _textRequiredBattlePower.SetDecimalText(required);
+            _textRequiredBattlePower.Text = required;
         if (param.Get<Sprite>("avatarThumbnail", forcedIgnore: true) is { } thumbnail)
             _avatarThumbnail.Sprite = thumbnail;
         if (param.Get<string>("timerText", forcedIgnore: true) is { Length: > 0 } timer)
@@ -103,7 +103,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
     {
         // What another player typed is shown as it is.
         _userName.Text = owner.userName;
-        _battlePower.Text = owner.battlePower.Digits();
+        _battlePower.SetFigure(owner.battlePower);
         _rank.Text = owner.rankLevel.ToString(CultureInfo.InvariantCulture);
         _avatarThumbnailButton
             .OnHoldAsObservable(HoldMilliseconds)
@@ -133,7 +133,8 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         var owner = Column(
                 Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold())
                     .Gap(Theme.SmallGap),
-                Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text()).Gap(Theme.SmallGap)
+                Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain))
+                    .Gap(Theme.SmallGap)
             )
             .Gap(4)
             .Grow();
@@ -166,7 +167,10 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
                             .Pad(4),
                         _unfixJobTextImage = Pill("[RAID_JOIN_ANY_JOB]", Theme.Sand)
                     ),
-                Row(_textRequiredBattlePower = Text().Colored(Theme.Muted).Grow(), _rewardContainer = Row().Gap(4))
+                Row(
+                    _textRequiredBattlePower = Text().Figures(FigureForm.Plain).Colored(Theme.Muted).Grow(),
+                    _rewardContainer = Row().Gap(4)
+                )
             ),
             buttons: [_cancelButton = NightButton("[CANCEL]"), _joinButton = PrimaryButton("[RAID_JOIN]")]
         );

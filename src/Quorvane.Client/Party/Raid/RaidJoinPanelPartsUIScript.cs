@@ -54,7 +54,8 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         _fixJobTextImage.SetActive(room.IsUniqueRoom);
         _unfixJobTextImage.SetActive(!room.IsUniqueRoom);
         ShowCreator(creator);
-        _textRequiredBattlePower.SetDecimalText(Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + requiredPower.Digits());
+        _textRequiredBattlePower.Text =
+            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + _textRequiredBattlePower.FigureText(requiredPower);
         var timed = raid.questMB is { timeLimit: > 0 };
         _timerObj.SetActive(timed);
         if (timed)
@@ -158,7 +159,8 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         var creator = Column(
             Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold())
                 .Gap(Theme.SmallGap),
-            Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text()).Gap(Theme.SmallGap),
+            Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain))
+                .Gap(Theme.SmallGap),
             Row([.. _jobIcons.Select(icon => icon.Node)])
                 .Gap(4)
                 .Holding(
@@ -180,7 +182,10 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                     ),
                     creator.Gap(4).Grow()
                 ),
-                Row(_textRequiredBattlePower = Text().Colored(Theme.Muted).Grow(), _rewardContainer = Row().Gap(4)),
+                Row(
+                    _textRequiredBattlePower = Text().Figures(FigureForm.Plain).Colored(Theme.Muted).Grow(),
+                    _rewardContainer = Row().Gap(4)
+                ),
                 _disableFilterObj = Plate(Theme.Scrim, Theme.Radius, Icon(Icons.Lock, 56)).Fill().Hidden()
             )
         );

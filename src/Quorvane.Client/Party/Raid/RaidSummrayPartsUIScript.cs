@@ -39,7 +39,7 @@ public sealed class RaidSummrayPartsUIScript : Component
         var detail = raid == null ? null : MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId);
         _rankingObj.SetActive(detail != null && raid!.rankingFlg);
         if (detail != null)
-            _currentScoreText.Text = myScore < 1 ? "-" : myScore.Digits();
+            _currentScoreText.Text = myScore < 1 ? "-" : _currentScoreText.FigureText(myScore);
     }
 
     protected override Node Template() =>
@@ -57,7 +57,10 @@ public sealed class RaidSummrayPartsUIScript : Component
                 .Clipped(),
             Row(
                     _questTitleText = Heading().Grow(),
-                    _rankingObj = Row(Caption("[RAID_SUMMARY_SCORE]"), _currentScoreText = Figure("-"))
+                    _rankingObj = Row(
+                            Caption("[RAID_SUMMARY_SCORE]"),
+                            _currentScoreText = Figure("-").Figures(FigureForm.Plain)
+                        )
                         .Gap(Theme.SmallGap),
                     _detailButton = SecondaryButton("[RAID_HUB_RANKING]", Icons.Crown).Small()
                 )

@@ -21,11 +21,7 @@ public sealed class GrowthGaugeProgressPercent : Component
     public Label _text = null!;
 
     public void SetText(double difference) =>
-        _text.Text = Texts.Get(
-            "[GROWTH_GUIDE_GAIN]",
-            Math.Round(difference, 1, MidpointRounding.AwayFromZero)
-                .ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)
-        );
+        _text.Text = Texts.Get("[GROWTH_GUIDE_GAIN]", Math.Round(difference, 1, MidpointRounding.AwayFromZero));
 
     /// <summary>Called by the label's clip when its sparkle bursts.</summary>
     public void OnExecuteParticle() => Sfx.Play("Sound/SE/Common/SE_System_000012_VirtualMoney");

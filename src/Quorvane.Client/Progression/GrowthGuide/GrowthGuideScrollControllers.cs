@@ -4,6 +4,9 @@ namespace Quorvane.Client.Progression;
 public sealed class GrowthGuidePanelScrollController
     : ListViewAdapter<GrowthGradePanelUIScript, (GrowthGradeMB Grade, bool IsSelected)>
 {
+    // How far below the view's start the given grade's panel stands after the first fill, as a share of the view.
+    const float FirstScrollOffset = 0.05f;
+
     bool _isFirstInsert = true;
 
     public Action<List<long>, long>? ShowCurrentGradeGuideItem { get; set; }
@@ -17,7 +20,7 @@ public sealed class GrowthGuidePanelScrollController
         {
             _isFirstInsert = false;
             InsertAtStart(list);
-            ScrollTo(gradeIndex);
+            ScrollTo(gradeIndex, FirstScrollOffset);
             return;
         }
         SetupScrollView(list);

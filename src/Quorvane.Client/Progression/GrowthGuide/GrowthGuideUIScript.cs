@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Progression;
 
 /// <summary>
@@ -39,6 +37,8 @@ public sealed partial class GrowthGuideUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
+        // The guide covers the zone, whose chat would otherwise stand over its way back.
+        ChatManager.Instance.HideUI();
         if (QuestRoutes.IsInBattleRoom && Ui.FindWindow<BattleUIScript>() is { } battle)
         {
             battle.GetTitleBarUI().ShowUI();
@@ -78,12 +78,6 @@ public sealed partial class GrowthGuideUIScript : WindowBase
                 () => Ui.CloseAllWindow()
             );
     }
-
-    public override void Open(WindowInfo info) => ChatManager.Instance.HideUI();
-
-    public override void Back(WindowInfo info) { }
-
-    public override void Close(WindowInfo info) { }
 
     void Display(GetMissionDataApiResponse answer, Action? updateGradeDisplay)
     {
@@ -187,11 +181,7 @@ public sealed partial class GrowthGuideUIScript : WindowBase
     }
 
     static string CountText(double percent) =>
-        Texts.Get(
-            "[GROWTH_GUIDE_PROGRESS]",
-            Math.Round(percent, 1, MidpointRounding.AwayFromZero).ToString("0.0", CultureInfo.InvariantCulture),
-            MAX_PERCENT.ToString(CultureInfo.InvariantCulture)
-        );
+        Texts.Get("[GROWTH_GUIDE_PROGRESS]", Math.Round(percent, 1, MidpointRounding.AwayFromZero), MAX_PERCENT);
 
     void SetGradeComplete(string beforeGradeName, int afterGradeOrder)
     {

@@ -56,11 +56,11 @@ public sealed partial class JobChangeConfirmationDialogUIScript
     // Stats and their changes are written in the general number form.
     static LineLayout Stat(string name, out Label value, out Label difference, bool isPercent = false)
     {
-        value = Text().Bold().FixedForm();
+        value = Text().Bold().Figures(FigureForm.Plain);
         return Row(
                 Text(name).Colored(Theme.Muted).Grow(),
                 isPercent ? Percent(value) : value,
-                difference = Caption().Bold().Hidden().FixedForm()
+                difference = Caption().Bold().Hidden().Figures(FigureForm.Plain)
             )
             .Gap(4);
     }

@@ -36,17 +36,26 @@ public sealed partial class JobChangeUIScript
                             Grid(2)
                                 .Gap(Theme.SmallGap)
                                 .Holding(
-                                    StatRow("[STATUS_HP]", _textHp = Text().Bold().FixedForm()),
+                                    StatRow("[STATUS_HP]", _textHp = Text().Bold().Figures(FigureForm.Plain)),
                                     PercentStatRow("[STATUS_HIT]", _textHit = Text()),
-                                    StatRow("[STATUS_PHYSICAL_ATTACK]", _textPhysicsAttack = Text().Bold().FixedForm()),
+                                    StatRow(
+                                        "[STATUS_PHYSICAL_ATTACK]",
+                                        _textPhysicsAttack = Text().Bold().Figures(FigureForm.Plain)
+                                    ),
                                     PercentStatRow("[STATUS_CRITICAL]", _textCritical = Text()),
                                     StatRow(
                                         "[STATUS_PHYSICAL_DEFENSE]",
-                                        _textPhysicsDefense = Text().Bold().FixedForm()
+                                        _textPhysicsDefense = Text().Bold().Figures(FigureForm.Plain)
                                     ),
-                                    StatRow("[STATUS_MAGIC_ATTACK]", _textMagicAttack = Text().Bold().FixedForm()),
+                                    StatRow(
+                                        "[STATUS_MAGIC_ATTACK]",
+                                        _textMagicAttack = Text().Bold().Figures(FigureForm.Plain)
+                                    ),
                                     PercentStatRow("[STATUS_AVOIDANCE]", _textAvoidance = Text()),
-                                    StatRow("[STATUS_MAGIC_DEFENSE]", _textMagicDefense = Text().Bold().FixedForm())
+                                    StatRow(
+                                        "[STATUS_MAGIC_DEFENSE]",
+                                        _textMagicDefense = Text().Bold().Figures(FigureForm.Plain)
+                                    )
                                 ),
                             Row(Caption("[JOB_AVAILABLE_WEAPON]"), _horizonGroupParent = Row().Gap(Theme.SmallGap))
                                 .Gap(Theme.SmallGap)

@@ -30,7 +30,7 @@ public sealed class DailyLoginBonusDialogUIScript : DialogBase
         }
         var item = CommonItemData.Conversion(today);
         var itemName = today.type == RewardType.None ? "" : TextUtil.GetItemName(item);
-        _informationText.Text = Texts.Get("[DAILY_LOGIN_BONUS_CONTENT]", itemName, today.itemCount.Digits());
+        _informationText.Text = Texts.Get("[DAILY_LOGIN_BONUS_CONTENT]", itemName, today.itemCount);
         ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, bonus.bannerImagePath);
         RewardThumbnailUIScript.Create(_bonusContainer, item, detailEnabled: false);
         AvatarThumbnailManager.Instance.CreateAll();

@@ -192,7 +192,7 @@ public sealed class MonsterTrainingRewardPartsUIScript : Component
                             Row(
                                     currencyIconObject = Picture("UI/Image/ThumbnailParts/currency_icon").Size(30).Node,
                                     // A grade's currency is written as a bare count here, unlike the grade list.
-                                    rewardText = Caption().Bold().FixedForm()
+                                    rewardText = Caption().Bold().Figures(FigureForm.Plain)
                                 )
                                 .Gap(4)
                         )

@@ -142,7 +142,11 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
     {
         // Stats keep their general number form.
         Label[] Figures() =>
-            [.. Enumerable.Range(0, TextCount).Select(_ => Caption().Bold().Justify(Align.Right).FixedForm())];
+            [
+                .. Enumerable
+                    .Range(0, TextCount)
+                    .Select(_ => Caption().Bold().Justify(Align.Right).Figures(FigureForm.Plain)),
+            ];
         (totalStatusText, jobStatusText, equipmentStatusText, trainingStatusText, leafStatusText) = (
             Figures(),
             Figures(),

@@ -87,7 +87,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
                     CardRow(
                             Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(),
                             _materialIcon = Picture().Size(40),
-                            requiredItemCount = Figure()
+                            requiredItemCount = Figure().Figures(FigureForm.Plain)
                         )
                         .Gap(Theme.SmallGap),
                     CardRow(

@@ -101,7 +101,7 @@ public sealed partial class QuestDetailUIScript
         _reachedRewardObj = Part(
             Section("[QUEST_POINT_REWARD]", _scoreAttackDetail = QuietButton("[QUEST_RANKING]").Small()),
             _scoreAttackNextRewardContainer = Row(
-                _scoreAttackNextScore = Figure(),
+                _scoreAttackNextScore = Figure().Figures(FigureForm.Plain),
                 _scoreAttackRewardListConatiner = Cells()
             ),
             _scoreAttackCompleteSlot = Stamp()

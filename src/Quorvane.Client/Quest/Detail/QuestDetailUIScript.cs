@@ -282,7 +282,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _scoreAttackRewardListConatiner.DestroyChildren();
         if (next == null)
             return;
-        _scoreAttackNextScore.SetDecimalText(next.point.Digits() + Texts.Get("[PT]"));
+        _scoreAttackNextScore.Text = _scoreAttackNextScore.FigureText(next.point) + Texts.Get("[PT]");
         QuestKit.AddRewards(_scoreAttackRewardListConatiner, next.rewardItemList);
     }
 

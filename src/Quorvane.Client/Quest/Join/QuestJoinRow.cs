@@ -55,7 +55,7 @@ public abstract class QuestJoinRow : Component
         ];
         var facts = Row(
             Row(Caption("[RANK]"), _rank = Text().Sized(22)).Gap(6),
-            QuestKit.Fact(Icons.Sword, _battlePower = Text()),
+            QuestKit.Fact(Icons.Sword, _battlePower = Text().Figures(FigureForm.Plain)),
             _timer = QuestKit.Fact(Icons.Clock, _timerText = Text()).Hidden()
         );
         var party = Row([.. _jobIcons.Select(icon => icon.Node)])
@@ -121,9 +121,9 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
         var quest = progress.MB;
         _questTitle.Text = quest.title;
         _requiredBattlePower.SetActive(quest.challengeCondition.hasBattlePowerCondition);
-        _requiredBattlePower.SetDecimalText(
-            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + quest.challengeCondition.battlePower.Digits()
-        );
+        _requiredBattlePower.Text =
+            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]")
+            + _requiredBattlePower.FigureText(quest.challengeCondition.battlePower);
         _new.SetActive(progress.Type == ProgressType.New);
         _clear.SetActive(progress.Type == ProgressType.Cleared);
         _complete.SetActive(progress.Type == ProgressType.Complete);
@@ -141,7 +141,10 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
                             _new = QuestKit.NewMark(),
                             _clear = QuestKit.ClearedMark(),
                             _complete = QuestKit.CompleteMark(),
-                            Column(_questTitle = Text().Bold(), _requiredBattlePower = Caption().Hidden())
+                            Column(
+                                    _questTitle = Text().Bold(),
+                                    _requiredBattlePower = Caption().Figures(FigureForm.Plain).Hidden()
+                                )
                                 .Gap(0)
                                 .Grow(),
                             QuestKit.SmallCells(out _rewardContainer, 0.5f, QuestRules.RewardsInRow)

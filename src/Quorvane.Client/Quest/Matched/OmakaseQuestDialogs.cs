@@ -55,7 +55,7 @@ public sealed class OmakaseQuestItemShortageDialogUIScript : DialogBase
         }
         var (name, maxCount) = OmakaseQuestTicketUIScript.Describe(ticket);
         _topInfoText.Text = Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_DETAIL_TEXT]", name);
-        _numText.Text = ticket.count.Digits();
+        _numText.SetFigure(ticket.count);
         _bottomInfoText.Text = Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_INFO]", maxCount, maxCount);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }
@@ -69,7 +69,7 @@ public sealed class OmakaseQuestItemShortageDialogUIScript : DialogBase
                         Theme.Blush,
                         OmakaseQuestTicketUIScript.TicketPicture(72),
                         Text("[POSSESSION]").Grow(),
-                        _numText = Figure()
+                        _numText = Figure().Figures(FigureForm.Plain)
                     )
                     .Pad(Theme.Margin, Theme.Gap),
                 _bottomInfoText = Note().Centered()

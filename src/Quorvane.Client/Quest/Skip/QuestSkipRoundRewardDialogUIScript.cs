@@ -64,9 +64,9 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
             body: Column(
                 Row(_roundText = Heading().Grow(), Pill(_expText = Text(), Theme.Teal)),
                 EvenRow(
-                    StatTile(NameOf(RewardType.WeaponPoint), _weaponSeedText = Figure()),
-                    StatTile(NameOf(RewardType.ArmorPoint), _armorSeedText = Figure()),
-                    StatTile(NameOf(RewardType.AccessoryPoint), _accessarySeedText = Figure())
+                    StatTile(NameOf(RewardType.WeaponPoint), _weaponSeedText = Figure().Figures(FigureForm.Plain)),
+                    StatTile(NameOf(RewardType.ArmorPoint), _armorSeedText = Figure().Figures(FigureForm.Plain)),
+                    StatTile(NameOf(RewardType.AccessoryPoint), _accessarySeedText = Figure().Figures(FigureForm.Plain))
                 ),
                 Stack(
                         _itemList = Scroll(_content = Grid(5).Gap(4)),

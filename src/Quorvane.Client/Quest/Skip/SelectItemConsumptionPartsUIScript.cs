@@ -40,7 +40,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     /// <summary>The total for so many skips, and each holding before and after.</summary>
     public void ShowCost(int count, int mainAfter, int? optionAfter)
     {
-        _totalNum.Text = _skipData == null ? "" : (count * _skipData.skipCost).Digits();
+        _totalNum.Text = _skipData == null ? "" : _totalNum.FigureText(count * _skipData.skipCost);
         if (_skipData?.MainHeld is { } held)
             ShowChange(_mainBefore, held, _mainAfter, mainAfter);
         _option.SetActive(optionAfter != null);
@@ -51,20 +51,20 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     public void UpdateSkipTextNum(int count)
     {
         _confirmInfo.SetActive(true);
-        _skipNumText.Text = count.Digits();
+        _skipNumText.SetFigure(count);
     }
 
     static void ShowChange(Label beforeText, int before, Label afterText, int after)
     {
-        beforeText.Text = before.Digits();
-        afterText.SetDecimalText(after == before ? after.Digits() : SetColorRed(after.Digits()));
+        beforeText.SetFigure(before);
+        afterText.Text = after == before ? afterText.FigureText(after) : SetColorRed(afterText.FigureText(after));
     }
 
     protected override Node Template() =>
         Well(
                 Row(QuestKit.SmallCells(out _thumbnailPos, _skipItemThumbnailScale), _itemName = Heading().Grow()),
-                _confirmInfo = Line(Text("[SKIP_COUNT]"), _skipNumText = Figure()).Hidden(),
-                Line(Text("[SKIP_TOTAL_COST]"), _totalNum = Figure()),
+                _confirmInfo = Line(Text("[SKIP_COUNT]"), _skipNumText = Figure().Figures(FigureForm.Plain)).Hidden(),
+                Line(Text("[SKIP_TOTAL_COST]"), _totalNum = Figure().Figures(FigureForm.Plain)),
                 Divider(),
                 Line(_mainLabel = Text(), QuestKit.BeforeAndAfter(out _mainBefore, out _mainAfter)),
                 _option = Line(Text("[POSSESSION_PAID]"), QuestKit.BeforeAndAfter(out _optionBefore, out _optionAfter))

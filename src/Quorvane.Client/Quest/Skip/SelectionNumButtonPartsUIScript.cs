@@ -52,9 +52,9 @@ public sealed class SelectionNumButtonPartsUIScript : Component
     {
         _leftButton.Interactable = _maxNum != 0 && _currentNum != _minNum;
         _rightButton.Interactable = _maxNum != 0 && _currentNum != _maxNum;
-        _currentNumText.Text = _currentNum.Digits();
+        _currentNumText.SetFigure(_currentNum);
     }
 
     protected override Node Template() =>
-        Stepper(out _leftButton, _currentNumText = Figure(), out _rightButton).Centered();
+        Stepper(out _leftButton, _currentNumText = Figure().Figures(FigureForm.Plain), out _rightButton).Centered();
 }

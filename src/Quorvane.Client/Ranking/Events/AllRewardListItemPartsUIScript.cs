@@ -8,7 +8,8 @@ public sealed class AllRewardListItemPartsUIScript : Component
 
     public string Text => _text.Text;
 
-    public void SetText(string text) => _text.SetDecimalText(text);
+    public void SetText(string text) => _text.Text = text;
 
-    protected override Node Template() => Card(_text = Paragraph().Sized(Theme.CaptionSize + 2));
+    protected override Node Template() =>
+        Card(_text = Paragraph().Figures(FigureForm.Plain).Sized(Theme.CaptionSize + 2));
 }

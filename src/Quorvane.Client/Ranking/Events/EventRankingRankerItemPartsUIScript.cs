@@ -65,9 +65,9 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
         else
             QuorvaLogger.LogError("JobMB has no matching data.");
         _userName.Text = info.thumbnail?.userName ?? "";
-        _battlePower.Text = info.battlePower.Digits();
+        _battlePower.SetFigure(info.battlePower);
         _playerRank.Text = info.level.ToString(culture);
-        _pointText.SetDecimalText(info.highScore.Digits() + Texts.Get("[PT]"));
+        _pointText.Text = _pointText.FigureText(info.highScore) + Texts.Get("[PT]");
 
         _buttonStream?.Dispose();
         var userId = info.userId;
@@ -110,7 +110,10 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
                 _rankingNumber = Text().Bold().Centered().Set(label => label.MinFontSize = 16)
             )
             .Size(132, 96);
-        _scoreAttackStatsObj = Column(Caption("[EVENT_RANKING_HIGH_SCORE]"), _pointText = Figure().Colored(Theme.Ink))
+        _scoreAttackStatsObj = Column(
+                Caption("[EVENT_RANKING_HIGH_SCORE]"),
+                _pointText = Figure().Figures(FigureForm.Plain).Colored(Theme.Ink)
+            )
             .Gap(0)
             .Wide(150)
             .Hidden()
@@ -122,7 +125,7 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
                         Caption("[EVENT_RANKING_RANK]"),
                         _playerRank = Caption().Colored(Theme.Ink),
                         Icon(Icons.Sword, 20).Colored(Theme.Muted),
-                        _battlePower = Caption().Colored(Theme.Ink)
+                        _battlePower = Caption().Figures(FigureForm.Plain).Colored(Theme.Ink)
                     )
                     .Gap(6)
             )

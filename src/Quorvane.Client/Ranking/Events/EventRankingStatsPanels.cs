@@ -36,7 +36,7 @@ public sealed class EventRankingStatsPanelForScoreAttackUIScript : Component
             myRanking > EventRankingRewards.MaxBottom(rankingRewardList)
                 ? Texts.Get("[OUT_OF_RANGE]")
                 : Texts.Get("[RANKING_NUM]", myRanking);
-        _currentScoreText.SetDecimalText(myScore.Digits() + Texts.Get("[PT]"));
+        _currentScoreText.Text = _currentScoreText.FigureText(myScore) + Texts.Get("[PT]");
     }
 
     protected override Node Template() =>
@@ -149,5 +149,7 @@ public static class EventRankingStats
     }
 
     public static Node Stat(string caption, out Label value) =>
-        Column(Caption(caption).Colored(Theme.Mist), value = Figure().Colored(Theme.Gold)).Gap(2).Grow();
+        Column(Caption(caption).Colored(Theme.Mist), value = Figure().Colored(Theme.Gold).Figures(FigureForm.Plain))
+            .Gap(2)
+            .Grow();
 }

@@ -38,8 +38,8 @@ public sealed class ScoreAttackRewardSlot : Component
             child.SetActive(false);
         _cachedThumbnailList ??= [];
         // Scores and border scores of the rows are written in plain digits.
-        _topLeftMessage.SetDecimalText(topLeftMessage ?? "");
-        _topRightMessage.SetDecimalText(topRightMessage ?? "");
+        _topLeftMessage.Text = topLeftMessage ?? "";
+        _topRightMessage.Text = topRightMessage ?? "";
         (_topRightMessage.FontSize, _topRightMessage.Color) = (_rightSize, _rightColor);
         if (rewardList == null)
             return;
@@ -87,7 +87,10 @@ public sealed class ScoreAttackRewardSlot : Component
             .Hidden()
             .Node;
         var card = _card = Card(
-                Row(_topLeftMessage = Text().Bold().Grow(), _topRightMessage = Caption().Colored(Theme.Ink))
+                Row(
+                        _topLeftMessage = Text().Figures(FigureForm.Plain).Bold().Grow(),
+                        _topRightMessage = Caption().Figures(FigureForm.Plain).Colored(Theme.Ink)
+                    )
                     .Gap(Theme.SmallGap),
                 Row(
                         _rewardConatiner = Row().Gap(Theme.SmallGap).Justify(Align.Left).Grow().Node,

@@ -15,7 +15,7 @@ public sealed class ScoreAttackDetailTextSlot : Component
     public void AddTimeScore(int score, bool isQuestSkip)
     {
         _title.Text = Texts.Get(isQuestSkip ? "[QUEST_SKIP]" : "[BATTLE_CLEAR_TIME]") + " :";
-        _num.Text = score.Digits();
+        _num.SetFigure(score);
     }
 
     public void AddJobScore(long jobId, long jobBonusScore)
@@ -24,9 +24,9 @@ public sealed class ScoreAttackDetailTextSlot : Component
             _title.Text = job.name + Texts.Get("[BONUS]") + " :";
         else
             QuorvaLogger.LogError("JobMB has no matching data. ID: " + jobId);
-        _num.Text = jobBonusScore.Digits();
+        _num.SetFigure(jobBonusScore);
     }
 
     protected override Node Template() =>
-        Row(_title = Text().Grow(), _num = Text().Bold()).Gap(Theme.SmallGap).Tall(40);
+        Row(_title = Text().Grow(), _num = Text().Figures(FigureForm.Plain).Bold()).Gap(Theme.SmallGap).Tall(40);
 }

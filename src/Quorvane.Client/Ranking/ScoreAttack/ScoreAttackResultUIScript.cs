@@ -99,7 +99,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         }
 
         _newScore.SetActive(score?.isNewRecord == true);
-        _scoreSum.SetDecimalText((score?.currentScore ?? 0).Digits() + Texts.Get("[PT]"));
+        _scoreSum.Text = _scoreSum.FigureText(score?.currentScore ?? 0) + Texts.Get("[PT]");
 
         var questId = result.QuestId;
         var groupId = QuestProgressUtil.GetScoreAttackGroupMB(questId, true)?.id ?? 0;
@@ -260,7 +260,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
                                 Row(
                                         Text("[SCORE_ATTACK_TOTAL]").Bold().Grow(),
                                         _newScore,
-                                        _scoreSum = Figure().Colored(Theme.Coral)
+                                        _scoreSum = Figure().Figures(FigureForm.Plain).Colored(Theme.Coral)
                                     )
                                     .Gap(Theme.SmallGap),
                                 Row(

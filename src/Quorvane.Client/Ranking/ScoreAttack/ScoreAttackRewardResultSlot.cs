@@ -27,7 +27,7 @@ public sealed class ScoreAttackRewardResultSlot : Component
         _progressGet.SetActive(iconType == IconType.Get);
         _progressNext.SetActive(iconType == IconType.Next);
         _progressClear.SetActive(iconType == IconType.Cleared);
-        _title.SetDecimalText(Texts.Get("[HIGH_SCORE]") + " " + targetScore.Digits() + Texts.Get("[PT]"));
+        _title.Text = Texts.Get("[HIGH_SCORE]") + " " + _title.FigureText(targetScore) + Texts.Get("[PT]");
         foreach (var reward in rewardItems)
             RewardThumbnailUIScript.Create(
                 _rewardContainer,
@@ -47,7 +47,12 @@ public sealed class ScoreAttackRewardResultSlot : Component
                                 _progressGet = Badge("[SCORE_ATTACK_GET]").Aligned(Align.Center).Hidden().Node
                             )
                             .Size(80),
-                        Column(_title = Text().Bold(), _rewardContainer = Row().Gap(Theme.SmallGap).Node).Gap(4).Grow()
+                        Column(
+                                _title = Text().Figures(FigureForm.Plain).Bold(),
+                                _rewardContainer = Row().Gap(Theme.SmallGap).Node
+                            )
+                            .Gap(4)
+                            .Grow()
                     )
                     .Gap(Theme.SmallGap)
                     .Pad(8, 8),

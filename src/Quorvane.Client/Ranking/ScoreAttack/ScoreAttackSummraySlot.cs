@@ -59,7 +59,7 @@ public sealed class ScoreAttackSummraySlot : Component
         ResourceManager.Instance.ReserveGetAssetAndDownload(_banner, zone.bannerImagePath, LoadingBannerSize.Normal);
         var condition = quest.challengeCondition;
         _battlePowerCapObj.SetActive(condition.hasBattlePowerLimiterCondition);
-        _battlePowerCapText.Text = Texts.Get("[BATTLE_POWER_CAP]", condition.battleBowerLimiter.Digits());
+        _battlePowerCapText.Text = Texts.Get("[BATTLE_POWER_CAP]", condition.battleBowerLimiter);
         switch (quest.questCategory)
         {
             case QuestCategory.Battle:
@@ -107,10 +107,8 @@ public sealed class ScoreAttackSummraySlot : Component
             int? lastRewarded =
                 scoreAttack.rankingReward.Count > 0 ? scoreAttack.rankingReward.Max(band => band.bottomRanking) : null;
             _currentRanking.Text =
-                info.ranking <= lastRewarded
-                    ? Texts.Get("[RANKING_NUM]", info.ranking.Digits())
-                    : Texts.Get("[OUT_OF_RANGE]");
-            _currentScore.SetDecimalText(info.score.Digits() + Texts.Get("[PT]"));
+                info.ranking <= lastRewarded ? Texts.Get("[RANKING_NUM]", info.ranking) : Texts.Get("[OUT_OF_RANGE]");
+            _currentScore.Text = _currentScore.FigureText(info.score) + Texts.Get("[PT]");
         }
 
         var group = MasterRecord.GetMasterOf<ScoreAttackGroupMB>().Get(groupId);
@@ -156,7 +154,10 @@ public sealed class ScoreAttackSummraySlot : Component
                             )
                             .Gap(2)
                             .Grow(),
-                        Column(Caption("[SCORE_ATTACK_HIGH_SCORE]").Colored(Theme.Muted), _currentScore = Text().Bold())
+                        Column(
+                                Caption("[SCORE_ATTACK_HIGH_SCORE]").Colored(Theme.Muted),
+                                _currentScore = Text().Figures(FigureForm.Plain).Bold()
+                            )
                             .Gap(2)
                             .Grow(),
                         _detail = SecondaryButton("[SCORE_ATTACK_CLASS_RANKING]", Icons.Crown).Small()

@@ -11,8 +11,8 @@ public sealed partial class BattleNet : NetBase
 
     readonly BattleGameController? _controller = SceneLoader.loadedController as BattleGameController;
     readonly Queue<RoomEvent> _eventQueue = [];
-    readonly IDisposable _queueDispose;
-    bool _isForcedEvent = true;
+    IDisposable? _queueDispose;
+    bool _isForcedEvent;
 
     public BattleNet(RoomClient client, RoomlinkPropertyInfo info)
         : base(client)
@@ -20,6 +20,14 @@ public sealed partial class BattleNet : NetBase
         this.info = info;
         EventCodeResolver = BattleNetRouter.EventCodeToType;
         EventDataResolver = BattleNetRouter.GetInstance;
+        InitEventQueue();
+    }
+
+    /// <summary>Holds back every event of the room, unchanged, until the scene is ready for them.</summary>
+    void InitEventQueue()
+    {
+        _eventQueue.Clear();
+        _isForcedEvent = true;
         _queueDispose = EventDataStream.Subscribe(_eventQueue.Enqueue);
     }
 
@@ -46,7 +54,7 @@ public sealed partial class BattleNet : NetBase
     /// <summary>Called once, when the scene has its wave, players and monsters: replays what was held back and goes live.</summary>
     public void SetEventProtocol()
     {
-        _queueDispose.Dispose();
+        _queueDispose?.Dispose();
         InitEventProtocol();
         SetSynchronizationStream(_eventQueue);
         _isForcedEvent = false;
@@ -54,14 +62,10 @@ public sealed partial class BattleNet : NetBase
 
     public void CheckBattleEnd() => _controller?.ExecuteFinishAPIAndPrepareTransferResultUI(false);
 
-    // An operation that could not go out over a lost link is no fault of the code: the battle has already heard of
-    // the loss and offers its own way on.
     protected override void onRoomlinkEventHandlerError(Exception error)
     {
         if (error is RoomlinkErrorException refusal)
             QuorvaLogger.LogWarning("roomlink handled error code :: " + refusal.errorCode);
-        else if (error is IOException && IsDisconnected)
-            QuorvaLogger.LogWarning("roomlink operation not sent, the link is lost :: " + error.Message);
         else
             QuorvaLogger.LogException(error);
     }

@@ -100,7 +100,7 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
                 _avarageRankText.Text = Texts.Get("[AVARAGE_RANK]", GroupSearchCondition.Whole(_avarageRank));
                 _avarageBattlePowerText.Text = Texts.Get(
                     "[AVARAGE_BATTLE_POWER]",
-                    ((long)Math.Floor(_avarageBattlePower)).Digits()
+                    ((long)Math.Floor(_avarageBattlePower))
                 );
             })
             .AddTo(this);

@@ -85,7 +85,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         var members = answer.memberList ?? [];
         var (rank, power) = GroupSearchCondition.Averages(members);
         _averageRankText.Text = Texts.Get("[AVARAGE_RANK]", GroupSearchCondition.Whole(rank));
-        _averageBattlePowerText.Text = Texts.Get("[AVARAGE_BATTLE_POWER]", ((long)Math.Floor(power)).Digits());
+        _averageBattlePowerText.Text = Texts.Get("[AVARAGE_BATTLE_POWER]", ((long)Math.Floor(power)));
         RoomlinkConnection.Instance.GetLoginUser(
             members.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),
             reply =>
@@ -223,7 +223,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         _jobIconImage.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
         _jobNameText.Text = job?.name ?? "";
         _rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
-        _battlePowerText.Text = info.battlePower.Digits();
+        _battlePowerText.SetFigure(info.battlePower);
         _commentText.Text = GroupSearchCondition.RowComment(info.introduction);
         GroupSearchCondition.ShowThumbnail(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels);
         _loginSymbol.SetActive(isLogin);
@@ -270,7 +270,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
                                         Caption("[RANK]"),
                                         _rankText = Text(),
                                         Caption("[BATTLE_POWER]"),
-                                        _battlePowerText = Text()
+                                        _battlePowerText = Text().Figures(FigureForm.Plain)
                                     )
                                     .Gap(6),
                                 _commentText = Caption().Plain().CutOnPurpose()

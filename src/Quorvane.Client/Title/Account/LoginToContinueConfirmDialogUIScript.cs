@@ -20,9 +20,8 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         var (id, pw) = (info.param.Get<string>("id")!, info.param.Get<string>("pw")!);
         var account = info.param.Get<AccountCheckApiResponse>("response")!;
         _nameText.Text = account.name;
-        _rankAndBattlePowerText.SetDecimalText(
-            $"{Texts.Get("[RANK]")}: {account.rankLevel.Digits()}   {Texts.Get("[EQUIPMENT_BATTLE-POWER]")}: {account.battlePower.Digits()}"
-        );
+        _rankAndBattlePowerText.Text =
+            $"{Texts.Get("[RANK]")}: {_rankAndBattlePowerText.FigureText(account.rankLevel)}   {Texts.Get("[EQUIPMENT_BATTLE-POWER]")}: {_rankAndBattlePowerText.FigureText(account.battlePower)}";
 
         var clientKey = PlayerPrefsUtil.GetClientKey();
         if (clientKey == null)
@@ -69,7 +68,9 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
                 Message("[LOGIN_TO_CONTINUE_QUESTION]"),
                 CardRow(
                     Disc(Theme.Teal, 88, Icon(Icons.Person, 52)),
-                    Column(_nameText = Kit.Title().Plain(), _rankAndBattlePowerText = Text()).Gap(4).Grow()
+                    Column(_nameText = Kit.Title().Plain(), _rankAndBattlePowerText = Text().Figures(FigureForm.Plain))
+                        .Gap(4)
+                        .Grow()
                 ),
                 Callout("[LOGIN_TO_CONTINUE_WARNING]", warning: true)
             ),

@@ -77,8 +77,9 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     {
         overrideData = formData;
         var avatar = ApplicationContext.UserData.GetAvatarInfo();
-        // While the avatar editor is open, the avatar wears what is being edited rather than what is saved.
-        if (UIManager.Instance.currentWindowInfo?.component is AvatarPartsUpdateUIScript editor)
+        // While the avatar editor is open, on top or under another window, the avatar wears what is being edited
+        // rather than what is saved.
+        if (UIManager.Instance.FindWindow<AvatarPartsUpdateUIScript>() is { } editor)
             avatar = AvatarPartsUtil.SetAvatarParts(
                 avatar,
                 editor.TempUserAppearanceEquipmentInfo,

@@ -46,7 +46,16 @@ partial class EffectToolBattleCharacter
             if (_controller?.toolSetting?.GetFlickanim(attack.skillIndex, _info.isPlayerSide) is { } replaced)
                 effects = replaced;
         }
-        PlaySkillSequence(animation, type, reach, motion, () => effects, mainTarget, HasCriticalAttack(skillData));
+        PlaySkillSequence(
+            animation,
+            type,
+            reach,
+            motion,
+            () => effects,
+            mainTarget,
+            HasCriticalAttack(skillData),
+            skill.type
+        );
     }
 
     protected override void HandleHitEffectOnly(SkillGFXPlayback? effects)

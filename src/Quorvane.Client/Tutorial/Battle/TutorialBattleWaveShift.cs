@@ -23,7 +23,7 @@ public sealed class TutorialBattleWaveShift : Component
     public bool IsShown => _lowerAnimation.Node.ActiveSelf;
 
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
-        _waveText.Text = currentWaveNum.Digits() + "/" + maxWaveNum.Digits();
+        _waveText.Text = _waveText.FigureText(currentWaveNum) + "/" + _waveText.FigureText(maxWaveNum);
 
     /// <summary>Slides in; the action runs when the lower clip has played, or at once when another banner starts.</summary>
     public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete)

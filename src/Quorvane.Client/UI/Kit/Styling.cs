@@ -61,14 +61,11 @@ public static class Styling
         /// <summary>Says that the text is meant to end early, by the rule that fills it (see <see cref="IntendedCut"/>).</summary>
         public T CutOnPurpose() => label.With(new IntendedCut());
 
-        /// <summary>
-        /// Shows the player's battle power, and follows it as it changes: grouped, or in plain digits where the screen's
-        /// rule writes it in decimal (see <see cref="FollowsBattlePower"/>).
-        /// </summary>
-        public T OwnBattlePower(bool inDecimal = false) => label.With(new FollowsBattlePower(inDecimal));
+        /// <summary>Shows the player's battle power in the label's form, and follows it as it changes.</summary>
+        public T OwnBattlePower() => label.With(new FollowsBattlePower());
 
-        /// <summary>Says that its figures keep a plain form of their own (see <see cref="FixedFigureForm"/>).</summary>
-        public T FixedForm() => label.With(new FixedFigureForm());
+        /// <summary>Declares the form of every whole number the label shows (see <see cref="DeclaredFigureForm"/>).</summary>
+        public T Figures(FigureForm form) => label.With(new DeclaredFigureForm { Form = form });
 
         /// <summary>Wraps, and in a box too small shrinks and then ends with an ellipsis.</summary>
         public T Wrapped() =>

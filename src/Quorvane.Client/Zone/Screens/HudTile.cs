@@ -23,7 +23,7 @@ static class HudTile
     public static Node Meter(Color color, out Label amount, out Node bar)
     {
         bar = Plate(color, 0).Set(box => box.Node.Pivot = new(0, 0.5f)).Fill();
-        return Plate(Theme.DeepNight, 11, bar, amount = Name().Sized(18).Fill())
+        return Plate(Theme.DeepNight, 11, bar, amount = Name().Sized(18).Figures(FigureForm.Plain).Fill())
             .Clipped()
             .Size(Side - 16, 22)
             .ClickThrough()

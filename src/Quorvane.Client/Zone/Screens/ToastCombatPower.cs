@@ -48,7 +48,7 @@ public sealed class ToastCombatPower : Component
         Node.SetAsLastSibling();
         CombatPowerNumber = before;
         _newRecord.SetActive(player.MaxBattlePower == after && before < after && !_forcedInvisibleNewRecord);
-        _differentPowerText.SetDecimalText((hasFallen ? "" : "+") + (after - before).Digits());
+        _differentPowerText.Text = (hasFallen ? "" : "+") + _differentPowerText.FigureText(after - before);
         _differentPowerText.Color = hasFallen ? Theme.Coral : Theme.Wind;
         _animator.SetTrigger(hasFallen ? "minus" : "plus");
         Tween.Value(before, after, CountSeconds, value => CombatPowerNumber = (int)value).BoundTo(Node);
@@ -62,8 +62,8 @@ public sealed class ToastCombatPower : Component
                 Theme.Night,
                 Icon(Icons.Sword, 36).Colored(Theme.Gold),
                 Text("[COMBAT_TOAST_POWER]").Colored(Theme.Muted),
-                _combatPowerText = Figure().Sized(40),
-                Row(Heading("("), _differentPowerText = Heading(), Heading(")")).Gap(2),
+                _combatPowerText = Figure().Figures(FigureForm.Plain).Sized(40),
+                Row(Heading("("), _differentPowerText = Heading().Figures(FigureForm.Plain), Heading(")")).Gap(2),
                 _newRecord = Badge("[COMBAT_TOAST_NEW_RECORD]").At(Align.TopRight, -16, 20).Hidden()
             )
             .Rounded(Theme.Pill)

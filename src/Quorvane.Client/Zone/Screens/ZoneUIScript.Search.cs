@@ -17,23 +17,26 @@ public sealed partial class ZoneUIScript
         }
     }
 
-    /// <summary>Places today's spots and their effects, and arms them while the player has a point.</summary>
+    /// <summary>
+    /// Places today's spots of this zone and their effects, in the order of the records, and arms them while the player
+    /// has a point; with none left they show their stopped effect. The search button starts their loop.
+    /// </summary>
     public void UpdateZoneSearchSpot()
     {
         var positions = ZoneRow?.zoneSearchSpotPositionList ?? [];
-        foreach (var spot in FieldSpots.ToList())
+        foreach (var record in Player.ZoneSearchSpotList.Where(record => record.zoneId == CurrentZoneId).ToList())
         {
-            if (RecordOf(spot) is not { } record)
+            if (FieldSpots.FirstOrDefault(spot => spot.SpotNo == record.spotNo) is not { } spot)
                 continue;
-            if (spot.SpotNo >= 1 && spot.SpotNo <= positions.Count && positions[(int)spot.SpotNo - 1] is var place)
+            if (record.spotNo >= 1 && record.spotNo <= positions.Count && positions[(int)record.spotNo - 1] is var place)
                 spot.Node.LocalPosition = new(place.x, place.y, 0);
             if (!spot.HasAnimator && ResourceManager.Instance.LoadAsset<NodeTemplate>(record.effectPath) is { } effect)
                 spot.SetAnimator(effect.Instantiate<Animator>(spot));
 
             if (Player.ZoneSearchPoint.total == 0)
                 spot.PlayEffect(ZoneItemProperty.AnimType.Stop);
-            else if (!spot.Available)
-                Arm(spot);
+            else
+                spot.Available = true;
         }
     }
 

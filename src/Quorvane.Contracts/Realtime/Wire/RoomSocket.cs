@@ -11,6 +11,12 @@ public sealed class RoomSocket
 
     const int MaxQueuedMessages = 4096;
     const int MaxQueuedBeforeDroppingUnreliable = 64;
+
+    /// <summary>
+    /// What may wait to be sent before the peer counts as no longer reading: room for a burst of the longest replies,
+    /// and unreliable messages are dropped past a quarter of it.
+    /// </summary>
+    public const int MaxQueuedBytes = 1 << 20;
     const int ReceiveChunkSize = 4096;
     static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(2);
 
@@ -19,6 +25,7 @@ public sealed class RoomSocket
     readonly ArrayBufferWriter<byte> _incoming = new(ReceiveChunkSize);
     readonly CancellationTokenSource _closeDeadline = new();
     readonly Transit.End _transit;
+    long _queuedBytes;
     volatile bool _isClosing;
 
     /// <param name="transit">This end of the link, which counts the messages on their way over it.</param>
@@ -38,14 +45,23 @@ public sealed class RoomSocket
     {
         if (_isClosing)
             return false;
-        if (!reliable && _outbox.Reader.Count >= MaxQueuedBeforeDroppingUnreliable)
+        if (
+            !reliable
+            && (
+                _outbox.Reader.Count >= MaxQueuedBeforeDroppingUnreliable
+                || Interlocked.Read(ref _queuedBytes) + message.Length > MaxQueuedBytes / 4
+            )
+        )
             return true;
         _transit.Sent();
-        if (_outbox.Writer.TryWrite(message))
+        if (Interlocked.Add(ref _queuedBytes, message.Length) <= MaxQueuedBytes && _outbox.Writer.TryWrite(message))
             return true;
         Abort();
         return false;
     }
+
+    /// <summary>How many bytes the message that was received last took.</summary>
+    public int LastReceivedBytes { get; private set; }
 
     /// <summary>The next message, or null once the other end has closed.</summary>
     /// <exception cref="InvalidDataException">What arrived is not a room message.</exception>
@@ -81,7 +97,10 @@ public sealed class RoomSocket
             if (part.MessageType != WebSocketMessageType.Binary)
                 throw new InvalidDataException("Only binary messages are understood.");
             if (part.EndOfMessage || _incoming.WrittenCount > RoomSerializer.MaxMessageSize)
+            {
+                LastReceivedBytes = _incoming.WrittenCount;
                 return RoomSerializer.Deserialize(_incoming.WrittenMemory);
+            }
         }
     }
 
@@ -110,7 +129,10 @@ public sealed class RoomSocket
         try
         {
             await foreach (var message in _outbox.Reader.ReadAllAsync())
+            {
                 await _socket.SendAsync(message, WebSocketMessageType.Binary, true, CancellationToken.None);
+                Interlocked.Add(ref _queuedBytes, -message.Length);
+            }
             await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
         }
         catch (Exception error) when (IsLinkFailure(error))

@@ -52,4 +52,19 @@ public sealed class LayeringTests : GameTest
         Step();
         Assert.Equal((label.PreferredWidth, 30), (shadow.Rect.Width, shadow.AnchoredPosition.X));
     }
+
+    [Fact]
+    public void ALayoutFollowerIsAtLeastAsLargeAsItsBase()
+    {
+        var label = Text().At(Align.Center, 30);
+        var element = new LayoutElement();
+        var holder = Area().With(element);
+        UI.windowParent.Holding(
+            label,
+            holder.With(new AutoLayoutElement { _baseRectTransform = label, _targetlayoutElement = element })
+        );
+        label.Text = "Lantern";
+        Step();
+        Assert.Equal((label.Node.Rect.Width, label.Node.Rect.Height), (element.MinWidth, element.MinHeight));
+    }
 }

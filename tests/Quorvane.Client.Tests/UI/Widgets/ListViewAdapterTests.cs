@@ -43,6 +43,18 @@ public sealed class ListViewAdapterTests : GameTest
     }
 
     [Fact]
+    public void ARowScrolledToWithAnOffsetStandsThatShareOfTheViewBelowItsStart()
+    {
+        _list.ScrollTo(700, 0.05f);
+        Step();
+        Assert.Equal(20, TopOf(700));
+        // The list's start is as far as it goes.
+        _list.ScrollTo(0, 0.05f);
+        Step();
+        Assert.Equal(0, TopOf(0));
+    }
+
+    [Fact]
     public void OlderRowsInsertedAtTheStartLeaveTheViewStill()
     {
         _list.InsertAtStart([200, 10, 120]);

@@ -25,8 +25,11 @@ public sealed class BattleRoom : Room
     {
         IsUniqueJobs = isUniqueJobs;
         QuestId = properties.Get<long>(RoomPropertyKey.Quest);
-        QuestGroupId = properties.Get<long>(RoomPropertyKey.QuestGroup);
-        ZoneId = properties.Get<long>(RoomPropertyKey.Zone);
+        // Where the quest belongs is the books' word, whatever the creator's client says; searches list by it.
+        var quest =
+            Service.Host.FindQuest(QuestId)
+            ?? throw new RoomRefusal(RoomErrorCode.InvalidOperation, "There is no such quest.");
+        (QuestGroupId, ZoneId) = (quest.QuestGroupId, quest.ZoneId);
         RaidEventId = properties.Get<long>(RoomPropertyKey.RaidEvent);
         HelperJobs = Bounded(properties.Find<Dictionary<long, long>>(RoomPropertyKey.HelperJobs) ?? [], "helpers");
         BattlePowers = CheckedBattlePowers(properties.Find<int[]>(RoomPropertyKey.BattlePowers));

@@ -44,16 +44,27 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
     /// the player's own. A block, either way, closes every way: the owner's announcement to all is no invitation to a
     /// player it blocks, nor to one who blocks it.
     /// </summary>
-    public bool IsWayIn(RoomPlayer player, bool isFromBoard) =>
-        player.UserId == Creator.UserId
-        || !Service.Host.AreApart(player.UserId, Creator.UserId)
+    /// <param name="known">What the store said before the rooms' lock; read again only if it is of another room.</param>
+    public bool IsWayIn(RoomPlayer player, bool isFromBoard, OwnersWay? known)
+    {
+        if (player.UserId == Creator.UserId)
+            return true;
+        var way =
+            known is { } read
+            && read.UserId == player.UserId
+            && read.OwnerId == Creator.UserId
+            && read.Since == CreatedAt
+                ? read
+                : OwnersWay.Read(Service.Host, player.UserId, Creator.UserId, CreatedAt);
+        return !way.AreApart
             && (
                 PlaceOf(player.UserId) is not null
                 || _welcomed.Contains(player.UserId)
                 || (isFromBoard && RecruitmentBoard.IsPosted(this))
-                || Service.Host.IsTied(player.UserId, Creator.UserId)
-                || Service.Host.HasAnnouncedRoom(Creator.UserId, CreatedAt)
+                || way.IsTied
+                || way.HasAnnounced
             );
+    }
 
     /// <summary>A resident's party: its owner holds the room, without a link, while the post lasts.</summary>
     public bool IsHostedByResident { get; private set; }
@@ -363,4 +374,25 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
         _fixedUsers = users;
         Broadcast(ZoneEventCode.PrivateRoomFixedStatusEvent, new() { [0] = users is not null }, except: Owner);
     }
+}
+
+/// <summary>What the store says of the ways from a private room's owner to a player who asks for the room.</summary>
+public sealed record OwnersWay(
+    long UserId,
+    long OwnerId,
+    DateTimeOffset Since,
+    bool AreApart,
+    bool IsTied,
+    bool HasAnnounced
+)
+{
+    public static OwnersWay Read(IRoomHost host, long userId, long ownerId, DateTimeOffset since) =>
+        new(
+            userId,
+            ownerId,
+            since,
+            host.AreApart(userId, ownerId),
+            host.IsTied(userId, ownerId),
+            host.HasAnnouncedRoom(ownerId, since)
+        );
 }

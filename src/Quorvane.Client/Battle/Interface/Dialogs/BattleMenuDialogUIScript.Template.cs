@@ -27,7 +27,11 @@ public sealed partial class BattleMenuDialogUIScript
             overline: _zoneName = Text("[BATTLE_MENU_RAID]"),
             title: _questTitle = Text(),
             body: Column(
-                Section("[BATTLE_MENU_LOOT]", Caption("[RESULT_EXP]"), _counts["exp"] = Heading()),
+                Section(
+                    "[BATTLE_MENU_LOOT]",
+                    Caption("[RESULT_EXP]"),
+                    _counts["exp"] = Heading().Figures(FigureForm.Plain)
+                ),
                 EvenRow(
                     Count("woodBox", ChestArt.Closed(ItemUtil.TreasureType.WoodenBox)),
                     Count("silverBox", ChestArt.Closed(ItemUtil.TreasureType.SilverBox)),
@@ -59,12 +63,16 @@ public sealed partial class BattleMenuDialogUIScript
     }
 
     Box Count(string key, string iconPath) =>
-        Strip(Theme.Sand, Picture(iconPath).Size(56), (_counts[key] = Heading()).Justify(Align.Right).Grow())
+        Strip(
+                Theme.Sand,
+                Picture(iconPath).Size(56),
+                (_counts[key] = Heading().Figures(FigureForm.Plain)).Justify(Align.Right).Grow()
+            )
             .Pad(12, 8, 16, 8);
 
     Node JobPower(JobMB job)
     {
-        var power = Text().Sized(Theme.CaptionSize).Bold().Centered();
+        var power = Text().Sized(Theme.CaptionSize).Bold().Centered().Figures(FigureForm.Plain);
         _battlePowerTexts.Add(power);
         return Well(Picture(job.iconPath).Size(44).Aligned(Align.Center), power).Pad(4, 8).Gap(2);
     }

@@ -138,7 +138,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                             .Justify(Align.Right)
                             .Size(BarWidth, 22)
                             .At(Align.Right, 0, -12)
-                            .FixedForm(),
+                            .Figures(FigureForm.Plain),
                         _shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
                             .Size(44)
                             .At(Align.Left, -35, -4)

@@ -107,7 +107,7 @@ public sealed class BattleDamagePop : Component
     {
         var root = new Node();
         // A hit's damage, written plain: no count or battle power.
-        _number = Word("", 46, Color.White).FixedForm();
+        _number = Word("", 46, Color.White).Figures(FigureForm.Plain);
         _miss = Word("[BATTLE_MISS]", 34, Theme.Mist);
         _block = Word("[BATTLE_BLOCK]", 34, Theme.Ice);
         if (SpriteAt("UI/Image/Battle/Hud/Critical") is { } mark)

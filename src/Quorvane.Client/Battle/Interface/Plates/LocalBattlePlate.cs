@@ -61,7 +61,7 @@ public static class LocalBattlePlate
                             .Justify(Align.Right)
                             .Size(BarWidth, 22)
                             .At(Align.Right, 0, -12)
-                            .FixedForm(),
+                            .Figures(FigureForm.Plain),
                         shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
                             .Size(44)
                             .At(Align.Left, -35, -4)

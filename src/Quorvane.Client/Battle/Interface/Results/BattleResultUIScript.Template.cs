@@ -137,12 +137,12 @@ public sealed partial class BattleResultUIScript
                 Column(
                         Row(
                                 Text("[RANK]").Bold().Colored(Theme.Muted),
-                                (_rankText = Figure().Sized(44)).Holding(
+                                (_rankText = Figure().Figures(FigureForm.Plain).Sized(44)).Holding(
                                     _rankUpGauge = InlineEffects.Particles("Effect/Interface/Sparkles").Hidden()
                                 ),
                                 Spacer(),
                                 Caption("[RESULT_EXP]"),
-                                _gainedExpText = Figure().Colored(Theme.GoodText)
+                                _gainedExpText = Figure().Figures(FigureForm.Plain).Colored(Theme.GoodText)
                             )
                             .Gap(Theme.SmallGap),
                         _expBar = Gauge(Theme.Gold, 26),
@@ -175,7 +175,11 @@ public sealed partial class BattleResultUIScript
         static Node Chests() => Grid(ROW_ITEM_NUM).Gap(ChestGap).Pad(0, 6);
 
         static Box Seeds(string iconPath, out Label amount) =>
-            Strip(Theme.Sand, Picture(iconPath).Size(44), (amount = Heading()).Justify(Align.Right).Grow())
+            Strip(
+                    Theme.Sand,
+                    Picture(iconPath).Size(44),
+                    (amount = Heading().Figures(FigureForm.Plain)).Justify(Align.Right).Grow()
+                )
                 .Pad(12, 6, 16, 6);
     }
 
@@ -184,7 +188,14 @@ public sealed partial class BattleResultUIScript
         var seal = Picture("UI/Image/Battle/Result/Seal")
             .Size(320)
             .At(Align.Center, 0, 30)
-            .Holding(_newRankText = OverlayText().Heavy().Sized(84).Outlined(Theme.Ink, 6).At(Align.Center, 0, -14));
+            .Holding(
+                _newRankText = OverlayText()
+                    .Figures(FigureForm.Plain)
+                    .Heavy()
+                    .Sized(84)
+                    .Outlined(Theme.Ink, 6)
+                    .At(Align.Center, 0, -14)
+            );
         var word = OverlayText("[RESULT_RANK_UP]")
             .Heavy()
             .Sized(76)

@@ -70,9 +70,9 @@ public sealed partial class BattleResultUIScript : WindowBase
 
         ShowQuest();
         ShowPlayer();
-        _weaponSeedText.Text = points.weapon.Digits();
-        _gearSeedText.Text = points.armor.Digits();
-        _accessorySeedText.Text = points.accessory.Digits();
+        _weaponSeedText.SetFigure(points.weapon);
+        _gearSeedText.SetFigure(points.armor);
+        _accessorySeedText.SetFigure(points.accessory);
         ShowSkipInfo();
         SetLootList();
 
@@ -116,8 +116,8 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void ShowPlayer()
     {
-        _gainedExpText.SetDecimalText("+" + _rank.acquiredXp.Digits());
-        _rankText.Text = _result.BeforeLevel.Digits();
+        _gainedExpText.Text = "+" + _gainedExpText.FigureText(_rank.acquiredXp);
+        _rankText.SetFigure(_result.BeforeLevel);
         _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200));
         _expBar.FillAmount = (float)_result.BeforeXp / RequiredXp(_result.BeforeLevel) ?? 0;
     }
@@ -213,7 +213,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         Sfx.Play("Sound/SE/Common/SE_System_000006_Finish");
         _rankUpGauge.SetActive(true);
         _rankUpGauge.Play();
-        _rankText.Text = (_result.BeforeLevel + _rankUpCount).Digits();
+        _rankText.SetFigure(_result.BeforeLevel + _rankUpCount);
         _expBar.FillAmount = 0;
         PlayExpAnimation();
     }
@@ -229,7 +229,7 @@ public sealed partial class BattleResultUIScript : WindowBase
             return;
         }
         Sfx.Play("Sound/JINGLE/Battle/008_jingle_lobby_rankup");
-        _newRankText.Text = _rank.level.Digits();
+        _newRankText.SetFigure(_rank.level);
         _rankUpAnimator.SetTrigger("RankUpStart");
     }
 

@@ -30,8 +30,8 @@ public sealed class ItemReturnDialogUIScript : DialogBase
         var count = ApplicationContext.UserData.UserQuestTicketList.Find(held => held.ticketId == ticketId)?.count ?? 0;
         _title.Text = Texts.Get("[ITEM_RETURN_TITLE]", Texts.Get(isHelperTicket ? "[HELPER_TICKET_NAME]" : "[AMULET]"));
         _ticketIconImage.Sprite = ticket == null ? null : SpriteAt(ticket.iconPath);
-        _beforeTicketText.Text = (count - cost).Digits();
-        _afterTicketText.Text = count.Digits();
+        _beforeTicketText.SetFigure(count - cost);
+        _afterTicketText.SetFigure(count);
         _displayText.Text = Texts.Get(
             info.param.GetBool("isRetired") ? "[RETIRE_ITEM_RETURN_MESSAGE]" : "[LOSE_ITEM_RETURN_MESSAGE]",
             ticket?.name ?? ""
@@ -72,9 +72,9 @@ public sealed class ItemReturnDialogUIScript : DialogBase
                 Strip(
                         Theme.Sand,
                         _ticketIconImage = Picture().Size(96),
-                        _beforeTicketText = Figure().Colored(Theme.Muted),
+                        _beforeTicketText = Figure().Figures(FigureForm.Plain).Colored(Theme.Muted),
                         Icon(Icons.Arrow).Colored(Theme.Teal),
-                        _afterTicketText = Figure().Colored(Theme.GoodText)
+                        _afterTicketText = Figure().Figures(FigureForm.Plain).Colored(Theme.GoodText)
                     )
                     .Gap(Theme.Margin)
                     .Centered()

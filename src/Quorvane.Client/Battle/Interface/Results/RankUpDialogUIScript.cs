@@ -19,16 +19,18 @@ public sealed class RankUpDialogUIScript : DialogBase
         Avoidance,
     }
 
-    static readonly (Status Status, string Name, Func<BaseStatSP, double> Of)[] Stats =
+    // The value a row shows, and the one compared to tell whether it changed: the critical rate is shown times 100 and
+    // compared as the book has it.
+    static readonly (Status Status, string Name, Func<BaseStatSP, double> Of, Func<BaseStatSP, double> Compared)[] Stats =
     [
-        (Status.Hp, "[HP]", stat => stat.maxHitPoint),
-        (Status.PhysicsAttack, "[PHYSICAL_ATTACK_DETAIL]", stat => stat.physicalPower),
-        (Status.PhysicsDefense, "[PHYSICAL_DEFENCE_DETAIL]", stat => stat.physicalResist),
-        (Status.MagicAttack, "[SPELL_ATTACK_DETAIL]", stat => stat.spellPower),
-        (Status.MagicDefense, "[SPELL_DEFENCE_DETAIL]", stat => stat.spellResist),
-        (Status.Critical, "[FULL_LABEL_CRITICAL]", stat => stat.critChance * 100),
-        (Status.Hit, "[HIT]", stat => stat.hitRating),
-        (Status.Avoidance, "[AVOIDANCE]", stat => stat.evasionRating),
+        (Status.Hp, "[HP]", stat => stat.maxHitPoint, stat => stat.maxHitPoint),
+        (Status.PhysicsAttack, "[PHYSICAL_ATTACK_DETAIL]", stat => stat.physicalPower, stat => stat.physicalPower),
+        (Status.PhysicsDefense, "[PHYSICAL_DEFENCE_DETAIL]", stat => stat.physicalResist, stat => stat.physicalResist),
+        (Status.MagicAttack, "[SPELL_ATTACK_DETAIL]", stat => stat.spellPower, stat => stat.spellPower),
+        (Status.MagicDefense, "[SPELL_DEFENCE_DETAIL]", stat => stat.spellResist, stat => stat.spellResist),
+        (Status.Critical, "[FULL_LABEL_CRITICAL]", stat => stat.critChance * 100, stat => stat.critChance),
+        (Status.Hit, "[HIT]", stat => stat.hitRating, stat => stat.hitRating),
+        (Status.Avoidance, "[AVOIDANCE]", stat => stat.evasionRating, stat => stat.evasionRating),
     ];
 
     static readonly (string Text, Func<UnlockEquipmentSlotMB, int> Count)[] Slots =
@@ -47,7 +49,12 @@ public sealed class RankUpDialogUIScript : DialogBase
     Action? _callBack;
 
     public static string GetValueText(Status status, double value) =>
-        status < Status.Critical ? $"{(long)Math.Floor(value)}" : value.ToString("F1", CultureInfo.InvariantCulture);
+        status switch
+        {
+            >= Status.Rank and <= Status.MagicDefense => $"{(long)Math.Floor(value)}",
+            Status.Critical or Status.Hit or Status.Avoidance => value.ToString("F1", CultureInfo.InvariantCulture),
+            _ => "",
+        };
 
     public override void Init(DialogInfo info)
     {
@@ -66,9 +73,10 @@ public sealed class RankUpDialogUIScript : DialogBase
             AttributeCalculator.Compute(beforeRank, job),
             AttributeCalculator.Compute(afterRank, job)
         );
-        SetStatus(Status.Rank, beforeRank, afterRank);
-        foreach (var (status, _, of) in Stats)
-            SetStatus(status, of(before), of(after));
+        // The rank's new value is always shown; a stat's only where it changed.
+        SetStatus(Status.Rank, beforeRank, afterRank, changed: true);
+        foreach (var (status, _, of, compared) in Stats)
+            SetStatus(status, of(before), of(after), compared(after) != compared(before));
         SetUnlockEquipmentSlotInfo(beforeRank, afterRank);
         UIManager.Instance.ShowCombatToast();
     }
@@ -85,10 +93,10 @@ public sealed class RankUpDialogUIScript : DialogBase
         callBack?.Invoke();
     }
 
-    void SetStatus(Status status, double before, double after)
+    void SetStatus(Status status, double before, double after, bool changed)
     {
         _rows[status].SetBeforeStatus(GetValueText(status, before));
-        if (after != before)
+        if (changed)
             _rows[status].SetAfterStatus(GetValueText(status, after));
     }
 
@@ -165,7 +173,7 @@ public sealed class RankUpDialogParts : Component
     protected override Node Template() =>
         Row(
                 Row(
-                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow().FixedForm(),
+                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow().Figures(FigureForm.Plain),
                         _beforeSign = Text("[PERCENT_SIGN]").Bold().Hidden()
                     )
                     .Gap(0)
@@ -175,7 +183,7 @@ public sealed class RankUpDialogParts : Component
                         Color.White,
                         12,
                         Row(
-                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText).FixedForm(),
+                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Figures(FigureForm.Plain),
                                 _afterSign = Text("[PERCENT_SIGN]").Heavy().Colored(Theme.GoodText).Hidden()
                             )
                             .Gap(0)

@@ -57,7 +57,7 @@ public sealed class BattleJoinUserItemUIScript : Component
         _textRankBonus.Text = isRaidEvent
             ? Texts.Get("[JOIN_BONUS]")
             : Texts.Get("[RANK_DIFF_BONUS]", BattleJoinUserListUIScript.BonusPercent(battleJoinUser.rankBonusRate));
-        _textBonusItemValue.Text = bonusBaseValue.Digits();
+        _textBonusItemValue.SetFigure(bonusBaseValue);
         _bonusItemImage.Sprite = BonusItem(isRaidEvent);
         _handler.OnAnimationFinishedCallback = _ => OnCompletedAllAnimation();
         _animator.SetTrigger(_hasBonus ? "Start" : FinishTrigger(_friend.isFollowing));
@@ -78,7 +78,7 @@ public sealed class BattleJoinUserItemUIScript : Component
     void UpdateBonusCount()
     {
         if (_hasBonus)
-            _textBonusItemValue.Text = _bonusCount.Digits();
+            _textBonusItemValue.SetFigure(_bonusCount);
     }
 
     void OnCompletedAllAnimation()
@@ -102,7 +102,9 @@ public sealed class BattleJoinUserItemUIScript : Component
     {
         var bonus = Column(
                 _textRankBonus = Caption().Centered(),
-                Row(_bonusItemImage = Picture().Size(36), _textBonusItemValue = Heading()).Gap(4).Centered()
+                Row(_bonusItemImage = Picture().Size(36), _textBonusItemValue = Heading().Figures(FigureForm.Plain))
+                    .Gap(4)
+                    .Centered()
             )
             .Gap(0)
             .Wide(160)

@@ -19,7 +19,7 @@ public sealed class BattleWaveShift : Component
     public bool IsShown => _lowerAnimation.Node.ActiveSelf;
 
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
-        _waveText.Text = currentWaveNum.Digits() + "/" + maxWaveNum.Digits();
+        _waveText.Text = _waveText.FigureText(currentWaveNum) + "/" + _waveText.FigureText(maxWaveNum);
 
     /// <summary>Closes the curtain. One that is closed already stays so.</summary>
     public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete = null)
@@ -103,7 +103,12 @@ public sealed class BattleWaveShift : Component
                 streaks,
                 Column(
                         OverlayText("[BATTLE_WAVE_SHIFT]").Sized(36).Colored(Theme.Mist).Centered(),
-                        waveText = OverlayText().Sized(104).Heavy().Colored(Theme.Gold).Centered()
+                        waveText = OverlayText()
+                            .Figures(FigureForm.Plain)
+                            .Sized(104)
+                            .Heavy()
+                            .Colored(Theme.Gold)
+                            .Centered()
                     )
                     .Gap(0)
                     .Wide(320)

@@ -62,16 +62,19 @@ partial class CombineEquipmentConfirmDialogUIScript
                                             )
                                             .Gap(Theme.Gap),
                                         Well(
-                                            Amount("[CURRENCY_NEEDED]", _costNumText = Figure()),
+                                            Amount(
+                                                "[CURRENCY_NEEDED]",
+                                                _costNumText = Figure().Figures(FigureForm.Plain)
+                                            ),
                                             Amount(
                                                 "[CURRENCY_FREE]",
-                                                _possessionFreeCurrencyNumText = Text(),
-                                                _afterFreeCurrencyNumText = Text()
+                                                _possessionFreeCurrencyNumText = Text().Figures(FigureForm.Plain),
+                                                _afterFreeCurrencyNumText = Text().Figures(FigureForm.Plain)
                                             ),
                                             Amount(
                                                 "[CURRENCY_PAID]",
-                                                _possessionPaidCurrencyNumText = Text(),
-                                                _afterPaidCurrencyNumText = Text()
+                                                _possessionPaidCurrencyNumText = Text().Figures(FigureForm.Plain),
+                                                _afterPaidCurrencyNumText = Text().Figures(FigureForm.Plain)
                                             )
                                         )
                                     )

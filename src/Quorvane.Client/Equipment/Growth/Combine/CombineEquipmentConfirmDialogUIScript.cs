@@ -47,11 +47,11 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
             long cost = row?.needCurrency ?? 0;
             var (free, paid) = (Held.currency.free, Held.currency.paid);
             var (freeAfter, paidAfter) = CombineRules.CurrencyAfter(cost, free, paid);
-            _costNumText.Text = cost.Digits();
-            _possessionFreeCurrencyNumText.Text = free.Digits();
-            _possessionPaidCurrencyNumText.Text = paid.Digits();
-            _afterFreeCurrencyNumText.Text = freeAfter.Digits();
-            _afterPaidCurrencyNumText.Text = paidAfter.Digits();
+            _costNumText.SetFigure(cost);
+            _possessionFreeCurrencyNumText.SetFigure(free);
+            _possessionPaidCurrencyNumText.SetFigure(paid);
+            _afterFreeCurrencyNumText.SetFigure(freeAfter);
+            _afterPaidCurrencyNumText.SetFigure(paidAfter);
             _afterFreeCurrencyNumText.Color = freeAfter != free ? _redTextColor : Theme.Ink;
             _afterPaidCurrencyNumText.Color = paidAfter != paid ? _redTextColor : Theme.Ink;
         }

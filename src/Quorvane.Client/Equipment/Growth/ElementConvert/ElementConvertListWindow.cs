@@ -15,7 +15,7 @@ public abstract class ElementConvertListWindow : EquipmentListUIScript
     public override void UpdateInformation(int count)
     {
         if (_displayingNumber != null)
-            _displayingNumber.Text = count.Digits();
+            _displayingNumber.SetFigure(count);
         _noEquipmentText?.SetActive(count == 0);
     }
 }

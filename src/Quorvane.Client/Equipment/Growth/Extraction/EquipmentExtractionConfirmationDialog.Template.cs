@@ -62,16 +62,19 @@ partial class EquipmentExtractionConfirmationDialog
                                     Column(
                                             Row(
                                                     Caption("[EXTRACTION_CURRENCY_FREE]"),
-                                                    _freeCurrencyCountText = Text("0").Bold(),
+                                                    _freeCurrencyCountText = Text("0").Figures(FigureForm.Plain).Bold(),
                                                     Caption("[EXTRACTION_CURRENCY_PAID]"),
-                                                    _payCurrencyCountText = Text("0").Bold()
+                                                    _payCurrencyCountText = Text("0").Figures(FigureForm.Plain).Bold()
                                                 )
                                                 .Gap(6),
                                             Row(
                                                     Caption("[EXTRACTION_CURRENCY_SUM]"),
-                                                    _sumCurrencyCountText = Text("0").Bold(),
+                                                    _sumCurrencyCountText = Text("0").Figures(FigureForm.Plain).Bold(),
                                                     Caption("[EXTRACTION_CURRENCY_USED]"),
-                                                    _consumeCurrencyCountText = Text("0").Bold().Colored(Theme.BadText)
+                                                    _consumeCurrencyCountText = Text("0")
+                                                        .Figures(FigureForm.Plain)
+                                                        .Bold()
+                                                        .Colored(Theme.BadText)
                                                 )
                                                 .Gap(6)
                                         )

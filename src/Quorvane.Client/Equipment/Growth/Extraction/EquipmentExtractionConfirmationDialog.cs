@@ -140,10 +140,10 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
     public void SetConsumeCurrency(ExtractionType type, ExtractionCostType costType)
     {
         var currency = Player.currency;
-        _consumeCurrencyCountText.Text = GetConsumeCurrencyCount(type).Digits();
-        _freeCurrencyCountText.Text = currency.free.Digits();
-        _payCurrencyCountText.Text = currency.paid.Digits();
-        _sumCurrencyCountText.Text = currency.Total.Digits();
+        _consumeCurrencyCountText.SetFigure(GetConsumeCurrencyCount(type));
+        _freeCurrencyCountText.SetFigure(currency.free);
+        _payCurrencyCountText.SetFigure(currency.paid);
+        _sumCurrencyCountText.SetFigure(currency.Total);
         _consumeCurrencyDetail.SetActive(costType == ExtractionCostType.Currency);
         _lackCurrencyDetail.SetActive(costType == ExtractionCostType.None);
     }

@@ -50,7 +50,14 @@ partial class EquipmentExtractionMenuUIScript
             Card(
                     Row(
                             TileFrame(pod = Picture().Size(PodSize)).Size(PodSize + 16),
-                            Column(Heading(key), Row(Caption("[EXTRACTION_POD_HELD]"), count = Text().Bold()).Gap(6))
+                            Column(
+                                    Heading(key),
+                                    Row(
+                                            Caption("[EXTRACTION_POD_HELD]"),
+                                            count = Text().Figures(FigureForm.Plain).Bold()
+                                        )
+                                        .Gap(6)
+                                )
                                 .Gap(4)
                                 .Grow(),
                             Icon(Icons.Right, 32).Colored(Theme.Muted)

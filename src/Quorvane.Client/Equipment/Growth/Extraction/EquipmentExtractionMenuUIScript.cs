@@ -58,9 +58,9 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
 
     public void UpdatePodCountText()
     {
-        _weaponPodCountText.SetDecimalText(Count(ExtractionType.Weapon));
-        _armorPodCountText.SetDecimalText(Count(ExtractionType.Armor));
-        _accessoryPodCountText.SetDecimalText(Count(ExtractionType.Accessory));
+        _weaponPodCountText.Text = Count(ExtractionType.Weapon);
+        _armorPodCountText.Text = Count(ExtractionType.Armor);
+        _accessoryPodCountText.Text = Count(ExtractionType.Accessory);
     }
 
     /// <summary>The picture of a kind's pod, as its material item names it.</summary>

@@ -15,7 +15,11 @@ partial class EquipmentExtractionUIScript
                     Theme.Sand,
                     _podThumbnail = Picture().Size(PodSize),
                     Column(
-                            Row(Caption("[EXTRACTION_POD_HELD]"), _podCountText = Text("0").Bold()).Gap(6),
+                            Row(
+                                    Caption("[EXTRACTION_POD_HELD]"),
+                                    _podCountText = Text("0").Figures(FigureForm.Plain).Bold()
+                                )
+                                .Gap(6),
                             _extractionDetailTest = Note()
                         )
                         .Gap(2)

@@ -51,7 +51,7 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
 
     public void SetPodDetail(ExtractionType type)
     {
-        _podCountText.Text = ApplicationContext.UserData.GetPodItemCount(type).Digits();
+        _podCountText.SetFigure(ApplicationContext.UserData.GetPodItemCount(type));
         _extractionDetailTest.Text = Texts.Get(ExtractionKinds.DetailKeyOf(type));
         _podThumbnail.Sprite = EquipmentExtractionMenuUIScript.PodSprite(type);
     }

@@ -39,11 +39,11 @@ partial class LvUpSettingPanel
                 Row(
                         Caption("[REINFORCEMENT_POSSESSION_SEED]").Colored(Theme.Mist),
                         _leftSeedIcon = Picture().Size(SeedIconSize),
-                        _possessionNumber = Heading("0").Colored(Color.White),
+                        _possessionNumber = Heading("0").Figures(FigureForm.Plain).Colored(Color.White),
                         Spacer(),
                         Caption("[REINFORCEMENT_CONSUMPTION_SEED]").Colored(Theme.Mist),
                         _rightSeedIcon = Picture().Size(SeedIconSize),
-                        _consumptionNumber = Heading("0").Colored(Color.White)
+                        _consumptionNumber = Heading("0").Figures(FigureForm.Plain).Colored(Color.White)
                     )
                     .Gap(Theme.SmallGap),
                 _startButton = PrimaryButton(_startButtonLabel = Text("[REINFORCEMENT_START]"))

@@ -12,11 +12,8 @@ public sealed partial class LvUpSettingPanel : Component
     public const int MIN_SETTING_VALUE = 1;
     public const int LONG_TAP_TIME = LongTapCounter.DefaultTicks;
 
-    /// <summary>
-    /// The glyph of a count's button that can go no further: faint white on its disc, as a disabled control's words
-    /// are, where grey on teal could hardly be told from the disc.
-    /// </summary>
-    static readonly Color AtLimit = Color.White.WithAlpha(0.45f);
+    /// <summary>The arrow that can go no further is tinted grey.</summary>
+    static readonly Color AtLimit = new(0.5f, 0.5f, 0.5f);
     static readonly Color Red = new(1f, 0f, 0f);
 
     List<RequiredPointMI> _requiredPointList = [];
@@ -31,8 +28,12 @@ public sealed partial class LvUpSettingPanel : Component
     /// <summary>The chosen number of levels.</summary>
     public int UpLevel { get; private set; } = MIN_SETTING_VALUE;
 
-    /// <summary>Whether the start button takes clicks now.</summary>
-    public bool CanStart => _possessionPoint >= _consumptionPoint && _currentMaxLevel != _currentLevel;
+    /// <summary>
+    /// Whether the start button takes clicks now. Below the cap a level with no cost in the book is no level to pay
+    /// for, so without one the start stays shut.
+    /// </summary>
+    public bool CanStart =>
+        _possessionPoint >= _consumptionPoint && _currentMaxLevel != _currentLevel && _requiredPointList.Count > 0;
 
     public void InitializeInfo(
         UserEquipmentItemInfo userEquipmentItemInfo,
@@ -99,8 +100,8 @@ public sealed partial class LvUpSettingPanel : Component
             _possessionPoint
         );
         _upLevelText.Text = UpLevel.ToString(CultureInfo.InvariantCulture);
-        _possessionNumber.Text = _possessionPoint.Digits();
-        _consumptionNumber.Text = _consumptionPoint.Digits();
+        _possessionNumber.SetFigure(_possessionPoint);
+        _consumptionNumber.SetFigure(_consumptionPoint);
         _consumptionNumber.Color = _possessionPoint < _consumptionPoint ? Red : Color.White;
         _leftArrowButtonImage.Color = AtLimit;
         _rightArrowButtonImage.Color =
@@ -184,7 +185,7 @@ public sealed partial class LvUpSettingPanel : Component
         Sfx.Play(Sfx.Tap);
         UpLevel = Math.Min(Math.Max(UpLevel, MIN_SETTING_VALUE), _maxSettingValue);
         _upLevelText.Text = UpLevel.ToString(CultureInfo.InvariantCulture);
-        _consumptionNumber.Text = GetConsumptionPoint().Digits();
+        _consumptionNumber.SetFigure(GetConsumptionPoint());
         _reinforcementDetailPanel?.UpdateAfterParameters(_currentLevel + UpLevel);
         _leftArrowButtonImage.Color = UpLevel == MIN_SETTING_VALUE ? AtLimit : Color.White;
         _rightArrowButtonImage.Color = UpLevel == _maxSettingValue ? AtLimit : Color.White;

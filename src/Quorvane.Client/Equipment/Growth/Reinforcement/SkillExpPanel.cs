@@ -72,7 +72,7 @@ public sealed partial class SkillExpPanel : Component
         var total = _userEquipmentSkillXp + added;
         var after = Math.Min(LevelOf(total), Cap);
         var gauge = Measure(total, after);
-        _sumExp.SetDecimalText("+" + added.Digits());
+        _sumExp.Text = "+" + _sumExp.FigureText(added);
         if (after < Cap)
         {
             _afterBar.SizeDelta = new((gauge.Ratio % 1) * BAR_MAX_LENGTH, _afterBar.SizeDelta.Y);

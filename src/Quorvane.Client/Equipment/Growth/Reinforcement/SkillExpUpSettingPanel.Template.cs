@@ -103,12 +103,16 @@ partial class SkillExpUpSettingPanel
                         ),
                         Column(
                                 name = Text().Bold(),
-                                Row(Caption("[POSSESSION_NUMBER]"), possession = Text("0").Bold()).Gap(4)
+                                Row(
+                                        Caption("[POSSESSION_NUMBER]"),
+                                        possession = Text("0").Bold().Figures(FigureForm.Plain)
+                                    )
+                                    .Gap(4)
                             )
                             .Gap(2)
                             .Grow(),
                         minus,
-                        (consumption = Figure("0")).Centered().Wide(72),
+                        (consumption = Figure("0").Figures(FigureForm.Plain)).Centered().Wide(72),
                         plus
                     )
                     .Gap(Theme.SmallGap)

@@ -36,9 +36,9 @@ partial class EquipmentSellConfirmationDialog
                     ).Node,
                     Section(_yieldHeading = Heading("[SELL_YIELD]").Sized(26)),
                     EvenRow(
-                            StatTile("[WEAPON_POINT]", _weaponPoint = Figure()),
-                            StatTile("[ARMOR_POINT]", _armorPoint = Figure()),
-                            StatTile("[ACCESSORY_POINT]", _accessoryPoint = Figure())
+                            StatTile("[WEAPON_POINT]", _weaponPoint = Figure().Figures(FigureForm.Plain)),
+                            StatTile("[ARMOR_POINT]", _armorPoint = Figure().Figures(FigureForm.Plain)),
+                            StatTile("[ACCESSORY_POINT]", _accessoryPoint = Figure().Figures(FigureForm.Plain))
                         )
                         .Gap(Theme.SmallGap),
                     // Up to nine kinds of material: past the dialog's width the row scrolls.

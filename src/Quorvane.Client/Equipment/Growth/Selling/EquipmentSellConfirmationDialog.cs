@@ -74,9 +74,9 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
                 (false, false) => "[EQUIPMENT_SELL_CONFIRMATION_BODY1]",
             }
         );
-        _weaponPoint.Text = _tally.weaponReinforcementPoint.Digits();
-        _armorPoint.Text = _tally.armorReinforcementPoint.Digits();
-        _accessoryPoint.Text = _tally.accessoryReinforcementPoint.Digits();
+        _weaponPoint.SetFigure(_tally.weaponReinforcementPoint);
+        _armorPoint.SetFigure(_tally.armorReinforcementPoint);
+        _accessoryPoint.SetFigure(_tally.accessoryReinforcementPoint);
         CreateSkillMaterial();
         _sellButton.OnTap(Decide, intent: ButtonClickIntent.IntervalTap);
         _cancelButtonDisposable = _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);

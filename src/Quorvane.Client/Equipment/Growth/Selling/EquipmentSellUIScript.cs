@@ -88,7 +88,7 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
     void ShowSelection(int count)
     {
         _sellButton.ChangeInteractableRecursively(count > 0);
-        _selectingCountText.Text = count.Digits();
+        _selectingCountText.SetFigure(count);
     }
 
     /// <summary>Opens on a tab's check mark and presets; its stored arrangement and button row stay as they are.</summary>
@@ -121,7 +121,11 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
         ListWindow(
             "[EQUIPMENT_SELL]",
             below: Row(
-                    Counter(Icon(Icons.Check, 28), _selectingCountText = Text("0"), Caption(" / " + MAX_COUNT)),
+                    Counter(
+                        Icon(Icons.Check, 28),
+                        _selectingCountText = Text("0").Figures(FigureForm.Plain),
+                        Caption(" / " + MAX_COUNT)
+                    ),
                     Spacer(),
                     _bundleSelectButton = SecondaryButton("[BUNDLE_SELECT]", Icons.Filter).Small(),
                     _sellButton = PrimaryButton("[SELL]").Small()

@@ -147,7 +147,7 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
         var fixedNumber = _minNumber == _maxNumber;
         ShowArrow(_leftArrowButton, _leftArrowImage, isSpent: fixedNumber || _currentNumber == _minNumber);
         ShowArrow(_rightArrowButton, _rightArrowImage, isSpent: fixedNumber || _currentNumber == _maxNumber);
-        _countText.Text = _currentNumber.Digits();
+        _countText.SetFigure(_currentNumber);
     }
 
     static void ShowArrow(Button arrow, VectorImage image, bool isSpent)
@@ -163,7 +163,7 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
         CardRow(
                 _thumbnailButton = Tappable(_equipmentSlot = Stack().Size(Theme.TileSize)),
                 _leftArrowButton = Arrow(Icons.Left, out _leftArrowImage),
-                Well(_countText = Figure("1").Centered()).Grow(),
+                Well(_countText = Figure("1").Figures(FigureForm.Plain).Centered()).Grow(),
                 _rightArrowButton = Arrow(Icons.Right, out _rightArrowImage)
             )
             .Gap(Theme.SmallGap)

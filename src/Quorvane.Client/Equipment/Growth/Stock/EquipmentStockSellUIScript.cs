@@ -41,7 +41,7 @@ public sealed class EquipmentStockSellUIScript : StockListWindow
     void ShowSelection(int count)
     {
         _nextButton.ChangeInteractableRecursively(count > 0);
-        _selectingCountText.Text = count.Digits();
+        _selectingCountText.SetFigure(count);
     }
 
     void OnNumberSelectClosed(bool isSold)
@@ -56,7 +56,11 @@ public sealed class EquipmentStockSellUIScript : StockListWindow
         StockWindow(
             "[EQUIPMENT_STOCK_SELL]",
             below: Row(
-                    Counter(Icon(Icons.Check, 28), _selectingCountText = Text("0"), Caption(" / " + MAX_COUNT)),
+                    Counter(
+                        Icon(Icons.Check, 28),
+                        _selectingCountText = Text("0").Figures(FigureForm.Plain),
+                        Caption(" / " + MAX_COUNT)
+                    ),
                     Spacer(),
                     _nextButton = PrimaryButton("[TO_NEXT]").Small()
                 )

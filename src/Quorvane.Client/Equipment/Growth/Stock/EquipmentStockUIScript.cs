@@ -56,7 +56,7 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
     void ShowSelection(int count)
     {
         _decideButton.ChangeInteractableRecursively(count > 0);
-        _selectingCountText.Text = count.Digits();
+        _selectingCountText.SetFigure(count);
     }
 
     public void DisplayConfirmationDialog()
@@ -95,7 +95,11 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
         ListWindow(
             "[STOCK_EQUIPMENT]",
             below: Row(
-                    Counter(Icon(Icons.Check, 28), _selectingCountText = Text("0"), Caption(" / " + MAX_COUNT)),
+                    Counter(
+                        Icon(Icons.Check, 28),
+                        _selectingCountText = Text("0").Figures(FigureForm.Plain),
+                        Caption(" / " + MAX_COUNT)
+                    ),
                     Spacer(),
                     _bundleSelectButton = SecondaryButton("[BUNDLE_SELECT]", Icons.Filter).Small(),
                     _decideButton = PrimaryButton("[STOCK_DECIDE]").Small()

@@ -35,7 +35,7 @@ public sealed class AutoRectTransform : SizeFollower
 /// <summary>Keeps a layout element at least as large as a base.</summary>
 public sealed class AutoLayoutElement : SizeFollower
 {
-    LayoutElement _targetlayoutElement = null!;
+    public LayoutElement _targetlayoutElement = null!;
 
     protected override void Follow()
     {

@@ -67,8 +67,11 @@ public class ListViewAdapter<TCompoent, TData> : Component
         _isDirty = true;
     }
 
-    /// <summary>Brings a row to the top of the view, or as near to it as the list's end allows.</summary>
-    public void ScrollTo(int itemIndex)
+    /// <summary>
+    /// Brings a row to the top of the view, or as near to it as the list's ends allow; with an offset, the row's start
+    /// stands that share of the view's height below the view's start.
+    /// </summary>
+    public void ScrollTo(int itemIndex, float viewportOffset = 0)
     {
         if (!_isInitialized || itemIndex < 0 || itemIndex >= _rows.Count)
             return;
@@ -76,7 +79,7 @@ public class ListViewAdapter<TCompoent, TData> : Component
         ScrollArea.StopMovement();
         for (int pass = 0; pass < MaxPasses; pass++)
         {
-            float target = Math.Min(StartOf(itemIndex), ScrollRange);
+            float target = Math.Clamp(StartOf(itemIndex) - viewportOffset * ViewHeight, 0, ScrollRange);
             if (pass > 0 && Math.Abs(target - Scrolled) < EndTolerance)
                 break;
             Scrolled = target;

@@ -14,7 +14,7 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var held = ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == MATERIAL_ITEM_ID);
-        _possessionNumText.Text = (held?.itemCount ?? 0).Digits();
+        _possessionNumText.SetFigure(held?.itemCount ?? 0);
         _exchangeButton.OnTap(OpenShop, intent: ButtonClickIntent.IntervalTap);
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
@@ -43,7 +43,7 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
                     Theme.Sand,
                     TileFrame(Picture(material?.thumbnailPath)),
                     Text("[RAID_MATERIAL_HELD]").Colored(Theme.Muted).Grow(),
-                    _possessionNumText = Figure()
+                    _possessionNumText = Figure().Figures(FigureForm.Plain)
                 )
             ),
             buttons:

@@ -34,7 +34,7 @@ public sealed class ZoneSearchButton : Component
         if (_shownPoints == (currentNum, maxNum))
             return;
         _shownPoints = (currentNum, maxNum);
-        _textPointNum.SetDecimalText(currentNum.Digits() + "/" + maxNum.Digits());
+        _textPointNum.Text = _textPointNum.FigureText(currentNum) + "/" + _textPointNum.FigureText(maxNum);
         _staminaGauge.LocalScale = new(Math.Min(1, (float)currentNum / maxNum), 1);
         _imageSearch.SetActive(currentNum >= maxNum);
         _textTime.SetActive(currentNum < maxNum);

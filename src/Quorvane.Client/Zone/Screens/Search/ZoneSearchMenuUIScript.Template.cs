@@ -74,7 +74,7 @@ partial class ZoneSearchMenuUIScript
                 _materialItemButton = Tappable(
                     Counter(
                         Picture(material?.thumbnailPath).Size(MaterialIconSize),
-                        _materialItemNumText = Text().Bold()
+                        _materialItemNumText = Text().Figures(FigureForm.Plain).Bold()
                     )
                 ),
                 Spacer(),
@@ -108,7 +108,7 @@ partial class ZoneSearchMenuUIScript
                         Theme.Sand,
                         Text("[RAID_HUB_LEVEL_RESET]").Bold(),
                         Picture(resetItem?.thumbnailPath).Size(MaterialIconSize),
-                        _levelResetItemNumText = Text().Bold()
+                        _levelResetItemNumText = Text().Figures(FigureForm.Plain).Bold()
                     )
                     .Small(),
                 _challengeItemObj = Row(

@@ -132,7 +132,7 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
         _zoneInfo = info.FindParent<ZoneUIScript>();
         SetTitle("[HUNT_AND_RAID]");
         ChatManager.Instance.HideUI();
-        _materialItemNumText.Text = HeldCount(MATERIAL_ITEM_ID).Digits();
+        _materialItemNumText.SetFigure(HeldCount(MATERIAL_ITEM_ID));
         if (!IsRaidReleased)
             return;
 

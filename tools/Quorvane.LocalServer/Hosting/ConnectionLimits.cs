@@ -1,0 +1,62 @@
+using System.Net;
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Quorvane.LocalServer.Hosting;
+
+/// <summary>
+/// The bounds of every connection to the server's port, whatever it comes for: the API, the store's stand-in, the
+/// content and the room links. A connection sends its request within <see cref="SilenceTimeout"/> of opening, or of its
+/// last answer, and its headers within <see cref="HeadersTimeout"/>, or it is closed; a body comes at no less than
+/// <see cref="MinBodyBytesPerSecond"/> after a grace of the same few seconds. One address holds at most
+/// <see cref="PerAddress"/> connections at once and all of them together <see cref="InAll"/>; one beyond is closed as it
+/// opens.
+/// </summary>
+public sealed class ConnectionLimits : IDisposable
+{
+    public const int PerAddress = 128;
+    public const int InAll = 512;
+    public const int MinBodyBytesPerSecond = 240;
+    public static readonly TimeSpan SilenceTimeout = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(5);
+
+    readonly PartitionedRateLimiter<IPAddress> _perAddress = PartitionedRateLimiter.Create<IPAddress, IPAddress>(
+        address =>
+            RateLimitPartition.GetConcurrencyLimiter(
+                address,
+                _ => new() { PermitLimit = PerAddress, QueueLimit = 0 }
+            )
+    );
+
+    /// <summary>Listens on the loopback port under these bounds, which last as long as the server's services.</summary>
+    internal static void Listen(KestrelServerOptions kestrel, int port)
+    {
+        var limits = kestrel.Limits;
+        limits.MaxConcurrentConnections = InAll;
+        limits.MaxConcurrentUpgradedConnections = InAll;
+        limits.KeepAliveTimeout = SilenceTimeout;
+        limits.RequestHeadersTimeout = HeadersTimeout;
+        limits.MinRequestBodyDataRate = new(MinBodyBytesPerSecond, HeadersTimeout);
+        // One byte past the API's bound, so that the API itself tells a sender that their request is too large.
+        limits.MaxRequestBodySize = RequestLimits.MaxBodyBytes + 1;
+        kestrel.Listen(
+            IPAddress.Loopback,
+            port,
+            listen =>
+                listen.Use(next =>
+                {
+                    var bound = kestrel.ApplicationServices.GetRequiredService<ConnectionLimits>()._perAddress;
+                    return async connection =>
+                    {
+                        var address = (connection.RemoteEndPoint as IPEndPoint)?.Address ?? IPAddress.None;
+                        using var lease = bound.AttemptAcquire(address);
+                        if (lease.IsAcquired)
+                            await next(connection);
+                    };
+                })
+        );
+    }
+
+    public void Dispose() => _perAddress.Dispose();
+}
