@@ -1,6 +1,7 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Zone;
 using Quorvane.LocalServer.Players;
+using Quorvane.LocalServer.Rooms;
 
 namespace Quorvane.Journeys.Field;
 
@@ -28,6 +29,19 @@ public static class FieldSteps
             RoomSteps.Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = zoneId }, SceneType.Zone)
         );
     }
+
+    /// <summary>How many of the residents asked for a room of the zone walks: no more than its ground holds apart.</summary>
+    public static int ResidentsWalking(ZoneMB zone, int asked) =>
+        Math.Min(
+            asked,
+            ZoneGround
+                .ForResidents(
+                    zone,
+                    zone.zoneNpcObjectIdList.Select(MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get)
+                        .OfType<ZoneNpcObjectMB>()
+                )
+                .ResidentsRoom
+        );
 
     /// <summary>Opens a zone to the player on the server, as clearing the quest before its first quest would.</summary>
     public static void OpenZone(this Driver game, long zoneId) => game.OnServer(player => OpenZone(player, zoneId));

@@ -1,4 +1,7 @@
 using Quorvane.Client.Chat;
+using Quorvane.Journeys.Realtime;
+using Quorvane.Journeys.Running;
+using static Quorvane.Journeys.Field.FieldSteps;
 
 namespace Quorvane.Journeys.Field;
 
@@ -8,7 +11,8 @@ static class GiverPointerJourneys
 
     /// <summary>
     /// Right after Maud's second quest the next giver, Tam, stands beyond the left edge: a pointer at that edge shows the
-    /// way, level with him and clear of the chat, and goes once he walks into sight.
+    /// way, level with him, clear of the chat and of the face of someone standing at that edge, and goes once he walks
+    /// into sight.
     /// </summary>
     [Journey]
     static void ThePointerLeadsToTheNextGiverOutOfSight(Driver game)
@@ -32,6 +36,18 @@ static class GiverPointerJourneys
         );
         var log = Canvas.ScreenRectOf(ChatManager.Instance.chatUI.chatWindowSizeChangeUI.chatLogPartsRect);
         Assert.False(area.Overlaps(log), "The pointer lies on the chat.");
+
+        // Someone who comes to stand at that edge, their face level with the giver, is not covered by it: it slides
+        // off their face and still shows the way.
+        var guest = new Guest(game, "Wren").JoinPlayer();
+        var wren = game.AvatarOf(guest);
+        var edge = CameraController.Instance.GetMainCamera().ScreenToWorld(area.Center);
+        guest.MoveTo(new(edge.X, Here.Y + 1));
+        game.WaitUntil(() => MathF.Abs(wren.Node.Position.X - edge.X) < 0.05f, 10, "the guest at the edge");
+        game.Wait(1);
+        game.Picture("pointer-over-someone");
+        Assert.Empty(ScreenFaults.PointerOnFaces());
+        Assert.True(disc.ActiveInHierarchy, "The pointer went with someone at the edge.");
 
         game.Steer(new(-200, 0), 3);
         game.WaitUntil(() => pointer.Target == null, 10, "the pointer to go");

@@ -17,7 +17,7 @@ static class SceneryJourneys
         foreach (var zone in MasterRecord.GetMasterOf<ZoneMB>().GetAll())
         {
             game.TravelTo(zone.id);
-            game.WaitUntil(() => Zone.CreatedPlayerInfoList.Count == 5);
+            game.WaitUntil(() => Zone.CreatedPlayerInfoList.Count == 1 + ResidentsWalking(zone, 4));
             game.Wait(0.6);
             game.Picture($"zone-{zone.id}");
             Assert.Equal(zone.zoneNpcObjectIdList.Count, Scenes.FindAll<ZoneNpcObject>().Count);

@@ -36,7 +36,68 @@ static partial class ScreenFaults
     static (ZonePlayer? Player, Vector3 Position, float StillFor) _own;
 
     public static IEnumerable<string> FieldCoverProblems() =>
-        WalkersOnThePlayer().Concat(NamesCutByFigures()).Concat(MarksOffTheEdge());
+        WalkersOnThePlayer()
+            .Concat(NamesCutByFigures())
+            .Concat(NamesOnFaces())
+            .Concat(MarksOffTheEdge())
+            .Concat(PointerOnFaces());
+
+    /// <summary>
+    /// Where the heads of the figures on the field are drawn, as rectangles of the field: the upper half of each, the
+    /// walkers' and the zone's people's, with the figure they belong to.
+    /// </summary>
+    static List<(Node Owner, string Name, Rect Head)> Heads() =>
+        [
+            .. Sight
+                .Running<ZonePlayer>()
+                .Select(walker => (walker.Node, Name: NameOf(walker)))
+                .Concat(Sight.Running<ZoneNpcObject>().Select(person => (person.Node, Name: person.Node.Name)))
+                .Where(owner => owner.Node.ActiveInHierarchy)
+                .Select(owner => (owner.Node, owner.Name, Figure: Figure(owner.Node)))
+                .Where(owner => owner.Figure != null)
+                .Select(owner =>
+                {
+                    var area = owner.Figure!.Value.Area;
+                    var head = area.Height * HeadShare;
+                    return (owner.Node, owner.Name, area with { Y = area.YMax - head, Height = head });
+                }),
+        ];
+
+    /// <summary>
+    /// Walkers' names and badges, as shown, that lie on the head of another figure, walker or one of the zone's people:
+    /// "Sorrel" on the face of the one in front, and nobody can tell whose name it is. Judged as laid out for the next
+    /// frame, which the caller lays out first.
+    /// </summary>
+    public static IEnumerable<string> NamesOnFaces()
+    {
+        var heads = Heads();
+        foreach (var (label, area) in NameTags.Shown())
+        {
+            if (label.Node.GetInParent<ZonePlayer>() is not { } walker)
+                continue;
+            foreach (var (owner, name, head) in heads)
+                if (owner != walker.Node && Overlap(area, head) > 0)
+                    yield return $"the name \"{Sight.Plain(label.Text)}\" lies on the face of \"{name}\"";
+        }
+    }
+
+    /// <summary>The pointer at the screen's edge that shows the way to a giver, over the face of someone standing there.</summary>
+    public static IEnumerable<string> PointerOnFaces()
+    {
+        if (
+            Sight.Running<GiverPointer>().FirstOrDefault()?.Node.FindDeep("GiverPointer")
+            is not { ActiveInHierarchy: true } disc
+        )
+            yield break;
+        var camera = CameraController.Instance.GetMainCamera();
+        var area = Canvas.ScreenRectOf(disc);
+        foreach (var (_, name, head) in Heads())
+        {
+            var face = Rect.FromCorners(camera.WorldToScreen(head.Min), camera.WorldToScreen(head.Max));
+            if (Overlap(area, face) > 0)
+                yield return $"the pointer at the screen's edge lies on the face of \"{name}\"";
+        }
+    }
 
     /// <summary>Follows, frame by frame, how long the player has stood where they are: none while they walk.</summary>
     public static void WatchThePlayer()

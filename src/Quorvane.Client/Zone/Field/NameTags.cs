@@ -9,7 +9,8 @@ namespace Quorvane.Client.Zone;
 /// in the order they came. A name that would cover one laid out before it, or lie under the chat, takes the nearest
 /// free line beneath its owner's feet, or else one over the head, slipping a little aside where that frees it; a
 /// walker's name with no free place is folded away until one comes free, so that names never cover each other, and so
-/// is the name of a walker out of sight that the screen's edge would cut. A
+/// is the name of a walker out of sight that the screen's edge would cut. A place over another figure is not free
+/// either: a resident's name is never drawn on the player's face or shoulder, nor the player's on someone in front. A
 /// walker's badge, such as the ready mark of a private room, is laid out after its name in the same way.
 /// </summary>
 public sealed class NameTags : Component
@@ -56,6 +57,52 @@ public sealed class NameTags : Component
     {
         /// <summary>What is moved to lay the tag out.</summary>
         public Node Mover => Plate?.Node ?? Label.Node;
+
+        /// <summary>The figure that the tag names: a walker, or one of the zone's people.</summary>
+        public Node? Owner => Mover.GetInParent<ZonePlayer>()?.Node ?? Mover.GetInParent<ZoneNpcObject>()?.Node;
+    }
+
+    /// <summary>A figure's head and face take about the upper half of it.</summary>
+    const float HeadShare = 0.5f;
+
+    static readonly List<(Node Owner, Rect Head)> HeadsNow = [];
+    static readonly List<(Node Owner, Rect Figure)> FiguresNow = [];
+    static readonly List<SkeletonRenderer> Parts = [];
+
+    /// <summary>
+    /// Where the heads of the named figures on the field are drawn now, as rectangles of the field: nothing that points
+    /// at someone stands on a face. No walker's name or badge is laid over another figure at all, so that each reads as
+    /// its own owner's.
+    /// </summary>
+    // Runs before every drawn frame, so it makes no garbage: its lists are kept from frame to frame.
+    public static IReadOnlyList<(Node Owner, Rect Head)> Heads()
+    {
+        HeadsNow.Clear();
+        FiguresNow.Clear();
+        foreach (var tag in Registered)
+        {
+            if (tag.Label.Node.IsDestroyed || tag.Owner is not { ActiveInHierarchy: true } owner || HasHead(owner))
+                continue;
+            Parts.Clear();
+            owner.GetAllInChildren(results: Parts);
+            if (Parts.Count == 0)
+                continue;
+            var figure = Parts[0].Bounds;
+            for (var i = 1; i < Parts.Count; i++)
+                figure = figure.Union(Parts[i].Bounds);
+            FiguresNow.Add((owner, figure));
+            var head = figure.Height * HeadShare;
+            HeadsNow.Add((owner, figure with { Y = figure.YMax - head, Height = head }));
+        }
+        return HeadsNow;
+    }
+
+    static bool HasHead(Node owner)
+    {
+        foreach (var (known, _) in HeadsNow)
+            if (known == owner)
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -156,6 +203,7 @@ public sealed class NameTags : Component
         CrowdedOut.RemoveWhere(label => label.Node.IsDestroyed);
         Taken.Clear();
         AddChatAreas(Taken);
+        Heads();
         var view = FieldInView();
         foreach (var rank in Ranks)
         foreach (var tag in Registered)
@@ -211,6 +259,9 @@ public sealed class NameTags : Component
             var spaced = Spaced(area);
             foreach (var other in taken)
                 cover += Overlap(spaced, other);
+            foreach (var (owner, figure) in FiguresNow)
+                if (owner != tag.Owner)
+                    cover += Overlap(area, figure);
             if (cover < bestCover)
                 (best, bestCover) = (new(area.X - home.X, area.Y - home.Y), cover);
             if (cover == 0)

@@ -51,9 +51,38 @@ public sealed class GiverPointer : Component
             _arrow.Shape = shape;
         var x = toRight ? Screen.Width - Theme.SmallGap - Size / 2 : Theme.SmallGap + Size / 2;
         // Set only when it moves, so that a pointer at rest leaves the layout as it was.
-        var place = new Vector2(x, Math.Clamp(point.Y, bottom, top)) - Screen.Size / 2;
+        var place =
+            new Vector2(x, ClearOfFaces(camera, x, Math.Clamp(point.Y, bottom, top), bottom, top)) - Screen.Size / 2;
         if (_disc.Node.AnchoredPosition != place)
             _disc.Node.AnchoredPosition = place;
+    }
+
+    /// <summary>
+    /// The height nearest to the giver's level at which the pointer covers nobody's face on the field, where someone
+    /// stands at the screen's edge; at the giver's level when every height within reach covers one.
+    /// </summary>
+    static float ClearOfFaces(Camera camera, float x, float level, float bottom, float top)
+    {
+        var heads = NameTags.Heads();
+        bool Covers(float y)
+        {
+            var disc = new Rect(x - Size / 2, y - Size / 2, Size, Size);
+            foreach (var (_, head) in heads)
+            {
+                var face = Rect.FromCorners(camera.WorldToScreen(head.Min), camera.WorldToScreen(head.Max));
+                if (face.Overlaps(disc))
+                    return true;
+            }
+            return false;
+        }
+        for (var step = 0f; step <= top - bottom; step += Size / 4)
+        {
+            if (level + step <= top && !Covers(level + step))
+                return level + step;
+            if (level - step >= bottom && !Covers(level - step))
+                return level - step;
+        }
+        return level;
     }
 
     /// <summary>

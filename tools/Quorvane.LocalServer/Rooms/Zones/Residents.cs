@@ -10,7 +10,9 @@ public sealed class Residents
 
     public Dictionary<long, long> UserIds = [];
 
-    /// <summary>A few residents, different ones from zone to zone, scattered over its open ground.</summary>
+    /// <summary>
+    /// A few residents, different ones from zone to zone, scattered over its open ground: no more than it holds apart.
+    /// </summary>
     public static List<Stroller> Gather(World world, long zoneId, int count)
     {
         var rows = world.Book<ResidentMB>().GetAll();
@@ -23,7 +25,7 @@ public sealed class Residents
         return
         [
             .. Enumerable
-                .Range(0, Math.Min(count, rows.Count))
+                .Range(0, Math.Min(Math.Min(count, ground.ResidentsRoom), rows.Count))
                 .Select(i => AccountOf(world, rows[(int)((zoneId - 1 + i) % rows.Count)]))
                 .Select(player => new Stroller(player.Avatar(), ground, new(world.Random.Next()))),
         ];

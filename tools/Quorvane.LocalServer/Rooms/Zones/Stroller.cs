@@ -7,6 +7,10 @@ public sealed class Stroller
 {
     const float WalkSpeed = 1.2f;
     const float RunSpeed = 3.6f;
+
+    /// <summary>Over someone, faster than anyone runs: two figures are one for a moment only.</summary>
+    const float HurrySpeed = 2 * RunSpeed;
+
     const float RunChance = 0.2f;
     const float JumpChance = 0.15f;
     const int JumpTicks = 10;
@@ -18,12 +22,21 @@ public sealed class Stroller
     /// </summary>
     const int CrowdedTicks = 5;
 
+    /// <summary>Where the crowd leaves everyone on someone, a spot this much farther across from them is worth going to.</summary>
+    const float RoomierBy = 0.3f;
+
     readonly ZoneGround _ground;
     readonly Random _random;
     Vector2 _goal;
     float _speed;
     int _restTicks;
     int _crowdedTicks;
+
+    /// <summary>Whether the resident hurries on over someone.</summary>
+    bool _hurries;
+
+    /// <summary>Whether a fellow resident hurries past this one, which keeps its own pace meanwhile.</summary>
+    bool _isPassed;
 
     public Stroller(AvatarInfo look, ZoneGround ground, Random random)
     {
@@ -40,6 +53,9 @@ public sealed class Stroller
     /// <summary>Where everyone else in the room stands or is going to rest; the room sets it.</summary>
     public Func<IReadOnlyCollection<Vector2>> Others { get; set; } = () => [];
 
+    /// <summary>The residents walked about the same room, this one among them; the room sets it.</summary>
+    public Func<IEnumerable<Stroller>> Fellows { get; set; } = () => [];
+
     /// <summary>Takes a free spot to start from, before anyone sees the resident.</summary>
     public void Settle()
     {
@@ -50,6 +66,7 @@ public sealed class Stroller
     /// <returns>Whether the resident jumps now.</returns>
     public bool Tick()
     {
+        TakeHaste();
         if (_restTicks > 0)
         {
             if (StepsAside())
@@ -58,7 +75,7 @@ public sealed class Stroller
         }
 
         var way = _goal - Walker.Position;
-        var step = _speed * (float)RoomService.TickLength.TotalSeconds;
+        var step = (_hurries ? HurrySpeed : _speed) * (float)RoomService.TickLength.TotalSeconds;
         if (way.Length() > step)
         {
             Walker.MoveTo(Walker.Position + Vector2.Normalize(way) * step);
@@ -85,7 +102,7 @@ public sealed class Stroller
         if (_crowdedTicks < CrowdedTicks)
             return false;
         (_crowdedTicks, _restTicks) = (0, 0);
-        (_goal, _speed) = (spot!.Value, WalkSpeed);
+        (_goal, _speed) = (spot!.Value, RunSpeed);
         return true;
     }
 
@@ -97,7 +114,7 @@ public sealed class Stroller
     {
         if (RoomierSpot() is not { } spot)
             return false;
-        (_goal, _speed) = (spot, WalkSpeed);
+        (_goal, _speed) = (spot, RunSpeed);
         return true;
     }
 
@@ -112,10 +129,35 @@ public sealed class Stroller
         if (_ground.IsFree(Walker.Position, others))
             return null;
         var spot = _ground.FreeSpotNear(Walker.Position, others);
+        if (!_ground.IsRoomy(spot, others))
+            spot = _ground.RoomiestSpotNear(Walker.Position, others);
+        var here = Walker.Position;
         return
-            _ground.IsFree(spot, others) || !_ground.IsRoomy(Walker.Position, others) && _ground.IsRoomy(spot, others)
+            _ground.IsFree(spot, others)
+            || !_ground.IsRoomy(here, others)
+                && (
+                    _ground.IsRoomy(spot, others)
+                    || ZoneGround.Room(spot, others) >= ZoneGround.Room(here, others) + RoomierBy
+                )
             ? spot
             : null;
+    }
+
+    /// <summary>
+    /// Makes haste over another figure on the screen, whatever their depth, so that the two are one figure for a moment
+    /// only: a resident on its way over someone hurries on, faster than anyone runs, whether it came upon them or they
+    /// upon it. One that a fellow resident hurries past keeps its own pace meanwhile, so that of two going the same way
+    /// one leaves the other rather than both hurrying together.
+    /// </summary>
+    void TakeHaste()
+    {
+        var position = Walker.Position;
+        bool IsOver(Vector2 other) => MathF.Abs(other.X - position.X) < ZoneGround.FigureWidth;
+        _isPassed = Fellows()
+            .Any(fellow =>
+                fellow != this && fellow is { _hurries: true, _isPassed: false } && IsOver(fellow.Walker.Position)
+            );
+        _hurries = !_isPassed && Others().Any(IsOver);
     }
 
     void PickGoal() =>

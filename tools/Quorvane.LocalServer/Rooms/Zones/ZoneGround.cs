@@ -37,15 +37,31 @@ public sealed class ZoneGround(
     /// </summary>
     public const float CrowdApart = 1.2f;
 
+    /// <summary>
+    /// Nearer across than this, two figures stand on one another on the screen whatever their depth, since the ground is
+    /// shallower than an avatar is tall: about an avatar's width with what it holds.
+    /// </summary>
+    public const float FigureWidth = 0.8f;
+
+    /// <summary>How far to either side of a player what they hold reaches, which residents keep clear of too.</summary>
+    public const float PlayersReach = 0.3f;
+
+    /// <summary>The points to either side of a player's feet that what they hold reaches.</summary>
+    public static Vector2[] ReachOf(Vector2 player) =>
+        [player - new Vector2(PlayersReach, 0), player + new Vector2(PlayersReach, 0)];
+
     /// <summary>The depth of a row: names a row apart do not meet.</summary>
     public const float RowDepth = 0.5f;
 
+    const int WalkersToAResident = 3;
     const float Step = 0.3f;
     const float DepthCost = 2;
     const int SearchSteps = 40;
     const int Tries = 30;
 
     public Vector2 Centre => centre;
+
+    public Vector2 Size => size;
 
     /// <summary>Everywhere walkers are free to go, and the quest givers among the people at the back of it.</summary>
     public static ZoneGround Of(ZoneMB zone, IEnumerable<ZoneNpcObjectMB> people) =>
@@ -75,6 +91,26 @@ public sealed class ZoneGround(
             ClearOfNames
         );
 
+    /// <summary>
+    /// How many residents the ground holds apart from one another and from the players among them: of the ground that
+    /// leaves the names of the zone's people in sight, as wide as a few walkers abreast to each resident, the others'
+    /// room left to the players and to where the residents walk to.
+    /// </summary>
+    public int ResidentsRoom
+    {
+        get
+        {
+            const float across = 0.05f;
+            var left = centre.X - size.X / 2;
+            var clear = Enumerable
+                .Range(0, (int)(size.X / across))
+                .Count(i =>
+                    giversX.All(x => MathF.Abs(left + (i + 0.5f) * across - x) >= Math.Min(clearance, ClearOfGivers))
+                );
+            return (int)(clear * across / (WalkersToAResident * AbreastApart));
+        }
+    }
+
     public bool Contains(Vector2 spot) =>
         MathF.Abs(spot.X - centre.X) <= size.X / 2 && MathF.Abs(spot.Y - centre.Y) <= size.Y / 2;
 
@@ -87,16 +123,13 @@ public sealed class ZoneGround(
         });
 
     /// <summary>
-    /// Whether an avatar there leaves the names of the zone's people in sight and stands on no one, though nearer to the
-    /// others than walkers keep when there is room: where a crowd leaves nothing free.
+    /// Whether an avatar there stands on no one and leaves the names of the zone's people in sight, though nearer to the
+    /// others, and to those names, than walkers keep when there is room: where a crowd leaves nothing free. A row or two
+    /// behind someone is still on them, since the ground is shallower than an avatar is tall.
     /// </summary>
     public bool IsRoomy(Vector2 spot, IEnumerable<Vector2> others) =>
-        IsClearOfPeople(spot)
-        && others.All(other =>
-        {
-            var apart = Vector2.Abs(spot - other);
-            return apart.X >= CrowdApart || apart.Y >= 2 * RowDepth;
-        });
+        giversX.All(x => MathF.Abs(spot.X - x) >= Math.Min(clearance, ClearOfGivers))
+        && others.All(other => MathF.Abs(spot.X - other.X) >= FigureWidth);
 
     /// <summary>Whether an avatar there leaves the names of the zone's people in sight.</summary>
     public bool IsClearOfPeople(Vector2 spot) => giversX.All(x => MathF.Abs(spot.X - x) >= clearance);
@@ -107,6 +140,13 @@ public sealed class ZoneGround(
     /// </summary>
     public Vector2 FreeSpotNear(Vector2 wish, IReadOnlyCollection<Vector2> others) =>
         IsFree(wish, others) ? wish : Nearest(wish, others, wish.Y - RowDepth);
+
+    /// <summary>
+    /// The free spot of the whole ground nearest to a wished-for one, or else one on no one: where a crowd leaves no room
+    /// near a walker, a row or two in front of them is taken too.
+    /// </summary>
+    public Vector2 RoomiestSpotNear(Vector2 wish, IReadOnlyCollection<Vector2> others) =>
+        Nearest(wish, others, float.NegativeInfinity);
 
     /// <summary>The spot nearest to a wish that is free, on no one, or clear of the zone's people, in that order.</summary>
     /// <param name="frontmost">How far to the front the spots may lie.</param>
@@ -122,13 +162,21 @@ public sealed class ZoneGround(
             where Contains(spot)
             orderby MathF.Abs(spot.X - wish.X) + DepthCost * MathF.Abs(spot.Y - wish.Y)
             select spot;
-        // In a crowd, standing near another walker is better than on them, and either better than in front of a name.
+        // In a crowd, standing near another walker is better than on them, and either better than in front of a name;
+        // where everyone is on someone, the spot farthest across from the others is the least on them.
         var ordered = spots.ToList();
         return ordered.FirstOrDefault(
             spot => IsFree(spot, others),
-            ordered.FirstOrDefault(spot => IsRoomy(spot, others), ordered.FirstOrDefault(IsClearOfPeople, wish))
+            ordered.FirstOrDefault(
+                spot => IsRoomy(spot, others),
+                ordered.Where(IsClearOfPeople).DefaultIfEmpty(wish).MaxBy(spot => Room(spot, others))
+            )
         );
     }
+
+    /// <summary>How far across a spot lies from the nearest of the others; nearer than a figure's width, it is on them.</summary>
+    public static float Room(Vector2 spot, IEnumerable<Vector2> others) =>
+        others.Select(other => MathF.Abs(spot.X - other.X)).DefaultIfEmpty(float.PositiveInfinity).Min();
 
     /// <summary>
     /// A free spot anywhere on the ground; when none comes up at random, the one nearest to the middle, whose search

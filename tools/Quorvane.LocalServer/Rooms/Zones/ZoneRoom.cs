@@ -149,7 +149,8 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
             _residents = Service.Host.GatherResidents(zoneId);
             foreach (var resident in _residents)
             {
-                resident.Others = () => Taken(resident.Walker.UserId);
+                resident.Others = () => TakenFromResident(resident.Walker.UserId);
+                resident.Fellows = () => _residents;
                 resident.Settle();
                 _walkers.Add(resident.Walker.UserId, resident.Walker);
             }
@@ -169,6 +170,19 @@ public class ZoneRoom(RoomSetup setup, long zoneId) : Room(setup)
             .. _walkers.Where(entry => entry.Key != userId).Select(entry => entry.Value.Position),
             .. (_residents ?? []).Where(resident => resident.Walker.UserId != userId).Select(resident => resident.Goal),
         ];
+
+    /// <summary>
+    /// Where everyone but a resident stands, as the resident keeps clear of them: the players with the reach of what
+    /// they hold, so that a resident resting beside one keeps its own weapon off theirs.
+    /// </summary>
+    List<Vector2> TakenFromResident(long userId)
+    {
+        var taken = Taken(userId);
+        foreach (var (id, walker) in _walkers)
+            if (!StrollerIds.Contains(id))
+                taken.AddRange(ZoneGround.ReachOf(walker.Position));
+        return taken;
+    }
 
     protected bool HasAppeared(RoomPlace place) => _walkers.ContainsKey(place.UserId);
 
