@@ -38,8 +38,8 @@ public sealed class ConnectionLimits : IDisposable
         limits.KeepAliveTimeout = SilenceTimeout;
         limits.RequestHeadersTimeout = HeadersTimeout;
         limits.MinRequestBodyDataRate = new(MinBodyBytesPerSecond, HeadersTimeout);
-        // One byte past the API's bound, so that the API itself tells a sender that their request is too large.
-        limits.MaxRequestBodySize = RequestLimits.MaxBodyBytes + 1;
+        // The size of a body is the API's own bound, which reads no more than a byte past it and answers that the request
+        // is too large: a bound of the connection's would close it under a sender still writing, who then reads no answer.
         kestrel.Listen(
             IPAddress.Loopback,
             port,
