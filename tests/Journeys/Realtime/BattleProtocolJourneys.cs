@@ -1,3 +1,5 @@
+using Quorvane.Journeys.Platform;
+
 namespace Quorvane.Journeys.Realtime;
 
 /// <summary>The battle connection alone, against a simulation that answers what the journey tells it to.</summary>
