@@ -400,7 +400,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             var covers = CoveredOf(hand, others, onTheControl ? 0 : 1, Fingertip(), WholeHandArea());
             if (best is { } before && covers > before.Covers)
                 return false;
-            var slights = onTheControl ? OwnShare * (CoveredOf(hand, others, 1, Fingertip(), WholeHandArea()) - covers) : 0;
+            var slights = onTheControl
+                ? OwnShare * (CoveredOf(hand, others, 1, Fingertip(), WholeHandArea()) - covers)
+                : 0;
             if (covers == 0)
                 slights += PlaceWord(others, hand) > 0 ? 1 : 0;
             if (best is { } than && covers == than.Covers && slights >= than.Slights)
@@ -795,13 +797,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// <param name="ownShare">The share of their weight that the guided control's own pictures count for.</param>
     /// <param name="tip">The fingertip: the guided control's own picture that it rests on is what it points at.</param>
     /// <param name="whole">The whole hand, its tip included, which no word may lie under, the guided control's own.</param>
-    static float CoveredOf(
-        Rect area,
-        List<Seen> others,
-        float ownShare = 1,
-        Vector2? tip = null,
-        Rect? whole = null
-    )
+    static float CoveredOf(Rect area, List<Seen> others, float ownShare = 1, Vector2? tip = null, Rect? whole = null)
     {
         var covered = 0f;
         // The guided control's own pictures are kept with their weight turned negative.

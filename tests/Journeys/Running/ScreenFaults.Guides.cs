@@ -294,7 +294,10 @@ static partial class ScreenFaults
         {
             // No word lies under the hand, its tip included: its tip rests on the control beside the words.
             foreach (var label in words)
-                if (label.Node.ActiveInHierarchy && TutorialStepButton.WordsOf(label).Overlaps(what == "finger" ? whole : area))
+                if (
+                    label.Node.ActiveInHierarchy
+                    && TutorialStepButton.WordsOf(label).Overlaps(what == "finger" ? whole : area)
+                )
                     yield return $"the tap guide's {what} covers \"{Sight.Plain(label.Text)}\"";
             foreach (var picture in pictures)
                 if (Canvas.ScreenRectOf(picture.Node).Overlaps(area) && !MayCover(what, picture.Node))
