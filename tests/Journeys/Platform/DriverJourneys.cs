@@ -86,18 +86,7 @@ static class DriverJourneys
     [Journey]
     static void TheTourFindsAGuideOverACoveredControl(Driver game)
     {
-        game.StartServices();
-        var layer = UIManager.Instance.floatingObjectParent;
-        var wasShown = layer.ActiveSelf;
-        layer.SetActive(true);
-        var screen = new Node("Screen", UIManager.Instance.windowParent).Add<Faulty>();
-        screen.Node.Stretch();
-        var control = new Node("Guided", screen.Node) { SizeDelta = new(200, 80) };
-        control.Add(new Box());
-        control.Add<Button>();
-        var guide = control.Clone().Add<TutorialStepButton>();
-        guide.SetButton(control, layer, null, isHorizontal: false);
-        game.Step();
+        var (screen, _, guide, end) = GuidedScreen(game, new(200, 80));
         bool Covered() => ScreenFaults.GuideProblems(screen).Any(problem => problem.Contains("covers at its place"));
         Assert.True(guide.IsShown);
         Assert.False(Covered());
@@ -118,9 +107,43 @@ static class DriverJourneys
             plate.Node.Destroy();
             game.Step();
         }
-        guide.Node.Destroy();
-        screen.Node.Destroy();
-        layer.SetActive(wasShown);
+        end();
+    }
+
+    /// <summary>
+    /// A screen with one control, <paramref name="dress"/>ed before a lesson's guide is put on it, and the guide; the
+    /// last to be called once the journey is done with them.
+    /// </summary>
+    static (Faulty Screen, Node Control, TutorialStepButton Guide, Action End) GuidedScreen(
+        Driver game,
+        Vector2 size,
+        Action<Node>? dress = null
+    )
+    {
+        game.StartServices();
+        var layer = UIManager.Instance.floatingObjectParent;
+        var wasShown = layer.ActiveSelf;
+        layer.SetActive(true);
+        var screen = new Node("Screen", UIManager.Instance.windowParent).Add<Faulty>();
+        screen.Node.Stretch();
+        var control = new Node("Guided", screen.Node) { SizeDelta = size };
+        control.Add(new Box());
+        control.Add<Button>();
+        dress?.Invoke(control);
+        var guide = control.Clone().Add<TutorialStepButton>();
+        guide.SetButton(control, layer, null, isHorizontal: false);
+        game.Step();
+        return (
+            screen,
+            control,
+            guide,
+            new Action(() =>
+            {
+                guide.Node.Destroy();
+                screen.Node.Destroy();
+                layer.SetActive(wasShown);
+            })
+        );
     }
 
     /// <summary>
@@ -131,17 +154,13 @@ static class DriverJourneys
     [Journey]
     static void TheTourFindsAFingerOverWords(Driver game)
     {
-        game.StartServices();
-        var layer = UIManager.Instance.floatingObjectParent;
-        var wasShown = layer.ActiveSelf;
-        layer.SetActive(true);
-        var screen = new Node("Screen", UIManager.Instance.windowParent).Add<Faulty>();
-        screen.Node.Stretch();
-        var control = new Node("Guided", screen.Node) { SizeDelta = new(400, 400) };
-        control.Add(new Box());
-        control.Add<Button>();
-        new Node("Own", control) { SizeDelta = new(200, 40), AnchoredPosition = new(0, -150) }.Add(
-            new Label { Text = "Draw" }
+        var (screen, control, guide, end) = GuidedScreen(
+            game,
+            new(400, 400),
+            control =>
+                new Node("Own", control) { SizeDelta = new(200, 40), AnchoredPosition = new(0, -150) }.Add(
+                    new Label { Text = "Draw" }
+                )
         );
         var strip = new Node("Strip", UIManager.Instance.dialogParant) { SizeDelta = new(300, 40) };
         strip.AnchoredPosition = new(0, 300);
@@ -150,8 +169,6 @@ static class DriverJourneys
         banner.Add(new Box());
         var painted = PaintedWords.FromLeft(1);
         painted.SetParent(banner);
-        var guide = control.Clone().Add<TutorialStepButton>();
-        guide.SetButton(control, layer, null, isHorizontal: false);
         game.Step();
         var own = guide.Node.Find("Own")!;
         List<string> CoversWords() =>
@@ -178,10 +195,8 @@ static class DriverJourneys
             game.Step();
             Assert.Equal((name, covers), (name, CoversWords().Count > 0));
         }
-        guide.Node.Destroy();
         strip.Destroy();
-        screen.Node.Destroy();
-        layer.SetActive(wasShown);
+        end();
     }
 
     [Journey]
