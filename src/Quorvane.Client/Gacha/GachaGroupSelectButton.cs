@@ -33,12 +33,17 @@ public sealed class GachaGroupSelectButton : Component
         _npIcon.SetActive(gachaBoxInfo.enableGachaPoint);
     }
 
+    /// <summary>The share of the banner's width, from its left, that its painted words may reach.</summary>
+    const float BannerWordsShare = 0.72f;
+
     protected override Node Template() =>
         _button = Tappable(
             Plate(
                     Theme.Night,
                     Theme.Radius,
                     _bannerImage = Picture().Fill().Set(image => image.Fit = ImageFit.Cover),
+                    // The box's name and line are painted there, left of the picture that ends the banner.
+                    PaintedWords.FromLeft(BannerWordsShare),
                     _remainingImageObj = Plate(
                             Theme.Night.WithAlpha(0.8f),
                             Theme.Pill,

@@ -388,31 +388,46 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             HasClearPlace = PlaceWord(others, HandArea()) == 0;
             return;
         }
-        (Vector2 Tip, float Turn, float Size, float Covered)? best = null;
-        foreach (var size in HandSizes)
+        // What the hand covers of others, and of words, weighs above all else. Of poses that cover none, the best has
+        // its word beside it and, lying on the control, leaves the control's own pictures clear.
+        (Vector2 Tip, float Turn, float Size, float Covers, float Slights)? best = null;
+        bool Clear() => best is { Covers: 0 };
+        // Whether the pose is the best yet and covers nothing at all, its word placed.
+        bool Try(Vector2 tip, float turn, float size, bool onTheControl)
+        {
+            SetPose(carrier, tip, turn, size);
+            var hand = HandArea();
+            var covers = CoveredOf(hand, others, onTheControl ? 0 : 1, Fingertip(), WholeHandArea());
+            if (best is { } before && covers > before.Covers)
+                return false;
+            var slights = onTheControl
+                ? OwnShare * (CoveredOf(hand, others, 1, Fingertip(), WholeHandArea()) - covers)
+                : 0;
+            if (covers == 0)
+                slights += PlaceWord(others, hand) > 0 ? 1 : 0;
+            if (best is { } than && covers == than.Covers && slights >= than.Slights)
+                return false;
+            best = (tip, turn, size, covers, slights);
+            return covers == 0 && slights == 0;
+        }
+        bool Beside(float size)
         {
             foreach (var (tip, turn) in Poses(area))
             {
                 SetPose(carrier, tip, turn, size);
-                var hand = HandArea();
-                if (!IsOnScreen(hand))
-                    continue;
-                var covered = CoveredOf(hand, others) + PlaceWord(others, hand);
-                if (best == null || covered < best.Value.Covered)
-                    best = (tip, turn, size, covered);
-                if (covered == 0)
+                if (IsOnScreen(HandArea()) && Try(tip, turn, size, onTheControl: false))
                     break;
             }
-            if (best is { Covered: 0 })
-                break;
+            return Clear();
         }
         // Where every pose beside the control lies on something else, as in a grid of tiles, the hand lies on the
-        // control itself, its tip on it, over nothing but the control's own face.
-        if (best is not { Covered: 0 })
-            foreach (var size in InsideSizes)
+        // control itself, its tip on it: on its picture or a bare part of it, over none of its words.
+        bool On(float size)
+        {
             foreach (var turn in InsideTurns)
+            foreach (var start in InsideAims(area))
             {
-                SetPose(carrier, area.Center, turn, size);
+                SetPose(carrier, start, turn, size);
                 var reach = HandArea(withTip: true);
                 // The tip keeps clear of the control's edge, where it would read as on the one beside it.
                 var room = new Rect(area.Min + new Vector2(TipInset), area.Size - new Vector2(2 * TipInset));
@@ -420,15 +435,16 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                     continue;
                 // Slid so that the whole hand lies within the control.
                 var shift = Vector2.Clamp(reach.Min, room.Min, room.Max - reach.Size) - reach.Min;
-                var tip = area.Center + shift;
+                var tip = start + shift;
                 SetPose(carrier, tip, turn, size);
-                var hand = HandArea();
-                if (!IsOnScreen(HandArea(withTip: true)))
-                    continue;
-                var covered = CoveredOf(hand, others, OwnShare) + PlaceWord(others, hand);
-                if (best == null || covered < best.Value.Covered)
-                    best = (tip, turn, size, covered);
+                if (IsOnScreen(HandArea(withTip: true)) && Try(tip, turn, size, onTheControl: true))
+                    return true;
             }
+            return Clear();
+        }
+        // The smallest hand comes last, beside the control and then on it, as at a footer's tile between a button
+        // above it and the screen's edge below.
+        _ = HandSizes.Any(Beside) || InsideSizes.Any(On) || Beside(SmallestHand) || On(SmallestHand);
         if (best is { } chosen)
         {
             SetPose(carrier, chosen.Tip, chosen.Turn, chosen.Size);
@@ -437,8 +453,27 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         // A control off the screen, as on a page still sliding in: the word waits until the finger has a place.
         else if (_tapWord?.Get<Label>() is { } word)
             word.Enabled = false;
-        HasClearPlace = best is { Covered: 0 };
+        HasClearPlace = Clear();
     }
+
+    /// <summary>The hand at its smallest, a little over half its height at its own size: tried where no other fits.</summary>
+    const float SmallestHand = 0.3f;
+
+    /// <summary>
+    /// Where on the control a hand that lies on it is first put, before it is slid to lie wholly within: on each of the
+    /// control's pictures, its middle, and about it towards its corners and edges.
+    /// </summary>
+    IEnumerable<Vector2> InsideAims(Rect area)
+    {
+        foreach (var picture in OwnPictures())
+            yield return picture.Center;
+        yield return area.Center;
+        foreach (var across in InsideSpots)
+        foreach (var up in InsideSpots)
+            yield return area.Min + new Vector2(across, up) * area.Size;
+    }
+
+    static readonly float[] InsideSpots = [0.25f, 0.5f, 0.75f];
 
     /// <summary>The sizes of a hand that lies on its control, down to one that fits a footer's tile.</summary>
     static readonly float[] InsideSizes = [0.75f, 0.6f, 0.5f, 0.4f];
@@ -447,8 +482,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     static readonly float[] InsideTurns = [-45, 45, 0, -90, 90, -135, 135, 180];
 
     /// <summary>
-    /// How much the guided control's own words and pictures weigh under a hand that lies on the control, against
-    /// another's: the player still sees which control it is, and taps it whole. Beside the control they weigh in full.
+    /// How much the guided control's own pictures weigh under a hand that lies on the control, against another's: the
+    /// hand points at the picture, and the player still sees which control it is. Beside the control they weigh in full,
+    /// and its words weigh in full wherever the hand lies.
     /// </summary>
     const float OwnShare = 0.01f;
 
@@ -491,6 +527,34 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         yield return (new(nearLeft, top), 45);
         yield return (new(nearRight, bottom), -135);
         yield return (new(nearLeft, bottom), 135);
+        // At a small tile, whose caption fills the room beside it, the finger points at the tile's picture, its tip a
+        // quarter in: the hand lies over the picture it points at, and over none of the tile's words.
+        foreach (var picture in OwnPictures())
+        {
+            var (px, py) = (picture.Width / 4, picture.Height / 4);
+            yield return (new(picture.Center.X, picture.YMax - py), 0);
+            yield return (new(picture.Center.X, picture.Y + py), 180);
+            yield return (new(picture.XMax - px, picture.Center.Y), -90);
+            yield return (new(picture.X + px, picture.Center.Y), 90);
+        }
+    }
+
+    /// <summary>Where the guided control's icons are drawn: the pictures within its copy that are not its surfaces.</summary>
+    IEnumerable<Rect> OwnPictures()
+    {
+        var whole = Canvas.ScreenRectOf(_stepButton);
+        foreach (var picture in _stepButton.GetAllInChildren<Image>())
+            if (
+                picture is not Box
+                && picture.Enabled
+                && picture.Alpha > 0
+                && !picture.Node.IsWithin(_tapGuideParent!)
+                && Canvas.ScreenRectOf(picture.Node) is var area
+                && area.Width < whole.Width * 0.8f
+                && area.Width > 0
+                && area.Height > 0
+            )
+                yield return area;
     }
 
     /// <summary>Where the guided control's words are drawn, all together; none when it has none.</summary>
@@ -509,7 +573,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     }
 
     /// <summary>The finger's sizes, tried in turn: its own, then smaller where the screen is crowded about the control.</summary>
-    static readonly float[] HandSizes = [1, 0.75f, 0.6f, 0.5f];
+    static readonly float[] HandSizes = [1, 0.75f, 0.6f, 0.5f, 0.4f];
 
     void SetPose(Node carrier, Vector2 tip, float turn, float size)
     {
@@ -572,7 +636,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// place covers something, the one that covers least.
     /// </summary>
     /// <returns>How much the word's best place covers; where it covers anything, the word is put away.</returns>
-    float PlaceWord(List<(Rect Area, float Weight)> others, Rect hand)
+    float PlaceWord(List<Seen> others, Rect hand)
     {
         if (_tapWord is not { IsDestroyed: false, ActiveInHierarchy: true } word || word.Parent is not { } holder)
             return 0;
@@ -730,15 +794,24 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// </summary>
     const float WordWeight = 8;
 
-    /// <param name="ownShare">The share of their weight that the guided control's own words and pictures count for.</param>
-    static float CoveredOf(Rect area, List<(Rect Area, float Weight)> others, float ownShare = 1)
+    /// <param name="ownShare">The share of their weight that the guided control's own pictures count for.</param>
+    /// <param name="tip">The fingertip: the guided control's own picture that it rests on is what it points at.</param>
+    /// <param name="whole">The whole hand, its tip included, which no word may lie under, the guided control's own.</param>
+    static float CoveredOf(Rect area, List<Seen> others, float ownShare = 1, Vector2? tip = null, Rect? whole = null)
     {
         var covered = 0f;
-        // The guided control's own are kept with their weight turned negative.
+        // The guided control's own pictures are kept with their weight turned negative.
         foreach (var other in others)
-            covered += (other.Weight < 0 ? -other.Weight * ownShare : other.Weight) * Covered(area, other.Area);
+            if (other.Weight >= 0)
+                covered += other.Weight * Covered(other.IsWord && whole is { } hand ? hand : area, other.Area);
+            else if (tip is not { } at || !other.Area.Contains(at))
+                covered += -other.Weight * ownShare * Covered(area, other.Area);
         return covered;
     }
+
+    /// <summary>Something drawn on the screen that the finger and its word keep off, with how much it weighs.</summary>
+    /// <param name="Weight">Turned negative for a picture of the guided control's own.</param>
+    readonly record struct Seen(Rect Area, float Weight, bool IsWord = false);
 
     static float Covered(Rect one, Rect other)
     {
@@ -751,12 +824,12 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// Where the words and controls of the screen stand, with the words and pictures of the guided control's copy; not
     /// the guide's own finger and word, nor the control that it guides, nor what holds it.
     /// </summary>
-    List<(Rect Area, float Weight)> OthersShown()
+    List<Seen> OthersShown()
     {
         var root = _stepButton;
         while (root.Parent is { } parent)
             root = parent;
-        var areas = new List<(Rect, float)>();
+        var areas = new List<Seen>();
         foreach (var label in root.GetAllInChildren<Label>())
             if (
                 label.Enabled
@@ -765,18 +838,32 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 && !label.Node.IsWithin(_tapGuideParent!)
                 && (label.Node.IsWithin(_stepButton) || IsOther(label.Node))
             )
-                areas.Add((WordsOf(label), label.Node.IsWithin(_stepButton) ? -WordWeight : WordWeight));
-        // The guided control's icons: a picture within the copy that is not one of its surfaces.
-        foreach (var picture in _stepButton.GetAllInChildren<Image>())
-            if (
-                picture is not Box
-                && picture.Enabled
-                && picture.Alpha > 0
-                && !picture.Node.IsWithin(_tapGuideParent!)
-                && Canvas.ScreenRectOf(picture.Node) is var area
-                && area.Width < Canvas.ScreenRectOf(_stepButton).Width * 0.8f
-            )
-                areas.Add((area, -WordWeight));
+                areas.Add(new(WordsOf(label), WordWeight, IsWord: true));
+        // And the words painted into a picture, as a banner's.
+        foreach (var painted in root.GetAllInChildren<PaintedWords>())
+            if (painted.Node.IsWithin(_stepButton) || IsOther(painted.Node))
+                areas.Add(new(Canvas.ScreenRectOf(painted.Node), WordWeight, IsWord: true));
+        // The words of the screens drawn apart from this one, where they are seen about the control: the zone's
+        // counters over a window, a battle's chat strip. Over a dialog's control, only the dialog's own count.
+        if (_target?.GetInParent<DialogBase>() == null)
+        {
+            var about = GuidedArea();
+            var near = new Rect(about.Min - new Vector2(NearOthers), about.Size + new Vector2(2 * NearOthers));
+            foreach (var label in Scenes.FindAll<Label>())
+                if (
+                    label is { IsRunning: true, Enabled: true, Alpha: > 0 }
+                    && label.Text.Length > 0
+                    && label.Node.ActiveInHierarchy
+                    && !label.Node.IsWithin(root)
+                    && label.Node.GetInParent<DialogBase>() == null
+                    && WordsOf(label) is var words
+                    && words.Overlaps(near)
+                    && Pointer.IsFrontAt(label.Node, words.Center, _stepButton)
+                )
+                    areas.Add(new(words, WordWeight, IsWord: true));
+        }
+        foreach (var picture in OwnPictures())
+            areas.Add(new(picture, -WordWeight));
         foreach (var control in root.GetAllInChildren<Selectable>())
             if (
                 control.Enabled
@@ -794,7 +881,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                     if (plate.Enabled && plate.Alpha > 0)
                         box = box.Union(Canvas.ScreenRectOf(plate.Node));
                 // One that a lesson holds looks as it did, and weighs as one that answers.
-                areas.Add((box, control.Interactable ? WordWeight : 1));
+                areas.Add(new(box, control.Interactable ? WordWeight : 1));
                 foreach (var picture in control.Node.GetAllInChildren<Image>())
                     if (
                         picture is not Box
@@ -803,7 +890,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                         && Canvas.ScreenRectOf(picture.Node) is var icon
                         && icon.Width < box.Width * 0.8f
                     )
-                        areas.Add((icon, WordWeight));
+                        areas.Add(new(icon, WordWeight));
             }
         // The figures of the field: a finger over one reads as pointing at it. The one the guided control stands over
         // is what it points at.
@@ -811,9 +898,12 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         foreach (var (whole, parts) in FiguresShown())
             if (!whole.Contains(guided.Center))
                 foreach (var part in parts)
-                    areas.Add((part, WordWeight));
+                    areas.Add(new(part, WordWeight));
         return areas;
     }
+
+    /// <summary>How far from the guided control the words of other screens are looked for: beyond the hand's reach.</summary>
+    const float NearOthers = 240;
 
     /// <summary>
     /// A control that shows: a picture of its own, or, for a bare area laid over a tile that takes its taps, one of the

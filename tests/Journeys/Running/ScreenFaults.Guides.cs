@@ -227,12 +227,27 @@ static partial class ScreenFaults
         if (word != null)
             parts.Add(($"\"{Sight.Plain(word.Text)}\"", Canvas.ScreenRectOf(word.Node)));
         bool IsTarget(Node node) => target != null && (node.IsWithin(target) || target.IsWithin(node));
-        // The words and pictures of the guided control show on its copy, beneath the finger.
+        // The words and pictures of the guided control show on its copy, beneath the finger. Words of other screens
+        // count where they are seen, as the zone's counters over a window, or the battle's chat strip: over a dialog's
+        // control, those beneath its shade are not.
         var copy = Sight.Labels(guide.Node).Where(label => !label.Node.IsWithin(carrier));
         var words = Sight
             .Labels(screen.Node)
+            .Concat(
+                Sight
+                    .Labels()
+                    .Where(label => !label.Node.IsWithin(screen.Node) && screen is not DialogBase)
+                    .Where(label => label.Node.GetInParent<DialogBase>() == null)
+                    .Where(label => Pointer.IsFrontAt(label.Node, TutorialStepButton.WordsOf(label).Center, guide.Node))
+            )
             .Where(label => !IsTarget(label.Node) && !label.Node.IsWithin(guide.Node))
             .Concat(copy)
+            .ToList();
+        // The words painted into a picture, as a banner's, are words as a label's are.
+        var paintedWords = Sight
+            .Running<PaintedWords>(screen.Node)
+            .Concat(Sight.Running<PaintedWords>(guide.Node))
+            .Where(painted => painted.Node.ActiveInHierarchy && !IsTarget(painted.Node))
             .ToList();
         var controls = Sight
             .Running<Selectable>(screen.Node)
@@ -267,21 +282,29 @@ static partial class ScreenFaults
                 yield return $"the tap guide's {parts[1].What} stands {gap:0} px from its finger";
         }
         // Only a hand that lies wholly on its control, as in a grid of tiles where every place beside it lies on another,
-        // may cover the control's own face.
+        // or one that points at the control's picture, its tip on it, may cover that picture; the control's words no
+        // more than another's.
         var onItsOwn = aimed.Union(whole) == aimed;
-        bool MayCover(string what, Node node) => what == "finger" && onItsOwn && node.IsWithin(guide.Node);
+        var fingertip = guide.Fingertip();
+        bool MayCover(string what, Node node) =>
+            what == "finger"
+            && node.IsWithin(guide.Node)
+            && (onItsOwn || Canvas.ScreenRectOf(node).Contains(fingertip));
         foreach (var (what, area) in parts)
         {
+            // No word lies under the hand, its tip included: its tip rests on the control beside the words.
             foreach (var label in words)
                 if (
                     label.Node.ActiveInHierarchy
-                    && TutorialStepButton.WordsOf(label).Overlaps(area)
-                    && !MayCover(what, label.Node)
+                    && TutorialStepButton.WordsOf(label).Overlaps(what == "finger" ? whole : area)
                 )
                     yield return $"the tap guide's {what} covers \"{Sight.Plain(label.Text)}\"";
             foreach (var picture in pictures)
                 if (Canvas.ScreenRectOf(picture.Node).Overlaps(area) && !MayCover(what, picture.Node))
                     yield return $"the tap guide's {what} covers the picture {picture.Node.Name} of {Sight.ControlOf(picture.Node).Name}";
+            foreach (var painted in paintedWords)
+                if (Canvas.ScreenRectOf(painted.Node).Overlaps(what == "finger" ? whole : area))
+                    yield return $"the tap guide's {what} covers the words painted on {Sight.ControlOf(painted.Node).Name}";
             // The finger may lie over the bare box of a control that does not answer, such as an empty slot; its word
             // over none.
             foreach (var control in controls)

@@ -330,6 +330,79 @@ public sealed class TutorialStepButtonTests : GameTest
             );
     }
 
+    // The finger lies over no word, the guided control's own included, whatever crowds about it: a tile in a grid with
+    // its picture over its caption, where the hand points at the picture; a wide button with its words in the middle,
+    // a question just above it and choices just below; a banner with its words painted into its left.
+    [Theory]
+    [InlineData("tile")]
+    [InlineData("button")]
+    [InlineData("banner")]
+    public void TheFingerLiesOverNoWordsOfItsOwnControlOrAnother(string kind)
+    {
+        var screen = new Node("Screen", UI.windowParent) { Layer = UI.windowParent.Layer };
+        Node Control(string name, Vector2 size, Vector2 at, string? words)
+        {
+            var control = new Node(name, screen) { SizeDelta = size, AnchoredPosition = at };
+            control.Add(new Box());
+            control.Add<Button>();
+            if (words != null)
+            {
+                var caption = new Node("Words", control) { SizeDelta = new(size.X - 10, 30) };
+                caption.AnchoredPosition = kind == "tile" ? new(0, -35) : default;
+                caption.Add(new Label { Text = words, Alignment = Align.Center });
+            }
+            return control;
+        }
+        Node target;
+        if (kind == "tile")
+        {
+            var tiles = new List<Node>();
+            for (var row = -1; row <= 1; row++)
+            for (var column = -1; column <= 1; column++)
+            {
+                var tile = Control($"tile {row}, {column}", new(110, 110), new(column * 116, row * 116), "Gear");
+                new Node("Icon", tile) { SizeDelta = new(40, 40), AnchoredPosition = new(0, 15) }.Add(
+                    new Image { Sprite = Sprite.White, Color = Color.Black }
+                );
+                tiles.Add(tile);
+            }
+            target = tiles[4];
+        }
+        else if (kind == "button")
+        {
+            new Node("Question", screen) { SizeDelta = new(590, 30), AnchoredPosition = new(0, 65) }.Add(
+                new Label { Text = "Which element should the picks favour?", Alignment = Align.Center }
+            );
+            target = Control("No element", new(590, 85), default, "No element");
+            for (var column = -1; column <= 1; column++)
+                Control($"choice {column}", new(190, 70), new(column * 200, -95), "Fire");
+        }
+        else
+        {
+            target = Control("Banner", new(635, 175), default, null);
+            PaintedWords.FromLeft(0.72f).SetParent(target);
+            Control("Above", new(635, 60), new(0, 125), "Jobs");
+            Control("Below", new(635, 175), new(0, -185), null);
+        }
+        var guide = target.Clone().Add<TutorialStepButton>();
+        guide.SetButton(target, UI.floatingObjectParent, null, isHorizontal: false);
+        Step(12);
+        Assert.True(Canvas.ScreenRectOf(target).Contains(Tip(guide)), $"the tip at {Tip(guide)} is off {target.Name}");
+        var hand = guide.WholeHandArea();
+        var words = UI
+            .floatingObjectParent.GetAllInChildren<Label>()
+            .Where(label => !label.Node.IsWithin(guide.TapGuideParent!))
+            .Concat(screen.GetAllInChildren<Label>().Where(label => !label.Node.IsWithin(target)))
+            .Select(label => (label.Text, Area: TutorialStepButton.WordsOf(label)))
+            .Concat(
+                guide
+                    .Node.GetAllInChildren<PaintedWords>()
+                    .Select(painted => ("painted", Canvas.ScreenRectOf(painted.Node)))
+            );
+        foreach (var (text, area) in words)
+            Assert.False(area.Overlaps(hand), $"the hand {hand} lies over \"{text}\" at {area}");
+    }
+
     // A tap beside the guided control, on another or on nothing, moves nothing on and makes the finger tap again.
     [Fact]
     public void ATapBesideTheControlShowsTheGuideAgain()
