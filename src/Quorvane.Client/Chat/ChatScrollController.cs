@@ -35,6 +35,24 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
 
     float RowHeight => Math.Max(1, VisibleItems.Count > 0 ? VisibleItems[0].Root.Rect.Height : 40);
 
+    /// <summary>
+    /// The newest message's height and the view's while the list shows that message at rest; none while the list is
+    /// dragged or scrolled back past it.
+    /// </summary>
+    public (float Row, float View)? NewestRowAtRest
+    {
+        get
+        {
+            if (ScrollArea.IsDragging)
+                return null;
+            var newest = GetContentDataCount() - 1;
+            foreach (var holder in VisibleItems)
+                if (holder.ItemIndex == newest)
+                    return (holder.Root.Rect.Height, ScrollArea.Viewport.Rect.Height);
+            return null;
+        }
+    }
+
     bool IsAtEnd
     {
         get
@@ -133,17 +151,20 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
 
     /// <summary>
     /// A log made shorter or taller while it showed its newest message shows it still, at its foot, as a chat's log is
-    /// read from the bottom: kept to the top, a log made short would show the oldest lines. The flag of a list moved to
-    /// its end by the player's choice is left as it was.
+    /// read from the bottom: kept to the top, a log made short would show the oldest lines. So does a log whose rows
+    /// came out taller than they were reckoned, as a message that wraps does once it is laid out. The flag of a list
+    /// moved to its end by the player's choice is left as it was.
     /// </summary>
     void KeepEndInView()
     {
-        var height = ScrollArea.Viewport.Rect.Height;
-        if (height != _viewHeight && _wasAtEnd && !ScrollArea.IsDragging)
+        var (height, content) = (ScrollArea.Viewport.Rect.Height, ScrollArea.Content!.Rect.Height);
+        if ((height != _viewHeight || content != _contentHeight) && _wasAtEnd && !ScrollArea.IsDragging)
             UpdateAutoScrollRect();
-        _viewHeight = height;
+        (_viewHeight, _contentHeight) = (height, content);
         _wasAtEnd = IsAtEnd;
     }
+
+    float _contentHeight;
 
     /// <summary>
     /// At rest on the newest message, a row that the top edge of the log would cut is left out of drawing, so that no

@@ -81,11 +81,38 @@ public sealed partial class ChatUIScript : Component
     /// </summary>
     protected override void OnLateUpdate()
     {
+        if (IsBattle)
+            FitBattleLogToTheNewestLine();
         var fits = chatWindowSizeChangeUI.chatLogPartsRect.SizeDelta.Y >= (IsBattle ? BattleLogHeight : LogHeight);
         var strip = chatTab.optionMenu.Node;
         if (strip.ActiveSelf != fits)
             strip.SetActive(fits);
     }
+
+    /// <summary>
+    /// The battle's log starts as tall as its tabs and one line. A newest message that takes two lines, a long quest's
+    /// name in the line of setting out among them, would be cut by the skill panel: the log at its starting height grows
+    /// by as much as shows that message whole, and goes back once a shorter one follows. A height the player chose is
+    /// left as it is.
+    /// </summary>
+    void FitBattleLogToTheNewestLine()
+    {
+        var log = chatWindowSizeChangeUI.chatLogPartsRect;
+        var height = log.SizeDelta.Y;
+        if (height != BattleLogHeight && height != _fittedBattleLogHeight)
+            return;
+        if (chatScroll.NewestRowAtRest is not var (row, view))
+            return;
+        var viewAtStart = view - (height - BattleLogHeight);
+        var fitted = Math.Clamp(BattleLogHeight + Math.Max(0, row - viewAtStart), BattleLogHeight, BattleLogTallest);
+        if (Math.Abs(fitted - height) < 1)
+            return;
+        log.SizeDelta = log.SizeDelta with { Y = fitted };
+        _fittedBattleLogHeight = fitted;
+    }
+
+    /// <summary>The height the battle's log was last grown to for its newest line; none while it stands as it starts.</summary>
+    float? _fittedBattleLogHeight;
 
     /// <summary>The back key's step in the chat: closes the panel, then the input form; false when neither was open.</summary>
     public bool CloseWhatIsOpen()

@@ -29,4 +29,22 @@ static class ChatInBattleJourneys
         game.Picture("banner");
         Assert.Empty(ScreenFaults.FighterNameProblems());
     }
+
+    /// <summary>The newest line of the battle's short log shows whole, even when it takes two lines.</summary>
+    [Journey]
+    static void AWrappedLineInTheBattlesLogShowsWhole(Driver game)
+    {
+        // The quest of the longest title, whose line of setting out takes two lines in the battle's log.
+        const long Dawn = 4012;
+        game.EnterBattle(Dawn, player => player.Profile.Rank.level = 80);
+        var line = Texts.Get("[CHAT_BATTLE_INFO]", MasterRecord.GetMasterOf<QuestMB>().Get(Dawn)!.title);
+        game.WaitForText(line);
+        game.Wait(0.5);
+        game.Picture("wrapped-line");
+        var label = game.LabelShowing(line);
+        Assert.True(label.Lines.Count > 1, "the line does not wrap, so it shows nothing of the fault");
+        var log = Canvas.ScreenRectOf(ChatManager.Instance.chatUI.chatWindowSizeChangeUI.chatLogPartsRect);
+        var shown = Canvas.ScreenRectOf(label.Node);
+        Assert.True(shown.Y >= log.Y && shown.YMax <= log.YMax, $"the line {shown} is cut by the log {log}");
+    }
 }
