@@ -201,6 +201,8 @@ public sealed class EquipmentListTests : GameTest
         Assert.Equal((Texts.Get("[SUPPORT]"), true), (cells[103]!.middleLable, cells[103]!.isUntouchable));
         Assert.Equal((Texts.Get("[SET_NO]", 3), true), (cells[106]!.middleLable, cells[106]!.isUntouchable));
         Assert.Equal(("", false, true), (cells[105]!.middleLable, cells[105]!.isUntouchable, cells[105]!.isLocked));
+        // The counts of the shop and stock lists stay 0 in an owned-item cell.
+        Assert.All(cells.Values, cell => Assert.Equal((0, 0), (cell!.remainNum, cell.possesionNum)));
 
         // Without the labels nothing counts as worn or saved.
         var plain = Open(CaptionAndSortType.GetTime, true, option with { showSettingLable = false }, _ => { });

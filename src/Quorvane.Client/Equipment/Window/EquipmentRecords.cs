@@ -27,8 +27,8 @@ public sealed class EquipmentThumbnailInfo
     public string middleLable = "";
     public string bottomLabel = "";
 
-    /// <summary>What a shop has left; -1 shows nothing.</summary>
-    public int remainNum = -1;
+    /// <summary>What a shop has left, set by the shop list for each of its entries; -1 there shows nothing.</summary>
+    public int remainNum;
     public int possesionNum;
 
     /// <summary>The appearance list's obtain key: the first copy's owned id, filled in by its obtain-time order.</summary>
