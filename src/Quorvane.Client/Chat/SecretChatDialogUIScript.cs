@@ -109,7 +109,7 @@ public sealed class SecretChatUserInfoPanelUIScript : UserInfoPanelUIScript
         {
             var setting = ApplicationContext.ChatSettingData;
             setting.toUserName = _userName;
-            setting.toUserId.SetValueAndForceNotify(_userId);
+            setting.toUserId.Value = _userId;
             UIManager.Instance.CloseAllDialog();
             ChatManager.Instance.chatUI.chatTab.ChangeTab((int)ChatTabIndex.Secret, false, true);
         });
