@@ -15,8 +15,10 @@ namespace Quorvane.LocalServer.Hosting;
 /// </summary>
 public sealed class ConnectionLimits : IDisposable
 {
-    public const int PerAddress = 128;
-    public const int InAll = 512;
+    // As many as the room links and the chat broker allow (LinkLimits): every honest player of a local server comes from
+    // the loopback address, and each room link is one of this port's connections too.
+    public const int PerAddress = 512;
+    public const int InAll = 2048;
     public const int MinBodyBytesPerSecond = 240;
     public static readonly TimeSpan SilenceTimeout = TimeSpan.FromSeconds(5);
     public static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(5);
