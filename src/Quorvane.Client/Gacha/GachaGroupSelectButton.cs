@@ -10,7 +10,7 @@ public sealed class GachaGroupSelectButton : Component
     public Image bannerImage => _bannerImage;
     Node _remainingImageObj = null!;
     Label _remainingTimeText = null!;
-    Node _npIcon = null!;
+    internal Node _npIcon = null!;
 
     /// <summary>The box that the banner opens.</summary>
     public GachaBoxInfo? Box { get; private set; }

@@ -81,7 +81,11 @@ public sealed partial class GachaOpenResultEffect : Component
             item.EquipmentItemMB = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId);
         if (item.EquipmentItemMB is not { } row)
         {
+            // Nothing can be revealed of it: the opening ends here and reports that it has no list to show.
             QuorvaLogger.LogError("The drawn item has no row in the equipment book.");
+            Node.SetActive(false);
+            _completeAllOpen?.Invoke(null);
+            Dispose();
             return;
         }
         _equipmentItemThumbnail.CreateFromMasterData(row, false);

@@ -105,10 +105,15 @@ public sealed partial class GachaResultUIScript : WindowBase
                 APIConnection
                     .GetGachaPointShopDetailInfoApi(_gachaBoxId)
                     .Subscribe(resp =>
-                        Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(
-                            new() { ["gachaBoxId"] = (object)_gachaBoxId, ["resp"] = resp }
-                        )
-                    ),
+                    {
+                        ParamTable param = new() { ["gachaBoxId"] = (object)_gachaBoxId, ["resp"] = resp };
+                        var tabs = _box?.tabList is { Count: > 0 } own
+                            ? own
+                            : _gachaGroupUIScript?.GetGachaTabIList(_gachaBoxId);
+                        if (tabs is { Count: > 0 })
+                            param["tabList"] = tabs;
+                        Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param);
+                    }),
             intent: ButtonClickIntent.IntervalTap
         );
         _gachaAnimationCompleteFlg = true;

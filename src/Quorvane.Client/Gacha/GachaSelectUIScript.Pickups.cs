@@ -46,6 +46,17 @@ public sealed partial class GachaSelectUIScript
     public void SwitchPickupAvatar(SlotType type, long masterEquipmentId)
     {
         _pickupAvatarInfo = Player.GetAvatarInfo();
+        // A fish on the line has stood in for the weapon: the room is told that the weapon is back in hand.
+        if (Player.UserAppearanceEquipmentInfo.IsFishReleasing)
+        {
+            Player.UserAppearanceEquipmentInfo.IsFishReleasing = false;
+            if (SceneLoader.loadedController is ZoneGameController { localPlayer.currentAvatarInfo: { } shown } zone)
+            {
+                var armed = shown.GetCopy();
+                armed.weaponId = _pickupAvatarInfo.weaponId;
+                zone.SendEquippedState(shown, armed);
+            }
+        }
         switch (type)
         {
             case SlotType.Weapon:

@@ -177,6 +177,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
                 counts = (_gachaTabInfo.userGachaBoxDetailList ?? []).ToDictionary(entry => entry.gachaBoxDetailId);
             }
             _boxDetailInfoList = details;
+            // The series counts came with the window and go stale with each draw, which the cache has already
+            // counted: they fill its gaps and never overwrite it, or a used-up option would come back after a draw.
             if (GetGacahGroupUI()?.UserGachaBoxDetailList is { } cache)
                 foreach (var (key, value) in counts)
                     cache.TryAdd(key, value);

@@ -39,6 +39,7 @@ public sealed class ProductRecommendationUIScript : DialogBase
                     var boxPanel = Ui.CreateContent<GachaGroupSelectButton>(_content);
                     boxPanel.Node.Size(PANEL_WIDTH, PANEL_HEIGHT);
                     boxPanel.SetData(box);
+                    boxPanel._npIcon.SetActive(false);
                     boxPanel._button.OnTap(() =>
                         Go(new() { ["gachaBoxId"] = box.id, ["SetGroup"] = FooterUIScript.Group.Gacha })
                     );

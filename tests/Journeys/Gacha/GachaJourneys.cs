@@ -1,6 +1,7 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Gacha;
 using Quorvane.Client.Zone;
+using Quorvane.Journeys.Realtime;
 
 namespace Quorvane.Journeys.Gacha;
 
@@ -15,6 +16,36 @@ static class GachaJourneys
             new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
         );
         game.WaitFor<GachaGroupUIScript>();
+    }
+
+    /// <summary>
+    /// Fresh from fishing, the rod still in hand: the box window's first pick-up preview clears the flag and tells the
+    /// room that the weapon is back, as every other change of look does.
+    /// </summary>
+    [Journey]
+    static void APickupPreviewAfterFishingTellsTheRoomOfTheWeapon(Driver game)
+    {
+        const long Rod = 990001;
+        game.EnterZone();
+        ApplicationContext.UserData.UserAppearanceEquipmentInfo.IsFishReleasing = true;
+        var guest = new Guest(game).JoinPlayer();
+        OpenGacha(game);
+        var group = game.WaitFor<GachaGroupUIScript>();
+        game.Tap("[GACHA_TAB_CAMPAIGN]", group.Node);
+        game.Wait(0.5);
+        ((ZoneGameController)SceneLoader.loadedController!).localPlayer!.currentAvatarInfo!.weaponId = Rod;
+        var heard = game.Hear<ZoneEquippedStateEvent>(
+            guest.Net,
+            () =>
+                game.Tap(
+                    group.Node.GetAllInChildren<GachaGroupSelectButton>().Find(b => b.Node.ActiveInHierarchy)!.Node
+                )
+        );
+        Assert.Equal(
+            ApplicationContext.UserData.GetAvatarInfo().weaponId,
+            heard.changedItems![ZoneEquippedStateParameterCode.WEAPON_KEY]
+        );
+        Assert.False(ApplicationContext.UserData.UserAppearanceEquipmentInfo.IsFishReleasing);
     }
 
     /// <summary>From the zone, opens the campaign box and decides on ten draws: the cannon's presentation starts.</summary>

@@ -58,6 +58,8 @@ static class AppealJourneys
         game.WaitForText("For New Travellers");
         game.Wait(1);
         game.Picture("recommendations");
+        // A recommended box is offered as a box: its gacha point mark stays off, though the fair earns points.
+        Assert.False(game.Sees("[GACHA_POINT]", list.Node));
         game.Tap<ItemPackButton>(panel => panel.Info.id == 22);
         var shop = game.WaitFor<ItemShopUIScript>();
         game.WaitUntil(() => game.Sees("10 left to buy", shop.Node), what: "the pack chosen");

@@ -114,4 +114,16 @@ public sealed class GachaPlanTests : GameTest
         string? state,
         string? trigger
     ) => Assert.Equal((state, trigger), GachaOpenResultEffect.Reveal(rarity, fell, isNew));
+
+    [Fact]
+    public void AnItemMissingFromTheBookEndsTheOpeningWithoutAList()
+    {
+        var effect = UI.CreateContent<GachaOpenResultEffect>();
+        var reports = new List<List<GachaQuorvaAnimationInfo>?>();
+        var owned = new UserEquipmentItemInfo { id = 100, equipmentItemId = 9 };
+        GachaQuorvaAnimationInfo unknown = new(owned, 1, 0, false, new(1));
+        effect.PlayOpenThumbnail([unknown], reports.Add);
+        Assert.Equal([null], reports);
+        Assert.False(effect.Node.ActiveSelf);
+    }
 }

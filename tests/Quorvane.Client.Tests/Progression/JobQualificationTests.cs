@@ -26,6 +26,8 @@ public sealed class JobQualificationTests : GameTest
     [InlineData(700, 700, false, "700/700", true)]
     [InlineData(0, 0.3, false, "0/0.3", false)]
     [InlineData(900, 700, true, "700", false)]
+    // A met target is written to fifteen significant digits: the tail of a binary fraction does not show.
+    [InlineData(900, 0.30000000000000004, true, "0.3", false)]
     public void AProgressRowShowsItsValueAgainstTheTarget(
         double current,
         double target,

@@ -28,7 +28,7 @@ public sealed class JobQualificationStatusProgressUIScript : Component
     )
     {
         if (isCompleted)
-            _textStatus.Text = targetStatus.ToString(CultureInfo.InvariantCulture);
+            _textStatus.Text = targetStatus.ToString("G15", CultureInfo.InvariantCulture);
         else
         {
             _textStatus.Text = Texts.Get("[COUNT_AND_MAX]", currentStatus, targetStatus);
