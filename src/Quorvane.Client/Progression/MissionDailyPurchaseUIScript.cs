@@ -86,13 +86,6 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
             myPage.UpdateLatestPresentNum();
     }
 
-    public override void Back(WindowInfo info) => SoundManager.Instance.Voice.Stop();
-
-    public override void Close(WindowInfo info)
-    {
-        SoundManager.Instance.Voice.Stop();
-    }
-
     /// <summary>Fetches the missions again and replaces this window by a new one, without a greeting.</summary>
     public void UpdateLatestMission()
     {
