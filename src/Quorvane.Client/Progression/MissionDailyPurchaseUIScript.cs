@@ -10,6 +10,10 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Contents/Content-MissionDailyPurchase")]
 public sealed partial class MissionDailyPurchaseUIScript : WindowBase
 {
+    // The merchant stands a little larger here than at the exchange, and lower and to the left in his panel.
+    const float NpcScale = 95;
+    static readonly Vector3 NpcPosition = new(-15, -50, 0);
+
     int _totalReceivableCount;
     MissionCategoryType _missionCategory;
     List<long>? _receivableMissionIdList;
@@ -138,7 +142,7 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
 
     void CreateNpc(bool skipGreeting)
     {
-        if (!ShopkeeperNpc.Stand(_npcTransform, "Background"))
+        if (!ShopkeeperNpc.Stand(_npcTransform, "Background", NpcScale, NpcPosition))
             return;
         if (!skipGreeting)
             PlayVoice();
