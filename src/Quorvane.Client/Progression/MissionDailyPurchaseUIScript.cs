@@ -21,6 +21,9 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
 
     static UserData Player => ApplicationContext.UserData;
 
+    /// <summary>The merchant standing in his panel, when there is one.</summary>
+    public Node? Merchant => _npcTransform.Children.FirstOrDefault();
+
     public override void Init(WindowInfo info)
     {
         if (!info.param.ContainsKey("missionDataResponse"))
