@@ -6,16 +6,22 @@ public static class DailyPayMissionBadgeUtil
     public static void UpdateBadgeDisplay()
     {
         var top = UIManager.Instance.currentWindowInfo;
-        if (
-            top?.FindParent<FooterUIScript>()?.component is not FooterUIScript footer
-            || top.FindParent<ShopUIScript>()?.component is not ShopUIScript shop
-        )
+        if (top == null)
         {
-            // A shop reached without the footer, such as one opened to settle an earlier purchase, has no marks to redraw.
-            QuorvaLogger.LogWarning("The daily purchase marks have no footer or shop front to be shown on.");
+            QuorvaLogger.LogError("UIManager.Instance.currentWindowInfo is null.");
             return;
         }
-        footer.UpdateShopBadge();
+        if (top.FindParent<FooterUIScript>()?.component is not FooterUIScript footer)
+        {
+            QuorvaLogger.Log("footerUiScript is null.");
+            return;
+        }
+        if (top.FindParent<ShopUIScript>()?.component is not ShopUIScript shop)
+        {
+            QuorvaLogger.Log("shopUiScript is null.");
+            return;
+        }
+        footer.DisplayShopBadgeByPurchaseMission();
         shop.UpdateMissionBadge();
         shop.UpdateProgressGauge();
     }

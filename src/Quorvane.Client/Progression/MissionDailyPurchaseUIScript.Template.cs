@@ -22,7 +22,7 @@ partial class MissionDailyPurchaseUIScript
                         Panel(
                                 Theme.Night,
                                 Row(
-                                    _npcButton = Tappable(Area(_npcTransform = Area().At(Align.Bottom, 0, 8)))
+                                    _npcButton = Tappable(Area(_npcTransform = Area().At(Align.Bottom, 0, 58)))
                                         .Size(160, 180),
                                     Column(
                                             Heading("[DAILY_PURCHASE_MISSION]").OnDark(),

@@ -10,12 +10,19 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Contents/Content-MissionDailyPurchase")]
 public sealed partial class MissionDailyPurchaseUIScript : WindowBase
 {
+    // The merchant stands a little larger here than at the exchange, and lower and to the left in his panel.
+    const float NpcScale = 95;
+    static readonly Vector3 NpcPosition = new(-15, -50, 0);
+
     int _totalReceivableCount;
     MissionCategoryType _missionCategory;
     List<long>? _receivableMissionIdList;
     List<long>? _exceptEquipmentItemReceivableMissionIdList;
 
     static UserData Player => ApplicationContext.UserData;
+
+    /// <summary>The merchant standing in his panel, when there is one.</summary>
+    public Node? Merchant => _npcTransform.Children.FirstOrDefault();
 
     public override void Init(WindowInfo info)
     {
@@ -86,13 +93,6 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
             myPage.UpdateLatestPresentNum();
     }
 
-    public override void Back(WindowInfo info) => SoundManager.Instance.Voice.Stop();
-
-    public override void Close(WindowInfo info)
-    {
-        SoundManager.Instance.Voice.Stop();
-    }
-
     /// <summary>Fetches the missions again and replaces this window by a new one, without a greeting.</summary>
     public void UpdateLatestMission()
     {
@@ -145,7 +145,7 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
 
     void CreateNpc(bool skipGreeting)
     {
-        if (!ShopkeeperNpc.Stand(_npcTransform, "Background"))
+        if (!ShopkeeperNpc.Stand(_npcTransform, "Background", NpcScale, NpcPosition))
             return;
         if (!skipGreeting)
             PlayVoice();

@@ -174,6 +174,10 @@ static class MissionJourneys
         game.Tap("[DAILY_PURCHASE_BONUS]");
         var window = game.WaitFor<MissionDailyPurchaseUIScript>();
         game.WaitForText("Make 2 purchases today");
+        // The merchant stands larger than at the exchange, and lower and to the left in his panel.
+        var merchant = window.Merchant!;
+        Assert.Equal(new Vector2(95, 95), merchant.LocalScale);
+        Assert.Equal(new Vector3(-15, -50, 0), merchant.LocalPosition);
         game.WaitForText(
             Texts.Get(
                 "[DAILY_PURCHASE_MISSION_DUE_DATE]",

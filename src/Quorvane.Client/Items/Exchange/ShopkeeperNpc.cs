@@ -18,15 +18,20 @@ static class ShopkeeperNpc
         "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000028",
     ];
 
-    /// <summary>Puts the shopkeeper under the node, drawn in the sorting layer; false when there is none to put.</summary>
-    public static bool Stand(Node parent, string sortingLayer)
+    /// <summary>
+    /// Puts the shopkeeper under the node at the given size (the exchange's when none) and offset, drawn in the sorting
+    /// layer; false when there is none to put.
+    /// </summary>
+    public static bool Stand(Node parent, string sortingLayer, float scale = Scale, Vector3? position = null)
     {
         if (
             MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(AssetId) is not { } row
             || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.assetPath)?.Instantiate(parent) is not { } model
         )
             return false;
-        model.LocalScale = new(Scale, Scale);
+        model.LocalScale = new(scale, scale);
+        if (position is { } offset)
+            model.LocalPosition = offset;
         model.SetLayerRecursively(LayerMaskUtil.UILayer);
         if (model.GetInChildren<SkeletonRenderer>() is not { } npc)
             return false;
