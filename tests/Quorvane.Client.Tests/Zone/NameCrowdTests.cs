@@ -40,11 +40,12 @@ public sealed class NameCrowdTests : AvatarTest
                     ground.Centre + ground.Size * new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f)
                 );
             foreach (var (walker, spot) in walkers.Zip(spots))
-                walker.Node.Position = new(spot.X, spot.Y, spot.Y);
+                walker.Node.Position = new(spot, 0);
             // The camera follows the player's own walker, the first of the players.
             var own = spots[Residents];
             camera.Position = new(own.X, ground.Centre.Y + 2.7f, camera.Position.Z);
             Step();
+            Assert.Equal(spots, walkers.ConvertAll(walker => walker.Node.Position.XY()));
 
             var figures = walkers.ConvertAll(walker => (walker, Box: FigureOf(walker)));
             var shown = walkers
