@@ -44,7 +44,8 @@ public sealed class JobQualificationStatusProgressUIScript : Component
         Column(
                 Row(
                         _textStatusName = Caption().Bold().Grow(),
-                        _textStatus = Caption().Bold(),
+                        // The target and the progress are written in plain digits, as their texts give them.
+                        _textStatus = Caption().Bold().Figures(FigureForm.Plain),
                         _imageCleared = Disc(
                                 Theme.Teal,
                                 22,
