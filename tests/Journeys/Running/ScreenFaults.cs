@@ -201,8 +201,8 @@ static partial class ScreenFaults
             || Figure(own.Node) is not { } mine
         )
             yield break;
-        // A walker passing in front, or hurrying off the player, has not stood still for a moment.
-        var others = StandingWalkers()
+        var others = Sight
+            .Running<ZonePlayer>()
             .Where(walker => walker != own)
             .Select(walker => (walker.Node, Name: walker.currentAvatarInfo?.userName ?? walker.Node.Name))
             .Concat(
