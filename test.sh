@@ -30,5 +30,6 @@ else
 fi
 
 [[ -z ${failed_units:-} ]] || printf 'Unit tests that failed:\n%s\n' "$failed_units"
+[[ ! -f artifacts/journeys-failed.txt ]] || { echo "Journeys that failed and the tour's problems:"; cat artifacts/journeys-failed.txt; }
 ((${#failed[@]} == 0)) || fail "FAILED: $(IFS=,; echo "${failed[*]}")"
 echo "All tests passed."

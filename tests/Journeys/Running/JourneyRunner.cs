@@ -13,7 +13,16 @@ sealed class JourneyRunner(string[] arguments, bool takesTour)
     const int SlowestShown = 10;
     static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
+    /// <summary>
+    /// What went wrong, written again to a file of its own, since a console's account of it scrolls out of sight
+    /// behind whatever runs after the journeys.
+    /// </summary>
+    public static string AccountFile { get; } = Path.Combine(Journey.Artifacts, "journeys-failed.txt");
+
+    const int AccountLinesEach = 12;
+
     readonly ConcurrentBag<(string Name, TimeSpan Took)> _times = [];
+    readonly ConcurrentBag<string> _failures = [];
 
     public async Task<int> RunAsync()
     {
@@ -36,6 +45,7 @@ sealed class JourneyRunner(string[] arguments, bool takesTour)
             return 2;
         }
 
+        File.Delete(AccountFile);
         var failed = 0;
         await Parallel.ForEachAsync(
             journeys,
@@ -47,13 +57,16 @@ sealed class JourneyRunner(string[] arguments, bool takesTour)
             }
         );
 
-        var problems = takesTour ? Tour.Gather(journeys, isComplete: filters.Count == 0 && shards == 1) : 0;
+        var problems = takesTour ? Tour.Gather(journeys, isComplete: filters.Count == 0 && shards == 1) : [];
         Console.WriteLine("The slowest:");
         foreach (var (name, took) in _times.OrderByDescending(each => each.Took).Take(SlowestShown))
             Console.WriteLine($"  {took.TotalSeconds, 5:0.0} s  {name}");
         var share = shards == 1 ? "" : $" in shard {shard} of {shards}";
         Console.WriteLine($"{journeys.Count - failed} passed, {failed} failed{share}");
-        return failed + problems == 0 ? 0 : 1;
+        if (failed + problems.Count == 0)
+            return 0;
+        File.WriteAllLines(AccountFile, [.. _failures.Order(StringComparer.Ordinal), .. problems]);
+        return 1;
     }
 
     bool TryReadShard(out List<string> filters, out int shard, out int shards)
@@ -107,6 +120,8 @@ sealed class JourneyRunner(string[] arguments, bool takesTour)
         Console.WriteLine(
             $"{(passed ? "ok    " : "FAILED")} {journey.Name} ({watch.Elapsed.TotalSeconds:0.0} s){string.Concat(details)}"
         );
+        if (!passed)
+            _failures.Add($"FAILED {journey.Name}{string.Concat(details.Take(AccountLinesEach))}");
         return passed;
     }
 }

@@ -15,8 +15,8 @@ static class Tour
     static readonly HashSet<string> Awaited = [];
 
     /// <param name="isComplete">Every journey was played, so a screen without a picture is a problem.</param>
-    /// <returns>The number of problems.</returns>
-    public static int Gather(List<Journey> journeys, bool isComplete)
+    /// <returns>The problems, one line each.</returns>
+    public static List<string> Gather(List<Journey> journeys, bool isComplete)
     {
         var folder = Path.Combine(Journey.Artifacts, "tour");
         if (Directory.Exists(folder))
@@ -64,10 +64,11 @@ static class Tour
         problems.AddRange(
             Awaited.Intersect(shown).Select(name => $"{name}: a journey shows it, so it is no longer awaited")
         );
-        foreach (var problem in problems.Order(StringComparer.Ordinal))
-            Console.WriteLine($"tour   {problem}");
+        var ordered = problems.Order(StringComparer.Ordinal).Select(problem => $"tour   {problem}").ToList();
+        foreach (var problem in ordered)
+            Console.WriteLine(problem);
         Console.WriteLine($"{pictures.Count} screens in {folder}, {problems.Count} problems");
-        return problems.Count;
+        return ordered;
     }
 
     /// <summary>
