@@ -440,7 +440,7 @@ static partial class ScreenFaults
 
     /// <summary>The nearest of the game's own components at or above the label, by which it can be found.</summary>
     static bool IsMarkOfALabel(Component component) =>
-        component is DeclaredFigureForm or FollowsBattlePower or IntendedCut;
+        component is Label or DeclaredFigureForm or FollowsBattlePower or IntendedCut;
 
     static string OwnerOf(Label label)
     {

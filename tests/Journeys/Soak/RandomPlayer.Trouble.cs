@@ -66,6 +66,14 @@ partial class RandomPlayer
     /// <summary>Bans make the player close the game, so only a soak that starts it again gives them.</summary>
     public bool Bans { get; init; }
 
+    /// <summary>
+    /// On average one step in so many draws trouble, and three times fewer in a little-seen flow. A short run, which can
+    /// spend most of its steps in battles, draws it more often, so that its few steps still meet the server's trouble.
+    /// </summary>
+    public int StepsBetweenTroubles { get; init; } = UsualStepsBetweenTroubles;
+
+    public const int UsualStepsBetweenTroubles = 75;
+
     static bool HasAccount => PlayerPrefsUtil.GetUserId() != null;
 
     /// <summary>

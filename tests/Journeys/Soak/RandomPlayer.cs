@@ -29,7 +29,6 @@ sealed partial class RandomPlayer(
 )
 {
     const int StepsBetweenChecks = 800;
-    const int StepsBetweenTroubles = 75;
     const double MostWeariness = 1;
     const double ShareForNewControls = 0.7;
     const double ShareForNewControlsInAFlow = 0.85;

@@ -6,6 +6,7 @@ namespace Quorvane.Journeys.Soak;
 static class SoakJourneys
 {
     const string ShortRun = "1 600";
+    const int ShortRunStepsBetweenTroubles = 25;
     const int LongRun = 5000;
     const int FreshDrawsEachLaunch = 7919;
 
@@ -66,9 +67,13 @@ static class SoakJourneys
         )
         {
             Bans = settings[1] >= LongRun,
+            StepsBetweenTroubles = settings[1] >= LongRun
+                ? RandomPlayer.UsualStepsBetweenTroubles
+                : ShortRunStepsBetweenTroubles,
         };
         player.Play(steps: settings[1]);
-        // A short run may happen never to be in a room when a link is dropped; a long one has no such luck.
+        // A short run may happen never to be in a room when a link is dropped, but some of the trouble it draws so often
+        // meets the game; a long one meets both.
         var (requests, links) = player.TroubleThatStruck;
         Assert.True(requests + links > 0, "The server's trouble never reached the game.");
         Assert.True(
