@@ -284,4 +284,15 @@ static class PrivateRoomJourneys
         game.Tap<GroupInfoPanelUIScript>(_ => true);
         game.WaitForText("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]");
     }
+
+    [Journey]
+    static void TheGroupListIsFetchedEvenWithoutItsCallbacks(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.Server.Transact(world => ChatHandlers.CreateGroup(world, PlayerId, new Guest(game).UserId));
+        game.AllowError("Null CallBack Param");
+        UIManager.Instance.OpenDialog<PrivateRoomSelectGroupDialogUIScript>(new());
+        game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
+        game.WaitFor<GroupInfoPanelUIScript>();
+    }
 }

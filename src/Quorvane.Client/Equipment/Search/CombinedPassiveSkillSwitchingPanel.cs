@@ -7,68 +7,68 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Parts/Equipment/Parts-CombinedPassiveSkillSwitchingPanel")]
 public sealed class CombinedPassiveSkillSwitchingPanel : Component
 {
-    Button _button = null!;
+    Button _panelButton = null!;
     Box _card = null!;
-    Label _nameText = null!;
-    Label _displayText = null!;
-    Node _currentCover = null!;
-    Node _cover = null!;
+    Label _skillName = null!;
+    Label _skillDetail = null!;
+    Node _currentSetCover = null!;
+    Node _coveRectTransform = null!;
     Label _coverText = null!;
-    IDisposable? _binding;
-    CombinedPassiveSkillMB? _skill;
+    IDisposable? _panelButtonDisposable;
+    CombinedPassiveSkillMB? _skillInfo;
 
     /// <summary>Whether the cover stands over the panel; a covered panel cannot be tapped.</summary>
-    public bool IsCovered => _cover.ActiveSelf;
+    public bool IsCovered => _coveRectTransform.ActiveSelf;
 
     public void Init(Action<CombinedPassiveSkillMB>? callback)
     {
-        _binding?.Dispose();
-        _binding = null;
-        if (callback != null)
-            _binding = _button.OnTap(
-                () =>
-                {
-                    if (_skill != null)
-                        callback(_skill);
-                },
-                sound: null
-            );
+        if (callback == null)
+            return;
+        _panelButtonDisposable?.Dispose();
+        _panelButtonDisposable = _panelButton.OnTap(
+            () =>
+            {
+                if (_skillInfo != null)
+                    callback(_skillInfo);
+            },
+            sound: null
+        );
     }
 
-    public void SetData(CombinedPassiveSkillMB skill, bool isCurrentSet)
+    public void SetData(CombinedPassiveSkillMB skillInfo, bool isCurrentSet)
     {
-        _skill = skill;
-        _nameText.Text = skill.name;
-        _displayText.Text = skill.display;
-        _currentCover.SetActive(isCurrentSet);
+        _skillInfo = skillInfo;
+        _skillName.Text = skillInfo.name;
+        _skillDetail.Text = skillInfo.display;
+        _currentSetCover.SetActive(isCurrentSet);
         // The set skill stays still under a press; any other tints.
-        _button.TargetGraphic = isCurrentSet ? null : _card;
+        _panelButton.TargetGraphic = isCurrentSet ? null : _card;
     }
 
     public void SetCover(string text)
     {
         _coverText.Text = text;
-        _cover.SetActive(true);
-        _button.Interactable = false;
+        _coveRectTransform.SetActive(true);
+        _panelButton.Interactable = false;
     }
 
     protected override Node Template() =>
         Stack(
-                _button = Tappable(
+                _panelButton = Tappable(
                     _card = Card(
                             Row(
                                     Icon(Icons.Star, 36).Colored(Theme.Gold),
-                                    Column((_nameText = Text()).Bold(), _displayText = Note()).Gap(2).Grow()
+                                    Column((_skillName = Text()).Bold(), _skillDetail = Note()).Gap(2).Grow()
                                 )
                                 .Gap(Theme.Gap)
                         )
                         .Pad(Theme.Gap, 10)
                 ),
-                _currentCover = Pill("[CURRENT_SET_SKILL]", Theme.Teal).At(Align.TopRight, -8, -8).Hidden(),
+                _currentSetCover = Pill("[CURRENT_SET_SKILL]", Theme.Teal).At(Align.TopRight, -8, -8).Hidden(),
                 // Pinned to the panel's edges, the shade keeps its size whatever the panel grows to.
                 // The reason stands on a pill of its own in the panel's top corner, beside the short name beneath
                 // the shade rather than over the longer effect under it.
-                _cover = Plate(
+                _coveRectTransform = Plate(
                         Theme.Night.WithAlpha(0.72f),
                         Theme.Radius,
                         Pill(_coverText = Text(), Theme.DeepNight).At(Align.TopRight, -Theme.SmallGap, -Theme.SmallGap)

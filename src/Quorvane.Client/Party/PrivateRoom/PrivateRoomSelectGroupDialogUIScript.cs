@@ -11,7 +11,6 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
     ScrollArea _listArea = null!;
     List<GroupInfo> _groupInfoList = [];
     Action<GroupInfo>? _clickGroupCallBack;
-    bool _isBound;
 
     public override void Init(DialogInfo info)
     {
@@ -27,7 +26,6 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
             QuorvaLogger.LogError("Null CallBack Param");
             return;
         }
-        _isBound = true;
         _closeButton.OnTap(cancel, Sfx.Cancel);
         _poolGroupScroll.Clear();
     }
@@ -36,8 +34,7 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
     {
         _joinedText.Text = Texts.Get("[JOINED_NUMBER]", "0", "0");
         _poolGroupScroll.Clear();
-        if (!_isBound)
-            return;
+        // The groups are listed even when a caller left out its callbacks; only their taps then lead nowhere.
         APIConnection
             .RequestGetUserGroupList()
             .Subscribe(answer =>
