@@ -25,9 +25,6 @@ public static class BattlePositionUtil
         return new(rowType == RowType.Front ? PlayerFrontX : PlayerBackX, y, y);
     }
 
-    /// <summary>Of two slots that are equally near, the one with the lower index.</summary>
-    public static int NearestRowIndex(float y) => SlotHeights.Index().MinBy(slot => MathF.Abs(slot.Item - y)).Index + 1;
-
     public static Vector2 GetMonsterPosition(int maxRowIndex, int rowIndex, RowType rowType) =>
         new(
             rowType == RowType.Front ? MonsterFrontX : MonsterBackX,
