@@ -103,8 +103,9 @@ public sealed class TextTests : GameTest
             Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", 3000)
         );
         Assert.Equal(("3000/4000", "Buy 3000"), (plain, unnamed));
+        var refusedRoom = Texts.Get("[COMMON_NEW_PEER_ERROR_DIALOG_CONTENT]", 1001, 20000);
         Assert.Equal(
-            [true, true, false, false, true, false, false],
+            [true, true, false, false, true, false, false, true, true],
             [
                 table.WritesPlain(plain, "3000"),
                 table.WritesPlain(plain, "4000"),
@@ -113,6 +114,8 @@ public sealed class TextTests : GameTest
                 table.WritesPlain("Mean power 12776", "12776"),
                 table.WritesPlain("Mean power 12776 in 4000", "4000"),
                 table.WritesPlain(Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", 3000), "3000"),
+                table.WritesPlain(refusedRoom, "1001"),
+                table.WritesPlain(refusedRoom, "20000"),
             ]
         );
     }
