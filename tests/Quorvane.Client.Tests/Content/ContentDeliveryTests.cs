@@ -358,6 +358,20 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == expected);
     }
 
+    // The corner label is the bare number, and it goes away once the whole part reaches a hundred.
+    [Theory]
+    [InlineData(0, "0.0")]
+    [InlineData(99.9f, "99.9")]
+    [InlineData(100, null)]
+    [InlineData(100.99f, null)]
+    public void TheCornerPercentIsABareNumberHiddenAtAHundred(float percent, string? shown)
+    {
+        var corner = UI.CreateContent<DownloadProgressInUIScript>();
+        corner.UpdateTextProgress(percent, 4096);
+        var texts = corner.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy);
+        Assert.Equal(shown == null ? [] : [shown], texts.Select(label => label.Text).Where(text => text != ""));
+    }
+
     static string OnDisk(string name) => LocalFiles.GetContentPath(Folder + name);
 
     static void Repair(string operation, Action<bool>? showControls = null)
