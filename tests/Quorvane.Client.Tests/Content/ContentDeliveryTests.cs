@@ -268,6 +268,28 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.True(InputSource.isEnabled);
     }
 
+    // Each deleted file moves the bar on by whole per cents, read off every frame while the worker deletes.
+    [Fact]
+    public void ClearingTheCacheCountsInWholePerCents()
+    {
+        Update();
+        for (var i = 0; i < 1500; i++)
+            File.WriteAllText(OnDisk($"extra{i}"), "");
+        Repair("Clear cache");
+        var label = FieldOf<Label>(Scenes.FindAll<LoadingProgressUIScript>().Single(), "_progressText");
+        var shown = new HashSet<string>();
+        while (!IsShown("The cache has been cleared."))
+        {
+            shown.Add(label.Text);
+            Thread.Sleep(1);
+            Step();
+        }
+        shown.Add(label.Text);
+        Assert.Contains("100%", shown);
+        Assert.Contains(shown, text => text is not ("" or "100%"));
+        Assert.All(shown.Where(text => text is not ("" or "100%")), text => Assert.Matches(@"^\d{1,2}\.0%$", text));
+    }
+
     [Fact]
     public void ALargeUpdateIsAnnouncedBeforeItStarts()
     {
