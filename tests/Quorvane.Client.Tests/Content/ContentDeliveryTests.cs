@@ -110,6 +110,19 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Fact]
+    public void AFailedRunLeadsToTheTitleAndLeavesTheScreenAwake()
+    {
+        Answers["catalog"] = new(Encoding.UTF8.GetBytes("gone"), 404);
+        var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
+        var isDone = false;
+        broker.DownloadAndLoad().Subscribe(_ => isDone = true);
+        StepUntil(() => broker.HasFailed);
+        Assert.True(Screen.NeverSleep && !isDone);
+        Assert.True(IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")));
+        Screen.NeverSleep = false;
+    }
+
+    [Fact]
     public void AFirstDownloadThatWasBrokenOffGoesOnFromWhatIsThere()
     {
         Update();
