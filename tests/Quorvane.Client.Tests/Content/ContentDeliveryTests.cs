@@ -53,6 +53,30 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.False(File.Exists(OnDisk("h")));
     }
 
+    [Fact]
+    public void EachKindOfUpdateLogsHowItSetTheFilesStates()
+    {
+        var logged = new List<string>();
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.Received += Keep;
+        try
+        {
+            Update();
+            File.Delete(LocalFiles.CATALOGASSETBUNDLE_PATH);
+            Update();
+            PlayerPrefsUtil.SetFileCheckSumFlag(true);
+            Update();
+        }
+        finally
+        {
+            Log.Received -= Keep;
+        }
+        Assert.Equal(
+            ["Update State : All Download", "Update ReflectLocalState", "CheckSum "],
+            logged.Where(message => message.StartsWith("Update ") || message == "CheckSum ")
+        );
+    }
+
     /// <summary>
     /// The way back to the title clears the map at once but marks it unbuilt only when the title has settled, so a
     /// player who starts again at once builds it while it still reads as built: the map must be built all the same.
