@@ -21,7 +21,8 @@ public sealed partial class FriendUIScript : WindowBase
     public const int SameZoneLimit = 14;
     public const int FollowLimit = 600;
     const int ThumbnailPixels = 200;
-    const string ContentName = "Quorvane.UI.FriendUIScript";
+    // Each tab's sort is stored under the window's bare class name followed by the tab's number.
+    const string ContentName = nameof(FriendUIScript);
     static readonly Color DimmedArrow = new(0.502f, 0.502f, 0.502f, 1);
 
     DateTime _lastFollowedTime;
