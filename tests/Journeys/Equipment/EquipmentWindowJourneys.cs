@@ -69,8 +69,10 @@ static class EquipmentWindowJourneys
         game.Tap(game.Slots<EquipmentUpdatePanel>()[1].Node);
         game.WaitFor<EquipmentSelectUIScript>();
         game.TapCellOf(weapon);
-        game.WaitFor<EquipmentSwapConfirmationDialog>();
+        var preview = game.WaitFor<EquipmentSwapConfirmationDialog>();
         game.Picture("weapon-preview");
+        // Accuracy, critical and evasion are bare figures with one decimal, as the other stats carry no unit either.
+        Assert.False(game.Sees("%", preview.Node));
         game.ConfirmSwap<EquipmentSelectUIScript>();
         Assert.Equal(weapon, Held.UserEquipmentInfo.weaponIdList[1]);
         game.AssertEquipmentMatchesServer();

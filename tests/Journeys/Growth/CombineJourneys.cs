@@ -326,9 +326,9 @@ static class CombineJourneys
         game.Wait(0.5);
         game.Picture(nameof(CombinedPassiveSkillSwitchConfirmDialogUIScript));
         var keys = MaterialOf(TurningKey);
-        // The cost names its item, what a switch takes and what the player holds.
-        Assert.True(game.Sees("Turning Key", ask.Node));
-        Assert.True(game.Sees(Texts.Get("[SWITCH_COMBINED_PASSIVE_SKILL_COST_COUNT]", "1", keys.Comma()), ask.Node));
+        // The cost is its material cells alone, shaded only when short: no name or held count stands beside them.
+        Assert.False(game.Sees("Turning Key", ask.Node));
+        Assert.False(game.Sees(keys.Comma(), ask.Node));
         game.Tap("[SWITCH]", ask.Node);
         var done = game.WaitFor<CombineEquipmentCompleteDialogUIScript>();
         game.Wait(0.5);

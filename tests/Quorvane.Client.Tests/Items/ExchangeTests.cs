@@ -242,4 +242,28 @@ public sealed class ExchangeTests : GameTest
                 .GetType()
                 .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
                 .GetValue(owner)!;
+
+    [Theory]
+    [InlineData(true, 3, true)]
+    [InlineData(true, 26477, true)]
+    [InlineData(false, 3, false)]
+    public void AShopWithADateConditionTellsTheTimeLeftHoweverFarItsEnd(bool dated, int days, bool shown)
+    {
+        MasterRecord.Tables.SetRows(
+            new SpecialExchangeItemShopMB
+            {
+                id = 901,
+                shopType = ExchangeItemShopType.Special,
+                endDate = APIConnection.CurrentTime.AddDays(days).AddMinutes(1),
+                hasDateCondition = dated,
+            }
+        );
+        var thumbnail = UI.CreateContent<SpecialExchangeItemThumbnail>();
+        thumbnail.CreateItem(901, _ => { });
+        var remain = thumbnail
+            .Node.GetAllInChildren<Label>()
+            .FirstOrDefault(label => label.Node.ActiveInHierarchy && label.Text.StartsWith(Texts.Get("[REMAIN]")));
+        // The end lies a moment past the whole days, so the largest unit counts exactly that many.
+        Assert.Equal(shown ? Texts.Get("[REMAIN]") + Texts.Get("[DAY]", days) : null, remain?.Text);
+    }
 }

@@ -141,11 +141,11 @@ partial class EquipmentSwapConfirmationDialog
                                     Figure("[HP]", out _hp, out _hpDifference),
                                     Figure("[PHYSICAL_POWER]", out _physicalPower, out _physicalPowerDifference),
                                     Figure("[MAGICAL_POWER]", out _masicalPower, out _masicalPowerDifference),
-                                    Figure("[HIT]", out _hit, out _hitDifference, isPercent: true),
-                                    Figure("[CRITICAL]", out _critical, out _criticalDifference, isPercent: true),
+                                    Figure("[HIT]", out _hit, out _hitDifference),
+                                    Figure("[CRITICAL]", out _critical, out _criticalDifference),
                                     Figure("[PHYSICAL_RESIST]", out _physicalResist, out _physicalResistDifference),
                                     Figure("[MAGICAL_RESIST]", out _masicalResist, out _masicalResistDifference),
-                                    Figure("[AVOIDANCE]", out _avoidance, out _avoidanceDifference, isPercent: true)
+                                    Figure("[AVOIDANCE]", out _avoidance, out _avoidanceDifference)
                                 )
                                 .Gap(4)
                         )
@@ -162,7 +162,7 @@ partial class EquipmentSwapConfirmationDialog
         );
     }
 
-    static Node Figure(string key, out Label value, out Label difference, bool large = false, bool isPercent = false)
+    static Node Figure(string key, out Label value, out Label difference, bool large = false)
     {
         // Stats and every difference are written in the general number form; the battle power in plain digits.
         value = large
@@ -170,7 +170,7 @@ partial class EquipmentSwapConfirmationDialog
             : Text().Bold().Colored(Theme.Ink).Figures(FigureForm.Plain);
         return Row(
                 Caption(key).Grow(),
-                isPercent ? Percent(value) : value,
+                value,
                 difference = Text()
                     .Sized(Theme.CaptionSize)
                     .AtLeast(width: large ? FigureWidth : 0)

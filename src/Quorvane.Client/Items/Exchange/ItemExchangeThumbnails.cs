@@ -125,11 +125,10 @@ public sealed class SpecialExchangeItemThumbnail : ItemExchangeThumbnailBase
                 shop.imagePath,
                 LoadingBannerSize.Small
             );
-        var counted = shop.hasDateCondition && OpeningConditionUtil.IsCountedDown(closing);
-        _remainTimeText.Text = counted
+        _remainTimeText.Text = shop.hasDateCondition
             ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(closing)
             : "";
-        _remainTimeText.Node.Parent!.SetActive(counted);
+        _remainTimeText.Node.Parent!.SetActive(shop.hasDateCondition);
         _button.OnTap(() =>
         {
             if ((closing - APIConnection.CurrentTime).Ticks < 0)

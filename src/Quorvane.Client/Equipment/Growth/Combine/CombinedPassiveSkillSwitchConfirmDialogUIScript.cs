@@ -37,23 +37,10 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
         var treasures = CombineRules.TreasureList(cost.costs, Held.MaterialItemList);
         foreach (var entry in treasures)
         {
-            // The cell shows no count of one, so its name, how many a switch takes and how many are held stand beside it.
-            var line = Row().Gap(Theme.SmallGap).Node;
-            line.SetParent(_materialScrollContents);
-            var cell = RewardThumbnailUIScript.Create(line, entry.ItemData);
+            var cell = RewardThumbnailUIScript.Create(_materialScrollContents, entry.ItemData);
             cell.Node.LocalScale = new(_materialThumbnailScale, _materialThumbnailScale);
             cell.SetShadowFilterVisible(!entry.HasEnoughItemCount);
             cell.SetShortageLabel(!entry.HasEnoughItemCount);
-            var held = Held.MaterialItemList.Find(item => item.itemId == entry.ItemData.itemId)?.itemCount ?? 0;
-            var count = Caption(
-                Texts.Get("[SWITCH_COMBINED_PASSIVE_SKILL_COST_COUNT]", entry.ItemData.itemCount.Comma(), held.Comma())
-            );
-            Column(
-                    Text(TextUtil.GetItemName(entry.ItemData)).Bold(),
-                    entry.HasEnoughItemCount ? count : count.Colored(Theme.BadText)
-                )
-                .Gap(2)
-                .Node.SetParent(line);
         }
         if (treasures.TrueForAll(entry => entry.HasEnoughItemCount))
         {
@@ -103,7 +90,7 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
                     Caption("[AFTER_SWITCH_SKILL_TITLE]").Colored(Theme.Muted),
                     _afterSkill = Embed<CombinedPassiveSkillInfoPanel>(),
                     Caption("[SWITCH_COMBINED_PASSIVE_SKILL_MATERIALS]").Colored(Theme.Muted),
-                    _materialScrollContents = Column().Gap(Theme.SmallGap).Centered().Node,
+                    _materialScrollContents = Row().Gap(Theme.SmallGap).Centered().Node,
                     (_switchMessage = Paragraph("[SWITCH_COMBINED_PASSIVE_SKILL_SHORTAGE_MSG]")).Centered()
                 )
                 .Gap(Theme.SmallGap),

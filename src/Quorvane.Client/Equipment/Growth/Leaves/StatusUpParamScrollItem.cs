@@ -1,14 +1,11 @@
 namespace Quorvane.Client.Equipment;
 
-/// <summary>One stat's raise: its name (an element bonus's beside the element's icon) and the amount.</summary>
+/// <summary>One stat's raise: its name, or for an element bonus the element's icon, and the amount.</summary>
 [ResourcePath("UI/Parts/Leaf/Parts-StatusLeafParam")]
 public sealed class StatusUpParamScrollItem : Component
 {
     Image _statusImage = null!;
     Label _nameText = null!;
-
-    /// <summary>Names an element bonus beside its icon, where the stat's own name is left hidden.</summary>
-    Label _elementNameText = null!;
     Label _upParamText = null!;
 
     public void SetData(int type, double upNum)
@@ -28,22 +25,16 @@ public sealed class StatusUpParamScrollItem : Component
         };
         _statusImage.Node.SetActive(icon != null);
         _nameText.Node.SetActive(icon == null);
-        _elementNameText.Node.SetActive(icon != null);
         if (icon == null)
             _nameText.Text = TextUtil.GetStatusNameFromStatType(stat);
-        else
-        {
-            _elementNameText.Text = TextUtil.GetStatusNameFromStatType(stat);
-            if (icon.Length > 0)
-                _statusImage.Sprite = SpriteAt(icon);
-        }
+        else if (icon.Length > 0)
+            _statusImage.Sprite = SpriteAt(icon);
     }
 
     protected override Node Template() =>
         CardRow(
                 _statusImage = Picture().Size(40),
                 _nameText = Text().Bold(),
-                _elementNameText = Text().Bold().Hidden(),
                 Spacer(),
                 _upParamText = Figure().Colored(Theme.Teal)
             )
