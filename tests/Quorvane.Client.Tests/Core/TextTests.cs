@@ -135,6 +135,16 @@ public sealed class TextTests : GameTest
     }
 
     [Fact]
+    public void AGreyedButtonDimsItsLocalizedCaptionBeforeAPlainLabel()
+    {
+        var button = new Node("Button").Add<Button>();
+        var count = new Node("Count", button.Node).Add<Label>();
+        var caption = new Node("Caption", button.Node).Add<CustomText>();
+        button.ChangeInteractableRecursively(false);
+        Assert.Equal((0.5f, 1f, false), (caption.Color.A, count.Color.A, button.Interactable));
+    }
+
+    [Fact]
     public void ResamplingRoundsHalvesToEvenAndAveragesTheNeighbours()
     {
         var stripes = Texture.FromPixels(
