@@ -138,6 +138,16 @@ public sealed class TextTests : GameTest
     }
 
     [Fact]
+    public void AGreyedButtonDimsItsLocalizedCaptionBeforeAPlainLabel()
+    {
+        var button = new Node("Button").Add<Button>();
+        var count = new Node("Count", button.Node).Add<Label>();
+        var caption = new Node("Caption", button.Node).Add<CustomText>();
+        button.ChangeInteractableRecursively(false);
+        Assert.Equal((0.5f, 1f, false), (caption.Color.A, count.Color.A, button.Interactable));
+    }
+
+    [Fact]
     public void ResamplingRoundsHalvesToEvenAndAveragesTheNeighbours()
     {
         var stripes = Texture.FromPixels(
@@ -150,5 +160,10 @@ public sealed class TextTests : GameTest
             [0.5f, 1 / 3f, 0.5f, 1 / 3f],
             TextureUtil.ResizeTextureAsColorArray(stripes, ImageFilterMode.Average, 0.5f).Select(pixel => pixel.R)
         );
+
+        // The source column is the target's share of the width times the width: 11 / 22 × 29 is 14.5 exactly, and 14.
+        var columns = Texture.FromPixels(29, 1, [.. Enumerable.Range(0, 29).Select(x => new Color(x / 255f, 0, 0, 1))]);
+        var shrunk = TextureUtil.ResizeTextureAsColorArray(columns, ImageFilterMode.Nearest, 0.75f);
+        Assert.Equal((22, 14 / 255f), (shrunk.Length, shrunk[11].R));
     }
 }
