@@ -123,6 +123,7 @@ public sealed class SkillNamePlateTests : GameTest
         bool onThePanel,
         string icon
     ) => Assert.Equal(icon, ThumbnailPaths.SkillRangeIcon(category, target, singleInAnyCategory: onThePanel));
+
     [Theory]
     [InlineData(BattleDamagePop.NumberType.Heal, BattleDamagePop.PatternType.Base, 1.4, true)]
     [InlineData(BattleDamagePop.NumberType.Normal, BattleDamagePop.PatternType.Base, 1.5, false)]

@@ -122,6 +122,7 @@ public sealed class HudRuleTests : GameTest
         APIConnection.CurrentTime = Now.AddHours(1);
         Assert.False(RaidUtil.SatisfiesAbyssModeChallengeCondition());
     }
+
     [Fact]
     public void TheAppealBannerFollowsTheRunningAppealAndOutlivesAnEmptyBook()
     {
