@@ -92,6 +92,16 @@ public sealed class QuestProgressTests : GameTest
     }
 
     [Fact]
+    public void AReachedZoneOfNoKindIsListedAndReadAsAStoryZone()
+    {
+        var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(1)!;
+        zone.type = ZoneType.None;
+        Build([], []);
+        Assert.Equal([1], QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter).Select(open => open.id));
+        Assert.Equal(ZoneType.Chapter, zone.type);
+    }
+
+    [Fact]
     public void AChainClosedIntoARingEndsAtTheQuestItBeganWith()
     {
         MasterRecord.GetMasterOf<QuestMB>().Get(1)!.prevQuestId = 3;
