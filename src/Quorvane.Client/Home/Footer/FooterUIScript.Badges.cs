@@ -43,7 +43,15 @@ public sealed partial class FooterUIScript
         _shopRedBadge.SetFlashing(isWaiting);
     }
 
-    void OnGachaBadgeEventHandler(bool value) => _gachaBadgeObj.SetActive(value);
+    void OnGachaBadgeEventHandler(bool value)
+    {
+        QuorvaLogger.Log(" GachaEventHandler Call!");
+        _gachaBadgeObj.SetActive(value);
+    }
 
-    void OnShopBadgeEventHandler(bool value) => UpdateShopBadge();
+    void OnShopBadgeEventHandler(bool value)
+    {
+        QuorvaLogger.Log(" ShopBadgeEventHandler Call!");
+        UpdateShopBadge();
+    }
 }
