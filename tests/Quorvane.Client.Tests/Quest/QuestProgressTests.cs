@@ -203,18 +203,15 @@ public sealed class QuestProgressTests : GameTest
         Assert.False(QuestProgressUtil.CheckOpeningEvent());
     }
 
-    /// <summary>
-    /// An end within a year is counted down; one further off is no deadline and reads as an event without an end,
-    /// as does a start so far off.
-    /// </summary>
+    /// <summary>An open event tells the time until its end, a closed one the time until its start, however far off.</summary>
     [Theory]
     [InlineData(3, true, "終了まで ")]
     [InlineData(365, true, "終了まで ")]
-    [InlineData(366, true, "")]
-    [InlineData(26_477, true, "")]
+    [InlineData(366, true, "終了まで ")]
+    [InlineData(26_477, true, "終了まで ")]
     [InlineData(10, false, "開催まで ")]
-    [InlineData(26_000, false, "")]
-    public void AnEndFarOffIsNotCountedDown(int days, bool open, string prefix)
+    [InlineData(26_000, false, "開催まで ")]
+    public void AnEventTellsTheTimeUntilItsNextChangeHoweverFarOff(int days, bool open, string prefix)
     {
         var now = APIConnection.CurrentTime;
         var times = new OpeningConditionTimesMI
@@ -223,10 +220,7 @@ public sealed class QuestProgressTests : GameTest
             startDate = open ? now.AddDays(-1) : now.AddDays(days),
             endDate = open ? now.AddDays(days) : now.AddDays(days + 30),
         };
-        Assert.Equal(
-            prefix == "" ? "" : prefix + Texts.Get("[DAY]", days),
-            QuestProgressUtil.GetEventTimeInfoText(times, null, 0)
-        );
+        Assert.Equal(prefix + Texts.Get("[DAY]", days), QuestProgressUtil.GetEventTimeInfoText(times, null, 0));
     }
 
     [Fact]

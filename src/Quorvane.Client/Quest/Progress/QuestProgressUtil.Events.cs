@@ -65,7 +65,6 @@ public static partial class QuestProgressUtil
         long userConditionId
     ) =>
         NextChange(openingCondition, timeSpan, userConditionId) is var (isOpen, target)
-        && OpeningConditionUtil.IsCountedDown(target)
             ? (isOpen ? UntilEndPrefix : UntilStartPrefix) + OpeningConditionUtil.GetRemainingTimeText(target)
             : "";
 
