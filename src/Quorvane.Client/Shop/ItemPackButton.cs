@@ -27,9 +27,8 @@ public sealed class ItemPackButton : Component
         Info = info;
         if (!string.IsNullOrEmpty(info.buttonBannerPath))
             ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, info.buttonBannerPath);
-        var counted = info.hasDateCondition && OpeningConditionUtil.IsCountedDown(info.endDate);
-        _remainingImageObj.SetActive(counted);
-        if (counted)
+        _remainingImageObj.SetActive(info.hasDateCondition);
+        if (info.hasDateCondition)
             _remainingTimeText.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(info.endDate);
         var isMaterial = info.paymentType == PaymentType.MaterialItem;
         _objItem.SetActive(isMaterial);
