@@ -14,11 +14,11 @@ static class GuestResultJourneys
     const long Maud = 101;
 
     /// <summary>
-    /// Two newcomers win their first battle together. The guest, who stood in the second row, sees their own figure
-    /// below the result's sheets, and the host listed at rank 2, the rank that this win brings the host.
+    /// Two newcomers win their first battle together. The guest, who stood in the second row, stays at that spot under
+    /// the result's sheets, and sees the host listed at rank 2, the rank that this win brings the host.
     /// </summary>
     [Journey]
-    static void AGuestSeesThemselfAndTheHostAtTheRankTheWinBrings(Driver game)
+    static void AGuestStaysAtItsOwnSpotAndSeesTheHostAtTheRankTheWinBrings(Driver game)
     {
         game.EnterZone(player => player.OpenQuest(Caplings));
         var host = new Guest(game, "Rowan");
@@ -41,10 +41,11 @@ static class GuestResultJourneys
         game.WaitUntil(() => Figures().Count == 2);
         BattleCharacter Own() => Figures().Single(figure => figure.Info.userId == PlayerId);
         var hostsSpot = Figures().Single(figure => figure.Info.userId == host.UserId).Info.originalPosition;
-        Assert.True(Own().Info.originalPosition.Y > hostsSpot.Y, "The guest stands in the row above the host's.");
+        var ownSpot = Own().Info.originalPosition;
+        Assert.True(ownSpot.Y > hostsSpot.Y, "The guest stands in the row above the host's.");
 
         game.WinTheBattle();
-        Assert.Equal(hostsSpot, Own().Node.Position);
+        Assert.Equal(ownSpot, Own().Node.Position);
         game.TapOnUntil(() => game.Find<ClearRewardAndJoinUserUIScript>() != null, "No clear rewards.");
         var rewards = game.WaitFor<ClearRewardAndJoinUserUIScript>();
         game.WaitUntil(() => game.Sees("Rowan", rewards.Node));

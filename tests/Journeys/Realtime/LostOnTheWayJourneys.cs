@@ -283,6 +283,8 @@ static class LostOnTheWayJourneys
         game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
         game.AllowError(" Roomlink ERROR");
         game.AllowError("errorCode = ");
+        // The departure notice that cannot be sent is logged as the room's exception.
+        game.AllowError("Unable to send operation");
         var party = Party();
         game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone));
         MainRoad.OpenQuest(game, MainRoad.FirstBattle);

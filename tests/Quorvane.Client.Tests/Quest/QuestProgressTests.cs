@@ -245,7 +245,7 @@ public sealed class QuestProgressTests : GameTest
         Assert.False(QuestProgressUtil.CheckOpeningEvent());
     }
 
-    /// <summary>An event's end, or its start while it is closed, is counted down however far off it lies.</summary>
+    /// <summary>An open event tells the time until its end, a closed one the time until its start, however far off.</summary>
     [Theory]
     [InlineData(3, true, "終了まで ")]
     [InlineData(365, true, "終了まで ")]
@@ -253,7 +253,7 @@ public sealed class QuestProgressTests : GameTest
     [InlineData(26_477, true, "終了まで ")]
     [InlineData(10, false, "開催まで ")]
     [InlineData(26_000, false, "開催まで ")]
-    public void AnEventIsCountedDownHoweverFarOff(int days, bool open, string prefix)
+    public void AnEventTellsTheTimeUntilItsNextChangeHoweverFarOff(int days, bool open, string prefix)
     {
         var now = APIConnection.CurrentTime;
         var times = new OpeningConditionTimesMI

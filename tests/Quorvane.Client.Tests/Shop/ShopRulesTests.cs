@@ -84,4 +84,20 @@ public sealed class ShopRulesTests : GameTest
             PassportDetailDialogUIScript.ElapsedDay(held, new PassportInfo { validPeriod = validPeriod })
         );
     }
+
+    [Theory]
+    [InlineData(true, 3, true)]
+    [InlineData(true, 26477, true)]
+    [InlineData(false, 3, false)]
+    public void APackWithADateConditionTellsTheTimeLeftHoweverFarItsEnd(bool dated, int days, bool shown)
+    {
+        var panel = UI.CreateContent<ItemPackButton>();
+        var pack = Pack(1, 0, 0);
+        (pack.hasDateCondition, pack.endDate) = (dated, APIConnection.CurrentTime.AddDays(days).AddMinutes(1));
+        panel.SetData(pack);
+        var remain = panel
+            .Node.GetAllInChildren<Label>()
+            .FirstOrDefault(label => label.Node.ActiveInHierarchy && label.Text.StartsWith(Texts.Get("[REMAIN]")));
+        Assert.Equal(shown ? Texts.Get("[REMAIN]") + Texts.Get("[DAY]", days) : null, remain?.Text);
+    }
 }

@@ -151,7 +151,6 @@ partial class BattleGameController
     {
         Ui.CloseAllDialog();
         SwitchCamera(true);
-        BringLocalPlayerForward();
         Screen.NeverSleep = false;
         if (Ui.currentWindowInfo?.component is BattleTogetherBoardUIScript)
             Ui.CloseWindow();
@@ -161,20 +160,6 @@ partial class BattleGameController
             Ui.OpenWindow<BattleResultUIScript>(
                 new() { ["battleResultInfo"] = _cachedBattleResultParameter, ["isRetired"] = _isRetired }
             );
-    }
-
-    /// <summary>
-    /// The result's sheets cover the field's upper rows, so the one figure left in sight is the front row's: there the
-    /// local player stands, in the place of whoever held it, who takes the local player's. Only the figures move; their
-    /// home spots stay as the battle placed them.
-    /// </summary>
-    void BringLocalPlayerForward()
-    {
-        var own = players.Find(player => player.Info.userId == User.UserInfo.id);
-        var front = players.Where(player => player.Node.ActiveInHierarchy).MinBy(player => player.Node.Position.Y);
-        if (own == null || front == null || front == own)
-            return;
-        (own.Node.Position, front.Node.Position) = (front.Node.Position, own.Node.Position);
     }
 
     /// <summary>The server no longer lists the player in a battle that ended while the scene loaded.</summary>

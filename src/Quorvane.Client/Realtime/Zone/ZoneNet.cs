@@ -58,14 +58,7 @@ public sealed partial class ZoneNet : NetBase
 
     public void SendThinking() => OpCustom(ZoneOperationCode.Thinking, null, reliable: true);
 
-    // A request over a lost link fails with it, and the loss itself reaches the scene; anything else is a fault.
-    protected override void onRoomlinkEventHandlerError(Exception error)
-    {
-        if (error is IOException)
-            QuorvaLogger.LogWarning("The room did not hear a request: " + error.Message);
-        else
-            QuorvaLogger.LogException(error);
-    }
+    protected override void onRoomlinkEventHandlerError(Exception error) => QuorvaLogger.LogException(error);
 
     protected override void InitEventProtocol()
     {

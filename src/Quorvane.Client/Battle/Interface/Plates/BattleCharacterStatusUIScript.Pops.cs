@@ -81,7 +81,7 @@ public sealed partial class BattleCharacterStatusUIScript
                 { MissDisplayType: MissDisplayType.Block } => TextType.Block,
                 _ => TextType.NotDisplayMiss,
             },
-            value = Math.Abs(effectData.HpChange),
+            value = effectData.HpChange,
             statusChangingIconPaths = effectData.statusChangingSkillIconPaths,
         };
 

@@ -1,0 +1,13 @@
+namespace Quorvane.Client.Tests.Realtime;
+
+public sealed class ZoneRequestTests : GameTest
+{
+    [Fact]
+    public void ARoomRequestThatCannotBeSentIsLoggedAsAnException()
+    {
+        var net = new ZoneNet(new RoomClient(ConnectionProtocol.Udp), new ZonePropertyInfo());
+        net.SendPrivateRoomJobRequest(isOn: true, jobId: 2);
+        Step();
+        Assert.Contains(LoggedFailures, logged => logged.Contains("Unable to send operation"));
+    }
+}
