@@ -166,7 +166,7 @@ static class PrivateRoomJourneys
         game.Picture("join-not-reached");
         var home = Link.netBase!.CurrentRoomName;
         game.AllowError(" Roomlink ERROR");
-        game.AllowError("TransferPeer Error");
+        game.AllowError("errorCode = ");
         game.Tap("[RECRUIT_JOIN]", join.Node);
         game.WaitForText("[BATTLE_JOIN_ERROR]");
         game.Picture("join-turned-away");
