@@ -141,7 +141,9 @@ partial class ZoneGameController
 
     ZonePlayer? CreatePlayer(long userId, AvatarInfo look, Vector2 position)
     {
-        if (
+        if (FindPlayer(userId, out var player))
+            QuorvaLogger.Log("The player is already created userId: " + userId);
+        else if (
             ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.playerContainerPath)
             is not { } container
         )
@@ -149,9 +151,12 @@ partial class ZoneGameController
             QuorvaLogger.LogWarning("ZonePlayer does not createed :: tempPlayer");
             return null;
         }
-        var node = container.Instantiate();
-        node.Position = new(position, 0);
-        var player = _zonePlayerInstanceDictionary[userId] = node.Add<ZonePlayer>();
+        else
+        {
+            var node = container.Instantiate();
+            node.Position = new(position, 0);
+            player = _zonePlayerInstanceDictionary[userId] = node.Add<ZonePlayer>();
+        }
         QuorvaLogger.Log("【Created】New Character Data -> " + Describe(look));
         if (IsLocal(userId))
         {
