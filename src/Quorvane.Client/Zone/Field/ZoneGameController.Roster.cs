@@ -79,9 +79,10 @@ partial class ZoneGameController
 
     static bool IsLocal(long userId) => userId == User.UserInfo.id;
 
-    static string Describe(AvatarInfo look) => $"[{look.userId}]{look.userName}";
+    static string Describe(AvatarInfo? look) => $"[{look?.userId}]{look?.userName}";
 
-    static EquipmentItemMB? WeaponOf(AvatarInfo look) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(look.weaponId);
+    static EquipmentItemMB? WeaponOf(AvatarInfo? look) =>
+        look == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(look.weaponId);
 
     static bool EnqueueOnce(Queue<long> queue, long userId)
     {
@@ -116,12 +117,12 @@ partial class ZoneGameController
     /// <summary>Builds a player's avatar, or dresses the one that stands there anew.</summary>
     void ApplyZonePlayerInfo(long userId)
     {
-        if (InfoOf(userId) is not { } info)
+        if (InfoOf(userId) is not { AvatarInfo: { } avatar } info)
         {
             QuorvaLogger.Log("There is no player data or the character is to be removed -> " + userId);
             return;
         }
-        var look = info.AvatarInfo.Clone();
+        var look = avatar.Clone();
         if (FindPlayer(userId, out var built))
         {
             Dress(built, look, fadeIn: WeaponOf(look)?.referenceType == EquipmentReferenceType.Fish);
