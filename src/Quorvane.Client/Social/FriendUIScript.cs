@@ -256,7 +256,7 @@ public sealed partial class FriendUIScript : WindowBase
             return Observable.Return<GetFriendListApiResponse?>(null);
         }
         var ownId = ApplicationContext.UserData.UserInfo.id;
-        List<long> near = [.. zone.PlayerInfoList.Select(player => player.AvatarInfo.userId).Where(id => id != ownId)];
+        List<long> near = [.. zone.PlayerInfoList.Select(player => player.AvatarInfo?.userId).OfType<long>().Where(id => id != ownId)];
         return APIConnection.RequestZoneFriends(near, requests).Select(GetFriendListApiResponse? (answer) => answer);
     }
 }

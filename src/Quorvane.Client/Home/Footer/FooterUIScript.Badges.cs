@@ -34,7 +34,11 @@ public sealed partial class FooterUIScript
 
     public void DisplayShopBadgeByPurchaseMission()
     {
-        var daily = ApplicationContext.UserData.DailyPayMissionProgressInfo;
+        if (ApplicationContext.UserData.DailyPayMissionProgressInfo is not { } daily)
+        {
+            QuorvaLogger.Log("UserData DailyPayMissionProgressInfo is NULL");
+            return;
+        }
         var isWaiting =
             !daily.isEveryMissionCompleted
             && (daily.hasPastRewards || (daily.requiredCount >= 1 && daily.progress >= daily.requiredCount));
