@@ -38,7 +38,6 @@ partial class FishingMenuUIScript
     Node _zoneSelectBadge = null!;
     Node _attentionAnimationObject = null!;
     Node _positionAdjuster = null!;
-    Label _staminaFullText = null!;
     Node _fishingRankGaugeImage = null!;
     Image _lureImage = null!;
 
@@ -183,10 +182,7 @@ partial class FishingMenuUIScript
                                                         Caption("[FISHING_STAMINA]").OnDark(),
                                                         _staminaText = Figure().Figures(FigureForm.Plain).OnDark(),
                                                         _remaingRecoveryTimeText = Caption().OnDark(),
-                                                        _positionAdjuster = (
-                                                            _staminaFullText = Caption("[FISHING_STAMINA_FULL]")
-                                                                .OnDark()
-                                                        ).Node
+                                                        _positionAdjuster = Caption("[FISHING_STAMINA_FULL]").OnDark().Node
                                                     )
                                                     .Gap(0)
                                                     .Grow(),

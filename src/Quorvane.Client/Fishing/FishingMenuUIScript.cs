@@ -296,10 +296,6 @@ public sealed partial class FishingMenuUIScript : WindowBase
         _staminaText.Text = _staminaText.FigureText(_currentStamina) + "/" + _staminaText.FigureText(_maxStamina);
         _remaingRecoveryTimeText.SetActive(!isFull);
         _positionAdjuster.SetActive(isFull);
-        // Gifts and purchases may take the stamina past the maximum, which the figures alone leave unexplained.
-        _staminaFullText.Text = Texts.Get(
-            _currentStamina > _maxStamina ? "[FISHING_STAMINA_BONUS]" : "[FISHING_STAMINA_FULL]"
-        );
     }
 
     void ShowRemaining(int elapsed) =>

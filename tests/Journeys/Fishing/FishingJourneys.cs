@@ -19,8 +19,8 @@ static class FishingJourneys
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
         var menu = game.WaitFor<FishingMenuUIScript>();
         game.WaitForText("Feather Fly");
-        // The veteran holds more stamina than the rank's maximum, and the menu says why.
-        Assert.True(game.Sees("[FISHING_STAMINA_BONUS]", menu.Node) && !game.Sees("[FISHING_STAMINA_FULL]", menu.Node));
+        // The veteran holds more stamina than the rank's maximum, which counts as full.
+        Assert.True(game.Sees("[FISHING_STAMINA_FULL]", menu.Node));
         game.Picture("menu");
 
         game.Tap("Feather Fly");
