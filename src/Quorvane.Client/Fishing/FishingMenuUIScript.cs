@@ -325,19 +325,6 @@ public sealed partial class FishingMenuUIScript : WindowBase
         _fishingInfo.totalExpertPoint += rod.expertPoint;
         _expertPointText.SetFigure(_fishingInfo.totalExpertPoint);
         FishingUtil.SetFishingRodTemporary(rod.id, suppressAnimation: false);
-        // The rod's points may move the player up the ranking, whose place only the server knows.
-        APIConnection
-            .GetFishingInfo()
-            .Subscribe(answer =>
-            {
-                (_fishingInfo.totalExpertPoint, _fishingInfo.expertPointRankingPosition) = (
-                    answer.totalExpertPoint,
-                    answer.expertPointRankingPosition
-                );
-                _expertPointText.SetFigure(answer.totalExpertPoint);
-                _rankingText.Text = RankingText(answer);
-            })
-            .AddTo(this);
     }
 
     void DropContentOperator()

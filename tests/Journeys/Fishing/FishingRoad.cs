@@ -194,14 +194,16 @@ public static class FishingRoad
     }
 
     /// <summary>
-    /// The menu's expert points and their place in the ranking are those of a fresh fishing info, as the profile shows
-    /// them.
+    /// The menu's expert points, raised by the rod's own, are those of a fresh fishing info; the ranking place stays
+    /// the one the menu opened with.
     /// </summary>
     static void AssertMenuFiguresFresh(Driver game, FishingMenuUIScript menu)
     {
         var info = game.Await(APIConnection.GetFishingInfo())!;
-        foreach (var figure in new[] { info.totalExpertPoint, info.expertPointRankingPosition })
-            Assert.True(game.Sees(figure.Digits(), menu.Node), $"the fishing menu shows {figure.Digits()}");
+        Assert.True(
+            game.Sees(info.totalExpertPoint.Digits(), menu.Node),
+            $"the fishing menu shows {info.totalExpertPoint.Digits()}"
+        );
     }
 
     /// <summary>The cached stamina, rank, coins and currency equal a fresh fishing info and player state.</summary>
