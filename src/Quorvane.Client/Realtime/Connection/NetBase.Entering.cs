@@ -169,7 +169,10 @@ partial class NetBase
                 {
                     RoomlinkConnection.Instance.DisconnectCurrent();
                 }
-                else if (ClientState == RoomClientState.Joined)
+                else if (
+                    ClientState == RoomClientState.Joined
+                    && (label != nameof(CreateRoom) || reply.OperationCode == RoomOperationCode.CreateRoom)
+                )
                 {
                     Yield(observer, info);
                 }

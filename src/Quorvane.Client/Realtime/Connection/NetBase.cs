@@ -61,13 +61,13 @@ public partial class NetBase : IDisposable
     public NetBase PerformChange() =>
         info.gameType == GameType.Zone ? new ZoneNet(_lbClient, info) : new BattleNet(_lbClient, info);
 
-    /// <summary>Ends the streams and subscriptions. The client stays connected.</summary>
-    public void Dispose()
+    /// <summary>Ends the streams and then the subscriptions. The client stays connected.</summary>
+    public virtual void Dispose()
     {
-        _disposables.Clear();
         _csSubject.OnCompleted();
         _evDataSubject.OnCompleted();
         _opResSubject.OnCompleted();
+        _disposables.Clear();
     }
 
     public bool OpCustom(byte opCode, RoomParameters? parameters, bool reliable) =>
