@@ -166,7 +166,6 @@ public sealed partial class FishingMenuUIScript : WindowBase
         }
         _currentLure = lure.id;
         _lureImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(lure.imagePath);
-        _lureName.Text = lure.name;
     }
 
     /// <summary>Re-reads the chosen depth.</summary>

@@ -18,12 +18,12 @@ static class FishingJourneys
         Assert.True(game.Sees("[ZONE_FISHING_STAMINA]", Sight.Running<ZoneFishingButton>().Single().Node));
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
         var menu = game.WaitFor<FishingMenuUIScript>();
-        game.WaitForText("Feather Fly");
+        game.WaitUntil(() => game.SeesPicture("FeatherFly", menu.Node));
         // The veteran holds more stamina than the rank's maximum, which counts as full.
         Assert.True(game.Sees("[FISHING_STAMINA_FULL]", menu.Node));
         game.Picture("menu");
 
-        game.Tap("Feather Fly");
+        game.Tap("[FISHING_LURE]", menu.Node);
         game.WaitFor<FishingLureSelectUIScript>();
         game.WaitForText("[FISHING_LURE_UNLOCKED]");
         game.Wait(2.5);

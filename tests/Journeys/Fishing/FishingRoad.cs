@@ -43,12 +43,12 @@ public static class FishingRoad
         var weapon = Held.GetAvatarInfo().weaponId;
         var fish = MasterRecord.GetMasterOf<FishMB>().GetAll().Select(row => row.equipmentItemId).ToList();
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
-        game.WaitFor<FishingMenuUIScript>();
-        game.WaitForText("Feather Fly");
+        var opened = game.WaitFor<FishingMenuUIScript>();
+        game.WaitUntil(() => game.SeesPicture("FeatherFly", opened.Node));
         game.Wait(1);
         picture("menu");
 
-        game.Tap("Feather Fly");
+        game.Tap("[FISHING_LURE]", opened.Node);
         game.WaitFor<FishingLureSelectUIScript>();
         game.Wait(2.5);
         picture("lures");
