@@ -45,6 +45,8 @@ public partial class NetBase : IDisposable
 
     public IObservable<RoomEvent> EventDataStream => _evDataSubject;
 
+    public IObservable<RoomEvent> GetEventData() => _evDataSubject;
+
     public IObservable<RoomReply> OperationResponseStream => _opResSubject;
 
     protected Func<byte, Type?>? EventCodeResolver { get; init; }
