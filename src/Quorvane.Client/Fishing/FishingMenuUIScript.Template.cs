@@ -29,7 +29,6 @@ partial class FishingMenuUIScript
     Label _zoneText = null!;
     Label _staminaText = null!;
     Label _remaingRecoveryTimeText = null!;
-    Label _lureName = null!;
     Node _fishingRodBadge = null!;
     Node _missionBadge = null!;
     Node _fishingBlockImage = null!;
@@ -120,12 +119,7 @@ partial class FishingMenuUIScript
                                                     Theme.Dusk,
                                                     Row(
                                                         _lureImage = Picture().Size(LureSize),
-                                                        Column(
-                                                                Caption("[FISHING_LURE]").OnDark(),
-                                                                _lureName = Heading().OnDark()
-                                                            )
-                                                            .Gap(0)
-                                                            .Grow()
+                                                        Caption("[FISHING_LURE]").OnDark().Grow()
                                                     )
                                                 )
                                                 .Rounded(Theme.Radius)
@@ -182,7 +176,7 @@ partial class FishingMenuUIScript
                                                         Caption("[FISHING_STAMINA]").OnDark(),
                                                         _staminaText = Figure().Figures(FigureForm.Plain).OnDark(),
                                                         _remaingRecoveryTimeText = Caption().OnDark(),
-                                                        _positionAdjuster = Caption("[FISHING_STAMINA_FULL]").OnDark()
+                                                        _positionAdjuster = Caption("[FISHING_STAMINA_FULL]").OnDark().Node
                                                     )
                                                     .Gap(0)
                                                     .Grow(),

@@ -166,7 +166,6 @@ public sealed partial class FishingMenuUIScript : WindowBase
         }
         _currentLure = lure.id;
         _lureImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(lure.imagePath);
-        _lureName.Text = lure.name;
     }
 
     /// <summary>Re-reads the chosen depth.</summary>
@@ -325,19 +324,6 @@ public sealed partial class FishingMenuUIScript : WindowBase
         _fishingInfo.totalExpertPoint += rod.expertPoint;
         _expertPointText.SetFigure(_fishingInfo.totalExpertPoint);
         FishingUtil.SetFishingRodTemporary(rod.id, suppressAnimation: false);
-        // The rod's points may move the player up the ranking, whose place only the server knows.
-        APIConnection
-            .GetFishingInfo()
-            .Subscribe(answer =>
-            {
-                (_fishingInfo.totalExpertPoint, _fishingInfo.expertPointRankingPosition) = (
-                    answer.totalExpertPoint,
-                    answer.expertPointRankingPosition
-                );
-                _expertPointText.SetFigure(answer.totalExpertPoint);
-                _rankingText.Text = RankingText(answer);
-            })
-            .AddTo(this);
     }
 
     void DropContentOperator()

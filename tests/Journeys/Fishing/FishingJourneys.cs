@@ -18,13 +18,13 @@ static class FishingJourneys
         Assert.True(game.Sees("[ZONE_FISHING_STAMINA]", Sight.Running<ZoneFishingButton>().Single().Node));
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
         var menu = game.WaitFor<FishingMenuUIScript>();
-        game.WaitForText("Feather Fly");
-        // The veteran holds more stamina than the rank's maximum, which the menu shows as full.
+        game.WaitUntil(() => game.SeesPicture("FeatherFly", menu.Node));
+        // The veteran holds more stamina than the rank's maximum, which counts as full.
         Assert.True(game.Sees("[FISHING_STAMINA_FULL]", menu.Node));
         Assert.False(game.Sees("Bonus", menu.Node));
         game.Picture("menu");
 
-        game.Tap("Feather Fly");
+        game.Tap("[FISHING_LURE]", menu.Node);
         game.WaitFor<FishingLureSelectUIScript>();
         game.WaitForText("[FISHING_LURE_UNLOCKED]");
         game.Wait(2.5);

@@ -43,12 +43,12 @@ public static class FishingRoad
         var weapon = Held.GetAvatarInfo().weaponId;
         var fish = MasterRecord.GetMasterOf<FishMB>().GetAll().Select(row => row.equipmentItemId).ToList();
         game.Tap(Sight.Running<ZoneFishingButton>().Single());
-        game.WaitFor<FishingMenuUIScript>();
-        game.WaitForText("Feather Fly");
+        var opened = game.WaitFor<FishingMenuUIScript>();
+        game.WaitUntil(() => game.SeesPicture("FeatherFly", opened.Node));
         game.Wait(1);
         picture("menu");
 
-        game.Tap("Feather Fly");
+        game.Tap("[FISHING_LURE]", opened.Node);
         game.WaitFor<FishingLureSelectUIScript>();
         game.Wait(2.5);
         picture("lures");
@@ -194,14 +194,16 @@ public static class FishingRoad
     }
 
     /// <summary>
-    /// The menu's expert points and their place in the ranking are those of a fresh fishing info, as the profile shows
-    /// them.
+    /// The menu's expert points, raised by the rod's own, are those of a fresh fishing info; the ranking place stays
+    /// the one the menu opened with.
     /// </summary>
     static void AssertMenuFiguresFresh(Driver game, FishingMenuUIScript menu)
     {
         var info = game.Await(APIConnection.GetFishingInfo())!;
-        foreach (var figure in new[] { info.totalExpertPoint, info.expertPointRankingPosition })
-            Assert.True(game.Sees(figure.Digits(), menu.Node), $"the fishing menu shows {figure.Digits()}");
+        Assert.True(
+            game.Sees(info.totalExpertPoint.Digits(), menu.Node),
+            $"the fishing menu shows {info.totalExpertPoint.Digits()}"
+        );
     }
 
     /// <summary>The cached stamina, rank, coins and currency equal a fresh fishing info and player state.</summary>

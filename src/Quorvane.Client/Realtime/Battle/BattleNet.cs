@@ -28,7 +28,7 @@ public sealed partial class BattleNet : NetBase
     {
         _eventQueue.Clear();
         _isForcedEvent = true;
-        _queueDispose = EventDataStream.Subscribe(_eventQueue.Enqueue);
+        _queueDispose = GetEventData().Subscribe(_eventQueue.Enqueue);
     }
 
     public bool isFinish { get; set; }

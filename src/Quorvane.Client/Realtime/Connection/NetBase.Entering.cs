@@ -48,9 +48,6 @@ partial class NetBase
                 {
                     expected[RoomPropertyKey.QuestGroup] = properties[RoomPropertyKey.QuestGroup];
                     expected[RoomPropertyKey.Quest] = new[] { properties.Get<long>(RoomPropertyKey.Quest) };
-                    // A raid room is one of the same event; the room service matches the level that was started.
-                    if (info is BattlePropertyInfo { raidEventId: > 0 } raid)
-                        expected[RoomPropertyKey.RaidEvent] = raid.raidEventId;
                     AddJobKey(expected, uniqueRoom: PlayerPrefsUtil.GetQuestFixedJobMatching() && !info.isPrivateRoom);
                 }
                 var congestion = ignoreUserPrefsForCongestionRate
@@ -169,7 +166,10 @@ partial class NetBase
                 {
                     RoomlinkConnection.Instance.DisconnectCurrent();
                 }
-                else if (ClientState == RoomClientState.Joined)
+                else if (
+                    ClientState == RoomClientState.Joined
+                    && (label != nameof(CreateRoom) || reply.OperationCode == RoomOperationCode.CreateRoom)
+                )
                 {
                     Yield(observer, info);
                 }

@@ -45,6 +45,8 @@ public partial class NetBase : IDisposable
 
     public IObservable<RoomEvent> EventDataStream => _evDataSubject;
 
+    public IObservable<RoomEvent> GetEventData() => _evDataSubject;
+
     public IObservable<RoomReply> OperationResponseStream => _opResSubject;
 
     protected Func<byte, Type?>? EventCodeResolver { get; init; }
@@ -61,13 +63,13 @@ public partial class NetBase : IDisposable
     public NetBase PerformChange() =>
         info.gameType == GameType.Zone ? new ZoneNet(_lbClient, info) : new BattleNet(_lbClient, info);
 
-    /// <summary>Ends the streams and subscriptions. The client stays connected.</summary>
-    public void Dispose()
+    /// <summary>Ends the streams and then the subscriptions. The client stays connected.</summary>
+    public virtual void Dispose()
     {
-        _disposables.Clear();
         _csSubject.OnCompleted();
         _evDataSubject.OnCompleted();
         _opResSubject.OnCompleted();
+        _disposables.Clear();
     }
 
     public bool OpCustom(byte opCode, RoomParameters? parameters, bool reliable) =>
