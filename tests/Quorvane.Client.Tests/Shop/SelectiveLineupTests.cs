@@ -4,6 +4,91 @@ namespace Quorvane.Client.Tests.Shop;
 
 public sealed class SelectiveLineupTests : GameTest
 {
+    const long Sword = 10,
+        Coat = 12,
+        Ring = 13;
+
+    static UserData Held => ApplicationContext.UserData;
+
+    public override void Dispose()
+    {
+        Held.UserEquipmentItemInfoList = [];
+        Held.UserEquipmentInfo = new();
+        base.Dispose();
+    }
+
+    static EquipmentItemMB Row(long id, SlotType slot, long type) =>
+        new()
+        {
+            id = id,
+            name = $"Item{id}",
+            slot = slot,
+            typeId = type,
+            elementAffinity = ElementAffinity.Fire,
+            rarity = RarityType.ThreeStar,
+        };
+
+    SelectiveItemPackUIScript OpenLineup()
+    {
+        MasterRecord.Tables.SetRows(new WeaponTypeMB { id = 1 });
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
+        MasterRecord.Tables.SetRows<CommandSkillMB>();
+        MasterRecord.Tables.SetRows<PassiveSkillMB>();
+        MasterRecord.Tables.SetRows<LimitBreakMapMB>();
+        MasterRecord.Tables.SetRows(new JobMB { id = 1, weaponTypeIdList = [1] });
+        MasterRecord.Tables.SetRows(
+            Row(Sword, SlotType.Weapon, 1),
+            Row(Coat, SlotType.UpperBody, 0),
+            Row(Ring, SlotType.HeadAccessory, 0)
+        );
+        Held.UserEquipmentInfo = new()
+        {
+            jobId = 1,
+            weaponIdList = [0, 0, 0],
+            supportWeaponIdList = [],
+            supportArmorIdList = [],
+            supportAccessoryIdList = [],
+        };
+        Held.UserEquipmentDeckInfoList = [];
+        Held.UserEquipmentItemInfoList = [];
+        var lineup = UI.OpenWindow<SelectiveItemPackUIScript>(
+            new()
+            {
+                ["itemPack"] = new ItemPackInfo { paymentType = PaymentType.Currency, costCount = 100 },
+                ["seletiveItemList"] = new List<SelectiveItemPackInfo>
+                {
+                    Entry(RewardType.EquipmentItem, Sword, 0),
+                    Entry(RewardType.EquipmentItem, Coat, 0),
+                    Entry(RewardType.EquipmentItem, Ring, 0),
+                },
+                ["userSelectiveItemList"] = new List<UserSelectiveItemPackInfo>(),
+            }
+        );
+        Step(2);
+        return lineup;
+    }
+
+    long[] Shown(SelectiveItemPackUIScript lineup) =>
+        [.. lineup.ContainerList.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.equipmentItemId).Order()];
+
+    [Fact]
+    public void ATabOfTheLineupSoundsAndFiltersAndSoundsAgainWhenTappedAgain()
+    {
+        var lineup = OpenLineup();
+        Assert.Equal([Sword, Coat, Ring], Shown(lineup));
+        StepSeconds(1);
+        Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
+        Assert.True(SoundManager.Instance.SFX.IsPlaying);
+        Assert.Equal([Sword], Shown(lineup));
+        StepSeconds(1);
+        Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
+        Assert.True(SoundManager.Instance.SFX.IsPlaying);
+        Assert.Equal([Sword], Shown(lineup));
+        StepSeconds(1);
+        Tap(Texts.Get("[EQUIPMENT_ARMOR]"));
+        Assert.Equal([Coat], Shown(lineup));
+    }
+
     static SelectiveItemPackInfo Entry(RewardType type, long itemId, int limit, int level = 1) =>
         new()
         {
