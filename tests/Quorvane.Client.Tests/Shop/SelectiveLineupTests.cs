@@ -1,12 +1,13 @@
+using Quorvane.Client.Tests.Equipment;
 using Quorvane.Client.Shop;
 
 namespace Quorvane.Client.Tests.Shop;
 
 public sealed class SelectiveLineupTests : GameTest
 {
-    const long Sword = 10,
-        Coat = 12,
-        Ring = 13;
+    const long Sword = EquipmentListWindowTests.Sword,
+        Coat = EquipmentListWindowTests.Coat,
+        Ring = EquipmentListWindowTests.Ring;
 
     static UserData Held => ApplicationContext.UserData;
 
@@ -17,38 +18,9 @@ public sealed class SelectiveLineupTests : GameTest
         base.Dispose();
     }
 
-    static EquipmentItemMB Row(long id, SlotType slot, long type) =>
-        new()
-        {
-            id = id,
-            name = $"Item{id}",
-            slot = slot,
-            typeId = type,
-            elementAffinity = ElementAffinity.Fire,
-            rarity = RarityType.ThreeStar,
-        };
-
     SelectiveItemPackUIScript OpenLineup()
     {
-        MasterRecord.Tables.SetRows(new WeaponTypeMB { id = 1 });
-        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
-        MasterRecord.Tables.SetRows<CommandSkillMB>();
-        MasterRecord.Tables.SetRows<PassiveSkillMB>();
-        MasterRecord.Tables.SetRows<LimitBreakMapMB>();
-        MasterRecord.Tables.SetRows(new JobMB { id = 1, weaponTypeIdList = [1] });
-        MasterRecord.Tables.SetRows(
-            Row(Sword, SlotType.Weapon, 1),
-            Row(Coat, SlotType.UpperBody, 0),
-            Row(Ring, SlotType.HeadAccessory, 0)
-        );
-        Held.UserEquipmentInfo = new()
-        {
-            jobId = 1,
-            weaponIdList = [0, 0, 0],
-            supportWeaponIdList = [],
-            supportArmorIdList = [],
-            supportAccessoryIdList = [],
-        };
+        EquipmentListWindowTests.PutSwordCoatAndRingInTheBooks();
         Held.UserEquipmentDeckInfoList = [];
         Held.UserEquipmentItemInfoList = [];
         var lineup = UI.OpenWindow<SelectiveItemPackUIScript>(
