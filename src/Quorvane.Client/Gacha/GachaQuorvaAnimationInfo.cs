@@ -22,17 +22,18 @@ public sealed class GachaQuorvaAnimationInfo
     public bool IsPresent { get; }
     public bool IsNew { get; }
 
+    /// <param name="random">The source of the entry's random values, as the plan's; by default the shared one.</param>
     public GachaQuorvaAnimationInfo(
         UserEquipmentItemInfo? userEquipmentItemInfo,
         int totalCount,
         int targetCount,
         bool isNew,
-        Random random
+        Random? random = null
     )
     {
         (UserEquipmentItemInfo, IsNew) = (userEquipmentItemInfo, isNew);
         if (userEquipmentItemInfo != null)
-            SetData(userEquipmentItemInfo.equipmentItemId, totalCount, targetCount, random);
+            SetData(userEquipmentItemInfo.equipmentItemId, totalCount, targetCount, random ?? Random.Shared);
     }
 
     public GachaQuorvaAnimationInfo(
@@ -40,12 +41,12 @@ public sealed class GachaQuorvaAnimationInfo
         int totalCount,
         int targetCount,
         bool isNew,
-        Random random
+        Random? random = null
     )
     {
         (PresentBoxInfo, IsNew, IsPresent) = (presentBoxInfo, isNew, true);
         if (presentBoxInfo != null)
-            SetData(presentBoxInfo.itemId, totalCount, targetCount, random);
+            SetData(presentBoxInfo.itemId, totalCount, targetCount, random ?? Random.Shared);
     }
 
     /// <summary>Draws the entry's values in a fixed order, so that a seeded source gives the same plan.</summary>

@@ -19,9 +19,6 @@ public sealed class GachaStepUpDescriptionUIScript : Component
     Label _textStepAppeal = null!;
     Label _textNumberOfLaps = null!;
     Node _transformPanelContent = null!;
-
-    /// <summary>The window onto the steps; a box drawn to its end has no step left to show there.</summary>
-    Node _stepStrip = null!;
     Button _buttonClose = null!;
     IDisposable? _closeBinding;
 
@@ -50,7 +47,6 @@ public sealed class GachaStepUpDescriptionUIScript : Component
                 : Texts.Get("[STEP_UP_GACHA_LAP_INFINITE_TEXT]", lap);
         _textStepAppeal.Text = stepUpAppealText?.Replace("<br>", "\n") ?? "";
         CreatePanel(gachaBoxDetailInfoList, finished ? steps + 1 : step + 1);
-        _stepStrip.SetActive(!finished);
         _closeBinding ??= _buttonClose.OnTap(
             () =>
             {
@@ -99,7 +95,7 @@ public sealed class GachaStepUpDescriptionUIScript : Component
                 Theme.Paper,
                 Row(_textNumberOfLaps = RichLabel().Grow(), _buttonClose = IconButton(Icons.Close, size: 48)),
                 _textStepAppeal = Paragraph(),
-                _stepStrip = Area(_transformPanelContent = Row().Gap(PanelGap).At(Align.Left))
+                Area(_transformPanelContent = Row().Gap(PanelGap).At(Align.Left))
                     .Tall(GachaStepUpDescriptionPanelUIScript.Height)
                     .Clipped()
             )

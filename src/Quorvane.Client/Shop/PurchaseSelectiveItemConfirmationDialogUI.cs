@@ -40,6 +40,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
         block.CreateThumbnail(cell.masterItemInfo, cell.userItemInfo, _thumbnailScale);
         block.SetData(cell.remainNum, cell.masterItemInfo.name, null);
         var held = ApplicationContext.UserData.currency;
+        // Only a cash pack asks its question; an empty one would leave a blank line in the frame.
         _confirmText.SetActive(pack.paymentType == PaymentType.Cash);
         switch (pack.paymentType)
         {
@@ -59,7 +60,6 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                 break;
             case PaymentType.MaterialItem:
                 _currencyDetailContainer.SetActive(false);
-                _currentCurrencyType.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
                 _currentNum.SetFigure(
                     ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId),
                     FigureForm.Plain
@@ -106,7 +106,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                             Divider(),
                             Row(
                                     _imagePossession = Picture(ConfigData.Instance.currencyIconPath).Size(48),
-                                    _currentCurrencyType = Text().Grow(),
+                                    _currentCurrencyType = Text("[POSSESSION_NUMBER_COLON]").Grow(),
                                     _currentNum = Figure()
                                 )
                                 .Gap(Theme.SmallGap),

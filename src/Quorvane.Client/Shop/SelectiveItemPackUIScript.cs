@@ -5,16 +5,14 @@ namespace Quorvane.Client.Shop;
 /// A tapped entry is checked against the player's balance and confirmed; the confirmed pick goes to the shop.
 /// </summary>
 [ResourcePath("UI/Contents/Content-ItemShopSelectPack")]
-public sealed class SelectiveItemPackUIScript : WindowBase
+public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
 {
-    const string ContentNamePrefix = "Quorvane.UI.";
-
-    static readonly (string Name, string Label, FilterType Filter, UniversalEquipmentCategory Category)[] Tabs =
+    static readonly (EquipmentTabType Tab, FilterType Filter, UniversalEquipmentCategory Category)[] Tabs =
     [
-        ("All", "[EQUIPMENT_ALL]", FilterType.None, UniversalEquipmentCategory.All),
-        ("Weapon", "[EQUIPMENT_WEAPON]", FilterType.WeaponOnly, UniversalEquipmentCategory.Weapon),
-        ("Armor", "[EQUIPMENT_ARMOR]", FilterType.ArmorOnly, UniversalEquipmentCategory.Armor),
-        ("Accessory", "[EQUIPMENT_ACCESSORY]", FilterType.AccessoryOnly, UniversalEquipmentCategory.Accessory),
+        (EquipmentTabType.All, FilterType.None, UniversalEquipmentCategory.All),
+        (EquipmentTabType.Weapon, FilterType.WeaponOnly, UniversalEquipmentCategory.Weapon),
+        (EquipmentTabType.Armor, FilterType.ArmorOnly, UniversalEquipmentCategory.Armor),
+        (EquipmentTabType.Accessory, FilterType.AccessoryOnly, UniversalEquipmentCategory.Accessory),
     ];
 
     ItemPackInfo _itemPackInfo = null!;
@@ -26,12 +24,6 @@ public sealed class SelectiveItemPackUIScript : WindowBase
     Dictionary<long, int> _remainNumInfo = [];
     string _requiredCashText = "";
     ShopEquipItemListGenerator _containerList = null!;
-    TabMenuSelector _tabMenu = null!;
-    Label _displayNumText = null!;
-    Node _noEquipmentText = null!;
-    string _titleKey = "";
-
-    static UIManager Ui => UIManager.Instance;
 
     public ShopEquipItemListGenerator ContainerList => _containerList;
 
@@ -48,10 +40,11 @@ public sealed class SelectiveItemPackUIScript : WindowBase
         (_equipitemList, _possessionNumInfo, _remainNumInfo) = BuildLineup(
             _selectItemInfo,
             _userInfo,
-            ApplicationContext.UserData.UserEquipmentItemInfoList.Values
+            Held.UserEquipmentItemInfoList.Values
         );
         _containerList.SetList(_equipitemList, _remainNumInfo, _possessionNumInfo);
-        var allName = ContentName(Tabs[0].Name);
+        var all = GetListArrangementName(EquipmentTabType.All);
+        _containerList.LoadArrangementSetting(Tabs.Select(tab => GetListArrangementName(tab.Tab)));
         _containerList.Init(
             new EquipmentThumbnailOption
             {
@@ -59,39 +52,43 @@ public sealed class SelectiveItemPackUIScript : WindowBase
                 changeGetTimeToPossession = true,
             },
             OnClick,
-            allName,
+            all,
             [FilterType.None]
         );
-        // The stored settings of the four tabs; one never stored takes the option's caption, known only after Init.
-        _containerList.LoadArrangementSetting(Tabs.Select(tab => ContentName(tab.Name)));
-        _containerList.UpdateListArrangementSetting(allName, false);
+        _containerList.UpdateListArrangementSetting(all, false);
         _containerList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
         _containerList.ChangeSortAndFilterButtons(CaptionAndSortDisplayType.Shop, UniversalEquipmentCategory.All);
-        _tabMenu.Init(0, OnTabChanged);
+        foreach (var (tab, filter, category) in Tabs)
+            RegisterEquipmentTab(tab, [filter])
+                .Subscribe(_ => _containerList.ChangeSortAndFilterButtons(CaptionAndSortDisplayType.Shop, category))
+                .AddTo(this);
+        _possessionNumber?.SetActive(false);
+        _possessionLabel?.SetActive(false);
     }
 
     public override void Open(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, _titleKey);
+        base.Open(info);
         _containerList.Refresh(false);
     }
 
-    public override void Close(WindowInfo info) => _containerList.Dispose();
+    public override IObservable<Unit> RegisterEquipmentTab(EquipmentTabType equipmentTabType, FilterType[] filterList) =>
+        _tabList[(int)equipmentTabType]
+            .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
+            .Do(_ =>
+            {
+                Sfx.Play(Sfx.Tap);
+                UpdateTabCheckMarkList(equipmentTabType);
+                _containerList.UpdateListArrangementSetting(GetListArrangementName(equipmentTabType), true);
+                OnTabChanged(filterList);
+            });
 
-    string ContentName(string tab) => ContentNamePrefix + GetType().Name + tab;
+    public override void OnTabChanged(FilterType[] filterList) => _containerList.ChangeFilter(filterList);
 
-    void OnTabChanged(int index)
+    public override void UpdateInformation(int count)
     {
-        var tab = Tabs[index];
-        _containerList.UpdateListArrangementSetting(ContentName(tab.Name), true);
-        _containerList.ChangeFilter([tab.Filter]);
-        _containerList.ChangeSortAndFilterButtons(CaptionAndSortDisplayType.Shop, tab.Category);
-    }
-
-    public void UpdateInformation(int count)
-    {
-        _displayNumText.Text = count.Comma();
-        _noEquipmentText.SetActive(count == 0);
+        _displayingNumber?.SetFigure(count);
+        _noEquipmentText?.SetActive(count == 0);
     }
 
     /// <summary>
@@ -139,10 +136,10 @@ public sealed class SelectiveItemPackUIScript : WindowBase
             return;
         if (cell.isUntouchable)
         {
-            Ui.ShowOneButtonDialog(
+            UI.ShowOneButtonDialog(
                 Texts.Get("[PURCHASE_UNAVAILABLE_TITLE]"),
                 Texts.Get("[SOLD_OUT]"),
-                Ui.CloseDialog,
+                UI.CloseDialog,
                 buttonText: Texts.Get("[CLOSE]"),
                 useBlueColor: true
             );
@@ -165,7 +162,7 @@ public sealed class SelectiveItemPackUIScript : WindowBase
             ["userEquipmentItemInfo"] = cell,
             ["callback"] = (Action)(() => _decideCallback?.Invoke(picked)),
         };
-        var held = ApplicationContext.UserData;
+        var held = Held;
         switch (_itemPackInfo.paymentType)
         {
             case PaymentType.Currency:
@@ -174,7 +171,7 @@ public sealed class SelectiveItemPackUIScript : WindowBase
                         ? held.currency.paid
                         : held.currency.free + held.currency.paid;
                 if (balance < _itemPackInfo.costCount)
-                    Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(
+                    UI.OpenDialogAsync<CurrencyShortageDialogUIScript>(
                         new()
                         {
                             ["currencyConsumeType"] = _itemPackInfo.costType,
@@ -182,11 +179,11 @@ public sealed class SelectiveItemPackUIScript : WindowBase
                         }
                     );
                 else
-                    Ui.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm);
+                    UI.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm);
                 break;
             case PaymentType.MaterialItem:
                 if (held.GetMaterialItemCount(_itemPackInfo.requiredItemId) < _itemPackInfo.costCount)
-                    Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(
+                    UI.OpenDialogAsync<CurrencyShortageDialogUIScript>(
                         new()
                         {
                             ["paymentType"] = PaymentType.MaterialItem,
@@ -194,28 +191,15 @@ public sealed class SelectiveItemPackUIScript : WindowBase
                         }
                     );
                 else
-                    Ui.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm);
+                    UI.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm);
                 break;
             case PaymentType.Cash:
                 confirm["requiredCash"] = _requiredCashText;
-                Ui.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm);
+                UI.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm);
                 break;
         }
     }
 
     protected override Node Template() =>
-        Window(
-                title: "[EQUIPMENT_LIST]",
-                body: Column(
-                    (_tabMenu = TabBar([.. Tabs.Select(tab => Tab(tab.Label))])).Node,
-                    Row(Caption("[DISPLAY_NUMBER]"), _displayNumText = Text().Bold()).Gap(Theme.SmallGap),
-                    Stack(
-                            _containerList = Embed<ShopEquipItemListGenerator>(),
-                            _noEquipmentText = Message("[NO_EQUIPMENT_ITEM]").Colored(Theme.Muted).Hidden()
-                        )
-                        .Grow()
-                )
-            )
-            // Opened from the item shop, over the home footer and its return bar.
-            .UnderRibbon(overFooter: true);
+        ListWindow("[EQUIPMENT_LIST]", grid: (_containerList = Embed<ShopEquipItemListGenerator>()).Node);
 }

@@ -5,11 +5,31 @@ namespace Quorvane.Client.Tests.Equipment;
 /// <summary>The plain equipment list: its tabs, counts and the settings each screen and tab keeps.</summary>
 public sealed class EquipmentListWindowTests : GameTest
 {
-    const long Sword = 10,
+    internal const long Sword = 10,
         Coat = 12,
         Ring = 13;
 
     public EquipmentListWindowTests()
+    {
+        PutSwordCoatAndRingInTheBooks();
+        Held.UserEquipmentBoxInfo = new() { maxPossesionCount = 300 };
+        // Saved sets that another test left behind would be read for every cell's caption.
+        Held.UserEquipmentDeckInfoList = [];
+        Held.UserEquipmentItemInfoList = new[] { (1, Sword), (2, Sword), (3, Coat) }.ToDictionary(
+            item => (long)item.Item1,
+            item => new UserEquipmentItemInfo
+            {
+                id = item.Item1,
+                equipmentItemId = item.Item2,
+                level = 1,
+            }
+        );
+    }
+
+    static UserData Held => ApplicationContext.UserData;
+
+    /// <summary>The books an equipment grid reads, with a sword, a coat and a ring, and a job that holds no item.</summary>
+    internal static void PutSwordCoatAndRingInTheBooks()
     {
         MasterRecord.Tables.SetRows(new WeaponTypeMB { id = 1 });
         MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
@@ -30,21 +50,7 @@ public sealed class EquipmentListWindowTests : GameTest
             supportArmorIdList = [],
             supportAccessoryIdList = [],
         };
-        Held.UserEquipmentBoxInfo = new() { maxPossesionCount = 300 };
-        // Saved sets that another test left behind would be read for every cell's caption.
-        Held.UserEquipmentDeckInfoList = [];
-        Held.UserEquipmentItemInfoList = new[] { (1, Sword), (2, Sword), (3, Coat) }.ToDictionary(
-            item => (long)item.Item1,
-            item => new UserEquipmentItemInfo
-            {
-                id = item.Item1,
-                equipmentItemId = item.Item2,
-                level = 1,
-            }
-        );
     }
-
-    static UserData Held => ApplicationContext.UserData;
 
     static EquipmentItemMB Row(long id, SlotType slot, long type) =>
         new()

@@ -94,3 +94,32 @@ public sealed class DrawButtonTitleTests : GameTest
         Assert.Equal(expected, FieldOf<Label>(button, "_gachaButtonTitle").Text);
     }
 }
+
+public sealed class StepUpStripTests : GameTest
+{
+    /// <summary>
+    /// The lap text, the stamps and the scroll that puts the current step first; a box drawn to its end is scrolled one
+    /// panel past its last step, its panels all stamped and still in the strip.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, "Lap 1", "- - -", 0)]
+    [InlineData(4, 2, "Lap <color=#ee5c6a>2</color> of 2", "stamp - -", 1)]
+    [InlineData(6, 2, "Lap <color=#ee5c6a>2</color> of 2", "stamp stamp stamp", 3)]
+    [InlineData(1, 3, "Lap <color=#00ffff>1</color> of 3", "stamp - -", 1)]
+    public void TheStripShowsTheLapAndPutsTheCurrentStepFirst(int runs, int limit, string lap, string stamps, int scrolled)
+    {
+        var strip = UI.CreateContent<GachaStepUpDescriptionUIScript>();
+        strip.Init(limit, null, [new(), new(), new()], runs, null);
+        Step();
+        var panels = strip.Node.GetAllInChildren<GachaStepUpDescriptionPanelUIScript>().ToList();
+        Assert.Equal(lap, FieldOf<Label>(strip, "_textNumberOfLaps").Text);
+        Assert.Equal(
+            stamps,
+            string.Join(' ', panels.Select(panel => FieldOf<Node>(panel, "_objStamp").ActiveSelf ? "stamp" : "-"))
+        );
+        Assert.All(panels, panel => Assert.True(panel.Node.ActiveInHierarchy));
+        var content = FieldOf<Node>(strip, "_transformPanelContent");
+        var step = GachaStepUpDescriptionPanelUIScript.Width + Theme.SmallGap;
+        Assert.Equal(-step * scrolled, content.AnchoredPosition.X, 0.01f);
+    }
+}

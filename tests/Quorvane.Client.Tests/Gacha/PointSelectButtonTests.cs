@@ -4,6 +4,9 @@ namespace Quorvane.Client.Tests.Gacha;
 
 public sealed class PointSelectButtonTests : GameTest
 {
+    // Gemstones held from a test before would mark the gemstone reward as held to its limit, over the shortage.
+    public PointSelectButtonTests() => ApplicationContext.UserData.currency = new();
+
     static GachaPointExchangeItemInfo Item(int cost, int limit) =>
         new()
         {

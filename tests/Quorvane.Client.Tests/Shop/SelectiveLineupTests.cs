@@ -1,9 +1,66 @@
+using Quorvane.Client.Tests.Equipment;
 using Quorvane.Client.Shop;
 
 namespace Quorvane.Client.Tests.Shop;
 
 public sealed class SelectiveLineupTests : GameTest
 {
+    const long Sword = EquipmentListWindowTests.Sword,
+        Coat = EquipmentListWindowTests.Coat,
+        Ring = EquipmentListWindowTests.Ring;
+
+    static UserData Held => ApplicationContext.UserData;
+
+    public override void Dispose()
+    {
+        Held.UserEquipmentItemInfoList = [];
+        Held.UserEquipmentInfo = new();
+        base.Dispose();
+    }
+
+    SelectiveItemPackUIScript OpenLineup()
+    {
+        EquipmentListWindowTests.PutSwordCoatAndRingInTheBooks();
+        Held.UserEquipmentDeckInfoList = [];
+        Held.UserEquipmentItemInfoList = [];
+        var lineup = UI.OpenWindow<SelectiveItemPackUIScript>(
+            new()
+            {
+                ["itemPack"] = new ItemPackInfo { paymentType = PaymentType.Currency, costCount = 100 },
+                ["seletiveItemList"] = new List<SelectiveItemPackInfo>
+                {
+                    Entry(RewardType.EquipmentItem, Sword, 0),
+                    Entry(RewardType.EquipmentItem, Coat, 0),
+                    Entry(RewardType.EquipmentItem, Ring, 0),
+                },
+                ["userSelectiveItemList"] = new List<UserSelectiveItemPackInfo>(),
+            }
+        );
+        Step(2);
+        return lineup;
+    }
+
+    long[] Shown(SelectiveItemPackUIScript lineup) =>
+        [.. lineup.ContainerList.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.equipmentItemId).Order()];
+
+    [Fact]
+    public void ATabOfTheLineupSoundsAndFiltersAndSoundsAgainWhenTappedAgain()
+    {
+        var lineup = OpenLineup();
+        Assert.Equal([Sword, Coat, Ring], Shown(lineup));
+        StepSeconds(1);
+        Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
+        Assert.True(SoundManager.Instance.SFX.IsPlaying);
+        Assert.Equal([Sword], Shown(lineup));
+        StepSeconds(1);
+        Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
+        Assert.True(SoundManager.Instance.SFX.IsPlaying);
+        Assert.Equal([Sword], Shown(lineup));
+        StepSeconds(1);
+        Tap(Texts.Get("[EQUIPMENT_ARMOR]"));
+        Assert.Equal([Coat], Shown(lineup));
+    }
+
     static SelectiveItemPackInfo Entry(RewardType type, long itemId, int limit, int level = 1) =>
         new()
         {

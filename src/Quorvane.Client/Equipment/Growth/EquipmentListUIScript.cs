@@ -6,7 +6,8 @@ namespace Quorvane.Client.Equipment;
 /// <summary>
 /// The owned equipment as a tabbed grid: all, weapons, armour and accessories, with the count shown, the count owned
 /// against the box and an empty-list text. It is the plain equipment list of the growth menu, and the base of every
-/// growth screen that picks from the owned items; each of those keeps its own stored list settings per tab.
+/// growth screen that picks from the owned items and of the selective pack's lineup; each of those keeps its own stored
+/// list settings per tab.
 /// </summary>
 [ResourcePath("UI/Contents/Content-EquipmentList")]
 public partial class EquipmentListUIScript : WindowBase

@@ -26,6 +26,7 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
     {
         _option = option;
         _onClick = onClick;
+        DefaultUnstoredSettings();
         _equipmentItemRecords = MasterRecord.GetMasterOf<EquipmentItemMB>();
         _filteredThumbnailInfos = [];
         TotalCountAsObservable = new(0);

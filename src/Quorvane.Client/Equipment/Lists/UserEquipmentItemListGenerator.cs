@@ -84,10 +84,7 @@ public partial class UserEquipmentItemListGenerator : Component
     {
         _option = option;
         _onClick = onClick;
-        // Settings loaded before the option was known took the plain default; nothing stored means the option's.
-        foreach (var name in _cacheArrangementSettings?.Keys.ToList() ?? [])
-            if (PlayerPrefsUtil.GetListArrangementSetting(name) == null)
-                _cacheArrangementSettings![name] = DefaultSetting();
+        DefaultUnstoredSettings();
         _filteredThumbnailInfos = [];
         _bundleSelectTypeList = [];
         TotalCountAsObservable = new(0);
@@ -98,6 +95,14 @@ public partial class UserEquipmentItemListGenerator : Component
         InitSortAndFilterButtons(contentName);
         _filterList = filterList;
         Refresh(false);
+    }
+
+    /// <summary>Settings loaded before the option was known took the plain default; nothing stored means the option's.</summary>
+    protected void DefaultUnstoredSettings()
+    {
+        foreach (var name in _cacheArrangementSettings?.Keys.ToList() ?? [])
+            if (PlayerPrefsUtil.GetListArrangementSetting(name) == null)
+                _cacheArrangementSettings![name] = DefaultSetting();
     }
 
     /// <summary>Loads the settings of every tab of a screen before its first <see cref="Init"/>.</summary>
