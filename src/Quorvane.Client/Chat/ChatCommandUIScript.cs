@@ -306,13 +306,17 @@ public sealed partial class ChatCommandUIScript : Component
 
     void BindButtons()
     {
-        _communicationButton.OnTap(() =>
-        {
-            if (!IsEnableTap)
-                return;
-            _chatPanel.SelectTab(ChatPanelCategory.Favorite);
-            _chatPanel.SetActive(true);
-        });
+        _communicationButton.OnTap(
+            () =>
+            {
+                if (!IsEnableTap || ZoneItemProperty.AnimationPlaying)
+                    return;
+                Sfx.Play(Sfx.Tap);
+                _chatPanel.SelectTab(ChatPanelCategory.Favorite);
+                _chatPanel.SetActive(true);
+            },
+            sound: null
+        );
         _communicationButton.OnPointerAsObservable(PointerAction.Down).Subscribe(_ => OnPress()).AddTo(this);
         _communicationButton.OnPointerAsObservable(PointerAction.Drag).Subscribe(e => Hover(e.Position)).AddTo(this);
         _communicationButton.OnPointerAsObservable(PointerAction.Up).Subscribe(e => OnRelease(e.Position)).AddTo(this);

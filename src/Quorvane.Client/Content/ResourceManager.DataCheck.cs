@@ -33,18 +33,31 @@ public sealed partial class ResourceManager
     )
     {
         var files = FileDeleteUtil.ListWritable(folder);
+        var placeOfHash = new Dictionary<string, string>();
+        foreach (var (path, entry) in catalog.LocalEntries)
+            placeOfHash.TryAdd(entry.Hash, path);
         var invalid = new List<string>();
         for (var i = 0; i < files.Length; i++)
         {
-            if (!CheckValidHashByList(files[i], catalog))
+            if (!CheckValidHashByList(files[i], catalog, placeOfHash))
                 invalid.Add(files[i].FullName);
             progressBar.ReportFromWorker(i + 1, files.Length);
         }
         return invalid;
     }
 
-    // Against an empty catalog every readable file stays.
-    static bool CheckValidHashByList(FileInfo file, LocalCatalog catalog) =>
-        GetHashByFileInfo(file) is { } hash
-        && (catalog.LocalEntries.Count == 0 || catalog.GetFileInfo(GetFileRelativePath(file.FullName))?.Hash == hash);
+    // Against an empty catalog every readable file stays. A file is valid where the catalog lists its content at its
+    // own place; the log names the place the catalog gives that content.
+    static bool CheckValidHashByList(FileInfo file, LocalCatalog catalog, Dictionary<string, string> placeOfHash)
+    {
+        if (GetHashByFileInfo(file) is not { } hash)
+            return false;
+        if (catalog.LocalEntries.Count == 0)
+            return true;
+        var relative = GetFileRelativePath(file.FullName);
+        var valid = catalog.GetFileInfo(relative)?.Hash == hash;
+        var expected = valid ? relative : placeOfHash.GetValueOrDefault(hash);
+        QuorvaLogger.Log("check path : " + expected + ", target path : " + relative + ", valid : " + valid);
+        return valid;
+    }
 }

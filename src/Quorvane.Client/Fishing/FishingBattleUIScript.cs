@@ -243,7 +243,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
             isSuccess ? FishingUtil.FishingZoomType.FishingEndWin : FishingUtil.FishingZoomType.FishingEndLose
         );
 
-        var reeledIn = LocalPlayer?.DoFishingFinish() ?? FrameStreams.Once;
+        var reeledIn = LocalPlayer?.DoFishingFinish() ?? FrameStreams.Once.Select(_ => (EndFishingApiResponse?)null);
         var ended = APIConnection.EndFishing(isSuccess);
         reeledIn
             .Zip(ended, (_, answer) => answer)

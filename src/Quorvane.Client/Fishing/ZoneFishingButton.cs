@@ -90,7 +90,10 @@ public sealed class ZoneFishingButton : Component
 
     void OpenMenu()
     {
-        if (SceneLoader.loadedController is not ZoneGameController { localPlayer: not null })
+        if (
+            SceneLoader.loadedController is not ZoneGameController { localPlayer: not null }
+            || ZoneItemProperty.AnimationPlaying
+        )
             return;
         Sfx.Play(Sfx.Tap);
         APIConnection

@@ -124,7 +124,10 @@ static class WalkingJourneys
         game.AllowError("motion failed to play.");
         var isSwapped = false;
         game.Await(
-            me.DoMissFish().Concat(me.DoGetFish(_ => isSwapped = true)).Concat(me.DoFishingFinish()).LastAsync()
+            me.DoMissFish()
+                .Concat(me.DoGetFish(_ => isSwapped = true))
+                .Concat(me.DoFishingFinish().Select(_ => System.Reactive.Unit.Default))
+                .LastAsync()
         );
         Assert.True(isSwapped);
     }

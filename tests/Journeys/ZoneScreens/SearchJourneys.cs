@@ -1,3 +1,4 @@
+using Quorvane.Client.Chat;
 using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Api;
 
@@ -32,6 +33,26 @@ static class SearchJourneys
         game.Await(APIConnection.RequestServerStatus());
         game.WaitForText("1/5");
         Assert.Equal(2, Hud.GetActiveZoneSearchSpot().Count);
+    }
+
+    [Journey]
+    static void TheChatButtonWaitsOutASpotsCollectEffect(Driver game)
+    {
+        game.EnterZone();
+        var spot = Hud.GetActiveZoneSearchSpot()[0];
+        var effect = spot.Node.GetInChildren<Animator>()!;
+        var panel = ChatManager.Instance.chatUI.chatPanelUI.Node;
+        spot.PlayEffect(ZoneItemProperty.AnimType.Get);
+        // Held on its first frame, the effect stays playing for as long as the taps take.
+        effect.Speed = 0;
+        game.Tap("[CHAT_BUTTON]");
+        game.Wait(0.5);
+        Assert.False(panel.ActiveSelf);
+
+        effect.Speed = 1;
+        game.WaitUntil(() => !ZoneItemProperty.AnimationPlaying, what: "the collect effect's end");
+        game.Tap("[CHAT_BUTTON]");
+        Assert.True(panel.ActiveSelf);
     }
 
     [Journey]

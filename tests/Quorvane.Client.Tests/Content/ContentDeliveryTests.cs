@@ -262,8 +262,17 @@ public sealed class ContentDeliveryTests : ContentServerTest
         File.WriteAllText(OnDisk("b"), "damaged");
         File.Move(OnDisk("c"), OnDisk("elsewhere"));
 
+        var logged = new List<string>();
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.Received += Keep;
         Repair("Data check");
         StepUntil(() => IsShown("Damaged files removed: 2"));
+        Log.Received -= Keep;
+        static string Place(string name) => ResourceManager.GetFileRelativePath(OnDisk(name));
+        // Each file's line names where the catalog wants its content, none for content it does not know.
+        Assert.Contains($"check path : {Place("c")}, target path : {Place("elsewhere")}, valid : False", logged);
+        Assert.Contains($"check path : , target path : {Place("b")}, valid : False", logged);
+        Assert.Contains($"check path : {Place("twin")}, target path : {Place("twin")}, valid : True", logged);
         Assert.Equal("b c", Update());
         Assert.Equal("", Update());
 

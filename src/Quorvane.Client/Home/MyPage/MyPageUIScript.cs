@@ -97,7 +97,7 @@ public sealed partial class MyPageUIScript : WindowBase
         SetClickAsObservable(_submenuButton, () => UI.OpenDialogAsync<SubMenuDialogUIScript>());
         SetClickAsObservable(_newsButton, OnClickNewsButton);
         SetClickAsObservable(_presentButton, OnClickPresentButton);
-        SetClickAsObservable(_missionButton, OnClickMissionButton);
+        _missionButton.OnTap(OnClickMissionButton, sound: null, ButtonClickIntent.IntervalTap);
         SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>());
         SetClickAsObservable(
             _friendButton,
@@ -152,8 +152,12 @@ public sealed partial class MyPageUIScript : WindowBase
 
     void OnClickMissionButton()
     {
-        if (SceneLoader.loadedController is not ZoneGameController { localPlayer: not null })
+        if (
+            SceneLoader.loadedController is not ZoneGameController { localPlayer: not null }
+            || ZoneItemProperty.AnimationPlaying
+        )
             return;
+        Sfx.Play(Sfx.Tap);
         SendJumpCount()
             .Then(_ => APIConnection.GetMissionData(MissionCategoryType.General))
             .Subscribe(missions =>

@@ -27,7 +27,7 @@ public sealed class QuestInfoPanel : Component
         var zone = SceneLoader.loadedController as ZoneGameController;
         _nextPanel
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
-            .Where(_ => zone?.localPlayer != null && _callBack != null)
+            .Where(_ => zone?.localPlayer != null && !ZoneItemProperty.AnimationPlaying && _callBack != null)
             .Do(_ => Sfx.Play(Sfx.Tap))
             .SelectMany(_ => ApplicationContext.CheckUpdate())
             .Subscribe(_ => Interlocked.Exchange(ref _callBack, null)?.Invoke())

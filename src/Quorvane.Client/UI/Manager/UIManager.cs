@@ -55,9 +55,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     public Rect GetSafeArea()
     {
         var area = _metrics.SafeArea;
-        QuorvaLogger.LogWarning(
-            FormattableString.Invariant($"SafeArea : 0, y {area.Y}, {area.Width}, {area.Height}")
-        );
+        QuorvaLogger.LogWarning(FormattableString.Invariant($"SafeArea : 0, y {area.Y}, {area.Width}, {area.Height}"));
         return area;
     }
 
@@ -103,6 +101,11 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
                 [windowParent, dialogParant, floatingObjectParent, floatingDialogObjectParent]
         )
             ApplySafeArea(layer, area);
+        // The drawing area is already this many design pixels high; the host scales it into the window.
+        var width = screenX * FIXED_RES_HEIGHT / screenY;
+        QuorvaLogger.Log(
+            "Adjust Resolution: (" + screenY + ", " + screenX + ") => (" + FIXED_RES_HEIGHT + ", " + width + ")"
+        );
         Screen.NeverSleep = false;
         Application.TargetFrameRate = PlayerPrefsUtil.GetFps();
         PushService.Register(

@@ -165,7 +165,9 @@ public sealed partial class ZonePlayer : BaseCharacter
     public IObservable<Unit> DoMissFish() =>
         WhenPlayed((animation, done) => animation.PlayFishingAnimation(FishingDetailState.FishingFail, done));
 
-    public IObservable<Unit> DoFishingFinish() => WhenPlayed((animation, done) => animation.PlayFishingFinish(done));
+    /// <summary>Yields once the reel-in has played; the answer it carries is always empty.</summary>
+    public IObservable<EndFishingApiResponse?> DoFishingFinish() =>
+        WhenPlayed((animation, done) => animation.PlayFishingFinish(done)).Select(_ => (EndFishingApiResponse?)null);
 
     protected override void OnDestroy() => _animationLoader.Dispose();
 
