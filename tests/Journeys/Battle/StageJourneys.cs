@@ -232,10 +232,13 @@ static class StageJourneys
     static BattleCharacter AddMonster(Driver game, long monsterId)
     {
         var isReady = false;
+        // In the back row, as the server places a monster that joins the wave.
         BattleCharacterInfo info = new()
         {
             batteCharacterId = 90,
             monsterId = monsterId,
+            rowType = RowType.Back,
+            rowIndex = 1,
             maxHp = 50,
             currentHp = 50,
             renderedHp = 50,
