@@ -78,6 +78,9 @@ public sealed class SetEquipmentListTests : GameTest
             SetEquipmentPowers.SafeDeckBattlePower
         );
         Assert.Equal(0, rows[4].battlePower);
+
+        // The recount behind the loading view fails instead, which ends in its error dialog.
+        Assert.Throws<KeyNotFoundException>(() => SetEquipmentPowers.GetDeckBattlePower(rows[4].deckInfo!));
     }
 
     [Fact]

@@ -11,9 +11,13 @@ public static class SetEquipmentPowers
 
     static UserData Held => ApplicationContext.UserData;
 
-    /// <summary>The battle power of a set with today's rank, trainings and leaves; 0 when the books lack its job.</summary>
+    /// <summary>
+    /// The battle power of a set with today's rank, trainings and leaves. A set whose job the books lack has none to
+    /// work out: the recount then fails and says so.
+    /// </summary>
     public static int GetDeckBattlePower(UserEquipmentDeckInfo deckInfo) =>
-        Held.StrengthWith(deckInfo.ToUserEquipmentInfo())?.BattlePower ?? 0;
+        Held.StrengthWith(deckInfo.ToUserEquipmentInfo())?.BattlePower
+        ?? throw new KeyNotFoundException($"JobMB has no row {deckInfo.jobId}");
 
     /// <summary>The same, where the screen must stay usable: a book lacking a row the rules need gives 0.</summary>
     public static int SafeDeckBattlePower(UserEquipmentDeckInfo deckInfo)
