@@ -84,6 +84,41 @@ public sealed class SetEquipmentListTests : GameTest
     }
 
     [Fact]
+    public void ASkillTheBooksLackIsToldOnceForEachItemRowOfEveryOwnedItem()
+    {
+        var tables = MasterRecord.Tables;
+        foreach (var book in MasterBookRegistry.ClientBooks)
+            book.Load(tables, "no such file");
+        tables.SetRows(
+            new JobMB
+            {
+                id = 1,
+                maxLevel = 10,
+                initialStat = new() { maxHitPoint = 300 },
+                maxStat = new() { maxHitPoint = 600 },
+            }
+        );
+        tables.SetRows(
+            new EquipmentItemMB { id = 7, slot = SlotType.Weapon, skillId = 71 },
+            new EquipmentItemMB { id = 8, slot = SlotType.UpperBody, skillId = 81 }
+        );
+        Held.UserEquipmentItemInfoList = new()
+        {
+            [1] = new() { id = 1, equipmentItemId = 7 },
+            [2] = new() { id = 2, equipmentItemId = 7 },
+            [3] = new() { id = 3, equipmentItemId = 8 },
+        };
+
+        // None of those items is in the set, whose power is worked out all the same.
+        SetEquipmentPowers.GetDeckBattlePower(Set(1, 1, "Bare"));
+        Assert.Equal(
+            ["CommandSkillMB has no matching data. ID: 71", "PassiveSkillMB has no matching data. ID: 81"],
+            LoggedFailures
+        );
+        Held.UserEquipmentItemInfoList = [];
+    }
+
+    [Fact]
     public void ARecycledRowShowsTheSetItNowHoldsAndNoEarlierName()
     {
         var row = UIManager.Instance.CreateContent<SetEquipmentSelectButton>();

@@ -15,9 +15,38 @@ public static class SetEquipmentPowers
     /// The battle power of a set with today's rank, trainings and leaves. A set whose job the books lack has none to
     /// work out: the recount then fails and says so.
     /// </summary>
-    public static int GetDeckBattlePower(UserEquipmentDeckInfo deckInfo) =>
-        Held.StrengthWith(deckInfo.ToUserEquipmentInfo())?.BattlePower
-        ?? throw new KeyNotFoundException($"JobMB has no row {deckInfo.jobId}");
+    public static int GetDeckBattlePower(UserEquipmentDeckInfo deckInfo)
+    {
+        var strength =
+            Held.StrengthWith(deckInfo.ToUserEquipmentInfo())
+            ?? throw new KeyNotFoundException($"JobMB has no row {deckInfo.jobId}");
+        LogMissingSkillRows();
+        return strength.BattlePower;
+    }
+
+    /// <summary>
+    /// The skill coefficient draws its skill rows from every owned item, not only the set's: a row the books lack is
+    /// left out and said so, once for each item row that names it.
+    /// </summary>
+    static void LogMissingSkillRows()
+    {
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var commands = MasterRecord.GetMasterOf<CommandSkillMB>();
+        var passives = MasterRecord.GetMasterOf<PassiveSkillMB>();
+        HashSet<long>? told = null;
+        foreach (var item in Held.UserEquipmentItemInfoList.Values)
+        {
+            if (rows.Get(item.equipmentItemId) is not { } row)
+                continue;
+            var isWeapon = row.slot == SlotType.Weapon;
+            if (isWeapon ? commands.Get(row.skillId) != null : passives.Get(row.skillId) != null)
+                continue;
+            if ((told ??= []).Add(row.id))
+                QuorvaLogger.LogError(
+                    (isWeapon ? "CommandSkillMB" : "PassiveSkillMB") + " has no matching data. ID: " + row.skillId
+                );
+        }
+    }
 
     /// <summary>The same, where the screen must stay usable: a book lacking a row the rules need gives 0.</summary>
     public static int SafeDeckBattlePower(UserEquipmentDeckInfo deckInfo)
