@@ -28,7 +28,7 @@ public static class SetEquipmentPowers
     /// The skill coefficient draws its skill rows from every owned item, not only the set's: a row the books lack is
     /// left out and said so, once for each item row that names it.
     /// </summary>
-    static void LogMissingSkillRows()
+    public static void LogMissingSkillRows()
     {
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         var commands = MasterRecord.GetMasterOf<CommandSkillMB>();
