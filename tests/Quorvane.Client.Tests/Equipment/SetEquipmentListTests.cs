@@ -83,8 +83,9 @@ public sealed class SetEquipmentListTests : GameTest
         Assert.Throws<KeyNotFoundException>(() => SetEquipmentPowers.GetDeckBattlePower(rows[4].deckInfo!));
     }
 
-    [Fact]
-    public void ASkillTheBooksLackIsToldOnceForEachItemRowOfEveryOwnedItem()
+    // A job and two item rows whose skills the books lack; the player holds items 1 and 2 of row 7, 3 of row 8, and 4
+    // of a row the books lack.
+    static void BareBooks()
     {
         var tables = MasterRecord.Tables;
         foreach (var book in MasterBookRegistry.ClientBooks)
@@ -107,7 +108,14 @@ public sealed class SetEquipmentListTests : GameTest
             [1] = new() { id = 1, equipmentItemId = 7 },
             [2] = new() { id = 2, equipmentItemId = 7 },
             [3] = new() { id = 3, equipmentItemId = 8 },
+            [4] = new() { id = 4, equipmentItemId = 404 },
         };
+    }
+
+    [Fact]
+    public void ASkillTheBooksLackIsToldOnceForEachItemRowOfEveryOwnedItem()
+    {
+        BareBooks();
 
         // None of those items is in the set, whose power is worked out all the same.
         SetEquipmentPowers.GetDeckBattlePower(Set(1, 1, "Bare"));
@@ -116,6 +124,26 @@ public sealed class SetEquipmentListTests : GameTest
             LoggedFailures
         );
         Held.UserEquipmentItemInfoList = [];
+    }
+
+    [Theory]
+    [InlineData("a held support item without its row", 0)]
+    [InlineData("a main weapon no longer held", 1)]
+    [InlineData("a training without its page", 2)]
+    public void ASetWhoseRowsOrMainItemsAreMissingHasNoPowerToWorkOut(string lack, int kind)
+    {
+        BareBooks();
+        var set = Set(1, 1, lack);
+        if (kind == 0)
+            set.supportArmorIdList = [4];
+        if (kind == 1)
+            set.weaponIdList = [99];
+        if (kind == 2)
+            Held.UserTrainingBySubjugationInfoList = [new() { trainingPageId = 404 }];
+
+        Assert.Throws<KeyNotFoundException>(() => SetEquipmentPowers.GetDeckBattlePower(set));
+        Held.UserEquipmentItemInfoList = [];
+        Held.UserTrainingBySubjugationInfoList = [];
     }
 
     [Fact]
