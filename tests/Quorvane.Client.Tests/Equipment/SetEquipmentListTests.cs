@@ -78,6 +78,72 @@ public sealed class SetEquipmentListTests : GameTest
             SetEquipmentPowers.SafeDeckBattlePower
         );
         Assert.Equal(0, rows[4].battlePower);
+
+        // The recount behind the loading view fails instead, which ends in its error dialog.
+        Assert.Throws<KeyNotFoundException>(() => SetEquipmentPowers.GetDeckBattlePower(rows[4].deckInfo!));
+    }
+
+    // A job and two item rows whose skills the books lack; the player holds items 1 and 2 of row 7, 3 of row 8, and 4
+    // of a row the books lack.
+    static void BareBooks()
+    {
+        var tables = MasterRecord.Tables;
+        foreach (var book in MasterBookRegistry.ClientBooks)
+            book.Load(tables, "no such file");
+        tables.SetRows(
+            new JobMB
+            {
+                id = 1,
+                maxLevel = 10,
+                initialStat = new() { maxHitPoint = 300 },
+                maxStat = new() { maxHitPoint = 600 },
+            }
+        );
+        tables.SetRows(
+            new EquipmentItemMB { id = 7, slot = SlotType.Weapon, skillId = 71 },
+            new EquipmentItemMB { id = 8, slot = SlotType.UpperBody, skillId = 81 }
+        );
+        Held.UserEquipmentItemInfoList = new()
+        {
+            [1] = new() { id = 1, equipmentItemId = 7 },
+            [2] = new() { id = 2, equipmentItemId = 7 },
+            [3] = new() { id = 3, equipmentItemId = 8 },
+            [4] = new() { id = 4, equipmentItemId = 404 },
+        };
+    }
+
+    [Fact]
+    public void ASkillTheBooksLackIsToldOnceForEachItemRowOfEveryOwnedItem()
+    {
+        BareBooks();
+
+        // None of those items is in the set, whose power is worked out all the same.
+        SetEquipmentPowers.GetDeckBattlePower(Set(1, 1, "Bare"));
+        Assert.Equal(
+            ["CommandSkillMB has no matching data. ID: 71", "PassiveSkillMB has no matching data. ID: 81"],
+            LoggedFailures
+        );
+        Held.UserEquipmentItemInfoList = [];
+    }
+
+    [Theory]
+    [InlineData("a held support item without its row", 0)]
+    [InlineData("a main weapon no longer held", 1)]
+    [InlineData("a training without its page", 2)]
+    public void ASetWhoseRowsOrMainItemsAreMissingHasNoPowerToWorkOut(string lack, int kind)
+    {
+        BareBooks();
+        var set = Set(1, 1, lack);
+        if (kind == 0)
+            set.supportArmorIdList = [4];
+        if (kind == 1)
+            set.weaponIdList = [99];
+        if (kind == 2)
+            Held.UserTrainingBySubjugationInfoList = [new() { trainingPageId = 404 }];
+
+        Assert.Throws<KeyNotFoundException>(() => SetEquipmentPowers.GetDeckBattlePower(set));
+        Held.UserEquipmentItemInfoList = [];
+        Held.UserTrainingBySubjugationInfoList = [];
     }
 
     [Fact]

@@ -88,6 +88,7 @@ partial class SetEquipmentDetailDialogUIScript
                 {
                     if (Held.StrengthWith(answer.equipment) is { } strength)
                     {
+                        SetEquipmentPowers.LogMissingSkillRows();
                         Held.BattlePower = strength.BattlePower;
                         UI.ShowCombatToast(best >= strength.BattlePower);
                         Held.UserBaseStatusInfo = strength.BaseStat.ToInfo();

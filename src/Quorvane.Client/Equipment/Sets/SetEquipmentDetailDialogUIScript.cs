@@ -154,6 +154,7 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
         {
             if (Held.StrengthWith(info) is not { } strength)
                 return;
+            SetEquipmentPowers.LogMissingSkillRows();
             var stats = strength.BaseStat;
             _shownBattlePower = strength.BattlePower;
             _battlePowerText.SetFigure(_shownBattlePower);

@@ -9,11 +9,102 @@ public static class SetEquipmentPowers
 {
     public const int LIMIT_SAVE_COUNT = 60;
 
+    static readonly List<long> NoIds = [];
+
     static UserData Held => ApplicationContext.UserData;
 
-    /// <summary>The battle power of a set with today's rank, trainings and leaves; 0 when the books lack its job.</summary>
-    public static int GetDeckBattlePower(UserEquipmentDeckInfo deckInfo) =>
-        Held.StrengthWith(deckInfo.ToUserEquipmentInfo())?.BattlePower ?? 0;
+    /// <summary>
+    /// The battle power of a set with today's rank, trainings and leaves. Items the player no longer holds add nothing
+    /// to the stats, but a set whose job, item rows or training pages the books lack, or whose main slot holds an item
+    /// no longer held, has no power to work out: the recount then fails and says so.
+    /// </summary>
+    public static int GetDeckBattlePower(UserEquipmentDeckInfo deckInfo)
+    {
+        var set = deckInfo.ToUserEquipmentInfo();
+        var strength =
+            Held.StrengthWith(set) ?? throw new KeyNotFoundException($"JobMB has no row {deckInfo.jobId}");
+        RequireRows(set);
+        LogMissingSkillRows();
+        RequireHeldMainItems(set);
+        return strength.BattlePower;
+    }
+
+    // The set's slots are read in place: the recount goes over every set, and lists made for it would be its garbage.
+    static void RequireRows(UserEquipmentInfo set)
+    {
+        RequireRowsOf(set.weaponIdList);
+        RequireRow(set.upperBodyId);
+        RequireRow(set.lowerBodyId);
+        RequireRow(set.headAccessoryId);
+        RequireRow(set.upperAccessoryId);
+        RequireRow(set.lowerAccessoryId);
+        RequireRowsOf(set.supportWeaponIdList);
+        RequireRowsOf(set.supportArmorIdList);
+        RequireRowsOf(set.supportAccessoryIdList);
+        RequireRowsOf(set.highClassSupportWeaponIdList);
+        var pages = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>();
+        foreach (var training in Held.UserTrainingBySubjugationInfoList)
+        {
+            if (pages.Get(training.trainingPageId) == null)
+                throw new KeyNotFoundException($"TrainingBySubjugationPageMB has no row {training.trainingPageId}");
+        }
+    }
+
+    static void RequireRowsOf(List<long>? ids)
+    {
+        foreach (var id in ids ?? NoIds)
+            RequireRow(id);
+    }
+
+    static void RequireRow(long id)
+    {
+        if (
+            Held.UserEquipmentItemInfoList.TryGetValue(id, out var item)
+            && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) == null
+        )
+            throw new KeyNotFoundException($"EquipmentItemMB has no row {item.equipmentItemId}");
+    }
+
+    static void RequireHeldMainItems(UserEquipmentInfo set)
+    {
+        foreach (var id in set.weaponIdList ?? NoIds)
+            RequireHeld(id);
+        RequireHeld(set.upperBodyId);
+        RequireHeld(set.lowerBodyId);
+        RequireHeld(set.headAccessoryId);
+        RequireHeld(set.upperAccessoryId);
+        RequireHeld(set.lowerAccessoryId);
+    }
+
+    static void RequireHeld(long id)
+    {
+        if (id != 0 && !Held.UserEquipmentItemInfoList.ContainsKey(id))
+            throw new KeyNotFoundException($"The set's item {id} is not held");
+    }
+
+    /// <summary>
+    /// The skill coefficient draws its skill rows from every owned item, not only the set's: a row the books lack is
+    /// left out and said so, once for each item row that names it.
+    /// </summary>
+    public static void LogMissingSkillRows()
+    {
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var commands = MasterRecord.GetMasterOf<CommandSkillMB>();
+        var passives = MasterRecord.GetMasterOf<PassiveSkillMB>();
+        HashSet<long>? told = null;
+        foreach (var item in Held.UserEquipmentItemInfoList.Values)
+        {
+            if (rows.Get(item.equipmentItemId) is not { } row)
+                continue;
+            var isWeapon = row.slot == SlotType.Weapon;
+            if (isWeapon ? commands.Get(row.skillId) != null : passives.Get(row.skillId) != null)
+                continue;
+            if ((told ??= []).Add(row.id))
+                QuorvaLogger.LogError(
+                    (isWeapon ? "CommandSkillMB" : "PassiveSkillMB") + " has no matching data. ID: " + row.skillId
+                );
+        }
+    }
 
     /// <summary>The same, where the screen must stay usable: a book lacking a row the rules need gives 0.</summary>
     public static int SafeDeckBattlePower(UserEquipmentDeckInfo deckInfo)
