@@ -90,6 +90,15 @@ public sealed class BookFormatTests
         );
     }
 
+    [Fact]
+    public void TheDebugTextNamesTheTypeAndItsProperties()
+    {
+        var book = new MasterContentContainer<QuestMB> { BookList = [], Name = "quest" };
+        Assert.Equal("Object{  }", ToStringUtil.ToString(new object()));
+        Assert.Equal("MasterContentContainer[QuestMB]{ BookList = [], Name = quest }", ToStringUtil.ToString(book));
+        Assert.Equal("[1, , [True]]", ToStringUtil.ToString(new object?[] { 1, null, new[] { true } }));
+    }
+
     static CachedRecords<T> Read<T>(string json)
         where T : MasterBookBase => new(JsonZipUtil.ReadObject<MasterContentContainer<T>>(Gzip(json)));
 
