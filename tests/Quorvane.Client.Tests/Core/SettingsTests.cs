@@ -82,7 +82,9 @@ public sealed class SettingsTests : GameTest
         reread.Load();
         Assert.Equal((1, -1, true), (reread.apiSelector, reread.prefsSelector, reread.isCompensationButtonOn));
         reread.Save();
-        Assert.False(new INIData("""{"api":[{"name":"A"}]}""").isParsed);
+        var broken = new INIData("""{"api":[{"name":"A","url":"a","mqpass":"x"},{"name":"B"}]}""");
+        Assert.False(broken.isParsed);
+        Assert.Equal(["A"], broken.apiEndPoint.Select(choice => choice.name));
     }
 
     [Fact]

@@ -48,4 +48,28 @@ public sealed class SoundTests : GameTest
         Assert.Equal((true, 1), (Sound.SFX.IsPlaying, cancels));
         Assert.False(Sound.SFX.Play("Sound/Missing"));
     }
+
+    [Fact]
+    public void ABattleVoiceIsDrawnOnlyFromTheListOfItsTiming()
+    {
+        MasterRecord.Tables.SetRows(new RPVoiceSoundMB { id = 7, soundPath = Sfx.Tap });
+        MasterRecord.Tables.SetRows(
+            new RPVoiceTypeMB
+            {
+                id = 3,
+                soundEffectVoiceList =
+                [
+                    new() { playTiming = RPVoicePlayTiming.None, rpVoiceSoundId = 7 },
+                    new() { playTiming = RPVoicePlayTiming.Skill, rpVoiceSoundId = 7 },
+                ],
+            }
+        );
+        var source = new Node("Character").Add<SoundSource>();
+        var voices = new BattleVoicePlayer(3, source);
+        voices.PlayDiedVoice();
+        voices.PlaySkillVoice(isCritical: true);
+        Assert.False(source.IsPlaying);
+        voices.PlaySkillVoice(isCritical: false);
+        Assert.True(source.IsPlaying);
+    }
 }

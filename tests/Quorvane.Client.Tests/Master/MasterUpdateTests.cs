@@ -25,7 +25,7 @@ public sealed class MasterUpdateTests : ContentServerTest
         Assert.Single(Finish(MasterRecord.LoadAllMasterData(isInGameLoad: false)));
         Log.Received -= Note;
 
-        Assert.Equal(Enumerable.Repeat(false, 79), loadedOnMainThread);
+        Assert.Equal(Enumerable.Repeat(false, 80), loadedOnMainThread);
         Assert.Equal([1, 2, 3, 4, 5], MasterRecord.GetMasterOf<JobMB>().GetAll().Select(job => job.id));
         Assert.Empty(Update());
 

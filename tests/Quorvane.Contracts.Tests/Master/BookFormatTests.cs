@@ -78,11 +78,25 @@ public sealed class BookFormatTests
             marked.Select(type => type.Name).Order(),
             MasterBookRegistry.AllBooks.Select(book => book.RowType.Name).Order()
         );
-        Assert.Equal(79, MasterBookRegistry.ClientBooks.Count);
+        var steps = MasterBookRegistry.ClientBooks;
+        Assert.Equal((80, 79), (steps.Count, steps.Distinct().Count()));
+        Assert.Equal(
+            [3, 30],
+            steps.Index().Where(step => step.Item.RowType == typeof(UnlockEquipmentSlotMB)).Select(step => step.Index)
+        );
         Assert.Equal(
             "Masterbook Not Loaded : " + typeof(ErrorMessageMB).FullName,
             Assert.Throws<ArgumentException>(new MasterTables().GetMasterOf<ErrorMessageMB>).Message
         );
+    }
+
+    [Fact]
+    public void TheDebugTextNamesTheTypeAndItsProperties()
+    {
+        var book = new MasterContentContainer<QuestMB> { BookList = [], Name = "quest" };
+        Assert.Equal("Object{  }", ToStringUtil.ToString(new object()));
+        Assert.Equal("MasterContentContainer[QuestMB]{ BookList = [], Name = quest }", ToStringUtil.ToString(book));
+        Assert.Equal("[1, , [True]]", ToStringUtil.ToString(new object?[] { 1, null, new[] { true } }));
     }
 
     static CachedRecords<T> Read<T>(string json)

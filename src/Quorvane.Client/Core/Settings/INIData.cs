@@ -61,11 +61,11 @@ public sealed class INIData
         {
             var root = JsonNode.Parse(json)!.AsObject();
             if (root["api"] is { } apis)
-                apiEndPoint = [.. apis.AsArray().Select(ApiEndPointConfig.Desrialize)];
+                ReadInto(apiEndPoint = [], apis, ApiEndPointConfig.Desrialize);
             if (root["roomlink"] is { } rooms)
-                roomlink = [.. rooms.AsArray().Select(RoomlinkConfig.Desrialize)];
+                ReadInto(roomlink = [], rooms, RoomlinkConfig.Desrialize);
             if (root["prefsSuffix"] is { } slots)
-                prefsSuffix = [.. slots.AsArray().Select(PrefsSuffixConfig.Desrialize)];
+                ReadInto(prefsSuffix = [], slots, PrefsSuffixConfig.Desrialize);
             isCompensationButtonOn = (bool?)root[CompensationMember] ?? true;
             return true;
         }
@@ -74,6 +74,13 @@ public sealed class INIData
             QuorvaLogger.LogError("QuorvaINI Parse Error: " + exception.StackTrace);
             return false;
         }
+    }
+
+    // Element by element, so that a choice that cannot be read leaves those before it listed.
+    static void ReadInto<T>(List<T> list, JsonNode choices, Func<JsonNode?, T> read)
+    {
+        foreach (var choice in choices.AsArray())
+            list.Add(read(choice));
     }
 
     /// <summary>Points the selectors at the stored picks; one that is no longer listed gives -1.</summary>

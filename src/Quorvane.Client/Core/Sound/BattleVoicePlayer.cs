@@ -4,7 +4,10 @@ namespace Quorvane.Client.Core;
 public sealed class BattleVoicePlayer
 {
     readonly SoundSource _audioSource;
-    readonly Dictionary<RPVoicePlayTiming, List<SoundClip>> _voices = [];
+    readonly List<SoundClip>? _skillNormalVoiceList;
+    readonly List<SoundClip>? _skillCriticalVoiceList;
+    readonly List<SoundClip>? _damagedVoiceList;
+    readonly List<SoundClip>? _diedVoiceList;
 
     public BattleVoicePlayer(long voiceTypeId, SoundSource audioSource)
     {
@@ -14,15 +17,18 @@ public sealed class BattleVoicePlayer
         else if (MasterRecord.GetMasterOf<RPVoiceTypeMB>().Get(voiceTypeId) is not { } voiceType)
             QuorvaLogger.LogError($"There is no voice type {voiceTypeId}.");
         else
+        {
+            (_skillNormalVoiceList, _skillCriticalVoiceList, _damagedVoiceList, _diedVoiceList) = ([], [], [], []);
             voiceType.soundEffectVoiceList.Do(AddVoice);
+        }
     }
 
     public void PlaySkillVoice(bool isCritical) =>
-        PlayRandom(isCritical ? RPVoicePlayTiming.SkillCritical : RPVoicePlayTiming.Skill);
+        PlayRandom(isCritical ? _skillCriticalVoiceList : _skillNormalVoiceList);
 
-    public void PlayDamagedVoice() => PlayRandom(RPVoicePlayTiming.Damaged);
+    public void PlayDamagedVoice() => PlayRandom(_damagedVoiceList);
 
-    public void PlayDiedVoice() => PlayRandom(RPVoicePlayTiming.Died);
+    public void PlayDiedVoice() => PlayRandom(_diedVoiceList);
 
     public void StopVoice() => _audioSource.Stop();
 
@@ -32,13 +38,23 @@ public sealed class BattleVoicePlayer
         var clip = path == null ? null : ResourceManager.Instance.LoadAsset<SoundClip>(path);
         if (clip == null || entry.playTiming == RPVoicePlayTiming.None)
             QuorvaLogger.LogError($"The voice {entry.rpVoiceSoundId} ({entry.playTiming}, {path}) cannot be used.");
-        else if (!_voices.TryAdd(entry.playTiming, [clip]))
-            _voices[entry.playTiming].Add(clip);
+        else
+            ListOf(entry.playTiming)?.Add(clip);
     }
 
-    void PlayRandom(RPVoicePlayTiming timing)
+    List<SoundClip>? ListOf(RPVoicePlayTiming timing) =>
+        timing switch
+        {
+            RPVoicePlayTiming.Skill => _skillNormalVoiceList,
+            RPVoicePlayTiming.SkillCritical => _skillCriticalVoiceList,
+            RPVoicePlayTiming.Damaged => _damagedVoiceList,
+            RPVoicePlayTiming.Died => _diedVoiceList,
+            _ => null,
+        };
+
+    void PlayRandom(List<SoundClip>? list)
     {
-        if (_voices.GetValueOrDefault(timing)?.SelectRandom() is not { } clip)
+        if (list?.SelectRandom() is not { } clip)
             return;
         StopVoice();
         SoundManager.Instance.Voice.Play(clip, 1, _audioSource);

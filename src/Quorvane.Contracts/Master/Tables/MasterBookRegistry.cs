@@ -37,6 +37,7 @@ public static class MasterBookRegistry
         Of<SkillReinforcementMapMB>(),
         Of<SkillReinforcementMaterialMB>(),
         Of<RankLevelMapMB>(),
+        Of<UnlockEquipmentSlotMB>(),
         Of<RPVoiceSoundMB>(),
         Of<RPVoiceTypeMB>(),
         Of<ShortScenarioMB>(),
