@@ -26,7 +26,6 @@ public sealed class GachaGroupSelectButton : Component
             !hasTerm ? default
             : OpeningConditionUtil.IsOpened(condition!) ? OpeningConditionUtil.GetEndDate(condition!)
             : OpeningConditionUtil.GetStartDate(condition!);
-        hasTerm = hasTerm && OpeningConditionUtil.IsCountedDown(target);
         _remainingImageObj.SetActive(hasTerm);
         if (hasTerm)
             _remainingTimeText.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(target);

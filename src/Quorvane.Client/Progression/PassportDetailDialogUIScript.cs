@@ -104,7 +104,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     string SalePart(PassportInfo pass) =>
         Texts.Get("[SALES_PERIOD_COLON]")
         + (
-            pass.hasDateCondition && OpeningConditionUtil.IsCountedDown(pass.endDate)
+            pass.hasDateCondition
                 ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(pass.endDate)
                 : Texts.Get("[ANYTIME]")
         );

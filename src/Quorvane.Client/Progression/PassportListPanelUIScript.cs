@@ -46,10 +46,9 @@ public sealed class PassportListPanelUIScript : Component
             intent: ButtonClickIntent.IntervalTap
         );
         Fill(passportInfo, priceString);
-        _remainingTimeText.Text =
-            passportInfo.hasDateCondition && OpeningConditionUtil.IsCountedDown(passportInfo.endDate)
-                ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(passportInfo.endDate)
-                : "";
+        _remainingTimeText.Text = passportInfo.hasDateCondition
+            ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(passportInfo.endDate)
+            : "";
         _buyButtonDisposable ??= _buyButton.OnTap(Buy, intent: ButtonClickIntent.IntervalTap);
     }
 

@@ -43,14 +43,10 @@ public sealed class PresentScrollItem : Component
         _deadlineRow.SetActive(!disableReceivableDateLimit);
         if (!disableReceivableDateLimit)
         {
-            // Only a deadline that comes is a warning.
-            var limit =
-                info.receiveDateLimit is { } date && OpeningConditionUtil.IsCountedDown(date) ? date : (DateTime?)null;
-            _itemReceivableDateLimit.Text =
-                limit != null
-                    ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(limit.Value)
-                    : Texts.Get("[NONE]");
-            _itemReceivableDateLimit.Color = limit == null ? Theme.Muted : Theme.BadText;
+            _itemReceivableDateLimit.Text = info.receiveDateLimit is { } limit
+                ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(limit)
+                : Texts.Get("[NONE]");
+            _itemReceivableDateLimit.Color = info.receiveDateLimit == null ? Theme.Muted : Theme.BadText;
         }
         _itemName.Text = TextUtil.GetItemName(item);
         _itemNum.Text = info.itemCount.Comma();

@@ -101,7 +101,7 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         _jobQualificationButton.Interactable = available;
         if (!available)
             return;
-        var ends = _jobQualificationEndTime != default && OpeningConditionUtil.IsCountedDown(_jobQualificationEndTime);
+        var ends = _jobQualificationEndTime != default;
         _jobQualificationEndTimeObj.SetActive(ends);
         if (ends)
             _textJobQualificationEndTime.Text =

@@ -72,7 +72,7 @@ public sealed partial class JobQualificationUIScript : WindowBase
         OnTabTapped(currentJobId);
 
         var end = Player.jobQualificationEndTime;
-        var hasEnd = end != default && end > APIConnection.CurrentTime && OpeningConditionUtil.IsCountedDown(end);
+        var hasEnd = end != default && end > APIConnection.CurrentTime;
         _objEndTime.SetActive(hasEnd);
         if (hasEnd)
             _textEndTime.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(end);
