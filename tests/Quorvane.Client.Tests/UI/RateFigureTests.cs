@@ -1,3 +1,4 @@
+using Quorvane.Client.Battle;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Party;
 using Quorvane.Client.Progression;
@@ -19,6 +20,7 @@ public sealed class RateFigureTests : GameTest
     [InlineData(nameof(JobChangeUIScript))]
     [InlineData(nameof(JobChangeConfirmationDialogUIScript))]
     [InlineData(nameof(OtherPlayerDetailDialogUIScript))]
+    [InlineData(nameof(RankUpDialogUIScript))]
     public void ARateStandsWithoutAPercentSign(string screen)
     {
         Component made = screen switch
@@ -29,7 +31,8 @@ public sealed class RateFigureTests : GameTest
             nameof(HelperEquipmentSetPanel) => UI.CreateContent<HelperEquipmentSetPanel>(),
             nameof(JobChangeUIScript) => UI.CreateContent<JobChangeUIScript>(),
             nameof(JobChangeConfirmationDialogUIScript) => UI.CreateContent<JobChangeConfirmationDialogUIScript>(),
-            _ => UI.CreateContent<OtherPlayerDetailDialogUIScript>(),
+            nameof(OtherPlayerDetailDialogUIScript) => UI.CreateContent<OtherPlayerDetailDialogUIScript>(),
+            _ => UI.CreateContent<RankUpDialogUIScript>(),
         };
         Assert.DoesNotContain(made.Node.GetAllInChildren<Label>(), label => label.Text == "%");
     }
