@@ -68,6 +68,9 @@ public static partial class APIConnection
         public void Hear(APIResponseException refusal) => handler(refusal);
     }
 
+    /// <summary>The error number of an ended session that is not renewed without asking the player.</summary>
+    const short ConfirmBeforeResend = 707;
+
     static IObservable<T> RenewSession<T>(ApiCall call, APIResponseException refusal)
         where T : CarrowApiResponse
     {
@@ -89,15 +92,19 @@ public static partial class APIConnection
 
         if (call.Retry)
         {
-            return refusal.Error switch
+            if (refusal.Error is not { } error)
+                return Observable.Throw<T>(refusal);
+            if (error.errorCode != ConfirmBeforeResend)
             {
-                null => Observable.Throw<T>(refusal),
-                { errorCode: APIErrorCode.CONFIRM_BEFORE_RESEND } => AskBefore(resend),
-                _ => resend,
-            };
+                QuorvaLogger.Log("【First Retry】");
+                return resend;
+            }
         }
-        if (call.OnErrorHandler is not { } handler)
+        if (call.Retry || call.OnErrorHandler is not { } handler)
+        {
+            QuorvaLogger.Log("【Second Retry with dialog】");
             return AskBefore(resend);
+        }
         KeepDialogOf(() => handler(refusal));
         return Observable.Never<T>();
     }

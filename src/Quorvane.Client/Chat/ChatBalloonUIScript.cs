@@ -40,7 +40,7 @@ public sealed partial class ChatBalloonUIScript : Component
     {
         _name.Text = name ?? "";
         _name.Color = userNameColor;
-        _message.Text = (message ?? "").Replace("\n", "");
+        _message.Text = TextUtil.ReplaceSymbolText((message ?? "").Replace("\n", ""));
         _time.Text = time.ToString("MM/dd\nHH:mm:ss", CultureInfo.InvariantCulture);
         UserId = userId;
         _avatar.Sprite = texture == null ? null : new Sprite(texture) { Pivot = Vector2.Zero };

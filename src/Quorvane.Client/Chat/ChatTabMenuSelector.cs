@@ -137,7 +137,7 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
                 waitFlowTextTimerRoutine = FrameStreams.Timer(PauseSeconds).Subscribe(_ => SetFlowText()).AddTo(this);
                 flowTextObj.SetActive(false);
             },
-            sound: Sfx.Cancel,
+            sound: null,
             intent: ButtonClickIntent.IntervalTap
         );
         var isFirst = true;

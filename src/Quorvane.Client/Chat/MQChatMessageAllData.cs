@@ -31,6 +31,9 @@ public sealed class MQChatMessageAllData
     readonly List<MQChatMessageCollector> _collectorList = [];
     readonly List<(string RoutingKey, IMQSubscriber Subscriber)> _subscriberList = [];
 
+    /// <summary>Operation notices kept apart from the channels, which a list of messages may take in.</summary>
+    readonly List<MQChatMessage> _operationMessageList = [];
+
     /// <summary>A copy of the subscribers for notifications to walk, made again after a change.</summary>
     (string RoutingKey, IMQSubscriber Subscriber)[]? _subscribers;
 
@@ -131,6 +134,16 @@ public sealed class MQChatMessageAllData
         _collectorList.Clear();
         _subscriberList.Clear();
         _subscribers = null;
+        _operationMessageList.Clear();
+    }
+
+    /// <summary>Adds to a list the kept operation notices that it does not hold already, by id and send time.</summary>
+    public List<MQChatMessage> GetMixedOperationChatMessageList(List<MQChatMessage> messageList)
+    {
+        foreach (var notice in _operationMessageList)
+            if (!messageList.Exists(message => message.id == notice.id && message.sendTime == notice.sendTime))
+                messageList.Add(notice);
+        return messageList;
     }
 
     /// <summary>The empty key hears every channel.</summary>

@@ -164,7 +164,8 @@ public sealed class DownloadBroker
 
     void OnErrorHandle(Exception ex, string titleKey, string contentKey)
     {
-        (HasFailed, Screen.NeverSleep) = (true, false);
+        // The screen stays awake until a later run completes.
+        HasFailed = true;
         _progressBar.Node.Destroy();
         UIManager.Instance.CloseAllWindow(isForce: true);
         // A failed transfer has said so already, and its dialog leads to the title too.

@@ -202,7 +202,9 @@ public sealed partial class ResourceManager
         {
             case CheckType.FirstDownload:
                 ResetInitDownloadTime();
-                return (Catalog = ForceUpdateCatalogData(new(remote))).ChangeAllStateDownload(isPartitionDownload);
+                return (Catalog = ForceUpdateCatalogData(new(remote)))
+                    .ChangeAllStateDownload(isPartitionDownload)
+                    .Do(_ => QuorvaLogger.Log("Update State : All Download"));
             case CheckType.FirstDownloadAgain when surveyed != null:
                 Catalog = surveyed;
                 return BackgroundWork
@@ -212,13 +214,16 @@ public sealed partial class ResourceManager
                             .Where(entry => entry.isRequiredType || !isPartitionDownload)
                             .Do(entry => entry.Validate())
                     )
-                    .Then(_ => surveyed.ReflectLocalStateForNoneRequired(isPartitionDownload));
+                    .Then(_ => surveyed.ReflectLocalStateForNoneRequired(isPartitionDownload))
+                    .Do(_ => QuorvaLogger.Log("Update ReflectLocalState"));
             case CheckType.FirstDownloadAgain:
-                return (Catalog = ForceUpdateCatalogData(new(remote))).ReflectLocalState(isPartitionDownload);
+                return (Catalog = ForceUpdateCatalogData(new(remote)))
+                    .ReflectLocalState(isPartitionDownload)
+                    .Do(_ => QuorvaLogger.Log("Update ReflectLocalState"));
             case CheckType.VersionUp:
                 return Catalog!.ReflectUpdate(remote, false);
             case CheckType.CheckSum:
-                return (Catalog = new(remote)).ReflectLocalState(false);
+                return (Catalog = new(remote)).ReflectLocalState(false).Do(_ => QuorvaLogger.Log("CheckSum "));
             default:
                 return FrameStreams.Once;
         }

@@ -111,11 +111,16 @@ partial class FishLibraryDetailDialog
         );
     }
 
-    static Button Tab(out Image image, out Label label, string caption) =>
-        Tappable(
+    // A tab's plate takes its colours from the selection alone, so the open tab, which takes no taps, is not greyed.
+    static Button Tab(out Image image, out Label label, string caption)
+    {
+        var tab = Tappable(
             Stack(image = Plate(Theme.Sand, Theme.Radius).Fill(), label = Heading(caption).Aligned(Align.Center))
                 .Tall(Theme.ControlHeight)
         );
+        tab.TargetGraphic = null;
+        return tab;
+    }
 
     static Node RankRow(string rank, Label count) =>
         Row(Picture($"UI/Image/Fishing/Rank/{rank}").Size(48), count.Grow()).Gap(Theme.SmallGap);

@@ -22,13 +22,14 @@ public sealed class GachaGroupSelectButton : Component
             ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, gachaBoxInfo.bannerPath);
         var condition = gachaBoxInfo.openingCondition;
         var hasTerm = condition is { hasDateCondition: true } or { hasMomentCondition: true };
-        var target =
-            !hasTerm ? default
-            : OpeningConditionUtil.IsOpened(condition!) ? OpeningConditionUtil.GetEndDate(condition!)
-            : OpeningConditionUtil.GetStartDate(condition!);
         _remainingImageObj.SetActive(hasTerm);
         if (hasTerm)
+        {
+            var target = OpeningConditionUtil.IsOpened(condition!)
+                ? OpeningConditionUtil.GetEndDate(condition!)
+                : OpeningConditionUtil.GetStartDate(condition!);
             _remainingTimeText.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(target);
+        }
         _npIcon.SetActive(gachaBoxInfo.enableGachaPoint);
     }
 

@@ -6,6 +6,9 @@ namespace Quorvane.Client.Gacha;
 /// </summary>
 public sealed class GachaSeriesTabUIScript : TabMenuSelector
 {
+    /// <summary>The tabs have no pages: the owner shows the chosen box, and the bar sounds the player's change.</summary>
+    protected override bool SoundsWithoutPages => true;
+
     /// <summary>Replaces every tab by one for each name, then selects <paramref name="initNumber"/>.</summary>
     public void SetData(IReadOnlyList<string> tabName, int initNumber, Action<int> changedTabAction)
     {

@@ -74,7 +74,7 @@ public partial class MissionBaseUIScript : WindowBase
         _textMissionNothing.SetActive(false);
         SetTabType(info);
         ShowCelebrateDialog();
-        _operator = UIManager.Instance.CreateContent<ContentOperator>();
+        _operator = UIManager.Instance.CreateContent<ContentOperator>(Node).Fill();
         _operator.Init(
             ContentOperator.OperationType.BOTH,
             () => UIManager.Instance.CloseWindow(openLastWindow: true, forceCloseParent: false),
@@ -105,7 +105,8 @@ public partial class MissionBaseUIScript : WindowBase
 
     public override void Back(WindowInfo info) { }
 
-    public override void Close(WindowInfo info) => _operator?.Node.Destroy();
+    // The bar lies under the window and goes with it.
+    public override void Close(WindowInfo info) { }
 
     protected override void OnDestroy()
     {

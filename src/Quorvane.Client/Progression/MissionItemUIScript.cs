@@ -164,9 +164,7 @@ public sealed partial class MissionItemUIScript : Component
     public void DisplayRemainTime(MissionMB mission, DateTime target)
     {
         var end = OpeningConditionUtil.GetEndTimeByUserCondition(target, ConditionOf(mission));
-        _textRemainTime.Text = OpeningConditionUtil.IsCountedDown(end)
-            ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(end)
-            : "";
+        _textRemainTime.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(end);
     }
 
     /// <summary>The receipt of one mission; each subscription sends the call once.</summary>
@@ -190,14 +188,33 @@ public sealed partial class MissionItemUIScript : Component
         HeldItems.AddTitles(answer.userTitleList);
         HeldItems.AddQuestTickets(answer.userQuestTicketList);
         HeldItems.AddStatusLeaves(answer.userStatusLeafList);
-        // The header shows the new balance when the zone window is there; the balance changes either way.
-        HeldItems.AddCurrency(answer.currency);
-        HeldItems.AddFishingStamina(answer.userFishingStamina);
+        // The free currency is counted where the zone window's header shows it.
+        if (answer.currency != null && UIManager.Instance.FindWindow<ZoneUIScript>() is { } zone)
+        {
+            Player.currency.free += answer.currency.free;
+            zone.zoneHeader?.SetCurrency(Player.currency);
+        }
+        AddFishingStamina(answer.userFishingStamina);
         if (answer.userQuestSkipTicket is { count: > 0 } tickets)
             HeldItems.AddSkipTickets(tickets);
+        // The stock that the server filled is held at once, so that the stock list does not miss it until the next
+        // sign-in.
         HeldItems.AddStock(answer.userEquipmentStockList);
         if (Player.GetMissionCountInfo(mission.category) is { } count)
             count.normalMissionCount--;
+    }
+
+    /// <summary>The gain is added to the stamina recovered by now at the player's fishing rank, whose clock restarts.</summary>
+    static void AddFishingStamina(UserFishingStaminaInfo? gain)
+    {
+        if (gain is not { current: > 0, timestamp: > 0 })
+            return;
+        var rank = Player.FishingRank.rank;
+        if (MasterRecord.GetMasterOf<FishingRankMapMB>().FirstOrDefault(row => row.rank == rank) is not { } row)
+            return;
+        var held = Player.FishingStamina;
+        held.current = held.GetTotal(row) + gain.current;
+        held.timestamp = gain.timestamp;
     }
 
     /// <summary>Has an open daily-pay window fetch its missions again.</summary>

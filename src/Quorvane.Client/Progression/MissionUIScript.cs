@@ -36,7 +36,7 @@ public sealed partial class MissionUIScript : MissionBaseUIScript
         _dailyScroll.Init(count, (Action<int, Node>)OnUpdateDailyMissionItem);
     }
 
-    public override void Close(WindowInfo info) => base.Close(info);
+    public override void Close(WindowInfo info) { }
 
     protected override void OnDestroy()
     {

@@ -19,14 +19,11 @@ public sealed class MonsterTrainingRewardData
         (monsterId, monsterName) = (monster.id, monster.name);
         if (page.trainings.Find(level => level.displayMonsterLevel == displayMonsterLevel) is not { } training)
             return;
-        // Defeats that have not reached a grade yet leave the record without one, and are no fault of the books.
-        if ((selectedGrade = training.grades.Find(row => row.grade == gradeProgress)) == null && gradeProgress > 0)
+        if ((selectedGrade = training.grades.Find(row => row.grade == gradeProgress)) == null)
         {
             QuorvaLogger.LogError("Failed to find the training stage");
             return;
         }
-        if (selectedGrade == null)
-            return;
         rewardStatusId = (int)(selectedGrade.rewardStatus?.statusType ?? 0);
         isMaxGrade = gradeProgress == training.grades.Max(row => row.grade);
     }

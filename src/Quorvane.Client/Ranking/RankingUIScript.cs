@@ -140,8 +140,16 @@ public sealed partial class RankingUIScript : WindowBase
     /// <summary>The scroll position, 1 at the top, that brings the player's row at this index of the list into view.</summary>
     public static float AroundPosition(int index, int count) => 1 - (float)index / count;
 
-    public void OnUpdateItem(int index, RankingListItemPartsUIScript item) =>
+    public void OnUpdateItem(int index, RankingListItemPartsUIScript item)
+    {
+        if (index < 0 || index >= _currentList.Count)
+        {
+            item.Node.SetActive(false);
+            return;
+        }
+        item.Node.SetActive(true);
         item.CreateScrollItem(_currentList[index], _particleCamera, _rankingCategory);
+    }
 
     /// <summary>One loaded category: both lists of its answer.</summary>
     sealed class RankingTabContents(GetRankingListApiResponse answer)

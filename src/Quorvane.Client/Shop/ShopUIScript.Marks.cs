@@ -86,12 +86,6 @@ public sealed partial class ShopUIScript
         var ratio = (float)progress.progress / progress.requiredCount;
         _imageDailyPurchaseGaugeBar.FillAmount = Math.Min(1, float.IsNaN(ratio) ? 0 : ratio);
         _imageDailyPurchaseGaugeBar.Color = ratio >= 1 ? GaugeFull : GaugeFilling;
-        // The bar alone is an empty strip until the first purchase of the day: the count says what it fills towards.
-        _dailyPurchaseProgressText.Text = Texts.Get(
-            "[DAILY_PURCHASE_PROGRESS]",
-            Math.Min(progress.progress, progress.requiredCount).Comma(),
-            progress.requiredCount.Comma()
-        );
     }
 
     void CheckPassportBadge()

@@ -20,7 +20,6 @@ partial class ShopUIScript
     Node _imageDailyPurchaseComplete = null!;
     Node _imageDailyPurchaseDayBefore = null!;
     Box _imageDailyPurchaseGaugeBar = null!;
-    Label _dailyPurchaseProgressText = null!;
 
     protected override Node Template() =>
         // The four ways in share the sheet's height, with the small settings at its foot.
@@ -80,11 +79,7 @@ partial class ShopUIScript
             "[SHOP_DAILY_PURCHASE_NOTE]",
             _dailyPurchaseBadge = Stack(_dailyPurchaseRedBadge = Embed<BadgeUIPartsScript>().Hidden()).Hidden(),
             Column(
-                _dailyPurchaseGaugeBase = Row(
-                        _imageDailyPurchaseGaugeBar = Gauge(height: 16).Grow(),
-                        _dailyPurchaseProgressText = Caption()
-                    )
-                    .Gap(Theme.SmallGap),
+                _dailyPurchaseGaugeBase = Row(_imageDailyPurchaseGaugeBar = Gauge(height: 16).Grow()),
                 _imageDailyPurchaseComplete = Pill("[DAILY_PURCHASE_COMPLETE]", Theme.Gold).Hidden(),
                 _imageDailyPurchaseDayBefore = Pill("[DAILY_PURCHASE_DAY_BEFORE]", Theme.Coral).Hidden()
             )

@@ -21,7 +21,8 @@ public sealed partial class FriendUIScript : WindowBase
     public const int SameZoneLimit = 14;
     public const int FollowLimit = 600;
     const int ThumbnailPixels = 200;
-    const string ContentName = "Quorvane.UI.FriendUIScript";
+    // Each tab's arrangement is filed under the bare class name and the tab number.
+    const string ContentName = nameof(FriendUIScript);
     static readonly Color DimmedArrow = new(0.502f, 0.502f, 0.502f, 1);
 
     DateTime _lastFollowedTime;
@@ -255,7 +256,7 @@ public sealed partial class FriendUIScript : WindowBase
             return Observable.Return<GetFriendListApiResponse?>(null);
         }
         var ownId = ApplicationContext.UserData.UserInfo.id;
-        List<long> near = [.. zone.PlayerInfoList.Select(player => player.AvatarInfo.userId).Where(id => id != ownId)];
+        List<long> near = [.. zone.PlayerInfoList.Select(player => player.AvatarInfo?.userId).OfType<long>().Where(id => id != ownId)];
         return APIConnection.RequestZoneFriends(near, requests).Select(GetFriendListApiResponse? (answer) => answer);
     }
 }

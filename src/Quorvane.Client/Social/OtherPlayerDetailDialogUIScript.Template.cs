@@ -55,37 +55,32 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                     EquipmentSlots(),
                     StatusBlock(),
                     RecordBlock(),
-                    // The reason beside a grey block button keeps close to it, so the dialog still fits the screen.
-                    Column(
-                        Grid(
-                                3,
-                                _buttonFollow = ToggleButton(
-                                    out _imageFollowButton,
-                                    out _textFollow,
-                                    out _imageFollowButtonFilter,
-                                    Icons.Heart
-                                ),
-                                _buttonFollower = Action(
-                                    "[FRIEND_REMOVE_FOLLOWER]",
-                                    Icons.Minus,
-                                    out _imageFollowerButtonFilter
-                                ),
-                                _buttonBlackList = ToggleButton(
-                                    out _imageBlackListButton,
-                                    out _textBlackList,
-                                    out _imageBlackListButtonFilter,
-                                    Icons.Lock
-                                ),
-                                _buttonSecretChat = Action("[SECRET_CHAT]", Icons.Chat, out _imageSecretChatButtonFilter),
-                                _buttonGroupInvitation = Action(
-                                    "[GROUP_INVITATION]",
-                                    Icons.People,
-                                    out _imageGroupInvitationButtonFilter
-                                ),
-                                _buttonMove = Action("[MOVE_TO_PLAYER]", Icons.Map, out _imageMoveButtonFilter)
-                            )
-                            .Gap(Theme.SmallGap),
-                            _textBlockWhileFollowing = Note("[BLACK_LIST_UNFOLLOW_FIRST]").Centered().Hidden()
+                    Grid(
+                            3,
+                            _buttonFollow = ToggleButton(
+                                out _imageFollowButton,
+                                out _textFollow,
+                                out _imageFollowButtonFilter,
+                                Icons.Heart
+                            ),
+                            _buttonFollower = Action(
+                                "[FRIEND_REMOVE_FOLLOWER]",
+                                Icons.Minus,
+                                out _imageFollowerButtonFilter
+                            ),
+                            _buttonBlackList = ToggleButton(
+                                out _imageBlackListButton,
+                                out _textBlackList,
+                                out _imageBlackListButtonFilter,
+                                Icons.Lock
+                            ),
+                            _buttonSecretChat = Action("[SECRET_CHAT]", Icons.Chat, out _imageSecretChatButtonFilter),
+                            _buttonGroupInvitation = Action(
+                                "[GROUP_INVITATION]",
+                                Icons.People,
+                                out _imageGroupInvitationButtonFilter
+                            ),
+                            _buttonMove = Action("[MOVE_TO_PLAYER]", Icons.Map, out _imageMoveButtonFilter)
                         )
                         .Gap(Theme.SmallGap)
                 )

@@ -39,9 +39,6 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
     Box _imageBlackListButton = null!;
     Box _imageFollowButton = null!;
     Label _textBlackList = null!;
-
-    /// <summary>Why the block button stands grey while the player follows the one shown.</summary>
-    Label _textBlockWhileFollowing = null!;
     Label _textFollow = null!;
 
     long _userId;
@@ -198,7 +195,6 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         _textFollow.Text = Texts.Get(isFollowing ? "[FOLLOW_REGISTRATION_IN]" : "[FOLLOW_REGISTRATION]");
         PaintToggleButton(_imageFollowButton, _textFollow, isFollowing);
         SetEnabled(_buttonBlackList, _imageBlackListButtonFilter, !isFollowing);
-        _textBlockWhileFollowing.SetActive(isFollowing);
         _helperType =
             isFollowing && _initHelperType == HelperRequestType.MutualFollow
                 ? HelperRequestType.MutualFollow

@@ -81,6 +81,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
     {
         _inputIntroduction.Interactable = false;
         _buttonEdit.Interactable = false;
+        _inputIntroduction.Text = TextUtil.ReplaceSymbolText(_inputIntroduction.Text);
         APIConnection
             .ChangeIntroduction(_inputIntroduction.Text, OnContainedNgWordError)
             .Subscribe(answer =>

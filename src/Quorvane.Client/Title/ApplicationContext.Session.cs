@@ -16,6 +16,7 @@ public static partial class ApplicationContext
     public static IObservable<Unit> InitializeAPI(Action<APIResponseException>? onError) =>
         APIConnection
             .RequestEndPoint(errorHandler: _ => SceneLoader.ChangeScene(SceneType.Title))
+            .Do(_ => { }, () => QuorvaLogger.Log("End Point API Completed."))
             .Then(_ => APIConnection.RequestServerStatus(onError))
             .AsUnit();
 
@@ -73,8 +74,14 @@ public static partial class ApplicationContext
                 SessionToken = session.sessionToken;
                 IsReviewMode = !string.IsNullOrEmpty(session.overrideSocketEndpoint) && OperatingSystem.IsIOS();
                 if (IsReviewMode)
+                {
+                    QuorvaLogger.LogWarning("SocketEndpoint Overrided");
                     ServerConfig.SocketEndpoint = session.overrideSocketEndpoint!;
+                }
                 RoomlinkConnection.connectionProtocol = IsReviewMode ? ConnectionProtocol.Tcp : ConnectionProtocol.Udp;
+                QuorvaLogger.LogWarning("SocketEndpoint: " + ServerConfig.SocketEndpoint);
+                QuorvaLogger.LogWarning("Current Roomlink Protocol: " + RoomlinkConnection.connectionProtocol);
+                QuorvaLogger.LogWarning("IsReviewMode: " + IsReviewMode);
                 TracklaneManager.Instance.SetUserId(userId.ToString(CultureInfo.InvariantCulture));
             })
             .AsUnit();

@@ -19,6 +19,10 @@ public static class Log
 {
     public static event Action<LogEntry>? Received;
 
+    /// <summary>Logs a message of any type with the stack text its caller gives.</summary>
+    public static void Write(LogType type, string message, string stackTrace) =>
+        Received?.Invoke(new(type, message, stackTrace));
+
     public static void Info(string message) => Received?.Invoke(new(LogType.Log, message, ""));
 
     public static void Warning(string message) => Received?.Invoke(new(LogType.Warning, message, ""));

@@ -33,7 +33,7 @@ static class CoveredFailureJourneys
 
         // The question before a resend: yes still sends the call again and its answer still arrives.
         GetHelperRewardInfoApiResponse? answer = null;
-        game.Server.Faults.Fail(Path, ApiException.SessionEnded(APIErrorCode.CONFIRM_BEFORE_RESEND));
+        game.Server.Faults.Fail(Path, ApiException.SessionEnded(ApiException.ConfirmBeforeResend));
         APIConnection.GetHelperRewardInfo().Subscribe(each => answer = each);
         game.WaitForText("[API_ERROR_RETRY_CONTENT]");
         CoverAndCloseEveryDialog(game);

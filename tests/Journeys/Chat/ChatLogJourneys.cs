@@ -31,6 +31,8 @@ static class ChatLogJourneys
         broker.Publish("", Notice("Bring lanterns."));
         broker.Publish("", Notice("Mind the geese!"));
         game.Tap(chat.chatTab.buttonFlowTextClose);
+        // Closing a notice makes no sound.
+        Assert.False(SoundManager.Instance.SFX.IsPlaying);
         game.Wait(1);
         // Closing shows the newest of those that waited; the one between is skipped.
         Assert.Equal("Keeper:Mind the geese!", chat.chatTab.FlowMessage);

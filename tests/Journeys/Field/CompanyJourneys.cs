@@ -110,7 +110,7 @@ static class CompanyJourneys
         walker.MoveTo(new(3, 1));
         // The server hears of a link that its guest closed on a thread of its own, which the game's clock does not
         // wait for: the room lets the passing player go when it has heard, however busy the machine.
-        game.WaitUntil(() => Zone.PlayerInfoList.All(info => info.AvatarInfo.userId != passing.UserId));
+        game.WaitUntil(() => Zone.PlayerInfoList.All(info => info.AvatarInfo?.userId != passing.UserId));
         game.Wait(1);
         Assert.Equal(
             (4, 2, arrival),

@@ -143,12 +143,12 @@ static class PrivateRoomJourneys
     }
 
     /// <summary>
-    /// A newcomer whose next step is the first story finds the post uncovered on the board and is told in its join dialog
-    /// that the posted quest is not theirs yet, and the server turns away one who joins from the board all the same; once the quest is reached,
-    /// the same join lets them in, and they set out and fight beside the host.
+    /// A newcomer whose next step is the first story finds the post uncovered on the board and its join offered as to
+    /// anyone; the server turns them away, and the transfer says so. Once the quest is reached, the same join lets them
+    /// in, and they set out and fight beside the host.
     /// </summary>
     [Journey]
-    static void ANewcomerIsToldOfAPostedQuestNotReachedAndJoinsOnceReached(Driver game)
+    static void ANewcomerIsTurnedAwayFromAPostedQuestNotReachedAndJoinsOnceReached(Driver game)
     {
         const long Kale = 1012;
         game.EnterZone();
@@ -160,20 +160,20 @@ static class PrivateRoomJourneys
         game.WaitForText("Caplings again, all welcome");
         game.Wait(1);
         game.Picture("not-reached");
-        // Only battle power covers a post on the board; the join dialog is where the quest is said to be out of reach.
-        Assert.False(game.Sees("[RECRUIT_QUEST_NOT_REACHED]"));
         game.Tap("Caplings again, all welcome");
         var join = game.WaitFor<RecruitmentJoinConfirmDialogUIScript>();
-        game.WaitForText("[RECRUIT_QUEST_NOT_REACHED]");
         game.Wait(1);
         game.Picture("join-not-reached");
-        Assert.False(game.CanTap("[RECRUIT_JOIN]", join.Node));
-        Assert.False(game.Sees("[RECRUIT_JOIN_CONFIRM]"));
-        game.Tap("[CLOSE]", join.Node);
-        game.WaitUntilGone<RecruitmentJoinConfirmDialogUIScript>();
+        var home = Link.netBase!.CurrentRoomName;
+        game.AllowError(" Roomlink ERROR");
+        game.AllowError("errorCode = ");
+        game.Tap("[RECRUIT_JOIN]", join.Node);
+        game.WaitForText("[BATTLE_JOIN_ERROR]");
+        game.Picture("join-turned-away");
+        game.Tap("[OK]");
+        Assert.Equal(home, Link.netBase!.CurrentRoomName);
 
         // Another newcomer who asks all the same is turned away, and is let in once the quest is theirs.
-        game.AllowError(" Roomlink ERROR");
         var traveller = new Guest(game, "Osk");
         Assert.True(traveller.IsTurnedAway(room, fromBoard: true));
         game.Server.Transact(world => world.FindPlayer(traveller.UserId)!.OpenQuest(Kale));

@@ -169,8 +169,10 @@ static class MissionJourneys
         });
         game.OpenMyPage();
         game.Tap("[FOOTER_SHOP]");
-        game.WaitFor<ShopUIScript>();
+        var shop = game.WaitFor<ShopUIScript>();
         game.Wait(0.5);
+        // The day's gauge is a bar alone, with no count of its own beside it.
+        Assert.DoesNotContain(Sight.Labels(shop.Node), label => label.Text.Contains("1/1"));
         game.Tap("[DAILY_PURCHASE_BONUS]");
         var window = game.WaitFor<MissionDailyPurchaseUIScript>();
         game.WaitForText("Make 2 purchases today");

@@ -259,8 +259,8 @@ static class EventRankingJourneys
         Assert.False(game.Sees("[TOP_RANKERS]"));
         Assert.True(game.Sees("[RAID_CLEAR_REWARD_DESCRIPTION]"));
         Assert.True(game.Sees(Texts.Get("[CLEAR_TIME_AND_CLEAR_TIME]", "01:23.4", "2027/01/01 00:00:00")));
-        // The raid runs for decades yet: no countdown.
-        Assert.False(game.Sees(Texts.Get("[EVENT_END_COLON]")));
+        // However far off, the raid's end is counted down.
+        Assert.True(game.Sees(Texts.Get("[EVENT_END_COLON]")));
 
         // Levels 1 to 4 by herself and 6 and 7 with others: 5 is next.
         var marks = ranking.ClearRows.ToDictionary(row => row.distinctClearCount, row => row.iconType);

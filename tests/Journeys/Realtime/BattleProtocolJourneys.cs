@@ -11,7 +11,8 @@ static class BattleProtocolJourneys
     static void ABattleStartsFromWholeRepliesOnly(Driver game)
     {
         var (net, script) = Enter(game);
-        game.AllowError("Roomlink Response Data is not valid.");
+        // A reply that cannot be read is logged as the error it raised, whose trace runs through the check.
+        game.AllowError($"{nameof(RoomlinkResponseDataContract)}.CheckValid");
         void AssertFails<T>(IObservable<T> request, RoomParameters reply)
         {
             script.Reply = reply;

@@ -33,7 +33,6 @@ static class LostOnTheWayJourneys
     {
         game.SignInWithContent();
         game.AllowError(NetBase.DisconnectedMessage);
-        game.AllowError("ChangeScene Error");
         game.AllowError("Unable to send");
         // A move into a new party from the party room that a cut left the player in asks for the room they stand in,
         // which is refused, as the player is told, and the move goes on from where they stand. The cut after the entry
@@ -115,7 +114,7 @@ static class LostOnTheWayJourneys
         game.SignInWithContent();
         game.ReachQuest(1021);
         game.AllowError(NetBase.DisconnectedMessage);
-        game.AllowError("TransferPeer Error");
+        game.AllowError("errorCode = ");
         game.AllowError(" Roomlink ERROR");
         // The zone's other player stands aside, so that the player who comes in at last finds their names apart.
         var guest = new Guest(game).Create(FirstZone());
@@ -283,7 +282,7 @@ static class LostOnTheWayJourneys
     {
         game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
         game.AllowError(" Roomlink ERROR");
-        game.AllowError("TransferPeer Error");
+        game.AllowError("errorCode = ");
         // The departure notice that cannot be sent is logged as the room's exception.
         game.AllowError("Unable to send operation");
         var party = Party();

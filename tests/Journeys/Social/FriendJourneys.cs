@@ -66,15 +66,12 @@ static class FriendJourneys
         game.Tap(Icons.Swap, within);
         game.WaitUntil(() => friends.Rows.Count > 0 && friends.Rows[0].userId == followed[19]);
         game.WaitForText("Walker 20");
-        var stored = PlayerPrefsUtil.GetListArrangementSetting(
-            FriendUIScript.ContentNameOf(FriendUIScript.FriendTabType.Follow)
-        )!;
+        // Each tab's setting is stored under the window's class name and the tab's number.
+        var stored = PlayerPrefsUtil.GetListArrangementSetting("FriendUIScript1")!;
         Assert.Equal(((int)FriendSortType.BattlePower, (int)FriendOrderType.Descending), (stored.sort, stored.isAsc));
         Assert.Equal(
             (int)FriendSortType.LastAccess,
-            PlayerPrefsUtil
-                .GetListArrangementSetting(FriendUIScript.ContentNameOf(FriendUIScript.FriendTabType.Follower))!
-                .sort
+            PlayerPrefsUtil.GetListArrangementSetting("FriendUIScript2")!.sort
         );
 
         game.Tap("[FRIEND_CATEGORY_FOLLOWER]", within);

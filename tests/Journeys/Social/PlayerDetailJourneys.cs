@@ -68,21 +68,22 @@ static class PlayerDetailJourneys
             game.Server.Transact(world => SocialHandlers.FollowsOf(world, PlayerId).Following.ContainsKey(guest.UserId))
         );
         Assert.Equal((Counted(), "1"), (Followers(), Counted()));
-        // A followed player cannot be blocked, and the dialog says so beside the grey button.
+        // A followed player cannot be blocked: the button stands grey, and the dialog adds no words of its own.
         Assert.False(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
-        Assert.True(game.Sees("[BLACK_LIST_UNFOLLOW_FIRST]", within));
-        // The dialog grown by that line still keeps the title's plate below the name, not over it.
+        Assert.False(game.Sees("A player you follow cannot be blocked: unfollow them first.", within));
+        // The title's plate stays below the name, not over it.
         var name = game.LabelShowing("Wren", within);
         var (lines, box) = (name.Lines.Sum(line => line.Height), name.Node.Rect.Height);
         Assert.True(lines <= box + 1, $"the name's {lines} high lines are squeezed into {box}");
-        var title = Canvas.ScreenRectOf(Sight.Running<Quorvane.Client.Progression.UserTitleUIScript>(within).Single().Node);
+        var title = Canvas.ScreenRectOf(
+            Sight.Running<Quorvane.Client.Progression.UserTitleUIScript>(within).Single().Node
+        );
         Assert.False(Canvas.ScreenRectOf(name.Node).Overlaps(title), "the title lies over the name");
         game.Picture("block-while-following");
         game.Tap("[FOLLOW_REGISTRATION_IN]", within);
         game.WaitForText("[FOLLOW_REGISTRATION]");
         Assert.Equal(Counted(), Followers());
         Assert.True(game.Enabled("[BLACK_LIST_REGISTRATION]", within));
-        Assert.False(game.Sees("[BLACK_LIST_UNFOLLOW_FIRST]", within));
 
         game.Tap("[BLACK_LIST_REGISTRATION]", within);
         game.WaitForText("[BLACK_LIST_REGISTRATION_IN]");

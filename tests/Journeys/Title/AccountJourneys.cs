@@ -146,7 +146,10 @@ static class AccountJourneys
         game.Tap("[LOGIN_TO_CONTINUE_FIND]");
         game.Tap("[OK]");
 
-        Assert.Equal(id, Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_ID_HINT]").Text);
+        // The refusal closed the dialog that asked, and the player starts it again.
+        Assert.Null(game.Find<LoginToContinueDialogUIScript>());
+        game.Tap("[TITLE_MOVE_ACCOUNT]");
+        game.Type(id, Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_ID_HINT]"));
         game.Type(password, Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
         game.Tap("[LOGIN_TO_CONTINUE_FIND]");
         game.Server.Faults.Fail("account/migration/", new ApiException("Not just now."));

@@ -189,6 +189,32 @@ public sealed class TransportTests : ApiTest
     }
 
     [Fact]
+    public void DiscoveryAndSignInLogTheRoomServerAndHowItIsReached()
+    {
+        var lines = new List<string>();
+        void Note(LogEntry entry) => lines.Add(entry.Message);
+        Log.Received += Note;
+        Call(ApplicationContext.InitializeAPI(onError: null));
+        Call(ApplicationContext.EstablishSession(isTitle: true));
+        Log.Received -= Note;
+
+        Assert.Equal(
+            [
+                "End Point API Completed.",
+                "SocketEndpoint: ws://rooms/",
+                "Current Roomlink Protocol: Udp",
+                "IsReviewMode: False",
+            ],
+            lines.Where(line =>
+                line.StartsWith("End Point")
+                || line.StartsWith("SocketEndpoint")
+                || line.StartsWith("Current Roomlink")
+                || line.StartsWith("IsReviewMode")
+            )
+        );
+    }
+
+    [Fact]
     public void ANewPlayersAnswerIsHeldBackASecond()
     {
         var seen = Call(APIConnection.InitUserData(GenderType.Female, "Ash"));

@@ -44,10 +44,22 @@ public class BattleRecordTests : GameTest
             new() { rowType = RowType.Back },
             new() { rowType = RowType.Front },
         ];
+        List<BattleCharacterInfo> rowless = [new() { rowType = RowType.Back }, new() { rowType = RowType.None }];
         BattlePositionUtil.LineUp(wave);
+        BattlePositionUtil.LineUp(rowless);
         Assert.Equal(
-            [(1.35, 0.27), (2.85, -1), (1.35, -2.27)],
-            wave.Select(info => (Math.Round(info.originalPosition.X, 2), Math.Round(info.originalPosition.Y, 2)))
+            [(1.35, 0.27), (2.85, -1), (1.35, -2.27), (2.85, -1), (2.85, -4.8)],
+            wave.Concat(rowless)
+                .Select(info => (Math.Round(info.originalPosition.X, 2), Math.Round(info.originalPosition.Y, 2)))
+        );
+        // The area's lower edge, plus the share of its height, plus the lift, each step in single precision.
+        Assert.Equal(
+            [-0.9999995f, 0.26666689f, 0.9000001f],
+            [
+                BattlePositionUtil.GetMonsterPosition(1, 1, RowType.Back).Y,
+                BattlePositionUtil.GetMonsterPosition(2, 1, RowType.Front).Y,
+                BattlePositionUtil.GetMonsterPosition(3, 1, RowType.Front).Y,
+            ]
         );
     }
 

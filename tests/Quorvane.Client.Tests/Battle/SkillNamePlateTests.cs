@@ -123,4 +123,21 @@ public sealed class SkillNamePlateTests : GameTest
         bool onThePanel,
         string icon
     ) => Assert.Equal(icon, ThumbnailPaths.SkillRangeIcon(category, target, singleInAnyCategory: onThePanel));
+
+    [Theory]
+    [InlineData(BattleDamagePop.NumberType.Heal, BattleDamagePop.PatternType.Base, 1.4, true)]
+    [InlineData(BattleDamagePop.NumberType.Normal, BattleDamagePop.PatternType.Base, 1.5, false)]
+    [InlineData(BattleDamagePop.NumberType.Advantage, BattleDamagePop.PatternType.ByAction, 1.1, false)]
+    public void AHealStaysUpFadedWhereAHitHidesWhenItsAnimationEnds(
+        BattleDamagePop.NumberType number,
+        BattleDamagePop.PatternType pattern,
+        double seconds,
+        bool staysUp
+    )
+    {
+        var pop = UI.CreateContent<BattleDamagePop>(UI.windowParent);
+        pop.PlayTextEffect(number, BattleDamagePop.TextType.None, 120, pattern);
+        StepSeconds(seconds);
+        Assert.Equal(staysUp, pop.Node.ActiveSelf);
+    }
 }

@@ -53,6 +53,30 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.False(File.Exists(OnDisk("h")));
     }
 
+    [Fact]
+    public void EachKindOfUpdateLogsHowItSetTheFilesStates()
+    {
+        var logged = new List<string>();
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.Received += Keep;
+        try
+        {
+            Update();
+            File.Delete(LocalFiles.CATALOGASSETBUNDLE_PATH);
+            Update();
+            PlayerPrefsUtil.SetFileCheckSumFlag(true);
+            Update();
+        }
+        finally
+        {
+            Log.Received -= Keep;
+        }
+        Assert.Equal(
+            ["Update State : All Download", "Update ReflectLocalState", "CheckSum "],
+            logged.Where(message => message.StartsWith("Update ") || message == "CheckSum ")
+        );
+    }
+
     /// <summary>
     /// The way back to the title clears the map at once but marks it unbuilt only when the title has settled, so a
     /// player who starts again at once builds it while it still reads as built: the map must be built all the same.
@@ -107,6 +131,19 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Equal(stored, File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH));
         Assert.Equal(file, File.ReadAllBytes(OnDisk("a")));
         Assert.True(File.Exists(OnDisk("h")));
+    }
+
+    [Fact]
+    public void AFailedRunLeadsToTheTitleAndLeavesTheScreenAwake()
+    {
+        Answers["catalog"] = new(Encoding.UTF8.GetBytes("gone"), 404);
+        var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
+        var isDone = false;
+        broker.DownloadAndLoad().Subscribe(_ => isDone = true);
+        StepUntil(() => broker.HasFailed);
+        Assert.True(Screen.NeverSleep && !isDone);
+        Assert.True(IsShown(Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]")));
+        Screen.NeverSleep = false;
     }
 
     [Fact]
@@ -268,6 +305,28 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.True(InputSource.isEnabled);
     }
 
+    // Each deleted file moves the bar on by whole per cents, read off every frame while the worker deletes.
+    [Fact]
+    public void ClearingTheCacheCountsInWholePerCents()
+    {
+        Update();
+        for (var i = 0; i < 1500; i++)
+            File.WriteAllText(OnDisk($"extra{i}"), "");
+        Repair("Clear cache");
+        var label = FieldOf<Label>(Scenes.FindAll<LoadingProgressUIScript>().Single(), "_progressText");
+        var shown = new HashSet<string>();
+        while (!IsShown("The cache has been cleared."))
+        {
+            shown.Add(label.Text);
+            Thread.Sleep(1);
+            Step();
+        }
+        shown.Add(label.Text);
+        Assert.Contains("100%", shown);
+        Assert.Contains(shown, text => text is not ("" or "100%"));
+        Assert.All(shown.Where(text => text is not ("" or "100%")), text => Assert.Matches(@"^\d{1,2}\.0%$", text));
+    }
+
     [Fact]
     public void ALargeUpdateIsAnnouncedBeforeItStarts()
     {
@@ -356,6 +415,20 @@ public sealed class ContentDeliveryTests : ContentServerTest
     {
         UI.CreateContent<LoadingProgressUIScript>().UpdateTextProgress(percent, bytes);
         Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == expected);
+    }
+
+    // The corner label is the bare number, and it goes away once the whole part reaches a hundred.
+    [Theory]
+    [InlineData(0, "0.0")]
+    [InlineData(99.9f, "99.9")]
+    [InlineData(100, null)]
+    [InlineData(100.99f, null)]
+    public void TheCornerPercentIsABareNumberHiddenAtAHundred(float percent, string? shown)
+    {
+        var corner = UI.CreateContent<DownloadProgressInUIScript>();
+        corner.UpdateTextProgress(percent, 4096);
+        var texts = corner.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy);
+        Assert.Equal(shown == null ? [] : [shown], texts.Select(label => label.Text).Where(text => text != ""));
     }
 
     static string OnDisk(string name) => LocalFiles.GetContentPath(Folder + name);

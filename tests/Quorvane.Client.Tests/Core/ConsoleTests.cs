@@ -23,6 +23,10 @@ public sealed class ConsoleTests : GameTest
         Assert.False(IsShown("message"));
         Tap("disk on fire");
         Assert.True(IsShown("disk on fire\n") && IsShown("FPS:60") | IsShown("FPS:59"));
+        // The stack shown is the one the message was logged from, not the exception's own.
+        Assert.True(IsShown(nameof(TheConsoleFollowsTheNewestMessagesUntilScrolledAwayAndFiltersThem)));
+        Assert.False(IsShown("System.IO.IOException"));
+        Assert.Equal(LogFilter.All, new LogData("", "", (LogType)9).Filter);
         Tap("Clear");
         Assert.False(IsShown("disk on fire"));
     }

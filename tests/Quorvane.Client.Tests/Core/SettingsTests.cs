@@ -129,6 +129,27 @@ public sealed class SettingsTests : GameTest
     }
 
     [Fact]
+    public void AKeptMessageIsTheObjectsTextWithTheCallersStack()
+    {
+        QuorvaLogger.Clear();
+        var mask = QuorvaLogger.LogOutBit;
+        QuorvaLogger.LogOutBit = 1 << (int)LogType.Log | 1 << (int)LogType.Warning;
+        try
+        {
+            QuorvaLogger.Log(42, "Lantern");
+            QuorvaLogger.LogWarning("dim", "Lantern");
+            QuorvaLogger.Log("low", "Lantern", LogType.Exception);
+        }
+        finally
+        {
+            QuorvaLogger.LogOutBit = mask;
+        }
+        var entries = QuorvaLogger.GetLog().Select(entry => entry.Split('\n', 3)).ToList();
+        Assert.Equal(["42", "dim"], entries.Select(lines => lines[1]));
+        Assert.All(entries, lines => Assert.Contains(nameof(AKeptMessageIsTheObjectsTextWithTheCallersStack), lines[2]));
+    }
+
+    [Fact]
     public void EachGrowthOfBattlePowerReportsOneMilestoneFromTheTop()
     {
         var service = new LocalAttributionService();

@@ -103,8 +103,9 @@ public sealed class TextTests : GameTest
             Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", 3000)
         );
         Assert.Equal(("3000/4000", "Buy 3000"), (plain, unnamed));
+        var refusedRoom = Texts.Get("[COMMON_NEW_PEER_ERROR_DIALOG_CONTENT]", 1001, 20000);
         Assert.Equal(
-            [true, true, false, false, true, false, false],
+            [true, true, false, false, true, false, false, true, true],
             [
                 table.WritesPlain(plain, "3000"),
                 table.WritesPlain(plain, "4000"),
@@ -113,6 +114,8 @@ public sealed class TextTests : GameTest
                 table.WritesPlain("Mean power 12776", "12776"),
                 table.WritesPlain("Mean power 12776 in 4000", "4000"),
                 table.WritesPlain(Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", 3000), "3000"),
+                table.WritesPlain(refusedRoom, "1001"),
+                table.WritesPlain(refusedRoom, "20000"),
             ]
         );
     }
@@ -135,6 +138,16 @@ public sealed class TextTests : GameTest
     }
 
     [Fact]
+    public void AGreyedButtonDimsItsLocalizedCaptionBeforeAPlainLabel()
+    {
+        var button = new Node("Button").Add<Button>();
+        var count = new Node("Count", button.Node).Add<Label>();
+        var caption = new Node("Caption", button.Node).Add<CustomText>();
+        button.ChangeInteractableRecursively(false);
+        Assert.Equal((0.5f, 1f, false), (caption.Color.A, count.Color.A, button.Interactable));
+    }
+
+    [Fact]
     public void ResamplingRoundsHalvesToEvenAndAveragesTheNeighbours()
     {
         var stripes = Texture.FromPixels(
@@ -147,5 +160,10 @@ public sealed class TextTests : GameTest
             [0.5f, 1 / 3f, 0.5f, 1 / 3f],
             TextureUtil.ResizeTextureAsColorArray(stripes, ImageFilterMode.Average, 0.5f).Select(pixel => pixel.R)
         );
+
+        // The source column is the target's share of the width times the width: 11 / 22 × 29 is 14.5 exactly, and 14.
+        var columns = Texture.FromPixels(29, 1, [.. Enumerable.Range(0, 29).Select(x => new Color(x / 255f, 0, 0, 1))]);
+        var shrunk = TextureUtil.ResizeTextureAsColorArray(columns, ImageFilterMode.Nearest, 0.75f);
+        Assert.Equal((22, 14 / 255f), (shrunk.Length, shrunk[11].R));
     }
 }

@@ -1,4 +1,5 @@
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Social;
 using static Quorvane.Client.UI.Kit;
 
 namespace Quorvane.Client.Tests.Equipment;
@@ -188,4 +189,12 @@ public sealed class ListSettingTests : GameTest
             warnings
         );
     }
+
+    [Theory]
+    [InlineData(FriendUIScript.FriendTabType.SameZone, "FriendUIScript0")]
+    [InlineData(FriendUIScript.FriendTabType.Follower, "FriendUIScript2")]
+    public void TheFriendListFilesEachTabUnderTheBareClassNameAndTheTabNumber(
+        FriendUIScript.FriendTabType tab,
+        string name
+    ) => Assert.Equal(name, FriendUIScript.ContentNameOf(tab));
 }

@@ -43,6 +43,20 @@ public sealed class BadgeAndToastTests : GameTest
     }
 
     [Fact]
+    public void TheLastDisplayTellsTheLatestObserverFirst()
+    {
+        var now = APIConnection.CurrentTime;
+        SetCampaign(now.AddDays(-1), now.AddDays(1));
+        var badges = UI.IndicationBadgeHandler;
+        List<string> told = [];
+        badges.RegistObserver(IndicationBadgeType.Gacha, shown => told.Add($"footer {shown}"));
+        badges.RegistObserver(IndicationBadgeType.Gacha, shown => told.Add($"shop {shown}"));
+        badges.NoticedObserve(IndicationBadgeType.Gacha);
+        badges.NoticedObserve(IndicationBadgeType.Gacha);
+        Assert.Equal(["footer True", "shop True", "shop False", "footer False"], told);
+    }
+
+    [Fact]
     public void ACampaignStartsAndEndsByTheServersClock()
     {
         SetCampaign(APIConnection.CurrentTime.AddSeconds(5), APIConnection.CurrentTime.AddSeconds(10));

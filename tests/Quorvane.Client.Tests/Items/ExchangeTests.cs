@@ -222,6 +222,20 @@ public sealed class ExchangeTests : GameTest
         );
     }
 
+    /// <summary>Every text of the result piece's holding names the plain digits it writes the count in.</summary>
+    [Theory]
+    [InlineData(true, ExchangeItemShopType.ClothingFactory, RewardType.StatusLeaf)]
+    [InlineData(true, ExchangeItemShopType.ClothingFactory, RewardType.MaterialItem)]
+    [InlineData(true, ExchangeItemShopType.Main, RewardType.StatusLeaf)]
+    [InlineData(true, ExchangeItemShopType.Special, RewardType.MaterialItem)]
+    [InlineData(false, ExchangeItemShopType.None, RewardType.StatusLeaf)]
+    [InlineData(false, ExchangeItemShopType.None, RewardType.MaterialItem)]
+    public void TheHoldingAfterATradeIsWrittenInPlainDigits(bool isAfter, ExchangeItemShopType shop, RewardType kind)
+    {
+        var text = Texts.Get(ExchangeItemResult.PossessionKey(isAfter, shop, kind), 12000);
+        Assert.True(ApplicationContext.LocaledTextResource.WritesPlain(text, "12000"), text);
+    }
+
     static T Field<T>(object owner, string name) =>
         (T)
             owner

@@ -3,7 +3,7 @@ using Quorvane.Client.Tests.UI;
 
 namespace Quorvane.Client.Tests.Progression;
 
-/// <summary>A mission's progress and a login bonus's count are written in plain digits.</summary>
+/// <summary>A mission's progress, a login bonus's count and a training raise's price and material are written in plain digits.</summary>
 public sealed class ProgressionFigureTests : GameTest
 {
     const long Mission = 40;
@@ -38,6 +38,8 @@ public sealed class ProgressionFigureTests : GameTest
     [Theory]
     [InlineData("mission progress", "1234 / 5000")]
     [InlineData("daily login bonus", "Scale ×1500")]
+    [InlineData("training raise price", "12000")]
+    [InlineData("training material held", "1500")]
     public void FiguresAreWrittenInPlainDigits(string screen, string shown)
     {
         var node = screen switch
@@ -57,6 +59,23 @@ public sealed class ProgressionFigureTests : GameTest
                             itemCount = 1500,
                         },
                     },
+                }
+            ).Node,
+            "training raise price" => UI.OpenDialog<MonsterTrainingUpgradeDialogScript>(
+                new()
+                {
+                    ["mb"] = new TrainingBySubjugationPageMB { id = 7 },
+                    ["mi"] = new TrainingBySubjugationMI { grades = [new() { grade = 1, currencyCost = 12000 }] },
+                }
+            ).Node,
+            "training material held" => UI.OpenDialog<MonsterTrainingUpgradeItemDialog>(
+                new()
+                {
+                    ["count"] = 1500,
+                    ["current"] = 1,
+                    ["next"] = 2,
+                    ["page"] = 7L,
+                    ["level"] = 3,
                 }
             ).Node,
             _ => throw new ArgumentException(screen),

@@ -92,6 +92,48 @@ public sealed class QuestProgressTests : GameTest
     }
 
     [Fact]
+    public void AReachedZoneOfNoKindIsListedAndReadAsAStoryZone()
+    {
+        var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(1)!;
+        zone.type = ZoneType.None;
+        Build([], []);
+        Assert.Equal([1], QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter).Select(open => open.id));
+        Assert.Equal(ZoneType.Chapter, zone.type);
+    }
+
+    [Fact]
+    public void TheStorysEndIsTheLastZoneOfTheLastUnveiledChapterWhenItIsAStoryZone()
+    {
+        MasterRecord.Tables.SetRows(
+            new AreaMB
+            {
+                id = 1,
+                groupId = 1,
+                zoneIds = [1],
+            },
+            new AreaMB
+            {
+                id = 2,
+                groupId = 2,
+                zoneIds = [2],
+            },
+            new AreaMB
+            {
+                id = 3,
+                groupId = 3,
+                zoneIds = [3],
+                isVeiled = true,
+            }
+        );
+        MasterRecord.GetMasterOf<QuestMB>().Get(4)!.difficulty = QuestDifficulty.Hard;
+        Build([new() { questId = 3, isCleared = 1 }], []);
+        Assert.True(QuestProgressUtil.CheckChapterEndGroupAndClear(2));
+        Assert.False(QuestProgressUtil.CheckChapterEndGroupAndClear(1));
+        MasterRecord.GetMasterOf<ZoneMB>().Get(2)!.type = ZoneType.None;
+        Assert.False(QuestProgressUtil.CheckChapterEndGroupAndClear(2));
+    }
+
+    [Fact]
     public void AChainClosedIntoARingEndsAtTheQuestItBeganWith()
     {
         MasterRecord.GetMasterOf<QuestMB>().Get(1)!.prevQuestId = 3;

@@ -22,4 +22,18 @@ public class ScenarioUtilTests
     [InlineData("a\\n\u3000b\n", 4)]
     public void ReadingTimeLeavesOutTagsAndSpaces(string? sentence, int count) =>
         Assert.Equal(count, ScenarioUtil.GetSentenceCountWithoutTag(sentence));
+
+    [Theory]
+    [InlineData("#603F26", 96, 63, 38)]
+    [InlineData("603F26", 96, 63, 38)]
+    [InlineData("name band #603F26", 96, 63, 38)]
+    [InlineData("", 0, 0, 0)]
+    [InlineData(null, 0, 0, 0)]
+    public void AColourIsReadFromTheDigitsAfterTheFirstHash(string? hex, int red, int green, int blue)
+    {
+        var colour = ScenarioUtil.HexToColor(hex);
+        Assert.Equal((red, green, blue, 1f), (Byte(colour.R), Byte(colour.G), Byte(colour.B), colour.A));
+
+        static int Byte(float share) => (int)MathF.Round(share * 255);
+    }
 }

@@ -47,6 +47,15 @@ public class RoomDescriptionTests : GameTest
     }
 
     [Fact]
+    public void ABattleRoomListsItsQuestAndGroupInItsLobbyAndAZoneRoomNothing()
+    {
+        var battle = new BattlePropertyInfo { joinQuestId = 1, questGroupId = 7 }.GetRoomOptions();
+        Assert.Equal(["q", "g"], battle.CustomRoomPropertiesForLobby);
+        Assert.Equal(["q", "g", "z", "r"], battle.CustomRoomProperties!.Keys.OfType<string>());
+        Assert.Empty(new ZonePropertyInfo { zoneId = 3 }.GetRoomOptions().CustomRoomPropertiesForLobby);
+    }
+
+    [Fact]
     public void TheStoredFormRestoresABattle()
     {
         var stored = new ParamTable

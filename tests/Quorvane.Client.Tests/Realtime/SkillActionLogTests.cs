@@ -7,9 +7,9 @@ public class SkillActionLogTests : GameTest
     const string Head =
         "BattleCharacterId 1 used skill ID 2 with weapon ID 3.\n<Skill result>\n -DamageByAction: -4\n -Base: "
         + "{ BattleCharacterId:7,\n\tSkillCategory:PhysicalAttack,\n\tSkillLevel: 2,\n\tEnhanced: True,\n\tHit: True,"
-        + "\n\tCritical: False,\n\tHpChange: -30,\n\tHpResult: 70,\n\tStatusChangingSkillIds: 0 }"
+        + "\n\tCritical: False,\n\tHpChange: -30,\n\tHpResult: 70,\n\tStatusChaningSkillIds: 0 }"
         + "\n -AttackSummary: { BattleCharacterId:0,\n\tSkillCategory:None,\n\tSkillLevel: 0,\n\tEnhanced: False,"
-        + "\n\tHit: True,\n\tCritical: True,\n\tHpChange: -30,\n\tHpResult: 0,\n\tStatusChangingSkillIds: 0 }";
+        + "\n\tHit: True,\n\tCritical: True,\n\tHpChange: -30,\n\tHpResult: 0,\n\tStatusChaningSkillIds: 0 }";
 
     [Fact]
     public void AnActionIsWrittenOutWithTheSkillsRowsAsTheBooksHaveThemAtThatMoment()

@@ -183,6 +183,24 @@ public sealed class EffectPreviewTests : GameTest
     public void TheEmitAngleTurnsFromTheRight(float x, float y, float degrees) =>
         Assert.Equal(degrees, EffectToolBattleCharacter.EmitAngle(new(x, y)), 3);
 
+    // Without a cast time the action follows on the next frame; with one, when it has passed.
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(2, 1, false)]
+    public void AnActionWaitsOutItsCast(int castSeconds, int frames, bool acted)
+    {
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        var done = false;
+        screen
+            .CheckAndDoCast(new() { skillOverrideData = new() { _castingDuration = castSeconds } })
+            .Subscribe(_ => done = true);
+
+        Step(frames);
+
+        Assert.Equal(acted, done);
+    }
+
     [Theory]
     [InlineData(2.42f, 4)]
     [InlineData(-0.3f, 1)]

@@ -225,6 +225,13 @@ public sealed class TutorialBattleTests : GameTest
         Assert.Equal(new Vector3(0.36f, 1.18f, 0), plate.GetDamageEffectPosition(8));
     }
 
+    [Fact]
+    public void TheNumbersClockCountsWholeMillisecondsOfTheDay()
+    {
+        var now = UI.CreateContent<TutorialBattleCharacterStatusUIScript>().Clock();
+        Assert.Equal(Math.Floor(now), now);
+    }
+
     [Theory]
     [InlineData(ElementAffinity.Fire, ElementAffinity.Wind, 1)]
     [InlineData(ElementAffinity.Fire, ElementAffinity.Water, -1)]

@@ -246,6 +246,20 @@ public sealed class ScreenStackTests : GameTest
         Assert.Equal((2, 2), (yes, no));
     }
 
+    [Fact]
+    public void TheSafeAreaIsLoggedWhereverItIsAskedFor()
+    {
+        var logged = new List<LogEntry>();
+        void Keep(LogEntry entry) => logged.Add(entry);
+        Log.Received += Keep;
+        var area = UI.GetSafeArea();
+        Log.Received -= Keep;
+        Assert.Contains(
+            new LogEntry(LogType.Warning, $"SafeArea : 0, y {area.Y}, {area.Width}, {area.Height}", ""),
+            logged.Select(entry => entry with { StackTrace = "" })
+        );
+    }
+
     [Theory]
     [InlineData(1080, 1920, 1.78f, 0, 6.4f)]
     [InlineData(1536, 2048, 1.33f, 0, 6.4f)]

@@ -122,4 +122,31 @@ public sealed class HudRuleTests : GameTest
         APIConnection.CurrentTime = Now.AddHours(1);
         Assert.False(RaidUtil.SatisfiesAbyssModeChallengeCondition());
     }
+
+    [Fact]
+    public void TheAppealBannerFollowsTheRunningAppealAndOutlivesAnEmptyBook()
+    {
+        var zone = UI.CreateContent<ZoneUIScript>();
+        var banners = FieldOf<Node>(zone, "_eventAppealObjParent");
+        MasterRecord.Tables.SetRows(
+            new EventAppealMB
+            {
+                id = 1,
+                prefPath = "UI/Parts/Zone/Toast/Parts-ToastCombatPower",
+                endDate = Now.AddHours(12),
+            }
+        );
+        zone.SetEventAppealObj();
+        zone.SetEventAppealObj();
+        Step();
+        Assert.Single(banners.Children);
+        MasterRecord.Tables.SetRows<EventAppealMB>();
+        zone.SetEventAppealObj();
+        Step();
+        Assert.Single(banners.Children);
+        MasterRecord.Tables.SetRows(new EventAppealMB { id = 1, endDate = Now });
+        zone.SetEventAppealObj();
+        Step();
+        Assert.Empty(banners.Children);
+    }
 }

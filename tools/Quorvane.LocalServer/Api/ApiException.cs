@@ -39,7 +39,10 @@ public sealed class ApiException(string message, short errorCode = APIErrorCode.
             Info = text,
         };
 
-    /// <summary>Makes the client sign in again and resend; error code 707 makes it ask the player first.</summary>
+    /// <summary>The error number of an ended session that the client renews only when the player agrees.</summary>
+    public const short ConfirmBeforeResend = 707;
+
+    /// <summary>Makes the client sign in again and resend; <see cref="ConfirmBeforeResend"/> makes it ask the player first.</summary>
     public static ApiException SessionEnded(short errorCode = APIErrorCode.DEFAULT) =>
         new("Your session has ended.", errorCode)
         {

@@ -4,15 +4,6 @@ public static partial class OpeningConditionUtil
 {
     const int MaxClockHours = 99;
 
-    /// <summary>
-    /// How far ahead a countdown is shown. An end further off than this is no deadline to a player (a count of
-    /// tens of thousands of days only says that it does not end), so it is shown as an end that does not come.
-    /// </summary>
-    public static readonly TimeSpan SPAN_COUNTDOWN = TimeSpan.FromDays(365);
-
-    /// <summary>Whether the time until then is near enough to be counted down.</summary>
-    public static bool IsCountedDown(DateTime targetDateTime) => targetDateTime - Now <= SPAN_COUNTDOWN;
-
     /// <summary>Seconds until then; negative once it has passed.</summary>
     public static double GetRemainingTime(DateTime targetDateTime) => (targetDateTime - Now).TotalSeconds;
 

@@ -13,8 +13,7 @@ public sealed class AvatarDeckPanel : Component
     const double HoldMilliseconds = 350;
     static readonly Vector2 AvatarThumbnailPosition = new(0, 24);
 
-    // An outfit has no voice balloon below it, so its four items sit in the middle of the room under the name.
-    static readonly Vector2 EquipmentThumbnailPosition = new(0, -20);
+    static readonly Vector2 EquipmentThumbnailPosition = new(0, 20);
 
     // Each item is laid out at a tile's own size and then scaled down, so its cells overlap by what the scale takes
     // off, and the items stand an even gap apart.

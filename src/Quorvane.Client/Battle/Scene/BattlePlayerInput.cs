@@ -3,9 +3,10 @@ namespace Quorvane.Client.Battle;
 /// <summary>Touches on the field: a tap picks an ally or an enemy, and a long press shows a character's statuses.</summary>
 public sealed class BattlePlayerInput : Component
 {
-    /// <summary>From a slot's feet to the middle of whoever stands there.</summary>
-    const float SlotLift = 0.8f;
     const float PanelLift = 140;
+
+    /// <summary>By row index − 1: the heights of the five player slots, each raised by 0.8 to the middle of its player.</summary>
+    static readonly float[] SlotHeights = [-0.3f, 1.06f, -1.66f, 2.42f, -3.02f];
 
     BattleGameController? _controller;
     TemporalEffectListUIScript _temporalEffectList = null!;
@@ -71,11 +72,18 @@ public sealed class BattlePlayerInput : Component
 
     void TargetSlotAt(float y)
     {
-        var rowIndex = BattlePositionUtil.NearestRowIndex(y - SlotLift);
-        if (_controller != null && rowIndex <= _controller.players.Count)
+        var slot = SlotAt(y);
+        if (_controller != null && slot < _controller.players.Count)
             _controller.RequestChangeTargetPlayer(
-                _controller.players.Find(player => player.Info.rowIndex == rowIndex)?.Info.batteCharacterId ?? 0
+                _controller.players.Find(player => player.Info.rowIndex == slot + 1)?.Info.batteCharacterId ?? 0
             );
+    }
+
+    /// <summary>The slot, from 0, whose height is nearest; of two as near, the first.</summary>
+    public static int SlotAt(float y)
+    {
+        var distances = Array.ConvertAll(SlotHeights, height => MathF.Abs(height - y));
+        return Array.IndexOf(distances, distances.Min());
     }
 
     void OnLongTapped(TouchInfo touch)

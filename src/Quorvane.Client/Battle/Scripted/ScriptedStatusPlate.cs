@@ -38,9 +38,8 @@ public abstract class ScriptedStatusPlate : Component
     int _zCount;
     long _watchedHp;
 
-    /// <summary>Milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>
-    public Func<double> Clock { get; set; } =
-        () => Time.LocalNow.TimeOfDay.Ticks / (double)TimeSpan.TicksPerMillisecond;
+    /// <summary>Whole milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>
+    public Func<double> Clock { get; set; } = () => Time.LocalNow.TimeOfDay.Ticks / TimeSpan.TicksPerMillisecond;
 
     public float TargetFillAmount => _targetFillAmount;
 

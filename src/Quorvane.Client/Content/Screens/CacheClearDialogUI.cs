@@ -62,9 +62,16 @@ public sealed class CacheClearDialogUI : DialogBase
 
     void CacheClearAll(DirectoryInfo folder, LoadingProgressUIScript progressBar)
     {
-        progressBar.ShowFileWork(Texts.Get("[CACHE_CLEAR_TIP_TEXT]"));
+        progressBar.SetTipText(Texts.Get("[CACHE_CLEAR_TIP_TEXT]"));
+        progressBar.SetActiveTipText(true);
+        progressBar.SetActiveTouchDisableArea(true);
         BackgroundWork
-            .Run(() => FileDeleteUtil.DeleteFolder(folder, progressBar.ReportFromWorker))
+            .Run(() =>
+                FileDeleteUtil.DeleteFolder(
+                    folder,
+                    (done, total) => MainThread.Post(() => ShowClearProgress((int)((float)done / total * 100)))
+                )
+            )
             .Subscribe(
                 _ =>
                 {
@@ -77,6 +84,13 @@ public sealed class CacheClearDialogUI : DialogBase
                     Finish("[ERROR]", Texts.Get("[CACHE_CLEAR_FAIL]"));
                 }
             );
+    }
+
+    // Whole per cents: the view reads 37.0% and, at the end, 100%.
+    void ShowClearProgress(int percentage)
+    {
+        _progressBar?.UpdateProgress(percentage / 100f);
+        _progressBar?.UpdateTextProgress(percentage, ResourceManager.NoTransferFigure);
     }
 
     void Finish(string titleKey, string content)

@@ -1,6 +1,6 @@
 namespace Quorvane.Client.Content;
 
-/// <summary>The small download percentage in a corner of the opening movie and the name entry.</summary>
+/// <summary>The small download percentage, a bare number, in a corner of the opening movie and the name entry.</summary>
 [ResourcePath("UI/Parts/Title/Parts-ProgressDownloadInUI")]
 public sealed class DownloadProgressInUIScript : Component
 {
@@ -15,7 +15,7 @@ public sealed class DownloadProgressInUIScript : Component
     }
 
     protected override Node Template() =>
-        Strip(Theme.Night.WithAlpha(0.8f), Icon(Icons.Download, 24), _currentText = Text().Bold(), Text("%"))
+        Strip(Theme.Night.WithAlpha(0.8f), Icon(Icons.Download, 24), _currentText = Text().Bold())
             .Rounded(Theme.Pill)
             .Gap(4)
             .Pad(20, 6)

@@ -13,6 +13,11 @@ public static class AssetPathConstants
     public const string BOSS_WAVE_EFFECT_PATH = "Effect/BattleEffect/bossWaveEffect/bossWaveEffect_new";
     public const string LEAF_BASE_PATH = "UI/Image/LeafOfSacredTree/NA06_leafOfSacredTree";
     public const string EFFECT_PATH = "UI/Image/LeafOfSacredTree/NA06_Effect_leafOfSacredTreeGlitter";
+    public const string NUM_BASE_BRONZE_PATH = "UI/Image/Gacha/StepGachaTab_Grade_1";
+    public const string NUM_BASE_SILVER_PATH = "UI/Image/Gacha/StepGachaTab_Grade_2";
+    public const string NUM_BASE_GOLD_PATH = "UI/Image/Gacha/StepGachaTab_Grade_3";
+    public const string NUM_BASE_RAINBOW_PATH = "UI/Image/Gacha/StepGachaTab_Grade_4";
+    public const string NPC_VOICE_DIRECTORY = "Sound/Voice/Scenario/Vurozev/";
     public const string VOICE_DIRECTORY = "Sound/Voice/Scenario/Vudade/";
     public const string GROWTH_GRADE_HEADER_BASE_BRONZE_PATH = "UI/Image/GrowthGrade/H10_icon_TrainingGrade1";
     public const string GROWTH_GRADE_HEADER_BASE_SILVER_PATH = "UI/Image/GrowthGrade/H10_icon_TrainingGrade2";

@@ -94,11 +94,8 @@ public sealed partial class ConsoleView : Component
 
     void OnLogMessageReceived(LogEntry entry)
     {
-        var data = new LogData(
-            entry.Message,
-            entry.StackTrace is "" ? Environment.StackTrace : entry.StackTrace,
-            entry.Type
-        );
+        // The console shows where each message was logged from, whatever the message carries itself.
+        var data = new LogData(entry.Message, Environment.StackTrace, entry.Type);
         MainThread.Post(() => AddLog(data));
     }
 
@@ -124,7 +121,8 @@ public sealed record LogData(string condition, string stackTrace, LogType type)
         {
             LogType.Log => LogFilter.Log,
             LogType.Warning => LogFilter.Warning,
-            _ => LogFilter.Error,
+            LogType.Error or LogType.Assert or LogType.Exception => LogFilter.Error,
+            _ => LogFilter.All,
         };
 
     public Color ContentColor =>

@@ -17,18 +17,19 @@ public static class QuorvaLogger
     /// <summary>Bit (1 &lt;&lt; type) is set for each log type that is kept.</summary>
     public static int LogOutBit { get; set; }
 
-    public static void Log(object? obj, string? tag = null) => EngineLog.Info(Tagged(obj, tag));
+    // The tag only names the caller in the source; the message is the object's own text.
+    public static void Log(object? obj, string? tag = null, LogType type = LogType.Log) => Write(type, obj);
 
-    public static void LogWarning(object? obj, string? tag = null) => EngineLog.Warning(Tagged(obj, tag));
+    public static void LogWarning(object? obj, string? tag = null) => Write(LogType.Warning, obj);
 
-    public static void LogError(object? obj, string? tag = null) => EngineLog.Error(Tagged(obj, tag));
+    public static void LogError(object? obj, string? tag = null) => Write(LogType.Error, obj);
 
     public static void LogException(Exception ex) => EngineLog.Exception(ex);
 
     /// <summary>The hook for the engine's log; any thread may call it.</summary>
     public static void Application_logMessageReceivedThreaded(LogEntry entry)
     {
-        if ((LogOutBit & 1 << (int)entry.Type) == 0)
+        if (!IsKept(entry.Type))
             return;
         var text = $"{Time.UtcNow.Ticks}\n{entry.Message}\n{entry.StackTrace}";
         Append(text[..Math.Min(text.Length, MAX_LOG_TEXT_LENGTH)]);
@@ -64,7 +65,11 @@ public static class QuorvaLogger
         }
     }
 
-    static string Tagged(object? obj, string? tag) => string.IsNullOrEmpty(tag) ? $"{obj}" : $"{tag}: {obj}";
+    // The caller's stack is taken for failures, and for other types only while they are kept, as it costs.
+    static void Write(LogType type, object? obj) =>
+        EngineLog.Write(type, $"{obj}", type is LogType.Error or LogType.Assert || IsKept(type) ? Environment.StackTrace : "");
+
+    static bool IsKept(LogType type) => (LogOutBit & 1 << (int)type) != 0;
 
     // Trimmed before the append, so the queue holds one more than the bound.
     static void Append(string entry)

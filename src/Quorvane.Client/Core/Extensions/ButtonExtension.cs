@@ -68,7 +68,8 @@ public static class ButtonExtension
     public static void ChangeInteractableRecursively(this Button btn, bool value)
     {
         btn.Interactable = value;
-        if (btn.Node.GetInChildren<Label>() is { } label)
+        // The caption is the localized label, where the button has one beside plain figures or marks.
+        if ((btn.Node.GetInChildren<CustomText>() ?? btn.Node.GetInChildren<Label>()) is { } label)
             label.Color = label.Color.WithAlpha(value ? 1 : DisabledLabelAlpha);
         foreach (var outline in btn.Node.GetAllInChildren<Outline>())
             outline.Enabled = value;

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Quorvane.Client.Core;
 
 /// <summary>Random picks from lists.</summary>
@@ -11,7 +9,12 @@ public static class ListExtension
     /// <summary>Shuffles in place and returns the list, or null for an empty one.</summary>
     public static List<T>? Shuffle<T>(this List<T> list)
     {
-        Random.Shared.Shuffle(CollectionsMarshal.AsSpan(list));
+        // From the end: each place in turn takes one of the elements not yet placed.
+        for (var k = list.Count; k >= 2; k--)
+        {
+            var j = Random.Shared.Next(k);
+            (list[j], list[k - 1]) = (list[k - 1], list[j]);
+        }
         return list.Count == 0 ? null : list;
     }
 }

@@ -49,7 +49,12 @@ public static class TextureUtil
         var result = new Color[width * height];
         for (var i = 0; i < result.Length; i++)
         {
-            var point = new Vector2(i % width, i / width) * step;
+            // The target's share of the size times the size, in that order, as a product of the step would round
+            // differently.
+            var point = new Vector2(
+                (float)(i % width) / width * pSource.Width,
+                (float)(i / width) / height * pSource.Height
+            );
             result[i] = pFilterMode switch
             {
                 ImageFilterMode.Nearest => At(Round(point.X), Round(point.Y)),

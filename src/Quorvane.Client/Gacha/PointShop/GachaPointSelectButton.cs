@@ -73,21 +73,15 @@ public sealed class GachaPointSelectButton : Component
             && ItemUtil.IsOverPossessionMaxByNPTrading(_rewardItem)
         )
             Filter("[POSSESSION_NUM_OVER_NEW_LINE]");
-        var record = _userExchangeGachaPointInfo;
-        var isOwnRecord =
-            record != null
-            && (
-                (additionalId == 0 && !_isAdditionalReward && record.itemId == item.rewardItem.itemId)
-                || (additionalId >= 1 && _isAdditionalReward && record.itemId == additionalId)
-            );
-        if (!isOwnRecord)
+        if (!IsOwnRecord(item, additionalId))
             return;
+        var record = _userExchangeGachaPointInfo!;
         if (item.limit < 1)
         {
             _stockText.Text = Texts.Get("[STOCK_INFINITE]");
             return;
         }
-        var remaining = item.limit >= record!.count ? item.limit - record.count : 0;
+        var remaining = item.limit >= record.count ? item.limit - record.count : 0;
         _stockText.Text = Texts.Get("[STOCK_NUM]", remaining);
         if (remaining <= 0)
         {
@@ -96,9 +90,24 @@ public sealed class GachaPointSelectButton : Component
         }
     }
 
-    /// <summary>After an exchange the row is filled anew from its counted record.</summary>
-    public void UpdateItemInfoAfterExcange(GachaPointExchangeItemInfo item, long additionalId) =>
+    /// <summary>Counts an exchange on this button and pays its points from the balance it holds, then marks it anew.</summary>
+    public void UpdateItemInfoAfterExcange(GachaPointExchangeItemInfo item, long additionalId)
+    {
+        if (IsOwnRecord(item, additionalId))
+            _userExchangeGachaPointInfo!.count++;
+        _gachaPoint -= item.requiredPoints;
+        if (_gachaPoint < 1)
+            _gachaPoint = 0;
         UpdateItemInfo(item, additionalId);
+    }
+
+    // A plain button's record is that of its reward, an additional button's that of its additional id.
+    bool IsOwnRecord(GachaPointExchangeItemInfo item, long additionalId) =>
+        _userExchangeGachaPointInfo is { } record
+        && (
+            (additionalId == 0 && !_isAdditionalReward && record.itemId == item.rewardItem.itemId)
+            || (additionalId >= 1 && _isAdditionalReward && record.itemId == additionalId)
+        );
 
     void Filter(string key)
     {

@@ -219,15 +219,12 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     public void SetGachaButtonTrigger(string trigger)
     {
         if (_buttonAnimator == null)
-        {
             QuorvaLogger.LogWarning("ButtonAnimator is Null.");
-            return;
-        }
         if (trigger == "Press")
             Sfx.Play(PressSound);
         else if (trigger == "End")
             Sfx.Play(EndSound);
-        _buttonAnimator.SetTrigger(trigger);
+        _buttonAnimator?.SetTrigger(trigger);
     }
 
     public void PlayRisePart()

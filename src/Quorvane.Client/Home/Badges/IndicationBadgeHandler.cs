@@ -39,7 +39,8 @@ public sealed class IndicationBadgeHandler
         {
             if (--campaign.displayCount >= 1)
                 continue;
-            foreach (var holder in _indicationBadgeQueue.FindAll(holder => holder.Type == type))
+            // The latest observer hears it first.
+            foreach (var holder in Enumerable.Reverse(_indicationBadgeQueue.FindAll(holder => holder.Type == type)))
             {
                 Drop(holder);
                 holder.notifyHandler(false);

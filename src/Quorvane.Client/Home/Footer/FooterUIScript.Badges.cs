@@ -34,7 +34,11 @@ public sealed partial class FooterUIScript
 
     public void DisplayShopBadgeByPurchaseMission()
     {
-        var daily = ApplicationContext.UserData.DailyPayMissionProgressInfo;
+        if (ApplicationContext.UserData.DailyPayMissionProgressInfo is not { } daily)
+        {
+            QuorvaLogger.Log("UserData DailyPayMissionProgressInfo is NULL");
+            return;
+        }
         var isWaiting =
             !daily.isEveryMissionCompleted
             && (daily.hasPastRewards || (daily.requiredCount >= 1 && daily.progress >= daily.requiredCount));
@@ -43,7 +47,15 @@ public sealed partial class FooterUIScript
         _shopRedBadge.SetFlashing(isWaiting);
     }
 
-    void OnGachaBadgeEventHandler(bool value) => _gachaBadgeObj.SetActive(value);
+    void OnGachaBadgeEventHandler(bool value)
+    {
+        QuorvaLogger.Log(" GachaEventHandler Call!");
+        _gachaBadgeObj.SetActive(value);
+    }
 
-    void OnShopBadgeEventHandler(bool value) => UpdateShopBadge();
+    void OnShopBadgeEventHandler(bool value)
+    {
+        QuorvaLogger.Log(" ShopBadgeEventHandler Call!");
+        UpdateShopBadge();
+    }
 }

@@ -39,8 +39,11 @@ public sealed partial class FooterUIScript
     static void ChangeEquipmentPage(ParamTable param)
     {
         Action openJobChange = () => UI.OpenWindowAsync<JobChangeUIScript>();
-        if (param.GetValueOrDefault("equipmentTransitionType") is not EquipmentTransitionType.JobChange)
+        var type = param.GetValueOrDefault("equipmentTransitionType");
+        if (type is null or EquipmentTransitionType.None)
             UI.OpenWindowAsync<EquipmentMenuUIScript>(Copy(param, "transitionId"), previousActive: true);
+        else if (type is not EquipmentTransitionType.JobChange)
+            return;
         else if (ApplicationContext.UserData.TutorialInfo.GetSpotList().Contains(SpotTutorialType.JobChange))
         {
             UI.StackWindow<EquipmentMenuUIScript>(previousActive: true);
@@ -111,7 +114,12 @@ public sealed partial class FooterUIScript
     void OpenDailyPurchaseMission(ParamTable param)
     {
         var player = ApplicationContext.UserData;
-        var shop = UI.StackWindow<ShopUIScript>(param, previousActive: true);
+        if (player.DailyPayMissionProgressInfo is null)
+        {
+            QuorvaLogger.Log("UserData DailyPayMissionProgressInfo is NULL");
+            return;
+        }
+        UI.StackWindow<ShopUIScript>(param, previousActive: true);
         var missions =
             param.Get<GetDailyPayMissionListApiResponse>("dailyPayMissionListApiResponse", forcedIgnore: true) ?? new();
         ParamTable missionParam = new()
@@ -120,18 +128,25 @@ public sealed partial class FooterUIScript
             ["missionCategory"] = MissionCategoryType.DailyPay,
         };
         UI.OpenWindowAsync<MissionDailyPurchaseUIScript>(missionParam);
-        if (!player.DailyPayMissionProgressInfo.hasPastRewards || missions.receivedPresentList == null)
+        if (!player.DailyPayMissionProgressInfo.hasPastRewards)
             return;
 
-        var yesterday = APIConnection.CurrentTime.AddDays(-1);
-        missionParam["presentList"] = missions.receivedPresentList.OrderBy(present => present.type).ToList();
+        var yesterday = Time.LocalNow.AddDays(-1);
+        missionParam["presentList"] = (missions.receivedPresentList ?? []).OrderBy(present => present.type).ToList();
         missionParam["titleText"] = Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED]");
         missionParam["upperContentText"] =
             $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
         missionParam["bottomContentText"] = "";
         UI.OpenDialogAsync<RewardDialogUIScript>(missionParam);
+        if (UI.FindWindow<ShopUIScript>() is not { } shop)
+        {
+            QuorvaLogger.LogError("shopUiScript is null.");
+            return;
+        }
+        shop.ShowPastRewardsAsReceived();
         player.DailyPayMissionProgressInfo = missions.dailyPayMissionProgressInfo;
         DisplayShopBadgeByPurchaseMission();
-        shop.ShowPastRewardsAsReceived();
+        shop.UpdateMissionBadge();
+        shop.UpdateProgressGauge();
     }
 }

@@ -221,21 +221,29 @@ public sealed partial class FooterUIScript : WindowBase
     {
         var group = param.GetValueOrDefault("SetGroup") as Group? ?? Group.MyPage;
         var isDirect = param.GetValueOrDefault("directTransition") is true;
-        SetGroup(group);
         if (group == Group.MyPage)
+        {
+            SetGroup(group);
             AfterContentCheck(Show);
+        }
         else
-            Show();
+        {
+            ChatManager.Instance.HideUI();
+            SetGroup(group);
+            if (isDirect)
+                ChangePage(group, param);
+        }
 
         void Show()
         {
             ChatManager.Instance.HideUI();
-            if (group == Group.MyPage && isDirect)
-                UI.StackWindow<MyPageUIScript>(param);
-            else if (group == Group.MyPage)
-                UI.OpenWindowAsync<MyPageUIScript>(param, previousActive: true);
             if (isDirect)
+            {
+                UI.StackWindow<MyPageUIScript>(param);
                 ChangePage(group, param);
+            }
+            else
+                UI.OpenWindowAsync<MyPageUIScript>(param, previousActive: true);
         }
     }
 }

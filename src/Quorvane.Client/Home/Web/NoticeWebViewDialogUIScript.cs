@@ -55,6 +55,7 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
     {
         _webViewObj?.OnDestory();
         _webViewInfo.CloseCallBack?.Invoke();
+        _noticeInfoList.Clear();
     }
 
     public override void BackButton()

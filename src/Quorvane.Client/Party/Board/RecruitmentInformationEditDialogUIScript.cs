@@ -79,7 +79,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
 
     QuestMB? Quest => MasterRecord.GetMasterOf<QuestMB>().Get(_questId);
 
-    /// <summary>The quest's own requirement, or the raid's for the level when it names one, whichever is larger.</summary>
+    /// <summary>The quest's own requirement, or, when the raid names the level, the raid's for it, larger or smaller.</summary>
     public int GetRequireQuestBattlePower()
     {
         var required = RecruitmentRules.QuestRequirement(Quest);

@@ -5,7 +5,6 @@ namespace Quorvane.Client.Party;
 public sealed class RecruitmentJoinConfirmDialogUIScript : DialogBase
 {
     BattleTogetherInformationPanel _panel = null!;
-    CustomText _message = null!;
     Button _buttonJoin = null!;
     Button _buttonClose = null!;
 
@@ -18,12 +17,6 @@ public sealed class RecruitmentJoinConfirmDialogUIScript : DialogBase
         AvatarThumbnailManager.Instance.CreateAll();
         var owner = scrollData.matchMakingInfo?.userId ?? scrollData.battleRoomInfo!.RoomCreator;
         var endTime = RecruitmentRules.EndTimeOf(scrollData.battleRoomInfo!);
-        // One who could not set out with the party is told so here, and not sent into its room to be left behind.
-        if (RecruitmentRules.QuestObstacle(scrollData.battleRoomInfo!) is { } obstacle)
-        {
-            _message.Text = Texts.Get(obstacle);
-            _buttonJoin.Interactable = false;
-        }
         _buttonJoin.OnTap(
             () =>
             {
@@ -64,10 +57,7 @@ public sealed class RecruitmentJoinConfirmDialogUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: "[RECRUIT_JOIN]",
-            body: Column(
-                _message = Message("[RECRUIT_JOIN_CONFIRM]"),
-                _panel = Embed<BattleTogetherInformationPanel>()
-            ),
+            body: Column(Message("[RECRUIT_JOIN_CONFIRM]"), _panel = Embed<BattleTogetherInformationPanel>()),
             buttons:
             [
                 _buttonClose = NightButton("[CLOSE]"),

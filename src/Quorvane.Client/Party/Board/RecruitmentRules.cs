@@ -32,25 +32,6 @@ public static class RecruitmentRules
         quest?.challengeCondition is { hasBattlePowerCondition: true } condition ? condition.battlePower : 0;
 
     /// <summary>
-    /// Why the player could not set out on a post's quest, as a text key of the board's, or null when they could: the
-    /// quest is one that they have not reached, or its rank or job is not theirs. The server turns such a join away by
-    /// the same reasons; battle power has its own cover, and a raid is asked for by the raid.
-    /// </summary>
-    public static string? QuestObstacle(BattleRoomInfo room)
-    {
-        if (room.RaidEventId != 0 || MasterRecord.GetMasterOf<QuestMB>().Get(room.QuestId) is not { } quest)
-            return null;
-        if (QuestProgressUtil.FindRecordInTerm(room.QuestGroupId, room.QuestId) is not { Type: not ProgressType.None })
-            return "[RECRUIT_QUEST_NOT_REACHED]";
-        var user = ApplicationContext.UserData;
-        var needs = quest.challengeCondition;
-        var isMet =
-            (!needs.hasJobCondition || needs.jobIdList.Contains(user.UserEquipmentInfo.jobId))
-            && (!needs.hasPlayerRankCondition || user.Rank.level >= needs.playerRank);
-        return isMet ? null : "[RECRUIT_QUEST_CONDITIONS_UNMET]";
-    }
-
-    /// <summary>
     /// The posts that the player meets first, then the others; the newer first within each; ties keep the list order.
     /// </summary>
     public static List<BattleTogetherScrollData> OrderOthers(

@@ -198,8 +198,8 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
         {
             if (_isOnnerLocalUser)
                 foreach (var player in _zone.PlayerInfoList.ToList())
-                    if (!fixedUserList.Contains(player.AvatarInfo.userId))
-                        _zone.RequestBanUser(player.AvatarInfo.userId);
+                    if (player.AvatarInfo is { } look && !fixedUserList.Contains(look.userId))
+                        _zone.RequestBanUser(look.userId);
             while (_panels.Count < PRIVATE_LIMIT_MEMBER_COUNT)
             {
                 var blank = Ui.CreateContent<PrivateRoomMemberPanelUIScript>(_scroll);

@@ -50,9 +50,6 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
 
     void AddRecord(UserTrainingBySubjugationInfo record)
     {
-        // Defeats that have not reached a grade yet have nothing to show, and are no fault of the books.
-        if (record.gradeProgress <= 0)
-            return;
         if (MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(record.trainingPageId) is not { } page)
         {
             QuorvaLogger.LogError("The client lacks the monster training data that the server sent.");

@@ -38,7 +38,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
             return;
         currentGradeText.Text = Texts.Get("[GRADE_P1]", current);
         nextGradeText.Text = Texts.Get("[GRADE_P1]", next.grade);
-        requiredCurrencyText.Text = next.currencyCost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        requiredCurrencyText.SetFigure(next.currencyCost);
         if (GradeUpMaterial() is { } material)
             _materialIcon.Sprite = Kit.SpriteAt(material.thumbnailPath);
         var owned = OwnedGradeUpMaterial();
@@ -93,7 +93,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
                     CardRow(
                             Caption("[MONSTER_TRAINING_PRICE]").Grow(),
                             Icon(Icons.Gem, 28).Colored(Theme.Teal).Node,
-                            requiredCurrencyText = Figure()
+                            requiredCurrencyText = Figure().Figures(FigureForm.Plain)
                         )
                         .Gap(Theme.SmallGap)
                 )

@@ -20,7 +20,7 @@ public sealed class MonsterTrainingUpgradeItemDialog : DialogBase
             info.param.GetInt("next")
         );
         var (page, level) = (info.param.GetLong("page"), info.param.GetInt("level"));
-        availableCountText.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        availableCountText.SetFigure(count);
         currentGradeText.Text = Texts.Get("[GRADE_P1]", current) + " ";
         nextGradeText.Text = Texts.Get("[GRADE_P1]", next) + " ";
         noButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
@@ -59,7 +59,7 @@ public sealed class MonsterTrainingUpgradeItemDialog : DialogBase
             body: Column(
                     Message("[MONSTER_TRAINING_ITEM_CONFIRM]"),
                     MonsterTrainingRaise.GradeRow(out currentGradeText, out nextGradeText),
-                    CardRow(Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(), availableCountText = Figure())
+                    CardRow(Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(), availableCountText = Figure().Figures(FigureForm.Plain))
                 )
                 .Gap(Theme.Gap),
             buttons: [noButton = NightButton("[CANCEL]"), okButton = PrimaryButton("[OK]")]

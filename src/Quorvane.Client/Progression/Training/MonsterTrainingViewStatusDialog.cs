@@ -88,7 +88,8 @@ public sealed class MonsterTrainingViewStatusDialog : DialogBase
         var grid = Grid(2).Gap(Theme.SmallGap);
         for (var slot = 0; slot < SlotCount; slot++)
         {
-            abilityText[slot] = Text().Bold().Colored(Theme.Teal);
+            // The stats are written as their plain numbers, the rates with one decimal.
+            abilityText[slot] = Text().Bold().Colored(Theme.Teal).Figures(FigureForm.Plain);
             abilityObj[slot] = StatRow(Slots[slot].Key, abilityText[slot]).Node.Hidden();
             grid.Holding(abilityObj[slot]);
         }

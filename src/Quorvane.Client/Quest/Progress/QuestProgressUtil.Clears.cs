@@ -86,9 +86,9 @@ public static partial class QuestProgressUtil
     public static bool CheckChapterEndGroupAndClear(long questGroupId) =>
         Areas.FindAll(area => !area.isVeiled).MaxBy(area => area.groupId) is { } last
         && Zones.Get(last.zoneIds.DefaultIfEmpty().Max()) is { } zone
-        && KindOf(zone) == ZoneType.Chapter
+        && zone.type == ZoneType.Chapter
         && zone.questGroupIdList.Contains(questGroupId)
-        && CheckMainChapterNormalClear(questGroupId, ZoneType.Chapter);
+        && CheckMainChapterNormalClear(questGroupId, zone.type);
 
     static List<QuestProgressData> AllRecords(long questGroupId) => LiveMap.GetValueOrDefault(questGroupId) ?? [];
 

@@ -14,6 +14,7 @@ public static partial class QuestProgressUtil
                 .Select(group => ZoneOf(group.Key))
                 .OfType<ZoneMB>()
                 .Distinct()
+                .Select(MarkStoryZone)
                 .Where(zone => wantsEvents ? KindOf(zone) != ZoneType.Chapter : KindOf(zone) == zoneType)
                 .Where(zone =>
                     !ApplicationContext.IsReviewMode
@@ -42,6 +43,13 @@ public static partial class QuestProgressUtil
             if (!GetDisplayableNewMarkTargetZone(zone.id))
                 PlayerPrefsUtil.SetHaveGoneZoneId(zone.id);
         }
+    }
+
+    /// <summary>A reached zone that is no event or ticket zone is a story zone from then on, for every reader of its row.</summary>
+    static ZoneMB MarkStoryZone(ZoneMB zone)
+    {
+        zone.type = KindOf(zone);
+        return zone;
     }
 
     static bool IsWithinTerm(ZoneMB zone)

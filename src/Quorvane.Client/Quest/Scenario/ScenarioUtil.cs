@@ -43,9 +43,11 @@ public static partial class ScenarioUtil
             ? 0
             : Unread().Replace(sentence, "").Length + (sentence.Contains(PLAYER_TAG) ? PlayerName.Length : 0);
 
-    /// <summary>Reads "#RRGGBB"; anything else is black.</summary>
+    /// <summary>Reads "#RRGGBB", from the first "#" on; anything else is black.</summary>
     public static Color HexToColor(string? hex) =>
-        Color.FromRgb(int.TryParse(hex.AsSpan().TrimStart('#'), NumberStyles.HexNumber, null, out var rgb) ? rgb : 0);
+        Color.FromRgb(
+            int.TryParse(hex.AsSpan((hex?.IndexOf('#') ?? -1) + 1), NumberStyles.HexNumber, null, out var rgb) ? rgb : 0
+        );
 
     /// <summary>A story's buttons have a sound player of their own.</summary>
     internal static void OnScenarioTap(this Button button, Action action) =>

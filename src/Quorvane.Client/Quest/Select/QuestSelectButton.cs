@@ -8,7 +8,15 @@ public sealed record QuestSelectScrollData(
     ZoneMB? zoneMb,
     bool isOmakaseQuest,
     long questGroupId
-);
+)
+{
+    public QuestMB questMb { get; set; } = questMb;
+    public ProgressType progressType { get; set; } = progressType;
+    public int clearCount { get; set; } = clearCount;
+    public ZoneMB? zoneMb { get; set; } = zoneMb;
+    public bool isOmakaseQuest { get; set; } = isOmakaseQuest;
+    public long questGroupId { get; set; } = questGroupId;
+}
 
 /// <summary>A quest in a list: its kind, state, next rewards and the condition that stands in the way.</summary>
 [ResourcePath("UI/Parts/Button/Button-QuestPanel")]

@@ -61,8 +61,19 @@ public sealed partial class EventRankingUIScript
         if (_scoreAttackTopRankingUserList.Count > 0)
             _tab3Scroll.Init<EventRankingRankerItemPartsUIScript>(
                 _scoreAttackTopRankingUserList.Count,
-                (index, row) => row.CreateScrollItem(_scoreAttackTopRankingUserList[index])
+                OnUpdateRanker
             );
+    }
+
+    public void OnUpdateRanker(int index, EventRankingRankerItemPartsUIScript row)
+    {
+        if (index < 0 || index >= _scoreAttackTopRankingUserList.Count)
+        {
+            row.Node.SetActive(false);
+            return;
+        }
+        row.Node.SetActive(true);
+        row.CreateScrollItem(_scoreAttackTopRankingUserList[index]);
     }
 
     static bool IsEventOpen(ZoneMB zoneMB) =>
@@ -109,10 +120,9 @@ public sealed partial class EventRankingUIScript
         var hasEnded = now >= raidEventMB.endDate;
         _eventTermText.Text =
             (
-                hasEnded ? Texts.Get("[EVENT_HAS_ENDED]")
-                : OpeningConditionUtil.IsCountedDown(raidEventMB.endDate)
-                    ? Texts.Get("[EVENT_END_COLON]") + OpeningConditionUtil.GetRemainingTimeText(raidEventMB.endDate)
-                : ""
+                hasEnded
+                    ? Texts.Get("[EVENT_HAS_ENDED]")
+                    : Texts.Get("[EVENT_END_COLON]") + OpeningConditionUtil.GetRemainingTimeText(raidEventMB.endDate)
             )
             + "\n"
             + (raidEventMB.rankingFlg && now >= raidEventMB.rankingEndDate ? Texts.Get("[AGGREGATION_FINISHED]") : "");

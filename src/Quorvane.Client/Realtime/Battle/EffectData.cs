@@ -49,7 +49,7 @@ public abstract class AbstractEffectData
                 $"{{ BattleCharacterId:{BattleCharacterId},\n\tSkillCategory:{SkillCategory},\n\tSkillLevel: {SkillLevel},"
             )
             .Append($"\n\tEnhanced: {IsEnhanced},\n\tHit: {IsHit},\n\tCritical: {IsCritical},\n\tHpChange: {HpChange},")
-            .Append($"\n\tHpResult: {currentHp},\n\tStatusChangingSkillIds: {StatusChangingSkillId} }}");
+            .Append($"\n\tHpResult: {currentHp},\n\tStatusChaningSkillIds: {StatusChangingSkillId} }}");
 
     /// <summary>Reads [hits, category, HP change, HP after, status id, triggers by position]; the last may be absent.</summary>
     protected void MappingAttackData(object?[] values)

@@ -52,7 +52,11 @@ public sealed class BattlePropertyInfo : RoomlinkPropertyInfo
             properties[RoomPropertyKey.ReservedJobs] = FixedJobMap;
         if (RequestBattlePowers is { Length: > 0 })
             properties[RoomPropertyKey.BattlePowers] = RequestBattlePowers;
-        return new() { CustomRoomProperties = properties };
+        return new()
+        {
+            CustomRoomProperties = properties,
+            CustomRoomPropertiesForLobby = [RoomPropertyKey.Quest, RoomPropertyKey.QuestGroup],
+        };
     }
 
     public override RoomLobby GetTypedLobby() =>

@@ -4,6 +4,9 @@ namespace Quorvane.Client.Realtime;
 public abstract class RoomlinkEventContract
 {
     public abstract byte EventCode();
+
+    /// <summary>The record for an event's data table; a record reads its fields when it is made, so it is itself.</summary>
+    public virtual RoomlinkEventContract ContractData(RoomTable data) => this;
 }
 
 /// <summary>A typed reply. One that cannot be read is handed on all the same, with the fields read so far.</summary>

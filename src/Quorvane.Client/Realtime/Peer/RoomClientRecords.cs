@@ -39,6 +39,9 @@ public sealed class RoomLobby(string name = "", RoomLobbyType type = RoomLobbyTy
 public sealed class RoomCreateOptions
 {
     public RoomTable? CustomRoomProperties { get; init; }
+
+    /// <summary>The custom properties that a lobby lists with the room. Kept with the options, not sent on creation.</summary>
+    public string[] CustomRoomPropertiesForLobby { get; init; } = [];
 }
 
 /// <summary>A request to enter a room, kept so that it can be repeated at the game server.</summary>

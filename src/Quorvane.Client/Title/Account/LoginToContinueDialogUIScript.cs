@@ -16,7 +16,6 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         _callback = info.param.Get<Action>("callback");
-        _idInput.Text = info.param.Get<string>("id", forcedIgnore: true) ?? "";
         AccountForm.EnableWhileValid(_combackButton, _idInput, _pwInput);
         _combackButton.OnTap(Check, sound: null);
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
@@ -33,7 +32,7 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
         Sfx.Play(Sfx.Tap);
         var (id, pw) = (_idInput.Text, _pwInput.Text);
         APIConnection
-            .RequestAccountCheck(id, pw, refusal => OnRefused(refusal, id))
+            .RequestAccountCheck(id, pw)
             .Subscribe(answer =>
                 UI.OpenDialog<LoginToContinueConfirmDialogUIScript>(
                     new()
@@ -46,17 +45,6 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
                 )
             )
             .AddTo(this);
-    }
-
-    // A plain refusal has closed this dialog to show its message. A mistyped password should not cost the id as well.
-    void OnRefused(APIResponseException refusal, string id)
-    {
-        _isChecking = false;
-        if (
-            refusal.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton
-            && UI.currentDialogInfo == null
-        )
-            UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = _callback, ["id"] = id });
     }
 
     protected override Node Template() =>

@@ -276,7 +276,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         var wait = attack.skillOverrideData?._castingDuration ?? 0;
         if (wait >= 1)
             battleGameController?.StartCast(attack);
-        return wait > 0 ? FrameStreams.Timer(wait) : FrameStreams.Once;
+        return wait > 0 ? FrameStreams.Timer(wait) : FrameStreams.NextFrame();
     }
 
     void OnTapped(TouchInfo touch)

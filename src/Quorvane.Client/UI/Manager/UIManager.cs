@@ -52,7 +52,14 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
 
     public bool EqualDefaultAspectRatio() => GetAspectRatio() == DEFAULT_ASPECTRATIO;
 
-    public Rect GetSafeArea() => _metrics.SafeArea;
+    public Rect GetSafeArea()
+    {
+        var area = _metrics.SafeArea;
+        QuorvaLogger.LogWarning(
+            FormattableString.Invariant($"SafeArea : 0, y {area.Y}, {area.Width}, {area.Height}")
+        );
+        return area;
+    }
 
     public float GetCameraOrthographicSize(float defaultSize) => _metrics.CameraSize(defaultSize);
 
@@ -85,15 +92,17 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
 
     protected override void OnSetUp()
     {
-        QuorvaLogger.LogWarning("UiManager Initialize");
+        QuorvaLogger.LogWarning("UiManager Initailize");
         Application.LowMemory += OnLowMemory;
         Application.Quitting += OnQuit;
         BuildLayers();
+        var area = GetSafeArea();
+        QuorvaLogger.Log(FormattableString.Invariant($"Screen Scale : {screenScale}"));
         foreach (
             var layer in (ReadOnlySpan<Node>)
                 [windowParent, dialogParant, floatingObjectParent, floatingDialogObjectParent]
         )
-            ApplySafeArea(layer, GetSafeArea());
+            ApplySafeArea(layer, area);
         Screen.NeverSleep = false;
         Application.TargetFrameRate = PlayerPrefsUtil.GetFps();
         PushService.Register(

@@ -21,6 +21,9 @@ public class TabMenuSelector : Component
 
     public bool IsInit { get; private set; }
 
+    /// <summary>Whether a tab without a page of its own still sounds a real change; by default it changes nothing.</summary>
+    protected virtual bool SoundsWithoutPages => false;
+
     /// <summary>Selects a tab without a sound, and tells <paramref name="changedTabAction"/> of it and of every change.</summary>
     public void Init(int initNumber, Action<int>? changedTabAction)
     {
@@ -93,9 +96,10 @@ public class TabMenuSelector : Component
         for (int i = 0; i < _tabs.Count; i++)
         {
             bool isChosen = _tabs[i] == chosen;
-            if (_pages.ElementAtOrDefault(i) is { } page)
+            var page = _pages.ElementAtOrDefault(i);
+            page?.SetActive(isChosen);
+            if (page != null || SoundsWithoutPages)
             {
-                page.SetActive(isChosen);
                 if (isChosen && i != _prevTappedIndex && _skipInitSeIndex == None)
                     Sfx.Play(Sfx.Tap);
                 if (isChosen)

@@ -3,6 +3,9 @@ namespace Quorvane.Client.Zone;
 // What every zone room reports of its players, and what the local player reports to it.
 partial class ZoneGameController
 {
+    /// <summary>The time stamp of the room's last report of positions.</summary>
+    public long lastTimeStamp;
+
     public void OnZoneUserStatusEvent(ZoneUserStatusEvent e)
     {
         foreach (var (key, value) in e.userCoordinates)
@@ -15,9 +18,10 @@ partial class ZoneGameController
             {
                 (info.CurrentEmotionId, info.Position) = (0, position);
                 if (IsUpdateAllAvatar)
-                    AvatarOf(userId)?.AddState(new(position, e.timeStamp));
+                    AvatarOf(userId)?.AddState(new(position, e.timeStamp) { updateNumber = e.updateNumber });
             }
         }
+        lastTimeStamp = e.timeStamp;
     }
 
     public void OnZoneUserCreatedEvent(ZoneUserCreatedEvent e)
@@ -54,9 +58,14 @@ partial class ZoneGameController
             QuorvaLogger.LogWarning("Could not take the user data.");
             return;
         }
-        if (InfoOf(e.userId)?.AvatarInfo is not { } look)
+        if (InfoOf(e.userId) is not { } info)
         {
             QuorvaLogger.LogError("The user is not on the zone. UserId : " + e.userId);
+            return;
+        }
+        if (info.AvatarInfo is not { } look)
+        {
+            QuorvaLogger.LogError("Could not take the AvatarInfo of the user. UserID: " + e.userId);
             return;
         }
         LookParts.Apply(look, e.changedItems);

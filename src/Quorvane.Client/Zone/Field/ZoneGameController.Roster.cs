@@ -79,9 +79,10 @@ partial class ZoneGameController
 
     static bool IsLocal(long userId) => userId == User.UserInfo.id;
 
-    static string Describe(AvatarInfo look) => $"[{look.userId}]{look.userName}";
+    static string Describe(AvatarInfo? look) => $"[{look?.userId}]{look?.userName}";
 
-    static EquipmentItemMB? WeaponOf(AvatarInfo look) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(look.weaponId);
+    static EquipmentItemMB? WeaponOf(AvatarInfo? look) =>
+        look == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(look.weaponId);
 
     static bool EnqueueOnce(Queue<long> queue, long userId)
     {
@@ -116,12 +117,12 @@ partial class ZoneGameController
     /// <summary>Builds a player's avatar, or dresses the one that stands there anew.</summary>
     void ApplyZonePlayerInfo(long userId)
     {
-        if (InfoOf(userId) is not { } info)
+        if (InfoOf(userId) is not { AvatarInfo: { } avatar } info)
         {
             QuorvaLogger.Log("There is no player data or the character is to be removed -> " + userId);
             return;
         }
-        var look = info.AvatarInfo.Clone();
+        var look = avatar.Clone();
         if (FindPlayer(userId, out var built))
         {
             Dress(built, look, fadeIn: WeaponOf(look)?.referenceType == EquipmentReferenceType.Fish);
@@ -141,7 +142,9 @@ partial class ZoneGameController
 
     ZonePlayer? CreatePlayer(long userId, AvatarInfo look, Vector2 position)
     {
-        if (
+        if (FindPlayer(userId, out var player))
+            QuorvaLogger.Log("The player is already created userId: " + userId);
+        else if (
             ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.playerContainerPath)
             is not { } container
         )
@@ -149,9 +152,12 @@ partial class ZoneGameController
             QuorvaLogger.LogWarning("ZonePlayer does not createed :: tempPlayer");
             return null;
         }
-        var node = container.Instantiate();
-        node.Position = new(position, 0);
-        var player = _zonePlayerInstanceDictionary[userId] = node.Add<ZonePlayer>();
+        else
+        {
+            var node = container.Instantiate();
+            node.Position = new(position, 0);
+            player = _zonePlayerInstanceDictionary[userId] = node.Add<ZonePlayer>();
+        }
         QuorvaLogger.Log("【Created】New Character Data -> " + Describe(look));
         if (IsLocal(userId))
         {

@@ -58,8 +58,12 @@ public sealed partial class ZoneUIScript
     /// <summary>Shows the banner of the event that is running now, in place of any other.</summary>
     public void SetEventAppealObj()
     {
+        // A book that is empty, as during a reload of the books, leaves the banner as it is.
+        var appeals = MasterRecord.GetMasterOf<EventAppealMB>();
+        if (appeals.Count == 0)
+            return;
         var now = APIConnection.CurrentTime;
-        var appeal = MasterRecord.GetMasterOf<EventAppealMB>().Find(row => row.startDate <= now && now < row.endDate);
+        var appeal = appeals.Find(row => row.startDate <= now && now < row.endDate);
         if (_appealEvent?.Id == appeal?.id)
             return;
         _appealEvent?.Banner.Destroy();

@@ -37,7 +37,11 @@ public sealed partial class ZoneUIScript
         var members = _controller.GetPrivateRoomMemberUsers();
         var total = members.Keys.Count(id => IsJobFixed || id != _controller.OwnerUserId);
         var countText = UIType == ZoneUIType.PrivateOnner ? _readyCountTextInOnnerUI : _readyCountTextInMemberUI;
-        countText.Text = Texts.Get("[READY_MEMBER_COUNT]", readyCount, total);
+        if (total > 0)
+        {
+            QuorvaLogger.LogWarning($"{readyCount} / {total}");
+            countText.Text = Texts.Get("[READY_MEMBER_COUNT]", readyCount, total);
+        }
         countText.SetActive(total > 0);
 
         JobIcons.SetActive(IsJobFixed);

@@ -44,7 +44,4 @@ public static class APIErrorCode
     public const short GACHA_POINT_EXCHANGE_TERM_OUT = 502;
     public const short BLACK_LIST_REGIST_LIMIT = 1089;
     public const short SCORE_ATACK_TERM_OUT = 1336;
-
-    /// <summary>An ended session that the client must not renew without asking the player.</summary>
-    public const short CONFIRM_BEFORE_RESEND = 707;
 }

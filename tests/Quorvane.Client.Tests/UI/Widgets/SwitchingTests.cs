@@ -48,6 +48,20 @@ public sealed class SwitchingTests : GameTest
     }
 
     [Fact]
+    public void ASeriesBarWithoutPagesSoundsAPlayersChangeAndNotOneFromCode()
+    {
+        var bar = Shown(Quorvane.Client.Gacha.GachaSeriesTabUIScript.Create());
+        bar.SetData(["Spring", "Summer", "Autumn"], 5, _told.Add);
+        Assert.Equal((0, false), (bar.GetSelectedTabIndex(), TookSound()));
+        Tap("Summer");
+        Assert.Equal((1, true), (bar.GetSelectedTabIndex(), TookSound()));
+        bar.ChangeTab(2, isNotPlayTapSE: true);
+        Assert.Equal((2, false), (bar.GetSelectedTabIndex(), TookSound()));
+        Tap("Summer");
+        Assert.True(TookSound());
+    }
+
+    [Fact]
     public void TabsInitialiseThemselvesAndCanStillBeInitialisedLater()
     {
         var tabs = Tabs();

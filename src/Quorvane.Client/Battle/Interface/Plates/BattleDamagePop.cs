@@ -75,10 +75,13 @@ public sealed class BattleDamagePop : Component
 
         _sequence = Tween.Sequence();
         _sequence.BoundTo(Node);
+        // A heal stays up, faded out, until the pool hands it out again.
         if (isHeal)
+        {
             _sequence.Append(Node.TweenLocalY(Node.LocalPosition.Y + 0.4f, 1.1f)).Append(FadeOut());
-        else
-            Animate(_sequence, textType == TextType.Block ? PatternType.Base : patternType);
+            return;
+        }
+        Animate(_sequence, textType == TextType.Block ? PatternType.Base : patternType);
         _sequence.OnComplete(_hide ??= () => SetActive(false));
     }
 

@@ -12,7 +12,6 @@ public sealed class TemporalEffectListUIScript : Component
     Image _jobIcon = null!;
     Label _battlePower = null!;
     Node _icons = null!;
-    Node _none = null!;
 
     public void Display(BattleCharacter character, List<BattleTemporalEffect> effects)
     {
@@ -23,7 +22,6 @@ public sealed class TemporalEffectListUIScript : Component
             _jobIcon.Sprite = SpriteAt(job.iconPath);
         _battlePower.Text = info.battlePower.Comma();
         _icons.SetActive(effects.Count > 0);
-        _none.SetActive(effects.Count == 0);
         foreach (var (index, effect) in effects.Take(MaxIcons).Index())
             _iconList.Show(index, _icons).SetIcon(effect);
     }
@@ -48,7 +46,6 @@ public sealed class TemporalEffectListUIScript : Component
                     _battlePower = Heading().Colored(Theme.Gold)
                 )
                 .Gap(Theme.SmallGap),
-            _icons = Grid(IconsPerRow).Gap(4).Justify(Align.Left),
-            _none = Caption("[BATTLE_NO_STATUS]")
+            _icons = Grid(IconsPerRow).Gap(4).Justify(Align.Left)
         );
 }

@@ -103,6 +103,13 @@ public sealed partial class SkillCommand : Component
         ChangeReserveNumImg(0);
     }
 
+    /// <summary>Marks the button as waiting in the queue, without its number.</summary>
+    public void SetSkillQueuedAnimation(bool queued)
+    {
+        if (HoldsWeapon)
+            _animator.SetBool("Reserve", queued);
+    }
+
     /// <summary>Restarts the idle animation, so that all idle buttons glint in step.</summary>
     public void SyncIdleAnimation()
     {
@@ -125,7 +132,7 @@ public sealed partial class SkillCommand : Component
             _coolTimeNumText.Text = $"{_shownSeconds = _meter.Seconds}";
     }
 
-    void SetLoopAnimation(string parameter, bool value)
+    public void SetLoopAnimation(string parameter, bool value)
     {
         if (!HoldsWeapon)
             return;
@@ -134,10 +141,10 @@ public sealed partial class SkillCommand : Component
         _animator.SetBool(parameter, value);
     }
 
-    void SetImpactAnimation(bool isSkillEnhancement) =>
+    public void SetImpactAnimation(bool isSkillEnhancement) =>
         _animator.SetTrigger(isSkillEnhancement ? "ImpactEnhancement" : "Impact");
 
-    void ChangeReserveNumImg(int reserveNum)
+    public void ChangeReserveNumImg(int reserveNum)
     {
         ReserveNum = reserveNum;
         _reserveNumImg.SetActive(reserveNum > 0);

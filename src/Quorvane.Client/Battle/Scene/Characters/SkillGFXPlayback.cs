@@ -5,8 +5,8 @@ namespace Quorvane.Client.Battle;
 /// <summary>The clips and sounds of one skill of one character, loaded once and replayed.</summary>
 public sealed class SkillGFXPlayback : IDisposable
 {
-    /// <summary>A battle's side holds at most five; the skill preview may line up six monsters.</summary>
-    const int MaxImpacts = 6;
+    /// <summary>As many targets as show an impact at once; one beyond them shows none.</summary>
+    const int MaxImpacts = 5;
     const string ImpactEvent = "Impact";
 
     readonly List<IDisposable> _SFXList = [];

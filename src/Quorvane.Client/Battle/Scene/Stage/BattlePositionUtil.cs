@@ -8,10 +8,13 @@ public static class BattlePositionUtil
     const float PlayerFrontX = -1.8f;
     const float PlayerBackX = -2.66f;
     const float OffStageY = 6.4f;
-    const float MonsterFrontX = 1.35f;
-    const float MonsterBackX = 2.85f;
-    const float MonsterTop = 2.8f;
-    const float MonsterDepth = 7.6f;
+
+    // The monsters' area: its left edge, its lower edge and its size, the height counted downwards.
+    const float MonsterAreaX = 0.6f;
+    const float MonsterAreaY = -3.6f;
+    const float MonsterAreaWidth = 3;
+    const float MonsterAreaHeight = -7.6f;
+    const float MonsterAreaLift = 6.4f;
 
     /// <summary>By row index: the middle, above, below, the top and the bottom.</summary>
     static readonly float[] SlotHeights = [-1.1f, 0.26f, -2.46f, 1.62f, -3.82f];
@@ -25,29 +28,31 @@ public static class BattlePositionUtil
         return new(rowType == RowType.Front ? PlayerFrontX : PlayerBackX, y, y);
     }
 
-    /// <summary>Of two slots that are equally near, the one with the lower index.</summary>
-    public static int NearestRowIndex(float y) => SlotHeights.Index().MinBy(slot => MathF.Abs(slot.Item - y)).Index + 1;
-
+    /// <summary>In single precision, as the area gives it.</summary>
     public static Vector2 GetMonsterPosition(int maxRowIndex, int rowIndex, RowType rowType) =>
         new(
-            rowType == RowType.Front ? MonsterFrontX : MonsterBackX,
-            MonsterTop - MonsterDepth / (maxRowIndex + 1) * rowIndex
+            MonsterAreaX + MonsterAreaWidth * (rowType == RowType.Front ? 0.25f : 0.75f),
+            MonsterAreaY + MonsterAreaHeight / (float)(maxRowIndex + 1) * rowIndex + MonsterAreaLift
         );
 
-    /// <summary>Spreads a wave over its two columns. A monster whose place the server fixed keeps it.</summary>
+    /// <summary>
+    /// Spreads a wave over its two columns. A monster whose place the server fixed keeps it. One of no row stands in
+    /// the back column, spaced for the monsters of the back row alone.
+    /// </summary>
     public static void LineUp(List<BattleCharacterInfo> wave)
     {
-        foreach (var column in wave.GroupBy(info => info.rowType == RowType.Front))
-        {
-            var (count, index) = (column.Count(), 0);
-            foreach (var info in column)
-                info.originalPosition = new(
-                    info.hasOverridedPosition
-                        ? info.originalPosition.XY()
-                        : GetMonsterPosition(count, ++index, info.rowType),
-                    0
-                );
-        }
+        var (frontCount, backCount) = (
+            wave.Count(info => info.rowType == RowType.Front),
+            wave.Count(info => info.rowType == RowType.Back)
+        );
+        var (front, back) = (1, 1);
+        foreach (var info in wave)
+            info.originalPosition = new(
+                info.hasOverridedPosition ? info.originalPosition.XY()
+                    : info.rowType == RowType.Front ? GetMonsterPosition(frontCount, front++, RowType.Front)
+                    : GetMonsterPosition(backCount, back++, info.rowType),
+                0
+            );
     }
 
     public static bool CheckSingleTargetSkill(ValidTargetType type) =>

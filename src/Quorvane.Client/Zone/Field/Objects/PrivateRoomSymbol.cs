@@ -15,6 +15,7 @@ public sealed class PrivateRoomSymbol : MarkedSymbol
     const float TapHeight = 2;
 
     long _zoneId;
+    PrivateRoomSendChatType _type;
 
     protected override string MarkPath => ConfigData.Instance.privateRoomSymbolMarkPath;
     protected override Vector2 DefaultMarkPosition => new(0, 1.8f);
@@ -36,8 +37,9 @@ public sealed class PrivateRoomSymbol : MarkedSymbol
 
     public void OnClickNextFromCreatePrivateRoomDialog(PrivateRoomSendChatType type, string message)
     {
-        message = message.ReplaceLineEndings("");
-        switch (type)
+        message = message.Replace("\r", "").Replace("\n", "");
+        _type = type;
+        switch (_type)
         {
             case PrivateRoomSendChatType.None:
                 Confirm(Texts.Get("[CREATE_PRIVATE_ROOM_NONE_CONTENT]"), OnClickCreateButton);

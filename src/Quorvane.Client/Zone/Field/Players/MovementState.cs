@@ -9,8 +9,14 @@ public readonly record struct MovementState(Vector2 position, long timestamp)
     /// <summary>Milliseconds of movement that a sent sample covers; 0 in reported ones.</summary>
     public int interval { get; init; }
 
+    /// <summary>The update number of the room's report that carried a reported sample.</summary>
+    public int updateNumber { get; init; }
+
     /// <summary>A sent sample carries its position here too; zero in reported ones.</summary>
     public Vector2 velocity { get; init; }
+
+    /// <summary>A sample whose numbers, position and velocity are all zero.</summary>
+    public static MovementState CreateInstance() => new(Vector2.Zero, 0);
 }
 
 /// <summary>Decides what reported positions do to an avatar.</summary>

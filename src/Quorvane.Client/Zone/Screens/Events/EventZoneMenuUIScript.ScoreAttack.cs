@@ -111,7 +111,8 @@ partial class EventZoneMenuUIScript
                 Ui.OpenDialogAsync<ScoreAttackClassInductionDialogUIScript>(
                     new() { ["groupId"] = target, ["bgPath"] = background }
                 );
-            });
+            })
+            .AddTo(this);
     }
 
     /// <summary>A score-attack zone is listed only for the class the player chose in an open group.</summary>

@@ -331,7 +331,6 @@ public sealed partial class ZoneSearchMenuUIScript
             {
                 ["raidBattleData"] = new RaidBattleData(progress.raidEventId, level, RaidEncountType.Normal),
                 ["levelResetItemNum"] = _levelResetItemNum,
-                ["monsterLevel"] = progress.monsterLevel,
                 ["dialogClosed"] =
                     (Action<int>)(
                         held =>

@@ -1,0 +1,30 @@
+using Quorvane.Client.Fishing;
+
+namespace Quorvane.Client.Tests.Fishing;
+
+/// <summary>The fish library's detail: the open tab takes no taps, the other one does.</summary>
+public sealed class FishLibraryTabTests : GameTest
+{
+    public FishLibraryTabTests()
+    {
+        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 800, name = "Silver Dart" });
+    }
+
+    [Fact]
+    public void OnlyTheTabNotOpenTakesTaps()
+    {
+        var dialog = UI.OpenDialog<FishLibraryDetailDialog>(
+            new() { ["fishInfo"] = new FishMB { id = 8, equipmentItemId = 800 } }
+        );
+        Button TabOf(string key) =>
+            dialog
+                .Node.GetAllInChildren<Button>()
+                .First(button => button.Node.GetAllInChildren<Label>().Exists(label => label.Text == Texts.Get(key)));
+        var (description, count) = (TabOf("[FISH_TAB_DESCRIPTION]"), TabOf("[FISH_TAB_COUNT]"));
+        Assert.Equal((false, true), (description.Interactable, count.Interactable));
+
+        count.Click();
+
+        Assert.Equal((true, false), (description.Interactable, count.Interactable));
+    }
+}

@@ -1,0 +1,17 @@
+using Quorvane.Client.Gacha;
+
+namespace Quorvane.Client.Tests.Gacha;
+
+public sealed class DrawPresentationTests : GameTest
+{
+    // A draw button made without an animator still sounds its press and its end; only the trigger has nowhere to go.
+    [Theory]
+    [InlineData("Press")]
+    [InlineData("End")]
+    public void TheDrawButtonSoundsWithoutAnAnimator(string trigger)
+    {
+        var window = UI.CreateContent<GachaExcuteUIScript>();
+        window.SetGachaButtonTrigger(trigger);
+        Assert.True(SoundManager.Instance.SFX.IsPlaying);
+    }
+}
