@@ -156,11 +156,11 @@ public sealed class HelperEquipmentSetPanel : Component
 
     static Node Slot() => Area().Size(Cell);
 
-    static LineLayout Stat(string caption, out Label value, bool isPercent = false)
+    static LineLayout Stat(string caption, out Label value)
     {
         // Stats keep their plain whole numbers.
         value = Text().Bold().Figures(FigureForm.Plain);
-        return isPercent ? PercentStatRow(caption, value) : StatRow(caption, value);
+        return StatRow(caption, value);
     }
 
     protected override Node Template()
@@ -187,11 +187,11 @@ public sealed class HelperEquipmentSetPanel : Component
                         Stat("[HELPER_STAT_HP]", out _hpValue),
                         Stat("[HELPER_STAT_ATTACK]", out _attackValue),
                         Stat("[HELPER_STAT_DEFENSE]", out _defenseValue),
-                        Stat("[HELPER_STAT_CRITICAL]", out _criticalValue, isPercent: true),
+                        Stat("[HELPER_STAT_CRITICAL]", out _criticalValue),
                         Stat("[HELPER_STAT_MAGIC_ATTACK]", out _magicAttackValue),
                         Stat("[HELPER_STAT_MAGIC_DEFENSE]", out _magicDefenseValue),
-                        Stat("[HELPER_STAT_HIT]", out _hitValue, isPercent: true),
-                        Stat("[HELPER_STAT_EVASION]", out _evasionValue, isPercent: true)
+                        Stat("[HELPER_STAT_HIT]", out _hitValue),
+                        Stat("[HELPER_STAT_EVASION]", out _evasionValue)
                     )
                     .Gap(Theme.SmallGap)
                     .Set(grid => grid.Spacing = new(Theme.Margin * 2, 4)),

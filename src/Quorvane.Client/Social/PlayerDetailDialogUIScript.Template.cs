@@ -49,11 +49,11 @@ public abstract partial class PlayerDetailDialogUIScript
                 Grid(
                         2,
                         StatRow("[STATUS_HP]", _textHpNum = Text().Figures(FigureForm.Plain)),
-                        PercentStatRow("[STATUS_CRITICAL]", _textCriticalNum = Text().Figures(FigureForm.Plain)),
+                        StatRow("[STATUS_CRITICAL]", _textCriticalNum = Text().Figures(FigureForm.Plain)),
                         StatRow("[STATUS_PHYSICAL_ATTACK]", _textPhysicsAttackNum = Text().Figures(FigureForm.Plain)),
-                        PercentStatRow("[STATUS_HIT]", _textHitNum = Text().Figures(FigureForm.Plain)),
+                        StatRow("[STATUS_HIT]", _textHitNum = Text().Figures(FigureForm.Plain)),
                         StatRow("[STATUS_PHYSICAL_DEFENSE]", _textPhysicsDefenseNum = Text().Figures(FigureForm.Plain)),
-                        PercentStatRow("[STATUS_AVOIDANCE]", _textAvoidanceNum = Text().Figures(FigureForm.Plain)),
+                        StatRow("[STATUS_AVOIDANCE]", _textAvoidanceNum = Text().Figures(FigureForm.Plain)),
                         StatRow("[STATUS_MAGIC_ATTACK]", _textMagicAttackNum = Text().Figures(FigureForm.Plain)),
                         StatRow("[STATUS_MAGIC_DEFENSE]", _textMagicDefenseNum = Text().Figures(FigureForm.Plain))
                     )

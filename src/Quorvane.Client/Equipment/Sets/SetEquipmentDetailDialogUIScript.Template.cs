@@ -123,11 +123,11 @@ partial class SetEquipmentDetailDialogUIScript
                     StatRow("[HP]", _hpText = Text().Bold().Figures(FigureForm.Plain)),
                     StatRow("[PHYSICAL_POWER]", _attackText = Text().Bold().Figures(FigureForm.Plain)),
                     StatRow("[PHYSICAL_RESIST]", _defenceText = Text().Bold().Figures(FigureForm.Plain)),
-                    PercentStatRow("[CRITICAL]", _criticalText = Text()),
+                    StatRow("[CRITICAL]", _criticalText = Text()),
                     StatRow("[MAGICAL_POWER]", _magicAttackText = Text().Bold().Figures(FigureForm.Plain)),
                     StatRow("[MAGICAL_RESIST]", _magicDefenceText = Text().Bold().Figures(FigureForm.Plain)),
-                    PercentStatRow("[HIT]", _hitText = Text()),
-                    PercentStatRow("[AVOIDANCE]", _evasionText = Text())
+                    StatRow("[HIT]", _hitText = Text()),
+                    StatRow("[AVOIDANCE]", _evasionText = Text())
                 )
                 // The columns stand apart, so that a figure does not run into the next name.
                 .Set(grid => grid.Spacing = new(Theme.Margin, 4))

@@ -73,10 +73,10 @@ partial class EquipmentDetailDialogUIScript
     Node _combinedSlotContainar = null!;
     Node _combineMaterialContainar = null!;
 
-    static Node StatLine(string key, out Label value, bool isPercent = false)
+    static Node StatLine(string key, out Label value)
     {
         value = Text().Bold().Figures(FigureForm.Plain);
-        return Row(Caption(key).Grow(), isPercent ? Percent(value) : value).Gap(Theme.SmallGap);
+        return Row(Caption(key).Grow(), value).Gap(Theme.SmallGap);
     }
 
     protected override Node Template()
@@ -120,15 +120,15 @@ partial class EquipmentDetailDialogUIScript
                                     StatLine("[HP]", out _textHp),
                                     StatLine("[PHYSICAL_POWER]", out _textPhysicsAttack),
                                     StatLine("[PHYSICAL_RESIST]", out _textPhysicsDefense),
-                                    StatLine("[CRITICAL]", out _textCritical, isPercent: true)
+                                    StatLine("[CRITICAL]", out _textCritical)
                                 )
                                 .Gap(2)
                                 .Grow(),
                             Column(
                                     StatLine("[MAGICAL_POWER]", out _textMagicAttack),
                                     StatLine("[MAGICAL_RESIST]", out _textMagicDefense),
-                                    StatLine("[HIT]", out _textHit, isPercent: true),
-                                    StatLine("[AVOIDANCE]", out _textAvoidance, isPercent: true)
+                                    StatLine("[HIT]", out _textHit),
+                                    StatLine("[AVOIDANCE]", out _textAvoidance)
                                 )
                                 .Gap(2)
                                 .Grow()

@@ -38,12 +38,12 @@ public sealed partial class JobChangeConfirmationDialogUIScript
                         .Gap(Theme.SmallGap)
                         .Holding(
                             Stat("[STATUS_HP]", out _textHp, out _textDiffHp),
-                            Stat("[STATUS_HIT]", out _textHit, out _textDiffHit, isPercent: true),
+                            Stat("[STATUS_HIT]", out _textHit, out _textDiffHit),
                             Stat("[STATUS_PHYSICAL_ATTACK]", out _textPhysicsAttack, out _textDiffPhysicsAttack),
-                            Stat("[STATUS_CRITICAL]", out _textCritical, out _textDiffCritical, isPercent: true),
+                            Stat("[STATUS_CRITICAL]", out _textCritical, out _textDiffCritical),
                             Stat("[STATUS_PHYSICAL_DEFENSE]", out _textPhysicsDefense, out _textDiffPhysicsDefense),
                             Stat("[STATUS_MAGIC_ATTACK]", out _textMagicAttack, out _textDiffMagicAttack),
-                            Stat("[STATUS_AVOIDANCE]", out _textAvoidance, out _textDiffAvoidance, isPercent: true),
+                            Stat("[STATUS_AVOIDANCE]", out _textAvoidance, out _textDiffAvoidance),
                             Stat("[STATUS_MAGIC_DEFENSE]", out _textMagicDefense, out _textDiffMagicDefense)
                         ),
                     Weapons("[JOB_CURRENT]", out _parentBeforeAvailableWeapon),
@@ -54,12 +54,12 @@ public sealed partial class JobChangeConfirmationDialogUIScript
         );
 
     // Stats and their changes are written in the general number form.
-    static LineLayout Stat(string name, out Label value, out Label difference, bool isPercent = false)
+    static LineLayout Stat(string name, out Label value, out Label difference)
     {
         value = Text().Bold().Figures(FigureForm.Plain);
         return Row(
                 Text(name).Colored(Theme.Muted).Grow(),
-                isPercent ? Percent(value) : value,
+                value,
                 difference = Caption().Bold().Hidden().Figures(FigureForm.Plain)
             )
             .Gap(4);

@@ -37,12 +37,12 @@ public sealed partial class JobChangeUIScript
                                 .Gap(Theme.SmallGap)
                                 .Holding(
                                     StatRow("[STATUS_HP]", _textHp = Text().Bold().Figures(FigureForm.Plain)),
-                                    PercentStatRow("[STATUS_HIT]", _textHit = Text()),
+                                    StatRow("[STATUS_HIT]", _textHit = Text()),
                                     StatRow(
                                         "[STATUS_PHYSICAL_ATTACK]",
                                         _textPhysicsAttack = Text().Bold().Figures(FigureForm.Plain)
                                     ),
-                                    PercentStatRow("[STATUS_CRITICAL]", _textCritical = Text()),
+                                    StatRow("[STATUS_CRITICAL]", _textCritical = Text()),
                                     StatRow(
                                         "[STATUS_PHYSICAL_DEFENSE]",
                                         _textPhysicsDefense = Text().Bold().Figures(FigureForm.Plain)
@@ -51,7 +51,7 @@ public sealed partial class JobChangeUIScript
                                         "[STATUS_MAGIC_ATTACK]",
                                         _textMagicAttack = Text().Bold().Figures(FigureForm.Plain)
                                     ),
-                                    PercentStatRow("[STATUS_AVOIDANCE]", _textAvoidance = Text()),
+                                    StatRow("[STATUS_AVOIDANCE]", _textAvoidance = Text()),
                                     StatRow(
                                         "[STATUS_MAGIC_DEFENSE]",
                                         _textMagicDefense = Text().Bold().Figures(FigureForm.Plain)

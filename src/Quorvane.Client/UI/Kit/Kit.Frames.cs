@@ -141,10 +141,6 @@ public static partial class Kit
             value.Or(text => Text(text)).Bold().Justify(Align.Right).Grow()
         );
 
-    /// <summary>A <see cref="StatRow"/> whose figure is a rate written bare, shown with its percent sign.</summary>
-    public static LineLayout PercentStatRow(Wording name, Label value) =>
-        Row(name.Or(text => Text(text).Colored(Theme.Muted)), Spacer(), Percent(value.Bold().Justify(Align.Right)));
-
     static Box Backed(LayoutGroup group, Color color)
     {
         var box = group.Node.Add(new Box { Color = color, Radius = Theme.Radius });

@@ -35,17 +35,6 @@ public static partial class Kit
     /// <summary>A number or short value that should catch the eye.</summary>
     public static CustomText Figure(string text = "") => Text(text).Sized(Theme.FigureSize).Heavy();
 
-    /// <summary>
-    /// A rate that its screen writes as a bare figure ("8.0"), with the percent sign after it in the figure's own look,
-    /// so that a rate reads as "8.0%" on every screen. Give it the figure once it is sized and coloured.
-    /// </summary>
-    public static LineLayout Percent(Label figure)
-    {
-        var sign = Text("[PERCENT_SIGN]");
-        (sign.Font, sign.FontSize, sign.Color) = (figure.Font, figure.FontSize, figure.Color);
-        return Row(figure.Node, sign.Node).Gap(0);
-    }
-
     /// <summary>White outlined text that can be read over any picture.</summary>
     public static CustomText OverlayText(string text = "") =>
         Text(text).Bold().Colored(Color.White).Outlined().Centered();

@@ -21,7 +21,12 @@ public sealed class RankUpDialogUIScript : DialogBase
 
     // The value a row shows, and the one compared to tell whether it changed: the critical rate is shown times 100 and
     // compared as the book has it.
-    static readonly (Status Status, string Name, Func<BaseStatSP, double> Of, Func<BaseStatSP, double> Compared)[] Stats =
+    static readonly (
+        Status Status,
+        string Name,
+        Func<BaseStatSP, double> Of,
+        Func<BaseStatSP, double> Compared
+    )[] Stats =
     [
         (Status.Hp, "[HP]", stat => stat.maxHitPoint, stat => stat.maxHitPoint),
         (Status.PhysicsAttack, "[PHYSICAL_ATTACK_DETAIL]", stat => stat.physicalPower, stat => stat.physicalPower),
@@ -131,13 +136,8 @@ public sealed class RankUpDialogUIScript : DialogBase
             buttons: [_okButton = PrimaryButton("[OK]")]
         );
 
-    Node StatLine(Status status, string name)
-    {
-        _rows[status] = Embed<RankUpDialogParts>();
-        // The rates are written as bare figures; their rows show the percent sign after them.
-        _rows[status].ShowsRate = status >= Status.Critical;
-        return Row(Text(name).Colored(Theme.Muted).Grow(), _rows[status]);
-    }
+    Node StatLine(Status status, string name) =>
+        Row(Text(name).Colored(Theme.Muted).Grow(), _rows[status] = Embed<RankUpDialogParts>());
 }
 
 /// <summary>A value and, when it changes, an arrow to the new one.</summary>
@@ -147,18 +147,6 @@ public sealed class RankUpDialogParts : Component
     Label _textAfterValue = null!;
     Node _arrow = null!;
     Node _afterValueBg = null!;
-    Node _beforeSign = null!;
-    Node _afterSign = null!;
-
-    /// <summary>Whether the values are rates, shown with the percent sign after them.</summary>
-    public bool ShowsRate
-    {
-        set
-        {
-            _beforeSign.SetActive(value);
-            _afterSign.SetActive(value);
-        }
-    }
 
     public void SetBeforeStatus(string text) => _textBeforeValue.Text = text;
 
@@ -172,22 +160,12 @@ public sealed class RankUpDialogParts : Component
     // The rows write their values as plain integers, as stats are written.
     protected override Node Template() =>
         Row(
-                Row(
-                        _textBeforeValue = Text().Bold().Justify(Align.Right).Grow().Figures(FigureForm.Plain),
-                        _beforeSign = Text("[PERCENT_SIGN]").Bold().Hidden()
-                    )
-                    .Gap(0)
-                    .Wide(96),
+                _textBeforeValue = Text().Bold().Justify(Align.Right).Wide(96).Figures(FigureForm.Plain),
                 _arrow = Icon(Icons.Arrow, 28).Colored(Theme.Teal).Hidden(),
                 _afterValueBg = Plate(
                         Color.White,
                         12,
-                        Row(
-                                _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Figures(FigureForm.Plain),
-                                _afterSign = Text("[PERCENT_SIGN]").Heavy().Colored(Theme.GoodText).Hidden()
-                            )
-                            .Gap(0)
-                            .Justify(Align.Center)
+                        _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Centered().Figures(FigureForm.Plain)
                     )
                     .Size(112, 42)
                     .Hidden()

@@ -2,8 +2,6 @@ namespace Quorvane.Client.Equipment;
 
 partial class ReinforcementDetailPanel
 {
-    const int FirstRate = 5;
-
     static readonly string[] StatKeys =
     [
         "[STATUS_HP]",
@@ -52,16 +50,12 @@ partial class ReinforcementDetailPanel
         var ups = new Node[StatKeys.Length];
         for (var i = 0; i < StatKeys.Length; i++)
         {
-            // The critical, hit and avoidance rates come last and are written as bare figures.
-            var isRate = i >= FirstRate;
             names.Holding(Caption(StatKeys[i]).Tall(30));
-            befores[i] = Text("0").Bold();
-            before.Holding(isRate ? Percent(befores[i]).Tall(30).Node : befores[i].Tall(30).Node);
-            afters[i] = Text("0").Bold().Colored(Theme.GoodText);
+            before.Holding((befores[i] = Text("0").Bold()).Tall(30));
             after.Holding(
                 Row(
                         Icon(Icons.Right, 20).Colored(Theme.Muted),
-                        isRate ? Percent(afters[i]) : afters[i],
+                        afters[i] = Text("0").Bold().Colored(Theme.GoodText),
                         ups[i] = Icon(Icons.Up, 22).Colored(Theme.GoodText).Node.Hidden()
                     )
                     .Gap(4)
