@@ -35,8 +35,6 @@ public sealed class PointSelectButtonTests : GameTest
         string? filter
     )
     {
-        // The player holds none of the reward, so no holding limit covers the shortage.
-        ApplicationContext.UserData.currency = new();
         var button = UI.CreateContent<GachaPointSelectButton>();
         var item = Item(100, limit);
         var record = new UserExchangeGachaPointInfo { itemId = recordItemId, count = 1 };
