@@ -180,7 +180,8 @@ static class HomeJourneys
             reviewRequestCancel = "Not now",
         };
         UI.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = review });
-        game.Tap("Not really");
+        game.WaitForText("Not really");
+        game.TapAt(new(360, 1180));
         game.WaitFor<AppReviewCancelDialogUIScript>();
         game.Wait(0.5);
         game.Back();
@@ -188,5 +189,15 @@ static class HomeJourneys
         game.Tap("Review");
         game.WaitUntil(() => UI.currentDialogInfo == null);
         Assert.Single(game.Host.OpenedUrls);
+
+        UI.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new());
+        game.WaitFor<AppReviewEnqueteDialogUIScript>();
+        game.Wait(0.5);
+        Assert.Empty(Sight.Running<Button>(game.Find<AppReviewEnqueteDialogUIScript>()!.Node));
+        game.TapAt(new(360, 1180));
+        game.Wait(0.5);
+        Assert.Null(game.Find<AppReviewCancelDialogUIScript>());
+        game.Back();
+        game.WaitUntil(() => UI.currentDialogInfo == null);
     }
 }

@@ -308,7 +308,9 @@ static class StoryJourneys
             .Running<Camera>(story.Node)
             .Single(each => each.CullingMask == 1 << LayerMaskUtil.ScenarioLayer);
         Assert.Equal((Vector3.Zero, Camera.DefaultSize), (camera.Node.Position, camera.OrthographicSize));
-        Assert.Equal(new(1.8f, -1.2f, 0), story.Node.GetInChildren<ScenarioObjectUIScript>()!.Node.Position);
+        var slot = story.Node.GetInChildren<ScenarioObjectUIScript>()!.Node;
+        var character = slot.GetInChildren<SkeletonRenderer>()!.Node;
+        Assert.Equal((new Vector3(1.8f, -1.2f, 0), Vector2.One), (slot.Position, character.LocalScale));
 
         // "Short." is left with its automatic-play call pending, which must not carry the next step past its choice.
         game.Wait(0.5);

@@ -36,6 +36,21 @@ static class HudJourneys
     }
 
     [Journey]
+    static void TheRaidTutorialGoesByTheRankTheZoneOpenedWith(Driver game)
+    {
+        game.EnterZone();
+        game.Tap("[ZONE_HUNT]");
+        Held.Rank.level = 15;
+        game.Tap("[CLOSE]");
+        game.WaitForText("Monster training");
+        Held.Rank.level = 25;
+        game.ReadDescription();
+        game.Wait(1);
+        Assert.Null(Ui.currentDialogInfo);
+        Assert.Equal("9", Held.TutorialInfo.spot);
+    }
+
+    [Journey]
     static void EveryFeatureHasItsDescription(Driver game)
     {
         game.EnterZone();

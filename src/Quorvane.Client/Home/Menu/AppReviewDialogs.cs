@@ -3,10 +3,12 @@ namespace Quorvane.Client.Home;
 /// <summary>A step of the invitation to review the game: a question from the server, with a yes and a no.</summary>
 public abstract class AppReviewQuestionDialog : DialogBase
 {
-    Label _titleText = null!;
-    Label _descriptionText = null!;
     Button _yesButton = null!;
     Button _screenButton = null!;
+    Label _titleText = null!;
+    Label _descriptionText = null!;
+    Label _yesButtonText = null!;
+    Label _screenButtonText = null!;
 
     protected static UIManager UI => UIManager.Instance;
 
@@ -22,7 +24,7 @@ public abstract class AppReviewQuestionDialog : DialogBase
 
     protected void Show(string title, string body, string yesText, string noText, Action yes, Action no, string noSound)
     {
-        (_titleText.Text, _descriptionText.Text, _yesButton.Label!.Text, _screenButton.Label!.Text) = (
+        (_titleText.Text, _descriptionText.Text, _yesButtonText.Text, _screenButtonText.Text) = (
             title,
             body,
             yesText,
@@ -30,17 +32,42 @@ public abstract class AppReviewQuestionDialog : DialogBase
         );
         _yesButton.OnTap(yes, intent: ButtonClickIntent.IntervalTap);
         _screenButton.OnTap(no, noSound, ButtonClickIntent.IntervalTap);
+        _yesButton.SetActive(true);
+        _screenButton.SetActive(true);
+        _screenButtonText.Node.Parent!.SetActive(true);
     }
 
-    protected override Node Template() =>
-        Dialog(
-            title: _titleText = Text(),
-            body: Column(
-                Row([.. Enumerable.Range(0, 5).Select(_ => Icon(Icons.Star, 56).Colored(Theme.Gold).Node)]).Centered(),
-                _descriptionText = Message()
-            ),
-            buttons: [_screenButton = NightButton(), _yesButton = PrimaryButton()]
-        );
+    // "No" is the whole screen around the frame; its text stands below the frame and lets taps through to it.
+    protected override Node Template()
+    {
+        var node = Scrim(
+                _screenButton = TapArea().Hidden(),
+                Column(
+                        Frame(
+                                _titleText = Text(),
+                                Column(
+                                    Row([.. Enumerable.Range(0, 5).Select(_ => Icon(Icons.Star, 56).Colored(Theme.Gold).Node)])
+                                        .Centered(),
+                                    _descriptionText = Message()
+                                ),
+                                [_yesButton = PrimaryButton().Hidden()]
+                            )
+                            .Wide(648),
+                        Strip(Theme.Night, _screenButtonText = Text().OnDark())
+                            .Rounded(Theme.Pill)
+                            .Pad(32, 10)
+                            .ClickThrough()
+                            .Aligned(Align.Center)
+                            .Hidden()
+                    )
+                    .Gap(Theme.Margin)
+                    .Aligned(Align.Center)
+            )
+            .Pad(0, Theme.Margin * 2)
+            .Named("Dialog");
+        _yesButtonText = _yesButton.Label!;
+        return node;
+    }
 }
 
 /// <summary>Asks whether the player enjoys the game.</summary>

@@ -14,13 +14,6 @@ public enum ZoneInitEvent
 // Each start-up event is listed while it runs. Recommendations and the co-op guide wait until none is left.
 public sealed partial class ZoneUIScript
 {
-    static readonly (int Rank, SpotTutorialType Spot)[] SpotTutorials =
-    [
-        (8, SpotTutorialType.MonsterTraining),
-        (20, SpotTutorialType.Raid),
-        (40, SpotTutorialType.CombineEquipment),
-    ];
-
     HashSet<ZoneInitEvent>? _initProcess;
     IDisposable? _initEventCheker;
 
@@ -131,15 +124,42 @@ public sealed partial class ZoneUIScript
     static IObservable<Unit> FirstFrameWhen(Func<bool> test) =>
         FrameStreams.EveryLateUpdate().Where(_ => test()).Take(1).AsUnit();
 
-    void StartSpotTutorials(int next = 0)
+    // The first two steps go by the rank the window opened with, the last by the rank reached since.
+    void StartSpotTutorials()
     {
-        // A window that is only passed on the way out of the scene must not leave a dialog behind.
-        if (_initProcess == null || next == SpotTutorials.Length || Player.Rank.level < SpotTutorials[next].Rank)
-        {
-            RemoveInitEventProcess(ZoneInitEvent.SpotTutorial);
+        var rankAtOpen = Player.Rank.level;
+        if (rankAtOpen < 8)
             return;
-        }
         AddInitEventProcess(ZoneInitEvent.SpotTutorial);
-        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorials[next].Spot, () => StartSpotTutorials(next + 1));
+        Show(
+            SpotTutorialType.MonsterTraining,
+            () =>
+            {
+                if (rankAtOpen < 20)
+                    End();
+                else
+                    Show(
+                        SpotTutorialType.Raid,
+                        () =>
+                        {
+                            if (Player.Rank.level < 40)
+                                End();
+                            else
+                                Show(SpotTutorialType.CombineEquipment, End);
+                        }
+                    );
+            }
+        );
+
+        // A window that is only passed on the way out of the scene must not leave a dialog behind.
+        void Show(SpotTutorialType spot, Action next)
+        {
+            if (_initProcess == null)
+                End();
+            else
+                SystemTutorialUtil.CheckAndStartSpotTutorial(spot, next);
+        }
+
+        void End() => RemoveInitEventProcess(ZoneInitEvent.SpotTutorial);
     }
 }

@@ -9,9 +9,6 @@ public sealed class ScenarioObjectUIScript : Component
     const float DimmedTint = 0.4f;
     const float SlideSeconds = 0.8f;
 
-    /// <summary>The folk are drawn for the field; on the stage they stand nearer.</summary>
-    const float StageScale = 1.75f;
-
     readonly EmotionIconSetter _emotionIcon = new();
     SkeletonRenderer? _skeletonAnimation;
     long _scenarioObjectId;
@@ -46,7 +43,7 @@ public sealed class ScenarioObjectUIScript : Component
         (character.SortingOrder, character.Color) = (data.priority, new(tint, tint, tint, 1));
         _emotionIcon.SetEmotionIcon(data.emotionIcon, character);
         SetMotion(character, data);
-        character.Node.LocalScale = new Vector2(data.isFlipped ? -1 : 1, 1) * StageScale;
+        character.Node.LocalScale = new Vector2(data.isFlipped ? -1 : 1, 1);
         if (data.positionType is >= PositionType.Left_End and <= PositionType.Right_End)
             Node.Position = new(
                 ScenarioPresetPlayer.Columns[data.positionType - PositionType.Left_End],
