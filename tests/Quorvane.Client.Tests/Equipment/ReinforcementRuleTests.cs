@@ -117,3 +117,35 @@ public sealed class LvUpSettingPanelTests : GameTest
         Assert.Equal(grey, FieldOf<Image>(panel, "_rightArrowButtonImage").Color);
     }
 }
+
+public sealed class SkillExpUpSettingPanelTests : GameTest
+{
+    public SkillExpUpSettingPanelTests() => Quorvane.Client.Tests.Master.SampleBooks.Load();
+
+    /// <summary>
+    /// At rest with small materials only, the three minus buttons and the plus buttons of the sizes not held are
+    /// tinted grey (0.5, 0.5, 0.5); the small plus is white.
+    /// </summary>
+    [Fact]
+    public void CountButtonsThatCanGoNoFurtherAreGrey()
+    {
+        var row = MasterRecord
+            .GetMasterOf<EquipmentItemMB>()
+            .GetAll()
+            .First(row =>
+                row.slot == SlotType.Weapon
+                && MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is { initialLevelLimit: > 1 }
+            );
+        var item = new UserEquipmentItemInfo { id = 1, equipmentItemId = row.id };
+        ApplicationContext.UserData.UserReinforcementPointInfo = new() { weaponSkillSmall = 3 };
+        var panel = UI.CreateContent<SkillExpUpSettingPanel>();
+        panel.InitializeInfo(item, row, (_, _, _, _) => { });
+        panel.UpdateMaterialInfo(item);
+        Color grey = new(0.5f, 0.5f, 0.5f);
+        foreach (var name in new[] { "S", "M", "L" })
+            Assert.Equal(grey, FieldOf<Image>(panel, "_leftCountButtonImg" + name).Color);
+        Assert.Equal(Color.White, FieldOf<Image>(panel, "_rightCountButtonImgS").Color);
+        Assert.Equal(grey, FieldOf<Image>(panel, "_rightCountButtonImgM").Color);
+        Assert.Equal(grey, FieldOf<Image>(panel, "_rightCountButtonImgL").Color);
+    }
+}

@@ -18,11 +18,8 @@ public sealed partial class SkillExpUpSettingPanel : Component
     public const string RIGHT_BUTTON_L = "RL";
     const float HoldMilliseconds = 350;
 
-    /// <summary>
-    /// The glyph of a count's button that can go no further: faint white on its disc, as a disabled control's words
-    /// are, where grey on teal could hardly be told from the disc.
-    /// </summary>
-    static readonly Color AtLimit = Color.White.WithAlpha(0.45f);
+    /// <summary>The glyph of a count's button that can go no further is tinted grey.</summary>
+    static readonly Color AtLimit = new(0.5f, 0.5f, 0.5f);
 
     int _materialNumberS;
     int _materialNumberM;
