@@ -135,6 +135,78 @@ public class BattleIntakeTests : GameTest
         );
     }
 
+    [Theory]
+    [InlineData(18)]
+    [InlineData(29)]
+    [InlineData(99)]
+    public void ACodeOutsideTheBattleEventsHasNoRecord(byte code)
+    {
+        Assert.Null(BattleNetRouter.EventCodeToType(code));
+        Assert.Null(BattleNetRouter.GetInstance(code, Attack(loop: 1)));
+    }
+
+    [Fact]
+    public void OptionalPartsOfAnEventReadAsEmptyAndRequiredOnesFailIt()
+    {
+        var attack = Assert.IsType<BattleUnitAttackEvent>(BattleNetRouter.GetInstance(16, Attack(loop: 1)));
+        Assert.Equal(
+            (0, 0, 0, 0),
+            (
+                attack.attackActionData.Count,
+                attack.ByActionList.Length,
+                attack.userTargetEnemyChanged.Count,
+                attack.userTargetAllyChanged.Count
+            )
+        );
+
+        var joined = new RoomTable
+        {
+            [16] = (byte)2,
+            [0] = 7L,
+            [3] = 100L,
+            [2] = (byte)1,
+            [40] = 5,
+            [42] = false,
+            [43] = 1L,
+            [44] = 1L,
+            [45] = 1L,
+            [46] = 1L,
+            [47] = (byte)1,
+            [48] = 1L,
+            [49] = 1L,
+            [50] = 1L,
+            [51] = 1L,
+            [52] = 1L,
+            [53] = 1L,
+            [54] = Array.Empty<long>(),
+            [55] = new[] { 3L, 4L },
+            [56] = new[] { 5L, 6L, 7L },
+            [22] = 9,
+            [1] = (byte)0,
+            [20] = 0,
+            [57] = 2L,
+            [58] = true,
+        };
+        var player = Assert.IsType<BattleUserCreatedEvent>(BattleNetRouter.GetInstance(12, joined));
+        Assert.Equal(
+            (0, 3L, 4L, 5L, 6L, 7L),
+            (
+                player.weapons.Count,
+                player.upperBodyId,
+                player.lowerBodyId,
+                player.headAccessoryId,
+                player.upperAccessoryId,
+                player.lowerAccessoryId
+            )
+        );
+
+        joined.Remove((byte)56);
+        Assert.ThrowsAny<Exception>(() => BattleNetRouter.GetInstance(12, joined));
+        var wrongType = Attack(loop: 1);
+        wrongType[99] = 5;
+        Assert.ThrowsAny<Exception>(() => BattleNetRouter.GetInstance(16, wrongType));
+    }
+
     static RoomTable Attack(int loop) =>
         new()
         {

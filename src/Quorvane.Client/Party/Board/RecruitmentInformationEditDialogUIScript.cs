@@ -172,7 +172,8 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
         {
             BattleGameController battle when SceneLoader.loadedSceneType == SceneType.Battle => (byte)
                 battle.players.Count,
-            ZoneGameController zone => (byte)zone.GetPrivateRoomMemberUsers().Count,
+            ZoneGameController zone when SceneLoader.loadedSceneType != SceneType.Battle => (byte)
+                zone.GetPrivateRoomMemberUsers().Count,
             _ => 0,
         };
 

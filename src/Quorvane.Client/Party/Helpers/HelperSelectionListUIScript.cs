@@ -160,11 +160,11 @@ public sealed class HelperSelectionListUIScript : WindowBase
         _buttonRemove.SetActive(CurrentUserId != 0);
         APIConnection
             .GetHelperList(_requestJobId, type, request.orderType, request.sortType, request.page)
-            .Subscribe(answer => OnHelperList(answer, request.page))
+            .Subscribe(answer => OnHelperList(answer, type, request.page))
             .AddTo(this);
     }
 
-    void OnHelperList(GetHelperListApiResponse answer, int page)
+    void OnHelperList(GetHelperListApiResponse answer, HelperRequestType requested, int page)
     {
         _currentMaxPageCount = answer.pageCount;
         SetPageCountText(page);
@@ -172,8 +172,9 @@ public sealed class HelperSelectionListUIScript : WindowBase
         var current = CurrentUserId;
         if (list != null)
         {
+            // Each row keeps the tab it was asked for, even when the player has moved on to another tab since.
             foreach (var row in list)
-                row.helperType = _currentTabType;
+                row.helperType = requested;
             if (_currentTabType != HelperRequestType.MutualFollow)
             {
                 var index = list.FindIndex(row => row.helperInfo.userId == current);
