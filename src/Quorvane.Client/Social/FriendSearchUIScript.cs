@@ -16,6 +16,11 @@ public sealed class FriendSearchUIScript : WindowBase
     ContentOperator? _contentOperator;
     int _accessDay;
 
+    /// <summary>The row of the latest player found; an earlier row stays where it was made.</summary>
+    FriendScrollItem? _searchedFriendItem;
+
+    public FriendScrollItem? SearchedFriendItem => _searchedFriendItem;
+
     static UIManager UI => UIManager.Instance;
 
     public override void Init(WindowInfo info)
@@ -70,7 +75,7 @@ public sealed class FriendSearchUIScript : WindowBase
     {
         _accessDay = info.accessDay;
         _infomationText.SetActive(false);
-        var row = UI.CreateContent<FriendScrollItem>(_scrollItemContents);
+        var row = _searchedFriendItem = UI.CreateContent<FriendScrollItem>(_scrollItemContents);
         var image = row.Initialize(info);
         row.SetActive(true);
         RoomlinkConnection.Instance.GetLoginUser(

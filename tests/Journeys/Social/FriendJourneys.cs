@@ -108,10 +108,10 @@ static class FriendJourneys
     static void APlayerIsFoundByTheirIdButNotOneself(Driver game)
     {
         game.EnterZone();
-        var (id, name) = game.Server.Transact(world =>
+        var (id, name, userId) = game.Server.Transact(world =>
         {
             var other = NewPlayer.Create(world, "Moss", GenderType.Female);
-            return (other.Profile.User.playerId, other.Profile.User.name);
+            return (other.Profile.User.playerId, other.Profile.User.name, other.Profile.User.id);
         });
         var friends = game.OpenFriends();
         game.Tap("[FRIEND_SEARCH]", friends.Node);
@@ -131,6 +131,7 @@ static class FriendJourneys
         game.Wait(0.5);
         game.Tap("[SEARCH]", search.Node);
         game.WaitForText(name);
+        Assert.Equal(userId, search.SearchedFriendItem?.buttonUid);
         game.Tap(name, search.Node);
         game.WaitFor<OtherPlayerDetailDialogUIScript>();
     }

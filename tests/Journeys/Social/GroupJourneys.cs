@@ -113,7 +113,14 @@ static class GroupJourneys
         game.Tap("Emberwick", groups.Node);
         game.WaitUntilGone<GroupChatDialogUIScript>();
         Assert.Equal(groupId, Setting.groupId.Value);
-        fern.Ask(new GroupChatMessageApiRequest { groupId = groupId, message = "Evening, all." });
+        fern.Ask(
+            new GroupChatMessageApiRequest
+            {
+                groupId = groupId,
+                message = "Evening, all.",
+                type = ChatMessageType.Text,
+            }
+        );
         game.WaitForText("Evening, all.");
 
         // The member cannot manage, nor remove the leader.

@@ -267,7 +267,14 @@ static class HostileTextJourneys
         game.Tap(Sight.Plain(Name), groups.Node);
         game.WaitUntilGone<GroupChatDialogUIScript>();
         const string Line = "<size=300><b>LOUD</b></size>\\n\U0001F989";
-        leader.Ask(new GroupChatMessageApiRequest { groupId = groupId, message = Line });
+        leader.Ask(
+            new GroupChatMessageApiRequest
+            {
+                groupId = groupId,
+                message = Line,
+                type = ChatMessageType.Text,
+            }
+        );
         game.AssertShownAsTyped(Line);
         game.AssertShownAsTyped(Name);
         game.Wait(1);

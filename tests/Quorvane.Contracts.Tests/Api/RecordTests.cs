@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Json;
+using Quorvane.Contracts.Master;
 
 namespace Quorvane.Contracts.Tests.Api;
 
@@ -37,6 +38,19 @@ public sealed class RecordTests
             """{"oldHighScore":0,"clearTimeScore":0,"jobBonus":0}""",
             GameJson.Serialize(new ScoreAttackForEndQuestInfo())
         );
+    }
+
+    [Fact]
+    public void AChatLineLeavesOutTheStampTextAndVoiceItDoesNotCarry()
+    {
+        var written = GameJson.Serialize(
+            new MQChatMessage { id = 3, rpVoiceSoundId = 12, messageType = ChatMessageType.Voice }
+        );
+        Assert.Contains("\"rpVoiceSoundId\":12", written);
+        Assert.DoesNotContain("emotionId", written);
+        Assert.DoesNotContain("\"message\"", written);
+        var read = Read<MQChatMessage>("""{"id":3,"messageType":1,"message":"hi"}""");
+        Assert.Equal(("hi", (long?)null, (long?)null), (read.message, read.emotionId, read.rpVoiceSoundId));
     }
 
     [Fact]

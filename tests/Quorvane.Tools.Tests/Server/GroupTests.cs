@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Store;
@@ -384,5 +385,31 @@ public sealed class GroupTests : ServerTest
     {
         var player = await SignUpAsync();
         Assert.True(await RefusalAsync(new CreateGroupApiRequest { name = "Early" }, player) >= 0);
+    }
+
+    [Fact]
+    public async Task AGroupLineKeepsItsKindAndTheServersOwnKindsAndUnknownTabsAreRefused()
+    {
+        var (leader, groupId) = await FoundedAsync();
+        foreach (var kind in (ChatMessageType[])[ChatMessageType.Text, ChatMessageType.PrivateRoomInfo])
+        {
+            await AskAsync(
+                new GroupChatMessageApiRequest { groupId = groupId, message = "Come along", type = kind },
+                leader
+            );
+            var log = (await AskAsync(new GroupChatLogApiRequest { groupId = groupId }, leader)).logList;
+            Assert.Equal(kind, log[^1].messageType);
+        }
+        foreach (var kind in (ChatMessageType[])[ChatMessageType.OperationInfo, ChatMessageType.Info])
+            await RefusalAsync(
+                new GroupChatMessageApiRequest { groupId = groupId, message = "Hear ye", type = kind },
+                leader
+            );
+        const WorldChatTabType NoTab = (WorldChatTabType)2;
+        await RefusalAsync(
+            new WorldChatMessageApiRequest { message = "Hello", type = ChatMessageType.Text, tab = NoTab },
+            leader
+        );
+        await RefusalAsync(new WorldChatMessageReadApiRequest { tab = NoTab }, leader);
     }
 }

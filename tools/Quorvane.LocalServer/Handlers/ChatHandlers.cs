@@ -69,17 +69,25 @@ public static class ChatHandlers
     [ApiHandler]
     internal static WorldChatMessageApiResponse WorldMessage(Player player, WorldChatMessageApiRequest request)
     {
-        // A player's line is text; a notice of the server's own cannot be forged.
-        ApiException.Require(
-            request.type is ChatMessageType.Text or ChatMessageType.PrivateRoomInfo,
-            "That kind of message cannot be sent."
-        );
+        RequireSendable(request.type);
+        RequireTab(request.tab);
         return new() { messageId = PostToWorld(player, Checked(player, request.message), request.type, request.tab) };
     }
+
+    /// <summary>A player's line is text or a private room's notice; a notice of the server's own cannot be forged.</summary>
+    static void RequireSendable(ChatMessageType type) =>
+        ApiException.Require(
+            type is ChatMessageType.Text or ChatMessageType.PrivateRoomInfo,
+            "That kind of message cannot be sent."
+        );
+
+    static void RequireTab(WorldChatTabType tab) =>
+        ApiException.Require(tab is WorldChatTabType.General or WorldChatTabType.Recruitment, "There is no such tab.");
 
     [ApiHandler]
     internal static WorldChatMessageReadApiResponse WorldRead(Player player, WorldChatMessageReadApiRequest request)
     {
+        RequireTab(request.tab);
         var lines = ChatStore
             .WorldLines(player.World)
             .Where(line => line.Tab == request.tab && line.Created >= request.oldCreated)
@@ -110,8 +118,14 @@ public static class ChatHandlers
         new() { messageId = ToRoom(player, Voice(player, request.rpVoiceSoundId)) };
 
     [ApiHandler]
-    internal static GroupChatMessageApiResponse GroupMessage(Player player, GroupChatMessageApiRequest request) =>
-        new() { messageId = ToGroup(player, request.groupId, Text(player, Checked(player, request.message))) };
+    internal static GroupChatMessageApiResponse GroupMessage(Player player, GroupChatMessageApiRequest request)
+    {
+        // A private room is announced to a group as to the world, and its members see it as such.
+        RequireSendable(request.type);
+        var line = Text(player, Checked(player, request.message));
+        line.messageType = request.type;
+        return new() { messageId = ToGroup(player, request.groupId, line) };
+    }
 
     [ApiHandler]
     internal static GroupChatVoiceApiResponse GroupVoice(Player player, GroupChatVoiceApiRequest request) =>

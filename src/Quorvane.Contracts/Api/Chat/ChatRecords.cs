@@ -30,10 +30,13 @@ public sealed class MenuNoticeMarkInfo
 public sealed class MQChatMessage
 {
     public AvatarThumbnailInfo avatarInfo;
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? emotionId;
     public long id;
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public string? message;
     public ChatMessageType messageType;
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? rpVoiceSoundId;
     public DateTime sendTime;
     public long userId;
