@@ -284,13 +284,10 @@ public sealed class ItemRuleTests : GameTest
     public void TheReceiptTitleNamesOnlyAKindOfReceiptItKnows(ReceiveItemInfo.ReceiveType type, string key)
     {
         SampleBooks.Load();
-        ItemReceiveResultUIScript? opened = null;
-        UI.OpenDialogAsync<ItemReceiveResultUIScript>(
-            new() { ["receiveItemInfo"] = new ReceiveItemInfo { receiveType = type } },
-            callback: dialog => opened = dialog
+        var opened = Open<ItemReceiveResultUIScript>(
+            new() { ["receiveItemInfo"] = new ReceiveItemInfo { receiveType = type } }
         );
-        StepUntil(() => opened != null);
-        Assert.Equal(key == "" ? "" : Texts.Get(key), FieldOf<Label>(opened!, "_textTitle").Text);
+        Assert.Equal(key == "" ? "" : Texts.Get(key), FieldOf<Label>(opened, "_textTitle").Text);
     }
 
     /// <summary>29 held, three recovery steps ago: the cap of the first fishing rank is 30, of the third 34.</summary>

@@ -47,13 +47,10 @@ public sealed class QuestSkipTests : GameTest
     [InlineData(RewardType.WeaponPoint, "")]
     public void TheBottomNoteNamesTheCostOfOneSkipOnlyForAnItemThatPaysForSkips(RewardType type, string key)
     {
-        QuestSkipItemSelectionDialogUIScript? opened = null;
-        UI.OpenDialogAsync<QuestSkipItemSelectionDialogUIScript>(
-            new() { ["skipData"] = new QuestSkipData(type, Quest(1), 1) },
-            callback: dialog => opened = dialog
+        var opened = Open<QuestSkipItemSelectionDialogUIScript>(
+            new() { ["skipData"] = new QuestSkipData(type, Quest(1), 1) }
         );
-        StepUntil(() => opened != null);
-        Assert.Equal(Texts.Get(key, 3), FieldOf<Label>(opened!, "_bottomInfoText").Text);
+        Assert.Equal(Texts.Get(key, 3), FieldOf<Label>(opened, "_bottomInfoText").Text);
     }
 
     [Theory]
