@@ -54,6 +54,16 @@ public abstract class GameTest : IDisposable
         }
     }
 
+    /// <summary>Opens a dialog over whatever is open and steps until it has opened.</summary>
+    protected T Open<T>(ParamTable parameters)
+        where T : DialogBase
+    {
+        T? opened = null;
+        UI.OpenDialogAsync<T>(parameters, displayingOnDialog: true, callback: dialog => opened = dialog);
+        StepUntil(() => opened != null);
+        return opened!;
+    }
+
     protected static void PressBack()
     {
         Input.FeedKey(Key.Escape);

@@ -277,6 +277,19 @@ public sealed class ItemRuleTests : GameTest
         );
     }
 
+    [Theory]
+    [InlineData(ReceiveItemInfo.ReceiveType.Present, "[PRESENT_RECEIVE]")]
+    [InlineData(ReceiveItemInfo.ReceiveType.Mission, "[MISSION_RECEIVE]")]
+    [InlineData((ReceiveItemInfo.ReceiveType)2, "")]
+    public void TheReceiptTitleNamesOnlyAKindOfReceiptItKnows(ReceiveItemInfo.ReceiveType type, string key)
+    {
+        SampleBooks.Load();
+        var opened = Open<ItemReceiveResultUIScript>(
+            new() { ["receiveItemInfo"] = new ReceiveItemInfo { receiveType = type } }
+        );
+        Assert.Equal(key == "" ? "" : Texts.Get(key), FieldOf<Label>(opened, "_textTitle").Text);
+    }
+
     /// <summary>29 held, three recovery steps ago: the cap of the first fishing rank is 30, of the third 34.</summary>
     [Theory]
     [InlineData(9, 5, 1, 30 + 5)]

@@ -42,6 +42,18 @@ public sealed class QuestSkipTests : GameTest
     static QuestMB Quest(long id) => MasterRecord.GetMasterOf<QuestMB>().Get(id)!;
 
     [Theory]
+    [InlineData(RewardType.QuestSkipTicket, "[SKIP_ITEM_SELECT_BOTTOM_NORMAL_INFO]")]
+    [InlineData(RewardType.Currency, "[SKIP_ITEM_SELECT_BOTTOM_CURRENCY_INFO]")]
+    [InlineData(RewardType.WeaponPoint, "")]
+    public void TheBottomNoteNamesTheCostOfOneSkipOnlyForAnItemThatPaysForSkips(RewardType type, string key)
+    {
+        var opened = Open<QuestSkipItemSelectionDialogUIScript>(
+            new() { ["skipData"] = new QuestSkipData(type, Quest(1), 1) }
+        );
+        Assert.Equal(Texts.Get(key, 3), FieldOf<Label>(opened, "_bottomInfoText").Text);
+    }
+
+    [Theory]
     [InlineData(25, 8)]
     [InlineData(100, 10)]
     [InlineData(2, 0)]

@@ -17,15 +17,6 @@ public sealed class PlainFigureTests : GameTest
 
     static UserData Player => ApplicationContext.UserData;
 
-    T Open<T>(ParamTable parameters)
-        where T : DialogBase
-    {
-        T? opened = null;
-        UI.OpenDialogAsync<T>(parameters, displayingOnDialog: true, callback: dialog => opened = dialog);
-        StepUntil(() => opened != null);
-        return opened!;
-    }
-
     [Fact]
     public void TheBattlesCountsShowTheirPlainDigits()
     {

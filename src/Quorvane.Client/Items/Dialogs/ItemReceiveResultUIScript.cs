@@ -19,7 +19,12 @@ public sealed class ItemReceiveResultUIScript : DialogBase
             info.param.Get<ReceiveItemInfo>("receiveItemInfo")
             ?? throw new ArgumentException("The dialog needs a receipt.");
         _onDialogClosed = info.param.Get<Action>("dialogClosed", forcedIgnore: true);
-        _textTitle.Text = Texts.Get(IsPresent ? "[PRESENT_RECEIVE]" : "[MISSION_RECEIVE]");
+        _textTitle.Text = _receiveItemInfo.receiveType switch
+        {
+            ReceiveItemInfo.ReceiveType.Present => Texts.Get("[PRESENT_RECEIVE]"),
+            ReceiveItemInfo.ReceiveType.Mission => Texts.Get("[MISSION_RECEIVE]"),
+            _ => _textTitle.Text,
+        };
         _closeButton.OnTap(BackButton, sound: null);
 
         // First, so that no trouble with a line can cost the player a gain.

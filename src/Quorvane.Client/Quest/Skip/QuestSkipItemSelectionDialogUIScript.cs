@@ -60,7 +60,12 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
         _detailInfoText1.SetActive(isCurrency);
         _detailInfoText2.Text = Texts.Get("[SKIP_ITEM_SELECT_DETAIL_INFO2]", itemName);
         _bottomInfoText.Text = Texts.Get(
-            isCurrency ? "[SKIP_ITEM_SELECT_BOTTOM_CURRENCY_INFO]" : "[SKIP_ITEM_SELECT_BOTTOM_NORMAL_INFO]",
+            skipData.skipItemType switch
+            {
+                RewardType.Currency => "[SKIP_ITEM_SELECT_BOTTOM_CURRENCY_INFO]",
+                RewardType.QuestSkipTicket or RewardType.QuestTicket => "[SKIP_ITEM_SELECT_BOTTOM_NORMAL_INFO]",
+                _ => "",
+            },
             skipData.skipCost
         );
     }
