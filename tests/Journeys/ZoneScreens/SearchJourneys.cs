@@ -36,6 +36,27 @@ static class SearchJourneys
     }
 
     [Journey]
+    static void ACurrencyPresentOfASearchStillRedrawsTheHeader(Driver game)
+    {
+        game.EnterZone();
+        var free = Held.currency.free += 1000;
+        var shown = (Held.currency.free + Held.currency.paid).Comma();
+        Assert.DoesNotContain(shown, Sight.Running<Label>().Select(label => label.Text));
+        Ui.OpenDialog<ZoneSearchResultDialogUIScript>(
+            new()
+            {
+                ["apiRes"] = new ZoneSearchExecApiResponse
+                {
+                    zoneSearchPoint = Held.ZoneSearchPoint,
+                    addedPresentList = [new() { type = RewardType.Currency, itemCount = 7 }],
+                },
+            }
+        );
+        game.WaitForText(shown);
+        Assert.Equal(free, Held.currency.free);
+    }
+
+    [Journey]
     static void TheChatButtonWaitsOutASpotsCollectEffect(Driver game)
     {
         game.EnterZone();
