@@ -9,6 +9,18 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
     BrokerlineConnector? _client;
     volatile bool _isPause;
 
+    /// <summary>Where the current queue is; every queue answer replaces it.</summary>
+    public BrokerlineConfig? Config { get; private set; }
+
+    /// <summary>Hears that the connection or its channel could not be opened.</summary>
+    public Action<Exception>? OnConnectionError { get; set; }
+
+    /// <summary>Hears that the broker has confirmed the consumer.</summary>
+    public Action? OnConnected { get; set; }
+
+    /// <summary>Hears that the channel has ended for any reason but a normal close.</summary>
+    public Action? OnDisconnected { get; set; }
+
     public bool IsConnected() => _client?.IsConnected() == true;
 
     /// <summary>Asks the API for the player's queue and consumes it. Yields when the attempt ends, also when it has failed.</summary>
@@ -18,15 +30,17 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
             .SelectMany(queue =>
             {
                 _isPause = false;
-                return Connect(
-                    new()
-                    {
-                        HostName = queue.hostName,
-                        Port = queue.port,
-                        QueueName = queue.queueName,
-                        Password = ServerConfig.MQClientPass,
-                    }
-                );
+                var config = Config = new()
+                {
+                    HostName = queue.hostName,
+                    Port = queue.port,
+                    QueueName = queue.queueName,
+                    Password = ServerConfig.MQClientPass,
+                };
+                OnConnectionError = error => QuorvaLogger.Log("MQ connection error : " + error.Message);
+                OnConnected = () => QuorvaLogger.Log($"connected to MQ Server : {config.HostName}:{config.Port}");
+                OnDisconnected = () => QuorvaLogger.Log("MQ connection error : connection is disconnected.");
+                return Connect();
             });
 
     /// <summary>
@@ -68,16 +82,20 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
 
     void OnPauseChanged(bool isPaused) => _isPause = isPaused;
 
-    IObservable<Unit> Connect(BrokerlineConfig config)
+    /// <summary>Consumes the queue of <see cref="Config"/>, after closing the connection there was.</summary>
+    IObservable<Unit> Connect()
     {
         Close();
+        if (Config is not { } config)
+            return FrameStreams.Once;
+        var onError = OnConnectionError;
         var consumer = new BrokerlineConsumer
         {
             OnReceive = OnReceive,
-            OnConnected = () => QuorvaLogger.Log($"connected to MQ Server : {config.HostName}:{config.Port}"),
-            OnDisconnected = () => QuorvaLogger.Log("MQ connection error : connection is disconnected."),
+            OnConnected = OnConnected,
+            OnDisconnected = OnDisconnected,
         };
-        _client = new(config, consumer, error => QuorvaLogger.Log("MQ connection error : " + error.Message));
+        _client = new(config, consumer, error => onError?.Invoke(error));
         var attempt = _client.Connect();
         return BackgroundWork.RunAsync(async _ =>
         {

@@ -36,6 +36,61 @@ static class SearchJourneys
     }
 
     [Journey]
+    static void ACurrencyPresentOfASearchStillRedrawsTheHeader(Driver game)
+    {
+        game.EnterZone();
+        var free = Held.currency.free += 1000;
+        var shown = (Held.currency.free + Held.currency.paid).Comma();
+        Assert.DoesNotContain(shown, Sight.Running<Label>().Select(label => label.Text));
+        Ui.OpenDialog<ZoneSearchResultDialogUIScript>(
+            new()
+            {
+                ["apiRes"] = new ZoneSearchExecApiResponse
+                {
+                    zoneSearchPoint = Held.ZoneSearchPoint,
+                    addedPresentList = [new() { type = RewardType.Currency, itemCount = 7 }],
+                },
+            }
+        );
+        game.WaitForText(shown);
+        Assert.Equal(free, Held.currency.free);
+    }
+
+    [Journey]
+    static void AFoundMaterialRenewsOnlyItsOwnEntry(Driver game)
+    {
+        game.EnterZone();
+        List<MaterialItemInfo> held =
+        [
+            new() { itemId = 1, itemCount = 2 },
+            new() { itemId = 2, itemCount = 5 },
+        ];
+        var (first, second) = (held[0], held[1]);
+        Held.MaterialItemList = held;
+        Ui.OpenDialog<ZoneSearchResultDialogUIScript>(
+            new()
+            {
+                ["apiRes"] = new ZoneSearchExecApiResponse
+                {
+                    zoneSearchPoint = Held.ZoneSearchPoint,
+                    rewardItemList =
+                    [
+                        new() { type = RewardType.MaterialItem, itemId = 3, itemCount = 4 },
+                        new() { type = RewardType.MaterialItem, itemId = 2, itemCount = 3 },
+                    ],
+                },
+            }
+        );
+        var now = Held.MaterialItemList;
+        Assert.NotSame(held, now);
+        Assert.Equal([(1L, 2), (2L, 8), (3L, 4)], now.Select(entry => (entry.itemId, entry.itemCount)));
+        Assert.Same(first, now[0]);
+        Assert.NotSame(second, now[1]);
+        Assert.Equal(5, second.itemCount);
+        Assert.Same(held[2], now[2]);
+    }
+
+    [Journey]
     static void TheChatButtonWaitsOutASpotsCollectEffect(Driver game)
     {
         game.EnterZone();

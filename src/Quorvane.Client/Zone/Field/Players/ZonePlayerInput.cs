@@ -16,6 +16,7 @@ public sealed partial class ZonePlayerInput : Component
     const int HyperJumpOdds = 199;
 
     ZonePlayer _player = null!;
+    ZonePlayerPredicted? _predicted;
     VirtualStick _stick = null!;
     ZoneGameController? controller;
     int _commandNumber = 1;
@@ -60,10 +61,10 @@ public sealed partial class ZonePlayerInput : Component
     public void SendMovement()
     {
         var interval = (int)MathF.Round(_startMovedElapsedTime * 1000);
-        if (interval == 0 || _player.Predicted is not { } predicted || controller == null)
+        if (interval == 0 || _predicted == null || controller == null)
             return;
         var position = Node.Position.XY();
-        predicted.AddInput(
+        _predicted.AddInput(
             new(position, 0)
             {
                 velocity = position,
@@ -108,6 +109,7 @@ public sealed partial class ZonePlayerInput : Component
     protected override void OnCreate()
     {
         _player = Node.Get<ZonePlayer>()!;
+        _predicted = _player.Predicted;
         controller = SceneLoader.loadedController as ZoneGameController;
         _stick = new(Ui.windowParent.Parent!);
         EnableInput();

@@ -39,9 +39,7 @@ static class SearchRewards
                 HeldItems.AddCurrency(new() { free = item.itemCount });
                 return true;
             case RewardType.MaterialItem:
-                // A new list, so that screens which watch it notice.
-                Player.MaterialItemList = GameJson.Clone(Player.MaterialItemList);
-                HeldItems.AddMaterials([new() { itemId = item.itemId, itemCount = item.itemCount }]);
+                AddMaterial(item.itemId, item.itemCount);
                 return true;
             default:
                 HeldItems.AddPoints(points);
@@ -69,6 +67,21 @@ static class SearchRewards
             close();
             SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.ZoneSearch2);
         }
+    }
+
+    // A held material gets a new entry in its place in a new list, so that screens which watch either notice.
+    static void AddMaterial(long itemId, int count)
+    {
+        var held = Player.MaterialItemList;
+        var index = held.FindIndex(entry => entry.itemId == itemId);
+        if (index < 0)
+        {
+            held.Add(new() { itemId = itemId, itemCount = count });
+            return;
+        }
+        List<MaterialItemInfo> list = [.. held];
+        list[index] = new() { itemId = itemId, itemCount = held[index].itemCount + count };
+        Player.MaterialItemList = list;
     }
 
     static UserReinforcementPointInfo? PointsOf(CommonItemData item)

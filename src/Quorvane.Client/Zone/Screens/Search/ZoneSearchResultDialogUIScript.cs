@@ -7,11 +7,13 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
     Button _okButton = null!;
     Node _content = null!;
     ZoneSearchExecApiResponse? _searchApiResponse;
+    ZoneUIScript? _zoneUIScript;
 
     public override void Init(DialogInfo info)
     {
         var answer = _searchApiResponse = info.param.Get<ZoneSearchExecApiResponse>("apiRes")!;
         _okButton.OnTap(OnClickAction);
+        _zoneUIScript = UIManager.Instance.currentWindowInfo?.component as ZoneUIScript;
         SearchRewards.AddEquipment(answer.equipmentItemList);
         SearchRewards.Convert(answer.rewardItemList, answer.addedPresentList).ForEach(CreateScroll);
         ApplicationContext.UserData.ZoneSearchPoint = answer.zoneSearchPoint;
@@ -33,6 +35,10 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
             UIManager
                 .Instance.CreateContent<ZoneSearchResultScrollItem>(_content)
                 .CreateScrollItem(itemData, itemData.itemCount);
+
+        // Gems sent to the present box change no balance, yet the header is drawn again all the same.
+        if (itemData is { type: RewardType.Currency, isPresent: true })
+            _zoneUIScript?.zoneHeader?.SetCurrency(ApplicationContext.UserData.currency);
     }
 
     void OnClickAction() =>
