@@ -82,15 +82,24 @@ public sealed class IndicationBadgeHandler
             ? campaign
             : null;
 
-    /// <summary>The player's copy of a campaign; one whose dates have changed starts afresh.</summary>
+    /// <summary>
+    /// The player's copy of a campaign. A copy whose dates differ from the book's row is replaced, in its place, by that
+    /// row itself, so the displays start afresh; of several copies of the type the last decides.
+    /// </summary>
     IndicationBadgeMB GetUpdatedCollection(IndicationBadgeMB server)
     {
-        selectedMb.RemoveAll(row =>
-            row.type == server.type && (row.startDate != server.startDate || row.endDate != server.endDate)
-        );
-        if (!selectedMb.Exists(row => row.type == server.type))
-            selectedMb.Add(GameJson.Clone(server));
-        return selectedMb.FindLast(row => row.type == server.type)!;
+        IndicationBadgeMB? result = null;
+        for (var i = 0; i < selectedMb.Count; i++)
+        {
+            if (selectedMb[i].type != server.type)
+                continue;
+            if (selectedMb[i].startDate != server.startDate || selectedMb[i].endDate != server.endDate)
+                selectedMb[i] = server;
+            result = selectedMb[i];
+        }
+        if (result is null)
+            selectedMb.Add(result = server);
+        return result;
     }
 
     void Drop(NotifyHolder holder)
