@@ -18,19 +18,23 @@ public sealed class IndicationBadgeHandler
     /// <returns>False when the type has no campaign that is, or will be, shown.</returns>
     public bool RegistObserver(IndicationBadgeType type, NoticeObserveHandler callback)
     {
-        if (Remaining(type) is not { } campaign)
+        if (callback == null || Remaining(type) is not { } campaign)
             return false;
-        var timers = new CompositeDisposable(RegistNotify(campaign.endDate, callback, false));
-        _indicationBadgeQueue.Add(new(type, callback, timers));
+        var timers = new CompositeDisposable();
         if (APIConnection.CurrentTime >= campaign.startDate)
             callback(true);
         else
             timers.Add(RegistNotify(campaign.startDate, callback, true));
+        timers.Add(RegistNotify(campaign.endDate, callback, false));
+        _indicationBadgeQueue.Add(new(type, callback, timers));
         return true;
     }
 
-    public void DeregistObserver(IndicationBadgeType type, NoticeObserveHandler callback) =>
-        _indicationBadgeQueue.FindAll(holder => holder.Type == type && holder.notifyHandler == callback).ForEach(Drop);
+    public void DeregistObserver(IndicationBadgeType type, NoticeObserveHandler callback)
+    {
+        if (_indicationBadgeQueue.Find(holder => holder.Type == type && holder.notifyHandler == callback) is { } found)
+            Drop(found);
+    }
 
     /// <summary>Counts one display; the last one switches the observers off for good.</summary>
     public void NoticedObserve(IndicationBadgeType type)
