@@ -126,6 +126,20 @@ public sealed class BadgeAndToastTests : GameTest
     }
 
     [Fact]
+    public void AToastLineOnItsOwnFadesOutAndReportsItsEndOpaqueAgain()
+    {
+        var toast = UI.CreateContent<LocalToast>();
+        List<float> endedAt = [];
+        toast.SetData(new() { Message = "alone" }, endDisplay: line => endedAt.Add(line.Node.GetInChildren<CanvasGroup>()!.Alpha));
+        toast.Display(0);
+        StepSeconds(2.2);
+        Assert.Empty(endedAt);
+        StepSeconds(0.2);
+        Assert.Equal([1f], endedAt);
+        Assert.False(toast.IsActive || IsShown("alone"));
+    }
+
+    [Fact]
     public void ClearingTheToastsMidRiseLetsTheNextOneRiseOnFromWhereTheLineStopped()
     {
         foreach (var message in new[] { "first", "second" })
