@@ -33,13 +33,6 @@ public sealed class OpeningMovieScript : WindowBase
         _videoPlayer.Play();
     }
 
-    // A failed download closes the window before the movie is over.
-    public override void Close(WindowInfo info)
-    {
-        if (_titleScript.IsAlive())
-            _titleScript.SetEnableBlackBackground(false);
-    }
-
     public override void BackButton() { }
 
     protected override void OnUpdate()

@@ -1,3 +1,5 @@
+using Quorvane.Client.Core;
+using Quorvane.Contracts.Json;
 using Quorvane.Client.Api;
 using Quorvane.Client.Home;
 using Quorvane.Client.Master;
@@ -40,6 +42,37 @@ public sealed class BadgeAndToastTests : GameTest
         Assert.False(restarted.RegistObserver(IndicationBadgeType.Gacha, _told.Add));
         SetCampaign(now.AddDays(-1), now.AddDays(2));
         Assert.True(restarted.GetIsNotify(IndicationBadgeType.Gacha));
+    }
+
+    [Fact]
+    public void OfTwoStoredCopiesTheLastDecidesAndAStaleOneTakesTheBooksFullCount()
+    {
+        var now = APIConnection.CurrentTime;
+        SetCampaign(now.AddDays(-1), now.AddDays(1));
+        PlayerPrefsUtil.SetIndicationBadgeCollector(
+            GameJson.Serialize(
+                new[]
+                {
+                    new IndicationBadgeMB
+                    {
+                        type = IndicationBadgeType.Gacha,
+                        startDate = now.AddDays(-1),
+                        endDate = now.AddDays(1),
+                        displayCount = 0,
+                    },
+                    new IndicationBadgeMB
+                    {
+                        type = IndicationBadgeType.Gacha,
+                        startDate = now.AddDays(-9),
+                        endDate = now.AddDays(-8),
+                    },
+                }
+            )
+        );
+        var badges = new IndicationBadgeHandler();
+        badges.Init();
+        Assert.True(badges.RegistObserver(IndicationBadgeType.Gacha, _told.Add));
+        Assert.Equal([true], _told);
     }
 
     [Fact]
@@ -90,6 +123,20 @@ public sealed class BadgeAndToastTests : GameTest
         );
         StepSeconds(2);
         Assert.False(UI.ExistLocalToast() || IsShown("third"));
+    }
+
+    [Fact]
+    public void AToastLineOnItsOwnFadesOutAndReportsItsEndOpaqueAgain()
+    {
+        var toast = UI.CreateContent<LocalToast>();
+        List<float> endedAt = [];
+        toast.SetData(new() { Message = "alone" }, endDisplay: line => endedAt.Add(line.Node.GetInChildren<CanvasGroup>()!.Alpha));
+        toast.Display(0);
+        StepSeconds(2.2);
+        Assert.Empty(endedAt);
+        StepSeconds(0.2);
+        Assert.Equal([1f], endedAt);
+        Assert.False(toast.IsActive || IsShown("alone"));
     }
 
     [Fact]

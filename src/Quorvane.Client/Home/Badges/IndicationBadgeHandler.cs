@@ -18,19 +18,23 @@ public sealed class IndicationBadgeHandler
     /// <returns>False when the type has no campaign that is, or will be, shown.</returns>
     public bool RegistObserver(IndicationBadgeType type, NoticeObserveHandler callback)
     {
-        if (Remaining(type) is not { } campaign)
+        if (callback == null || Remaining(type) is not { } campaign)
             return false;
-        var timers = new CompositeDisposable(RegistNotify(campaign.endDate, callback, false));
-        _indicationBadgeQueue.Add(new(type, callback, timers));
+        var timers = new CompositeDisposable();
         if (APIConnection.CurrentTime >= campaign.startDate)
             callback(true);
         else
             timers.Add(RegistNotify(campaign.startDate, callback, true));
+        timers.Add(RegistNotify(campaign.endDate, callback, false));
+        _indicationBadgeQueue.Add(new(type, callback, timers));
         return true;
     }
 
-    public void DeregistObserver(IndicationBadgeType type, NoticeObserveHandler callback) =>
-        _indicationBadgeQueue.FindAll(holder => holder.Type == type && holder.notifyHandler == callback).ForEach(Drop);
+    public void DeregistObserver(IndicationBadgeType type, NoticeObserveHandler callback)
+    {
+        if (_indicationBadgeQueue.Find(holder => holder.Type == type && holder.notifyHandler == callback) is { } found)
+            Drop(found);
+    }
 
     /// <summary>Counts one display; the last one switches the observers off for good.</summary>
     public void NoticedObserve(IndicationBadgeType type)
@@ -82,15 +86,24 @@ public sealed class IndicationBadgeHandler
             ? campaign
             : null;
 
-    /// <summary>The player's copy of a campaign; one whose dates have changed starts afresh.</summary>
+    /// <summary>
+    /// The player's copy of a campaign. A copy whose dates differ from the book's row is replaced, in its place, by that
+    /// row itself, so the displays start afresh; of several copies of the type the last decides.
+    /// </summary>
     IndicationBadgeMB GetUpdatedCollection(IndicationBadgeMB server)
     {
-        selectedMb.RemoveAll(row =>
-            row.type == server.type && (row.startDate != server.startDate || row.endDate != server.endDate)
-        );
-        if (!selectedMb.Exists(row => row.type == server.type))
-            selectedMb.Add(GameJson.Clone(server));
-        return selectedMb.FindLast(row => row.type == server.type)!;
+        IndicationBadgeMB? result = null;
+        for (var i = 0; i < selectedMb.Count; i++)
+        {
+            if (selectedMb[i].type != server.type)
+                continue;
+            if (selectedMb[i].startDate != server.startDate || selectedMb[i].endDate != server.endDate)
+                selectedMb[i] = server;
+            result = selectedMb[i];
+        }
+        if (result is null)
+            selectedMb.Add(result = server);
+        return result;
     }
 
     void Drop(NotifyHolder holder)

@@ -76,6 +76,7 @@ public sealed class LocalToast : Component
             .Join(_canvasGroup.TweenAlpha(0, MoveSeconds))
             .OnComplete(() =>
             {
+                _canvasGroup.Alpha = 1;
                 _endDisplay?.Invoke(this);
                 Disable();
             })

@@ -62,7 +62,7 @@ public sealed class ToastQueue : Component
     void Play()
     {
         var line = _localToastPullingList.Find(toast => !toast.IsActive) ?? _localToastPullingList[^1];
-        line.SetData(_toastQueue.Dequeue(), StartNextToast);
+        line.SetData(_toastQueue.Dequeue(), StartNextToast, done => done.IsActive = false);
         line.Display(-LocalToast.Height * _count++);
     }
 
