@@ -82,9 +82,12 @@ public sealed class MasterUpdateTests : ContentServerTest
         if (catalog == "outdated")
             Publish((Quests, Book(1)), (Tips, Book(1)));
 
+        Requests.Clear();
         if (fails)
         {
+            // It fails on the stored catalog, before it asks the server for anything.
             Assert.ThrowsAny<Exception>(Update);
+            Assert.Empty(Requests);
             return;
         }
         Assert.Empty(Update());
