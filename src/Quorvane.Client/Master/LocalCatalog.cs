@@ -67,16 +67,6 @@ public sealed class LocalCatalog
     public IObservable<Unit> ReflectLocalStateForNoneRequired(bool checkSelectType) =>
         Walk(entry => IsSkipped(entry, checkSelectType), entry => entry.LocalState = ContentAssetLocalState.Unknown);
 
-    /// <summary>Marks for download the listed files that are gone from the device, on-demand ones apart. Hashes nothing.</summary>
-    public IObservable<Unit> ReflectMissingFiles() =>
-        Walk(
-            entry =>
-                !entry.isFreeType
-                && entry.LocalState != ContentAssetLocalState.NeedRemoval
-                && !File.Exists(LocalFiles.GetContentPath(entry.LocalRelativePath)),
-            entry => entry.LocalState = ContentAssetLocalState.NeedDownload
-        );
-
     /// <summary>Merges a newer catalog into the states. The summary hashes stay as they were.</summary>
     public IObservable<Unit> ReflectUpdate(ContentAssetCatalog? catalog, bool isAssetBundleBuild) =>
         Start(() =>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Quorvane.Client.Master;
 
 public static partial class MasterRecord
@@ -30,18 +28,14 @@ public static partial class MasterRecord
             )
             .Do(_ => QuorvaLogger.Log("Complete VersionCheck And Download", LogTag));
 
-    /// <summary>A stored catalog that is missing or cannot be decoded counts as an empty one.</summary>
+    /// <summary>A stored catalog that is missing counts as an empty one; one that cannot be read fails.</summary>
     public static IObservable<LocalCatalog> LoadLocalCatalog() =>
         BackgroundWork
             .Run(() => new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOG_PATH), isGzip: false))
             .Do(catalog => Catalog = catalog)
             .Catch(
                 (Exception error) =>
-                    error
-                        is FileNotFoundException
-                            or DirectoryNotFoundException
-                            or InvalidDataException
-                            or JsonException
+                    error is FileNotFoundException or DirectoryNotFoundException
                         ? InitLocalCatalog()
                         : Observable.Throw<LocalCatalog>(error)
             );
@@ -96,7 +90,7 @@ public static partial class MasterRecord
         var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
         _temporalStandbyCacheMBLocalRelativePaths =
         [
-            .. entries.Select(entry => Path.ChangeExtension(entry.LocalRelativePath, null)),
+            .. entries.Select(entry => ResourceManager.GetPathWithoutExtension(entry.LocalRelativePath)),
         ];
         return DownloadFiles(entries, ServerConfig.MasterLocationRoot, OnUpdateProgress);
     }
@@ -109,7 +103,7 @@ public static partial class MasterRecord
     ) =>
         Observable.Defer(() =>
         {
-            var maxCount = Math.Max(1, filesToDownload.Count - 1);
+            var maxCount = filesToDownload.Count <= 1 ? filesToDownload.Count : filesToDownload.Count - 1;
             var counter = 0;
             return LocalFiles.DownloadAll(
                 filesToDownload,
@@ -145,8 +139,8 @@ public static partial class MasterRecord
             CheckType.FirstDownload => Catalog
                 .ReflectLocalState(false)
                 .Do(_ => QuorvaLogger.Log("Update ReflectLocalState", LogTag)),
-            CheckType.VersionUp => local.ReflectUpdate(remote, false).Then(_ => local.ReflectMissingFiles()),
-            _ => local.ReflectMissingFiles(),
+            CheckType.VersionUp => local.ReflectUpdate(remote, false),
+            _ => Observable.Return(Unit.Default),
         };
     }
 }

@@ -165,6 +165,28 @@ public sealed class SettingsTests : GameTest
     }
 
     [Fact]
+    public void TheAttributionServiceStartsWithItsKeyDebugOffYenTheAppAndTheCallbackObject()
+    {
+        var service = new LocalAttributionService();
+        TracklaneManager.Service = service;
+        // The services started with the test; a fresh manager starts again against this service.
+        TracklaneManager.Existing?.Node.Destroy();
+        Step();
+        var manager = TracklaneManager.Instance;
+        Step();
+        Assert.Equal(
+            [
+                "developerKey Wb3dXk9rTn5yLc7pQe2jVu",
+                "debug False",
+                "currency JPY",
+                "appId game.quorvane.client",
+                $"init Wb3dXk9rTn5yLc7pQe2jVu {manager.Node.Name}",
+            ],
+            service.StartSteps
+        );
+    }
+
+    [Fact]
     public void OnlyWebAddressesReachTheBrowser()
     {
         var host = new HeadlessHost();

@@ -58,12 +58,12 @@ public sealed class MasterUpdateTests : ContentServerTest
     }
 
     [Theory]
-    [InlineData("intact")]
-    [InlineData("outdated")]
-    [InlineData("garbage")]
-    [InlineData("cut short")]
-    [InlineData("empty")]
-    public void ALostBookIsFetchedAgainWhateverStateTheStoredCatalogIsIn(string catalog)
+    [InlineData("intact", false)]
+    [InlineData("outdated", false)]
+    [InlineData("garbage", true)]
+    [InlineData("cut short", true)]
+    [InlineData("empty", true)]
+    public void ALostBookIsNotFetchedAgainAndAStoredCatalogThatCannotBeReadFailsTheUpdate(string catalog, bool fails)
     {
         Publish((Quests, Book(1)), (Tips, Book(1)), (Zones, Book(1)));
         Update();
@@ -82,7 +82,17 @@ public sealed class MasterUpdateTests : ContentServerTest
         if (catalog == "outdated")
             Publish((Quests, Book(1)), (Tips, Book(1)));
 
-        Assert.Equal([Tips], Update());
+        Requests.Clear();
+        if (fails)
+        {
+            // It fails on the stored catalog, before it asks the server for anything.
+            Assert.ThrowsAny<Exception>(Update);
+            Assert.Empty(Requests);
+            return;
+        }
+        Assert.Empty(Update());
+        Finish(MasterRecord.LoadAllMasterData(isInGameLoad: false));
+        Assert.Equal(0, MasterRecord.GetMasterOf<TipMB>().Count);
     }
 
     [Fact]

@@ -149,6 +149,15 @@ public sealed class StatRuleTests
         );
 
         Assert.Equal(123 + 24 + 300 + 70 + 3 + 7, stats.physicalPower);
+        // A pattern with no row at or below the item's limit breaks is a missing entry, as a missing row is.
+        var unreached = new SubEquipmentStatusRatePatternMB
+        {
+            id = 1,
+            pattern = [new() { limitBreakCount = 5, statusRate = 0.5f }],
+        };
+        Assert.Throws<KeyNotFoundException>(() =>
+            SumAttributes(set, owned, Map(Item(10, power: 123), rated), Map(unreached))
+        );
 
         static TrainingGradeMI Grade(double value) =>
             new()

@@ -87,8 +87,15 @@ public sealed class TracklaneManager : SingletonComponent<TracklaneManager>
         }
     }
 
-    protected override void OnStart() =>
-        Service.Initialize(ClientSettings.Current.attributionKey, AppId, "JPY", isDebug: false);
+    protected override void OnStart()
+    {
+        var key = ClientSettings.Current.attributionKey;
+        Service.SetDeveloperKey(key);
+        Service.SetIsDebug(false);
+        Service.SetCurrencyCode("JPY");
+        Service.SetAppId(AppId);
+        Service.Init(key, Node.Name);
+    }
 
     static void SendDate(string name, string parameter, DateTime date) =>
         Send(name, OwnPlayerId, (parameter, date.ToString("s", CultureInfo.InvariantCulture)));

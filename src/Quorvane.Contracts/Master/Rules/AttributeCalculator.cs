@@ -215,7 +215,7 @@ public static partial class AttributeCalculator
             )
                 reached = row;
         }
-        return reached ?? throw new InvalidOperationException("No status rate applies to these limit breaks.");
+        return reached ?? throw new KeyNotFoundException("No status rate applies to these limit breaks.");
     }
 
     static StatusLeafMB GetLeaf(IReadOnlyDictionary<long, StatusLeafMB> leaves, long leafId) =>
