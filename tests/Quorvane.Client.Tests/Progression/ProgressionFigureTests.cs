@@ -3,7 +3,7 @@ using Quorvane.Client.Tests.UI;
 
 namespace Quorvane.Client.Tests.Progression;
 
-/// <summary>A mission's progress, a login bonus's count and a training raise's price and material are written in plain digits.</summary>
+/// <summary>A mission's progress, a login bonus's count a training raise's price and material and a training's next reward are written in plain digits.</summary>
 public sealed class ProgressionFigureTests : GameTest
 {
     const long Mission = 40;
@@ -40,6 +40,7 @@ public sealed class ProgressionFigureTests : GameTest
     [InlineData("daily login bonus", "Scale ×1500")]
     [InlineData("training raise price", "12000")]
     [InlineData("training material held", "1500")]
+    [InlineData("training next reward", "2500")]
     public void FiguresAreWrittenInPlainDigits(string screen, string shown)
     {
         var node = screen switch
@@ -78,6 +79,16 @@ public sealed class ProgressionFigureTests : GameTest
                     ["level"] = 3,
                 }
             ).Node,
+            "training next reward" => ShownFigures.Filled<MonsterTrainingDetailPartsUIScript>(piece =>
+                piece.Init(
+                    new TrainingBySubjugationMI
+                    {
+                        grades = [new() { grade = 1, rewardItem = new() { itemCount = 2500 } }],
+                    },
+                    null,
+                    null
+                )
+            ),
             _ => throw new ArgumentException(screen),
         };
         Step(2);

@@ -61,9 +61,7 @@ public sealed class MonsterTrainingDetailPartsUIScript : Component
             else
             {
                 currencyObj.SetActive(true);
-                rewardText.Text = (next.rewardItem?.itemCount ?? 0).ToString(
-                    System.Globalization.CultureInfo.InvariantCulture
-                );
+                rewardText.SetFigure(next.rewardItem?.itemCount ?? 0);
             }
         }
         _tap?.Dispose();
@@ -100,7 +98,7 @@ public sealed class MonsterTrainingDetailPartsUIScript : Component
                             rewardParentObj = Row(
                                     Caption("[MONSTER_TRAINING_NEXT]"),
                                     currencyObj = Icon(Icons.Gem, 24).Colored(Theme.Teal).Node,
-                                    rewardText = Figure().Colored(Theme.Teal)
+                                    rewardText = Figure().Colored(Theme.Teal).Figures(FigureForm.Plain)
                                 )
                                 .Gap(6)
                                 .Node,
