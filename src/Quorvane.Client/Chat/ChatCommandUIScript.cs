@@ -346,14 +346,16 @@ public sealed partial class ChatCommandUIScript : Component
         );
     }
 
-    // A sub-button runs when the press that began on the communication button ends over it.
+    // Every release closes the menu; a sub-button runs when the accepted press that opened it ends over it.
     void OnRelease(Vector2 position)
     {
-        if (!IsEnableTap || !_isPressed)
+        if (!IsEnableTap)
+            return;
+        _animator.SetTrigger("Close");
+        if (!_isPressed)
             return;
         _isPressed = false;
         _hovered = null;
-        _animator.SetTrigger("Close");
         var over = SubButtonAt(position);
         if (over == _chatButton)
         {

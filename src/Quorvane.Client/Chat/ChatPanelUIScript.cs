@@ -55,8 +55,6 @@ public sealed partial class ChatPanelUIScript : Component
         emotionTab.SetActive(false);
         settingsButton.SetActive(false);
         screenshotButton.SetActive(false);
-        if (chatPanelTabController.GetSelectedTabIndex() == (int)ChatPanelCategory.Emotion)
-            SelectTab(ChatPanelCategory.Favorite);
     }
 
     /// <summary>The first screenshot of a settings slot asks first.</summary>
