@@ -206,14 +206,7 @@ public sealed partial class GachaEffectBaseScript : Component
             ball.Node.Position = new(base2.X, base2.Y, 0);
             ball.PlayFall(base2);
         }
-        WaitForState(
-            "Finish",
-            () =>
-            {
-                QuorvaLogger.LogWarning("Finish");
-                SetState(State.End);
-            }
-        );
+        WaitForState("Finish", () => SetState(State.End));
     }
 
     public void PlayEndPart()
