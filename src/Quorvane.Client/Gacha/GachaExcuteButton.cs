@@ -17,8 +17,8 @@ public sealed partial class GachaExcuteButton : Component
     DateTime _currentTime;
     bool _dailyLimitCountDownEnabled;
     bool _intervalCountDownEnabled;
-    DateTime _limitResetTime;
-    DateTime _intervalEndTime;
+    DateTime limitResetTime;
+    DateTime intervalEndTime;
 
     /// <summary>Items that one draw gives; the first-run tutorial looks for the ten-draw by it.</summary>
     public int GachaCount { get; private set; }
@@ -95,7 +95,7 @@ public sealed partial class GachaExcuteButton : Component
         _isButtonDisabled = false;
         _gachaCount.SetActive(false);
         _gachaFreeLabel.SetActive(false);
-        _intervalEndTime = now;
+        intervalEndTime = now;
         var showDisableText = false;
         var detail = _detailInfo;
         var record = _userGachaBoxDetailInfo;
@@ -104,7 +104,7 @@ public sealed partial class GachaExcuteButton : Component
             var left = IntervalLeft(detail.intervalSeconds, record.lastDrawnTime, now);
             if (left > 0)
             {
-                _intervalEndTime = now.AddSeconds(left);
+                intervalEndTime = now.AddSeconds(left);
                 _isButtonDisabled = true;
                 _disableText.Text = OpeningConditionUtil.ConvertSecondsToHMS(left);
                 showDisableText = true;
@@ -116,7 +116,7 @@ public sealed partial class GachaExcuteButton : Component
         {
             remaining = Remaining(detail, record);
             if (detail.dailyLimitCount >= 1)
-                _limitResetTime = NextReset(_currentTime, detail.dailyLimitResetTime);
+                limitResetTime = NextReset(_currentTime, detail.dailyLimitResetTime);
             _gachaCount.SetActive(true);
             _gachaCount.Text = Texts.Get("[GACHA_REMAINING_TIME]", remaining);
             if (remaining < 1)
@@ -140,7 +140,7 @@ public sealed partial class GachaExcuteButton : Component
         _disableGachaButtonImage.SetActive(_isButtonDisabled);
         SetButtonEffectState();
         _dailyLimitCountDownEnabled = detail.dailyLimitCount > 0;
-        _intervalCountDownEnabled = (_intervalEndTime - now).TotalMilliseconds > 0 && (!hasLimit || remaining > 0);
+        _intervalCountDownEnabled = (intervalEndTime - now).TotalMilliseconds > 0 && (!hasLimit || remaining > 0);
         if (_dailyLimitCountDownEnabled || _intervalCountDownEnabled)
         {
             _countDownTimerObservable?.Dispose();
@@ -168,7 +168,7 @@ public sealed partial class GachaExcuteButton : Component
     void CountDown()
     {
         var now = Now;
-        if (_dailyLimitCountDownEnabled && _detailInfo.dailyLimitCount >= 1 && now >= _limitResetTime)
+        if (_dailyLimitCountDownEnabled && _detailInfo.dailyLimitCount >= 1 && now >= limitResetTime)
         {
             _dailyLimitCountDownEnabled = false;
             _userGachaBoxDetailInfo?.dailyCount = 0;
@@ -177,7 +177,7 @@ public sealed partial class GachaExcuteButton : Component
         }
         if (_intervalCountDownEnabled)
         {
-            var left = (_intervalEndTime - now).TotalMilliseconds;
+            var left = (intervalEndTime - now).TotalMilliseconds;
             if (left > 0)
                 _disableText.Text = OpeningConditionUtil.ConvertSecondsToHMS(left / 1000);
             else
