@@ -23,8 +23,8 @@ public sealed class GachaPointGroupSelectButton : Component
                 "[EXCHANGE_TERM]",
                 item.endDate.Month,
                 item.endDate.Day,
-                item.endDate.Hour.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
-                item.endDate.Minute.ToString("00", System.Globalization.CultureInfo.InvariantCulture)
+                item.endDate.Hour,
+                item.endDate.Minute
             );
         UpdateGachaPointInfo(item.userGachaBoxInfo?.gachaBoxId ?? 0);
     }
