@@ -44,4 +44,28 @@ public sealed class JobChangeTests : GameTest
         ];
         Assert.Equal(after, string.Join(' ', JobChange.ArrangeWeapons(list, picked, Warden, Owned)));
     }
+
+    [Fact]
+    public void AWeaponTypeWithoutARowTakesNoIconAndLeavesTheOthersInOrder()
+    {
+        MasterRecord.Tables.SetRows(new WeaponTypeMB { id = 2, name = "Mace" }, new WeaponTypeMB { id = 7, name = "Charm" });
+        var window = UI.CreateContent<JobChangeUIScript>();
+        window.UpdateJobInfo(
+            new JobMB
+            {
+                id = 3,
+                weaponTypeIdList = [99, 2, 7],
+                maxLevel = 1,
+                initialStat = new(),
+                maxStat = new(),
+            }
+        );
+        Assert.Equal(
+            ["Mace", "Charm"],
+            window
+                .Node.GetAllInChildren<JobAvailableWeaponIconPartsUIScript>()
+                .Where(icon => icon.Node.ActiveSelf)
+                .Select(icon => icon.Node.GetInChildren<Label>()!.Text)
+        );
+    }
 }

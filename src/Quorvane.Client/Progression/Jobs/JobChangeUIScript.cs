@@ -66,16 +66,17 @@ public sealed partial class JobChangeUIScript : WindowBase
         _textAvoidance.Text = Stat(EffectStatType.EvasionRating, stat.evasionRating);
         foreach (var icon in _availableWeaponIconPartsList)
             icon.Node.SetActive(false);
-        var types = jobMB.weaponTypeIdList ?? [];
-        for (var k = 0; k < types.Count; k++)
+        // A type id without a row takes no icon, so the icons of the others stay in order with nothing between.
+        var k = 0;
+        foreach (var id in jobMB.weaponTypeIdList ?? [])
         {
-            if (MasterRecord.GetMasterOf<WeaponTypeMB>().Get(types[k]) is not { } type)
+            if (MasterRecord.GetMasterOf<WeaponTypeMB>().Get(id) is not { } type)
                 continue;
             if (k >= _availableWeaponIconPartsList.Count)
                 _availableWeaponIconPartsList.Add(
                     Ui.CreateContent<JobAvailableWeaponIconPartsUIScript>(_horizonGroupParent)
                 );
-            var part = _availableWeaponIconPartsList[k];
+            var part = _availableWeaponIconPartsList[k++];
             part.Node.SetActive(true);
             part.CreateIcon(type, true, 1);
         }
