@@ -97,7 +97,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         if (cell.MissionData is not { } mission)
             return;
         InputSource.isEnabled = false;
-        Ui.OpenDialogAsync<PanelMissionDetailDialog>(
+        Ui.OpenDialog<PanelMissionDetailDialog>(
             new()
             {
                 ["mission"] = mission,

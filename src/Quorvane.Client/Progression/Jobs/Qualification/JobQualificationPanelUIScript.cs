@@ -50,7 +50,7 @@ public sealed partial class JobQualificationPanelUIScript : Component
 
         _detailTap?.Dispose();
         _detailTap = _buttonDetail.OnTap(() =>
-            Ui.OpenDialogAsync<JobQualificationDetailDialogUIScript>(
+            Ui.OpenDialog<JobQualificationDetailDialogUIScript>(
                 new() { ["qualificationId"] = jobQualificationId, ["isCompleted"] = isCompleted }
             )
         );
@@ -97,7 +97,7 @@ public sealed partial class JobQualificationPanelUIScript : Component
                     Player.UpdateUserEquipmentItemHistoryDictionary(item.equipmentItemId, item.id);
                 }
                 _qualificationCallBack?.Invoke(row.id, true);
-                Ui.OpenDialogAsync<JobQualificationCompleteDialogUIScript>(
+                Ui.OpenDialog<JobQualificationCompleteDialogUIScript>(
                     new()
                     {
                         ["receiveEquipmentId"] = row.rewardEquipmentItemId,
