@@ -93,7 +93,8 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
                             {
                                 ["userTitleId"] = titleId,
                                 ["userTitleDetailType"] = UserTitleDetailType.OnlyDisplayMode,
-                            }
+                            },
+                            displayingOnDialog: true
                         );
                     else
                         UIManager.Instance.OpenDialogAsync<UserTitleDialogUIScript>();

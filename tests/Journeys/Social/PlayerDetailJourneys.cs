@@ -79,6 +79,12 @@ static class PlayerDetailJourneys
             Sight.Running<Quorvane.Client.Progression.UserTitleUIScript>(within).Single().Node
         );
         Assert.False(Canvas.ScreenRectOf(name.Node).Overlaps(title), "the title lies over the name");
+        // Another player's title opens its detail over their details, which stay shown beneath it.
+        game.Tap<Quorvane.Client.Progression.UserTitleUIScript>();
+        game.WaitFor<Quorvane.Client.Progression.UserTitleDetailDialogUIScript>();
+        Assert.True(detail.Node.ActiveInHierarchy, "the player's details were hidden under their title's detail");
+        game.Back();
+        game.WaitUntilGone<Quorvane.Client.Progression.UserTitleDetailDialogUIScript>();
         game.Picture("block-while-following");
         game.Tap("[FOLLOW_REGISTRATION_IN]", within);
         game.WaitForText("[FOLLOW_REGISTRATION]");
