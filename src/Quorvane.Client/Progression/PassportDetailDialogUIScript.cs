@@ -96,7 +96,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         {
             var isOn = index == (int)tabType;
             _tabList[index].Enabled = !isOn;
-            _tabImageList[index].SetActive(isOn);
+            _tabImageList[index].SetActive(!isOn);
             _tabContentList[index].SetActive(isOn);
         }
     }
@@ -260,12 +260,13 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
 
     Node Tab(string caption)
     {
-        var on = Plate(Theme.Gold, Theme.Pill).Fill();
+        // The tab's image is the look of a tab that can be chosen; the chosen one shows the gold beneath.
+        var off = Plate(Theme.Sand, Theme.Pill).Fill();
         var button = Tappable(
-            Plate(Theme.Sand, Theme.Pill, on, Text(caption).Bold().Centered().Fill()).Tall(Theme.ControlHeight)
+            Plate(Theme.Gold, Theme.Pill, off, Text(caption).Bold().Centered().Fill()).Tall(Theme.ControlHeight)
         );
         _tabList.Add(button);
-        _tabImageList.Add(on);
+        _tabImageList.Add(off);
         return button.Node;
     }
 }
