@@ -107,11 +107,9 @@ public sealed partial class ChatCommandUIScript : Component
         )
             return false;
         OpenAndCloseInputForm();
+        // The counter over the keyboard counts what is typed on the on-screen keyboard; a desktop has none to count.
         _chatTextCountObservable?.Dispose();
-        _chatTextCountObservable = _inputFormField
-            ?.OnValueChangedAsObservable()
-            .Subscribe(text => _chatLimitTextForMobile.Text = CounterText(text))
-            .AddTo(this);
+        _chatTextCountObservable = null;
         return true;
     }
 
