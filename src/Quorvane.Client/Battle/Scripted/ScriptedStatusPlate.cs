@@ -29,6 +29,9 @@ public abstract class ScriptedStatusPlate : Component
     public Image elementIcon = null!;
     public Node container = null!;
 
+    readonly Color _hpColorGood = LocalBattlePlate.Good;
+    readonly Color _hpColorNormal = LocalBattlePlate.Normal;
+    readonly Color _hpColorBad = LocalBattlePlate.Bad;
     BattleCharacterInfo? _battleCharacterInfo;
     ElementAffinity _elementType;
     float _targetFillAmount;
@@ -116,7 +119,7 @@ public abstract class ScriptedStatusPlate : Component
                 ? fill + (targetFillAmount - fill) * Math.Clamp(Time.Delta * lerpSpeed * 100, 0, 1)
                 : targetFillAmount;
         hpBar.FillAmount = fill;
-        hpBar.Color = LocalBattlePlate.BarColor(fill);
+        hpBar.Color = LocalBattlePlate.BarColor(fill, _hpColorGood, _hpColorNormal, _hpColorBad);
     }
 
     public void StartIconEffect(AbstractEffectData eff, ElementAffinity skillElementType, PatternType patternType)
