@@ -16,7 +16,11 @@ public sealed class ZoneFishingButton : Component
     Label _fishingStaminaText = null!;
     Label _fishingUnlockRankText = null!;
     Label _remainingTimeText = null!;
+    // The countdown's colour while fishing is locked.
+    readonly Color _disabledColor = Theme.Muted;
+    bool _isFishingUnlocked;
     IDisposable? _fishingButtonObservable;
+    IDisposable? _staminaCountObservable;
 
     /// <summary>The row of the player's fishing rank while the stamina is recovering, else null.</summary>
     FishingRankMapMB? _recovering;
@@ -27,25 +31,27 @@ public sealed class ZoneFishingButton : Component
     /// <summary>Sets the whole button up again.</summary>
     public void Init()
     {
-        var isUnlocked = Player.Rank.level >= ConstFishing.FISHING_UNLOCK_RANK;
-        var isFirstTime = isUnlocked && Player.FishingRank is not { rank: not 0 };
+        _isFishingUnlocked = Player.Rank.level >= ConstFishing.FISHING_UNLOCK_RANK;
+        var isFirstTime = _isFishingUnlocked && Player.FishingRank is not { rank: not 0 };
         if (isFirstTime)
             Player.FishingRank = new() { rank = 1 };
-        if (isFirstTime || !isUnlocked)
+        if (isFirstTime || !_isFishingUnlocked)
             Player.FishingStamina.current = Math.Max(
                 Player.FishingStamina.current,
                 ConstFishing.MIN_STAMINA_FIRST_TIME
             );
 
         _fishingButtonObservable?.Dispose();
-        _recovering = null;
-        _newBadge.SetActive(isUnlocked && !SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing));
-        _lockImage.SetActive(!isUnlocked);
-        _staminaGaugeBase.SetActive(isUnlocked);
-        _fishingButton.Interactable = isUnlocked;
+        _staminaCountObservable?.Dispose();
+        (_staminaCountObservable, _recovering) = (null, null);
+        _newBadge.SetActive(_isFishingUnlocked && !SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing));
+        _lockImage.SetActive(!_isFishingUnlocked);
+        _staminaGaugeBase.SetActive(_isFishingUnlocked);
+        _fishingButton.Interactable = _isFishingUnlocked;
         _fishingUnlockRankText.Text = Texts.Get("[FISHING_UNLOCK_RANK_LABEL]", ConstFishing.FISHING_UNLOCK_RANK);
+        _remainingTimeText.Color = _isFishingUnlocked ? Color.White : _disabledColor;
         SetBottomState(isStaminaMax: true);
-        if (isUnlocked)
+        if (_isFishingUnlocked)
             SetFishingInfo(
                 MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == Player.FishingRank.rank)
             );
@@ -62,6 +68,18 @@ public sealed class ZoneFishingButton : Component
         _redBadge.SetActive(missions?.normalMissionCount + missions?.panelMissionCount > 0);
         ShowStamina(row);
         _fishingButtonObservable = _fishingButton.OnTap(OpenMenu, sound: null, ButtonClickIntent.IntervalTap);
+        if (_recovering == null)
+            return;
+        _staminaCountObservable = this.UpdateAsObservable()
+            .Subscribe(_ =>
+            {
+                if (FishingUtil.SecondsToNextStamina(Player.FishingStamina) != _shownSeconds)
+                    ShowStamina(row);
+                if (_recovering != null)
+                    return;
+                _staminaCountObservable?.Dispose();
+                _staminaCountObservable = null;
+            });
     }
 
     public void SetBottomState(bool isStaminaMax)
@@ -70,11 +88,6 @@ public sealed class ZoneFishingButton : Component
         _remainingTimeText.SetActive(!isStaminaMax);
     }
 
-    protected override void OnUpdate()
-    {
-        if (_recovering != null && FishingUtil.SecondsToNextStamina(Player.FishingStamina) != _shownSeconds)
-            ShowStamina(_recovering);
-    }
 
     void ShowStamina(FishingRankMapMB row)
     {

@@ -18,6 +18,7 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
     MissionCategoryType _missionCategory;
     List<long>? _receivableMissionIdList;
     List<long>? _exceptEquipmentItemReceivableMissionIdList;
+    static readonly IReadOnlyList<string> VOICE_LIST = ShopkeeperNpc.VOICE_LIST;
 
     static UserData Player => ApplicationContext.UserData;
 
@@ -153,5 +154,5 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
     }
 
     /// <summary>One of the shopkeeper's greetings.</summary>
-    public void PlayVoice() => ShopkeeperNpc.Speak();
+    public void PlayVoice() => ShopkeeperNpc.Speak(VOICE_LIST);
 }

@@ -10,17 +10,17 @@ public sealed partial class UserTitleUIScript : Component
     IDisposable? _tap;
 
     /// <summary>Draws the title; without <paramref name="onClicked"/> a tap on it does nothing.</summary>
-    public void CreateItem(UserTitleMB row, Action<long>? onClicked)
+    public void CreateItem(UserTitleMB userTitleMB, Action<long>? onClicked)
     {
         _tap?.Dispose();
-        _tap = onClicked == null ? null : _button.OnTap(() => onClicked(row.id));
-        _userTitleNameText.Text = row.title;
-        if (string.IsNullOrEmpty(row.iconPath))
+        _tap = onClicked == null ? null : _button.OnTap(() => onClicked(userTitleMB.id));
+        _userTitleNameText.Text = userTitleMB.title;
+        if (string.IsNullOrEmpty(userTitleMB.iconPath))
             _iconImage.SetActive(false);
         else
         {
             _iconImage.SetActive(true);
-            _iconImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(row.iconPath);
+            _iconImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(userTitleMB.iconPath);
             _userTitleNameText.Node.LocalPosition = new(
                 _userTitleNameOffsetX,
                 _userTitleNameText.Node.LocalPosition.Y,
@@ -31,14 +31,14 @@ public sealed partial class UserTitleUIScript : Component
         // room, so the plate takes that room on both sides.
         var shift = _iconImage.Node.ActiveSelf ? _userTitleNameOffsetX : 0;
         _button.AtLeast(width: MathF.Max(NarrowestWidth, _userTitleNameText.PreferredWidth + 2 * (shift + Theme.Gap)));
-        if (!string.IsNullOrEmpty(row.framePath))
-            _frameImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(row.framePath);
+        if (!string.IsNullOrEmpty(userTitleMB.framePath))
+            _frameImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(userTitleMB.framePath);
         var gradient = new[]
         {
-            row.gradientColorTop,
-            row.gradientColorBottom,
-            row.gradientColorLeft,
-            row.gradientColorRight,
+            userTitleMB.gradientColorTop,
+            userTitleMB.gradientColorBottom,
+            userTitleMB.gradientColorLeft,
+            userTitleMB.gradientColorRight,
         };
         if (gradient.All(text => !string.IsNullOrEmpty(text)))
         {
@@ -51,24 +51,24 @@ public sealed partial class UserTitleUIScript : Component
                 _gradientColor.m_colorLeft,
                 _gradientColor.m_colorRight
             ) = (
-                GetColorFromString(row.gradientColorTop),
-                GetColorFromString(row.gradientColorBottom),
-                GetColorFromString(row.gradientColorLeft),
-                GetColorFromString(row.gradientColorRight)
+                GetColorFromString(userTitleMB.gradientColorTop),
+                GetColorFromString(userTitleMB.gradientColorBottom),
+                GetColorFromString(userTitleMB.gradientColorLeft),
+                GetColorFromString(userTitleMB.gradientColorRight)
             );
             _gradientColor.Refresh();
         }
-        if (!string.IsNullOrEmpty(row.shadowColor))
+        if (!string.IsNullOrEmpty(userTitleMB.shadowColor))
         {
             _shadow.Enabled = true;
-            _shadow.Color = GetColorFromString(row.shadowColor);
-            _shadow.Offset = new(row.shadowDistance, -row.shadowDistance);
+            _shadow.Color = GetColorFromString(userTitleMB.shadowColor);
+            _shadow.Offset = new(userTitleMB.shadowDistance, -userTitleMB.shadowDistance);
         }
-        if (!string.IsNullOrEmpty(row.outlineColor))
+        if (!string.IsNullOrEmpty(userTitleMB.outlineColor))
         {
             _outline.Enabled = true;
-            _outline.Color = GetColorFromString(row.outlineColor);
-            _outline.Width = row.outlineDistance;
+            _outline.Color = GetColorFromString(userTitleMB.outlineColor);
+            _outline.Width = userTitleMB.outlineDistance;
         }
     }
 

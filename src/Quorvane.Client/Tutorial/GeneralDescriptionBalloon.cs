@@ -6,8 +6,13 @@ public sealed class GeneralDescriptionBalloon : Component
     Label _body = null!;
     Label? _npcName;
     Box? _nameBandImage;
+    // Milliseconds between two typed units: the typing ticks at most once a frame.
+    const int SCENARIO_SPEED = 1;
+
     string _sentence = "";
     int _wordIndex;
+    int _length;
+    CachedRecords<ScenarioObjectAssetMB>? _scenarioObjectAssetMB;
 
     public bool IsScenarioFinished { get; private set; } = true;
 
@@ -39,8 +44,9 @@ public sealed class GeneralDescriptionBalloon : Component
         IsScenarioFinished = _sentence == "";
         if (IsScenarioFinished)
             return;
-        (_body.Text, _wordIndex) = ("", 0);
-        if (MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(entry.scenarioObjectAssetId) is { } speaker)
+        (_body.Text, _wordIndex, _length) = ("", 0, _sentence.Length);
+        var speakers = _scenarioObjectAssetMB ?? MasterRecord.GetMasterOf<ScenarioObjectAssetMB>();
+        if (speakers.Get(entry.scenarioObjectAssetId) is { } speaker)
             _npcName?.Text = speaker.description;
         _nameBandImage?.Color = ScenarioUtil.HexToColor(entry.nameBandColor);
     }
@@ -52,11 +58,25 @@ public sealed class GeneralDescriptionBalloon : Component
         IsScenarioFinished = true;
     }
 
-    protected override void OnUpdate()
+    // The first time the balloon shows, it starts typing for as long as it lives.
+    protected override void OnEnable()
     {
-        IsScenarioFinished |= _wordIndex >= _sentence.Length;
+        if (_scenarioObjectAssetMB != null)
+            return;
+        (IsScenarioFinished, _length) = (true, 0);
+        _scenarioObjectAssetMB = MasterRecord.GetMasterOf<ScenarioObjectAssetMB>();
+        FrameStreams.Interval(SCENARIO_SPEED / 1000.0).Subscribe(_ => TypeNext()).AddTo(this);
+    }
+
+    void TypeNext()
+    {
         if (IsScenarioFinished)
             return;
+        if (_wordIndex >= _length)
+        {
+            IsScenarioFinished = true;
+            return;
+        }
         var next = ScenarioUtil.GetRichTextWord(_sentence, _wordIndex);
         _body.Text += next.Word;
         _wordIndex = next.WordIndex;

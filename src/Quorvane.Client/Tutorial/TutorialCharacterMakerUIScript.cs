@@ -66,7 +66,7 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
 
     void ConfirmGender()
     {
-        var gender = Texts.Get(_isMaleSelected ? "[GENDER_TRAVELLER_MALE]" : "[GENDER_TRAVELLER_FEMALE]");
+        var gender = Texts.Get(_isMaleSelected ? "[GENDER_TYPE_MALE]" : "[GENDER_TYPE_FEMALE]");
         Ui.ShowTwoButtonDialog(
             Texts.Get("[CONFIRM_GENDER_TYPE_TITLE]"),
             Texts.Get("[CONFIRM_GENDER_TYPE_DETAIL]", gender),

@@ -21,9 +21,7 @@ static class TrainingJourneys
             PlayerPrefsUtil.GetLatestMonsterTrainingCount()
         );
         var pages = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().GetAll().ToList();
-        string NameOf(long pageId) =>
-            MasterRecord.GetMasterOf<MonsterMB>().Get(pages.Find(page => page.id == pageId)!.displayMonsterId)!.name;
-        game.WaitForText(NameOf(CaplingPage));
+        game.WaitUntil(() => list.RowOf(CaplingPage) != null);
         Assert.True(game.Sees("[NO_FILTER]", list.Node));
         Assert.True(game.Sees("[NEW]", list.Node));
         game.Picture(nameof(MonsterTrainingUIScript));
@@ -42,12 +40,12 @@ static class TrainingJourneys
         var earthy = pages.FindAll(page =>
             MasterRecord.GetMasterOf<MonsterMB>().Get(page.displayMonsterId)!.elementAffinity == ElementAffinity.Earth
         );
-        Assert.All(earthy, page => Assert.True(game.Sees(NameOf(page.id), list.Node)));
-        Assert.All(pages.Except(earthy), page => Assert.False(game.Sees(NameOf(page.id), list.Node)));
+        Assert.All(earthy, page => Assert.NotNull(list.RowOf(page.id)));
+        Assert.All(pages.Except(earthy), page => Assert.Null(list.RowOf(page.id)));
 
         // A page opened is no longer new, once the list shows again; its records come from the server.
         game.Requests.Clear();
-        game.Tap(NameOf(CaplingPage), list.Node);
+        game.Tap(list.RowOf(CaplingPage)!.Node);
         game.WaitFor<MonsterTrainingDetailUIScript>();
         Assert.Contains(CaplingPage, PlayerPrefsUtil.GetViewedTrainingID());
         Assert.Contains(game.Requests, path => path.Contains("training/subjugation/achievement/"));
@@ -118,7 +116,8 @@ static class TrainingJourneys
         var (level, grade) = (record.displayMonsterLevel, record.gradeProgress);
         var list = game.OpenTraining();
         game.ReadDescription();
-        game.Tap(MasterRecord.GetMasterOf<MonsterMB>().Get(page.displayMonsterId)!.name, list.Node);
+        game.WaitUntil(() => list.RowOf(page.id) != null);
+        game.Tap(list.RowOf(page.id)!.Node);
         var detail = game.WaitFor<MonsterTrainingDetailUIScript>();
         game.Wait(0.5);
         game.Wait(1);
@@ -212,6 +211,12 @@ static class TrainingJourneys
         game.Tap("[CLOSE]", dialog.Node);
         game.WaitUntilGone<MonsterTrainingConfirmDialogUIScript>();
     }
+
+    /// <summary>The row that the list shows for a page, by the page it holds: its picture is the page's only mark.</summary>
+    public static MonsterTrainingPartsUIScript? RowOf(this MonsterTrainingUIScript list, long pageId) =>
+        list
+            .Node.GetAllInChildren<MonsterTrainingPartsUIScript>()
+            .FirstOrDefault(row => row.Node.ActiveInHierarchy && row.PageId == pageId);
 
     /// <summary>Opens the training list from the growth menu and waits until it has settled.</summary>
     public static MonsterTrainingUIScript OpenTraining(this Driver game)

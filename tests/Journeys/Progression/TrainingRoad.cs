@@ -106,7 +106,6 @@ public static class TrainingRoad
     {
         var pages = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().GetAll().ToList();
         var monsters = MasterRecord.GetMasterOf<MonsterMB>();
-        string NameOf(TrainingBySubjugationPageMB page) => monsters.Get(page.displayMonsterId)!.name;
         bool IsEarthy(TrainingBySubjugationPageMB page) =>
             monsters.Get(page.displayMonsterId)!.elementAffinity == ElementAffinity.Earth;
         // An Earth monster's level met in battle, with at least two grades still to go.
@@ -128,7 +127,7 @@ public static class TrainingRoad
 
         var list = game.OpenTraining();
         ReadDescriptionIfShown(game);
-        game.WaitForText(NameOf(chosen));
+        game.WaitUntil(() => list.RowOf(chosen.id) != null);
         game.Wait(1);
         picture("training-list");
         game.Tap("[NO_FILTER]", list.Node);
@@ -139,10 +138,10 @@ public static class TrainingRoad
         game.Tap("[OK]", filter.Node);
         game.WaitUntilGone<MonsterTrainingFilterSelectDialogUIScript>();
         game.Wait(1);
-        Assert.All(pages.Where(page => !IsEarthy(page)), page => Assert.False(game.Sees(NameOf(page), list.Node)));
+        Assert.All(pages.Where(page => !IsEarthy(page)), page => Assert.Null(list.RowOf(page.id)));
         picture("training-earth");
 
-        game.Tap(NameOf(chosen), list.Node);
+        game.Tap(list.RowOf(chosen.id)!.Node);
         var detail = game.WaitFor<MonsterTrainingDetailUIScript>();
         game.Wait(1.5);
         picture("training-page");

@@ -48,7 +48,7 @@ static class FirstRunJourneys
         game.TourPicture("TutorialCharacterMakerUIScript-Female");
 
         game.Tap("[CHARACTER_MAKER_DECIDE]");
-        var female = Texts.Get("[GENDER_TRAVELLER_FEMALE]");
+        var female = Texts.Get("[GENDER_TYPE_FEMALE]");
         game.WaitForText(Texts.Get("[CONFIRM_GENDER_TYPE_DETAIL]", female));
         game.TourPicture("TutorialCharacterMakerUIScript-ConfirmGender");
         game.Tap("[no]");

@@ -330,10 +330,10 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
         camera._CharacterCanvas.Enabled = false;
         damagePops.SwitchLayer(LayerMaskUtil.FieldLayer);
         if (seconds > 0)
-            KeptBy(owner, FrameStreams.Timer(seconds).Subscribe(_ => ZoomOut(damagePops, owner)));
+            KeptBy(owner, FrameStreams.Timer(seconds).Subscribe(_ => SetZoomOut(damagePops, owner)));
     }
 
-    static void ZoomOut(BattleObjectPool damagePops, Component? owner)
+    static void SetZoomOut(BattleObjectPool damagePops, Component? owner)
     {
         if (Time.Scale >= 1)
             return;

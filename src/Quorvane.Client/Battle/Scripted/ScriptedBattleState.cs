@@ -121,15 +121,15 @@ public abstract class ScriptedBattleState<TCharacter>
     }
 
     public static void LogSkillAction(
-        byte id,
+        byte characterId,
         long skillId,
         long hpChange,
         IEnumerable<ScriptedSkillData<TCharacter>> targets
     )
     {
         if (hpChange != 0)
-            QuorvaLogger.Log($"Applying the HP change {hpChange} to ID: {id}");
-        QuorvaLogger.Log($"ID: {id} uses SkillID {skillId}");
+            QuorvaLogger.Log($"Applying the HP change {hpChange} to ID: {characterId}");
+        QuorvaLogger.Log($"ID: {characterId} uses SkillID {skillId}");
         foreach (var entry in targets)
             QuorvaLogger.Log($"Base: {entry.baseEffectData}\nProc: {entry.procEffectData}");
     }

@@ -12,6 +12,15 @@ public abstract class ScriptedSkillCommand : Component
     public const float SEC_PER_LOOPCNT = 0.1f;
     const float LoopsPerSecond = 10;
 
+    // The animator's parameters, by the names it knows them by.
+    const string ParamIdle = "Idle";
+    const string ParamReady = "Ready";
+    const string ParamReserve = "Reserve";
+    const string ParamCasting = "Casting";
+    const string ParamCastingEnhancement = "CastingEnhancement";
+    const string ParamImpact = "Impact";
+    const string ParamImpactEnhancement = "ImpactEnhancement";
+
     public Button button = null!;
 
     Node thumbnailPlaceholder = null!;
@@ -135,7 +144,7 @@ public abstract class ScriptedSkillCommand : Component
             _waitingMeterImg.Enabled = false;
             _waitingMeter.SetActive(false);
             if (!_reserveNumImg.Node.ActiveSelf)
-                _animator.SetTrigger("Ready");
+                _animator.SetTrigger(ParamReady);
         }
     }
 
@@ -148,10 +157,10 @@ public abstract class ScriptedSkillCommand : Component
         var isUsed = usedEquipmentId == equipmentId;
         if (isUsed)
             SetCoolTime(isSkillEnhancement ? _enhancedCoolDown : _coolDown);
-        SetLoopAnimation("Idle", false);
+        SetLoopAnimation(ParamIdle, false);
         if (!isUsed)
             return;
-        SetLoopAnimation(isSkillEnhancement ? "CastingEnhancement" : "Casting", false);
+        SetLoopAnimation(isSkillEnhancement ? ParamCastingEnhancement : ParamCasting, false);
         SetImpactAnimation(isSkillEnhancement);
     }
 
@@ -198,7 +207,7 @@ public abstract class ScriptedSkillCommand : Component
     {
         if (equipmentId == 0)
             return;
-        _animator.SetBool("Idle", false);
+        _animator.SetBool(ParamIdle, false);
         IsIdle?.Value = false;
         _animator.SetBool(parameter, value);
     }
@@ -206,19 +215,19 @@ public abstract class ScriptedSkillCommand : Component
     public void SetCastingAnimation(long equipmentId, bool inCasting, bool isSkillEnhancement)
     {
         if (equipmentId != 0 && equipmentId == this.equipmentId)
-            SetLoopAnimation(isSkillEnhancement ? "CastingEnhancement" : "Casting", inCasting);
+            SetLoopAnimation(isSkillEnhancement ? ParamCastingEnhancement : ParamCasting, inCasting);
     }
 
     public void SetImpactAnimation(bool isSkillEnhancement) =>
-        _animator.SetTrigger(isSkillEnhancement ? "ImpactEnhancement" : "Impact");
+        _animator.SetTrigger(isSkillEnhancement ? ParamImpactEnhancement : ParamImpact);
 
-    public void SetSkillQueuedAnimation(bool queued) => SetLoopAnimation("Reserve", queued);
+    public void SetSkillQueuedAnimation(bool queued) => SetLoopAnimation(ParamReserve, queued);
 
     public void ReserveSkill(int reserveNum)
     {
         if (equipmentId == 0)
             return;
-        SetLoopAnimation("Reserve", true);
+        SetLoopAnimation(ParamReserve, true);
         ChangeReserveNumImg(reserveNum);
     }
 
@@ -235,13 +244,13 @@ public abstract class ScriptedSkillCommand : Component
     {
         if (equipmentId == 0)
             return;
-        SetLoopAnimation("Reserve", false);
+        SetLoopAnimation(ParamReserve, false);
         ChangeReserveNumImg(0);
     }
 
-    public void PlayIdleAnimation() => _animator.SetBool("Idle", true);
+    public void PlayIdleAnimation() => _animator.SetBool(ParamIdle, true);
 
-    public void StopIdleAnimation() => _animator.SetBool("Idle", false);
+    public void StopIdleAnimation() => _animator.SetBool(ParamIdle, false);
 
     public void SyncIdleAnimation()
     {
@@ -257,7 +266,7 @@ public abstract class ScriptedSkillCommand : Component
     {
         if (equipmentId == 0 || _waitingMeterImg.Enabled || _coolTimeNumText.Node.ActiveSelf)
             return;
-        _animator.SetBool("Idle", true);
+        _animator.SetBool(ParamIdle, true);
         IsIdle?.Value = true;
     }
 

@@ -23,7 +23,7 @@ public abstract class ScriptedSkillGauge : Component
         Cancel = 6,
     }
 
-    Image _braveGaugeImage = null!;
+    Image _braveGauge = null!;
     Node _gaugeSurface = null!;
     Node _overlayedObject = null!;
     Animator _animator = null!;
@@ -34,7 +34,7 @@ public abstract class ScriptedSkillGauge : Component
     public ReactiveProperty<int> SkillEnhancementChargeProperty { get; private set; } = new(0);
 
     public Button button => _button;
-    public float Fill => _braveGaugeImage.FillAmount;
+    public float Fill => _braveGauge.FillAmount;
     public Node GaugeSurface => _gaugeSurface;
 
     /// <summary>The trigger last set, for what the gauge shows.</summary>
@@ -77,13 +77,13 @@ public abstract class ScriptedSkillGauge : Component
     {
         _tween?.Kill();
         _tween = null;
-        if (_braveGaugeImage.FillAmount >= 1)
+        if (_braveGauge.FillAmount >= 1)
             return;
         var fill = (float)currentGauge / MAX_CHARGE_AMAUNT;
-        var before = _braveGaugeImage.FillAmount;
+        var before = _braveGauge.FillAmount;
         var scale = SurfaceScale(fill);
         _tween = Tween
-            .Value(before, fill, TweenSeconds, value => _braveGaugeImage.FillAmount = value)
+            .Value(before, fill, TweenSeconds, value => _braveGauge.FillAmount = value)
             .OnComplete(() =>
             {
                 _tween = null;
@@ -100,7 +100,7 @@ public abstract class ScriptedSkillGauge : Component
     {
         _tween?.Kill();
         _tween = null;
-        _braveGaugeImage.FillAmount = 0;
+        _braveGauge.FillAmount = 0;
         _gaugeSurface.AnchoredPosition = _gaugeSurfacePosition;
         _gaugeSurface.LocalScale = Vector2.Zero;
     }
@@ -128,7 +128,7 @@ public abstract class ScriptedSkillGauge : Component
 
     protected override Node Template() =>
         SkillEnhancementGauge.BuildLook(
-            out _braveGaugeImage,
+            out _braveGauge,
             out _gaugeSurface,
             out _overlayedObject,
             out _animator,

@@ -29,6 +29,9 @@ public abstract class ScriptedStatusPlate : Component
     public Image elementIcon = null!;
     public Node container = null!;
 
+    readonly Color _hpColorGood = LocalBattlePlate.Good;
+    readonly Color _hpColorNormal = LocalBattlePlate.Normal;
+    readonly Color _hpColorBad = LocalBattlePlate.Bad;
     BattleCharacterInfo? _battleCharacterInfo;
     ElementAffinity _elementType;
     float _targetFillAmount;
@@ -116,7 +119,7 @@ public abstract class ScriptedStatusPlate : Component
                 ? fill + (targetFillAmount - fill) * Math.Clamp(Time.Delta * lerpSpeed * 100, 0, 1)
                 : targetFillAmount;
         hpBar.FillAmount = fill;
-        hpBar.Color = LocalBattlePlate.BarColor(fill);
+        hpBar.Color = LocalBattlePlate.BarColor(fill, _hpColorGood, _hpColorNormal, _hpColorBad);
     }
 
     public void StartIconEffect(AbstractEffectData eff, ElementAffinity skillElementType, PatternType patternType)
@@ -202,9 +205,9 @@ public abstract class ScriptedStatusPlate : Component
             QuorvaLogger.LogWarning("DamageEffectData is null.");
             return;
         }
-        if (Pools is not var (pops, icons))
+        if (Pools == null)
             return;
-        var pop = pops.Spawn().Get<BattleDamagePop>()!;
+        var pop = SpawnTextEffect();
         var slot = NextDisplayIndex();
         var place = damage.numberType == NumberType.Heal ? basePos : basePos + GetDamageEffectPosition(slot).XY();
         pop.Node.Position = new(place, zDepth);
@@ -220,11 +223,17 @@ public abstract class ScriptedStatusPlate : Component
         var paths = damage.statusChangingIconPaths;
         for (int i = 0; i < (paths?.Count ?? 0); i++)
         {
-            var icon = icons.Spawn().Get<BattleTemporalEmitEffect>()!;
+            var icon = SpawnTemporalEmitEffect();
             icon.Node.Position = new(iconBase.X + i * IconStep, iconBase.Y, zDepth);
             icon.PlayIconEffect(paths![i]);
         }
     }
+
+    /// <summary>The next pop-up number of the battle's ring pool.</summary>
+    BattleDamagePop SpawnTextEffect() => Pools!.Value.Pops.Spawn().Get<BattleDamagePop>()!;
+
+    /// <summary>The next status icon of the battle's ring pool.</summary>
+    BattleTemporalEmitEffect SpawnTemporalEmitEffect() => Pools!.Value.Icons.Spawn().Get<BattleTemporalEmitEffect>()!;
 
     /// <summary>The pools of the pop-up numbers and status icons, while the plate's battle runs.</summary>
     protected abstract (BattleObjectPool Pops, BattleObjectPool Icons)? Pools { get; }

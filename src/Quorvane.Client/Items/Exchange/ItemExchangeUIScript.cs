@@ -30,6 +30,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     SourceType _sourceType;
     ExchangeItemShopType _currentShopType;
     ZoneMB? _targetZone;
+    static readonly IReadOnlyList<string> VOICE_LIST = ShopkeeperNpc.VOICE_LIST;
     SpecialExchangeItemShopMB? _targetSpecialExchangeItemShop;
     List<ZoneExchangeItemMB> _exchangeItemMBList = [];
     List<ZoneExchangeItemMB> _currentMBList = [];
@@ -363,5 +364,5 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _npcButton.OnTap(PlayVoice, sound: null);
     }
 
-    void PlayVoice() => ShopkeeperNpc.Speak();
+    void PlayVoice() => ShopkeeperNpc.Speak(VOICE_LIST);
 }

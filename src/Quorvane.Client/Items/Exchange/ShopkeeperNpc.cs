@@ -8,7 +8,8 @@ static class ShopkeeperNpc
     const string Skin = "normal";
     const string Idle = "idle_motion";
 
-    static readonly string[] VOICE_LIST =
+    /// <summary>The shopkeeper's six lines, which each screen he stands on keeps as its own list.</summary>
+    public static readonly IReadOnlyList<string> VOICE_LIST =
     [
         "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000003",
         "Sound/Voice/Scenario/DUDOVU/SPV_DUDOVU_000004",
@@ -44,11 +45,11 @@ static class ShopkeeperNpc
         return true;
     }
 
-    /// <summary>One of the shopkeeper's lines, at random, in place of any that is playing.</summary>
-    public static void Speak()
+    /// <summary>One of the lines, at random, in place of any that is playing.</summary>
+    public static void Speak(IReadOnlyList<string> voices)
     {
         var voice = SoundManager.Instance.Voice;
         voice.Stop();
-        voice.Play(VOICE_LIST[Random.Shared.Next(VOICE_LIST.Length)], 1);
+        voice.Play(voices[Random.Shared.Next(voices.Count)], 1);
     }
 }

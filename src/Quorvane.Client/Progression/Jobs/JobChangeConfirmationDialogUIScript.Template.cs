@@ -24,11 +24,14 @@ public sealed partial class JobChangeConfirmationDialogUIScript
     Button _buttonDecide = null!;
     Node _parentBeforeAvailableWeapon = null!;
     Node _parentAfterAvailableWeapon = null!;
+    NodeTemplate _templateAvailableWeaponIconParts = null!;
     readonly Color _upperColor = Color.FromBytes(0, 130, 200);
     readonly Color _lowerColor = Color.FromBytes(220, 74, 0);
 
-    protected override Node Template() =>
-        Dialog(
+    protected override Node Template()
+    {
+        _templateAvailableWeaponIconParts = UIManager.Instance.LoadTemplate<JobAvailableWeaponIconPartsUIScript>();
+        return Dialog(
             title: "[JOB_CHANGE]",
             body: Column(
                     Row(Caption("[JOB_CHANGE_TO]"), _textJobName = Heading().Grow()).Gap(Theme.SmallGap),
@@ -52,6 +55,7 @@ public sealed partial class JobChangeConfirmationDialogUIScript
                 .Gap(Theme.SmallGap),
             buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonDecide = PrimaryButton("[JOB_CHANGE_DO]")]
         );
+    }
 
     // Stats and their changes are written in the general number form.
     static LineLayout Stat(string name, out Label value, out Label difference)

@@ -99,9 +99,9 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
             // A type the book lacks has nothing to show.
             if (book.Get(typeId) is not { } weaponType)
                 continue;
-            UIManager
-                .Instance.CreateContent<JobAvailableWeaponIconPartsUIScript>(parent)
-                .CreateIcon(weaponType, false, 0.8f);
+            var icon = _templateAvailableWeaponIconParts.Instantiate<JobAvailableWeaponIconPartsUIScript>(parent);
+            icon.Node.SetLayerRecursively(parent.Layer);
+            icon.CreateIcon(weaponType, false, 0.8f);
         }
     }
 }

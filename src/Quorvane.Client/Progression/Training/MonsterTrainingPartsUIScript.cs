@@ -12,7 +12,6 @@ public sealed class MonsterTrainingPartsUIScript : Component
     Node newIconObj = null!;
     Node trainingCompleteIconObj = null!;
     Label _progressText = null!;
-    Label _nameText = null!;
     Action<long>? _onClickHandler;
     long _monsterId;
     IDisposable? _tap;
@@ -44,7 +43,6 @@ public sealed class MonsterTrainingPartsUIScript : Component
                 region.Height / texture.Height
             );
         }
-        _nameText.Text = MasterRecord.GetMasterOf<MonsterMB>().Get(mb.displayMonsterId)?.name ?? "";
         var percent = progressInfo?.progressPercent ?? 0;
         _progressText.Text = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         _progressText.Color = MonsterTrainingUIScript.ProgressTextColor(percent);
@@ -62,9 +60,7 @@ public sealed class MonsterTrainingPartsUIScript : Component
                     Plate(Theme.Paper, Theme.Radius).Bordered(Theme.Gold, 2).Fill(),
                     Column(
                             thumbImg.Node.Size(Width - 2 * Theme.SmallGap, 164),
-                            Row(_nameText = Heading().Grow(), _progressText = Figure())
-                                .Gap(Theme.SmallGap)
-                                .Pad(Theme.SmallGap, 0)
+                            Row(Spacer(), _progressText = Figure()).Pad(Theme.SmallGap, 0)
                         )
                         .Gap(4)
                         .Pad(Theme.SmallGap)

@@ -8,9 +8,10 @@ public static class LocalBattlePlate
 {
     const float BarWidth = 96;
 
-    static readonly Color Good = Color.FromBytes(141, 255, 146);
-    static readonly Color Normal = Color.FromBytes(255, 238, 52);
-    static readonly Color Bad = Color.FromBytes(255, 94, 83);
+    /// <summary>The HP bar's colours: full, at half or more, and below half.</summary>
+    public static readonly Color Good = Color.FromBytes(141, 255, 146);
+    public static readonly Color Normal = Color.FromBytes(255, 238, 52);
+    public static readonly Color Bad = Color.FromBytes(255, 94, 83);
 
     /// <summary>Where a player's plate stands from the player.</summary>
     public static readonly Vector2 PlayerAnchor = new(-0.55f, 0.4f);
@@ -39,10 +40,13 @@ public static class LocalBattlePlate
     public static void Stand(Node container, bool isPlayerSide) =>
         container.AnchoredPosition = isPlayerSide ? new(BarWidth / 2, 0) : Vector2.Zero;
 
-    public static Color BarColor(float fill) =>
-        fill >= 1 ? Good
-        : fill >= 0.5f ? Normal
-        : Bad;
+    public static Color BarColor(float fill) => BarColor(fill, Good, Normal, Bad);
+
+    /// <summary>The colour of a bar filled so far, from the three colours of its plate.</summary>
+    public static Color BarColor(float fill, Color good, Color normal, Color bad) =>
+        fill >= 1 ? good
+        : fill >= 0.5f ? normal
+        : bad;
 
     public static Node Template(
         out Node container,
