@@ -89,6 +89,7 @@ partial class SetEquipmentSelectionDialogUIScript
             {
                 _commentField.Interactable = false;
                 _editButton.Interactable = false;
+                text = TextUtil.ReplaceSymbolText(text);
                 _commentField.Text = text;
                 _commentText.Text = text;
                 _editButton.Interactable = true;
@@ -126,6 +127,7 @@ partial class SetEquipmentSelectionDialogUIScript
                 })
                 .AddTo(this);
         });
+        // One receive a dialog.
         _receiveButton.OnTap(() =>
         {
             if (_disposableRewardReceive != null)
@@ -133,8 +135,6 @@ partial class SetEquipmentSelectionDialogUIScript
             _disposableRewardReceive = APIConnection
                 .ReceiveHelperReward(OnReceiveError)
                 .Subscribe(answer =>
-                {
-                    _disposableRewardReceive = null;
                     UI.OpenDialogAsync<HelperRewardReceiveDialogUIScript>(
                         new()
                         {
@@ -144,15 +144,15 @@ partial class SetEquipmentSelectionDialogUIScript
                             ["performanceDayCount"] = answer.performanceDayCount,
                             ["closeCallback"] = (Action)OnHelperRewardReceiveClose,
                         }
-                    );
-                })
+                    )
+                )
                 .AddTo(this);
         });
     }
 
+    // The button takes no second tap in this dialog; a fresh one is opened where the server says so.
     void OnReceiveError(APIResponseException error)
     {
-        _disposableRewardReceive = null;
         if (error.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton)
             UI.OpenDialogAsync<SetEquipmentSelectionDialogUIScript>(
                 new() { ["setEquipmentWindowType"] = SetEquipmentWindowType.UseHelper }
