@@ -80,6 +80,7 @@ partial class SetEquipmentSelectionDialogUIScript
         _helperHandlersAttached = true;
         _editButton.OnTap(() =>
         {
+            _helperComment = _commentField.Text;
             _commentField.Interactable = true;
             _commentField.Focus();
         });
@@ -89,9 +90,9 @@ partial class SetEquipmentSelectionDialogUIScript
             {
                 _commentField.Interactable = false;
                 _editButton.Interactable = false;
-                text = TextUtil.ReplaceSymbolText(text);
-                _commentField.Text = text;
-                _commentText.Text = text;
+                _helperComment = TextUtil.ReplaceSymbolText(text);
+                _commentField.Text = _helperComment;
+                _commentText.Text = _helperComment;
                 _editButton.Interactable = true;
             })
             .AddTo(this);
