@@ -131,6 +131,11 @@ static class EquipmentSetJourneys
         game.WaitUntil(() => Held.HelperRewardInfo?.helperRewardId == 0);
         Settle(game);
         game.AssertEquipmentMatchesServer();
+        // The reward is received once a dialog: a second tap asks nothing more.
+        var asked = game.Requests.Count(path => path.EndsWith("deck/receiveHelperReward/"));
+        game.Tap("[RECEIVE]");
+        game.Wait(0.6);
+        Assert.Equal(asked, game.Requests.Count(path => path.EndsWith("deck/receiveHelperReward/")));
     }
 
     const long LentGearQuest = 2022;

@@ -12,8 +12,8 @@ static class GrowthListJourneys
     static UserData Held => ApplicationContext.UserData;
 
     /// <summary>
-    /// A newcomer between the first lessons finds reinforcement and limit break locked, each with the quest whose
-    /// clearing brings its lesson, and the features that a rank opens with that rank.
+    /// A newcomer between the first lessons finds reinforcement and limit break locked under their covers, and the
+    /// features that a rank opens with that rank.
     /// </summary>
     [Journey]
     static void ANewcomerSeesWhatOpensEachLockedFeature(Driver game)
@@ -26,8 +26,8 @@ static class GrowthListJourneys
         game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
         game.Wait(0.5);
         game.TourPicture("EquipmentGrowingMenuUIScript-Newcomer");
-        foreach (var quest in new[] { "Under the Boughs", "Rooks and Roots" })
-            Assert.True(game.Sees(Texts.Get("[GROWTH_OPENS_WITH_QUEST]", quest), menu.Node), quest);
+        foreach (var feature in new[] { "[EQUIPMENT_REINFORCEMENT]", "[LIMIT_BREAK]" })
+            Assert.False(game.ControlShowing(feature, menu.Node).Get<Button>()!.Interactable, feature);
         Assert.True(game.Sees(Texts.Get("[EQUIPMENT_THUMBNAIL_RELEASE_LEVEL]", 30), menu.Node));
     }
 

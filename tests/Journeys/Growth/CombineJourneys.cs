@@ -394,4 +394,31 @@ static class CombineJourneys
         Assert.True(game.SeesTicked("[EQUIPMENT_STOCK]", picker.Node));
         game.TourPicture("CombineMaterialSelectUIScript-Stock");
     }
+
+    /// <summary>Both tabs of the material picker sort by the one setting that either tab's buttons change.</summary>
+    [Journey]
+    static void TheMaterialPickerSortsBothTabsAlike(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var window = OpenCombine(game, Copy(CrownOfWicks, first: false));
+        game.Tap("[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]", window.Node);
+        var picker = game.WaitFor<CombineMaterialSelectUIScript>();
+        // Nothing stored yet: the grids' own caption.
+        Assert.True(game.Sees("[REINFORCEMENT_POINT]", picker.Node));
+        game.Tap("[EQUIPMENT_STOCK]", picker.Node);
+        game.WaitForText("[SELECT_MATERIAL_COMBINE_EQUIPMENT_STOCK]");
+        game.Wait(0.6);
+        game.Tap("[SORT]", picker.Node);
+        game.WaitFor<CaptionSortSelectDialog>();
+        game.Tap("[ATTRIBUTE]");
+        game.WaitUntilGone<CaptionSortSelectDialog>();
+        game.Tap("[EQUIPMENT_ACCESSORY]", picker.Node);
+        game.WaitForText("[SELECT_MATERIAL_COMBINE_EQUIPMENT]");
+        game.Wait(0.5);
+        Assert.True(game.Sees("[ATTRIBUTE]", picker.Node));
+        Assert.Equal(
+            (int)CaptionAndSortType.Attribute,
+            PlayerPrefsUtil.GetListArrangementSetting(CombineMaterialSelectUIScript.ContentName)?.sort
+        );
+    }
 }

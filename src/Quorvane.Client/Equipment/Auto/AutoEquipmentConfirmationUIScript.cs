@@ -8,6 +8,8 @@ namespace Quorvane.Client.Equipment;
 public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
 {
     long _userJobId;
+    int _unlockedHighClassSupportWeaponSlotNumber;
+    UnlockEquipmentSlotMB? _unlockedEquipmentData;
     Action? _updateEquipmentChangeWindow;
     AvatarInfo? _prevAvatarInfo;
 
@@ -16,6 +18,11 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
     protected override void OnCreate()
     {
         _userJobId = Held.UserEquipmentInfo.jobId;
+        _unlockedEquipmentData = AutoEquipmentRules.UnlockedAt(
+            MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll(),
+            Held.Rank.level
+        );
+        _unlockedHighClassSupportWeaponSlotNumber = AutoEquipmentRules.UnlockedHighClassSlots(Held.MaxBattlePower);
         _cancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
@@ -47,7 +54,15 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
             () =>
             {
                 var record = EquipmentChanges.Draft();
-                fill(new(record, Held.UserEquipmentItemInfoList, attribute, Held.Rank.level, Held.MaxBattlePower));
+                fill(
+                    new(
+                        record,
+                        Held.UserEquipmentItemInfoList,
+                        attribute,
+                        _unlockedEquipmentData,
+                        _unlockedHighClassSupportWeaponSlotNumber
+                    )
+                );
                 UpdateEquipmentApi(record);
             },
             intent: ButtonClickIntent.IntervalTap

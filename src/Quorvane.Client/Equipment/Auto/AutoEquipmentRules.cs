@@ -33,18 +33,38 @@ public sealed class AutoEquipmentRules
         int rankLevel,
         int maxBattlePower
     )
+        : this(
+            record,
+            owned,
+            selectedAttribute,
+            UnlockedAt(MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll(), rankLevel),
+            UnlockedHighClassSlots(maxBattlePower)
+        ) { }
+
+    /// <summary>With the open slots as they were counted before, when the dialog that asks came up.</summary>
+    public AutoEquipmentRules(
+        UserEquipmentInfo record,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo> owned,
+        ElementAffinity selectedAttribute,
+        UnlockEquipmentSlotMB? unlockedEquipmentData,
+        int unlockedHighClassSupportWeaponSlotNumber
+    )
     {
         (_record, _owned, _selectedAttribute, _userJobId) = (record, owned, selectedAttribute, record.jobId);
         _jobMB = MasterRecord.GetMasterOf<JobMB>().Get(_userJobId);
-        UnlockedEquipmentData = UnlockedAt(MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll(), rankLevel);
-        UnlockedHighClassSupportWeaponSlotNumber = MasterRecord
+        UnlockedEquipmentData = unlockedEquipmentData;
+        UnlockedHighClassSupportWeaponSlotNumber = unlockedHighClassSupportWeaponSlotNumber;
+    }
+
+    /// <summary>The highest high-class slot that the best battle power opens; 0 when none.</summary>
+    public static int UnlockedHighClassSlots(int maxBattlePower) =>
+        MasterRecord
             .GetMasterOf<HighClassSupportEquipmentSlotMB>()
             .GetAll()
             .Where(row => row.maxBattlePowerForUnlock <= maxBattlePower)
             .Select(row => row.slotNo)
             .DefaultIfEmpty(0)
             .Max();
-    }
 
     public UnlockEquipmentSlotMB? UnlockedEquipmentData { get; }
 

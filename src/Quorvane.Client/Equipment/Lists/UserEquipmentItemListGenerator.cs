@@ -135,21 +135,27 @@ public partial class UserEquipmentItemListGenerator : Component
     ) => _sortAndFilterButtons?.ChangeDisplayAndEquipmentCategory(displayType, equipmentCategory);
 
     /// <summary>Adopts a row and a setting that the screen shares between several lists.</summary>
-    public void SetArrangementSettingsAndButton(ListArrangementButtons buttons, ListArrangementSetting setting) =>
+    public void SetArrangementSettingsAndButton(ListArrangementButtons buttons, ListArrangementSetting setting)
+    {
         (_sortAndFilterButtons, _arrangementSetting) = (buttons, setting);
+        // The list makes no row of its own then.
+        _sortAndFilterPlaceholder?.Destroy();
+        _sortAndFilterPlaceholder = null;
+    }
 
     /// <summary>The cached setting of a tab, else the stored one, else a new one that is neither stored nor cached.</summary>
-    public ListArrangementSetting GetListArrangementSettings(string contentName)
+    /// <remarks>A screen that asks before <see cref="Init"/> names the option that the new one follows.</remarks>
+    public ListArrangementSetting GetListArrangementSettings(string contentName, EquipmentThumbnailOption? option = null)
     {
         if (_cacheArrangementSettings != null)
             return _cacheArrangementSettings[contentName];
-        return PlayerPrefsUtil.GetListArrangementSetting(contentName) ?? DefaultSetting();
+        return PlayerPrefsUtil.GetListArrangementSetting(contentName) ?? DefaultSetting(option);
     }
 
-    ListArrangementSetting DefaultSetting() =>
+    ListArrangementSetting DefaultSetting(EquipmentThumbnailOption? option = null) =>
         new()
         {
-            caption = (int)_option.defaultCaptionAndSort,
+            caption = (int)(option ?? _option).defaultCaptionAndSort,
             sort = (int)CaptionAndSortType.Rarity,
             isAsc = 0,
         };

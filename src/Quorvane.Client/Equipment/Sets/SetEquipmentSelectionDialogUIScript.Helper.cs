@@ -80,6 +80,7 @@ partial class SetEquipmentSelectionDialogUIScript
         _helperHandlersAttached = true;
         _editButton.OnTap(() =>
         {
+            _helperComment = _commentField.Text;
             _commentField.Interactable = true;
             _commentField.Focus();
         });
@@ -89,8 +90,9 @@ partial class SetEquipmentSelectionDialogUIScript
             {
                 _commentField.Interactable = false;
                 _editButton.Interactable = false;
-                _commentField.Text = text;
-                _commentText.Text = text;
+                _helperComment = TextUtil.ReplaceSymbolText(text);
+                _commentField.Text = _helperComment;
+                _commentText.Text = _helperComment;
                 _editButton.Interactable = true;
             })
             .AddTo(this);
@@ -126,6 +128,7 @@ partial class SetEquipmentSelectionDialogUIScript
                 })
                 .AddTo(this);
         });
+        // One receive a dialog.
         _receiveButton.OnTap(() =>
         {
             if (_disposableRewardReceive != null)
@@ -133,8 +136,6 @@ partial class SetEquipmentSelectionDialogUIScript
             _disposableRewardReceive = APIConnection
                 .ReceiveHelperReward(OnReceiveError)
                 .Subscribe(answer =>
-                {
-                    _disposableRewardReceive = null;
                     UI.OpenDialogAsync<HelperRewardReceiveDialogUIScript>(
                         new()
                         {
@@ -144,15 +145,15 @@ partial class SetEquipmentSelectionDialogUIScript
                             ["performanceDayCount"] = answer.performanceDayCount,
                             ["closeCallback"] = (Action)OnHelperRewardReceiveClose,
                         }
-                    );
-                })
+                    )
+                )
                 .AddTo(this);
         });
     }
 
+    // The button takes no second tap in this dialog; a fresh one is opened where the server says so.
     void OnReceiveError(APIResponseException error)
     {
-        _disposableRewardReceive = null;
         if (error.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton)
             UI.OpenDialogAsync<SetEquipmentSelectionDialogUIScript>(
                 new() { ["setEquipmentWindowType"] = SetEquipmentWindowType.UseHelper }

@@ -17,6 +17,8 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     ReactiveProperty<long> _filterJobId = null!;
     List<DisplayDeckButtonInfo> _rows = [];
     Dictionary<int, int> _myDeckBattlePowerDic = [];
+    /// <summary>The comment while it is edited; it is sent with the next registration.</summary>
+    string _helperComment = "";
     IDisposable? _disposableRewardReceive;
     bool _isSkipSe;
     bool _helperHandlersAttached;

@@ -22,10 +22,14 @@ public sealed class ElementIconLabelUIScript : Component
     public static Sprite? SpriteOf(ElementAffinity element) =>
         element is >= ElementAffinity.Fire and <= ElementAffinity.Dark ? SpriteAt($"UI/Image/Element/{element}") : null;
 
+    /// <summary>Without a mark the name is left as it was.</summary>
     public void Init(ElementAffinity type)
     {
-        _elementIcon.Sprite = SpriteOf(type);
-        _elementIcon.SetActive(_elementIcon.Sprite != null);
+        var mark = SpriteOf(type);
+        _elementIcon.SetActive(mark != null);
+        if (mark == null)
+            return;
+        _elementIcon.Sprite = mark;
         _label.Text = EquipmentItemUtil.GetElementString(type);
     }
 
@@ -40,11 +44,15 @@ public sealed class ElementIconUIScript : Component
     Image _icon = null!;
     Label _label = null!;
 
+    /// <summary>Without a mark the view hides, its name left as it was.</summary>
     public void Init(ElementAffinity type)
     {
-        _icon.Sprite = ElementIconLabelUIScript.SpriteOf(type);
+        var mark = ElementIconLabelUIScript.SpriteOf(type);
+        SetActive(mark != null);
+        if (mark == null)
+            return;
+        _icon.Sprite = mark;
         _label.Text = EquipmentItemUtil.GetElementString(type);
-        SetActive(_icon.Sprite != null);
     }
 
     protected override Node Template() =>

@@ -115,11 +115,15 @@ public static partial class SkillInfoUtil
             RandomAll => CheckRandomAllCombo(next),
             SingleFriendDeadly or AllFriendDeadly => CheckFriendDeadlyCombo(next),
             SingleFriendExceptSelf => CheckSingleFriendExceptSelfCombo(next),
+            >= FirstMonsterOrderByMonsterId and <= SixthMonsterOrderByMonsterId => CheckMonsterOrderByCombo(next),
             _ when ReachesEnemies(current) => CheckHostileCombo(next),
             _ => ReachesLivingFriends(current) && CheckFriendlyCombo(next),
         };
 
     static bool CheckHostileCombo(ValidTargetType next) => ReachesEnemies(next);
+
+    // A skill aimed at a monster by its place in the order meets the same foes as one aimed at the foes.
+    static bool CheckMonsterOrderByCombo(ValidTargetType next) => ReachesEnemies(next);
 
     static bool CheckFriendlyCombo(ValidTargetType next) => next == SelfFixed || CheckSingleFriendExceptSelfCombo(next);
 

@@ -9,6 +9,9 @@ public sealed class FreeCommentInputContent : Component
     Button _buttonBeforeComment = null!;
     Button _buttonEdit = null!;
 
+    /// <summary>The comment last confirmed in the field.</summary>
+    string _comment = "";
+
     public string Comment => _input.Text;
 
     public void Init(string beforeComment)
@@ -17,6 +20,7 @@ public sealed class FreeCommentInputContent : Component
         _input.Interactable = false;
         _buttonEdit.OnTap(() =>
         {
+            _comment = _input.Text;
             _input.Interactable = true;
             _input.Focus();
         });
@@ -25,11 +29,12 @@ public sealed class FreeCommentInputContent : Component
             .Subscribe(text =>
             {
                 (_input.Interactable, _buttonEdit.Interactable) = (false, false);
-                _input.Text = TextUtil.ReplaceSymbolText(text);
+                _comment = TextUtil.ReplaceSymbolText(text);
+                _input.Text = _comment;
                 _buttonEdit.Interactable = true;
             })
             .AddTo(this);
-        _buttonBeforeComment.OnTap(() => _input.Text = PlayerPrefsUtil.GetRecruitComment() ?? "");
+        _buttonBeforeComment.OnTap(() => _input.Text = _comment = PlayerPrefsUtil.GetRecruitComment() ?? "");
     }
 
     public void SetComment(string comment) => _input.Text = comment;

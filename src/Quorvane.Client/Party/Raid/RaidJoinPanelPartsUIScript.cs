@@ -23,6 +23,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     Node _rewardContainer = null!;
     Node _timerObj = null!;
     Node _disableFilterObj = null!;
+    Node _fixJobBaseObj = null!;
     Node _fixJobTextImage = null!;
     Node _unfixJobTextImage = null!;
     List<QuestRewardMI> nextRewardList = [];
@@ -51,6 +52,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                 (i < joined.Length ? MasterRecord.GetMasterOf<JobMB>().Get(joined[i])?.iconPath : null)
                     ?? ConfigData.Instance.blankJobIconPath
             );
+        _fixJobBaseObj.SetActive(room.IsUniqueRoom);
         _fixJobTextImage.SetActive(room.IsUniqueRoom);
         _unfixJobTextImage.SetActive(!room.IsUniqueRoom);
         ShowCreator(creator);
@@ -164,7 +166,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             Row([.. _jobIcons.Select(icon => icon.Node)])
                 .Gap(4)
                 .Holding(
-                    _fixJobTextImage = Pill("[RAID_JOIN_ONE_OF_EACH]", Theme.Teal),
+                    _fixJobBaseObj = Row(_fixJobTextImage = Pill("[RAID_JOIN_ONE_OF_EACH]", Theme.Teal)),
                     _unfixJobTextImage = Pill("[RAID_JOIN_ANY_JOB]", Theme.Sand)
                 )
         );

@@ -381,7 +381,6 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         if (itemInfo != null)
             _baseUserEquipmentItemInfo = itemInfo;
         _userEquipmentPanel.InitializeInfo(_baseUserEquipmentItemInfo, _baseEquipmentItem);
-        _userEquipmentPanel.UpdateLevelInfo(_baseUserEquipmentItemInfo);
         UpdateMaterialPanel(null);
         UpdateSlotInfo();
     }

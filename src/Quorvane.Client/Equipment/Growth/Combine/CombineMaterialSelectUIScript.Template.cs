@@ -12,6 +12,7 @@ partial class CombineMaterialSelectUIScript
     Label _noEquipmentLabel = null!;
     Button _searchByPassiveSkillButton = null!;
     Button _helpButton = null!;
+    ListArrangementButtons _listArrangementButtons = null!;
     List<UserEquipmentItemListGenerator> _generatorList = [];
 
     protected override Node Template()
@@ -32,6 +33,7 @@ partial class CombineMaterialSelectUIScript
                                     _helpButton = IconButton(Icons.Help, Theme.Teal, 44)
                                 )
                                 .Gap(Theme.SmallGap),
+                            _listArrangementButtons = Embed<ListArrangementButtons>(),
                             Stack(
                                     owned.Grow(),
                                     stock.Grow(),

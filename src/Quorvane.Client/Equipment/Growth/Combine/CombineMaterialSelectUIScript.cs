@@ -15,6 +15,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
 
     UserEquipmentItemInfo _baseUserEquipmentItemInfo = null!;
     EquipmentItemMB _baseEquipmentItemInfo = null!;
+    ListArrangementSetting _listArrangementSettings = null!;
     UniversalEquipmentCategory _userEquipmentItemCategory = UniversalEquipmentCategory.All;
     int _slotNumber;
 
@@ -64,16 +65,24 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
             FilterType.WithCombinedPassiveSkillEffect,
             EquipmentItemUtil.GetFilterType(_baseEquipmentItemInfo.slot),
         };
+        // One row and one setting serve both tabs.
+        _listArrangementSettings = _generatorList[0].GetListArrangementSettings(ContentName, GridOption);
+        _listArrangementButtons.Initialize(
+            Refresh,
+            ContentName,
+            _listArrangementSettings,
+            GridOption,
+            null,
+            _userEquipmentItemCategory,
+            CaptionAndSortDisplayType.EquipmentStock
+        );
         for (var i = 0; i < _generatorList.Count; i++)
         {
             var grid = _generatorList[i];
             if (i == 0)
                 grid.ExcludedEquipmentIdList.Add(_baseUserEquipmentItemInfo.id);
+            grid.SetArrangementSettingsAndButton(_listArrangementButtons, _listArrangementSettings);
             grid.Init(GridOption, OnClick, ContentName, presets);
-            grid.ChangeSortAndFilterButtons(
-                CaptionAndSortDisplayType.EquipmentStock,
-                i == 0 ? _userEquipmentItemCategory : UniversalEquipmentCategory.EquipmentStock
-            );
             var tab = i;
             grid.TotalCountAsObservable.Subscribe(count => UpdateInformation(tab, count)).AddTo(this);
         }
@@ -108,6 +117,10 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
             stock ? "[SELECT_MATERIAL_COMBINE_EQUIPMENT_STOCK]" : "[SELECT_MATERIAL_COMBINE_EQUIPMENT]"
         );
         _noEquipmentLabel.Text = Texts.Get(stock ? "[NO_EQUIPMENT_STOCK_MESSAGE]" : "[NO_EQUIPMENT_MESSAGE]");
+        _listArrangementButtons.ChangeDisplayAndEquipmentCategory(
+            CaptionAndSortDisplayType.EquipmentStock,
+            stock ? UniversalEquipmentCategory.EquipmentStock : _userEquipmentItemCategory
+        );
         Refresh();
         _noEquipmentText.SetActive(_generatorList[Math.Clamp(tabIndex, 0, 1)].TotalCountAsObservable.Value == 0);
     }

@@ -94,8 +94,6 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
         ZoneUIScript.SetTitle(info, "[SKILL_INHERITANCE_SOURCE_SELECT]");
     }
 
-    public override void Close(WindowInfo info) => _equipmentList.Dispose();
-
     public void OnClick(EquipmentThumbnailInfo? cell)
     {
         if (cell == null)

@@ -10,7 +10,7 @@ public sealed partial class ElementConvertButton : Component
     public void SetData(EquipmentItemMB itemMB, Action? callback)
     {
         var element = itemMB.elementAffinity;
-        _elementImage.Shape = Icons.Of(element);
+        _elementImage.Shape = GetElementSprite(element);
         _elementImage.Color = Theme.ColorOf(element);
         _elementText.Text = EquipmentItemUtil.GetElementString(element);
         _possessionNumText.Text = Texts.Get(

@@ -8,7 +8,6 @@ public sealed class ElementConvertCompleteDialogUIScript : DialogBase
 
     Button _closeButton = null!;
     Node _thumbnailParent = null!;
-    Label _name = null!;
 
     static UIManager UI => UIManager.Instance;
 
@@ -32,7 +31,6 @@ public sealed class ElementConvertCompleteDialogUIScript : DialogBase
             true
         );
         thumbnail.Node.LocalScale = new(ThumbnailScale, ThumbnailScale);
-        _name.Text = row.name;
         _closeButton
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Subscribe(_ =>
@@ -59,7 +57,6 @@ public sealed class ElementConvertCompleteDialogUIScript : DialogBase
             title: "[ELEMENT_CONVERT_COMPLETE_TITLE]",
             body: Column(
                     _thumbnailParent = Stack().Size(Theme.TileSize * ThumbnailScale).Aligned(Align.Center),
-                    _name = Heading().Centered(),
                     Paragraph("[ELEMENT_CONVERT_COMPLETE_BODY]").Centered()
                 )
                 .Gap(Theme.Gap),

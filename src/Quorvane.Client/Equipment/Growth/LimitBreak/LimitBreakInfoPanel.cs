@@ -14,6 +14,7 @@ public sealed partial class LimitBreakInfoPanel : Component
     const string ColorEnd = "</color>";
     const string Max = White + "MAX" + ColorEnd;
 
+    bool _isCommandSkill;
     int _currentSkillLimitLevel;
     int _maxSkillLimitLevel;
     int _currentTryNum;
@@ -21,6 +22,8 @@ public sealed partial class LimitBreakInfoPanel : Component
     UserEquipmentItemInfo? _userEquipmentItemInfoData;
     EquipmentItemMB? _equipmentItemData;
     CachedRecords<EquipmentItemMB> _equipmentItemMB = null!;
+    CachedRecords<CommandSkillMB> _commandSkillMB = null!;
+    CachedRecords<PassiveSkillMB> _passiveSkillMB = null!;
     List<LimitBreakStandardMI> _limitBreakMapDataList = [];
     int _upLevelPerLimitBreak;
     Node? _countUpPrefab;
@@ -33,6 +36,8 @@ public sealed partial class LimitBreakInfoPanel : Component
     {
         (_userEquipmentItemInfoData, _equipmentItemData) = (item, master);
         _equipmentItemMB = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        _commandSkillMB = MasterRecord.GetMasterOf<CommandSkillMB>();
+        _passiveSkillMB = MasterRecord.GetMasterOf<PassiveSkillMB>();
         _limitBreakMapDataList =
             MasterRecord.GetMasterOf<LimitBreakMapMB>().Get(GrowthRules.DefaultMapId)?.standardList ?? [];
         if (master.maxLimitBreakCount >= 1)
@@ -49,7 +54,8 @@ public sealed partial class LimitBreakInfoPanel : Component
         SetBar(_afterExpBar, fraction * MAX_GAUGE_LENGTH);
         _expPercentage.Text = item.limitBreakCount >= master.maxLimitBreakCount ? Max : Number(fraction * 100);
 
-        var (name, initial, max) = LimitBreakSkill.Of(master);
+        _isCommandSkill = LimitBreakSkill.IsCommandSkill(master);
+        var (name, initial, max) = LimitBreakSkill.Of(master, _isCommandSkill, _commandSkillMB, _passiveSkillMB);
         _maxSkillLimitLevel = max;
         _currentSkillLimitLevel = Math.Min(initial + item.limitBreakSkillCount, max);
         _skillMaxLevel.Text = Decimal(_currentSkillLimitLevel);

@@ -10,6 +10,9 @@ partial class LimitBreakMaterialListPanel
     /// </summary>
     const float RowGap = Theme.Margin;
 
+    /// <summary>The size of a material's cell, as a fraction of a tile.</summary>
+    readonly float _thumbnailScale = 0.75f;
+
     InfiniteScroll _scroll = null!;
     Button _limitBreakStartButton = null!;
     Label _selectedCount = null!;
@@ -32,9 +35,9 @@ partial class LimitBreakMaterialListPanel
                         ScrollGrid<EquipmentItemThumbnail>(
                                 out _scroll,
                                 Columns,
-                                Theme.TileSize,
-                                Theme.TileSize,
-                                Theme.SmallGap
+                                Theme.TileSize * _thumbnailScale,
+                                Theme.TileSize * _thumbnailScale,
+                                Theme.Margin
                             )
                             .Set(_ => _scroll.linePadding = RowGap)
                             .Grow(),

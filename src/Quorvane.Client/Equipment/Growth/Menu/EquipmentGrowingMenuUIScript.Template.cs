@@ -28,8 +28,6 @@ partial class EquipmentGrowingMenuUIScript
     Button _combineEquipmentButton = null!;
     Button _equipmentExtractionButton = null!;
     Button _elementConvertButton = null!;
-    Label _reinforcementLockReason = null!;
-    Label _limitBreakLockReason = null!;
     Node _reinforcementButtonCover = null!;
     Node _limitBreakButtonCover = null!;
     Node _monsterTrainingCover = null!;
@@ -54,15 +52,13 @@ partial class EquipmentGrowingMenuUIScript
                                         Icons.Up,
                                         Theme.Gold,
                                         _reinforcementButtonLabel = Heading().Wrapped(),
-                                        out _reinforcementButtonCover,
-                                        reason: _reinforcementLockReason = LockReason()
+                                        out _reinforcementButtonCover
                                     ),
                                     _limitBreakButton = Entry(
                                         Icons.Star,
                                         Theme.Coral,
                                         Heading("[LIMIT_BREAK]").Wrapped(),
-                                        out _limitBreakButtonCover,
-                                        reason: _limitBreakLockReason = LockReason()
+                                        out _limitBreakButtonCover
                                     ),
                                     _combineEquipmentButton = Entry(
                                         Icons.Gem,
@@ -163,13 +159,9 @@ partial class EquipmentGrowingMenuUIScript
             )
             .Tall(EntryHeight);
 
-    // What opens an entry that no rank opens, along the foot of its veil.
-    static Label LockReason() =>
-        Caption().Colored(Color.White).Centered().Wrapped().Dock(Align.Bottom, Theme.SmallGap, Theme.SmallGap);
-
     // A locked entry is veiled, with the lock and the rank that opens it (when a rank does) over the disc, so that
-    // the feature's name still reads beside them, and what else opens it (when something does) under them.
-    static Button Entry(VectorShape icon, Color color, Node caption, out Node cover, int rank = 0, Node? reason = null)
+    // the feature's name still reads beside them.
+    static Button Entry(VectorShape icon, Color color, Node caption, out Node cover, int rank = 0)
     {
         var entry = Entry(icon, color, caption);
         cover = Plate(
@@ -185,8 +177,7 @@ partial class EquipmentGrowingMenuUIScript
                     )
                     .Gap(4)
                     .Wide(LockColumnWidth)
-                    .At(Align.Left, Theme.Gap + (FeatureDiscSize - LockColumnWidth) / 2, 0),
-                reason
+                    .At(Align.Left, Theme.Gap + (FeatureDiscSize - LockColumnWidth) / 2, 0)
             )
             .Fill()
             .Hidden();

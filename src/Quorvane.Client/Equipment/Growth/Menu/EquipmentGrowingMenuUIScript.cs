@@ -31,8 +31,6 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         Lock(_elementConvertButton, _elementConvertCover, rank >= ElementConvertRank);
         Lock(_combineEquipmentButton, _combineEquipmentCover, rank >= CombineRank);
         _reinforcementButtonLabel.Text = Texts.Get("[EQUIPMENT_REINFORCEMENT]");
-        ShowLockReason(_reinforcementLockReason, 0);
-        ShowLockReason(_limitBreakLockReason, 1);
 
         Subscribe<EquipmentStockMenuUIScript>(_equipmentStockButton);
         Subscribe<LeafListUIScript>(_leafButton);
@@ -146,17 +144,6 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
             config.tutorialQuestIds.ElementAtOrDefault(index) is var id
             && completed.Exists(quest => quest.QuestId == id);
         return (type >= TutorialType.System4 && Cleared(0), type >= TutorialType.System5 && Cleared(1));
-    }
-
-    // The quest of the first run whose clearing brings the feature's lesson, which opens it.
-    static void ShowLockReason(Label reason, int lesson)
-    {
-        var quest = MasterRecord
-            .GetMasterOf<QuestMB>()
-            .Get(ConfigData.Instance.tutorialQuestIds.ElementAtOrDefault(lesson));
-        reason.SetActive(quest != null);
-        if (quest != null)
-            reason.Text = Texts.Get("[GROWTH_OPENS_WITH_QUEST]", quest.title);
     }
 
     static void Lock(Button button, Node cover, bool unlocked)

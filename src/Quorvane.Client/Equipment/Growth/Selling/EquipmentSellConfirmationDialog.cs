@@ -47,9 +47,11 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         _beforeWindowType = param.ContainsKey("beforeWindowType")
             ? param.GetEnum<BeforeWindowType>("beforeWindowType")
             : BeforeWindowType.EquipmentSell;
-        _selectedEquipmentIdList = param.Get<List<long>>("selectedEquipmentList", forcedIgnore: true) ?? [];
+        _selectedEquipmentIdList = [.. param.Get<List<long>>("selectedEquipmentList", forcedIgnore: true) ?? []];
         _consumedEquipmentStockList =
-            param.Get<List<UserEquipmentStockInfo>>("consumedEquipmentStockList", forcedIgnore: true) ?? [];
+        [
+            .. param.Get<List<UserEquipmentStockInfo>>("consumedEquipmentStockList", forcedIgnore: true) ?? [],
+        ];
         _presentBoxInfoList = param.Get<List<PresentBoxInfo>>("equipmentPresentBoxInfoList", forcedIgnore: true) ?? [];
         _onTapYesButton = param.Get<Action<UserReinforcementPointInfo>>("callback", forcedIgnore: true);
         _callback = param.Get<Action>("callback", forcedIgnore: true);
@@ -65,6 +67,17 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         BuildList();
         _infiniteScroll.Init<EquipmentItemThumbnail>(_shown.Count, OnUpdateItem);
         _overCaps = _tally.OverCaps(held);
+        SetConfirmBodyText();
+        _weaponPoint.SetFigure(_tally.weaponReinforcementPoint);
+        _armorPoint.SetFigure(_tally.armorReinforcementPoint);
+        _accessoryPoint.SetFigure(_tally.accessoryReinforcementPoint);
+        CreateSkillMaterial();
+        _sellButton.OnTap(Decide, intent: ButtonClickIntent.IntervalTap);
+        _cancelButtonDisposable = _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
+    }
+
+    /// <summary>The body warns of the items of three stars or more.</summary>
+    void SetConfirmBodyText() =>
         _confirmBody.Text = Texts.Get(
             (_beforeWindowType == BeforeWindowType.EquipmentStock, _tally.isExistOverRarity3) switch
             {
@@ -74,13 +87,6 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
                 (false, false) => "[EQUIPMENT_SELL_CONFIRMATION_BODY1]",
             }
         );
-        _weaponPoint.SetFigure(_tally.weaponReinforcementPoint);
-        _armorPoint.SetFigure(_tally.armorReinforcementPoint);
-        _accessoryPoint.SetFigure(_tally.accessoryReinforcementPoint);
-        CreateSkillMaterial();
-        _sellButton.OnTap(Decide, intent: ButtonClickIntent.IntervalTap);
-        _cancelButtonDisposable = _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
-    }
 
     public override void Close(DialogInfo info) => _callback?.Invoke();
 
@@ -88,29 +94,55 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
 
     void BuildList()
     {
-        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
-        var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
         switch (_beforeWindowType)
         {
             case BeforeWindowType.EquipmentStock:
-                foreach (var entry in _consumedEquipmentStockList)
-                    if (rows.Get(entry.equipmentItemId) is { } row)
-                        Count(row, null, entry.count);
+                GetStockInfoListFromUserData();
                 break;
             case BeforeWindowType.Present:
-                foreach (var present in _presentBoxInfoList)
-                {
-                    if (rows.Get(present.itemId) is { } row)
-                        Count(row, null, present.itemCount);
-                    else
-                        QuorvaLogger.LogWarning("equipmentItem is null");
-                }
+                GetEquipmentIdListFromPresentData();
                 break;
             default:
-                foreach (var id in _selectedEquipmentIdList)
-                    if (owned.TryGetValue(id, out var item) && rows.Get(item.equipmentItemId) is { } row)
-                        Count(row, item, 1);
+                GetEquipmentIdListFromUserData();
                 break;
+        }
+    }
+
+    static EquipmentItemMB? RowOf(long equipmentItemId) =>
+        MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentItemId);
+
+    // An owned item without its master row leaves the sale.
+    void GetEquipmentIdListFromUserData()
+    {
+        var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
+        _selectedEquipmentIdList.RemoveAll(id =>
+        {
+            if (!owned.TryGetValue(id, out var item) || RowOf(item.equipmentItemId) is not { } row)
+                return true;
+            Count(row, item, 1);
+            return false;
+        });
+    }
+
+    // So does a stock entry.
+    void GetStockInfoListFromUserData() =>
+        _consumedEquipmentStockList.RemoveAll(entry =>
+        {
+            if (RowOf(entry.equipmentItemId) is not { } row)
+                return true;
+            Count(row, null, entry.count);
+            return false;
+        });
+
+    // A present without its row is only left out of what is shown; the break still names it.
+    void GetEquipmentIdListFromPresentData()
+    {
+        foreach (var present in _presentBoxInfoList)
+        {
+            if (RowOf(present.itemId) is { } row)
+                Count(row, null, present.itemCount);
+            else
+                QuorvaLogger.LogWarning("equipmentItem is null");
         }
     }
 
@@ -140,26 +172,40 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         }
         thumbnail.Node.SetActive(true);
         var (row, item, count) = _shown[index];
-        var gender = ApplicationContext.UserData.UserAvatarInfo.gender;
         switch (_beforeWindowType)
         {
             case BeforeWindowType.EquipmentStock:
-                thumbnail.CreateFromMasterData(row, true, 0, gender, false, true);
-                thumbnail.HideButton();
-                thumbnail.SetRowIconVisible(false);
-                thumbnail.SetCommandSkillIconVisible(false);
-                thumbnail.SetStockIconVisible(true);
-                thumbnail.SetPossessionNum(count);
-                thumbnail.SetCombinedPassiveSkillSlotIcon(false);
+                OnUpdateItemFromStockInfo(thumbnail, row, count);
                 break;
             case BeforeWindowType.Present:
-                thumbnail.CreateFromMasterData(row, true, 1, gender, false, true);
-                thumbnail.SetPossessionNum(count);
+                OnUpdateItemFromPresentData(thumbnail, row, count);
                 break;
             default:
-                thumbnail.CreateFromUserData(row, item, true, gender, false, false, null, true);
+                OnUpdateItemFromUserData(thumbnail, row, item);
                 break;
         }
+    }
+
+    static GenderType Gender => ApplicationContext.UserData.UserAvatarInfo.gender;
+
+    static void OnUpdateItemFromUserData(EquipmentItemThumbnail thumbnail, EquipmentItemMB row, UserEquipmentItemInfo? item) =>
+        thumbnail.CreateFromUserData(row, item, true, Gender, false, false, null, true);
+
+    static void OnUpdateItemFromPresentData(EquipmentItemThumbnail thumbnail, EquipmentItemMB row, int count)
+    {
+        thumbnail.CreateFromMasterData(row, true, 1, Gender, false, true);
+        thumbnail.SetPossessionNum(count);
+    }
+
+    static void OnUpdateItemFromStockInfo(EquipmentItemThumbnail thumbnail, EquipmentItemMB row, int count)
+    {
+        thumbnail.CreateFromMasterData(row, true, 0, Gender, false, true);
+        thumbnail.HideButton();
+        thumbnail.SetRowIconVisible(false);
+        thumbnail.SetCommandSkillIconVisible(false);
+        thumbnail.SetStockIconVisible(true);
+        thumbnail.SetPossessionNum(count);
+        thumbnail.SetCombinedPassiveSkillSlotIcon(false);
     }
 
     void Decide()

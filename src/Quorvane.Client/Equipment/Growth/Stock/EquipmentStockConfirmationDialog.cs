@@ -48,40 +48,11 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         _onTapYesButton = param.Get<Action<List<UserEquipmentStockInfo>>>("callback");
         _onTapCompleteButton = param.Get<Action>("onComplete", forcedIgnore: true);
         _isExistOverRarity3 = false;
-        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         if (_beforeWindowType == BeforeWindowType.Present)
-        {
-            foreach (var present in _presentBoxInfoList)
-            {
-                if (!_selectedEquipmentCountDic.TryAdd(present.itemId, present.itemCount))
-                    _selectedEquipmentCountDic[present.itemId] += present.itemCount;
-                else if (rows.Get(present.itemId) is { rarity: not (RarityType.OneStar or RarityType.TwoStar) })
-                    _isExistOverRarity3 = true;
-            }
-            _commonItemDataList = [.. _selectedEquipmentCountDic.Select(entry => Stock(entry.Key, entry.Value))];
-            _infiniteScrollSelectedItem.Init<EquipmentItemThumbnail>(
-                _selectedEquipmentCountDic.Count,
-                OnUpdateSelectedItemFromPresentBox
-            );
-        }
+            CreateThumbnailFromPresentBoxData();
         else
-        {
-            var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
-            _selectedEquipmentInfoList = [.. _selectedIds.Select(id => owned[id])];
-            _isExistOverRarity3 = _selectedEquipmentInfoList.Exists(item =>
-                rows.Get(item.equipmentItemId) is { rarity: not (RarityType.OneStar or RarityType.TwoStar) }
-            );
-            _commonItemDataList =
-            [
-                .. _selectedEquipmentInfoList
-                    .GroupBy(item => item.equipmentItemId)
-                    .Select(group => Stock(group.Key, group.Count())),
-            ];
-            _infiniteScrollSelectedItem.Init<EquipmentItemThumbnail>(
-                _selectedEquipmentInfoList.Count,
-                OnUpdateSelectedItemFromUserData
-            );
-        }
+            CreateThumbnailFromUserData();
+        CreateRewardItem();
         _InfiniteScrollRewardItem.Init<RewardThumbnailUIScript>(_commonItemDataList.Count, OnUpdateRewardItem);
         _confirmBody.Text =
             Texts.Get("[EQUIPMENT_STOCK_CONFIRMATION_BODY1]")
@@ -91,6 +62,48 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         _decideButtonDisposable = _decideButton.OnTap(Decide, intent: ButtonClickIntent.IntervalTap);
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
     }
+
+    static bool IsOverRarity3(EquipmentItemMB? row) => row is { rarity: not (RarityType.OneStar or RarityType.TwoStar) };
+
+    // The presents of one equipment are one chosen cell of their summed count.
+    void CreateThumbnailFromPresentBoxData()
+    {
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        foreach (var present in _presentBoxInfoList)
+        {
+            if (!_selectedEquipmentCountDic.TryAdd(present.itemId, present.itemCount))
+                _selectedEquipmentCountDic[present.itemId] += present.itemCount;
+            else if (IsOverRarity3(rows.Get(present.itemId)))
+                _isExistOverRarity3 = true;
+        }
+        _infiniteScrollSelectedItem.Init<EquipmentItemThumbnail>(
+            _selectedEquipmentCountDic.Count,
+            OnUpdateSelectedItemFromPresentBox
+        );
+    }
+
+    void CreateThumbnailFromUserData()
+    {
+        var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
+        var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
+        _selectedEquipmentInfoList = [.. _selectedIds.Select(id => owned[id])];
+        _isExistOverRarity3 = _selectedEquipmentInfoList.Exists(item => IsOverRarity3(rows.Get(item.equipmentItemId)));
+        _infiniteScrollSelectedItem.Init<EquipmentItemThumbnail>(
+            _selectedEquipmentInfoList.Count,
+            OnUpdateSelectedItemFromUserData
+        );
+    }
+
+    // One stock entry per equipment, in the order it is first met.
+    void CreateRewardItem() =>
+        _commonItemDataList = _beforeWindowType == BeforeWindowType.Present
+            ? [.. _selectedEquipmentCountDic.Select(entry => Stock(entry.Key, entry.Value))]
+            :
+            [
+                .. _selectedEquipmentInfoList
+                    .GroupBy(item => item.equipmentItemId)
+                    .Select(group => Stock(group.Key, group.Count())),
+            ];
 
     static CommonItemData Stock(long equipmentItemId, int count) =>
         new()

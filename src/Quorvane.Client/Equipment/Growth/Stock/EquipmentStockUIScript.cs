@@ -83,9 +83,9 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
     {
         StockChanges.Add(userEquipmentStockList);
         EquipmentItemUtil.DeleteFromPossessionAndSupportSlotList(moved);
-        List.SelectedEquipmentList.Clear();
         List.Refresh(false);
         _decideButton.ChangeInteractableRecursively(false);
+        List.SelectedEquipmentList.Clear();
         _selectingCountText.Text = "0";
     }
 
