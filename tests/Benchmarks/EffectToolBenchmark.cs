@@ -4,8 +4,9 @@ using Quorvane.Client.Tools;
 namespace Quorvane.Benchmarks;
 
 /// <summary>
-/// The skill effect preview with every player row filled and six monsters: the test effect on all of them every
-/// second, a monster's skill every two seconds and one of the local player's every three.
+/// The skill effect preview with every player row filled and five monsters: the test effect on all of them every
+/// second, a monster's skill every two seconds and one of the local player's every three. Five, as a skill's impact
+/// shows on five targets at most and logs an error for each one past them.
 /// </summary>
 sealed class EffectToolBenchmark : SceneBenchmark
 {
@@ -41,7 +42,7 @@ sealed class EffectToolBenchmark : SceneBenchmark
             {
                 ["dummyPlayerNum"] = 4,
                 ["monsterBattleId"] = EffectToolBattleMonsterData.DefaultMonsterId,
-                ["monsterNum"] = 6,
+                ["monsterNum"] = 5,
                 ["enemyAutoAction"] = true,
                 ["enemyAttackTermTime"] = 2,
                 ["SetTestSkillEffectAllCharacter"] = true,

@@ -97,7 +97,11 @@ abstract class SceneBenchmark : Benchmark
             var (before, counted) = (GC.GetAllocatedBytesForCurrentThread(), Work.Now);
             spikes.Begin();
             _driverWork.Begin();
+            // The samples by type split the bytes counted here, so they hear the update alone: what the driver does
+            // between frames (other players' requests sent on its thread) is made on the same thread.
+            sampler.Listening = measuring;
             var submitted = Milliseconds(update);
+            sampler.Listening = false;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             spikes.End(submitted, bytes);
             var whole = submitted + Milliseconds(present);
@@ -120,11 +124,7 @@ abstract class SceneBenchmark : Benchmark
                 burst.Bare(_bare[^1]);
             }
             if (measuring)
-            {
-                sampler.Listening = false;
                 burst.After(_frames.Count - 1, whole);
-                sampler.Listening = true;
-            }
         };
         if (settle)
             DrawUntilCompiled();
@@ -132,10 +132,10 @@ abstract class SceneBenchmark : Benchmark
         ReportWarmUp();
         _frames.Clear();
         _driverWork.Clear();
-        (measuring, sampler.Listening, spikes.Recording) = (true, true, true);
+        (measuring, spikes.Recording) = (true, true);
         tail?.Recording = true;
         play();
-        (measuring, sampler.Listening, spikes.Recording) = (false, false, false);
+        (measuring, spikes.Recording) = (false, false);
         tail?.Recording = false;
 
         Report("update and draw submission, median", Percentile(frame => frame.Submitted, 50), "ms", atMost: 2);

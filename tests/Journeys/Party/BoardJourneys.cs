@@ -98,6 +98,42 @@ static class BoardJourneys
         Assert.Null(Link.PrivateRoomRecruitmentInfo);
     }
 
+    /// <summary>
+    /// A post ends with its private room. The player posts from their own room, comes back into an open zone, as after
+    /// losing the room with its link, and joins another player's battle: they come into it with nothing posted for it,
+    /// which only its owner may post, and the old post is forgotten.
+    /// </summary>
+    [Journey]
+    static void APostOfARoomLeftIsNotPostedForABattleJoinedLater(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        game.ReachQuest(1021);
+        game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        var board = game.OpenBoard();
+        game.Tap("[RECRUIT_POST]", board.Node);
+        game.Tap("The Lantern Road");
+        game.Tap("[RECRUIT_POST]", game.WaitFor<RecruitmentInformationEditDialogUIScript>().Node);
+        game.WaitUntil(() => Link.PrivateRoomRecruitmentInfo != null);
+        game.Back();
+        game.WaitUntilGone<BattleTogetherBoardUIScript>();
+        game.Move(() => Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone));
+
+        var battle = new Guest(game, "Tam").Create(new BattlePropertyInfo { joinQuestId = 1021, questGroupId = 7 });
+        game.Move(() =>
+            Link.TransferJoinRoomAndChangeScene(
+                new BattlePropertyInfo
+                {
+                    RoomName = battle.RoomName,
+                    joinQuestId = 1021,
+                    questGroupId = 7,
+                },
+                SceneType.Battle
+            )
+        );
+        game.WaitFor<BattleUIScript>();
+        Assert.Null(Link.PrivateRoomRecruitmentInfo);
+    }
+
     [Journey]
     static void APlayerOutsideAPartyFiltersThePostsAndJoinsOne(Driver game)
     {

@@ -1,4 +1,5 @@
 using Quorvane.Client.Zone;
+using Quorvane.Testing;
 
 namespace Quorvane.Client.Tests.Zone;
 
@@ -21,4 +22,31 @@ public sealed class MarkPlacementTests
     [InlineData(720, 300, 0)] // wholly out of sight on the right
     public void AMarkStandsWholeOnTheScreenAndClearOfTheButtons(float x, float y, float shift) =>
         Assert.Equal(shift, ClearOfZoneButtons.ShiftOnScreen(new(x, y, 80, 80), Side));
+}
+
+/// <summary>Marks are placed before every drawn frame, so placing them makes no garbage.</summary>
+public sealed class MarkPlacementGarbageTests : GameTest
+{
+    /// <summary>
+    /// A mark half past the screen's left edge over a giver who stands mid-screen: it would slip off the giver to show
+    /// whole, so it reads where the giver's figure stands and is put away, frame after frame.
+    /// </summary>
+    [Fact]
+    public void AMarkPutAwayOverItsGiverMakesNoGarbage()
+    {
+        var camera = CameraController.Instance.GetMainCamera();
+        var (left, middle) = (camera.ScreenToWorld(Vector2.Zero), camera.ScreenToWorld(Screen.Size / 2));
+        var picture = new Sprite(Texture.Solid(32, 32, Color.Black));
+        var giver = new Node("Giver") { Position = new(middle, 0) };
+        giver.Add<ZoneNpcObject>();
+        new Node("Figure", giver).Add<SpriteRenderer>().Sprite = picture;
+        var mark = new Node("Mark", giver) { Position = new(left, 0) }.Add<ClearOfZoneButtons>();
+        mark.HomeX = mark.Node.LocalPosition.X;
+        new Node("Picture", mark.Node).Add<SpriteRenderer>().Sprite = picture;
+
+        mark.KeepClear();
+        Assert.False(mark.IsShown);
+        Assert.Equal(0, Allocations.BytesMadeBy(mark.KeepClear));
+        Assert.False(mark.IsShown);
+    }
 }

@@ -298,14 +298,31 @@ public sealed partial class BattleGameController : ISceneLoadable
         return ApplicationContext.IsReviewMode ? loads.Merge().LastOrDefaultAsync() : FrameStreams.Once;
     }
 
-    IObservable<Unit> PostRecruitmentInfo() =>
-        Rooms.PrivateRoomRecruitmentInfo is not { } post
-            ? FrameStreams.Once
-            : Rooms
-                .EditRecruitmentInfo(Room.joinQuestId, post.Comment, post.MinimumBattlePower, isWrite: true)
-                .Do(_ => Rooms.PrivateRoomRecruitmentInfo = null)
-                .AsUnit()
-                .LastOrDefaultAsync();
+    /// <summary>
+    /// The post of the player's own private room goes on for the battle that the room set out on. A post ends with its
+    /// room: one held from a private room that the player has since left, or lost with its link, is not this battle's,
+    /// whose owner may be someone else, and is forgotten unsent.
+    /// </summary>
+    IObservable<Unit> PostRecruitmentInfo()
+    {
+        if (Rooms.PrivateRoomRecruitmentInfo is not { } post)
+            return FrameStreams.Once;
+        if (!IsSetOutFromPostedRoom(post))
+        {
+            Rooms.PrivateRoomRecruitmentInfo = null;
+            return FrameStreams.Once;
+        }
+        return Rooms
+            .EditRecruitmentInfo(Room.joinQuestId, post.Comment, post.MinimumBattlePower, isWrite: true)
+            .Do(_ => Rooms.PrivateRoomRecruitmentInfo = null)
+            .AsUnit()
+            .LastOrDefaultAsync();
+    }
+
+    bool IsSetOutFromPostedRoom(BattleRoomInfo post) =>
+        Room.isOnner
+        && Rooms.previousRoomInfo is ZonePropertyInfo { isPrivateRoom: true } from
+        && from.RoomName == post.RoomName;
 
     /// <summary>Starts the work at once, and yields when it has called back.</summary>
     static IObservable<Unit> WhenCalledBack(Action<Action> start)

@@ -67,8 +67,10 @@ public sealed class GiverPointer : Component
         bool Covers(float y)
         {
             var disc = new Rect(x - Size / 2, y - Size / 2, Size, Size);
-            foreach (var (_, head) in heads)
+            // By index: a loop over the list's interface would box its enumerator at every height tried.
+            for (var i = 0; i < heads.Count; i++)
             {
+                var head = heads[i].Head;
                 var face = Rect.FromCorners(camera.WorldToScreen(head.Min), camera.WorldToScreen(head.Max));
                 if (face.Overlaps(disc))
                     return true;

@@ -56,12 +56,23 @@ public sealed class ClearOfZoneButtons : Component
             _put.Clear();
             return;
         }
-        foreach (var picture in Node.GetAllInChildren<SpriteRenderer>())
+        foreach (var picture in Node.GetAllInChildren(results: Found(Sprites)))
             if (picture.Enabled)
             {
                 picture.Enabled = false;
                 _put.Add(picture);
             }
+    }
+
+    // Every mark is placed before every drawn frame, one after another on the main thread, so they share the lists
+    // that they gather pictures into rather than make new ones each time.
+    static readonly List<SkeletonRenderer> Figures = [];
+    static readonly List<SpriteRenderer> Sprites = [];
+
+    static List<T> Found<T>(List<T> list)
+    {
+        list.Clear();
+        return list;
     }
 
     /// <summary>
@@ -79,9 +90,9 @@ public sealed class ClearOfZoneButtons : Component
             var (min, max) = (Math.Min(a, b), Math.Max(a, b));
             across = across is { } before ? (Math.Min(before.Min, min), Math.Max(before.Max, max)) : (min, max);
         }
-        foreach (var figure in owner.Node.GetAllInChildren<SkeletonRenderer>())
+        foreach (var figure in owner.Node.GetAllInChildren(results: Found(Figures)))
             Take(figure.Bounds);
-        foreach (var sprite in owner.Node.GetAllInChildren<SpriteRenderer>())
+        foreach (var sprite in owner.Node.GetAllInChildren(results: Found(Sprites)))
             if (
                 sprite.Node.Name != "Shadow"
                 && sprite.Node.GetInParent<ProgressSymbolMark>() == null
