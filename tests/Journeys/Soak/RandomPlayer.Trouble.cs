@@ -171,6 +171,9 @@ partial class RandomPlayer
                 _stall ??= (faults.Stall(AnyCall), random.NextDouble() * LongestStallSeconds, faults.Struck, null);
                 break;
             default:
+                // A skill or a post already on its way when the link goes is refused by the room client, which the
+                // battle and the zone log as the failure of that one operation and do not retry.
+                game.AllowError("Unable to send operation");
                 _linksDropped += game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
                 break;
         }
