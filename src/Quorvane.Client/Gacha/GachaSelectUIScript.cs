@@ -63,7 +63,6 @@ public sealed partial class GachaSelectUIScript : WindowBase
             _userGachaBoxDetailList = counts;
             GetGacahGroupUI()?.UserGachaBoxDetailList = counts;
         }
-        _exchangeGachaPointButton.SetActive(_gachaBoxInfo.enableGachaPoint);
         if (_gachaBoxInfo.enableGachaPoint)
             _exchangeGachaPointButton.OnTap(
                 () =>
