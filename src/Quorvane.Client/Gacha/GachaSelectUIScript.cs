@@ -91,7 +91,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
         if (_gachaBoxInfo.tabList is { Count: > 0 })
         {
             _tabList ??= _gachaBoxInfo.tabList;
-            _tabInfo ??= [.. _tabList.Select(tab => tab.tabText)];
+            _tabInfo ??= TextUtil.SetGachaSeriesTabNameList(_tabList);
         }
         if (_tabList != null)
             SetSeriesTab(GetOpenDisplayTabIndex(moveTabId));
