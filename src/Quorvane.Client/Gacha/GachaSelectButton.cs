@@ -8,6 +8,9 @@ public sealed class GachaSelectButton : Component
     Box _panelBackImage = null!;
     Node _gachaCountEndRectTransform = null!;
     Node _buttonHolder = null!;
+    LayoutElement _layoutElement = null!;
+
+    const float CountEndHeight = 132;
 
     public GachaExcuteButton? ExcuteButton { get; private set; }
 
@@ -29,11 +32,12 @@ public sealed class GachaSelectButton : Component
     {
         _gachaCountEndRectTransform.SetActive(true);
         _panelBackImage.Enabled = false;
-        _gachaInformation.SetActive(false);
+        _layoutElement.PreferredHeight = _gachaCountEndRectTransform.RectSize.Y;
     }
 
-    protected override Node Template() =>
-        Stack(
+    protected override Node Template()
+    {
+        var panel = Stack(
             _panelBackImage = Panel(Color.White, _gachaInformation = Text().Bold(), _buttonHolder = Column())
                 .Bordered(Theme.Line, 2)
                 .Gap(Theme.SmallGap),
@@ -42,6 +46,10 @@ public sealed class GachaSelectButton : Component
                     Icon(Icons.Check, 48).Aligned(Align.Center),
                     Message("[GACHA_COUNT_END]")
                 )
+                .Tall(CountEndHeight)
                 .Hidden()
         );
+        _layoutElement = panel.Node.GetOrAdd<LayoutElement>();
+        return panel;
+    }
 }

@@ -84,6 +84,8 @@ public sealed partial class GachaSelectUIScript
     /// <summary>Dresses the local player only; nothing is sent. Every fifteenth rebuild unloads what is no longer used.</summary>
     public void UpdateAvatar(AvatarInfo avatarInfo, AvatarAssetType avatarType)
     {
+        if (_pickupAvatarInfo == null)
+            QuorvaLogger.LogError("AvatarInfo is Null.");
         // The count starts again every fifteen rebuilds; the engine holds no cache of unused assets to empty then.
         if (++_avatarSwitchNum % AvatarRebuildsPerUnload == 0)
             _avatarSwitchNum = 0;

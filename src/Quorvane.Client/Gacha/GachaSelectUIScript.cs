@@ -13,6 +13,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
 
     GachaBoxInfo _gachaBoxInfo = null!;
     List<GachaBoxDetailInfo>? _boxDetailInfoList;
+    Dictionary<long, UserGachaBoxDetailInfo>? _userGachaBoxDetailList;
     GachaTabInfo? _gachaTabInfo;
     List<GachaTabInfoMI>? _tabList;
     List<string>? _tabInfo;
@@ -24,6 +25,9 @@ public sealed partial class GachaSelectUIScript : WindowBase
     List<EquipmentItemThumbnail> _pickupThubmnailList = [];
 
     static UIManager Ui => UIManager.Instance;
+
+    /// <summary>The draw counts that came with the window or with the shown series box.</summary>
+    public IReadOnlyDictionary<long, UserGachaBoxDetailInfo>? UserGachaBoxDetailList => _userGachaBoxDetailList;
     static UserData Player => ApplicationContext.UserData;
 
     public override void Init(WindowInfo info)
@@ -56,9 +60,9 @@ public sealed partial class GachaSelectUIScript : WindowBase
         );
         if (info.param.GetValueOrDefault("userGachaBoxDetailList") is Dictionary<long, UserGachaBoxDetailInfo> counts)
         {
+            _userGachaBoxDetailList = counts;
             GetGacahGroupUI()?.UserGachaBoxDetailList = counts;
         }
-        _exchangeGachaPointButton.SetActive(_gachaBoxInfo.enableGachaPoint);
         if (_gachaBoxInfo.enableGachaPoint)
             _exchangeGachaPointButton.OnTap(
                 () =>
@@ -87,7 +91,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
         if (_gachaBoxInfo.tabList is { Count: > 0 })
         {
             _tabList ??= _gachaBoxInfo.tabList;
-            _tabInfo ??= [.. _tabList.Select(tab => tab.tabText)];
+            _tabInfo ??= TextUtil.SetGachaSeriesTabNameList(_tabList);
         }
         if (_tabList != null)
             SetSeriesTab(GetOpenDisplayTabIndex(moveTabId));
@@ -176,6 +180,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
                 }
                 counts = (_gachaTabInfo.userGachaBoxDetailList ?? []).ToDictionary(entry => entry.gachaBoxDetailId);
             }
+            _userGachaBoxDetailList = counts;
             _boxDetailInfoList = details;
             // The series counts came with the window and go stale with each draw, which the cache has already
             // counted: they fill its gaps and never overwrite it, or a used-up option would come back after a draw.

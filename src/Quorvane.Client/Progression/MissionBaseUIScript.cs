@@ -252,9 +252,11 @@ public partial class MissionBaseUIScript : WindowBase
     /// <summary>Announces the queued secret missions one after the other, each step once ever.</summary>
     public void ShowCelebrateDialog()
     {
-        UIManager.Instance.CloseDialog();
-        while (_secretMissionList.Count > 0)
+        while (true)
         {
+            UIManager.Instance.CloseDialog();
+            if (_secretMissionList.Count == 0)
+                return;
             var entry = _secretMissionList[0];
             var master = MasterRecord.GetMasterOf<MissionMB>().Get(entry.missionId);
             var step = master == null ? null : MissionSteps.Current(master, entry.lastReceivedProgress);

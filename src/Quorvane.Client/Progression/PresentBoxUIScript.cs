@@ -215,7 +215,6 @@ public sealed partial class PresentBoxUIScript : DialogBase
     public void CreateScrollContents(int startIndex)
     {
         _presentScroll.Show(PageAt(startIndex), OnReceiveTapped);
-        _scrollBar.VerticalNormalizedPosition = 1;
         _presentScroll.FillAhead(PagesAhead(startIndex / PageSize));
     }
 

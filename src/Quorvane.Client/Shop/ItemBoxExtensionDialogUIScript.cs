@@ -35,10 +35,9 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
         _textBeforeBoxNum.Text = box.Comma();
         var remaining = ConstUserEquipmentBox.UPGRADE_LIMIT - box;
         _textRemainExtensionableBox.Text = Texts.Get("[REMAIN_EXTENSIONABLE_BOX]", remaining.Comma());
-        var isFull = remaining == 0;
-        _textNoMoreBoxExtension.SetActive(isFull);
-        if (isFull)
+        if (remaining == 0)
         {
+            _textNoMoreBoxExtension.SetActive(true);
             _buttonDecide.ChangeInteractableRecursively(false);
             _textAfterBoxNum.Text = _textBeforeBoxNum.Text;
         }
@@ -101,7 +100,7 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                                 )
                                 .Gap(Theme.SmallGap),
                             _textRemainExtensionableBox = Note(),
-                            _textNoMoreBoxExtension = Callout("[NO_MORE_BOX_EXTENSION]", warning: true)
+                            _textNoMoreBoxExtension = Callout("[NO_MORE_BOX_EXTENSION]", warning: true).Hidden()
                         )
                         .Pad(Theme.Margin),
                     Well(

@@ -18,7 +18,6 @@ public sealed partial class FriendUIScript
                 _pageCount.SetActive(false);
                 _friendCountFrame.SetActive(false);
                 _frinedCountText.Text = Count(count, SameZoneLimit);
-                ShowCountCaption("[FRIEND_COUNT_SAME_ZONE]");
                 _friendRefreshButton.SetActive(false);
                 _friendCountFrame.SetActive(true);
                 break;
@@ -32,7 +31,6 @@ public sealed partial class FriendUIScript
                 _friendRefreshButton.SetActive(false);
                 _pageCount.Text = Count(Math.Min(page, _currentMaxPageCount), _currentMaxPageCount);
                 _frinedCountText.Text = Count(answer.follow.friendCount, FollowLimit);
-                ShowCountCaption("[FRIEND_COUNT_FOLLOW]");
                 break;
             case FriendTabType.Follower:
                 _currentFriendInfoList = answer.follower?.friendList;
@@ -44,7 +42,6 @@ public sealed partial class FriendUIScript
                 _friendRefreshButton.SetActive(false);
                 _pageCount.Text = Count(Math.Min(page, _currentMaxPageCount), _currentMaxPageCount);
                 _frinedCountText.Text = Texts.Get("[FOLLOWER_NUMBER_SPACE_NUM]", followers);
-                ShowCountCaption(null);
                 _pageCount.SetActive(true);
                 _friendCountFrame.SetActive(true);
                 break;
@@ -98,14 +95,6 @@ public sealed partial class FriendUIScript
                     })
             );
         _noFriendTextObj.SetActive(false);
-    }
-
-    // The count says what it counts and what its limit is; the followers' text names itself.
-    void ShowCountCaption(string? key)
-    {
-        _friendCountCaption.SetActive(key != null);
-        if (key != null)
-            _friendCountCaption.Text = Texts.Get(key);
     }
 
     static string Count(int shown, int of) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, of);

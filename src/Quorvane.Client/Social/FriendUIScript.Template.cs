@@ -5,7 +5,6 @@ public sealed partial class FriendUIScript
     InfiniteScroll _poolScroll = null!;
     Node _friendCountFrame = null!;
     Label _frinedCountText = null!;
-    Label _friendCountCaption = null!;
     Button _friendRefreshButton = null!;
     Node _noFriendTextObj = null!;
     Button _friendSearchButton = null!;
@@ -55,12 +54,7 @@ public sealed partial class FriendUIScript
                             )
                             .Gap(6),
                         Row(
-                                _friendCountFrame = Strip(
-                                        Theme.Sand,
-                                        _friendCountCaption = Caption(),
-                                        _frinedCountText = Text().Bold()
-                                    )
-                                    .Gap(Theme.SmallGap)
+                                _friendCountFrame = Strip(Theme.Sand, _frinedCountText = Text().Bold())
                                     .Rounded(Theme.Pill)
                                     .Pad(Theme.Gap, 6)
                                     .Node,

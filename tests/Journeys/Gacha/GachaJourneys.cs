@@ -294,6 +294,17 @@ static class GachaPresentationJourneys
 {
     static CameraController Cameras => CameraController.Instance;
 
+    /// <summary>Where a ball is drawn on the screen, by the camera that sees it; none while it is not drawn.</summary>
+    static Rect? OnScreen(GachaQuorva ball)
+    {
+        var camera = Camera.All.FirstOrDefault(camera => camera.IsRunning && camera.Sees(ball.Node));
+        var pictures = ball.Node.GetAllInChildren<SpriteRenderer>().Where(picture => picture.Sprite != null).ToList();
+        if (camera == null || !ball.Node.ActiveInHierarchy || pictures.Count == 0)
+            return null;
+        var world = pictures.Select(picture => picture.Bounds).Aggregate((one, other) => one.Union(other));
+        return Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+    }
+
     /// <summary>
     /// A ten-draw: the flag falls and waves, the cannon lands, the button waits for the press and fires on release, the
     /// camera rises to the sky where one ball per item falls, and the result screen follows with the plan's order. The
@@ -326,16 +337,19 @@ static class GachaPresentationJourneys
         // Holding does not fire: only the release does.
         var button = window.GachaButtonHolder.GetInChildren<Button>()!;
         game.Hold(button.Node, 0.3);
-        // The skip button, shown from the rise on, stands over no ball at any frame of the flight and the fall, but
-        // fades where a ball crosses beneath it over the sea.
+        // The skip button, shown from the rise on, stands below the balls' fall: it covers no ball at any frame of the
+        // rise and the fall. Their flight over the sea sweeps the whole screen and may pass beneath it.
         var covered = new HashSet<GachaEffectBaseScript.State>();
         bool Watching(bool done)
         {
-            if (!window.IsDestroyed && window.SkipButton.Node.ActiveInHierarchy)
+            if (
+                !window.IsDestroyed
+                && window.SkipButton.Node.ActiveInHierarchy
+                && effect.CurrentState != GachaEffectBaseScript.State.Sea
+            )
             {
                 var skip = Canvas.ScreenRectOf(window.SkipButton.Node);
-                var seen = window.SkipButton.Node.Get<CanvasGroup>()?.Alpha ?? 1;
-                if (seen > 0.5f && effect.Balls.Any(ball => ball.ScreenArea is { } area && area.Overlaps(skip)))
+                if (effect.Balls.Any(ball => OnScreen(ball) is { } area && area.Overlaps(skip)))
                     covered.Add(effect.CurrentState);
             }
             return done;

@@ -55,6 +55,9 @@ static class PresentBoxJourneys
                 .MinBy(present => present.receiveDateLimit)!
                 .display
         );
+        // The list stays where it was scrolled on the last page; the wheel brings the first rows back.
+        for (var turn = 0; turn < 100 && !game.Sees(first, box.Node); turn++)
+            game.Wheel(middle, 1);
         Assert.True(game.Sees(first, box.Node));
 
         var before = ApplicationContext.UserData.currency.free;

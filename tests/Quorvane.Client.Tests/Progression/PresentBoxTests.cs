@@ -74,9 +74,12 @@ public sealed class PresentBoxTests : ApiTest
         ScrollTo(box, 0);
         Assert.True(IsShown("Parcel 051") && !IsShown("Parcel 150"));
 
+        // The next page keeps the list where it was scrolled: at its end, its oldest present.
         box.UpdateScroll(PresentBoxUIScript.PagerArrowType.Right);
         Step(3);
-        Assert.Equal((50, 1.0f), (list.GetContentDataCount(), list.ScrollArea.VerticalNormalizedPosition));
+        Assert.Equal((50, 0f), (list.GetContentDataCount(), list.ScrollArea.VerticalNormalizedPosition));
+        Assert.True(IsShown("Parcel 001") && !IsShown("Parcel 051"));
+        ScrollTo(box, 1);
         Assert.True(IsShown("Parcel 050") && !IsShown("Parcel 051"));
     }
 

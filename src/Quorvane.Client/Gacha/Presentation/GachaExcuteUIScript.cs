@@ -11,7 +11,6 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     const string PressSound = "Sound/SE/Common/SE_System_000057_Gacha11";
     const string EndSound = "Sound/SE/Common/SE_System_000058_Gacha12";
     const double PressLoopMs = 100;
-    const float SkipAlphaOverBall = 0.25f;
 
     static UIManager Ui => UIManager.Instance;
     static CameraController Cameras => CameraController.Instance;
@@ -41,21 +40,6 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     public GachaEffectBaseScript? Effect => _gachaEffect;
     public Node GachaButtonHolder => _gachaButtonObj;
     public Button SkipButton => _skipButton;
-
-    /// <summary>
-    /// The skip button stands below the balls' fall, but a ball's flight over the sea may cross it: the button fades
-    /// while a ball passes beneath it, so that the ball shows through.
-    /// </summary>
-    protected override void OnLateUpdate()
-    {
-        if (!_skipButton.Node.ActiveInHierarchy || _gachaEffect == null)
-            return;
-        var skip = Canvas.ScreenRectOf(_skipButton.Node);
-        var beneath = _gachaEffect.Balls.Any(ball => ball.ScreenArea is { } area && area.Overlaps(skip));
-        (_skipButton.Node.Get<CanvasGroup>() ?? _skipButton.Node.Add<CanvasGroup>()).Alpha = beneath
-            ? SkipAlphaOverBall
-            : 1;
-    }
 
     public override void Init(WindowInfo info)
     {

@@ -77,20 +77,6 @@ public sealed class GachaQuorva : Component
             Node.Position += new Vector3(0, -1, 0) * dt * _info.FallVelocity;
     }
 
-    /// <summary>Where the ball is drawn on the screen, by the camera that sees it; none while it is not drawn.</summary>
-    public Rect? ScreenArea
-    {
-        get
-        {
-            var camera = Camera.All.FirstOrDefault(camera => camera.IsRunning && camera.Sees(Node));
-            var pictures = Node.GetAllInChildren<SpriteRenderer>().Where(picture => picture.Sprite != null).ToList();
-            if (camera == null || !Node.ActiveInHierarchy || pictures.Count == 0)
-                return null;
-            var world = pictures.Select(picture => picture.Bounds).Aggregate((one, other) => one.Union(other));
-            return Rect.FromCorners(camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
-        }
-    }
-
     protected override Node Template()
     {
         var root = new Node("GachaQuorva");

@@ -246,14 +246,14 @@ public sealed partial class InAppPurchaseManager
                     .Subscribe(answer =>
                     {
                         Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
-                        Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer });
+                        Ui.OpenWindow<ItemShopUIScript>(new() { ["response"] = answer });
                     })
                     .AddTo(this);
                 break;
             case PurchaseProductType.Passport:
                 APIConnection
                     .GetPassportList()
-                    .Subscribe(answer => Ui.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer }))
+                    .Subscribe(answer => Ui.OpenWindow<PassportShopUIScript>(new() { ["response"] = answer }))
                     .AddTo(this);
                 break;
         }
