@@ -54,6 +54,13 @@ public sealed class RecordTests
     }
 
     [Fact]
+    public void AnotherPlayerWithoutAFishingRankIsWrittenWithoutTheKey()
+    {
+        Assert.DoesNotContain("userFishingRank", GameJson.Serialize(new ShowOtherUserApiResponse()));
+        Assert.Null(Read<ShowOtherUserApiResponse>("""{"accessDay":2}""").userFishingRank);
+    }
+
+    [Fact]
     public void OddKeysAndFormsAreRead()
     {
         var option = Read<GachaBoxDetailInfo>("""{"GachaPointBonus":3,"dailyLimitResetTime":"1.05:00:00"}""");
