@@ -54,10 +54,13 @@ public sealed class RecordTests
     }
 
     [Fact]
-    public void AnotherPlayerWithoutAFishingRankIsWrittenWithoutTheKey()
+    public void MembersThatTheSenderLeavesOutWhenEmptyAreWrittenWithoutTheirKey()
     {
         Assert.DoesNotContain("userFishingRank", GameJson.Serialize(new ShowOtherUserApiResponse()));
         Assert.Null(Read<ShowOtherUserApiResponse>("""{"accessDay":2}""").userFishingRank);
+        Assert.Equal("""{"level":3}""", GameJson.Serialize(new RankInfo { level = 3 }));
+        Assert.Contains("\"xp\":5", GameJson.Serialize(new RankInfo { level = 3, xp = 5 }));
+        Assert.Equal(0, Read<RankInfo>("""{"level":3}""").xp);
     }
 
     [Fact]
