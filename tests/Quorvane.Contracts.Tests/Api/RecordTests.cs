@@ -61,6 +61,8 @@ public sealed class RecordTests
         Assert.Equal("""{"level":3}""", GameJson.Serialize(new RankInfo { level = 3 }));
         Assert.Contains("\"xp\":5", GameJson.Serialize(new RankInfo { level = 3, xp = 5 }));
         Assert.Equal(0, Read<RankInfo>("""{"level":3}""").xp);
+        Assert.DoesNotContain("voiceTypeId", GameJson.Serialize(new AvatarInfo { userId = 4 }));
+        Assert.Contains("\"voiceTypeId\":7", GameJson.Serialize(new AvatarInfo { voiceTypeId = 7 }));
     }
 
     [Fact]
