@@ -63,6 +63,15 @@ public sealed class RecordTests
         Assert.Equal(0, Read<RankInfo>("""{"level":3}""").xp);
         Assert.DoesNotContain("voiceTypeId", GameJson.Serialize(new AvatarInfo { userId = 4 }));
         Assert.Contains("\"voiceTypeId\":7", GameJson.Serialize(new AvatarInfo { voiceTypeId = 7 }));
+        Assert.Equal(
+            """{"follower":{"friendList":[],"pageCount":1,"friendCount":0}}""",
+            GameJson.Serialize(
+                new GetFriendListApiResponse
+                {
+                    follower = new() { friendList = [], pageCount = 1 },
+                }
+            )
+        );
     }
 
     [Fact]

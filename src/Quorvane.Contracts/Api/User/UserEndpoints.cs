@@ -124,6 +124,7 @@ public sealed class ShowOtherUserApiResponse : CarrowApiResponse
     public bool isBlocking;
     public bool isBlocked;
     public int followerCount;
+
     /// <summary>Left out when the player has no fishing rank.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public UserFishingRankInfo? userFishingRank;
