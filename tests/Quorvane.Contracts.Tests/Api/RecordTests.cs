@@ -63,6 +63,12 @@ public sealed class RecordTests
         Assert.Equal(0, Read<RankInfo>("""{"level":3}""").xp);
         Assert.DoesNotContain("voiceTypeId", GameJson.Serialize(new AvatarInfo { userId = 4 }));
         Assert.Contains("\"voiceTypeId\":7", GameJson.Serialize(new AvatarInfo { voiceTypeId = 7 }));
+        var reward = GameJson.Serialize(new OmakaseQuestRewardInfo { firstClearRewardItem = new() { itemCount = 30 } });
+        Assert.StartsWith("""{"firstClearRewardItem":{""", reward);
+        Assert.DoesNotContain("\"clearRewardItem\"", reward);
+        var ended = GameJson.Serialize(new EndQuestApiResponse { clearCount = 2 });
+        Assert.DoesNotContain("lootItemList", ended);
+        Assert.DoesNotContain("omakaseQuestReward", ended);
         Assert.Equal(
             """{"follower":{"friendList":[],"pageCount":1,"friendCount":0}}""",
             GameJson.Serialize(
