@@ -132,7 +132,8 @@ public sealed class EquipmentSetTests : ServerTest
         Assert.Equal(7, (int)saved["deckNo"]!);
         Assert.Equal(GameJson.Serialize(data.userEquipment.weaponIdList), saved["weaponIdList"]!.ToJsonString());
         await RefusalAsync(new SaveEquipmentDeckApiRequest { deckNo = 61, deckName = "" }, player);
-        await RefusalAsync(new ChangeEquipmentDeckNameApiRequest { deckNo = 7, deckName = "Ninecharx" }, player);
+        await RefusalAsync(new ChangeEquipmentDeckNameApiRequest { deckNo = 7, deckName = "Tencharxyz" }, player);
+        await AskAsync(new ChangeEquipmentDeckNameApiRequest { deckNo = 7, deckName = "Ninecharx" }, player);
         Assert.Equal(
             """{"deckName":"Dusk"}""",
             ResultOf(await PostAsync("deck/name/", """{"deckNo":7,"deckName":"Dusk"}""", player)).ToJsonString()
@@ -149,7 +150,7 @@ public sealed class EquipmentSetTests : ServerTest
         Assert.Null(fresh.helperInfo);
         await RefusalAsync(new SwitchHelperSupportItemsPublishSettingApiRequest { hideSupportItems = true }, player);
         await RefusalAsync(
-            new RegisterHelperEquipmentDeckApiRequest { comment = new string('a', HelperDeck.MaxComment + 1) },
+            new RegisterHelperEquipmentDeckApiRequest { comment = new string('a', 37) },
             player
         );
         Assert.Equal(

@@ -6,7 +6,7 @@ namespace Quorvane.LocalServer.Handlers;
 public sealed class HelperDeck
 {
     /// <summary>The longest comment that other players are shown.</summary>
-    public const int MaxComment = 40;
+    public const int MaxComment = 36;
 
     public HelperInfo? Helper;
     public HelperRewardInfo Reward = new();
@@ -50,7 +50,7 @@ public sealed class HelperDeck
 static class EquipmentSetHandlers
 {
     public const int MaxDecks = 60;
-    public const int MaxDeckName = 8;
+    public const int MaxDeckName = 9;
     const long RewardMaterialId = 22;
     const int RewardCap = 100_000;
     const string RewardSource = "Thanks for lending your helper";
