@@ -153,6 +153,7 @@ public sealed class EquipmentSetTests : ServerTest
             new RegisterHelperEquipmentDeckApiRequest { comment = new string('a', 37) },
             player
         );
+        Assert.Equal("", (await AskAsync(new RegisterHelperEquipmentDeckApiRequest { comment = "" }, player)).comment);
         Assert.Equal(
             """{"comment":"Ask me along"}""",
             ResultOf(await PostAsync("helper/deck/save/", """{"comment":"Ask me along"}""", player)).ToJsonString()

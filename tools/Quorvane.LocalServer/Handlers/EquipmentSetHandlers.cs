@@ -271,7 +271,8 @@ static class EquipmentSetHandlers
         RegisterHelperEquipmentDeckApiRequest request
     )
     {
-        var comment = PlayerText.Checked(request.comment ?? "", HelperDeck.MaxComment, "comment");
+        // The field may be cleared before the set is put up, and the helper is then shown without a comment.
+        var comment = PlayerText.Checked(request.comment ?? "", HelperDeck.MaxComment, "comment", allowEmpty: true);
         var deck = player.Get<HelperDeck>();
         deck.Helper = HelperDeck.OfWorn(player, comment, hideSupportItems: false);
         return new() { comment = comment };
