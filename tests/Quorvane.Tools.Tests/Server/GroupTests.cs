@@ -212,6 +212,22 @@ public sealed class GroupTests : ServerTest
         Assert.True(await RefusalAsync(Set((GroupActiveTime)6, default, default), leader) >= 0);
     }
 
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(201, false)]
+    public async Task AGroupIntroductionHoldsUpTo200Characters(int length, bool isTaken)
+    {
+        var (leader, groupId) = await FoundedAsync();
+        var comment = new string('w', length);
+        var manage = new ManageGroupDataApiRequest { groupId = groupId, comment = comment };
+        if (isTaken)
+            await AskAsync(manage, leader);
+        else
+            Assert.True(await RefusalAsync(manage, leader) >= 0);
+        var group = (await AskAsync(new GetUserGroupListApiRequest(), leader)).groupList.Single();
+        Assert.Equal(isTaken, group.comment == comment);
+    }
+
     [Fact]
     public async Task ASearchByAWordFindsWhatComparingEveryNameFindsInTheSameOrder()
     {

@@ -7,7 +7,7 @@ namespace Quorvane.LocalServer.Handlers;
 public static class GroupHandlers
 {
     public const int NameLength = 12;
-    public const int CommentLength = 60;
+    public const int CommentLength = 200;
     public const int MemberLimit = 100;
     public const int GroupsPerPlayer = 10;
     public const int SearchResults = 50;
