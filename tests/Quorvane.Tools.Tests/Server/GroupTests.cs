@@ -212,6 +212,21 @@ public sealed class GroupTests : ServerTest
         Assert.True(await RefusalAsync(Set((GroupActiveTime)6, default, default), leader) >= 0);
     }
 
+    [Fact]
+    public async Task APlayerIsInAtMostThirtyGroups()
+    {
+        var (leader, _) = await FoundedAsync();
+        Host.Transact(world =>
+        {
+            for (var group = 2; group < 30; group++)
+                GroupHandlers.Found(world, $"Circle {group}", leader.UserId, []);
+        });
+
+        await AskAsync(new CreateGroupApiRequest { name = "Thirtieth" }, leader);
+        Assert.True(await RefusalAsync(new CreateGroupApiRequest { name = "One more" }, leader) >= 0);
+        Assert.Equal(30, (await AskAsync(new GetUserGroupListApiRequest(), leader)).groupList.Count);
+    }
+
     [Theory]
     [InlineData(200, true)]
     [InlineData(201, false)]
