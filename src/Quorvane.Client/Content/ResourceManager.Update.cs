@@ -35,12 +35,12 @@ public sealed partial class ResourceManager
         Action<int, int>? OnUpdateProgress = null,
         Action<float, long>? OnUpdateTextProgress = null
     ) =>
-        // The two catalogs are read side by side: neither waits for the other's trip back to the main thread.
         LoadLocalCatalog()
             .Do(_ => QuorvaLogger.Log("Loaded Local AssetBundle Catalog", AssetTag))
-            .Zip(
-                LoadAndDecodeRemoteCatalog().Do(_ => QuorvaLogger.Log("Loaded Remote AssetBundle Catalog", AssetTag)),
-                (local, fetched) => (local, fetched.bytes, fetched.remote)
+            .Then(local =>
+                LoadAndDecodeRemoteCatalog()
+                    .Do(_ => QuorvaLogger.Log("Loaded Remote AssetBundle Catalog", AssetTag))
+                    .Select(fetched => (local, fetched.bytes, fetched.remote))
             )
             .Then(both =>
                 VersionCheckAndDownload(both.local, both.remote, both.bytes, OnUpdateProgress, OnUpdateTextProgress)
@@ -185,10 +185,10 @@ public sealed partial class ResourceManager
             })
             .Then(_ =>
             {
+                ResetInitDownloadTime();
                 Catalog = new(remoteAssetCatalog);
                 if (checkType == CheckType.CheckSum)
                     PlayerPrefsUtil.SetFileCheckSumFlag(false);
-                ResetInitDownloadTime();
                 // Not forced to the disk: the files it vouches for are not either, and forcing it waits for all of
                 // them to be written out. A catalog torn by a power cut cannot be decoded, so the next start checks
                 // every file as after a broken-off first download.

@@ -250,7 +250,8 @@ static class HostileTextJourneys
         game.Tap(Sight.Plain(Name), result.Node);
         var apply = game.WaitFor<ApplyJoinGroupDialogUIScript>();
         game.AssertShownAsTyped(Name, apply.Node);
-        game.AssertShownAsTyped(comment, apply.Node);
+        // The details show an introduction's first 60 characters.
+        game.AssertShownAsTyped(comment, apply.Node, shownLength: 60);
         game.Wait(1);
         game.Picture("apply");
         game.Tap("[APPLY_JOIN_GROUP]", apply.Node);
@@ -283,7 +284,7 @@ static class HostileTextJourneys
         game.Tap("[GROUP_DETAIL]", groups.Node);
         var detail = game.WaitFor<GroupDetailDialogUIScript>();
         game.AssertShownAsTyped(Name, detail.Node);
-        game.AssertShownAsTyped(comment, detail.Node);
+        game.AssertShownAsTyped(comment, detail.Node, shownLength: 60);
         game.Wait(1);
         game.Picture("detail");
     }

@@ -68,11 +68,12 @@ public sealed class UserDataTests : GameTest
     [Fact]
     public void MissionCountsAreReplacedInPlaceAppendedOrAllDropped()
     {
-        Load("""{"receivableMissionCountInfoList":[{"category":1},{"category":0}]}""");
+        // An answer may name a category twice; every entry of it takes the new count.
+        Load("""{"receivableMissionCountInfoList":[{"category":1},{"category":0},{"category":1}]}""");
         Player.SetMissionCountInfo(new() { category = MissionCategoryType.Fishing, normalMissionCount = 4 });
         Player.SetMissionCountInfo(new() { category = MissionCategoryType.DailyPay });
         Assert.Equal(
-            [(1, 4), (0, 0), (2, 0)],
+            [(1, 4), (0, 0), (1, 4), (2, 0)],
             Player.ReceivableMissionCountInfoList!.Select(count => ((int)count.category, count.normalMissionCount))
         );
 

@@ -95,7 +95,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
     [InlineData("corrupt")]
     [InlineData("truncated")]
     [InlineData("missing")]
-    public void ABadFileEndsInADialogLeavesTheGoodOneAndIsFetchedNextTime(string fault)
+    public void ABadFileEndsInADialogLeavesNoFileAndIsFetchedNextTime(string fault)
     {
         Update();
         var before = File.ReadAllBytes(OnDisk("a"));
@@ -110,7 +110,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
 
         Assert.Throws<DownloadException>(Update);
         Assert.True(IsShown(Texts.Get("[FAILED_TO_DOWNLOAD]")));
-        Assert.Equal(before, File.ReadAllBytes(OnDisk("a")));
+        Assert.False(File.Exists(OnDisk("a")));
         Answers["a"] = good;
         Assert.Equal("a", Update());
     }

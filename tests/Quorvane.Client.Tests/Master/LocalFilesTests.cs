@@ -41,7 +41,7 @@ public sealed class LocalFilesTests : ContentServerTest
     [InlineData("file", 200, 0, true)]
     [InlineData("file:///etc/hostname", 0, 0, false)]
     [InlineData("http://127.0.0.1:1/file", 0, 0, false)]
-    public void AFailedTransferKeepsTheGoodFileAndOpensOneDialog(
+    public void AFailedTransferLeavesNoFileAtItsTargetAndOpensOneDialog(
         string remotePath,
         int status,
         int missingBytes,
@@ -57,7 +57,7 @@ public sealed class LocalFilesTests : ContentServerTest
         Assert.Throws<DownloadException>(() => Finish(LocalFiles.Download(entry, Root)));
 
         Assert.Equal(("FailedToDownload", status), (error.Message, error.HTTPStatusCode));
-        Assert.Equal(Old, File.ReadAllBytes(Target));
+        Assert.False(File.Exists(Target));
         Assert.False(File.Exists(Target + ".bak"));
         Assert.True(IsShown(Texts.Get("[FAILED_TO_DOWNLOAD]")));
         UI.CloseDialog();

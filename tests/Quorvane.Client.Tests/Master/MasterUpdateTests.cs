@@ -107,7 +107,7 @@ public sealed class MasterUpdateTests : ContentServerTest
         Assert.Throws<DownloadException>(Update);
 
         Assert.Equal(Quests, Requests.Last().Path);
-        Assert.Equal(Book(1), File.ReadAllBytes(LocalFiles.GetContentPath(Quests)));
+        Assert.False(File.Exists(LocalFiles.GetContentPath(Quests)));
         Assert.Equal(stored, File.ReadAllBytes(LocalFiles.CATALOG_PATH));
         Answers[Quests] = new(Book(2));
         Assert.Equal([Quests, Tips], Update());

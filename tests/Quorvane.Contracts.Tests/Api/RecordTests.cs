@@ -54,6 +54,33 @@ public sealed class RecordTests
     }
 
     [Fact]
+    public void MembersThatTheSenderLeavesOutWhenEmptyAreWrittenWithoutTheirKey()
+    {
+        Assert.DoesNotContain("userFishingRank", GameJson.Serialize(new ShowOtherUserApiResponse()));
+        Assert.Null(Read<ShowOtherUserApiResponse>("""{"accessDay":2}""").userFishingRank);
+        Assert.Equal("""{"level":3}""", GameJson.Serialize(new RankInfo { level = 3 }));
+        Assert.Contains("\"xp\":5", GameJson.Serialize(new RankInfo { level = 3, xp = 5 }));
+        Assert.Equal(0, Read<RankInfo>("""{"level":3}""").xp);
+        Assert.DoesNotContain("voiceTypeId", GameJson.Serialize(new AvatarInfo { userId = 4 }));
+        Assert.Contains("\"voiceTypeId\":7", GameJson.Serialize(new AvatarInfo { voiceTypeId = 7 }));
+        var reward = GameJson.Serialize(new OmakaseQuestRewardInfo { firstClearRewardItem = new() { itemCount = 30 } });
+        Assert.StartsWith("""{"firstClearRewardItem":{""", reward);
+        Assert.DoesNotContain("\"clearRewardItem\"", reward);
+        var ended = GameJson.Serialize(new EndQuestApiResponse { clearCount = 2 });
+        Assert.DoesNotContain("lootItemList", ended);
+        Assert.DoesNotContain("omakaseQuestReward", ended);
+        Assert.Equal(
+            """{"follower":{"friendList":[],"pageCount":1,"friendCount":0}}""",
+            GameJson.Serialize(
+                new GetFriendListApiResponse
+                {
+                    follower = new() { friendList = [], pageCount = 1 },
+                }
+            )
+        );
+    }
+
+    [Fact]
     public void OddKeysAndFormsAreRead()
     {
         var option = Read<GachaBoxDetailInfo>("""{"GachaPointBonus":3,"dailyLimitResetTime":"1.05:00:00"}""");

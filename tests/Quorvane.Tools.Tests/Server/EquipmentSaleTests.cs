@@ -51,6 +51,22 @@ public sealed class EquipmentSaleTests : ServerTest
     }
 
     [Fact]
+    public async Task ASaleTakesAtMostAHundredItemsAtOnce()
+    {
+        var weapon = Row(row => row.slot == SlotType.Weapon);
+        var (player, ids) = await HolderAsync([.. Enumerable.Repeat(weapon, 102)]);
+        var sold = ids[1..];
+
+        await RefusalAsync(new BreakEquipmentItemApiRequest { idList = sold }, player);
+        await AskAsync(new BreakEquipmentItemApiRequest { idList = sold[1..] }, player);
+
+        Assert.Equal(
+            [ids[0], sold[0]],
+            (await AskAsync(UserData(), player)).userEquipmentItemList.Select(item => item.id).Intersect(ids)
+        );
+    }
+
+    [Fact]
     public async Task ASaleYieldsSeedsAndMaterialsByKindAndRarityAndClearsTheSetsSupportSlots()
     {
         var weapon = Row(row => row.slot == SlotType.Weapon && row.rarity == RarityType.TwoStar);

@@ -132,7 +132,8 @@ public sealed class EquipmentSetTests : ServerTest
         Assert.Equal(7, (int)saved["deckNo"]!);
         Assert.Equal(GameJson.Serialize(data.userEquipment.weaponIdList), saved["weaponIdList"]!.ToJsonString());
         await RefusalAsync(new SaveEquipmentDeckApiRequest { deckNo = 61, deckName = "" }, player);
-        await RefusalAsync(new ChangeEquipmentDeckNameApiRequest { deckNo = 7, deckName = "Ninecharx" }, player);
+        await RefusalAsync(new ChangeEquipmentDeckNameApiRequest { deckNo = 7, deckName = "Tencharxyz" }, player);
+        await AskAsync(new ChangeEquipmentDeckNameApiRequest { deckNo = 7, deckName = "Ninecharx" }, player);
         Assert.Equal(
             """{"deckName":"Dusk"}""",
             ResultOf(await PostAsync("deck/name/", """{"deckNo":7,"deckName":"Dusk"}""", player)).ToJsonString()
@@ -149,9 +150,10 @@ public sealed class EquipmentSetTests : ServerTest
         Assert.Null(fresh.helperInfo);
         await RefusalAsync(new SwitchHelperSupportItemsPublishSettingApiRequest { hideSupportItems = true }, player);
         await RefusalAsync(
-            new RegisterHelperEquipmentDeckApiRequest { comment = new string('a', HelperDeck.MaxComment + 1) },
+            new RegisterHelperEquipmentDeckApiRequest { comment = new string('a', 37) },
             player
         );
+        Assert.Equal("", (await AskAsync(new RegisterHelperEquipmentDeckApiRequest { comment = "" }, player)).comment);
         Assert.Equal(
             """{"comment":"Ask me along"}""",
             ResultOf(await PostAsync("helper/deck/save/", """{"comment":"Ask me along"}""", player)).ToJsonString()

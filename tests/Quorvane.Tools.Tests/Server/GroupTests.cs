@@ -213,6 +213,37 @@ public sealed class GroupTests : ServerTest
     }
 
     [Fact]
+    public async Task APlayerIsInAtMostThirtyGroups()
+    {
+        var (leader, _) = await FoundedAsync();
+        Host.Transact(world =>
+        {
+            for (var group = 2; group < 30; group++)
+                GroupHandlers.Found(world, $"Circle {group}", leader.UserId, []);
+        });
+
+        await AskAsync(new CreateGroupApiRequest { name = "Thirtieth" }, leader);
+        Assert.True(await RefusalAsync(new CreateGroupApiRequest { name = "One more" }, leader) >= 0);
+        Assert.Equal(30, (await AskAsync(new GetUserGroupListApiRequest(), leader)).groupList.Count);
+    }
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(201, false)]
+    public async Task AGroupIntroductionHoldsUpTo200Characters(int length, bool isTaken)
+    {
+        var (leader, groupId) = await FoundedAsync();
+        var comment = new string('w', length);
+        var manage = new ManageGroupDataApiRequest { groupId = groupId, comment = comment };
+        if (isTaken)
+            await AskAsync(manage, leader);
+        else
+            Assert.True(await RefusalAsync(manage, leader) >= 0);
+        var group = (await AskAsync(new GetUserGroupListApiRequest(), leader)).groupList.Single();
+        Assert.Equal(isTaken, group.comment == comment);
+    }
+
+    [Fact]
     public async Task ASearchByAWordFindsWhatComparingEveryNameFindsInTheSameOrder()
     {
         string[] names =

@@ -124,6 +124,8 @@ public sealed partial class HostileClientTests : ServerTest
                 attack.Player
             );
         },
+        ["a device identifier over 256 characters"] = async attack =>
+            await attack.RefusedAsync(new CreateUserApiRequest { clientKey = NewKey(), uuid = new string('d', 257) }),
         ["a flood of new accounts"] = async attack =>
         {
             // The attacker's own account was the first.

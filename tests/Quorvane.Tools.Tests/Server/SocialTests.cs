@@ -151,9 +151,13 @@ public sealed class SocialTests : ServerTest
         Assert.True(await RefusalAsync(new SearchFriendApiRequest { playerId = "000000000" }, one) >= 0);
     }
 
+    // The longest introduction taken: 63 characters.
+    const string Sixty3 = "Sixty-three letters fill this line of the profile to its last..";
+
     [Theory]
     [InlineData("", "")]
     [InlineData("Lanterns and <i>tea</i>", "Lanterns and <i>tea</i>")]
+    [InlineData(Sixty3, Sixty3)]
     public async Task AnIntroductionIsKeptAsTyped(string typed, string kept)
     {
         var player = await SignUpAsync();
@@ -165,6 +169,7 @@ public sealed class SocialTests : ServerTest
     [Theory]
     [InlineData("no SWINDLE here", APIErrorCode.NG_WORD)]
     [InlineData("bell\u0007", APIErrorCode.DEFAULT)]
+    [InlineData(Sixty3 + "!", APIErrorCode.DEFAULT)]
     public async Task AnIntroductionWithAForbiddenWordOrControlIsRefused(string typed, short code)
     {
         var player = await SignUpAsync();

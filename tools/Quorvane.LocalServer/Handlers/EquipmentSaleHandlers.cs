@@ -43,6 +43,10 @@ static class EquipmentSaleHandlers
         var ids = request.idList ?? [];
         var units = request.consumedEquipmentStockList ?? [];
         ApiException.Require(ids.Count + units.Count > 0, "Choose something to sell.");
+        ApiException.Require(
+            ids.Count <= ConstUserEquipmentItem.BREAK_ITEM_MAX_COUNT,
+            $"At most {ConstUserEquipmentItem.BREAK_ITEM_MAX_COUNT} items are sold at once."
+        );
         var rows = player.World.Book<EquipmentItemMB>();
         var items = ConsumedEquipment.Check(player, ids);
         ApiException.Require(

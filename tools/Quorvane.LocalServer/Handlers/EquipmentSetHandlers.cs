@@ -6,7 +6,7 @@ namespace Quorvane.LocalServer.Handlers;
 public sealed class HelperDeck
 {
     /// <summary>The longest comment that other players are shown.</summary>
-    public const int MaxComment = 40;
+    public const int MaxComment = 36;
 
     public HelperInfo? Helper;
     public HelperRewardInfo Reward = new();
@@ -50,7 +50,7 @@ public sealed class HelperDeck
 static class EquipmentSetHandlers
 {
     public const int MaxDecks = 60;
-    public const int MaxDeckName = 8;
+    public const int MaxDeckName = 9;
     const long RewardMaterialId = 22;
     const int RewardCap = 100_000;
     const string RewardSource = "Thanks for lending your helper";
@@ -271,7 +271,8 @@ static class EquipmentSetHandlers
         RegisterHelperEquipmentDeckApiRequest request
     )
     {
-        var comment = PlayerText.Checked(request.comment ?? "", HelperDeck.MaxComment, "comment");
+        // The field may be cleared before the set is put up, and the helper is then shown without a comment.
+        var comment = PlayerText.Checked(request.comment ?? "", HelperDeck.MaxComment, "comment", allowEmpty: true);
         var deck = player.Get<HelperDeck>();
         deck.Helper = HelperDeck.OfWorn(player, comment, hideSupportItems: false);
         return new() { comment = comment };

@@ -7,10 +7,10 @@ namespace Quorvane.LocalServer.Handlers;
 public static class GroupHandlers
 {
     public const int NameLength = 12;
-    public const int CommentLength = 60;
-    public const int MemberLimit = 100;
-    public const int GroupsPerPlayer = 10;
-    public const int SearchResults = 50;
+    public const int CommentLength = 200;
+    public const int MemberLimit = ConstGroup.MAX_GROUP_MEMBER_COUNT;
+    public const int GroupsPerPlayer = ConstGroup.MAX_JOIN_GROUP_COUNT;
+    public const int SearchResults = ConstGroup.SEARCH_GROUP_LIMIT;
 
     /// <summary>The most groups that a search compares by the pieces of its word before it walks them all instead.</summary>
     public const int SearchCandidates = 4 * SearchResults;

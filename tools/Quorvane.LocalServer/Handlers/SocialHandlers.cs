@@ -15,7 +15,7 @@ public static class SocialHandlers
 {
     public const int BlackListPageSize = 20;
     public const int BlackListLimit = 400;
-    public const int IntroductionLength = 60;
+    public const int IntroductionLength = 63;
     public const int FriendPageSize = 100;
     public const int SameZoneLimit = 14;
     public const int RecommendationCount = 10;

@@ -7,6 +7,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class StartUpHandlers
 {
     const int ClientKeySize = 128;
+    const int DeviceIdLengthMax = 256;
 
     // What a report of the client's errors may put in the log.
     const int ErrorsLogged = 10;
@@ -35,6 +36,10 @@ static class StartUpHandlers
     [ApiHandler]
     internal static CreateUserApiResponse CreateUser(World world, CreateUserApiRequest request)
     {
+        ApiException.Require(
+            (request.uuid?.Length ?? 0) <= DeviceIdLengthMax,
+            $"A device identifier has at most {DeviceIdLengthMax} characters."
+        );
         world.Host.Pace.Take(world, Pace.Accounts, world.CallerAddress);
         var player = NewPlayer.Create(world);
         NewPlayer.DressAsTheTraveller(player);

@@ -2,11 +2,8 @@ namespace Quorvane.Client.Api;
 
 public static partial class APIConnection
 {
-    public static IObservable<AccountCheckApiResponse> RequestAccountCheck(
-        string id,
-        string pw,
-        Action<APIResponseException>? onError = null
-    ) => RequestEndPoint().Then(_ => Post(new AccountCheckApiRequest { mail = id, pass = pw }, onError: onError));
+    public static IObservable<AccountCheckApiResponse> RequestAccountCheck(string id, string pw) =>
+        RequestEndPoint().Then(_ => Post(new AccountCheckApiRequest { mail = id, pass = pw }));
 
     public static IObservable<GetNoticeListApiResponse> RequestNoticeListEndPoint() =>
         RequestEndPoint().Then(_ => RequestNoticeList());

@@ -78,9 +78,6 @@ public static partial class APIConnection
         Action<APIResponseException>? onError = null
     ) => Post(new GetQuestInfoApiRequest { questId = questId }, onError: onError);
 
-    /// <param name="onError">Hears a failure once the player has been told of it.</param>
-    public static IObservable<ShowUserInMatchMakingApiResponse> RequestShowUserInMatchMaking(
-        List<long> userIdList,
-        Action<APIResponseException>? onError = null
-    ) => Post(new ShowUserInMatchMakingApiRequest { idList = userIdList }, onError: onError);
+    public static IObservable<ShowUserInMatchMakingApiResponse> RequestShowUserInMatchMaking(List<long> userIdList) =>
+        Post(new ShowUserInMatchMakingApiRequest { idList = userIdList });
 }

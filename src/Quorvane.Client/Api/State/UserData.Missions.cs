@@ -12,11 +12,13 @@ public sealed partial class UserData
         }
 
         var counts = ReceivableMissionCountInfoList ??= [];
-        var index = counts.FindIndex(count => count.category == targetInfo.category);
-        if (index < 0)
+        if (!counts.Exists(count => count.category == targetInfo.category))
             counts.Add(targetInfo);
-        else
-            counts[index] = targetInfo;
+        for (var index = 0; index < counts.Count; index++)
+        {
+            if (counts[index].category == targetInfo.category)
+                counts[index] = targetInfo;
+        }
         (UIManager.Existing?.currentWindowInfo?.component as ZoneUIScript)?.SetMenuBadge();
     }
 

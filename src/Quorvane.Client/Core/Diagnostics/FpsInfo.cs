@@ -7,6 +7,9 @@ public sealed class FpsInfo : Component
     int tick;
     float elapsed;
 
+    /// <summary>The rate measured last, in frames per second.</summary>
+    public float fps { get; private set; }
+
     public string Text => fpsText.Text;
 
     /// <summary>Whether the label is drawn; hidden, it is still written.</summary>
@@ -22,7 +25,8 @@ public sealed class FpsInfo : Component
         elapsed += Time.UnscaledDelta;
         if (elapsed < 1)
             return;
-        fpsText.Text = $"FPS:{tick / elapsed}";
+        fps = tick / elapsed;
+        fpsText.Text = $"FPS:{fps}";
         (tick, elapsed) = (0, 0);
     }
 

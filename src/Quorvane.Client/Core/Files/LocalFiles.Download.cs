@@ -11,7 +11,7 @@ public static partial class LocalFiles
     /// <summary>The failure dialog is up, so further failures open none. The UI manager clears it with its screens.</summary>
     public static bool errorDialogExist { get; set; }
 
-    /// <summary>Streams a file to disk. A file already at the path stays until the new one is complete.</summary>
+    /// <summary>Streams a file to disk. A file already at the path is deleted first, so a failed transfer leaves none.</summary>
     public static IObservable<FileInfo> Download(Uri uri, string toPath, Action<DownloadProgress>? progress = null) =>
         BackgroundWork
             .RunAsync(cancel => Transfer(uri, toPath, null, progress, cancel))
@@ -106,6 +106,7 @@ public static partial class LocalFiles
         var userAgent = $"Quorvane appver={APIConnection.ClientVersion}, apiver={APIConnection.ApiVersion}";
         var partial = toPath + PartialSuffix;
         CreateDirectory(new FileInfo(toPath).Directory!);
+        Delete(toPath);
         using var file = CreatePartial(partial);
         try
         {

@@ -106,7 +106,7 @@ public static partial class TextUtil
     public static string ReplaceSymbolText(string targetStr) => targetStr;
 
     /// <summary>The texts joined in order with no separator; absent ones add nothing.</summary>
-    public static string CombineText(params string?[] strings) => string.Concat(strings);
+    public static string CombineText(params string?[] targetStrings) => string.Concat(targetStrings);
 
     /// <summary>True when every space-separated term occurs in the target, or in the target without its spaces.</summary>
     public static bool CheckKeyword(string target, string searchString)

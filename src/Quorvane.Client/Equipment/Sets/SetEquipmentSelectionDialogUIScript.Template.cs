@@ -117,5 +117,5 @@ partial class SetEquipmentSelectionDialogUIScript
             .Hidden();
 
     /// <summary>The comment field takes no more than the server keeps.</summary>
-    const int HelperCommentLimit = 40;
+    const int HelperCommentLimit = 36;
 }

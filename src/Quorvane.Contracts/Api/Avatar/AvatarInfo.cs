@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Quorvane.Contracts.Api;
 
 /// <summary>Everything needed to draw one player; equipment ids are master ids.</summary>
@@ -6,6 +8,9 @@ public sealed class AvatarInfo
     public long userId;
     public string userName;
     public GenderType gender;
+
+    /// <summary>Left out when it is 0.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public long voiceTypeId;
     public List<long>? weaponIdList;
     public long weaponId;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Quorvane.Contracts.Api;
 
 /// <summary>Asks for one page of each wanted friend list.</summary>
@@ -11,9 +13,17 @@ public sealed class GetFriendListApiRequest : CarrowApiRequest<GetFriendListApiR
 /// <summary>The answer of "friend/list/".</summary>
 public sealed class GetFriendListApiResponse : CarrowApiResponse
 {
+    // A list that was not asked for is left out.
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public GetFriendResponseInfo? sameZone;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public GetFriendResponseInfo? follow;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public GetFriendResponseInfo? follower;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public GetFriendResponseInfo? recommendation;
 }
 

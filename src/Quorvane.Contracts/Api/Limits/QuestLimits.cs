@@ -11,7 +11,7 @@ public static class ConstQuest
 public static class ConstHelper
 {
     public const int HELPER_BATTLE_UNLOCK_RANK = 12;
-    public const int COST_HELPER_TICKET_COUNT = 1;
+    public static readonly int COST_HELPER_TICKET_COUNT = 1;
     public const long HELPER_TICKET_ID = 15;
     public const float BATTLE_POWER_DEFAULT_LIMIT_MAGNIFICATION = 1.25f;
     public const long HELPER_REWARD_MATERIAL_ID = 22;

@@ -10,7 +10,7 @@ public static class ConstItemPack
 public static class ConstPassport
 {
     public static readonly DateTime DEFAULT_LAST_DISPLAYED_TIME = new(2000, 1, 1);
-    public const int BADGE_HIDDEN_DAYS = 7;
+    public static readonly int BADGE_HIDDEN_DAYS = 7;
 }
 
 /// <summary>Fixed values of zone guides.</summary>

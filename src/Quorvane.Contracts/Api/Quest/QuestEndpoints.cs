@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Quorvane.Contracts.Api;
 
 /// <summary>Asks for a quest to start.</summary>
@@ -30,6 +32,7 @@ public sealed class EndQuestApiRequest : CarrowApiRequest<EndQuestApiResponse>
 /// <summary>The answer of "quest/end/"; amounts are gains.</summary>
 public sealed class EndQuestApiResponse : CarrowApiResponse
 {
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public List<LootItemInfo>? lootItemList;
     public List<UserEquipmentItemInfo> equipmentItemList;
     public List<PresentBoxInfo> presentBoxList;
@@ -58,6 +61,8 @@ public sealed class EndQuestApiResponse : CarrowApiResponse
     public List<UserStatusLeafInfo> userStatusLeafList;
     public UserFishingStaminaInfo userFishingStamina;
     public UserQuestSkipTicketInfo userQuestSkipTicket;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public OmakaseQuestRewardInfo? omakaseQuestReward;
 }
 

@@ -45,6 +45,7 @@ public sealed class QuestRankInfo
 /// <summary>The result of one clear of a skip.</summary>
 public sealed class EndQuestResultInfo
 {
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public List<LootItemInfo>? lootItemList;
     public UserReinforcementPointInfo monsterDropPoint;
     public QuestRankInfo rank;

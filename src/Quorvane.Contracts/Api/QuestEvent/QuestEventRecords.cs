@@ -16,7 +16,10 @@ public sealed class ScoreAttackForEndQuestInfo
 /// <summary>The rewards of a finished matched quest.</summary>
 public sealed class OmakaseQuestRewardInfo
 {
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public RewardItemMI? clearRewardItem;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public RewardItemMI? firstClearRewardItem;
 }
 
@@ -103,7 +106,11 @@ public sealed class OmakaseQuestDetailInfo
     public string name;
     public int requiredBattlePower;
     public List<long> questIdList;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public RewardItemMI? clearRewardItem;
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public RewardItemMI? firstClearRewardItem;
 }
 

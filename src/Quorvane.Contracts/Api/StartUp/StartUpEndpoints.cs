@@ -21,7 +21,9 @@ public sealed class EndpointApiResponse : CarrowApiResponse
 public sealed class CreateUserApiRequest : CarrowApiRequest<CreateUserApiResponse>
 {
     public byte[] clientKey;
-    public string uuid;
+
+    /// <summary>The device identifier, of at most 256 characters.</summary>
+    public string? uuid;
     public string? deviceToken;
 }
 

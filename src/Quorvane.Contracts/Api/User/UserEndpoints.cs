@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Quorvane.Contracts.Api;
 
 /// <summary>Asks for the whole state of the signed-in player.</summary>
@@ -122,6 +124,9 @@ public sealed class ShowOtherUserApiResponse : CarrowApiResponse
     public bool isBlocking;
     public bool isBlocked;
     public int followerCount;
+
+    /// <summary>Left out when the player has no fishing rank.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public UserFishingRankInfo? userFishingRank;
     public int fishingExpertPoint;
     public int expertPointRankingPosition;

@@ -33,6 +33,9 @@ public sealed class RankInfo
     [JsonIgnore]
     public long userId;
     public int level;
+
+    /// <summary>Left out when it is 0.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
     public int xp;
 }
 
