@@ -1,14 +1,10 @@
 namespace Quorvane.Client.Content;
 
 /// <summary>The deletions of the data check and the cache clear. It touches only files, so workers call it.</summary>
-static class FileDeleteUtil
+public static class FileDeleteUtil
 {
     /// <summary>Books and catalogs go with every data check, which is no sign of damage.</summary>
-    static readonly string[] _noneCheckList =
-    [
-        "." + MasterConstant.BinaryExtension,
-        "." + MasterConstant.catalogExtension,
-    ];
+    static readonly string[] _noneCheckList = [MasterConstant.BinaryExtension, MasterConstant.catalogExtension];
 
     /// <summary>Every file below a folder, with the read-only flags of files and folders cleared.</summary>
     public static FileInfo[] ListWritable(DirectoryInfo folder)
@@ -31,7 +27,7 @@ static class FileDeleteUtil
             {
                 QuorvaLogger.Log("delete file name : " + path);
                 LocalFiles.Delete(path);
-                if (!_noneCheckList.Contains(Path.GetExtension(path)))
+                if (ExtensionOf(path) is { Length: > 0 } extension && !_noneCheckList.Contains(extension))
                     deleteNum++;
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -41,6 +37,9 @@ static class FileDeleteUtil
         }
         return deleteNum;
     }
+
+    // The text after the last "." of the whole path, folders included; none when the path has no ".".
+    static string ExtensionOf(string path) => path.LastIndexOf('.') is >= 0 and var dot ? path[(dot + 1)..] : "";
 
     public static void DeleteFolder(DirectoryInfo folder, Action<int, int> onProgress)
     {
