@@ -23,7 +23,7 @@ public sealed class TitleLoader : ISceneLoadable
         RoomlinkConnection.Instance.DisposeAll();
         IsLeavingAGame = false;
         MQChatMessageAllData.Instance.Clear();
-        UI.OnLowMemory();
+        UI.Application_lowMemory();
         ApplicationContext.ChatSettingData.Reset();
         UI.windowParent.DestroyChildren();
         return FrameStreams.Once;
