@@ -1,10 +1,14 @@
 namespace Quorvane.Client.Content;
 
 /// <summary>The deletions of the data check and the cache clear. It touches only files, so workers call it.</summary>
-public static class FileDeleteUtil
+static class FileDeleteUtil
 {
     /// <summary>Books and catalogs go with every data check, which is no sign of damage.</summary>
-    static readonly string[] _noneCheckList = [MasterConstant.BinaryExtension, MasterConstant.catalogExtension];
+    static readonly string[] _noneCheckList =
+    [
+        "." + MasterConstant.BinaryExtension,
+        "." + MasterConstant.catalogExtension,
+    ];
 
     /// <summary>Every file below a folder, with the read-only flags of files and folders cleared.</summary>
     public static FileInfo[] ListWritable(DirectoryInfo folder)
@@ -27,7 +31,7 @@ public static class FileDeleteUtil
             {
                 QuorvaLogger.Log("delete file name : " + path);
                 LocalFiles.Delete(path);
-                if (ExtensionOf(path) is { Length: > 0 } extension && !_noneCheckList.Contains(extension))
+                if (!_noneCheckList.Contains(Path.GetExtension(path)))
                     deleteNum++;
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -37,9 +41,6 @@ public static class FileDeleteUtil
         }
         return deleteNum;
     }
-
-    // The text after the last "." of the whole path, folders included; none when the path has no ".".
-    static string ExtensionOf(string path) => path.LastIndexOf('.') is >= 0 and var dot ? path[(dot + 1)..] : "";
 
     public static void DeleteFolder(DirectoryInfo folder, Action<int, int> onProgress)
     {

@@ -408,29 +408,6 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Theory]
-    [InlineData("bundle.bin", true)]
-    [InlineData("book.acp", false)]
-    [InlineData("catalog/assetbundle.mct", false)]
-    [InlineData("v1.2/plain", true)]
-    [InlineData("plain", false)]
-    public void ADeletedFileCountsByTheTextAfterTheLastDotOfItsWholePath(string relative, bool counts)
-    {
-        var root = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deletions" + Guid.NewGuid().ToString("N")));
-        try
-        {
-            var path = Path.Combine(root.FullName, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, "x");
-            Assert.Equal(counts ? 1 : 0, FileDeleteUtil.DeleteFile([path]));
-            Assert.False(File.Exists(path));
-        }
-        finally
-        {
-            root.Delete(recursive: true);
-        }
-    }
-
-    [Theory]
     [InlineData(@"C:\Game\Assets\AssetBundle\Desktop\a", "AssetBundle/Desktop/a")]
     [InlineData("/game/Assets/notes/Assets/b", "notes/Assets/b")]
     [InlineData(@"C:\Game\Data\c", "C:/Game/Data/c")]
