@@ -245,12 +245,11 @@ public sealed class ContentDeliveryTests : ContentServerTest
     {
         Content.SetPartialDownloadFlag(true);
         Update();
-        Assert.Single(
-            Finish(
-                Content.CheckAndDownloadFileByPathList(["Notes/a", "Notes/b", "Notes/unknown"], checkDependencies: true)
-            )
-        );
+        List<string> paths = ["Notes/a", "Notes/b", "Notes/unknown"];
+        Assert.Single(Finish(Content.CheckAndDownloadFileByPathList(paths, checkDependencies: true)));
         Assert.Equal("b c", Fetched());
+        // The dependency joins the caller's own list, and counts in the total.
+        Assert.Equal(4, paths.Count);
         Assert.Null(UI.currentDialogInfo);
     }
 
