@@ -407,6 +407,15 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Theory]
+    [InlineData(22, 1, 1)]
+    [InlineData(23, 1, 4)]
+    [InlineData(24, 1, 4)]
+    [InlineData(25, 15, 5)]
+    [InlineData(null, 15, 5)]
+    public void OldAndroidSystemsTakeFewerReservationsAndDownloadsPerPass(int? apiLevel, int load, int download) =>
+        Assert.Equal((load, download), ResourceManager.PerPassLimits(apiLevel));
+
+    [Theory]
     [InlineData(@"C:\Game\Assets\AssetBundle\Desktop\a", "AssetBundle/Desktop/a")]
     [InlineData("/game/Assets/notes/Assets/b", "notes/Assets/b")]
     [InlineData(@"C:\Game\Data\c", "C:/Game/Data/c")]
