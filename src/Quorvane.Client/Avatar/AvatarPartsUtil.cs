@@ -16,6 +16,14 @@ public static class AvatarPartsUtil
         return avatarInfo;
     }
 
+    /// <summary>The master id of an outfit piece, or else of the player's worn item; 0 when that item is not owned.</summary>
+    public static long GetEquipmentMasterId(long appearanceEquipmentId, long userEquipmentId) =>
+        AvatarInfo.ShownPieceId(
+            appearanceEquipmentId,
+            userEquipmentId,
+            ApplicationContext.UserData.UserEquipmentItemInfoList
+        );
+
     /// <summary>Fills the gaps of a support player's description from what that player wears.</summary>
     public static AvatarInfo GetOptimizedAvatarParts(AvatarInfo avatarInfo, HelperEquipmentInfo? equipmentInfo)
     {

@@ -13,11 +13,17 @@ public sealed class DownloadBroker
     bool _isComplete;
     bool _isDisplayCompleteButton;
     Action<float, long>? _updatePrograssTextCallback;
+    IDisposable? _completeButtonDisposable;
+
+    /// <summary>The broker's own receivers of bar and text progress, handed to the download steps.</summary>
+    readonly Action<int, int> OnUpdateProgress;
+    readonly Action<float, long> OnUpdateTextProgress;
 
     /// <summary>In the game the screen opens at once; otherwise the caller opens it with <see cref="SwitchUI"/>.</summary>
     public DownloadBroker(DownloadUIType type)
     {
         _type = type;
+        (OnUpdateProgress, OnUpdateTextProgress) = (UpdateProgress, UpdateTextProgress);
         Screen.NeverSleep = true;
         _progressBar = UIManager.Instance.CreateContent<LoadingProgressUIScript>();
         _progressBar.SetActive(false);
@@ -41,10 +47,9 @@ public sealed class DownloadBroker
     public IObservable<Unit> DownloadAndLoad() =>
         Observable.Defer(() =>
         {
-            MasterRecord
-                .PrepareAndUpdateLocalAssets(UpdateProgress)
-                .Count()
-                .Then(_ => ResourceManager.Instance.PrepareAndUpdateLocalAssets(UpdateProgress, UpdateTextProgress))
+            ApplicationContext
+                .DownloadAndLoadMasterBook(OnUpdateProgress, OnUpdateTextProgress)
+                .Then(_ => ApplicationContext.DownloadAndCacheAssetBundle(OnUpdateProgress, OnUpdateTextProgress))
                 .Subscribe(
                     _ => Load(),
                     error =>
@@ -146,8 +151,9 @@ public sealed class DownloadBroker
         _progressBar.SetActive(false);
         _completeButton.SetActive(true);
         var button = _completeButton;
+        _completeButtonDisposable?.Dispose();
         // The wait ends with the button's screen: a title started again in the meantime has reset the content.
-        button.OnTap(
+        _completeButtonDisposable = button.OnTap(
             () =>
                 FrameStreams
                     .Timer(StartDelaySeconds)

@@ -4,10 +4,10 @@ namespace Quorvane.Client.Content;
 // and built-in resources never consults it.
 public sealed partial class ResourceManager
 {
-    readonly Dictionary<string, string> _editorAssetPaths = [];
+    readonly Dictionary<string, string> _assetHolder = [];
 
     /// <summary>Keeps the first path given for a key (compared without case).</summary>
-    public void AddAssetHolder(string key, string path) => _editorAssetPaths.TryAdd(key.ToLowerInvariant(), path);
+    public void AddAssetHolder(string key, string path) => _assetHolder.TryAdd(key.ToLowerInvariant(), path);
 
-    public string? GetEditorAssetPath(string key) => _editorAssetPaths.GetValueOrDefault(key.ToLowerInvariant());
+    public string? GetEditorAssetPath(string key) => _assetHolder.GetValueOrDefault(key.ToLowerInvariant());
 }

@@ -11,7 +11,9 @@ public sealed partial class ResourceManager
     readonly Dictionary<string, AssetBundle> loadedBundleHolder = [];
 
     /// <summary>The bundle map has been built since the last visit to the title.</summary>
-    public bool isInited { get; private set; }
+    bool _isInited;
+
+    public bool isInited => _isInited;
 
     /// <summary>
     /// A visit to the title has cleared the map since it was built. The title lowers <see cref="isInited"/> only once it
@@ -25,9 +27,9 @@ public sealed partial class ResourceManager
     /// <summary>Builds the bundle map from the downloaded index, unless it is built.</summary>
     public void Init()
     {
-        if (isInited && !_isClearedByTitle)
+        if (_isInited && !_isClearedByTitle)
             return;
-        isInited = true;
+        _isInited = true;
         _isClearedByTitle = false;
         InitAssetBundleHolder(GetAllAssetNames());
     }
@@ -42,7 +44,7 @@ public sealed partial class ResourceManager
 
     public void ClearAssetHolder() => _assetbundleHolder.Clear();
 
-    public void ResetInitFlag() => isInited = false;
+    public void ResetInitFlag() => _isInited = false;
 
     /// <exception cref="InvalidDataException">The index names a file outside the content folder.</exception>
     public void InitAssetBundleHolder(AllAssetBundleNames allAssetNames)

@@ -69,9 +69,12 @@ public sealed partial class ResourceManager
         CheckAndDownloadFileByPath(path)
             .Select(_ => LoadAsset<T>(path) ?? throw new FileNotFoundException("LoadAsset Failed"));
 
-    /// <summary>Makes the bundles of many paths valid, five at a time, by default under a progress dialog.</summary>
+    /// <summary>
+    /// Makes the bundles of many paths valid, five at a time, by default under a progress dialog. With
+    /// <paramref name="checkDependencies"/> the paths' dependencies are appended to the given list itself.
+    /// </summary>
     public IObservable<Unit> CheckAndDownloadFileByPathList(
-        IReadOnlyList<string> pathList,
+        List<string> pathList,
         bool downloadUIFlag = true,
         bool checkDependencies = false
     ) =>
@@ -79,7 +82,9 @@ public sealed partial class ResourceManager
         {
             if (pathList.Count == 0)
                 return FrameStreams.Once;
-            var paths = checkDependencies ? [.. pathList, .. GetDependenciesListFromPathList(pathList)] : pathList;
+            if (checkDependencies)
+                pathList.AddRange(GetDependenciesListFromPathList(pathList));
+            var paths = pathList;
             var dialog = downloadUIFlag ? UIManager.Instance.OpenDialog<DownloadProgressInGameDialogUIScript>() : null;
             var progressBar = dialog == null ? null : UIManager.Instance.CreateContent<LoadingProgressUIScript>(dialog);
             progressBar?.SetActiveDownLoading(true);
@@ -98,7 +103,13 @@ public sealed partial class ResourceManager
                 .ToObservable(System.Reactive.Concurrency.Scheduler.Immediate)
                 .Merge(PARALLEL_DOWNLOAD_NUM)
                 .Do(
-                    _ => progressBar?.Report(++done, paths.Count),
+                    _ =>
+                    {
+                        // The bar takes the whole per cent, as the text takes it to one decimal.
+                        var percent = GetPercentFromCount(++done, paths.Count);
+                        progressBar?.UpdateProgress((int)percent, 100);
+                        progressBar?.UpdateTextProgress(percent, NoTransferFigure);
+                    },
                     _ =>
                     {
                         if (!LocalFiles.errorDialogExist)

@@ -10,8 +10,8 @@ public enum LoadingBannerSize
 // files is valid, downloaded or failed. Only then is the next batch taken.
 public sealed partial class ResourceManager
 {
-    const int _reservePerframeLoadLimit = 15;
-    const int _reservePerframeDownLimit = 5;
+    int _reservePerframeLoadLimit = DefaultLoadLimit;
+    int _reservePerframeDownLimit = DefaultDownLimit;
 
     readonly List<Reservation> _reserveList = [];
     readonly OrderedDictionary<string, List<Reservation>> _downloadingList = [];

@@ -10,6 +10,25 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
 
     const float BytesPerMegabyte = 1024 * 1024;
 
+    const int DefaultLoadLimit = 15;
+    const int DefaultDownLimit = 5;
+
+    protected override void OnSetUp() => CheckPlatformVersionSetting();
+
+    // The system's API level is known only on Android; without it the defaults stay.
+    void CheckPlatformVersionSetting() =>
+        (_reservePerframeLoadLimit, _reservePerframeDownLimit) = PerPassLimits(androidApiLevel: null);
+
+    /// <summary>Reservations taken and distinct files downloaded per pass: fewer on old Android systems.</summary>
+    public static (int Load, int Download) PerPassLimits(int? androidApiLevel) =>
+        androidApiLevel switch
+        {
+            null => (DefaultLoadLimit, DefaultDownLimit),
+            < 23 => (1, 1),
+            < 25 => (1, 4),
+            _ => (DefaultLoadLimit, DefaultDownLimit),
+        };
+
     /// <summary>The asset catalog in use.</summary>
     public LocalCatalog? Catalog { get; set; }
 

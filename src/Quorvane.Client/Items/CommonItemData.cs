@@ -38,6 +38,14 @@ public sealed class CommonItemData
         return item;
     }
 
+    /// <summary>From a pass's reward by days.</summary>
+    public static CommonItemData Conversion(
+        ReservationRewardItemMI rewardData,
+        bool isNew = false,
+        bool isPresent = false,
+        bool isFrame = true
+    ) => Conversion((IRewardItemMI)rewardData, isNew, isPresent, isFrame);
+
     public static CommonItemData Conversion(ZoneExchangeItemMB zoneExchangeItem) =>
         Conversion(zoneExchangeItem.rewardItem);
 

@@ -23,4 +23,20 @@ public static partial class ApplicationContext
                 UserData.userEventProgressList = answer.userEventProgressList;
                 return new DownloadBroker(DownloadBroker.DownloadUIType.InGame).DownloadAndLoad();
             });
+
+    /// <summary>Brings the master catalog and the changed books up to date; yields once they are.</summary>
+    /// <param name="OnUpdateTextProgress">Not reported to: the books report counts only.</param>
+    public static IObservable<Unit> DownloadAndLoadMasterBook(
+        Action<int, int>? OnUpdateProgress,
+        Action<float, long>? OnUpdateTextProgress
+    ) => MasterRecord.PrepareAndUpdateLocalAssets(OnUpdateProgress).Count().AsUnit();
+
+    /// <summary>Brings the asset catalog and the changed content files up to date; yields once they are.</summary>
+    public static IObservable<Unit> DownloadAndCacheAssetBundle(
+        Action<int, int>? OnUpdateProgress,
+        Action<float, long>? OnUpdateTextProgress
+    ) =>
+        ResourceManager
+            .Instance.PrepareAndUpdateLocalAssets(OnUpdateProgress, OnUpdateTextProgress)
+            .Do(_ => { }, () => QuorvaLogger.Log("DownLoad And Cached AssetBundle."));
 }

@@ -6,6 +6,9 @@ public sealed class TitleLoader : ISceneLoadable
     const int DifferentContentCode = 20000;
     const string RaidRoomMark = "rbattle";
 
+    /// <summary>The discard of the player's own raid whose resume failed, until it is answered.</summary>
+    IDisposable? _discardRaidMonsterDisposable;
+
     static UIManager UI => UIManager.Instance;
 
     /// <summary>
@@ -20,7 +23,7 @@ public sealed class TitleLoader : ISceneLoadable
         RoomlinkConnection.Instance.DisposeAll();
         IsLeavingAGame = false;
         MQChatMessageAllData.Instance.Clear();
-        UI.OnLowMemory();
+        UI.Application_lowMemory();
         ApplicationContext.ChatSettingData.Reset();
         UI.windowParent.DestroyChildren();
         return FrameStreams.Once;
@@ -88,13 +91,17 @@ public sealed class TitleLoader : ISceneLoadable
         UI.CreateContent<TitleScript>(canvas);
     }
 
-    static void DiscardOwnRaid(RoomlinkPropertyInfo room)
+    void DiscardOwnRaid(RoomlinkPropertyInfo room)
     {
         var player = ApplicationContext.UserData;
         if (room.RoomName?.Contains(RaidRoomMark) == true && room.isOnner && player.RaidStockInfo is { } stock)
-            APIConnection
+            _discardRaidMonsterDisposable = APIConnection
                 .DiscardRaidMonster(stock.raidEventId, stock.encountType)
-                .Subscribe(_ => player.RaidStockInfo = null);
+                .Subscribe(_ =>
+                {
+                    player.RaidStockInfo = null;
+                    _discardRaidMonsterDisposable?.Dispose();
+                });
     }
 
     static void TellAndJoinZone(string titleKey, string contentKey) =>

@@ -16,7 +16,7 @@ public sealed partial class TitleScript : Component
     RippleRefraction? _ripple;
 
     /// <summary>The wait between a tap on the title and the start-up that it begins.</summary>
-    readonly SerialDisposable _tapTimer = new();
+    readonly SerialDisposable _timerDisposable = new();
 
     static UIManager UI => UIManager.Instance;
 
@@ -37,6 +37,7 @@ public sealed partial class TitleScript : Component
         InputSource.onTapE += OnTapped;
         InputSource.isEnabled = true;
         ChatManager.Instance.HideUI();
+        SetEnableBlackBackground(false);
         UI.ApplySafeArea(titleRectTrans, UI.GetSafeArea());
         CameraController.Instance.SetOrthographicSizeByScene(SceneType.Title);
         CheckVersion();
@@ -48,6 +49,7 @@ public sealed partial class TitleScript : Component
         if (SceneLoader.loadedController == null)
             SceneLoader.Init();
         sound.BGM.Play(Music);
+        SoundManager.SetComponentVolume(this, PlayerPrefsUtil.GetSeMute() ? 0 : PlayerPrefsUtil.GetSeVolume());
 
         _animator.StateExited.Where(state => state.Name == OpeningState).Subscribe(_ => FinishOpening()).AddTo(this);
         BindButtons();
@@ -56,7 +58,7 @@ public sealed partial class TitleScript : Component
     protected override void OnDestroy()
     {
         InputSource.onTapE -= OnTapped;
-        _tapTimer.Dispose();
+        _timerDisposable.Dispose();
         EndRipple();
     }
 
@@ -150,11 +152,11 @@ public sealed partial class TitleScript : Component
         Sfx.Play(Sfx.Tap);
         _ripple = CameraController.Instance.GetUiCamera().Node.Add<RippleRefraction>();
         _ripple.StartRipple(touch.BasePosition / Screen.Size);
-        _tapTimer.Disposable = FrameStreams
+        _timerDisposable.Disposable = FrameStreams
             .Timer(RippleSeconds)
             .Subscribe(_ =>
             {
-                _tapTimer.Disposable = null;
+                _timerDisposable.Disposable = null;
                 EndRipple();
                 LeaveTitle();
             });
@@ -173,9 +175,9 @@ public sealed partial class TitleScript : Component
 
     void TakeBackTap()
     {
-        if (_tapTimer.Disposable == null)
+        if (_timerDisposable.Disposable == null)
             return;
-        _tapTimer.Disposable = null;
+        _timerDisposable.Disposable = null;
         EndRipple();
         _isListening = true;
     }
@@ -195,8 +197,9 @@ public sealed partial class TitleScript : Component
             .Append(_fadeImage.TweenAlpha(1, FadeSeconds))
             .Call(() =>
             {
-                FinishOpening();
+                _startAnimationFinished = true;
                 _animator.SetTrigger(LoopTrigger);
+                SetUIObjectActive(true);
             })
             .Append(_fadeImage.TweenAlpha(0, FadeSeconds))
             .OnComplete(() => _fadeImage.SetActive(false))

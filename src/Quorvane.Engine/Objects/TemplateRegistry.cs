@@ -9,7 +9,7 @@ namespace Quorvane.Engine.Objects;
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Method, AllowMultiple = true, Inherited = false)]
 public sealed class ResourcePathAttribute(string path) : Attribute
 {
-    public string Path => path;
+    public string resourcePath => path;
 }
 
 /// <summary>The templates and scenes that are written in code.</summary>
@@ -76,14 +76,14 @@ public static class TemplateRegistry
                 continue;
             if (type.IsSubclassOf(typeof(Component)))
                 foreach (var mark in type.GetCustomAttributes<ResourcePathAttribute>())
-                    yield return (mark.Path, type.FullName!, () => Of(type, LastSegment(mark.Path)));
+                    yield return (mark.resourcePath, type.FullName!, () => Of(type, LastSegment(mark.resourcePath)));
 
             foreach (var method in type.GetMethods(Declared | BindingFlags.Static))
             foreach (var mark in method.GetCustomAttributes<ResourcePathAttribute>())
                 yield return (
-                    mark.Path,
+                    mark.resourcePath,
                     $"{type.FullName}.{method.Name}",
-                    () => NodeTemplate.From(method.CreateDelegate<Func<Node>>(), LastSegment(mark.Path))
+                    () => NodeTemplate.From(method.CreateDelegate<Func<Node>>(), LastSegment(mark.resourcePath))
                 );
         }
     }

@@ -105,6 +105,8 @@ static class RewardJourneys
         game.WaitFor<ConditionSpecificationDialogUIScript>();
         game.Tap("[RECEIVE]");
         game.WaitFor<ItemReceiveResultUIScript>();
+        // The condition dialog asked and closes; the receive-all dialog stays beneath the result.
+        Assert.IsType<ItemAllReceiveDialogUIScript>(UI.currentDialogInfo?.parent?.component);
         Assert.Equal((2, 0), (ApplicationContext.UserData.PresentCount, EquipmentItemUtil.GetItemPossessionNum(10106)));
         game.AssertStateMatchesServer();
 

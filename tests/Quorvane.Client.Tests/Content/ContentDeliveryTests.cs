@@ -245,12 +245,11 @@ public sealed class ContentDeliveryTests : ContentServerTest
     {
         Content.SetPartialDownloadFlag(true);
         Update();
-        Assert.Single(
-            Finish(
-                Content.CheckAndDownloadFileByPathList(["Notes/a", "Notes/b", "Notes/unknown"], checkDependencies: true)
-            )
-        );
+        List<string> paths = ["Notes/a", "Notes/b", "Notes/unknown"];
+        Assert.Single(Finish(Content.CheckAndDownloadFileByPathList(paths, checkDependencies: true)));
         Assert.Equal("b c", Fetched());
+        // The dependency joins the caller's own list, and counts in the total.
+        Assert.Equal(4, paths.Count);
         Assert.Null(UI.currentDialogInfo);
     }
 
@@ -406,6 +405,15 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Equal(new("1.5", 2, "0.5", 1), Survey(checkSum: true));
         Assert.Equal(everything, Survey(checkSum: false));
     }
+
+    [Theory]
+    [InlineData(22, 1, 1)]
+    [InlineData(23, 1, 4)]
+    [InlineData(24, 1, 4)]
+    [InlineData(25, 15, 5)]
+    [InlineData(null, 15, 5)]
+    public void OldAndroidSystemsTakeFewerReservationsAndDownloadsPerPass(int? apiLevel, int load, int download) =>
+        Assert.Equal((load, download), ResourceManager.PerPassLimits(apiLevel));
 
     [Theory]
     [InlineData(@"C:\Game\Assets\AssetBundle\Desktop\a", "AssetBundle/Desktop/a")]

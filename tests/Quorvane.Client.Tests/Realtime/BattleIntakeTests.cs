@@ -117,7 +117,8 @@ public class BattleIntakeTests : GameTest
             new[] { 1, 1 },
         ];
 
-        var info = new BattleCharacterInfo().OpMappingAsPlayer(4, row, 100);
+        var info = new BattleCharacterInfo();
+        info.OpMappingAsPlayer(4, row, 100);
 
         Assert.Equal((isOwn ? 300 : 0, 1200, 900), (info.skillEnhancementCharge, info.maxHp, info.renderedHp));
         Assert.Equal(105, Assert.Single(info.CurrentTempEffectList).DurationEndLoopCount);

@@ -13,6 +13,9 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     int _nodeLength;
     SkeletonData? _rawSkeletonDataAsset;
 
+    /// <summary>The pool's own object, under which every idle instance waits.</summary>
+    Node _container = null!;
+
     /// <summary>The shared rig. A pool that nobody has initialized does so now.</summary>
     public SkeletonData SkeletonData
     {
@@ -28,12 +31,13 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     /// <summary>Loads the rig and prepares the instances. Before the first download there is no rig, and it does nothing.</summary>
     public void Initialize()
     {
+        _container = Node;
         if (ResourceManager.Instance.LoadAsset<SkeletonData>(RigPath) is not { } rig)
             return;
         _rawSkeletonDataAsset = rig;
         _nodeLength = DEFAULT_POOLING_COUNT;
         for (int i = 0; i < _nodeLength; i++)
-            Instantiate(Node);
+            Instantiate(i, _container);
         QuorvaLogger.Log("Starting the avatar pool. Pooled count: " + _nodeLength);
     }
 
@@ -45,10 +49,10 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     {
         if (_rawSkeletonDataAsset == null)
             Initialize();
-        var instance = Node.ChildCount > 0 ? Node.Children[0].Get<SkeletonRenderer>() : null;
+        var instance = _container.ChildCount > 0 ? _container.Children[0].Get<SkeletonRenderer>() : null;
         if (instance == null)
         {
-            instance = Instantiate(spwaner);
+            instance = Instantiate(_nodeLength, spwaner);
             QuorvaLogger.LogError(
                 $"Could not take an item from the avatar pool; the pool grows. {_nodeLength} -> {++_nodeLength}"
             );
@@ -71,11 +75,12 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
             return;
         }
         node.Layer = 0;
-        node.SetParent(Node);
+        node.SetParent(_container);
         (skeletonAnimation.Enabled, skeletonAnimation.SortingLayer, skeletonAnimation.SortingOrder) = (false, "", 0);
     }
 
-    SkeletonRenderer Instantiate(Node container)
+    /// <param name="index">Not used: every instance is alike.</param>
+    public SkeletonRenderer Instantiate(int index, Node container)
     {
         var rig = CloneSkeletonDataAsset(null);
         var node = new Node("Rig", container);

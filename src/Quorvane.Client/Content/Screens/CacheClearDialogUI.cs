@@ -14,22 +14,24 @@ public sealed class CacheClearDialogUI : DialogBase
 
     static UIManager UI => UIManager.Instance;
 
+    public enum CLEAR_TYPE
+    {
+        all,
+        partial,
+    }
+
     public override void Init(DialogInfo info)
     {
         _uIObjectActive = info.param.Get<Action<bool>>("setUIObjectActive", forcedIgnore: true);
-        _partialClear.OnTap(() => ShowConfirmDialog("[DATA_CHECK]", "[DATA_CHECK_CONFIRM]", PartialCacheClear));
-        _allClear.OnTap(() => ShowConfirmDialog("[CACHE_CLEAR]", "[CACHE_CLEAR_CONFIRM]", CacheClearAll));
+        _partialClear.OnTap(() => ShowConfirmDialog(CLEAR_TYPE.partial));
+        _allClear.OnTap(() => ShowConfirmDialog(CLEAR_TYPE.all));
         _closeButton.OnTap(UI.CloseDialog);
     }
 
-    void ShowConfirmDialog(
-        string titleKey,
-        string contentKey,
-        Action<DirectoryInfo, LoadingProgressUIScript> operation
-    ) =>
+    void ShowConfirmDialog(CLEAR_TYPE type) =>
         UI.ShowTwoButtonDialog(
-            Texts.Get(titleKey),
-            Texts.Get(contentKey),
+            Texts.Get(type == CLEAR_TYPE.partial ? "[DATA_CHECK]" : "[CACHE_CLEAR]"),
+            Texts.Get(type == CLEAR_TYPE.partial ? "[DATA_CHECK_CONFIRM]" : "[CACHE_CLEAR_CONFIRM]"),
             () =>
             {
                 var folder = new DirectoryInfo(LocalFiles.PersistentAssetsPath);
@@ -39,17 +41,23 @@ public sealed class CacheClearDialogUI : DialogBase
                     return;
                 }
                 _uIObjectActive?.Invoke(false);
-                ResourceManager.Instance.UnloadBundle(true);
+                if (type == CLEAR_TYPE.partial)
+                    ResourceManager.Instance.UnloadBundle(true);
                 // The progress dialog hides the confirmation and keeps the back key from reopening this one mid-way.
                 _progressBar = UI.CreateContent<LoadingProgressUIScript>(
                     UI.OpenDialog<DownloadProgressInGameDialogUIScript>()
                 );
-                operation(folder, _progressBar);
+                if (type == CLEAR_TYPE.partial)
+                    PartialCacheClear(folder, _progressBar);
+                else
+                    CacheClearAll(folder, _progressBar);
             }
         );
 
     void PartialCacheClear(DirectoryInfo folder, LoadingProgressUIScript progressBar)
     {
+        progressBar.SetActiveTipText(false);
+        progressBar.SetActiveTouchDisableArea(true);
         PlayerPrefsUtil.SetFileCheckSumFlag(true);
         KeyValueStore.Save();
         ResourceManager.Instance.CheckSum(
@@ -65,6 +73,7 @@ public sealed class CacheClearDialogUI : DialogBase
         progressBar.SetTipText(Texts.Get("[CACHE_CLEAR_TIP_TEXT]"));
         progressBar.SetActiveTipText(true);
         progressBar.SetActiveTouchDisableArea(true);
+        ResourceManager.Instance.UnloadBundle(true);
         BackgroundWork
             .Run(() =>
                 FileDeleteUtil.DeleteFolder(

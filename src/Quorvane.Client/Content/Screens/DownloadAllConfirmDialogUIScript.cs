@@ -4,12 +4,19 @@ namespace Quorvane.Client.Content;
 [ResourcePath("UI/Dialog/Dialog-Download-All-Confirm")]
 public sealed class DownloadAllConfirmDialogUIScript : DialogBase
 {
+    Label _title = null!;
+    Label _top = null!;
     Label _middle = null!;
+    Label _bottom = null!;
     Button _closeButton = null!;
     Button _OKButton = null!;
 
+    // Bound once, when the dialog is made: an opening again after a dialog above it closed must not bind twice.
     public override void Init(DialogInfo info)
     {
+        _title.Text = Texts.Get("[DONWLOAD_ALL]");
+        _top.Text = Texts.Get("[DOWNLOAD_ALL_CONFIRM_HEADER]");
+        _bottom.Text = Texts.Get("[DOWNLOAD_INFORMATION]");
         _middle.Text = Texts.Get(
             "[DATA_FORMAT]",
             info.param.GetInt("downloadNum"),
@@ -28,12 +35,8 @@ public sealed class DownloadAllConfirmDialogUIScript : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: "[DONWLOAD_ALL]",
-            body: Column(
-                Message("[DOWNLOAD_ALL_CONFIRM_HEADER]"),
-                Well(_middle = Figure().Centered()),
-                Note("[DOWNLOAD_INFORMATION]")
-            ),
+            title: _title = Text(),
+            body: Column(_top = Message(), Well(_middle = Figure().Centered()), _bottom = Note()),
             buttons: [_closeButton = NightButton("[CANCEL]"), _OKButton = PrimaryButton("[DOWNLOAD]", Icons.Download)]
         );
 }

@@ -8,6 +8,11 @@ partial class DownloadTypeSelectDialogUIScript
     Node _partialTitle = null!;
     Node _infoText = null!;
     Label _dialogTitle = null!;
+    Label _headerText = null!;
+    Label _allTitle = null!;
+    Label _allDescription = null!;
+    Label _partialTitleText = null!;
+    Label _bottom = null!;
     Label _allDataInfo = null!;
     Label _partialDescription = null!;
     Label _partialDataInfo = null!;
@@ -22,17 +27,17 @@ partial class DownloadTypeSelectDialogUIScript
             _dialog = Dialog(
                     title: _dialogTitle = Text(),
                     body: Column(
-                        _header = Paragraph("[SELECT_DOWNLOAD_TYPE_HEADER]"),
+                        _header = _headerText = Paragraph(),
                         _allContents = Card(
-                            Section("[ALL_DOWNLOAD_TITLE]"),
-                            Paragraph("[ALL_DOWNLOAD_DESCRIPTION]"),
+                            Section(_allTitle = Heading().Sized(26)),
+                            _allDescription = Paragraph(),
                             Row(
                                 _allDataInfo = Text().Bold().Grow(),
                                 _allDownButton = PrimaryButton("[ALL_DOWNLOAD_BUTTON]").Small().Wide(240)
                             )
                         ),
                         Card(
-                            _partialTitle = Section("[PARTIAL_DOWNLOAD_TITLE]"),
+                            _partialTitle = Section(_partialTitleText = Heading().Sized(26)),
                             _partialDescription = Paragraph(),
                             Row(
                                 _partialDataInfo = Text().Bold().Grow(),
@@ -40,7 +45,7 @@ partial class DownloadTypeSelectDialogUIScript
                                 _startButton = PrimaryButton("[START]").Small().Wide(240)
                             )
                         ),
-                        Note("[DOWNLOAD_INFORMATION]")
+                        _bottom = Note()
                     )
                 )
                 .Hidden()

@@ -8,12 +8,13 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
     Action? _callBack;
     LoadingProgressUIScript? _progressBar;
     ResourceManager.OverrideCatalogData? _overrideCatalog;
+    bool _existOldAssetFile;
 
     public override void Init(DialogInfo info)
     {
         var content = ResourceManager.Instance;
         var bundles = new DirectoryInfo(LocalFiles.GetContentPath($"AssetBundle/{AssetBundle.Platform}"));
-        var existOldAssetFile = bundles.Exists && bundles.EnumerateFiles("*", SearchOption.AllDirectories).Any();
+        _existOldAssetFile = bundles.Exists && bundles.EnumerateFiles("*", SearchOption.AllDirectories).Any();
         _callBack = info.param.Get<Action>("callBack");
 
         // Without an answer there is nothing to offer, and the title starts again.
@@ -26,9 +27,9 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
             )
             .Then(catalog =>
             {
-                if (existOldAssetFile)
+                if (_existOldAssetFile)
                     ShowDataCheck();
-                return content.GetDownloadInfoData(catalog, existOldAssetFile, _progressBar);
+                return content.GetDownloadInfoData(catalog, _existOldAssetFile, _progressBar);
             })
             .Subscribe(
                 survey =>
@@ -84,6 +85,11 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         var isReview = ApplicationContext.IsReviewMode;
         _dialog.SetActive(true);
         _dialogTitle.Text = Texts.Get(isReview ? "[DOWNLOAD]" : "[SELECT_DOWNLOAD_TYPE_TITLE]");
+        _headerText.Text = Texts.Get("[SELECT_DOWNLOAD_TYPE_HEADER]");
+        _allTitle.Text = Texts.Get("[ALL_DOWNLOAD_TITLE]");
+        _allDescription.Text = Texts.Get("[ALL_DOWNLOAD_DESCRIPTION]");
+        _partialTitleText.Text = Texts.Get("[PARTIAL_DOWNLOAD_TITLE]");
+        _bottom.Text = Texts.Get("[DOWNLOAD_INFORMATION]");
         _allDataInfo.Text = Texts.Get("[DATA_FORMAT]", survey.totalNum, survey.totalByte);
         _partialDescription.Text = Texts.Get(
             isReview ? "[DOWNLOAD_DESCRIPTION_FOR_REVIEW]" : "[PARTIAL_DOWNLOAD_DESCRIPTION]"

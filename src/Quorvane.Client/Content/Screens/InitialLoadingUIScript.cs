@@ -10,38 +10,47 @@ public sealed partial class InitialLoadingUIScript : WindowBase
     const float SlideOutX = -900;
     const float TextDrop = 20;
 
-    readonly SerialDisposable _stanbyDisposable = new();
+    IObservable<AnimatorState> _observableStateMachineTrigger = null!;
     bool _canCustomFlip;
     int _flipCount = 1;
     int _currentCount = 1;
+    bool _isShowingCardObj1 = true;
     Node _currentCardObj = null!;
     Node _nextCardObj = null!;
     float _cardTitleOriginalY;
     float _cardSentensOriginalY;
+    Tween? _flipSequence;
+    readonly SerialDisposable _stanbyDisposable = new();
     Tween? _sentensSequence;
+    Tween? _hideSentensSequence;
 
     public override void Init(WindowInfo info)
     {
+        _observableStateMachineTrigger = _animator.StateExited;
         _cardParentObj2.SetActive(false);
         _currentCardObj = SetNextCard(_cardParentObj1);
         _nextCardObj = SetNextCard(_cardParentObj2);
+        HideCardSentents();
+        _stanbyDisposable.AddTo(this);
+    }
+
+    public override void Open(WindowInfo info)
+    {
         (_cardTitleOriginalY, _cardSentensOriginalY) = (
             _cardTitleImage.Node.AnchoredPosition.Y,
             _cardSentensImage.Node.AnchoredPosition.Y
         );
-        HideCardSentents();
-        _stanbyDisposable.AddTo(this);
-        _screenButton.OnPointerUpAsObservable().Where(_ => _canCustomFlip).Subscribe(_ => Flip()).AddTo(this);
-        _animator
-            .StateExited.Where(state => state.Name == START_NAME)
+        _observableStateMachineTrigger
+            .Where(state => state.Name == START_NAME)
             .Subscribe(_ =>
             {
                 _cardParentObj2.SetActive(true);
+                Stanby(false);
                 _canCustomFlip = true;
-                Stanby();
                 FadeOutCardSentens(ShowCardSentents);
             })
             .AddTo(this);
+        _screenButton.OnPointerUpAsObservable().Where(_ => _canCustomFlip).Subscribe(_ => Stanby(true)).AddTo(this);
         Sfx.Play("Sound/SE/Common/SE_System_000082_Paper");
         _animator.SetTrigger(START_NAME);
     }
@@ -58,23 +67,40 @@ public sealed partial class InitialLoadingUIScript : WindowBase
         return card;
     }
 
-    void Stanby() =>
-        _stanbyDisposable.Disposable = FrameStreams.Timer(AUTO_NEXT_PAGE_TIME_SECOND).Subscribe(_ => Flip());
-
-    void Flip()
+    void Stanby(bool isForce)
     {
+        var (current, other) = _isShowingCardObj1
+            ? (_cardParentObj1, _cardParentObj2)
+            : (_cardParentObj2, _cardParentObj1);
         _stanbyDisposable.Disposable = null;
-        _canCustomFlip = false;
+        if (isForce)
+            Flip(current, other);
+        else
+            _stanbyDisposable.Disposable = FrameStreams
+                .Timer(AUTO_NEXT_PAGE_TIME_SECOND)
+                .Subscribe(_ => Flip(current, other));
+    }
+
+    void Flip(Node moveObj, Node stanbyObj)
+    {
         Sfx.Play("Sound/SE/Common/SE_System_000087_PaperSingle");
         FadeOutCardSentens(null);
-        var (card, holder) = (_currentCardObj, _currentCardObj.Parent!);
-        Tween
-            .Value(0, SlideOutX, 0.5f, x => card.AnchoredPosition = new(x, 0))
+        _canCustomFlip = false;
+        _isShowingCardObj1 = !_isShowingCardObj1;
+        _flipSequence?.Kill();
+        var card = _currentCardObj;
+        var start = card.AnchoredPosition;
+        _flipSequence = Tween
+            .Value(start.X, SlideOutX, 0.5f, x => card.AnchoredPosition = start with { X = x })
             .OnComplete(() =>
             {
-                holder.SetAsFirstSibling();
-                (_currentCardObj, _nextCardObj) = (_nextCardObj, SetNextCard(holder));
-                Stanby();
+                // The holder drawn last is in front: the waiting card comes forward.
+                moveObj.SetAsFirstSibling();
+                stanbyObj.SetAsLastSibling();
+                card.AnchoredPosition = Vector2.Zero;
+                _currentCardObj = _nextCardObj;
+                _nextCardObj = SetNextCard(moveObj);
+                Stanby(false);
                 ShowCardSentents();
             })
             .BoundTo(Node);
@@ -83,19 +109,21 @@ public sealed partial class InitialLoadingUIScript : WindowBase
     void HideCardSentents()
     {
         _sentensSequence?.Kill();
+        _sentensSequence = null;
+        _hideSentensSequence?.Kill();
+        _hideSentensSequence = null;
+        _cardTitleImage.SetActive(false);
+        _cardSentensImage.SetActive(false);
         _cardTitleImage.Alpha = _cardSentensImage.Alpha = 0;
     }
 
-    void FadeOutCardSentens(Action? callback)
-    {
-        _sentensSequence?.Kill();
-        _sentensSequence = Tween
+    void FadeOutCardSentens(Action? callback) =>
+        _hideSentensSequence = Tween
             .Sequence()
             .Append(_cardTitleImage.TweenAlpha(0, 0.3f))
             .Join(_cardSentensImage.TweenAlpha(0, 0.3f))
             .OnComplete(() => callback?.Invoke())
             .BoundTo(Node);
-    }
 
     void ShowCardSentents()
     {
@@ -103,6 +131,11 @@ public sealed partial class InitialLoadingUIScript : WindowBase
         _cardTitleImage.Sprite = CardSprite(_currentCount, "Title");
         _cardSentensImage.Sprite = CardSprite(_currentCount, "Sentens");
         _currentCount = _currentCount % CardCount + 1;
+        _sentensSequence?.Kill();
+        PutAt(_cardTitleImage, _cardTitleOriginalY);
+        PutAt(_cardSentensImage, _cardSentensOriginalY);
+        _cardTitleImage.SetActive(true);
+        _cardSentensImage.SetActive(true);
         _sentensSequence = Tween
             .Sequence()
             .Append(Drop(_cardTitleImage, _cardTitleOriginalY, 0.2f))
@@ -112,8 +145,15 @@ public sealed partial class InitialLoadingUIScript : WindowBase
             .OnComplete(() => _canCustomFlip = true)
             .BoundTo(Node);
 
+        static void PutAt(Node image, float y) => image.AnchoredPosition = image.AnchoredPosition with { Y = y };
+
         static Tween Drop(Node image, float from, float seconds) =>
-            Tween.Value(from, from - TextDrop, seconds, y => image.AnchoredPosition = new(0, y));
+            Tween.Value(
+                from,
+                from - TextDrop,
+                seconds,
+                y => image.AnchoredPosition = image.AnchoredPosition with { Y = y }
+            );
     }
 
     static Sprite? CardSprite(int number, string part) =>

@@ -6,6 +6,8 @@ namespace Quorvane.Client.Content;
 [ResourcePath("UI/Parts/Title/Parts-LoadingProgress")]
 public sealed class LoadingProgressUIScript : Component
 {
+    Node _progreesBarObj = null!;
+    Node _progressTextObj = null!;
     Node _touchDisableArea = null!;
     Node _nowLoading = null!;
     Node _downLoading = null!;
@@ -34,8 +36,8 @@ public sealed class LoadingProgressUIScript : Component
         if (isShow == _isShowProgressUI)
             return;
         _isShowProgressUI = isShow;
-        _progressImage.SetActive(isShow);
-        _progressText.SetActive(isShow);
+        _progreesBarObj.SetActive(isShow);
+        _progressTextObj.SetActive(isShow);
         _downLoading.SetActive(isShow);
         _loadingText.SetActive(!isShow);
         _nowLoading.SetActive(!isShow);
@@ -110,9 +112,9 @@ public sealed class LoadingProgressUIScript : Component
                         _nowLoading = Mark(Icons.Clock, "[NOW_LOADING]"),
                         _downLoading = Mark(Icons.Download, "[DOWNLOADING]"),
                         Spacer(),
-                        _progressText = Text()
+                        _progressTextObj = _progressText = Text()
                     ),
-                    _progressImage = Gauge(Theme.Gold, 24).Set(bar => bar.FillAmount = 0),
+                    _progreesBarObj = _progressImage = Gauge(Theme.Gold, 24).Set(bar => bar.FillAmount = 0),
                     _loadingText = Text().Hidden()
                 )
                 .Pad(Theme.Margin)

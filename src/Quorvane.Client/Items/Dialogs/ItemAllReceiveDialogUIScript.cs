@@ -12,6 +12,7 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
     List<PresentBoxInfo> _equipmentPresents = [];
     ReceiveItemInfo.ReceiveType _receiveType;
     IDisposable? _conditionTap;
+    DialogBase? _presentAsker;
 
     static UIManager UI => UIManager.Instance;
 
@@ -70,17 +71,22 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
             }
         );
 
+    // The condition dialog asked, and it is the one that closes on the answer; this dialog stays beneath the result.
     void OnReceiveEquipmentBundleSelect(List<BundleSelectType> typeList) =>
         ReceivePresents(
             ReceivingType.FilterEquipmentItem,
             _equipmentPresents
                 .FindAll(present => FilterUtil.CheckPresentFilter(typeList, present, true))
-                .ConvertAll(present => present.id)
+                .ConvertAll(present => present.id),
+            UI.currentDialogInfo?.component as DialogBase ?? this
         );
 
     // Not tied to this dialog's life: what the server has granted must reach the player state.
-    void ReceivePresents(ReceivingType type, List<long>? ids = null) =>
+    void ReceivePresents(ReceivingType type, List<long>? ids = null, DialogBase? asker = null)
+    {
+        _presentAsker = asker ?? this;
         APIConnection.RequestReceivePresent(type, ids).Subscribe(OnPresentReceiveSuccessed);
+    }
 
     void OnPresentReceiveSuccessed(ReceivePresentApiResponse res)
     {
@@ -93,11 +99,24 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
             );
             return;
         }
-        UI.CloseDialog(this);
-        ShowResult(ReceiveItemInfo.Of(res));
+        var received = ReceiveItemInfo.Of(res);
+        RecordEquipmentHistory(received);
+        UI.CloseDialog(_presentAsker ?? this);
+        ShowResult(received);
     }
 
-    void OnMissionReceiveSuccessed(ReceiveMissionRewardApiResponse res) => ShowResult(ReceiveItemInfo.Of(res));
+    void OnMissionReceiveSuccessed(ReceiveMissionRewardApiResponse res)
+    {
+        var received = ReceiveItemInfo.Of(res);
+        RecordEquipmentHistory(received);
+        ShowResult(received);
+    }
+
+    static void RecordEquipmentHistory(ReceiveItemInfo received)
+    {
+        if (received.equipmentItemList is { Count: > 0 } items)
+            ApplicationContext.UserData.UpdateUserEquipmentItemHistoryDictionary(items);
+    }
 
     void ShowResult(ReceiveItemInfo received) =>
         UI.OpenDialogAsync<ItemReceiveResultUIScript>(

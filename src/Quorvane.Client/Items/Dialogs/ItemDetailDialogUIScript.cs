@@ -12,6 +12,7 @@ public sealed class ItemDetailDialogUIScript : DialogBase
     Button _closeButton = null!;
     Button _transitionButton = null!;
     Label _transitionText = null!;
+    Node _margin = null!;
 
     static UIManager UI => UIManager.Instance;
 
@@ -52,6 +53,7 @@ public sealed class ItemDetailDialogUIScript : DialogBase
             var currency = ApplicationContext.UserData.currency;
             _itemPossessionNumberText.Text +=
                 "\n" + Texts.Get("[CURRENCY_DETAIL_NUMBER_COLON_NUM]", currency.free, currency.paid);
+            _margin.SetActive(true);
         }
 
         _closeButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.OnlyOneTap);
@@ -94,6 +96,7 @@ public sealed class ItemDetailDialogUIScript : DialogBase
                             .Grow()
                     )
                     .Gap(Theme.Margin),
+                _margin = Plate(Color.Clear, 0).Tall(Theme.SmallGap).Hidden(),
                 _descriptionPanel = Well(_itemDescriptionText = Paragraph())
             ),
             buttons:

@@ -22,6 +22,10 @@ public class RewardScrollItem : Component
     Label _textCount = null!;
     Image _iconImage = null!;
     Node _rewardContainer = null!;
+
+    /// <summary>The state icons, by <see cref="IconType"/>.</summary>
+    readonly Sprite?[] _iconImageList = [.. IconPaths.Select(SpriteAt)];
+
     readonly List<RewardThumbnailUIScript> _cachedThumbnailList = [];
 
     public void CreateClearReward(
@@ -34,7 +38,7 @@ public class RewardScrollItem : Component
         _textCount.Text = Texts.Get(questCategory == QuestCategory.Raid ? "[LV_AND_VALUE]" : "[ROUND_FORMAT]", count);
         _iconImage.SetActive(iconType != IconType.None);
         if (iconType != IconType.None)
-            _iconImage.Sprite = SpriteAt(IconPaths[(int)iconType]);
+            _iconImage.Sprite = _iconImageList[(int)iconType];
 
         ResetRewardThumbnails();
         if (rewardItemList == null)

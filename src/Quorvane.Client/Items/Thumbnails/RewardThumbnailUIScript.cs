@@ -18,8 +18,20 @@ public sealed class RewardThumbnailUIScript : Component
     Node _selectFilterObj = null!;
     Button _button = null!;
 
-    /// <summary>One thumbnail of each kind, made on first need.</summary>
-    readonly List<Component> _kinds = [];
+    // One thumbnail of each kind, made on first need and reused by every later fill.
+    EquipmentItemThumbnail? _equipmentThumbnail;
+    SkillMaterialThumbnailUIScript? _skillMaterialThumbnail;
+    CurrencyThumbnailUIScript? _currencyThumbnail;
+    SeedThumbnailUIScript? _seedThumbnail;
+    MaterialThumbnailUIScript? _materialThumbnail;
+    PremiumAvatarPartsThumbnail? _avatarThumbnail;
+    PremiumVoiceTypeThumbnail? _voiceThumbnail;
+    UserTitleThumbnailUIScript? _titleThumbnail;
+    TicketThumbnailUIScript? _ticketThumbnail;
+    QuestSkipItemThumbnailUIScript? _skipItemThumbnail;
+    FishingStaminaRecoveryThumbnailUIScript? _fishStaminaThumbnail;
+    DropRewardItemThumbnail? _dropRewardThumbnail;
+    StatusLeafThumbnailUIScript? _leafThumbnail;
     CommonItemData? _commonItemData;
 
     /// <summary>What a touch of the cell does for the item it shows now, if anything.</summary>
@@ -28,7 +40,7 @@ public sealed class RewardThumbnailUIScript : Component
     /// <summary>Made on the first fill that takes touches and kept, so that a recycled cell subscribes once.</summary>
     IDisposable? _touches;
 
-    public StatusLeafThumbnailUIScript? LeafThumbnail => _kinds.OfType<StatusLeafThumbnailUIScript>().FirstOrDefault();
+    public StatusLeafThumbnailUIScript? LeafThumbnail => _leafThumbnail;
 
     /// <summary>Makes a cell and fills it.</summary>
     public static RewardThumbnailUIScript Create(
@@ -118,50 +130,50 @@ public sealed class RewardThumbnailUIScript : Component
             case RewardType.EquipmentStock when MasterRecord.GetMasterOf<EquipmentItemMB>().Get(id) is { } row:
                 return FillStock(row);
             case >= RewardType.WeaponSkillMaterial and <= RewardType.AccessorySkillMaterial:
-                var skillMaterial = Show<SkillMaterialThumbnailUIScript>();
+                var skillMaterial = Show(ref _skillMaterialThumbnail);
                 skillMaterial.Init(item.itemSize, item.type);
                 skillMaterial.SetPresentIcon(item.isPresent);
                 return ShowItemDetailDialog;
             case RewardType.Currency:
                 _isPaid = IsOn(options, "isPaid") || id == CommonItemData.PaidCurrencyId;
-                Show<CurrencyThumbnailUIScript>().SetPaidIcon(_isPaid);
+                Show(ref _currencyThumbnail).SetPaidIcon(_isPaid);
                 return ShowItemDetailDialog;
             case >= RewardType.WeaponPoint and <= RewardType.AccessoryPoint:
-                var seed = Show<SeedThumbnailUIScript>();
+                var seed = Show(ref _seedThumbnail);
                 seed.Init(item.type);
                 seed.SetPresentIcon(item.isPresent);
                 return ShowItemDetailDialog;
             case RewardType.MaterialItem:
-                var material = Show<MaterialThumbnailUIScript>();
+                var material = Show(ref _materialThumbnail);
                 material.Init(id, false);
                 material.SetPresentIcon(item.isPresent);
                 return ShowItemDetailDialog;
             case RewardType.PremiumAvatar:
-                Show<PremiumAvatarPartsThumbnail>().Init(id);
+                Show(ref _avatarThumbnail).Init(id);
                 return null;
             case RewardType.PremiumRPVoice:
-                Show<PremiumVoiceTypeThumbnail>().Init(id, true);
+                Show(ref _voiceThumbnail).Init(id, true);
                 return () =>
                     UIManager.Instance.OpenDialogAsync<VoiceTypePreviewDialogUIScript>(new() { ["voiceTypeId"] = id });
             case RewardType.UserTitle:
-                Show<UserTitleThumbnailUIScript>().Init(id);
+                Show(ref _titleThumbnail).Init(id);
                 return () =>
                     UIManager.Instance.OpenDialogAsync<UserTitleDetailDialogUIScript>(
                         new() { ["userTitleId"] = id, ["userTitleDetailType"] = UserTitleDetailType.OnlyDisplayMode }
                     );
             case RewardType.QuestTicket:
-                var ticket = Show<TicketThumbnailUIScript>();
+                var ticket = Show(ref _ticketThumbnail);
                 ticket.Init(id);
                 ticket.SetPresentIcon(item.isPresent);
                 return ShowItemDetailDialog;
             case RewardType.StatusLeaf:
-                Show<StatusLeafThumbnailUIScript>().Init(id, item.isFrame);
+                Show(ref _leafThumbnail).Init(id, item.isFrame);
                 return ShowItemDetailDialog;
             case RewardType.FishingStamina:
-                Show<FishingStaminaRecoveryThumbnailUIScript>();
+                Show(ref _fishStaminaThumbnail);
                 return ShowItemDetailDialog;
             case RewardType.QuestSkipTicket:
-                Show<QuestSkipItemThumbnailUIScript>();
+                Show(ref _skipItemThumbnail);
                 return ShowItemDetailDialog;
             default:
                 return null;
@@ -172,13 +184,13 @@ public sealed class RewardThumbnailUIScript : Component
     {
         if (IsOn(options, "abridgeItem") && IsAbridgeItem(row))
         {
-            var abridged = Show<DropRewardItemThumbnail>();
+            var abridged = Show(ref _dropRewardThumbnail);
             abridged.Init(item, row.rarity, row.slot.ToEquipmentType());
             return abridged.ShowAbridgeDetailDialog;
         }
 
         // The thumbnail may have shown a stock copy before, which has no button of its own.
-        var thumbnail = Show<EquipmentItemThumbnail>();
+        var thumbnail = Show(ref _equipmentThumbnail);
         thumbnail.SetButtonEnabled(detailEnabled);
         thumbnail.CreateFromMasterData(row, true, item.itemLevel, GenderType.None, IsOn(options, "showFavIcon"), true);
         thumbnail.SetNewIcon(item.isNew);
@@ -190,7 +202,7 @@ public sealed class RewardThumbnailUIScript : Component
 
     Action FillStock(EquipmentItemMB row)
     {
-        var thumbnail = Show<EquipmentItemThumbnail>();
+        var thumbnail = Show(ref _equipmentThumbnail);
         thumbnail.HideButton();
         thumbnail.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
         thumbnail.SetNewIcon(false);
@@ -215,16 +227,37 @@ public sealed class RewardThumbnailUIScript : Component
             ItemDetailDialogUIScript.Show(item);
     }
 
-    T Show<T>()
+    T Show<T>(ref T? thumbnail)
         where T : Component
     {
-        if (_kinds.Find(kind => kind is T) is not T thumbnail)
-            _kinds.Add(thumbnail = UIManager.Instance.CreateContent<T>(_thumbnailParent));
+        if (!thumbnail.IsAlive())
+            thumbnail = UIManager.Instance.CreateContent<T>(_thumbnailParent);
         thumbnail.SetActive(true);
         return thumbnail;
     }
 
-    void HideKinds() => _kinds.ForEach(kind => kind.SetActive(false));
+    void HideKinds()
+    {
+        foreach (
+            var kind in (ReadOnlySpan<Component?>)
+                [
+                    _equipmentThumbnail,
+                    _skillMaterialThumbnail,
+                    _currencyThumbnail,
+                    _seedThumbnail,
+                    _materialThumbnail,
+                    _avatarThumbnail,
+                    _voiceThumbnail,
+                    _titleThumbnail,
+                    _ticketThumbnail,
+                    _skipItemThumbnail,
+                    _fishStaminaThumbnail,
+                    _dropRewardThumbnail,
+                    _leafThumbnail,
+                ]
+        )
+            kind?.SetActive(false);
+    }
 
     static bool IsOn(ParamTable? options, string key) => options?.GetValueOrDefault(key) is true;
 

@@ -28,7 +28,7 @@ public sealed class ScenarioInputSource : Component
                 Pointer.Raycast(touch.Position) is not { } hit
                 || (hit.Layer == LayerMaskUtil.ScenarioUILayer && hit.GetInParent<Selectable>() == null);
         }
-        _isDrag |= Vector2.Distance(_basePosition, touch.Position) > InputSource.DRAG_START_DISTANCE;
+        _isDrag |= Vector2.Distance(_basePosition, touch.Position) > InputSource.ScaledDragDistance();
         if (!_isFirstTouchInEmptySpace || touch.Phase != TouchPhase.Ended)
             return;
         _isFirstTouchInEmptySpace = false;

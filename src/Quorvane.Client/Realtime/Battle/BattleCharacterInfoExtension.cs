@@ -1,31 +1,31 @@
 namespace Quorvane.Client.Realtime;
 
-/// <summary>Turns the server's descriptions of players and monsters into character records. Each fills a fresh record.</summary>
+/// <summary>Fills fresh character records from the server's descriptions of players and monsters.</summary>
 public static class BattleCharacterInfoExtension
 {
     const int WeaponSlots = 8;
 
-    public static BattleCharacterInfo OpMappingAsPlayer(
-        this BattleCharacterInfo info,
+    public static void OpMappingAsPlayer(
+        this BattleCharacterInfo playerInfo,
         byte battleCharacterId,
-        object?[] values,
+        object?[] targetUserDataArray,
         long loopCounter
     )
     {
-        var row = new Cursor(values);
-        info.isPlayerSide = true;
-        info.batteCharacterId = info.rowIndex = battleCharacterId;
-        info.createdTimeLoopCount = loopCounter;
-        info.userId = row.Next<long>();
-        info.currentHp = info.renderedHp = row.Next<long>();
-        info.maxHp = info.defaultMaxHp = row.Next<long>();
-        info.rowType = row.Next<RowType>();
-        info.jobId = row.Next<long>();
-        info.battlePower = row.Next<int>();
-        info.isOnline = row.Next<bool>();
-        info.avatarInfo = new()
+        var row = new Cursor(targetUserDataArray);
+        playerInfo.isPlayerSide = true;
+        playerInfo.batteCharacterId = playerInfo.rowIndex = battleCharacterId;
+        playerInfo.createdTimeLoopCount = loopCounter;
+        playerInfo.userId = row.Next<long>();
+        playerInfo.currentHp = playerInfo.renderedHp = row.Next<long>();
+        playerInfo.maxHp = playerInfo.defaultMaxHp = row.Next<long>();
+        playerInfo.rowType = row.Next<RowType>();
+        playerInfo.jobId = row.Next<long>();
+        playerInfo.battlePower = row.Next<int>();
+        playerInfo.isOnline = row.Next<bool>();
+        playerInfo.avatarInfo = new()
         {
-            userId = info.userId,
+            userId = playerInfo.userId,
             userName = row.Next<string>(),
             isHairDisabled = row.Next<bool>(),
             earId = row.Next<long>(),
@@ -46,54 +46,51 @@ public static class BattleCharacterInfoExtension
             upperAccessoryId = row.Next<long>(),
             lowerAccessoryId = row.Next<long>(),
         };
-        if (info.IsSelf(ApplicationContext.UserData.UserInfo.id, ApplicationContext.UserData.UserInfo.name))
+        if (playerInfo.IsSelf(ApplicationContext.UserData.UserInfo.id, ApplicationContext.UserData.UserInfo.name))
         {
-            info.skillEnhancementCharge = row.Next<int>();
-            info.startingSkillLoopCounts = row.Next<long[][]>();
+            playerInfo.skillEnhancementCharge = row.Next<int>();
+            playerInfo.startingSkillLoopCounts = row.Next<long[][]>();
         }
-        RegisterStatuses(info, row, loopCounter);
-        return info;
+        RegisterStatuses(playerInfo, row, loopCounter);
     }
 
-    public static BattleCharacterInfo EventMappingAsPlayer(this BattleCharacterInfo info, BattleUserCreatedEvent x)
+    public static void EventMappingAsPlayer(this BattleCharacterInfo playerInfo, BattleUserCreatedEvent x)
     {
-        info.isPlayerSide = true;
-        info.isintrusion = true;
-        info.userId = x.userId;
-        info.maxHp = info.defaultMaxHp = info.currentHp = info.renderedHp = x.hp;
-        info.batteCharacterId = info.rowIndex = x.battleUnitId;
-        info.rowType = x.rowType;
-        info.battlePower = x.battlePower;
-        info.jobId = x.jobId;
-        info.waitLoopCount = x.waitLoopCount;
-        info.createdTimeLoopCount = x.loopCounter;
-        info.isOnline = x.isOnline;
-        info.avatarInfo = x.ToAvatarInfo();
-        return info;
+        playerInfo.isPlayerSide = true;
+        playerInfo.isintrusion = true;
+        playerInfo.userId = x.userId;
+        playerInfo.maxHp = playerInfo.defaultMaxHp = playerInfo.currentHp = playerInfo.renderedHp = x.hp;
+        playerInfo.batteCharacterId = playerInfo.rowIndex = x.battleUnitId;
+        playerInfo.rowType = x.rowType;
+        playerInfo.battlePower = x.battlePower;
+        playerInfo.jobId = x.jobId;
+        playerInfo.waitLoopCount = x.waitLoopCount;
+        playerInfo.createdTimeLoopCount = x.loopCounter;
+        playerInfo.isOnline = x.isOnline;
+        playerInfo.avatarInfo = x.ToAvatarInfo();
     }
 
-    public static BattleCharacterInfo MappingAsMonster(
-        this BattleCharacterInfo info,
+    public static void MappingAsMonster(
+        this BattleCharacterInfo monsterInfo,
         byte battleCharacterId,
-        object?[] values,
+        object?[] targetMonsterDataArray,
         long loopCounter
     )
     {
-        var row = new Cursor(values);
-        info.isPlayerSide = false;
-        info.batteCharacterId = battleCharacterId;
-        info.createdTimeLoopCount = loopCounter;
-        info.monsterId = row.Next<long>();
-        info.currentHp = info.renderedHp = row.Next<long>();
-        info.maxHp = info.defaultMaxHp = row.Next<long>();
-        info.rowType = row.Next<RowType>();
-        info.isShieldMonster = row.Next<bool>();
+        var row = new Cursor(targetMonsterDataArray);
+        monsterInfo.isPlayerSide = false;
+        monsterInfo.batteCharacterId = battleCharacterId;
+        monsterInfo.createdTimeLoopCount = loopCounter;
+        monsterInfo.monsterId = row.Next<long>();
+        monsterInfo.currentHp = monsterInfo.renderedHp = row.Next<long>();
+        monsterInfo.maxHp = monsterInfo.defaultMaxHp = row.Next<long>();
+        monsterInfo.rowType = row.Next<RowType>();
+        monsterInfo.isShieldMonster = row.Next<bool>();
         var (x, y) = (row.Next<float>(), row.Next<float>());
-        info.hasOverridedPosition = x != 0 && y != 0;
+        monsterInfo.hasOverridedPosition = x != 0 && y != 0;
         // The depth follows the height on the field.
-        info.originalPosition = new(x, y, y);
-        RegisterStatuses(info, row, loopCounter);
-        return info;
+        monsterInfo.originalPosition = new(x, y, y);
+        RegisterStatuses(monsterInfo, row, loopCounter);
     }
 
     // Four parallel arrays end a row, or none do. A status that the books do not know is skipped.

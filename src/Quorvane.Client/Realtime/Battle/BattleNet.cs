@@ -115,7 +115,8 @@ public sealed partial class BattleNet : NetBase
 
     void OnUserCreated(BattleUserCreatedEvent e)
     {
-        var player = new BattleCharacterInfo().EventMappingAsPlayer(e);
+        var player = new BattleCharacterInfo();
+        player.EventMappingAsPlayer(e);
         QuorvaLogger.Log($"BattleCharacterId {player.batteCharacterId} joined the battle.", SequenceTag);
         _controller?.OnEventUserCreated(player);
         _controller?.UpdateBattleUserName();
@@ -162,8 +163,11 @@ public sealed partial class BattleNet : NetBase
     {
         var monsters = e
             .monsterData.Select(entry =>
-                new BattleCharacterInfo().MappingAsMonster((byte)entry.Key, (object?[])entry.Value!, e.loopCounter)
-            )
+            {
+                var monster = new BattleCharacterInfo();
+                monster.MappingAsMonster((byte)entry.Key, (object?[])entry.Value!, e.loopCounter);
+                return monster;
+            })
             .ToList();
         QuorvaLogger.Log($"Wave {e.finishedWave} is cleared. Waiting for the characters' death effects.", SequenceTag);
         _controller?.OnEventNextWaveDataRecieved(

@@ -37,7 +37,11 @@ public sealed class BattleUserDataResponseContract(RoomParameters reply) : Rooml
         DeputyOwnerUnitId = parameters.Get<byte>(Key.UserResponseDeputyOwnerUnitId);
         LoopCounter = parameters.Get<long>(Key.LoopCounter);
         foreach (var (id, values) in parameters.Get<RoomTable>(Key.UserInitializeData))
-            PlayerInfoList.Add(new BattleCharacterInfo().OpMappingAsPlayer((byte)id, (object?[])values!, LoopCounter));
+        {
+            var player = new BattleCharacterInfo();
+            player.OpMappingAsPlayer((byte)id, (object?[])values!, LoopCounter);
+            PlayerInfoList.Add(player);
+        }
     }
 }
 
@@ -53,7 +57,11 @@ public sealed class BattleMonsterDataResponseContract(RoomParameters reply) : Ro
         var monsters = parameters.Get<RoomTable>(Key.MonsterInitializeData);
         LoopCounter = parameters.Get<long>(Key.LoopCounter);
         foreach (var (id, values) in monsters)
-            MonsterInfoList.Add(new BattleCharacterInfo().MappingAsMonster((byte)id, (object?[])values!, LoopCounter));
+        {
+            var monster = new BattleCharacterInfo();
+            monster.MappingAsMonster((byte)id, (object?[])values!, LoopCounter);
+            MonsterInfoList.Add(monster);
+        }
         HateInfoList = parameters.Find<byte[]>(Key.MonsterTargetingInfo);
     }
 }
@@ -73,7 +81,11 @@ public sealed class BattleReadyDataResponseContract(RoomParameters reply) : Room
             var (id, values) in parameters.GetValueOrDefault(Key.UserInitializeData) as Dictionary<byte, object?[]>
                 ?? []
         )
-            PlayerInfoList.Add(new BattleCharacterInfo().OpMappingAsPlayer(id, values, LoopCounter));
+        {
+            var player = new BattleCharacterInfo();
+            player.OpMappingAsPlayer(id, values, LoopCounter);
+            PlayerInfoList.Add(player);
+        }
     }
 }
 

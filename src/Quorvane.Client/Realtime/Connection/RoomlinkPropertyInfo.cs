@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Quorvane.Client.Realtime;
 
 /// <summary>Describes the room that the player is about to enter or is in.</summary>
-public abstract class RoomlinkPropertyInfo
+public abstract class RoomlinkPropertyInfo : ICustomSerializable
 {
     const string RoomNameKey = "roomName";
     const string CreatedTimeKey = "timer";

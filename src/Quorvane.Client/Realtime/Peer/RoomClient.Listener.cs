@@ -157,7 +157,7 @@ partial class RoomClient : IRoomPeerListener
             return;
         }
         State = RoomClientState.Joining;
-        if (_lastJoinType == RoomJoinType.CreateRoom)
+        if (lastJoinType == RoomJoinType.CreateRoom)
             Peer.OpCreateRoom(_entry);
         else
             Peer.OpJoinRoom(_entry);

@@ -7,7 +7,10 @@ namespace Quorvane.Client.Realtime;
 public sealed partial class RoomClient
 {
     RoomEntryParams _entry = new();
-    RoomJoinType _lastJoinType;
+    RoomJoinType lastJoinType;
+
+    /// <summary>The lobby of the last request for a random room or a new one.</summary>
+    public RoomLobby? CurrentLobby { get; private set; }
     RoomClientState _state;
     bool _hasAuthenticated;
 
@@ -80,6 +83,7 @@ public sealed partial class RoomClient
 
     public bool OpJoinRandomRoom(RandomJoinParams request)
     {
+        CurrentLobby = request.TypedLobby;
         BeginEntering(RoomJoinType.JoinRandomRoom, new() { Lobby = request.TypedLobby });
         return Peer.OpJoinRandomRoom(request);
     }
@@ -102,6 +106,7 @@ public sealed partial class RoomClient
     {
         if (isOmakaseQuest && entry.Lobby is { } lobby)
             lobby.Name = BattlePropertyInfo.LOBBY_NAME_OMAKASE_BATTLE;
+        CurrentLobby = entry.Lobby ?? new();
         BeginEntering(RoomJoinType.CreateRoom, entry);
         return Peer.OpCreateRoom(entry);
     }
@@ -109,7 +114,7 @@ public sealed partial class RoomClient
     void BeginEntering(RoomJoinType type, RoomEntryParams entry)
     {
         State = RoomClientState.Joining;
-        _lastJoinType = type;
+        lastJoinType = type;
         _entry = entry;
     }
 

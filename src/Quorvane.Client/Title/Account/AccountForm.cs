@@ -19,15 +19,9 @@ static class AccountForm
             .Subscribe(button.ChangeInteractableRecursively)
             .AddTo(button);
 
-    /// <summary>Lets a check box show and hide a password.</summary>
-    public static void BindVisibility(Toggle checkBox, TextField password)
-    {
-        checkBox
-            .OnValueChangedAsObservable()
-            .Subscribe(isShown => password.Content = isShown ? TextContent.Alphanumeric : TextContent.Password)
-            .AddTo(checkBox);
-        SoundOnClick(checkBox);
-    }
+    /// <summary>Shows a password in clear or masked, as the player chose.</summary>
+    public static void ShowPassword(TextField password, bool isVisible) =>
+        password.Content = isVisible ? TextContent.Alphanumeric : TextContent.Password;
 
     public static void SoundOnClick(Toggle checkBox) =>
         checkBox.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => Sfx.Play(Sfx.Tap)).AddTo(checkBox);

@@ -26,7 +26,7 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         var clientKey = PlayerPrefsUtil.GetClientKey();
         if (clientKey == null)
         {
-            QuorvaLogger.Log("No client key exists, so a new one is made");
+            QuorvaLogger.Log("No existing client key was found, so a new one is made");
             clientKey = ApplicationContext.CreateClientKey();
         }
         // The call raises the loading view itself, and lowers it whatever the outcome.
@@ -43,11 +43,11 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         QuorvaLogger.LogWarning("The stored settings are reset for the account that moved here.");
         var wasDataChecked = PlayerPrefsUtil.GetFileCheckSumFlag();
         KeyValueStore.DeleteAll();
+        PlayerPrefsUtil.SetUserId(answer.userId.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefsUtil.SetClientKey(clientKey);
         PlayerPrefsUtil.SetOpeningMoviePlayed();
         if (wasDataChecked)
             PlayerPrefsUtil.SetFileCheckSumFlag(true);
-        PlayerPrefsUtil.SetClientKey(clientKey);
-        PlayerPrefsUtil.SetUserId(answer.userId.ToString(CultureInfo.InvariantCulture));
 
         var sound = SoundManager.Instance;
         sound.SetBgmVolume(1);

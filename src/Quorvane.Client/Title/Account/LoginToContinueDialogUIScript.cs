@@ -4,8 +4,8 @@ namespace Quorvane.Client.Title;
 [ResourcePath("UI/Dialog/Dialog-LoginToContinue")]
 public sealed class LoginToContinueDialogUIScript : DialogBase
 {
-    TextField _idInput = null!;
-    TextField _pwInput = null!;
+    TextField _idInputFieldButton = null!;
+    TextField _pwInputFieldButton = null!;
     Button _combackButton = null!;
     Button _cancelButton = null!;
     Action? _callback;
@@ -16,7 +16,7 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         _callback = info.param.Get<Action>("callback");
-        AccountForm.EnableWhileValid(_combackButton, _idInput, _pwInput);
+        AccountForm.EnableWhileValid(_combackButton, _idInputFieldButton, _pwInputFieldButton);
         _combackButton.OnTap(Check, sound: null);
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
     }
@@ -30,7 +30,7 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
             return;
         _isChecking = true;
         Sfx.Play(Sfx.Tap);
-        var (id, pw) = (_idInput.Text, _pwInput.Text);
+        var (id, pw) = (_idInputFieldButton.Text, _pwInputFieldButton.Text);
         APIConnection
             .RequestAccountCheck(id, pw)
             .Subscribe(answer =>
@@ -50,7 +50,7 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: "[LOGIN_TO_CONTINUE_TITLE]",
-            body: Column(Paragraph("[LOGIN_TO_CONTINUE_DESCRIPTION]"), AccountForm.Fields(out _idInput, out _pwInput)),
+            body: Column(Paragraph("[LOGIN_TO_CONTINUE_DESCRIPTION]"), AccountForm.Fields(out _idInputFieldButton, out _pwInputFieldButton)),
             buttons:
             [
                 _cancelButton = NightButton("[CANCEL]"),

@@ -10,9 +10,11 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
     Label _mailText = null!;
     TextField _pwText = null!;
     Toggle _checkBox = null!;
+    Node _checkMark = null!;
     Button _okButton = null!;
     Button _cancelButton = null!;
     bool _isConfirmPhase;
+    bool _passwordVisible;
 
     static UIManager UI => UIManager.Instance;
 
@@ -21,9 +23,20 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
         var (mail, pw) = (info.param.Get<string>("id")!, info.param.Get<string>("pw")!);
         var ignoreAdMail = info.param.GetValueOrDefault("ignoreAdMail") is true;
         (_mailText.Text, _pwText.Text) = (mail, pw);
-        _checkBox.IsOn = info.param.GetValueOrDefault("pwVisible") is true;
-        AccountForm.BindVisibility(_checkBox, _pwText);
+        _checkMark = _checkBox.CheckMark!;
+        _passwordVisible = info.param.GetValueOrDefault("pwVisible") is true;
         SetPhase(isConfirmPhase: true);
+        UpdatePassword();
+        AccountForm.SoundOnClick(_checkBox);
+        _checkBox
+            .OnValueChangedAsObservable()
+            .Skip(1)
+            .Subscribe(_ =>
+            {
+                _passwordVisible = !_passwordVisible;
+                UpdatePassword();
+            })
+            .AddTo(this);
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
         _okButton.OnTap(() =>
         {
@@ -35,7 +48,14 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
     }
 
     public override void Close(DialogInfo info) =>
-        info.FindParent<RegAccountDialogUIScript>()?.param["pwVisible"] = _checkBox.IsOn;
+        info.FindParent<RegAccountDialogUIScript>()?.param["pwVisible"] = _passwordVisible;
+
+    void UpdatePassword()
+    {
+        AccountForm.ShowPassword(_pwText, _passwordVisible);
+        _checkBox.SetIsOnWithoutNotify(_passwordVisible);
+        _checkMark.SetActive(_passwordVisible);
+    }
 
     void Register(string mail, string pw, bool ignoreAdMail) =>
         APIConnection
@@ -45,6 +65,7 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
                 var player = ApplicationContext.UserData;
                 player.SetMissionCountInfo(answer.receivableMissionCountInfo);
                 (UI.currentWindowInfo?.component as MyPageUIScript)?.CheckPanelMissionBadge();
+                player.AccountInfo ??= new();
                 (player.AccountInfo.mail, player.AccountInfo.ignoreAdMail) = (mail, ignoreAdMail);
                 SetPhase(isConfirmPhase: false);
             })

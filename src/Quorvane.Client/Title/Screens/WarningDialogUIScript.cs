@@ -7,6 +7,7 @@ public sealed class WarningDialogUIScript : DialogBase
     Label _textTitle = null!;
     Label _textMessage = null!;
     Toggle _buttonCheck = null!;
+    Node _imageCheckMark = null!;
     Button _buttonOk = null!;
 
     public override void Init(DialogInfo info)
@@ -15,7 +16,12 @@ public sealed class WarningDialogUIScript : DialogBase
         BackButtonDisabled = true;
         var warning = info.param.Get<UserWarningMessageInfo>("userWarningInfo")!;
         (_textTitle.Text, _textMessage.Text) = (warning.warningTitle, warning.warningText);
-        _buttonCheck.OnValueChangedAsObservable().Subscribe(_buttonOk.ChangeInteractableRecursively).AddTo(this);
+        _imageCheckMark = _buttonCheck.CheckMark!;
+        // Each tap of the box turns its mark over; OK follows the mark.
+        _buttonCheck
+            .OnValueChangedAsObservable()
+            .Subscribe(_ => _buttonOk.ChangeInteractableRecursively(_imageCheckMark.ActiveSelf))
+            .AddTo(this);
         _buttonOk.OnTap(
             UIManager.Instance.CloseDialog + info.param.Get<Action>("callBack", forcedIgnore: true),
             sound: null

@@ -15,6 +15,9 @@ partial class CommonDialogUIScript
     public Button twoButtonConfirm => _twoButtonConfirm;
     Button _twoButtonCancel = null!;
     Button _screenButton = null!;
+    Label _oneButtonConfirmLabel = null!;
+    Label _twoButtonConfirmLabel = null!;
+    Label _twoButtonCancelLabel = null!;
 
     protected override Node Template()
     {
@@ -36,6 +39,11 @@ partial class CommonDialogUIScript
             .Wide(648)
             .At(Align.Center);
         _borderObject = _backgroundImageRectTransform.Find("TitleBar")!;
+        (_oneButtonConfirmLabel, _twoButtonConfirmLabel, _twoButtonCancelLabel) = (
+            _oneButtonConfirm.Label!,
+            _twoButtonConfirm.Label!,
+            _twoButtonCancel.Label!
+        );
         return Scrim(_backgroundImageRectTransform, _screenButton = TapArea().Hidden());
     }
 

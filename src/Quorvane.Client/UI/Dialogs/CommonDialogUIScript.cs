@@ -15,11 +15,13 @@ public static class CommonDialogInfo
 [ResourcePath("UI/Dialog/Dialog-Common")]
 public sealed partial class CommonDialogUIScript : DialogBase
 {
-    /// <summary>The buttons that are bound and have not fired yet; <see cref="Open"/> binds only the others again.</summary>
-    readonly HashSet<Button> _armed = [];
-
     Action? onClickNoButton;
     Action? onClickYesButton;
+
+    // A button bound that has not fired yet; an opening again binds only the others.
+    bool _isSetOnClickYesButton;
+    bool _isSetOnClickNoButton;
+    bool _isSetOnClickScreen;
 
     public override void Open(DialogInfo info)
     {
@@ -39,14 +41,22 @@ public sealed partial class CommonDialogUIScript : DialogBase
                 _borderObject.SetActive(type != CommonDialogInfo.DialogType.Toast);
                 ShowRow(null);
                 onClickNoButton ??= UIManager.Instance.CloseDialog;
-                Arm(_screenButton, Sfx.Cancel, onClickNoButton);
+                Arm(
+                    _screenButton,
+                    Sfx.Cancel,
+                    onClickNoButton,
+                    ref _isSetOnClickScreen,
+                    () => _isSetOnClickScreen = false
+                );
                 break;
             case CommonDialogInfo.DialogType.OneButton:
                 ShowRow(_oneButtonObject);
                 Arm(
                     _oneButtonConfirm,
                     (string?)param.GetValueOrDefault("useOneButtonSEPath", Sfx.Tap),
-                    onClickNoButton
+                    onClickNoButton,
+                    ref _isSetOnClickNoButton,
+                    () => _isSetOnClickNoButton = false
                 );
                 break;
             case CommonDialogInfo.DialogType.TwoButton when onClickYesButton == null:
@@ -56,12 +66,24 @@ public sealed partial class CommonDialogUIScript : DialogBase
                 break;
             case CommonDialogInfo.DialogType.TwoButton:
                 ShowRow(_twoButtonObject);
-                _twoButtonCancel.Label!.Text =
+                _twoButtonCancelLabel.Text =
                     param.Get<string>("twoButtonCancelText", forcedIgnore: true) ?? Texts.Get("[no]");
-                _twoButtonConfirm.Label!.Text =
+                _twoButtonConfirmLabel.Text =
                     param.Get<string>("twoButtonConfirmText", forcedIgnore: true) ?? Texts.Get("[yes]");
-                Arm(_twoButtonConfirm, Sfx.Tap, onClickYesButton);
-                Arm(_twoButtonCancel, Sfx.Cancel, onClickNoButton);
+                Arm(
+                    _twoButtonConfirm,
+                    Sfx.Tap,
+                    onClickYesButton,
+                    ref _isSetOnClickYesButton,
+                    () => _isSetOnClickYesButton = false
+                );
+                Arm(
+                    _twoButtonCancel,
+                    Sfx.Cancel,
+                    onClickNoButton,
+                    ref _isSetOnClickNoButton,
+                    () => _isSetOnClickNoButton = false
+                );
                 break;
         }
     }
@@ -94,7 +116,7 @@ public sealed partial class CommonDialogUIScript : DialogBase
                 _detailText.Alignment = align;
         }
         if (param.GetValueOrDefault("oneButtonText") is string buttonText)
-            _oneButtonConfirm.Label!.Text = buttonText;
+            _oneButtonConfirmLabel.Text = buttonText;
         if (param.GetValueOrDefault("useOneButtonBlueColor") is true)
             UseBlueButton();
         if (param.GetValueOrDefault("pos") is Vector2 position)
@@ -111,17 +133,18 @@ public sealed partial class CommonDialogUIScript : DialogBase
         _tapHint.SetActive(row == null);
     }
 
-    void Arm(Button button, string? sound, Action? action)
+    void Arm(Button button, string? sound, Action? action, ref bool isSet, Action clear)
     {
-        if (!_armed.Add(button))
+        if (isSet)
             return;
+        isSet = true;
         button
             .OnClickIntentAsObservable(ButtonClickIntent.OnlyOneTap)
             .Subscribe(_ =>
             {
                 if (!string.IsNullOrEmpty(sound))
                     Sfx.Play(sound);
-                _armed.Remove(button);
+                clear();
                 action?.Invoke();
             })
             .AddTo(this);

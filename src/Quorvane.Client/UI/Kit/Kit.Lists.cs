@@ -123,6 +123,7 @@ public static partial class Kit
                     _leftArrowButton = left,
                     _rightArrowButton = right,
                     _pageContainer = pages,
+                    _horizontalSlideSize = width,
                     _defaultIcon = dot,
                     _enableAutoSlide = autoSlide,
                 }

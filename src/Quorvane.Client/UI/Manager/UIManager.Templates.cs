@@ -47,7 +47,7 @@ public sealed partial class UIManager
         public static readonly string? Path = typeof(T)
             .GetCustomAttributes<ResourcePathAttribute>()
             .FirstOrDefault()
-            ?.Path;
+            ?.resourcePath;
     }
 
     T Instantiate<T>(NodeTemplate template, Node? parent)

@@ -19,6 +19,11 @@ public sealed partial class UIManager
         if (FindWindow<BattleResultUIScript>() != null)
             _toastCombatPower.StandAbove(BattleResultUIScript.ToastBottom);
         _toastCombatPower.Display(forcedInvisibleNewRecord);
+        if (
+            currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone
+            && player.UseBattlePowerOnHeader
+        )
+            zone.zoneHeader?.SetBattlePower(player.BattlePower);
     }
 
     public void DisableCombatToast()

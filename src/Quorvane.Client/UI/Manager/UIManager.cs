@@ -81,7 +81,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         );
     }
 
-    public void OnLowMemory()
+    public void Application_lowMemory()
     {
         QuorvaLogger.LogWarning("OnReceivedMemoryWarning");
         SceneLoader.loadedController?.OnLowMemoryAlert();
@@ -91,7 +91,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     protected override void OnSetUp()
     {
         QuorvaLogger.LogWarning("UiManager Initailize");
-        Application.LowMemory += OnLowMemory;
+        Application.LowMemory += Application_lowMemory;
         Application.Quitting += OnQuit;
         BuildLayers();
         var area = GetSafeArea();
@@ -160,7 +160,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     {
         if (Existing != this)
             return;
-        Application.LowMemory -= OnLowMemory;
+        Application.LowMemory -= Application_lowMemory;
         Application.Quitting -= OnQuit;
         Log.Received -= QuorvaLogger.Application_logMessageReceivedThreaded;
     }

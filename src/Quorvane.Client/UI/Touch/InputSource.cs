@@ -35,7 +35,13 @@ public sealed class InputSource : Component
     /// <summary>Off while a dialog, or a window above the root window, is up.</summary>
     public static bool isEnabled { get; set; }
 
-    internal static float DRAG_START_DISTANCE => BaseDragDistance * (UIManager.Instance.ScaledDpi / defaultDpi);
+    /// <summary>The drag threshold in pixels, scaled once at start by the screen's density.</summary>
+    float DRAG_START_DISTANCE = BaseDragDistance;
+
+    protected override void OnStart() => DRAG_START_DISTANCE = ScaledDragDistance();
+
+    /// <summary>The base drag threshold scaled by the screen's density relative to 160 dpi.</summary>
+    internal static float ScaledDragDistance() => BaseDragDistance * (UIManager.Instance.ScaledDpi / defaultDpi);
 
     bool IsHeldLong => Time.RealNow - _longTapTimer >= LONG_TAP_TIME;
 
@@ -92,9 +98,9 @@ public sealed class InputSource : Component
         switch (touch.Phase)
         {
             case TouchPhase.Ended:
-                var handlers = !_isDrag && !IsHeldLong ? onTapE : onTapOutE;
+                var isDoubleTap = _tapCount == 2 && _tapStartTime <= DOUBLE_TAP_TIME;
+                (!_isDrag && !IsHeldLong ? onTapE : onTapOutE)?.Invoke(new(touch.Position, isDoubleTap));
                 (_isDrag, _isFirstTouchInEmptySpace, _longTapTimer) = (false, false, Time.RealNow);
-                handlers?.Invoke(new(touch.Position, _tapCount == 2 && _tapStartTime <= DOUBLE_TAP_TIME));
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary when _isDrag:
                 onDragE?.Invoke(new(_basePosition, touch.Position));

@@ -5,17 +5,21 @@ public sealed class TapEffect : Component
 {
     const string EffectPath = "Effect/Tap";
 
-    ParticleEmitter _sparks = null!;
+    Node _tapObject = null!;
     Vector2 _oldPos;
     bool isDragged;
+    float DRAG_START_DISTANCE;
 
     protected override void OnCreate()
     {
-        _sparks = ResourceManager.Instance.LoadAsset<NodeTemplate>(EffectPath)!.Instantiate<ParticleEmitter>(Node);
-        (_sparks.SortingLayer, _sparks.SortingOrder) = (nameof(SortingLayers.FrontUI), short.MaxValue);
-        _sparks.Node.Layer = Layers.NumberOf("UI");
-        _sparks.Stop(clear: true);
+        var sparks = ResourceManager.Instance.LoadAsset<NodeTemplate>(EffectPath)!.Instantiate<ParticleEmitter>(Node);
+        (sparks.SortingLayer, sparks.SortingOrder) = (nameof(SortingLayers.FrontUI), short.MaxValue);
+        sparks.Node.Layer = Layers.NumberOf("UI");
+        sparks.Stop(clear: true);
+        _tapObject = sparks.Node;
     }
+
+    protected override void OnStart() => DRAG_START_DISTANCE = InputSource.ScaledDragDistance();
 
     protected override void OnUpdate()
     {
@@ -23,10 +27,12 @@ public sealed class TapEffect : Component
             return;
         if (touch.Phase == TouchPhase.Began)
             (_oldPos, isDragged) = (touch.Position, false);
-        isDragged |= Vector2.Distance(_oldPos, touch.Position) > InputSource.DRAG_START_DISTANCE;
+        if (!isDragged && Vector2.Distance(_oldPos, touch.Position) > DRAG_START_DISTANCE)
+            (isDragged, _oldPos) = (true, touch.Position);
         if (isDragged || touch.Phase != TouchPhase.Ended)
             return;
-        _sparks.Node.Position = new(CameraController.Instance.GetUiCamera().ScreenToWorld(touch.Position), 0);
-        _sparks.Play();
+        _tapObject.Position = new(CameraController.Instance.GetUiCamera().ScreenToWorld(touch.Position), 0);
+        foreach (var sparks in _tapObject.GetAllInChildren<ParticleEmitter>())
+            sparks.Play();
     }
 }

@@ -14,6 +14,7 @@ public sealed class ContentOperator : Component
     const float FooterClearance = 98;
     const float ButtonWidth = 184;
 
+    OperationType _operationType;
     Button _closeButton = null!;
     Button _returnButton = null!;
 
@@ -36,11 +37,12 @@ public sealed class ContentOperator : Component
     )
     {
         var origin = _returnButtonOriginPosition ??= _returnButton.Node.AnchoredPosition;
+        _operationType = type;
         this.onClickReturnAction = onClickReturnAction ?? this.onClickReturnAction;
         this.onClickCloseAction = onClickCloseAction ?? this.onClickCloseAction;
         _returnButton.Node.AnchoredPosition = origin + new Vector2(0, existsFooter ? FooterClearance : 0);
-        _returnButton.SetActive(type is OperationType.RETURN_ONLY or OperationType.BOTH);
-        _closeButton.SetActive(type is OperationType.CLOSE_ONLY or OperationType.BOTH);
+        _returnButton.SetActive(_operationType is OperationType.RETURN_ONLY or OperationType.BOTH);
+        _closeButton.SetActive(_operationType is OperationType.CLOSE_ONLY or OperationType.BOTH);
     }
 
     protected override void OnCreate()

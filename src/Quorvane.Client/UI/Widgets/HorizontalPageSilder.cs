@@ -29,7 +29,8 @@ public sealed class HorizontalPageSilder : Component
     Vector2 _pageContainerInitialPos;
 
     /// <summary>The page pitch: the container's width.</summary>
-    public float HorizontalSlideSize => _pageContainer.Rect.Width;
+    /// <summary>The page pitch: the container's width, taken when the slider is made.</summary>
+    public float _horizontalSlideSize;
 
     /// <summary>Takes over pages that the screen has built. Only a page with a button can be dragged.</summary>
     public void AddPages(
@@ -65,7 +66,7 @@ public sealed class HorizontalPageSilder : Component
         int wanted = asBefore ? _currentIndex : _currentIndex + (isLeft ? 1 : -1);
         int target = isLoop ? ReversedClamp(wanted, 0, last) : Math.Clamp(wanted, 0, last);
         _pageContainer
-            .TweenLocalX(-target * HorizontalSlideSize, _tweenDuration, snap: true)
+            .TweenLocalX(-target * _horizontalSlideSize, _tweenDuration, snap: true)
             .OnComplete(() => _onMoveCompleted?.Invoke(target));
         for (int i = 0; i < _iconImages.Count; i++)
             _iconImages[i].Enabled = i == target;
@@ -87,6 +88,9 @@ public sealed class HorizontalPageSilder : Component
     protected override void OnCreate()
     {
         _intervalDisposable.AddTo(this);
+        // A container laid out later has its width given with the template.
+        if (_horizontalSlideSize == 0)
+            _horizontalSlideSize = _pageContainer.Rect.Width;
         _defaultIcon.SetActive(_enablePageIcon);
         _leftArrowButton.OnTap(() => Turn(forward: false));
         _rightArrowButton.OnTap(() => Turn(forward: true));

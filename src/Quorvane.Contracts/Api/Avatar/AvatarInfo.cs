@@ -58,9 +58,18 @@ public sealed class AvatarInfo
         mouthId = body.mouthId;
         skinColorId = body.skinColorId;
 
-        long Shown(long outfitId, long wornId) =>
-            outfitId != 0 ? outfitId : ownedItems.GetValueOrDefault(wornId)?.equipmentItemId ?? 0;
+        long Shown(long outfitId, long wornId) => ShownPieceId(outfitId, wornId, ownedItems);
     }
+
+    /// <summary>
+    /// The master id of what a slot shows: the outfit's piece, which is a master id already, or else the master id of
+    /// the worn item, 0 when that item is not owned.
+    /// </summary>
+    public static long ShownPieceId(
+        long outfitId,
+        long wornId,
+        IReadOnlyDictionary<long, UserEquipmentItemInfo> ownedItems
+    ) => outfitId != 0 ? outfitId : ownedItems.GetValueOrDefault(wornId)?.equipmentItemId ?? 0;
 
     public AvatarThumbnailInfo ToThumbnail() =>
         new()

@@ -13,6 +13,9 @@ public sealed record BattleWaveInfo(
 public sealed class ExecutableSkillData
 {
     public required BattleCharacter target;
+
+    /// <summary>Not filled by the event intake.</summary>
+    public List<SimpleEffectData> byActionData = [];
     public BaseEffectData? baseEffectData;
     public List<ProcEffectData>? procEffectData;
 }

@@ -13,7 +13,7 @@ public enum FlowTextDirection
 /// <summary>A ticker: its glyphs flow through the rectangle, each coming back on the far side once it has left.</summary>
 public sealed class FlowText : Label
 {
-    const float ZoneMargin = 10;
+    const float DefaultMoveOffset = 10;
     static readonly Vector2 StartDisplacement = new(300, 0);
 
     FlowTextDirection _flowTextDirection = FlowTextDirection.Left;
@@ -22,7 +22,17 @@ public sealed class FlowText : Label
     public float _moveVelocity = 5;
 
     readonly List<UIVertex> _vertex = [];
+    float _upLimitValue;
+    float _downLimitValue;
+    float _leftLimitValue;
+    float _rightLimitValue;
+    float _moveOffsetValue = DefaultMoveOffset;
+    float _textZoneWidth;
+    float _textZoneHeight;
     Vector2 _moveVectorValue;
+
+    /// <summary>The running sum that decides when the mesh is built again.</summary>
+    float _incrementValue;
     bool _isTextContentChange;
     float _minimumVelocity;
     float _defaultTextContentSize;
@@ -58,7 +68,21 @@ public sealed class FlowText : Label
     /// <summary>Starts the flow afresh.</summary>
     public void Init()
     {
-        (_moveVectorValue, _isTextContentChange) = (StartDisplacement, true);
+        (_incrementValue, _moveOffsetValue) = (0, DefaultMoveOffset);
+        (_textZoneWidth, _textZoneHeight) = (0, 0);
+        _moveVectorValue = StartDisplacement;
+        var rect = Node.Rect;
+        if (Direction.X != 0)
+        {
+            (_leftLimitValue, _rightLimitValue) = (rect.X - _moveOffsetValue, rect.XMax + _moveOffsetValue);
+            _textZoneWidth = _rightLimitValue - _leftLimitValue;
+        }
+        else
+        {
+            (_downLimitValue, _upLimitValue) = (rect.Y - _moveOffsetValue, rect.YMax + _moveOffsetValue);
+            _textZoneHeight = _upLimitValue - _downLimitValue;
+        }
+        _isTextContentChange = true;
         MarkMeshDirty();
     }
 
@@ -85,6 +109,11 @@ public sealed class FlowText : Label
         if (Text == "")
             return;
         _moveVectorValue = Direction * _moveVelocity * Time.Delta;
+        var unit = _moveVectorValue == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(_moveVectorValue);
+        _incrementValue += (Direction.X != 0 ? unit.X : unit.Y) * _moveVelocity;
+        // A whole-number speed builds every frame; a speed of 0 never does (the remainder is not a number).
+        if (_incrementValue % _moveVelocity != 0)
+            return;
         MarkMeshDirty();
         // Built now rather than when drawn, so that the text also flows through frames that are not drawn.
         _ = Mesh;
@@ -98,27 +127,33 @@ public sealed class FlowText : Label
             base.FillMesh(_vertex);
             _isTextContentChange = false;
         }
-        var zone = Node.Rect.Inflate(ZoneMargin);
+        var wrap = _flowTextDirection switch
+        {
+            FlowTextDirection.Up => new Vector2(0, -_textZoneHeight),
+            FlowTextDirection.Down => new Vector2(0, _textZoneHeight),
+            FlowTextDirection.Right => new Vector2(-_textZoneWidth, 0),
+            _ => new Vector2(_textZoneWidth, 0),
+        };
         var vertices = CollectionsMarshal.AsSpan(_vertex);
         for (int start = 0; start < vertices.Length; start += UIVertex.PerQuad)
         {
             var quad = vertices.Slice(start, UIVertex.PerQuad);
             UIVertex.Move(quad, _moveVectorValue);
-            bool hasLeft = HasLeft(quad, zone);
+            bool hasLeft = HasLeft(quad);
             if (hasLeft)
-                UIVertex.Move(quad, -Direction * zone.Size);
+                UIVertex.Move(quad, wrap);
             foreach (var vertex in quad)
                 mesh.Add(hasLeft ? vertex with { Color = Color.Clear } : vertex);
         }
         _moveVectorValue = Vector2.Zero;
     }
 
-    bool HasLeft(Span<UIVertex> quad, Rect zone) =>
+    bool HasLeft(Span<UIVertex> quad) =>
         _flowTextDirection switch
         {
-            FlowTextDirection.Up => quad[UIVertex.BottomLeft].Position.Y > zone.YMax,
-            FlowTextDirection.Down => quad[UIVertex.TopLeft].Position.Y < zone.Y,
-            FlowTextDirection.Right => quad[UIVertex.BottomLeft].Position.X > zone.XMax,
-            _ => quad[UIVertex.TopRight].Position.X < zone.X,
+            FlowTextDirection.Up => quad[UIVertex.BottomLeft].Position.Y > _upLimitValue,
+            FlowTextDirection.Down => quad[UIVertex.TopLeft].Position.Y < _downLimitValue,
+            FlowTextDirection.Right => quad[UIVertex.BottomLeft].Position.X > _rightLimitValue,
+            _ => quad[UIVertex.TopRight].Position.X < _leftLimitValue,
         };
 }

@@ -5,6 +5,8 @@ public sealed class UiEffectObjectPool<T>(Action<T>? actionOnGet, Action<T>? act
     where T : class, new()
 {
     readonly Stack<T> m_Stack = [];
+    readonly Action<T>? m_ActionOnGet = actionOnGet;
+    readonly Action<T>? m_ActionOnRelease = actionOnRelease;
 
     public int countAll { get; private set; }
     public int countInactive => m_Stack.Count;
@@ -17,7 +19,7 @@ public sealed class UiEffectObjectPool<T>(Action<T>? actionOnGet, Action<T>? act
             element = new T();
             countAll++;
         }
-        actionOnGet?.Invoke(element);
+        m_ActionOnGet?.Invoke(element);
         return element;
     }
 
@@ -28,7 +30,7 @@ public sealed class UiEffectObjectPool<T>(Action<T>? actionOnGet, Action<T>? act
             QuorvaLogger.LogError("Internal error. Trying to destroy object that is already released to pool.");
             return;
         }
-        actionOnRelease?.Invoke(element);
+        m_ActionOnRelease?.Invoke(element);
         m_Stack.Push(element);
     }
 }

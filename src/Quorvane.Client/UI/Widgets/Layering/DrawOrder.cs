@@ -43,11 +43,13 @@ public sealed class SortingLayerSelector : Component
 {
     public string layerName = Layers.DefaultName;
     public int orderInLayer;
+    Renderer? _renderer;
 
     protected override void OnCreate()
     {
-        if (Node.Get<Renderer>() is { } renderer)
-            (renderer.SortingLayer, renderer.SortingOrder) = (layerName, orderInLayer);
+        _renderer = Node.Get<Renderer>();
+        if (_renderer != null)
+            (_renderer.SortingLayer, _renderer.SortingOrder) = (layerName, orderInLayer);
     }
 }
 
