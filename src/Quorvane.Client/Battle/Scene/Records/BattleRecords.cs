@@ -13,8 +13,9 @@ public sealed record BattleWaveInfo(
 public sealed class ExecutableSkillData
 {
     public required BattleCharacter target;
+    public List<SimpleEffectData> byActionData = [];
     public BaseEffectData? baseEffectData;
-    public List<ProcEffectData>? procEffectData;
+    public List<ProcEffectData> procEffectData = [];
 }
 
 /// <summary>What one damage number shows.</summary>
