@@ -17,12 +17,16 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     DeckType _currentTab = DeckType.Avatar;
     int _selectedAvatarDeckNo;
     int _selectedAppearanceDeckNo;
-    List<UserAvatarDeckInfo> _userAvatarDeckList = [];
-    List<UserAppearanceEquipmentDeckInfo> _userAppearanceDeckList = [];
     ContentOperator? _contentOperator;
 
     static UIManager UI => UIManager.Instance;
     static UserData Held => ApplicationContext.UserData;
+
+    /// <summary>The player state's decks by number, read anew at each use: an apply or a save replaces a record there.</summary>
+    static List<UserAvatarDeckInfo> _userAvatarDeckList => [.. Held.UserAvatarDeckInfoList.OrderBy(deck => deck.deckNo)];
+
+    static List<UserAppearanceEquipmentDeckInfo> _userAppearanceDeckList =>
+        [.. Held.UserAppearanceEquipmentDeckInfoList.OrderBy(deck => deck.deckNo)];
 
     public override void Init(WindowInfo info)
     {
@@ -72,14 +76,12 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
             if (!bodies.Exists(deck => deck.deckNo == i))
                 bodies.Add(new() { deckNo = i });
         }
-        _userAvatarDeckList = [.. bodies.OrderBy(deck => deck.deckNo)];
         var outfits = Held.UserAppearanceEquipmentDeckInfoList;
         for (var i = 1; i <= ConstUserAppearanceEquipmentDeck.MAX_COUNT; i++)
         {
             if (!outfits.Exists(deck => deck.deckNo == i))
                 outfits.Add(new() { deckNo = i });
         }
-        _userAppearanceDeckList = [.. outfits.OrderBy(deck => deck.deckNo)];
     }
 
     void HighlightTab(DeckType tab)
@@ -109,13 +111,14 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
 
     void UpdateAvatarCell(int index, AvatarDeckPanel cell)
     {
-        if (index > ConstUserAvatarDeck.MAX_COUNT - 1 || index >= _userAvatarDeckList.Count)
+        var decks = _userAvatarDeckList;
+        if (index > ConstUserAvatarDeck.MAX_COUNT - 1 || index >= decks.Count)
         {
             cell.SetActive(false);
             return;
         }
         cell.SetActive(true);
-        var deck = _userAvatarDeckList[index];
+        var deck = decks[index];
         cell.SetAvatarDeckInfo(deck, SelectAvatarDeck);
         cell.SetSelected(deck.deckNo == _selectedAvatarDeckNo);
         AvatarThumbnailManager.Instance.CreateAll();
@@ -123,13 +126,14 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
 
     void UpdateAppearanceCell(int index, AvatarDeckPanel cell)
     {
-        if (index > ConstUserAppearanceEquipmentDeck.MAX_COUNT - 1 || index >= _userAppearanceDeckList.Count)
+        var decks = _userAppearanceDeckList;
+        if (index > ConstUserAppearanceEquipmentDeck.MAX_COUNT - 1 || index >= decks.Count)
         {
             cell.SetActive(false);
             return;
         }
         cell.SetActive(true);
-        var deck = _userAppearanceDeckList[index];
+        var deck = decks[index];
         cell.SetAppearanceDeckInfo(deck, SelectAppearanceDeck);
         cell.SetSelected(deck.deckNo == _selectedAppearanceDeckNo);
     }

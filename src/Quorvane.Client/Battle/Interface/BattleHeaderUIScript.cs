@@ -5,7 +5,7 @@ public sealed class BattleHeaderUIScript : Component
 {
     const int WARNING_TIME_VALUE = 110;
     const string WAVE_FORMAT = "<size=36>{0}</size> / {1}";
-    static readonly Color TimerWarningColor = Color.FromRgb(0xFF7A66);
+    readonly Color timerWarningColor = Color.FromRgb(0xFF7A66);
     const float Height = 88;
     const float Margin = 12;
 
@@ -31,7 +31,7 @@ public sealed class BattleHeaderUIScript : Component
     public void SetTimerText(int second)
     {
         if (second < WARNING_TIME_VALUE)
-            _timerText.Color = _timerImage.Color = TimerWarningColor;
+            _timerText.Color = _timerImage.Color = timerWarningColor;
         if (second / SkillCommandUtil.LoopsPerSecond == _shownSeconds)
             return;
         _shownSeconds = second / SkillCommandUtil.LoopsPerSecond;

@@ -88,7 +88,7 @@ partial class BattleGameController
                 continue;
             if (result.baseEffectData is { } main)
                 Record(target, main, isForced);
-            result.procEffectData?.ForEach(proc => Record(target, proc, isForced));
+            result.procEffectData.ForEach(proc => Record(target, proc, isForced));
 
             if (!isForced || target.Info.currentHp > 0)
                 continue;

@@ -28,7 +28,6 @@ partial class BattleGameController
         (QuestCategory == QuestCategory.Raid ? EndRaidBattle() : EndQuest())
             .Do(answer =>
             {
-                User.SetMissionCountInfo(answer.receivableMissionCountInfo);
                 PlayerPrefsUtil.SetLastBattleRoomNameAsEmpty();
                 _cachedBattleResultParameter = DescribeResult(answer);
             })
@@ -193,6 +192,7 @@ partial class BattleGameController
     IObservable<BattleEndApiData> EndQuest() =>
         APIConnection
             .RequestEndQuest(Room.joinQuestId, Room.questGroupId, Room.zoneId, OnEndFailed, displayLoadingView: false)
+            .Do(answer => User.SetMissionCountInfo(answer.receivableMissionCountInfo))
             .Select(BattleEndApiData.Conversion);
 
     IObservable<BattleEndApiData> EndRaidBattle() =>
@@ -200,6 +200,7 @@ partial class BattleGameController
             .RequestEndRaidBattle(Room.raidEventId, OnEndFailed)
             .Do(answer =>
             {
+                User.SetMissionCountInfo(answer.receivableMissionCountInfo);
                 if (
                     !answer.isEveryRaidBattleLevel30
                     || PlayerPrefsUtil.GetTracklaneRaidAllClear()

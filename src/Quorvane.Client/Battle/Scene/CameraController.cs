@@ -33,8 +33,13 @@ public sealed class CameraController : SingletonComponent<CameraController>
     public float _currentOffsetX;
     public float _currentOffsetY;
 
-    Camera[] _cameras = [];
-    int[] _defaultCullingMasks = [];
+    Camera _mainCamera = null!;
+    Camera _uiCamera = null!;
+    Camera _dialogCamera = null!;
+    int _defaultMainCullingMask;
+    int _defaultUICullingMask;
+    int _defaultDialogCullingMask;
+    float _currentZoomRatio = 1;
     float _orthographicSize = UIManager.DEFAULT_ORTHOGRAHPICSIZE;
     bool _zoneBehaviourActive;
     bool _isZoneZoomSetting;
@@ -53,11 +58,27 @@ public sealed class CameraController : SingletonComponent<CameraController>
     public Canvas _CharacterCanvas { get; private set; } = null!;
 
     public Canvas DialogCanvas { get; private set; } = null!;
-    public float CurrentZoomRatio { get; private set; } = 1;
+    public float CurrentZoomRatio => _currentZoomRatio;
 
-    public Camera GetMainCamera() => _cameras[(int)CameraType.Main];
+    public Camera GetMainCamera() => _mainCamera;
 
-    public Camera GetUiCamera() => _cameras[(int)CameraType.UI];
+    public Camera GetUiCamera() => _uiCamera;
+
+    Camera CameraOf(CameraType type) =>
+        type switch
+        {
+            CameraType.Main => _mainCamera,
+            CameraType.UI => _uiCamera,
+            _ => _dialogCamera,
+        };
+
+    int DefaultCullingMaskOf(CameraType type) =>
+        type switch
+        {
+            CameraType.Main => _defaultMainCullingMask,
+            CameraType.UI => _defaultUICullingMask,
+            _ => _defaultDialogCullingMask,
+        };
 
     public void SetOrthographicSizeByScene(SceneType type)
     {
@@ -66,7 +87,8 @@ public sealed class CameraController : SingletonComponent<CameraController>
         SetOrtoSizeAllCamera(_orthographicSize);
     }
 
-    public void SetOrtoSizeAllCamera(float orthoSize) => _cameras.Do(camera => camera.OrthographicSize = orthoSize);
+    public void SetOrtoSizeAllCamera(float orthoSize) =>
+        _mainCamera.OrthographicSize = _uiCamera.OrthographicSize = _dialogCamera.OrthographicSize = orthoSize;
 
     /// <summary>Sets the main camera's size before zoom.</summary>
     public void SetOrthographicSize(float value) => _orthographicSize = value;
@@ -96,7 +118,7 @@ public sealed class CameraController : SingletonComponent<CameraController>
 
     public void SwitchLayer(CameraType cameraType, bool visible, params ReadOnlySpan<int> layers)
     {
-        var camera = _cameras[(int)cameraType];
+        var camera = CameraOf(cameraType);
         foreach (var layer in layers)
             camera.CullingMask = visible ? camera.CullingMask | 1 << layer : camera.CullingMask & ~(1 << layer);
     }
@@ -104,7 +126,7 @@ public sealed class CameraController : SingletonComponent<CameraController>
     public void ResetLayer(params ReadOnlySpan<CameraType> cameraTypes)
     {
         foreach (var type in cameraTypes)
-            _cameras[(int)type].CullingMask = _defaultCullingMasks[(int)type];
+            CameraOf(type).CullingMask = DefaultCullingMaskOf(type);
     }
 
     /// <summary>Shows or hides the world and the windows. The UI camera stays on, so that a dialog can always be seen.</summary>
@@ -113,19 +135,20 @@ public sealed class CameraController : SingletonComponent<CameraController>
 
     protected override void OnSetUp()
     {
-        _defaultCullingMasks =
-        [
-            Layers.MaskOf(
-                LayerMaskUtil.DEFAULT,
-                LayerMaskUtil.PLAYER,
-                LayerMaskUtil.PLAYER_OTHER,
-                LayerMaskUtil.MONSTER,
-                LayerMaskUtil.FIELD
-            ),
-            Layers.MaskOf(LayerMaskUtil.UI),
-            Layers.MaskOf(LayerMaskUtil.CAPTION),
-        ];
-        _cameras = [.. Enum.GetValues<CameraType>().Select(CreateCamera)];
+        _defaultMainCullingMask = Layers.MaskOf(
+            LayerMaskUtil.DEFAULT,
+            LayerMaskUtil.PLAYER,
+            LayerMaskUtil.PLAYER_OTHER,
+            LayerMaskUtil.MONSTER,
+            LayerMaskUtil.FIELD
+        );
+        _defaultUICullingMask = Layers.MaskOf(LayerMaskUtil.UI);
+        _defaultDialogCullingMask = Layers.MaskOf(LayerMaskUtil.CAPTION);
+        (_mainCamera, _uiCamera, _dialogCamera) = (
+            CreateCamera(CameraType.Main),
+            CreateCamera(CameraType.UI),
+            CreateCamera(CameraType.Dialog)
+        );
         GetMainCamera().ClearColor = Color.FromRgb(0x232A4D);
         _CharacterCanvas = CreateCanvas("CharacterCanvas", SortingLayers.CharacterUI);
         _baseCanvas = CreateCanvas("BaseCanvas", SortingLayers.BaseUI);
@@ -151,10 +174,10 @@ public sealed class CameraController : SingletonComponent<CameraController>
         if (TrackingTarget.IsAlive())
             x = MathUtil.Lerp(
                 x,
-                TrackingTarget.Position.X + _currentOffsetX / CurrentZoomRatio,
+                TrackingTarget.Position.X + _currentOffsetX / _currentZoomRatio,
                 frameTime * TrackingSpeed
             );
-        camera.Position = new(x, _currentOffsetY + ZoneCameraHeight / CurrentZoomRatio, CameraZ);
+        camera.Position = new(x, _currentOffsetY + ZoneCameraHeight / _currentZoomRatio, CameraZ);
     }
 
     void FollowInBattle()
@@ -163,7 +186,7 @@ public sealed class CameraController : SingletonComponent<CameraController>
         var camera = GetMainCamera().Node;
         var goal =
             (TrackingTarget.IsAlive() ? TrackingTarget.Position.XY() : TrackingPos)
-            + new Vector2(_currentOffsetX, _currentOffsetY) / CurrentZoomRatio;
+            + new Vector2(_currentOffsetX, _currentOffsetY) / _currentZoomRatio;
         camera.Position = new(Vector2.Lerp(camera.Position.XY(), goal, share), CameraZ);
     }
 
@@ -174,14 +197,14 @@ public sealed class CameraController : SingletonComponent<CameraController>
         ZoomRatio = MathEx.Clamp(ZoomRatio, MinZoomRatio, MaxZoomRatio);
         _currentOffsetX = float.Lerp(_currentOffsetX, OffsetX, share);
         _currentOffsetY = float.Lerp(_currentOffsetY, OffsetY, share);
-        CurrentZoomRatio = float.Lerp(CurrentZoomRatio, ZoomRatio, share);
-        GetMainCamera().OrthographicSize = _orthographicSize / CurrentZoomRatio;
+        _currentZoomRatio = float.Lerp(_currentZoomRatio, ZoomRatio, share);
+        GetMainCamera().OrthographicSize = _orthographicSize / _currentZoomRatio;
         return share;
     }
 
     Camera CreateCamera(CameraType type) =>
         new Node($"{type}Camera", Node) { Position = new(0, 0, CameraZ) }.Add(
-            new Camera { Depth = (int)type, CullingMask = _defaultCullingMasks[(int)type] }
+            new Camera { Depth = (int)type, CullingMask = DefaultCullingMaskOf(type) }
         );
 
     Canvas CreateCanvas(string name, SortingLayers layer) =>

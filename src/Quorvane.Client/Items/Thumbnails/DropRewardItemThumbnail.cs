@@ -33,12 +33,12 @@ public sealed class DropRewardItemThumbnail : Component
         UIManager.Instance.ShowToastDialog(content, UIManager.Instance.CloseDialog);
     }
 
-    void SetThumbnailFrame(RarityType rarity) =>
+    public void SetThumbnailFrame(RarityType rarity) =>
         _frameImage.Sprite = Stars(rarity) is { Length: > 0 } stars
             ? SpriteAt(ConfigData.Instance.thumbnailFramePrefix + stars)
             : null;
 
-    void SetThumbnailText(RarityType rarity, EquipmentType type)
+    public void SetThumbnailText(RarityType rarity, EquipmentType type)
     {
         var stars = rarity switch
         {
@@ -52,7 +52,7 @@ public sealed class DropRewardItemThumbnail : Component
     static string Stars(RarityType rarity) =>
         rarity is RarityType.OneStar or RarityType.TwoStar ? $"{(int)rarity}" : "";
 
-    static string GetEquipmentKeyText(EquipmentType type) =>
+    public static string GetEquipmentKeyText(EquipmentType type) =>
         type switch
         {
             EquipmentType.Weapon => Texts.Get("[EQUIPMENT_WEAPON]"),

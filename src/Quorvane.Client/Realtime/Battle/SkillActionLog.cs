@@ -41,7 +41,7 @@ public static class SkillActionLog
         {
             if (result.baseEffectData is { } effect)
                 Describe(text, "Base", effect);
-            AppendProcs(text, result.procEffectData ?? []);
+            AppendProcs(text, result.procEffectData);
         }
         return text.Append(RowsText(skillId)).ToString();
     }

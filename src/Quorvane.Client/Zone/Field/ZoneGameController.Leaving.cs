@@ -114,7 +114,9 @@ partial class ZoneGameController
             QuorvaLogger.LogError($"Open Zone Not Found : type = [{zone.type}]");
             return false;
         }
-        var isOpen = openZones.Exists(open => open.id == zoneId) && (isZone || IsQuestOpen(questId, questGroupId));
+        var isOpen = openZones.Exists(open => open.id == zoneId);
+        if (!isZone)
+            isOpen = IsQuestOpen(questId, questGroupId) && isOpen;
         if (!TransitionPageUtil.CheckTransferScoreAttackJoinCondition(zone))
             return false;
         if (!isOpen)

@@ -5,6 +5,7 @@ partial class ZoneGameController
 {
     const double RosterTickSeconds = 0.3;
     const float CameraHeight = 2.7f;
+    const float CameraDepth = -10;
 
     readonly OrderedDictionary<long, ZonePlayerInfo> _zonePlayerInfoDictionary = [];
     readonly OrderedDictionary<long, ZonePlayer> _zonePlayerInstanceDictionary = [];
@@ -192,12 +193,15 @@ partial class ZoneGameController
             }
         );
 
+    /// <summary>Puts the main camera over a place of the field.</summary>
+    static readonly Action<float> onInit = x =>
+        CameraController.Instance.GetMainCamera().Node.Position = new(x, CameraHeight, CameraDepth);
+
     void FollowLocalPlayer()
     {
         if (localPlayer is not { } player)
             return;
-        var camera = CameraController.Instance.GetMainCamera().Node;
-        camera.Position = new(player.Node.Position.X, CameraHeight, camera.Position.Z);
+        onInit(player.Node.Position.X);
         CameraController.Instance.TrackingTarget = player.Node;
     }
 

@@ -15,6 +15,7 @@ public sealed class ToastCombatPower : Component
     Node _newRecord = null!;
     Label _combatPowerText = null!;
     Label _differentPowerText = null!;
+    Label _parenthesesText = null!;
     float _tempCombatPowerNumber;
     bool _forcedInvisibleNewRecord;
 
@@ -26,6 +27,8 @@ public sealed class ToastCombatPower : Component
 
     public void Display(bool forcedInvisibleNewRecord)
     {
+        if (_animator == null)
+            QuorvaLogger.LogError("ToastAnimator is Null.");
         _forcedInvisibleNewRecord = forcedInvisibleNewRecord;
         Node.SetAsLastSibling();
         FrameStreams.Timer(StartDelay).Subscribe(_ => StartToast()).AddTo(this);
@@ -42,6 +45,8 @@ public sealed class ToastCombatPower : Component
 
     void StartToast()
     {
+        if (!this.IsAlive() || _animator == null)
+            return;
         var player = ApplicationContext.UserData;
         var (before, after) = (player.PreBattlePower, player.BattlePower);
         var hasFallen = after < before;
@@ -50,6 +55,7 @@ public sealed class ToastCombatPower : Component
         _newRecord.SetActive(player.MaxBattlePower == after && before < after && !_forcedInvisibleNewRecord);
         _differentPowerText.Text = (hasFallen ? "" : "+") + _differentPowerText.FigureText(after - before);
         _differentPowerText.Color = hasFallen ? Theme.Coral : Theme.Wind;
+        _parenthesesText.Text = "(             )";
         _animator.SetTrigger(hasFallen ? "minus" : "plus");
         Tween.Value(before, after, CountSeconds, value => CombatPowerNumber = (int)value).BoundTo(Node);
         _animator.StateExited.Where(state => state.Name is Rising or Falling).Subscribe(_ => Disable()).AddTo(this);
@@ -63,7 +69,8 @@ public sealed class ToastCombatPower : Component
                 Icon(Icons.Sword, 36).Colored(Theme.Gold),
                 Text("[COMBAT_TOAST_POWER]").Colored(Theme.Muted),
                 _combatPowerText = Figure().Figures(FigureForm.Plain).Sized(40),
-                Row(Heading("("), _differentPowerText = Heading().Figures(FigureForm.Plain), Heading(")")).Gap(2),
+                // The difference lies over the gap between the parentheses.
+                Stack(_parenthesesText = Heading(), _differentPowerText = Text().Bold().Centered().Figures(FigureForm.Plain)),
                 _newRecord = Badge("[COMBAT_TOAST_NEW_RECORD]").At(Align.TopRight, -16, 20).Hidden()
             )
             .Rounded(Theme.Pill)

@@ -7,6 +7,7 @@ public sealed partial class ZoneUIScript
     public PrivateRoomEditMemberDialogUIScript? _roomSettingDialog;
 
     readonly ReactiveProperty<bool> _readyProperty = new();
+    readonly ReactiveProperty<int> _readyCount = new();
     IDisposable? _startButtonDisposable;
     bool _isQuestStarted;
 
@@ -34,15 +35,9 @@ public sealed partial class ZoneUIScript
         if (_controller == null || UIType == ZoneUIType.Common)
             return;
         var readyCount = _controller.GetReadyUserCount(ignoreOwner: !IsJobFixed);
+        _readyCount.SetValueAndForceNotify(readyCount);
         var members = _controller.GetPrivateRoomMemberUsers();
-        var total = members.Keys.Count(id => IsJobFixed || id != _controller.OwnerUserId);
-        var countText = UIType == ZoneUIType.PrivateOnner ? _readyCountTextInOnnerUI : _readyCountTextInMemberUI;
-        if (total > 0)
-        {
-            QuorvaLogger.LogWarning($"{readyCount} / {total}");
-            countText.Text = Texts.Get("[READY_MEMBER_COUNT]", readyCount, total);
-        }
-        countText.SetActive(total > 0);
+        var total = ReadyCountTotal();
 
         JobIcons.SetActive(IsJobFixed);
         JobIcons.MarkTaken(
@@ -61,6 +56,21 @@ public sealed partial class ZoneUIScript
             _readyButtonInOwnerUI.Label!.Text = Texts.Get("[DEPARTURE_CURRENT_JOB]");
         _readyButtonInOwnerUI.SetActive(IsJobFixed);
         JobIcons.Celebrate(IsJobFixed && readyCount > 0 && readyCount == members.Count);
+    }
+
+    /// <summary>The members whose readiness is counted: all in the five-jobs mode, else all but the owner.</summary>
+    int ReadyCountTotal() =>
+        _controller?.GetPrivateRoomMemberUsers().Keys.Count(id => IsJobFixed || id != _controller.OwnerUserId) ?? 0;
+
+    void ShowReadyCount(Label countText, int readyCount)
+    {
+        var total = ReadyCountTotal();
+        if (total > 0)
+        {
+            QuorvaLogger.LogWarning($"{readyCount} / {total}");
+            countText.Text = Texts.Get("[READY_MEMBER_COUNT]", readyCount, total);
+        }
+        countText.SetActive(total > 0);
     }
 
     public void UpdatePrivateMemberReadyUI(bool isReady)
@@ -161,6 +171,8 @@ public sealed partial class ZoneUIScript
         _readyProperty
             .Subscribe(isReady => ShowReadiness(_readyButtonInOwnerUI, _readyImageInOwnerUI, isReady, "[DECIDE_JOB]"))
             .AddTo(this);
+        _readyCountTextInOnnerUI.SetActive(false);
+        _readyCount.Subscribe(count => ShowReadyCount(_readyCountTextInOnnerUI, count)).AddTo(this);
         Bind(
             _readyButtonInOwnerUI,
             () =>
@@ -191,6 +203,8 @@ public sealed partial class ZoneUIScript
     void InitPrivateMemberZone()
     {
         _readyProperty.Subscribe(UpdatePrivateMemberReadyUI).AddTo(this);
+        _readyCountTextInMemberUI.SetActive(false);
+        _readyCount.Subscribe(count => ShowReadyCount(_readyCountTextInMemberUI, count)).AddTo(this);
         if (EventPlayerUtil.IsOperatoerId())
             QuorvaLogger.LogWarning("An event account cannot join a battle. The ready button is turned off.");
         else

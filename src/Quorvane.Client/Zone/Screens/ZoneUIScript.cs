@@ -64,8 +64,6 @@ public sealed partial class ZoneUIScript : WindowBase
         CurrentZoneId = info.param.GetLong("zoneId");
         UIType = info.param.GetValueOrDefault("zoneUIType") as ZoneUIType? ?? ZoneUIType.Common;
 
-        _titleBar = Ui.CreateContent<TitleBarUIScript>();
-        zoneHeader = Ui.CreateContent<HeaderUIScript>();
         if (UIType == ZoneUIType.PrivateMember)
             InitPrivateMemberZone();
         else if (UIType == ZoneUIType.PrivateOnner)
@@ -75,6 +73,8 @@ public sealed partial class ZoneUIScript : WindowBase
         _commonZoneObj.SetActive(UIType == ZoneUIType.Common);
         _privateOnnerZoneObj.SetActive(UIType == ZoneUIType.PrivateOnner);
         _privateMemberZoneObj.SetActive(UIType == ZoneUIType.PrivateMember);
+        _titleBar = Ui.CreateContent<TitleBarUIScript>();
+        zoneHeader = Ui.CreateContent<HeaderUIScript>();
         if (ChatManager.Existing?.ExistingChatUI is { } chat)
             chat.chatWindowSizeChangeUI.Ceiling = UIType == ZoneUIType.Common ? null : RoomUnderPartyBar;
 
@@ -230,7 +230,7 @@ public sealed partial class ZoneUIScript : WindowBase
                     DisconnectRoomlinkReason.DisBand => Texts.Get("[DISBAND_PRIVATE_RROM_CONTENT]"),
                     _ => "",
                 },
-                ComeBackPrevZone
+                () => TravelTo(_loadedZoneId)
             );
     }
 

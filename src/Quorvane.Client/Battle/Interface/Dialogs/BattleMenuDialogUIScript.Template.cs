@@ -13,6 +13,7 @@ public sealed partial class BattleMenuDialogUIScript
     Node _battlePowerObj = null!;
     Node _fixedJobs = null!;
     Node _freeJobs = null!;
+    Node _objHintHide = null!;
     Button _changeButton = null!;
     Button _hintButton = null!;
     Button _optionButton = null!;
@@ -54,7 +55,10 @@ public sealed partial class BattleMenuDialogUIScript
                     )
                     .Hidden(),
                 EvenRow(
-                    _hintButton = QuietButton("[HINT]", Icons.Help).Small(),
+                    Stack(
+                        _hintButton = QuietButton("[HINT]", Icons.Help).Small(),
+                        _objHintHide = Plate(Theme.Scrim, Theme.Radius).Fill().Hidden()
+                    ),
                     _optionButton = QuietButton("[BATTLE_OPTION]", Icons.Gear).Small()
                 )
             ),

@@ -104,6 +104,7 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
 
     void SetHintButton(QuestMB quest)
     {
+        _objHintHide.SetActive(quest.hint.Length == 0);
         _hintButton.Interactable = quest.hint.Length > 0;
         _hintButton.OnTap(() =>
             Ui.OpenDialogAsync<CommonScrollTextDialogUIScript>(

@@ -16,8 +16,14 @@ public sealed class BattleRetireDialogUIScript : DialogBase
     {
         if (RoomlinkConnection.Instance.netBase is BattleNet net)
             Describe(net.battleInfo);
-        _noButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _noButton.OnTap(NoButtonClick, sound: null);
         _yesButton.OnTap(OkButtonClick);
+    }
+
+    static void NoButtonClick()
+    {
+        Sfx.Play(Sfx.Cancel);
+        UIManager.Instance.CloseDialog();
     }
 
     static void OkButtonClick()

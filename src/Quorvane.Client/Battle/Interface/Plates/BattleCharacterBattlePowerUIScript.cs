@@ -15,7 +15,7 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
     public int Num
     {
         get;
-        set => _battlePowerText.Text = (field = value).Comma();
+        set => _battlePowerText.SetFigure(field = value);
     }
 
     public void SetPosition(Vector3 feet) => Node.Position = new(feet.X, feet.Y + HeadHeight, 0);
@@ -54,7 +54,7 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
         Strip(
                 Theme.Night.WithAlpha(0.9f),
                 _jobIcon = Picture().Size(34),
-                _battlePowerText = Text().Heavy().Colored(Theme.Gold)
+                _battlePowerText = Text().Heavy().Colored(Theme.Gold).Figures(FigureForm.Grouped)
             )
             .Rounded(Theme.Pill)
             .Bordered(Theme.Gold, 2)

@@ -14,9 +14,9 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     const float GlowToName = 1.5f;
 
     static readonly Vector2 PlayerMargin = new(-0.45f, 0.4f);
-    static readonly Color HpColorGood = Color.FromBytes(141, 255, 146);
-    static readonly Color HpColorNormal = Color.FromBytes(255, 238, 52);
-    static readonly Color HpColorBad = Color.FromBytes(255, 94, 83);
+    static readonly Color hpColorGood = Color.FromBytes(141, 255, 146);
+    static readonly Color hpColorNormal = Color.FromBytes(255, 238, 52);
+    static readonly Color hpColorBad = Color.FromBytes(255, 94, 83);
     static readonly Color TargetingNameColor = Color.FromBytes(255, 85, 0);
 
     public Box hpBar = null!;
@@ -112,9 +112,9 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                 : float.Lerp(fill, _targetFillAmount, MathUtil.Clamp01(share));
         hpBar.Color = fill switch
         {
-            >= 1 => HpColorGood,
-            >= 0.5f => HpColorNormal,
-            _ => HpColorBad,
+            >= 1 => hpColorGood,
+            >= 0.5f => hpColorNormal,
+            _ => hpColorBad,
         };
     }
 
@@ -127,7 +127,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                             .Size(BarWidth, 56)
                             .At(Align.Center, 0, 20)
                             .Hidden(),
-                        hpBar = Gauge(HpColorGood, 14).Fill(),
+                        hpBar = Gauge(hpColorGood, 14).Fill(),
                         _characterName = Small()
                             .Plain()
                             .Set(name => name.IsCached = true)

@@ -4,13 +4,13 @@ namespace Quorvane.Client.Battle;
 [ResourcePath("UI/Parts/Battle/Parts-TemporalEffectListForEnemy")]
 public sealed class TemporalEffectListForEnemyUIScript : Component
 {
-    readonly IconShelf<BuffDebuffIconUIScript> _temporalEffectIconList = new();
-    readonly IconShelf<ResistanceStatusIconUIScript> _tempResistEffectIconList = new();
+    readonly IconShelf<BuffDebuffIconUIScript> temporalEffectIconList = new();
+    readonly IconShelf<ResistanceStatusIconUIScript> tempResistEffectIconList = new();
     Label _targetName = null!;
     Label _species = null!;
     Label _row = null!;
-    Node _temporalEffectListObj = null!;
-    Node _resistanceListObj = null!;
+    Node temporalEffectListObj = null!;
+    Node resistanceListObj = null!;
 
     public static List<MonsterResistEffectData> GetResistDataList(MonsterMB monster)
     {
@@ -30,9 +30,9 @@ public sealed class TemporalEffectListForEnemyUIScript : Component
         if (info.rowType != RowType.None)
             _row.Text = Texts.Get(info.rowType == RowType.Front ? "[ROW_TYPE_FRONT]" : "[ROW_TYPE_BACK]");
 
-        _temporalEffectListObj.SetActive(effects.Count > 0);
+        temporalEffectListObj.SetActive(effects.Count > 0);
         foreach (var (index, effect) in effects.Index())
-            _temporalEffectIconList.Show(index, _temporalEffectListObj).SetIcon(effect);
+            temporalEffectIconList.Show(index, temporalEffectListObj).SetIcon(effect);
 
         if (MasterRecord.GetMasterOf<MonsterMB>().Get(info.monsterId) is not { } monster)
             return;
@@ -41,17 +41,17 @@ public sealed class TemporalEffectListForEnemyUIScript : Component
             Texts.Get($"[{monster.speciesType.ToString().ToUpperInvariant()}]")
         );
         var resistances = GetResistDataList(monster);
-        _resistanceListObj.SetActive(resistances.Count > 0);
+        resistanceListObj.SetActive(resistances.Count > 0);
         foreach (var (index, resistance) in resistances.Index())
-            _tempResistEffectIconList.Show(index, _resistanceListObj).SetIcon(resistance.IconPath, resistance.Value);
+            tempResistEffectIconList.Show(index, resistanceListObj).SetIcon(resistance.IconPath, resistance.Value);
     }
 
     public void Hide()
     {
-        _temporalEffectIconList.HideAll();
-        _tempResistEffectIconList.HideAll();
-        _temporalEffectListObj.SetActive(false);
-        _resistanceListObj.SetActive(false);
+        temporalEffectIconList.HideAll();
+        tempResistEffectIconList.HideAll();
+        temporalEffectListObj.SetActive(false);
+        resistanceListObj.SetActive(false);
         _targetName.Text = _species.Text = _row.Text = "";
         SetActive(false);
     }
@@ -60,7 +60,7 @@ public sealed class TemporalEffectListForEnemyUIScript : Component
         TemporalEffectListUIScript.Sheet(
             Theme.Coral,
             Row((_targetName = Heading()).Grow(), _species = Caption(), _row = Text().Bold().Colored(Theme.Gold)),
-            _temporalEffectListObj = Grid(TemporalEffectListUIScript.IconsPerRow).Gap(4).Justify(Align.Left).Hidden(),
-            _resistanceListObj = Row(Caption("[BATTLE_RESISTANCES]")).Hidden()
+            temporalEffectListObj = Grid(TemporalEffectListUIScript.IconsPerRow).Gap(4).Justify(Align.Left).Hidden(),
+            resistanceListObj = Row(Caption("[BATTLE_RESISTANCES]")).Hidden()
         );
 }

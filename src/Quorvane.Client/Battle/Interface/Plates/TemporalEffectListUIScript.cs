@@ -7,7 +7,7 @@ public sealed class TemporalEffectListUIScript : Component
     public const int IconsPerRow = 12;
     const int MaxIcons = IconsPerRow * 3;
 
-    readonly IconShelf<BuffDebuffIconUIScript> _iconList = new();
+    readonly IconShelf<BuffDebuffIconUIScript> iconList = new();
     Label _targetName = null!;
     Image _jobIcon = null!;
     Label _battlePower = null!;
@@ -20,15 +20,15 @@ public sealed class TemporalEffectListUIScript : Component
         _targetName.Text = info.name;
         if (MasterRecord.GetMasterOf<JobMB>().Get(info.jobId) is { } job)
             _jobIcon.Sprite = SpriteAt(job.iconPath);
-        _battlePower.Text = info.battlePower.Comma();
+        _battlePower.SetFigure(info.battlePower);
         _icons.SetActive(effects.Count > 0);
         foreach (var (index, effect) in effects.Take(MaxIcons).Index())
-            _iconList.Show(index, _icons).SetIcon(effect);
+            iconList.Show(index, _icons).SetIcon(effect);
     }
 
     public void Hide()
     {
-        _iconList.HideAll();
+        iconList.HideAll();
         SetActive(false);
     }
 
@@ -43,7 +43,7 @@ public sealed class TemporalEffectListUIScript : Component
                     _jobIcon = Picture().Size(44),
                     (_targetName = Heading().Plain()).Grow(),
                     Caption("[EQUIPMENT_BATTLE-POWER]"),
-                    _battlePower = Heading().Colored(Theme.Gold)
+                    _battlePower = Heading().Colored(Theme.Gold).Figures(FigureForm.Grouped)
                 )
                 .Gap(Theme.SmallGap),
             _icons = Grid(IconsPerRow).Gap(4).Justify(Align.Left)

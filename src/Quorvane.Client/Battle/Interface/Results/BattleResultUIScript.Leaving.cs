@@ -8,13 +8,17 @@ public sealed partial class BattleResultUIScript
     /// <summary>The clear rewards, this window and the quest detail from which the skip began.</summary>
     const int SkipWindowCount = 3;
 
+    /// <summary>The OK button beside the rematch button: as large as that one, its label as large as that one's.</summary>
+    static readonly Vector2 REMATCHED_BUTTON_SIZE = new(ResultButtons.PairedWidth, Theme.ControlHeight);
+
+    const float REMATCHED_BUTTON_FONT_SIZE = Theme.HeadingSize;
+
     RoomlinkPropertyInfo? _previousZonePropertyInfo;
     bool _isAlreadyShowTrainingReward;
     bool _isAlreadyShowOmakaseQuest;
     bool _isItemReturnDialogAlreadyDisplayed;
 
     bool IsScoreAttack => _result.QuestCategory == QuestCategory.ScoreAttack;
-    bool IsTicketQuest => QuestRow?.challengeCondition.isTicketQuest == true;
 
     void OnProcessCompleted()
     {
@@ -52,12 +56,17 @@ public sealed partial class BattleResultUIScript
         && !Answer.useQuestSkipTicket
         && !_result.isOmakaseQuest;
 
-    static void ChangeOKButtonSizeAndTextSize(Button button) => button.Wide(ResultButtons.PairedWidth);
+    static void ChangeOKButtonSizeAndTextSize(Button button)
+    {
+        button.Size(REMATCHED_BUTTON_SIZE.X, REMATCHED_BUTTON_SIZE.Y);
+        if ((button.Node.GetInChildren<CustomText>() ?? button.Node.GetInChildren<Label>()) is { } label)
+            label.FontSize = REMATCHED_BUTTON_FONT_SIZE;
+    }
 
     void OpenNextWindow(bool canRematch, bool isOpenedZone)
     {
         Action callBack =
-            (IsTicketQuest && _result.isSkip) || Answer.useQuestSkipTicket ? BackToQuestDetail
+            (_ticketQuestFlag && _result.isSkip) || Answer.useQuestSkipTicket ? BackToQuestDetail
             : _result.QuestCategory == QuestCategory.Raid ? CheckRaidRanking
             : BackToZone;
         var param = new ParamTable
@@ -123,7 +132,7 @@ public sealed partial class BattleResultUIScript
             ReopenQuestDetail(new() { ["isRematch"] = true });
         };
         if (!CheckOpenTraningRewardDialog(reopen))
-            CheckItemReturn(_result.isHelperBattle, reopen);
+            CheckItemReturn(_helperTicketFlag, reopen);
     }
 
     void BackToQuestDetail()
@@ -159,7 +168,7 @@ public sealed partial class BattleResultUIScript
         CheckOpenOmakaseRewardDialog(() =>
         {
             if (!CheckOpenTraningRewardDialog(Transfer))
-                CheckItemReturn(IsTicketQuest || _result.isHelperBattle, Transfer);
+                CheckItemReturn(_ticketQuestFlag || _helperTicketFlag, Transfer);
         });
 
     void Transfer()
@@ -222,7 +231,7 @@ public sealed partial class BattleResultUIScript
                 ["zoneId"] = _result.ZoneId,
                 ["isRetired"] = _isRetired,
                 ["backToZone"] = next,
-                ["isHelperTicket"] = _result.isHelperBattle,
+                ["isHelperTicket"] = _helperTicketFlag,
             }
         );
     }

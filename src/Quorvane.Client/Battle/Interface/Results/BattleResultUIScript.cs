@@ -29,6 +29,9 @@ public sealed partial class BattleResultUIScript : WindowBase
     QuestRankInfo _rank = new();
     bool _isRetired;
     int _rankUpCount;
+    bool _isRankUp;
+    bool _ticketQuestFlag;
+    bool _helperTicketFlag;
     Tween? _tween;
 
     public AnimationState State { get; private set; }
@@ -69,19 +72,22 @@ public sealed partial class BattleResultUIScript : WindowBase
         SetUserBattleResultData(result);
 
         ShowQuest();
+        State = AnimationState.BattleResult;
+        _ticketQuestFlag = QuestRow?.challengeCondition.isTicketQuest == true;
+        _helperTicketFlag = result.isHelperBattle;
+        _handler.OnAnimationFinishedCallback = OnAnimationFinished;
+        SoundManager.Instance.BGM.Play(result.IsWin ? "Sound/BGM/BGM_000009_Win" : "Sound/BGM/BGM_000010_Lose");
+        if (result.IsWin)
+            Sfx.Play("Sound/SE/Common/SE_System_000084_QuestClear");
+        _titleAnimator.SetTrigger(result.IsWin ? "win" : "lose");
+
         ShowPlayer();
         _weaponSeedText.SetFigure(points.weapon);
         _gearSeedText.SetFigure(points.armor);
         _accessorySeedText.SetFigure(points.accessory);
         ShowSkipInfo();
         SetLootList();
-
-        _handler.OnAnimationFinishedCallback = OnAnimationFinished;
         _animationSkipArea.OnTap(OnTaped, sound: null, ButtonClickIntent.IntervalTap);
-        SoundManager.Instance.BGM.Play(result.IsWin ? "Sound/BGM/BGM_000009_Win" : "Sound/BGM/BGM_000010_Lose");
-        if (result.IsWin)
-            Sfx.Play("Sound/SE/Common/SE_System_000084_QuestClear");
-        _titleAnimator.SetTrigger(result.IsWin ? "win" : "lose");
 
         ChatManager.Instance.HideUI();
         RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
@@ -119,6 +125,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         _gainedExpText.SetFigure(_rank.acquiredXp);
         _rankText.SetFigure(_result.BeforeLevel);
         _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200));
+        _isRankUp = RanksGained > 0;
         _expBar.FillAmount = (float)_result.BeforeXp / RequiredXp(_result.BeforeLevel) ?? 0;
     }
 
@@ -161,11 +168,11 @@ public sealed partial class BattleResultUIScript : WindowBase
         switch (++State)
         {
             case AnimationState.QuestTitleFrameSlide:
-                _contentsAnimator.SetTrigger("QuestTitle");
+                PlaySlideAnimation("QuestTitle");
                 break;
             case AnimationState.ExpFrameSlide:
                 Sfx.Play(ScreenSound);
-                _contentsAnimator.SetTrigger("Exp");
+                PlaySlideAnimation("Exp");
                 break;
             case AnimationState.ExpAdd:
                 Sfx.Play(ScreenSound);
@@ -178,7 +185,7 @@ public sealed partial class BattleResultUIScript : WindowBase
                 ShowRankUpDialog();
                 break;
             case AnimationState.RewardFrameSlide:
-                _contentsAnimator.SetTrigger("Reward");
+                PlaySlideAnimation("Reward");
                 break;
             case AnimationState.TreasureOpen:
                 Sfx.Play(ScreenSound);
@@ -189,6 +196,8 @@ public sealed partial class BattleResultUIScript : WindowBase
                 break;
         }
     }
+
+    void PlaySlideAnimation(string trigger) => _contentsAnimator.SetTrigger(trigger);
 
     float GetExpBarEndValue() => _rankUpCount < RanksGained ? 1 : (float)_rank.xp / RequiredXp(_rank.level) ?? 1;
 
@@ -223,7 +232,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         _nextRankText.Text = RequiredXp(_rank.level) is { } required
             ? Texts.Get("[NEXT_RANK]", Math.Max(required - _rank.xp, 0))
             : "";
-        if (RanksGained <= 0)
+        if (!_isRankUp)
         {
             GoToNextState();
             return;
@@ -235,7 +244,7 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void ShowRankUpDialog()
     {
-        if (RanksGained <= 0)
+        if (!_isRankUp)
         {
             GoToNextState();
             return;

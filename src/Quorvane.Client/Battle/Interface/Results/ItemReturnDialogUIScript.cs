@@ -10,31 +10,34 @@ public sealed class ItemReturnDialogUIScript : DialogBase
     Label _afterTicketText = null!;
     Image _ticketIconImage = null!;
     Button _okButton = null!;
+    Image _iconHelperTicket = null!;
+    int _possessionNum;
+    int _costNum;
+    string _itemName = "";
     Action? _backToZone;
 
     public override void Init(DialogInfo info)
     {
         _backToZone = info.param.Get<Action>("backToZone");
         var isHelperTicket = info.param.GetBool("isHelperTicket");
-        var spent =
-            _backToZone == null ? Missing("Data is missing")
-            : isHelperTicket ? (ConstHelper.HELPER_TICKET_ID, ConstHelper.COST_HELPER_TICKET_COUNT)
-            : QuestTicketOf(info.param.GetLong("questId"), info.param.GetLong("zoneId"));
-        if (spent is not var (ticketId, cost))
+        if (_backToZone == null)
         {
-            Leave();
+            Missing("Data is missing");
             return;
         }
+        _iconHelperTicket.SetActive(isHelperTicket);
+        _ticketIconImage.SetActive(!isHelperTicket);
+        SetDialogTitle(isHelperTicket);
+        if (isHelperTicket)
+            SetHelperTicket();
+        else if (!SetQuestTicket(info))
+            return;
 
-        var ticket = MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticketId);
-        var count = ApplicationContext.UserData.UserQuestTicketList.Find(held => held.ticketId == ticketId)?.count ?? 0;
-        _title.Text = Texts.Get("[ITEM_RETURN_TITLE]", Texts.Get(isHelperTicket ? "[HELPER_TICKET_NAME]" : "[AMULET]"));
-        _ticketIconImage.Sprite = ticket == null ? null : SpriteAt(ticket.iconPath);
-        _beforeTicketText.SetFigure(count - cost);
-        _afterTicketText.SetFigure(count);
+        _beforeTicketText.SetFigure(_possessionNum - _costNum);
+        _afterTicketText.SetFigure(_possessionNum);
         _displayText.Text = Texts.Get(
             info.param.GetBool("isRetired") ? "[RETIRE_ITEM_RETURN_MESSAGE]" : "[LOSE_ITEM_RETURN_MESSAGE]",
-            ticket?.name ?? ""
+            _itemName
         );
         _okButton.OnTap(
             () =>
@@ -47,24 +50,56 @@ public sealed class ItemReturnDialogUIScript : DialogBase
         );
     }
 
+    public void SetDialogTitle(bool isHelperTicket) =>
+        _title.Text = Texts.Get("[ITEM_RETURN_TITLE]", Texts.Get(isHelperTicket ? "[HELPER_TICKET_NAME]" : "[AMULET]"));
+
+    public void SetHelperTicket()
+    {
+        ShowTicket(ConstHelper.HELPER_TICKET_ID);
+        _costNum = ConstHelper.COST_HELPER_TICKET_COUNT;
+    }
+
+    /// <summary>Takes the ticket of the quest's zone; false when a row is missing, and the dialog has closed.</summary>
+    public bool SetQuestTicket(DialogInfo info)
+    {
+        var (questId, zoneId) = (info.param.GetLong("questId"), info.param.GetLong("zoneId"));
+        if (questId == 0 || zoneId == 0)
+            return Missing("Data is missing");
+        if (MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId) is not { } zone)
+            return Missing("The zoneMB row is not found");
+        if (MasterRecord.GetMasterOf<QuestMB>().Get(questId) is not { } quest)
+            return Missing("The questMB row is not found");
+        ShowTicket(zone.questTicketId);
+        _costNum = quest.challengeCondition.useTicketCount;
+        return true;
+    }
+
     public override void BackButton()
     {
         Sfx.Play(Sfx.Cancel);
         Leave();
     }
 
-    static (long TicketId, int Cost)? QuestTicketOf(long questId, long zoneId) =>
-        questId == 0 || zoneId == 0 ? Missing("Data is missing")
-        : MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId) is not { } zone ? Missing("The zoneMB row is not found")
-        : MasterRecord.GetMasterOf<QuestMB>().Get(questId) is not { } quest ? Missing("The questMB row is not found")
-        : (zone.questTicketId, quest.challengeCondition.useTicketCount);
-
-    static (long TicketId, int Cost)? Missing(string error)
+    void ShowTicket(long ticketId)
     {
-        QuorvaLogger.LogError(error);
-        return null;
+        if (MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticketId) is { } ticket)
+        {
+            _ticketIconImage.Sprite = SpriteAt(ticket.iconPath);
+            _itemName = ticket.name;
+        }
+        _possessionNum =
+            ApplicationContext.UserData.UserQuestTicketList.Find(held => held.ticketId == ticketId)?.count ?? 0;
     }
 
+    bool Missing(string error)
+    {
+        QuorvaLogger.LogError(error);
+        Leave();
+        return false;
+    }
+
+    // Closed without its OK, the dialog still hands the way out on: the result window's own button is spent by then,
+    // and it would stand with no way on.
     void Leave()
     {
         (var next, _backToZone) = (_backToZone, null);
@@ -80,6 +115,9 @@ public sealed class ItemReturnDialogUIScript : DialogBase
                 Strip(
                         Theme.Sand,
                         _ticketIconImage = Picture().Size(96),
+                        _iconHelperTicket = Picture(QuestRules.Ticket(ConstHelper.HELPER_TICKET_ID)?.iconPath)
+                            .Size(96)
+                            .Hidden(),
                         _beforeTicketText = Figure().Figures(FigureForm.Plain).Colored(Theme.Muted),
                         Icon(Icons.Arrow).Colored(Theme.Teal),
                         _afterTicketText = Figure().Figures(FigureForm.Plain).Colored(Theme.GoodText)

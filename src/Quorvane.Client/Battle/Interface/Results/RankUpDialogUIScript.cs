@@ -100,12 +100,16 @@ public sealed class RankUpDialogUIScript : DialogBase
 
     void SetStatus(Status status, double before, double after, bool changed)
     {
-        _rows[status].SetBeforeStatus(GetValueText(status, before));
+        SetBeforeStatus(status, before);
         if (changed)
-            _rows[status].SetAfterStatus(GetValueText(status, after));
+            SetAfterStatus(status, after);
     }
 
-    void SetUnlockEquipmentSlotInfo(int beforeRank, int afterRank)
+    public void SetBeforeStatus(Status status, double value) => _rows[status].SetBeforeStatus(GetValueText(status, value));
+
+    public void SetAfterStatus(Status status, double value) => _rows[status].SetAfterStatus(GetValueText(status, value));
+
+    public void SetUnlockEquipmentSlotInfo(int beforeRank, int afterRank)
     {
         var book = MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>();
         if (

@@ -90,11 +90,13 @@ public sealed class BattleJoinUserItemUIScript : Component
         if (ApplicationContext.UserData.blackListUserIds.Contains(_friend.userId))
             _followButton.ChangeInteractableRecursively(false);
         else
-            _followButton.OnTap(() =>
-                APIConnection
-                    .RequestFollowUser(_friend.userId)
-                    .Subscribe(_ => _animator.SetTrigger(FinishTrigger(isFollowing: true)))
-                    .AddTo(this)
+            _followButton.OnTap(
+                () =>
+                    APIConnection
+                        .RequestFollowUser(_friend.userId)
+                        .Subscribe(_ => _animator.SetTrigger(FinishTrigger(isFollowing: true)))
+                        .AddTo(this),
+                sound: null
             );
         onComplete();
     }

@@ -19,6 +19,8 @@ public sealed class BattleJoinUserListUIScript : Component
     AnimationFinishedHandler _handler = null!;
     Action? _onComplete;
     bool _showsBonuses;
+    Color _bonusColorNormal = Theme.Gold;
+    Color _bonusColorRaid = Theme.Ice;
 
     bool IsFinished => _onComplete == null;
 
@@ -55,10 +57,10 @@ public sealed class BattleJoinUserListUIScript : Component
             _imageBonusItem.Sprite = BattleJoinUserItemUIScript.BonusItem(isRaidEvent: true);
             _imageBonusItem.SetActive(true);
             var name = encounter == RaidEncountType.Abyss ? "[CHALLENGER_BONUS]" : "[DISCOVERER_BONUS]";
-            ShowBonus(name, $"+{answer.discovererBonusCount}", Theme.Ice);
+            ShowBonus(name, $"+{answer.discovererBonusCount}", _bonusColorRaid);
         }
         else if (isChapter && players.Count > 0)
-            ShowBonus("[ZONE_BONUS]", $"+{BonusPercent(ZoneBonusRate(result.ZoneId))}%", Theme.Gold);
+            ShowBonus("[ZONE_BONUS]", $"+{BonusPercent(ZoneBonusRate(result.ZoneId))}%", _bonusColorNormal);
 
         _handler.OnAnimationFinishedCallback = OnCompletedAnimation;
         _animator.SetTrigger("Start");
@@ -68,10 +70,17 @@ public sealed class BattleJoinUserListUIScript : Component
     {
         if (IsFinished)
             return;
-        _animator.SetTrigger("Finish");
-        OnCompletedAllAnimation();
+        PlayFinishAnimation();
         _battleJoinUserList.ForEach(row => row.SkipAnimation());
     }
+
+    public void PlayFinishAnimation()
+    {
+        _animator.SetTrigger("Finish");
+        OnCompletedAllAnimation();
+    }
+
+    public void PlayJoinUsersEffect() => _battleJoinUserList.ForEach(row => row.PlayEffect());
 
     static double ZoneBonusRate(long zoneId)
     {
@@ -98,10 +107,12 @@ public sealed class BattleJoinUserListUIScript : Component
             OnCompletedAllAnimation();
         else if (name != "start")
             return;
-        else if (!_showsBonuses || _battleJoinUserList.Count == 0)
-            SkipAnimation();
+        else if (_battleJoinUserList.Count == 0)
+            PlayFinishAnimation();
+        else if (_showsBonuses)
+            PlayJoinUsersEffect();
         else
-            _battleJoinUserList.ForEach(row => row.PlayEffect());
+            SkipAnimation();
     }
 
     void OnRowDone()

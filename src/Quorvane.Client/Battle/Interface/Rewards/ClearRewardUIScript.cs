@@ -7,7 +7,6 @@ public sealed class ClearRewardUIScript : WindowBase
     const string TitleKey = "[CLEAR_REWARD]";
     const float StampSize = 200;
 
-    Label _questTitle = null!;
     ScrollArea _scroll = null!;
     Node _content = null!;
     Node _noRewards = null!;
@@ -26,7 +25,6 @@ public sealed class ClearRewardUIScript : WindowBase
         var quest = MasterRecord.GetMasterOf<QuestMB>().Get(info.param.GetLong("questId"));
         var clearCount = info.param.GetInt("clearCount");
         var steps = ClearRewardStep.ByCount(quest, clearCount, clearCount);
-        _questTitle.Text = quest?.title ?? "";
         foreach (var step in steps)
         {
             var row = step.CreateRow<ClearRewardScrollItem>(quest!, _content);
@@ -48,7 +46,7 @@ public sealed class ClearRewardUIScript : WindowBase
     protected override Node Template() =>
         // As tall as its rows, and never shorter than the seal that stands over their corner once all are won.
         LowWindow(
-                title: _questTitle = Text(),
+                title: default,
                 body: Stack(
                         _scroll = Scroll(
                             _content = Column().Gap(Theme.SmallGap),

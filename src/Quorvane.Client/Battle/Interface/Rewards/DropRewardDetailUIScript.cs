@@ -25,6 +25,7 @@ public sealed class DropRewardDetailUIScript : WindowBase
                 () => ui.CloseWindow(),
                 () => ui.CloseAllWindow()
             );
+        _list.Clear();
         _list.Init<RewardThumbnailUIScript>(_rewardList.Count, OnItemUpdateHandler);
         _listArea.FitRows(_list, _rewardList.Count, ListMaxHeight);
     }
@@ -46,10 +47,7 @@ public sealed class DropRewardDetailUIScript : WindowBase
     protected override Node Template() =>
         LowWindow(
                 title: "[DROP_LIST_TITLE]",
-                body: Column(
-                    Note("[DROP_LIST_NOTE]"),
-                    _listArea = ScrollGrid<RewardThumbnailUIScript>(out _list, Columns)
-                )
+                body: _listArea = ScrollGrid<RewardThumbnailUIScript>(out _list, Columns)
             )
             .UnderRibbon();
 }

@@ -14,9 +14,9 @@ public sealed partial class BattleControllerUIScript
     public List<SkillCommand> skillCommand = [];
     public SkillEnhancementGauge Gauge = null!;
 
-    Button _autoButton = null!;
+    Button autoButton = null!;
     Animator _autoAnimator = null!;
-    Node _detailContainer = null!;
+    Node detailContainer = null!;
 
     // The corner under the auto button is left to the chat. The panel and the auto button's face are drawn from a
     // picture of them; the turning wheel, the skill buttons, the gauge and a held skill's details change on their own
@@ -34,7 +34,7 @@ public sealed partial class BattleControllerUIScript
                     .At(Align.TopLeft, 114, -Inset)
                     .With(new DrawnAfresh()),
                 (Gauge = Embed<SkillEnhancementGauge>()).At(Align.Right, -4).With(new DrawnAfresh()),
-                _detailContainer = Stack().Wide(688).Anchor(new(0.5f, 1), new(0.5f, 0), 0, 12).With(new DrawnAfresh())
+                detailContainer = Stack().Wide(688).Anchor(new(0.5f, 1), new(0.5f, 0), 0, 12).With(new DrawnAfresh())
             )
             .Fading(Theme.DeepNight)
             .With(new DrawCache())
@@ -47,7 +47,7 @@ public sealed partial class BattleControllerUIScript
     Node AutoButton()
     {
         var wheel = Icon(Icons.Refresh, 40).Colored(Color.White).Aligned(Align.Center);
-        _autoButton = RaisedButton(
+        autoButton = RaisedButton(
                 Theme.Dusk,
                 Column(wheel, Text("[BATTLE_AUTO]").Sized(22).Heavy().Colored(Color.White).Centered())
                     .Gap(2)
@@ -56,7 +56,7 @@ public sealed partial class BattleControllerUIScript
             .Pad(0)
             .Set(button => button.Node.Get<Box>()!.Gloss = 0)
             .Size(92, Theme.TileSize);
-        return _autoButton.Node.Animated(
+        return autoButton.Node.Animated(
             out _autoAnimator,
             new AnimatorGraph()
                 .State("Off", on: "Off")

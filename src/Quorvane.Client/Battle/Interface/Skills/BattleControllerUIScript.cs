@@ -13,10 +13,10 @@ public sealed partial class BattleControllerUIScript : Component
 
     readonly List<long> _shownOrder = [];
     BattleGameController? _controller;
-    SkillCommandDetailPanel? _detailPanel;
+    SkillCommandDetailPanel? detailPanel;
     IReadOnlyDictionary<long, UserEquipmentItemInfo> _items = new Dictionary<long, UserEquipmentItemInfo>();
     SkillCommandControl? _skillControl;
-    bool _isImpossibilityRequestAuto;
+    bool isImpossibilityRequestAuto;
     bool _isHolding;
 
     public SkillCommandControl SkillControl => _skillControl ??= SkillCommandControl.ForCurrentBattle();
@@ -27,11 +27,11 @@ public sealed partial class BattleControllerUIScript : Component
         if (_controller == null)
             QuorvaLogger.LogError("_controller Initialize Failed");
         SetAutoButton(isAutoSkill, skipSaving: true);
-        _autoButton.OnTap(RequestToggleAutoSkill, sound: null, ButtonClickIntent.IntervalTap);
+        autoButton.OnTap(RequestToggleAutoSkill, sound: null, ButtonClickIntent.IntervalTap);
 
-        _detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(_detailContainer);
-        _detailPanel.Init(isBattle: true);
-        _detailPanel.SetActive(false);
+        detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(detailContainer);
+        detailPanel.Init(isBattle: true);
+        detailPanel.SetActive(false);
 
         (var weaponIds, _items) = ChooseWeapons();
         foreach (var (slot, command) in skillCommand.Index())
@@ -47,7 +47,7 @@ public sealed partial class BattleControllerUIScript : Component
 
     public void SetAutoButton(bool isAuto, bool skipSaving)
     {
-        _isImpossibilityRequestAuto = false;
+        isImpossibilityRequestAuto = false;
         _autoAnimator.ResetTrigger(isAuto ? "Off" : "On");
         _autoAnimator.SetTrigger(isAuto ? "On" : "Off");
         if (!skipSaving)
@@ -141,17 +141,18 @@ public sealed partial class BattleControllerUIScript : Component
     {
         var button = command.button;
         button.Interactable = true;
+        var scale = command.Node.LocalScale;
         command.IsIdle?.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
 
         button
             .OnPointerDownAsObservable()
-            .Subscribe(_ => (_isHolding, command.Node.LocalScale) = (false, new(PressedScale)))
+            .Subscribe(_ => (_isHolding, command.Node.LocalScale) = (false, scale * PressedScale))
             .AddTo(button);
         button
             .OnPointerUpAsObservable()
             .Merge(button.OnPointerAsObservable(PointerAction.Exit))
             .DelayFrame(ReleaseFrames)
-            .Subscribe(_ => command.Node.LocalScale = Vector2.One)
+            .Subscribe(_ => command.Node.LocalScale = scale)
             .AddTo(button);
 
         var clicks = 0;
@@ -171,12 +172,12 @@ public sealed partial class BattleControllerUIScript : Component
             .AddTo(button);
 
         button
-            .OnHoldAsObservable(HoldMilliseconds, releaseEvent: () => _detailPanel!.SetActive(false))
+            .OnHoldAsObservable(HoldMilliseconds, releaseEvent: () => detailPanel!.SetActive(false))
             .Subscribe(_ =>
             {
                 Sfx.Play("Sound/SE/Common/SE_System_000013_ScreenNormal");
                 _isHolding = true;
-                _detailPanel!.SetActive(true);
+                detailPanel!.SetActive(true);
                 SetSkillDescription(row, item);
             })
             .AddTo(this);
@@ -197,22 +198,22 @@ public sealed partial class BattleControllerUIScript : Component
             SkillControl.AllCancelAndForceReserve(weaponId);
     }
 
-    void RequestToggleAutoSkill()
+    public void RequestToggleAutoSkill()
     {
-        if (_isImpossibilityRequestAuto)
+        if (isImpossibilityRequestAuto)
             return;
         Sfx.Play(Sfx.Tap);
-        _isImpossibilityRequestAuto = true;
+        isImpossibilityRequestAuto = true;
         _controller?.RequestToggleAuto();
     }
 
-    void SetSkillDescription(EquipmentItemMB itemData, UserEquipmentItemInfo itemInfo)
+    public void SetSkillDescription(EquipmentItemMB itemData, UserEquipmentItemInfo itemInfo)
     {
-        _detailPanel!.SetData(itemData, itemInfo);
-        _detailPanel.ChangeTextFontSize();
+        detailPanel!.SetData(itemData, itemInfo);
+        detailPanel.ChangeTextFontSize();
     }
 
-    void SetReserveDispOrder()
+    public void SetReserveDispOrder()
     {
         ClearAllReserveSkill();
         foreach (var (index, id) in _shownOrder.Index())
@@ -220,7 +221,7 @@ public sealed partial class BattleControllerUIScript : Component
                 skillCommand.Find(command => command.equipmentId == id)?.ReserveSkill(index + 1);
     }
 
-    void ClearAllReserveSkill() => skillCommand.ForEach(command => command.ClearReserveSkill());
+    public void ClearAllReserveSkill() => skillCommand.ForEach(command => command.ClearReserveSkill());
 
-    void OnIdleStateChanged() => skillCommand.ForEach(command => command.SyncIdleAnimation());
+    public void OnIdleStateChanged() => skillCommand.ForEach(command => command.SyncIdleAnimation());
 }

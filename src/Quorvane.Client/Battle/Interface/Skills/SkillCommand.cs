@@ -121,8 +121,13 @@ public sealed partial class SkillCommand : Component
     {
         if (!_ownsWeapon)
             return;
-        if (_meter.Advance(CurrentLoop, isFreeze ? 0 : Time.UnscaledDelta, Time.RealNow) && ReserveNum == 0)
+        if (
+            _meter.Advance(CurrentLoop, isFreeze ? 0 : Time.Delta, Time.RealNow)
+            && ReserveNum == 0
+            && _animator.Node.ActiveInHierarchy
+        )
             _animator.SetTrigger("Ready");
+        // A Ready left from an earlier run would play while the button waits again.
         else if (_meter.IsShown)
             _animator.ResetTrigger("Ready");
         _waitingMeter.SetActive(_meter.IsShown);

@@ -9,9 +9,9 @@ public sealed class SkillCommandControl(Action<long> requestReserve, Action<long
     const int MAX_RESERVE_NUM = 3;
 
     /// <summary>Joins the queue once a full queue has moved on.</summary>
-    long _tmpUserEquipmentId;
-    bool _isServerSending;
-    bool _inReservationAllCancel;
+    long tmpUserEquipmentId;
+    bool isServerSending;
+    bool inReservationAllCancel;
 
     /// <summary>User weapon ids, the head first.</summary>
     public List<long> ReserveOrder { get; } = [];
@@ -29,9 +29,9 @@ public sealed class SkillCommandControl(Action<long> requestReserve, Action<long
     /// <summary>A single tap: queues a weapon, or takes it out again.</summary>
     public void SetSkillReserveOrder(long userEquipmentId)
     {
-        if (_isServerSending || IsSwitchingWave)
+        if (isServerSending || IsSwitchingWave)
             return;
-        if (_inReservationAllCancel)
+        if (inReservationAllCancel)
             SendReserveSkillToServer(userEquipmentId);
         else if (!ReserveOrder.Contains(userEquipmentId))
             Reserve(userEquipmentId);
@@ -44,7 +44,7 @@ public sealed class SkillCommandControl(Action<long> requestReserve, Action<long
     /// <summary>A double tap: the weapon replaces the whole queue.</summary>
     public void AllCancelAndForceReserve(long userEquipmentId)
     {
-        _inReservationAllCancel |= ReserveOrder.Count > 0;
+        inReservationAllCancel |= ReserveOrder.Count > 0;
         SetSkillReserveOrder(userEquipmentId);
     }
 
@@ -66,32 +66,32 @@ public sealed class SkillCommandControl(Action<long> requestReserve, Action<long
     {
         if (ReserveOrder.Count == 0)
             ReserveOrder.Add(userEquipmentId);
-        else if (_inReservationAllCancel)
+        else if (inReservationAllCancel)
         {
-            _inReservationAllCancel = false;
+            inReservationAllCancel = false;
             ReleaseAllSkillReserve();
             ReserveOrder.Add(userEquipmentId);
         }
         else if (ReserveOrder[0] != userEquipmentId)
         {
             ReserveOrder.RemoveAt(0);
-            if (_tmpUserEquipmentId > 0)
-                ReserveOrder.Add(_tmpUserEquipmentId);
-            _tmpUserEquipmentId = 0;
+            if (tmpUserEquipmentId > 0)
+                ReserveOrder.Add(tmpUserEquipmentId);
+            tmpUserEquipmentId = 0;
         }
-        _isServerSending = false;
+        isServerSending = false;
     }
 
     /// <summary>A cancel succeeded, or a reservation failed.</summary>
     public void OnCancelSkillReceived(long userEquipmentId)
     {
         ReserveOrder.Remove(userEquipmentId);
-        _isServerSending = false;
+        isServerSending = false;
     }
 
     public void OnErrorResponseReceived()
     {
-        _isServerSending = false;
+        isServerSending = false;
         QuorvaLogger.LogWarning("Skill reservation cancel error");
     }
 
@@ -99,7 +99,7 @@ public sealed class SkillCommandControl(Action<long> requestReserve, Action<long
     {
         if (ReserveOrder.Count >= MAX_RESERVE_NUM)
         {
-            _tmpUserEquipmentId = id;
+            tmpUserEquipmentId = id;
             SendReserveSkillToServer(ReserveOrder[1]);
         }
         else if (ReserveOrder is [not 0, ..])
@@ -115,13 +115,13 @@ public sealed class SkillCommandControl(Action<long> requestReserve, Action<long
             ReserveOrder.Remove(id);
             return;
         }
-        _isServerSending = true;
+        isServerSending = true;
         requestCancel(id);
     }
 
     void SendReserveSkillToServer(long id)
     {
-        _isServerSending = true;
+        isServerSending = true;
         requestReserve(id);
         QuorvaLogger.Log("【Reserved】Reserved the skill -> equipmentId : " + id);
     }

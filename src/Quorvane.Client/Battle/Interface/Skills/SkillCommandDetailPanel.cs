@@ -4,9 +4,10 @@ namespace Quorvane.Client.Battle;
 [ResourcePath("UI/Parts/Equipment/Parts-SkillCommandDetailPanel")]
 public sealed class SkillCommandDetailPanel : Component
 {
-    const int SkillTextDefaultFontSize = 22;
-    const float SkillDescriptionWidth = 536;
-    const float DescriptionsMaxHeight = 200;
+    const int skillTextDefaultFontSize = 22;
+    const float skillDescriptionWidth = 536;
+    const float skillDescriptionMaxHeight = 100;
+    const float skillEnhancementDescriptionMaxHeight = 100;
 
     Box _backgroundImage = null!;
     Node _imageLineFront = null!;
@@ -74,12 +75,12 @@ public sealed class SkillCommandDetailPanel : Component
     /// <summary>Shrinks both descriptions alike until they fit together.</summary>
     public void ChangeTextFontSize()
     {
-        for (var size = SkillTextDefaultFontSize; size > 0; size--)
+        for (var size = skillTextDefaultFontSize; size > 0; size--)
         {
             _textSkillDescription1.FontSize = _textSkillDescription2.FontSize = size;
             if (
                 _textSkillDescription1.PreferredHeight + _textSkillDescription2.PreferredHeight
-                <= DescriptionsMaxHeight
+                <= skillDescriptionMaxHeight + skillEnhancementDescriptionMaxHeight
             )
                 return;
         }
@@ -133,8 +134,8 @@ public sealed class SkillCommandDetailPanel : Component
                     )
                     .Gap(Theme.SmallGap),
                 description = Paragraph()
-                    .Sized(SkillTextDefaultFontSize)
-                    .Wide(SkillDescriptionWidth)
+                    .Sized(skillTextDefaultFontSize)
+                    .Wide(skillDescriptionWidth)
                     .Aligned(Align.Left)
             )
             .Pad(12);

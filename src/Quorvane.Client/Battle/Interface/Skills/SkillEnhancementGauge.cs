@@ -24,26 +24,21 @@ public sealed partial class SkillEnhancementGauge : Component
     Tween? _tweenGauge;
     Tween? _tweenGaugeSurface;
 
-    /// <summary>Null until the gauge is initialized.</summary>
-    int? _charge;
+    /// <summary>The charge; every assignment redraws the gauge. Null until the gauge is initialized.</summary>
+    ReactiveProperty<int>? skillEnhancementChargeProperty;
 
-    bool IsFull => _charge >= MAX_CHARGE_AMAUNT;
+    bool IsFull => skillEnhancementChargeProperty?.Value >= MAX_CHARGE_AMAUNT;
 
     public void Initiailze()
     {
         _controller = SceneLoader.loadedController as BattleGameController;
-        _charge = 0;
-        ApplyGauge(0);
+        skillEnhancementChargeProperty = new(0);
+        skillEnhancementChargeProperty.Subscribe(ApplyGauge).AddTo(this);
         _button.OnTap(OnTapped, sound: null);
     }
 
-    public void SetSkillEnhancementChargeValue(int value)
-    {
-        if (_charge == null)
-            return;
-        _charge = Math.Clamp(value, 0, MAX_CHARGE_AMAUNT);
-        ApplyGauge(_charge.Value);
-    }
+    public void SetSkillEnhancementChargeValue(int value) =>
+        skillEnhancementChargeProperty?.SetValueAndForceNotify(Math.Clamp(value, 0, MAX_CHARGE_AMAUNT));
 
     /// <summary>Dragonize has started: the vessel empties at once.</summary>
     public void InvokeSkillEnhancement()

@@ -54,7 +54,7 @@ partial class BattleCharacter
                 _skillId,
                 BattleDamagePop.PatternType.Base
             );
-        if (results.Exists(result => result.procEffectData is { Count: > 0 }))
+        if (results.Exists(result => result.procEffectData.Count > 0))
             StartRoutine(ShowProcs(results));
         return true;
     }
@@ -81,7 +81,7 @@ partial class BattleCharacter
     {
         yield return Wait.Seconds(ProcDelay);
         foreach (var result in results)
-        foreach (var proc in result.procEffectData ?? [])
+        foreach (var proc in result.procEffectData)
         {
             if (!result.target.IsAlive())
                 break;

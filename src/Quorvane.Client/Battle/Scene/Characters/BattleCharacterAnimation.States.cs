@@ -7,8 +7,11 @@ partial class BattleCharacterAnimation
     MotionEntry? _damageForceEntry;
     Tween? _shadowFade;
 
+    /// <summary>What runs when the character has finished dying.</summary>
+    public delegate void OnAnimationComplate();
+
     /// <summary>Called when the character has finished dying.</summary>
-    public Action? onCharacterDeadEventHandler { get; set; }
+    public OnAnimationComplate? onCharacterDeadEventHandler { get; set; }
 
     /// <summary>The character falls as soon as its current motion ends.</summary>
     public bool CheckMustDieSoon { get; private set; }

@@ -209,8 +209,12 @@ public sealed class SkillGFXPlayback : IDisposable
     {
         foreach (var stage in Stages)
             while (stage.Clips.Count < stage.Count)
-                stage.Clips.Add(new(stage.Row.effect, stage.Depth, _effects, true, null, OnDispatchEventCalled));
+                stage.Clips.Add(CreateFlickanimEffect(stage));
     }
+
+    /// <summary>A clip kept once it has finished, so that it can be played again.</summary>
+    FlickanimPlayback CreateFlickanimEffect(Stage stage) =>
+        new(stage.Row.effect, stage.Depth, _effects, true, null, OnDispatchEventCalled);
 
     IObservable<Unit> LoadAsync(Stage stage) =>
         Enumerable.Repeat(CreateFlickanimEffectAsync(stage), stage.Count).Merge().Do(stage.Clips.Add).AsUnit();
@@ -257,8 +261,9 @@ public sealed class SkillGFXPlayback : IDisposable
 
     void OnDispatchEventCalled(List<string> parameters)
     {
-        if (parameters.Contains(ImpactEvent))
-            _onDispatchEventCallback?.Invoke();
+        foreach (var parameter in parameters)
+            if (parameter == ImpactEvent)
+                _onDispatchEventCallback?.Invoke();
     }
 
     sealed record Stage(SkillEffectMB Row, DepthType Depth, int Count)

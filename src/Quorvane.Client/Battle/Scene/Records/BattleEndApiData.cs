@@ -37,8 +37,8 @@ public sealed class BattleEndApiData
     public List<SkipQuestResultInfo>? skipResultList { get; set; }
     public List<MonsterTrainingRewardData>? monsterTrainingRewardData { get; set; }
     public OmakaseQuestRewardInfo? omakaseQuestReward { get; set; }
-    public bool useQuestSkipTicket { get; set; }
-    public bool isSkipData { get; set; }
+    public bool useQuestSkipTicket;
+    public bool isSkipData;
 
     public static BattleEndApiData Conversion(EndQuestApiResponse apiData) =>
         new()

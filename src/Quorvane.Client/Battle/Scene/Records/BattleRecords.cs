@@ -17,7 +17,7 @@ public sealed class ExecutableSkillData
     /// <summary>Not filled by the event intake.</summary>
     public List<SimpleEffectData> byActionData = [];
     public BaseEffectData? baseEffectData;
-    public List<ProcEffectData>? procEffectData;
+    public List<ProcEffectData> procEffectData = [];
 }
 
 /// <summary>What one damage number shows.</summary>

@@ -35,6 +35,9 @@ public static class BattlePositionUtil
             MonsterAreaY + MonsterAreaHeight / (float)(maxRowIndex + 1) * rowIndex + MonsterAreaLift
         );
 
+    /// <summary>The place of a monster whose position the server fixed, as the server gave it.</summary>
+    public static Vector2 GetMonsterPositionHasOverrided(float x, float y) => new(x, y);
+
     /// <summary>
     /// Spreads a wave over its two columns. A monster whose place the server fixed keeps it. One of no row stands in
     /// the back column, spaced for the monsters of the back row alone.
@@ -48,7 +51,8 @@ public static class BattlePositionUtil
         var (front, back) = (1, 1);
         foreach (var info in wave)
             info.originalPosition = new(
-                info.hasOverridedPosition ? info.originalPosition.XY()
+                info.hasOverridedPosition
+                    ? GetMonsterPositionHasOverrided(info.originalPosition.X, info.originalPosition.Y)
                     : info.rowType == RowType.Front ? GetMonsterPosition(frontCount, front++, RowType.Front)
                     : GetMonsterPosition(backCount, back++, info.rowType),
                 0

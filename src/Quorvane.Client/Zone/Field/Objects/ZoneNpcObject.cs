@@ -12,8 +12,10 @@ public sealed class ZoneNpcObject : Component
     Node? _model;
     ZoneNpcObjectMB _zoneNpcObjectMB = null!;
     FlickanimPlayback? _objectTapEffect;
+    QuestSymbolTextBalloon? _balloon;
 
-    public bool isTapEffect => _zoneNpcObjectMB.effectPath.Length > 0;
+    /// <summary>The row gives the figure an effect to play when tapped.</summary>
+    public bool isTapEffect { get; private set; }
 
     public void CreateNpc(long id)
     {
@@ -30,6 +32,7 @@ public sealed class ZoneNpcObject : Component
         AddSymbol(row);
         _symbol.SetActive(row.symbolDisplay);
 
+        isTapEffect = row.effectPath.Length > 0;
         if (isTapEffect && ApplicationContext.IsReviewMode)
             ResourceManager
                 .Instance.ReserveGetAssetAndDownload(row.effectPath)
@@ -147,10 +150,10 @@ public sealed class ZoneNpcObject : Component
             QuorvaLogger.Log("_zoneNpcObjectDisplayMB is null.");
             return;
         }
-        var balloon = TemplateRegistry.Build<QuestSymbolTextBalloon>(Node);
-        balloon.InitPosition(display.characterNamePosition.x, display.characterNamePosition.y);
-        balloon.SetText(display.characterName);
-        balloon.ResizeTextBalloon(NameSize, 1, "<size=");
+        _balloon = TemplateRegistry.Build<QuestSymbolTextBalloon>(Node);
+        _balloon.InitPosition(display.characterNamePosition.x, display.characterNamePosition.y);
+        _balloon.SetText(display.characterName);
+        _balloon.ResizeTextBalloon(NameSize, 1, "<size=");
     }
 
     protected override Node Template()

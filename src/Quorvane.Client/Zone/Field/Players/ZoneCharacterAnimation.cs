@@ -21,15 +21,37 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
     const float TurningSpeed = 0.5f;
 
     // The local avatar answers at once; others blend over some frames, which hides uneven reports.
-    static readonly Tuning LocalTuning = new(Slow: 1, Fast: 1, SingularPoint: 0);
-    static readonly Tuning OtherTuning = new(Slow: 0.1f, Fast: 0.3f, SingularPoint: 0.5f);
+    const float LOCAL_PLAYER_ACCELERRATE_SLOW = 1;
+    const float LOCAL_PLAYER_ACCELERRATE_FAST = 1;
+    const float LOCAL_PLAYER_SPEED_INSENSETIVITY = 0;
+    const float OTHER_PLAYER_ACCELERRATE_SLOW = 0.1f;
+    const float OTHER_PLAYER_ACCELERRATE_FAST = 0.3f;
+    const float OTHER_PLAYER_SPEED_INSENSETIVITY = 0.5f;
 
+    bool _isLocalUserAvatar;
     Vector2 _oldPosition;
+    Vector2 _movement;
+    float absX;
+    float absY;
     RenderState _state;
     float spdWalk;
     float spdRun;
+    float _accelerateSlow = OTHER_PLAYER_ACCELERRATE_SLOW;
+    float _accelerateFast = OTHER_PLAYER_ACCELERRATE_FAST;
+    float _singularPoint = OTHER_PLAYER_SPEED_INSENSETIVITY;
 
-    public bool IsLocalUserAvatar { get; set; }
+    /// <summary>Set by each load of the avatar's look, with the blending that goes with it.</summary>
+    public bool IsLocalUserAvatar
+    {
+        get => _isLocalUserAvatar;
+        set
+        {
+            _isLocalUserAvatar = value;
+            (_accelerateSlow, _accelerateFast, _singularPoint) = value
+                ? (LOCAL_PLAYER_ACCELERRATE_SLOW, LOCAL_PLAYER_ACCELERRATE_FAST, LOCAL_PLAYER_SPEED_INSENSETIVITY)
+                : (OTHER_PLAYER_ACCELERRATE_SLOW, OTHER_PLAYER_ACCELERRATE_FAST, OTHER_PLAYER_SPEED_INSENSETIVITY);
+        }
+    }
 
     /// <summary>How much nearer than its feet the player's own avatar is drawn: two rows of the ground.</summary>
     const float OwnLead = 1;
@@ -131,14 +153,14 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
         if (Time.Delta <= 0 || animationNameInfo is not { } names)
             return;
         var position = Node.Position.XY();
-        var movement = (position - _oldPosition) / Time.Delta;
+        _movement = (position - _oldPosition) / Time.Delta;
+        (absX, absY) = (MathF.Abs(_movement.X), MathF.Abs(_movement.Y));
         _oldPosition = position;
 
-        var tuning = IsLocalUserAvatar ? LocalTuning : OtherTuning;
-        BlendSpeeds(Vector2.Abs(movement), tuning);
-        if (spdRun > tuning.SingularPoint)
+        BlendSpeeds();
+        if (spdRun > _singularPoint)
             Run(names.ZoneRun);
-        else if (spdWalk > tuning.SingularPoint)
+        else if (spdWalk > _singularPoint)
             Play(names.ZoneWalk, loop: true, skipSameAnimation: true);
         else
         {
@@ -146,8 +168,8 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
                 Play(names.Idle, loop: true, skipSameAnimation: true);
             return;
         }
-        if (MathF.Abs(movement.X) >= TurningSpeed)
-            FlipX = movement.X > 0;
+        if (MathF.Abs(_movement.X) >= TurningSpeed)
+            FlipX = _movement.X > 0;
         _state = RenderState.Default;
     }
 
@@ -157,14 +179,14 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
             Sfx.Play(StepSound);
     }
 
-    void BlendSpeeds(Vector2 speed, Tuning tuning)
+    void BlendSpeeds()
     {
-        if (speed == Vector2.Zero)
-            (spdWalk, spdRun) = (MathF.Max(0, spdWalk - tuning.Fast), MathF.Max(0, spdRun - tuning.Fast));
+        if (absX <= 0 && absY <= 0)
+            (spdWalk, spdRun) = (MathF.Max(0, spdWalk - _accelerateFast), MathF.Max(0, spdRun - _accelerateFast));
         else
         {
-            var isSlow = speed is { X: < RunSpeedX, Y: < RunSpeedY };
-            (spdWalk, spdRun) = (1, MathUtil.Clamp01(spdRun + (isSlow ? -tuning.Slow : tuning.Slow)));
+            var isSlow = absX < RunSpeedX && absY < RunSpeedY;
+            (spdWalk, spdRun) = (1, MathUtil.Clamp01(spdRun + (isSlow ? -_accelerateSlow : _accelerateSlow)));
         }
     }
 
@@ -196,6 +218,4 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
         entry.Completed += onCompleted;
         return true;
     }
-
-    readonly record struct Tuning(float Slow, float Fast, float SingularPoint);
 }

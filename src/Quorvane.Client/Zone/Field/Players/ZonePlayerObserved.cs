@@ -12,6 +12,9 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
     float renderTimestamp;
     Vector2 previousPosition;
 
+    /// <summary>The sample that the current step heads for, or the last one once the queue has run empty.</summary>
+    MovementState currentState;
+
     /// <summary>How long, in seconds, the avatar has stood where it is: none while it walks.</summary>
     public float StillFor { get; private set; }
 
@@ -31,9 +34,10 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
 
     void Walk()
     {
-        if (!_stateQueue.TryPeek(out var currentState))
+        if (_stateQueue.Count == 0)
             return;
         renderTimestamp += Time.Delta * (_stateQueue.Count > 1 ? FullRate : LastStepRate);
+        currentState = _stateQueue.Peek();
         if (currentState.timestamp <= 0)
             MoveTo(currentState.position);
         if (renderTimestamp > currentState.timestamp)

@@ -7,7 +7,8 @@ namespace Quorvane.Client.Zone;
 public sealed class ZonePreviewScript : Component
 {
     const string TitleFolder = "UI/Image/ZonePreview/";
-    const float SweepSecondsPerUnit = 0.5f;
+    /// <summary>The sweep takes width / this / 20 seconds: half a second for each unit of the scenery's width.</summary>
+    const float SweepDivisor = 20;
     const float EndingDistance = 3;
     const float InstantTransitionSpeed = 100;
     const double LimitSeconds = 30;
@@ -16,6 +17,7 @@ public sealed class ZonePreviewScript : Component
     Box _blackBGImage = null!;
     Button _skipButton = null!;
 
+    readonly float _movementValue = 0.1f;
     Func<Action, bool>? _autoScenarioAction;
     Action? _onPreviewEnd;
     TitleBarUIScript? _titleBar;
@@ -141,10 +143,11 @@ public sealed class ZonePreviewScript : Component
     IEnumerator Sweep()
     {
         var (left, right) = (Cameras.CurrentBGColliderMinX, Cameras.CurrentBGColliderMaxX);
-        var total = MathF.Abs(right - left) * SweepSecondsPerUnit;
+        var width = MathF.Abs(right - left);
+        var total = width / _movementValue / SweepDivisor;
         for (var time = Time.Delta; _isRun; time += Time.Delta)
         {
-            var x = left + MathF.Min(time, total) / SweepSecondsPerUnit;
+            var x = total > 0 ? left + width * MathF.Min(time, total) / total : left;
             _trackingObject!.Position = _trackingObject.Position with { X = x };
             if (MathF.Abs(right - x) < EndingDistance)
                 StopPreview();

@@ -12,8 +12,19 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
 
     static UserData Player => ApplicationContext.UserData;
 
-    public static List<ZoneItemProperty> GetRandomSelect(int selectNum, List<ZoneItemProperty> targetList) =>
-        [.. targetList.ToList().Shuffle()?.Take(selectNum) ?? []];
+    /// <summary>Draws up to <paramref name="selectNum"/> distinct spots, each uniformly from those left, in draw order.</summary>
+    public static List<ZoneItemProperty> GetRandomSelect(int selectNum, List<ZoneItemProperty> targetList)
+    {
+        List<ZoneItemProperty> left = [.. targetList];
+        List<ZoneItemProperty> chosen = [];
+        for (var i = 0; i < selectNum && left.Count > 0; i++)
+        {
+            var index = Random.Shared.Next(left.Count);
+            chosen.Add(left[index]);
+            left.RemoveAt(index);
+        }
+        return chosen;
+    }
 
     public static long GetZoneSpotDailyId(long spotNo, long zoneId) =>
         Player

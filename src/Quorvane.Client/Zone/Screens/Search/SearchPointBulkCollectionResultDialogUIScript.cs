@@ -4,11 +4,19 @@ namespace Quorvane.Client.Zone;
 [ResourcePath("UI/Dialog/Dialog-SearchPointBulkCollectionResult")]
 public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
 {
-    const float _bulkDisplayMaxHeight = 484;
     const int PerRow = 5;
     const float CellSize = 104;
 
+    readonly float _thumbnailScale = CellSize / Theme.TileSize;
+    readonly float _roundContainerScale = 1;
+    readonly float _bulkDisplayMaxHeight = 484;
+
     readonly List<CommonItemData> _bulkList = [];
+
+    /// <summary>What each searched spot gave, by its place in the search order.</summary>
+    readonly Dictionary<int, List<CommonItemData>> _resultList = [];
+
+    Label _title = null!;
     InfiniteScroll _bulkInfiniteScroll = null!;
     ScrollArea _bulkDisplayScroll = null!;
     ScrollArea _breakDownScroll = null!;
@@ -16,17 +24,15 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
     Button _okButton = null!;
     bool _isDisplayBreakDown;
     ZoneSearchExecAllApiResponse? _resp;
+    ZoneUIScript? _zoneUIScript;
 
     public override void Init(DialogInfo info)
     {
         _resp = info.param.Get<ZoneSearchExecAllApiResponse>("resp", forcedIgnore: true);
-        foreach (var (index, found) in (_resp?.zoneSearchRewardList ?? []).Index())
-            AddSpot(index + 1, found);
-        SetResizeScrollContents();
-        _bulkInfiniteScroll.Init<RewardThumbnailUIScript>(
-            _bulkList.Count,
-            (index, cell) => Show(cell, _bulkList[index])
-        );
+        _zoneUIScript = info.param.Get<ZoneUIScript>("zoneUIScript", forcedIgnore: true);
+        _title.Text = Texts.Get("[BULK_SEARCH_RESULT]");
+        UpdateAndSetList();
+        SetContents();
         DisplayScrollContents();
         _okButton.OnTap(OnClickOkAction, intent: ButtonClickIntent.OnlyOneTap);
         _switchButton.OnTap(() =>
@@ -45,28 +51,45 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
         OnClickOkAction();
     }
 
-    static void Show(RewardThumbnailUIScript cell, CommonItemData item)
+    public void UpdateAndSetList()
     {
-        cell.Init(item);
-        cell.SetNumLabel(item.itemCount);
-        cell.Scaled(CellSize / Theme.TileSize);
+        _bulkList.Clear();
+        _resultList.Clear();
+        if (_resp == null)
+            return;
+        List<UserEquipmentItemInfo> equipment = [];
+        foreach (var (index, found) in (_resp.zoneSearchRewardList ?? []).Index())
+        {
+            List<CommonItemData> spot = [];
+            foreach (var reward in found.rewardItemList ?? [])
+            {
+                AddBulkList(reward);
+                UpdateDataAndAddBreakDownList(reward, spot);
+            }
+            foreach (var present in found.addedPresentList ?? [])
+            {
+                AddBulkList(present);
+                UpdateDataAndAddBreakDownList(present, spot);
+            }
+            _resultList[index] = spot;
+            equipment.AddRange(found.equipmentItemList ?? []);
+        }
+        if (equipment.Count > 0)
+            SearchRewards.AddEquipment(equipment);
     }
 
-    void AddSpot(int round, ZoneSearchRewardInfo found)
+    public static CommonItemData ConvertCommonItem(RewardItemMI data) => CommonItemData.Conversion(data);
+
+    public static CommonItemData ConvertCommonItem(PresentBoxInfo data)
     {
-        SearchRewards.AddEquipment(found.equipmentItemList);
-        SearchRewards.Convert(found.rewardItemList, found.addedPresentList).ForEach(AddBulkList);
-        var items = SearchRewards.Convert(found.rewardItemList, found.addedPresentList);
-        if (items.Count == 0)
-            return;
-        var box = UIManager.Instance.CreateContent<ZoneSearchBulkCollectionResult>(_breakDownScroll.Content);
-        box.SetRoundText(Texts.Get("[ROUND_FORMAT]", round));
-        foreach (var item in items)
-        {
-            SearchRewards.Apply(item);
-            Show(UIManager.Instance.CreateContent<RewardThumbnailUIScript>(box._rewardContants), item);
-        }
+        var item = CommonItemData.Conversion(data);
+        item.isPresent = true;
+        return item;
     }
+
+    public void AddBulkList(RewardItemMI data) => AddBulkList(ConvertCommonItem(data));
+
+    public void AddBulkList(PresentBoxInfo data) => AddBulkList(ConvertCommonItem(data));
 
     void AddBulkList(CommonItemData item)
     {
@@ -77,37 +100,98 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
             _bulkList.Add(item);
     }
 
-    void SetResizeScrollContents()
+    public void UpdateDataAndAddBreakDownList(RewardItemMI target, List<CommonItemData> targetList) =>
+        AddBreakDown(ConvertCommonItem(target), targetList);
+
+    public void UpdateDataAndAddBreakDownList(PresentBoxInfo target, List<CommonItemData> targetList) =>
+        AddBreakDown(ConvertCommonItem(target), targetList);
+
+    void AddBreakDown(CommonItemData item, List<CommonItemData> targetList)
+    {
+        targetList.Add(item);
+        UpdateUserData(item);
+    }
+
+    public void UpdateUserData(CommonItemData itemData)
+    {
+        SearchRewards.Apply(itemData);
+        if (itemData is { type: RewardType.Currency, isPresent: false })
+            _zoneUIScript?.zoneHeader?.SetCurrency(ApplicationContext.UserData.currency);
+    }
+
+    public void SetContents()
+    {
+        foreach (var (index, items) in _resultList.OrderBy(entry => entry.Key))
+        {
+            if (items.Count == 0)
+                continue;
+            var box = UIManager.Instance.CreateContent<ZoneSearchBulkCollectionResult>(_breakDownScroll.Content);
+            box.Scaled(_roundContainerScale);
+            box.SetRoundText(Texts.Get("[ROUND_FORMAT]", index + 1));
+            foreach (var item in items)
+                CreateThumbnail(item, box._rewardContants);
+        }
+        SetResizeScrollContents();
+        _bulkInfiniteScroll.Clear();
+        _bulkInfiniteScroll.Init<RewardThumbnailUIScript>(_bulkList.Count, OnUpdateItem);
+    }
+
+    public RewardThumbnailUIScript CreateThumbnail(CommonItemData item, Node parent)
+    {
+        var thumbnail = UIManager.Instance.CreateContent<RewardThumbnailUIScript>(parent);
+        SetUpThumbnail(thumbnail, item);
+        return thumbnail;
+    }
+
+    void SetUpThumbnail(RewardThumbnailUIScript thumbnail, CommonItemData item)
+    {
+        thumbnail.Init(item);
+        thumbnail.Scaled(_thumbnailScale);
+        thumbnail.SetNumLabel(item.itemCount);
+    }
+
+    public void OnUpdateItem(int index, RewardThumbnailUIScript item)
+    {
+        var shown = index >= 0 && index < _bulkList.Count;
+        item.SetActive(shown);
+        if (shown)
+            SetUpThumbnail(item, _bulkList[index]);
+    }
+
+    /// <summary>A summed list longer than a row takes the room of its rows, up to a limit.</summary>
+    public void SetResizeScrollContents()
     {
         var list = _bulkInfiniteScroll;
-        var rows = Math.Max(1, (_bulkList.Count + PerRow - 1) / PerRow);
-        var height = (list.linePadding + CellSize) * rows + list.firstItemMargin + list.lastItemMargin;
+        var count = _bulkList.Count;
+        if (list.inlineItemCount >= count)
+            return;
+        var rows = (count + list.inlineItemCount - 1) / list.inlineItemCount;
+        var height = (list.linePadding + list.itemSize.Y) * rows + list.firstItemMargin + list.lastItemMargin;
         _bulkDisplayScroll.Tall(Math.Min(height, _bulkDisplayMaxHeight));
     }
 
-    void DisplayScrollContents()
+    public void DisplayScrollContents()
     {
         _bulkDisplayScroll.SetActive(!_isDisplayBreakDown);
         _breakDownScroll.SetActive(_isDisplayBreakDown);
         _switchButton.Label!.Text = Texts.Get(_isDisplayBreakDown ? "[BULK_DISPLAY]" : "[GET_BREAKDOWN]");
     }
 
-    void OnClickOkAction() => SearchRewards.Leave(this, _resp?.raidStockInfo, UIManager.Instance.CloseAllDialog);
+    public void OnClickOkAction() =>
+        SearchRewards.Leave(this, _resp?.raidStockInfo, UIManager.Instance.CloseAllDialog);
 
-    protected override Node Template() =>
-        Dialog(
-            title: "[BULK_SEARCH_RESULT]",
-            body: Column(
-                _bulkDisplayScroll = ScrollGrid<RewardThumbnailUIScript>(
-                    out _bulkInfiniteScroll,
-                    PerRow,
-                    CellSize,
-                    CellSize
-                ),
-                _breakDownScroll = Scroll().Gap(Theme.SmallGap).AtMost(height: 720)
-            ),
+    protected override Node Template()
+    {
+        var summed = ScrollGrid<RewardThumbnailUIScript>(out _bulkInfiniteScroll, PerRow, CellSize, CellSize);
+        var list = _bulkInfiniteScroll;
+        // One row high until the list is known to need more.
+        summed.Tall(list.linePadding + list.itemSize.Y + list.firstItemMargin + list.lastItemMargin);
+        return Dialog(
+            title: _title = Text(),
+            body: Column(_bulkDisplayScroll = summed, _breakDownScroll = Scroll().Gap(Theme.SmallGap).AtMost(height: 720)),
             buttons: [_switchButton = QuietButton("", Icons.Swap), _okButton = PrimaryButton("[OK]")]
         );
+    }
 }
 
 /// <summary>The box of what one spot of a bulk collection gave.</summary>

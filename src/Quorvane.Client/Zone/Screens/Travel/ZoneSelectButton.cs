@@ -14,6 +14,7 @@ public sealed class ZoneSelectButton : Component
     Node _new = null!;
     Node _progressIconPoint = null!;
     Node _zoneBonus = null!;
+    Label _zoneBonusLabel = null!;
     Label _textZoneBonusValue = null!;
     Node _unlockCondition = null!;
     Label _fishingUnlockConditionText = null!;
@@ -37,8 +38,13 @@ public sealed class ZoneSelectButton : Component
             _new.SetActive(true);
         foreach (var type in Enumerable.Reverse(types ?? []))
             UIManager.Instance.CreateContent<ProgressMarkIcon>(_progressIconPoint).SetClearType(type);
-        var percent = ((zoneBonusRateMB?.bonusRate ?? 1) - 1) * 100;
-        _zoneBonus.SetActive(percent > 0);
+        if (zoneBonusRateMB == null)
+            return;
+        var percent = (zoneBonusRateMB.bonusRate - 1.0) * 100;
+        if (percent <= 0)
+            return;
+        _zoneBonus.SetActive(true);
+        _zoneBonusLabel.Text = Texts.Get("[JOIN_BONUS]");
         _textZoneBonusValue.Text = "+" + percent.ToString("G15", CultureInfo.InvariantCulture) + "%";
     }
 
@@ -90,7 +96,7 @@ public sealed class ZoneSelectButton : Component
                     _new = Badge("[ZONE_NEW]").At(Align.TopLeft, 12, -12).Hidden(),
                     _zoneBonus = Strip(
                             Theme.Gold,
-                            Text("[JOIN_BONUS]").Sized(20).Bold(),
+                            _zoneBonusLabel = Text().Sized(20).Bold(),
                             _textZoneBonusValue = Text().Heavy()
                         )
                         .Rounded(Theme.Pill)
