@@ -16,7 +16,7 @@ public sealed partial class QuestDetailUIScript
 
     static RoomlinkConnection Link => RoomlinkConnection.Instance;
 
-    bool IsSoloZone => _zoneMB?.maxPlayer == 1;
+    bool IsSoloZone => GetZoneMB()?.maxPlayer == 1;
 
     /// <summary>Whether a post is still on the recruitment board, and must be withdrawn before departing.</summary>
     public static bool IsPostStanding(BattleRoomInfo? post, DateTime now) =>
@@ -156,12 +156,12 @@ public sealed partial class QuestDetailUIScript
 
     void ConfirmTicketQuest(bool isSkip)
     {
-        if (_zoneMB == null)
+        if (GetZoneMB() is not { } zone)
             QuorvaLogger.LogError("The zoneMB row is not found. zoneId : " + _zoneId);
         else
             QuestRoutes.ConfirmFixedEquipment(
                 _questId,
-                () => StartTicketQuest(_zoneMB.questTicketId, _questMB.challengeCondition.useTicketCount, isSkip)
+                () => StartTicketQuest(zone.questTicketId, _questMB.challengeCondition.useTicketCount, isSkip)
             );
     }
 
