@@ -56,6 +56,13 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
+    public override void Close(WindowInfo info)
+    {
+        foreach (var binding in _disposableList.Values)
+            binding.Dispose();
+        _disposableList.Clear();
+    }
+
     /// <summary>Null for a quest without a row or a group.</summary>
     static QuestSelectScrollData? Describe(long questId)
     {
@@ -134,11 +141,12 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         _departureDisableImage.SetActive(_departureDisableText.Text != "");
         _departureButton.OnTap(() =>
         {
-            ParamTable param = new() { ["questTicketInfo"] = ticket, ["callback"] = (Action)StartOmakaseQuest };
             if (ticket.count > 0)
-                Ui.OpenDialog<OmakaseQuestDepartureConfirmDialogUIScript>(param);
+                Ui.OpenDialog<OmakaseQuestDepartureConfirmDialogUIScript>(
+                    new() { ["questTicketInfo"] = ticket, ["callback"] = (Action)StartOmakaseQuest }
+                );
             else
-                Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(param);
+                Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(new() { ["questTicketInfo"] = ticket });
         });
     }
 
