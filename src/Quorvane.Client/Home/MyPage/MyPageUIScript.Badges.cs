@@ -34,17 +34,14 @@ public sealed partial class MyPageUIScript
         );
     }
 
-    void RefreshBadges()
+    /// <summary>What the present box's closing brings up to date.</summary>
+    void OnPresentBoxClosed()
     {
+        UpdateLatestPresentNum();
+        _myPageAppealIconList.ForEach(icon => icon.UpdateIconState());
         var footer = UI.FindWindow<FooterUIScript>();
         footer?.UpdateGrowthBadge();
         footer?.UpdateShopBadge();
-        CheckFollowBadge();
-        CheckPanelMissionBadge();
-        UpdateLatestPresentNum();
-        SetMissionBadge();
-        SetNoticeBadge();
-        _myPageAppealIconList.ForEach(icon => icon.UpdateIconState());
         CheckOmakaseQuest();
     }
 

@@ -77,11 +77,11 @@ public sealed partial class MyPageUIScript
         ResourceManager.Instance.ReserveGetAssetAndDownload(page.Add<Image>(), row.bannerPath);
         Tappable(page)
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
-            .Where(_ => !_isBannerDragging)
+            .Where(_ => !_isBannerDragging && !_bannerTapped)
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
-                TransitionPage(row);
+                StartTapped(() => TransitionPage(row));
             })
             .AddTo(page);
     }

@@ -10,6 +10,9 @@ public sealed partial class MyPageUIScript : WindowBase
     GetMyPageDataApiResponse? _answer;
     bool _isAfterApi;
 
+    /// <summary>Set only while a tap's action is being started, so that no other button or banner starts one then.</summary>
+    bool _bannerTapped;
+
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 
@@ -41,14 +44,22 @@ public sealed partial class MyPageUIScript : WindowBase
     {
         ChatManager.Instance.HideUI();
         FooterUIScript.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
+        var footer = UI.FindWindow<FooterUIScript>();
+        footer?.UpdateGrowthBadge();
+        footer?.UpdateShopBadge();
         info.FindParent<ZoneUIScript>()
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
             ?.SetValueAndForceNotify(null);
-        RefreshBadges();
+        CheckFollowBadge();
+        CheckPanelMissionBadge();
+        UpdateLatestPresentNum();
+        SetMissionBadge();
+        _myPageAppealIconList.ForEach(icon => icon.UpdateIconState());
         _avatarButtonFemaleImage.SetActive(Player.UserAvatarInfo.gender == GenderType.Female);
         _avatarButtonMaleImage.SetActive(Player.UserAvatarInfo.gender == GenderType.Male);
         _panelMissionAnimator.SetActive(Player.ShowPanelMission);
         CheckSpotTutorial();
+        CheckOmakaseQuest();
     }
 
     /// <summary>Closes the footer too.</summary>
@@ -73,10 +84,14 @@ public sealed partial class MyPageUIScript : WindowBase
         else
             QuorvaLogger.Log("DailyPayMissionProgressInfo from server is NULL");
 
+        CheckFollowBadge();
+        CheckPanelMissionBadge();
+        UpdateLatestPresentNum();
+        SetMissionBadge();
+        SetNoticeBadge();
         BindButtons(answer);
         CreateBanners();
         CreateAppealIcons(answer.myPageIconInfoList);
-        RefreshBadges();
         APIConnection
             .GetItemPackList()
             .Subscribe(packs =>
@@ -113,8 +128,23 @@ public sealed partial class MyPageUIScript : WindowBase
         );
     }
 
-    static void SetClickAsObservable(Button button, Action action) =>
-        button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
+    void SetClickAsObservable(Button button, Action action) =>
+        button.OnTap(() => StartTapped(action), intent: ButtonClickIntent.IntervalTap);
+
+    void StartTapped(Action action)
+    {
+        if (_bannerTapped)
+            return;
+        _bannerTapped = true;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            _bannerTapped = false;
+        }
+    }
 
     void OnClickNewsButton()
     {
@@ -145,7 +175,7 @@ public sealed partial class MyPageUIScript : WindowBase
             .Then(_ => APIConnection.RequestGetPresent())
             .Subscribe(presents =>
                 UI.OpenDialogAsync<PresentBoxUIScript>(
-                    new() { ["dialogClosed"] = (Action)RefreshBadges, ["apiRes"] = presents }
+                    new() { ["dialogClosed"] = (Action)OnPresentBoxClosed, ["apiRes"] = presents }
                 )
             )
             .AddTo(this);
@@ -155,6 +185,7 @@ public sealed partial class MyPageUIScript : WindowBase
         if (
             SceneLoader.loadedController is not ZoneGameController { localPlayer: not null }
             || ZoneItemProperty.AnimationPlaying
+            || _bannerTapped
         )
             return;
         Sfx.Play(Sfx.Tap);
@@ -162,6 +193,7 @@ public sealed partial class MyPageUIScript : WindowBase
             .Then(_ => APIConnection.GetMissionData(MissionCategoryType.General))
             .Subscribe(missions =>
             {
+                _bannerTapped = true;
                 PlayerPrefsUtil.SetJumpSend(false);
                 UI.OpenWindowAsync<MissionUIScript>(
                     new()
@@ -171,6 +203,7 @@ public sealed partial class MyPageUIScript : WindowBase
                         ["missionCategory"] = MissionCategoryType.General,
                     }
                 );
+                _bannerTapped = false;
             })
             .AddTo(this);
     }
