@@ -131,7 +131,8 @@ public sealed partial class ScenarioBalloonUIScript : Component
     // A row that is bound again while its voice plays does not start it afresh.
     void UpdateVoicePlayer()
     {
-        if (_voice != null && VoicePlayer.GetLastRegisterAudioClip() == _voice)
+        // A balloon bound again while its own voice still plays lets it play on.
+        if (_voice != null && VoicePlayer.GetLastRegisterAudioClip() == _voice && VoicePlayer.IsPlaying)
             return;
         MaxDuration = _voice?.Length ?? 0;
         PlayVoice();
