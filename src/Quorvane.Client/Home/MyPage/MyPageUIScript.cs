@@ -9,6 +9,10 @@ public sealed partial class MyPageUIScript : WindowBase
     readonly List<MyPageAppealIcon> _myPageAppealIconList = [];
     GetMyPageDataApiResponse? _answer;
     bool _isAfterApi;
+    DateTime _lastFollowedTime;
+    DateTime _latestCommonNoticeDisplayDate;
+    DateTime _latestBugNoticeDisplayDate;
+    int _omakaseQuestRequiredPower;
 
     /// <summary>Set only while a tap's action is being started, so that no other button or banner starts one then.</summary>
     bool _bannerTapped;
@@ -19,6 +23,7 @@ public sealed partial class MyPageUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _userName.Text = Player.UserInfo.name;
+        _avatarButtonLabel.Text = Texts.Get("[AVATAR]");
         ShowRanking();
         UpdateLatestPresentNum();
         APIConnection
@@ -83,6 +88,14 @@ public sealed partial class MyPageUIScript : WindowBase
             Player.DailyPayMissionProgressInfo = daily;
         else
             QuorvaLogger.Log("DailyPayMissionProgressInfo from server is NULL");
+        (_lastFollowedTime, _omakaseQuestRequiredPower) = (
+            answer.lastFollowedTime,
+            answer.requiredBattlePowerForOmakaseQuest
+        );
+        (_latestCommonNoticeDisplayDate, _latestBugNoticeDisplayDate) = (
+            answer.latestCommonNoticeDisplayDate,
+            answer.latestBugNoticeDisplayDate
+        );
 
         CheckFollowBadge();
         CheckPanelMissionBadge();
@@ -109,24 +122,23 @@ public sealed partial class MyPageUIScript : WindowBase
 
     void BindButtons(GetMyPageDataApiResponse answer)
     {
-        SetClickAsObservable(_submenuButton, () => UI.OpenDialogAsync<SubMenuDialogUIScript>());
+        SetClickAsObservable(_submenuButton, OnClickSubMenuButton);
         SetClickAsObservable(_newsButton, OnClickNewsButton);
         SetClickAsObservable(_presentButton, OnClickPresentButton);
         _missionButton.OnTap(OnClickMissionButton, sound: null, ButtonClickIntent.IntervalTap);
         SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>());
-        SetClickAsObservable(
-            _friendButton,
-            () => UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = answer.lastFollowedTime })
-        );
+        SetClickAsObservable(_friendButton, () => OnClickFriendButton(_lastFollowedTime));
         SetClickAsObservable(_statusButton, OnClickStatusButton);
         SetClickAsObservable(_rankingButton, OnClickRankingButton);
         if (Player.ShowPanelMission)
             SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>());
-        SetClickAsObservable(
-            _omakaseQuestButton,
-            () => OnClickOmakaseQuestButton(answer.requiredBattlePowerForOmakaseQuest)
-        );
+        SetClickAsObservable(_omakaseQuestButton, () => OnClickOmakaseQuestButton(_omakaseQuestRequiredPower));
     }
+
+    static void OnClickSubMenuButton() => UI.OpenDialogAsync<SubMenuDialogUIScript>();
+
+    static void OnClickFriendButton(DateTime latestFollowerTime) =>
+        UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = latestFollowerTime });
 
     void SetClickAsObservable(Button button, Action action) =>
         button.OnTap(() => StartTapped(action), intent: ButtonClickIntent.IntervalTap);
