@@ -33,6 +33,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
     bool _isChallengeAble;
     Action? _backToZoneCallback;
     HeaderUIScript? _headerUIScript;
+    ContentOperator? _operator;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -97,6 +98,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         foreach (var symbol in FieldObject.FieldObjectList.OfType<QuestSymbol>().ToList())
             symbol.UpdateSymbolMark();
         SetZonePlayerInput(true);
+        _operator?.Node.Destroy();
         _headerUIScript?.Node.Destroy();
         _zoneMB = null;
         _isZoneMBLookedUp = false;
@@ -139,7 +141,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     void CreateOperator()
     {
-        var bar = Ui.CreateContent<ContentOperator>(Node).Fill();
+        var bar = _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
         if (_isRematch || _isRematchSkipTicket)
         {
             _backToZoneCallback = _selfParam.Get<Action>("backToZoneCallback");

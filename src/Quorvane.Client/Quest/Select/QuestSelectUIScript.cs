@@ -99,6 +99,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     {
         if (IsEventOrTicket)
             SwitchFieldToPage(false);
+        _operator.Node.Destroy();
     }
 
     static void SwitchFieldToPage(bool isPage)
