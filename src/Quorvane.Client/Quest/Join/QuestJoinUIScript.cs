@@ -133,7 +133,7 @@ public sealed class QuestJoinUIScript : WindowBase
                 rooms =>
                 {
                     QuorvaLogger.LogWarning("roomList Result : " + rooms.Count);
-                    _windowInfo.param["roomList"] = rooms;
+                    _windowInfo.param = new() { ["roomList"] = rooms, ["questJoinUIType"] = _uiType };
                     Open(_windowInfo);
                 }
             )
