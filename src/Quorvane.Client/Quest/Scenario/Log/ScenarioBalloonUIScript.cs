@@ -40,7 +40,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
         SetNameBand();
         AdaptBalloonSize();
         _voice = GetVoiceAudioClip();
-        _voiceButton.SetActive(_voice != null);
+        SetVoiceButton(_voice);
         SetBalloonShadowVisible(false);
         DisabledBalloonTail();
         if (isFinished)
@@ -137,6 +137,9 @@ public sealed partial class ScenarioBalloonUIScript : Component
         MaxDuration = _voice?.Length ?? 0;
         PlayVoice();
     }
+
+    /// <summary>The replay button is there exactly when the line has a voice.</summary>
+    void SetVoiceButton(SoundClip? clip) => _voiceButton.SetActive(clip != null);
 
     void PlayVoice()
     {
