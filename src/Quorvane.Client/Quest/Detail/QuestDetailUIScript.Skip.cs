@@ -17,7 +17,10 @@ public sealed partial class QuestDetailUIScript
         if (missingClears <= 0 && _isChallengeAble && _questMB.skipCost != 0)
         {
             if (isAffordable)
-                Bind(_skipButton, () => Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData }));
+                Bind(
+                    _skipButton,
+                    () => Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData })
+                );
             else if (_questMB.canUseCurrencyToSkip)
                 Bind(_skipButton, OfferCurrency);
             else
@@ -41,8 +44,7 @@ public sealed partial class QuestDetailUIScript
     /// <summary>Skip tickets pay unless the quest takes currency and too few tickets are held.</summary>
     QuestSkipData SetQuestSkipData()
     {
-        var paysWithTicket =
-            !_questMB.canUseCurrencyToSkip || Player.UserQuestSkipItemInfo?.count >= _questMB.skipCost;
+        var paysWithTicket = !_questMB.canUseCurrencyToSkip || Player.UserQuestSkipItemInfo?.count >= _questMB.skipCost;
         return new(paysWithTicket ? RewardType.QuestSkipTicket : RewardType.Currency, _questMB, _zoneId);
     }
 

@@ -52,6 +52,7 @@ public sealed partial class QuestDetailUIScript
     Button _battleSelectButton = null!;
     Label _battleSelectText = null!;
     Button _departureButton = null!;
+
     /// <summary>What is shown while the quest's conditions are not met.</summary>
     readonly List<Node> _unachievedObjectList = [];
     Node _tapGuideContent = null!;

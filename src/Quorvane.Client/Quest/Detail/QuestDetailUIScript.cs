@@ -64,17 +64,14 @@ public sealed partial class QuestDetailUIScript : WindowBase
         ShowHeadline();
         BindInformation();
         CheckTitleUpperInfo();
-        _trainingInfoList =
-            param.Get<List<UserTrainingBySubjugationInfo>>("upgradableInfos", forcedIgnore: true) ?? [];
+        _trainingInfoList = param.Get<List<UserTrainingBySubjugationInfo>>("upgradableInfos", forcedIgnore: true) ?? [];
         CheckMonsterTraining();
-        _dropRewardList = (param.Get<List<LootItemInfo>>("dropRewardList", forcedIgnore: true) ?? []).ConvertAll(
-            item => CommonItemData.Conversion(item)
+        _dropRewardList = (param.Get<List<LootItemInfo>>("dropRewardList", forcedIgnore: true) ?? []).ConvertAll(item =>
+            CommonItemData.Conversion(item)
         );
         SetDropRewardItem();
 
-        _detailFooter.SetActive(
-            !_isOmakaseQuestDetail && !(GetZoneMB()?.maxPlayer == 1 && _questMB.skipCost == 0)
-        );
+        _detailFooter.SetActive(!_isOmakaseQuestDetail && !(GetZoneMB()?.maxPlayer == 1 && _questMB.skipCost == 0));
         _departureContainer.SetActive(!_isOmakaseQuestDetail);
         if (_detailFooter.ActiveSelf)
             SetChallengeConditionButton();

@@ -43,7 +43,10 @@ public abstract class TicketDepartureDialog : DialogBase
     /// <summary>Shows the icon of the zone's ticket, when the zone, its ticket and the picture are there.</summary>
     public void SetQuestTicket(long zoneId)
     {
-        if (QuestRules.Ticket(QuestRules.Zone(zoneId)?.questTicketId ?? 0) is { } ticket && SpriteAt(ticket.iconPath) is { } sprite)
+        if (
+            QuestRules.Ticket(QuestRules.Zone(zoneId)?.questTicketId ?? 0) is { } ticket
+            && SpriteAt(ticket.iconPath) is { } sprite
+        )
             _ticketIconImage.Sprite = sprite;
     }
 

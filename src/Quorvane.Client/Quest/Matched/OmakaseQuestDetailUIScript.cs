@@ -65,7 +65,10 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         List<QuestMB> quests = [];
         foreach (var questId in questIdList)
         {
-            if (QuestRules.Quest(questId) is not { } quest || QuestRules.GroupIdOf(questId) is not (> 0 and var groupId))
+            if (
+                QuestRules.Quest(questId) is not { } quest
+                || QuestRules.GroupIdOf(questId) is not (> 0 and var groupId)
+            )
                 continue;
             _progressDataList[questId] =
                 QuestProgressUtil.FindRecordInTerm(groupId, questId)
@@ -132,8 +135,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         row.SetQuestData(quest, progress.Type, progress.ClearCount, zone, isOmakaseQuest: true);
         _disposableList.GetValueOrDefault(row)?.Dispose();
         _disposableList[row] = row.Button.OnTap(
-            () =>
-                QuestRoutes.OpenDetail(quest.id, progress.QuestGroupId, zone?.id ?? 0, isReadOnly: true).AddTo(this),
+            () => QuestRoutes.OpenDetail(quest.id, progress.QuestGroupId, zone?.id ?? 0, isReadOnly: true).AddTo(this),
             intent: ButtonClickIntent.IntervalTap
         );
     }
