@@ -230,10 +230,20 @@ public static partial class TransitionPageUtil
         );
     }
 
-    static void OpenNotice(long id, Action? done) =>
-        APIConnection
-            .RequestCustomNoticeList()
-            .Subscribe(answer => UI.ShowNoticeWebviewDialogAsync(answer.list, true, id, false, done));
+    static void OpenNotice(long id, Action? done)
+    {
+        try
+        {
+            APIConnection
+                .RequestCustomNoticeList()
+                .Subscribe(answer => UI.ShowNoticeWebviewDialogAsync(answer.list, true, id, false, done));
+        }
+        catch (Exception exception)
+        {
+            QuorvaLogger.LogError("Fail Open NoticeWebView. Message : " + exception.Message, LogTag);
+            done?.Invoke();
+        }
+    }
 
     static void OpenCollectionEvent(long id, Action? done)
     {
@@ -255,16 +265,15 @@ public static partial class TransitionPageUtil
     static void OpenFriends(int tab, Action? done)
     {
         UI.CloseAllWindow();
+        ChatManager.Instance.HideUI();
         APIConnection
             .RequestMyPageData()
             .Subscribe(answer =>
-            {
-                ChatManager.Instance.HideUI();
                 Open<FriendUIScript>(
                     new() { ["friendTabType"] = tab, ["lastFollowedTime"] = answer.lastFollowedTime },
                     done
-                );
-            });
+                )
+            );
     }
 
     static void OpenChat(int tab, Action? done)

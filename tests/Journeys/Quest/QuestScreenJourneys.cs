@@ -211,6 +211,10 @@ static class QuestScreenJourneys
         var pager = Sight.Running<Pager>(rounds.Node).Single();
         game.Wait(1);
         Assert.True(game.Sees("x11"));
+        Assert.All(
+            Sight.Running<RewardThumbnailUIScript>(rounds.Node),
+            cell => Assert.Equal(0.75f, cell.Node.LocalScale.X)
+        );
         game.Tap(pager.Arrow(PagerArrowType.Right));
         game.Wait(0.5);
         Assert.True(game.Sees("x21") && game.Sees("x22") && !game.Sees("x11"));

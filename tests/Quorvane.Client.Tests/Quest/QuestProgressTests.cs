@@ -97,8 +97,11 @@ public sealed class QuestProgressTests : GameTest
         var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(1)!;
         zone.type = ZoneType.None;
         Build([], []);
+        var group = zone.questGroupIdList[0];
+        Assert.Equal(ZoneType.None, QuestProgressUtil.GetZoneType(group));
         Assert.Equal([1], QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter).Select(open => open.id));
         Assert.Equal(ZoneType.Chapter, zone.type);
+        Assert.Equal(ZoneType.Chapter, QuestProgressUtil.GetZoneType(group));
     }
 
     [Fact]

@@ -8,18 +8,51 @@ public sealed class SubMenuDialogUIScript : DialogBase
 {
     const double SurveySeconds = 1;
 
+    Button _ruleMannerButton = null!;
+    Button _helpButton = null!;
+    Button _inquiryButton = null!;
+    Button _currencyInfoButton = null!;
+    Button _optionButton = null!;
+    Button _regAccountButton = null!;
+    Button _blackListButton = null!;
+    Button _staffRollButton = null!;
+    Button _userTitleButton = null!;
+    Button _titleButton = null!;
     Button _cancelButton = null!;
+    Button _downloadButton = null!;
 
     /// <summary>The bundles still to download; worked out at the first asking.</summary>
     List<LocalEntry>? _downloadList;
 
     static UIManager UI => UIManager.Instance;
 
-    public override void Init(DialogInfo info) =>
+    public override void Init(DialogInfo info)
+    {
+        var config = ConfigData.Instance;
+        Bind(_ruleMannerButton, () => OpenPage("[RULE_AND_MANNER]", config.ruleAndMannerRootPath));
+        Bind(_helpButton, () => OpenPage("[HELP]", config.helpIndexRootPath));
+        Bind(_inquiryButton, () => OpenPage("[INQUIRY]", config.contactIndexRootPath));
+        Bind(_optionButton, () => UI.OpenDialogAsync<OptionSettingDialogUIScript>());
+        Bind(_currencyInfoButton, () => UI.OpenDialogAsync<OptionCurrencyInfoUIScript>());
+        Bind(_regAccountButton, () => UI.OpenDialogAsync<RegAccountDialogUIScript>());
+        Bind(_blackListButton, () => UI.OpenDialogAsync<BlackListDialogUIScript>());
+        Bind(_staffRollButton, OpenStaffRoll);
+        Bind(_userTitleButton, () => UI.OpenDialogAsync<UserTitleDialogUIScript>());
+        Bind(_titleButton, AskToReturnToTitle);
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
+        Bind(_downloadButton, OnClickDownloadButton);
+    }
+
+    static void Bind(Button button, Action action) => button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
 
     static void OpenPage(string titleKey, string pagePath) =>
-        UI.ShowWebViewDialog(Texts.Get(titleKey), true, true, ServerConfig.SharedAssetLocationRoot + pagePath);
+        UI.ShowWebViewDialog(
+            Texts.Get(titleKey),
+            true,
+            true,
+            ServerConfig.SharedAssetLocationRoot + pagePath,
+            WebViewInfo.CloseableMargins
+        );
 
     static void AskToReturnToTitle() =>
         UI.ShowTwoButtonDialog(
@@ -85,49 +118,35 @@ public sealed class SubMenuDialogUIScript : DialogBase
         );
     }
 
-    protected override Node Template()
-    {
-        var config = ConfigData.Instance;
-        return Dialog(
+    protected override Node Template() =>
+        Dialog(
             title: "[MY_PAGE_SUB_MENU]",
             body: Column(
                     Section("[SUBMENU_GAME]"),
                     EvenRow(
-                        Entry("[SUBMENU_OPTIONS]", Icons.Gear, () => UI.OpenDialogAsync<OptionSettingDialogUIScript>()),
-                        Entry("[SUBMENU_DOWNLOAD]", Icons.Download, OnClickDownloadButton)
+                        _optionButton = Entry("[SUBMENU_OPTIONS]", Icons.Gear),
+                        _downloadButton = Entry("[SUBMENU_DOWNLOAD]", Icons.Download)
                     ),
                     EvenRow(
-                        Entry("[SUBMENU_STAFF_ROLL]", Icons.Play, OpenStaffRoll),
-                        Entry("[SUBMENU_TO_TITLE]", Icons.Home, AskToReturnToTitle)
+                        _staffRollButton = Entry("[SUBMENU_STAFF_ROLL]", Icons.Play),
+                        _titleButton = Entry("[SUBMENU_TO_TITLE]", Icons.Home)
                     ),
                     Section("[SUBMENU_YOU]"),
                     EvenRow(
-                        Entry("[SUBMENU_ACCOUNT]", Icons.Lock, () => UI.OpenDialogAsync<RegAccountDialogUIScript>()),
-                        Entry("[SUBMENU_TITLES]", Icons.Crown, () => UI.OpenDialogAsync<UserTitleDialogUIScript>())
+                        _regAccountButton = Entry("[SUBMENU_ACCOUNT]", Icons.Lock),
+                        _userTitleButton = Entry("[SUBMENU_TITLES]", Icons.Crown)
                     ),
                     EvenRow(
-                        Entry("[GEMSTONE]", Icons.Gem, () => UI.OpenDialogAsync<OptionCurrencyInfoUIScript>()),
-                        Entry("[SUBMENU_BLOCK_LIST]", Icons.People, () => UI.OpenDialogAsync<BlackListDialogUIScript>())
+                        _currencyInfoButton = Entry("[GEMSTONE]", Icons.Gem),
+                        _blackListButton = Entry("[SUBMENU_BLOCK_LIST]", Icons.People)
                     ),
                     Section("[SUBMENU_SUPPORT]"),
-                    EvenRow(
-                        Entry("[HELP]", Icons.Help, () => OpenPage("[HELP]", config.helpIndexRootPath)),
-                        Entry("[INQUIRY]", Icons.Mail, () => OpenPage("[INQUIRY]", config.contactIndexRootPath))
-                    ),
-                    Entry(
-                        "[RULE_AND_MANNER]",
-                        Icons.Shield,
-                        () => OpenPage("[RULE_AND_MANNER]", config.ruleAndMannerRootPath)
-                    )
+                    EvenRow(_helpButton = Entry("[HELP]", Icons.Help), _inquiryButton = Entry("[INQUIRY]", Icons.Mail)),
+                    _ruleMannerButton = Entry("[RULE_AND_MANNER]", Icons.Shield)
                 )
                 .Gap(12),
             buttons: [_cancelButton = NightButton("[CLOSE]")]
         );
 
-        static Button Entry(string key, VectorShape icon, Action action) =>
-            QuietButton(key, icon)
-                .Small()
-                .Tall(76)
-                .Set(button => button.OnTap(action, intent: ButtonClickIntent.IntervalTap));
-    }
+    static Button Entry(string key, VectorShape icon) => QuietButton(key, icon).Small().Tall(76);
 }

@@ -11,6 +11,7 @@ public sealed class MyPageAppealIcon : Component
 
     Button _appealIconButton = null!;
     Image _picture = null!;
+    Node _appealIconBadge = null!;
     Node _appealIconOrangeBadge = null!;
     BadgeUIPartsScript _appealIconRedBadge = null!;
     Label _passportBottomText = null!;
@@ -34,9 +35,13 @@ public sealed class MyPageAppealIcon : Component
 
     public void UpdateIconState()
     {
-        switch (_iconInfo?.transferSpotType)
+        if (_iconInfo == null)
+            return;
+        switch (_iconInfo.transferSpotType)
         {
-            case null or TransferSpotType.Notice:
+            case TransferSpotType.Notice:
+                _appealIconRedBadge.SetActive(false);
+                _appealIconOrangeBadge.SetActive(false);
                 break;
             case TransferSpotType.GachaBox:
                 UpdateGachaIconState(_iconInfo);
@@ -48,13 +53,20 @@ public sealed class MyPageAppealIcon : Component
                 UpdatePassportIconState();
                 break;
             case TransferSpotType.SpecialEventList:
-                if (_iconInfo.hiddenWhenNoBadge && !QuestProgressUtil.ExistsReceivableRewardInSpecialEvent())
-                    SetActive(false);
+                UpdateSpecialEventIconState(_iconInfo);
                 break;
             default:
                 QuorvaLogger.LogWarning("The appeal icon type does not exist.:" + _iconInfo.transferSpotType);
                 break;
         }
+        _appealIconBadge.SetActive(_appealIconRedBadge.Node.ActiveSelf || _appealIconOrangeBadge.ActiveSelf);
+        _appealIconRedBadge.PlayFlashingLoop();
+    }
+
+    void UpdateSpecialEventIconState(MyPageIconInfo iconInfo)
+    {
+        if (iconInfo.hiddenWhenNoBadge && !QuestProgressUtil.ExistsReceivableRewardInSpecialEvent())
+            SetActive(false);
     }
 
     // A gacha's next free draw and its end come while the page is open.
@@ -70,7 +82,11 @@ public sealed class MyPageAppealIcon : Component
         var isDrawDue = iconInfo.enabled && now >= iconInfo.lastDrawnTime.AddSeconds(iconInfo.intervalSeconds);
         _picture.Color = iconInfo.enabled ? Color.White : DisabledTint;
         if (isDrawDue != _appealIconRedBadge.Node.ActiveSelf)
+        {
             _appealIconRedBadge.SetFlashing(isDrawDue);
+            // A draw that comes due while the page is open shows its badge at once.
+            _appealIconBadge.SetActive(isDrawDue || _appealIconOrangeBadge.ActiveSelf);
+        }
         if (now >= iconInfo.endDate)
             SetActive(false);
     }
@@ -112,8 +128,12 @@ public sealed class MyPageAppealIcon : Component
                     .Size(160, 28)
                     .At(Align.Bottom, 0, -24)
                     .Hidden(),
-                _appealIconOrangeBadge = BadgeUIPartsScript.Orange().At(Align.TopRight).Hidden(),
-                _appealIconRedBadge = Embed<BadgeUIPartsScript>().At(Align.TopRight).Hidden()
+                _appealIconBadge = Area(
+                        _appealIconOrangeBadge = BadgeUIPartsScript.Orange().At(Align.TopRight).Hidden(),
+                        _appealIconRedBadge = Embed<BadgeUIPartsScript>().At(Align.TopRight).Hidden()
+                    )
+                    .Fill()
+                    .ClickThrough()
             )
             .Hidden();
 }

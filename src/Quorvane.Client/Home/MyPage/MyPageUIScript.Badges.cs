@@ -34,22 +34,19 @@ public sealed partial class MyPageUIScript
         );
     }
 
-    void RefreshBadges()
+    /// <summary>What the present box's closing brings up to date.</summary>
+    void OnPresentBoxClosed()
     {
+        UpdateLatestPresentNum();
+        _myPageAppealIconList.ForEach(icon => icon.UpdateIconState());
         var footer = UI.FindWindow<FooterUIScript>();
         footer?.UpdateGrowthBadge();
         footer?.UpdateShopBadge();
-        CheckFollowBadge();
-        CheckPanelMissionBadge();
-        UpdateLatestPresentNum();
-        SetMissionBadge();
-        SetNoticeBadge();
-        _myPageAppealIconList.ForEach(icon => icon.UpdateIconState());
         CheckOmakaseQuest();
     }
 
     void CheckFollowBadge() =>
-        _newFollowerBadge.SetActive(PlayerPrefsUtil.GetLastFollowedTime() < _answer?.lastFollowedTime);
+        _newFollowerBadge.SetActive(_answer != null && PlayerPrefsUtil.GetLastFollowedTime() < _lastFollowedTime);
 
     void SetMissionBadge() =>
         _missionBadge.SetFlashing(GeneralMissions?.normalMissionCount > 0, $"{GeneralMissions?.normalMissionCount}");
@@ -57,8 +54,8 @@ public sealed partial class MyPageUIScript
     void SetNoticeBadge()
     {
         _newNoticeBadge.SetActive(
-            IsNewer(_answer?.latestCommonNoticeDisplayDate, PlayerPrefsUtil.GetLatestCommonNoticeDate())
-                || IsNewer(_answer?.latestBugNoticeDisplayDate, PlayerPrefsUtil.GetLatestBugNoticeDate())
+            _answer != null && IsNewer(_latestCommonNoticeDisplayDate, PlayerPrefsUtil.GetLatestCommonNoticeDate())
+                || _answer != null && IsNewer(_latestBugNoticeDisplayDate, PlayerPrefsUtil.GetLatestBugNoticeDate())
         );
 
         static bool IsNewer(DateTime? latest, string? seen) =>
@@ -73,7 +70,7 @@ public sealed partial class MyPageUIScript
         _omakaseQuestButton.SetActive(
             RoomlinkConnection.Instance.netBase is not ZoneNet { zoneInfo.isPrivateRoom: true }
         );
-        var requiredPower = _answer!.requiredBattlePowerForOmakaseQuest;
+        var requiredPower = _omakaseQuestRequiredPower;
         var isLocked = Player.MaxBattlePower < requiredPower;
         var ticket = Player.GetOmakaseQuestTicketInfo();
         var most =

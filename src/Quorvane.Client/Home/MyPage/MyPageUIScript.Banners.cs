@@ -74,17 +74,21 @@ public sealed partial class MyPageUIScript
     void CreateBanner(Node page, MyPageBannerMB row)
     {
         page.Name = BANNER_NAME;
-        ResourceManager.Instance.ReserveGetAssetAndDownload(page.Add<Image>(), row.bannerPath);
+        LoadBannerImage(page, row.bannerPath);
         Tappable(page)
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
-            .Where(_ => !_isBannerDragging)
+            .Where(_ => !_isBannerDragging && !_bannerTapped)
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
-                TransitionPage(row);
+                StartTapped(() => TransitionPage(row));
             })
             .AddTo(page);
     }
+
+    /// <summary>The banner's picture, once it has been downloaded.</summary>
+    static void LoadBannerImage(Node parent, string bannerPath) =>
+        ResourceManager.Instance.ReserveGetAssetAndDownload(parent.Add<Image>(), bannerPath);
 
     void CreateAppealIcons(List<MyPageIconInfo> records)
     {

@@ -31,6 +31,7 @@ partial class MyPageUIScript
     Node _newFollowerBadge = null!;
     Node _avatarButtonFemaleImage = null!;
     Node _avatarButtonMaleImage = null!;
+    Label _avatarButtonLabel = null!;
     Node _omakaseQuestDisableImage = null!;
     Node _omakaseNumContainer = null!;
     Node _myPageContent = null!;
@@ -112,7 +113,7 @@ partial class MyPageUIScript
                 Theme.Teal,
                 _avatarButtonFemaleImage = Icon(Icons.Person).Colored(Theme.Blush),
                 _avatarButtonMaleImage = Icon(Icons.Person).Colored(Theme.Ice),
-                Heading("[AVATAR]").Heavy().Colored(Color.White)
+                _avatarButtonLabel = Heading().Heavy().Colored(Color.White)
             )
             .Size(240, Theme.ButtonHeight);
 

@@ -9,6 +9,13 @@ public sealed partial class MyPageUIScript : WindowBase
     readonly List<MyPageAppealIcon> _myPageAppealIconList = [];
     GetMyPageDataApiResponse? _answer;
     bool _isAfterApi;
+    DateTime _lastFollowedTime;
+    DateTime _latestCommonNoticeDisplayDate;
+    DateTime _latestBugNoticeDisplayDate;
+    int _omakaseQuestRequiredPower;
+
+    /// <summary>Set only while a tap's action is being started, so that no other button or banner starts one then.</summary>
+    bool _bannerTapped;
 
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
@@ -16,6 +23,7 @@ public sealed partial class MyPageUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _userName.Text = Player.UserInfo.name;
+        _avatarButtonLabel.Text = Texts.Get("[AVATAR]");
         ShowRanking();
         UpdateLatestPresentNum();
         APIConnection
@@ -41,14 +49,22 @@ public sealed partial class MyPageUIScript : WindowBase
     {
         ChatManager.Instance.HideUI();
         FooterUIScript.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
+        var footer = UI.FindWindow<FooterUIScript>();
+        footer?.UpdateGrowthBadge();
+        footer?.UpdateShopBadge();
         info.FindParent<ZoneUIScript>()
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
             ?.SetValueAndForceNotify(null);
-        RefreshBadges();
+        CheckFollowBadge();
+        CheckPanelMissionBadge();
+        UpdateLatestPresentNum();
+        SetMissionBadge();
+        _myPageAppealIconList.ForEach(icon => icon.UpdateIconState());
         _avatarButtonFemaleImage.SetActive(Player.UserAvatarInfo.gender == GenderType.Female);
         _avatarButtonMaleImage.SetActive(Player.UserAvatarInfo.gender == GenderType.Male);
         _panelMissionAnimator.SetActive(Player.ShowPanelMission);
         CheckSpotTutorial();
+        CheckOmakaseQuest();
     }
 
     /// <summary>Closes the footer too.</summary>
@@ -72,11 +88,23 @@ public sealed partial class MyPageUIScript : WindowBase
             Player.DailyPayMissionProgressInfo = daily;
         else
             QuorvaLogger.Log("DailyPayMissionProgressInfo from server is NULL");
+        (_lastFollowedTime, _omakaseQuestRequiredPower) = (
+            answer.lastFollowedTime,
+            answer.requiredBattlePowerForOmakaseQuest
+        );
+        (_latestCommonNoticeDisplayDate, _latestBugNoticeDisplayDate) = (
+            answer.latestCommonNoticeDisplayDate,
+            answer.latestBugNoticeDisplayDate
+        );
 
+        CheckFollowBadge();
+        CheckPanelMissionBadge();
+        UpdateLatestPresentNum();
+        SetMissionBadge();
+        SetNoticeBadge();
         BindButtons(answer);
         CreateBanners();
         CreateAppealIcons(answer.myPageIconInfoList);
-        RefreshBadges();
         APIConnection
             .GetItemPackList()
             .Subscribe(packs =>
@@ -94,27 +122,41 @@ public sealed partial class MyPageUIScript : WindowBase
 
     void BindButtons(GetMyPageDataApiResponse answer)
     {
-        SetClickAsObservable(_submenuButton, () => UI.OpenDialogAsync<SubMenuDialogUIScript>());
+        SetClickAsObservable(_submenuButton, OnClickSubMenuButton);
         SetClickAsObservable(_newsButton, OnClickNewsButton);
         SetClickAsObservable(_presentButton, OnClickPresentButton);
         _missionButton.OnTap(OnClickMissionButton, sound: null, ButtonClickIntent.IntervalTap);
         SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>());
-        SetClickAsObservable(
-            _friendButton,
-            () => UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = answer.lastFollowedTime })
-        );
+        SetClickAsObservable(_friendButton, () => OnClickFriendButton(_lastFollowedTime));
         SetClickAsObservable(_statusButton, OnClickStatusButton);
         SetClickAsObservable(_rankingButton, OnClickRankingButton);
         if (Player.ShowPanelMission)
             SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>());
-        SetClickAsObservable(
-            _omakaseQuestButton,
-            () => OnClickOmakaseQuestButton(answer.requiredBattlePowerForOmakaseQuest)
-        );
+        SetClickAsObservable(_omakaseQuestButton, () => OnClickOmakaseQuestButton(_omakaseQuestRequiredPower));
     }
 
-    static void SetClickAsObservable(Button button, Action action) =>
-        button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
+    static void OnClickSubMenuButton() => UI.OpenDialogAsync<SubMenuDialogUIScript>();
+
+    static void OnClickFriendButton(DateTime latestFollowerTime) =>
+        UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = latestFollowerTime });
+
+    void SetClickAsObservable(Button button, Action action) =>
+        button.OnTap(() => StartTapped(action), intent: ButtonClickIntent.IntervalTap);
+
+    void StartTapped(Action action)
+    {
+        if (_bannerTapped)
+            return;
+        _bannerTapped = true;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            _bannerTapped = false;
+        }
+    }
 
     void OnClickNewsButton()
     {
@@ -145,7 +187,7 @@ public sealed partial class MyPageUIScript : WindowBase
             .Then(_ => APIConnection.RequestGetPresent())
             .Subscribe(presents =>
                 UI.OpenDialogAsync<PresentBoxUIScript>(
-                    new() { ["dialogClosed"] = (Action)RefreshBadges, ["apiRes"] = presents }
+                    new() { ["dialogClosed"] = (Action)OnPresentBoxClosed, ["apiRes"] = presents }
                 )
             )
             .AddTo(this);
@@ -155,6 +197,7 @@ public sealed partial class MyPageUIScript : WindowBase
         if (
             SceneLoader.loadedController is not ZoneGameController { localPlayer: not null }
             || ZoneItemProperty.AnimationPlaying
+            || _bannerTapped
         )
             return;
         Sfx.Play(Sfx.Tap);
@@ -162,6 +205,7 @@ public sealed partial class MyPageUIScript : WindowBase
             .Then(_ => APIConnection.GetMissionData(MissionCategoryType.General))
             .Subscribe(missions =>
             {
+                _bannerTapped = true;
                 PlayerPrefsUtil.SetJumpSend(false);
                 UI.OpenWindowAsync<MissionUIScript>(
                     new()
@@ -171,6 +215,7 @@ public sealed partial class MyPageUIScript : WindowBase
                         ["missionCategory"] = MissionCategoryType.General,
                     }
                 );
+                _bannerTapped = false;
             })
             .AddTo(this);
     }

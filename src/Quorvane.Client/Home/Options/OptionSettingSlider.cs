@@ -55,10 +55,25 @@ public sealed class OptionSettingSlider : Component
     void Bind(string titleKey, float volume, bool isMuted, Action<float> setVolume, Action<int> setMute)
     {
         (_titleText.Text, _slider.Value, _setMute) = (Texts.Get(titleKey), volume, setMute);
-        SetMute(isMuted);
+        if (isMuted)
+            SetMuteOn();
+        else
+            SetMuteOff();
         _slider.OnValueChangedAsObservable().Subscribe(setVolume).AddTo(this);
-        _onOffButton.OnTap(() => SetMute(_isEnabled));
+        _onOffButton.OnTap(() =>
+        {
+            if (_isEnabled)
+                SetMuteOn();
+            else
+                SetMuteOff();
+        });
     }
+
+    /// <summary>The slider stops and greys, and the sound manager mutes this kind.</summary>
+    void SetMuteOn() => SetMute(true);
+
+    /// <summary>The slider works again in its own colours, and the kind is heard.</summary>
+    void SetMuteOff() => SetMute(false);
 
     void SetMute(bool isMuted)
     {

@@ -10,20 +10,21 @@ public sealed class DepartureMethodChangeDialogUIScript : DialogBase
     Button _buttonClose = null!;
     Node _textUnlockRank = null!;
     Node _objHelperContent = null!;
+    bool _isScoreAttack;
 
     public override void Init(DialogInfo info)
     {
-        var isScoreAttack = info.param.GetBool("isScoreAttack");
+        _isScoreAttack = info.param.GetBool("isScoreAttack");
         var hasHelpers = ApplicationContext.UserData.Rank.level >= ConstHelper.HELPER_BATTLE_UNLOCK_RANK;
         _buttonHelper.SetActive(hasHelpers);
         _textUnlockRank.SetActive(!hasHelpers);
-        _objHelperContent.SetActive(!isScoreAttack);
+        _objHelperContent.SetActive(!_isScoreAttack);
 
         void Offer(Button button, ChallengeConditionType method) =>
             button.OnTap(
                 () =>
                 {
-                    PlayerPrefsUtil.SetChallengeConditionType(method, isEnableHelper: !isScoreAttack);
+                    PlayerPrefsUtil.SetChallengeConditionType(method, isEnableHelper: !_isScoreAttack);
                     info.param.Get<Action>("setChallengeConditionText", forcedIgnore: true)?.Invoke();
                     UIManager.Instance.CloseDialog();
                 },

@@ -7,6 +7,7 @@ public sealed partial class QuestDetailUIScript
     const int RecruitmentPostSeconds = 600;
 
     BattlePropertyInfo _battleParam = null!;
+    Button? _currentChallengeConditionButton;
     Label? _currentChallengeConditionText;
     bool _isEnableJoinButton;
     bool _isHelperBattle;
@@ -16,7 +17,7 @@ public sealed partial class QuestDetailUIScript
 
     static RoomlinkConnection Link => RoomlinkConnection.Instance;
 
-    bool IsSoloZone => _zoneMB?.maxPlayer == 1;
+    bool IsSoloZone => GetZoneMB()?.maxPlayer == 1;
 
     /// <summary>Whether a post is still on the recruitment board, and must be withdrawn before departing.</summary>
     public static bool IsPostStanding(BattleRoomInfo? post, DateTime now) =>
@@ -32,7 +33,8 @@ public sealed partial class QuestDetailUIScript
             return;
 
         _currentChallengeConditionText = hasSkip ? _textSkipModeChallengeCondition : _textChallengeCondition;
-        (hasSkip ? _skipModeChallengeConditionButton : _challengeConditionButton).OnTap(
+        _currentChallengeConditionButton = hasSkip ? _skipModeChallengeConditionButton : _challengeConditionButton;
+        _currentChallengeConditionButton.OnTap(
             () =>
                 Ui.OpenDialog<DepartureMethodChangeDialogUIScript>(
                     new()
@@ -113,14 +115,18 @@ public sealed partial class QuestDetailUIScript
         Bind(_departureButton, OnTapDeparture);
         if (_detailFooter.ActiveSelf)
             SetSkipButton();
-        _battleSelectButton.SetActive(!_isPrivateRoom && !IsSoloZone);
-        Bind(_battleSelectButton, OpenRoomList);
-        if (!_isPrivateRoom)
+        if (_isPrivateRoom)
+        {
+            _optionButton.SetActive(false);
+            _battleAlonePrefsObj.SetActive(false);
+            _skipAndStartAloneContainer.SetActive(false);
+            _battleSelectButton.SetActive(false);
+            _departureButton.SetActive(QuestRoutes.CurrentRoom is { isOnner: true });
             return;
-        _optionButton.SetActive(false);
-        _battleAlonePrefsObj.SetActive(false);
-        _skipAndStartAloneContainer.SetActive(false);
-        _departureButton.SetActive(QuestRoutes.CurrentRoom is { isOnner: true });
+        }
+        _battleSelectButton.SetActive(!IsSoloZone);
+        if (!IsSoloZone)
+            Bind(_battleSelectButton, OpenRoomList);
     }
 
     void BindTicketSkip()
@@ -156,12 +162,12 @@ public sealed partial class QuestDetailUIScript
 
     void ConfirmTicketQuest(bool isSkip)
     {
-        if (_zoneMB == null)
+        if (GetZoneMB() is not { } zone)
             QuorvaLogger.LogError("The zoneMB row is not found. zoneId : " + _zoneId);
         else
             QuestRoutes.ConfirmFixedEquipment(
                 _questId,
-                () => StartTicketQuest(_zoneMB.questTicketId, _questMB.challengeCondition.useTicketCount, isSkip)
+                () => StartTicketQuest(zone.questTicketId, _questMB.challengeCondition.useTicketCount, isSkip)
             );
     }
 

@@ -5,30 +5,50 @@ public sealed partial class QuestDetailUIScript
 {
     void SetSkipButton()
     {
-        var paysWithCurrency = _questMB.canUseCurrencyToSkip && Player.UserQuestSkipItemInfo.count < _questMB.skipCost;
-        var skipData = new QuestSkipData(
-            paysWithCurrency ? RewardType.Currency : RewardType.QuestSkipTicket,
-            _questMB,
-            _zoneId
-        );
+        _skipButton.Interactable = true;
+        _skipButtonDisableObject.SetActive(false);
+        _openConditionText.Text = "";
+        _openConditionText.SetActive(false);
+        var skipData = SetQuestSkipData();
+        var isAffordable = CheckUserSkipItem(skipData);
         SetSkipItemThumbnail(skipData);
 
         var missingClears = _questMB.validClearCountToSkip - _clearCount;
-        var isAffordable = skipData.HeldAmount >= skipData.skipCost;
-        var isOpen = missingClears <= 0 && _isChallengeAble && _questMB.skipCost != 0;
-        _skipButton.Interactable = isOpen && (isAffordable || _questMB.canUseCurrencyToSkip);
-        _skipButtonDisableObject.SetActive(!_skipButton.Interactable);
-        _openConditionText.SetActive(missingClears > 0 && _isChallengeAble);
-        _openConditionText.Text = Texts.Get("[SKIP_OPEN_CONDITION]", missingClears);
-        if (!_skipButton.Interactable)
+        if (missingClears <= 0 && _isChallengeAble && _questMB.skipCost != 0)
+        {
+            if (isAffordable)
+                Bind(
+                    _skipButton,
+                    () => Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData })
+                );
+            else if (_questMB.canUseCurrencyToSkip)
+                Bind(_skipButton, OfferCurrency);
+            else
+                DisableSkipButton();
             return;
-        Bind(
-            _skipButton,
-            isAffordable
-                ? () => Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData })
-                : OfferCurrency
-        );
+        }
+        DisableSkipButton();
+        if (missingClears > 0 && _isChallengeAble)
+        {
+            _openConditionText.Text = Texts.Get("[SKIP_OPEN_CONDITION]", missingClears);
+            _openConditionText.SetActive(true);
+        }
     }
+
+    void DisableSkipButton()
+    {
+        _skipButton.Interactable = false;
+        _skipButtonDisableObject.SetActive(true);
+    }
+
+    /// <summary>Skip tickets pay unless the quest takes currency and too few tickets are held.</summary>
+    QuestSkipData SetQuestSkipData()
+    {
+        var paysWithTicket = !_questMB.canUseCurrencyToSkip || Player.UserQuestSkipItemInfo?.count >= _questMB.skipCost;
+        return new(paysWithTicket ? RewardType.QuestSkipTicket : RewardType.Currency, _questMB, _zoneId);
+    }
+
+    static bool CheckUserSkipItem(QuestSkipData skipData) => skipData.HeldAmount >= skipData.skipCost;
 
     void SetSkipItemThumbnail(QuestSkipData skipData)
     {

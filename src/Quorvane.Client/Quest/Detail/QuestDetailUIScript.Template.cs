@@ -52,7 +52,9 @@ public sealed partial class QuestDetailUIScript
     Button _battleSelectButton = null!;
     Label _battleSelectText = null!;
     Button _departureButton = null!;
-    Node _unachievedObject = null!;
+
+    /// <summary>What is shown while the quest's conditions are not met.</summary>
+    readonly List<Node> _unachievedObjectList = [];
     Node _tapGuideContent = null!;
 
     protected override Node Template() =>
@@ -147,7 +149,7 @@ public sealed partial class QuestDetailUIScript
             _battleSelectButton = SecondaryButton(_battleSelectText = Text("[QUEST_FIND_ROOM]")).Wide(232),
             _departureButton = PrimaryButton("[QUEST_DEPART]")
                 .Grow()
-                .Holding(_unachievedObject = Padlock(), _tapGuideContent = DeparturePointer())
+                .Holding(Unachieved(Padlock()), _tapGuideContent = DeparturePointer())
         );
 
     /// <summary>
@@ -160,6 +162,12 @@ public sealed partial class QuestDetailUIScript
         var pointer = QuestKit.TapGuide().At(Align.BottomLeft, 110, 44);
         pointer.Rotation = 180;
         return pointer;
+    }
+
+    Node Unachieved(Node node)
+    {
+        _unachievedObjectList.Add(node);
+        return node;
     }
 
     static Button MethodButton(out Label text) => QuietButton(text = Text(), Icons.Swap).Small();

@@ -14,6 +14,13 @@ public sealed partial class QuestDetailUIScript : WindowBase
     ParamTable _selfParam = [];
     QuestMB _questMB = null!;
     ZoneMB? _zoneMB;
+    bool _isZoneMBLookedUp;
+    QuestDifficulty _questDifficulty;
+    List<UserTrainingBySubjugationInfo> _trainingInfoList = [];
+    List<CommonItemData> _dropRewardList = [];
+    List<RewardThumbnailUIScript> _rewardThumbnailList = [];
+    List<RewardThumbnailUIScript> _scoreAttackThumbnailList = [];
+    QuestChallengeConditionUIScript? _questChallengeCondition;
     long _questId;
     long _questGroupId;
     long _zoneId;
@@ -26,6 +33,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
     bool _isChallengeAble;
     Action? _backToZoneCallback;
     HeaderUIScript? _headerUIScript;
+    ContentOperator? _operator;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -42,7 +50,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _questGroupId = param.GetLong("selectedQuestGroupDataId");
         _zoneId = param.GetLong("zoneId");
         _questMB = QuestRules.Quest(_questId)!;
-        _zoneMB = QuestRules.Zone(_zoneId);
+        _questDifficulty = _questMB.difficulty;
         _isScoreAttack = _questMB.questCategory == QuestCategory.ScoreAttack;
         _battleParam = new()
         {
@@ -56,12 +64,14 @@ public sealed partial class QuestDetailUIScript : WindowBase
         ShowHeadline();
         BindInformation();
         CheckTitleUpperInfo();
-        CheckMonsterTraining(
-            param.Get<List<UserTrainingBySubjugationInfo>>("upgradableInfos", forcedIgnore: true) ?? []
+        _trainingInfoList = param.Get<List<UserTrainingBySubjugationInfo>>("upgradableInfos", forcedIgnore: true) ?? [];
+        CheckMonsterTraining();
+        _dropRewardList = (param.Get<List<LootItemInfo>>("dropRewardList", forcedIgnore: true) ?? []).ConvertAll(item =>
+            CommonItemData.Conversion(item)
         );
-        SetDropRewardItem(param.Get<List<LootItemInfo>>("dropRewardList", forcedIgnore: true) ?? []);
+        SetDropRewardItem();
 
-        _detailFooter.SetActive(!_isOmakaseQuestDetail && !(_zoneMB?.maxPlayer == 1 && _questMB.skipCost == 0));
+        _detailFooter.SetActive(!_isOmakaseQuestDetail && !(GetZoneMB()?.maxPlayer == 1 && _questMB.skipCost == 0));
         _departureContainer.SetActive(!_isOmakaseQuestDetail);
         if (_detailFooter.ActiveSelf)
             SetChallengeConditionButton();
@@ -85,7 +95,18 @@ public sealed partial class QuestDetailUIScript : WindowBase
         foreach (var symbol in FieldObject.FieldObjectList.OfType<QuestSymbol>().ToList())
             symbol.UpdateSymbolMark();
         SetZonePlayerInput(true);
+        _operator?.Node.Destroy();
         _headerUIScript?.Node.Destroy();
+        _zoneMB = null;
+        _isZoneMBLookedUp = false;
+    }
+
+    /// <summary>The zone the quest is started from, looked up once and kept until the window closes.</summary>
+    ZoneMB? GetZoneMB()
+    {
+        if (!_isZoneMBLookedUp)
+            (_zoneMB, _isZoneMBLookedUp) = (QuestRules.Zone(_zoneId), true);
+        return _zoneMB;
     }
 
     public override void BackButton()
@@ -117,7 +138,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     void CreateOperator()
     {
-        var bar = Ui.CreateContent<ContentOperator>(Node).Fill();
+        var bar = _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
         if (_isRematch || _isRematchSkipTicket)
         {
             _backToZoneCallback = _selfParam.Get<Action>("backToZoneCallback");
@@ -155,8 +176,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _textQuestTitle.Text = _questMB.title;
         _timeLimitObj.SetActive(_questMB.timeLimit > 0);
         _timeLimitText.Text = QuestRules.TimeLimitText(_questMB);
-        _battlePeopleObj.SetActive(_zoneMB?.maxPlayer is >= 1 and <= MostPlayersShown);
-        _battlePeopleText.Text = Texts.Get("[PEOPLE_NUM_ONLY]", _zoneMB?.maxPlayer ?? 0);
+        _battlePeopleObj.SetActive(GetZoneMB()?.maxPlayer is >= 1 and <= MostPlayersShown);
+        _battlePeopleText.Text = Texts.Get("[PEOPLE_NUM_ONLY]", GetZoneMB()?.maxPlayer ?? 0);
     }
 
     void BindInformation()
@@ -217,8 +238,9 @@ public sealed partial class QuestDetailUIScript : WindowBase
         );
     }
 
-    void CheckMonsterTraining(List<UserTrainingBySubjugationInfo> trainings)
+    void CheckMonsterTraining()
     {
+        var trainings = _trainingInfoList;
         var isComplete = trainings.TrueForAll(IsTrainingComplete);
         _masteryButton.SetActive(trainings.Count > 0);
         _masteryCompleteTextContainer.SetActive(isComplete);
@@ -228,9 +250,9 @@ public sealed partial class QuestDetailUIScript : WindowBase
         );
     }
 
-    void SetDropRewardItem(List<LootItemInfo> loot)
+    void SetDropRewardItem()
     {
-        var drops = loot.ConvertAll(item => CommonItemData.Conversion(item));
+        var drops = _dropRewardList;
         _dropRewardMessageTextObj.SetActive(drops.Count > 0);
         _dropRewardDetailButton.OnTap(() =>
             Ui.OpenWindowAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops })
@@ -242,24 +264,37 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     void UpdateContents()
     {
-        if (_zoneMB != null)
-            SoundManager.Instance.BGM.Play(_zoneMB.bgmPath);
-        _buttonDisposableList.Clear();
-        _isPrivateRoom = !_isRematch && QuestRoutes.CurrentRoom is { isPrivateRoom: true };
-        _clearCount = QuestProgressUtil.FindRecordInTerm(_questGroupId, _questId)?.ClearCount ?? _clearCount;
+        if (GetZoneMB() is { } zone)
+            SoundManager.Instance.BGM.Play(zone.bgmPath);
+        try
+        {
+            _buttonDisposableList.Clear();
+            _isPrivateRoom = !_isRematch && QuestRoutes.CurrentRoom is { isPrivateRoom: true };
+            _clearCount = QuestProgressUtil.FindRecordInTerm(_questGroupId, _questId)?.ClearCount ?? _clearCount;
+            foreach (var thumbnail in _rewardThumbnailList)
+                thumbnail.Node.Destroy();
+        }
+        catch (Exception exception)
+        {
+            QuorvaLogger.LogWarning("error message : " + exception.Message);
+        }
 
         var rewards = QuestRules.NextRewards(_questMB, _clearCount);
         _completeStamp.SetActive(rewards.Count == 0);
-        _rewardPlaceholder.DestroyChildren();
-        QuestKit.AddRewards(_rewardPlaceholder, rewards);
+        _rewardThumbnailList = QuestKit.AddRewards(_rewardPlaceholder, rewards);
         if (_isScoreAttack)
             ShowNextPointReward();
 
-        _contionListParent.DestroyChildren();
-        _isChallengeAble = Ui.CreateContent<QuestChallengeConditionUIScript>(_contionListParent)
-            .SetCondition(_questMB.challengeCondition, _zoneMB?.questTicketId ?? 0);
+        _questChallengeCondition?.Node.Destroy();
+        _isChallengeAble = false;
+        _questChallengeCondition = Ui.CreateContent<QuestChallengeConditionUIScript>(_contionListParent);
+        _isChallengeAble = _questChallengeCondition.SetCondition(
+            _questMB.challengeCondition,
+            GetZoneMB()?.questTicketId ?? 0
+        );
         BindDeparture();
-        _unachievedObject.SetActive(!_isChallengeAble);
+        foreach (var unachieved in _unachievedObjectList)
+            unachieved.SetActive(!_isChallengeAble);
         if (!_isChallengeAble)
             _departureButton.Interactable = _battleSelectButton.Interactable = false;
     }
@@ -274,11 +309,13 @@ public sealed partial class QuestDetailUIScript : WindowBase
             .MinBy(reward => reward.point);
         _scoreAttackNextRewardContainer.SetActive(next != null);
         _scoreAttackCompleteSlot.SetActive(next == null);
-        _scoreAttackRewardListConatiner.DestroyChildren();
+        foreach (var thumbnail in _scoreAttackThumbnailList)
+            thumbnail.Node.Destroy();
+        _scoreAttackThumbnailList = [];
         if (next == null)
             return;
         _scoreAttackNextScore.Text = _scoreAttackNextScore.FigureText(next.point) + Texts.Get("[PT]");
-        QuestKit.AddRewards(_scoreAttackRewardListConatiner, next.rewardItemList);
+        _scoreAttackThumbnailList = QuestKit.AddRewards(_scoreAttackRewardListConatiner, next.rewardItemList);
     }
 
     void SetTutorialTapGuide()
@@ -289,7 +326,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
             && ConfigData.Instance.tutorialQuestIds.Contains(_questId)
         )
             _tapGuideContent.SetActive(
-                _isChallengeAble && _clearCount == 0 && _questMB.difficulty == QuestDifficulty.Normal
+                _isChallengeAble && _clearCount == 0 && _questDifficulty == QuestDifficulty.Normal
             );
     }
 }

@@ -6,7 +6,7 @@ public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
 {
     protected override void SetUp(ParamTable param)
     {
-        ShowTicket(QuestRules.Zone(_zoneId)?.questTicketId);
+        SetQuestTicket(_zoneId);
         _okButton.OnTap(Skip);
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }

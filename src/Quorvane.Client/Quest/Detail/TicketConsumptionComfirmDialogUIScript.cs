@@ -6,11 +6,15 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
 {
     Label _textQuestDeparture = null!;
     Label _textLoseReturnTicket = null!;
+    Image _iconHelperTicket = null!;
 
     protected override void SetUp(ParamTable param)
     {
         var isHelperTicket = param.GetValueOrDefault("isHelperTicket") is true;
-        ShowTicket(isHelperTicket ? ConstHelper.HELPER_TICKET_ID : QuestRules.Zone(_zoneId)?.questTicketId);
+        _ticketIconImage.SetActive(!isHelperTicket);
+        _iconHelperTicket.SetActive(isHelperTicket);
+        if (!isHelperTicket)
+            SetQuestTicket(_zoneId);
         _textQuestDeparture.Text = Texts.Get(isHelperTicket ? "[HELPER_QUEST_DEPARTURE]" : "[QUEST_DEPARTURE]");
         _textLoseReturnTicket.Text = Texts.Get(isHelperTicket ? "[LOSE_RETURN_HELPER_TICKET]" : "[LOSE_RETURN_TICKET]");
         _okButton.OnTap(() => Depart(param));
@@ -36,5 +40,10 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
             .AddTo(this);
 
     protected override Node Template() =>
-        Question("[QUEST_USE_TICKET]", _textQuestDeparture = Message(), _textLoseReturnTicket = Note().Centered());
+        Question(
+            "[QUEST_USE_TICKET]",
+            _textQuestDeparture = Message(),
+            _textLoseReturnTicket = Note().Centered(),
+            _iconHelperTicket = Picture(QuestRules.Ticket(ConstHelper.HELPER_TICKET_ID)?.iconPath).Size(72).Hidden()
+        );
 }

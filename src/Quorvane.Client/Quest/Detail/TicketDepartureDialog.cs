@@ -40,19 +40,24 @@ public abstract class TicketDepartureDialog : DialogBase
     /// <summary>Runs once the parameters have proved sound.</summary>
     protected abstract void SetUp(ParamTable param);
 
-    protected void ShowTicket(long? ticketId)
+    /// <summary>Shows the icon of the zone's ticket, when the zone, its ticket and the picture are there.</summary>
+    public void SetQuestTicket(long zoneId)
     {
-        if (QuestRules.Ticket(ticketId ?? 0) is { } ticket)
-            _ticketIconImage.Sprite = SpriteAt(ticket.iconPath);
+        if (
+            QuestRules.Ticket(QuestRules.Zone(zoneId)?.questTicketId ?? 0) is { } ticket
+            && SpriteAt(ticket.iconPath) is { } sprite
+        )
+            _ticketIconImage.Sprite = sprite;
     }
 
-    protected Node Question(string title, Node question, Node? note = null) =>
+    /// <param name="otherIcon">A second icon in the ticket's place, for another kind of ticket.</param>
+    protected Node Question(string title, Node question, Node? note = null, Node? otherIcon = null) =>
         Dialog(
             title,
             body: Column(
                 question,
                 QuestKit.TicketBalance(
-                    _ticketIconImage = Picture().Size(72),
+                    Stack(_ticketIconImage = Picture().Size(72), otherIcon),
                     out _beforeTicketText,
                     out _afterTicketText
                 ),

@@ -6,10 +6,12 @@ public sealed class WithdrawalQuestRewardUIScript : DialogBase
 {
     Node _content = null!;
     Button _closeButton = null!;
+    List<PresentBoxInfo> _presentList = [];
 
     public override void Init(DialogInfo info)
     {
-        foreach (var present in info.param.Get<WithdrawalQuestRewardCheckApiResponse>("apiRes")?.presentBoxList ?? [])
+        _presentList = [.. info.param.Get<WithdrawalQuestRewardCheckApiResponse>("apiRes")?.presentBoxList ?? []];
+        foreach (var present in _presentList)
             UIManager
                 .Instance.CreateContent<PresentScrollItem>(_content)
                 .CreateScrollItem(present, null, disableReceivableDateLimit: false);

@@ -28,6 +28,9 @@ public sealed class QuestJoinUIScript : WindowBase
     QuestJoinSymbolType _currentSymbolType = QuestJoinSymbolType.SimpleSymbol;
     bool _isDisableJoinButton;
 
+    /// <summary>Set while the window is built: choosing the first tab then searches nothing.</summary>
+    bool _isInit;
+
     static UIManager Ui => UIManager.Instance;
 
     bool IsGroupMatching => _uiType == QuestJoinUIType.QuestGroupMaching;
@@ -61,7 +64,13 @@ public sealed class QuestJoinUIScript : WindowBase
             .Init(
                 ContentOperator.OperationType.BOTH,
                 () => Ui.CloseWindow(),
-                QuestRoutes.IsInBattleRoom && backToZone != null ? backToZone : () => Ui.CloseAllWindow()
+                () =>
+                {
+                    if (QuestRoutes.IsInBattleRoom && backToZone != null)
+                        backToZone();
+                    else
+                        Ui.CloseAllWindow();
+                }
             );
         _updateListButton.OnTap(Search, intent: ButtonClickIntent.IntervalTap);
         _optionButton.OnTap(() =>
@@ -78,9 +87,11 @@ public sealed class QuestJoinUIScript : WindowBase
         {
             var tab = Ui.CreateContent<QuestJoinTabUIScript>(_tabParentTransform);
             tab.Init(kind, OnTabTapped);
-            tab.ShowChoice(_currentSymbolType);
             _cacheQuestJoinTabList.Add(tab);
         }
+        _isInit = true;
+        _cacheQuestJoinTabList[0].OnTabTapped(true);
+        _isInit = false;
     }
 
     public override void Open(WindowInfo info)
@@ -110,8 +121,9 @@ public sealed class QuestJoinUIScript : WindowBase
     void OnTabTapped(QuestJoinSymbolType kind)
     {
         _currentSymbolType = kind;
-        _cacheQuestJoinTabList.ForEach(tab => tab.ShowChoice(kind));
-        Search();
+        _cacheQuestJoinTabList.ForEach(tab => tab.HideTabActiveImage(kind));
+        if (!_isInit)
+            Search();
     }
 
     void Search() =>
@@ -121,7 +133,7 @@ public sealed class QuestJoinUIScript : WindowBase
                 rooms =>
                 {
                     QuorvaLogger.LogWarning("roomList Result : " + rooms.Count);
-                    _windowInfo.param["roomList"] = rooms;
+                    _windowInfo.param = new() { ["roomList"] = rooms, ["questJoinUIType"] = _uiType };
                     Open(_windowInfo);
                 }
             )

@@ -17,7 +17,9 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
     Node _departureDisableImage = null!;
     Label _departureDisableText = null!;
     OmakaseQuestDetailInfo? _detailInfo;
-    List<QuestSelectScrollData> _questList = [];
+    List<QuestMB> _questList = [];
+    readonly Dictionary<long, QuestProgressData> _progressDataList = [];
+    readonly Dictionary<long, ZoneMB?> _zoneMBList = [];
 
     static UIManager Ui => UIManager.Instance;
 
@@ -32,13 +34,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         {
             var record = info.param.Get<UserOmakaseQuestDetailInfo>("userInfo", forcedIgnore: true);
             _bundleRow.SetQuestData(_detailInfo, record, ticket, disableClick: true, disableImageOff: true);
-            _questList =
-            [
-                .. _detailInfo
-                    .questIdList.Select(Describe)
-                    .OfType<QuestSelectScrollData>()
-                    .OrderByDescending(CheckChallengeableQuest),
-            ];
+            SetData(_detailInfo.questIdList);
         }
         _scroll.Init<QuestSelectButton>(_questList.Count, UpdateScrollItem);
         _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
@@ -56,26 +52,43 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
-    /// <summary>Null for a quest without a row or a group.</summary>
-    static QuestSelectScrollData? Describe(long questId)
+    public override void Close(WindowInfo info)
     {
-        if (QuestRules.Quest(questId) is not { } quest || QuestRules.GroupIdOf(questId) is not (> 0 and var groupId))
-            return null;
-        var record = QuestProgressUtil.FindRecordInTerm(groupId, questId);
-        var zone = QuestRules.Zone(QuestProgressUtil.GetZoneId(groupId));
-        return new(
-            quest,
-            record?.Type ?? ProgressType.None,
-            record?.ClearCount ?? 0,
-            zone,
-            isOmakaseQuest: true,
-            groupId
-        );
+        foreach (var binding in _disposableList.Values)
+            binding.Dispose();
+        _disposableList.Clear();
     }
 
-    static bool CheckChallengeableQuest(QuestSelectScrollData entry) =>
-        entry.progressType != ProgressType.None
-        && entry.questMb.challengeCondition.IsMet(entry.zoneMb?.questTicketId ?? 0);
+    /// <summary>The bundle's quests with their progress and zone, the challengeable ones first; a quest without a row or a group is left out.</summary>
+    void SetData(List<long> questIdList)
+    {
+        List<QuestMB> quests = [];
+        foreach (var questId in questIdList)
+        {
+            if (
+                QuestRules.Quest(questId) is not { } quest
+                || QuestRules.GroupIdOf(questId) is not (> 0 and var groupId)
+            )
+                continue;
+            _progressDataList[questId] =
+                QuestProgressUtil.FindRecordInTerm(groupId, questId)
+                ?? new()
+                {
+                    MB = quest,
+                    QuestId = questId,
+                    QuestGroupId = groupId,
+                    QuestEventTermId = QuestProgressUtil.GetCurrentQuestEventTermId(questId),
+                    Type = ProgressType.None,
+                };
+            _zoneMBList[questId] = QuestRules.Zone(QuestProgressUtil.GetZoneId(groupId));
+            quests.Add(quest);
+        }
+        _questList = [.. quests.OrderByDescending(quest => CheckChallengeableQuest(quest))];
+    }
+
+    bool CheckChallengeableQuest(QuestMB quest) =>
+        _progressDataList[quest.id].Type != ProgressType.None
+        && quest.challengeCondition.IsMet(_zoneMBList[quest.id]?.questTicketId ?? 0);
 
     /// <summary>Tries the rooms from the last to the first, and makes one when none admits the player.</summary>
     static void StartOmakaseBattle(List<BattleRoomInfo> rooms)
@@ -111,14 +124,18 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
 
     void UpdateScrollItem(int index, QuestSelectButton row)
     {
-        var entry = _questList[index];
-        row.SetQuestData(entry.questMb, entry.progressType, entry.clearCount, entry.zoneMb, entry.isOmakaseQuest);
+        if (index < 0 || index >= _questList.Count)
+        {
+            row.SetActive(false);
+            return;
+        }
+        row.SetActive(true);
+        var quest = _questList[index];
+        var (progress, zone) = (_progressDataList[quest.id], _zoneMBList[quest.id]);
+        row.SetQuestData(quest, progress.Type, progress.ClearCount, zone, isOmakaseQuest: true);
         _disposableList.GetValueOrDefault(row)?.Dispose();
         _disposableList[row] = row.Button.OnTap(
-            () =>
-                QuestRoutes
-                    .OpenDetail(entry.questMb.id, entry.questGroupId, entry.zoneMb?.id ?? 0, isReadOnly: true)
-                    .AddTo(this),
+            () => QuestRoutes.OpenDetail(quest.id, progress.QuestGroupId, zone?.id ?? 0, isReadOnly: true).AddTo(this),
             intent: ButtonClickIntent.IntervalTap
         );
     }
@@ -134,11 +151,12 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         _departureDisableImage.SetActive(_departureDisableText.Text != "");
         _departureButton.OnTap(() =>
         {
-            ParamTable param = new() { ["questTicketInfo"] = ticket, ["callback"] = (Action)StartOmakaseQuest };
             if (ticket.count > 0)
-                Ui.OpenDialog<OmakaseQuestDepartureConfirmDialogUIScript>(param);
+                Ui.OpenDialog<OmakaseQuestDepartureConfirmDialogUIScript>(
+                    new() { ["questTicketInfo"] = ticket, ["callback"] = (Action)StartOmakaseQuest }
+                );
             else
-                Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(param);
+                Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(new() { ["questTicketInfo"] = ticket });
         });
     }
 

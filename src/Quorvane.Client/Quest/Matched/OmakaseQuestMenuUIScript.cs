@@ -28,22 +28,29 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
     Button _scheduleButton = null!;
     Button _optionButton = null!;
     bool _canTouch;
+    List<OmakaseQuestDetailInfo> _detailInfoList = [];
+    List<UserOmakaseQuestDetailInfo> _userInfoList = [];
+    UserQuestTicketInfo? _questTicketInfo;
 
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(WindowInfo info)
     {
         var current = info.param.Get<GetCurrentOmakaseQuestListApiResponse>("currentInfo");
-        var ticket = current?.userOmakaseQuestTicketInfo;
-        var bundles = current?.omakaseQuestDetailInfoList ?? [];
+        _questTicketInfo = current?.userOmakaseQuestTicketInfo;
+        _detailInfoList = OmakaseQuestSelectButton.SortQuestList(
+            current?.omakaseQuestDetailInfoList ?? [],
+            ApplicationContext.UserData.BattlePower
+        );
+        _userInfoList = current?.userOmakaseQuestInfoList ?? [];
         SetNPC();
-        OmakaseQuestSelectButton.Fill(_scroll, bundles, current?.userOmakaseQuestInfoList, ticket);
-        _omakaseQuestNone.SetActive(bundles.Count == 0);
-        _ticketInfoUI.SetTicketNum(ticket);
+        OmakaseQuestSelectButton.Fill(_scroll, _detailInfoList, _userInfoList, _questTicketInfo);
+        _omakaseQuestNone.SetActive(_detailInfoList.Count == 0);
+        _ticketInfoUI.SetTicketNum(_questTicketInfo);
         SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.OmakaseQuest);
         _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.omakaseQuestMenuHelpRootPath));
         _scheduleButton.OnTap(() =>
-            Ui.OpenWindow<OmakaseQuestScheduleUIScript>(new() { ["questTicketInfo"] = ticket })
+            Ui.OpenWindow<OmakaseQuestScheduleUIScript>(new() { ["questTicketInfo"] = _questTicketInfo })
         );
         _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
     }
@@ -91,12 +98,13 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         _canTouch = false;
         var (skin, voice, motion, rest) = EXPRESSION_LIST[Random.Shared.Next(EXPRESSION_LIST.Length)];
         SoundManager.Instance.Voice.Play(voice);
-        void Recover() =>
+        void Recover(bool dressesBack) =>
             FrameStreams
                 .Timer(rest)
                 .Subscribe(_ =>
                 {
-                    Wear(npc, NormalSkin);
+                    if (dressesBack)
+                        Wear(npc, NormalSkin);
                     _canTouch = true;
                 })
                 .AddTo(this);
@@ -104,14 +112,14 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         if (motion == null)
         {
             Idle(npc, skin);
-            Recover();
+            Recover(dressesBack: true);
             return;
         }
         Wear(npc, skin);
         npc.Tracks.Play(0, motion, loop: false).Completed += () =>
         {
             Idle(npc);
-            Recover();
+            Recover(dressesBack: false);
         };
     }
 

@@ -18,6 +18,9 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
     bool _apiConnecting;
     int _currentTabIndex = -1;
     int _currentPage = 1;
+    List<OmakaseQuestDetailInfo> _scheduleContents = [];
+    List<OmakaseQuestDetailInfo> _listContents = [];
+    List<UserOmakaseQuestDetailInfo> _listUserDetailInfo = [];
 
     enum ScheduleTabType
     {
@@ -58,7 +61,14 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
         APIConnection
             .GetScheduledOmakaseQuestList(page, _ => _apiConnecting = false)
             .Finally(() => _apiConnecting = false)
-            .Subscribe(answer => ShowBundles(_tapScheduleScroll, answer.omakaseQuestDetailInfoList, records: null))
+            .Subscribe(answer =>
+            {
+                _scheduleContents = OmakaseQuestSelectButton.SortQuestList(
+                    answer.omakaseQuestDetailInfoList,
+                    ApplicationContext.UserData.BattlePower
+                );
+                ShowBundles(_tapScheduleScroll, _scheduleContents, records: null);
+            })
             .AddTo(this);
     }
 
@@ -68,8 +78,14 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
         APIConnection
             .GetAllOmakaseQuestList()
             .Subscribe(answer =>
-                ShowBundles(_tapListScroll, answer.omakaseQuestDetailInfoList, answer.userOmakaseQuestInfoList)
-            )
+            {
+                _listContents = OmakaseQuestSelectButton.SortQuestList(
+                    answer.omakaseQuestDetailInfoList,
+                    ApplicationContext.UserData.BattlePower
+                );
+                _listUserDetailInfo = answer.userOmakaseQuestInfoList;
+                ShowBundles(_tapListScroll, _listContents, _listUserDetailInfo);
+            })
             .AddTo(this);
     }
 

@@ -18,6 +18,9 @@ public sealed class OmakaseQuestSelectButton : Component
     UserQuestTicketInfo? _ticketInfo;
     IDisposable? _disposable;
 
+    /// <summary>The row never shows its shortage overlay.</summary>
+    bool _disableImageOff;
+
     /// <summary>The bundles within reach first, the hardest at the top; then the others, the nearest first.</summary>
     public static List<OmakaseQuestDetailInfo> SortQuestList(List<OmakaseQuestDetailInfo> bundles, int battlePower) =>
         [
@@ -60,7 +63,7 @@ public sealed class OmakaseQuestSelectButton : Component
             QuorvaLogger.LogError("The OmakaseQuestDetailInfo is not found.");
             return;
         }
-        (_detailInfo, _userInfo, _ticketInfo) = (detailInfo, userInfo, ticketInfo);
+        (_detailInfo, _userInfo, _ticketInfo, _disableImageOff) = (detailInfo, userInfo, ticketInfo, disableImageOff);
         _questText.Text = detailInfo.name;
         var isFirstClear = userInfo is not { clearCount: > 0 };
         ShowReward(isFirstClear ? detailInfo.firstClearRewardItem : detailInfo.clearRewardItem);
@@ -69,7 +72,7 @@ public sealed class OmakaseQuestSelectButton : Component
         _disposable ??= _button.OnTap(OpenDetail, intent: ButtonClickIntent.IntervalTap);
         _battlePowerInfo.Text = Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", detailInfo.requiredBattlePower);
         _condition.SetActive(
-            !disableImageOff && ApplicationContext.UserData.BattlePower < detailInfo.requiredBattlePower
+            !_disableImageOff && ApplicationContext.UserData.BattlePower < detailInfo.requiredBattlePower
         );
     }
 

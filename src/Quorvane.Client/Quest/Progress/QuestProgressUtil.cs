@@ -169,8 +169,8 @@ public static partial class QuestProgressUtil
     public static bool CheckQuestProgressDataIsInTerm(QuestProgressData data) =>
         data.QuestEventTermId == GetCurrentQuestEventTermId(data.QuestId);
 
-    public static ZoneType GetZoneType(long questGroupId) =>
-        ZoneOf(questGroupId) is { } zone ? KindOf(zone) : ZoneType.Chapter;
+    /// <summary>A zone of no kind reads as such until the open-zone list has made it a story zone.</summary>
+    public static ZoneType GetZoneType(long questGroupId) => ZoneOf(questGroupId)?.type ?? ZoneType.Chapter;
 
     /// <summary>-1 when no zone lists the group.</summary>
     public static long GetZoneId(long questGroupId) => ZoneOf(questGroupId)?.id ?? NoZone;

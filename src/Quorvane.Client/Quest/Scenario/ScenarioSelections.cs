@@ -7,8 +7,15 @@ public sealed class ScenarioSelections : Component
 {
     const int MaxChoices = 3;
 
-    readonly long[] _scenarioGroups = new long[MaxChoices];
-    Button[] _selections = [];
+    Button _selection1 = null!;
+    Button _selection2 = null!;
+    Button _selection3 = null!;
+    Label _selection1Label = null!;
+    Label _selection2Label = null!;
+    Label _selection3Label = null!;
+    long _selection1ScenarioGroup;
+    long _selection2ScenarioGroup;
+    long _selection3ScenarioGroup;
 
     /// <summary>Hears the step group that was chosen.</summary>
     public Action<long>? _callback;
@@ -20,6 +27,8 @@ public sealed class ScenarioSelections : Component
         if (pairs is not { Count: > 0 })
             return;
         ScenarioInputSource.isEnabled = false;
+        foreach (var button in (ReadOnlySpan<Button>)[_selection1, _selection2, _selection3])
+            button.SetActive(false);
         if (TryFill(pairs))
             return;
         QuorvaLogger.LogError("The choices are not set up correctly");
@@ -28,26 +37,45 @@ public sealed class ScenarioSelections : Component
 
     protected override void OnCreate()
     {
-        foreach (var (index, button) in _selections.Index())
-            button.OnScenarioTap(() =>
-            {
-                Dismiss();
-                _callback?.Invoke(_scenarioGroups[index]);
-            });
+        _selection1.OnScenarioTap(() => Choose(_selection1ScenarioGroup));
+        _selection2.OnScenarioTap(() => Choose(_selection2ScenarioGroup));
+        _selection3.OnScenarioTap(() => Choose(_selection3ScenarioGroup));
+    }
+
+    void Choose(long group)
+    {
+        Dismiss();
+        _callback?.Invoke(group);
     }
 
     bool TryFill(List<string> pairs)
     {
         if (pairs.Count % 2 != 0 || pairs.Count > 2 * MaxChoices)
             return false;
-        for (var i = 0; i < MaxChoices; i++)
+        for (var k = 1; k <= pairs.Count / 2; k++)
         {
-            _selections[i].SetActive(2 * i < pairs.Count);
-            if (2 * i >= pairs.Count)
-                continue;
-            _selections[i].Label!.Text = ScenarioUtil.WithPlayerName(pairs[2 * i]);
-            if (!long.TryParse(pairs[2 * i + 1], CultureInfo.InvariantCulture, out _scenarioGroups[i]))
+            var (button, label) = k switch
+            {
+                1 => (_selection1, _selection1Label),
+                2 => (_selection2, _selection2Label),
+                _ => (_selection3, _selection3Label),
+            };
+            button.SetActive(true);
+            label.Text = ScenarioUtil.WithPlayerName(pairs[2 * (k - 1)]);
+            if (!long.TryParse(pairs[2 * (k - 1) + 1], CultureInfo.InvariantCulture, out var group))
                 return false;
+            switch (k)
+            {
+                case 1:
+                    _selection1ScenarioGroup = group;
+                    break;
+                case 2:
+                    _selection2ScenarioGroup = group;
+                    break;
+                default:
+                    _selection3ScenarioGroup = group;
+                    break;
+            }
         }
         return true;
     }
@@ -58,9 +86,11 @@ public sealed class ScenarioSelections : Component
         ScenarioInputSource.isEnabled = true;
     }
 
-    protected override Node Template()
-    {
-        _selections = [.. Enumerable.Range(0, MaxChoices).Select(_ => ColorButton(Theme.Paper, Text()))];
-        return Column([.. _selections.Select(button => button.Node)]).Wide(600);
-    }
+    protected override Node Template() =>
+        Column(
+                _selection1 = ColorButton(Theme.Paper, _selection1Label = Text()),
+                _selection2 = ColorButton(Theme.Paper, _selection2Label = Text()),
+                _selection3 = ColorButton(Theme.Paper, _selection3Label = Text())
+            )
+            .Wide(600);
 }

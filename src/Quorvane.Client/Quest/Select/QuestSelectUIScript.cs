@@ -16,6 +16,9 @@ public sealed partial class QuestSelectUIScript : WindowBase
     long _questGroupId;
     long _zoneId;
     ZoneType _zoneType;
+
+    /// <summary>The quick join's search, made once and filled anew at each tap.</summary>
+    readonly BattlePropertyInfo _searchInfo = new();
     int _displayTabIndex;
 
     static UIManager Ui => UIManager.Instance;
@@ -99,6 +102,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     {
         if (IsEventOrTicket)
             SwitchFieldToPage(false);
+        _operator.Node.Destroy();
     }
 
     static void SwitchFieldToPage(bool isPage)
@@ -195,7 +199,8 @@ public sealed partial class QuestSelectUIScript : WindowBase
 
     void QuickJoin()
     {
-        var search = new BattlePropertyInfo { questGroupId = _questGroupId, zoneId = _zoneId };
+        var search = _searchInfo;
+        (search.questGroupId, search.zoneId) = (_questGroupId, _zoneId);
         if (_zoneType == ZoneType.None)
             QuorvaLogger.LogError("Unknown ZoneType");
         else
@@ -262,6 +267,9 @@ public sealed partial class QuestSelectUIScript : WindowBase
             RowGap
         );
         content.AnchoredPosition = content.AnchoredPosition with { Y = offset };
-        list.VerticalNormalizedPosition = Math.Clamp(list.VerticalNormalizedPosition, 0, 1);
+        FrameStreams
+            .NextFrame()
+            .Subscribe(_ => list.VerticalNormalizedPosition = Math.Clamp(list.VerticalNormalizedPosition, 0, 1))
+            .AddTo(this);
     }
 }

@@ -6,6 +6,7 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
 {
     /// <summary>The cells made so far, kept for when the player pages back.</summary>
     readonly Dictionary<(int Page, int Index), RewardThumbnailUIScript> _rewardItemDictionary = [];
+    const float _thumbnailSize = 0.75f;
     Label _roundText = null!;
     Label _expText = null!;
     Label _weaponSeedText = null!;
@@ -49,10 +50,11 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
         foreach (var (index, item) in loot.Index())
         {
             if (!_rewardItemDictionary.ContainsKey((page, index)))
-                _rewardItemDictionary[(page, index)] = RewardThumbnailUIScript.Create(
-                    _content,
-                    CommonItemData.Conversion(item)
-                );
+            {
+                var cell = RewardThumbnailUIScript.Create(_content, CommonItemData.Conversion(item));
+                cell.Node.LocalScale = new(_thumbnailSize, _thumbnailSize);
+                _rewardItemDictionary[(page, index)] = cell;
+            }
         }
         AvatarThumbnailManager.Instance.CreateAll();
     }

@@ -40,7 +40,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
         SetNameBand();
         AdaptBalloonSize();
         _voice = GetVoiceAudioClip();
-        _voiceButton.SetActive(_voice != null);
+        SetVoiceButton(_voice);
         SetBalloonShadowVisible(false);
         DisabledBalloonTail();
         if (isFinished)
@@ -131,11 +131,15 @@ public sealed partial class ScenarioBalloonUIScript : Component
     // A row that is bound again while its voice plays does not start it afresh.
     void UpdateVoicePlayer()
     {
-        if (_voice != null && VoicePlayer.GetLastRegisterAudioClip() == _voice)
+        // A balloon bound again while its own voice still plays lets it play on.
+        if (_voice != null && VoicePlayer.GetLastRegisterAudioClip() == _voice && VoicePlayer.IsPlaying)
             return;
         MaxDuration = _voice?.Length ?? 0;
         PlayVoice();
     }
+
+    /// <summary>The replay button is there exactly when the line has a voice.</summary>
+    void SetVoiceButton(SoundClip? clip) => _voiceButton.SetActive(clip != null);
 
     void PlayVoice()
     {

@@ -15,7 +15,7 @@ public sealed class ScenarioBalloonUnitUIScript : Component
         Action<ScenarioDetailMI> finishedCallBack
     )
     {
-        _balloon?.SetActive(false);
+        HideAllBalloon();
         _balloon = FindBalloon(currentScenario.word!);
         _balloon?.SetActive(true);
         _balloon?.SetScenarioData(
@@ -24,6 +24,12 @@ public sealed class ScenarioBalloonUnitUIScript : Component
             isFinished,
             () => finishedCallBack(currentScenario)
         );
+    }
+
+    public void HideAllBalloon()
+    {
+        foreach (var balloon in _balloonCache.Values)
+            balloon.SetActive(false);
     }
 
     ScenarioBalloonUIScript? FindBalloon(ScenarioWordMI word)

@@ -26,7 +26,14 @@ public sealed class ScenarioLogPanel : Component
     public void MakeTopBalloonNextState(bool isCompletedBalloon) =>
         _topBalloon?.MakeBalloonNextState(isCompletedBalloon);
 
-    protected override void OnCreate() => _scrollController.Initialize(PlayerPrefsUtil.GetVoiceVolume());
+    /// <summary>The stored voice volume, taken when the log is made.</summary>
+    float _voiceVolume;
+
+    protected override void OnCreate()
+    {
+        _voiceVolume = PlayerPrefsUtil.GetVoiceVolume();
+        _scrollController.Initialize(_voiceVolume);
+    }
 
     protected override Node Template() => Area(VariableList(_scrollController = new(), gap: 0).Fill());
 }

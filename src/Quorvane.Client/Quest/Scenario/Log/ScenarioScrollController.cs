@@ -23,9 +23,29 @@ public sealed class ScenarioScrollController : ListViewAdapter<ScenarioBalloonUn
             _scenarioDetailList.Add(GetContentData(0));
         InsertOneAtStart(row);
         ScrollTo(0);
-        foreach (var holder in VisibleItems)
-            holder.Content.GetBalloon()?.SetBalloonShadowVisible(holder.ItemIndex > 0);
+        SetBalloonShadow(true);
+        DisabledBalloonTail();
         GetLastBalloon()?.ShowBalloonTail();
+    }
+
+    /// <summary>Shades every balloon, and then clears the newest one.</summary>
+    public void SetBalloonShadow(bool visible)
+    {
+        SetAllBalloonShadow(visible);
+        foreach (var holder in VisibleItems.Where(holder => holder.ItemIndex == 0))
+            holder.Content.GetBalloon()?.SetBalloonShadowVisible(false);
+    }
+
+    public void SetAllBalloonShadow(bool visible)
+    {
+        foreach (var holder in VisibleItems)
+            holder.Content.GetBalloon()?.SetBalloonShadowVisible(visible);
+    }
+
+    public void DisabledBalloonTail()
+    {
+        foreach (var holder in VisibleItems)
+            holder.Content.GetBalloon()?.DisabledBalloonTail();
     }
 
     /// <summary>The newest balloon, unless it has been scrolled out of view.</summary>
@@ -50,10 +70,7 @@ public sealed class ScenarioScrollController : ListViewAdapter<ScenarioBalloonUn
 
     void ShowPlainly()
     {
-        foreach (var holder in VisibleItems)
-        {
-            holder.Content.GetBalloon()?.SetBalloonShadowVisible(false);
-            holder.Content.GetBalloon()?.DisabledBalloonTail();
-        }
+        SetAllBalloonShadow(false);
+        DisabledBalloonTail();
     }
 }

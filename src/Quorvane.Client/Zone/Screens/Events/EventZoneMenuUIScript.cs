@@ -64,7 +64,6 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             GetInfiniteScroll(type)?.Clear();
             GetSelectButtonInfoList(type)?.Clear();
         }
-        _operator?.Node.Destroy();
     }
 
     protected override void OnDestroy() => _buttonDisposable?.Dispose();

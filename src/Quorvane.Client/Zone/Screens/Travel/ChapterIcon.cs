@@ -4,7 +4,11 @@ namespace Quorvane.Client.Zone;
 [ResourcePath("UI/Parts/WorldMap/icon")]
 public sealed class ChapterIcon : Component
 {
+    // The template's colours of an open area and of one not yet open.
+    static readonly Color defaultColor = Color.White;
     static readonly Color disableColor = Color.FromRgb(0x9A93A8);
+    static readonly Color textDefaultColor = Color.White;
+    static readonly Color textDisableColor = Theme.Silver;
 
     internal Image _icon = null!;
     internal Label _text = null!;
@@ -22,10 +26,10 @@ public sealed class ChapterIcon : Component
     public bool GetdisableFlag() => _disableFlag;
 
     public void SetDisableColor() =>
-        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (true, disableColor, Theme.Muted, Theme.Silver);
+        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (true, disableColor, Theme.Muted, textDisableColor);
 
     public void ResetColor() =>
-        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (false, Color.White, Theme.Night, Color.White);
+        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (false, defaultColor, Theme.Night, textDefaultColor);
 
     public void ResetIcon()
     {

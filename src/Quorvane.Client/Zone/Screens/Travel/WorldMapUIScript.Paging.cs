@@ -179,9 +179,9 @@ public sealed partial class WorldMapUIScript
             return;
         }
 
-        Sfx.Play("Sound/SE/Common/SE_System_000096_AreaOpen");
         var effect = ResourceManager.Instance.LoadAsset<NodeTemplate>(ChapterEffectPath)?.Instantiate(Node);
         effect?.SetLayerRecursively(Node.Layer);
+        Sfx.Play("Sound/SE/Common/SE_System_000096_AreaOpen");
         var announced = effect?.Get<Animator>()?.StateExited.Where(state => state.Name == "start").Take(1).AsUnit();
         (announced ?? FrameStreams.NextFrame())
             .Subscribe(_ =>

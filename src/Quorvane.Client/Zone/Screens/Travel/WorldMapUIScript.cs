@@ -123,25 +123,29 @@ public sealed partial class WorldMapUIScript : WindowBase
     {
         _totalNum = Math.Max(1, (_masterData.Count + _pageIconViewNum - 1) / _pageIconViewNum);
         for (var i = 0; i < Math.Min(_totalNum, _pageContentsNum); i++)
-            _pages.Add(
-                new(
-                    new("page", _pageContainer)
-                    {
-                        Layer = Node.Layer,
-                        RectSize = new(_pageWidth, _pageHeight),
-                        AnchoredPosition = new(-_pageWidth * i, 0),
-                    }
-                )
-            );
+            _pages.Add(GetIndexPage(i));
     }
 
+    /// <summary>Page object <paramref name="i"/>: a page-sized area that takes touches, laid out to the left.</summary>
+    Page GetIndexPage(int i) =>
+        new(
+            new("page", _pageContainer)
+            {
+                Layer = Node.Layer,
+                RectSize = new(_pageWidth, _pageHeight),
+                AnchoredPosition = new(-_pageWidth * i, 0),
+            }
+        );
+
     /// <summary>The first page for an area that the book lacks.</summary>
-    int PageOf(long areaId) => Math.Max(0, _masterData.FindIndex(area => area.id == areaId)) / _pageIconViewNum;
+    int PageOf(long areaId) => GetPageFromIndex(Math.Max(0, _masterData.FindIndex(area => area.id == areaId)));
+
+    /// <summary>The data page of a data index.</summary>
+    static int GetPageFromIndex(int index) => _pageIconViewNum < 1 ? 0 : index / _pageIconViewNum;
 
     void SetPageIcon(int targetDataIndex, Page page)
     {
-        page.Icons.ForEach(ReturnMapIcon);
-        page.Icons.Clear();
+        ResetPageContents(page);
         page.DataIndex = targetDataIndex;
         foreach (var area in _masterData.Skip(targetDataIndex * _pageIconViewNum).Take(_pageIconViewNum))
             AddPageIcon(area, page);
@@ -149,7 +153,7 @@ public sealed partial class WorldMapUIScript : WindowBase
 
     void AddPageIcon(AreaMB area, Page page)
     {
-        var icon = _iconPool.TryDequeue(out var pooled) ? pooled : Ui.CreateContent<ChapterIcon>(page.Node);
+        var icon = GetMapIcon(page.Node);
         page.Icons.Add(icon);
         icon.Node.SetParent(page.Node);
         icon.Node.AnchoredPosition = icon.Home = new(area.position.x, area.position.y);
@@ -170,6 +174,17 @@ public sealed partial class WorldMapUIScript : WindowBase
         icon.SetActive(true);
     }
 
+    /// <summary>A pooled icon, or a new one.</summary>
+    ChapterIcon GetMapIcon(Node parent) =>
+        _iconPool.TryDequeue(out var pooled) ? pooled : Ui.CreateContent<ChapterIcon>(parent);
+
+    /// <summary>Gives every icon of a page back to the pool, the first first.</summary>
+    void ResetPageContents(Page page)
+    {
+        page.Icons.ForEach(ReturnMapIcon);
+        page.Icons.Clear();
+    }
+
     void ReturnMapIcon(ChapterIcon icon)
     {
         icon.SetActive(false);
@@ -183,11 +198,17 @@ public sealed partial class WorldMapUIScript : WindowBase
         path = isVeiled ? UnimplementedIconPath : path;
         if (!_iconImages.TryGetValue(path, out var sprite) && (sprite = SpriteAt(path)) != null)
             _iconImages[path] = sprite;
+        target._icon.Sprite = sprite;
+        ResizeImage(target);
+    }
+
+    /// <summary>A picture narrower than the largest icon keeps its own size; any other is shown at that size.</summary>
+    static void ResizeImage(ChapterIcon target)
+    {
         var picture = target._icon;
-        picture.Sprite = sprite;
-        if (sprite != null)
+        if (picture.Sprite != null)
             picture.SetNativeSize();
-        if (sprite == null || picture.Node.RectSize.X >= _IconMaxSize)
+        if (picture.Sprite == null || picture.Node.RectSize.X >= _IconMaxSize)
             picture.Node.RectSize = new(_IconMaxSize);
         picture.Size(picture.Node.RectSize.X, picture.Node.RectSize.Y);
     }
