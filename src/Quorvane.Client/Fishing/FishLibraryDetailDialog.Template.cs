@@ -33,7 +33,6 @@ partial class FishLibraryDetailDialog
     Node _effectParent = null!;
     List<Button> _tabList = null!;
     List<Image> _tabImageList = null!;
-    List<Label> _tabCaptionList = null!;
     List<Node> _tabContentList = null!;
 
     protected override Node Template()
@@ -41,15 +40,8 @@ partial class FishLibraryDetailDialog
         _rarityImageList = FishLibraryThumbnail.Stars(32);
         Image descriptionTab,
             countTab;
-        Label descriptionCaption,
-            countCaption;
-        _tabList =
-        [
-            Tab(out descriptionTab, out descriptionCaption, "[FISH_TAB_DESCRIPTION]"),
-            Tab(out countTab, out countCaption, "[FISH_TAB_COUNT]"),
-        ];
+        _tabList = [Tab(out descriptionTab, "[FISH_TAB_DESCRIPTION]"), Tab(out countTab, "[FISH_TAB_COUNT]")];
         _tabImageList = [descriptionTab, countTab];
-        _tabCaptionList = [descriptionCaption, countCaption];
         _tabContentList =
         [
             Column(
@@ -112,10 +104,15 @@ partial class FishLibraryDetailDialog
     }
 
     // A tab's plate takes its colours from the selection alone, so the open tab, which takes no taps, is not greyed.
-    static Button Tab(out Image image, out Label label, string caption)
+    // A tab's sand plate lies over a gold one: the open tab turns its plate off and shows the gold.
+    static Button Tab(out Image image, string caption)
     {
         var tab = Tappable(
-            Stack(image = Plate(Theme.Sand, Theme.Radius).Fill(), label = Heading(caption).Aligned(Align.Center))
+            Stack(
+                    Plate(Theme.Gold, Theme.Radius).Fill(),
+                    image = Plate(Theme.Sand, Theme.Radius).Fill().Named("TabImage"),
+                    Heading(caption).Aligned(Align.Center)
+                )
                 .Tall(Theme.ControlHeight)
         );
         tab.TargetGraphic = null;

@@ -127,10 +127,8 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
         for (int j = 0; j < _tabList.Count; j++)
         {
             var isOther = j != (int)tabType;
-            // The open tab takes no taps; it is night with light words, as tabs are everywhere else.
             _tabList[j].Interactable = isOther;
-            _tabImageList[j].Color = isOther ? Theme.Sand : Theme.Night;
-            _tabCaptionList[j].Color = isOther ? Theme.Ink : Color.White;
+            _tabImageList[j].Enabled = isOther;
             _tabContentList[j].SetActive(!isOther);
         }
     }

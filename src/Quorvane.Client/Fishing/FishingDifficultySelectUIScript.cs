@@ -4,6 +4,21 @@ namespace Quorvane.Client.Fishing;
 [ResourcePath("UI/Dialog/Dialog-FishingDifficultySelect")]
 public sealed class FishingDifficultySelectUIScript : FishingSelectDialog<FishingDifficultyMB>
 {
+    FishingDifficultyMB[] _difficultyDataList = [];
+    long _currentDifficultyId;
+
+    protected override FishingDifficultyMB[] Rows
+    {
+        get => _difficultyDataList;
+        set => _difficultyDataList = value;
+    }
+
+    protected override long CurrentId
+    {
+        get => _currentDifficultyId;
+        set => _currentDifficultyId = value;
+    }
+
     protected override FishingSelectItem.FishingItemType Kind => FishingSelectItem.FishingItemType.Difficulty;
     protected override string Empty => "There is no depth data";
     protected override string EmptyAtCheck => "There is no difficulty data";

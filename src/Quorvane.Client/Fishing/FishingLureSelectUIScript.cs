@@ -4,6 +4,21 @@ namespace Quorvane.Client.Fishing;
 [ResourcePath("UI/Dialog/Dialog-FishingLureSelect")]
 public sealed class FishingLureSelectUIScript : FishingSelectDialog<FishingLureMB>
 {
+    FishingLureMB[] _lureDataList = [];
+    long _currentLureId;
+
+    protected override FishingLureMB[] Rows
+    {
+        get => _lureDataList;
+        set => _lureDataList = value;
+    }
+
+    protected override long CurrentId
+    {
+        get => _currentLureId;
+        set => _currentLureId = value;
+    }
+
     protected override FishingSelectItem.FishingItemType Kind => FishingSelectItem.FishingItemType.Lure;
     protected override string Empty => "There is no lure data.";
     protected override string EmptyAtCheck => "There is no lure data";

@@ -8,10 +8,15 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
 
     InfiniteScroll _scroll = null!;
     Button _close = null!;
+    NodeTemplate _unlockedEffectPref = null!;
     Node? _unlockedEffect;
-    TRow[] _rows = [];
-    long _currentId;
     Action? _selectCallback;
+
+    /// <summary>The picker's rows in display order.</summary>
+    protected abstract TRow[] Rows { get; set; }
+
+    /// <summary>The stored choice when the picker opened.</summary>
+    protected abstract long CurrentId { get; set; }
 
     protected static int Rank => ApplicationContext.UserData.FishingRank.rank;
 
@@ -39,16 +44,14 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
             return;
         }
         _selectCallback = info.param.Get<Action>("selectCallback", forcedIgnore: true);
-        _currentId = StoredChoice();
-        _rows = [.. Order(all.FindAll(row => Rank >= UnlockRankOf(row)), all.FindAll(row => Rank < UnlockRankOf(row)))];
+        CurrentId = StoredChoice();
+        Rows = [.. Order(all.FindAll(row => Rank >= UnlockRankOf(row)), all.FindAll(row => Rank < UnlockRankOf(row)))];
         _scroll.Clear();
-        _scroll.Init<FishingSelectItem>(_rows.Length, UpdateScrollItem);
+        _scroll.Init<FishingSelectItem>(Rows.Length, UpdateScrollItem);
         _close.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
         if (CheckUnlockedNew())
         {
-            var effect = _unlockedEffect = NodeTemplate
-                .From(() => Proclamation.Build(UnlockedNews, Theme.Water))
-                .Instantiate(Node);
+            var effect = _unlockedEffect = _unlockedEffectPref.Instantiate(Node);
             effect.SetLayerRecursively(Node.Layer);
             effect.SetActive(true);
             effect.Get<Animator>()!.StateExited.Subscribe(_ => effect.Destroy()).AddTo(this);
@@ -66,12 +69,12 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
     /// <summary>Notes every unlocked row as seen; true when one of them had not been seen before.</summary>
     public bool CheckUnlockedNew()
     {
-        if (_rows.Length == 0)
+        if (Rows.Length == 0)
         {
             QuorvaLogger.LogError(EmptyAtCheck);
             return false;
         }
-        var unlocked = Array.FindAll(_rows, row => Rank >= UnlockRankOf(row));
+        var unlocked = Array.FindAll(Rows, row => Rank >= UnlockRankOf(row));
         if (unlocked.Length == 0)
         {
             QuorvaLogger.LogError(NoneUnlocked);
@@ -91,29 +94,32 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
 
     public void UpdateScrollItem(int index, FishingSelectItem item)
     {
-        if (index < 0 || index >= _rows.Length)
+        if (index < 0 || index >= Rows.Length)
         {
             item.SetActive(false);
             return;
         }
         item.SetActive(true);
-        item.SetFishingInfo(Kind, _rows[index], _currentId, Choose);
+        item.SetFishingInfo(Kind, Rows[index], CurrentId, Choose);
     }
 
     /// <summary>Stores a new choice, closes, and lets the menu read it again.</summary>
     protected void Choose(long id)
     {
-        if (id == _currentId)
+        if (id == CurrentId)
             return;
         StoreChoice(id);
         UIManager.Instance.CloseDialog();
         _selectCallback?.Invoke();
     }
 
-    protected Node Layout(string title) =>
-        Dialog(
+    protected Node Layout(string title)
+    {
+        _unlockedEffectPref = NodeTemplate.From(() => Proclamation.Build(UnlockedNews, Theme.Water));
+        return Dialog(
             title,
             body: ScrollList<FishingSelectItem>(out _scroll, RowHeight).Tall(RowHeight * 4 + Theme.SmallGap * 3),
             buttons: [_close = NightButton("[CLOSE]")]
         );
+    }
 }

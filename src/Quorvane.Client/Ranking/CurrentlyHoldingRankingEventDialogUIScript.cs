@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Ranking;
 
 /// <summary>
@@ -43,7 +41,6 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var culture = CultureInfo.InvariantCulture;
         var rank = info.param.GetValueOrDefault("myRanking") is int r ? r : 0;
         var clearLevel = info.param.GetValueOrDefault("clearLevel") is int c ? c : 0;
         var borders = info.param.GetValueOrDefault("borderLineList") as List<RankingBorderLineInfo> ?? [];
@@ -51,7 +48,7 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
         var callback = info.param.GetValueOrDefault("callback") as Action;
 
         _rankingNumText.Text = rank != 0 ? Texts.Get("[RANKING_NUM]", rank) : Texts.Get("[OUT_OF_RANGE]");
-        _clearLevelNumText.Text = clearLevel.ToString(culture);
+        _clearLevelNumText.SetFigure(clearLevel);
 
         List<RankingRewardMI> ordered = [.. bands.OrderBy(band => band.topRanking)];
         var place = ordered.FindIndex(band => band.topRanking <= rank && rank <= band.bottomRanking);
@@ -158,7 +155,7 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
                                 .Grow(),
                             Column(
                                     Caption("[RANKING_EVENT_CLEAR_LEVEL]").Colored(Theme.Muted),
-                                    _clearLevelNumText = Heading()
+                                    _clearLevelNumText = Heading().Figures(FigureForm.Plain)
                                 )
                                 .Gap(2)
                         )

@@ -112,8 +112,12 @@ public static class SystemTutorialUtil
         if (UIManager.Instance.currentWindowInfo?.param is not { } param)
             return;
         var isShown = !ApplicationContext.IsReviewMode;
-        if (param.Remove("zoneTransitionGuideInfo", out var guide) && guide is ZoneTransitionGuideInfo && isShown)
-            UIManager.Instance.OpenDialog<GuidanceCoopBattleDialogUIScript>(new() { ["guideInfo"] = guide });
+        if (param.GetValueOrDefault("zoneTransitionGuideInfo") is ZoneTransitionGuideInfo guide)
+        {
+            param.Remove("zoneTransitionGuideInfo");
+            if (isShown)
+                UIManager.Instance.OpenDialog<GuidanceCoopBattleDialogUIScript>(new() { ["guideInfo"] = guide });
+        }
         if (param.Remove("tapGuideInfo") && isShown)
             SetActiveTapGuide(true, SymbolType.CoopBattleTutorial);
     }

@@ -59,6 +59,8 @@ static class LoginCampaignJourneys
         );
         Assert.True(road.LargeBanner.ActiveSelf && !road.InsideBanner.ActiveSelf);
         Assert.False(road.CompleteMark.ActiveSelf);
+        // The title goes to its rich label as it came, with its line break, and is read as markup there.
+        Assert.Equal(("Lantern Road\nStamp Card", true), (road.Title.Text, road.Title.Markup));
         Assert.Equal(0, road.Content.AnchoredPosition.Y);
         game.Wait(0.5);
         game.TourPicture("RichLoginBonusDialogUIScript-Outside");

@@ -3,6 +3,7 @@ using Quorvane.Client.Home;
 using Quorvane.Client.Ranking;
 using Quorvane.Client.Social;
 using Quorvane.Journeys.Home;
+using Quorvane.Journeys.Running;
 using Quorvane.LocalServer.Fishing;
 using Quorvane.LocalServer.Players;
 using static Quorvane.Journeys.Realtime.RoomSteps;
@@ -258,7 +259,7 @@ static class RankingReminderJourneys
             new()
             {
                 ["myRanking"] = rank,
-                ["clearLevel"] = 12,
+                ["clearLevel"] = 1250,
                 ["borderLineList"] = new List<RankingBorderLineInfo>
                 {
                     new() { ranking = 20, value = 8 },
@@ -289,6 +290,9 @@ static class RankingReminderJourneys
             dialog.Captions.NextRight
         );
         game.Wait(0.5);
+        // The clear level is written in plain digits, as its label declares.
+        Assert.Contains("1250", Sight.Labels(dialog.Node).Select(label => label.Text));
+        Assert.Empty(ScreenFaults.FiguresOutOfForm(Sight.Labels(dialog.Node)));
         game.TourPicture(nameof(CurrentlyHoldingRankingEventDialogUIScript));
         game.Tap("[RANKING_EVENT_HIDE_TODAY]", dialog.Node);
         game.Tap("[OK]", dialog.Node);

@@ -1,5 +1,6 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Ranking;
+using Quorvane.Engine.Streams;
 using Quorvane.Journeys.Quest;
 using Quorvane.LocalServer.Battles;
 using Quorvane.LocalServer.Players;
@@ -65,6 +66,11 @@ static class ScoreAttackJourneys
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackClassSelectUIScript));
         Assert.Equal([301L, RelaySeasoned], select.Classes.Select(entry => entry.scoreAttackId));
+        // The zone's title bar holds the window's title key, which it looks up itself.
+        Assert.Equal(
+            "[JOIN_CLASS_SELECTION]",
+            UI.currentWindowInfo!.FindParent<ZoneUIScript>()!.param.Get<ReactiveProperty<string?>>("title")!.Value
+        );
         var cards = Sight.Running<ScoreAttackClassInfo>().ToList();
         Assert.True(cards.Single(card => card.ClassMI?.scoreAttackId == 301).IsRecommended);
         var seasoned = cards.Single(card => card.ClassMI?.scoreAttackId == RelaySeasoned);

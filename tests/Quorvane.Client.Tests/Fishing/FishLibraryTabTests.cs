@@ -2,7 +2,7 @@ using Quorvane.Client.Fishing;
 
 namespace Quorvane.Client.Tests.Fishing;
 
-/// <summary>The fish library's detail: the open tab takes no taps, the other one does.</summary>
+/// <summary>The fish library's detail: the open tab takes no taps and has its image off, the other one has both on.</summary>
 public sealed class FishLibraryTabTests : GameTest
 {
     public FishLibraryTabTests()
@@ -21,10 +21,11 @@ public sealed class FishLibraryTabTests : GameTest
                 .Node.GetAllInChildren<Button>()
                 .First(button => button.Node.GetAllInChildren<Label>().Exists(label => label.Text == Texts.Get(key)));
         var (description, count) = (TabOf("[FISH_TAB_DESCRIPTION]"), TabOf("[FISH_TAB_COUNT]"));
-        Assert.Equal((false, true), (description.Interactable, count.Interactable));
+        static (bool, bool) State(Button tab) => (tab.Interactable, tab.Node.Find("TabImage")!.Get<Image>()!.Enabled);
+        Assert.Equal(((false, false), (true, true)), (State(description), State(count)));
 
         count.Click();
 
-        Assert.Equal((true, false), (description.Interactable, count.Interactable));
+        Assert.Equal(((true, true), (false, false)), (State(description), State(count)));
     }
 }

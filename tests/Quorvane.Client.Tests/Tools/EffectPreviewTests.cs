@@ -16,6 +16,27 @@ public sealed class EffectPreviewTests : GameTest
     public void AHeadItemHidesOnlyThePiecesItsTextMarksWithZero(string? shown, int piece, bool isShown) =>
         Assert.Equal(isShown, AvatarChangeUtil.IsHairPieceShown(shown, piece));
 
+    // Of each entry the log writes the base and the proc result that it has, a line each, and nothing for one it lacks.
+    [Fact]
+    public void ASkillUseLogsTheResultsEachEntryHas()
+    {
+        var logged = new List<string>();
+        void Note(LogEntry entry) => logged.Add(entry.Message);
+        var (main, proc) = (new BaseEffectData(), new ProcEffectData(4, 1, false, [Array.Empty<object?>(), SkillCategory.Heal, -3L, 9L, 0L]));
+        Log.Received += Note;
+        EffectToolBattleGameState.LogSkillAction(
+            3,
+            77,
+            -5,
+            [new Client.Tools.ExecutableSkillData { baseEffectData = main }, new Client.Tools.ExecutableSkillData { procEffectData = proc }]
+        );
+        Log.Received -= Note;
+        Assert.Equal(
+            ["Applying the HP change -5 to ID: 3", "ID: 3 uses SkillID 77", $"Base: {main}", $"Proc: {proc}"],
+            logged
+        );
+    }
+
     [Fact]
     public void TheScreenLetsGoOfTheWorldTapWhenItIsGone()
     {

@@ -127,11 +127,17 @@ public abstract class ScriptedBattleState<TCharacter>
         IEnumerable<ScriptedSkillData<TCharacter>> targets
     )
     {
+        LogSkillUse(characterId, skillId, hpChange);
+        foreach (var entry in targets)
+            QuorvaLogger.Log($"Base: {entry.baseEffectData}\nProc: {entry.procEffectData}");
+    }
+
+    /// <summary>The actor's own HP change, when it has one, and the skill it uses.</summary>
+    protected static void LogSkillUse(byte characterId, long skillId, long hpChange)
+    {
         if (hpChange != 0)
             QuorvaLogger.Log($"Applying the HP change {hpChange} to ID: {characterId}");
         QuorvaLogger.Log($"ID: {characterId} uses SkillID {skillId}");
-        foreach (var entry in targets)
-            QuorvaLogger.Log($"Base: {entry.baseEffectData}\nProc: {entry.procEffectData}");
     }
 
     /// <summary>The skill's name, just under its user's status plate.</summary>

@@ -60,8 +60,6 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
             return;
         }
         var text = title.Replace("<br>", "\n", StringComparison.Ordinal);
-        // Titles are the operator's text: shown as written, never read as markup.
-        _richglyphLoginBonusTitle.Markup = _richglyphLoginBonusTitleSplit.Markup = false;
         _richglyphLoginBonusTitle.SetCustomText(text);
         _richglyphLoginBonusTitleSplit.SetCustomText(text);
         if (colorInfo == null)

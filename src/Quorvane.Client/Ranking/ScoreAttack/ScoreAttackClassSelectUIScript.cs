@@ -53,14 +53,7 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
         );
     }
 
-    public override void Open(WindowInfo info)
-    {
-        if (
-            info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is
-            { } title
-        )
-            title.SetValueAndForceNotify(Texts.Get("[JOIN_CLASS_SELECTION]"));
-    }
+    public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[JOIN_CLASS_SELECTION]");
 
     public override void Back(WindowInfo info) { }
 

@@ -17,6 +17,24 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
         [NotNullWhen(true)] out EffectToolBattleCharacter? character
     ) => _controller.FindBattleCharacter(id, out character);
 
+    /// <summary>One skill use in the log; of each entry, the base and the proc result that it has, a line each.</summary>
+    public static void LogSkillAction(
+        byte characterId,
+        long skillId,
+        long hpChange,
+        IReadOnlyList<ExecutableSkillData> skillData
+    )
+    {
+        LogSkillUse(characterId, skillId, hpChange);
+        foreach (var entry in skillData)
+        {
+            if (entry.baseEffectData is { } main)
+                QuorvaLogger.Log($"Base: {main}");
+            if (entry.procEffectData is { } proc)
+                QuorvaLogger.Log($"Proc: {proc}");
+        }
+    }
+
     public void CharacterCastingReceived(EffectToolAttackData attack)
     {
         if (_controller.FindBattleCharacter(attack.battleCharacterId, out var actor))
