@@ -30,7 +30,7 @@ static class SellJourneys
         var confirm = game.WaitFor<EquipmentSellConfirmationDialog>();
         game.Wait(1);
         game.Picture(nameof(EquipmentSellConfirmationDialog));
-        var tally = confirm.Tally.AsPoints();
+        var tally = confirm.Tally;
         var before = Held.UserReinforcementPointInfo;
 
         game.Server.Faults.Fail("equipment/break/", new ApiException("The merchant has gone home."));

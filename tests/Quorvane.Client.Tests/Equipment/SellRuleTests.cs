@@ -18,24 +18,20 @@ public sealed class SellRuleTests : GameTest
     [Fact]
     public void EachKindAndRarityFillsItsOwnTally()
     {
-        var tally = new SellTally();
-        tally.CountRewardMaterial(Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
-        Assert.Equal((30, 1, false), (tally.weaponReinforcementPoint, tally.weaponMaterialS, tally.isExistOverRarity3));
+        var dialog = UI.CreateContent<EquipmentSellConfirmationDialog>();
+        dialog.CountRewardMaterial(Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
+        Assert.Equal((30, 1, false), (dialog.Tally.weapon, dialog.Tally.weaponSkillSmall, dialog.IsExistOverRarity3));
 
-        tally.CountRewardMaterial(Row(SlotType.UpperBody, RarityType.ThreeStar, 40), 5);
-        tally.CountRewardMaterial(Row(SlotType.HeadAccessory, RarityType.FourStar, 7), 2);
-        tally.CountRewardMaterial(Row(SlotType.LowerAccessory, RarityType.OneStar, 3), 4);
-        Assert.Equal((200, 5), (tally.armorReinforcementPoint, tally.armorMaterialM));
+        dialog.CountRewardMaterial(Row(SlotType.UpperBody, RarityType.ThreeStar, 40), 5);
+        dialog.CountRewardMaterial(Row(SlotType.HeadAccessory, RarityType.FourStar, 7), 2);
+        dialog.CountRewardMaterial(Row(SlotType.LowerAccessory, RarityType.OneStar, 3), 4);
+        var tally = dialog.Tally;
+        Assert.Equal((200, 5), (tally.armor, tally.armorSkillMedium));
         Assert.Equal(
             (26, 2, 0, 0),
-            (
-                tally.accessoryReinforcementPoint,
-                tally.accessoryMaterialL,
-                tally.accessoryMaterialS,
-                tally.accessoryMaterialM
-            )
+            (tally.accessory, tally.accessorySkillLarge, tally.accessorySkillSmall, tally.accessorySkillMedium)
         );
-        Assert.True(tally.isExistOverRarity3);
+        Assert.True(dialog.IsExistOverRarity3);
 
         // A one-star piece yields seeds only: no material cell, and one cell per other tally, in the fixed order.
         Assert.Equal(
@@ -44,7 +40,7 @@ public sealed class SellRuleTests : GameTest
                 (RewardType.ArmorSkillMaterial, MaterialSize.Medium, 5),
                 (RewardType.AccessorySkillMaterial, MaterialSize.Large, 2),
             ],
-            tally.MaterialCells().Select(cell => (cell.type, cell.itemSize, cell.itemCount))
+            dialog.MaterialCells().Select(cell => (cell.type, cell.itemSize, cell.itemCount))
         );
     }
 
@@ -55,10 +51,10 @@ public sealed class SellRuleTests : GameTest
     [InlineData(999_970, 9_999, true, true)]
     public void TheCapsWarnOnlyPastTheirLimits(int weaponHeld, int smallHeld, bool points, bool materials)
     {
-        var tally = new SellTally();
-        tally.CountRewardMaterial(Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
+        var dialog = UI.CreateContent<EquipmentSellConfirmationDialog>();
+        dialog.CountRewardMaterial(Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
         var held = new UserReinforcementPointInfo { weapon = weaponHeld, weaponSkillSmall = smallHeld };
-        Assert.Equal((points, materials), tally.OverCaps(held));
+        Assert.Equal((points, materials), dialog.OverCaps(held));
     }
 
     [Fact]

@@ -245,6 +245,37 @@ public sealed class ItemRuleTests : GameTest
         );
     }
 
+    [Theory]
+    [InlineData(EffectStatType.None, ValidTargetType.SingleHostile, false, true)]
+    [InlineData(EffectStatType.Poison, ValidTargetType.SingleHostile, false, true)]
+    [InlineData(EffectStatType.MaximizeHate, ValidTargetType.SingleHostile, false, true)]
+    [InlineData(EffectStatType.AntiDragonizerGaugeUp, ValidTargetType.SingleHostile, false, true)]
+    [InlineData(EffectStatType.RemoveBehaviorRoutine, ValidTargetType.SingleHostile, false, true)]
+    [InlineData((EffectStatType)105, ValidTargetType.SingleHostile, false, false)]
+    [InlineData((EffectStatType)130, ValidTargetType.SingleHostile, false, false)]
+    [InlineData(EffectStatType.PhysicalPower, ValidTargetType.SelfFixed, true, true)]
+    [InlineData(EffectStatType.PhysicalPower, ValidTargetType.SingleFriendly, true, false)]
+    public void OnlyTheNamedEffectsAndACastersOwnDrawbackAreLeftOutOfTheSearch(
+        EffectStatType type,
+        ValidTargetType target,
+        bool isHarmful,
+        bool excepted
+    ) =>
+        Assert.Equal(
+            excepted,
+            SkillInfoUtil.CheckSearchExceptedCondition(
+                new()
+                {
+                    StatusChangingSkillMB = new()
+                    {
+                        effectStat = new() { type = type, value = "0.1" },
+                        validTargetType = target,
+                        isHarmful = isHarmful,
+                    },
+                }
+            )
+        );
+
     [Fact]
     public void StackingGroupsAreLettered() =>
         Assert.Equal(

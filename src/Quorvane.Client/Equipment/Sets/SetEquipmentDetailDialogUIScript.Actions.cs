@@ -106,11 +106,11 @@ partial class SetEquipmentDetailDialogUIScript
                 }
                 Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
                 // Outside a zone there is no room to tell and no avatar to dress.
-                if (SceneLoader.loadedController is ZoneGameController zone && zone.localPlayer is { } player)
+                if (SceneLoader.loadedController is ZoneGameController zone)
                 {
                     var next = Held.GetAvatarInfo();
                     if (zone.SendEquippedState(previous, next))
-                        player.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
+                        zone.localPlayer?.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
                 }
                 if (UI.currentWindowInfo is { } window)
                     window.component.Open(window);

@@ -4,6 +4,10 @@ partial class SetEquipmentDetailDialogUIScript
 {
     const float Cell = Theme.TileSize * THUMBNAIL_SCALE;
     const float BodyHeight = 760;
+    const float ScrollHeight = BodyHeight - 320;
+
+    // From the scroll's bottom edge to the frame's: a saved set has its action row and the dialog's buttons there.
+    const float SetScrollBottom = 142 + Theme.SmallGap + Theme.ButtonHeight;
 
     Label _title = null!;
     Button _closeButton = null!;
@@ -34,6 +38,7 @@ partial class SetEquipmentDetailDialogUIScript
     Node _supportArmorContainer = null!;
     Node _supportAccessoryContainer = null!;
     Node _scrollContent = null!;
+    ScrollArea _scroll = null!;
     Button _applyButton = null!;
     Button _overwriteButton = null!;
     Button _renameButton = null!;
@@ -102,7 +107,7 @@ partial class SetEquipmentDetailDialogUIScript
                         .Gap(Theme.SmallGap)
                         .Hidden(),
                     Stack(_viewObjects),
-                    Scroll(_scrollContent).Tall(BodyHeight - 320),
+                    _scroll = Scroll(_scrollContent).Tall(ScrollHeight),
                     // What changes the saved set stands apart from the way out and the main action, at full size.
                     _setActions = EvenRow(
                         _deleteButton = DangerButton("[DELETE]"),

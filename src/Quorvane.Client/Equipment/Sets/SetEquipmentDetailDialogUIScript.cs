@@ -26,6 +26,9 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
         new Dictionary<long, UserEquipmentItemInfo>();
     List<UnlockEquipmentSlotMB> _unlockedEquipmentDataList = [];
     FixedEquipmentDisplayType _currentDisplayType;
+
+    // A lent set has no actions: its scroll reaches down to the dialog's buttons.
+    readonly float _fixedEquipmentScrollBottom = 142;
     int _shownBattlePower;
 
     static UserData Held => ApplicationContext.UserData;
@@ -55,6 +58,7 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
             foreach (var button in (ReadOnlySpan<Button>)[_deleteButton, _overwriteButton, _applyButton, _renameButton])
                 button.SetActive(false);
             _setActions.SetActive(false);
+            _scroll.Tall(ScrollHeight + SetScrollBottom - _fixedEquipmentScrollBottom);
             _userEquipmentInfoList = EquipmentItemUtil.GetFixedEquipmentInfoList(_fixedEquipmentDetailId);
             SetFixedEquipmentFunction();
         }

@@ -9,7 +9,7 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
 
     Label _title = null!;
     Label _body = null!;
-    TextField _nameField = null!;
+    InputFieldButton _inputFieldButton = null!;
     Button _cancelButton = null!;
     Button _decideButton = null!;
     Label _decideLabel = null!;
@@ -31,7 +31,10 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
         var number = param.Get<ReactiveProperty<int>>("setNumber", forcedIgnore: true)?.Value ?? 0;
         var name = param.Get<string>("setName", forcedIgnore: true) ?? "";
         var power = param.ContainsKey("deckBattlePower") ? param.GetInt("deckBattlePower") : 0;
-        _nameField.Text = name.Length > NameLimit ? name[..NameLimit] : name;
+        var field = _inputFieldButton.InputField;
+        field.CharacterLimit = NameLimit;
+        field.Placeholder?.Text = Texts.Get("[SET_EQUIPMENT_NAME_HINT]");
+        field.Text = name.Length > NameLimit ? name[..NameLimit] : name;
         Action decide;
         if (type == SetEquipmentDialogType.ChangeSetName)
         {
@@ -40,7 +43,7 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
             _decideLabel.Text = Texts.Get("[DECIDE]");
             decide = () =>
                 APIConnection
-                    .RequestChangeSetEquipmentName(number, _nameField.Text)
+                    .RequestChangeSetEquipmentName(number, field.Text)
                     .Subscribe(answer =>
                     {
                         Held.UserEquipmentDeckInfoList.Find(deck => deck.deckNo == number)?.deckName = answer.deckName;
@@ -58,7 +61,7 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
             _decideLabel.Text = Texts.Get("[REGISTRATION]");
             decide = () =>
                 APIConnection
-                    .RequestSaveSetEquipment(number, _nameField.Text)
+                    .RequestSaveSetEquipment(number, field.Text)
                     .Subscribe(answer =>
                     {
                         Held.UserEquipmentDeckInfoList.Add(answer.deck);
@@ -77,8 +80,7 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: _title = Kit.Title(),
-            body: Column(_body = Message().Plain(), _nameField = TextInput("[SET_EQUIPMENT_NAME_HINT]", NameLimit))
-                .Gap(Theme.Gap),
+            body: Column(_body = Message().Plain(), _inputFieldButton = Embed<InputFieldButton>()).Gap(Theme.Gap),
             buttons:
             [
                 _cancelButton = NightButton("[CANCEL]"),

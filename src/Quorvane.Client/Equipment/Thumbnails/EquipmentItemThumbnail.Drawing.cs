@@ -72,12 +72,11 @@ public sealed partial class EquipmentItemThumbnail
     {
         if (!isActive || _equipmentItemMB is not { rarity: not RarityType.OneStar } row)
         {
-            _matImage?.SetActive(false);
+            _matObj?.SetActive(false);
             return;
         }
-        var image = MaterialImage();
-        image.SetActive(true);
-        LoadImage(image, ThumbnailPaths.Material(row));
+        MatObj().SetActive(true);
+        LoadImage(_matImage!, ThumbnailPaths.Material(row));
     }
 
     void DrawSkill(long skillId)
@@ -112,18 +111,20 @@ public sealed partial class EquipmentItemThumbnail
 
     void DrawPlusMarks(EquipmentItemMB row)
     {
-        if (row.plusItemType == PlusEquipmentItemType.Plus)
-            PlusImage().SetActive(true);
-        else
-            _plusImage?.SetActive(false);
-        _plusMaterialImage?.SetActive(false);
+        if (row.plusItemType is not (PlusEquipmentItemType.Plus or PlusEquipmentItemType.PlusMaterial))
+        {
+            _plusTypeImageObj?.SetActive(false);
+            return;
+        }
+        PlusTypeImageObj().SetActive(true);
+        _plusImage!.SetActive(row.plusItemType == PlusEquipmentItemType.Plus);
+        _plusMaterialImage!.SetActive(false);
         if (row.plusItemType != PlusEquipmentItemType.PlusMaterial)
             return;
         if (ThumbnailPaths.PlusMaterial(row.slot) is { Length: > 0 } path)
         {
-            var image = PlusMaterialImage();
-            LoadImage(image, path);
-            image.SetActive(true);
+            LoadImage(_plusMaterialImage, path);
+            _plusMaterialImage.SetActive(true);
         }
         else
             QuorvaLogger.LogError(

@@ -16,7 +16,6 @@ public sealed partial class EquipmentItemThumbnail
         Row,
         CombineSlots,
         Plus,
-        PlusMaterial,
         Material,
         Ng,
         Shadow,
@@ -43,12 +42,15 @@ public sealed partial class EquipmentItemThumbnail
     Image _attributeImage = null!;
     Image _blankBaseImageObj = null!;
     Label _statusRateText = null!;
+    Node _possessionNumObj = null!;
     Label _possessionNumText = null!;
 
     // The layers that most cells never show are made the first time they are shown, in their place among the others.
+    Node? _matObj;
     Image? _matImage;
     Image? _skillTypeImage;
     Image? _skillRangeImage;
+    Node? _plusTypeImageObj;
     Image? _plusImage;
     Image? _plusMaterialImage;
     List<Image> _combinedSlot = [];
@@ -91,7 +93,13 @@ public sealed partial class EquipmentItemThumbnail
                     _attributeImage = Picture().Fill(),
                     _itemImage = Picture().Fill(10),
                     _frameImage = Picture().Fill(),
-                    _possessionNumText = Tiles.Count(),
+                    _possessionNumObj = Stack(
+                            // The holder shows and hides the count.
+                            _possessionNumText = Tiles.Count().Set(count => count.Node.SetActive(true))
+                        )
+                        .Fill()
+                        .ClickThrough()
+                        .Hidden(),
                     StatusRateObj = Tiles.Band(out _statusRateText).At(Align.Bottom, 0, 20)
                 )
             )
@@ -149,17 +157,24 @@ public sealed partial class EquipmentItemThumbnail
         ).Node;
     }
 
-    Image PlusImage() =>
-        _plusImage ??= Place(
+    // The holder of both plus marks, each shown by itself.
+    Node PlusTypeImageObj() =>
+        _plusTypeImageObj ??= Place(
             Layer.Plus,
-            Picture("UI/Image/ThumbnailParts/Plus").Size(MarkSize).At(Align.Left, 6).Hidden()
-        );
+            Stack(
+                    _plusImage = Picture("UI/Image/ThumbnailParts/Plus").Size(MarkSize).At(Align.Left, 6).Hidden(),
+                    _plusMaterialImage = Picture().Size(MarkSize + 4).At(Align.Left, 6).Hidden()
+                )
+                .Fill()
+                .ClickThrough()
+                .Hidden()
+        ).Node;
 
-    Image PlusMaterialImage() =>
-        _plusMaterialImage ??= Place(Layer.PlusMaterial, Picture().Size(MarkSize + 4).At(Align.Left, 6).Hidden());
-
-    Image MaterialImage() =>
-        _matImage ??= Place(Layer.Material, Picture().Size(40).At(Align.BottomRight, -4, 4).Hidden());
+    Node MatObj() =>
+        _matObj ??= Place(
+            Layer.Material,
+            Stack(_matImage = Picture().Size(40).At(Align.BottomRight, -4, 4)).Fill().ClickThrough().Hidden()
+        ).Node;
 
     Node Ng() =>
         _ngObj ??= Place(Layer.Ng, Icon(Icons.Close, 56).Colored(Theme.Coral).At(Align.Center, 0, 4).Hidden()).Node;

@@ -158,7 +158,7 @@ public sealed partial class EquipmentItemThumbnail : Component
     {
         _possessionCount = count;
         _possessionNumText.Text = count > 1 ? "x" + _possessionNumText.FigureText(count) : "";
-        Tiles.Show(_possessionNumText.Node, _possessionNumText, _possessionNumText.Text);
+        Tiles.Show(_possessionNumObj, _possessionNumText, _possessionNumText.Text);
     }
 
     public int GetPossessionCount() => _possessionCount;

@@ -17,7 +17,15 @@ public static partial class SkillInfoUtil
                 is EffectStatType.None
                     or EffectStatType.PoisonCleanse
                     or EffectStatType.FullCleanse
-                    or (>= EffectStatType.Poison and <= EffectStatType.WeakeningCleanse)
+                    or EffectStatType.Poison
+                    or EffectStatType.DeadlyPoison
+                    or EffectStatType.Curse
+                    or EffectStatType.Injury
+                    or EffectStatType.DevilTrace
+                    or EffectStatType.Regeneration
+                    or EffectStatType.RegenerationBySpellResist
+                    or EffectStatType.MaximizeHate
+                    or (>= EffectStatType.ResetBuffsAndDragonizer and <= EffectStatType.WeakeningCleanse)
                     or EffectStatType.BehaviorRoutine
                     or EffectStatType.RemoveBehaviorRoutine
             || (info.GetValidTargetType() == SelfFixed && info.IsHarmful())

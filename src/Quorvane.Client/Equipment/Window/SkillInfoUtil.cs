@@ -1,3 +1,5 @@
+using Quorvane.Client.Quest;
+
 namespace Quorvane.Client.Equipment;
 
 /// <summary>What the equipment screens show about a skill.</summary>
@@ -27,7 +29,7 @@ public static partial class SkillInfoUtil
         TargetKeys(type) is { } keys ? Texts.Get(keys.Detail ?? keys.Name) : Unknown(type);
 
     public static Color GetSkillCategoryPanelColor(bool isCommandSkill) =>
-        Color.FromRgb(isCommandSkill ? 0xFF5718 : 0xC5F045);
+        ScenarioUtil.HexToColor(isCommandSkill ? "FF5718" : "C5F045");
 
     /// <summary>A made-up record of the item with everything at its maximum; null when a row is missing.</summary>
     public static UserEquipmentItemInfo? GetMaxSkillData(EquipmentItemMB? equipmentItemMb)
@@ -59,7 +61,9 @@ public static partial class SkillInfoUtil
         int currentSkillLimitLevel,
         int maxSkillLimitLevel
     ) =>
-        currentSkillLimitLevel >= maxSkillLimitLevel || mapId <= 0
+        currentSkillLimitLevel < SKILL_LIMIT_BREAK_CONFIRMED_CONDITION_LEVEL
+        || currentSkillLimitLevel >= maxSkillLimitLevel
+        || mapId <= 0
             ? 0
             : MasterRecord
                 .GetMasterOf<LimitBreakSkillDisplayMapMB>()

@@ -62,23 +62,30 @@ public class StatusChangingSkillInfo
             : statType switch
             {
                 EffectStatType.PhysicalDmgReceivedThreshold or EffectStatType.SpellDmgReceivedThreshold =>
-                    GetFormatString(value),
+                    GetFormatString(GetAbsTruncateValue(value, 2)),
                 EffectStatType.HitRatingModifier
                 or EffectStatType.EvasionRatingModifier
                 or EffectStatType.EvasionRating
-                or EffectStatType.HitRating => GetFormatString(value) + "%",
-                EffectStatType.CriticalMultiplier => GetFormatString(value * 100 / BaseCriticalMultiplier) + "%",
+                or EffectStatType.HitRating => GetFormatString(GetAbsTruncateValue(value, 2)) + "%",
+                EffectStatType.CriticalMultiplier => GetFormatString(
+                    GetAbsTruncateValue(value * 100 / BaseCriticalMultiplier, 2)
+                ) + "%",
                 (>= EffectStatType.PhysicalDmgMultiplier and <= EffectStatType.SpellDmgReceivedMultiplier)
                 or (>= EffectStatType.AjinResist and <= EffectStatType.CriticalResist)
                 or EffectStatType.AntiDragonizerGaugeUp
-                or (>= EffectStatType.FireResist and <= EffectStatType.DarkDamageBuff) => GetFormatString(value * 100)
-                    + "%",
+                or (>= EffectStatType.FireResist and <= EffectStatType.DarkDamageBuff) => GetFormatString(
+                    GetAbsTruncateValue(value * 100, 2)
+                ) + "%",
                 _ => "",
             };
 
     /// <summary>Cut to one decimal, which is left out when it is 0.</summary>
-    public static string GetFormatString(double value) =>
-        GetAbsTruncateValue(value, 1).ToString("0.#", CultureInfo.InvariantCulture);
+    public static string GetFormatString(double value)
+    {
+        var truncated = GetAbsTruncateValue(value, 1);
+        var format = truncated % 1 <= 100 * double.Epsilon ? "0" : "0.0";
+        return truncated.ToString(format, CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Cuts in decimal arithmetic, so that 2.9 does not become 2.8.</summary>
     public static double GetAbsTruncateValue(double value, int decimalPoint) =>

@@ -16,6 +16,7 @@ public sealed partial class LvUpSettingPanel : Component
     static readonly Color AtLimit = new(0.5f, 0.5f, 0.5f);
     static readonly Color Red = new(1f, 0f, 0f);
 
+    EquipmentItemMB? _equipmentItemData;
     List<RequiredPointMI> _requiredPointList = [];
     int _currentMaxLevel;
     int _maxSettingValue = MIN_SETTING_VALUE;
@@ -41,11 +42,12 @@ public sealed partial class LvUpSettingPanel : Component
         Action OnStartButtonClick
     )
     {
-        _equipmentType = EquipmentItemUtil.GetEquipmentItemType(equipmentItemData.slot);
+        _equipmentItemData = equipmentItemData;
+        _equipmentType = EquipmentItemUtil.GetEquipmentItemType(_equipmentItemData.slot);
         _requiredPointList =
-            MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(equipmentItemData.reinforcementMapId)?.requiredPointList
+            MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(_equipmentItemData.reinforcementMapId)?.requiredPointList
             ?? [];
-        _currentMaxLevel = equipmentItemData.GetEquipmentItemCurrentMaxLevel(userEquipmentItemInfo.limitBreakCount);
+        _currentMaxLevel = _equipmentItemData.GetEquipmentItemCurrentMaxLevel(userEquipmentItemInfo.limitBreakCount);
         var seed = SeedIconPath(_equipmentType);
         _leftSeedIcon.Sprite = _rightSeedIcon.Sprite = seed == null ? null : SpriteAt(seed);
 

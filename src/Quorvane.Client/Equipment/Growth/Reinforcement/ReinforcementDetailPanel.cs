@@ -6,6 +6,7 @@ namespace Quorvane.Client.Equipment;
 public sealed partial class ReinforcementDetailPanel : Component
 {
     BaseStatSP? _beforeParameter;
+    UserEquipmentItemInfo? _userEquipmentItemInfoData;
     EquipmentItemMB? _equipmentItemData;
     bool _isMaxLevel;
 
@@ -13,9 +14,10 @@ public sealed partial class ReinforcementDetailPanel : Component
 
     public void InitializeParameterList(UserEquipmentItemInfo userEquipmentItemInfo)
     {
+        _userEquipmentItemInfoData = userEquipmentItemInfo;
         if (_equipmentItemData == null)
             return;
-        _beforeParameter = AttributeCalculator.Compute(userEquipmentItemInfo.level, _equipmentItemData) ?? new();
+        _beforeParameter = AttributeCalculator.Compute(_userEquipmentItemInfoData.level, _equipmentItemData) ?? new();
         var shown = Texts(_beforeParameter);
         Label[] before =
         [
@@ -31,8 +33,8 @@ public sealed partial class ReinforcementDetailPanel : Component
         for (var i = 0; i < before.Length; i++)
             before[i].Text = shown[i];
         _isMaxLevel =
-            userEquipmentItemInfo.level
-            >= _equipmentItemData.GetEquipmentItemCurrentMaxLevel(userEquipmentItemInfo.limitBreakCount);
+            _userEquipmentItemInfoData.level
+            >= _equipmentItemData.GetEquipmentItemCurrentMaxLevel(_userEquipmentItemInfoData.limitBreakCount);
     }
 
     public void UpdateAfterParameters(int afterLevel)

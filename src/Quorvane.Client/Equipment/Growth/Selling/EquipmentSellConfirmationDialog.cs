@@ -23,8 +23,24 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
 
     BeforeWindowType _beforeWindowType;
     Action? _callback;
+
+    // Some item sold is of three stars or more, which the body warns of.
+    bool _isExistOverRarity3;
     bool _isSellComplete;
-    SellTally _tally = new();
+
+    // What the sale yields, by kind, and by kind and size of material.
+    int _weaponReinforcementPoint;
+    int _armorReinforcementPoint;
+    int _accessoryReinforcementPoint;
+    int _weaponMaterialS;
+    int _weaponMaterialM;
+    int _weaponMaterialL;
+    int _armorMaterialS;
+    int _armorMaterialM;
+    int _armorMaterialL;
+    int _accessoryMaterialS;
+    int _accessoryMaterialM;
+    int _accessoryMaterialL;
     Action<UserReinforcementPointInfo>? _onTapYesButton;
     Action? _onTapCompleteButton;
     IDisposable? _cancelButtonDisposable;
@@ -37,9 +53,6 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
     readonly List<(EquipmentItemMB Row, UserEquipmentItemInfo? Item, int Count)> _shown = [];
 
     static UIManager UI => UIManager.Instance;
-
-    /// <summary>The tally of the items shown, for what the dialog says it yields.</summary>
-    public SellTally Tally => _tally;
 
     public override void Init(DialogInfo info)
     {
@@ -66,11 +79,11 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         _infiniteScroll.Clear();
         BuildList();
         _infiniteScroll.Init<EquipmentItemThumbnail>(_shown.Count, OnUpdateItem);
-        _overCaps = _tally.OverCaps(held);
+        _overCaps = OverCaps(held);
         SetConfirmBodyText();
-        _weaponPoint.SetFigure(_tally.weaponReinforcementPoint);
-        _armorPoint.SetFigure(_tally.armorReinforcementPoint);
-        _accessoryPoint.SetFigure(_tally.accessoryReinforcementPoint);
+        _weaponPoint.SetFigure(_weaponReinforcementPoint);
+        _armorPoint.SetFigure(_armorReinforcementPoint);
+        _accessoryPoint.SetFigure(_accessoryReinforcementPoint);
         CreateSkillMaterial();
         _sellButton.OnTap(Decide, intent: ButtonClickIntent.IntervalTap);
         _cancelButtonDisposable = _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
@@ -79,7 +92,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
     /// <summary>The body warns of the items of three stars or more.</summary>
     void SetConfirmBodyText() =>
         _confirmBody.Text = Texts.Get(
-            (_beforeWindowType == BeforeWindowType.EquipmentStock, _tally.isExistOverRarity3) switch
+            (_beforeWindowType == BeforeWindowType.EquipmentStock, _isExistOverRarity3) switch
             {
                 (true, true) => "[EQUIPMENT_STOCK_SELL_CONFIRMATION_BODY2]",
                 (true, false) => "[EQUIPMENT_STOCK_SELL_CONFIRMATION_BODY1]",
@@ -149,12 +162,12 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
     void Count(EquipmentItemMB row, UserEquipmentItemInfo? item, int count)
     {
         _shown.Add((row, item, count));
-        _tally.CountRewardMaterial(row, count);
+        CountRewardMaterial(row, count);
     }
 
     void CreateSkillMaterial()
     {
-        foreach (var material in _tally.MaterialCells())
+        foreach (var material in MaterialCells())
         {
             var slot = Area().Size(Theme.TileSize * _materialThumbnailScale);
             slot.SetParent(_materialScrollContents);
@@ -188,8 +201,11 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
 
     static GenderType Gender => ApplicationContext.UserData.UserAvatarInfo.gender;
 
-    static void OnUpdateItemFromUserData(EquipmentItemThumbnail thumbnail, EquipmentItemMB row, UserEquipmentItemInfo? item) =>
-        thumbnail.CreateFromUserData(row, item, true, Gender, false, false, null, true);
+    static void OnUpdateItemFromUserData(
+        EquipmentItemThumbnail thumbnail,
+        EquipmentItemMB row,
+        UserEquipmentItemInfo? item
+    ) => thumbnail.CreateFromUserData(row, item, true, Gender, false, false, null, true);
 
     static void OnUpdateItemFromPresentData(EquipmentItemThumbnail thumbnail, EquipmentItemMB row, int count)
     {
