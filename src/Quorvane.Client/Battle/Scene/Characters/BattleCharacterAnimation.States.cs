@@ -192,7 +192,7 @@ partial class BattleCharacterAnimation
     {
         if (IsDown)
             return;
-        (renderState, meleeState) = (State.Dying, MeleeState.None);
+        renderState = State.Dying;
         if (_battleVoicePlayer != null)
             _battleVoicePlayer.PlayDiedVoice();
         else if (_deathSoundEffect.Length > 0)
