@@ -17,14 +17,13 @@ public sealed partial class ResourceManager
             .Then(catalog =>
                 BackgroundWork.Run(() => FileDeleteUtil.DeleteFile(FindInvalidFiles(dirInfo, catalog, progressBar)))
             )
-            .Subscribe(
-                completeCallBack,
-                error =>
-                {
-                    QuorvaLogger.LogWarning("CheckSum exception : " + error.StackTrace);
-                    onErrorCallBack?.Invoke();
-                }
-            );
+            .Subscribe(completeCallBack, error => CheckSumError(error, onErrorCallBack));
+
+    static void CheckSumError(Exception ex, Action? errorCallBack)
+    {
+        QuorvaLogger.LogWarning("CheckSum exception : " + ex.StackTrace);
+        errorCallBack?.Invoke();
+    }
 
     static List<string> FindInvalidFiles(
         DirectoryInfo folder,

@@ -193,6 +193,11 @@ static class AccountJourneys
         Assert.Null(UIManager.Instance.currentDialogInfo);
         var player = ApplicationContext.UserData;
         Assert.True(player.AccountInfo is { mail: "tavi@example.org", ignoreAdMail: true });
+        // Registering again starts from the registered mail, with the choice to ignore news shown as not accepting it.
+        UIManager.Instance.OpenDialog<RegAccountDialogUIScript>();
+        Assert.Equal("tavi@example.org", Input<RegAccountDialogUIScript>(game, "[ACCOUNT_ID_HINT]").Text);
+        Assert.False(game.Find<RegAccountDialogUIScript>()!.Node.GetAllInChildren<Toggle>().Last().IsOn);
+        UIManager.Instance.CloseDialog();
         Assert.Equal(
             player.UserInfo.name,
             game.Await(APIConnection.RequestAccountCheck("tavi@example.org", "heather42"))!.name

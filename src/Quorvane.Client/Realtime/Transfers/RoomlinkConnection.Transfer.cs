@@ -21,11 +21,17 @@ partial class RoomlinkConnection
     // view that the failed one left shown, as a move that replaces a running one does.
     bool _isFailedMovesViewHeld;
 
-    public int errorCode { get; set; }
+    int _errorCode;
 
-    public void SetMasterServer() => errorCode += MasterConnection;
+    public int errorCode
+    {
+        get => _errorCode;
+        set => _errorCode = value;
+    }
 
-    public void SetNextStep() => errorCode++;
+    public void SetMasterServer() => _errorCode += MasterConnection;
+
+    public void SetNextStep() => _errorCode++;
 
     /// <summary>Enters any fitting room of the description's lobby, and creates one when that fails.</summary>
     /// <param name="additoryErrorHandler">Sees a refusal first, and returns false when it has dealt with it.</param>

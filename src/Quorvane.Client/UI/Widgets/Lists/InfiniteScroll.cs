@@ -49,6 +49,9 @@ public sealed class InfiniteScroll : Component
     readonly LinkedList<Node> itemList = [];
     Action<int, Node>? _onUpdateItem;
     ScrollArea? _scrollRect;
+
+    /// <summary>The component's own content rectangle.</summary>
+    Node _rectTransform => Node;
     float _diffPreFramePosition;
     float _lineSpace = Unknown;
     float _inlineItemSpace = Unknown;
@@ -155,7 +158,7 @@ public sealed class InfiniteScroll : Component
         _maxDataCount = maxDataCount;
         float lines = inlineItemCount > 0 ? MathF.Ceiling((float)maxDataCount / inlineItemCount) : 0;
         float length = lineSpace * lines + firstItemMargin + lastItemMargin;
-        Node.SizeDelta = Node.SizeDelta.With(direction, length);
+        _rectTransform.SizeDelta = _rectTransform.SizeDelta.With(direction, length);
         Node.HasMoved = true;
         return length;
     }
@@ -254,8 +257,8 @@ public sealed class InfiniteScroll : Component
         if (!isInitialized || (Node.HasMoved && !Recycle()))
             return;
         GrowToView();
-        IsStopped = Vector3.DistanceSquared(Node.Position, _oldPosition) < STOP_SCROLL_TRIGGER_INSENSETIVITY;
-        _oldPosition = Node.Position;
+        IsStopped = Vector3.DistanceSquared(_rectTransform.Position, _oldPosition) < STOP_SCROLL_TRIGGER_INSENSETIVITY;
+        _oldPosition = _rectTransform.Position;
         if (_animatableDistance > 0)
             SlideIn();
         LeaveOutHidden();
@@ -290,7 +293,7 @@ public sealed class InfiniteScroll : Component
     /// <summary>False when there is no cell to move.</summary>
     bool Recycle()
     {
-        float offset = IsVertical ? -Node.AnchoredPosition.Y : Node.AnchoredPosition.X;
+        float offset = IsVertical ? -_rectTransform.AnchoredPosition.Y : _rectTransform.AnchoredPosition.X;
         while (offset - _diffPreFramePosition < -2 * lineSpace)
         {
             _diffPreFramePosition -= lineSpace;
@@ -389,7 +392,7 @@ public sealed class InfiniteScroll : Component
     bool TryMeasure(out float view, out float content)
     {
         Layout.Flush();
-        content = Node.Rect.Size.Along(direction);
+        content = _rectTransform.Rect.Size.Along(direction);
         view = Node.Parent?.Rect.Size.Along(direction) ?? content;
         return content > view;
     }

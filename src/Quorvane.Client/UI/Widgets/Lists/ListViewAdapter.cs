@@ -13,7 +13,7 @@ public class ListViewAdapter<TCompoent, TData> : Component
     /// <summary>Measuring rows can bring others into view, which need measuring in turn.</summary>
     const int MaxPasses = 16;
 
-    readonly List<TData> _datas = [];
+    readonly List<TData> _dataHelper = [];
     readonly RowExtents _rows = new();
     readonly List<ListViewHolder<TCompoent>> _shown = [];
     readonly Stack<ListViewHolder<TCompoent>> _idle = [];
@@ -51,14 +51,14 @@ public class ListViewAdapter<TCompoent, TData> : Component
         SetupScrollView([]);
     }
 
-    public void SetupScrollView(IEnumerable<TData> datas) => Splice(0, _datas.Count, datas);
+    public void SetupScrollView(IEnumerable<TData> datas) => Splice(0, _dataHelper.Count, datas);
 
     /// <summary>Fills every row in view again, after the data changed in place.</summary>
     public void RefreshScrollView()
     {
         // Callers may have added to or taken from the list that they were handed.
-        int kept = Math.Min(_rows.Count, _datas.Count);
-        _rows.Splice(kept, _rows.Count - kept, _datas.Count - kept);
+        int kept = Math.Min(_rows.Count, _dataHelper.Count);
+        _rows.Splice(kept, _rows.Count - kept, _dataHelper.Count - kept);
         foreach (var holder in _shown)
             holder.NeedsFill = true;
         ResizeContent();
@@ -87,29 +87,29 @@ public class ListViewAdapter<TCompoent, TData> : Component
         }
     }
 
-    public TData GetContentData(int index) => _datas[index];
+    public TData GetContentData(int index) => _dataHelper[index];
 
-    public int GetContentDataCount() => _datas.Count;
+    public int GetContentDataCount() => _dataHelper.Count;
 
     /// <summary>The list itself, not a copy.</summary>
-    public List<TData> GetAllContentDatas() => _datas;
+    public List<TData> GetAllContentDatas() => _dataHelper;
 
     /// <summary>Inserts before the first row without moving the rows in view.</summary>
     public void InsertAtStart(IEnumerable<TData> datas)
     {
-        var (count, length, scrolled) = (_datas.Count, _rows.Length, Scrolled);
+        var (count, length, scrolled) = (_dataHelper.Count, _rows.Length, Scrolled);
         Splice(0, 0, datas);
         foreach (var holder in _shown)
-            holder.ItemIndex += _datas.Count - count;
+            holder.ItemIndex += _dataHelper.Count - count;
         Scrolled = Math.Min(scrolled + _rows.Length - length, ScrollRange);
     }
 
-    public void InsertAtEnd(IEnumerable<TData> datas) => Splice(_datas.Count, 0, datas);
+    public void InsertAtEnd(IEnumerable<TData> datas) => Splice(_dataHelper.Count, 0, datas);
 
     /// <summary>Takes rows off the start without moving the rows in view.</summary>
     public void RemoveAtStart(int count)
     {
-        count = Math.Min(count, _datas.Count);
+        count = Math.Min(count, _dataHelper.Count);
         if (count <= 0)
             return;
         var (length, scrolled) = (_rows.Length, Scrolled);
@@ -151,8 +151,8 @@ public class ListViewAdapter<TCompoent, TData> : Component
     void Splice(int index, int removed, IEnumerable<TData> datas)
     {
         TData[] added = [.. datas];
-        _datas.RemoveRange(index, removed);
-        _datas.InsertRange(index, added);
+        _dataHelper.RemoveRange(index, removed);
+        _dataHelper.InsertRange(index, added);
         int start = Math.Min(index, _rows.Count);
         _rows.Splice(start, Math.Min(removed, _rows.Count - start), added.Length);
         RefreshScrollView();
