@@ -277,11 +277,23 @@ public sealed class ItemRuleTests : GameTest
         );
 
     [Fact]
-    public void StackingGroupsAreLettered() =>
+    public void StackingGroupsAreLettered()
+    {
         Assert.Equal(
             ["", "A", "Z", "A-A", "Z-Z", ""],
             new[] { -1, 0, 25, 26, 701, 702 }.Select(index => SkillInfoUtil.GetStackingGroupText(index, "-"))
         );
+        // The battle interface breaks the two letters over two lines; the item screens write them together.
+        Assert.Equal(
+            ("A\nA", "AB", "AZ", "BA"),
+            (
+                SkillInfoUtil.GetStackingGroupText(26, "\n"),
+                SkillInfoUtil.GetStackingGroupText(27, ""),
+                SkillInfoUtil.GetStackingGroupText(51, ""),
+                SkillInfoUtil.GetStackingGroupText(52, "")
+            )
+        );
+    }
 
     [Fact]
     public void GainsAreAppliedWithoutAZoneWindowOrARankRow()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Equipment;
 
 /// <summary>
@@ -11,6 +13,12 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
 
     Button _decideButton = null!;
     Button _cancelButton = null!;
+
+    // The title, the explanation and the decide button's label keep the texts they are made with.
+    [SuppressMessage("Style", "IDE0052", Justification = "Each keeps the text it is made with.")]
+    Label _textTitle = null!,
+        _textBody = null!,
+        _textDecide = null!;
     Node _equipmentScrollContents = null!;
 
     public override void Init(DialogInfo info)
@@ -57,9 +65,9 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: "[EQUIPMENT_CONSUME_CONFIRM_TITLE]",
+            title: _textTitle = Kit.Title("[EQUIPMENT_CONSUME_CONFIRM_TITLE]"),
             body: Column(
-                    Paragraph("[EQUIPMENT_CONSUME_CONFIRM_BODY]"),
+                    _textBody = Paragraph("[EQUIPMENT_CONSUME_CONFIRM_BODY]"),
                     // The padding leaves room for the labels that stand out of the cells.
                     Scroll(_equipmentScrollContents = Grid(5).Gap(20).Centered().Pad(8, 20)).AtMost(height: 420)
                 )
@@ -67,7 +75,7 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
             buttons:
             [
                 _cancelButton = NightButton("[CANCEL]"),
-                _decideButton = PrimaryButton("[EQUIPMENT_CONSUME_CONFIRM_DECIDE]"),
+                _decideButton = PrimaryButton(_textDecide = Text("[EQUIPMENT_CONSUME_CONFIRM_DECIDE]").Bold()),
             ]
         );
 }
