@@ -43,7 +43,7 @@ static class GroupJourneys
     {
         game.EnterZone(player =>
         {
-            player.Profile.Rank.level = GroupHandlers.CreateRankLimit;
+            player.Profile.Rank.level = ConfigData.Instance.createGroupRankLimit;
             // Past the guides that a rank of ten brings.
             player.Profile.Tutorial.spot = string.Join(
                 ',',

@@ -212,6 +212,20 @@ public sealed class GroupTests : ServerTest
         Assert.True(await RefusalAsync(Set((GroupActiveTime)6, default, default), leader) >= 0);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public async Task FoundingAGroupTakesRankTwo(int rank, bool isTaken)
+    {
+        var player = await SignUpAsync();
+        Change(player, who => who.Profile.Rank.level = rank);
+        if (isTaken)
+            await AskAsync(new CreateGroupApiRequest { name = "Dawn" }, player);
+        else
+            Assert.True(await RefusalAsync(new CreateGroupApiRequest { name = "Dawn" }, player) >= 0);
+        Assert.Equal(isTaken ? 1 : 0, (await AskAsync(new GetUserGroupListApiRequest(), player)).groupList.Count);
+    }
+
     [Fact]
     public async Task APlayerIsInAtMostThirtyGroups()
     {

@@ -18,8 +18,8 @@ public static class GroupHandlers
     /// <summary>Requests to join that one player may leave waiting, as many as the groups that one may be in.</summary>
     public const int WaitingRequestsPerPlayer = GroupsPerPlayer;
 
-    /// <summary>The rank a player must reach to found a group; the client holds the same figure in its settings.</summary>
-    public const int CreateRankLimit = 10;
+    /// <summary>The rank a player must reach to found a group. The client's screens ask for the rank of their settings.</summary>
+    public const int CreateRankLimit = ConstGroup.GROUP_CREATABLE_RANK;
 
     const string ProcessIds = "GroupProcess";
 

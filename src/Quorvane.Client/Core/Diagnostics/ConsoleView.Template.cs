@@ -3,7 +3,12 @@ namespace Quorvane.Client.Core;
 partial class ConsoleView
 {
     const float RowHeight = 60;
-    const float ListHeight = 360;
+
+    /// <summary>The window's height: four fifths of the screen's.</summary>
+    static float WindowHeight => Screen.Height * 0.8f;
+
+    /// <summary>Each scroll area is at most half of what the window keeps beside 100 units of its own.</summary>
+    static float ListHeight => ((int)WindowHeight - 100) / 2;
 
     /// <summary>The console button's height over the middle of the left edge.</summary>
     internal const float ShowButtonRise = 120;
@@ -39,7 +44,7 @@ partial class ConsoleView
                     Scroll(_detail = Paragraph().Plain().Sized(Theme.CaptionSize)).Grow(),
                     EvenRow(_clearButton = DangerButton("[CONSOLE_CLEAR]"), _closeButton = NightButton("[CLOSE]"))
                 )
-                .Size(Screen.Width, Screen.Height * 0.8f)
+                .Size(Screen.Width, WindowHeight)
                 .At(Align.Top)
                 .Hidden()
         );
