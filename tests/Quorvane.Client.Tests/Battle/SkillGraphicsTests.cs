@@ -18,6 +18,35 @@ public sealed class SkillGraphicsTests : GameTest
 
     static SkillGraphicsTests() => TemplateRegistry.Scan(typeof(SkillGraphicsTests).Assembly);
 
+    /// <summary>Skill 10 has only an impact stage, of this clip; skill 11 has no stage at all.</summary>
+    static void SetImpactSkills(string clip, SkillEffectPosition position)
+    {
+        MasterRecord.Tables.SetRows(
+            new SkillEffectMB
+            {
+                id = 1,
+                type = SkillEffectMotionType.Impact,
+                effect = clip,
+                position = position,
+            }
+        );
+        MasterRecord.Tables.SetRows(
+            new CommandSkillMB
+            {
+                id = 10,
+                mainSkillPointer = new(),
+                effect = new() { impact = 1 },
+            },
+            new CommandSkillMB
+            {
+                id = 11,
+                mainSkillPointer = new(),
+                effect = new(),
+            }
+        );
+        MasterRecord.Tables.SetRows<StatusChangingSkillMB>();
+    }
+
     [Theory]
     [InlineData(SkillEffectPosition.Target, 7, 5, new[] { 5, 6 })]
     [InlineData(SkillEffectPosition.Target, 5, 5, new int[0])]
@@ -29,24 +58,7 @@ public sealed class SkillGraphicsTests : GameTest
         int[] tooMany
     )
     {
-        MasterRecord.Tables.SetRows(
-            new SkillEffectMB
-            {
-                id = 1,
-                type = SkillEffectMotionType.Impact,
-                effect = ClipPath,
-                position = position,
-            }
-        );
-        MasterRecord.Tables.SetRows(
-            new CommandSkillMB
-            {
-                id = 10,
-                mainSkillPointer = new(),
-                effect = new() { impact = 1 },
-            }
-        );
-        MasterRecord.Tables.SetRows<StatusChangingSkillMB>();
+        SetImpactSkills(ClipPath, position);
         var playback = new SkillGFXPlayback(10);
 
         Assert.True(
@@ -74,30 +86,7 @@ public sealed class SkillGraphicsTests : GameTest
     [InlineData(12, 1)]
     public void AStageASkillLacksShowsNothingAndRunsNoCallback(long skillId, int errors)
     {
-        MasterRecord.Tables.SetRows(
-            new SkillEffectMB
-            {
-                id = 1,
-                type = SkillEffectMotionType.Impact,
-                effect = StrikingClipPath,
-                position = SkillEffectPosition.Target,
-            }
-        );
-        MasterRecord.Tables.SetRows(
-            new CommandSkillMB
-            {
-                id = 10,
-                mainSkillPointer = new(),
-                effect = new() { impact = 1 },
-            },
-            new CommandSkillMB
-            {
-                id = 11,
-                mainSkillPointer = new(),
-                effect = new(),
-            }
-        );
-        MasterRecord.Tables.SetRows<StatusChangingSkillMB>();
+        SetImpactSkills(StrikingClipPath, SkillEffectPosition.Target);
         var playback = new SkillGFXPlayback(skillId);
         var impacts = 0;
 
@@ -108,5 +97,27 @@ public sealed class SkillGraphicsTests : GameTest
         Assert.Equal(0, impacts);
         Assert.Equal("Effect", playback.GetEffectContainer()?.Name);
         Assert.Equal(errors, LoggedFailures.Count);
+    }
+
+    [Fact]
+    public void AnEmptyClipPathWarnsForEachClipItWouldMakeAndTheLoadStillYields()
+    {
+        SetImpactSkills("", SkillEffectPosition.Target);
+        var warnings = 0;
+        void Hear(LogEntry entry) => warnings += entry.Message == "The flickanim effect's path is empty." ? 1 : 0;
+        Log.Received += Hear;
+        try
+        {
+            var atOnce = new SkillGFXPlayback(10);
+            var yields = 0;
+            new SkillGFXPlayback().CreateEffectAsync(10).Subscribe(_ => yields++);
+            Step(2);
+            Assert.Equal((1, 10), (yields, warnings));
+            Assert.False(atOnce.PlayImpactEffect(Vector2.Zero, [Vector2.One], true));
+        }
+        finally
+        {
+            Log.Received -= Hear;
+        }
     }
 }
