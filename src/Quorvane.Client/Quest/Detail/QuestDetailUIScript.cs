@@ -258,8 +258,11 @@ public sealed partial class QuestDetailUIScript : WindowBase
             Ui.OpenWindowAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops })
         );
         foreach (var item in drops.Take(DROP_REWARD_ITEM_COUNT))
+        {
             RewardThumbnailUIScript.Create(_dropRewardListContainer, item, parameter: new() { ["abridgeItem"] = true });
-        AvatarThumbnailManager.Instance.CreateAll();
+            if (item.type == RewardType.PremiumAvatar)
+                AvatarThumbnailManager.Instance.CreateAll();
+        }
     }
 
     void UpdateContents()
