@@ -88,7 +88,7 @@ public sealed partial class WorldMapUIScript
         _leftArrowButton.OnTap(() => OnClickButton(isLeft: true));
         _rightArrowButton.OnTap(() => OnClickButton(isLeft: false));
         Node.OnPointerAsObservable(PointerAction.BeginDrag)
-            .Subscribe(drag => (beginPosition, beginTime) = (drag.PressPosition, Time.RealNow))
+            .Subscribe(drag => (beginPosition, beginTime) = (drag.Position, Time.RealNow))
             .AddTo(this);
         Node.OnPointerAsObservable(PointerAction.EndDrag)
             .Where(_ => Time.RealNow - beginTime < ThresholdSenconds)
