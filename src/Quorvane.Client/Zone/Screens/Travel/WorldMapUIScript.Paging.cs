@@ -22,6 +22,9 @@ public sealed partial class WorldMapUIScript
     Node? _currentMarkTargetRect;
     Action? _moveEndCallBack;
 
+    /// <summary>The swipe's two streams, which end when the window is disabled.</summary>
+    readonly CompositeDisposable _dragStreams = [];
+
     /// <summary>The page object a move is aimed at; -1 while no move runs.</summary>
     int _targetCurrentIndex = -1;
 
@@ -89,7 +92,7 @@ public sealed partial class WorldMapUIScript
         _rightArrowButton.OnTap(() => OnClickButton(isLeft: false));
         Node.OnPointerAsObservable(PointerAction.BeginDrag)
             .Subscribe(drag => (beginPosition, beginTime) = (drag.Position, Time.RealNow))
-            .AddTo(this);
+            .AddTo(_dragStreams);
         Node.OnPointerAsObservable(PointerAction.EndDrag)
             .Where(_ => Time.RealNow - beginTime < ThresholdSenconds)
             .Subscribe(drag =>
@@ -100,7 +103,7 @@ public sealed partial class WorldMapUIScript
                 else if (x > beginPosition.X && x - beginPosition.X >= ThresholdDistance)
                     OnClickButton(isLeft: true);
             })
-            .AddTo(this);
+            .AddTo(_dragStreams);
     }
 
     void OnClickButton(bool isLeft)
@@ -276,6 +279,8 @@ public sealed partial class WorldMapUIScript
         _currentMark.SetParent(null);
         _currentMarkTargetRect = null;
     }
+
+    protected override void OnDisable() => _dragStreams.Dispose();
 
     /// <summary>The lines and the mark are kept off the window while they are not shown, so they go with it here.</summary>
     protected override void OnDestroy()
