@@ -25,15 +25,27 @@ public sealed partial class QuestDetailUIScript
 
     void SetChallengeConditionButton()
     {
-        var hasSkip = _questMB.skipCost > 0;
-        _skipAndStartAloneContainer.SetActive(hasSkip);
-        _battleAlonePrefsObj.SetActive(!hasSkip);
+        if (_questMB.skipCost < 1)
+            (_currentChallengeConditionButton, _currentChallengeConditionText) = (
+                _challengeConditionButton,
+                _textChallengeCondition
+            );
+        else
+        {
+            _skipAndStartAloneContainer.SetActive(true);
+            _battleAlonePrefsObj.SetActive(false);
+            (_currentChallengeConditionButton, _currentChallengeConditionText) = (
+                _skipModeChallengeConditionButton,
+                _textSkipModeChallengeCondition
+            );
+        }
         _challengeConditionContainer.SetActive(!IsSoloZone);
         if (IsSoloZone)
+        {
+            (_isHelperBattle, _currentChallengeConditionText) = (false, null);
             return;
+        }
 
-        _currentChallengeConditionText = hasSkip ? _textSkipModeChallengeCondition : _textChallengeCondition;
-        _currentChallengeConditionButton = hasSkip ? _skipModeChallengeConditionButton : _challengeConditionButton;
         _currentChallengeConditionButton.OnTap(
             () =>
                 Ui.OpenDialog<DepartureMethodChangeDialogUIScript>(
