@@ -273,9 +273,11 @@ public sealed partial class QuestDetailUIScript
             EnableButton(true);
             return;
         }
-        if (_isPrivateRoom && SceneLoader.loadedController is ZoneGameController zone)
+        if (_isPrivateRoom)
         {
-            DepartWithParty(zone);
+            // A private room is a zone's; it departs from nowhere else.
+            if (SceneLoader.loadedController is ZoneGameController zone)
+                DepartWithParty(zone);
             return;
         }
 
