@@ -7,6 +7,9 @@ public sealed partial class QuestDetailUIScript
     const int RecruitmentPostSeconds = 600;
 
     BattlePropertyInfo _battleParam = null!;
+
+    /// <summary>The search of this quest's rooms for the battle-select button, made anew by each refresh.</summary>
+    BattlePropertyInfo _searchInfo = null!;
     Button? _currentChallengeConditionButton;
     Label? _currentChallengeConditionText;
     bool _isEnableJoinButton;
@@ -144,25 +147,17 @@ public sealed partial class QuestDetailUIScript
     void BindTicketSkip()
     {
         _battleSelectText.Text = Texts.Get("[SKIP]");
-        _disabledSkipFlag = _clearCount < 1;
-        _battleSelectButton.ChangeInteractableRecursively(!_disabledSkipFlag);
-        Bind(_battleSelectButton, () => ConfirmTicketQuest(isSkip: true));
+        if (_clearCount < 1)
+        {
+            _disabledSkipFlag = true;
+            _battleSelectButton.ChangeInteractableRecursively(false);
+        }
+        else
+            Bind(_battleSelectButton, () => ConfirmTicketQuest(isSkip: true));
     }
 
     void OpenRoomList() =>
-        QuestRoutes
-            .OpenRoomList(
-                new()
-                {
-                    searchQuestIds = [_questId],
-                    questGroupId = _questGroupId,
-                    zoneId = _zoneId,
-                    maxCount = ListedRooms,
-                },
-                QuestJoinUIType.QuestMaching,
-                _backToZoneCallback
-            )
-            .AddTo(this);
+        QuestRoutes.OpenRoomList(_searchInfo, QuestJoinUIType.QuestMaching, _backToZoneCallback).AddTo(this);
 
     void OnTapDeparture()
     {
