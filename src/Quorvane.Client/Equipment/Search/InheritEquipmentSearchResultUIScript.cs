@@ -70,7 +70,7 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
     void OnThumbnailTouch(UserEquipmentItemInfo item)
     {
         Sfx.Play(Sfx.Tap);
-        Ui.OpenDialogAsync<InheritanceSkillSelectionDialogUIScript>(
+        Ui.OpenDialog<InheritanceSkillSelectionDialogUIScript>(
             new()
             {
                 ["slotNumber"] = _slotNumber,
