@@ -132,9 +132,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             first = TERM_EVENT_TAB_INDEX;
         if (info.param.Get("tabId") is int tabId)
             first = tabId;
-        _termEventContent.SetActive(_termZoneSelectButtonInfoList?.Count > 0);
-        _weeklyEventContent.SetActive(_weeklyZoneSelectButtonInfoList?.Count > 0);
-        _dailyEventContent.SetActive(_dailyZoneSelectButtonInfoList?.Count > 0);
+        foreach (var content in (Node[])[_termEventContent, _weeklyEventContent, _dailyEventContent])
+            content.SetActive(content.ChildCount > 0);
 
         _congestionButton.OnTap(() =>
             Ui.OpenDialogAsync<JoinZoneCongestionSelectDialogUIScript>(
