@@ -77,10 +77,7 @@ public sealed partial class EventZoneMenuUIScript
                 ticketEventTabIsDisable
             );
             if (eventType == ZoneEventType.Ticket)
-            {
-                _ticketZoneSelectButtonInfoList.Add(record);
                 SetEventZoneSelectButton(Ui.CreateContent<EventZoneSelectButton>(), record);
-            }
             else if (scroll != null && list != null && !list.Contains(record))
                 list.Add(record);
         }

@@ -25,7 +25,6 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     List<EventZoneSelectButtonInfo>? _termZoneSelectButtonInfoList;
     List<EventZoneSelectButtonInfo>? _weeklyZoneSelectButtonInfoList;
     List<EventZoneSelectButtonInfo>? _dailyZoneSelectButtonInfoList;
-    List<EventZoneSelectButtonInfo> _ticketZoneSelectButtonInfoList = [];
     List<ScoreAttackGroupMB> _scoreAttackGroupList = [];
     IDisposable? _buttonDisposable;
     bool _isBannerDragging;
