@@ -117,7 +117,9 @@ public sealed partial class WorldMapUIScript
     /// <summary>The last page object nearest the middle. Only page objects that exist are looked at.</summary>
     int GetMinDistanceIndex()
     {
-        var min = _distance.Take(_pages.Count).Min();
+        var min = float.MaxValue;
+        for (var k = 0; k < _pages.Count; k++)
+            min = Math.Min(min, _distance[k]);
         var key = 0;
         for (var k = 0; k < _pages.Count; k++)
             if (_distance[k] == min)
@@ -185,8 +187,10 @@ public sealed partial class WorldMapUIScript
         var c = Math.Clamp(_distance[i], 0, _pageWidth);
         var x = (int)_distReposition[i] >= 1 ? c + _pageWidth + _xPosOffset : -(c + _pageWidth + _xPosOffset);
         var t = Math.Abs(r * _xLerpOffset);
-        foreach (var (k, icon) in _pages[i].Icons.Index())
+        var icons = _pages[i].Icons;
+        for (var k = 0; k < icons.Count; k++)
         {
+            var icon = icons[k];
             var area = _masterData[_pageObjectInfo[i] * _pageIconViewNum + k];
             Vector2 p0 = new(area.position.x, area.position.y);
             icon.Node.AnchoredPosition = CalculateQuadraticBezierPoint(t, p0, new(x, p0.Y), new(x, p0.Y + _yPosOffset));
