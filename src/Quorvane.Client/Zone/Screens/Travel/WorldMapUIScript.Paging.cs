@@ -83,10 +83,12 @@ public sealed partial class WorldMapUIScript
 
     void AddSubscribe()
     {
-        _leftArrowButton.SetActive(_totalNum > 1);
-        _rightArrowButton.SetActive(_totalNum > 1);
         if (_totalNum <= 1)
+        {
+            _leftArrowButton.SetActive(false);
+            _rightArrowButton.SetActive(false);
             return;
+        }
         _buttonDistance = (int)Math.Abs(_pages[1].Node.AnchoredPosition.X - _pages[0].Node.AnchoredPosition.X);
         _leftArrowButton.OnTap(() => OnClickButton(isLeft: true));
         _rightArrowButton.OnTap(() => OnClickButton(isLeft: false));
