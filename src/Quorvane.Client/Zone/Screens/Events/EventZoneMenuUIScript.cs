@@ -104,7 +104,6 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         CheckClassSelectButton();
         var zones = info.param.Get<List<ZoneMB>>("eventZoneList", forcedIgnore: true) ?? [];
         var records = BannerRecords(zones);
-        var order = zones.Select((zone, index) => (zone.id, index)).ToDictionary(pair => pair.id, pair => pair.index);
         List<EventZoneBannerInfo> Of(ZoneEventType type) =>
             [.. records.Where(record => record.ZoneMB.zoneEvent!.eventType == type)];
         var term = Of(ZoneEventType.Term).OrderByDescending(record => record.ZoneMB.priority).ToList();
