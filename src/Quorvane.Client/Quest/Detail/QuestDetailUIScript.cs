@@ -273,6 +273,13 @@ public sealed partial class QuestDetailUIScript : WindowBase
         {
             _buttonDisposableList.Clear();
             _isPrivateRoom = !_isRematch && QuestRoutes.CurrentRoom is { isPrivateRoom: true };
+            _searchInfo = new()
+            {
+                searchQuestIds = [_questId],
+                questGroupId = _questGroupId,
+                zoneId = _zoneId,
+                maxCount = ListedRooms,
+            };
             _clearCount = QuestProgressUtil.FindRecordInTerm(_questGroupId, _questId)?.ClearCount ?? _clearCount;
             foreach (var thumbnail in _rewardThumbnailList)
                 thumbnail.Node.Destroy();
