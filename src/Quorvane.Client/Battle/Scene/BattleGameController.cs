@@ -137,9 +137,6 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     public override void OnLoadComplete()
     {
-        // A curtain that stands brings the chat back as it goes.
-        if (!_battleUI.WaveShift.IsShown)
-            ChatManager.StepAside(false);
         if (PlayerPrefsUtil.GetIsAutoSkill())
             RequestToggleAuto();
         if (isBattleEnd || !IsStillAlivePlayerSide)
