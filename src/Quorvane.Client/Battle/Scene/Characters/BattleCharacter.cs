@@ -129,7 +129,6 @@ public sealed partial class BattleCharacter : BaseCharacter
             StatusUI.SetVisibleCharacterName(PlayerPrefsUtil.GetOtherUserNameHidden() == 0);
         var layer = Layer = isLocalPlayer ? LayerMaskUtil.PlayerLayer : LayerMaskUtil.PlayerOtherLayer;
         _runningTweenHolder = null;
-        _battlePowerScript?.SetData(Info.jobId, Info.battlePower, true);
 
         var asset = new AvatarAnimationAsset { closestPixelsPerUnit = ClosestPixelsPerUnit };
         _animationLoader = asset
@@ -149,6 +148,7 @@ public sealed partial class BattleCharacter : BaseCharacter
                 onLoadCompleteCallback?.Invoke();
             })
             .AddTo(this);
+        _battlePowerScript?.SetData(Info.jobId, Info.battlePower, true);
     }
 
     /// <summary>
