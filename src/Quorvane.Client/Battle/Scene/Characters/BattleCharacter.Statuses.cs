@@ -90,15 +90,16 @@ partial class BattleCharacter
 
     public void RemoveTimeUpTemporalEffect()
     {
-        for (var i = Statuses.Count - 1; i >= 0; i--)
+        if (Statuses.Count == 0)
+            return;
+        var expired = Statuses.FindAll(effect => effect.DurationEndLoopCount <= CurrentLoopCount);
+        foreach (var effect in expired)
         {
-            if (Statuses[i].DurationEndLoopCount > CurrentLoopCount)
-                continue;
-            var type = Statuses[i].Type;
-            Statuses.RemoveAt(i);
-            RemoveTemporalEffectParticle(type, existTargetData: false);
-            RefreshMaxHp(type);
+            Statuses.Remove(effect);
+            RemoveTemporalEffectParticle(effect.Type, existTargetData: false);
         }
+        if (expired.Exists(effect => effect.Type == MaxHitPoint))
+            RefreshMaxHp(MaxHitPoint);
     }
 
     public void AddTemproalEffectParticle(EffectStatType addedType)
