@@ -168,10 +168,9 @@ partial class BattleCharacter
             RemoveTemporalEffectParticle(old.type, existTargetData: true);
         if (old.count > 0)
             return;
-        running.DurationEndLoopCount = MathF.Max(
-            running.DurationEndLoopCount,
-            CurrentLoopCount + SkillCommandUtil.GetTempDuration(status, level)
-        );
+        var duration = SkillCommandUtil.GetTempDuration(status, level);
+        if (running.DurationEndLoopCount - CurrentLoopCount < duration)
+            running.DurationEndLoopCount = CurrentLoopCount + duration;
         if (old.strength >= fresh.strength)
             return;
         running.UpdateWrappedData(status);
