@@ -136,6 +136,7 @@ public sealed partial class BattleCharacter : BaseCharacter
             .Subscribe(_ =>
             {
                 var animation = AddAnimation();
+                animation.onCharacterDeadEventHandler = OnDead;
                 animation.SetAnimationObject(asset, true);
                 // Our rig is drawn from its feet, which stand on the fighter's place, at a share of its size that
                 // keeps a row's head under the plate at the feet of the one a row behind it.
@@ -183,6 +184,7 @@ public sealed partial class BattleCharacter : BaseCharacter
     /// <summary>Readies a monster that has its skeleton for the wave that it is now part of.</summary>
     public void AwaitSummon()
     {
+        _bonerigAnimation?.onCharacterDeadEventHandler = OnDead;
         BindParticleBone(BattleCharacterAnimation.SpecialBone.ParticlePoint);
         FitMonsterCollider();
         Layer = LayerMaskUtil.MonsterLayer;
@@ -334,12 +336,7 @@ public sealed partial class BattleCharacter : BaseCharacter
             );
     }
 
-    BattleCharacterAnimation AddAnimation()
-    {
-        _bonerigAnimation ??= Node.Add<BattleCharacterAnimation>();
-        _bonerigAnimation.onCharacterDeadEventHandler = OnDead;
-        return _bonerigAnimation;
-    }
+    BattleCharacterAnimation AddAnimation() => _bonerigAnimation ??= Node.Add<BattleCharacterAnimation>();
 
     void TakeFirstStance()
     {
