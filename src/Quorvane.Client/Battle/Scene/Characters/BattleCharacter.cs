@@ -248,7 +248,8 @@ public sealed partial class BattleCharacter : BaseCharacter
 
     public void PlayShieldEffect()
     {
-        _shield ??= new(Node, StatusUI.elementIcon.Node.Position);
+        if (_shield == null)
+            (_shield = new()).PlaceOn(Node, StatusUI.elementIcon.Node.Position);
         _shield.Play();
     }
 
