@@ -295,13 +295,13 @@ public sealed partial class BattleCharacter : BaseCharacter
     {
         foreach (var effect in personalFlickanimPooling.Values)
             effect.Dispose();
-        personalFlickanimPooling.Clear();
         _animationLoader?.Dispose();
+        foreach (var piece in (Component?[])[_battlePowerScript, StatusUI, TargetMark, HateAttackTargetMark])
+            piece?.Node.Destroy();
         _balloonAnimationDisposable?.Dispose();
         ForgetSequence();
         _fixTargetEffect?.Dispose();
-        foreach (var piece in (Component?[])[_battlePowerScript, StatusUI, TargetMark, HateAttackTargetMark])
-            piece?.Node.Destroy();
+        personalFlickanimPooling.Clear();
     }
 
     void CreatePlayerPieces(UIManager ui)
