@@ -262,17 +262,15 @@ public partial class UserEquipmentItemListGenerator : Component
         return GetEquipItemList().Values;
     }
 
-    /// <summary>Keeps the items that pass the presets and the setting, counts them and makes their cells.</summary>
+    /// <summary>Keeps the items that pass the presets and the setting, publishes their count and makes their cells.</summary>
     protected void BuildCells(IEnumerable<UserEquipmentItemInfo> source, Action<EquipmentThumbnailInfo>? each = null)
     {
+        var kept = source.Where(Passes).ToList();
+        TotalCountAsObservable.Value = kept.Count;
         _filteredThumbnailInfos = [];
         var caption = (CaptionAndSortType)(_arrangementSetting?.caption ?? 0);
-        var count = 0;
-        foreach (var item in source)
+        foreach (var item in kept)
         {
-            if (!Passes(item))
-                continue;
-            count++;
             if (_equipmentItemRecords.Get(item.equipmentItemId) is not { } row)
             {
                 QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + item.equipmentItemId);
@@ -282,7 +280,6 @@ public partial class UserEquipmentItemListGenerator : Component
             each?.Invoke(cell);
             _filteredThumbnailInfos.Add(cell);
         }
-        TotalCountAsObservable.Value = count;
     }
 
     protected bool Passes(UserEquipmentItemInfo item) =>
