@@ -164,6 +164,7 @@ public partial class EquipmentSelectUIScript : WindowBase
     {
         CloseConfirmation();
         UI.ShowCombatToast(EquipmentChanges.Take(res));
+        Held.SetMissionCountInfo(res.receivableMissionCountInfo);
         UpdateZoneAvatar(_prevAvatarInfo);
         UI.CloseWindow(true, false);
     }
