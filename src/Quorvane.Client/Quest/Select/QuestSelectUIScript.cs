@@ -10,6 +10,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     const int RowsInView = 4;
 
     readonly List<QuestSelectButton> _questSelectObjectList = [];
+    readonly List<Button> _questPanelList = [];
     List<QuestProgressData> _displaybleQuestDataList = [];
     ContentOperator _operator = null!;
     ZoneMB? _zoneMB;
@@ -172,15 +173,26 @@ public sealed partial class QuestSelectUIScript : WindowBase
     {
         if (record.MB.questCategory == QuestCategory.None)
             QuorvaLogger.LogError("QuestCategory is None.", LogTag);
-        if (_questLists.ElementAtOrDefault(TabOf(record)) is not { } list)
+        if (ContainerOf(record) is not { } container)
             return;
-        var row = Ui.CreateContent<QuestSelectButton>(list.Content);
+        var row = Ui.CreateContent<QuestSelectButton>(container);
         _questSelectObjectList.Add(row);
         row.SetQuestData(record.MB, record.Type, record.ClearCount, _zoneMB, isOmakaseQuest: false);
+        _questPanelList.Add(row.Button);
         row.Button.OnTap(() => OpenQuest(record.MB), intent: ButtonClickIntent.IntervalTap);
     }
 
-    void EnableRows(bool enable) => _questSelectObjectList.ForEach(row => row.Button.Interactable = enable);
+    /// <summary>The list that holds a quest's row; none for a quest without a difficulty.</summary>
+    Node? ContainerOf(QuestProgressData record) =>
+        TabOf(record) switch
+        {
+            0 => _normarlQuestContent,
+            1 => _hardQuestContent,
+            2 => _expertQuestContent,
+            _ => null,
+        };
+
+    void EnableRows(bool enable) => _questPanelList.ForEach(button => button.Interactable = enable);
 
     void OpenQuest(QuestMB quest)
     {
@@ -215,7 +227,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     /// <summary>Heads the normal list with the way onward, once the group has been cleared.</summary>
     bool CreateInfoPanel()
     {
-        QuestInfoPanel Panel() => Ui.CreateContent<QuestInfoPanel>(_questLists[0].Content);
+        QuestInfoPanel Panel() => Ui.CreateContent<QuestInfoPanel>(_normarlQuestContent);
 
         var isCleared = QuestProgressUtil.CheckMainChapterNormalClear(_questGroupId);
         var isReviewEnd = ApplicationContext.IsReviewMode && _zoneId == ConfigData.Instance.reviewModeEndZoneId;
@@ -244,7 +256,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         var isGuided =
             (step < TutorialType.System4 && _zoneId == zones[0])
             || (step is >= TutorialType.System3 and <= TutorialType.System7 && _zoneId == zones[1]);
-        if (!isGuided || _questLists[0].Content is not { ChildCount: > 0 } content)
+        if (!isGuided || _normarlQuestContent is not { ChildCount: > 0 } content)
             return;
         content.Children[0].SetAsLastSibling();
         if (content.Children[0].Get<QuestSelectButton>() is not { } row)
