@@ -44,7 +44,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        CreateOperator(info);
+        CreateOperator();
         var group = info.param.Get<QuestGroupMB>("questGroupData")!;
         _questGroupId = group.id;
         _zoneType = QuestProgressUtil.GetZoneType(group.id);
@@ -72,6 +72,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
             !isPrivateRoom && _zoneMB is { maxPlayer: not 1 } && !EventPlayerUtil.IsOperatoerId()
         );
         _quickJoinButton.OnTap(QuickJoin, intent: ButtonClickIntent.IntervalTap);
+        AddStackActions(info);
         if (!isPrivateRoom)
             SetTutorialTapGuide();
         if (!hasInfoPanel)
@@ -112,7 +113,14 @@ public sealed partial class QuestSelectUIScript : WindowBase
             item.SwitchDisplayPageMode(isPage);
     }
 
-    void CreateOperator(WindowInfo info)
+    void CreateOperator()
+    {
+        _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
+        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY, onClickCloseAction: () => Ui.CloseWindow());
+    }
+
+    /// <summary>What the windows stacked above use to go back, to close down to the zone, and to set this bar.</summary>
+    void AddStackActions(WindowInfo info)
     {
         Action goBack = () => Ui.CloseWindow();
         Action close = () =>
@@ -120,11 +128,9 @@ public sealed partial class QuestSelectUIScript : WindowBase
             info.child?.DestoryRecursively();
             Ui.CloseWindow();
         };
-        _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
-        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY, goBack, close);
         info.param["return"] = goBack;
         info.param["close"] = close;
-        info.param["init"] = (Action<ContentOperator.OperationType>)(type => _operator.Init(type));
+        info.param["init"] = (Action<ContentOperator.OperationType>)(type => _operator.Init(type, goBack, close));
     }
 
     void SetUpChapter(QuestGroupMB group)
