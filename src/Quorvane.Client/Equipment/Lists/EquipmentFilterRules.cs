@@ -130,7 +130,11 @@ public sealed class EquipmentFilterRules(
     /// One flag group: each chosen value in ascending order decides the running result, and the first that passes
     /// ends the group. A group with nothing chosen leaves the result as it was; the skill-row group at all is skipped.
     /// </summary>
-    void CheckFilter<T>(ListArrangementSetting setting, UserEquipmentItemInfo userEquipmentItemInfo, ref bool isCheck)
+    public void CheckFilter<T>(
+        ListArrangementSetting setting,
+        UserEquipmentItemInfo userEquipmentItemInfo,
+        ref bool isCheck
+    )
         where T : struct, Enum
     {
         var field = FieldOf<T>(setting);
