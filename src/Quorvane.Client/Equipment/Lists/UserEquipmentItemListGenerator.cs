@@ -70,7 +70,7 @@ public partial class UserEquipmentItemListGenerator : Component
 
     /// <summary>The filter rules of this list, made with its job's weapon types.</summary>
     protected EquipmentFilterRules Rules =>
-        _rules ??= new(_equipmentItemRecords, () => _weaponTypeIdList, presetsChooseSource: true)
+        _rules ??= new(_equipmentItemRecords, () => _weaponTypeIdList, true, IsSelectedJobTypeFilter)
         {
             WeaponTypeIdList = _weaponTypeIdList,
         };
@@ -145,7 +145,10 @@ public partial class UserEquipmentItemListGenerator : Component
 
     /// <summary>The cached setting of a tab, else the stored one, else a new one that is neither stored nor cached.</summary>
     /// <remarks>A screen that asks before <see cref="Init"/> names the option that the new one follows.</remarks>
-    public ListArrangementSetting GetListArrangementSettings(string contentName, EquipmentThumbnailOption? option = null)
+    public ListArrangementSetting GetListArrangementSettings(
+        string contentName,
+        EquipmentThumbnailOption? option = null
+    )
     {
         if (_cacheArrangementSettings != null)
             return _cacheArrangementSettings[contentName];
@@ -283,8 +286,7 @@ public partial class UserEquipmentItemListGenerator : Component
     }
 
     protected bool Passes(UserEquipmentItemInfo item) =>
-        Rules.CheckFilter(item, _filterList)
-        && (_arrangementSetting == null || Rules.CheckFilter(item, _arrangementSetting));
+        CheckFilter(item, _filterList) && (_arrangementSetting == null || CheckFilter(item, _arrangementSetting));
 
     protected void ResetScroll(Action<int, Node> binding)
     {
