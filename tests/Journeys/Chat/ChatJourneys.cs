@@ -65,6 +65,21 @@ static class ChatJourneys
         game.Picture("world");
     }
 
+    /// <summary>Showing the chat again over the world tab asks for the world chat once, then every five seconds.</summary>
+    [Journey]
+    static void ShowingTheChatAgainAsksForTheWorldOnce(Driver game)
+    {
+        game.EnterZone();
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Wait(1);
+        ChatManager.Instance.HideUI();
+        game.Wait(6);
+        var asked = game.RequestCount("chat/world/messageRead/");
+        ChatManager.Instance.ShowUI();
+        game.Wait(1);
+        Assert.Equal(asked + 1, game.RequestCount("chat/world/messageRead/"));
+    }
+
     /// <summary>A player who speaks out of view has their balloon out of view with them, not held at the screen's edge.</summary>
     [Journey]
     static void ABalloonOfAPlayerOutOfViewLeavesTheScreenWithThem(Driver game)
