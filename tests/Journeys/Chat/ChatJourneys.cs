@@ -80,6 +80,21 @@ static class ChatJourneys
         Assert.Equal(asked + 1, game.RequestCount("chat/world/messageRead/"));
     }
 
+    /// <summary>Hiding makes no chat window where there is none; subscribing its channels again makes one.</summary>
+    [Journey]
+    static void OnlyHidingLeavesAMissingChatWindowUnmade(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance;
+        chat.chatUI.Node.Destroy();
+        game.Wait(0.1);
+        chat.HideUI();
+        chat.HideZoneOnlyUI();
+        Assert.Null(chat.ExistingChatUI);
+        chat.UpdateAllRoutingKey();
+        Assert.NotNull(chat.ExistingChatUI);
+    }
+
     /// <summary>A player who speaks out of view has their balloon out of view with them, not held at the screen's edge.</summary>
     [Journey]
     static void ABalloonOfAPlayerOutOfViewLeavesTheScreenWithThem(Driver game)
