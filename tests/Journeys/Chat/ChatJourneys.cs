@@ -95,6 +95,40 @@ static class ChatJourneys
         Assert.NotNull(chat.ExistingChatUI);
     }
 
+    /// <summary>
+    /// Whether a new message offers the button in place of following it is judged by the rows' template height: a few
+    /// messages never offer it, however tall their text makes their rows.
+    /// </summary>
+    [Journey]
+    static void AFewTallMessagesAreFollowedWithoutTheNewMessageButton(Driver game)
+    {
+        game.EnterZone();
+        var log = ChatManager.Instance.chatUI.chatScroll;
+        game.Wait(0.5);
+        var few = (int)(ChatScrollController.SCROLL_DEFAULT_HEIGHT / log.ItemTemplateHeight);
+        var text = string.Join(' ', Enumerable.Repeat("a long line of news that wraps and wraps", 12));
+        var collector = new MQChatMessageCollector("chat.zone.");
+        MQChatMessage Info(int second) =>
+            new()
+            {
+                messageType = ChatMessageType.Info,
+                message = text,
+                sendTime = APIConnection.CurrentTime.AddSeconds(second),
+            };
+        collector.Messages.AddRange(Enumerable.Range(0, few - 1).Select(Info));
+        log.Initialize(collector);
+        game.Wait(0.5);
+        log.ScrollArea.VerticalNormalizedPosition = 1;
+        game.Wait(0.2);
+        collector.Messages.Add(Info(few));
+        log.UpdateScrollRect();
+        game.Wait(0.5);
+        Assert.Equal(
+            (false, true),
+            (log.newMessageButton.Node.ActiveSelf, log.VisibleItems.Any(row => row.ItemIndex == few - 1))
+        );
+    }
+
     /// <summary>A player who speaks out of view has their balloon out of view with them, not held at the screen's edge.</summary>
     [Journey]
     static void ABalloonOfAPlayerOutOfViewLeavesTheScreenWithThem(Driver game)
