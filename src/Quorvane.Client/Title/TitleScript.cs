@@ -51,7 +51,8 @@ public sealed partial class TitleScript : Component
         sound.BGM.Play(Music);
         SoundManager.SetComponentVolume(this, PlayerPrefsUtil.GetSeMute() ? 0 : PlayerPrefsUtil.GetSeVolume());
 
-        _animator.StateExited.Where(state => state.Name == OpeningState).Subscribe(_ => FinishOpening()).AddTo(this);
+        _startAnimationFinished = false;
+        _animFinishedHandler.OnAnimationFinishedCallback = _ => FinishOpening();
         BindButtons();
     }
 
