@@ -52,22 +52,55 @@ public sealed partial class ResourceManager
             return transfer;
         });
 
-    /// <summary>Makes a path's bundle valid. With <paramref name="skipError"/>, a path that has no bundle counts as done.</summary>
+    /// <summary>The catalog entry of a path's bundle; fails when the catalog has none.</summary>
+    public IObservable<LocalEntry> GetLocalEntryFromAssetCatalog<T>(string path) =>
+        Observable.Defer(() =>
+            GetAssetBundleEntryData(path) is { } entry
+                ? Observable.Return(entry)
+                : Observable.Throw<LocalEntry>(new FileNotFoundException("localEntry data not found : " + path))
+        );
+
+    /// <summary>
+    /// Makes a path's bundle valid. With <paramref name="skipError"/>, any failure but a download's counts as done,
+    /// a path that has no bundle for one.
+    /// </summary>
     public IObservable<Unit> CheckAndDownloadFileByPath(
         string path,
         Action<int, int>? updateProgress = null,
         bool skipError = false
     ) =>
-        Observable.Defer(() =>
-            GetAssetBundleEntryData(path) is { } entry ? FileCheckAndDownload(entry, updateProgress).AsUnit()
-            : skipError ? FrameStreams.Once
-            : Observable.Throw<Unit>(new FileNotFoundException("localEntry data not found : " + path))
-        );
+        GetLocalEntryFromAssetCatalog<Unit>(path)
+            .SelectMany(entry => FileCheckAndDownload(entry, updateProgress))
+            .AsUnit()
+            .Catch<Unit, Exception>(error =>
+                skipError && error is not DownloadException ? FrameStreams.Once : Observable.Throw<Unit>(error)
+            );
 
     public IObservable<T> CheckAndGetAssetFile<T>(string path)
         where T : class =>
-        CheckAndDownloadFileByPath(path)
+        GetLocalEntryFromAssetCatalog<T>(path)
+            .SelectMany(entry => FileCheckAndDownload(entry))
             .Select(_ => LoadAsset<T>(path) ?? throw new FileNotFoundException("LoadAsset Failed"));
+
+    /// <summary>Hands over the asset once its bundle is valid, or null when it cannot be had; an empty path is only logged.</summary>
+    public void TryGetAssetAndDownLoad<T>(string? path, Action<T?> completeCallBack)
+        where T : class
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            LogInvalidPath(path);
+            return;
+        }
+        CheckAndGetAssetFile<T>(path)
+            .Subscribe(
+                completeCallBack,
+                error =>
+                {
+                    QuorvaLogger.LogError("get asset failed : " + error.Message);
+                    completeCallBack(null);
+                }
+            );
+    }
 
     /// <summary>
     /// Makes the bundles of many paths valid, five at a time, by default under a progress dialog. With
@@ -133,6 +166,9 @@ public sealed partial class ResourceManager
     /// <summary>Fetches a story's backgrounds and sounds. It never fails: the story plays with what there is.</summary>
     public IObservable<Unit> CheckAndDownloadScenarioAsset(IEnumerable<ScenarioDetailMI>? scenarioDetailList) =>
         CheckAndDownloadFileByPathList(GetScenarioAssetCheckList(scenarioDetailList)).Catch(FrameStreams.Once);
+
+    public static string? GetScenarioCharacterPath(long id) =>
+        MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(id)?.assetPath;
 
     static List<string> GetScenarioAssetCheckList(IEnumerable<ScenarioDetailMI>? list) =>
         [

@@ -253,6 +253,23 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Null(UI.currentDialogInfo);
     }
 
+    // The direct form fetches a missing bundle, answers nothing for a path without one, and leaves an empty path
+    // unanswered, with the error logged.
+    [Fact]
+    public void TryingForAnAssetFetchesItsBundleOrAnswersNothing()
+    {
+        Update();
+        File.Delete(OnDisk("d"));
+        var answers = new List<string?>();
+        Content.TryGetAssetAndDownLoad<TextAsset>("", asset => answers.Add("empty path"));
+        Content.TryGetAssetAndDownLoad<TextAsset>("Notes/nowhere", asset => answers.Add(asset?.Text));
+        Content.TryGetAssetAndDownLoad<TextAsset>("Notes/d", asset => answers.Add(asset?.Text));
+        StepUntil(() => answers.Count == 2);
+        Assert.Equal([null, "first"], answers);
+        Assert.Equal("d", Fetched());
+        Assert.Contains("get asset failed : localEntry data not found : Notes/nowhere", LoggedFailures);
+    }
+
     [Fact]
     public void TheDataCheckRemovesOnlyDamagedAndMisplacedFilesAndTheNextUpdateRepairsThem()
     {
