@@ -11,6 +11,26 @@ public sealed partial class ResourceManager
     /// <summary>The downloads under way, by local path: everyone who needs a file shares its one transfer.</summary>
     readonly Dictionary<string, AsyncSubject<DownloadFileStatus>> _transfers = [];
 
+    /// <summary>Where a list download under its dialog reports, or null.</summary>
+    Action<int, int>? OnUpdateProgress;
+
+    Action<float, long>? OnUpdateTextProgress;
+
+    /// <summary>The bar of the list downloads' dialog.</summary>
+    LoadingProgressUIScript? _progressBar;
+
+    void UpdateProgress(int current, int max)
+    {
+        if (_progressBar.IsAlive() && _progressBar.Node.ActiveInHierarchy)
+            _progressBar.UpdateProgress(current, max);
+    }
+
+    void UpdateTextProgress(float current, long downloadedLength)
+    {
+        if (_progressBar.IsAlive() && _progressBar.Node.ActiveInHierarchy)
+            _progressBar.UpdateTextProgress(current, downloadedLength);
+    }
+
     /// <summary>The catalog entry of the bundle that holds a path.</summary>
     public LocalEntry? GetAssetBundleEntryData(string path) => Catalog?.GetFileInfo(GetAssetBundleKeyByPath(path));
 
@@ -118,9 +138,19 @@ public sealed partial class ResourceManager
             if (checkDependencies)
                 pathList.AddRange(GetDependenciesListFromPathList(pathList));
             var paths = pathList;
-            var dialog = downloadUIFlag ? UIManager.Instance.OpenDialog<DownloadProgressInGameDialogUIScript>() : null;
-            var progressBar = dialog == null ? null : UIManager.Instance.CreateContent<LoadingProgressUIScript>(dialog);
-            progressBar?.SetActiveDownLoading(true);
+            DownloadProgressInGameDialogUIScript? dialog = null;
+            (OnUpdateProgress, OnUpdateTextProgress) = (null, null);
+            if (downloadUIFlag)
+            {
+                (OnUpdateProgress, OnUpdateTextProgress) = (UpdateProgress, UpdateTextProgress);
+                dialog = UIManager.Instance.OpenDialog<DownloadProgressInGameDialogUIScript>();
+                // A bar whose dialog closed this frame goes at the frame's end.
+                if (!_progressBar.IsAlive() || _progressBar.Node.IsDoomed)
+                {
+                    _progressBar = UIManager.Instance.CreateContent<LoadingProgressUIScript>(dialog);
+                    _progressBar.SetActiveDownLoading(true);
+                }
+            }
             var done = 0;
 
             // The progress closes wherever it stands, as a dialog may have opened over it while the files came. After a
@@ -140,8 +170,8 @@ public sealed partial class ResourceManager
                     {
                         // The bar takes the whole per cent, as the text takes it to one decimal.
                         var percent = GetPercentFromCount(++done, paths.Count);
-                        progressBar?.UpdateProgress((int)percent, 100);
-                        progressBar?.UpdateTextProgress(percent, NoTransferFigure);
+                        OnUpdateTextProgress?.Invoke(percent, NoTransferFigure);
+                        OnUpdateProgress?.Invoke((int)percent, 100);
                     },
                     _ =>
                     {

@@ -119,6 +119,10 @@ public sealed partial class ResourceManager
         _downloader?.Dispose();
         (_reserveCheker, _downloader) = (null, null);
         (_downloadWait, _downloadCheckFinish) = (false, false);
+        (OnUpdateProgress, OnUpdateTextProgress) = (null, null);
+        if (_progressBar.IsAlive())
+            _progressBar.Node.Destroy();
+        _progressBar = null;
     }
 
     /// <summary>Starts the intake: each frame outside a batch takes the next one.</summary>

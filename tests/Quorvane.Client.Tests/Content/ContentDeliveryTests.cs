@@ -251,6 +251,16 @@ public sealed class ContentDeliveryTests : ContentServerTest
         // The dependency joins the caller's own list, and counts in the total.
         Assert.Equal(4, paths.Count);
         Assert.Null(UI.currentDialogInfo);
+
+        // Emptying the pump for the title takes the bar of a list download under way.
+        File.Delete(OnDisk("d"));
+        using var running = Content.CheckAndDownloadFileByPathList(["Notes/d"]).Subscribe();
+        var bar = Scenes.FindAll<LoadingProgressUIScript>().Single(bar => !bar.Node.IsDoomed);
+        Content.ResetDownloader();
+        Assert.True(bar.Node.IsDoomed);
+        // The download itself goes on.
+        StepUntil(() => File.Exists(OnDisk("d")));
+        UI.CloseAllDialog();
     }
 
     // The direct form fetches a missing bundle, answers nothing for a path without one, and leaves an empty path
