@@ -60,12 +60,12 @@ public sealed partial class ResourceManager
             {
                 var key = KeyOf(asset.LoadPath);
                 if (!_assetbundleHolder.TryGetValue(key, out var known))
-                    _assetbundleHolder[key] = new(asset.AssetFullPath, bundlePath, dependencies);
+                    _assetbundleHolder[key] = new(asset.AssetFullPath, bundlePath, null, dependencies);
                 else if (asset.AssetFullPath.EndsWith(TemplateExtension))
                     _assetbundleHolder[key] = known with { WithExtensionPath = asset.AssetFullPath };
             }
             foreach (var folder in entity.LoadAllPaths)
-                _assetbundleHolder.TryAdd(KeyOf(folder), new(entity.RelativePath, bundlePath, dependencies));
+                _assetbundleHolder.TryAdd(KeyOf(folder), new(entity.RelativePath, bundlePath, null, dependencies));
         }
         QuorvaLogger.Log("Complete Cache AssetBundle", "Asset");
     }
@@ -265,5 +265,11 @@ public sealed partial class ResourceManager
     }
 
     /// <summary>One entry of the bundle map; the bundle and its dependencies are full file paths.</summary>
-    sealed record AssetBundleInfo(string WithExtensionPath, string bundlePath, string[] dependencies);
+    /// <param name="AssetBundleRequest">A slot for an asynchronous load, which loading does not use.</param>
+    sealed record AssetBundleInfo(
+        string WithExtensionPath,
+        string bundlePath,
+        object? AssetBundleRequest,
+        string[] dependencies
+    );
 }

@@ -11,6 +11,26 @@ public sealed partial class ResourceManager
     /// <summary>The downloads under way, by local path: everyone who needs a file shares its one transfer.</summary>
     readonly Dictionary<string, AsyncSubject<DownloadFileStatus>> _transfers = [];
 
+    /// <summary>Where a list download under its dialog reports, or null.</summary>
+    Action<int, int>? OnUpdateProgress;
+
+    Action<float, long>? OnUpdateTextProgress;
+
+    /// <summary>The bar of the list downloads' dialog.</summary>
+    LoadingProgressUIScript? _progressBar;
+
+    void UpdateProgress(int current, int max)
+    {
+        if (_progressBar.IsAlive() && _progressBar.Node.ActiveInHierarchy)
+            _progressBar.UpdateProgress(current, max);
+    }
+
+    void UpdateTextProgress(float current, long downloadedLength)
+    {
+        if (_progressBar.IsAlive() && _progressBar.Node.ActiveInHierarchy)
+            _progressBar.UpdateTextProgress(current, downloadedLength);
+    }
+
     /// <summary>The catalog entry of the bundle that holds a path.</summary>
     public LocalEntry? GetAssetBundleEntryData(string path) => Catalog?.GetFileInfo(GetAssetBundleKeyByPath(path));
 
@@ -52,22 +72,55 @@ public sealed partial class ResourceManager
             return transfer;
         });
 
-    /// <summary>Makes a path's bundle valid. With <paramref name="skipError"/>, a path that has no bundle counts as done.</summary>
+    /// <summary>The catalog entry of a path's bundle; fails when the catalog has none.</summary>
+    public IObservable<LocalEntry> GetLocalEntryFromAssetCatalog<T>(string path) =>
+        Observable.Defer(() =>
+            GetAssetBundleEntryData(path) is { } entry
+                ? Observable.Return(entry)
+                : Observable.Throw<LocalEntry>(new FileNotFoundException("localEntry data not found : " + path))
+        );
+
+    /// <summary>
+    /// Makes a path's bundle valid. With <paramref name="skipError"/>, any failure but a download's counts as done,
+    /// a path that has no bundle for one.
+    /// </summary>
     public IObservable<Unit> CheckAndDownloadFileByPath(
         string path,
         Action<int, int>? updateProgress = null,
         bool skipError = false
     ) =>
-        Observable.Defer(() =>
-            GetAssetBundleEntryData(path) is { } entry ? FileCheckAndDownload(entry, updateProgress).AsUnit()
-            : skipError ? FrameStreams.Once
-            : Observable.Throw<Unit>(new FileNotFoundException("localEntry data not found : " + path))
-        );
+        GetLocalEntryFromAssetCatalog<Unit>(path)
+            .SelectMany(entry => FileCheckAndDownload(entry, updateProgress))
+            .AsUnit()
+            .Catch<Unit, Exception>(error =>
+                skipError && error is not DownloadException ? FrameStreams.Once : Observable.Throw<Unit>(error)
+            );
 
     public IObservable<T> CheckAndGetAssetFile<T>(string path)
         where T : class =>
-        CheckAndDownloadFileByPath(path)
+        GetLocalEntryFromAssetCatalog<T>(path)
+            .SelectMany(entry => FileCheckAndDownload(entry))
             .Select(_ => LoadAsset<T>(path) ?? throw new FileNotFoundException("LoadAsset Failed"));
+
+    /// <summary>Hands over the asset once its bundle is valid, or null when it cannot be had; an empty path is only logged.</summary>
+    public void TryGetAssetAndDownLoad<T>(string? path, Action<T?> completeCallBack)
+        where T : class
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            LogInvalidPath(path);
+            return;
+        }
+        CheckAndGetAssetFile<T>(path)
+            .Subscribe(
+                completeCallBack,
+                error =>
+                {
+                    QuorvaLogger.LogError("get asset failed : " + error.Message);
+                    completeCallBack(null);
+                }
+            );
+    }
 
     /// <summary>
     /// Makes the bundles of many paths valid, five at a time, by default under a progress dialog. With
@@ -85,9 +138,19 @@ public sealed partial class ResourceManager
             if (checkDependencies)
                 pathList.AddRange(GetDependenciesListFromPathList(pathList));
             var paths = pathList;
-            var dialog = downloadUIFlag ? UIManager.Instance.OpenDialog<DownloadProgressInGameDialogUIScript>() : null;
-            var progressBar = dialog == null ? null : UIManager.Instance.CreateContent<LoadingProgressUIScript>(dialog);
-            progressBar?.SetActiveDownLoading(true);
+            DownloadProgressInGameDialogUIScript? dialog = null;
+            (OnUpdateProgress, OnUpdateTextProgress) = (null, null);
+            if (downloadUIFlag)
+            {
+                (OnUpdateProgress, OnUpdateTextProgress) = (UpdateProgress, UpdateTextProgress);
+                dialog = UIManager.Instance.OpenDialog<DownloadProgressInGameDialogUIScript>();
+                // A bar whose dialog closed this frame goes at the frame's end.
+                if (!_progressBar.IsAlive() || _progressBar.Node.IsDoomed)
+                {
+                    _progressBar = UIManager.Instance.CreateContent<LoadingProgressUIScript>(dialog);
+                    _progressBar.SetActiveDownLoading(true);
+                }
+            }
             var done = 0;
 
             // The progress closes wherever it stands, as a dialog may have opened over it while the files came. After a
@@ -107,8 +170,8 @@ public sealed partial class ResourceManager
                     {
                         // The bar takes the whole per cent, as the text takes it to one decimal.
                         var percent = GetPercentFromCount(++done, paths.Count);
-                        progressBar?.UpdateProgress((int)percent, 100);
-                        progressBar?.UpdateTextProgress(percent, NoTransferFigure);
+                        OnUpdateTextProgress?.Invoke(percent, NoTransferFigure);
+                        OnUpdateProgress?.Invoke((int)percent, 100);
                     },
                     _ =>
                     {
@@ -133,6 +196,9 @@ public sealed partial class ResourceManager
     /// <summary>Fetches a story's backgrounds and sounds. It never fails: the story plays with what there is.</summary>
     public IObservable<Unit> CheckAndDownloadScenarioAsset(IEnumerable<ScenarioDetailMI>? scenarioDetailList) =>
         CheckAndDownloadFileByPathList(GetScenarioAssetCheckList(scenarioDetailList)).Catch(FrameStreams.Once);
+
+    public static string? GetScenarioCharacterPath(long id) =>
+        MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(id)?.assetPath;
 
     static List<string> GetScenarioAssetCheckList(IEnumerable<ScenarioDetailMI>? list) =>
         [

@@ -13,24 +13,34 @@ public sealed partial class ResourceManager
     int _reservePerframeLoadLimit = DefaultLoadLimit;
     int _reservePerframeDownLimit = DefaultDownLimit;
 
-    readonly List<Reservation> _reserveList = [];
-    readonly OrderedDictionary<string, List<Reservation>> _downloadingList = [];
-    readonly List<List<Reservation>> _completeList = [];
+    readonly List<downloadReserveData> _reserveList = [];
+    readonly OrderedDictionary<string, List<downloadReserveData>> _downloadingList = [];
+    readonly OrderedDictionary<string, List<downloadReserveData>> _completeList = [];
     readonly CompositeDisposable _batchDownloads = [];
+
+    /// <summary>The per-frame intake, while reservations wait.</summary>
+    IDisposable? _reserveCheker;
+
+    /// <summary>The fixed-rate completion check, while a batch runs or reservations wait.</summary>
+    IDisposable? _downloader;
 
     /// <summary>The path that each image was last asked to show, so that a late answer cannot replace a newer one.</summary>
     readonly System.Runtime.CompilerServices.ConditionalWeakTable<Image, string> _wantedPictures = [];
 
     bool _downloadWait;
+    bool _downloadCheckFinish;
 
     const string DefaultBannerPath = "UI/Image/Loading/Banner";
     const string SmallBannerPath = "UI/Image/Loading/BannerSmall";
 
+    Sprite? _defaultBanner;
+    Sprite? _defaultBannerSmall;
+
     /// <summary>What a banner shows until its picture has come.</summary>
-    public Sprite? defaultBanner => LoadAsset<Sprite>(DefaultBannerPath);
+    public Sprite? defaultBanner => _defaultBanner ??= LoadAsset<Sprite>(DefaultBannerPath);
 
     /// <summary>The small form of <see cref="defaultBanner"/>.</summary>
-    public Sprite? defaultSmallBanner => LoadAsset<Sprite>(SmallBannerPath);
+    public Sprite? defaultSmallBanner => _defaultBannerSmall ??= LoadAsset<Sprite>(SmallBannerPath);
 
     /// <summary>Shows a placeholder at once, and the picture when its bundle is valid.</summary>
     public void ReserveGetAssetAndDownload(
@@ -40,7 +50,7 @@ public sealed partial class ResourceManager
     )
     {
         target.Type = ImageType.Sliced;
-        target.Sprite = LoadAsset<Sprite>(bannerSize == LoadingBannerSize.Small ? SmallBannerPath : DefaultBannerPath);
+        target.Sprite = bannerSize == LoadingBannerSize.Small ? defaultSmallBanner : defaultBanner;
         _wantedPictures.AddOrUpdate(target, path ?? "");
         if (string.IsNullOrEmpty(path))
             return;
@@ -64,7 +74,7 @@ public sealed partial class ResourceManager
         where T : class
     {
         if (EntryToReserve(path) is { } entry)
-            _reserveList.Add(new(entry, error => completeCallBack(error == null ? LoadAsset<T>(path) : null)));
+            ReserveDownloadManager(new(entry, error => completeCallBack(error == null ? LoadAsset<T>(path) : null)));
         else
             completeCallBack(null);
     }
@@ -76,7 +86,7 @@ public sealed partial class ResourceManager
             if (EntryToReserve(path) is not { } entry)
                 return FrameStreams.Once;
             var ready = new Subject<Unit>();
-            _reserveList.Add(
+            ReserveDownloadManager(
                 new(
                     entry,
                     error =>
@@ -91,35 +101,62 @@ public sealed partial class ResourceManager
             return ready.Take(1);
         });
 
+    /// <summary>Queues a reservation for the next batch.</summary>
+    public void ReserveDownloadManager(downloadReserveData data)
+    {
+        _reserveList.Add(data);
+        CheckDownloadReserve();
+    }
+
     /// <summary>Empties the pump. Downloads under way go on, unheard.</summary>
     public void ResetDownloader()
     {
         _reserveList.Clear();
-        EndBatch();
+        _batchDownloads.Clear();
+        _downloadingList.Clear();
+        _completeList.Clear();
+        _reserveCheker?.Dispose();
+        _downloader?.Dispose();
+        (_reserveCheker, _downloader) = (null, null);
+        (_downloadWait, _downloadCheckFinish) = (false, false);
+        (OnUpdateProgress, OnUpdateTextProgress) = (null, null);
+        if (_progressBar.IsAlive())
+            _progressBar.Node.Destroy();
+        _progressBar = null;
     }
 
-    protected override void OnUpdate()
-    {
-        if (_downloadWait || _reserveList.Count == 0)
-            return;
-        _downloadWait = true;
-        TakeBatch();
-        foreach (var (key, waiting) in _downloadingList.ToArray())
-            StartFile(key, waiting);
-    }
+    /// <summary>Starts the intake: each frame outside a batch takes the next one.</summary>
+    public void CheckDownloadReserve() =>
+        _reserveCheker ??= FrameStreams
+            .EveryUpdate()
+            .Subscribe(_ =>
+            {
+                if (_downloadWait)
+                    return;
+                _downloadWait = true;
+                TakeBatch();
+            });
 
-    protected override void OnFixedUpdate()
-    {
-        if (!_downloadWait || _downloadingList.Count != _completeList.Count)
-            return;
-        var downloaded = _completeList.ToArray();
-        EndBatch();
-        foreach (var waiting in downloaded)
-            ExcuteDownloadFileCallback(waiting, null);
-    }
+    /// <summary>Starts the completion check: a tick ends the batch once each of its files is in.</summary>
+    public void CheckDownloader() =>
+        _downloader ??= FrameStreams
+            .EveryFixedUpdate()
+            .Subscribe(_ =>
+            {
+                if (_downloadCheckFinish || !CheckDownloaderListCompleteNum())
+                    return;
+                _downloadCheckFinish = true;
+                EndBatch();
+            });
+
+    protected override void OnDestroy() => ResetDownloader();
+
+    public bool CheckDownloaderListCompleteNum() => _downloadingList.Count == _completeList.Count;
+
+    public bool CheckPerDownloadLimit() => _downloadingList.Count >= _reservePerframeDownLimit;
 
     // A callback that fails is told as a warning, and the ones after it still run.
-    static void ExcuteDownloadFileCallback(List<Reservation> list, Exception? error)
+    static void ExcuteDownloadFileCallback(List<downloadReserveData> list, Exception? error)
     {
         foreach (var reservation in list)
             try
@@ -145,20 +182,35 @@ public sealed partial class ResourceManager
     // Takes one reservation more than the limit. One whose file no longer fits waits, and those behind it may still join.
     void TakeBatch()
     {
-        for (int i = 0, moved = 0; i < _reserveList.Count && moved <= _reservePerframeLoadLimit; i++)
+        if (_reserveList.Count > 0)
         {
-            var key = _reserveList[i].entry.RemotePath;
-            if (_downloadingList.Count < _reservePerframeDownLimit)
-                _downloadingList.TryAdd(key, []);
-            if (!_downloadingList.TryGetValue(key, out var waiting))
-                continue;
-            waiting.Add(_reserveList[i]);
-            _reserveList.RemoveAt(i--);
-            moved++;
+            var moved = 0;
+            foreach (var reservation in _reserveList.ToArray())
+            {
+                if (moved > _reservePerframeLoadLimit)
+                    break;
+                var key = reservation.entry.RemotePath;
+                if (_downloadingList.TryGetValue(key, out var waiting))
+                    waiting.Add(reservation);
+                else if (CheckPerDownloadLimit())
+                    continue;
+                else
+                    _downloadingList[key] = [reservation];
+                _reserveList.Remove(reservation);
+                moved++;
+            }
+            foreach (var (key, waiting) in _downloadingList.ToArray())
+                StartFile(key, waiting);
+        }
+        CheckDownloader();
+        if (_reserveList.Count == 0)
+        {
+            _reserveCheker?.Dispose();
+            _reserveCheker = null;
         }
     }
 
-    void StartFile(string key, List<Reservation> waiting)
+    void StartFile(string key, List<downloadReserveData> waiting)
     {
         void Leave(Exception? error)
         {
@@ -171,7 +223,7 @@ public sealed partial class ResourceManager
                 status =>
                 {
                     if (status == DownloadFileStatus.DownloadComplete)
-                        _completeList.Add(waiting);
+                        _completeList[key] = waiting;
                     else
                         Leave(null);
                 },
@@ -182,12 +234,20 @@ public sealed partial class ResourceManager
 
     void EndBatch()
     {
+        var downloaded = _completeList.Values.ToArray();
+        foreach (var waiting in downloaded)
+            ExcuteDownloadFileCallback(waiting, null);
         _batchDownloads.Clear();
         _downloadingList.Clear();
         _completeList.Clear();
-        _downloadWait = false;
+        if (_reserveList.Count == 0)
+        {
+            _downloader?.Dispose();
+            _downloader = null;
+        }
+        (_downloadWait, _downloadCheckFinish) = (false, false);
     }
 
-    /// <summary>The callback runs once the file is valid, or with the failure of its download.</summary>
-    sealed record Reservation(LocalEntry entry, Action<Exception?> callback);
+    /// <summary>A file to make valid, and what to run then, or with the failure of its download.</summary>
+    public sealed record downloadReserveData(LocalEntry entry, Action<Exception?> callback);
 }

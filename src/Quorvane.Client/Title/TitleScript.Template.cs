@@ -7,6 +7,7 @@ partial class TitleScript
     const string LoopTrigger = "loop";
 
     Animator _animator = null!;
+    AnimationFinishedHandler _animFinishedHandler = null!;
     Node _interactiveObjects = null!;
     Node titleRectTrans = null!;
     Node _blackScreen = null!;
@@ -36,6 +37,7 @@ partial class TitleScript
                 _blackScreen = Plate(Color.Black, 0).Fill().Hidden(),
                 _fadeImage = Plate(Theme.DeepNight.WithAlpha(0), 0).Fill().Hidden()
             )
+            .With(_animFinishedHandler = new AnimationFinishedHandler())
             .Animated(
                 out _animator,
                 new AnimatorGraph()
@@ -46,6 +48,7 @@ partial class TitleScript
                     .Key(near, "y", "0 -380, 2.2 0 outCubic")
                     .Key(logo, "alpha", "0 0, .3 0, 1.2 1")
                     .Key(logo, "scale", "0 1.2, .3 1.2, 1.8 1 outCubic")
+                    .Event(2.2f, nameof(AnimationFinishedHandler.OnAnimationFinished), OpeningState)
                     .State("Loop", on: LoopTrigger, loop: true)
                     .Key(dawn, "active", "0")
                     .Key(far, "y", "0")

@@ -51,7 +51,8 @@ public sealed partial class TitleScript : Component
         sound.BGM.Play(Music);
         SoundManager.SetComponentVolume(this, PlayerPrefsUtil.GetSeMute() ? 0 : PlayerPrefsUtil.GetSeVolume());
 
-        _animator.StateExited.Where(state => state.Name == OpeningState).Subscribe(_ => FinishOpening()).AddTo(this);
+        _startAnimationFinished = false;
+        _animFinishedHandler.OnAnimationFinishedCallback = _ => FinishOpening();
         BindButtons();
     }
 
@@ -69,7 +70,10 @@ public sealed partial class TitleScript : Component
             QuorvaLogger.LogWarning("The app was updated from version 1.0.x, so its data is deleted.");
             KeyValueStore.DeleteAll();
             if (new DirectoryInfo(LocalFiles.PersistentAssetsPath) is { Exists: true } content)
-                FileDeleteUtil.DeleteFolder(content, (_, _) => { });
+            {
+                ResourceManager.Instance.RemoveReadonlyAttribute(content, false, null);
+                content.Delete(recursive: true);
+            }
         }
         PlayerPrefsUtil.SetAppVersion(Application.Version);
         _version.Text = "v" + Application.Version;

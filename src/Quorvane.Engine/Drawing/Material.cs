@@ -80,6 +80,9 @@ public sealed class Material(Shader? shader = null)
         DropFilters();
     }
 
+    /// <summary>Lets go of what the material holds for drawing; a later use builds it again.</summary>
+    public void Destroy() => DropFilters();
+
     void DropFilters()
     {
         foreach (var filter in _filtersByTint.Values)

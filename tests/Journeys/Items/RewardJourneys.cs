@@ -135,9 +135,21 @@ static class RewardJourneys
                 ["textNext"] = Texts.Get("[RECEIVE]"),
             }
         );
+        var oneStar = game.ControlShowing("1", dialog.Node);
         var twoStars = game.ControlShowing("2", dialog.Node);
         var fire = game.ControlShowing(Icons.Fire, dialog.Node);
+        // A value left out shows its image at half intensity and its label at half alpha, without outlines.
+        (Color Image, Color Label, bool Outlined) Look(Node choice) =>
+            (
+                choice.Get<Button>()!.TargetGraphic!.Color,
+                choice.GetInChildren<Label>()!.Color,
+                choice.GetAllInChildren<Outline>().All(outline => outline.Enabled)
+            );
+        var (chosenImage, _, _) = Look(oneStar);
+        Assert.Equal((chosenImage, Color.White, true), Look(oneStar));
+        Assert.Equal((chosenImage * new Color(0.5f, 0.5f, 0.5f), Color.White.WithAlpha(0.5f), false), Look(twoStars));
         game.Tap(twoStars);
+        Assert.Equal((chosenImage, Color.White, true), Look(twoStars));
         game.Tap(twoStars);
         game.Tap("[RECEIVE]");
         game.Tap("[RECEIVE]");

@@ -251,6 +251,33 @@ public sealed class ContentDeliveryTests : ContentServerTest
         // The dependency joins the caller's own list, and counts in the total.
         Assert.Equal(4, paths.Count);
         Assert.Null(UI.currentDialogInfo);
+
+        // Emptying the pump for the title takes the bar of a list download under way.
+        File.Delete(OnDisk("d"));
+        using var running = Content.CheckAndDownloadFileByPathList(["Notes/d"]).Subscribe();
+        var bar = Scenes.FindAll<LoadingProgressUIScript>().Single(bar => !bar.Node.IsDoomed);
+        Content.ResetDownloader();
+        Assert.True(bar.Node.IsDoomed);
+        // The download itself goes on.
+        StepUntil(() => File.Exists(OnDisk("d")));
+        UI.CloseAllDialog();
+    }
+
+    // The direct form fetches a missing bundle, answers nothing for a path without one, and leaves an empty path
+    // unanswered, with the error logged.
+    [Fact]
+    public void TryingForAnAssetFetchesItsBundleOrAnswersNothing()
+    {
+        Update();
+        File.Delete(OnDisk("d"));
+        var answers = new List<string?>();
+        Content.TryGetAssetAndDownLoad<TextAsset>("", asset => answers.Add("empty path"));
+        Content.TryGetAssetAndDownLoad<TextAsset>("Notes/nowhere", asset => answers.Add(asset?.Text));
+        Content.TryGetAssetAndDownLoad<TextAsset>("Notes/d", asset => answers.Add(asset?.Text));
+        StepUntil(() => answers.Count == 2);
+        Assert.Equal([null, "first"], answers);
+        Assert.Equal("d", Fetched());
+        Assert.Contains("get asset failed : localEntry data not found : Notes/nowhere", LoggedFailures);
     }
 
     [Fact]
@@ -265,7 +292,10 @@ public sealed class ContentDeliveryTests : ContentServerTest
         void Keep(LogEntry entry) => logged.Add(entry.Message);
         Log.Received += Keep;
         Repair("Data check");
+        // The manager's deleter removes what the walk found, and goes with the completion.
+        Assert.NotNull(Content.Node.Get<FileDeleteUtil>());
         StepUntil(() => IsShown("Damaged files removed: 2"));
+        Assert.Null(Content.Node.Get<FileDeleteUtil>());
         Log.Received -= Keep;
         static string Place(string name) => ResourceManager.GetFileRelativePath(OnDisk(name));
         // Each file's line names where the catalog wants its content, none for content it does not know.
@@ -273,6 +303,10 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Contains($"check path : , target path : {Place("b")}, valid : False", logged);
         Assert.Contains($"check path : {Place("twin")}, target path : {Place("twin")}, valid : True", logged);
         Assert.Equal("b c", Update());
+        Assert.Equal("", Update());
+        // A second check counts only what its own walk found.
+        Repair("Data check");
+        StepUntil(() => IsShown("Damaged files removed: 0"));
         Assert.Equal("", Update());
 
         // A catalog that cannot be read at all ends the check with its error, and the title is usable again.

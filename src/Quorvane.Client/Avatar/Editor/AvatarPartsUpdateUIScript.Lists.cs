@@ -148,6 +148,8 @@ public sealed partial class AvatarPartsUpdateUIScript
                 part.isFixedColor
             );
         }
+        // The cells hold pictures drawn through it, so it is no longer needed.
+        material?.Destroy();
     }
 
     void CreateAvatarRawPartsList(AvatarType type, long currentId, long tintColorId, bool withNone)

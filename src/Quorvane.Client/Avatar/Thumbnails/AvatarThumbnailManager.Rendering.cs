@@ -10,7 +10,7 @@ public sealed partial class AvatarThumbnailManager
     static readonly Vector2 BustCenter = new(0, 1.5f);
     static readonly Vector3 OperatorPosition = new(0, 0.6f, 0);
 
-    /// <summary>The requests that <see cref="CreateAll"/> has not started yet.</summary>
+    /// <summary>The requests in the order they were made, each until it is complete.</summary>
     readonly List<RequestDataContainer> _requestDataList = [];
     readonly CompositeDisposable _renders = [];
 
@@ -20,20 +20,25 @@ public sealed partial class AvatarThumbnailManager
     Camera _camera = null!;
     Node _avatarContainer = null!;
 
-    /// <summary>Draws everything that is queued. Queue a whole list first, then call it once.</summary>
+    /// <summary>Draws everything that is queued and not under way. Queue a whole list first, then call it once.</summary>
     /// <remarks>
     /// Each model is drawn at the end of the frame after the one it was built in, once it has been posed. A look that a
     /// picture of the same size already shows is copied from it then, without building the avatar again.
     /// </remarks>
     public void CreateAll()
     {
+        // A copy: completed requests leave the queue while it is walked.
         RequestDataContainer[] requests = [.. _requestDataList];
-        _requestDataList.Clear();
         foreach (var request in requests)
+        {
+            if (request.thumbnailBase != null || request.isProcessing || request.isComplete)
+                continue;
+            request.isProcessing = true;
             if (DrawnAlike(request) is { } drawn)
-                _posing.Add(new(null, request, Time.FrameCount, drawn));
+                _posing.Add(new(request, Time.FrameCount, drawn));
             else
                 Start(request);
+        }
     }
 
     void Start(RequestDataContainer request)
@@ -41,9 +46,25 @@ public sealed partial class AvatarThumbnailManager
         var render = new SingleAssignmentDisposable().AddTo(_renders);
         render.Disposable = Build(
             request.avatarInfo,
-            model => _posing.Add(new(model, request, Time.FrameCount, null)),
-            () => _renders.Remove(render)
+            model =>
+            {
+                request.thumbnailBase = model;
+                _posing.Add(new(request, Time.FrameCount, null));
+            },
+            () =>
+            {
+                _renders.Remove(render);
+                // A build that made no model leaves nothing to draw: the picture stays as it was.
+                if (request.thumbnailBase == null && !_posing.Exists(posing => posing.Request == request))
+                    Complete(request);
+            }
         );
+    }
+
+    void Complete(RequestDataContainer request)
+    {
+        request.isComplete = true;
+        _requestDataList.RemoveAll(static queued => queued.isComplete);
     }
 
     /// <summary>Draws the models that a frame's update has posed since they were built, and copies the looks alike.</summary>
@@ -59,13 +80,17 @@ public sealed partial class AvatarThumbnailManager
             if (posing.Since >= Time.FrameCount)
                 continue;
             _posing.RemoveAt(i--);
-            if (posing.Model != null)
-                Render(posing.Model, posing.Request);
+            if (posing.Request.thumbnailBase is { } model)
+                Render(model, posing.Request);
             else if (Shows(posing.Alike!, posing.Request.look))
                 Copy(posing.Alike!, posing.Request);
             else
+            {
                 // The picture to copy was let go of or drawn with another look meanwhile.
                 Start(posing.Request);
+                continue;
+            }
+            Complete(posing.Request);
         }
     }
 
@@ -155,13 +180,20 @@ public sealed partial class AvatarThumbnailManager
         model.Node.DestroyImmediate();
     }
 
-    sealed record RequestDataContainer(AvatarInfo avatarInfo, Texture texture, Look look);
+    /// <summary>A picture to draw: queued, then processing while its model is built and posed, then complete.</summary>
+    sealed class RequestDataContainer(AvatarInfo avatarInfo, Texture texture, Look look)
+    {
+        public bool isProcessing;
+        public bool isComplete;
+        public readonly AvatarInfo avatarInfo = avatarInfo;
 
-    /// <summary>A model built, or with none, a picture of the same look to copy; either waits for the frame after.</summary>
-    readonly record struct Posing(
-        CharacterThumbnailBase? Model,
-        RequestDataContainer Request,
-        long Since,
-        Texture? Alike
-    );
+        /// <summary>The model built for the picture, from its build to its drawing.</summary>
+        public CharacterThumbnailBase? thumbnailBase;
+
+        public readonly Texture texture = texture;
+        public readonly Look look = look;
+    }
+
+    /// <summary>A request with its model built, or a picture of the same look to copy; both wait for the frame after.</summary>
+    readonly record struct Posing(RequestDataContainer Request, long Since, Texture? Alike);
 }

@@ -32,8 +32,15 @@ public sealed class CharacterThumbnailBase : Component
         Adopt(skelAnimation);
     }
 
-    public void ChangeAttachment(string slotName, string regionName, Color color) =>
-        _skeletonAnimation?.Node.Get<AvatarRig>()?.ChangeAttachment(slotName, regionName, color);
+    /// <remarks>Takes the flag and the region scales of the other characters' form; a thumbnail uses neither.</remarks>
+    public void ChangeAttachment(
+        string slotName,
+        string regionName,
+        Color color,
+        bool isNewAttachment = false,
+        float regionScaleX = 1,
+        float regionScaleY = 1
+    ) => _skeletonAnimation?.Node.Get<AvatarRig>()?.ChangeAttachment(slotName, regionName, color);
 
     void Adopt(SkeletonRenderer skeleton)
     {

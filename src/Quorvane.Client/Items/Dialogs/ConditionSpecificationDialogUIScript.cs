@@ -51,10 +51,14 @@ public sealed class ConditionSpecificationDialogUIScript : DialogBase
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    static readonly Color NotChosenImage = new(0.5f, 0.5f, 0.5f);
+    static readonly Color NotChosenLabel = Color.White.WithAlpha(0.5f);
+
     void Bind(Button button, BundleSelectType value)
     {
         var face = button.TargetGraphic!;
-        var color = face.Color;
+        var image = face.Color;
+        var label = button.Node.GetInChildren<Label>();
         ShowChoice();
         button.OnTap(() =>
         {
@@ -63,16 +67,16 @@ public sealed class ConditionSpecificationDialogUIScript : DialogBase
             ShowChoice();
         });
 
-        // A choice that is off turns sand like any switched-off option, and keeps its caption readable.
+        // A value left out dims the button's image to half and its label to half alpha, without outlines.
         void ShowChoice()
         {
             var isChosen = _param.Contains(value);
-            face.Color = isChosen ? color : Theme.Sand;
-            var ink = isChosen ? Theme.TextOn(color) : Theme.Muted;
-            foreach (var mark in button.Node.GetAllInChildren<Graphic>().Where(graphic => graphic != face))
-                mark.Color = ink;
+            face.Color = isChosen ? image : image * NotChosenImage;
+            if (label == null)
+                return;
+            label.Color = isChosen ? Color.White : NotChosenLabel;
             foreach (var outline in button.Node.GetAllInChildren<Outline>())
-                outline.Enabled = ink == Color.White;
+                outline.Enabled = isChosen;
         }
     }
 

@@ -8,7 +8,6 @@ public sealed class ItemDetailDialogUIScript : DialogBase
     Label _itemNameText = null!;
     Label _itemDescriptionText = null!;
     Label _itemPossessionNumberText = null!;
-    Node _descriptionPanel = null!;
     Button _closeButton = null!;
     Button _transitionButton = null!;
     Label _transitionText = null!;
@@ -42,7 +41,8 @@ public sealed class ItemDetailDialogUIScript : DialogBase
                 && (item.type == RewardType.StatusLeaf || (row.itemId == item.itemId && row.size == item.itemSize))
             );
         _itemNameText.Text = TextUtil.GetItemName(item);
-        Tiles.Show(_descriptionPanel, _itemDescriptionText, row?.description);
+        if (row != null)
+            _itemDescriptionText.Text = row.description;
 
         _itemPossessionNumberText.Text = Texts.Get(
             "[POSSESSION_NUMBER_COLON_NUM]",
@@ -97,7 +97,7 @@ public sealed class ItemDetailDialogUIScript : DialogBase
                     )
                     .Gap(Theme.Margin),
                 _margin = Plate(Color.Clear, 0).Tall(Theme.SmallGap).Hidden(),
-                _descriptionPanel = Well(_itemDescriptionText = Paragraph())
+                Well(_itemDescriptionText = Paragraph())
             ),
             buttons:
             [

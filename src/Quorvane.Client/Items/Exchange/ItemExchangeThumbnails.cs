@@ -128,7 +128,6 @@ public sealed class SpecialExchangeItemThumbnail : ItemExchangeThumbnailBase
         _remainTimeText.Text = shop.hasDateCondition
             ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(closing)
             : "";
-        _remainTimeText.Node.Parent!.SetActive(shop.hasDateCondition);
         _button.OnTap(() =>
         {
             if ((closing - APIConnection.CurrentTime).Ticks < 0)
@@ -147,11 +146,10 @@ public sealed class SpecialExchangeItemThumbnail : ItemExchangeThumbnailBase
 
     protected override Node Template() =>
         Frame(
-            Plate(Theme.DeepNight.WithAlpha(0.65f), Theme.Pill, _remainTimeText = Caption().Colored(Color.White))
-                .Pad(10, 2)
-                .At(Align.BottomRight, -6, 6)
-                .ClickThrough()
-                .Hidden(),
+            // Outlined rather than on a plate, so that an empty text leaves nothing on the banner.
+            (_remainTimeText = Caption().Colored(Color.White).Bold().Outlined(Theme.Ink, 2))
+                .At(Align.BottomRight, -12, 8)
+                .ClickThrough(),
             _newImage = Badge("[THUMBNAIL_NEW]").At(Align.TopLeft, 6, -6).ClickThrough().Hidden()
         );
 }

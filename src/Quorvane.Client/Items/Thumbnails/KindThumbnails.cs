@@ -28,6 +28,9 @@ public sealed class TicketThumbnailUIScript : Component
 public sealed class SeedThumbnailUIScript : Component
 {
     Image _itemImage = null!;
+    Sprite? _weaponSeedSprite;
+    Sprite? _armorSeedSprite;
+    Sprite? _accessorySeedSprite;
     Image _presentImage = null!;
 
     public static string? IconPath(RewardType type) =>
@@ -41,14 +44,34 @@ public sealed class SeedThumbnailUIScript : Component
 
     public void Init(RewardType type)
     {
-        _itemImage.Sprite = IconPath(type) is { } path ? SpriteAt(path) : null;
-        _itemImage.SetActive(_itemImage.Sprite != null);
+        switch (type)
+        {
+            case RewardType.WeaponPoint:
+                _itemImage.Sprite = _weaponSeedSprite;
+                break;
+            case RewardType.ArmorPoint:
+                _itemImage.Sprite = _armorSeedSprite;
+                break;
+            case RewardType.AccessoryPoint:
+                _itemImage.Sprite = _accessorySeedSprite;
+                break;
+            default:
+                _itemImage.SetActive(false);
+                break;
+        }
     }
 
     public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
 
-    protected override Node Template() =>
-        Tiles.Framed(_itemImage = Picture(), BoxType.Wood, _presentImage = Tiles.PresentMark().Hidden());
+    protected override Node Template()
+    {
+        (_weaponSeedSprite, _armorSeedSprite, _accessorySeedSprite) = (
+            SpriteAt(IconPath(RewardType.WeaponPoint)!),
+            SpriteAt(IconPath(RewardType.ArmorPoint)!),
+            SpriteAt(IconPath(RewardType.AccessoryPoint)!)
+        );
+        return Tiles.Framed(_itemImage = Picture(), BoxType.Wood, _presentImage = Tiles.PresentMark().Hidden());
+    }
 }
 
 /// <summary>The picture of gemstones.</summary>

@@ -9,6 +9,9 @@ public sealed class RewardThumbnailUIScript : Component
     Label _textShortage = null!;
     Label _textTop = null!;
 
+    /// <summary>A caller's label under the tile; only cleared here.</summary>
+    Label _textBottom = null!;
+
     /// <summary>Whether the tile shows paid currency, whose tag stands at its top left.</summary>
     bool _isPaid;
 
@@ -37,8 +40,9 @@ public sealed class RewardThumbnailUIScript : Component
     /// <summary>What a touch of the cell does for the item it shows now, if anything.</summary>
     Action? _touch;
 
-    /// <summary>Made on the first fill that takes touches and kept, so that a recycled cell subscribes once.</summary>
-    IDisposable? _touches;
+    // Made on the first fill that takes touches and kept until ResetData, so that a cell subscribes once.
+    IDisposable? _tapObservable;
+    IDisposable? _longTapObservable;
 
     public StatusLeafThumbnailUIScript? LeafThumbnail => _leafThumbnail;
 
@@ -64,7 +68,8 @@ public sealed class RewardThumbnailUIScript : Component
         if (touch != null && detailEnabled && _button.Enabled)
         {
             _touch = touch;
-            _touches ??= new CompositeDisposable(_button.OnTap(Touch, sound: null), _button.OnHold(Touch));
+            _tapObservable ??= _button.OnTap(Touch, sound: null);
+            _longTapObservable ??= _button.OnHold(Touch);
         }
         SetNumLabel(itemData.itemCount);
     }
@@ -72,13 +77,16 @@ public sealed class RewardThumbnailUIScript : Component
     public void ResetData()
     {
         HideKinds();
-        _textNum.Text = _textShortage.Text = _textTop.Text = "";
+        _textNum.Text = _textShortage.Text = _textTop.Text = _textBottom.Text = "";
         _isPaid = false;
         SetShadowFilterVisible(false);
         SetSelectFilterVisible(false);
         _commonItemData = null;
         _button.Enabled = true;
         _touch = null;
+        _tapObservable?.Dispose();
+        _longTapObservable?.Dispose();
+        (_tapObservable, _longTapObservable) = (null, null);
     }
 
     void Touch()
@@ -275,7 +283,8 @@ public sealed class RewardThumbnailUIScript : Component
                     .Outlined(Theme.Ink)
                     .Size(Theme.TileSize, 26)
                     .At(Align.Top, 0, 10)
-                    .Hidden()
+                    .Hidden(),
+                _textBottom = Tiles.Small().Outlined(Theme.Ink).Size(Theme.TileSize, 26).At(Align.Bottom, 0, -30)
             )
         );
 }

@@ -29,6 +29,7 @@ public sealed class RoomClientPeer(ConnectionProtocol protocol, IRoomPeerListene
         AddText(parameters, RoomParameterCode.RoomName, entry.RoomName);
         AddLobby(parameters, entry.Lobby);
         AddExpectedUsers(parameters, entry.ExpectedUsers);
+        AddPlayerProperties(parameters, entry);
         if (entry.RoomOptions is { } options)
             parameters[RoomParameterCode.RoomProperties] = options.CustomRoomProperties ?? new RoomTable();
         parameters[RoomParameterCode.GameType] = entry.GameType;
@@ -42,7 +43,20 @@ public sealed class RoomClientPeer(ConnectionProtocol protocol, IRoomPeerListene
     {
         var parameters = new RoomParameters();
         AddText(parameters, RoomParameterCode.RoomName, entry.RoomName);
+        if (entry.CreateIfNotExists)
+        {
+            parameters[RoomParameterCode.JoinMode] = CreateIfMissing;
+            AddLobby(parameters, entry.Lobby);
+        }
+        if (entry.ActorNumber != 0)
+        {
+            parameters[RoomParameterCode.JoinMode] = Rejoin;
+            parameters[RoomParameterCode.ActorNumber] = entry.ActorNumber;
+        }
         AddExpectedUsers(parameters, entry.ExpectedUsers);
+        AddPlayerProperties(parameters, entry);
+        if (entry.CreateIfNotExists)
+            parameters[RoomParameterCode.RoomProperties] = entry.RoomOptions?.CustomRoomProperties ?? new RoomTable();
         parameters[RoomParameterCode.BattleHash] = source.BattleHash();
         parameters[RoomParameterCode.JoinerJobId] = source.JobId();
         parameters[RoomParameterCode.IsRequestFromTogetherBoard] = entry.isRequestFromTogetherBoard;
@@ -71,6 +85,19 @@ public sealed class RoomClientPeer(ConnectionProtocol protocol, IRoomPeerListene
         parameters[RoomParameterCode.BattleHash] = source.BattleHash();
         parameters[RoomParameterCode.Congestion] = request.congestion;
         return Request(RoomOperationCode.JoinRandomRoom, parameters);
+    }
+
+    const byte CreateIfMissing = 1;
+    const byte Rejoin = 3;
+
+    // Only the game server takes the player's own properties.
+    static void AddPlayerProperties(RoomParameters parameters, RoomEntryParams entry)
+    {
+        if (entry.OnGameServer && entry.PlayerProperties is { Count: > 0 } properties)
+        {
+            parameters[RoomParameterCode.PlayerProperties] = properties;
+            parameters[RoomParameterCode.Broadcast] = true;
+        }
     }
 
     static void AddText(RoomParameters parameters, byte key, string? text)

@@ -38,10 +38,21 @@ public sealed class RoomLobby(string name = "", RoomLobbyType type = RoomLobbyTy
 /// <summary>What a new room is asked to be. Only its custom properties travel; all limits are the service's.</summary>
 public sealed class RoomCreateOptions
 {
+    public bool isVisible { get; init; } = true;
+    public bool isOpen { get; init; } = true;
+    public byte MaxPlayers { get; init; }
+    public int PlayerTtl { get; init; }
+    public int EmptyRoomTtl { get; init; }
+    public bool CheckUserOnJoin { get; init; }
+    public bool cleanupCacheOnLeave { get; init; } = true;
     public RoomTable? CustomRoomProperties { get; init; }
 
     /// <summary>The custom properties that a lobby lists with the room. Kept with the options, not sent on creation.</summary>
     public string[] CustomRoomPropertiesForLobby { get; init; } = [];
+
+    public string[]? Plugins { get; init; }
+    public bool SuppressRoomEvents { get; init; }
+    public bool PublishUserId { get; init; }
 }
 
 /// <summary>A request to enter a room, kept so that it can be repeated at the game server.</summary>
@@ -50,10 +61,21 @@ public sealed class RoomEntryParams
     public string? RoomName { get; set; }
     public RoomCreateOptions? RoomOptions { get; init; }
     public RoomLobby? Lobby { get; init; }
+    public RoomTable? PlayerProperties { get; init; }
+    public bool OnGameServer { get; init; }
+    public bool CreateIfNotExists { get; init; }
     public string[]? ExpectedUsers { get; init; }
+
+    /// <summary>The player's place in the room, to take it again; 0 for a new entry.</summary>
+    public int ActorNumber { get; init; }
+
     public GameType GameType { get; init; }
     public byte jobId { get; init; }
     public bool uniqueRoom { get; init; }
+
+    /// <summary>Carried with the request, never sent.</summary>
+    public RoomTable? FixedJobMap { get; init; }
+
     public bool isRequestFromTogetherBoard { get; init; }
 }
 

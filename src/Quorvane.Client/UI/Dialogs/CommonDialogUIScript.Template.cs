@@ -19,6 +19,9 @@ partial class CommonDialogUIScript
     Label _twoButtonConfirmLabel = null!;
     Label _twoButtonCancelLabel = null!;
 
+    /// <summary>The face of the blue variant of the one button.</summary>
+    readonly Color _blueButtonImage = Theme.Water;
+
     protected override Node Template()
     {
         _backgroundImageRectTransform = Frame(
@@ -49,7 +52,6 @@ partial class CommonDialogUIScript
 
     void UseBlueButton()
     {
-        _oneButtonConfirm.TargetGraphic!.Color = Theme.Water;
-        _oneButtonConfirm.Label!.Color = Theme.TextOn(Theme.Water);
+        _oneButtonObject.GetInChildren<Graphic>(includeInactive: true)!.Color = _blueButtonImage;
     }
 }

@@ -21,6 +21,9 @@ public sealed class RippleRefraction()
     public bool rippling { get; private set; }
     public float elapsed { get; private set; }
 
+    /// <summary>A template setting that the ripple does not read: it starts where it is told to.</summary>
+    public Vector2 rippleStart { get; set; }
+
     /// <param name="origin">In shares of the screen, from its bottom-left.</param>
     public void StartRipple(Vector2 origin)
     {
