@@ -73,8 +73,8 @@ static class RefusalJourneys
             game.WaitForText("sell sheep");
             game.Back();
             game.Tap("[TERMS_READ_TERMS]");
-            game.Wait(0.5);
-            Assert.Equal([new Uri(ConfigData.Instance.ruleURL)], game.Host.OpenedUrls);
+            game.WaitFor<WebViewDialogUIScript>();
+            Assert.Empty(game.Host.OpenedUrls);
             Assert.Null(game.Find<NoticeWebViewDialogUIScript>());
             return;
         }

@@ -202,11 +202,13 @@ static class StartUpJourneys
         game.Picture("title");
 
         game.TapTitle();
-        // The policy opens in the system browser, over the terms that stay.
+        // The page is shown in the game, for a system browser may not start.
         game.Tap("[TERMS_READ_PRIVACY]");
-        game.Wait(0.5);
-        Assert.Equal([new Uri(ConfigData.Instance.privacyPolicyURL)], game.Host.OpenedUrls);
-        Assert.NotNull(game.Find<TermsAndPolicyUIScript>());
+        game.WaitFor<WebViewDialogUIScript>();
+        game.WaitForText("What the server learns");
+        Assert.Empty(game.Host.OpenedUrls);
+        game.Back();
+        game.WaitUntilGone<WebViewDialogUIScript>();
         game.Tap("[TERMS_DISAGREE]");
         game.TapTitle();
         game.Tap("[TERMS_AGREE]");

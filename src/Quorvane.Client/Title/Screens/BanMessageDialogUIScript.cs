@@ -13,7 +13,7 @@ public sealed class BanMessageDialogUIScript : DialogBase
     {
         BackButtonDisabled = true;
         _buttonTermsOfService.OnTap(
-            () => ExternalLink.Open(ConfigData.Instance.ruleURL),
+            () => TermsAndPolicyUIScript.ShowPage("[TERMS_READ_TERMS]", ConfigData.Instance.ruleURL),
             intent: ButtonClickIntent.IntervalTap
         );
     }

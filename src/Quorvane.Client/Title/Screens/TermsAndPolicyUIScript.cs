@@ -13,8 +13,8 @@ public sealed class TermsAndPolicyUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _disagreeCallback = info.param.Get<Action>("disagree");
-        _termsOfUseButton.OnTap(() => ExternalLink.Open(ConfigData.Instance.ruleURL));
-        _privacyPolicyButton.OnTap(() => ExternalLink.Open(ConfigData.Instance.privacyPolicyURL));
+        _termsOfUseButton.OnTap(() => ShowPage("[TERMS_READ_TERMS]", ConfigData.Instance.ruleURL));
+        _privacyPolicyButton.OnTap(() => ShowPage("[TERMS_READ_PRIVACY]", ConfigData.Instance.privacyPolicyURL));
         _disagreeButton.OnTap(BackButton, sound: null);
         _agreeButton.OnTap(() =>
         {
@@ -22,6 +22,19 @@ public sealed class TermsAndPolicyUIScript : WindowBase
             info.param.Get<Action>("agree")?.Invoke();
         });
     }
+
+    /// <summary>
+    /// Shows one of the server's pages in the game's page view, which works where no system browser starts; the back
+    /// key closes it, on the title screen too.
+    /// </summary>
+    internal static void ShowPage(string titleKey, string url) =>
+        UIManager.Instance.ShowWebViewDialog(
+            Texts.Get(titleKey),
+            enableScreenButton: true,
+            enableCloseButton: true,
+            url,
+            onBackButtonAction: UIManager.Instance.CloseDialog
+        );
 
     public override void BackButton()
     {
