@@ -57,20 +57,30 @@ public static partial class APIConnection
     /// <summary>Decodes an envelope and moves its two times from UTC to server time.</summary>
     public static bool TryDecodeResponseData<T>(
         string responseText,
+        string apiName,
         [NotNullWhen(true)] out ApiResponse<T>? successData
     )
     {
+        successData = null;
+        // Bodies never go to the log: they hold passwords, keys and receipts. The notice list says that it skipped.
+        if (apiName == APIConstants.NOTICE_LIST)
+            QuorvaLogger.Log("[Skip Log] APIName: " + apiName);
         try
         {
-            successData = GameJson.Deserialize<ApiResponse<T>>(responseText);
-            successData?.startTime += DateUtil.ServerOffset;
-            successData?.endTime += DateUtil.ServerOffset;
+            if (GameJson.Deserialize<ApiResponse<T>>(responseText) is not { } envelope)
+                return false;
+            envelope.startTime += DateUtil.ServerOffset;
+            envelope.endTime += DateUtil.ServerOffset;
+            QuorvaLogger.Log(
+                $"[ServerStatus]: {envelope.status}, [ServerEndTime(JST)]: {envelope.endTime.ToString("G", CultureInfo.InvariantCulture)}"
+            );
+            successData = envelope;
+            return true;
         }
         catch (Exception error) when (error is JsonException or ArgumentOutOfRangeException)
         {
-            successData = null;
+            return false;
         }
-        return successData != null;
     }
 
     public static DeviceType GetDeviceType() =>
@@ -122,9 +132,9 @@ public static partial class APIConnection
             // Lowered once: before the caller hears of the outcome, or when it stops listening.
             var loadingView = call.DisplayLoadingView ? HoldLoadingView() : Disposable.Empty;
             var exchange = BackgroundWork
-                .RunAsync(cancel => FetchAsync<T>(message, deadline, cancel))
+                .RunAsync(cancel => FetchAsync<T>(message, call.Path, deadline, cancel))
                 .Do(_ => loadingView.Dispose(), _ => loadingView.Dispose())
-                .Select(envelope => Accept(call, envelope))
+                .Select(Accept)
                 .Subscribe(observer);
             return new CompositeDisposable(exchange, loadingView);
         });
@@ -161,6 +171,7 @@ public static partial class APIConnection
     // Runs on the pool. The HTTP status is never looked at: only the envelope counts.
     static async Task<ApiResponse<T>> FetchAsync<T>(
         HttpRequestMessage message,
+        string apiName,
         CancellationTokenSource deadline,
         CancellationToken cancel
     )
@@ -175,7 +186,8 @@ public static partial class APIConnection
                 var text = Encoding
                     .UTF8.GetString(await response.Content.ReadAsByteArrayAsync(either.Token))
                     .TrimStart('\uFEFF');
-                return TryDecodeResponseData<T>(text, out var envelope)
+                LogCompletion((int)response.StatusCode, HttpRequestState.Finished.ToString());
+                return TryDecodeResponseData<T>(text, apiName, out var envelope)
                     ? envelope
                     : throw new APIResponseException(
                         HttpRequestState.Finished,
@@ -188,19 +200,26 @@ public static partial class APIConnection
                 var state = deadline.IsCancellationRequested
                     ? HttpRequestState.TimedOut
                     : HttpRequestState.ConnectionTimedOut;
+                LogCompletion(null, state.ToString());
                 throw new APIResponseException(state, WebApiStatusCode.TimedOut, null);
+            }
+            catch (HttpRequestException)
+            {
+                LogCompletion(null, "Error");
+                throw;
             }
         }
     }
 
-    static T Accept<T>(ApiCall call, ApiResponse<T> envelope)
+    static void LogCompletion(int? statusCode, string state) =>
+        QuorvaLogger.Log($"[StatusCode]: {statusCode?.ToString(CultureInfo.InvariantCulture) ?? "null"} [State]: {state}");
+
+    static T Accept<T>(ApiResponse<T> envelope)
     {
+        // The token is a secret too, and is not logged.
         ApplicationContext.OnetimeToken = envelope.onetimeToken ?? ApplicationContext.OnetimeToken;
         if (envelope.status != WebApiStatusCode.OK)
             throw new APIResponseException(HttpRequestState.Finished, envelope.status, envelope.error);
-
-        // Bodies and tokens never go to the log: they hold passwords, keys and receipts.
-        QuorvaLogger.Log($"{call.Path} status {envelope.status}");
         CurrentTime = envelope.endTime;
         return envelope.result!;
     }
