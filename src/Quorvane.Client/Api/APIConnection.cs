@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 
@@ -86,20 +87,27 @@ public static partial class APIConnection
     public static DeviceType GetDeviceType() =>
         GetPlatformName() switch
         {
-            "Windows" or "OSX" => DeviceType.Windows,
+            "Windows" or "OSX" => ResourceManager.isStallo ? DeviceType.Stallo : DeviceType.Windows,
             "iOS" => DeviceType.IOS,
             "Android" => DeviceType.Android,
             _ => DeviceType.Unknown,
         };
 
-    /// <summary>The name by which the server knows the running platform; null for one that it has no name for, such as Linux.</summary>
+    static readonly (OSPlatform Platform, string Name)[] PlatformNames =
+    [
+        (OSPlatform.OSX, "OSX"),
+        (OSPlatform.Windows, "Windows"),
+        (OSPlatform.Create("IOS"), "iOS"),
+        (OSPlatform.Create("ANDROID"), "Android"),
+        (OSPlatform.Create("BROWSER"), "WebGL"),
+    ];
+
+    /// <summary>The name by which the server knows a platform; null for one that it has no name for, such as Linux.</summary>
+    public static string? GetPlatformForAssetBundles(OSPlatform platform) =>
+        Array.Find(PlatformNames, entry => entry.Platform == platform).Name;
+
     public static string? GetPlatformName() =>
-        OperatingSystem.IsWindows() ? "Windows"
-        : OperatingSystem.IsMacOS() ? "OSX"
-        : OperatingSystem.IsIOS() ? "iOS"
-        : OperatingSystem.IsAndroid() ? "Android"
-        : OperatingSystem.IsBrowser() ? "WebGL"
-        : null;
+        Array.Find(PlatformNames, entry => RuntimeInformation.IsOSPlatform(entry.Platform)).Name;
 
     static IObservable<T> Post<T>(
         CarrowApiRequest<T> request,

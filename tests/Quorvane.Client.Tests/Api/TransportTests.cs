@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using static Quorvane.Client.Tests.Api.ScriptedApiServer;
 
 namespace Quorvane.Client.Tests.Api;
@@ -51,6 +52,16 @@ public sealed class TransportTests : ApiTest
             names.Select(name => request.Headers[name])
         );
     }
+
+    [Theory]
+    [InlineData("OSX", "OSX")]
+    [InlineData("WINDOWS", "Windows")]
+    [InlineData("IOS", "iOS")]
+    [InlineData("ANDROID", "Android")]
+    [InlineData("BROWSER", "WebGL")]
+    [InlineData("LINUX", null)]
+    public void EachPlatformHasTheNameTheServerKnowsItBy(string platform, string? name) =>
+        Assert.Equal(name, APIConnection.GetPlatformForAssetBundles(OSPlatform.Create(platform)));
 
     [Fact]
     public void ArgumentsReachTheirFields()
