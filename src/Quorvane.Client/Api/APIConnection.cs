@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net;
@@ -16,18 +17,27 @@ public static partial class APIConnection
     const float OwnTimeOutLimit = 30;
     const float ConnectSeconds = 20;
 
-    static readonly HttpClient Http = new(
-        new SocketsHttpHandler
+    static readonly HttpClient Http = NewClient(ConnectSeconds);
+
+    /// <summary>Clients for calls with a time-out of their own, which bounds connecting too; one per time-out.</summary>
+    static readonly ConcurrentDictionary<float, HttpClient> OwnTimeOutClients = new();
+
+    static HttpClient NewClient(float connectSeconds) =>
+        new(
+            new SocketsHttpHandler
+            {
+                AutomaticDecompression = DecompressionMethods.GZip,
+                ConnectTimeout = TimeSpan.FromSeconds(connectSeconds),
+                UseCookies = false,
+                Proxy = new SystemProxy(),
+            }
+        )
         {
-            AutomaticDecompression = DecompressionMethods.GZip,
-            ConnectTimeout = TimeSpan.FromSeconds(ConnectSeconds),
-            UseCookies = false,
-            Proxy = new SystemProxy(),
-        }
-    )
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+
+    static HttpClient ClientFor(float timeOut) =>
+        timeOut < OwnTimeOutLimit ? OwnTimeOutClients.GetOrAdd(timeOut, NewClient) : Http;
 
     static DateTime _currentTime;
     static double _lastRealtime;
@@ -140,7 +150,7 @@ public static partial class APIConnection
             // Lowered once: before the caller hears of the outcome, or when it stops listening.
             var loadingView = call.DisplayLoadingView ? HoldLoadingView() : Disposable.Empty;
             var exchange = BackgroundWork
-                .RunAsync(cancel => FetchAsync<T>(message, call.Path, deadline, cancel))
+                .RunAsync(cancel => FetchAsync<T>(ClientFor(call.TimeOut), message, call.Path, deadline, cancel))
                 .Do(_ => loadingView.Dispose(), _ => loadingView.Dispose())
                 .Select(Accept)
                 .Subscribe(observer);
@@ -178,6 +188,7 @@ public static partial class APIConnection
 
     // Runs on the pool. The HTTP status is never looked at: only the envelope counts.
     static async Task<ApiResponse<T>> FetchAsync<T>(
+        HttpClient client,
         HttpRequestMessage message,
         string apiName,
         CancellationTokenSource deadline,
@@ -190,7 +201,7 @@ public static partial class APIConnection
             try
             {
                 using var either = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token, cancel);
-                using var response = await Http.SendAsync(message, either.Token);
+                using var response = await client.SendAsync(message, either.Token);
                 var text = Encoding
                     .UTF8.GetString(await response.Content.ReadAsByteArrayAsync(either.Token))
                     .TrimStart('\uFEFF');
