@@ -147,13 +147,15 @@ public static partial class APIConnection
             var seconds = call.TimeOut < OwnTimeOutLimit ? call.TimeOut : ApiCall.DefaultTimeOut;
             var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(seconds), Time.Calendar);
 
-            // Lowered once: before the caller hears of the outcome, or when it stops listening.
-            var loadingView = call.DisplayLoadingView ? HoldLoadingView() : Disposable.Empty;
+            // Shown once the request is sent. Lowered once: before the caller hears of the outcome, or when it stops
+            // listening, since a request given up would otherwise hold the view up for good.
+            var loadingView = new SingleAssignmentDisposable();
             var exchange = BackgroundWork
                 .RunAsync(cancel => FetchAsync<T>(ClientFor(call.TimeOut), message, call.Path, deadline, cancel))
                 .Do(_ => loadingView.Dispose(), _ => loadingView.Dispose())
                 .Select(Accept)
                 .Subscribe(observer);
+            loadingView.Disposable = call.DisplayLoadingView ? HoldLoadingView() : Disposable.Empty;
             return new CompositeDisposable(exchange, loadingView);
         });
 
