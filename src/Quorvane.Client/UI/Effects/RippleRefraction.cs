@@ -21,6 +21,9 @@ public sealed class RippleRefraction()
     public bool rippling { get; private set; }
     public float elapsed { get; private set; }
 
+    /// <summary>A template value that the ripple does not read: it starts where <see cref="StartRipple"/> is told.</summary>
+    public Vector2 rippleStart;
+
     /// <param name="origin">In shares of the screen, from its bottom-left.</param>
     public void StartRipple(Vector2 origin)
     {
