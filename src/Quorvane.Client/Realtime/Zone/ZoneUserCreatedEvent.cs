@@ -10,10 +10,11 @@ public sealed class ZoneUserCreatedEvent : UserCreatedEvent
     public ZoneUserCreatedEvent() { }
 
     public ZoneUserCreatedEvent(RoomTable data)
-        : base(data)
     {
+        userId = data.Get<long>(0);
         x = data.Get<float>(1);
         y = data.Get<float>(2);
+        ReadLook(data);
         weapon = data.Get<long>(ZoneEquippedStateParameterCode.WEAPON_KEY);
     }
 
