@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 
@@ -15,18 +17,27 @@ public static partial class APIConnection
     const float OwnTimeOutLimit = 30;
     const float ConnectSeconds = 20;
 
-    static readonly HttpClient Http = new(
-        new SocketsHttpHandler
+    static readonly HttpClient Http = NewClient(ConnectSeconds);
+
+    /// <summary>Clients for calls with a time-out of their own, which bounds connecting too; one per time-out.</summary>
+    static readonly ConcurrentDictionary<float, HttpClient> OwnTimeOutClients = new();
+
+    static HttpClient NewClient(float connectSeconds) =>
+        new(
+            new SocketsHttpHandler
+            {
+                AutomaticDecompression = DecompressionMethods.GZip,
+                ConnectTimeout = TimeSpan.FromSeconds(connectSeconds),
+                UseCookies = false,
+                Proxy = new SystemProxy(),
+            }
+        )
         {
-            AutomaticDecompression = DecompressionMethods.GZip,
-            ConnectTimeout = TimeSpan.FromSeconds(ConnectSeconds),
-            UseCookies = false,
-            Proxy = new SystemProxy(),
-        }
-    )
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+
+    static HttpClient ClientFor(float timeOut) =>
+        timeOut < OwnTimeOutLimit ? OwnTimeOutClients.GetOrAdd(timeOut, NewClient) : Http;
 
     static DateTime _currentTime;
     static double _lastRealtime;
@@ -57,39 +68,56 @@ public static partial class APIConnection
     /// <summary>Decodes an envelope and moves its two times from UTC to server time.</summary>
     public static bool TryDecodeResponseData<T>(
         string responseText,
+        string apiName,
         [NotNullWhen(true)] out ApiResponse<T>? successData
     )
     {
+        successData = null;
+        // Bodies never go to the log: they hold passwords, keys and receipts. The notice list says that it skipped.
+        if (apiName == APIConstants.NOTICE_LIST)
+            QuorvaLogger.Log("[Skip Log] APIName: " + apiName);
         try
         {
-            successData = GameJson.Deserialize<ApiResponse<T>>(responseText);
-            successData?.startTime += DateUtil.ServerOffset;
-            successData?.endTime += DateUtil.ServerOffset;
+            if (GameJson.Deserialize<ApiResponse<T>>(responseText) is not { } envelope)
+                return false;
+            envelope.startTime += DateUtil.ServerOffset;
+            envelope.endTime += DateUtil.ServerOffset;
+            QuorvaLogger.Log(
+                $"[ServerStatus]: {envelope.status}, [ServerEndTime(JST)]: {envelope.endTime.ToString("G", CultureInfo.InvariantCulture)}"
+            );
+            successData = envelope;
+            return true;
         }
         catch (Exception error) when (error is JsonException or ArgumentOutOfRangeException)
         {
-            successData = null;
+            return false;
         }
-        return successData != null;
     }
 
     public static DeviceType GetDeviceType() =>
         GetPlatformName() switch
         {
-            "Windows" or "OSX" => DeviceType.Windows,
+            "Windows" or "OSX" => ResourceManager.isStallo ? DeviceType.Stallo : DeviceType.Windows,
             "iOS" => DeviceType.IOS,
             "Android" => DeviceType.Android,
             _ => DeviceType.Unknown,
         };
 
-    /// <summary>The name by which the server knows the running platform; null for one that it has no name for, such as Linux.</summary>
+    static readonly (OSPlatform Platform, string Name)[] PlatformNames =
+    [
+        (OSPlatform.OSX, "OSX"),
+        (OSPlatform.Windows, "Windows"),
+        (OSPlatform.Create("IOS"), "iOS"),
+        (OSPlatform.Create("ANDROID"), "Android"),
+        (OSPlatform.Create("BROWSER"), "WebGL"),
+    ];
+
+    /// <summary>The name by which the server knows a platform; null for one that it has no name for, such as Linux.</summary>
+    public static string? GetPlatformForAssetBundles(OSPlatform platform) =>
+        Array.Find(PlatformNames, entry => entry.Platform == platform).Name;
+
     public static string? GetPlatformName() =>
-        OperatingSystem.IsWindows() ? "Windows"
-        : OperatingSystem.IsMacOS() ? "OSX"
-        : OperatingSystem.IsIOS() ? "iOS"
-        : OperatingSystem.IsAndroid() ? "Android"
-        : OperatingSystem.IsBrowser() ? "WebGL"
-        : null;
+        Array.Find(PlatformNames, entry => RuntimeInformation.IsOSPlatform(entry.Platform)).Name;
 
     static IObservable<T> Post<T>(
         CarrowApiRequest<T> request,
@@ -119,13 +147,15 @@ public static partial class APIConnection
             var seconds = call.TimeOut < OwnTimeOutLimit ? call.TimeOut : ApiCall.DefaultTimeOut;
             var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(seconds), Time.Calendar);
 
-            // Lowered once: before the caller hears of the outcome, or when it stops listening.
-            var loadingView = call.DisplayLoadingView ? HoldLoadingView() : Disposable.Empty;
+            // Shown once the request is sent. Lowered once: before the caller hears of the outcome, or when it stops
+            // listening, since a request given up would otherwise hold the view up for good.
+            var loadingView = new SingleAssignmentDisposable();
             var exchange = BackgroundWork
-                .RunAsync(cancel => FetchAsync<T>(message, deadline, cancel))
+                .RunAsync(cancel => FetchAsync<T>(ClientFor(call.TimeOut), message, call.Path, deadline, cancel))
                 .Do(_ => loadingView.Dispose(), _ => loadingView.Dispose())
-                .Select(envelope => Accept(call, envelope))
+                .Select(Accept)
                 .Subscribe(observer);
+            loadingView.Disposable = call.DisplayLoadingView ? HoldLoadingView() : Disposable.Empty;
             return new CompositeDisposable(exchange, loadingView);
         });
 
@@ -160,7 +190,9 @@ public static partial class APIConnection
 
     // Runs on the pool. The HTTP status is never looked at: only the envelope counts.
     static async Task<ApiResponse<T>> FetchAsync<T>(
+        HttpClient client,
         HttpRequestMessage message,
+        string apiName,
         CancellationTokenSource deadline,
         CancellationToken cancel
     )
@@ -171,11 +203,12 @@ public static partial class APIConnection
             try
             {
                 using var either = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token, cancel);
-                using var response = await Http.SendAsync(message, either.Token);
+                using var response = await client.SendAsync(message, either.Token);
                 var text = Encoding
                     .UTF8.GetString(await response.Content.ReadAsByteArrayAsync(either.Token))
                     .TrimStart('\uFEFF');
-                return TryDecodeResponseData<T>(text, out var envelope)
+                LogCompletion((int)response.StatusCode, HttpRequestState.Finished.ToString());
+                return TryDecodeResponseData<T>(text, apiName, out var envelope)
                     ? envelope
                     : throw new APIResponseException(
                         HttpRequestState.Finished,
@@ -188,19 +221,26 @@ public static partial class APIConnection
                 var state = deadline.IsCancellationRequested
                     ? HttpRequestState.TimedOut
                     : HttpRequestState.ConnectionTimedOut;
+                LogCompletion(null, state.ToString());
                 throw new APIResponseException(state, WebApiStatusCode.TimedOut, null);
+            }
+            catch (HttpRequestException)
+            {
+                LogCompletion(null, "Error");
+                throw;
             }
         }
     }
 
-    static T Accept<T>(ApiCall call, ApiResponse<T> envelope)
+    static void LogCompletion(int? statusCode, string state) =>
+        QuorvaLogger.Log($"[StatusCode]: {statusCode?.ToString(CultureInfo.InvariantCulture) ?? "null"} [State]: {state}");
+
+    static T Accept<T>(ApiResponse<T> envelope)
     {
+        // The token is a secret too, and is not logged.
         ApplicationContext.OnetimeToken = envelope.onetimeToken ?? ApplicationContext.OnetimeToken;
         if (envelope.status != WebApiStatusCode.OK)
             throw new APIResponseException(HttpRequestState.Finished, envelope.status, envelope.error);
-
-        // Bodies and tokens never go to the log: they hold passwords, keys and receipts.
-        QuorvaLogger.Log($"{call.Path} status {envelope.status}");
         CurrentTime = envelope.endTime;
         return envelope.result!;
     }

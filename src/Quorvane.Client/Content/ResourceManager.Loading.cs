@@ -8,6 +8,9 @@ public sealed partial class ResourceManager
     /// <summary>The bundle map: lower-case load path to the bundle that holds it.</summary>
     readonly Dictionary<string, AssetBundleInfo> _assetbundleHolder = [];
 
+    /// <summary>Whether the client runs as the PC store build; this build never does.</summary>
+    public static bool isStallo => false;
+
     readonly Dictionary<string, AssetBundle> loadedBundleHolder = [];
 
     /// <summary>The bundle map has been built since the last visit to the title.</summary>

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using static Quorvane.Client.Tests.Api.ScriptedApiServer;
 
 namespace Quorvane.Client.Tests.Api;
@@ -51,6 +52,16 @@ public sealed class TransportTests : ApiTest
             names.Select(name => request.Headers[name])
         );
     }
+
+    [Theory]
+    [InlineData("OSX", "OSX")]
+    [InlineData("WINDOWS", "Windows")]
+    [InlineData("IOS", "iOS")]
+    [InlineData("ANDROID", "Android")]
+    [InlineData("BROWSER", "WebGL")]
+    [InlineData("LINUX", null)]
+    public void EachPlatformHasTheNameTheServerKnowsItBy(string platform, string? name) =>
+        Assert.Equal(name, APIConnection.GetPlatformForAssetBundles(OSPlatform.Create(platform)));
 
     [Fact]
     public void ArgumentsReachTheirFields()
@@ -202,8 +213,29 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.RequestSetAccountMail("me", "hunter22", false));
         Log.Received -= Note;
 
-        Assert.Contains(lines, line => line.Contains("account/setMail/ status 1"));
+        Assert.Contains("[ServerStatus]: 1, [ServerEndTime(JST)]: 01/01/0001 09:00:00", lines);
         Assert.All(lines, line => Assert.DoesNotMatch("hunter22|stale|fresh|onlyonce|255", line));
+    }
+
+    [Fact]
+    public void TheLogTellsHowEachAnswerEndedAndSkipsTheNoticeList()
+    {
+        var lines = new List<string>();
+        void Note(LogEntry entry) => lines.Add(entry.Message);
+        Log.Received += Note;
+        Server.HttpStatus = 500;
+        Server.Answer("notice/list/", """{"status":1,"endTime":"\/Date(0)\/"}""");
+        Call(APIConnection.RequestNoticeList());
+        Log.Received -= Note;
+
+        Assert.Equal(
+            [
+                "[StatusCode]: 500 [State]: Finished",
+                "[Skip Log] APIName: notice/list/",
+                "[ServerStatus]: 1, [ServerEndTime(JST)]: 01/01/1970 09:00:00",
+            ],
+            lines.Where(line => line.StartsWith('['))
+        );
     }
 
     [Fact]

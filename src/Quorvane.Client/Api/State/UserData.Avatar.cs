@@ -8,7 +8,6 @@ public sealed partial class UserData
         var avatar = AvatarPartsUtil.SetAvatarParts(new(), UserAppearanceEquipmentInfo, UserAvatarInfo);
         avatar.userId = UserInfo.id;
         avatar.userName = UserInfo.name;
-        avatar.voiceTypeId = ProfileInfo.voiceTypeId;
         avatar.weaponIdList = [];
         foreach (var id in UserEquipmentInfo.weaponIdList ?? [])
         {
@@ -17,6 +16,7 @@ public sealed partial class UserData
             else if (id != 0)
                 QuorvaLogger.LogWarning($"UserEquipmentItemInfoList has no matching data. UserWeaponID: {id}");
         }
+        avatar.voiceTypeId = ProfileInfo.voiceTypeId;
         return avatar;
     }
 }

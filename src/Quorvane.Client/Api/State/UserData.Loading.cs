@@ -5,67 +5,72 @@ public sealed partial class UserData
     /// <summary>Takes the whole state from the answer; whatever that lacks becomes empty. Derived data is left as it is.</summary>
     public void SetUserData(GetUserDataApiResponse res)
     {
-        UserInfo = res.user ?? new();
-        ProfileInfo = res.profile ?? new();
-        UserAvatarInfo = res.userAvatar ?? new();
-        UserEquipmentInfo = res.userEquipment ?? new();
-        UserEquipmentStockList = res.userEquipmentStockList ?? [];
-        UserBaseStatusInfo = res.baseStat ?? new();
-        UserPushNotificationSettingInfo = res.pushNotificationSetting ?? new();
-        UserPremiumAvatarPartList = res.userPremiumAvatarPartList ?? [];
-        UserPremiumRPVoiceTypeInfo = res.userPremiumRPVoiceTypeList ?? [];
-        UserQuestTicketList = res.userQuestTicketList ?? [];
-        UserReinforcementPointInfo = res.userReinforcementPoint ?? new();
-        UserAppearanceEquipmentInfo = res.userAppearanceEquipment ?? new();
-        UserEquipmentBoxInfo = res.userEquipmentBox ?? new();
-        UserEquipmentDeckInfoList = res.userEquipmentDeckList ?? [];
-        UserAppearanceEquipmentDeckInfoList = res.userAppearanceEquipmentDeckList ?? [];
-        UserAvatarDeckInfoList = res.userAvatarDeckList ?? [];
-        Rank = res.rank ?? new();
-        TitleId = res.titleId;
-        UserTitleList = res.userTitleList ?? [];
-        currency = res.currency ?? new();
-        TutorialInfo = res.tutorialInfo ?? new();
-        Ranking = res.ranking;
-        ReceivableMissionCountInfoList = res.receivableMissionCountInfoList ?? [];
-        blackListUserIds = res.blackListUserId ?? [];
-        ZoneSearchPoint = res.zoneSearchPoint ?? new();
-        FishingStamina = res.fishingStamina ?? new();
-        FishingRank = res.fishingRank ?? new();
-        MaterialItemList = res.materialItemList ?? [];
-        ZoneExchangeItemCountList = res.zoneExchangeItemCountList ?? [];
-        ScoreAttackInfoList = res.scoreAttackInfoList ?? [];
-        IsExistRaidRankingReward = res.isExistRaidRankingReward;
-        collectionEventCountList = res.collectionEventCountList ?? [];
-        // The server sends an empty record when no raid monster waits.
-        RaidStockInfo = res.raidStockInfo is { raidEventId: > 0 } stock ? stock : null;
-        RaidProgressInfos = res.raidProgressInfos ?? [];
-        AccountInfo = res.account ?? new();
-        ShowPanelMission = res.showPanelMission;
-        userChapterProgressList = res.userChapterProgressList ?? [];
-        userEventProgressList = res.userEventProgressList ?? [];
-        UserTrainingBySubjugationInfoList = res.userTrainingBySubjugationInfoList ?? [];
-        UserStatusLeafInfoList = res.userStatusLeafList ?? [];
-        UserQuestSkipItemInfo = res.questSkipTicket ?? new();
-        DailyPayMissionProgressInfo = res.dailyPayMissionProgressInfo ?? new();
-        scoreAttackChoiceInfoList = res.scoreAttackChoiceInfoList ?? [];
-        completedJobQualificationIdList = res.completedJobQualificationIdList ?? [];
-        UserHelperInfo = res.helperInfo ?? new();
-        TotalFavoriteHelper = res.totalFavoriteHelper;
-        isExistTogetherBattleBoard = res.isExistTogetherBattleBoard;
-        UseBattlePowerOnHeader = res.useBattlePowerOnHeader;
-        GrowthGradeInfo = res.growthGradeInfo ?? new();
+        SetData(ref UserInfo, res.user);
+        SetData(ref ProfileInfo, res.profile);
+        SetData(ref UserAvatarInfo, res.userAvatar);
+        SetData(ref UserEquipmentInfo, res.userEquipment);
+        SetData(ref UserEquipmentStockList, res.userEquipmentStockList);
+        SetData(ref UserAvatarDeckInfoList, res.userAvatarDeckList);
+        SetData(ref UserPremiumAvatarPartList, res.userPremiumAvatarPartList);
+        SetData(ref UserPremiumRPVoiceTypeInfo, res.userPremiumRPVoiceTypeList);
+        SetData(ref UserQuestTicketList, res.userQuestTicketList);
+        SetData(ref UserBaseStatusInfo, res.baseStat);
+        SetData(ref UserPushNotificationSettingInfo, res.pushNotificationSetting);
         UserEquipmentItemInfoList = [];
         foreach (var item in res.userEquipmentItemList ?? [])
             UserEquipmentItemInfoList[item.id] = item;
-
+        SetData(ref UserEquipmentDeckInfoList, res.userEquipmentDeckList);
+        SetData(ref UserReinforcementPointInfo, res.userReinforcementPoint);
+        SetData(ref UserAppearanceEquipmentInfo, res.userAppearanceEquipment);
+        SetData(ref UserAppearanceEquipmentDeckInfoList, res.userAppearanceEquipmentDeckList);
+        SetData(ref UserEquipmentBoxInfo, res.userEquipmentBox);
         // Past the property: a loaded value is neither a change to show nor a milestone to report.
-        (_battlePower, MaxBattlePower) = (res.battlePower, res.maxBattlePower);
+        SetData(ref _battlePower, res.battlePower);
+        SetData(ref MaxBattlePower, res.maxBattlePower);
+        SetData(ref Rank, res.rank);
+        SetData(ref TitleId, res.titleId);
+        SetData(ref UserTitleList, res.userTitleList);
+        SetData(ref ShowPanelMission, res.showPanelMission);
+        SetData(ref userChapterProgressList, res.userChapterProgressList);
+        SetData(ref userEventProgressList, res.userEventProgressList);
+        SetData(ref UserTrainingBySubjugationInfoList, res.userTrainingBySubjugationInfoList);
+        SetData(ref currency, res.currency);
+        SetData(ref Ranking, res.ranking);
+        SetData(ref ReceivableMissionCountInfoList, res.receivableMissionCountInfoList);
         JumpCount = Math.Max(res.jumpCount, PlayerPrefsUtil.GetJumpCount());
+        SetData(ref blackListUserIds, res.blackListUserId);
+        SetData(ref TutorialInfo, res.tutorialInfo);
+        SetData(ref ZoneSearchPoint, res.zoneSearchPoint);
+        SetData(ref FishingStamina, res.fishingStamina);
+        SetData(ref FishingRank, res.fishingRank);
+        SetData(ref MaterialItemList, res.materialItemList);
+        SetData(ref ZoneExchangeItemCountList, res.zoneExchangeItemCountList);
+        SetData(ref ScoreAttackInfoList, res.scoreAttackInfoList);
+        SetData(ref IsExistRaidRankingReward, res.isExistRaidRankingReward);
+        SetData(ref collectionEventCountList, res.collectionEventCountList);
+        // The server sends an empty record when no raid monster waits.
+        RaidStockInfo = res.raidStockInfo is { raidEventId: > 0 } stock ? stock : null;
+        SetData(ref RaidProgressInfos, res.raidProgressInfos);
+        SetData(ref AccountInfo, res.account);
+        SetData(ref UserStatusLeafInfoList, res.userStatusLeafList);
+        SetData(ref UserQuestSkipItemInfo, res.questSkipTicket);
+        SetData(ref DailyPayMissionProgressInfo, res.dailyPayMissionProgressInfo);
+        SetData(ref scoreAttackChoiceInfoList, res.scoreAttackChoiceInfoList);
+        SetData(ref completedJobQualificationIdList, res.completedJobQualificationIdList);
+        SetData(ref UserHelperInfo, res.helperInfo);
+        SetData(ref TotalFavoriteHelper, res.totalFavoriteHelper);
+        SetData(ref isExistTogetherBattleBoard, res.isExistTogetherBattleBoard);
+        SetData(ref UseBattlePowerOnHeader, res.useBattlePowerOnHeader);
+        SetData(ref GrowthGradeInfo, res.growthGradeInfo);
+
         PlayerPrefsUtil.SetPlayerId(UserInfo.playerId);
         PlayerPrefsUtil.SetPlayerName(UserInfo.name);
         MergeEquipmentHistory(res);
     }
+
+    /// <summary>Stores a value of the answer as it is; one that the answer lacks becomes a new empty one.</summary>
+    static void SetData<T>(ref T field, T? value)
+        where T : new() => field = value ?? new T();
 
     /// <summary>Takes over a new player once they have chosen name and gender.</summary>
     public void SetInitData(InitUserDataApiResponse res)

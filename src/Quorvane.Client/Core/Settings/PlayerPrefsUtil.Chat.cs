@@ -89,7 +89,7 @@ public static partial class PlayerPrefsUtil
 
     public static int GetChatFontSize() => GetNonZero("chatFontSize", DefaultChatFontSize);
 
-    public static void SetChatFontSize(int value) => SetValue("chatFontSize", value);
+    public static void SetChatFontSize(int fontSize) => SetValue("chatFontSize", fontSize);
 
     public static bool GetConfirmScreenShotInformation() => GetValue("confirmScreenShotInformation", 0) != 0;
 

@@ -41,7 +41,7 @@ public static partial class PlayerPrefsUtil
 
     public static bool GetUseMobileInputFieldFlag() => GetValue("useMobileInputField", 0) > 0;
 
-    public static void SetUseMobileInputFieldFlag(bool value) => SetFlag("useMobileInputField", value);
+    public static void SetUseMobileInputFieldFlag(bool flag) => SetFlag("useMobileInputField", flag);
 
     public static int GetOtherUserNameHidden() => GetValue("otherUserNameHidden", 0);
 
@@ -49,15 +49,15 @@ public static partial class PlayerPrefsUtil
 
     public static bool GetMyPageZoomInFlag() => GetValue("myPageZoomInFlag", 1) > 0;
 
-    public static void SetMyPageZoomInFlag(bool value) => SetFlag("myPageZoomInFlag", value);
+    public static void SetMyPageZoomInFlag(bool isCheck) => SetFlag("myPageZoomInFlag", isCheck);
 
     public static string? GetLatestCommonNoticeDate() => GetText("latestCommonNoticeDate");
 
-    public static void SetLatestCommonNoticeDate(string? value) => SetValue("latestCommonNoticeDate", value ?? "");
+    public static void SetLatestCommonNoticeDate(string? date) => SetValue("latestCommonNoticeDate", date ?? "");
 
     public static string? GetLatestBugNoticeDate() => GetText("latestBugNoticeDate");
 
-    public static void SetLatestBugNoticeDate(string? value) => SetValue("latestBugNoticeDate", value ?? "");
+    public static void SetLatestBugNoticeDate(string? date) => SetValue("latestBugNoticeDate", date ?? "");
 
     public static List<long>? GetClickedOneTimeShowMyPageBanner() => GetList<long>("clickedOneTimeShowMyPageBanner");
 
@@ -74,7 +74,7 @@ public static partial class PlayerPrefsUtil
 
     public static string? GetIndicationBadgeCollector() => GetText("indicationBadgeCollector");
 
-    public static void SetIndicationBadgeCollector(string? value) => SetValue("indicationBadgeCollector", value ?? "");
+    public static void SetIndicationBadgeCollector(string? json) => SetValue("indicationBadgeCollector", json ?? "");
 
     public static bool GetGrowthGradeAllCompleteFlag() =>
         bool.Parse(GetText("allGrowthGradeCompleteFlag") ?? bool.FalseString);
@@ -85,5 +85,5 @@ public static partial class PlayerPrefsUtil
     public static DateTime GetLastFollowedTime() =>
         GetDate("lastFollowedTime") ?? ConstFollow.DEFAULT_LAST_FOLLOWED_TIME;
 
-    public static void SetLastFollowedTime(DateTime value) => SetDate("lastFollowedTime", value);
+    public static void SetLastFollowedTime(DateTime time) => SetDate("lastFollowedTime", time);
 }

@@ -3,27 +3,57 @@ using static Quorvane.Contracts.Realtime.ZoneEquippedStateParameterCode;
 namespace Quorvane.Client.Realtime;
 
 /// <summary>The look of a player who arrives, which zones and battles announce under the same keys.</summary>
-public abstract class UserCreatedEvent(RoomTable data) : RoomlinkEventContract
+public abstract class UserCreatedEvent : RoomlinkEventContract
 {
-    public long userId { get; set; } = data.Get<long>(0);
-    public string? userName { get; set; } = data.Find<string>(USER_NAME_KEY);
-    public bool isHairDisabled { get; set; } = data.Get<bool>(IS_HAIR_DISABLED_KEY);
-    public long earId { get; set; } = data.Get<long>(EAR_ID_KEY);
-    public long eyeColorId { get; set; } = data.Get<long>(EYE_COLOR_ID_KEY);
-    public long eyeId { get; set; } = data.Get<long>(EYE_ID_KEY);
-    public long eyebrowId { get; set; } = data.Get<long>(EYEBROW_ID_KEY);
-    public GenderType gender { get; set; } = data.Get<GenderType>(GENDER_KEY);
-    public long hairColorId { get; set; } = data.Get<long>(HAIR_COLOR_ID_KEY);
-    public long hairId { get; set; } = data.Get<long>(HAIR_ID_KEY);
-    public long makeUpId { get; set; } = data.Get<long>(MAKEUP_ID_KEY);
-    public long mouthId { get; set; } = data.Get<long>(MOUTH_ID_KEY);
-    public long skinColorId { get; set; } = data.Get<long>(SKIN_COLOR_ID_KEY);
-    public long voiceTypeId { get; set; } = data.Get<long>(VOICE_TYPE_ID_KEY);
-    public long upperBodyId { get; set; } = data.Get<long[]>(BODY_IDS_KEY)[0];
-    public long lowerBodyId { get; set; } = data.Get<long[]>(BODY_IDS_KEY)[1];
-    public long headAccessoryId { get; set; } = data.Get<long[]>(ACCESSORY_IDS_KEY)[0];
-    public long upperAccessoryId { get; set; } = data.Get<long[]>(ACCESSORY_IDS_KEY)[1];
-    public long lowerAccessoryId { get; set; } = data.Get<long[]>(ACCESSORY_IDS_KEY)[2];
+    public long userId { get; set; }
+    public long headAccessoryId { get; set; }
+    public long upperBodyId { get; set; }
+    public long lowerBodyId { get; set; }
+    public long upperAccessoryId { get; set; }
+    public long lowerAccessoryId { get; set; }
+    public long earId { get; set; }
+    public long eyebrowId { get; set; }
+    public long eyeColorId { get; set; }
+    public long eyeId { get; set; }
+    public GenderType gender { get; set; }
+    public long hairColorId { get; set; }
+    public long hairId { get; set; }
+    public bool isHairDisabled { get; set; }
+    public long makeUpId { get; set; }
+    public long mouthId { get; set; }
+    public long skinColorId { get; set; }
+    public string? userName { get; set; }
+    public long voiceTypeId { get; set; }
+
+    protected UserCreatedEvent() { }
+
+    protected UserCreatedEvent(RoomTable data)
+    {
+        userId = data.Get<long>(0);
+        ReadLook(data);
+    }
+
+    /// <summary>Reads the look, key by key in the order the zone announces it.</summary>
+    protected void ReadLook(RoomTable data)
+    {
+        var accessories = data.Get<long[]>(ACCESSORY_IDS_KEY);
+        (headAccessoryId, upperAccessoryId, lowerAccessoryId) = (accessories[0], accessories[1], accessories[2]);
+        var body = data.Get<long[]>(BODY_IDS_KEY);
+        (upperBodyId, lowerBodyId) = (body[0], body[1]);
+        earId = data.Get<long>(EAR_ID_KEY);
+        eyebrowId = data.Get<long>(EYEBROW_ID_KEY);
+        eyeColorId = data.Get<long>(EYE_COLOR_ID_KEY);
+        eyeId = data.Get<long>(EYE_ID_KEY);
+        gender = data.Get<GenderType>(GENDER_KEY);
+        hairColorId = data.Get<long>(HAIR_COLOR_ID_KEY);
+        hairId = data.Get<long>(HAIR_ID_KEY);
+        isHairDisabled = data.Get<bool>(IS_HAIR_DISABLED_KEY);
+        makeUpId = data.Get<long>(MAKEUP_ID_KEY);
+        mouthId = data.Get<long>(MOUTH_ID_KEY);
+        skinColorId = data.Get<long>(SKIN_COLOR_ID_KEY);
+        userName = data.Find<string>(USER_NAME_KEY);
+        voiceTypeId = data.Get<long>(VOICE_TYPE_ID_KEY);
+    }
 
     /// <summary>The look without its weapons.</summary>
     public virtual AvatarInfo ToAvatarInfo() =>

@@ -3,7 +3,7 @@ namespace Quorvane.Client.Realtime;
 /// <summary>The connection to a zone room: sends what the player does and hands the room's events to the zone scene.</summary>
 public sealed partial class ZoneNet : NetBase
 {
-    readonly ZoneGameController? controller = SceneLoader.loadedController as ZoneGameController;
+    readonly ZoneGameController? controller;
 
     public ZoneNet(RoomClient client, RoomlinkPropertyInfo info)
         : base(client)
@@ -11,6 +11,7 @@ public sealed partial class ZoneNet : NetBase
         this.info = info;
         EventCodeResolver = ZoneNetRouter.EventCodeToType;
         EventDataResolver = ZoneNetRouter.GetInstance;
+        controller = SceneLoader.loadedController as ZoneGameController;
         InitEventProtocol();
     }
 

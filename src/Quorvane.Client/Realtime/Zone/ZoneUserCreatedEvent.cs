@@ -1,11 +1,22 @@
 namespace Quorvane.Client.Realtime;
 
 /// <summary>A player has entered the zone.</summary>
-public sealed class ZoneUserCreatedEvent(RoomTable data) : UserCreatedEvent(data)
+public sealed class ZoneUserCreatedEvent : UserCreatedEvent
 {
-    public float x { get; set; } = data.Get<float>(1);
-    public float y { get; set; } = data.Get<float>(2);
-    public long weapon { get; set; } = data.Get<long>(ZoneEquippedStateParameterCode.WEAPON_KEY);
+    public float x { get; set; }
+    public float y { get; set; }
+    public long weapon { get; set; }
+
+    public ZoneUserCreatedEvent() { }
+
+    public ZoneUserCreatedEvent(RoomTable data)
+    {
+        userId = data.Get<long>(0);
+        x = data.Get<float>(1);
+        y = data.Get<float>(2);
+        ReadLook(data);
+        weapon = data.Get<long>(ZoneEquippedStateParameterCode.WEAPON_KEY);
+    }
 
     public override byte EventCode() => ZoneEventCode.ZoneUserCreatedEvent;
 
