@@ -9,6 +9,7 @@ global using Quorvane.Client.Battle;
 global using Quorvane.Client.Chat;
 global using Quorvane.Client.Content;
 global using Quorvane.Client.Core;
+global using Quorvane.Const;
 global using Quorvane.Client.Equipment;
 global using Quorvane.Client.Fishing;
 global using Quorvane.Client.Gacha;
