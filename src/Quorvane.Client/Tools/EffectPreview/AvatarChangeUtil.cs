@@ -21,6 +21,8 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     Dictionary<long, List<WeaponSwapInfo>> weaponSlotInfos = [];
     Dictionary<long, SkillGFXPlayback> flickanimOperations = [];
 
+    protected override void OnStart() => Node.KeepAcrossScenes();
+
     static AvatarChangeUtil Builder => Existing ?? new Node(nameof(AvatarChangeUtil)).Add<AvatarChangeUtil>();
 
     /// <summary>Builds the battle avatar of the signed-in player record with the form, then drops the form.</summary>
