@@ -1,58 +1,69 @@
 namespace Quorvane.Client.Content;
 
-/// <summary>The deletions of the data check and the cache clear. It touches only files, so workers call it.</summary>
-static class FileDeleteUtil
+/// <summary>
+/// Deletes the files the data check found invalid, on the main thread at its next frame, and reports how many content
+/// files went. The check hands its list over from its worker.
+/// </summary>
+public sealed class FileDeleteUtil : Component
 {
-    /// <summary>Books and catalogs go with every data check, which is no sign of damage.</summary>
-    static readonly string[] _noneCheckList =
-    [
-        "." + MasterConstant.BinaryExtension,
-        "." + MasterConstant.catalogExtension,
-    ];
+    readonly Lock _handOver = new();
+    List<string>? _deleteList;
+    int _deleteNum;
+    bool _excuteFlag;
+    Action<int>? _callBack;
 
-    /// <summary>Every file below a folder, with the read-only flags of files and folders cleared.</summary>
-    public static FileInfo[] ListWritable(DirectoryInfo folder)
+    /// <summary>Books and catalogs go with every data check, which is no sign of damage.</summary>
+    readonly List<string> _noneCheckList = [MasterConstant.BinaryExtension, MasterConstant.catalogExtension];
+
+    /// <summary>Asks for a pass over <paramref name="deleteList"/>; any thread may call it.</summary>
+    public void DeleteFile(List<string> deleteList, Action<int>? callBack)
     {
-        var entries = folder.GetFileSystemInfos("*", SearchOption.AllDirectories);
-        foreach (var entry in entries.Append(folder))
-            if (entry.Attributes.HasFlag(FileAttributes.ReadOnly))
-                entry.Attributes &= ~FileAttributes.ReadOnly;
-        return [.. entries.OfType<FileInfo>()];
+        lock (_handOver)
+        {
+            _deleteList = deleteList;
+            _callBack = callBack;
+            _excuteFlag = true;
+        }
     }
 
-    /// <returns>The number of content files deleted. A file that cannot be deleted is skipped.</returns>
-    public static int DeleteFile(List<string> deleteList)
+    protected override void OnUpdate()
     {
+        List<string>? deleteList;
+        Action<int>? callBack;
+        lock (_handOver)
+        {
+            if (!_excuteFlag)
+                return;
+            _excuteFlag = false;
+            (deleteList, callBack) = (_deleteList, _callBack);
+            (_deleteList, _callBack) = (null, null);
+        }
+        DeleteList(deleteList);
+        callBack?.Invoke(_deleteNum);
+        _deleteNum = 0;
+    }
+
+    void DeleteList(List<string>? deleteList)
+    {
+        if (deleteList == null)
+            return;
         QuorvaLogger.Log("total delete file num : " + deleteList.Count);
-        var deleteNum = 0;
         foreach (var path in deleteList)
         {
+            QuorvaLogger.Log("delete file name : " + path);
             try
             {
-                QuorvaLogger.Log("delete file name : " + path);
                 LocalFiles.Delete(path);
-                if (!_noneCheckList.Contains(Path.GetExtension(path)))
-                    deleteNum++;
+                // Counted by the file's own extension: our content files have none, and a dot in a folder's name
+                // says nothing about the file.
+                var extension = Path.GetExtension(path).TrimStart('.');
+                if (!_noneCheckList.Contains(extension))
+                    _deleteNum++;
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            catch (Exception error)
             {
                 QuorvaLogger.Log("delete failed : " + error.StackTrace);
             }
         }
-        return deleteNum;
-    }
-
-    public static void DeleteFolder(DirectoryInfo folder, Action<int, int> onProgress)
-    {
-        // The catalogs go first: without them, whatever a broken-off clear leaves behind is checked before it is used.
-        var files = ListWritable(folder)
-            .OrderBy(file => file.Extension != "." + MasterConstant.catalogExtension)
-            .ToArray();
-        for (var i = 0; i < files.Length; i++)
-        {
-            files[i].Delete();
-            onProgress(i + 1, files.Length);
-        }
-        folder.Delete(recursive: true);
     }
 }

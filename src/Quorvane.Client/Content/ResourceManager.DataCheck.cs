@@ -2,6 +2,17 @@ namespace Quorvane.Client.Content;
 
 public sealed partial class ResourceManager
 {
+    int tempMaxCount;
+    int tempCheckFile;
+    Subject<int>? _progress;
+    FileDeleteUtil? _deleteUtil;
+
+    /// <summary>Each hash of the stored catalog, to the place the catalog gives that content.</summary>
+    Dictionary<string, string>? _checkHashData;
+
+    List<string> _deleteList = [];
+    Exception? _checkException;
+
     /// <summary>
     /// Deletes every file of the folder that is not what the stored catalog lists at its place. The first callback
     /// gets the number of content files deleted; exactly one of the two runs.
@@ -11,13 +22,74 @@ public sealed partial class ResourceManager
         Action<int> completeCallBack,
         Action? onErrorCallBack,
         LoadingProgressUIScript progressBar
-    ) =>
+    )
+    {
+        if (!_deleteUtil.IsAlive())
+            _deleteUtil = Node.Add<FileDeleteUtil>();
+        var deleteUtil = _deleteUtil;
+        var progress = _progress = new Subject<int>();
+        var shown = progress
+            .ObserveOnMainThread()
+            .Subscribe(n =>
+            {
+                progressBar.UpdateProgress(n, tempMaxCount);
+                progressBar.UpdateTextProgress(GetPercentFromCount(n, tempMaxCount, 10), NoTransferFigure);
+            });
         LoadLocalCatalog()
-            .Do(_ => progressBar.ShowFileWork(Texts.Get("[DATA_CHECK_TIP_TEXT]")))
+            .Do(_ =>
+            {
+                progressBar.SetActiveNowLoading(false);
+                progressBar.SetTipText(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
+                progressBar.SetActiveTipText(true);
+                progressBar.SetActive(true);
+                tempMaxCount = dirInfo.EnumerateFiles("*", SearchOption.AllDirectories).Count();
+                progressBar.UpdateTextProgress(tempCheckFile, NoTransferFigure);
+            })
             .Then(catalog =>
-                BackgroundWork.Run(() => FileDeleteUtil.DeleteFile(FindInvalidFiles(dirInfo, catalog, progressBar)))
+                BackgroundWork.Run(() =>
+                {
+                    try
+                    {
+                        _checkHashData = [];
+                        foreach (var (path, entry) in catalog.LocalEntries)
+                            _checkHashData.TryAdd(entry.Hash, path);
+                        _deleteList = [];
+                        RemoveReadonlyAttribute(dirInfo, true, null);
+                        tempCheckFile = 0;
+                    }
+                    catch (Exception error)
+                    {
+                        _checkException = error;
+                        return;
+                    }
+                    try
+                    {
+                        deleteUtil.DeleteFile(_deleteList, completeCallBack);
+                    }
+                    catch (Exception error)
+                    {
+                        _checkException = error;
+                    }
+                })
             )
-            .Subscribe(completeCallBack, error => CheckSumError(error, onErrorCallBack));
+            .Finally(() =>
+            {
+                shown.Dispose();
+                if (_progress == progress)
+                    _progress = null;
+            })
+            .Subscribe(
+                _ => { },
+                error => CheckSumError(error, onErrorCallBack),
+                () =>
+                {
+                    if (_checkException is not { } failure)
+                        return;
+                    CheckSumError(failure, onErrorCallBack);
+                    _checkException = null;
+                }
+            );
+    }
 
     static void CheckSumError(Exception ex, Action? errorCallBack)
     {
@@ -25,37 +97,55 @@ public sealed partial class ResourceManager
         errorCallBack?.Invoke();
     }
 
-    static List<string> FindInvalidFiles(
-        DirectoryInfo folder,
-        LocalCatalog catalog,
-        LoadingProgressUIScript progressBar
+    /// <summary>Destroys the deleter of the data checks; the next check adds a new one.</summary>
+    public void RemoveFileDeleteComponent()
+    {
+        if (_deleteUtil.IsAlive())
+            _deleteUtil.RemoveComponent();
+        _deleteUtil = null;
+    }
+
+    /// <summary>
+    /// Makes the folder and everything below it writable; with <paramref name="fileValidCheck"/> it also lists the
+    /// files the catalog does not hold at their place for deletion.
+    /// </summary>
+    public void RemoveReadonlyAttribute(
+        DirectoryInfo dirInfo,
+        bool fileValidCheck,
+        LoadingProgressUIScript? progressBar
     )
     {
-        var files = FileDeleteUtil.ListWritable(folder);
-        var placeOfHash = new Dictionary<string, string>();
-        foreach (var (path, entry) in catalog.LocalEntries)
-            placeOfHash.TryAdd(entry.Hash, path);
-        var invalid = new List<string>();
-        for (var i = 0; i < files.Length; i++)
-        {
-            if (!CheckValidHashByList(files[i], catalog, placeOfHash))
-                invalid.Add(files[i].FullName);
-            progressBar.ReportFromWorker(i + 1, files.Length);
-        }
-        return invalid;
+        if (dirInfo.Attributes.HasFlag(FileAttributes.ReadOnly))
+            dirInfo.Attributes = FileAttributes.Normal;
+        foreach (var file in dirInfo.GetFiles())
+            RemoveReadonlyAttribute(file, fileValidCheck);
+        foreach (var folder in dirInfo.GetDirectories())
+            RemoveReadonlyAttribute(folder, fileValidCheck, progressBar);
+    }
+
+    public void RemoveReadonlyAttribute(FileInfo fileInfo, bool fileValidCheck)
+    {
+        if (fileInfo.Attributes.HasFlag(FileAttributes.ReadOnly))
+            fileInfo.Attributes = FileAttributes.Normal;
+        if (fileValidCheck && !CheckValidHashByList(fileInfo))
+            _deleteList.Add(fileInfo.FullName);
+        if (_progress != null)
+            _progress.OnNext(++tempCheckFile);
     }
 
     // Against an empty catalog every readable file stays. A file is valid where the catalog lists its content at its
-    // own place; the log names the place the catalog gives that content.
-    static bool CheckValidHashByList(FileInfo file, LocalCatalog catalog, Dictionary<string, string> placeOfHash)
+    // own place, so two entries of the same content each stay; the log names the place the catalog gives that content.
+    public bool CheckValidHashByList(FileInfo? file)
     {
+        if (file == null)
+            return true;
         if (GetHashByFileInfo(file) is not { } hash)
             return false;
-        if (catalog.LocalEntries.Count == 0)
+        if (_checkHashData is not { Count: > 0 } || Catalog is not { } catalog)
             return true;
         var relative = GetFileRelativePath(file.FullName);
         var valid = catalog.GetFileInfo(relative)?.Hash == hash;
-        var expected = valid ? relative : placeOfHash.GetValueOrDefault(hash);
+        var expected = valid ? relative : _checkHashData.GetValueOrDefault(hash);
         QuorvaLogger.Log("check path : " + expected + ", target path : " + relative + ", valid : " + valid);
         return valid;
     }

@@ -69,7 +69,10 @@ public sealed partial class TitleScript : Component
             QuorvaLogger.LogWarning("The app was updated from version 1.0.x, so its data is deleted.");
             KeyValueStore.DeleteAll();
             if (new DirectoryInfo(LocalFiles.PersistentAssetsPath) is { Exists: true } content)
-                FileDeleteUtil.DeleteFolder(content, (_, _) => { });
+            {
+                ResourceManager.Instance.RemoveReadonlyAttribute(content, false, null);
+                content.Delete(recursive: true);
+            }
         }
         PlayerPrefsUtil.SetAppVersion(Application.Version);
         _version.Text = "v" + Application.Version;

@@ -265,7 +265,10 @@ public sealed class ContentDeliveryTests : ContentServerTest
         void Keep(LogEntry entry) => logged.Add(entry.Message);
         Log.Received += Keep;
         Repair("Data check");
+        // The manager's deleter removes what the walk found, and goes with the completion.
+        Assert.NotNull(Content.Node.Get<FileDeleteUtil>());
         StepUntil(() => IsShown("Damaged files removed: 2"));
+        Assert.Null(Content.Node.Get<FileDeleteUtil>());
         Log.Received -= Keep;
         static string Place(string name) => ResourceManager.GetFileRelativePath(OnDisk(name));
         // Each file's line names where the catalog wants its content, none for content it does not know.
@@ -273,6 +276,10 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Contains($"check path : , target path : {Place("b")}, valid : False", logged);
         Assert.Contains($"check path : {Place("twin")}, target path : {Place("twin")}, valid : True", logged);
         Assert.Equal("b c", Update());
+        Assert.Equal("", Update());
+        // A second check counts only what its own walk found.
+        Repair("Data check");
+        StepUntil(() => IsShown("Damaged files removed: 0"));
         Assert.Equal("", Update());
 
         // A catalog that cannot be read at all ends the check with its error, and the title is usable again.

@@ -62,8 +62,15 @@ public sealed class CacheClearDialogUI : DialogBase
         KeyValueStore.Save();
         ResourceManager.Instance.CheckSum(
             folder,
-            deleted => Finish("[DATA_CHECK]", Texts.Get("[DATA_CHECK_COMPLETE]", deleted)),
-            () => Finish("[ERROR]", Texts.Get("[DATA_CHECK_FAIL]")),
+            deleted =>
+            {
+                DestroyProgressBar();
+                _uIObjectActive?.Invoke(true);
+                UI.CloseAllDialog();
+                ResourceManager.Instance.RemoveFileDeleteComponent();
+                UI.ShowInformationDialog(Texts.Get("[DATA_CHECK]"), Texts.Get("[DATA_CHECK_COMPLETE]", deleted));
+            },
+            () => Fail("[DATA_CHECK_FAIL]"),
             progressBar
         );
     }
@@ -75,24 +82,59 @@ public sealed class CacheClearDialogUI : DialogBase
         progressBar.SetActiveTouchDisableArea(true);
         ResourceManager.Instance.UnloadBundle(true);
         BackgroundWork
-            .Run(() =>
-                FileDeleteUtil.DeleteFolder(
+            .RunAsync(cancellation =>
+                DeleteContentFolder(
                     folder,
-                    (done, total) => MainThread.Post(() => ShowClearProgress((int)((float)done / total * 100)))
+                    percentage => MainThread.Post(() => ShowClearProgress(percentage)),
+                    cancellation
                 )
             )
             .Subscribe(
-                _ =>
+                result =>
                 {
+                    if (result != "finish")
+                        return;
                     PlayerPrefsUtil.SetHaveTriedFirstDownload(false);
-                    Finish("[CACHE_CLEAR]", Texts.Get("[CACHE_CLEAR_COMPLETE]"));
+                    DestroyProgressBar();
+                    UI.CloseAllDialog();
+                    ResourceManager.Instance.RemoveFileDeleteComponent();
+                    UI.ShowInformationDialog(Texts.Get("[CACHE_CLEAR]"), Texts.Get("[CACHE_CLEAR_COMPLETE]"));
+                    _uIObjectActive?.Invoke(true);
                 },
                 error =>
                 {
                     QuorvaLogger.LogWarning("The cache could not be cleared: " + error.Message);
-                    Finish("[ERROR]", Texts.Get("[CACHE_CLEAR_FAIL]"));
+                    Fail("[CACHE_CLEAR_FAIL]");
                 }
             );
+    }
+
+    /// <summary>Deletes every file, one by one with a short pause, then the folders from the deepest up.</summary>
+    static async Task<string> DeleteContentFolder(
+        DirectoryInfo folder,
+        Action<int> reportProgress,
+        CancellationToken cancellation
+    )
+    {
+        var files = folder.GetFiles("*", SearchOption.AllDirectories);
+        for (var i = 1; i <= files.Length; i++)
+        {
+            if (cancellation.IsCancellationRequested)
+                return "cancel";
+            ResourceManager.Instance.RemoveReadonlyAttribute(files[i - 1], false);
+            files[i - 1].Delete();
+            await Task.Delay(1, CancellationToken.None);
+            reportProgress((int)((float)i / files.Length * 100));
+        }
+        DeleteFolderTree(folder);
+        return "finish";
+    }
+
+    static void DeleteFolderTree(DirectoryInfo folder)
+    {
+        foreach (var subfolder in folder.GetDirectories())
+            DeleteFolderTree(subfolder);
+        folder.Delete();
     }
 
     // Whole per cents: the view reads 37.0% and, at the end, 100%.
@@ -102,11 +144,18 @@ public sealed class CacheClearDialogUI : DialogBase
         _progressBar?.UpdateTextProgress(percentage, ResourceManager.NoTransferFigure);
     }
 
-    void Finish(string titleKey, string content)
+    void DestroyProgressBar()
     {
+        _progressBar?.Node.Destroy();
+        _progressBar = null;
+    }
+
+    void Fail(string contentKey)
+    {
+        DestroyProgressBar();
         _uIObjectActive?.Invoke(true);
         UI.CloseAllDialog();
-        UI.ShowInformationDialog(Texts.Get(titleKey), content);
+        UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get(contentKey));
     }
 
     protected override Node Template() =>
