@@ -150,8 +150,9 @@ public sealed partial class GachaResultUIScript : WindowBase
         {
             if (i % ItemsPerRow == 0)
             {
-                row = NewRow();
+                row = _thumbnailsGrid.Clone();
                 row.SetParent(_thumbnailsVertical);
+                row.SetActive(true);
             }
             var thumbnail = Ui.CreateContent<GachaResultThumbnail>(row);
             thumbnail.SetThumbnailInfo(items[i]);
