@@ -8,6 +8,7 @@ namespace Quorvane.Client.Shop;
 public sealed class CurrencyPurchaseUIScript : WindowBase
 {
     ScrollArea scrollRect = null!;
+    NodeTemplate partsProductItem = null!;
     Node scrollItemParent = null!;
     List<PurchaseProductInfo>? _infoList;
     Button _infomation1 = null!;
@@ -84,7 +85,8 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 QuorvaLogger.LogError($"Can not Find ProductId : {entry.productId}");
                 continue;
             }
-            var piece = Ui.CreateContent<CurrencyPurchaseItemUIScript>(scrollItemParent);
+            var piece = partsProductItem.Instantiate<CurrencyPurchaseItemUIScript>(scrollItemParent);
+            piece.Node.SetLayerRecursively(scrollItemParent.Layer);
             piece.CreateItem(
                 entry,
                 product.localizedPriceString,
@@ -168,9 +170,11 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             QuorvaLogger.Log("DailyPayMissionProgressInfo from server is NULL");
     }
 
-    protected override Node Template() =>
+    protected override Node Template()
+    {
+        partsProductItem = Ui.LoadTemplate<CurrencyPurchaseItemUIScript>();
         // As tall as the few products it offers, so that the store's notes follow them rather than the foot.
-        LowWindow(
+        return LowWindow(
                 title: "[BUY_CURRENCY]",
                 body: Column(
                     scrollRect = Scroll(scrollItemParent = Column().Gap(Theme.SmallGap).Pad(Theme.SmallGap)),
@@ -183,4 +187,5 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 )
             )
             .UnderRibbon(overFooter: true);
+    }
 }
