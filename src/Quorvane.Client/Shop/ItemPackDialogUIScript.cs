@@ -13,6 +13,7 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
     Node _randomItemListBase = null!;
     Node _fixedItemContent = null!;
     Node _fixedItemListBase = null!;
+    NodeTemplate? _rewardThumbnailPref;
 
     public enum ItemPackDialogTabType
     {
@@ -61,6 +62,14 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
 
     void CreateItempackInfo(GetItemPackDetailInfoApiResponse itemPackDetailInfo)
     {
+        try
+        {
+            _rewardThumbnailPref = UIManager.Instance.LoadTemplate<RewardThumbnailUIScript>();
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
         if (itemPackDetailInfo.randomDrawnItemList is { Count: > 0 } random)
         {
             _randomItemContent.SetActive(true);
@@ -88,17 +97,17 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
     static bool IsPaidCurrency(RewardItemMI item) =>
         item is { type: RewardType.Currency, itemId: CommonItemData.PaidCurrencyId };
 
-    static void CreateItemThumbnail(RewardItemMI itemInfo, Node parent)
+    void CreateItemThumbnail(RewardItemMI itemInfo, Node parent)
     {
         var slot = Area().Size(Theme.TileSize * ThumbnailScale);
         slot.SetParent(parent);
-        RewardThumbnailUIScript
-            .Create(
-                slot,
-                CommonItemData.Conversion(itemInfo, isNew: false, isPresent: false, isFrame: true),
-                detailEnabled: true
-            )
-            .Scaled(ThumbnailScale);
+        var thumbnail = _rewardThumbnailPref!.Instantiate<RewardThumbnailUIScript>(slot);
+        thumbnail.Node.SetLayerRecursively(slot.Layer);
+        thumbnail.Init(
+            CommonItemData.Conversion(itemInfo, isNew: false, isPresent: false, isFrame: true),
+            detailEnabled: true
+        );
+        thumbnail.Scaled(ThumbnailScale);
     }
 
     protected override Node Template()
