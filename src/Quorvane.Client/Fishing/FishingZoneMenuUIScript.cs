@@ -4,8 +4,8 @@ namespace Quorvane.Client.Fishing;
 [ResourcePath("UI/Contents/Content-FishingZoneMenu")]
 public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
 {
-    readonly NodeTemplate _unlockedEffectPref = NodeTemplate.From(
-        () => Proclamation.Build("[FISHING_ZONE_UNLOCKED]", Theme.Water)
+    readonly NodeTemplate _unlockedEffectPref = NodeTemplate.From(() =>
+        Proclamation.Build("[FISHING_ZONE_UNLOCKED]", Theme.Water)
     );
 
     /// <summary>While it plays, the window cannot be left.</summary>

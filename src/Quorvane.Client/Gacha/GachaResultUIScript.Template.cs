@@ -46,9 +46,7 @@ public sealed partial class GachaResultUIScript
             Column(
                     Heading("[GACHA_RESULT]").OnDark().Aligned(Align.Center),
                     Scroll(
-                            _thumbnailsVertical = Column(
-                                    _thumbnailsGrid = Row().Gap(Theme.Gap).Centered().Hidden()
-                                )
+                            _thumbnailsVertical = Column(_thumbnailsGrid = Row().Gap(Theme.Gap).Centered().Hidden())
                                 .Gap(Theme.Gap)
                         )
                         .Grow(),

@@ -15,7 +15,10 @@ public sealed class FishingZoneMenuTests : GameTest
             new()
             {
                 ["currentZoneData"] = new ZoneMB { id = 1 },
-                ["unlockedFishingZoneList"] = new List<FishingZoneMB> { new() { id = 7, zoneId = 2 } },
+                ["unlockedFishingZoneList"] = new List<FishingZoneMB>
+                {
+                    new() { id = 7, zoneId = 2 },
+                },
                 ["openedZoneList"] = new List<ZoneMB> { new() { id = 2 } },
             }
         );
