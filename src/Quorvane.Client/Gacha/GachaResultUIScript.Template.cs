@@ -1,13 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Quorvane.Client.Gacha;
 
 public sealed partial class GachaResultUIScript
 {
     Node _thumbnailsVertical = null!;
-
-    /// <summary>The row template: copied once per three results.</summary>
-    Node _thumbnailsGrid = null!;
     Node _oneMoreText = null!;
     GachaExcuteButton _gachaExcuteButton = null!;
     Box _whiteBGImage = null!;
@@ -21,9 +16,8 @@ public sealed partial class GachaResultUIScript
     Animator _gainEffect = null!;
     Node _objOneMore = null!;
 
-    // The panel of the points gained shows and hides with the points held; the screen does not switch it itself.
-    [SuppressMessage("Style", "IDE0052", Justification = "A part of the template that no step switches.")]
-    Node _gainGachaPointBaseObject = null!;
+    /// <summary>A row of up to three results.</summary>
+    static Node NewRow() => Row().Gap(Theme.Gap).Centered();
 
     protected override Node Template()
     {
@@ -45,19 +39,12 @@ public sealed partial class GachaResultUIScript
             _blackBGImage = Plate(Theme.Night.WithAlpha(OpeningShade), 0).Fill(),
             Column(
                     Heading("[GACHA_RESULT]").OnDark().Aligned(Align.Center),
-                    Scroll(
-                            _thumbnailsVertical = Column(_thumbnailsGrid = Row().Gap(Theme.Gap).Centered().Hidden())
-                                .Gap(Theme.Gap)
-                        )
-                        .Grow(),
+                    Scroll(_thumbnailsVertical = Column().Gap(Theme.Gap)).Grow(),
                     Row(
                             // The points gained stand beside the points held, and show with them when a draw gains any.
                             _gachaPointBaseObject = Row(
                                     Counter(Icon(Icons.Star, 32), _gachaPointNumText = Text().Bold()),
-                                    _gainGachaPointBaseObject = Stack(
-                                        _gainGachaPointNumText = Text().Bold().OnDark(),
-                                        gain.Node
-                                    )
+                                    Stack(_gainGachaPointNumText = Text().Bold().OnDark(), gain.Node)
                                 )
                                 .Gap(Theme.SmallGap)
                                 .Hidden(),

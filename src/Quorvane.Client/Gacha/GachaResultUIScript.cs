@@ -150,9 +150,8 @@ public sealed partial class GachaResultUIScript : WindowBase
         {
             if (i % ItemsPerRow == 0)
             {
-                row = _thumbnailsGrid.Clone();
+                row = NewRow();
                 row.SetParent(_thumbnailsVertical);
-                row.SetActive(true);
             }
             var thumbnail = Ui.CreateContent<GachaResultThumbnail>(row);
             thumbnail.SetThumbnailInfo(items[i]);
