@@ -80,16 +80,19 @@ public sealed class ChatBalloonUnitUIScript : Component
         GetBalloon(type)?.SetActive(true);
     }
 
+    // A row as made shows one balloon, as every filled row does, so that its height is that of one message.
     protected override Node Template() =>
         Column(
                 balloonMine = ChatBalloonUIScript.Build(BalloonType.Mine),
-                balloonOthers = ChatBalloonUIScript.Build(BalloonType.Others),
-                rpBalloonMine = ChatBalloonUIScript.Build(BalloonType.RPMine),
-                rpBalloonOthers = ChatBalloonUIScript.Build(BalloonType.RPOthers),
-                privateRoomBalloonMine = ChatBalloonUIScript.Build(BalloonType.PrivateRoomMine),
-                privateRoomBalloonOthers = ChatBalloonUIScript.Build(BalloonType.PrivateRoomOthers),
-                infoBalloon = ChatBalloonUIScript.Build(BalloonType.Info),
-                balloonOperation = ChatBalloonUIScript.Build(BalloonType.OperationInfo)
+                Unshown(balloonOthers = ChatBalloonUIScript.Build(BalloonType.Others)),
+                Unshown(rpBalloonMine = ChatBalloonUIScript.Build(BalloonType.RPMine)),
+                Unshown(rpBalloonOthers = ChatBalloonUIScript.Build(BalloonType.RPOthers)),
+                Unshown(privateRoomBalloonMine = ChatBalloonUIScript.Build(BalloonType.PrivateRoomMine)),
+                Unshown(privateRoomBalloonOthers = ChatBalloonUIScript.Build(BalloonType.PrivateRoomOthers)),
+                Unshown(infoBalloon = ChatBalloonUIScript.Build(BalloonType.Info)),
+                Unshown(balloonOperation = ChatBalloonUIScript.Build(BalloonType.OperationInfo))
             )
             .Gap(0);
+
+    static Node Unshown(ChatBalloonUIScript balloon) => balloon.Node.Hidden();
 }

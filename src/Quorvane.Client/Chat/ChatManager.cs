@@ -144,8 +144,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     /// <summary>Only phones type on an on-screen keyboard, which a closing screen would leave behind; a desktop has none.</summary>
     public void ResetMobileKeboardText() { }
 
-    /// <summary>After a room was joined again. A window that was never made subscribes by itself when it is.</summary>
-    public void UpdateAllRoutingKey() => ExistingChatUI?.subscriptionController.UpdateAllRoutingKey();
+    /// <summary>After a room was joined again: every channel of the window, made when there is none, is subscribed anew.</summary>
+    public void UpdateAllRoutingKey() => chatUI.subscriptionController.UpdateAllRoutingKey();
 
     /// <summary>Shows the chat panel on a page, or on the first one when there is no such page.</summary>
     public void OpenPanelAt(int tabIndex)

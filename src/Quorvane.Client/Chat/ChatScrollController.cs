@@ -33,7 +33,6 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
 
     public bool IsInit => isInit;
 
-    float RowHeight => Math.Max(1, VisibleItems.Count > 0 ? VisibleItems[0].Root.Rect.Height : 40);
 
     /// <summary>
     /// The newest message's height and the view's while the list shows that message at rest; none while the list is
@@ -111,7 +110,10 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         [
             .. msgCollector.Messages.Where(message => !held.Contains(message) && message.sendTime >= latest),
         ];
-        if (ScrollArea.IsDragging || RowHeight * msgCollector.Messages.Count > SCROLL_DEFAULT_HEIGHT && !IsAtEnd)
+        if (
+            ScrollArea.IsDragging
+            || ItemTemplateHeight * msgCollector.Messages.Count > SCROLL_DEFAULT_HEIGHT && !IsAtEnd
+        )
             newMessageButton.SetActive(true);
         if (added.Length > 0)
         {

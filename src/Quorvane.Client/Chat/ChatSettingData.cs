@@ -41,8 +41,8 @@ public sealed class ChatSettingData
     public const string InvitationBadgeFlag = "invitation_badge_unread_flag";
 
     public WorldChatTabType worldChatType = WorldChatTabType.General;
-    public string groupName = "";
-    public string toUserName = "";
+    public string? groupName;
+    public string? toUserName;
     public ReactiveProperty<long> groupId { get; } = new(0);
     public ReactiveProperty<long> toUserId { get; } = new(0);
 
@@ -54,8 +54,10 @@ public sealed class ChatSettingData
     public void Reset()
     {
         worldChatType = WorldChatTabType.General;
-        (groupName, groupId.Value) = ("", 0);
-        (toUserName, toUserId.Value) = ("", 0);
+        groupId.Value = 0;
+        groupName = "";
+        toUserId.Value = 0;
+        toUserName = "";
         sendingIsDisabled.Value = false;
         seacretChatUnreadData.Clear();
         groupChatUnreadData.Clear();

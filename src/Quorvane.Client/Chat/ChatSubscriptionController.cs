@@ -220,12 +220,6 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
         GetNewChatInfoInOffline();
     }
 
-    protected override void OnEnable()
-    {
-        if (IsWorldChat && _chatTab.GetActiveTabIndex() == ChatTabIndex.World)
-            StartWorldPoll();
-    }
-
     protected override void OnDisable() => StopWorldPoll();
 
     protected override void OnDestroy() => Store.RemoveSubscriber(this);

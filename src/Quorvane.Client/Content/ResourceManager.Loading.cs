@@ -172,7 +172,7 @@ public sealed partial class ResourceManager
             return bundle;
         if ((bundle = AssetBundle.Open(bundlePath)) != null)
             loadedBundleHolder[bundlePath] = bundle;
-        else if (File.Exists(bundlePath))
+        else if (File.Exists(bundlePath) || _lostInFetch.Contains(bundlePath))
             FetchAgain(bundlePath, isDependency);
         return bundle;
     }
@@ -217,6 +217,12 @@ public sealed partial class ResourceManager
     /// <summary>Bundles whose fetch failed since the last scene change: they are tried again only after the next one.</summary>
     readonly HashSet<string> _failedFetches = [];
 
+    /// <summary>
+    /// Bundles whose fetch failed after the download had taken their damaged file away: nothing else is left on the
+    /// device to say they are missing, so they are fetched again when a later scene asks for them.
+    /// </summary>
+    readonly HashSet<string> _lostInFetch = [];
+
     // A damaged or cut bundle is fetched again at once, checked against its catalog hash as every download is; until
     // it is back, loads from it yield none without reading it again. Should the fetch fail too, the download's own
     // failure dialog sends the player to the title, and the bundle is fetched again the next time a scene asks for it.
@@ -242,10 +248,13 @@ public sealed partial class ResourceManager
                 {
                     _fetchedAgain.Remove(bundlePath);
                     _failedFetches.Add(bundlePath);
+                    if (!File.Exists(bundlePath))
+                        _lostInFetch.Add(bundlePath);
                 },
                 () =>
                 {
                     _fetchedAgain.Remove(bundlePath);
+                    _lostInFetch.Remove(bundlePath);
                     // The bundle that depends on it is open already and opens it no more: it opens here.
                     if (isDependency && !_isClearedByTitle)
                         OpenOnce(bundlePath, isDependency);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Gacha;
 
 /// <summary>The banner of one gacha box, with the time left when the box has a term and its points mark.</summary>
@@ -11,6 +13,9 @@ public sealed class GachaGroupSelectButton : Component
     Node _remainingImageObj = null!;
     Label _remainingTimeText = null!;
     internal Node _npIcon = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "The banner leaves its new mark as the template has it.")]
+    Node _newIcon = null!;
 
     /// <summary>The box that the banner opens.</summary>
     public GachaBoxInfo? Box { get; private set; }
@@ -53,7 +58,7 @@ public sealed class GachaGroupSelectButton : Component
                         .At(Align.BottomRight, -8, 8),
                     // The box's name is painted into the left of its banner, so the marks keep to the right.
                     _npIcon = Pill("[GACHA_POINT]", Theme.Gold).At(Align.TopRight, -8, -8).Hidden(),
-                    Pill("[NEW]", Theme.Coral).At(Align.TopRight, -8, -52).Hidden()
+                    _newIcon = Pill("[NEW]", Theme.Coral).At(Align.TopRight, -8, -52).Hidden()
                 )
                 .Clipped()
         );

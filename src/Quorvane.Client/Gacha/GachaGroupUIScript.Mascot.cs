@@ -34,7 +34,7 @@ public sealed partial class GachaGroupUIScript
         InMascot();
     }
 
-    /// <summary>Shows the character after the next physics step and plays its entry, then its walk.</summary>
+    /// <summary>Shows the character again after the next physics step and plays its entry, then its walk.</summary>
     public void InMascot()
     {
         if (_mascotAnimation is not { } mascot)
@@ -43,11 +43,8 @@ public sealed partial class GachaGroupUIScript
         mascot.Tracks.Play(0, "in", false).Completed += WanderMascot;
     }
 
-    public void LateStart(SkeletonRenderer animation)
-    {
-        animation.Visible = false;
+    public void LateStart(SkeletonRenderer animation) =>
         FrameStreams.EveryFixedUpdate().Take(1).Subscribe(_ => animation.Visible = true).AddTo(animation);
-    }
 
     public void WanderMascot()
     {

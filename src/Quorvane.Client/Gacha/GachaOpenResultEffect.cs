@@ -55,9 +55,18 @@ public sealed partial class GachaOpenResultEffect : Component
         Action<List<GachaQuorvaAnimationInfo>?> completeAllOpen
     )
     {
+        foreach (var particles in _particleTransform.GetAllInChildren<ParticleEmitter>())
+            particles.SortingLayer = "BaseUI";
         (_completeAllOpen, _animationInfoList) = (completeAllOpen, list);
         _disposable.AddTo(this);
         _equipmentItemThumbnail ??= UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_thumbnailParent);
+        if (_animator == null)
+        {
+            Node.SetActive(false);
+            _completeAllOpen?.Invoke(null);
+            Dispose();
+            return;
+        }
         _stateObserver = _animator.StateExited;
         Next();
     }
@@ -92,7 +101,7 @@ public sealed partial class GachaOpenResultEffect : Component
         var (state, trigger) = Reveal(row.rarity, item.FallAnimationRarity, item.IsNew);
         if (state == null)
         {
-            QuorvaLogger.LogError("The rarity cannot be revealed. rarity : " + row.rarity);
+            QuorvaLogger.LogError("The rarity is wrong. rarity : " + row.rarity);
             return;
         }
         _disposable.Disposable = _stateObserver!.Where(exited => exited.Name == state).Take(1).Subscribe(_ => Next());
@@ -115,8 +124,11 @@ public sealed partial class GachaOpenResultEffect : Component
     public void Dispose()
     {
         _disposable.Disposable = null;
-        _animator.Play("none");
-        _animator.Enabled = false;
+        if (_animator != null)
+        {
+            _animator.Play("none");
+            _animator.Enabled = false;
+        }
         Node.SetActive(false);
     }
 

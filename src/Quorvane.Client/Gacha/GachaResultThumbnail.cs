@@ -41,7 +41,7 @@ public sealed class GachaResultThumbnail : Component
                 triggerName = RAINBOW_END_IDLE_TRIGGER_NAME;
                 break;
             default:
-                QuorvaLogger.LogError("The rarity of this item is not one that can be shown.");
+                QuorvaLogger.LogError("The rarity setting is wrong.");
                 break;
         }
         StartAnimation();

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Gacha;
 
 public sealed partial class GachaResultUIScript
 {
     Node _thumbnailsVertical = null!;
+    Node _thumbnailsGrid = null!;
     Node _oneMoreText = null!;
     GachaExcuteButton _gachaExcuteButton = null!;
     Box _whiteBGImage = null!;
@@ -10,14 +13,13 @@ public sealed partial class GachaResultUIScript
     Button _skipButton = null!;
     Node _gachaPointBaseObject = null!;
     Label _gachaPointNumText = null!;
+    [SuppressMessage("Style", "IDE0052", Justification = "The template shows it; the screen leaves it as it is.")]
+    Node _gainGachaPointBaseObject = null!;
     Label _gainGachaPointNumText = null!;
     Label _gainGachaPointNumLightText = null!;
     Button _exchangeGachaPointButton = null!;
     Animator _gainEffect = null!;
     Node _objOneMore = null!;
-
-    /// <summary>A row of up to three results.</summary>
-    static Node NewRow() => Row().Gap(Theme.Gap).Centered();
 
     protected override Node Template()
     {
@@ -44,7 +46,7 @@ public sealed partial class GachaResultUIScript
                             // The points gained stand beside the points held, and show with them when a draw gains any.
                             _gachaPointBaseObject = Row(
                                     Counter(Icon(Icons.Star, 32), _gachaPointNumText = Text().Bold()),
-                                    Stack(_gainGachaPointNumText = Text().Bold().OnDark(), gain.Node)
+                                    _gainGachaPointBaseObject = Stack(_gainGachaPointNumText = Text().Bold().OnDark(), gain.Node)
                                 )
                                 .Gap(Theme.SmallGap)
                                 .Hidden(),
@@ -61,7 +63,9 @@ public sealed partial class GachaResultUIScript
                 .Pad(Theme.Gap, Theme.HeaderHeight, Theme.Gap, Theme.FooterHeight + Theme.ControlHeight + Theme.Gap)
                 .Fill(),
             _skipButton = NightButton("[SKIP]", Icons.Skip).Small().At(Align.TopRight, -Theme.Gap, -Theme.HeaderHeight),
-            _whiteBGImage = Plate(Color.White, 0).Fill().ClickThrough().Hidden()
+            _whiteBGImage = Plate(Color.White, 0).Fill().ClickThrough().Hidden(),
+            // A row of up to three results, copied for each row of the list.
+            _thumbnailsGrid = Row().Gap(Theme.Gap).Centered().Hidden()
         );
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Gacha;
 
 /// <summary>
@@ -14,6 +16,11 @@ public sealed partial class GachaResultUIScript : WindowBase
     const float ListShade = 0.5f;
     const int ItemsPerRow = 3;
 
+    /// <summary>Set when the player draws again from here, so this screen closes into the next draw.</summary>
+    [SuppressMessage("Style", "IDE0052", Justification = "Marks how the screen was left.")]
+#pragma warning disable CS0414
+    bool _isContinuousGacha;
+#pragma warning restore CS0414
     int _gainGachaPointNum;
     bool _gachaAnimationCompleteFlg;
     GachaGroupUIScript? _gachaGroupUIScript;
@@ -150,8 +157,8 @@ public sealed partial class GachaResultUIScript : WindowBase
         {
             if (i % ItemsPerRow == 0)
             {
-                row = NewRow();
-                row.SetParent(_thumbnailsVertical);
+                row = _thumbnailsGrid.Clone(_thumbnailsVertical);
+                row.SetActive(true);
             }
             var thumbnail = Ui.CreateContent<GachaResultThumbnail>(row);
             thumbnail.SetThumbnailInfo(items[i]);
@@ -186,7 +193,13 @@ public sealed partial class GachaResultUIScript : WindowBase
             new()
             {
                 // Drawing again closes this screen as the presentation of the next draw opens.
-                ["decideCallback"] = (Action)(() => Ui.CloseWindow()),
+                ["decideCallback"] = (Action)(
+                    () =>
+                    {
+                        _isContinuousGacha = true;
+                        Ui.CloseWindow();
+                    }
+                ),
                 ["possessionCount"] = held,
                 ["gachaBoxInfo"] = box,
                 ["gachaBoxDetailInfo"] = detail,

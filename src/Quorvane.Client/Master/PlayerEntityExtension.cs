@@ -8,9 +8,51 @@ public static class PlayerEntityExtension
     const float SecondsPerLoop = 0.1f;
 
     /// <summary>The stats that the signed-in player would have in this set.</summary>
-    public static BaseStatSP GetBaseStatSP(this UserEquipmentInfo info) =>
-        ApplicationContext.UserData.StrengthWith(info)?.BaseStat
-        ?? throw new KeyNotFoundException($"JobMB has no row {info.jobId}.");
+    /// <remarks>The items are summed in the order of the player's item table, not of the slots.</remarks>
+    public static BaseStatSP GetBaseStatSP(this UserEquipmentInfo info)
+    {
+        var user = ApplicationContext.UserData;
+        var ids = info.GetAllItemIdList().ToHashSet();
+        var items = user
+            .UserEquipmentItemInfoList.Where(entry => ids.Contains(entry.Key))
+            .Select(entry => entry.Value)
+            .ToList();
+        var mItemDict = Rows<EquipmentItemMB>(items.Select(item => item.equipmentItemId));
+        var subStatusRatePatternDict = Rows<SubEquipmentStatusRatePatternMB>(
+            mItemDict.Values.Select(row => row.subEquipmentStatusRatePatternId)
+        );
+        var trainingPageMBMap = Rows<TrainingBySubjugationPageMB>(
+            user.UserTrainingBySubjugationInfoList.Select(training => training.trainingPageId)
+        );
+        var statusLeafMBMap = MasterRecord.GetMasterOf<StatusLeafMB>().ById;
+        var job =
+            MasterRecord.GetMasterOf<JobMB>().Get(info.jobId)
+            ?? throw new KeyNotFoundException($"JobMB has no row {info.jobId}.");
+        return AttributeCalculator.ComputeBaseStat(
+            info,
+            items,
+            mItemDict,
+            subStatusRatePatternDict,
+            user.Rank.level,
+            job,
+            trainingPageMBMap,
+            user.UserTrainingBySubjugationInfoList,
+            statusLeafMBMap,
+            user.UserStatusLeafInfoList
+        );
+
+        // The distinct ids that have a row, 0 and unknown ids left out.
+        static Dictionary<long, T> Rows<T>(IEnumerable<long> rowIds)
+            where T : MasterBookBase
+        {
+            var book = MasterRecord.GetMasterOf<T>();
+            var rows = new Dictionary<long, T>();
+            foreach (var id in rowIds)
+                if (!rows.ContainsKey(id) && book.Get(id) is { } row)
+                    rows[id] = row;
+            return rows;
+        }
+    }
 
     /// <summary>The line under an item's thumbnail; empty for the types that only sort.</summary>
     public static string GetCaption(this UserEquipmentItemInfo info, CaptionAndSortType type)

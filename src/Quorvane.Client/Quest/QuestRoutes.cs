@@ -64,14 +64,15 @@ public static class QuestRoutes
     /// <summary>Runs the action, after showing the gear that a fixed-equipment quest lends unless the player has declined that.</summary>
     public static void ConfirmFixedEquipment(long questId, Action proceed)
     {
-        if (
-            QuestRules.IsFixedEquipmentQuest(QuestRules.Quest(questId))
-            && !PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(questId)
-        )
+        if (QuestRules.IsFixedEquipmentQuest(QuestRules.Quest(questId)) && !CheckSkipFixedEquipmentDialog(questId))
             OpenFixedEquipmentDialog(questId, proceed, disableCloseButton: false);
         else
             proceed();
     }
+
+    /// <summary>Whether the player asked not to be shown the fixed-equipment dialog again for this quest.</summary>
+    public static bool CheckSkipFixedEquipmentDialog(long questId) =>
+        PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(questId);
 
     public static void OpenFixedEquipmentDialog(long questId, Action? okCallback, bool disableCloseButton)
     {

@@ -64,7 +64,6 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
             return;
         _currencyBreakdown.SetActive(false);
         _currencyWarning.SetActive(false);
-        _detailRowCash.SetActive(false);
         _title.Text = Texts.Get("[CONFIRM_BUY_TITLE]");
         var held = ApplicationContext.UserData.currency;
         switch (paymentType)
@@ -127,7 +126,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                                 _requiredItemCount = Figure()
                             )
                             .Gap(Theme.SmallGap),
-                        _detailRowCash = Row(_requiredCashText = Paragraph().Grow()),
+                        _detailRowCash = Row(_requiredCashText = Paragraph().Grow()).Hidden(),
                         _detailCurrencyBottom = Column(
                             Divider(),
                             Row(

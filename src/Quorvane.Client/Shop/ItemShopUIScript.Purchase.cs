@@ -24,7 +24,18 @@ public sealed partial class ItemShopUIScript
                         {
                             ["itemPack"] = pack,
                             ["decideCallback"] =
-                                (Action<SelectiveItemPackInfo>)(picked => PurchaseSelective(pack, picked)),
+                                (Action<SelectiveItemPackInfo>)(
+                                    picked =>
+                                        PurchaseItemPack(
+                                            pack.id,
+                                            picked.rewardItem.type,
+                                            picked.rewardItem.itemId,
+                                            picked,
+                                            pack.paymentType,
+                                            pack.requiredItemId,
+                                            pack.costCount
+                                        )
+                                ),
                             ["seletiveItemList"] = answer.selectiveItemPackList,
                             ["userSelectiveItemList"] = answer.userSelectiveItemPackList,
                         }
@@ -56,7 +67,7 @@ public sealed partial class ItemShopUIScript
                 Ui.OpenDialogAsync<CommonBuyConfirmationDialogUIScript>(
                     new()
                     {
-                        ["decideCallback"] = (Action)(() => PurchaseItemPack(pack, 0, 0)),
+                        ["decideCallback"] = (Action)(() => PurchaseItemPack(pack.id, pack.paymentType, 0, 0)),
                         ["itemName"] = pack.name,
                         ["paymentType"] = PaymentType.Currency,
                         ["requiredItemCount"] = pack.costCount,
@@ -74,7 +85,7 @@ public sealed partial class ItemShopUIScript
                     new()
                     {
                         ["decideCallback"] = (Action)(
-                            () => PurchaseItemPack(pack, pack.requiredItemId, pack.costCount)
+                            () => PurchaseItemPack(pack.id, pack.paymentType, pack.requiredItemId, pack.costCount)
                         ),
                         ["itemName"] = pack.name,
                         ["paymentType"] = PaymentType.MaterialItem,
@@ -99,13 +110,13 @@ public sealed partial class ItemShopUIScript
         }
     }
 
-    void PurchaseItemPack(ItemPackInfo pack, long requireItemId, int costCount) =>
+    void PurchaseItemPack(long packId, PaymentType paymentType, long requireItemId, int costCount) =>
         APIConnection
-            .PurchaseItemPack(pack.id, pack.paymentType, null, 0, AgeClassification.None)
+            .PurchaseItemPack(packId, paymentType, null, 0, AgeClassification.None)
             .Subscribe(answer =>
             {
                 ApplyCurrency(answer.currency);
-                if (pack.paymentType == PaymentType.MaterialItem)
+                if (paymentType == PaymentType.MaterialItem)
                     SpendMaterial(requireItemId, costCount);
                 UpdateUserItemPackPurchaseData(answer.userItemPackInfo);
                 Ui.OpenDialogAsync<RewardDialogUIScript>(
@@ -120,25 +131,28 @@ public sealed partial class ItemShopUIScript
             })
             .AddTo(this);
 
-    void PurchaseSelective(ItemPackInfo pack, SelectiveItemPackInfo picked) =>
+    void PurchaseItemPack(
+        long packId,
+        RewardType type,
+        long itemId,
+        SelectiveItemPackInfo itemInfo,
+        PaymentType paymentType,
+        long requireItemId,
+        int costCount
+    ) =>
         APIConnection
-            .PurchaseSelectiveItemPack(
-                pack.id,
-                (byte)picked.rewardItem.type,
-                picked.rewardItem.itemId,
-                pack.paymentType
-            )
+            .PurchaseSelectiveItemPack(packId, (byte)type, itemId, paymentType)
             .Subscribe(answer =>
             {
                 ApplyCurrency(answer.currency);
-                if (pack.paymentType == PaymentType.MaterialItem)
-                    SpendMaterial(pack.requiredItemId, pack.costCount);
+                if (paymentType == PaymentType.MaterialItem)
+                    SpendMaterial(requireItemId, costCount);
                 UpdateUserItemPackPurchaseData(answer.userItemPackInfo);
                 Ui.OpenDialogAsync<SelectiveItemPurchaseResultUI>(
                     new()
                     {
                         ["purchaseItemInfo"] = answer.UserSelectiveItemPackInfo,
-                        ["selectiveItemInfo"] = picked,
+                        ["selectiveItemInfo"] = itemInfo,
                         ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
                     }
                 );

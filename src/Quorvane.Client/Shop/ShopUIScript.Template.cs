@@ -79,7 +79,16 @@ partial class ShopUIScript
             "[SHOP_DAILY_PURCHASE_NOTE]",
             _dailyPurchaseBadge = Stack(_dailyPurchaseRedBadge = Embed<BadgeUIPartsScript>().Hidden()).Hidden(),
             Column(
-                _dailyPurchaseGaugeBase = Row(_imageDailyPurchaseGaugeBar = Gauge(height: 16).Grow()),
+                _dailyPurchaseGaugeBase = Plate(
+                        Theme.DeepNight,
+                        Theme.Pill,
+                        _imageDailyPurchaseGaugeBar = Plate(GaugeFilling, Theme.Pill)
+                            .Fill()
+                            .Set(bar => bar.Node.Pivot = new(0, 0.5f))
+                    )
+                    .Tall(16)
+                    .AtLeast(width: 48)
+                    .Clipped(),
                 _imageDailyPurchaseComplete = Pill("[DAILY_PURCHASE_COMPLETE]", Theme.Gold).Hidden(),
                 _imageDailyPurchaseDayBefore = Pill("[DAILY_PURCHASE_DAY_BEFORE]", Theme.Coral).Hidden()
             )

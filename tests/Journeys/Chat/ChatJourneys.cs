@@ -65,6 +65,70 @@ static class ChatJourneys
         game.Picture("world");
     }
 
+    /// <summary>Showing the chat again over the world tab asks for the world chat once, then every five seconds.</summary>
+    [Journey]
+    static void ShowingTheChatAgainAsksForTheWorldOnce(Driver game)
+    {
+        game.EnterZone();
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Wait(1);
+        ChatManager.Instance.HideUI();
+        game.Wait(6);
+        var asked = game.RequestCount("chat/world/messageRead/");
+        ChatManager.Instance.ShowUI();
+        game.Wait(1);
+        Assert.Equal(asked + 1, game.RequestCount("chat/world/messageRead/"));
+    }
+
+    /// <summary>Hiding makes no chat window where there is none; subscribing its channels again makes one.</summary>
+    [Journey]
+    static void OnlyHidingLeavesAMissingChatWindowUnmade(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance;
+        chat.chatUI.Node.Destroy();
+        game.Wait(0.1);
+        chat.HideUI();
+        chat.HideZoneOnlyUI();
+        Assert.Null(chat.ExistingChatUI);
+        chat.UpdateAllRoutingKey();
+        Assert.NotNull(chat.ExistingChatUI);
+    }
+
+    /// <summary>
+    /// Whether a new message offers the button in place of following it is judged by the rows' template height: a few
+    /// messages never offer it, however tall their text makes their rows.
+    /// </summary>
+    [Journey]
+    static void AFewTallMessagesAreFollowedWithoutTheNewMessageButton(Driver game)
+    {
+        game.EnterZone();
+        var log = ChatManager.Instance.chatUI.chatScroll;
+        game.Wait(0.5);
+        var few = (int)(ChatScrollController.SCROLL_DEFAULT_HEIGHT / log.ItemTemplateHeight);
+        var text = string.Join(' ', Enumerable.Repeat("a long line of news that wraps and wraps", 12));
+        var collector = new MQChatMessageCollector("chat.zone.");
+        MQChatMessage Info(int second) =>
+            new()
+            {
+                messageType = ChatMessageType.Info,
+                message = text,
+                sendTime = APIConnection.CurrentTime.AddSeconds(second),
+            };
+        collector.Messages.AddRange(Enumerable.Range(0, few - 1).Select(Info));
+        log.Initialize(collector);
+        game.Wait(0.5);
+        log.ScrollArea.VerticalNormalizedPosition = 1;
+        game.Wait(0.2);
+        collector.Messages.Add(Info(few));
+        log.UpdateScrollRect();
+        game.Wait(0.5);
+        Assert.Equal(
+            (false, true),
+            (log.newMessageButton.Node.ActiveSelf, log.VisibleItems.Any(row => row.ItemIndex == few - 1))
+        );
+    }
+
     /// <summary>A player who speaks out of view has their balloon out of view with them, not held at the screen's edge.</summary>
     [Journey]
     static void ABalloonOfAPlayerOutOfViewLeavesTheScreenWithThem(Driver game)

@@ -67,7 +67,7 @@ static class PrivateRoomControlJourneys
 
         // As if the owner's claim were still on its way: now it is the room that refuses.
         game.Wait(1);
-        Sight.Running<MatchingJobIcons>(Hud.Node).Single().MarkTaken([]);
+        Sight.Running<MatchingJobIcons>(Hud.Node).Single().CheckMarkList.ForEach(mark => mark.SetActive(false));
         game.Tap("[DECIDE_JOB]");
         game.Tap("[OK]");
         Assert.True(IsMenuFree(game));

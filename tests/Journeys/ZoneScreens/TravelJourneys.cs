@@ -62,6 +62,16 @@ static class TravelJourneys
         Assert.Equal(1, ShownPage());
         Swipe(game, -200, 0.3);
         Assert.Equal(0, ShownPage());
+
+        // A swipe is measured from where the drag was recognised: 70 beyond it is short, 80 enough, a second too slow.
+        foreach (
+            var (distance, seconds, page) in new[] { (70f, 0.3, 0), (200f, 1.0, 0), (80f, 0.3, 1), (-80f, 0.3, 0) }
+        )
+        {
+            game.DragAndHold(new(360, 160), new(distance, 0), seconds);
+            game.Wait(4);
+            Assert.Equal(page, ShownPage());
+        }
         game.WaitForText("[WORLD_MAP_YOU_ARE_HERE]");
         game.Picture("first-page");
         game.Tap(Icons.Left, map.Node);

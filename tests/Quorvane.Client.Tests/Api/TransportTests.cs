@@ -74,6 +74,9 @@ public sealed class TransportTests : ApiTest
             )
         );
         Call(APIConnection.RequestRoomRegistration(false, new BattlePropertyInfo { RoomName = "b" }, false));
+        Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: true));
+        Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: false, helperUserIds: [4]));
+        Call(APIConnection.RequestShowUserInMatchMaking([.. Enumerable.Range(1, 11).Select(id => (long)id)]));
         Assert.Equal(
             [
                 """init/user/ {"clientKey":[0,7,255],"uuid":"u","deviceToken":null}""",
@@ -84,6 +87,9 @@ public sealed class TransportTests : ApiTest
                 """training/subjugation/raiseGrade/ {"costType":2,"trainingPageId":3,"displayMonsterLevel":4,"targetGrade":5}""",
                 """info/room/regist/ {"isZone":true,"followedGuide":true,"isZoneSearchRequested":false,"zoneId":8,"roomName":"z"}""",
                 """info/room/regist/ {"isZone":false,"followedGuide":false,"isZoneSearchRequested":false,"zoneId":0,"roomName":null}""",
+                """quest/start/ {"zoneId":3,"questId":1,"questGroupId":2,"isSkip":true,"helperUserIds":null}""",
+                """quest/start/ {"zoneId":3,"questId":1,"questGroupId":2,"isSkip":false,"helperUserIds":[4]}""",
+                """quest/user/ {"idList":[1,2,3,4,5,6,7,8,9,10,11]}""",
             ],
             Server.Requests.Select(request => $"{request.Path} {request.Body}")
         );
@@ -148,6 +154,18 @@ public sealed class TransportTests : ApiTest
         Settle();
         Assert.True(UI.IsLoadingViewShown);
         Assert.Null(DialogTitle);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AQuestEndShowsTheLoadingViewOnlyWhenAskedTo(bool displayLoadingView)
+    {
+        Server.Answer("quest/end/", Silence);
+        using var ending = APIConnection.RequestEndQuest(1, 2, 3, displayLoadingView: displayLoadingView).Subscribe();
+        StepUntil(() => Server.Requests.Count == 1);
+        Step();
+        Assert.Equal(displayLoadingView, UI.IsLoadingViewShown);
     }
 
     [Theory]

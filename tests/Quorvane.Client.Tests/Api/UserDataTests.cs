@@ -205,4 +205,44 @@ public sealed class UserDataTests : GameTest
         Assert.Equal((435, 1), (Player.BattlePower, LoggedFailures.Count));
         Assert.Null(Player.GetTotalParameter());
     }
+
+    [Fact]
+    public void ASetsBaseStatsSumItsItemsInTheItemTablesOrderAndFailOnAnUnknownItem()
+    {
+        var tables = MasterRecord.Tables;
+        foreach (var book in MasterBookRegistry.ClientBooks)
+            book.Load(tables, "no such file");
+        tables.SetRows(new JobMB { id = 1, maxLevel = 11, initialStat = new(), maxStat = new() });
+        tables.SetRows(
+            new[] { 0.1, 0.2, 0.3 }.Select(
+                    (crit, i) =>
+                    {
+                        var stat = new BaseStatSP { critChance = crit };
+                        return new EquipmentItemMB
+                        {
+                            id = 7 + i,
+                            slot = SlotType.Weapon,
+                            growthType = GrowthType.Linear,
+                            initialLevelLimit = 10,
+                            maxLevelLimit = 20,
+                            initialStat = stat,
+                            maxStat = stat,
+                            limitBreakMaxStat = stat,
+                        };
+                    }
+                )
+        );
+        Load(
+            """
+            {"rank":{"level":1},"userEquipment":{"jobId":1,"weaponIdList":[1,2,3,0]},
+             "userEquipmentItemList":[{"id":3,"equipmentItemId":9,"level":1},{"id":2,"equipmentItemId":8,"level":1},
+              {"id":1,"equipmentItemId":7,"level":1},{"id":4,"equipmentItemId":404,"level":1}]}
+            """
+        );
+
+        // 0.3 + 0.2 + 0.1 is 0.6, where the slots' 0.1 + 0.2 + 0.3 would come to 0.6000000000000001.
+        Assert.Equal(0.6, Player.UserEquipmentInfo.GetBaseStatSP().critChance);
+        Player.UserEquipmentInfo.weaponIdList[3] = 4;
+        Assert.ThrowsAny<Exception>(() => Player.UserEquipmentInfo.GetBaseStatSP());
+    }
 }

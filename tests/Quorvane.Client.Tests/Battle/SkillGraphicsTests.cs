@@ -5,11 +5,47 @@ namespace Quorvane.Client.Tests.Battle;
 public sealed class SkillGraphicsTests : GameTest
 {
     const string ClipPath = "Test/Impact";
+    const string StrikingClipPath = "Test/ImpactWithItsMoment";
 
     [ResourcePath(ClipPath)]
     internal static Node Clip() => VectorClipData.Read(new AssetFile(ClipPath, """{ "length": 0.5 }""")).Instantiate();
 
+    [ResourcePath(StrikingClipPath)]
+    internal static Node StrikingClip() =>
+        VectorClipData
+            .Read(new AssetFile(StrikingClipPath, """{ "length": 0.5, "events": "0.1 Hit Impact" }"""))
+            .Instantiate();
+
     static SkillGraphicsTests() => TemplateRegistry.Scan(typeof(SkillGraphicsTests).Assembly);
+
+    /// <summary>Skill 10 has only an impact stage, of this clip; skill 11 has no stage at all.</summary>
+    static void SetImpactSkills(string clip, SkillEffectPosition position)
+    {
+        MasterRecord.Tables.SetRows(
+            new SkillEffectMB
+            {
+                id = 1,
+                type = SkillEffectMotionType.Impact,
+                effect = clip,
+                position = position,
+            }
+        );
+        MasterRecord.Tables.SetRows(
+            new CommandSkillMB
+            {
+                id = 10,
+                mainSkillPointer = new(),
+                effect = new() { impact = 1 },
+            },
+            new CommandSkillMB
+            {
+                id = 11,
+                mainSkillPointer = new(),
+                effect = new(),
+            }
+        );
+        MasterRecord.Tables.SetRows<StatusChangingSkillMB>();
+    }
 
     [Theory]
     [InlineData(SkillEffectPosition.Target, 7, 5, new[] { 5, 6 })]
@@ -22,24 +58,7 @@ public sealed class SkillGraphicsTests : GameTest
         int[] tooMany
     )
     {
-        MasterRecord.Tables.SetRows(
-            new SkillEffectMB
-            {
-                id = 1,
-                type = SkillEffectMotionType.Impact,
-                effect = ClipPath,
-                position = position,
-            }
-        );
-        MasterRecord.Tables.SetRows(
-            new CommandSkillMB
-            {
-                id = 10,
-                mainSkillPointer = new(),
-                effect = new() { impact = 1 },
-            }
-        );
-        MasterRecord.Tables.SetRows<StatusChangingSkillMB>();
+        SetImpactSkills(ClipPath, position);
         var playback = new SkillGFXPlayback(10);
 
         Assert.True(
@@ -54,5 +73,51 @@ public sealed class SkillGraphicsTests : GameTest
             tooMany.Select(index => "Too many positions for precached Flickanim impact effect : " + index),
             LoggedFailures.Where(line => line.StartsWith("Too many", StringComparison.Ordinal))
         );
+    }
+
+    /// <summary>
+    /// A skill without an activation stage answers false and keeps no callback, so the moment of impact of another of
+    /// its clips runs nothing; a skill without a row, or whose stage ids are all 0, still has its container and shows
+    /// nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(11, 0)]
+    [InlineData(12, 1)]
+    public void AStageASkillLacksShowsNothingAndRunsNoCallback(long skillId, int errors)
+    {
+        SetImpactSkills(StrikingClipPath, SkillEffectPosition.Target);
+        var playback = new SkillGFXPlayback(skillId);
+        var impacts = 0;
+
+        Assert.False(playback.PlayActivationEffect(Vector2.Zero, Vector2.One, true, 0, () => impacts++));
+        Assert.Equal(skillId == 10, playback.PlayImpactEffect(Vector2.Zero, [Vector2.One], true));
+        Assert.False(playback.PlayEffectOnlyImpactEffect(Vector2.Zero, Vector2.One, true));
+        StepSeconds(0.3);
+        Assert.Equal(0, impacts);
+        Assert.Equal("Effect", playback.GetEffectContainer()?.Name);
+        Assert.Equal(errors, LoggedFailures.Count);
+    }
+
+    [Fact]
+    public void AnEmptyClipPathWarnsForEachClipItWouldMakeAndTheLoadStillYields()
+    {
+        SetImpactSkills("", SkillEffectPosition.Target);
+        var warnings = 0;
+        void Hear(LogEntry entry) => warnings += entry.Message == "The flickanim effect's path is empty." ? 1 : 0;
+        Log.Received += Hear;
+        try
+        {
+            var atOnce = new SkillGFXPlayback(10);
+            var yields = 0;
+            new SkillGFXPlayback().CreateEffectAsync(10).Subscribe(_ => yields++);
+            Step(2);
+            Assert.Equal((1, 10), (yields, warnings));
+            Assert.False(atOnce.PlayImpactEffect(Vector2.Zero, [Vector2.One], true));
+        }
+        finally
+        {
+            Log.Received -= Hear;
+        }
     }
 }

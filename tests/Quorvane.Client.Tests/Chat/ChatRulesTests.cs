@@ -75,6 +75,20 @@ public class ChatRulesTests : GameTest
         Assert.Equal([1, 0], counts);
     }
 
+    [Fact]
+    public void NamesStartAbsentAndResetClearsEachIdBeforeItsName()
+    {
+        var setting = new ChatSettingData();
+        Assert.Equal((null, null), (setting.groupName, setting.toUserName));
+        (setting.groupName, setting.toUserName) = ("Ferns", "Osk");
+        (setting.groupId.Value, setting.toUserId.Value) = (4, 9);
+        var seen = new List<string?>();
+        setting.groupId.Skip(1).Subscribe(_ => seen.Add(setting.groupName));
+        setting.toUserId.Skip(1).Subscribe(_ => seen.Add(setting.toUserName));
+        setting.Reset();
+        Assert.Equal(["Ferns", "Osk"], seen);
+    }
+
     [Theory]
     [InlineData("chat.worldGeneral", ChatTabIndex.World)]
     [InlineData("chat.worldRecruitment", ChatTabIndex.World)]

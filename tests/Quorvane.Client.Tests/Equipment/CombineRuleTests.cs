@@ -1,4 +1,5 @@
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Items;
 
 namespace Quorvane.Client.Tests.Equipment;
 
@@ -220,6 +221,49 @@ public sealed class CombineRuleTests : GameTest
             [3L, 2, 1],
             CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], [c]).Select(skill => skill.id)
         );
+    }
+
+    /// <summary>
+    /// Four material items make one page: the arrow pictures and the dots are hidden, and the arrows, still in their
+    /// places, take no tap. Five make two, each arrow grey and shut at its end.
+    /// </summary>
+    [Fact]
+    public void TheMaterialPagerShowsArrowsOnlyForMoreThanOnePage()
+    {
+        MasterRecord.Tables.SetRows<MaterialItemMB>();
+        var panel = UI.CreateContent<CombineTreasureInfoPanel>();
+        panel.Initialize();
+        List<CombineMaterialTreasureInfo> Entries(int count) =>
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(i => new CombineMaterialTreasureInfo
+                    {
+                        ItemData = CommonItemData.Conversion(Cost(31 + i, 1), isNew: false, isPresent: false, isFrame: true),
+                        HasEnoughItemCount = true,
+                    }),
+            ];
+        Box Image(string side) => FieldOf<Box>(panel, $"_{side}ArrowImage");
+        Button Arrow(string side) => FieldOf<Button>(panel, $"_{side}ArrowButton");
+
+        panel.SetMaterialInfo(Entries(4));
+        Assert.Equal(1, panel.MaxPageCount);
+        Assert.False(Image("left").Node.ActiveSelf || Image("right").Node.ActiveSelf);
+        Assert.False(FieldOf<Node>(panel, "_panelFooter").ActiveSelf);
+        Assert.True(Arrow("left").Node.ActiveSelf && Arrow("right").Node.ActiveSelf);
+        Assert.False(Arrow("left").Interactable || Arrow("right").Interactable);
+
+        panel.SetMaterialInfo(Entries(5));
+        Assert.Equal(2, panel.MaxPageCount);
+        Assert.True(Image("left").Node.ActiveSelf && Image("right").Node.ActiveSelf);
+        Assert.Equal((false, true), (Arrow("left").Interactable, Arrow("right").Interactable));
+        Assert.Equal((Theme.Muted, Color.White), (Image("left").Color, Image("right").Color));
+        panel.Slide(true);
+        Assert.Equal(1, panel.CurrentPageIndex);
+        Assert.Equal((true, false), (Arrow("left").Interactable, Arrow("right").Interactable));
+        Assert.Equal((Color.White, Theme.Muted), (Image("left").Color, Image("right").Color));
+        panel.Slide(true);
+        Assert.Equal(1, panel.CurrentPageIndex);
     }
 
     [Fact]

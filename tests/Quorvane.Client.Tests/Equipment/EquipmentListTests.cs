@@ -339,4 +339,27 @@ public sealed class EquipmentListTests : GameTest
         list.SetBundleSelectType([BundleSelectType.FourStarRainbow, BundleSelectType.Wind]);
         Assert.Equal([3], list.SelectedEquipmentList);
     }
+
+    /// <summary>A list whose own job test lets only weapons of the second type suit.</summary>
+    sealed class SecondTypeJobList : UserEquipmentItemListGenerator
+    {
+        public override bool IsSelectedJobTypeFilter(UserEquipmentItemInfo userEquipmentItemInfo) =>
+            userEquipmentItemInfo.equipmentItemId == 11;
+    }
+
+    [Fact]
+    public void AListsOwnJobTestDecidesTheJobPresetAndTheEquipTypeGroup()
+    {
+        PlayerPrefsUtil.SetListArrangementSetting(
+            ContentName,
+            new() { sort = (int)CaptionAndSortType.GetTime, isAsc = 1 }
+        );
+        var list = UI.CreateContent<SecondTypeJobList>();
+        list.Init(default, null, ContentName, [FilterType.JobOnly]);
+        Assert.Equal([102], Listed(list));
+
+        list.ArrangementSetting!.filterEquipType = FilterEquipType.CannotEquip;
+        list.ChangeFilter(null);
+        Assert.Equal([101, 103, 104, 105, 106], Listed(list));
+    }
 }

@@ -205,7 +205,7 @@ public sealed class ExchangeTests : GameTest
                 ("_possessionNumText", "15000"),
                 ("_totalConsumptionNumText", "13800"),
                 ("_getItemTotalText", "2000"),
-                ("_getItemTotalText", "×15000"),
+                ("_getItemTotalText", "15000"),
                 ("_possessionTotalText", "Held now: 12000"),
             ],
             new (object Owner, string Name)[]

@@ -136,6 +136,39 @@ public class BattleIntakeTests : GameTest
         );
     }
 
+    [Fact]
+    public void AMonsterKeepsItsPointWhateverItsFlagAndABrokenRowKeepsWhatCameBeforeTheBreak()
+    {
+        var monster = new BattleCharacterInfo();
+        monster.MappingAsMonster(3, [7L, 900L, 1000L, (byte)1, true, 0f, 2.5f], 100);
+        Assert.Equal(
+            (false, new Vector3(0, 2.5f, 2.5f), 100L, 900L, 1000L),
+            (
+                monster.hasOverridedPosition,
+                monster.originalPosition,
+                monster.createdTimeLoopCount,
+                monster.currentHp,
+                monster.maxHp
+            )
+        );
+
+        // The maximum is read before the current HP, and the loop counter only after the point.
+        var broken = new BattleCharacterInfo();
+        Assert.Throws<InvalidCastException>(() =>
+            broken.MappingAsMonster(3, [7L, 900, 1000L, (byte)1, true, 0f, 0f], 100)
+        );
+        Assert.Equal(
+            (7L, 1000L, 0L, 0L),
+            (broken.monsterId, broken.maxHp, broken.currentHp, broken.createdTimeLoopCount)
+        );
+
+        var player = new BattleCharacterInfo();
+        Assert.Throws<InvalidCastException>(() =>
+            player.OpMappingAsPlayer(4, [42L, 900L, 1000L, (byte)2, 3L, 777, "online"], 100)
+        );
+        Assert.Equal((777, 0L, false), (player.battlePower, player.createdTimeLoopCount, player.isintrusion));
+    }
+
     [Theory]
     [InlineData(18)]
     [InlineData(29)]

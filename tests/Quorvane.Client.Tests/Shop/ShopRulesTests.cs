@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Shop;
 
@@ -25,6 +26,39 @@ public sealed class ShopRulesTests : GameTest
         UI.OpenDialog<CommonBuyConfirmationDialogUIScript>();
         Step(2);
         Assert.Equal(Texts.Get("[DATA_NOT_FOUND_ERROR]"), UI.currentDialogInfo?.param["content"]);
+    }
+
+    // The day's gauge is its bar scaled to the share bought: light blue while filling, full and orange once reached.
+    [Theory]
+    [InlineData(3, 5, 0.6f, false)]
+    [InlineData(5, 5, 1f, true)]
+    [InlineData(8, 5, 1f, true)]
+    public void TheDailyPurchaseGaugeScalesItsBar(int progress, int required, float width, bool reached)
+    {
+        MasterRecord.Tables.SetRows<IndicationBadgeMB>();
+        var before = ApplicationContext.UserData.DailyPayMissionProgressInfo;
+        ApplicationContext.UserData.DailyPayMissionProgressInfo = new()
+        {
+            hasAnyMissions = true,
+            progress = progress,
+            requiredCount = required,
+        };
+        try
+        {
+            var shop = UI.OpenWindow<ShopUIScript>();
+            Step(2);
+            var bar = (Box)
+                typeof(ShopUIScript)
+                    .GetField("_imageDailyPurchaseGaugeBar", BindingFlags.Instance | BindingFlags.NonPublic)!
+                    .GetValue(shop)!;
+            Assert.Equal(width, bar.Node.LocalScale.X, 0.0001f);
+            Assert.Equal(1, bar.Node.LocalScale.Y);
+            Assert.Equal(reached ? Color.FromRgb(0xCE6815) : Color.FromRgb(0x3ECBED), bar.Color);
+        }
+        finally
+        {
+            ApplicationContext.UserData.DailyPayMissionProgressInfo = before;
+        }
     }
 
     [Fact]

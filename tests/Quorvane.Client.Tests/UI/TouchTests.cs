@@ -5,6 +5,7 @@ public sealed class TouchTests : GameTest
     static readonly Vector2 Spot = new(360, 640);
 
     readonly List<string> _gestures = [];
+    readonly List<Vector2> _tapOuts = [];
 
     public TouchTests()
     {
@@ -41,6 +42,23 @@ public sealed class TouchTests : GameTest
         Input.FeedWheel(new(0, 1));
         Step();
         Assert.Equal(["long", "drag 0", "drag 60", "out", "spread"], _gestures.Distinct());
+    }
+
+    [Fact]
+    public void ADragThatEndsUnderTwoFingersIsOneTapOutAtTheOrigin()
+    {
+        Feed(TouchPhase.Began, 0);
+        Feed(TouchPhase.Moved, 40);
+        Input.FeedPointer(TouchPhase.Began, Spot + new Vector2(0, 100), id: 1);
+        StepSeconds(0.05);
+        Input.FeedPointer(TouchPhase.Moved, Spot + new Vector2(0, 200), id: 1);
+        StepSeconds(0.05);
+        Input.FeedPointer(TouchPhase.Ended, Spot + new Vector2(40, 0));
+        Input.FeedPointer(TouchPhase.Ended, Spot + new Vector2(0, 200), id: 1);
+        StepSeconds(0.2);
+
+        Assert.Contains("spread", _gestures);
+        Assert.Equal([Vector2.Zero], _tapOuts);
     }
 
     [Fact]
@@ -150,7 +168,11 @@ public sealed class TouchTests : GameTest
 
     void OnDrag(TouchInfo touch) => _gestures.Add($"drag {touch.TrackPosition.X - touch.BasePosition.X}");
 
-    void OnTapOut(TouchInfo touch) => _gestures.Add("out");
+    void OnTapOut(TouchInfo touch)
+    {
+        _gestures.Add("out");
+        _tapOuts.Add(touch.BasePosition);
+    }
 
     void OnPinch(TouchInfo touch) => _gestures.Add(touch.DeltaMag > 0 ? "spread" : "squeeze");
 }

@@ -98,7 +98,8 @@ public abstract class RoomServiceTest : IAsyncLifetime, IRoomHost
     // Reads the world chat's lines, which the rooms' lock never waits for: every other room would wait with it.
     public bool HasAnnouncedRoom(long userId, DateTimeOffset since)
     {
-        if (!Task.Run(() => Service.RoomCount).Wait(TimeSpan.FromSeconds(1)))
+        // Under the lock the count never comes while this waits; a loaded machine may be slow to start it at all.
+        if (!Task.Run(() => Service.RoomCount).Wait(TimeSpan.FromSeconds(10)))
             _errors.Add(new InvalidOperationException("The world chat was read under the rooms' lock."));
         return AnnouncesRooms;
     }

@@ -54,24 +54,38 @@ public sealed partial class HostileClientTests
         ["more connections than one address, or all of them, may hold"] = async attack =>
         {
             var test = attack.Test;
-            var held = new List<Socket>();
-            try
+            // A held connection that sends nothing is closed once the server's header time is up, and on a loaded
+            // machine opening them all can outlast it: a place freed so is no breach, and that round is played again.
+            for (var round = 1; ; round++)
             {
-                for (var each = 0; each < ConnectionLimits.PerAddress; each++)
-                    held.Add(await test.ConnectFromAsync("127.0.0.3"));
-                using (var beyond = await test.ConnectFromAsync("127.0.0.3"))
-                    Assert.False(await IsServedAsync(beyond));
-                // Another address is served meanwhile.
-                await test.FromAsync("127.0.0.4", () => test.AskAsync(new ServerStatusApiRequest()));
-                for (var address = 5; held.Count < ConnectionLimits.InAll; address++)
-                    for (var each = 0; each < ConnectionLimits.PerAddress && held.Count < ConnectionLimits.InAll; each++)
-                        held.Add(await test.ConnectFromAsync($"127.0.0.{address}"));
-                using var over = await test.ConnectFromAsync("127.0.0.99");
-                Assert.False(await IsServedAsync(over));
-            }
-            finally
-            {
-                held.ForEach(socket => socket.Dispose());
+                var held = new List<Socket>();
+                try
+                {
+                    for (var each = 0; each < ConnectionLimits.PerAddress; each++)
+                        held.Add(await test.ConnectFromAsync("127.0.0.3"));
+                    using (var beyond = await test.ConnectFromAsync("127.0.0.3"))
+                        if (await IsServedAsync(beyond))
+                        {
+                            Assert.True(round < 3 && !AreAllOpen(held), "one connection beyond an address's bound was served");
+                            continue;
+                        }
+                    // Another address is served meanwhile.
+                    await test.FromAsync("127.0.0.4", () => test.AskAsync(new ServerStatusApiRequest()));
+                    for (var address = 5; held.Count < ConnectionLimits.InAll; address++)
+                        for (var each = 0; each < ConnectionLimits.PerAddress && held.Count < ConnectionLimits.InAll; each++)
+                            held.Add(await test.ConnectFromAsync($"127.0.0.{address}"));
+                    using var over = await test.ConnectFromAsync("127.0.0.99");
+                    if (await IsServedAsync(over))
+                    {
+                        Assert.True(round < 3 && !AreAllOpen(held), "one connection beyond the bound in all was served");
+                        continue;
+                    }
+                    return;
+                }
+                finally
+                {
+                    held.ForEach(socket => socket.Dispose());
+                }
             }
         },
         ["new accounts from one address until the pace stops it, and a newcomer from another"] = async attack =>
@@ -232,6 +246,10 @@ public sealed partial class HostileClientTests
             return false;
         }
     }
+
+    /// <summary>Whether the server has yet to close any of these connections, none of which has been sent anything.</summary>
+    static bool AreAllOpen(List<Socket> sockets) =>
+        sockets.TrueForAll(socket => !(socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0));
 
     /// <summary>Whether the server closes the connection before the time is up, whatever it answers first.</summary>
     static async Task<bool> IsClosedWithinAsync(Socket socket, TimeSpan time)

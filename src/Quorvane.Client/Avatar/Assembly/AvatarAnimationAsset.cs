@@ -32,6 +32,9 @@ public sealed partial class AvatarAnimationAsset
     /// <summary>There once the load has yielded. The rig that shows it releases it.</summary>
     public AvatarAtlasAsset runtimeAtlasAsset { get; private set; } = null!;
 
+    /// <summary>Unset by the load: the rig's data comes from the avatar pool.</summary>
+    public SkeletonData? rawSkeletonDataAsset { get; set; }
+
     /// <summary>
     /// Yields once, when the atlas is built: at once unless skill effects or downloads are awaited, and for a thumbnail
     /// in a later frame.

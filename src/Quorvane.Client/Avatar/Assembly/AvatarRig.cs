@@ -51,10 +51,13 @@ public sealed class AvatarRig(SkeletonData data) : Component
         var skin = new Skin(SkinName);
         foreach (var region in atlas.regions.Where(region => region.index > 0))
         {
-            if (
-                skeleton.FindSlot(region.index == AtlasRegion.EyeShape ? AVATAR_SLOT_EYE : AVATAR_SLOT_MOUTH)
-                is not { } slot
-            )
+            var slotName = region.index switch
+            {
+                AtlasRegion.EyeShape => AVATAR_SLOT_EYE,
+                AtlasRegion.MouthShape => AVATAR_SLOT_MOUTH,
+                _ => null,
+            };
+            if (slotName == null || skeleton.FindSlot(slotName) is not { } slot)
                 QuorvaLogger.LogWarning(region.name);
             else if (data.DefaultSkin.Find(slot.Index, region.name) is { } template)
                 skin.Set(slot.Index, region.name, template with { Sprite = region.sprite });

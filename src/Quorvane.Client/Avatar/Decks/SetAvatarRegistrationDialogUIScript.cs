@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Avatar;
 
 /// <summary>Keeps the current body or outfit in one deck under a name; the server fills the deck and answers with it.</summary>
@@ -6,6 +8,9 @@ public sealed class SetAvatarRegistrationDialogUIScript : DialogBase
 {
     const int MAX_NAME_LENGTH = ConstUserAvatarDeck.MAX_NAME_LENGTH;
 
+    [SuppressMessage("Style", "IDE0052", Justification = "Each keeps the text it is made with.")]
+    Label _titleText = null!,
+        _decideButtonText = null!;
     Label _bodyText = null!;
     Button _cancelButton = null!;
     Button _decideButton = null!;
@@ -94,12 +99,12 @@ public sealed class SetAvatarRegistrationDialogUIScript : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: Kit.Title("[SAVE_SET_AVATAR_TITLE]"),
+            title: _titleText = Kit.Title("[SAVE_SET_AVATAR_TITLE]"),
             body: Column(_bodyText = Message(), _inputFieldButton = Embed<InputFieldButton>()).Gap(Theme.Gap),
             buttons:
             [
                 _cancelButton = NightButton("[CANCEL]"),
-                _decideButton = PrimaryButton(Text("[REGISTRATION]").Bold()),
+                _decideButton = PrimaryButton(_decideButtonText = Text("[REGISTRATION]").Bold()),
             ]
         );
 }

@@ -289,7 +289,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     {
         var saved = Held.UserAppearanceEquipmentInfo;
         _info.param["apperanceEquipmentInfo"] = saved.GetCopy();
-        SetToggle(!saved.isHairDisabled);
+        _toggleButton.IsOn = !saved.isHairDisabled;
         _headThumbnail?.SetShadowFilterVisible(saved.isHairDisabled);
         _tempVoiceTypeId!.Value = Held.ProfileInfo.voiceTypeId;
         _tempUserAvatarInfo = Held.UserAvatarInfo.GetCopy();

@@ -15,14 +15,11 @@ public sealed class BattleUIScript : WindowBase
     {
         ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
         ChatManager.Instance.HideZoneOnlyUI();
-        // Until the battle has loaded, the chat would stand alone over a field not drawn yet.
-        ChatManager.StepAside(true);
         MQConnectionManager.Instance.ReconnectMQ().Subscribe(_ => { }, error => QuorvaLogger.LogWarning(error.Message));
     }
 
     public override void Close(WindowInfo info)
     {
-        ChatManager.StepAside(false);
         ChatManager.Instance.HideUI();
         _titleBarUI?.Node.Destroy();
     }

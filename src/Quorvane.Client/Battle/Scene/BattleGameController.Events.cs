@@ -22,21 +22,21 @@ partial class BattleGameController
 
     public void OnEventSetLoots(byte id, Dictionary<byte, BoxType[]> loots)
     {
+        int exp = 0, weaponPoint = 0, armorPoint = 0, accessoryPoint = 0, wood = 0, silver = 0, gold = 0;
         foreach (var (monsterId, boxes) in loots)
         {
             if (!FindBattleCharacter(monsterId, out var monster) || monster.Info.isPlayerSide)
                 continue;
             var reward = FindMonsterRow(monster.Info)?.monsterReward ?? new();
-            _battleUI.headerUI.AddLootItemInfo(
-                reward.xp,
-                reward.weaponPoint,
-                reward.armorPoint,
-                reward.accessoryPoint,
-                boxes.Count(box => box == BoxType.Wood),
-                boxes.Count(box => box == BoxType.Silver),
-                boxes.Count(box => box == BoxType.Gold)
-            );
+            exp += reward.xp;
+            weaponPoint += reward.weaponPoint;
+            armorPoint += reward.armorPoint;
+            accessoryPoint += reward.accessoryPoint;
+            wood += boxes.Count(box => box == BoxType.Wood);
+            silver += boxes.Count(box => box == BoxType.Silver);
+            gold += boxes.Count(box => box == BoxType.Gold);
         }
+        _battleUI.headerUI.AddLootItemInfo(exp, weaponPoint, armorPoint, accessoryPoint, wood, silver, gold);
         if (Known(id) == null)
             return;
         foreach (var (monsterId, boxes) in loots)

@@ -31,16 +31,16 @@ partial class BattleGameController
             characterInfo.rowType
         );
         (characterInfo.element, characterInfo.isShieldMonster) = (ElementAffinity.None, false);
-        characterInfo.name = avatar.userName;
         // Only a battle with company goes on without the player, and so can be resumed.
         if (!isLocal)
             PlayerPrefsUtil.SetLastBattlePropertyInfo(GameJson.Serialize(Room.Serialize()));
-        var player = _battleCharacterDictionary[id] = isLocal ? localPlayer : CreatePlayerObject();
+        var player = _battleCharacterDictionary[id] = isLocal ? localPlayer : CreatePlayerObject(characterInfo.name);
         players.Add(player);
         player.Initialize(characterInfo, OnBattleCharacterDeadEvent);
         if (isLocal)
             SyncSkillPanel(characterInfo);
 
+        characterInfo.name = avatar.userName;
         player.Node.Name = $"[UserId_{avatar.userId}]{avatar.userName}";
         player.StatusUI.SetCharacterName(avatar.userName);
         player.StatusUI.SetMonsterElement(false, ElementAffinity.None);
@@ -114,8 +114,14 @@ partial class BattleGameController
         AddMonsters(isAsync, next, null, callback);
     }
 
-    static BattleCharacter CreatePlayerObject() =>
-        LoadTemplate(ConfigData.Instance.playerContainerPath).Instantiate().Add<BattleCharacter>();
+    /// <param name="name">The object's name; the template's own when none is given.</param>
+    static BattleCharacter CreatePlayerObject(string? name = null)
+    {
+        var container = LoadTemplate(ConfigData.Instance.playerContainerPath).Instantiate();
+        if (name != null)
+            container.Name = name;
+        return container.Add<BattleCharacter>();
+    }
 
     static MonsterMB? FindMonsterRow(BattleCharacterInfo info)
     {

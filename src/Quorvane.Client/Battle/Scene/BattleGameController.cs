@@ -13,6 +13,7 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     readonly Dictionary<byte, BattleCharacter> _battleCharacterDictionary = [];
     readonly Dictionary<EffectStatType, List<int>> _stackingGroupList = [];
+    CachedRecords<StatusChangingSkillMB>? _statusChangingSkillMBList;
 
     /// <summary>Timers and requests that must not reach into the next scene.</summary>
     readonly CompositeDisposable _lifetime = [];
@@ -103,6 +104,7 @@ public sealed partial class BattleGameController : ISceneLoadable
         localPlayer = CreatePlayerObject();
         localPlayer.SetDummyInfo();
         _isFirstUser = true;
+        _battleResultTimerDisposable = null;
         Screen.NeverSleep = true;
         PlayerPrefsUtil.SetLastBattleRoomNameAsEmpty();
         var config = ConfigData.Instance;
@@ -135,9 +137,6 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     public override void OnLoadComplete()
     {
-        // A curtain that stands brings the chat back as it goes.
-        if (!_battleUI.WaveShift.IsShown)
-            ChatManager.StepAside(false);
         if (PlayerPrefsUtil.GetIsAutoSkill())
             RequestToggleAuto();
         if (isBattleEnd || !IsStillAlivePlayerSide)
@@ -171,10 +170,12 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     public override IObservable<Unit> Deactivate(ParamTable param)
     {
-        _lifetime.Dispose();
         BattleChat.ShowFinishedPanel(false);
         DamagePopPool?.Clean();
         _emplacedbattleFinished?.Destroy();
+        _battleResultTimerDisposable?.Dispose();
+        _battleResultTimerDisposable = null;
+        _lifetime.Dispose();
         // At once, not at the frame's end: a visit to the title has already dropped the content, and a performance
         // that took one more step would ask for its sounds and pictures.
         foreach (var character in _battleCharacterDictionary.Values.Where(character => character.IsAlive()).ToArray())
@@ -185,6 +186,9 @@ public sealed partial class BattleGameController : ISceneLoadable
         _battleCharacterDictionary.Clear();
         players.Clear();
         monsters.Clear();
+        _stackingGroupList.Clear();
+        localPlayer = null!;
+        _statusChangingSkillMBList = null;
 
         // The scene may be left in the middle of a wave change or a close-up.
         Time.Scale = 1;
@@ -194,7 +198,7 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     public override void OnLowMemoryAlert()
     {
-        foreach (var monster in _monsterPool.Values.SelectMany(queue => queue))
+        foreach (var monster in _monsterPool.Values.SelectMany(queue => queue).Where(monster => monster.IsAlive()))
             monster.Node.Destroy();
         _monsterPool.Clear();
     }
@@ -213,8 +217,7 @@ public sealed partial class BattleGameController : ISceneLoadable
     {
         if (!_stackingGroupList.TryGetValue(type, out var groups))
             _stackingGroupList[type] = groups = [
-                .. MasterRecord
-                    .GetMasterOf<StatusChangingSkillMB>()
+                .. (_statusChangingSkillMBList ??= MasterRecord.GetMasterOf<StatusChangingSkillMB>())
                     .FindAll(row => row.effectStat.type == type)
                     .SelectMany(row => new[] { row.stackingGroup, row.enhancedStackingGroup })
                     .Distinct()

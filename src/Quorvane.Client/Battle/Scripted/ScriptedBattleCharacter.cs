@@ -256,7 +256,8 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
 
     public void PlayShieldEffect()
     {
-        _shield ??= new(Node, StatusUI.elementIcon.Node.Position);
+        if (_shield == null)
+            (_shield = new()).PlaceOn(Node, StatusUI.elementIcon.Node.Position);
         _shield.Play();
     }
 

@@ -80,6 +80,7 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
         var noRecord = EquipmentChanges.Take(res);
         if (!(SystemTutorialUtil.GetSystemTutorial() != null && Held.TutorialInfo.type == TutorialType.System1))
             UIManager.Instance.ShowCombatToast(noRecord);
+        Held.SetMissionCountInfo(res.receivableMissionCountInfo);
         Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
         if (SceneLoader.loadedController is ZoneGameController zone && zone.localPlayer is { } player)
         {

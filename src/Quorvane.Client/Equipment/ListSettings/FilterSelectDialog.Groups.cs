@@ -58,11 +58,8 @@ partial class FilterSelectDialog
                 (button, index) =>
                     new OptionView(
                         isChosen =>
-                        {
                             _attributeFaces[index].Color =
-                                Theme.ColorOf(Theme.ElementOrder[index]) * (isChosen ? ChosenTint : UnchosenTint);
-                            _attributeChecks[index].SetActive(isChosen);
-                        },
+                                Theme.ColorOf(Theme.ElementOrder[index]) * (isChosen ? ChosenTint : UnchosenTint),
                         step => button.OnTap(step)
                     )
             ),

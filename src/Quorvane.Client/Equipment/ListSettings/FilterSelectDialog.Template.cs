@@ -18,9 +18,6 @@ partial class FilterSelectDialog
     Button _rarityAllButton = null!;
     Button[] _attributeButtons = null!;
     Box[] _attributeFaces = null!;
-
-    /// <summary>Marks the chosen elements, whose colours alone are hard to tell from the dimmed ones.</summary>
-    VectorImage[] _attributeChecks = null!;
     Button _attributeAllButton = null!;
     FilterButton[] _jobButtons = null!;
     Button _jobAllButton = null!;
@@ -70,11 +67,7 @@ partial class FilterSelectDialog
     {
         _jobTexts = [.. Enumerable.Range(0, 5).Select(_ => (Label)FilterLabel())];
         _jobButtons = [.. _jobTexts.Select(label => FilterButton.Create(label))];
-        _attributeChecks = [.. Theme.ElementOrder.Select(_ => Icon(Icons.Check, 22).Colored(Color.White))];
-        _attributeFaces =
-        [
-            .. Theme.ElementOrder.Select((element, index) => ElementFace(element, _attributeChecks[index])),
-        ];
+        _attributeFaces = [.. Theme.ElementOrder.Select(ElementFace)];
         _attributeButtons = [.. _attributeFaces.Select(face => Tappable(face))];
         _equipmentButtons = Options(
             "[UPPER_BODY]",
@@ -222,7 +215,7 @@ partial class FilterSelectDialog
     static Node SubGroup(Label heading, Node buttons) => Column(heading, buttons).Gap(4);
 
     /// <summary>The element's shape over its name, ticked in the corner when chosen.</summary>
-    static Box ElementFace(ElementAffinity element, VectorImage check) =>
+    static Box ElementFace(ElementAffinity element) =>
         Plate(
                 Theme.ColorOf(element),
                 Theme.Radius,
@@ -231,8 +224,7 @@ partial class FilterSelectDialog
                         FilterLabel(EquipmentItemUtil.ElementFilterKey(element)).Aligned(Align.Center)
                     )
                     .Gap(2)
-                    .Aligned(Align.Center),
-                check.At(Align.TopRight, -4, -4)
+                    .Aligned(Align.Center)
             )
             .AtLeast(-1, Theme.ControlHeight);
 }

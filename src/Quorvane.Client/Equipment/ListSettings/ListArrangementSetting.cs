@@ -38,7 +38,7 @@ public sealed class ListArrangementSetting : ListSetting
     public int isAsc;
 
     /// <summary>Every weapon type that the filter offers, ascending. The books must be loaded.</summary>
-    public static long[] GetDefaultWeaponTypeIds() =>
+    static long[] GetDefaultWeaponTypeIds() =>
         [
             .. MasterRecord
                 .GetMasterOf<WeaponTypeMB>()

@@ -9,10 +9,12 @@ namespace Quorvane.Client.Equipment;
 /// <param name="presetsChooseSource">
 /// The owner is a list whose source the extraction preset replaces, so that preset keeps every item.
 /// </param>
+/// <param name="jobTest">The owner's own job test, which the presets and the equip-type group then ask.</param>
 public sealed class EquipmentFilterRules(
     CachedRecords<EquipmentItemMB> equipmentItemRecords,
     Func<List<long>> jobWeaponTypes,
-    bool presetsChooseSource
+    bool presetsChooseSource,
+    Func<UserEquipmentItemInfo, bool>? jobTest = null
 )
 {
     const long GeneralWeaponTypeId = 6;
@@ -130,7 +132,11 @@ public sealed class EquipmentFilterRules(
     /// One flag group: each chosen value in ascending order decides the running result, and the first that passes
     /// ends the group. A group with nothing chosen leaves the result as it was; the skill-row group at all is skipped.
     /// </summary>
-    void CheckFilter<T>(ListArrangementSetting setting, UserEquipmentItemInfo userEquipmentItemInfo, ref bool isCheck)
+    public void CheckFilter<T>(
+        ListArrangementSetting setting,
+        UserEquipmentItemInfo userEquipmentItemInfo,
+        ref bool isCheck
+    )
         where T : struct, Enum
     {
         var field = FieldOf<T>(setting);
@@ -173,8 +179,12 @@ public sealed class EquipmentFilterRules(
     /// <summary>The job's weapon types, asked of the owner once and then kept.</summary>
     public List<long> GetWeaponTypeIdList() => _weaponTypeIdList ??= jobWeaponTypes();
 
+    /// <summary>The owner's job test, else <see cref="SuitsJob"/>.</summary>
+    public bool IsSelectedJobTypeFilter(UserEquipmentItemInfo userEquipmentItemInfo) =>
+        jobTest?.Invoke(userEquipmentItemInfo) ?? SuitsJob(userEquipmentItemInfo);
+
     /// <summary>Armour and accessories always suit; a weapon suits when the job can use its type.</summary>
-    public bool IsSelectedJobTypeFilter(UserEquipmentItemInfo userEquipmentItemInfo)
+    public bool SuitsJob(UserEquipmentItemInfo userEquipmentItemInfo)
     {
         if (equipmentItemRecords.Get(userEquipmentItemInfo.equipmentItemId) is not { } row)
             return false;

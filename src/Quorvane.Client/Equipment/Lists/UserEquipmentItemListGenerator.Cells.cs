@@ -41,8 +41,8 @@ partial class UserEquipmentItemListGenerator
         info.isUntouchable =
             (inUse && _option.shadowFilterOnMainWeapon && equipment.weaponIdList is [var first, ..] && first == id)
             || (inUse && _option.shadowFilterOnEquippedItem)
-            || (inUse && _option.isSupportItemUntouchable && !Rules.IsSelectedJobTypeFilter(userItemInfo))
-            || (inUse && _option.isHighClassSupportItemUntouchable && !Rules.IsSelectedJobTypeFilter(userItemInfo))
+            || (inUse && _option.isSupportItemUntouchable && !IsSelectedJobTypeFilter(userItemInfo))
+            || (inUse && _option.isHighClassSupportItemUntouchable && !IsSelectedJobTypeFilter(userItemInfo))
             || (inSet && _option.isDeckEntriedItemUntouchable);
 
         if (_option.shadowFilterOnLvMaxEquipmentItem)

@@ -70,7 +70,7 @@ public partial class UserEquipmentItemListGenerator : Component
 
     /// <summary>The filter rules of this list, made with its job's weapon types.</summary>
     protected EquipmentFilterRules Rules =>
-        _rules ??= new(_equipmentItemRecords, () => _weaponTypeIdList, presetsChooseSource: true)
+        _rules ??= new(_equipmentItemRecords, () => _weaponTypeIdList, true, IsSelectedJobTypeFilter)
         {
             WeaponTypeIdList = _weaponTypeIdList,
         };
@@ -145,7 +145,10 @@ public partial class UserEquipmentItemListGenerator : Component
 
     /// <summary>The cached setting of a tab, else the stored one, else a new one that is neither stored nor cached.</summary>
     /// <remarks>A screen that asks before <see cref="Init"/> names the option that the new one follows.</remarks>
-    public ListArrangementSetting GetListArrangementSettings(string contentName, EquipmentThumbnailOption? option = null)
+    public ListArrangementSetting GetListArrangementSettings(
+        string contentName,
+        EquipmentThumbnailOption? option = null
+    )
     {
         if (_cacheArrangementSettings != null)
             return _cacheArrangementSettings[contentName];
@@ -262,17 +265,15 @@ public partial class UserEquipmentItemListGenerator : Component
         return GetEquipItemList().Values;
     }
 
-    /// <summary>Keeps the items that pass the presets and the setting, counts them and makes their cells.</summary>
+    /// <summary>Keeps the items that pass the presets and the setting, publishes their count and makes their cells.</summary>
     protected void BuildCells(IEnumerable<UserEquipmentItemInfo> source, Action<EquipmentThumbnailInfo>? each = null)
     {
+        var kept = source.Where(Passes).ToList();
+        TotalCountAsObservable.Value = kept.Count;
         _filteredThumbnailInfos = [];
         var caption = (CaptionAndSortType)(_arrangementSetting?.caption ?? 0);
-        var count = 0;
-        foreach (var item in source)
+        foreach (var item in kept)
         {
-            if (!Passes(item))
-                continue;
-            count++;
             if (_equipmentItemRecords.Get(item.equipmentItemId) is not { } row)
             {
                 QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + item.equipmentItemId);
@@ -282,12 +283,10 @@ public partial class UserEquipmentItemListGenerator : Component
             each?.Invoke(cell);
             _filteredThumbnailInfos.Add(cell);
         }
-        TotalCountAsObservable.Value = count;
     }
 
     protected bool Passes(UserEquipmentItemInfo item) =>
-        Rules.CheckFilter(item, _filterList)
-        && (_arrangementSetting == null || Rules.CheckFilter(item, _arrangementSetting));
+        CheckFilter(item, _filterList) && (_arrangementSetting == null || CheckFilter(item, _arrangementSetting));
 
     protected void ResetScroll(Action<int, Node> binding)
     {

@@ -71,7 +71,11 @@ public partial class EquipmentSelectUIScript : WindowBase
 
     public override void Back(WindowInfo info) { }
 
-    public override void Close(WindowInfo info) => _equipmentScrollContent.Dispose();
+    public override void Close(WindowInfo info)
+    {
+        _equipmentScrollContent?.Dispose();
+        _equipmentScrollContent = null!;
+    }
 
     /// <summary>Sets the title by the slot's kind and gives the list's category and the support kind preset.</summary>
     protected UniversalEquipmentCategory SetTabTitle(out FilterType kindPreset)
@@ -160,6 +164,7 @@ public partial class EquipmentSelectUIScript : WindowBase
     {
         CloseConfirmation();
         UI.ShowCombatToast(EquipmentChanges.Take(res));
+        Held.SetMissionCountInfo(res.receivableMissionCountInfo);
         UpdateZoneAvatar(_prevAvatarInfo);
         UI.CloseWindow(true, false);
     }

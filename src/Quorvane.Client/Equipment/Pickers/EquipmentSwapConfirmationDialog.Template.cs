@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Equipment;
 
 partial class EquipmentSwapConfirmationDialog
@@ -6,6 +8,8 @@ partial class EquipmentSwapConfirmationDialog
 
     Node _beforeEquipmentPlaceholder = null!;
     Node _afterEquipmentPlaceholder = null!;
+    [SuppressMessage("Style", "IDE0052", Justification = "The panel of the figures, which the layout fills.")]
+    Node _detailPanel = null!;
     Label _battlePower = null!;
     Label _battlePowerDifference = null!;
     Label _hp = null!;
@@ -134,7 +138,7 @@ partial class EquipmentSwapConfirmationDialog
                         )
                         .Gap(Theme.Gap * 2)
                         .Centered(),
-                    Well(
+                    _detailPanel = Well(
                             Figure("[BATTLE_POWER]", out _battlePower, out _battlePowerDifference, true),
                             Grid(
                                     2,

@@ -172,12 +172,12 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
         }
         view.Category.Text = Texts.Get(isWeapon ? "[COMMAND]" : "[PASSIVE]");
         view.CategoryBase.Color = SkillInfoUtil.GetSkillCategoryPanelColor(isWeapon);
-        view.Types.SetActive(isWeapon);
         int level,
             cap;
         string name;
         if (isWeapon)
         {
+            view.Types.SetActive(true);
             view.Type1.Text = SkillInfoUtil.GetCategoryName(SkillCommandUtil.GetSkillCategory(command!));
             view.Type2.Text = SkillInfoUtil.GetSkillValidTargetName(SkillCommandUtil.GetValidTargetType(command!));
             level = SkillInfoUtil.GetCommandSkillLevel(row.skillId, item.skillXp);

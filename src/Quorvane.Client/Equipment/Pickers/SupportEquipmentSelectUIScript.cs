@@ -62,6 +62,7 @@ public partial class SupportEquipmentSelectUIScript : EquipmentSelectUIScript
         var noRecord = EquipmentChanges.Take(res);
         if (ShowsToast())
             UI.ShowCombatToast(noRecord);
+        Held.SetMissionCountInfo(res.receivableMissionCountInfo);
         CloseConfirmation();
         UI.CloseWindow(true, false);
     }

@@ -194,6 +194,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
 
     void UpdateScroll(PagerArrowType arrow)
     {
+        Sfx.Play(Sfx.Tap);
         var pages = (int)Math.Ceiling(_totalCount / (double)PageSize);
         var page = arrow switch
         {

@@ -9,6 +9,9 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
     const float ListMaxHeight = 440;
 
     Node _searchedSkillPlaceholder = null!;
+
+    /// <summary>The grid that holds the cells; the list fills it itself.</summary>
+    internal Node _hitEquipmentPlaceholder = null!;
     InfiniteScroll _scroll = null!;
     ScrollArea _listArea = null!;
     float _equipmentThumbnailScale = 0.85f;
@@ -70,7 +73,7 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
     void OnThumbnailTouch(UserEquipmentItemInfo item)
     {
         Sfx.Play(Sfx.Tap);
-        Ui.OpenDialogAsync<InheritanceSkillSelectionDialogUIScript>(
+        Ui.OpenDialog<InheritanceSkillSelectionDialogUIScript>(
             new()
             {
                 ["slotNumber"] = _slotNumber,
@@ -90,6 +93,7 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
             body: Column(
                 _searchedSkillPlaceholder = Column().Aligned(Align.Center),
                 _listArea = ScrollGrid<EquipmentItemThumbnail>(out _scroll, Columns)
+                    .Set(_ => _hitEquipmentPlaceholder = _scroll.Node)
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")],
             width: 688

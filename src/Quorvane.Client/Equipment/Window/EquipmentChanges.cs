@@ -15,8 +15,9 @@ public static class EquipmentChanges
         APIConnection.RequestUpdateEquipment(record.jobId, record);
 
     /// <summary>
-    /// Takes an answer into the cache, whose power every screen that shows it follows at once, also where no toast tells
-    /// of it (during a lesson); true when the power beat no earlier best, so the toast shows no record.
+    /// Takes the worn record, the status and the power of an answer into the cache, whose power every screen that shows
+    /// it follows at once, also where no toast tells of it (during a lesson); true when the power beat no earlier best,
+    /// so the toast shows no record. The caller takes the mission counter after its toast.
     /// </summary>
     public static bool Take(UpdateEquipmentApiResponse answer)
     {
@@ -24,7 +25,6 @@ public static class EquipmentChanges
         Held.UserBaseStatusInfo = answer.baseStat;
         var best = Held.MaxBattlePower;
         Held.BattlePower = answer.battlePower;
-        Held.SetMissionCountInfo(answer.receivableMissionCountInfo);
         return answer.battlePower <= best;
     }
 

@@ -309,6 +309,7 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
     public void UpdateParameterInfo(UpdateEquipmentApiResponse res)
     {
         UIManager.Instance.ShowCombatToast(EquipmentChanges.Take(res));
+        ApplicationContext.UserData.SetMissionCountInfo(res.receivableMissionCountInfo);
         UpdatePanelInfo();
         _userStatusPanel.UpdateUserParameter();
         _userAttributeCorrectionPanel.SetAttributeCorrection();

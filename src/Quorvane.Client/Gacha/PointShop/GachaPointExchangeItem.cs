@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Gacha;
 
 /// <summary>An item of a point shop as both exchange dialogs show it: its picture, name, description and stock.</summary>
@@ -6,9 +8,27 @@ public sealed class GachaPointExchangeItem : Component
 {
     static readonly Color _soldOutColor = Theme.Coral;
 
+    // The block's art and its filter are drawn as the template has them; only the item and its stock change here.
+    [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
+    Button _itemButton = null!;
     Node _iconPlaceholder = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
+    Box _bgImage1 = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
+    Box _bgImage2 = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
+    Box _frameImage = null!;
     Label _itemName = null!;
     Label _itemDescription = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
+    Box _filterImage = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
+    Label _filterMessageText = null!;
     Label _stockText = null!;
     Box _stockFrameImage = null!;
 
@@ -34,9 +54,15 @@ public sealed class GachaPointExchangeItem : Component
         }
     }
 
-    protected override Node Template() =>
-        CardRow(
-            _iconPlaceholder = Stack().Size(120, 120),
+    protected override Node Template()
+    {
+        var card = _bgImage1 = CardRow(
+            Stack(
+                    _bgImage2 = Plate(Theme.Ink.WithAlpha(0.05f), Theme.Radius).Fill(),
+                    _iconPlaceholder = Stack().Size(120, 120),
+                    _frameImage = Plate(Color.White.WithAlpha(0), Theme.Radius).Bordered(Theme.Line, 2).Fill().ClickThrough()
+                )
+                .Size(120, 120),
             Column(
                     _itemName = Text().Bold(),
                     _itemDescription = Paragraph(),
@@ -48,4 +74,12 @@ public sealed class GachaPointExchangeItem : Component
                 .Gap(4)
                 .Grow()
         );
+        _itemButton = Tappable(card.Node);
+        return Stack(
+            card.Node,
+            _filterImage = Plate(Theme.Night.WithAlpha(0.6f), Theme.Radius, (_filterMessageText = Caption()).OnDark())
+                .Fill()
+                .Hidden()
+        );
+    }
 }

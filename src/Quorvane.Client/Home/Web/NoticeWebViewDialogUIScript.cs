@@ -18,6 +18,9 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
     List<NoticeInfo> _noticeInfoList = [];
     NoticeInfo? _shownNotice;
 
+    /// <summary>The jump button's click, bound anew for the notice of each page loaded.</summary>
+    IDisposable? _observableTransition;
+
     protected override float innerMargin => 130;
 
     public override void Init(DialogInfo info)
@@ -45,7 +48,6 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
             },
             intent: ButtonClickIntent.IntervalTap
         );
-        _transitionButton.OnTap(Jump);
         OnClickTapButton(info.param.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common);
     }
 
@@ -103,9 +105,13 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
                 ? null
                 : _noticeInfoList.Find(notice => $"{notice.id}" == name);
         var spot = _shownNotice?.transferSpotType ?? TransferSpotType.None;
+        _observableTransition?.Dispose();
+        _observableTransition = null;
         _transitionButton.SetActive(spot != TransferSpotType.None);
-        if (spot != TransferSpotType.None)
-            _transitionButton.Label!.Text = TransitionPageUtil.GetTransferButtonName(spot);
+        if (spot == TransferSpotType.None)
+            return;
+        _transitionButton.Label!.Text = TransitionPageUtil.GetTransferButtonName(spot);
+        _observableTransition = _transitionButton.OnTap(Jump);
     }
 
     void Jump()

@@ -14,7 +14,6 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     Graphic _decreaseImage = null!;
     Label _itemExchangeNumText = null!;
     Label _getItemTotalText = null!;
-    Label _itemName = null!;
     int _currentItemExchangeNum = 1;
     int _maxItemExchangeNum;
     int _getItemTotalNum;
@@ -27,7 +26,6 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     public override void CreateItem(ZoneExchangeItemMB zoneExchangeItem, ParamTable parameters)
     {
         base.CreateItem(zoneExchangeItem, parameters);
-        _itemName.Text = TextUtil.GetItemName(_commonItemData);
         if (
             parameters.Get<List<ConsumptionTreasureItem>>("consumptionTreasureItemList", forcedIgnore: true) is { } rows
         )
@@ -231,7 +229,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
             Theme.Sand,
             Row(
                     _iconPlaceholder = Stack().Size(Theme.TileSize),
-                    Column(_itemName = Text().Bold(), _stockText = Caption()).Gap(4).Grow()
+                    _stockText = Caption().Grow()
                 )
                 .Gap(Theme.Gap),
             Row(

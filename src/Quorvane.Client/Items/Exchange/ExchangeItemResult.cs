@@ -18,7 +18,7 @@ public sealed class ExchangeItemResult : ExchangeItemBase
         var reward = zoneExchangeItem.rewardItem;
         _itemName.Text = TextUtil.GetItemName(_commonItemData);
         _getItemTotal = parameters.GetInt("exchangeCount") * reward.itemCount;
-        _getItemTotalText.Text = Texts.Get("[EXCHANGE_GET_NUM]", _getItemTotal);
+        _getItemTotalText.SetFigure(_getItemTotal);
         _isExchangeAfterTotal = parameters.GetBool("isExchangeAfterTotal");
         _shopType = parameters.GetEnum<ExchangeItemShopType>("shopType");
         var held = ItemUtil.GetItemPossessionNum(reward, out var isCounted);
@@ -62,7 +62,11 @@ public sealed class ExchangeItemResult : ExchangeItemBase
                         Stack(_iconPlaceholder = Stack().Size(Theme.TileSize)).Size(140),
                         Column(
                                 _itemName = Text().Bold(),
-                                _getItemTotalText = Figure().Colored(Theme.GoodText),
+                                Row(
+                                        Figure("[EXCHANGE_GET_MARK]").Colored(Theme.GoodText),
+                                        _getItemTotalText = Figure().Figures(FigureForm.Plain).Colored(Theme.GoodText)
+                                    )
+                                    .Gap(0),
                                 _possessionTotalText = Caption(),
                                 _stockText = Caption().Hidden()
                             )

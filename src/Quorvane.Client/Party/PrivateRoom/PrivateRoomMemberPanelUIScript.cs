@@ -89,7 +89,6 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
             + (isPrivateRoomJobFixed ? "\n" + Texts.Get("[FIVE_JOBS_FIXED_LIMIT]") : "");
         _memberRootObj.SetActive(false);
         _autoMatchingObj.SetActive(true);
-        BenButton.SetActive(false);
     }
 
     /// <summary>The look of a member whose place the fixing keeps, or of one in a room open to all.</summary>

@@ -7,6 +7,9 @@ public sealed partial class QuestDetailUIScript
     const int RecruitmentPostSeconds = 600;
 
     BattlePropertyInfo _battleParam = null!;
+
+    /// <summary>The search of this quest's rooms for the battle-select button, made anew by each refresh.</summary>
+    BattlePropertyInfo _searchInfo = null!;
     Button? _currentChallengeConditionButton;
     Label? _currentChallengeConditionText;
     bool _isEnableJoinButton;
@@ -25,15 +28,27 @@ public sealed partial class QuestDetailUIScript
 
     void SetChallengeConditionButton()
     {
-        var hasSkip = _questMB.skipCost > 0;
-        _skipAndStartAloneContainer.SetActive(hasSkip);
-        _battleAlonePrefsObj.SetActive(!hasSkip);
+        if (_questMB.skipCost < 1)
+            (_currentChallengeConditionButton, _currentChallengeConditionText) = (
+                _challengeConditionButton,
+                _textChallengeCondition
+            );
+        else
+        {
+            _skipAndStartAloneContainer.SetActive(true);
+            _battleAlonePrefsObj.SetActive(false);
+            (_currentChallengeConditionButton, _currentChallengeConditionText) = (
+                _skipModeChallengeConditionButton,
+                _textSkipModeChallengeCondition
+            );
+        }
         _challengeConditionContainer.SetActive(!IsSoloZone);
         if (IsSoloZone)
+        {
+            (_isHelperBattle, _currentChallengeConditionText) = (false, null);
             return;
+        }
 
-        _currentChallengeConditionText = hasSkip ? _textSkipModeChallengeCondition : _textChallengeCondition;
-        _currentChallengeConditionButton = hasSkip ? _skipModeChallengeConditionButton : _challengeConditionButton;
         _currentChallengeConditionButton.OnTap(
             () =>
                 Ui.OpenDialog<DepartureMethodChangeDialogUIScript>(
@@ -132,25 +147,17 @@ public sealed partial class QuestDetailUIScript
     void BindTicketSkip()
     {
         _battleSelectText.Text = Texts.Get("[SKIP]");
-        _disabledSkipFlag = _clearCount < 1;
-        _battleSelectButton.ChangeInteractableRecursively(!_disabledSkipFlag);
-        Bind(_battleSelectButton, () => ConfirmTicketQuest(isSkip: true));
+        if (_clearCount < 1)
+        {
+            _disabledSkipFlag = true;
+            _battleSelectButton.ChangeInteractableRecursively(false);
+        }
+        else
+            Bind(_battleSelectButton, () => ConfirmTicketQuest(isSkip: true));
     }
 
     void OpenRoomList() =>
-        QuestRoutes
-            .OpenRoomList(
-                new()
-                {
-                    searchQuestIds = [_questId],
-                    questGroupId = _questGroupId,
-                    zoneId = _zoneId,
-                    maxCount = ListedRooms,
-                },
-                QuestJoinUIType.QuestMaching,
-                _backToZoneCallback
-            )
-            .AddTo(this);
+        QuestRoutes.OpenRoomList(_searchInfo, QuestJoinUIType.QuestMaching, _backToZoneCallback).AddTo(this);
 
     void OnTapDeparture()
     {
@@ -261,9 +268,11 @@ public sealed partial class QuestDetailUIScript
             EnableButton(true);
             return;
         }
-        if (_isPrivateRoom && SceneLoader.loadedController is ZoneGameController zone)
+        if (_isPrivateRoom)
         {
-            DepartWithParty(zone);
+            // A private room is a zone's; it departs from nowhere else.
+            if (SceneLoader.loadedController is ZoneGameController zone)
+                DepartWithParty(zone);
             return;
         }
 

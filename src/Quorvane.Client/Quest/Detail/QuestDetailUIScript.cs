@@ -258,8 +258,11 @@ public sealed partial class QuestDetailUIScript : WindowBase
             Ui.OpenWindowAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops })
         );
         foreach (var item in drops.Take(DROP_REWARD_ITEM_COUNT))
+        {
             RewardThumbnailUIScript.Create(_dropRewardListContainer, item, parameter: new() { ["abridgeItem"] = true });
-        AvatarThumbnailManager.Instance.CreateAll();
+            if (item.type == RewardType.PremiumAvatar)
+                AvatarThumbnailManager.Instance.CreateAll();
+        }
     }
 
     void UpdateContents()
@@ -270,6 +273,13 @@ public sealed partial class QuestDetailUIScript : WindowBase
         {
             _buttonDisposableList.Clear();
             _isPrivateRoom = !_isRematch && QuestRoutes.CurrentRoom is { isPrivateRoom: true };
+            _searchInfo = new()
+            {
+                searchQuestIds = [_questId],
+                questGroupId = _questGroupId,
+                zoneId = _zoneId,
+                maxCount = ListedRooms,
+            };
             _clearCount = QuestProgressUtil.FindRecordInTerm(_questGroupId, _questId)?.ClearCount ?? _clearCount;
             foreach (var thumbnail in _rewardThumbnailList)
                 thumbnail.Node.Destroy();

@@ -8,11 +8,24 @@ public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
     {
         SetQuestTicket(_zoneId);
         _okButton.OnTap(Skip);
-        _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _cancelButton.OnTap(
+            () =>
+            {
+                if (!_isDisableOkButton)
+                    UIManager.Instance.CloseDialog();
+            },
+            Sfx.Cancel
+        );
     }
+
+    /// <summary>Set once the skip is asked for; neither button takes a tap after that.</summary>
+    bool _isDisableOkButton;
 
     void Skip()
     {
+        if (_isDisableOkButton)
+            return;
+        _isDisableOkButton = true;
         _okButton.Interactable = _cancelButton.Interactable = false;
         APIConnection
             .RequestStartQuest(_questId, _questGroupId, _zoneId, isSkip: true)

@@ -10,6 +10,9 @@ public sealed partial class QuestSelectUIScript
 
     /// <summary>By tab: normal, hard, expert.</summary>
     ScrollArea[] _questLists = null!;
+    Node _normarlQuestContent = null!;
+    Node _hardQuestContent = null!;
+    Node _expertQuestContent = null!;
     Node[] _newObjectList = null!;
     TabMenuSelector _tabMenu = null!;
     Node _normalQuestTabs = null!;
@@ -26,6 +29,11 @@ public sealed partial class QuestSelectUIScript
     {
         QuestDifficulty[] difficulties = [QuestDifficulty.Normal, QuestDifficulty.Hard, QuestDifficulty.Expert];
         _questLists = Array.ConvertAll(difficulties, _ => Scroll().Set(list => list.Content!.Gap(RowGap)));
+        (_normarlQuestContent, _hardQuestContent, _expertQuestContent) = (
+            _questLists[0].Content!,
+            _questLists[1].Content!,
+            _questLists[2].Content!
+        );
         _newObjectList = Array.ConvertAll(difficulties, _ => QuestKit.NewMark().At(Align.TopRight, 4, 12));
         _tabMenu = TabBar(
             [.. difficulties.Select((difficulty, tab) => Tab(NameOf(difficulty)).Holding(_newObjectList[tab]))],

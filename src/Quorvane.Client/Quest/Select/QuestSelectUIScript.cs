@@ -10,6 +10,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     const int RowsInView = 4;
 
     readonly List<QuestSelectButton> _questSelectObjectList = [];
+    readonly List<Button> _questPanelList = [];
     List<QuestProgressData> _displaybleQuestDataList = [];
     ContentOperator _operator = null!;
     ZoneMB? _zoneMB;
@@ -43,7 +44,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        CreateOperator(info);
+        CreateOperator();
         var group = info.param.Get<QuestGroupMB>("questGroupData")!;
         _questGroupId = group.id;
         _zoneType = QuestProgressUtil.GetZoneType(group.id);
@@ -71,6 +72,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
             !isPrivateRoom && _zoneMB is { maxPlayer: not 1 } && !EventPlayerUtil.IsOperatoerId()
         );
         _quickJoinButton.OnTap(QuickJoin, intent: ButtonClickIntent.IntervalTap);
+        AddStackActions(info);
         if (!isPrivateRoom)
             SetTutorialTapGuide();
         if (!hasInfoPanel)
@@ -111,7 +113,14 @@ public sealed partial class QuestSelectUIScript : WindowBase
             item.SwitchDisplayPageMode(isPage);
     }
 
-    void CreateOperator(WindowInfo info)
+    void CreateOperator()
+    {
+        _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
+        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY, onClickCloseAction: () => Ui.CloseWindow());
+    }
+
+    /// <summary>What the windows stacked above use to go back, to close down to the zone, and to set this bar.</summary>
+    void AddStackActions(WindowInfo info)
     {
         Action goBack = () => Ui.CloseWindow();
         Action close = () =>
@@ -119,11 +128,9 @@ public sealed partial class QuestSelectUIScript : WindowBase
             info.child?.DestoryRecursively();
             Ui.CloseWindow();
         };
-        _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
-        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY, goBack, close);
         info.param["return"] = goBack;
         info.param["close"] = close;
-        info.param["init"] = (Action<ContentOperator.OperationType>)(type => _operator.Init(type));
+        info.param["init"] = (Action<ContentOperator.OperationType>)(type => _operator.Init(type, goBack, close));
     }
 
     void SetUpChapter(QuestGroupMB group)
@@ -172,15 +179,26 @@ public sealed partial class QuestSelectUIScript : WindowBase
     {
         if (record.MB.questCategory == QuestCategory.None)
             QuorvaLogger.LogError("QuestCategory is None.", LogTag);
-        if (_questLists.ElementAtOrDefault(TabOf(record)) is not { } list)
+        if (ContainerOf(record) is not { } container)
             return;
-        var row = Ui.CreateContent<QuestSelectButton>(list.Content);
+        var row = Ui.CreateContent<QuestSelectButton>(container);
         _questSelectObjectList.Add(row);
         row.SetQuestData(record.MB, record.Type, record.ClearCount, _zoneMB, isOmakaseQuest: false);
+        _questPanelList.Add(row.Button);
         row.Button.OnTap(() => OpenQuest(record.MB), intent: ButtonClickIntent.IntervalTap);
     }
 
-    void EnableRows(bool enable) => _questSelectObjectList.ForEach(row => row.Button.Interactable = enable);
+    /// <summary>The list that holds a quest's row; none for a quest without a difficulty.</summary>
+    Node? ContainerOf(QuestProgressData record) =>
+        TabOf(record) switch
+        {
+            0 => _normarlQuestContent,
+            1 => _hardQuestContent,
+            2 => _expertQuestContent,
+            _ => null,
+        };
+
+    void EnableRows(bool enable) => _questPanelList.ForEach(button => button.Interactable = enable);
 
     void OpenQuest(QuestMB quest)
     {
@@ -215,7 +233,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     /// <summary>Heads the normal list with the way onward, once the group has been cleared.</summary>
     bool CreateInfoPanel()
     {
-        QuestInfoPanel Panel() => Ui.CreateContent<QuestInfoPanel>(_questLists[0].Content);
+        QuestInfoPanel Panel() => Ui.CreateContent<QuestInfoPanel>(_normarlQuestContent);
 
         var isCleared = QuestProgressUtil.CheckMainChapterNormalClear(_questGroupId);
         var isReviewEnd = ApplicationContext.IsReviewMode && _zoneId == ConfigData.Instance.reviewModeEndZoneId;
@@ -244,7 +262,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         var isGuided =
             (step < TutorialType.System4 && _zoneId == zones[0])
             || (step is >= TutorialType.System3 and <= TutorialType.System7 && _zoneId == zones[1]);
-        if (!isGuided || _questLists[0].Content is not { ChildCount: > 0 } content)
+        if (!isGuided || _normarlQuestContent is not { ChildCount: > 0 } content)
             return;
         content.Children[0].SetAsLastSibling();
         if (content.Children[0].Get<QuestSelectButton>() is not { } row)

@@ -15,7 +15,6 @@ public static class BattleCharacterInfoExtension
         var row = new Cursor(targetUserDataArray);
         playerInfo.isPlayerSide = true;
         playerInfo.batteCharacterId = playerInfo.rowIndex = battleCharacterId;
-        playerInfo.createdTimeLoopCount = loopCounter;
         playerInfo.userId = row.Next<long>();
         playerInfo.currentHp = playerInfo.renderedHp = row.Next<long>();
         playerInfo.maxHp = playerInfo.defaultMaxHp = row.Next<long>();
@@ -23,6 +22,7 @@ public static class BattleCharacterInfoExtension
         playerInfo.jobId = row.Next<long>();
         playerInfo.battlePower = row.Next<int>();
         playerInfo.isOnline = row.Next<bool>();
+        playerInfo.createdTimeLoopCount = loopCounter;
         playerInfo.avatarInfo = new()
         {
             userId = playerInfo.userId,
@@ -51,17 +51,18 @@ public static class BattleCharacterInfoExtension
             playerInfo.skillEnhancementCharge = row.Next<int>();
             playerInfo.startingSkillLoopCounts = row.Next<long[][]>();
         }
-        RegisterStatuses(playerInfo, row, loopCounter);
+        if (!row.IsAtEnd)
+            RegisterStatuses(playerInfo, row, loopCounter);
     }
 
     public static void EventMappingAsPlayer(this BattleCharacterInfo playerInfo, BattleUserCreatedEvent x)
     {
         playerInfo.isPlayerSide = true;
-        playerInfo.isintrusion = true;
         playerInfo.userId = x.userId;
         playerInfo.maxHp = playerInfo.defaultMaxHp = playerInfo.currentHp = playerInfo.renderedHp = x.hp;
         playerInfo.batteCharacterId = playerInfo.rowIndex = x.battleUnitId;
         playerInfo.rowType = x.rowType;
+        playerInfo.isintrusion = true;
         playerInfo.battlePower = x.battlePower;
         playerInfo.jobId = x.jobId;
         playerInfo.waitLoopCount = x.waitLoopCount;
@@ -80,24 +81,23 @@ public static class BattleCharacterInfoExtension
         var row = new Cursor(targetMonsterDataArray);
         monsterInfo.isPlayerSide = false;
         monsterInfo.batteCharacterId = battleCharacterId;
-        monsterInfo.createdTimeLoopCount = loopCounter;
-        monsterInfo.monsterId = row.Next<long>();
-        monsterInfo.currentHp = monsterInfo.renderedHp = row.Next<long>();
-        monsterInfo.maxHp = monsterInfo.defaultMaxHp = row.Next<long>();
-        monsterInfo.rowType = row.Next<RowType>();
-        monsterInfo.isShieldMonster = row.Next<bool>();
-        var (x, y) = (row.Next<float>(), row.Next<float>());
+        monsterInfo.monsterId = row.At<long>(0);
+        monsterInfo.maxHp = monsterInfo.defaultMaxHp = row.At<long>(2);
+        monsterInfo.currentHp = monsterInfo.renderedHp = row.At<long>(1);
+        monsterInfo.rowType = row.At<RowType>(3);
+        monsterInfo.isShieldMonster = row.At<bool>(4);
+        var (x, y) = (row.At<float>(5), row.At<float>(6));
         monsterInfo.hasOverridedPosition = x != 0 && y != 0;
         // The depth follows the height on the field.
         monsterInfo.originalPosition = new(x, y, y);
-        RegisterStatuses(monsterInfo, row, loopCounter);
+        monsterInfo.createdTimeLoopCount = loopCounter;
+        if (!row.IsAtEnd)
+            RegisterStatuses(monsterInfo, row, loopCounter);
     }
 
     // Four parallel arrays end a row, or none do. A status that the books do not know is skipped.
     static void RegisterStatuses(BattleCharacterInfo info, Cursor row, long loopCounter)
     {
-        if (row.IsAtEnd)
-            return;
         var (ids, remainingLoops, enhanced, counts) = (
             row.Next<long[]>(),
             row.Next<int[]>(),
@@ -124,5 +124,12 @@ public static class BattleCharacterInfoExtension
         public bool IsAtEnd => _next >= values.Length;
 
         public T Next<T>() => (T)values[_next++]!;
+
+        /// <summary>The element at an index; reading goes on after it.</summary>
+        public T At<T>(int index)
+        {
+            _next = Math.Max(_next, index + 1);
+            return (T)values[index]!;
+        }
     }
 }

@@ -34,7 +34,7 @@ public sealed class GroupInfoPanelUIScript : Component
         _leaderNameText.Text = info.leaderUserName ?? "";
         _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupSearchCondition.Date(info.lastChatTime));
         _groupMemberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
-        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, info.leaderUserThumbnail, ThumbnailPixels);
+        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, info.leaderUserThumbnail, ThumbnailPixels, draw: false);
         _buttonStream?.Dispose();
         _buttonStream = _panelButton.OnTap(() => panelClickedAction(info));
         _iconBadge.SetActive(
@@ -42,6 +42,7 @@ public sealed class GroupInfoPanelUIScript : Component
                 info.id.ToString(CultureInfo.InvariantCulture)
             )
         );
+        AvatarThumbnailManager.Instance.CreateAll();
     }
 
     protected override void OnCreate()

@@ -120,13 +120,15 @@ public static class GroupSearchCondition
     public static Node SettingRow(string caption, Dropdown dropdown) =>
         Row(Text(caption).Colored(Theme.Muted).Grow(), dropdown.Wide(300)).Gap(Theme.SmallGap);
 
-    /// <summary>Shows a player's picture from a record's thumbnail.</summary>
-    public static void ShowThumbnail(RawImage image, AvatarThumbnailInfo? thumbnail, int pixels)
+    /// <summary>Shows a player's picture from a record's thumbnail; without <paramref name="draw"/> the picture waits
+    /// for the caller to draw the queued thumbnails.</summary>
+    public static void ShowThumbnail(RawImage image, AvatarThumbnailInfo? thumbnail, int pixels, bool draw = true)
     {
         if (thumbnail == null)
             return;
         var avatar = (AvatarInfo)thumbnail;
         image.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(avatar, avatar.userId, pixels);
-        AvatarThumbnailManager.Instance.CreateAll();
+        if (draw)
+            AvatarThumbnailManager.Instance.CreateAll();
     }
 }

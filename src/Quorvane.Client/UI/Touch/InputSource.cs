@@ -3,8 +3,6 @@ namespace Quorvane.Client.UI;
 /// <summary>Turns touches that land on the world, not on a control, into gestures. Each scene that needs them has one.</summary>
 public sealed class InputSource : Component
 {
-    const float LONG_TAP_TIME = 0.35f;
-    const float DOUBLE_TAP_TIME = 0.5f;
     const float BaseDragDistance = 5;
     const float defaultDpi = 160;
     const float PinchGain = 10;
@@ -12,12 +10,20 @@ public sealed class InputSource : Component
     /// <summary>How far, as a share of the screen, one notch of the wheel spreads two imagined fingers.</summary>
     const float WheelPinch = 0.01f;
 
+    float LONG_TAP_TIME = 0.35f;
+    float DOUBLE_TAP_TIME = 0.5f;
+
+    /// <summary>The drag threshold in pixels, scaled once at start by the screen's density.</summary>
+    float DRAG_START_DISTANCE = BaseDragDistance;
+
     bool _isDrag;
     bool _isFirstTouchInEmptySpace;
     Vector2 _basePosition;
     float _tapStartTime;
     int _tapCount;
-    double _longTapTimer;
+
+    /// <summary>Real seconds since start-up at the last touch start or end.</summary>
+    float _longTapTimer;
 
     public static event Action<TouchInfo>? onTapE;
 
@@ -35,15 +41,14 @@ public sealed class InputSource : Component
     /// <summary>Off while a dialog, or a window above the root window, is up.</summary>
     public static bool isEnabled { get; set; }
 
-    /// <summary>The drag threshold in pixels, scaled once at start by the screen's density.</summary>
-    float DRAG_START_DISTANCE = BaseDragDistance;
-
     protected override void OnStart() => DRAG_START_DISTANCE = ScaledDragDistance();
 
     /// <summary>The base drag threshold scaled by the screen's density relative to 160 dpi.</summary>
     internal static float ScaledDragDistance() => BaseDragDistance * (UIManager.Instance.ScaledDpi / defaultDpi);
 
-    bool IsHeldLong => Time.RealNow - _longTapTimer >= LONG_TAP_TIME;
+    static float RealTime => (float)Time.RealNow;
+
+    bool IsHeldLong => RealTime - _longTapTimer >= LONG_TAP_TIME;
 
     protected override void OnUpdate()
     {
@@ -88,7 +93,7 @@ public sealed class InputSource : Component
         _isFirstTouchInEmptySpace = Pointer.Raycast(position) == null;
         if (!_isFirstTouchInEmptySpace)
             return;
-        (_isDrag, _longTapTimer, _basePosition) = (false, Time.RealNow, position);
+        (_isDrag, _longTapTimer, _basePosition) = (false, RealTime, position);
         if (_tapCount++ == 0)
             _tapStartTime = 0;
     }
@@ -100,7 +105,7 @@ public sealed class InputSource : Component
             case TouchPhase.Ended:
                 var isDoubleTap = _tapCount == 2 && _tapStartTime <= DOUBLE_TAP_TIME;
                 (!_isDrag && !IsHeldLong ? onTapE : onTapOutE)?.Invoke(new(touch.Position, isDoubleTap));
-                (_isDrag, _isFirstTouchInEmptySpace, _longTapTimer) = (false, false, Time.RealNow);
+                (_isDrag, _isFirstTouchInEmptySpace, _longTapTimer) = (false, false, RealTime);
                 break;
             case TouchPhase.Moved or TouchPhase.Stationary when _isDrag:
                 onDragE?.Invoke(new(_basePosition, touch.Position));

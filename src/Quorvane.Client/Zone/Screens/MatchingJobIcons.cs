@@ -3,9 +3,14 @@ namespace Quorvane.Client.Zone;
 /// <summary>One icon for each job, lit and ticked once a member of the private room has taken it.</summary>
 public sealed class MatchingJobIcons : Component
 {
-    static readonly Color Free = Color.FromRgb(0x858585);
+    /// <summary>The grey of a job that nobody has taken.</summary>
+    public static readonly Color Free = Color.FromRgb(0x858585);
 
-    readonly List<(Image Icon, Node CheckMark)> _jobIcons = [];
+    /// <summary>One icon for each job in book order, and the check mark on each.</summary>
+    public readonly List<Image> IconList = [];
+
+    public readonly List<Node> CheckMarkList = [];
+
     Node _row = null!;
     Animator _matchingJobStateAnimator = null!;
 
@@ -16,22 +21,10 @@ public sealed class MatchingJobIcons : Component
             var icon = Picture(job.iconPath).Size(56).Colored(Free);
             var check = Disc(Theme.Teal, 28, Icon(Icons.Check, 20)).Bordered(Color.White, 2);
             _row.Holding(icon.Holding(check.At(Align.BottomRight, 6, -4).Hidden()));
-            _jobIcons.Add((icon, check));
+            IconList.Add(icon);
+            CheckMarkList.Add(check);
         }
         _row.SetLayerRecursively(Node.Layer);
-    }
-
-    /// <summary>Job ids count from 1 in book order; one without an icon is never taken.</summary>
-    public bool IsTaken(long jobId) =>
-        jobId >= 1 && jobId <= _jobIcons.Count && _jobIcons[(int)jobId - 1].CheckMark.ActiveSelf;
-
-    public void MarkTaken(IEnumerable<long> jobIds)
-    {
-        foreach (var (index, (icon, check)) in _jobIcons.Index())
-        {
-            check.SetActive(jobIds.Contains(index + 1));
-            icon.Color = check.ActiveSelf ? Color.White : Free;
-        }
     }
 
     /// <summary>Glows while every member has a job.</summary>

@@ -15,6 +15,7 @@ public sealed partial class ZoneUIScript
     bool IsJobFixed => _controller?.isPrivateRoomJobFixed == true;
     bool IsReady => _controller?.localPlayer?.IsReady == true;
     bool IsAnyoneBattling => _controller?.BattlingUsers is { Length: > 0 };
+    /// <summary>The group's job icons and their marks; a job id without an icon is never taken.</summary>
     MatchingJobIcons JobIcons => UIType == ZoneUIType.PrivateOnner ? _matchingJobStateInOwnerUI : _matchingJobState;
 
     public static bool CheckOpenQuest(long questId, long questGroupId) =>
@@ -40,9 +41,7 @@ public sealed partial class ZoneUIScript
         var total = ReadyCountTotal();
 
         JobIcons.SetActive(IsJobFixed);
-        JobIcons.MarkTaken(
-            _controller.BattlingJobIds is { Length: > 0 } battling ? battling : _controller.FixedJobMap.Keys
-        );
+        MarkTakenJobs(_controller.BattlingJobIds is { Length: > 0 } battling ? battling : _controller.FixedJobMap.Keys);
         _readyProperty.SetValueAndForceNotify(IsReady);
         if (UIType == ZoneUIType.PrivateMember)
         {
@@ -53,7 +52,7 @@ public sealed partial class ZoneUIScript
         var isAway = IsJobFixed && IsAnyoneBattling;
         _readyCountObjInOwnerUI.SetActive(total > 0 && !isAway);
         if (isAway)
-            _readyButtonInOwnerUI.Label!.Text = Texts.Get("[DEPARTURE_CURRENT_JOB]");
+            _readyButtonTextInOwnerUI.Text = Texts.Get("[DEPARTURE_CURRENT_JOB]");
         _readyButtonInOwnerUI.SetActive(IsJobFixed);
         JobIcons.Celebrate(IsJobFixed && readyCount > 0 && readyCount == members.Count);
     }
@@ -77,13 +76,30 @@ public sealed partial class ZoneUIScript
     {
         _readyButton.SetActive(!IsJobFixed && !_isQuestStarted);
         _fixJobReadyButton.SetActive(IsJobFixed && !_isQuestStarted);
-        ShowReadiness(_readyButton, _readyImage, isReady, "[PRIVATE_ROOM_READY]");
-        ShowReadiness(_fixJobReadyButton, _fixJobReadyImage, isReady, "[DECIDE_JOB]");
+        ShowReadiness(_readyButtonText, _readyImage, isReady, "[PRIVATE_ROOM_READY]");
+        ShowReadiness(_fixJobReadyButtonText, _fixJobReadyImage, isReady, "[DECIDE_JOB]");
     }
 
     /// <summary>Whether another member has taken the job. A player who is in the battle keeps theirs.</summary>
     public bool CheckJobDuplicate(long requestJobId) =>
-        _controller?.BattlingUsers?.Contains(Player.UserInfo.id) != true && JobIcons.IsTaken(requestJobId);
+        _controller?.BattlingUsers?.Contains(Player.UserInfo.id) != true
+        && (UIType == ZoneUIType.PrivateOnner ? _jobIconCheckMarksInOwnerUI : _jobIconCheckMarks) is var marks
+        && requestJobId >= 1
+        && requestJobId <= marks.Count
+        && marks[(int)requestJobId - 1].ActiveSelf;
+
+    /// <summary>Job ids count from 1 in book order: a taken job's icon is white with its check mark, a free one grey.</summary>
+    void MarkTakenJobs(IEnumerable<long> jobIds)
+    {
+        var (icons, marks) = UIType == ZoneUIType.PrivateOnner
+            ? (_jobIconsInOwnerUI, _jobIconCheckMarksInOwnerUI)
+            : (_jobIcons, _jobIconCheckMarks);
+        foreach (var (index, icon) in icons.Index())
+        {
+            marks[index].SetActive(jobIds.Contains(index + 1));
+            icon.Color = marks[index].ActiveSelf ? Color.White : MatchingJobIcons.Free;
+        }
+    }
 
     public void ShowFiveJobsSettingChangeDialog(bool isFixed)
     {
@@ -169,7 +185,7 @@ public sealed partial class ZoneUIScript
     void InitPrivateOnnerZone()
     {
         _readyProperty
-            .Subscribe(isReady => ShowReadiness(_readyButtonInOwnerUI, _readyImageInOwnerUI, isReady, "[DECIDE_JOB]"))
+            .Subscribe(isReady => ShowReadiness(_readyButtonTextInOwnerUI, _readyImageInOwnerUI, isReady, "[DECIDE_JOB]"))
             .AddTo(this);
         _readyCountTextInOnnerUI.SetActive(false);
         _readyCount.Subscribe(count => ShowReadyCount(_readyCountTextInOnnerUI, count)).AddTo(this);
@@ -221,10 +237,10 @@ public sealed partial class ZoneUIScript
     }
 
     // A ready player must stay as they are, so the menu and the shop are shut to them.
-    void ShowReadiness(Button button, Node mark, bool isReady, string invitationKey)
+    void ShowReadiness(Label text, Node mark, bool isReady, string invitationKey)
     {
         mark.SetActive(isReady);
-        button.Label!.Text = Texts.Get(isReady ? "[CANCEL_KATAKANA]" : invitationKey);
+        text.Text = Texts.Get(isReady ? "[CANCEL_KATAKANA]" : invitationKey);
         _menuButton.Interactable = !isReady;
         zoneHeader?.SwitchEnableAddCurrencyButton(!isReady);
     }

@@ -36,20 +36,27 @@ public sealed partial class ZoneUIScript
     Node _eventAppealObjParent = null!;
 
     Button _readyButtonInOwnerUI = null!;
+    Label _readyButtonTextInOwnerUI = null!;
     Node _readyImageInOwnerUI = null!;
     Node _readyCountObjInOwnerUI = null!;
     Label _readyCountTextInOnnerUI = null!;
     MatchingJobIcons _matchingJobStateInOwnerUI = null!;
+    List<Image> _jobIconsInOwnerUI = null!;
+    List<Node> _jobIconCheckMarksInOwnerUI = null!;
     Button _editMemberButton = null!;
     Button _destroyZoneButton = null!;
 
     Button _readyButton = null!;
+    Label _readyButtonText = null!;
     Node _readyImage = null!;
     Button _fixJobReadyButton = null!;
+    Label _fixJobReadyButtonText = null!;
     Node _fixJobReadyImage = null!;
     Node _readyCountObj = null!;
     Label _readyCountTextInMemberUI = null!;
     MatchingJobIcons _matchingJobState = null!;
+    List<Image> _jobIcons = null!;
+    List<Node> _jobIconCheckMarks = null!;
     Button _memberButton = null!;
     Button _exitZoneButton = null!;
     Button _startButton = null!;
@@ -114,8 +121,8 @@ public sealed partial class ZoneUIScript
             PartyBar(
                 "OwnerPartyBar",
                 _readyCountObjInOwnerUI = ReadyCount(out _readyCountTextInOnnerUI),
-                _matchingJobStateInOwnerUI = Embed<MatchingJobIcons>().Hidden(),
-                _readyButtonInOwnerUI = ReadyButton(out _readyImageInOwnerUI).Hidden()
+                _matchingJobStateInOwnerUI = JobIconRow(out _jobIconsInOwnerUI, out _jobIconCheckMarksInOwnerUI),
+                _readyButtonInOwnerUI = ReadyButton(out _readyButtonTextInOwnerUI, out _readyImageInOwnerUI).Hidden()
             )
         );
 
@@ -126,9 +133,9 @@ public sealed partial class ZoneUIScript
             PartyBar(
                 "MemberPartyBar",
                 _readyCountObj = ReadyCount(out _readyCountTextInMemberUI),
-                _matchingJobState = Embed<MatchingJobIcons>().Hidden(),
-                _readyButton = ReadyButton(out _readyImage),
-                _fixJobReadyButton = ReadyButton(out _fixJobReadyImage).Hidden(),
+                _matchingJobState = JobIconRow(out _jobIcons, out _jobIconCheckMarks),
+                _readyButton = ReadyButton(out _readyButtonText, out _readyImage),
+                _fixJobReadyButton = ReadyButton(out _fixJobReadyButtonText, out _fixJobReadyImage).Hidden(),
                 _startButton = DangerButton("[PRIVATE_ROOM_FOLLOW]").Hidden(),
                 _fixJobStartButton = DangerButton("[PRIVATE_ROOM_FOLLOW]").Hidden()
             )
@@ -150,9 +157,21 @@ public sealed partial class ZoneUIScript
 
     static Node ReadyCount(out Label text) => Pill(text = Text()).Aligned(Align.Right).Hidden();
 
-    static Button ReadyButton(out Node mark) =>
-        SecondaryButton("")
+    /// <summary>The row of job icons, whose icons and check marks the window reads as its own.</summary>
+    static MatchingJobIcons JobIconRow(out List<Image> icons, out List<Node> checkMarks)
+    {
+        var row = Embed<MatchingJobIcons>().Hidden();
+        (icons, checkMarks) = (row.IconList, row.CheckMarkList);
+        return row;
+    }
+
+    static Button ReadyButton(out Label text, out Node mark)
+    {
+        var button = SecondaryButton("")
             .Holding(
                 mark = Disc(Theme.Gold, 44, Icon(Icons.Check)).Bordered(Color.White).At(Align.TopLeft, -8, 12).Hidden()
             );
+        text = button.Label!;
+        return button;
+    }
 }

@@ -47,9 +47,18 @@ public sealed partial class BattleCharacterStatusUIScript : Component
         _characterName.Color = Color.White;
     }
 
-    /// <summary>Moves the plate to the character that stands at this point of the stage.</summary>
-    public void SetPosition(Vector3 position, bool isPlayerSide) =>
-        Node.Position = new(position.XY() + (isPlayerSide ? PlayerMargin : new(0, MONSTER_UI_MARGIN_Y)), 0);
+    /// <summary>
+    /// Moves the plate to the character that stands at this point of the stage: the anchor beside the character, turned
+    /// into the plate's own units as a direction, with no move of its own.
+    /// </summary>
+    public void SetPosition(Vector3 position, bool isPlayerSide)
+    {
+        var anchor = position.XY() + (isPlayerSide ? PlayerMargin : new(0, MONSTER_UI_MARGIN_Y));
+        var local = Matrix3x2.Invert(Node.LocalToWorld, out var worldToLocal)
+            ? Vector2.TransformNormal(anchor, worldToLocal)
+            : default;
+        Node.LocalPosition = new(local, 0);
+    }
 
     public void SetCharacterName(string text)
     {

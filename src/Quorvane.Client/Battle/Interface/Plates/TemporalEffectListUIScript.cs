@@ -5,13 +5,16 @@ namespace Quorvane.Client.Battle;
 public sealed class TemporalEffectListUIScript : Component
 {
     public const int IconsPerRow = 12;
-    const int MaxIcons = IconsPerRow * 3;
+    const int Rows = 3;
+    const int MaxIcons = IconsPerRow * Rows;
 
     readonly IconShelf<BuffDebuffIconUIScript> iconList = new();
     Label _targetName = null!;
     Image _jobIcon = null!;
     Label _battlePower = null!;
-    Node _icons = null!;
+
+    /// <summary>The rows that hold the icons, twelve to a row.</summary>
+    readonly Node[] parentList = new Node[Rows];
 
     public void Display(BattleCharacter character, List<BattleTemporalEffect> effects)
     {
@@ -21,9 +24,13 @@ public sealed class TemporalEffectListUIScript : Component
         if (MasterRecord.GetMasterOf<JobMB>().Get(info.jobId) is { } job)
             _jobIcon.Sprite = SpriteAt(job.iconPath);
         _battlePower.SetFigure(info.battlePower);
-        _icons.SetActive(effects.Count > 0);
         foreach (var (index, effect) in effects.Take(MaxIcons).Index())
-            iconList.Show(index, _icons).SetIcon(effect);
+        {
+            var row = parentList[index / IconsPerRow];
+            var icon = iconList.Show(index, row);
+            icon.SetIcon(effect);
+            icon.Node.SetParent(row);
+        }
     }
 
     public void Hide()
@@ -46,6 +53,8 @@ public sealed class TemporalEffectListUIScript : Component
                     _battlePower = Heading().Colored(Theme.Gold).Figures(FigureForm.Grouped)
                 )
                 .Gap(Theme.SmallGap),
-            _icons = Grid(IconsPerRow).Gap(4).Justify(Align.Left)
+            Column(parentList[0] = IconRow(), parentList[1] = IconRow(), parentList[2] = IconRow()).Gap(4)
         );
+
+    static Node IconRow() => Row().Gap(4).Justify(Align.Left);
 }

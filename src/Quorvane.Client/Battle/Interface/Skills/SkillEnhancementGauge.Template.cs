@@ -2,14 +2,19 @@ namespace Quorvane.Client.Battle;
 
 public sealed partial class SkillEnhancementGauge
 {
+    Node _braveGaugeRectTransform = null!;
     Image _braveGaugeImage = null!;
     Node _gaugeSurface = null!;
     Node _particles = null!;
     Animator _animator = null!;
     Button _button = null!;
 
-    protected override Node Template() =>
-        BuildLook(out _braveGaugeImage, out _gaugeSurface, out _particles, out _animator, out _button);
+    protected override Node Template()
+    {
+        var look = BuildLook(out _braveGaugeImage, out _gaugeSurface, out _particles, out _animator, out _button);
+        _braveGaugeRectTransform = _braveGaugeImage.Node.Parent!;
+        return look;
+    }
 
     /// <summary>The look of the dragonize gauge, which the skill preview's gauge shares.</summary>
     internal static Node BuildLook(

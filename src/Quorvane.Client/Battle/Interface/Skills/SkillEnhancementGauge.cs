@@ -23,6 +23,13 @@ public sealed partial class SkillEnhancementGauge : Component
     BattleGameController? _controller;
     Tween? _tweenGauge;
     Tween? _tweenGaugeSurface;
+    float gaugeHeight;
+
+    /// <summary>Where the surface stands when the vessel is empty.</summary>
+    Vector2 gaugeSurfacePosition;
+
+    /// <summary>The highest the surface rises: the empty level plus the height of the filled picture.</summary>
+    float gaugeSurfaceMaxPositionY;
 
     /// <summary>The charge; every assignment redraws the gauge. Null until the gauge is initialized.</summary>
     ReactiveProperty<int>? skillEnhancementChargeProperty;
@@ -32,6 +39,9 @@ public sealed partial class SkillEnhancementGauge : Component
     public void Initiailze()
     {
         _controller = SceneLoader.loadedController as BattleGameController;
+        gaugeSurfacePosition = _gaugeSurface.AnchoredPosition;
+        gaugeHeight = _braveGaugeRectTransform.RectSize.Y;
+        gaugeSurfaceMaxPositionY = gaugeSurfacePosition.Y + gaugeHeight * FilledHeight / gaugeHeight;
         skillEnhancementChargeProperty = new(0);
         skillEnhancementChargeProperty.Subscribe(ApplyGauge).AddTo(this);
         _button.OnTap(OnTapped, sound: null);
@@ -46,7 +56,7 @@ public sealed partial class SkillEnhancementGauge : Component
         _tweenGauge?.Kill();
         _tweenGaugeSurface?.Kill();
         _braveGaugeImage.FillAmount = 0;
-        _gaugeSurface.AnchoredPosition = _gaugeSurface.LocalScale = Vector2.Zero;
+        (_gaugeSurface.AnchoredPosition, _gaugeSurface.LocalScale) = (gaugeSurfacePosition, Vector2.Zero);
         PlayAnimation(AnimationState.Invoke);
     }
 
@@ -73,6 +83,10 @@ public sealed partial class SkillEnhancementGauge : Component
         if (_braveGaugeImage.FillAmount >= 1 && currentGauge > 0)
             return;
         var after = (float)currentGauge / MAX_CHARGE_AMAUNT;
+        var surfaceHeight = MathF.Min(
+            _gaugeSurface.AnchoredPosition.Y + (after - _braveGaugeImage.FillAmount) * FilledHeight,
+            gaugeSurfaceMaxPositionY
+        );
 
         _tweenGauge?.Complete();
         _tweenGauge = Tween
@@ -85,9 +99,11 @@ public sealed partial class SkillEnhancementGauge : Component
         var chord = new Vector2(MathF.Sqrt(R * R - fromCentre * fromCentre) / R);
         _tweenGaugeSurface?.Complete();
         _tweenGaugeSurface = _gaugeSurface
-            .TweenAnchoredPosition(new(0, 2 * R * after), GAUGE_ANIMATION_TIME)
+            .TweenAnchoredPosition(_gaugeSurface.AnchoredPosition with { Y = surfaceHeight }, GAUGE_ANIMATION_TIME)
             .OnUpdate(() => _gaugeSurface.LocalScale = chord);
     }
+
+    float FilledHeight => _braveGaugeImage.Node.RectSize.Y;
 
     void OnFilled(int charge)
     {

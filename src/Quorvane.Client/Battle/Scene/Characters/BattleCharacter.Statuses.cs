@@ -90,15 +90,16 @@ partial class BattleCharacter
 
     public void RemoveTimeUpTemporalEffect()
     {
-        for (var i = Statuses.Count - 1; i >= 0; i--)
+        if (Statuses.Count == 0)
+            return;
+        var expired = Statuses.FindAll(effect => effect.DurationEndLoopCount <= CurrentLoopCount);
+        foreach (var effect in expired)
         {
-            if (Statuses[i].DurationEndLoopCount > CurrentLoopCount)
-                continue;
-            var type = Statuses[i].Type;
-            Statuses.RemoveAt(i);
-            RemoveTemporalEffectParticle(type, existTargetData: false);
-            RefreshMaxHp(type);
+            Statuses.Remove(effect);
+            RemoveTemporalEffectParticle(effect.Type, existTargetData: false);
         }
+        if (expired.Exists(effect => effect.Type == MaxHitPoint))
+            RefreshMaxHp(MaxHitPoint);
     }
 
     public void AddTemproalEffectParticle(EffectStatType addedType)
@@ -167,10 +168,9 @@ partial class BattleCharacter
             RemoveTemporalEffectParticle(old.type, existTargetData: true);
         if (old.count > 0)
             return;
-        running.DurationEndLoopCount = MathF.Max(
-            running.DurationEndLoopCount,
-            CurrentLoopCount + SkillCommandUtil.GetTempDuration(status, level)
-        );
+        var duration = SkillCommandUtil.GetTempDuration(status, level);
+        if (running.DurationEndLoopCount - CurrentLoopCount < duration)
+            running.DurationEndLoopCount = CurrentLoopCount + duration;
         if (old.strength >= fresh.strength)
             return;
         running.UpdateWrappedData(status);

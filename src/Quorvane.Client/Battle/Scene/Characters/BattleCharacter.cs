@@ -129,7 +129,6 @@ public sealed partial class BattleCharacter : BaseCharacter
             StatusUI.SetVisibleCharacterName(PlayerPrefsUtil.GetOtherUserNameHidden() == 0);
         var layer = Layer = isLocalPlayer ? LayerMaskUtil.PlayerLayer : LayerMaskUtil.PlayerOtherLayer;
         _runningTweenHolder = null;
-        _battlePowerScript?.SetData(Info.jobId, Info.battlePower, true);
 
         var asset = new AvatarAnimationAsset { closestPixelsPerUnit = ClosestPixelsPerUnit };
         _animationLoader = asset
@@ -137,6 +136,7 @@ public sealed partial class BattleCharacter : BaseCharacter
             .Subscribe(_ =>
             {
                 var animation = AddAnimation();
+                animation.onCharacterDeadEventHandler = OnDead;
                 animation.SetAnimationObject(asset, true);
                 // Our rig is drawn from its feet, which stand on the fighter's place, at a share of its size that
                 // keeps a row's head under the plate at the feet of the one a row behind it.
@@ -149,6 +149,7 @@ public sealed partial class BattleCharacter : BaseCharacter
                 onLoadCompleteCallback?.Invoke();
             })
             .AddTo(this);
+        _battlePowerScript?.SetData(Info.jobId, Info.battlePower, true);
     }
 
     /// <summary>
@@ -183,6 +184,7 @@ public sealed partial class BattleCharacter : BaseCharacter
     /// <summary>Readies a monster that has its skeleton for the wave that it is now part of.</summary>
     public void AwaitSummon()
     {
+        _bonerigAnimation?.onCharacterDeadEventHandler = OnDead;
         BindParticleBone(BattleCharacterAnimation.SpecialBone.ParticlePoint);
         FitMonsterCollider();
         Layer = LayerMaskUtil.MonsterLayer;
@@ -246,7 +248,8 @@ public sealed partial class BattleCharacter : BaseCharacter
 
     public void PlayShieldEffect()
     {
-        _shield ??= new(Node, StatusUI.elementIcon.Node.Position);
+        if (_shield == null)
+            (_shield = new()).PlaceOn(Node, StatusUI.elementIcon.Node.Position);
         _shield.Play();
     }
 
@@ -292,13 +295,13 @@ public sealed partial class BattleCharacter : BaseCharacter
     {
         foreach (var effect in personalFlickanimPooling.Values)
             effect.Dispose();
-        personalFlickanimPooling.Clear();
         _animationLoader?.Dispose();
+        foreach (var piece in (Component?[])[_battlePowerScript, StatusUI, TargetMark, HateAttackTargetMark])
+            piece?.Node.Destroy();
         _balloonAnimationDisposable?.Dispose();
         ForgetSequence();
         _fixTargetEffect?.Dispose();
-        foreach (var piece in (Component?[])[_battlePowerScript, StatusUI, TargetMark, HateAttackTargetMark])
-            piece?.Node.Destroy();
+        personalFlickanimPooling.Clear();
     }
 
     void CreatePlayerPieces(UIManager ui)
@@ -334,12 +337,7 @@ public sealed partial class BattleCharacter : BaseCharacter
             );
     }
 
-    BattleCharacterAnimation AddAnimation()
-    {
-        _bonerigAnimation ??= Node.Add<BattleCharacterAnimation>();
-        _bonerigAnimation.onCharacterDeadEventHandler = OnDead;
-        return _bonerigAnimation;
-    }
+    BattleCharacterAnimation AddAnimation() => _bonerigAnimation ??= Node.Add<BattleCharacterAnimation>();
 
     void TakeFirstStance()
     {

@@ -8,8 +8,11 @@ public sealed class BattleCharacterInfo
     /// <summary>What a triggered Guts status leaves.</summary>
     public const long GUTS_HP = 1;
 
-    /// <summary>Results that have arrived and changed the HP, but whose impact has not been shown.</summary>
-    readonly HashSet<AbstractEffectData> _effectsInSequence = [];
+    /// <summary>
+    /// Results that have arrived but whose impact has not been shown, each with what its impact does to the bar: none for
+    /// a result that changes no HP.
+    /// </summary>
+    readonly Dictionary<AbstractEffectData, Action?> _effectsInSequence = new(ReferenceEqualityComparer.Instance);
 
     public bool hasOverridedPosition;
     public Vector3 originalPosition;
@@ -28,6 +31,7 @@ public sealed class BattleCharacterInfo
     public int skillEnhancementCharge;
     public long monsterId;
     public bool isShieldMonster;
+    public bool isWaitingMonster;
     public ElementAffinity element;
 
     /// <summary>The player entered the running battle.</summary>
@@ -57,16 +61,19 @@ public sealed class BattleCharacterInfo
                 CheckEffectTrigger(hit, eff.triggerEffect?.GetValueOrDefault(i));
         }
         else if (eff.SkillCategory is not (SkillCategory.Heal or SkillCategory.Resurrection))
+        {
+            _effectsInSequence[eff] = null;
             return;
+        }
         currentHp = eff.currentHp;
-        _effectsInSequence.Add(eff);
+        _effectsInSequence[eff] = () => renderedHp = currentHp;
     }
 
     /// <summary>At a result's impact the bar catches up with all that has arrived by then.</summary>
     public void UnregisterEffect(AbstractEffectData eff)
     {
-        if (_effectsInSequence.Remove(eff))
-            renderedHp = currentHp;
+        if (_effectsInSequence.Remove(eff, out var action))
+            action?.Invoke();
     }
 
     public void ChangeHpImmediately(long value)

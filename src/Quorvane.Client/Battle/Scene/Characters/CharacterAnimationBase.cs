@@ -50,22 +50,23 @@ public class CharacterAnimationBase : Component
     public static readonly string[] UPPER_ACCESSORY_ATTACHMENT_SLOTS = ["Upper_Accessory_Item"];
     public static readonly string[] LOWER_ACCESSORY_ATTACHMENT_SLOTS = ["Lower_Accessory_Item"];
 
+    /// <summary>Set by the set-up operations.</summary>
+    public AnimationNameInfo? animationNameInfo { get; protected set; }
+
     protected SkeletonRenderer? _skeletonAnimation;
 
     /// <summary>An operator's model, which faces the other way than the rig.</summary>
     protected SkeletonRenderer? _npcSkeletonAnimationForEvent;
 
-    /// <summary>While it is set, <see cref="Play"/> plays nothing.</summary>
-    protected bool _disableAnimation;
-
     IEnumerator? _tween;
     Routine? _fade;
     bool _flipX;
     bool _isRuntimeBonerigObject;
-    bool _isQuit;
 
-    /// <summary>Set by the set-up operations.</summary>
-    public AnimationNameInfo? animationNameInfo { get; protected set; }
+    /// <summary>While it is set, <see cref="Play"/> plays nothing.</summary>
+    protected bool _disableAnimation;
+
+    bool _isQuit;
 
     public Node? AnimationTransform => _skeletonAnimation?.Node;
 

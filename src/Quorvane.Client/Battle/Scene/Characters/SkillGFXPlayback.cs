@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quorvane.Client.Tools;
 
 namespace Quorvane.Client.Battle;
@@ -9,14 +10,21 @@ public sealed class SkillGFXPlayback : IDisposable
     const int MaxImpacts = 5;
     const string ImpactEvent = "Impact";
 
-    readonly List<IDisposable> _SFXList = [];
+    FlickanimPlayback? _casting;
+    FlickanimPlayback? _actuation;
+    List<FlickanimPlayback>? _impact;
+    FlickanimPlayback? _effectOnlyImpact;
 
-    Stage? _casting;
-    Stage? _actuation;
-    Stage? _impact;
-    Stage? _effectOnlyImpact;
+    /// <summary>In seconds; the battle character allows a skill sequence this much longer.</summary>
+    public float actuationDuration { get; private set; }
+
+    SkillEffectMB? _castingSkillEffectMB;
+    SkillEffectMB? _actuationSkillEffectMB;
+    SkillEffectMB? _impactSkillEffectMB;
+    SkillEffectMB? _effectOnlyImpactSkillEffectMB;
     Action? _onDispatchEventCallback;
     Node? _effects;
+    readonly List<IDisposable> _SFXList = [];
 
     /// <summary>Empty until it is filled.</summary>
     public SkillGFXPlayback() { }
@@ -24,13 +32,9 @@ public sealed class SkillGFXPlayback : IDisposable
     /// <summary>Loads every stage at once.</summary>
     public SkillGFXPlayback(long skillId)
     {
-        Plan(skillId);
-        LoadNow();
+        if (FindSkill(skillId) is { } skill)
+            CreateEffects(ActuationDepth(skill.type, SkillCommandUtil.GetValidTargetType(skill)));
     }
-
-    public float actuationDuration => _actuation?.Clips is [var clip] ? clip.Duration : 0;
-
-    IEnumerable<Stage> Stages => new[] { _casting, _actuation, _impact, _effectOnlyImpact }.OfType<Stage>();
 
     /// <summary>Null for the id 0, which means that a skill has no such stage.</summary>
     public static SkillEffectMB? GetSkillEfffectMB(long id)
@@ -88,50 +92,119 @@ public sealed class SkillGFXPlayback : IDisposable
     public IObservable<Unit> CreateEffectAsync(long skillId) =>
         Observable.Defer(() =>
         {
-            var skill = Plan(skillId);
-            var downloads = skill != null && ApplicationContext.IsReviewMode ? GetGfxSkillPathList(skill) : [];
+            if (FindSkill(skillId) is not { } skill)
+                return Observable.Return(Unit.Default);
+            var depth = ActuationDepth(skill.type, SkillCommandUtil.GetValidTargetType(skill));
+            var downloads = ApplicationContext.IsReviewMode ? GetGfxSkillPathList(skill) : [];
             return downloads
                 .Select(ResourceManager.Instance.ReserveGetAssetAndDownload)
                 .Merge()
-                .Concat(Stages.Select(LoadAsync).Concat())
+                .AsUnit()
+                .Concat(
+                    Observable.Defer(() =>
+                        CreateFlickanimEffectAsync(_castingSkillEffectMB, DepthType.TargetObjectFront)
+                            .Do(clip => _casting = clip)
+                            .AsUnit()
+                    )
+                )
+                .Concat(
+                    Observable.Defer(() =>
+                        CreateFlickanimEffectAsync(_actuationSkillEffectMB, depth)
+                            .Do(clip => (_actuation, actuationDuration) = (clip, clip.Duration))
+                            .AsUnit()
+                    )
+                )
+                .Concat(
+                    Observable.Defer(() =>
+                    {
+                        if (_impactSkillEffectMB is not { } impact)
+                            return Observable.Empty<Unit>();
+                        var clips = _impact = [];
+                        return Enumerable
+                            .Range(0, ImpactCount(impact))
+                            .Select(_ => CreateFlickanimEffectAsync(impact, DepthType.TargetObjectFront))
+                            .Merge()
+                            .Do(clips.Add)
+                            .AsUnit();
+                    })
+                )
+                .Concat(
+                    Observable.Defer(() =>
+                        CreateFlickanimEffectAsync(_effectOnlyImpactSkillEffectMB, DepthType.TargetObjectFront)
+                            .Do(clip => _effectOnlyImpact = clip)
+                            .AsUnit()
+                    )
+                )
                 .LastOrDefaultAsync();
         });
 
     public void CreateSkillGFXPlaybackForTool(OverrideSkillEffect skill)
     {
-        Plan(
-            skill.skillType,
-            skill.validTargetType,
-            ConvertSkillEffectMbForTool(skill._castingSkillEffectMB, isImpact: false),
-            ConvertSkillEffectMbForTool(skill._actuationSkillEffectMB, isImpact: false),
-            ConvertSkillEffectMbForTool(skill._impactSkillEffectMB, isImpact: true),
-            ConvertSkillEffectMbForTool(skill._effectOnlyImpactSkillEffectMB, isImpact: true)
+        _effects = new("Effect");
+        _castingSkillEffectMB = ConvertSkillEffectMbForTool(skill._castingSkillEffectMB, isImpact: false);
+        _actuationSkillEffectMB = ConvertSkillEffectMbForTool(skill._actuationSkillEffectMB, isImpact: false);
+        _impactSkillEffectMB = ConvertSkillEffectMbForTool(skill._impactSkillEffectMB, isImpact: true);
+        _effectOnlyImpactSkillEffectMB = ConvertSkillEffectMbForTool(
+            skill._effectOnlyImpactSkillEffectMB,
+            isImpact: true
         );
-        LoadNow();
+        CreateEffects(ActuationDepth(skill.skillType, skill.validTargetType));
     }
 
     public Node? GetEffectContainer() => _effects;
 
-    public void PlayCastEffect(Vector2 casterPosition) => Play(_casting, casterPosition, [casterPosition], flip: false);
+    public void PlayCastEffect(Vector2 casterPosition)
+    {
+        if (_castingSkillEffectMB is not { } row || !IsLoaded(_casting))
+            return;
+        _casting.Play(casterPosition + ShiftOf(row), false, 0);
+        PlaySFX(row);
+    }
 
     /// <summary>False when the skill has no such stage. The callback runs at the clip's "Impact".</summary>
     public bool PlayActivationEffect(Vector2 caster, Vector2 target, bool isPlayerSide, float angle, Action? callback)
     {
+        if (_actuationSkillEffectMB is not { } row || !IsLoaded(_actuation))
+            return false;
         _onDispatchEventCallback = callback;
-        return Play(_actuation, caster, [target], !isPlayerSide, angle);
+        _actuation.Play(PlaceOf(row, caster, target), !isPlayerSide, angle);
+        PlaySFX(row);
+        return true;
     }
 
-    public bool PlayImpactEffect(Vector2 caster, List<Vector2> targets, bool isPlayerSide) =>
-        Play(_impact, caster, targets, !isPlayerSide && _impact is { Row.flip: true });
+    public bool PlayImpactEffect(Vector2 caster, List<Vector2> targets, bool isPlayerSide)
+    {
+        if (_impactSkillEffectMB is not { } row || _impact?.Exists(IsLoaded) != true)
+            return false;
+        var flip = !isPlayerSide && row.flip;
+        if (row.position == SkillEffectPosition.Myself)
+            _impact[0].Play(caster + ShiftOf(row), flip);
+        else
+            foreach (var (i, position) in targets.Index())
+            {
+                if (i >= MaxImpacts)
+                    QuorvaLogger.LogError("Too many positions for precached Flickanim impact effect : " + i);
+                else if (i < _impact.Count)
+                    _impact[i].Play(position + ShiftOf(row), flip);
+            }
+        PlaySFX(row);
+        return true;
+    }
 
-    public bool PlayEffectOnlyImpactEffect(Vector2 caster, Vector2 target, bool isPlayerSide) =>
-        Play(_effectOnlyImpact, caster, [target], !isPlayerSide && _effectOnlyImpact is { Row.flip: true });
+    public bool PlayEffectOnlyImpactEffect(Vector2 caster, Vector2 target, bool isPlayerSide)
+    {
+        if (_effectOnlyImpactSkillEffectMB is not { } row || !IsLoaded(_effectOnlyImpact))
+            return false;
+        _effectOnlyImpact.Play(PlaceOf(row, caster, target), !isPlayerSide && row.flip);
+        PlaySFX(row);
+        return true;
+    }
 
     public void StopCastingEffect() => _casting?.Stop();
 
     public void StopSequenceOwnEffect() => _actuation?.Stop();
 
-    public void StopImpactEffect() => _impact?.Stop();
+    public void StopImpactEffect() => _impact?.ForEach(clip => clip.Stop());
 
     /// <summary>Cancels the sounds that still wait for their frame.</summary>
     public void StopAllSFX()
@@ -142,8 +215,10 @@ public sealed class SkillGFXPlayback : IDisposable
 
     public void Dispose()
     {
-        foreach (var clip in Stages.SelectMany(stage => stage.Clips))
-            clip.Dispose();
+        _casting?.Dispose();
+        _actuation?.Dispose();
+        _impact?.ForEach(clip => clip.Dispose());
+        _effectOnlyImpact?.Dispose();
         _effects?.Destroy();
     }
 
@@ -160,96 +235,94 @@ public sealed class SkillGFXPlayback : IDisposable
             }
             : null;
 
-    CommandSkillMB? Plan(long skillId)
+    CommandSkillMB? FindSkill(long skillId)
     {
+        _effects = new("Effect");
         if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId) is not { effect: { } ids } skill)
         {
             QuorvaLogger.LogError($"There is no data for skill ID {skillId}.");
             return null;
         }
-        Plan(
-            skill.type,
-            SkillCommandUtil.GetValidTargetType(skill),
-            GetSkillEfffectMB(ids.casting),
-            GetSkillEfffectMB(ids.actuation),
-            GetSkillEfffectMB(ids.impact),
-            GetSkillEfffectMB(ids.effectOnlyImpact)
-        );
+        _castingSkillEffectMB = GetSkillEfffectMB(ids.casting);
+        _actuationSkillEffectMB = GetSkillEfffectMB(ids.actuation);
+        _impactSkillEffectMB = GetSkillEfffectMB(ids.impact);
+        _effectOnlyImpactSkillEffectMB = GetSkillEfffectMB(ids.effectOnlyImpact);
         // What review mode shows is downloaded first.
         if (!ApplicationContext.IsReviewMode)
             ReadStatusesAhead(skill);
         return skill;
     }
 
-    void Plan(
-        SkillType type,
-        ValidTargetType reach,
-        SkillEffectMB? casting,
-        SkillEffectMB? actuation,
-        SkillEffectMB? impact,
-        SkillEffectMB? effectOnlyImpact
-    )
-    {
-        var isSingle = type != SkillType.Emit && BattlePositionUtil.CheckSingleTargetSkill(reach);
-        var depth = (actuation?.layer == SkillEffectLayerType.Back, isSingle) switch
+    DepthType ActuationDepth(SkillType type, ValidTargetType reach) =>
+        (
+            _actuationSkillEffectMB?.layer == SkillEffectLayerType.Back,
+            type != SkillType.Emit && BattlePositionUtil.CheckSingleTargetSkill(reach)
+        ) switch
         {
             (true, true) => DepthType.TargetObjectBack,
             (true, false) => DepthType.AllObjectsBack,
             (false, true) => DepthType.TargetObjectFront,
             (false, false) => DepthType.AllObjectsFront,
         };
-        _effects = new("Effect");
-        _casting = Stage.Of(casting);
-        _actuation = Stage.Of(actuation, depth);
-        _impact = Stage.Of(impact, count: impact?.position == SkillEffectPosition.Myself ? 1 : MaxImpacts);
-        _effectOnlyImpact = Stage.Of(effectOnlyImpact);
-    }
 
-    void LoadNow()
+    static int ImpactCount(SkillEffectMB impact) => impact.position == SkillEffectPosition.Myself ? 1 : MaxImpacts;
+
+    static Vector2 ShiftOf(SkillEffectMB row) => new(row.shift.x, row.shift.y);
+
+    static Vector2 PlaceOf(SkillEffectMB row, Vector2 caster, Vector2 target) =>
+        (row.position == SkillEffectPosition.Myself ? caster : target) + ShiftOf(row);
+
+    /// <summary>A clip whose picture could not be read shows nothing, and counts as none.</summary>
+    static bool IsLoaded([NotNullWhen(true)] FlickanimPlayback? clip) => clip?.MovieClip != null;
+
+    void CreateEffects(DepthType actuationDepth)
     {
-        foreach (var stage in Stages)
-            while (stage.Clips.Count < stage.Count)
-                stage.Clips.Add(CreateFlickanimEffect(stage));
+        _casting = CreateFlickanimEffect(_castingSkillEffectMB, DepthType.TargetObjectFront);
+        _actuation = CreateFlickanimEffect(_actuationSkillEffectMB, actuationDepth);
+        actuationDuration = _actuation?.Duration ?? 0;
+        if (_impactSkillEffectMB is { } impact)
+            _impact =
+            [
+                .. Enumerable
+                    .Range(0, ImpactCount(impact))
+                    .Select(_ => CreateFlickanimEffect(impact, DepthType.TargetObjectFront))
+                    .OfType<FlickanimPlayback>(),
+            ];
+        _effectOnlyImpact = CreateFlickanimEffect(_effectOnlyImpactSkillEffectMB, DepthType.TargetObjectFront);
     }
 
     /// <summary>A clip kept once it has finished, so that it can be played again.</summary>
-    FlickanimPlayback CreateFlickanimEffect(Stage stage) =>
-        new(stage.Row.effect, stage.Depth, _effects, true, null, OnDispatchEventCalled);
+    FlickanimPlayback? CreateFlickanimEffect(SkillEffectMB? row, DepthType depth) =>
+        row == null || IsPathEmpty(row) ? null : new(row.effect, depth, _effects, true, null, OnDispatchEventCalled);
 
-    IObservable<Unit> LoadAsync(Stage stage) =>
-        Enumerable.Repeat(CreateFlickanimEffectAsync(stage), stage.Count).Merge().Do(stage.Clips.Add).AsUnit();
+    /// <summary>Yields the clip once it has loaded; nothing for a stage without a record or a path.</summary>
+    IObservable<FlickanimPlayback> CreateFlickanimEffectAsync(SkillEffectMB? row, DepthType depth) =>
+        row == null || IsPathEmpty(row)
+            ? Observable.Empty<FlickanimPlayback>()
+            : Observable
+                .Create<FlickanimPlayback>(observer =>
+                {
+                    _ = new FlickanimPlayback(
+                        observer.OnNext,
+                        row.effect,
+                        depth,
+                        _effects,
+                        isPool: true,
+                        onDispatchEventCallback: OnDispatchEventCalled
+                    );
+                    return Disposable.Empty;
+                })
+                .Take(1);
 
-    IObservable<FlickanimPlayback> CreateFlickanimEffectAsync(Stage stage) =>
-        Observable
-            .Create<FlickanimPlayback>(observer =>
-            {
-                _ = new FlickanimPlayback(
-                    observer.OnNext,
-                    stage.Row.effect,
-                    stage.Depth,
-                    _effects,
-                    isPool: true,
-                    onDispatchEventCallback: OnDispatchEventCalled
-                );
-                return Disposable.Empty;
-            })
-            .Take(1);
-
-    bool Play(Stage? stage, Vector2 caster, List<Vector2> targets, bool flip, float angle = 0)
+    static bool IsPathEmpty(SkillEffectMB row)
     {
-        if (stage == null || !stage.Clips.Exists(clip => clip.MovieClip != null))
+        if (!string.IsNullOrEmpty(row.effect))
             return false;
-        var shift = new Vector2(stage.Row.shift.x, stage.Row.shift.y);
-        foreach (var (i, position) in (stage.Row.position == SkillEffectPosition.Myself ? [caster] : targets).Index())
-        {
-            if (i < stage.Clips.Count)
-                stage.Clips[i].Play(position + shift, flip, angle);
-            else
-                QuorvaLogger.LogError("Too many positions for precached Flickanim impact effect : " + i);
-        }
-        stage.Row.sounds.ForEach(PlaySFX);
+        QuorvaLogger.LogWarning("The flickanim effect's path is empty.");
         return true;
     }
+
+    void PlaySFX(SkillEffectMB row) => row.sounds.ForEach(PlaySFX);
 
     void PlaySFX(SkillEffectSoundMI sound)
     {
@@ -264,19 +337,5 @@ public sealed class SkillGFXPlayback : IDisposable
         foreach (var parameter in parameters)
             if (parameter == ImpactEvent)
                 _onDispatchEventCallback?.Invoke();
-    }
-
-    sealed record Stage(SkillEffectMB Row, DepthType Depth, int Count)
-    {
-        public List<FlickanimPlayback> Clips { get; } = [];
-
-        public static Stage? Of(SkillEffectMB? row, DepthType depth = DepthType.TargetObjectFront, int count = 1)
-        {
-            if (row?.effect == "")
-                QuorvaLogger.LogWarning("The flickanim effect's path is empty.");
-            return row is { effect.Length: > 0 } ? new(row, depth, count) : null;
-        }
-
-        public void Stop() => Clips.ForEach(clip => clip.Stop());
     }
 }

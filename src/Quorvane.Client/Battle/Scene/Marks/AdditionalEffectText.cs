@@ -13,16 +13,20 @@ public sealed class AdditionalEffectText
     readonly Queue<BattleTemporalEffectIconAndText> _queueEffect = [];
 
     Node? _targetTransform;
-    Vector3 _offset;
+    float _offsetX;
+    float _offsetY;
     bool _running;
 
     public void Enqueue(Node transform, float offsetX, float offsetY, StatusChangingSkillWrapper status, int fontSize)
     {
-        (_targetTransform, _offset) = (transform, new(offsetX, offsetY, 0));
+        (_targetTransform, _offsetX, _offsetY) = (transform, offsetX, offsetY);
         var (ui, stat) = (UIManager.Instance, status.EffectStat);
         var effect = ui.CreateContent<BattleTemporalEffectIconAndText>(ui.TextEffectParent);
-        effect.TextBattleEffect.Sized(fontSize).Colored(status.IsHarmful ? DEBUFF_COLOR : BUFF_COLOR).Text =
-            status.Name;
+        if (effect.TextBattleEffect is { } text)
+        {
+            text.Sized(fontSize).Colored(status.IsHarmful ? DEBUFF_COLOR : BUFF_COLOR).Text = status.Name;
+            text.SetActive(false);
+        }
 
         var groups = (SceneLoader.loadedController as BattleGameController)?.GetStackingGroupList(stat.type);
         var icon = ui.CreateContent<BuffDebuffIconUIScript>(effect.Node);
@@ -46,19 +50,22 @@ public sealed class AdditionalEffectText
     {
         _running = true;
         FrameStreams.Timer(Interval).Subscribe(_ => HandleNext());
-        var (target, offset) = (_targetTransform, _offset);
+        var (target, offset) = (_targetTransform, new Vector3(_offsetX, _offsetY, 0));
         if (!effect.IsAlive() || !target.IsAlive())
             return;
         effect.SetActive(true);
+        effect.TextBattleEffect?.SetActive(true);
         effect.Node.Position = target.Position + offset;
+        effect.SetColor();
         effect
             .UpdateAsObservable()
             .TakeUntilDestroy(target)
             .Subscribe(_ =>
             {
                 offset.Y += RiseSpeed * Time.Delta;
+                effect.TransferColor(Time.Delta / FadeSeconds);
                 effect.Node.Position = target.Position + offset;
-                if (effect.TransferColor(Time.Delta / FadeSeconds) <= 0)
+                if (effect.Alpha <= 0)
                     effect.Node.Destroy();
             });
     }

@@ -5,12 +5,20 @@ public sealed class Shield
 {
     const string PATH = "UI/Parts/Battle/Parts-Shield";
 
+    public readonly Node? Transform;
     readonly Animator? _animator;
 
-    public Shield(Node bearer, Vector3 position)
+    public Shield()
     {
-        _animator = ResourceManager.Instance.LoadAsset<NodeTemplate>(PATH)?.Instantiate<Animator>(bearer);
-        _animator?.Node.Position = position;
+        _animator = ResourceManager.Instance.LoadAsset<NodeTemplate>(PATH)?.Instantiate<Animator>();
+        Transform = _animator?.Node;
+    }
+
+    /// <summary>Hangs the shield on its bearer, at a point of the world.</summary>
+    public void PlaceOn(Node bearer, Vector3 position)
+    {
+        Transform?.SetParent(bearer);
+        Transform?.Position = position;
     }
 
     public void Play()

@@ -19,6 +19,8 @@ public sealed class CombineSlotInfoPanel : Component
     long _passiveSkillId;
     readonly LongTapCounter _longTap = new(LONG_TAP_TIME);
 
+    bool _isLongTapping => _longTap.IsLongTapping;
+
     public int SlotNumber => _slotNumber;
 
     public void Init(
@@ -46,7 +48,7 @@ public sealed class CombineSlotInfoPanel : Component
         _button.OnTap(
             () =>
             {
-                if (!_longTap.IsLongTapping)
+                if (!_isLongTapping)
                 {
                     Sfx.Play(Sfx.Tap);
                     onClick?.Invoke(_slotNumber);
@@ -60,8 +62,6 @@ public sealed class CombineSlotInfoPanel : Component
     public void SetInfo(UserCombinedPassiveSkillInfo? skillInfo)
     {
         _passiveSkillName.Text = Texts.Get("[COMBINE_EQUIPMENT_EMPTY_SLOT]");
-        _passiveSkillId = 0;
-        _slotColor.Color = Color.White;
         if (skillInfo != null && skillInfo.slotNo == _slotNumber)
             SetInfo(skillInfo.skillId);
     }

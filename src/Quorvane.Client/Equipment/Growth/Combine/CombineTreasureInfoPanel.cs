@@ -9,8 +9,8 @@ public sealed class CombineTreasureInfoPanel : Component
 
     Button _leftArrowButton = null!;
     Button _rightArrowButton = null!;
-    VectorImage _leftArrowImage = null!;
-    VectorImage _rightArrowImage = null!;
+    Box _leftArrowImage = null!;
+    Box _rightArrowImage = null!;
     Box _baseSizeObj = null!;
     Node _panelContainer = null!;
     Node _panelFooter = null!;
@@ -84,11 +84,8 @@ public sealed class CombineTreasureInfoPanel : Component
 
     public void SetViewElements(bool isEnable)
     {
-        // Each arrow's picture is its whole button, so a single page shows no dead controls.
         _leftArrowImage.SetActive(isEnable);
         _rightArrowImage.SetActive(isEnable);
-        _leftArrowButton.SetActive(isEnable);
-        _rightArrowButton.SetActive(isEnable);
         _panelFooter.SetActive(isEnable);
     }
 
@@ -140,9 +137,11 @@ public sealed class CombineTreasureInfoPanel : Component
             )
             .Gap(4);
 
-    static Node Arrow(out Button button, out VectorImage image, VectorShape shape)
+    // The arrow's picture is all that is seen of its button, so a page without arrows shows nothing at its sides.
+    static Node Arrow(out Button button, out Box image, VectorShape shape)
     {
-        button = RaisedButton(Theme.Dusk, image = Icon(shape, 22)).Pad(0).Size(40, 64);
+        image = Plate(Color.White, Theme.Radius, Icon(shape, 22).Colored(Theme.Dusk)).Bordered(Theme.Line, 2).Fill();
+        button = Tappable(Plate(Color.Clear, 0, image).Size(40, 64));
         return button;
     }
 }

@@ -16,7 +16,7 @@ public static class ExtractionItemView
     {
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is not { } row)
         {
-            QuorvaLogger.LogError("The equipment row could not be found: " + item.equipmentItemId);
+            QuorvaLogger.LogError("Could not get the equipment MB");
             return;
         }
         thumbnail.DestroyChildren();

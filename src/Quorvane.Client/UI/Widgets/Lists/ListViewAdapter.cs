@@ -28,6 +28,9 @@ public class ListViewAdapter<TCompoent, TData> : Component
     public ScrollArea ScrollArea => Node.Get<ScrollArea>()!;
     public IReadOnlyList<ListViewHolder<TCompoent>> VisibleItems => _shown;
 
+    /// <summary>The height of a row as its template makes it, before any fill; 0 until initialised.</summary>
+    public float ItemTemplateHeight => _rows.DefaultHeight;
+
     Node Content => ScrollArea.Content!;
     float ViewHeight => ScrollArea.Viewport.Rect.Height;
     float ScrollRange => Math.Max(0, Content.Rect.Height - ViewHeight);

@@ -11,9 +11,9 @@ public sealed class BackgroundGimmick : FieldObject
 
     public void PlayRandomMotion()
     {
+        var (draw, sum) = (Random.Shared.Next(motionList.Sum(motion => motion.ratio)), 0);
         if (Node.Get<SkeletonRenderer>() is not { MotionName: Idle } skeleton)
             return;
-        var (draw, sum) = (Random.Shared.Next(motionList.Sum(motion => motion.ratio)), 0);
         if (motionList.Find(motion => (sum += motion.ratio) >= draw) is not { } chosen)
             return;
         skeleton.Tracks.Play(0, chosen.motionName, chosen.isLoop);

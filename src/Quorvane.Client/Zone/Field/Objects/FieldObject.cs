@@ -3,7 +3,7 @@ namespace Quorvane.Client.Zone;
 /// <summary>Something on the zone's field that can be tapped, or that makes way when a page covers the zone.</summary>
 public class FieldObject : Component
 {
-    /// <summary>Every live field object, in the order of their making.</summary>
+    /// <summary>Every live field object, in the order in which they started.</summary>
     public static readonly List<FieldObject> FieldObjectList = [];
 
     /// <summary>Stays visible beneath a page.</summary>
@@ -13,7 +13,8 @@ public class FieldObject : Component
 
     public virtual void SwitchDisplaySymbolMark(bool isDisplay) { }
 
-    protected override void OnCreate() => FieldObjectList.Add(this);
+    /// <summary>An object joins the list at its first frame.</summary>
+    protected override void OnStart() => FieldObjectList.Add(this);
 
     protected override void OnDestroy() => FieldObjectList.Remove(this);
 }

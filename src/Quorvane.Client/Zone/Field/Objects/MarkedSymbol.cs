@@ -27,7 +27,12 @@ public abstract class MarkedSymbol : FieldObject
 
     public override void SwitchDisplaySymbolMark(bool isDisplay) => _symbolMark?.SetActive(isDisplay);
 
-    protected override void OnStart() => SetSymbol(Node, DefaultMarkPosition, forceOverwrite: false);
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (!HasMark)
+            SetSymbol(Node, DefaultMarkPosition, forceOverwrite: false);
+    }
 }
 
 /// <summary>Leads to the exchange, after a few words when it has any.</summary>

@@ -71,9 +71,10 @@ public sealed class PrivateRoomSymbol : MarkedSymbol
 
     protected override void OnStart()
     {
-        if (HasMark)
-            return;
+        var hadMark = HasMark;
         base.OnStart();
+        if (hadMark)
+            return;
         if (Node.Get<PickBox>() is { } box)
             (box.Offset, box.Size) = (box.Offset with { Y = TapCenterY }, box.Size with { Y = TapHeight });
     }

@@ -68,5 +68,9 @@ public sealed class QuestSymbol : FieldObject
         _currentMark?.SetActive(!isPage);
     }
 
-    protected override void OnStart() => UpdateSymbolMark();
+    protected override void OnStart()
+    {
+        base.OnStart();
+        UpdateSymbolMark();
+    }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Zone;
 
 /// <summary>A point that an avatar was reported at, and how many milliseconds the step towards it takes.</summary>
@@ -27,14 +29,19 @@ public interface IMovementStateHandler
 }
 
 /// <summary>The local avatar's handler: only the player's input moves that avatar, never the room.</summary>
-public sealed class ZonePlayerPredicted(Vector2 position) : IMovementStateHandler
+public sealed class ZonePlayerPredicted : Component, IMovementStateHandler
 {
+    [SuppressMessage("Style", "IDE0052", Justification = "The avatar this handler belongs to, taken when it is made.")]
+    ZonePlayer? _player;
+
     /// <summary>Where the last sample that the player's input sent put the avatar.</summary>
-    public Vector2 lastAssertedPosition { get; private set; } = position;
+    public Vector2 lastAssertedPosition { get; private set; }
 
     public void AddInput(MovementState input) => lastAssertedPosition = input.position;
 
     public void OnStateChanged(MovementState newState) { }
 
     public void ForceSetPosition(Vector3 position) { }
+
+    protected override void OnCreate() => (_player, lastAssertedPosition) = (Node.Get<ZonePlayer>(), Node.Position.XY());
 }

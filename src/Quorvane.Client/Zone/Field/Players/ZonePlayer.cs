@@ -52,7 +52,7 @@ public sealed partial class ZonePlayer : BaseCharacter
         // On any other layer its collider would be a wall until the look has loaded.
         Node.SetLayerRecursively(OwnLayer);
 
-        _stateHandler = isLocalPlayer ? new ZonePlayerPredicted(Node.Position.XY()) : Node.Add<ZonePlayerObserved>();
+        _stateHandler = isLocalPlayer ? Node.Add<ZonePlayerPredicted>() : Node.Add<ZonePlayerObserved>();
         if (!isLocalPlayer)
             return;
         Node.Add<ZonePlayerInput>();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Zone;
 
 /// <summary>Walks another player's avatar through the positions that the room reports.</summary>
@@ -7,6 +9,9 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
 
     /// <summary>The last known step is taken at half speed, which leaves time for the next one to arrive.</summary>
     const float LastStepRate = 500;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "The avatar this handler belongs to, taken when it is made.")]
+    ZonePlayer? _player;
 
     readonly Queue<MovementState> _stateQueue = [];
     float renderTimestamp;
@@ -23,7 +28,7 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
     public void ForceSetPosition(Vector3 position) =>
         (Node.Position, previousPosition, StillFor) = (position, position.XY(), 0);
 
-    protected override void OnCreate() => previousPosition = Node.Position.XY();
+    protected override void OnCreate() => (_player, previousPosition) = (Node.Get<ZonePlayer>(), Node.Position.XY());
 
     protected override void OnUpdate()
     {

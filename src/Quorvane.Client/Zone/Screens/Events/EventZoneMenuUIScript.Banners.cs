@@ -4,7 +4,7 @@ namespace Quorvane.Client.Zone;
 public sealed partial class EventZoneMenuUIScript
 {
     // Open first, then the soonest to change, then by priority; ties keep the order of the list.
-    static List<EventZoneBannerInfo> ByOpening(List<EventZoneBannerInfo> records) =>
+    public static List<EventZoneBannerInfo> ByOpening(List<EventZoneBannerInfo> records) =>
         [
             .. records
                 .OrderByDescending(record => record.IsOpen)
@@ -77,10 +77,7 @@ public sealed partial class EventZoneMenuUIScript
                 ticketEventTabIsDisable
             );
             if (eventType == ZoneEventType.Ticket)
-            {
-                _ticketZoneSelectButtonInfoList.Add(record);
                 SetEventZoneSelectButton(Ui.CreateContent<EventZoneSelectButton>(), record);
-            }
             else if (scroll != null && list != null && !list.Contains(record))
                 list.Add(record);
         }

@@ -25,7 +25,6 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     List<EventZoneSelectButtonInfo>? _termZoneSelectButtonInfoList;
     List<EventZoneSelectButtonInfo>? _weeklyZoneSelectButtonInfoList;
     List<EventZoneSelectButtonInfo>? _dailyZoneSelectButtonInfoList;
-    List<EventZoneSelectButtonInfo> _ticketZoneSelectButtonInfoList = [];
     List<ScoreAttackGroupMB> _scoreAttackGroupList = [];
     IDisposable? _buttonDisposable;
     bool _isBannerDragging;
@@ -105,7 +104,6 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         CheckClassSelectButton();
         var zones = info.param.Get<List<ZoneMB>>("eventZoneList", forcedIgnore: true) ?? [];
         var records = BannerRecords(zones);
-        var order = zones.Select((zone, index) => (zone.id, index)).ToDictionary(pair => pair.id, pair => pair.index);
         List<EventZoneBannerInfo> Of(ZoneEventType type) =>
             [.. records.Where(record => record.ZoneMB.zoneEvent!.eventType == type)];
         var term = Of(ZoneEventType.Term).OrderByDescending(record => record.ZoneMB.priority).ToList();
@@ -132,9 +130,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             first = TERM_EVENT_TAB_INDEX;
         if (info.param.Get("tabId") is int tabId)
             first = tabId;
-        _termEventContent.SetActive(_termZoneSelectButtonInfoList?.Count > 0);
-        _weeklyEventContent.SetActive(_weeklyZoneSelectButtonInfoList?.Count > 0);
-        _dailyEventContent.SetActive(_dailyZoneSelectButtonInfoList?.Count > 0);
+        foreach (var content in (Node[])[_termEventContent, _weeklyEventContent, _dailyEventContent])
+            content.SetActive(content.ChildCount > 0);
 
         _congestionButton.OnTap(() =>
             Ui.OpenDialogAsync<JoinZoneCongestionSelectDialogUIScript>(

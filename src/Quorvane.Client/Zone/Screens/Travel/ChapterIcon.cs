@@ -20,7 +20,6 @@ public sealed class ChapterIcon : Component
     Button _button = null!;
     bool _disableFlag;
 
-    internal Vector2 Home { get; set; }
     internal Action? Tapped { get; set; }
 
     public bool GetdisableFlag() => _disableFlag;

@@ -7,23 +7,29 @@ public sealed partial class WorldMapUIScript
     const float ThresholdDistance = 80;
     const float _lineOffsetPosY = -45;
     const float SlowestLerpSpeed = 1.5f;
-    const float SmallestStep = 0.1f;
-    const float RestDistance = 10;
-    const float LineFadeSeconds = 0.4f;
-    const float MarkDropPerHeight = 0.8f;
 
+    // How far each page object lies left of the middle, in the map's layout units, and how far either way.
+    readonly float[] _distReposition = new float[_pageContentsNum];
+    readonly float[] _distance = new float[_pageContentsNum];
     readonly List<Image> _lineList = [];
+    float _xLerpOffset = 1;
     float _xPosOffset;
     float _yPosOffset = 450;
     float _lerpSpeed = 2.5f;
+    int _buttonDistance;
     Vector2 beginPosition;
     double beginTime;
-    bool _isResting;
-    ChapterIcon? _currentMarkTarget;
+    Node? _currentMarkTargetRect;
     Action? _moveEndCallBack;
 
-    /// <summary>Where the page container is gliding to; null while no move runs.</summary>
-    float? _targetX;
+    /// <summary>The swipe's two streams, which end when the window is disabled.</summary>
+    readonly CompositeDisposable _dragStreams = [];
+
+    /// <summary>The page object a move is aimed at; -1 while no move runs.</summary>
+    int _targetCurrentIndex = -1;
+
+    /// <summary>Where the page container is gliding to; 0 while no move runs.</summary>
+    float _targetX;
 
     /// <summary>The template that announces a new area.</summary>
     public string ChapterEffectPath { get; set; } = "Effect/ChapterEffect/ChapterEffect";
@@ -35,30 +41,34 @@ public sealed partial class WorldMapUIScript
     {
         if (_pages.Count == 0)
             return;
-        foreach (var page in _pages)
+        for (var k = 0; k < _pages.Count; k++)
         {
-            page.Offset = -(_pageContainer.AnchoredPosition.X + page.Node.AnchoredPosition.X);
-            Wrap(page);
-            MoveChildIcon(page);
+            _distReposition[k] = LayoutX(_center) - LayoutX(_pages[k].Node);
+            _distance[k] = Math.Abs(_distReposition[k]);
+            if (!CheckRightBorder(k))
+                CheckLeftBorder(k);
+            MoveChildIcon(k);
         }
-        var nearest = NearestPage();
-        _currentPageIndex = nearest.DataIndex;
-        if (_targetX is { } target)
-            MoveToBtn(target);
+        var key = GetMinDistanceIndex();
+        _currentPageIndex = _pageObjectInfo[key];
+        if (_targetCurrentIndex != -1)
+            MoveToBtn();
 
-        var isResting = _targetX == null && Math.Abs(nearest.Offset) < RestDistance;
-        if (isResting != _isResting)
+        if (_targetCurrentIndex == -1 && _distance[key] < 10)
         {
-            _isResting = isResting;
-            SetLine(isResting ? nearest.Icons : []);
-            _currentMarkTarget = isResting ? nearest.Icons.FindLast(static icon => icon._currentMarkFlag) : null;
-            _currentMark.SetActive(_currentMarkTarget != null);
+            if (_lineContainer.ChildCount == 0)
+                SetLine(key);
+            CheckCurrentIcon(key);
         }
-        if (_currentMarkTarget != null)
-            _currentMark.AnchoredPosition =
-                _currentMarkTarget.Node.AnchoredPosition
-                - new Vector2(nearest.Offset, _IconMaxSize / 2 + MarkDropPerHeight * _currentMark.RectSize.Y);
+        else
+        {
+            DisableLine();
+            DisableCurrentMark();
+        }
     }
+
+    /// <summary>Where an object's pivot lies across the window, in the window's own layout units.</summary>
+    float LayoutX(Node node) => Node.WorldToLocalPoint(node.Position.XY()).X;
 
     // On a screen taller than the design the icons have further to fly.
     void FitMotionToScreen()
@@ -73,72 +83,120 @@ public sealed partial class WorldMapUIScript
 
     void AddSubscribe()
     {
-        _leftArrowButton.SetActive(_totalNum > 1);
-        _rightArrowButton.SetActive(_totalNum > 1);
         if (_totalNum <= 1)
+        {
+            _leftArrowButton.SetActive(false);
+            _rightArrowButton.SetActive(false);
             return;
+        }
+        _buttonDistance = (int)Math.Abs(_pages[1].Node.AnchoredPosition.X - _pages[0].Node.AnchoredPosition.X);
         _leftArrowButton.OnTap(() => OnClickButton(isLeft: true));
         _rightArrowButton.OnTap(() => OnClickButton(isLeft: false));
         Node.OnPointerAsObservable(PointerAction.BeginDrag)
-            .Subscribe(drag => (beginPosition, beginTime) = (drag.PressPosition, Time.RealNow))
-            .AddTo(this);
+            .Subscribe(drag => (beginPosition, beginTime) = (drag.Position, Time.RealNow))
+            .AddTo(_dragStreams);
         Node.OnPointerAsObservable(PointerAction.EndDrag)
             .Where(_ => Time.RealNow - beginTime < ThresholdSenconds)
-            .Select(drag => drag.Position.X - beginPosition.X)
-            .Where(swipe => Math.Abs(swipe) >= ThresholdDistance)
-            .Subscribe(swipe => OnClickButton(isLeft: swipe > 0))
-            .AddTo(this);
+            .Subscribe(drag =>
+            {
+                var x = drag.Position.X;
+                if (x < beginPosition.X && beginPosition.X - x >= ThresholdDistance)
+                    OnClickButton(isLeft: false);
+                else if (x > beginPosition.X && x - beginPosition.X >= ThresholdDistance)
+                    OnClickButton(isLeft: true);
+            })
+            .AddTo(_dragStreams);
     }
 
-    void OnClickButton(bool isLeft) => _targetX = GetTargetPosX(isLeft ? -1 : 1);
+    void OnClickButton(bool isLeft)
+    {
+        _targetCurrentIndex = GetMinDistanceIndex();
+        _targetX = GetTargetPosX(isLeft ? -1 : 1);
+    }
 
-    float GetTargetPosX(int dir) => _pageWidth * dir - NearestPage().Node.AnchoredPosition.X;
+    float GetTargetPosX(int dir) => _pageWidth * dir - _pages[_targetCurrentIndex].Node.AnchoredPosition.X;
 
-    Page NearestPage() => Math.Abs(_pages[^1].Offset) <= Math.Abs(_pages[0].Offset) ? _pages[^1] : _pages[0];
+    /// <summary>The last page object nearest the middle. Only page objects that exist are looked at.</summary>
+    int GetMinDistanceIndex()
+    {
+        var min = float.MaxValue;
+        for (var k = 0; k < _pages.Count; k++)
+            min = Math.Min(min, _distance[k]);
+        var key = 0;
+        for (var k = 0; k < _pages.Count; k++)
+            if (_distance[k] == min)
+                key = k;
+        return key;
+    }
 
-    void MoveToBtn(float target)
+    void MoveToBtn()
     {
         var position = _pageContainer.AnchoredPosition;
-        var step = (target - position.X) * Math.Min(1, Time.Delta * _lerpSpeed);
-        _pageContainer.AnchoredPosition = position with { X = position.X + step };
-        if (Math.Abs(step) < SmallestStep)
+        var x = float.Lerp(position.X, _targetX, Math.Min(1, Time.Delta * _lerpSpeed));
+        var step = Math.Abs(x - position.X);
+        _pageContainer.AnchoredPosition = position with { X = x };
+        if (step < 0.1f)
             EndMove();
     }
 
     void EndMove()
     {
+        (_targetCurrentIndex, _targetX) = (-1, 0);
         var callback = _moveEndCallBack;
-        (_targetX, _moveEndCallBack) = (null, null);
+        _moveEndCallBack = null;
         callback?.Invoke();
     }
 
-    /// <summary>Moves a page that has left the view to the other side, and fills it with what belongs there.</summary>
-    void Wrap(Page page)
+    /// <summary>A page far left of the middle goes round to the right, with the data page before the current one.</summary>
+    bool CheckRightBorder(int i)
     {
-        if (Math.Abs((int)page.Offset) <= _pageWidth * (_pageContentsNum - 1))
-            return;
-        var side = Math.Sign(page.Offset);
-        var shift = side * _pages.Count * _pageWidth;
-        page.Node.AnchoredPosition += new Vector2(shift, 0);
-        page.Offset -= shift;
-        SetPageIcon((_currentPageIndex - side + _totalNum) % _totalNum, page);
+        if ((int)_distReposition[i] <= _pageWidth * (_pageContentsNum - 1))
+            return false;
+        RepositionPage(
+            i,
+            _pages.Count * _buttonDistance,
+            _currentPageIndex - 1 < 0 ? _totalNum - 1 : _currentPageIndex - 1
+        );
+        return true;
     }
 
-    void MoveChildIcon(Page page)
+    /// <summary>A page far right of the middle goes round to the left, with the data page after the current one.</summary>
+    bool CheckLeftBorder(int i)
     {
-        var distance = Math.Min(Math.Abs(page.Offset), _pageWidth);
-        var away = distance / _pageWidth;
-        var x = (page.Offset >= 1 ? 1 : -1) * (distance + _pageWidth + _xPosOffset);
-        foreach (var icon in page.Icons)
+        if ((int)_distReposition[i] >= -_pageWidth * (_pageContentsNum - 1))
+            return false;
+        RepositionPage(
+            i,
+            -_pages.Count * _buttonDistance,
+            _currentPageIndex + 1 >= _totalNum ? 0 : _currentPageIndex + 1
+        );
+        return true;
+    }
+
+    void RepositionPage(int i, float shift, int dataPage)
+    {
+        _pages[i].Node.AnchoredPosition += new Vector2(shift, 0);
+        SetPageIcon(dataPage, i);
+        foreach (var icon in _pages[i].Icons)
+            icon.Node.LocalScale = Vector2.One;
+    }
+
+    void MoveChildIcon(int i)
+    {
+        if (i >= _pages.Count || _pages[i].Icons.Count == 0)
+            return;
+        var r = Math.Clamp(Math.Abs(_distReposition[i] / _pageWidth), 0, 1);
+        var c = Math.Clamp(_distance[i], 0, _pageWidth);
+        var x = (int)_distReposition[i] >= 1 ? c + _pageWidth + _xPosOffset : -(c + _pageWidth + _xPosOffset);
+        var t = Math.Abs(r * _xLerpOffset);
+        var icons = _pages[i].Icons;
+        for (var k = 0; k < icons.Count; k++)
         {
-            var home = icon.Home;
-            icon.Node.AnchoredPosition = CalculateQuadraticBezierPoint(
-                away,
-                home,
-                new(x, home.Y),
-                new(x, home.Y + _yPosOffset)
-            );
-            icon.Node.LocalScale = new(1 - away);
+            var icon = icons[k];
+            var area = _masterData[_pageObjectInfo[i] * _pageIconViewNum + k];
+            Vector2 p0 = new(area.position.x, area.position.y);
+            icon.Node.AnchoredPosition = CalculateQuadraticBezierPoint(t, p0, new(x, p0.Y), new(x, p0.Y + _yPosOffset));
+            icon.Node.LocalScale = new(1 - r);
         }
     }
 
@@ -146,27 +204,96 @@ public sealed partial class WorldMapUIScript
     {
         var template = ResourceManager.Instance.LoadAsset<NodeTemplate>("UI/Parts/WorldMap/line")!;
         while (_lineList.Count < _pageIconViewNum - 1)
-            _lineList.Add(template.Instantiate<Image>(_lineContainer).Hidden());
-        _lineContainer.SetLayerRecursively(Node.Layer);
+        {
+            var line = template.Instantiate<Image>().Hidden();
+            line.Node.SetLayerRecursively(Node.Layer);
+            _lineList.Add(line);
+        }
     }
 
-    /// <summary>Joins each open icon to the next open one, and hides the other lines.</summary>
-    void SetLine(List<ChapterIcon> icons)
+    /// <summary>Joins each icon of the resting page to the next one, where neither is veiled or greyed.</summary>
+    void SetLine(int pageIndex)
     {
-        foreach (var (k, line) in _lineList.Index())
+        var icons = _pages[pageIndex].Icons;
+        for (var k = 0; k + 1 < icons.Count && k < _lineList.Count; k++)
         {
-            line.SetActive(k + 1 < icons.Count && IsOpen(icons[k]) && IsOpen(icons[k + 1]));
-            if (!line.Node.ActiveSelf)
+            if (!IsOpen(icons[k]) || !IsOpen(icons[k + 1]))
                 continue;
-            var from = icons[k].Node.AnchoredPosition;
-            var span = icons[k + 1].Node.AnchoredPosition - from;
-            line.Size(span.Length(), line.Node.RectSize.Y).Rotated(float.RadiansToDegrees(MathF.Atan2(span.Y, span.X)));
-            line.Node.AnchoredPosition = from + new Vector2(0, _lineOffsetPosY);
+            var line = _lineList[k];
+            line.SetActive(true);
+            line.Node.SetParent(_lineContainer);
             line.Alpha = 0;
-            line.TweenAlpha(1, LineFadeSeconds).Unscaled();
+            var offset = new Vector2(0, _lineOffsetPosY);
+            var pointA = icons[k].Node.AnchoredPosition + offset;
+            var pointB = icons[k + 1].Node.AnchoredPosition + offset;
+            ResizeLine(pointA, pointB, line, line.Sprite?.Region.Height ?? line.Node.RectSize.Y);
+            line.TweenAlpha(1, 0.4f);
         }
 
         static bool IsOpen(ChapterIcon icon) => !icon._isVeiled && !icon.GetdisableFlag();
+    }
+
+    static void ResizeLine(Vector2 pointA, Vector2 pointB, Image lineObject, float lineHeight)
+    {
+        var span = pointB - pointA;
+        lineObject.Size(span.Length(), lineHeight);
+        lineObject.Node.LocalScale = Vector2.One;
+        lineObject.Node.Pivot = new(0, 0.5f);
+        lineObject.Node.AnchoredPosition = pointA;
+        lineObject.Node.Rotation = MathF.Atan2(span.Y, span.X) * 57.29578f;
+    }
+
+    void DisableLine()
+    {
+        foreach (var line in _lineList)
+        {
+            line.SetActive(false);
+            line.Node.SetParent(null);
+        }
+    }
+
+    /// <summary>The last icon of the page that is the player's current area.</summary>
+    Node? GetCurrentMarkTargetRect(int i) => _pages[i].Icons.FindLast(static icon => icon._currentMarkFlag)?.Node;
+
+    void CheckCurrentIcon(int i)
+    {
+        _currentMarkTargetRect ??= GetCurrentMarkTargetRect(i);
+        if (_currentMarkTargetRect == null)
+            return;
+        _currentMark ??= ResourceManager
+            .Instance.LoadAsset<NodeTemplate>("UI/Parts/WorldMap/CurrentMark")!
+            .Instantiate();
+        _currentMark.SetActive(true);
+        if (_currentMark.Parent == null)
+        {
+            _currentMark.SetParent(Node);
+            _currentMark.SetLayerRecursively(Node.Layer);
+            _currentMark.LocalScale = Vector2.One;
+        }
+        var target = _currentMarkTargetRect.AnchoredPosition;
+        _currentMark.AnchoredPosition = new(
+            target.X - _distReposition[i],
+            target.Y - 0.5f * _IconMaxSize - 0.25f * 3.2f * _currentMark.RectSize.Y
+        );
+    }
+
+    void DisableCurrentMark()
+    {
+        if (_currentMark is not { ActiveSelf: true })
+            return;
+        _currentMark.SetActive(false);
+        _currentMark.SetParent(null);
+        _currentMarkTargetRect = null;
+    }
+
+    protected override void OnDisable() => _dragStreams.Dispose();
+
+    /// <summary>The lines and the mark are kept off the window while they are not shown, so they go with it here.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var line in _lineList)
+            line.Node.Destroy();
+        _currentMark?.Destroy();
     }
 
     /// <summary>Announces a new area and glides forward to it. The windows take input again when that is over.</summary>
@@ -180,14 +307,22 @@ public sealed partial class WorldMapUIScript
         }
 
         var effect = ResourceManager.Instance.LoadAsset<NodeTemplate>(ChapterEffectPath)?.Instantiate(Node);
-        effect?.SetLayerRecursively(Node.Layer);
+        if (effect != null)
+        {
+            effect.SetLayerRecursively(Node.Layer);
+            (effect.LocalScale, effect.AnchoredPosition) = (Vector2.One, Vector2.Zero);
+        }
         Sfx.Play("Sound/SE/Common/SE_System_000096_AreaOpen");
         var announced = effect?.Get<Animator>()?.StateExited.Where(state => state.Name == "start").Take(1).AsUnit();
         (announced ?? FrameStreams.NextFrame())
             .Subscribe(_ =>
             {
-                if (PageOf(_newId) > currentPage)
-                    _targetX = GetTargetPosX(PageOf(_newId) - currentPage);
+                var b = PageOf(_newId);
+                if (currentPage < b)
+                {
+                    _targetCurrentIndex = 0;
+                    _targetX = GetTargetPosX(b - currentPage);
+                }
                 else
                     EndMove();
             })

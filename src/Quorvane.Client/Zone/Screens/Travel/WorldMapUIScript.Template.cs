@@ -8,7 +8,10 @@ public sealed partial class WorldMapUIScript
     Button _rightArrowButton = null!;
     Node _pageContainer = null!;
     Node _lineContainer = null!;
-    Node _currentMark = null!;
+    Node? _currentMark;
+
+    /// <summary>The point that counts as the middle of the view.</summary>
+    Node _center = null!;
 
     [ResourcePath("UI/Parts/WorldMap/line")]
     internal static Node LineTemplate() =>
@@ -17,7 +20,7 @@ public sealed partial class WorldMapUIScript
             .Size(392, 16);
 
     [ResourcePath("UI/Parts/WorldMap/CurrentMark")]
-    static Node CurrentMarkTemplate()
+    internal static Node CurrentMarkTemplate()
     {
         var tag = Pill("[WORLD_MAP_YOU_ARE_HERE]", Theme.Gold)
             .Bordered(Theme.Ink)
@@ -25,6 +28,7 @@ public sealed partial class WorldMapUIScript
             .At(Align.Center);
         return Area(tag)
             .Size(40)
+            .At(Align.Center)
             .ClickThrough()
             .Animated(new AnimatorGraph().State("Loop", loop: true).Key(tag, "y", "smooth 0 0, .5 6, 1 0"));
     }
@@ -39,7 +43,7 @@ public sealed partial class WorldMapUIScript
                 Backdrop("UI/Image/WorldMap/Sheet"),
                 _lineContainer = Overlay(),
                 _pageContainer = Overlay(),
-                Overlay(_currentMark = CurrentMarkTemplate().Hidden()),
+                _center = Overlay(),
                 Row(
                         _leftArrowButton = IconButton(Icons.Left, Theme.Teal, 80),
                         _rightArrowButton = IconButton(Icons.Right, Theme.Teal, 80)

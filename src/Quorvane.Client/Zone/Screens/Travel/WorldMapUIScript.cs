@@ -10,6 +10,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     const float _pageHeight = UIManager.FIXED_RES_HEIGHT;
 
     readonly List<Page> _pages = [];
+    readonly Dictionary<int, int> _pageObjectInfo = [];
     readonly Queue<ChapterIcon> _iconPool = [];
     readonly Dictionary<string, Sprite> _iconImages = [];
     List<AreaMB> _masterData = [];
@@ -115,7 +116,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         AddSubscribe();
         _currentPageIndex = PageOf(_currentId);
         for (var i = 0; i < _pages.Count; i++)
-            SetPageIcon((_currentPageIndex + i) % _totalNum, _pages[i]);
+            SetPageIcon((_currentPageIndex + i) % _totalNum, i);
         CheckNewPageAnimation(_currentPageIndex);
     }
 
@@ -143,10 +144,11 @@ public sealed partial class WorldMapUIScript : WindowBase
     /// <summary>The data page of a data index.</summary>
     static int GetPageFromIndex(int index) => _pageIconViewNum < 1 ? 0 : index / _pageIconViewNum;
 
-    void SetPageIcon(int targetDataIndex, Page page)
+    void SetPageIcon(int targetDataIndex, int pageObjectIndex)
     {
+        var page = _pages[pageObjectIndex];
         ResetPageContents(page);
-        page.DataIndex = targetDataIndex;
+        _pageObjectInfo[pageObjectIndex] = targetDataIndex;
         foreach (var area in _masterData.Skip(targetDataIndex * _pageIconViewNum).Take(_pageIconViewNum))
             AddPageIcon(area, page);
     }
@@ -156,7 +158,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         var icon = GetMapIcon(page.Node);
         page.Icons.Add(icon);
         icon.Node.SetParent(page.Node);
-        icon.Node.AnchoredPosition = icon.Home = new(area.position.x, area.position.y);
+        icon.Node.AnchoredPosition = new(area.position.x, area.position.y);
         SetImage(icon, area.imagePath, area.isVeiled);
         icon._text.Text = area.title;
         if (_openGroupId < area.groupId)
@@ -230,14 +232,10 @@ public sealed partial class WorldMapUIScript : WindowBase
             OpenZoneList(QuestProgressUtil.GetCurrentChapter());
     }
 
-    /// <summary>One of the two page objects, which are refilled with whichever data page comes into view.</summary>
+    /// <summary>One of the two page objects, which are refilled with whichever data page comes into view (<see cref="_pageObjectInfo"/>).</summary>
     sealed class Page(Node node)
     {
         public Node Node => node;
         public List<ChapterIcon> Icons { get; } = [];
-        public int DataIndex { get; set; }
-
-        /// <summary>How far it lies to the left of the middle.</summary>
-        public float Offset { get; set; }
     }
 }
