@@ -27,6 +27,7 @@ global using Quorvane.Client.Tutorial;
 global using Quorvane.Client.UI;
 global using static Quorvane.Client.UI.Kit;
 global using Quorvane.Client.Zone;
+global using Quorvane.Const;
 global using Quorvane.Contracts.Api;
 global using Quorvane.Contracts.Json;
 global using Quorvane.Contracts.Master;

@@ -27,6 +27,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     int _worldChatMsgCounter;
     IDisposable? _disableTimer;
 
+    protected override void OnSetUp() => Node.KeepAcrossScenes();
+
     /// <summary>The clock of the counting window; by default the local one.</summary>
     public Func<DateTime> Now { get; set; } = () => Time.LocalNow;
 

@@ -69,6 +69,7 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
 
     protected override void OnSetUp()
     {
+        Node.KeepAcrossScenes();
         Application.PauseChanged += OnPauseChanged;
         Application.Quitting += Close;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Quorvane.Client.Content;
@@ -16,6 +17,14 @@ public sealed partial class ResourceManager
         VersionUp,
         CheckSum,
     }
+
+    /// <summary>When the first download started; it is only ever reset, the download is not timed.</summary>
+#pragma warning disable CS0414
+    [SuppressMessage("Style", "IDE0052", Justification = "Only ever reset.")]
+    float _initDownloadTime;
+#pragma warning restore CS0414
+
+    IDisposable? _initDownloadChecker;
 
     /// <summary>The catalog that the download-type dialog has fetched and surveyed, for a repeated first download.</summary>
     public OverrideCatalogData? OverrideCatalog { get; set; }
@@ -123,14 +132,29 @@ public sealed partial class ResourceManager
     ) =>
         BackgroundWork.Run(() =>
         {
+            var progress = _progress = progressBar == null ? null : new Subject<int>();
+            if (progress != null)
+            {
+                progress
+                    .ObserveOnMainThread()
+                    .Subscribe(n =>
+                    {
+                        progressBar!.UpdateProgress(n, tempMaxCount);
+                        progressBar.UpdateTextProgress(GetPercentFromCount(n, tempMaxCount, 10), NoTransferFigure);
+                    });
+                tempCheckFile = 0;
+                tempMaxCount = catalog.LocalEntries.Count;
+            }
             var missing = new List<LocalEntry>();
-            var walked = 0;
             foreach (var entry in catalog.LocalEntries.Values)
             {
+                tempCheckFile++;
                 if (!checkSum || entry.Validate() != ContentAssetLocalState.UpToDate)
                     missing.Add(entry);
-                progressBar?.ReportFromWorker(++walked, catalog.LocalEntries.Count);
+                progress?.OnNext(tempCheckFile);
             }
+            // The last values still reach the bar; the completion then ends the subscription.
+            progress?.OnCompleted();
             var required = missing.FindAll(entry => entry.isRequiredType);
             return new DownloadSurvey(Format(missing), missing.Count, Format(required), required.Count);
 
@@ -153,11 +177,41 @@ public sealed partial class ResourceManager
     }
 
     // Saving also makes "haveTriedFirstDownload" outlast a process that is killed during the download.
-    static void ResetInitDownloadTime()
+    public void ResetInitDownloadTime()
     {
         KeyValueStore.DeleteKey("initDownloadTime");
         KeyValueStore.Save();
+        _initDownloadTime = 0;
     }
+
+    /// <summary>The first download is not timed.</summary>
+    public void StartInitDownloadTimeChecker() { }
+
+    public void DisposeInitDownloadChecker()
+    {
+        _initDownloadChecker?.Dispose();
+        _initDownloadChecker = null;
+    }
+
+    public IObservable<Unit> CheckReportAssetDownloadTime(CheckType checkType) =>
+        Observable.Defer(() =>
+        {
+            DisposeInitDownloadChecker();
+            ResetInitDownloadTime();
+            return Observable.Return(Unit.Default);
+        });
+
+    /// <summary>Asks the server for the current catalog addresses and takes them into the server settings.</summary>
+    public void SetServerConfigUrl() =>
+        APIConnection
+            .RequestCheckHashSummary(MasterRecord.Catalog?.Hash ?? "", Catalog?.Hash ?? "")
+            .Subscribe(answer =>
+            {
+                ServerConfig.AssetBundleCatalogURL = answer.assetBundleCatalogUri;
+                ServerConfig.AssetBundleLocationRoot = answer.assetBundleLocationRoot;
+                ServerConfig.MasterCatalogURL = answer.masterCatalogUri;
+                ServerConfig.MasterLocationRoot = answer.masterLocationRoot;
+            });
 
     IObservable<FileInfo> VersionCheckAndDownload(
         LocalCatalog localCatalog,
@@ -181,11 +235,13 @@ public sealed partial class ResourceManager
             .Then(_ =>
             {
                 DeleteObsoleteFiles();
+                if (checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain)
+                    StartInitDownloadTimeChecker();
                 return DownloadRequiredFiles(onProgress, onTextProgress);
             })
+            .Then(_ => CheckReportAssetDownloadTime(checkType))
             .Then(_ =>
             {
-                ResetInitDownloadTime();
                 Catalog = new(remoteAssetCatalog);
                 if (checkType == CheckType.CheckSum)
                     PlayerPrefsUtil.SetFileCheckSumFlag(false);

@@ -13,7 +13,11 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
     const int DefaultLoadLimit = 15;
     const int DefaultDownLimit = 5;
 
-    protected override void OnSetUp() => CheckPlatformVersionSetting();
+    protected override void OnSetUp()
+    {
+        CheckPlatformVersionSetting();
+        Node.KeepAcrossScenes();
+    }
 
     // The system's API level is known only on Android; without it the defaults stay.
     void CheckPlatformVersionSetting() =>

@@ -49,14 +49,17 @@ public static class Game
     public static void StartServices()
     {
         Prepare();
-        Create<ConfigData>();
+        // The services that do not keep their own object live on this one for the whole run.
+        var services = new Node("Services");
+        services.KeepAcrossScenes();
+        Create<ConfigData>(services);
         Create<ResourceManager>();
         Create<SoundManager>();
         Create<CameraController>();
         Create<UIManager>();
-        Create<RoomlinkConnection>();
-        Create<TracklaneManager>();
-        Create<AdvertisingManager>();
+        Create<RoomlinkConnection>(services);
+        Create<TracklaneManager>(services);
+        Create<AdvertisingManager>(services);
         Create<InAppPurchaseManager>();
     }
 
@@ -72,10 +75,10 @@ public static class Game
         TemplateRegistry.Scan(typeof(Game).Assembly);
     }
 
-    static void Create<T>()
+    static void Create<T>(Node? holder = null)
         where T : SingletonComponent<T>, new()
     {
         if (SingletonComponent<T>.Existing == null)
-            new Node(typeof(T).Name).Add<T>();
+            (holder ?? new Node(typeof(T).Name)).Add<T>();
     }
 }

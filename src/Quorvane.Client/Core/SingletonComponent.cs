@@ -25,9 +25,6 @@ public abstract class SingletonComponent<T> : Component
     /// <summary>The live object, without making one.</summary>
     public static T? Existing => instance.IsAlive() ? instance : null;
 
-    /// <summary>Whether the object outlives scene loads.</summary>
-    protected virtual bool IsKept => true;
-
     /// <summary>Makes this the instance, or removes it if another one is.</summary>
     protected bool CheckInstance()
     {
@@ -38,15 +35,17 @@ public abstract class SingletonComponent<T> : Component
         return instance == this;
     }
 
-    /// <summary>The creation hook of the one object; a second object never gets it.</summary>
+    /// <summary>
+    /// The creation hook of the one object; a second object never gets it. A class whose object must outlive a scene
+    /// load keeps it here (or when it is initialized); the others live on an object that the scene or a kept object
+    /// provides.
+    /// </summary>
     protected virtual void OnSetUp() { }
 
     protected override void OnCreate()
     {
         if (!CheckInstance())
             return;
-        if (IsKept)
-            Node.KeepAcrossScenes();
         OnSetUp();
     }
 }

@@ -4,8 +4,15 @@ namespace Quorvane.Client.Fishing;
 [ResourcePath("UI/Contents/Content-FishingZoneMenu")]
 public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
 {
+    readonly NodeTemplate _unlockedEffectPref = NodeTemplate.From(() =>
+        Proclamation.Build("[FISHING_ZONE_UNLOCKED]", Theme.Water)
+    );
+
     /// <summary>While it plays, the window cannot be left.</summary>
     Node? _unlockedEffect;
+
+    /// <summary>The zones in the order shown: the usable ones, then the locked ones.</summary>
+    List<FishingZoneMB> _displayingFishingZoneList = [];
 
     public static bool CheckFishingZoneIsLocked(FishingZoneMB? row, List<ZoneMB>? opened) =>
         row == null
@@ -26,27 +33,33 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
     public override void Init(WindowInfo info)
     {
         var book = MasterRecord.GetMasterOf<FishingZoneMB>();
+        if (info.param.Get<ZoneMB>("currentZoneData", forcedIgnore: true) is not { } current)
+        {
+            QuorvaLogger.LogError("Could not take the data of the current zone.");
+            return;
+        }
+        if (book.Count == 0)
+        {
+            QuorvaLogger.LogError("There is no fishing zone data.");
+            return;
+        }
         var usable =
             info.param.Get<IEnumerable<FishingZoneMB>>("unlockedFishingZoneList", forcedIgnore: true)?.ToList() ?? [];
         var opened = info.param.Get<List<ZoneMB>>("openedZoneList", forcedIgnore: true);
-        List<FishingZoneMB> rows =
+        _displayingFishingZoneList =
         [
             .. usable.OrderByDescending(row => (row.displayOrder, row.id)),
             .. book.FindAll(row => CheckFishingZoneIsLocked(row, opened))
                 .OrderBy(row => (row.unlockFishingRank, -row.id)),
         ];
-        var current = info.param.Get<ZoneMB>("currentZoneData", forcedIgnore: true);
-        if (current == null || rows.Count == 0)
+        if (_displayingFishingZoneList.Count == 0)
         {
-            QuorvaLogger.LogError(
-                current == null ? "Could not take the data of the current zone."
-                : book.Count == 0 ? "There is no fishing zone data."
-                : "There is neither an unlocked nor a locked zone."
-            );
+            QuorvaLogger.LogError("There is neither an unlocked nor a locked zone.");
             return;
         }
 
-        rows.ForEach(row => AddZone(row, CheckFishingZoneIsLocked(row, opened), row.zoneId == current.id));
+        foreach (var row in _displayingFishingZoneList)
+            AddZone(row, CheckFishingZoneIsLocked(row, opened), row.zoneId == current.id);
         InitControls();
         if (CheckUnlockedNewZone(usable))
             AnnounceNewZone();
@@ -84,9 +97,7 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
 
     void AnnounceNewZone()
     {
-        var effect = _unlockedEffect = NodeTemplate
-            .From(() => Proclamation.Build("[FISHING_ZONE_UNLOCKED]", Theme.Water))
-            .Instantiate(Node);
+        var effect = _unlockedEffect = _unlockedEffectPref.Instantiate(Node);
         effect.SetLayerRecursively(Node.Layer);
         effect.Get<Animator>()!.StateExited.Subscribe(_ => effect.Destroy()).AddTo(this);
         Sfx.Play("Sound/SE/Common/SE_System_000092_ShuurenHirameki");

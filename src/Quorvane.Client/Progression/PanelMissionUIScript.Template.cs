@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Progression;
 
 // The guide at the left under the balloon, the panel's title plate, and the board of nine cells, three by three; the
@@ -17,6 +19,10 @@ public sealed partial class PanelMissionUIScript
     readonly Color _advanceBaseImage = Theme.Coral;
     Node _tapPreventionImage = null!;
     List<PanelMissionButton> _missions = null!;
+
+    // The holder of the nine cells; no step moves it.
+    [SuppressMessage("Style", "IDE0052", Justification = "A part of the template that no step switches.")]
+    Node _missionsParent = null!;
 
     protected override Node Template()
     {
@@ -48,7 +54,7 @@ public sealed partial class PanelMissionUIScript
                             )
                             .Gap(Theme.SmallGap),
                         title,
-                        board.Node.Aligned(Align.Center),
+                        (_missionsParent = board.Node).Aligned(Align.Center),
                         Spacer()
                     )
                     .Gap(Theme.SmallGap)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Shop;
 
 /// <summary>Takes the new name that a name change is to give, for a price in paid currency.</summary>
@@ -7,6 +9,10 @@ public sealed class ChangeNameDialogUIScript : DialogBase
     InputFieldButton _inputFieldButton = null!;
     Button _decideButton = null!;
     Button _cancelButtom = null!;
+
+    // The row of the paid currency held; no step switches it.
+    [SuppressMessage("Style", "IDE0052", Justification = "A part of the template that no step switches.")]
+    Node _possessionPayChargeNumber = null!;
     Label _textWarning = null!;
     Label _textCurrencyNum = null!;
 
@@ -37,7 +43,7 @@ public sealed class ChangeNameDialogUIScript : DialogBase
                     Message("[CHANGE_NAME_CONTENT]"),
                     _inputFieldButton = Embed<InputFieldButton>(),
                     _textWarning = Note().Centered(),
-                    Row(
+                    _possessionPayChargeNumber = Row(
                             Picture(ConfigData.Instance.currencyIconPath).Size(40),
                             Caption("[PAID_CURRENCY_POSSESSION_NUM]").Grow(),
                             _textCurrencyNum = Text().Figures(FigureForm.Plain).Bold()

@@ -12,8 +12,12 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
     public static readonly Vector3 FigurePosition = new(0, -300, 0);
     const int FigureSortingOrder = 1;
 
-    /// <summary>The weapon type whose idle in a zone is its battle stance.</summary>
-    const long AxeTypeId = 12;
+    /// <summary>Weapon type ids of the equipment book, as far as this dialog tells them apart.</summary>
+    enum WeaponType : long
+    {
+        /// <summary>Its idle in a zone is its battle stance.</summary>
+        Axe = 12,
+    }
 
     protected Label _textPlayerName = null!;
     protected Label _textRankNum = null!;
@@ -231,7 +235,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
     {
         var weaponId = avatarInfo.weaponId != 0 ? avatarInfo.weaponId : avatarInfo.weaponIdList?.FirstOrDefault() ?? 0;
         if (
-            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(weaponId) is { typeId: AxeTypeId } weapon
+            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(weaponId) is { typeId: (long)WeaponType.Axe } weapon
             && MasterRecord.GetMasterOf<WeaponAnimationKeyMB>().Get(weapon.weaponAnimationKeyId) is { } key
         )
             asset.animationNameInfo?.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);

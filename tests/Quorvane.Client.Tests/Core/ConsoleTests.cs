@@ -26,8 +26,27 @@ public sealed class ConsoleTests : GameTest
         // The stack shown is the one the message was logged from, not the exception's own.
         Assert.True(IsShown(nameof(TheConsoleFollowsTheNewestMessagesUntilScrolledAwayAndFiltersThem)));
         Assert.False(IsShown("System.IO.IOException"));
-        Assert.Equal(LogFilter.All, new LogData("", "", (LogType)9).Filter);
+        Assert.Equal(LogFilter.All, new LogData("", "", (LogType)9).type.GetFilter());
         Tap("Clear");
         Assert.False(IsShown("disk on fire"));
+    }
+
+    [Theory]
+    [InlineData(LogType.Error, LogFilter.Error, "red")]
+    [InlineData(LogType.Assert, LogFilter.Error, "red")]
+    [InlineData(LogType.Exception, LogFilter.Error, "red")]
+    [InlineData(LogType.Warning, LogFilter.Warning, "yellow")]
+    [InlineData(LogType.Log, LogFilter.Log, "white")]
+    [InlineData((LogType)9, LogFilter.All, "white")]
+    public void EachLogTypeIsListedUnderItsFilterInItsFiltersColour(LogType type, LogFilter filter, string colour)
+    {
+        Assert.Equal(filter, type.GetFilter());
+        Color expected = colour switch
+        {
+            "red" => new(1, 0, 0),
+            "yellow" => new(1, 1, 0),
+            _ => new(1, 1, 1),
+        };
+        Assert.Equal(expected, filter.GetContentColor());
     }
 }

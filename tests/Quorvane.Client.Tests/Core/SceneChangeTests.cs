@@ -83,4 +83,33 @@ public sealed class SceneChangeTests : GameTest
         Tap("OK");
         StepUntil(() => SceneLoader.loadedController is TitleLoader);
     }
+
+    sealed class SceneService : SingletonComponent<SceneService>;
+
+    // Each service whose object must outlive a scene keeps it itself; the base keeps none, so a service made on demand
+    // without a holder goes with the scene, and the next use makes another.
+    [Fact]
+    public void AServiceOutlivesASceneLoadOnlyWhereItsOwnSetUpOrItsHolderKeepsIt()
+    {
+        Scenes.Register("Bare", () => { });
+        var made = SceneService.Instance;
+        Component[] kept =
+        [
+            UI,
+            SoundManager.Instance,
+            ResourceManager.Instance,
+            CameraController.Instance,
+            ConfigData.Instance,
+            RoomlinkConnection.Instance,
+            TracklaneManager.Instance,
+            AdvertisingManager.Instance,
+        ];
+
+        Scenes.Load("Bare");
+        Step(2);
+
+        Assert.All(kept, service => Assert.True(service.IsAlive(), service.GetType().Name));
+        Assert.False(made.IsAlive());
+        Assert.NotSame(made, SceneService.Instance);
+    }
 }

@@ -1,4 +1,4 @@
-using static Quorvane.Client.Core.AvatarConstants;
+using static Quorvane.Const.AvatarConstants;
 
 namespace Quorvane.Client.Avatar;
 

@@ -1,4 +1,4 @@
-using static Quorvane.Client.Core.AvatarConstants;
+using static Quorvane.Const.AvatarConstants;
 
 namespace Quorvane.Client.Avatar;
 
@@ -31,6 +31,7 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     /// <summary>Loads the rig and prepares the instances. Before the first download there is no rig, and it does nothing.</summary>
     public void Initialize()
     {
+        Node.KeepAcrossScenes();
         _container = Node;
         if (ResourceManager.Instance.LoadAsset<SkeletonData>(RigPath) is not { } rig)
             return;

@@ -96,6 +96,7 @@ public sealed partial class AvatarThumbnailManager
 
     protected override void OnSetUp()
     {
+        Node.KeepAcrossScenes();
         _renders.AddTo(this);
         GameLoop.EndOfFramePhase.Add(RenderPosed).AddTo(this);
         _avatarContainer = new Node("AvatarContainer", Node) { LocalPosition = StudioPosition };

@@ -135,6 +135,7 @@ public sealed class CameraController : SingletonComponent<CameraController>
 
     protected override void OnSetUp()
     {
+        Node.KeepAcrossScenes();
         _defaultMainCullingMask = Layers.MaskOf(
             LayerMaskUtil.DEFAULT,
             LayerMaskUtil.PLAYER,

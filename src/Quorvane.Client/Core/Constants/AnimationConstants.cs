@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Core;
+namespace Quorvane.Const;
 
 /// <summary>Animation state and flag names that several screens share.</summary>
 public static class AnimationConstants

@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Core;
+namespace Quorvane.Const;
 
 /// <summary>Triggers and states of the gacha presentation.</summary>
 public static class AnimationConstantsGacha

@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Core;
+namespace Quorvane.Const;
 
 /// <summary>Expressions, motions and voices of Vudade, who hosts the matched quests.</summary>
 public static class AnimationConstantsVudade

@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Core;
+namespace Quorvane.Const;
 
 /// <summary>Expressions, motions and voices of Vurozev, who hosts the progression screens.</summary>
 public static class AnimationConstantsVurozev

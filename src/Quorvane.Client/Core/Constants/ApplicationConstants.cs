@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Core;
+namespace Quorvane.Const;
 
 /// <summary>Values fixed by the platforms.</summary>
 public static class ApplicationConstants

@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Core;
+namespace Quorvane.Const;
 
 /// <summary>Resource paths that several screens share.</summary>
 public static class AssetPathConstants

@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Core;
+namespace Quorvane.Const;
 
 /// <summary>Resource paths and slot names of the avatar rig.</summary>
 public static class AvatarConstants

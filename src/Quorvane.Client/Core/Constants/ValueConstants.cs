@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Core;
+namespace Quorvane.Const;
 
 /// <summary>Small numbers that several screens share.</summary>
 public static class ValueConstants

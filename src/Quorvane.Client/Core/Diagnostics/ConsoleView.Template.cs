@@ -69,7 +69,7 @@ partial class ConsoleView
         public void Show(LogData entry, Action<LogData> select) =>
             (_message.Text, _message.Color, _select) = (
                 entry.condition.Split('\n')[0],
-                entry.ContentColor,
+                entry.type.GetFilter().GetContentColor(),
                 () => select(entry)
             );
 

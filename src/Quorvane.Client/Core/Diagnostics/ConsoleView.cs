@@ -15,6 +15,7 @@ public sealed partial class ConsoleView : Component
 
     readonly Queue<LogData> _logQueue = [];
     List<LogData> _listed = [];
+    LogData? _selectedLogData;
     LogFilter _filter;
     bool _autoListScroll = true;
     bool _isListStale;
@@ -62,7 +63,8 @@ public sealed partial class ConsoleView : Component
             () =>
             {
                 _logQueue.Clear();
-                (_detail.Text, _isListStale) = ("", true);
+                (_selectedLogData, _isListStale) = (null, true);
+                ShowDetail();
             },
             sound: null
         );
@@ -102,21 +104,36 @@ public sealed partial class ConsoleView : Component
     void RefreshList()
     {
         _isListStale = false;
-        _listed = [.. _logQueue.Where(entry => _filter == LogFilter.All || entry.Filter == _filter)];
+        _listed = [.. _logQueue.Where(entry => _filter == LogFilter.All || entry.type.GetFilter() == _filter)];
         _list.ChangeMaxDataCount(_listed.Count);
         if (_autoListScroll)
             _list.ChangeScrollPositionEdge(isFirstContentsPosition: false);
         _list.UpdateCurrentDisplayItems();
     }
 
-    void Select(LogData entry) =>
-        (_detail.Text, _detail.Color) = ($"{entry.condition}\n{entry.stackTrace}", entry.ContentColor);
+    void Select(LogData entry)
+    {
+        _selectedLogData = entry;
+        ShowDetail();
+    }
+
+    void ShowDetail()
+    {
+        if (_selectedLogData is not { } entry)
+        {
+            _detail.Text = "";
+            return;
+        }
+        (_detail.Text, _detail.Color) = (
+            $"{entry.condition}\n{entry.stackTrace}",
+            entry.type.GetFilter().GetContentColor()
+        );
+    }
 }
 
-/// <summary>One message in the console.</summary>
-public sealed record LogData(string condition, string stackTrace, LogType type)
+public static class LogTypeExtension
 {
-    public LogFilter Filter =>
+    public static LogFilter GetFilter(this LogType type) =>
         type switch
         {
             LogType.Log => LogFilter.Log,
@@ -124,14 +141,21 @@ public sealed record LogData(string condition, string stackTrace, LogType type)
             LogType.Error or LogType.Assert or LogType.Exception => LogFilter.Error,
             _ => LogFilter.All,
         };
+}
 
-    public Color ContentColor =>
-        Filter switch
+public static class LogFilterExtension
+{
+    public static Color GetContentColor(this LogFilter filter) =>
+        filter switch
         {
-            LogFilter.Error => Theme.Coral,
-            LogFilter.Warning => Theme.Light,
+            LogFilter.Error => Color.Red,
+            LogFilter.Warning => new(1, 1, 0),
             _ => Color.White,
         };
+}
 
+/// <summary>One message in the console.</summary>
+public sealed record LogData(string condition, string stackTrace, LogType type)
+{
     public override string ToString() => $"Type:{type} \nCondition:{condition} \nStackTrace:{stackTrace}";
 }

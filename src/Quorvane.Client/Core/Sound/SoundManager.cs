@@ -64,6 +64,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
 
     protected override void OnSetUp()
     {
+        Node.KeepAcrossScenes();
         Mixer =
             ResourceManager.Instance.LoadAsset<SoundMixer>("System/Mixer")
             ?? throw new FileNotFoundException("System/Mixer is missing.");

@@ -10,7 +10,7 @@ public sealed class PresentScrollItem : Component
     Label _itemNum = null!;
     Label _itemDescription = null!;
     Label _itemReceivableDateLimit = null!;
-    Node _deadlineRow = null!;
+    Label _itemReceivableDateLimitTitle = null!;
 
     RewardThumbnailUIScript? _thumbnail;
     Action<long, RewardType>? _onButtonTaped;
@@ -40,7 +40,8 @@ public sealed class PresentScrollItem : Component
         _receiveTaps ??= _receiveButton.OnTap(OnReceiveTapped, sound: null);
         _receiveButton.SetActive(onButtonTaped != null);
 
-        _deadlineRow.SetActive(!disableReceivableDateLimit);
+        _itemReceivableDateLimit.SetActive(!disableReceivableDateLimit);
+        _itemReceivableDateLimitTitle.SetActive(!disableReceivableDateLimit);
         if (!disableReceivableDateLimit)
         {
             _itemReceivableDateLimit.Text = info.receiveDateLimit is { } limit
@@ -67,7 +68,10 @@ public sealed class PresentScrollItem : Component
                 Column(
                         Row(_itemName = Text().Bold().Grow(), Caption("×"), _itemNum = Text().Bold()).Gap(4),
                         _itemDescription = Note(),
-                        _deadlineRow = Row(Caption("[PRESENT_DEADLINE]"), _itemReceivableDateLimit = Caption().Grow())
+                        Row(
+                                _itemReceivableDateLimitTitle = Caption("[PRESENT_DEADLINE]"),
+                                _itemReceivableDateLimit = Caption().Grow()
+                            )
                             .Gap(Theme.SmallGap)
                     )
                     .Gap(2)

@@ -26,6 +26,8 @@ public sealed partial class InAppPurchaseManager : SingletonComponent<InAppPurch
     ReceiptSender? _onProccessPurchaseCallback;
     readonly Queue<StoreProduct> productReadyQueue = new();
 
+    protected override void OnSetUp() => Node.KeepAcrossScenes();
+
     /// <summary>A receipt request is in flight.</summary>
     public bool isSendingAPI { get; set; }
 

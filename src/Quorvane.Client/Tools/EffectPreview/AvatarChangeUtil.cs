@@ -1,4 +1,4 @@
-using static Quorvane.Client.Core.AvatarConstants;
+using static Quorvane.Const.AvatarConstants;
 
 namespace Quorvane.Client.Tools;
 
@@ -20,6 +20,8 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     AnimationNameInfo animationNameInfo = new(isAvatarType: true);
     Dictionary<long, List<WeaponSwapInfo>> weaponSlotInfos = [];
     Dictionary<long, SkillGFXPlayback> flickanimOperations = [];
+
+    protected override void OnStart() => Node.KeepAcrossScenes();
 
     static AvatarChangeUtil Builder => Existing ?? new Node(nameof(AvatarChangeUtil)).Add<AvatarChangeUtil>();
 

@@ -120,6 +120,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         Log.Received += QuorvaLogger.Application_logMessageReceivedThreaded;
         QuorvaLogger.LogOutBit = 1 << (int)LogType.Exception;
         QuorvaLogger.LoadLog();
+        Node.KeepAcrossScenes();
     }
 
     protected override void OnUpdate()

@@ -23,13 +23,14 @@ public sealed partial class ZoneUIScript : WindowBase
 
     readonly ReactiveProperty<string?> titleText = new();
     TitleBarUIScript? _titleBar;
+    HeaderUIScript? _zoneHeader;
     ZoneGameController? _controller;
     long _loadedZoneId;
 
     public long CurrentZoneId { get; private set; }
     public ZoneUIType UIType { get; private set; }
     public DisconnectRoomlinkReason DisconnectReason { get; set; }
-    public HeaderUIScript? zoneHeader { get; private set; }
+    public HeaderUIScript? zoneHeader => _zoneHeader;
     public TitleBarUIScript? titleBar => _titleBar;
     public Label uniqueRoomNo => _uniqueRoomNo;
 
@@ -74,14 +75,14 @@ public sealed partial class ZoneUIScript : WindowBase
         _privateOnnerZoneObj.SetActive(UIType == ZoneUIType.PrivateOnner);
         _privateMemberZoneObj.SetActive(UIType == ZoneUIType.PrivateMember);
         _titleBar = Ui.CreateContent<TitleBarUIScript>();
-        zoneHeader = Ui.CreateContent<HeaderUIScript>();
+        _zoneHeader = Ui.CreateContent<HeaderUIScript>();
         if (ChatManager.Existing?.ExistingChatUI is { } chat)
             chat.chatWindowSizeChangeUI.Ceiling = UIType == ZoneUIType.Common ? null : RoomUnderPartyBar;
 
         titleText.Subscribe(ShowTitle).AddTo(this);
         BindOnceArrived(_menuButton, ButtonClickIntent.Normal, OpenMenu);
         info.param.TryAdd(TitleKey, titleText);
-        info.param.TryAdd("jobId", zoneHeader.JobId);
+        info.param.TryAdd("jobId", _zoneHeader.JobId);
         Application.TargetFrameRate = PlayerPrefsUtil.GetFps();
     }
 
@@ -126,7 +127,7 @@ public sealed partial class ZoneUIScript : WindowBase
     {
         ChatManager.Instance.HideUI();
         _titleBar?.Node.Destroy();
-        zoneHeader?.Node.Destroy();
+        _zoneHeader?.Node.Destroy();
         _initEventCheker?.Dispose();
         (_initEventCheker, _initProcess) = (null, null);
     }
