@@ -77,7 +77,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
         _zoneUi = info.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
         _zoneUi?.zoneHeader?.SetActive(false);
         _controller = SceneLoader.loadedController as ZoneGameController;
-        _random = new Random();
+        _random = new Random(Environment.TickCount);
         _isDisabledButton = true;
         _tempAvatarInfo = Player.GetAvatarInfo();
         _prebAvatarInfo = (LocalPlayer?.currentAvatarInfo ?? _tempAvatarInfo).Clone();
