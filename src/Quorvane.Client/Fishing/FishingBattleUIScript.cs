@@ -109,11 +109,6 @@ public sealed partial class FishingBattleUIScript : WindowBase
     {
         _zoneUi?.zoneHeader?.SetActive(true);
         _raiseEffect?.Dispose();
-        // The reel and the music of a run end with the window, also when the back key leaves mid-run.
-        _reelSe.Dispose();
-        _arrowAnimation?.Dispose();
-        _result?.StopWinMusic();
-        _zoneUi?.PlayZoneMusic();
     }
 
     /// <summary>Starts a run; after a catch the avatar puts the fish back and takes the rod.</summary>
