@@ -110,13 +110,18 @@ public sealed partial class EffectToolSetting : Component
         return APIConnection.RequestEndPoint(retry: true).Then(_ => InitializeMasterRecord());
     }
 
-    // The catalog that the update writes is the remote one, so it is read back as the catalog in use.
+    // Once the books are up to date, the catalog in use is the remote one.
     static IObservable<Unit> InitializeMasterRecord() =>
         MasterRecord
             .LoadLocalCatalog()
             .Then(_ => MasterRecord.LoadRemoteCatalog())
-            .Then(_ => MasterRecord.PrepareAndUpdateLocalAssets())
-            .Then(_ => MasterRecord.LoadLocalCatalog())
+            .Then(remote =>
+                MasterRecord
+                    .PrepareAndUpdateLocalAssets()
+                    .Do(_ =>
+                        MasterRecord.Catalog = new LocalCatalog(JsonZipUtil.ReadObject<ContentAssetCatalog>(remote))
+                    )
+            )
             .Select(_ => Unit.Default);
 
     void LoadBattleScene()
