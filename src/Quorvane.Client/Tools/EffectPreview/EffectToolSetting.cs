@@ -56,9 +56,10 @@ public sealed partial class EffectToolSetting : Component
         new Node(nameof(EffectToolSetting)).Add<EffectToolSetting>();
     }
 
+    protected override void OnCreate() => Node.KeepAcrossScenes();
+
     protected override void OnStart()
     {
-        Node.KeepAcrossScenes();
         ReadSettingsFile();
         ResourceManager.Instance.UnloadBundle(true);
         effectContainer = new Node("EffectContainer");
