@@ -92,7 +92,6 @@ public sealed partial class FishingBattleResult : Component
         _fishRankBase.SetActive(false);
         _resultWindow.SetActive(false);
         _nextButton.SetActive(false);
-        _tapImage.SetActive(false);
         _currentStamina.SetFigure(stamina);
         _afterStamina.SetFigure(stamina - _requiredStamina);
 

@@ -77,7 +77,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
         _zoneUi = info.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
         _zoneUi?.zoneHeader?.SetActive(false);
         _controller = SceneLoader.loadedController as ZoneGameController;
-        _random = new Random();
+        _random = new Random(Environment.TickCount);
         _isDisabledButton = true;
         _tempAvatarInfo = Player.GetAvatarInfo();
         _prebAvatarInfo = (LocalPlayer?.currentAvatarInfo ?? _tempAvatarInfo).Clone();
@@ -109,11 +109,6 @@ public sealed partial class FishingBattleUIScript : WindowBase
     {
         _zoneUi?.zoneHeader?.SetActive(true);
         _raiseEffect?.Dispose();
-        // The reel and the music of a run end with the window, also when the back key leaves mid-run.
-        _reelSe.Dispose();
-        _arrowAnimation?.Dispose();
-        _result?.StopWinMusic();
-        _zoneUi?.PlayZoneMusic();
     }
 
     /// <summary>Starts a run; after a catch the avatar puts the fish back and takes the rod.</summary>

@@ -56,9 +56,10 @@ public sealed partial class EffectToolSetting : Component
         new Node(nameof(EffectToolSetting)).Add<EffectToolSetting>();
     }
 
+    protected override void OnCreate() => Node.KeepAcrossScenes();
+
     protected override void OnStart()
     {
-        Node.KeepAcrossScenes();
         ReadSettingsFile();
         ResourceManager.Instance.UnloadBundle(true);
         effectContainer = new Node("EffectContainer");
@@ -110,13 +111,18 @@ public sealed partial class EffectToolSetting : Component
         return APIConnection.RequestEndPoint(retry: true).Then(_ => InitializeMasterRecord());
     }
 
-    // The catalog that the update writes is the remote one, so it is read back as the catalog in use.
+    // Once the books are up to date, the catalog in use is the remote one.
     static IObservable<Unit> InitializeMasterRecord() =>
         MasterRecord
             .LoadLocalCatalog()
             .Then(_ => MasterRecord.LoadRemoteCatalog())
-            .Then(_ => MasterRecord.PrepareAndUpdateLocalAssets())
-            .Then(_ => MasterRecord.LoadLocalCatalog())
+            .Then(remote =>
+                MasterRecord
+                    .PrepareAndUpdateLocalAssets()
+                    .Do(_ =>
+                        MasterRecord.Catalog = new LocalCatalog(JsonZipUtil.ReadObject<ContentAssetCatalog>(remote))
+                    )
+            )
             .Select(_ => Unit.Default);
 
     void LoadBattleScene()
