@@ -14,12 +14,16 @@ public sealed partial class JobChangeUIScript
     Label _textMagicDefense = null!;
     Label _textAvoidance = null!;
     Node _horizonGroupParent = null!;
+    NodeTemplate _templateAvailableWeaponIconParts = null!;
     Node _scrollContentParent = null!;
+    NodeTemplate _templateJobListScrollItem = null!;
     Button _buttonJobChange = null!;
     Node _imageJobChangeButtonFilter = null!;
 
     protected override Node Template()
     {
+        _templateAvailableWeaponIconParts = UIManager.Instance.LoadTemplate<JobAvailableWeaponIconPartsUIScript>();
+        _templateJobListScrollItem = UIManager.Instance.LoadTemplate<JobListScrollItem>();
         _buttonJobChange = PrimaryButton("[JOB_CHANGE_DO]");
         _imageJobChangeButtonFilter = Plate(Theme.Ink.WithAlpha(0.45f), Theme.Radius).Fill().ClickThrough().Hidden();
         _imageJobChangeButtonFilter.SetParent(_buttonJobChange.Node);

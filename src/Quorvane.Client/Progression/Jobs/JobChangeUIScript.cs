@@ -18,7 +18,8 @@ public sealed partial class JobChangeUIScript : WindowBase
         _beforeJobMB = jobs.Get(Player.UserEquipmentInfo.jobId);
         foreach (var row in jobs.GetAll())
         {
-            var item = Ui.CreateContent<JobListScrollItem>(_scrollContentParent);
+            var item = _templateJobListScrollItem.Instantiate<JobListScrollItem>(_scrollContentParent);
+            item.Node.SetLayerRecursively(_scrollContentParent.Layer);
             _jobListScrollItemList.Add(item);
             item.CreateScrollItem(row, UpdateJobInfo);
         }
@@ -73,9 +74,13 @@ public sealed partial class JobChangeUIScript : WindowBase
             if (MasterRecord.GetMasterOf<WeaponTypeMB>().Get(id) is not { } type)
                 continue;
             if (k >= _availableWeaponIconPartsList.Count)
-                _availableWeaponIconPartsList.Add(
-                    Ui.CreateContent<JobAvailableWeaponIconPartsUIScript>(_horizonGroupParent)
+            {
+                var icon = _templateAvailableWeaponIconParts.Instantiate<JobAvailableWeaponIconPartsUIScript>(
+                    _horizonGroupParent
                 );
+                icon.Node.SetLayerRecursively(_horizonGroupParent.Layer);
+                _availableWeaponIconPartsList.Add(icon);
+            }
             var part = _availableWeaponIconPartsList[k++];
             part.Node.SetActive(true);
             part.CreateIcon(type, true, 1);
