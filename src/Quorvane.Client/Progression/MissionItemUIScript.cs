@@ -143,7 +143,6 @@ public sealed partial class MissionItemUIScript : Component
         _imageBlackFilter.SetActive(true);
         _imageCompleteStamp.SetActive(true);
         _textReceice.Text = Texts.Get("[RECEIVED]");
-        _buttonReceive.Interactable = false;
     }
 
     public void SetMissionDetailButton(MissionMB mission, int missionStepsIndex)
@@ -233,7 +232,6 @@ public sealed partial class MissionItemUIScript : Component
     void ShowReceivable(Func<IDisposable> receive)
     {
         _buttonReceive.SetActive(true);
-        _buttonReceive.Interactable = true;
         _textReceice.Text = Texts.Get("[RECEIVE]");
         _receiveTap = _buttonReceive.OnTap(() => receive().AddTo(this), intent: ButtonClickIntent.IntervalTap);
     }

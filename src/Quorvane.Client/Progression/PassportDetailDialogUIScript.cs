@@ -33,6 +33,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     Label _executeButtonText = null!;
     Action<string>? _purchaseCallback;
     Action? _timeOverCallback;
+    NodeTemplate? _rewardThumbnailPref;
     int _elapsedDay;
 
     protected override float innerMargin => 0;
@@ -46,9 +47,8 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         }
         RegisterTab(TabType.Detail);
         RegisterTab(TabType.ItemInfo);
+        UpdateTabCheckMarkList(TabType.Detail);
         var held = info.param.Get<PassportPurchasedInfo>("purchasedInfo", forcedIgnore: true);
-        _purchaseCallback = info.param.Get<Action<string>>("purchaseCallback", forcedIgnore: true);
-        _timeOverCallback = info.param.Get<Action>("timeOverCallback", forcedIgnore: true);
         if (held != null)
         {
             _elapsedDay = ElapsedDay(held, pass);
@@ -61,8 +61,9 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         }
         CreateItemInfoContent(pass);
         _priceText.Text = Literal.Of(info.param.Get<string>("priceText", forcedIgnore: true) ?? "");
+        _purchaseCallback = info.param.Get<Action<string>>("purchaseCallback", forcedIgnore: true);
+        _timeOverCallback = info.param.Get<Action>("timeOverCallback", forcedIgnore: true);
         FrameStreams.NextFrame().Subscribe(_ => InitWebView(info)).AddTo(this);
-        UpdateTabCheckMarkList(TabType.Detail);
     }
 
     public override void Open(DialogInfo info) { }
@@ -114,7 +115,6 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         _thumbnail.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnail.Sprite;
         _basicInfoPassportNameText.Text = pass.name;
         _basicPeriodTextLeft.Text = SalePart(pass);
-        _basicPeriodTextRight.Text = "";
         _executeButton.OnTap(() => Buy(pass), intent: ButtonClickIntent.IntervalTap);
         _executeButtonText.Text = Texts.Get("[BUY]");
     }
@@ -163,6 +163,14 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
 
     void CreateItemInfoContent(PassportInfo pass)
     {
+        try
+        {
+            _rewardThumbnailPref = UIManager.Instance.LoadTemplate<RewardThumbnailUIScript>();
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
         FillSection(
             _fixedItemContent,
             _fixedItemListBase,
@@ -184,7 +192,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         AvatarThumbnailManager.Instance.CreateAll();
     }
 
-    static void FillSection(Node content, Node parent, IEnumerable<RewardItemMI> items)
+    void FillSection(Node content, Node parent, IEnumerable<RewardItemMI> items)
     {
         var list = items.ToList();
         content.SetActive(list.Count > 0);
@@ -192,14 +200,13 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             CreateItemThumbnail(item, parent);
     }
 
-    static RewardThumbnailUIScript CreateItemThumbnail(IRewardItemMI item, Node parent)
+    RewardThumbnailUIScript CreateItemThumbnail(IRewardItemMI item, Node parent)
     {
         var slot = Area().Size(Theme.TileSize * CellScale);
         slot.SetParent(parent);
-        var cell = RewardThumbnailUIScript.Create(
-            slot,
-            CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true)
-        );
+        var cell = _rewardThumbnailPref!.Instantiate<RewardThumbnailUIScript>(slot);
+        cell.Node.SetLayerRecursively(slot.Layer);
+        cell.Init(CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true));
         cell.Scaled(CellScale);
         return cell;
     }

@@ -308,8 +308,7 @@ public sealed partial class PassportShopUIScript : WindowBase
                 ["priceText"] = priceText,
                 ["purchaseCallback"] = (Action<string>)OnClickPurchaseButton,
                 ["timeOverCallback"] = (Action)ExecuteGetPassportListApi,
-            },
-            displayingOnDialog: true
+            }
         );
     }
 
