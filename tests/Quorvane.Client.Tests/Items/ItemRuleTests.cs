@@ -380,5 +380,14 @@ public sealed class ItemRuleTests : GameTest
         Assert.Equal(3, EquipmentItemUtil.GetConfirmEquipmentList([2, 3]).Single().deckNo);
         EquipmentItemUtil.DeleteFromPossessionAndSupportSlotList([2]);
         Assert.Equal([0], held.UserEquipmentDeckInfoList[0].supportWeaponIdList);
+
+        // Every slot the list names is emptied before any item leaves, so a repeated id empties a second slot too; an
+        // item whose row is gone still leaves.
+        held.UserEquipmentItemInfoList[4] = new() { id = 4, equipmentItemId = 10106 };
+        held.UserEquipmentItemInfoList[5] = new() { id = 5, equipmentItemId = -1 };
+        held.UserEquipmentDeckInfoList = [new() { deckNo = 1, supportWeaponIdList = [4, 3, 4] }];
+        EquipmentItemUtil.DeleteFromPossessionAndSupportSlotList([4, 4, 5]);
+        Assert.Equal([0, 3, 0], held.UserEquipmentDeckInfoList[0].supportWeaponIdList);
+        Assert.Equal([1, 3], held.UserEquipmentItemInfoList.Keys.Order());
     }
 }

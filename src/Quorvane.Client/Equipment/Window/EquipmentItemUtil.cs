@@ -163,20 +163,32 @@ public static partial class EquipmentItemUtil
         return warnings;
     }
 
-    /// <summary>Forgets items that the server has taken, and empties their support slots in the saved sets.</summary>
-    public static void DeleteFromPossessionAndSupportSlotList(IEnumerable<long> deleteEquipmentIdList)
+    /// <summary>
+    /// Forgets items that the server has taken: their support slots in the saved sets are emptied first, then the items
+    /// leave the owned ones.
+    /// </summary>
+    public static void DeleteFromPossessionAndSupportSlotList(IReadOnlyList<long> deleteEquipmentIdList)
     {
+        var sets = Held.UserEquipmentDeckInfoList;
+        var count = sets.Count;
         foreach (var id in deleteEquipmentIdList)
         {
-            if (!Held.UserEquipmentItemInfoList.Remove(id, out var item) || RowOf(item.equipmentItemId) is not { } row)
+            if (
+                id <= 0
+                || !Held.UserEquipmentItemInfoList.TryGetValue(id, out var item)
+                || RowOf(item.equipmentItemId) is not { } row
+            )
                 continue;
             var kind = row.slot.ToEquipmentType();
             if (kind == EquipmentType.None)
                 QuorvaLogger.LogError("The SlotType is wrong.");
-            foreach (var slots in Held.UserEquipmentDeckInfoList.SelectMany(set => SupportSlots(set, kind)))
-                if (slots?.IndexOf(id) is int index and >= 0)
-                    slots[index] = 0;
+            for (var index = 0; index < count; index++)
+                foreach (var slots in SupportSlots(sets[index], kind))
+                    if (slots?.IndexOf(id) is int position and >= 0)
+                        slots[position] = 0;
         }
+        foreach (var id in deleteEquipmentIdList)
+            Held.UserEquipmentItemInfoList.Remove(id);
     }
 
     static List<long>?[] SupportSlots(UserEquipmentInfo set, EquipmentType kind) =>

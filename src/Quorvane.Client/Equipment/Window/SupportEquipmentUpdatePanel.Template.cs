@@ -22,6 +22,9 @@ partial class SupportEquipmentUpdatePanel
     Button _unsetButton = null!;
     Button _autoEquipmentButton = null!;
     Label _subEquipmentTypeText = null!;
+    Toggle _weaponTab = null!;
+    Toggle _armorTab = null!;
+    Toggle _accessoryTab = null!;
 
     /// <summary>The view's own buttons, which the window places in its row of buttons.</summary>
     public Node Actions { get; private set; } = null!;
@@ -45,8 +48,11 @@ partial class SupportEquipmentUpdatePanel
             .Grow()
             .Hidden();
         _weapons = Stack(_normalWeaponContainer, _highclassWeaponContainer).Grow();
+        _weaponTab = Tab("[EQUIPMENT_WEAPON]");
+        _armorTab = Tab("[EQUIPMENT_ARMOR]");
+        _accessoryTab = Tab("[EQUIPMENT_ACCESSORY]");
         _tabMenuSelector = TabBar(
-            [Tab("[EQUIPMENT_WEAPON]"), Tab("[EQUIPMENT_ARMOR]"), Tab("[EQUIPMENT_ACCESSORY]")],
+            [_weaponTab, _armorTab, _accessoryTab],
             _weapons,
             armors,
             accessories

@@ -308,8 +308,12 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
     /// <summary>Takes an answer of "equipment/update/" and redraws this view and the status beside it.</summary>
     public void UpdateParameterInfo(UpdateEquipmentApiResponse res)
     {
-        UIManager.Instance.ShowCombatToast(EquipmentChanges.Take(res));
-        ApplicationContext.UserData.SetMissionCountInfo(res.receivableMissionCountInfo);
+        Held.UserEquipmentInfo = res.equipment;
+        var best = Held.MaxBattlePower;
+        Held.BattlePower = res.battlePower;
+        UIManager.Instance.ShowCombatToast(best >= res.battlePower);
+        Held.UserBaseStatusInfo = res.baseStat;
+        Held.SetMissionCountInfo(res.receivableMissionCountInfo);
         UpdatePanelInfo();
         _userStatusPanel.UpdateUserParameter();
         _userAttributeCorrectionPanel.SetAttributeCorrection();

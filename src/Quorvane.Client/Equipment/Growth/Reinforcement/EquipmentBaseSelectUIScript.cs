@@ -26,7 +26,6 @@ public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
             []
         );
         _equipmentList.UpdateListArrangementSetting(all, false);
-        UpdateTabCheckMarkList(EquipmentTabType.All);
         _equipmentList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
         RegisterTab(EquipmentTabType.All, [], UniversalEquipmentCategory.All);
         RegisterTab(EquipmentTabType.Weapon, [FilterType.WeaponOnly], UniversalEquipmentCategory.Weapon);
