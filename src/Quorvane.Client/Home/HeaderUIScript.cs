@@ -106,10 +106,8 @@ public sealed partial class HeaderUIScript : Component
             return;
         _growthGradeButton.Enabled = SceneLoader.loadedSceneType != SceneType.Battle;
         _growthGradeButton.OnTap(() =>
-        {
-            if (UI.FindWindow<GrowthGuideUIScript>() == null)
-                UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay });
-        });
+            UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay })
+        );
         UpdateGradeDisplay();
     }
 
