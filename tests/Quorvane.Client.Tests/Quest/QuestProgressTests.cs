@@ -105,6 +105,15 @@ public sealed class QuestProgressTests : GameTest
     }
 
     [Fact]
+    public void AReachedGroupThatTheBookNoLongerHoldsOpensNoZone()
+    {
+        Build([], []);
+        Assert.NotEmpty(QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter));
+        MasterRecord.Tables.SetRows<QuestGroupMB>();
+        Assert.Empty(QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter));
+    }
+
+    [Fact]
     public void TheStorysEndIsTheLastZoneOfTheLastUnveiledChapterWhenItIsAStoryZone()
     {
         MasterRecord.Tables.SetRows(
