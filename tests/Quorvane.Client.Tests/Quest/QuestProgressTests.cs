@@ -114,6 +114,14 @@ public sealed class QuestProgressTests : GameTest
     }
 
     [Fact]
+    public void AChapterWithoutAZoneListHasNoOpenZoneList()
+    {
+        MasterRecord.Tables.SetRows(new AreaMB { id = 9, zoneIds = null! });
+        Build([], []);
+        Assert.Null(QuestProgressUtil.GetChapterOpenZoneList(9));
+    }
+
+    [Fact]
     public void TheStorysEndIsTheLastZoneOfTheLastUnveiledChapterWhenItIsAStoryZone()
     {
         MasterRecord.Tables.SetRows(
