@@ -24,7 +24,11 @@ public sealed partial class HeaderUIScript : Component
         UpdateCurrentText();
     }
 
-    public void UpdateCurrentText() => _currencyCount.Text = (Player.currency.free + Player.currency.paid).Comma();
+    public void UpdateCurrentText()
+    {
+        if (Player.currency is { } currency)
+            _currencyCount.Text = (currency.free + currency.paid).Comma();
+    }
 
     /// <summary>The bar writes its battle power as a plain number, unlike the other screens.</summary>
     public void SetBattlePower(int battlePower)
@@ -62,7 +66,8 @@ public sealed partial class HeaderUIScript : Component
     {
         if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is not { } job)
             return;
-        _jobName.Text = job.name;
+        if (!Player.UseBattlePowerOnHeader)
+            _jobName.Text = job.name;
         _jobIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath) ?? _jobIcon.Sprite;
     }
 
@@ -101,17 +106,17 @@ public sealed partial class HeaderUIScript : Component
             return;
         _growthGradeButton.Enabled = SceneLoader.loadedSceneType != SceneType.Battle;
         _growthGradeButton.OnTap(() =>
-        {
-            if (UI.FindWindow<GrowthGuideUIScript>() == null)
-                UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay });
-        });
+            UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay })
+        );
         UpdateGradeDisplay();
     }
 
     protected override void OnEnable()
     {
-        UpdateCurrentText();
-        UpdateRankInfo();
+        if (Player.currency != null)
+            UpdateCurrentText();
+        if (Player.Rank != null)
+            UpdateRankInfo();
         // Followed while shown, whichever screen changed it.
         _battlePowerWatch = Player.BattlePowerNow.Subscribe(SetBattlePower);
     }

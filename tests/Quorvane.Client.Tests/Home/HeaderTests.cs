@@ -31,6 +31,20 @@ public sealed class HeaderTests : GameTest
     }
 
     [Fact]
+    public void WithTheBattlePowerShownANewJobChangesTheIconButNotTheHiddenName()
+    {
+        MasterRecord.Tables.SetRows(new JobMB { id = 3, name = "Lancer", iconPath = "" });
+        ApplicationContext.UserData.UseBattlePowerOnHeader = true;
+        var header = UI.CreateContent<HeaderUIScript>();
+        header.JobId.Value = 3;
+        Step();
+        Assert.DoesNotContain(
+            header.Node.GetAllInChildren<Label>(includeInactive: true),
+            label => label.Text == "Lancer"
+        );
+    }
+
+    [Fact]
     public void InReviewModeTheGradeMedalKeepsItsTemplateState()
     {
         ApplicationContext.IsReviewMode = true;

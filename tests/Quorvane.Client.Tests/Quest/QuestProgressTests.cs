@@ -105,6 +105,23 @@ public sealed class QuestProgressTests : GameTest
     }
 
     [Fact]
+    public void AReachedGroupThatTheBookNoLongerHoldsOpensNoZone()
+    {
+        Build([], []);
+        Assert.NotEmpty(QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter));
+        MasterRecord.Tables.SetRows<QuestGroupMB>();
+        Assert.Empty(QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter));
+    }
+
+    [Fact]
+    public void AChapterWithoutAZoneListHasNoOpenZoneList()
+    {
+        MasterRecord.Tables.SetRows(new AreaMB { id = 9, zoneIds = null! });
+        Build([], []);
+        Assert.Null(QuestProgressUtil.GetChapterOpenZoneList(9));
+    }
+
+    [Fact]
     public void TheStorysEndIsTheLastZoneOfTheLastUnveiledChapterWhenItIsAStoryZone()
     {
         MasterRecord.Tables.SetRows(

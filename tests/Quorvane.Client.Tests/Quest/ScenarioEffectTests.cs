@@ -48,6 +48,15 @@ public sealed class ScenarioEffectTests : GameTest
     }
 
     [Fact]
+    public void WithNoCallbackTheFirstClipToStopEndsThePlayback()
+    {
+        var stage = new Node("Stage");
+        new ScenarioEffectPlayback(TwoClips, stage, null!).Play();
+        StepSeconds(1.5);
+        Assert.Equal(0, stage.ChildCount);
+    }
+
+    [Fact]
     public void AnEffectThatLoadsNothingEndsAtOnceAndLeavesTheStageAsItWas()
     {
         var calls = 0;

@@ -13,8 +13,17 @@ public class ScenarioUtilTests
     [InlineData(@"<b>a\nb</b>", 0, "<b>a\r\nb</b>", 11)]
     [InlineData("a<3", 1, "<", 2)]
     [InlineData("<b>never closed", 0, "<", 1)]
+    [InlineData("<b></b>a</b>", 0, "<b></b>a</b>", 12)]
+    [InlineData("<size=4></size>x</size>", 0, "<size=4></size>x</size>", 23)]
     public void ATaggedRunIsTypedWhole(string sentence, int from, string word, int next) =>
         Assert.Equal(new(word, next), ScenarioUtil.GetRichTextWord(sentence, from));
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", "")]
+    [InlineData("a\\nb\\\n", "a\r\nb\r\n")]
+    public void ABackslashAndTheCharacterAfterItBreakTheLine(string? sentence, string? broken) =>
+        Assert.Equal(broken, ScenarioUtil.GetLineBreak(sentence));
 
     [Theory]
     [InlineData(null, 0)]

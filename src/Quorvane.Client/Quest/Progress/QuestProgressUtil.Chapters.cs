@@ -60,10 +60,10 @@ public static partial class QuestProgressUtil
         return Areas.FindAll(area => open.Exists(zone => area.zoneIds.Contains(zone.id)));
     }
 
-    /// <summary>Null when there is no such chapter.</summary>
+    /// <summary>Null when there is no such chapter, or it lists no zones.</summary>
     public static List<ZoneMB>? GetChapterOpenZoneList(long chapterId) =>
-        Areas.Get(chapterId) is { } area
-            ? GetOpenZoneMBList(ZoneType.Chapter).FindAll(zone => area.zoneIds.Contains(zone.id))
+        Areas.Get(chapterId) is { zoneIds: { } zoneIds }
+            ? GetOpenZoneMBList(ZoneType.Chapter).FindAll(zone => zoneIds.Contains(zone.id))
             : null;
 
     /// <summary>The chapter of the zone that was entered last, or 0.</summary>

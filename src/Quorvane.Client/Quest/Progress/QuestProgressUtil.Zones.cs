@@ -11,6 +11,7 @@ public static partial class QuestProgressUtil
         [
             .. LiveMap
                 .Where(group => group.Value.Exists(CheckQuestProgressDataIsInTerm))
+                .Where(group => MasterRecord.GetMasterOf<QuestGroupMB>().Get(group.Key) != null)
                 .Select(group => ZoneOf(group.Key))
                 .OfType<ZoneMB>()
                 .Distinct()

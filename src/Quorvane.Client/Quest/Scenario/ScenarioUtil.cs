@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -11,6 +12,9 @@ public static partial class ScenarioUtil
 {
     public const string PLAYER_TAG = "<player>";
 
+    /// <summary>The pause between two typed units; the routine scheduler resumes after one frame.</summary>
+    public static readonly Wait SCENARIO_WORD_SPEED = Wait.Seconds(0.001);
+
     static string PlayerName => ApplicationContext.UserData.UserInfo.name;
 
     /// <summary>Fills in the player's name, as literal text.</summary>
@@ -22,20 +26,34 @@ public static partial class ScenarioUtil
         var rest = sentence.AsSpan(currentWordIndex);
         if (rest[0] == '\\')
             return new("\r\n", currentWordIndex + 2);
-        var closing = rest switch
+        var (closing, tagEndFrom) = rest switch
         {
-            ['<', 'b', ..] => "</b>",
-            ['<', 'i', ..] => "</i>",
-            ['<', 's', ..] => "</size>",
-            ['<', 'c', ..] => "</color>",
-            _ => null,
+            ['<', 'b', ..] => ("</b>", 0),
+            ['<', 'i', ..] => ("</i>", 0),
+            ['<', 's', ..] => ("</size>", 5),
+            ['<', 'c', ..] => ("</color>", 6),
+            _ => (null, 0),
         };
-        var length = closing != null && rest.IndexOf(closing) is > 0 and var end ? end + closing.Length : 1;
-        return new(GetLineBreak(rest[..length].ToString()), currentWordIndex + length);
+        if (closing == null)
+            return new(rest[..1].ToString(), currentWordIndex + 1);
+        var contentStart = tagEndFrom == 0 ? 3 : IndexFrom(rest, ">", tagEndFrom) + 1;
+        var end = contentStart > 0 ? IndexFrom(rest, closing, contentStart + 1) : -1;
+        if (end < 0)
+            return new(rest[..1].ToString(), currentWordIndex + 1);
+        var content = GetLineBreak(rest[contentStart..end].ToString());
+        return new(
+            string.Concat(rest[..contentStart], content, closing),
+            currentWordIndex + end + closing.Length
+        );
     }
 
+    static int IndexFrom(ReadOnlySpan<char> text, string value, int start) =>
+        start <= text.Length && text[start..].IndexOf(value) is >= 0 and var found ? start + found : -1;
+
     /// <summary>Makes a line break of each backslash and the character after it.</summary>
-    public static string GetLineBreak(string sentence) => LineBreakCode().Replace(sentence, "\r\n");
+    [return: NotNullIfNotNull(nameof(sentence))]
+    public static string? GetLineBreak(string? sentence) =>
+        string.IsNullOrEmpty(sentence) ? sentence : LineBreakCode().Replace(sentence, "\r\n");
 
     /// <summary>The characters that take time to read: no tags, spaces or line feeds, but the player's name.</summary>
     public static int GetSentenceCountWithoutTag(string? sentence) =>
@@ -60,7 +78,7 @@ public static partial class ScenarioUtil
             sound: null
         );
 
-    [GeneratedRegex(@"\\.?")]
+    [GeneratedRegex(@"\\.?", RegexOptions.Singleline)]
     private static partial Regex LineBreakCode();
 
     [GeneratedRegex(@"<[^>]*>|[\n \u3000]")]

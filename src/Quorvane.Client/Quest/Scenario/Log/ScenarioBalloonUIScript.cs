@@ -79,7 +79,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
         var voiceEnd = Time.Now + MaxDuration;
         for (var index = 0; index < _scenario.sentence.Length && !IsDisplayingAllSentence; )
         {
-            yield return null;
+            yield return ScenarioUtil.SCENARIO_WORD_SPEED;
             if (IsDisplayingAllSentence)
                 break;
             (var word, index) = ScenarioUtil.GetRichTextWord(_scenario.sentence, index);

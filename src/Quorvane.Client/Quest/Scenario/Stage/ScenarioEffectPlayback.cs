@@ -5,8 +5,11 @@ public sealed class ScenarioEffectPlayback(string effectPath, Node parent, Actio
 {
     const string EndState = "none";
 
-    readonly NodeTemplate? _effect = ResourceManager.Instance.LoadAsset<NodeTemplate>(effectPath);
-    readonly List<VectorClip> _senarioEffectList = [];
+    readonly string _sortingLayerName = nameof(SortingLayers.Foreground);
+
+    NodeTemplate? _effect = ResourceManager.Instance.LoadAsset<NodeTemplate>(effectPath);
+    Node? _parent = parent;
+    List<VectorClip>? _senarioEffectList = [];
     Node? _effectAnimation;
     Action? _onFinishedCallback = onFinishedCallback;
 
@@ -27,19 +30,19 @@ public sealed class ScenarioEffectPlayback(string effectPath, Node parent, Actio
             // The clips alone come out of the template, each where the template puts it in the world.
             foreach (var clip in clips)
             {
-                clip.SortingLayer = nameof(SortingLayers.Foreground);
-                clip.Node.SetParent(parent, keepWorld: true);
-                _senarioEffectList.Add(clip);
+                clip.SortingLayer = _sortingLayerName;
+                clip.Node.SetParent(_parent!, keepWorld: true);
+                _senarioEffectList!.Add(clip);
                 clip.Stopped += OnFinished;
                 clip.Play(0);
                 MaxDuration = Math.Max(MaxDuration, clip.FrameCount / clip.FrameRate);
             }
-            if (effect.Parent != parent)
+            if (effect.Parent != _parent)
                 effect.Destroy();
         }
         else
         {
-            effect.SetParent(parent);
+            effect.SetParent(_parent!);
             _effectAnimation = effect;
             if (effect.GetInChildren<Animator>() is { } animator)
             {
@@ -53,25 +56,29 @@ public sealed class ScenarioEffectPlayback(string effectPath, Node parent, Actio
             else
                 OnFinished();
         }
-        parent.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
+        _parent?.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
     }
 
     public void Dispose()
     {
-        foreach (var clip in _senarioEffectList)
+        foreach (var clip in _senarioEffectList ?? [])
         {
             clip.Stopped -= OnFinished;
             clip.Stop();
             clip.Node.Destroy();
         }
-        _senarioEffectList.Clear();
+        _senarioEffectList?.Clear();
         _effectAnimation?.Destroy();
-        (_effectAnimation, _onFinishedCallback) = (null, null);
+        (_effect, _parent, _onFinishedCallback, _senarioEffectList, _effectAnimation) = (null, null, null, null, null);
     }
 
     void OnFinished()
     {
-        if (_senarioEffectList.Exists(clip => clip.IsPlaying))
+        if (
+            _onFinishedCallback != null
+            && _senarioEffectList is { Count: > 0 }
+            && _senarioEffectList.Exists(clip => clip.IsPlaying)
+        )
             return;
         _onFinishedCallback?.Invoke();
         Dispose();
