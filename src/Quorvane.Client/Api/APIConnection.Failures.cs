@@ -48,7 +48,7 @@ public static partial class APIConnection
                     message.handlingType,
                     message.title,
                     message.body,
-                    () => call.OnErrorHandler?.Invoke(refusal)
+                    call.OnErrorHandler is { } callers ? () => callers(refusal) : null
                 );
                 break;
         }

@@ -178,6 +178,20 @@ public sealed class FailureTests : ApiTest
         Assert.Equal((handledInTheEnd, toTitle, left, 0), (_handled.Count, IsBackAtTitle, DialogTitle, seen.Count));
     }
 
+    // A dialog that another closes comes back only when its button leads somewhere: here, to the caller's handler.
+    [Theory]
+    [InlineData(true, "Nope")]
+    [InlineData(false, null)]
+    public void AServerErrorDialogComesBackOnlyWhenItLeadsToAHandler(bool isHandled, string? left)
+    {
+        Server.Answer(Path, Failure(2, handling: 1));
+        Call(isHandled ? APIConnection.ChangeIntroduction("hi", _handled.Add) : APIConnection.ChangeIntroduction("hi"));
+        Assert.Equal("Nope", DialogTitle);
+        UI.CloseAllDialog();
+        Step(2);
+        Assert.Equal(left, DialogTitle);
+    }
+
     [Fact]
     public void ABrokenConnectionLeadsToTheTitleWithoutTheHandler()
     {
