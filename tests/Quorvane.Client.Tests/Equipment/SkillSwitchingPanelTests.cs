@@ -16,4 +16,15 @@ public sealed class SkillSwitchingPanelTests : GameTest
         panel.Node.GetInChildren<Button>()!.Click();
         Assert.Equal([7L], tapped);
     }
+
+    [Fact]
+    public void ACoveredPanelNeitherTintsNorTaps()
+    {
+        var panel = UI.CreateContent<CombinedPassiveSkillSwitchingPanel>();
+        panel.SetData(new CombinedPassiveSkillMB { id = 7, name = "Ember Edge" }, isCurrentSet: false);
+        panel.SetCover("Held already");
+        var button = panel.Node.GetInChildren<Button>()!;
+        Assert.Null(button.TargetGraphic);
+        Assert.False(button.Interactable);
+    }
 }

@@ -49,6 +49,7 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
     {
         _coverText.Text = text;
         _coveRectTransform.SetActive(true);
+        _panelButton.TargetGraphic = null;
         _panelButton.Interactable = false;
     }
 
@@ -64,7 +65,15 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
                         )
                         .Pad(Theme.Gap, 10)
                 ),
-                _currentSetCover = Pill("[CURRENT_SET_SKILL]", Theme.Teal).At(Align.TopRight, -8, -8).Hidden(),
+                // The current skill's cover spans the panel, its mark in the top corner.
+                _currentSetCover = Plate(
+                        Theme.Teal.WithAlpha(0.12f),
+                        Theme.Radius,
+                        Pill("[CURRENT_SET_SKILL]", Theme.Teal).At(Align.TopRight, -8, -8)
+                    )
+                    .Fill()
+                    .ClickThrough()
+                    .Hidden(),
                 // Pinned to the panel's edges, the shade keeps its size whatever the panel grows to.
                 // The reason stands on a pill of its own in the panel's top corner, beside the short name beneath
                 // the shade rather than over the longer effect under it.
