@@ -26,5 +26,9 @@ public sealed class SkillSwitchingPanelTests : GameTest
         var button = panel.Node.GetInChildren<Button>()!;
         Assert.Null(button.TargetGraphic);
         Assert.False(button.Interactable);
+        // The shade stands once the panel has its size, a frame on.
+        Assert.False(panel.IsCovered);
+        Step();
+        Assert.True(panel.IsCovered);
     }
 }
