@@ -93,6 +93,31 @@ public sealed class CombineRuleTests : GameTest
     }
 
     [Fact]
+    public void AFilledSlotAsksToSubstituteEvenWhenItsSkillHasNoRow()
+    {
+        MasterRecord.Tables.SetRows(new CombinedPassiveSkillMB { id = 300, needCurrency = 50 });
+        var dialog = UI.OpenDialog<CombineEquipmentConfirmDialogUIScript>(
+            new()
+            {
+                ["callback"] = (Action)(() => { }),
+                ["baseEquipmentInfo"] = new UserEquipmentItemInfo
+                {
+                    id = 1,
+                    combinedPassiveSkillInfos = [new() { slotNo = 1, skillId = 999 }],
+                },
+                ["slotNumber"] = 1,
+                ["useCurrency"] = true,
+                ["selectedCombinePassiveSkillId"] = 300L,
+            }
+        );
+        Step(2);
+        Assert.Contains(
+            dialog.Node.GetAllInChildren<Label>(),
+            label => label.Text == Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_TITLE]")
+        );
+    }
+
+    [Fact]
     public void ASourceOffersItsStrongestSkillOfEachTypeWithItsCurrentOneFirst()
     {
         var weak = Skill(11, type: 1, strength: 3, sortOrder: 5);

@@ -16,4 +16,19 @@ public sealed class SkillSwitchingPanelTests : GameTest
         panel.Node.GetInChildren<Button>()!.Click();
         Assert.Equal([7L], tapped);
     }
+
+    [Fact]
+    public void ACoveredPanelNeitherTintsNorTaps()
+    {
+        var panel = UI.CreateContent<CombinedPassiveSkillSwitchingPanel>();
+        panel.SetData(new CombinedPassiveSkillMB { id = 7, name = "Ember Edge" }, isCurrentSet: false);
+        panel.SetCover("Held already");
+        var button = panel.Node.GetInChildren<Button>()!;
+        Assert.Null(button.TargetGraphic);
+        Assert.False(button.Interactable);
+        // The shade stands once the panel has its size, a frame on.
+        Assert.False(panel.IsCovered);
+        Step();
+        Assert.True(panel.IsCovered);
+    }
 }

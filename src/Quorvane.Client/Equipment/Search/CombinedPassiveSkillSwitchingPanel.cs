@@ -16,6 +16,8 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
     Label _coverText = null!;
     IDisposable? _panelButtonDisposable;
     CombinedPassiveSkillMB? _skillInfo;
+    readonly SerialDisposable _showCurrentCover = new();
+    readonly SerialDisposable _showCover = new();
 
     /// <summary>Whether the cover stands over the panel; a covered panel cannot be tapped.</summary>
     public bool IsCovered => _coveRectTransform.ActiveSelf;
@@ -40,16 +42,32 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
         _skillInfo = skillInfo;
         _skillName.Text = skillInfo.name;
         _skillDetail.Text = skillInfo.display;
-        _currentSetCover.SetActive(isCurrentSet);
-        // The set skill stays still under a press; any other tints.
+        // The set skill stays still under a press; any other tints. Its cover waits a frame for the panel's final size.
+        if (isCurrentSet)
+            _showCurrentCover.Disposable = ShowNextFrame(_currentSetCover);
+        else
+        {
+            _showCurrentCover.Disposable = null;
+            _currentSetCover.SetActive(false);
+        }
         _panelButton.TargetGraphic = isCurrentSet ? null : _card;
     }
 
     public void SetCover(string text)
     {
         _coverText.Text = text;
-        _coveRectTransform.SetActive(true);
+        _showCover.Disposable = ShowNextFrame(_coveRectTransform);
+        _panelButton.TargetGraphic = null;
         _panelButton.Interactable = false;
+    }
+
+    IDisposable ShowNextFrame(Node cover) =>
+        FrameStreams.NextFrame().Subscribe(_ => cover.SetActive(true)).AddTo(this);
+
+    protected override void OnDestroy()
+    {
+        _showCurrentCover.Dispose();
+        _showCover.Dispose();
     }
 
     protected override Node Template() =>
@@ -64,7 +82,15 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
                         )
                         .Pad(Theme.Gap, 10)
                 ),
-                _currentSetCover = Pill("[CURRENT_SET_SKILL]", Theme.Teal).At(Align.TopRight, -8, -8).Hidden(),
+                // The current skill's cover spans the panel, its mark in the top corner.
+                _currentSetCover = Plate(
+                        Theme.Teal.WithAlpha(0.12f),
+                        Theme.Radius,
+                        Pill("[CURRENT_SET_SKILL]", Theme.Teal).At(Align.TopRight, -8, -8)
+                    )
+                    .Fill()
+                    .ClickThrough()
+                    .Hidden(),
                 // Pinned to the panel's edges, the shade keeps its size whatever the panel grows to.
                 // The reason stands on a pill of its own in the panel's top corner, beside the short name beneath
                 // the shade rather than over the longer effect under it.

@@ -112,8 +112,9 @@ public sealed class HelperDetailDialogUIScript : DialogBase
                 _buttonClose = NightButton("[CLOSE]"),
                 Stack(
                         _buttonSelectHelper = PrimaryButton("[DEPARTURE_METHOD_SELECT]"),
+                        // Solid, so the button's word does not read through the cover's own words.
                         _imageHide = Plate(
-                                Theme.Scrim,
+                                Theme.DeepNight,
                                 Theme.Radius,
                                 _textOneTime = Text("[HELPER_ALREADY_HELPED]").OnDark().Centered().Fill()
                             )

@@ -122,8 +122,6 @@ public sealed class HelperInformationPanel : Component
         _textAction.Text = Texts.Get(isChange ? "[CHANGE]" : "[DEPARTURE_METHOD_SELECT]");
         var used = _helperListItemInfo.alreadyHelped;
         _imageHide.SetActive(used || IsSelecting);
-        // The veil says why the button is off in words of its own; the button's word under it would read through.
-        _textAction.SetActive(!used && !IsSelecting);
         _textOneTime.SetActive(used);
         _textSelecting.SetActive(IsSelecting);
         var enabled = !used && !IsSelecting;
@@ -212,8 +210,9 @@ public sealed class HelperInformationPanel : Component
         var actions = Column(
                 Stack(
                         _buttonAction = PrimaryButton().Small().Set(button => _textAction = button.Label!),
+                        // The cover is solid, so the button's word does not read through its own words.
                         _imageHide = Plate(
-                                Theme.Scrim,
+                                Theme.DeepNight,
                                 Theme.Radius,
                                 _textOneTime = Text("[HELPER_ALREADY_HELPED]").OnDark().Centered().Fill(),
                                 _textSelecting = Text("[HELPER_SELECTING]").OnDark().Centered().Fill()

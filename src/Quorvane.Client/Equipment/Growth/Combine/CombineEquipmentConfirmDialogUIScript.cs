@@ -71,12 +71,13 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
             _materialObj.SetActive(true);
         }
 
-        if (CombineRules.SkillOfSlot(baseItem, slotNumber) is { } current && skills.Get(current.skillId) is { } held)
+        if (CombineRules.SkillOfSlot(baseItem, slotNumber) is { } current)
         {
             _titleText.Text = Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_TITLE]");
             _messageText.Text = Texts.Get("[SUBSTITUTE_COMBINE_EQUIPMENT_CONFIRMATION_CONTENT]", kindWord, slotNumber);
             _currentCombinedSkillObj.SetActive(true);
-            AddSkillRow(_currentCombinedSkillPlaceholder, held);
+            if (skills.Get(current.skillId) is { } held)
+                AddSkillRow(_currentCombinedSkillPlaceholder, held);
         }
         else
             _messageText.Text = Texts.Get("[COMBINE_EQUIPMENT_CONFIRMATION_CONTENT]", kindWord, slotNumber);

@@ -13,8 +13,10 @@ public sealed class EquipmentStockListUIScript : StockListWindow
                 defaultCaptionAndSort = CaptionAndSortType.ReinforcementPoint,
                 showSettingLable = true,
                 isLockButtonExist = true,
-            }
+            },
+            loadSettingsFirst: false
         );
+        InitStockTabs();
     }
 
     protected override Node Template() => StockWindow("[EQUIPMENT_STOCK_LIST]");

@@ -12,10 +12,6 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
     const double DetailHoldMilliseconds = 350;
     static readonly Color Greyed = new(0.5f, 0.5f, 0.5f, 1);
 
-    // An arrow at its limit still taps, so it keeps its shape and only loses its colour.
-    static readonly Color LiveFace = Theme.Teal;
-    static readonly Color SpentFace = Theme.Sand;
-
     Node _equipmentSlot = null!;
     Button _thumbnailButton = null!;
     Button _leftArrowButton = null!;
@@ -43,7 +39,6 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentItemId) is { } row)
         {
             var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_equipmentSlot);
-            thumbnail.Node.SetAsFirstSibling();
             thumbnail.HideButton();
             thumbnail.CreateFromMasterData(
                 row,
@@ -58,6 +53,7 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
             thumbnail.SetStockIconVisible(true);
             thumbnail.SetPossessionNum(possessionNumber);
             thumbnail.SetCombinedPassiveSkillSlotIcon(false);
+            thumbnail.Node.SetAsFirstSibling();
             SetTouchObservable(() => ShowDetail(row), detailEnabled);
         }
         _leftArrowButton
@@ -145,19 +141,13 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
     public void UpdateInfo()
     {
         var fixedNumber = _minNumber == _maxNumber;
-        ShowArrow(_leftArrowButton, _leftArrowImage, isSpent: fixedNumber || _currentNumber == _minNumber);
-        ShowArrow(_rightArrowButton, _rightArrowImage, isSpent: fixedNumber || _currentNumber == _maxNumber);
+        _leftArrowImage.Color = fixedNumber || _currentNumber == _minNumber ? Greyed : Color.White;
+        _rightArrowImage.Color = fixedNumber || _currentNumber == _maxNumber ? Greyed : Color.White;
         _countText.SetFigure(_currentNumber);
     }
 
-    static void ShowArrow(Button arrow, VectorImage image, bool isSpent)
-    {
-        image.Color = isSpent ? Greyed : Color.White;
-        arrow.TargetGraphic?.Color = isSpent ? SpentFace : LiveFace;
-    }
-
     static Button Arrow(VectorShape icon, out VectorImage image) =>
-        RaisedButton(LiveFace, image = Icon(icon, 36).Colored(Color.White)).Size(72);
+        RaisedButton(Theme.Teal, image = Icon(icon, 36).Colored(Color.White)).Size(72);
 
     protected override Node Template() =>
         CardRow(

@@ -23,10 +23,12 @@ public sealed class EquipmentStockSellUIScript : StockListWindow
                 showMaterialIcon = true,
                 enableMultipleSelection = true,
                 selectionCapacity = MAX_COUNT,
-            }
+            },
+            loadSettingsFirst: true
         );
         ShowSelection(_equipmentStockList.SelectedEquipmentList.Count);
         _equipmentStockList.SelectedEquipmentList.ObserveCountChanged().Subscribe(ShowSelection).AddTo(this);
+        InitStockTabs();
         _nextButton.OnTap(() =>
             UI.OpenWindowAsync<EquipmentStockSellNumberSelectUIScript>(
                 new()

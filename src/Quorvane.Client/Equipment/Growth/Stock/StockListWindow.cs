@@ -8,14 +8,26 @@ public abstract class StockListWindow : EquipmentListUIScript
 {
     protected EquipmentStockListGenerator _equipmentStockList = null!;
 
-    protected void InitStockGrid(EquipmentThumbnailOption option)
+    /// <summary>
+    /// Fills the stock grid from the All tab's setting. The sell window loads the four tabs' stored settings before
+    /// the grid is made; the list loads them after.
+    /// </summary>
+    protected void InitStockGrid(EquipmentThumbnailOption option, bool loadSettingsFirst)
     {
         var all = GetListArrangementName(EquipmentTabType.All);
         var names = Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName).ToList();
+        if (loadSettingsFirst)
+            _equipmentStockList.LoadArrangementSetting(names);
         _equipmentStockList.Init(option, null, all, [FilterType.None]);
         _equipmentStockList.UpdateListArrangementSetting(all, false);
         _equipmentStockList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
-        _equipmentStockList.LoadArrangementSetting(names);
+        if (!loadSettingsFirst)
+            _equipmentStockList.LoadArrangementSetting(names);
+    }
+
+    /// <summary>The caption, sort and filter buttons for the whole stock, then the four tabs.</summary>
+    protected void InitStockTabs()
+    {
         _equipmentStockList.ChangeSortAndFilterButtons(
             CaptionAndSortDisplayType.EquipmentStock,
             UniversalEquipmentCategory.All
