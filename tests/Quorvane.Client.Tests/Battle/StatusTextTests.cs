@@ -36,7 +36,12 @@ public sealed class StatusTextTests : GameTest
     public void StackingGroupsKeepEachRowsGroupAndAnEnhancedGroupOnce()
     {
         StatusChangingSkillMB Row(EffectStatType type, int group, int enhanced) =>
-            new() { effectStat = new() { type = type }, stackingGroup = group, enhancedStackingGroup = enhanced };
+            new()
+            {
+                effectStat = new() { type = type },
+                stackingGroup = group,
+                enhancedStackingGroup = enhanced,
+            };
         StatusChangingSkillMB[] rows =
         [
             Row(EffectStatType.Barrier, 3, 1),
