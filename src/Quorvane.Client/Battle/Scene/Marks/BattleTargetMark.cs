@@ -31,7 +31,6 @@ public sealed class BattleTargetMark : Component
         // The ring lies on the field, beneath the character.
         _ground.LocalPosition = -_margin * Sprite.DefaultPixelsPerUnit;
         _ground.SetLayerRecursively(LayerMaskUtil.FieldLayer);
-        OnLateUpdate();
     }
 
     public void UpdateTargetingMark(bool isTarget)
