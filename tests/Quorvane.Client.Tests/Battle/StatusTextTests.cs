@@ -30,4 +30,26 @@ public sealed class StatusTextTests : GameTest
         Assert.All(alphas, alpha => Assert.Equal(0.1f, alpha, 4));
         Assert.Equal(0.1f, effect.Alpha, 4);
     }
+
+    // Every row gives its own group, repeated or not; its enhanced group only while the list lacks it.
+    [Fact]
+    public void StackingGroupsKeepEachRowsGroupAndAnEnhancedGroupOnce()
+    {
+        StatusChangingSkillMB Row(EffectStatType type, int group, int enhanced) =>
+            new()
+            {
+                effectStat = new() { type = type },
+                stackingGroup = group,
+                enhancedStackingGroup = enhanced,
+            };
+        StatusChangingSkillMB[] rows =
+        [
+            Row(EffectStatType.Barrier, 3, 1),
+            Row(EffectStatType.Barrier, 1, 3),
+            Row(EffectStatType.PhysicalDmgMultiplier, 2, 2),
+            Row(EffectStatType.Barrier, 5, 4),
+        ];
+
+        Assert.Equal([1, 1, 3, 4, 5], BattleGameController.CollectStackingGroups(rows, EffectStatType.Barrier));
+    }
 }

@@ -127,7 +127,11 @@ partial class BattleGameController
         );
     }
 
-    public void DisposeCutSkillTimer() => _cutSkillTimerDisposable?.Dispose();
+    public void DisposeCutSkillTimer()
+    {
+        _cutSkillTimerDisposable?.Dispose();
+        _cutSkillTimerDisposable = null;
+    }
 
     public void ChangeBattleFieldAssets()
     {

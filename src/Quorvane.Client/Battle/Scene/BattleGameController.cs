@@ -216,13 +216,24 @@ public sealed partial class BattleGameController : ISceneLoadable
     public List<int> GetStackingGroupList(EffectStatType type)
     {
         if (!_stackingGroupList.TryGetValue(type, out var groups))
-            _stackingGroupList[type] = groups = [
-                .. (_statusChangingSkillMBList ??= MasterRecord.GetMasterOf<StatusChangingSkillMB>())
-                    .FindAll(row => row.effectStat.type == type)
-                    .SelectMany(row => new[] { row.stackingGroup, row.enhancedStackingGroup })
-                    .Distinct()
-                    .Order(),
-            ];
+            _stackingGroupList[type] = groups = CollectStackingGroups(
+                (_statusChangingSkillMBList ??= MasterRecord.GetMasterOf<StatusChangingSkillMB>()).GetAll(),
+                type
+            );
+        return groups;
+    }
+
+    /// <summary>Each row's group, then its enhanced group unless the list holds it already; ascending.</summary>
+    public static List<int> CollectStackingGroups(IEnumerable<StatusChangingSkillMB> rows, EffectStatType type)
+    {
+        var groups = new List<int>();
+        foreach (var row in rows.Where(row => row.effectStat.type == type))
+        {
+            groups.Add(row.stackingGroup);
+            if (!groups.Contains(row.enhancedStackingGroup))
+                groups.Add(row.enhancedStackingGroup);
+        }
+        groups.Sort();
         return groups;
     }
 

@@ -37,8 +37,8 @@ public sealed class BattlePlayerInput : Component
     static Vector2 WorldPointOf(TouchInfo touch) =>
         CameraController.Instance.GetMainCamera().ScreenToWorld(touch.BasePosition);
 
-    /// <summary>The player or living monster at a point.</summary>
-    static BattleCharacter? CharacterAt(Vector2 point)
+    /// <summary>The player or living monster at a point; a tap logs each collider it passes without a character.</summary>
+    static BattleCharacter? CharacterAt(Vector2 point, bool logCanceled)
     {
         var hits = Casts.Point(
             point,
@@ -47,7 +47,10 @@ public sealed class BattlePlayerInput : Component
         for (var i = hits.Count - 1; i >= 0; i--)
         {
             if (hits[i].Node.Get<BattleCharacter>() is not { Info.batteCharacterId: not 0 } character)
-                QuorvaLogger.Log("BattleCharacter tap canceled : ");
+            {
+                if (logCanceled)
+                    QuorvaLogger.Log("BattleCharacter tap canceled : ");
+            }
             else if (character.Info.isPlayerSide || character.Info.currentHp > 0)
                 return character;
         }
@@ -59,7 +62,7 @@ public sealed class BattlePlayerInput : Component
         var point = WorldPointOf(touch);
         if (point.X < 0)
             TargetSlotAt(point.Y);
-        else if (CharacterAt(point)?.Info is { batteCharacterId: var id } info)
+        else if (CharacterAt(point, logCanceled: true)?.Info is { batteCharacterId: var id } info)
         {
             if (info.isPlayerSide)
                 _controller?.RequestChangeTargetPlayer(id);
@@ -97,7 +100,7 @@ public sealed class BattlePlayerInput : Component
         )
             return;
         _isLongTab = true;
-        if (CharacterAt(WorldPointOf(touch)) is { } character)
+        if (CharacterAt(WorldPointOf(touch), logCanceled: false) is { } character)
             _controller.RequestTemproalList(character, OnLongTappedRequestCallback);
     }
 

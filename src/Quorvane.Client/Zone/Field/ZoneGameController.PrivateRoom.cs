@@ -60,11 +60,13 @@ partial class ZoneGameController
     public void OnPrivateZoneFixJobEvent(PrivateZoneFixJobEvent e)
     {
         var userId = FixedJobMap[e.JobId] = long.Parse(e.UserId, CultureInfo.InvariantCulture);
-        if (!ChangeReady(userId, true))
+        if (!MarkReady(userId, true))
             return;
+        _zoneUIScript?.UpdateReadyUI();
         var ready = GetReadyUserCount(ignoreOwner: !isPrivateRoomJobFixed);
         if (localPlayer?.userId == OwnerUserId && ready > 0 && ready == GetPrivateRoomMemberUsers().Count)
             Sfx.Play(AllJobsReadySound);
+        UpdateMemberPanel(userId);
     }
 
     public void OnPrivateZoneUnFixJobEvent(PrivateZoneUnFixJobEvent e)
@@ -163,9 +165,10 @@ partial class ZoneGameController
         _zoneUIScript?.UpdateReadyUI();
     }
 
-    void InitReadyUsers(Dictionary<long, bool> readyUsers) => readyUsers.Do(user => MarkReady(user.Key, user.Value));
+    public void InitReadyUsers(Dictionary<long, bool> readyUsers) =>
+        readyUsers.Do(user => MarkReady(user.Key, user.Value));
 
-    void InitReadyJobFixed() => FixedJobMap.Values.Do(userId => MarkReady(userId, true));
+    public void InitReadyJobFixed() => FixedJobMap.Values.Do(userId => MarkReady(userId, true));
 
     /// <returns>False for someone who is not in the zone.</returns>
     bool MarkReady(long userId, bool isReady)
@@ -182,9 +185,11 @@ partial class ZoneGameController
         if (!MarkReady(userId, isReady))
             return false;
         _zoneUIScript?.UpdateReadyUI();
-        MemberDialog?.UpdateTargetPanelUIState(GetPrivateRoomMemberUsers()[userId]);
+        UpdateMemberPanel(userId);
         return true;
     }
+
+    void UpdateMemberPanel(long userId) => MemberDialog?.UpdateTargetPanelUIState(GetPrivateRoomMemberUsers()[userId]);
 
     void ClearReadyMarks() => _zonePlayerInfoDictionary.Keys.Do(userId => MarkReady(userId, false));
 

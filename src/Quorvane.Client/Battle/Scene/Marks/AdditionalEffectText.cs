@@ -17,23 +17,30 @@ public sealed class AdditionalEffectText
     float _offsetY;
     bool _running;
 
-    public void Enqueue(Node transform, float offsetX, float offsetY, StatusChangingSkillWrapper status, int fontSize)
+    public void Enqueue(
+        Node transform,
+        float offsetX,
+        float offsetY,
+        StatusChangingSkillWrapper statusChangingSkillWrapper,
+        int fontSize
+    )
     {
         (_targetTransform, _offsetX, _offsetY) = (transform, offsetX, offsetY);
-        var (ui, stat) = (UIManager.Instance, status.EffectStat);
+        var (ui, stat) = (UIManager.Instance, statusChangingSkillWrapper.EffectStat);
         var effect = ui.CreateContent<BattleTemporalEffectIconAndText>(ui.TextEffectParent);
         if (effect.TextBattleEffect is { } text)
         {
-            text.Sized(fontSize).Colored(status.IsHarmful ? DEBUFF_COLOR : BUFF_COLOR).Text = status.Name;
+            text.Sized(fontSize).Colored(statusChangingSkillWrapper.IsHarmful ? DEBUFF_COLOR : BUFF_COLOR).Text =
+                statusChangingSkillWrapper.Name;
             text.SetActive(false);
         }
 
         var groups = (SceneLoader.loadedController as BattleGameController)?.GetStackingGroupList(stat.type);
         var icon = ui.CreateContent<BuffDebuffIconUIScript>(effect.Node);
         icon.SetIcon(
-            status.IsHarmful,
-            status.IconPath,
-            groups?.IndexOf(status.StackingGroup) ?? -1,
+            statusChangingSkillWrapper.IsHarmful,
+            statusChangingSkillWrapper.IconPath,
+            groups?.IndexOf(statusChangingSkillWrapper.StackingGroup) ?? -1,
             stat.type == EffectStatType.Barrier ? 0 : stat.strength,
             stat.count
         );
@@ -46,27 +53,27 @@ public sealed class AdditionalEffectText
             Show(effect);
     }
 
-    void Show(BattleTemporalEffectIconAndText effect)
+    void Show(BattleTemporalEffectIconAndText tempEffect)
     {
         _running = true;
         FrameStreams.Timer(Interval).Subscribe(_ => HandleNext());
         var (target, offset) = (_targetTransform, new Vector3(_offsetX, _offsetY, 0));
-        if (!effect.IsAlive() || !target.IsAlive())
+        if (!tempEffect.IsAlive() || !target.IsAlive())
             return;
-        effect.SetActive(true);
-        effect.TextBattleEffect?.SetActive(true);
-        effect.Node.Position = target.Position + offset;
-        effect.SetColor();
-        effect
+        tempEffect.SetActive(true);
+        tempEffect.TextBattleEffect?.SetActive(true);
+        tempEffect.Node.Position = target.Position + offset;
+        tempEffect.SetColor();
+        tempEffect
             .UpdateAsObservable()
             .TakeUntilDestroy(target)
             .Subscribe(_ =>
             {
                 offset.Y += RiseSpeed * Time.Delta;
-                effect.TransferColor(Time.Delta / FadeSeconds);
-                effect.Node.Position = target.Position + offset;
-                if (effect.Alpha <= 0)
-                    effect.Node.Destroy();
+                tempEffect.TransferColor(Time.Delta / FadeSeconds);
+                tempEffect.Node.Position = target.Position + offset;
+                if (tempEffect.Alpha <= 0)
+                    tempEffect.Node.Destroy();
             });
     }
 

@@ -28,7 +28,7 @@ public sealed class BattleFixTargetEffect : IDisposable
         Stop();
         _targetCharacter = targetCharacter;
         var bar = _emitCharacter.StatusUI.hpBar.Node.WorldRect;
-        _rayRootPosition = new(bar.X, bar.Center.Y, 0);
+        _rayRootPosition = new(bar.X, (bar.Y + bar.YMax) * 0.5f, 0);
         _rootPositionEffect?.Position = _rayRootPosition;
         Play();
     }

@@ -4,7 +4,7 @@ namespace Quorvane.Client.Battle;
 [ResourcePath("UI/Parts/Battle/Parts-HateAttackTargetMarker")]
 public sealed class BattleHateAttackTargetMark : Component
 {
-    readonly HashSet<long> _targetPool = [];
+    readonly List<long> _targetPool = [];
 
     Node? _trackingTarget;
 
@@ -12,7 +12,8 @@ public sealed class BattleHateAttackTargetMark : Component
 
     public void AddTarget(long battleCharacterId)
     {
-        _targetPool.Add(battleCharacterId);
+        if (!_targetPool.Contains(battleCharacterId))
+            _targetPool.Add(battleCharacterId);
         OnLateUpdate();
         SetActive(true);
     }

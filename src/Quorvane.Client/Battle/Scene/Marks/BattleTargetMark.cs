@@ -10,7 +10,7 @@ public sealed class BattleTargetMark : Component
     static readonly Vector2 PLAYER_TARGETTING_MARKER_MARGIN = new(-0.015f, 0.5f);
     static readonly Vector2 MONSTER_TARGETTING_MARKER_MARGIN = new(-0.26f, 0.21f);
 
-    Animator _animator = null!;
+    Animator? _animator;
     Node _ground = null!;
     Node? _trackingTarget;
     Vector3 _margin;
@@ -31,14 +31,24 @@ public sealed class BattleTargetMark : Component
         // The ring lies on the field, beneath the character.
         _ground.LocalPosition = -_margin * Sprite.DefaultPixelsPerUnit;
         _ground.SetLayerRecursively(LayerMaskUtil.FieldLayer);
-        OnLateUpdate();
     }
 
-    public void UpdateTargetingMark(bool isTarget) =>
-        PlayAnimation((_isPlayerSide ? AnimationType.StartPlayer : AnimationType.StartEnemy) + (isTarget ? 0 : 1));
+    public void UpdateTargetingMark(bool isTarget)
+    {
+        if (_animator == null)
+            return;
+        try
+        {
+            PlayAnimation((_isPlayerSide ? AnimationType.StartPlayer : AnimationType.StartEnemy) + (isTarget ? 0 : 1));
+        }
+        catch (Exception exception)
+        {
+            QuorvaLogger.LogWarning("Exception : " + exception.Message + " trace : " + exception.StackTrace);
+        }
+    }
 
     public void PlayAnimation(AnimationType type) =>
-        _animator.SetBool(
+        _animator?.SetBool(
             type < AnimationType.StartEnemy ? ParamPlayerTargetting : ParamEndTargetting,
             type is AnimationType.StartPlayer or AnimationType.StartEnemy
         );

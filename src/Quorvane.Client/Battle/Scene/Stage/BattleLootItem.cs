@@ -86,7 +86,8 @@ public sealed class BattleLootItem : Component
 
     public void Lerp(float normalizedTime)
     {
-        var point = _originalPosition + _completeMovedDistance * MathUtil.Clamp01(normalizedTime);
+        var target = _originalPosition + _completeMovedDistance;
+        var point = _originalPosition + (target - _originalPosition) * MathUtil.Clamp01(normalizedTime);
         Node.Position = point with { Z = point.Y };
     }
 

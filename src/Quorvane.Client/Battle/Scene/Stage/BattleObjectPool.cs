@@ -1,37 +1,65 @@
+using GameObject = Quorvane.Engine.Objects.Node;
+
 namespace Quorvane.Client.Battle;
 
 /// <summary>A ring of ready objects, handed out in turn whether or not they are still in use.</summary>
 public sealed class BattleObjectPool
 {
-    Node[] _ring;
-    int _current;
-
-    /// <summary>Makes <paramref name="num"/> + 1 inactive objects.</summary>
-    public BattleObjectPool(Node container, NodeTemplate template, int num)
+    /// <summary>One place of the ring: its object, and the place after it.</summary>
+    public sealed class Node(GameObject me)
     {
-        _ring = new Node[num + 1];
-        for (var i = 0; i < _ring.Length; i++)
-            (_ring[i] = template.Instantiate(container)).SetActive(false);
+        public GameObject? me = me;
+        public Node? back;
     }
 
-    public Node Spawn()
+    Node? current;
+
+    /// <summary>Makes <paramref name="num"/> + 1 inactive objects.</summary>
+    public BattleObjectPool(GameObject container, NodeTemplate template, int num)
     {
-        var next = _ring[_current];
-        _current = (_current + 1) % _ring.Length;
-        next.SetActive(true);
-        return next;
+        current = new Node(Copy());
+        var last = current;
+        for (var i = 0; i < num; i++)
+            last = last.back = new Node(Copy());
+        last.back = current;
+
+        GameObject Copy()
+        {
+            var copy = template.Instantiate(container);
+            copy.SetActive(false);
+            return copy;
+        }
+    }
+
+    public GameObject Spawn()
+    {
+        var node = current!;
+        current = node.back;
+        node.me!.SetActive(true);
+        return node.me;
     }
 
     public void Clean()
     {
-        foreach (var node in _ring)
-            node.Destroy();
-        _ring = [];
+        var node = current;
+        while (node?.me is { } me)
+        {
+            var next = node.back;
+            me.Destroy();
+            (node.me, node.back) = (null, null);
+            node = next;
+        }
+        current = null;
     }
 
     public void SwitchLayer(int layer)
     {
-        foreach (var node in _ring)
-            LayerMaskUtil.ChangeLayersRecursively(node, layer);
+        var node = current;
+        do
+        {
+            if (node?.me is { } me)
+                LayerMaskUtil.ChangeLayersRecursively(me, layer);
+            node = node?.back;
+        } while (node != null && node != current);
     }
 }

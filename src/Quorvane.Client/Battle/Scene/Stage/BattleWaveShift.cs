@@ -14,12 +14,35 @@ public sealed class BattleWaveShift : Component
     IDisposable? disposable;
     Action? cachedCallback;
     bool _isClosed;
+    (int Current, int Max) _shownWaves;
+
+    /// <summary>Set by hand to play the closing or the opening once, with no action, on the next frame.</summary>
+    public bool start;
+
+    public bool end;
 
     /// <summary>Whether the curtain stands, closed or on its way.</summary>
     public bool IsShown => _lowerAnimation.Node.ActiveSelf;
 
-    public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
+    public void SetWaveText(int currentWaveNum, int maxWaveNum)
+    {
+        _shownWaves = (currentWaveNum, maxWaveNum);
         _waveText.Text = _waveText.FigureText(currentWaveNum) + "/" + _waveText.FigureText(maxWaveNum);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (start)
+        {
+            start = false;
+            PlayStartWaveShift(_shownWaves.Current, _shownWaves.Max);
+        }
+        if (end)
+        {
+            end = false;
+            PlayEndWaveShift();
+        }
+    }
 
     /// <summary>Closes the curtain. One that is closed already stays so.</summary>
     public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete = null)

@@ -1,0 +1,41 @@
+using Quorvane.Client.Battle;
+
+namespace Quorvane.Client.Tests.Battle;
+
+public sealed class WaveShiftTests : GameTest
+{
+    // Opening while the closing still waits runs the closing's action at once, and its own when it has opened.
+    [Fact]
+    public void OpeningRunsThePendingActionAtOnceAndHidesTheCurtainAfterItsOwn()
+    {
+        var shift = UI.CreateContent<BattleWaveShift>();
+        List<string> done = [];
+        shift.PlayStartWaveShift(2, 3, () => done.Add("closed"));
+        StepSeconds(0.5);
+
+        shift.PlayEndWaveShift(() => done.Add("opened"));
+        Assert.Equal(["closed"], done);
+        StepSeconds(0.9);
+        Assert.Equal(["closed"], done);
+        StepSeconds(0.5);
+        Assert.Equal(["closed", "opened"], done);
+        Assert.False(shift.IsShown);
+    }
+
+    [Fact]
+    public void TheHandSetTogglesPlayTheirShiftOnceWithoutAnAction()
+    {
+        var shift = UI.CreateContent<BattleWaveShift>();
+        shift.start = true;
+        Step();
+        Assert.True(shift.IsShown);
+        Assert.False(shift.start);
+
+        shift.end = true;
+        Step();
+        Assert.False(shift.end);
+        // Opened without an action, the curtain stays up as it was.
+        Assert.True(shift.IsShown);
+        Assert.Empty(LoggedFailures);
+    }
+}
