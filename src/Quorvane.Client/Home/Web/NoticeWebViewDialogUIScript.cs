@@ -110,11 +110,19 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
 
     void CheckAndSetTransitionButton(string url)
     {
-        var name = url[(url.LastIndexOf('/') + 1)..].Split('.')[0];
-        _shownNotice =
-            SceneLoader.loadedSceneType == SceneType.Title
-                ? null
-                : _noticeInfoList.Find(notice => $"{notice.id}" == name);
+        _shownNotice = null;
+        if (SceneLoader.loadedSceneType != SceneType.Title && !string.IsNullOrEmpty(url))
+        {
+            try
+            {
+                var name = url[(url.LastIndexOf('/') + 1)..].Split('.')[0];
+                _shownNotice = _noticeInfoList.Find(notice => $"{notice.id}" == name);
+            }
+            catch (Exception e)
+            {
+                QuorvaLogger.LogWarning("Exception : e: " + e.Message);
+            }
+        }
         var spot = _shownNotice?.transferSpotType ?? TransferSpotType.None;
         _observableTransition?.Dispose();
         _observableTransition = null;
