@@ -106,7 +106,14 @@ public class WebViewDialogUIScript : DialogBase
     {
         if (_isCreatedWebView)
             return _webViewObj!;
-        _webViewObj = _webViewContainer.Add<StandaloneWebViewWrapper>();
+        try
+        {
+            _webViewObj = _webViewContainer.Add<StandaloneWebViewWrapper>();
+        }
+        catch (Exception)
+        {
+            _webViewObj = _webViewContainer.Add<DefaultWebViewWrapper>();
+        }
         _webViewObj.OnWebviewLoad += OnPageLoaded;
         _webViewObj.Init(_webViewContainer);
         _isCreatedWebView = true;
