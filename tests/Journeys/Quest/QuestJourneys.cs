@@ -10,6 +10,26 @@ static class QuestJourneys
         Flock = 1021,
         Caplings = 1012;
 
+    [Journey]
+    static void TheQuestOptionsStoreTheirMarksOnlyWhenSaved(Driver game)
+    {
+        game.EnterZone();
+        PlayerPrefsUtil.SetAutoSkillEnhance(2);
+        UIManager.Instance.OpenDialog<QuestOptionDialogUIScript>();
+        Assert.False(game.SeesTicked("[QUEST_OPTION_ENHANCE]"));
+        game.Tap("[QUEST_OPTION_ENHANCE]");
+        game.Tap("[QUEST_OPTION_FIXED_JOBS]");
+        game.Tap("[CANCEL]");
+        game.WaitUntilGone<QuestOptionDialogUIScript>();
+        Assert.Equal((2, false), (PlayerPrefsUtil.GetAutoSkillEnhance(), PlayerPrefsUtil.GetQuestFixedJobMatching()));
+
+        UIManager.Instance.OpenDialog<QuestOptionDialogUIScript>();
+        game.Tap("[QUEST_OPTION_FIXED_JOBS]");
+        game.Tap("[QUEST_OPTION_SAVE]");
+        game.WaitUntilGone<QuestOptionDialogUIScript>();
+        Assert.Equal((0, true), (PlayerPrefsUtil.GetAutoSkillEnhance(), PlayerPrefsUtil.GetQuestFixedJobMatching()));
+    }
+
     static UIManager Ui => UIManager.Instance;
 
     static int ClearsOf(Driver game, long questId) =>

@@ -21,6 +21,10 @@ static class OptionJourneys
         game.Tap("[FLIP]");
         game.Tap("[PLAYER_NAME_DISPLAY_SETTING_MSG]");
         Assert.Equal((-1, 1), (PlayerPrefsUtil.GetZoneAvatarOperation(), PlayerPrefsUtil.GetOtherUserNameHidden()));
+        // A setting written elsewhere while the box is open: the click stores the opposite of what is stored.
+        PlayerPrefsUtil.SetMyPageZoomInFlag(false);
+        game.Tap("[ZONE_MY_PAGE_TRANS_ZOOM_IN_OUT]");
+        Assert.True(PlayerPrefsUtil.GetMyPageZoomInFlag());
         game.Picture("options");
 
         game.Tap("[PUSH_NOTIFICATION_SECRET_CHAT]");

@@ -65,7 +65,7 @@ public sealed class WebViewTests : GameTest
         var urls = HtmlCreator.CreateNotice([Notice(10, order: 5), Notice(11, order: 2), Notice(12, order: 5)]);
         Assert.Null(urls[NoticeTabType.Bug]);
         var index = File.ReadAllText(new Uri(urls[NoticeTabType.Common]!).LocalPath);
-        Assert.Matches("(?s)12.html.*5 March 2019.*10.html.*11.html", index);
+        Assert.Matches("(?s)12.html.*2019/3/5.*10.html.*11.html", index);
         Assert.Contains($"{Pages}a {Pages}b", File.ReadAllText(Path.Combine(HtmlCreator.PageFolder, "10.html")));
     }
 

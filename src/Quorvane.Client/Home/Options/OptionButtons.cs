@@ -9,15 +9,18 @@ public sealed class OptionButtons : Component
 {
     Label _titleText = null!;
     Toggle[] _buttonList = null!;
+    Label[] _labelList = null!;
+    Node[] _imageCheckList = null!;
 
     public void SetButtons(string title, params OptionButtonParam[] choices)
     {
         _titleText.Text = title;
-        foreach (var (button, choice) in _buttonList.Zip(choices))
+        foreach (var (i, choice) in choices.Take(_buttonList.Length).Index())
         {
-            button.Label!.Text = choice.title;
+            _labelList[i].Text = choice.title;
+            _imageCheckList[i].SetActive(choice.isOn);
             if (choice.isOn)
-                button.IsOn = true;
+                _buttonList[i].IsOn = true;
         }
         foreach (var (button, choice) in _buttonList.Zip(choices))
         {
@@ -35,6 +38,8 @@ public sealed class OptionButtons : Component
     protected override Node Template()
     {
         _buttonList = [Chip(""), Chip("")];
+        _labelList = [.. _buttonList.Select(button => button.Label!)];
+        _imageCheckList = [.. _buttonList.Select(button => button.CheckMark!)];
         return Row(
             _titleText = Text().Grow(),
             Choices(Row(_buttonList[0].Wide(192), _buttonList[1].Wide(192)).Gap(Theme.SmallGap))

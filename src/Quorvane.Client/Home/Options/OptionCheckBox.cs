@@ -4,14 +4,16 @@ namespace Quorvane.Client.Home;
 [ResourcePath("UI/Parts/Option/Parts-OptionCheckBox")]
 public sealed class OptionCheckBox : Component
 {
+    Label _titleText = null!;
     Toggle _checkButton = null!;
+    Node _checkMarkImage = null!;
 
     public void SetCheckBox(string title, bool isCheckMarkActive, Action onButtonClicked) =>
         SetCheckBox(title, isCheckMarkActive, _ => onButtonClicked());
 
     public void SetCheckBox(string title, bool isCheckMarkActive, Action<bool> onButtonClicked)
     {
-        _checkButton.Label!.Text = title;
+        _titleText.Text = title;
         SetMark(isCheckMarkActive);
         _checkButton
             .OnValueChangedAsObservable()
@@ -25,7 +27,16 @@ public sealed class OptionCheckBox : Component
     }
 
     /// <summary>Changes the mark without running the action.</summary>
-    public void SetMark(bool isOn) => _checkButton.SetIsOnWithoutNotify(isOn);
+    public void SetMark(bool isOn)
+    {
+        _checkButton.SetIsOnWithoutNotify(isOn);
+        _checkMarkImage.SetActive(isOn);
+    }
 
-    protected override Node Template() => _checkButton = CheckBox("");
+    protected override Node Template()
+    {
+        _checkButton = CheckBox("");
+        (_titleText, _checkMarkImage) = (_checkButton.Label!, _checkButton.CheckMark!);
+        return _checkButton;
+    }
 }

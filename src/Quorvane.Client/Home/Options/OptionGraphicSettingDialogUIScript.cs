@@ -4,6 +4,13 @@ namespace Quorvane.Client.Home;
 [ResourcePath("UI/Dialog/Dialog-OptionGrahicSetting")]
 public sealed class OptionGraphicSettingDialogUIScript : DialogBase
 {
+    Label _dialogTitle = null!;
+    Label _headerText = null!;
+    Label _highTitle = null!;
+    Label _highDescription = null!;
+    Label _lowTitle = null!;
+    Label _lowDescription = null!;
+    Label _bottom = null!;
     Button _lowButton = null!;
     Button _highButton = null!;
     Action? _callback;
@@ -12,6 +19,13 @@ public sealed class OptionGraphicSettingDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
+        _dialogTitle.Text = Texts.Get("[QUALITY_SETTING]");
+        _headerText.Text = Texts.Get("[QUALITY_SETTING_HEADER]");
+        _highTitle.Text = Texts.Get("[QUALITY_HIGH_TITLE]");
+        _highDescription.Text = Texts.Get("[QUALITY_HIGH_DESCRIPTION]");
+        _lowTitle.Text = Texts.Get("[QUALITY_LOW_TITLE]");
+        _lowDescription.Text = Texts.Get("[QUALITY_LOW_DESCRIPTION]");
+        _bottom.Text = Texts.Get("[QUALITY_SETTING_TIP]");
         _callback = info.param.Get<Action>("callback", forcedIgnore: true);
         _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
         var config = ConfigData.Instance;
@@ -44,11 +58,11 @@ public sealed class OptionGraphicSettingDialogUIScript : DialogBase
         _callback?.Invoke();
     }
 
-    static Button Choice(Color color, VectorShape icon, string titleKey, string descriptionKey) =>
+    static Button Choice(Color color, VectorShape icon, Label title, Label description) =>
         Tappable(
             CardRow(
                     Disc(color, 88, Icon(icon, 48)),
-                    Column(Heading(titleKey), Paragraph(descriptionKey)).Gap(4).Grow(),
+                    Column(title, description).Gap(4).Grow(),
                     Icon(Icons.Right)
                 )
                 .Bordered(color)
@@ -57,12 +71,17 @@ public sealed class OptionGraphicSettingDialogUIScript : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: "[QUALITY_SETTING]",
+            title: _dialogTitle = Text(),
             body: Column(
-                Message("[QUALITY_SETTING_HEADER]"),
-                _highButton = Choice(Theme.Gold, Icons.Light, "[QUALITY_HIGH_TITLE]", "[QUALITY_HIGH_DESCRIPTION]"),
-                _lowButton = Choice(Theme.Teal, Icons.Dark, "[QUALITY_LOW_TITLE]", "[QUALITY_LOW_DESCRIPTION]"),
-                Note("[QUALITY_SETTING_TIP]").Centered()
+                _headerText = Message(),
+                _highButton = Choice(
+                    Theme.Gold,
+                    Icons.Light,
+                    _highTitle = Heading(),
+                    _highDescription = Paragraph()
+                ),
+                _lowButton = Choice(Theme.Teal, Icons.Dark, _lowTitle = Heading(), _lowDescription = Paragraph()),
+                _bottom = Note().Centered()
             )
         );
 }

@@ -17,7 +17,9 @@ partial class OptionSettingDialogUIScript
     OptionCheckBox _playerNameSetting = null!;
     OptionCheckBox _chatInputFieldSetting = null!;
     OptionCheckBox _zoneZoomInSetting = null!;
+    Node _chatInputFieldSettingObj = null!;
     ChatStrSizeChangeBox _chatStrSizeBox = null!;
+    List<PushNotificationType> _pushIgnoreList = [];
 
     protected override Node Template() =>
         Dialog(
@@ -41,7 +43,7 @@ partial class OptionSettingDialogUIScript
                     _guerrilla = Embed<OptionCheckBox>(),
                     _newEventStart = Embed<OptionCheckBox>(),
                     Section("[OPTION_SECTION_CHAT]"),
-                    _chatInputFieldSetting = Embed<OptionCheckBox>(),
+                    _chatInputFieldSettingObj = Column(_chatInputFieldSetting = Embed<OptionCheckBox>()),
                     _chatStrSizeBox = Embed<ChatStrSizeChangeBox>()
                 )
                 .Gap(12),

@@ -21,32 +21,35 @@ public sealed partial class OptionSettingDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         _helpButton.OnTap(() => UIManager.Instance.ShowHelpPage(ConfigData.Instance.optionHelpRootPath));
-        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         BindChoices();
         _bgmSlider.SetSlider(OptionSettingSlider.SliderType.BGM);
         _seSlider.SetSlider(OptionSettingSlider.SliderType.SE);
         _voiceSlider.SetSlider(OptionSettingSlider.SliderType.VOICE);
+        _pushIgnoreList = IgnoredKinds;
         foreach (var (box, kind, titleKey) in PushSwitches)
             box.SetCheckBox(
                 Texts.Get(titleKey),
-                !IgnoredKinds.Contains(kind),
+                !_pushIgnoreList.Contains(kind),
                 () => ChangeStatePushNotificationSetting(kind)
             );
 
+        // Each check box stores the opposite of what is stored, whatever its mark shows.
         _zoneZoomInSetting.SetCheckBox(
             Texts.Get("[ZONE_MY_PAGE_TRANS_ZOOM_IN_OUT]"),
             PlayerPrefsUtil.GetMyPageZoomInFlag(),
-            PlayerPrefsUtil.SetMyPageZoomInFlag
+            () => PlayerPrefsUtil.SetMyPageZoomInFlag(!PlayerPrefsUtil.GetMyPageZoomInFlag())
         );
         _playerNameSetting.SetCheckBox(
             Texts.Get("[PLAYER_NAME_DISPLAY_SETTING_MSG]"),
             PlayerPrefsUtil.GetOtherUserNameHidden() != 0,
-            isHidden => PlayerPrefsUtil.SetOtherUserNameHidden(isHidden ? 1 : 0)
+            () => PlayerPrefsUtil.SetOtherUserNameHidden(PlayerPrefsUtil.GetOtherUserNameHidden() != 0 ? 0 : 1)
         );
+        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _chatInputFieldSettingObj.SetActive(true);
         _chatInputFieldSetting.SetCheckBox(
             Texts.Get("[CHAT_SETTING_DISPLAY_MSG]"),
             PlayerPrefsUtil.GetUseMobileInputFieldFlag(),
-            PlayerPrefsUtil.SetUseMobileInputFieldFlag
+            () => PlayerPrefsUtil.SetUseMobileInputFieldFlag(!PlayerPrefsUtil.GetUseMobileInputFieldFlag())
         );
         _chatStrSizeBox.Init();
     }

@@ -5,8 +5,14 @@ public sealed class OptionSettingSlider : Component
 {
     Label _titleText = null!;
     Button _onOffButton = null!;
+    Node _imageOn = null!;
     Node _imageOff = null!;
     Slider _slider = null!;
+    readonly Color _defaultGaugeBarColor = Theme.Teal;
+    readonly Color _disableColor = Theme.Muted;
+    Box _imageGaugeBg = null!;
+    Box _imageGaugeBar = null!;
+    Box _imageGaugeBall = null!;
     Action<int> _setMute = null!;
     bool _isEnabled;
 
@@ -70,25 +76,46 @@ public sealed class OptionSettingSlider : Component
     }
 
     /// <summary>The slider stops and greys, and the sound manager mutes this kind.</summary>
-    void SetMuteOn() => SetMute(true);
-
-    /// <summary>The slider works again in its own colours, and the kind is heard.</summary>
-    void SetMuteOff() => SetMute(false);
-
-    void SetMute(bool isMuted)
+    void SetMuteOn()
     {
-        _slider.Interactable = _isEnabled = !isMuted;
-        _slider.Fill!.Get<Box>()!.Color = _slider.Handle!.Get<Box>()!.BorderColor = isMuted ? Theme.Muted : Theme.Teal;
-        _onOffButton.TargetGraphic!.Color = isMuted ? Theme.Muted : Theme.Teal;
-        _imageOff.SetActive(isMuted);
-        _setMute(isMuted ? 1 : 0);
+        _slider.Interactable = _isEnabled = false;
+        _imageGaugeBg.Color = _imageGaugeBar.Color = _imageGaugeBall.Color = _disableColor;
+        _imageGaugeBall.BorderColor = _disableColor;
+        _onOffButton.TargetGraphic!.Color = _disableColor;
+        _imageOn.SetActive(false);
+        _imageOff.SetActive(true);
+        _setMute(1);
     }
 
-    protected override Node Template() =>
-        Row(
+    /// <summary>The slider works again in its own colours, and the kind is heard.</summary>
+    void SetMuteOff()
+    {
+        _slider.Interactable = _isEnabled = true;
+        _imageGaugeBg.Color = _imageGaugeBall.Color = Color.White;
+        _imageGaugeBar.Color = _imageGaugeBall.BorderColor = _defaultGaugeBarColor;
+        _onOffButton.TargetGraphic!.Color = _defaultGaugeBarColor;
+        _imageOn.SetActive(true);
+        _imageOff.SetActive(false);
+        _setMute(0);
+    }
+
+    protected override Node Template()
+    {
+        var node = Row(
             _titleText = Text().Wide(120),
             _slider = SliderBar().Grow(),
             _onOffButton = IconButton(Icons.Sound, Theme.Teal)
-                .Holding(_imageOff = Plate(Theme.Coral, Theme.Pill).Size(52, 6).Rotated(45).At(Align.Center, 0, 2))
+                .Holding(
+                    _imageOff = Stack(
+                            Icon(Icons.Sound, Theme.ControlHeight / 2).Colored(Theme.TextOn(Theme.Teal)),
+                            Plate(Theme.Coral, Theme.Pill).Size(52, 6).Rotated(45).At(Align.Center, 0, 2)
+                        )
+                        .Fill()
+                )
         );
+        _imageOn = _onOffButton.Node.GetInChildren<VectorImage>()!.Node;
+        (_imageGaugeBar, _imageGaugeBall) = (_slider.Fill!.Get<Box>()!, _slider.Handle!.Get<Box>()!);
+        _imageGaugeBg = _slider.Fill!.Parent!.Get<Box>()!;
+        return node;
+    }
 }

@@ -57,7 +57,12 @@ public static class HtmlCreator
         foreach (var notice in notices)
         {
             var icon = AddressOf(ImageFolder, $"{notice.type}.png");
-            var date = Texts.Get("[NOTICE_DATE]", notice.displayDate);
+            var date = Texts.Get(
+                "[NOTICE_DATE]",
+                notice.displayDate.Year,
+                notice.displayDate.Month,
+                notice.displayDate.Day
+            );
             var banner = string.IsNullOrEmpty(notice.bannerUri) ? "" : root + notice.bannerUri;
             var pageName = notice.id + Extension;
             index.AppendFormat(CultureInfo.InvariantCulture, preview, icon, date, banner, notice.title, pageName);

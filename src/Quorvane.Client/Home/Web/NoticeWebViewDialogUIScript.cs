@@ -13,7 +13,8 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
     Node _commonNoticeButtonFilter = null!;
     Node _bugNoticeButtonFilter = null!;
     Node _noneContentObj = null!;
-    NoticeTabType _currentType;
+    ReactiveProperty<NoticeTabType> _currentType = null!;
+    Dictionary<NoticeTabType, string?> _urls = [];
     string? _selectedUrl;
     List<NoticeInfo> _noticeInfoList = [];
     NoticeInfo? _shownNotice;
@@ -27,6 +28,8 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
     {
         SetUpFrame(info);
         _selectedUrl = _webViewInfo.Url;
+        _urls = _webViewInfo.Urls;
+        var firstTab = info.param.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common;
         _noticeInfoList = info.param.Get<List<NoticeInfo>>("noticeList") ?? [];
         PlayerPrefsUtil.SetLatestCommonNoticeDate(TextOf(info.param.GetDateTime("latestCommonNoticeDate")));
 
@@ -37,27 +40,36 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
         else
             PlayerPrefsUtil.SetLatestBugNoticeDate(TextOf(latestBug));
 
-        _commonNoticeButton.OnTap(() => OnClickTapButton(NoticeTabType.Common), intent: ButtonClickIntent.IntervalTap);
+        _commonNoticeButton.OnTap(
+            () => _currentType.SetValueAndForceNotify(NoticeTabType.Common),
+            intent: ButtonClickIntent.IntervalTap
+        );
         _bugNoticeButton.OnTap(
             () =>
             {
-                OnClickTapButton(NoticeTabType.Bug);
+                _currentType.SetValueAndForceNotify(NoticeTabType.Bug);
                 if (_bugNoticebadge.ActiveSelf)
                     PlayerPrefsUtil.SetLatestBugNoticeDate(TextOf(latestBug));
                 _bugNoticebadge.SetActive(false);
             },
             intent: ButtonClickIntent.IntervalTap
         );
-        OnClickTapButton(info.param.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common);
+        _currentType = new ReactiveProperty<NoticeTabType>(firstTab).AddTo(this);
+        _currentType.Subscribe(OnClickTapButton).AddTo(this);
     }
 
     public override void Open(DialogInfo info) => ChangeVisible();
 
     public override void Close(DialogInfo info)
     {
-        _webViewObj?.OnDestory();
+        if (_webViewObj != null)
+        {
+            _webViewObj.OnWebviewLoad -= OnPageLoaded;
+            _webViewObj.OnDestory();
+        }
         _webViewInfo.CloseCallBack?.Invoke();
         _noticeInfoList.Clear();
+        _noticeInfoList = [];
     }
 
     public override void BackButton()
@@ -75,19 +87,18 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
 
     void OnClickTapButton(NoticeTabType tab)
     {
-        _currentType = tab;
         _commonNoticeButtonFilter.SetActive(tab != NoticeTabType.Common);
         _bugNoticeButtonFilter.SetActive(tab != NoticeTabType.Bug);
         SetEvaluateJs(StandaloneWebViewWrapper.SaveScrollScript);
         CheckAndSetTransitionButton("");
-        if ((Interlocked.Exchange(ref _selectedUrl, null) ?? _webViewInfo.Urls.GetValueOrDefault(tab)) is { } page)
+        if ((Interlocked.Exchange(ref _selectedUrl, null) ?? _urls.GetValueOrDefault(tab)) is { } page)
             SetWebView(page);
         ChangeVisible();
     }
 
     void ChangeVisible()
     {
-        if (!_webViewInfo.Urls.TryGetValue(_currentType, out var page))
+        if (!_urls.TryGetValue(_currentType.Value, out var page))
         {
             QuorvaLogger.LogError("Not contain selected type.");
             return;
@@ -99,11 +110,19 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
 
     void CheckAndSetTransitionButton(string url)
     {
-        var name = url[(url.LastIndexOf('/') + 1)..].Split('.')[0];
-        _shownNotice =
-            SceneLoader.loadedSceneType == SceneType.Title
-                ? null
-                : _noticeInfoList.Find(notice => $"{notice.id}" == name);
+        _shownNotice = null;
+        if (SceneLoader.loadedSceneType != SceneType.Title && !string.IsNullOrEmpty(url))
+        {
+            try
+            {
+                var name = url[(url.LastIndexOf('/') + 1)..].Split('.')[0];
+                _shownNotice = _noticeInfoList.Find(notice => $"{notice.id}" == name);
+            }
+            catch (Exception e)
+            {
+                QuorvaLogger.LogWarning("Exception : e: " + e.Message);
+            }
+        }
         var spot = _shownNotice?.transferSpotType ?? TransferSpotType.None;
         _observableTransition?.Dispose();
         _observableTransition = null;

@@ -9,13 +9,13 @@ public class WebViewDialogUIScript : DialogBase
 
     protected Label? _title;
     protected Node _webViewContainer = null!;
-    protected Node _innerObj = null!;
     protected Button _closeButton = null!;
-    protected IWebView? _webViewObj;
-    protected WebViewInfo _webViewInfo = null!;
-
     Button _screenButton = null!;
     Node _baseObj = null!;
+    protected Node _innerObj = null!;
+    protected IWebView? _webViewObj;
+    bool _isCreatedWebView;
+    protected WebViewInfo _webViewInfo = null!;
     Node _bar = null!;
 
     /// <summary>The room below the page when there is a close button.</summary>
@@ -24,7 +24,10 @@ public class WebViewDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         SetUpFrame(info);
-        WebView().Init(_webViewContainer);
+        if (_isCreatedWebView)
+            _webViewObj!.Init(_webViewContainer);
+        else
+            WebView();
     }
 
     public override void Open(DialogInfo info)
@@ -52,8 +55,10 @@ public class WebViewDialogUIScript : DialogBase
 
     public void SetWebView(string url)
     {
-        QuorvaLogger.Log(WebAddress.ForLog(url), "【Webview】");
-        WebView().SetWebView(WebAddress.WithIdentity(url));
+        var view = WebView();
+        var address = WebAddress.WithIdentity(url);
+        QuorvaLogger.Log(WebAddress.ForLog(address), "【Webview】");
+        view.SetWebView(address);
     }
 
     public void SetEvaluateJs(string script) => _webViewObj?.SetEvaluateJs(script);
@@ -99,11 +104,19 @@ public class WebViewDialogUIScript : DialogBase
 
     IWebView WebView()
     {
-        if (_webViewObj != null)
-            return _webViewObj;
-        _webViewObj = _webViewContainer.Add<StandaloneWebViewWrapper>();
+        if (_isCreatedWebView)
+            return _webViewObj!;
+        try
+        {
+            _webViewObj = _webViewContainer.Add<StandaloneWebViewWrapper>();
+        }
+        catch (Exception)
+        {
+            _webViewObj = _webViewContainer.Add<DefaultWebViewWrapper>();
+        }
         _webViewObj.OnWebviewLoad += OnPageLoaded;
         _webViewObj.Init(_webViewContainer);
+        _isCreatedWebView = true;
         return _webViewObj;
     }
 

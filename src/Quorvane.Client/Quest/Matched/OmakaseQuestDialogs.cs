@@ -106,9 +106,12 @@ public sealed class OmakaseQuestUnopenDialogUI : DialogBase
 [ResourcePath("UI/Dialog/Dialog-OmakaseQuestSpecialReward")]
 public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
 {
-    Node _thumbnailParent = null!;
     Button _closeButton = null!;
+    Node _thumbnailParent = null!;
     Action? _callback;
+#pragma warning disable CS0169, IDE0051 // The dialog keeps a slot for its ticket, which it does not show.
+    UserQuestTicketInfo? _ticketInfo;
+#pragma warning restore CS0169, IDE0051
 
     public override void Init(DialogInfo info)
     {

@@ -8,7 +8,7 @@ public sealed class OmakaseQuestTicketUIScript : Component
     Label _ticketInfo = null!;
 
     public static (string Name, int MaxCount) Describe(UserQuestTicketInfo? ticket) =>
-        QuestRules.Ticket(ticket?.ticketId ?? 0) is { } row
+        ticket != null && QuestRules.Ticket(ticket.ticketId) is { } row
             ? (row.name, row.maxCount)
             : (Texts.Get("[OMAKASE_TICKET]"), ConstQuest.OMAKASE_TICKET_DEFAULT_MAX_COUNT);
 

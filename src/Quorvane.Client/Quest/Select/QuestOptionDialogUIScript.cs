@@ -5,12 +5,16 @@ namespace Quorvane.Client.Quest;
 public sealed class QuestOptionDialogUIScript : DialogBase
 {
     Toggle _enhancementCheckButton = null!;
+    Node _enhancementCheckImageObj = null!;
     Toggle _matchingCheckButton = null!;
+    Node _matchingCheckImageObj = null!;
     Button _buttonCancel = null!;
     Button _buttonSave = null!;
+    Action? _saveCallback;
 
     public override void Init(DialogInfo info)
     {
+        _saveCallback = info.param?.Get<Action>("saveCallback", forcedIgnore: true);
         _enhancementCheckButton.IsOn = PlayerPrefsUtil.GetAutoSkillEnhance() == 1;
         _matchingCheckButton.IsOn = PlayerPrefsUtil.GetQuestFixedJobMatching();
         foreach (var box in (ReadOnlySpan<Toggle>)[_enhancementCheckButton, _matchingCheckButton])
@@ -18,15 +22,17 @@ public sealed class QuestOptionDialogUIScript : DialogBase
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _buttonSave.OnTap(() =>
         {
-            PlayerPrefsUtil.SetAutoSkillEnhance(_enhancementCheckButton.IsOn ? 1 : 0);
-            PlayerPrefsUtil.SetQuestFixedJobMatching(_matchingCheckButton.IsOn);
-            info.param.Get<Action>("saveCallback", forcedIgnore: true)?.Invoke();
+            // The check marks hold the choice until it is saved.
+            PlayerPrefsUtil.SetAutoSkillEnhance(_enhancementCheckImageObj.ActiveSelf ? 1 : 0);
+            PlayerPrefsUtil.SetQuestFixedJobMatching(_matchingCheckImageObj.ActiveSelf);
+            _saveCallback?.Invoke();
             UIManager.Instance.CloseAllDialog();
         });
     }
 
-    protected override Node Template() =>
-        Dialog(
+    protected override Node Template()
+    {
+        var dialog = Dialog(
             title: "[QUEST_OPTION_TITLE]",
             body: Column(
                 Card(_enhancementCheckButton = CheckBox("[QUEST_OPTION_ENHANCE]"), Note("[QUEST_OPTION_ENHANCE_INFO]")),
@@ -37,4 +43,10 @@ public sealed class QuestOptionDialogUIScript : DialogBase
             ),
             buttons: [_buttonCancel = NightButton("[CANCEL]"), _buttonSave = PrimaryButton("[QUEST_OPTION_SAVE]")]
         );
+        (_enhancementCheckImageObj, _matchingCheckImageObj) = (
+            _enhancementCheckButton.CheckMark!,
+            _matchingCheckButton.CheckMark!
+        );
+        return dialog;
+    }
 }
