@@ -241,13 +241,16 @@ public sealed partial class SystemTutorial
             .Then(confirm => SetDialogTapGuide(confirm.decide.Node));
 
     // The picker's cells in the order shown: its list lends out pooled cells, so their order among siblings says nothing.
+    // A picker that has closed has let go of its list, and shows none.
     static List<Node> PickerButtons(SupportEquipmentSelectUIScript picker) =>
-        [
-            .. picker
-                .equipmentScrollContent.Node.GetAllInChildren<EquipmentItemThumbnail>()
-                .Where(cell => cell.Node.ActiveInHierarchy)
-                .Select(cell => cell.Node)
-                .OrderBy(cell => MathF.Round(-cell.Position.Y, 2))
-                .ThenBy(cell => cell.Position.X),
-        ];
+        picker.equipmentScrollContent is not { } list
+            ? []
+            : [
+                .. list
+                    .Node.GetAllInChildren<EquipmentItemThumbnail>()
+                    .Where(cell => cell.Node.ActiveInHierarchy)
+                    .Select(cell => cell.Node)
+                    .OrderBy(cell => MathF.Round(-cell.Position.Y, 2))
+                    .ThenBy(cell => cell.Position.X),
+            ];
 }
