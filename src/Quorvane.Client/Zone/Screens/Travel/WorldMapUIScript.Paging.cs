@@ -288,11 +288,13 @@ public sealed partial class WorldMapUIScript
 
     protected override void OnDisable() => _dragStreams.Dispose();
 
-    /// <summary>The lines and the mark are kept off the window while they are not shown, so they go with it here.</summary>
+    /// <summary>Lines, pooled icons and the mark are kept off the window while unused, so go with it here.</summary>
     protected override void OnDestroy()
     {
         foreach (var line in _lineList)
             line.Node.Destroy();
+        foreach (var icon in _iconPool)
+            icon.Node.Destroy();
         _currentMark?.Destroy();
     }
 
