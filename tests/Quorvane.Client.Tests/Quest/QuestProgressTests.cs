@@ -265,6 +265,36 @@ public sealed class QuestProgressTests : GameTest
         Assert.False(QuestProgressUtil.CheckOpeningEvent());
     }
 
+    [Fact]
+    public void AScoreAttackRunsToItsLastSecondInTheFirstGroupOfTheBookThatOffersIt()
+    {
+        var now = APIConnection.CurrentTime;
+        MasterRecord.GetMasterOf<QuestMB>().Get(5)!.questCategory = QuestCategory.ScoreAttack;
+        MasterRecord.Tables.SetRows(new ScoreAttackMB { id = 7, questId = 5 });
+        MasterRecord.Tables.SetRows(
+            Enumerable
+                .Range(8, 2)
+                .Select(id => new ScoreAttackGroupMB
+                {
+                    id = id,
+                    startDate = now.AddDays(-1),
+                    endDate = now,
+                    scoreAttackList = [new() { scoreAttackId = 7 }],
+                })
+        );
+        var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(3)!;
+        Assert.Equal(
+            (8L, 7L),
+            (QuestProgressUtil.GetOpenScoreAttackGroupMB(7)?.id, QuestProgressUtil.GetZoneScoreAttackId(zone))
+        );
+
+        APIConnection.CurrentTime = now.AddSeconds(1);
+        Assert.Equal(
+            (null, 0L),
+            (QuestProgressUtil.GetOpenScoreAttackGroupMB(7)?.id, QuestProgressUtil.GetZoneScoreAttackId(zone))
+        );
+    }
+
     /// <summary>An open event tells the time until its end, a closed one the time until its start, however far off.</summary>
     [Theory]
     [InlineData(3, true, "終了まで ")]

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Party;
 
 /// <summary>
@@ -8,6 +10,11 @@ namespace Quorvane.Client.Party;
 public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
 {
     InfiniteScroll _scroll = null!;
+    ScrollArea _scrollRect = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "The list's part that holds the rows.")]
+    Node _content = null!;
+
     Button _cancelButton = null!;
     Button _nextButton = null!;
     RaidEventMB? _raidEventData;
@@ -58,6 +65,7 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
             && stored.TryGetValue(_raidEventData.id, out var storedLevel)
                 ? storedLevel
                 : _raidEventData.maxRaidLevel + 1;
+        _content = _scrollRect.Content!;
         _scroll.Init(_levelList.Count, OnUpdateItem);
         _scroll.ChangeScrollPositionCenterItem(_levelList.FindIndex(entry => entry.Key == _selectedLevel));
     }
@@ -112,7 +120,7 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
             body: Column(
                     Message("[ABYSS_MODE_LEVEL_SELECTION_CONTENT]"),
                     (
-                        ScrollList<AbyssModeLevelSelectionPanelUIScript>(
+                        _scrollRect = ScrollList<AbyssModeLevelSelectionPanelUIScript>(
                             out _scroll,
                             AbyssModeLevelSelectionPanelUIScript.Height
                         )

@@ -162,9 +162,7 @@ public sealed class BattleTogetherInformationPanel : Component
         {
             var slot = Area().Size(Theme.TileSize * RewardScale).Set(node => node.Layer = Node.Layer);
             _rewardContainer.Holding(slot);
-            _cacheThumbnailList.Add(
-                UIManager.Instance.CreateContent<RewardThumbnailUIScript>(slot).Scaled(RewardScale)
-            );
+            _cacheThumbnailList.Add(UIManager.Instance.CreateContent<RewardThumbnailUIScript>(slot));
         }
         foreach (var cell in _cacheThumbnailList)
             cell.Node.Parent!.SetActive(false);
@@ -172,6 +170,7 @@ public sealed class BattleTogetherInformationPanel : Component
         {
             var cell = _cacheThumbnailList[i];
             cell.ResetData();
+            cell.Node.LocalScale = new(RewardScale);
             cell.Init(CommonItemData.Conversion(rewards[i]));
             cell.Node.Parent!.SetActive(true);
         }

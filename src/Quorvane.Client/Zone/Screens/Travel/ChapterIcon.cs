@@ -7,8 +7,8 @@ public sealed class ChapterIcon : Component
     // The template's colours of an open area and of one not yet open.
     static readonly Color defaultColor = Color.White;
     static readonly Color disableColor = Color.FromRgb(0x9A93A8);
-    static readonly Color textDefaultColor = Color.White;
-    static readonly Color textDisableColor = Theme.Silver;
+    static readonly Color textDefaultColor = Theme.Ink;
+    static readonly Color textDisableColor = Color.White;
 
     internal Image _icon = null!;
     internal Label _text = null!;
@@ -25,10 +25,10 @@ public sealed class ChapterIcon : Component
     public bool GetdisableFlag() => _disableFlag;
 
     public void SetDisableColor() =>
-        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (true, disableColor, Theme.Muted, textDisableColor);
+        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (true, disableColor, disableColor, textDisableColor);
 
     public void ResetColor() =>
-        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (false, defaultColor, Theme.Night, textDefaultColor);
+        (_disableFlag, _icon.Color, _title.Color, _text.Color) = (false, defaultColor, defaultColor, textDefaultColor);
 
     public void ResetIcon()
     {

@@ -71,14 +71,29 @@ public sealed partial class WorldMapUIScript
     float LayoutX(Node node) => Node.WorldToLocalPoint(node.Position.XY()).X;
 
     // On a screen taller than the design the icons have further to fly.
-    void FitMotionToScreen()
+    void FitMotionToScreen() =>
+        (_xPosOffset, _yPosOffset, _lerpSpeed) = MotionForAspect(
+            Ui.GetAspectRatio(),
+            _xPosOffset,
+            _yPosOffset,
+            _lerpSpeed
+        );
+
+    /// <summary>The icons' flight offsets and the glide's speed on a screen of this height to width.</summary>
+    public static (float XPosOffset, float YPosOffset, float LerpSpeed) MotionForAspect(
+        float aspect,
+        float xPosOffset,
+        float yPosOffset,
+        float lerpSpeed
+    )
     {
-        var excess = Ui.GetAspectRatio() - UIManager.DEFAULT_ASPECTRATIO;
+        var excess = aspect - UIManager.DEFAULT_ASPECTRATIO;
         if (excess <= 0)
-            return;
-        _xPosOffset = excess * _yPosOffset;
-        _yPosOffset += _xPosOffset;
-        _lerpSpeed = Math.Max(SlowestLerpSpeed, _lerpSpeed - excess);
+            return (xPosOffset, yPosOffset, lerpSpeed);
+        var rise = excess * yPosOffset;
+        if (rise > 0)
+            (xPosOffset, yPosOffset) = (rise, yPosOffset + rise);
+        return (xPosOffset, yPosOffset, Math.Max(SlowestLerpSpeed, lerpSpeed - excess));
     }
 
     void AddSubscribe()
@@ -288,11 +303,13 @@ public sealed partial class WorldMapUIScript
 
     protected override void OnDisable() => _dragStreams.Dispose();
 
-    /// <summary>The lines and the mark are kept off the window while they are not shown, so they go with it here.</summary>
+    /// <summary>Lines, pooled icons and the mark are kept off the window while unused, so go with it here.</summary>
     protected override void OnDestroy()
     {
         foreach (var line in _lineList)
             line.Node.Destroy();
+        foreach (var icon in _iconPool)
+            icon.Node.Destroy();
         _currentMark?.Destroy();
     }
 

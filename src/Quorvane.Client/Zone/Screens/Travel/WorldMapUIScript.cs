@@ -190,6 +190,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     void ReturnMapIcon(ChapterIcon icon)
     {
         icon.SetActive(false);
+        icon.Node.SetParent(null);
         icon.ResetIcon();
         _iconPool.Enqueue(icon);
     }
