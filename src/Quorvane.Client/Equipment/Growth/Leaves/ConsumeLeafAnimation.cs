@@ -38,7 +38,8 @@ public sealed class ConsumeLeafAnimation : Component
                     .Event(0.9f, nameof(PlayEndSE))
                     .State("LeafRest")
             )
-            .Named("LeafEffect");
+            .Named("LeafEffect")
+            .Hidden();
         effect.Add<ConsumeLeafAnimation>();
         return effect;
     }

@@ -22,7 +22,6 @@ public sealed partial class LeafListUIScript : WindowBase
         if (info.FindParent<FooterUIScript>() != null)
             FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         _helpButton.OnTap(() => UI.ShowHelpPage(ConfigData.Instance.statusLeafHelpRootPath));
-        _leafEffect.Node.SetActive(false);
         RefreshPage();
     }
 
