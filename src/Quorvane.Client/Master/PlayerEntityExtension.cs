@@ -128,7 +128,7 @@ public static class PlayerEntityExtension
     }
 
     /// <summary>A weapon's cool time in battle loops; 0 for other items.</summary>
-    public static int GetCoolTime(this UserEquipmentItemInfo info, EquipmentItemMB data, bool isEnhanced)
+    internal static int GetCoolTime(this UserEquipmentItemInfo info, EquipmentItemMB data, bool isEnhanced)
     {
         if (data.slot != SlotType.Weapon)
             return 0;

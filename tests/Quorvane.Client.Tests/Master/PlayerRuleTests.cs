@@ -24,6 +24,9 @@ public sealed class PlayerRuleTests : GameTest
     [InlineData(CaptionAndSortType.NonEnhanceCoolTime, 1, "0.9s")]
     [InlineData(CaptionAndSortType.EnhanceCoolTime, 1, "1s")]
     [InlineData(CaptionAndSortType.GetTime, 1, "")]
+    [InlineData(CaptionAndSortType.Attribute, 1, "")]
+    [InlineData(CaptionAndSortType.PossessionNumber, 1, "")]
+    [InlineData(CaptionAndSortType.Default, 1, "")]
     public void Captions(CaptionAndSortType type, int level, string expected)
     {
         SetWeapon();
