@@ -35,8 +35,8 @@ public sealed partial class FixedEquipmentDialog : DialogBase
             set == null ? null : MasterRecord.GetMasterOf<FixedEquipmentDetailMB>().Get(set.fixedEquipmentDetailId);
         if (set == null || _detail == null)
         {
-            QuorvaLogger.LogWarning("There is no master data.");
             UIManager.Instance.CloseDialog();
+            QuorvaLogger.LogWarning("There is no master data.");
             return;
         }
         _displayText.Text = set.display;
