@@ -255,4 +255,19 @@ public sealed class SettingsTests : GameTest
             PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate()
         );
     }
+
+    [Fact]
+    public void TheLentGearSkipIsKeptPerQuestAndAnUnreadableStoreStartsEmpty()
+    {
+        PlayerPrefsUtil.SetValue("skipFixedEquipmentDialog", "{1001:");
+        Assert.False(PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(1001));
+        PlayerPrefsUtil.SetSkipFixedEquipmentDialogFlag(1001, true);
+        PlayerPrefsUtil.SetSkipFixedEquipmentDialogFlag(7, true);
+        PlayerPrefsUtil.SetSkipFixedEquipmentDialogFlag(1001, false);
+        Assert.Equal("""{"1001":0,"7":1}""", KeyValueStore.GetString("_skipFixedEquipmentDialog"));
+        Assert.Equal(
+            (false, true),
+            (PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(1001), PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(7))
+        );
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Quorvane.Client.Core;
 
 // Zones, rooms, battles, quests and party formation.
@@ -67,10 +69,27 @@ public static partial class PlayerPrefsUtil
         HasKey(ChallengeConditionKey(isEnableHelper));
 
     public static bool GetSkipFixedEquipmentDialogFlag(long questId) =>
-        GetJson<Dictionary<long, int>>("skipFixedEquipmentDialog")?.GetValueOrDefault(questId) > 0;
+        GetSkipFixedEquipmentDialogMap()?.GetValueOrDefault(questId) > 0;
 
-    public static void SetSkipFixedEquipmentDialogFlag(long questId, bool value) =>
-        SetJsonEntry("skipFixedEquipmentDialog", questId, value ? 1 : 0);
+    public static void SetSkipFixedEquipmentDialogFlag(long questId, bool value)
+    {
+        var map = GetSkipFixedEquipmentDialogMap() ?? [];
+        map[questId] = value ? 1 : 0;
+        SetJson("skipFixedEquipmentDialog", map);
+    }
+
+    // A stored object that cannot be read counts as none stored, so the next tick starts it anew.
+    static Dictionary<long, int>? GetSkipFixedEquipmentDialogMap()
+    {
+        try
+        {
+            return GetJson<Dictionary<long, int>>("skipFixedEquipmentDialog");
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 
     public static int GetLatestTappedChapterTabIndex() => GetValue("latestTappedChapterTabIndex", 0);
 
