@@ -56,6 +56,7 @@ public sealed partial class ScenarioContentUIScript : Component
             return;
         _scenarioData = scenarioList;
         ScenarioInputSource.onTapE += OnTaped;
+        _scenarioStill.Initialized();
         _scenarioImageEffect.Initialize();
         _scenarioSelections._callback = OnChosen;
         _scenarioAutoController.Initialize(() =>
