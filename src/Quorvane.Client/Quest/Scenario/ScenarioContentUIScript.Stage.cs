@@ -17,7 +17,8 @@ public sealed partial class ScenarioContentUIScript
     string _currentBgmName = "";
     Vector3 _cameraOriginalPos;
 
-    bool _isSeFinished => !_sounds.ScenarioSFX.IsPlaying;
+    bool _isSeFinished;
+    bool _isSePlaying;
 
     static float CameraSize => UIManager.Instance.GetCameraOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
 
@@ -30,13 +31,26 @@ public sealed partial class ScenarioContentUIScript
         _background.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
     }
 
+    // Marks the sound finished each time the player goes from playing to silent.
+    void WatchSE()
+    {
+        var playing = _sounds.ScenarioSFX.IsPlaying;
+        if (_isSePlaying && !playing)
+            _isSeFinished = true;
+        _isSePlaying = playing;
+    }
+
     void SetSE(string? path)
     {
         if (string.IsNullOrEmpty(path))
+        {
+            _isSeFinished = true;
             return;
+        }
         if (ResourceManager.Instance.LoadAsset<SoundClip>(path) is not { } clip)
         {
             QuorvaLogger.LogWarning("Unabled to load requested SFX Asset : " + path);
+            _isSeFinished = true;
             return;
         }
         _sounds.ScenarioSFX.Play(clip);

@@ -33,8 +33,10 @@ public sealed partial class ScenarioContentUIScript : Component
 
     protected override void OnUpdate()
     {
+        WatchSE();
         if (CurrentStep is not { } step || _currentScenarioEndFlag || !IsStageWorkDone)
             return;
+        _isSeFinished = _isScenarioEffectFinished = _isDisplayEffectFinished = false;
         _currentScenarioEndFlag = true;
         if (step.isPassedAutomatically)
             EnableTap();
@@ -148,6 +150,7 @@ public sealed partial class ScenarioContentUIScript : Component
     void ResetContentState()
     {
         (_sentenceDuration, _maxDuration, _currentScenarioEndFlag) = (0, 0, false);
+        _isSeFinished = _isScenarioEffectFinished = _isDisplayEffectFinished = false;
         _sounds.ScenarioSFX.Stop();
         Tween.PauseAll(within: Node);
         _scenarioEffect?.Dispose();
