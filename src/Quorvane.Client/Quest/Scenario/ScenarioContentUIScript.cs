@@ -100,10 +100,15 @@ public sealed partial class ScenarioContentUIScript : Component
 
     void OnTaped(TouchInfo touch)
     {
-        if ((IsAuto && IsCallPending(nameof(AutoPlay))) || _scenarioLogPanel.TopBalloonIsDisplayedAllSentence)
-            Advance();
-        else
+        if (IsAuto && IsCallPending(nameof(AutoPlay)))
+        {
+            CancelCalls(nameof(AutoPlay));
+            AutoPlay();
+        }
+        else if (!_scenarioLogPanel.TopBalloonIsFinished && !_scenarioLogPanel.TopBalloonIsDisplayedAllSentence)
             _scenarioLogPanel.MakeTopBalloonNextState(false);
+        else
+            Advance();
     }
 
     void AutoPlay()
