@@ -134,6 +134,7 @@ public sealed partial class ScenarioContentUIScript
         _hasQuit = true;
         CancelCalls();
         FallSilent();
+        ScenarioInputSource.onTapE -= OnTaped;
         SceneLoader.QuitScenario();
         ChangeScenarioPriority(true);
         SetActive(false);
