@@ -59,36 +59,30 @@ public sealed class ScenarioImageEffect(Camera scenarioCamera, Camera scenarioUI
 
     public void Initialize()
     {
-        var stage = _scenarioCamera.Node;
-        _bloomAndFlares1 = stage.Get<BloomEffect>();
-        _blurOptimized1 = stage.Get<BlurEffect>();
-        _fishEye1 = stage.Get<FishEyeEffect>();
-        _grayScale1 = stage.Get<GrayscaleEffect>();
-        _motionBlur1 = stage.Get<MotionBlurEffect>();
-        _noiseAndGrain1 = stage.Get<GrainEffect>();
-        _noiseAndScratches1 = stage.Get<ScratchesEffect>();
-        _screenOverlayTypeA1 = stage.Get<WarmOverlayEffect>();
-        _screenOverlayTypeB1 = stage.Get<ColdOverlayEffect>();
-        _sepiaTone1 = stage.Get<SepiaEffect>();
-        _sunShafts1 = stage.Get<SunShaftsEffect>();
-        _twirl1 = stage.Get<TwirlEffect>();
-        _vignetteAndChromaticAberration1 = stage.Get<VignetteEffect>();
-
-        var whole = _scenarioUICamera.Node;
-        _bloomAndFlares2 = whole.Get<BloomEffect>();
-        _blurOptimized2 = whole.Get<BlurEffect>();
-        _fishEye2 = whole.Get<FishEyeEffect>();
-        _grayScale2 = whole.Get<GrayscaleEffect>();
-        _motionBlur2 = whole.Get<MotionBlurEffect>();
-        _noiseAndGrain2 = whole.Get<GrainEffect>();
-        _noiseAndScratches2 = whole.Get<ScratchesEffect>();
-        _screenOverlayTypeA2 = whole.Get<WarmOverlayEffect>();
-        _screenOverlayTypeB2 = whole.Get<ColdOverlayEffect>();
-        _sepiaTone2 = whole.Get<SepiaEffect>();
-        _sunShafts2 = whole.Get<SunShaftsEffect>();
-        _twirl2 = whole.Get<TwirlEffect>();
-        _vignetteAndChromaticAberration2 = whole.Get<VignetteEffect>();
+        (
+            _bloomAndFlares1, _blurOptimized1, _fishEye1, _grayScale1, _motionBlur1, _noiseAndGrain1,
+            _noiseAndScratches1, _screenOverlayTypeA1, _screenOverlayTypeB1, _sepiaTone1, _sunShafts1, _twirl1,
+            _vignetteAndChromaticAberration1
+        ) = EffectsOf(_scenarioCamera.Node);
+        (
+            _bloomAndFlares2, _blurOptimized2, _fishEye2, _grayScale2, _motionBlur2, _noiseAndGrain2,
+            _noiseAndScratches2, _screenOverlayTypeA2, _screenOverlayTypeB2, _sepiaTone2, _sunShafts2, _twirl2,
+            _vignetteAndChromaticAberration2
+        ) = EffectsOf(_scenarioUICamera.Node);
     }
+
+    // A camera without one of the effects leaves its field empty, and switching passes it by.
+    static (
+        BloomEffect?, BlurEffect?, FishEyeEffect?, GrayscaleEffect?, MotionBlurEffect?, GrainEffect?, ScratchesEffect?,
+        WarmOverlayEffect?, ColdOverlayEffect?, SepiaEffect?, SunShaftsEffect?, TwirlEffect?, VignetteEffect?
+    ) EffectsOf(Node camera) =>
+        (
+            camera.Get<BloomEffect>(), camera.Get<BlurEffect>(), camera.Get<FishEyeEffect>(),
+            camera.Get<GrayscaleEffect>(), camera.Get<MotionBlurEffect>(), camera.Get<GrainEffect>(),
+            camera.Get<ScratchesEffect>(), camera.Get<WarmOverlayEffect>(), camera.Get<ColdOverlayEffect>(),
+            camera.Get<SepiaEffect>(), camera.Get<SunShaftsEffect>(), camera.Get<TwirlEffect>(),
+            camera.Get<VignetteEffect>()
+        );
 
     public void SetImageEffect(ImageEffectMI? imageEffect)
     {

@@ -60,3 +60,26 @@ public sealed class ScenarioStillTests : GameTest
         Assert.Contains(LoggedFailures, line => line.Contains("Test/NoSuchStill"));
     }
 }
+
+public sealed class ScenarioImageEffectTests : GameTest
+{
+    [Fact]
+    public void AStageEffectLightsOnlyOnTheStageCameraAndAStepWithoutEffectsTurnsAllOff()
+    {
+        var stage = new Node("Stage").Add(new Camera());
+        var whole = new Node("Whole").Add(new Camera());
+        ScenarioImageEffect.AddEffects(stage);
+        ScenarioImageEffect.AddEffects(whole);
+        var effects = new ScenarioImageEffect(stage, whole);
+        effects.Initialize();
+        var all = stage.Node.GetAllInChildren<CameraEffect>().Concat(whole.Node.GetAllInChildren<CameraEffect>()).ToList();
+        Assert.Equal(26, all.Count);
+
+        effects.SetImageEffect(new() { grayscale = true });
+        Assert.Equal([stage.Node.Get<GrayscaleEffect>()], all.Where(effect => effect.Enabled));
+        effects.SetImageEffect(new() { isWholeImageEffect = true, screenOverlayB = true });
+        Assert.Equal([whole.Node.Get<ColdOverlayEffect>()], all.Where(effect => effect.Enabled));
+        effects.SetImageEffect(null);
+        Assert.DoesNotContain(all, effect => effect.Enabled);
+    }
+}
