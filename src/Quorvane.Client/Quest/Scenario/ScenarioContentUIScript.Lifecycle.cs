@@ -37,6 +37,7 @@ public sealed partial class ScenarioContentUIScript
         _ui.ApplySafeArea(canvasParentTrans, _ui.GetSafeArea());
         if (_ui.GetAspectRatio() > TallAspectRatio)
             _camera.OrthographicSize = _scenarioUICamera.OrthographicSize = CameraSize;
+        _cameraOriginalPos = _camera.Node.Position;
         Initialize(param.GetValueOrDefault("scenarioData") as List<ScenarioDetailMI>);
     }
 
@@ -133,6 +134,7 @@ public sealed partial class ScenarioContentUIScript
         _hasQuit = true;
         CancelCalls();
         FallSilent();
+        ScenarioInputSource.onTapE -= OnTaped;
         SceneLoader.QuitScenario();
         ChangeScenarioPriority(true);
         SetActive(false);

@@ -3,19 +3,22 @@ namespace Quorvane.Client.Quest;
 // The stage work that the player does itself: background, sounds, effect and camera shake.
 public sealed partial class ScenarioContentUIScript
 {
-    const float _shakeZoomInOffset = 0.96f;
-    const float _shakeStrength = 0.33f;
-    const float _shakeEffectDuration = 1;
-    const float _shakeZoomInDuration = 0.1f;
-    const float _shakeZoomOutDuration = 0.2f;
+    // The camera shake's tuning; a stage may set its own.
+    float _shakeZoomInOffset = 0.96f;
+    float _shakeStrength = 0.33f;
+    float _shakeEffectDuration = 1;
+    float _shakeZoomInDuration = 0.1f;
+    float _shakeZoomOutDuration = 0.2f;
 
     readonly SoundManager _sounds = SoundManager.Instance;
     ScenarioEffectPlayback? _scenarioEffect;
     bool _isScenarioEffectFinished;
     bool _isDisplayEffectFinished;
     string _currentBgmName = "";
+    Vector3 _cameraOriginalPos;
 
-    bool _isSeFinished => !_sounds.ScenarioSFX.IsPlaying;
+    bool _isSeFinished;
+    bool _isSePlaying;
 
     static float CameraSize => UIManager.Instance.GetCameraOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
 
@@ -28,13 +31,26 @@ public sealed partial class ScenarioContentUIScript
         _background.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
     }
 
+    // Marks the sound finished each time the player goes from playing to silent.
+    void WatchSE()
+    {
+        var playing = _sounds.ScenarioSFX.IsPlaying;
+        if (_isSePlaying && !playing)
+            _isSeFinished = true;
+        _isSePlaying = playing;
+    }
+
     void SetSE(string? path)
     {
         if (string.IsNullOrEmpty(path))
+        {
+            _isSeFinished = true;
             return;
+        }
         if (ResourceManager.Instance.LoadAsset<SoundClip>(path) is not { } clip)
         {
             QuorvaLogger.LogWarning("Unabled to load requested SFX Asset : " + path);
+            _isSeFinished = true;
             return;
         }
         _sounds.ScenarioSFX.Play(clip);
@@ -66,7 +82,7 @@ public sealed partial class ScenarioContentUIScript
         _isDisplayEffectFinished = type == DisplayEffectType.NoValue;
         if (_isDisplayEffectFinished)
             return;
-        var (size, position) = (CameraSize, _camera.Node.Position);
+        var size = CameraSize;
         var shake = Tween
             .Sequence()
             .Append(Zoom(size * _shakeZoomInOffset, _shakeZoomInDuration))
@@ -78,6 +94,6 @@ public sealed partial class ScenarioContentUIScript
             Tween.To(() => _camera.OrthographicSize, value => _camera.OrthographicSize = value, to, seconds);
 
         void Reset() =>
-            (_isDisplayEffectFinished, _camera.OrthographicSize, _camera.Node.Position) = (true, size, position);
+            (_isDisplayEffectFinished, _camera.OrthographicSize, _camera.Node.Position) = (true, size, _cameraOriginalPos);
     }
 }

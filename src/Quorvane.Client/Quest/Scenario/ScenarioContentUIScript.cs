@@ -12,7 +12,7 @@ public sealed partial class ScenarioContentUIScript : Component
     readonly Stack<ScenarioGroupInfo> _scenarioStackList = [];
     List<ScenarioDetailMI> _scenarioData = [];
     List<ScenarioDetailMI> currentScenarioList = [];
-    int _scenarioIndex;
+    ReactiveProperty<int> _scenarioIndex = new();
     bool _currentScenarioEndFlag;
     float _sentenceDuration;
     float _maxDuration;
@@ -33,8 +33,10 @@ public sealed partial class ScenarioContentUIScript : Component
 
     protected override void OnUpdate()
     {
+        WatchSE();
         if (CurrentStep is not { } step || _currentScenarioEndFlag || !IsStageWorkDone)
             return;
+        _isSeFinished = _isScenarioEffectFinished = _isDisplayEffectFinished = false;
         _currentScenarioEndFlag = true;
         if (step.isPassedAutomatically)
             EnableTap();
@@ -55,32 +57,49 @@ public sealed partial class ScenarioContentUIScript : Component
         if (scenarioList is not { Count: > 0 })
             return;
         _scenarioData = scenarioList;
+        currentScenarioList = StepsOf(0);
         ScenarioInputSource.onTapE += OnTaped;
+        _scenarioIndex = new(0);
+        _scenarioStackList.Clear();
+        _scenarioStill.Initialized();
+        _scenarioImageEffect.Initialize();
         _scenarioSelections._callback = OnChosen;
         _scenarioAutoController.Initialize(() =>
         {
             if (_currentScenarioEndFlag && CurrentStep is { } step && !HasChoices(step))
                 Advance();
         });
-        Play(StepsOf(0), 0);
+        _scenarioIndex.Subscribe(OnIndexChanged).AddTo(this);
     }
 
     List<ScenarioDetailMI> StepsOf(long group) => _scenarioData.FindAll(step => step.scenarioGroup == group);
 
-    void Advance() => Play(currentScenarioList, _scenarioIndex + 1);
+    void Advance() => _scenarioIndex.Value++;
 
-    void Play(List<ScenarioDetailMI> steps, int index)
+    // A step list and index set anew go through -1, so that the same index starts its step again.
+    void PlayFrom(List<ScenarioDetailMI> steps, int index)
     {
+        currentScenarioList = steps;
+        _scenarioIndex.Value = -1;
+        _scenarioIndex.Value = index;
+    }
+
+    void OnIndexChanged(int index)
+    {
+        if (index < 0)
+            return;
         // What was scheduled for one step must not act on the next, which may be a choice.
         CancelCalls();
-        ScenarioInputSource.isEnabled = false;
-        (currentScenarioList, _scenarioIndex, CurrentStep) = (steps, index, steps.ElementAtOrDefault(index));
+        CurrentStep = currentScenarioList.ElementAtOrDefault(index);
         if (CurrentStep != null)
             SetScenarioContents(CurrentStep);
         else if (_scenarioStackList.TryPop(out var outer))
-            Play(outer.scenarioDetailList, outer.scenarioIndex + 1);
+            PlayFrom(outer.scenarioDetailList, outer.scenarioIndex + 1);
         else
+        {
+            ScenarioInputSource.isEnabled = false;
             End();
+        }
     }
 
     void OnChosen(long group)
@@ -90,16 +109,21 @@ public sealed partial class ScenarioContentUIScript : Component
             Advance();
             return;
         }
-        _scenarioStackList.Push(new(currentScenarioList, _scenarioIndex));
-        Play(branch, 0);
+        _scenarioStackList.Push(new(currentScenarioList, _scenarioIndex.Value));
+        PlayFrom(branch, 0);
     }
 
     void OnTaped(TouchInfo touch)
     {
-        if ((IsAuto && IsCallPending(nameof(AutoPlay))) || _scenarioLogPanel.TopBalloonIsDisplayedAllSentence)
-            Advance();
-        else
+        if (IsAuto && IsCallPending(nameof(AutoPlay)))
+        {
+            CancelCalls(nameof(AutoPlay));
+            AutoPlay();
+        }
+        else if (!_scenarioLogPanel.TopBalloonIsFinished && !_scenarioLogPanel.TopBalloonIsDisplayedAllSentence)
             _scenarioLogPanel.MakeTopBalloonNextState(false);
+        else
+            Advance();
     }
 
     void AutoPlay()
@@ -111,6 +135,7 @@ public sealed partial class ScenarioContentUIScript : Component
     void SetScenarioContents(ScenarioDetailMI row)
     {
         ResetContentState();
+        ScenarioInputSource.isEnabled = false;
         if (!row.isPassedAutomatically && !HasChoices(row))
         {
             CallLater(nameof(EnableTap), row.disabledTapTime, EnableTap);
@@ -146,6 +171,7 @@ public sealed partial class ScenarioContentUIScript : Component
     void ResetContentState()
     {
         (_sentenceDuration, _maxDuration, _currentScenarioEndFlag) = (0, 0, false);
+        _isSeFinished = _isScenarioEffectFinished = _isDisplayEffectFinished = false;
         _sounds.ScenarioSFX.Stop();
         Tween.PauseAll(within: Node);
         _scenarioEffect?.Dispose();

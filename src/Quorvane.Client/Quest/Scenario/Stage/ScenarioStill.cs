@@ -8,32 +8,54 @@ public sealed class ScenarioStill : Component
     Node? _still;
     string? _stillPath;
     Vector3 _endPosition;
-    bool _isStillAppearanceFinished = true;
-    bool _isStillPresetFinished = true;
+    bool _isStillAppearanceFinished;
+    bool _isStillPresetFinished;
 
     /// <summary>Dims the screen behind a still in the front layer.</summary>
     public required Node _stillBackground { get; init; }
 
-    public bool IsFinished => _isStillAppearanceFinished && _isStillPresetFinished;
+    public bool IsFinished { get; private set; }
     public float MaxDuration { get; private set; }
+
+    /// <summary>Starts the watch that marks the still finished once both its appearance and its motion are.</summary>
+    public void Initialized()
+    {
+        FrameStreams
+            .EveryUpdate()
+            .Subscribe(_ =>
+            {
+                if (!_isStillAppearanceFinished || !_isStillPresetFinished || IsFinished)
+                    return;
+                _isStillAppearanceFinished = _isStillPresetFinished = false;
+                IsFinished = true;
+            })
+            .AddTo(this);
+        _stillPath = string.Empty;
+    }
 
     public void SetStill(ScenarioStillMI? stillData)
     {
         _fadeEnd.Disposable = null;
-        (MaxDuration, _isStillAppearanceFinished, _isStillPresetFinished) = (0, true, true);
+        (MaxDuration, IsFinished, _isStillAppearanceFinished, _isStillPresetFinished) = (0, false, false, false);
         if (stillData is not { stillPath.Length: > 0 } data)
         {
+            IsFinished = true;
             UnsetScenarioStill();
             return;
         }
         if (_still == null || data.stillPath != _stillPath)
             Load(data);
         else if (data is { appearanceType: <= ScenarioAppearanceType.NoValue, presetType: <= ObjectPresetType.NoValue })
+        {
+            IsFinished = true;
             return;
+        }
         if (_still == null)
+        {
+            IsFinished = true;
             return;
+        }
 
-        _isStillAppearanceFinished = _isStillPresetFinished = false;
         ScenarioPresetPlayer.PlayPreset(
             _parent,
             data.presetType,
@@ -60,6 +82,10 @@ public sealed class ScenarioStill : Component
     void Load(ScenarioStillMI data)
     {
         UnsetScenarioStill();
+        var (layer, sorting) = data.isFrontLayer
+            ? (LayerMaskUtil.ScenarioUILayer, SortingLayers.FrontUI)
+            : (LayerMaskUtil.ScenarioLayer, SortingLayers.MiddlegroundObject);
+        _stillBackground.SetActive(data.isFrontLayer);
         _stillPath = data.stillPath;
         _still = ResourceManager.Instance.LoadAsset<NodeTemplate>(_stillPath)?.Instantiate(_parent);
         if (_still == null)
@@ -67,11 +93,7 @@ public sealed class ScenarioStill : Component
             QuorvaLogger.LogError("Failed to load the still: " + _stillPath);
             return;
         }
-        _stillBackground.SetActive(data.isFrontLayer);
         (_parent.Position, _parent.LocalScale) = (Vector3.Zero, Vector2.One);
-        var (layer, sorting) = data.isFrontLayer
-            ? (LayerMaskUtil.ScenarioUILayer, SortingLayers.FrontUI)
-            : (LayerMaskUtil.ScenarioLayer, SortingLayers.MiddlegroundObject);
         _parent.SetLayerRecursively(layer);
         foreach (var renderer in _still.GetAllInChildren<Renderer>(includeInactive: true))
             renderer.SortingLayer = sorting.ToString();

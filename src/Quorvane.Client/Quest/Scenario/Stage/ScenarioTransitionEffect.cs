@@ -22,16 +22,20 @@ public sealed class ScenarioTransitionEffect : Component
         switch (type)
         {
             case TransitionType.BlackOut or TransitionType.BlackOutLate:
-                StartFadeAnimation(Color.Black, 1, seconds);
+                _fadeEffect.Color = Color.Black.WithAlpha(0);
+                StartFadeAnimation(1, seconds);
                 break;
             case TransitionType.WhiteOut or TransitionType.WhiteOutLate:
-                StartFadeAnimation(Color.White, 1, seconds);
+                _fadeEffect.Color = Color.White.WithAlpha(0);
+                StartFadeAnimation(1, seconds);
                 break;
             case TransitionType.BlackIn or TransitionType.BlackInLate:
-                StartFadeAnimation(Color.Black, 0, seconds);
+                _fadeEffect.Color = Color.Black;
+                StartFadeAnimation(0, seconds);
                 break;
             case TransitionType.WhiteIn or TransitionType.WhiteInLate:
-                StartFadeAnimation(Color.White, 0, seconds);
+                _fadeEffect.Color = Color.White;
+                StartFadeAnimation(0, seconds);
                 break;
             case >= TransitionType.SlideInUp and <= TransitionType.SlideOutLeft:
                 StartSlideAnimation(type.ToString().Replace("SlideIn", "in").Replace("SlideOut", "out"));
@@ -42,29 +46,43 @@ public sealed class ScenarioTransitionEffect : Component
         }
     }
 
-    protected override void OnCreate() =>
+    /// <summary>The ends of the curtain's slides, one watch for each slide played.</summary>
+    readonly CompositeDisposable disposable = new();
+
+    protected override void OnDestroy()
+    {
+        if (!disposable.IsDisposed)
+            disposable.Dispose();
+    }
+
+    // A finished fade to a colour stays until the next step.
+    public void StartFadeAnimation(float endAlpha, float duration)
+    {
+        _fadeEffect.SetActive(true);
+        MaxDuration = duration;
+        _fadeEffect
+            .TweenAlpha(endAlpha, duration)
+            .OnComplete(() =>
+            {
+                IsFinished = true;
+                if (endAlpha == 0)
+                    _fadeEffect.SetActive(false);
+            })
+            .OnPause(() =>
+            {
+                IsFinished = true;
+                _fadeEffect.Color = _fadeEffect.Color.WithAlpha(endAlpha);
+                _fadeEffect.SetActive(false);
+            });
+    }
+
+    public void StartSlideAnimation(string trigger)
+    {
+        _slideEffect.SetActive(true);
         _slideEffect
             .StateEntered.Where(state => state.Name is "InEnd" or "OutEnd")
             .Subscribe(_ => IsFinished = true)
-            .AddTo(this);
-
-    // A finished fade to a colour stays until the next step.
-    void StartFadeAnimation(Color color, float endAlpha, float duration)
-    {
-        (_fadeEffect.Color, MaxDuration) = (color.WithAlpha(1 - endAlpha), duration);
-        _fadeEffect.SetActive(true);
-        _fadeEffect.TweenAlpha(endAlpha, duration).OnComplete(() => End(endAlpha > 0)).OnPause(() => End(false));
-
-        void End(bool stays)
-        {
-            IsFinished = true;
-            _fadeEffect.SetActive(stays);
-        }
-    }
-
-    void StartSlideAnimation(string trigger)
-    {
-        _slideEffect.SetActive(true);
+            .AddTo(disposable);
         _slideEffect.SetTrigger(trigger);
         MaxDuration = _slideEffect.Current.Length;
     }
