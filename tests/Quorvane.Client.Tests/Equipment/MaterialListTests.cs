@@ -120,4 +120,14 @@ public sealed class MaterialListTests : GameTest
             );
         Assert.Equal(["2", "0", "5", "5"], counts.Take(4));
     }
+
+    [Fact]
+    public void ANewCellHoldsNothingUntilFilled()
+    {
+        var cell = new MaterialThumbnailInfo();
+        Assert.Null(cell.userItemInfo);
+        Assert.Null(cell.masterItemInfo);
+        Assert.Null(cell.bottomLabel);
+        Assert.Equal(0, cell.possessionNum);
+    }
 }

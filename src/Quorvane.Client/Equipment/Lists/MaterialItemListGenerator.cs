@@ -61,7 +61,7 @@ public sealed partial class MaterialItemListGenerator : Component
         _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateItem);
     }
 
-    /// <summary>The stored setting of the list, or a default that lists by possession count, ascending.</summary>
+    /// <summary>The stored setting of the list, or an unstored default: the option's caption, master order, ascending.</summary>
     public ListArrangementSetting GetListArrangementSettings(string contentName) =>
         PlayerPrefsUtil.GetListArrangementSetting(contentName)
         ?? new()

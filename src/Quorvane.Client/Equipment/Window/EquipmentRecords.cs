@@ -25,7 +25,7 @@ public sealed class EquipmentThumbnailInfo
     public required UserEquipmentItemInfo userItemInfo;
     public required EquipmentItemMB masterItemInfo;
     public string middleLable = "";
-    public string bottomLabel = "";
+    public string? bottomLabel;
 
     /// <summary>What a shop has left, set by the shop list for each of its entries; -1 there shows nothing.</summary>
     public int remainNum;
@@ -43,8 +43,8 @@ public sealed class EquipmentThumbnailInfo
 /// <summary>One cell of a material list.</summary>
 public sealed class MaterialThumbnailInfo
 {
-    public required MaterialItemInfo userItemInfo;
-    public required MaterialItemMB masterItemInfo;
-    public string bottomLabel = "";
+    public MaterialItemInfo userItemInfo = null!;
+    public MaterialItemMB masterItemInfo = null!;
+    public string? bottomLabel;
     public int possessionNum;
 }
