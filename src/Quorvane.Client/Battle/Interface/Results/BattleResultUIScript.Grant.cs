@@ -49,15 +49,24 @@ public sealed partial class BattleResultUIScript
         HeldItems.AddVoiceTypes(answer.premiumRPVoiceTypeList);
         HeldItems.AddTitles(answer.userTitleList);
         HeldItems.AddMaterials(answer.materialItemList);
-        // The helper ticket's count is a total.
-        if (answer.userQuestTicketList?.Exists(IsHelperTicket) == true)
-            Player.UserQuestTicketList.Find(IsHelperTicket)?.count = 0;
-        HeldItems.AddQuestTickets(answer.userQuestTicketList);
+        ApplyQuestTickets(answer.userQuestTicketList);
         HeldItems.AddStatusLeaves(answer.userStatusLeafList);
         if (answer.userQuestSkipTicket is { count: > 0 })
             HeldItems.AddSkipTickets(answer.userQuestSkipTicket);
+    }
 
-        static bool IsHelperTicket(UserQuestTicketInfo ticket) => ticket.ticketId == ConstHelper.HELPER_TICKET_ID;
+    // The helper ticket's received count is the new total; every other ticket's is a gain.
+    static void ApplyQuestTickets(List<UserQuestTicketInfo>? tickets)
+    {
+        foreach (var ticket in tickets ?? [])
+        {
+            if (Player.UserQuestTicketList.Find(held => held.ticketId == ticket.ticketId) is not { } held)
+                Player.UserQuestTicketList.Add(ticket);
+            else if (ticket.ticketId == ConstHelper.HELPER_TICKET_ID)
+                held.count = ticket.count;
+            else
+                held.count += ticket.count;
+        }
     }
 
     static void ApplyTraining(List<UserTrainingBySubjugationInfo> records)
