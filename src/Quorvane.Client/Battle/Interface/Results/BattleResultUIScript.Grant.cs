@@ -19,6 +19,8 @@ public sealed partial class BattleResultUIScript
             ApplyTraining(training);
         if (answer.userFishingStamina is { current: > 0, timestamp: > 0 } totalStamina)
             Player.FishingStamina = totalStamina;
+        if (answer.userQuestSkipTicket is { count: > 0 })
+            HeldItems.AddSkipTickets(answer.userQuestSkipTicket);
         if (answer.rank != null && answer.rank.level != Player.Rank.level)
         {
             Player.Rank.level = answer.rank.level;
@@ -51,8 +53,6 @@ public sealed partial class BattleResultUIScript
         HeldItems.AddMaterials(answer.materialItemList);
         ApplyQuestTickets(answer.userQuestTicketList);
         HeldItems.AddStatusLeaves(answer.userStatusLeafList);
-        if (answer.userQuestSkipTicket is { count: > 0 })
-            HeldItems.AddSkipTickets(answer.userQuestSkipTicket);
     }
 
     // The helper ticket's received count is the new total; every other ticket's is a gain.
