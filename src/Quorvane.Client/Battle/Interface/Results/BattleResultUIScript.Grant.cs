@@ -78,11 +78,28 @@ public sealed partial class BattleResultUIScript
                 page.trainingPageId == record.trainingPageId && page.displayMonsterLevel == record.displayMonsterLevel
             );
             if (known == null)
-                held.Add(GameJson.Clone(record));
+            {
+                if (CopyOf(record) is { } copy)
+                    held.Add(copy);
+            }
             else
                 known.gradeProgress = record.gradeProgress;
         }
         Player.RefreshBattlePower();
+    }
+
+    // A record that cannot be copied is left out; the rest of the result is still applied.
+    static UserTrainingBySubjugationInfo? CopyOf(UserTrainingBySubjugationInfo record)
+    {
+        try
+        {
+            return GameJson.Clone(record);
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or NotSupportedException)
+        {
+            QuorvaLogger.LogError("DeepCopyに失敗しました。");
+            return null;
+        }
     }
 
     static void ApplyBestScore(long questId, int score)
