@@ -66,6 +66,25 @@ public sealed class ResultGrantTests : GameTest
     }
 
     [Fact]
+    public void RaidProgressComesInANewListWithTheReceivedRecordInItsPlace()
+    {
+        UserRaidProgressInfo Raid(long id) => new() { raidEventId = id };
+        var before = new List<UserRaidProgressInfo> { Raid(1), Raid(2), Raid(3) };
+        Player.RaidProgressInfos = before;
+        var received = Raid(2);
+        BattleResultUIScript.SetUserBattleResultData(
+            new()
+            {
+                QuestCategory = QuestCategory.Raid,
+                EndQuestApiRes = new() { raidProgressInfo = received },
+            }
+        );
+
+        Assert.Equal([before[0], received, before[2]], Player.RaidProgressInfos);
+        Assert.DoesNotContain(received, before);
+    }
+
+    [Fact]
     public void ClearNewsFollowOnlyTheWinThatFirstCompletesTheQuest()
     {
         Player.userChapterProgressList =

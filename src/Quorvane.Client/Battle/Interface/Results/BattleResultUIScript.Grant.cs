@@ -116,7 +116,7 @@ public sealed partial class BattleResultUIScript
         if (index < 0)
             Player.RaidProgressInfos.Add(progress);
         else
-            Player.RaidProgressInfos[index] = progress;
+            Player.RaidProgressInfos = [.. Player.RaidProgressInfos[..index], progress, .. Player.RaidProgressInfos[(index + 1)..]];
         Player.RaidStockInfo = stock;
     }
 
