@@ -116,7 +116,12 @@ public sealed partial class BattleResultUIScript
         if (index < 0)
             Player.RaidProgressInfos.Add(progress);
         else
-            Player.RaidProgressInfos = [.. Player.RaidProgressInfos[..index], progress, .. Player.RaidProgressInfos[(index + 1)..]];
+            Player.RaidProgressInfos =
+            [
+                .. Player.RaidProgressInfos[..index],
+                progress,
+                .. Player.RaidProgressInfos[(index + 1)..],
+            ];
         Player.RaidStockInfo = stock;
     }
 
