@@ -43,6 +43,48 @@ public sealed class ResultGrantTests : GameTest
     }
 
     [Fact]
+    public void TheHelperTicketTakesEachReceivedTotalWhileOtherTicketsAdd()
+    {
+        const long helper = ConstHelper.HELPER_TICKET_ID;
+        Player.UserQuestTicketList = [new() { ticketId = helper, count = 40 }, new() { ticketId = 9, count = 3 }];
+        var answer = new BattleEndApiData
+        {
+            userQuestTicketList =
+            [
+                new() { ticketId = helper, count = 12 },
+                new() { ticketId = 9, count = 2 },
+                new() { ticketId = helper, count = 5 },
+                new() { ticketId = 4, count = 1 },
+            ],
+        };
+        BattleResultUIScript.SetUserBattleResultData(new() { EndQuestApiRes = answer });
+
+        Assert.Equal(
+            [(helper, 5), (9, 5), (4, 1)],
+            Player.UserQuestTicketList.Select(ticket => (ticket.ticketId, ticket.count))
+        );
+    }
+
+    [Fact]
+    public void RaidProgressComesInANewListWithTheReceivedRecordInItsPlace()
+    {
+        UserRaidProgressInfo Raid(long id) => new() { raidEventId = id };
+        var before = new List<UserRaidProgressInfo> { Raid(1), Raid(2), Raid(3) };
+        Player.RaidProgressInfos = before;
+        var received = Raid(2);
+        BattleResultUIScript.SetUserBattleResultData(
+            new()
+            {
+                QuestCategory = QuestCategory.Raid,
+                EndQuestApiRes = new() { raidProgressInfo = received },
+            }
+        );
+
+        Assert.Equal([before[0], received, before[2]], Player.RaidProgressInfos);
+        Assert.DoesNotContain(received, before);
+    }
+
+    [Fact]
     public void ClearNewsFollowOnlyTheWinThatFirstCompletesTheQuest()
     {
         Player.userChapterProgressList =

@@ -19,6 +19,8 @@ public sealed partial class BattleResultUIScript
             ApplyTraining(training);
         if (answer.userFishingStamina is { current: > 0, timestamp: > 0 } totalStamina)
             Player.FishingStamina = totalStamina;
+        if (answer.userQuestSkipTicket is { count: > 0 })
+            HeldItems.AddSkipTickets(answer.userQuestSkipTicket);
         if (answer.rank != null && answer.rank.level != Player.Rank.level)
         {
             Player.Rank.level = answer.rank.level;
@@ -49,15 +51,22 @@ public sealed partial class BattleResultUIScript
         HeldItems.AddVoiceTypes(answer.premiumRPVoiceTypeList);
         HeldItems.AddTitles(answer.userTitleList);
         HeldItems.AddMaterials(answer.materialItemList);
-        // The helper ticket's count is a total.
-        if (answer.userQuestTicketList?.Exists(IsHelperTicket) == true)
-            Player.UserQuestTicketList.Find(IsHelperTicket)?.count = 0;
-        HeldItems.AddQuestTickets(answer.userQuestTicketList);
+        ApplyQuestTickets(answer.userQuestTicketList);
         HeldItems.AddStatusLeaves(answer.userStatusLeafList);
-        if (answer.userQuestSkipTicket is { count: > 0 })
-            HeldItems.AddSkipTickets(answer.userQuestSkipTicket);
+    }
 
-        static bool IsHelperTicket(UserQuestTicketInfo ticket) => ticket.ticketId == ConstHelper.HELPER_TICKET_ID;
+    // The helper ticket's received count is the new total; every other ticket's is a gain.
+    static void ApplyQuestTickets(List<UserQuestTicketInfo>? tickets)
+    {
+        foreach (var ticket in tickets ?? [])
+        {
+            if (Player.UserQuestTicketList.Find(held => held.ticketId == ticket.ticketId) is not { } held)
+                Player.UserQuestTicketList.Add(ticket);
+            else if (ticket.ticketId == ConstHelper.HELPER_TICKET_ID)
+                held.count = ticket.count;
+            else
+                held.count += ticket.count;
+        }
     }
 
     static void ApplyTraining(List<UserTrainingBySubjugationInfo> records)
@@ -69,11 +78,28 @@ public sealed partial class BattleResultUIScript
                 page.trainingPageId == record.trainingPageId && page.displayMonsterLevel == record.displayMonsterLevel
             );
             if (known == null)
-                held.Add(GameJson.Clone(record));
+            {
+                if (CopyOf(record) is { } copy)
+                    held.Add(copy);
+            }
             else
                 known.gradeProgress = record.gradeProgress;
         }
         Player.RefreshBattlePower();
+    }
+
+    // A record that cannot be copied is left out; the rest of the result is still applied.
+    static UserTrainingBySubjugationInfo? CopyOf(UserTrainingBySubjugationInfo record)
+    {
+        try
+        {
+            return GameJson.Clone(record);
+        }
+        catch (Exception error) when (error is System.Text.Json.JsonException or NotSupportedException)
+        {
+            QuorvaLogger.LogError("DeepCopyに失敗しました。");
+            return null;
+        }
     }
 
     static void ApplyBestScore(long questId, int score)
@@ -90,7 +116,12 @@ public sealed partial class BattleResultUIScript
         if (index < 0)
             Player.RaidProgressInfos.Add(progress);
         else
-            Player.RaidProgressInfos[index] = progress;
+            Player.RaidProgressInfos =
+            [
+                .. Player.RaidProgressInfos[..index],
+                progress,
+                .. Player.RaidProgressInfos[(index + 1)..],
+            ];
         Player.RaidStockInfo = stock;
     }
 
