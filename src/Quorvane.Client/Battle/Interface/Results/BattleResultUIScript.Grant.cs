@@ -97,7 +97,7 @@ public sealed partial class BattleResultUIScript
         }
         catch (Exception error) when (error is System.Text.Json.JsonException or NotSupportedException)
         {
-            QuorvaLogger.LogError("DeepCopyに失敗しました。");
+            QuorvaLogger.LogError("The deep copy failed.");
             return null;
         }
     }
