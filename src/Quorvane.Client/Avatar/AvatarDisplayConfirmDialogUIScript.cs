@@ -47,7 +47,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
             .CreateItem(
                 title,
                 _ =>
-                    UIManager.Instance.OpenDialogAsync<UserTitleDetailDialogUIScript>(
+                    UIManager.Instance.OpenDialog<UserTitleDetailDialogUIScript>(
                         new()
                         {
                             ["userTitleId"] = titleId,
