@@ -10,6 +10,12 @@ public sealed class PassportBonusReceiveDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
+        // Opened without a table, the dialog is given an empty one.
+        if (info.param.Count == 0)
+        {
+            QuorvaLogger.LogError("Null Param");
+            return;
+        }
         if (info.param.Get<List<PassportRewardInfo>>("rewardInfos") is not { } rewards)
         {
             QuorvaLogger.LogError("Null rewardInfos");
