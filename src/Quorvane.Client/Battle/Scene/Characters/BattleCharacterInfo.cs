@@ -8,12 +8,6 @@ public sealed class BattleCharacterInfo
     /// <summary>What a triggered Guts status leaves.</summary>
     public const long GUTS_HP = 1;
 
-    /// <summary>
-    /// Results that have arrived but whose impact has not been shown, each with what its impact does to the bar: none for
-    /// a result that changes no HP.
-    /// </summary>
-    readonly Dictionary<AbstractEffectData, Action?> _effectsInSequence = new(ReferenceEqualityComparer.Instance);
-
     public bool hasOverridedPosition;
     public Vector3 originalPosition;
     public bool isPlayerSide;
@@ -44,6 +38,12 @@ public sealed class BattleCharacterInfo
     public long[][]? startingSkillLoopCounts;
     public List<BattleTemporalEffect> CurrentTempEffectList = [];
     public bool isOnline;
+
+    /// <summary>
+    /// Results that have arrived but whose impact has not been shown, each with what its impact does to the bar: none for
+    /// a result that changes no HP.
+    /// </summary>
+    readonly Dictionary<AbstractEffectData, Action?> _effectsInSequence = new(ReferenceEqualityComparer.Instance);
 
     public bool IsSelf(long uid, string? userName) => userId == uid && avatarInfo?.userName == userName;
 
