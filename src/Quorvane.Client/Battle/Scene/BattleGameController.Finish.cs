@@ -175,6 +175,7 @@ partial class BattleGameController
                 rowType = RowType.Front,
                 isPlayerSide = true,
                 userId = User.UserInfo.id,
+                name = User.UserInfo.name,
                 avatarInfo = User.GetAvatarInfo(),
                 jobId = User.UserEquipmentInfo.jobId,
                 battlePower = User.BattlePower,
