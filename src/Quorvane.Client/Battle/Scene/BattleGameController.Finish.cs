@@ -131,6 +131,7 @@ partial class BattleGameController
     void TransferBattleResultUI()
     {
         _battleResultTimerDisposable?.Dispose();
+        _battleResultTimerDisposable = null;
         if (_excuteBattleResult)
             return;
         _excuteBattleResult = true;
