@@ -35,28 +35,24 @@ public sealed partial class ApplicationInitialization
             .AskBattleState(room.RoomName!, onError: BackToTitle)
             .Subscribe(answer =>
             {
-                TakeProgress(answer);
+                Put(Player.userChapterProgressList, answer.userChapterProgress, entry => entry.questId);
+                Put(Player.userEventProgressList, answer.userEventProgress, entry => entry.questId);
                 if (question == null && answer.isRaidOwner && room.raidEncountType == (long)RaidEncountType.Normal)
                     Player.RaidStockInfo = answer.raidStockInfo;
+                Put(Player.RaidProgressInfos, answer.raidProgressInfo, entry => entry.raidEventId);
                 DecideAboutBattle(room, answer, question);
             });
 
-    static void TakeProgress(AskBattleStateApiResponse answer)
+    /// <summary>Replaces the entry with the same key, or adds one when none has it.</summary>
+    static void Put<T>(List<T> list, T? entry, Func<T, long> keyOf)
+        where T : class
     {
-        Put(Player.userChapterProgressList, answer.userChapterProgress, entry => entry.questId);
-        Put(Player.userEventProgressList, answer.userEventProgress, entry => entry.questId);
-        Put(Player.RaidProgressInfos, answer.raidProgressInfo, entry => entry.raidEventId);
-
-        static void Put<T>(List<T> list, T? entry, Func<T, long> keyOf)
-            where T : class
-        {
-            if (entry == null)
-                return;
-            if (list.FindIndex(other => keyOf(other) == keyOf(entry)) is >= 0 and var index)
-                list[index] = entry;
-            else
-                list.Add(entry);
-        }
+        if (entry == null)
+            return;
+        if (list.FindIndex(other => keyOf(other) == keyOf(entry)) is >= 0 and var index)
+            list[index] = entry;
+        else
+            list.Add(entry);
     }
 
     static void DecideAboutBattle(BattlePropertyInfo room, AskBattleStateApiResponse answer, DialogBase? question)
