@@ -257,7 +257,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 if (answer.equipmentItemList != null)
                     ApplicationContext.UserData.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList);
                 Ui.CloseDialog(this);
-                Ui.OpenDialogAsync<ItemReceiveResultUIScript>(
+                Ui.OpenDialog<ItemReceiveResultUIScript>(
                     new() { ["receiveItemInfo"] = received, ["dialogClosed"] = _onPresentDialogClosed }
                 );
             })
@@ -267,7 +267,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
     void OpenAllReceive()
     {
         Ui.CloseDialog();
-        Ui.OpenDialogAsync<ItemAllReceiveDialogUIScript>(
+        Ui.OpenDialog<ItemAllReceiveDialogUIScript>(
             new()
             {
                 ["receiveType"] = ReceiveItemInfo.ReceiveType.Present,
@@ -289,14 +289,14 @@ public sealed partial class PresentBoxUIScript : DialogBase
             );
             return;
         }
-        Ui.OpenDialogAsync<EquipmentArrangementSelectDialogUIScript>(
+        Ui.OpenDialog<EquipmentArrangementSelectDialogUIScript>(
             new() { ["equipmentPresentBoxInfoList"] = _equipmentPresents, ["dialogClosed"] = _onPresentDialogClosed },
             displayingOnDialog: true
         );
     }
 
     void OpenSortDialog() =>
-        Ui.OpenDialogAsync<PresentSortDialogUIScript>(
+        Ui.OpenDialog<PresentSortDialogUIScript>(
             new() { ["callback"] = (Action<PresentSortType>)OnSortFilterChanged },
             displayingOnDialog: true
         );
@@ -318,7 +318,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
     }
 
     void OpenFilterDialog() =>
-        Ui.OpenDialogAsync<FilterSelectDialog>(
+        Ui.OpenDialog<FilterSelectDialog>(
             new()
             {
                 ["captionAndSortDisplayType"] = CaptionAndSortDisplayType.PresentBox,
