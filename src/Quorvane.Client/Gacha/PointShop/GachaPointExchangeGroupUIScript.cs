@@ -30,7 +30,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
         _getGachaPointShopListApiResponse = resp;
         _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.rivezPointHelpRootPath));
         _optionButton.OnTap(() =>
-            Ui.OpenDialogAsync<GachaPointExchangeOptionDialogUIScript>(
+            Ui.OpenDialog<GachaPointExchangeOptionDialogUIScript>(
                 new() { ["reflectOption"] = (Action<bool>)ReflectOption }
             )
         );
@@ -88,7 +88,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
                     { tabList.Count: > 0 } tabs
                 )
                     param["tabList"] = tabs.tabList;
-                Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param);
+                Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param);
             });
     }
 
