@@ -110,9 +110,22 @@ public class BattleRecordTests : GameTest
     public void AnEmptySkipLeavesTheRankAlone()
     {
         ApplicationContext.UserData.Rank = new() { level = 9, xp = 120 };
-        var data = BattleEndApiData.Conversion(new SkipQuestApiResponse { skipResultList = [] });
+        List<LogEntry> heard = [];
+        void Hear(LogEntry entry) => heard.Add(entry);
+        Log.Received += Hear;
+        BattleEndApiData data;
+        try
+        {
+            data = BattleEndApiData.Conversion(new SkipQuestApiResponse { skipResultList = [] });
+        }
+        finally
+        {
+            Log.Received -= Hear;
+        }
         Assert.Equal((9, 120, 0), (data.rank!.level, data.rank.xp, data.rank.acquiredXp));
         Assert.Null(data.lootItemList);
+        // The conversion reports nothing, whatever the answer holds.
+        Assert.Empty(heard);
     }
 
     static BattleCharacterInfo At(long hp) =>

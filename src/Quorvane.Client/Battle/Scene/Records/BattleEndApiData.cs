@@ -103,8 +103,6 @@ public sealed class BattleEndApiData
     public static BattleEndApiData Conversion(SkipQuestApiResponse apiData)
     {
         var runs = (apiData.skipResultList ?? []).ConvertAll(run => run.result ?? new());
-        if (runs.Count == 0)
-            QuorvaLogger.LogWarning("The skip's answer has no result.");
         var lastRank = runs.FindLast(run => run.rank != null)?.rank;
         var trainings = runs.SelectMany(
                 (run, index) => (run.userTrainingBySubjugationInfoList ?? []).Select(info => (info, round: index + 1))
