@@ -157,6 +157,11 @@ partial class BattleCharacterAnimation
         {
             (entry.TimeScale, entry.MixDuration, renderState) = (0, 0, State.Summon);
             entry.Completed += ResetStance;
+            entry.Ended += () =>
+            {
+                if (renderState != State.Idle && track != null)
+                    entry.TrackTime = track.TrackEnd;
+            };
         }
     }
 
