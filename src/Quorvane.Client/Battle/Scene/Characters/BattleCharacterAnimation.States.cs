@@ -131,16 +131,17 @@ partial class BattleCharacterAnimation
         Freeze();
     }
 
-    public void PlayRessurection()
-    {
-        _battleVoicePlayer?.StopVoice();
-        SetReusableAnimation();
-    }
+    public void PlayRessurection() => Revive(stopsVoice: true);
 
-    public void SetReusableAnimation()
+    /// <summary>A pooled character stands again, as at a revival, but keeps its voice going.</summary>
+    public void SetReusableAnimation() => Revive(stopsVoice: false);
+
+    void Revive(bool stopsVoice)
     {
         (CheckMustDieSoon, _disableAnimation, _renderState) = (false, false, State.Idle);
         SetShadowColor(Color.White);
+        if (stopsVoice)
+            _battleVoicePlayer?.StopVoice();
         ResetStance();
     }
 
