@@ -130,7 +130,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         else
             param["callBack"] =
                 (Action<ExchangeGachaPointApiResponse>)(resp => UpdatePickupInfo(resp, row.itemInfo, index));
-        Ui.OpenDialogAsync<GachaPointExchangeConfirmationDialogUIScript>(param);
+        Ui.OpenDialog<GachaPointExchangeConfirmationDialogUIScript>(param);
     }
 
     void UpdatePickupInfo(ExchangeGachaPointApiResponse? resp, GachaPointExchangeItemInfo item, int index)
