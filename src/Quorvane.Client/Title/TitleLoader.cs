@@ -105,5 +105,5 @@ public sealed class TitleLoader : ISceneLoadable
     }
 
     static void TellAndJoinZone(string titleKey, string contentKey) =>
-        UI.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), ApplicationInitialization.GoToZone);
+        UI.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), ApplicationContext.JoinZone);
 }

@@ -101,7 +101,9 @@ public sealed class ResumeBattleTests : ApiTest
         );
         StepUntil(() => Player.RaidStockInfo == null);
         PressOkOrNo();
-        AwaitMove();
+        // The tap only joins the zone: the message stands until the move changes the scene.
+        StepUntil(() => Server.Paths.EndsWith(Move));
+        Assert.Equal(Texts.Get("[BATTLE_CONTINUE_FAIL_TITLE]"), DialogTitle);
     }
 
     static string State(int state, string more = "") => ScriptedApiServer.Ok($$"""{"roomState":{{state}}{{more}}}""");
