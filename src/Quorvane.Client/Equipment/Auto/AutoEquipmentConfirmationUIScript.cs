@@ -82,11 +82,11 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
             UIManager.Instance.ShowCombatToast(noRecord);
         Held.SetMissionCountInfo(res.receivableMissionCountInfo);
         Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
-        if (SceneLoader.loadedController is ZoneGameController zone && zone.localPlayer is { } player)
+        if (SceneLoader.loadedController is ZoneGameController zone)
         {
             var next = Held.GetAvatarInfo();
             if (zone.SendEquippedState(_prevAvatarInfo, next))
-                player.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
+                zone.localPlayer?.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
         }
         UIManager.Instance.CloseDialog(this);
         _updateEquipmentChangeWindow?.Invoke();
