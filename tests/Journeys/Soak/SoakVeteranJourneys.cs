@@ -98,17 +98,18 @@ static class SoakVeteranJourneys
         var held = ApplicationContext.UserData;
         var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
         var withRoom = required * 5 / 4;
-        var worn = EquipmentChanges.Draft();
+        var worn = held.UserEquipmentInfo;
+        var confirmation = UIManager.Instance.CreateContent<AutoEquipmentConfirmationUIScript>();
         foreach (var element in Enum.GetValues<ElementAffinity>())
         {
-            var record = worn.Copy();
-            AutoEquipmentRules Rules() =>
-                new(record, held.UserEquipmentItemInfoList, element, held.Rank.level, held.MaxBattlePower);
-            Rules().AutoSetMainEquipment();
-            Rules().AutoSetSupportEquipment();
+            // The support group is filled around the main group just chosen, as when both are decided in turn.
+            held.UserEquipmentInfo = confirmation.FillMainEquipment(element);
+            var record = confirmation.FillSupportEquipment(element);
+            held.UserEquipmentInfo = worn;
             var power = game.Await(EquipmentChanges.Send(record))!.battlePower;
             Assert.True(power >= withRoom, $"Favouring {element}: {power} against {withRoom}.");
         }
+        confirmation.Node.Destroy();
     }
 
     /// <summary>Every saved set of a soak veteran, worn, holds the power that the abyss asks.</summary>

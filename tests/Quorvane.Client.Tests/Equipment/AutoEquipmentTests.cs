@@ -156,18 +156,27 @@ public sealed class AutoEquipmentTests : GameTest
             highClassSupportWeaponIdList = [77],
         };
 
+    /// <summary>The confirmation as it comes up over the player's worn record, owned items, rank and best power.</summary>
+    static AutoEquipmentConfirmationUIScript Confirmation(
+        Dictionary<long, UserEquipmentItemInfo> owned,
+        UserEquipmentInfo worn,
+        int rank = 1,
+        int maxBattlePower = 0
+    )
+    {
+        (Held.UserEquipmentItemInfoList, Held.UserEquipmentInfo) = (owned, worn);
+        Held.Rank = new() { level = rank };
+        Held.MaxBattlePower = maxBattlePower;
+        return UI.CreateContent<AutoEquipmentConfirmationUIScript>();
+    }
+
     static UserEquipmentInfo FillMain(
         Dictionary<long, UserEquipmentItemInfo> owned,
         ElementAffinity element = ElementAffinity.None,
         long job = 1,
         int rank = 1,
         UserEquipmentInfo? record = null
-    )
-    {
-        record ??= Record(job);
-        new AutoEquipmentRules(record, owned, element, rank, 0).AutoSetMainEquipment();
-        return record;
-    }
+    ) => Confirmation(owned, record ?? Record(job), rank).FillMainEquipment(element);
 
     [Fact]
     public void TheFirstSlotFavoursTheElementThenTheJobsOwnTypeThenTheSkill()
@@ -205,7 +214,7 @@ public sealed class AutoEquipmentTests : GameTest
         // Both copies may be support weapons, and the foreign type too; the high-class one is no candidate.
         record = Record(support: [4]);
         record.weaponIdList[0] = 9;
-        new AutoEquipmentRules(record, owned, ElementAffinity.None, 1, 0).AutoSetSupportEquipment();
+        record = Confirmation(owned, record).FillSupportEquipment(ElementAffinity.None);
         Assert.Equal(3, record.supportWeaponIdList.Count);
         Assert.Subset(new HashSet<long> { 1, 2, 3, 4 }, record.supportWeaponIdList.ToHashSet());
         Assert.Equal([0, 0], record.supportAccessoryIdList);
@@ -226,13 +235,12 @@ public sealed class AutoEquipmentTests : GameTest
     public void HighClassSlotsFollowTheBestPowerAndAreEmptiedBelowEveryThreshold()
     {
         var owned = Own((1, 10, 0), (2, 11, 0));
-        var record = Record();
-        new AutoEquipmentRules(record, owned, ElementAffinity.None, 1, 0).AutoSetHighClassSupportEquipment();
+        var record = Confirmation(owned, Record()).FillHighClassSupportEquipment(ElementAffinity.None);
         Assert.Equal([0], record.highClassSupportWeaponIdList);
 
         record = Record();
         record.highClassSupportWeaponIdList = null;
-        new AutoEquipmentRules(record, owned, ElementAffinity.Fire, 1, 6000).AutoSetHighClassSupportEquipment();
+        record = Confirmation(owned, record, maxBattlePower: 6000).FillHighClassSupportEquipment(ElementAffinity.Fire);
         Assert.Equal([2], record.highClassSupportWeaponIdList);
     }
 }

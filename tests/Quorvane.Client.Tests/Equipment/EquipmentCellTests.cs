@@ -48,4 +48,16 @@ public sealed class EquipmentCellTests : GameTest
         Assert.True(bottom.ActiveSelf);
         Assert.Equal(children, cell.Node.Children);
     }
+
+    [Fact]
+    public void AFrameThatNoRarityNamesIsReportedAtEveryDraw()
+    {
+        var cell = UI.CreateContent<EquipmentItemThumbnail>();
+        cell.CreateFromMasterData(
+            new EquipmentItemMB { id = 1, slot = SlotType.UpperBody, rarity = RarityType.None },
+            enableDetailByButtonHold: false
+        );
+        cell.UpdateThumbnail();
+        Assert.Equal(2, LoggedFailures.Count(message => message.Contains("There is no frame for the rarity")));
+    }
 }

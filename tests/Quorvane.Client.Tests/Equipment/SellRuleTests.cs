@@ -58,6 +58,35 @@ public sealed class SellRuleTests : GameTest
     }
 
     [Fact]
+    public void TheCapWarningShowsInPlaceOfTheSaleItWarnsOf()
+    {
+        MasterRecord.Tables.SetRows(Row(SlotType.UpperBody, RarityType.TwoStar, 30, id: 7));
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
+        var held = ApplicationContext.UserData;
+        held.UserEquipmentItemInfoList = new()
+        {
+            [1] = new()
+            {
+                id = 1,
+                equipmentItemId = 7,
+                level = 1,
+            },
+        };
+        held.UserReinforcementPointInfo = new() { armor = 999_970 };
+        var sale = Open<EquipmentSellConfirmationDialog>(
+            new()
+            {
+                ["selectedEquipmentList"] = new List<long> { 1 },
+                ["callback"] = (Action<UserReinforcementPointInfo>)(_ => { }),
+            }
+        );
+        Tap(Texts.Get("[SELL]"));
+        StepUntil(() => UI.currentDialogInfo?.component != sale);
+        Assert.True(IsShown(Texts.Get("[EQUIPMENT_SELL_OVER_LIMIT_MESSAGE_DESCRIPTION]")));
+        Assert.False(sale.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void StockTakesMovesIntoExistingEntriesAndLosesEntriesSoldOut()
     {
         var stock = ApplicationContext.UserData.UserEquipmentStockList = [

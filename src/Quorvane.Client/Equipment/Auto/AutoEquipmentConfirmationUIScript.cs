@@ -7,22 +7,27 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Dialog/Dialog-AutoEquipConfirmation")]
 public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
 {
+    CachedRecords<EquipmentItemMB> _equipmentItemMB = null!;
+    JobMB? _jobMB;
     long _userJobId;
     int _unlockedHighClassSupportWeaponSlotNumber;
     UnlockEquipmentSlotMB? _unlockedEquipmentData;
     Action? _updateEquipmentChangeWindow;
+    int _slotIndex;
     AvatarInfo? _prevAvatarInfo;
+
+    // What a decide fills and sends: a copy of the worn record (see the summary).
+    UserEquipmentInfo _record = new();
 
     static UserData Held => ApplicationContext.UserData;
 
     protected override void OnCreate()
     {
+        _equipmentItemMB = MasterRecord.GetMasterOf<EquipmentItemMB>();
         _userJobId = Held.UserEquipmentInfo.jobId;
-        _unlockedEquipmentData = AutoEquipmentRules.UnlockedAt(
-            MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll(),
-            Held.Rank.level
-        );
-        _unlockedHighClassSupportWeaponSlotNumber = AutoEquipmentRules.UnlockedHighClassSlots(Held.MaxBattlePower);
+        _jobMB = MasterRecord.GetMasterOf<JobMB>().Get(_userJobId);
+        _unlockedEquipmentData = UnlockedAt(MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll(), Held.Rank.level);
+        _unlockedHighClassSupportWeaponSlotNumber = UnlockedHighClassSlots(Held.MaxBattlePower);
         _cancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
@@ -30,49 +35,46 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
     {
         var param = info.param;
         _prevAvatarInfo = Held.GetAvatarInfo();
+        _slotIndex = 0;
         _updateEquipmentChangeWindow = param.Get<Action>("autoEquipmentComplete", forcedIgnore: true);
         var attribute = param.GetEnum<ElementAffinity>("selectedAttribute");
         _decideButtonLabel.Text = Texts.Get("[DECIDE]");
         var isHighClass = param.ContainsKey("isHighClass") && param.GetBool("isHighClass");
         if (param.GetBool("isMain"))
-            Bind("[AUTO_EQUIPMENT_CONFIRMATION_BODY_MAIN]", attribute, rules => rules.AutoSetMainEquipment());
+            AutoSetMainEquipment(attribute);
         else if (isHighClass)
-            Bind(
-                "[AUTO_EQUIPMENT_CONFIRMATION_BODY_HIGH_CLASS_SUPPORT]",
-                attribute,
-                rules => rules.AutoSetHighClassSupportEquipment()
-            );
+            AutoSetHighClassSupportEquipment(attribute);
         else
-            Bind("[AUTO_EQUIPMENT_CONFIRMATION_BODY_SUPPORT]", attribute, rules => rules.AutoSetSupportEquipment());
+            AutoSetSupportEquipment(attribute);
     }
 
+    public void AutoSetMainEquipment(ElementAffinity attribute) =>
+        Bind("[AUTO_EQUIPMENT_CONFIRMATION_BODY_MAIN]", () => FillMainEquipment(attribute));
+
+    public void AutoSetSupportEquipment(ElementAffinity attribute) =>
+        Bind("[AUTO_EQUIPMENT_CONFIRMATION_BODY_SUPPORT]", () => FillSupportEquipment(attribute));
+
+    public void AutoSetHighClassSupportEquipment(ElementAffinity attribute) =>
+        Bind("[AUTO_EQUIPMENT_CONFIRMATION_BODY_HIGH_CLASS_SUPPORT]", () => FillHighClassSupportEquipment(attribute));
+
     // Each decide starts again from the worn record, and sends even when nothing was placed.
-    void Bind(string body, ElementAffinity attribute, Action<AutoEquipmentRules> fill)
+    void Bind(string body, Func<UserEquipmentInfo> fill)
     {
         _body.Text = Texts.Get(body);
         _decide.OnTap(
             () =>
             {
-                var record = EquipmentChanges.Draft();
-                fill(
-                    new(
-                        record,
-                        Held.UserEquipmentItemInfoList,
-                        attribute,
-                        _unlockedEquipmentData,
-                        _unlockedHighClassSupportWeaponSlotNumber
-                    )
-                );
-                UpdateEquipmentApi(record);
+                fill();
+                UpdateEquipmentApi();
             },
             intent: ButtonClickIntent.IntervalTap
         );
     }
 
-    void UpdateEquipmentApi(UserEquipmentInfo record)
+    void UpdateEquipmentApi()
     {
-        record.jobId = _userJobId;
-        EquipmentChanges.Send(record).Subscribe(OnAnswer, EquipmentChanges.ShowFailure).AddTo(this);
+        _record.jobId = _userJobId;
+        EquipmentChanges.Send(_record).Subscribe(OnAnswer, EquipmentChanges.ShowFailure).AddTo(this);
     }
 
     void OnAnswer(UpdateEquipmentApiResponse res)
@@ -82,11 +84,11 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
             UIManager.Instance.ShowCombatToast(noRecord);
         Held.SetMissionCountInfo(res.receivableMissionCountInfo);
         Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
-        if (SceneLoader.loadedController is ZoneGameController zone && zone.localPlayer is { } player)
+        if (SceneLoader.loadedController is ZoneGameController zone)
         {
             var next = Held.GetAvatarInfo();
             if (zone.SendEquippedState(_prevAvatarInfo, next))
-                player.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
+                zone.localPlayer?.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
         }
         UIManager.Instance.CloseDialog(this);
         _updateEquipmentChangeWindow?.Invoke();

@@ -14,14 +14,16 @@ public sealed partial class EquipmentItemThumbnail
         LoadImage(_itemImage, ThumbnailPaths.Item(row, _genderType));
         LoadImage(_frameImage, ThumbnailPaths.Frame(row, owned?.limitBreakCount ?? 0));
         LoadImage(_attributeImage, ThumbnailPaths.Background(row.elementAffinity));
-        DrawPlusMarks(row);
 
         // Rods and fish are held like weapons but carry no skill.
         var isWeapon = row.slot == SlotType.Weapon && row.referenceType == EquipmentReferenceType.None;
         _commandSkilImageObj?.SetActive(false);
+        if (isWeapon)
+            DrawSkillIcons(row.skillId);
+        DrawPlusMarks(row);
         SetRowIconVisible(isWeapon);
         if (isWeapon)
-            DrawSkill(row.skillId);
+            DrawRowMarks(row.skillId);
 
         _itemImage.SetActive(true);
         _frameImage.SetActive(true);
@@ -79,7 +81,7 @@ public sealed partial class EquipmentItemThumbnail
         LoadImage(_matImage!, ThumbnailPaths.Material(row));
     }
 
-    void DrawSkill(long skillId)
+    void DrawSkillIcons(long skillId)
     {
         var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId);
         var category = ThumbnailPaths.SkillCategoryIcon(skill?.skillCategory ?? SkillCategory.None);
@@ -101,7 +103,11 @@ public sealed partial class EquipmentItemThumbnail
             QuorvaLogger.LogError(
                 $"Failed to load a skill icon while making a thumbnail. CommandSkillId: {skillId} skillCategoryPath: {category} skillRangePath: {range}"
             );
+    }
 
+    void DrawRowMarks(long skillId)
+    {
+        var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId);
         Row();
         _frontImageObj!.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Front);
         _backImageObj!.SetActive(skill?.rowTypeAfterCast == RowTypeAfterCast.Back);

@@ -28,12 +28,18 @@ public static class ThumbnailPaths
         };
     }
 
-    public static string Frame(EquipmentItemMB row, int limitBreakCount = 0) =>
-        Remembered(
+    /// <summary>The frame by rarity; one without any suffix is logged at each draw, as the path is made once.</summary>
+    public static string Frame(EquipmentItemMB row, int limitBreakCount = 0)
+    {
+        var path = Remembered(
             _framePaths,
             (Config.thumbnailFramePrefix, row.rarity, row.isUniqueItem, limitBreakCount),
             key => MakeFrame(key.Item2, key.Item3, key.Item4)
         );
+        if (path.Length == Config.thumbnailFramePrefix.Length)
+            QuorvaLogger.LogError($"There is no frame for the rarity. RarityType: {row.rarity}");
+        return path;
+    }
 
     static string MakeFrame(RarityType rarity, bool isUniqueItem, int limitBreakCount)
     {
@@ -42,8 +48,6 @@ public static class ThumbnailPaths
             suffix += "U";
         if (limitBreakCount > 0)
             suffix += $"_LB{limitBreakCount}";
-        if (suffix.Length == 0)
-            QuorvaLogger.LogError($"There is no frame for the rarity. RarityType: {rarity}");
         return Config.thumbnailFramePrefix + suffix;
     }
 

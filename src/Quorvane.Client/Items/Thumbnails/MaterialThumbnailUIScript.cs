@@ -10,7 +10,8 @@ public sealed class MaterialThumbnailUIScript : Component
     Button _button = null!;
     Node _bottomLable = null!;
     Label _bottomText = null!;
-    IDisposable? _touches;
+    IDisposable? _tapObservable;
+    IDisposable? _longTapObservable;
     CommonItemData? _itemData;
 
     public void Init(long id, bool detailEnabled)
@@ -29,11 +30,16 @@ public sealed class MaterialThumbnailUIScript : Component
         SetTouchObservable(() => ItemDetailDialogUIScript.Show(_itemData));
     }
 
-    /// <summary>The first action stays bound. Until the button is enabled, touches go to what holds the cell.</summary>
+    /// <summary>
+    /// Binds a tap and a hold, each once: the first action stays bound. Until the button is enabled, touches go to what
+    /// holds the cell.
+    /// </summary>
     public void SetTouchObservable(Action action)
     {
-        if (_button.Enabled)
-            _touches ??= _button.OnTapOrHold(action);
+        if (!_button.Enabled)
+            return;
+        _tapObservable ??= _button.OnTap(action).AddTo(this);
+        _longTapObservable ??= _button.OnHold(() => Tiles.Tapped(action)).AddTo(this);
     }
 
     public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);

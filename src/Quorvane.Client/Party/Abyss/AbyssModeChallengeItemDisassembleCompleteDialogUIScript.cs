@@ -12,7 +12,7 @@ public sealed class AbyssModeChallengeItemDisassembleCompleteDialogUIScript : Di
     {
         var possessionNum = info.param.GetValueOrDefault("possessionNum") is int count ? count : 0;
         var callback = info.param.Get<Action>("callback", forcedIgnore: true);
-        _possessionNumText.Text = possessionNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _possessionNumText.SetFigure(possessionNum);
         var material = MasterRecord
             .GetMasterOf<MaterialItemMB>()
             .Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID);
@@ -35,7 +35,7 @@ public sealed class AbyssModeChallengeItemDisassembleCompleteDialogUIScript : Di
                     Row(
                             _materialIcon = Picture().Size(64),
                             Caption("[POSSESSION_NUMBER_COLON]"),
-                            _possessionNumText = Figure().Sized(40)
+                            _possessionNumText = Figure().Figures(FigureForm.Plain).Sized(40)
                         )
                         .Gap(Theme.SmallGap)
                         .Centered()

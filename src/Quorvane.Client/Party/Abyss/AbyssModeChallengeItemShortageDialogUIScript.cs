@@ -28,12 +28,12 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
                 && row.rewardItem.itemId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID
             );
         var held = ApplicationContext.UserData;
-        _materialItemNumText.Text = (
+        _materialItemNumText.SetFigure(
             held.MaterialItemList.Find(item =>
                 item.itemId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID
             )?.itemCount
             ?? 0
-        ).Digits();
+        );
         _currencyNumText.SetFigure(held.currency.free + held.currency.paid);
         var material = MasterRecord
             .GetMasterOf<MaterialItemMB>()

@@ -68,6 +68,7 @@ public sealed class BattlePowerLimitSetting : Component
     public void Init(int initBattlePower, int requireQuestBattlePower, bool isUpperLimit)
     {
         (_requireQuestBattlePower, _isUpperLimit) = (requireQuestBattlePower, isUpperLimit);
+        Change(Math.Max(initBattlePower, requireQuestBattlePower));
         _buttonUp.OnTap(() => Change(StepUp(_currentInputBattlePower)));
         _buttonDown.OnTap(() => Change(StepDown(_currentInputBattlePower, _requireQuestBattlePower)));
         _buttonApproximation.OnTap(() => Change(NearOwn(Own, _isUpperLimit)));
@@ -76,7 +77,6 @@ public sealed class BattlePowerLimitSetting : Component
             .OnEndEditAsObservable()
             .Subscribe(text => Change(Typed(text, Own, _requireQuestBattlePower, _isUpperLimit)))
             .AddTo(this);
-        Change(Math.Max(initBattlePower, requireQuestBattlePower));
     }
 
     void Change(int value)

@@ -82,12 +82,13 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
 
         // An owned material may have been locked, or have left, while the window was covered; either way it is no
         // choice any more.
-        if (
-            _materialEquipmentItemInfo is { EquipmentType: CombineEquipmentItemCostType.UserEquipmentItem } material
-            && (!Held.UserEquipmentItemInfoList.TryGetValue(material.ItemId, out var owned) || owned.isLocked)
-        )
+        if (_materialEquipmentItemInfo is not { EquipmentType: CombineEquipmentItemCostType.UserEquipmentItem } material)
+            return;
+        if (!Held.UserEquipmentItemInfoList.TryGetValue(material.ItemId, out var owned))
+            UpdateMaterialPanel(null);
+        else if (owned.isLocked)
         {
-            QuorvaLogger.LogWarning("The chosen material was locked or is gone; the choice is cleared.");
+            QuorvaLogger.LogWarning("The material was locked, so its choice is cleared.");
             UpdateMaterialPanel(null);
         }
     }

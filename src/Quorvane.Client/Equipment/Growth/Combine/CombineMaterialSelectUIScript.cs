@@ -83,8 +83,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
                 grid.ExcludedEquipmentIdList.Add(_baseUserEquipmentItemInfo.id);
             grid.SetArrangementSettingsAndButton(_listArrangementButtons, _listArrangementSettings);
             grid.Init(GridOption, OnClick, ContentName, presets);
-            var tab = i;
-            grid.TotalCountAsObservable.Subscribe(count => UpdateInformation(tab, count)).AddTo(this);
+            grid.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
         }
     }
 
@@ -125,11 +124,12 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
         _noEquipmentText.SetActive(_generatorList[Math.Clamp(tabIndex, 0, 1)].TotalCountAsObservable.Value == 0);
     }
 
-    /// <summary>A grid's count changed; the empty text follows the tab that is shown.</summary>
-    public void UpdateInformation(int tab, int count)
+    /// <summary>
+    /// A grid's count changed. Both grids report, but only the shown tab's grid is refreshed once the tab is chosen,
+    /// so the other reports only as it is made.
+    /// </summary>
+    public void UpdateInformation(int count)
     {
-        if (tab != Math.Max(0, _tabMenuSelecter.GetSelectedTabIndex()))
-            return;
         if (count == 0)
             _noEquipmentLabel.Text = Texts.Get(
                 GetCurrentEquipmentType() == CombineEquipmentItemCostType.EquipmentStock

@@ -52,7 +52,7 @@ public sealed class ElementConvertDialogUIScript : DialogBase
             button.SetData(
                 row,
                 () =>
-                    UI.OpenDialogAsync<ElementConvertConfirmDialogUIScript>(
+                    UI.OpenDialog<ElementConvertConfirmDialogUIScript>(
                         new() { ["beforeItem"] = cell, ["afterItem"] = row }
                     )
             );

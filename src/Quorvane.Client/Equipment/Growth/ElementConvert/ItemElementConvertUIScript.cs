@@ -79,7 +79,7 @@ public sealed class ItemElementConvertUIScript : ElementConvertListWindow
     {
         Sfx.Play(Sfx.Tap);
         if (equipmentThumbnailInfo != null)
-            UI.OpenWindowAsync<ItemElementConvertBaseSelectUIScript>(
+            UI.OpenWindow<ItemElementConvertBaseSelectUIScript>(
                 new() { ["equipmentMB"] = equipmentThumbnailInfo.masterItemInfo }
             );
     }

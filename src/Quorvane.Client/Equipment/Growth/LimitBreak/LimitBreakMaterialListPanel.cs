@@ -56,7 +56,6 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             })
             .AddTo(this);
         _noEquipmentText.SetActive(_displayItemInfoList.Count == 0);
-        ShowCount();
     }
 
     public void InitializeData(long baseId)
@@ -101,11 +100,9 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             _noEquipmentText.SetActive(true);
         else
         {
-            _noEquipmentText.SetActive(false);
             _scroll.Init(_displayItemInfoList.Count, OnUpdateScroll);
             _scroll.ChangeScrollPositionEdge(true);
         }
-        _limitBreakStartButton.ChangeInteractableRecursively(false);
         _selectedCount.Text = "0/" + MAX_SELECT_COUNT.ToString(CultureInfo.InvariantCulture);
     }
 

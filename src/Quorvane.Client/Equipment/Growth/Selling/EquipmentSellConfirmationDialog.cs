@@ -242,8 +242,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
             {
                 UI.CloseDialog();
                 GoOn();
-            },
-            displayingOnDialog: true
+            }
         );
     }
 

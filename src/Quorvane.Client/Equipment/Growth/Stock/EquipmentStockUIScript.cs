@@ -63,12 +63,11 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
     {
         if (!List.LetGoOfLockedAndGone())
             return;
-        List<long> chosen = [.. List.SelectedEquipmentList];
         UI.OpenDialogAsync<EquipmentStockConfirmationDialog>(
             new()
             {
-                ["selectedEquipmentList"] = chosen,
-                ["callback"] = (Action<List<UserEquipmentStockInfo>>)(added => OnConfirm(added, chosen)),
+                ["selectedEquipmentList"] = new List<long>(List.SelectedEquipmentList),
+                ["callback"] = (Action<List<UserEquipmentStockInfo>>)OnConfirm,
             }
         );
     }
@@ -78,11 +77,11 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
             new() { ["callback"] = (Action<List<BundleSelectType>>)OnBundleSelect }
         );
 
-    /// <summary>After the server moved the chosen items into stock.</summary>
-    public void OnConfirm(List<UserEquipmentStockInfo> userEquipmentStockList, List<long> moved)
+    /// <summary>After the server moved the chosen items into stock; the choice cannot change while it is asked.</summary>
+    public void OnConfirm(List<UserEquipmentStockInfo> userEquipmentStockList)
     {
         StockChanges.Add(userEquipmentStockList);
-        EquipmentItemUtil.DeleteFromPossessionAndSupportSlotList(moved);
+        EquipmentItemUtil.DeleteFromPossessionAndSupportSlotList([.. List.SelectedEquipmentList]);
         List.Refresh(false);
         _decideButton.ChangeInteractableRecursively(false);
         List.SelectedEquipmentList.Clear();

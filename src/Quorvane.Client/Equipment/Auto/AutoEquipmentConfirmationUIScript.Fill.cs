@@ -1,10 +1,8 @@
 namespace Quorvane.Client.Equipment;
 
-/// <summary>
-/// Which owned items automatic equipping puts into one group of slots. Every order is stable and ends on the owned id,
-/// so the choice is fully determined; the record given is changed, so callers hand it a copy of the worn one.
-/// </summary>
-public sealed class AutoEquipmentRules
+// Which owned items automatic equipping puts into one group of slots. Every order is stable and ends on the owned id,
+// so the choice is fully determined.
+partial class AutoEquipmentConfirmationUIScript
 {
     /// <summary>The general weapon types, which any job may wield but which lose to its own in the first slot.</summary>
     static readonly long[] GeneralWeaponTypes = [6, 7];
@@ -17,44 +15,12 @@ public sealed class AutoEquipmentRules
         SeventhToEighth,
     }
 
-    readonly UserEquipmentInfo _record;
-    readonly IReadOnlyDictionary<long, UserEquipmentItemInfo> _owned;
-    readonly CachedRecords<EquipmentItemMB> _equipmentItemMB = MasterRecord.GetMasterOf<EquipmentItemMB>();
-    readonly JobMB? _jobMB;
-    readonly long _userJobId;
-    readonly ElementAffinity _selectedAttribute;
-    readonly Dictionary<long, float> _powers = [];
-    int _slotIndex;
+    // Each item's battle power, worked out once a fill.
+    readonly Dictionary<long, int> _powers = [];
 
-    public AutoEquipmentRules(
-        UserEquipmentInfo record,
-        IReadOnlyDictionary<long, UserEquipmentItemInfo> owned,
-        ElementAffinity selectedAttribute,
-        int rankLevel,
-        int maxBattlePower
-    )
-        : this(
-            record,
-            owned,
-            selectedAttribute,
-            UnlockedAt(MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll(), rankLevel),
-            UnlockedHighClassSlots(maxBattlePower)
-        ) { }
+    static IReadOnlyDictionary<long, UserEquipmentItemInfo> Owned => Held.UserEquipmentItemInfoList;
 
-    /// <summary>With the open slots as they were counted before, when the dialog that asks came up.</summary>
-    public AutoEquipmentRules(
-        UserEquipmentInfo record,
-        IReadOnlyDictionary<long, UserEquipmentItemInfo> owned,
-        ElementAffinity selectedAttribute,
-        UnlockEquipmentSlotMB? unlockedEquipmentData,
-        int unlockedHighClassSupportWeaponSlotNumber
-    )
-    {
-        (_record, _owned, _selectedAttribute, _userJobId) = (record, owned, selectedAttribute, record.jobId);
-        _jobMB = MasterRecord.GetMasterOf<JobMB>().Get(_userJobId);
-        UnlockedEquipmentData = unlockedEquipmentData;
-        UnlockedHighClassSupportWeaponSlotNumber = unlockedHighClassSupportWeaponSlotNumber;
-    }
+    int MainWeapons => _unlockedEquipmentData?.mainWeapon ?? 1;
 
     /// <summary>The highest high-class slot that the best battle power opens; 0 when none.</summary>
     public static int UnlockedHighClassSlots(int maxBattlePower) =>
@@ -65,12 +31,6 @@ public sealed class AutoEquipmentRules
             .Select(row => row.slotNo)
             .DefaultIfEmpty(0)
             .Max();
-
-    public UnlockEquipmentSlotMB? UnlockedEquipmentData { get; }
-
-    public int UnlockedHighClassSupportWeaponSlotNumber { get; }
-
-    int MainWeapons => UnlockedEquipmentData?.mainWeapon ?? 1;
 
     /// <summary>The row of the rank, else the highest below it, the first in book order among equals; none above all.</summary>
     public static UnlockEquipmentSlotMB? UnlockedAt(IEnumerable<UnlockEquipmentSlotMB> rows, int rankLevel)
@@ -86,45 +46,64 @@ public sealed class AutoEquipmentRules
         return below;
     }
 
-    /// <summary>Fills the main weapons in three phases, then the armour and accessories.</summary>
-    public void AutoSetMainEquipment()
+    /// <summary>What decide fills for the main group: the main weapons in three phases, then armour and accessories.</summary>
+    public UserEquipmentInfo FillMainEquipment(ElementAffinity selectedAttribute)
     {
+        _record = EquipmentChanges.Draft();
+        _powers.Clear();
         ResetMainEquipment();
         var weapons = GetFilteredMainEquipmentList(SlotType.Weapon);
-        SetMainWeapon(weapons, MainWeaponSlotIndexType.First);
-        SetMainWeapon(weapons, MainWeaponSlotIndexType.SecondToSixth);
-        SetMainWeapon(weapons, MainWeaponSlotIndexType.SeventhToEighth);
-        SetMainArmor();
-        SetMainAccessory();
+        SetMainWeapon(weapons, selectedAttribute, MainWeaponSlotIndexType.First);
+        SetMainWeapon(weapons, selectedAttribute, MainWeaponSlotIndexType.SecondToSixth);
+        SetMainWeapon(weapons, selectedAttribute, MainWeaponSlotIndexType.SeventhToEighth);
+        SetMainArmor(selectedAttribute);
+        SetMainAccessory(selectedAttribute);
+        return _record;
     }
 
-    public void AutoSetSupportEquipment()
+    /// <summary>What decide fills for the support group: weapons, armour, then accessories.</summary>
+    public UserEquipmentInfo FillSupportEquipment(ElementAffinity selectedAttribute)
     {
+        _record = EquipmentChanges.Draft();
+        _powers.Clear();
         ResetSupportEquipment();
-        SetSupportEquipment(UnlockedEquipmentData?.supportWeapon ?? 1, _record.supportWeaponIdList, [SlotType.Weapon]);
         SetSupportEquipment(
-            UnlockedEquipmentData?.supportArmor ?? 1,
+            _unlockedEquipmentData?.supportWeapon ?? 1,
+            _record.supportWeaponIdList,
+            selectedAttribute,
+            [SlotType.Weapon]
+        );
+        SetSupportEquipment(
+            _unlockedEquipmentData?.supportArmor ?? 1,
             _record.supportArmorIdList,
+            selectedAttribute,
             [SlotType.UpperBody, SlotType.LowerBody]
         );
         SetSupportEquipment(
-            UnlockedEquipmentData?.supportAccessory ?? 1,
+            _unlockedEquipmentData?.supportAccessory ?? 1,
             _record.supportAccessoryIdList,
+            selectedAttribute,
             [SlotType.HeadAccessory, SlotType.UpperAccessory, SlotType.LowerAccessory]
         );
+        return _record;
     }
 
-    public void AutoSetHighClassSupportEquipment()
+    /// <summary>What decide fills for the high-class support weapons.</summary>
+    public UserEquipmentInfo FillHighClassSupportEquipment(ElementAffinity selectedAttribute)
     {
+        _record = EquipmentChanges.Draft();
+        _powers.Clear();
         ResetHighClassSupportEquipment();
         // An open slot needs a list to go into, which a record from before high-class slots may lack.
-        if (UnlockedHighClassSupportWeaponSlotNumber > 0)
+        if (_unlockedHighClassSupportWeaponSlotNumber > 0)
             _record.highClassSupportWeaponIdList ??= [];
         SetHighClassSupportEquipment(
-            UnlockedHighClassSupportWeaponSlotNumber,
+            _unlockedHighClassSupportWeaponSlotNumber,
             _record.highClassSupportWeaponIdList,
+            selectedAttribute,
             [SlotType.Weapon]
         );
+        return _record;
     }
 
     void ResetMainEquipment()
@@ -164,7 +143,11 @@ public sealed class AutoEquipmentRules
             list[index] = 0;
     }
 
-    void SetMainWeapon(List<UserEquipmentItemInfo> arrangementList, MainWeaponSlotIndexType mainWeaponSlotIndexType)
+    void SetMainWeapon(
+        List<UserEquipmentItemInfo> arrangementList,
+        ElementAffinity selectedAttribute,
+        MainWeaponSlotIndexType mainWeaponSlotIndexType
+    )
     {
         var end = mainWeaponSlotIndexType switch
         {
@@ -181,7 +164,7 @@ public sealed class AutoEquipmentRules
         var limit = Math.Min(Math.Min(end, MainWeapons), _record.weaponIdList.Count);
         if (_slotIndex >= limit)
             return;
-        foreach (var item in MainWeaponOrder(arrangementList, mainWeaponSlotIndexType))
+        foreach (var item in MainWeaponOrder(arrangementList, selectedAttribute, mainWeaponSlotIndexType))
         {
             if (_record.weaponIdList.Contains(item.id) || _record.weaponIdList.Exists(id => SameRow(id, item)))
                 continue;
@@ -191,13 +174,17 @@ public sealed class AutoEquipmentRules
         }
     }
 
-    bool SameRow(long id, UserEquipmentItemInfo item) =>
-        id != 0 && _owned.GetValueOrDefault(id)?.equipmentItemId == item.equipmentItemId;
+    static bool SameRow(long id, UserEquipmentItemInfo item) =>
+        id != 0 && Owned.GetValueOrDefault(id)?.equipmentItemId == item.equipmentItemId;
 
-    IEnumerable<UserEquipmentItemInfo> MainWeaponOrder(List<UserEquipmentItemInfo> list, MainWeaponSlotIndexType phase)
+    IEnumerable<UserEquipmentItemInfo> MainWeaponOrder(
+        List<UserEquipmentItemInfo> list,
+        ElementAffinity selectedAttribute,
+        MainWeaponSlotIndexType phase
+    )
     {
         var first = phase == MainWeaponSlotIndexType.First;
-        return list.OrderByDescending(item => GetAttributePriorityValue(item, _selectedAttribute))
+        return list.OrderByDescending(item => GetAttributePriorityValue(item, selectedAttribute))
             .ThenByDescending(item => first ? GetJobTypeValue(item) : 0)
             .ThenByDescending(SkillLevel)
             .ThenByDescending(item => item.level)
@@ -215,37 +202,55 @@ public sealed class AutoEquipmentRules
             .ThenBy(item => item.id);
     }
 
-    void SetMainArmor()
+    void SetMainArmor(ElementAffinity selectedAttribute)
     {
-        _record.upperBodyId = Best(SlotType.UpperBody);
-        _record.lowerBodyId = Best(SlotType.LowerBody);
+        _record.upperBodyId = Best(SlotType.UpperBody, selectedAttribute);
+        _record.lowerBodyId = Best(SlotType.LowerBody, selectedAttribute);
     }
 
-    void SetMainAccessory()
+    void SetMainAccessory(ElementAffinity selectedAttribute)
     {
-        _record.headAccessoryId = Best(SlotType.HeadAccessory);
-        _record.upperAccessoryId = Best(SlotType.UpperAccessory);
-        _record.lowerAccessoryId = Best(SlotType.LowerAccessory);
+        _record.headAccessoryId = Best(SlotType.HeadAccessory, selectedAttribute);
+        _record.upperAccessoryId = Best(SlotType.UpperAccessory, selectedAttribute);
+        _record.lowerAccessoryId = Best(SlotType.LowerAccessory, selectedAttribute);
     }
 
-    long Best(SlotType slot) =>
-        SortByBaseParameterWithSkill(GetFilteredMainEquipmentList(slot), _selectedAttribute).FirstOrDefault()?.id ?? 0;
+    long Best(SlotType slot, ElementAffinity selectedAttribute) =>
+        SortByBaseParameterWithSkill(GetFilteredMainEquipmentList(slot), selectedAttribute).FirstOrDefault()?.id ?? 0;
 
-    void SetSupportEquipment(int supportEquipmentPos, List<long> supportEquipmentIdList, SlotType[] slotTypes) =>
-        Fill(supportEquipmentPos, supportEquipmentIdList, GetFilteredSupportEquipmentList(slotTypes));
+    void SetSupportEquipment(
+        int supportEquipmentPos,
+        List<long> supportEquipmentIdList,
+        ElementAffinity selectedAttribute,
+        SlotType[] slotTypes
+    ) =>
+        Fill(
+            supportEquipmentPos,
+            supportEquipmentIdList,
+            SortByBaseParameterWithoutSkill(GetFilteredSupportEquipmentList(slotTypes), selectedAttribute)
+        );
 
-    void SetHighClassSupportEquipment(int supportEquipmentPos, List<long>? supportEquipmentIdList, SlotType[] slotTypes)
+    void SetHighClassSupportEquipment(
+        int supportEquipmentPos,
+        List<long>? supportEquipmentIdList,
+        ElementAffinity selectedAttribute,
+        SlotType[] slotTypes
+    )
     {
         if (supportEquipmentIdList != null)
-            Fill(supportEquipmentPos, supportEquipmentIdList, GetFilteredHighClassSupportEquipmentList(slotTypes));
+            Fill(
+                supportEquipmentPos,
+                supportEquipmentIdList,
+                SortByBaseParameterWithoutSkill(GetFilteredHighClassSupportEquipmentList(slotTypes), selectedAttribute)
+            );
     }
 
-    void Fill(int count, List<long> list, List<UserEquipmentItemInfo> candidates)
+    void Fill(int count, List<long> list, IEnumerable<UserEquipmentItemInfo> ordered)
     {
         _slotIndex = 0;
         if (count <= 0)
             return;
-        foreach (var item in SortByBaseParameterWithoutSkill(candidates, _selectedAttribute))
+        foreach (var item in ordered)
         {
             if (_slotIndex < list.Count)
                 list[_slotIndex] = item.id;
@@ -260,7 +265,7 @@ public sealed class AutoEquipmentRules
     List<UserEquipmentItemInfo> GetFilteredMainEquipmentList(SlotType slotType)
     {
         var kept = new List<UserEquipmentItemInfo>();
-        foreach (var item in _owned.Values)
+        foreach (var item in Owned.Values)
         {
             if (_equipmentItemMB.Get(item.equipmentItemId) is not { } row)
             {
@@ -307,7 +312,7 @@ public sealed class AutoEquipmentRules
 
     List<UserEquipmentItemInfo> Candidates(SlotType[] slotTypes, Func<UserEquipmentItemInfo, bool> free) =>
         [
-            .. _owned.Values.Where(item =>
+            .. Owned.Values.Where(item =>
                 _equipmentItemMB.Get(item.equipmentItemId) is { } row && slotTypes.Contains(row.slot) && free(item)
             ),
         ];
@@ -403,7 +408,7 @@ public sealed class AutoEquipmentRules
         return (1 + level) * (1 + AttributeCalculator.GetSkillRankCoefficient(rank));
     }
 
-    float ItemBattlePower(UserEquipmentItemInfo item)
+    int ItemBattlePower(UserEquipmentItemInfo item)
     {
         if (_powers.TryGetValue(item.id, out var power))
             return power;
