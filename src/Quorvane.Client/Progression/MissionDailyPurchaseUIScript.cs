@@ -132,7 +132,7 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
     void OpenAllReceive()
     {
         UIManager.Instance.CloseDialog();
-        UIManager.Instance.OpenDialogAsync<ItemAllReceiveDialogUIScript>(
+        UIManager.Instance.OpenDialog<ItemAllReceiveDialogUIScript>(
             new()
             {
                 ["receiveType"] = ReceiveItemInfo.ReceiveType.Mission,
