@@ -105,7 +105,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
         Sfx.Play(Sfx.Tap);
         if (_trainingMB == null)
             return;
-        UI.OpenDialogAsync<MonsterTrainingSelectDialogUIScript>(
+        UI.OpenDialog<MonsterTrainingSelectDialogUIScript>(
             new()
             {
                 ["mb"] = _trainingMB,

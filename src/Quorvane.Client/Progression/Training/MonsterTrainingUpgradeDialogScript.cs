@@ -45,7 +45,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         requiredItemCount.Text = owned.Digits();
         useItemButton.OnTap(
             () =>
-                UI.OpenDialogAsync<MonsterTrainingUpgradeItemDialog>(
+                UI.OpenDialog<MonsterTrainingUpgradeItemDialog>(
                     new()
                     {
                         ["count"] = owned,
@@ -59,7 +59,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         );
         useCurrencyButton.OnTap(
             () =>
-                UI.OpenDialogAsync<MonsterTrainingUpgradeCurrencyDialog>(
+                UI.OpenDialog<MonsterTrainingUpgradeCurrencyDialog>(
                     new()
                     {
                         ["current"] = current,
