@@ -172,8 +172,6 @@ public sealed class MonsterTrainingRewardPartsUIScript : Component
         }
         if (round >= 1)
             roundText.Text = Texts.Get("[ROUND_FORMAT]", round);
-        // Without a round the name stands alone, in the middle of its row.
-        roundText.Node.SetActive(round >= 1);
     }
 
     protected override Node Template() =>
