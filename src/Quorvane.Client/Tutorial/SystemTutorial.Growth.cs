@@ -219,6 +219,7 @@ public sealed partial class SystemTutorial
             .Then(_ => CheckInstanceAsObservable(() => Ui.FindWindow<FooterUIScript>() != null))
             .Then(_ => SetTapGuide(Ui.FindWindow<FooterUIScript>()!.growthButton.Node))
             .Then(_ => CheckWindowAndReturnInstance<EquipmentGrowingMenuUIScript>())
+            .Do(_ => SetReinforcementFilterSetting())
             .Then(menu => SetTapGuide(menu.reinforcementButton.Node))
             .Then(_ => CheckWindowAndReturnInstance<EquipmentBaseSelectUIScript>())
             .Then(list =>
@@ -235,6 +236,29 @@ public sealed partial class SystemTutorial
                     .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>())
                     .Then(screen => OnTheGuidedItem(screen, weaponId));
             });
+
+    /// <summary>
+    /// Stores caption 0, sort 4, descending under the base list's own type name, right before the list opens, while a
+    /// reinforcement lesson runs. The list reads its arrangements per tab and never this entry: the lesson finds the
+    /// chosen weapon's cell by its id, wherever the list's own arrangement puts it.
+    /// </summary>
+    public static void SetReinforcementFilterSetting()
+    {
+        if (
+            SystemTutorialUtil.GetSystemTutorial() == null
+            || Player.TutorialInfo.type is not (TutorialType.System4 or TutorialType.System5)
+        )
+            return;
+        PlayerPrefsUtil.SetListArrangementSetting(
+            typeof(EquipmentBaseSelectUIScript).FullName,
+            new ListArrangementSetting
+            {
+                caption = 0,
+                sort = 4,
+                isAsc = 0,
+            }
+        );
+    }
 
     /// <summary>
     /// The reinforcement screen of the weapon the lesson chose; a screen of any other item stands the lesson down, whose
