@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Client.Items;
 
 namespace Quorvane.Client.Progression;
@@ -65,18 +64,11 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
         _helpButton.OnTap(() => UIManager.Instance.ShowHelpPage(ConfigData.Instance.dailyPayMissionHelpRootPath));
     }
 
-    /// <summary>
-    /// The hour on the player's own clock at which the server's day, and with it the offers, starts again: the
-    /// server's midnight, which is in the afternoon for a player far west of it.
-    /// </summary>
-    public static string ResetTimeText(DateTime serverNow) =>
-        DateUtil.DeviceTimeFromServerTime(serverNow.Date.AddDays(1)).ToString("HH:mm", CultureInfo.InvariantCulture);
-
     public override void Open(WindowInfo info)
     {
         var answer = info.param.GetValueOrDefault("missionDataResponse") as GetDailyPayMissionListApiResponse;
         _ResetAnnouncementText.Text = string.IsNullOrEmpty(answer?.display)
-            ? Texts.Get("[DAILY_PURCHASE_MISSION_DUE_DATE]", ResetTimeText(APIConnection.CurrentTime))
+            ? Texts.Get("[DAILY_PURCHASE_MISSION_DUE_DATE]")
             : answer.display;
         ZoneUIScript.SetTitle(
             info,
@@ -132,7 +124,7 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
     void OpenAllReceive()
     {
         UIManager.Instance.CloseDialog();
-        UIManager.Instance.OpenDialogAsync<ItemAllReceiveDialogUIScript>(
+        UIManager.Instance.OpenDialog<ItemAllReceiveDialogUIScript>(
             new()
             {
                 ["receiveType"] = ReceiveItemInfo.ReceiveType.Mission,

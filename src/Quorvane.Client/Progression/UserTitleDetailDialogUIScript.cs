@@ -53,7 +53,7 @@ public sealed partial class UserTitleDetailDialogUIScript : DialogBase
         if (UIManager.Instance.currentWindowInfo?.component is MyPageUIScript myPage)
             myPage.CheckPanelMissionBadge();
         UIManager.Instance.CloseAllDialog();
-        UIManager.Instance.OpenDialogAsync<UserTitleDialogUIScript>();
+        UIManager.Instance.OpenDialog<UserTitleDialogUIScript>();
     }
 
     protected override Node Template() =>

@@ -6,9 +6,6 @@ public sealed class GeneralDescription : DialogBase
 {
     const string NormalSkin = "normal";
     const string IdleMotion = "idle_motion";
-
-    /// <summary>The picture of a description's card that shows what the opener says was earned.</summary>
-    const string EarnedPictureName = "Earned";
     const float CharacterScale = 2.3f * Sprite.DefaultPixelsPerUnit;
     static readonly Color Dimmed = new(0.4f, 0.4f, 0.4f);
 
@@ -26,8 +23,6 @@ public sealed class GeneralDescription : DialogBase
     List<GeneralDescriptionMI> _entries = [];
     int _index;
     Action? _completeCallback;
-    string? _earned;
-    string? _earnedPicture;
     long _npcAssetId;
     SkeletonRenderer? _npc;
     string _descriptionImagePath = "";
@@ -36,11 +31,6 @@ public sealed class GeneralDescription : DialogBase
     {
         var id = info.param.GetLong("descriptionId");
         _completeCallback = info.param.Get<Action>("completeCallback", forcedIgnore: true);
-        // What the lesson tells of, from the opener's data: the name for the sentences, the picture for the card.
-        (_earned, _earnedPicture) = (
-            info.param.GetValueOrDefault("earned") as string,
-            info.param.GetValueOrDefault("earnedPicture") as string
-        );
         var row = MasterRecord.GetMasterOf<GeneralDescriptionMB>().Get(id);
         _entries = [.. row?.generalDescriptionList.OrderBy(entry => entry.priority).AsEnumerable() ?? []];
         if (_entries.Count == 0)
@@ -86,7 +76,7 @@ public sealed class GeneralDescription : DialogBase
         _normalBalloon.SetActive(false);
         _narrationBalloon.SetActive(false);
         BalloonOf(entry).SetActive(entry.sentence != "");
-        BalloonOf(entry).SetTutorialScenario(entry, _earned);
+        BalloonOf(entry).SetTutorialScenario(entry);
         _titleBase.SetActive(entry.imageTitle != "");
         _title.Text = entry.imageTitle;
         ShowPicture(entry);
@@ -102,14 +92,7 @@ public sealed class GeneralDescription : DialogBase
         if (entry.imagePrefPath == _descriptionImagePath)
             return;
         _descriptionImagePath = entry.imagePrefPath;
-        var picture = Replace(_imageParent, entry.imagePrefPath);
-        picture?.LocalPosition = new(entry.imagePrefX, entry.imagePrefY, 0);
-        if (
-            _earnedPicture != null
-            && picture?.Find(EarnedPictureName)?.Get<Image>() is { } earned
-            && SpriteAt(_earnedPicture) is { } sprite
-        )
-            earned.Sprite = sprite;
+        Replace(_imageParent, entry.imagePrefPath)?.LocalPosition = new(entry.imagePrefX, entry.imagePrefY, 0);
     }
 
     void ShowCharacter(GeneralDescriptionMI entry)

@@ -35,12 +35,9 @@ public sealed class GeneralDescriptionBalloon : Component
         return box.Tall(232).Dock(Align.Bottom, Theme.Gap, 48).Hidden().Node.Add(balloon);
     }
 
-    /// <summary>The mark in a sentence that stands for what the opener says was earned.</summary>
-    public const string EarnedMark = "{EARNED}";
-
-    public void SetTutorialScenario(GeneralDescriptionMI entry, string? earned = null)
+    public void SetTutorialScenario(GeneralDescriptionMI entry)
     {
-        _sentence = ScenarioUtil.WithPlayerName(entry.sentence).Replace(EarnedMark, earned ?? "");
+        _sentence = ScenarioUtil.WithPlayerName(entry.sentence);
         IsScenarioFinished = _sentence == "";
         if (IsScenarioFinished)
             return;

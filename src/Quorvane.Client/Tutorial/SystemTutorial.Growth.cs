@@ -30,17 +30,7 @@ public sealed partial class SystemTutorial
             if (!SystemTutorialUtil.GetTutorialQuestClearStatus())
                 return Observable.Empty<Unit>();
             ObjectLayer.SetActive(true);
-            var earned = EarnedLook();
-            return SetGeneralDescription(
-                    AvatarDescription,
-                    new()
-                    {
-                        // What the first sentence says of it: nothing where the traveller shows it all already.
-                        ["earned"] = earned == null ? null : Texts.Get("[TUTORIAL_EARNED_LOOK]", earned.name),
-                        ["earnedPicture"] =
-                            earned == null ? null : ThumbnailPaths.Item(earned, Player.UserAvatarInfo.gender),
-                    }
-                )
+            return SetGeneralDescription(AvatarDescription)
                 .Then(_ => CheckWindowAndReturnInstance<ZoneUIScript>())
                 .Then(zone => SetTapGuide(zone.menuButton.Node))
                 .Then(_ => CheckWindowAndReturnInstance<MyPageUIScript>())
@@ -53,37 +43,6 @@ public sealed partial class SystemTutorial
                 .Then(_ => SetGeneralDescription(AvatarEditorDescription))
                 .Do(_ => ObjectLayer.SetActive(false));
         });
-
-    /// <summary>
-    /// What the first zone's quests gave to wear that the traveller does not show already: the first piece of equipment
-    /// other than a weapon among the rewards of its normal quests, in their order, that is no part of the look the
-    /// traveller shows. None when the traveller shows all of them, as one who wore the muffler from the first battle on.
-    /// </summary>
-    static EquipmentItemMB? EarnedLook()
-    {
-        var look = Player.GetAvatarInfo();
-        long[] shown =
-        [
-            look.headAccessoryId,
-            look.upperBodyId,
-            look.lowerBodyId,
-            look.upperAccessoryId,
-            look.lowerAccessoryId,
-        ];
-        var quests = MasterRecord.GetMasterOf<QuestMB>();
-        var items = MasterRecord.GetMasterOf<EquipmentItemMB>();
-        var group = MasterRecord.GetMasterOf<QuestGroupMB>().Get(Config.tutorialQuestGroupIds.ElementAtOrDefault(0));
-        foreach (var quest in (group?.questIdList ?? []).Select(quests.Get))
-            if (quest?.difficulty == QuestDifficulty.Normal)
-                foreach (var reward in quest.rewardList)
-                    if (
-                        reward.type == RewardType.EquipmentItem
-                        && items.Get(reward.itemId) is { slot: not SlotType.Weapon } row
-                        && !shown.Contains(row.id)
-                    )
-                        return row;
-        return null;
-    }
 
     /// <summary>Saving in the avatar editor and closing it, then the zone list's way into the second zone.</summary>
     public IObservable<Unit> StartAvatarTutorialInLastHarf()
@@ -219,6 +178,7 @@ public sealed partial class SystemTutorial
             .Then(_ => CheckInstanceAsObservable(() => Ui.FindWindow<FooterUIScript>() != null))
             .Then(_ => SetTapGuide(Ui.FindWindow<FooterUIScript>()!.growthButton.Node))
             .Then(_ => CheckWindowAndReturnInstance<EquipmentGrowingMenuUIScript>())
+            .Do(_ => SetReinforcementFilterSetting())
             .Then(menu => SetTapGuide(menu.reinforcementButton.Node))
             .Then(_ => CheckWindowAndReturnInstance<EquipmentBaseSelectUIScript>())
             .Then(list =>
@@ -235,6 +195,29 @@ public sealed partial class SystemTutorial
                     .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>())
                     .Then(screen => OnTheGuidedItem(screen, weaponId));
             });
+
+    /// <summary>
+    /// Stores caption 0, sort 4, descending under the base list's own type name, right before the list opens, while a
+    /// reinforcement lesson runs. The list reads its arrangements per tab and never this entry: the lesson finds the
+    /// chosen weapon's cell by its id, wherever the list's own arrangement puts it.
+    /// </summary>
+    public static void SetReinforcementFilterSetting()
+    {
+        if (
+            SystemTutorialUtil.GetSystemTutorial() == null
+            || Player.TutorialInfo.type is not (TutorialType.System4 or TutorialType.System5)
+        )
+            return;
+        PlayerPrefsUtil.SetListArrangementSetting(
+            typeof(EquipmentBaseSelectUIScript).FullName,
+            new ListArrangementSetting
+            {
+                caption = 0,
+                sort = 4,
+                isAsc = 0,
+            }
+        );
+    }
 
     /// <summary>
     /// The reinforcement screen of the weapon the lesson chose; a screen of any other item stands the lesson down, whose

@@ -384,21 +384,18 @@ public sealed partial class SystemTutorial
         }
     }
 
-    /// <summary>
-    /// Opens a description and yields when the player has read all its pages; <paramref name="told"/> adds what its
-    /// sentences and picture tell of.
-    /// </summary>
-    public static IObservable<Unit> SetGeneralDescription(long descriptionId, ParamTable? told = null) =>
+    /// <summary>Opens a description and yields when the player has read all its pages.</summary>
+    public static IObservable<Unit> SetGeneralDescription(long descriptionId) =>
         Observable.Create<Unit>(observer =>
         {
-            Action done = () =>
-            {
-                observer.OnNext(Unit.Default);
-                observer.OnCompleted();
-            };
-            var param = told ?? [];
-            (param["descriptionId"], param["completeCallback"]) = (descriptionId, done);
-            Ui.OpenDialogAsync<GeneralDescription>(param);
+            Ui.OpenGeneralDescription(
+                descriptionId,
+                () =>
+                {
+                    observer.OnNext(Unit.Default);
+                    observer.OnCompleted();
+                }
+            );
             return Disposable.Empty;
         });
 

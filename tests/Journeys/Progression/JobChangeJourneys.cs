@@ -36,9 +36,7 @@ static class JobChangeJourneys
         var confirm = game.WaitFor<JobChangeConfirmationDialogUIScript>();
         game.Wait(1);
         // The figures are the stats of the job held now; the new job's name stands beside its changes alone.
-        var jobs = MasterRecord.GetMasterOf<JobMB>();
-        var (held, next) = (jobs.Get(ApplicationContext.UserData.UserEquipmentInfo.jobId)!.name, jobs.Get(2)!.name);
-        Assert.True(game.Sees(Texts.Get("[JOB_CHANGE_STATS_NOW]", held, next), confirm.Node));
+        Assert.True(game.Sees("[JOB_CHANGE_STATS_NOW]", confirm.Node));
         game.TourPicture("JobChangeConfirmationDialogUIScript");
         game.Tap("[JOB_CHANGE_DO]", confirm.Node);
         game.WaitUntilGone<JobChangeUIScript>();

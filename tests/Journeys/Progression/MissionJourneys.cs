@@ -127,11 +127,11 @@ static class MissionJourneys
 
     /// <summary>
     /// A player in New York, where the journey's first moment (noon of 6 January on the server's clock) is the evening
-    /// of the 5th: the profile dates the sign-up by the player's own calendar, and the merchant's offers renew at the
-    /// server's midnight, which is ten in the morning there. The server's clock and day stay as they are.
+    /// of the 5th: the profile dates the sign-up by the player's own calendar. The server's clock and day stay as they
+    /// are.
     /// </summary>
     [Journey(TimeZone = "America/New_York")]
-    static void DatesAndResetsReadThePlayersOwnClock(Driver game)
+    static void DatesReadThePlayersOwnClock(Driver game)
     {
         game.EnterZone();
         Assert.Equal(new DateTime(2027, 1, 6), APIConnection.CurrentTime.Date);
@@ -144,14 +144,6 @@ static class MissionJourneys
         game.Picture("profile");
         game.Tap("[CLOSE]", profile.Node);
         game.WaitUntilGone<ProfileDialogUIScript>();
-
-        game.Tap("[FOOTER_SHOP]");
-        game.WaitFor<ShopUIScript>();
-        game.Wait(0.5);
-        game.Tap("[DAILY_PURCHASE_BONUS]");
-        game.WaitFor<MissionDailyPurchaseUIScript>();
-        game.WaitForText(Texts.Get("[DAILY_PURCHASE_MISSION_DUE_DATE]", "10:00"));
-        game.Picture("offers");
     }
 
     /// <summary>
@@ -180,12 +172,7 @@ static class MissionJourneys
         var merchant = window.Merchant!;
         Assert.Equal(new Vector2(95, 95), merchant.LocalScale);
         Assert.Equal(new Vector3(-15, -50, 0), merchant.LocalPosition);
-        game.WaitForText(
-            Texts.Get(
-                "[DAILY_PURCHASE_MISSION_DUE_DATE]",
-                MissionDailyPurchaseUIScript.ResetTimeText(APIConnection.CurrentTime)
-            )
-        );
+        game.WaitForText("[DAILY_PURCHASE_MISSION_DUE_DATE]");
         game.Wait(1);
         game.TourPicture("MissionDailyPurchaseUIScript");
 

@@ -268,6 +268,9 @@ static class GrowthLessonJourneys
     {
         game.ReachLesson(TutorialType.System4, 1042, zone: 2);
         game.FollowReinforcementLesson();
+        // Right before the base list opened, the lesson stored its arrangement under the list's type name.
+        var stored = PlayerPrefsUtil.GetListArrangementSetting(typeof(EquipmentBaseSelectUIScript).FullName!);
+        Assert.Equal((0, 4, 0), (stored?.caption, stored?.sort, stored?.isAsc));
         // Over the zone and the co-op guidance alone, the reinforcement screen's title has slid off the room's name.
         game.WaitFor<GuidanceCoopBattleDialogUIScript>(60);
         game.WaitUntilAtRest();

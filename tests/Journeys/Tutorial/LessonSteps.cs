@@ -146,8 +146,7 @@ static class LessonSteps
     /// <summary>The avatar lesson, from its first description to the step taken in the second zone.</summary>
     public static void FollowAvatarLesson(this Driver game)
     {
-        // The first zone's quests gave the bonnet and the muffler that the traveller wears from the first battle on: the
-        // lesson tells of nothing earned, and its card shows the muffler worn.
+        // The lesson claims nothing earned that the traveller may wear already, and its card shows the muffler.
         game.WaitFor<GeneralDescription>();
         game.WaitForText("Let's see you in something");
         Assert.DoesNotContain(Sight.Labels(), label => label.Text.Contains("earned", StringComparison.Ordinal));

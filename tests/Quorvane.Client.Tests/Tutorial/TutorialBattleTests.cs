@@ -340,6 +340,31 @@ public sealed class TutorialBattleTests : GameTest
         Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Done, actor.SequenceState);
     }
 
+    [Fact]
+    public void ASkillWithoutAMainTargetIsPerformedOnTheCharacterItself()
+    {
+        SampleBooks.Load();
+        var info = new TutorialBattleMonsterData(WaveCount.Wave1).MonsterInfoList[0];
+        var monsterMB = MasterRecord.GetMasterOf<MonsterMB>().Get(info.monsterId)!;
+        var monster = new Node().Add<TutorialBattleCharacter>();
+        monster.Initialize(info, null);
+        monster.SetMonsterAnimation(monsterMB);
+        var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(monsterMB.skillList[0].commandSkillId);
+        Assert.NotNull(monster.Animation);
+        List<string> warnings = [];
+        void Warned(LogEntry entry)
+        {
+            if (entry.Type == LogType.Warning)
+                warnings.Add(entry.Message);
+        }
+        Log.Received += Warned;
+        monster.ExecueteSkill(skill, false, 0, null, []);
+        Log.Received -= Warned;
+        // Its sequence ran (the test world has no clips to play), rather than being passed over for want of a target.
+        Assert.DoesNotContain(warnings, line => line.Contains("perform", StringComparison.Ordinal));
+        Assert.DoesNotContain(warnings, line => line.Contains("rendered yet", StringComparison.Ordinal));
+    }
+
     static (TutorialBattleGameController, TutorialBattleGameState) SecondWave()
     {
         var battle = new TutorialBattleGameController();

@@ -47,7 +47,7 @@ public sealed class GrowthGuideItemUIScript : Component
             // A cleared mission has nowhere left to go: its details offer no jump for as long as the book is loaded.
             if (isCleared)
                 mission.transferSpotType = TransferSpotType.None;
-            UIManager.Instance.OpenDialogAsync<MissionDetailDialog>(
+            UIManager.Instance.OpenDialog<MissionDetailDialog>(
                 new()
                 {
                     ["mission"] = mission,

@@ -7,29 +7,30 @@ public sealed class JobAvailableWeaponIconPartsUIScript : Component
     Image _imageIcon = null!;
     Label _textWeaponNameWhite = null!;
     Label _textWeaponNameBrown = null!;
-    Box _plate = null!;
 
     public void CreateIcon(WeaponTypeMB weaponTypeMB, bool isWhiteColor, float scale)
     {
         _imageIcon.Sprite = SpriteAt(weaponTypeMB.iconPath);
         _imageIcon.Node.LocalScale = new(scale, scale);
-        _textWeaponNameWhite.Text = _textWeaponNameBrown.Text = weaponTypeMB.name;
-        _textWeaponNameWhite.SetActive(isWhiteColor);
-        _textWeaponNameBrown.SetActive(!isWhiteColor);
-        _plate.Color = isWhiteColor ? Theme.Night : Theme.Sand;
+        var (shown, hidden) = isWhiteColor
+            ? (_textWeaponNameWhite, _textWeaponNameBrown)
+            : (_textWeaponNameBrown, _textWeaponNameWhite);
+        shown.Text = weaponTypeMB.name;
+        shown.SetActive(true);
+        hidden.SetActive(false);
     }
 
+    // One sand plate under either lettering: the white one is outlined in ink so that it reads on it.
     protected override Node Template() =>
         Plate(
-                Theme.Night,
+                Theme.Sand,
                 Theme.Pill,
                 Row(
                         _imageIcon = Picture().Size(36),
-                        _textWeaponNameWhite = Caption().Bold().OnDark(),
+                        _textWeaponNameWhite = Caption().Bold().OnDark().Outlined(Theme.Ink),
                         _textWeaponNameBrown = Caption().Bold().Colored(Theme.Earth)
                     )
                     .Gap(4)
             )
-            .Pad(Theme.SmallGap, 2)
-            .Ref(out _plate);
+            .Pad(Theme.SmallGap, 2);
 }

@@ -3,7 +3,6 @@ namespace Quorvane.Client.Progression;
 public sealed partial class JobChangeConfirmationDialogUIScript
 {
     Label _textJobName = null!;
-    Label _textStatsCaption = null!;
     Label _textHp = null!;
     Label _textPhysicsAttack = null!;
     Label _textPhysicsDefense = null!;
@@ -36,7 +35,7 @@ public sealed partial class JobChangeConfirmationDialogUIScript
             body: Column(
                     Row(Caption("[JOB_CHANGE_TO]"), _textJobName = Heading().Grow()).Gap(Theme.SmallGap),
                     // The figures are the current job's; only the bracketed changes are the new job's.
-                    _textStatsCaption = Caption().Colored(Theme.Muted).Wrapped(),
+                    Caption("[JOB_CHANGE_STATS_NOW]").Colored(Theme.Muted).Wrapped(),
                     Grid(2)
                         .Gap(Theme.SmallGap)
                         .Holding(

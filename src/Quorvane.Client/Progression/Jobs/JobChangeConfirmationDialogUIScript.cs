@@ -30,7 +30,6 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
         var after = AttributeCalculator.Compute(level, afterJobMB);
         var before = beforeJobMB != null ? AttributeCalculator.Compute(level, beforeJobMB) : after;
         _textJobName.Text = afterJobMB.name;
-        _textStatsCaption.Text = Texts.Get("[JOB_CHANGE_STATS_NOW]", (beforeJobMB ?? afterJobMB).name, afterJobMB.name);
         _textHp.Text = Stat(EffectStatType.MaxHitPoint, before.maxHitPoint);
         _textPhysicsAttack.Text = Stat(EffectStatType.PhysicalPower, before.physicalPower);
         _textPhysicsDefense.Text = Stat(EffectStatType.PhysicalResist, before.physicalResist);

@@ -55,6 +55,8 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
         model.SetLayerRecursively(LayerMaskUtil.UILayer);
         if (model.GetInChildren<SkeletonRenderer>() is { } skeleton)
         {
+            skeleton.SortingLayer = nameof(SortingLayers.Character);
+            skeleton.SortingOrder = 1;
             skeleton.Inline = true;
             skeleton.Tracks.Play(0, IdleMotion, loop: true);
         }
@@ -103,7 +105,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
         Sfx.Play(Sfx.Tap);
         if (_trainingMB == null)
             return;
-        UI.OpenDialogAsync<MonsterTrainingSelectDialogUIScript>(
+        UI.OpenDialog<MonsterTrainingSelectDialogUIScript>(
             new()
             {
                 ["mb"] = _trainingMB,

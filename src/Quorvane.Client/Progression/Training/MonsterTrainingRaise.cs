@@ -25,7 +25,7 @@ static class MonsterTrainingRaise
         if (answer.receivableMissionCountInfo is { } counts)
             ApplicationContext.UserData.SetMissionCountInfo(counts);
         UI.CloseAllDialog();
-        UI.OpenDialogAsync<MonsterTrainingUpgradeResultDialog>(
+        UI.OpenDialog<MonsterTrainingUpgradeResultDialog>(
             new()
             {
                 ["current"] = next,

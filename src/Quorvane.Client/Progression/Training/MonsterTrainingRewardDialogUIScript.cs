@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Quorvane.Client.Progression;
@@ -11,6 +12,9 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
 {
     Node _scrollContents = null!;
     Button _closeButton = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "The dialog's own words, which nothing changes.")]
+    Label _informationText = null!;
     Action? _callBack;
 
     public IReadOnlyList<MonsterTrainingRewardPartsUIScript> Rows =>
@@ -117,7 +121,7 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
         Dialog(
             title: "[MONSTER_TRAINING_REWARD]",
             body: Column(
-                    Message("[MONSTER_TRAINING_REWARD_MESSAGE]"),
+                    _informationText = Message("[MONSTER_TRAINING_REWARD_MESSAGE]"),
                     Scroll(_scrollContents = Column().Gap(Theme.SmallGap)).AtMost(height: 640)
                 )
                 .Gap(Theme.SmallGap),
@@ -172,8 +176,6 @@ public sealed class MonsterTrainingRewardPartsUIScript : Component
         }
         if (round >= 1)
             roundText.Text = Texts.Get("[ROUND_FORMAT]", round);
-        // Without a round the name stands alone, in the middle of its row.
-        roundText.Node.SetActive(round >= 1);
     }
 
     protected override Node Template() =>

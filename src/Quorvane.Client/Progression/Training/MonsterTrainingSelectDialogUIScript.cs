@@ -51,7 +51,7 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
             var record = _userTrainingInfo;
             useItemButton.OnTap(
                 () =>
-                    UI.OpenDialogAsync<MonsterTrainingUpgradeDialogScript>(
+                    UI.OpenDialog<MonsterTrainingUpgradeDialogScript>(
                         new()
                         {
                             ["mb"] = page,

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Progression;
 
 /// <summary>The grade now and the next, its price and the material held, with the two ways to pay for it.</summary>
@@ -7,11 +9,12 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
     Label currentGradeText = null!;
     Label nextGradeText = null!;
     Label requiredCurrencyText = null!;
+    [SuppressMessage("Style", "IDE0052", Justification = "Where the price's currency icon stands.")]
+    Node currencyTrans = null!;
     Label requiredItemCount = null!;
     Button useItemButton = null!;
     Button useCurrencyButton = null!;
     Button closeButton = null!;
-    Image _materialIcon = null!;
 
     static UIManager UI => UIManager.Instance;
 
@@ -39,13 +42,11 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         currentGradeText.Text = Texts.Get("[GRADE_P1]", current);
         nextGradeText.Text = Texts.Get("[GRADE_P1]", next.grade);
         requiredCurrencyText.SetFigure(next.currencyCost);
-        if (GradeUpMaterial() is { } material)
-            _materialIcon.Sprite = Kit.SpriteAt(material.thumbnailPath);
         var owned = OwnedGradeUpMaterial();
         requiredItemCount.Text = owned.Digits();
         useItemButton.OnTap(
             () =>
-                UI.OpenDialogAsync<MonsterTrainingUpgradeItemDialog>(
+                UI.OpenDialog<MonsterTrainingUpgradeItemDialog>(
                     new()
                     {
                         ["count"] = owned,
@@ -59,7 +60,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         );
         useCurrencyButton.OnTap(
             () =>
-                UI.OpenDialogAsync<MonsterTrainingUpgradeCurrencyDialog>(
+                UI.OpenDialog<MonsterTrainingUpgradeCurrencyDialog>(
                     new()
                     {
                         ["current"] = current,
@@ -86,13 +87,12 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
                     MonsterTrainingRaise.GradeRow(out currentGradeText, out nextGradeText),
                     CardRow(
                             Caption("[MONSTER_TRAINING_MATERIAL_HELD]").Grow(),
-                            _materialIcon = Picture().Size(40),
                             requiredItemCount = Figure().Figures(FigureForm.Plain)
                         )
                         .Gap(Theme.SmallGap),
                     CardRow(
                             Caption("[MONSTER_TRAINING_PRICE]").Grow(),
-                            Icon(Icons.Gem, 28).Colored(Theme.Teal).Node,
+                            currencyTrans = Icon(Icons.Gem, 28).Colored(Theme.Teal).Node,
                             requiredCurrencyText = Figure().Figures(FigureForm.Plain)
                         )
                         .Gap(Theme.SmallGap)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Quorvane.Client.Progression;
@@ -23,6 +24,9 @@ public sealed class MonsterTrainingViewStatusDialog : DialogBase
     Button closeButton = null!;
     Node[] abilityObj = [];
     Label[] abilityText = [];
+
+    [SuppressMessage("Style", "IDE0052", Justification = "The card behind the rows.")]
+    Node abilityBackgroundTrans = null!;
     readonly double[] totalAbility = new double[SlotCount];
 
     public IReadOnlyList<string> Shown => [.. abilityText.Select(text => text.Text)];
@@ -95,7 +99,7 @@ public sealed class MonsterTrainingViewStatusDialog : DialogBase
         }
         return Dialog(
             title: "[MONSTER_TRAINING_VIEW_STATUS]",
-            body: Column(Message("[MONSTER_TRAINING_VIEW_STATUS_MESSAGE]"), Card(grid)).Gap(Theme.SmallGap),
+            body: Column(Message("[MONSTER_TRAINING_VIEW_STATUS_MESSAGE]"), abilityBackgroundTrans = Card(grid).Node).Gap(Theme.SmallGap),
             buttons: [closeButton = NightButton("[CLOSE]")]
         );
     }

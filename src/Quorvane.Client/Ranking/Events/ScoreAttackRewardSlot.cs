@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Ranking;
 
 /// <summary>
@@ -9,18 +11,17 @@ public sealed class ScoreAttackRewardSlot : Component
 {
     public const float Height = 196;
     const int MarkSize = 24;
-    const float RimWidth = 2;
     const float MyRimWidth = 5;
     static readonly Color MarkColor = Color.FromBytes(255, 110, 54);
 
     Node _rewardConatiner = null!;
     Label _topLeftMessage = null!;
     Label _topRightMessage = null!;
+    [SuppressMessage("Style", "IDE0052", Justification = "The place of the two marks.")]
     Node _progressImage = null!;
     Node _myRankArea = null!;
     Node _progressClear = null!;
     Node _progressNext = null!;
-    Box _card = null!;
     List<RewardThumbnailUIScript>? _cachedThumbnailList;
     float _rightSize;
     Color _rightColor;
@@ -59,14 +60,12 @@ public sealed class ScoreAttackRewardSlot : Component
     {
         _progressClear.SetActive(iconType == IconType.Cleared);
         _progressNext.SetActive(iconType == IconType.Next);
-        _progressImage.SetActive(iconType is IconType.Cleared or IconType.Next);
     }
 
     /// <summary>The size and colour of the right caption change only when both hold, and stay for the row's next fill.</summary>
     public void SetMyRankArea(bool isMyRankArea, bool needsCurrentRankDisplay)
     {
         _myRankArea.SetActive(isMyRankArea);
-        (_card.BorderColor, _card.BorderWidth) = isMyRankArea ? (Theme.Gold, MyRimWidth) : (Theme.Line, RimWidth);
         if (isMyRankArea && needsCurrentRankDisplay)
             (_topRightMessage.FontSize, _topRightMessage.Color) = (MarkSize, MarkColor);
     }
@@ -78,15 +77,16 @@ public sealed class ScoreAttackRewardSlot : Component
     {
         _progressClear = Picture("UI/Image/ThumbnailParts/StampCleared").Size(72).Hidden().Node;
         _progressNext = Picture("UI/Image/ThumbnailParts/StampNext").Size(72).Hidden().Node;
-        // A rim and a tab, not a veil, so that the rewards keep their colours. The rim is the card's own border.
+        // A rim and a tab, not a veil, so that the rewards keep their colours.
         _myRankArea = Stack(
+                Plate(Theme.Gold, Theme.Radius).Bordered(Theme.Gold, MyRimWidth).Set(rim => rim.Hollow = true).Fill(),
                 Pill("[EVENT_RANKING_YOU]", Theme.Gold).At(Align.BottomRight, -Theme.SmallGap, Theme.SmallGap)
             )
             .Fill()
             .ClickThrough()
             .Hidden()
             .Node;
-        var card = _card = Card(
+        var card = Card(
                 Row(
                         _topLeftMessage = Text().Figures(FigureForm.Plain).Bold().Grow(),
                         _topRightMessage = Caption().Figures(FigureForm.Plain).Colored(Theme.Ink)
@@ -94,7 +94,7 @@ public sealed class ScoreAttackRewardSlot : Component
                     .Gap(Theme.SmallGap),
                 Row(
                         _rewardConatiner = Row().Gap(Theme.SmallGap).Justify(Align.Left).Grow().Node,
-                        _progressImage = Stack(_progressClear, _progressNext).Size(80).Hidden().Node
+                        _progressImage = Stack(_progressClear, _progressNext).Size(80).Node
                     )
                     .Gap(Theme.SmallGap)
             )

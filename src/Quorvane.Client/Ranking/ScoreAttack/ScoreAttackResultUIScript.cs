@@ -107,7 +107,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
             APIConnection
                 .GetScoreAttackStatus(questId, groupId)
                 .Subscribe(status =>
-                    Ui.OpenWindowAsync<EventRankingUIScript>(
+                    Ui.OpenWindow<EventRankingUIScript>(
                         new()
                         {
                             ["groupId"] = groupId,
@@ -212,7 +212,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
     void GoOn()
     {
         if (_cachedParam.Get<BattleResultInfo>("battleResultInfo") is { IsWin: true })
-            Ui.OpenWindowAsync<ClearRewardAndJoinUserUIScript>(_cachedParam);
+            Ui.OpenWindow<ClearRewardAndJoinUserUIScript>(_cachedParam);
         else
             _cachedParam.Get<Action>("callBack", forcedIgnore: true)?.Invoke();
     }

@@ -4,8 +4,8 @@ namespace Quorvane.Client.Tutorial.Battle;
 partial class TutorialBattleCharacter
 {
     /// <summary>
-    /// Shows one skill from its start to its impact. Without a skill row, a target or a skeleton the results show at
-    /// once and nothing is performed.
+    /// Shows one skill from its start to its impact. Without a skill row or a skeleton the results show at once and
+    /// nothing is performed.
     /// </summary>
     public void ExecueteSkill(
         CommandSkillMB? skillMB,
@@ -16,13 +16,15 @@ partial class TutorialBattleCharacter
     )
     {
         BeginSkill(skillMB?.id ?? 0, skillDataList);
-        if (skillMB == null || mainTargetCharacter == null)
+        if (skillMB == null)
         {
-            QuorvaLogger.LogWarning($"No skill or no target to perform: {_skillId}, {skillDataList.Count} targets");
+            QuorvaLogger.LogWarning($"No skill to perform: {_skillId}, {skillDataList.Count} targets");
             ShowWithoutPerformance();
             return;
         }
-        if (Performer(mainTargetCharacter) is not { } animation)
+        // Without a main target the character performs on itself.
+        var animation = mainTargetCharacter == null ? Performer(this) : Performer(mainTargetCharacter);
+        if (animation == null)
         {
             ShowWithoutPerformance();
             return;

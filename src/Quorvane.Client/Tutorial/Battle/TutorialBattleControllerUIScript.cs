@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Tutorial.Battle;
 
 /// <summary>
@@ -9,8 +11,25 @@ public sealed class TutorialBattleControllerUIScript
 {
     const double ClickGapSeconds = 0.1;
 
+    // The gauge's picture and the automatic play's button belong to the panel; the tutorial battle uses neither.
+    [SuppressMessage("Style", "IDE0052", Justification = "Part of the panel that this battle does not use.")]
+    Image _braveGaugeImage = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "Part of the panel that this battle does not use.")]
+    Button _autoImage = null!;
+
     public TutorialSkillCommandControll SkillControl { get; set; } = new();
     public TutorialBattleGameController? BattleGameController { get; private set; }
+
+    protected override Node Template()
+    {
+        var panel = base.Template();
+        _braveGaugeImage = Gauge.BraveGaugeImage;
+        // No automatic play in the first battle: its button stays out of sight.
+        _autoImage = QuietButton("[BATTLE_AUTO]");
+        _autoImage.Node.Hidden().SetParent(panel);
+        return panel;
+    }
 
     public void Initialize()
     {
@@ -53,6 +72,8 @@ public sealed class TutorialBattleHeaderUIScript : Component
 {
     public const string WAVE_FORMAT = "<size=36>{0}</size> / {1}";
 
+    [SuppressMessage("Style", "IDE0052", Justification = "The header's mark, which nothing changes.")]
+    VectorImage _menuImage = null!;
     Label _waveText = null!;
 
     public string WaveText => _waveText.Text;
@@ -68,7 +89,7 @@ public sealed class TutorialBattleHeaderUIScript : Component
     protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.9f),
-                Icon(Icons.Flag, 30).Colored(Theme.Gold),
+                _menuImage = Icon(Icons.Flag, 30).Colored(Theme.Gold),
                 Text("[TUTORIAL_BATTLE_TITLE]").Bold(),
                 Spacer(),
                 Text("[BATTLE_WAVE]").Bold(),

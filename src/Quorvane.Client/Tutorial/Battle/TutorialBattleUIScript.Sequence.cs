@@ -393,9 +393,5 @@ partial class TutorialBattleUIScript
         FrameStreams.Timer(seconds).Subscribe(_ => then()).AddTo(this);
     }
 
-    void Step(string step)
-    {
-        CurrentStep = step;
-        QuorvaLogger.Log("Tutorial battle: " + step);
-    }
+    void Step(string step) => CurrentStep = step;
 }
