@@ -293,7 +293,7 @@ public partial class MissionBaseUIScript : WindowBase
     void OpenAllReceive()
     {
         UIManager.Instance.CloseDialog();
-        UIManager.Instance.OpenDialogAsync<ItemAllReceiveDialogUIScript>(
+        UIManager.Instance.OpenDialog<ItemAllReceiveDialogUIScript>(
             new()
             {
                 ["receiveType"] = ReceiveItemInfo.ReceiveType.Mission,
