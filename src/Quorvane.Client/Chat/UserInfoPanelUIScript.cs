@@ -67,7 +67,7 @@ public class UserInfoPanelUIScript : Component
                 APIConnection
                     .RequestShowOtherUser(userId)
                     .Subscribe(answer =>
-                        UIManager.Instance.OpenDialogAsync<Social.OtherPlayerDetailDialogUIScript>(
+                        UIManager.Instance.OpenDialog<Social.OtherPlayerDetailDialogUIScript>(
                             new() { ["apiResponse"] = answer }
                         )
                     );
