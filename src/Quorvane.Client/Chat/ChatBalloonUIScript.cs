@@ -73,7 +73,7 @@ public sealed partial class ChatBalloonUIScript : Component
         APIConnection
             .RequestShowOtherUser(UserId)
             .Subscribe(answer =>
-                UIManager.Instance.OpenDialogAsync<Social.OtherPlayerDetailDialogUIScript>(
+                UIManager.Instance.OpenDialog<Social.OtherPlayerDetailDialogUIScript>(
                     new() { ["apiResponse"] = answer }
                 )
             )

@@ -70,7 +70,8 @@ public sealed partial class ChatCommandUIScript : Component
 
     public void HideEmotionButton() => _emotionButton.SetActive(false);
 
-    public void ShowScreenshotButton() => _screenshotButton.SetActive(true);
+    /// <summary>A build for the PC store offers no screenshots.</summary>
+    public void ShowScreenshotButton() => _screenshotButton.SetActive(!ResourceManager.isStallo);
 
     public void HideScreenshotButton() => _screenshotButton.SetActive(false);
 
@@ -225,7 +226,7 @@ public sealed partial class ChatCommandUIScript : Component
         _chatLimitBaseForMobile.SetActive(false);
         BindButtons();
         _emotionButton.SetActive(true);
-        _screenshotButton.SetActive(true);
+        _screenshotButton.SetActive(!ResourceManager.isStallo);
         Activate();
     }
 

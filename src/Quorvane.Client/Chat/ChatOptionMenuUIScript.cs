@@ -93,8 +93,8 @@ public sealed class ChatOptionMenuUIScript : Component
         _isSetUp = true;
         currentType = OptionType.None;
         SetWorldChatType(WorldChatTabType.General);
-        groupButton.OnTap(() => UIManager.Instance.OpenDialogAsync<Social.GroupChatDialogUIScript>());
-        secretButton.OnTap(() => UIManager.Instance.OpenDialogAsync<SecretChatDialogUIScript>());
+        groupButton.OnTap(() => UIManager.Instance.OpenDialog<Social.GroupChatDialogUIScript>());
+        secretButton.OnTap(() => UIManager.Instance.OpenDialog<SecretChatDialogUIScript>());
         ShowWorldButtons();
         togetherBoardButton.OnTap(() =>
             UIManager.Instance.OpenWindowAsync<Party.BattleTogetherBoardUIScript>(previousActive: true)

@@ -135,7 +135,7 @@ public sealed partial class ChatPanelUIScript : Component
                 SetActive(false);
         });
         settingsButton.OnTap(() =>
-            UIManager.Instance.OpenDialogAsync<ChatSettingsDialogUIScript>(
+            UIManager.Instance.OpenDialog<ChatSettingsDialogUIScript>(
                 new() { ["closeCallBack"] = (Action)favoriteSelectPage.UpdateButtons }
             )
         );

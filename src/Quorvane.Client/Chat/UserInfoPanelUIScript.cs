@@ -46,7 +46,6 @@ public class UserInfoPanelUIScript : Component
                 avatar.userId,
                 ThumbnailPixels
             );
-            AvatarThumbnailManager.Instance.CreateAll();
         }
         loginSymbol.SetActive(isLogin);
         loginInfoText.Text = TextUtil.GetLoginDays(isLogin ? 0 : info.accessDay, isLogin);
@@ -55,6 +54,7 @@ public class UserInfoPanelUIScript : Component
                 info.userId.ToString(CultureInfo.InvariantCulture)
             )
         );
+        AvatarThumbnailManager.Instance.CreateAll();
     }
 
     protected virtual void SetUp() =>
@@ -67,7 +67,7 @@ public class UserInfoPanelUIScript : Component
                 APIConnection
                     .RequestShowOtherUser(userId)
                     .Subscribe(answer =>
-                        UIManager.Instance.OpenDialogAsync<Social.OtherPlayerDetailDialogUIScript>(
+                        UIManager.Instance.OpenDialog<Social.OtherPlayerDetailDialogUIScript>(
                             new() { ["apiResponse"] = answer }
                         )
                     );

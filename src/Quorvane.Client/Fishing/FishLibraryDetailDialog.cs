@@ -19,7 +19,7 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
     {
         if (!info.param.ContainsKey("fishInfo"))
         {
-            QuorvaLogger.LogError("There is no fish data");
+            QuorvaLogger.LogError("There is no data about the fish");
             return;
         }
         if (info.param.Get<FishMB>("fishInfo", forcedIgnore: true) is not { } fish)

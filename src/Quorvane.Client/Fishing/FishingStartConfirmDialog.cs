@@ -27,7 +27,6 @@ public sealed class FishingStartConfirmDialog : DialogBase
     int _requiredStamina;
     int _currentStamina;
     bool _isCoinLimit;
-    bool _isSetUp;
     ParamTable _param = [];
 
     static UIManager Ui => UIManager.Instance;
@@ -62,13 +61,10 @@ public sealed class FishingStartConfirmDialog : DialogBase
         );
         _noButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _yesButton.OnTap(Start);
-        _isSetUp = true;
     }
 
     public override void Open(DialogInfo info)
     {
-        if (!_isSetUp)
-            return;
         var row = MasterRecord
             .GetMasterOf<FishingRankMapMB>()
             .Find(rank => rank.rank == ApplicationContext.UserData.FishingRank.rank);

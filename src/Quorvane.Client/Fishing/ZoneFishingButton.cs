@@ -16,15 +16,16 @@ public sealed class ZoneFishingButton : Component
     Label _fishingStaminaText = null!;
     Label _fishingUnlockRankText = null!;
     Label _remainingTimeText = null!;
+
     // The countdown's colour while fishing is locked.
     readonly Color _disabledColor = Theme.Muted;
     bool _isFishingUnlocked;
     IDisposable? _fishingButtonObservable;
     IDisposable? _staminaCountObservable;
 
-    /// <summary>The row of the player's fishing rank while the stamina is recovering, else null.</summary>
-    FishingRankMapMB? _recovering;
-    int _shownSeconds;
+    // The countdown of the next point of stamina: when its period began, and the seconds of it last shown.
+    int _countDownStartTime;
+    int _shownElapsed;
 
     static UserData Player => ApplicationContext.UserData;
 
@@ -43,18 +44,22 @@ public sealed class ZoneFishingButton : Component
 
         _fishingButtonObservable?.Dispose();
         _staminaCountObservable?.Dispose();
-        (_staminaCountObservable, _recovering) = (null, null);
+        _staminaCountObservable = null;
         _newBadge.SetActive(_isFishingUnlocked && !SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing));
         _lockImage.SetActive(!_isFishingUnlocked);
         _staminaGaugeBase.SetActive(_isFishingUnlocked);
         _fishingButton.Interactable = _isFishingUnlocked;
-        _fishingUnlockRankText.Text = Texts.Get("[FISHING_UNLOCK_RANK_LABEL]", ConstFishing.FISHING_UNLOCK_RANK);
-        _remainingTimeText.Color = _isFishingUnlocked ? Color.White : _disabledColor;
-        SetBottomState(isStaminaMax: true);
         if (_isFishingUnlocked)
+        {
+            _remainingTimeText.Color = Color.White;
             SetFishingInfo(
                 MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == Player.FishingRank.rank)
             );
+            return;
+        }
+        SetBottomState(isStaminaMax: true);
+        _remainingTimeText.Color = _disabledColor;
+        _fishingUnlockRankText.Text = Texts.Get("[FISHING_UNLOCK_RANK_LABEL]", ConstFishing.FISHING_UNLOCK_RANK);
     }
 
     public void SetFishingInfo(FishingRankMapMB? row)
@@ -64,22 +69,18 @@ public sealed class ZoneFishingButton : Component
             QuorvaLogger.LogError("There is no fishing rank data.");
             return;
         }
+        var total = Player.FishingStamina.GetTotal(row);
+        var now = Now();
+        _countDownStartTime = now - (now - Player.FishingStamina.timestamp) % ConstFishing.STAMINA_RECOVERY_INTERVAL;
+        _shownElapsed = 0;
+        _remainingTimeText.Text = OpeningConditionUtil.ConvertSecondsToHMS(ConstFishing.STAMINA_RECOVERY_INTERVAL);
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
         _redBadge.SetActive(missions?.normalMissionCount + missions?.panelMissionCount > 0);
-        ShowStamina(row);
+        ShowStamina(total, row.maxStamina);
+        SetBottomState(total >= row.maxStamina);
         _fishingButtonObservable = _fishingButton.OnTap(OpenMenu, sound: null, ButtonClickIntent.IntervalTap);
-        if (_recovering == null)
-            return;
-        _staminaCountObservable = this.UpdateAsObservable()
-            .Subscribe(_ =>
-            {
-                if (FishingUtil.SecondsToNextStamina(Player.FishingStamina) != _shownSeconds)
-                    ShowStamina(row);
-                if (_recovering != null)
-                    return;
-                _staminaCountObservable?.Dispose();
-                _staminaCountObservable = null;
-            });
+        if (total < row.maxStamina)
+            _staminaCountObservable = this.UpdateAsObservable().Subscribe(_ => CountDown(row));
     }
 
     public void SetBottomState(bool isStaminaMax)
@@ -88,18 +89,38 @@ public sealed class ZoneFishingButton : Component
         _remainingTimeText.SetActive(!isStaminaMax);
     }
 
-
-    void ShowStamina(FishingRankMapMB row)
+    // The seconds left run down from the whole interval to 0; as a period ends the stamina is taken again.
+    void CountDown(FishingRankMapMB row)
     {
-        var total = Player.FishingStamina.GetTotal(row);
-        _recovering = total < row.maxStamina ? row : null;
-        _shownSeconds = FishingUtil.SecondsToNextStamina(Player.FishingStamina);
-        _remainingTimeText.Text = OpeningConditionUtil.ConvertSecondsToHMS(_shownSeconds);
-        _fishingStaminaText.Text =
-            _fishingStaminaText.FigureText(total) + "/" + _fishingStaminaText.FigureText(row.maxStamina);
-        _staminaGauge.LocalScale = new(Math.Min(1, (float)total / row.maxStamina), 1);
-        SetBottomState(_recovering == null);
+        var now = Now();
+        var elapsed = now - _countDownStartTime;
+        if (elapsed != _shownElapsed)
+            _remainingTimeText.Text = OpeningConditionUtil.ConvertSecondsToHMS(
+                ConstFishing.STAMINA_RECOVERY_INTERVAL - elapsed
+            );
+        if (elapsed > ConstFishing.STAMINA_RECOVERY_INTERVAL - 1)
+        {
+            (_countDownStartTime, elapsed) = (now, 0);
+            var total = Player.FishingStamina.GetTotal(row);
+            ShowStamina(total, row.maxStamina);
+            if (total == row.maxStamina)
+            {
+                _staminaCountObservable?.Dispose();
+                _staminaCountObservable = null;
+                SetBottomState(true);
+            }
+        }
+        _shownElapsed = elapsed;
     }
+
+    void ShowStamina(int total, int maxStamina)
+    {
+        _fishingStaminaText.Text =
+            _fishingStaminaText.FigureText(total) + "/" + _fishingStaminaText.FigureText(maxStamina);
+        _staminaGauge.LocalScale = new(Math.Min(1, (float)total / maxStamina), 1);
+    }
+
+    static int Now() => DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
 
     void OpenMenu()
     {

@@ -92,7 +92,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
                 _ =>
                 {
                     if (shownUserId != ApplicationContext.UserData.UserInfo.id)
-                        UIManager.Instance.OpenDialogAsync<UserTitleDetailDialogUIScript>(
+                        UIManager.Instance.OpenDialog<UserTitleDetailDialogUIScript>(
                             new()
                             {
                                 ["userTitleId"] = titleId,
@@ -101,7 +101,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
                             displayingOnDialog: true
                         );
                     else
-                        UIManager.Instance.OpenDialogAsync<UserTitleDialogUIScript>();
+                        UIManager.Instance.OpenDialog<UserTitleDialogUIScript>();
                 }
             );
     }
@@ -175,7 +175,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         thumbnail.SetTouchObservable(() =>
         {
             Sfx.Play(Sfx.Tap);
-            UIManager.Instance.OpenDialogAsync<EquipmentDetailDialogUIScript>(
+            UIManager.Instance.OpenDialog<EquipmentDetailDialogUIScript>(
                 new()
                 {
                     ["equipmentItemMB"] = equipmentItemMBData,

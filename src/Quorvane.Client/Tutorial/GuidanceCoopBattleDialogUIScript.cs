@@ -94,7 +94,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(_tapPrefabPath)?.Instantiate();
         holder.SetParent(parent);
         var fingerScale = finger?.LocalScale ?? Vector2.One;
-        holder.LocalScale = new(fingerScale.X / _bannerScale, fingerScale.Y / _bannerScale);
+        holder.LocalScale = new(fingerScale.X / Node.LocalScale.X, fingerScale.Y / Node.LocalScale.Y);
         holder.AnchoredPosition += new Vector2(0, _tapPosYMargin);
         finger?.SetParent(holder);
         // Drawn whole over the banner's rounded corners, the finger's word would stand behind the button below it;

@@ -14,7 +14,10 @@ public sealed class FishLibraryTabTests : GameTest
     public void OnlyTheTabNotOpenTakesTaps()
     {
         var dialog = UI.OpenDialog<FishLibraryDetailDialog>(
-            new() { ["fishInfo"] = new FishMB { id = 8, equipmentItemId = 800 } }
+            new()
+            {
+                ["fishInfo"] = new FishMB { id = 8, equipmentItemId = 800 },
+            }
         );
         Button TabOf(string key) =>
             dialog
@@ -27,5 +30,19 @@ public sealed class FishLibraryTabTests : GameTest
         count.Click();
 
         Assert.Equal(((true, true), (false, false)), (State(description), State(count)));
+    }
+
+    // Without the key the dialog tells of the missing fish parameters; with the key but no fish, of the missing fish.
+    [Theory]
+    [InlineData(false, "There is no data about the fish")]
+    [InlineData(true, "There is no fish data.")]
+    public void ADetailWithoutItsFishLogsWhatIsMissing(bool hasKey, string logged)
+    {
+        ParamTable param = [];
+        if (hasKey)
+            param["fishInfo"] = null;
+        UI.OpenDialog<FishLibraryDetailDialog>(param);
+
+        Assert.Equal([logged], LoggedFailures);
     }
 }

@@ -68,4 +68,23 @@ public sealed class FishingFigureTests : GameTest
         Step(2);
         ShownFigures.AssertPlain(node, shown);
     }
+
+    // Set up without the stamina a run costs, the confirmation still shows the stamina held, before and after alike.
+    [Fact]
+    public void WithoutTheRunsStaminaTheConfirmationStillShowsTheStaminaHeld()
+    {
+        APIConnection.CurrentTime = new(2027, 1, 1);
+        var held = ApplicationContext.UserData;
+        (held.FishingRank, held.FishingStamina) = (
+            new() { rank = 4 },
+            new() { current = 25, timestamp = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime) }
+        );
+        var dialog = UI.OpenDialog<FishingStartConfirmDialog>(new());
+
+        Assert.Equal(
+            ("25", "25"),
+            (FieldOf<Label>(dialog, "_beforeStamina").Text, FieldOf<Label>(dialog, "_afterStamina").Text)
+        );
+        Assert.Contains("The information needed to show the stamina is missing.", LoggedFailures);
+    }
 }

@@ -96,6 +96,38 @@ public sealed class HudRuleTests : GameTest
         );
     }
 
+    // The zone's fishing button counts the seconds to the next point of stamina down to nought, then starts again.
+    [Fact]
+    public void TheFishingButtonCountsDownToNoughtBeforeThePointComesBack()
+    {
+        MasterRecord.Tables.SetRows(
+            new FishingRankMapMB
+            {
+                id = 1,
+                rank = 1,
+                maxStamina = 200,
+            }
+        );
+        (Held.Rank.level, Held.FishingRank) = (ConstFishing.FISHING_UNLOCK_RANK, new() { rank = 1 });
+        Held.FishingStamina = new() { current = 100, timestamp = DateUtil.SecondsFromServerTime(Now) - 299 };
+        var button = UI.CreateContent<ZoneFishingButton>();
+        button.Init();
+        var left = FieldOf<Label>(button, "_remainingTimeText");
+        var shown = new List<string>();
+        for (var second = 0; second < 3; second++)
+        {
+            APIConnection.CurrentTime = Now.AddSeconds(second);
+            Step();
+            shown.Add(left.Text);
+        }
+        Assert.Equal([1, 0, 299], shown.ConvertAll(text => Array.IndexOf(Seconds, text)));
+    }
+
+    static readonly string[] Seconds =
+    [
+        .. Enumerable.Range(0, 301).Select(seconds => OpeningConditionUtil.ConvertSecondsToHMS(seconds)),
+    ];
+
     [Fact]
     public void TheAbyssOpensToWhoeverBeatTheTopLevelOfTheRunningRaid()
     {

@@ -18,6 +18,12 @@ public abstract class ScriptedSkillPanel<TCommand, TGauge> : Component
 
     public TGauge Gauge = null!;
 
+    /// <summary>The brave gauge's picture and the auto button of a server battle's panel; a battle played out on the
+    /// device drives neither, so the template keeps them out of sight.</summary>
+    internal Image _braveGaugeImage = null!;
+
+    internal Button _autoImage = null!;
+
     public IReadOnlyList<TCommand> SkillCommands => _skillCommand;
 
     /// <summary>Makes a button tappable: it follows the idle state of the others and its face sinks while held.</summary>
@@ -76,7 +82,9 @@ public abstract class ScriptedSkillPanel<TCommand, TGauge> : Component
                 Theme.Night,
                 32,
                 Grid(MAX_WEAPON_NUM / 2, [.. _skillCommand]).Gap(7).Wide(469).At(Align.TopLeft, 114, -20),
-                (Gauge = Embed<TGauge>()).At(Align.Right, -4)
+                (Gauge = Embed<TGauge>()).At(Align.Right, -4),
+                (_braveGaugeImage = Picture()).Node.Hidden(),
+                (_autoImage = IconButton(Icons.Play, Theme.Teal, 40)).Node.Hidden()
             )
             .Fading(Theme.DeepNight)
             .Set(panel => panel.BottomRadius = 0)

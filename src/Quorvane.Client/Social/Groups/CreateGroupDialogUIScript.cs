@@ -6,22 +6,23 @@ public sealed class CreateGroupDialogUIScript : DialogBase
 {
     public const int NameLimit = 12;
 
-    TextField _inputFieldButton = null!;
+    InputFieldButton _inputFieldButton = null!;
     Button _cancelButton = null!;
     Button _createButton = null!;
 
     public override void Init(DialogInfo info)
     {
-        _inputFieldButton.OnEndEditAsObservable().Subscribe(UpdateNameField).AddTo(this);
-        _inputFieldButton.Text = Texts.Get("[INITIAL_GROUP_NAME]");
-        _inputFieldButton.CharacterLimit = NameLimit;
+        var field = _inputFieldButton.InputField;
+        field.OnEndEditAsObservable().Subscribe(UpdateNameField).AddTo(this);
+        field.Text = Texts.Get("[INITIAL_GROUP_NAME]");
+        field.CharacterLimit = NameLimit;
         var ui = UIManager.Instance;
         _cancelButton.OnTap(ui.CloseDialog, Sfx.Cancel);
         _createButton.ChangeInteractableRecursively(false);
         _createButton.OnTap(
             () =>
                 APIConnection
-                    .RequestCreateGroup(_inputFieldButton.Text)
+                    .RequestCreateGroup(_inputFieldButton.InputField.Text)
                     .Subscribe(_ => ui.CloseDialog(this))
                     .AddTo(this),
             intent: ButtonClickIntent.IntervalTap
@@ -31,17 +32,21 @@ public sealed class CreateGroupDialogUIScript : DialogBase
     /// <summary>The name without white space at either end; an empty one cannot be sent.</summary>
     public void UpdateNameField(string name)
     {
-        _inputFieldButton.Text = name.Trim();
-        _createButton.ChangeInteractableRecursively(_inputFieldButton.Text.Length > 0);
+        var field = _inputFieldButton.InputField;
+        field.Text = name.Trim();
+        _createButton.ChangeInteractableRecursively(field.Text.Length > 0);
     }
 
-    protected override Node Template() =>
-        Dialog(
+    protected override Node Template()
+    {
+        _inputFieldButton = Embed<InputFieldButton>();
+        _inputFieldButton.InputField.Placeholder?.Text = Texts.Get("[GROUP_NAME]");
+        return Dialog(
             title: "[GROUP_CREATE]",
-            body: Column(Note("[GROUP_CREATE_GUIDE]"), _inputFieldButton = TextInput("[GROUP_NAME]", NameLimit))
-                .Gap(Theme.SmallGap),
+            body: Column(Note("[GROUP_CREATE_GUIDE]"), _inputFieldButton).Gap(Theme.SmallGap),
             buttons: [_cancelButton = NightButton("[CANCEL]"), _createButton = PrimaryButton("[GROUP_CREATE]")]
         );
+    }
 }
 
 /// <summary>One group found by a search, with its members' averages, and the request to join it.</summary>

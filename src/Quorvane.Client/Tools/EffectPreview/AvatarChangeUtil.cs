@@ -52,15 +52,12 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
 
         var main = avatarInfo.weaponId != 0 ? avatarInfo.weaponId : avatarInfo.weaponIdList?.FirstOrDefault() ?? 0;
         var weapons = avatarType == AvatarAssetType.Zone ? [main] : avatarInfo.weaponIdList;
-        var colors = ColorsOf(avatarInfo, form);
-        LoadUpperBodyEquipment(avatarInfo, form, colors);
-        LoadEquipment(AVATAR_ITEM_LOWER_BODY, true, avatarInfo.lowerBodyId, form.lowerBodyPath);
-        LoadEquipment(AVATAR_ITEM_LOWER_ACCESSORY, false, avatarInfo.lowerAccessoryId, form.lowerAccessoryPath);
+        var upperBody = LoadUpperBody(avatarInfo, form);
+        LoadLowerBody(avatarInfo, form);
         var effects = LoadWeapons(weapons, avatarType, form);
-        LoadFace(avatarInfo, form, colors);
         var (parts, names, slots, playbacks) = (attachments, animationNameInfo, weaponSlotInfos, flickanimOperations);
-        return effects
-            .Merge()
+        return upperBody
+            .Concat(effects.Merge())
             .LastOrDefaultAsync()
             .Select(_ =>
                 AvatarAnimationAsset.FromParts(
@@ -162,23 +159,35 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         return new(skin, hair, hue, multiplier, eye);
     }
 
-    void LoadUpperBodyEquipment(AvatarInfo info, AvatarOverrideForm form, Colors colors)
+    /// <summary>
+    /// The body base, the hair and the three upper equipment slots are collected at once; the eye and the four face
+    /// parts when the returned stream is subscribed, so after the lower body and the weapons.
+    /// </summary>
+    IObservable<Unit> LoadUpperBody(AvatarInfo info, AvatarOverrideForm form)
     {
+        var colors = ColorsOf(info, form);
         var head = info.isHairDisabled ? 0 : info.headAccessoryId;
         LoadBase(colors.Skin);
         LoadHair(info.hairId, head, colors, form);
+        var face = Observable.Defer(() =>
+        {
+            LoadEye(info.eyeId, colors.Eye, form);
+            LoadSinglePart(AVATAR_SLOT_EAR, AvatarType.Ear, info.earId, colors.Skin, form.earPath);
+            LoadSinglePart(AVATAR_SLOT_EYEBROW, AvatarType.Eyebrow, info.eyebrowId, colors.Hair, form.eyebrowPath);
+            LoadSinglePart(AVATAR_SLOT_MAKEUP, AvatarType.MakeUp, info.makeupId, Color.White, form.makeupPath);
+            LoadSinglePart(AVATAR_SLOT_MOUTH, AvatarType.Mouth, info.mouthId, Color.White, form.mouthPath);
+            return Observable.Return(Unit.Default);
+        });
         LoadEquipment(AVATAR_ITEM_HEAD, false, head, form.headPath);
         LoadEquipment(AVATAR_ITEM_UPPER_BODY, true, info.upperBodyId, form.upperBodyPath);
         LoadEquipment(AVATAR_ITEM_UPPER_ACCESSORY, false, info.upperAccessoryId, form.upperAccessoryPath);
+        return face;
     }
 
-    void LoadFace(AvatarInfo info, AvatarOverrideForm form, Colors colors)
+    void LoadLowerBody(AvatarInfo info, AvatarOverrideForm form)
     {
-        LoadEye(info.eyeId, colors.Eye, form);
-        LoadSinglePart(AVATAR_SLOT_EAR, AvatarType.Ear, info.earId, colors.Skin, form.earPath);
-        LoadSinglePart(AVATAR_SLOT_EYEBROW, AvatarType.Eyebrow, info.eyebrowId, colors.Hair, form.eyebrowPath);
-        LoadSinglePart(AVATAR_SLOT_MAKEUP, AvatarType.MakeUp, info.makeupId, Color.White, form.makeupPath);
-        LoadSinglePart(AVATAR_SLOT_MOUTH, AvatarType.Mouth, info.mouthId, Color.White, form.mouthPath);
+        LoadEquipment(AVATAR_ITEM_LOWER_BODY, true, info.lowerBodyId, form.lowerBodyPath);
+        LoadEquipment(AVATAR_ITEM_LOWER_ACCESSORY, false, info.lowerAccessoryId, form.lowerAccessoryPath);
     }
 
     void LoadBase(Color skin)

@@ -21,6 +21,8 @@ public sealed class EffectToolBattleHeaderUIScript : Component
 {
     public const string WAVE_FORMAT = "<size=36>{0}</size> / {1}";
 
+    /// <summary>The header's picture, as the template draws it; nothing in code changes it.</summary>
+    internal Image _menuImage = null!;
     Label _waveText = null!;
 
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
@@ -29,7 +31,7 @@ public sealed class EffectToolBattleHeaderUIScript : Component
     protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.9f),
-                Icon(Icons.Flag, 30).Colored(Theme.Gold),
+                _menuImage = Icon(Icons.Flag, 30).Colored(Theme.Gold),
                 Text("[EFFECT_TOOL_TITLE]").Bold(),
                 Spacer(),
                 Text("[BATTLE_WAVE]").Bold(),
