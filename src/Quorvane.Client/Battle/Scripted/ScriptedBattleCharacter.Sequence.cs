@@ -152,7 +152,9 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 break;
             }
             default:
-                SequenceErrorHandler(new InvalidDataException("Unknown Skill Animation Sequence Type: " + (ownType ?? type)));
+                SequenceErrorHandler(
+                    new InvalidDataException("Unknown Skill Animation Sequence Type: " + (ownType ?? type))
+                );
                 return;
         }
 

@@ -35,9 +35,6 @@ public abstract class ScriptedSkillGauge : Component
 
     public Button button => _button;
     public float Fill => _braveGauge.FillAmount;
-
-    /// <summary>The gauge's filling picture.</summary>
-    public Image BraveGaugeImage => _braveGauge;
     public Node GaugeSurface => _gaugeSurface;
 
     /// <summary>The trigger last set, for what the gauge shows.</summary>

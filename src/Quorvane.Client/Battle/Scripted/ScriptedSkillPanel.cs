@@ -14,15 +14,15 @@ public abstract class ScriptedSkillPanel<TCommand, TGauge> : Component
     const float PressedScale = 0.9f;
     const int ReleaseFrames = 3;
 
-    protected readonly List<TCommand> _skillCommand = [];
-
-    public TGauge Gauge = null!;
-
     /// <summary>The brave gauge's picture and the auto button of a server battle's panel; a battle played out on the
     /// device drives neither, so the template keeps them out of sight.</summary>
     internal Image _braveGaugeImage = null!;
 
     internal Button _autoImage = null!;
+
+    protected readonly List<TCommand> _skillCommand = [];
+
+    public TGauge Gauge = null!;
 
     public IReadOnlyList<TCommand> SkillCommands => _skillCommand;
 

@@ -11,25 +11,8 @@ public sealed class TutorialBattleControllerUIScript
 {
     const double ClickGapSeconds = 0.1;
 
-    // The gauge's picture and the automatic play's button belong to the panel; the tutorial battle uses neither.
-    [SuppressMessage("Style", "IDE0052", Justification = "Part of the panel that this battle does not use.")]
-    Image _braveGaugeImage = null!;
-
-    [SuppressMessage("Style", "IDE0052", Justification = "Part of the panel that this battle does not use.")]
-    Button _autoImage = null!;
-
     public TutorialSkillCommandControll SkillControl { get; set; } = new();
     public TutorialBattleGameController? BattleGameController { get; private set; }
-
-    protected override Node Template()
-    {
-        var panel = base.Template();
-        _braveGaugeImage = Gauge.BraveGaugeImage;
-        // No automatic play in the first battle: its button stays out of sight.
-        _autoImage = QuietButton("[BATTLE_AUTO]");
-        _autoImage.Node.Hidden().SetParent(panel);
-        return panel;
-    }
 
     public void Initialize()
     {
