@@ -9,7 +9,7 @@ public sealed class ConsoleTests : GameTest
         for (var i = 0; i < 1500; i++)
             Log.Info($"message {i}.");
         Log.Exception(new IOException("disk on fire"));
-        Tap("Console");
+        Tap("Show log");
         Assert.True(IsShown("message 1499."));
 
         var list = Scenes.Find<InfiniteScroll>()!;
