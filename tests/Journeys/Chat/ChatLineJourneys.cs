@@ -99,8 +99,11 @@ static partial class ChatLineJourneys
             Sight.Running<Button>().Where(button => button != show && button.Node.ActiveInHierarchy),
             button => Canvas.ScreenRectOf(button.Node) is var other && other.Overlaps(area)
         );
+        Log.Info("The console lists this message.");
+        Log.Warning("And this warning, in its own colour.");
         game.Tap(show);
         game.WaitForText("[CONSOLE_TITLE]");
+        game.Tap("And this warning, in its own colour.", console.Node);
         game.Picture("console");
     }
 

@@ -31,5 +31,5 @@ public sealed class FpsInfo : Component
     }
 
     protected override Node Template() =>
-        fpsText = OverlayText().Size(280, 32).At(Align.Left, 176, ConsoleView.ShowButtonRise);
+        fpsText = OverlayText().Size(280, 32).At(Align.Left, 116, ConsoleView.ShowButtonRise);
 }
