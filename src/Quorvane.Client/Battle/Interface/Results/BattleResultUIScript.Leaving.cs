@@ -258,17 +258,40 @@ public sealed partial class BattleResultUIScript
         );
     }
 
-    /// <returns>Whether the dialog has taken <paramref name="next"/> over.</returns>
+    /// <returns>Whether the answer holds training progress, whose dialog then runs <paramref name="next"/>.</returns>
     bool CheckOpenTraningRewardDialog(Action next)
     {
-        var (key, list) = Answer.useQuestSkipTicket
-            ? ("skipInfoList", (System.Collections.ICollection?)Answer.monsterTrainingRewardData)
-            : ("infoList", Answer.userTrainingBySubjugationInfoList);
-        if (list is not { Count: > 0 } || isAlreadyShowTrainingReward)
+        if (Answer.useQuestSkipTicket)
+        {
+            if (Answer.monsterTrainingRewardData is not { Count: > 0 } rewards)
+                return false;
+            OpenTraningRewardDialog(rewards, next);
+            return true;
+        }
+        if (Answer.userTrainingBySubjugationInfoList is not { Count: > 0 } progress)
             return false;
-        isAlreadyShowTrainingReward = true;
-        OpenAsyncTrainingRewardDailog(new() { [key] = list, ["backToZone"] = next });
+        OpenTraningRewardDialog(progress, next);
         return true;
+    }
+
+    void OpenTraningRewardDialog(List<MonsterTrainingRewardData>? list, Action? action) =>
+        OpenTraningRewardDialog("skipInfoList", list, action);
+
+    void OpenTraningRewardDialog(List<UserTrainingBySubjugationInfo>? list, Action? action) =>
+        OpenTraningRewardDialog("infoList", list, action);
+
+    // Shown once: a later way out goes straight on.
+    void OpenTraningRewardDialog(string key, object? list, Action? action)
+    {
+        if (list == null || action == null)
+            return;
+        if (isAlreadyShowTrainingReward)
+        {
+            action();
+            return;
+        }
+        isAlreadyShowTrainingReward = true;
+        OpenAsyncTrainingRewardDailog(new() { [key] = list, ["backToZone"] = action });
     }
 
     // The training belongs to these results: when they go first (the game sent back to the title while the effect
