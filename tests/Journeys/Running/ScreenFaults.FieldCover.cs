@@ -35,6 +35,9 @@ static partial class ScreenFaults
     /// <summary>The player's own figure as last seen, and how long it has stood there.</summary>
     static (ZonePlayer? Player, Vector3 Position, float StillFor) _own;
 
+    /// <summary>How long each other player's avatar has stood where it is, followed frame by frame.</summary>
+    static readonly Dictionary<ZonePlayerObserved, (Vector3 Position, float StillFor)> _walkers = [];
+
     public static IEnumerable<string> FieldCoverProblems() =>
         WalkersOnThePlayer()
             .Concat(NamesCutByFigures())
@@ -99,9 +102,23 @@ static partial class ScreenFaults
         }
     }
 
-    /// <summary>Follows, frame by frame, how long the player has stood where they are: none while they walk.</summary>
+    /// <summary>
+    /// Follows, frame by frame, how long the player and each other walker have stood where they are: none while they
+    /// walk.
+    /// </summary>
     public static void WatchThePlayer()
     {
+        var walkers = Sight.Running<ZonePlayerObserved>().ToList();
+        foreach (var gone in _walkers.Keys.Except(walkers).ToList())
+            _walkers.Remove(gone);
+        foreach (var walker in walkers)
+        {
+            var at = walker.Node.Position;
+            _walkers[walker] =
+                _walkers.TryGetValue(walker, out var seen) && seen.Position.XY() == at.XY()
+                    ? (at, seen.StillFor + Time.Delta)
+                    : (at, 0);
+        }
         var own = SceneLoader.loadedController is ZoneGameController { localPlayer: { } player } ? player : null;
         var position = own?.Node.Position ?? default;
         _own =
@@ -204,7 +221,7 @@ static partial class ScreenFaults
             .Running<ZonePlayer>()
             .Where(walker =>
                 walker.Node.Get<ZonePlayerObserved>() is not { } observed
-                || observed.StillFor >= seconds
+                || _walkers.GetValueOrDefault(observed).StillFor >= seconds
                     && SceneLoader.loadedController is ZoneGameController { IsUpdateAllAvatar: true }
             );
 

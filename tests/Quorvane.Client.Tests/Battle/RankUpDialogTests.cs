@@ -45,7 +45,7 @@ public sealed class RankUpDialogTests : GameTest
             }
         );
         var expected = string.Join('\n', keys.Split('\n').Select(key => key.Length == 0 ? "" : Line(key)));
-        Assert.Equal(expected, FieldOf<Label>(dialog, "_textEquipmentRelease").Text);
+        Assert.Equal(expected, FieldOf<Label>(dialog, "textEquipmentRelease").Text);
     }
 
     /// <summary>The rank's row always shows its new value, even where it is the old one; a stat's row only on a change.</summary>
@@ -60,10 +60,10 @@ public sealed class RankUpDialogTests : GameTest
                 ["callBack"] = (Action)(() => { }),
             }
         );
-        var rows = FieldOf<Dictionary<RankUpDialogUIScript.Status, RankUpDialogParts>>(dialog, "_rows");
-        Assert.Equal("10", FieldOf<Label>(rows[RankUpDialogUIScript.Status.Rank], "_textAfterValue").Text);
-        Assert.True(FieldOf<Node>(rows[RankUpDialogUIScript.Status.Rank], "_arrow").ActiveSelf);
-        Assert.False(FieldOf<Node>(rows[RankUpDialogUIScript.Status.Hp], "_arrow").ActiveSelf);
+        var (rank, hp) = (FieldOf<RankUpDialogParts>(dialog, "rank"), FieldOf<RankUpDialogParts>(dialog, "hp"));
+        Assert.Equal("10", FieldOf<Label>(rank, "textAfterValue").Text);
+        Assert.True(FieldOf<Node>(rank, "arrow").ActiveSelf);
+        Assert.False(FieldOf<Node>(hp, "arrow").ActiveSelf);
     }
 
     [Theory]

@@ -62,8 +62,8 @@ public sealed class PlainFigureTests : GameTest
         StepUntil(() => result != null);
         Assert.Equal(
             [
-                ("_beforeTicketText", "11999"),
-                ("_afterTicketText", "12000"),
+                ("beforeTicketText", "11999"),
+                ("afterTicketText", "12000"),
                 ("exp", "15000"),
                 ("weaponPoint", "1200"),
                 ("accessoryPoint", "1400"),
@@ -72,8 +72,8 @@ public sealed class PlainFigureTests : GameTest
                 ("_accessorySeedText", "1400"),
             ],
             [
-                ("_beforeTicketText", FieldOf<Label>(returned, "_beforeTicketText").Text),
-                ("_afterTicketText", FieldOf<Label>(returned, "_afterTicketText").Text),
+                ("beforeTicketText", FieldOf<Label>(returned, "beforeTicketText").Text),
+                ("afterTicketText", FieldOf<Label>(returned, "afterTicketText").Text),
                 .. new[] { "exp", "weaponPoint", "accessoryPoint" }.Select(key => (key, counts[key].Text)),
                 .. new[] { "_gainedExpText", "_weaponSeedText", "_accessorySeedText" }.Select(name =>
                     (name, FieldOf<Label>(result!, name).Text)

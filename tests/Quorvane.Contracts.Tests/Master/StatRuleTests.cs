@@ -278,6 +278,8 @@ public sealed class StatRuleTests
 
     [Theory]
     [InlineData(" 30 ", 30)]
+    [InlineData("\u300030\u3000", 30)]
+    [InlineData("20+level*3\u3000", 35)]
     [InlineData("20+level*3", 35)]
     [InlineData("50 - (level * 2)", 40)]
     [InlineData("-10+(level*5)", 15)]

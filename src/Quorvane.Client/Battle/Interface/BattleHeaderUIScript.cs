@@ -15,10 +15,9 @@ public sealed class BattleHeaderUIScript : Component
     public Button retireButton = null!;
     public Node TimerUI = null!;
 
-    Label _waveText = null!;
-    Image _timerImage = null!;
-    Label _timerText = null!;
-    int _shownSeconds = int.MinValue;
+    Label waveText = null!;
+    Image timerImage = null!;
+    Label timerText = null!;
     int _exp;
     int _weaponPoint;
     int _armorPoint;
@@ -31,15 +30,12 @@ public sealed class BattleHeaderUIScript : Component
     public void SetTimerText(int second)
     {
         if (second < WARNING_TIME_VALUE)
-            _timerText.Color = _timerImage.Color = timerWarningColor;
-        if (second / SkillCommandUtil.LoopsPerSecond == _shownSeconds)
-            return;
-        _shownSeconds = second / SkillCommandUtil.LoopsPerSecond;
-        _timerText.Text = $"{_shownSeconds}";
+            timerText.Color = timerImage.Color = timerWarningColor;
+        timerText.SetFigure(second / SkillCommandUtil.LoopsPerSecond);
     }
 
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
-        _waveText.Text = string.Format(WAVE_FORMAT, currentWaveNum, maxWaveNum);
+        waveText.Text = string.Format(WAVE_FORMAT, currentWaveNum, maxWaveNum);
 
     public void AddLootItemInfo(
         int exp,
@@ -82,7 +78,7 @@ public sealed class BattleHeaderUIScript : Component
                         Theme.Night.WithAlpha(0.9f),
                         Icon(Icons.Flag, 30).Colored(Theme.Gold),
                         Text("[BATTLE_WAVE]").Bold(),
-                        _waveText = Text().Bold(),
+                        waveText = Text().Bold(),
                         Spacer(),
                         retireButton = SecondaryButton("[BATTLE_MENU_BUTTON]").Small()
                     )
@@ -93,8 +89,8 @@ public sealed class BattleHeaderUIScript : Component
                     // The bar changes with the wave; the clock over it ticks every second and is drawn apart.
                     .With(new DrawCache()),
                 TimerUI = Row(
-                        _timerImage = Icon(Icons.Clock, 32).Colored(Theme.Gold),
-                        _timerText = Figure().Sized(40).Colored(Theme.Gold).Wide(88)
+                        timerImage = Icon(Icons.Clock, 32).Colored(Theme.Gold),
+                        timerText = Figure().Figures(FigureForm.Plain).Sized(40).Colored(Theme.Gold).Wide(88)
                     )
                     .Gap(Theme.SmallGap)
                     .At(Align.Center, 8)

@@ -9,7 +9,7 @@ public sealed class BattleUIScript : WindowBase
     public BattleWaveShift WaveShift = null!;
     public SkillEnhancementGauge skillEnhancementGauge = null!;
 
-    TitleBarUIScript? _titleBarUI;
+    TitleBarUIScript? titleBarUI;
 
     public override void Open(WindowInfo info)
     {
@@ -21,7 +21,7 @@ public sealed class BattleUIScript : WindowBase
     public override void Close(WindowInfo info)
     {
         ChatManager.Instance.HideUI();
-        _titleBarUI?.Node.Destroy();
+        titleBarUI?.Node.Destroy();
     }
 
     public override void BackButton()
@@ -31,19 +31,19 @@ public sealed class BattleUIScript : WindowBase
     }
 
     /// <summary>The title bar that this window lends to the screens that follow the battle.</summary>
-    public TitleBarUIScript GetTitleBarUI() => _titleBarUI ??= UIManager.Instance.CreateContent<TitleBarUIScript>();
+    public TitleBarUIScript GetTitleBarUI() => titleBarUI ??= UIManager.Instance.CreateContent<TitleBarUIScript>();
 
-    public void SetActiveTitleBar(bool active) => _titleBarUI?.SetActive(active);
+    public void SetActiveTitleBar(bool active) => titleBarUI?.SetActive(active);
 
     public void SetTitleAndOpenAnimation(string title)
     {
-        if (_titleBarUI == null)
+        if (titleBarUI == null)
         {
             QuorvaLogger.LogError("No title bar has been made");
             return;
         }
-        _titleBarUI.titleText.Text = Texts.Get(title);
-        _titleBarUI.PlayAnimation(TitleBarAnimation.Open);
+        titleBarUI.titleText.Text = Texts.Get(title);
+        titleBarUI.PlayAnimation(TitleBarAnimation.Open);
     }
 
     public void ChangeBattleFieldAssets(int currentWaveCount, int maxWaveCount, string bgPath, string bgmPath)

@@ -10,6 +10,7 @@ public static class LevelFormula
     /// <exception cref="FormatException">The text has none of the three shapes.</exception>
     public static int Evaluate(string formula, int level)
     {
+        formula = formula.Trim();
         var grows = formula.Contains('+');
         var sign = grows ? "+" : "-";
         var signIndex = formula.IndexOf(sign, StringComparison.Ordinal);
@@ -19,6 +20,7 @@ public static class LevelFormula
         var step = formula[(signIndex + 1)..];
         foreach (var noise in (ReadOnlySpan<string>)[sign, LevelWord, "*", "(", ")"])
             step = step.Replace(noise, "");
+        step = step.Trim();
         var value = Parse(formula[..signIndex]) + (grows ? level : -level) * Parse(step);
         // Servers carry the value in single precision.
         return (int)MathF.Floor(value);

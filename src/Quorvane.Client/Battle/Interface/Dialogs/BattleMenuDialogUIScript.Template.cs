@@ -7,13 +7,13 @@ public sealed partial class BattleMenuDialogUIScript
     /// <summary>The label of each count, by its parameter's name.</summary>
     readonly Dictionary<string, Label> _counts = [];
     readonly List<Label> _battlePowerTexts = [];
-    List<Image> _joinJobIcons = [];
+    List<Image> joinJobIcons = [];
     Label _questTitle = null!;
     Label _zoneName = null!;
-    Node _battlePowerObj = null!;
+    Node battlePowerObj = null!;
     Node _fixedJobs = null!;
     Node _freeJobs = null!;
-    Node _objHintHide = null!;
+    Node objHintHide = null!;
     Button _changeButton = null!;
     Button _hintButton = null!;
     Button _optionButton = null!;
@@ -23,7 +23,7 @@ public sealed partial class BattleMenuDialogUIScript
     protected override Node Template()
     {
         var config = ConfigData.Instance;
-        _joinJobIcons = [.. Enumerable.Range(0, PlayerSlots).Select(_ => Picture(config.blankJobIconPath).Size(64))];
+        joinJobIcons = [.. Enumerable.Range(0, PlayerSlots).Select(_ => Picture(config.blankJobIconPath).Size(64))];
         return Dialog(
             overline: _zoneName = Text("[BATTLE_MENU_RAID]"),
             title: _questTitle = Text(),
@@ -48,8 +48,8 @@ public sealed partial class BattleMenuDialogUIScript
                     _fixedJobs = Pill("[BATTLE_MENU_FIXED_JOBS]", Theme.Coral).Hidden(),
                     _freeJobs = Pill("[BATTLE_MENU_FREE_JOBS]", Theme.Teal).Hidden()
                 ),
-                Row([.. _joinJobIcons]).Gap(Theme.Margin).Centered(),
-                _battlePowerObj = Column(
+                Row([.. joinJobIcons]).Gap(Theme.Margin).Centered(),
+                battlePowerObj = Column(
                         Section("[BATTLE_MENU_POWER]", _changeButton = QuietButton("[BATTLE_MENU_CHANGE]").Small()),
                         EvenRow([.. MasterRecord.GetMasterOf<JobMB>().GetAll().Select(JobPower)]).Gap(Theme.SmallGap)
                     )
@@ -57,7 +57,7 @@ public sealed partial class BattleMenuDialogUIScript
                 EvenRow(
                     Stack(
                         _hintButton = QuietButton("[HINT]", Icons.Help).Small(),
-                        _objHintHide = Plate(Theme.Scrim, Theme.Radius).Fill().Hidden()
+                        objHintHide = Plate(Theme.Scrim, Theme.Radius).Fill().Hidden()
                     ),
                     _optionButton = QuietButton("[BATTLE_OPTION]", Icons.Gear).Small()
                 )

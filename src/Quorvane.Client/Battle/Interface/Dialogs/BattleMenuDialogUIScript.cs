@@ -4,27 +4,36 @@ namespace Quorvane.Client.Battle;
 [ResourcePath("UI/Dialog/Dialog-BattleMenu")]
 public sealed partial class BattleMenuDialogUIScript : DialogBase
 {
-    int[] _requestBattlePowers = [];
+    int[] requestBattlePowers = [];
 
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(DialogInfo info)
     {
         foreach (var (key, label) in _counts)
-            label.Text = info.param.GetInt(key).Digits();
+            label.SetFigure(info.param.GetInt(key));
+
+        var net = RoomlinkConnection.Instance.netBase as BattleNet;
+        var quest = net == null ? null : MasterRecord.GetMasterOf<QuestMB>().Get(net.battleInfo.joinQuestId);
+        if (net != null && quest != null)
+        {
+            SetTitle(net.battleInfo, quest);
+            SetBattlePowers(net.battleInfo, quest);
+            SetJoinJobStatus(net);
+        }
+
+        // Without the battle's room or quest the menu still closes and leads to its dialogs.
         _retireButton.OnTap(() => Ui.OpenDialogAsync<BattleRetireDialogUIScript>());
         _optionButton.OnTap(() => Ui.OpenDialogAsync<BattleOptionDialogUIScript>());
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
 
-        if (
-            RoomlinkConnection.Instance.netBase is not BattleNet net
-            || MasterRecord.GetMasterOf<QuestMB>().Get(net.battleInfo.joinQuestId) is not { } quest
-        )
+        if (quest == null)
             return;
-        SetTitle(net.battleInfo, quest);
-        SetBattlePowers(net.battleInfo, quest);
-        SetJoinJobStatus(net);
-        SetHintButton(quest);
+        var noHint = quest.hint.Length == 0;
+        objHintHide.SetActive(noHint);
+        _hintButton.Interactable = !noHint;
+        if (!noHint)
+            SetHintButton(quest);
     }
 
     static bool IsAbyss(BattlePropertyInfo room) => room.raidEncountType == (long)RaidEncountType.Abyss;
@@ -59,7 +68,7 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
 
     void SetBattlePowers(BattlePropertyInfo room, QuestMB quest)
     {
-        _battlePowerObj.SetActive(room.RequestBattlePowers != null);
+        battlePowerObj.SetActive(room.RequestBattlePowers != null);
         if (room.RequestBattlePowers == null)
             return;
         OnBattlePowerChanged(room.RequestBattlePowers);
@@ -74,7 +83,7 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
                             {
                                 ["callback"] = (Action<int[]>)OnBattlePowerChanged,
                                 ["questId"] = quest.id,
-                                ["requestBattlePowers"] = _requestBattlePowers,
+                                ["requestBattlePowers"] = requestBattlePowers,
                                 ["recommendBattlePower"] = answer.recommendBattlePower,
                                 ["minimumBattlePower"] = MinimumBattlePower(room, quest),
                             }
@@ -87,25 +96,26 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
 
     void OnBattlePowerChanged(int[] newBattlePowers)
     {
-        _requestBattlePowers = newBattlePowers;
+        requestBattlePowers = newBattlePowers;
         foreach (var (label, power) in _battlePowerTexts.Zip(newBattlePowers))
-            label.Text = power.Digits();
+            label.SetFigure(power);
     }
 
     void SetJoinJobStatus(BattleNet net)
     {
         if (SceneLoader.loadedController is BattleGameController controller)
-            foreach (var (icon, player) in _joinJobIcons.Zip(controller.players))
-                if (player.IsAlive() && MasterRecord.GetMasterOf<JobMB>().Get(player.Info.jobId) is { } job)
-                    icon.Sprite = SpriteAt(job.iconPath);
+            foreach (var (icon, player) in joinJobIcons.Zip(controller.players))
+                if (player.IsAlive())
+                    icon.Sprite = SpriteAt(
+                        MasterRecord.GetMasterOf<JobMB>().Get(player.Info.jobId)?.iconPath
+                            ?? ConfigData.Instance.blankJobIconPath
+                    );
         _fixedJobs.SetActive(net.battleInfo.isFixedJobRoom);
         _freeJobs.SetActive(!net.battleInfo.isFixedJobRoom);
     }
 
     void SetHintButton(QuestMB quest)
     {
-        _objHintHide.SetActive(quest.hint.Length == 0);
-        _hintButton.Interactable = quest.hint.Length > 0;
         _hintButton.OnTap(() =>
             Ui.OpenDialogAsync<CommonScrollTextDialogUIScript>(
                 new() { ["title"] = Texts.Get("[HINT]"), ["description"] = quest.hint }

@@ -6,9 +6,9 @@ public sealed class BattleRetireDialogUIScript : DialogBase
 {
     const long OmakaseTicketId = 9;
 
-    Label _retireText1 = null!;
-    Label _retireText2 = null!;
-    Label _omakaseRetireInfo = null!;
+    Label retireText1 = null!;
+    Label retireText2 = null!;
+    Label omakaseRetireInfo = null!;
     Button _noButton = null!;
     Button _yesButton = null!;
 
@@ -35,20 +35,20 @@ public sealed class BattleRetireDialogUIScript : DialogBase
     void Describe(BattlePropertyInfo room)
     {
         if (room.isPrivateRoom)
-            _retireText1.Text = Texts.Get("[RETIRE_TEXT_1_ON_PRIVATE_ROOM]");
+            retireText1.Text = Texts.Get("[RETIRE_TEXT_1_ON_PRIVATE_ROOM]");
         if (room.raidEventId > 0)
-            _retireText2.Text = Texts.Get(
+            retireText2.Text = Texts.Get(
                 room.raidEncountType == (long)RaidEncountType.Abyss ? "[RETIRE_TEXT_ABYSS]" : "[RETIRE_TEXT_RAID]"
             );
         var quest = MasterRecord.GetMasterOf<QuestMB>().Get(room.joinQuestId);
-        _retireText2.SetActive(
+        retireText2.SetActive(
             room.HelperJobMap is not { Count: > 0 } && quest?.challengeCondition.isTicketQuest != true
         );
         if (!room.isOmakaseQuest)
             return;
         var ticket = MasterRecord.GetMasterOf<QuestTicketMB>().Get(OmakaseTicketId);
-        _omakaseRetireInfo.Text = Texts.Get("[OMAKASE_RETIRE_INFO]", ticket?.name ?? Texts.Get("[CHALLENGE_ITEM]"));
-        _omakaseRetireInfo.SetActive(true);
+        omakaseRetireInfo.Text = Texts.Get("[OMAKASE_RETIRE_INFO]", ticket?.name ?? Texts.Get("[CHALLENGE_ITEM]"));
+        omakaseRetireInfo.SetActive(true);
     }
 
     protected override Node Template() =>
@@ -56,9 +56,9 @@ public sealed class BattleRetireDialogUIScript : DialogBase
             title: "[RETIRE]",
             body: Column(
                 Disc(Theme.Coral, 96, Icon(Icons.Flag, 56).Colored(Color.White)).Aligned(Align.Center),
-                _retireText1 = Message("[RETIRE_TEXT_1]"),
-                _retireText2 = Paragraph("[RETIRE_TEXT_2]").Centered().Colored(Theme.BadText),
-                _omakaseRetireInfo = Paragraph().Centered().Colored(Theme.BadText).Hidden()
+                retireText1 = Message("[RETIRE_TEXT_1]"),
+                retireText2 = Paragraph("[RETIRE_TEXT_2]").Centered().Colored(Theme.BadText),
+                omakaseRetireInfo = Paragraph().Centered().Colored(Theme.BadText).Hidden()
             ),
             buttons: [_noButton = NightButton("[no]"), _yesButton = DangerButton("[yes]")]
         );

@@ -7,15 +7,15 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
     const float HeadHeight = 1.8f;
     const float Rise = 30;
 
-    Image _jobIcon = null!;
-    Label _battlePowerText = null!;
+    Image jobIcon = null!;
+    Label battlePowerText = null!;
     CanvasGroup _group = null!;
     Tween? _showing;
 
     public int Num
     {
         get;
-        set => _battlePowerText.SetFigure(field = value);
+        set => battlePowerText.SetFigure(field = value);
     }
 
     public void SetPosition(Vector3 feet) => Node.Position = new(feet.X, feet.Y + HeadHeight, 0);
@@ -23,7 +23,7 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
     public void SetData(long jobId, int battlePower, bool isAnimation)
     {
         if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is { } job)
-            _jobIcon.Sprite = SpriteAt(job.iconPath);
+            jobIcon.Sprite = SpriteAt(job.iconPath);
         _showing?.Complete();
         SetActive(true);
         if (!isAnimation)
@@ -53,8 +53,8 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
     protected override Node Template() =>
         Strip(
                 Theme.Night.WithAlpha(0.9f),
-                _jobIcon = Picture().Size(34),
-                _battlePowerText = Text().Heavy().Colored(Theme.Gold).Figures(FigureForm.Grouped)
+                jobIcon = Picture().Size(34),
+                battlePowerText = Text().Heavy().Colored(Theme.Gold).Figures(FigureForm.Grouped)
             )
             .Rounded(Theme.Pill)
             .Bordered(Theme.Gold, 2)

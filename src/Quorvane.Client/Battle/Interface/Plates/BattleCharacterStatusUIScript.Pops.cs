@@ -12,15 +12,8 @@ public sealed partial class BattleCharacterStatusUIScript
     const float DepthStep = -0.001f;
     const float IconStep = 0.35f;
 
-    static readonly Vector2[] PopOffsets =
-    [
-        new(0.48f, 0),
-        new(0.29f, 0.34f),
-        new(0.64f, 0.65f),
-        new(0.62f, 0.14f),
-        new(0.42f, 0.52f),
-        new(0.72f, 0.84f),
-    ];
+    /// <summary>Where the numbers of a burst take their places in turn.</summary>
+    readonly List<Vector2> displayDamagePopPosList = [];
     static readonly Vector2 HealOffset = new(0, -0.6f);
     static readonly (Vector2 Pop, Vector2 Icon) PlayerOffsets = (new(0, -0.06f), new(0.14f, 0.265f));
     static readonly (Vector2 Pop, Vector2 Icon) MonsterOffsets = (new(-0.5f, 0.17f), new(-0.34f, 0.915f));
@@ -29,8 +22,16 @@ public sealed partial class BattleCharacterStatusUIScript
     const float PopReach = 2.8f;
 
     double _previousPopTime = double.NegativeInfinity;
-    int _prevDisplayIndex;
-    int _zCount;
+    int prevDisplayIndex;
+
+    void ResetDisplayDamagePopPosList()
+    {
+        displayDamagePopPosList.Clear();
+        displayDamagePopPosList.AddRange(
+            [new(0.48f, 0), new(0.29f, 0.34f), new(0.64f, 0.65f), new(0.62f, 0.14f), new(0.42f, 0.52f), new(0.72f, 0.84f)]
+        );
+    }
+    int zCount;
 
     public static NumberType NumberTypeOf(ElementAffinity skill, ElementAffinity target) =>
         Beats(skill, target) ? NumberType.Advantage
@@ -45,7 +46,7 @@ public sealed partial class BattleCharacterStatusUIScript
         switch (eff.SkillCategory)
         {
             case SkillCategory.PhysicalAttack or SkillCategory.SpellAttack:
-                numberType = NumberTypeOf(skillElementType, _elementType);
+                numberType = NumberTypeOf(skillElementType, elementType);
                 patternType = patternType == PatternType.ByAction ? patternType : PatternType.Base;
                 break;
             case SkillCategory.Heal or SkillCategory.Resurrection:
@@ -118,17 +119,19 @@ public sealed partial class BattleCharacterStatusUIScript
         if (SceneLoader.loadedController is not BattleGameController { DamagePopPool: { } pops } controller)
             return;
 
+        if (displayDamagePopPosList.Count == 0)
+            ResetDisplayDamagePopPosList();
         // The numbers of a burst take different places, and stack towards the viewer.
         var quiet = Time.RealNow - _previousPopTime;
-        var index = quiet < BurstSeconds && _prevDisplayIndex < PopOffsets.Length ? _prevDisplayIndex + 1 : 0;
+        var index = quiet < BurstSeconds && prevDisplayIndex < displayDamagePopPosList.Count ? prevDisplayIndex + 1 : 0;
         if (quiet > QuietSeconds)
-            _zCount = 0;
-        (_previousPopTime, _prevDisplayIndex) = (Time.RealNow, index);
-        var depth = _zCount++ * DepthStep;
+            zCount = 0;
+        (_previousPopTime, prevDisplayIndex) = (Time.RealNow, index);
+        var depth = zCount++ * DepthStep;
 
-        var side = _info is { isPlayerSide: true } ? PlayerOffsets : MonsterOffsets;
+        var side = battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets : MonsterOffsets;
         var offset =
-            damage.numberType == NumberType.Heal ? HealOffset : side.Pop + PopOffsets[index % PopOffsets.Length];
+            damage.numberType == NumberType.Heal ? HealOffset : side.Pop + displayDamagePopPosList[index % displayDamagePopPosList.Count];
         var pop = pops.Spawn();
         var spot = Node.Position.XY() + offset;
         pop.Position = new(Math.Clamp(spot.X, -PopReach, PopReach), spot.Y, depth);

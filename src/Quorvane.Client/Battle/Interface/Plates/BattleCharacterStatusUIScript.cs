@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Battle;
 
 /// <summary>A battle character's name, HP bar and badges, and the place from which its numbers pop up.</summary>
@@ -22,29 +20,34 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     public Box hpBar = null!;
     public Image elementIcon = null!;
 
-    Node _container = null!;
-    Label _hpText = null!;
-    Label _characterName = null!;
-    Node _hateAttackNameBackEffect = null!;
-    Image _shieldIcon = null!;
+    Node container = null!;
+    Label hpText = null!;
+    Label characterName = null!;
+    Node hateAttackNameBackEffect = null!;
+    Image shieldIcon = null!;
 
-    BattleCharacterInfo? _info;
-    ElementAffinity _elementType;
-    float _targetFillAmount;
-    long _shownHp;
+    BattleCharacterInfo? battleCharacterInfo;
+    ElementAffinity elementType;
+    float targetFillAmount;
+    IDisposable? hpRenderingUpdater;
 
     public void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget = null)
     {
-        _info = battleCharacterInfo;
-        _container.SetActive(true);
-        ShowRenderedHp(_info);
+        container.SetActive(true);
+        this.battleCharacterInfo = battleCharacterInfo;
+        ResetDisplayDamagePopPosList();
+        hpRenderingUpdater?.Dispose();
+        hpRenderingUpdater = FrameStreams
+            .Watch(() => battleCharacterInfo.renderedHp)
+            .Subscribe(_ => ShowRenderedHp(battleCharacterInfo))
+            .AddTo(this);
         AnimateHpRatio(share: 1);
         // A player's plate begins at its anchor and hangs down to the feet; a monster's is centred on it.
-        _container.AnchoredPosition = _info.isPlayerSide ? new(BarWidth / 2, -PlayerDrop) : Vector2.Zero;
-        if (_info.isPlayerSide)
-            _characterName.Anchor(new(0, 1), Vector2.Zero, 0, -4);
-        SetPosition(_info.originalPosition, _info.isPlayerSide);
-        _characterName.Color = Color.White;
+        container.AnchoredPosition = battleCharacterInfo.isPlayerSide ? new(BarWidth / 2, -PlayerDrop) : Vector2.Zero;
+        if (battleCharacterInfo.isPlayerSide)
+            characterName.Anchor(new(0, 1), Vector2.Zero, 0, -4);
+        SetPosition(battleCharacterInfo.originalPosition, battleCharacterInfo.isPlayerSide);
+        characterName.Color = Color.White;
     }
 
     /// <summary>
@@ -62,27 +65,27 @@ public sealed partial class BattleCharacterStatusUIScript : Component
 
     public void SetCharacterName(string text)
     {
-        Node.Name = _characterName.Text = text;
-        if (_info is { isPlayerSide: true })
+        Node.Name = characterName.Text = text;
+        if (battleCharacterInfo is { isPlayerSide: true })
             SetActive(true);
     }
 
-    public void SetVisibleCharacterName(bool isVisible) => _characterName.SetActive(isVisible);
+    public void SetVisibleCharacterName(bool isVisible) => characterName.SetActive(isVisible);
 
     public void IsLocalUserTargetOfEnemy(bool isTarget) =>
-        _characterName.Color = isTarget ? TargetingNameColor : Color.White;
+        characterName.Color = isTarget ? TargetingNameColor : Color.White;
 
     public void SetVisibleHateAttackCharacterNameBackEffect(bool isVisible) =>
-        _hateAttackNameBackEffect.SetActive(isVisible);
+        hateAttackNameBackEffect.SetActive(isVisible);
 
     public void AdjustHateAttackCharacterNameBackEffect() =>
-        _hateAttackNameBackEffect.Wide(GlowToName * _characterName.Node.RectSize.X);
+        hateAttackNameBackEffect.Wide(GlowToName * characterName.Node.RectSize.X);
 
     public void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType)
     {
-        _elementType = elementType;
-        _shieldIcon.Enabled = isShieldMonster;
-        _shieldIcon.SetActive(elementType != ElementAffinity.None);
+        this.elementType = elementType;
+        shieldIcon.Enabled = isShieldMonster;
+        shieldIcon.SetActive(elementType != ElementAffinity.None);
         if (elementType != ElementAffinity.None)
             elementIcon.Sprite = SpriteImageUtil.LoadAttributeImage(elementType);
     }
@@ -90,35 +93,32 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     /// <summary>For when the maximum has changed.</summary>
     public void RefreshRenderHp()
     {
-        if (_info != null)
-            _targetFillAmount = _info.maxHp > 0 ? MathUtil.Clamp01((float)_info.renderedHp / _info.maxHp) : 0;
+        if (battleCharacterInfo != null)
+            targetFillAmount = battleCharacterInfo.maxHp > 0 ? MathUtil.Clamp01((float)battleCharacterInfo.renderedHp / battleCharacterInfo.maxHp) : 0;
     }
 
     protected override void OnUpdate()
     {
-        if (_info == null)
+        if (battleCharacterInfo == null)
             return;
-        if (_info.renderedHp != _shownHp)
-            ShowRenderedHp(_info);
         AnimateHpRatio(Time.Delta * FillPerSecond);
     }
 
     void ShowRenderedHp(BattleCharacterInfo info)
     {
-        _shownHp = info.renderedHp;
-        _hpText.Text = Math.Max(0, Math.Min(_shownHp, info.maxHp)).ToString(CultureInfo.InvariantCulture);
+        hpText.SetFigure(Math.Max(0, Math.Min(info.renderedHp, info.maxHp)));
         RefreshRenderHp();
         if (!info.isPlayerSide)
-            _container.SetActive(_shownHp > 0);
+            container.SetActive(info.renderedHp > 0);
     }
 
     void AnimateHpRatio(float share)
     {
         var fill = hpBar.FillAmount;
         hpBar.FillAmount = fill =
-            MathF.Abs(fill - _targetFillAmount) < SnapDistance
-                ? _targetFillAmount
-                : float.Lerp(fill, _targetFillAmount, MathUtil.Clamp01(share));
+            MathF.Abs(fill - targetFillAmount) < SnapDistance
+                ? targetFillAmount
+                : float.Lerp(fill, targetFillAmount, MathUtil.Clamp01(share));
         hpBar.Color = fill switch
         {
             >= 1 => hpColorGood,
@@ -129,26 +129,26 @@ public sealed partial class BattleCharacterStatusUIScript : Component
 
     protected override Node Template() =>
         Area(
-                _container = Area(
-                        _hateAttackNameBackEffect = Picture("UI/Image/Battle/Hud/Glow")
+                container = Area(
+                        hateAttackNameBackEffect = Picture("UI/Image/Battle/Hud/Glow")
                             .Set(glow => glow.Fit = ImageFit.Stretch)
                             .Colored(Theme.Coral)
                             .Size(BarWidth, 56)
                             .At(Align.Center, 0, 20)
                             .Hidden(),
                         hpBar = Gauge(hpColorGood, 14).Fill(),
-                        _characterName = Small()
+                        characterName = Small()
                             .Plain()
                             .Set(name => name.IsCached = true)
                             .AtMost(width: 148)
                             .Anchor(new(0.5f, 1), new(0.5f, 0), 0, -3),
-                        _hpText = Small()
+                        hpText = Small()
                             .Sized(16)
                             .Justify(Align.Right)
                             .Size(BarWidth, 22)
                             .At(Align.Right, 0, -12)
                             .Figures(FigureForm.Plain),
-                        _shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
+                        shieldIcon = Picture("UI/Image/Battle/Hud/Shield")
                             .Size(44)
                             .At(Align.Left, -35, -4)
                             .Holding(elementIcon = Picture().Size(26).At(Align.Center))

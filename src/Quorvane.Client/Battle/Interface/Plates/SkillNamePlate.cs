@@ -31,10 +31,10 @@ public abstract class SkillNamePlate : Component
     static readonly AnimatorGraph Graph = BuildGraph();
 
     Animator _animator = null!;
-    Box _imageSkillNameBg = null!;
-    Image _imageAttribute = null!;
-    Label _textSkillName = null!;
-    Label _textLv = null!;
+    Box imageSkillNameBg = null!;
+    Image imageAttribute = null!;
+    Label textSkillName = null!;
+    Label textLv = null!;
     Resting? _rest;
     Vector3? _home;
 
@@ -102,16 +102,15 @@ public abstract class SkillNamePlate : Component
         };
         if (trigger != null)
         {
-            _textSkillName.FontSize = fontSize;
+            textSkillName.FontSize = fontSize;
             _animator.SetTrigger(trigger);
         }
-        _imageAttribute.Sprite = SpriteImageUtil.LoadAttributeImage(attribute);
-        _imageAttribute.SetActive(_imageAttribute.Sprite != null);
-        _textSkillName.Text = skillName;
-        _textLv.Text = Texts.Get("[LV_AND_VALUE]", lv);
+        imageAttribute.Sprite = SpriteImageUtil.LoadAttributeImage(attribute);
+        textSkillName.Text = skillName;
+        textLv.Text = Texts.Get("[LV_AND_VALUE]", lv);
 
         var width = perCharacter * skillName.Length + Padding;
-        _imageSkillNameBg.Wide(width);
+        imageSkillNameBg.Wide(width);
         var shift = isPlayer ? 0 : MonsterOverhang - width / Sprite.DefaultPixelsPerUnit;
         // Placed from where it hangs under the status plate, which follows its fighter between one use and the next.
         Node.LocalPosition = _home ??= Node.LocalPosition;
@@ -120,12 +119,12 @@ public abstract class SkillNamePlate : Component
 
     protected override Node Template()
     {
-        _imageSkillNameBg = Plate(
+        imageSkillNameBg = Plate(
                 Theme.Night,
                 Theme.Pill,
-                _textSkillName = OverlayText().Set(label => label.MinFontSize = 0).Fill(),
-                _imageAttribute = Picture().Size(36).At(Align.Left, -24),
-                _textLv = OverlayText().Sized(15).Anchor(new(1, 0), new(1, 0.5f), -8, -3)
+                textSkillName = OverlayText().Set(label => label.MinFontSize = 0).Fill(),
+                imageAttribute = Picture().Size(36).At(Align.Left, -24),
+                textLv = OverlayText().Sized(15).Anchor(new(1, 0), new(1, 0.5f), -8, -3)
             )
             .Bordered(Color.White, 2)
             .Size(Padding, 36)
@@ -133,7 +132,7 @@ public abstract class SkillNamePlate : Component
             .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false })
             .Named(Background);
 
-        return Area(_imageSkillNameBg).Size(0).Animated(out _animator, Graph);
+        return Area(imageSkillNameBg).Size(0).Animated(out _animator, Graph);
     }
 
     /// <summary>The end of the animation: the plate rests hidden if it has a place to, and is removed otherwise.</summary>

@@ -33,7 +33,10 @@ public sealed class BuffDebuffIconUIScript : Component
         textGroup.Text = stackingGroup == -1 ? "" : SkillInfoUtil.GetStackingGroupText(stackingGroup, "\n");
         textGroup.Color = isDeBuff ? DebuffColor : BuffColor;
         textStrength.Text = strength <= 0 && count >= 1 ? "" : ShortStrength(strength);
-        textCount.Text = count >= 1 ? $"{count}" : "";
+        if (count >= 1)
+            textCount.SetFigure(count);
+        else
+            textCount.Text = "";
     }
 
     public void SetIcon(BattleTemporalEffect effect)
@@ -59,8 +62,8 @@ public sealed class BuffDebuffIconUIScript : Component
         Area(
                 icon = Picture().Fill(2),
                 textGroup = Mark().At(Align.TopLeft, 0, 4),
-                textCount = Mark().At(Align.TopRight, 0, 4),
-                textStrength = Mark().At(Align.BottomRight, 0, -4)
+                textCount = Mark().At(Align.TopRight, 0, 4).Figures(FigureForm.Plain),
+                textStrength = Mark().At(Align.BottomRight, 0, -4).Figures(FigureForm.Plain)
             )
             .Size(Side);
 

@@ -27,6 +27,12 @@ public sealed class TemporalEffectListForEnemyUIScript : Component
         SetActive(true);
         var info = character.Info;
         _targetName.Text = info.name;
+        var monster = MasterRecord.GetMasterOf<MonsterMB>().Get(info.monsterId);
+        if (monster != null)
+            _species.Text = Texts.Get(
+                "[SPECIES_NAME]",
+                Texts.Get($"[{monster.speciesType.ToString().ToUpperInvariant()}]")
+            );
         if (info.rowType != RowType.None)
             _row.Text = Texts.Get(info.rowType == RowType.Front ? "[ROW_TYPE_FRONT]" : "[ROW_TYPE_BACK]");
 
@@ -34,12 +40,8 @@ public sealed class TemporalEffectListForEnemyUIScript : Component
         foreach (var (index, effect) in effects.Index())
             temporalEffectIconList.Show(index, temporalEffectListObj).SetIcon(effect);
 
-        if (MasterRecord.GetMasterOf<MonsterMB>().Get(info.monsterId) is not { } monster)
+        if (monster == null)
             return;
-        _species.Text = Texts.Get(
-            "[SPECIES_NAME]",
-            Texts.Get($"[{monster.speciesType.ToString().ToUpperInvariant()}]")
-        );
         var resistances = GetResistDataList(monster);
         resistanceListObj.SetActive(resistances.Count > 0);
         foreach (var (index, resistance) in resistances.Index())

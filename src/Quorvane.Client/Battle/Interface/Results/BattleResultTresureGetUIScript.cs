@@ -6,41 +6,42 @@ public sealed class BattleResultTresureGetUIScript : Component
 {
     public const float Side = 116;
 
-    Animator _animator = null!;
-    AnimationFinishedHandler _handler = null!;
-    Node _thumbnailPlaceholder = null!;
-    Image _treasureImage = null!;
+    Animator animamtor = null!;
+    AnimationFinishedHandler handler = null!;
+    Node thumbnailPlaceholder = null!;
+    Image treasureImage = null!;
     Image _openImage = null!;
 
     public void Init(CommonItemData itemData, ItemUtil.TreasureType kind, Action<string> callback, int labelNum)
     {
-        var thumbnail = RewardThumbnailUIScript.Create(_thumbnailPlaceholder, itemData);
+        var thumbnail = RewardThumbnailUIScript.Create(thumbnailPlaceholder, itemData);
+        thumbnail.Node.LocalScale = new(0.8f, 0.8f);
         if (labelNum > 0)
             thumbnail.SetNumLabel(labelNum);
-        _treasureImage.Sprite = SpriteAt(ChestArt.Closed(kind));
+        treasureImage.Sprite = SpriteAt(ChestArt.Closed(kind));
         _openImage.Sprite = SpriteAt(ChestArt.Open(kind));
-        _handler.OnAnimationFinishedCallback = callback;
+        handler.OnAnimationFinishedCallback = callback;
     }
 
-    public void SetOpenAnimationTrigger() => _animator.SetTrigger("Open");
+    public void SetOpenAnimationTrigger() => animamtor.SetTrigger("Open");
 
     /// <summary>Shows the item without the chest. One that is opening plays on.</summary>
-    public void SetHideAnimationTrigger() => _animator.SetTrigger("Hide");
+    public void SetHideAnimationTrigger() => animamtor.SetTrigger("Hide");
 
     protected override Node Template()
     {
         var sparkles = InlineEffects.Particles("Effect/Interface/Sparkles").Hidden();
-        var item = _thumbnailPlaceholder = Stack().Size(Theme.TileSize).At(Align.Center).Scaled(0);
-        return Area(_treasureImage = Picture().Fill(6), _openImage = Picture().Fill(6).Hidden(), item, sparkles)
+        var item = thumbnailPlaceholder = Stack().Size(Theme.TileSize).At(Align.Center).Scaled(0);
+        return Area(treasureImage = Picture().Fill(6), _openImage = Picture().Fill(6).Hidden(), item, sparkles)
             .Size(Side)
-            .With(out _handler)
+            .With(out handler)
             .Animated(
-                out _animator,
+                out animamtor,
                 new AnimatorGraph()
                     .State("Closed")
                     .State("Open", on: "Closed:Open")
-                    .Key(_treasureImage, "angle", "0 0, .05 9, .11 -9, .17 6, .22 0")
-                    .Key(_treasureImage, "active", "step 0 1, .22 0")
+                    .Key(treasureImage, "angle", "0 0, .05 9, .11 -9, .17 6, .22 0")
+                    .Key(treasureImage, "active", "step 0 1, .22 0")
                     .Key(_openImage, "active", "step 0 0, .22 1, .55 0")
                     .Key(_openImage, "scale", "0 1.25, .22 1.25, .4 1")
                     .Key(sparkles, "active", "step 0 0, .22 1")
@@ -52,7 +53,7 @@ public sealed class BattleResultTresureGetUIScript : Component
                         nameof(BattleResultUIScript.AnimationState.TreasureOpen)
                     )
                     .State("Hide", on: "Closed:Hide")
-                    .Key(_treasureImage, "active", "0")
+                    .Key(treasureImage, "active", "0")
                     .Key(item, "scale", ".95")
             );
     }

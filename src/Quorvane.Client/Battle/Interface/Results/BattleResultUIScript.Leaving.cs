@@ -13,20 +13,21 @@ public sealed partial class BattleResultUIScript
 
     const float REMATCHED_BUTTON_FONT_SIZE = Theme.HeadingSize;
 
-    RoomlinkPropertyInfo? _previousZonePropertyInfo;
-    bool _isAlreadyShowTrainingReward;
-    bool _isAlreadyShowOmakaseQuest;
-    bool _isItemReturnDialogAlreadyDisplayed;
+    RoomlinkPropertyInfo? previousZonePropertyInfo;
+    bool isAlreadyShowTrainingReward;
+    bool isAlreadyShowOmakaseQuest;
+    bool isItemReturnDialogAlreadyDisplayed;
 
-    bool IsScoreAttack => _result.QuestCategory == QuestCategory.ScoreAttack;
+    bool IsScoreAttack => battleResultInfo.QuestCategory == QuestCategory.ScoreAttack;
 
     void OnProcessCompleted()
     {
-        _animationSkipArea.SetActive(false);
-        _lootTreasureList.ForEach(chest => chest.SetHideAnimationTrigger());
+        disposable?.Dispose();
+        animationSkipArea.SetActive(false);
+        lootTreasureList?.ForEach(chest => chest.SetHideAnimationTrigger());
         var canRematch = CanRematch();
-        var isOpenedZone = QuestProgressUtil.IsOpenedZone(_result.ZoneId);
-        var endsHere = !_result.IsWin && !IsScoreAttack;
+        var isOpenedZone = QuestProgressUtil.IsOpenedZone(battleResultInfo.ZoneId);
+        var endsHere = !battleResultInfo.IsWin && !IsScoreAttack;
 
         _okButton.SetActive(true);
         _okButton.OnTap(
@@ -49,12 +50,12 @@ public sealed partial class BattleResultUIScript
     }
 
     bool CanRematch() =>
-        _result.QuestCategory is QuestCategory.Battle or QuestCategory.ScoreAttack
+        battleResultInfo.QuestCategory is QuestCategory.Battle or QuestCategory.ScoreAttack
         && GetPreviousZoneRoomInfo() is not { isPrivateRoom: true }
-        && Answer.clearCount != (_result.IsWin ? 1 : 0)
-        && QuestProgressUtil.GetZoneType(_result.QuestGroupId) != ZoneType.Ticket
+        && Answer.clearCount != (battleResultInfo.IsWin ? 1 : 0)
+        && QuestProgressUtil.GetZoneType(battleResultInfo.QuestGroupId) != ZoneType.Ticket
         && !Answer.useQuestSkipTicket
-        && !_result.isOmakaseQuest;
+        && !battleResultInfo.isOmakaseQuest;
 
     static void ChangeOKButtonSizeAndTextSize(Button button)
     {
@@ -66,14 +67,14 @@ public sealed partial class BattleResultUIScript
     void OpenNextWindow(bool canRematch, bool isOpenedZone)
     {
         Action callBack =
-            (_ticketQuestFlag && _result.isSkip) || Answer.useQuestSkipTicket ? BackToQuestDetail
-            : _result.QuestCategory == QuestCategory.Raid ? CheckRaidRanking
+            (ticketQuestFlag && battleResultInfo.isSkip) || Answer.useQuestSkipTicket ? BackToQuestDetail
+            : battleResultInfo.QuestCategory == QuestCategory.Raid ? CheckRaidRanking
             : BackToZone;
         var param = new ParamTable
         {
-            ["battleResultInfo"] = _result,
+            ["battleResultInfo"] = battleResultInfo,
             ["callBack"] = callBack,
-            ["isSkip"] = _result.isSkip,
+            ["isSkip"] = battleResultInfo.isSkip,
         };
         if (canRematch)
         {
@@ -87,7 +88,7 @@ public sealed partial class BattleResultUIScript
             Ui.OpenWindowAsync<ClearRewardAndJoinUserUIScript>(param);
             return;
         }
-        param["isRetired"] = _isRetired;
+        param["isRetired"] = isRetired;
         Ui.OpenWindowAsync<ScoreAttackResultUIScript>(param);
     }
 
@@ -97,7 +98,7 @@ public sealed partial class BattleResultUIScript
             PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate().Date + new TimeSpan(23, 59, 59);
         if (
             APIConnection.CurrentTime < hiddenUntil
-            || MasterRecord.GetMasterOf<RaidEventMB>().Get(_result.RaidEventId) is not { rankingFlg: true } raid
+            || MasterRecord.GetMasterOf<RaidEventMB>().Get(battleResultInfo.RaidEventId) is not { rankingFlg: true } raid
             || !OpeningConditionUtil.CheckDisplayCondition(raid.rankingStartDate, raid.rankingEndDate, null)
             || Answer.raidRankingForEndQuestInfo is not { } ranking
             || MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId) is not { } detail
@@ -120,7 +121,7 @@ public sealed partial class BattleResultUIScript
 
     void OnClickedRematch(Button? button)
     {
-        if (!QuestProgressUtil.IsOpenedZone(_result.ZoneId))
+        if (!QuestProgressUtil.IsOpenedZone(battleResultInfo.ZoneId))
         {
             Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[EVENT_TERM_OUT_MSG]"), Ui.CloseDialog);
             button?.Interactable = false;
@@ -132,7 +133,7 @@ public sealed partial class BattleResultUIScript
             ReopenQuestDetail(new() { ["isRematch"] = true });
         };
         if (!CheckOpenTraningRewardDialog(reopen))
-            CheckItemReturn(_helperTicketFlag, reopen);
+            CheckItemReturn(helperTicketFlag, reopen);
     }
 
     void BackToQuestDetail()
@@ -152,12 +153,12 @@ public sealed partial class BattleResultUIScript
     // This window may have been closed by now, so the request is not tied to it.
     void ReopenQuestDetail(ParamTable param) =>
         APIConnection
-            .GetQuestStartInfo(_result.QuestId)
+            .GetQuestStartInfo(battleResultInfo.QuestId)
             .Subscribe(answer =>
             {
-                param["id"] = _result.QuestId;
-                param["selectedQuestGroupDataId"] = _result.QuestGroupId;
-                param["zoneId"] = _result.ZoneId;
+                param["id"] = battleResultInfo.QuestId;
+                param["selectedQuestGroupDataId"] = battleResultInfo.QuestGroupId;
+                param["zoneId"] = battleResultInfo.ZoneId;
                 param["backToZoneCallback"] = (Action)BackToZone;
                 param["upgradableInfos"] = answer.upgradableTrainingList;
                 param["dropRewardList"] = answer.lootItemList;
@@ -168,14 +169,14 @@ public sealed partial class BattleResultUIScript
         CheckOpenOmakaseRewardDialog(() =>
         {
             if (!CheckOpenTraningRewardDialog(Transfer))
-                CheckItemReturn(_ticketQuestFlag || _helperTicketFlag, Transfer);
+                CheckItemReturn(ticketQuestFlag || helperTicketFlag, Transfer);
         });
 
     void Transfer()
     {
         var link = RoomlinkConnection.Instance;
         var previous = GetPreviousZoneRoomInfo();
-        var zoneId = _result.isOmakaseQuest ? GetOmakaseReturnZoneId() : _result.ZoneId;
+        var zoneId = battleResultInfo.isOmakaseQuest ? GetOmakaseReturnZoneId() : battleResultInfo.ZoneId;
         RoomlinkPropertyInfo room;
         if (!QuestProgressUtil.IsOpenedZone(zoneId))
         {
@@ -207,7 +208,7 @@ public sealed partial class BattleResultUIScript
     }
 
     RoomlinkPropertyInfo? GetPreviousZoneRoomInfo() =>
-        _previousZonePropertyInfo ??= PlayerPrefsUtil.GetLastPreviousRoomInfo() is { Length: > 0 } stored
+        previousZonePropertyInfo ??= PlayerPrefsUtil.GetLastPreviousRoomInfo() is { Length: > 0 } stored
             ? RoomlinkPropertyInfo.FromJson<ZonePropertyInfo>(stored) ?? new ZonePropertyInfo()
             : RoomlinkConnection.Instance.previousRoomInfo;
 
@@ -218,20 +219,20 @@ public sealed partial class BattleResultUIScript
 
     void CheckItemReturn(bool spentTicket, Action next)
     {
-        if (_result.IsWin || !spentTicket || _isItemReturnDialogAlreadyDisplayed)
+        if (battleResultInfo.IsWin || !spentTicket || isItemReturnDialogAlreadyDisplayed)
         {
             next();
             return;
         }
-        _isItemReturnDialogAlreadyDisplayed = true;
+        isItemReturnDialogAlreadyDisplayed = true;
         Ui.OpenDialogAsync<ItemReturnDialogUIScript>(
             new()
             {
-                ["questId"] = _result.QuestId,
-                ["zoneId"] = _result.ZoneId,
-                ["isRetired"] = _isRetired,
+                ["questId"] = battleResultInfo.QuestId,
+                ["zoneId"] = battleResultInfo.ZoneId,
+                ["isRetired"] = isRetired,
                 ["backToZone"] = next,
-                ["isHelperTicket"] = _helperTicketFlag,
+                ["isHelperTicket"] = helperTicketFlag,
             }
         );
     }
@@ -239,12 +240,12 @@ public sealed partial class BattleResultUIScript
     void CheckOpenOmakaseRewardDialog(Action next)
     {
         var reward = Answer.omakaseQuestReward?.firstClearRewardItem ?? Answer.omakaseQuestReward?.clearRewardItem;
-        if (reward == null || _isAlreadyShowOmakaseQuest)
+        if (reward == null || isAlreadyShowOmakaseQuest)
         {
             next();
             return;
         }
-        _isAlreadyShowOmakaseQuest = true;
+        isAlreadyShowOmakaseQuest = true;
         Ui.OpenDialogAsync<OmakaseQuestSpecialRewardDialogUIScript>(
             new()
             {
@@ -257,17 +258,40 @@ public sealed partial class BattleResultUIScript
         );
     }
 
-    /// <returns>Whether the dialog has taken <paramref name="next"/> over.</returns>
+    /// <returns>Whether the answer holds training progress, whose dialog then runs <paramref name="next"/>.</returns>
     bool CheckOpenTraningRewardDialog(Action next)
     {
-        var (key, list) = Answer.useQuestSkipTicket
-            ? ("skipInfoList", (System.Collections.ICollection?)Answer.monsterTrainingRewardData)
-            : ("infoList", Answer.userTrainingBySubjugationInfoList);
-        if (list is not { Count: > 0 } || _isAlreadyShowTrainingReward)
+        if (Answer.useQuestSkipTicket)
+        {
+            if (Answer.monsterTrainingRewardData is not { Count: > 0 } rewards)
+                return false;
+            OpenTraningRewardDialog(rewards, next);
+            return true;
+        }
+        if (Answer.userTrainingBySubjugationInfoList is not { Count: > 0 } progress)
             return false;
-        _isAlreadyShowTrainingReward = true;
-        OpenAsyncTrainingRewardDailog(new() { [key] = list, ["backToZone"] = next });
+        OpenTraningRewardDialog(progress, next);
         return true;
+    }
+
+    void OpenTraningRewardDialog(List<MonsterTrainingRewardData>? list, Action? action) =>
+        OpenTraningRewardDialog("skipInfoList", list, action);
+
+    void OpenTraningRewardDialog(List<UserTrainingBySubjugationInfo>? list, Action? action) =>
+        OpenTraningRewardDialog("infoList", list, action);
+
+    // Shown once: a later way out goes straight on.
+    void OpenTraningRewardDialog(string key, object? list, Action? action)
+    {
+        if (list == null || action == null)
+            return;
+        if (isAlreadyShowTrainingReward)
+        {
+            action();
+            return;
+        }
+        isAlreadyShowTrainingReward = true;
+        OpenAsyncTrainingRewardDailog(new() { [key] = list, ["backToZone"] = action });
     }
 
     // The training belongs to these results: when they go first (the game sent back to the title while the effect

@@ -5,10 +5,13 @@ public sealed partial class BattleResultUIScript
     const int ROW_ITEM_NUM = 5;
     const int PAGE_ROW_NUM = 3;
     const int MaxChests = 20;
-    const float DelayMoveNextRow = 0.1f;
 
-    readonly List<BattleResultTresureGetUIScript> _lootTreasureList = [];
-    int _treasureOpendCount;
+    /// <summary>Seconds before the list of skipped rounds moves on by a row.</summary>
+    float delayMoveNextRow = 0.1f;
+
+    List<LootItemInfo>? lootItemInfoList;
+    List<BattleResultTresureGetUIScript>? lootTreasureList;
+    int treasureOpendCount;
 
     /// <summary>The loot as it is shown. One entry of the present box marks one entry of the loot.</summary>
     public static List<CommonItemData> LootOf(BattleEndApiData answer)
@@ -29,8 +32,10 @@ public sealed partial class BattleResultUIScript
 
     void SetLootList()
     {
+        if (Answer.lootItemList != null)
+            (lootItemInfoList, lootTreasureList) = ([.. Answer.lootItemList], []);
         var loot = LootOf(Answer);
-        var parent = Answer.useQuestSkipTicket ? _skipResultListContent : _chestContainer;
+        var parent = Answer.useQuestSkipTicket ? skipResultListContent : _chestContainer;
         _noLootText.SetActive(loot.Count == 0);
         _skipResultList.SetActive(loot.Count > 0 && Answer.useQuestSkipTicket);
         _chestContainer.SetActive(loot.Count > 0 && !Answer.useQuestSkipTicket);
@@ -38,7 +43,7 @@ public sealed partial class BattleResultUIScript
         {
             var chest = Ui.CreateContent<BattleResultTresureGetUIScript>(parent);
             chest.Init(item, ItemUtil.GetTreasureType(item), OnAnimationFinished, item.itemCount);
-            _lootTreasureList.Add(chest);
+            lootTreasureList!.Add(chest);
         }
         if (Answer.lootItemList != null)
             AvatarThumbnailManager.Instance.CreateAll();
@@ -46,8 +51,8 @@ public sealed partial class BattleResultUIScript
 
     void CheckTreasure()
     {
-        if (_treasureOpendCount < _lootTreasureList.Count)
-            _lootTreasureList[_treasureOpendCount].SetOpenAnimationTrigger();
+        if (lootTreasureList != null && treasureOpendCount < lootTreasureList.Count)
+            lootTreasureList[treasureOpendCount].SetOpenAnimationTrigger();
         else
             GoToNextState();
     }
@@ -55,14 +60,14 @@ public sealed partial class BattleResultUIScript
     void OnTreasureOpened()
     {
         Sfx.Play("Sound/SE/Common/SE_System_000015_DropOpen");
-        var opened = ++_treasureOpendCount;
+        var opened = ++treasureOpendCount;
         if (
             Answer.useQuestSkipTicket
-            && NextRowPosition(opened, _skipResultListContent.RectSize.Y, _lootTreasureList[0].Node.RectSize.Y) is { } position
+            && NextRowPosition(opened, skipResultListContent.RectSize.Y, lootTreasureList![0].Node.RectSize.Y) is { } position
         )
             CallLater(
                 nameof(OnTreasureOpened),
-                DelayMoveNextRow,
+                delayMoveNextRow,
                 () => _skipResultList.VerticalNormalizedPosition = position
             );
         CheckTreasure();

@@ -30,11 +30,11 @@ public sealed partial class BattleResultUIScript
     Label _accessorySeedText = null!;
     Node _chestContainer = null!;
     ScrollArea _skipResultList = null!;
-    Node _skipResultListContent = null!;
+    Node skipResultListContent = null!;
     Label _noLootText = null!;
     Button _okButton = null!;
     Button _rematchButton = null!;
-    Button _animationSkipArea = null!;
+    Button animationSkipArea = null!;
 
     // The first state of each animator keys nothing, so the window looks the same after another has covered it.
     protected override Node Template() =>
@@ -42,7 +42,7 @@ public sealed partial class BattleResultUIScript
                 Column(Banner(), Contents()).Gap(0).Pad(Theme.Margin, 0, Theme.Margin, ResultButtons.Height).Centered(),
                 ResultButtons.Build(out _rematchButton, out _okButton),
                 RankUpBanner(),
-                _animationSkipArea = TapArea()
+                animationSkipArea = TapArea()
             )
             .With(out _handler);
 
@@ -169,7 +169,7 @@ public sealed partial class BattleResultUIScript
                     )
                     .Gap(12),
                 _chestContainer = Chests(),
-                _skipResultList = Scroll(_skipResultListContent = Chests())
+                _skipResultList = Scroll(skipResultListContent = Chests())
                     .AtMost(height: PAGE_ROW_NUM * (BattleResultTresureGetUIScript.Side + ChestGap) + Theme.Gap)
                     .Hidden(),
                 _noLootText = Caption("[RESULT_NO_LOOT]").Centered().Tall(48)

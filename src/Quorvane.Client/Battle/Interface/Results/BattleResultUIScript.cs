@@ -25,33 +25,42 @@ public sealed partial class BattleResultUIScript : WindowBase
     const long RankMapId = 1;
     const float ExpFillSeconds = 1;
 
-    BattleResultInfo _result = new();
+    BattleResultInfo battleResultInfo = new();
     QuestRankInfo _rank = new();
-    bool _isRetired;
-    int _rankUpCount;
-    bool _isRankUp;
-    bool _ticketQuestFlag;
-    bool _helperTicketFlag;
-    Tween? _tween;
+    bool isRetired;
+    int rankUpCount;
+    bool isRankUp;
+    bool ticketQuestFlag;
+    bool helperTicketFlag;
+    Tween? tween;
+    IDisposable? disposable;
+    AnimationState state;
 
-    public AnimationState State { get; private set; }
+    /// <summary>The step of the sequence in progress.</summary>
+    public AnimationState State => state;
 
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
-    BattleEndApiData Answer => _result.EndQuestApiRes;
-    QuestMB? QuestRow => MasterRecord.GetMasterOf<QuestMB>().Get(_result.QuestId);
-    int RanksGained => _rank.level - _result.BeforeLevel;
+    BattleEndApiData Answer => battleResultInfo.EndQuestApiRes;
+    QuestMB? QuestRow => MasterRecord.GetMasterOf<QuestMB>().Get(battleResultInfo.QuestId);
+    int RanksGained => _rank.level - battleResultInfo.BeforeLevel;
 
     public static string FormatClearTime(int milliseconds) =>
         $"{milliseconds / 60000:00}:{milliseconds / 1000 % 60:00}.{milliseconds % 1000 / 100:0}";
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        BackButtonDisabled = true;
+        disposable = animationSkipArea.OnTap(OnTaped, sound: null, ButtonClickIntent.IntervalTap);
+    }
+
     public override void Init(WindowInfo info)
     {
-        BackButtonDisabled = true;
         Ui.DestroyBattleObjects();
         // The fight's plates, marks and floating numbers are gone for good, and with them what only they drew.
         Texture.CloseView();
-        _isRetired = info.param.GetValueOrDefault("isRetired") is true;
+        isRetired = info.param.GetValueOrDefault("isRetired") is true;
         HideHeadersBelow();
         if (info.param.Get<BattleResultInfo>("battleResultInfo") is not { EndQuestApiRes: not null } result)
         {
@@ -63,7 +72,7 @@ public sealed partial class BattleResultUIScript : WindowBase
             );
             return;
         }
-        _result = result;
+        battleResultInfo = result;
         if (GetPreviousZoneRoomInfo() is { isOnner: false } && !result.isSkip)
             RoomlinkConnection.Instance.DisconnectCurrent();
 
@@ -72,9 +81,9 @@ public sealed partial class BattleResultUIScript : WindowBase
         SetUserBattleResultData(result);
 
         ShowQuest();
-        State = AnimationState.BattleResult;
-        _ticketQuestFlag = QuestRow?.challengeCondition.isTicketQuest == true;
-        _helperTicketFlag = result.isHelperBattle;
+        state = AnimationState.BattleResult;
+        ticketQuestFlag = QuestRow?.challengeCondition.isTicketQuest == true;
+        helperTicketFlag = result.isHelperBattle;
         _handler.OnAnimationFinishedCallback = OnAnimationFinished;
         SoundManager.Instance.BGM.Play(result.IsWin ? "Sound/BGM/BGM_000009_Win" : "Sound/BGM/BGM_000010_Lose");
         if (result.IsWin)
@@ -87,7 +96,6 @@ public sealed partial class BattleResultUIScript : WindowBase
         _accessorySeedText.SetFigure(points.accessory);
         ShowSkipInfo();
         SetLootList();
-        _animationSkipArea.OnTap(OnTaped, sound: null, ButtonClickIntent.IntervalTap);
 
         ChatManager.Instance.HideUI();
         RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
@@ -115,18 +123,18 @@ public sealed partial class BattleResultUIScript : WindowBase
     void ShowQuest()
     {
         var title = QuestRow?.title ?? "";
-        _questTitleText.Text = _result.QuestCategory == QuestCategory.Raid ? $"Lv.{Answer.clearLevel} {title}" : title;
-        _clearTimeObj.SetActive(_result.QuestCategory != QuestCategory.ScoreAttack && !_result.isSkip);
-        _clearTimeText.Text = _result.IsWin ? FormatClearTime(Answer.questClearTime) : "--:--";
+        _questTitleText.Text = battleResultInfo.QuestCategory == QuestCategory.Raid ? $"Lv.{Answer.clearLevel} {title}" : title;
+        _clearTimeObj.SetActive(battleResultInfo.QuestCategory != QuestCategory.ScoreAttack && !battleResultInfo.isSkip);
+        _clearTimeText.Text = battleResultInfo.IsWin ? FormatClearTime(Answer.questClearTime) : "--:--";
     }
 
     void ShowPlayer()
     {
         _gainedExpText.SetFigure(_rank.acquiredXp);
-        _rankText.SetFigure(_result.BeforeLevel);
+        _rankText.SetFigure(battleResultInfo.BeforeLevel);
         _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(Player.GetAvatarInfo(), 200));
-        _isRankUp = RanksGained > 0;
-        _expBar.FillAmount = (float)_result.BeforeXp / RequiredXp(_result.BeforeLevel) ?? 0;
+        isRankUp = RanksGained > 0;
+        _expBar.FillAmount = (float)battleResultInfo.BeforeXp / RequiredXp(battleResultInfo.BeforeLevel) ?? 0;
     }
 
     void ShowSkipInfo()
@@ -146,18 +154,18 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void OnTaped()
     {
-        if (State == AnimationState.ExpAdd)
+        if (state == AnimationState.ExpAdd)
             StopExpAnimation();
-        else if (State is not (AnimationState.RankUp or AnimationState.RankUpDialog))
+        else if (state is not (AnimationState.RankUp or AnimationState.RankUpDialog))
             GoToNextState();
     }
 
     // The end of a step that a tap has already left is ignored.
     void OnAnimationFinished(string name)
     {
-        if (!Enum.TryParse<AnimationState>(name, ignoreCase: true, out var finished) || finished != State)
+        if (!Enum.TryParse<AnimationState>(name, ignoreCase: true, out var finished) || finished != state)
             return;
-        if (State == AnimationState.TreasureOpen)
+        if (state == AnimationState.TreasureOpen)
             OnTreasureOpened();
         else
             GoToNextState();
@@ -165,7 +173,7 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void GoToNextState()
     {
-        switch (++State)
+        switch (++state)
         {
             case AnimationState.QuestTitleFrameSlide:
                 PlaySlideAnimation("QuestTitle");
@@ -199,12 +207,12 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void PlaySlideAnimation(string trigger) => _contentsAnimator.SetTrigger(trigger);
 
-    float GetExpBarEndValue() => _rankUpCount < RanksGained ? 1 : (float)_rank.xp / RequiredXp(_rank.level) ?? 1;
+    float GetExpBarEndValue() => rankUpCount < RanksGained ? 1 : (float)_rank.xp / RequiredXp(_rank.level) ?? 1;
 
     void PlayExpAnimation()
     {
         Sfx.Play("Sound/SE/Common/SE_System_000005_Gage");
-        _tween = Tween
+        tween = Tween
             .Value(_expBar.FillAmount, GetExpBarEndValue(), ExpFillSeconds, fill => _expBar.FillAmount = fill)
             .OnComplete(StopExpAnimation)
             .BoundTo(Node);
@@ -212,9 +220,9 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void StopExpAnimation()
     {
-        _tween?.Kill();
+        tween?.Kill();
         _expBar.FillAmount = GetExpBarEndValue();
-        if (++_rankUpCount > RanksGained)
+        if (++rankUpCount > RanksGained)
         {
             GoToNextState();
             return;
@@ -222,7 +230,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         Sfx.Play("Sound/SE/Common/SE_System_000006_Finish");
         _rankUpGauge.SetActive(true);
         _rankUpGauge.Play();
-        _rankText.SetFigure(_result.BeforeLevel + _rankUpCount);
+        _rankText.SetFigure(battleResultInfo.BeforeLevel + rankUpCount);
         _expBar.FillAmount = 0;
         PlayExpAnimation();
     }
@@ -232,7 +240,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         _nextRankText.Text = RequiredXp(_rank.level) is { } required
             ? Texts.Get("[NEXT_RANK]", Math.Max(required - _rank.xp, 0))
             : "";
-        if (!_isRankUp)
+        if (!isRankUp)
         {
             GoToNextState();
             return;
@@ -244,7 +252,7 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void ShowRankUpDialog()
     {
-        if (!_isRankUp)
+        if (!isRankUp)
         {
             GoToNextState();
             return;
@@ -258,7 +266,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         Ui.OpenDialogAsync<RankUpDialogUIScript>(
             new()
             {
-                ["beforeRank"] = _result.BeforeLevel,
+                ["beforeRank"] = battleResultInfo.BeforeLevel,
                 ["afterRank"] = _rank.level,
                 ["callBack"] = callBack,
             }

@@ -4,16 +4,16 @@ namespace Quorvane.Client.Battle;
 [ResourcePath("UI/Dialog/Dialog-ItemReturn")]
 public sealed class ItemReturnDialogUIScript : DialogBase
 {
-    Label _title = null!;
-    Label _displayText = null!;
-    Label _beforeTicketText = null!;
-    Label _afterTicketText = null!;
-    Image _ticketIconImage = null!;
-    Button _okButton = null!;
-    Image _iconHelperTicket = null!;
-    int _possessionNum;
-    int _costNum;
-    string _itemName = "";
+    Label title = null!;
+    Label displayText = null!;
+    Label beforeTicketText = null!;
+    Label afterTicketText = null!;
+    Image ticketIconImage = null!;
+    Button okButton = null!;
+    Image iconHelperTicket = null!;
+    int possessionNum;
+    int costNum;
+    string itemName = "";
     Action? _backToZone;
 
     public override void Init(DialogInfo info)
@@ -25,21 +25,21 @@ public sealed class ItemReturnDialogUIScript : DialogBase
             Missing("Data is missing");
             return;
         }
-        _iconHelperTicket.SetActive(isHelperTicket);
-        _ticketIconImage.SetActive(!isHelperTicket);
+        iconHelperTicket.SetActive(isHelperTicket);
+        ticketIconImage.SetActive(!isHelperTicket);
         SetDialogTitle(isHelperTicket);
         if (isHelperTicket)
             SetHelperTicket();
         else if (!SetQuestTicket(info))
             return;
 
-        _beforeTicketText.SetFigure(_possessionNum - _costNum);
-        _afterTicketText.SetFigure(_possessionNum);
-        _displayText.Text = Texts.Get(
+        beforeTicketText.SetFigure(possessionNum - costNum);
+        afterTicketText.SetFigure(possessionNum);
+        displayText.Text = Texts.Get(
             info.param.GetBool("isRetired") ? "[RETIRE_ITEM_RETURN_MESSAGE]" : "[LOSE_ITEM_RETURN_MESSAGE]",
-            _itemName
+            itemName
         );
-        _okButton.OnTap(
+        okButton.OnTap(
             () =>
             {
                 (var next, _backToZone) = (_backToZone, null);
@@ -51,12 +51,12 @@ public sealed class ItemReturnDialogUIScript : DialogBase
     }
 
     public void SetDialogTitle(bool isHelperTicket) =>
-        _title.Text = Texts.Get("[ITEM_RETURN_TITLE]", Texts.Get(isHelperTicket ? "[HELPER_TICKET_NAME]" : "[AMULET]"));
+        title.Text = Texts.Get("[ITEM_RETURN_TITLE]", Texts.Get(isHelperTicket ? "[HELPER_TICKET_NAME]" : "[AMULET]"));
 
     public void SetHelperTicket()
     {
         ShowTicket(ConstHelper.HELPER_TICKET_ID);
-        _costNum = ConstHelper.COST_HELPER_TICKET_COUNT;
+        costNum = ConstHelper.COST_HELPER_TICKET_COUNT;
     }
 
     /// <summary>Takes the ticket of the quest's zone; false when a row is missing, and the dialog has closed.</summary>
@@ -70,7 +70,7 @@ public sealed class ItemReturnDialogUIScript : DialogBase
         if (MasterRecord.GetMasterOf<QuestMB>().Get(questId) is not { } quest)
             return Missing("The questMB row is not found");
         ShowTicket(zone.questTicketId);
-        _costNum = quest.challengeCondition.useTicketCount;
+        costNum = quest.challengeCondition.useTicketCount;
         return true;
     }
 
@@ -84,10 +84,10 @@ public sealed class ItemReturnDialogUIScript : DialogBase
     {
         if (MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticketId) is { } ticket)
         {
-            _ticketIconImage.Sprite = SpriteAt(ticket.iconPath);
-            _itemName = ticket.name;
+            ticketIconImage.Sprite = SpriteAt(ticket.iconPath);
+            itemName = ticket.name;
         }
-        _possessionNum =
+        possessionNum =
             ApplicationContext.UserData.UserQuestTicketList.Find(held => held.ticketId == ticketId)?.count ?? 0;
     }
 
@@ -109,22 +109,22 @@ public sealed class ItemReturnDialogUIScript : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: _title = Text(),
+            title: title = Text(),
             body: Column(
-                _displayText = Message(),
+                displayText = Message(),
                 Strip(
                         Theme.Sand,
-                        _ticketIconImage = Picture().Size(96),
-                        _iconHelperTicket = Picture(QuestRules.Ticket(ConstHelper.HELPER_TICKET_ID)?.iconPath)
+                        ticketIconImage = Picture().Size(96),
+                        iconHelperTicket = Picture(QuestRules.Ticket(ConstHelper.HELPER_TICKET_ID)?.iconPath)
                             .Size(96)
                             .Hidden(),
-                        _beforeTicketText = Figure().Figures(FigureForm.Plain).Colored(Theme.Muted),
+                        beforeTicketText = Figure().Figures(FigureForm.Plain).Colored(Theme.Muted),
                         Icon(Icons.Arrow).Colored(Theme.Teal),
-                        _afterTicketText = Figure().Figures(FigureForm.Plain).Colored(Theme.GoodText)
+                        afterTicketText = Figure().Figures(FigureForm.Plain).Colored(Theme.GoodText)
                     )
                     .Gap(Theme.Margin)
                     .Centered()
             ),
-            buttons: [_okButton = PrimaryButton("[OK]")]
+            buttons: [okButton = PrimaryButton("[OK]")]
         );
 }

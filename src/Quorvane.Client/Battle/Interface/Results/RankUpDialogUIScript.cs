@@ -46,12 +46,19 @@ public sealed class RankUpDialogUIScript : DialogBase
         ("[SUB_ACCESSORY_RELEASE]", row => row.supportAccessory),
     ];
 
-    readonly Dictionary<Status, RankUpDialogParts> _rows = [];
-    Label _textPlayerRankUpMessage = null!;
-    Node _equipmentReleaseObj = null!;
-    Label _textEquipmentRelease = null!;
+    RankUpDialogParts rank = null!;
+    RankUpDialogParts hp = null!;
+    RankUpDialogParts physicsAttack = null!;
+    RankUpDialogParts physicsDefense = null!;
+    RankUpDialogParts magicAttack = null!;
+    RankUpDialogParts magicDefense = null!;
+    RankUpDialogParts critical = null!;
+    RankUpDialogParts hit = null!;
+    RankUpDialogParts avoidance = null!;
+    Label textPlayerRankUpMessage = null!;
+    Label textEquipmentRelease = null!;
     Button _okButton = null!;
-    Action? _callBack;
+    Action? callBack;
 
     public static string GetValueText(Status status, double value) =>
         status switch
@@ -64,9 +71,9 @@ public sealed class RankUpDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var (beforeRank, afterRank) = (info.param.GetInt("beforeRank"), info.param.GetInt("afterRank"));
-        _callBack = info.param.Get<Action>("callBack");
+        callBack = info.param.Get<Action>("callBack");
         _okButton.OnTap(RunCallBack);
-        _textPlayerRankUpMessage.Text = Texts.Get("[PLAYER_RANKUP_MESSAGE]", afterRank);
+        textPlayerRankUpMessage.Text = Texts.Get("[PLAYER_RANKUP_MESSAGE]", afterRank);
 
         var jobId = ApplicationContext.UserData.UserEquipmentInfo.jobId;
         if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is not { } job)
@@ -94,8 +101,8 @@ public sealed class RankUpDialogUIScript : DialogBase
 
     void RunCallBack()
     {
-        (var callBack, _callBack) = (_callBack, null);
-        callBack?.Invoke();
+        (var run, callBack) = (callBack, null);
+        run?.Invoke();
     }
 
     void SetStatus(Status status, double before, double after, bool changed)
@@ -105,9 +112,24 @@ public sealed class RankUpDialogUIScript : DialogBase
             SetAfterStatus(status, after);
     }
 
-    public void SetBeforeStatus(Status status, double value) => _rows[status].SetBeforeStatus(GetValueText(status, value));
+    public void SetBeforeStatus(Status status, double value) => RowOf(status)?.SetBeforeStatus(GetValueText(status, value));
 
-    public void SetAfterStatus(Status status, double value) => _rows[status].SetAfterStatus(GetValueText(status, value));
+    public void SetAfterStatus(Status status, double value) => RowOf(status)?.SetAfterStatus(GetValueText(status, value));
+
+    RankUpDialogParts? RowOf(Status status) =>
+        status switch
+        {
+            Status.Rank => rank,
+            Status.Hp => hp,
+            Status.PhysicsAttack => physicsAttack,
+            Status.PhysicsDefense => physicsDefense,
+            Status.MagicAttack => magicAttack,
+            Status.MagicDefense => magicDefense,
+            Status.Critical => critical,
+            Status.Hit => hit,
+            Status.Avoidance => avoidance,
+            _ => null,
+        };
 
     public void SetUnlockEquipmentSlotInfo(int beforeRank, int afterRank)
     {
@@ -120,9 +142,8 @@ public sealed class RankUpDialogUIScript : DialogBase
         // The main weapon's line replaces the template's text; each other line follows whatever the text holds.
         for (var i = 0; i < Slots.Length; i++)
             if (Slots[i].Count(before) != Slots[i].Count(after))
-                _textEquipmentRelease.Text =
-                    i == 0 ? Texts.Get(Slots[i].Text) : _textEquipmentRelease.Text + "\n" + Texts.Get(Slots[i].Text);
-        _equipmentReleaseObj.SetActive(_textEquipmentRelease.Text.Trim().Length > 0);
+                textEquipmentRelease.Text =
+                    i == 0 ? Texts.Get(Slots[i].Text) : textEquipmentRelease.Text + "\n" + Texts.Get(Slots[i].Text);
     }
 
     protected override Node Template() =>
@@ -130,46 +151,59 @@ public sealed class RankUpDialogUIScript : DialogBase
             title: "[RESULT_RANK_UP]",
             corner: Icon(Icons.Crown, 48).Colored(Theme.Gold),
             body: Column(
-                _textPlayerRankUpMessage = Message().Bold(),
-                // The rank's figures leave out what gear and skills add, which the equipment and the battle count.
-                Text("[RANK_UP_OWN_STATS]").Colored(Theme.Muted),
+                textPlayerRankUpMessage = Message().Bold(),
                 Well([StatLine(Status.Rank, "[RANK]"), .. Stats.Select(stat => StatLine(stat.Status, stat.Name))])
                     .Gap(4),
-                _equipmentReleaseObj = Callout(_textEquipmentRelease = Paragraph()).Hidden()
+                textEquipmentRelease = Paragraph().Bold().Colored(Theme.GoodText)
             ),
             buttons: [_okButton = PrimaryButton("[OK]")]
         );
 
-    Node StatLine(Status status, string name) =>
-        Row(Text(name).Colored(Theme.Muted).Grow(), _rows[status] = Embed<RankUpDialogParts>());
+    Node StatLine(Status status, string name)
+    {
+        var row = Embed<RankUpDialogParts>();
+        _ = status switch
+        {
+            Status.Rank => rank = row,
+            Status.Hp => hp = row,
+            Status.PhysicsAttack => physicsAttack = row,
+            Status.PhysicsDefense => physicsDefense = row,
+            Status.MagicAttack => magicAttack = row,
+            Status.MagicDefense => magicDefense = row,
+            Status.Critical => critical = row,
+            Status.Hit => hit = row,
+            _ => avoidance = row,
+        };
+        return Row(Text(name).Colored(Theme.Muted).Grow(), row);
+    }
 }
 
 /// <summary>A value and, when it changes, an arrow to the new one.</summary>
 public sealed class RankUpDialogParts : Component
 {
-    Label _textBeforeValue = null!;
-    Label _textAfterValue = null!;
-    Node _arrow = null!;
-    Node _afterValueBg = null!;
+    Label textBeforeValue = null!;
+    Label textAfterValue = null!;
+    Node arrow = null!;
+    Node afterValueBg = null!;
 
-    public void SetBeforeStatus(string text) => _textBeforeValue.Text = text;
+    public void SetBeforeStatus(string text) => textBeforeValue.Text = text;
 
     public void SetAfterStatus(string text)
     {
-        _textAfterValue.Text = text;
-        _arrow.SetActive(true);
-        _afterValueBg.SetActive(true);
+        textAfterValue.Text = text;
+        arrow.SetActive(true);
+        afterValueBg.SetActive(true);
     }
 
     // The rows write their values as plain integers, as stats are written.
     protected override Node Template() =>
         Row(
-                _textBeforeValue = Text().Bold().Justify(Align.Right).Wide(96).Figures(FigureForm.Plain),
-                _arrow = Icon(Icons.Arrow, 28).Colored(Theme.Teal).Hidden(),
-                _afterValueBg = Plate(
+                textBeforeValue = Text().Bold().Justify(Align.Right).Wide(96).Figures(FigureForm.Plain),
+                arrow = Icon(Icons.Arrow, 28).Colored(Theme.Teal).Hidden(),
+                afterValueBg = Plate(
                         Color.White,
                         12,
-                        _textAfterValue = Text().Heavy().Colored(Theme.GoodText).Centered().Figures(FigureForm.Plain)
+                        textAfterValue = Text().Heavy().Colored(Theme.GoodText).Centered().Figures(FigureForm.Plain)
                     )
                     .Size(112, 42)
                     .Hidden()

@@ -11,7 +11,7 @@ public sealed class BattleJoinUserItemUIScript : Component
     Label _textRank = null!;
     Label _textName = null!;
     Label _textRankBonus = null!;
-    Label _textBonusItemValue = null!;
+    Label textBonusItemValue = null!;
     Button _followButton = null!;
     Animator _animator = null!;
     AnimationFinishedHandler _handler = null!;
@@ -19,6 +19,7 @@ public sealed class BattleJoinUserItemUIScript : Component
     int _bonusCount;
     bool _hasBonus;
     Action? _onComplete;
+    bool isFinishAllAnimation;
 
     public static Sprite? BonusItem(bool isRaidEvent) =>
         !isRaidEvent ? SpriteAt(ConfigData.Instance.accessorySeedPath)
@@ -39,6 +40,7 @@ public sealed class BattleJoinUserItemUIScript : Component
             battleJoinUser.fellowsBonusCount,
             onCompleteAniamtion
         );
+        isFinishAllAnimation = false;
         // The local player's own entry comes without a profile.
         FriendInfo? other = battleJoinUser.friendInfo;
         var avatar = other == null ? ApplicationContext.UserData.GetAvatarInfo() : (AvatarInfo)other.thumbnail;
@@ -57,9 +59,9 @@ public sealed class BattleJoinUserItemUIScript : Component
         _textRankBonus.Text = isRaidEvent
             ? Texts.Get("[JOIN_BONUS]")
             : Texts.Get("[RANK_DIFF_BONUS]", BattleJoinUserListUIScript.BonusPercent(battleJoinUser.rankBonusRate));
-        _textBonusItemValue.SetFigure(bonusBaseValue);
+        textBonusItemValue.SetFigure(bonusBaseValue);
         _bonusItemImage.Sprite = BonusItem(isRaidEvent);
-        _handler.OnAnimationFinishedCallback = _ => OnCompletedAllAnimation();
+        _handler.OnAnimationFinishedCallback = OnCompletedAllAnimation;
         _animator.SetTrigger(_hasBonus ? "Start" : FinishTrigger(_friend.isFollowing));
     }
 
@@ -70,23 +72,23 @@ public sealed class BattleJoinUserItemUIScript : Component
         UpdateBonusCount();
         if (_hasBonus)
             _animator.SetTrigger(FinishTrigger(_friend.isFollowing));
-        OnCompletedAllAnimation();
+        OnCompletedAllAnimation("");
     }
 
     string FinishTrigger(bool isFollowing) =>
         (isFollowing ? "FinishInFollow" : "FinishFollow") + (_hasBonus ? "" : "Only");
 
-    void UpdateBonusCount()
+    public void UpdateBonusCount()
     {
         if (_hasBonus)
-            _textBonusItemValue.SetFigure(_bonusCount);
+            textBonusItemValue.SetFigure(_bonusCount);
     }
 
-    void OnCompletedAllAnimation()
+    public void OnCompletedAllAnimation(string text)
     {
-        if (_onComplete is not { } onComplete)
+        if (isFinishAllAnimation)
             return;
-        _onComplete = null;
+        isFinishAllAnimation = true;
         if (ApplicationContext.UserData.blackListUserIds.Contains(_friend.userId))
             _followButton.ChangeInteractableRecursively(false);
         else
@@ -98,14 +100,14 @@ public sealed class BattleJoinUserItemUIScript : Component
                         .AddTo(this),
                 sound: null
             );
-        onComplete();
+        _onComplete?.Invoke();
     }
 
     protected override Node Template()
     {
         var bonus = Column(
                 _textRankBonus = Caption().Centered(),
-                Row(_bonusItemImage = Picture().Size(36), _textBonusItemValue = Heading().Figures(FigureForm.Plain))
+                Row(_bonusItemImage = Picture().Size(36), textBonusItemValue = Heading().Figures(FigureForm.Plain))
                     .Gap(4)
                     .Centered()
             )

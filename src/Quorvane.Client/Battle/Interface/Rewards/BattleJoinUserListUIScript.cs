@@ -9,20 +9,20 @@ public sealed class BattleJoinUserListUIScript : Component
     const int PlayerGroups = 5;
     const string Finished = nameof(AnimationFinishedHandler.OnAnimationFinished);
 
-    readonly List<BattleJoinUserItemUIScript> _battleJoinUserList = [];
-    Image _imageBonusItem = null!;
-    Label _textZoneBonus = null!;
-    Label _textZoneBonusValue = null!;
+    readonly List<BattleJoinUserItemUIScript> battleJoinUserList = [];
+    Image imageBonusItem = null!;
+    Label textZoneBonus = null!;
+    Label textZoneBonusValue = null!;
     Node _rows = null!;
-    Node _textJoinUserNone = null!;
+    Node textJoinUserNone = null!;
     Animator _animator = null!;
     AnimationFinishedHandler _handler = null!;
-    Action? _onComplete;
-    bool _showsBonuses;
-    Color _bonusColorNormal = Theme.Gold;
-    Color _bonusColorRaid = Theme.Ice;
-
-    bool IsFinished => _onComplete == null;
+    Action? onComplete;
+    bool isJoinUserAnimationFinished;
+    bool isChapter;
+    BattleResultInfo? result;
+    Color bonusColorNormal = Theme.Gold;
+    Color bonusColorRaid = Theme.Ice;
 
     /// <summary>A factor such as 1.3 as whole percent above 1. It is rounded first, as 1.3 is stored a little short.</summary>
     public static int BonusPercent(double rate) => (int)Math.Floor(Math.Round((rate - 1) * 100, 3));
@@ -30,16 +30,17 @@ public sealed class BattleJoinUserListUIScript : Component
     /// <param name="onComplete">Runs once, when the animation is over or skipped.</param>
     public void CreateContents(BattleResultInfo result, Action onComplete)
     {
-        _onComplete = onComplete;
+        this.result = result;
+        this.onComplete = onComplete;
+        isJoinUserAnimationFinished = false;
         var answer = result.EndQuestApiRes;
         var players = answer.battleJoinUserList ?? [];
         var encounter = (RaidEncountType)result.raidEncountType;
-        var isChapter =
+        isChapter =
             answer.raidProgressInfo == null
             && MasterRecord.GetMasterOf<ZoneMB>().Get(result.ZoneId)?.type == ZoneType.Chapter;
-        _showsBonuses = isChapter || answer.raidProgressInfo != null;
 
-        _textJoinUserNone.SetActive(players.Count == 0);
+        textJoinUserNone.SetActive(players.Count == 0);
         foreach (var player in players)
         {
             var row = UIManager.Instance.CreateContent<BattleJoinUserItemUIScript>(_rows);
@@ -50,17 +51,17 @@ public sealed class BattleJoinUserListUIScript : Component
                 answer.fellowsBonusBaseCount,
                 OnRowDone
             );
-            _battleJoinUserList.Add(row);
+            battleJoinUserList.Add(row);
         }
         if (answer.discovererBonusCount >= 1)
         {
-            _imageBonusItem.Sprite = BattleJoinUserItemUIScript.BonusItem(isRaidEvent: true);
-            _imageBonusItem.SetActive(true);
+            imageBonusItem.Sprite = BattleJoinUserItemUIScript.BonusItem(isRaidEvent: true);
+            imageBonusItem.SetActive(true);
             var name = encounter == RaidEncountType.Abyss ? "[CHALLENGER_BONUS]" : "[DISCOVERER_BONUS]";
-            ShowBonus(name, $"+{answer.discovererBonusCount}", _bonusColorRaid);
+            ShowBonus(name, $"+{answer.discovererBonusCount}", bonusColorRaid);
         }
         else if (isChapter && players.Count > 0)
-            ShowBonus("[ZONE_BONUS]", $"+{BonusPercent(ZoneBonusRate(result.ZoneId))}%", _bonusColorNormal);
+            ShowBonus("[ZONE_BONUS]", $"+{BonusPercent(ZoneBonusRate(result.ZoneId))}%", bonusColorNormal);
 
         _handler.OnAnimationFinishedCallback = OnCompletedAnimation;
         _animator.SetTrigger("Start");
@@ -68,10 +69,10 @@ public sealed class BattleJoinUserListUIScript : Component
 
     public void SkipAnimation()
     {
-        if (IsFinished)
+        if (isJoinUserAnimationFinished)
             return;
         PlayFinishAnimation();
-        _battleJoinUserList.ForEach(row => row.SkipAnimation());
+        battleJoinUserList.ForEach(row => row.SkipAnimation());
     }
 
     public void PlayFinishAnimation()
@@ -80,7 +81,7 @@ public sealed class BattleJoinUserListUIScript : Component
         OnCompletedAllAnimation();
     }
 
-    public void PlayJoinUsersEffect() => _battleJoinUserList.ForEach(row => row.PlayEffect());
+    public void PlayJoinUsersEffect() => battleJoinUserList.ForEach(row => row.PlayEffect());
 
     static double ZoneBonusRate(long zoneId)
     {
@@ -97,19 +98,19 @@ public sealed class BattleJoinUserListUIScript : Component
 
     void ShowBonus(string name, string value, Color color)
     {
-        (_textZoneBonus.Text, _textZoneBonusValue.Text) = (Texts.Get(name), value);
-        _textZoneBonus.Color = _textZoneBonusValue.Color = color;
+        (textZoneBonus.Text, textZoneBonusValue.Text) = (Texts.Get(name), value);
+        textZoneBonus.Color = textZoneBonusValue.Color = color;
     }
 
-    void OnCompletedAnimation(string name)
+    public void OnCompletedAnimation(string name)
     {
         if (name == "effect")
             OnCompletedAllAnimation();
         else if (name != "start")
             return;
-        else if (_battleJoinUserList.Count == 0)
+        else if (battleJoinUserList.Count == 0)
             PlayFinishAnimation();
-        else if (_showsBonuses)
+        else if (isChapter || result?.EndQuestApiRes.raidProgressInfo != null)
             PlayJoinUsersEffect();
         else
             SkipAnimation();
@@ -117,13 +118,15 @@ public sealed class BattleJoinUserListUIScript : Component
 
     void OnRowDone()
     {
-        if (!IsFinished)
+        if (!isJoinUserAnimationFinished)
             _animator.SetTrigger("Effect");
     }
 
-    void OnCompletedAllAnimation()
+    public void OnCompletedAllAnimation()
     {
-        (var onComplete, _onComplete) = (_onComplete, null);
+        if (isJoinUserAnimationFinished)
+            return;
+        isJoinUserAnimationFinished = true;
         onComplete?.Invoke();
     }
 
@@ -133,12 +136,12 @@ public sealed class BattleJoinUserListUIScript : Component
                 "[JOIN_USER_TITLE]",
                 Scroll(
                     _rows = Column().Gap(Theme.SmallGap),
-                    _textJoinUserNone = Caption("[JOIN_USER_NONE]").Centered()
+                    textJoinUserNone = Caption("[JOIN_USER_NONE]").Centered()
                 ),
                 corner: Row(
-                        _imageBonusItem = Picture().Size(40).Hidden(),
-                        _textZoneBonus = Text().Bold(),
-                        _textZoneBonusValue = Heading()
+                        imageBonusItem = Picture().Size(40).Hidden(),
+                        textZoneBonus = Text().Bold(),
+                        textZoneBonusValue = Heading()
                     )
                     .Gap(Theme.SmallGap)
             )
@@ -154,12 +157,12 @@ public sealed class BattleJoinUserListUIScript : Component
                     .Key(frame, "y", "0 -80, .35 0 outBack")
                     .Event(0.45f, Finished, "start")
                     .State("Effect", on: "Effect")
-                    .Key(_textZoneBonusValue, "scale", "0 1, .12 1.4, .35 1 outBack")
+                    .Key(textZoneBonusValue, "scale", "0 1, .12 1.4, .35 1 outBack")
                     .Event(0.35f, Finished, "effect")
                     .State("Finish", on: "Finish")
                     .Key(frame, "alpha", "1")
                     .Key(frame, "y", "0")
-                    .Key(_textZoneBonusValue, "scale", "1")
+                    .Key(textZoneBonusValue, "scale", "1")
             );
     }
 }

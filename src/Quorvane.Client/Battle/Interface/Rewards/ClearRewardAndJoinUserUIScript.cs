@@ -9,51 +9,78 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     Button _okButton = null!;
     Button _rematchButton = null!;
     Button _skipRewardAnimationArea = null!;
-    ParamTable _param = [];
+    BattleResultInfo _battleResultInfo = new();
+    bool canRematch;
+    bool isOpenedZone;
+    Action? _callBack;
+    Action<Button>? _rematchCallback;
+    Action<Button>? _changeOKButtonSize;
+    BattleResultClearRewardUIScript? _clearReward;
     BattleJoinUserListUIScript? _joinUserList;
+
+    /// <summary>0 while the clear rewards play, 1 while the party's list plays, 2 once the buttons are shown.</summary>
+    int state;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        BackButtonDisabled = true;
+        // The window covers the world, so it takes the tap that hurries the party's list itself.
+        Node.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => OnTaped()).AddTo(this);
+    }
 
     public override void Init(WindowInfo info)
     {
-        BackButtonDisabled = true;
-        _param = info.param;
-        var result = _param.Get<BattleResultInfo>("battleResultInfo")!;
-        var rewards = UIManager.Instance.CreateContent<BattleResultClearRewardUIScript>(_clearRewardContainer);
-        rewards.CreateContents(result, () => OnCompletedClearRewardAnimation(result));
-
-        // The window covers the world, so it takes the tap that hurries the party's list itself.
-        Node.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => _joinUserList?.SkipAnimation()).AddTo(this);
-        _skipRewardAnimationArea.SetActive(result.EndQuestApiRes.useQuestSkipTicket);
+        _battleResultInfo = info.param.Get<BattleResultInfo>("battleResultInfo")!;
+        _callBack = info.param.Get<Action>("callBack");
+        canRematch = info.param.GetValueOrDefault("canRematch") is true;
+        isOpenedZone = info.param.GetValueOrDefault("isOpenedZone") is true;
+        _rematchCallback = info.param.Get<Action<Button>>("rematchCallback", forcedIgnore: true);
+        _changeOKButtonSize = info.param.Get<Action<Button>>("changeOKButtonSize", forcedIgnore: true);
+        state = 0;
+        _clearReward = UIManager.Instance.CreateContent<BattleResultClearRewardUIScript>(_clearRewardContainer);
+        _clearReward.CreateContents(_battleResultInfo, OnCompletedClearRewardAnimation);
+        if (!_battleResultInfo.EndQuestApiRes.useQuestSkipTicket)
+            return;
+        _skipRewardAnimationArea.SetActive(true);
         _skipRewardAnimationArea.OnTap(
             () =>
             {
                 _skipRewardAnimationArea.SetActive(false);
-                rewards.OnTaped();
+                _clearReward.OnTaped();
             },
             sound: null,
             ButtonClickIntent.IntervalTap
         );
     }
 
-    void OnCompletedClearRewardAnimation(BattleResultInfo result)
+    public void OnTaped()
     {
-        _skipRewardAnimationArea.SetActive(false);
-        _joinUserList = UIManager.Instance.CreateContent<BattleJoinUserListUIScript>(_joinUserContainer);
-        _joinUserList.CreateContents(result, OnCompletedJoinUserAnimation);
+        if (state == 1)
+            _joinUserList?.SkipAnimation();
     }
 
-    void OnCompletedJoinUserAnimation()
+    public void OnCompletedClearRewardAnimation()
     {
+        state = 1;
+        // Left shown, the area would lie over the OK and rematch buttons.
+        _skipRewardAnimationArea.SetActive(false);
+        _joinUserList = UIManager.Instance.CreateContent<BattleJoinUserListUIScript>(_joinUserContainer);
+        _joinUserList.CreateContents(_battleResultInfo, OnCompletedJoinUserAnimation);
+    }
+
+    public void OnCompletedJoinUserAnimation()
+    {
+        state = 2;
         _okButton.SetActive(true);
-        _okButton.OnTap(() => _param.Get<Action>("callBack")?.Invoke(), intent: ButtonClickIntent.OnlyOneTap);
-        if (_param.GetValueOrDefault("canRematch") is not true)
+        _okButton.OnTap(() => _callBack?.Invoke(), intent: ButtonClickIntent.OnlyOneTap);
+        if (!canRematch)
             return;
-        _param.Get<Action<Button>>("changeOKButtonSize", forcedIgnore: true)?.Invoke(_okButton);
+        _changeOKButtonSize?.Invoke(_okButton);
         _rematchButton.SetActive(true);
-        _rematchButton.Interactable = _param.GetBool("isOpenedZone");
-        _rematchButton.OnTap(
-            () => _param.Get<Action<Button>>("rematchCallback", forcedIgnore: true)?.Invoke(_rematchButton),
-            intent: ButtonClickIntent.OnlyOneTap
-        );
+        _rematchButton.Interactable = isOpenedZone;
+        if (isOpenedZone)
+            _rematchButton.OnTap(() => _rematchCallback?.Invoke(_rematchButton), intent: ButtonClickIntent.OnlyOneTap);
     }
 
     protected override Node Template() =>

@@ -7,10 +7,14 @@ public sealed class ClearRewardUIScript : WindowBase
     const string TitleKey = "[CLEAR_REWARD]";
     const float StampSize = 200;
 
+    /// <summary>The height of a row of this list that the scroll to the next reward counts in.</summary>
+    const float RowHeight = 150;
+
     ScrollArea _scroll = null!;
     Node _content = null!;
     Node _noRewards = null!;
     Node _imageCompleteStamp = null!;
+    int nextRewardIndex = -1;
 
     public override void Init(WindowInfo info)
     {
@@ -25,14 +29,25 @@ public sealed class ClearRewardUIScript : WindowBase
         var quest = MasterRecord.GetMasterOf<QuestMB>().Get(info.param.GetLong("questId"));
         var clearCount = info.param.GetInt("clearCount");
         var steps = ClearRewardStep.ByCount(quest, clearCount, clearCount);
-        foreach (var step in steps)
+        nextRewardIndex = -1;
+        foreach (var (index, step) in steps.Index())
         {
-            var row = step.CreateRow<ClearRewardScrollItem>(quest!, _content);
+            step.CreateRow<ClearRewardScrollItem>(quest!, _content);
             if (step.Mark == IconType.Next)
-                FrameStreams.NextFrame().Subscribe(_ => _scroll.ScrollToTop(row)).AddTo(this);
+                nextRewardIndex = index;
         }
         _noRewards.SetActive(steps.Count == 0);
-        _imageCompleteStamp.SetActive(steps is [.., { Mark: IconType.Cleared }]);
+        _imageCompleteStamp.SetActive(false);
+        FrameStreams
+            .NextFrame()
+            .Subscribe(_ =>
+            {
+                var height = _content.RectSize.Y;
+                if (nextRewardIndex != -1 && height > 0)
+                    _scroll.VerticalNormalizedPosition = 1 - nextRewardIndex * RowHeight / height;
+                _imageCompleteStamp.SetActive(steps.Count > 0 && clearCount >= steps[^1].Threshold);
+            })
+            .AddTo(this);
     }
 
     public override void Open(WindowInfo info)

@@ -11,12 +11,12 @@ public sealed class DropRewardDetailUIScript : WindowBase
 
     InfiniteScroll _list = null!;
     ScrollArea _listArea = null!;
-    List<CommonItemData> _rewardList = [];
+    List<CommonItemData> rewardList = [];
 
     public override void Init(WindowInfo info)
     {
         var ui = UIManager.Instance;
-        _rewardList = info.param.Get<List<CommonItemData>>("dropRewardList") ?? [];
+        rewardList = info.param.Get<List<CommonItemData>>("dropRewardList") ?? [];
         ui.CreateContent<ContentOperator>(Node)
             .Init(
                 SceneLoader.loadedSceneType == SceneType.Battle
@@ -26,8 +26,8 @@ public sealed class DropRewardDetailUIScript : WindowBase
                 () => ui.CloseAllWindow()
             );
         _list.Clear();
-        _list.Init<RewardThumbnailUIScript>(_rewardList.Count, OnItemUpdateHandler);
-        _listArea.FitRows(_list, _rewardList.Count, ListMaxHeight);
+        _list.Init<RewardThumbnailUIScript>(rewardList.Count, OnItemUpdateHandler);
+        _listArea.FitRows(_list, rewardList.Count, ListMaxHeight);
     }
 
     public override void Open(WindowInfo info)
@@ -38,9 +38,15 @@ public sealed class DropRewardDetailUIScript : WindowBase
 
     void OnItemUpdateHandler(int index, RewardThumbnailUIScript cell)
     {
+        if (index < 0 || index >= rewardList.Count)
+        {
+            cell.SetActive(false);
+            return;
+        }
+        cell.SetActive(true);
         cell.ResetData();
-        cell.Init(_rewardList[index], detailEnabled: true, new() { ["abridgeItem"] = true });
-        if (_rewardList[index].type == RewardType.PremiumAvatar)
+        cell.Init(rewardList[index], detailEnabled: true, new() { ["abridgeItem"] = true });
+        if (rewardList[index].type == RewardType.PremiumAvatar)
             AvatarThumbnailManager.Instance.CreateAll();
     }
 

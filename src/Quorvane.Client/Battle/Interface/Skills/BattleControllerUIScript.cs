@@ -11,7 +11,8 @@ public sealed partial class BattleControllerUIScript : Component
     const float PressedScale = 0.9f;
     const int ReleaseFrames = 3;
 
-    readonly List<long> _shownOrder = [];
+    /// <summary>The queue as the buttons last showed it; none before the first frame.</summary>
+    List<long>? _shownOrder;
     BattleGameController? _controller;
     SkillCommandDetailPanel? detailPanel;
     IReadOnlyDictionary<long, UserEquipmentItemInfo> _items = new Dictionary<long, UserEquipmentItemInfo>();
@@ -28,6 +29,7 @@ public sealed partial class BattleControllerUIScript : Component
             QuorvaLogger.LogError("_controller Initialize Failed");
         SetAutoButton(isAutoSkill, skipSaving: true);
         autoButton.OnTap(RequestToggleAutoSkill, sound: null, ButtonClickIntent.IntervalTap);
+        _skillControl ??= SkillCommandControl.ForCurrentBattle();
 
         detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(detailContainer);
         detailPanel.Init(isBattle: true);
@@ -102,8 +104,12 @@ public sealed partial class BattleControllerUIScript : Component
                         command.SetCoolTime(loops, 0);
     }
 
-    public void SyncFirstLoopCount(long loopCount) =>
-        skillCommand.ForEach(command => command.SetFirstLoopCount(loopCount));
+    public void SyncFirstLoopCount(long loopCount)
+    {
+        foreach (var command in skillCommand)
+            if (command.equipmentId != 0)
+                command.SetFirstLoopCount(loopCount);
+    }
 
     public void SetSkillButtonFreeze(bool freeze) => skillCommand.ForEach(command => command.isFreeze = freeze);
 
@@ -111,9 +117,10 @@ public sealed partial class BattleControllerUIScript : Component
     {
         if (
             _skillControl is not { ReserveOrder: var order }
-            || CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder))
+            || (_shownOrder != null && CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder)))
         )
             return;
+        _shownOrder ??= [];
         _shownOrder.Clear();
         _shownOrder.AddRange(order);
         SetReserveDispOrder();
@@ -216,7 +223,7 @@ public sealed partial class BattleControllerUIScript : Component
     public void SetReserveDispOrder()
     {
         ClearAllReserveSkill();
-        foreach (var (index, id) in _shownOrder.Index())
+        foreach (var (index, id) in SkillControl.ReserveOrder.Index())
             if (id != 0)
                 skillCommand.Find(command => command.equipmentId == id)?.ReserveSkill(index + 1);
     }

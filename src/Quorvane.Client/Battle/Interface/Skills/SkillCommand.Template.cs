@@ -59,7 +59,7 @@ public sealed partial class SkillCommand
                     .Hidden(),
                 ring,
                 flash,
-                coolTimeNumText = OverlayText().Heavy().Sized(48).Fill().Hidden(),
+                coolTimeNumText = OverlayText().Figures(FigureForm.Plain).Heavy().Sized(48).Fill().Hidden(),
                 reserveNumImg = Picture().Size(46).At(Align.TopRight, 6, 8).Hidden()
             )
             .Fill();

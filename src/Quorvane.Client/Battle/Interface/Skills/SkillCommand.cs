@@ -9,10 +9,23 @@ public sealed partial class SkillCommand : Component
     /// <summary>The meter then moves in whole loops only.</summary>
     public bool isFreeze;
 
-    readonly WaitMeter _meter = new();
+    const float LoopSeconds = 1f / SkillCommandUtil.LoopsPerSecond;
+
+    /// <summary>The loop at which the current cool-down ends.</summary>
+    float targetCoolTimeLoopCnt;
+
+    /// <summary>The loop at which the meter reaches empty.</summary>
+    float targetWaitTimeLoopCnt;
+
+    /// <summary>The length in loops of the current meter run; 0 until the first run.</summary>
+    float waitTimeLoopCnt;
+
     BattleGameController? _controller;
     bool _ownsWeapon;
-    int _shownSeconds = -1;
+    bool _meterShown;
+    long _lastLoopCount;
+    float _correction;
+    double _lastLoopChangeTime;
 
     /// <summary>True while the idle animation runs. An empty slot has none.</summary>
     public ReactiveProperty<bool>? IsIdle { get; private set; }
@@ -46,6 +59,8 @@ public sealed partial class SkillCommand : Component
         _controller = SceneLoader.loadedController as BattleGameController;
         thumbnail.CreateFromUserData(row, item, enableDetailByButtonHold: false);
         thumbnail.HideButton();
+        ChangeReserveNumImg(0);
+        (_lastLoopCount, _correction, _lastLoopChangeTime) = (0, 0, Time.RealNow);
         _ownsWeapon = true;
     }
 
@@ -80,14 +95,41 @@ public sealed partial class SkillCommand : Component
     }
 
     /// <param name="endLoopCount">0 stands for the current loop plus the length.</param>
-    public void SetWaitTime(float waitTime, bool forceOverwrite, float endLoopCount) =>
-        _meter.Wait(waitTime, forceOverwrite, endLoopCount == 0 ? CurrentLoop + waitTime : endLoopCount);
+    public void SetWaitTime(float waitTime, bool forceOverwrite, float endLoopCount)
+    {
+        if (endLoopCount == 0)
+            endLoopCount = CurrentLoop + waitTime;
+        // A wait never ends before the cool-down, and replaces a longer wait only when forced.
+        if (endLoopCount <= targetCoolTimeLoopCnt || (endLoopCount <= targetWaitTimeLoopCnt && !forceOverwrite))
+            return;
+        targetWaitTimeLoopCnt = endLoopCount;
+        waitTimeLoopCnt = waitTime;
+        ShowMeterFull();
+    }
 
     /// <param name="endLoopCount">0 stands for the current loop plus the length.</param>
-    public void SetCoolTime(float coolTime, float endLoopCount) =>
-        _meter.CoolDown(coolTime, endLoopCount == 0 ? CurrentLoop + coolTime : endLoopCount);
+    public void SetCoolTime(float coolTime, float endLoopCount)
+    {
+        if (endLoopCount == 0)
+            endLoopCount = CurrentLoop + coolTime;
+        targetCoolTimeLoopCnt = endLoopCount;
+        // The meter now follows the cool-down.
+        if (endLoopCount > targetWaitTimeLoopCnt)
+            (targetWaitTimeLoopCnt, waitTimeLoopCnt) = (endLoopCount, coolTime);
+        ShowMeterFull();
+        if (_ownsWeapon)
+            _coolTimeNumText.SetActive(true);
+    }
 
-    public void SetFirstLoopCount(long loopCount) => _meter.SetFirstLoop(loopCount);
+    public void SetFirstLoopCount(long loopCount) => targetCoolTimeLoopCnt = targetWaitTimeLoopCnt = loopCount;
+
+    // An empty slot keeps its blank face: the wait after every cast reaches all eight buttons.
+    void ShowMeterFull()
+    {
+        _meterShown = true;
+        _waitingMeterImg.FillAmount = 1;
+        _waitingMeter.SetActive(_ownsWeapon);
+    }
 
     public void ReserveSkill(int reserveNum)
     {
@@ -119,22 +161,44 @@ public sealed partial class SkillCommand : Component
 
     protected override void OnUpdate()
     {
-        if (!_ownsWeapon)
+        if (!_ownsWeapon || (waitTimeLoopCnt == 0 && !_meterShown))
             return;
-        if (
-            _meter.Advance(CurrentLoop, isFreeze ? 0 : Time.Delta, Time.RealNow)
-            && ReserveNum == 0
-            && _animator.Node.ActiveInHierarchy
-        )
-            _animator.SetTrigger("Ready");
-        // A Ready left from an earlier run would play while the button waits again.
-        else if (_meter.IsShown)
+        // A run of no length is over at once, where its meter and number would stay full.
+        var length = waitTimeLoopCnt == 0 ? 1 : waitTimeLoopCnt;
+        var current = CurrentLoop;
+        var seconds = (int)MathF.Ceiling((targetCoolTimeLoopCnt - current) / SkillCommandUtil.LoopsPerSecond);
+        if (targetCoolTimeLoopCnt >= current)
+            _coolTimeNumText.SetFigure(seconds);
+        if (seconds < 1 && _coolTimeNumText.Node.ActiveSelf)
+            _coolTimeNumText.SetActive(false);
+
+        var dt = isFreeze ? 0 : Time.Delta;
+        var step = 1 / length / (LoopSeconds / dt);
+        if (current != _lastLoopCount)
+        {
+            _lastLoopCount = current;
+            _correction = Time.RealNow - _lastLoopChangeTime <= LoopSeconds ? 0 : step;
+            _lastLoopChangeTime = Time.RealNow;
+        }
+        else
+            _correction += step;
+
+        if (!_meterShown)
+            return;
+        var level = (targetWaitTimeLoopCnt - current) / length - _correction;
+        if (_waitingMeterImg.FillAmount > level)
+            _waitingMeterImg.FillAmount = level;
+        if (level > 1 / length)
+        {
+            // A Ready left from an earlier run would play while the button waits again.
             _animator.ResetTrigger("Ready");
-        _waitingMeter.SetActive(_meter.IsShown);
-        _waitingMeterImg.FillAmount = _meter.Fill;
-        _coolTimeNumText.SetActive(_meter.ShowsSeconds);
-        if (_meter.ShowsSeconds && _meter.Seconds != _shownSeconds)
-            _coolTimeNumText.Text = $"{_shownSeconds = _meter.Seconds}";
+            return;
+        }
+        _waitingMeterImg.FillAmount = 0;
+        _meterShown = false;
+        _waitingMeter.SetActive(false);
+        if (!_reserveNumImg.Node.ActiveSelf && _animator.Node.ActiveInHierarchy)
+            _animator.SetTrigger("Ready");
     }
 
     public void SetLoopAnimation(string parameter, bool value)
@@ -159,7 +223,7 @@ public sealed partial class SkillCommand : Component
 
     void OnAnimationFinished()
     {
-        if (!_ownsWeapon || _meter.IsShown || _meter.ShowsSeconds)
+        if (!_ownsWeapon || _meterShown || _coolTimeNumText.Node.ActiveSelf)
             return;
         _animator.SetBool("Idle", true);
         IsIdle?.Value = true;

@@ -9,27 +9,31 @@ public sealed class SkillCommandDetailPanel : Component
     const float skillDescriptionMaxHeight = 100;
     const float skillEnhancementDescriptionMaxHeight = 100;
 
-    Box _backgroundImage = null!;
-    Node _imageLineFront = null!;
-    Node _imageLineBack = null!;
-    Label _textLineType = null!;
-    SkillCategoryIconUIScript _skillCategory = null!;
-    SkillRangeIconUIScript _skillRange = null!;
-    Label _textSkillLevelNum = null!;
-    Label _textSkillName = null!;
-    Label _textCastingTimeNum1 = null!;
-    Label _textCoolTimeNum1 = null!;
-    Label _textCastingTimeNum2 = null!;
-    Label _textCoolTimeNum2 = null!;
-    Label _textSkillDescription1 = null!;
-    Label _textSkillDescription2 = null!;
-    Label _textWeaponName = null!;
+    Box backgroundImage = null!;
+    Node imageLineFront = null!;
+    Node imageLineBack = null!;
+    Label textLineType = null!;
+    SkillCategoryIconUIScript skillCategory = null!;
+    SkillRangeIconUIScript skillRange = null!;
+    Label textSkillLevelNum = null!;
+    Label textSkillName = null!;
+    Label textCastingTimeNum1 = null!;
+    Label textCoolTimeNum1 = null!;
+    Label textCastingTimeNum2 = null!;
+    Label textCoolTimeNum2 = null!;
+    Label textSkillDescription1 = null!;
+    Label textSkillDescription2 = null!;
+    Label textWeaponName = null!;
+    Component gameObjWaitTime = null!;
+    Component weaponNameObj = null!;
+    readonly Color battleBgColor = Theme.Paper.WithAlpha(0.97f);
+    readonly Color zoneBgColor = Theme.Sand;
 
     public void Init(bool isBattle)
     {
-        _backgroundImage.Color = isBattle ? Theme.Paper.WithAlpha(0.97f) : Theme.Sand;
-        _backgroundImage.BorderWidth = isBattle ? 3 : 0;
-        _textWeaponName.SetActive(isBattle);
+        backgroundImage.Color = isBattle ? battleBgColor : zoneBgColor;
+        backgroundImage.BorderWidth = isBattle ? 3 : 0;
+        weaponNameObj.SetActive(isBattle);
     }
 
     public void SetData(EquipmentItemMB equipmentItemMB, UserEquipmentItemInfo? owned)
@@ -45,31 +49,32 @@ public sealed class SkillCommandDetailPanel : Component
         }
 
         var row = skill.rowTypeAfterCast;
-        _imageLineFront.SetActive(row == RowTypeAfterCast.Front);
-        _imageLineBack.SetActive(row == RowTypeAfterCast.Back);
-        _textLineType.Text = row switch
+        imageLineFront.SetActive(row == RowTypeAfterCast.Front);
+        imageLineBack.SetActive(row == RowTypeAfterCast.Back);
+        textLineType.Text = row switch
         {
             RowTypeAfterCast.Front => Texts.Get("[TO_FRONT_LINE]"),
             RowTypeAfterCast.Back => Texts.Get("[TO_BACK_LINE]"),
             _ => "",
         };
-        _skillCategory.Init(equipmentItemMB);
-        _skillRange.Init(equipmentItemMB);
+        skillCategory.Init(equipmentItemMB);
+        skillRange.Init(equipmentItemMB);
 
         var level = SkillInfoUtil.GetCommandSkillLevel(skill.id, owned?.skillXp ?? 0);
-        _textSkillLevelNum.Text = Texts.Get(
+        textSkillLevelNum.Text = Texts.Get(
             "[LV_NUM]",
             owned == null ? 1 : level,
             skill.initialLevelLimit + (owned?.limitBreakSkillCount ?? 0)
         );
-        _textSkillName.Text = skill.name;
-        _textCastingTimeNum1.Text = Seconds(SkillCommandUtil.GetCastDuration(skill, level));
-        _textCastingTimeNum2.Text = Seconds(SkillCommandUtil.GetEnhancedCastDuration(skill, level));
-        _textCoolTimeNum1.Text = Seconds(SkillCommandUtil.GetCollDown(skill, level));
-        _textCoolTimeNum2.Text = Seconds(SkillCommandUtil.GetEnhancedCooldown(skill, level));
-        _textSkillDescription1.Text = skill.display;
-        _textSkillDescription2.Text = skill.displayForEnhancement;
-        _textWeaponName.Text = equipmentItemMB.name;
+        textSkillName.Text = skill.name;
+        gameObjWaitTime.SetActive(true);
+        textCastingTimeNum1.Text = Seconds(SkillCommandUtil.GetCastDuration(skill, level));
+        textCastingTimeNum2.Text = Seconds(SkillCommandUtil.GetEnhancedCastDuration(skill, level));
+        textCoolTimeNum1.Text = Seconds(SkillCommandUtil.GetCollDown(skill, level));
+        textCoolTimeNum2.Text = Seconds(SkillCommandUtil.GetEnhancedCooldown(skill, level));
+        textSkillDescription1.Text = skill.display;
+        textSkillDescription2.Text = skill.displayForEnhancement;
+        textWeaponName.Text = equipmentItemMB.name;
     }
 
     /// <summary>Shrinks both descriptions alike until they fit together.</summary>
@@ -77,9 +82,9 @@ public sealed class SkillCommandDetailPanel : Component
     {
         for (var size = skillTextDefaultFontSize; size > 0; size--)
         {
-            _textSkillDescription1.FontSize = _textSkillDescription2.FontSize = size;
+            textSkillDescription1.FontSize = textSkillDescription2.FontSize = size;
             if (
-                _textSkillDescription1.PreferredHeight + _textSkillDescription2.PreferredHeight
+                textSkillDescription1.PreferredHeight + textSkillDescription2.PreferredHeight
                 <= skillDescriptionMaxHeight + skillEnhancementDescriptionMaxHeight
             )
                 return;
@@ -90,34 +95,37 @@ public sealed class SkillCommandDetailPanel : Component
         FormattableString.Invariant($"{(double)loops / SkillCommandUtil.LoopsPerSecond}s");
 
     protected override Node Template() =>
-        _backgroundImage = Panel(
+        backgroundImage = Panel(
                 Theme.Paper,
-                _textWeaponName = Caption(),
-                Row((_textSkillName = Heading()).Grow(), Pill(_textSkillLevelNum = Text())),
+                weaponNameObj = Column(textWeaponName = Caption()),
+                Row((textSkillName = Heading()).Grow(), Pill(textSkillLevelNum = Text())),
                 Row(
-                    _skillCategory = Embed<SkillCategoryIconUIScript>(),
-                    _skillRange = Embed<SkillRangeIconUIScript>(),
+                    skillCategory = Embed<SkillCategoryIconUIScript>(),
+                    skillRange = Embed<SkillRangeIconUIScript>(),
                     Row(
-                            _imageLineFront = Picture("UI/Image/ThumbnailParts/RowFront").Size(32),
-                            _imageLineBack = Picture("UI/Image/ThumbnailParts/RowBack").Size(32),
-                            _textLineType = Text().Sized(Theme.CaptionSize)
+                            imageLineFront = Picture("UI/Image/ThumbnailParts/RowFront").Size(32),
+                            imageLineBack = Picture("UI/Image/ThumbnailParts/RowBack").Size(32),
+                            textLineType = Text().Sized(Theme.CaptionSize)
                         )
                         .Gap(6)
                 ),
-                Variant(
-                    "[NORMAL]",
-                    Theme.Teal,
-                    out _textCastingTimeNum1,
-                    out _textCoolTimeNum1,
-                    out _textSkillDescription1
-                ),
-                Variant(
-                    "[DRAGONIZE]",
-                    Theme.Coral,
-                    out _textCastingTimeNum2,
-                    out _textCoolTimeNum2,
-                    out _textSkillDescription2
-                )
+                gameObjWaitTime = Column(
+                        Variant(
+                            "[NORMAL]",
+                            Theme.Teal,
+                            out textCastingTimeNum1,
+                            out textCoolTimeNum1,
+                            out textSkillDescription1
+                        ),
+                        Variant(
+                            "[DRAGONIZE]",
+                            Theme.Coral,
+                            out textCastingTimeNum2,
+                            out textCoolTimeNum2,
+                            out textSkillDescription2
+                        )
+                    )
+                    .Gap(6)
             )
             .Bordered(Theme.Gold)
             .Gap(6);

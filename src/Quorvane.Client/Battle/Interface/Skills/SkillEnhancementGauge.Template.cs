@@ -2,7 +2,10 @@ namespace Quorvane.Client.Battle;
 
 public sealed partial class SkillEnhancementGauge
 {
-    Node _braveGaugeRectTransform = null!;
+    Node braveGaugeRectTransform = null!;
+
+    /// <summary>The object of the filled picture, emptied when dragonize starts.</summary>
+    Node braveGauge = null!;
     Image _braveGaugeImage = null!;
     Node _gaugeSurface = null!;
     Node _particles = null!;
@@ -12,7 +15,8 @@ public sealed partial class SkillEnhancementGauge
     protected override Node Template()
     {
         var look = BuildLook(out _braveGaugeImage, out _gaugeSurface, out _particles, out _animator, out _button);
-        _braveGaugeRectTransform = _braveGaugeImage.Node.Parent!;
+        braveGauge = _braveGaugeImage.Node;
+        braveGaugeRectTransform = braveGauge.Parent!;
         return look;
     }
 

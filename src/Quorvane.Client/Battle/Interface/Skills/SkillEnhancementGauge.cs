@@ -21,8 +21,8 @@ public sealed partial class SkillEnhancementGauge : Component
     const float GAUGE_ANIMATION_TIME = 0.3f;
 
     BattleGameController? _controller;
-    Tween? _tweenGauge;
-    Tween? _tweenGaugeSurface;
+    Tween? tweenGauge;
+    Tween? tweenGaugeSurface;
     float gaugeHeight;
 
     /// <summary>Where the surface stands when the vessel is empty.</summary>
@@ -40,7 +40,7 @@ public sealed partial class SkillEnhancementGauge : Component
     {
         _controller = SceneLoader.loadedController as BattleGameController;
         gaugeSurfacePosition = _gaugeSurface.AnchoredPosition;
-        gaugeHeight = _braveGaugeRectTransform.RectSize.Y;
+        gaugeHeight = braveGaugeRectTransform.RectSize.Y;
         gaugeSurfaceMaxPositionY = gaugeSurfacePosition.Y + gaugeHeight * FilledHeight / gaugeHeight;
         skillEnhancementChargeProperty = new(0);
         skillEnhancementChargeProperty.Subscribe(ApplyGauge).AddTo(this);
@@ -48,14 +48,14 @@ public sealed partial class SkillEnhancementGauge : Component
     }
 
     public void SetSkillEnhancementChargeValue(int value) =>
-        skillEnhancementChargeProperty?.SetValueAndForceNotify(Math.Clamp(value, 0, MAX_CHARGE_AMAUNT));
+        skillEnhancementChargeProperty?.SetValueAndForceNotify(value);
 
     /// <summary>Dragonize has started: the vessel empties at once.</summary>
     public void InvokeSkillEnhancement()
     {
-        _tweenGauge?.Kill();
-        _tweenGaugeSurface?.Kill();
-        _braveGaugeImage.FillAmount = 0;
+        tweenGauge?.Kill();
+        tweenGaugeSurface?.Kill();
+        braveGauge.Get<Image>()!.FillAmount = 0;
         (_gaugeSurface.AnchoredPosition, _gaugeSurface.LocalScale) = (gaugeSurfacePosition, Vector2.Zero);
         PlayAnimation(AnimationState.Invoke);
     }
@@ -88,17 +88,17 @@ public sealed partial class SkillEnhancementGauge : Component
             gaugeSurfaceMaxPositionY
         );
 
-        _tweenGauge?.Complete();
-        _tweenGauge = Tween
+        tweenGauge?.Complete();
+        tweenGauge = Tween
             .Value(_braveGaugeImage.FillAmount, after, GAUGE_ANIMATION_TIME, fill => _braveGaugeImage.FillAmount = fill)
             .OnComplete(() => OnFilled(currentGauge))
             .BoundTo(Node);
 
-        // The surface is as wide as the circle's chord at its level.
-        var fromCentre = R - 2 * R * after;
+        // The surface is as wide as the circle's chord at its level; beyond the brim, or below the bottom, it has none.
+        var fromCentre = MathF.Min(MathF.Abs(R - 2 * R * after), R);
         var chord = new Vector2(MathF.Sqrt(R * R - fromCentre * fromCentre) / R);
-        _tweenGaugeSurface?.Complete();
-        _tweenGaugeSurface = _gaugeSurface
+        tweenGaugeSurface?.Complete();
+        tweenGaugeSurface = _gaugeSurface
             .TweenAnchoredPosition(_gaugeSurface.AnchoredPosition with { Y = surfaceHeight }, GAUGE_ANIMATION_TIME)
             .OnUpdate(() => _gaugeSurface.LocalScale = chord);
     }

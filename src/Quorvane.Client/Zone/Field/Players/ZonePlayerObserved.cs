@@ -20,24 +20,13 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
     /// <summary>The sample that the current step heads for, or the last one once the queue has run empty.</summary>
     MovementState currentState;
 
-    /// <summary>How long, in seconds, the avatar has stood where it is: none while it walks.</summary>
-    public float StillFor { get; private set; }
-
     public void OnStateChanged(MovementState newState) => _stateQueue.Enqueue(newState);
 
-    public void ForceSetPosition(Vector3 position) =>
-        (Node.Position, previousPosition, StillFor) = (position, position.XY(), 0);
+    public void ForceSetPosition(Vector3 position) => (Node.Position, previousPosition) = (position, position.XY());
 
     protected override void OnCreate() => (_player, previousPosition) = (Node.Get<ZonePlayer>(), Node.Position.XY());
 
     protected override void OnUpdate()
-    {
-        var before = Node.Position.XY();
-        Walk();
-        StillFor = Node.Position.XY() == before ? StillFor + Time.Delta : 0;
-    }
-
-    void Walk()
     {
         if (_stateQueue.Count == 0)
             return;

@@ -50,7 +50,7 @@ public sealed class BackgroundLoader : Component
         timeOfLastUpdate = Time.Now;
     }
 
-    static void CreateNpcObjects(List<long>? ids, Node background)
+    public static void CreateNpcObjects(List<long>? ids, Node background)
     {
         if (ids is not { Count: > 0 })
             return;
@@ -63,7 +63,7 @@ public sealed class BackgroundLoader : Component
             ids.ForEach(id => template.Instantiate<ZoneNpcObject>(ground).CreateNpc(id));
     }
 
-    void Init()
+    public void Init()
     {
         components.RemoveAll(skeleton => skeleton.Data == null);
         foreach (var skeleton in components)

@@ -9,6 +9,8 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
     Label _afterPoint = null!;
     Button _decideButton = null!;
     Button _cancelButton = null!;
+    ZoneUIScript _zoneUIScript = null!;
+    List<ZoneItemProperty> _spotList = [];
 
     static UserData Player => ApplicationContext.UserData;
 
@@ -33,21 +35,23 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var zone = info.param.Get<ZoneUIScript>("zoneUIScript")!;
-        var spots = info.param.Get<List<ZoneItemProperty>>("spotList") ?? [];
+        _zoneUIScript = info.param.Get<ZoneUIScript>("zoneUIScript")!;
+        _spotList = info.param.Get<List<ZoneItemProperty>>("spotList") ?? [];
         var total = Player.ZoneSearchPoint.total;
-        var searchNum = Math.Min(spots.Count, total);
+        var searchNum = Math.Min(_spotList.Count, total);
         _searchPointNum.Text = Texts.Get("[SEARCH_POINT_NUM_FORMAT]", searchNum);
         (_beforePoint.Text, _afterPoint.Text) = ($"{total}", $"{total - searchNum}");
         _decideButton.Interactable = searchNum > 0;
         _decideButton.OnTap(
-            () => Collect(zone, GetRandomSelect(searchNum, spots)),
+            () => Collect(GetRandomSelect(searchNum, _spotList)),
             intent: ButtonClickIntent.OnlyOneTap
         );
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
-    void Collect(ZoneUIScript zone, List<ZoneItemProperty> chosen) =>
+    void Collect(List<ZoneItemProperty> chosen)
+    {
+        var zone = _zoneUIScript;
         APIConnection
             .ZoneSearchExecAll(chosen.ConvertAll(spot => GetZoneSpotDailyId(spot.SpotNo, zone.CurrentZoneId)))
             .Subscribe(answer =>
@@ -64,6 +68,7 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
                 );
             })
             .AddTo(this);
+    }
 
     protected override Node Template() =>
         Dialog(

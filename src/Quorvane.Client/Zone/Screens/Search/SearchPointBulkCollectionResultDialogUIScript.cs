@@ -21,7 +21,11 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
     ScrollArea _bulkDisplayScroll = null!;
     ScrollArea _breakDownScroll = null!;
     Button _switchButton = null!;
+    Label _switchButtonText = null!;
+    Node _breakDownContents = null!;
     Button _okButton = null!;
+    Box _backScreenImage = null!;
+    Node _background = null!;
     bool _isDisplayBreakDown;
     ZoneSearchExecAllApiResponse? _resp;
     ZoneUIScript? _zoneUIScript;
@@ -125,7 +129,7 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
         {
             if (items.Count == 0)
                 continue;
-            var box = UIManager.Instance.CreateContent<ZoneSearchBulkCollectionResult>(_breakDownScroll.Content);
+            var box = UIManager.Instance.CreateContent<ZoneSearchBulkCollectionResult>(_breakDownContents);
             box.Scaled(_roundContainerScale);
             box.SetRoundText(Texts.Get("[ROUND_FORMAT]", index + 1));
             foreach (var item in items)
@@ -174,11 +178,37 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
     {
         _bulkDisplayScroll.SetActive(!_isDisplayBreakDown);
         _breakDownScroll.SetActive(_isDisplayBreakDown);
-        _switchButton.Label!.Text = Texts.Get(_isDisplayBreakDown ? "[BULK_DISPLAY]" : "[GET_BREAKDOWN]");
+        _switchButtonText.Text = Texts.Get(_isDisplayBreakDown ? "[BULK_DISPLAY]" : "[GET_BREAKDOWN]");
     }
 
-    public void OnClickOkAction() =>
-        SearchRewards.Leave(this, _resp?.raidStockInfo, UIManager.Instance.CloseAllDialog);
+    public void OnClickOkAction()
+    {
+        BackButtonDisabled = true;
+        // The clear sheet goes on blocking taps while the raid monster appears.
+        _backScreenImage.Alpha = 0;
+        _background.SetActive(false);
+        var raid = _resp?.raidStockInfo;
+        if (EventPlayerUtil.IsOperatoerId())
+        {
+            UIManager.Instance.CloseAllDialog();
+            ApplicationContext.UserData.RaidStockInfo = raid;
+        }
+        else if (raid != null)
+            UIManager.Instance.ShowRaidEffect(raid);
+        else
+        {
+            UIManager.Instance.CloseAllDialog();
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.ZoneSearch2);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (_backScreenImage, _background) = (Node.Get<Box>()!, Node.Find(nameof(Frame))!);
+        _breakDownContents = _breakDownScroll.Content!;
+        _switchButtonText = _switchButton.Label!;
+    }
 
     protected override Node Template()
     {
