@@ -189,6 +189,9 @@ public sealed class GroupTests : ServerTest
         Assert.Equal(owls, (await AskAsync(Ask("OWL", GroupActiveTime.Night), seeker)).searchedGroupList.Single().id);
         Assert.Empty((await AskAsync(Ask("owl", min: 0, max: 0), seeker)).searchedGroupList);
         Assert.Empty((await AskAsync(Ask("owl"), leader)).searchedGroupList);
+        // A search word holds up to twelve characters, as a group name does.
+        Assert.Empty((await AskAsync(Ask("Night Owls 12"[..12]), seeker)).searchedGroupList);
+        await RefusalAsync(Ask("Night Owls 13"), seeker);
         // The blank last choice of each setting is a condition that no group meets, not a malformed search.
         foreach (
             var blank in (SearchGroupApiRequest[])
@@ -326,7 +329,7 @@ public sealed class GroupTests : ServerTest
             "x\U00010400Y",
             "é",
             "É ",
-            "a word far longer than any name",
+            "far too long",
             "Night Owls!",
             "zq",
             " ",

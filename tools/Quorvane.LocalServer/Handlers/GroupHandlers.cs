@@ -270,6 +270,7 @@ public static class GroupHandlers
     {
         var world = player.World;
         var word = request.name ?? "";
+        ApiException.Require(word.Length <= NameLength, $"A search word has at most {NameLength} characters.");
         var own = ChatStore.MembershipsOf(world, player.Id).Groups;
         // Groups are taken newest chat first, each by its details alone until it fits, and only those found are
         // described. A word that few names may hold names the groups to compare; one that many may hold is met soon
