@@ -62,6 +62,23 @@ public sealed class HostTests : ServerTest
             await PostAsync(path, json, await SignUpAsync())
         );
 
+    // A list or text that no rule asks for may be left out: it reads as empty.
+    [Theory]
+    [InlineData("profile/introduction/", "{}")]
+    [InlineData("pushNotification/ignore/", "{}")]
+    [InlineData("friend/list/", "{}")]
+    public async Task AListOrTextThatNoRuleAsksForMayBeLeftOut(string path, string json) =>
+        Assert.Contains("\"status\":1", await PostAsync(path, json, await SignUpAsync()));
+
+    [Fact]
+    public async Task ASignInWithoutAnErrorReportIsTaken()
+    {
+        var player = await SignUpAsync();
+        Assert.NotEmpty(
+            (await AskAsync(new NewSessionApiRequest { userId = player.UserId, clientKey = player.Key })).sessionToken
+        );
+    }
+
     [Fact]
     public async Task ASessionNeedsTheRightKeyAndExpires()
     {
