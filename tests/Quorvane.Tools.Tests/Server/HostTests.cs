@@ -67,8 +67,20 @@ public sealed class HostTests : ServerTest
     [InlineData("profile/introduction/", "{}")]
     [InlineData("pushNotification/ignore/", "{}")]
     [InlineData("friend/list/", "{}")]
+    [InlineData("deck/save/", """{"deckNo":1}""")]
+    [InlineData("helper/deck/save/", "{}")]
+    [InlineData("group/search/", """{"minMemberCounts":1,"maxMemberCounts":100}""")]
+    [InlineData("user/data/", "{}")]
     public async Task AListOrTextThatNoRuleAsksForMayBeLeftOut(string path, string json) =>
         Assert.Contains("\"status\":1", await PostAsync(path, json, await SignUpAsync()));
+
+    // Left out, such a list is an empty one, which the call's own rules then judge.
+    [Theory]
+    [InlineData("limitbreak/execute/", """{"baseId":1}""")]
+    [InlineData("mission/reward/", """{"category":1,"receivingType":1}""")]
+    [InlineData("present/break/", """{"presentBreakType":1}""")]
+    public async Task AListLeftOutIsJudgedAsAnEmptyOne(string path, string json) =>
+        Assert.DoesNotContain("lacks its", await PostAsync(path, json, await SignUpAsync()));
 
     [Fact]
     public async Task ASignInWithoutAnErrorReportIsTaken()
