@@ -1,3 +1,4 @@
+using Quorvane.Client.Quest;
 using Quorvane.Client.Realtime;
 
 namespace Quorvane.Client.Tests.Core;
@@ -82,6 +83,30 @@ public sealed class SceneChangeTests : GameTest
         Assert.True(IsShown(" code :") && !UI.IsLoadingViewShown);
         Tap("OK");
         StepUntil(() => SceneLoader.loadedController is TitleLoader);
+    }
+
+    // The retry is offered where the quest detail is the first window of the window layer, and only for a room that
+    // is not private; a quest detail above another window gets the plain notice.
+    [Fact]
+    public void ABattleDataMismatchOffersARetryOnlyWhereTheQuestDetailIsTheFirstWindow()
+    {
+        var controller = new Controller(_ => FrameStreams.Once);
+        var detail = UI.CreateContent<QuestDetailUIScript>();
+        bool OffersARetry(RoomlinkPropertyInfo room)
+        {
+            controller.OnErrorTransferBattleDifferentHash(room);
+            Step(2);
+            var offered = IsShown(Texts.Get("[RETRY]"));
+            UI.CloseAllDialog();
+            Step(2);
+            return offered;
+        }
+
+        Assert.True(OffersARetry(new BattlePropertyInfo()));
+        Assert.False(OffersARetry(new BattlePropertyInfo { isPrivateRoom = true }));
+        new Node("Zone window", UI.windowParent).SetAsFirstSibling();
+        Assert.True(detail.IsAlive());
+        Assert.False(OffersARetry(new BattlePropertyInfo()));
     }
 
     sealed class SceneService : SingletonComponent<SceneService>;

@@ -125,7 +125,8 @@ public sealed class LocalFilesTests : ContentServerTest
         LocalFiles.WriteFileDirect(New, Target);
         Directory.CreateDirectory(LocalFiles.GetContentPath("deep/er/empty/tree"));
 
-        Assert.False(LocalFiles.Move(Target, neighbour));
+        LocalFiles.Move(Target, neighbour);
+        Assert.Equal(New, File.ReadAllBytes(Target));
         LocalFiles.Delete(Entry());
         LocalFiles.DeleteDirectory(LocalFiles.PersistentAssetsPath, deleteSubDirectory: true);
 

@@ -87,7 +87,12 @@ public sealed class GachaTests : ServerTest
         Assert.Equal((3, 1), (answer.beforeCount, answer.afterCount));
         await RefusalAsync(honey, player);
         await RefusalAsync(new DrawGachaApiRequest { boxId = 301, boxDetailId = 3011 }, player);
-        await RefusalAsync(new DrawGachaApiRequest { boxId = 103, boxDetailId = 1031 }, player);
+        // A box whose time is over, or has not come, is refused with the number that says the gacha is not open.
+        foreach (var (box, detail) in new[] { (103L, 1031L), (108L, 1081L) })
+            Assert.Equal(
+                APIErrorCode.GACHA_NOT_OPEN,
+                await RefusalAsync(new DrawGachaApiRequest { boxId = box, boxDetailId = detail }, player)
+            );
     }
 
     [Fact]
@@ -125,6 +130,11 @@ public sealed class GachaTests : ServerTest
         Assert.Equal(2, bought.materialItemList!.Single(item => item.itemId == 3).itemCount);
         await RefusalAsync(new ExchangeGachaPointAdditionalApiRequest { gachaBoxId = 101, itemId = 3 }, player);
         await RefusalAsync(new ExchangeGachaPointApiRequest { gachaBoxId = 101, itemId = 10101 }, player);
+        // The shop of a box whose time is over says that the exchange period is over.
+        Assert.Equal(
+            APIErrorCode.GACHA_POINT_EXCHANGE_TERM_OUT,
+            await RefusalAsync(new ExchangeGachaPointApiRequest { gachaBoxId = 103, itemId = 20003 }, player)
+        );
         var after = await AskAsync(new GetGachaPointShopDetailInfoApiRequest { gachaBoxId = 101 }, player);
         Assert.Equal(
             "20003:1",

@@ -53,7 +53,10 @@ public sealed class GroupTests : ServerTest
         var (leader, groupId) = await FoundedAsync();
         var member = await SignUpAsync();
         await AskAsync(new ApplyGroupJoiningApiRequest { groupId = groupId }, member);
-        Assert.True(await RefusalAsync(new ApplyGroupJoiningApiRequest { groupId = groupId }, member) >= 0);
+        Assert.Equal(
+            APIErrorCode.SAME_REQUEST_IS_ALREADY_APPLIED,
+            await RefusalAsync(new ApplyGroupJoiningApiRequest { groupId = groupId }, member)
+        );
         var request = (await AskAsync(new GetJoiningRequestListApiRequest(), leader)).joining.Single();
         Assert.Empty((await AskAsync(new GetJoiningRequestListApiRequest(), member)).joining);
         Assert.True(
@@ -69,6 +72,10 @@ public sealed class GroupTests : ServerTest
         Assert.Equal(
             2,
             (await AskAsync(new GetGroupMemberListApiRequest { groupId = groupId }, member)).memberList.Count
+        );
+        Assert.Equal(
+            APIErrorCode.CAN_NOT_DO_IT_BECAUSE_YOU_ARE_GROUP_MEMBER,
+            await RefusalAsync(new ApplyGroupJoiningApiRequest { groupId = groupId }, member)
         );
 
         Assert.True(
@@ -89,7 +96,10 @@ public sealed class GroupTests : ServerTest
         Assert.Empty((await AskAsync(new GetUserGroupListApiRequest(), member)).groupList);
         await AskAsync(new BreakGroupApiRequest { groupId = groupId }, leader);
         Assert.Empty((await AskAsync(new GetUserGroupListApiRequest(), leader)).groupList);
-        Assert.True(await RefusalAsync(new GetGroupMemberListApiRequest { groupId = groupId }, leader) >= 0);
+        Assert.Equal(
+            APIErrorCode.GROUP_NOT_FOUND,
+            await RefusalAsync(new GetGroupMemberListApiRequest { groupId = groupId }, leader)
+        );
     }
 
     [Fact]
@@ -97,13 +107,25 @@ public sealed class GroupTests : ServerTest
     {
         var (leader, groupId) = await FoundedAsync();
         var (outsider, invited) = (await SignUpAsync(), await SignUpAsync());
-        Assert.True(
+        Assert.Equal(
+            APIErrorCode.CAN_NOT_DO_IT_BECAUSE_YOU_ARE_NOT_GROUP_MEMBER,
             await RefusalAsync(
                 new ApplyGroupInvitationApiRequest { groupId = groupId, userId = invited.UserId },
                 outsider
-            ) >= 0
+            )
         );
         await AskAsync(new ApplyGroupInvitationApiRequest { groupId = groupId, userId = invited.UserId }, leader);
+        Assert.Equal(
+            APIErrorCode.SAME_REQUEST_IS_ALREADY_APPLIED,
+            await RefusalAsync(
+                new ApplyGroupInvitationApiRequest { groupId = groupId, userId = invited.UserId },
+                leader
+            )
+        );
+        Assert.Equal(
+            APIErrorCode.CAN_NOT_DO_IT_BECAUSE_YOU_ARE_NOT_GROUP_MEMBER,
+            await RefusalAsync(new LeaveGroupApiRequest { groupId = groupId }, outsider)
+        );
         var invitation = (await AskAsync(new GetInvitationRequestListApiRequest(), invited)).invitation.Single();
         Assert.Equal((leader.UserId, groupId), (invitation.applyUserId, invitation.targetGroupInfo.id));
         Assert.True(
@@ -167,6 +189,9 @@ public sealed class GroupTests : ServerTest
         Assert.Equal(owls, (await AskAsync(Ask("OWL", GroupActiveTime.Night), seeker)).searchedGroupList.Single().id);
         Assert.Empty((await AskAsync(Ask("owl", min: 0, max: 0), seeker)).searchedGroupList);
         Assert.Empty((await AskAsync(Ask("owl"), leader)).searchedGroupList);
+        // A search word holds up to twelve characters, as a group name does.
+        Assert.Empty((await AskAsync(Ask("Night Owls 12"[..12]), seeker)).searchedGroupList);
+        await RefusalAsync(Ask("Night Owls 13"), seeker);
         // The blank last choice of each setting is a condition that no group meets, not a malformed search.
         foreach (
             var blank in (SearchGroupApiRequest[])
@@ -237,7 +262,10 @@ public sealed class GroupTests : ServerTest
         });
 
         await AskAsync(new CreateGroupApiRequest { name = "Thirtieth" }, leader);
-        Assert.True(await RefusalAsync(new CreateGroupApiRequest { name = "One more" }, leader) >= 0);
+        Assert.Equal(
+            APIErrorCode.CAN_NOT_CREATE_GROUP_BECUSE_LIMIT_BE_CREATED_GROUP,
+            await RefusalAsync(new CreateGroupApiRequest { name = "One more" }, leader)
+        );
         Assert.Equal(30, (await AskAsync(new GetUserGroupListApiRequest(), leader)).groupList.Count);
     }
 
@@ -301,7 +329,7 @@ public sealed class GroupTests : ServerTest
             "x\U00010400Y",
             "é",
             "É ",
-            "a word far longer than any name",
+            "far too long",
             "Night Owls!",
             "zq",
             " ",
@@ -439,7 +467,12 @@ public sealed class GroupTests : ServerTest
         foreach (var kind in (ChatMessageType[])[ChatMessageType.Text, ChatMessageType.PrivateRoomInfo])
         {
             await AskAsync(
-                new GroupChatMessageApiRequest { groupId = groupId, message = "Come along", type = kind },
+                new GroupChatMessageApiRequest
+                {
+                    groupId = groupId,
+                    message = "Come along",
+                    type = kind,
+                },
                 leader
             );
             var log = (await AskAsync(new GroupChatLogApiRequest { groupId = groupId }, leader)).logList;
@@ -447,12 +480,22 @@ public sealed class GroupTests : ServerTest
         }
         foreach (var kind in (ChatMessageType[])[ChatMessageType.OperationInfo, ChatMessageType.Info])
             await RefusalAsync(
-                new GroupChatMessageApiRequest { groupId = groupId, message = "Hear ye", type = kind },
+                new GroupChatMessageApiRequest
+                {
+                    groupId = groupId,
+                    message = "Hear ye",
+                    type = kind,
+                },
                 leader
             );
         const WorldChatTabType NoTab = (WorldChatTabType)2;
         await RefusalAsync(
-            new WorldChatMessageApiRequest { message = "Hello", type = ChatMessageType.Text, tab = NoTab },
+            new WorldChatMessageApiRequest
+            {
+                message = "Hello",
+                type = ChatMessageType.Text,
+                tab = NoTab,
+            },
             leader
         );
         await RefusalAsync(new WorldChatMessageReadApiRequest { tab = NoTab }, leader);

@@ -62,6 +62,35 @@ public sealed class HostTests : ServerTest
             await PostAsync(path, json, await SignUpAsync())
         );
 
+    // A list or text that no rule asks for may be left out: it reads as empty.
+    [Theory]
+    [InlineData("profile/introduction/", "{}")]
+    [InlineData("pushNotification/ignore/", "{}")]
+    [InlineData("friend/list/", "{}")]
+    [InlineData("deck/save/", """{"deckNo":1}""")]
+    [InlineData("helper/deck/save/", "{}")]
+    [InlineData("group/search/", """{"minMemberCounts":1,"maxMemberCounts":100}""")]
+    [InlineData("user/data/", "{}")]
+    public async Task AListOrTextThatNoRuleAsksForMayBeLeftOut(string path, string json) =>
+        Assert.Contains("\"status\":1", await PostAsync(path, json, await SignUpAsync()));
+
+    // Left out, such a list is an empty one, which the call's own rules then judge.
+    [Theory]
+    [InlineData("limitbreak/execute/", """{"baseId":1}""")]
+    [InlineData("mission/reward/", """{"category":1,"receivingType":1}""")]
+    [InlineData("present/break/", """{"presentBreakType":1}""")]
+    public async Task AListLeftOutIsJudgedAsAnEmptyOne(string path, string json) =>
+        Assert.DoesNotContain("lacks its", await PostAsync(path, json, await SignUpAsync()));
+
+    [Fact]
+    public async Task ASignInWithoutAnErrorReportIsTaken()
+    {
+        var player = await SignUpAsync();
+        Assert.NotEmpty(
+            (await AskAsync(new NewSessionApiRequest { userId = player.UserId, clientKey = player.Key })).sessionToken
+        );
+    }
+
     [Fact]
     public async Task ASessionNeedsTheRightKeyAndExpires()
     {

@@ -47,8 +47,9 @@ static class AccountHandlers
         PushNotificationIgnoreApiRequest request
     )
     {
-        ApiException.Require(request.ignoreList.TrueForAll(Enum.IsDefined), "There is no such notification.");
-        player.Account.MutedNotifications = [.. request.ignoreList.Distinct()];
+        var muted = request.ignoreList ?? [];
+        ApiException.Require(muted.TrueForAll(Enum.IsDefined), "There is no such notification.");
+        player.Account.MutedNotifications = [.. muted.Distinct()];
         return new();
     }
 

@@ -192,7 +192,8 @@ static class GachaHandlers
         var box = Box(world, boxId);
         ApiException.Require(
             OpeningSchedule.Of(box.openingCondition!).IsOpenAt(world.Now),
-            "This gacha is not open now."
+            "This gacha is not open now.",
+            APIErrorCode.GACHA_NOT_OPEN
         );
         ApiException.Require(box.gachaBoxDetailIdList.Contains(detailId), "That draw is not offered by this gacha.");
         var detail = world.Book<GachaBoxDetailMB>().Get(detailId);

@@ -153,8 +153,12 @@ public static class GachaPointShop
     static GachaBoxMB Shop(Player player, long gachaBoxId)
     {
         var box = Shops(player).FirstOrDefault(shop => shop.id == gachaBoxId);
-        ApiException.Require(box != null, "That point shop is not open.");
-        return box;
+        if (box != null)
+            return box;
+        // A shop of the books whose time has run out is told apart from one that never was.
+        throw player.World.Book<GachaBoxMB>().Get(gachaBoxId) is { isDisabled: false, enableGachaPoint: true }
+            ? new ApiException("The point exchange of this gacha is over.", APIErrorCode.GACHA_POINT_EXCHANGE_TERM_OUT)
+            : new ApiException("That point shop is not open.");
     }
 
     static RewardItemMI PickupReward(long equipmentItemId) =>

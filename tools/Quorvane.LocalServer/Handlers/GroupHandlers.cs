@@ -174,7 +174,7 @@ public static class GroupHandlers
 
     static List<long> Require(Player player, long groupId)
     {
-        ApiException.Require(Exists(player.World, groupId), "There is no such group.");
+        ApiException.Require(Exists(player.World, groupId), "There is no such group.", APIErrorCode.GROUP_NOT_FOUND);
         return ChatStore.MembersOf(player.World, groupId);
     }
 
@@ -189,7 +189,11 @@ public static class GroupHandlers
         var members = ChatStore.MembersOf(world, groupId);
         if (members.Contains(userId))
             return;
-        ApiException.Require(members.Count < MemberLimit, "The group is full.");
+        ApiException.Require(
+            members.Count < MemberLimit,
+            "The group is full.",
+            APIErrorCode.CAN_NOT_JOIN_BECAUSE_FULL_MEMBER
+        );
         ApiException.Require(
             ChatStore.MembershipsOf(world, userId).Groups.Count < GroupsPerPlayer,
             "That player is in as many groups as one can be."
@@ -254,7 +258,8 @@ public static class GroupHandlers
         ApiException.Require(player.Profile.Rank.level >= CreateRankLimit, "Your rank is too low to found a group.");
         ApiException.Require(
             ChatStore.MembershipsOf(world, player.Id).Groups.Count < GroupsPerPlayer,
-            "You are in as many groups as one can be."
+            "You are in as many groups as one can be.",
+            APIErrorCode.CAN_NOT_CREATE_GROUP_BECUSE_LIMIT_BE_CREATED_GROUP
         );
         Found(world, name, player.Id, []);
         return new();
@@ -265,6 +270,7 @@ public static class GroupHandlers
     {
         var world = player.World;
         var word = request.name ?? "";
+        ApiException.Require(word.Length <= NameLength, $"A search word has at most {NameLength} characters.");
         var own = ChatStore.MembershipsOf(world, player.Id).Groups;
         // Groups are taken newest chat first, each by its details alone until it fits, and only those found are
         // described. A word that few names may hold names the groups to compare; one that many may hold is met soon
@@ -346,11 +352,16 @@ public static class GroupHandlers
     {
         var world = player.World;
         var members = Require(player, request.groupId);
-        ApiException.Require(!members.Contains(player.Id), "You are in that group already.");
+        ApiException.Require(
+            !members.Contains(player.Id),
+            "You are in that group already.",
+            APIErrorCode.CAN_NOT_DO_IT_BECAUSE_YOU_ARE_GROUP_MEMBER
+        );
         var asked = ProcessesOfPlayer(world, player.Id).Where(entry => !entry.Process.IsInvitation).ToList();
         ApiException.Require(
             !asked.Exists(entry => entry.Process.GroupId == request.groupId),
-            "You have asked to join that group already."
+            "You have asked to join that group already.",
+            APIErrorCode.SAME_REQUEST_IS_ALREADY_APPLIED
         );
         ApiException.Require(
             asked.Count < WaitingRequestsPerPlayer,
@@ -408,7 +419,11 @@ public static class GroupHandlers
     {
         var world = player.World;
         var members = Require(player, request.groupId);
-        ApiException.Require(members.Contains(player.Id), "You can invite only into your own groups.");
+        ApiException.Require(
+            members.Contains(player.Id),
+            "You can invite only into your own groups.",
+            APIErrorCode.CAN_NOT_DO_IT_BECAUSE_YOU_ARE_NOT_GROUP_MEMBER
+        );
         ApiException.Require(
             request.userId != player.Id && world.FindPlayer(request.userId) != null,
             "There is no such player."
@@ -420,7 +435,8 @@ public static class GroupHandlers
         );
         ApiException.Require(
             !InvitationsFor(world, request.userId).Any(entry => entry.Process.GroupId == request.groupId),
-            "That player is invited into the group already."
+            "That player is invited into the group already.",
+            APIErrorCode.SAME_REQUEST_IS_ALREADY_APPLIED
         );
         ApiException.Require(
             ProcessesOfGroup(world, request.groupId).Count(entry => entry.Process.IsInvitation)
@@ -459,7 +475,11 @@ public static class GroupHandlers
     internal static LeaveGroupApiResponse Leave(Player player, LeaveGroupApiRequest request)
     {
         var members = Require(player, request.groupId);
-        ApiException.Require(members.Contains(player.Id), "You are not in that group.");
+        ApiException.Require(
+            members.Contains(player.Id),
+            "You are not in that group.",
+            APIErrorCode.CAN_NOT_DO_IT_BECAUSE_YOU_ARE_NOT_GROUP_MEMBER
+        );
         ApiException.Require(
             !IsLeader(player.World, request.groupId, player.Id),
             "The leader cannot leave; break the group up instead."

@@ -116,11 +116,10 @@ static class PresentHandlers
     internal static BreakPresentApiResponse Break(Player player, BreakPresentApiRequest request)
     {
         ApiException.Require(request.presentBreakType != PresentBreakType.None, "Choose between selling and stocking.");
-        var chosen = player
-            .Presents()
-            .FindAll(present => IsEquipment(present) && request.presentBoxIdList.Contains(present.id));
+        var ids = request.presentBoxIdList ?? [];
+        var chosen = player.Presents().FindAll(present => IsEquipment(present) && ids.Contains(present.id));
         ApiException.Require(
-            chosen.Count > 0 && chosen.Count == request.presentBoxIdList.Count,
+            chosen.Count > 0 && chosen.Count == ids.Count,
             "That equipment is no longer in your box.",
             APIErrorCode.HAS_NO_OBTAINABLE_PRESENT
         );

@@ -86,12 +86,13 @@ public static class SocialHandlers
     {
         var world = player.World;
         // The friend window asks for the list of its tab, the my page for its followers: each list once at most.
+        var lists = request.requestList ?? [];
         ApiException.Require(
-            request.requestList.DistinctBy(wanted => wanted.type).Count() == request.requestList.Count,
+            lists.DistinctBy(wanted => wanted.type).Count() == lists.Count,
             "Each list is asked for once."
         );
         var answer = new GetFriendListApiResponse();
-        foreach (var wanted in request.requestList)
+        foreach (var wanted in lists)
         {
             switch (wanted.type)
             {

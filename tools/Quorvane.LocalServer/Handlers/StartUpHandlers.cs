@@ -80,12 +80,11 @@ static class StartUpHandlers
             };
         }
         world.Host.Pace.Take(Pace.SignIns, request.userId);
-        foreach (var entry in request.clientErrors.Take(ErrorsLogged))
+        var errors = request.clientErrors ?? [];
+        foreach (var entry in errors.Take(ErrorsLogged))
             world.Host.Options.Log($"Player {request.userId} reported: {Loggable(GameJson.Serialize(entry))}");
-        if (request.clientErrors.Count > ErrorsLogged)
-            world.Host.Options.Log(
-                $"Player {request.userId} reported {request.clientErrors.Count - ErrorsLogged} more."
-            );
+        if (errors.Count > ErrorsLogged)
+            world.Host.Options.Log($"Player {request.userId} reported {errors.Count - ErrorsLogged} more.");
         return new() { sessionToken = world.Host.Sessions.Open(request.userId) };
     }
 

@@ -63,21 +63,19 @@ public static partial class LocalFiles
 
     public static byte[] LoadDirect(FileInfo file) => File.ReadAllBytes(file.FullName);
 
-    /// <summary>Renames a file without replacing another one; false when nothing was moved.</summary>
-    public static bool Move(string from, string to)
+    /// <summary>Renames a file without replacing another one; a rename that fails is logged.</summary>
+    public static void Move(string from, string to)
     {
         if (!File.Exists(from))
-            return false;
+            return;
         try
         {
             DeleteDirectory(to, deleteSubDirectory: true);
             File.Move(from, to);
-            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             QuorvaLogger.LogWarning("file move exception : " + error.Message);
-            return false;
         }
     }
 

@@ -22,12 +22,16 @@ public abstract class ISceneLoadable
 
     public virtual void OnLowMemoryAlert() { }
 
-    /// <summary>Tells that a room's battle data differ from ours; from the quest detail, offers a room of our own.</summary>
+    /// <summary>
+    /// Tells that a room's battle data differ from ours; where the quest detail is the first window of the window
+    /// layer, offers a room of our own.
+    /// </summary>
     public void OnErrorTransferBattleDifferentHash(RoomlinkPropertyInfo property)
     {
         var ui = UIManager.Instance;
         var title = Texts.Get("[FAIL_TRANSFER_ROOMLINK_BEFORE_INVALID_VERSION_TITLE]");
-        if (ui.currentWindowInfo?.component is not QuestDetailUIScript || property.isPrivateRoom)
+        var windows = ui.windowParent.Children;
+        if (windows.Count == 0 || windows[0].Get<QuestDetailUIScript>() == null || property.isPrivateRoom)
         {
             ui.ShowOneButtonDialog(
                 title,

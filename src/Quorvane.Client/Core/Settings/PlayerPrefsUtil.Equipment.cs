@@ -6,19 +6,19 @@ public static partial class PlayerPrefsUtil
     public static int GetLatestTappedCombineMaterialSelectTabIndex() =>
         GetValue("latestTappedCombineMaterialSelectTabIndex", 0);
 
-    public static void SetLatestTappedCombineMaterialSelectTabIndex(int value) =>
-        SetValue("latestTappedCombineMaterialSelectTabIndex", value);
+    public static void SetLatestTappedCombineMaterialSelectTabIndex(int tabIndex) =>
+        SetValue("latestTappedCombineMaterialSelectTabIndex", tabIndex);
 
     public static int GetEquipmentDetailLatestTabIndex() => GetValue("equipmentDetailDialogLatestTabIndex", 0);
 
-    public static void SetEquipmentDetailLatestTabIndex(int value) =>
-        SetValue("equipmentDetailDialogLatestTabIndex", value);
+    public static void SetEquipmentDetailLatestTabIndex(int index) =>
+        SetValue("equipmentDetailDialogLatestTabIndex", index);
 
     public static int GetEquipmentDetailCombinedLatestViewIndex() =>
         GetValue("equipmentDetailCombinedResultLatestViewIndex", 0);
 
-    public static void SetEquipmentDetailCombinedLatestViewIndex(int value) =>
-        SetValue("equipmentDetailCombinedResultLatestViewIndex", value);
+    public static void SetEquipmentDetailCombinedLatestViewIndex(int index) =>
+        SetValue("equipmentDetailCombinedResultLatestViewIndex", index);
 
     public static Dictionary<int, int> GetDeckBattlePowerDic() => GetPairMap<int, int>("deckBattlePowerMap") ?? [];
 

@@ -5,11 +5,11 @@ public static partial class PlayerPrefsUtil
 {
     public static long GetFishingLure() => GetLongOrZero("fishingLure");
 
-    public static void SetFishinLure(long value) => SetLong("fishingLure", value);
+    public static void SetFishinLure(long data) => SetLong("fishingLure", data);
 
     public static long GetFishingDifficulty() => GetLongOrZero("fishingDifficulty");
 
-    public static void SetFishingDifficulty(long value) => SetLong("fishingDifficulty", value);
+    public static void SetFishingDifficulty(long data) => SetLong("fishingDifficulty", data);
 
     public static string[]? GetViewedFishingLure() => GetPieces("fishingViewedLure");
 

@@ -19,7 +19,8 @@ public static partial class PlayerPrefsUtil
 
     public static int GetLatestMonsterTrainingCount() => GetValue("monsterTrainingLatestCount", 0);
 
-    public static void SetMonsterTrainingLastCount(int value) => SetValue("monsterTrainingLatestCount", value);
+    public static void SetMonsterTrainingLastCount(int latestCount) =>
+        SetValue("monsterTrainingLatestCount", latestCount);
 
     public static MonsterTrainingFilterSetting GetMonsterTrainingFilterSetting() =>
         GetJson<MonsterTrainingFilterSetting>("monsterTrainingFilterSetting") ?? new();
@@ -43,12 +44,12 @@ public static partial class PlayerPrefsUtil
     public static DateTime GetPassportLineupLastDisplayedTime() =>
         GetDate("passportLineupLastDisplayedTime") ?? ConstPassport.DEFAULT_LAST_DISPLAYED_TIME;
 
-    public static void SetPassportLineupLastDisplayedTime(DateTime value) =>
-        SetDate("passportLineupLastDisplayedTime", value);
+    public static void SetPassportLineupLastDisplayedTime(DateTime time) =>
+        SetDate("passportLineupLastDisplayedTime", time);
 
     public static DateTime GetPurchasedPassportLastDisplayedTime() =>
         GetDate("purchasedPassportLastDisplayedTime") ?? ConstPassport.DEFAULT_LAST_DISPLAYED_TIME;
 
-    public static void SetPurchasedPassportLastDisplayedTime(DateTime value) =>
-        SetDate("purchasedPassportLastDisplayedTime", value);
+    public static void SetPurchasedPassportLastDisplayedTime(DateTime time) =>
+        SetDate("purchasedPassportLastDisplayedTime", time);
 }

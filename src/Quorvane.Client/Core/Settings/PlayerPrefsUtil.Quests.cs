@@ -16,15 +16,17 @@ public static partial class PlayerPrefsUtil
 
     public static string? GetLastBattlePropertyInfo() => GetText("lastBattleRoomName");
 
-    public static void SetLastBattlePropertyInfo(string? value) => SetValue("lastBattleRoomName", value ?? "");
+    public static void SetLastBattlePropertyInfo(string? serializedData) =>
+        SetValue("lastBattleRoomName", serializedData ?? "");
 
     public static string? GetLastPreviousRoomInfo() => GetText("lastPreviousRoomInfo");
 
-    public static void SetLastPreviousRoomInfo(string? value) => SetValue("lastPreviousRoomInfo", value ?? "");
+    public static void SetLastPreviousRoomInfo(string? serializedData) =>
+        SetValue("lastPreviousRoomInfo", serializedData ?? "");
 
     public static bool GetIsAutoSkill() => GetValue("autoSkill", 0) != 0;
 
-    public static void SetIsAutoSkill(bool value) => SetFlag("autoSkill", value);
+    public static void SetIsAutoSkill(bool isAuto) => SetFlag("autoSkill", isAuto);
 
     public static int GetAutoSkillEnhance() => GetValue("autoSkillEnhance", 0);
 
@@ -32,7 +34,7 @@ public static partial class PlayerPrefsUtil
 
     public static int GetJoinZoneCongestion() => GetValue("joinZoneCongestion", 0);
 
-    public static void SetJoinZoneCongestion(int value) => SetValue("joinZoneCongestion", value);
+    public static void SetJoinZoneCongestion(int congestionValue) => SetValue("joinZoneCongestion", congestionValue);
 
     public static int GetZoneSearchMenuLastViewedTabIndex() => GetValue("zoneSearchMenuLastViewedTabIndex", 0);
 
@@ -53,7 +55,7 @@ public static partial class PlayerPrefsUtil
 
     public static bool GetJumpSend() => GetValue("JumpSend", 0) != 0;
 
-    public static void SetJumpSend(bool value) => SetFlag("JumpSend", value);
+    public static void SetJumpSend(bool isJumpSend) => SetFlag("JumpSend", isJumpSend);
 
     public static bool GetQuestFixedJobMatching() => GetValue("questFixedJobMatching", 0) != 0;
 
@@ -93,7 +95,8 @@ public static partial class PlayerPrefsUtil
 
     public static int GetLatestTappedChapterTabIndex() => GetValue("latestTappedChapterTabIndex", 0);
 
-    public static void SetLatestTappedChapterTabIndex(int value) => SetValue("latestTappedChapterTabIndex", value);
+    public static void SetLatestTappedChapterTabIndex(int tabIndex) =>
+        SetValue("latestTappedChapterTabIndex", tabIndex);
 
     public static int GetScenarioAuto() => GetValue("scenarioAuto", 0);
 
@@ -119,11 +122,11 @@ public static partial class PlayerPrefsUtil
 
     public static bool GetSameLevelRaidJoin() => GetValue("sameLevelRaidJoin", 0) > 0;
 
-    public static void SetSameLevelRaidJoin(bool value) => SetFlag("sameLevelRaidJoin", value);
+    public static void SetSameLevelRaidJoin(bool isJoin) => SetFlag("sameLevelRaidJoin", isJoin);
 
     public static string? GetRecruitComment() => GetText("recruitComment");
 
-    public static void SetRecruitComment(string? value) => SetValue("recruitComment", value ?? "");
+    public static void SetRecruitComment(string? comment) => SetValue("recruitComment", comment ?? "");
 
     public static int GetRecruitBattlePower(long questId) =>
         GetJson<Dictionary<long, int>>("recruitBattlePowers")?.GetValueOrDefault(questId) ?? 0;

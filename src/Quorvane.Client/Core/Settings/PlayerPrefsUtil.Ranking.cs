@@ -7,6 +7,6 @@ public static partial class PlayerPrefsUtil
         GetDate("currentlyRankingEventDialogLastShowdTime")
         ?? ConstRaid.DEFAULT_CURRENTLY_RANKING_EVENT_DIALOG_LAST_SHOWED_DATE;
 
-    public static void SetCurrentlyRankingEventLastShowedDate(DateTime value) =>
-        SetDate("currentlyRankingEventDialogLastShowdTime", value);
+    public static void SetCurrentlyRankingEventLastShowedDate(DateTime time) =>
+        SetDate("currentlyRankingEventDialogLastShowdTime", time);
 }

@@ -73,7 +73,7 @@ public sealed class GetCustomNoticeListApiResponse : CarrowApiResponse
 [ApiPath(APIConstants.PUSHNOTIFICATION_IGNORE)]
 public sealed class PushNotificationIgnoreApiRequest : CarrowApiRequest<PushNotificationIgnoreApiResponse>
 {
-    public List<PushNotificationType> ignoreList;
+    public List<PushNotificationType>? ignoreList;
 }
 
 /// <summary>The answer of "pushNotification/ignore/".</summary>

@@ -6,8 +6,8 @@ namespace Quorvane.Contracts.Api;
 [ApiPath(APIConstants.FRIEND_LIST)]
 public sealed class GetFriendListApiRequest : CarrowApiRequest<GetFriendListApiResponse>
 {
-    public List<GetFriendRequestInfo> requestList;
-    public List<long> sameZoneUserIdList;
+    public List<GetFriendRequestInfo>? requestList;
+    public List<long>? sameZoneUserIdList;
 }
 
 /// <summary>The answer of "friend/list/".</summary>

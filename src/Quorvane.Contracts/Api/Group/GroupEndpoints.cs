@@ -26,7 +26,7 @@ public sealed class CreateGroupApiResponse : CarrowApiResponse;
 [ApiPath(APIConstants.GROUP_SEARCH)]
 public sealed class SearchGroupApiRequest : CarrowApiRequest<SearchGroupApiResponse>
 {
-    public string name;
+    public string? name;
     public long maxMemberCounts;
     public long minMemberCounts;
     public GroupActiveTime activeTime;

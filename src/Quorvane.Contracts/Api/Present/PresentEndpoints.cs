@@ -42,7 +42,7 @@ public sealed class ReceivePresentApiResponse : CarrowApiResponse
 public sealed class BreakPresentApiRequest : CarrowApiRequest<BreakPresentApiResponse>
 {
     public PresentBreakType presentBreakType;
-    public List<long> presentBoxIdList;
+    public List<long>? presentBoxIdList;
 }
 
 /// <summary>The answer of "present/break/"; amounts are the totals held.</summary>

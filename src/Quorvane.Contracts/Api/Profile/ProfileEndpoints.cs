@@ -4,7 +4,7 @@ namespace Quorvane.Contracts.Api;
 [ApiPath(APIConstants.PROFILE_INTRODUCTION)]
 public sealed class ChangeIntroductionApiRequest : CarrowApiRequest<ChangeIntroductionApiResponse>
 {
-    public string introduction;
+    public string? introduction;
 }
 
 /// <summary>The answer of "profile/introduction/".</summary>

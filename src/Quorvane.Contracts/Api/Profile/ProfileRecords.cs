@@ -23,8 +23,8 @@ public sealed class TapGuideInfo
 /// <summary>The texts of a guidance dialog; empty ones mean the dialog's own.</summary>
 public abstract class TransitionGuideInfoBase
 {
-    public string? guideTitle;
-    public string? guideBody;
+    public virtual string? guideTitle { get; set; }
+    public virtual string? guideBody { get; set; }
 }
 
 /// <summary>Guidance towards a zone.</summary>

@@ -40,7 +40,7 @@ public sealed class NewSessionApiRequest : CarrowApiRequest<NewSessionApiRespons
     public byte[] clientKey;
     public long userId;
     public bool isInTitleScene;
-    public List<string> clientErrors;
+    public List<string>? clientErrors;
 }
 
 /// <summary>The answer of "session/new/".</summary>

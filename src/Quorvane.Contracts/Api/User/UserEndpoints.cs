@@ -7,8 +7,8 @@ namespace Quorvane.Contracts.Api;
 public sealed class GetUserDataApiRequest : CarrowApiRequest<GetUserDataApiResponse>
 {
     public string? deviceToken;
-    public string deviceInfo;
-    public string osVer;
+    public string? deviceInfo;
+    public string? osVer;
     public long userEquipmentItemHistoryHighestId;
     public string? adid;
 }
