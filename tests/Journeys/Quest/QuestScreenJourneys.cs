@@ -208,19 +208,23 @@ static class QuestScreenJourneys
             }
         );
         var rounds = game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
-        var pager = Sight.Running<Pager>(rounds.Node).Single();
+        game.WaitForText("1/3");
         game.Wait(1);
         Assert.True(game.Sees("x11"));
         Assert.All(
             Sight.Running<RewardThumbnailUIScript>(rounds.Node),
             cell => Assert.Equal(0.75f, cell.Node.LocalScale.X)
         );
-        game.Tap(pager.Arrow(PagerArrowType.Right));
+        // On the first round only the arrows to the right can be pressed, so the double arrow is the one to the end.
+        game.Tap(Icons.Right, rounds.Node);
+        game.WaitForText("2/3");
         game.Wait(0.5);
         Assert.True(game.Sees("x21") && game.Sees("x22") && !game.Sees("x11"));
-        game.Tap(pager.Arrow(PagerArrowType.EndRight));
+        game.Tap(Icons.Right, rounds.Node);
         game.WaitForText("[SKIP_ROUND_NOTHING]");
-        game.Tap(pager.Arrow(PagerArrowType.EndLeft));
+        game.WaitForText("3/3");
+        game.Tap(Icons.Skip, rounds.Node);
+        game.WaitForText("1/3");
         game.Wait(0.5);
         Assert.True(game.Sees("x11") && !game.Sees("x21"));
 
