@@ -43,7 +43,17 @@ public sealed class Pager : Component
         filter.SetActive(!isEnabled);
     }
 
-    static Button ArrowButton(PagerArrowType type) =>
+    /// <summary>Lets an arrow be pressed, in its own colour, or greys it out.</summary>
+    public static void TintArrow(Button arrow, bool isEnabled)
+    {
+        arrow.Interactable = isEnabled;
+        if (arrow.TargetGraphic is { } face)
+            face.Color = isEnabled ? Theme.Dusk : DimmedArrow;
+    }
+
+    static readonly Color DimmedArrow = new(0.502f, 0.502f, 0.502f, 1);
+
+    public static Button ArrowButton(PagerArrowType type) =>
         RaisedButton(
                 Theme.Dusk,
                 type switch

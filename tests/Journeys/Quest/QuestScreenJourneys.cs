@@ -40,16 +40,36 @@ static class QuestScreenJourneys
         game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
         game.Tap("[SCHEDULE]");
         var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
-        var pager = Sight.Running<Pager>(schedule.Node).Single();
+        Button Arrow(PagerArrowType type) => QuestSteps.PagerArrow(schedule.Node, type);
         game.WaitFor<OmakaseQuestSelectButton>();
+        game.WaitForText("1/14");
+        Assert.Equal(
+            (false, false, true, true),
+            (
+                Arrow(PagerArrowType.EndLeft).Interactable,
+                Arrow(PagerArrowType.Left).Interactable,
+                Arrow(PagerArrowType.Right).Interactable,
+                Arrow(PagerArrowType.EndRight).Interactable
+            )
+        );
         game.Server.Faults.Fail("quest/omakase/schedule/", new ApiException("Not just now."));
-        game.Tap(pager.Arrow(PagerArrowType.Right));
+        game.Tap(Arrow(PagerArrowType.Right));
         game.WaitForText("Not just now.");
         game.Tap("[OK]");
-        game.Tap(pager.Arrow(PagerArrowType.EndRight));
-        game.WaitUntil(() => QuestSteps.ShownPage(pager) == 14);
+        // The arrows are bound again only by an answer: they take no tap until the schedule tab asks once more.
+        game.Tap(Arrow(PagerArrowType.EndRight));
+        game.Wait(0.5);
+        Assert.False(game.Sees("14/14"));
+        game.Tap("[OMAKASE_QUEST_LIST]", schedule.Node);
+        game.WaitFor<OmakaseQuestSelectButton>();
+        game.Tap("[SCHEDULE]", schedule.Node);
+        game.WaitForText("2/14");
+        game.Tap(Arrow(PagerArrowType.EndRight));
+        game.WaitForText("14/14");
         game.WaitUntil(() =>
-            !pager.Arrow(PagerArrowType.Right).Interactable && pager.Arrow(PagerArrowType.Left).Interactable
+            !Arrow(PagerArrowType.Right).Interactable
+            && !Arrow(PagerArrowType.EndRight).Interactable
+            && Arrow(PagerArrowType.Left).Interactable
         );
     }
 
