@@ -187,8 +187,13 @@ static class QuestScreenJourneys
                 ),
             }
         );
-        game.WaitFor<WithdrawalQuestRewardUIScript>();
+        var returned = game.WaitFor<WithdrawalQuestRewardUIScript>();
         game.Wait(1);
+        // The lines' receive buttons take a tap and do nothing: the rewards wait in the present box.
+        var asked = game.Requests.Count;
+        game.Tap("[RECEIVE]", returned.Node);
+        game.Wait(0.5);
+        Assert.Equal((asked, 0), (game.Requests.Count, calls));
         game.Back();
         game.WaitUntilGone<WithdrawalQuestRewardUIScript>();
         Assert.Equal(1, calls);
