@@ -194,17 +194,6 @@ public sealed partial class QuestDetailUIScript : WindowBase
                 new() { ["title"] = Texts.Get("[HINT]"), ["description"] = _questMB.hint }
             )
         );
-        _clearRewardDetailButton.OnTap(() =>
-            Ui.OpenWindowAsync<ClearRewardUIScript>(
-                new()
-                {
-                    ["questGroupId"] = _questGroupId,
-                    ["questId"] = _questId,
-                    ["clearCount"] = _clearCount,
-                    ["backToZoneCallback"] = _backToZoneCallback,
-                }
-            )
-        );
         _reachedRewardObj.SetActive(_isScoreAttack);
         if (!_isScoreAttack)
             return;
@@ -324,6 +313,19 @@ public sealed partial class QuestDetailUIScript : WindowBase
         var rewards = QuestRules.NextRewards(_questMB, _clearCount);
         _completeStamp.SetActive(rewards.Count == 0);
         _rewardThumbnailList = QuestKit.AddRewards(_rewardPlaceholder, rewards);
+        _clearRewardDetailButton
+            .OnTap(() =>
+                Ui.OpenWindowAsync<ClearRewardUIScript>(
+                    new()
+                    {
+                        ["questGroupId"] = _questGroupId,
+                        ["questId"] = _questId,
+                        ["clearCount"] = _clearCount,
+                        ["backToZoneCallback"] = _backToZoneCallback,
+                    }
+                )
+            )
+            .AddTo(_buttonDisposableList);
         if (_isScoreAttack)
             ShowNextPointReward();
 
