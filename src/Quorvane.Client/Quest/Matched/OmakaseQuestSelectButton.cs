@@ -30,7 +30,7 @@ public sealed class OmakaseQuestSelectButton : Component
                 .ThenBy(bundle => Math.Abs((long)bundle.requiredBattlePower - battlePower)),
         ];
 
-    /// <summary>Lists bundles in order. Without a ticket they open for reading only.</summary>
+    /// <summary>One row per bundle, in the order given. Without a ticket they open for reading only.</summary>
     public static void Fill(
         InfiniteScroll list,
         List<OmakaseQuestDetailInfo> bundles,
@@ -38,14 +38,13 @@ public sealed class OmakaseQuestSelectButton : Component
         UserQuestTicketInfo? ticket
     )
     {
-        var sorted = SortQuestList(bundles, ApplicationContext.UserData.BattlePower);
         list.Clear();
         list.Init<OmakaseQuestSelectButton>(
-            sorted.Count,
+            bundles.Count,
             (index, row) =>
                 row.SetQuestData(
-                    sorted[index],
-                    records?.Find(record => record.omakaseQuestDetailId == sorted[index].id),
+                    bundles[index],
+                    records?.Find(record => record.omakaseQuestDetailId == bundles[index].id),
                     ticket
                 )
         );
