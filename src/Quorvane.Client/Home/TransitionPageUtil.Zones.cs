@@ -99,7 +99,10 @@ public static partial class TransitionPageUtil
         Action move = () =>
             RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
                 new ZonePropertyInfo { zoneId = zoneId },
-                SceneType.Zone
+                SceneType.Zone,
+                // The room layer's own handling of a failure goes on.
+                () => true,
+                MaintenanceType.DialogOnly
             );
         if (!isPossibleMoveToZone(zoneId, type))
             done?.Invoke();

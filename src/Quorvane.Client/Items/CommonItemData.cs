@@ -19,7 +19,7 @@ public sealed class CommonItemData
     /// <summary>The item went to the present box.</summary>
     public bool isPresent { get; set; }
 
-    /// <summary>From any reward line of the books: a plain reward, a pass's or a quest's.</summary>
+    /// <summary>From any reward line of the books, for lists that hold lines of several kinds.</summary>
     public static CommonItemData Conversion(
         IRewardItemMI questRewardData,
         bool isNew = false,
@@ -37,6 +37,22 @@ public sealed class CommonItemData
         (item.isNew, item.isPresent, item.isFrame) = (isNew, isPresent, isFrame);
         return item;
     }
+
+    /// <summary>From a plain reward line of the books.</summary>
+    public static CommonItemData Conversion(
+        RewardItemMI questRewardData,
+        bool isNew = false,
+        bool isPresent = false,
+        bool isFrame = true
+    ) => Conversion((IRewardItemMI)questRewardData, isNew, isPresent, isFrame);
+
+    /// <summary>From a quest's clear reward by clear count.</summary>
+    public static CommonItemData Conversion(
+        QuestRewardMI questRewardData,
+        bool isNew = false,
+        bool isPresent = false,
+        bool isFrame = true
+    ) => Conversion((IRewardItemMI)questRewardData, isNew, isPresent, isFrame);
 
     /// <summary>From a pass's reward by days.</summary>
     public static CommonItemData Conversion(

@@ -32,6 +32,41 @@ public sealed class Pager : Component
 
     public Button Arrow(PagerArrowType type) => _arrows[(int)type];
 
+    /// <summary>An arrow of its own with the shade that shows while it cannot be pressed, for a screen that turns its pages itself.</summary>
+    public static Node FilteredArrow(out Button button, out Node filter, PagerArrowType type) =>
+        Stack(button = ArrowButton(type), filter = Plate(Theme.Paper.WithAlpha(0.6f), Theme.Radius).Fill().Hidden()).Node;
+
+    /// <summary>Lets an arrow be pressed, or shades it.</summary>
+    public static void SetArrow(Button arrow, Node filter, bool isEnabled)
+    {
+        arrow.Interactable = isEnabled;
+        filter.SetActive(!isEnabled);
+    }
+
+    /// <summary>Lets an arrow be pressed, in its own colour, or greys it out.</summary>
+    public static void TintArrow(Button arrow, bool isEnabled)
+    {
+        arrow.Interactable = isEnabled;
+        if (arrow.TargetGraphic is { } face)
+            face.Color = isEnabled ? Theme.Dusk : DimmedArrow;
+    }
+
+    static readonly Color DimmedArrow = new(0.502f, 0.502f, 0.502f, 1);
+
+    public static Button ArrowButton(PagerArrowType type) =>
+        RaisedButton(
+                Theme.Dusk,
+                type switch
+                {
+                    PagerArrowType.EndLeft => Icon(Icons.Skip, 28).Rotated(180),
+                    PagerArrowType.Left => Icon(Icons.Left),
+                    PagerArrowType.Right => Icon(Icons.Right),
+                    _ => Icon(Icons.Skip, 28),
+                }
+            )
+            .Pad(0)
+            .Size(80, Theme.ControlHeight);
+
     int Target(PagerArrowType type) =>
         type switch
         {
@@ -43,14 +78,13 @@ public sealed class Pager : Component
 
     protected override Node Template()
     {
-        Button ArrowButton(PagerArrowType type, Node icon) =>
-            _arrows[(int)type] = RaisedButton(Theme.Dusk, icon).Pad(0).Size(80, Theme.ControlHeight);
+        Button Place(PagerArrowType type) => _arrows[(int)type] = ArrowButton(type);
         return Row(
-                ArrowButton(PagerArrowType.EndLeft, Icon(Icons.Skip, 28).Rotated(180)),
-                ArrowButton(PagerArrowType.Left, Icon(Icons.Left)),
+                Place(PagerArrowType.EndLeft),
+                Place(PagerArrowType.Left),
                 _pageText = Figure().Centered().Wide(144),
-                ArrowButton(PagerArrowType.Right, Icon(Icons.Right)),
-                ArrowButton(PagerArrowType.EndRight, Icon(Icons.Skip, 28))
+                Place(PagerArrowType.Right),
+                Place(PagerArrowType.EndRight)
             )
             .Centered();
     }

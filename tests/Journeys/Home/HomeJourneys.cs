@@ -51,6 +51,33 @@ static class HomeJourneys
     }
 
     [Journey]
+    static void AGachaIconBadgesItsFreeDrawWhenItComesDueOnTheOpenPage(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        var page = game.OpenMyPage();
+        var icon = UI.CreateContent<MyPageAppealIcon>(page.Node);
+        var now = APIConnection.CurrentTime;
+        icon.SetMyPageIconInfo(
+            new()
+            {
+                transferSpotType = TransferSpotType.GachaBox,
+                prefPath = "UI/Image/Quest/Matched",
+                startDate = now.AddDays(-1),
+                endDate = now.AddDays(1),
+                lastDrawnTime = now,
+                intervalSeconds = 60,
+                enabled = true,
+            },
+            _ => { }
+        );
+        bool RedBadgeShown() => Sight.Running<BadgeUIPartsScript>(icon.Node).Any(badge => badge.Node.ActiveInHierarchy);
+        game.Wait(1);
+        Assert.False(RedBadgeShown());
+        game.WaitUntil(RedBadgeShown, 90, "the free draw's badge");
+        Assert.True((APIConnection.CurrentTime - now).TotalSeconds >= 60);
+    }
+
+    [Journey]
     static void AScreenWhoseServerPartIsToComeSaysSoInTheGamesWords(Driver game)
     {
         game.EnterZone();

@@ -181,10 +181,17 @@ static class QuestJourneys
         game.TapOnUntil(() => game.CanTap("[DETAIL]", result.Node));
         game.Tap("[DETAIL]", result.Node);
         var rounds = game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
-        var pager = Sight.Running<Pager>(rounds.Node).Single();
-        game.Tap(pager.Arrow(PagerArrowType.EndRight));
-        Assert.Equal(3, QuestSteps.ShownPage(pager));
-        Assert.False(pager.Arrow(PagerArrowType.Right).Interactable);
+        game.WaitForText("1/3");
+        // On the first round the double arrow that can be pressed is the one to the last round.
+        game.Tap(Icons.Skip, rounds.Node);
+        game.WaitForText("3/3");
+        Assert.False(
+            Sight
+                .Running<VectorImage>(rounds.Node)
+                .Single(image => image.Shape == Icons.Right)
+                .Node.GetInParent<Button>()!
+                .Interactable
+        );
         game.Picture("skip-rounds");
         game.Back();
         game.WaitUntilGone<QuestSkipRoundRewardDialogUIScript>();

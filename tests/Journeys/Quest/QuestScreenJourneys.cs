@@ -40,16 +40,36 @@ static class QuestScreenJourneys
         game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
         game.Tap("[SCHEDULE]");
         var schedule = game.WaitFor<OmakaseQuestScheduleUIScript>();
-        var pager = Sight.Running<Pager>(schedule.Node).Single();
+        Button Arrow(PagerArrowType type) => QuestSteps.PagerArrow(schedule.Node, type);
         game.WaitFor<OmakaseQuestSelectButton>();
+        game.WaitForText("1/14");
+        Assert.Equal(
+            (false, false, true, true),
+            (
+                Arrow(PagerArrowType.EndLeft).Interactable,
+                Arrow(PagerArrowType.Left).Interactable,
+                Arrow(PagerArrowType.Right).Interactable,
+                Arrow(PagerArrowType.EndRight).Interactable
+            )
+        );
         game.Server.Faults.Fail("quest/omakase/schedule/", new ApiException("Not just now."));
-        game.Tap(pager.Arrow(PagerArrowType.Right));
+        game.Tap(Arrow(PagerArrowType.Right));
         game.WaitForText("Not just now.");
         game.Tap("[OK]");
-        game.Tap(pager.Arrow(PagerArrowType.EndRight));
-        game.WaitUntil(() => QuestSteps.ShownPage(pager) == 14);
+        // The arrows are bound again only by an answer: they take no tap until the schedule tab asks once more.
+        game.Tap(Arrow(PagerArrowType.EndRight));
+        game.Wait(0.5);
+        Assert.False(game.Sees("14/14"));
+        game.Tap("[OMAKASE_QUEST_LIST]", schedule.Node);
+        game.WaitFor<OmakaseQuestSelectButton>();
+        game.Tap("[SCHEDULE]", schedule.Node);
+        game.WaitForText("2/14");
+        game.Tap(Arrow(PagerArrowType.EndRight));
+        game.WaitForText("14/14");
         game.WaitUntil(() =>
-            !pager.Arrow(PagerArrowType.Right).Interactable && pager.Arrow(PagerArrowType.Left).Interactable
+            !Arrow(PagerArrowType.Right).Interactable
+            && !Arrow(PagerArrowType.EndRight).Interactable
+            && Arrow(PagerArrowType.Left).Interactable
         );
     }
 
@@ -167,8 +187,13 @@ static class QuestScreenJourneys
                 ),
             }
         );
-        game.WaitFor<WithdrawalQuestRewardUIScript>();
+        var returned = game.WaitFor<WithdrawalQuestRewardUIScript>();
         game.Wait(1);
+        // The lines' receive buttons take a tap and do nothing: the rewards wait in the present box.
+        var asked = game.Requests.Count;
+        game.Tap("[RECEIVE]", returned.Node);
+        game.Wait(0.5);
+        Assert.Equal((asked, 0), (game.Requests.Count, calls));
         game.Back();
         game.WaitUntilGone<WithdrawalQuestRewardUIScript>();
         Assert.Equal(1, calls);
@@ -208,19 +233,23 @@ static class QuestScreenJourneys
             }
         );
         var rounds = game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
-        var pager = Sight.Running<Pager>(rounds.Node).Single();
+        game.WaitForText("1/3");
         game.Wait(1);
         Assert.True(game.Sees("x11"));
         Assert.All(
             Sight.Running<RewardThumbnailUIScript>(rounds.Node),
             cell => Assert.Equal(0.75f, cell.Node.LocalScale.X)
         );
-        game.Tap(pager.Arrow(PagerArrowType.Right));
+        // On the first round only the arrows to the right can be pressed, so the double arrow is the one to the end.
+        game.Tap(Icons.Right, rounds.Node);
+        game.WaitForText("2/3");
         game.Wait(0.5);
         Assert.True(game.Sees("x21") && game.Sees("x22") && !game.Sees("x11"));
-        game.Tap(pager.Arrow(PagerArrowType.EndRight));
+        game.Tap(Icons.Right, rounds.Node);
         game.WaitForText("[SKIP_ROUND_NOTHING]");
-        game.Tap(pager.Arrow(PagerArrowType.EndLeft));
+        game.WaitForText("3/3");
+        game.Tap(Icons.Skip, rounds.Node);
+        game.WaitForText("1/3");
         game.Wait(0.5);
         Assert.True(game.Sees("x11") && !game.Sees("x21"));
 

@@ -16,8 +16,14 @@ public static class QuestSteps
         && Ui.currentDialogInfo == null
         && !Ui.IsLoadingViewShown;
 
-    /// <summary>The page that a pager shows, as the first number of its "page/pages".</summary>
-    public static int ShownPage(Pager pager) => int.Parse(Sight.Labels(pager.Node).Single().Text.Split('/')[0]);
+    /// <summary>One of the four arrows of the only row of page arrows within a screen, told apart by their order.</summary>
+    public static Button PagerArrow(Node within, PagerArrowType type) =>
+        Sight
+            .Running<VectorImage>(within)
+            .Where(image => image.Shape == Icons.Skip || image.Shape == Icons.Left || image.Shape == Icons.Right)
+            .Select(image => image.Node.GetInParent<Button>()!)
+            .OrderBy(arrow => Canvas.ScreenRectOf(arrow.Node).Min.X)
+            .ElementAt((int)type);
 
     extension(Driver game)
     {

@@ -71,7 +71,7 @@ static class TicketJourneys
         game.WaitFor<OmakaseQuestSelectButton>();
         // The rows slide in.
         game.Wait(1);
-        game.Tap(Sight.Running<Pager>(schedule.Node).Single().Arrow(PagerArrowType.EndRight));
+        game.Tap(QuestSteps.PagerArrow(schedule.Node, PagerArrowType.EndRight));
         game.Wait(0.5);
         game.Tap("[OMAKASE_QUEST_LIST]");
         game.WaitFor<OmakaseQuestSelectButton>();

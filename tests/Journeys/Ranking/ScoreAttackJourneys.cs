@@ -170,6 +170,35 @@ static class ScoreAttackJourneys
     }
 
     [Journey]
+    static void AScoreAttackWithEveryPointRewardReachedShowsOneCompletionSlotHoweverOftenItsDetailReturns(Driver game)
+    {
+        game.EnterZone();
+        var best = MasterRecord.GetMasterOf<ScoreAttackMB>().Find(row => row.questId == DashQuest)!.pointReward.Max(
+            reward => reward.point
+        );
+        ApplicationContext.UserData.ScoreAttackInfoList.Add(new() { questId = DashQuest, score = best });
+        UI.OpenWindow<QuestDetailUIScript>(
+            new()
+            {
+                ["id"] = DashQuest,
+                ["selectedQuestGroupDataId"] = QuestRules.GroupIdOf(DashQuest),
+                ["zoneId"] = DashZone,
+            }
+        );
+        var detail = game.WaitFor<QuestDetailUIScript>();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.Tap("[DETAIL]", detail.Node);
+            game.WaitUntil(() => UI.currentWindowInfo?.component != detail, 10, "a window over the details");
+            UI.CloseWindow();
+            game.WaitUntil(() => UI.currentWindowInfo?.component == detail, 10, "the details again");
+        }
+        game.Wait(0.5);
+        Assert.Single(Sight.Running<ScoreAttackCompleteSlot>(detail.Node));
+        Assert.False(game.Sees("[PT]", detail.Node));
+    }
+
+    [Journey]
     static void AWonScoreAttackShowsItsScoreAndRewardRowsAndGoesOnToTheClearRewards(Driver game)
     {
         game.EnterZone();

@@ -320,6 +320,22 @@ public sealed class ItemRuleTests : GameTest
         );
     }
 
+    [Fact]
+    public void ACellsDetailCountsTheFirstRecordOfAStatusLeafAndNothingForKindsWithoutADetailCount()
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        held.UserStatusLeafInfoList = [new() { leafId = 1, notUsedCount = 3 }, new() { leafId = 1, notUsedCount = 4 }];
+        held.UserTitleList = [new() { titleId = 5 }];
+        Assert.Equal(
+            (3, 0),
+            (
+                RewardThumbnailUIScript.PossessionNumber(new() { type = RewardType.StatusLeaf, itemId = 1 }),
+                RewardThumbnailUIScript.PossessionNumber(new() { type = RewardType.UserTitle, itemId = 5 })
+            )
+        );
+    }
+
     [Theory]
     [InlineData(ReceiveItemInfo.ReceiveType.Present, "[PRESENT_RECEIVE]")]
     [InlineData(ReceiveItemInfo.ReceiveType.Mission, "[MISSION_RECEIVE]")]

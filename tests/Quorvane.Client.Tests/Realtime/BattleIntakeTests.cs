@@ -71,7 +71,7 @@ public class BattleIntakeTests : GameTest
         MasterRecord.Tables.SetRows<CommandSkillMB>();
         Assert.Contains(
             "(isForce)\n<Skill result>\n -HealByAction: 12\n -Base: ",
-            SkillActionLog.LogSkillAction(true, 1, 2, 3, action.ByActions, action.Results)
+            BattleNet.LogSkillAction(true, 1, 2, 3, action.ByActions, action.Results)
         );
     }
 

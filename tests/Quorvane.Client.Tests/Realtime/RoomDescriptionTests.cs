@@ -9,6 +9,30 @@ public class RoomDescriptionTests : GameTest
         MasterRecord.Tables.SetRows(new ZoneMB { id = 3, type = ZoneType.Ticket });
     }
 
+    // The fields read before the missing key keep their values; a reply read again and failing is no longer valid.
+    [Fact]
+    public void AReplyThatLacksAKeyKeepsWhatWasReadAndIsNotValid()
+    {
+        var reply = new BattleWaveDataResponseContract(new() { [BattleParameterCode.LoopCounter] = 7L });
+        Assert.Equal((7L, false), (reply.LoopCounter, reply.IsValid));
+        var whole = new BattleWaveDataResponseContract(
+            new()
+            {
+                [BattleParameterCode.LoopCounter] = 8L,
+                [BattleParameterCode.WaveInfoData] = new RoomTable
+                {
+                    [BattleParameterCode.WaveCountInfoData] = new[] { 1, 3 },
+                    [BattleParameterCode.BattleIntroType] = default(BattleIntroType),
+                    [BattleParameterCode.BGPath] = "",
+                    [BattleParameterCode.BGMPath] = "",
+                },
+            }
+        );
+        Assert.True(whole.IsValid);
+        whole.CheckValid(new() { [BattleParameterCode.LoopCounter] = 9L });
+        Assert.Equal((9L, false), (whole.LoopCounter, whole.IsValid));
+    }
+
     [Theory]
     [InlineData("P7-42", true, true)]
     [InlineData("zone-42-1", false, true)]

@@ -36,7 +36,7 @@ public class SkillActionLogTests : GameTest
             new() { target = new Node("Target").Add<BattleCharacter>(), baseEffectData = main },
         ];
         List<SimpleEffectData> byActions = [new() { HpChange = 0 }, new() { HpChange = -4 }];
-        string Logged() => SkillActionLog.LogSkillAction(false, 1, 2, 3, byActions, results);
+        string Logged() => BattleNet.LogSkillAction(false, 1, 2, 3, byActions, results);
 
         MasterRecord.Tables.SetRows<CommandSkillMB>();
         Assert.Equal(Head + "\n -CommandSkillMB has no matching data.", Logged());

@@ -15,7 +15,11 @@ public sealed class QuorvaneCredit : Component
     /// </summary>
     public static IReadOnlyList<string> Pictures { get; } = [Hills, Road];
 
+    const float TallScreenRatio = 1.78f;
+    const float TallScreenCameraSize = 6;
+
     Node _playerParent = null!;
+    Camera _camera = null!;
 
     public bool AnimationFinished { get; private set; }
 
@@ -31,12 +35,19 @@ public sealed class QuorvaneCredit : Component
 
     public void FinishAnimation() => AnimationFinished = true;
 
-    protected override void OnCreate() => SoundManager.Instance.BGM.Play("Sound/BGM/BGM_000001_Title");
+    protected override void OnCreate()
+    {
+        var ui = UIManager.Instance;
+        if (ui.GetAspectRatio() > TallScreenRatio)
+            _camera.OrthographicSize = ui.GetCameraOrthographicSize(TallScreenCameraSize);
+        AnimationFinished = false;
+        SoundManager.Instance.BGM.Play("Sound/BGM/BGM_000001_Title");
+    }
 
     protected override Node Template()
     {
         var root = new Node();
-        var camera = new Node("Camera", root).Add(
+        var camera = _camera = new Node("Camera", root).Add(
             new Camera { CullingMask = 1 << LayerMaskUtil.ScenarioLayer, ClearColor = Theme.DeepNight }
         );
         _playerParent = new Node("Player", root);

@@ -21,8 +21,14 @@ public sealed class SubMenuDialogUIScript : DialogBase
     Button _cancelButton = null!;
     Button _downloadButton = null!;
 
-    /// <summary>The bundles still to download; worked out at the first asking.</summary>
-    List<LocalEntry>? _downloadList;
+    /// <summary>
+    /// The content still to download, taken from the summary once: emptied by the download, it is not refilled from the
+    /// summary, which would offer again what has just been fetched.
+    /// </summary>
+    List<string>? _downloadList;
+
+    /// <summary>The download summary: worked out at the first asking, once for the dialog.</summary>
+    ParamTable? _param;
 
     static UIManager UI => UIManager.Instance;
 
@@ -61,13 +67,26 @@ public sealed class SubMenuDialogUIScript : DialogBase
             () => SceneLoader.ChangeScene(SceneType.Title)
         );
 
-    static List<LocalEntry> GetDownloadInfoFromCatalog() =>
+    /// <summary>
+    /// How many catalog entries lack their file, their size and the bundles that hold them. The desktop catalog keeps no
+    /// platform folder in its remote paths, so every missing entry is listed by its bundle.
+    /// </summary>
+    static ParamTable GetDownloadInfoFromCatalog()
+    {
+        List<LocalEntry> missing =
         [
             .. ResourceManager.Instance.Catalog?.LocalEntries.Values.Where(entry =>
                 !File.Exists(LocalFiles.GetContentPath(entry.LocalRelativePath))
             )
                 ?? [],
         ];
+        return new()
+        {
+            ["downloadNum"] = missing.Count,
+            ["downloadByte"] = ResourceManager.MegabytesOf(missing).ToString("0.0", CultureInfo.InvariantCulture),
+            ["downloadList"] = missing.ConvertAll(entry => ResourceManager.BundleNameOf(entry.LocalRelativePath)),
+        };
+    }
 
     void OpenStaffRoll() =>
         ResourceManager
@@ -81,15 +100,20 @@ public sealed class SubMenuDialogUIScript : DialogBase
     void OnClickDownloadButton()
     {
         UI.ShowLoadingView();
-        (_downloadList == null ? FrameStreams.Timer(SurveySeconds) : FrameStreams.Once)
-            .Finally(UI.TryHideLoadingView)
-            .Subscribe(_ => OfferDownload(_downloadList ??= GetDownloadInfoFromCatalog()))
+        (_param == null ? FrameStreams.Timer(SurveySeconds) : FrameStreams.Once)
+            .Subscribe(_ =>
+            {
+                var summary = _param ??= GetDownloadInfoFromCatalog();
+                _downloadList ??= [.. summary.Get<List<string>>("downloadList") ?? []];
+                UI.TryHideLoadingView();
+                OfferDownload(summary, _downloadList);
+            })
             .AddTo(this);
     }
 
-    void OfferDownload(List<LocalEntry> missing)
+    void OfferDownload(ParamTable summary, List<string> downloadList)
     {
-        if (missing.Count == 0)
+        if (downloadList.Count == 0)
         {
             UI.ShowOneButtonDialog(
                 Texts.Get("[DONWLOAD_ALL]"),
@@ -101,21 +125,15 @@ public sealed class SubMenuDialogUIScript : DialogBase
             );
             return;
         }
-        Action download = () =>
-            ResourceManager
-                .Instance.CheckAndDownloadFileByPathList(
-                    missing.ConvertAll(entry => ResourceManager.BundleNameOf(entry.LocalRelativePath))
-                )
-                .Subscribe(_ => missing.Clear(), QuorvaLogger.LogException)
-                .AddTo(this);
-        UI.OpenDialogAsync<DownloadAllConfirmDialogUIScript>(
-            new()
-            {
-                ["downloadNum"] = missing.Count,
-                ["downloadByte"] = ResourceManager.MegabytesOf(missing).ToString("0.0", CultureInfo.InvariantCulture),
-                ["callBack"] = download,
-            }
-        );
+        if (!summary.ContainsKey("callBack"))
+            summary["callBack"] = (Action)(
+                () =>
+                    ResourceManager
+                        .Instance.CheckAndDownloadFileByPathList(downloadList)
+                        .Subscribe(_ => downloadList.Clear(), QuorvaLogger.LogException)
+                        .AddTo(this)
+            );
+        UI.OpenDialogAsync<DownloadAllConfirmDialogUIScript>(summary);
     }
 
     protected override Node Template() =>

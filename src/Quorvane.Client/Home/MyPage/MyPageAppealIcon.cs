@@ -9,17 +9,28 @@ public sealed class MyPageAppealIcon : Component
 
     static readonly Color DisabledTint = new(0.7f, 0.7f, 0.7f);
 
+    // The pass icon's line under it is drawn as text: the two sprites of that line are its two texts.
+    const string _passportNormalTextSprite = "[PASSPORT]";
+    const string _passportNoticeTextSprite = "[PASSPORT_REWARD_WAITS]";
+
     Button _appealIconButton = null!;
     Image _picture = null!;
     Node _appealIconBadge = null!;
     Node _appealIconOrangeBadge = null!;
     BadgeUIPartsScript _appealIconRedBadge = null!;
-    Label _passportBottomText = null!;
+    Node _appealIconRectTransform = null!;
+    Label _passportBottomTextImage = null!;
     MyPageIconInfo? _iconInfo;
+    readonly SerialDisposable _gachaCheck = new();
 
     public void SetMyPageIconInfo(MyPageIconInfo? iconInfo, Action<MyPageIconInfo> onClickedCallback)
     {
-        if (iconInfo is not { prefPath.Length: > 0 })
+        if (iconInfo == null)
+        {
+            SetActive(false);
+            return;
+        }
+        if (string.IsNullOrEmpty(iconInfo.prefPath))
         {
             SetActive(false);
             QuorvaLogger.Log("The appeal icon has no path");
@@ -28,8 +39,9 @@ public sealed class MyPageAppealIcon : Component
         if (ResourceManager.Instance.LoadAsset<Sprite>(iconInfo.prefPath) is not { } sprite)
             return;
         SetActive(true);
-        (Node.SizeDelta, _picture.Sprite, _iconInfo) = (sprite.NativeSize, sprite, iconInfo);
+        (_appealIconRectTransform.SizeDelta, _picture.Sprite) = (sprite.NativeSize, sprite);
         _appealIconButton.OnTap(() => onClickedCallback(iconInfo), intent: ButtonClickIntent.IntervalTap);
+        _iconInfo = iconInfo;
         UpdateIconState();
     }
 
@@ -69,60 +81,99 @@ public sealed class MyPageAppealIcon : Component
             SetActive(false);
     }
 
-    // A gacha's next free draw and its end come while the page is open.
-    protected override void OnUpdate()
-    {
-        if (_iconInfo?.transferSpotType == TransferSpotType.GachaBox)
-            UpdateGachaIconState(_iconInfo);
-    }
-
+    /// <summary>Counts down, while the icon is shown, to the next free draw and to the gacha's end.</summary>
     void UpdateGachaIconState(MyPageIconInfo iconInfo)
     {
+        _gachaCheck.AddTo(this);
+        _gachaCheck.Disposable = null;
         var now = APIConnection.CurrentTime;
-        var isDrawDue = iconInfo.enabled && now >= iconInfo.lastDrawnTime.AddSeconds(iconInfo.intervalSeconds);
-        _picture.Color = iconInfo.enabled ? Color.White : DisabledTint;
-        if (isDrawDue != _appealIconRedBadge.Node.ActiveSelf)
+        var secondsToEnd = (iconInfo.endDate - now).TotalSeconds;
+        var nextDrawTime = iconInfo.lastDrawnTime.AddSeconds(iconInfo.intervalSeconds);
+        var secondsToNextDraw = (nextDrawTime - now).TotalSeconds;
+        if (!iconInfo.enabled)
         {
-            _appealIconRedBadge.SetFlashing(isDrawDue);
-            // A draw that comes due while the page is open shows its badge at once.
-            _appealIconBadge.SetActive(isDrawDue || _appealIconOrangeBadge.ActiveSelf);
+            _picture.Color = DisabledTint;
+            _appealIconRedBadge.SetActive(false);
+            _gachaCheck.Disposable = FrameStreams
+                .EveryUpdate()
+                .Where(_ => Node.ActiveInHierarchy)
+                .Subscribe(_ =>
+                {
+                    if ((iconInfo.endDate - APIConnection.CurrentTime).TotalSeconds <= 0)
+                        HideGachaIcon();
+                });
+            return;
         }
-        if (now >= iconInfo.endDate)
+        _picture.Color = Color.White;
+        if (secondsToEnd <= 0)
+        {
             SetActive(false);
+            return;
+        }
+        _appealIconRedBadge.SetActive(secondsToNextDraw <= 0);
+        _gachaCheck.Disposable = FrameStreams
+            .EveryUpdate()
+            .Where(_ => Node.ActiveInHierarchy)
+            .Subscribe(_ =>
+            {
+                var at = APIConnection.CurrentTime;
+                if (secondsToNextDraw > 0 && !_appealIconRedBadge.Node.ActiveSelf && at >= nextDrawTime)
+                {
+                    _appealIconRedBadge.SetFlashing(true);
+                    // A draw that comes due while the page is open shows its badge at once.
+                    _appealIconBadge.SetActive(true);
+                }
+                if ((iconInfo.endDate - at).TotalSeconds <= 0)
+                    HideGachaIcon();
+            });
+    }
+
+    void HideGachaIcon()
+    {
+        SetActive(false);
+        _gachaCheck.Disposable = null;
     }
 
     /// <summary>Shown only as a reminder that the event tickets are full.</summary>
     void UpdateEventMenuIconState(MyPageIconInfo iconInfo)
     {
+        _appealIconRedBadge.SetFlashing(true);
         var now = APIConnection.CurrentTime;
-        var held = ApplicationContext
-            .UserData.UserQuestTicketList.Find(ticket => ticket.ticketId == EventTicketId)
-            ?.count;
+        var held = ApplicationContext.UserData.UserQuestTicketList.Find(ticket => ticket.ticketId == EventTicketId);
         SetActive(
             iconInfo.startDate <= now
                 && now <= iconInfo.endDate
                 && (int)iconInfo.transitionId == TicketEventTab
-                && held >= MasterRecord.GetMasterOf<QuestTicketMB>().Get(EventTicketId)?.maxCount
+                && held != null
+                && held.count >= MasterRecord.GetMasterOf<QuestTicketMB>().Get(EventTicketId)?.maxCount
         );
-        _appealIconRedBadge.SetFlashing(true);
     }
 
     void UpdatePassportIconState()
     {
-        var passes = ApplicationContext.UserData.PassportState;
-        var hasReward = passes?.receivablePassportRewardCount >= 1;
-        _appealIconRedBadge.SetFlashing(hasReward);
-        _appealIconOrangeBadge.SetActive(
-            passes != null && (PassNews.IsLineupDue(passes) || (!hasReward && PassNews.HasNewOrExtensible(passes)))
-        );
-        _passportBottomText.Text = Texts.Get(hasReward ? "[PASSPORT_REWARD_WAITS]" : "[PASSPORT]");
-        _passportBottomText.SetActive(passes != null);
+        _passportBottomTextImage.Text = Texts.Get(_passportNormalTextSprite);
+        _appealIconRedBadge.SetActive(false);
+        _appealIconOrangeBadge.SetActive(false);
+        if (ApplicationContext.UserData.PassportState is not { } passes)
+            return;
+        if (passes.notPurchasePassportIds == null)
+            QuorvaLogger.Log("notPurchasePassportIds from server is NULL");
+        else if (PassNews.IsLineupDue(passes))
+            _appealIconOrangeBadge.SetActive(true);
+        if (passes.receivablePassportRewardCount >= 1)
+        {
+            _appealIconRedBadge.SetFlashing(true);
+            _passportBottomTextImage.Text = Texts.Get(_passportNoticeTextSprite);
+        }
+        else if (PassNews.HasNewOrExtensible(passes))
+            _appealIconOrangeBadge.SetActive(true);
+        _passportBottomTextImage.SetActive(true);
     }
 
     protected override Node Template() =>
-        Area(
+        (_appealIconRectTransform = Area(
                 _appealIconButton = Tappable(_picture = Picture().Fill()),
-                _passportBottomText = OverlayText()
+                _passportBottomTextImage = OverlayText()
                     .Sized(Theme.CaptionSize)
                     .Centered()
                     .Size(160, 28)
@@ -134,6 +185,6 @@ public sealed class MyPageAppealIcon : Component
                     )
                     .Fill()
                     .ClickThrough()
-            )
+            ))
             .Hidden();
 }

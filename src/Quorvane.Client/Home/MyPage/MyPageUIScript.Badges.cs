@@ -26,6 +26,11 @@ public sealed partial class MyPageUIScript
             Player.PresentCount > 0,
             Player.PresentCount < most ? $"{Player.PresentCount}" : $"{most}+"
         );
+        ShowReinforcementPoints();
+    }
+
+    void ShowReinforcementPoints()
+    {
         var points = Player.UserReinforcementPointInfo;
         (_weaponPointText.Text, _armorPointText.Text, _accesoryPointText.Text) = (
             points.weapon.Digits(),
@@ -67,19 +72,27 @@ public sealed partial class MyPageUIScript
     {
         if (!_isAfterApi)
             return;
-        _omakaseQuestButton.SetActive(
-            RoomlinkConnection.Instance.netBase is not ZoneNet { zoneInfo.isPrivateRoom: true }
-        );
+        if (RoomlinkConnection.Instance.netBase is ZoneNet { zoneInfo.isPrivateRoom: true })
+        {
+            _omakaseQuestButton.SetActive(false);
+            return;
+        }
+        _omakaseQuestButton.SetActive(true);
         var requiredPower = _omakaseQuestRequiredPower;
-        var isLocked = Player.MaxBattlePower < requiredPower;
+        if (Player.MaxBattlePower < requiredPower)
+        {
+            _omakaseQuestDisableImage.SetActive(true);
+            _omakaseQuestRestrictText.Text = Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", requiredPower);
+            _omakaseNumContainer.SetActive(false);
+            return;
+        }
+        _omakaseQuestDisableImage.SetActive(false);
         var ticket = Player.GetOmakaseQuestTicketInfo();
         var most =
             MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticket?.ticketId ?? 0)?.maxCount ?? DefaultOmakaseTicketMax;
-        _omakaseQuestDisableImage.SetActive(isLocked);
-        _omakaseQuestRestrictText.Text = Texts.Get("[REQUIRED_BATTLE_POWER__LINE_BREAK_FORMAT]", requiredPower);
-        _omakaseNumContainer.SetActive(!isLocked);
+        _omakaseNumContainer.SetActive(true);
         _omakaseQuestItemNum.Text =
             _omakaseQuestItemNum.FigureText(ticket?.count ?? 0) + "/" + _omakaseQuestItemNum.FigureText(most);
-        _omakaseQuestBadge.SetFlashing(!isLocked && ticket?.count > 0);
+        _omakaseQuestBadge.SetFlashing(ticket?.count > 0);
     }
 }

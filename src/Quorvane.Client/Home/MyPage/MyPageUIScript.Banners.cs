@@ -7,7 +7,8 @@ public sealed partial class MyPageUIScript
     bool _isBannerDragging;
 
     /// <summary>Whether a banner or an appeal icon is to be shown, and may be followed, now.</summary>
-    public static bool CheckDisplayCondition(ITransferableWithPeriod data)
+    public static bool CheckDisplayCondition<T>(T data)
+        where T : ITransferableWithPeriod
     {
         if (data is not MyPageBannerMB banner)
             return OpeningConditionUtil.CheckDisplayCondition(data.startDate, data.endDate, null);

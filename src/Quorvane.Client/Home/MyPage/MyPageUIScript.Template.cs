@@ -16,6 +16,7 @@ partial class MyPageUIScript
     Button _statusButton = null!;
     Button _rankingButton = null!;
     Button _omakaseQuestButton = null!;
+    Label _battlePowerText = null!;
     Label _userName = null!;
     Label _ranking = null!;
     Label _weaponPointText = null!;
@@ -91,7 +92,11 @@ partial class MyPageUIScript
                     Column(_userName = Heading().Plain(), _ranking = Caption().Colored(Theme.Mist)).Gap(0).Grow(),
                     Column(
                             Caption("[MY_PAGE_POWER]").Colored(Theme.Mist).Justify(Align.Right),
-                            Figure().Colored(Theme.Gold).Justify(Align.Right).Figures(FigureForm.Plain).OwnBattlePower()
+                            _battlePowerText = Figure()
+                                .Colored(Theme.Gold)
+                                .Justify(Align.Right)
+                                .Figures(FigureForm.Plain)
+                                .OwnBattlePower()
                         )
                         .Gap(0)
                 ),

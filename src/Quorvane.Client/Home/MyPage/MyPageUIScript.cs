@@ -23,9 +23,10 @@ public sealed partial class MyPageUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _userName.Text = Player.UserInfo.name;
-        _avatarButtonLabel.Text = Texts.Get("[AVATAR]");
         ShowRanking();
-        UpdateLatestPresentNum();
+        ShowReinforcementPoints();
+        _battlePowerText.SetFigure(Player.BattlePower);
+        _avatarButtonLabel.Text = Texts.Get("[AVATAR]");
         APIConnection
             .RequestMyPageData()
             .Do(ApiCompleteCallback)
@@ -126,7 +127,7 @@ public sealed partial class MyPageUIScript : WindowBase
         SetClickAsObservable(_newsButton, OnClickNewsButton);
         SetClickAsObservable(_presentButton, OnClickPresentButton);
         _missionButton.OnTap(OnClickMissionButton, sound: null, ButtonClickIntent.IntervalTap);
-        SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>());
+        SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(new()));
         SetClickAsObservable(_friendButton, () => OnClickFriendButton(_lastFollowedTime));
         SetClickAsObservable(_statusButton, OnClickStatusButton);
         SetClickAsObservable(_rankingButton, OnClickRankingButton);

@@ -38,7 +38,10 @@ public class RewardScrollItem : Component
         _textCount.Text = Texts.Get(questCategory == QuestCategory.Raid ? "[LV_AND_VALUE]" : "[ROUND_FORMAT]", count);
         _iconImage.SetActive(iconType != IconType.None);
         if (iconType != IconType.None)
+        {
             _iconImage.Sprite = _iconImageList[(int)iconType];
+            _iconImage.SetNativeSize();
+        }
 
         ResetRewardThumbnails();
         if (rewardItemList == null)

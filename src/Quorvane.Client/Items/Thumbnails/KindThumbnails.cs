@@ -13,13 +13,14 @@ public sealed class TicketThumbnailUIScript : Component
             _itemImage.Sprite = SpriteAt(row.imagePath) ?? _itemImage.Sprite;
     }
 
-    public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
+    /// <summary>Draws the present mark or not; its object stays active.</summary>
+    public void SetPresentIcon(bool isVisible) => _presentImage.Enabled = isVisible;
 
     protected override Node Template() =>
         Tiles.Framed(
             _itemImage = Picture("UI/Image/Ticket/ErrandSlip"),
             BoxType.Silver,
-            _presentImage = Tiles.PresentMark().Hidden()
+            _presentImage = Tiles.PresentMark().Set(mark => mark.Enabled = false)
         );
 }
 

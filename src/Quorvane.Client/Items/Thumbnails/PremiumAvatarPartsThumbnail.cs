@@ -7,7 +7,6 @@ public sealed class PremiumAvatarPartsThumbnail : Component
     const int HairPixels = 100;
 
     Image imageItem = null!;
-    Image _faceImage = null!;
 
     public void Init(long id)
     {
@@ -19,16 +18,6 @@ public sealed class PremiumAvatarPartsThumbnail : Component
         var body = ApplicationContext.UserData.UserAvatarInfo;
         if ((part.type == AvatarType.Hair ? HairSprite(part, body) : FaceSprite(part, body)) is not { } sprite)
             return;
-        // Eyes, brows, mouths and paint are shown on the player's own face, so that they read as such.
-        var isOnFace = part.type is not (AvatarType.Hair or AvatarType.Ear);
-        _faceImage.SetActive(isOnFace);
-        if (isOnFace)
-        {
-            _faceImage.Sprite = SpriteAt(
-                $"Avatar/AvatarParts/Base/{(body.gender == GenderType.Male ? "M" : "F")}/Face"
-            );
-            _faceImage.Color = AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(body.skinColorId);
-        }
         imageItem.Sprite = sprite;
         imageItem.Color = part.type switch
         {
@@ -70,7 +59,7 @@ public sealed class PremiumAvatarPartsThumbnail : Component
     protected override Node Template() =>
         Tiles.Tile(
             Picture("UI/Image/ThumbnailParts/BasePale").Fill(),
-            _faceImage = Picture().Fill(14).Hidden(),
+            // Fitted to the tile rather than at the sprite's own size: our eye parts are wider than the tile.
             imageItem = Picture().Fill(10),
             Tiles.Rim(BoxType.Gold)
         );

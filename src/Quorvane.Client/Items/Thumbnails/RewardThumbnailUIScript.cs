@@ -232,8 +232,24 @@ public sealed class RewardThumbnailUIScript : Component
     void ShowItemDetailDialog()
     {
         if (_commonItemData is { } item)
-            ItemDetailDialogUIScript.Show(item);
+            UIManager.Instance.OpenDialogAsync<ItemDetailDialogUIScript>(
+                new() { ["commonItemData"] = item, ["possessionNumber"] = PossessionNumber(item) }
+            );
     }
+
+    /// <summary>What the item detail dialog of a cell says the player holds; a status leaf counts its first record.</summary>
+    public static int PossessionNumber(CommonItemData item) =>
+        item.type switch
+        {
+            RewardType.StatusLeaf => ApplicationContext
+                .UserData.UserStatusLeafInfoList.Find(leaf => leaf.leafId == item.itemId)
+                ?.notUsedCount ?? 0,
+            >= RewardType.WeaponSkillMaterial and <= RewardType.MaterialItem
+            or RewardType.QuestTicket
+            or RewardType.FishingStamina
+            or RewardType.QuestSkipTicket => ItemUtil.CountHeld(item.type, item.itemId, item.itemSize),
+            _ => 0,
+        };
 
     T Show<T>(ref T? thumbnail)
         where T : Component

@@ -33,11 +33,13 @@ public sealed class QuestChallengeConditionUIScript : Component
         return job?.name ?? "";
     }
 
+    /// <summary>An unmet line keeps the template's unmet look.</summary>
     void AddLine(string text, bool isMet, string ticketImagePath = "")
     {
         var line = UIManager.Instance.CreateContent<QuestChallengeConditionItemUIScript>(Node);
         line.SetText(text, ticketImagePath);
-        line.SetCheck(isMet);
+        if (isMet)
+            line.SetCheck(true);
     }
 
     protected override Node Template() => Column().Gap(4);
@@ -50,15 +52,17 @@ public sealed class QuestChallengeConditionItemUIScript : Component
     Box _base = null!;
     Node _checkIcon = null!;
     Node _crossIcon = null!;
+    Node _ticketIcon = null!;
     Image _ticketIconImage = null!;
     Label _text = null!;
 
     public void SetText(string text, string ticketImagePath)
     {
         _text.Text = text;
-        _ticketIconImage.SetActive(ticketImagePath != "");
-        if (ticketImagePath != "")
-            _ticketIconImage.Sprite = SpriteAt(ticketImagePath);
+        if (ticketImagePath == "")
+            return;
+        _ticketIcon.SetActive(true);
+        _ticketIconImage.Sprite = SpriteAt(ticketImagePath);
     }
 
     public void SetCheck(bool isChecked)
@@ -73,7 +77,7 @@ public sealed class QuestChallengeConditionItemUIScript : Component
                 Theme.Blush,
                 _checkIcon = Disc(Theme.Teal, 32, Icon(Icons.Check, 22)).Hidden(),
                 _crossIcon = Disc(Theme.Coral, 32, Icon(Icons.Close, 22)),
-                _ticketIconImage = Picture().Size(40).Hidden(),
+                _ticketIcon = Stack(_ticketIconImage = Picture().Size(40)).Hidden(),
                 _text = Text().Grow()
             )
             .Gap(12)

@@ -9,9 +9,16 @@ public sealed partial class QuestDetailUIScript
     Button _hintButton = null!;
     Button _optionButton = null!;
     Node _titleUpperInfoObj = null!;
-    QuestRuleLine _titleUpperInfo = null!;
+    Label _titleUpperInfoText = null!;
+    Box _titleUpperLineImage = null!;
     Button _fixEquipmentDetail = null!;
 
+    // The two lines under the title note, drawn as colours: a quest that lends its gear, and a capped quest.
+    static readonly Color _tutorialLineBase = Theme.GoodText;
+    static readonly Color _battleCapLineBase = Theme.Dark;
+
+    Node _titleFooterBackgroundObj = null!;
+    Node _titleFooterEmptyBackObj = null!;
     Node _timeLimitObj = null!;
     Label _timeLimitText = null!;
     Node _battlePeopleObj = null!;
@@ -19,6 +26,10 @@ public sealed partial class QuestDetailUIScript
     Button _masteryButton = null!;
     Node _masteryNormalTextContainer = null!;
     Node _masteryCompleteTextContainer = null!;
+
+    // The mastery button's text, as the button is pressed and as it rests.
+    static readonly Color _masteryPressedColor = Theme.Muted;
+    static readonly Color _masteryNormalColor = Theme.TextOn(Theme.Dusk);
 
     Button _clearRewardDetailButton = null!;
     Node _rewardPlaceholder = null!;
@@ -31,7 +42,7 @@ public sealed partial class QuestDetailUIScript
     Node _scoreAttackNextRewardContainer = null!;
     Label _scoreAttackNextScore = null!;
     Node _scoreAttackRewardListConatiner = null!;
-    Node _scoreAttackCompleteSlot = null!;
+    Node? _scoreAttackCompleteSlot;
     Node _contionListParent = null!;
 
     Node _detailFooter = null!;
@@ -79,16 +90,28 @@ public sealed partial class QuestDetailUIScript
     Node Facts() =>
         Column(
                 _titleUpperInfoObj = Row(
-                    _titleUpperInfo = Embed<QuestRuleLine>().Grow(),
-                    _fixEquipmentDetail = QuietButton("[DETAIL]").Small()
-                ),
+                        (
+                            _titleUpperLineImage = Strip(
+                                    _battleCapLineBase,
+                                    _titleUpperInfoText = Text().Sized(Theme.CaptionSize).Bold()
+                                )
+                                .Rounded(Theme.SmallGap)
+                                .Pad(12, 2)
+                                .Centered()
+                        ).Grow(),
+                        _fixEquipmentDetail = QuietButton("[DETAIL]").Small().Hidden()
+                    )
+                    .Hidden(),
                 EvenRow(
-                    _timeLimitObj = StatTile("[QUEST_TIME_LIMIT]", _timeLimitText = Figure()),
+                    _titleFooterBackgroundObj = Stack(
+                        _timeLimitObj = StatTile("[QUEST_TIME_LIMIT]", _timeLimitText = Figure())
+                    ),
+                    _titleFooterEmptyBackObj = Area().Hidden(),
                     _battlePeopleObj = StatTile("[QUEST_PLAYERS]", _battlePeopleText = Figure()),
                     _masteryButton = RaisedButton(
                             Theme.Dusk,
                             _masteryNormalTextContainer = Text("[QUEST_TRAINING]").Bold(),
-                            _masteryCompleteTextContainer = Text("[QUEST_TRAINING_COMPLETE]").Bold().Colored(Theme.Gold)
+                            _masteryCompleteTextContainer = Text("[QUEST_TRAINING_COMPLETE]").Bold()
                         )
                         .Tall(Theme.ButtonHeight)
                 )
@@ -101,8 +124,7 @@ public sealed partial class QuestDetailUIScript
             _scoreAttackNextRewardContainer = Row(
                 _scoreAttackNextScore = Figure().Figures(FigureForm.Plain),
                 _scoreAttackRewardListConatiner = Cells()
-            ),
-            _scoreAttackCompleteSlot = Stamp()
+            )
         );
 
     Node Rewards() =>

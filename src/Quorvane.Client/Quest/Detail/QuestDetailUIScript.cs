@@ -174,8 +174,12 @@ public sealed partial class QuestDetailUIScript : WindowBase
     void ShowHeadline()
     {
         _textQuestTitle.Text = _questMB.title;
-        _timeLimitObj.SetActive(_questMB.timeLimit > 0);
-        _timeLimitText.Text = QuestRules.TimeLimitText(_questMB);
+        var hasTimeLimit = _questMB.timeLimit >= 1;
+        _titleFooterBackgroundObj.SetActive(hasTimeLimit);
+        _timeLimitObj.SetActive(hasTimeLimit);
+        _titleFooterEmptyBackObj.SetActive(!hasTimeLimit);
+        if (hasTimeLimit)
+            _timeLimitText.Text = QuestRules.TimeLimitText(_questMB);
         _battlePeopleObj.SetActive(GetZoneMB()?.maxPlayer is >= 1 and <= MostPlayersShown);
         _battlePeopleText.Text = Texts.Get("[PEOPLE_NUM_ONLY]", GetZoneMB()?.maxPlayer ?? 0);
     }
@@ -188,17 +192,6 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _hintButton.OnTap(() =>
             Ui.OpenDialogAsync<CommonScrollTextDialogUIScript>(
                 new() { ["title"] = Texts.Get("[HINT]"), ["description"] = _questMB.hint }
-            )
-        );
-        _clearRewardDetailButton.OnTap(() =>
-            Ui.OpenWindowAsync<ClearRewardUIScript>(
-                new()
-                {
-                    ["questGroupId"] = _questGroupId,
-                    ["questId"] = _questId,
-                    ["clearCount"] = _clearCount,
-                    ["backToZoneCallback"] = _backToZoneCallback,
-                }
             )
         );
         _reachedRewardObj.SetActive(_isScoreAttack);
@@ -229,14 +222,40 @@ public sealed partial class QuestDetailUIScript : WindowBase
     void CheckTitleUpperInfo()
     {
         var isFixed = QuestRules.IsFixedEquipmentQuest(_questMB);
-        _titleUpperInfo.Show(_questMB.challengeCondition, isFixed);
+        var condition = _questMB.challengeCondition;
+        if (!isFixed && !condition.hasBattlePowerLimiterCondition)
+            return;
+        _titleUpperInfoObj.SetActive(true);
         _fixEquipmentDetail.SetActive(isFixed);
-        _titleUpperInfoObj.SetActive(_titleUpperInfo.Node.ActiveSelf);
-        _fixEquipmentDetail.OnTap(
-            () => QuestRoutes.OpenFixedEquipmentDialog(_questId, okCallback: null, disableCloseButton: true),
-            intent: ButtonClickIntent.IntervalTap
-        );
+        if (isFixed)
+        {
+            _titleUpperLineImage.Color = _tutorialLineBase;
+            _titleUpperInfoText.Text = Texts.Get("[FIXED_EQUIPMENT_QUEST]");
+            _fixEquipmentDetail.OnTap(
+                () => QuestRoutes.OpenFixedEquipmentDialog(_questId, okCallback: null, disableCloseButton: true),
+                intent: ButtonClickIntent.IntervalTap
+            );
+        }
+        else
+        {
+            _titleUpperLineImage.Color = _battleCapLineBase;
+            _titleUpperInfoText.Text = Texts.Get("[BATTLE_POWER_CAP]", condition.battleBowerLimiter);
+        }
+        _titleUpperInfoText.Color = Theme.TextOn(_titleUpperLineImage.Color);
     }
+
+    public void OnPointerDownMonsterTrainingButton() => ColorMasteryTexts(_masteryPressedColor);
+
+    public void OnPointerUpMonsterTrainingButton() => ColorMasteryTexts(_masteryNormalColor);
+
+    void ColorMasteryTexts(Color color)
+    {
+        foreach (var text in _masteryButton.Node.GetAllInChildren<Label>(includeInactive: true))
+            text.Color = color;
+    }
+
+    /// <summary>Changes to the battle scene once a room has been joined.</summary>
+    public void OnCompleteJoinRoom() => SceneLoader.ChangeScene(SceneType.Battle);
 
     void CheckMonsterTraining()
     {
@@ -248,6 +267,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _masteryButton.OnTap(() =>
             Ui.OpenDialogAsync<MonsterTrainingConfirmDialogUIScript>(new() { ["infoList"] = trainings })
         );
+        _masteryButton.OnPointerDownAsObservable().Subscribe(_ => OnPointerDownMonsterTrainingButton()).AddTo(this);
+        _masteryButton.OnPointerUpAsObservable().Subscribe(_ => OnPointerUpMonsterTrainingButton()).AddTo(this);
     }
 
     void SetDropRewardItem()
@@ -292,6 +313,19 @@ public sealed partial class QuestDetailUIScript : WindowBase
         var rewards = QuestRules.NextRewards(_questMB, _clearCount);
         _completeStamp.SetActive(rewards.Count == 0);
         _rewardThumbnailList = QuestKit.AddRewards(_rewardPlaceholder, rewards);
+        _clearRewardDetailButton
+            .OnTap(() =>
+                Ui.OpenWindowAsync<ClearRewardUIScript>(
+                    new()
+                    {
+                        ["questGroupId"] = _questGroupId,
+                        ["questId"] = _questId,
+                        ["clearCount"] = _clearCount,
+                        ["backToZoneCallback"] = _backToZoneCallback,
+                    }
+                )
+            )
+            .AddTo(_buttonDisposableList);
         if (_isScoreAttack)
             ShowNextPointReward();
 
@@ -318,12 +352,18 @@ public sealed partial class QuestDetailUIScript : WindowBase
             ?.pointReward.Where(reward => reward.point > highScore)
             .MinBy(reward => reward.point);
         _scoreAttackNextRewardContainer.SetActive(next != null);
-        _scoreAttackCompleteSlot.SetActive(next == null);
         foreach (var thumbnail in _scoreAttackThumbnailList)
             thumbnail.Node.Destroy();
         _scoreAttackThumbnailList = [];
         if (next == null)
+        {
+            // A later refresh replaces the slot rather than adding a second one.
+            _scoreAttackCompleteSlot?.Destroy();
+            _scoreAttackCompleteSlot = ResourceManager
+                .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.scoreAttackCompleteSlotPath)
+                ?.Instantiate(_scoreAttackNextRewardContainer.Parent!);
             return;
+        }
         _scoreAttackNextScore.Text = _scoreAttackNextScore.FigureText(next.point) + Texts.Get("[PT]");
         _scoreAttackThumbnailList = QuestKit.AddRewards(_scoreAttackRewardListConatiner, next.rewardItemList);
     }

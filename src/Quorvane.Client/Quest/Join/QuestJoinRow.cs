@@ -4,7 +4,7 @@ namespace Quorvane.Client.Quest;
 public abstract class QuestJoinRow : Component
 {
     const int RoomSlots = 5;
-    const int ThumbnailSize = 120;
+    public const int ThumbnailSize = 120;
     const int HoldMilliseconds = 350;
 
     List<Image> _jobIcons = null!;
@@ -15,10 +15,14 @@ public abstract class QuestJoinRow : Component
     Label _rank = null!;
     Node _timer = null!;
     Label _timerText = null!;
+    Node _fixJobBaseObj = null!;
     Node _fixJobTextImage = null!;
     Node _unfixJobTextImage = null!;
 
     public Button Button { get; private set; } = null!;
+
+    /// <summary>The creator's picture, which the list fills once it knows who made the room.</summary>
+    public Image AvatarImage => _avatarImage;
 
     /// <summary>The list's owner renders the queued thumbnails once all rows are filled.</summary>
     public void SetContents(
@@ -37,6 +41,7 @@ public abstract class QuestJoinRow : Component
             icon.Sprite = SpriteAt(
                 MasterRecord.GetMasterOf<JobMB>().Get(jobId)?.iconPath ?? ConfigData.Instance.blankJobIconPath
             );
+        _fixJobBaseObj.SetActive(isFixedJobRoom);
         _fixJobTextImage.SetActive(isFixedJobRoom);
         _unfixJobTextImage.SetActive(!isFixedJobRoom);
         _timer.SetActive(progressData.MB.timeLimit > 0);
@@ -62,7 +67,7 @@ public abstract class QuestJoinRow : Component
             .Gap(4)
             .Holding(
                 Spacer(),
-                _fixJobTextImage = Pill("[RAID_JOIN_ONE_OF_EACH]", Theme.Teal).Hidden(),
+                _fixJobBaseObj = Row(_fixJobTextImage = Pill("[RAID_JOIN_ONE_OF_EACH]", Theme.Teal)).Hidden(),
                 _unfixJobTextImage = Pill("[RAID_JOIN_ANY_JOB]", Theme.Sand).Hidden()
             );
         return Button = Tappable(
@@ -84,9 +89,6 @@ public abstract class QuestJoinRow : Component
             user.userName,
             user.battlePower.Digits(),
             user.rankLevel.Digits()
-        );
-        _avatarImage.Sprite = new(
-            AvatarThumbnailManager.Instance.RequestUserThumbnail((AvatarInfo)user.thumbnail, user.userId, ThumbnailSize)
         );
         _avatarButton
             .OnHoldAsObservable(HoldMilliseconds)

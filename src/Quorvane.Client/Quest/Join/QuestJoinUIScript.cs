@@ -13,13 +13,19 @@ public sealed class QuestJoinUIScript : WindowBase
     const float GroupRowGap = 36;
     const float QuestRowGap = 27;
 
-    readonly List<QuestJoinTabUIScript> _cacheQuestJoinTabList = [];
     readonly SerialDisposable _creatorRequest = new();
+    List<QuestJoinTabUIScript>? _cacheQuestJoinTabList;
     Button _updateListButton = null!;
     Button _optionButton = null!;
     Node _tabParentTransform = null!;
-    Node _scrollContent = null!;
+    Node _scrollContentGroupMatching = null!;
+    Node _scrollContentMatching = null!;
+    ScrollArea _groupMatchingScroll = null!;
+    ScrollArea _matchingScroll = null!;
+    Node? _scrollbar;
     Node _notFoundText = null!;
+    Node _objMatchingContents = null!;
+    Node _objGroupMatchingContents = null!;
 
     WindowInfo _windowInfo = null!;
     BattlePropertyInfo _searchInfo = null!;
@@ -35,6 +41,8 @@ public sealed class QuestJoinUIScript : WindowBase
 
     bool IsGroupMatching => _uiType == QuestJoinUIType.QuestGroupMaching;
 
+    Node ScrollContent => IsGroupMatching ? _scrollContentGroupMatching : _scrollContentMatching;
+
     /// <summary>The rooms to show: none by a blocked player, by quest, the oldest first.</summary>
     public static List<BattleRoomInfo> Arrange(IEnumerable<BattleRoomInfo> rooms, List<long> blockedUserIds) =>
         [
@@ -46,10 +54,12 @@ public sealed class QuestJoinUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
+        _isInit = true;
         _windowInfo = info;
         _creatorRequest.AddTo(this);
         _searchInfo = info.param.Get<BattlePropertyInfo>("searchInfo")!;
         _uiType = info.param.GetEnum<QuestJoinUIType>("questJoinUIType");
+        _currentSymbolType = QuestJoinSymbolType.SimpleSymbol;
         var zoneGroups = QuestRules.Zone(_searchInfo.zoneId)?.questGroupIdList ?? [];
         _allZoneSearchInfo = new()
         {
@@ -76,22 +86,30 @@ public sealed class QuestJoinUIScript : WindowBase
         _optionButton.OnTap(() =>
             Ui.OpenDialogAsync<QuestOptionDialogUIScript>(new() { ["saveCallback"] = (Action)_updateListButton.Click })
         );
-        _scrollContent.Gap(IsGroupMatching ? GroupRowGap : QuestRowGap);
-        _tabParentTransform.SetActive(IsGroupMatching);
-        if (!IsGroupMatching)
-            return;
-        foreach (
-            var kind in (ReadOnlySpan<QuestJoinSymbolType>)
-                [QuestJoinSymbolType.SimpleSymbol, QuestJoinSymbolType.AllSymbol]
-        )
+        _objMatchingContents.SetActive(!IsGroupMatching);
+        _objGroupMatchingContents.SetActive(IsGroupMatching);
+        _scrollbar = (IsGroupMatching ? _groupMatchingScroll : _matchingScroll).Bar?.Node;
+        if (IsGroupMatching)
         {
-            var tab = Ui.CreateContent<QuestJoinTabUIScript>(_tabParentTransform);
-            tab.Init(kind, OnTabTapped);
-            _cacheQuestJoinTabList.Add(tab);
+            MakeTabs();
+            _cacheQuestJoinTabList![0].OnTabTapped(true);
         }
-        _isInit = true;
-        _cacheQuestJoinTabList[0].OnTabTapped(true);
         _isInit = false;
+    }
+
+    /// <summary>One tab for each kind of search, reusing the tabs already made in their order.</summary>
+    void MakeTabs()
+    {
+        _cacheQuestJoinTabList ??= [];
+        var i = 0;
+        foreach (var kind in Enum.GetValues<QuestJoinSymbolType>())
+        {
+            if (kind == QuestJoinSymbolType.None)
+                continue;
+            if (i >= _cacheQuestJoinTabList.Count)
+                _cacheQuestJoinTabList.Add(Ui.CreateContent<QuestJoinTabUIScript>(_tabParentTransform));
+            _cacheQuestJoinTabList[i++].Init(kind, OnTabTapped);
+        }
     }
 
     public override void Open(WindowInfo info)
@@ -108,7 +126,7 @@ public sealed class QuestJoinUIScript : WindowBase
             ZoneUIScript.SetTitle(info, "[TITLE_MATCHMAKING]");
         }
         _creatorRequest.Disposable = null;
-        _scrollContent.DestroyChildren();
+        ScrollContent.DestroyChildren();
         _isDisableJoinButton = false;
         ListRooms(
             Arrange(
@@ -121,7 +139,7 @@ public sealed class QuestJoinUIScript : WindowBase
     void OnTabTapped(QuestJoinSymbolType kind)
     {
         _currentSymbolType = kind;
-        _cacheQuestJoinTabList.ForEach(tab => tab.HideTabActiveImage(kind));
+        _cacheQuestJoinTabList?.ForEach(tab => tab.HideTabActiveImage(kind));
         if (!_isInit)
             Search();
     }
@@ -141,6 +159,7 @@ public sealed class QuestJoinUIScript : WindowBase
 
     void ListRooms(List<BattleRoomInfo> rooms)
     {
+        _scrollbar?.SetActive(rooms.Count > 0);
         _notFoundText.SetActive(rooms.Count == 0);
         if (rooms.Count == 0)
             QuorvaLogger.LogWarning("There is no room information.");
@@ -160,14 +179,22 @@ public sealed class QuestJoinUIScript : WindowBase
     void CreateRow(BattleRoomInfo room, UserMatchMakingInfo? creator)
     {
         QuestJoinRow row = IsGroupMatching
-            ? Ui.CreateContent<QuestJoinSelectButton>(_scrollContent)
-            : Ui.CreateContent<SimpleQuestJoinSelectButton>(_scrollContent);
+            ? Ui.CreateContent<QuestJoinSelectButton>(_scrollContentGroupMatching)
+            : Ui.CreateContent<SimpleQuestJoinSelectButton>(_scrollContentMatching);
         row.SetContents(
             QuestProgressUtil.FindRecordInTerm(room.QuestGroupId, room.QuestId),
             creator,
             room.IsUniqueRoom,
             room.JoinedJobs ?? []
         );
+        if (creator != null)
+            row.AvatarImage.Sprite = new(
+                AvatarThumbnailManager.Instance.RequestUserThumbnail(
+                    (AvatarInfo)creator.thumbnail,
+                    creator.userId,
+                    QuestJoinRow.ThumbnailSize
+                )
+            );
         row.Button.OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Where(_ => !_isDisableJoinButton)
             .Subscribe(_ =>
@@ -233,9 +260,15 @@ public sealed class QuestJoinUIScript : WindowBase
     protected override Node Template() =>
         LowWindow(
                 title: default,
-                body: Column(
-                    _tabParentTransform = EvenRow().Gap(Theme.SmallGap),
-                    Stack(Scroll(_scrollContent = Column()), _notFoundText = QuestKit.Nothing("[QUEST_JOIN_NONE]"))
+                body: Stack(
+                    _objGroupMatchingContents = Column(
+                        _tabParentTransform = EvenRow().Gap(Theme.SmallGap),
+                        _groupMatchingScroll = Scroll(_scrollContentGroupMatching = Column().Gap(GroupRowGap))
+                    ),
+                    _objMatchingContents = _matchingScroll = Scroll(
+                        _scrollContentMatching = Column().Gap(QuestRowGap)
+                    ),
+                    _notFoundText = QuestKit.Nothing("[QUEST_JOIN_NONE]")
                 ),
                 buttons:
                 [

@@ -10,8 +10,8 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
     /// <summary>A recycled row keeps only its latest binding.</summary>
     readonly Dictionary<QuestSelectButton, IDisposable> _disposableList = [];
     InfiniteScroll _scroll = null!;
-    OmakaseQuestSelectButton _bundleRow = null!;
-    OmakaseQuestTicketUIScript _ticketInfoUI = null!;
+    Node _omakaseDetailContainer = null!;
+    Node _ticketInfoContainer = null!;
     Button _departureButton = null!;
     Button _optionButton = null!;
     Node _departureDisableImage = null!;
@@ -26,16 +26,16 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         var ticket = info.param.Get<UserQuestTicketInfo>("questTicketInfo", forcedIgnore: true);
-        _ticketInfoUI.SetActive(ticket != null);
-        _ticketInfoUI.SetTicketNum(ticket);
+        if (ticket != null)
+            Ui.CreateContent<OmakaseQuestTicketUIScript>(_ticketInfoContainer).SetTicketNum(ticket);
         _detailInfo = info.param.Get<OmakaseQuestDetailInfo>("detailInfo");
-        _bundleRow.SetActive(_detailInfo != null);
         if (_detailInfo != null)
         {
             var record = info.param.Get<UserOmakaseQuestDetailInfo>("userInfo", forcedIgnore: true);
-            _bundleRow.SetQuestData(_detailInfo, record, ticket, disableClick: true, disableImageOff: true);
-            SetData(_detailInfo.questIdList);
+            Ui.CreateContent<OmakaseQuestSelectButton>(_omakaseDetailContainer)
+                .SetQuestData(_detailInfo, record, ticket, disableClick: true, disableImageOff: true);
         }
+        SetData(_detailInfo?.questIdList ?? []);
         _scroll.Init<QuestSelectButton>(_questList.Count, UpdateScrollItem);
         _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
         _departureButton.SetActive(ticket != null);
@@ -170,7 +170,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
     {
         var dialog = Ui.OpenDialog<MatchingProgressDialogUIScript>();
         dialog.SetProgressInfoText(Texts.Get("[QUEST_MATCHING_DIALOG_TEXT]"));
-        var gauge = Tween.Value(0, 1, MatchingGaugeSeconds, dialog.UpdateProgress).BoundTo(dialog.Node);
+        var gauge = Tween.Value(dialog.Progress, 1, MatchingGaugeSeconds, dialog.UpdateProgress).BoundTo(dialog.Node);
         var search = new BattlePropertyInfo
         {
             isOmakaseQuest = true,
@@ -199,8 +199,8 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         Window(
                 title: default,
                 body: Column(
-                    _bundleRow = Embed<OmakaseQuestSelectButton>(),
-                    Section("[OMAKASE_QUEST_ONE_OF]", _ticketInfoUI = Embed<OmakaseQuestTicketUIScript>()),
+                    _omakaseDetailContainer = Column(),
+                    Section("[OMAKASE_QUEST_ONE_OF]", _ticketInfoContainer = Row()),
                     ScrollList<QuestSelectButton>(out _scroll, QuestSelectButton.Height).Grow(),
                     Row(
                         _optionButton = QuietButton("[QUEST_OPTION_BUTTON]", Icons.Gear).Wide(208),

@@ -8,14 +8,15 @@ public sealed class OmakaseQuestDepartureConfirmDialogUIScript : DialogBase
     Button _closeButton = null!;
     Label _beforeText = null!;
     Label _afterText = null!;
+    UserQuestTicketInfo? _ticketInfo;
+    Action? _callback;
 
     public override void Init(DialogInfo info)
     {
         var ui = UIManager.Instance;
-        if (
-            info.param.Get<UserQuestTicketInfo>("questTicketInfo") is not { } ticket
-            || info.param.Get<Action>("callback") is not { } callback
-        )
+        _ticketInfo = info.param.Get<UserQuestTicketInfo>("questTicketInfo");
+        _callback = info.param.Get<Action>("callback");
+        if (_ticketInfo is not { } ticket || _callback is not { } callback)
         {
             ui.CloseDialog();
             return;
@@ -45,14 +46,17 @@ public sealed class OmakaseQuestItemShortageDialogUIScript : DialogBase
     Label _topInfoText = null!;
     Label _numText = null!;
     Label _bottomInfoText = null!;
+    UserQuestTicketInfo? _ticketInfo;
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.Get<UserQuestTicketInfo>("questTicketInfo") is not { } ticket)
+        _ticketInfo = info.param.Get<UserQuestTicketInfo>("questTicketInfo");
+        if (_ticketInfo == null)
         {
             UIManager.Instance.CloseDialog();
             return;
         }
+        var ticket = _ticketInfo;
         var (name, maxCount) = OmakaseQuestTicketUIScript.Describe(ticket);
         _topInfoText.Text = Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_DETAIL_TEXT]", name);
         _numText.SetFigure(ticket.count);

@@ -11,19 +11,34 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
 
     static readonly Vector3 NpcPosition = new(-15, -50, 0);
 
-    /// <summary>How the clerk may answer a tap, and for how long afterwards he takes no other.</summary>
-    static readonly (string Skin, string Voice, string? Motion, float Pause)[] EXPRESSION_LIST =
-    [
-        ("other_A", "Sound/Voice/Scenario/Vudade/SPV_Vudade_000003_a", null, 3.5f),
-        ("smile", "Sound/Voice/Scenario/Vudade/SPV_Vudade_000008_a", "onePoint_pose_smile", 0.4f),
-        ("interest_glasses", "Sound/Voice/Scenario/Vudade/SPV_Vudade_000012", "onePoint_pose_interest_glasses", 0.8f),
-    ];
+    static readonly string[] EXPRESSION_LIST = ["other_A", "smile", "interest_glasses"];
+
+    /// <summary>What the clerk says with each expression.</summary>
+    static readonly Dictionary<string, string> _voiceData = new()
+    {
+        ["other_A"] = "Sound/Voice/Scenario/Vudade/SPV_Vudade_000003_a",
+        ["smile"] = "Sound/Voice/Scenario/Vudade/SPV_Vudade_000008_a",
+        ["interest_glasses"] = "Sound/Voice/Scenario/Vudade/SPV_Vudade_000012",
+    };
+
+    /// <summary>The one-point motion of each expression that has one, and how long taps stay blocked after it.</summary>
+    static readonly Dictionary<string, (string Motion, float Pause)> OnePointMotions = new()
+    {
+        ["smile"] = ("onePoint_pose_smile", 0.4f),
+        ["interest_glasses"] = ("onePoint_pose_interest_glasses", 0.8f),
+    };
+
+    /// <summary>How long taps stay blocked from a tap that only changes the expression.</summary>
+    const float ExpressionOnlyPause = 3.5f;
 
     InfiniteScroll _scroll = null!;
     Node _omakaseQuestNone = null!;
     Node _npcTransform = null!;
     Button _npcButton = null!;
+    Label _nameText = null!;
+    Node _ticketInfoParent = null!;
     OmakaseQuestTicketUIScript _ticketInfoUI = null!;
+    SkeletonRenderer? _skeletonAnimation;
     Button _helpButton = null!;
     Button _scheduleButton = null!;
     Button _optionButton = null!;
@@ -46,6 +61,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         SetNPC();
         OmakaseQuestSelectButton.Fill(_scroll, _detailInfoList, _userInfoList, _questTicketInfo);
         _omakaseQuestNone.SetActive(_detailInfoList.Count == 0);
+        _ticketInfoUI = Ui.CreateContent<OmakaseQuestTicketUIScript>(_ticketInfoParent);
         _ticketInfoUI.SetTicketNum(_questTicketInfo);
         SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.OmakaseQuest);
         _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.omakaseQuestMenuHelpRootPath));
@@ -78,6 +94,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
 
     void SetNPC()
     {
+        _nameText.Text = Texts.Get("[VUDADE]");
         if (
             MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(NPC_ID) is not { } row
             || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.assetPath)?.Instantiate(_npcTransform)
@@ -85,42 +102,46 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
             || model.GetInChildren<SkeletonRenderer>() is not { } npc
         )
             return;
+        _skeletonAnimation = npc;
         model.Scaled(NpcScale).LocalPosition = NpcPosition;
         model.SetLayerRecursively(LayerMaskUtil.UILayer);
+        (npc.SortingLayer, npc.SortingOrder) = (SortingLayers.Background.ToString(), 0);
         npc.Inline = true;
         Idle(npc);
+        _npcButton.OnClickIntentAsObservable().Where(_ => _canTouch).Subscribe(_ => DoAction()).AddTo(this);
         _canTouch = true;
-        _npcButton.OnClickIntentAsObservable().Where(_ => _canTouch).Subscribe(_ => DoAction(npc)).AddTo(this);
     }
 
-    void DoAction(SkeletonRenderer npc)
+    void DoAction()
     {
+        if (_skeletonAnimation is not { } npc)
+            return;
         _canTouch = false;
-        var (skin, voice, motion, rest) = EXPRESSION_LIST[Random.Shared.Next(EXPRESSION_LIST.Length)];
-        SoundManager.Instance.Voice.Play(voice);
-        void Recover(bool dressesBack) =>
+        var expression = EXPRESSION_LIST[Random.Shared.Next(EXPRESSION_LIST.Length)];
+        if (_voiceData.TryGetValue(expression, out var voice))
+            SoundManager.Instance.Voice.Play(voice);
+        if (!OnePointMotions.TryGetValue(expression, out var onePoint))
+        {
+            Idle(npc, expression);
             FrameStreams
-                .Timer(rest)
+                .Timer(ExpressionOnlyPause)
                 .Subscribe(_ =>
                 {
-                    if (dressesBack)
-                        Wear(npc, NormalSkin);
+                    Wear(npc, NormalSkin);
                     _canTouch = true;
                 })
                 .AddTo(this);
-
-        if (motion == null)
-        {
-            Idle(npc, skin);
-            Recover(dressesBack: true);
             return;
         }
-        Wear(npc, skin);
-        npc.Tracks.Play(0, motion, loop: false).Completed += () =>
+        Wear(npc, expression);
+        var entry = npc.Tracks.Play(0, onePoint.Motion, loop: false);
+        void OnComplete()
         {
+            entry.Completed -= OnComplete;
             Idle(npc);
-            Recover(dressesBack: false);
-        };
+            FrameStreams.Timer(onePoint.Pause).Subscribe(_ => _canTouch = true).AddTo(this);
+        }
+        entry.Completed += OnComplete;
     }
 
     protected override Node Template() =>
@@ -146,9 +167,9 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         Strip(
                 Theme.Night,
                 Column(
-                        Row(Heading("[VUDADE]").Colored(Theme.Gold).Grow(), _helpButton = IconButton(Icons.Help)),
+                        Row(_nameText = Heading().Colored(Theme.Gold).Grow(), _helpButton = IconButton(Icons.Help)),
                         Paragraph("[OMAKASE_QUEST_GREETING]").Sized(22),
-                        _ticketInfoUI = Embed<OmakaseQuestTicketUIScript>()
+                        _ticketInfoParent = Column()
                     )
                     .Gap(Theme.SmallGap)
                     .Grow(),

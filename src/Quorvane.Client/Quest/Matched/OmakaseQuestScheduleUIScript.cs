@@ -11,10 +11,15 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
     InfiniteScroll _tapScheduleScroll = null!;
     InfiniteScroll _tapListScroll = null!;
     Node _questNoneText = null!;
-    Pager _pager = null!;
+    Button _pagerOverLeft = null!;
+    Button _pagerLeft = null!;
+    Button _pagerRight = null!;
+    Button _pagerOverRight = null!;
     Button _helpButton = null!;
     Label _dateText = null!;
+    Label _pageText = null!;
     Label _bottomInfoText = null!;
+    readonly List<IDisposable> _tapPagerButtonDisposableList = [];
     bool _apiConnecting;
     int _currentTabIndex = -1;
     int _currentPage = 1;
@@ -30,46 +35,102 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
+        _currentPage = 1;
         _helpButton.OnTap(() => UIManager.Instance.ShowHelpPage(ConfigData.Instance.omakaseQuestScheduleHelpRootPath));
-        ShowDay();
-        _pager.Bind(LoadPage, ButtonClickIntent.IntervalTap);
         _tapMenu.Init((int)ScheduleTabType.Schedule, OnChangedTab);
     }
 
     public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[SCHEDULE]");
+
+    public override void Close(WindowInfo info) => DisposePager();
 
     void OnChangedTab(int index)
     {
         if (index == _currentTabIndex)
             return;
         _currentTabIndex = index;
-        var isList = (ScheduleTabType)index == ScheduleTabType.List;
-        _bottomInfoText.Text = Texts.Get(isList ? "[OMAKASE_QUEST_LIST_INFO]" : "[OMAKASE_QUEST_SCHEDULE_INFO]");
-        if (isList)
+        if ((ScheduleTabType)index == ScheduleTabType.List)
+        {
             LoadList();
+            _bottomInfoText.Text = Texts.Get("[OMAKASE_QUEST_LIST_INFO]");
+        }
         else
-            LoadPage(_currentPage);
+        {
+            DisposePager();
+            LoadPage();
+            _bottomInfoText.Text = Texts.Get("[OMAKASE_QUEST_SCHEDULE_INFO]");
+        }
     }
 
-    void LoadPage(int page)
+    /// <summary>A failed request leaves the arrows unbound; the schedule tab chosen again asks once more.</summary>
+    void LoadPage()
     {
-        if (_apiConnecting)
-            return;
-        (_apiConnecting, _currentPage) = (true, page);
         _tapScheduleScroll.Clear();
-        ShowDay();
+        _apiConnecting = true;
         APIConnection
-            .GetScheduledOmakaseQuestList(page, _ => _apiConnecting = false)
-            .Finally(() => _apiConnecting = false)
+            .GetScheduledOmakaseQuestList(_currentPage)
             .Subscribe(answer =>
             {
+                _apiConnecting = false;
                 _scheduleContents = OmakaseQuestSelectButton.SortQuestList(
                     answer.omakaseQuestDetailInfoList,
                     ApplicationContext.UserData.BattlePower
                 );
+                ShowDay();
                 ShowBundles(_tapScheduleScroll, _scheduleContents, records: null);
+                SetPagerState();
+                BindPager();
             })
             .AddTo(this);
+    }
+
+    void BindPager()
+    {
+        foreach (
+            var (arrow, type) in (ReadOnlySpan<(Button, PagerArrowType)>)
+                [
+                    (_pagerOverLeft, PagerArrowType.EndLeft),
+                    (_pagerLeft, PagerArrowType.Left),
+                    (_pagerRight, PagerArrowType.Right),
+                    (_pagerOverRight, PagerArrowType.EndRight),
+                ]
+        )
+            _tapPagerButtonDisposableList.Add(
+                arrow
+                    .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
+                    .Where(_ => !_apiConnecting)
+                    .Subscribe(_ => OnPagerTapped(type))
+                    .AddTo(this)
+            );
+    }
+
+    void DisposePager()
+    {
+        _tapPagerButtonDisposableList.ForEach(subscription => subscription.Dispose());
+        _tapPagerButtonDisposableList.Clear();
+    }
+
+    void OnPagerTapped(PagerArrowType type)
+    {
+        Sfx.Play(Sfx.Tap);
+        DisposePager();
+        _currentPage = type switch
+        {
+            PagerArrowType.EndLeft => 1,
+            PagerArrowType.Left => Math.Max(_currentPage - 1, 0),
+            PagerArrowType.Right => Math.Min(_currentPage + 1, MAX_PAGE_COUNT),
+            _ => MAX_PAGE_COUNT,
+        };
+        SetPagerState();
+        LoadPage();
+    }
+
+    void SetPagerState()
+    {
+        Pager.TintArrow(_pagerOverLeft, _currentPage >= 2);
+        Pager.TintArrow(_pagerLeft, _currentPage >= 2);
+        Pager.TintArrow(_pagerRight, _currentPage < MAX_PAGE_COUNT);
+        Pager.TintArrow(_pagerOverRight, _currentPage < MAX_PAGE_COUNT);
     }
 
     void LoadList()
@@ -99,7 +160,7 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
             WeekdayInitials[(int)day.DayOfWeek],
             day.DayOfWeek
         );
-        _pager.Show(_currentPage, MAX_PAGE_COUNT);
+        _pageText.Text = Texts.Get("[PAGE_FORMAT]", _currentPage, MAX_PAGE_COUNT);
     }
 
     void ShowBundles(
@@ -117,7 +178,14 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
         var schedule = Column(
             Section(_dateText = Heading()),
             ScrollList<OmakaseQuestSelectButton>(out _tapScheduleScroll, OmakaseQuestSelectButton.Height).Grow(),
-            _pager = Embed<Pager>()
+            Row(
+                    _pagerOverLeft = Pager.ArrowButton(PagerArrowType.EndLeft),
+                    _pagerLeft = Pager.ArrowButton(PagerArrowType.Left),
+                    _pageText = Figure().Centered().Wide(144),
+                    _pagerRight = Pager.ArrowButton(PagerArrowType.Right),
+                    _pagerOverRight = Pager.ArrowButton(PagerArrowType.EndRight)
+                )
+                .Centered()
         );
         var all = ScrollList<OmakaseQuestSelectButton>(out _tapListScroll, OmakaseQuestSelectButton.Height);
         return Window(

@@ -12,6 +12,7 @@ public sealed class OmakaseQuestSelectButton : Component
     Node _firstRewardUp = null!;
     Node _rewardObject = null!;
     Node _condition = null!;
+    Label _conditionText = null!;
     RewardThumbnailUIScript? _rewardThumbnail;
     OmakaseQuestDetailInfo? _detailInfo;
     UserOmakaseQuestDetailInfo? _userInfo;
@@ -29,7 +30,7 @@ public sealed class OmakaseQuestSelectButton : Component
                 .ThenBy(bundle => Math.Abs((long)bundle.requiredBattlePower - battlePower)),
         ];
 
-    /// <summary>Lists bundles in order. Without a ticket they open for reading only.</summary>
+    /// <summary>One row per bundle, in the order given. Without a ticket they open for reading only.</summary>
     public static void Fill(
         InfiniteScroll list,
         List<OmakaseQuestDetailInfo> bundles,
@@ -37,14 +38,13 @@ public sealed class OmakaseQuestSelectButton : Component
         UserQuestTicketInfo? ticket
     )
     {
-        var sorted = SortQuestList(bundles, ApplicationContext.UserData.BattlePower);
         list.Clear();
         list.Init<OmakaseQuestSelectButton>(
-            sorted.Count,
+            bundles.Count,
             (index, row) =>
                 row.SetQuestData(
-                    sorted[index],
-                    records?.Find(record => record.omakaseQuestDetailId == sorted[index].id),
+                    bundles[index],
+                    records?.Find(record => record.omakaseQuestDetailId == bundles[index].id),
                     ticket
                 )
         );
@@ -63,17 +63,22 @@ public sealed class OmakaseQuestSelectButton : Component
             QuorvaLogger.LogError("The OmakaseQuestDetailInfo is not found.");
             return;
         }
+        (_questText.Text, _conditionText.Text) = ("", "");
+        _condition.SetActive(false);
+        _firstRewardUp.SetActive(false);
         (_detailInfo, _userInfo, _ticketInfo, _disableImageOff) = (detailInfo, userInfo, ticketInfo, disableImageOff);
         _questText.Text = detailInfo.name;
         var isFirstClear = userInfo is not { clearCount: > 0 };
         ShowReward(isFirstClear ? detailInfo.firstClearRewardItem : detailInfo.clearRewardItem);
         _firstRewardUp.SetActive(isFirstClear && ticketInfo != null);
-        _button.Enabled = !disableClick;
-        _disposable ??= _button.OnTap(OpenDetail, intent: ButtonClickIntent.IntervalTap);
+        if (!disableClick)
+            _disposable ??= _button.OnTap(OpenDetail, intent: ButtonClickIntent.IntervalTap);
         _battlePowerInfo.Text = Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", detailInfo.requiredBattlePower);
-        _condition.SetActive(
-            !_disableImageOff && ApplicationContext.UserData.BattlePower < detailInfo.requiredBattlePower
-        );
+        if (ApplicationContext.UserData.BattlePower < detailInfo.requiredBattlePower && !_disableImageOff)
+        {
+            _condition.SetActive(true);
+            _conditionText.Text = Texts.Get("[OMAKASE_QUEST_SHORTAGE_BATTLE_POWER]");
+        }
     }
 
     void ShowReward(RewardItemMI? reward)
@@ -88,15 +93,17 @@ public sealed class OmakaseQuestSelectButton : Component
             AvatarThumbnailManager.Instance.CreateAll();
     }
 
-    void OpenDetail() =>
-        UIManager.Instance.OpenWindow<OmakaseQuestDetailUIScript>(
-            new()
-            {
-                ["detailInfo"] = _detailInfo,
-                ["questTicketInfo"] = _ticketInfo,
-                ["userInfo"] = _userInfo,
-            }
-        );
+    void OpenDetail()
+    {
+        if (_detailInfo == null)
+            return;
+        ParamTable param = new() { ["detailInfo"] = _detailInfo };
+        if (_ticketInfo != null)
+            param["questTicketInfo"] = _ticketInfo;
+        if (_userInfo != null)
+            param["userInfo"] = _userInfo;
+        UIManager.Instance.OpenWindow<OmakaseQuestDetailUIScript>(param);
+    }
 
     protected override Node Template() =>
         _button = Tappable(
@@ -107,7 +114,7 @@ public sealed class OmakaseQuestSelectButton : Component
                             _battlePowerInfo = Caption(),
                             _condition = Row(
                                     Icon(Icons.Lock, 20).Colored(Theme.BadText),
-                                    Caption("[OMAKASE_QUEST_SHORTAGE_BATTLE_POWER]").Bold().Colored(Theme.BadText)
+                                    _conditionText = Caption().Bold().Colored(Theme.BadText)
                                 )
                                 .Gap(6)
                                 .Hidden()

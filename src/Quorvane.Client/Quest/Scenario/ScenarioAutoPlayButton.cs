@@ -24,8 +24,13 @@ public sealed class ScenarioAutoPlayButton : Component
     public float AutoSpeed { get; private set; }
 
     /// <param name="changeAutoModeCallback">Runs each time automatic play comes on.</param>
-    public void Initialize(Action changeAutoModeCallback)
+    public void Initialize(Action? changeAutoModeCallback)
     {
+        if (changeAutoModeCallback == null)
+        {
+            QuorvaLogger.LogWarning("The scenario's automatic play could not be set up.");
+            return;
+        }
         var stored = Array.FindIndex(Speeds, entry => entry.speedLevel == PlayerPrefsUtil.GetScenarioAutoSpeed());
         _current = Speeds[Math.Max(stored, 0)];
         IsAuto.Value = stored >= 0 && PlayerPrefsUtil.GetScenarioAuto() != 0;

@@ -175,6 +175,7 @@ public sealed partial class ScenarioContentUIScript : Component
         _sounds.ScenarioSFX.Stop();
         Tween.PauseAll(within: Node);
         _scenarioEffect?.Dispose();
+        _scenarioLogPanel.MakeTopBalloonNextState(true);
     }
 
     void Await(float seconds) => _maxDuration = Math.Max(_maxDuration, seconds);

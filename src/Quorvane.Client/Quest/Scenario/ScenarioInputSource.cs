@@ -5,6 +5,9 @@ public sealed class ScenarioInputSource : Component
 {
     const float LONG_TAP_TIME = 0.35f;
 
+    /// <summary>How far a touch may move and still be a tap: 5 pixels at 160 dpi, scaled when the input starts.</summary>
+    float DRAG_START_DISTANCE;
+
     bool _isDrag;
     bool _isFirstTouchInEmptySpace;
     Vector2 _basePosition;
@@ -13,6 +16,8 @@ public sealed class ScenarioInputSource : Component
     public static event Action<TouchInfo>? onTapE;
 
     public static bool isEnabled { get; set; }
+
+    protected override void OnStart() => DRAG_START_DISTANCE = InputSource.ScaledDragDistance();
 
     protected override void OnUpdate()
     {
@@ -28,7 +33,8 @@ public sealed class ScenarioInputSource : Component
                 Pointer.Raycast(touch.Position) is not { } hit
                 || (hit.Layer == LayerMaskUtil.ScenarioUILayer && hit.GetInParent<Selectable>() == null);
         }
-        _isDrag |= Vector2.Distance(_basePosition, touch.Position) > InputSource.ScaledDragDistance();
+        if (!_isDrag && Vector2.Distance(_basePosition, touch.Position) > DRAG_START_DISTANCE)
+            (_isDrag, _basePosition) = (true, touch.Position);
         if (!_isFirstTouchInEmptySpace || touch.Phase != TouchPhase.Ended)
             return;
         _isFirstTouchInEmptySpace = false;

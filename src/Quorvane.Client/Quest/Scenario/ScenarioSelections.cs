@@ -20,6 +20,9 @@ public sealed class ScenarioSelections : Component
     /// <summary>Hears the step group that was chosen.</summary>
     public Action<long>? _callback;
 
+    /// <summary>Sets who hears the choice; the story sets <see cref="_callback"/> itself.</summary>
+    public void Initialize(Action<long> callback) => _callback = callback;
+
     public void SetChoiceList(ScenarioDetailMI row)
     {
         var pairs = row.choiceList;

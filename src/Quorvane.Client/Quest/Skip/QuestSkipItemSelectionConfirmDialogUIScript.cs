@@ -11,8 +11,12 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
 
     SelectItemConsumptionPartsUIScript _consumptionPreview = null!;
     Node _warningContainer = null!;
+    Label _warningInfoText = null!;
+    Node _consumptionInfoParent = null!;
+    Label _detailInfoText = null!;
     Button _closeButton = null!;
     Button _confirmButton = null!;
+    QuestSkipData _skipData = null!;
     int _selectValue;
     int _mainAfter;
     int _optionAfter;
@@ -22,22 +26,23 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
         if (param.Get<QuestSkipData>(KEY_SKIP_DATA) is not { } skipData)
             return;
-        var option = param.GetValueOrDefault(KEY_OPTION_AFTER) as int?;
-        (_selectValue, _mainAfter, _optionAfter) = (
-            param.GetInt(KEY_SELECT_VALUE),
-            param.GetInt(KEY_MAIN_AFTER),
-            option ?? NoOption
-        );
-        _consumptionPreview.Init(param);
+        (_skipData, _selectValue) = (skipData, param.GetInt(KEY_SELECT_VALUE));
+        _consumptionPreview = UIManager.Instance.CreateContent<SelectItemConsumptionPartsUIScript>(_consumptionInfoParent);
+        _consumptionPreview.Init(new() { [KEY_SKIP_DATA] = skipData });
         _consumptionPreview.UpdateSkipTextNum(_selectValue);
+        var option = param.GetValueOrDefault(KEY_OPTION_AFTER) as int?;
+        (_mainAfter, _optionAfter) = (param.GetInt(KEY_MAIN_AFTER), option ?? NoOption);
+        _detailInfoText.Text = Texts.Get("[SKIP_CONFIRM_INFO]");
         _consumptionPreview.ShowCost(_selectValue, _mainAfter, option);
-        _warningContainer.SetActive(
-            skipData.skipItemType == RewardType.Currency && ApplicationContext.UserData.currency.paid != _optionAfter
-        );
-        _confirmButton.OnTap(() => Confirm(skipData), intent: ButtonClickIntent.IntervalTap);
+        if (skipData.skipItemType == RewardType.Currency && ApplicationContext.UserData.currency.paid != _optionAfter)
+        {
+            _warningContainer.SetActive(true);
+            _warningInfoText.Text = Texts.Get("[SKIP_CONFIRM_WARNING_INFO]");
+        }
+        _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
+        _confirmButton.OnTap(() => Confirm(_skipData), intent: ButtonClickIntent.IntervalTap);
     }
 
     void Confirm(QuestSkipData skipData)
@@ -80,9 +85,9 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
         Dialog(
             title: "[SKIP]",
             body: Column(
-                Message("[SKIP_CONFIRM_INFO]"),
-                _consumptionPreview = Embed<SelectItemConsumptionPartsUIScript>(),
-                _warningContainer = Callout("[SKIP_CONFIRM_WARNING_INFO]", warning: true).Hidden()
+                _detailInfoText = Message(""),
+                _consumptionInfoParent = Column(),
+                _warningContainer = Callout(_warningInfoText = Paragraph(), warning: true).Hidden()
             ),
             buttons: [_closeButton = NightButton("[BACK]"), _confirmButton = PrimaryButton("[CONFIRM]")]
         );

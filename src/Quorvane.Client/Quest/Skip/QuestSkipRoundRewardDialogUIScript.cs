@@ -4,7 +4,10 @@ namespace Quorvane.Client.Quest;
 [ResourcePath("UI/Dialog/Dialog-QuestSkipRoundReward")]
 public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
 {
-    /// <summary>The cells made so far, kept for when the player pages back.</summary>
+    /// <summary>
+    /// The cells made so far, kept for when the player pages back. Keyed by round and place, so that a round of more
+    /// than ten drops does not hand its last cells to the next round.
+    /// </summary>
     readonly Dictionary<(int Page, int Index), RewardThumbnailUIScript> _rewardItemDictionary = [];
     const float _thumbnailSize = 0.75f;
     Label _roundText = null!;
@@ -15,25 +18,80 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
     ScrollArea _itemList = null!;
     Node _content = null!;
     Node _textNothing = null!;
-    Pager _pager = null!;
+    Button _buttonLeftEndArrow = null!;
+    Button _buttonLeftArrow = null!;
+    Button _buttonRightArrow = null!;
+    Button _buttonRightEndArrow = null!;
+    Node _imageLeftEndArrowFilter = null!;
+    Node _imageLeftArrowFilter = null!;
+    Node _imageRightArrowFilter = null!;
+    Node _imageRightEndArrowFilter = null!;
+    Label _textPageCount = null!;
     Button _closeButton = null!;
     List<SkipQuestResultInfo> _skipQuestResultList = [];
+
+    /// <summary>The round shown, from 0.</summary>
+    int _currentScrollPageIndex;
 
     public override void Init(DialogInfo info)
     {
         _skipQuestResultList = info.param.Get<List<SkipQuestResultInfo>>("skipQuestResultInfo") ?? [];
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
-        if (_skipQuestResultList.Count == 0)
-            return;
-        _pager.Bind(ShowPage);
-        ShowPage(1);
+        _buttonLeftEndArrow.OnTap(() => UpdateScroll(PagerArrowType.EndLeft));
+        _buttonLeftArrow.OnTap(() => UpdateScroll(PagerArrowType.Left));
+        _buttonRightArrow.OnTap(() => UpdateScroll(PagerArrowType.Right));
+        _buttonRightEndArrow.OnTap(() => UpdateScroll(PagerArrowType.EndRight));
+        int? shown = null;
+        FrameStreams
+            .EveryUpdate()
+            .Subscribe(_ =>
+            {
+                if (shown == _currentScrollPageIndex)
+                    return;
+                shown = _currentScrollPageIndex;
+                UpdatePaging();
+            })
+            .AddTo(this);
+        ShowPage();
     }
 
-    void ShowPage(int page)
+    /// <summary>Each arrow sounds its own tap too, as every turn of the page does.</summary>
+    void UpdateScroll(PagerArrowType arrow)
     {
-        var round = _skipQuestResultList[page - 1].result;
-        _pager.Show(page, _skipQuestResultList.Count);
-        _roundText.Text = "■" + Texts.Get("[ROUND_FORMAT]", page);
+        Sfx.Play(Sfx.Tap);
+        var last = _skipQuestResultList.Count - 1;
+        _currentScrollPageIndex = arrow switch
+        {
+            PagerArrowType.EndLeft => 0,
+            PagerArrowType.Left => Math.Max(_currentScrollPageIndex - 1, 0),
+            PagerArrowType.Right => Math.Min(_currentScrollPageIndex + 1, last),
+            _ => last,
+        };
+        ShowPage();
+    }
+
+    void UpdatePaging()
+    {
+        var count = _skipQuestResultList.Count;
+        var notFirst = _currentScrollPageIndex != 0;
+        var notLast = _currentScrollPageIndex + 1 != count;
+        Pager.SetArrow(_buttonLeftEndArrow, _imageLeftEndArrowFilter, notFirst);
+        Pager.SetArrow(_buttonLeftArrow, _imageLeftArrowFilter, notFirst);
+        Pager.SetArrow(_buttonRightArrow, _imageRightArrowFilter, notLast);
+        Pager.SetArrow(_buttonRightEndArrow, _imageRightEndArrowFilter, notLast);
+        _textPageCount.Text =
+            _textPageCount.FigureText(_currentScrollPageIndex + 1) + "/" + _textPageCount.FigureText(count);
+    }
+
+    void ShowPage()
+    {
+        foreach (var child in _content.Children)
+            child.SetActive(false);
+        if (_currentScrollPageIndex < 0 || _currentScrollPageIndex >= _skipQuestResultList.Count)
+            return;
+        var page = _currentScrollPageIndex;
+        var round = _skipQuestResultList[page].result;
+        _roundText.Text = "■" + Texts.Get("[ROUND_FORMAT]", page + 1);
         _expText.Text = Texts.Get("[ROUND_EXP_TEXT]", round.rank.acquiredXp);
         var seeds = round.monsterDropPoint;
         (_weaponSeedText.Text, _armorSeedText.Text, _accessarySeedText.Text) = (
@@ -45,16 +103,18 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
         var loot = round.lootItemList ?? [];
         _textNothing.SetActive(loot.Count == 0);
         _itemList.SetActive(loot.Count > 0);
-        foreach (var (key, cell) in _rewardItemDictionary)
-            cell.SetActive(key.Page == page);
+        if (loot.Count == 0)
+            return;
         foreach (var (index, item) in loot.Index())
         {
-            if (!_rewardItemDictionary.ContainsKey((page, index)))
+            if (!_rewardItemDictionary.TryGetValue((page, index), out var cell))
             {
-                var cell = RewardThumbnailUIScript.Create(_content, CommonItemData.Conversion(item));
+                cell = RewardThumbnailUIScript.Create(_content, CommonItemData.Conversion(item));
                 cell.Node.LocalScale = new(_thumbnailSize, _thumbnailSize);
                 _rewardItemDictionary[(page, index)] = cell;
             }
+            cell.SetActive(true);
+            cell.Node.SiblingIndex = index;
         }
         AvatarThumbnailManager.Instance.CreateAll();
     }
@@ -74,7 +134,14 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
                         _textNothing = QuestKit.Nothing("[SKIP_ROUND_NOTHING]")
                     )
                     .Tall(240),
-                _pager = Embed<Pager>()
+                Row(
+                        Pager.FilteredArrow(out _buttonLeftEndArrow, out _imageLeftEndArrowFilter, PagerArrowType.EndLeft),
+                        Pager.FilteredArrow(out _buttonLeftArrow, out _imageLeftArrowFilter, PagerArrowType.Left),
+                        (_textPageCount = Figure().Figures(FigureForm.Plain)).Centered().Wide(144),
+                        Pager.FilteredArrow(out _buttonRightArrow, out _imageRightArrowFilter, PagerArrowType.Right),
+                        Pager.FilteredArrow(out _buttonRightEndArrow, out _imageRightEndArrowFilter, PagerArrowType.EndRight)
+                    )
+                    .Centered()
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );

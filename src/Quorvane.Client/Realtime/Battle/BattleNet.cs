@@ -208,7 +208,7 @@ public sealed partial class BattleNet : NetBase
             return;
         var action = new SkillAction(e, id => scene.FindBattleCharacter(id, out var character) ? character : null);
         QuorvaLogger.Log(
-            SkillActionLog.LogSkillAction(
+            LogSkillAction(
                 _isForcedEvent,
                 e.battleUnitId,
                 e.skillId,

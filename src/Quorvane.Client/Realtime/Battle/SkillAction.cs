@@ -32,11 +32,11 @@ public sealed class SkillAction
             var procs = ((object?[])rows!)
                 .Select(row => new ProcEffectData((byte)id, attack.skillLevel, attack.dragonized, (object?[])row!))
                 .ToList();
-            QuorvaLogger.Log(SkillActionLog.LogProcEffectData(procs), "【Proc】Before Rebuilding");
+            QuorvaLogger.Log(BattleNet.LogProcEffectData(procs), "【Proc】Before Rebuilding");
             if (ResultFor((byte)id) is not { } result)
                 continue;
-            result.procEffectData = RebuildProcEffectData(procs);
-            QuorvaLogger.Log(SkillActionLog.LogProcEffectData(result.procEffectData), "【Proc】After Rebuilding");
+            result.procEffectData = BattleNet.RebuildProcEffectData(procs);
+            QuorvaLogger.Log(BattleNet.LogProcEffectData(result.procEffectData), "【Proc】After Rebuilding");
         }
         Results = [.. results.Values];
         ByActions = [.. attack.ByActionList.Select(row => SimpleEffectData.FromByAction((object?[])row!))];
@@ -55,28 +55,4 @@ public sealed class SkillAction
 
     /// <summary>The boxes dropped by each defeated monster; null when the event has none.</summary>
     public Dictionary<byte, BoxType[]>? Loots { get; }
-
-    /// <summary>Merges each run of attack results of one category into its first. Leading results without a category go.</summary>
-    public static List<ProcEffectData> RebuildProcEffectData(List<ProcEffectData> procs)
-    {
-        var rebuilt = new List<ProcEffectData>();
-        foreach (var proc in procs.SkipWhile(proc => proc.SkillCategory == SkillCategory.None))
-        {
-            if (
-                proc.SkillCategory is SkillCategory.PhysicalAttack or SkillCategory.SpellAttack
-                && rebuilt is [.., var run]
-                && run.SkillCategory == proc.SkillCategory
-            )
-            {
-                run.HpChange += proc.HpChange;
-                run.currentHp = proc.currentHp;
-                run.attackSummary = [.. run.attackSummary ?? [], .. proc.attackSummary ?? []];
-            }
-            else
-            {
-                rebuilt.Add(proc);
-            }
-        }
-        return rebuilt;
-    }
 }

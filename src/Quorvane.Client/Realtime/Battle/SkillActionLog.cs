@@ -2,8 +2,8 @@ using System.Text;
 
 namespace Quorvane.Client.Realtime;
 
-/// <summary>The log texts that describe a skill action.</summary>
-public static class SkillActionLog
+/// <summary>The log texts that describe a skill action, behind the battle connection's.</summary>
+static class SkillActionLog
 {
     // What a skill's rows say is the same at every use, so it is written once for each set of rows.
     static readonly Dictionary<long, SkillRowsText> RowsTexts = [];

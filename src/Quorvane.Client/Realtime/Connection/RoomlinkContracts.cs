@@ -18,7 +18,8 @@ public abstract class RoomlinkResponseDataContract
 
     protected abstract void MappingData(RoomParameters parameters);
 
-    void CheckValid(RoomParameters parameters)
+    /// <summary>Reads the reply's fields; a reply that cannot be read is marked not valid, and the error logged.</summary>
+    public void CheckValid(RoomParameters parameters)
     {
         try
         {
@@ -27,6 +28,7 @@ public abstract class RoomlinkResponseDataContract
         }
         catch (Exception error)
         {
+            IsValid = false;
             QuorvaLogger.LogError(error, "Roomlink Response Data is not valid.");
         }
     }

@@ -12,7 +12,7 @@ public abstract class RoomlinkPropertyInfo : ICustomSerializable
     string? _roomName;
 
     /// <summary>A random join asks for the least crowded rooms, whatever the player prefers.</summary>
-    public bool IgnoreUserPrefsForCongestionRate { get; set; }
+    public virtual bool IgnoreUserPrefsForCongestionRate { get; set; }
 
     /// <summary>
     /// The service begins private rooms' names with "p" and puts the owner's id between hyphens, so writing a name can

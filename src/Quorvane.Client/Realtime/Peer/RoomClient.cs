@@ -21,6 +21,9 @@ public sealed partial class RoomClient
     }
 
     public RoomClientPeer Peer { get; }
+
+    /// <summary>The game reaches the master server directly; it never connects through a name server.</summary>
+    public bool IsUsingNameServer { get; } = false;
     public RoomClientSource Source { get; }
 
     public Action<RoomClientState>? OnStateChange { get; set; }

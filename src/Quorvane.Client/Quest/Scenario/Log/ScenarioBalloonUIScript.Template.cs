@@ -64,6 +64,8 @@ public sealed partial class ScenarioBalloonUIScript
         _bodyText = Paragraph().Sized(Theme.HeadingSize).Colored(isNarration ? Theme.Paper : Theme.Ink);
         var balloon = Column(Body(), _bodyText, feed).Gap(0);
         balloon.Padding = new(48, 40, 48, Headroom + 36);
+        // The height that a balloon starts from before it takes its sentence's.
+        balloon.Node.Add(new LayoutElement { MinHeight = DefaultHeight });
         if (!isNarration)
             balloon.Holding(
                 _balloonTailL = Tail(-TailOffset),

@@ -7,7 +7,12 @@ public sealed class ScenarioScrollController : ListViewAdapter<ScenarioBalloonUn
     readonly HashSet<ScenarioDetailMI> _scenarioDetailList = [];
 
     float _voiceVolume;
+
+    /// <summary>The unit bound to item 0 while its row has not finished.</summary>
     ScenarioBalloonUnitUIScript? _topBalloon;
+
+    /// <summary>A row was inserted and the list has still to settle.</summary>
+    bool _isAddItem;
 
     public void Initialize(float voiceVolume)
     {
@@ -19,53 +24,78 @@ public sealed class ScenarioScrollController : ListViewAdapter<ScenarioBalloonUn
 
     public void AddItem(ScenarioDetailMI row)
     {
-        if (GetContentDataCount() > 0)
-            _scenarioDetailList.Add(GetContentData(0));
+        _isAddItem = true;
         InsertOneAtStart(row);
-        ScrollTo(0);
-        SetBalloonShadow(true);
-        DisabledBalloonTail();
-        GetLastBalloon()?.ShowBalloonTail();
     }
+
+    /// <summary>The newest balloon, unless its unit has gone out of use.</summary>
+    public ScenarioBalloonUIScript? GetLastBalloon() =>
+        _topBalloon is { IsRunning: true } unit ? unit.GetBalloon() : null;
+
+    public Insets GetScrollContentPadding() => ContentPadding;
 
     /// <summary>Shades every balloon, and then clears the newest one.</summary>
     public void SetBalloonShadow(bool visible)
     {
         SetAllBalloonShadow(visible);
-        foreach (var holder in VisibleItems.Where(holder => holder.ItemIndex == 0))
-            holder.Content.GetBalloon()?.SetBalloonShadowVisible(false);
+        _topBalloon?.SetBalloonShadowVisible(false);
     }
 
     public void SetAllBalloonShadow(bool visible)
     {
-        foreach (var holder in VisibleItems)
-            holder.Content.GetBalloon()?.SetBalloonShadowVisible(visible);
+        foreach (var unit in Units)
+            unit.SetBalloonShadowVisible(visible);
     }
 
     public void DisabledBalloonTail()
     {
-        foreach (var holder in VisibleItems)
-            holder.Content.GetBalloon()?.DisabledBalloonTail();
+        foreach (var unit in Units)
+            unit.DisabledBalloonTail();
     }
 
-    /// <summary>The newest balloon, unless it has been scrolled out of view.</summary>
-    public ScenarioBalloonUIScript? GetLastBalloon() =>
-        _topBalloon is { IsRunning: true } unit ? unit.GetBalloon() : null;
+    IEnumerable<ScenarioBalloonUnitUIScript> Units =>
+        ScrollArea.Content?.GetAllInChildren<ScenarioBalloonUnitUIScript>(includeInactive: true) ?? [];
 
     void OnUpdateScroll(ListViewHolder<ScenarioBalloonUnitUIScript> holder)
     {
         var row = GetContentData(holder.ItemIndex);
+        var unit = holder.Content;
+        unit.SetBalloonShadowVisible(false);
+        var isFinished = _scenarioDetailList.Contains(row);
         if (holder.ItemIndex == 0)
-            _topBalloon = holder.Content;
-        else if (_topBalloon == holder.Content)
+        {
+            if (!isFinished)
+                _topBalloon = unit;
+            SetAllBalloonShadow(true);
+        }
+        // A unit that the list takes for another row no longer holds the newest balloon.
+        else if (_topBalloon == unit)
             _topBalloon = null;
-        holder.Content.SetScenarioData(
+        unit.SetScenarioData(
             row,
             _voiceVolume,
-            _scenarioDetailList.Contains(row),
-            finished => _scenarioDetailList.Add(finished)
+            isFinished,
+            Relayout,
+            finished =>
+            {
+                unit.GetBalloon()?.IsFinished = true;
+                _scenarioDetailList.Add(finished);
+            }
         );
         holder.SetChangedSize();
+    }
+
+    // Run by the newest unit once its balloon has been laid out; the list places its rows itself.
+    void Relayout()
+    {
+        if (!_isAddItem)
+            return;
+        _isAddItem = false;
+        RefreshScrollView();
+        ScrollTo(0);
+        SetBalloonShadow(true);
+        DisabledBalloonTail();
+        _topBalloon?.ShowBalloonTail();
     }
 
     void ShowPlainly()

@@ -1,0 +1,39 @@
+using Quorvane.Client.Quest;
+
+namespace Quorvane.Client.Tests.Quest;
+
+public sealed class ScenarioBalloonTests : GameTest
+{
+    public ScenarioBalloonTests() => ApplicationContext.UserData.UserInfo = new() { name = "An" };
+
+    // Typing adds one unit a frame, from the frame after set-up; the balloon finishes once the whole line is shown.
+    [Fact]
+    public void AFortyCharacterLineIsWholeFortyFramesAfterItIsSetUp()
+    {
+        var balloon = TemplateRegistry.Build<ScenarioBalloonUIScript>();
+        var calls = 0;
+        balloon.SetScenarioData(new() { sentence = new string('a', 40) }, 1, false, () => calls++);
+        Step(39);
+        Assert.Equal((39, false), (FieldOf<Label>(balloon, "_bodyText").Text.Length, balloon.IsDisplayingAllSentence));
+        Step(2);
+        Assert.Equal((true, true, 1), (balloon.IsDisplayingAllSentence, balloon.IsFinished, calls));
+    }
+
+    // A row completed before is shown whole at once, without its marker, and does not report its end again.
+    [Fact]
+    public void ABalloonBoundAgainForACompletedRowShowsItWholeAndCallsNothing()
+    {
+        var balloon = TemplateRegistry.Build<ScenarioBalloonUIScript>();
+        var calls = 0;
+        balloon.SetScenarioData(new() { sentence = "Hello\\nthere" }, 1, true, () => calls++);
+        Assert.Equal(
+            ("Hello\r\nthere", true, false, 0),
+            (
+                FieldOf<Label>(balloon, "_bodyText").Text,
+                balloon.IsFinished,
+                FieldOf<Animator>(balloon, "_feedPageIcon").Node.ActiveSelf,
+                calls
+            )
+        );
+    }
+}
