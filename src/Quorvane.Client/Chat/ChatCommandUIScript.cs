@@ -336,13 +336,17 @@ public sealed partial class ChatCommandUIScript : Component
         var over = SubButtonAt(position);
         if (over == _hovered)
             return;
+        var left = _hovered;
         _hovered = over;
-        _animator.SetTrigger(
+        // The screenshot button has no highlight: entering or leaving it triggers nothing of its own.
+        var trigger =
             over == _chatButton ? "ChatSelect"
             : over == _rpChatVoiceButton ? "RPChatVoiceSelect"
             : over == _emotionButton ? "EmotionSelect"
-            : "NoneSelect"
-        );
+            : left == null || left == _screenshotButton ? null
+            : "NoneSelect";
+        if (trigger != null)
+            _animator.SetTrigger(trigger);
     }
 
     // Every release closes the menu; a sub-button runs when the accepted press that opened it ends over it.

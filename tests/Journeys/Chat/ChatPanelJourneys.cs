@@ -33,6 +33,54 @@ static class ChatPanelJourneys
         game.WaitUntil(() => theirs.Contains("cheer"));
     }
 
+    /// <summary>
+    /// A press on the chat button raises the sub-buttons; the finger slides over them and the one it is lifted on runs.
+    /// The text, voice and stamp buttons light up under the finger; the screenshot button has no light of its own.
+    /// </summary>
+    [Journey]
+    static void TheSubButtonUnderTheLiftedFingerRuns(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        var bar = chat.chatCommandUI;
+        var animator = bar.Node.Get<Animator>()!;
+        List<string> entered = [];
+        using var watch = animator.StateEntered.Subscribe(state => entered.Add(state.Name));
+        Vector2 On(string key) =>
+            Sight.PointOn(Sight.Labels(bar.Node).First(label => label.Text == Texts.Get(key)).Node)
+            ?? throw new JourneyFailure($"{key} cannot be reached");
+        void Slide(Vector2 to)
+        {
+            game.Hand.Pointer(TouchPhase.Moved, to);
+            game.Step(2);
+        }
+
+        var start = On("[CHAT_BUTTON]");
+        game.Hand.Pointer(TouchPhase.Began, start);
+        game.Step(12);
+        Slide(On("[CHAT_SUB_SHOT]"));
+        Slide(start);
+        Slide(On("[CHAT_SUB_VOICE]"));
+        game.Hand.Pointer(TouchPhase.Ended, On("[CHAT_SUB_VOICE]"));
+        game.Step(3);
+        Assert.Equal(["Open", "RPChatVoiceSelect", "Close"], entered.SkipWhile(name => name != "Open"));
+        Assert.True(chat.chatPanelUI.Node.ActiveSelf);
+        Assert.Equal((int)ChatPanelCategory.RPChatVoice, chat.chatPanelUI.chatPanelTabController.GetSelectedTabIndex());
+        chat.chatPanelUI.Node.SetActive(false);
+
+        // Lifted away from every sub-button, back on the chat button, the press runs no sub-button.
+        entered.Clear();
+        game.Wait(1.1);
+        game.Hand.Pointer(TouchPhase.Began, start);
+        game.Step(12);
+        Slide(On("[CHAT_SUB_TEXT]"));
+        Slide(start);
+        game.Hand.Pointer(TouchPhase.Ended, start);
+        game.Step(3);
+        Assert.Equal(["Open", "ChatSelect", "NoneSelect", "Close"], entered.SkipWhile(name => name != "Open"));
+        Assert.False(bar.IsInputFormShown);
+    }
+
     [Journey]
     static void VoiceLinesAndFavouritesSpeakInTheRoom(Driver game)
     {

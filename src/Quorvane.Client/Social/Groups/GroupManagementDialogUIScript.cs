@@ -138,14 +138,12 @@ public sealed class GroupMemberEditDialogUIScript : DialogBase
 {
     Button _expulsionButton = null!;
     Button _closeButton = null!;
-    Label _nameText = null!;
 
     public override void Init(DialogInfo info)
     {
         var groupId = info.param.GetLong("groupId");
         var userId = info.param.GetLong("userId");
         var name = info.param.Get<string>("userName") ?? "";
-        _nameText.Text = name;
         var ui = UIManager.Instance;
         _expulsionButton.OnTap(() =>
             APIConnection
@@ -165,11 +163,7 @@ public sealed class GroupMemberEditDialogUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: "[GROUP_MEMBER_EDIT]",
-            body: Column(
-                    _nameText = Heading().Plain().Centered(),
-                    _expulsionButton = DangerButton("[EXPULSION_GROUP]", Icons.Minus)
-                )
-                .Gap(Theme.Gap),
+            body: _expulsionButton = DangerButton("[EXPULSION_GROUP]", Icons.Minus),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }
