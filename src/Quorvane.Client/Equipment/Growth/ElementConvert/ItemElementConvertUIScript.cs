@@ -59,15 +59,7 @@ public sealed class ItemElementConvertUIScript : ElementConvertListWindow
         return records;
     }
 
-    internal static void ShowHelp() =>
-        UI.ShowWebViewDialog(
-            "",
-            enableScreenButton: true,
-            enableCloseButton: true,
-            ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.elementConvertHelpRootPath,
-            WebViewInfo.CloseableMargins,
-            onBackButtonAction: UI.CloseDialog
-        );
+    internal static void ShowHelp() => UI.ShowHelpPage(ConfigData.Instance.elementConvertHelpRootPath);
 
     public override void Open(WindowInfo info)
     {
