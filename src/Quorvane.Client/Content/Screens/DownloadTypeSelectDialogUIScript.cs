@@ -34,12 +34,13 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
             .Subscribe(
                 survey =>
                 {
-                    EndPreparation();
-                    _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
+                    _infoText.SetActive(false);
+                    DestroyProgressBar();
                     if (survey.totalNum == 0)
                         OnClickButtonCallBack(isPartial: false);
                     else
                         SetContents(survey);
+                    _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
                 },
                 ShowFailure
             )
@@ -62,16 +63,12 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         _progressBar.ShowFileWork(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
     }
 
-    void EndPreparation()
-    {
-        _infoText.SetActive(false);
-        _progressBar?.Node.Destroy();
-    }
+    void DestroyProgressBar() => _progressBar?.Node.Destroy();
 
     void ShowFailure(Exception error)
     {
         QuorvaLogger.LogError("error : " + error.Message);
-        EndPreparation();
+        DestroyProgressBar();
         UIManager.Instance.ShowOneButtonDialog(
             Texts.Get("[ERROR]"),
             Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]"),
