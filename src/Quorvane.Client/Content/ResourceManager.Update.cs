@@ -57,21 +57,21 @@ public sealed partial class ResourceManager
             .Do(_ => QuorvaLogger.Log("Complete VersionCheck And Download", AssetTag))
             .AsUnit();
 
-    /// <summary>Reads the stored catalog into <see cref="Catalog"/>. One that is absent or cannot be decoded counts as empty.</summary>
+    /// <summary>
+    /// Reads the stored catalog into <see cref="Catalog"/>. One that is absent or cannot be decoded (a write torn by a
+    /// power cut) counts as empty, so the update checks every file as after a broken-off first download.
+    /// </summary>
     public IObservable<LocalCatalog> LoadLocalCatalog() =>
         BackgroundWork
-            .Run(() =>
-            {
-                try
-                {
-                    return new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), isGzip: true);
-                }
-                catch (Exception error) when (error is not UnauthorizedAccessException)
-                {
-                    return new LocalCatalog();
-                }
-            })
-            .Do(catalog => Catalog = catalog);
+            .Run(() => new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), isGzip: true))
+            .Do(catalog => Catalog = catalog)
+            .Catch(
+                (Exception error) =>
+                    error is UnauthorizedAccessException ? Observable.Throw<LocalCatalog>(error) : InitLocalCatalog()
+            );
+
+    public IObservable<LocalCatalog> InitLocalCatalog() =>
+        Observable.Defer(() => Observable.Return(Catalog = new LocalCatalog()));
 
     public IObservable<byte[]> LoadRemoteCatalog() =>
         Observable.Defer(() =>
@@ -312,9 +312,15 @@ public sealed partial class ResourceManager
     void DeleteObsoleteFiles()
     {
         var obsolete = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedRemoval);
-        obsolete.ForEach(LocalFiles.Delete);
+        DeleteFiles(obsolete);
         Catalog.RemoveObsoleteEntry();
         QuorvaLogger.LogWarning($"Deleting {obsolete.Count} assets", "AssetBundle");
+    }
+
+    public static void DeleteFiles(IEnumerable<LocalEntry> entries)
+    {
+        foreach (var entry in entries)
+            LocalFiles.Delete(entry);
     }
 
     /// <summary>
