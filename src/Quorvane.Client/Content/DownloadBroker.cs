@@ -64,8 +64,6 @@ public sealed class DownloadBroker
 
     public void SwitchUI()
     {
-        if (HasFailed)
-            return;
         var ui = UIManager.Instance;
         Component screen = _type switch
         {
@@ -162,15 +160,12 @@ public sealed class DownloadBroker
     {
         // The screen stays awake until a later run completes.
         HasFailed = true;
-        _progressBar.Node.Destroy();
         UIManager.Instance.CloseAllWindow(isForce: true);
-        // A failed transfer has said so already, and its dialog leads to the title too.
-        if (!LocalFiles.errorDialogExist)
-            UIManager.Instance.ShowInformationDialog(
-                Texts.Get(titleKey),
-                Texts.Get(contentKey),
-                () => SceneLoader.ChangeScene(SceneType.Title)
-            );
+        UIManager.Instance.ShowInformationDialog(
+            Texts.Get(titleKey),
+            Texts.Get(contentKey),
+            () => SceneLoader.ChangeScene(SceneType.Title)
+        );
         QuorvaLogger.LogError(ex.Message);
     }
 }
