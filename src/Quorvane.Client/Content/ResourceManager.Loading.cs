@@ -134,9 +134,18 @@ public sealed partial class ResourceManager
             QuorvaLogger.LogWarning(message);
     }
 
-    /// <summary>Yields the asset, or null, in a later frame.</summary>
+    /// <summary>Yields the asset, or null, in a later frame. An empty path finds nothing, and is told as missing.</summary>
     public IObservable<T?> LoadAssetAsyncObservable<T>(string? path)
-        where T : class => FrameStreams.NextFrame().Select(_ => string.IsNullOrEmpty(path) ? null : LoadAsset<T>(path));
+        where T : class =>
+        FrameStreams
+            .NextFrame()
+            .Select(_ =>
+            {
+                if (!string.IsNullOrEmpty(path))
+                    return LoadAsset<T>(path);
+                LogMissing("Fail LoadAsset<T> Path : " + path);
+                return null;
+            });
 
     static string KeyOf(string path) => path.Replace('\\', '/').ToLowerInvariant();
 
