@@ -11,6 +11,9 @@ public sealed partial class ResourceManager
     /// <summary>Whether the client runs as the PC store build; this build never does.</summary>
     public static bool isStallo => false;
 
+    /// <summary>Every content asset comes from the downloaded bundles.</summary>
+    public static bool CheckUseAssetBundle() => true;
+
     readonly Dictionary<string, AssetBundle> loadedBundleHolder = [];
 
     /// <summary>The bundle map has been built since the last visit to the title.</summary>
