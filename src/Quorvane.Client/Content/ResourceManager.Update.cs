@@ -103,8 +103,14 @@ public sealed partial class ResourceManager
 
     public void SetRemoteCatalog(ContentAssetCatalog catalog) => Catalog = new(catalog);
 
-    /// <summary>Overrides the server's download types, in memory: what the tutorial and fishing need is always required.</summary>
-    public LocalCatalog ForceUpdateCatalogData(LocalCatalog catalog)
+    /// <summary>
+    /// Overrides the server's download types, in memory, on the subscribing thread: what the tutorial and fishing need
+    /// is always required. Yields the catalog.
+    /// </summary>
+    public IObservable<LocalCatalog> ForceUpdateCatalogData(LocalCatalog catalog) =>
+        Observable.Defer(() => Observable.Return(MarkDownloadTypes(catalog)));
+
+    LocalCatalog MarkDownloadTypes(LocalCatalog catalog)
     {
         var config = ConfigData.Instance;
         IEnumerable<string> required = [.. config.tutorialAssetPath, config.fishingRodEffectPath];
@@ -225,8 +231,9 @@ public sealed partial class ResourceManager
         QuorvaLogger.Log($"CheckType is {checkType}", AssetTag);
         // The dialog's survey holds only for the catalog that it saw.
         var surveyed =
-            OverrideCatalog?._remoteBytes.AsSpan().SequenceEqual(remoteBytes) == true
-                ? OverrideCatalog._remoteCatalog
+            OverrideCatalog is { _remoteBytes: { } surveyedBytes, _remoteCatalog: { } prepared }
+            && surveyedBytes.AsSpan().SequenceEqual(remoteBytes)
+                ? prepared
                 : null;
         OverrideCatalog = null;
 
@@ -258,8 +265,8 @@ public sealed partial class ResourceManager
         {
             case CheckType.FirstDownload:
                 ResetInitDownloadTime();
-                return (Catalog = ForceUpdateCatalogData(new(remote)))
-                    .ChangeAllStateDownload(isPartitionDownload)
+                return ForceUpdateCatalogData(Catalog = new(remote))
+                    .Then(catalog => catalog.ChangeAllStateDownload(isPartitionDownload))
                     .Do(_ => QuorvaLogger.Log("Update State : All Download"));
             case CheckType.FirstDownloadAgain when surveyed != null:
                 Catalog = surveyed;
@@ -273,8 +280,8 @@ public sealed partial class ResourceManager
                     .Then(_ => surveyed.ReflectLocalStateForNoneRequired(isPartitionDownload))
                     .Do(_ => QuorvaLogger.Log("Update ReflectLocalState"));
             case CheckType.FirstDownloadAgain:
-                return (Catalog = ForceUpdateCatalogData(new(remote)))
-                    .ReflectLocalState(isPartitionDownload)
+                return ForceUpdateCatalogData(Catalog = new(remote))
+                    .Then(catalog => catalog.ReflectLocalState(isPartitionDownload))
                     .Do(_ => QuorvaLogger.Log("Update ReflectLocalState"));
             case CheckType.VersionUp:
                 return Catalog!.ReflectUpdate(remote, false);
@@ -371,7 +378,11 @@ public sealed partial class ResourceManager
     }
 
     /// <summary>The remote catalog as it was fetched, and with the states that the survey found.</summary>
-    public sealed record OverrideCatalogData(byte[] _remoteBytes, LocalCatalog _remoteCatalog);
+    public sealed class OverrideCatalogData
+    {
+        public byte[]? _remoteBytes { get; set; }
+        public LocalCatalog? _remoteCatalog { get; set; }
+    }
 
     /// <summary>What a full and a partial download would fetch; the sizes are megabytes, ready to show.</summary>
     public sealed record DownloadSurvey(string totalByte, int totalNum, string partitionByte, int partitionNum);

@@ -16,20 +16,28 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         var bundles = new DirectoryInfo(LocalFiles.GetContentPath($"AssetBundle/{AssetBundle.Platform}"));
         _existOldAssetFile = bundles.Exists && bundles.EnumerateFiles("*", SearchOption.AllDirectories).Any();
         _callBack = info.param.Get<Action>("callBack");
+        var overrideCatalog = _overrideCatalog = new();
 
         // Without an answer there is nothing to offer, and the title starts again.
         content
             .GetRemoteCatalog(onRefused: _ => SceneLoader.ChangeScene(SceneType.Title))
             .Then(bytes =>
-                BackgroundWork
-                    .Run(() => new LocalCatalog(bytes, isGzip: true))
-                    .Do(catalog => _overrideCatalog = new(bytes, content.ForceUpdateCatalogData(catalog)))
-            )
+            {
+                overrideCatalog._remoteBytes = bytes;
+                return DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes);
+            })
+            .Then(remote =>
+            {
+                var catalog = new LocalCatalog(remote);
+                return BackgroundWork.Run(() => MarkOnThisThread(content, catalog));
+            })
             .Then(catalog =>
             {
                 if (_existOldAssetFile)
                     ShowDataCheck();
-                return content.GetDownloadInfoData(catalog, _existOldAssetFile, _progressBar);
+                return content
+                    .GetDownloadInfoData(catalog, _existOldAssetFile, _progressBar)
+                    .Do(_ => overrideCatalog._remoteCatalog = catalog);
             })
             .Subscribe(
                 survey =>
@@ -45,6 +53,14 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
                 ShowFailure
             )
             .AddTo(this);
+    }
+
+    // The content manager marks the download types on the thread that subscribes: here, the worker's.
+    static LocalCatalog MarkOnThisThread(ResourceManager content, LocalCatalog catalog)
+    {
+        var marked = catalog;
+        content.ForceUpdateCatalogData(catalog).Subscribe(result => marked = result).Dispose();
+        return marked;
     }
 
     public override void BackButton()
