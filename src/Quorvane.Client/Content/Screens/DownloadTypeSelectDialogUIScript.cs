@@ -101,7 +101,7 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         _headerText.Text = Texts.Get("[SELECT_DOWNLOAD_TYPE_HEADER]");
         _allTitle.Text = Texts.Get("[ALL_DOWNLOAD_TITLE]");
         _allDescription.Text = Texts.Get("[ALL_DOWNLOAD_DESCRIPTION]");
-        _partialTitleText.Text = Texts.Get("[PARTIAL_DOWNLOAD_TITLE]");
+        _partialTitle.Text = Texts.Get("[PARTIAL_DOWNLOAD_TITLE]");
         _bottom.Text = Texts.Get("[DOWNLOAD_INFORMATION]");
         _allDataInfo.Text = Texts.Get("[DATA_FORMAT]", survey.totalNum, survey.totalByte);
         _partialDescription.Text = Texts.Get(
@@ -110,8 +110,10 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         _partialDataInfo.Text = isReview
             ? Texts.Get("[DATA_MB_FORMAT]", survey.partitionByte)
             : Texts.Get("[DATA_FORMAT]", survey.partitionNum, survey.partitionByte);
-        foreach (var part in (ReadOnlySpan<Node>)[_header, _allContents, _partialTitle, _partialDownButton])
+        // The partial title's heading goes with it.
+        foreach (var part in (ReadOnlySpan<Node>)[_header, _allContents, _partialTitle.Node, _partialTitleSection])
             part.SetActive(!isReview);
+        _partialDownButton.SetActive(!isReview);
         _startButton.SetActive(isReview);
         foreach (var button in new[] { _allDownButton, _partialDownButton, _startButton })
             button.OnTap(
