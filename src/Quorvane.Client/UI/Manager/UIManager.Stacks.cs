@@ -76,6 +76,7 @@ public sealed partial class UIManager
         asyncOpeningWindow = true;
         if (currentWindowInfo != null)
             isWindowAtLast = true;
+        ShowLoadingView();
         OpenInBackground<T>(
             windowParent,
             open: window =>
@@ -103,6 +104,7 @@ public sealed partial class UIManager
         where T : DialogBase
     {
         asyncOpeningDialog = isDialogAtLast = true;
+        ShowLoadingView();
         OpenInBackground<T>(
             dialogParant,
             open: dialog =>
@@ -290,7 +292,11 @@ public sealed partial class UIManager
         where T : Component
     {
         var generation = _generation;
-        ShowLoadingView();
+        void Settle()
+        {
+            TryHideLoadingView();
+            settle();
+        }
         CreateContentAsync<T>(
             layer,
             screen =>
@@ -303,23 +309,20 @@ public sealed partial class UIManager
                 }
                 finally
                 {
-                    TryHideLoadingView();
-                    settle();
+                    Settle();
                 }
 
                 if (!isWanted)
                     screen?.Node.Destroy();
                 else if (screen == null)
-                {
                     QuorvaLogger.LogError($"{typeof(T).Name} could not be opened.");
-                    ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[SCREEN_OPEN_FAILED]"), CloseDialog);
-                }
                 else
                 {
                     callback?.Invoke(screen);
                     loadEndCallback?.Invoke();
                 }
-            }
+            },
+            onFailed: Settle
         );
     }
 }
