@@ -39,6 +39,8 @@ public sealed partial class UIManager
     public T OpenWindow<T>(ParamTable? param = null, bool previousActive = false)
         where T : WindowBase
     {
+        if (currentWindowInfo != null)
+            isWindowAtLast = true;
         var window = CreateContent<T>();
         var info = Push(window, param, previousActive);
         window.Init(info);
@@ -50,6 +52,8 @@ public sealed partial class UIManager
     public T StackWindow<T>(ParamTable? param = null, bool previousActive = false)
         where T : WindowBase
     {
+        if (currentWindowInfo != null)
+            isWindowAtLast = true;
         var window = CreateContent<T>();
         window.Init(Push(window, param, previousActive));
         return window;
@@ -58,6 +62,7 @@ public sealed partial class UIManager
     public T OpenDialog<T>(ParamTable? param = null, bool displayingOnDialog = false)
         where T : DialogBase
     {
+        isDialogAtLast = true;
         var dialog = CreateContent<T>(dialogParant);
         var info = Push(dialog, param, displayingOnDialog);
         dialog.Init(info);
@@ -103,8 +108,8 @@ public sealed partial class UIManager
     )
         where T : DialogBase
     {
-        asyncOpeningDialog = isDialogAtLast = true;
         ShowLoadingView();
+        asyncOpeningDialog = isDialogAtLast = true;
         OpenInBackground<T>(
             dialogParant,
             open: dialog =>
