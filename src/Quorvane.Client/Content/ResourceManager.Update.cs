@@ -244,7 +244,9 @@ public sealed partial class ResourceManager
                 DeleteObsoleteFiles();
                 if (checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain)
                     StartInitDownloadTimeChecker();
-                return DownloadRequiredFiles(onProgress, onTextProgress);
+                return DownloadRequiredFiles(onProgress, onTextProgress)
+                    .Do(file => QuorvaLogger.Log("Downloaded File : " + file.FullName))
+                    .LastOrDefaultAsync();
             })
             .Then(_ => CheckReportAssetDownloadTime(checkType))
             .Then(_ =>
@@ -331,51 +333,61 @@ public sealed partial class ResourceManager
     }
 
     /// <summary>
-    /// Yields once when every file that needs it has been downloaded, also when there was none. Each finished file moves
-    /// the percent on; finished files are passed on at most once a second (the latest of that second, and the last one
-    /// when the download ends), and each pass gives the bytes received since the pass before.
+    /// Downloads every file that needs it and passes finished files on at most once a second: the latest of that second,
+    /// and the last one when the download ends. Each finished file moves the percent on, and each pass gives the bytes
+    /// received since the pass before. Completes at once when there is nothing to fetch.
     /// </summary>
-    IObservable<Unit> DownloadRequiredFiles(Action<int, int>? updateProgress, Action<float, long>? updateTextProgress)
-    {
-        var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
-        var (done, bytes, bytesAtLastPass, bytesOfLastSample) = (0, 0L, 0L, 0L);
-        var percent = 0f;
-        FileInfo? waiting = null;
-        void Pass()
+    IObservable<FileInfo> DownloadRequiredFiles(
+        Action<int, int>? updateProgress,
+        Action<float, long>? updateTextProgress
+    ) =>
+        Observable.Create<FileInfo>(observer =>
         {
-            if (waiting is not { } file)
-                return;
-            waiting = null;
-            (bytesOfLastSample, bytesAtLastPass) = (bytes - bytesAtLastPass, bytes);
-            updateTextProgress?.Invoke(percent, bytesOfLastSample);
-            QuorvaLogger.Log("Downloaded File : " + file.FullName);
-        }
+            var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
+            var (done, bytes, bytesAtLastPass, bytesOfLastSample) = (0, 0L, 0L, 0L);
+            var percent = 0f;
+            FileInfo? waiting = null;
+            void Pass()
+            {
+                if (waiting is not { } file)
+                    return;
+                waiting = null;
+                (bytesOfLastSample, bytesAtLastPass) = (bytes - bytesAtLastPass, bytes);
+                updateTextProgress?.Invoke(percent, bytesOfLastSample);
+                observer.OnNext(file);
+            }
 
-        return Observable.Using(
-            () => FrameStreams.Interval(1, realTime: true).Subscribe(_ => Pass()),
-            _ =>
-                LocalFiles
-                    .DownloadAll(
-                        entries,
-                        ServerConfig.AssetBundleLocationRoot,
-                        PARALLEL_DOWNLOAD_NUM,
-                        report => bytes += report.DownloadedLength
-                    )
-                    .Do(
-                        file =>
-                        {
-                            done++;
-                            percent = GetPercentFromCount(done, entries.Count);
-                            updateTextProgress?.Invoke(percent, bytesOfLastSample);
-                            updateProgress?.Invoke((int)percent, 100);
-                            waiting = file;
-                        },
-                        Pass
-                    )
-                    .Count()
-                    .AsUnit()
-        );
-    }
+            var passes = FrameStreams.Interval(1, realTime: true).Subscribe(_ => Pass());
+            var downloads = LocalFiles
+                .DownloadAll(
+                    entries,
+                    ServerConfig.AssetBundleLocationRoot,
+                    PARALLEL_DOWNLOAD_NUM,
+                    report => bytes += report.DownloadedLength
+                )
+                .Subscribe(
+                    file =>
+                    {
+                        done++;
+                        percent = GetPercentFromCount(done, entries.Count);
+                        updateTextProgress?.Invoke(percent, bytesOfLastSample);
+                        updateProgress?.Invoke((int)percent, 100);
+                        waiting = file;
+                    },
+                    error =>
+                    {
+                        passes.Dispose();
+                        observer.OnError(error);
+                    },
+                    () =>
+                    {
+                        passes.Dispose();
+                        Pass();
+                        observer.OnCompleted();
+                    }
+                );
+            return new CompositeDisposable(passes, downloads);
+        });
 
     /// <summary>The remote catalog as it was fetched, and with the states that the survey found.</summary>
     public sealed class OverrideCatalogData
