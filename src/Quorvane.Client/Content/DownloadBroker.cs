@@ -64,8 +64,6 @@ public sealed class DownloadBroker
 
     public void SwitchUI()
     {
-        if (HasFailed)
-            return;
         var ui = UIManager.Instance;
         Component screen = _type switch
         {
@@ -78,11 +76,6 @@ public sealed class DownloadBroker
         _completeButton?.SetActive(false);
         _progressBar.SetActive(true);
         _progressBar.ShowLoadingText(Texts.Get("[LOADING_TEXT_1]"));
-        // What was reported while the view was hidden is shown at once: the next report may be long in coming.
-        if (_lastProgress is var (current, max))
-            _progressBar.UpdateProgress(current, max);
-        if (_lastTextProgress is var (percent, bytes))
-            _progressBar.UpdateTextProgress(percent, bytes);
         _progressBar.Node.SetParent(screen);
         if (_type != DownloadUIType.FirstDownload)
             _progressBar.Node.AnchoredPosition += new Vector2(0, ProgressLift);
@@ -92,19 +85,14 @@ public sealed class DownloadBroker
     /// <summary>Sets or clears a second receiver of the text progress.</summary>
     public void SetUpdateProgressTextCallback(Action<float, long>? callback) => _updatePrograssTextCallback = callback;
 
-    (int Current, int Max)? _lastProgress;
-    (float Percent, long Bytes)? _lastTextProgress;
-
     void UpdateProgress(int current, int max)
     {
-        _lastProgress = (current, max);
         if (IsProgressShown)
             _progressBar.UpdateProgress(current, max);
     }
 
     void UpdateTextProgress(float current, long downloadedLength)
     {
-        _lastTextProgress = (current, downloadedLength);
         if (IsProgressShown)
             _progressBar.UpdateTextProgress(current, downloadedLength);
         _updatePrograssTextCallback?.Invoke(current, downloadedLength);
@@ -172,15 +160,12 @@ public sealed class DownloadBroker
     {
         // The screen stays awake until a later run completes.
         HasFailed = true;
-        _progressBar.Node.Destroy();
         UIManager.Instance.CloseAllWindow(isForce: true);
-        // A failed transfer has said so already, and its dialog leads to the title too.
-        if (!LocalFiles.errorDialogExist)
-            UIManager.Instance.ShowInformationDialog(
-                Texts.Get(titleKey),
-                Texts.Get(contentKey),
-                () => SceneLoader.ChangeScene(SceneType.Title)
-            );
+        UIManager.Instance.ShowInformationDialog(
+            Texts.Get(titleKey),
+            Texts.Get(contentKey),
+            () => SceneLoader.ChangeScene(SceneType.Title)
+        );
         QuorvaLogger.LogError(ex.Message);
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class ResourceManager
     /// <summary>Whether the client runs as the PC store build; this build never does.</summary>
     public static bool isStallo => false;
 
+    /// <summary>Every content asset comes from the downloaded bundles.</summary>
+    public static bool CheckUseAssetBundle() => true;
+
     readonly Dictionary<string, AssetBundle> loadedBundleHolder = [];
 
     /// <summary>The bundle map has been built since the last visit to the title.</summary>
@@ -134,9 +137,18 @@ public sealed partial class ResourceManager
             QuorvaLogger.LogWarning(message);
     }
 
-    /// <summary>Yields the asset, or null, in a later frame.</summary>
+    /// <summary>Yields the asset, or null, in a later frame. An empty path finds nothing, and is told as missing.</summary>
     public IObservable<T?> LoadAssetAsyncObservable<T>(string? path)
-        where T : class => FrameStreams.NextFrame().Select(_ => string.IsNullOrEmpty(path) ? null : LoadAsset<T>(path));
+        where T : class =>
+        FrameStreams
+            .NextFrame()
+            .Select(_ =>
+            {
+                if (!string.IsNullOrEmpty(path))
+                    return LoadAsset<T>(path);
+                LogMissing("Fail LoadAsset<T> Path : " + path);
+                return null;
+            });
 
     static string KeyOf(string path) => path.Replace('\\', '/').ToLowerInvariant();
 

@@ -135,9 +135,6 @@ public sealed partial class ResourceManager
         {
             if (pathList.Count == 0)
                 return FrameStreams.Once;
-            if (checkDependencies)
-                pathList.AddRange(GetDependenciesListFromPathList(pathList));
-            var paths = pathList;
             DownloadProgressInGameDialogUIScript? dialog = null;
             (OnUpdateProgress, OnUpdateTextProgress) = (null, null);
             if (downloadUIFlag)
@@ -151,6 +148,9 @@ public sealed partial class ResourceManager
                     _progressBar.SetActiveDownLoading(true);
                 }
             }
+            if (checkDependencies)
+                pathList.AddRange(GetDependenciesListFromPathList(pathList));
+            var paths = pathList;
             var done = 0;
 
             // The progress closes wherever it stands, as a dialog may have opened over it while the files came. After a

@@ -14,8 +14,8 @@ public sealed partial class ResourceManager
     int _reservePerframeDownLimit = DefaultDownLimit;
 
     readonly List<downloadReserveData> _reserveList = [];
-    readonly OrderedDictionary<string, List<downloadReserveData>> _downloadingList = [];
-    readonly OrderedDictionary<string, List<downloadReserveData>> _completeList = [];
+    readonly OrderedDictionary<string, List<downloadReserveData?>> _downloadingList = [];
+    readonly OrderedDictionary<string, List<downloadReserveData?>> _completeList = [];
     readonly CompositeDisposable _batchDownloads = [];
 
     /// <summary>The per-frame intake, while reservations wait.</summary>
@@ -69,35 +69,27 @@ public sealed partial class ResourceManager
         );
     }
 
-    /// <summary>Calls back with the asset when its bundle is valid, or with null when it has none or the download failed.</summary>
+    /// <summary>
+    /// Calls back with the asset when its bundle is valid, or with null when it has none. A failed download calls no
+    /// one back: the download layer's own dialog leads to the title.
+    /// </summary>
     public void ReserveGetAssetAndDownload<T>(string? path, Action<T?> completeCallBack)
         where T : class
     {
         if (EntryToReserve(path) is { } entry)
-            ReserveDownloadManager(new(entry, error => completeCallBack(error == null ? LoadAsset<T>(path) : null)));
+            ReserveDownloadManager(new(entry, () => completeCallBack(LoadAsset<T>(path))));
         else
             completeCallBack(null);
     }
 
-    /// <summary>Yields when the path's bundle is valid, or at once when it has none; fails with its download.</summary>
+    /// <summary>Yields when the path's bundle is valid, or at once when it has none; never after a failed download.</summary>
     public IObservable<Unit> ReserveGetAssetAndDownload(string? path) =>
         Observable.Defer(() =>
         {
             if (EntryToReserve(path) is not { } entry)
                 return FrameStreams.Once;
             var ready = new Subject<Unit>();
-            ReserveDownloadManager(
-                new(
-                    entry,
-                    error =>
-                    {
-                        if (error == null)
-                            ready.OnNext(Unit.Default);
-                        else
-                            ready.OnError(error);
-                    }
-                )
-            );
+            ReserveDownloadManager(new(entry, () => ready.OnNext(Unit.Default)));
             return ready.Take(1);
         });
 
@@ -155,18 +147,23 @@ public sealed partial class ResourceManager
 
     public bool CheckPerDownloadLimit() => _downloadingList.Count >= _reservePerframeDownLimit;
 
-    // A callback that fails is told as a warning, and the ones after it still run.
-    static void ExcuteDownloadFileCallback(List<downloadReserveData> list, Exception? error)
+    // A callback that fails is told as a warning, and the ones after it still run. Each runs once: its slot is emptied.
+    static void ExcuteDownloadFileCallback(List<downloadReserveData?> list)
     {
-        foreach (var reservation in list)
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i]?.callback is not { } callback)
+                continue;
             try
             {
-                reservation.callback(error);
+                callback();
             }
             catch (Exception ex)
             {
                 QuorvaLogger.LogWarning("download callback exception : " + ex.Message);
             }
+            list[i] = null;
+        }
     }
 
     LocalEntry? EntryToReserve(string? path)
@@ -210,24 +207,19 @@ public sealed partial class ResourceManager
         }
     }
 
-    void StartFile(string key, List<downloadReserveData> waiting)
+    // A file already valid answers its reservations at once; a failed one drops them unanswered.
+    void StartFile(string key, List<downloadReserveData?> waiting)
     {
-        void Leave(Exception? error)
-        {
-            if (_downloadingList.Remove(key))
-                ExcuteDownloadFileCallback(waiting, error);
-        }
-
-        FileCheckAndDownload(waiting[0].entry)
+        FileCheckAndDownload(waiting[0]!.entry)
             .Subscribe(
                 status =>
                 {
                     if (status == DownloadFileStatus.DownloadComplete)
                         _completeList[key] = waiting;
-                    else
-                        Leave(null);
+                    else if (_downloadingList.Remove(key))
+                        ExcuteDownloadFileCallback(waiting);
                 },
-                Leave
+                _ => _downloadingList.Remove(key)
             )
             .AddTo(_batchDownloads);
     }
@@ -236,7 +228,7 @@ public sealed partial class ResourceManager
     {
         var downloaded = _completeList.Values.ToArray();
         foreach (var waiting in downloaded)
-            ExcuteDownloadFileCallback(waiting, null);
+            ExcuteDownloadFileCallback(waiting);
         _batchDownloads.Clear();
         _downloadingList.Clear();
         _completeList.Clear();
@@ -248,6 +240,6 @@ public sealed partial class ResourceManager
         (_downloadWait, _downloadCheckFinish) = (false, false);
     }
 
-    /// <summary>A file to make valid, and what to run then, or with the failure of its download.</summary>
-    public sealed record downloadReserveData(LocalEntry entry, Action<Exception?> callback);
+    /// <summary>A file to make valid, and what to run once it is.</summary>
+    public sealed record downloadReserveData(LocalEntry entry, Action callback);
 }

@@ -57,21 +57,21 @@ public sealed partial class ResourceManager
             .Do(_ => QuorvaLogger.Log("Complete VersionCheck And Download", AssetTag))
             .AsUnit();
 
-    /// <summary>Reads the stored catalog into <see cref="Catalog"/>. One that is absent or cannot be decoded counts as empty.</summary>
+    /// <summary>
+    /// Reads the stored catalog into <see cref="Catalog"/>. One that is absent or cannot be decoded (a write torn by a
+    /// power cut) counts as empty, so the update checks every file as after a broken-off first download.
+    /// </summary>
     public IObservable<LocalCatalog> LoadLocalCatalog() =>
         BackgroundWork
-            .Run(() =>
-            {
-                try
-                {
-                    return new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), isGzip: true);
-                }
-                catch (Exception error) when (error is not UnauthorizedAccessException)
-                {
-                    return new LocalCatalog();
-                }
-            })
-            .Do(catalog => Catalog = catalog);
+            .Run(() => new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), isGzip: true))
+            .Do(catalog => Catalog = catalog)
+            .Catch(
+                (Exception error) =>
+                    error is UnauthorizedAccessException ? Observable.Throw<LocalCatalog>(error) : InitLocalCatalog()
+            );
+
+    public IObservable<LocalCatalog> InitLocalCatalog() =>
+        Observable.Defer(() => Observable.Return(Catalog = new LocalCatalog()));
 
     public IObservable<byte[]> LoadRemoteCatalog() =>
         Observable.Defer(() =>
@@ -103,8 +103,14 @@ public sealed partial class ResourceManager
 
     public void SetRemoteCatalog(ContentAssetCatalog catalog) => Catalog = new(catalog);
 
-    /// <summary>Overrides the server's download types, in memory: what the tutorial and fishing need is always required.</summary>
-    public LocalCatalog ForceUpdateCatalogData(LocalCatalog catalog)
+    /// <summary>
+    /// Overrides the server's download types, in memory, on the subscribing thread: what the tutorial and fishing need
+    /// is always required. Yields the catalog.
+    /// </summary>
+    public IObservable<LocalCatalog> ForceUpdateCatalogData(LocalCatalog catalog) =>
+        Observable.Defer(() => Observable.Return(MarkDownloadTypes(catalog)));
+
+    LocalCatalog MarkDownloadTypes(LocalCatalog catalog)
     {
         var config = ConfigData.Instance;
         IEnumerable<string> required = [.. config.tutorialAssetPath, config.fishingRodEffectPath];
@@ -225,8 +231,9 @@ public sealed partial class ResourceManager
         QuorvaLogger.Log($"CheckType is {checkType}", AssetTag);
         // The dialog's survey holds only for the catalog that it saw.
         var surveyed =
-            OverrideCatalog?._remoteBytes.AsSpan().SequenceEqual(remoteBytes) == true
-                ? OverrideCatalog._remoteCatalog
+            OverrideCatalog is { _remoteBytes: { } surveyedBytes, _remoteCatalog: { } prepared }
+            && surveyedBytes.AsSpan().SequenceEqual(remoteBytes)
+                ? prepared
                 : null;
         OverrideCatalog = null;
 
@@ -237,7 +244,9 @@ public sealed partial class ResourceManager
                 DeleteObsoleteFiles();
                 if (checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain)
                     StartInitDownloadTimeChecker();
-                return DownloadRequiredFiles(onProgress, onTextProgress);
+                return DownloadRequiredFiles(onProgress, onTextProgress)
+                    .Do(file => QuorvaLogger.Log("Downloaded File : " + file.FullName))
+                    .LastOrDefaultAsync();
             })
             .Then(_ => CheckReportAssetDownloadTime(checkType))
             .Then(_ =>
@@ -258,8 +267,8 @@ public sealed partial class ResourceManager
         {
             case CheckType.FirstDownload:
                 ResetInitDownloadTime();
-                return (Catalog = ForceUpdateCatalogData(new(remote)))
-                    .ChangeAllStateDownload(isPartitionDownload)
+                return ForceUpdateCatalogData(Catalog = new(remote))
+                    .Then(catalog => catalog.ChangeAllStateDownload(isPartitionDownload))
                     .Do(_ => QuorvaLogger.Log("Update State : All Download"));
             case CheckType.FirstDownloadAgain when surveyed != null:
                 Catalog = surveyed;
@@ -273,8 +282,8 @@ public sealed partial class ResourceManager
                     .Then(_ => surveyed.ReflectLocalStateForNoneRequired(isPartitionDownload))
                     .Do(_ => QuorvaLogger.Log("Update ReflectLocalState"));
             case CheckType.FirstDownloadAgain:
-                return (Catalog = ForceUpdateCatalogData(new(remote)))
-                    .ReflectLocalState(isPartitionDownload)
+                return ForceUpdateCatalogData(Catalog = new(remote))
+                    .Then(catalog => catalog.ReflectLocalState(isPartitionDownload))
                     .Do(_ => QuorvaLogger.Log("Update ReflectLocalState"));
             case CheckType.VersionUp:
                 return Catalog!.ReflectUpdate(remote, false);
@@ -312,60 +321,80 @@ public sealed partial class ResourceManager
     void DeleteObsoleteFiles()
     {
         var obsolete = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedRemoval);
-        obsolete.ForEach(LocalFiles.Delete);
+        DeleteFiles(obsolete);
         Catalog.RemoveObsoleteEntry();
         QuorvaLogger.LogWarning($"Deleting {obsolete.Count} assets", "AssetBundle");
     }
 
-    /// <summary>
-    /// Yields once when every file that needs it has been downloaded, also when there was none. Each finished file moves
-    /// the percent on; finished files are passed on at most once a second (the latest of that second, and the last one
-    /// when the download ends), and each pass gives the bytes received since the pass before.
-    /// </summary>
-    IObservable<Unit> DownloadRequiredFiles(Action<int, int>? updateProgress, Action<float, long>? updateTextProgress)
+    public static void DeleteFiles(IEnumerable<LocalEntry> entries)
     {
-        var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
-        var (done, bytes, bytesAtLastPass, bytesOfLastSample) = (0, 0L, 0L, 0L);
-        var percent = 0f;
-        FileInfo? waiting = null;
-        void Pass()
-        {
-            if (waiting is not { } file)
-                return;
-            waiting = null;
-            (bytesOfLastSample, bytesAtLastPass) = (bytes - bytesAtLastPass, bytes);
-            updateTextProgress?.Invoke(percent, bytesOfLastSample);
-            QuorvaLogger.Log("Downloaded File : " + file.FullName);
-        }
-
-        return Observable.Using(
-            () => FrameStreams.Interval(1, realTime: true).Subscribe(_ => Pass()),
-            _ =>
-                LocalFiles
-                    .DownloadAll(
-                        entries,
-                        ServerConfig.AssetBundleLocationRoot,
-                        PARALLEL_DOWNLOAD_NUM,
-                        report => bytes += report.DownloadedLength
-                    )
-                    .Do(
-                        file =>
-                        {
-                            done++;
-                            percent = GetPercentFromCount(done, entries.Count);
-                            updateTextProgress?.Invoke(percent, bytesOfLastSample);
-                            updateProgress?.Invoke((int)percent, 100);
-                            waiting = file;
-                        },
-                        Pass
-                    )
-                    .Count()
-                    .AsUnit()
-        );
+        foreach (var entry in entries)
+            LocalFiles.Delete(entry);
     }
 
+    /// <summary>
+    /// Downloads every file that needs it and passes finished files on at most once a second: the latest of that second,
+    /// and the last one when the download ends. Each finished file moves the percent on, and each pass gives the bytes
+    /// received since the pass before. Completes at once when there is nothing to fetch.
+    /// </summary>
+    IObservable<FileInfo> DownloadRequiredFiles(
+        Action<int, int>? updateProgress,
+        Action<float, long>? updateTextProgress
+    ) =>
+        Observable.Create<FileInfo>(observer =>
+        {
+            var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
+            var (done, bytes, bytesAtLastPass, bytesOfLastSample) = (0, 0L, 0L, 0L);
+            var percent = 0f;
+            FileInfo? waiting = null;
+            void Pass()
+            {
+                if (waiting is not { } file)
+                    return;
+                waiting = null;
+                (bytesOfLastSample, bytesAtLastPass) = (bytes - bytesAtLastPass, bytes);
+                updateTextProgress?.Invoke(percent, bytesOfLastSample);
+                observer.OnNext(file);
+            }
+
+            var passes = FrameStreams.Interval(1, realTime: true).Subscribe(_ => Pass());
+            var downloads = LocalFiles
+                .DownloadAll(
+                    entries,
+                    ServerConfig.AssetBundleLocationRoot,
+                    PARALLEL_DOWNLOAD_NUM,
+                    report => bytes += report.DownloadedLength
+                )
+                .Subscribe(
+                    file =>
+                    {
+                        done++;
+                        percent = GetPercentFromCount(done, entries.Count);
+                        updateTextProgress?.Invoke(percent, bytesOfLastSample);
+                        updateProgress?.Invoke((int)percent, 100);
+                        waiting = file;
+                    },
+                    error =>
+                    {
+                        passes.Dispose();
+                        observer.OnError(error);
+                    },
+                    () =>
+                    {
+                        passes.Dispose();
+                        Pass();
+                        observer.OnCompleted();
+                    }
+                );
+            return new CompositeDisposable(passes, downloads);
+        });
+
     /// <summary>The remote catalog as it was fetched, and with the states that the survey found.</summary>
-    public sealed record OverrideCatalogData(byte[] _remoteBytes, LocalCatalog _remoteCatalog);
+    public sealed class OverrideCatalogData
+    {
+        public byte[]? _remoteBytes { get; set; }
+        public LocalCatalog? _remoteCatalog { get; set; }
+    }
 
     /// <summary>What a full and a partial download would fetch; the sizes are megabytes, ready to show.</summary>
     public sealed record DownloadSurvey(string totalByte, int totalNum, string partitionByte, int partitionNum);

@@ -38,7 +38,7 @@ public static class ScoreAttackUtil
                 return period != null && IsNowWithin(period.startDate, period.endDate);
             });
 
-    public static DateTime DateMax(DateTime dt1, DateTime dt2) => dt1 > dt2 ? dt1 : dt2;
+    internal static DateTime DateMax(DateTime dt1, DateTime dt2) => dt1 > dt2 ? dt1 : dt2;
 
     static OpeningConditionTimesMI? GetPeriod(ZoneMB? zone) =>
         zone?.zoneEvent?.openingConditionTimes is { hasDateCondition: true } period ? period : null;

@@ -67,13 +67,14 @@ static class StartUpJourneys
             game.Wait(1);
             game.Picture("movie-progress");
 
+            // What came while the view was hidden is not shown: it waits with its message for the next report.
             game.Back();
             var progress = game.WaitFor<LoadingProgressUIScript>();
             Assert.Null(game.Find<DownloadProgressInUIScript>());
             game.Wait(1.5);
             Assert.False(game.CanTap("[GAME_START]"));
-            Assert.InRange(game.FillShownBy(progress.Node), 0.5f, 0.999f);
-            Assert.InRange(ShownPercent(progress.Node), 50, 99.9);
+            Assert.True(game.Sees("[LOADING_TEXT_1]", progress.Node));
+            Assert.Equal(-1, ShownPercent(progress.Node));
             game.Picture("download-progress");
         }
         game.Tap("[GAME_START]", seconds: 120);

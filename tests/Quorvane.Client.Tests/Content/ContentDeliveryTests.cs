@@ -227,17 +227,22 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Fact]
-    public void AFailedDownloadEndsEveryoneWhoWaitsAndALaterReservationTriesAgain()
+    public void AFailedDownloadAnswersNoOneWhoWaitsAndALaterReservationTriesAgain()
     {
         Content.SetPartialDownloadFlag(true);
         Update();
         Answers.Remove("b", out var good);
-        var isAnswered = false;
-        Content.ReserveGetAssetAndDownload<TextAsset>("Notes/b", note => isAnswered = note == null);
-        Assert.Throws<DownloadException>(() => Finish(Content.ReserveGetAssetAndDownload("Notes/b")));
-        Assert.True(isAnswered);
+        var (isAnswered, isEnded) = (false, false);
+        Content.ReserveGetAssetAndDownload<TextAsset>("Notes/b", _ => isAnswered = true);
+        using var waiting = Content
+            .ReserveGetAssetAndDownload("Notes/b")
+            .Subscribe(_ => isEnded = true, _ => isEnded = true, () => isEnded = true);
+        StepUntil(() => IsShown(Texts.Get("[FAILED_TO_DOWNLOAD]")));
+        Step(10);
+        Assert.False(isAnswered || isEnded);
         Answers["b"] = good!;
         Assert.Single(Finish(Content.ReserveGetAssetAndDownload("Notes/b")));
+        Assert.False(isAnswered || isEnded);
     }
 
     [Fact]

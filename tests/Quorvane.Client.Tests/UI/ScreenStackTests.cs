@@ -197,12 +197,12 @@ public sealed class ScreenStackTests : GameTest
     }
 
     [Fact]
-    public void AFailedBackgroundOpenSaysSoAndUnblocksInput()
+    public void AFailedBackgroundOpenLinksNothingAndUnblocksInput()
     {
         UI.OpenDialogAsync<MissingDialog>(callback: _ => Assert.Fail("opened"));
         Step(2);
         Assert.False(UI.IsLoadingViewShown || UI.asyncOpeningDialog);
-        Tap("OK");
+        Assert.Null(UI.currentDialogInfo);
         Assert.True(InputSource.isEnabled);
     }
 

@@ -16,6 +16,11 @@ public sealed class BookSetTests : IDisposable
     [InlineData("TipMB", """{ "id": 2, "like": 3 }""", "no earlier row has id 3")]
     [InlineData("TipMB", """{ "id": 2 "title": "x" }""", "invalid")]
     [InlineData("AreaMB", """{ "id": 1, "zoneIds": [7] }""", "zoneIds[0]: ZoneMB has no row 7")]
+    [InlineData(
+        "ScenarioMB",
+        """{ "id": 1, "scenarioDetailList": [{ "object1": { "emotionIcon": { "emotionIconId": 7 } } }] }""",
+        "scenarioDetailList[0].object1.emotionIcon.emotionIconId: EmotionIconMB has no row 7"
+    )]
     [InlineData("ZoneMB", """{ "id": 1, "type": "Dungeon" }""", "type: ")]
     [InlineData("QuestMB", """{ "id": 1 }""", "challengeCondition: is missing")]
     [InlineData(

@@ -23,23 +23,31 @@ public sealed class RowCheck(IReadOnlyDictionary<Type, BookSource> books, List<s
         CheckRecord(row.Row, "");
     }
 
+    // A record's data are its public properties and, where a record keeps plain fields, those too.
     void CheckRecord(object record, string path)
     {
-        foreach (var property in record.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var member in record.GetType().GetMembers(BindingFlags.Public | BindingFlags.Instance))
         {
-            var value = property.GetValue(record);
+            var (value, nullability) = member switch
+            {
+                PropertyInfo property => (property.GetValue(record), _nullability.Create(property)),
+                FieldInfo field => (field.GetValue(record), _nullability.Create(field)),
+                _ => (null, null),
+            };
+            if (nullability == null)
+                continue;
             if (value is IList list)
             {
                 for (var index = 0; index < list.Count; index++)
-                    CheckValue(list[index], property, $"{path}{property.Name}[{index}]");
+                    CheckValue(list[index], member, $"{path}{member.Name}[{index}]");
             }
-            else if (value != null || _nullability.Create(property).ReadState != NullabilityState.Nullable)
-                CheckValue(value, property, path + property.Name);
+            else if (value != null || nullability.ReadState != NullabilityState.Nullable)
+                CheckValue(value, member, path + member.Name);
         }
         CheckMeaning(record, path);
     }
 
-    void CheckValue(object? value, PropertyInfo property, string path)
+    void CheckValue(object? value, MemberInfo property, string path)
     {
         switch (value)
         {

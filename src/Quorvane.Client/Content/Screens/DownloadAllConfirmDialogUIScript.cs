@@ -11,25 +11,29 @@ public sealed class DownloadAllConfirmDialogUIScript : DialogBase
     Button _closeButton = null!;
     Button _OKButton = null!;
 
-    // Bound once, when the dialog is made: an opening again after a dialog above it closed must not bind twice.
-    public override void Init(DialogInfo info)
+    // Open runs again whenever a dialog above this one closes; each button keeps one binding, which ends with it.
+    readonly SerialDisposable _buttonBindings = new();
+
+    public override void Open(DialogInfo info)
     {
         _title.Text = Texts.Get("[DONWLOAD_ALL]");
         _top.Text = Texts.Get("[DOWNLOAD_ALL_CONFIRM_HEADER]");
-        _bottom.Text = Texts.Get("[DOWNLOAD_INFORMATION]");
         _middle.Text = Texts.Get(
             "[DATA_FORMAT]",
             info.param.GetInt("downloadNum"),
             info.param.Get<string>("downloadByte")
         );
-        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
-        _OKButton.OnTap(
-            () =>
-            {
-                UIManager.Instance.CloseDialog();
-                info.param.Get<Action>("callBack")?.Invoke();
-            },
-            intent: ButtonClickIntent.IntervalTap
+        _bottom.Text = Texts.Get("[DOWNLOAD_INFORMATION]");
+        _buttonBindings.Disposable = new CompositeDisposable(
+            _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap),
+            _OKButton.OnTap(
+                () =>
+                {
+                    UIManager.Instance.CloseDialog();
+                    info.param.Get<Action>("callBack")?.Invoke();
+                },
+                intent: ButtonClickIntent.IntervalTap
+            )
         );
     }
 

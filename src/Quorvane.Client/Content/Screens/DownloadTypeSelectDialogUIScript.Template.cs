@@ -5,13 +5,13 @@ partial class DownloadTypeSelectDialogUIScript
     Node _dialog = null!;
     Node _header = null!;
     Node _allContents = null!;
-    Node _partialTitle = null!;
+    Node _partialTitleSection = null!;
     Node _infoText = null!;
     Label _dialogTitle = null!;
     Label _headerText = null!;
     Label _allTitle = null!;
     Label _allDescription = null!;
-    Label _partialTitleText = null!;
+    Label _partialTitle = null!;
     Label _bottom = null!;
     Label _allDataInfo = null!;
     Label _partialDescription = null!;
@@ -37,7 +37,7 @@ partial class DownloadTypeSelectDialogUIScript
                             )
                         ),
                         Card(
-                            _partialTitle = Section(_partialTitleText = Heading().Sized(26)),
+                            _partialTitleSection = Section(_partialTitle = Heading().Sized(26)),
                             _partialDescription = Paragraph(),
                             Row(
                                 _partialDataInfo = Text().Bold().Grow(),

@@ -16,34 +16,51 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         var bundles = new DirectoryInfo(LocalFiles.GetContentPath($"AssetBundle/{AssetBundle.Platform}"));
         _existOldAssetFile = bundles.Exists && bundles.EnumerateFiles("*", SearchOption.AllDirectories).Any();
         _callBack = info.param.Get<Action>("callBack");
+        var overrideCatalog = _overrideCatalog = new();
 
         // Without an answer there is nothing to offer, and the title starts again.
         content
             .GetRemoteCatalog(onRefused: _ => SceneLoader.ChangeScene(SceneType.Title))
             .Then(bytes =>
-                BackgroundWork
-                    .Run(() => new LocalCatalog(bytes, isGzip: true))
-                    .Do(catalog => _overrideCatalog = new(bytes, content.ForceUpdateCatalogData(catalog)))
-            )
+            {
+                overrideCatalog._remoteBytes = bytes;
+                return DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes);
+            })
+            .Then(remote =>
+            {
+                var catalog = new LocalCatalog(remote);
+                return BackgroundWork.Run(() => MarkOnThisThread(content, catalog));
+            })
             .Then(catalog =>
             {
                 if (_existOldAssetFile)
                     ShowDataCheck();
-                return content.GetDownloadInfoData(catalog, _existOldAssetFile, _progressBar);
+                return content
+                    .GetDownloadInfoData(catalog, _existOldAssetFile, _progressBar)
+                    .Do(_ => overrideCatalog._remoteCatalog = catalog);
             })
             .Subscribe(
                 survey =>
                 {
-                    EndPreparation();
-                    _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
+                    _infoText.SetActive(false);
+                    DestroyProgressBar();
                     if (survey.totalNum == 0)
                         OnClickButtonCallBack(isPartial: false);
                     else
                         SetContents(survey);
+                    _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
                 },
                 ShowFailure
             )
             .AddTo(this);
+    }
+
+    // The content manager marks the download types on the thread that subscribes: here, the worker's.
+    static LocalCatalog MarkOnThisThread(ResourceManager content, LocalCatalog catalog)
+    {
+        var marked = catalog;
+        content.ForceUpdateCatalogData(catalog).Subscribe(result => marked = result).Dispose();
+        return marked;
     }
 
     public override void BackButton()
@@ -62,16 +79,12 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         _progressBar.ShowFileWork(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
     }
 
-    void EndPreparation()
-    {
-        _infoText.SetActive(false);
-        _progressBar?.Node.Destroy();
-    }
+    void DestroyProgressBar() => _progressBar?.Node.Destroy();
 
     void ShowFailure(Exception error)
     {
         QuorvaLogger.LogError("error : " + error.Message);
-        EndPreparation();
+        DestroyProgressBar();
         UIManager.Instance.ShowOneButtonDialog(
             Texts.Get("[ERROR]"),
             Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]"),
@@ -88,7 +101,7 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         _headerText.Text = Texts.Get("[SELECT_DOWNLOAD_TYPE_HEADER]");
         _allTitle.Text = Texts.Get("[ALL_DOWNLOAD_TITLE]");
         _allDescription.Text = Texts.Get("[ALL_DOWNLOAD_DESCRIPTION]");
-        _partialTitleText.Text = Texts.Get("[PARTIAL_DOWNLOAD_TITLE]");
+        _partialTitle.Text = Texts.Get("[PARTIAL_DOWNLOAD_TITLE]");
         _bottom.Text = Texts.Get("[DOWNLOAD_INFORMATION]");
         _allDataInfo.Text = Texts.Get("[DATA_FORMAT]", survey.totalNum, survey.totalByte);
         _partialDescription.Text = Texts.Get(
@@ -97,8 +110,10 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         _partialDataInfo.Text = isReview
             ? Texts.Get("[DATA_MB_FORMAT]", survey.partitionByte)
             : Texts.Get("[DATA_FORMAT]", survey.partitionNum, survey.partitionByte);
-        foreach (var part in (ReadOnlySpan<Node>)[_header, _allContents, _partialTitle, _partialDownButton])
+        // The partial title's heading goes with it.
+        foreach (var part in (ReadOnlySpan<Node>)[_header, _allContents, _partialTitle.Node, _partialTitleSection])
             part.SetActive(!isReview);
+        _partialDownButton.SetActive(!isReview);
         _startButton.SetActive(isReview);
         foreach (var button in new[] { _allDownButton, _partialDownButton, _startButton })
             button.OnTap(

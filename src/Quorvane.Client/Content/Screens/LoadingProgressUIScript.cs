@@ -72,10 +72,11 @@ public sealed class LoadingProgressUIScript : Component
     /// <summary>Shows the view for work on local files: at 0%, with a tip, and with everything behind it blocked.</summary>
     public void ShowFileWork(string tip)
     {
+        SetActiveTipText(false);
+        SetActiveTouchDisableArea(true);
         SetActiveNowLoading(false);
         SetTipText(tip);
         SetActiveTipText(true);
-        SetActiveTouchDisableArea(true);
         SetActive(true);
         Report(0, 1);
     }

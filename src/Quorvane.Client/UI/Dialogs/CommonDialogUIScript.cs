@@ -21,7 +21,6 @@ public sealed partial class CommonDialogUIScript : DialogBase
     // A button bound that has not fired yet; an opening again binds only the others.
     bool _isSetOnClickYesButton;
     bool _isSetOnClickNoButton;
-    bool _isSetOnClickScreen;
 
     public override void Open(DialogInfo info)
     {
@@ -38,15 +37,19 @@ public sealed partial class CommonDialogUIScript : DialogBase
         switch (type)
         {
             case CommonDialogInfo.DialogType.Toast or CommonDialogInfo.DialogType.Information:
-                _borderObject.SetActive(type != CommonDialogInfo.DialogType.Toast);
+                if (type == CommonDialogInfo.DialogType.Toast)
+                {
+                    _titleText.SetActive(false);
+                    _borderObject.SetActive(false);
+                }
                 ShowRow(null);
                 onClickNoButton ??= UIManager.Instance.CloseDialog;
                 Arm(
                     _screenButton,
                     Sfx.Cancel,
                     onClickNoButton,
-                    ref _isSetOnClickScreen,
-                    () => _isSetOnClickScreen = false
+                    ref _isSetOnClickNoButton,
+                    () => _isSetOnClickNoButton = false
                 );
                 break;
             case CommonDialogInfo.DialogType.OneButton:

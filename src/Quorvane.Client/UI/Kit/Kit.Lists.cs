@@ -35,7 +35,8 @@ public static partial class Kit
             {
                 itemPrototype = cell,
                 itemSize = cellSize,
-                direction = axis,
+                direction =
+                    axis == Axis.Vertical ? InfiniteScroll.Direction.Vertical : InfiniteScroll.Direction.Horizontal,
                 inlineItemCount = perLine,
                 lineCount = (int)MathF.Ceiling(Screen.Size.Along(axis) / (cellSize.Along(axis) + gap)) + SpareLines,
                 linePadding = gap,

@@ -39,6 +39,8 @@ public sealed partial class UIManager
     public T OpenWindow<T>(ParamTable? param = null, bool previousActive = false)
         where T : WindowBase
     {
+        if (currentWindowInfo != null)
+            isWindowAtLast = true;
         var window = CreateContent<T>();
         var info = Push(window, param, previousActive);
         window.Init(info);
@@ -50,6 +52,8 @@ public sealed partial class UIManager
     public T StackWindow<T>(ParamTable? param = null, bool previousActive = false)
         where T : WindowBase
     {
+        if (currentWindowInfo != null)
+            isWindowAtLast = true;
         var window = CreateContent<T>();
         window.Init(Push(window, param, previousActive));
         return window;
@@ -58,6 +62,7 @@ public sealed partial class UIManager
     public T OpenDialog<T>(ParamTable? param = null, bool displayingOnDialog = false)
         where T : DialogBase
     {
+        isDialogAtLast = true;
         var dialog = CreateContent<T>(dialogParant);
         var info = Push(dialog, param, displayingOnDialog);
         dialog.Init(info);
@@ -76,6 +81,7 @@ public sealed partial class UIManager
         asyncOpeningWindow = true;
         if (currentWindowInfo != null)
             isWindowAtLast = true;
+        ShowLoadingView();
         OpenInBackground<T>(
             windowParent,
             open: window =>
@@ -102,6 +108,7 @@ public sealed partial class UIManager
     )
         where T : DialogBase
     {
+        ShowLoadingView();
         asyncOpeningDialog = isDialogAtLast = true;
         OpenInBackground<T>(
             dialogParant,
@@ -290,7 +297,11 @@ public sealed partial class UIManager
         where T : Component
     {
         var generation = _generation;
-        ShowLoadingView();
+        void Settle()
+        {
+            TryHideLoadingView();
+            settle();
+        }
         CreateContentAsync<T>(
             layer,
             screen =>
@@ -303,23 +314,20 @@ public sealed partial class UIManager
                 }
                 finally
                 {
-                    TryHideLoadingView();
-                    settle();
+                    Settle();
                 }
 
                 if (!isWanted)
                     screen?.Node.Destroy();
                 else if (screen == null)
-                {
                     QuorvaLogger.LogError($"{typeof(T).Name} could not be opened.");
-                    ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[SCREEN_OPEN_FAILED]"), CloseDialog);
-                }
                 else
                 {
                     callback?.Invoke(screen);
                     loadEndCallback?.Invoke();
                 }
-            }
+            },
+            onFailed: Settle
         );
     }
 }

@@ -16,8 +16,14 @@ public sealed partial class UIManager
             : ResourceManager.Instance.LoadAsset<NodeTemplate>(path)
                 ?? throw new FileNotFoundException($"There is no template '{path}'.");
 
-    /// <summary>Makes the instance in a later frame. The callback gets null when that failed.</summary>
+    /// <summary>
+    /// Makes the instance in a later frame. The callback gets null when no template came; a failure to load or to make
+    /// the instance is logged, and the callback is not called.
+    /// </summary>
     public void CreateContentAsync<T>(Node? parent, Action<T?>? callback)
+        where T : Component => CreateContentAsync(parent, callback, onFailed: null);
+
+    void CreateContentAsync<T>(Node? parent, Action<T?>? callback, Action? onFailed)
         where T : Component =>
         (
             PathOf<T>() is { } path
@@ -25,15 +31,15 @@ public sealed partial class UIManager
                 : FrameStreams.NextFrame().Select(NodeTemplate? (_) => NodeTemplate.Of<T>())
         )
             .Select(template => template == null ? null : Instantiate<T>(template, parent))
-            .Catch(
-                (Exception error) =>
+            .DefaultIfEmpty()
+            .Subscribe(
+                component => Log.Guard(() => callback?.Invoke(component)),
+                error =>
                 {
                     QuorvaLogger.LogError(error);
-                    return Observable.Return<T?>(null);
+                    onFailed?.Invoke();
                 }
-            )
-            .DefaultIfEmpty()
-            .Subscribe(component => Log.Guard(() => callback?.Invoke(component)));
+            );
 
     static string? PathOf<T>() => TemplatePath<T>.Path;
 

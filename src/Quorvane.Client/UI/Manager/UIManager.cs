@@ -108,6 +108,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         );
         Screen.NeverSleep = false;
         Application.TargetFrameRate = PlayerPrefsUtil.GetFps();
+        Node.KeepAcrossScenes();
         PushService.Register(
             (provider, registrationId) =>
             {
@@ -120,7 +121,6 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         Log.Received += QuorvaLogger.Application_logMessageReceivedThreaded;
         QuorvaLogger.LogOutBit = 1 << (int)LogType.Exception;
         QuorvaLogger.LoadLog();
-        Node.KeepAcrossScenes();
     }
 
     protected override void OnUpdate()

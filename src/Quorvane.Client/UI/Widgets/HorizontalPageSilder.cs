@@ -1,7 +1,7 @@
 namespace Quorvane.Client.UI;
 
 /// <summary>Shows a row of pages one at a time, turned by arrows, by dragging or by a timer.</summary>
-public sealed class HorizontalPageSilder : Component
+public class HorizontalPageSilder : Component
 {
     const float TurnDistance = 200;
     const double DragEndDelaySeconds = 0.1;
@@ -28,12 +28,11 @@ public sealed class HorizontalPageSilder : Component
     Vector2 _dragStartPos;
     Vector2 _pageContainerInitialPos;
 
-    /// <summary>The page pitch: the container's width.</summary>
     /// <summary>The page pitch: the container's width, taken when the slider is made.</summary>
     public float _horizontalSlideSize;
 
     /// <summary>Takes over pages that the screen has built. Only a page with a button can be dragged.</summary>
-    public void AddPages(
+    public virtual void AddPages(
         IReadOnlyList<Node> pages,
         Action? onDragStart,
         Action? onDragEnd = null,
@@ -48,6 +47,7 @@ public sealed class HorizontalPageSilder : Component
                 AddIcon(isFirst: i == 0);
             if (pages[i].Get<Button>() is not { } button)
                 continue;
+            _dragStartPos = Vector2.Zero;
             button.OnPointerUpAsObservable().Subscribe(pointer => EndDrag(pointer.Position, onDragEnd)).AddTo(this);
             button
                 .OnPointerAsObservable(PointerAction.Drag)
@@ -58,7 +58,7 @@ public sealed class HorizontalPageSilder : Component
 
     /// <param name="asBefore">Returns to the current page.</param>
     /// <param name="isLeft">Moves the pages to the left, which shows the next one.</param>
-    public void Slide(bool asBefore, bool isLeft, bool isLoop)
+    public virtual void Slide(bool asBefore, bool isLeft, bool isLoop)
     {
         if (_isDragging || _pages.Count == 0)
             return;
@@ -74,13 +74,13 @@ public sealed class HorizontalPageSilder : Component
     }
 
     /// <summary>Puts the next automatic slide a full interval from now.</summary>
-    public void SetAutoSlideTimer() =>
+    public virtual void SetAutoSlideTimer() =>
         _intervalDisposable.Disposable = FrameStreams
             .Interval(_timeInterval / 1000.0)
             .Subscribe(_ => Slide(asBefore: false, isLeft: true, isLoop: true));
 
     /// <summary>Wraps a value that is one step outside a range to its other end.</summary>
-    public static int ReversedClamp(int value, int min, int max) =>
+    public virtual int ReversedClamp(int value, int min, int max) =>
         value > max ? min
         : value < min ? max
         : value;

@@ -45,9 +45,9 @@ public class TabMenuSelector : Component
     {
         if (!IsInit)
         {
-            Init(0, null);
-            if (skipInitSE && index != 0)
+            if (skipInitSE)
                 _skipInitSeIndex = index;
+            Init(0, null);
         }
         if (isNotPlayTapSE)
             _prevTappedIndex = index;

@@ -27,7 +27,7 @@ public sealed class MissionMB : MasterBookBase, ITransferableWithPeriod
 
     [MasterKeyRef(typeof(UserConditionMB))]
     public long userConditionId { get; set; }
-    public bool IsComplete { get; set; }
+    public bool IsComplete;
 
     /// <summary>The steps, in list order, that have been reached and not yet received.</summary>
     public List<MissionStepMI> GetReceivableMissionStep(int progress, int lastReceivedProgress) =>

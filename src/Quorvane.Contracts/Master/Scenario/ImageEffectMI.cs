@@ -4,18 +4,18 @@ namespace Quorvane.Contracts.Master;
 public sealed class ImageEffectMI
 {
     /// <summary>Chooses which of the two sets of effects the flags switch on.</summary>
-    public bool isWholeImageEffect { get; set; }
-    public bool bloomAndFlares { get; set; }
-    public bool blurOptimized { get; set; }
-    public bool fishEye { get; set; }
-    public bool grayscale { get; set; }
-    public bool motionBlur { get; set; }
-    public bool noiseAndGrain { get; set; }
-    public bool noiseAndScratches { get; set; }
-    public bool screenOverlayA { get; set; }
-    public bool screenOverlayB { get; set; }
-    public bool sepiaTone { get; set; }
-    public bool sunShafts { get; set; }
-    public bool twirl { get; set; }
-    public bool vignetteAndChromaticAberration { get; set; }
+    public bool isWholeImageEffect;
+    public bool bloomAndFlares;
+    public bool blurOptimized;
+    public bool fishEye;
+    public bool grayscale;
+    public bool motionBlur;
+    public bool noiseAndGrain;
+    public bool noiseAndScratches;
+    public bool screenOverlayA;
+    public bool screenOverlayB;
+    public bool sepiaTone;
+    public bool sunShafts;
+    public bool twirl;
+    public bool vignetteAndChromaticAberration;
 }

@@ -103,7 +103,7 @@ public sealed class ScenarioWordMI
 public sealed class EmotionIconDetailMI
 {
     [MasterKeyRef(typeof(EmotionIconMB))]
-    public long emotionIconId { get; set; }
-    public EmotionIconPositionType positionType { get; set; }
+    public long emotionIconId;
+    public EmotionIconPositionType positionType;
     public bool isFlipped { get; set; }
 }

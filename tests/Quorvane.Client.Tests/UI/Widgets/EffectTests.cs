@@ -38,6 +38,18 @@ public sealed class EffectTests : GameTest
         Assert.Equal(offsets, Lefts(label).Zip(plain, (moved, still) => MathF.Round(moved - still) + 0));
     }
 
+    // A text cut off by its rectangle brings fewer vertices than letters: the letters that have some still move.
+    [Fact]
+    public void KerningStopsAtTheEndOfACutOffText()
+    {
+        var label = Paragraph("abc").Sized(30).Size(100).With(out TextKerning kerning);
+        List<UIVertex> shown = [.. label.Mesh!.Take(2 * UIVertex.PerQuad)];
+        var plain = shown.Select(vertex => vertex.Position.X).ToArray();
+        kerning._spacing = 10;
+        kerning.ModifyMesh(shown);
+        Assert.Equal(3, shown[UIVertex.PerQuad].Position.X - plain[UIVertex.PerQuad], 0.01f);
+    }
+
     [Fact]
     public void AFlowingGlyphComesBackAcrossTheZoneAndTheSpeedFollowsTheWidth()
     {

@@ -18,6 +18,9 @@ public enum GradientLayerType
 /// <summary>One layer of a gradient effect.</summary>
 public sealed class CustomGradientColorData
 {
+    /// <summary>A note for whoever sets the layer up; nothing reads it.</summary>
+    public string memo = "";
+
     public ColorGradient gradient = new();
     public float gradientOffset;
 

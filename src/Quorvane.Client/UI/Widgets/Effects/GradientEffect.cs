@@ -79,15 +79,34 @@ public sealed class GradientColorRichglyph : GradientEffect
             {
                 if (!_richglyph.IsCharacterVisible(i / UIVertex.PerQuad))
                     continue;
-                var at = VertexMath.PlaceIn(
-                    entry.splitTextGradient ? VertexMath.QuadBounds(vertices, i) : whole,
-                    vertices[i]
-                );
                 vertices[i].Color = Over(
                     vertices[i].Color,
-                    entry.Blend(vertices[i].Color, entry.isWidth ? at.X : at.Y)
+                    entry.Blend(vertices[i].Color, PlaceOf(vertices, i, whole, entry))
                 );
             }
+    }
+
+    // A character's own box runs from its top-left corner to its top-right one, and from its bottom-left corner up to
+    // its top-left one; a place beyond the far end counts as the start.
+    static float PlaceOf(ReadOnlySpan<UIVertex> vertices, int i, Rect whole, CustomGradientColorData entry)
+    {
+        var quad = vertices[(i - i % UIVertex.PerQuad)..];
+        var (start, length) = (entry.splitTextGradient, entry.isWidth) switch
+        {
+            (true, true) => (
+                quad[UIVertex.TopLeft].Position.X,
+                quad[UIVertex.TopRight].Position.X - quad[UIVertex.TopLeft].Position.X
+            ),
+            (true, false) => (
+                quad[UIVertex.BottomLeft].Position.Y,
+                quad[UIVertex.TopLeft].Position.Y - quad[UIVertex.BottomLeft].Position.Y
+            ),
+            (false, true) => (whole.X, whole.Width),
+            (false, false) => (whole.Y, whole.Height),
+        };
+        var position = entry.isWidth ? vertices[i].Position.X : vertices[i].Position.Y;
+        float place = length == 0 ? 0 : (position - start) / length;
+        return place > 1 ? 0 : place;
     }
 
     protected override void OnEnable() => UpdateGradient();

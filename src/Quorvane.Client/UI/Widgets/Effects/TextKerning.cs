@@ -27,6 +27,12 @@ public sealed partial class TextKerning : MeshEffect
             float lineOffset = letterOffset * (letters.Count - 1) * label.Alignment.FromTopLeft().X;
             for (int k = 0; k < letters.Count; k++)
             {
+                // A text cut off by its rectangle has no vertices for the rest: the spacing stops there.
+                if ((letters[k] + 1) * UIVertex.PerQuad > mesh.Count)
+                {
+                    UiEffectListPool<int>.Release(letters);
+                    return;
+                }
                 var quad = CollectionsMarshal.AsSpan(mesh).Slice(letters[k] * UIVertex.PerQuad, UIVertex.PerQuad);
                 UIVertex.Move(quad, new(letterOffset * k - lineOffset, 0));
             }

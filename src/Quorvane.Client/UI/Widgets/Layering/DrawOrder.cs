@@ -3,14 +3,16 @@ namespace Quorvane.Client.UI;
 /// <summary>Numbers the sprites of each child layer from 0, a parent before its children, when created.</summary>
 public sealed class BackgroundOrderUtil : Component
 {
+    int _order;
+
     protected override void OnCreate()
     {
         foreach (var layer in Node.Children)
         {
-            int order = 0;
+            _order = 0;
             foreach (var sprite in layer.GetAllInChildren<SpriteRenderer>(includeInactive: true))
                 if (sprite.Node != layer)
-                    sprite.SortingOrder = order++;
+                    sprite.SortingOrder = _order++;
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed class AutoLayoutElement : SizeFollower
 
     protected override void Follow()
     {
-        _targetlayoutElement.MinWidth = _baseRectTransform.Rect.Width;
         _targetlayoutElement.MinHeight = _baseRectTransform.Rect.Height;
+        _targetlayoutElement.MinWidth = _baseRectTransform.Rect.Width;
     }
 }

@@ -6,6 +6,12 @@ namespace Quorvane.Client.UI;
 /// </summary>
 public sealed class InfiniteScroll : Component
 {
+    public enum Direction
+    {
+        Vertical,
+        Horizontal,
+    }
+
     public enum AnimationType
     {
         CrossSide,
@@ -36,7 +42,7 @@ public sealed class InfiniteScroll : Component
     public Vector2 itemSize;
     public int lineCount = 9;
     public int inlineItemCount = 1;
-    public Axis direction = Axis.Vertical;
+    public Direction direction = Direction.Vertical;
     public float firstItemMargin;
     public float linePadding;
     public float inlineItemPadding;
@@ -75,7 +81,7 @@ public sealed class InfiniteScroll : Component
     public IReadOnlyCollection<Node> Items => itemList;
 
     public float lineSpace =>
-        Pitch(ref _lineSpace, itemSize.Along(direction) + linePadding, "The scroll's lineSpace is 0 or less.");
+        Pitch(ref _lineSpace, itemSize.Along(Axis) + linePadding, "The scroll's lineSpace is 0 or less.");
 
     public float inlineItemSpace =>
         Pitch(
@@ -84,7 +90,10 @@ public sealed class InfiniteScroll : Component
             "The scroll's inlineItemSpace is 0 or less."
         );
 
-    bool IsVertical => direction == Axis.Vertical;
+    bool IsVertical => direction == Direction.Vertical;
+
+    /// <summary>The layout axis that <see cref="direction"/> scrolls along.</summary>
+    Axis Axis => IsVertical ? Axis.Vertical : Axis.Horizontal;
     int PoolSize => lineCount * inlineItemCount;
     Vector2 Anchor => (IsVertical ? Align.Top : Align.Left).ToAnchor();
     ScrollArea? ScrollRect => _scrollRect ??= Node.GetInParent<ScrollArea>();
@@ -158,7 +167,7 @@ public sealed class InfiniteScroll : Component
         _maxDataCount = maxDataCount;
         float lines = inlineItemCount > 0 ? MathF.Ceiling((float)maxDataCount / inlineItemCount) : 0;
         float length = lineSpace * lines + firstItemMargin + lastItemMargin;
-        _rectTransform.SizeDelta = _rectTransform.SizeDelta.With(direction, length);
+        _rectTransform.SizeDelta = _rectTransform.SizeDelta.With(Axis, length);
         Node.HasMoved = true;
         return length;
     }
@@ -173,7 +182,7 @@ public sealed class InfiniteScroll : Component
             _mostLines = lineCount;
         if (Node.Parent is not { } viewport)
             return;
-        if (viewport.Rect.Size.Along(direction) <= 0)
+        if (viewport.Rect.Size.Along(Axis) <= 0)
             Layout.RebuildNow(viewport);
         if (LinesInView(viewport) is > 0 and var lines)
             lineCount = Math.Min(_mostLines, lines);
@@ -181,7 +190,7 @@ public sealed class InfiniteScroll : Component
 
     int LinesInView(Node viewport)
     {
-        var length = viewport.Rect.Size.Along(direction);
+        var length = viewport.Rect.Size.Along(Axis);
         return length > 0 ? (int)MathF.Ceiling(length / lineSpace) + SpareLines : 0;
     }
 
@@ -246,7 +255,7 @@ public sealed class InfiniteScroll : Component
         return IsVertical ? new(across, -along) : new(along, across);
     }
 
-    public float GetNormalizedPosition() => ScrollRect?.GetNormalizedPosition(direction) ?? 0;
+    public float GetNormalizedPosition() => ScrollRect?.GetNormalizedPosition(Axis) ?? 0;
 
     public IObservable<Vector2> OnChangedPositionObservable() =>
         ScrollRect?.OnValueChangedAsObservable() ?? Observable.Never<Vector2>();
@@ -392,12 +401,12 @@ public sealed class InfiniteScroll : Component
     bool TryMeasure(out float view, out float content)
     {
         Layout.Flush();
-        content = _rectTransform.Rect.Size.Along(direction);
-        view = Node.Parent?.Rect.Size.Along(direction) ?? content;
+        content = _rectTransform.Rect.Size.Along(Axis);
+        view = Node.Parent?.Rect.Size.Along(Axis) ?? content;
         return content > view;
     }
 
     /// <summary>0 shows the first item and 1 the last, whatever the direction.</summary>
     void ScrollToFraction(float fraction) =>
-        ScrollRect?.SetNormalizedPosition(direction, MathUtil.Clamp01(IsVertical ? 1 - fraction : fraction));
+        ScrollRect?.SetNormalizedPosition(Axis, MathUtil.Clamp01(IsVertical ? 1 - fraction : fraction));
 }
