@@ -152,11 +152,16 @@ public sealed partial class FishingBattleResult : Component
             StopWinMusic();
             Ui.CloseAllWindow();
         });
-        _nextButtonDisposable = _nextButton.OnTap(() =>
-        {
-            if (_tapImage.ActiveSelf)
+        _nextButtonDisposable = _nextButton.OnTap(
+            () =>
+            {
+                if (!_tapImage.ActiveSelf)
+                    return;
+                Sfx.Play(Sfx.Tap);
                 Next();
-        });
+            },
+            sound: null
+        );
     }
 
     /// <summary>The catch, read against the coins and the rank held before the answer is applied.</summary>

@@ -47,8 +47,9 @@ public sealed class ZoneFishingButton : Component
         _staminaCountObservable = null;
         _newBadge.SetActive(_isFishingUnlocked && !SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing));
         _lockImage.SetActive(!_isFishingUnlocked);
-        _staminaGaugeBase.SetActive(_isFishingUnlocked);
+        _fishingStaminaText.SetActive(_isFishingUnlocked);
         _fishingButton.Interactable = _isFishingUnlocked;
+        _staminaGaugeBase.SetActive(_isFishingUnlocked);
         if (_isFishingUnlocked)
         {
             _remainingTimeText.Color = Color.White;

@@ -7,7 +7,7 @@ namespace Quorvane.Client.Progression;
 /// the bulk receipt and a help page. Built from one answer and replaced after every receipt.
 /// </summary>
 [ResourcePath("UI/Contents/Content-MissionDailyPurchase")]
-public sealed partial class MissionDailyPurchaseUIScript : WindowBase
+public partial class MissionDailyPurchaseUIScript : WindowBase
 {
     // The merchant stands a little larger here than at the exchange, and lower and to the left in his panel.
     const float NpcScale = 95;
@@ -87,7 +87,7 @@ public sealed partial class MissionDailyPurchaseUIScript : WindowBase
     }
 
     /// <summary>Fetches the missions again and replaces this window by a new one, without a greeting.</summary>
-    public void UpdateLatestMission()
+    public virtual void UpdateLatestMission()
     {
         var category = _missionCategory;
         APIConnection

@@ -329,9 +329,12 @@ public sealed class ScoreAttackTests : GameTest
             ],
             raidRankingInfoList = [new() { raidEventId = 7 }, new() { raidEventId = 8 }],
             scoreAttackInfoList = [new() { questId = 510, score = 9 }],
+            rankingRewardPresentList = [new() { type = RewardType.Currency, itemCount = 50 }],
         };
 
         var summary = UI.OpenWindow<ScoreAttackSummaryUIScript>(new() { ["response"] = answer });
+        // The ranking rewards are announced over the window as soon as it is built.
+        Assert.IsType<RewardScrollDialogUIScript>(UI.currentDialogInfo?.component);
         Step(2);
         // Running: collections by end and then the higher id, score attacks ranked first, raids; then the ended ones.
         Assert.Equal(

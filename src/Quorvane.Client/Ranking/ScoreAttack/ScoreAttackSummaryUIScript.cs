@@ -151,7 +151,7 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
             () => Ui.CloseAllWindow(false, true)
         );
         if (response.rankingRewardPresentList is { Count: > 0 } presents)
-            Ui.OpenDialogAsync<RewardScrollDialogUIScript>(new() { ["presentList"] = presents });
+            Ui.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents });
         if (response.scoreAttackInfoList != null)
         {
             Player.ScoreAttackInfoList = response.scoreAttackInfoList;
@@ -160,14 +160,7 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
         Player.IsExistRaidRankingReward = false;
     }
 
-    public override void Open(WindowInfo info)
-    {
-        if (
-            info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is
-            { } title
-        )
-            title.SetValueAndForceNotify(Texts.Get("[SPECIAL_EVENT]"));
-    }
+    public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[SPECIAL_EVENT]");
 
     public override void Back(WindowInfo info) { }
 

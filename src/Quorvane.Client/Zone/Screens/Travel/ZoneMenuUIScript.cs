@@ -85,12 +85,12 @@ public class ZoneMenuUIScript : WindowBase
     /// <summary>Makes the return and close bar and binds the choice of rooms.</summary>
     protected void InitControls()
     {
-        _operator = UIManager.Instance.CreateContent<ContentOperator>();
         _congestionButton.OnTap(() =>
             UIManager.Instance.OpenDialogAsync<JoinZoneCongestionSelectDialogUIScript>(
                 new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText }
             )
         );
+        _operator = UIManager.Instance.CreateContent<ContentOperator>();
     }
 
     protected override Node Template()

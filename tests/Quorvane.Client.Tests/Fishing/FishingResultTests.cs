@@ -1,0 +1,61 @@
+using Quorvane.Client.Fishing;
+
+namespace Quorvane.Client.Tests.Fishing;
+
+public sealed class FishingResultTests : GameTest
+{
+    /// <summary>A tap on the catch before it asks for one is not taken: no sound, and the result sheet stays hidden.</summary>
+    [Fact]
+    public void TheCatchTakesATapOnlyOnceItAsksForOne()
+    {
+        MasterRecord.Tables.SetRows(
+            new FishingRankMapMB
+            {
+                id = 1,
+                rank = 1,
+                maxStamina = 30,
+                requiredExpToNextRank = 10,
+            }
+        );
+        MasterRecord.Tables.SetRows(
+            new FishMB
+            {
+                id = 5,
+                equipmentItemId = 50,
+                rarity = FishRarityType.OneStar,
+            }
+        );
+        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 50, name = "Carp" });
+        ApplicationContext.UserData.FishingRank = new() { rank = 1 };
+        var result = UI.CreateContent<FishingBattleResult>(UI.windowParent);
+        result.Init(1);
+        result.SetTouchable(true);
+        result.SetResultInfo(
+            true,
+            new EndFishingApiResponse
+            {
+                fishingStamina = new() { current = 10 },
+                fish = new() { fishId = 5, evaluationScore = 50 },
+                fishingRank = new() { rank = 1 },
+            },
+            () => { }
+        );
+        Step(2);
+        var (next, prompt, sheet) = (
+            FieldOf<Button>(result, "_nextButton").Node,
+            FieldOf<Node>(result, "_tapImage"),
+            FieldOf<Node>(result, "_resultWindow")
+        );
+        var tap = ResourceManager.Instance.LoadAsset<SoundClip>(Sfx.Tap)!;
+        var sounds = FieldOf<List<SoundClip>>(SoundManager.Instance.SFX, "_playingSEList");
+
+        // While the name is still being spelt out.
+        Assert.False(prompt.ActiveSelf);
+        Tap(Canvas.ScreenRectOf(next).Center);
+        Assert.Equal((false, false), (sounds.Contains(tap), sheet.ActiveSelf));
+
+        StepUntil(() => prompt.ActiveSelf);
+        Tap(Canvas.ScreenRectOf(next).Center);
+        Assert.Equal((true, true), (sounds.Contains(tap), sheet.ActiveSelf));
+    }
+}
