@@ -25,6 +25,7 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
     ScrollArea _breakDownScroll = null!;
     Button _switchButton = null!;
     Label _switchButtonText = null!;
+
     [SuppressMessage("Style", "IDE0052", Justification = "The summed view's content, filled by its recycled grid.")]
     Node _bulkDisplayContents = null!;
     Node _breakDownContents = null!;
@@ -225,7 +226,10 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
         summed.Tall(list.linePadding + list.itemSize.Y + list.firstItemMargin + list.lastItemMargin);
         return Dialog(
             title: _title = Text(),
-            body: Column(_bulkDisplayScroll = summed, _breakDownScroll = Scroll().Gap(Theme.SmallGap).AtMost(height: 720)),
+            body: Column(
+                _bulkDisplayScroll = summed,
+                _breakDownScroll = Scroll().Gap(Theme.SmallGap).AtMost(height: 720)
+            ),
             buttons: [_switchButton = QuietButton("", Icons.Swap), _okButton = PrimaryButton("[OK]")]
         );
     }
