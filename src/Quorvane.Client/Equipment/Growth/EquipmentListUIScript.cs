@@ -33,10 +33,10 @@ public partial class EquipmentListUIScript : WindowBase
     {
         _titleKey = "[EQUIPMENT_LIST]";
         var all = GetListArrangementName(EquipmentTabType.All);
-        if (_equipmentList == null)
-            return;
-        _equipmentList.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
-        _equipmentList.Init(
+        // The plain list's template always holds the owned-item list.
+        var list = _equipmentList!;
+        list.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
+        list.Init(
             new()
             {
                 defaultCaptionAndSort = CaptionAndSortType.Lv,
@@ -48,8 +48,8 @@ public partial class EquipmentListUIScript : WindowBase
             all,
             []
         );
-        _equipmentList.UpdateListArrangementSetting(all, false);
-        _equipmentList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
+        list.UpdateListArrangementSetting(all, false);
+        list.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
         RegisterTab(EquipmentTabType.All, [], UniversalEquipmentCategory.All);
         RegisterTab(EquipmentTabType.Weapon, [FilterType.WeaponOnly], UniversalEquipmentCategory.Weapon);
         RegisterTab(EquipmentTabType.Armor, [FilterType.ArmorOnly], UniversalEquipmentCategory.Armor);

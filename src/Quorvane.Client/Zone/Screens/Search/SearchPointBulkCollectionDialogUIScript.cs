@@ -40,12 +40,10 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
         var total = Player.ZoneSearchPoint.total;
         var searchNum = Math.Min(_spotList.Count, total);
         _searchPointNum.Text = Texts.Get("[SEARCH_POINT_NUM_FORMAT]", searchNum);
-        (_beforePoint.Text, _afterPoint.Text) = ($"{total}", $"{total - searchNum}");
+        _beforePoint.SetFigure(total);
+        _afterPoint.SetFigure(total - searchNum);
         _decideButton.Interactable = searchNum > 0;
-        _decideButton.OnTap(
-            () => Collect(GetRandomSelect(searchNum, _spotList)),
-            intent: ButtonClickIntent.OnlyOneTap
-        );
+        _decideButton.OnTap(() => Collect(GetRandomSelect(searchNum, _spotList)), intent: ButtonClickIntent.OnlyOneTap);
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
@@ -76,7 +74,7 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
             body: Column(
                 Picture("UI/Image/Zone/Hud/Search").Size(112).Aligned(Align.Center),
                 _searchPointNum = Message(),
-                SearchKit.Change("[SEARCH_POINTS]", out _beforePoint, out _afterPoint)
+                SearchKit.Change("[SEARCH_POINTS]", out _beforePoint, out _afterPoint, FigureForm.Plain)
             ),
             buttons: [_cancelButton = NightButton("[CANCEL]"), _decideButton = PrimaryButton("[BULK_SEARCH_GO]")]
         );

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Zone;
 
 /// <summary>Applies what a bulk collection gave and shows it, summed up or spot by spot.</summary>
@@ -7,9 +9,10 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
     const int PerRow = 5;
     const float CellSize = 104;
 
-    readonly float _thumbnailScale = CellSize / Theme.TileSize;
-    readonly float _roundContainerScale = 1;
-    readonly float _bulkDisplayMaxHeight = 484;
+    // The template replaces the two scales with those of its own cells.
+    float _thumbnailScale = 0.75f;
+    float _roundContainerScale = 0.95f;
+    float _bulkDisplayMaxHeight = 484;
 
     readonly List<CommonItemData> _bulkList = [];
 
@@ -22,6 +25,9 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
     ScrollArea _breakDownScroll = null!;
     Button _switchButton = null!;
     Label _switchButtonText = null!;
+
+    [SuppressMessage("Style", "IDE0052", Justification = "The summed view's content, filled by its recycled grid.")]
+    Node _bulkDisplayContents = null!;
     Node _breakDownContents = null!;
     Button _okButton = null!;
     Box _backScreenImage = null!;
@@ -206,19 +212,24 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
     {
         base.OnCreate();
         (_backScreenImage, _background) = (Node.Get<Box>()!, Node.Find(nameof(Frame))!);
+        _bulkDisplayContents = _bulkDisplayScroll.Content!;
         _breakDownContents = _breakDownScroll.Content!;
         _switchButtonText = _switchButton.Label!;
     }
 
     protected override Node Template()
     {
+        (_thumbnailScale, _roundContainerScale) = (CellSize / Theme.TileSize, 1);
         var summed = ScrollGrid<RewardThumbnailUIScript>(out _bulkInfiniteScroll, PerRow, CellSize, CellSize);
         var list = _bulkInfiniteScroll;
         // One row high until the list is known to need more.
         summed.Tall(list.linePadding + list.itemSize.Y + list.firstItemMargin + list.lastItemMargin);
         return Dialog(
             title: _title = Text(),
-            body: Column(_bulkDisplayScroll = summed, _breakDownScroll = Scroll().Gap(Theme.SmallGap).AtMost(height: 720)),
+            body: Column(
+                _bulkDisplayScroll = summed,
+                _breakDownScroll = Scroll().Gap(Theme.SmallGap).AtMost(height: 720)
+            ),
             buttons: [_switchButton = QuietButton("", Icons.Swap), _okButton = PrimaryButton("[OK]")]
         );
     }

@@ -18,10 +18,11 @@ public sealed class SearchPointExtensionDialogUIScript : SearchPointPurchaseDial
             ConstZoneSearchPoint.MAX_DEFAULT + extension,
             ConstZoneSearchPoint.MAX_EXTENSIBLE - extension
         );
-        (_textBeforePointNum.Text, _textAfterPointNum.Text) = ($"{max}", $"{(left > 0 ? max + 1 : max)}");
+        var noMore = extension == ConstZoneSearchPoint.MAX_EXTENSIBLE;
+        (_textBeforePointNum.Text, _textAfterPointNum.Text) = ($"{max}", $"{(noMore ? max : max + 1)}");
         _textRemainExtensionableCount.Text = Texts.Get("[REMAIN_RELEASE_COUNT]", left.Comma());
-        _textNoMoreExtension.SetActive(left <= 0);
-        Offer(Texts.Get("[SEARCH_POINT_EXTENSION_MSG_CONFIRMATION]", Price), Price, isOnSale: left > 0, Extend);
+        _textNoMoreExtension.SetActive(noMore);
+        Offer(Texts.Get("[SEARCH_POINT_EXTENSION_MSG_CONFIRMATION]", Price), Price, isOnSale: !noMore, Extend);
     }
 
     static void Extend() =>

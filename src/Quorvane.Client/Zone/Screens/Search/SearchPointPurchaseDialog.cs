@@ -21,7 +21,8 @@ public abstract class SearchPointPurchaseDialog : DialogBase
         ui.ShowOneButtonDialog(title, message, ui.CloseAllDialog);
     }
 
-    protected void Offer(string description, int price, bool isOnSale, Action buy)
+    /// <summary>Shows the purse and the offer; <paramref name="wiredWhenShort"/> false leaves the decide button unwired for a player who cannot pay.</summary>
+    protected void Offer(string description, int price, bool isOnSale, Action buy, bool wiredWhenShort = true)
     {
         var (free, paid) = (Player.currency.free, Player.currency.paid);
         _textDescription.Text = description;
@@ -30,8 +31,10 @@ public abstract class SearchPointPurchaseDialog : DialogBase
             free.Comma(),
             paid.Comma()
         );
-        _buttonDecide.ChangeInteractableRecursively(isOnSale && free + paid >= price);
-        _buttonDecide.OnTap(buy);
+        var affordable = free + paid >= price;
+        _buttonDecide.ChangeInteractableRecursively(isOnSale && affordable);
+        if (affordable || wiredWhenShort)
+            _buttonDecide.OnTap(buy);
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 

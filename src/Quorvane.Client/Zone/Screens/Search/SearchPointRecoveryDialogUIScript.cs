@@ -8,7 +8,13 @@ public sealed class SearchPointRecoveryDialogUIScript : SearchPointPurchaseDialo
     const int Points = ConstZoneSearchPoint.MAX_DEFAULT;
 
     public override void Init(DialogInfo info) =>
-        Offer(Texts.Get("[SEARCH_POINT_RECOVERY_MSG_CONFIRMATION]", Price, Points), Price, isOnSale: true, Recover);
+        Offer(
+            Texts.Get("[SEARCH_POINT_RECOVERY_MSG_CONFIRMATION]", Price, Points),
+            Price,
+            isOnSale: true,
+            Recover,
+            wiredWhenShort: false
+        );
 
     static void Recover() =>
         APIConnection
