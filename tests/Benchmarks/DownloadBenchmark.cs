@@ -30,7 +30,7 @@ public sealed class DownloadBenchmark : Benchmark
                 hash = hash,
                 fileSize = FileSize,
             })
-            .ToDictionary(entry => entry.localRelativePath);
+            .ToDictionary(entry => entry.localRelativePath!);
         var catalog = DeflatekitUtil.Zip(
             GameJson.Serialize(new ContentAssetCatalog { entryMap = entries, hashSummary = "1" })
         );

@@ -130,8 +130,11 @@ public sealed partial class ResourceManager
         return catalog;
     }
 
-    /// <summary>Counts on a worker what a full and a partial download would fetch; with <paramref name="checkSum"/>, less what is here.</summary>
-    public IObservable<DownloadSurvey> GetDownloadInfoData(
+    /// <summary>
+    /// Counts on a worker what a full and a partial download would fetch; with <paramref name="checkSum"/>, less what is
+    /// here. Yields four texts: "totalByte" and "partitionByte" in MiB with one decimal, "totalNum" and "partitionNum".
+    /// </summary>
+    public IObservable<Dictionary<string, string>> GetDownloadInfoData(
         LocalCatalog catalog,
         bool checkSum,
         LoadingProgressUIScript? progressBar
@@ -162,7 +165,13 @@ public sealed partial class ResourceManager
             // The last values still reach the bar; the completion then ends the subscription.
             progress?.OnCompleted();
             var required = missing.FindAll(entry => entry.isRequiredType);
-            return new DownloadSurvey(Format(missing), missing.Count, Format(required), required.Count);
+            return new Dictionary<string, string>
+            {
+                ["totalByte"] = Format(missing),
+                ["totalNum"] = missing.Count.ToString(CultureInfo.InvariantCulture),
+                ["partitionByte"] = Format(required),
+                ["partitionNum"] = required.Count.ToString(CultureInfo.InvariantCulture),
+            };
 
             static string Format(List<LocalEntry> entries) =>
                 MegabytesOf(entries).ToString("0.0", CultureInfo.InvariantCulture);
@@ -395,7 +404,4 @@ public sealed partial class ResourceManager
         public byte[]? _remoteBytes { get; set; }
         public LocalCatalog? _remoteCatalog { get; set; }
     }
-
-    /// <summary>What a full and a partial download would fetch; the sizes are megabytes, ready to show.</summary>
-    public sealed record DownloadSurvey(string totalByte, int totalNum, string partitionByte, int partitionNum);
 }

@@ -76,11 +76,11 @@ public sealed class LocalCatalog
             {
                 if (remote.downloadType == DownloadType.Free && !isAssetBundleBuild)
                     continue;
-                if (GetFileInfo(remote.localRelativePath) is { } local)
+                if (GetFileInfo(remote.localRelativePath!) is { } local)
                     local.ApplyUpdate(remote);
                 else
                     LocalEntries.Add(
-                        remote.localRelativePath,
+                        remote.localRelativePath!,
                         new LocalEntry(remote, ContentAssetLocalState.NeedDownload)
                     );
             }
@@ -95,7 +95,7 @@ public sealed class LocalCatalog
         (Hash, BattleHash) = (catalog.hashSummary, catalog.battleHashSummary);
         foreach (var entry in CheckedEntries(catalog))
         {
-            if (!LocalEntries.TryAdd(entry.localRelativePath, new LocalEntry(entry)))
+            if (!LocalEntries.TryAdd(entry.localRelativePath!, new LocalEntry(entry)))
                 throw new InvalidDataException($"The catalog lists \"{entry.localRelativePath}\" twice.");
         }
     }
@@ -104,7 +104,9 @@ public sealed class LocalCatalog
     {
         var entries = catalog.entryMap?.Values ?? throw new InvalidDataException("The catalog has no entry map.");
         foreach (var entry in entries)
-            LocalFiles.GetContentPath(entry?.localRelativePath ?? "");
+            LocalFiles.GetContentPath(
+                entry?.localRelativePath ?? throw new InvalidDataException("A catalog entry has no local path.")
+            );
         return entries;
     }
 

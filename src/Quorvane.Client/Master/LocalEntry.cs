@@ -20,9 +20,11 @@ public sealed class LocalEntry(
     /// <summary>The catalog's own record, never a copy.</summary>
     public ContentAssetCatalogEntry Entry { get; set; } = entry;
 
-    public string Hash => Entry.hash;
-    public string LocalRelativePath => Entry.localRelativePath;
-    public string RemotePath => Entry.remotePath;
+    // An absent hash matches no file and an absent remote path names none to fetch; an entry's local path is there,
+    // as the catalog checks when it takes the entry in.
+    public string Hash => Entry.hash ?? "";
+    public string LocalRelativePath => Entry.localRelativePath!;
+    public string RemotePath => Entry.remotePath ?? "";
     public bool isRequiredType => Entry.downloadType == DownloadType.Required;
     public bool isSelectType => Entry.downloadType == DownloadType.Select;
     public bool isFreeType => Entry.downloadType == DownloadType.Free;

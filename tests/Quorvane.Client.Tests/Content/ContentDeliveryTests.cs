@@ -422,7 +422,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
     public void TheDownloadSurveyCountsWhatIsMissingAndTheRequiredFilesAmongIt()
     {
         // "a" and the name index are required, b to h may wait; the sizes are in MiB.
-        ResourceManager.DownloadSurvey Survey(bool checkSum)
+        Dictionary<string, string> Survey(bool checkSum)
         {
             var catalog = new LocalCatalog(Answers["catalog"].Body, isGzip: true);
             foreach (var entry in catalog.LocalEntries.Values)
@@ -433,7 +433,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
             return Finish(Content.GetDownloadInfoData(catalog, checkSum, progressBar: null)).Single();
         }
 
-        var everything = new ResourceManager.DownloadSurvey("9.5", 9, "2.5", 2);
+        var everything = Texts("9.5", "9", "2.5", "2");
         Assert.Equal(everything, Survey(checkSum: false));
         Assert.Equal(everything, Survey(checkSum: true));
 
@@ -441,8 +441,22 @@ public sealed class ContentDeliveryTests : ContentServerTest
         // A required file that is here counts nowhere; a damaged or missing one counts in both.
         File.WriteAllText(OnDisk("b"), "damaged");
         File.Delete(OnDisk("Desktop.kch"));
-        Assert.Equal(new("1.5", 2, "0.5", 1), Survey(checkSum: true));
+        Assert.Equal(Texts("1.5", "2", "0.5", "1"), Survey(checkSum: true));
         Assert.Equal(everything, Survey(checkSum: false));
+
+        static Dictionary<string, string> Texts(
+            string totalByte,
+            string totalNum,
+            string partitionByte,
+            string partitionNum
+        ) =>
+            new()
+            {
+                ["totalByte"] = totalByte,
+                ["totalNum"] = totalNum,
+                ["partitionByte"] = partitionByte,
+                ["partitionNum"] = partitionNum,
+            };
     }
 
     [Theory]

@@ -184,12 +184,12 @@ public sealed class MasterUpdateTests : ContentServerTest
         );
 
         // A digest that differs only in letter case is another digest.
-        var path = LocalFiles.GetContentPath(book.localRelativePath);
+        var path = LocalFiles.GetContentPath(book.localRelativePath!);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, [7]);
-        var entry = catalog.GetFileInfo(book.localRelativePath)!;
+        var entry = catalog.GetFileInfo(book.localRelativePath!)!;
         Assert.Equal(UpToDate, entry.Validate());
-        book.hash = book.hash.ToUpperInvariant();
+        book.hash = book.hash!.ToUpperInvariant();
         Assert.Equal(NeedDownload, entry.Validate());
 
         // An empty catalog has no summary: it matches an absent one only, and stands in for an absent battle hash.
@@ -220,7 +220,7 @@ public sealed class MasterUpdateTests : ContentServerTest
     static ContentAssetCatalog CatalogOf(params ContentAssetCatalogEntry[] entries) =>
         new()
         {
-            entryMap = entries.ToDictionary(entry => entry.localRelativePath),
+            entryMap = entries.ToDictionary(entry => entry.localRelativePath!),
             hashSummary = HashUtil.Summarize(entries),
         };
 

@@ -56,12 +56,9 @@ public sealed partial class AvatarAnimationAsset
         List<string> absent = [.. PathsOf(avatarInfo, avatarType, logs: false).Where(content.IsAbsentFromDevice)];
         if (absent.Count == 0)
             return LoadAvatarPartsByType(avatarInfo, avatarType);
-        // A piece whose download failed is left out like any other missing piece: the assembly itself never fails.
-        return WhenAll(
-                absent.Select(path =>
-                    content.ReserveGetAssetAndDownload(path).Catch<Unit, Exception>(_ => FrameStreams.Once)
-                )
-            )
+        // A piece whose download fails holds the assembly back, as in review mode: the download's own failure dialog
+        // leads to the title.
+        return WhenAll(absent.Select(content.ReserveGetAssetAndDownload))
             .SelectMany(_ => LoadAvatarPartsByType(avatarInfo, avatarType));
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Content;
 
 /// <summary>Before the first download: works out what is missing, and offers all of it or only what is required.</summary>
@@ -44,10 +46,15 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
                 {
                     _infoText.SetActive(false);
                     DestroyProgressBar();
-                    if (survey.totalNum == 0)
+                    if (Count(survey["totalNum"]) == 0)
                         OnClickButtonCallBack(isPartial: false);
                     else
-                        SetContents(survey);
+                        SetContents(
+                            survey["totalByte"],
+                            survey["totalNum"],
+                            survey["partitionByte"],
+                            survey["partitionNum"]
+                        );
                     _backKeyAction = info.param.Get<Action>("backKeyAction", forcedIgnore: true);
                 },
                 ShowFailure
@@ -93,7 +100,9 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
     }
 
     // A store reviewer gets no choice: one button starts the partial download.
-    void SetContents(ResourceManager.DownloadSurvey survey)
+    static int Count(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    void SetContents(string totalByte, string totalNum, string partitionByte, string partitionNum)
     {
         var isReview = ApplicationContext.IsReviewMode;
         _dialog.SetActive(true);
@@ -103,13 +112,13 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         _allDescription.Text = Texts.Get("[ALL_DOWNLOAD_DESCRIPTION]");
         _partialTitle.Text = Texts.Get("[PARTIAL_DOWNLOAD_TITLE]");
         _bottom.Text = Texts.Get("[DOWNLOAD_INFORMATION]");
-        _allDataInfo.Text = Texts.Get("[DATA_FORMAT]", survey.totalNum, survey.totalByte);
+        _allDataInfo.Text = Texts.Get("[DATA_FORMAT]", Count(totalNum), totalByte);
         _partialDescription.Text = Texts.Get(
             isReview ? "[DOWNLOAD_DESCRIPTION_FOR_REVIEW]" : "[PARTIAL_DOWNLOAD_DESCRIPTION]"
         );
         _partialDataInfo.Text = isReview
-            ? Texts.Get("[DATA_MB_FORMAT]", survey.partitionByte)
-            : Texts.Get("[DATA_FORMAT]", survey.partitionNum, survey.partitionByte);
+            ? Texts.Get("[DATA_MB_FORMAT]", partitionByte)
+            : Texts.Get("[DATA_FORMAT]", Count(partitionNum), partitionByte);
         // The partial title's heading goes with it.
         foreach (var part in (ReadOnlySpan<Node>)[_header, _allContents, _partialTitle.Node, _partialTitleSection])
             part.SetActive(!isReview);

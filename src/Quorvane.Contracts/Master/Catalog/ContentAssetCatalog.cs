@@ -17,13 +17,13 @@ public sealed class ContentAssetCatalog
 public sealed class ContentAssetCatalogEntry
 {
     /// <summary>The MD5 digest of the served bytes, in lower-case hexadecimal.</summary>
-    public string hash { get; set; } = "";
+    public string? hash { get; set; }
 
     /// <summary>Where the file lies below the content folder, with its extension.</summary>
-    public string localRelativePath { get; set; } = "";
+    public string? localRelativePath { get; set; }
 
     /// <summary>Where the file lies on the server, resolved against its catalog's download root.</summary>
-    public string remotePath { get; set; } = "";
+    public string? remotePath { get; set; }
     public long fileSize { get; set; }
     public DownloadType downloadType { get; set; }
 }
