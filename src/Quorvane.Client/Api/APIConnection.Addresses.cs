@@ -35,10 +35,10 @@ public static partial class APIConnection
         ServerConfig.AssetBundleCatalogURL = addresses.assetBundleCatalogUri;
         ServerConfig.AssetBundleLocationRoot = addresses.assetBundleLocationRoot;
         ServerConfig.SharedAssetLocationRoot = addresses.sharedAssetLocationRoot;
+        ClientVersion = Application.Version;
+        ApiVersion = addresses.apiEndpoint.Split(ApiFolder, 2) is [_, var version] ? version.Replace("/", "") : "";
         ServerConfig.SocketEndpoint = string.IsNullOrEmpty(developerRoomServer)
             ? addresses.socketEndpoint
             : developerRoomServer;
-        ClientVersion = Application.Version;
-        ApiVersion = addresses.apiEndpoint.Split(ApiFolder, 2) is [_, var version] ? version.Replace("/", "") : "";
     }
 }

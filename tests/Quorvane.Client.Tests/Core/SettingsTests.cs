@@ -56,6 +56,43 @@ public sealed class SettingsTests : GameTest
     }
 
     [Fact]
+    public void FeatureSettingsStartFromTheirDefaultsAndKeepTheirRules()
+    {
+        Assert.Equal(
+            (1L, true, false, 0, ChallengeConditionType.None),
+            (
+                PlayerPrefsUtil.GetLastZoneId(),
+                PlayerPrefsUtil.GetGachaPointOptionHideZero(),
+                PlayerPrefsUtil.GetTreasureDisplayOptionHideZero(),
+                PlayerPrefsUtil.GetRecruitBattlePower(40),
+                PlayerPrefsUtil.GetChallengeConditionType(true)
+            )
+        );
+
+        PlayerPrefsUtil.SetChallengeConditionType(ChallengeConditionType.Alone, isEnableHelper: true);
+        Assert.Equal(
+            (ChallengeConditionType.Alone, ChallengeConditionType.None),
+            (PlayerPrefsUtil.GetChallengeConditionType(true), PlayerPrefsUtil.GetChallengeConditionType(false))
+        );
+
+        var (first, later) = (new DateTime(2026, 5, 1), new DateTime(2026, 5, 2));
+        PlayerPrefsUtil.SetPurchaseRecommendViewInfo(8, first);
+        PlayerPrefsUtil.SetPurchaseRecommendViewInfo(8, later);
+        var seen = PlayerPrefsUtil.GetPurchaseRecommendViewInfo()![8];
+        Assert.Equal((2, later), (seen.viewNum, seen.latestViewDate));
+
+        var errors = new List<string>();
+        void Note(LogEntry entry) => errors.Add(entry.Message);
+        PlayerPrefsUtil.SetEveryPassport(3);
+        PlayerPrefsUtil.SetEveryPassport(3);
+        Log.Received += Note;
+        PlayerPrefsUtil.SetEveryPassportRemoveItem(4);
+        Log.Received -= Note;
+        Assert.Equal([3L], PlayerPrefsUtil.GetEveryPassport());
+        Assert.Contains("passport list in UserPref doesn't contains passport ID : 4", errors);
+    }
+
+    [Fact]
     public void EmptyAndShortListsReadBack()
     {
         PlayerPrefsUtil.SetViewedTrainingID([]);
