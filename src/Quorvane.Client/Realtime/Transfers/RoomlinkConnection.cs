@@ -169,8 +169,8 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     {
         var temp = tempNetBase;
         tempNetBase = null;
-        temp?.Dispose();
         temp?.Disconnect();
+        temp?.Dispose();
     }
 
     void BecomeIdle()
