@@ -178,7 +178,7 @@ public sealed class CameraController : SingletonComponent<CameraController>
                 TrackingTarget.Position.X + _currentOffsetX / _currentZoomRatio,
                 frameTime * TrackingSpeed
             );
-        camera.Position = new(x, _currentOffsetY + ZoneCameraHeight / _currentZoomRatio, CameraZ);
+        camera.Position = new(x, _currentOffsetY + ZoneCameraHeight / _currentZoomRatio, camera.Position.Z);
     }
 
     void FollowInBattle()
