@@ -17,4 +17,22 @@ public sealed class CameraControllerTests : GameTest
 
         Assert.Equal(-5, camera.Position.Z);
     }
+
+    [Fact]
+    public void HidingTheWorldSwitchesTheMainAndDialogCamerasButKeepsTheUiCameraOn()
+    {
+        var dialogCamera = FieldOf<Camera>(Cameras, "_dialogCamera");
+
+        Cameras.SetCameraActive(false);
+        Assert.Equal(
+            (false, false, true),
+            (Cameras.GetMainCamera().Enabled, dialogCamera.Enabled, Cameras.GetUiCamera().Enabled)
+        );
+
+        Cameras.SetCameraActive(true);
+        Assert.Equal(
+            (true, true, true),
+            (Cameras.GetMainCamera().Enabled, dialogCamera.Enabled, Cameras.GetUiCamera().Enabled)
+        );
+    }
 }

@@ -129,9 +129,12 @@ public sealed class CameraController : SingletonComponent<CameraController>
             CameraOf(type).CullingMask = DefaultCullingMaskOf(type);
     }
 
-    /// <summary>Shows or hides the world and the windows. The UI camera stays on, so that a dialog can always be seen.</summary>
+    /// <summary>
+    /// Shows or hides the world and the windows. The UI camera stays on, as every canvas, the dialogs' too, is drawn
+    /// through it: the windows' canvases are switched in its place.
+    /// </summary>
     public void SetCameraActive(bool isActive) =>
-        GetMainCamera().Enabled = _baseCanvas.Enabled = _CharacterCanvas.Enabled = isActive;
+        GetMainCamera().Enabled = _dialogCamera.Enabled = _baseCanvas.Enabled = _CharacterCanvas.Enabled = isActive;
 
     protected override void OnSetUp()
     {
