@@ -129,9 +129,12 @@ public sealed class CameraController : SingletonComponent<CameraController>
             CameraOf(type).CullingMask = DefaultCullingMaskOf(type);
     }
 
-    /// <summary>Shows or hides the world and the windows. The UI camera stays on, so that a dialog can always be seen.</summary>
+    /// <summary>
+    /// Shows or hides the world and the windows. The UI camera stays on, as every canvas, the dialogs' too, is drawn
+    /// through it: the windows' canvases are switched in its place.
+    /// </summary>
     public void SetCameraActive(bool isActive) =>
-        GetMainCamera().Enabled = _baseCanvas.Enabled = _CharacterCanvas.Enabled = isActive;
+        GetMainCamera().Enabled = _dialogCamera.Enabled = _baseCanvas.Enabled = _CharacterCanvas.Enabled = isActive;
 
     protected override void OnSetUp()
     {
@@ -178,7 +181,7 @@ public sealed class CameraController : SingletonComponent<CameraController>
                 TrackingTarget.Position.X + _currentOffsetX / _currentZoomRatio,
                 frameTime * TrackingSpeed
             );
-        camera.Position = new(x, _currentOffsetY + ZoneCameraHeight / _currentZoomRatio, CameraZ);
+        camera.Position = new(x, _currentOffsetY + ZoneCameraHeight / _currentZoomRatio, camera.Position.Z);
     }
 
     void FollowInBattle()

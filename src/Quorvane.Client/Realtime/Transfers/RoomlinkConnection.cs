@@ -1,3 +1,6 @@
+using System.Collections.ObjectModel;
+using System.Collections.Specialized;
+
 namespace Quorvane.Client.Realtime;
 
 /// <summary>What a failed room registration leads to.</summary>
@@ -16,7 +19,8 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
 {
     const float ServiceInterval = 0.066666f;
 
-    readonly List<NetBase> debugCollection = [];
+    // Every temporary connection made, oldest first; each addition ends the earlier ones that are not in a room.
+    readonly ObservableCollection<NetBase> debugCollection = [];
     float updateTimer;
 
     readonly Subject<Unit> _moveBegun = new();
@@ -31,6 +35,13 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     }
 
     public static ConnectionProtocol connectionProtocol { get; set; }
+
+    public RoomlinkConnection() =>
+        debugCollection.CollectionChanged += (_, change) =>
+        {
+            if (change.Action == NotifyCollectionChangedAction.Add)
+                EndStrayConnections(added: change.NewStartingIndex);
+        };
 
     // While a move or its failure dialog has the say, a lost link must not start a second recovery beside it, and a
     // list must not take the temporary connection from the move.
@@ -119,7 +130,6 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     {
         if (tempNetBase is null)
         {
-            EndStrayConnections();
             tempNetBase = new(new RoomClient(connectionProtocol) { OnConnectionLost = OnConnectionLost });
             debugCollection.Add(tempNetBase);
         }
@@ -144,13 +154,13 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
         tempNetBase?.Service();
     }
 
-    // Ends every earlier temporary connection that is not in a room.
-    void EndStrayConnections()
+    // Ends every other temporary connection that is not in a room.
+    void EndStrayConnections(int added)
     {
         for (var i = debugCollection.Count - 1; i >= 0; i--)
         {
             var net = debugCollection[i];
-            if (net.ClientState == RoomClientState.Joined)
+            if (i == added || net.ClientState == RoomClientState.Joined)
                 continue;
             if (net.IsDisconnected)
             {
@@ -169,8 +179,8 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     {
         var temp = tempNetBase;
         tempNetBase = null;
-        temp?.Dispose();
         temp?.Disconnect();
+        temp?.Dispose();
     }
 
     void BecomeIdle()

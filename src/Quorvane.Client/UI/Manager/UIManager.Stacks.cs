@@ -218,11 +218,10 @@ public sealed partial class UIManager
         // Counted once the screens are closed: what their closing asks for, such as the next of a chain of notices,
         // belongs to the scene that is going, as much as what was still loading.
         _generation++;
-        foreach (var layer in (ReadOnlySpan<Node>)[floatingObjectParent, floatingDialogObjectParent])
-        {
-            layer.DestroyChildren();
-            layer.SetActive(false);
-        }
+        floatingObjectParent.DestroyChildren();
+        floatingDialogObjectParent.DestroyChildren();
+        floatingObjectParent.SetActive(false);
+        floatingDialogObjectParent.SetActive(false);
         isWindowAtLast = isDialogAtLast = false;
         LocalFiles.errorDialogExist = false;
         SetWindowBlocksRayCasts(true);

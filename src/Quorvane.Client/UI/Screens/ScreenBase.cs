@@ -1,3 +1,5 @@
+using Quorvane.Client.Chat;
+
 namespace Quorvane.Client.UI;
 
 /// <summary>One link of the window stack or the dialog stack.</summary>
@@ -28,6 +30,7 @@ public abstract class ScreenInfo<TInfo, TScreen>
             return;
         component.Back((TInfo)this);
         CloseAndDestroy();
+        ChatManager.Existing?.ResetMobileKeboardText();
     }
 
     internal void CloseAndDestroy()
