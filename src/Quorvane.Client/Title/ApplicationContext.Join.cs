@@ -20,12 +20,12 @@ public static partial class ApplicationContext
     /// <summary>Moves back into the recorded battle or, if that began in a private room, into that room.</summary>
     public static void JoinBattle()
     {
+        UserData.UpdateUserDataCache();
         if (ReadRoom<BattlePropertyInfo>(PlayerPrefsUtil.GetLastBattlePropertyInfo()) is not { } battle)
         {
             JoinZone();
             return;
         }
-        UserData.UpdateUserDataCache();
         var connection = RoomlinkConnection.Instance;
         if (ReadRoom<ZonePropertyInfo>(PlayerPrefsUtil.GetLastPreviousRoomInfo()) is { } previous)
             connection.previousRoomInfo = previous;

@@ -341,6 +341,31 @@ public sealed class TutorialBattleTests : GameTest
     }
 
     [Fact]
+    public void ASkillOfACharacterNotYetDrawnShowsItsResultsAndRunsOnUntilCut()
+    {
+        SampleBooks.Load();
+        var (battle, _) = SecondWave();
+        var (actor, target) = (battle.monsters[2], battle.monsters[0]);
+        var skillId = MasterRecord.GetMasterOf<MonsterMB>().Get(actor.Info.monsterId)!.skillList[0].commandSkillId;
+        var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId);
+        var hit = new BaseEffectData
+        {
+            BattleCharacterId = 12,
+            IsHit = true,
+            currentHp = 5,
+            HpChange = 29,
+            SkillCategory = SkillCategory.PhysicalAttack,
+        };
+        target.ApplyResult(hit);
+        actor.ExecueteSkill(skill, false, 0, target, [new() { target = target, baseEffectData = hit }]);
+        Assert.Equal((5L, 5L), (target.Info.currentHp, target.Info.renderedHp));
+        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Running, actor.SequenceState);
+
+        actor.CutSkillSequence();
+        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Done, actor.SequenceState);
+    }
+
+    [Fact]
     public void ASkillWithoutAMainTargetIsPerformedOnTheCharacterItself()
     {
         SampleBooks.Load();

@@ -24,9 +24,10 @@ partial class TutorialBattleCharacter
         }
         // Without a main target the character performs on itself.
         var animation = mainTargetCharacter == null ? Performer(this) : Performer(mainTargetCharacter);
+        // The skill stays running: only its impact, or a cut, ends it.
         if (animation == null)
         {
-            ShowWithoutPerformance();
+            ReflectCurrentSkillResultToView();
             return;
         }
         TakeUp(animation, masterWeaponId, skillMB.rowTypeAfterCast, isEnhanced);

@@ -85,8 +85,9 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         QuorvaLogger.LogWarning($"id :: {player.batteCharacterId}    hp :: {player.maxHp}");
         AddPlayer(player);
 
+        var firstWave = new TutorialBattleMonsterData(WaveCount.Wave1);
         QuorvaLogger.Log($"{waveCountInfo.CurrentWaveCount} : {waveCountInfo.MaxWaveCount}  Monster Initialize");
-        AddMonsters(new TutorialBattleMonsterData(WaveCount.Wave1).MonsterInfoList);
+        AddMonsters(firstWave.MonsterInfoList);
         battleUI.InitializeControllerUI();
         FrameStreams.Interval(LoopSeconds).Subscribe(_ => CurrentLoopCount++).AddTo(battleUI);
         return FrameStreams.Once;
