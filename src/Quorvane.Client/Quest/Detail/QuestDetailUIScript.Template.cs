@@ -144,7 +144,7 @@ public sealed partial class QuestDetailUIScript
         Stack(
             _battleAlonePrefsObj = Stack(_challengeConditionButton = MethodButton(out _textChallengeCondition)),
             _skipAndStartAloneContainer = Column(
-                    _openConditionText = Caption().Justify(Align.Right).Hidden(),
+                    _openConditionText = Caption().Justify(Align.Right),
                     Row(
                             _challengeConditionContainer = Stack(
                                     _skipModeChallengeConditionButton = MethodButton(
