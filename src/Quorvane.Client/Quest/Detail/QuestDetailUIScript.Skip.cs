@@ -8,7 +8,6 @@ public sealed partial class QuestDetailUIScript
         _skipButton.Interactable = true;
         _skipButtonDisableObject.SetActive(false);
         _openConditionText.Text = "";
-        _openConditionText.SetActive(false);
         var skipData = SetQuestSkipData();
         var isAffordable = CheckUserSkipItem(skipData);
         SetSkipItemThumbnail(skipData);
@@ -29,10 +28,7 @@ public sealed partial class QuestDetailUIScript
         }
         DisableSkipButton();
         if (missingClears > 0 && _isChallengeAble)
-        {
             _openConditionText.Text = Texts.Get("[SKIP_OPEN_CONDITION]", missingClears);
-            _openConditionText.SetActive(true);
-        }
     }
 
     void DisableSkipButton()

@@ -107,7 +107,7 @@ public sealed partial class QuestDetailUIScript
                         _timeLimitObj = StatTile("[QUEST_TIME_LIMIT]", _timeLimitText = Figure())
                     ),
                     _titleFooterEmptyBackObj = Area().Hidden(),
-                    _battlePeopleObj = StatTile("[QUEST_PLAYERS]", _battlePeopleText = Figure()),
+                    _battlePeopleObj = StatTile("[QUEST_PLAYERS]", _battlePeopleText = Figure()).Hidden(),
                     _masteryButton = RaisedButton(
                             Theme.Dusk,
                             _masteryNormalTextContainer = Text("[QUEST_TRAINING]").Bold(),
@@ -122,9 +122,10 @@ public sealed partial class QuestDetailUIScript
         _reachedRewardObj = Part(
             Section("[QUEST_POINT_REWARD]", _scoreAttackDetail = QuietButton("[QUEST_RANKING]").Small()),
             _scoreAttackNextRewardContainer = Row(
-                _scoreAttackNextScore = Figure().Figures(FigureForm.Plain),
-                _scoreAttackRewardListConatiner = Cells()
-            )
+                    _scoreAttackNextScore = Figure().Figures(FigureForm.Plain),
+                    _scoreAttackRewardListConatiner = Cells()
+                )
+                .Hidden()
         );
 
     Node Rewards() =>
@@ -143,7 +144,7 @@ public sealed partial class QuestDetailUIScript
         Stack(
             _battleAlonePrefsObj = Stack(_challengeConditionButton = MethodButton(out _textChallengeCondition)),
             _skipAndStartAloneContainer = Column(
-                    _openConditionText = Caption().Justify(Align.Right).Hidden(),
+                    _openConditionText = Caption().Justify(Align.Right),
                     Row(
                             _challengeConditionContainer = Stack(
                                     _skipModeChallengeConditionButton = MethodButton(

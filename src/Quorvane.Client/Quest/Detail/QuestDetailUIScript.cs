@@ -41,38 +41,46 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        var param = _selfParam = info.param;
+        var param = info.param;
         _buttonDisposableList.AddTo(this);
         _isRematch = param.GetValueOrDefault("isRematch") is true;
         _isRematchSkipTicket = param.GetValueOrDefault("isRematchSkipTicket") is true;
         _isOmakaseQuestDetail = param.GetValueOrDefault("isOmakaseQuestDetail") is true;
+        _trainingInfoList = param.Get<List<UserTrainingBySubjugationInfo>>("upgradableInfos", forcedIgnore: true) ?? [];
+        _dropRewardList = (param.Get<List<LootItemInfo>>("dropRewardList", forcedIgnore: true) ?? []).ConvertAll(item =>
+            CommonItemData.Conversion(item)
+        );
+        if (!_isOmakaseQuestDetail)
+            CreateOperator(param);
+        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
+
+        _selfParam = param;
         _questId = param.GetLong("id");
         _questGroupId = param.GetLong("selectedQuestGroupDataId");
         _zoneId = param.GetLong("zoneId");
         _questMB = QuestRules.Quest(_questId)!;
+        _textQuestTitle.Text = _questMB.title;
+        BindInformation();
+        CheckMonsterTraining();
+        _clearCount = 0;
         _questDifficulty = _questMB.difficulty;
         _isScoreAttack = _questMB.questCategory == QuestCategory.ScoreAttack;
+        BindScoreAttack();
+        CheckTitleUpperInfo();
+        ShowTimeLimitAndPlayers();
+        SetDropRewardItem();
+
         _battleParam = new()
         {
             joinQuestId = _questId,
             questGroupId = _questGroupId,
             zoneId = _zoneId,
         };
-
-        if (!_isOmakaseQuestDetail)
-            CreateOperator();
-        ShowHeadline();
-        BindInformation();
-        CheckTitleUpperInfo();
-        _trainingInfoList = param.Get<List<UserTrainingBySubjugationInfo>>("upgradableInfos", forcedIgnore: true) ?? [];
-        CheckMonsterTraining();
-        _dropRewardList = (param.Get<List<LootItemInfo>>("dropRewardList", forcedIgnore: true) ?? []).ConvertAll(item =>
-            CommonItemData.Conversion(item)
-        );
-        SetDropRewardItem();
-
-        _detailFooter.SetActive(!_isOmakaseQuestDetail && !(GetZoneMB()?.maxPlayer == 1 && _questMB.skipCost == 0));
-        _departureContainer.SetActive(!_isOmakaseQuestDetail);
+        if (_isOmakaseQuestDetail)
+        {
+            _detailFooter.SetActive(false);
+            _departureContainer.SetActive(false);
+        }
         if (_detailFooter.ActiveSelf)
             SetChallengeConditionButton();
     }
@@ -136,12 +144,12 @@ public sealed partial class QuestDetailUIScript : WindowBase
             input?.DisableInput();
     }
 
-    void CreateOperator()
+    void CreateOperator(ParamTable param)
     {
         var bar = _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
         if (_isRematch || _isRematchSkipTicket)
         {
-            _backToZoneCallback = _selfParam.Get<Action>("backToZoneCallback");
+            _backToZoneCallback = param.Get<Action>("backToZoneCallback");
             bar.Init(ContentOperator.OperationType.CLOSE_ONLY, null, _backToZoneCallback);
         }
         else
@@ -171,22 +179,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
         ZoneUIScript.SetTitle(info, _isOmakaseQuestDetail ? Texts.Get("[QUEST_DETAIL_TITLE]") : "[QUEST_DETAIL]");
     }
 
-    void ShowHeadline()
-    {
-        _textQuestTitle.Text = _questMB.title;
-        var hasTimeLimit = _questMB.timeLimit >= 1;
-        _titleFooterBackgroundObj.SetActive(hasTimeLimit);
-        _timeLimitObj.SetActive(hasTimeLimit);
-        _titleFooterEmptyBackObj.SetActive(!hasTimeLimit);
-        if (hasTimeLimit)
-            _timeLimitText.Text = QuestRules.TimeLimitText(_questMB);
-        _battlePeopleObj.SetActive(GetZoneMB()?.maxPlayer is >= 1 and <= MostPlayersShown);
-        _battlePeopleText.Text = Texts.Get("[PEOPLE_NUM_ONLY]", GetZoneMB()?.maxPlayer ?? 0);
-    }
-
     void BindInformation()
     {
-        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
         _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.questHelpRootPath));
         _hintButton.SetActive(_questMB.hint != "");
         _hintButton.OnTap(() =>
@@ -194,11 +188,35 @@ public sealed partial class QuestDetailUIScript : WindowBase
                 new() { ["title"] = Texts.Get("[HINT]"), ["description"] = _questMB.hint }
             )
         );
-        _reachedRewardObj.SetActive(_isScoreAttack);
+    }
+
+    void BindScoreAttack()
+    {
         if (!_isScoreAttack)
+        {
+            _reachedRewardObj.SetActive(false);
             return;
+        }
         var groupId = QuestProgressUtil.GetScoreAttackGroupMB(_questId, summaryDisplayCondition: true)?.id ?? 0;
+        _scoreAttackDetail.SetActive(true);
         _scoreAttackDetail.OnTap(() => OpenRanking(groupId), intent: ButtonClickIntent.IntervalTap);
+    }
+
+    void ShowTimeLimitAndPlayers()
+    {
+        var hasTimeLimit = _questMB.timeLimit >= 1;
+        _titleFooterBackgroundObj.SetActive(hasTimeLimit);
+        _timeLimitObj.SetActive(hasTimeLimit);
+        _titleFooterEmptyBackObj.SetActive(!hasTimeLimit);
+        if (hasTimeLimit)
+            _timeLimitText.Text = QuestRules.TimeLimitText(_questMB);
+        if (GetZoneMB() is not { } zone || zone.maxPlayer is < 1 or > MostPlayersShown)
+            return;
+        _battlePeopleObj.SetActive(true);
+        _battlePeopleText.Text = Texts.Get("[PEOPLE_NUM_ONLY]", zone.maxPlayer);
+        // A quest played alone that cannot be skipped has nothing for the footer.
+        if (zone.maxPlayer == 1 && _questMB.skipCost == 0)
+            _detailFooter.SetActive(false);
     }
 
     void OpenRanking(long groupId) =>
@@ -275,6 +293,9 @@ public sealed partial class QuestDetailUIScript : WindowBase
     {
         var drops = _dropRewardList;
         _dropRewardMessageTextObj.SetActive(drops.Count > 0);
+        _dropRewardDetailButton.SetActive(drops.Count > 0);
+        if (drops.Count == 0)
+            return;
         _dropRewardDetailButton.OnTap(() =>
             Ui.OpenWindowAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops })
         );
@@ -312,7 +333,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
         var rewards = QuestRules.NextRewards(_questMB, _clearCount);
         _completeStamp.SetActive(rewards.Count == 0);
-        _rewardThumbnailList = QuestKit.AddRewards(_rewardPlaceholder, rewards);
+        if (rewards.Count > 0)
+            _rewardThumbnailList = QuestKit.AddRewards(_rewardPlaceholder, rewards);
         _clearRewardDetailButton
             .OnTap(() =>
                 Ui.OpenWindowAsync<ClearRewardUIScript>(
@@ -326,8 +348,12 @@ public sealed partial class QuestDetailUIScript : WindowBase
                 )
             )
             .AddTo(_buttonDisposableList);
+        foreach (var thumbnail in _scoreAttackThumbnailList)
+            thumbnail.Node.Destroy();
+        _scoreAttackThumbnailList = [];
+        var scoreAttack = MasterRecord.GetMasterOf<ScoreAttackMB>().Find(row => row.questId == _questId);
         if (_isScoreAttack)
-            ShowNextPointReward();
+            ShowNextPointReward(scoreAttack);
 
         _questChallengeCondition?.Node.Destroy();
         _isChallengeAble = false;
@@ -343,18 +369,10 @@ public sealed partial class QuestDetailUIScript : WindowBase
             _departureButton.Interactable = _battleSelectButton.Interactable = false;
     }
 
-    void ShowNextPointReward()
+    void ShowNextPointReward(ScoreAttackMB? scoreAttack)
     {
         var highScore = Player.ScoreAttackInfoList.Find(entry => entry.questId == _questId)?.score ?? 0;
-        var next = MasterRecord
-            .GetMasterOf<ScoreAttackMB>()
-            .Find(row => row.questId == _questId)
-            ?.pointReward.Where(reward => reward.point > highScore)
-            .MinBy(reward => reward.point);
-        _scoreAttackNextRewardContainer.SetActive(next != null);
-        foreach (var thumbnail in _scoreAttackThumbnailList)
-            thumbnail.Node.Destroy();
-        _scoreAttackThumbnailList = [];
+        var next = scoreAttack?.pointReward.Where(reward => reward.point > highScore).MinBy(reward => reward.point);
         if (next == null)
         {
             // A later refresh replaces the slot rather than adding a second one.
@@ -364,6 +382,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
                 ?.Instantiate(_scoreAttackNextRewardContainer.Parent!);
             return;
         }
+        _scoreAttackNextRewardContainer.SetActive(true);
         _scoreAttackNextScore.Text = _scoreAttackNextScore.FigureText(next.point) + Texts.Get("[PT]");
         _scoreAttackThumbnailList = QuestKit.AddRewards(_scoreAttackRewardListConatiner, next.rewardItemList);
     }

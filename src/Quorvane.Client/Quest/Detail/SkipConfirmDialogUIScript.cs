@@ -4,9 +4,10 @@ namespace Quorvane.Client.Quest;
 [ResourcePath("UI/Dialog/Dialog-QuestSkipConfirm")]
 public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
 {
-    protected override void SetUp(ParamTable param)
+    protected override void ShowTicket(ParamTable param) => SetQuestTicket(_zoneId);
+
+    protected override void BindButtons(ParamTable param)
     {
-        SetQuestTicket(_zoneId);
         _okButton.OnTap(Skip);
         _cancelButton.OnTap(
             () =>

@@ -8,7 +8,7 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
     Label _textLoseReturnTicket = null!;
     Image _iconHelperTicket = null!;
 
-    protected override void SetUp(ParamTable param)
+    protected override void ShowTicket(ParamTable param)
     {
         var isHelperTicket = param.GetValueOrDefault("isHelperTicket") is true;
         _ticketIconImage.SetActive(!isHelperTicket);
@@ -17,6 +17,10 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
             SetQuestTicket(_zoneId);
         _textQuestDeparture.Text = Texts.Get(isHelperTicket ? "[HELPER_QUEST_DEPARTURE]" : "[QUEST_DEPARTURE]");
         _textLoseReturnTicket.Text = Texts.Get(isHelperTicket ? "[LOSE_RETURN_HELPER_TICKET]" : "[LOSE_RETURN_TICKET]");
+    }
+
+    protected override void BindButtons(ParamTable param)
+    {
         _okButton.OnTap(() => Depart(param));
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
