@@ -73,8 +73,10 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
 
     void UpdateEquipmentApi()
     {
-        _record.jobId = _userJobId;
-        EquipmentChanges.Send(_record).Subscribe(OnAnswer, EquipmentChanges.ShowFailure).AddTo(this);
+        APIConnection
+            .RequestUpdateEquipment(_userJobId, _record)
+            .Subscribe(OnAnswer, EquipmentChanges.ShowFailure)
+            .AddTo(this);
     }
 
     void OnAnswer(UpdateEquipmentApiResponse res)
