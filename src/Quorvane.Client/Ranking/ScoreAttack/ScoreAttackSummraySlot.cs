@@ -83,7 +83,7 @@ public sealed class ScoreAttackSummraySlot : Component
                 APIConnection
                     .GetScoreAttackStatus(questId, groupId)
                     .Subscribe(answer =>
-                        UIManager.Instance.OpenWindowAsync<EventRankingUIScript>(
+                        UIManager.Instance.OpenWindow<EventRankingUIScript>(
                             new()
                             {
                                 ["questId"] = questId,
