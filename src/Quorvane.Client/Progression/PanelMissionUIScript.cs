@@ -268,7 +268,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
     {
         if (_currentPanelMissionData is not { } panel)
             return;
-        Ui.OpenDialogAsync<GeneralDescription>(
+        Ui.OpenDialog<GeneralDescription>(
             new()
             {
                 ["descriptionId"] = panel.completedGeneralDescriptionId,

@@ -137,7 +137,7 @@ public sealed partial class PassportShopUIScript : WindowBase
                         if (received.passportRewardInfos == null)
                             return;
                         Player.PassportState?.receivablePassportRewardCount = 0;
-                        Ui.OpenDialogAsync<PassportBonusReceiveDialogUIScript>(
+                        Ui.OpenDialog<PassportBonusReceiveDialogUIScript>(
                             new()
                             {
                                 ["rewardInfos"] = received.passportRewardInfos,
@@ -282,7 +282,7 @@ public sealed partial class PassportShopUIScript : WindowBase
         }
         else
             param["bottomContentText"] = answer.passportName + Texts.Get("[BOUGHT_IT]");
-        Ui.OpenDialogAsync<RewardDialogUIScript>(param);
+        Ui.OpenDialog<RewardDialogUIScript>(param);
     }
 
     public void OpenPassportDetailDialog(PassportInfo passportInfo, PassportPurchasedInfo? purchasedInfo)
@@ -291,7 +291,7 @@ public sealed partial class PassportShopUIScript : WindowBase
             _passportItemList?.Find(panel => panel.GetPassportInfo()?.id == passportInfo.id)?.GetPriceText()
             ?? _purchasedItemList?.Find(panel => panel.GetPassportInfo()?.id == passportInfo.id)?.GetPriceText()
             ?? "";
-        Ui.OpenDialogAsync<PassportDetailDialogUIScript>(
+        Ui.OpenDialog<PassportDetailDialogUIScript>(
             new()
             {
                 ["info"] = new WebViewInfo(

@@ -71,7 +71,7 @@ public sealed class FriendScrollItem : Component
                 var ui = UIManager.Instance;
                 if (ui.currentDialogInfo != null)
                     ui.CloseDialog();
-                ui.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer });
+                ui.OpenDialog<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer });
             });
 
     public void SetLogin(bool isLogin)

@@ -55,7 +55,7 @@ public sealed partial class FriendUIScript : WindowBase
         if (info.param.TryGetValue("friendTabType", out var tab) && tab is int number)
             _currentTabType = (FriendTabType)number;
 
-        _friendSearchButton.OnTap(() => UI.OpenWindowAsync<FriendSearchUIScript>());
+        _friendSearchButton.OnTap(() => UI.OpenWindow<FriendSearchUIScript>());
         _friendRefreshButton.OnTap(() =>
         {
             info.param["friendTabType"] = (int)_currentTabType;
@@ -71,7 +71,7 @@ public sealed partial class FriendUIScript : WindowBase
             };
             if (_currentTabType is FriendTabType.Follow or FriendTabType.Follower)
                 param["currentType"] = (int)_currentTabType + 1;
-            UI.OpenDialogAsync<FriendSortDialogUIScript>(param);
+            UI.OpenDialog<FriendSortDialogUIScript>(param);
         });
         _buttonSort.OnTap(() =>
         {

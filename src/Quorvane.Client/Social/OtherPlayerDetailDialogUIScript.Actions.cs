@@ -57,7 +57,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                             Texts.Get("[WARNING_GROUP_INVITE]")
                         );
                     else
-                        UIManager.Instance.OpenDialogAsync<SelectInviteGroupDialogUIScript>(
+                        UIManager.Instance.OpenDialog<SelectInviteGroupDialogUIScript>(
                             new() { ["toUserId"] = _userId, ["groupList"] = groups }
                         );
                 })

@@ -200,9 +200,14 @@ static class PassportJourneys
         var festival = Sight
             .Running<PassportListPanelUIScript>(shop.Node)
             .First(panel => panel.GetPassportInfo()?.id == Festival);
-        game.Tap(game.LabelShowing("Festival Pass", festival.Node).Node.Parent!.Parent!.Children.First());
-        game.WaitUntil(() => Ui.currentDialogInfo?.component is PassportDetailDialogUIScript);
-        game.Back();
+        var thumbnail = Sight.PointOn(game.LabelShowing("Festival Pass", festival.Node).Node.Parent!.Parent!.Children.First())!.Value;
+        // The details open with the lift, and their page is set up a frame later: the key comes in between.
+        game.Hand.Pointer(TouchPhase.Began, thumbnail);
+        game.Step();
+        game.Hand.Pointer(TouchPhase.Ended, thumbnail);
+        game.Hand.Press(Key.Escape);
+        game.Step(2);
+        Assert.True(Ui.currentDialogInfo?.component is PassportDetailDialogUIScript, "The details did not open.");
         game.Wait(1);
         Assert.True(Ui.currentDialogInfo?.component is PassportDetailDialogUIScript, "The details closed half set up.");
         game.Back();

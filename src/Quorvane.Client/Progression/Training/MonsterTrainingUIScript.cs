@@ -37,7 +37,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
             list.Add(record);
         }
         viewStatusButton.OnTap(
-            () => UI.OpenDialogAsync<MonsterTrainingViewStatusDialog>(new() { ["list"] = _trainingDictionary }),
+            () => UI.OpenDialog<MonsterTrainingViewStatusDialog>(new() { ["list"] = _trainingDictionary }),
             intent: ButtonClickIntent.IntervalTap
         );
         _viewedTrainingList = PlayerPrefsUtil.GetViewedTrainingID();
@@ -49,7 +49,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
         UpdateFilter(PlayerPrefsUtil.GetMonsterTrainingFilterSetting());
         _buttonFilter.OnTap(
             () =>
-                UI.OpenDialogAsync<MonsterTrainingFilterSelectDialogUIScript>(
+                UI.OpenDialog<MonsterTrainingFilterSelectDialogUIScript>(
                     new()
                     {
                         ["callback"] = (Action<MonsterTrainingFilterSetting>)UpdateFilter,

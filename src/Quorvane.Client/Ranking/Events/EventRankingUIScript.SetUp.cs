@@ -50,7 +50,7 @@ public sealed partial class EventRankingUIScript
                 _otherClassButton.SetActive(true);
                 _otherClassButton.OnTap(
                     () =>
-                        UI.OpenDialogAsync<ScoreAttackClassDisplayChangeDialogUIScript>(
+                        UI.OpenDialog<ScoreAttackClassDisplayChangeDialogUIScript>(
                             new() { ["groupId"] = _scoreAttackGroupId }
                         ),
                     intent: ButtonClickIntent.IntervalTap
@@ -159,7 +159,7 @@ public sealed partial class EventRankingUIScript
                 _buttonClicked = true;
                 Sfx.Play(Sfx.Tap);
                 UI.CloseAllWindow();
-                UI.OpenWindowAsync<ZoneSearchMenuUIScript>(new());
+                UI.OpenWindow<ZoneSearchMenuUIScript>(new());
                 _buttonClicked = false;
             },
             sound: null,

@@ -48,7 +48,7 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
                 {
                     Ui.CloseDialog(this);
                     Ui.CloseWindow();
-                    Ui.OpenWindowAsync<EventRankingUIScript>(
+                    Ui.OpenWindow<EventRankingUIScript>(
                         new()
                         {
                             ["groupId"] = groupId,

@@ -38,7 +38,7 @@ public sealed class ScoreAttackClassInductionDialogUIScript : DialogBase
         _classSelectButton.OnTap(() =>
         {
             Ui.CloseDialog();
-            Ui.OpenWindowAsync<ScoreAttackClassSelectUIScript>(new() { ["groupId"] = groupId });
+            Ui.OpenWindow<ScoreAttackClassSelectUIScript>(new() { ["groupId"] = groupId });
         });
         _helpButton.OnTap(() =>
             Ui.ShowWebViewDialog(

@@ -108,7 +108,7 @@ public sealed class ScoreAttackClassInfo : Component
         APIConnection
             .GetScoreAttackStatus(questId, groupId)
             .Subscribe(answer =>
-                UIManager.Instance.OpenWindowAsync<EventRankingUIScript>(
+                UIManager.Instance.OpenWindow<EventRankingUIScript>(
                     new()
                     {
                         ["isClassDetail"] = true,

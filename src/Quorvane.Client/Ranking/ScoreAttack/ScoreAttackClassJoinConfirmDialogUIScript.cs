@@ -76,7 +76,7 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
             .Subscribe(_ =>
             {
                 if (QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event) is { Count: > 0 } zones)
-                    Ui.OpenWindowAsync<EventZoneMenuUIScript>(
+                    Ui.OpenWindow<EventZoneMenuUIScript>(
                         new() { ["zoneId"] = PlayerPrefsUtil.GetLastZoneId(), ["eventZoneList"] = zones }
                     );
                 else

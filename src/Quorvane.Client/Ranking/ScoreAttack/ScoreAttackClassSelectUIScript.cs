@@ -70,7 +70,7 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
             zoneId,
             null,
             () =>
-                Ui.OpenDialogAsync<ScoreAttackClassJoinConfirmDialogUIScript>(
+                Ui.OpenDialog<ScoreAttackClassJoinConfirmDialogUIScript>(
                     new()
                     {
                         ["groupId"] = groupId,

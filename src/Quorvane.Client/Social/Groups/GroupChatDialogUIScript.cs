@@ -37,20 +37,20 @@ public sealed class GroupChatDialogUIScript : DialogBase
                 button.ChangeInteractableRecursively(false);
         else
         {
-            _searchGroupButton.OnTap(() => UI.OpenDialogAsync<SearchGroupDialogUIScript>());
+            _searchGroupButton.OnTap(() => UI.OpenDialog<SearchGroupDialogUIScript>());
             _createGroupButton.OnTap(() =>
             {
                 var limit = ConfigData.Instance.createGroupRankLimit;
                 if (ApplicationContext.UserData.Rank.level >= limit)
-                    UI.OpenDialogAsync<CreateGroupDialogUIScript>();
+                    UI.OpenDialog<CreateGroupDialogUIScript>();
                 else
                     UI.ShowInformationDialog(
                         Texts.Get("[WARNING_CREATE_GROUP_TITLE]"),
                         Texts.Get("[WARNING_CREATE_GROUP_MESSAGE]", limit.ToString(CultureInfo.InvariantCulture))
                     );
             });
-            _requestListButton.OnTap(() => UI.OpenDialogAsync<GroupApplyListDialogUIScript>());
-            _inviteListButton.OnTap(() => UI.OpenDialogAsync<GroupInviteListDialogUIScript>());
+            _requestListButton.OnTap(() => UI.OpenDialog<GroupApplyListDialogUIScript>());
+            _inviteListButton.OnTap(() => UI.OpenDialog<GroupInviteListDialogUIScript>());
         }
         _closeButton.OnTap(UI.CloseDialog, Sfx.Cancel);
     }

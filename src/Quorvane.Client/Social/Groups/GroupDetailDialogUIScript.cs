@@ -66,7 +66,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
             {
                 _managementButton.SetActive(true);
                 _managementButton.OnTap(() =>
-                    UI.OpenDialogAsync<GroupManagementDialogUIScript>(new() { ["groupInfo"] = _groupInfo })
+                    UI.OpenDialog<GroupManagementDialogUIScript>(new() { ["groupInfo"] = _groupInfo })
                 );
             }
             else
@@ -236,7 +236,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         {
             var (userId, name) = (info.userId, info.userName ?? "");
             _buttonStream = _editButton.OnTap(() =>
-                UIManager.Instance.OpenDialogAsync<GroupMemberEditDialogUIScript>(
+                UIManager.Instance.OpenDialog<GroupMemberEditDialogUIScript>(
                     new()
                     {
                         ["userId"] = userId,

@@ -58,7 +58,7 @@ public sealed class GroupInfoPanelUIScript : Component
             _groupDetailButton.OnTap(() =>
             {
                 if (_info != null)
-                    UIManager.Instance.OpenDialogAsync<GroupDetailDialogUIScript>(
+                    UIManager.Instance.OpenDialog<GroupDetailDialogUIScript>(
                         new() { ["groupInfo"] = _info, ["isJoined"] = true }
                     );
             });

@@ -112,7 +112,7 @@ public sealed class GroupManagementDialogUIScript : DialogBase
     public static void ReopenGroupList()
     {
         UI.CloseAllDialog();
-        UI.OpenDialogAsync<GroupChatDialogUIScript>();
+        UI.OpenDialog<GroupChatDialogUIScript>();
     }
 
     protected override Node Template() =>

@@ -297,7 +297,7 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
             () =>
             {
                 if (_applyInfo?.targetGroupInfo is { } group)
-                    UIManager.Instance.OpenDialogAsync<GroupDetailDialogUIScript>(
+                    UIManager.Instance.OpenDialog<GroupDetailDialogUIScript>(
                         new() { ["groupInfo"] = group, ["isJoined"] = false }
                     );
             },

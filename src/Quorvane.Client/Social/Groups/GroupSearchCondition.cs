@@ -107,7 +107,7 @@ public static class GroupSearchCondition
                 APIConnection
                     .RequestShowOtherUser(id)
                     .Subscribe(answer =>
-                        UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
+                        UIManager.Instance.OpenDialog<OtherPlayerDetailDialogUIScript>(
                             new() { ["apiResponse"] = answer }
                         )
                     );

@@ -27,7 +27,7 @@ public sealed class SearchGroupDialogUIScript : DialogBase
         _searchButton.OnTap(() =>
         {
             var (min, max) = GroupSearchCondition.MemberBounds(_memberCountDropdown.Value);
-            UIManager.Instance.OpenDialogAsync<SearchGroupResultDialogScript>(
+            UIManager.Instance.OpenDialog<SearchGroupResultDialogScript>(
                 new()
                 {
                     ["groupName"] = _inputFieldButton.Text,
@@ -255,7 +255,7 @@ public sealed class GroupSearchInfoPanelUIScript : Component
         _targetMemberText.Text = GroupSearchCondition.TargetMemberOf(info);
         _panelClick?.Dispose();
         _panelClick = _panelButton.OnTap(() =>
-            UIManager.Instance.OpenDialogAsync<ApplyJoinGroupDialogUIScript>(new() { ["groupInfo"] = info })
+            UIManager.Instance.OpenDialog<ApplyJoinGroupDialogUIScript>(new() { ["groupInfo"] = info })
         );
     }
 
