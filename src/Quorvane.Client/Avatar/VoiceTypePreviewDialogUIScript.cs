@@ -81,7 +81,7 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
                 Sfx.Play(Sfx.Tap);
                 UI.CloseAllDialog();
                 UI.CloseAllWindow(isForce: false, openLastWindow: true);
-                UI.OpenWindowAsync<FooterUIScript>(
+                UI.OpenWindow<FooterUIScript>(
                     new()
                     {
                         ["SetGroup"] = FooterUIScript.Group.MyPage,

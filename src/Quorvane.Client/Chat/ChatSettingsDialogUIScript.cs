@@ -37,7 +37,7 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
             var index = i;
             Add(_emotionAndRPChatVoiceSlotPrefab, _zoneContentTransform, _pairSlotList)
                 .button.OnTap(() =>
-                    UIManager.Instance.OpenDialogAsync<ChatSettingChangeTarggetDialogUIScript>(
+                    UIManager.Instance.OpenDialog<ChatSettingChangeTarggetDialogUIScript>(
                         new()
                         {
                             ["buttonIndex"] = index,
@@ -81,7 +81,7 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
             var index = i;
             Add(_rpChatVoiceSlotPrefab, parent, slots)
                 .button.OnTap(() =>
-                    UIManager.Instance.OpenDialogAsync<ChatFavoriteRPChatVoiceSelectDialogUIScript>(
+                    UIManager.Instance.OpenDialog<ChatFavoriteRPChatVoiceSelectDialogUIScript>(
                         new()
                         {
                             ["idSelectCalBack"] =
@@ -149,11 +149,11 @@ public sealed class ChatSettingChangeTarggetDialogUIScript : DialogBase
             updated?.Invoke();
         }
         void PickStamp() =>
-            UIManager.Instance.OpenDialogAsync<ChatFavoriteEmotionSelectDialogUIScript>(
+            UIManager.Instance.OpenDialog<ChatFavoriteEmotionSelectDialogUIScript>(
                 new() { ["idSelectCalBack"] = (Action<long>)(id => Change((id, pairs[index].VoiceOrder))) }
             );
         void PickVoice() =>
-            UIManager.Instance.OpenDialogAsync<ChatFavoriteRPChatVoiceSelectDialogUIScript>(
+            UIManager.Instance.OpenDialog<ChatFavoriteRPChatVoiceSelectDialogUIScript>(
                 new() { ["idSelectCalBack"] = (Action<int>)(order => Change((pairs[index].EmotionId, order))) }
             );
         _emotionSlot.button.OnTap(PickStamp);

@@ -58,7 +58,7 @@ public sealed partial class FixedEquipmentDialog : DialogBase
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
-                UIManager.Instance.OpenDialogAsync<SetEquipmentDetailDialogUIScript>(
+                UIManager.Instance.OpenDialog<SetEquipmentDetailDialogUIScript>(
                     new()
                     {
                         ["setInfo"] = EquipmentItemUtil.ConvertDeckInfoFromFixedDetailMB(_jobId, detail),

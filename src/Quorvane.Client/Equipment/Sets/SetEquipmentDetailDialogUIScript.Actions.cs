@@ -23,7 +23,7 @@ partial class SetEquipmentDetailDialogUIScript
         SetClickButtonObservable(
             _renameButton,
             () =>
-                UI.OpenDialogAsync<SetEquipmentRegistrationDialogUIScript>(
+                UI.OpenDialog<SetEquipmentRegistrationDialogUIScript>(
                     new()
                     {
                         ["setNumber"] = new ReactiveProperty<int>(setInfo.deckNo),
@@ -60,7 +60,7 @@ partial class SetEquipmentDetailDialogUIScript
             () =>
             {
                 UI.CloseDialog();
-                UI.OpenDialogAsync<SetEquipmentDetailDialogUIScript>(param);
+                UI.OpenDialog<SetEquipmentDetailDialogUIScript>(param);
             }
         );
         question = UI.currentDialogInfo?.component;

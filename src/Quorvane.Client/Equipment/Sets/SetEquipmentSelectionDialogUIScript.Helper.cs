@@ -111,7 +111,7 @@ partial class SetEquipmentSelectionDialogUIScript
                 );
         });
         _rewardDetailButton.OnTap(() =>
-            UI.OpenDialogAsync<HelperRewardDetailDialogUIScript>(
+            UI.OpenDialog<HelperRewardDetailDialogUIScript>(
                 new() { ["helperBattlePower"] = Held.UserHelperInfo.battlePower }
             )
         );
@@ -136,7 +136,7 @@ partial class SetEquipmentSelectionDialogUIScript
             _disposableRewardReceive = APIConnection
                 .ReceiveHelperReward(OnReceiveError)
                 .Subscribe(answer =>
-                    UI.OpenDialogAsync<HelperRewardReceiveDialogUIScript>(
+                    UI.OpenDialog<HelperRewardReceiveDialogUIScript>(
                         new()
                         {
                             ["materialItem"] = answer.materialItem,
@@ -155,7 +155,7 @@ partial class SetEquipmentSelectionDialogUIScript
     void OnReceiveError(APIResponseException error)
     {
         if (error.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton)
-            UI.OpenDialogAsync<SetEquipmentSelectionDialogUIScript>(
+            UI.OpenDialog<SetEquipmentSelectionDialogUIScript>(
                 new() { ["setEquipmentWindowType"] = SetEquipmentWindowType.UseHelper }
             );
     }

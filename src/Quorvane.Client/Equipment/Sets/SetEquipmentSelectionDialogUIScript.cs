@@ -114,7 +114,7 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
             })
             .AddTo(this);
         _filterButton.OnTap(
-            () => UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = _filterJobId }),
+            () => UI.OpenDialog<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = _filterJobId }),
             intent: ButtonClickIntent.IntervalTap
         );
         _battlePowerUpdateButton.OnTap(WaitThreadPoolProgress, intent: ButtonClickIntent.IntervalTap);
@@ -201,10 +201,10 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     {
         if (isRegistered)
         {
-            UI.OpenDialogAsync<SetEquipmentDetailDialogUIScript>(new() { ["setInfo"] = setInfo });
+            UI.OpenDialog<SetEquipmentDetailDialogUIScript>(new() { ["setInfo"] = setInfo });
             return;
         }
-        UI.OpenDialogAsync<SetEquipmentRegistrationDialogUIScript>(
+        UI.OpenDialog<SetEquipmentRegistrationDialogUIScript>(
             new()
             {
                 ["setNumber"] = new ReactiveProperty<int>(setNumber),

@@ -70,15 +70,15 @@ public sealed partial class EquipmentDetailDialogUIScript
         {
             case 1:
                 Ui.StackWindow<EquipmentLimitBreakBaseSelectUIScript>(param);
-                Ui.OpenWindowAsync<EquipmentLimitBreakUIScript>(param);
+                Ui.OpenWindow<EquipmentLimitBreakUIScript>(param);
                 break;
             case 2:
                 Ui.StackWindow<CombineEquipmentBaseSelectUIScript>(param);
-                Ui.OpenWindowAsync<CombineEquipmentUIScript>(param);
+                Ui.OpenWindow<CombineEquipmentUIScript>(param);
                 break;
             default:
                 Ui.StackWindow<EquipmentBaseSelectUIScript>(param);
-                Ui.OpenWindowAsync<EquipmentReinforcementConfirmationUIScript>(param);
+                Ui.OpenWindow<EquipmentReinforcementConfirmationUIScript>(param);
                 break;
         }
     }

@@ -117,7 +117,7 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
     void SetHintButton(QuestMB quest)
     {
         _hintButton.OnTap(() =>
-            Ui.OpenDialogAsync<CommonScrollTextDialogUIScript>(
+            Ui.OpenDialog<CommonScrollTextDialogUIScript>(
                 new() { ["title"] = Texts.Get("[HINT]"), ["description"] = quest.hint }
             )
         );

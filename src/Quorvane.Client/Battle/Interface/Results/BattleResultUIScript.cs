@@ -145,7 +145,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         _skipCountText.Text = Texts.Get("[QUEST_RESULT_SKIP_INFO]", Answer.skipResultList?.Count ?? 0);
         _skipDetailButton.OnTap(
             () =>
-                Ui.OpenDialogAsync<QuestSkipRoundRewardDialogUIScript>(
+                Ui.OpenDialog<QuestSkipRoundRewardDialogUIScript>(
                     new() { ["skipQuestResultInfo"] = Answer.skipResultList }
                 ),
             intent: ButtonClickIntent.IntervalTap
