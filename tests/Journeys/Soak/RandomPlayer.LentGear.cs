@@ -22,5 +22,15 @@ partial class RandomPlayer
         && ScreenOf(choice.Key) == QuestDetails
         && StepsOn(LentGear) == 0
         && choice.Control.Parent is { } beside
-        && beside.GetAllInChildren<QuestRuleLine>().Any(line => line.Node.Parent == beside);
+        && beside == NoteOfLentGear(beside);
+
+    /// <summary>The row of a quest's details that says it lends its gear, beside that note's own Detail button.</summary>
+    internal static Node? NoteOfLentGear(Node within)
+    {
+        var note = Texts.Get("[FIXED_EQUIPMENT_QUEST]");
+        var line = Sight.Labels(within).FirstOrDefault(label => label.Text == note)?.Node;
+        while (line != null && !line.GetAllInChildren<Button>().Any())
+            line = line.Parent;
+        return line;
+    }
 }

@@ -391,10 +391,7 @@ static class RandomPlayerFlowJourneys
                         notes.Count == 1
                         && notes[0]
                             .Control.IsWithin(
-                                game.ControlShowing(
-                                    "[DETAIL]",
-                                    Sight.Running<QuestRuleLine>(detail.Node).Single().Node.Parent!
-                                )
+                                game.ControlShowing("[DETAIL]", RandomPlayer.NoteOfLentGear(detail.Node)!)
                             )
                         && controls
                             .Where(other => other != notes[0])

@@ -67,9 +67,8 @@ static class SoakJourneys
         )
         {
             Bans = settings[1] >= LongRun,
-            StepsBetweenTroubles = settings[1] >= LongRun
-                ? RandomPlayer.UsualStepsBetweenTroubles
-                : ShortRunStepsBetweenTroubles,
+            StepsBetweenTroubles =
+                settings[1] >= LongRun ? RandomPlayer.UsualStepsBetweenTroubles : ShortRunStepsBetweenTroubles,
         };
         player.Play(steps: settings[1]);
         // A short run may happen never to be in a room when a link is dropped, but some of the trouble it draws so often

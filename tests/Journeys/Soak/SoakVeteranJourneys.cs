@@ -610,7 +610,7 @@ static class SoakVeteranJourneys
         game.Tap(game.CanTap("[QUEST_TRAINING]") ? "[QUEST_TRAINING]" : "[QUEST_TRAINING_COMPLETE]", detail.Node);
         game.Tap("[CLOSE]", game.WaitFor<MonsterTrainingConfirmDialogUIScript>().Node);
         game.WaitUntilGone<MonsterTrainingConfirmDialogUIScript>();
-        game.Tap("[DETAIL]", Sight.Running<QuestRuleLine>(detail.Node).Single().Node.Parent!);
+        game.Tap("[DETAIL]", RandomPlayer.NoteOfLentGear(detail.Node)!);
         game.Tap("[OK]", game.WaitFor<FixedEquipmentDialog>().Node);
         game.WaitUntilGone<FixedEquipmentDialog>();
         game.Back();

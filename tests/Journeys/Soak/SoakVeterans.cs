@@ -697,7 +697,10 @@ static class SoakVeterans
     /// </summary>
     static void ACatchShortOfAFishingRank(Player player)
     {
-        if (player.World.Book<FishingRankMapMB>().GetAll().MinBy(row => row.rank) is not { requiredExpToNextRank: > 0 } first)
+        if (
+            player.World.Book<FishingRankMapMB>().GetAll().MinBy(row => row.rank)
+            is not { requiredExpToNextRank: > 0 } first
+        )
             return;
         player.Progress.FishingRank = new() { rank = first.rank, exp = first.requiredExpToNextRank - 1 };
     }
