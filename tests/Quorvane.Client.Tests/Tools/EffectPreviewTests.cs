@@ -237,6 +237,17 @@ public sealed class EffectPreviewTests : GameTest
     public void TheGaugeSurfaceIsAsWideAsTheCircleAtItsLevel(int charge, float scale) =>
         Assert.Equal(scale, EffectToolSkillEnhancementGauge.SurfaceScale(charge), 4);
 
+    [Fact]
+    public void AnEmptySlotsButtonStillShowsAndHidesAReservationNumber()
+    {
+        var command = UI.CreateContent<EffectToolSkillCommand>();
+        command.Initialize(0);
+        command.ChangeReserveNumImg(2);
+        Assert.True(command.IsReserveNumShown);
+        command.ChangeReserveNumImg(0);
+        Assert.False(command.IsReserveNumShown);
+    }
+
     static int TapHandlers() =>
         (
             typeof(InputSource).GetField("onTapE", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)
