@@ -19,19 +19,25 @@ public static class GachaCosts
             _ => 0,
         };
 
-    public static void ShowShortage(GachaBoxDetailInfo detail)
+    /// <summary>
+    /// Tells the player what the draw lacks. The box window opens the currency shortage at once; the result screen
+    /// loads it in the background.
+    /// </summary>
+    public static void ShowShortage(GachaBoxDetailInfo detail, bool loadInBackground)
     {
         if (detail.requiredItemType is GachaCostType.FreeAndPaid or GachaCostType.Paid)
         {
-            Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(
-                new()
-                {
-                    ["currencyConsumeType"] =
-                        detail.requiredItemType == GachaCostType.Paid
-                            ? CurrencyConsumeType.Paid
-                            : CurrencyConsumeType.FreeAndPaid,
-                }
-            );
+            ParamTable param = new()
+            {
+                ["currencyConsumeType"] =
+                    detail.requiredItemType == GachaCostType.Paid
+                        ? CurrencyConsumeType.Paid
+                        : CurrencyConsumeType.FreeAndPaid,
+            };
+            if (loadInBackground)
+                Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(param);
+            else
+                Ui.OpenDialog<CurrencyShortageDialogUIScript>(param);
             return;
         }
         var (title, text) = detail.requiredItemType switch

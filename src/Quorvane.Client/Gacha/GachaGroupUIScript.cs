@@ -46,7 +46,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
     {
         SoundManager.Instance.BGM.Play(GachaMusic);
         ParamTable shopParam = [];
-        _exchangeGachaPointButton.OnTap(() => Ui.OpenWindowAsync<GachaPointExchangeGroupUIScript>(shopParam));
+        _exchangeGachaPointButton.OnTap(() => Ui.OpenWindow<GachaPointExchangeGroupUIScript>(shopParam));
         CreateMascot(info);
         _initGachaTab = info.param.GetValueOrDefault("initGachaTab") is TabIndex tab ? tab : TabIndex.Campaign;
         _isInit = true;
@@ -153,7 +153,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             if (moveTabId > 0)
                 param["moveTabId"] = (object)moveTabId;
         }
-        Ui.OpenWindowAsync<GachaSelectUIScript>(param);
+        Ui.OpenWindow<GachaSelectUIScript>(param);
     }
 
     /// <summary>The series tabs of a box, for the result screen.</summary>

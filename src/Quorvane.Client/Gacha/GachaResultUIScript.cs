@@ -186,7 +186,7 @@ public sealed partial class GachaResultUIScript : WindowBase
         var held = GachaCosts.Held(detail.requiredItemType, detail.requiredItemId);
         if (held < detail.requiredItemCount)
         {
-            GachaCosts.ShowShortage(detail);
+            GachaCosts.ShowShortage(detail, loadInBackground: true);
             return;
         }
         Ui.OpenDialogAsync<GachaExcuteConfirmationDialogUIScript>(

@@ -47,7 +47,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
                 APIConnection
                     .RequestGetGachaBoxItemList(_gachaBoxInfo.id)
                     .Subscribe(resp =>
-                        Ui.OpenDialogAsync<GachaDetailDialogUIScript>(
+                        Ui.OpenDialog<GachaDetailDialogUIScript>(
                             new()
                             {
                                 ["name"] = _gachaBoxInfo.name,
@@ -73,7 +73,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
                             ParamTable param = new() { ["gachaBoxId"] = (object)_gachaBoxInfo.id, ["resp"] = resp };
                             if (_tabList is { Count: > 0 })
                                 param["tabList"] = _tabList;
-                            Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param);
+                            Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param);
                         }),
                 intent: ButtonClickIntent.IntervalTap
             );
@@ -386,10 +386,10 @@ public sealed partial class GachaSelectUIScript : WindowBase
         var held = GachaCosts.Held(detailInfo.requiredItemType, detailInfo.requiredItemId);
         if (held < detailInfo.requiredItemCount)
         {
-            GachaCosts.ShowShortage(detailInfo);
+            GachaCosts.ShowShortage(detailInfo, loadInBackground: false);
             return;
         }
-        Ui.OpenDialogAsync<GachaExcuteConfirmationDialogUIScript>(
+        Ui.OpenDialog<GachaExcuteConfirmationDialogUIScript>(
             new()
             {
                 ["possessionCount"] = held,

@@ -34,7 +34,7 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
         SetWatermarkImage(watermarkType);
         SetNumBaseImage(numBaseType);
         _buttonStepDescription.OnTap(() =>
-            UIManager.Instance.OpenDialogAsync<CommonScrollTextDialogUIScript>(
+            UIManager.Instance.OpenDialog<CommonScrollTextDialogUIScript>(
                 new()
                 {
                     ["title"] = Texts.Get("[STEP_UP_GACHA_DETAIL_TITLE]", stepNum),

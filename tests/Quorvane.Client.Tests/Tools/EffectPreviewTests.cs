@@ -237,6 +237,30 @@ public sealed class EffectPreviewTests : GameTest
     public void TheGaugeSurfaceIsAsWideAsTheCircleAtItsLevel(int charge, float scale) =>
         Assert.Equal(scale, EffectToolSkillEnhancementGauge.SurfaceScale(charge), 4);
 
+    [Fact]
+    public void AnEmptySlotsButtonStillShowsAndHidesAReservationNumber()
+    {
+        var command = UI.CreateContent<EffectToolSkillCommand>();
+        command.Initialize(0);
+        command.ChangeReserveNumImg(2);
+        Assert.True(command.IsReserveNumShown);
+        command.ChangeReserveNumImg(0);
+        Assert.False(command.IsReserveNumShown);
+    }
+
+    // Emptying the gauge leaves a running fill where it goes: the charge it fills to is still the charge.
+    [Fact]
+    public void EmptyingTheGaugeLeavesARunningFillToEnd()
+    {
+        var gauge = UI.CreateContent<EffectToolSkillEnhancementGauge>();
+        gauge.Initiailze();
+        gauge.SkillEnhancementChargeProperty.Value = 1000;
+        StepSeconds(0.1);
+        gauge.InitBraveGaugeParts();
+        StepSeconds(0.5);
+        Assert.Equal((1f, EffectToolSkillEnhancementGauge.AnimationState.Full), (gauge.Fill, gauge.LastAnimation));
+    }
+
     static int TapHandlers() =>
         (
             typeof(InputSource).GetField("onTapE", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)

@@ -57,6 +57,7 @@ public abstract class ScriptedSkillCommand : Component
     public bool IsMeterShown => _waitingMeterImg.Enabled;
     public bool IsCoolTimeShown => _coolTimeNumText.Node.ActiveSelf;
     public string CoolTimeText => _coolTimeNumText.Text;
+    public bool IsReserveNumShown => _reserveNumImg.Node.ActiveSelf;
 
     protected abstract int CurrentLoop { get; }
 
@@ -66,6 +67,9 @@ public abstract class ScriptedSkillCommand : Component
     /// <summary>The part of the meter that a frame takes off, for a wait of the given loops.</summary>
     protected virtual float Share(float frame, float waitLoops) =>
         frame == 0 ? 0 : 1 / waitLoops / (SEC_PER_LOOPCNT / frame);
+
+    /// <summary>Whether the reservation number of an empty slot's button still changes when asked to.</summary>
+    protected virtual bool NumbersOnEmptySlot => false;
 
     /// <summary>Whether a used weapon is one the battle knows; the count starts only for those.</summary>
     protected virtual bool Knows(long usedEquipmentId) => true;
@@ -233,7 +237,7 @@ public abstract class ScriptedSkillCommand : Component
 
     public void ChangeReserveNumImg(int reserveNum)
     {
-        if (equipmentId == 0)
+        if (equipmentId == 0 && !NumbersOnEmptySlot)
             return;
         _reserveNumImg.SetActive(reserveNum > 0);
         if (reserveNum > 0)

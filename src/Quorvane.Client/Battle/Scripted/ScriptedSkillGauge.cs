@@ -98,8 +98,6 @@ public abstract class ScriptedSkillGauge : Component
 
     public void InitBraveGaugeParts()
     {
-        _tween?.Kill();
-        _tween = null;
         _braveGauge.FillAmount = 0;
         _gaugeSurface.AnchoredPosition = _gaugeSurfacePosition;
         _gaugeSurface.LocalScale = Vector2.Zero;

@@ -120,7 +120,7 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
     }
 
     void OpenResult() =>
-        Ui.OpenDialogAsync<GachaPointExchangeResultDialogUIScript>(
+        Ui.OpenDialog<GachaPointExchangeResultDialogUIScript>(
             new() { ["itemInfo"] = _itemInfo, ["userGachaPointInfo"] = _userGachaPointInfo }
         );
 

@@ -133,7 +133,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
                         .Subscribe(_ => downloadList.Clear(), QuorvaLogger.LogException)
                         .AddTo(this)
             );
-        UI.OpenDialogAsync<DownloadAllConfirmDialogUIScript>(summary);
+        UI.OpenDialog<DownloadAllConfirmDialogUIScript>(summary);
     }
 
     protected override Node Template() =>

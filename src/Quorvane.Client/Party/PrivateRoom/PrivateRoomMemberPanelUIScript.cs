@@ -55,7 +55,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
             .Do(_ => Sfx.Play(Sfx.Tap))
             .SelectMany(_ => APIConnection.RequestShowOtherUser(userInfo.userId))
             .Subscribe(answer =>
-                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+                UIManager.Instance.OpenDialog<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
             );
     }
 

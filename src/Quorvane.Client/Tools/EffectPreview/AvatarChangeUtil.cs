@@ -11,6 +11,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     public const float defaultAvatarScale = 0.552f;
     public const float battleAvatarScale = 0.538f;
     const string UnarmedMotion = "Mace";
+    const int MaxAtlasSide = 2048;
 
     public AvatarOverrideForm? overrideData;
 
@@ -375,6 +376,12 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     static AvatarAtlasAsset GetRuntimeAtlasAsset(List<AttachmentInfo> parts)
     {
         var atlas = new AvatarAtlasAsset(parts);
+        if (atlas.Page.Width > MaxAtlasSide || atlas.Page.Height > MaxAtlasSide)
+            QuorvaLogger.LogError(
+                $"The packed texture is too large. Width: {atlas.Page.Width}, Height : {atlas.Page.Height}"
+            );
+        if (atlas.Page.UseMipmaps)
+            QuorvaLogger.LogWarning("Mipmaps were generated in the runtime atlas.");
         foreach (var part in parts)
             if (part.isRuntime)
                 part.sprite.Texture.Dispose();

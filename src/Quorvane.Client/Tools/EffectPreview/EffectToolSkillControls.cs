@@ -49,6 +49,9 @@ public sealed class EffectToolSkillCommand : ScriptedSkillCommand
 
     protected override int CurrentLoop => _controller?.CurrentLoopCount ?? 0;
 
+    // The preview's empty buttons still show a reservation number when given one.
+    protected override bool NumbersOnEmptySlot => true;
+
     protected override bool IsWithinLoop(double elapsed) => elapsed <= 0.1;
 
     protected override float Share(float frame, float waitLoops) => frame / (SEC_PER_LOOPCNT * waitLoops);
