@@ -72,6 +72,7 @@ public sealed partial class EquipmentItemThumbnail
     /// <summary>The skill material that selling the item yields; one-star items yield none.</summary>
     public void SetMaterialIconVisible(bool isActive)
     {
+        _matImage?.Sprite = null;
         if (!isActive || _equipmentItemMB is not { rarity: not RarityType.OneStar } row)
         {
             _matObj?.SetActive(false);
