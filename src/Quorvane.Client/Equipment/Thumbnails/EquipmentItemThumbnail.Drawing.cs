@@ -50,6 +50,8 @@ public sealed partial class EquipmentItemThumbnail
         {
             var pip = _combinedSlot[index];
             pip.SetActive(index < slots);
+            if (index >= slots)
+                continue;
             LoadImage(
                 pip,
                 IsFilled(skills, index + 1)
