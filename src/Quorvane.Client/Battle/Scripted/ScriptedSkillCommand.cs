@@ -67,6 +67,9 @@ public abstract class ScriptedSkillCommand : Component
     protected virtual float Share(float frame, float waitLoops) =>
         frame == 0 ? 0 : 1 / waitLoops / (SEC_PER_LOOPCNT / frame);
 
+    /// <summary>Whether marking a reservation also takes the button out of its idle loop.</summary>
+    protected virtual bool ReserveLeavesIdle => true;
+
     /// <summary>Whether a used weapon is one the battle knows; the count starts only for those.</summary>
     protected virtual bool Knows(long usedEquipmentId) => true;
 
@@ -221,13 +224,21 @@ public abstract class ScriptedSkillCommand : Component
     public void SetImpactAnimation(bool isSkillEnhancement) =>
         _animator.SetTrigger(isSkillEnhancement ? ParamImpactEnhancement : ParamImpact);
 
-    public void SetSkillQueuedAnimation(bool queued) => SetLoopAnimation(ParamReserve, queued);
+    public void SetSkillQueuedAnimation(bool queued) => SetReserve(queued);
+
+    void SetReserve(bool isReserved)
+    {
+        if (ReserveLeavesIdle)
+            SetLoopAnimation(ParamReserve, isReserved);
+        else if (equipmentId != 0)
+            _animator.SetBool(ParamReserve, isReserved);
+    }
 
     public void ReserveSkill(int reserveNum)
     {
         if (equipmentId == 0)
             return;
-        SetLoopAnimation(ParamReserve, true);
+        SetReserve(true);
         ChangeReserveNumImg(reserveNum);
     }
 
@@ -244,7 +255,7 @@ public abstract class ScriptedSkillCommand : Component
     {
         if (equipmentId == 0)
             return;
-        SetLoopAnimation(ParamReserve, false);
+        SetReserve(false);
         ChangeReserveNumImg(0);
     }
 
