@@ -78,7 +78,6 @@ public abstract class ScriptedSkillCommand : Component
     {
         this.equipmentId = equipmentId;
         var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(thumbnailPlaceholder);
-        thumbnail.HideButton();
         if (equipmentId == 0)
         {
             thumbnail.CreateAsBlank(SlotType.None);
@@ -99,7 +98,6 @@ public abstract class ScriptedSkillCommand : Component
     )
     {
         thumbnail.CreateFromUserData(row, item, enableDetailByButtonHold: false);
-        thumbnail.HideButton();
         _reserveNumImg.SetActive(false);
         // At rest the meter is off and empty: a tap burst passes only at fill 0.
         (_waitingMeterImg.FillAmount, _waitingMeterImg.Enabled) = (0, false);
