@@ -124,6 +124,17 @@ public sealed class SkillNamePlateTests : GameTest
         string icon
     ) => Assert.Equal(icon, ThumbnailPaths.SkillRangeIcon(category, target, singleInAnyCategory: onThePanel));
 
+    /// <summary>On a cell the single-target icon follows the skill's category group, not whether the group has its other icons.</summary>
+    [Fact]
+    public void ACellsSingleTargetIconNeedsOnlyTheCategoryGroup()
+    {
+        ConfigData.Instance.skillRangeIconAttackAllPath = "";
+        Assert.Equal(
+            ConfigData.Instance.skillRangeIconSinglePath,
+            ThumbnailPaths.SkillRangeIcon(SkillCategory.PhysicalAttack, ValidTargetType.SingleHostile, false)
+        );
+    }
+
     [Theory]
     [InlineData(BattleDamagePop.NumberType.Heal, BattleDamagePop.PatternType.Base, 1.4, true)]
     [InlineData(BattleDamagePop.NumberType.Normal, BattleDamagePop.PatternType.Base, 1.5, false)]

@@ -248,17 +248,17 @@ public sealed class EffectPreviewTests : GameTest
         Assert.False(command.IsReserveNumShown);
     }
 
-    // Emptying the gauge leaves a running fill where it goes: the charge it fills to is still the charge.
+    // A dragonize taken while the gauge is still filling empties it for good: the fill does not bring it back.
     [Fact]
-    public void EmptyingTheGaugeLeavesARunningFillToEnd()
+    public void AGaugeEmptiedWhileItFillsStaysEmpty()
     {
         var gauge = UI.CreateContent<EffectToolSkillEnhancementGauge>();
         gauge.Initiailze();
         gauge.SkillEnhancementChargeProperty.Value = 1000;
         StepSeconds(0.1);
-        gauge.InitBraveGaugeParts();
+        gauge.InvokeSkillEnhancement();
         StepSeconds(0.5);
-        Assert.Equal((1f, EffectToolSkillEnhancementGauge.AnimationState.Full), (gauge.Fill, gauge.LastAnimation));
+        Assert.Equal((0f, EffectToolSkillEnhancementGauge.AnimationState.Invoke), (gauge.Fill, gauge.LastAnimation));
     }
 
     static int TapHandlers() =>

@@ -401,4 +401,20 @@ public sealed class TutorialBattleTests : GameTest
         }
         return (battle, new(battle));
     }
+
+    /// <summary>A skill button's reservation sets only its own mark: the idle loop under it runs on.</summary>
+    [Fact]
+    public void AReservationLeavesTheButtonsIdleLoopAsItWas()
+    {
+        var command = UI.CreateContent<TutorialSkillCommand>();
+        command.Initialize(5);
+        var animator = command.Node.GetAllInChildren<Animator>().First();
+        command.PlayIdleAnimation();
+        command.ReserveSkill(1);
+        Assert.True(animator.GetBool("Reserve"));
+        command.ClearReserveSkill();
+        command.SetSkillQueuedAnimation(true);
+        Assert.Equal((true, true), (animator.GetBool("Reserve"), animator.GetBool("Idle")));
+        Assert.False(command.IsIdle!.Value);
+    }
 }

@@ -71,6 +71,9 @@ public abstract class ScriptedSkillCommand : Component
     /// <summary>Whether the reservation number of an empty slot's button still changes when asked to.</summary>
     protected virtual bool NumbersOnEmptySlot => false;
 
+    /// <summary>Whether marking a reservation also takes the button out of its idle loop.</summary>
+    protected virtual bool ReserveLeavesIdle => true;
+
     /// <summary>Whether a used weapon is one the battle knows; the count starts only for those.</summary>
     protected virtual bool Knows(long usedEquipmentId) => true;
 
@@ -79,7 +82,6 @@ public abstract class ScriptedSkillCommand : Component
     {
         this.equipmentId = equipmentId;
         var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(thumbnailPlaceholder);
-        thumbnail.HideButton();
         if (equipmentId == 0)
         {
             thumbnail.CreateAsBlank(SlotType.None);
@@ -100,7 +102,6 @@ public abstract class ScriptedSkillCommand : Component
     )
     {
         thumbnail.CreateFromUserData(row, item, enableDetailByButtonHold: false);
-        thumbnail.HideButton();
         _reserveNumImg.SetActive(false);
         // At rest the meter is off and empty: a tap burst passes only at fill 0.
         (_waitingMeterImg.FillAmount, _waitingMeterImg.Enabled) = (0, false);
@@ -225,13 +226,21 @@ public abstract class ScriptedSkillCommand : Component
     public void SetImpactAnimation(bool isSkillEnhancement) =>
         _animator.SetTrigger(isSkillEnhancement ? ParamImpactEnhancement : ParamImpact);
 
-    public void SetSkillQueuedAnimation(bool queued) => SetLoopAnimation(ParamReserve, queued);
+    public void SetSkillQueuedAnimation(bool queued) => SetReserve(queued);
+
+    void SetReserve(bool isReserved)
+    {
+        if (ReserveLeavesIdle)
+            SetLoopAnimation(ParamReserve, isReserved);
+        else if (equipmentId != 0)
+            _animator.SetBool(ParamReserve, isReserved);
+    }
 
     public void ReserveSkill(int reserveNum)
     {
         if (equipmentId == 0)
             return;
-        SetLoopAnimation(ParamReserve, true);
+        SetReserve(true);
         ChangeReserveNumImg(reserveNum);
     }
 
@@ -248,7 +257,7 @@ public abstract class ScriptedSkillCommand : Component
     {
         if (equipmentId == 0)
             return;
-        SetLoopAnimation(ParamReserve, false);
+        SetReserve(false);
         ChangeReserveNumImg(0);
     }
 

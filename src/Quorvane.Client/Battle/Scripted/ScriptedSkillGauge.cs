@@ -98,6 +98,9 @@ public abstract class ScriptedSkillGauge : Component
 
     public void InitBraveGaugeParts()
     {
+        // A fill still running would bring the emptied gauge back to full and play its Full state.
+        _tween?.Kill();
+        _tween = null;
         _braveGauge.FillAmount = 0;
         _gaugeSurface.AnchoredPosition = _gaugeSurfacePosition;
         _gaugeSurface.LocalScale = Vector2.Zero;

@@ -50,6 +50,8 @@ public sealed partial class EquipmentItemThumbnail
         {
             var pip = _combinedSlot[index];
             pip.SetActive(index < slots);
+            if (index >= slots)
+                continue;
             LoadImage(
                 pip,
                 IsFilled(skills, index + 1)
@@ -72,6 +74,7 @@ public sealed partial class EquipmentItemThumbnail
     /// <summary>The skill material that selling the item yields; one-star items yield none.</summary>
     public void SetMaterialIconVisible(bool isActive)
     {
+        _matImage?.Sprite = null;
         if (!isActive || _equipmentItemMB is not { rarity: not RarityType.OneStar } row)
         {
             _matObj?.SetActive(false);

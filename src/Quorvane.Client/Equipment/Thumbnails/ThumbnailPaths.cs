@@ -128,29 +128,33 @@ public static class ThumbnailPaths
     /// </summary>
     public static string SkillRangeIcon(SkillCategory category, ValidTargetType target, bool singleInAnyCategory)
     {
-        var (front, back, all) = category switch
+        var (front, back, all, grouped) = category switch
         {
             SkillCategory.PhysicalAttack or SkillCategory.SpellAttack => (
                 Config.skillRangeIconAttackFrontPath,
                 Config.skillRangeIconAttackBackPath,
-                Config.skillRangeIconAttackAllPath
+                Config.skillRangeIconAttackAllPath,
+                true
             ),
             SkillCategory.Heal or SkillCategory.Resurrection => (
                 Config.skillRangeIconHealFrontPath,
                 Config.skillRangeIconHealBackPath,
-                Config.skillRangeIconHealAllPath
+                Config.skillRangeIconHealAllPath,
+                true
             ),
             SkillCategory.Buff or SkillCategory.Debuff => (
                 Config.skillRangeIconStatusChagingFrontPath,
                 Config.skillRangeIconStatusChangingBackPath,
-                Config.skillRangeIconStatusChangingAllPath
+                Config.skillRangeIconStatusChangingAllPath,
+                true
             ),
             SkillCategory.Etc => (
                 Config.skillRangeIconOthersFrontPath,
                 Config.skillRangeIconOthersBackPath,
-                Config.skillRangeIconOthersAllPath
+                Config.skillRangeIconOthersAllPath,
+                true
             ),
-            _ => ("", "", ""),
+            _ => ("", "", "", false),
         };
         return target switch
         {
@@ -161,7 +165,7 @@ public static class ThumbnailPaths
             or ValidTargetType.RandomAll
             or ValidTargetType.AllFriendDeadly => all,
             >= ValidTargetType.SingleHostile
-            and <= ValidTargetType.SingleFriendExceptSelf when singleInAnyCategory || all.Length > 0 =>
+            and <= ValidTargetType.SingleFriendExceptSelf when singleInAnyCategory || grouped =>
                 Config.skillRangeIconSinglePath,
             _ => "",
         };

@@ -14,7 +14,7 @@ public sealed partial class EffectToolBattleCharacter
 
     protected override bool ShowsUnknownStatus => false;
 
-    protected override string AvatarShadowPath => ConfigData.Instance.avatarShadowPath;
+    protected override string AvatarShadowPath => "System/AvatarShadow";
 
     protected override void Join() => _controller = SceneLoader.loadedController as EffectToolBattleGameController;
 

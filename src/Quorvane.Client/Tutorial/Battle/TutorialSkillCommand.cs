@@ -7,6 +7,9 @@ public sealed class TutorialSkillCommand : ScriptedSkillCommand
 
     protected override int CurrentLoop => _controller?.CurrentLoopCount ?? 0;
 
+    /// <summary>A reservation only sets its own mark; the idle loop runs on under it.</summary>
+    protected override bool ReserveLeavesIdle => false;
+
     public void Initialize(long equipmentId)
     {
         if (TakeSlot(equipmentId) is not { } thumbnail)
