@@ -14,4 +14,14 @@ public sealed class DrawPresentationTests : GameTest
         window.SetGachaButtonTrigger(trigger);
         Assert.True(SoundManager.Instance.SFX.IsPlaying);
     }
+
+    // The skip button only skips: it makes no sound of its own.
+    [Fact]
+    public void TheSkipIsSilent()
+    {
+        var window = UI.CreateContent<GachaExcuteUIScript>();
+        window.PlayRisePart();
+        window.SkipButton.Click();
+        Assert.False(SoundManager.Instance.SFX.IsPlaying);
+    }
 }

@@ -98,6 +98,12 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
             UpdateScroll();
     }
 
+    protected override void OnDestroy()
+    {
+        _scroll.Clear();
+        _gachaPointShopItemInfoList.Clear();
+    }
+
     // As tall as the few boxes with a point shop; a long list scrolls in the screen's room.
     protected override Node Template() =>
         LowWindow(

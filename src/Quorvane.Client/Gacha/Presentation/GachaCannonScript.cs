@@ -38,10 +38,7 @@ public sealed class GachaCannonScript : Component
         (_landingSEPath, _chargeSEPath) = isRare ? (RareLandingSound, RareChargeSound) : (LandingSound, "");
         var path = isRare ? gachaCannonMB?.rareMaterialPath : gachaCannonMB?.materialPath;
         if (string.IsNullOrEmpty(path) || ResourceManager.Instance.LoadAsset<NodeTemplate>(path) is not { } template)
-        {
-            QuorvaLogger.LogWarning("The cannon has no skeleton: " + path);
             return;
-        }
         _cannonMesh = template.Instantiate(Node);
         _cannonAnimation = _cannonMesh.GetInChildren<SkeletonRenderer>();
         if (_cannonAnimation != null)

@@ -214,7 +214,11 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     public void PlayRisePart()
     {
         _skipButton.SetActive(true);
-        _skipButtonDisposable ??= _skipButton.OnTap(() => _gachaEffect?.Skip(), intent: ButtonClickIntent.OnlyOneTap);
+        _skipButtonDisposable ??= _skipButton.OnTap(
+            () => _gachaEffect?.Skip(),
+            sound: null,
+            intent: ButtonClickIntent.OnlyOneTap
+        );
         _gachaButtonObj.SetActive(false);
         Cameras.DisableTracking = false;
     }

@@ -15,10 +15,7 @@ public sealed class GachaFlagScript : Component
     {
         _flagName = flagName;
         if (ResourceManager.Instance.LoadAsset<NodeTemplate>(path) is not { } template)
-        {
-            QuorvaLogger.LogWarning("The flag has no skeleton: " + path);
             return;
-        }
         _flagMeshRenderer = template.Instantiate(Node);
         _flagAnimation = _flagMeshRenderer.GetInChildren<SkeletonRenderer>();
         if (_flagAnimation != null)

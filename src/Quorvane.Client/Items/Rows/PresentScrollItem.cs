@@ -43,12 +43,9 @@ public sealed class PresentScrollItem : Component
         _itemReceivableDateLimit.SetActive(!disableReceivableDateLimit);
         _itemReceivableDateLimitTitle.SetActive(!disableReceivableDateLimit);
         if (!disableReceivableDateLimit)
-        {
             _itemReceivableDateLimit.Text = info.receiveDateLimit is { } limit
                 ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(limit)
                 : Texts.Get("[NONE]");
-            _itemReceivableDateLimit.Color = info.receiveDateLimit == null ? Theme.Muted : Theme.BadText;
-        }
         _itemName.Text = TextUtil.GetItemName(item);
         _itemNum.Text = info.itemCount.Comma();
         _itemDescription.Text = info.display;
