@@ -220,8 +220,8 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void StopExpAnimation()
     {
-        tween?.Kill();
         _expBar.FillAmount = GetExpBarEndValue();
+        tween?.Kill();
         if (++rankUpCount > RanksGained)
         {
             GoToNextState();
