@@ -36,7 +36,6 @@ public sealed partial class BattleResultUIScript
             (lootItemInfoList, lootTreasureList) = ([.. Answer.lootItemList], []);
         var loot = LootOf(Answer);
         var parent = Answer.useQuestSkipTicket ? skipResultListContent : _chestContainer;
-        _noLootText.SetActive(loot.Count == 0);
         _skipResultList.SetActive(loot.Count > 0 && Answer.useQuestSkipTicket);
         _chestContainer.SetActive(loot.Count > 0 && !Answer.useQuestSkipTicket);
         foreach (var item in loot)

@@ -246,7 +246,6 @@ public sealed partial class BattleResultUIScript : WindowBase
             return;
         }
         Sfx.Play("Sound/JINGLE/Battle/008_jingle_lobby_rankup");
-        _newRankText.SetFigure(_rank.level);
         _rankUpAnimator.SetTrigger("RankUpStart");
     }
 
