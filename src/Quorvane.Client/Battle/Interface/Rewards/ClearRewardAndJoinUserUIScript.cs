@@ -17,6 +17,7 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     Action<Button>? _changeOKButtonSize;
     BattleResultClearRewardUIScript? _clearReward;
     BattleJoinUserListUIScript? _joinUserList;
+    IDisposable? _tapSubscription;
 
     /// <summary>0 while the clear rewards play, 1 while the party's list plays, 2 once the buttons are shown.</summary>
     int state;
@@ -26,8 +27,10 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
         base.OnCreate();
         BackButtonDisabled = true;
         // The window covers the world, so it takes the tap that hurries the party's list itself.
-        Node.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => OnTaped()).AddTo(this);
+        _tapSubscription = Node.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => OnTaped()).AddTo(this);
     }
+
+    public override void Close(WindowInfo info) => _tapSubscription?.Dispose();
 
     public override void Init(WindowInfo info)
     {
