@@ -8,7 +8,7 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     Node _joinUserContainer = null!;
     Button _okButton = null!;
     Button _rematchButton = null!;
-    Button _skipRewardAnimationArea = null!;
+    Button skipRewardAnimationArea = null!;
     BattleResultInfo _battleResultInfo = new();
     bool canRematch;
     bool isOpenedZone;
@@ -45,11 +45,11 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
         _clearReward.CreateContents(_battleResultInfo, OnCompletedClearRewardAnimation);
         if (!_battleResultInfo.EndQuestApiRes.useQuestSkipTicket)
             return;
-        _skipRewardAnimationArea.SetActive(true);
-        _skipRewardAnimationArea.OnTap(
+        skipRewardAnimationArea.SetActive(true);
+        skipRewardAnimationArea.OnTap(
             () =>
             {
-                _skipRewardAnimationArea.SetActive(false);
+                skipRewardAnimationArea.SetActive(false);
                 _clearReward.OnTaped();
             },
             sound: null,
@@ -67,7 +67,7 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     {
         state = 1;
         // Left shown, the area would lie over the OK and rematch buttons.
-        _skipRewardAnimationArea.SetActive(false);
+        skipRewardAnimationArea.SetActive(false);
         _joinUserList = UIManager.Instance.CreateContent<BattleJoinUserListUIScript>(_joinUserContainer);
         _joinUserList.CreateContents(_battleResultInfo, OnCompletedJoinUserAnimation);
     }
@@ -91,6 +91,6 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
             Column(_clearRewardContainer = Stack(), _joinUserContainer = Stack())
                 .Pad(Theme.Margin, 56, Theme.Margin, ResultButtons.Height),
             ResultButtons.Build(out _rematchButton, out _okButton),
-            _skipRewardAnimationArea = TapArea().Holding(OverlayText("[RESULT_TAP_TO_GO_ON]").At(Align.Bottom, 0, 56))
+            skipRewardAnimationArea = TapArea().Holding(OverlayText("[RESULT_TAP_TO_GO_ON]").At(Align.Bottom, 0, 56))
         );
 }
