@@ -40,7 +40,6 @@ public sealed partial class BattleResultUIScript
         var loot = LootOf(Answer);
         var parent = Answer.useQuestSkipTicket ? skipResultListContent : _chestContainer;
         _skipResultList.SetActive(loot.Count > 0 && Answer.useQuestSkipTicket);
-        _chestContainer.SetActive(loot.Count > 0 && !Answer.useQuestSkipTicket);
         foreach (var item in loot)
         {
             var chest = Ui.CreateContent<BattleResultTresureGetUIScript>(parent);
