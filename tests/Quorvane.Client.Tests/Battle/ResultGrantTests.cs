@@ -122,6 +122,13 @@ public sealed class ResultGrantTests : GameTest
     public void BonusesAreWholePercentsAboveOne(float rate, int percent) =>
         Assert.Equal(percent, BattleJoinUserListUIScript.BonusPercent(rate));
 
+    [Theory]
+    [InlineData(83_456, "01:23.4")]
+    [InlineData(599, "00:00.5")]
+    [InlineData(3_725_000, "62:05.0")]
+    public void AWinsClearTimeReadsAsMinutesSecondsAndTenths(int milliseconds, string shown) =>
+        Assert.Equal(shown, BattleResultUIScript.FormatClearTime(milliseconds));
+
     // 23 rounds of chests in a list three rows high: the list moves after the 15th and the 20th chest only.
     [Theory]
     [InlineData(14, null)]

@@ -76,14 +76,15 @@ public sealed partial class ZoneGameController : ISceneLoadable
         _creationInterval?.Dispose();
         _removableInterval?.Dispose();
         _systemTutorial?.CurrentSequence?.Dispose();
+        foreach (var avatar in _zonePlayerInstanceDictionary.Values)
+            avatar.Node.Destroy();
+        _zonePlayerInstanceDictionary.Clear();
+        // Objects go at the end of the frame, and a destroyed one keeps its last place.
         if (SceneLoader.loadedSceneType == SceneType.Battle && localPlayer is { } player)
         {
             param.TryAdd(PositionXKey, player.Node.Position.X);
             param.TryAdd(PositionYKey, player.Node.Position.Y);
         }
-        foreach (var avatar in _zonePlayerInstanceDictionary.Values)
-            avatar.Node.Destroy();
-        _zonePlayerInstanceDictionary.Clear();
         return FrameStreams.Once;
     }
 

@@ -12,14 +12,14 @@ public sealed class BattleResultTresureGetUIScript : Component
     Image treasureImage = null!;
     Image _openImage = null!;
 
-    public void Init(CommonItemData itemData, ItemUtil.TreasureType kind, Action<string> callback, int labelNum)
+    public void Init(CommonItemData itemData, ChestSprite boxImage, Action<string> callback, int labelNum)
     {
         var thumbnail = RewardThumbnailUIScript.Create(thumbnailPlaceholder, itemData);
         thumbnail.Node.LocalScale = new(0.8f, 0.8f);
         if (labelNum > 0)
             thumbnail.SetNumLabel(labelNum);
-        treasureImage.Sprite = SpriteAt(ChestArt.Closed(kind));
-        _openImage.Sprite = SpriteAt(ChestArt.Open(kind));
+        treasureImage.Sprite = boxImage.Closed;
+        _openImage.Sprite = boxImage.Open;
         handler.OnAnimationFinishedCallback = callback;
     }
 

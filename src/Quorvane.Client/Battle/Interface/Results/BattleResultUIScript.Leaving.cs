@@ -312,8 +312,10 @@ public sealed partial class BattleResultUIScript
         Sfx.Play("Sound/SE/Common/SE_System_000092_ShuurenHirameki");
         var effect = template.Instantiate(Ui.floatingDialogObjectParent);
         effect.SetLayerRecursively(Ui.floatingDialogObjectParent.Layer);
+        // At its end the effect goes before the dialog opens, and input comes back after.
         return FrameStreams
             .Timer(TrainingEffectSeconds)
+            .Do(_ => effect.Destroy())
             .Finally(() =>
             {
                 effect.Destroy();

@@ -9,6 +9,9 @@ public sealed partial class BattleResultUIScript
     /// <summary>Seconds before the list of skipped rounds moves on by a row.</summary>
     float delayMoveNextRow = 0.1f;
 
+    /// <summary>The chests' pictures, by <see cref="ItemUtil.TreasureType"/>.</summary>
+    readonly List<ChestSprite> spriteTreasureChestList = [.. Enum.GetValues<ItemUtil.TreasureType>().Select(ChestArt.Sprites)];
+
     List<LootItemInfo>? lootItemInfoList;
     List<BattleResultTresureGetUIScript>? lootTreasureList;
     int treasureOpendCount;
@@ -36,13 +39,11 @@ public sealed partial class BattleResultUIScript
             (lootItemInfoList, lootTreasureList) = ([.. Answer.lootItemList], []);
         var loot = LootOf(Answer);
         var parent = Answer.useQuestSkipTicket ? skipResultListContent : _chestContainer;
-        _noLootText.SetActive(loot.Count == 0);
         _skipResultList.SetActive(loot.Count > 0 && Answer.useQuestSkipTicket);
-        _chestContainer.SetActive(loot.Count > 0 && !Answer.useQuestSkipTicket);
         foreach (var item in loot)
         {
             var chest = Ui.CreateContent<BattleResultTresureGetUIScript>(parent);
-            chest.Init(item, ItemUtil.GetTreasureType(item), OnAnimationFinished, item.itemCount);
+            chest.Init(item, spriteTreasureChestList[(int)ItemUtil.GetTreasureType(item)], OnAnimationFinished, item.itemCount);
             lootTreasureList!.Add(chest);
         }
         if (Answer.lootItemList != null)

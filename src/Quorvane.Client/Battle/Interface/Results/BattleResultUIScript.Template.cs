@@ -24,14 +24,12 @@ public sealed partial class BattleResultUIScript
     Image _expBar = null!;
     ParticleEmitter _rankUpGauge = null!;
     Label _nextRankText = null!;
-    Label _newRankText = null!;
     Label _weaponSeedText = null!;
     Label _gearSeedText = null!;
     Label _accessorySeedText = null!;
     Node _chestContainer = null!;
     ScrollArea _skipResultList = null!;
     Node skipResultListContent = null!;
-    Label _noLootText = null!;
     Button _okButton = null!;
     Button _rematchButton = null!;
     Button animationSkipArea = null!;
@@ -171,8 +169,7 @@ public sealed partial class BattleResultUIScript
                 _chestContainer = Chests(),
                 _skipResultList = Scroll(skipResultListContent = Chests())
                     .AtMost(height: PAGE_ROW_NUM * (BattleResultTresureGetUIScript.Side + ChestGap) + Theme.Gap)
-                    .Hidden(),
-                _noLootText = Caption("[RESULT_NO_LOOT]").Centered().Tall(48)
+                    .Hidden()
             )
             .Gap(12);
 
@@ -189,17 +186,7 @@ public sealed partial class BattleResultUIScript
 
     Node RankUpBanner()
     {
-        var seal = Picture("UI/Image/Battle/Result/Seal")
-            .Size(320)
-            .At(Align.Center, 0, 30)
-            .Holding(
-                _newRankText = OverlayText()
-                    .Figures(FigureForm.Plain)
-                    .Heavy()
-                    .Sized(84)
-                    .Outlined(Theme.Ink, 6)
-                    .At(Align.Center, 0, -14)
-            );
+        var seal = Picture("UI/Image/Battle/Result/Seal").Size(320).At(Align.Center, 0, 30);
         var word = OverlayText("[RESULT_RANK_UP]")
             .Heavy()
             .Sized(76)

@@ -220,8 +220,8 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     void StopExpAnimation()
     {
-        tween?.Kill();
         _expBar.FillAmount = GetExpBarEndValue();
+        tween?.Kill();
         if (++rankUpCount > RanksGained)
         {
             GoToNextState();
@@ -246,7 +246,6 @@ public sealed partial class BattleResultUIScript : WindowBase
             return;
         }
         Sfx.Play("Sound/JINGLE/Battle/008_jingle_lobby_rankup");
-        _newRankText.SetFigure(_rank.level);
         _rankUpAnimator.SetTrigger("RankUpStart");
     }
 

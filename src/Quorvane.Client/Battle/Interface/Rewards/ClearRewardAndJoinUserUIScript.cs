@@ -8,7 +8,7 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     Node _joinUserContainer = null!;
     Button _okButton = null!;
     Button _rematchButton = null!;
-    Button _skipRewardAnimationArea = null!;
+    Button skipRewardAnimationArea = null!;
     BattleResultInfo _battleResultInfo = new();
     bool canRematch;
     bool isOpenedZone;
@@ -17,6 +17,7 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     Action<Button>? _changeOKButtonSize;
     BattleResultClearRewardUIScript? _clearReward;
     BattleJoinUserListUIScript? _joinUserList;
+    IDisposable? _tapSubscription;
 
     /// <summary>0 while the clear rewards play, 1 while the party's list plays, 2 once the buttons are shown.</summary>
     int state;
@@ -26,8 +27,10 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
         base.OnCreate();
         BackButtonDisabled = true;
         // The window covers the world, so it takes the tap that hurries the party's list itself.
-        Node.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => OnTaped()).AddTo(this);
+        _tapSubscription = Node.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => OnTaped()).AddTo(this);
     }
+
+    public override void Close(WindowInfo info) => _tapSubscription?.Dispose();
 
     public override void Init(WindowInfo info)
     {
@@ -42,11 +45,11 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
         _clearReward.CreateContents(_battleResultInfo, OnCompletedClearRewardAnimation);
         if (!_battleResultInfo.EndQuestApiRes.useQuestSkipTicket)
             return;
-        _skipRewardAnimationArea.SetActive(true);
-        _skipRewardAnimationArea.OnTap(
+        skipRewardAnimationArea.SetActive(true);
+        skipRewardAnimationArea.OnTap(
             () =>
             {
-                _skipRewardAnimationArea.SetActive(false);
+                skipRewardAnimationArea.SetActive(false);
                 _clearReward.OnTaped();
             },
             sound: null,
@@ -64,7 +67,7 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     {
         state = 1;
         // Left shown, the area would lie over the OK and rematch buttons.
-        _skipRewardAnimationArea.SetActive(false);
+        skipRewardAnimationArea.SetActive(false);
         _joinUserList = UIManager.Instance.CreateContent<BattleJoinUserListUIScript>(_joinUserContainer);
         _joinUserList.CreateContents(_battleResultInfo, OnCompletedJoinUserAnimation);
     }
@@ -88,6 +91,6 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
             Column(_clearRewardContainer = Stack(), _joinUserContainer = Stack())
                 .Pad(Theme.Margin, 56, Theme.Margin, ResultButtons.Height),
             ResultButtons.Build(out _rematchButton, out _okButton),
-            _skipRewardAnimationArea = TapArea().Holding(OverlayText("[RESULT_TAP_TO_GO_ON]").At(Align.Bottom, 0, 56))
+            skipRewardAnimationArea = TapArea().Holding(OverlayText("[RESULT_TAP_TO_GO_ON]").At(Align.Bottom, 0, 56))
         );
 }
