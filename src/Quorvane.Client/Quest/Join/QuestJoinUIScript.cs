@@ -33,6 +33,7 @@ public sealed class QuestJoinUIScript : WindowBase
     QuestJoinUIType _uiType;
     QuestJoinSymbolType _currentSymbolType = QuestJoinSymbolType.SimpleSymbol;
     bool _isDisableJoinButton;
+    Action? _backToZoneCallback;
 
     /// <summary>Set while the window is built: choosing the first tab then searches nothing.</summary>
     bool _isInit;
@@ -68,7 +69,7 @@ public sealed class QuestJoinUIScript : WindowBase
             searchQuestIds = QuestRules.BattleQuestIds(zoneGroups.SelectMany(QuestRules.ReachedQuests)),
         };
 
-        var backToZone = info.param.Get<Action>("backToZoneCallback", forcedIgnore: true);
+        _backToZoneCallback = info.param.Get<Action>("backToZoneCallback", forcedIgnore: true);
         Ui.CreateContent<ContentOperator>(Node)
             .Fill()
             .Init(
@@ -76,8 +77,8 @@ public sealed class QuestJoinUIScript : WindowBase
                 () => Ui.CloseWindow(),
                 () =>
                 {
-                    if (QuestRoutes.IsInBattleRoom && backToZone != null)
-                        backToZone();
+                    if (QuestRoutes.IsInBattleRoom && _backToZoneCallback != null)
+                        _backToZoneCallback();
                     else
                         Ui.CloseAllWindow();
                 }
