@@ -61,13 +61,14 @@ public sealed class QuestJoinUIScript : WindowBase
         _searchInfo = info.param.Get<BattlePropertyInfo>("searchInfo")!;
         _uiType = info.param.GetEnum<QuestJoinUIType>("questJoinUIType");
         _currentSymbolType = QuestJoinSymbolType.SimpleSymbol;
-        var zoneGroups = QuestRules.Zone(_searchInfo.zoneId)?.questGroupIdList ?? [];
-        _allZoneSearchInfo = new()
-        {
-            questGroupId = _searchInfo.questGroupId,
-            zoneId = _searchInfo.zoneId,
-            searchQuestIds = QuestRules.BattleQuestIds(zoneGroups.SelectMany(QuestRules.ReachedQuests)),
-        };
+        _allZoneSearchInfo = QuestRules.Zone(_searchInfo.zoneId) is { } zone
+            ? new()
+            {
+                questGroupId = _searchInfo.questGroupId,
+                zoneId = _searchInfo.zoneId,
+                searchQuestIds = QuestRules.BattleQuestIds(zone.questGroupIdList.SelectMany(QuestRules.ReachedQuests)),
+            }
+            : new();
 
         _backToZoneCallback = info.param.Get<Action>("backToZoneCallback", forcedIgnore: true);
         Ui.CreateContent<ContentOperator>(Node)
