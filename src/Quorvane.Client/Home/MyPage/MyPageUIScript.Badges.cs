@@ -51,7 +51,7 @@ public sealed partial class MyPageUIScript
     }
 
     void CheckFollowBadge() =>
-        _newFollowerBadge.SetActive(_answer != null && PlayerPrefsUtil.GetLastFollowedTime() < _lastFollowedTime);
+        _newFollowerBadge.SetActive(PlayerPrefsUtil.GetLastFollowedTime() < _lastFollowedTime);
 
     void SetMissionBadge() =>
         _missionBadge.SetFlashing(GeneralMissions?.normalMissionCount > 0, $"{GeneralMissions?.normalMissionCount}");
@@ -59,8 +59,8 @@ public sealed partial class MyPageUIScript
     void SetNoticeBadge()
     {
         _newNoticeBadge.SetActive(
-            _answer != null && IsNewer(_latestCommonNoticeDisplayDate, PlayerPrefsUtil.GetLatestCommonNoticeDate())
-                || _answer != null && IsNewer(_latestBugNoticeDisplayDate, PlayerPrefsUtil.GetLatestBugNoticeDate())
+            IsNewer(_latestCommonNoticeDisplayDate, PlayerPrefsUtil.GetLatestCommonNoticeDate())
+                || IsNewer(_latestBugNoticeDisplayDate, PlayerPrefsUtil.GetLatestBugNoticeDate())
         );
 
         static bool IsNewer(DateTime? latest, string? seen) =>

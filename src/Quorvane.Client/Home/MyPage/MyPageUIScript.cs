@@ -7,7 +7,6 @@ public sealed partial class MyPageUIScript : WindowBase
     const int FirstFishingRank = 10;
 
     readonly List<MyPageAppealIcon> _myPageAppealIconList = [];
-    GetMyPageDataApiResponse? _answer;
     bool _isAfterApi;
     DateTime _lastFollowedTime;
     DateTime _latestCommonNoticeDisplayDate;
@@ -77,7 +76,6 @@ public sealed partial class MyPageUIScript : WindowBase
 
     void ApiCompleteCallback(GetMyPageDataApiResponse answer)
     {
-        _answer = answer;
         Player.PresentCount = answer.presentNum;
         Player.SetMissionCountInfo(answer.receivableMissionCountInfo);
         Player.IsExistRaidRankingReward = answer.isExistRaidRankingReward;

@@ -129,11 +129,11 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
         _new.SetActive(progress.Type == ProgressType.New);
         _clear.SetActive(progress.Type == ProgressType.Cleared);
         _complete.SetActive(progress.Type == ProgressType.Complete);
-        if (progress.Type != ProgressType.Complete)
-            QuestKit.AddRewards(
-                _rewardContainer,
-                QuestRules.NextRewards(quest, progress.ClearCount).Take(QuestRules.RewardsInRow)
-            );
+        if (progress.Type == ProgressType.Complete)
+            return;
+        var rewards = QuestRules.NextRewards(quest, progress.ClearCount).Take(QuestRules.RewardsInRow).ToList();
+        if (rewards.Count > 0)
+            QuestKit.AddRewards(_rewardContainer, rewards);
     }
 
     protected override Node Template() =>

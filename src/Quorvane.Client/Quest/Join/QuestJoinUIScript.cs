@@ -33,6 +33,7 @@ public sealed class QuestJoinUIScript : WindowBase
     QuestJoinUIType _uiType;
     QuestJoinSymbolType _currentSymbolType = QuestJoinSymbolType.SimpleSymbol;
     bool _isDisableJoinButton;
+    Action? _backToZoneCallback;
 
     /// <summary>Set while the window is built: choosing the first tab then searches nothing.</summary>
     bool _isInit;
@@ -60,15 +61,16 @@ public sealed class QuestJoinUIScript : WindowBase
         _searchInfo = info.param.Get<BattlePropertyInfo>("searchInfo")!;
         _uiType = info.param.GetEnum<QuestJoinUIType>("questJoinUIType");
         _currentSymbolType = QuestJoinSymbolType.SimpleSymbol;
-        var zoneGroups = QuestRules.Zone(_searchInfo.zoneId)?.questGroupIdList ?? [];
-        _allZoneSearchInfo = new()
-        {
-            questGroupId = _searchInfo.questGroupId,
-            zoneId = _searchInfo.zoneId,
-            searchQuestIds = QuestRules.BattleQuestIds(zoneGroups.SelectMany(QuestRules.ReachedQuests)),
-        };
+        _allZoneSearchInfo = QuestRules.Zone(_searchInfo.zoneId) is { } zone
+            ? new()
+            {
+                questGroupId = _searchInfo.questGroupId,
+                zoneId = _searchInfo.zoneId,
+                searchQuestIds = QuestRules.BattleQuestIds(zone.questGroupIdList.SelectMany(QuestRules.ReachedQuests)),
+            }
+            : new();
 
-        var backToZone = info.param.Get<Action>("backToZoneCallback", forcedIgnore: true);
+        _backToZoneCallback = info.param.Get<Action>("backToZoneCallback", forcedIgnore: true);
         Ui.CreateContent<ContentOperator>(Node)
             .Fill()
             .Init(
@@ -76,8 +78,8 @@ public sealed class QuestJoinUIScript : WindowBase
                 () => Ui.CloseWindow(),
                 () =>
                 {
-                    if (QuestRoutes.IsInBattleRoom && backToZone != null)
-                        backToZone();
+                    if (QuestRoutes.IsInBattleRoom && _backToZoneCallback != null)
+                        _backToZoneCallback();
                     else
                         Ui.CloseAllWindow();
                 }
