@@ -113,8 +113,11 @@ public sealed class RewardThumbnailUIScript : Component
 
     public void SetSelectFilterVisible(bool value) => _selectFilterObj.SetActive(value);
 
-    public void SetShortageLabel(bool value) =>
-        Tiles.Show(_textShortage.Node, _textShortage, value ? Texts.Get("[SHORTAGE]") : "");
+    public void SetShortageLabel(bool value)
+    {
+        _textShortage.Text = Texts.Get("[SHORTAGE]");
+        _textShortage.Node.SetActive(value);
+    }
 
     /// <summary>Lasts until <see cref="ResetData"/>.</summary>
     public void HideButton() => _button.Enabled = false;
