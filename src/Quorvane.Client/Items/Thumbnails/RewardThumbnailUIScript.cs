@@ -200,14 +200,17 @@ public sealed class RewardThumbnailUIScript : Component
             return abridged.ShowAbridgeDetailDialog;
         }
 
-        // The thumbnail may have shown a stock copy before, which has no button of its own.
         var thumbnail = Show(ref _equipmentThumbnail);
+        // Set before the drawing, which binds the hold only to an enabled button; a stock copy shown before hid it.
         thumbnail.SetButtonEnabled(detailEnabled);
         thumbnail.CreateFromMasterData(row, true, item.itemLevel, GenderType.None, IsOn(options, "showFavIcon"), true);
         thumbnail.SetNewIcon(item.isNew);
         thumbnail.SetPresentIcon(item.isPresent);
         thumbnail.SetStockIconVisible(false);
-        thumbnail.ShowDetailDialogByTouch();
+        if (detailEnabled)
+            thumbnail.ShowDetailDialogByTouch();
+        else
+            thumbnail.HideButton();
         return null;
     }
 
