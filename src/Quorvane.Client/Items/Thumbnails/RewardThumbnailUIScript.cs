@@ -216,6 +216,7 @@ public sealed class RewardThumbnailUIScript : Component
 
     Action FillStock(EquipmentItemMB row)
     {
+        var placeholder = new UserEquipmentItemInfo { equipmentItemId = row.id };
         var thumbnail = Show(ref _equipmentThumbnail);
         thumbnail.HideButton();
         thumbnail.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
@@ -229,7 +230,7 @@ public sealed class RewardThumbnailUIScript : Component
                 new()
                 {
                     ["equipmentItemMB"] = row,
-                    ["userEquipmentItemInfo"] = new UserEquipmentItemInfo { equipmentItemId = row.id },
+                    ["userEquipmentItemInfo"] = placeholder,
                     ["isUseMasterData"] = true,
                 }
             );
