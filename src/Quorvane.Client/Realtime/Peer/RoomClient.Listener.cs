@@ -108,6 +108,8 @@ partial class RoomClient : IRoomPeerListener
 
     void FollowReply(RoomReply reply)
     {
+        if (reply.Parameters.Find<string>(RoomParameterCode.Token) is { } token)
+            (AuthValues ??= new()).Token = token;
         switch (reply.OperationCode)
         {
             case RoomOperationCode.Authenticate:
@@ -148,10 +150,9 @@ partial class RoomClient : IRoomPeerListener
             return;
         }
 
-        AuthValues ??= new();
-        AuthValues.Token = reply.Parameters.Find<string>(RoomParameterCode.Token) ?? AuthValues.Token;
         if (Server == RoomServerKind.MasterServer)
         {
+            AuthValues ??= new();
             AuthValues.UserId = reply.Parameters.Find<string>(RoomParameterCode.UserId) ?? AuthValues.UserId;
             State = RoomClientState.ConnectedToMaster;
             return;
