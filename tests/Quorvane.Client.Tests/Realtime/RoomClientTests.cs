@@ -19,4 +19,19 @@ public class RoomClientTests : GameTest
         );
         Assert.Equal(Ticket, client.AuthValues?.Token);
     }
+
+    [Fact]
+    public void ASignInAtTheMasterTakesTheUserIdAndTheNickName()
+    {
+        var client = NewClient();
+        ((IRoomPeerListener)client).OnReply(
+            new(
+                RoomOperationCode.Authenticate,
+                RoomErrorCode.Ok,
+                null,
+                new() { [RoomParameterCode.UserId] = "42", [RoomParameterCode.NickName] = "Kai" }
+            )
+        );
+        Assert.Equal(("42", "Kai", RoomClientState.ConnectedToMaster), (client.AuthValues?.UserId, client.NickName, client.State));
+    }
 }

@@ -154,6 +154,7 @@ partial class RoomClient : IRoomPeerListener
         {
             AuthValues ??= new();
             AuthValues.UserId = reply.Parameters.Find<string>(RoomParameterCode.UserId) ?? AuthValues.UserId;
+            NickName = reply.Parameters.Find<string>(RoomParameterCode.NickName) ?? NickName;
             State = RoomClientState.ConnectedToMaster;
             return;
         }

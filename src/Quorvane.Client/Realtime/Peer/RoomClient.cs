@@ -43,6 +43,9 @@ public sealed partial class RoomClient
     public EnteredRoom? CurrentRoom { get; private set; }
     public string? ShortUniqueRoomNo { get; private set; }
 
+    /// <summary>The name the master server knows the player by, when its sign-in answer gives one.</summary>
+    public string? NickName { get; private set; }
+
     /// <summary>Every change is reported, also one to the same state.</summary>
     public RoomClientState State
     {
