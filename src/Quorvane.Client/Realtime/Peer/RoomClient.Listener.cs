@@ -159,6 +159,8 @@ partial class RoomClient : IRoomPeerListener
             return;
         }
         State = RoomClientState.Joining;
+        // The game gives its player no properties of its own, so there are none to take along.
+        _entry.OnGameServer = true;
         if (lastJoinType == RoomJoinType.CreateRoom)
             Peer.OpCreateRoom(_entry);
         else

@@ -102,6 +102,7 @@ public sealed partial class RoomClient
             {
                 RoomName = roomName,
                 ExpectedUsers = expectedUsers,
+                OnGameServer = Server == RoomServerKind.GameServer,
                 isRequestFromTogetherBoard = isRequestFromTogetherBoard,
             }
         );
@@ -113,6 +114,7 @@ public sealed partial class RoomClient
         if (isOmakaseQuest && entry.Lobby is { } lobby)
             lobby.Name = BattlePropertyInfo.LOBBY_NAME_OMAKASE_BATTLE;
         CurrentLobby = entry.Lobby ?? new();
+        entry.OnGameServer = Server == RoomServerKind.GameServer;
         BeginEntering(RoomJoinType.CreateRoom, entry);
         return Peer.OpCreateRoom(entry);
     }
