@@ -65,9 +65,10 @@ public sealed class RewardThumbnailUIScript : Component
         HideKinds();
         _commonItemData = itemData;
         var touch = Fill(itemData, detailEnabled, parameter);
+        // A fill that takes no touch also forgets the last one's, which is bound to an item no longer shown.
+        _touch = detailEnabled ? touch : null;
         if (touch != null && detailEnabled && _button.Enabled)
         {
-            _touch = touch;
             _tapObservable ??= _button.OnTap(Touch, sound: null);
             _longTapObservable ??= _button.OnHold(Touch);
         }
