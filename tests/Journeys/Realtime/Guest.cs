@@ -49,13 +49,14 @@ public sealed class Guest
             room,
             () =>
                 Client.OpCreateRoom(
-                    new()
-                    {
-                        GameType = room.gameType,
-                        RoomOptions = room.GetRoomOptions(),
-                        Lobby = room.GetTypedLobby(),
-                        jobId = Client.Source.JobId(),
-                    },
+                    null,
+                    room.gameType,
+                    room.GetRoomOptions(),
+                    room.GetTypedLobby(),
+                    Client.Source.JobId(),
+                    uniqueRoom: false,
+                    expectedUsers: null,
+                    fixedJobMap: null,
                     isOmakaseQuest: false
                 )
         );

@@ -336,6 +336,23 @@ public sealed class ItemRuleTests : GameTest
         );
     }
 
+    // A scrolled list fills its cells again without emptying them: a tap must not open what the cell showed before.
+    [Theory]
+    [InlineData(RewardType.PremiumAvatar, true)]
+    [InlineData(RewardType.UserTitle, false)]
+    public void ACellFilledAgainWithoutAnActionOpensNothingOnATap(RewardType second, bool detailEnabled)
+    {
+        SampleBooks.Load();
+        var cell = UI.CreateContent<RewardThumbnailUIScript>();
+        var titleId = MasterRecord.GetMasterOf<UserTitleMB>().GetAll()[0].id;
+        var partId = MasterRecord.GetMasterOf<AvatarPartMB>().GetAll()[0].id;
+        cell.Init(new() { type = RewardType.UserTitle, itemId = titleId });
+        cell.Init(new() { type = second, itemId = second == RewardType.UserTitle ? titleId : partId }, detailEnabled);
+        FieldOf<Button>(cell, "_button").Click();
+        StepSeconds(0.5);
+        Assert.Null(UI.currentDialogInfo);
+    }
+
     [Theory]
     [InlineData(ReceiveItemInfo.ReceiveType.Present, "[PRESENT_RECEIVE]")]
     [InlineData(ReceiveItemInfo.ReceiveType.Mission, "[MISSION_RECEIVE]")]

@@ -58,7 +58,7 @@ public class SkillActionLogTests : GameTest
         );
         MasterRecord.Tables.SetRows(Impact("Effect/Slash"));
         const string Rows =
-            "\n<Skill>\n -SkillCategory: PhysicalAttack\n -SkillType: None\n -RowTypeAfterCast: None"
+            "\n<Skill information>\n -SkillCategory: PhysicalAttack\n -SkillType: None\n -RowTypeAfterCast: None"
             + "\n -ElementAffinity: None\n<Motions>\n -Casting: cast\n -Attack: swing\n -StepF: in\n -StepB: out"
             + "\n -SkillEffectMB has no matching data.";
         Assert.Equal(Head + Rows + Gfx("Effect/Slash"), Logged());

@@ -10,7 +10,6 @@ public class GenericItemUIScript : Component
 
     public virtual void CreateScrollItem(CommonItemData data, int itemNum)
     {
-        _iconPlaceholder.DestroyChildren();
         RewardThumbnailUIScript.Create(_iconPlaceholder, data);
         _itemName.Text = TextUtil.GetItemName(data);
         _itemNum.Text = itemNum == 1 ? "" : "x" + _itemNum.FigureText(itemNum);

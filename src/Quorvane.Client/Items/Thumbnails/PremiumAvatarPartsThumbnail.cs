@@ -18,13 +18,13 @@ public sealed class PremiumAvatarPartsThumbnail : Component
         var body = ApplicationContext.UserData.UserAvatarInfo;
         if ((part.type == AvatarType.Hair ? HairSprite(part, body) : FaceSprite(part, body)) is not { } sprite)
             return;
-        imageItem.Sprite = sprite;
         imageItem.Color = part.type switch
         {
             AvatarType.Ear => AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(body.skinColorId),
             AvatarType.Eyebrow => AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(body.hairColorId),
             _ => Color.White,
         };
+        imageItem.Sprite = sprite;
     }
 
     static Sprite HairSprite(AvatarPartMB part, UserAvatarInfo body)

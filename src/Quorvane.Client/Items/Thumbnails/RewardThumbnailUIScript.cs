@@ -65,9 +65,10 @@ public sealed class RewardThumbnailUIScript : Component
         HideKinds();
         _commonItemData = itemData;
         var touch = Fill(itemData, detailEnabled, parameter);
+        // A fill that takes no touch also forgets the last one's, which is bound to an item no longer shown.
+        _touch = detailEnabled ? touch : null;
         if (touch != null && detailEnabled && _button.Enabled)
         {
-            _touch = touch;
             _tapObservable ??= _button.OnTap(Touch, sound: null);
             _longTapObservable ??= _button.OnHold(Touch);
         }
@@ -113,8 +114,11 @@ public sealed class RewardThumbnailUIScript : Component
 
     public void SetSelectFilterVisible(bool value) => _selectFilterObj.SetActive(value);
 
-    public void SetShortageLabel(bool value) =>
-        Tiles.Show(_textShortage.Node, _textShortage, value ? Texts.Get("[SHORTAGE]") : "");
+    public void SetShortageLabel(bool value)
+    {
+        _textShortage.Text = Texts.Get("[SHORTAGE]");
+        _textShortage.Node.SetActive(value);
+    }
 
     /// <summary>Lasts until <see cref="ResetData"/>.</summary>
     public void HideButton() => _button.Enabled = false;
@@ -197,19 +201,23 @@ public sealed class RewardThumbnailUIScript : Component
             return abridged.ShowAbridgeDetailDialog;
         }
 
-        // The thumbnail may have shown a stock copy before, which has no button of its own.
         var thumbnail = Show(ref _equipmentThumbnail);
+        // Set before the drawing, which binds the hold only to an enabled button; a stock copy shown before hid it.
         thumbnail.SetButtonEnabled(detailEnabled);
         thumbnail.CreateFromMasterData(row, true, item.itemLevel, GenderType.None, IsOn(options, "showFavIcon"), true);
         thumbnail.SetNewIcon(item.isNew);
         thumbnail.SetPresentIcon(item.isPresent);
         thumbnail.SetStockIconVisible(false);
-        thumbnail.ShowDetailDialogByTouch();
+        if (detailEnabled)
+            thumbnail.ShowDetailDialogByTouch();
+        else
+            thumbnail.HideButton();
         return null;
     }
 
     Action FillStock(EquipmentItemMB row)
     {
+        var placeholder = new UserEquipmentItemInfo { equipmentItemId = row.id };
         var thumbnail = Show(ref _equipmentThumbnail);
         thumbnail.HideButton();
         thumbnail.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
@@ -223,7 +231,7 @@ public sealed class RewardThumbnailUIScript : Component
                 new()
                 {
                     ["equipmentItemMB"] = row,
-                    ["userEquipmentItemInfo"] = new UserEquipmentItemInfo { equipmentItemId = row.id },
+                    ["userEquipmentItemInfo"] = placeholder,
                     ["isUseMasterData"] = true,
                 }
             );

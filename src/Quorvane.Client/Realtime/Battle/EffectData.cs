@@ -30,6 +30,9 @@ public abstract class AbstractEffectData
     /// <summary>The character's HP after this result.</summary>
     public long currentHp;
     public MissDisplayType MissDisplayType;
+
+    /// <summary>Filled by the battle scene when it checks the triggers.</summary>
+    public List<string> statusChangingSkillIconPaths => field ??= [];
     public bool IsGuts;
 
     /// <summary>The single hits that make up this result.</summary>
@@ -37,9 +40,6 @@ public abstract class AbstractEffectData
 
     /// <summary>The statuses set off, by the position of the hit.</summary>
     public Dictionary<int, List<DamageTakenSkill>>? triggerEffect;
-
-    /// <summary>Filled by the battle scene when it checks the triggers.</summary>
-    public List<string> statusChangingSkillIconPaths => field ??= [];
 
     public override string ToString() => AppendTo(new StringBuilder(192)).ToString();
 

@@ -90,7 +90,7 @@ static class SkillActionLog
     {
         if (skill == null)
             return "\n -CommandSkillMB has no matching data.";
-        var text = new StringBuilder($"\n<Skill>\n -SkillCategory: {skill.skillCategory}\n -SkillType: {skill.type}")
+        var text = new StringBuilder($"\n<Skill information>\n -SkillCategory: {skill.skillCategory}\n -SkillType: {skill.type}")
             .Append($"\n -RowTypeAfterCast: {skill.rowTypeAfterCast}\n -ElementAffinity: {skill.elementAffinity}")
             .Append("\n<Motions>")
             .Append(

@@ -53,7 +53,7 @@ partial class NetBase
                 var congestion = ignoreUserPrefsForCongestionRate
                     ? JoinZoneCongestionType.Low
                     : (JoinZoneCongestionType)PlayerPrefsUtil.GetJoinZoneCongestion();
-                return _lbClient.OpJoinRandomRoom(new(expected, info.GetTypedLobby(), (byte)congestion));
+                return _lbClient.OpJoinRandomRoom(expected, 0, 0, info.GetTypedLobby(), "", null, (byte)congestion);
             }
         );
 
@@ -76,14 +76,14 @@ partial class NetBase
             nameof(CreateRoom),
             () =>
                 _lbClient.OpCreateRoom(
-                    new()
-                    {
-                        GameType = info.gameType,
-                        RoomOptions = options = info.GetRoomOptions(),
-                        Lobby = info.GetTypedLobby(),
-                        jobId = _lbClient.Source.JobId(),
-                        uniqueRoom = WantsUniqueJobs(),
-                    },
+                    null,
+                    info.gameType,
+                    options = info.GetRoomOptions(),
+                    info.GetTypedLobby(),
+                    _lbClient.Source.JobId(),
+                    WantsUniqueJobs(),
+                    null,
+                    null,
                     info.isOmakaseQuest
                 ),
             reply =>

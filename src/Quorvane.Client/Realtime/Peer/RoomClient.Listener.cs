@@ -108,6 +108,8 @@ partial class RoomClient : IRoomPeerListener
 
     void FollowReply(RoomReply reply)
     {
+        if (reply.Parameters.Find<string>(RoomParameterCode.Token) is { } token)
+            (AuthValues ??= new()).Token = token;
         switch (reply.OperationCode)
         {
             case RoomOperationCode.Authenticate:
@@ -148,15 +150,17 @@ partial class RoomClient : IRoomPeerListener
             return;
         }
 
-        AuthValues ??= new();
-        AuthValues.Token = reply.Parameters.Find<string>(RoomParameterCode.Token) ?? AuthValues.Token;
         if (Server == RoomServerKind.MasterServer)
         {
+            AuthValues ??= new();
             AuthValues.UserId = reply.Parameters.Find<string>(RoomParameterCode.UserId) ?? AuthValues.UserId;
+            NickName = reply.Parameters.Find<string>(RoomParameterCode.NickName) ?? NickName;
             State = RoomClientState.ConnectedToMaster;
             return;
         }
         State = RoomClientState.Joining;
+        // The game gives its player no properties of its own, so there are none to take along.
+        _entry.OnGameServer = true;
         if (lastJoinType == RoomJoinType.CreateRoom)
             Peer.OpCreateRoom(_entry);
         else

@@ -43,6 +43,9 @@ public sealed partial class RoomClient
     public EnteredRoom? CurrentRoom { get; private set; }
     public string? ShortUniqueRoomNo { get; private set; }
 
+    /// <summary>The name the master server knows the player by, when its sign-in answer gives one.</summary>
+    public string? NickName { get; private set; }
+
     /// <summary>Every change is reported, also one to the same state.</summary>
     public RoomClientState State
     {
@@ -84,41 +87,78 @@ public sealed partial class RoomClient
 
     public void Service() => Peer.Service();
 
-    public bool OpJoinRandomRoom(RandomJoinParams request)
+    public bool OpJoinRandomRoom(
+        RoomTable? expectedCustomRoomProperties,
+        byte expectedMaxPlayers,
+        byte matchingType,
+        RoomLobby? typedLobby,
+        string? sqlLobbyFilter,
+        string[]? expectedUsers,
+        byte congestion
+    )
     {
-        CurrentLobby = request.TypedLobby;
-        BeginEntering(RoomJoinType.JoinRandomRoom, new() { Lobby = request.TypedLobby });
-        return Peer.OpJoinRandomRoom(request);
+        var lobby = typedLobby ?? new();
+        State = RoomClientState.Joining;
+        CurrentLobby = lobby;
+        lastJoinType = RoomJoinType.JoinRandomRoom;
+        _entry = new() { Lobby = lobby };
+        return Peer.OpJoinRandomRoom(
+            new(expectedCustomRoomProperties, lobby, congestion)
+            {
+                ExpectedMaxPlayers = expectedMaxPlayers,
+                MatchingType = matchingType,
+                SqlLobbyFilter = sqlLobbyFilter,
+                ExpectedUsers = expectedUsers,
+            }
+        );
     }
 
     public bool OpJoinRoom(string roomName, string[]? expectedUsers, bool isRequestFromTogetherBoard)
     {
-        BeginEntering(
-            RoomJoinType.JoinRoom,
-            new()
-            {
-                RoomName = roomName,
-                ExpectedUsers = expectedUsers,
-                isRequestFromTogetherBoard = isRequestFromTogetherBoard,
-            }
-        );
+        State = RoomClientState.Joining;
+        lastJoinType = RoomJoinType.JoinRoom;
+        _entry = new()
+        {
+            RoomName = roomName,
+            ExpectedUsers = expectedUsers,
+            ActorNumber = 0,
+            OnGameServer = Server == RoomServerKind.GameServer,
+            isRequestFromTogetherBoard = isRequestFromTogetherBoard,
+        };
         return Peer.OpJoinRoom(_entry);
     }
 
-    public bool OpCreateRoom(RoomEntryParams entry, bool isOmakaseQuest)
-    {
-        if (isOmakaseQuest && entry.Lobby is { } lobby)
-            lobby.Name = BattlePropertyInfo.LOBBY_NAME_OMAKASE_BATTLE;
-        CurrentLobby = entry.Lobby ?? new();
-        BeginEntering(RoomJoinType.CreateRoom, entry);
-        return Peer.OpCreateRoom(entry);
-    }
-
-    void BeginEntering(RoomJoinType type, RoomEntryParams entry)
+    /// <param name="lobby">Renamed to the lobby of matched quests when <paramref name="isOmakaseQuest"/> is true.</param>
+    public bool OpCreateRoom(
+        string? roomName,
+        GameType gameType,
+        RoomCreateOptions? roomOptions,
+        RoomLobby? lobby,
+        byte jobId,
+        bool uniqueRoom,
+        string[]? expectedUsers,
+        RoomTable? fixedJobMap,
+        bool isOmakaseQuest
+    )
     {
         State = RoomClientState.Joining;
-        lastJoinType = type;
-        _entry = entry;
+        CurrentLobby = lobby;
+        lastJoinType = RoomJoinType.CreateRoom;
+        _entry = new()
+        {
+            RoomName = roomName,
+            RoomOptions = roomOptions,
+            Lobby = lobby,
+            OnGameServer = Server == RoomServerKind.GameServer,
+            ExpectedUsers = expectedUsers,
+            GameType = gameType,
+            jobId = jobId,
+            uniqueRoom = uniqueRoom,
+            FixedJobMap = fixedJobMap,
+        };
+        if (isOmakaseQuest && lobby != null)
+            lobby.Name = BattlePropertyInfo.LOBBY_NAME_OMAKASE_BATTLE;
+        return Peer.OpCreateRoom(_entry);
     }
 
     bool ConnectTo(string? address, RoomClientState connecting)

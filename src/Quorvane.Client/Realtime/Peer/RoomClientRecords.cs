@@ -62,7 +62,7 @@ public sealed class RoomEntryParams
     public RoomCreateOptions? RoomOptions { get; init; }
     public RoomLobby? Lobby { get; init; }
     public RoomTable? PlayerProperties { get; init; }
-    public bool OnGameServer { get; init; }
+    public bool OnGameServer { get; set; }
     public bool CreateIfNotExists { get; init; }
     public string[]? ExpectedUsers { get; init; }
 

@@ -1,0 +1,37 @@
+namespace Quorvane.Client.Tests.Realtime;
+
+public class RoomClientTests : GameTest
+{
+    const string Ticket = "ticket-7";
+
+    static RoomClient NewClient() => new(ConnectionProtocol.Udp, new(() => "session", () => 3, () => "hash"));
+
+    // The ticket may come back with any answer, not only with a sign-in.
+    [Theory]
+    [InlineData(RoomOperationCode.Authenticate, RoomErrorCode.Ok)]
+    [InlineData(RoomOperationCode.JoinRandomRoom, RoomErrorCode.NoRandomMatchFound)]
+    [InlineData(CustomOperationCode.GetRoomListFromLobby, RoomErrorCode.Ok)]
+    public void AnyReplyThatCarriesATicketKeepsIt(byte operation, short returnCode)
+    {
+        var client = NewClient();
+        ((IRoomPeerListener)client).OnReply(
+            new(operation, returnCode, null, new() { [RoomParameterCode.Token] = Ticket })
+        );
+        Assert.Equal(Ticket, client.AuthValues?.Token);
+    }
+
+    [Fact]
+    public void ASignInAtTheMasterTakesTheUserIdAndTheNickName()
+    {
+        var client = NewClient();
+        ((IRoomPeerListener)client).OnReply(
+            new(
+                RoomOperationCode.Authenticate,
+                RoomErrorCode.Ok,
+                null,
+                new() { [RoomParameterCode.UserId] = "42", [RoomParameterCode.NickName] = "Kai" }
+            )
+        );
+        Assert.Equal(("42", "Kai", RoomClientState.ConnectedToMaster), (client.AuthValues?.UserId, client.NickName, client.State));
+    }
+}
