@@ -106,8 +106,8 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
 
     public override void SetAnimationObject(MonsterMB monsterMB)
     {
-        TakeTraits(monsterMB);
         base.SetAnimationObject(monsterMB);
+        TakeTraits(monsterMB);
         foreach (var skillId in LearnSkills(monsterMB))
             _flickanimAnimations![skillId] = new(skillId);
     }
