@@ -153,10 +153,11 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
         _currentWeaponId = equipmentId;
 
         if (
-            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentId) is { } item
+            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentId) is { weaponAnimationKeyId: > 0 } item
+            && animationNameInfo != null
             && MasterRecord.GetMasterOf<WeaponAnimationKeyMB>().Get(item.weaponAnimationKeyId) is { } key
         )
-            animationNameInfo?.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
+            animationNameInfo.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
         else
             QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + equipmentId);
     }
