@@ -184,8 +184,14 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
     {
         List<long> ids = [.. monster.skillList.Select(skill => skill.commandSkillId).Distinct()];
         foreach (var id in ids)
+        {
+            if (animationNameInfo!.SkillMotions.ContainsKey(id))
+                continue;
             if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(id) is { } skill)
-                animationNameInfo!.SkillMotions.TryAdd(id, skill.motion);
+                animationNameInfo.SkillMotions.Add(id, skill.motion);
+            else
+                QuorvaLogger.LogError("CommandSkillMB has no matching data. ID: " + id);
+        }
         return ids;
     }
 
