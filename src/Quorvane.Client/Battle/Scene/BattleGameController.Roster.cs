@@ -58,9 +58,9 @@ partial class BattleGameController
         Action? callBack
     )
     {
-        BattlePositionUtil.LineUp(currentMonsterInfos);
+        var rows = new BattlePositionUtil.MonsterRows(currentMonsterInfos);
         foreach (var info in currentMonsterInfos)
-            AddMonster(info, isAsync);
+            AddMonster(info, isAsync, rows);
         if (_isReconnected)
             foreach (var id in currentHateInfos ?? [])
                 OnEventMonsterChangeTarget(id, LocalId);
@@ -151,7 +151,7 @@ partial class BattleGameController
         return Observable.Return(monster);
     }
 
-    void AddMonster(BattleCharacterInfo info, bool isAsync)
+    void AddMonster(BattleCharacterInfo info, bool isAsync, BattlePositionUtil.MonsterRows rows)
     {
         var id = info.batteCharacterId;
         QuorvaLogger.Log(
@@ -160,6 +160,7 @@ partial class BattleGameController
         );
         if (_battleCharacterDictionary.Remove(id))
             QuorvaLogger.LogWarning("The monster already exists, so it is made again. BattleCharacterId: " + id);
+        rows.Place(info);
 
         if (_monsterPool.TryGetValue(info.monsterId, out var queue) && queue.TryDequeue(out var monster))
             QuorvaLogger.Log("Took an object from the MonsterPool.");
