@@ -142,13 +142,17 @@ partial class BattleGameController
         plate.SetMonsterElement(info.isShieldMonster, info.element);
         FrameStreams.NextFrame().Subscribe(_ => plate.AdjustHateAttackCharacterNameBackEffect()).AddTo(monster);
 
+        if (isAsync && !monster.startToInitailize)
+            return monster.SetMonsterAnimationAsync(row);
+        // A pooled monster keeps its skeleton, and waits for its summon or falls as a new one does.
         if (monster.startToInitailize)
             monster.AwaitSummon();
-        else if (isAsync)
-            return monster.SetMonsterAnimationAsync(row);
         else
             monster.SetMonsterAnimation(row);
-        return Observable.Return(monster);
+        if (isAsync)
+            return Observable.Return(monster);
+        monster.ShowStartingParticles();
+        return Observable.Empty<BattleCharacter>();
     }
 
     void AddMonster(BattleCharacterInfo info, bool isAsync, BattlePositionUtil.MonsterRows rows)
