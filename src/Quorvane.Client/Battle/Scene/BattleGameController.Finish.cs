@@ -165,7 +165,7 @@ partial class BattleGameController
     /// <summary>The server no longer lists the player in a battle that ended while the scene loaded.</summary>
     void AddLocalPlayerForForceFinish()
     {
-        if (players.Exists(player => player.Info.userId == User.UserInfo.id))
+        if (_battleCharacterDictionary.Values.Any(character => character.Info.userId == User.UserInfo.id))
             return;
         var hp = User.UserBaseStatusInfo.maxHitPoint;
         AddPlayer(
