@@ -111,7 +111,7 @@ partial class BattleGameController
             if (loser.RenderState == BattleCharacterAnimation.State.Dead)
                 continue;
             longest = MathF.Max(longest, loser.GetDieAnimationDuration());
-            if (loser.GetBonerigAnimation() is not { IsDown: false })
+            if (loser.GetBonerigAnimation() is not { CanStillFall: true })
                 continue;
             loser.DisposeSkillSequence();
             loser.Info.currentHp = loser.Info.renderedHp = 0;

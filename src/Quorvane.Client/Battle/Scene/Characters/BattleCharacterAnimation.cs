@@ -69,6 +69,11 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
     }
 
     public bool IsDown => _renderState is State.Dying or State.Dead;
+
+    /// <summary>Whether the character has a skeleton, and it is not already playing its die motion.</summary>
+    public bool CanStillFall =>
+        _skeletonAnimation is { } skeleton
+        && (animationNameInfo?.BattleDie is not { } die || skeleton.Tracks[MAIN_TRACK]?.Name != die);
     public MeleeState meleeState { get; set; }
 
     /// <summary>The entry of the latest flinch, fall, summon or skill motion.</summary>
