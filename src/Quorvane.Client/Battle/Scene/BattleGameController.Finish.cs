@@ -99,8 +99,24 @@ partial class BattleGameController
             });
     }
 
+    /// <summary>
+    /// Looks whether the finish has begun, then waits for the end of the frame, and again; it ends after the wait that
+    /// follows the look that found it begun.
+    /// </summary>
     IObservable<long> CheckWinnerRenderState() =>
-        FrameStreams.EveryEndOfFrame().FirstAsync(_ => _completeFinalDeadAnimation);
+        Observable.Defer(() =>
+        {
+            var hasBegun = _completeFinalDeadAnimation;
+            return FrameStreams
+                .EveryEndOfFrame()
+                .Where(_ =>
+                {
+                    var hadBegun = hasBegun;
+                    hasBegun = _completeFinalDeadAnimation;
+                    return hadBegun;
+                })
+                .Take(1);
+        });
 
     /// <returns>The seconds until all of them are down.</returns>
     float FellLosers()
