@@ -63,7 +63,6 @@ partial class BattleGameController
             isWin ? config.battleWinEffectPath : config.battleLoseEffectPath,
             Ui.windowParent
         );
-        _emplacedbattleFinished?.Get<BattleFinishedFlickanimEffectHandler>()?.PlayBattleFinishedEffect(null);
         SoundManager.Instance.BGM.Stop();
         Sfx.Play(isWin ? WinJingle : LoseJingle);
         if (!isWin)

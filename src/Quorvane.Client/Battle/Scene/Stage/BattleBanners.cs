@@ -30,7 +30,8 @@ static class BattleBanners
             (rays.Inline, rays.Node.LocalScale) = (true, new(Sprite.DefaultPixelsPerUnit));
             rays.Node.SetAsFirstSibling();
         }
-        return banner.With(new BattleFinishedFlickanimEffectHandler());
+        strip.Add(new BattleFinishedFlickanimEffectHandler());
+        return banner;
     }
 
     [ResourcePath(AssetPathConstants.LOSE_EFFECT_PATH)]
