@@ -45,8 +45,8 @@ public class BattleRecordTests : GameTest
             new() { rowType = RowType.Front },
         ];
         List<BattleCharacterInfo> rowless = [new() { rowType = RowType.Back }, new() { rowType = RowType.None }];
-        BattlePositionUtil.LineUp(wave);
-        BattlePositionUtil.LineUp(rowless);
+        foreach (var each in new[] { wave, rowless })
+            each.ForEach(new BattlePositionUtil.MonsterRows(each).Place);
         Assert.Equal(
             [(1.35, 0.27), (2.85, -1), (1.35, -2.27), (2.85, -1), (2.85, -4.8)],
             wave.Concat(rowless)

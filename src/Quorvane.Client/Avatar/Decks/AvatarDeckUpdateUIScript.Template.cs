@@ -10,7 +10,6 @@ partial class AvatarDeckUpdateUIScript
     InfiniteScroll _poolScroll = null!;
     Button[] _tabs = null!;
     Node?[] _tabImages = null!;
-    Label[] _tabLabels = null!;
     Node _scrollContent = null!;
     Node _confirmButtonBase = null!;
     Button _overwriteButton = null!;
@@ -20,7 +19,6 @@ partial class AvatarDeckUpdateUIScript
     {
         _tabs = new Button[2];
         _tabImages = new Node?[2];
-        _tabLabels = new Label[2];
         var list = ScrollGrid<AvatarDeckPanel>(
             out _poolScroll,
             Columns,
@@ -56,15 +54,21 @@ partial class AvatarDeckUpdateUIScript
             .Fill();
     }
 
-    // Drawn as the kit's tabs are: sand while off, night with light words while on.
+    // Drawn as the kit's tabs are: sand while off; the highlight, night with light words, covers it while on.
     Node TabButton(DeckType tab, string key) =>
         (
             _tabs[(int)tab] = Tappable(
                     Plate(
                         Theme.Sand,
                         Theme.Radius,
-                        _tabImages[(int)tab] = Plate(Theme.Night, Theme.Radius).Fill().Node.Hidden(),
-                        _tabLabels[(int)tab] = Text(key).Bold().Colored(Theme.Muted).Centered().Fill()
+                        Text(key).Bold().Colored(Theme.Muted).Centered().Fill(),
+                        _tabImages[(int)tab] = Plate(
+                                Theme.Night,
+                                Theme.Radius,
+                                Text(key).Bold().Colored(Color.White).Centered().Fill()
+                            )
+                            .Fill()
+                            .Node.Hidden()
                     )
                 )
                 .Tall(Theme.ControlHeight)

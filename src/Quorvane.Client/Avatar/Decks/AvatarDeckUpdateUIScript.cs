@@ -87,10 +87,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     void HighlightTab(DeckType tab)
     {
         for (var i = 0; i < _tabImages.Length; i++)
-        {
             _tabImages[i]?.SetActive(i == (int)tab);
-            _tabLabels[i].Color = i == (int)tab ? Color.White : Theme.Muted;
-        }
     }
 
     void FillList(DeckType tab)

@@ -28,7 +28,7 @@ partial class BattleGameController
             RoomDialogs.Show(
                 "[CONNECTION_CONFIRMATION]",
                 Texts.Get("[COMMON_NEW_PEER_ERROR_DIALOG_CONTENT]", ex.errorCode, ex.returnCode),
-                GoToTitle
+                ChangeToTitle
             );
     }
 
@@ -49,8 +49,10 @@ partial class BattleGameController
     static void GoToTitle()
     {
         Ui.CloseDialog();
-        SceneLoader.ChangeScene(SceneType.Title);
+        ChangeToTitle();
     }
+
+    static void ChangeToTitle() => SceneLoader.ChangeScene(SceneType.Title);
 
     static void GoToZone(long zoneId) =>
         Rooms.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = zoneId }, SceneType.Zone);
@@ -74,7 +76,7 @@ partial class BattleGameController
         RoomDialogs.Show(
             title,
             Texts.Get(content),
-            returnCode == RoomNotExistInConnectingGameServer ? GoToTitle : Ui.CloseDialog
+            returnCode == RoomNotExistInConnectingGameServer ? ChangeToTitle : Ui.CloseDialog
         );
     }
 

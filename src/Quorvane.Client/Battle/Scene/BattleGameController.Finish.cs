@@ -63,7 +63,6 @@ partial class BattleGameController
             isWin ? config.battleWinEffectPath : config.battleLoseEffectPath,
             Ui.windowParent
         );
-        _emplacedbattleFinished?.Get<BattleFinishedFlickanimEffectHandler>()?.PlayBattleFinishedEffect(null);
         SoundManager.Instance.BGM.Stop();
         Sfx.Play(isWin ? WinJingle : LoseJingle);
         if (!isWin)
@@ -99,8 +98,24 @@ partial class BattleGameController
             });
     }
 
+    /// <summary>
+    /// Looks whether the finish has begun, then waits for the end of the frame, and again; it ends after the wait that
+    /// follows the look that found it begun.
+    /// </summary>
     IObservable<long> CheckWinnerRenderState() =>
-        FrameStreams.EveryEndOfFrame().FirstAsync(_ => _completeFinalDeadAnimation);
+        Observable.Defer(() =>
+        {
+            var hasBegun = _completeFinalDeadAnimation;
+            return FrameStreams
+                .EveryEndOfFrame()
+                .Where(_ =>
+                {
+                    var hadBegun = hasBegun;
+                    hasBegun = _completeFinalDeadAnimation;
+                    return hadBegun;
+                })
+                .Take(1);
+        });
 
     /// <returns>The seconds until all of them are down.</returns>
     float FellLosers()
@@ -111,7 +126,7 @@ partial class BattleGameController
             if (loser.RenderState == BattleCharacterAnimation.State.Dead)
                 continue;
             longest = MathF.Max(longest, loser.GetDieAnimationDuration());
-            if (loser.GetBonerigAnimation() is not { IsDown: false })
+            if (loser.GetBonerigAnimation() is not { CanStillFall: true })
                 continue;
             loser.DisposeSkillSequence();
             loser.Info.currentHp = loser.Info.renderedHp = 0;
@@ -165,7 +180,7 @@ partial class BattleGameController
     /// <summary>The server no longer lists the player in a battle that ended while the scene loaded.</summary>
     void AddLocalPlayerForForceFinish()
     {
-        if (players.Exists(player => player.Info.userId == User.UserInfo.id))
+        if (_battleCharacterDictionary.Values.Any(character => character.Info.userId == User.UserInfo.id))
             return;
         var hp = User.UserBaseStatusInfo.maxHitPoint;
         AddPlayer(

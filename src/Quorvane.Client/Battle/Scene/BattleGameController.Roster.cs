@@ -58,9 +58,9 @@ partial class BattleGameController
         Action? callBack
     )
     {
-        BattlePositionUtil.LineUp(currentMonsterInfos);
+        var rows = new BattlePositionUtil.MonsterRows(currentMonsterInfos);
         foreach (var info in currentMonsterInfos)
-            AddMonster(info, isAsync);
+            AddMonster(info, isAsync, rows);
         if (_isReconnected)
             foreach (var id in currentHateInfos ?? [])
                 OnEventMonsterChangeTarget(id, LocalId);
@@ -142,16 +142,20 @@ partial class BattleGameController
         plate.SetMonsterElement(info.isShieldMonster, info.element);
         FrameStreams.NextFrame().Subscribe(_ => plate.AdjustHateAttackCharacterNameBackEffect()).AddTo(monster);
 
+        if (isAsync && !monster.startToInitailize)
+            return monster.SetMonsterAnimationAsync(row);
+        // A pooled monster keeps its skeleton, and waits for its summon or falls as a new one does.
         if (monster.startToInitailize)
             monster.AwaitSummon();
-        else if (isAsync)
-            return monster.SetMonsterAnimationAsync(row);
         else
             monster.SetMonsterAnimation(row);
-        return Observable.Return(monster);
+        if (isAsync)
+            return Observable.Return(monster);
+        monster.ShowStartingParticles();
+        return Observable.Empty<BattleCharacter>();
     }
 
-    void AddMonster(BattleCharacterInfo info, bool isAsync)
+    void AddMonster(BattleCharacterInfo info, bool isAsync, BattlePositionUtil.MonsterRows rows)
     {
         var id = info.batteCharacterId;
         QuorvaLogger.Log(
@@ -160,6 +164,7 @@ partial class BattleGameController
         );
         if (_battleCharacterDictionary.Remove(id))
             QuorvaLogger.LogWarning("The monster already exists, so it is made again. BattleCharacterId: " + id);
+        rows.Place(info);
 
         if (_monsterPool.TryGetValue(info.monsterId, out var queue) && queue.TryDequeue(out var monster))
             QuorvaLogger.Log("Took an object from the MonsterPool.");

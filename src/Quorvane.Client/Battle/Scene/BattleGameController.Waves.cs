@@ -203,6 +203,8 @@ partial class BattleGameController
         if (path.Length == 0 || ResourceManager.Instance.LoadAsset<NodeTemplate>(path) is not { } template)
             return null;
         var effect = template.Instantiate(parent);
+        // Made at the origin with no rotation, and laid under the parent with those as its own placement.
+        (effect.LocalPosition, effect.Rotation) = (Vector3.Zero, 0);
         effect.SetLayerRecursively(parent.Layer);
         _lifetime.Add(Disposable.Create(effect.Destroy));
         return effect;

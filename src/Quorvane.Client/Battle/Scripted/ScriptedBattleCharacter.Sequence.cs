@@ -125,14 +125,14 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 performance = animation
                     .PlaySkillAnimationAndTween(motion.step_f, positions, _info.isPlayerSide, targetTrack)
                     .Do(_ => animation.meleeState = MeleeState.Attack)
-                    .Then(_ => animation.PlaySkillAnimation(motion.attack, OnMelee))
+                    .Then(_ => animation.PlaySkillAnimation(motion.attack, false, OnMelee))
                     .Do(_ => animation.meleeState = MeleeState.StepB)
                     .Then(_ => animation.PlaySkillAnimationWithTween(motion.step_b, supposed));
                 break;
             }
             case SkillType.Spot or SkillType.Emit:
             {
-                performance = animation.PlaySkillAnimation(motion.attack, type == SkillType.Spot ? OnSpot : OnEmit);
+                performance = animation.PlaySkillAnimation(motion.attack, false, type == SkillType.Spot ? OnSpot : OnEmit);
                 if (current != supposed)
                 {
                     if (motion.step_f.Length == 0 || motion.step_b.Length == 0)

@@ -272,8 +272,8 @@ partial class BattleCharacter
             {
                 SkillType.Melee => Melee(motion),
                 SkillType.Spot when _skill.battleSpecialEffectType == BattleSpecialEffectType.Distant => Distant(),
-                SkillType.Spot => FromHome(motion, _animation.PlaySkillAnimation(motion.attack, OnSpotEvent)),
-                SkillType.Emit => FromHome(motion, _animation.PlaySkillAnimation(motion.attack, OnEmitEvent)),
+                SkillType.Spot => FromHome(motion, _animation.PlaySkillAnimation(motion.attack, false, OnSpotEvent)),
+                SkillType.Emit => FromHome(motion, _animation.PlaySkillAnimation(motion.attack, false, OnEmitEvent)),
                 _ => null,
             };
         }
@@ -302,7 +302,7 @@ partial class BattleCharacter
             return _animation
                 .PlaySkillAnimationAndTween(motion.step_f, stops, IsPlayerSide, otherEntry)
                 .Do(_ => _animation.meleeState = MeleeState.Attack)
-                .Then(_ => _animation.PlaySkillAnimation(motion.attack, OnMeleeEvent))
+                .Then(_ => _animation.PlaySkillAnimation(motion.attack, false, OnMeleeEvent))
                 .Do(_ => _animation.meleeState = MeleeState.StepB)
                 .Then(_ => _animation.PlaySkillAnimationWithTween(motion.step_b, _home));
         }

@@ -127,7 +127,7 @@ partial class BattleCharacterAnimation
             return;
         _disableAnimation = false;
         JumpToFinalFrame(animationNameInfo?.BattleDie);
-        SetShadowColor(Color.White.WithAlpha(0));
+        SetShadowColor((Shadow?.Color ?? Color.White).WithAlpha(0));
         Freeze();
     }
 

@@ -69,6 +69,11 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
     }
 
     public bool IsDown => _renderState is State.Dying or State.Dead;
+
+    /// <summary>Whether the character has a skeleton, and it is not already playing its die motion.</summary>
+    public bool CanStillFall =>
+        _skeletonAnimation is { } skeleton
+        && (animationNameInfo?.BattleDie is not { } die || skeleton.Tracks[MAIN_TRACK]?.Name != die);
     public MeleeState meleeState { get; set; }
 
     /// <summary>The entry of the latest flinch, fall, summon or skill motion.</summary>
@@ -106,8 +111,8 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
 
     public override void SetAnimationObject(MonsterMB monsterMB)
     {
-        TakeTraits(monsterMB);
         base.SetAnimationObject(monsterMB);
+        TakeTraits(monsterMB);
         foreach (var skillId in LearnSkills(monsterMB))
             _flickanimAnimations![skillId] = new(skillId);
     }
@@ -153,10 +158,11 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
         _currentWeaponId = equipmentId;
 
         if (
-            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentId) is { } item
+            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentId) is { weaponAnimationKeyId: > 0 } item
+            && animationNameInfo != null
             && MasterRecord.GetMasterOf<WeaponAnimationKeyMB>().Get(item.weaponAnimationKeyId) is { } key
         )
-            animationNameInfo?.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
+            animationNameInfo.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
         else
             QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + equipmentId);
     }
@@ -183,8 +189,14 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
     {
         List<long> ids = [.. monster.skillList.Select(skill => skill.commandSkillId).Distinct()];
         foreach (var id in ids)
+        {
+            if (animationNameInfo!.SkillMotions.ContainsKey(id))
+                continue;
             if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(id) is { } skill)
-                animationNameInfo!.SkillMotions.TryAdd(id, skill.motion);
+                animationNameInfo.SkillMotions.Add(id, skill.motion);
+            else
+                QuorvaLogger.LogError("CommandSkillMB has no matching data. ID: " + id);
+        }
         return ids;
     }
 

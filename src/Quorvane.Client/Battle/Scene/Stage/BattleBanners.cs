@@ -23,21 +23,27 @@ static class BattleBanners
     [ResourcePath(AssetPathConstants.WIN_EFFECT_PATH)]
     static Node Win()
     {
-        var banner = Sweep("[BATTLE_BANNER_WIN]", Theme.Gold, 3.8f);
+        var banner = Sweep("[BATTLE_BANNER_WIN]", Theme.Gold, 3.8f, out var strip);
         if (ResourceManager.Instance.LoadAsset<NodeTemplate>("Effect/BattleEffect/winEffect/Rays") is { } template)
         {
-            var rays = template.Instantiate<VectorClip>(banner);
+            var rays = template.Instantiate<VectorClip>(strip);
             (rays.Inline, rays.Node.LocalScale) = (true, new(Sprite.DefaultPixelsPerUnit));
             rays.Node.SetAsFirstSibling();
         }
-        return banner.With(new BattleFinishedFlickanimEffectHandler());
+        strip.Add(new BattleFinishedFlickanimEffectHandler());
+        return banner;
     }
 
     [ResourcePath(AssetPathConstants.LOSE_EFFECT_PATH)]
     static Node Lose() => Sweep("[BATTLE_BANNER_LOSE]", Theme.Mist, 3.8f);
 
-    /// <summary>A band unrolls, the words slide in and rest, and both leave; the object then removes itself.</summary>
-    static Node Sweep(string text, Color color, float seconds)
+    static Node Sweep(string text, Color color, float seconds) => Sweep(text, color, seconds, out _);
+
+    /// <summary>
+    /// A band unrolls, the words slide in and rest, and both leave; the object then removes itself. It covers the
+    /// layer it is put under, standing at its origin, and its strip runs above the middle.
+    /// </summary>
+    static Node Sweep(string text, Color color, float seconds, out Node strip)
     {
         var band = Area(
                 Plate(Theme.DeepNight.WithAlpha(0.85f), 0).Fill().ClickThrough(),
@@ -47,9 +53,9 @@ static class BattleBanners
             .Fill();
         var words = OverlayText(text).Sized(76).Heavy().Colored(color).Outlined(Theme.Ink, 6).Centered().Fill(16).Node;
         var (leave, gone) = (Seconds(seconds - 0.25f), Seconds(seconds));
-        return Area(band, words)
-            .Size(Screen.Width, Height)
-            .At(Align.Center, 0, 360)
+        strip = Area(band, words).Size(Screen.Width, Height).At(Align.Center, 0, 360);
+        return Area(strip)
+            .Fill()
             .With(new AnimationFinishedHandler())
             .Animated(
                 new AnimatorGraph()

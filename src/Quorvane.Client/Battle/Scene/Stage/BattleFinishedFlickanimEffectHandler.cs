@@ -1,10 +1,15 @@
 namespace Quorvane.Client.Battle;
 
-/// <summary>Plays the clips among a finish effect's children, and reports when the first of them has stopped.</summary>
+/// <summary>
+/// Plays the clips among a finish effect's children, and reports when the first of them has stopped. It starts them
+/// itself, once its effect is on the screen.
+/// </summary>
 public sealed class BattleFinishedFlickanimEffectHandler : Component
 {
     VectorClip? _handleMovieClip;
     Action? _onComplete;
+
+    protected override void OnStart() => PlayBattleFinishedEffect(null);
 
     public void PlayBattleFinishedEffect(Action? onComplete)
     {
