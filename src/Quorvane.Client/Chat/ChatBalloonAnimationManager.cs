@@ -170,20 +170,21 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
         if (PositionTargetObject == null || !PositionTargetObject.IsAlive() || _canvasRect == null)
             return;
         var offset = _ballonStartPosition.LocalPosition;
+        var zoom = CameraController.Instance.CurrentZoomRatio;
+        Node.LocalScale = new(zoom, zoom);
         Place(PositionTargetObject.Position.XY() + offset.XY() / Sprite.DefaultPixelsPerUnit);
     }
 
     protected override void OnLateUpdate() => UpdateBalloonPosition();
 
-    // World, then the main camera's screen, then the layer's own place.
+    // World, then the main camera's screen, then the layer's own place; the scale is the caller's.
     void Place(Vector2 world)
     {
         var cameras = CameraController.Instance;
         var screen = cameras.GetMainCamera().WorldToScreen(world);
         var local = Canvas.ScreenToLocal(_canvasRect!, screen);
-        var zoom = cameras.CurrentZoomRatio;
+        var zoom = Node.LocalScale.X;
         Node.LocalPosition = new(local.X, local.Y, 0);
-        Node.LocalScale = new(zoom, zoom);
         var room = _canvasRect!.Rect;
         _currentBalloon?.KeepWithin(
             (local.X - room.X - Theme.SmallGap) / zoom,

@@ -111,7 +111,8 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
 
     public void SetFlowText() => MainThread.Post(ShowNextNotice);
 
-    public void UpdateFlowText() => MainThread.Post(() => flowText.Init());
+    /// <summary>Has the ticker build its glyphs again where they are; the flow goes on from there.</summary>
+    public void UpdateFlowText() => MainThread.Post(flowText.MarkMeshDirty);
 
     public void RemoveFlowText()
     {

@@ -36,6 +36,14 @@ static class ChatLogJourneys
         game.Wait(1);
         // Closing shows the newest of those that waited; the one between is skipped.
         Assert.Equal("Keeper:Mind the geese!", chat.chatTab.FlowMessage);
+        // Another tab while a notice runs keeps it flowing from where it is, not from its start.
+        game.Wait(1);
+        var ticker = chat.chatTab.flowText;
+        var flowed = FirstGlyphX(ticker);
+        game.Tap("[CHAT_TAB_WORLD]");
+        game.Wait(0.2);
+        Assert.InRange(FirstGlyphX(ticker), flowed - ticker._moveVelocity, flowed - 1);
+        game.Tap("[CHAT_TAB_ROOM]");
         game.Wait(11);
         Assert.False(chat.chatTab.flowTextObj.ActiveSelf);
 
@@ -64,6 +72,11 @@ static class ChatLogJourneys
         UIManager.Instance.CloseDialog();
         _ = options;
     }
+
+    static float FirstGlyphX(FlowText ticker) =>
+        ((List<UIVertex>)typeof(FlowText)
+            .GetField("_vertex", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(ticker)!)[0].Position.X;
 
     [Journey]
     static void AnUnreadLetterIsShownWhenItsTabOpens(Driver game)
