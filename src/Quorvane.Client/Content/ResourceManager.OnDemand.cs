@@ -148,8 +148,8 @@ public sealed partial class ResourceManager
                     _progressBar.SetActiveDownLoading(true);
                 }
             }
-            if (checkDependencies)
-                pathList.AddRange(GetDependenciesListFromPathList(pathList));
+            if (checkDependencies && GetDependenciesListFromPathList(pathList) is { } dependencies)
+                pathList.AddRange(dependencies);
             var paths = pathList;
             var done = 0;
 
@@ -184,14 +184,20 @@ public sealed partial class ResourceManager
                 .AsUnit();
         });
 
-    /// <summary>The names of the bundles that those of the paths depend on, each once.</summary>
-    public List<string> GetDependenciesListFromPathList(IEnumerable<string> pathList) =>
+    /// <summary>The names of the bundles that those of the paths depend on, each once; null when there are none.</summary>
+    public List<string>? GetDependenciesListFromPathList(IEnumerable<string>? pathList)
+    {
+        if (pathList == null)
+            return null;
+        List<string> dependencies =
         [
             .. pathList
                 .SelectMany(path => _assetbundleHolder.GetValueOrDefault(KeyOf(path))?.dependencies ?? [])
                 .Distinct()
                 .Select(file => BundleNameOf(GetFileRelativePath(file))),
         ];
+        return dependencies.Count > 0 ? dependencies : null;
+    }
 
     /// <summary>Fetches a story's backgrounds and sounds. It never fails: the story plays with what there is.</summary>
     public IObservable<Unit> CheckAndDownloadScenarioAsset(IEnumerable<ScenarioDetailMI>? scenarioDetailList) =>

@@ -216,8 +216,11 @@ public sealed partial class ResourceManager
                 {
                     if (status == DownloadFileStatus.DownloadComplete)
                         _completeList[key] = waiting;
-                    else if (_downloadingList.Remove(key))
+                    else
+                    {
                         ExcuteDownloadFileCallback(waiting);
+                        _downloadingList.Remove(key);
+                    }
                 },
                 _ => _downloadingList.Remove(key)
             )

@@ -48,7 +48,7 @@ public sealed partial class ResourceManager
             .Do(_ => QuorvaLogger.Log("Loaded Local AssetBundle Catalog", AssetTag))
             .Then(local =>
                 LoadAndDecodeRemoteCatalog()
-                    .Do(_ => QuorvaLogger.Log("Loaded Remote AssetBundle Catalog", AssetTag))
+                    .Do(_ => QuorvaLogger.Log("Loaded Remote AssetBundle Catalog"))
                     .Select(fetched => (local, fetched.bytes, fetched.remote))
             )
             .Then(both =>

@@ -92,7 +92,7 @@ static class DeliveryJourneys
         var scenery = battle.waveList[0].backgroundPath is not "" and var own ? own : battle.backgroundPath;
         var content = ResourceManager.Instance;
         var entry = itsDependency
-            ? content.GetAssetBundleEntryData(content.GetDependenciesListFromPathList([scenery])[0])!
+            ? content.GetAssetBundleEntryData(content.GetDependenciesListFromPathList([scenery])![0])!
             : content.GetAssetBundleEntryData(scenery)!;
         var file = LocalFiles.GetContentPath(entry.LocalRelativePath);
         var whole = File.ReadAllBytes(file);

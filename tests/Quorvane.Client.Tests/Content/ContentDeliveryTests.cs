@@ -256,6 +256,9 @@ public sealed class ContentDeliveryTests : ContentServerTest
         // The dependency joins the caller's own list, and counts in the total.
         Assert.Equal(4, paths.Count);
         Assert.Null(UI.currentDialogInfo);
+        // Without a list, or without a dependency among its paths, there is no dependency list at all.
+        Assert.Null(Content.GetDependenciesListFromPathList(null));
+        Assert.Null(Content.GetDependenciesListFromPathList(["Notes/unknown"]));
 
         // Emptying the pump for the title takes the bar of a list download under way.
         File.Delete(OnDisk("d"));

@@ -3,24 +3,26 @@ namespace Quorvane.Client.UI;
 partial class CommonDialogUIScript
 {
     Node _backgroundImageRectTransform = null!;
-    Node _borderObject = null!;
-    Node _oneButtonObject = null!;
-    Node _twoButtonObject = null!;
-    Node _tapHint = null!;
     Label _titleText = null!;
     Label _detailText = null!;
+    Node _borderObject = null!;
+    Node _oneButtonObject = null!;
     Button _oneButtonConfirm = null!;
+    Node _twoButtonObject = null!;
     Button _twoButtonConfirm = null!;
-
-    public Button twoButtonConfirm => _twoButtonConfirm;
-    Button _twoButtonCancel = null!;
-    Button _screenButton = null!;
     Label _oneButtonConfirmLabel = null!;
     Label _twoButtonConfirmLabel = null!;
     Label _twoButtonCancelLabel = null!;
+    Button _twoButtonCancel = null!;
+    Button _screenButton = null!;
 
     /// <summary>The face of the blue variant of the one button.</summary>
     readonly Color _blueButtonImage = Theme.Water;
+
+    /// <summary>Tells that a tap anywhere closes a dialog that has no button.</summary>
+    Node _tapHint = null!;
+
+    public Button twoButtonConfirm => _twoButtonConfirm;
 
     protected override Node Template()
     {

@@ -36,6 +36,7 @@ public sealed class InfiniteScroll : Component
     /// <summary>Lines beyond those in view: one partly shown at each end, and the one that recycling keeps ahead.</summary>
     const int SpareLines = 3;
 
+    readonly LinkedList<Node> itemList = [];
     public NodeTemplate? itemPrototype;
 
     /// <summary>The size of a cell. In a list of one column a width of 0 spans the list.</summary>
@@ -51,31 +52,29 @@ public sealed class InfiniteScroll : Component
     public AnimationType animationType;
     public AnimationStartWith animationStartType;
     public float animationSpeed = DEF_ANIMATION_RATIO;
-
-    readonly LinkedList<Node> itemList = [];
-    Action<int, Node>? _onUpdateItem;
-    ScrollArea? _scrollRect;
-
-    /// <summary>The component's own content rectangle.</summary>
-    Node _rectTransform => Node;
     float _diffPreFramePosition;
-    float _lineSpace = Unknown;
-    float _inlineItemSpace = Unknown;
-    float _animatableDistance;
-    int _maxDataCount;
-    Vector3 _oldPosition;
-
-    /// <summary>The lines asked for before the pool was fitted to its view, the most it may grow back to; -1 unfitted.</summary>
-    int _mostLines = -1;
 
     /// <summary>The data index of the first cell; negative while the pool reaches before the first item.</summary>
     public int FirstItemIndex { get; private set; }
     public int LastItemIndex { get; private set; }
+    Action<int, Node>? _onUpdateItem;
+
+    /// <summary>The component's own content rectangle.</summary>
+    Node _rectTransform => Node;
+    float _lineSpace = Unknown;
+    ScrollArea? _scrollRect;
+    float _inlineItemSpace = Unknown;
+    float _animatableDistance;
+    int _maxDataCount;
+    Vector3 _oldPosition;
+    public bool isInitialized { get; private set; }
     public bool IsStopped { get; private set; }
+
+    /// <summary>The lines asked for before the pool was fitted to its view, the most it may grow back to; -1 unfitted.</summary>
+    int _mostLines = -1;
 
     /// <summary>Whether the cells are still flying in from outside the view, as the list does when it is filled.</summary>
     public bool IsSlidingIn => _animatableDistance > 0;
-    public bool isInitialized { get; private set; }
 
     /// <summary>The cells in display order, shown or not.</summary>
     public IReadOnlyCollection<Node> Items => itemList;
