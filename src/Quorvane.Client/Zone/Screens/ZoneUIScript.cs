@@ -215,7 +215,8 @@ public sealed partial class ZoneUIScript : WindowBase
             FieldObject.FieldObjectList.OfType<PrivateRoomSymbol>().FirstOrDefault()?.SwitchDisplaySymbolMark(false);
             return;
         }
-        UpdateZoneSearchSpot();
+        if (FieldSpots.Any())
+            UpdateZoneSearchSpot();
         _zoneSearchScript = _zoneSearchButton.Node.Get<ZoneSearchButton>();
         SetRaidBadge();
     }
