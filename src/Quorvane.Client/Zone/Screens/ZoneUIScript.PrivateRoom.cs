@@ -37,20 +37,21 @@ public sealed partial class ZoneUIScript
             return;
         var readyCount = _controller.GetReadyUserCount(ignoreOwner: !IsJobFixed);
         _readyCount.SetValueAndForceNotify(readyCount);
-        var members = _controller.GetPrivateRoomMemberUsers();
-        var total = ReadyCountTotal();
-
-        JobIcons.SetActive(IsJobFixed);
-        MarkTakenJobs(_controller.BattlingJobIds is { Length: > 0 } battling ? battling : _controller.FixedJobMap.Keys);
-        _readyProperty.SetValueAndForceNotify(IsReady);
         if (UIType == ZoneUIType.PrivateMember)
         {
-            _readyCountObj.SetActive(total > 0 && !_isQuestStarted);
+            if (_controller.localPlayer != null)
+                _readyProperty.SetValueAndForceNotify(IsReady);
             return;
         }
 
+        var members = _controller.GetPrivateRoomMemberUsers();
+        JobIcons.SetActive(IsJobFixed);
+        if (IsJobFixed)
+            MarkTakenJobs(TakenJobIds());
+        if (_controller.localPlayer != null)
+            _readyProperty.SetValueAndForceNotify(IsReady);
         var isAway = IsJobFixed && IsAnyoneBattling;
-        _readyCountObjInOwnerUI.SetActive(total > 0 && !isAway);
+        _readyCountObjInOwnerUI.SetActive(ReadyCountTotal() > 0 && !isAway);
         if (isAway)
             _readyButtonTextInOwnerUI.Text = Texts.Get("[DEPARTURE_CURRENT_JOB]");
         _readyButtonInOwnerUI.SetActive(IsJobFixed);
@@ -74,11 +75,21 @@ public sealed partial class ZoneUIScript
 
     public void UpdatePrivateMemberReadyUI(bool isReady)
     {
+        _matchingJobState.SetActive(IsJobFixed);
         _readyButton.SetActive(!IsJobFixed && !_isQuestStarted);
         _fixJobReadyButton.SetActive(IsJobFixed && !_isQuestStarted);
-        ShowReadiness(_readyButtonText, _readyImage, isReady, "[PRIVATE_ROOM_READY]");
-        ShowReadiness(_fixJobReadyButtonText, _fixJobReadyImage, isReady, "[DECIDE_JOB]");
+        if (IsJobFixed)
+        {
+            ShowReadiness(_fixJobReadyButtonText, _fixJobReadyImage, isReady, "[DECIDE_JOB]");
+            MarkTakenJobs(TakenJobIds());
+        }
+        else
+            ShowReadiness(_readyButtonText, _readyImage, isReady, "[PRIVATE_ROOM_READY]");
     }
+
+    /// <summary>The jobs of the members in the battle while there are any, else the jobs members have fixed.</summary>
+    IEnumerable<long> TakenJobIds() =>
+        _controller?.BattlingJobIds is { Length: > 0 } battling ? battling : _controller?.FixedJobMap.Keys ?? Enumerable.Empty<long>();
 
     /// <summary>Whether another member has taken the job. A player who is in the battle keeps theirs.</summary>
     public bool CheckJobDuplicate(long requestJobId) =>
@@ -119,7 +130,9 @@ public sealed partial class ZoneUIScript
         _startButtonDisposable?.Dispose();
         _startButton.SetActive(false);
         _fixJobStartButton.SetActive(false);
-        UpdateReadyUI();
+        var ready = IsJobFixed ? _fixJobReadyButton : _readyButton;
+        ready.SetActive(!_isQuestStarted);
+        _readyCountObj.SetActive(!_isQuestStarted);
         QuorvaLogger.LogWarning($"OnReceiveStartedQuest, {questId}, {questGroupId}");
         if (!_isQuestStarted)
             return;
@@ -193,6 +206,8 @@ public sealed partial class ZoneUIScript
             _readyButtonInOwnerUI,
             () =>
             {
+                if (_controller == null)
+                    return;
                 if (IsAnyoneBattling)
                     Notify("[OTHER_PLAYER_MOVE_ERROR]", "[USER_BLOCK_FOR_RETIRE_MSG]");
                 else
@@ -233,6 +248,8 @@ public sealed partial class ZoneUIScript
             () => Confirm("[EXIT_PRIVATE_ROOM_CONFIRM_TITLE]", "[EXIT_PRIVATE_ROOM_CONFIRM_CONTENT]", LeaveRoom)
         );
         Bind(_memberButton, OpenMembers);
+        _startButton.SetActive(false);
+        _fixJobStartButton.SetActive(false);
         JobIcons.Init();
     }
 

@@ -65,15 +65,23 @@ public sealed partial class ZoneUIScript : WindowBase
         CurrentZoneId = info.param.GetLong("zoneId");
         UIType = info.param.GetValueOrDefault("zoneUIType") as ZoneUIType? ?? ZoneUIType.Common;
 
+        _commonZoneObj.SetActive(false);
+        _privateOnnerZoneObj.SetActive(false);
+        _privateMemberZoneObj.SetActive(false);
         if (UIType == ZoneUIType.PrivateMember)
             InitPrivateMemberZone();
         else if (UIType == ZoneUIType.PrivateOnner)
             InitPrivateOnnerZone();
         else
             InitCommonZone();
-        _commonZoneObj.SetActive(UIType == ZoneUIType.Common);
-        _privateOnnerZoneObj.SetActive(UIType == ZoneUIType.PrivateOnner);
-        _privateMemberZoneObj.SetActive(UIType == ZoneUIType.PrivateMember);
+        (
+            UIType switch
+            {
+                ZoneUIType.PrivateMember => _privateMemberZoneObj,
+                ZoneUIType.PrivateOnner => _privateOnnerZoneObj,
+                _ => _commonZoneObj,
+            }
+        ).SetActive(true);
         _titleBar = Ui.CreateContent<TitleBarUIScript>();
         _zoneHeader = Ui.CreateContent<HeaderUIScript>();
         if (ChatManager.Existing?.ExistingChatUI is { } chat)
@@ -83,6 +91,7 @@ public sealed partial class ZoneUIScript : WindowBase
         BindOnceArrived(_menuButton, ButtonClickIntent.Normal, OpenMenu);
         info.param.TryAdd(TitleKey, titleText);
         info.param.TryAdd("jobId", _zoneHeader.JobId);
+        titleText.Value = null;
         Application.TargetFrameRate = PlayerPrefsUtil.GetFps();
     }
 
@@ -206,7 +215,8 @@ public sealed partial class ZoneUIScript : WindowBase
             FieldObject.FieldObjectList.OfType<PrivateRoomSymbol>().FirstOrDefault()?.SwitchDisplaySymbolMark(false);
             return;
         }
-        UpdateZoneSearchSpot();
+        if (FieldSpots.Any())
+            UpdateZoneSearchSpot();
         _zoneSearchScript = _zoneSearchButton.Node.Get<ZoneSearchButton>();
         SetRaidBadge();
     }

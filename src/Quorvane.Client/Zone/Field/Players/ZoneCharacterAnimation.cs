@@ -192,9 +192,11 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
 
     void Run(string? motion)
     {
-        var before = _skeletonAnimation?.Tracks[MAIN_TRACK];
-        if (Play(motion, loop: true, skipSameAnimation: true) is { } entry && entry != before && IsLocalUserAvatar)
+        if (Play(motion, loop: true, skipSameAnimation: true) is { } entry && IsLocalUserAvatar)
+        {
+            entry.Event -= OnRunEvent;
             entry.Event += OnRunEvent;
+        }
     }
 
     void Rest() => _state = RenderState.Default;
