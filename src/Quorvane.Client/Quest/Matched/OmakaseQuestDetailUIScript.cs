@@ -37,10 +37,11 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         }
         SetData(_detailInfo?.questIdList ?? []);
         _scroll.Init<QuestSelectButton>(_questList.Count, UpdateScrollItem);
-        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
-        _departureButton.SetActive(ticket != null);
         if (ticket != null)
             SetUpDeparture(ticket);
+        else
+            _departureButton.SetActive(false);
+        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
     }
 
     public override void Open(WindowInfo info)
