@@ -37,10 +37,11 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         }
         SetData(_detailInfo?.questIdList ?? []);
         _scroll.Init<QuestSelectButton>(_questList.Count, UpdateScrollItem);
-        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
-        _departureButton.SetActive(ticket != null);
         if (ticket != null)
             SetUpDeparture(ticket);
+        else
+            _departureButton.SetActive(false);
+        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
     }
 
     public override void Open(WindowInfo info)
@@ -83,12 +84,14 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
             _zoneMBList[questId] = QuestRules.Zone(QuestProgressUtil.GetZoneId(groupId));
             quests.Add(quest);
         }
-        _questList = [.. quests.OrderByDescending(quest => CheckChallengeableQuest(quest))];
+        _questList = [.. quests.OrderByDescending(IsChallengeable)];
     }
 
-    bool CheckChallengeableQuest(QuestMB quest) =>
-        _progressDataList[quest.id].Type != ProgressType.None
-        && quest.challengeCondition.IsMet(_zoneMBList[quest.id]?.questTicketId ?? 0);
+    static bool CheckChallengeableQuest(QuestMB quest, QuestProgressData progress, ZoneMB? zone) =>
+        quest.challengeCondition.IsMet(zone?.questTicketId ?? 0) && progress.Type != ProgressType.None;
+
+    bool IsChallengeable(QuestMB quest) =>
+        CheckChallengeableQuest(quest, _progressDataList[quest.id], _zoneMBList[quest.id]);
 
     /// <summary>Tries the rooms from the last to the first, and makes one when none admits the player.</summary>
     static void StartOmakaseBattle(List<BattleRoomInfo> rooms)
@@ -146,7 +149,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         _departureDisableText.Text =
             ApplicationContext.UserData.BattlePower < requiredPower
                 ? Texts.Get("[CHALLENGE_CONDITION_BATTLE_POWER]", requiredPower)
-            : !_questList.Exists(CheckChallengeableQuest) ? Texts.Get("[CHALLENGABLE_QUEST_NONE]")
+            : !_questList.Exists(IsChallengeable) ? Texts.Get("[CHALLENGABLE_QUEST_NONE]")
             : "";
         _departureDisableImage.SetActive(_departureDisableText.Text != "");
         _departureButton.OnTap(() =>
