@@ -107,7 +107,7 @@ public sealed partial class SystemTutorial
         if (SystemTutorialUtil.IsCompleteAvatarTutorial)
         {
             zone.EnableTap(true);
-            OnZonePreviewEnd = () => FindZoneSymbolTapGuide()?.SetActive(true);
+            OnZonePreviewEnd = () => guide?.SetActive(true);
             PostStep().Subscribe(_ => zone.RemoveInitEventProcess(ZoneInitEvent.Tutorial));
             return;
         }
