@@ -413,10 +413,7 @@ public sealed partial class SystemTutorial
     static IObservable<Unit> CheckBanner(Image? image, string? path)
     {
         var content = ResourceManager.Instance;
-        var isWaiting =
-            image?.Sprite == null
-            || image.Sprite == content.defaultBanner
-            || image.Sprite == content.defaultSmallBanner;
+        var isWaiting = image?.Sprite == null || image.Sprite == content.defaultBanner;
         if (image == null || string.IsNullOrEmpty(path) || !isWaiting)
             return FrameStreams.Once;
         return Observable.Create<Unit>(observer =>
