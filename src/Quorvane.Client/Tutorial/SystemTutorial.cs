@@ -107,7 +107,7 @@ public sealed partial class SystemTutorial
         if (SystemTutorialUtil.IsCompleteAvatarTutorial)
         {
             zone.EnableTap(true);
-            OnZonePreviewEnd = () => FindZoneSymbolTapGuide()?.SetActive(true);
+            OnZonePreviewEnd = () => guide?.SetActive(true);
             PostStep().Subscribe(_ => zone.RemoveInitEventProcess(ZoneInitEvent.Tutorial));
             return;
         }
@@ -413,10 +413,7 @@ public sealed partial class SystemTutorial
     static IObservable<Unit> CheckBanner(Image? image, string? path)
     {
         var content = ResourceManager.Instance;
-        var isWaiting =
-            image?.Sprite == null
-            || image.Sprite == content.defaultBanner
-            || image.Sprite == content.defaultSmallBanner;
+        var isWaiting = image?.Sprite == null || image.Sprite == content.defaultBanner;
         if (image == null || string.IsNullOrEmpty(path) || !isWaiting)
             return FrameStreams.Once;
         return Observable.Create<Unit>(observer =>

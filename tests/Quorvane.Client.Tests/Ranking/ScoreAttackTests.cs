@@ -230,6 +230,32 @@ public sealed class ScoreAttackTests : GameTest
         Assert.False(window.ShowsRematch);
     }
 
+    // After a skipped battle the table gains a way back that closes the top window, then runs the opener's own.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ASkippedBattleAddsAWayBackThatClosesTheTopWindowFirst(bool isSkip, bool added)
+    {
+        var ran = 0;
+        var below = UI.OpenWindow<Below>(new());
+        OpenResult(
+            new() { scoreAttack = new() { clearTimeScore = 10 } },
+            isWin: false,
+            new() { ["isSkip"] = isSkip, ["callBack"] = (Action)(() => ran++) }
+        );
+        var back = UI.currentWindowInfo!.param.GetValueOrDefault("callback") as Action;
+        Assert.Equal(added, back != null);
+        if (back == null)
+            return;
+        back();
+        Assert.Equal((1, (WindowBase)below), (ran, UI.currentWindowInfo?.component));
+    }
+
+    sealed class Below : WindowBase
+    {
+        protected override Node Template() => new("Below");
+    }
+
     [Fact]
     public void TheSummaryKeepsOneScoreAttackPerEventTheJoinedOneOrElseTheLowestId()
     {

@@ -113,4 +113,26 @@ public sealed class SpotTutorialTests : ApiTest
         Player.UserEquipmentItemInfoList[2].level = 20;
         Assert.Null(SystemTutorialUtil.GetReinforcableEquipment(true));
     }
+
+    // A lesson's wait yields once, with the number of the frame in which its test first held, not a count of its own.
+    [Fact]
+    public void AWaitYieldsTheFrameNumberOnceItsTestHolds()
+    {
+        Step(5);
+        var asked = 0;
+        long heldAt = -1;
+        var yielded = new List<long>();
+        using var wait = SystemTutorial
+            .CheckInstanceAsObservable(() =>
+            {
+                if (++asked < 3)
+                    return false;
+                if (heldAt < 0)
+                    heldAt = Time.FrameCount;
+                return true;
+            })
+            .Subscribe(yielded.Add);
+        Step(5);
+        Assert.Equal([heldAt], yielded);
+    }
 }

@@ -61,6 +61,15 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         var isRetired = param.GetValueOrDefault("isRetired") is true;
         var isSkip = param.GetValueOrDefault("isSkip") is true;
         _cachedParam = param;
+        // After a skipped battle the table also carries a way back that first closes the top window.
+        if (isSkip && param.GetValueOrDefault("callBack") is Action back)
+            param["callback"] = (Action)(
+                () =>
+                {
+                    Ui.CloseWindow();
+                    back();
+                }
+            );
         var answer = result.EndQuestApiRes;
         var score = answer.scoreAttack;
 
