@@ -206,7 +206,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         bool randomTarget
     )
     {
-        var candidates = list.FindAll(c => isAlive ? c.Info.currentHp > 0 : c.Info.currentHp <= 0);
+        var candidates = list.FindAll(c => isAlive ? c.Info.currentHp > 0 : c.Info.currentHp == 0);
         if (candidates.Count == 0)
             return null;
         if (randomTarget)
