@@ -86,7 +86,8 @@ public sealed class GeneralDescription : DialogBase
         BalloonOf(entry).SetActive(entry.sentence != "");
         BalloonOf(entry).SetTutorialScenario(entry);
         _titleBase.SetActive(entry.imageTitle != "");
-        _title.Text = entry.imageTitle;
+        if (entry.imageTitle != "")
+            _title.Text = entry.imageTitle;
         ShowPicture(entry);
         ShowCharacter(entry);
         SortDrawingOrder(_imageRendererList, _npcRenderer, _background, _sortingLayerName);
