@@ -12,6 +12,7 @@ public sealed class GeneralDescription : DialogBase
     Button _screenButton = null!;
     Node _titleBase = null!;
     Label _title = null!;
+    SpriteRenderer _background = null!;
     Node _npcParent = null!;
     Node _imageParent = null!;
 
@@ -20,15 +21,22 @@ public sealed class GeneralDescription : DialogBase
     GeneralDescriptionBalloon _normalBalloon = null!;
     GeneralDescriptionBalloon _narrationBalloon = null!;
 
+    int _uiLayer;
+    string _sortingLayerName = "";
     List<GeneralDescriptionMI> _entries = [];
     int _index;
     Action? _completeCallback;
     long _npcAssetId;
     SkeletonRenderer? _npc;
     string _descriptionImagePath = "";
+    List<Renderer>? _imageRendererList;
+    Renderer? _npcRenderer;
 
     public override void Init(DialogInfo info)
     {
+        _uiLayer = LayerMaskUtil.UILayer;
+        _sortingLayerName = nameof(SortingLayers.FrontUI);
+        _background.SortingLayer = _sortingLayerName;
         var id = info.param.GetLong("descriptionId");
         _completeCallback = info.param.Get<Action>("completeCallback", forcedIgnore: true);
         var row = MasterRecord.GetMasterOf<GeneralDescriptionMB>().Get(id);
@@ -78,9 +86,11 @@ public sealed class GeneralDescription : DialogBase
         BalloonOf(entry).SetActive(entry.sentence != "");
         BalloonOf(entry).SetTutorialScenario(entry);
         _titleBase.SetActive(entry.imageTitle != "");
-        _title.Text = entry.imageTitle;
+        if (entry.imageTitle != "")
+            _title.Text = entry.imageTitle;
         ShowPicture(entry);
         ShowCharacter(entry);
+        SortDrawingOrder(_imageRendererList, _npcRenderer, _background, _sortingLayerName);
         if (entry.sePath != "")
             Sfx.Play(entry.sePath);
         if (entry.voicePath != "")
@@ -92,7 +102,9 @@ public sealed class GeneralDescription : DialogBase
         if (entry.imagePrefPath == _descriptionImagePath)
             return;
         _descriptionImagePath = entry.imagePrefPath;
-        Replace(_imageParent, entry.imagePrefPath)?.LocalPosition = new(entry.imagePrefX, entry.imagePrefY, 0);
+        var picture = Replace(_imageParent, entry.imagePrefPath);
+        picture?.LocalPosition = new(entry.imagePrefX, entry.imagePrefY, 0);
+        _imageRendererList = picture?.GetAllInChildren<Renderer>(includeInactive: true);
     }
 
     void ShowCharacter(GeneralDescriptionMI entry)
@@ -103,6 +115,9 @@ public sealed class GeneralDescription : DialogBase
             var path = MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(_npcAssetId)?.assetPath;
             _npc = Replace(_npcParent, path)?.GetInChildren<SkeletonRenderer>();
             _npc?.Inline = true;
+            _npc?.Node.LocalPosition = default;
+            _npcRenderer = _npc;
+            _npcRenderer?.SortingLayer = _sortingLayerName;
         }
         if (_npc is not { } npc)
             return;
@@ -136,19 +151,43 @@ public sealed class GeneralDescription : DialogBase
         npc.Skeleton.SetSlotsToSetupPose();
     }
 
-    static Node? Replace(Node parent, string? templatePath)
+    /// <summary>
+    /// The picture above the character above the backdrop: the picture's orders move down until its highest is 0, the
+    /// character stands one below its lowest and the backdrop one further.
+    /// </summary>
+    public static void SortDrawingOrder(
+        List<Renderer>? pictures,
+        Renderer? character,
+        Renderer background,
+        string sortingLayerName
+    )
+    {
+        var (shift, low) = pictures is { Count: > 0 }
+            ? (Math.Abs(pictures.Max(each => each.SortingOrder)), pictures.Min(each => each.SortingOrder))
+            : (0, 0);
+        foreach (var each in pictures ?? [])
+            (each.SortingLayer, each.SortingOrder) = (sortingLayerName, each.SortingOrder - shift);
+        character?.SortingOrder = low - shift - 1;
+        background.SortingOrder = low - shift - 2;
+    }
+
+    Node? Replace(Node parent, string? templatePath)
     {
         parent.DestroyChildren();
         if (string.IsNullOrEmpty(templatePath))
             return null;
         var instance = ResourceManager.Instance.LoadAsset<NodeTemplate>(templatePath)?.Instantiate(parent);
-        instance?.SetLayerRecursively(parent.Layer);
+        instance?.SetLayerRecursively(_uiLayer);
         return instance;
     }
 
     // From the back: the dimmed screen, the character, whom the balloon cuts off at the waist, and the picture.
-    protected override Node Template() =>
-        Scrim(
+    protected override Node Template()
+    {
+        var backdrop = Area().Fill();
+        _background = backdrop.Add<SpriteRenderer>();
+        return Scrim(
+                backdrop,
                 Area(_npcParent = Area().Size(0).Scaled(CharacterScale).At(Align.Bottom, 170, -80))
                     .Clipped()
                     .Fill(0, 0, 0, 260),
@@ -163,4 +202,5 @@ public sealed class GeneralDescription : DialogBase
                 _screenButton = TapArea()
             )
             .Colored(Theme.DeepNight.WithAlpha(0.82f));
+    }
 }

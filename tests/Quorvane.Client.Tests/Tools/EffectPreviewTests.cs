@@ -94,6 +94,22 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Single(warnings, message => message.Contains("No monster stands idle"));
     }
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void TheSingleChoiceTakesTheDeadAtZeroAndTheAliveAboveIt(bool isAlive, byte chosen)
+    {
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        List<EffectToolBattleCharacter> side = [];
+        foreach (var (id, hp) in new (byte, long)[] { (1, -5), (2, 0), (3, 40) })
+        {
+            var character = new Node().Add<EffectToolBattleCharacter>();
+            (character.Info.batteCharacterId, character.Info.currentHp) = (id, hp);
+            side.Add(character);
+        }
+        Assert.Equal(chosen, screen.GetSingleTargetByCondition(side, isAlive, false)?.Info.batteCharacterId);
+    }
+
     [Fact]
     public void RequestsWaitUntilTheBattleHasStarted()
     {

@@ -206,7 +206,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         bool randomTarget
     )
     {
-        var candidates = list.FindAll(c => isAlive ? c.Info.currentHp > 0 : c.Info.currentHp <= 0);
+        var candidates = list.FindAll(c => isAlive ? c.Info.currentHp > 0 : c.Info.currentHp == 0);
         if (candidates.Count == 0)
             return null;
         if (randomTarget)
@@ -283,10 +283,10 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
     {
         if (battleGameController is not { } controller || !this.IsAlive())
             return;
-        var point = CameraController.Instance.GetMainCamera().ScreenToWorld(touch.BasePosition);
+        var point = WorldPoint(touch);
         if (point.X >= 0)
         {
-            var hits = GetHitObjects(point);
+            var hits = GetHitObjects(touch);
             for (var i = hits.Count - 1; i >= 0; i--)
             {
                 if (hits[i].Node.Get<EffectToolBattleCharacter>() is not { Info.batteCharacterId: not 0 } character)
@@ -317,8 +317,15 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         return best + 1;
     }
 
-    public static IReadOnlyList<Collider> GetHitObjects(Vector2 point) =>
-        Casts.Point(point, Layers.MaskOf(LayerMaskUtil.PLAYER, LayerMaskUtil.PLAYER_OTHER, LayerMaskUtil.MONSTER));
+    /// <summary>Every collider of the players and monsters at the touch's world point.</summary>
+    public static IReadOnlyList<Collider> GetHitObjects(TouchInfo touch) =>
+        Casts.Point(
+            WorldPoint(touch),
+            Layers.MaskOf(LayerMaskUtil.PLAYER, LayerMaskUtil.PLAYER_OTHER, LayerMaskUtil.MONSTER)
+        );
+
+    static Vector2 WorldPoint(TouchInfo touch) =>
+        CameraController.Instance.GetMainCamera().ScreenToWorld(touch.BasePosition);
 
     public void OnIdleStateChanged() => controllerUI.OnIdleStateChanged();
 

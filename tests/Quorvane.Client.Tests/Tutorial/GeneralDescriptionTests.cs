@@ -1,0 +1,36 @@
+using Quorvane.Client.Tutorial;
+
+namespace Quorvane.Client.Tests.Tutorial;
+
+/// <summary>How a description page stacks its picture, guide character and backdrop.</summary>
+public sealed class GeneralDescriptionTests : GameTest
+{
+    // The picture's orders, then what the picture, the character and the backdrop are given.
+    [Theory]
+    [InlineData(new int[0], new int[0], -1, -2)]
+    [InlineData(new[] { 2, 5 }, new[] { -3, 0 }, -4, -5)]
+    [InlineData(new[] { -3, 0 }, new[] { -3, 0 }, -4, -5)]
+    public void ThePictureStandsOverTheCharacterOverTheBackdrop(
+        int[] pictureOrders,
+        int[] sorted,
+        int characterOrder,
+        int backdropOrder
+    )
+    {
+        List<Renderer> pictures = [.. pictureOrders.Select(order => Renderer(order))];
+        var (character, backdrop) = (Renderer(7), Renderer(7));
+
+        GeneralDescription.SortDrawingOrder(pictures, character, backdrop, "FrontUI");
+
+        Assert.Equal(sorted, pictures.Select(each => each.SortingOrder));
+        Assert.All(pictures, each => Assert.Equal("FrontUI", each.SortingLayer));
+        Assert.Equal((characterOrder, backdropOrder), (character.SortingOrder, backdrop.SortingOrder));
+    }
+
+    static Renderer Renderer(int order)
+    {
+        var renderer = new Node().Add<SpriteRenderer>();
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}
