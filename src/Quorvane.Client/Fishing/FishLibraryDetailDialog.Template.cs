@@ -78,7 +78,7 @@ partial class FishLibraryDetailDialog
                     EvenRow(
                         StatTile("[FISH_EXPERT_POINT]", _expertPoint = Figure().Figures(FigureForm.Plain)),
                         StatTile("[FISH_BEST_SCORE]", _fishMaxValue = Figure().Figures(FigureForm.Plain)),
-                        StatTile("[FISH_CAUGHT]", _fishGetCount = Figure())
+                        StatTile("[FISH_CAUGHT]", _fishGetCount = Figure().Figures(FigureForm.Plain))
                     ),
                     EvenRow([.. _tabList.Select(tab => (Node)tab)]).Gap(Theme.SmallGap),
                     Stack([.. _tabContentList]).AtLeast(height: 220)

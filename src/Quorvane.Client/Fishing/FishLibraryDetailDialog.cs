@@ -66,7 +66,10 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
             _unknownImage.SetActive(true);
         }
         _completeBadge.SetActive(isComplete);
-        _fishGetCount.Text = counts == null ? NotCaught : $"{counts.Sum(count => count.count)}";
+        if (counts == null)
+            _fishGetCount.Text = NotCaught;
+        else
+            _fishGetCount.SetFigure(counts.Sum(count => count.count));
         _fishPlace.Text = fish.displayA;
         _targetGetCount.SetFigure(fish.validCount);
         foreach (var count in counts ?? [])
