@@ -64,10 +64,9 @@ partial class FishLibraryDetailDialog
             body: Stack(
                 Column(
                     Stack(
-                            // The water covers the whole frame, as the picture's own edges are narrower.
-                            _bg = Picture().Fill().Set(image => image.Fit = ImageFit.Cover),
+                            _bg = Picture().At(Align.Center),
                             _effectParent = Area().Fill(),
-                            _fish = Picture(),
+                            _fish = Picture().At(Align.Center),
                             _unknownImage = Kit.Title("?").Sized(120).Colored(Theme.Mist).Aligned(Align.Center),
                             _completeBadge = Pill("[FISH_COMPLETE]", Theme.Teal).At(Align.TopRight, -8, -8)
                         )

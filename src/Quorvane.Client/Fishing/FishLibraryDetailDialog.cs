@@ -45,6 +45,7 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
             )
             {
                 _fish.Sprite = sprite;
+                _fish.SetNativeSize();
                 var scale = fish.scale == 0 ? 1 : fish.scale;
                 _fish.Node.LocalScale = new(scale, scale);
             }
@@ -117,6 +118,7 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
         if (ResourceManager.Instance.LoadAsset<Sprite>(fishInfo.libraryBgPath) is { } background)
         {
             _bg.Sprite = background;
+            _bg.SetNativeSize();
             _bg.Node.LocalScale = new(BackgroundScale, BackgroundScale);
         }
         FishLibraryThumbnail.ShowStars(_rarityImageList, (int)fishInfo.rarity);
