@@ -25,7 +25,9 @@ public sealed class TitleLoader : ISceneLoadable
         MQChatMessageAllData.Instance.Clear();
         UI.Application_lowMemory();
         ApplicationContext.ChatSettingData.Reset();
-        UI.windowParent.DestroyChildren();
+        var windows = UI.windowParent;
+        for (int i = windows.ChildCount - 1; i >= 0; i--)
+            windows.Children[i].Destroy();
         return FrameStreams.Once;
     }
 
