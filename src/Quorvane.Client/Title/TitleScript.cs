@@ -241,9 +241,13 @@ public sealed partial class TitleScript : Component
             );
             return;
         }
-        IdfaManager.CheckTrackingAuthorization(
-            string.IsNullOrEmpty(PlayerPrefsUtil.GetFirstGraphicSetting()) ? ShowOptionGraphicSetting : CheckAssetBundle
-        );
+        IdfaManager.CheckTrackingAuthorization(() =>
+        {
+            if (string.IsNullOrEmpty(PlayerPrefsUtil.GetFirstGraphicSetting()))
+                ShowOptionGraphicSetting();
+            else
+                CheckAssetBundle();
+        });
     }
 
     /// <summary>
