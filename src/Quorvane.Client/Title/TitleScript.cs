@@ -31,12 +31,16 @@ public sealed partial class TitleScript : Component
         && Version.TryParse(runningVersion, out var running)
         && running >= new Version(1, 1);
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         UI.TryHideLoadingView();
         InputSource.onTapE += OnTapped;
         InputSource.isEnabled = true;
         ChatManager.Instance.HideUI();
+    }
+
+    protected override void OnStart()
+    {
         SetEnableBlackBackground(false);
         UI.ApplySafeArea(titleRectTrans, UI.GetSafeArea());
         CameraController.Instance.SetOrthographicSizeByScene(SceneType.Title);
