@@ -64,10 +64,9 @@ partial class FishLibraryDetailDialog
             body: Stack(
                 Column(
                     Stack(
-                            // The water covers the whole frame, as the picture's own edges are narrower.
-                            _bg = Picture().Fill().Set(image => image.Fit = ImageFit.Cover),
+                            _bg = Picture().At(Align.Center),
                             _effectParent = Area().Fill(),
-                            _fish = Picture(),
+                            _fish = Picture().At(Align.Center),
                             _unknownImage = Kit.Title("?").Sized(120).Colored(Theme.Mist).Aligned(Align.Center),
                             _completeBadge = Pill("[FISH_COMPLETE]", Theme.Teal).At(Align.TopRight, -8, -8)
                         )
@@ -78,7 +77,7 @@ partial class FishLibraryDetailDialog
                     EvenRow(
                         StatTile("[FISH_EXPERT_POINT]", _expertPoint = Figure().Figures(FigureForm.Plain)),
                         StatTile("[FISH_BEST_SCORE]", _fishMaxValue = Figure().Figures(FigureForm.Plain)),
-                        StatTile("[FISH_CAUGHT]", _fishGetCount = Figure())
+                        StatTile("[FISH_CAUGHT]", _fishGetCount = Figure().Figures(FigureForm.Plain))
                     ),
                     EvenRow([.. _tabList.Select(tab => (Node)tab)]).Gap(Theme.SmallGap),
                     Stack([.. _tabContentList]).AtLeast(height: 220)

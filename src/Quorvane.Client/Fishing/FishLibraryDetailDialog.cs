@@ -45,6 +45,7 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
             )
             {
                 _fish.Sprite = sprite;
+                _fish.SetNativeSize();
                 var scale = fish.scale == 0 ? 1 : fish.scale;
                 _fish.Node.LocalScale = new(scale, scale);
             }
@@ -66,7 +67,10 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
             _unknownImage.SetActive(true);
         }
         _completeBadge.SetActive(isComplete);
-        _fishGetCount.Text = counts == null ? NotCaught : $"{counts.Sum(count => count.count)}";
+        if (counts == null)
+            _fishGetCount.Text = NotCaught;
+        else
+            _fishGetCount.SetFigure(counts.Sum(count => count.count));
         _fishPlace.Text = fish.displayA;
         _targetGetCount.SetFigure(fish.validCount);
         foreach (var count in counts ?? [])
@@ -114,6 +118,7 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
         if (ResourceManager.Instance.LoadAsset<Sprite>(fishInfo.libraryBgPath) is { } background)
         {
             _bg.Sprite = background;
+            _bg.SetNativeSize();
             _bg.Node.LocalScale = new(BackgroundScale, BackgroundScale);
         }
         FishLibraryThumbnail.ShowStars(_rarityImageList, (int)fishInfo.rarity);

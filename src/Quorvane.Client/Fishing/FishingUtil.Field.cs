@@ -29,46 +29,54 @@ public static partial class FishingUtil
     public static void SetZoomRatioForFishing(FishingZoomType type)
     {
         var camera = CameraController.Instance;
-        var isInZone = RoomlinkConnection.Instance.netBase is ZoneNet;
-        var isFishing = isInZone && type != FishingZoomType.Zone;
-        camera.SwitchLayer(CameraController.CameraType.Main, !isFishing, LayerMaskUtil.PlayerOtherLayer);
-        if (!isInZone || Controller is not { localPlayer: { } player } zone)
+        if (RoomlinkConnection.Instance.netBase is not ZoneNet)
+        {
+            camera.SwitchLayer(CameraController.CameraType.Main, true, LayerMaskUtil.PlayerOtherLayer);
             return;
-
-        player.SetVisibleCharacterName(!isFishing);
-        ShowShore(isFishing ? player.Node.Position : null);
+        }
+        if (Controller is not { localPlayer: { } player } zone)
+            return;
         var input = player.Node.Get<ZonePlayerInput>();
-        if (isFishing)
-            input?.DisableInput();
-        else
-            input?.EnableInput();
 
+        if (type == FishingZoomType.Zone)
+        {
+            input?.EnableInput();
+            camera.SwitchLayer(CameraController.CameraType.Main, true, LayerMaskUtil.PlayerOtherLayer);
+            camera.OffsetY = 0;
+            (camera.MinZoomRatio, camera.MaxZoomRatio) = zone.GetCameraZoomRatioRange();
+            camera.ZoomRatio = _savedZoomRatio;
+            player.SetVisibleCharacterName(true);
+            if (PlayerPrefsUtil.GetOtherUserNameHidden() == 0)
+                zone.CreatedPlayerInfoList.Do(other => other.SetVisibleCharacterName(true));
+            SetPageMode(false);
+            ShowShore(null);
+            return;
+        }
+
+        input?.DisableInput();
+        camera.SwitchLayer(CameraController.CameraType.Main, false, LayerMaskUtil.PlayerOtherLayer);
+        player.SetVisibleCharacterName(false);
+        ShowShore(player.Node.Position);
+        var y = player.Node.Position.Y;
         switch (type)
         {
             case FishingZoomType.FishingMenu:
                 _savedZoomRatio = camera.ZoomRatio;
-                Frame(drop: 1.3f, camera.ZoomRatio = 2.34f);
+                camera.OffsetY = y - 1.3f;
+                (camera.MaxZoomRatio, camera.MinZoomRatio, camera.ZoomRatio) = (2.34f, 2.34f, 2.34f);
                 SetPageMode(true);
                 break;
             case FishingZoomType.FishingStart:
-                Frame(drop: 2, zoom: 1.4f);
+                camera.OffsetY = y - 2;
+                (camera.MaxZoomRatio, camera.MinZoomRatio) = (1.4f, 1.4f);
                 break;
             case FishingZoomType.FishingEndWin or FishingZoomType.FishingEndLose:
-                Frame(drop: 1.1f, zoom: 2.2f);
                 Time.Scale = SlowMotion;
+                camera.OffsetY = y - 1.1f;
+                (camera.MaxZoomRatio, camera.MinZoomRatio) = (2.2f, 2.2f);
                 FrameStreams.Timer(type == FishingZoomType.FishingEndWin ? 0.5 : 0.1).Subscribe(_ => Time.Scale = 1);
                 break;
-            case FishingZoomType.Zone:
-                (camera.MinZoomRatio, camera.MaxZoomRatio) = zone.GetCameraZoomRatioRange();
-                (camera.OffsetY, camera.ZoomRatio) = (0, _savedZoomRatio);
-                if (PlayerPrefsUtil.GetOtherUserNameHidden() == 0)
-                    zone.CreatedPlayerInfoList.Do(other => other.SetVisibleCharacterName(true));
-                SetPageMode(false);
-                break;
         }
-
-        void Frame(float drop, float zoom) =>
-            (camera.OffsetY, camera.MinZoomRatio, camera.MaxZoomRatio) = (player.Node.Position.Y - drop, zoom, zoom);
     }
 
     /// <summary>Puts a rod in the avatar's hand in place of its weapon.</summary>

@@ -25,7 +25,9 @@ public sealed class TitleLoader : ISceneLoadable
         MQChatMessageAllData.Instance.Clear();
         UI.Application_lowMemory();
         ApplicationContext.ChatSettingData.Reset();
-        UI.windowParent.DestroyChildren();
+        var windows = UI.windowParent;
+        for (int i = windows.ChildCount - 1; i >= 0; i--)
+            windows.Children[i].Destroy();
         return FrameStreams.Once;
     }
 
@@ -35,22 +37,22 @@ public sealed class TitleLoader : ISceneLoadable
 
     public override void OnLoadComplete() { }
 
-    public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property)
+    public override void OnErrorTransferPeer(RoomlinkErrorException exception, RoomlinkPropertyInfo roomProperty)
     {
-        if (property.gameType != GameType.Battle)
+        if (roomProperty.gameType != GameType.Battle)
             UI.ShowOneButtonDialog(
                 Texts.Get("[CONNECTION_CONFIRMATION]"),
-                Texts.Get("[COMMON_NEW_PEER_ERROR_DIALOG_CONTENT]", ex.errorCode, ex.returnCode),
+                Texts.Get("[COMMON_NEW_PEER_ERROR_DIALOG_CONTENT]", exception.errorCode, exception.returnCode),
                 () => SceneLoader.ChangeScene(SceneType.Title)
             );
-        else if (ex.returnCode == DifferentContentCode)
+        else if (exception.returnCode == DifferentContentCode)
             TellAndJoinZone(
                 "[FAIL_TRANSFER_ROOMLINK_BEFORE_INVALID_VERSION_TITLE]",
                 "[FAIL_TRANSFER_ROOMLINK_BEFORE_INVALID_VERSION_CONTENT]"
             );
         else
         {
-            DiscardOwnRaid(property);
+            DiscardOwnRaid(roomProperty);
             TellAndJoinZone("[BATTLE_CONTINUE_FAIL_TITLE]", "[BATTLE_CONTINUE_FAIL_CONTENT]");
         }
     }

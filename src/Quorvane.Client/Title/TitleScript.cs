@@ -26,17 +26,28 @@ public sealed partial class TitleScript : Component
 
     /// <summary>Whether data saved by one version is of no use to another: 1.0 shares no format with what followed.</summary>
     public static bool IsDataObsolete(string? storedVersion, string runningVersion) =>
-        Version.TryParse(storedVersion, out var stored)
-        && stored is { Major: 1, Minor: 0 }
-        && Version.TryParse(runningVersion, out var running)
-        && running >= new Version(1, 1);
+        MajorAndMinor(storedVersion) is (1, 0)
+        && MajorAndMinor(runningVersion) is var (major, minor)
+        && (major > 1 || (major == 1 && minor >= 1));
 
-    protected override void OnStart()
+    /// <summary>The first two parts of a dotted version as whole numbers; none when it has no such two.</summary>
+    static (int, int)? MajorAndMinor(string? version) =>
+        version?.Split('.') is [var first, var second, ..]
+        && int.TryParse(first, CultureInfo.InvariantCulture, out var major)
+        && int.TryParse(second, CultureInfo.InvariantCulture, out var minor)
+            ? (major, minor)
+            : null;
+
+    protected override void OnCreate()
     {
         UI.TryHideLoadingView();
         InputSource.onTapE += OnTapped;
         InputSource.isEnabled = true;
         ChatManager.Instance.HideUI();
+    }
+
+    protected override void OnStart()
+    {
         SetEnableBlackBackground(false);
         UI.ApplySafeArea(titleRectTrans, UI.GetSafeArea());
         CameraController.Instance.SetOrthographicSizeByScene(SceneType.Title);
@@ -241,9 +252,13 @@ public sealed partial class TitleScript : Component
             );
             return;
         }
-        IdfaManager.CheckTrackingAuthorization(
-            string.IsNullOrEmpty(PlayerPrefsUtil.GetFirstGraphicSetting()) ? ShowOptionGraphicSetting : CheckAssetBundle
-        );
+        IdfaManager.CheckTrackingAuthorization(() =>
+        {
+            if (string.IsNullOrEmpty(PlayerPrefsUtil.GetFirstGraphicSetting()))
+                ShowOptionGraphicSetting();
+            else
+                CheckAssetBundle();
+        });
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Quorvane.Client.Fishing;
+using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Fishing;
 
@@ -8,6 +9,12 @@ public sealed class FishLibraryTabTests : GameTest
     public FishLibraryTabTests()
     {
         MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 800, name = "Silver Dart" });
+    }
+
+    public override void Dispose()
+    {
+        ResourceManager.Instance.UnloadBundle(true);
+        base.Dispose();
     }
 
     [Fact]
@@ -44,5 +51,42 @@ public sealed class FishLibraryTabTests : GameTest
         UI.OpenDialog<FishLibraryDetailDialog>(param);
 
         Assert.Equal([logged], LoggedFailures);
+    }
+
+    // A caught fish and its water stand at their sprites' own sizes, under the fish's scale (1 for 0) and 1.11.
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1.5f, 1.5f)]
+    public void TheFishAndItsWaterStandAtTheirOwnSize(float scale, float shown)
+    {
+        SampleBooks.ServeBundles("/fishing");
+        ResourceManager.Instance.Init();
+        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 801, name = "Minnow", imagePath = "Fishing/Fish_Minnow" });
+        var dialog = UI.OpenDialog<FishLibraryDetailDialog>(
+            new()
+            {
+                ["fishInfo"] = new FishMB
+                {
+                    id = 9,
+                    equipmentItemId = 801,
+                    rarity = FishRarityType.ThreeStar,
+                    libraryBgPath = "UI/Image/Fishing/Bg/Shallows",
+                    scale = scale,
+                },
+                ["userFishInfo"] = new UserFishInfo { fishId = 9 },
+            }
+        );
+        Step(2);
+        (Vector2, Vector2) Shown(string path)
+        {
+            var sprite = ResourceManager.Instance.LoadAsset<Sprite>(path)!;
+            var image = dialog.Node.GetAllInChildren<Image>().First(image => image.Sprite == sprite);
+            return (image.Node.Rect.Size / sprite.NativeSize, image.Node.LocalScale);
+        }
+
+        Assert.Equal(
+            ((Vector2.One, new Vector2(shown)), (Vector2.One, new Vector2(1.11f))),
+            (Shown("Avatar/Equipments/Fishing/Fish_Minnow/Right_Hand_Weapon_F"), Shown("UI/Image/Fishing/Bg/Shallows"))
+        );
     }
 }

@@ -33,6 +33,8 @@ public sealed class FishingFigureTests : GameTest
     [InlineData("coins at their limit", "/999999")]
     [InlineData("fish in the library", "12776")]
     [InlineData("fish in the library", "34567")]
+    [InlineData("fish in the library", "1500")]
+    [InlineData("fish in the library", "1234")]
     public void FiguresAreWrittenInPlainDigits(string screen, string shown)
     {
         var node = screen switch
@@ -53,13 +55,18 @@ public sealed class FishingFigureTests : GameTest
                     {
                         id = 8,
                         equipmentItemId = 800,
-                        classNumber = 7,
+                        classNumber = 1234,
                     },
                     ["userFishInfo"] = new UserFishInfo
                     {
                         fishId = 8,
                         expertPoint = 12776,
                         highestEvaluationScore = 34567,
+                    },
+                    ["userFishCountInfo"] = new List<UserFishCountInfo>
+                    {
+                        new() { fishId = 8, fishRank = (byte)FishRankType.S, count = 1000 },
+                        new() { fishId = 8, fishRank = (byte)FishRankType.A, count = 500 },
                     },
                 }
             ).Node,

@@ -11,6 +11,7 @@ public sealed class TitleTests : GameTest
     [InlineData("1.0.5", "1.0.9", false)]
     [InlineData("1.1.0", "1.2.0", false)]
     [InlineData("0.9.0", "1.1.0", false)]
+    [InlineData("1.0.5-beta", "1.1.0-rc1", true)]
     [InlineData("junk", "1.1.0", false)]
     [InlineData(null, "1.1.0", false)]
     public void OnlyTheFirstVersionsDataIsThrownAway(string? stored, string running, bool isObsolete) =>

@@ -8,6 +8,9 @@ public sealed class ScenarioBalloonUnitUIScript : Component
     LineLayout? _layoutGroup;
 #pragma warning restore IDE0052
     ScenarioBalloonUIScript? _balloon;
+#pragma warning disable IDE0052 // The row's sprite renderer draws nothing of its own; it stands for the row among renderers.
+    SpriteRenderer? _spriteRenderer;
+#pragma warning restore IDE0052
     Action? _relayout;
     bool _isFinished;
     IDisposable? _lateTicks;
@@ -29,6 +32,7 @@ public sealed class ScenarioBalloonUnitUIScript : Component
             // The template's own group lays the balloon out across the row; the list measures the row itself, so the
             // row needs no fitter of its own, which would size it to its sentence unbroken.
             _layoutGroup = Node.Get<LineLayout>();
+            _spriteRenderer = Node.Add(new SpriteRenderer());
             _balloonCache = [];
         }
         HideAllBalloon();
