@@ -42,7 +42,8 @@ static class ChatLogJourneys
         var flowed = FirstGlyphX(ticker);
         game.Tap("[CHAT_TAB_WORLD]");
         game.Wait(0.2);
-        Assert.InRange(FirstGlyphX(ticker), flowed - ticker._moveVelocity, flowed - 1);
+        // A restart would put the first glyph back past the ticker's right edge, hundreds of units away.
+        Assert.InRange(FirstGlyphX(ticker), flowed - 200, flowed - 1);
         game.Tap("[CHAT_TAB_ROOM]");
         game.Wait(11);
         Assert.False(chat.chatTab.flowTextObj.ActiveSelf);
