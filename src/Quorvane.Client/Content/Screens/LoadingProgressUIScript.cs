@@ -80,7 +80,7 @@ public sealed class LoadingProgressUIScript : Component
         SetTipText(tip);
         SetActiveTipText(true);
         SetActive(true);
-        Report(0, 1);
+        UpdateTextProgress(0, ResourceManager.NoTransferFigure);
     }
 
     public void ShowLoadingText(string text)
