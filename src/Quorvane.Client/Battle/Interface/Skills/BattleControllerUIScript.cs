@@ -6,6 +6,7 @@ namespace Quorvane.Client.Battle;
 public sealed partial class BattleControllerUIScript : Component
 {
     const int MAX_WEAPON_NUM = 8;
+    internal const int MAX_RESERVE_NUM = 3;
     const double BurstSeconds = 0.17;
     const double HoldMilliseconds = 250;
     const float PressedScale = 0.9f;
@@ -147,9 +148,9 @@ public sealed partial class BattleControllerUIScript : Component
     void Bind(SkillCommand command, EquipmentItemMB row, UserEquipmentItemInfo item)
     {
         var button = command.button;
+        command.IsIdle?.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
         button.Interactable = true;
         var scale = command.Node.LocalScale;
-        command.IsIdle?.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
 
         button
             .OnPointerDownAsObservable()
