@@ -29,7 +29,17 @@ public sealed partial class BattleControllerUIScript : Component
         if (_controller == null)
             QuorvaLogger.LogError("_controller Initialize Failed");
         SetAutoButton(isAutoSkill, skipSaving: true);
-        autoButton.OnTap(RequestToggleAutoSkill, sound: null, ButtonClickIntent.IntervalTap);
+        autoButton.OnTap(
+            () =>
+            {
+                if (isImpossibilityRequestAuto)
+                    return;
+                Sfx.Play(Sfx.Tap);
+                RequestToggleAutoSkill();
+            },
+            sound: null,
+            ButtonClickIntent.IntervalTap
+        );
         _skillControl ??= SkillCommandControl.ForCurrentBattle();
 
         detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(detailContainer);
@@ -208,9 +218,6 @@ public sealed partial class BattleControllerUIScript : Component
 
     public void RequestToggleAutoSkill()
     {
-        if (isImpossibilityRequestAuto)
-            return;
-        Sfx.Play(Sfx.Tap);
         isImpossibilityRequestAuto = true;
         _controller?.RequestToggleAuto();
     }
