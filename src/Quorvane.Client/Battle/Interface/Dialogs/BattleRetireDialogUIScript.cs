@@ -20,13 +20,13 @@ public sealed class BattleRetireDialogUIScript : DialogBase
         _yesButton.OnTap(OkButtonClick);
     }
 
-    static void NoButtonClick()
+    public void NoButtonClick()
     {
         Sfx.Play(Sfx.Cancel);
         UIManager.Instance.CloseDialog();
     }
 
-    static void OkButtonClick()
+    public void OkButtonClick()
     {
         UIManager.Instance.CloseAllDialog();
         (SceneLoader.loadedController as BattleGameController)?.RequestRetire();
