@@ -25,10 +25,11 @@ public sealed class ElementIconLabelUIScript : Component
     /// <summary>Without a mark the name is left as it was.</summary>
     public void Init(ElementAffinity type)
     {
-        var mark = SpriteOf(type);
-        _elementIcon.SetActive(mark != null);
-        if (mark == null)
+        if (SpriteOf(type) is not { } mark)
+        {
+            _elementIcon.SetActive(false);
             return;
+        }
         _elementIcon.Sprite = mark;
         _label.Text = EquipmentItemUtil.GetElementString(type);
     }
@@ -47,10 +48,11 @@ public sealed class ElementIconUIScript : Component
     /// <summary>Without a mark the view hides, its name left as it was.</summary>
     public void Init(ElementAffinity type)
     {
-        var mark = ElementIconLabelUIScript.SpriteOf(type);
-        SetActive(mark != null);
-        if (mark == null)
+        if (ElementIconLabelUIScript.SpriteOf(type) is not { } mark)
+        {
+            SetActive(false);
             return;
+        }
         _icon.Sprite = mark;
         _label.Text = EquipmentItemUtil.GetElementString(type);
     }
@@ -74,8 +76,12 @@ public sealed class EquipmentIconUIScript : Component
             slotType == SlotType.Weapon
                 ? MasterRecord.GetMasterOf<WeaponTypeMB>().Get(typeId)?.iconPath
                 : ThumbnailPaths.BlankIcon(slotType);
-        _icon.Sprite = path == null ? null : SpriteAt(path);
-        SetActive(_icon.Sprite != null);
+        if ((path == null ? null : SpriteAt(path)) is not { } picture)
+        {
+            SetActive(false);
+            return;
+        }
+        _icon.Sprite = picture;
     }
 
     // The slot pictures are light, so they sit on a dark disc wherever the view is placed.

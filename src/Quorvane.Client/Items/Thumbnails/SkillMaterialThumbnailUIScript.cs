@@ -24,7 +24,7 @@ public sealed class SkillMaterialThumbnailUIScript : Component
     {
         // Small, medium and large are numbered like wood, silver and gold.
         if (IsSize(size))
-            _frameImage.Sprite = Tiles.RimSprite((BoxType)size);
+            _frameImage.Sprite = Tiles.RimSprite((BoxType)size) ?? _frameImage.Sprite;
         if (IconPath(type, size) is { } path)
             _itemImage.Sprite = SpriteAt(path) ?? _itemImage.Sprite;
     }
