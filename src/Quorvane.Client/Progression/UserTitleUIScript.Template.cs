@@ -29,7 +29,7 @@ partial class UserTitleUIScript
             Stack(
                     _frameImage = Sliced("UI/Image/UserTitle/Frame").Fill(),
                     Area(_userTitleNameText.Node.Fill()).Fill(),
-                    _iconImage = Picture().Size(IconSize).At(Align.Left, Theme.Gap).Hidden(),
+                    _iconImage = Picture().Size(IconSize).At(Align.Left, Theme.Gap),
                     _selectedImage = Disc(Theme.Teal, 30, Icon(Icons.Check, 20).Colored(Color.White).At(Align.Center))
                         .Bordered(Color.White, 2)
                         .At(Align.Right, -6)

@@ -19,7 +19,6 @@ public sealed partial class UserTitleUIScript : Component
             _iconImage.SetActive(false);
         else
         {
-            _iconImage.SetActive(true);
             _iconImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(userTitleMB.iconPath);
             _userTitleNameText.Node.LocalPosition = new(
                 _userTitleNameOffsetX,

@@ -17,46 +17,88 @@ public sealed class ThumbnailText : Component
 public sealed class ElementIconLabelUIScript : Component
 {
     Image _elementIcon = null!;
+
+    /// <summary>One mark per element, Fire, Water, Wind, Earth, Light and Dark.</summary>
+    List<Sprite?> _elementList = [];
     Label _label = null!;
 
-    public static Sprite? SpriteOf(ElementAffinity element) =>
-        element is >= ElementAffinity.Fire and <= ElementAffinity.Dark ? SpriteAt($"UI/Image/Element/{element}") : null;
+    public static Sprite? SpriteOf(ElementAffinity element) => SpriteAt($"UI/Image/Element/{element}");
 
     /// <summary>Without a mark the name is left as it was.</summary>
     public void Init(ElementAffinity type)
     {
-        var mark = SpriteOf(type);
-        _elementIcon.SetActive(mark != null);
+        var mark = type is >= ElementAffinity.Fire and <= ElementAffinity.Dark ? _elementList[(int)type - 1] : null;
         if (mark == null)
+        {
+            _elementIcon.SetActive(false);
             return;
+        }
         _elementIcon.Sprite = mark;
         _label.Text = EquipmentItemUtil.GetElementString(type);
     }
 
-    protected override Node Template() =>
-        Row(_elementIcon = Picture().Size(36), _label = Text().Bold()).Gap(Theme.SmallGap);
+    protected override Node Template()
+    {
+        _elementList =
+        [
+            SpriteOf(ElementAffinity.Fire),
+            SpriteOf(ElementAffinity.Water),
+            SpriteOf(ElementAffinity.Wind),
+            SpriteOf(ElementAffinity.Earth),
+            SpriteOf(ElementAffinity.Light),
+            SpriteOf(ElementAffinity.Dark),
+        ];
+        return Row(_elementIcon = Picture().Size(36), _label = Text().Bold()).Gap(Theme.SmallGap);
+    }
 }
 
 /// <summary>An element's mark over its name.</summary>
 [ResourcePath("UI/Parts/Slot/Slot-ElementIcon")]
 public sealed class ElementIconUIScript : Component
 {
-    Image _icon = null!;
+    Sprite? _fire;
+    Sprite? _water;
+    Sprite? _wind;
+    Sprite? _earth;
+    Sprite? _light;
+    Sprite? _dark;
     Label _label = null!;
+    Image _icon = null!;
 
     /// <summary>Without a mark the view hides, its name left as it was.</summary>
     public void Init(ElementAffinity type)
     {
-        var mark = ElementIconLabelUIScript.SpriteOf(type);
-        SetActive(mark != null);
-        if (mark == null)
+        var (mark, name) = type switch
+        {
+            ElementAffinity.Fire => (_fire, "[ATTRIBUTE_FIRE]"),
+            ElementAffinity.Water => (_water, "[ATTRIBUTE_WATER]"),
+            ElementAffinity.Wind => (_wind, "[ATTRIBUTE_WIND]"),
+            ElementAffinity.Earth => (_earth, "[ATTRIBUTE_EARTH]"),
+            ElementAffinity.Light => (_light, "[ATTRIBUTE_LIGHT]"),
+            ElementAffinity.Dark => (_dark, "[ATTRIBUTE_DARK]"),
+            _ => (null, null),
+        };
+        if (mark == null || name == null)
+        {
+            SetActive(false);
             return;
+        }
         _icon.Sprite = mark;
-        _label.Text = EquipmentItemUtil.GetElementString(type);
+        _label.Text = Texts.Get(name);
     }
 
-    protected override Node Template() =>
-        Column(_icon = Picture().Size(48).Aligned(Align.Center), _label = Caption().Centered()).Gap(0);
+    protected override Node Template()
+    {
+        (_fire, _water, _wind, _earth, _light, _dark) = (
+            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Fire),
+            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Water),
+            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Wind),
+            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Earth),
+            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Light),
+            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Dark)
+        );
+        return Column(_icon = Picture().Size(48).Aligned(Align.Center), _label = Caption().Centered()).Gap(0);
+    }
 }
 
 /// <summary>The mark of a slot; for a weapon, that of its type.</summary>
@@ -66,21 +108,47 @@ public sealed class EquipmentIconUIScript : Component
     /// <summary>The disc's width and height: a place made for the mark must be as large.</summary>
     public const float DiscSize = 56;
 
+    Sprite? upperBody;
+    Sprite? lowerBody;
+    Sprite? headAccessory;
+    Sprite? upperAccessory;
+    Sprite? lowerAccessory;
     Image _icon = null!;
 
     public void Init(SlotType slotType, long typeId)
     {
-        var path =
-            slotType == SlotType.Weapon
-                ? MasterRecord.GetMasterOf<WeaponTypeMB>().Get(typeId)?.iconPath
-                : ThumbnailPaths.BlankIcon(slotType);
-        _icon.Sprite = path == null ? null : SpriteAt(path);
-        SetActive(_icon.Sprite != null);
+        var picture = slotType switch
+        {
+            SlotType.Weapon => MasterRecord.GetMasterOf<WeaponTypeMB>().Get(typeId) is { } row
+                ? SpriteAt(row.iconPath)
+                : null,
+            SlotType.HeadAccessory => headAccessory,
+            SlotType.UpperBody => upperBody,
+            SlotType.LowerBody => lowerBody,
+            SlotType.UpperAccessory => upperAccessory,
+            SlotType.LowerAccessory => lowerAccessory,
+            _ => null,
+        };
+        if (picture == null)
+        {
+            SetActive(false);
+            return;
+        }
+        _icon.Sprite = picture;
     }
 
     // The slot pictures are light, so they sit on a dark disc wherever the view is placed.
-    protected override Node Template() =>
-        Plate(Theme.Night, DiscSize / 2, _icon = Picture().Size(40).Aligned(Align.Center))
+    protected override Node Template()
+    {
+        (upperBody, lowerBody, headAccessory, upperAccessory, lowerAccessory) = (
+            SpriteAt(ThumbnailPaths.BlankIcon(SlotType.UpperBody)!),
+            SpriteAt(ThumbnailPaths.BlankIcon(SlotType.LowerBody)!),
+            SpriteAt(ThumbnailPaths.BlankIcon(SlotType.HeadAccessory)!),
+            SpriteAt(ThumbnailPaths.BlankIcon(SlotType.UpperAccessory)!),
+            SpriteAt(ThumbnailPaths.BlankIcon(SlotType.LowerAccessory)!)
+        );
+        return Plate(Theme.Night, DiscSize / 2, _icon = Picture().Size(40).Aligned(Align.Center))
             .Bordered(Theme.Ink, 2)
             .Size(DiscSize);
+    }
 }

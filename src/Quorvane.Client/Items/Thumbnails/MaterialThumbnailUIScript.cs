@@ -5,7 +5,6 @@ namespace Quorvane.Client.Items;
 public sealed class MaterialThumbnailUIScript : Component
 {
     Image _itemImage = null!;
-    Image _rimImage = null!;
     Image _presentImage = null!;
     Button _button = null!;
     Node _bottomLable = null!;
@@ -22,7 +21,6 @@ public sealed class MaterialThumbnailUIScript : Component
             return;
         }
         _itemImage.Sprite = SpriteAt(row.thumbnailPath) ?? _itemImage.Sprite;
-        _rimImage.Sprite = Tiles.RimSprite(row.treasureChestType);
         _itemData = new() { type = RewardType.MaterialItem, itemId = id };
         if (!detailEnabled)
             return;
@@ -51,7 +49,7 @@ public sealed class MaterialThumbnailUIScript : Component
                 Tiles.Tile(
                     Tiles.Ground(),
                     _itemImage = Picture().Fill(12),
-                    _rimImage = Tiles.Rim(BoxType.Wood),
+                    Tiles.Rim(BoxType.Wood),
                     _presentImage = Tiles.PresentMark().Hidden(),
                     _bottomLable = Tiles.Band(out _bottomText).At(Align.Bottom, 0, -8)
                 )

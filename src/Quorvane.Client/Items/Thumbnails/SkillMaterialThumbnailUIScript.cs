@@ -7,6 +7,18 @@ public sealed class SkillMaterialThumbnailUIScript : Component
     Image _frameImage = null!;
     Image _itemImage = null!;
     Image _presentImage = null!;
+    Sprite? _smallMaterialFrameSprite;
+    Sprite? _mediumMaterialFrameSprite;
+    Sprite? _largeMaterialFrameSprite;
+    Sprite? _smallWeaponMaterialSprite;
+    Sprite? _mediumWeaponMaterialSprite;
+    Sprite? _largeWeaponMaterialSprite;
+    Sprite? _smallArmorMaterialSprite;
+    Sprite? _mediumArmorMaterialSprite;
+    Sprite? _largeArmorMaterialSprite;
+    Sprite? _smallAccessoryMaterialSprite;
+    Sprite? _mediumAccessoryMaterialSprite;
+    Sprite? _largeAccessoryMaterialSprite;
 
     public static string? IconPath(RewardType type, MaterialSize size)
     {
@@ -17,27 +29,69 @@ public sealed class SkillMaterialThumbnailUIScript : Component
             RewardType.AccessorySkillMaterial => "accessory",
             _ => null,
         };
-        return kind != null && IsSize(size) ? $"UI/Image/Icon/CUI08_icon_{kind}SkillUp{(int)size}" : null;
+        return kind != null && size is >= MaterialSize.Small and <= MaterialSize.Large
+            ? $"UI/Image/Icon/CUI08_icon_{kind}SkillUp{(int)size}"
+            : null;
     }
 
     public void Init(MaterialSize size, RewardType type)
     {
-        // Small, medium and large are numbered like wood, silver and gold.
-        if (IsSize(size))
-            _frameImage.Sprite = Tiles.RimSprite((BoxType)size);
-        if (IconPath(type, size) is { } path)
-            _itemImage.Sprite = SpriteAt(path) ?? _itemImage.Sprite;
+        var frame = size switch
+        {
+            MaterialSize.Large => _largeMaterialFrameSprite,
+            MaterialSize.Medium => _mediumMaterialFrameSprite,
+            MaterialSize.Small => _smallMaterialFrameSprite,
+            _ => null,
+        };
+        var icon = (type, size) switch
+        {
+            (RewardType.WeaponSkillMaterial, MaterialSize.Large) => _largeWeaponMaterialSprite,
+            (RewardType.WeaponSkillMaterial, MaterialSize.Medium) => _mediumWeaponMaterialSprite,
+            (RewardType.WeaponSkillMaterial, MaterialSize.Small) => _smallWeaponMaterialSprite,
+            (RewardType.ArmorSkillMaterial, MaterialSize.Large) => _largeArmorMaterialSprite,
+            (RewardType.ArmorSkillMaterial, MaterialSize.Medium) => _mediumArmorMaterialSprite,
+            (RewardType.ArmorSkillMaterial, MaterialSize.Small) => _smallArmorMaterialSprite,
+            (RewardType.AccessorySkillMaterial, MaterialSize.Large) => _largeAccessoryMaterialSprite,
+            (RewardType.AccessorySkillMaterial, MaterialSize.Medium) => _mediumAccessoryMaterialSprite,
+            (RewardType.AccessorySkillMaterial, MaterialSize.Small) => _smallAccessoryMaterialSprite,
+            _ => null,
+        };
+        _frameImage.Sprite = frame ?? _frameImage.Sprite;
+        _itemImage.Sprite = icon ?? _itemImage.Sprite;
     }
 
     public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
 
-    static bool IsSize(MaterialSize size) => size is >= MaterialSize.Small and <= MaterialSize.Large;
+    static Sprite? IconOf(RewardType type, MaterialSize size) => SpriteAt(IconPath(type, size)!);
 
-    protected override Node Template() =>
-        Tiles.Tile(
+    protected override Node Template()
+    {
+        // Small, medium and large are framed like wood, silver and gold.
+        (_smallMaterialFrameSprite, _mediumMaterialFrameSprite, _largeMaterialFrameSprite) = (
+            Tiles.RimSprite(BoxType.Wood),
+            Tiles.RimSprite(BoxType.Silver),
+            Tiles.RimSprite(BoxType.Gold)
+        );
+        (_smallWeaponMaterialSprite, _mediumWeaponMaterialSprite, _largeWeaponMaterialSprite) = (
+            IconOf(RewardType.WeaponSkillMaterial, MaterialSize.Small),
+            IconOf(RewardType.WeaponSkillMaterial, MaterialSize.Medium),
+            IconOf(RewardType.WeaponSkillMaterial, MaterialSize.Large)
+        );
+        (_smallArmorMaterialSprite, _mediumArmorMaterialSprite, _largeArmorMaterialSprite) = (
+            IconOf(RewardType.ArmorSkillMaterial, MaterialSize.Small),
+            IconOf(RewardType.ArmorSkillMaterial, MaterialSize.Medium),
+            IconOf(RewardType.ArmorSkillMaterial, MaterialSize.Large)
+        );
+        (_smallAccessoryMaterialSprite, _mediumAccessoryMaterialSprite, _largeAccessoryMaterialSprite) = (
+            IconOf(RewardType.AccessorySkillMaterial, MaterialSize.Small),
+            IconOf(RewardType.AccessorySkillMaterial, MaterialSize.Medium),
+            IconOf(RewardType.AccessorySkillMaterial, MaterialSize.Large)
+        );
+        return Tiles.Tile(
             Tiles.Ground(),
             _itemImage = Picture().Fill(12),
             _frameImage = Tiles.Rim(BoxType.Wood),
             _presentImage = Tiles.PresentMark().Hidden()
         );
+    }
 }

@@ -6,6 +6,10 @@ public static class AbyssModeChallenge
     /// <summary>The most material a break may bring the player to; a count there cannot take another break.</summary>
     public const int MATERIAL_LIMIT = 999999;
 
+    /// <summary>The pictures that the dialogs' own art shows of the challenge item and of the material it breaks into.</summary>
+    public const string TicketPicture = "UI/Image/Ticket/AbyssCandle";
+    public const string MaterialPicture = "UI/Image/Material/FellowshipToken";
+
     /// <summary>Runs the hub's Open again when it is the current window or below it.</summary>
     public static void RefreshHub()
     {

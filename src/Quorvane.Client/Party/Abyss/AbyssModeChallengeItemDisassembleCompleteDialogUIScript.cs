@@ -6,17 +6,12 @@ public sealed class AbyssModeChallengeItemDisassembleCompleteDialogUIScript : Di
 {
     Label _possessionNumText = null!;
     Button _okButton = null!;
-    Image _materialIcon = null!;
 
     public override void Init(DialogInfo info)
     {
         var possessionNum = info.param.GetValueOrDefault("possessionNum") is int count ? count : 0;
         var callback = info.param.Get<Action>("callback", forcedIgnore: true);
         _possessionNumText.SetFigure(possessionNum);
-        var material = MasterRecord
-            .GetMasterOf<MaterialItemMB>()
-            .Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID);
-        _materialIcon.Sprite = (material == null ? null : SpriteAt(material.thumbnailPath)) ?? _materialIcon.Sprite;
         _okButton.OnTap(
             () =>
             {
@@ -33,7 +28,7 @@ public sealed class AbyssModeChallengeItemDisassembleCompleteDialogUIScript : Di
             body: Column(
                     Message("[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE_COMPLETE_CONTENT]"),
                     Row(
-                            _materialIcon = Picture().Size(64),
+                            Picture(AbyssModeChallenge.MaterialPicture).Size(64),
                             Caption("[POSSESSION_NUMBER_COLON]"),
                             _possessionNumText = Figure().Figures(FigureForm.Plain).Sized(40)
                         )

@@ -14,8 +14,6 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
     Label _materialItemNumText = null!;
     Label _currencyNumText = null!;
     Button _closeButton = null!;
-    Image _materialIcon = null!;
-    Image _ticketIcon = null!;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -35,12 +33,6 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
             ?? 0
         );
         _currencyNumText.SetFigure(held.currency.free + held.currency.paid);
-        var material = MasterRecord
-            .GetMasterOf<MaterialItemMB>()
-            .Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID);
-        _materialIcon.Sprite = (material == null ? null : SpriteAt(material.thumbnailPath)) ?? _materialIcon.Sprite;
-        var ticket = MasterRecord.GetMasterOf<QuestTicketMB>().Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID);
-        _ticketIcon.Sprite = (ticket == null ? null : SpriteAt(ticket.iconPath)) ?? _ticketIcon.Sprite;
 
         _exchangeButton.OnTap(
             () =>
@@ -84,13 +76,13 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
             title: "[ABYSS_MODE_CHALLENGE_ITEM_SHORTAGE_TITLE]",
             body: Column(
                     Row(
-                            _ticketIcon = Picture().Size(96),
+                            Picture(AbyssModeChallenge.TicketPicture).Size(96),
                             Message("[ABYSS_MODE_CHALLENGE_ITEM_SHORTAGE_CONTENT]").Grow()
                         )
                         .Gap(Theme.Gap),
                     Way(
                         "[ABYSS_MODE_CHALLENGE_ITEM_SHORTAGE_EXCHANGE]",
-                        _materialIcon = Picture().Size(48),
+                        Picture(AbyssModeChallenge.MaterialPicture).Size(48),
                         _materialItemNumText = Figure().Figures(FigureForm.Plain),
                         _exchangeButton = SecondaryButton("[RAID_MATERIAL_EXCHANGE]").Small()
                     ),

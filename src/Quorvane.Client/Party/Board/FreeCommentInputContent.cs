@@ -17,7 +17,6 @@ public sealed class FreeCommentInputContent : Component
     public void Init(string beforeComment)
     {
         SetComment(beforeComment);
-        _input.Interactable = false;
         _buttonEdit.OnTap(() =>
         {
             _comment = _input.Text;
@@ -43,7 +42,10 @@ public sealed class FreeCommentInputContent : Component
         Column(
                 Row(Spacer(), _buttonBeforeComment = QuietButton("[BEFORE_COMMENT]").Small()),
                 Row(
-                        _input = TextInput("[RECRUIT_COMMENT_HINT]", CommentLimit).Grow(),
+                        // Locked until the edit button opens it.
+                        _input = TextInput("[RECRUIT_COMMENT_HINT]", CommentLimit)
+                            .Grow()
+                            .Set(field => field.Interactable = false),
                         _buttonEdit = IconButton(Icons.Edit, Theme.Teal)
                     )
                     .Gap(12)

@@ -19,11 +19,11 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
         var jobs = MasterRecord.GetMasterOf<JobMB>();
         var afterJobMB = jobs.Get(jobId);
         var beforeJobMB = jobs.Get(Player.UserEquipmentInfo.jobId);
-        _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         if (afterJobMB == null)
         {
             QuorvaLogger.LogWarning("No job row for the job change: " + jobId);
             _buttonDecide.Interactable = false;
+            BindCancel();
             return;
         }
         var level = Player.Rank.level;
@@ -52,12 +52,15 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
             CreateAvailableWeaponIconList(_parentBeforeAvailableWeapon, beforeJobMB);
         CreateAvailableWeaponIconList(_parentAfterAvailableWeapon, afterJobMB);
 
+        BindCancel();
         _buttonDecide.OnTap(
             () => JobChange.Run(this, selectedUserEquipmentId, afterJobMB, prevAvatarInfo),
             sound: null,
             ButtonClickIntent.OnlyOneTap
         );
     }
+
+    void BindCancel() => _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
 
     static string Stat(EffectStatType stat, double value) =>
         TextUtil.ChangeStatusEnumToString(stat, value, false, false, false);
