@@ -10,15 +10,10 @@ public sealed partial class AvatarThumbnailManager
     static readonly Vector2 BustCenter = new(0, 1.5f);
     static readonly Vector3 OperatorPosition = new(0, 0.6f, 0);
 
-    /// <summary>The requests in the order they were made, each until it is complete.</summary>
-    readonly List<RequestDataContainer> _requestDataList = [];
     readonly CompositeDisposable _renders = [];
 
     /// <summary>Models built and waiting for a frame's update to pose them.</summary>
     readonly List<Posing> _posing = [];
-
-    Camera _camera = null!;
-    Node _avatarContainer = null!;
 
     /// <summary>Draws everything that is queued and not under way. Queue a whole list first, then call it once.</summary>
     /// <remarks>

@@ -12,6 +12,11 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
 
     const int ChatPixelSize = 60;
 
+    Camera _camera = null!;
+    Node _avatarContainer = null!;
+
+    /// <summary>The requests in the order they were made, each until it is complete.</summary>
+    readonly List<RequestDataContainer> _requestDataList = [];
     readonly Dictionary<string, Dictionary<string, ThumbanilCacheContainer>> _thumbnailCache = [];
 
     public static string GetUserThumbnailUniqueKey(long uniqueId, int pixelSize) => $"{uniqueId}:{pixelSize}";

@@ -327,7 +327,7 @@ public sealed partial class BattleGameController : ISceneLoadable
             return FrameStreams.Once;
         }
         return Rooms
-            .EditRecruitmentInfo(Room.joinQuestId, post.Comment, post.MinimumBattlePower, isWrite: true)
+            .EditRecruitmentInfo((ulong)Room.joinQuestId, post.Comment, post.MinimumBattlePower, isWrite: true)
             .Do(_ => Rooms.PrivateRoomRecruitmentInfo = null)
             .AsUnit()
             .LastOrDefaultAsync();

@@ -130,7 +130,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
         // The post takes the new quest's default comment and battle power, but only once the room service agrees.
         var (battlePower, comment) = (GetPostBattlePower(questId), GetPostComment(questId));
         RoomlinkConnection
-            .Instance.EditRecruitmentInfo(questId, comment, battlePower, isWrite: true)
+            .Instance.EditRecruitmentInfo((ulong)questId, comment, battlePower, isWrite: true)
             .Take(1)
             .Subscribe(
                 reply =>

@@ -31,7 +31,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
         var (questId, comment, minimum) = (room.QuestId, room.Comment, room.MinimumBattlePower);
         _buttonDelete.OnTap(() =>
             RoomlinkConnection
-                .Instance.EditRecruitmentInfo(questId, comment, minimum, isWrite: false)
+                .Instance.EditRecruitmentInfo((ulong)questId, comment, minimum, isWrite: false)
                 .Take(1)
                 .Subscribe(
                     _ =>

@@ -95,7 +95,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
     {
         var value = _battlePowerLimitSetting.CurrentInputBattlePower;
         RoomlinkConnection
-            .Instance.EditRecruitmentInfo(_questId, _freeCommentInputContent.Comment, value, isWrite: true)
+            .Instance.EditRecruitmentInfo((ulong)_questId, _freeCommentInputContent.Comment, value, isWrite: true)
             .Take(1)
             .Subscribe(
                 reply =>

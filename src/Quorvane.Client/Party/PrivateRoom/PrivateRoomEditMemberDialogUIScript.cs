@@ -260,7 +260,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             Ui.CloseAllDialog();
             return;
         }
-        link.EditRecruitmentInfo(post.QuestId, post.Comment, post.MinimumBattlePower, isWrite: false)
+        link.EditRecruitmentInfo((ulong)post.QuestId, post.Comment, post.MinimumBattlePower, isWrite: false)
             .Take(1)
             .Subscribe(
                 _ =>

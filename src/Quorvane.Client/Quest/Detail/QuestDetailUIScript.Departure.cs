@@ -238,7 +238,7 @@ public sealed partial class QuestDetailUIScript
     {
         if (Link.PrivateRoomRecruitmentInfo is { } post && IsPostStanding(post, APIConnection.CurrentTime))
             // The room layer reports a failure.
-            Link.EditRecruitmentInfo(post.QuestId, post.Comment, post.MinimumBattlePower, isWrite: false)
+            Link.EditRecruitmentInfo((ulong)post.QuestId, post.Comment, post.MinimumBattlePower, isWrite: false)
                 .Subscribe(_ => then(), _ => { })
                 .AddTo(this);
         else

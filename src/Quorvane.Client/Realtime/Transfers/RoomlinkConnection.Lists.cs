@@ -32,13 +32,13 @@ partial class RoomlinkConnection
 
     /// <summary>Posts or withdraws the current room. The caller shows the loading view; this hides it.</summary>
     public IObservable<(byte[] JoinedJobs, string Comment)> EditRecruitmentInfo(
-        long questId,
+        ulong questId,
         string? comment,
         int minimumBattlePower,
         bool isWrite
     ) =>
         WithLoadingViewEnd(
-            netBase!.EditRecruitmentInfo(questId, comment, minimumBattlePower, isWrite),
+            netBase!.EditRecruitmentInfo((long)questId, comment, minimumBattlePower, isWrite),
             OnErrorEditRecruitmentInfo
         );
 

@@ -29,10 +29,11 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
             QuorvaLogger.Log("No existing client key was found, so a new one is made");
             clientKey = ApplicationContext.CreateClientKey();
         }
+        var uuid = new DeviceInfoGetter().UUID;
         // The call raises the loading view itself, and lowers it whatever the outcome.
         _comebackButton.OnTap(() =>
             APIConnection
-                .RequestAccountMigration(id, pw, clientKey, new DeviceInfoGetter().UUID)
+                .RequestAccountMigration(id, pw, clientKey, uuid)
                 .Subscribe(answer => CompleteTakeOver(answer, clientKey))
         );
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);

@@ -12,6 +12,7 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
     Toggle _checkBox = null!;
     Node _checkMark = null!;
     Button _okButton = null!;
+    Label _okButtonLabel = null!;
     Button _cancelButton = null!;
     bool _isConfirmPhase;
     bool _passwordVisible;
@@ -78,7 +79,7 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
         _description.Text = Texts.Get(
             isConfirmPhase ? "[REG_ACCOUNT_CONFIRM_DESCRIPTION]" : "[REG_ACCOUNT_COMPLETE_DESCRIPTION]"
         );
-        _okButton.Label!.Text = Texts.Get(isConfirmPhase ? "[REGISTRATION]" : "[OK]");
+        _okButtonLabel.Text = Texts.Get(isConfirmPhase ? "[REGISTRATION]" : "[OK]");
         _description2.SetActive(!isConfirmPhase);
         _cancelButton.SetActive(isConfirmPhase);
     }
@@ -97,6 +98,6 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
                 _checkBox = CheckBox("[ACCOUNT_SHOW_PASSWORD]"),
                 _description2 = Callout("[REG_ACCOUNT_KEEP_SECRET]", warning: true)
             ),
-            buttons: [_cancelButton = NightButton("[CANCEL]"), _okButton = PrimaryButton()]
+            buttons: [_cancelButton = NightButton("[CANCEL]"), _okButton = PrimaryButton(_okButtonLabel = Text())]
         );
 }
