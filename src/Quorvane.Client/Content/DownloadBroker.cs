@@ -76,9 +76,9 @@ public sealed class DownloadBroker
         _completeButton?.SetActive(false);
         _progressBar.SetActive(true);
         _progressBar.ShowLoadingText(Texts.Get("[LOADING_TEXT_1]"));
-        _progressBar.Node.SetParent(screen);
         if (_type != DownloadUIType.FirstDownload)
             _progressBar.Node.AnchoredPosition += new Vector2(0, ProgressLift);
+        _progressBar.Node.SetParent(screen);
         DisplayCompleteButton();
     }
 

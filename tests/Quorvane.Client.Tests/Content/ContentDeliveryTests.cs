@@ -490,6 +490,17 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == expected);
     }
 
+    // A view whose percentage has gone keeps its message: a late report changes nothing.
+    [Fact]
+    public void AProgressViewWithoutItsPercentageIgnoresTextReports()
+    {
+        var view = UI.CreateContent<LoadingProgressUIScript>();
+        view.ShowLoadingText("waiting");
+        FieldOf<Label>(view, "_progressText").Node.DestroyImmediate();
+        view.UpdateTextProgress(50, -1);
+        Assert.True(FieldOf<Label>(view, "_loadingText").Node.ActiveSelf);
+    }
+
     // The corner label is the bare number, and it goes away once the whole part reaches a hundred.
     [Theory]
     [InlineData(0, "0.0")]

@@ -277,11 +277,47 @@ public sealed class ScreenStackTests : GameTest
         );
     }
 
+    sealed class HeldPush : IPushService
+    {
+        public Action? Received, Clicked;
+
+        public void Register(Action<string, string> onRegistered, Action onReceived, Action onClicked) =>
+            (Received, Clicked) = (onReceived, onClicked);
+    }
+
+    // The frame listens for notifications received and clicked, and only logs them.
+    [Fact]
+    public void TheFrameLogsNotificationsReceivedAndClicked()
+    {
+        var (push, before) = (new HeldPush(), UIManager.PushService);
+        UIManager.PushService = push;
+        try
+        {
+            UI.Node.DestroyImmediate();
+            _ = UI;
+        }
+        finally
+        {
+            UIManager.PushService = before;
+        }
+        var logged = new List<string>();
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.Received += Keep;
+        push.Received!();
+        push.Clicked!();
+        Log.Received -= Keep;
+        Assert.Equal(
+            ["NotificationManager_OnNotificationsReceived", "NotificationManager_OnNotificationClicked"],
+            logged.Where(message => message.StartsWith("NotificationManager_"))
+        );
+    }
+
     [Theory]
     [InlineData(1080, 1920, 1.78f, 0, 6.4f)]
     [InlineData(1536, 2048, 1.33f, 0, 6.4f)]
     [InlineData(1080, 2340, 2.17f, 210, 7.8f)]
     [InlineData(1600, 2600, 1.62f, 0, 6.4f)]
+    [InlineData(1600, 3000, 1.88f, 77.78f, 6.75f)]
     public void TallScreensGetABandAndALargerCamera(int width, int height, float aspect, float bandY, float cameraSize)
     {
         var metrics = new ScreenMetrics(width, height);

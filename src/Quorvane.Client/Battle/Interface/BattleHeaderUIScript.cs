@@ -18,13 +18,13 @@ public sealed class BattleHeaderUIScript : Component
     Label waveText = null!;
     Image timerImage = null!;
     Label timerText = null!;
-    int _exp;
-    int _weaponPoint;
-    int _armorPoint;
-    int _accessoryPoint;
-    int _woodBox;
-    int _silverBox;
-    int _goldBox;
+    int exp;
+    int weaponPoint;
+    int armorPoint;
+    int accessoryPoint;
+    int woodBox;
+    int silverBox;
+    int goldBox;
 
     /// <param name="second">The remaining time in tenths of a second.</param>
     public void SetTimerText(int second)
@@ -47,13 +47,13 @@ public sealed class BattleHeaderUIScript : Component
         int goldBox
     )
     {
-        _exp += exp;
-        _weaponPoint += weaponPoint;
-        _armorPoint += armorPoint;
-        _accessoryPoint += accessoryPoint;
-        _woodBox += woodBox;
-        _silverBox += silverBox;
-        _goldBox += goldBox;
+        this.exp += exp;
+        this.weaponPoint += weaponPoint;
+        this.armorPoint += armorPoint;
+        this.accessoryPoint += accessoryPoint;
+        this.woodBox += woodBox;
+        this.silverBox += silverBox;
+        this.goldBox += goldBox;
     }
 
     protected override void OnCreate() => retireButton.OnTap(OnMenuButtonClicked);
@@ -62,13 +62,13 @@ public sealed class BattleHeaderUIScript : Component
         UIManager.Instance.OpenDialogAsync<BattleMenuDialogUIScript>(
             new()
             {
-                ["exp"] = _exp,
-                ["weaponPoint"] = _weaponPoint,
-                ["armorPoint"] = _armorPoint,
-                ["accessoryPoint"] = _accessoryPoint,
-                ["woodBox"] = _woodBox,
-                ["silverBox"] = _silverBox,
-                ["goldBox"] = _goldBox,
+                ["exp"] = exp,
+                ["weaponPoint"] = weaponPoint,
+                ["armorPoint"] = armorPoint,
+                ["accessoryPoint"] = accessoryPoint,
+                ["woodBox"] = woodBox,
+                ["silverBox"] = silverBox,
+                ["goldBox"] = goldBox,
             }
         );
 

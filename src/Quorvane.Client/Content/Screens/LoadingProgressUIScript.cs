@@ -53,6 +53,8 @@ public sealed class LoadingProgressUIScript : Component
 
     public void UpdateTextProgress(float current, long downloadedLength)
     {
+        if (!_progressText.IsAlive())
+            return;
         SwitchProgressUI(true);
         var hasRate = (int)current != 100 && downloadedLength != ResourceManager.NoTransferFigure;
         _progressText.Text =
@@ -78,7 +80,7 @@ public sealed class LoadingProgressUIScript : Component
         SetTipText(tip);
         SetActiveTipText(true);
         SetActive(true);
-        Report(0, 1);
+        UpdateTextProgress(0, ResourceManager.NoTransferFigure);
     }
 
     public void ShowLoadingText(string text)

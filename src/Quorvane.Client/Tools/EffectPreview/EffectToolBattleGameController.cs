@@ -194,8 +194,8 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
         if (!isLocal)
         {
             character = CreatePlayerObject();
-            character.Node.Name = record.name;
-            (avatar.userId, avatar.userName) = (record.userId, record.name);
+            character.Node.Name = record.name ?? "";
+            (avatar.userId, avatar.userName) = (record.userId, record.name ?? "");
         }
         else
         {

@@ -182,7 +182,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         else
         {
             character = CreatePlayerObject();
-            character.Node.Name = info.name;
+            character.Node.Name = info.name ?? "";
         }
         battleCharacterDictionary[id] = character;
         players.Add(character);

@@ -114,7 +114,9 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
             {
                 QuorvaLogger.LogWarning("GetProviderName :: " + provider);
                 deviceToken = registrationId;
-            }
+            },
+            () => QuorvaLogger.Log("NotificationManager_OnNotificationsReceived"),
+            () => QuorvaLogger.Log("NotificationManager_OnNotificationClicked")
         );
         isWindowAtLast = isDialogAtLast = false;
         IndicationBadgeHandler.Init();

@@ -140,7 +140,10 @@ public class HorizontalPageSilder : Component
             return;
         _isDragging = false;
         float distance = position.X - _dragStartPos.X;
-        Slide(asBefore: Math.Abs(distance) <= TurnDistance, isLeft: distance < 0, isLoop: false);
+        if (Math.Abs(distance) > TurnDistance)
+            Slide(asBefore: false, isLeft: distance < 0, isLoop: false);
+        else
+            Slide(asBefore: true, isLeft: true, isLoop: true);
         RestartAutoSlide();
         if (onDragEnd != null)
             FrameStreams.Timer(DragEndDelaySeconds).Subscribe(_ => onDragEnd()).AddTo(this);

@@ -83,8 +83,11 @@ public sealed class EffectTests : GameTest
         effect.SetGradientColor(GradientDirection.Bottom, Blue, 0, true);
         Assert.Equal((Color.Red, Blue), (Corner(box, UIVertex.TopLeft), Corner(box, UIVertex.BottomLeft)));
 
+        // A change shows at the next rebuild, not before.
         effect.SetGradientColor(GradientDirection.Left, Color.Clear, 1, true);
         effect.SetGradientColor(GradientDirection.Right, Color.White, 1, true);
+        Assert.Equal(Color.Red, Corner(box, UIVertex.TopRight));
+        effect.Refresh();
         Assert.Equal((Color.Red, Color.White), (Corner(box, UIVertex.TopLeft), Corner(box, UIVertex.TopRight)));
 
         // It adds to the graphic's own colour, and is weighted by the sum of the alphas.

@@ -77,8 +77,15 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
         battlePowerObj.SetActive(room.RequestBattlePowers != null);
         if (room.RequestBattlePowers == null)
             return;
-        OnBattlePowerChanged(room.RequestBattlePowers);
+        requestBattlePowers = room.RequestBattlePowers;
+        var minimumBattlePower = MinimumBattlePower(room, quest);
         _changeButton.SetActive(room.isOnner);
+        if (room.isOnner)
+            BindChangeButton(room, quest, minimumBattlePower);
+        OnBattlePowerChanged(requestBattlePowers);
+    }
+
+    void BindChangeButton(BattlePropertyInfo room, QuestMB quest, int minimumBattlePower) =>
         _changeButton.OnTap(
             () =>
                 APIConnection
@@ -91,23 +98,22 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
                                 ["questId"] = quest.id,
                                 ["requestBattlePowers"] = requestBattlePowers,
                                 ["recommendBattlePower"] = answer.recommendBattlePower,
-                                ["minimumBattlePower"] = MinimumBattlePower(room, quest),
+                                ["minimumBattlePower"] = minimumBattlePower,
                             }
                         )
                     )
                     .AddTo(this),
             intent: ButtonClickIntent.IntervalTap
         );
-    }
 
-    void OnBattlePowerChanged(int[] newBattlePowers)
+    public void OnBattlePowerChanged(int[] newBattlePowers)
     {
         requestBattlePowers = newBattlePowers;
         foreach (var (label, power) in _battlePowerTexts.Zip(newBattlePowers))
             label.SetFigure(power);
     }
 
-    void SetJoinJobStatus(BattleNet net)
+    public void SetJoinJobStatus(BattleNet net)
     {
         if (SceneLoader.loadedController is BattleGameController controller)
             foreach (var (icon, player) in joinJobIcons.Zip(controller.players))
@@ -120,7 +126,7 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
         _freeJobs.SetActive(!net.battleInfo.isFixedJobRoom);
     }
 
-    void SetHintButton(QuestMB quest)
+    public void SetHintButton(QuestMB quest)
     {
         _hintButton.OnTap(() =>
             Ui.OpenDialog<CommonScrollTextDialogUIScript>(

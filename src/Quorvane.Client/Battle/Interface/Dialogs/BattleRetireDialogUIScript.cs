@@ -26,13 +26,13 @@ public sealed class BattleRetireDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    static void NoButtonClick()
+    public void NoButtonClick()
     {
         Sfx.Play(Sfx.Cancel);
         UIManager.Instance.CloseDialog();
     }
 
-    static void OkButtonClick()
+    public void OkButtonClick()
     {
         UIManager.Instance.CloseAllDialog();
         (SceneLoader.loadedController as BattleGameController)?.RequestRetire();

@@ -45,7 +45,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
         // A player's plate begins at its anchor and hangs down to the feet; a monster's is centred on it.
         container.AnchoredPosition = battleCharacterInfo.isPlayerSide ? new(BarWidth / 2, -PlayerDrop) : Vector2.Zero;
         if (battleCharacterInfo.isPlayerSide)
-            characterName.Anchor(new(0, 1), Vector2.Zero, 0, -4);
+            characterName.Anchor(new(0, 1), Vector2.Zero, 0, -4).Justify(Align.Left);
         SetPosition(battleCharacterInfo.originalPosition, battleCharacterInfo.isPlayerSide);
         characterName.Color = Color.White;
     }

@@ -26,7 +26,7 @@ public sealed class TemporalEffectListForEnemyUIScript : Component
     {
         SetActive(true);
         var info = character.Info;
-        _targetName.Text = info.name;
+        _targetName.Text = info.name ?? "";
         var monster = MasterRecord.GetMasterOf<MonsterMB>().Get(info.monsterId);
         if (monster != null)
             _species.Text = Texts.Get(

@@ -20,7 +20,7 @@ public sealed class TemporalEffectListUIScript : Component
     {
         SetActive(true);
         var info = character.Info;
-        _targetName.Text = info.name;
+        _targetName.Text = info.name ?? "";
         if (MasterRecord.GetMasterOf<JobMB>().Get(info.jobId) is { } job)
             _jobIcon.Sprite = SpriteAt(job.iconPath);
         _battlePower.SetFigure(info.battlePower);

@@ -60,7 +60,7 @@ public sealed class BattleJoinUserItemUIScript : Component
             ? Texts.Get("[JOIN_BONUS]")
             : Texts.Get("[RANK_DIFF_BONUS]", BattleJoinUserListUIScript.BonusPercent(battleJoinUser.rankBonusRate));
         textBonusItemValue.SetFigure(bonusBaseValue);
-        _bonusItemImage.Sprite = BonusItem(isRaidEvent);
+        _bonusItemImage.Sprite = BonusItem(isRaidEvent) ?? _bonusItemImage.Sprite;
         _handler.OnAnimationFinishedCallback = OnCompletedAllAnimation;
         _animator.SetTrigger(_hasBonus ? "Start" : FinishTrigger(_friend.isFollowing));
     }

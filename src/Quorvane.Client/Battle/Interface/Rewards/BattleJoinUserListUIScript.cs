@@ -36,22 +36,33 @@ public sealed class BattleJoinUserListUIScript : Component
         var answer = result.EndQuestApiRes;
         var players = answer.battleJoinUserList ?? [];
         var encounter = (RaidEncountType)result.raidEncountType;
-        isChapter =
-            answer.raidProgressInfo == null
-            && MasterRecord.GetMasterOf<ZoneMB>().Get(result.ZoneId)?.type == ZoneType.Chapter;
-
-        textJoinUserNone.SetActive(players.Count == 0);
-        foreach (var player in players)
+        if (players.Count > 0)
         {
-            var row = UIManager.Instance.CreateContent<BattleJoinUserItemUIScript>(_rows);
-            row.SetItemInfo(
-                player,
-                isChapter,
-                encounter != RaidEncountType.None,
-                answer.fellowsBonusBaseCount,
-                OnRowDone
-            );
-            battleJoinUserList.Add(row);
+            if (answer.raidProgressInfo == null)
+            {
+                isChapter = MasterRecord.GetMasterOf<ZoneMB>().Get(result.ZoneId)?.type == ZoneType.Chapter;
+                if (isChapter)
+                    ShowBonus("[ZONE_BONUS]", $"+{BonusPercent(ZoneBonusRate(result.ZoneId))}%", bonusColorNormal);
+                else
+                    textZoneBonus.Text = "";
+            }
+            foreach (var player in players)
+            {
+                var row = UIManager.Instance.CreateContent<BattleJoinUserItemUIScript>(_rows);
+                row.SetItemInfo(
+                    player,
+                    isChapter,
+                    encounter != RaidEncountType.None,
+                    answer.fellowsBonusBaseCount,
+                    OnRowDone
+                );
+                battleJoinUserList.Add(row);
+            }
+        }
+        else
+        {
+            textZoneBonus.Text = textZoneBonusValue.Text = "";
+            textJoinUserNone.SetActive(true);
         }
         if (answer.discovererBonusCount >= 1)
         {
@@ -60,8 +71,6 @@ public sealed class BattleJoinUserListUIScript : Component
             var name = encounter == RaidEncountType.Abyss ? "[CHALLENGER_BONUS]" : "[DISCOVERER_BONUS]";
             ShowBonus(name, $"+{answer.discovererBonusCount}", bonusColorRaid);
         }
-        else if (isChapter && players.Count > 0)
-            ShowBonus("[ZONE_BONUS]", $"+{BonusPercent(ZoneBonusRate(result.ZoneId))}%", bonusColorNormal);
 
         _handler.OnAnimationFinishedCallback = OnCompletedAnimation;
         _animator.SetTrigger("Start");
@@ -136,7 +145,7 @@ public sealed class BattleJoinUserListUIScript : Component
                 "[JOIN_USER_TITLE]",
                 Scroll(
                     _rows = Column().Gap(Theme.SmallGap),
-                    textJoinUserNone = Caption("[JOIN_USER_NONE]").Centered()
+                    textJoinUserNone = Caption("[JOIN_USER_NONE]").Centered().Hidden()
                 ),
                 corner: Row(
                         imageBonusItem = Picture().Size(40).Hidden(),

@@ -6,6 +6,7 @@ namespace Quorvane.Client.Battle;
 public sealed partial class BattleControllerUIScript : Component
 {
     const int MAX_WEAPON_NUM = 8;
+    internal const int MAX_RESERVE_NUM = 3;
     const double BurstSeconds = 0.17;
     const double HoldMilliseconds = 250;
     const float PressedScale = 0.9f;
@@ -28,7 +29,17 @@ public sealed partial class BattleControllerUIScript : Component
         if (_controller == null)
             QuorvaLogger.LogError("_controller Initialize Failed");
         SetAutoButton(isAutoSkill, skipSaving: true);
-        autoButton.OnTap(RequestToggleAutoSkill, sound: null, ButtonClickIntent.IntervalTap);
+        autoButton.OnTap(
+            () =>
+            {
+                if (isImpossibilityRequestAuto)
+                    return;
+                Sfx.Play(Sfx.Tap);
+                RequestToggleAutoSkill();
+            },
+            sound: null,
+            ButtonClickIntent.IntervalTap
+        );
         _skillControl ??= SkillCommandControl.ForCurrentBattle();
 
         detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(detailContainer);
@@ -147,9 +158,9 @@ public sealed partial class BattleControllerUIScript : Component
     void Bind(SkillCommand command, EquipmentItemMB row, UserEquipmentItemInfo item)
     {
         var button = command.button;
+        command.IsIdle?.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
         button.Interactable = true;
         var scale = command.Node.LocalScale;
-        command.IsIdle?.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
 
         button
             .OnPointerDownAsObservable()
@@ -207,9 +218,6 @@ public sealed partial class BattleControllerUIScript : Component
 
     public void RequestToggleAutoSkill()
     {
-        if (isImpossibilityRequestAuto)
-            return;
-        Sfx.Play(Sfx.Tap);
         isImpossibilityRequestAuto = true;
         _controller?.RequestToggleAuto();
     }

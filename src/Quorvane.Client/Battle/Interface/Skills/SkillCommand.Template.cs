@@ -6,23 +6,23 @@ public sealed partial class SkillCommand
 
     public Button button = null!;
 
-    Node _thumbnailPlaceholder = null!;
+    Node thumbnailPlaceholder = null!;
     Animator _animator = null!;
     Node _waitingMeter = null!;
-    Image _waitingMeterImg = null!;
-    Sprite?[] _reserveNumImageList = [];
-    Image _reserveNumImg = null!;
-    Label _coolTimeNumText = null!;
+    Image waitingMeterImg = null!;
+    Sprite?[] reserveNumImageList = [];
+    Image reserveNumImg = null!;
+    Label coolTimeNumText = null!;
 
     protected override Node Template() =>
         BuildLook(
-            out _thumbnailPlaceholder,
+            out thumbnailPlaceholder,
             out _animator,
             out _waitingMeter,
-            out _waitingMeterImg,
-            out _reserveNumImageList,
-            out _reserveNumImg,
-            out _coolTimeNumText,
+            out waitingMeterImg,
+            out reserveNumImageList,
+            out reserveNumImg,
+            out coolTimeNumText,
             out button
         );
 

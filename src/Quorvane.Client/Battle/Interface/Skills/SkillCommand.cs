@@ -39,7 +39,7 @@ public sealed partial class SkillCommand : Component
     public void Initialize(long equipmentId, IReadOnlyDictionary<long, UserEquipmentItemInfo>? items = null)
     {
         this.equipmentId = equipmentId;
-        var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_thumbnailPlaceholder);
+        var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(thumbnailPlaceholder);
         thumbnail.HideButton();
         if (!HoldsWeapon)
         {
@@ -118,7 +118,7 @@ public sealed partial class SkillCommand : Component
             (targetWaitTimeLoopCnt, waitTimeLoopCnt) = (endLoopCount, coolTime);
         ShowMeterFull();
         if (_ownsWeapon)
-            _coolTimeNumText.SetActive(true);
+            coolTimeNumText.SetActive(true);
     }
 
     public void SetFirstLoopCount(long loopCount) => targetCoolTimeLoopCnt = targetWaitTimeLoopCnt = loopCount;
@@ -127,7 +127,7 @@ public sealed partial class SkillCommand : Component
     void ShowMeterFull()
     {
         _meterShown = true;
-        _waitingMeterImg.FillAmount = 1;
+        waitingMeterImg.FillAmount = 1;
         _waitingMeter.SetActive(_ownsWeapon);
     }
 
@@ -141,6 +141,8 @@ public sealed partial class SkillCommand : Component
 
     public void ClearReserveSkill()
     {
+        if (!HoldsWeapon)
+            return;
         SetLoopAnimation("Reserve", false);
         ChangeReserveNumImg(0);
     }
@@ -168,9 +170,9 @@ public sealed partial class SkillCommand : Component
         var current = CurrentLoop;
         var seconds = (int)MathF.Ceiling((targetCoolTimeLoopCnt - current) / SkillCommandUtil.LoopsPerSecond);
         if (targetCoolTimeLoopCnt >= current)
-            _coolTimeNumText.SetFigure(seconds);
-        if (seconds < 1 && _coolTimeNumText.Node.ActiveSelf)
-            _coolTimeNumText.SetActive(false);
+            coolTimeNumText.SetFigure(seconds);
+        if (seconds < 1 && coolTimeNumText.Node.ActiveSelf)
+            coolTimeNumText.SetActive(false);
 
         var dt = isFreeze ? 0 : Time.Delta;
         var step = 1 / length / (LoopSeconds / dt);
@@ -186,18 +188,18 @@ public sealed partial class SkillCommand : Component
         if (!_meterShown)
             return;
         var level = (targetWaitTimeLoopCnt - current) / length - _correction;
-        if (_waitingMeterImg.FillAmount > level)
-            _waitingMeterImg.FillAmount = level;
+        if (waitingMeterImg.FillAmount > level)
+            waitingMeterImg.FillAmount = level;
         if (level > 1 / length)
         {
             // A Ready left from an earlier run would play while the button waits again.
             _animator.ResetTrigger("Ready");
             return;
         }
-        _waitingMeterImg.FillAmount = 0;
+        waitingMeterImg.FillAmount = 0;
         _meterShown = false;
         _waitingMeter.SetActive(false);
-        if (!_reserveNumImg.Node.ActiveSelf && _animator.Node.ActiveInHierarchy)
+        if (!reserveNumImg.Node.ActiveSelf && _animator.Node.ActiveInHierarchy)
             _animator.SetTrigger("Ready");
     }
 
@@ -216,14 +218,14 @@ public sealed partial class SkillCommand : Component
     public void ChangeReserveNumImg(int reserveNum)
     {
         ReserveNum = reserveNum;
-        _reserveNumImg.SetActive(reserveNum > 0);
+        reserveNumImg.SetActive(reserveNum > 0);
         if (reserveNum > 0)
-            _reserveNumImg.Sprite = _reserveNumImageList[reserveNum - 1];
+            reserveNumImg.Sprite = reserveNumImageList[reserveNum - 1];
     }
 
     void OnAnimationFinished()
     {
-        if (!_ownsWeapon || _meterShown || _coolTimeNumText.Node.ActiveSelf)
+        if (!_ownsWeapon || _meterShown || coolTimeNumText.Node.ActiveSelf)
             return;
         _animator.SetBool("Idle", true);
         IsIdle?.Value = true;

@@ -6,16 +6,16 @@ public sealed partial class SkillEnhancementGauge
 
     /// <summary>The object of the filled picture, emptied when dragonize starts.</summary>
     Node braveGauge = null!;
-    Image _braveGaugeImage = null!;
-    Node _gaugeSurface = null!;
+    Image braveGaugeImage = null!;
+    Node gaugeSurface = null!;
     Node _particles = null!;
     Animator _animator = null!;
-    Button _button = null!;
+    Button button = null!;
 
     protected override Node Template()
     {
-        var look = BuildLook(out _braveGaugeImage, out _gaugeSurface, out _particles, out _animator, out _button);
-        braveGauge = _braveGaugeImage.Node;
+        var look = BuildLook(out braveGaugeImage, out gaugeSurface, out _particles, out _animator, out button);
+        braveGauge = braveGaugeImage.Node;
         braveGaugeRectTransform = braveGauge.Parent!;
         return look;
     }

@@ -39,12 +39,12 @@ public sealed partial class SkillEnhancementGauge : Component
     public void Initiailze()
     {
         _controller = SceneLoader.loadedController as BattleGameController;
-        gaugeSurfacePosition = _gaugeSurface.AnchoredPosition;
+        gaugeSurfacePosition = gaugeSurface.AnchoredPosition;
         gaugeHeight = braveGaugeRectTransform.RectSize.Y;
         gaugeSurfaceMaxPositionY = gaugeSurfacePosition.Y + gaugeHeight * FilledHeight / gaugeHeight;
         skillEnhancementChargeProperty = new(0);
         skillEnhancementChargeProperty.Subscribe(ApplyGauge).AddTo(this);
-        _button.OnTap(OnTapped, sound: null);
+        button.OnTap(OnTapped, sound: null);
     }
 
     public void SetSkillEnhancementChargeValue(int value) =>
@@ -56,7 +56,7 @@ public sealed partial class SkillEnhancementGauge : Component
         tweenGauge?.Kill();
         tweenGaugeSurface?.Kill();
         braveGauge.Get<Image>()!.FillAmount = 0;
-        (_gaugeSurface.AnchoredPosition, _gaugeSurface.LocalScale) = (gaugeSurfacePosition, Vector2.Zero);
+        (gaugeSurface.AnchoredPosition, gaugeSurface.LocalScale) = (gaugeSurfacePosition, Vector2.Zero);
         PlayAnimation(AnimationState.Invoke);
     }
 
@@ -80,30 +80,35 @@ public sealed partial class SkillEnhancementGauge : Component
     void ApplyGauge(int currentGauge)
     {
         // A full gauge stays full until the charge is spent.
-        if (_braveGaugeImage.FillAmount >= 1 && currentGauge > 0)
+        if (braveGaugeImage.FillAmount >= 1 && currentGauge > 0)
             return;
         var after = (float)currentGauge / MAX_CHARGE_AMAUNT;
         var surfaceHeight = MathF.Min(
-            _gaugeSurface.AnchoredPosition.Y + (after - _braveGaugeImage.FillAmount) * FilledHeight,
+            gaugeSurface.AnchoredPosition.Y + (after - braveGaugeImage.FillAmount) * FilledHeight,
             gaugeSurfaceMaxPositionY
         );
 
         tweenGauge?.Complete();
         tweenGauge = Tween
-            .Value(_braveGaugeImage.FillAmount, after, GAUGE_ANIMATION_TIME, fill => _braveGaugeImage.FillAmount = fill)
-            .OnComplete(() => OnFilled(currentGauge))
+            .Value(braveGaugeImage.FillAmount, after, GAUGE_ANIMATION_TIME, fill => braveGaugeImage.FillAmount = fill)
+            .OnComplete(() =>
+            {
+                tweenGauge = null;
+                OnFilled(currentGauge);
+            })
             .BoundTo(Node);
 
         // The surface is as wide as the circle's chord at its level; beyond the brim, or below the bottom, it has none.
         var fromCentre = MathF.Min(MathF.Abs(R - 2 * R * after), R);
         var chord = new Vector2(MathF.Sqrt(R * R - fromCentre * fromCentre) / R);
         tweenGaugeSurface?.Complete();
-        tweenGaugeSurface = _gaugeSurface
-            .TweenAnchoredPosition(_gaugeSurface.AnchoredPosition with { Y = surfaceHeight }, GAUGE_ANIMATION_TIME)
-            .OnUpdate(() => _gaugeSurface.LocalScale = chord);
+        tweenGaugeSurface = gaugeSurface
+            .TweenAnchoredPosition(gaugeSurface.AnchoredPosition with { Y = surfaceHeight }, GAUGE_ANIMATION_TIME)
+            .OnUpdate(() => gaugeSurface.LocalScale = chord)
+            .OnComplete(() => tweenGaugeSurface = null);
     }
 
-    float FilledHeight => _braveGaugeImage.Node.RectSize.Y;
+    float FilledHeight => braveGaugeImage.Node.RectSize.Y;
 
     void OnFilled(int charge)
     {

@@ -19,7 +19,7 @@ public sealed class BattleCharacterInfo
     /// <summary>As the server last said; <see cref="renderedHp"/> follows when the blow is seen to land.</summary>
     public long currentHp;
     public long renderedHp;
-    public string name = "";
+    public string? name;
     public byte batteCharacterId;
     public long userId;
     public int skillEnhancementCharge;

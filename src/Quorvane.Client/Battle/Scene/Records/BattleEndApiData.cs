@@ -146,7 +146,7 @@ public sealed class BattleEndApiData
                 armor = runs.Sum(run => run.monsterDropPoint?.armor ?? 0),
                 accessory = runs.Sum(run => run.monsterDropPoint?.accessory ?? 0),
             },
-            clearCount = runs.Select(run => run.clearCount).DefaultIfEmpty().Max(),
+            clearCount = runs.Select(run => run.clearCount).Append(0).Max(),
             useQuestSkipTicket = true,
             isSkipData = true,
         };

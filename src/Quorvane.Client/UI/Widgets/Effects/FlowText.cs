@@ -83,7 +83,6 @@ public sealed class FlowText : Label
             _textZoneHeight = _upLimitValue - _downLimitValue;
         }
         _isTextContentChange = true;
-        MarkMeshDirty();
     }
 
     public void OptimizeMoveVelocity(float currentTextContentSize)
@@ -105,7 +104,10 @@ public sealed class FlowText : Label
     protected override void OnUpdate()
     {
         if (_currentTextContentSize != ContentSize)
+        {
             OptimizeMoveVelocity(_currentTextContentSize = ContentSize);
+            MarkMeshDirty();
+        }
         if (Text == "")
             return;
         _moveVectorValue = Direction * _moveVelocity * Time.Delta;

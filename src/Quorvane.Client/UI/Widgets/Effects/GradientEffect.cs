@@ -7,7 +7,10 @@ public abstract class GradientEffect : MeshEffect
 {
     public List<CustomGradientColorData> _gradientColorDataList = [];
 
-    /// <summary>Sets the colour at one side of a layer. Without an index, or with one beyond the list, adds a layer.</summary>
+    /// <summary>
+    /// Sets the colour at one side of a layer. Without an index, or with one beyond the list, adds a layer. The change
+    /// shows at the next rebuild of the mesh.
+    /// </summary>
     public void SetGradientColor(
         GradientDirection direction,
         Color color,
@@ -23,7 +26,6 @@ public abstract class GradientEffect : MeshEffect
         entry.isWidth = direction is GradientDirection.Left or GradientDirection.Right;
         if (index != null && isAlphaOverride)
             entry.gradient.SetAlphaKey(time, color.A);
-        Refresh();
     }
 
     /// <summary>Moves a colour towards a layer's by that layer's alpha.</summary>
@@ -64,7 +66,7 @@ public sealed class GradientColorRichglyph : GradientEffect
         _richglyph ??= Node.Get<Label>();
         if (_richglyph == null)
             QuorvaLogger.LogWarning("_richglyph is null");
-        else
+        else if (_gradientColorDataList.Count > 0)
             Refresh();
     }
 
