@@ -99,6 +99,12 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[VOICE_TYPE_PREVIEW]",

@@ -70,6 +70,12 @@ public sealed class VoiceTypeSelectionDialogUIScript : DialogBase
         });
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public override void BackButton()
     {
         Sfx.Play(Sfx.Cancel);

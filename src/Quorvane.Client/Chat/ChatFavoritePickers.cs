@@ -40,6 +40,12 @@ public sealed class ChatFavoriteEmotionSelectDialogUIScript : DialogBase
         }
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[CHAT_CHOOSE_STAMP]",
@@ -86,6 +92,12 @@ public sealed class ChatFavoriteRPChatVoiceSelectDialogUIScript : DialogBase
             });
         }
     }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 
     protected override Node Template() =>
         Dialog(

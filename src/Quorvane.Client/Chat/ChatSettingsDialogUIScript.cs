@@ -57,6 +57,12 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
         UpdateView();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void UpdateView()
     {
         var voiceType = ChatVoiceSender.PlayerVoiceType;
@@ -164,6 +170,12 @@ public sealed class ChatSettingChangeTarggetDialogUIScript : DialogBase
         if (index >= 0 && index < pairs.Count)
             UpdateView(pairs[index].EmotionId, pairs[index].VoiceOrder);
     }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 
     public void UpdateView(long emotionId, int rpVoiceSoundOrder)
     {

@@ -72,6 +72,12 @@ public sealed class ScreenshotShareDialogUIScript : DialogBase
         });
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template()
     {
         _screenshot = new Node("Screenshot").Add<RawImage>();

@@ -44,6 +44,10 @@ public sealed class SecretChatDialogUIScript : DialogBase
             .AddTo(this);
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OnUpdateItem(int index, SecretChatUserInfoPanelUIScript row)
     {
         if (index < 0 || index >= _memberInfoList.Count)

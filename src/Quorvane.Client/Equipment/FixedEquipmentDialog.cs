@@ -85,6 +85,12 @@ public sealed partial class FixedEquipmentDialog : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public EquipmentItemThumbnail SetThumbnail(Node placeHolder, SlotType type, long fixedEquipmentId)
     {
         var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(placeHolder);

@@ -103,6 +103,12 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
         UpdateTabCheckMarkList(FishDetailTabType.Description);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void SetFishRarityContent(FishMB fishInfo)
     {
         var effect = fishInfo.rarity switch

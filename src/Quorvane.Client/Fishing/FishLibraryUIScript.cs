@@ -45,6 +45,8 @@ public sealed class FishLibraryUIScript : WindowBase
         );
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info)
     {
         _operator?.Node.Destroy();

@@ -63,4 +63,6 @@ public sealed partial class FishingBattleUIScript
             Apply();
         });
     }
+
+    public override void Back(WindowInfo info) { }
 }

@@ -49,4 +49,10 @@ public sealed class FishingDifficultySelectUIScript : FishingSelectDialog<Fishin
             .Concat(locked.OrderBy(row => row.unlockFishingRank).ThenByDescending(row => row.id));
 
     protected override Node Template() => Layout("[FISHING_DEPTH_SELECT]");
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }

@@ -44,4 +44,10 @@ public sealed class FishingLureSelectUIScript : FishingSelectDialog<FishingLureM
         unlocked.OrderBy(row => row.id).Concat(locked.OrderBy(row => row.unlockFishingRank));
 
     protected override Node Template() => Layout("[FISHING_LURE_SELECT]");
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }

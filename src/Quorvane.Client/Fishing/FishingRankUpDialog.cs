@@ -30,6 +30,12 @@ public sealed class FishingRankUpDialog : DialogBase
         _addedExpertPoint.Text = "+" + _addedExpertPoint.FigureText(afterRow.expertPoint - beforeRow.expertPoint);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[FISHING_RANK_UP]",

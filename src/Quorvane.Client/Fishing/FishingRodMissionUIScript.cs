@@ -54,6 +54,8 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         ZoneUIScript.SetTitle(info, "[FISHING_ROD]");
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info)
     {
         _operator?.Node.Destroy();

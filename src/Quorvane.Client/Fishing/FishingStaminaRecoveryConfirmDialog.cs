@@ -30,6 +30,12 @@ public sealed class FishingStaminaRecoveryConfirmDialog : DialogBase
         _decideButton.OnTap(Purchase, Sfx.Tap, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Purchase() =>
         APIConnection
             .ChargeFishingStamina(_recoveryNum)

@@ -46,6 +46,12 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
         AddButtonObservable(_cancelButton, UIManager.Instance.CloseAllDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void AddButtonObservable(Button button, Action action, string sound) => button.OnTap(action, sound);
 
     public void OnClickPurchaseButton(int paidCurrency, int recoveryNum, Action? recoveryCallback)

@@ -73,6 +73,10 @@ public sealed class FishingStartConfirmDialog : DialogBase
         _afterStamina.SetFigure(_currentStamina - _requiredStamina);
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void MoveToTrading()
     {
         _param.Get<Action>("moveToTradingCallback", forcedIgnore: true)?.Invoke();

@@ -51,6 +51,10 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
         _posessionNumText.SetActive(counted);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
     protected override Node Template() =>

@@ -34,6 +34,12 @@ public sealed class GachaDetailDialogUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template()
     {
         _gachaInfoList = [.. Enumerable.Range(0, Rows).Select(_ => Embed<GachaInfoUIScript>())];

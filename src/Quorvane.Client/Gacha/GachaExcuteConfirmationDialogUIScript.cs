@@ -99,6 +99,10 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         ShowFreeDraw(_detail.requiredItemCount == 0);
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     // A draw that costs nothing names no cost item and holds nothing to pay with: it says that it is free.
     void ShowFreeDraw(bool isFree)
     {

@@ -67,6 +67,8 @@ public sealed partial class GachaGroupUIScript : WindowBase
         APIConnection.RequestGetGachaBoxList().Subscribe(resp => ApplyList(info, resp)).AddTo(this);
     }
 
+    public override void Back(WindowInfo info) { }
+
     void ApplyList(WindowInfo info, GetGachaBoxListApiResponse resp)
     {
         _resp = resp;

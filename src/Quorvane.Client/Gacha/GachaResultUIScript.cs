@@ -126,6 +126,8 @@ public sealed partial class GachaResultUIScript : WindowBase
         _gachaAnimationCompleteFlg = true;
     }
 
+    public override void Back(WindowInfo info) { }
+
     void StartOpening()
     {
         _whiteBGImage.SetActive(false);

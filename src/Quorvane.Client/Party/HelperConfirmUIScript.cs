@@ -120,6 +120,10 @@ public sealed partial class HelperConfirmUIScript : WindowBase
         SetHelperPanels(_currentHelperInfoDic);
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     public void RegisterHelperInfoInDict(HelperListItemInfo item) =>
         _currentHelperInfoDic = HelperRules.Register(_currentHelperInfoDic, item);
 

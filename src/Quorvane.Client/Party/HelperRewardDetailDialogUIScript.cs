@@ -45,6 +45,12 @@ public sealed class HelperRewardDetailDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[HELPER_REWARD_DETAIL]",

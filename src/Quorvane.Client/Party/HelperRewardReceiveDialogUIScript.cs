@@ -78,6 +78,10 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info)
     {
         var callback = _closeCallback;

@@ -86,6 +86,10 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
             myPage.UpdateLatestPresentNum();
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     /// <summary>Fetches the missions again and replaces this window by a new one, without a greeting.</summary>
     public virtual void UpdateLatestMission()
     {

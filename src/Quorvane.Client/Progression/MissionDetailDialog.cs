@@ -51,6 +51,12 @@ public partial class MissionDetailDialog : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>What a jump closes before it opens its screen; a dialog over a window of its own closes more.</summary>
     protected virtual void CloseFooter() { }
 }

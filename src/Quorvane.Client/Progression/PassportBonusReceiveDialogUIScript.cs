@@ -47,6 +47,12 @@ public sealed class PassportBonusReceiveDialogUIScript : DialogBase
         )?.UpdateShopBadge();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[PASSPORT_BONUS_TITLE]",

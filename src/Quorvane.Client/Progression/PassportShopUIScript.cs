@@ -47,6 +47,8 @@ public sealed partial class PassportShopUIScript : WindowBase
             FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info)
     {
         _passportInfoList = null;

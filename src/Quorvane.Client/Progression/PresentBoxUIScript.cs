@@ -88,6 +88,10 @@ public sealed partial class PresentBoxUIScript : DialogBase
         _currentScrollPageIndex.Subscribe(_ => UpdatePageNumber()).AddTo(this);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info)
     {
         _equipmentFilterChecker = null;

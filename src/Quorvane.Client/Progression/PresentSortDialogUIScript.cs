@@ -16,6 +16,12 @@ public sealed class PresentSortDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void Choose(Action<PresentBoxUIScript.PresentSortType>? callback, PresentBoxUIScript.PresentSortType sort)
     {
         callback?.Invoke(sort);

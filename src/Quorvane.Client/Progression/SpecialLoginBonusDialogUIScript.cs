@@ -43,6 +43,10 @@ public sealed class SpecialLoginBonusDialogUIScript : DialogBase
         AvatarThumbnailManager.Instance.CreateAll();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
     /// <summary>One reward cell; a reward already given is shaded.</summary>

@@ -46,6 +46,12 @@ public sealed partial class UserTitleDetailDialogUIScript : DialogBase
         _conditionsText.Text = row.acquisitionCondition;
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void OnChanged(long id, ChangeUserTitleApiResponse answer)
     {
         Player.TitleId = id;

@@ -25,6 +25,12 @@ public sealed partial class UserTitleDialogUIScript : DialogBase
         }
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OnItemClicked(long id) =>
         UIManager.Instance.OpenDialogAsync<UserTitleDetailDialogUIScript>(
             new() { ["userTitleId"] = id, ["userTitleDetailType"] = UserTitleDetailType.ChangeMode }

@@ -96,6 +96,12 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
         _okButton.OnTap(_leave, intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>
     /// The back key leaves as OK does: the result behind has already spent its one tap on opening this dialog, so a
     /// close that skipped the way back to the zone would leave the player there with nothing to press.

@@ -29,6 +29,12 @@ public sealed class ChangeAgreementDialogUIScript : DialogBase
         _buttonClose.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void Change(AgeClassification ageClass)
     {
         PlayerPrefsUtil.SetAgeClassification(ageClass);

@@ -28,6 +28,12 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
         _buttonCancel.OnTap(Ui.CloseAllDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void CheckName(string name)
     {
         if (name == Player.UserInfo.name)

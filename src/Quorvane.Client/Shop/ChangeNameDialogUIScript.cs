@@ -36,6 +36,12 @@ public sealed class ChangeNameDialogUIScript : DialogBase
         _cancelButtom.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[CHANGE_NAME]",

@@ -114,6 +114,10 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
         _decideButtonLabel.Text = Texts.Get("[DECIDE]");
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: _title = Text(),

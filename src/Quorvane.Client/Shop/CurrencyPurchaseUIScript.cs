@@ -48,6 +48,8 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
     public override void Open(WindowInfo info) =>
         FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info)
     {
         _infoList = null;

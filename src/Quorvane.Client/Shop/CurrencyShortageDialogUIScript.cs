@@ -77,6 +77,10 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
         _payCurrency.SetFigure(currency.paid);
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static PaymentType PaymentTypeOf(ParamTable param) =>
         param.GetValueOrDefault("paymentType") is PaymentType type ? type : PaymentType.Currency;
 

@@ -48,6 +48,12 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
         _buttonCancel.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Extend(int total)
     {
         if (total >= ConstUserEquipmentBox.UPGRADE_CURRENCY)

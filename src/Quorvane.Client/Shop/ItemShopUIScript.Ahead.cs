@@ -61,4 +61,6 @@ partial class ItemShopUIScript
         _texturesAhead.Add(texture);
         PictureWarming.Ahead(texture);
     }
+
+    public override void Back(WindowInfo info) { }
 }

@@ -41,6 +41,12 @@ public sealed class PossessionNumOverUIScript : DialogBase
         _okButton.OnTap(Ui.CloseDialog);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void ToEquipmentSale()
     {
         Ui.CloseAllDialog();

@@ -48,6 +48,12 @@ public sealed class ProductRecommendationUIScript : DialogBase
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void Go(ParamTable param)
     {
         Ui.CloseDialog();

@@ -18,6 +18,12 @@ public sealed class PurchaseCompleteDialogUIScript : DialogBase
             _thanksImage.Sprite = sprite;
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[COMPLETE_BUY]",

@@ -43,6 +43,10 @@ public sealed class PurchaseRecommendUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info)
     {
         var close = _closeCallBack;

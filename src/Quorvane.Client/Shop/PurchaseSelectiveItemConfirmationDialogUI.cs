@@ -87,6 +87,12 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
         _okButton.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.Normal);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: _title = Text(),

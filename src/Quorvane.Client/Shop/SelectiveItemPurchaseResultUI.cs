@@ -38,6 +38,12 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
         block.SetData(RemainAfter(picked, bought), name, null);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>
     /// The back key leaves as the OK does. Closing only this dialog would bring back the pick's confirmation, whose
     /// decide button would buy the pick again.

@@ -55,6 +55,8 @@ public sealed partial class ShopUIScript : WindowBase
         CheckPassportBadge();
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info) =>
         Ui.IndicationBadgeHandler.DeregistObserver(IndicationBadgeType.ItemShop, OnShopBadgeEventHandler);
 

@@ -59,6 +59,10 @@ public sealed class BlackListDialogUIScript : DialogBase
 
     public override void Open(DialogInfo info) => UpdateBlackListUser();
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void UpdateBlackListUser() =>
         APIConnection
             .RequestGetBlackList(_currentPageCount.Value)

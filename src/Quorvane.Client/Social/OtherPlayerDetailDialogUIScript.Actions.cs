@@ -136,4 +136,8 @@ public sealed partial class OtherPlayerDetailDialogUIScript
         if (transfer && SceneLoader.loadedController is ZoneGameController zone)
             zone.TransferOtherPlayer(findFriendsResponse, index, JoiningRouteLogType.PlayerInfo, this);
     }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
 }

@@ -47,6 +47,10 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public void AddTextToScreen(
         UserData userData,
         GetFishingInfoApiResponse? fishingRes,

@@ -34,6 +34,12 @@ public sealed class TitleLoadingScript : WindowBase
         }
     }
 
+    public override void Open(WindowInfo info) { }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     public override void BackButton() { }
 
     void ShowNotices(bool useCommonNotice)

@@ -52,6 +52,12 @@ public sealed class GeneralDescription : DialogBase
         _screenButton.OnTap(Advance, sound: null);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public override void BackButton() => _screenButton.Click();
 
     GeneralDescriptionBalloon BalloonOf(GeneralDescriptionMI entry) =>

@@ -51,6 +51,12 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
             _closeButton.OnTap(Ui.CloseDialog, Sfx.Tap, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public EventZoneSelectButton? GetEventZoneSelectButton(ZoneMB? zone)
     {
         if (zone?.zoneEvent is not { } zoneEvent)

@@ -23,6 +23,12 @@ public sealed class InputNameDialogUIScript : DialogBase
         _cancelButtom.OnTap(() => cancel?.Invoke(), Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>The back key acts as cancel does, sound and all.</summary>
     public override void BackButton() => _cancelButtom.Click();
 

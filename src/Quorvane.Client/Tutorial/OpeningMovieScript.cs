@@ -33,6 +33,12 @@ public sealed class OpeningMovieScript : WindowBase
         _videoPlayer.Play();
     }
 
+    public override void Open(WindowInfo info) { }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     public override void BackButton() { }
 
     protected override void OnUpdate()

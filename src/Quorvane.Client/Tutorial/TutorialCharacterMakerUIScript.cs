@@ -37,6 +37,12 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
         _completeSetNameAction = info.param.Get<Action>("completeSetNameAction", forcedIgnore: true);
     }
 
+    public override void Open(WindowInfo info) { }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     public override void BackButton() =>
         Ui.ShowTwoButtonDialog(
             Texts.Get("[GAME_QUIT_TITLE]"),

@@ -38,6 +38,12 @@ public sealed class ArrangedListHost : DialogBase
         Refresh();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Refresh()
     {
         var setting = Buttons.GetListArrangementSetting()!;

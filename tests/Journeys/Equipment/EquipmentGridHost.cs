@@ -38,6 +38,10 @@ public sealed class EquipmentGridHost : DialogBase
         List.TotalCountAsObservable.Subscribe(count => _count.Text = $"{count}");
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info) => List.Dispose();
 
     protected override Node Template() =>

@@ -322,5 +322,13 @@ static class CompanyJourneys
     sealed class CoveringWindow : WindowBase
     {
         protected override Node Template() => Kit.Scrim();
+
+        public override void Init(WindowInfo info) { }
+
+        public override void Open(WindowInfo info) { }
+
+        public override void Back(WindowInfo info) { }
+
+        public override void Close(WindowInfo info) { }
     }
 }

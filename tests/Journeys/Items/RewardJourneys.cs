@@ -546,6 +546,14 @@ static class RewardJourneys
         // Rows apart far enough for the labels that hang below a cell.
         protected override Node Template() =>
             Plate(Theme.Paper, 0, Cells = Grid(6).Gap(6).Set(grid => grid.Spacing = new(6, 16)).Centered()).Fill();
+
+        public override void Init(DialogInfo info) { }
+
+        public override void Open(DialogInfo info) { }
+
+        public override void Back(DialogInfo info) { }
+
+        public override void Close(DialogInfo info) { }
     }
 
     sealed class RewardSheet : Sheet;

@@ -89,4 +89,12 @@ public sealed class Showcase : DialogBase
         button.OnClickAsObservable().Subscribe(_ => Done.Add(button.Label!.Text));
         return button;
     }
+
+    public override void Init(DialogInfo info) { }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }

@@ -63,6 +63,34 @@ public sealed class SkillNamePlateTests : GameTest
         Assert.False(preview.Node.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(TargetType.Monster, false, 110f, -0.6f)]
+    [InlineData(TargetType.Self, true, 120f, 0f)]
+    public void EveryBackgroundReachesTheNamesWidthAndAForeignPlateMovesLeftByIt(
+        TargetType type,
+        bool isPlayer,
+        float width,
+        float shift
+    )
+    {
+        SkillNamePlate[] plates =
+        [
+            UI.CreateContent<CommandSkillNamePartsUIScript>(UI.windowParent),
+            UI.CreateContent<Quorvane.Client.Tutorial.Battle.TutorialCommandSkillNamePartsUIScript>(UI.windowParent),
+            UI.CreateContent<Quorvane.Client.Tools.EffectToolCommandSkillNamePartsUIScript>(UI.windowParent),
+        ];
+        foreach (var plate in plates)
+        {
+            var backgrounds = new[] { "Bg1", "Bg2", "Bg3", "OtherBg" }.Select(name => plate.Node.FindDeep(name)!);
+            var tops = backgrounds.Select(background => background.OffsetMax.Y).ToList();
+            var before = plate.Node.Position;
+            plate.SetSkillInfo(type, false, "Spark", ElementAffinity.Fire, 1, isPlayer);
+            Assert.Equal(tops.Select(top => (width, top)), backgrounds.Select(bg => (bg.OffsetMax.X, bg.OffsetMax.Y)));
+            Assert.Equal(shift, plate.Node.Position.X - before.X, 3);
+            Assert.Equal(-0.3f, plate.Node.Position.Y - before.Y, 3);
+        }
+    }
+
     [Fact]
     public void APlatePreparedOrShownUnderAStatusPlateRestsThereAndPlaysAgainFromItsStart()
     {

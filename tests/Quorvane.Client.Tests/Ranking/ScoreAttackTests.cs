@@ -254,6 +254,14 @@ public sealed class ScoreAttackTests : GameTest
     sealed class Below : WindowBase
     {
         protected override Node Template() => new("Below");
+
+        public override void Init(WindowInfo info) { }
+
+        public override void Open(WindowInfo info) { }
+
+        public override void Back(WindowInfo info) { }
+
+        public override void Close(WindowInfo info) { }
     }
 
     [Fact]

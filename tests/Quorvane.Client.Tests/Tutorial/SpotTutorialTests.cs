@@ -43,6 +43,14 @@ public sealed class SpotTutorialTests : ApiTest
     sealed class Window : WindowBase
     {
         protected override Node Template() => new("Window");
+
+        public override void Init(WindowInfo info) { }
+
+        public override void Open(WindowInfo info) { }
+
+        public override void Back(WindowInfo info) { }
+
+        public override void Close(WindowInfo info) { }
     }
 
     [Fact]

@@ -19,6 +19,8 @@ public sealed class ScreenStackTests : GameTest
 
     sealed class Dialog : DialogBase
     {
+        public override void Init(DialogInfo info) { }
+
         public override void Open(DialogInfo info) => Note("Open", info.param);
 
         public override void Back(DialogInfo info) => Note("Back", info.param);
@@ -29,11 +31,26 @@ public sealed class ScreenStackTests : GameTest
     }
 
     [ResourcePath("UI/Dialog/Dialog-Missing")]
-    sealed class MissingDialog : DialogBase;
+    sealed class MissingDialog : DialogBase
+    {
+        public override void Init(DialogInfo info) { }
+
+        public override void Open(DialogInfo info) { }
+
+        public override void Back(DialogInfo info) { }
+
+        public override void Close(DialogInfo info) { }
+    }
 
     /// <summary>As a chain of notices: closing one asks for the next.</summary>
     sealed class ChainedDialog : DialogBase
     {
+        public override void Init(DialogInfo info) { }
+
+        public override void Open(DialogInfo info) { }
+
+        public override void Back(DialogInfo info) { }
+
         public override void Close(DialogInfo info) => UIManager.Instance.OpenDialogAsync<Dialog>(Named("next"));
 
         protected override Node Template() => new();

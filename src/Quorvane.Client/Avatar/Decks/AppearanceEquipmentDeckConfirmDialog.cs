@@ -27,6 +27,12 @@ public sealed class AppearanceEquipmentDeckConfirmDialog : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: _deckTitle = Kit.Title().Plain(),

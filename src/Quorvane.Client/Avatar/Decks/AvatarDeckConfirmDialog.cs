@@ -77,6 +77,12 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void DrawHair(UserAvatarDeckInfo deck, Color hairColor)
     {
         if (Parts.Get(deck.hairId) is not { } hair)

@@ -62,6 +62,12 @@ public sealed class SetAvatarRegistrationDialogUIScript : DialogBase
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     string TypedName() =>
         _inputFieldButton.InputField.Text is { Length: > 0 } typed ? typed : Texts.Get("[SET_EQUIPMENT_NOT_SET_NAME]");
 

@@ -11,12 +11,16 @@ public sealed class BattleUIScript : WindowBase
 
     TitleBarUIScript? titleBarUI;
 
+    public override void Init(WindowInfo info) { }
+
     public override void Open(WindowInfo info)
     {
         ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
         ChatManager.Instance.HideZoneOnlyUI();
         MQConnectionManager.Instance.ReconnectMQ().Subscribe(_ => { }, error => QuorvaLogger.LogWarning(error.Message));
     }
+
+    public override void Back(WindowInfo info) { }
 
     public override void Close(WindowInfo info)
     {

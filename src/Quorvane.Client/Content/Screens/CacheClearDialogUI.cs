@@ -28,6 +28,12 @@ public sealed class CacheClearDialogUI : DialogBase
         _closeButton.OnTap(UI.CloseDialog);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void ShowConfirmDialog(CLEAR_TYPE type) =>
         UI.ShowTwoButtonDialog(
             Texts.Get(type == CLEAR_TYPE.partial ? "[DATA_CHECK]" : "[CACHE_CLEAR]"),

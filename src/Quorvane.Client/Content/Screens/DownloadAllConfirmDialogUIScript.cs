@@ -14,6 +14,8 @@ public sealed class DownloadAllConfirmDialogUIScript : DialogBase
     // Open runs again whenever a dialog above this one closes; each button keeps one binding, which ends with it.
     readonly SerialDisposable _buttonBindings = new();
 
+    public override void Init(DialogInfo info) { }
+
     public override void Open(DialogInfo info)
     {
         _title.Text = Texts.Get("[DONWLOAD_ALL]");
@@ -36,6 +38,10 @@ public sealed class DownloadAllConfirmDialogUIScript : DialogBase
             )
         );
     }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 
     protected override Node Template() =>
         Dialog(

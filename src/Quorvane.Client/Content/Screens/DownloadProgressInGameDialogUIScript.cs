@@ -6,5 +6,11 @@ public sealed class DownloadProgressInGameDialogUIScript : DialogBase
 {
     public override void Init(DialogInfo info) => BackButtonDisabled = true;
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() => Overlay(Scrim());
 }

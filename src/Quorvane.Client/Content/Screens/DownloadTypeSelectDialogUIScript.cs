@@ -62,6 +62,12 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
             .AddTo(this);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     // The content manager marks the download types on the thread that subscribes: here, the worker's.
     static LocalCatalog MarkOnThisThread(ResourceManager content, LocalCatalog catalog)
     {

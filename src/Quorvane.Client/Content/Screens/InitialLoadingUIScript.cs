@@ -55,6 +55,10 @@ public sealed partial class InitialLoadingUIScript : WindowBase
         _animator.SetTrigger(START_NAME);
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     public override void BackButton() { }
 
     Node SetNextCard(Node stanbyObj)

@@ -54,7 +54,9 @@ public static partial class PlayerPrefsUtil
     public static void SetBattleEndRPChatVoiceOrder(IEnumerable<int> idList) => SetList("battleEndRPChat", idList);
 
     public static LastReadingChatInfoList GetLastReceivingChatInfoList() =>
-        GetJson<LastReadingChatInfoList>("lastReadingChatInfo") ?? new();
+        GetText("lastReadingChatInfo") is { Length: > 0 } json
+            ? GameJson.Deserialize<LastReadingChatInfoList>(json)
+            : new();
 
     public static void SetDirectLastReadingChatInfo(LastReadingChatInfoList infoList) =>
         SetJson("lastReadingChatInfo", infoList);

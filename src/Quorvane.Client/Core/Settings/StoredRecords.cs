@@ -16,7 +16,8 @@ public sealed class LastReceivingChatInfo
     public long targetId;
 }
 
-public sealed class LastReadingChatInfoList
+/// <summary>The last messages read, per group chat and per one-to-one chat.</summary>
+public record struct LastReadingChatInfoList()
 {
     public List<LastReceivingChatInfo> group = [];
     public List<LastReceivingChatInfo> secret = [];

@@ -48,6 +48,12 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
             AutoSetSupportEquipment(attribute);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void AutoSetMainEquipment(ElementAffinity attribute) =>
         Bind("[AUTO_EQUIPMENT_CONFIRMATION_BODY_MAIN]", () => FillMainEquipment(attribute));
 

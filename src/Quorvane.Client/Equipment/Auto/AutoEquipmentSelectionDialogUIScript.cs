@@ -32,6 +32,12 @@ public sealed partial class AutoEquipmentSelectionDialogUIScript : DialogBase
             button.OnTap(() => OnTappedAutoEquipmentButton(element, complete));
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OnTappedAutoEquipmentButton(ElementAffinity attribute, Action? callback)
     {
         UIManager.Instance.CloseDialog();

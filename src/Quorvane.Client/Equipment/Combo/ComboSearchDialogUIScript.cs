@@ -42,6 +42,12 @@ public sealed class ComboSearchDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void SetScrollData(EquipmentItemMB? row) => _temporalSkillList = ComboSearchRules.Effects(row);
 
     void OnUpdateItem(int index, TemporalSkillButtonPartsUIScript row)

@@ -31,6 +31,12 @@ public sealed class ComboSearchResultDialogUIScript : DialogBase
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void CreateSearchResult(List<EquipmentItemMB>? weapons, StatusChangingSkillInfo? current) =>
         _result = ComboSearchRules.CreateSearchResult(
             weapons,
@@ -89,6 +95,12 @@ public sealed class WeaponPossessionListDialogUIScript : DialogBase
         _noDataTextObj.SetActive(_possesionList.Count == 0);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 
     void OnUpdateItem(int index, Node item)
     {

@@ -36,6 +36,12 @@ public sealed partial class CaptionSortSelectDialog : DialogBase
         }
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>The values that the list cannot show or sort by.</summary>
     public static HashSet<CaptionAndSortType> HiddenValues(
         CaptionAndSortDisplayType displayType,

@@ -71,6 +71,10 @@ public sealed partial class FilterSelectDialog : DialogBase
         HideWhatDoesNotApply(displayType, category);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info)
     {
         if (!_isDecided && _currentArrangementSetting != null)

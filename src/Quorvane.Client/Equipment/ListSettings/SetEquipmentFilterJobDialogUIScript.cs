@@ -34,6 +34,10 @@ public sealed partial class SetEquipmentFilterJobDialogUIScript : DialogBase
                 .SetData(job.name, () => Choose(property, job.id));
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void Choose(ReactiveProperty<long>? property, long jobId)
     {
         property?.Value = jobId;

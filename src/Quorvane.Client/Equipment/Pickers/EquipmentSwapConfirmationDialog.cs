@@ -47,6 +47,12 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
         ShowSkill(afterRow, after, _afterSkillPanelContent, _afterNoSkill, _afterSkill);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static UserEquipmentItemInfo? Owned(long id, out EquipmentItemMB? row)
     {
         var item = id == 0 ? null : Held.UserEquipmentItemInfoList.GetValueOrDefault(id);

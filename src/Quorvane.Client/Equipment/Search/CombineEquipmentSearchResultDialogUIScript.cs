@@ -54,6 +54,12 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     SlotType BaseSlot => _baseEquipmentItemInfo?.slot ?? SlotType.None;
 
     void SetEquipmentTabContent()

@@ -111,6 +111,12 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
             .AddTo(this);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>The page size of the template; at least one panel a page.</summary>
     int PageSize => Math.Max(1, _displayNum);
 

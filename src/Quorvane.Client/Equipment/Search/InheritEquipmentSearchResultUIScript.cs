@@ -53,6 +53,12 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void OnUpdateItem(int index, EquipmentItemThumbnail thumbnail)
     {
         if (index < 0 || index >= _userEquipmentItemInfoList.Count)

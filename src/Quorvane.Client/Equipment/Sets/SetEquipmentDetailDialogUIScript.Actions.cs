@@ -189,4 +189,8 @@ partial class SetEquipmentDetailDialogUIScript
             _viewObjects[index].SetActive(index == (int)_currentDisplayType);
         _helpButton.SetActive(_currentDisplayType != FixedEquipmentDisplayType.Status);
     }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }

@@ -74,6 +74,12 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
         _decideButton.OnTap(decide, intent: ButtonClickIntent.OnlyOneTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>Closes this dialog, also when an answer comes after another dialog opened over it.</summary>
     void ReturnSetEquipmentSelectionDialog() => UIManager.Instance.CloseDialog(this);
 

@@ -72,6 +72,8 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
         UpdateDisplay(rows, label);
     }
 
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info)
     {
         _closeCallback?.Invoke();

@@ -52,6 +52,12 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>Most limit breaks, most combined skills, saved sets first, then rarity, element, slot and id; stable.</summary>
     public static IEnumerable<UserEquipmentItemConfirmInfo> Order(IEnumerable<UserEquipmentItemConfirmInfo> entries) =>
         entries

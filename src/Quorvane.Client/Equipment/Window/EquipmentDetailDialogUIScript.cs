@@ -105,6 +105,8 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         _tabMenuSelecter.Init(_latestTabState, ChangeTransitionButton);
     }
 
+    public override void Open(DialogInfo info) { }
+
     public override void Back(DialogInfo info) => StoreTab();
 
     public override void Close(DialogInfo info) => StoreTab();

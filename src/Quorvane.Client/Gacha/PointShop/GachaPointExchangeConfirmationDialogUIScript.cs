@@ -86,6 +86,12 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Refuse(string key)
     {
         _titleMessageText.Text = Texts.Get(key);

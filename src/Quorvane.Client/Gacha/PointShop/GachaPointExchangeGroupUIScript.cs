@@ -98,6 +98,10 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
             UpdateScroll();
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     protected override void OnDestroy()
     {
         _scroll.Clear();

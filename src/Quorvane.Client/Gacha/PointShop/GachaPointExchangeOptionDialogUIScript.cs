@@ -27,6 +27,12 @@ public sealed class GachaPointExchangeOptionDialogUIScript : DialogBase
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[GACHA_POINT_OPTION]",

@@ -21,6 +21,12 @@ public sealed class GachaPointExchangeResultDialogUIScript : DialogBase
         _possessionText.SetActive(counted);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public override void BackButton()
     {
         Sfx.Play(Sfx.Cancel);

@@ -167,6 +167,10 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
 
     public override void Open(WindowInfo info) => UpdateGachaPoint();
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     protected override Node Template()
     {
         _seriesTabUI = GachaSeriesTabUIScript.Create();

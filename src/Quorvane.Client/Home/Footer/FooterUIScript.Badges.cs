@@ -58,4 +58,6 @@ public sealed partial class FooterUIScript
         QuorvaLogger.Log(" ShopBadgeEventHandler Call!");
         UpdateShopBadge();
     }
+
+    public override void Back(WindowInfo info) { }
 }

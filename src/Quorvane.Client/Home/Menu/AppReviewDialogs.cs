@@ -84,6 +84,12 @@ public sealed class AppReviewEnqueteDialogUIScript : AppReviewQuestionDialog
             no: () => UI.OpenDialogAsync<AppReviewCancelDialogUIScript>(),
             Sfx.Cancel
         );
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }
 
 /// <summary>Asks for the review, and opens the store's page.</summary>
@@ -108,6 +114,12 @@ public sealed class AppReviewDecideDialogUIScript : AppReviewQuestionDialog
             no: UI.CloseAllDialog,
             Sfx.Tap
         );
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }
 
 /// <summary>Thanks a player who said no.</summary>
@@ -118,6 +130,12 @@ public sealed class AppReviewCancelDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info) =>
         _screenButton.OnTap(UIManager.Instance.CloseAllDialog, intent: ButtonClickIntent.IntervalTap);
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 
     protected override Node Template() =>
         Dialog(

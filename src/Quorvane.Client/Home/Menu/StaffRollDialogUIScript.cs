@@ -31,6 +31,10 @@ public sealed class StaffRollDialogUIScript : DialogBase
         CameraController.Instance.SetCameraActive(false);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info)
     {
         _staffRoll?.Node.Destroy();

@@ -49,6 +49,12 @@ public sealed class SubMenuDialogUIScript : DialogBase
         Bind(_downloadButton, OnClickDownloadButton);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void Bind(Button button, Action action) => button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
 
     static void OpenPage(string titleKey, string pagePath) =>

@@ -95,4 +95,8 @@ public sealed partial class MyPageUIScript
             _omakaseQuestItemNum.FigureText(ticket?.count ?? 0) + "/" + _omakaseQuestItemNum.FigureText(most);
         _omakaseQuestBadge.SetFlashing(ticket?.count > 0);
     }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
 }

@@ -39,6 +39,12 @@ public sealed class OptionGraphicSettingDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public override void BackButton()
     {
         if (Interlocked.Exchange(ref _backKeyAction, null) is not { } action)

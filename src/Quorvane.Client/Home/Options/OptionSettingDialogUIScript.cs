@@ -54,6 +54,10 @@ public sealed partial class OptionSettingDialogUIScript : DialogBase
         _chatStrSizeBox.Init();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info) =>
         CameraController.Instance.SetZoneZoomSetting(PlayerPrefsUtil.GetMyPageZoomInFlag());
 

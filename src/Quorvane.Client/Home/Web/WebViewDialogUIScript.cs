@@ -39,6 +39,8 @@ public class WebViewDialogUIScript : DialogBase
 
     public override void Back(DialogInfo info) => _webViewObj?.SetVisibility(false);
 
+    public override void Close(DialogInfo info) { }
+
     public override void BackButton()
     {
         // The back key may come while the dialog is still being set up (its page comes last); it waits for the frame.

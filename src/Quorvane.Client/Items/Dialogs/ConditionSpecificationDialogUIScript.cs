@@ -51,6 +51,12 @@ public sealed class ConditionSpecificationDialogUIScript : DialogBase
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static readonly Color NotChosenImage = new(0.5f, 0.5f, 0.5f);
     static readonly Color NotChosenLabel = Color.White.WithAlpha(0.5f);
 

@@ -35,6 +35,10 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
         _conditionTap = OnFirstTap(_specifiedEquipmentButton, DisplayConditionSpecificationDialog);
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void BindPresents(ParamTable param)
     {
         _equipmentPresents = param.Get<List<PresentBoxInfo>>("equipmentPresentBoxInfoList") ?? [];

@@ -61,6 +61,12 @@ public sealed class ItemDetailDialogUIScript : DialogBase
             OfferJump(row);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>A jump starts from the zone, and must not cut short a result or a mini-game.</summary>
     public static bool CanTransition() =>
         UI.FindWindow<ZoneUIScript>() != null

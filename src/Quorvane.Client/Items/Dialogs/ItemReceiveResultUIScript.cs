@@ -39,6 +39,12 @@ public sealed class ItemReceiveResultUIScript : DialogBase
                 );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public override void BackButton()
     {
         Sfx.Play(Sfx.Cancel);

@@ -49,6 +49,10 @@ public sealed class RewardDialogUIScript : DialogBase
             param.Get<string>("bottomContentText", forcedIgnore: true) ?? Texts.Get("[BUY_ITEM_INFORMATION]");
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void BackButton()
     {
         Sfx.Play(Sfx.Cancel);

@@ -25,6 +25,10 @@ public sealed class RewardScrollDialogUIScript : DialogBase
         _informationText.Text = Texts.Get("[GET_REMUNERATION_INFORMATION]");
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[REWARD_LIST_TITLE]",

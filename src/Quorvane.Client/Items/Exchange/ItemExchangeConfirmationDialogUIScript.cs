@@ -66,6 +66,12 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
         _returnButton.OnTap(() => Ui.CloseDialog(), Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Send()
     {
         var record = _itemExchangeInfo!;

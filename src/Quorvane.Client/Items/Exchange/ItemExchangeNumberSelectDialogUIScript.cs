@@ -58,6 +58,12 @@ public sealed class ItemExchangeNumberSelectDialogUIScript : DialogBase
         _cancelButton.OnTap(() => Ui.CloseDialog(), Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void GoOn()
     {
         List<ItemIdCountMI> consumption = [.. _materials.Select(material => material.GetItemIdCountMI())];

@@ -31,6 +31,12 @@ public sealed class ItemExchangeResultDialogUIScript : DialogBase
         param.Get<Action>("updateSelectDialog", forcedIgnore: true)?.Invoke();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void CheckInteractableRetryButton(bool isShortOfStock)
     {
         if (isShortOfStock)

@@ -31,6 +31,12 @@ public sealed class TreasureListOptionDialogUIScript : DialogBase
         _buttonCancel.OnTap(() => Ui.CloseDialog(), Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[TREASURE_LIST_OPTION]",

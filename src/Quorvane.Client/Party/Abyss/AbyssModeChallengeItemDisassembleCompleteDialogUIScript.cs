@@ -22,6 +22,12 @@ public sealed class AbyssModeChallengeItemDisassembleCompleteDialogUIScript : Di
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[ABYSS_MODE_CHALLENGE_ITEM_DISASSEMBLE_COMPLETE_TITLE]",

@@ -42,6 +42,12 @@ public sealed class AbyssModeChallengeItemDisassembleConfirmDialogUIScript : Dia
         _yesButton.OnTap(() => RequestBreakApi(afterPossessionNum, callback), intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void RequestBreakApi(int afterPossessionNum, Action? callback) =>
         APIConnection
             .BreakTicket()

@@ -64,6 +64,12 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>Runs once the purchase that this dialog opened has closed.</summary>
     void AfterPurchase()
     {

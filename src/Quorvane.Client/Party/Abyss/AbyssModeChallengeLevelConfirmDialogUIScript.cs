@@ -98,6 +98,12 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OnBattlePowerChanged(int[] newBattlePowers)
     {
         _requestBattlePowers = newBattlePowers;

@@ -70,6 +70,12 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
         _scroll.ChangeScrollPositionCenterItem(_levelList.FindIndex(entry => entry.Key == _selectedLevel));
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OnUpdateItem(int index, Node item)
     {
         if (index < 0 || index >= _levelList.Count)

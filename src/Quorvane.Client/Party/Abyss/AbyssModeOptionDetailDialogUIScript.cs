@@ -9,6 +9,12 @@ public sealed class AbyssModeOptionDetailDialogUIScript : DialogBase
     public override void Init(DialogInfo info) =>
         _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.OnlyOneTap);
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Stack(
                 Dialog(

@@ -49,6 +49,12 @@ public sealed class ChallengeItemPurchaseConfirmDialogUIScript : DialogBase
         _buyButton.OnTap(ExecutePurchase, intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void ExecutePurchase() =>
         APIConnection
             .PurchaseQuestTicket(_purchaseTicketId, _exchangeNum)

@@ -100,6 +100,12 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
         _nextButton.OnTap(OnNextButtonClick, intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OnIncreaseButtonTap()
     {
         if (_currentItemExchangeNum.Value < _maxItemExchangeNum)

@@ -26,6 +26,12 @@ public sealed class BattlePowerLimitFilterSettingDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[FILTER_BATTLE_POWER]",

@@ -72,6 +72,12 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
         _saveButton.OnTap(Save, intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void AddRow(JobMB? job)
     {
         var field = TextInput("0", limit: 7, content: TextContent.Digits);

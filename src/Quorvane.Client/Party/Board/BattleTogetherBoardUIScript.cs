@@ -72,6 +72,8 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             _textRemainTime.Text = "";
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info) => _setTimeRoutine.Disposable = null;
 
     /// <summary>Fetches the posts again with the filter, which the filter dialogs have changed and stored.</summary>

@@ -8,6 +8,12 @@ public sealed class JobRestrictionDetailDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info) => _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[JOB_RESTRICTION_DETAIL]",

@@ -28,6 +28,12 @@ public sealed class JobRestrictionFilterSettingDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Bind(Button button, RecruitmentJobRestrictionType type) =>
         button.OnTap(() =>
         {

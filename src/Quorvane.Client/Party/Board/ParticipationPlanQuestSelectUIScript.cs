@@ -70,6 +70,12 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
         ChatManager.Instance.HideUI();
     }
 
+    public override void Open(WindowInfo info) { }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     public static int GetPostBattlePower(long questId)
     {
         var condition = MasterRecord.GetMasterOf<QuestMB>().Get(questId)?.challengeCondition.battlePower ?? 0;

@@ -30,6 +30,12 @@ public sealed class QuestRecruitRestrictionDialogUIScript : DialogBase
         SetButtonClose();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void SetButtonRestriction(Button button, RecruitmentQuestType questType) =>
         button.OnTap(() =>
         {

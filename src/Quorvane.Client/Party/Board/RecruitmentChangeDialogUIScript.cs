@@ -39,6 +39,12 @@ public sealed class RecruitmentChangeDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OpenNextDisplay(BattleTogetherScrollData scrollData, Action<ParamTable>? nextDisplayAction)
     {
         nextDisplayAction?.Invoke(

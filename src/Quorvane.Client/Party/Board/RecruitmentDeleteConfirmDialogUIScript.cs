@@ -48,6 +48,12 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
         _buttonClose.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void SetTimeText(DateTime endTime) =>
         _setTimeRoutine.Disposable = RecruitmentCountdown.Run(endTime, _textRemainTime);
 

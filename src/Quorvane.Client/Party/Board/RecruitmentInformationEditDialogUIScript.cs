@@ -77,6 +77,12 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
         _jobRestrictionPanel.Init();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     QuestMB? Quest => MasterRecord.GetMasterOf<QuestMB>().Get(_questId);
 
     /// <summary>The quest's own requirement, or, when the raid names the level, the raid's for it, larger or smaller.</summary>

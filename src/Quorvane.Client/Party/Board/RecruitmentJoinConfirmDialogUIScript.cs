@@ -34,6 +34,12 @@ public sealed class RecruitmentJoinConfirmDialogUIScript : DialogBase
         _buttonClose.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void MoveToOwner(long userId) =>
         RoomlinkConnection.Instance.GetLoginUser(
             [userId.ToString(System.Globalization.CultureInfo.InvariantCulture)],

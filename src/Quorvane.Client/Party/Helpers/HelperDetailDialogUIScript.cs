@@ -65,6 +65,12 @@ public sealed class HelperDetailDialogUIScript : DialogBase
         BindFavorite(_buttonRegisterFavorite, isRegister: true, helper.userId);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void UpdateFavoriteButton(HelperRequestType type)
     {
         _buttonRemoveFavorite.SetActive(type == HelperRequestType.Favorite);

@@ -100,6 +100,10 @@ public sealed class HelperSelectionListUIScript : WindowBase
 
     public override void Open(WindowInfo info) => SetTitleBar(info);
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     static void SetTitleBar(WindowInfo info) => HelperRules.SetTitle(info, "[SELECT_HELPER]");
 
     void BuildTabs()

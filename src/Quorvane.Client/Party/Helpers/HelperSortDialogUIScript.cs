@@ -19,6 +19,12 @@ public sealed class HelperSortDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Bind(Button button, HelperSortingType sort) =>
         button.OnTap(() =>
         {

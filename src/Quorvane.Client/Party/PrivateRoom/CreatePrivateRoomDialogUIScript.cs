@@ -48,6 +48,12 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void BindNewLayout(ParamTable param)
     {
         SetHelpButton(_recruitBoardButton, ConfigData.Instance.privateRoomRecruitBoardHelpRootPath);

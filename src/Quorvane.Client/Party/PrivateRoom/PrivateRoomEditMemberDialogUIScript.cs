@@ -71,6 +71,12 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
         CreateMemberPanel([.. _zone.GetPrivateRoomMemberUsers().Values]);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     List<long> MemberIds() => [.. _zone.GetPrivateRoomMemberUsers().Keys];
 
     /// <summary>Makes panels for the members who have none, with one request for all of them.</summary>

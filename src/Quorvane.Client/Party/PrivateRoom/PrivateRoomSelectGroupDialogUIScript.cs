@@ -51,6 +51,10 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
             .AddTo(this);
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OnUpdateItem(int index, GroupInfoPanelUIScript item)
     {
         if (index < 0 || index >= _groupInfoList.Count)

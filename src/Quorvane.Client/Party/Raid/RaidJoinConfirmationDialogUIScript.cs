@@ -70,6 +70,12 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OnTappedJoinButton(BattleRoomInfo roomInfo) =>
         APIConnection
             .StartRaidBattle(

@@ -67,6 +67,10 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
         _levelSelectionDropdown.SetValueWithoutNotify(0);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info) => _levelSelectionDropdown.Close();
 
     protected override Node Template() =>

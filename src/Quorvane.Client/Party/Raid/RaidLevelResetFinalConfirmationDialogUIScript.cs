@@ -59,6 +59,12 @@ public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
         });
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>Puts the answer's item and progress in place of those held; what is not held is not added.</summary>
     public static void Take(ResetRaidLevelApiResponse answer)
     {

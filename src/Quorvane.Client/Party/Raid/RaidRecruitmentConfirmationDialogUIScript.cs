@@ -78,6 +78,12 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void GoToBattle(RaidBattleData raidData, bool isCooperation, bool postToBoard)
     {
         var zone = Ui.FindWindow<ZoneUIScript>();

@@ -37,6 +37,12 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
         _buttonClose.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void ExecuteRaidDiscard(long raidEventId, RaidEncountType encountType) =>
         APIConnection
             .DiscardRaidMonster(raidEventId, encountType)

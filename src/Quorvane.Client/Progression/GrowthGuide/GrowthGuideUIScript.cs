@@ -79,6 +79,12 @@ public sealed partial class GrowthGuideUIScript : WindowBase
             );
     }
 
+    public override void Open(WindowInfo info) { }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     void Display(GetMissionDataApiResponse answer, Action? updateGradeDisplay)
     {
         var record = Player.GrowthGradeInfo;

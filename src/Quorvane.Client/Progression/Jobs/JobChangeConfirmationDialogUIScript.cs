@@ -62,6 +62,12 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
 
     void BindCancel() => _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static string Stat(EffectStatType stat, double value) =>
         TextUtil.ChangeStatusEnumToString(stat, value, false, false, false);
 

@@ -49,6 +49,10 @@ public sealed partial class JobChangeUIScript : WindowBase
         ZoneUIScript.SetTitle(info, "[JOB_CHANGE]");
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     public void UpdateJobInfo(JobMB jobMB)
     {
         _currentChoosingJobMB = jobMB;

@@ -36,6 +36,10 @@ public sealed class DailyLoginBonusDialogUIScript : DialogBase
         AvatarThumbnailManager.Instance.CreateAll();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
     // Like a dialog, but a tap anywhere around the frame closes it too.

@@ -50,6 +50,10 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
         _buttonOk.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
     public void SetTitleByRichglyph(string? title, LoginBonusTextColorInfo? colorInfo)

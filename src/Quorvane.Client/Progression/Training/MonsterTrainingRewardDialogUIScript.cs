@@ -52,6 +52,12 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void AddRecord(UserTrainingBySubjugationInfo record)
     {
         if (MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(record.trainingPageId) is not { } page)

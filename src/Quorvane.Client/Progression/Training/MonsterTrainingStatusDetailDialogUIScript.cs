@@ -90,6 +90,12 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
         closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>
     /// Eight stats, then the six affinities as percentages; with <paramref name="isUpdateVariation"/> 1 is first added
     /// to each affinity, which is stored back into the record.

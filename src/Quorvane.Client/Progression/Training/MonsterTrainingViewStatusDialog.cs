@@ -60,6 +60,12 @@ public sealed class MonsterTrainingViewStatusDialog : DialogBase
         closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public static int ChangeStatusEnumToUINumber(EffectStatType stat)
     {
         var slot = Array.FindIndex(Slots, entry => entry.Type == stat);

@@ -36,6 +36,12 @@ public sealed class DepartureMethodChangeDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[DEPARTURE_METHOD]",

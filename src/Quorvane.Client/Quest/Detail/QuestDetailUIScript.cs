@@ -98,6 +98,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
         SetTutorialTapGuide();
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info)
     {
         foreach (var symbol in FieldObject.FieldObjectList.OfType<QuestSymbol>().ToList())

@@ -57,4 +57,10 @@ public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
     }
 
     protected override Node Template() => Question("[SKIP]", Message("[SKIP_CONFIRM_INFO]"));
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }

@@ -50,4 +50,10 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
             _textLoseReturnTicket = Note().Centered(),
             _iconHelperTicket = Picture(QuestRules.Ticket(ConstHelper.HELPER_TICKET_ID)?.iconPath).Size(72).Hidden()
         );
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }

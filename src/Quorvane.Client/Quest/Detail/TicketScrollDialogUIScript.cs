@@ -26,6 +26,12 @@ public sealed class TicketScrollDialogUIScript : DialogBase
         }
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[QUEST_TICKETS]",

@@ -24,6 +24,12 @@ public sealed class WithdrawalQuestRewardUIScript : DialogBase
         _closeButton.OnTap(() => info.param.Get<Action>("callback")?.Invoke());
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public override void BackButton() => _closeButton.Click();
 
     protected override Node Template() =>

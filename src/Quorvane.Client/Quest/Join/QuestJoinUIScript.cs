@@ -138,6 +138,10 @@ public sealed class QuestJoinUIScript : WindowBase
         );
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     void OnTabTapped(QuestJoinSymbolType kind)
     {
         _currentSymbolType = kind;

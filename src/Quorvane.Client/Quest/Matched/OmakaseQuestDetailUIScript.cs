@@ -53,6 +53,8 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info)
     {
         foreach (var binding in _disposableList.Values)

@@ -26,6 +26,12 @@ public sealed class OmakaseQuestDepartureConfirmDialogUIScript : DialogBase
         _closeButton.OnTap(ui.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[QUEST_USE_TICKET]",
@@ -64,6 +70,12 @@ public sealed class OmakaseQuestItemShortageDialogUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[OMAKASE_QUEST_MENU]",
@@ -98,6 +110,12 @@ public sealed class OmakaseQuestUnopenDialogUI : DialogBase
         _okButton.OnTap(UIManager.Instance.CloseDialog);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[OMAKASE_QUEST_MENU]",
@@ -129,6 +147,12 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
         RewardThumbnailUIScript.Create(_thumbnailParent, item);
         _closeButton.OnTap(Finish, intent: ButtonClickIntent.IntervalTap);
     }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 
     public override void BackButton() => _closeButton.Click();
 

@@ -80,6 +80,10 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     static void Wear(SkeletonRenderer npc, string skin)
     {
         npc.Skeleton.SetSkin(skin);

@@ -42,6 +42,8 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
 
     public override void Open(WindowInfo info) => ZoneUIScript.SetTitle(info, "[SCHEDULE]");
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info) => DisposePager();
 
     void OnChangedTab(int index)

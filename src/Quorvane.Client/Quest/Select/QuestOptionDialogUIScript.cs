@@ -30,6 +30,12 @@ public sealed class QuestOptionDialogUIScript : DialogBase
         });
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template()
     {
         var dialog = Dialog(

@@ -100,6 +100,8 @@ public sealed partial class QuestSelectUIScript : WindowBase
                 ?.UpdateReward(record.ClearCount, record.Type);
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info)
     {
         if (IsEventOrTicket)

@@ -45,6 +45,12 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
         _confirmButton.OnTap(() => Confirm(_skipData), intent: ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Confirm(QuestSkipData skipData)
     {
         if (!skipData.isScoreAttack)

@@ -42,6 +42,12 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
         _nextButton.OnTap(() => OpenConfirmation(skipData));
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void SetDetailInfoText(QuestSkipData skipData)
     {
         var isCurrency = skipData.skipItemType == RewardType.Currency;

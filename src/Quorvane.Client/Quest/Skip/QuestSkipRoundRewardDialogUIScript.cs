@@ -55,6 +55,12 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
         ShowPage();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>Each arrow sounds its own tap too, as every turn of the page does.</summary>
     void UpdateScroll(PagerArrowType arrow)
     {

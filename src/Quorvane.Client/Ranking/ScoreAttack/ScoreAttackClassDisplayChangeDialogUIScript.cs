@@ -26,6 +26,12 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void FillRow(int index, ScoreAttackClassInfo card)
     {
         var entry = _classInfoList[index];

@@ -50,6 +50,12 @@ public sealed class ScoreAttackClassInductionDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[SCORE_ATTACK_CLASS_INDUCTION]",

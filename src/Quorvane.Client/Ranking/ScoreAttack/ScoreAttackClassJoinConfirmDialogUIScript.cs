@@ -35,6 +35,12 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
         _okButton.OnTap(() => Join(classMI, groupId), intent: ButtonClickIntent.OnlyOneTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void Join(ScoreAttackClassMI? classMI, long groupId)
     {
         Ui.CloseAllDialog();

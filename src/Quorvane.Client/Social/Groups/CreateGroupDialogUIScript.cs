@@ -29,6 +29,12 @@ public sealed class CreateGroupDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>The name without white space at either end; an empty one cannot be sent.</summary>
     public void UpdateNameField(string name)
     {
@@ -110,6 +116,12 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
             })
             .AddTo(this);
     }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 
     protected override Node Template()
     {

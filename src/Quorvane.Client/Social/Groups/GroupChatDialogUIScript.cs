@@ -61,6 +61,10 @@ public sealed class GroupChatDialogUIScript : DialogBase
         APIConnection.RequestGetUserGroupList().Subscribe(Show).AddTo(this);
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Show(GetUserGroupListApiResponse answer)
     {
         var groups = answer.groupList ?? [];

@@ -80,6 +80,12 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         _closeButton.OnTap(UI.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void ShowMembers(GetGroupMemberListApiResponse answer)
     {
         var members = answer.memberList ?? [];

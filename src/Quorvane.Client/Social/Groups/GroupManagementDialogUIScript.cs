@@ -39,6 +39,10 @@ public sealed class GroupManagementDialogUIScript : DialogBase
         _decideButton.OnTap(() => Save(group));
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info)
     {
         _activeTimeDropdown.Close();
@@ -159,6 +163,12 @@ public sealed class GroupMemberEditDialogUIScript : DialogBase
         );
         _closeButton.OnTap(ui.CloseDialog, Sfx.Cancel);
     }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 
     protected override Node Template() =>
         Dialog(

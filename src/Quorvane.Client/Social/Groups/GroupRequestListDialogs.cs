@@ -12,6 +12,10 @@ public sealed class GroupApplyListDialogUIScript : GroupApplyListDialog<GroupApp
 
     protected override IObservable<List<UserGroupApplyInfo>?> Fetch() =>
         APIConnection.RequestGetJoiningRequestList().Select(answer => answer.joining);
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }
 
 /// <summary>The invitations that the player received. It loads again whenever a dialog above it closes.</summary>
@@ -26,6 +30,10 @@ public sealed class GroupInviteListDialogUIScript : GroupApplyListDialog<GroupIn
 
     protected override IObservable<List<UserGroupApplyInfo>?> Fetch() =>
         APIConnection.RequestGetInvitationRequestList().Select(answer => answer.invitation);
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 }
 
 /// <summary>A list of requests between a player and a group, with one kind of row, loaded again on every open.</summary>

@@ -56,6 +56,10 @@ public sealed class SearchGroupDialogUIScript : DialogBase
         }
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info)
     {
         foreach (var dropdown in All)
@@ -147,6 +151,12 @@ public sealed class SearchGroupResultDialogScript : DialogBase
         _closeButton.OnTap(ui.CloseAllDialog, Sfx.Cancel);
         Search();
     }
+
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
 
     void Search() =>
         APIConnection

@@ -20,6 +20,12 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
         _poolGroupScroll.Init<GroupInfoPanelUIScript>(_groupInfoList.Count, OnUpdateItem);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void OnUpdateItem(int index, GroupInfoPanelUIScript item)
     {
         if (index < 0 || index >= _groupInfoList.Count)

@@ -39,6 +39,12 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void CompleteTakeOver(AccountMigrationApiResponse answer, byte[] clientKey)
     {
         QuorvaLogger.LogWarning("The stored settings are reset for the account that moved here.");

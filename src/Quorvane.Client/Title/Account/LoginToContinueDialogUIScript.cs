@@ -24,6 +24,10 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
     // However a check ended, its outcome was a dialog above this one.
     public override void Open(DialogInfo info) => _isChecking = false;
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Check()
     {
         if (_isChecking)

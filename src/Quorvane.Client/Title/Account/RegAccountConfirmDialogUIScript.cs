@@ -48,6 +48,10 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
         });
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info) =>
         info.FindParent<RegAccountDialogUIScript>()?.param["pwVisible"] = _passwordVisible;
 

@@ -67,6 +67,10 @@ public sealed class RegAccountDialogUIScript : DialogBase
         UpdatePassword();
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void UpdatePassword()
     {
         AccountForm.ShowPassword(_pwInputFieldButton, _passwordVisible);

@@ -13,6 +13,12 @@ public sealed class AppTrackingDialogUIScript : DialogBase
         _closeButton.OnTap(BackButton, sound: null, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     // The opener waits for the callback however the dialog is left.
     public override void BackButton()
     {

@@ -25,6 +25,10 @@ public sealed class BanMessageDialogUIScript : DialogBase
         _detailTextScrollRect.VerticalNormalizedPosition = 1;
     }
 
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: _titleText = Text(),

@@ -23,6 +23,12 @@ public sealed class TermsAndPolicyUIScript : WindowBase
         });
     }
 
+    public override void Open(WindowInfo info) { }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     /// <summary>
     /// Shows one of the server's pages in the game's page view, which works where no system browser starts; the back
     /// key closes it, on the title screen too.

@@ -360,4 +360,12 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
             );
         return copy;
     }
+
+    public override void Init(WindowInfo info) { }
+
+    public override void Open(WindowInfo info) { }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
 }

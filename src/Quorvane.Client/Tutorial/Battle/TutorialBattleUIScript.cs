@@ -19,6 +19,8 @@ public sealed partial class TutorialBattleUIScript : WindowBase
     public string cachedBgmPath = "";
     public TutorialBattleGameController? battleGameController;
 
+    public override void Init(WindowInfo info) { }
+
     public override void Open(WindowInfo info)
     {
         ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
@@ -26,6 +28,8 @@ public sealed partial class TutorialBattleUIScript : WindowBase
         // Until the battle has loaded, the chat would stand alone over a field not drawn yet.
         ChatManager.StepAside(true);
     }
+
+    public override void Back(WindowInfo info) { }
 
     /// <summary>The battle has no way out: the back key does nothing.</summary>
     public override void BackButton() { }

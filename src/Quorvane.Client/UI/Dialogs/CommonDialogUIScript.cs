@@ -22,6 +22,8 @@ public sealed partial class CommonDialogUIScript : DialogBase
     bool _isSetOnClickYesButton;
     bool _isSetOnClickNoButton;
 
+    public override void Init(DialogInfo info) { }
+
     public override void Open(DialogInfo info)
     {
         var param = info.param;
@@ -96,6 +98,8 @@ public sealed partial class CommonDialogUIScript : DialogBase
         if (info.param.GetValueOrDefault("alwaysForemost") is true)
             Node.SetAsLastSibling();
     }
+
+    public override void Close(DialogInfo info) { }
 
     public override void BackButton()
     {

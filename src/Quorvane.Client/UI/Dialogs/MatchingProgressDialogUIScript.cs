@@ -9,6 +9,12 @@ public sealed class MatchingProgressDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info) => BackButtonDisabled = true;
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void SetProgressInfoText(string textString) => _progressInfoText.Text = textString;
 
     public void UpdateProgress(float progress) => _progressImage.FillAmount = progress;

@@ -53,16 +53,16 @@ public abstract class ScreenBase<TInfo> : Component
     public bool BackButtonDisabled;
 
     /// <summary>Once, when the screen has become the top of its stack.</summary>
-    public virtual void Init(TInfo info) { }
+    public abstract void Init(TInfo info);
 
     /// <summary>After <see cref="Init"/>, and again whenever the screen is returned to: bind buttons in <see cref="Init"/>.</summary>
-    public virtual void Open(TInfo info) { }
+    public abstract void Open(TInfo info);
 
     /// <summary>When another screen opens above, and before <see cref="Close"/> when a whole stack is destroyed.</summary>
-    public virtual void Back(TInfo info) { }
+    public abstract void Back(TInfo info);
 
     /// <summary>When the screen is closed, before its object is destroyed.</summary>
-    public virtual void Close(TInfo info) { }
+    public abstract void Close(TInfo info);
 
     /// <summary>The back key, while the screen is the top.</summary>
     public virtual void BackButton()

@@ -46,7 +46,13 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
         ShowNextSentence();
     }
 
+    public override void Init(DialogInfo info) { }
+
+    public override void Open(DialogInfo info) { }
+
     public override void Back(DialogInfo info) => CompleteSentence();
+
+    public override void Close(DialogInfo info) { }
 
     public override void BackButton() => CompleteSentence();
 

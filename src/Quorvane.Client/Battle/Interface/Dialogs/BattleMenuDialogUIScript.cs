@@ -36,6 +36,12 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
             SetHintButton(quest);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static bool IsAbyss(BattlePropertyInfo room) => room.raidEncountType == (long)RaidEncountType.Abyss;
 
     static int? RaidBattlePower(RaidEventMB? raid, long level) =>

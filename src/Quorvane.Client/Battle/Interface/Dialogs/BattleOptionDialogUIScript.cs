@@ -20,6 +20,12 @@ public sealed class BattleOptionDialogUIScript : DialogBase
         });
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[BATTLE_OPTION]",

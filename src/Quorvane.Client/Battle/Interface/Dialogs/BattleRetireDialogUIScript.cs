@@ -20,6 +20,12 @@ public sealed class BattleRetireDialogUIScript : DialogBase
         _yesButton.OnTap(OkButtonClick);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void NoButtonClick()
     {
         Sfx.Play(Sfx.Cancel);

@@ -30,13 +30,27 @@ public abstract class SkillNamePlate : Component
     /// </summary>
     static readonly AnimatorGraph Graph = BuildGraph();
 
-    Animator _animator = null!;
-    Box imageSkillNameBg = null!;
-    Image imageAttribute = null!;
-    Label textSkillName = null!;
-    Label textLv = null!;
     Resting? _rest;
     Vector3? _home;
+
+    /// <summary>The pieces of a plate, which each kind of plate holds in members of its own.</summary>
+    protected sealed record Pieces(
+        Animator Animator,
+        Box NameBg,
+        Image Attribute,
+        Label SkillName,
+        Label Lv,
+        Box Bg1,
+        Box Bg2,
+        Box Bg3,
+        Box OtherBg
+    );
+
+    /// <summary>Takes the pieces of the plate just built.</summary>
+    protected abstract void Keep(Pieces pieces);
+
+    /// <summary>The pieces that <see cref="Keep"/> took.</summary>
+    protected abstract Pieces Held { get; }
 
     /// <summary>How far the name hangs below the middle of the status plate, in pixels.</summary>
     protected abstract float BelowThePlate { get; }
@@ -100,17 +114,19 @@ public abstract class SkillNamePlate : Component
             TargetType.Self => SelfLook(isEnhance),
             _ => UnknownUserLook(isEnhance),
         };
+        var pieces = Held;
         if (trigger != null)
         {
-            textSkillName.FontSize = fontSize;
-            _animator.SetTrigger(trigger);
+            pieces.SkillName.FontSize = fontSize;
+            pieces.Animator.SetTrigger(trigger);
         }
-        imageAttribute.Sprite = SpriteImageUtil.LoadAttributeImage(attribute);
-        textSkillName.Text = skillName;
-        textLv.Text = Texts.Get("[LV_AND_VALUE]", lv);
+        pieces.Attribute.Sprite = SpriteImageUtil.LoadAttributeImage(attribute);
+        pieces.SkillName.Text = skillName;
+        pieces.Lv.Text = Texts.Get("[LV_AND_VALUE]", lv);
 
         var width = perCharacter * skillName.Length + Padding;
-        imageSkillNameBg.Wide(width);
+        foreach (var background in (ReadOnlySpan<Box>)[pieces.Bg1, pieces.Bg2, pieces.Bg3, pieces.OtherBg])
+            background.Node.OffsetMax = new(width, background.Node.OffsetMax.Y);
         var shift = isPlayer ? 0 : MonsterOverhang - width / Sprite.DefaultPixelsPerUnit;
         // Placed from where it hangs under the status plate, which follows its fighter between one use and the next.
         Node.LocalPosition = _home ??= Node.LocalPosition;
@@ -119,21 +135,70 @@ public abstract class SkillNamePlate : Component
 
     protected override Node Template()
     {
-        imageSkillNameBg = Plate(
+        // The element's disc at the left end, and the ribbon of the name running right from under it to the width
+        // that the name needs: its shadow, its face, its sheen and the line of the user's colour along its foot.
+        Label name,
+            lv;
+        Image attribute;
+        Box otherBg,
+            bg1,
+            bg2,
+            bg3;
+        var nameBg = Plate(
                 Theme.Night,
                 Theme.Pill,
-                textSkillName = OverlayText().Set(label => label.MinFontSize = 0).Fill(),
-                imageAttribute = Picture().Size(36).At(Align.Left, -24),
-                textLv = OverlayText().Sized(15).Anchor(new(1, 0), new(1, 0.5f), -8, -3)
+                otherBg = Ribbon(Plate(new Color(0, 0, 0, 0.35f), RibbonRadius), RibbonStart + 4, -21, 13, "OtherBg"),
+                bg1 = Ribbon(
+                    Plate(
+                        Theme.Night,
+                        RibbonRadius,
+                        name = OverlayText().Set(label => label.MinFontSize = 0).Fill(DiscOverlap, 0, 4, 0),
+                        lv = OverlayText().Sized(15).Anchor(new(1, 0), new(1, 1), -6, -3)
+                    ),
+                    RibbonStart,
+                    -RibbonHalfHeight,
+                    RibbonHalfHeight,
+                    "Bg1"
+                ),
+                bg2 = Ribbon(Plate(new Color(1, 1, 1, 0.08f), RibbonRadius), RibbonStart, 0, RibbonHalfHeight, "Bg2"),
+                bg3 = Ribbon(
+                    Plate(Color.White, 0),
+                    RibbonStart + RibbonRadius,
+                    -RibbonHalfHeight,
+                    3 - RibbonHalfHeight,
+                    "Bg3"
+                ),
+                attribute = Picture().Size(30).At(Align.Center)
             )
             .Bordered(Color.White, 2)
-            .Size(Padding, 36)
+            .Size(DiscSize)
             .Anchor(new(0.5f, 0.5f), new(0, 0.5f), 0, -BelowThePlate)
             .With(new CanvasGroup { Alpha = 0, BlocksRaycasts = false })
             .Named(Background);
 
-        return Area(imageSkillNameBg).Size(0).Animated(out _animator, Graph);
+        var root = Area(nameBg).Size(0).Animated(out var animator, Graph);
+        Keep(new(animator, nameBg, attribute, name, lv, bg1, bg2, bg3, otherBg));
+        return root;
     }
+
+    const float DiscSize = 40;
+    const float RibbonStart = 30;
+    const float RibbonHalfHeight = 16;
+    const float RibbonRadius = 4;
+
+    /// <summary>How far the ribbon's face reaches under the disc, kept clear of the name.</summary>
+    const float DiscOverlap = DiscSize - RibbonStart;
+
+    /// <summary>A rectangle held by the disc's left edge, from <paramref name="left"/> to the plate's right end.</summary>
+    static Box Ribbon(Box box, float left, float bottom, float top, string name) =>
+        box.Named(name)
+            .Anchor(new(0, 0.5f), new(0, 0.5f))
+            .Set(it =>
+            {
+                it.Node.Get<SizeFitter>()?.RemoveComponent();
+                it.Node.OffsetMin = new(left, bottom);
+                it.Node.OffsetMax = new(Padding, top);
+            });
 
     /// <summary>The end of the animation: the plate rests hidden if it has a place to, and is removed otherwise.</summary>
     void PlayedOut()
@@ -163,6 +228,7 @@ public abstract class SkillNamePlate : Component
             graph
                 .State(trigger, on: trigger)
                 .Key($"{Background}.color", color)
+                .Key("Bg3.color", color)
                 .Key($"{Background}.x", slide)
                 .Key($"{Background}.alpha", "0 0, .1 1, 1.3 1, 1.5 0")
                 .Event(1.5f, nameof(PlayedOut));

@@ -101,6 +101,12 @@ public sealed partial class BattleResultUIScript : WindowBase
         RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
     }
 
+    public override void Open(WindowInfo info) { }
+
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     static void HideHeadersBelow()
     {
         if (Ui.FindWindow<ZoneUIScript>() is { } zone)

@@ -50,6 +50,12 @@ public sealed class ItemReturnDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void SetDialogTitle(bool isHelperTicket) =>
         title.Text = Texts.Get("[ITEM_RETURN_TITLE]", Texts.Get(isHelperTicket ? "[HELPER_TICKET_NAME]" : "[AMULET]"));
 

@@ -93,6 +93,12 @@ public sealed class RankUpDialogUIScript : DialogBase
         UIManager.Instance.ShowCombatToast();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public override void BackButton()
     {
         Sfx.Play(Sfx.Cancel);

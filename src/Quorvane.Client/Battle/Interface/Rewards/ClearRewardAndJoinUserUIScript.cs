@@ -57,6 +57,10 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
         );
     }
 
+    public override void Open(WindowInfo info) { }
+
+    public override void Back(WindowInfo info) { }
+
     public void OnTaped()
     {
         if (state == 1)

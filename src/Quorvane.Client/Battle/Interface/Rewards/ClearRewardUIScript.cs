@@ -58,6 +58,10 @@ public sealed class ClearRewardUIScript : WindowBase
             ZoneUIScript.SetTitle(info, TitleKey);
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     protected override Node Template() =>
         // As tall as its rows, and never shorter than the seal that stands over their corner once all are won.
         LowWindow(

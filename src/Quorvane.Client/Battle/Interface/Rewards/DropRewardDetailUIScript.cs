@@ -36,6 +36,10 @@ public sealed class DropRewardDetailUIScript : WindowBase
         _list.UpdateCurrentDisplayItems();
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     void OnItemUpdateHandler(int index, RewardThumbnailUIScript cell)
     {
         if (index < 0 || index >= rewardList.Count)

@@ -66,6 +66,12 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
         _buttonOK.OnTap(Ui.CloseAllDialog, Sfx.Tap, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     /// <summary>Opens the confirmation again when a stock unit and every material item are there, else the shortage.</summary>
     public void CheckEquipmentStockCount(CombineMaterialEquipmentInfo? material, ParamTable table)
     {

@@ -87,6 +87,12 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
         _combineProbabilityButton.OnTap(CombineRules.ShowProbabilityPage, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void AddSkillRow(Node parent, CombinedPassiveSkillMB row) =>
         Ui.CreateContent<SimplePassiveSkillPanel>(parent).CreateScrollItem(row, SkillPanelWidth);
 

@@ -30,6 +30,12 @@ public sealed class CombineEquipmentMaterialShortageDialogUIScript : DialogBase
         _closeButton.OnTap(Ui.CloseAllDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void SetMaterialItem(CombineMaterialEquipmentInfo? material, List<CombineMaterialTreasureInfo> treasures)
     {
         if (material?.GetEquipmentItemMB() is not { } row)

@@ -95,6 +95,8 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
         ZoneUIScript.SetTitle(info, "[SELECT_MATERIAL_COMBINE_EQUIPMENT_TITLE]");
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info)
     {
         foreach (var grid in _generatorList)

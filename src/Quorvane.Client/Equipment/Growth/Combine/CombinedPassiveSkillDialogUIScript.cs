@@ -16,6 +16,12 @@ public sealed class CombinedPassiveSkillDialogUIScript : DialogBase
         _backScreenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     // The whole screen is the back-screen button: a tap anywhere, on the panel too, closes the details.
     protected override Node Template() =>
         _backScreenButton = Tappable(

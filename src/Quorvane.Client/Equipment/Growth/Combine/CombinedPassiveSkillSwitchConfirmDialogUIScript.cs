@@ -51,6 +51,12 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
             _switchButton.ChangeInteractableRecursively(false);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void RequestSwitchSkill(long itemInfoId, int slotNumber, long skillId) =>
         APIConnection
             .ChangeCombinedPassiveSkill(itemInfoId, (ushort)slotNumber, skillId)

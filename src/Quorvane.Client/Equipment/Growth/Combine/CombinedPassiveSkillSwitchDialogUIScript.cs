@@ -56,6 +56,10 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
         Refresh();
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     /// <summary>The inherited skills first, then by sort order descending and id ascending.</summary>
     public static List<CombinedPassiveSkillMB> Order(
         List<CombinedPassiveSkillMB> skills,

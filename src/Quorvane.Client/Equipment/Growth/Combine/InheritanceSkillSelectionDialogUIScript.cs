@@ -92,6 +92,12 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     long CurrentSourceSkill => CombineRules.SkillOfSlot(_targetUserEquipmentItemInfo, _slotNumber)?.skillId ?? 0;
 
     /// <summary>The name, picture and detail button of the fellowship token, as the inheritance dialogs show it.</summary>

@@ -94,6 +94,10 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
         ZoneUIScript.SetTitle(info, "[SKILL_INHERITANCE_SOURCE_SELECT]");
     }
 
+    public override void Back(WindowInfo info) { }
+
+    public override void Close(WindowInfo info) { }
+
     public void OnClick(EquipmentThumbnailInfo? cell)
     {
         if (cell == null)

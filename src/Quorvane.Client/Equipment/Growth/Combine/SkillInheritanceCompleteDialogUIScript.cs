@@ -54,6 +54,12 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void OnUpdateItem(int index, SimplePassiveSkillPanel panel)
     {
         if (index < 0 || index >= _passiveSkillList.Count)

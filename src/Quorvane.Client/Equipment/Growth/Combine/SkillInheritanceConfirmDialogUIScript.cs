@@ -65,6 +65,12 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void OnInherited(
         InheritCombinedPassiveSkillApiResponse answer,
         int slotNumber,

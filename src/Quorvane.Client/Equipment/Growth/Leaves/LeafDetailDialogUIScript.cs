@@ -61,6 +61,12 @@ public sealed class LeafDetailDialogUIScript : DialogBase
         });
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: _nameText = Text(),

@@ -25,6 +25,8 @@ public sealed partial class LeafListUIScript : WindowBase
         RefreshPage();
     }
 
+    public override void Open(WindowInfo info) { }
+
     // The battle-power toast of the result does not outlive the window.
     public override void Back(WindowInfo info) => UI.DisableCombatToast();
 

@@ -33,6 +33,12 @@ public sealed class LeafStatusUpDetailDialogUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template()
     {
         _statusList = [.. LeafRules.TotalOrder.Select(_ => (Label)Text().Bold().Colored(Theme.Teal))];

@@ -41,6 +41,10 @@ public sealed class StatusLeafConsumeResultDialogUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
     protected override Node Template() =>

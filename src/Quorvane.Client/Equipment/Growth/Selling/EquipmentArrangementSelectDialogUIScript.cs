@@ -25,6 +25,12 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
         _buttonClose.OnTap(UI.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void OpenConditions(string messageKey, Action<List<BundleSelectType>> check) =>
         UI.OpenDialogAsync<ConditionSpecificationDialogUIScript>(
             new()

@@ -58,6 +58,12 @@ public sealed partial class EquipmentSellBundleSelectDialog : DialogBase
         isInitialized = true;
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void SetTapObservable(Button button, BundleSelectType type)
     {
         var face = button.TargetGraphic!;

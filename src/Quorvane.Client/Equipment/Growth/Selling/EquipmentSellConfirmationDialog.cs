@@ -89,6 +89,10 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         _cancelButtonDisposable = _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     /// <summary>The body warns of the items of three stars or more.</summary>
     void SetConfirmBodyText() =>
         _confirmBody.Text = Texts.Get(

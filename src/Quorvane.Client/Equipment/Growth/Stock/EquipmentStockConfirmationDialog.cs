@@ -63,6 +63,12 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static bool IsOverRarity3(EquipmentItemMB? row) => row is { rarity: not (RarityType.OneStar or RarityType.TwoStar) };
 
     // The presents of one equipment are one chosen cell of their summed count.

@@ -57,6 +57,12 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
         );
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public void SetEquipmentInfo(long equipmentId)
     {
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentId) is not { } row)

@@ -30,6 +30,12 @@ public sealed class JobQualificationDetailDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     protected override Node Template() =>
         Dialog(
             title: "[JOB_QUALIFICATION_DETAIL]",

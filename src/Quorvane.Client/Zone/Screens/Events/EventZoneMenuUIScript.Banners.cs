@@ -171,4 +171,6 @@ public sealed partial class EventZoneMenuUIScript
             .AddTo(this);
         return button.Node.Named($"Banner-{zone.id}");
     }
+
+    public override void Back(WindowInfo info) { }
 }

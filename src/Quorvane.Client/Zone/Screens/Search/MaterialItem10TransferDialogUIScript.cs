@@ -19,6 +19,12 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void OpenShop()
     {
         UIManager.Instance.CloseDialog();

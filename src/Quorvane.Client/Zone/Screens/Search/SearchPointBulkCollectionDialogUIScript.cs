@@ -47,6 +47,12 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Collect(List<ZoneItemProperty> chosen)
     {
         var zone = _zoneUIScript;

@@ -52,6 +52,12 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
         });
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     // Merely closing would lose the raid monster that was found.
     public override void BackButton()
     {

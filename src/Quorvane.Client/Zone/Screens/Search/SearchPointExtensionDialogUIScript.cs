@@ -25,6 +25,12 @@ public sealed class SearchPointExtensionDialogUIScript : SearchPointPurchaseDial
         Offer(Texts.Get("[SEARCH_POINT_EXTENSION_MSG_CONFIRMATION]", Price), Price, isOnSale: !noMore, Extend);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void Extend() =>
         APIConnection
             .ZoneSearchPointExtend()

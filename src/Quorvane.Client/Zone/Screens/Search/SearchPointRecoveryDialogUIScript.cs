@@ -16,6 +16,12 @@ public sealed class SearchPointRecoveryDialogUIScript : SearchPointPurchaseDialo
             wiredWhenShort: false
         );
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     static void Recover() =>
         APIConnection
             .ZoneSearchPointRecovery()

@@ -21,6 +21,12 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
             ZoneUIScript.ShutSearchSpots(ZoneItemProperty.AnimType.Get);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     public override void BackButton()
     {
         if (BackButtonDisabled)

@@ -19,6 +19,12 @@ public sealed class JoinZoneCongestionSelectDialogUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
+    public override void Close(DialogInfo info) { }
+
     void Bind(Button button, JoinZoneCongestionType choice) =>
         button.OnTap(
             () =>

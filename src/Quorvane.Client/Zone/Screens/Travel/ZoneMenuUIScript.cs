@@ -65,6 +65,8 @@ public class ZoneMenuUIScript : WindowBase
         UpdateCongestionText();
     }
 
+    public override void Back(WindowInfo info) { }
+
     public override void Close(WindowInfo info) => _operator?.Node.Destroy();
 
     public void UpdateCongestionText()
