@@ -223,9 +223,9 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         model.SetLayerRecursively(LayerMaskUtil.UILayer);
         (skeleton.SortingLayer, skeleton.SortingOrder) = (nameof(SortingLayers.FrontUI), FigureSortingOrder);
         skeleton.Inline = true;
-        model.SetParent(parent);
         model.LocalScale = new(FigureScale, FigureScale);
         model.LocalPosition = position;
+        model.SetParent(parent);
         SetIdleMotion(asset, avatarInfo);
         figure.Play(asset.animationNameInfo?.Idle, loop: true, skipSameAnimation: true);
         return figure;
