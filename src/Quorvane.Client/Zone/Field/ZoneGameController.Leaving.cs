@@ -184,12 +184,12 @@ partial class ZoneGameController
         if (!CheckOpenZoneOrQuest(isZone: false, zone.id, questId, groupId) || !CheckQuestConditions(questId))
             return;
         // A private room's battle is entered through the room itself, except by its owner who is already there.
+        var ownerId = roomName.Split('-')[^1];
         if (
-            roomName[0] is 'p' or 'P'
-            && long.TryParse(roomName.Split('-')[^1], CultureInfo.InvariantCulture, out var ownerId)
-            && !(IsPrivateRoom && IsLocal(ownerId))
+            roomName.ToLowerInvariant().StartsWith('p')
+            && !(IsPrivateRoom && ownerId == User.UserInfo.id.ToString(CultureInfo.InvariantCulture))
         )
-            GoToZone(RoomNames.PrivateZone(ownerId), zone.id, route);
+            GoToZone("pzone-" + ownerId, zone.id, route);
         else
             APIConnection
                 .RequestStartQuest(questId, groupId, zone.id)
