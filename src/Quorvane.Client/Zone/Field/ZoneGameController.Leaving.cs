@@ -127,8 +127,11 @@ partial class ZoneGameController
         return isOpen;
     }
 
-    /// <summary>Whether the player is strong enough for a quest and has a job that it admits; says so when not.</summary>
-    public bool CheckQuestConditions(long questId)
+    /// <summary>
+    /// Whether the player is strong enough for a quest and has a job that it admits; says so when not. A raid's event
+    /// and monster level are taken as well, and have no say.
+    /// </summary>
+    public bool CheckQuestConditions(long questId, long raidEventId = 0, int monsterLevel = 0)
     {
         var isMet =
             MasterRecord.GetMasterOf<QuestMB>().Get(questId)?.challengeCondition is { } needs
