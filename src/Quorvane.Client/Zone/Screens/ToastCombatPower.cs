@@ -43,7 +43,7 @@ public sealed class ToastCombatPower : Component
             Node.Destroy();
     }
 
-    void StartToast()
+    public void StartToast()
     {
         if (!this.IsAlive() || _animator == null)
             return;
