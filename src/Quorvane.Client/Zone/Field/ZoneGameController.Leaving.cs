@@ -207,13 +207,20 @@ partial class ZoneGameController
         DialogBase? asking
     )
     {
-        var needs = raid.raidEventMB?.challengeConditions.Find(condition => condition.raidLevel == raid.level);
+        if (raid.raidEventMB == null)
+            return;
+        var needs = raid.raidEventMB.challengeConditions.Find(condition => condition.raidLevel == raid.level);
         var isNormal = raid.encountType == RaidEncountType.Normal;
-        if (raid.raidEventMB == null || (isNormal && needs == null))
+        // The rank decides first; past it, a normal raid without a condition for its level is followed nowhere.
+        if (User.Rank.level < RaidRank)
+        {
+            RefuseToFollow(asking, MoveError, ConditionsNotMet);
+            return;
+        }
+        if (isNormal && needs == null)
             return;
         if (
-            User.Rank.level < RaidRank
-            || (isNormal && User.BattlePower < needs!.battlePower)
+            (isNormal && User.BattlePower < needs!.battlePower)
             || (raid.encountType == RaidEncountType.Abyss && !RaidUtil.SatisfiesAbyssModeChallengeCondition())
         )
             RefuseToFollow(asking, MoveError, ConditionsNotMet);
