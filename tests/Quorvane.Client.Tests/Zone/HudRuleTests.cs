@@ -156,7 +156,7 @@ public sealed class HudRuleTests : GameTest
     }
 
     [Fact]
-    public void TheAppealBannerFollowsTheRunningAppealAndOutlivesAnEmptyBook()
+    public void TheAppealBannerFollowsTheRunningAppealComesBackWhenGoneAndOutlivesAnEmptyBook()
     {
         var zone = UI.CreateContent<ZoneUIScript>();
         var banners = FieldOf<Node>(zone, "_eventAppealObjParent");
@@ -169,6 +169,12 @@ public sealed class HudRuleTests : GameTest
             }
         );
         zone.SetEventAppealObj();
+        zone.SetEventAppealObj();
+        Step();
+        Assert.Single(banners.Children);
+        // A banner of the running appeal that is gone is made again.
+        banners.Children[0].Destroy();
+        Step();
         zone.SetEventAppealObj();
         Step();
         Assert.Single(banners.Children);

@@ -21,11 +21,8 @@ public sealed class SubMenuDialogUIScript : DialogBase
     Button _cancelButton = null!;
     Button _downloadButton = null!;
 
-    /// <summary>
-    /// The content still to download, taken from the summary once: emptied by the download, it is not refilled from the
-    /// summary, which would offer again what has just been fetched.
-    /// </summary>
-    List<string>? _downloadList;
+    /// <summary>The content still to download: the summary's own list, which the download empties.</summary>
+    List<string> _downloadList = [];
 
     /// <summary>The download summary: worked out at the first asking, once for the dialog.</summary>
     ParamTable? _param;
@@ -110,7 +107,8 @@ public sealed class SubMenuDialogUIScript : DialogBase
             .Subscribe(_ =>
             {
                 var summary = _param ??= GetDownloadInfoFromCatalog();
-                _downloadList ??= [.. summary.Get<List<string>>("downloadList") ?? []];
+                if (_downloadList.Count == 0)
+                    _downloadList = summary.Get<List<string>>("downloadList") ?? [];
                 UI.TryHideLoadingView();
                 OfferDownload(summary, _downloadList);
             })

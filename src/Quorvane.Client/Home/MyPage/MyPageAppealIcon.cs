@@ -62,7 +62,7 @@ public sealed class MyPageAppealIcon : Component
                 UpdateEventMenuIconState(_iconInfo);
                 break;
             case TransferSpotType.Passport:
-                UpdatePassportIconState();
+                UpdatePassportIconState(_iconInfo);
                 break;
             case TransferSpotType.SpecialEventList:
                 UpdateSpecialEventIconState(_iconInfo);
@@ -75,14 +75,14 @@ public sealed class MyPageAppealIcon : Component
         _appealIconRedBadge.PlayFlashingLoop();
     }
 
-    void UpdateSpecialEventIconState(MyPageIconInfo iconInfo)
+    public void UpdateSpecialEventIconState(MyPageIconInfo iconInfo)
     {
         if (iconInfo.hiddenWhenNoBadge && !QuestProgressUtil.ExistsReceivableRewardInSpecialEvent())
             SetActive(false);
     }
 
     /// <summary>Counts down, while the icon is shown, to the next free draw and to the gacha's end.</summary>
-    void UpdateGachaIconState(MyPageIconInfo iconInfo)
+    public void UpdateGachaIconState(MyPageIconInfo iconInfo)
     {
         _gachaCheck.AddTo(this);
         _gachaCheck.Disposable = null;
@@ -135,7 +135,7 @@ public sealed class MyPageAppealIcon : Component
     }
 
     /// <summary>Shown only as a reminder that the event tickets are full.</summary>
-    void UpdateEventMenuIconState(MyPageIconInfo iconInfo)
+    public void UpdateEventMenuIconState(MyPageIconInfo iconInfo)
     {
         _appealIconRedBadge.SetFlashing(true);
         var now = APIConnection.CurrentTime;
@@ -149,7 +149,8 @@ public sealed class MyPageAppealIcon : Component
         );
     }
 
-    void UpdatePassportIconState()
+    /// <summary>Follows the player's passes; the record's own fields have no say.</summary>
+    public void UpdatePassportIconState(MyPageIconInfo iconInfo)
     {
         _passportBottomTextImage.Text = Texts.Get(_passportNormalTextSprite);
         _appealIconRedBadge.SetActive(false);

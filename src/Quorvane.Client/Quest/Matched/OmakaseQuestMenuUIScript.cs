@@ -68,7 +68,15 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         _scheduleButton.OnTap(() =>
             Ui.OpenWindow<OmakaseQuestScheduleUIScript>(new() { ["questTicketInfo"] = _questTicketInfo })
         );
-        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
+        // A plain click, without the filters of a click intent.
+        _optionButton
+            .OnClickAsObservable()
+            .Subscribe(_ =>
+            {
+                Sfx.Play(Sfx.Tap);
+                Ui.OpenDialogAsync<QuestOptionDialogUIScript>();
+            })
+            .AddTo(this);
     }
 
     public override void Open(WindowInfo info)

@@ -21,9 +21,16 @@ public sealed class ScenarioInputSource : Component
 
     protected override void OnUpdate()
     {
-        if (!isEnabled || Input.Touches is not [var touch])
+        if (!isEnabled)
+            return;
+        if (Input.Touches is not [var touch])
         {
-            _isFirstTouchInEmptySpace = false;
+            // A second finger ends the touch's chance of a tap; with none down (the mouse is a touch too), a drag
+            // left over is forgotten.
+            if (Input.TouchCount > 1)
+                _isFirstTouchInEmptySpace = false;
+            else
+                _isDrag = false;
             return;
         }
         if (touch.Phase == TouchPhase.Began)
@@ -37,8 +44,8 @@ public sealed class ScenarioInputSource : Component
             (_isDrag, _basePosition) = (true, touch.Position);
         if (!_isFirstTouchInEmptySpace || touch.Phase != TouchPhase.Ended)
             return;
-        _isFirstTouchInEmptySpace = false;
         if (!_isDrag && Time.RealNow - _longTapTimer < LONG_TAP_TIME)
             onTapE?.Invoke(new(touch.Position, false));
+        (_isDrag, _isFirstTouchInEmptySpace, _longTapTimer) = (false, false, Time.RealNow);
     }
 }

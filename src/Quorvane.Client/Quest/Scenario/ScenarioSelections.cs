@@ -26,10 +26,13 @@ public sealed class ScenarioSelections : Component
     public void SetChoiceList(ScenarioDetailMI row)
     {
         var pairs = row.choiceList;
-        SetActive(pairs is { Count: > 0 });
         if (pairs is not { Count: > 0 })
+        {
+            SetActive(false);
             return;
+        }
         ScenarioInputSource.isEnabled = false;
+        SetActive(true);
         foreach (var button in (ReadOnlySpan<Button>)[_selection1, _selection2, _selection3])
             button.SetActive(false);
         if (TryFill(pairs))

@@ -127,8 +127,11 @@ partial class ZoneGameController
         return isOpen;
     }
 
-    /// <summary>Whether the player is strong enough for a quest and has a job that it admits; says so when not.</summary>
-    public bool CheckQuestConditions(long questId)
+    /// <summary>
+    /// Whether the player is strong enough for a quest and has a job that it admits; says so when not. A raid's event
+    /// and monster level are taken as well, and have no say.
+    /// </summary>
+    public bool CheckQuestConditions(long questId, long raidEventId = 0, int monsterLevel = 0)
     {
         var isMet =
             MasterRecord.GetMasterOf<QuestMB>().Get(questId)?.challengeCondition is { } needs
@@ -184,12 +187,12 @@ partial class ZoneGameController
         if (!CheckOpenZoneOrQuest(isZone: false, zone.id, questId, groupId) || !CheckQuestConditions(questId))
             return;
         // A private room's battle is entered through the room itself, except by its owner who is already there.
+        var ownerId = roomName.Split('-')[^1];
         if (
-            roomName[0] is 'p' or 'P'
-            && long.TryParse(roomName.Split('-')[^1], CultureInfo.InvariantCulture, out var ownerId)
-            && !(IsPrivateRoom && IsLocal(ownerId))
+            roomName.ToLowerInvariant().StartsWith('p')
+            && !(IsPrivateRoom && ownerId == User.UserInfo.id.ToString(CultureInfo.InvariantCulture))
         )
-            GoToZone(RoomNames.PrivateZone(ownerId), zone.id, route);
+            GoToZone("pzone-" + ownerId, zone.id, route);
         else
             APIConnection
                 .RequestStartQuest(questId, groupId, zone.id)
@@ -204,13 +207,20 @@ partial class ZoneGameController
         DialogBase? asking
     )
     {
-        var needs = raid.raidEventMB?.challengeConditions.Find(condition => condition.raidLevel == raid.level);
+        if (raid.raidEventMB == null)
+            return;
+        var needs = raid.raidEventMB.challengeConditions.Find(condition => condition.raidLevel == raid.level);
         var isNormal = raid.encountType == RaidEncountType.Normal;
-        if (raid.raidEventMB == null || (isNormal && needs == null))
+        // The rank decides first; past it, a normal raid without a condition for its level is followed nowhere.
+        if (User.Rank.level < RaidRank)
+        {
+            RefuseToFollow(asking, MoveError, ConditionsNotMet);
+            return;
+        }
+        if (isNormal && needs == null)
             return;
         if (
-            User.Rank.level < RaidRank
-            || (isNormal && User.BattlePower < needs!.battlePower)
+            (isNormal && User.BattlePower < needs!.battlePower)
             || (raid.encountType == RaidEncountType.Abyss && !RaidUtil.SatisfiesAbyssModeChallengeCondition())
         )
             RefuseToFollow(asking, MoveError, ConditionsNotMet);

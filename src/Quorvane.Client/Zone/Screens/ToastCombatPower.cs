@@ -43,7 +43,7 @@ public sealed class ToastCombatPower : Component
             Node.Destroy();
     }
 
-    void StartToast()
+    public void StartToast()
     {
         if (!this.IsAlive() || _animator == null)
             return;
@@ -54,11 +54,11 @@ public sealed class ToastCombatPower : Component
         CombatPowerNumber = before;
         _newRecord.SetActive(player.MaxBattlePower == after && before < after && !_forcedInvisibleNewRecord);
         _differentPowerText.Text = (hasFallen ? "" : "+") + _differentPowerText.FigureText(after - before);
-        _differentPowerText.Color = hasFallen ? Theme.Coral : Theme.Wind;
         _parenthesesText.Text = "(             )";
         _animator.SetTrigger(hasFallen ? "minus" : "plus");
+        var playing = hasFallen ? Falling : Rising;
         Tween.Value(before, after, CountSeconds, value => CombatPowerNumber = (int)value).BoundTo(Node);
-        _animator.StateExited.Where(state => state.Name is Rising or Falling).Subscribe(_ => Disable()).AddTo(this);
+        _animator.StateExited.Where(state => state.Name == playing).Take(1).Subscribe(_ => Disable()).AddTo(this);
     }
 
     protected override Node Template()

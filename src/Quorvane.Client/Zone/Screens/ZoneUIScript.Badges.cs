@@ -6,7 +6,9 @@ public sealed partial class ZoneUIScript
     const long DailyTicketId = 1;
 
     long _newAreaId;
-    (long Id, Node Banner)? _appealEvent;
+
+    /// <summary>The banner shown for an appeal, by the appeal's id; one at most.</summary>
+    readonly Dictionary<long, Node> _appealEvent = [];
 
     static ReceivableMissionCountInfo? MissionCounts => Player.GetMissionCountInfo(MissionCategoryType.General);
     static bool HasPanelMissionReward => Player.ShowPanelMission && MissionCounts?.panelMissionCount > 0;
@@ -64,11 +66,14 @@ public sealed partial class ZoneUIScript
             return;
         var now = APIConnection.CurrentTime;
         var appeal = appeals.Find(row => row.startDate <= now && now < row.endDate);
-        if (_appealEvent?.Id == appeal?.id)
-            return;
-        _appealEvent?.Banner.Destroy();
-        _appealEvent = null;
         if (appeal is not { prefPath.Length: > 0 })
+        {
+            ClearAppealBanner();
+            return;
+        }
+        if (!_appealEvent.ContainsKey(appeal.id))
+            ClearAppealBanner();
+        else if (_appealEvent[appeal.id] is { IsDestroyed: false })
             return;
         if (ResourceManager.Instance.LoadAsset<NodeTemplate>(appeal.prefPath) is not { } template)
         {
@@ -78,7 +83,14 @@ public sealed partial class ZoneUIScript
         var banner = template.Instantiate(_eventAppealObjParent);
         banner.LocalPosition = Vector3.Zero;
         banner.SetLayerRecursively(Node.Layer);
-        _appealEvent = (appeal.id, banner);
+        _appealEvent[appeal.id] = banner;
+    }
+
+    void ClearAppealBanner()
+    {
+        foreach (var banner in _appealEvent.Values)
+            banner.Destroy();
+        _appealEvent.Clear();
     }
 
     static bool IsIconDue(MyPageIconInfo icon)

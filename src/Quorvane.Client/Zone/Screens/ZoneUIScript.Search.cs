@@ -40,14 +40,15 @@ public sealed partial class ZoneUIScript
         }
     }
 
-    /// <summary>Switches on every spot that has not been searched today.</summary>
+    /// <summary>Switches on the spot of each of today's records of this zone, in the order of the records.</summary>
     public void ArmSearchSpots()
     {
-        foreach (var spot in FieldSpots.Where(spot => RecordOf(spot) != null).ToList())
-        {
-            spot.SetActive(true);
-            Arm(spot);
-        }
+        foreach (var record in Player.ZoneSearchSpotList.Where(record => record.zoneId == CurrentZoneId).ToList())
+            if (FieldSpots.FirstOrDefault(spot => spot.SpotNo == record.spotNo) is { } spot)
+            {
+                spot.SetActive(true);
+                Arm(spot);
+            }
     }
 
     public List<ZoneItemProperty> GetActiveZoneSearchSpot() =>

@@ -17,31 +17,32 @@ public sealed class ZoneNpcObject : Component
     /// <summary>The row gives the figure an effect to play when tapped.</summary>
     public bool isTapEffect { get; private set; }
 
-    public void CreateNpc(long id)
+    /// <summary>Builds the figure of one row on <paramref name="root"/>, the figure's own root object.</summary>
+    public void CreateNpc(long id, Node root)
     {
         if (MasterRecord.GetMasterOf<ZoneNpcObjectMB>().Get(id) is not { } row)
         {
             QuorvaLogger.LogError("ZoneNpcObjectMB has no matching data id:" + id);
             return;
         }
-        (_zoneNpcObjectMB, Node.Name) = (row, $"Npc{id}");
-        CreateModel(row);
-        Node.Add(new PickBox { Offset = ToVector(row.colliderCenterPosition), Size = ToVector(row.colliderSize) });
-        Node.LocalPosition = new(ToVector(row.characterPosition), 0);
+        (_zoneNpcObjectMB, root.Name) = (row, $"Npc{id}");
+        CreateModel(row, root);
+        root.Add(new PickBox { Offset = ToVector(row.colliderCenterPosition), Size = ToVector(row.colliderSize) });
+        root.LocalPosition = new(ToVector(row.characterPosition), 0);
         (_symbol.LocalPosition, _symbol.Rotation) = (new(ToVector(row.symbolPosition), 0), row.symbolRotationZ);
-        AddSymbol(row);
+        AddSymbol(row, root);
         _symbol.SetActive(row.symbolDisplay);
 
         isTapEffect = row.effectPath.Length > 0;
         if (isTapEffect && ApplicationContext.IsReviewMode)
             ResourceManager
                 .Instance.ReserveGetAssetAndDownload(row.effectPath)
-                .Subscribe(_ => CreateTapEffect(), error => QuorvaLogger.LogWarning(error.Message))
+                .Subscribe(_ => CreateTapEffect(root), error => QuorvaLogger.LogWarning(error.Message))
                 .AddTo(this);
         else if (isTapEffect)
-            CreateTapEffect();
+            CreateTapEffect(root);
         if (row.zoneNpcObjectDisplayId != 0)
-            CreateNameBalloon(row.zoneNpcObjectDisplayId);
+            CreateNameBalloon(row.zoneNpcObjectDisplayId, root);
     }
 
     /// <summary>No effect symbol can be tapped until the effect has ended.</summary>
@@ -67,11 +68,11 @@ public sealed class ZoneNpcObject : Component
             symbol.Node.Get<PickBox>()?.Enabled = tappable;
     }
 
-    void CreateModel(ZoneNpcObjectMB row)
+    void CreateModel(ZoneNpcObjectMB row, Node root)
     {
         if (
             row.prefPath.Length == 0
-            || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.prefPath)?.Instantiate(Node) is not { } model
+            || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.prefPath)?.Instantiate(root) is not { } model
         )
             return;
         _model = model;
@@ -95,7 +96,7 @@ public sealed class ZoneNpcObject : Component
         }
     }
 
-    void AddSymbol(ZoneNpcObjectMB row)
+    void AddSymbol(ZoneNpcObjectMB row, Node root)
     {
         FieldObject? symbol = row.symbolType switch
         {
@@ -118,7 +119,7 @@ public sealed class ZoneNpcObject : Component
         };
         if (symbol == null)
             return;
-        Node.Add(symbol);
+        root.Add(symbol);
         (symbol as MarkedSymbol)?.SetSymbol(_symbol, Vector2.Zero, forceOverwrite: true);
         if (symbol is not QuestSymbol quest)
             return;
@@ -126,13 +127,13 @@ public sealed class ZoneNpcObject : Component
         quest.CheckTapSymbol(row.id, _model);
     }
 
-    void CreateTapEffect()
+    public void CreateTapEffect(Node root)
     {
         var row = _zoneNpcObjectMB;
         _objectTapEffect = new(
             row.effectPath,
             DepthType.TargetObjectFront,
-            Node.Parent,
+            root.Parent,
             isPool: true,
             () =>
             {
@@ -143,14 +144,14 @@ public sealed class ZoneNpcObject : Component
         _objectTapEffect.SetSortingLayer(row.sortingLayer.ToString(), row.effectOrderInLayer);
     }
 
-    void CreateNameBalloon(long displayId)
+    void CreateNameBalloon(long displayId, Node root)
     {
         if (MasterRecord.GetMasterOf<ZoneNpcObjectDisplayMB>().Get(displayId) is not { } display)
         {
             QuorvaLogger.Log("_zoneNpcObjectDisplayMB is null.");
             return;
         }
-        _balloon = TemplateRegistry.Build<QuestSymbolTextBalloon>(Node);
+        _balloon = TemplateRegistry.Build<QuestSymbolTextBalloon>(root);
         _balloon.InitPosition(display.characterNamePosition.x, display.characterNamePosition.y);
         _balloon.SetText(display.characterName);
         _balloon.ResizeTextBalloon(NameSize, 1, "<size=");

@@ -71,7 +71,8 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
     }
 
     /// <summary>The avatar has been put somewhere else, which is not to be taken for running.</summary>
-    public void ResetMovement() => (_state, _oldPosition) = (RenderState.Default, Node.Position.XY());
+    /// <summary>Forgets the movement so far, as though the avatar had stood at <paramref name="position"/>.</summary>
+    public void ResetMovement(Vector3 position) => (_state, _oldPosition) = (RenderState.Default, position.XY());
 
     /// <summary>Shows the model that operators appear as in place of the avatar.</summary>
     public void ShowOperatorModel()
@@ -120,7 +121,7 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        ResetMovement();
+        ResetMovement(Node.Position);
     }
 
     /// <summary>

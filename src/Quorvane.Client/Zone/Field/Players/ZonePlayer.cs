@@ -107,7 +107,7 @@ public sealed partial class ZonePlayer : BaseCharacter
         if (_stateHandler == null)
             return;
         _stateHandler.ForceSetPosition(position);
-        CharacterAnimation?.ResetMovement();
+        CharacterAnimation?.ResetMovement(position);
     }
 
     public void SetVisibleReadyIcon(bool visible)

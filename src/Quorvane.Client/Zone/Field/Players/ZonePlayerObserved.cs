@@ -15,16 +15,16 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
 
     readonly Queue<MovementState> _stateQueue = [];
     float renderTimestamp;
-    Vector2 previousPosition;
+    Vector3 previousPosition;
 
     /// <summary>The sample that the current step heads for, or the last one once the queue has run empty.</summary>
     MovementState currentState;
 
     public void OnStateChanged(MovementState newState) => _stateQueue.Enqueue(newState);
 
-    public void ForceSetPosition(Vector3 position) => (Node.Position, previousPosition) = (position, position.XY());
+    public void ForceSetPosition(Vector3 position) => (Node.Position, previousPosition) = (position, position);
 
-    protected override void OnCreate() => (_player, previousPosition) = (Node.Get<ZonePlayer>(), Node.Position.XY());
+    protected override void OnCreate() => (_player, previousPosition) = (Node.Get<ZonePlayer>(), Node.Position);
 
     protected override void OnUpdate()
     {
@@ -40,13 +40,13 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
             if (_stateQueue.TryPeek(out var next))
             {
                 renderTimestamp -= Math.Max(currentState.timestamp, 0);
-                (previousPosition, currentState) = (Node.Position.XY(), next);
+                (previousPosition, currentState) = (Node.Position, next);
             }
             else
-                (renderTimestamp, previousPosition) = (0, currentState.position);
+                (renderTimestamp, previousPosition) = (0, new(currentState.position, 0));
         }
         var share = currentState.timestamp > 0 ? MathUtil.Clamp01(renderTimestamp / currentState.timestamp) : 1;
-        MoveTo(previousPosition + (currentState.position - previousPosition) * share);
+        MoveTo(previousPosition.XY() + (currentState.position - previousPosition.XY()) * share);
     }
 
     void MoveTo(Vector2 point) => Node.Position = new(point, Node.Position.Z);

@@ -60,7 +60,11 @@ public sealed class BackgroundLoader : Component
         else if (ResourceManager.Instance.LoadAsset<NodeTemplate>(path) is not { } template)
             QuorvaLogger.LogError("There is no NPC template at " + path);
         else
-            ids.ForEach(id => template.Instantiate<ZoneNpcObject>(ground).CreateNpc(id));
+            foreach (var id in ids)
+            {
+                var npc = template.Instantiate<ZoneNpcObject>(ground);
+                npc.CreateNpc(id, npc.Node);
+            }
     }
 
     public void Init()

@@ -60,6 +60,9 @@ public sealed class ZonePreviewScript : Component
         _cameraBefore = (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed);
         (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed) = (Cameras.MinZoomRatio, InstantTransitionSpeed);
 
+        foreach (var picture in new[] { _titleImage, _blackBGImage, _skipButton.TargetGraphic })
+            picture?.Color = picture.Color.WithAlpha(1);
+        _skipButton.Interactable = true;
         _skipButton.OnTap(StopPreview, intent: ButtonClickIntent.OnlyOneTap);
         _excuteSequenceCoroutine = StartRoutine(Opening());
         _sliderDisposable?.Dispose();
@@ -77,9 +80,12 @@ public sealed class ZonePreviewScript : Component
 
     public void Dispose()
     {
+        _sliderDisposable?.Dispose();
+        _excuteSequenceCoroutine?.Stop();
         var onEnd = _onPreviewEnd;
         _onPreviewEnd = null;
         onEnd?.Invoke();
+        _trackingObject?.Destroy();
         Node.Destroy();
     }
 
@@ -142,15 +148,20 @@ public sealed class ZonePreviewScript : Component
 
     IEnumerator Sweep()
     {
-        var (left, right) = (Cameras.CurrentBGColliderMinX, Cameras.CurrentBGColliderMaxX);
-        var width = MathF.Abs(right - left);
-        var total = width / _movementValue / SweepDivisor;
-        for (var time = Time.Delta; _isRun; time += Time.Delta)
+        var width = MathF.Abs(Cameras.CurrentBGColliderMaxX - Cameras.CurrentBGColliderMinX);
+        var time = 0f;
+        while (_isRun)
         {
-            var x = total > 0 ? left + width * MathF.Min(time, total) / total : left;
-            _trackingObject!.Position = _trackingObject.Position with { X = x };
-            if (MathF.Abs(right - x) < EndingDistance)
-                StopPreview();
+            time += Time.Delta;
+            var total = width / _movementValue / SweepDivisor;
+            // Past the whole sweep the target stays where it last stood.
+            if (time <= total)
+            {
+                var x = Cameras.CurrentBGColliderMinX + width * time / total;
+                _trackingObject!.Position = _trackingObject.Position with { X = x };
+                if (MathF.Abs(Cameras.CurrentBGColliderMaxX - x) < EndingDistance && !_isStartFinalBGFadeIn)
+                    StopPreview();
+            }
             yield return null;
         }
     }

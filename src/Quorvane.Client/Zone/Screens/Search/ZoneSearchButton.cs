@@ -11,7 +11,6 @@ public sealed class ZoneSearchButton : Component
     Node _staminaGauge = null!;
     Node _badge = null!;
     ZoneUIScript? _zoneUIScript;
-    (int Current, int Max) _shownPoints;
     int _shownSeconds = -1;
 
     public void UpdateSearchPointButton()
@@ -31,10 +30,10 @@ public sealed class ZoneSearchButton : Component
     /// <summary>Acts only when the numbers change. With a point in hand the zone's spots come back on.</summary>
     public void SetPoint(int currentNum, int maxNum)
     {
-        if (_shownPoints == (currentNum, maxNum))
+        var text = _textPointNum.FigureText(currentNum) + "/" + _textPointNum.FigureText(maxNum);
+        if (text == _textPointNum.Text)
             return;
-        _shownPoints = (currentNum, maxNum);
-        _textPointNum.Text = _textPointNum.FigureText(currentNum) + "/" + _textPointNum.FigureText(maxNum);
+        _textPointNum.Text = text;
         _staminaGauge.LocalScale = new(Math.Min(1, (float)currentNum / maxNum), 1);
         _imageSearch.SetActive(currentNum >= maxNum);
         _textTime.SetActive(currentNum < maxNum);
@@ -48,7 +47,8 @@ public sealed class ZoneSearchButton : Component
                 || RaidUtil.IsAbyssModeTicketMax()
         );
 
-    protected override void OnStart() => _zoneUIScript = Node.GetInParent<ZoneUIScript>();
+    protected override void OnStart() =>
+        _zoneUIScript = UIManager.Instance.currentWindowInfo?.component as ZoneUIScript;
 
     protected override void OnUpdate() => UpdateSearchPointButton();
 

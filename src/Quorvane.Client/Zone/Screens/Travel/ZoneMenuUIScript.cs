@@ -47,9 +47,23 @@ public class ZoneMenuUIScript : WindowBase
         }
         ChatManager.Instance.HideUI();
         _worldMapButton.SetActive(info.param.GetLong("chapterId") != 0);
-        _worldMapButton.OnTap(() =>
-            WorldMapUIScript.Request(QuestProgressUtil.CheckNewAreaMB()?.id ?? 0, _operator).AddTo(this)
-        );
+        _worldMapButton.OnTap(() => APIConnection.RequestAreaList().Subscribe(OpenWorldMap).AddTo(this));
+    }
+
+    /// <summary>The world map under this list's bar; the new badge goes to a newly opened area, when there is one.</summary>
+    void OpenWorldMap(GetAreaListApiResponse answer)
+    {
+        ParamTable param = new()
+        {
+            ["operator"] = _operator,
+            ["currentId"] = answer.currentId,
+            ["newId"] = answer.newId,
+            ["currentOpenedId"] = answer.currentOpenedId,
+            ["clearIdList"] = answer.clearIdList,
+        };
+        if (QuestProgressUtil.CheckNewAreaMB() is { } area)
+            param["newMarkId"] = area.id;
+        UIManager.Instance.OpenWindow<WorldMapUIScript>(param);
     }
 
     public override void Open(WindowInfo info)
