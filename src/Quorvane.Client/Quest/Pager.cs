@@ -43,12 +43,12 @@ public sealed class Pager : Component
         filter.SetActive(!isEnabled);
     }
 
-    /// <summary>Lets an arrow be pressed, in its own colour, or greys it out.</summary>
+    /// <summary>Lets an arrow be pressed, its face tinted white (its own colour), or tints it grey.</summary>
     public static void TintArrow(Button arrow, bool isEnabled)
     {
         arrow.Interactable = isEnabled;
         if (arrow.TargetGraphic is { } face)
-            face.Color = isEnabled ? Theme.Dusk : DimmedArrow;
+            face.Color = Theme.Dusk * (isEnabled ? Color.White : DimmedArrow);
     }
 
     static readonly Color DimmedArrow = new(0.502f, 0.502f, 0.502f, 1);
