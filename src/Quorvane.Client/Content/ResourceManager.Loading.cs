@@ -105,7 +105,7 @@ public sealed partial class ResourceManager
             ? OpenWhole(info)?.Load<T>(info.WithExtensionPath)
             : BuiltInResources.Load<T>(path);
         if (asset == null)
-            LogMissing("Fail LoadAsset<T> Path : " + key);
+            QuorvaLogger.LogWarning("Fail LoadAsset<T> Path : " + key);
         return asset;
     }
 
@@ -123,18 +123,8 @@ public sealed partial class ResourceManager
             ? OpenWhole(info)?.LoadAll<T>()
             : BuiltInResources.LoadAll<T>(path);
         if (assets is null or [])
-            LogMissing("Fail LoadAllAssets<T> keyPath: " + key);
+            QuorvaLogger.LogWarning("Fail LoadAllAssets<T> keyPath: " + key);
         return assets;
-    }
-
-    // A scene being left for the title plays out its last frames after the title has forgotten the content (a blow
-    // still landing asks for its effect): what it asks for then is not missing, only no longer to be had.
-    void LogMissing(string message)
-    {
-        if (_isClearedByTitle)
-            QuorvaLogger.Log(message + " (the title has cleared the content)");
-        else
-            QuorvaLogger.LogWarning(message);
     }
 
     /// <summary>Yields the asset, or null, in a later frame. An empty path finds nothing, and is told as missing.</summary>
@@ -146,7 +136,7 @@ public sealed partial class ResourceManager
             {
                 if (!string.IsNullOrEmpty(path))
                     return LoadAsset<T>(path);
-                LogMissing("Fail LoadAsset<T> Path : " + path);
+                QuorvaLogger.LogWarning("Fail LoadAsset<T> Path : " + path);
                 return null;
             });
 
