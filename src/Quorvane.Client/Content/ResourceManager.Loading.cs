@@ -58,10 +58,10 @@ public sealed partial class ResourceManager
         foreach (var entity in allAssetNames.EntryMap)
         {
             var bundlePath = LocalFiles.GetContentPath(entity.RelativePath);
-            string[] dependencies =
-            [
-                .. entity.GetDependencyLoadPaths.Select(name => LocalFiles.GetContentPath($"{BundleFolder}/{name}")),
-            ];
+            string[] dependencies = [.. entity.GetDependencyLoadPaths];
+            // Each name is checked here, so that no load meets one leading out of the content folder.
+            foreach (var name in dependencies)
+                _ = DependencyPath(name);
             foreach (var asset in entity.GetAllAssetNames)
             {
                 var key = KeyOf(asset.LoadPath);
@@ -160,7 +160,10 @@ public sealed partial class ResourceManager
         return bundle;
     }
 
-    void LoadDependencies(string[] paths) => paths.Do(path => OpenOnce(path, isDependency: true));
+    void LoadDependencies(string[] paths) => paths.Do(name => OpenOnce(DependencyPath(name), isDependency: true));
+
+    /// <summary>The file of a bundle that another depends on, which the index names within the platform's folder.</summary>
+    static string DependencyPath(string name) => LocalFiles.GetContentPath($"{BundleFolder}/{name}");
 
     // An asset read while a bundle it draws on is away would come without its pictures, or not at all, and be kept so
     // for the scene: until every bundle it needs is back, the load yields none, as a load from a bundle away does.
@@ -169,7 +172,10 @@ public sealed partial class ResourceManager
 
     bool IsAnyFetchedAgain(AssetBundleInfo info) =>
         _fetchedAgain.Count > 0
-        && (_fetchedAgain.ContainsKey(info.bundlePath) || info.dependencies.Any(_fetchedAgain.ContainsKey));
+        && (
+            _fetchedAgain.ContainsKey(info.bundlePath)
+            || info.dependencies.Any(name => _fetchedAgain.ContainsKey(DependencyPath(name)))
+        );
 
     AssetBundle? OpenOnce(string bundlePath, bool isDependency = false)
     {
@@ -197,7 +203,8 @@ public sealed partial class ResourceManager
         List<IObservable<Unit>> fetches =
         [
             .. info
-                .dependencies.Prepend(info.bundlePath)
+                .dependencies.Select(DependencyPath)
+                .Prepend(info.bundlePath)
                 .Distinct()
                 .Select(_fetchedAgain.GetValueOrDefault)
                 .OfType<IObservable<Unit>>(),
@@ -269,7 +276,7 @@ public sealed partial class ResourceManager
             .Subscribe(fetch);
     }
 
-    /// <summary>One entry of the bundle map; the bundle and its dependencies are full file paths.</summary>
+    /// <summary>One entry of the bundle map: the bundle's full file path and the file names of those it depends on.</summary>
     /// <param name="AssetBundleRequest">A slot for an asynchronous load, which loading does not use.</param>
     sealed record AssetBundleInfo(
         string WithExtensionPath,
