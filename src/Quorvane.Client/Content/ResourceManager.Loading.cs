@@ -127,18 +127,32 @@ public sealed partial class ResourceManager
         return assets;
     }
 
-    /// <summary>Yields the asset, or null, in a later frame. An empty path finds nothing, and is told as missing.</summary>
+    /// <summary>
+    /// Yields the asset, or null, in a later frame; at once, without waiting, when its bundle cannot be opened. An empty
+    /// path finds nothing, and is told as missing.
+    /// </summary>
     public IObservable<T?> LoadAssetAsyncObservable<T>(string? path)
         where T : class =>
-        FrameStreams
-            .NextFrame()
-            .Select(_ =>
-            {
-                if (!string.IsNullOrEmpty(path))
-                    return LoadAsset<T>(path);
-                QuorvaLogger.LogWarning("Fail LoadAsset<T> Path : " + path);
-                return null;
-            });
+        Observable.Defer(() =>
+        {
+            var key = KeyOf(path ?? "");
+            if (!_assetbundleHolder.TryGetValue(key, out var info))
+                return FrameStreams
+                    .NextFrame()
+                    .Select(_ => Loaded(string.IsNullOrEmpty(path) ? null : BuiltInResources.Load<T>(path), key));
+            if (OpenWhole(info) == null)
+                return Observable.Return(Loaded<T>(null, key));
+            // The bundle stays open until the scene changes; one closed meanwhile is opened again.
+            return FrameStreams.NextFrame().Select(_ => Loaded(OpenWhole(info)?.Load<T>(info.WithExtensionPath), key));
+        });
+
+    static T? Loaded<T>(T? asset, string key)
+        where T : class
+    {
+        if (asset == null)
+            QuorvaLogger.LogWarning("Fail LoadAsset<T> Path : " + key);
+        return asset;
+    }
 
     static string KeyOf(string path) => path.Replace('\\', '/').ToLowerInvariant();
 
