@@ -118,7 +118,7 @@ public sealed partial class ResourceManager
             QuorvaLogger.LogError("ResourceManager Error :: LoadAsset - Invalid Path");
             return null;
         }
-        var key = KeyOf(path).TrimEnd('/');
+        var key = KeyOf(path) is var whole && whole.EndsWith('/') ? whole[..^1] : whole;
         var assets = _assetbundleHolder.TryGetValue(key, out var info)
             ? OpenWhole(info)?.LoadAll<T>()
             : BuiltInResources.LoadAll<T>(path);
