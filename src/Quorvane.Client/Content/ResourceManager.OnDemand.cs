@@ -195,8 +195,7 @@ public sealed partial class ResourceManager
         [
             .. pathList
                 .SelectMany(path => _assetbundleHolder.GetValueOrDefault(KeyOf(path))?.dependencies ?? [])
-                .Distinct()
-                .Select(file => BundleNameOf(GetFileRelativePath(file))),
+                .Distinct(),
         ];
         return dependencies.Count > 0 ? dependencies : null;
     }
