@@ -58,10 +58,10 @@ public sealed partial class ResourceManager
         foreach (var entity in allAssetNames.EntryMap)
         {
             var bundlePath = LocalFiles.GetContentPath(entity.RelativePath);
-            string[] dependencies =
-            [
-                .. entity.GetDependencyLoadPaths.Select(name => LocalFiles.GetContentPath($"{BundleFolder}/{name}")),
-            ];
+            string[] dependencies = [.. entity.GetDependencyLoadPaths];
+            // Each name is checked here, so that no load meets one leading out of the content folder.
+            foreach (var name in dependencies)
+                _ = DependencyPath(name);
             foreach (var asset in entity.GetAllAssetNames)
             {
                 var key = KeyOf(asset.LoadPath);
@@ -105,7 +105,7 @@ public sealed partial class ResourceManager
             ? OpenWhole(info)?.Load<T>(info.WithExtensionPath)
             : BuiltInResources.Load<T>(path);
         if (asset == null)
-            LogMissing("Fail LoadAsset<T> Path : " + key);
+            QuorvaLogger.LogWarning("Fail LoadAsset<T> Path : " + key);
         return asset;
     }
 
@@ -118,37 +118,41 @@ public sealed partial class ResourceManager
             QuorvaLogger.LogError("ResourceManager Error :: LoadAsset - Invalid Path");
             return null;
         }
-        var key = KeyOf(path).TrimEnd('/');
+        var key = KeyOf(path) is var whole && whole.EndsWith('/') ? whole[..^1] : whole;
         var assets = _assetbundleHolder.TryGetValue(key, out var info)
             ? OpenWhole(info)?.LoadAll<T>()
             : BuiltInResources.LoadAll<T>(path);
         if (assets is null or [])
-            LogMissing("Fail LoadAllAssets<T> keyPath: " + key);
+            QuorvaLogger.LogWarning("Fail LoadAllAssets<T> keyPath: " + key);
         return assets;
     }
 
-    // A scene being left for the title plays out its last frames after the title has forgotten the content (a blow
-    // still landing asks for its effect): what it asks for then is not missing, only no longer to be had.
-    void LogMissing(string message)
-    {
-        if (_isClearedByTitle)
-            QuorvaLogger.Log(message + " (the title has cleared the content)");
-        else
-            QuorvaLogger.LogWarning(message);
-    }
-
-    /// <summary>Yields the asset, or null, in a later frame. An empty path finds nothing, and is told as missing.</summary>
+    /// <summary>
+    /// Yields the asset, or null, in a later frame; at once, without waiting, when its bundle cannot be opened. An empty
+    /// path finds nothing, and is told as missing.
+    /// </summary>
     public IObservable<T?> LoadAssetAsyncObservable<T>(string? path)
         where T : class =>
-        FrameStreams
-            .NextFrame()
-            .Select(_ =>
-            {
-                if (!string.IsNullOrEmpty(path))
-                    return LoadAsset<T>(path);
-                LogMissing("Fail LoadAsset<T> Path : " + path);
-                return null;
-            });
+        Observable.Defer(() =>
+        {
+            var key = KeyOf(path ?? "");
+            if (!_assetbundleHolder.TryGetValue(key, out var info))
+                return FrameStreams
+                    .NextFrame()
+                    .Select(_ => Loaded(string.IsNullOrEmpty(path) ? null : BuiltInResources.Load<T>(path), key));
+            if (OpenWhole(info) == null)
+                return Observable.Return(Loaded<T>(null, key));
+            // The bundle stays open until the scene changes; one closed meanwhile is opened again.
+            return FrameStreams.NextFrame().Select(_ => Loaded(OpenWhole(info)?.Load<T>(info.WithExtensionPath), key));
+        });
+
+    static T? Loaded<T>(T? asset, string key)
+        where T : class
+    {
+        if (asset == null)
+            QuorvaLogger.LogWarning("Fail LoadAsset<T> Path : " + key);
+        return asset;
+    }
 
     static string KeyOf(string path) => path.Replace('\\', '/').ToLowerInvariant();
 
@@ -170,7 +174,10 @@ public sealed partial class ResourceManager
         return bundle;
     }
 
-    void LoadDependencies(string[] paths) => paths.Do(path => OpenOnce(path, isDependency: true));
+    void LoadDependencies(string[] paths) => paths.Do(name => OpenOnce(DependencyPath(name), isDependency: true));
+
+    /// <summary>The file of a bundle that another depends on, which the index names within the platform's folder.</summary>
+    static string DependencyPath(string name) => LocalFiles.GetContentPath($"{BundleFolder}/{name}");
 
     // An asset read while a bundle it draws on is away would come without its pictures, or not at all, and be kept so
     // for the scene: until every bundle it needs is back, the load yields none, as a load from a bundle away does.
@@ -179,7 +186,10 @@ public sealed partial class ResourceManager
 
     bool IsAnyFetchedAgain(AssetBundleInfo info) =>
         _fetchedAgain.Count > 0
-        && (_fetchedAgain.ContainsKey(info.bundlePath) || info.dependencies.Any(_fetchedAgain.ContainsKey));
+        && (
+            _fetchedAgain.ContainsKey(info.bundlePath)
+            || info.dependencies.Any(name => _fetchedAgain.ContainsKey(DependencyPath(name)))
+        );
 
     AssetBundle? OpenOnce(string bundlePath, bool isDependency = false)
     {
@@ -207,7 +217,8 @@ public sealed partial class ResourceManager
         List<IObservable<Unit>> fetches =
         [
             .. info
-                .dependencies.Prepend(info.bundlePath)
+                .dependencies.Select(DependencyPath)
+                .Prepend(info.bundlePath)
                 .Distinct()
                 .Select(_fetchedAgain.GetValueOrDefault)
                 .OfType<IObservable<Unit>>(),
@@ -279,7 +290,7 @@ public sealed partial class ResourceManager
             .Subscribe(fetch);
     }
 
-    /// <summary>One entry of the bundle map; the bundle and its dependencies are full file paths.</summary>
+    /// <summary>One entry of the bundle map: the bundle's full file path and the file names of those it depends on.</summary>
     /// <param name="AssetBundleRequest">A slot for an asynchronous load, which loading does not use.</param>
     sealed record AssetBundleInfo(
         string WithExtensionPath,

@@ -141,6 +141,8 @@ public sealed partial class ResourceManager
             {
                 (OnUpdateProgress, OnUpdateTextProgress) = (UpdateProgress, UpdateTextProgress);
                 dialog = UIManager.Instance.OpenDialog<DownloadProgressInGameDialogUIScript>();
+                // Its own canvas, which also takes the touches, draws it in front of the screens it stands over.
+                dialog.Node.Add(new Canvas { OverrideSorting = true, SortingLayer = nameof(SortingLayers.FrontUI) });
                 // A bar whose dialog closed this frame goes at the frame's end.
                 if (!_progressBar.IsAlive() || _progressBar.Node.IsDoomed)
                 {
@@ -193,8 +195,7 @@ public sealed partial class ResourceManager
         [
             .. pathList
                 .SelectMany(path => _assetbundleHolder.GetValueOrDefault(KeyOf(path))?.dependencies ?? [])
-                .Distinct()
-                .Select(file => BundleNameOf(GetFileRelativePath(file))),
+                .Distinct(),
         ];
         return dependencies.Count > 0 ? dependencies : null;
     }

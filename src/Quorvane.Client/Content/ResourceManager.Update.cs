@@ -47,9 +47,11 @@ public sealed partial class ResourceManager
         LoadLocalCatalog()
             .Do(_ => QuorvaLogger.Log("Loaded Local AssetBundle Catalog", AssetTag))
             .Then(local =>
-                LoadAndDecodeRemoteCatalog()
+                LoadRemoteCatalog()
+                    .Then(bytes =>
+                        DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes).Select(remote => (local, bytes, remote))
+                    )
                     .Do(_ => QuorvaLogger.Log("Loaded Remote AssetBundle Catalog"))
-                    .Select(fetched => (local, fetched.bytes, fetched.remote))
             )
             .Then(both =>
                 VersionCheckAndDownload(both.local, both.remote, both.bytes, OnUpdateProgress, OnUpdateTextProgress)
@@ -78,17 +80,6 @@ public sealed partial class ResourceManager
         {
             LogRemoteCatalogAddresses();
             return LocalFiles.LoadFileFromRemote(ServerConfig.AssetBundleCatalogURL);
-        });
-
-    /// <summary>The remote catalog's bytes and what they hold, decoded on the worker that fetched them.</summary>
-    IObservable<(byte[] bytes, ContentAssetCatalog remote)> LoadAndDecodeRemoteCatalog() =>
-        Observable.Defer(() =>
-        {
-            LogRemoteCatalogAddresses();
-            return LocalFiles.LoadFileFromRemote(
-                ServerConfig.AssetBundleCatalogURL,
-                bytes => (bytes, DeflatekitUtil.Unzip<ContentAssetCatalog>(bytes))
-            );
         });
 
     static void LogRemoteCatalogAddresses() =>

@@ -64,6 +64,7 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
     {
         OverrideCatalog = null;
         ResetDownloader();
+        DisposeInitDownloadChecker();
         ClearAssetHolder();
         _isClearedByTitle = true;
     }

@@ -46,12 +46,12 @@ public sealed class LocalEntry(
             (LocalState, Entry) = (ContentAssetLocalState.NeedDownload, entry);
     }
 
-    /// <summary>Compares the paths and the hash; size and download type do not count.</summary>
+    /// <summary>Compares the paths and the hash as the records hold them; size and download type do not count.</summary>
     public bool Equals(ContentAssetCatalogEntry? other) =>
         other != null
-        && other.remotePath == RemotePath
-        && other.localRelativePath == LocalRelativePath
-        && other.hash == Hash;
+        && other.remotePath == Entry.remotePath
+        && other.localRelativePath == Entry.localRelativePath
+        && other.hash == Entry.hash;
 
     public bool Equals(LocalEntry? other) => Equals(other?.Entry);
 }

@@ -95,7 +95,7 @@ static class OutcomeJourneys
     /// <summary>
     /// The game goes back to the title in the middle of a fight (a failed request's dialog says so): the fight's last
     /// blows, still arriving, find their sounds and effects until the title has taken over. A blow that comes later
-    /// still finds nothing, as the title has forgotten the content, and that is no missing asset.
+    /// finds nothing, as the title has forgotten the content, and is told so as any missing asset is.
     /// </summary>
     [Journey]
     static void LeavingAFightForTheTitleLetsItsLastBlowsFindTheirContent(Driver game)
@@ -110,6 +110,7 @@ static class OutcomeJourneys
             game.Step();
         }
         Assert.True(frames > 0);
+        game.AllowError($"Fail LoadAsset<T> Path : {BlowSound.ToLowerInvariant()}");
         Assert.Null(ResourceManager.Instance.LoadAsset<SoundClip>(BlowSound));
         game.WaitForScene(SceneType.Title);
     }

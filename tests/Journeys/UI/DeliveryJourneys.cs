@@ -52,6 +52,28 @@ static class DeliveryJourneys
     }
 
     /// <summary>
+    /// A list download whose file cannot be fetched leaves its progress beneath the dialog that tells the player that
+    /// game data could not be downloaded, and that dialog takes the tap leading to the title.
+    /// </summary>
+    [Journey]
+    static void AListDownloadThatFailsLeavesItsFailureDialogToTheTap(Driver game)
+    {
+        var (entry, file, _) = CutTheFirstBattlesScenery(game);
+        File.Delete(file);
+        game.Server.Faults.FailHttp(entry.RemotePath, times: 100);
+        var content = ResourceManager.Instance;
+        using var download = content
+            .CheckAndDownloadFileByPathList([SceneryOfTheFirstBattle(game)])
+            .Subscribe(_ => { }, _ => { });
+        game.WaitForText("[FAILED_TO_DOWNLOAD]");
+        game.Wait(1);
+        game.Picture("list-download-failed");
+        Assert.IsType<DownloadProgressInGameDialogUIScript>(UIManager.Instance.currentDialogInfo!.parent!.component);
+        game.Tap("[OK]");
+        game.WaitForTitle();
+    }
+
+    /// <summary>
     /// A bundle that the battle's scenery draws its pictures from, cut short, is fetched again while the battle loads:
     /// the battle shows only once it is back, with its scenery from its first frame, however long the fetch takes.
     /// </summary>
@@ -85,11 +107,7 @@ static class DeliveryJourneys
     )
     {
         game.EnterZone(player => player.OpenQuest(MainRoad.FirstBattle));
-        var books = game.Server.Books;
-        var battle = books
-            .GetMasterOf<BattleMB>()
-            .Get(books.GetMasterOf<QuestMB>().Get(MainRoad.FirstBattle)!.battleId)!;
-        var scenery = battle.waveList[0].backgroundPath is not "" and var own ? own : battle.backgroundPath;
+        var scenery = SceneryOfTheFirstBattle(game);
         var content = ResourceManager.Instance;
         var entry = itsDependency
             ? content.GetAssetBundleEntryData(content.GetDependenciesListFromPathList([scenery])![0])!
@@ -101,6 +119,15 @@ static class DeliveryJourneys
         game.AllowError($"Fail LoadAsset<T> Path : {scenery.ToLowerInvariant()}");
         game.Requests.Clear();
         return (entry, file, whole);
+    }
+
+    static string SceneryOfTheFirstBattle(Driver game)
+    {
+        var books = game.Server.Books;
+        var battle = books
+            .GetMasterOf<BattleMB>()
+            .Get(books.GetMasterOf<QuestMB>().Get(MainRoad.FirstBattle)!.battleId)!;
+        return battle.waveList[0].backgroundPath is not "" and var own ? own : battle.backgroundPath;
     }
 
     [Journey(Launches = 2)]

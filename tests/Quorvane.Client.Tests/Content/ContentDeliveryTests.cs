@@ -91,6 +91,26 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.Equal("first", Content.LoadAsset<TextAsset>("notes/a")?.Text);
     }
 
+    // The background form answers in a later frame, as a load takes one, but at once for a bundle that cannot be opened.
+    [Fact]
+    public void TheBackgroundLoadWaitsOnlyWhenItHasABundleToLoadFrom()
+    {
+        Update();
+        Content.Init();
+        File.Delete(OnDisk("d"));
+        var (present, absent) = (new List<string?>(), new List<string?>());
+        using var fromBundle = Content
+            .LoadAssetAsyncObservable<TextAsset>("Notes/a")
+            .Subscribe(asset => present.Add(asset?.Text));
+        using var fromNothing = Content
+            .LoadAssetAsyncObservable<TextAsset>("Notes/d")
+            .Subscribe(asset => absent.Add(asset?.Text));
+        Assert.Empty(present);
+        Assert.Equal([null], absent);
+        StepUntil(() => present.Count == 1);
+        Assert.Equal(["first"], present);
+    }
+
     [Theory]
     [InlineData("corrupt")]
     [InlineData("truncated")]

@@ -192,6 +192,10 @@ public sealed class MasterUpdateTests : ContentServerTest
         book.hash = book.hash!.ToUpperInvariant();
         Assert.Equal(NeedDownload, entry.Validate());
 
+        // Records compare as they are written: two without a hash or a remote path are the same record.
+        var bare = new LocalEntry(new ContentAssetCatalogEntry { localRelativePath = "bare" });
+        Assert.True(bare.Equals(new ContentAssetCatalogEntry { localRelativePath = "bare" }));
+
         // An empty catalog has no summary: it matches an absent one only, and stands in for an absent battle hash.
         var empty = new LocalCatalog();
         Assert.Equal(

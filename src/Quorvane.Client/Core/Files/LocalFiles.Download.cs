@@ -88,10 +88,6 @@ public static partial class LocalFiles
     public static IObservable<byte[]> LoadFileFromRemote(string fromUrl) =>
         BackgroundWork.RunAsync(async cancel => (await Fetch(fromUrl, null, cancel)).Bytes);
 
-    /// <summary>Fetches a small file into memory and decodes it on the same worker. A failure opens no dialog.</summary>
-    public static IObservable<T> LoadFileFromRemote<T>(string fromUrl, Func<byte[], T> decode) =>
-        BackgroundWork.RunAsync(async cancel => decode((await Fetch(fromUrl, null, cancel)).Bytes));
-
     /// <summary>The type only says what the bytes hold.</summary>
     public static IObservable<byte[]> LoadFileFromRemoteAs<T>(string fromUrl) => LoadFileFromRemote(fromUrl);
 

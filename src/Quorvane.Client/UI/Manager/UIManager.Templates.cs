@@ -17,8 +17,8 @@ public sealed partial class UIManager
                 ?? throw new FileNotFoundException($"There is no template '{path}'.");
 
     /// <summary>
-    /// Makes the instance in a later frame. The callback gets null when no template came; a failure to load or to make
-    /// the instance is logged, and the callback is not called.
+    /// Makes the instance in a later frame. The callback gets null when no template came, at once when the template's
+    /// bundle cannot be opened; a failure to load or to make the instance is logged, and the callback is not called.
     /// </summary>
     public void CreateContentAsync<T>(Node? parent, Action<T?>? callback)
         where T : Component => CreateContentAsync(parent, callback, onFailed: null);
