@@ -235,9 +235,9 @@ public sealed partial class ResourceManager
             && surveyedBytes.AsSpan().SequenceEqual(remoteBytes)
                 ? prepared
                 : null;
-        OverrideCatalog = null;
 
         return PrepareEntryStates(checkType, remoteAssetCatalog, surveyed)
+            .Do(_ => OverrideCatalog = null)
             .Then(_ => DisplayNeedDownloadDialog(checkType))
             .Then(_ =>
             {
