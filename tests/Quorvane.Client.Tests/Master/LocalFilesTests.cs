@@ -11,6 +11,22 @@ public sealed class LocalFilesTests : ContentServerTest
     static string Target => LocalFiles.GetContentPath("deep/er/file.bin");
 
     [Fact]
+    public void TheFoldersStayAsTheyWereWhenTheClassWasFirstUsed()
+    {
+        var before = (LocalFiles.PersistentPath, LocalFiles.CachePath, LocalFiles.CATALOG_PATH);
+        Application.DataPath = Application.CachePath = Path.Combine(DataFolder.Path, "moved");
+        try
+        {
+            Assert.Equal(before, (LocalFiles.PersistentPath, LocalFiles.CachePath, LocalFiles.CATALOG_PATH));
+            Assert.Equal(Path.Combine(DataFolder.Path, "Assets", "catalog", "master-catalog.mct"), before.CATALOG_PATH);
+        }
+        finally
+        {
+            Application.DataPath = Application.CachePath = DataFolder.Path;
+        }
+    }
+
+    [Fact]
     public void ADownloadReplacesTheFileAndReportsEveryByteOnTheMainThread()
     {
         (APIConnection.ClientVersion, APIConnection.ApiVersion) = ("1.2.3", "4.5");
