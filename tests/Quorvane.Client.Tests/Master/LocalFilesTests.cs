@@ -50,6 +50,24 @@ public sealed class LocalFilesTests : ContentServerTest
         );
     }
 
+    [Fact]
+    public void EachReportGivesTheShareReceivedAsReceivedOverTotalTimesAHundred()
+    {
+        // A third of the file is 33.33333333333333 percent in that order, and 33.333333333333336 as a hundred times it.
+        byte[] body = [.. Enumerable.Range(0, 3 * 131_072).Select(index => (byte)index)];
+        Answers["base/file"] = new(body);
+        List<DownloadProgress> reports = [];
+
+        Finish(LocalFiles.Download(new Uri(Root + "base/file"), Target, reports.Add));
+
+        var received = 0L;
+        Assert.All(
+            reports,
+            report => Assert.Equal((double)(received += report.DownloadedLength) / body.Length * 100, report.ProgressSize)
+        );
+        Assert.Equal(body.Length, received);
+    }
+
     [Theory]
     [InlineData("file", 404, 0, false)]
     [InlineData("file", 206, 0, false)]
