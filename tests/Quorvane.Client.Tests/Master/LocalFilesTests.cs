@@ -128,6 +128,11 @@ public sealed class LocalFilesTests : ContentServerTest
             ("FailedToDownloadThusUnableToLoad", 404, Root + "other"),
             (error.Message, error.HTTPStatusCode, error.Uri)
         );
+        // The target's folder is made before the request is sent, whatever its answer.
+        var elsewhere = LocalFiles.GetContentPath("new/file.bin");
+        error = Assert.Throws<DownloadException>(() => Finish(LocalFiles.DownloadAndLoad(Root + "other", elsewhere)));
+        Assert.Equal(("FailedToDownloadThusUnableToLoad", 404), (error.Message, error.HTTPStatusCode));
+        Assert.True(Directory.Exists(Path.GetDirectoryName(elsewhere)));
         Assert.Null(UI.currentDialogInfo);
     }
 
