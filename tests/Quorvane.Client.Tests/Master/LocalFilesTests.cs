@@ -68,6 +68,20 @@ public sealed class LocalFilesTests : ContentServerTest
         Assert.Equal(body.Length, received);
     }
 
+    [Fact]
+    public void ALoadOfAMissingOrOverlongFileFails()
+    {
+        Exception? failure = null;
+        LocalFiles.Load(Target, async: false).Subscribe(_ => { }, error => failure = error);
+        Assert.IsAssignableFrom<IOException>(failure);
+
+        // Sparse: its length is past what an array holds, while the disk keeps next to nothing of it.
+        Directory.CreateDirectory(Path.GetDirectoryName(Target)!);
+        using (var file = File.Create(Target))
+            file.SetLength(int.MaxValue + 1L);
+        Assert.Throws<OverflowException>(() => LocalFiles.LoadDirect(new FileInfo(Target)));
+    }
+
     [Theory]
     [InlineData("file", 404, 0, false)]
     [InlineData("file", 206, 0, false)]

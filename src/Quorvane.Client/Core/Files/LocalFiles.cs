@@ -67,7 +67,14 @@ public static partial class LocalFiles
     public static IObservable<byte[]> LoadFromPersistentAssets(string relativePath, bool async = true) =>
         Observable.Defer(() => Load(GetContentPath(relativePath), async));
 
-    public static byte[] LoadDirect(FileInfo file) => File.ReadAllBytes(file.FullName);
+    /// <exception cref="OverflowException">The file is longer than an array can hold.</exception>
+    public static byte[] LoadDirect(FileInfo file)
+    {
+        using var stream = file.OpenRead();
+        var bytes = new byte[checked((int)stream.Length)];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     /// <summary>Renames a file without replacing another one; a rename that fails is logged.</summary>
     public static void Move(string from, string to)
