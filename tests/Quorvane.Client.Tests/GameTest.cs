@@ -7,7 +7,7 @@ public abstract class GameTest : IDisposable
 
     protected GameTest()
     {
-        Application.DataPath = Application.CachePath = Directory.CreateTempSubdirectory("quorvane-").FullName;
+        DataFolder.Empty();
         ClearWorld();
         KeyValueStore.DeleteAll();
         Log.Received += Record;
@@ -25,7 +25,7 @@ public abstract class GameTest : IDisposable
     {
         ClearWorld();
         Log.Received -= Record;
-        Directory.Delete(Application.DataPath, recursive: true);
+        DataFolder.Empty();
     }
 
     protected static void Step(int frames = 1)

@@ -12,8 +12,6 @@ public sealed class ContentDeliveryTests : ContentServerTest
 
     public ContentDeliveryTests()
     {
-        // A data folder whose own path holds the content folder's name.
-        Application.DataPath = Directory.CreateDirectory(Path.Combine(Application.DataPath, "Assets", "mine")).FullName;
         (ServerConfig.AssetBundleCatalogURL, ServerConfig.AssetBundleLocationRoot) = (Root + "catalog", Root);
         var index = new AllAssetBundleNames();
         foreach (var name in "abcdefgh".Select(letter => $"{letter}"))
@@ -32,12 +30,6 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     static ResourceManager Content => ResourceManager.Instance;
-
-    public override void Dispose()
-    {
-        Application.DataPath = Application.CachePath;
-        base.Dispose();
-    }
 
     [Fact]
     public void AnUpdateFetchesOnlyWhatChangedAndDeletesWhatIsGone()

@@ -11,6 +11,22 @@ public sealed class LocalFilesTests : ContentServerTest
     static string Target => LocalFiles.GetContentPath("deep/er/file.bin");
 
     [Fact]
+    public void TheFoldersStayAsTheyWereWhenTheClassWasFirstUsed()
+    {
+        var before = (LocalFiles.PersistentPath, LocalFiles.CachePath, LocalFiles.CATALOG_PATH);
+        Application.DataPath = Application.CachePath = Path.Combine(DataFolder.Path, "moved");
+        try
+        {
+            Assert.Equal(before, (LocalFiles.PersistentPath, LocalFiles.CachePath, LocalFiles.CATALOG_PATH));
+            Assert.Equal(Path.Combine(DataFolder.Path, "Assets", "catalog", "master-catalog.mct"), before.CATALOG_PATH);
+        }
+        finally
+        {
+            Application.DataPath = Application.CachePath = DataFolder.Path;
+        }
+    }
+
+    [Fact]
     public void ADownloadReplacesTheFileAndReportsEveryByteOnTheMainThread()
     {
         (APIConnection.ClientVersion, APIConnection.ApiVersion) = ("1.2.3", "4.5");
@@ -32,6 +48,38 @@ public sealed class LocalFilesTests : ContentServerTest
             new HashSet<string> { "Cache-Control: no-cache", "User-Agent: Quorvane appver=1.2.3, apiver=4.5" },
             Requests.Single().Headers.ToHashSet()
         );
+    }
+
+    [Fact]
+    public void EachReportGivesTheShareReceivedAsReceivedOverTotalTimesAHundred()
+    {
+        // A third of the file is 33.33333333333333 percent in that order, and 33.333333333333336 as a hundred times it.
+        byte[] body = [.. Enumerable.Range(0, 3 * 131_072).Select(index => (byte)index)];
+        Answers["base/file"] = new(body);
+        List<DownloadProgress> reports = [];
+
+        Finish(LocalFiles.Download(new Uri(Root + "base/file"), Target, reports.Add));
+
+        var received = 0L;
+        Assert.All(
+            reports,
+            report => Assert.Equal((double)(received += report.DownloadedLength) / body.Length * 100, report.ProgressSize)
+        );
+        Assert.Equal(body.Length, received);
+    }
+
+    [Fact]
+    public void ALoadOfAMissingOrOverlongFileFails()
+    {
+        Exception? failure = null;
+        LocalFiles.Load(Target, async: false).Subscribe(_ => { }, error => failure = error);
+        Assert.IsAssignableFrom<IOException>(failure);
+
+        // Sparse: its length is past what an array holds, while the disk keeps next to nothing of it.
+        Directory.CreateDirectory(Path.GetDirectoryName(Target)!);
+        using (var file = File.Create(Target))
+            file.SetLength(int.MaxValue + 1L);
+        Assert.Throws<OverflowException>(() => LocalFiles.LoadDirect(new FileInfo(Target)));
     }
 
     [Theory]
@@ -94,6 +142,11 @@ public sealed class LocalFilesTests : ContentServerTest
             ("FailedToDownloadThusUnableToLoad", 404, Root + "other"),
             (error.Message, error.HTTPStatusCode, error.Uri)
         );
+        // The target's folder is made before the request is sent, whatever its answer.
+        var elsewhere = LocalFiles.GetContentPath("new/file.bin");
+        error = Assert.Throws<DownloadException>(() => Finish(LocalFiles.DownloadAndLoad(Root + "other", elsewhere)));
+        Assert.Equal(("FailedToDownloadThusUnableToLoad", 404), (error.Message, error.HTTPStatusCode));
+        Assert.True(Directory.Exists(Path.GetDirectoryName(elsewhere)));
         Assert.Null(UI.currentDialogInfo);
     }
 

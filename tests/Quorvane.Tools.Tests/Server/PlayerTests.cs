@@ -150,12 +150,12 @@ public sealed class PlayerTests : ServerTest
         await RefusalAsync(new ChangeUserTitleApiRequest { titleId = 2 }, player);
         Change(player, stored => stored.Profile.Titles.Add(new() { titleId = 2 }));
         await AskAsync(new ChangeUserTitleApiRequest { titleId = 2 }, player);
-        await AskAsync(new PushNotificationIgnoreApiRequest { ignoreList = [PushNotificationType.SecretChat] }, player);
+        // The list is kept as sent, a type that this build does not know of included.
+        List<PushNotificationType> muted = [PushNotificationType.SecretChat, (PushNotificationType)40];
+        await AskAsync(new PushNotificationIgnoreApiRequest { ignoreList = muted }, player);
         var data = await AskAsync(UserData(), player);
-        Assert.Equal(
-            ("Ash", 2, PushNotificationType.SecretChat),
-            (data.user.name, data.titleId, data.pushNotificationSetting.ignoreList.Single())
-        );
+        Assert.Equal(("Ash", 2), (data.user.name, data.titleId));
+        Assert.Equal(muted, data.pushNotificationSetting.ignoreList);
     }
 
     [Fact]

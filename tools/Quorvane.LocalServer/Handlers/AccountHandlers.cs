@@ -47,9 +47,8 @@ static class AccountHandlers
         PushNotificationIgnoreApiRequest request
     )
     {
-        var muted = request.ignoreList ?? [];
-        ApiException.Require(muted.TrueForAll(Enum.IsDefined), "There is no such notification.");
-        player.Account.MutedNotifications = [.. muted.Distinct()];
+        // The whole list as the player left it, replacing the last one.
+        player.Account.MutedNotifications = [.. request.ignoreList ?? []];
         return new();
     }
 

@@ -57,7 +57,7 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
             target.Write(_fragment, 0, length);
             _hash.AppendData(_fragment, 0, length);
             received += length;
-            var report = new DownloadProgress(length, total, total > 0 ? 100.0 * received / total : 0);
+            var report = new DownloadProgress(length, total, total > 0 ? (double)received / total * 100 : 0);
             if (progress != null)
             {
                 MainThread.Post(() =>

@@ -66,6 +66,7 @@ public static partial class LocalFiles
     public static IObservable<byte[]> DownloadAndLoad(string fromUrl, string toPath, Action<float>? progress = null) =>
         BackgroundWork.RunAsync(async cancel =>
         {
+            CreateDirectory(new FileInfo(toPath).Directory!);
             var (bytes, isModified) = await Fetch(
                 fromUrl,
                 progress == null ? null : report => progress((float)report.ProgressSize / 100),

@@ -4,16 +4,22 @@ namespace Quorvane.Client.Core;
 /// <remarks>Every stream starts its work when subscribed, yields once and ends on the main thread.</remarks>
 public static partial class LocalFiles
 {
-    public static string PersistentPath => Application.DataPath;
+    // Fixed for the run when the class is first used: the host names its folders before the game starts.
+    public static readonly string PersistentPath = Application.DataPath;
 
     /// <summary>The root of all downloaded content.</summary>
-    public static string PersistentAssetsPath => CombinePath(PersistentPath, "Assets");
-    public static string StreamingAssetsPath => AppContext.BaseDirectory;
-    public static string DataPath => AppContext.BaseDirectory;
-    public static string CachePath => Application.CachePath;
-    public static string CATALOG_PATH =>
-        CombinePath(PersistentAssetsPath, "catalog/" + MasterConstant.CatalogRelativePath);
-    public static string CATALOGASSETBUNDLE_PATH => CombinePath(PersistentAssetsPath, "catalog/assetbundle.mct");
+    public static readonly string PersistentAssetsPath = CombinePath(PersistentPath, "Assets");
+    public static readonly string StreamingAssetsPath = AppContext.BaseDirectory;
+    public static readonly string DataPath = AppContext.BaseDirectory;
+    public static readonly string CachePath = Application.CachePath;
+    public static readonly string CATALOG_PATH = CombinePath(
+        PersistentAssetsPath,
+        "catalog/" + MasterConstant.CatalogRelativePath
+    );
+    public static readonly string CATALOGASSETBUNDLE_PATH = CombinePath(PersistentAssetsPath, "catalog/assetbundle.mct");
+
+    // Without it the runtime may fix the folders before the class is first used.
+    static LocalFiles() { }
 
     public static string CombinePath(string path1, string path2) =>
         path1.Length == 0 ? path2
@@ -61,7 +67,14 @@ public static partial class LocalFiles
     public static IObservable<byte[]> LoadFromPersistentAssets(string relativePath, bool async = true) =>
         Observable.Defer(() => Load(GetContentPath(relativePath), async));
 
-    public static byte[] LoadDirect(FileInfo file) => File.ReadAllBytes(file.FullName);
+    /// <exception cref="OverflowException">The file is longer than an array can hold.</exception>
+    public static byte[] LoadDirect(FileInfo file)
+    {
+        using var stream = file.OpenRead();
+        var bytes = new byte[checked((int)stream.Length)];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     /// <summary>Renames a file without replacing another one; a rename that fails is logged.</summary>
     public static void Move(string from, string to)
