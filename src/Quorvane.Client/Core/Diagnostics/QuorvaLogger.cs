@@ -27,11 +27,11 @@ public static class QuorvaLogger
     public static void LogException(Exception ex) => EngineLog.Exception(ex);
 
     /// <summary>The hook for the engine's log; any thread may call it.</summary>
-    public static void Application_logMessageReceivedThreaded(LogEntry entry)
+    public static void Application_logMessageReceivedThreaded(string condition, string stackTrace, LogType type)
     {
-        if (!IsKept(entry.Type))
+        if (!IsKept(type))
             return;
-        var text = $"{Time.UtcNow.Ticks}\n{entry.Message}\n{entry.StackTrace}";
+        var text = $"{Time.UtcNow.Ticks}\n{condition}\n{stackTrace}";
         Append(text[..Math.Min(text.Length, MAX_LOG_TEXT_LENGTH)]);
     }
 

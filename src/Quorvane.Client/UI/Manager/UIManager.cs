@@ -120,8 +120,9 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         );
         isWindowAtLast = isDialogAtLast = false;
         IndicationBadgeHandler.Init();
-        Log.Received += QuorvaLogger.Application_logMessageReceivedThreaded;
-        QuorvaLogger.LogOutBit = 1 << (int)LogType.Exception;
+        Log.Received += LogHook;
+        QuorvaLogger.LogOutBit = 0;
+        QuorvaLogger.LogOutBit += 1 << (int)LogType.Exception;
         QuorvaLogger.LoadLog();
     }
 
@@ -165,13 +166,17 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
             return;
         Application.LowMemory -= Application_lowMemory;
         Application.Quitting -= OnQuit;
-        Log.Received -= QuorvaLogger.Application_logMessageReceivedThreaded;
+        Log.Received -= LogHook;
     }
+
+    /// <summary>The engine's log hook: each entry handed to the logger's recording step.</summary>
+    static readonly Action<LogEntry> LogHook = entry =>
+        QuorvaLogger.Application_logMessageReceivedThreaded(entry.Message, entry.StackTrace, entry.Type);
 
     void OnQuit()
     {
         QuorvaLogger.SaveLog();
-        Log.Received -= QuorvaLogger.Application_logMessageReceivedThreaded;
+        Log.Received -= LogHook;
         IndicationBadgeHandler.SaveClientCollection();
     }
 
