@@ -97,8 +97,8 @@ static class MissionHandlers
     }
 
     /// <summary>
-    /// One mission, or every listed mission that holds a reward. Each step reached is granted once; asking for a
-    /// reward that is not reached is refused.
+    /// The next step of each listed mission, or every step reached of each listed mission that holds a reward. Each
+    /// step reached is granted once; asking one by one for a reward that is not reached is refused.
     /// </summary>
     [ApiHandler]
     internal static ReceiveMissionRewardApiResponse Reward(Player player, ReceiveMissionRewardApiRequest request)
