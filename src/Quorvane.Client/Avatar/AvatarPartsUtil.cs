@@ -18,7 +18,7 @@ public static class AvatarPartsUtil
 
     /// <summary>The master id of an outfit piece, or else of the player's worn item; 0 when that item is not owned.</summary>
     public static long GetEquipmentMasterId(long appearanceEquipmentId, long userEquipmentId) =>
-        AvatarInfo.ShownPieceId(
+        AvatarLooks.ShownPieceId(
             appearanceEquipmentId,
             userEquipmentId,
             ApplicationContext.UserData.UserEquipmentItemInfoList

@@ -101,6 +101,20 @@ public sealed class AvatarDeckTests : ServerTest
     }
 
     [Fact]
+    public async Task ABodyDeckSavedBeforeAGenderChangeBringsItsGenderBack()
+    {
+        var (player, data) = await PlayerAsync();
+        Assert.Equal(GenderType.Male, data.userAvatar.gender);
+        await AskAsync(new ChangeAvatarDeckApiRequest { deckNo = 1, name = "Before" }, player);
+        await AskAsync(new ChangeGenderApiRequest { genderType = GenderType.Female, rPVoiceTypeId = 2 }, player);
+        var applied = await AskAsync(new ApplyAvatarDeckApiRequest { deckNo = 1 }, player);
+        Assert.Equal(GenderType.Male, applied.deckInfo.gender);
+        var fresh = await AskAsync(UserData(), player);
+        Assert.Equal(GameJson.Serialize(data.userAvatar), GameJson.Serialize(fresh.userAvatar));
+        Assert.Equal(data.profile.voiceTypeId, fresh.profile.voiceTypeId);
+    }
+
+    [Fact]
     public async Task DecksOutsideTheSlotsEmptyOnesAndLooksNoLongerAllowedAreRefused()
     {
         var (player, data) = await PlayerAsync();
@@ -112,7 +126,7 @@ public sealed class AvatarDeckTests : ServerTest
         await RefusalAsync(new ApplyAvatarDeckApiRequest { deckNo = 2 }, player);
         await RefusalAsync(new ApplyAppearanceEquipmentDeckApiRequest { deckNo = 2 }, player);
 
-        // A deck of the other gender, and one whose premium hair is no longer owned, are not taken on.
+        // A deck whose parts are not of its gender, and one whose premium hair is no longer owned, are not taken on.
         await AskAsync(new ChangeAvatarDeckApiRequest { deckNo = 1, name = "Mine" }, player);
         var other = data.userAvatar.gender == GenderType.Male ? GenderType.Female : GenderType.Male;
         Change(player, stored => stored.Get<Quorvane.LocalServer.Handlers.AvatarDecks>().Bodies[0].gender = other);

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quorvane.Contracts.Api;
+using Quorvane.Contracts.Master;
 
 namespace Quorvane.Tools.Tests.Server;
 
@@ -93,6 +94,52 @@ public sealed class GachaTests : ServerTest
                 APIErrorCode.GACHA_NOT_OPEN,
                 await RefusalAsync(new DrawGachaApiRequest { boxId = box, boxDetailId = detail }, player)
             );
+    }
+
+    [Fact]
+    public async Task AnAdditionalExchangeAnswersEveryKindItGrants()
+    {
+        Host.Books.SetRows<GachaPointAdditionalItemMB>(
+            new()
+            {
+                id = 1,
+                rewardItem = new()
+                {
+                    type = RewardType.UserTitle,
+                    itemId = 6,
+                    itemCount = 1,
+                },
+                requiredPoints = 1,
+            },
+            new()
+            {
+                id = 2,
+                rewardItem = new() { type = RewardType.QuestSkipTicket, itemCount = 3 },
+                requiredPoints = 1,
+            },
+            new()
+            {
+                id = 3,
+                rewardItem = new()
+                {
+                    type = RewardType.EquipmentStock,
+                    itemId = 20003,
+                    itemCount = 2,
+                },
+                requiredPoints = 1,
+            }
+        );
+        var player = await SignUpAsync();
+        Host.Transact(world =>
+        {
+            var points = world.FindPlayer(player.UserId)!.Get<LocalServer.Handlers.PlayerGacha>().Points;
+            (points[101], points[201]) = (10, 10);
+        });
+        ExchangeGachaPointAdditionalApiRequest Exchange(long box, long id) => new() { gachaBoxId = box, itemId = id };
+        Assert.Equal(6, (await AskAsync(Exchange(101, 1), player)).userTitleList!.Single().titleId);
+        Assert.Equal(3, (await AskAsync(Exchange(101, 2), player)).userQuestSkipTicket!.count);
+        var stock = (await AskAsync(Exchange(201, 3), player)).userEquipmentStockList!.Single();
+        Assert.Equal((20003L, 2), (stock.equipmentItemId, stock.count));
     }
 
     [Fact]

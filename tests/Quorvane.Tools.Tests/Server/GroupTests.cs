@@ -251,6 +251,24 @@ public sealed class GroupTests : ServerTest
         Assert.Equal(isTaken ? 1 : 0, (await AskAsync(new GetUserGroupListApiRequest(), player)).groupList.Count);
     }
 
+    [Theory]
+    [InlineData("Twelve lakes", true)]
+    [InlineData("Twelve lakes ", false)]
+    [InlineData(" Twelve lakes", false)]
+    public async Task AGroupNameHoldsTwelveCharactersAsSent(string name, bool isTaken)
+    {
+        var player = await SignUpAsync();
+        Change(player, who => who.Profile.Rank.level = GroupHandlers.CreateRankLimit);
+        if (isTaken)
+            await AskAsync(new CreateGroupApiRequest { name = name }, player);
+        else
+            Assert.True(await RefusalAsync(new CreateGroupApiRequest { name = name }, player) >= 0);
+        Assert.Equal(
+            isTaken ? [name] : [],
+            (await AskAsync(new GetUserGroupListApiRequest(), player)).groupList.Select(group => group.name)
+        );
+    }
+
     [Fact]
     public async Task APlayerIsInAtMostThirtyGroups()
     {

@@ -228,6 +228,17 @@ public sealed class MissionTests : ServerTest
     }
 
     [Fact]
+    public async Task EachListedMissionGivesItsNextStep()
+    {
+        var player = await PlayerAsync(clears: 30, draws: 10);
+        await ReceiveAsync(player, ReceivingType.Each, ClearQuests, DrawTimes);
+        var after = (await DataAsync(player)).regularMissionList;
+        Assert.Equal(1, after.Single(entry => entry.missionId == ClearQuests).lastReceivedProgress);
+        Assert.NotEqual(0, after.Single(entry => entry.missionId == DrawTimes).lastReceivedProgress);
+        await RefusedAsync(player, ReceivingType.Each, ClearQuests, SecretBattles);
+    }
+
+    [Fact]
     public async Task ABulkReceiptTakesEveryStepReachedAndCanLeaveEquipmentBehind()
     {
         var player = await PlayerAsync(clears: 3, draws: 10);

@@ -149,6 +149,7 @@ public sealed class SocialTests : ServerTest
         Assert.Equal(other.UserId, (await AskAsync(new SearchFriendApiRequest { playerId = id }, one)).info.userId);
         Assert.True(await RefusalAsync(new SearchFriendApiRequest { playerId = id }, other) >= 0);
         Assert.True(await RefusalAsync(new SearchFriendApiRequest { playerId = "000000000" }, one) >= 0);
+        Assert.True(await RefusalAsync(new SearchFriendApiRequest { playerId = id + " " }, one) >= 0);
     }
 
     // The longest introduction taken: 63 characters.

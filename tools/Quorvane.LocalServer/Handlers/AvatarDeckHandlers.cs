@@ -130,15 +130,15 @@ static class AvatarDeckHandlers
         return new() { deckInfo = deck };
     }
 
-    /// <summary>Takes on a saved body and its voice. A body of the other gender is refused: the gender changes on its own.</summary>
+    /// <summary>Takes on a saved body with its gender and voice, each part and the voice checked for that gender.</summary>
     [ApiHandler]
     internal static ApplyAvatarDeckApiResponse ApplyBody(Player player, ApplyAvatarDeckApiRequest request)
     {
         CheckNumber(request.deckNo, ConstUserAvatarDeck.MAX_COUNT);
         var deck = player.Get<AvatarDecks>().Bodies.Find(deck => deck.deckNo == request.deckNo);
         ApiException.Require(deck != null && deck.GetIsAvatarDeckRegistered(), "There is no deck under that number.");
-        var gender = player.Look.Body.gender;
-        ApiException.Require(deck!.gender == gender, "That deck is of the other gender.");
+        var gender = deck!.gender;
+        ApiException.Require(gender is GenderType.Male or GenderType.Female, "That deck has no gender.");
         AvatarHandlers.RequirePart(player, AvatarType.Hair, deck.hairId, gender);
         AvatarHandlers.RequirePart(player, AvatarType.Eye, deck.eyeId, gender);
         AvatarHandlers.RequirePart(player, AvatarType.Ear, deck.earId, gender);

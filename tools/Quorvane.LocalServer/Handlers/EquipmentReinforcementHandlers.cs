@@ -41,7 +41,7 @@ static class EquipmentReinforcementHandlers
             player.Goods.Points.CountOf(seeds, MaterialSize.None) >= cost,
             "You do not hold enough seeds."
         );
-        player.Goods.Points -= UserReinforcementPointInfo.Of(seeds, MaterialSize.None, cost);
+        player.Goods.Points -= ReinforcementPoints.Of(seeds, MaterialSize.None, cost);
         item.level = request.toLevel;
         var power = player.RefreshBattlePower();
         return new()
@@ -74,12 +74,12 @@ static class EquipmentReinforcementHandlers
             var material =
                 materials.GetAll().FirstOrDefault(it => it.equipmentType == kind && it.size == size)
                 ?? throw new ApiException("That material does not exist.");
-            spent += UserReinforcementPointInfo.Of(MaterialType(kind), size, count);
+            spent += ReinforcementPoints.Of(MaterialType(kind), size, count);
             gained += (long)material.xp * count;
         }
         var held = player.Goods.Points;
         ApiException.Require(
-            UserReinforcementPointInfo.Combine(held, spent, (have, use) => have >= use ? 0 : 1).Total() == 0,
+            ReinforcementPoints.Combine(held, spent, (have, use) => have >= use ? 0 : 1).Total() == 0,
             "You do not hold those materials."
         );
         player.Goods.Points = held - spent;

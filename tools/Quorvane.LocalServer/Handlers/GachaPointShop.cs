@@ -107,8 +107,12 @@ public static class GachaPointShop
             materialItemList = grant.Materials,
             premiumAvatarList = grant.AvatarParts,
             premiumRPVoiceTypeList = grant.Voices,
+            userTitleList = grant.Titles,
             questTicketList = grant.Tickets,
             statusLeafList = grant.Leaves,
+            userEquipmentStockList = grant.Stock,
+            userFishingStamina = grant.Stamina,
+            userQuestSkipTicket = grant.SkipTickets,
         };
     }
 

@@ -254,7 +254,7 @@ public static class GroupHandlers
     internal static CreateGroupApiResponse Create(Player player, CreateGroupApiRequest request)
     {
         var world = player.World;
-        var name = PlayerText.Checked(request.name?.Trim(), NameLength, "group name");
+        var name = PlayerText.Checked(request.name, NameLength, "group name");
         ApiException.Require(player.Profile.Rank.level >= CreateRankLimit, "Your rank is too low to found a group.");
         ApiException.Require(
             ChatStore.MembershipsOf(world, player.Id).Groups.Count < GroupsPerPlayer,

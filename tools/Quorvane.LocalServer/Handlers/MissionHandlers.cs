@@ -97,8 +97,8 @@ static class MissionHandlers
     }
 
     /// <summary>
-    /// One mission, or every listed mission that holds a reward. Each step reached is granted once; asking for a
-    /// reward that is not reached is refused.
+    /// The next step of each listed mission, or every step reached of each listed mission that holds a reward. Each
+    /// step reached is granted once; asking one by one for a reward that is not reached is refused.
     /// </summary>
     [ApiHandler]
     internal static ReceiveMissionRewardApiResponse Reward(Player player, ReceiveMissionRewardApiRequest request)
@@ -113,12 +113,17 @@ static class MissionHandlers
         switch (request.receivingType)
         {
             case ReceivingType.Each:
-                ApiException.Require(ids.Count == 1, "Choose one mission.");
-                ApiException.Require(
-                    running.TryGetValue(ids[0], out var one) && MissionRules.DueSteps(player, state, one).Count > 0,
-                    "That reward is not ready yet."
-                );
-                chosen = [one!];
+                ApiException.Require(ids.Count > 0, "Choose a mission.");
+                chosen = [];
+                foreach (var id in ids.Distinct())
+                {
+                    ApiException.Require(
+                        running.TryGetValue(id, out var listed)
+                            && MissionRules.DueSteps(player, state, listed).Count > 0,
+                        "That reward is not ready yet."
+                    );
+                    chosen.Add(listed!);
+                }
                 break;
             case ReceivingType.All or ReceivingType.ExceptEquipmentItem:
                 chosen =

@@ -116,7 +116,7 @@ public static class SocialHandlers
     [ApiHandler]
     internal static SearchFriendApiResponse Search(Player player, SearchFriendApiRequest request)
     {
-        var found = player.World.FindByName(PlayerProfile.PlayerIdKind, (request.playerId ?? "").Trim());
+        var found = player.World.FindByName(PlayerProfile.PlayerIdKind, request.playerId ?? "");
         ApiException.Require(found != null && found.Id != player.Id, "There is no player with that id.");
         return new() { info = Row(player, found) };
     }

@@ -172,7 +172,7 @@ public sealed class Grant(Player player)
                 SkipTickets.count += count;
                 break;
             default:
-                var points = UserReinforcementPointInfo.Of(reward.type, reward.itemSize, count);
+                var points = ReinforcementPoints.Of(reward.type, reward.itemSize, count);
                 Goods.Points += points;
                 Points += points;
                 break;

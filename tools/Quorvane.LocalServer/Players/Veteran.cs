@@ -85,7 +85,7 @@ public static class Veteran
     static void StockGoods(PlayerGoods goods, World world)
     {
         goods.Currency = new() { free = FreeCurrency, paid = PaidCurrency };
-        goods.Points = UserReinforcementPointInfo.Combine(new(), new(), (_, _) => SkillMaterials);
+        goods.Points = ReinforcementPoints.Combine(new(), new(), (_, _) => SkillMaterials);
         goods.Points.weapon = goods.Points.armor = goods.Points.accessory = Points;
         goods.SkipTickets.count = Tickets;
         goods.Materials =

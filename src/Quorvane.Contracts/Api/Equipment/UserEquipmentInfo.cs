@@ -26,23 +26,5 @@ public class UserEquipmentInfo
     public List<long> GetAllItemIdList() =>
         [.. GetAllArmorIdList(), .. GetAllWeaponIdList(), .. GetAllAccessoryIdList()];
 
-    /// <summary>A record of the same slots with lists of its own, so that changing it leaves this one as it is.</summary>
-    public UserEquipmentInfo Copy() =>
-        new()
-        {
-            jobId = jobId,
-            weaponIdList = [.. weaponIdList ?? []],
-            upperBodyId = upperBodyId,
-            lowerBodyId = lowerBodyId,
-            headAccessoryId = headAccessoryId,
-            upperAccessoryId = upperAccessoryId,
-            lowerAccessoryId = lowerAccessoryId,
-            supportWeaponIdList = [.. supportWeaponIdList ?? []],
-            supportArmorIdList = [.. supportArmorIdList ?? []],
-            supportAccessoryIdList = [.. supportAccessoryIdList ?? []],
-            highClassSupportWeaponIdList =
-                highClassSupportWeaponIdList == null ? null : [.. highClassSupportWeaponIdList],
-        };
-
     static List<long> Filled(List<long> slots) => slots.FindAll(id => id != 0);
 }

@@ -218,17 +218,17 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
         (int Small, int Medium, int Large) materials
     )
     {
-        var seedsBack = UserReinforcementPointInfo.Of(seedType, MaterialSize.None, seeds);
+        var seedsBack = ReinforcementPoints.Of(seedType, MaterialSize.None, seeds);
         var materialsBack =
-            UserReinforcementPointInfo.Of(materialType, MaterialSize.Small, materials.Small)
-            + UserReinforcementPointInfo.Of(materialType, MaterialSize.Medium, materials.Medium)
-            + UserReinforcementPointInfo.Of(materialType, MaterialSize.Large, materials.Large);
-        var withSeeds = UserReinforcementPointInfo.Combine(
+            ReinforcementPoints.Of(materialType, MaterialSize.Small, materials.Small)
+            + ReinforcementPoints.Of(materialType, MaterialSize.Medium, materials.Medium)
+            + ReinforcementPoints.Of(materialType, MaterialSize.Large, materials.Large);
+        var withSeeds = ReinforcementPoints.Combine(
             held,
             seedsBack,
             (before, gain) => Add(before, gain, ConstUserReinforcementPoint.LIMIT_REIN_ITEM)
         );
-        return UserReinforcementPointInfo.Combine(
+        return ReinforcementPoints.Combine(
             withSeeds,
             materialsBack,
             (before, gain) => Add(before, gain, ConstUserReinforcementPoint.LIMIT_SKILL_ITEM)
