@@ -40,14 +40,16 @@ public static partial class APIConnection
         timeOut < OwnTimeOutLimit ? OwnTimeOutClients.GetOrAdd(timeOut, NewClient) : Http;
 
     static DateTime _currentTime;
-    static double _lastRealtime;
+    static float _lastRealtime;
 
     /// <summary>The server clock (UTC+9): the time of the last successful answer plus the real time since.</summary>
     public static DateTime CurrentTime
     {
-        get => _currentTime.AddSeconds(Time.RealNow - _lastRealtime);
-        set => (_currentTime, _lastRealtime) = (value, Time.RealNow);
+        get => _currentTime.AddSeconds(RealtimeSinceStartup - _lastRealtime);
+        set => (_currentTime, _lastRealtime) = (value, RealtimeSinceStartup);
     }
+
+    static float RealtimeSinceStartup => (float)Time.RealNow;
 
     public static string ClientVersion { get; set; } = "";
     public static string ApiVersion { get; set; } = "";
