@@ -84,13 +84,13 @@ public static partial class APIConnection
         var resend = Observable
             .Defer(() => RequestEndPoint(retry: false, stepHandler))
             .Then(_ =>
-                call.Request is CreateUserApiRequest
+                call.request is CreateUserApiRequest
                     ? FrameStreams.Once
                     : ApplicationContext.EstablishSession(SceneLoader.loadedSceneType == SceneType.Title, stepHandler)
             )
-            .Then(_ => SendRequest<T>(call with { TimeOut = ApiCall.DefaultTimeOut, Retry = false }));
+            .Then(_ => SendRequest<T>(call with { timeOut = ApiCall.DefaultTimeOut, retry = false }));
 
-        if (call.Retry)
+        if (call.retry)
         {
             if (refusal.Error is not { } error)
                 return Observable.Throw<T>(refusal);
@@ -100,7 +100,7 @@ public static partial class APIConnection
                 return resend;
             }
         }
-        if (call.Retry || call.OnErrorHandler is not { } handler)
+        if (call.retry || call.OnErrorHandler is not { } handler)
         {
             QuorvaLogger.Log("【Second Retry with dialog】");
             return AskBefore(resend);

@@ -40,14 +40,16 @@ public static partial class APIConnection
         timeOut < OwnTimeOutLimit ? OwnTimeOutClients.GetOrAdd(timeOut, NewClient) : Http;
 
     static DateTime _currentTime;
-    static double _lastRealtime;
+    static float _lastRealtime;
 
     /// <summary>The server clock (UTC+9): the time of the last successful answer plus the real time since.</summary>
     public static DateTime CurrentTime
     {
-        get => _currentTime.AddSeconds(Time.RealNow - _lastRealtime);
-        set => (_currentTime, _lastRealtime) = (value, Time.RealNow);
+        get => _currentTime.AddSeconds(RealtimeSinceStartup - _lastRealtime);
+        set => (_currentTime, _lastRealtime) = (value, RealtimeSinceStartup);
     }
+
+    static float RealtimeSinceStartup => (float)Time.RealNow;
 
     public static string ClientVersion { get; set; } = "";
     public static string ApiVersion { get; set; } = "";
@@ -131,10 +133,10 @@ public static partial class APIConnection
         SendRequest<T>(
             new ApiCall(ApiPathAttribute.Of(request.GetType()), request)
             {
-                DisplayLoadingView = displayLoadingView,
+                displayLoadingView = displayLoadingView,
                 OnErrorHandler = onError,
-                Retry = retry,
-                TimeOut = timeOut,
+                retry = retry,
+                timeOut = timeOut,
                 InBackground = inBackground,
             }
         );
@@ -144,18 +146,18 @@ public static partial class APIConnection
         Observable.Create<T>(observer =>
         {
             var message = BuildMessage(call);
-            var seconds = call.TimeOut < OwnTimeOutLimit ? call.TimeOut : ApiCall.DefaultTimeOut;
+            var seconds = call.timeOut < OwnTimeOutLimit ? call.timeOut : ApiCall.DefaultTimeOut;
             var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(seconds), Time.Calendar);
 
             // Shown once the request is sent. Lowered once: before the caller hears of the outcome, or when it stops
             // listening, since a request given up would otherwise hold the view up for good.
             var loadingView = new SingleAssignmentDisposable();
             var exchange = BackgroundWork
-                .RunAsync(cancel => FetchAsync<T>(ClientFor(call.TimeOut), message, call.Path, deadline, cancel))
+                .RunAsync(cancel => FetchAsync<T>(ClientFor(call.timeOut), message, call.Path, deadline, cancel))
                 .Do(_ => loadingView.Dispose(), _ => loadingView.Dispose())
                 .Select(Accept)
                 .Subscribe(observer);
-            loadingView.Disposable = call.DisplayLoadingView ? HoldLoadingView() : Disposable.Empty;
+            loadingView.Disposable = call.displayLoadingView ? HoldLoadingView() : Disposable.Empty;
             return new CompositeDisposable(exchange, loadingView);
         });
 
@@ -167,10 +169,10 @@ public static partial class APIConnection
 
     static HttpRequestMessage BuildMessage(ApiCall call)
     {
-        var apiBase = call.ToEndpoint ? ServerConfig.GET_API_URL() : ServerConfig.EndPointURL;
-        var message = new HttpRequestMessage(call.Method, apiBase + call.Path)
+        var apiBase = call.toEndpoint ? ServerConfig.GET_API_URL() : ServerConfig.EndPointURL;
+        var message = new HttpRequestMessage(call.method, apiBase + call.Path)
         {
-            Content = new ByteArrayContent(call.Method == HttpMethod.Post ? EncodeRequestData(call.Request) : []),
+            Content = new ByteArrayContent(call.method == HttpMethod.Post ? EncodeRequestData(call.request) : []),
         };
         message.Content.Headers.ContentType = new("application/json");
         AddHeader(CarrowApiHeaderNames.SessionToken, ApplicationContext.SessionToken);

@@ -1,26 +1,26 @@
 namespace Quorvane.Client.Api;
 
 /// <summary>One API call with its options, which stay with it through a resend.</summary>
-/// <param name="ApiName">The path below the API base; it is sent with exactly one trailing slash.</param>
-public sealed record ApiCall(string ApiName, CarrowApiRequest Request)
+/// <param name="apiName">The path below the API base; it is sent with exactly one trailing slash.</param>
+public sealed record ApiCall(string apiName, CarrowApiRequest request)
 {
     public const float DefaultTimeOut = 60;
 
-    public string Path => ApiPathAttribute.Normalize(ApiName);
-    public bool DisplayLoadingView { get; init; } = true;
+    public string Path => ApiPathAttribute.Normalize(apiName);
+    public bool displayLoadingView { get; init; } = true;
 
     /// <summary>Often the only sign of a failure that the caller gets: the stream then never ends.</summary>
     public Action<APIResponseException>? OnErrorHandler { get; init; }
 
     /// <summary>Goes to the built-in API base, not to that of this run.</summary>
-    public bool ToEndpoint { get; init; }
-    public HttpMethod Method { get; init; } = HttpMethod.Post;
+    public bool toEndpoint { get; init; }
+    public HttpMethod method { get; init; } = HttpMethod.Post;
 
     /// <summary>Seconds; from 30 up the default applies instead.</summary>
-    public float TimeOut { get; init; } = DefaultTimeOut;
+    public float timeOut { get; init; } = DefaultTimeOut;
 
     /// <summary>An ended session may be renewed and the call resent without asking the player.</summary>
-    public bool Retry { get; init; } = true;
+    public bool retry { get; init; } = true;
 
     /// <summary>The player is not waiting for it, so a failed stream that nobody handles shows no dialog.</summary>
     public bool InBackground { get; init; }

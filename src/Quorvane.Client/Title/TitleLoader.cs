@@ -35,6 +35,8 @@ public sealed class TitleLoader : ISceneLoadable
 
     public override IObservable<Unit> CheckData(ParamTable param) => FrameStreams.Once;
 
+    public override void OnPause(bool pause) { }
+
     public override void OnLoadComplete() { }
 
     public override void OnErrorTransferPeer(RoomlinkErrorException exception, RoomlinkPropertyInfo roomProperty)

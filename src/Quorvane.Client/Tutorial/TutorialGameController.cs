@@ -32,6 +32,8 @@ public sealed class TutorialGameController : ISceneLoadable
 
     public override IObservable<Unit> CheckData(ParamTable param) => FrameStreams.Once;
 
+    public override void OnPause(bool pause) { }
+
     public override void OnLoadComplete() => tutorialTypeProp?.Subscribe(ExcuteTutorial);
 
     public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) { }

@@ -389,6 +389,8 @@ static class BrokenLinkJourneys
         public override IObservable<System.Reactive.Unit> CheckData(Dictionary<string, object?> param) =>
             Quorvane.Engine.Streams.FrameStreams.Once;
 
+        public override void OnPause(bool pause) { }
+
         public override void OnLoadComplete() { }
 
         public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) =>

@@ -13,6 +13,8 @@ public sealed class SceneChangeTests : GameTest
 
         public override IObservable<Unit> CheckData(ParamTable param) => FrameStreams.Once;
 
+        public override void OnPause(bool pause) { }
+
         public override void OnLoadComplete() { }
 
         public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) { }

@@ -69,6 +69,7 @@ public sealed class RecordTests
         var ended = GameJson.Serialize(new EndQuestApiResponse { clearCount = 2 });
         Assert.DoesNotContain("lootItemList", ended);
         Assert.DoesNotContain("omakaseQuestReward", ended);
+        Assert.DoesNotContain("lootItemList", GameJson.Serialize(new EndRaidBattleApiResponse { clearLevel = 2 }));
         Assert.Equal(
             """{"follower":{"friendList":[],"pageCount":1,"friendCount":0}}""",
             GameJson.Serialize(

@@ -13,10 +13,10 @@ public static partial class APIConnection
         return SendRequest<EndpointApiResponse>(
                 new ApiCall(APIConstants.END_POINT + GetPlatformName(), new EndpointApiRequest())
                 {
-                    DisplayLoadingView = false,
-                    ToEndpoint = true,
-                    Method = HttpMethod.Get,
-                    Retry = retry,
+                    displayLoadingView = false,
+                    toEndpoint = true,
+                    method = HttpMethod.Get,
+                    retry = retry,
                     OnErrorHandler = errorHandler,
                 }
             )

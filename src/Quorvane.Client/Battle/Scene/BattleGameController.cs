@@ -135,6 +135,8 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     public override IObservable<Unit> CheckData(ParamTable param) => FrameStreams.Once;
 
+    public override void OnPause(bool pause) { }
+
     public override void OnLoadComplete()
     {
         if (PlayerPrefsUtil.GetIsAutoSkill())

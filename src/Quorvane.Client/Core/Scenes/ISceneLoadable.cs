@@ -12,7 +12,7 @@ public abstract class ISceneLoadable
 
     public abstract IObservable<Unit> CheckData(ParamTable param);
 
-    public virtual void OnPause(bool pause) { }
+    public abstract void OnPause(bool pause);
 
     public abstract void OnLoadComplete();
 

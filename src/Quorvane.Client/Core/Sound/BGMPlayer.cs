@@ -5,12 +5,17 @@ public sealed class BGMPlayer : Component
 {
     /// <summary>The volume lost per frame, however long the frame is.</summary>
     const float FADEOUT_DEFAULT_VOLUME = 0.05f;
-    const float _startVolume = 1;
 
     SoundSource source = null!;
-    string? _currentPath;
-    (SoundClip Clip, string Path, float Volume)? _nextClip;
+    SoundClip? _currentlyPlayingClip;
+    SoundClip? _nextClip;
+    float _startVolume = 1;
+    float _nextVolume;
     bool _isStopInFadeOut;
+
+    // The music is told apart by its path, because a scene change reloads the clips.
+    string? _currentPath;
+    string? _nextPath;
 
     public bool IsPlaying => source.IsPlaying || _isStopInFadeOut;
 
@@ -22,11 +27,11 @@ public sealed class BGMPlayer : Component
             QuorvaLogger.LogError(SFXPlayer.MissingClipMessage + filePath);
         else if (!isCurrentBGMFadeOut || !IsPlaying)
             Begin(clip, filePath, volume);
-        // By path, because a scene change reloads the clips. Music that is fading away is asked for anew.
-        else if (filePath == _currentPath && _nextClip == null && !_isStopInFadeOut)
+        // Music that is fading away is asked for anew.
+        else if ((clip == _currentlyPlayingClip || filePath == _currentPath) && _nextClip == null && !_isStopInFadeOut)
             QuorvaLogger.Log($"The same music was requested: {filePath}");
         else
-            _nextClip = (clip, filePath, volume);
+            (_nextVolume, _nextClip, _nextPath) = (volume, clip, filePath);
     }
 
     public void Stop(bool isFadeOut = true)
@@ -58,15 +63,15 @@ public sealed class BGMPlayer : Component
             return;
         _isStopInFadeOut = false;
         source.Stop();
-        source.Volume = _startVolume;
-        if (_nextClip is var (clip, path, volume))
-            Begin(clip, path, volume);
+        source.Volume = _nextClip != null ? _nextVolume : _startVolume;
+        if (_nextClip != null)
+            Begin(_nextClip, _nextPath!, _nextVolume);
     }
 
     void Begin(SoundClip clip, string path, float volume)
     {
-        (_nextClip, _isStopInFadeOut, _currentPath) = (null, false, path);
-        source.Clip = clip;
+        (_nextClip, _nextPath, _isStopInFadeOut) = (null, null, false);
+        (source.Clip, _currentlyPlayingClip, _currentPath) = (clip, clip, path);
         source.Volume = volume;
         source.Play();
     }

@@ -3,7 +3,7 @@ namespace Quorvane.Client.Core;
 /// <summary>The mixer and the seven players through which all sound goes.</summary>
 public sealed class SoundManager : SingletonComponent<SoundManager>
 {
-    const float masterVolume = 1;
+    readonly float masterVolume = 1;
     const string BgmParameter = "BGMVolume";
     const string SeParameter = "SEVolume";
     const string VoiceParameter = "VOICEVolume";

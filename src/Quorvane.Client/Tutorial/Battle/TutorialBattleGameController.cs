@@ -104,6 +104,8 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
 
     public override IObservable<Unit> CheckData(ParamTable param) => FrameStreams.Once;
 
+    public override void OnPause(bool pause) { }
+
     public override void OnLoadComplete()
     {
         // As in a quest's battle: the chat stays aside while the field is black and the first banner stands, and

@@ -101,6 +101,8 @@ public sealed partial class ZoneGameController : ISceneLoadable
                 .Do(_ => _zoneUIScript?.LoadBackgroundAndBGM());
         });
 
+    public override void OnPause(bool pause) { }
+
     public override void OnLoadComplete()
     {
         if (_zoneUIScript is not { } window || FindZone(ZoneId) is not { } zone)

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Quorvane.Contracts.Api;
 
 /// <summary>Asks for a raid battle to start or be joined.</summary>
@@ -23,6 +25,7 @@ public sealed class EndRaidBattleApiRequest : CarrowApiRequest<EndRaidBattleApiR
 /// <summary>The answer of "raid/battleEnd/"; amounts are gains.</summary>
 public sealed class EndRaidBattleApiResponse : CarrowApiResponse
 {
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public List<LootItemInfo>? lootItemList;
     public List<UserEquipmentItemInfo> equipmentItemList;
     public List<PresentBoxInfo> presentBoxList;
