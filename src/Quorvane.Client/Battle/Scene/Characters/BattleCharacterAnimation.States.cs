@@ -156,7 +156,7 @@ partial class BattleCharacterAnimation
             ResetStance();
         else
         {
-            (entry.TimeScale, entry.MixDuration, renderState) = (0, 0, State.Summon);
+            (entry.TimeScale, renderState) = (0, State.Summon);
             entry.Completed += ResetStance;
             entry.Ended += () =>
             {
