@@ -33,7 +33,7 @@ public sealed class ResultGrantTests : GameTest
             userQuestSkipTicket = new() { count = 5 },
             currency = new() { free = 7 },
         };
-        BattleResultUIScript.SetUserBattleResultData(new() { EndQuestApiRes = answer });
+        BattleResultUIScript.ApplyBattleResult(new() { EndQuestApiRes = answer });
 
         Assert.Equal([501, 502], Player.UserEquipmentItemInfoList.Keys.Order());
         Assert.Equal(501, Player.UserEquipmentItemHistoryDictionary[20001]);
@@ -57,7 +57,7 @@ public sealed class ResultGrantTests : GameTest
                 new() { ticketId = 4, count = 1 },
             ],
         };
-        BattleResultUIScript.SetUserBattleResultData(new() { EndQuestApiRes = answer });
+        BattleResultUIScript.ApplyBattleResult(new() { EndQuestApiRes = answer });
 
         Assert.Equal(
             [(helper, 5), (9, 5), (4, 1)],
@@ -72,7 +72,7 @@ public sealed class ResultGrantTests : GameTest
         var before = new List<UserRaidProgressInfo> { Raid(1), Raid(2), Raid(3) };
         Player.RaidProgressInfos = before;
         var received = Raid(2);
-        BattleResultUIScript.SetUserBattleResultData(
+        BattleResultUIScript.ApplyBattleResult(
             new()
             {
                 QuestCategory = QuestCategory.Raid,
@@ -97,7 +97,7 @@ public sealed class ResultGrantTests : GameTest
         List<int> queued = [];
         foreach (var (isWin, clearCount) in ((bool, int)[])[(false, 0), (true, 1), (false, 1), (true, 2)])
         {
-            BattleResultUIScript.SetUserBattleResultData(
+            BattleResultUIScript.ApplyBattleResult(
                 new()
                 {
                     QuestId = Road,

@@ -33,19 +33,14 @@ public sealed class AvatarRig(SkeletonData data) : Component
         foreach (var slot in skeleton.Slots)
         {
             var region = atlas.Find(slot.Name);
-            var template = slot.Attachment ?? new(slot.Name, null);
-            slot.Attachment =
-                region == null || (region.index > 0 && slot.Name != AVATAR_SLOT_MOUTH)
-                    ? template with
-                    {
-                        Sprite = blank,
-                    }
-                    // The part's colour is in the atlas already.
-                    : template with
-                    {
-                        Sprite = region.sprite,
-                        Color = Color.White,
-                    };
+            if (region == null || (region.index > 0 && slot.Name != AVATAR_SLOT_MOUTH))
+            {
+                // A slot with nothing to show keeps nothing.
+                slot.Attachment = slot.Attachment is { } shown ? shown with { Sprite = blank } : null;
+                continue;
+            }
+            // The part's colour is in the atlas already.
+            slot.Attachment = (slot.Attachment ?? new(slot.Name, null)) with { Sprite = region.sprite, Color = Color.White };
         }
 
         var skin = new Skin(SkinName);

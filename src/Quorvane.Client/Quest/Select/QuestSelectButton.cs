@@ -41,7 +41,7 @@ public sealed class QuestSelectButton : Component
     Label _conditionText = null!;
     Node _disableTicketContents = null!;
     Node _ticketBase = null!;
-    Node _consumption = null!;
+    Node _consumptionLabel = null!;
     Image _ticketIconImage = null!;
     Label _ticketConsumptionNumText = null!;
     Node _people = null!;
@@ -105,7 +105,7 @@ public sealed class QuestSelectButton : Component
         if (clearCount > _clearCount)
         {
             _clearCount = clearCount;
-            ShowRewards(_questMB);
+            CreateRewardList(_questMB);
         }
         _type = type;
         UpdateProgress();
@@ -175,6 +175,14 @@ public sealed class QuestSelectButton : Component
         }
     }
 
+    /// <summary>Makes the reward cells anew for the next clear.</summary>
+    void CreateRewardList(QuestMB quest)
+    {
+        _rewardList.ForEach(cell => cell.Node.Destroy());
+        _rewardList.Clear();
+        ShowRewards(quest);
+    }
+
     void UpdateProgress()
     {
         if (_type is ProgressType.None or ProgressType.Open)
@@ -189,7 +197,7 @@ public sealed class QuestSelectButton : Component
         _ticketBase.SetActive(
             quest.questCategory != QuestCategory.Scenario && (zone.maxPlayer > 0 || _questTicketId > 0)
         );
-        _consumption.SetActive(_questTicketId > 0);
+        _consumptionLabel.SetActive(_questTicketId > 0);
         _people.SetActive(zone.maxPlayer > 0);
         _ticketConsumptionNumText.Text = Texts.Get("[MULTIPLY_NUM]", quest.challengeCondition.useTicketCount);
         _peopleNumText.Text = Texts.Get("[PEOPLE_NUM_ONLY]", zone.maxPlayer);
@@ -222,7 +230,7 @@ public sealed class QuestSelectButton : Component
             _complete = QuestKit.CompleteMark(),
             _ticketBase = Row(
                     _people = QuestKit.Fact(Icons.People, _peopleNumText = Text()),
-                    _consumption = Row(
+                    _consumptionLabel = Row(
                             _ticketIconImage = Picture().Size(32),
                             _ticketConsumptionNumText = Text().Sized(22)
                         )

@@ -79,10 +79,12 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
             Y = line.speakerName == "" ? 0 : NamedSentenceDrop,
         };
         _nameBand.SetActive(line.speakerName != "");
-        _nameBand.Color = ScenarioUtil.HexToColor(line.labelColor);
-        (_nameText.Text, _nameText.Color) = (line.speakerName, Theme.TextOn(_nameBand.Color));
+        _nameText.Text = line.speakerName;
         if (line.soundPath != "")
             SoundManager.Instance.Voice.Play(line.soundPath);
+        _nameBand.Color = ScenarioUtil.HexToColor(line.labelColor);
+        // The name stays legible on a band of any colour.
+        _nameText.Color = Theme.TextOn(_nameBand.Color);
     }
 
     // A line-break code and the break that it becomes are equally long, so the label's length is the place in the sentence.

@@ -40,14 +40,14 @@ public sealed class BattleDamagePop : Component
     const float Lift = 0.6f;
 
     Label _number = null!;
-    Label _miss = null!;
-    Label _block = null!;
+    Label missSprite = null!;
+    Label blockSprite = null!;
     Sequence? _sequence;
     Action? _hide;
 
     Label Shown =>
-        _miss.Node.ActiveSelf ? _miss
-        : _block.Node.ActiveSelf ? _block
+        missSprite.Node.ActiveSelf ? missSprite
+        : blockSprite.Node.ActiveSelf ? blockSprite
         : _number;
 
     public void PlayTextEffect(NumberType numberType, TextType textType, long value, PatternType patternType)
@@ -59,8 +59,8 @@ public sealed class BattleDamagePop : Component
             return;
 
         Node.LocalScale = Vector2.One;
-        _miss.SetActive(textType == TextType.Miss);
-        _block.SetActive(textType == TextType.Block);
+        missSprite.SetActive(textType == TextType.Miss);
+        blockSprite.SetActive(textType == TextType.Block);
         _number.SetActive(textType is not (TextType.Miss or TextType.Block));
         var isHeal = numberType == NumberType.Heal;
         _number.Text = textType == TextType.Critical && !isHeal ? $"{CriticalPrefix}{value}" : $"{value}";
@@ -111,8 +111,8 @@ public sealed class BattleDamagePop : Component
         var root = new Node();
         // A hit's damage, written plain: no count or battle power.
         _number = Word("", 46, Color.White).Figures(FigureForm.Plain);
-        _miss = Word("[BATTLE_MISS]", 34, Theme.Mist);
-        _block = Word("[BATTLE_BLOCK]", 34, Theme.Ice);
+        missSprite = Word("[BATTLE_MISS]", 34, Theme.Mist);
+        blockSprite = Word("[BATTLE_BLOCK]", 34, Theme.Ice);
         if (SpriteAt("UI/Image/Battle/Hud/Critical") is { } mark)
             _number.Sprites = new Dictionary<string, Sprite> { [CriticalMark] = mark };
         root.SetLayerRecursively(LayerMaskUtil.UILayer);

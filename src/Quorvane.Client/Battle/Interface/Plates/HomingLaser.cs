@@ -9,42 +9,48 @@ public sealed class HomingLaser : Component
     public float defaultPeriod = 1;
 
     Node _trail = null!;
-    Node? _target;
-    Vector3 _rootPosition;
-    Vector2 _velocity;
-    float _period;
+    float period;
+    Vector3 rootPosition;
+    Node? target;
+    Vector2 velocity;
+    Vector2 acceleration;
 
-    public void SetRootPosition(Vector3 rootPosition) => _rootPosition = rootPosition;
+    public void SetRootPosition(Vector3 rootPosition) => this.rootPosition = rootPosition;
 
     public void Reset(Node? target)
     {
-        (Node.Position, _period) = (_rootPosition, defaultPeriod);
+        (Node.Position, period) = (rootPosition, defaultPeriod);
         if (target == null)
             return;
-        _target = target;
-        _velocity = (target.Position - Node.Position).XY().Normalized();
+        this.target = target;
+        velocity = (target.Position - Node.Position).XY().Normalized();
     }
 
     protected override void OnUpdate()
     {
-        if (_target == null)
+        if (target == null)
             return;
-        if (_target.IsAlive())
+        // Once the mark has gone, the laser flies straight on.
+        if (target.IsAlive())
         {
-            var way = (_target.Position - Node.Position).XY();
-            var acceleration = 2 * (way - _velocity * _period) / (_period * _period);
+            acceleration = 2 * ((target.Position - Node.Position).XY() - velocity * period) / (period * period);
             if (acceleration.Length() > MaxAcceleration)
                 acceleration = acceleration.Normalized() * MaxAcceleration;
-            _velocity += acceleration * Time.Delta;
         }
-        _period -= Time.Delta;
-        if (_period > 0)
-        {
-            Node.Position += new Vector3(_velocity * Time.Delta, 0);
+        else
+            acceleration = default;
+        period -= Time.Delta;
+        velocity += acceleration * Time.Delta;
+        if (period > 0)
             return;
-        }
         _trail.SetParent(null, keepWorld: true);
         Node.Destroy();
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (target != null)
+            Node.Position += new Vector3(velocity * Time.FixedDelta, 0);
     }
 
     protected override Node Template()

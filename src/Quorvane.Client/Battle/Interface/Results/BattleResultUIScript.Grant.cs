@@ -2,10 +2,15 @@ namespace Quorvane.Client.Battle;
 
 public sealed partial class BattleResultUIScript
 {
-    /// <summary>Writes what the battle granted into the player state. Most amounts are gains; the rest say so.</summary>
-    public static void SetUserBattleResultData(BattleResultInfo result)
+    /// <summary>Writes what the battle granted into the player state, read against this window's result.</summary>
+    void SetUserBattleResultData(BattleEndApiData answer) => ApplyBattleResult(battleResultInfo, answer);
+
+    /// <summary>Writes what a result's answer granted into the player state.</summary>
+    public static void ApplyBattleResult(BattleResultInfo result) => ApplyBattleResult(result, result.EndQuestApiRes);
+
+    /// <summary>Most amounts are gains; the rest say so.</summary>
+    static void ApplyBattleResult(BattleResultInfo result, BattleEndApiData answer)
     {
-        var answer = result.EndQuestApiRes;
         if (answer.rank != null)
             Player.Rank.xp = answer.rank.xp;
         if (answer.afterReinforcementPoint is { } totalPoints)
@@ -40,7 +45,7 @@ public sealed partial class BattleResultUIScript
         if (result.QuestCategory == QuestCategory.Raid && answer.raidProgressInfo is { } raid)
             ApplyRaidProgress(raid, answer.raidStockInfo);
         else if (result.QuestGroupId > 0)
-            ApplyQuestProgress(result);
+            ApplyQuestProgress(result, answer.clearCount);
     }
 
     static void ApplyItems(BattleEndApiData answer)
@@ -125,11 +130,11 @@ public sealed partial class BattleResultUIScript
         Player.RaidStockInfo = stock;
     }
 
-    static void ApplyQuestProgress(BattleResultInfo result)
+    static void ApplyQuestProgress(BattleResultInfo result, int clearCount)
     {
         var (groupId, questId) = (result.QuestGroupId, result.QuestId);
         var wasComplete = QuestProgressUtil.CheckCompleteTargetQuest(groupId, questId);
-        QuestProgressUtil.UpdateChapterProgress(groupId, questId, result.IsWin, result.EndQuestApiRes.clearCount);
+        QuestProgressUtil.UpdateChapterProgress(groupId, questId, result.IsWin, clearCount);
         if (result.IsWin && !wasComplete && QuestProgressUtil.CheckCompleteTargetQuest(groupId, questId))
             Ui.AddQuestClearNews(questId);
     }

@@ -78,7 +78,7 @@ public sealed partial class BattleResultUIScript : WindowBase
 
         _rank = Answer.rank ??= new() { level = Player.Rank.level, xp = Player.Rank.xp };
         var points = Answer.monsterDropPoint ??= new();
-        SetUserBattleResultData(result);
+        SetUserBattleResultData(Answer);
 
         ShowQuest();
         state = AnimationState.BattleResult;

@@ -14,7 +14,9 @@ partial class BattleCharacterAnimation
     public OnAnimationComplate? onCharacterDeadEventHandler { get; set; }
 
     /// <summary>The character falls as soon as its current motion ends.</summary>
-    public bool CheckMustDieSoon { get; private set; }
+    bool _mustDieSoon;
+
+    public bool CheckMustDieSoon => _mustDieSoon;
 
     SpriteRenderer? Shadow => Node.GetInChildren<SpriteRenderer>();
 
@@ -22,7 +24,7 @@ partial class BattleCharacterAnimation
     {
         meleeState = MeleeState.None;
         StopShadowCloning();
-        if (CheckMustDieSoon)
+        if (_mustDieSoon)
             PlayDieAnimation();
         else
             PlayIdleAnimation();
@@ -92,10 +94,10 @@ partial class BattleCharacterAnimation
 
     public void SetMustDie(bool isPlayerSide)
     {
-        if (IsDown || CheckMustDieSoon)
+        if (IsDown || _mustDieSoon)
         {
             QuorvaLogger.LogWarning(
-                $"Dupplication command _mustDieSoon : {CheckMustDieSoon} _renderState : {renderState}",
+                $"Dupplication command _mustDieSoon : {_mustDieSoon} _renderState : {renderState}",
                 "[SetMustDie]"
             );
             return;
@@ -108,7 +110,7 @@ partial class BattleCharacterAnimation
             PlayDieAnimation();
             return;
         }
-        CheckMustDieSoon = true;
+        _mustDieSoon = true;
         if (!isActing)
             return;
         renderState = State.Damage;
@@ -138,7 +140,7 @@ partial class BattleCharacterAnimation
 
     void Revive(bool stopsVoice)
     {
-        (CheckMustDieSoon, _disableAnimation, _renderState) = (false, false, State.Idle);
+        (_mustDieSoon, _disableAnimation, _renderState) = (false, false, State.Idle);
         SetShadowColor(Color.White);
         if (stopsVoice)
             _battleVoicePlayer?.StopVoice();
@@ -156,7 +158,7 @@ partial class BattleCharacterAnimation
             ResetStance();
         else
         {
-            (entry.TimeScale, entry.MixDuration, renderState) = (0, 0, State.Summon);
+            (entry.TimeScale, renderState) = (0, State.Summon);
             entry.Completed += ResetStance;
             entry.Ended += () =>
             {
@@ -228,7 +230,7 @@ partial class BattleCharacterAnimation
 
     void Die()
     {
-        (_renderState, CheckMustDieSoon) = (State.Dead, false);
+        (_renderState, _mustDieSoon) = (State.Dead, false);
         ForEachGraphics(graphics => graphics.StopAllSFX());
         onCharacterDeadEventHandler?.Invoke();
     }

@@ -98,10 +98,10 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
             ? new(_skeletonAnimation!.WorldPositionOf(bone) - _skeletonAnimation.Node.Position.XY(), 0)
             : Vector3.UnitY;
 
-    public override void SetAnimationObject(AvatarAnimationAsset asset, bool initAnimation)
+    public override void SetAnimationObject(AvatarAnimationAsset asset, bool initAnimtion)
     {
         ReleaseGraphics();
-        base.SetAnimationObject(asset, initAnimation);
+        base.SetAnimationObject(asset, initAnimtion);
         (_flickanimAnimations, _weaponsSlotInfos) = (asset.flickanimOperations, asset.weaponSlotInfos);
         _currentWeaponId = _weaponsSlotInfos.Keys.FirstOrDefault();
         _shadowCloning = _skeletonAnimation!.Node.Add(new SkeletonGhosts { Emitting = false });

@@ -15,6 +15,9 @@ public sealed partial class ZonePlayerInput : Component
     const float DirectionStep = MathF.PI / 4;
     const int HyperJumpOdds = 199;
 
+    /// <summary>What a step runs into: every layer but the walkers'.</summary>
+    static readonly int layerMask = ~(1 << LayerMaskUtil.PlayerLayer | 1 << LayerMaskUtil.PlayerOtherLayer);
+
     ZonePlayer _player = null!;
     ZonePlayerPredicted? _predicted;
     VirtualStick _stick = null!;
@@ -99,11 +102,10 @@ public sealed partial class ZonePlayerInput : Component
     /// <summary>Where a step ends: straight on, or just off the wall that lies within two steps.</summary>
     public static Vector2 Slide(Vector2 from, Vector2 move)
     {
-        var walls = ~(1 << LayerMaskUtil.PlayerLayer | 1 << LayerMaskUtil.PlayerOtherLayer);
-        if (!Casts.Line(from, from + 2 * move, out var hit, walls))
+        if (!Casts.Line(from, from + 2 * move, out var hit, layerMask))
             return from + move;
         var target = hit.Point + hit.Normal * move.Length() / 2;
-        return Casts.Line(from, target, out _, walls) ? from : target;
+        return Casts.Line(from, target, out _, layerMask) ? from : target;
     }
 
     protected override void OnCreate()

@@ -48,13 +48,8 @@ static class SearchRewards
     }
 
     /// <summary>Leaves a result dialog: for the raid monster that was found, or else for the zone.</summary>
-    public static void Leave(DialogBase dialog, RaidMonsterStockInfo? raid, Action close)
+    public static void Leave(RaidMonsterStockInfo? raid, Action close)
     {
-        dialog.BackButtonDisabled = true;
-
-        // The clear sheet goes on blocking taps while the raid monster appears.
-        dialog.Node.Get<Box>()!.Alpha = 0;
-        dialog.Node.Find(nameof(Frame))!.SetActive(false);
         if (EventPlayerUtil.IsOperatoerId())
         {
             close();

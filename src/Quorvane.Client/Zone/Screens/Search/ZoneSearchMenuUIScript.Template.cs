@@ -30,6 +30,9 @@ partial class ZoneSearchMenuUIScript
     Label _clearLevelNumText = null!;
     Button _detailButton = null!;
     TabMenuSelector _tabMenu = null!;
+#pragma warning disable IDE0052 // The hub keeps its room list's view, whose content it fills.
+    ScrollArea _scrollView = null!;
+#pragma warning restore IDE0052
     Node _scrollViewContent = null!;
     Label _noticeMessageText = null!;
     Button _levelResetItemButton = null!;
@@ -157,7 +160,7 @@ partial class ZoneSearchMenuUIScript
             .Tall(PanelHeight);
 
         var rooms = Stack(
-                Scroll(_scrollViewContent = Column().Gap(Theme.SmallGap)).Grow(),
+                Scroll(_scrollViewContent = Column().Gap(Theme.SmallGap)).Ref(out _scrollView).Grow(),
                 _noticeMessageText = Message().Aligned(Align.Center).Hidden(),
                 Plate(Color.White, 0)
                     .With(_bottomGradientColor = new GradientColor())

@@ -6,8 +6,19 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
 {
     Button _okButton = null!;
     Node _content = null!;
+
+    /// <summary>The dimmed sheet behind the dialog, which goes on blocking taps while a raid monster appears.</summary>
+    Box _backScreenImage = null!;
+
+    Node _bgImage = null!;
     ZoneSearchExecApiResponse? _searchApiResponse;
     ZoneUIScript? _zoneUIScript;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (_backScreenImage, _bgImage) = (Node.Get<Box>()!, Node.Find(nameof(Frame))!);
+    }
 
     public override void Init(DialogInfo info)
     {
@@ -47,8 +58,13 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
             _zoneUIScript?.zoneHeader?.SetCurrency(ApplicationContext.UserData.currency);
     }
 
-    void OnClickAction() =>
-        SearchRewards.Leave(this, _searchApiResponse?.raidStockInfo, UIManager.Instance.CloseDialog);
+    void OnClickAction()
+    {
+        BackButtonDisabled = true;
+        _backScreenImage.Alpha = 0;
+        _bgImage.SetActive(false);
+        SearchRewards.Leave(_searchApiResponse?.raidStockInfo, UIManager.Instance.CloseDialog);
+    }
 
     protected override Node Template()
     {
