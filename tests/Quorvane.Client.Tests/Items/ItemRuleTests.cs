@@ -353,6 +353,21 @@ public sealed class ItemRuleTests : GameTest
         Assert.Null(UI.currentDialogInfo);
     }
 
+    [Fact]
+    public void EveryReceivedQuestTicketOfTheBooksHasALineAndOtherAmountsOf0HaveNone()
+    {
+        SampleBooks.Load();
+        MasterRecord.Tables.SetRows(new QuestTicketMB { id = 1, name = "[TICKET]" });
+        var lines = ReceiptLine.AllOf(
+            new ReceiveItemInfo
+            {
+                currency = new() { paid = 0, free = 2 },
+                userQuestTicketList = [new() { ticketId = 1, count = 0 }, new() { ticketId = 9, count = 3 }],
+            }
+        );
+        Assert.Equal([2, 0], lines.Select(line => line.Count));
+    }
+
     [Theory]
     [InlineData(ReceiveItemInfo.ReceiveType.Present, "[PRESENT_RECEIVE]")]
     [InlineData(ReceiveItemInfo.ReceiveType.Mission, "[MISSION_RECEIVE]")]

@@ -4,6 +4,10 @@ namespace Quorvane.Client.Items;
 [ResourcePath("UI/Dialog/Dialog-ItemReceiceResult")]
 public sealed class ItemReceiveResultUIScript : DialogBase
 {
+    /// <summary>The folders of the line icons.</summary>
+    public const string THUMBNAIL_PATH = "UI/Image/ThumbnailParts/";
+    public const string ICON_PATH = "UI/Image/Icon/";
+
     Label _textTitle = null!;
     Button _closeButton = null!;
     Node _content = null!;

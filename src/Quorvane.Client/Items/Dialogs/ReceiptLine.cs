@@ -3,7 +3,9 @@ namespace Quorvane.Client.Items;
 /// <summary>One line of the list of what was received.</summary>
 public readonly record struct ReceiptLine(string Name, int Count, string Suffix, string? IconPath = null)
 {
-    /// <summary>In the order shown. Nothing is listed for an amount of 0 or an item that the books lack.</summary>
+    /// <summary>
+    /// In the order shown. Nothing is listed for an item that the books lack, nor for an amount of 0 but a quest ticket's.
+    /// </summary>
     public static List<ReceiptLine> AllOf(ReceiveItemInfo received)
     {
         var points = received.reinforcementPoint ?? new();
@@ -40,12 +42,16 @@ public readonly record struct ReceiptLine(string Name, int Count, string Suffix,
             ),
             Pieces("[USER_TITLE]", received.userTitleList?.Count),
             Pieces("[QUEST_SKIP_ITEM_NAME]", received.userQuestSkipTicket?.count),
+        ];
+        // A ticket's line comes with the ticket's merge, whatever its count.
+        return
+        [
+            .. lines.FindAll(line => line.Count > 0),
             .. from ticket in received.userQuestTicketList ?? []
             let row = MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticket.ticketId)
             where row != null
             select Pieces(row.name, ticket.count),
         ];
-        return lines.FindAll(line => line.Count > 0);
     }
 
     static ReceiptLine Pieces(string key, int? count) => new(Texts.Get(key), count ?? 0, Texts.Get("[PIECE]"));

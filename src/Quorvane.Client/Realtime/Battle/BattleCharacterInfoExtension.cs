@@ -68,7 +68,29 @@ public static class BattleCharacterInfoExtension
         playerInfo.waitLoopCount = x.waitLoopCount;
         playerInfo.createdTimeLoopCount = x.loopCounter;
         playerInfo.isOnline = x.isOnline;
-        playerInfo.avatarInfo = x.ToAvatarInfo();
+        playerInfo.avatarInfo = new()
+        {
+            userId = x.userId,
+            userName = x.userName,
+            earId = x.earId,
+            eyebrowId = x.eyebrowId,
+            eyeColorId = x.eyeColorId,
+            eyeId = x.eyeId,
+            gender = x.gender,
+            hairColorId = x.hairColorId,
+            hairId = x.hairId,
+            isHairDisabled = x.isHairDisabled,
+            voiceTypeId = x.voiceTypeId,
+            makeupId = x.makeUpId,
+            mouthId = x.mouthId,
+            skinColorId = x.skinColorId,
+            weaponIdList = x.weapons,
+            upperBodyId = x.upperBodyId,
+            lowerBodyId = x.lowerBodyId,
+            headAccessoryId = x.headAccessoryId,
+            upperAccessoryId = x.upperAccessoryId,
+            lowerAccessoryId = x.lowerAccessoryId,
+        };
     }
 
     public static void MappingAsMonster(

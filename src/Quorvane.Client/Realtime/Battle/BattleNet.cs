@@ -9,10 +9,17 @@ public sealed partial class BattleNet : NetBase
     const string SequenceTag = "【Battle Sequence】";
     const string ActionTag = "【Battle Action】";
 
+    public bool isFinish { get; set; }
+    public bool isWin { get; set; }
+
+    /// <summary>The server's loop counter, as of the last reply or event that carried it.</summary>
+    public long CurrentLoopCount { get; set; }
+
+    bool _isForcedEvent;
     readonly BattleGameController? _controller = SceneLoader.loadedController as BattleGameController;
+    BattlePropertyInfo _info = null!;
     readonly Queue<RoomEvent> _eventQueue = [];
     IDisposable? _queueDispose;
-    bool _isForcedEvent;
 
     public BattleNet(RoomClient client, RoomlinkPropertyInfo info)
         : base(client)
@@ -31,21 +38,15 @@ public sealed partial class BattleNet : NetBase
         _queueDispose = GetEventData().Subscribe(_eventQueue.Enqueue);
     }
 
-    public bool isFinish { get; set; }
-    public bool isWin { get; set; }
-
-    /// <summary>The server's loop counter, as of the last reply or event that carried it.</summary>
-    public long CurrentLoopCount { get; set; }
-
-    public BattlePropertyInfo battleInfo { get; private set; } = null!;
+    public BattlePropertyInfo battleInfo => _info;
 
     public override RoomlinkPropertyInfo info
     {
-        get => battleInfo;
+        get => _info;
         set
         {
             if (value is BattlePropertyInfo battle)
-                battleInfo = battle;
+                _info = battle;
             else
                 QuorvaLogger.LogWarning("Cannot cast RoomlinkProperty to BattleProperty");
         }
@@ -102,6 +103,9 @@ public sealed partial class BattleNet : NetBase
             WatchEvent<BattleUserStatusEvent>(OnUserStatus);
         WatchUntilFinish<BattleErrorEvent>(e => QuorvaLogger.LogError(e.ErrorMessage));
     }
+
+    // The held-back events end with the event stream that the base disposal completes.
+    public override void Dispose() => base.Dispose();
 
     // The counter is taken also after the finish.
     void WatchUntilFinish<T>(Action<T> handle, Func<T, long>? loopCounterOf = null)

@@ -7,6 +7,13 @@ public partial class NetBase : IDisposable
 
     readonly RoomClient _lbClient;
     readonly CompositeDisposable _disposables = [];
+
+    protected Func<byte, Type?>? EventCodeResolver { get; init; }
+
+    protected Func<byte, RoomTable, RoomlinkEventContract?>? EventDataResolver { get; init; }
+
+    public virtual RoomlinkPropertyInfo info { get; set; } = null!;
+
     readonly Subject<RoomClientState> _csSubject = new();
     readonly Subject<RoomEvent> _evDataSubject = new();
     readonly Subject<RoomReply> _opResSubject = new();
@@ -20,8 +27,6 @@ public partial class NetBase : IDisposable
         client.OnOperationReply = _opResSubject.OnNext;
         DebugOutLevel = RoomDebugLevel.INFO;
     }
-
-    public virtual RoomlinkPropertyInfo info { get; set; } = null!;
 
     public RoomDebugLevel DebugOutLevel
     {
@@ -48,10 +53,6 @@ public partial class NetBase : IDisposable
     public IObservable<RoomEvent> GetEventData() => _evDataSubject;
 
     public IObservable<RoomReply> OperationResponseStream => _opResSubject;
-
-    protected Func<byte, Type?>? EventCodeResolver { get; init; }
-
-    protected Func<byte, RoomTable, RoomlinkEventContract?>? EventDataResolver { get; init; }
 
     public bool Uses(RoomClient client) => client == _lbClient;
 

@@ -86,4 +86,7 @@ public sealed partial class ZoneNet : NetBase
         WatchEvent<PrivateZoneTurnOnUniqueJobMode>(controller.OnPrivateZoneTurnOnUniqueJobModeEvent);
         WatchEvent<PrivateZoneTurnOffUniqueJobMode>(controller.OnPrivateZoneTurnOffUniqueJobModeEvent);
     }
+
+    // The watches end with the subscriptions that the base disposal ends.
+    public override void Dispose() => base.Dispose();
 }

@@ -1,10 +1,31 @@
+using static Quorvane.Contracts.Realtime.ZoneEquippedStateParameterCode;
+
 namespace Quorvane.Client.Realtime;
 
 /// <summary>A player has entered the zone.</summary>
-public sealed class ZoneUserCreatedEvent : UserCreatedEvent
+public sealed class ZoneUserCreatedEvent : RoomlinkEventContract
 {
+    public long userId { get; set; }
     public float x { get; set; }
     public float y { get; set; }
+    public long headAccessoryId { get; set; }
+    public long upperBodyId { get; set; }
+    public long lowerBodyId { get; set; }
+    public long upperAccessoryId { get; set; }
+    public long lowerAccessoryId { get; set; }
+    public long earId { get; set; }
+    public long eyebrowId { get; set; }
+    public long eyeColorId { get; set; }
+    public long eyeId { get; set; }
+    public GenderType gender { get; set; }
+    public long hairColorId { get; set; }
+    public long hairId { get; set; }
+    public bool isHairDisabled { get; set; }
+    public long makeUpId { get; set; }
+    public long mouthId { get; set; }
+    public long skinColorId { get; set; }
+    public string userName { get; set; } = "";
+    public long voiceTypeId { get; set; }
     public long weapon { get; set; }
 
     public ZoneUserCreatedEvent() { }
@@ -14,16 +35,50 @@ public sealed class ZoneUserCreatedEvent : UserCreatedEvent
         userId = data.Get<long>(0);
         x = data.Get<float>(1);
         y = data.Get<float>(2);
-        ReadLook(data);
-        weapon = data.Get<long>(ZoneEquippedStateParameterCode.WEAPON_KEY);
+        var accessories = data.Get<long[]>(ACCESSORY_IDS_KEY);
+        (headAccessoryId, upperAccessoryId, lowerAccessoryId) = (accessories[0], accessories[1], accessories[2]);
+        var body = data.Get<long[]>(BODY_IDS_KEY);
+        (upperBodyId, lowerBodyId) = (body[0], body[1]);
+        earId = data.Get<long>(EAR_ID_KEY);
+        eyebrowId = data.Get<long>(EYEBROW_ID_KEY);
+        eyeColorId = data.Get<long>(EYE_COLOR_ID_KEY);
+        eyeId = data.Get<long>(EYE_ID_KEY);
+        gender = data.Get<GenderType>(GENDER_KEY);
+        hairColorId = data.Get<long>(HAIR_COLOR_ID_KEY);
+        hairId = data.Get<long>(HAIR_ID_KEY);
+        isHairDisabled = data.Get<bool>(IS_HAIR_DISABLED_KEY);
+        makeUpId = data.Get<long>(MAKEUP_ID_KEY);
+        mouthId = data.Get<long>(MOUTH_ID_KEY);
+        skinColorId = data.Get<long>(SKIN_COLOR_ID_KEY);
+        userName = data.Get<string>(USER_NAME_KEY);
+        voiceTypeId = data.Get<long>(VOICE_TYPE_ID_KEY);
+        weapon = data.Get<long>(WEAPON_KEY);
     }
 
     public override byte EventCode() => ZoneEventCode.ZoneUserCreatedEvent;
 
-    public override AvatarInfo ToAvatarInfo()
-    {
-        var look = base.ToAvatarInfo();
-        look.weaponId = weapon;
-        return look;
-    }
+    public AvatarInfo ToAvatarInfo() =>
+        new()
+        {
+            userId = userId,
+            userName = userName ?? "",
+            isHairDisabled = isHairDisabled,
+            earId = earId,
+            eyeColorId = eyeColorId,
+            eyeId = eyeId,
+            eyebrowId = eyebrowId,
+            gender = gender,
+            hairColorId = hairColorId,
+            hairId = hairId,
+            makeupId = makeUpId,
+            mouthId = mouthId,
+            skinColorId = skinColorId,
+            voiceTypeId = voiceTypeId,
+            weaponId = weapon,
+            upperBodyId = upperBodyId,
+            lowerBodyId = lowerBodyId,
+            headAccessoryId = headAccessoryId,
+            upperAccessoryId = upperAccessoryId,
+            lowerAccessoryId = lowerAccessoryId,
+        };
 }
