@@ -39,8 +39,8 @@ public sealed class CameraController : SingletonComponent<CameraController>
     int _defaultMainCullingMask;
     int _defaultUICullingMask;
     int _defaultDialogCullingMask;
-    float _currentZoomRatio = 1;
-    float _orthographicSize = UIManager.DEFAULT_ORTHOGRAHPICSIZE;
+    float _currentZoomRatio;
+    float _orthographicSize;
     bool _zoneBehaviourActive;
     bool _isZoneZoomSetting;
 
@@ -139,24 +139,36 @@ public sealed class CameraController : SingletonComponent<CameraController>
     protected override void OnSetUp()
     {
         Node.KeepAcrossScenes();
-        _defaultMainCullingMask = Layers.MaskOf(
-            LayerMaskUtil.DEFAULT,
-            LayerMaskUtil.PLAYER,
-            LayerMaskUtil.PLAYER_OTHER,
-            LayerMaskUtil.MONSTER,
-            LayerMaskUtil.FIELD
-        );
-        _defaultUICullingMask = Layers.MaskOf(LayerMaskUtil.UI);
-        _defaultDialogCullingMask = Layers.MaskOf(LayerMaskUtil.CAPTION);
         (_mainCamera, _uiCamera, _dialogCamera) = (
-            CreateCamera(CameraType.Main),
-            CreateCamera(CameraType.UI),
-            CreateCamera(CameraType.Dialog)
+            CreateCamera(
+                CameraType.Main,
+                Layers.MaskOf(
+                    LayerMaskUtil.DEFAULT,
+                    LayerMaskUtil.PLAYER,
+                    LayerMaskUtil.PLAYER_OTHER,
+                    LayerMaskUtil.MONSTER,
+                    LayerMaskUtil.FIELD
+                )
+            ),
+            CreateCamera(CameraType.UI, Layers.MaskOf(LayerMaskUtil.UI)),
+            CreateCamera(CameraType.Dialog, Layers.MaskOf(LayerMaskUtil.CAPTION))
         );
         GetMainCamera().ClearColor = Color.FromRgb(0x232A4D);
         _CharacterCanvas = CreateCanvas("CharacterCanvas", SortingLayers.CharacterUI);
         _baseCanvas = CreateCanvas("BaseCanvas", SortingLayers.BaseUI);
         DialogCanvas = CreateCanvas("DialogCanvas", SortingLayers.FrontUI);
+    }
+
+    // At its start, once the screen frame has measured the screen.
+    protected override void OnStart()
+    {
+        _currentZoomRatio = ZoomRatio;
+        _orthographicSize = UIManager.Instance.GetCameraOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
+        (_defaultMainCullingMask, _defaultUICullingMask, _defaultDialogCullingMask) = (
+            _mainCamera.CullingMask,
+            _uiCamera.CullingMask,
+            _dialogCamera.CullingMask
+        );
         _isZoneZoomSetting = PlayerPrefsUtil.GetMyPageZoomInFlag();
     }
 
@@ -206,9 +218,9 @@ public sealed class CameraController : SingletonComponent<CameraController>
         return share;
     }
 
-    Camera CreateCamera(CameraType type) =>
+    Camera CreateCamera(CameraType type, int cullingMask) =>
         new Node($"{type}Camera", Node) { Position = new(0, 0, CameraZ) }.Add(
-            new Camera { Depth = (int)type, CullingMask = DefaultCullingMaskOf(type) }
+            new Camera { Depth = (int)type, CullingMask = cullingMask }
         );
 
     Canvas CreateCanvas(string name, SortingLayers layer) =>
