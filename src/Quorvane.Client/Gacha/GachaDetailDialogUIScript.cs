@@ -8,6 +8,9 @@ public sealed class GachaDetailDialogUIScript : DialogBase
     const float BannerHeight = 176;
     const float ListHeight = 640;
 
+#pragma warning disable IDE0052 // The dialog keeps its placement root, which it leaves to the template.
+    Node _parent = null!;
+#pragma warning restore IDE0052
     Image _bannerImage = null!;
     Button _closeButton = null!;
     List<GachaInfoUIScript> _gachaInfoList = null!;
@@ -43,7 +46,7 @@ public sealed class GachaDetailDialogUIScript : DialogBase
     protected override Node Template()
     {
         _gachaInfoList = [.. Enumerable.Range(0, Rows).Select(_ => Embed<GachaInfoUIScript>())];
-        return Dialog(
+        return _parent = Dialog(
             title: _gachaTitle = Text(),
             body: Column(
                     _bannerImage = Picture().Set(image => image.Fit = ImageFit.Cover).Tall(BannerHeight),

@@ -91,7 +91,7 @@ public sealed partial class GachaOpenResultEffect : Component
         if (item.EquipmentItemMB is not { } row)
         {
             // Nothing can be revealed of it: the opening ends here and reports that it has no list to show.
-            QuorvaLogger.LogError("The drawn item has no row in the equipment book.");
+            QuorvaLogger.LogException(new InvalidOperationException("The drawn item has no row in the equipment book."));
             Node.SetActive(false);
             _completeAllOpen?.Invoke(null);
             Dispose();

@@ -97,6 +97,23 @@ public sealed partial class GachaResultUIScript : WindowBase
             _gachaPointNumText.Text = before < 1 ? "0" : before.Comma();
             _gainGachaPointNumText.Text = _gainGachaPointNumLightText.Text =
                 Texts.Get("[PLUS]") + _gainGachaPointNum.Comma();
+            _exchangeGachaPointButton.SetActive(_box?.enableGachaPoint == true);
+            _exchangeGachaPointButton.OnTap(
+                () =>
+                    APIConnection
+                        .GetGachaPointShopDetailInfoApi(_gachaBoxId)
+                        .Subscribe(resp =>
+                        {
+                            ParamTable param = new() { ["gachaBoxId"] = (object)_gachaBoxId, ["resp"] = resp };
+                            var tabs = _box?.tabList is { Count: > 0 } own
+                                ? own
+                                : _gachaGroupUIScript?.GetGachaTabIList(_gachaBoxId);
+                            if (tabs is { Count: > 0 })
+                                param["tabList"] = tabs;
+                            Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param);
+                        }),
+                intent: ButtonClickIntent.IntervalTap
+            );
         }
         _objOneMore.SetActive(_box?.category == GachaCategory.Normal);
         _gachaExcuteButton.Node.SetActive(false);
@@ -106,23 +123,6 @@ public sealed partial class GachaResultUIScript : WindowBase
             _gachaExcuteButton.SetButtonEffect(_detail.buttonEffectPath);
             _gachaExcuteButton.Button.OnTap(() => OnTappedGachaExcuteButton(_box, _detail));
         }
-        _exchangeGachaPointButton.SetActive(_box?.enableGachaPoint == true);
-        _exchangeGachaPointButton.OnTap(
-            () =>
-                APIConnection
-                    .GetGachaPointShopDetailInfoApi(_gachaBoxId)
-                    .Subscribe(resp =>
-                    {
-                        ParamTable param = new() { ["gachaBoxId"] = (object)_gachaBoxId, ["resp"] = resp };
-                        var tabs = _box?.tabList is { Count: > 0 } own
-                            ? own
-                            : _gachaGroupUIScript?.GetGachaTabIList(_gachaBoxId);
-                        if (tabs is { Count: > 0 })
-                            param["tabList"] = tabs;
-                        Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param);
-                    }),
-            intent: ButtonClickIntent.IntervalTap
-        );
         _gachaAnimationCompleteFlg = true;
     }
 

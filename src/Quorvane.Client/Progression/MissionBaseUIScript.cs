@@ -203,9 +203,6 @@ public partial class MissionBaseUIScript : WindowBase
         var wanted = info.param.GetEnum<MissionTabType>("missionTabType");
         var first = _eachMissionCountList!.ContainsKey(wanted) ? wanted : MissionTabType.Regular;
         _tapMenu.Init((int)first, OnChangeTab);
-        for (var i = 0; i < _tapMenu._pages.Count; i++)
-            _tapMenu._pages[i]?.SetActive(i == (int)first);
-        OnChangeTab((int)first);
     }
 
     void OnChangeTab(int index)

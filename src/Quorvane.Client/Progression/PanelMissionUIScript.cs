@@ -362,7 +362,6 @@ public sealed partial class PanelMissionUIScript : WindowBase
     void EndOfChain()
     {
         Player.ShowPanelMission = false;
-        ReleaseTapPrevention();
         Ui.CloseWindow();
     }
 }

@@ -30,9 +30,10 @@ public sealed class PassportBonusPanelUIScript : Component
                 Cell(_reservationItemsPlaceholder, item).SetTopLabel($"{item.days}{Texts.Get("[DAYS_AFTER]")}");
         else
             _reservationItemsObj.SetActive(false);
-        _bottomContent.SetActive(held.extensionState == PassportExtensionState.Active);
-        if (held.extensionState == PassportExtensionState.Active)
-            _passportDetailButton.OnTap(() => openDetailDialogCallback(held.passportInfo, held));
+        if (held.extensionState != PassportExtensionState.Active)
+            return;
+        _bottomContent.SetActive(true);
+        _passportDetailButton.OnTap(() => openDetailDialogCallback(held.passportInfo, held));
     }
 
     static RewardThumbnailUIScript Cell(Node parent, IRewardItemMI item)

@@ -40,6 +40,11 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
 
     public override void Init(DialogInfo info)
     {
+        if (info.param.Count == 0)
+        {
+            QuorvaLogger.LogError("Null Param");
+            return;
+        }
         if (info.param.Get<PassportInfo>("passportInfo") is not { } pass)
         {
             QuorvaLogger.LogError("Null passportInfo");

@@ -89,15 +89,17 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                 break;
             case PaymentType.MaterialItem:
                 var itemId = param.GetValueOrDefault("requireItemId") is long id ? id : 0;
+                var item = MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId);
                 _requiredItemCount.DeclareFigures(FigureForm.Plain).Text = $"{cost}";
-                _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
+                if (item != null)
+                    _requiredItemText.Text = item.name;
                 _requiredItemPossesionCount.SetFigure(
                     ApplicationContext.UserData.GetMaterialItemCount(itemId),
                     FigureForm.Plain
                 );
-                if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId) is { } item)
+                _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");
+                if (item != null)
                 {
-                    _requiredItemText.Text = item.name;
                     var sprite = SpriteAt(item.thumbnailPath);
                     _imageDetailRowCurrency.Sprite = sprite ?? _imageDetailRowCurrency.Sprite;
                     _imagePossession.Sprite = sprite ?? _imagePossession.Sprite;

@@ -72,7 +72,8 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
         );
         _possesionNum.Text = Texts.Get(paidOnly ? "[PAID_CURRENCY_POSSESSION_NUM]" : "[POSSESSION_NUMBER_COLON]");
         _usableCurrency.SetFigure(paidOnly ? currency.paid : currency.free + currency.paid, FigureForm.Grouped);
-        _currencyDetail.SetActive(!paidOnly);
+        if (paidOnly)
+            _currencyDetail.SetActive(false);
         _freeCurrency.SetFigure(currency.free);
         _payCurrency.SetFigure(currency.paid);
     }

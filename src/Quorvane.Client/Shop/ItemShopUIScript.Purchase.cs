@@ -44,7 +44,7 @@ public sealed partial class ItemShopUIScript
                 .AddTo(this);
             return;
         }
-        OpenCommonBuyConfirmationDialog(pack, cashPriceText, possessionCount);
+        OpenCommonBuyConfirmationDialog(cashPriceText, possessionCount);
     }
 
     static bool CheckDisplayCondition(ItemPackInfo data) =>
@@ -54,8 +54,10 @@ public sealed partial class ItemShopUIScript
             MasterRecord.GetMasterOf<UserConditionMB>().Get(data.userConditionId)
         );
 
-    void OpenCommonBuyConfirmationDialog(ItemPackInfo pack, string cashPriceText, int possessionCount)
+    void OpenCommonBuyConfirmationDialog(string cashPriceText, int possessionCount)
     {
+        if (_tappedPackInfo is not { } pack)
+            return;
         switch (pack.paymentType)
         {
             case PaymentType.Currency when possessionCount < pack.costCount:

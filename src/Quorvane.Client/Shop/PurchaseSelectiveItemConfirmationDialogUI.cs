@@ -40,8 +40,6 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
         block.CreateThumbnail(cell.masterItemInfo, cell.userItemInfo, _thumbnailScale);
         block.SetData(cell.remainNum, cell.masterItemInfo.name, null);
         var held = ApplicationContext.UserData.currency;
-        // Only a cash pack asks its question; an empty one would leave a blank line in the frame.
-        _confirmText.SetActive(pack.paymentType == PaymentType.Cash);
         switch (pack.paymentType)
         {
             case PaymentType.Currency when pack.costType == CurrencyConsumeType.Paid:
@@ -107,7 +105,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                                 _costText = Figure().Figures(FigureForm.Plain)
                             )
                             .Gap(Theme.SmallGap),
-                        _confirmText = Paragraph(),
+                        _confirmText = Paragraph("[PURCHASE_MSG_CONFIRMATION_P1]"),
                         _currentInfoContainer = Column(
                             Divider(),
                             Row(

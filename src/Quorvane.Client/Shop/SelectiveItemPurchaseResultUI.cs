@@ -15,12 +15,15 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
     {
         var param = info.param;
         _confirm = param.Get<Action>("confirmCallBack", forcedIgnore: true);
-        _okButton.OnTap(LeaveTheLineup, intent: ButtonClickIntent.Normal);
         if (
             param.Get<UserSelectiveItemPackInfo>("purchaseItemInfo") is not { } bought
             || param.Get<SelectiveItemPackInfo>("selectiveItemInfo") is not { } picked
         )
+        {
+            // Without its records the dialog shows nothing, but its OK still leads on.
+            _okButton.OnTap(LeaveTheLineup, intent: ButtonClickIntent.Normal);
             return;
+        }
         var block = Ui.CreateContent<SelectiveItemInfoUI>(_itemContainer);
         var name = "";
         if (
@@ -36,6 +39,7 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
             );
         }
         block.SetData(RemainAfter(picked, bought), name, null);
+        _okButton.OnTap(LeaveTheLineup, intent: ButtonClickIntent.Normal);
     }
 
     public override void Open(DialogInfo info) { }

@@ -101,7 +101,9 @@ public sealed partial class ShopUIScript
             if (passes.receivablePassportRewardCount > 0)
                 _passportRedBadge.SetFlashing(true);
             else
-                _passportOrangeBadge.SetActive(PassNews.HasNewOrExtensible(passes) || PassNews.IsLineupDue(passes));
+                _passportOrangeBadge.SetActive(
+                    PassNews.IsNew(passes) || PassNews.IsLineupDue(passes) || PassNews.IsExtensibleDue(passes)
+                );
         }
         _passportBadge.SetActive(_passportRedBadge.Node.ActiveSelf || _passportOrangeBadge.ActiveSelf);
     }

@@ -30,7 +30,7 @@ public sealed class MonsterTrainingPartsUIScript : Component
     {
         (_onClickHandler, _monsterId) = (onClickHandler, monsterId);
         _tap?.Dispose();
-        _tap = partsButton.OnTap(OnClickHandler);
+        _tap = partsButton.OnTap(OnClickHandler, sound: null);
         newIconObj.SetActive(isNew);
         if (ResourceManager.Instance.LoadAsset<Sprite>(mb.thumbnailPath) is { } sprite)
         {

@@ -234,6 +234,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
 
     public void OnClickPartsHandler(long trainingPageId)
     {
+        Sfx.Play(Sfx.Tap);
         if (!_viewedTrainingList.Contains(trainingPageId))
         {
             _viewedTrainingList.Add(trainingPageId);

@@ -36,9 +36,12 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
         var mi = info.param.Get<TrainingBySubjugationMI>("mi", forcedIgnore: true);
         var record = info.param.Get<UserTrainingBySubjugationInfo>("userTrainingInfo", forcedIgnore: true);
         var current = record?.gradeProgress ?? 0;
-        closeButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
         if (page == null || mi?.grades.Find(grade => grade.grade == current + 1) is not { } next)
+        {
+            // Without a grade to raise to, the choice offers nothing, but its close button still leads back.
+            closeButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
             return;
+        }
         currentGradeText.Text = Texts.Get("[GRADE_P1]", current);
         nextGradeText.Text = Texts.Get("[GRADE_P1]", next.grade);
         requiredCurrencyText.SetFigure(next.currencyCost);
@@ -72,6 +75,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
+        closeButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
 
     public override void Open(DialogInfo info) { }

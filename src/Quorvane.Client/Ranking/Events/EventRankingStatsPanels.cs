@@ -25,8 +25,9 @@ public sealed class EventRankingStatsPanelForScoreAttackUIScript : Component
         bool isJoinClass
     )
     {
+        _questTitleText.Text = questMB.title;
         _participatingObj.SetActive(isJoinClass);
-        EventRankingStats.ShowQuest(questMB, _questTitleText, _battlePowerCapObj, _battlePowerCapText);
+        EventRankingStats.ShowCap(questMB, _battlePowerCapObj, _battlePowerCapText);
         if (myRanking < 1)
         {
             _currentRankingText.Text = _currentScoreText.Text = Texts.Get("[NONE]");
@@ -105,6 +106,12 @@ public static class EventRankingStats
     public static void ShowQuest(QuestMB questMB, Label title, Node capObj, Label capText)
     {
         title.Text = questMB.title;
+        ShowCap(questMB, capObj, capText);
+    }
+
+    /// <summary>The battle-power cap of the quest, when it has one.</summary>
+    public static void ShowCap(QuestMB questMB, Node capObj, Label capText)
+    {
         var condition = questMB.challengeCondition;
         var hasCap = condition?.hasBattlePowerLimiterCondition == true;
         capObj.SetActive(hasCap);
