@@ -19,6 +19,7 @@ public sealed partial class EquipmentItemThumbnail : Component
     bool _displayComboSearchInDetail;
     Action? _onChangedLockInDetail;
     Action<bool>? _showLock;
+    Action<bool>? _showLockAtCorner;
     int _possessionCount;
     bool _isUseMasterData;
     Vector2? _favoritePosition;
@@ -71,18 +72,27 @@ public sealed partial class EquipmentItemThumbnail : Component
         bool displayComboSearchInDetail = true
     )
     {
-        var substitute = enableDetailByButtonHold
+        _equipmentItemMB = equipmentItemMB;
+        _enableDetailByButtonHold = enableDetailByButtonHold;
+        _genderType = genderType == GenderType.None ? ApplicationContext.UserData.UserAvatarInfo.gender : genderType;
+        _displayFavIconInDetail = false;
+        _displayComboSearchInDetail = displayComboSearchInDetail;
+        _isUseMasterData = true;
+        _userEquipmentItemInfo = enableDetailByButtonHold
             ? new UserEquipmentItemInfo { equipmentItemId = equipmentItemMB.id, level = dummyLevel }
             : null;
-        CreateFromUserData(
-            equipmentItemMB,
-            substitute,
-            enableDetailByButtonHold,
-            genderType,
-            displayComboSearchInDetail: displayComboSearchInDetail
-        );
-        _isUseMasterData = true;
-        IsLocked.Value = showFavIcon && equipmentItemMB.isAutoLock;
+
+        _lockBinding?.Dispose();
+        IsLocked = new(showFavIcon && equipmentItemMB.isAutoLock);
+        _lockBinding = IsLocked.Subscribe(_showLockAtCorner ??= ShowLockAtCorner);
+
+        UpdateThumbnail();
+        _itemImage.Color = Color.White;
+    }
+
+    void ShowLockAtCorner(bool isVisible)
+    {
+        SetFavoriteIconVisible(isVisible);
         SetFavoriteIconPosition(LockOffset, LockOffset);
     }
 
