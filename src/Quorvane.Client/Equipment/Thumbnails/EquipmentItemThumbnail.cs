@@ -98,7 +98,8 @@ public sealed partial class EquipmentItemThumbnail : Component
 
     public void CreateAsBlank(SlotType slotType)
     {
-        Empty();
+        (_equipmentItemMB, _userEquipmentItemInfo, _enableDetailByButtonHold) = (null, null, false);
+        HideChildren();
         if (ThumbnailPaths.BlankIcon(slotType) is { } path)
         {
             if (path.Length == 0)
@@ -107,13 +108,17 @@ public sealed partial class EquipmentItemThumbnail : Component
             _itemImage.SetActive(true);
         }
         _itemImage.Color = _blankColor;
+        ShowBlankBase();
+        _ngObj?.SetActive(false);
     }
 
     /// <summary>The cell at the head of a picker that empties the slot.</summary>
     public void CreateReleaseButton()
     {
-        Empty();
+        (_equipmentItemMB, _userEquipmentItemInfo, _enableDetailByButtonHold) = (null, null, false);
         _displayFavIconInDetail = false;
+        HideChildren();
+        ShowBlankBase();
         Ng().SetActive(true);
         SetBottomLabel(Texts.Get("[UNSET]"));
     }
@@ -234,11 +239,15 @@ public sealed partial class EquipmentItemThumbnail : Component
 
     public Sprite? GetItemSprite() => _itemImage.Sprite;
 
-    void Empty()
+    void HideChildren()
     {
-        (_equipmentItemMB, _userEquipmentItemInfo, _enableDetailByButtonHold) = (null, null, false);
         foreach (var child in Node.Children)
             child.SetActive(false);
+    }
+
+    /// <summary>The background of an empty cell, its picture loaded the first time.</summary>
+    void ShowBlankBase()
+    {
         if (_blankBaseImageObj.Sprite == null)
             LoadImage(_blankBaseImageObj, ConfigData.Instance.thumbnailBaseBlankPath);
         _blankBaseImageObj.SetActive(true);
