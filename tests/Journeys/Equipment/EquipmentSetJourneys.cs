@@ -19,6 +19,9 @@ static class EquipmentSetJourneys
         game.WaitUntil(() => !UI.IsLoadingViewShown);
     }
 
+    static TextField NameField(Driver game) =>
+        Sight.Running<TextField>(game.WaitFor<SetEquipmentRegistrationDialogUIScript>().Node).Single();
+
     static SetEquipmentDetailDialogUIScript OpenSet(Driver game, string name)
     {
         game.Tap(name, game.Find<SetEquipmentSelectionDialogUIScript>()!.Node);
@@ -57,7 +60,7 @@ static class EquipmentSetJourneys
         Assert.NotEqual(job, Held.UserEquipmentInfo.jobId);
         game.Tap("[SET_EQUIPMENT_NOT_REGISTERED]", game.Find<SetEquipmentSelectionDialogUIScript>()!.Node);
         game.WaitFor<SetEquipmentRegistrationDialogUIScript>();
-        game.Type("Dawn", game.FieldHinting("[SET_EQUIPMENT_NAME_HINT]"));
+        game.Type("Dawn", NameField(game));
         game.Picture("set-registration");
         game.Tap("[REGISTRATION]");
         game.WaitUntilGone<SetEquipmentRegistrationDialogUIScript>();
@@ -72,7 +75,7 @@ static class EquipmentSetJourneys
         OpenSet(game, "Dawn");
         game.Tap("[RENAME]");
         game.WaitFor<SetEquipmentRegistrationDialogUIScript>();
-        game.Type("Dusk", game.FieldHinting("[SET_EQUIPMENT_NAME_HINT]"));
+        game.Type("Dusk", NameField(game));
         game.Tap("[DECIDE]");
         game.WaitUntilGone<SetEquipmentRegistrationDialogUIScript>();
         Settle(game);

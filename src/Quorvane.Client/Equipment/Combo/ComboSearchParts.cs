@@ -192,7 +192,6 @@ public sealed class EquipmentInfoUIScript : Component
     void Draw(EquipmentItemMB row, UserEquipmentItemInfo? item)
     {
         var ui = UIManager.Instance;
-        _thumbnailPlaceholder.DestroyChildren();
         var thumbnail = ui.CreateContent<EquipmentItemThumbnail>(_thumbnailPlaceholder);
         thumbnail.CreateFromUserData(
             row,
@@ -209,7 +208,6 @@ public sealed class EquipmentInfoUIScript : Component
         for (var index = 0; index < (int)row.rarity && index < _imageRarityList.Count; index++)
             _imageRarityList[index].SetActive(true);
 
-        _elementIconPlaceholder.DestroyChildren();
         ui.CreateContent<ElementIconUIScript>(_elementIconPlaceholder).Init(row.elementAffinity);
 
         _equipmentLevelNumText.Text =
@@ -217,7 +215,6 @@ public sealed class EquipmentInfoUIScript : Component
                 ? ""
                 : Texts.Get("[LV_NUM]", item.level, row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount));
 
-        _equipmentIconPlaceholder.DestroyChildren();
         ui.CreateContent<EquipmentIconUIScript>(_equipmentIconPlaceholder).Init(row.slot, row.typeId);
 
         _equipmentNameText.Text = row.name;

@@ -14,8 +14,6 @@ public sealed class CombinedPassiveSkillInfoPanel : Component
     public void SetData(int slotNumber, long skillId)
     {
         var skill = skillId == 0 ? null : MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(skillId);
-        if (skillId != 0 && skill == null)
-            QuorvaLogger.LogError($"CombinedPassiveSkillMB not found. id: {skillId}");
         if (skill != null)
         {
             _passiveSkillName.Text = skill.name;
@@ -23,7 +21,6 @@ public sealed class CombinedPassiveSkillInfoPanel : Component
         }
         else
             _passiveSkillDetail.Text = Texts.Get("[NON_COMBINED_PASSIVE_SKILL]");
-        _passiveSkillName.SetActive(_passiveSkillName.Text.Length > 0);
         if (_slotNumberObj == null)
             return;
         if (slotNumber == 0)
@@ -44,7 +41,7 @@ public sealed class CombinedPassiveSkillInfoPanel : Component
                         _slotNumberObj = Plate(Theme.Teal, Theme.Pill, (_slotNumber = Caption()).OnDark().Bold())
                             .Pad(Theme.Gap, 5)
                             .Node,
-                        Column((_passiveSkillName = Text()).Bold().Hidden(), _passiveSkillDetail = Note()).Gap(2).Grow()
+                        Column((_passiveSkillName = Text()).Bold(), _passiveSkillDetail = Note()).Gap(2).Grow()
                     )
                     .Gap(Theme.Gap)
             )

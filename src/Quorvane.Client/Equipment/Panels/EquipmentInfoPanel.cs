@@ -14,7 +14,6 @@ public sealed class EquipmentInfoPanel : Component
 
     public void SetCommonView(EquipmentItemMB? equipmentItemMB, SlotType slotType)
     {
-        _thumbnailPlaceholder.DestroyChildren();
         var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_thumbnailPlaceholder);
         if (equipmentItemMB == null)
         {

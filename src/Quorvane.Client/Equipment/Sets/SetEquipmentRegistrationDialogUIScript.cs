@@ -33,7 +33,6 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
         var power = param.ContainsKey("deckBattlePower") ? param.GetInt("deckBattlePower") : 0;
         var field = _inputFieldButton.InputField;
         field.CharacterLimit = NameLimit;
-        field.Placeholder?.Text = Texts.Get("[SET_EQUIPMENT_NAME_HINT]");
         field.Text = name.Length > NameLimit ? name[..NameLimit] : name;
         Action decide;
         if (type == SetEquipmentDialogType.ChangeSetName)

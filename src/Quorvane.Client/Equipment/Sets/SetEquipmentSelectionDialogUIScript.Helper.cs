@@ -31,7 +31,6 @@ partial class SetEquipmentSelectionDialogUIScript
             .Select(answer =>
             {
                 _commentField.Text = answer.comment;
-                _commentText.Text = answer.comment;
                 var worn = Held.UserEquipmentInfo;
                 return new HelperInfo
                 {

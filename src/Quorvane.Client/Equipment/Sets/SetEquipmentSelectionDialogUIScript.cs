@@ -185,9 +185,8 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                     // when the dialog has closed by then.
                     FrameStreams.NextFrame().Subscribe(_ => StorePowers(result.Rows));
                 },
-                error =>
+                _ =>
                 {
-                    QuorvaLogger.LogWarning("The battle power refresh failed: " + error.Message);
                     UI.TryHideLoadingView();
                     UI.ShowOneButtonDialog(
                         Texts.Get("[ERROR]"),

@@ -28,9 +28,9 @@ public sealed partial class EquipmentItemThumbnail
         _itemImage.SetActive(true);
         _frameImage.SetActive(true);
         _attributeImage.SetActive(true);
-        _statusRateText.Text = owned?.GetStatusRateText() ?? "";
         if (_button.Enabled)
             _commonLongTapObservable ??= _button.OnHold(OnHeld);
+        _statusRateText.Text = owned?.GetStatusRateText() ?? "";
     }
 
     /// <summary>One pip for each slot of a combined skill, lit where the item carries one.</summary>

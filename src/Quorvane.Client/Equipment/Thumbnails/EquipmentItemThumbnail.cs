@@ -19,6 +19,7 @@ public sealed partial class EquipmentItemThumbnail : Component
     bool _displayComboSearchInDetail;
     Action? _onChangedLockInDetail;
     Action<bool>? _showLock;
+    Action<bool>? _showLockAtCorner;
     int _possessionCount;
     bool _isUseMasterData;
     Vector2? _favoritePosition;
@@ -71,24 +72,34 @@ public sealed partial class EquipmentItemThumbnail : Component
         bool displayComboSearchInDetail = true
     )
     {
-        var substitute = enableDetailByButtonHold
+        _equipmentItemMB = equipmentItemMB;
+        _enableDetailByButtonHold = enableDetailByButtonHold;
+        _genderType = genderType == GenderType.None ? ApplicationContext.UserData.UserAvatarInfo.gender : genderType;
+        _displayFavIconInDetail = false;
+        _displayComboSearchInDetail = displayComboSearchInDetail;
+        _isUseMasterData = true;
+        _userEquipmentItemInfo = enableDetailByButtonHold
             ? new UserEquipmentItemInfo { equipmentItemId = equipmentItemMB.id, level = dummyLevel }
             : null;
-        CreateFromUserData(
-            equipmentItemMB,
-            substitute,
-            enableDetailByButtonHold,
-            genderType,
-            displayComboSearchInDetail: displayComboSearchInDetail
-        );
-        _isUseMasterData = true;
-        IsLocked.Value = showFavIcon && equipmentItemMB.isAutoLock;
+
+        _lockBinding?.Dispose();
+        IsLocked = new(showFavIcon && equipmentItemMB.isAutoLock);
+        _lockBinding = IsLocked.Subscribe(_showLockAtCorner ??= ShowLockAtCorner);
+
+        UpdateThumbnail();
+        _itemImage.Color = Color.White;
+    }
+
+    void ShowLockAtCorner(bool isVisible)
+    {
+        SetFavoriteIconVisible(isVisible);
         SetFavoriteIconPosition(LockOffset, LockOffset);
     }
 
     public void CreateAsBlank(SlotType slotType)
     {
-        Empty();
+        (_equipmentItemMB, _userEquipmentItemInfo, _enableDetailByButtonHold) = (null, null, false);
+        HideChildren();
         if (ThumbnailPaths.BlankIcon(slotType) is { } path)
         {
             if (path.Length == 0)
@@ -97,13 +108,17 @@ public sealed partial class EquipmentItemThumbnail : Component
             _itemImage.SetActive(true);
         }
         _itemImage.Color = _blankColor;
+        ShowBlankBase();
+        _ngObj?.SetActive(false);
     }
 
     /// <summary>The cell at the head of a picker that empties the slot.</summary>
     public void CreateReleaseButton()
     {
-        Empty();
+        (_equipmentItemMB, _userEquipmentItemInfo, _enableDetailByButtonHold) = (null, null, false);
         _displayFavIconInDetail = false;
+        HideChildren();
+        ShowBlankBase();
         Ng().SetActive(true);
         SetBottomLabel(Texts.Get("[UNSET]"));
     }
@@ -224,11 +239,15 @@ public sealed partial class EquipmentItemThumbnail : Component
 
     public Sprite? GetItemSprite() => _itemImage.Sprite;
 
-    void Empty()
+    void HideChildren()
     {
-        (_equipmentItemMB, _userEquipmentItemInfo, _enableDetailByButtonHold) = (null, null, false);
         foreach (var child in Node.Children)
             child.SetActive(false);
+    }
+
+    /// <summary>The background of an empty cell, its picture loaded the first time.</summary>
+    void ShowBlankBase()
+    {
         if (_blankBaseImageObj.Sprite == null)
             LoadImage(_blankBaseImageObj, ConfigData.Instance.thumbnailBaseBlankPath);
         _blankBaseImageObj.SetActive(true);

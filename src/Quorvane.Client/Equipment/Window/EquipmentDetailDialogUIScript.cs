@@ -197,7 +197,6 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             enableDetailByButtonHold: false,
             _avatarGender
         );
-        _thumbnail.HideButton();
         EquipmentPanelParts.ShowFirst(_imageRarityList, (int)_equipmentItemMB.rarity);
         Ui.CreateContent<EquipmentIconUIScript>(_placeholderEquipmentIcon)
             .Init(_equipmentItemMB.slot, _equipmentItemMB.typeId);
@@ -208,10 +207,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         _textEquipmentName.Text = _equipmentItemMB.name;
         _textEquipmentDescription.Text = _equipmentItemMB.display;
         if (_equipmentItemMB.rarity == RarityType.FourStar)
-        {
-            _thumbnail.SetButtonEnabled(true);
             _thumbnail.SetTouchObservable(ShowRarityDetailDialog);
-        }
         if (isEquipmentStock)
         {
             _thumbnail.SetCombinedPassiveSkillSlotIcon(false);

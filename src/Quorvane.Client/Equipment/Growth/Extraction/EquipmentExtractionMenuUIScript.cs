@@ -58,9 +58,9 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
 
     public void UpdatePodCountText()
     {
-        _weaponPodCountText.Text = Count(ExtractionType.Weapon);
-        _armorPodCountText.Text = Count(ExtractionType.Armor);
-        _accessoryPodCountText.Text = Count(ExtractionType.Accessory);
+        _weaponPodCountText.SetFigure(Player.GetPodItemCount(ExtractionType.Weapon));
+        _armorPodCountText.SetFigure(Player.GetPodItemCount(ExtractionType.Armor));
+        _accessoryPodCountText.SetFigure(Player.GetPodItemCount(ExtractionType.Accessory));
     }
 
     /// <summary>The picture of a kind's pod, as its material item names it.</summary>
@@ -69,7 +69,6 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
             ? SpriteAt(pod.thumbnailPath)
             : null;
 
-    static string Count(ExtractionType type) => "x" + Player.GetPodItemCount(type).Digits();
 
     void SetKindButton(Button button, ExtractionType type) =>
         button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }));

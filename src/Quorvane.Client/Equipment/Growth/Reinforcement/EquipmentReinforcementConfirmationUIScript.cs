@@ -42,7 +42,7 @@ public sealed partial class EquipmentReinforcementConfirmationUIScript : WindowB
         _levelUpSettingPanel.InitializeInfo(item, _equipmentItem, RequestReinforceEquipmentItem);
         UpdateReinforcementInfo();
 
-        _skillExpUpSettingPanel.SetPanels(_skillExpPanel);
+        _skillExpUpSettingPanel.SetPanels(_skillExpPanel, _skillDetailPanel);
         _skillExpPanel.SetDetailPanel(_skillDetailPanel);
         _skillDetailPanel.InitializeInfo(item, _equipmentItem);
         _skillExpPanel.InitializeInfo(item, _equipmentItem);

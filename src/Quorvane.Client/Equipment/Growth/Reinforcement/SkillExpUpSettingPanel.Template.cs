@@ -36,8 +36,12 @@ partial class SkillExpUpSettingPanel
     public Image rightCountButtonImgL => _rightCountButtonImgL;
 
     public Button rightCountButtonL => _rightCountButtonL;
+#pragma warning disable IDE0052 // The panel keeps the skill panel beside it; the gauge panel is the one that writes to it.
+    SkillDetailInfoPanel? _skillDetailInfoPanel;
+#pragma warning restore IDE0052
     SkillExpPanel? _skillExpPanel;
     Button _skillReinforcementStartButton = null!;
+    Label _skillReinforcementStartButtonLabel = null!;
 
     public Button skillReinforcementStartButton => _skillReinforcementStartButton;
 
@@ -76,7 +80,7 @@ partial class SkillExpUpSettingPanel
                     out _rightCountButtonL,
                     out _rightCountButtonImgL
                 ),
-                _skillReinforcementStartButton = PrimaryButton(Text("[REINFORCEMENT_START]"))
+                _skillReinforcementStartButton = PrimaryButton(_skillReinforcementStartButtonLabel = Text())
             )
             .Gap(Theme.SmallGap);
 

@@ -46,6 +46,9 @@ public sealed partial class SkillExpUpSettingPanel : Component
 
     public int AfterLevel => _afterLevel;
 
+    protected override void OnCreate() =>
+        _skillReinforcementStartButtonLabel.Text = Texts.Get("[REINFORCEMENT_START]");
+
     public void InitializeInfo(
         UserEquipmentItemInfo userEquipmentItemInfo,
         EquipmentItemMB equipmentItem,
@@ -155,7 +158,8 @@ public sealed partial class SkillExpUpSettingPanel : Component
             .AddTo(this);
     }
 
-    public void SetPanels(SkillExpPanel exp) => _skillExpPanel = exp;
+    public void SetPanels(SkillExpPanel exp, SkillDetailInfoPanel detail) =>
+        (_skillExpPanel, _skillDetailInfoPanel) = (exp, detail);
 
     /// <summary>No material chosen, from the item's experience and the materials held now.</summary>
     public void UpdateMaterialInfo(UserEquipmentItemInfo userEquipmentItemInfo)
@@ -165,7 +169,6 @@ public sealed partial class SkillExpUpSettingPanel : Component
         (_maxNumberS, _maxNumberM, _maxNumberL) = Possessed(held, _equipmentType);
         _currentSkillLevel = LevelOf(_currentExp);
         (_materialNumberS, _materialNumberM, _materialNumberL) = (0, 0, 0);
-        _afterLevel = _currentSkillLevel;
         foreach (var (possession, consumption, max) in Rows())
         {
             possession.Text = max.Digits();

@@ -109,9 +109,9 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
     {
         Held.UserReinforcementPointInfo = points;
         EquipmentItemUtil.DeleteFromPossessionAndSupportSlotList(sold);
-        List.SelectedEquipmentList.Clear();
         List.Refresh(false);
         _sellButton.ChangeInteractableRecursively(false);
+        List.SelectedEquipmentList.Clear();
         _selectingCountText.Text = "0";
     }
 

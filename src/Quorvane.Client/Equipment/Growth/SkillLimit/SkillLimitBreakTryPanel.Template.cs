@@ -2,6 +2,9 @@ namespace Quorvane.Client.Equipment;
 
 partial class SkillLimitBreakTryPanel
 {
+#pragma warning disable IDE0052 // The caption is the template's own; the panel never writes it.
+    Label _infoTitle = null!;
+#pragma warning restore IDE0052
     Label? _currentNum;
     Label? _maxNum;
     Label _selectNum = null!;
@@ -9,7 +12,7 @@ partial class SkillLimitBreakTryPanel
     protected override Node Template() =>
         Strip(
                 Theme.Sand,
-                Caption("[SKILL_LIMIT_BREAK_TRY_TITLE]"),
+                _infoTitle = Caption("[SKILL_LIMIT_BREAK_TRY_TITLE]"),
                 Spacer(),
                 _currentNum = Figure("0"),
                 _maxNum = Text("/  0").Bold().Colored(Theme.Muted),
