@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quorvane.Client.Core;
 
 /// <summary>An API server that a developer can pick.</summary>
-public sealed record ApiEndPointConfig
+public sealed class ApiEndPointConfig
 {
     public string name = "";
     public string url = "";
@@ -19,8 +19,6 @@ public sealed record ApiEndPointConfig
             ["url"] = url,
             ["mqpass"] = mqpass,
         };
-
-    public override string ToString() => name;
 }
 
 /// <summary>A room server that a developer can pick; an empty address leaves the choice to the API server.</summary>
