@@ -15,8 +15,9 @@ public static partial class APIConnection
         try
         {
             var settings = JsonNode.Parse(json);
-            var api = ApiEndPointConfig.Desrialize(settings?["api"]);
-            var room = RoomlinkConfig.Desrialize(settings?["roomlink"]);
+            var (api, room) = (new ApiEndPointConfig(), new RoomlinkConfig());
+            api.Desrialize(settings?["api"]);
+            room.Desrialize(settings?["roomlink"]);
             (ServerConfig.API_URL_DEVELOPMENT, ServerConfig.MQClientPass) = (api.url, api.mqpass);
             return room.address;
         }

@@ -72,6 +72,8 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.GetHelperRewardInfo());
         Call(APIConnection.GetScoreAttackStatus(1, 2));
         Call(APIConnection.UpgradeMonsterTraining(useItem: false, 3, 4, 5));
+        Call(APIConnection.UpgradeMonsterTraining(useItem: true, 3, 4, 5));
+        Call(APIConnection.GetTrainingSubjugationAchievement(7));
         Call(
             APIConnection.RequestRoomRegistration(
                 true,
@@ -96,6 +98,8 @@ public sealed class TransportTests : ApiTest
                 "deck/getHeplerRewardInfo/ {}",
                 """quest/scoreAttack/status/ {"groupId":2,"questId":1}""",
                 """training/subjugation/raiseGrade/ {"costType":2,"trainingPageId":3,"displayMonsterLevel":4,"targetGrade":5}""",
+                """training/subjugation/raiseGrade/ {"costType":1,"trainingPageId":3,"displayMonsterLevel":4,"targetGrade":5}""",
+                """training/subjugation/achievement/ {"trainingPageIds":[7]}""",
                 """info/room/regist/ {"isZone":true,"followedGuide":true,"isZoneSearchRequested":false,"zoneId":8,"roomName":"z"}""",
                 """info/room/regist/ {"isZone":false,"followedGuide":false,"isZoneSearchRequested":false,"zoneId":0,"roomName":null}""",
                 """quest/start/ {"zoneId":3,"questId":1,"questGroupId":2,"isSkip":true,"helperUserIds":null}""",
@@ -104,6 +108,31 @@ public sealed class TransportTests : ApiTest
             ],
             Server.Requests.Select(request => $"{request.Path} {request.Body}")
         );
+    }
+
+    // Until the player has been shown monster training, and in review mode, the question is answered empty at once.
+    [Theory]
+    [InlineData("1,4", false, false)]
+    [InlineData("1,9", true, false)]
+    [InlineData("1,9", false, true)]
+    public void UpgradableTrainingsAreAskedForOnlyOnceTrainingIsOpen(string seen, bool isReviewMode, bool isSent)
+    {
+        (ApplicationContext.UserData.TutorialInfo, ApplicationContext.IsReviewMode) = (
+            new() { spot = seen },
+            isReviewMode
+        );
+        try
+        {
+            var answer = Call(APIConnection.GetUpgradableMonsterTraining(3));
+            Assert.Equal(
+                (1, isSent),
+                (answer.Count(notification => notification.Kind == NotificationKind.OnNext), Server.Requests.Any())
+            );
+        }
+        finally
+        {
+            ApplicationContext.IsReviewMode = false;
+        }
     }
 
     [Fact]

@@ -112,15 +112,19 @@ public sealed class SettingsTests : GameTest
             {"api":[{"name":"A","url":"a","mqpass":"x"},{"name":"B","url":"b","mqpass":"y"}],
              "roomlink":[{"name":"R","address":""}],"prefsSuffix":[{"name":"One","suffix":"1"}]}
             """;
-        new INIData(choices) { apiSelector = 1 }.Save();
+        var picked = new INIData();
+        picked.Parse(choices);
+        picked.apiSelector = 1;
+        picked.Save();
         Assert.Equal("B_1", PlayerPrefsUtil.GetKeyPrefix());
 
-        var reread = new INIData(choices.Replace("One", "Renamed"));
+        var reread = new INIData();
+        reread.Parse(choices.Replace("One", "Renamed"));
         reread.Load();
         Assert.Equal((1, -1, true), (reread.apiSelector, reread.prefsSelector, reread.isCompensationButtonOn));
         reread.Save();
-        var broken = new INIData("""{"api":[{"name":"A","url":"a","mqpass":"x"},{"name":"B"}]}""");
-        Assert.False(broken.isParsed);
+        var broken = new INIData();
+        Assert.False(broken.Parse("""{"api":[{"name":"A","url":"a","mqpass":"x"},{"name":"B"}]}"""));
         Assert.Equal(["A"], broken.apiEndPoint.Select(choice => choice.name));
     }
 
@@ -185,7 +189,10 @@ public sealed class SettingsTests : GameTest
         }
         var entries = QuorvaLogger.GetLog().Select(entry => entry.Split('\n', 3)).ToList();
         Assert.Equal(["42", "dim"], entries.Select(lines => lines[1]));
-        Assert.All(entries, lines => Assert.Contains(nameof(AKeptMessageIsTheObjectsTextWithTheCallersStack), lines[2]));
+        Assert.All(
+            entries,
+            lines => Assert.Contains(nameof(AKeptMessageIsTheObjectsTextWithTheCallersStack), lines[2])
+        );
     }
 
     [Fact]

@@ -283,6 +283,7 @@ public sealed class StatRuleTests
     [InlineData("20+level*3", 35)]
     [InlineData("50 - (level * 2)", 40)]
     [InlineData("-10+(level*5)", 15)]
+    [InlineData("16777216+(level*1)", 16777221)]
     [InlineData("level*5", null)]
     [InlineData("5+3", null)]
     public void LevelFormulasAtLevelFive(string formula, int? expected)

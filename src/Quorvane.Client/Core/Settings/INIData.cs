@@ -3,10 +3,14 @@ using System.Text.Json.Nodes;
 namespace Quorvane.Client.Core;
 
 /// <summary>An API server that a developer can pick.</summary>
-public sealed record ApiEndPointConfig(string name, string url, string mqpass)
+public sealed class ApiEndPointConfig
 {
-    public static ApiEndPointConfig Desrialize(JsonNode? data) =>
-        new(data.TextOf("name"), data.TextOf("url"), data.TextOf("mqpass"));
+    public string name = "";
+    public string url = "";
+    public string mqpass = "";
+
+    public void Desrialize(JsonNode? data) =>
+        (name, url, mqpass) = (data.TextOf("name"), data.TextOf("url"), data.TextOf("mqpass"));
 
     public JsonObject Serialize() =>
         new()
@@ -15,24 +19,28 @@ public sealed record ApiEndPointConfig(string name, string url, string mqpass)
             ["url"] = url,
             ["mqpass"] = mqpass,
         };
-
-    public override string ToString() => name;
 }
 
 /// <summary>A room server that a developer can pick; an empty address leaves the choice to the API server.</summary>
-public readonly record struct RoomlinkConfig(string name, string address)
+public record struct RoomlinkConfig()
 {
-    public static RoomlinkConfig Desrialize(JsonNode? data) => new(data.TextOf("name"), data.TextOf("address"));
+    public string name = "";
+    public string address = "";
 
-    public JsonObject Serialize() => new() { ["name"] = name, ["address"] = address };
+    public void Desrialize(JsonNode? data) => (name, address) = (data.TextOf("name"), data.TextOf("address"));
+
+    public readonly JsonObject Serialize() => new() { ["name"] = name, ["address"] = address };
 }
 
 /// <summary>A settings slot that a developer can pick.</summary>
-public readonly record struct PrefsSuffixConfig(string name, string suffix)
+public record struct PrefsSuffixConfig()
 {
-    public static PrefsSuffixConfig Desrialize(JsonNode? data) => new(data.TextOf("name"), data.TextOf("suffix"));
+    public string name = "";
+    public string suffix = "";
 
-    public JsonObject Serialize() => new() { ["name"] = name, ["suffix"] = suffix };
+    public void Desrialize(JsonNode? data) => (name, suffix) = (data.TextOf("name"), data.TextOf("suffix"));
+
+    public readonly JsonObject Serialize() => new() { ["name"] = name, ["suffix"] = suffix };
 }
 
 /// <summary>The developer's choices of server and slot: what the build lists, and the picks stored as "ini".</summary>
@@ -50,10 +58,8 @@ public sealed class INIData
     public int roomlinkSelector;
     public int prefsSelector;
 
-    public INIData()
-        : this(BuiltInResources.Load<TextAsset>($"System/{CONFIGDATA_FILE_NAME}")?.Text ?? "") { }
-
-    public INIData(string json) => isParsed = Parse(json);
+    public INIData() =>
+        isParsed = Parse(BuiltInResources.Load<TextAsset>($"System/{CONFIGDATA_FILE_NAME}")?.Text ?? "");
 
     public bool Parse(string json)
     {
@@ -61,11 +67,11 @@ public sealed class INIData
         {
             var root = JsonNode.Parse(json)!.AsObject();
             if (root["api"] is { } apis)
-                ReadInto(apiEndPoint = [], apis, ApiEndPointConfig.Desrialize);
+                ReadInto(apiEndPoint = [], apis, ReadApi);
             if (root["roomlink"] is { } rooms)
-                ReadInto(roomlink = [], rooms, RoomlinkConfig.Desrialize);
+                ReadInto(roomlink = [], rooms, ReadRoomlink);
             if (root["prefsSuffix"] is { } slots)
-                ReadInto(prefsSuffix = [], slots, PrefsSuffixConfig.Desrialize);
+                ReadInto(prefsSuffix = [], slots, ReadPrefsSuffix);
             isCompensationButtonOn = (bool?)root[CompensationMember] ?? true;
             return true;
         }
@@ -83,15 +89,41 @@ public sealed class INIData
             list.Add(read(choice));
     }
 
+    static ApiEndPointConfig ReadApi(JsonNode? data)
+    {
+        var choice = new ApiEndPointConfig();
+        choice.Desrialize(data);
+        return choice;
+    }
+
+    static RoomlinkConfig ReadRoomlink(JsonNode? data)
+    {
+        var choice = new RoomlinkConfig();
+        choice.Desrialize(data);
+        return choice;
+    }
+
+    static PrefsSuffixConfig ReadPrefsSuffix(JsonNode? data)
+    {
+        var choice = new PrefsSuffixConfig();
+        choice.Desrialize(data);
+        return choice;
+    }
+
     /// <summary>Points the selectors at the stored picks; one that is no longer listed gives -1.</summary>
     public void Load()
     {
         if (PlayerPrefsUtil.GetINI() is not { Length: > 0 } json)
             return;
         var stored = JsonNode.Parse(json)!;
-        apiSelector = apiEndPoint.FindIndex(choice => choice.name == stored["api"].TextOf("name"));
-        roomlinkSelector = roomlink.FindIndex(choice => choice.name == stored["roomlink"].TextOf("name"));
-        prefsSelector = prefsSuffix.FindIndex(choice => choice.name == stored["prefsSuffix"].TextOf("name"));
+        var (api, room, slot) = (
+            ReadApi(stored["api"]),
+            ReadRoomlink(stored["roomlink"]),
+            ReadPrefsSuffix(stored["prefsSuffix"])
+        );
+        apiSelector = apiEndPoint.FindIndex(choice => choice.name == api.name);
+        roomlinkSelector = roomlink.FindIndex(choice => choice.name == room.name);
+        prefsSelector = prefsSuffix.FindIndex(choice => choice.name == slot.name);
         isCompensationButtonOn = (bool?)stored[CompensationMember] ?? isCompensationButtonOn;
     }
 
@@ -110,8 +142,9 @@ public sealed class INIData
             ["prefsSuffix"] = prefsSuffix[prefsSelector].Serialize(),
             [CompensationMember] = isCompensationButtonOn,
         };
-        QuorvaLogger.LogWarning(this);
-        PlayerPrefsUtil.SetKeyPrefix(GetKeyPrefix(apiSelector, prefsSelector));
+        var keyPrefix = GetKeyPrefix(apiSelector, prefsSelector);
+        QuorvaLogger.LogWarning(ToString());
+        PlayerPrefsUtil.SetKeyPrefix(keyPrefix);
         PlayerPrefsUtil.SetINI(picks.ToJsonString());
     }
 

@@ -21,9 +21,7 @@ public static class LevelFormula
         foreach (var noise in (ReadOnlySpan<string>)[sign, LevelWord, "*", "(", ")"])
             step = step.Replace(noise, "");
         step = step.Trim();
-        var value = Parse(formula[..signIndex]) + (grows ? level : -level) * Parse(step);
-        // Servers carry the value in single precision.
-        return (int)MathF.Floor(value);
+        return Parse(formula[..signIndex]) + (grows ? level : -level) * Parse(step);
     }
 
     static int Parse(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
