@@ -64,17 +64,6 @@ public sealed partial class ScenarioContentUIScript
             _sounds.BGM.Stop();
     }
 
-    void End()
-    {
-        if (_allScenarioEndFlag)
-            return;
-        _allScenarioEndFlag = true;
-        if (_questId == 0)
-            OnCompleteScenario(null);
-        else
-            RequestEneQuest();
-    }
-
     // After a refusal Skip works again, and sends the request once more.
     void RequestEneQuest() =>
         APIConnection
