@@ -78,7 +78,7 @@ public sealed partial class ScenarioContentUIScript
             ApplyGains(answer);
             ChatManager.Instance.ShowUI();
             ChatManager.Instance.ShowZoneOnlyUI();
-            if (answer.appReview != null)
+            if (answer.appReview != null && !ResourceManager.isStallo)
                 _ui.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = answer.appReview });
         }
         QuitScenario();
