@@ -73,6 +73,7 @@ public sealed partial class ScenarioContentUIScript : Component
         ScenarioInputSource.onTapE += OnTaped;
         _scenarioIndex = new(0);
         _scenarioStackList.Clear();
+        _scenarioNPCs.Initialized();
         _scenarioStill.Initialized();
         _scenarioImageEffect.Initialize();
         _scenarioAutoController.Initialize(() =>
