@@ -29,11 +29,9 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
             return;
         _itemName.Text = skip.useItemName;
         var isPaid = skip.skipItemType == RewardType.Currency && skip.canUsePaidCurrencyOnlyToSkip;
-        RewardThumbnailUIScript.Create(
-            _thumbnailPos,
-            skip.itemData,
-            parameter: isPaid ? new() { ["isPaid"] = true } : null
-        );
+        RewardThumbnailUIScript
+            .Create(_thumbnailPos, skip.itemData, parameter: isPaid ? new() { ["isPaid"] = true } : null)
+            .SetNumLabel(0);
         _mainLabel.Text = _optionLabel.Text = Texts.Get("[POSSESSION]");
         if (skip.HasOption)
         {
