@@ -98,17 +98,23 @@ public sealed partial class HeaderUIScript : Component
         _jobName.SetActive(!showsPower);
         _battlePowerObject.SetActive(showsPower);
         SetJobId(Player.UserEquipmentInfo.jobId);
+        if (showsPower)
+            SetBattlePower(Player.BattlePower);
+        UpdateCurrentText();
         JobId.Subscribe(SetJobId).AddTo(this);
         _addCurrencyButton.OnTap(ShowBuyCurrencyUI);
         _changeJobButton.Enabled = showsPower;
-        _changeJobButton.OnTap(ShowJobDetailDialogUI);
+        if (showsPower)
+            _changeJobButton.OnTap(ShowJobDetailDialogUI);
         if (ApplicationContext.IsReviewMode)
             return;
         _growthGradeButton.Enabled = SceneLoader.loadedSceneType != SceneType.Battle;
-        _growthGradeButton.OnTap(() =>
-            UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay })
-        );
-        UpdateGradeDisplay();
+        if (_growthGradeButton.Enabled)
+            _growthGradeButton.OnTap(() =>
+                UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay })
+            );
+        UpdateGradeText();
+        SetGradeBadge();
     }
 
     protected override void OnEnable()
@@ -153,17 +159,18 @@ public sealed partial class HeaderUIScript : Component
     {
         if (MasterRecord.GetMasterOf<GrowthGradeMB>().Get(Player.GrowthGradeInfo.completedGradeId) is not { } grade)
             return;
-        _growthGradeText.Text = grade.name;
         var icon = (int)grade.gradeBaseType switch
         {
+            0 => null,
             1 => AssetPathConstants.GROWTH_GRADE_HEADER_BASE_BRONZE_PATH,
             2 => AssetPathConstants.GROWTH_GRADE_HEADER_BASE_SILVER_PATH,
             3 => AssetPathConstants.GROWTH_GRADE_HEADER_BASE_GOLD_PATH,
             4 => AssetPathConstants.GROWTH_GRADE_HEADER_BASE_RAINBOW_PATH,
-            _ => null,
+            _ => "",
         };
         if (icon != null && ResourceManager.Instance.LoadAsset<Sprite>(icon) is { } sprite)
             _growthGradeImage.Sprite = sprite;
+        _growthGradeText.Text = grade.name;
     }
 
     /// <summary>A daily reminder of the growth guide, until its last grade is done.</summary>

@@ -76,6 +76,20 @@ public sealed class BadgeAndToastTests : GameTest
     }
 
     [Fact]
+    public void ASecondInitKeepsTheDisplaysCountedSinceTheFirst()
+    {
+        var now = APIConnection.CurrentTime;
+        SetCampaign(now.AddDays(-1), now.AddDays(1));
+        var badges = new IndicationBadgeHandler();
+        badges.Init();
+        badges.RegistObserver(IndicationBadgeType.Gacha, _told.Add);
+        badges.NoticedObserve(IndicationBadgeType.Gacha);
+        badges.Init();
+        badges.NoticedObserve(IndicationBadgeType.Gacha);
+        Assert.Equal([true, false], _told);
+    }
+
+    [Fact]
     public void TheLastDisplayTellsTheLatestObserverFirst()
     {
         var now = APIConnection.CurrentTime;

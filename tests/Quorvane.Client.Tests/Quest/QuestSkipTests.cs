@@ -12,6 +12,7 @@ public sealed class QuestSkipTests : GameTest
     {
         var tables = MasterRecord.Tables;
         tables.SetRows<ScoreAttackMB>();
+        tables.SetRows<QuestTicketMB>();
         tables.SetRows(new QuestGroupMB { id = 1, questIdList = [1, 2] });
         tables.SetRows(
             new QuestMB
@@ -41,6 +42,17 @@ public sealed class QuestSkipTests : GameTest
 
     static QuestMB Quest(long id) => MasterRecord.GetMasterOf<QuestMB>().Get(id)!;
 
+    /// <summary>What the selection dialog keeps for the confirmation once the count is raised to so many.</summary>
+    (int Main, int? Option) Remainders(QuestSkipData skip, int count)
+    {
+        var dialog = Open<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skip });
+        var selector = FieldOf<SelectionNumButtonPartsUIScript>(dialog, "_selectionButtonUI");
+        for (var raised = 1; raised < count; raised++)
+            FieldOf<Button>(selector, "_rightButton").Click();
+        var kept = FieldOf<Dictionary<string, int>>(dialog, "_consumptionInfo");
+        return (kept["mainAfter"], kept.TryGetValue("optionAfter", out var option) ? option : null);
+    }
+
     [Theory]
     [InlineData(RewardType.QuestSkipTicket, "[SKIP_ITEM_SELECT_BOTTOM_NORMAL_INFO]")]
     [InlineData(RewardType.Currency, "[SKIP_ITEM_SELECT_BOTTOM_CURRENCY_INFO]")]
@@ -62,7 +74,29 @@ public sealed class QuestSkipTests : GameTest
         Player.UserQuestSkipItemInfo.count = held;
         var skip = new QuestSkipData(RewardType.QuestSkipTicket, Quest(1), 1);
         Assert.Equal(most, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip));
-        Assert.Equal((held - 3, (int?)null), skip.Remainders(1));
+        Assert.Equal((held - 3, (int?)null), Remainders(skip, 1));
+    }
+
+    [Fact]
+    public void APlayerWhoCannotPayOneSkipSeesOneWithBothArrowsGreyedAndTheShortfallInRed()
+    {
+        Player.UserQuestSkipItemInfo.count = 2;
+        var dialog = Open<QuestSkipItemSelectionDialogUIScript>(
+            new() { ["skipData"] = new QuestSkipData(RewardType.QuestSkipTicket, Quest(1), 1) }
+        );
+        var selector = FieldOf<SelectionNumButtonPartsUIScript>(dialog, "_selectionButtonUI");
+        Assert.Equal("1", FieldOf<Label>(selector, "_currentNumText").Text);
+        foreach (var side in (string[])["_left", "_right"])
+            Assert.Equal(
+                (false, false, new Color(0.5f, 0.5f, 0.5f)),
+                (
+                    FieldOf<Button>(selector, side + "Button").Interactable,
+                    FieldOf<Button>(selector, side + "Button").Enabled,
+                    FieldOf<Image>(selector, side + "Image").Tint
+                )
+            );
+        var preview = Scenes.FindAll<SelectItemConsumptionPartsUIScript>().Single();
+        Assert.Equal(SelectItemConsumptionPartsUIScript.SetColorRed("-1"), FieldOf<Label>(preview, "_mainAfter").Text);
     }
 
     [Fact]
@@ -71,8 +105,8 @@ public sealed class QuestSkipTests : GameTest
         (Player.currency.free, Player.currency.paid) = (5, 20);
         var skip = new QuestSkipData(RewardType.Currency, Quest(1), 1);
         Assert.Equal(8, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip));
-        Assert.Equal((0, (int?)13), skip.Remainders(4));
-        Assert.Equal((2, (int?)20), skip.Remainders(1));
+        Assert.Equal((0, (int?)13), Remainders(skip, 4));
+        Assert.Equal((2, (int?)20), Remainders(skip, 1));
 
         skip.Keep(0, 13);
         Assert.Equal((0, 13), (Player.currency.free, Player.currency.paid));
@@ -85,13 +119,13 @@ public sealed class QuestSkipTests : GameTest
         skip.itemData.itemId = 4;
         Assert.Equal(
             (2, 0, (0, (int?)null)),
-            (skip.skipCost, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip), skip.Remainders(1))
+            (skip.skipCost, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip), Remainders(skip, 1))
         );
 
         Player.UserQuestTicketList.Add(new() { ticketId = 4, count = 7 });
         Assert.Equal(
             (3, (1, (int?)null)),
-            (QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip), skip.Remainders(3))
+            (QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip), Remainders(skip, 3))
         );
     }
 

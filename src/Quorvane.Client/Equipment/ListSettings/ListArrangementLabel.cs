@@ -77,7 +77,7 @@ public sealed class ListArrangementLabel
         var stored = GetTargetSetting<TEnum, TListSetting>(setting);
         var chosen = 0;
         var only = 0;
-        foreach (var value in FlagValues<TEnum>.Singles)
+        foreach (var value in Enum.GetValues<TEnum>().Where(value => !CheckSkipAttribute(value)).Select(ToInt))
         {
             if (CheckHasFlag(stored, value))
             {
@@ -89,7 +89,7 @@ public sealed class ListArrangementLabel
         }
         if (chosen >= 2)
         {
-            if (chosen >= FlagValues<TEnum>.Singles.Length)
+            if (chosen >= Enum.GetValues<TEnum>().Count(value => !CheckSkipAttribute(value)))
                 return false;
             filterText.Text = Texts.Get(MultipleConditions);
             return true;
@@ -180,6 +180,13 @@ public sealed class ListArrangementLabel
         : t == typeof(FilterAcquirableStatusType) ? (int)setting.filterAcquirableStatusType
         : t == typeof(FilterLevelAchievementType) ? (int)setting.filterLevelAchievementType
         : null;
+
+    /// <summary>The group's value that stands for all of its values, which is no value of its own.</summary>
+    static bool CheckSkipAttribute<TEnum>(TEnum attribute)
+        where TEnum : struct, Enum => ToInt(attribute) == FlagValues<TEnum>.All;
+
+    static int ToInt<TEnum>(TEnum value)
+        where TEnum : struct, Enum => Convert.ToInt32(value, CultureInfo.InvariantCulture);
 
     static bool CheckHasFlag(int? target, int checkType) => target is { } value && (value & checkType) == checkType;
 

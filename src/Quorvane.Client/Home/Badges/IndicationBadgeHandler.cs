@@ -5,50 +5,68 @@ namespace Quorvane.Client.Home;
 /// <summary>Tells observers when a campaign's badge is to be shown: within its dates, until it has been seen often enough.</summary>
 public sealed class IndicationBadgeHandler
 {
-    readonly List<NotifyHolder> _indicationBadgeQueue = [];
+    readonly Dictionary<IndicationBadgeType, List<NotifyHolder>> _indicationBadgeQueue = [];
 
     /// <summary>The player's copy of the campaigns, with the displays left.</summary>
-    List<IndicationBadgeMB> selectedMb = [];
+    List<IndicationBadgeMB>? selectedMb;
 
     /// <summary>Gets true to show the badge and false to hide it.</summary>
     public delegate void NoticeObserveHandler(bool value);
 
-    public void Init() => selectedMb = GetClientCollection();
+    public void Init() => selectedMb ??= GetClientCollection();
 
     /// <returns>False when the type has no campaign that is, or will be, shown.</returns>
     public bool RegistObserver(IndicationBadgeType type, NoticeObserveHandler callback)
     {
         if (callback == null || Remaining(type) is not { } campaign)
             return false;
-        var timers = new CompositeDisposable();
+        if (!_indicationBadgeQueue.TryGetValue(type, out var holders))
+            _indicationBadgeQueue[type] = holders = [];
+        var holder = new NotifyHolder { notifyHandler = callback };
         if (APIConnection.CurrentTime >= campaign.startDate)
             callback(true);
         else
-            timers.Add(RegistNotify(campaign.startDate, callback, true));
-        timers.Add(RegistNotify(campaign.endDate, callback, false));
-        _indicationBadgeQueue.Add(new(type, callback, timers));
+            holder.startDateDisposer = RegistNotify(campaign.startDate, callback, true);
+        holder.endDateDisposer = RegistNotify(campaign.endDate, callback, false);
+        holders.Add(holder);
         return true;
     }
 
     public void DeregistObserver(IndicationBadgeType type, NoticeObserveHandler callback)
     {
-        if (_indicationBadgeQueue.Find(holder => holder.Type == type && holder.notifyHandler == callback) is { } found)
-            Drop(found);
+        if (!_indicationBadgeQueue.TryGetValue(type, out var holders))
+            return;
+        if (holders.Find(holder => holder.notifyHandler == callback) is { } found)
+        {
+            found.CleanUp();
+            holders.Remove(found);
+        }
+        if (holders.Count == 0)
+            _indicationBadgeQueue.Remove(type);
     }
 
     /// <summary>Counts one display; the last one switches the observers off for good.</summary>
     public void NoticedObserve(IndicationBadgeType type)
     {
-        foreach (var campaign in selectedMb.FindAll(row => row.type == type && row.displayCount >= 1))
+        foreach (var campaign in (selectedMb ??= []).FindAll(row => row.type == type && row.displayCount >= 1))
         {
-            if (--campaign.displayCount >= 1)
+            campaign.displayCount--;
+            if (campaign.displayCount >= 1 || !_indicationBadgeQueue.TryGetValue(type, out var holders))
                 continue;
             // The latest observer hears it first.
-            foreach (var holder in Enumerable.Reverse(_indicationBadgeQueue.FindAll(holder => holder.Type == type)))
+            for (var i = holders.Count - 1; i >= 0; i--)
             {
-                Drop(holder);
-                holder.notifyHandler(false);
+                var holder = holders[i];
+                if (holder.notifyHandler is { } handler)
+                {
+                    holder.endDateDisposer?.Dispose();
+                    holder.endDateDisposer = null;
+                    handler(false);
+                }
+                holder.CleanUp();
             }
+            holders.Clear();
+            _indicationBadgeQueue.Remove(type);
         }
     }
 
@@ -56,7 +74,7 @@ public sealed class IndicationBadgeHandler
 
     public void SaveClientCollection()
     {
-        if (selectedMb.Count > 0)
+        if (selectedMb is { Count: > 0 })
             PlayerPrefsUtil.SetIndicationBadgeCollector(GameJson.Serialize(selectedMb));
     }
 
@@ -82,7 +100,7 @@ public sealed class IndicationBadgeHandler
     IndicationBadgeMB? Remaining(IndicationBadgeType type) =>
         MasterRecord.GetMasterOf<IndicationBadgeMB>().FirstOrDefault(row => row.type == type) is { } server
         && APIConnection.CurrentTime < server.endDate
-        && GetUpdatedCollection(server) is { displayCount: not 0 } campaign
+        && GetUpdatedCollection(selectedMb ??= [], server) is { displayCount: not 0 } campaign
             ? campaign
             : null;
 
@@ -90,27 +108,33 @@ public sealed class IndicationBadgeHandler
     /// The player's copy of a campaign. A copy whose dates differ from the book's row is replaced, in its place, by that
     /// row itself, so the displays start afresh; of several copies of the type the last decides.
     /// </summary>
-    IndicationBadgeMB GetUpdatedCollection(IndicationBadgeMB server)
+    public static IndicationBadgeMB GetUpdatedCollection(List<IndicationBadgeMB> client, IndicationBadgeMB server)
     {
         IndicationBadgeMB? result = null;
-        for (var i = 0; i < selectedMb.Count; i++)
+        for (var i = 0; i < client.Count; i++)
         {
-            if (selectedMb[i].type != server.type)
+            if (client[i].type != server.type)
                 continue;
-            if (selectedMb[i].startDate != server.startDate || selectedMb[i].endDate != server.endDate)
-                selectedMb[i] = server;
-            result = selectedMb[i];
+            if (client[i].startDate != server.startDate || client[i].endDate != server.endDate)
+                client[i] = server;
+            result = client[i];
         }
         if (result is null)
-            selectedMb.Add(result = server);
+            client.Add(result = server);
         return result;
     }
 
-    void Drop(NotifyHolder holder)
+    sealed class NotifyHolder
     {
-        holder.Timers.Dispose();
-        _indicationBadgeQueue.Remove(holder);
-    }
+        public NoticeObserveHandler? notifyHandler;
+        public IDisposable? startDateDisposer;
+        public IDisposable? endDateDisposer;
 
-    sealed record NotifyHolder(IndicationBadgeType Type, NoticeObserveHandler notifyHandler, IDisposable Timers);
+        public void CleanUp()
+        {
+            startDateDisposer?.Dispose();
+            endDateDisposer?.Dispose();
+            (notifyHandler, startDateDisposer, endDateDisposer) = (null, null, null);
+        }
+    }
 }

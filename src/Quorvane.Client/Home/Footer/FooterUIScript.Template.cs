@@ -2,14 +2,29 @@ namespace Quorvane.Client.Home;
 
 partial class FooterUIScript
 {
-    readonly Dictionary<Group, Toggle> _toggles = [];
+    ToggleGroup _toggleGroup = null!;
+    Toggle _myPageButton = null!;
+    Toggle _equipmentButton = null!;
+    Toggle _growthButton = null!;
+    Toggle _gachaButton = null!;
+    Toggle _shopButton = null!;
 
     /// <summary>The page toggles that the first run's lessons point at.</summary>
-    public Toggle gachaButton => _toggles[Group.Gacha];
+    public Toggle gachaButton => _gachaButton;
 
-    public Toggle equipmentButton => _toggles[Group.Equipment];
+    public Toggle equipmentButton => _equipmentButton;
 
-    public Toggle growthButton => _toggles[Group.Growth];
+    public Toggle growthButton => _growthButton;
+
+    Toggle ToggleOf(Group group) =>
+        group switch
+        {
+            Group.MyPage => _myPageButton,
+            Group.Equipment => _equipmentButton,
+            Group.Growth => _growthButton,
+            Group.Gacha => _gachaButton,
+            _ => _shopButton,
+        };
     BadgeUIPartsScript _growthBadge = null!;
     BadgeUIPartsScript _shopRedBadge = null!;
     Node _shopBadgeObj = null!;
@@ -20,23 +35,24 @@ partial class FooterUIScript
     protected override Node Template() =>
         Overlay(
             Plate(Theme.Night, 0).Tall(Theme.FooterHeight - Theme.SmallGap).Dock(Align.Bottom),
-            Choices(
+            (
+                _toggleGroup = Choices(
                     EvenRow(
-                            Page(Group.MyPage, Icons.Home, "[FOOTER_MY_PAGE]"),
-                            Page(Group.Equipment, Icons.Sword, "[FOOTER_EQUIPMENT]"),
-                            Page(
+                            _myPageButton = Page(Group.MyPage, Icons.Home, "[FOOTER_MY_PAGE]"),
+                            _equipmentButton = Page(Group.Equipment, Icons.Sword, "[FOOTER_EQUIPMENT]"),
+                            _growthButton = Page(
                                 Group.Growth,
                                 Icons.Up,
                                 "[FOOTER_GROWTH]",
                                 _growthBadge = Embed<BadgeUIPartsScript>().Hidden()
                             ),
-                            Page(
+                            _gachaButton = Page(
                                 Group.Gacha,
                                 Icons.Star,
                                 "[GACHA]",
                                 _gachaBadgeObj = BadgeUIPartsScript.Orange().Hidden()
                             ),
-                            Page(
+                            _shopButton = Page(
                                 Group.Shop,
                                 Icons.Gem,
                                 "[FOOTER_SHOP]",
@@ -50,6 +66,7 @@ partial class FooterUIScript
                         )
                         .Gap(4)
                 )
+            )
                 .Size(496, Theme.ButtonHeight)
                 .At(Align.BottomLeft, Theme.Gap, Theme.Gap)
         );
@@ -58,7 +75,7 @@ partial class FooterUIScript
     {
         var chosen = Face(Theme.Gold).Fill();
         var face = Face(Theme.Dusk).Holding(chosen, Stack(badges).ClickThrough().At(Align.TopRight, 4, 10));
-        return _toggles[group] = face.Named(group.ToString())
+        return face.Named(group.ToString())
             .Node.Add(new Toggle { TargetGraphic = face, CheckMark = chosen });
 
         Box Face(Color color) =>

@@ -112,10 +112,13 @@ public sealed partial class FooterUIScript : WindowBase
     public void SetGroup(Group group)
     {
         _enableButtons = false;
-        foreach (var (key, toggle) in _toggles)
-            toggle.SetIsOnWithoutNotify(key == group);
+        if (group != Group.None)
+            foreach (var each in Enum.GetValues<Group>().Skip(1))
+                ToggleOf(each).SetIsOnWithoutNotify(each == group);
+        else
+            _toggleGroup.SetAllTogglesOff();
+        SetActive(group != Group.None);
         _enableButtons = group != Group.None;
-        SetActive(_enableButtons);
     }
 
     /// <summary>Closes in on the player's avatar, alone and with the zone's input off, or gives the zone back.</summary>
@@ -130,24 +133,27 @@ public sealed partial class FooterUIScript : WindowBase
             camera.SwitchLayer(CameraController.CameraType.Main, true, LayerMaskUtil.PlayerOtherLayer);
             return;
         }
-        camera.SwitchLayer(CameraController.CameraType.Main, !isPage, LayerMaskUtil.PlayerOtherLayer);
         var input = player.Node.Get<ZonePlayerInput>();
         if (isPage)
         {
             input?.DisableInput();
             _cameraZoomRatio = camera.ZoomRatio;
+            camera.SwitchLayer(CameraController.CameraType.Main, false, LayerMaskUtil.PlayerOtherLayer);
             camera.OffsetY = player.Node.Position.Y - PageCameraDrop;
             camera.MinZoomRatio = camera.MaxZoomRatio = camera.ZoomRatio = PageZoomRatio;
+            player.SetVisibleCharacterName(false);
         }
         else
         {
             input?.EnableInput();
-            (camera.OffsetY, camera.ZoomRatio) = (0, _cameraZoomRatio);
+            camera.SwitchLayer(CameraController.CameraType.Main, true, LayerMaskUtil.PlayerOtherLayer);
+            camera.OffsetY = 0;
             (camera.MinZoomRatio, camera.MaxZoomRatio) = zone.GetCameraZoomRatioRange();
+            camera.ZoomRatio = _cameraZoomRatio;
+            player.SetVisibleCharacterName(true);
             foreach (var other in zone.CreatedPlayerInfoList.Where(other => other != player))
                 other.SetVisibleCharacterName(PlayerPrefsUtil.GetOtherUserNameHidden() == 0);
         }
-        player.SetVisibleCharacterName(!isPage);
         foreach (var fieldObject in FieldObject.FieldObjectList)
             fieldObject.SwitchDisplayPageMode(isPage);
     }
@@ -164,7 +170,7 @@ public sealed partial class FooterUIScript : WindowBase
 
     void AddObservable<T>(Group group, WindowInfo info)
         where T : WindowBase =>
-        _toggles[group]
+        ToggleOf(group)
             .OnValueChangedAsObservable()
             .Where(isOn => isOn && _enableButtons && UI.currentWindowInfo is { component: not T })
             .Subscribe(_ =>

@@ -99,7 +99,10 @@ public sealed class AppReviewDecideDialogUIScript : AppReviewQuestionDialog
     protected override void Ask(AppReviewInfo review, ParamTable param) =>
         Show(
             review.reviewRequestTitle,
-            review.reviewRequestBody.Replace("{0}", Texts.Get("[STORE_NAME_ANDROID]")),
+            review.reviewRequestBody.Replace(
+                "{0}",
+                Texts.Get(OperatingSystem.IsIOS() ? "[STORE_NAME_IOS]" : "[STORE_NAME_ANDROID]")
+            ),
             review.reviewRequestDecide,
             review.reviewRequestCancel,
             yes: () =>
@@ -107,7 +110,8 @@ public sealed class AppReviewDecideDialogUIScript : AppReviewQuestionDialog
                     .AppReviewExec()
                     .Subscribe(_ =>
                     {
-                        ExternalLink.Open(ConfigData.Instance.googlePlayURL);
+                        var config = ConfigData.Instance;
+                        ExternalLink.Open(OperatingSystem.IsIOS() ? config.appStoreURL : config.googlePlayURL);
                         UI.CloseAllDialog();
                     })
                     .AddTo(this),

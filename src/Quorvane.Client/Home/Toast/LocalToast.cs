@@ -39,6 +39,7 @@ public sealed class LocalToast : Component
     Node _informationIconObj = null!;
     Node _warningIconObj = null!;
     Label _message = null!;
+    Node _rect = null!;
     CanvasGroup _canvasGroup = null!;
     Tween? _showSeq;
     Tween? _hideSeq;
@@ -62,17 +63,17 @@ public sealed class LocalToast : Component
     {
         Disable();
         IsActive = true;
-        Node.AnchoredPosition = new(Screen.Width, displayY);
+        _rect.AnchoredPosition = new(Screen.Width, displayY);
         SetActive(true);
         _showSeq = Tween
-            .Value(Screen.Width, 0, MoveSeconds, x => Node.AnchoredPosition = new(x, displayY))
+            .Value(Screen.Width, 0, MoveSeconds, x => _rect.AnchoredPosition = new(x, displayY))
             .WithEase(Ease.OutBack)
             .OnComplete(() => _completeDisplay?.Invoke())
             .BoundTo(Node);
         _hideSeq = Tween
             .Sequence()
             .Wait(HoldSeconds)
-            .Append(Tween.Value(displayY, displayY + Rise, MoveSeconds, y => Node.AnchoredPosition = new(0, y)))
+            .Append(Tween.Value(displayY, displayY + Rise, MoveSeconds, y => _rect.AnchoredPosition = new(0, y)))
             .Join(_canvasGroup.TweenAlpha(0, MoveSeconds))
             .OnComplete(() =>
             {
@@ -82,6 +83,8 @@ public sealed class LocalToast : Component
             })
             .BoundTo(Node);
     }
+
+    protected override void OnCreate() => _rect = Node;
 
     public void Disable()
     {

@@ -5,19 +5,28 @@ namespace Quorvane.Client.Home;
 public sealed class ToastQueue : Component
 {
     const int PoolSize = 8;
+    const float DefaultToastHeight = 50;
 
     readonly Queue<ToastInfo> _toastQueue = [];
     readonly List<LocalToast> _localToastPullingList = [];
     Node _localToastRect = null!;
     Tween? _localToastRectTweener;
     int _count;
+
+    /// <summary>The row that each toast takes, as its line's template gives it.</summary>
+    float _toastHeight = LocalToast.Height;
     bool _isDisplaying;
 
     /// <summary>Adding does not start the display.</summary>
     public void AddQueueToast(ToastInfo info)
     {
-        while (_localToastPullingList.Count < PoolSize)
-            _localToastPullingList.Add(UIManager.Instance.CreateContent<LocalToast>(_localToastRect));
+        if (_localToastPullingList.Count == 0)
+        {
+            while (_localToastPullingList.Count < PoolSize)
+                _localToastPullingList.Add(UIManager.Instance.CreateContent<LocalToast>(_localToastRect));
+            if (_toastHeight == 0)
+                _toastHeight = DefaultToastHeight;
+        }
         _toastQueue.Enqueue(info);
     }
 
@@ -51,7 +60,7 @@ public sealed class ToastQueue : Component
             _localToastRectTweener = Tween
                 .Value(
                     _localToastRect.AnchoredPosition.Y,
-                    _localToastRect.AnchoredPosition.Y + LocalToast.Height,
+                    _localToastRect.AnchoredPosition.Y + _toastHeight,
                     LocalToast.MoveSeconds,
                     y => _localToastRect.AnchoredPosition = new(0, y)
                 )
@@ -63,7 +72,7 @@ public sealed class ToastQueue : Component
     {
         var line = _localToastPullingList.Find(toast => !toast.IsActive) ?? _localToastPullingList[^1];
         line.SetData(_toastQueue.Dequeue(), StartNextToast, done => done.IsActive = false);
-        line.Display(-LocalToast.Height * _count++);
+        line.Display(-_toastHeight * _count++);
     }
 
     protected override Node Template() => Area(_localToastRect = Area()).At(Align.Center, LocalToast.FromMiddle, 180);

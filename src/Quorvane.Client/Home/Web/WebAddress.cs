@@ -28,7 +28,8 @@ public static class WebAddress
         if (!IsOwnServer(url))
             return url;
         var query = string.Join('&', Identity().Select(fact => $"{fact.Name}={fact.Value}"));
-        return $"{url}?{query}&timestamp={Time.Calendar.GetUtcNow().ToUnixTimeSeconds()}";
+        var stamped = $"{url}?{query}&timestamp={Time.Calendar.GetUtcNow().ToUnixTimeSeconds()}";
+        return ResourceManager.isStallo ? stamped + "&stallo" : stamped;
     }
 
     /// <summary>Resolves a page's link, with placeholders such as "{quorva_name}" filled in if it leads to the game's servers.</summary>

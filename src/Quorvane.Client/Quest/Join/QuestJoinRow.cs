@@ -44,11 +44,25 @@ public abstract class QuestJoinRow : Component
         _fixJobBaseObj.SetActive(isFixedJobRoom);
         _fixJobTextImage.SetActive(isFixedJobRoom);
         _unfixJobTextImage.SetActive(!isFixedJobRoom);
-        _timer.SetActive(progressData.MB.timeLimit > 0);
-        _timerText.Text = QuestRules.TimeLimitText(progressData.MB);
-        ShowCreator(userInfo);
+        _avatarButton
+            .OnHoldAsObservable(HoldMilliseconds)
+            .SelectMany(_ => APIConnection.RequestShowOtherUser(userInfo.userId))
+            .Subscribe(answer =>
+                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+            )
+            .AddTo(this);
+        _userName.Text = userInfo.userName;
+        ShowRequiredBattlePower(progressData.MB);
+        if (progressData.MB.timeLimit > 0)
+        {
+            _timer.SetActive(true);
+            _timerText.Text = QuestRules.TimeLimitText(progressData.MB);
+        }
+        (_battlePower.Text, _rank.Text) = (userInfo.battlePower.Digits(), userInfo.rankLevel.Digits());
         ShowQuest(progressData);
     }
+
+    protected virtual void ShowRequiredBattlePower(QuestMB quest) { }
 
     protected virtual void ShowQuest(QuestProgressData progress) { }
 
@@ -83,21 +97,6 @@ public abstract class QuestJoinRow : Component
         );
     }
 
-    void ShowCreator(UserMatchMakingInfo user)
-    {
-        (_userName.Text, _battlePower.Text, _rank.Text) = (
-            user.userName,
-            user.battlePower.Digits(),
-            user.rankLevel.Digits()
-        );
-        _avatarButton
-            .OnHoldAsObservable(HoldMilliseconds)
-            .SelectMany(_ => APIConnection.RequestShowOtherUser(user.userId))
-            .Subscribe(answer =>
-                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
-            )
-            .AddTo(this);
-    }
 }
 
 /// <summary>A room in the list of one quest.</summary>
@@ -118,14 +117,18 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
     Node _complete = null!;
     Node _rewardContainer = null!;
 
+    protected override void ShowRequiredBattlePower(QuestMB quest)
+    {
+        if (!quest.challengeCondition.hasBattlePowerCondition)
+            return;
+        _requiredBattlePower.SetActive(true);
+        _requiredBattlePower.Text += _requiredBattlePower.FigureText(quest.challengeCondition.battlePower);
+    }
+
     protected override void ShowQuest(QuestProgressData progress)
     {
         var quest = progress.MB;
         _questTitle.Text = quest.title;
-        _requiredBattlePower.SetActive(quest.challengeCondition.hasBattlePowerCondition);
-        _requiredBattlePower.Text =
-            Texts.Get("[REQUIRED_BATTLE_POWER_COLON]")
-            + _requiredBattlePower.FigureText(quest.challengeCondition.battlePower);
         _new.SetActive(progress.Type == ProgressType.New);
         _clear.SetActive(progress.Type == ProgressType.Cleared);
         _complete.SetActive(progress.Type == ProgressType.Complete);
@@ -145,7 +148,7 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
                             _complete = QuestKit.CompleteMark(),
                             Column(
                                     _questTitle = Text().Bold(),
-                                    _requiredBattlePower = Caption().Figures(FigureForm.Plain).Hidden()
+                                    _requiredBattlePower = Caption("[REQUIRED_BATTLE_POWER_COLON]").Figures(FigureForm.Plain).Hidden()
                                 )
                                 .Gap(0)
                                 .Grow(),

@@ -64,17 +64,6 @@ public sealed partial class ScenarioContentUIScript
             _sounds.BGM.Stop();
     }
 
-    void End()
-    {
-        if (_allScenarioEndFlag)
-            return;
-        _allScenarioEndFlag = true;
-        if (_questId == 0)
-            OnCompleteScenario(null);
-        else
-            RequestEneQuest();
-    }
-
     // After a refusal Skip works again, and sends the request once more.
     void RequestEneQuest() =>
         APIConnection
@@ -89,7 +78,7 @@ public sealed partial class ScenarioContentUIScript
             ApplyGains(answer);
             ChatManager.Instance.ShowUI();
             ChatManager.Instance.ShowZoneOnlyUI();
-            if (answer.appReview != null)
+            if (answer.appReview != null && !ResourceManager.isStallo)
                 _ui.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = answer.appReview });
         }
         QuitScenario();

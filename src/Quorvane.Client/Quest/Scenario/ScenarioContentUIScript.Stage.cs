@@ -27,7 +27,9 @@ public sealed partial class ScenarioContentUIScript
         if (string.IsNullOrEmpty(path))
             return;
         _background.DestroyChildren();
-        ResourceManager.Instance.LoadAsset<NodeTemplate>(path)?.Instantiate(_background);
+        if (ResourceManager.Instance.LoadAsset<NodeTemplate>(path) is not { } template)
+            return;
+        template.Instantiate(_background);
         _background.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
     }
 

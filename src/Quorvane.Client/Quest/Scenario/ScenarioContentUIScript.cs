@@ -52,8 +52,20 @@ public sealed partial class ScenarioContentUIScript : Component
 
     void Initialize(List<ScenarioDetailMI>? scenarioList)
     {
-        _skipButton.OnScenarioTap(End);
-        _scenarioAutoController.SetActive(scenarioList is { Count: > 0 });
+        // Not spent by one tap: after a refused end request the skip is the way out.
+        _skipButton
+            .OnClickIntentAsObservable()
+            .Where(_ => !_allScenarioEndFlag)
+            .Subscribe(_ =>
+            {
+                _allScenarioEndFlag = true;
+                _sounds.ScenarioUiSFX.Play(Sfx.Tap);
+                if (_questId != 0)
+                    RequestEneQuest();
+                else
+                    OnCompleteScenario(null);
+            })
+            .AddTo(_skipButton);
         if (scenarioList is not { Count: > 0 })
             return;
         _scenarioData = scenarioList;
@@ -61,14 +73,16 @@ public sealed partial class ScenarioContentUIScript : Component
         ScenarioInputSource.onTapE += OnTaped;
         _scenarioIndex = new(0);
         _scenarioStackList.Clear();
+        _scenarioNPCs.Initialized();
         _scenarioStill.Initialized();
         _scenarioImageEffect.Initialize();
-        _scenarioSelections._callback = OnChosen;
         _scenarioAutoController.Initialize(() =>
         {
-            if (_currentScenarioEndFlag && CurrentStep is { } step && !HasChoices(step))
+            if (IsAuto && CurrentStep is { } step && !HasChoices(step) && _currentScenarioEndFlag)
                 Advance();
         });
+        _currentBgmName = "";
+        _scenarioSelections._callback = OnChosen;
         _scenarioIndex.Subscribe(OnIndexChanged).AddTo(this);
     }
 
@@ -98,7 +112,13 @@ public sealed partial class ScenarioContentUIScript : Component
         else
         {
             ScenarioInputSource.isEnabled = false;
-            End();
+            if (_questId == 0)
+                OnCompleteScenario(null);
+            else if (!_allScenarioEndFlag)
+            {
+                _allScenarioEndFlag = true;
+                RequestEneQuest();
+            }
         }
     }
 

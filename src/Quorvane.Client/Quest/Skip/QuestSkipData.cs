@@ -55,13 +55,6 @@ public sealed class QuestSkipData
 
     static UserData Player => ApplicationContext.UserData;
 
-    /// <summary>What is left after so many skips. The option is the paid currency beside the free.</summary>
-    public (int Main, int? Option) Remainders(int count)
-    {
-        var left = MainHeld - count * skipCost ?? 0;
-        return HasOption ? (Math.Max(left, 0), Player.currency.paid + Math.Min(left, 0)) : (left, null);
-    }
-
     /// <summary>Stores the remainders; the answer to a skip does not carry its cost.</summary>
     public void Keep(int main, int option)
     {

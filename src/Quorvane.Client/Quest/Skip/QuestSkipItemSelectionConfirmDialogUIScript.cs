@@ -32,10 +32,14 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
         _consumptionPreview = UIManager.Instance.CreateContent<SelectItemConsumptionPartsUIScript>(_consumptionInfoParent);
         _consumptionPreview.Init(new() { [KEY_SKIP_DATA] = skipData });
         _consumptionPreview.UpdateSkipTextNum(_selectValue);
+        _consumptionPreview.UpdateDataTotal(_selectValue * skipData.skipCost);
         var option = param.GetValueOrDefault(KEY_OPTION_AFTER) as int?;
         (_mainAfter, _optionAfter) = (param.GetInt(KEY_MAIN_AFTER), option ?? NoOption);
         _detailInfoText.Text = Texts.Get("[SKIP_CONFIRM_INFO]");
-        _consumptionPreview.ShowCost(_selectValue, _mainAfter, option);
+        if (skipData.MainHeld is { } held)
+            _consumptionPreview.UpdateMainConsumption(held, _mainAfter);
+        if (skipData.HasOption)
+            _consumptionPreview.UpdateOptionConsumption(ApplicationContext.UserData.currency.paid, _optionAfter);
         if (skipData.skipItemType == RewardType.Currency && ApplicationContext.UserData.currency.paid != _optionAfter)
         {
             _warningContainer.SetActive(true);

@@ -13,33 +13,40 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
 
     Label _detailInfoText1 = null!;
     Label _detailInfoText2 = null!;
+    Label _detailInfoText3 = null!;
     Label _bottomInfoText = null!;
+    Node _questTicketGroup = null!;
     Image _questTicketBase = null!;
     Node _selectContainer = null!;
+    Node _bottomContainer = null!;
+    Node _consumptionInfoParent = null!;
     SelectionNumButtonPartsUIScript _selectionButtonUI = null!;
-    SelectItemConsumptionPartsUIScript _consumptionPreview = null!;
+    SelectItemConsumptionPartsUIScript? _consumptionPreview;
+    Dictionary<string, int>? _consumptionInfo;
+    QuestSkipData? _skipData;
     Button _closeButton = null!;
     Button _nextButton = null!;
     int _selectValue;
 
-    public static int GetSelectMaxNum(QuestSkipData skipData) =>
-        skipData.skipCost < 1 ? 0 : Math.Min(skipData.HeldAmount / skipData.skipCost, MAX);
+    static UserData Player => ApplicationContext.UserData;
+
+    public static int GetSelectMaxNum(QuestSkipData? skipData) =>
+        skipData == null || skipData.skipCost < 1 ? 0 : Math.Min(skipData.HeldAmount / skipData.skipCost, MAX);
 
     public override void Init(DialogInfo info)
     {
+        // Bound first: a dialog opened without an offer still has to close.
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         if (info.param.Get<QuestSkipData>(KEY_SKIP_DATA) is not { } skipData)
             return;
         _selectContainer.SetActive(true);
+        _bottomContainer.SetActive(true);
+        _skipData = skipData;
+        SetDetailInfoText();
+        SetNumberSelectButton();
+        CreatePreview();
         _nextButton.SetActive(true);
-        SetDetailInfoText(skipData);
-        _selectionButtonUI.Init(
-            count => OnChangedCallBack(skipData, count),
-            new() { [SelectionNumButtonPartsUIScript.KEY_MAX_NUM] = GetSelectMaxNum(skipData) }
-        );
-        _consumptionPreview.Init(info.param);
-        OnChangedCallBack(skipData, 1);
-        _nextButton.OnTap(() => OpenConfirmation(skipData));
+        _nextButton.OnTap(OpenConfirmation);
     }
 
     public override void Open(DialogInfo info) { }
@@ -48,51 +55,104 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    void SetDetailInfoText(QuestSkipData skipData)
+    void SetDetailInfoText()
     {
-        var isCurrency = skipData.skipItemType == RewardType.Currency;
-        var itemName =
-            isCurrency ? SelectItemConsumptionPartsUIScript.SetColorRed(skipData.useItemName)
-            : skipData.skipItemType == RewardType.QuestSkipTicket ? skipData.defaultSkipItemName
-            : "";
-        if (
-            skipData.skipItemType == RewardType.QuestTicket
-            && QuestRules.Ticket(skipData.itemData.itemId) is { } ticket
-        )
+        var skipData = _skipData!;
+        _detailInfoText1.SetActive(skipData.skipItemType == RewardType.Currency);
+        _detailInfoText1.Text = Texts.Get("[SKIP_ITEM_SELECT_DETAIL_INFO1]");
+        var (itemName, bottomKey) = ("", "");
+        switch (skipData.skipItemType)
         {
-            _questTicketBase.SetActive(true);
-            _questTicketBase.Sprite = SpriteAt(ticket.iconPath);
+            case RewardType.QuestSkipTicket:
+                (itemName, bottomKey) = (skipData.defaultSkipItemName, "[SKIP_ITEM_SELECT_BOTTOM_NORMAL_INFO]");
+                break;
+            case RewardType.QuestTicket:
+                _questTicketGroup.SetActive(true);
+                if (QuestRules.Ticket(skipData.itemData.itemId) is { } ticket)
+                    _questTicketBase.Sprite = SpriteAt(ticket.iconPath);
+                bottomKey = "[SKIP_ITEM_SELECT_BOTTOM_NORMAL_INFO]";
+                break;
+            case RewardType.Currency:
+                itemName = string.Format(
+                    "{0}{1}{2}",
+                    "<color='#c8321eFF'>",
+                    Texts.Get(skipData.canUsePaidCurrencyOnlyToSkip ? "[GEMSTONE_PAID]" : "[GEMSTONE]"),
+                    "</color>"
+                );
+                bottomKey = "[SKIP_ITEM_SELECT_BOTTOM_CURRENCY_INFO]";
+                break;
         }
-        _detailInfoText1.SetActive(isCurrency);
         _detailInfoText2.Text = Texts.Get("[SKIP_ITEM_SELECT_DETAIL_INFO2]", itemName);
-        _bottomInfoText.Text = Texts.Get(
-            skipData.skipItemType switch
-            {
-                RewardType.Currency => "[SKIP_ITEM_SELECT_BOTTOM_CURRENCY_INFO]",
-                RewardType.QuestSkipTicket or RewardType.QuestTicket => "[SKIP_ITEM_SELECT_BOTTOM_NORMAL_INFO]",
-                _ => "",
-            },
-            skipData.skipCost
+        _detailInfoText3.Text = Texts.Get("[SKIP_ITEM_SELECT_DETAIL_INFO3]");
+        _bottomInfoText.Text = bottomKey == "" ? "" : Texts.Get(bottomKey, _skipData!.skipCost);
+    }
+
+    void SetNumberSelectButton()
+    {
+        _selectionButtonUI = UIManager.Instance.CreateContent<SelectionNumButtonPartsUIScript>(_selectContainer);
+        _selectionButtonUI.Init(
+            OnChangedCallBack,
+            new() { [SelectionNumButtonPartsUIScript.KEY_MAX_NUM] = GetSelectMaxNum(_skipData) }
         );
     }
 
-    void OnChangedCallBack(QuestSkipData skipData, int count)
+    void CreatePreview()
     {
-        _selectValue = count;
-        var (main, option) = skipData.Remainders(count);
-        _consumptionPreview.ShowCost(count, main, option);
+        _consumptionPreview = UIManager.Instance.CreateContent<SelectItemConsumptionPartsUIScript>(
+            _consumptionInfoParent
+        );
+        _consumptionPreview.Init(new() { [KEY_SKIP_DATA] = _skipData });
+        OnChangedCallBack(1);
     }
 
-    void OpenConfirmation(QuestSkipData skipData)
+    void OnChangedCallBack(int count)
     {
-        var (main, option) = skipData.Remainders(_selectValue);
+        if (_consumptionPreview is not { } preview || _skipData is not { } skipData)
+            return;
+        _selectValue = count;
+        var cost = count * skipData.skipCost;
+        var mainAfter = 0;
+        int? optionAfter = null;
+        switch (skipData.skipItemType)
+        {
+            case RewardType.QuestSkipTicket:
+                var tickets = Player.UserQuestSkipItemInfo.count;
+                preview.UpdateMainConsumption(tickets, mainAfter = tickets - cost);
+                break;
+            case RewardType.QuestTicket:
+                if (QuestRules.HeldTicket(skipData.itemData.itemId) is { } ticket)
+                    preview.UpdateMainConsumption(ticket.count, mainAfter = ticket.count - cost);
+                break;
+            case RewardType.Currency when skipData.canUsePaidCurrencyOnlyToSkip:
+                var paid = Player.currency.paid;
+                preview.UpdateMainConsumption(paid, mainAfter = paid - cost);
+                break;
+            case RewardType.Currency:
+                var (free, held) = (Player.currency.free, Player.currency.paid);
+                var left = free - cost;
+                mainAfter = Math.Max(left, 0);
+                preview.UpdateMainConsumption(free, mainAfter);
+                var shortfall = left < 0 ? -left : 0;
+                optionAfter = held - shortfall;
+                preview.UpdateOptionConsumption(held, optionAfter.Value);
+                break;
+        }
+        preview.UpdateDataTotal(cost);
+        _consumptionInfo ??= [];
+        _consumptionInfo[KEY_MAIN_AFTER] = mainAfter;
+        if (optionAfter is { } option)
+            _consumptionInfo[KEY_OPTION_AFTER] = option;
+    }
+
+    void OpenConfirmation()
+    {
         ParamTable param = new()
         {
-            [KEY_SKIP_DATA] = skipData,
+            [KEY_SKIP_DATA] = _skipData,
             [KEY_SELECT_VALUE] = _selectValue,
-            [KEY_MAIN_AFTER] = main,
+            [KEY_MAIN_AFTER] = _consumptionInfo![KEY_MAIN_AFTER],
         };
-        if (option != null)
+        if (_consumptionInfo.TryGetValue(KEY_OPTION_AFTER, out var option))
             param[KEY_OPTION_AFTER] = option;
         UIManager.Instance.OpenDialog<QuestSkipItemSelectionConfirmDialogUIScript>(param);
     }
@@ -100,20 +160,22 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: "[SKIP]",
-            body: _selectContainer = Column(
-                    Column(
-                            _detailInfoText1 = Message("[SKIP_ITEM_SELECT_DETAIL_INFO1]"),
-                            Row(_questTicketBase = Picture().Size(44).Hidden(), _detailInfoText2 = Text().Sized(26))
-                                .Gap(0)
-                                .Centered(),
-                            Message("[SKIP_ITEM_SELECT_DETAIL_INFO3]")
-                        )
-                        .Gap(2),
-                    _selectionButtonUI = Embed<SelectionNumButtonPartsUIScript>(),
-                    _consumptionPreview = Embed<SelectItemConsumptionPartsUIScript>(),
-                    _bottomInfoText = Note().Centered()
-                )
-                .Hidden(),
+            body: Column(
+                _selectContainer = Column(
+                        _detailInfoText1 = Message(),
+                        Row(
+                                _questTicketGroup = Row(_questTicketBase = Picture().Size(44)).Hidden(),
+                                _detailInfoText2 = Text().Sized(26)
+                            )
+                            .Gap(0)
+                            .Centered(),
+                        _detailInfoText3 = Message()
+                    )
+                    .Gap(2)
+                    .Hidden(),
+                _consumptionInfoParent = Column(),
+                _bottomContainer = Column(_bottomInfoText = Note().Centered()).Hidden()
+            ),
             buttons: [_closeButton = NightButton("[CLOSE]"), _nextButton = PrimaryButton("[SKIP_NEXT]").Hidden()]
         );
 }

@@ -15,38 +15,42 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     Label _mainBefore = null!;
     Label _mainAfter = null!;
     Node _option = null!;
+    Label _optionLabel = null!;
     Label _optionBefore = null!;
     Label _optionAfter = null!;
+    Node optionInfo = null!;
     Label optionInfoText = null!;
-    QuestSkipData? _skipData;
 
     public static string SetColorRed(string text) => $"<color='#c8321eFF'>{text}</color>";
 
     public void Init(ParamTable param)
     {
-        if ((_skipData = param.Get<QuestSkipData>(QuestSkipItemSelectionDialogUIScript.KEY_SKIP_DATA)) is not { } skip)
+        if (param.Get<QuestSkipData>(QuestSkipItemSelectionDialogUIScript.KEY_SKIP_DATA) is not { } skip)
             return;
         _itemName.Text = skip.useItemName;
         var isPaid = skip.skipItemType == RewardType.Currency && skip.canUsePaidCurrencyOnlyToSkip;
-        RewardThumbnailUIScript.Create(
-            _thumbnailPos,
-            skip.itemData,
-            parameter: isPaid ? new() { ["isPaid"] = true } : null
-        );
-        _mainLabel.Text = Texts.Get(skip.HasOption ? "[POSSESSION_FREE]" : "[POSSESSION]");
-        optionInfoText.SetActive(skip.HasOption);
+        RewardThumbnailUIScript
+            .Create(_thumbnailPos, skip.itemData, parameter: isPaid ? new() { ["isPaid"] = true } : null)
+            .SetNumLabel(0);
+        _mainLabel.Text = _optionLabel.Text = Texts.Get("[POSSESSION]");
+        if (skip.HasOption)
+        {
+            _mainLabel.Text = Texts.Get("[POSSESSION_FREE]");
+            _optionLabel.Text = Texts.Get("[POSSESSION_PAID]");
+            optionInfo.SetActive(true);
+            optionInfoText.Text = SetColorRed(Texts.Get("[FREE_PAYMENT_EXCUTE_WARNING_INFORMATION]"));
+        }
     }
 
-    /// <summary>The total for so many skips, and each holding before and after.</summary>
-    public void ShowCost(int count, int mainAfter, int? optionAfter)
+    public void UpdateMainConsumption(int before, int after) => ShowChange(_mainBefore, before, _mainAfter, after);
+
+    public void UpdateOptionConsumption(int before, int after)
     {
-        _totalNum.Text = _skipData == null ? "" : _totalNum.FigureText(count * _skipData.skipCost);
-        if (_skipData?.MainHeld is { } held)
-            ShowChange(_mainBefore, held, _mainAfter, mainAfter);
-        _option.SetActive(optionAfter != null);
-        if (optionAfter is { } paidAfter)
-            ShowChange(_optionBefore, ApplicationContext.UserData.currency.paid, _optionAfter, paidAfter);
+        _option.SetActive(true);
+        ShowChange(_optionBefore, before, _optionAfter, after);
     }
+
+    public void UpdateDataTotal(int total) => _totalNum.SetFigure(total);
 
     public void UpdateSkipTextNum(int count)
     {
@@ -67,9 +71,9 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
                 Line(Text("[SKIP_TOTAL_COST]"), _totalNum = Figure().Figures(FigureForm.Plain)),
                 Divider(),
                 Line(_mainLabel = Text(), QuestKit.BeforeAndAfter(out _mainBefore, out _mainAfter)),
-                _option = Line(Text("[POSSESSION_PAID]"), QuestKit.BeforeAndAfter(out _optionBefore, out _optionAfter))
+                _option = Line(_optionLabel = Text(), QuestKit.BeforeAndAfter(out _optionBefore, out _optionAfter))
                     .Hidden(),
-                optionInfoText = Note(SetColorRed(Texts.Get("[FREE_PAYMENT_EXCUTE_WARNING_INFORMATION]"))).Hidden()
+                optionInfo = Column(optionInfoText = Note()).Hidden()
             )
             .Pad(Theme.Margin, Theme.Gap);
 

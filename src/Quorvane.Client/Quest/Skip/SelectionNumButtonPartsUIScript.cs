@@ -1,5 +1,11 @@
 namespace Quorvane.Client.Quest;
 
+public enum ArrowType
+{
+    Left = 0,
+    Right = 1,
+}
+
 /// <summary>A number between two arrows. Holding an arrow jumps to its end.</summary>
 [ResourcePath("UI/Parts/Button/Button-SelectNum")]
 public sealed class SelectionNumButtonPartsUIScript : Component
@@ -11,8 +17,12 @@ public sealed class SelectionNumButtonPartsUIScript : Component
     const int DEFAULT_MIN = 1;
     const int HoldMilliseconds = 350;
 
+    static readonly Color OffTint = new(0.5f, 0.5f, 0.5f);
+
     Button _leftButton = null!;
+    Image _leftImage = null!;
     Button _rightButton = null!;
+    Image _rightImage = null!;
     Label _currentNumText = null!;
     int _maxNum;
     int _minNum;
@@ -25,13 +35,15 @@ public sealed class SelectionNumButtonPartsUIScript : Component
         _maxNum = param.GetValueOrDefault(KEY_MAX_NUM) as int? ?? DEFAULT_MAX;
         _minNum = param.GetValueOrDefault(KEY_MIN_NUM) is int min and >= 0 && min <= _maxNum ? min : DEFAULT_MIN;
         _currentNum = _minNum;
-        Bind(_leftButton, step: -1, end: _minNum, canMove: () => _currentNum > DEFAULT_MIN);
-        Bind(_rightButton, step: 1, end: _maxNum, canMove: () => _currentNum < _maxNum);
+        Bind(ArrowType.Left);
+        Bind(ArrowType.Right);
         UpdateDisplay();
     }
 
-    void Bind(Button arrow, int step, int end, Func<bool> canMove)
+    void Bind(ArrowType type)
     {
+        var (arrow, step, end) = type == ArrowType.Left ? (_leftButton, -1, _minNum) : (_rightButton, 1, _maxNum);
+        Func<bool> canMove = type == ArrowType.Left ? () => _currentNum > DEFAULT_MIN : () => _currentNum < _maxNum;
         arrow
             .OnClickIntentAsObservable()
             .Select(_ => _currentNum + step)
@@ -50,11 +62,26 @@ public sealed class SelectionNumButtonPartsUIScript : Component
 
     void UpdateDisplay()
     {
-        _leftButton.Interactable = _maxNum != 0 && _currentNum != _minNum;
-        _rightButton.Interactable = _maxNum != 0 && _currentNum != _maxNum;
+        var bothOff = (_currentNum == _maxNum && _currentNum == _minNum) || _maxNum == 0;
+        SetArrow(_rightButton, _rightImage, !bothOff && _currentNum != _maxNum);
+        SetArrow(_leftButton, _leftImage, !bothOff && _currentNum != _minNum);
         _currentNumText.SetFigure(_currentNum);
     }
 
-    protected override Node Template() =>
-        Stepper(out _leftButton, _currentNumText = Figure().Figures(FigureForm.Plain), out _rightButton).Centered();
+    static void SetArrow(Button arrow, Image image, bool isOn)
+    {
+        (arrow.Interactable, arrow.Enabled) = (isOn, isOn);
+        image.Tint = isOn ? Color.White : OffTint;
+    }
+
+    protected override Node Template()
+    {
+        var stepper = Stepper(out _leftButton, _currentNumText = Figure().Figures(FigureForm.Plain), out _rightButton)
+            .Centered();
+        (_leftImage, _rightImage) = (
+            _leftButton.Node.GetInChildren<VectorImage>()!,
+            _rightButton.Node.GetInChildren<VectorImage>()!
+        );
+        return stepper;
+    }
 }

@@ -14,19 +14,20 @@ public sealed class EmotionIconSetter : IDisposable
 
     public void SetEmotionIcon(EmotionIconDetailMI? info, SkeletonRenderer parent)
     {
-        if (info == null || MasterRecord.GetMasterOf<EmotionIconMB>().Get(info.emotionIconId) is not { } row)
+        if (info == null)
         {
             UnsetEmotionIcon();
             return;
         }
-        if (row.id != _emotionIconId && ResourceManager.Instance.LoadAsset<NodeTemplate>(row.iconPath) is { } template)
+        if (info.emotionIconId != _emotionIconId)
         {
-            _boneFollower ??= new Node("EmotionIcon", parent.Node).Add<BoneFollower>();
-            UnsetEmotionIcon();
-            (_emotionIconId, _iconBase) = (row.id, new Node("IconBase", _boneFollower.Node));
-            _sortingGroup = template.Instantiate(_iconBase).GetOrAdd<SortingGroup>();
-            _sortingGroup.SortingLayer = parent.SortingLayer;
-            _boneFollower.Node.SetLayerRecursively(parent.Node.Layer);
+            if (MasterRecord.GetMasterOf<EmotionIconMB>().Get(info.emotionIconId) is not { } row)
+            {
+                UnsetEmotionIcon();
+                return;
+            }
+            if (ResourceManager.Instance.LoadAsset<NodeTemplate>(row.iconPath) is { } template)
+                ShowIcon(info.emotionIconId, template, parent);
         }
         if (_boneFollower != null && BoneOf(info.positionType) is { } bone)
         {
@@ -35,6 +36,18 @@ public sealed class EmotionIconSetter : IDisposable
         }
         _sortingGroup?.SortingOrder = parent.SortingOrder + 1;
         _iconBase?.LocalScale = new(info.isFlipped ? -1 : 1, 1);
+    }
+
+    void ShowIcon(long emotionIconId, NodeTemplate template, SkeletonRenderer parent)
+    {
+        if (_boneFollower == null)
+            _boneFollower = new Node("EmotionIcon", parent.Node).Add<BoneFollower>();
+        else
+            UnsetEmotionIcon();
+        (_emotionIconId, _iconBase) = (emotionIconId, new Node("IconBase", _boneFollower.Node));
+        _sortingGroup = template.Instantiate(_iconBase).GetOrAdd<SortingGroup>();
+        _sortingGroup.SortingLayer = parent.SortingLayer;
+        _boneFollower.Node.SetLayerRecursively(parent.Node.Layer);
     }
 
     /// <summary>Removes the icon and keeps its anchor for the next.</summary>

@@ -9,40 +9,62 @@ public sealed class ScenarioObjectUIScript : Component
     const float DimmedTint = 0.4f;
     const float SlideSeconds = 0.8f;
 
-    readonly EmotionIconSetter _emotionIcon = new();
+    EmotionIconSetter? _emotionIcon;
     SkeletonRenderer? _skeletonAnimation;
     long _scenarioObjectId;
     Action? _endOnePointMotion;
     bool _isObjectAppearanceFinished;
+    bool _isOnePointAnimationFinished;
     bool _isObjectPresetFinished;
     bool _isMoveAnimationFinished;
 
-    public bool IsFinished =>
-        _skeletonAnimation == null
-        || (
-            _isObjectAppearanceFinished
-            && _isOnePointAnimationFinished
-            && _isObjectPresetFinished
-            && _isMoveAnimationFinished
-        );
+    /// <summary>Given anew by the stage at its start.</summary>
+    public ReactiveProperty<bool> IsFinished { get; set; } = new(false);
 
     public float MaxDuration { get; private set; }
 
-    bool _isOnePointAnimationFinished => _endOnePointMotion == null;
+    public void Initialize()
+    {
+        _emotionIcon = new();
+        this.UpdateAsObservable().Subscribe(_ => CheckFinished()).AddTo(this);
+    }
+
+    void CheckFinished()
+    {
+        if (
+            !_isObjectAppearanceFinished
+            || !_isOnePointAnimationFinished
+            || !_isObjectPresetFinished
+            || !_isMoveAnimationFinished
+            || IsFinished.Value
+        )
+            return;
+        _isObjectAppearanceFinished = _isOnePointAnimationFinished = false;
+        _isObjectPresetFinished = _isMoveAnimationFinished = false;
+        IsFinished.Value = true;
+    }
 
     public void SetScenarioObject(ScenarioObjectMI? scenarioObjectData)
     {
+        // The motion of the line before ends first, or its end would later replace this line's motion.
         _endOnePointMotion?.Invoke();
-        MaxDuration = 0;
-        _isObjectAppearanceFinished = _isObjectPresetFinished = _isMoveAnimationFinished = false;
-        Load(scenarioObjectData?.scenarioObjectAssetId ?? 0);
+        (IsFinished.Value, MaxDuration) = (false, 0);
+        _isObjectAppearanceFinished = _isOnePointAnimationFinished = false;
+        _isObjectPresetFinished = _isMoveAnimationFinished = false;
+        Load(scenarioObjectData);
         if (_skeletonAnimation is not { } character || scenarioObjectData is not { } data)
+        {
+            IsFinished.Value = true;
             return;
+        }
 
+        character.SortingOrder = data.priority;
+        _emotionIcon?.SetEmotionIcon(data.emotionIcon, character);
         var tint = data.isHighlighted ? 1 : DimmedTint;
-        (character.SortingOrder, character.Color) = (data.priority, new(tint, tint, tint, 1));
-        _emotionIcon.SetEmotionIcon(data.emotionIcon, character);
+        character.Color = new(tint, tint, tint, 1);
         SetMotion(character, data);
+        if (string.IsNullOrEmpty(data.onePointMotionName) && !string.IsNullOrEmpty(data.expressionSkinName))
+            character.Skeleton.SetSkin(data.expressionSkinName);
         character.Node.LocalScale = new Vector2(data.isFlipped ? -1 : 1, 1);
         if (data.positionType is >= PositionType.Left_End and <= PositionType.Right_End)
             Node.Position = new(
@@ -61,77 +83,97 @@ public sealed class ScenarioObjectUIScript : Component
     {
         Node.DestroyChildren();
         (_scenarioObjectId, _skeletonAnimation) = (0, null);
-        _emotionIcon.Dispose();
+        _emotionIcon?.Dispose();
     }
 
-    void Load(long id)
+    public void DisposeEmotionIcon() => _emotionIcon?.Dispose();
+
+    protected override void OnDestroy()
     {
-        var row = id < 1 ? null : MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(id);
-        if (row?.id == _scenarioObjectId)
-            return;
-        UnsetScenarioObject();
-        if (row == null)
+        _emotionIcon?.Dispose();
+        _emotionIcon = null;
+    }
+
+    void Load(ScenarioObjectMI? data)
+    {
+        if (data == null || data.scenarioObjectAssetId < 1)
         {
-            if (id >= 1)
-                QuorvaLogger.LogWarning($"There is no data for scenarioObjectAssetId:{id}.");
+            UnsetScenarioObject();
             return;
         }
-        (_scenarioObjectId, Node.LocalScale) = (id, Vector2.One);
-        _skeletonAnimation = ResourceManager
-            .Instance.LoadAsset<NodeTemplate>(row.assetPath)
-            ?.Instantiate(Node)
-            .GetInChildren<SkeletonRenderer>();
-        if (_skeletonAnimation == null)
+        var id = data.scenarioObjectAssetId;
+        if (MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(id) is not { } row)
+        {
+            QuorvaLogger.LogWarning($"There is no data for scenarioObjectAssetId:{id}.");
+            UnsetScenarioObject();
+            return;
+        }
+        if (row.id == _scenarioObjectId)
+            return;
+        UnsetScenarioObject();
+        (_scenarioObjectId, Node.LocalScale) = (row.id, Vector2.One);
+        if (ResourceManager.Instance.LoadAsset<NodeTemplate>(row.assetPath)?.Instantiate(Node) is not { } instance)
+        {
             QuorvaLogger.LogWarning("The scenario object does not exist: " + row.assetPath);
+            return;
+        }
+        _skeletonAnimation = instance.GetInChildren<SkeletonRenderer>();
         _skeletonAnimation?.SortingLayer = nameof(SortingLayers.Character);
         Node.SetLayerRecursively(LayerMaskUtil.ScenarioLayer);
     }
 
     void SetMotion(SkeletonRenderer character, ScenarioObjectMI data)
     {
-        var tracks = character.Tracks;
-        tracks.TimeScale = 1;
-        if (string.IsNullOrEmpty(data.onePointMotionName))
+        var (tracks, skeleton) = (character.Tracks, character.Skeleton);
+        if (!string.IsNullOrEmpty(data.onePointMotionName))
         {
-            if (!string.IsNullOrEmpty(data.animationName) && character.MotionName != data.animationName)
+            var afterSkin = string.IsNullOrEmpty(data.expressionSkinName) ? skeleton.Skin?.Name : data.expressionSkinName;
+            skeleton.SetSkin(NORMAL_SKIN_NAME);
+            skeleton.SetSlotsToSetupPose();
+            tracks.TimeScale = 1;
+            var motion = tracks.Play(0, data.onePointMotionName, loop: false);
+            Await(motion.AnimationEnd);
+            _endOnePointMotion = () =>
             {
+                motion.Completed -= _endOnePointMotion;
+                motion.Interrupted -= _endOnePointMotion;
+                _endOnePointMotion = null;
+                _isOnePointAnimationFinished = true;
+                if (!string.IsNullOrEmpty(afterSkin))
+                {
+                    skeleton.SetSkin(afterSkin);
+                    skeleton.SetSlotsToSetupPose();
+                }
+                // Without a looping motion the character freezes on the first frame of the last one.
+                if (string.IsNullOrEmpty(data.animationName))
+                    Freeze();
+                else
+                    tracks.Play(0, data.animationName, loop: true);
+            };
+            motion.Completed += _endOnePointMotion;
+            motion.Interrupted += _endOnePointMotion;
+        }
+        else if (string.IsNullOrEmpty(data.animationName))
+        {
+            Freeze();
+            _isOnePointAnimationFinished = true;
+        }
+        else
+        {
+            tracks.TimeScale = 1;
+            _isOnePointAnimationFinished = true;
+            if (character.MotionName != data.animationName)
+            {
+                tracks.Play(0, data.animationName, loop: true);
                 character.Color = character.Color.WithAlpha(0);
                 character.TweenAlpha(1, 0.5f);
             }
-            Settle(data.expressionSkinName);
-            return;
         }
 
-        var afterSkin = string.IsNullOrEmpty(data.expressionSkinName)
-            ? character.Skeleton.Skin?.Name
-            : data.expressionSkinName;
-        Wear(NORMAL_SKIN_NAME);
-        var motion = tracks.Play(0, data.onePointMotionName, loop: false);
-        Await(motion.AnimationEnd);
-        motion.Completed += _endOnePointMotion = () =>
+        void Freeze()
         {
-            motion.Completed -= _endOnePointMotion;
-            _endOnePointMotion = null;
-            Settle(afterSkin);
-        };
-
-        // Without a looping motion the character freezes on the first frame of the last one.
-        void Settle(string? skin)
-        {
-            Wear(skin);
-            if (string.IsNullOrEmpty(data.animationName))
-            {
-                tracks[0]?.TrackTime = 0;
-                tracks.TimeScale = 0;
-            }
-            else if (tracks[0] is not { Loop: true } playing || playing.Name != data.animationName)
-                tracks.Play(0, data.animationName, loop: true);
-        }
-
-        void Wear(string? skin)
-        {
-            if (!string.IsNullOrEmpty(skin) && character.Skeleton.SetSkin(skin))
-                character.Skeleton.SetSlotsToSetupPose();
+            tracks[0]?.TrackTime = 0;
+            tracks.TimeScale = 0;
         }
     }
 

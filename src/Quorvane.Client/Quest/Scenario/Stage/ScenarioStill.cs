@@ -123,7 +123,7 @@ public sealed class ScenarioStill : Component
                 animator.SetTrigger("FadeOut");
                 return AwaitExit(animator, "out");
             case ScenarioAppearanceType.FadeIn or ScenarioAppearanceType.FadeOut:
-                QuorvaLogger.LogWarning($"The still {_stillPath} has no animator to fade it.");
+                QuorvaLogger.LogWarning($"The animator of the still {_stillPath} has no state machine observer.");
                 break;
         }
         AnimationCompleteCallback();
