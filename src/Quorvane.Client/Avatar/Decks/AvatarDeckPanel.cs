@@ -46,8 +46,6 @@ public sealed class AvatarDeckPanel : Component
     {
         if (_avatarPartsSlot == null)
         {
-            _thumbnailGrid.Columns = 1;
-            _thumbnailGrid.CellSize = new(AvatarPartsSlot.Size);
             _avatarPartsSlot = UIManager.Instance.CreateContent<AvatarPartsSlot>(_thumbnailBase);
             // The portrait's own button, as the editor's lists press it, would take the tap and the hold meant for
             // the cell.

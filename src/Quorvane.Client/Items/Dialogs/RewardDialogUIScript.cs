@@ -27,11 +27,10 @@ public sealed class RewardDialogUIScript : DialogBase
         _demoObj.SetActive(param.GetValueOrDefault("isDisplayDeco") is true);
         _lightObj.SetActive(param.GetValueOrDefault("isDisplayLight") is true);
         _title.Text = param.Get<string>("titleText", forcedIgnore: true) ?? Texts.Get("[COMPLETE_BUY]");
-        Tiles.Show(
-            _upperContentText.Node,
-            _upperContentText,
-            param.Get<string>("upperContentText", forcedIgnore: true)
-        );
+        var upperText = param.Get<string>("upperContentText", forcedIgnore: true);
+        _upperContentText.SetActive(upperText != null);
+        if (upperText != null)
+            _upperContentText.Text = upperText;
 
         var presents = param.Get<IEnumerable<PresentBoxInfo>>("presentList");
         _rewardArea.SetActive(presents != null);
