@@ -175,19 +175,18 @@ public sealed partial class FishingBattleUIScript : WindowBase
         _arrowAnimation?.Dispose();
         _currentSpeed = 0;
         _lastUpdate = APIConnection.CurrentTime;
+        Action unlock = () => _isDisabledButton = false;
         _arrowAnimation = this.UpdateAsObservable()
             .Subscribe(_ =>
             {
-                if (
-                    FishingRoulette.SpeedUp(
-                        ref _currentSpeed,
-                        ref _currentAngle,
-                        TimeStep(),
-                        LOOP_ROTATION_ANGLE_PER_SECOND,
-                        START_ROTATION_SPEED
-                    )
-                )
-                    _isDisabledButton = false;
+                FishingRoulette.SpeedUp(
+                    ref _currentSpeed,
+                    ref _currentAngle,
+                    TimeStep(),
+                    LOOP_ROTATION_ANGLE_PER_SECOND,
+                    START_ROTATION_SPEED,
+                    unlock
+                );
                 _arrow.Rotation = _currentAngle;
             });
     }

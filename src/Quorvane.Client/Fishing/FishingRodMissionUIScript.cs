@@ -320,8 +320,8 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                                 _response?.prevMissionInfo?.receivedMissionIdList?.Clear();
                                 SetMissionInfoToPanel();
                             }
-                            cell.Node.AnchoredPosition = new(SlideIn, 0);
                             Tween.Value(0, 1, 0.4f, alpha => group.Alpha = alpha).BoundTo(cell.Node);
+                            cell.Node.AnchoredPosition = new(SlideIn, 0);
                             cell.Node.TweenAnchoredPosition(Vector2.Zero, 0.2f);
                             if (finished == MAX_PANEL_COUNT)
                                 Tween

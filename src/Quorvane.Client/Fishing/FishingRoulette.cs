@@ -9,9 +9,19 @@ public static class FishingRoulette
     const float FullTurn = 360;
 
     /// <summary>One frame of the speed-up; true once the arrow cruises, from which frame on stop may be pressed.</summary>
-    public static bool SpeedUp(ref float speed, ref float angle, float dt, float loopSpeed, float startAcceleration)
+    /// <param name="onCruise">Runs as the arrow reaches its cruising speed, before the speed is set and the arrow moves.</param>
+    public static bool SpeedUp(
+        ref float speed,
+        ref float angle,
+        float dt,
+        float loopSpeed,
+        float startAcceleration,
+        Action? onCruise = null
+    )
     {
         var isCruising = speed >= loopSpeed;
+        if (isCruising)
+            onCruise?.Invoke();
         speed = isCruising ? loopSpeed : speed + startAcceleration * dt;
         angle += -FullTurn * dt * speed;
         if (angle < -FullTurn)

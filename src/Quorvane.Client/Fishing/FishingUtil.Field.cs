@@ -5,15 +5,7 @@ public static partial class FishingUtil
 {
     const float SlowMotion = 0.4f;
 
-    // The water at the angler's feet, a little below them so that they stand on its bank. It lies in front of all
-    // that stands lower on the field than the angler (a sheep, a bush), which would otherwise stand in the water, and
-    // under the drifting motes of the air.
-    const string ShorePath = "Zone/Props/Shore";
-    const float ShoreDrop = 0.15f;
-    const int ShoreSortingOrder = -1;
-
     static float _savedZoomRatio;
-    static Node? _shore;
 
     public enum FishingZoomType
     {
@@ -49,14 +41,12 @@ public static partial class FishingUtil
             if (PlayerPrefsUtil.GetOtherUserNameHidden() == 0)
                 zone.CreatedPlayerInfoList.Do(other => other.SetVisibleCharacterName(true));
             SetPageMode(false);
-            ShowShore(null);
             return;
         }
 
         input?.DisableInput();
         camera.SwitchLayer(CameraController.CameraType.Main, false, LayerMaskUtil.PlayerOtherLayer);
         player.SetVisibleCharacterName(false);
-        ShowShore(player.Node.Position);
         var y = player.Node.Position.Y;
         switch (type)
         {
@@ -104,34 +94,6 @@ public static partial class FishingUtil
             return;
         look.weaponId = equipmentItemId;
         player.SetAvatarAnimation(look, true, isAnimated, type, callback);
-    }
-
-    /// <summary>
-    /// A zone's paths and squares hold no water where the avatar stands, so while it fishes there is water at its feet,
-    /// which it casts into; back in the zone it goes.
-    /// </summary>
-    static void ShowShore(Vector3? feet)
-    {
-        if (feet is not { } at)
-        {
-            if (_shore.IsAlive())
-                _shore!.SetActive(false);
-            return;
-        }
-        if (!_shore.IsAlive())
-        {
-            _shore = new Node("Shore");
-            _shore.Add(
-                new SpriteRenderer
-                {
-                    Sprite = ResourceManager.Instance.LoadAsset<Sprite>(ShorePath),
-                    SortingLayer = nameof(SortingLayers.Foreground),
-                    SortingOrder = ShoreSortingOrder,
-                }
-            );
-        }
-        _shore!.Position = new(at.X, at.Y - ShoreDrop, at.Z);
-        _shore.SetActive(true);
     }
 
     static void SetPageMode(bool isPage) =>

@@ -25,7 +25,7 @@ public sealed class GeneralDescription : DialogBase
     string _sortingLayerName = "";
     List<GeneralDescriptionMI> _entries = [];
     int _index;
-    Action? _completeCallback;
+    ParamTable _param = [];
     long _npcAssetId;
     SkeletonRenderer? _npc;
     string _descriptionImagePath = "";
@@ -37,8 +37,8 @@ public sealed class GeneralDescription : DialogBase
         _uiLayer = LayerMaskUtil.UILayer;
         _sortingLayerName = nameof(SortingLayers.FrontUI);
         _background.SortingLayer = _sortingLayerName;
-        var id = info.param.GetLong("descriptionId");
-        _completeCallback = info.param.Get<Action>("completeCallback", forcedIgnore: true);
+        _param = info.param;
+        var id = _param.GetLong("descriptionId");
         var row = MasterRecord.GetMasterOf<GeneralDescriptionMB>().Get(id);
         _entries = [.. row?.generalDescriptionList.OrderBy(entry => entry.priority).AsEnumerable() ?? []];
         if (_entries.Count == 0)
@@ -82,7 +82,8 @@ public sealed class GeneralDescription : DialogBase
     void Finish()
     {
         UIManager.Instance.CloseDialog();
-        _completeCallback?.Invoke();
+        if (_param.ContainsKey("completeCallback"))
+            _param.Get<Action>("completeCallback")?.Invoke();
     }
 
     void DisplayNextSenetence(GeneralDescriptionMI entry)

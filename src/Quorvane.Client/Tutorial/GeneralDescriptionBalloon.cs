@@ -38,14 +38,17 @@ public sealed class GeneralDescriptionBalloon : Component
     public void SetTutorialScenario(GeneralDescriptionMI entry)
     {
         _sentence = ScenarioUtil.WithPlayerName(entry.sentence);
-        IsScenarioFinished = _sentence == "";
-        if (IsScenarioFinished)
+        if (_sentence == "")
+        {
+            IsScenarioFinished = true;
             return;
-        (_body.Text, _wordIndex, _length) = ("", 0, _sentence.Length);
+        }
+        (_length, _body.Text, _wordIndex) = (_sentence.Length, "", 0);
         var speakers = _scenarioObjectAssetMB ?? MasterRecord.GetMasterOf<ScenarioObjectAssetMB>();
         if (speakers.Get(entry.scenarioObjectAssetId) is { } speaker)
             _npcName?.Text = speaker.description;
         _nameBandImage?.Color = ScenarioUtil.HexToColor(entry.nameBandColor);
+        IsScenarioFinished = false;
     }
 
     public void ShowAllSentence()

@@ -22,6 +22,7 @@ public sealed class OpeningMovieScript : WindowBase
         _completeAction = info.param.Get<Action>("completeAction");
         _titleScript = info.param.Get<TitleScript>("titleScript", forcedIgnore: true);
         _titleScript?.SetEnableBlackBackground(true);
+        _isCompleted = false;
         SoundManager.Instance.BGM.Stop(isFadeOut: true);
         _skipButton.OnTap(Complete, sound: null);
 
@@ -70,10 +71,10 @@ public sealed class OpeningMovieScript : WindowBase
     {
         if (_isCompleted)
             return;
-        _isCompleted = true;
         _titleScript?.SetEnableBlackBackground(false);
         _blackBg.SetActive(false);
         _videoPlayer.Failed -= OnPlaybackError;
+        _isCompleted = true;
         PlayerPrefsUtil.SetOpeningMoviePlayed();
         SoundManager.Instance.BGM.Play(TitleScript.Music, isCurrentBGMFadeOut: false);
         _completeAction?.Invoke();

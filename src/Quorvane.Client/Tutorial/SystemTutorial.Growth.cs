@@ -164,7 +164,13 @@ public sealed partial class SystemTutorial
     {
         ObjectLayer.SetActive(false);
         void TapsOn() => Ui.FindWindow<ZoneUIScript>()?.EnableTap(true);
-        PostStep(TapsOn).Subscribe(_ => TapsOn());
+        APIConnection
+            .TutorialStep(_ => TapsOn())
+            .Subscribe(answer =>
+            {
+                TapsOn();
+                Player.TutorialInfo = answer.tutorialInfo;
+            });
     }
 
     /// <summary>From the zone menu through the growth page and the base list to the reinforcement screen.</summary>

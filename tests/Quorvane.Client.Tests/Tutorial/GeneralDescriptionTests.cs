@@ -1,3 +1,4 @@
+using Quorvane.Client.Tests.Master;
 using Quorvane.Client.Tutorial;
 
 namespace Quorvane.Client.Tests.Tutorial;
@@ -25,6 +26,23 @@ public sealed class GeneralDescriptionTests : GameTest
         Assert.Equal(sorted, pictures.Select(each => each.SortingOrder));
         Assert.All(pictures, each => Assert.Equal("FrontUI", each.SortingLayer));
         Assert.Equal((characterOrder, backdropOrder), (character.SortingOrder, backdrop.SortingOrder));
+    }
+
+    // The last tap runs the callback that the dialog's table holds then, as an opener that changed its mind left it.
+    [Fact]
+    public void TheLastTapRunsTheCallbackTheTableHoldsThen()
+    {
+        SampleBooks.Load();
+        ApplicationContext.UserData.UserInfo.name = "Kai";
+        MasterRecord.Tables.SetRows(new GeneralDescriptionMB { id = 5, generalDescriptionList = [new() { priority = 1 }] });
+        var ran = "";
+        var param = new ParamTable { ["descriptionId"] = 5L, ["completeCallback"] = (Action)(() => ran = "first") };
+        var dialog = Open<GeneralDescription>(param);
+        param["completeCallback"] = (Action)(() => ran = "then");
+
+        dialog.BackButton();
+
+        Assert.Equal(("then", (DialogBase?)null), (ran, UI.currentDialogInfo?.component));
     }
 
     static Renderer Renderer(int order)

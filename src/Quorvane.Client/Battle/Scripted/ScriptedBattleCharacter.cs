@@ -83,9 +83,9 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
     /// </summary>
     public void Initialize(BattleCharacterInfo info, Action<TSelf>? onCharacterDead)
     {
+        _info = info;
         Join();
         var ui = UIManager.Instance;
-        _info = info;
         Node.Position = info.originalPosition;
         StatusUI = ui.CreateContent<TPlate>(ui.StatusBarParent);
         StatusUI.AttachToCharacter(info, Node);

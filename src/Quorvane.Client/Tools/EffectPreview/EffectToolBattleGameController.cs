@@ -231,7 +231,11 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
         if (GetIntroEffect(_introType) is { } intro)
             ShowIntro(intro);
         else
+        {
             SoundManager.Instance.SFX.Play(Wave1Sound, 1);
+            // A start without an intro has its start effect made ready, which nothing shows.
+            ResourceManager.Instance.LoadAsset<NodeTemplate>(AssetPathConstants.BATTLE_START_EFFECT_PATH);
+        }
     }
 
     void UnfreezeSkill()

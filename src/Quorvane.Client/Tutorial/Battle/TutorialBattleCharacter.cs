@@ -23,12 +23,10 @@ public sealed partial class TutorialBattleCharacter
     {
         var layer = Layer = isLocalPlayer ? LayerMaskUtil.PlayerLayer : LayerMaskUtil.PlayerOtherLayer;
         var (name, voice) = (avatarInfo.userName, avatarInfo.voiceTypeId);
-        Name(name, $"[UserId_{avatarInfo.userId}]{name}");
         var asset = new AvatarAnimationAsset();
-        asset
-            .LoadAsync(avatarInfo, AvatarAssetType.Battle, false)
-            .Subscribe(_ => Dress(asset, voice, layer, awakens: true))
-            .AddTo(this);
+        var load = asset.LoadAsync(avatarInfo, AvatarAssetType.Battle, false);
+        Name(name, $"[UserId_{avatarInfo.userId}]{name}");
+        load.Subscribe(_ => Dress(asset, voice, layer, awakens: true)).AddTo(this);
     }
 
     public void DoCasting(long skillId, long masterWeaponID, bool isEnhanced) =>

@@ -7,9 +7,9 @@ public sealed class TutorialSkillEnhancementGauge : ScriptedSkillGauge
 
     public void Initiailze()
     {
+        StartCharge();
         if (!_isSetUp)
             ListenToTaps(() => true);
         _isSetUp = true;
-        StartCharge();
     }
 }
