@@ -81,11 +81,7 @@ public sealed partial class RankingUIScript : WindowBase
                 () => UI.CloseAllWindow(false, true)
             );
         }
-        if (
-            info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is
-            { } title
-        )
-            title.SetValueAndForceNotify(Texts.Get("[RANKING]"));
+        ZoneUIScript.SetTitle(info, "[RANKING]");
     }
 
     public override void Back(WindowInfo info) { }
