@@ -103,7 +103,7 @@ public sealed partial class FriendUIScript : WindowBase
             info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is
             { } title
         )
-            title.SetValueAndForceNotify(Texts.Get("[FRIEND]"));
+            title.SetValueAndForceNotify("[FRIEND]");
 
         _tabSubscriptions.Clear();
         foreach (var tab in Enum.GetValues<FriendTabType>())
