@@ -14,46 +14,85 @@ public sealed class BrokerlineConfig
     public string VirtualHost { get; init; } = "/";
 }
 
-/// <summary>One connection to the broker, from its attempt to its close. All waiting happens on the thread pool.</summary>
-public sealed class BrokerlineConnector(
-    BrokerlineConfig config,
-    BrokerlineConsumer consumer,
-    Action<Exception> onConnectionError
-)
+/// <summary>
+/// The connection to the broker: its config, error callback and consumer are given before each <see cref="Connect"/>
+/// and dropped by <see cref="Close"/>. All waiting happens on the thread pool.
+/// </summary>
+public sealed class BrokerlineConnector
 {
     const string ShutDownText = "connection is shutdown";
-    static readonly TimeSpan AbortTimeOut = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan AbortTimeOut = TimeSpan.FromMilliseconds(10000);
     static readonly TimeSpan ConnectTimeOut = TimeSpan.FromSeconds(10);
 
-    readonly CancellationTokenSource _closed = new();
-    Task _attempt = Task.CompletedTask;
-    IConnection? _connection;
-    volatile IChannel? _channel;
+    /// <summary>One attempt, from its start to its close: it keeps what it opened, also after a later one began.</summary>
+    sealed class Attempt
+    {
+        public readonly CancellationTokenSource Closed = new();
+        public Task Task = Task.CompletedTask;
+        public IConnection? Connection;
+        public volatile IChannel? Channel;
+        public volatile Transit.End Transit = Quorvane.Contracts.Realtime.Transit.Untracked;
+    }
+
+    Attempt? _attempt;
+
+    public BrokerlineConfig? Config { get; set; }
+    public Action<Exception>? OnConnectionError { get; set; }
+    public BrokerlineConsumer? Consumer { get; set; }
+
+    IConnection? _connection => _attempt?.Connection;
+    IChannel? _channel => _attempt?.Channel;
 
     /// <summary>Whether the queue is being consumed.</summary>
-    public bool IsConnected() => !_closed.IsCancellationRequested && _channel is { IsOpen: true };
+    public bool IsConnected() => _channel is { IsOpen: true };
 
-    /// <summary>Starts the attempt. Its task never fails: a failure goes to the error callback.</summary>
-    public Task Connect() => _attempt = Task.Run(OpenAsync);
+    /// <summary>
+    /// Starts the attempt unless a config or a consumer is missing or a connection is there, also a broken one, or on
+    /// its way. Its task never fails: a failure goes to the error callback.
+    /// </summary>
+    public Task Connect()
+    {
+        if (
+            Config is not { } config
+            || _connection != null
+            || _attempt is { Task.IsCompleted: false }
+            || Consumer is not { } consumer
+        )
+            return Task.CompletedTask;
+        var attempt = _attempt = new Attempt();
+        var onError = OnConnectionError;
+        return attempt.Task = Task.Run(() => OpenAsync(attempt, config, consumer, onError));
+    }
 
     /// <summary>Takes effect at once; the task is the goodbye to the broker, which nobody needs to wait for.</summary>
     public Task Close()
     {
-        consumer.Dispose();
-        var cancelling = _closed.CancelAsync();
+        if (_attempt is not { } attempt)
+            return Task.CompletedTask;
+        (Config, OnConnectionError, Consumer, _attempt) = (null, null, null, null);
+        var cancelling = attempt.Closed.CancelAsync();
+        // What was on its way over this connection is given up at once, as the connection is.
+        attempt.Transit.Close();
         return Task.Run(async () =>
         {
-            await Task.WhenAll(cancelling, _attempt);
-            if (Interlocked.Exchange(ref _connection, null) is not { } connection)
+            await Task.WhenAll(cancelling, attempt.Task);
+            attempt.Transit.Close();
+            attempt.Channel = null;
+            if (Interlocked.Exchange(ref attempt.Connection, null) is not { } connection)
                 return;
             await connection.AbortAsync(Constants.ReplySuccess, ShutDownText, AbortTimeOut);
             await connection.DisposeAsync();
         });
     }
 
-    async Task OpenAsync()
+    static async Task OpenAsync(
+        Attempt attempt,
+        BrokerlineConfig config,
+        BrokerlineConsumer consumer,
+        Action<Exception>? onConnectionError
+    )
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(_closed.Token);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(attempt.Closed.Token);
         deadline.CancelAfter(ConnectTimeOut);
         try
         {
@@ -67,19 +106,24 @@ public sealed class BrokerlineConnector(
                 RequestedHeartbeat = TimeSpan.Zero,
                 AutomaticRecoveryEnabled = false,
             };
-            _connection = await factory.CreateConnectionAsync(deadline.Token);
-            consumer.Transit = Transit.Open(
-                new IPEndPoint(IPAddress.Loopback, _connection.LocalPort),
-                new IPEndPoint(IPAddress.Loopback, _connection.RemotePort)
+            var connection = attempt.Connection = await factory.CreateConnectionAsync(deadline.Token);
+            var channel = await connection.CreateChannelAsync(cancellationToken: deadline.Token);
+            attempt.Closed.Token.ThrowIfCancellationRequested();
+            // The one consumer serves every connection: it hears only the channel and the deliveries of this one.
+            attempt.Transit = Transit.Open(
+                new IPEndPoint(IPAddress.Loopback, connection.LocalPort),
+                new IPEndPoint(IPAddress.Loopback, connection.RemotePort)
             );
-            var channel = consumer.Channel = await _connection.CreateChannelAsync(cancellationToken: deadline.Token);
-            await channel.BasicConsumeAsync(config.QueueName, autoAck: true, consumer, deadline.Token);
-            _channel = channel;
+            if (attempt.Closed.IsCancellationRequested)
+                attempt.Transit.Close();
+            var tag = consumer.Follow(channel, attempt.Transit);
+            await channel.BasicConsumeAsync(config.QueueName, autoAck: true, tag, consumer, deadline.Token);
+            attempt.Channel = channel;
         }
         catch (Exception error)
         {
-            if (!_closed.IsCancellationRequested)
-                onConnectionError(error);
+            if (!attempt.Closed.IsCancellationRequested)
+                onConnectionError?.Invoke(error);
         }
     }
 }

@@ -3,7 +3,10 @@ using RabbitMQ.Client.Events;
 
 namespace Quorvane.Client.Chat;
 
-/// <summary>Hears the broker on its delivery thread. Once disposed it passes nothing on.</summary>
+/// <summary>
+/// Hears the broker on its delivery thread, for one connection after another: it follows the channel of the newest, and
+/// a channel that has ended since it left reports nothing. Once disposed it passes nothing on.
+/// </summary>
 public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
 {
     /// <summary>Gets the body, which is valid only during the call, and the routing key.</summary>
@@ -13,13 +16,25 @@ public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
     /// <summary>The channel has ended for any reason but a normal close.</summary>
     public Action? OnDisconnected { get; set; }
 
-    public IChannel? Channel { get; set; }
+    public IChannel? Channel { get; private set; }
 
     /// <summary>Counts the deliveries on their way from a broker in this process until they have been passed on.</summary>
-    public Transit.End Transit { get; set; } = Quorvane.Contracts.Realtime.Transit.Untracked;
+    Transit.End _transit = Quorvane.Contracts.Realtime.Transit.Untracked;
+
+    /// <summary>The tag of the newest connection's consume, by which its deliveries are told from a closed one's.</summary>
+    volatile string _consumerTag = "";
+
+    /// <summary>Follows a new connection's channel; the tag returned names its consume.</summary>
+    public string Follow(IChannel channel, Transit.End transit)
+    {
+        var previous = _transit;
+        (Channel, _transit, _consumerTag) = (channel, transit, "chat." + Guid.NewGuid().ToString("N"));
+        previous.Close();
+        return _consumerTag;
+    }
 
     public Task HandleBasicConsumeOkAsync(string consumerTag, CancellationToken cancellationToken = default) =>
-        Run(OnConnected);
+        Run(consumerTag == _consumerTag ? OnConnected : null);
 
     public Task HandleBasicCancelOkAsync(string consumerTag, CancellationToken cancellationToken = default) =>
         Run(() => QuorvaLogger.Log("HandleBasicCancelOk"));
@@ -29,7 +44,9 @@ public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
 
     public Task HandleChannelShutdownAsync(object channel, ShutdownEventArgs reason)
     {
-        Transit.Close();
+        if (channel != Channel)
+            return Task.CompletedTask;
+        _transit.Close();
         return Run(reason.ReplyCode == Constants.ReplySuccess ? null : OnDisconnected);
     }
 
@@ -45,14 +62,15 @@ public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
     )
     {
         OnReceive?.Invoke(body, routingKey);
-        Transit.Received();
+        if (consumerTag == _consumerTag)
+            _transit.Received();
         return Task.CompletedTask;
     }
 
     public void Dispose()
     {
         (OnReceive, OnConnected, OnDisconnected) = (null, null, null);
-        Transit.Close();
+        _transit.Close();
     }
 
     static Task Run(Action? action)

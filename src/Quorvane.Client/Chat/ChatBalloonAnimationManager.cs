@@ -23,7 +23,7 @@ public sealed class ChatBalloonAnimationManager : Component, IMQSubscriber
     {
         if (mqChatMessage.messageType is ChatMessageType.Emotion or ChatMessageType.PrivateRoomInfo)
             return;
-        if (ApplicationContext.UserData.blackListUserIds?.Contains(mqChatMessage.userId) != false)
+        if (ApplicationContext.UserData.blackListUserIds?.Contains(mqChatMessage.userId) == true)
             return;
         if (!Enabled || !Node.ActiveInHierarchy)
             return;

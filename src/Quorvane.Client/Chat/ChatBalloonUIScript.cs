@@ -49,6 +49,14 @@ public sealed partial class ChatBalloonUIScript : Component
 
     public void SetVoiceSound(string soundPath) => _soundPath = soundPath;
 
+    /// <summary>Empties the balloon: no name, text, time, picture or sound.</summary>
+    public void Clear()
+    {
+        SetBalloonInfo(null, null, default, null, false, 0, _name.Color);
+        _time.Text = "";
+        _soundPath = "";
+    }
+
     public void SetMessageSize(int fontSize) => _message.FontSize = fontSize;
 
     public void SetMessage(string? message) => _message.Text = message ?? "";

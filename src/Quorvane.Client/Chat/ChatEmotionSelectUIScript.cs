@@ -39,8 +39,8 @@ public sealed class ChatEmotionSelectUIScript : Component
             );
             _slotList.Add(slot);
         }
-        var built = _slotList.ToList();
-        ChatVoiceSender.FollowSendLock(this, () => built);
+        // Each build adds a watch; every watch sets the buttons of the list as it stands.
+        ChatVoiceSender.FollowSendLock(this, () => _slotList ?? []);
     }
 
     protected override void OnEnable()

@@ -83,10 +83,11 @@ public sealed class ChatFavoriteSelectUIScript : Component
 
     EmotionAndRPChatVoiceSlot Add(NodeTemplate template, bool isDisabled)
     {
-        var slot = template.Instantiate<EmotionAndRPChatVoiceSlot>(_containerTransform);
+        var slot = template.Instantiate<EmotionAndRPChatVoiceSlot>();
+        _slotList!.Add(slot);
+        slot.Node.SetParent(_containerTransform);
         slot.Node.SetLayerRecursively(_containerTransform.Layer);
         slot.button.Interactable = !isDisabled;
-        _slotList!.Add(slot);
         return slot;
     }
 }

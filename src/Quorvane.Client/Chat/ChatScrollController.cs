@@ -261,17 +261,14 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
                 );
                 break;
             case ChatMessageType.Voice:
-                var line = MasterRecord.GetMasterOf<RPVoiceSoundMB>().Get(message.rpVoiceSoundId ?? 0);
-                balloon.SetBalloonInfo(
-                    line?.display ?? "",
-                    name,
-                    ShownTime(message),
-                    picture,
-                    isOther,
-                    message.userId,
-                    color
-                );
-                balloon.SetVoiceSound(line?.soundPath ?? "");
+                if (MasterRecord.GetMasterOf<RPVoiceSoundMB>().Get(message.rpVoiceSoundId ?? 0) is not { } line)
+                {
+                    // Without its line the row stays unfilled; a recycled row keeps nothing of what it showed before.
+                    balloon.Clear();
+                    break;
+                }
+                balloon.SetBalloonInfo(line.display, name, ShownTime(message), picture, isOther, message.userId, color);
+                balloon.SetVoiceSound(line.soundPath);
                 break;
             case ChatMessageType.Info:
                 balloon.SetMessage(message.message);

@@ -107,9 +107,10 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
 
     static EmotionAndRPChatVoiceSlot Add(NodeTemplate template, Node parent, List<EmotionAndRPChatVoiceSlot> slots)
     {
-        var slot = template.Instantiate<EmotionAndRPChatVoiceSlot>(parent);
-        slot.Node.SetLayerRecursively(parent.Layer);
+        var slot = template.Instantiate<EmotionAndRPChatVoiceSlot>();
         slots.Add(slot);
+        slot.Node.SetParent(parent);
+        slot.Node.SetLayerRecursively(parent.Layer);
         return slot;
     }
 

@@ -7,6 +7,7 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
 {
     readonly ChatInbox _inbox = new(MQChatMessageAllData.Instance.AddNew);
     BrokerlineConnector? _client;
+    BrokerlineConsumer? _consumer;
     volatile bool _isPause;
 
     /// <summary>Where the current queue is; every queue answer replaces it.</summary>
@@ -61,15 +62,12 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
                     );
             });
 
-    public void Close()
-    {
-        _client?.Close();
-        _client = null;
-    }
+    public void Close() => _client?.Close();
 
     protected override void OnSetUp()
     {
         Node.KeepAcrossScenes();
+        (_client, _consumer, _isPause) = (new(), new(), false);
         Application.PauseChanged += OnPauseChanged;
         Application.Quitting += Close;
     }
@@ -79,6 +77,7 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
         Application.PauseChanged -= OnPauseChanged;
         Application.Quitting -= Close;
         Close();
+        _consumer?.Dispose();
     }
 
     void OnPauseChanged(bool isPaused) => _isPause = isPaused;
@@ -87,17 +86,11 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
     IObservable<Unit> Connect()
     {
         Close();
-        if (Config is not { } config)
+        if (_client is not { } client || _consumer is not { } consumer)
             return FrameStreams.Once;
-        var onError = OnConnectionError;
-        var consumer = new BrokerlineConsumer
-        {
-            OnReceive = OnReceive,
-            OnConnected = OnConnected,
-            OnDisconnected = OnDisconnected,
-        };
-        _client = new(config, consumer, error => onError?.Invoke(error));
-        var attempt = _client.Connect();
+        (consumer.OnReceive, consumer.OnConnected, consumer.OnDisconnected) = (OnReceive, OnConnected, OnDisconnected);
+        (client.Config, client.OnConnectionError, client.Consumer) = (Config, OnConnectionError, consumer);
+        var attempt = client.Connect();
         return BackgroundWork.RunAsync(async _ =>
         {
             await attempt;

@@ -53,11 +53,12 @@ public sealed class RPChatVoiceSelectUIScript : Component
     public Button AddButton(Node parent, string labelText, bool isLog)
     {
         var isDisabled = ApplicationContext.ChatSettingData.sendingIsDisabled.Value;
-        var slot = _chatVoiceSlotPrefab.Instantiate<CommonSlot>(parent);
-        slot.Node.SetLayerRecursively(parent.Layer);
+        var slot = _chatVoiceSlotPrefab.Instantiate<CommonSlot>();
         _slotList!.Add(slot);
         slot.text.Text = ChatVoiceSender.Fit(slot.text, labelText, 12);
         slot.button.Interactable = !isDisabled;
+        slot.Node.SetParent(parent);
+        slot.Node.SetLayerRecursively(parent.Layer);
         if (isLog && slot.button.Node.GetInChildren<Box>() is { } face)
             face.Color = RecentTint;
         return slot.button;

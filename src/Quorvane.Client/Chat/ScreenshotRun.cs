@@ -157,9 +157,10 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
         }
         else
             QuorvaLogger.LogError("The logo image for screenshots is not found. Path: " + ConfigData.Instance.logoPath);
+        var texture = Texture.FromPixels(w, h, shot);
         _windows.SetActive(true);
         _dialogs?.SetActive(true);
-        return Texture.FromPixels(w, h, shot);
+        return texture;
     }
 
     IObservable<Unit> Shutter()

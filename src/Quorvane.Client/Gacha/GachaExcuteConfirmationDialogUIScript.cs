@@ -8,6 +8,8 @@ namespace Quorvane.Client.Gacha;
 public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
 {
     const float CutinFadeSeconds = 0.3f;
+    const float MaterialIconSize = 40;
+    const float MaterialSmallIconSize = 35;
 
     GachaBoxInfo _box = null!;
     GachaBoxDetailInfo _detail = null!;
@@ -92,6 +94,8 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
                     _requiredItemText.Text = material.name;
                     SetIcons(material.thumbnailPath);
                 }
+                FitMaterialIcon(_requiredItemImage1, MaterialIconSize);
+                FitMaterialIcon(_requiredItemImage2, MaterialSmallIconSize);
                 break;
         }
         _requiredItemCount.SetFigure(_detail.requiredItemCount);
@@ -116,6 +120,14 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
 
     void SetIcons(string path) => _requiredItemImage1.Sprite = _requiredItemImage2.Sprite = SpriteAt(path);
 
+    // A material's picture keeps its own scale and takes the size of the cost icons.
+    static void FitMaterialIcon(Image icon, float size)
+    {
+        icon.Node.LocalScale = Vector2.One;
+        var layout = icon.Node.GetOrAdd<LayoutElement>();
+        (layout.PreferredWidth, layout.PreferredHeight) = (size, size);
+    }
+
     public override void BackButton()
     {
         if (Player.TutorialInfo.type == TutorialType.End)
@@ -124,8 +136,8 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
 
     public void OnTappedDecideButton(GachaBoxInfo box, GachaBoxDetailInfo detail, Action? decideCallback)
     {
-        _decideButton.Interactable = false;
-        _cancelButton.Interactable = false;
+        _decideButton.Enabled = false;
+        _cancelButton.Enabled = false;
         // Only the lesson's own box is drawn by the lesson: another box reached meanwhile (a mission's way to the
         // gacha) is bought or bartered as ever, and leaves the lesson where it stands.
         if (

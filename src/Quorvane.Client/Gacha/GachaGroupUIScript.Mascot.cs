@@ -30,8 +30,8 @@ public sealed partial class GachaGroupUIScript
             return;
         _mascotAnimation.SortingLayer = nameof(SortingLayers.Character);
         _mascotAnimation.Visible = true;
-        info.param["mascot"] = _mascotAnimation;
         InMascot();
+        info.param["mascot"] = _mascotAnimation;
     }
 
     /// <summary>Shows the character again after the next physics step and plays its entry, then its walk.</summary>

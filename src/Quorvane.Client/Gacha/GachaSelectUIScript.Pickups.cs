@@ -15,9 +15,11 @@ public sealed partial class GachaSelectUIScript
                 QuorvaLogger.LogError("EquipmentItemMB is Null. MasterEquipmentItemId : " + id);
                 continue;
             }
-            var thumbnail = Ui.CreateContent<EquipmentItemThumbnail>(_pickupContent);
+            var thumbnail = Ui.CreateContent<EquipmentItemThumbnail>();
             thumbnail.Node.LocalScale = new(PickupScale, PickupScale);
             thumbnail.CreateFromMasterData(row, true, 1, GenderType.None, false, true);
+            thumbnail.Node.SetParent(_pickupContent);
+            thumbnail.Node.SetLayerRecursively(_pickupContent.Layer);
             var index = _pickupThubmnailList.Count;
             thumbnail.SetTouchObservable(() =>
             {

@@ -12,15 +12,17 @@ public sealed class GachaSeriesTabUIScript : TabMenuSelector
     /// <summary>Replaces every tab by one for each name, then selects <paramref name="initNumber"/>.</summary>
     public void SetData(IReadOnlyList<string> tabName, int initNumber, Action<int> changedTabAction)
     {
+        IsInit = false;
         foreach (var tab in _tabs)
             tab.Node.Destroy();
         _tabs = [];
         foreach (var name in tabName)
         {
-            var tab = Kit.Tab(name);
-            tab.Node.SetParent(_toggleGroup.Node);
+            var tab = Kit.Tab();
             tab.Group = _toggleGroup;
+            tab.Label?.Text = name;
             _tabs.Add(tab);
+            tab.Node.SetParent(_toggleGroup.Node);
         }
         Init(initNumber, changedTabAction);
     }

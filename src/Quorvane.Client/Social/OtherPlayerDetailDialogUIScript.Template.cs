@@ -115,9 +115,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript
     // Lies over a disabled button, so that it reads as one that cannot be pressed now.
     static Node Filter() => Plate(Theme.Paper.WithAlpha(0.6f), Theme.Radius).Fill().Hidden().Named("Filter");
 
-    static void PaintToggleButton(Box face, Label label, bool isOn)
+    void PaintToggleButton(Box face, Label label, bool isOn)
     {
-        face.Color = isOn ? Theme.Gold : Theme.Dusk;
+        face.Color = isOn ? _spriteButtonLightImage : _spriteButtonDarkImage;
         label.Color = isOn ? Theme.Ink : Color.White;
     }
 }

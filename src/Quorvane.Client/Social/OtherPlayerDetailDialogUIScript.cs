@@ -41,6 +41,10 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
     Label _textBlackList = null!;
     Label _textFollow = null!;
 
+    /// <summary>The face of the block and follow buttons while their state is on, and while it is off.</summary>
+    readonly Color _spriteButtonLightImage = Theme.Gold;
+    readonly Color _spriteButtonDarkImage = Theme.Dusk;
+
     long _userId;
     string _userName = "";
     int _accessDay;

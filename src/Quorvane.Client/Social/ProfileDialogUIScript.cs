@@ -15,6 +15,12 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
     /// <summary>The introduction as last confirmed, put back when a change is refused.</summary>
     string _introductionText = "";
 
+    /// <summary>The gender of a profile, as a record of its own; no screen makes or reads one.</summary>
+    public sealed class UserProfileDto
+    {
+        public int genderType;
+    }
+
     public override void Init(DialogInfo info)
     {
         base.Init(info);

@@ -62,16 +62,44 @@ public class BrokerConsumerTests
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
-        var connector = new BrokerlineConnector(
-            Config(((IPEndPoint)silent.LocalEndpoint).Port, "queue"),
-            new(),
-            error => Assert.Fail(error.Message)
-        );
+        var connector = new BrokerlineConnector
+        {
+            Config = Config(((IPEndPoint)silent.LocalEndpoint).Port, "queue"),
+            Consumer = new(),
+            OnConnectionError = error => Assert.Fail(error.Message),
+        };
         var attempt = connector.Connect();
         using var accepted = await silent.AcceptSocketAsync();
         Assert.False(attempt.IsCompleted);
         await connector.Close().WaitAsync(Patience);
         Assert.True(attempt.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public async Task OneConsumerServesAConnectionAfterAClosedOneWithoutHearingItsEnd()
+    {
+        using var broker = new ChatBroker(Password);
+        broker.BindRoom(1, RoutingKey);
+        var queue = broker.CreateQueue(1);
+        var heard = Channel.CreateUnbounded<string?>();
+        var disconnects = 0;
+        var consumer = new BrokerlineConsumer
+        {
+            OnReceive = (body, _) => heard.Writer.TryWrite(GameJson.Deserialize<MQChatMessage>(body.ToArray())!.message),
+            OnDisconnected = () => Interlocked.Increment(ref disconnects),
+        };
+        var connector = new BrokerlineConnector();
+        foreach (var text in (string[])["First", "Second"])
+        {
+            (connector.Config, connector.Consumer) = (Config(broker.EndPoint.Port, queue), consumer);
+            connector.OnConnectionError = error => heard.Writer.Complete(error);
+            await connector.Connect();
+            Assert.True(connector.IsConnected());
+            broker.Publish(RoutingKey, new() { message = text });
+            Assert.Equal(text, await heard.Reader.ReadAsync().AsTask().WaitAsync(Patience));
+            await connector.Close().WaitAsync(Patience);
+        }
+        Assert.Equal(0, disconnects);
     }
 
     [Fact]
@@ -98,7 +126,12 @@ public class BrokerConsumerTests
         foreach (var wrong in new[] { Config(port, queue, "guess"), Config(port, "no such queue") })
         {
             Exception? failure = null;
-            var refused = new BrokerlineConnector(wrong, new(), error => failure = error);
+            var refused = new BrokerlineConnector
+            {
+                Config = wrong,
+                Consumer = new(),
+                OnConnectionError = error => failure = error,
+            };
             await refused.Connect();
             Assert.NotNull(failure);
             Assert.False(refused.IsConnected());
@@ -113,7 +146,12 @@ public class BrokerConsumerTests
         };
         string[] texts = ["Sent before connecting", "こんばんは", new('x', 200_000)];
         await publish(new() { message = texts[0] });
-        var connector = new BrokerlineConnector(Config(port, queue), consumer, error => heard.Writer.Complete(error));
+        var connector = new BrokerlineConnector
+        {
+            Config = Config(port, queue),
+            Consumer = consumer,
+            OnConnectionError = error => heard.Writer.Complete(error),
+        };
         await connector.Connect();
         Assert.True(connector.IsConnected());
         foreach (var text in texts[1..])

@@ -221,4 +221,28 @@ public class ChatRulesTests : GameTest
         Assert.Equal([600, 120, 86], new[] { 1, 5, 7 }.Select(ChatBalloonAnimation.TypingPeriod));
         Assert.Equal([0f, 40f], new[] { 50f, 180f }.Select(width => ChatBalloonAnimation.MiddleHalfWidth(width, 50)));
     }
+
+    [Fact]
+    public void AVoiceLineMissingFromTheBooksLeavesItsRowUnfilledAlsoWhenTheRowIsRecycled()
+    {
+        MasterRecord.Tables.SetRows(new RPVoiceSoundMB { id = 5, display = "Onward!", soundPath = "Sound/Voice/Onward" });
+        var chat = ChatManager.Instance.chatUI;
+        MQChatMessage Voice(long line) =>
+            new()
+            {
+                userId = 77,
+                messageType = ChatMessageType.Voice,
+                rpVoiceSoundId = line,
+                sendTime = new DateTime(2026, 5, 1, 12, 0, 0),
+            };
+        var collector = new MQChatMessageCollector("chat.group.4") { Messages = [Voice(5)] };
+        chat.chatScroll.Initialize(collector);
+        Step();
+        collector.Messages = [Voice(99)];
+        chat.chatScroll.Initialize(collector);
+        Step();
+
+        var row = chat.chatScroll.Node.GetAllInChildren<ChatBalloonUnitUIScript>().Single(row => row.Node.ActiveInHierarchy);
+        Assert.All(row.rpBalloonOthers.Node.GetAllInChildren<Label>(), label => Assert.Equal("", label.Text));
+    }
 }

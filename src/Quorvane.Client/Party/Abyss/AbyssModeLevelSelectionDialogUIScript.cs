@@ -54,20 +54,21 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
     {
         _raidEventData = info.param.Get<RaidEventMB>("raidEventData");
         var recommendations = info.param.Get<List<RaidRecommendBattlePowerInfo>>("recommendBattlePowerInfoList");
+        if (_raidEventData != null)
+        {
+            var detail = MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(_raidEventData.eventDetailId);
+            _levelList.AddRange(Levels(_raidEventData, detail, recommendations));
+            _selectedLevel =
+                PlayerPrefsUtil.GetRaidLastSelectedLevel() is { } stored
+                && stored.TryGetValue(_raidEventData.id, out var storedLevel)
+                    ? storedLevel
+                    : _raidEventData.maxRaidLevel + 1;
+            _content = _scrollRect.Content!;
+            _scroll.Init(_levelList.Count, OnUpdateItem);
+            _scroll.ChangeScrollPositionCenterItem(_levelList.FindIndex(entry => entry.Key == _selectedLevel));
+        }
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _nextButton.OnTap(GoNext, intent: ButtonClickIntent.IntervalTap);
-        if (_raidEventData == null)
-            return;
-        var detail = MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(_raidEventData.eventDetailId);
-        _levelList.AddRange(Levels(_raidEventData, detail, recommendations));
-        _selectedLevel =
-            PlayerPrefsUtil.GetRaidLastSelectedLevel() is { } stored
-            && stored.TryGetValue(_raidEventData.id, out var storedLevel)
-                ? storedLevel
-                : _raidEventData.maxRaidLevel + 1;
-        _content = _scrollRect.Content!;
-        _scroll.Init(_levelList.Count, OnUpdateItem);
-        _scroll.ChangeScrollPositionCenterItem(_levelList.FindIndex(entry => entry.Key == _selectedLevel));
     }
 
     public override void Open(DialogInfo info) { }

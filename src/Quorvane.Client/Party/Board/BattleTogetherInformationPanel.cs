@@ -168,10 +168,11 @@ public sealed class BattleTogetherInformationPanel : Component
             cell.Node.Parent!.SetActive(false);
         for (var i = 0; i < count; i++)
         {
+            var item = CommonItemData.Conversion(rewards[i]);
             var cell = _cacheThumbnailList[i];
             cell.ResetData();
             cell.Node.LocalScale = new(RewardScale);
-            cell.Init(CommonItemData.Conversion(rewards[i]));
+            cell.Init(item);
             cell.Node.Parent!.SetActive(true);
         }
     }
@@ -181,10 +182,12 @@ public sealed class BattleTogetherInformationPanel : Component
         var jobs = room.JoinedJobs ?? [];
         for (var i = 0; i < _jobIcons.Length; i++)
         {
-            var icon = _jobIcons[i];
-            icon.SetActive(i < jobs.Length);
+            // A slot past the room's jobs shows the blank icon it was made with, also in a recycled row.
             if (i >= jobs.Length)
+            {
+                _jobIcons[i].Sprite = SpriteAt(ConfigData.Instance.blankJobIconPath);
                 continue;
+            }
             var path =
                 MasterRecord.GetMasterOf<JobMB>().Get(jobs[i])?.iconPath
                 ?? (
@@ -192,7 +195,7 @@ public sealed class BattleTogetherInformationPanel : Component
                         ? ConfigData.Instance.blankJobIconPath
                         : ConfigData.Instance.questionJobIconPath
                 );
-            icon.Sprite = SpriteAt(path);
+            _jobIcons[i].Sprite = SpriteAt(path);
         }
         _objFixJobBase.SetActive(room.IsUniqueRoom);
         _imageFixJobText.SetActive(room.IsUniqueRoom);

@@ -42,26 +42,33 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
         if (_isPost)
         {
             _buttonPost.OnTap(ExecuteRecruit);
+            BindCancel();
             _questId = Read<long>(param, "questId");
             _questGroupId = Read<long>(param, "questGroupId");
             _raidId = Read<long>(param, "raidId");
             _raidLevel = Read<int>(param, "raidLevel");
             var required = GetRequireQuestBattlePower();
+            var remembered = PlayerPrefsUtil.GetRecruitBattlePower(_questId);
             comment = Texts.Get("[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]", Quest?.title ?? "");
-            battlePower = RecruitmentRules.OfferedBattlePower(
-                PlayerPrefsUtil.GetRecruitBattlePower(_questId),
-                required
-            );
+            battlePower = RecruitmentRules.OfferedBattlePower(remembered, required);
         }
         else
         {
             _buttonChange.OnTap(ExecuteRecruit);
+            BindCancel();
             _scrollData = param.Get<BattleTogetherScrollData>("scrollData");
             var room = _scrollData?.battleRoomInfo;
             (_questId, _raidId, _raidLevel) = (room?.QuestId ?? 0, room?.RaidEventId ?? 0, room?.RaidLevel ?? 0);
             comment = room?.Comment ?? "";
             battlePower = room?.MinimumBattlePower ?? 0;
         }
+        _freeCommentInputContent.Init(comment);
+        _battlePowerLimitSetting.RemoveZeroButton();
+        _battlePowerLimitSetting.Init(battlePower, GetRequireQuestBattlePower(), isUpperLimit: false);
+        _jobRestrictionPanel.Init();
+    }
+
+    void BindCancel() =>
         _buttonCancel.OnTap(
             () =>
             {
@@ -71,11 +78,6 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
             },
             Sfx.Cancel
         );
-        _freeCommentInputContent.Init(comment);
-        _battlePowerLimitSetting.RemoveZeroButton();
-        _battlePowerLimitSetting.Init(battlePower, GetRequireQuestBattlePower(), isUpperLimit: false);
-        _jobRestrictionPanel.Init();
-    }
 
     public override void Open(DialogInfo info) { }
 

@@ -98,7 +98,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             {
                 foreach (var info in answer.infoList ?? [])
                 {
-                    var panel = Ui.CreateContent<PrivateRoomMemberPanelUIScript>(_scroll);
+                    var panel = Ui.CreateContent<PrivateRoomMemberPanelUIScript>();
                     _panels.Add(panel);
                     panel.SetData(info);
                     panel.AvatarThumbnail.Sprite = new(
@@ -109,6 +109,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
                             AvatarThumbnailManager.PRIVATE_ROOM_MEMBER_KEY
                         )
                     );
+                    panel.Node.SetParent(_scroll);
                     UpdateTargetPanelUIState(members.Find(member => member.userId == info.userId));
                     _creatingPanelUserIdList.Clear();
                 }

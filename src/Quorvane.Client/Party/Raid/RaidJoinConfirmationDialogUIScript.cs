@@ -124,10 +124,11 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
     {
         foreach (var reward in rewards.Take(ShownRewards))
         {
+            var item = CommonItemData.Conversion(reward, isNew: false, isPresent: false);
             var slot = Area().Size(Theme.TileSize * RewardScale).Set(node => node.Layer = Node.Layer);
             _rewardContainer.Holding(slot);
             var cell = Ui.CreateContent<RewardThumbnailUIScript>(slot).Scaled(RewardScale);
-            cell.Init(CommonItemData.Conversion(reward, isNew: false, isPresent: false), detailEnabled: true);
+            cell.Init(item, detailEnabled: true);
         }
     }
 

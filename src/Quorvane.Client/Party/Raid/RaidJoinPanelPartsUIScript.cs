@@ -83,18 +83,6 @@ public sealed class RaidJoinPanelPartsUIScript : Component
 
     void ShowCreator(UserMatchMakingInfo creator)
     {
-        _avatarThumbnail.Sprite = new(
-            AvatarThumbnailManager.Instance.RequestUserThumbnail(
-                (AvatarInfo)creator.thumbnail,
-                creator.userId,
-                ThumbnailSize
-            )
-        );
-        (_userName.Text, _battlePower.Text, _rank.Text) = (
-            creator.userName,
-            creator.battlePower.Digits(),
-            $"{creator.rankLevel}"
-        );
         // One hold binding serves every fill, asking about the creator shown when the hold ends.
         if (_creator == null)
             _avatarThumbnailButton
@@ -111,6 +99,18 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                 )
                 .AddTo(this);
         _creator = creator;
+        _avatarThumbnail.Sprite = new(
+            AvatarThumbnailManager.Instance.RequestUserThumbnail(
+                (AvatarInfo)creator.thumbnail,
+                creator.userId,
+                ThumbnailSize
+            )
+        );
+        (_userName.Text, _battlePower.Text, _rank.Text) = (
+            creator.userName,
+            creator.battlePower.Digits(),
+            $"{creator.rankLevel}"
+        );
     }
 
     // In a raid quest a reward's clear count is the level that grants it. The slots of an earlier fill are filled

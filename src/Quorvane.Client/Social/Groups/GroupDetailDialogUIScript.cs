@@ -22,9 +22,6 @@ public sealed class GroupDetailDialogUIScript : DialogBase
     Label _playStanceText = null!;
     Label _targetMemberText = null!;
     Label _introductionText = null!;
-
-    /// <summary>Shown only with an introduction to hold: a group without one has nothing to say there.</summary>
-    Node _introductionPanel = null!;
     Label _memberCountText = null!;
     RawImage _imagePlayerAvatar = null!;
     Button _managementButton = null!;
@@ -48,14 +45,13 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         var joined = info.param.GetValueOrDefault("isJoined") is true;
         _groupNameText.Text = group.name ?? "";
         _groupLeaderNameText.Text = group.leaderUserName ?? "";
-        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, group.leaderUserThumbnail, LeaderPixels);
+        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, group.leaderUserThumbnail, LeaderPixels, draw: false);
         _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupSearchCondition.Date(group.createAt));
         _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupSearchCondition.Date(group.lastChatTime));
         _activeTimeText.Text = GroupSearchCondition.ActiveTimeOf(group);
         _playStanceText.Text = GroupSearchCondition.PlayStanceOf(group);
         _targetMemberText.Text = GroupSearchCondition.TargetMemberOf(group);
         _introductionText.Text = GroupSearchCondition.Introduction(group.comment);
-        _introductionPanel.SetActive(_introductionText.Text.Length > 0);
         _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", group.memberCounts);
         // Sized before the members come, so that the buttons below stay where they first stood.
         FitMemberList(group.memberCounts);
@@ -78,6 +74,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         _memberInfoList.Clear();
         APIConnection.RequestGetGroupMemberList(group.id).Subscribe(ShowMembers).AddTo(this);
         _closeButton.OnTap(UI.CloseDialog, Sfx.Cancel);
+        AvatarThumbnailManager.Instance.CreateAll();
     }
 
     public override void Open(DialogInfo info) { }
@@ -184,9 +181,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                         )
                         .Gap(Theme.Gap),
                     SettingTiles(out _activeTimeText, out _playStanceText, out _targetMemberText),
-                    _introductionPanel = Well(_introductionText = Paragraph().Plain())
-                        .Pad(Theme.Gap, Theme.SmallGap)
-                        .Node,
+                    Well(_introductionText = Paragraph().Plain()).Pad(Theme.Gap, Theme.SmallGap),
                     _memberListArea = ScrollList<GroupDetailInfoPanelUIScript>(out _poolMemberScroll, MemberRowHeight)
                         .Tall(MemberListMaxHeight)
                 )
@@ -231,15 +226,13 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         _rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
         _battlePowerText.SetFigure(info.battlePower);
         _commentText.Text = GroupSearchCondition.RowComment(info.introduction);
-        GroupSearchCondition.ShowThumbnail(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels);
+        GroupSearchCondition.ShowThumbnail(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels, draw: false);
         _loginSymbol.SetActive(isLogin);
         _loginInfoText.Text = TextUtil.GetLoginDays(isLogin ? 0 : info.accessDay, isLogin);
-        _buttonStream?.Dispose();
-        _buttonStream = null;
-        var showEdit = isOwner && info.userId != ApplicationContext.UserData.UserInfo.id;
-        _editButton.SetActive(showEdit);
-        if (showEdit)
+        if (isOwner && info.userId != ApplicationContext.UserData.UserInfo.id)
         {
+            _editButton.SetActive(true);
+            _buttonStream?.Dispose();
             var (userId, name) = (info.userId, info.userName ?? "");
             _buttonStream = _editButton.OnTap(() =>
                 UIManager.Instance.OpenDialog<GroupMemberEditDialogUIScript>(
@@ -252,6 +245,9 @@ public sealed class GroupDetailInfoPanelUIScript : Component
                 )
             );
         }
+        else
+            _editButton.SetActive(false);
+        AvatarThumbnailManager.Instance.CreateAll();
     }
 
     protected override void OnCreate() => GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _userId);

@@ -6,7 +6,7 @@ public sealed class SearchGroupDialogUIScript : DialogBase
 {
     public const int NameLimit = 12;
 
-    TextField _inputFieldButton = null!;
+    InputFieldButton _inputFieldButton = null!;
     Dropdown _activeTimeDropdown = null!;
     Dropdown _playStanceDropdown = null!;
     Dropdown _targetMemberDropdown = null!;
@@ -22,7 +22,7 @@ public sealed class SearchGroupDialogUIScript : DialogBase
         Fill(_playStanceDropdown, GroupSearchCondition.PLAY_STANCE);
         Fill(_targetMemberDropdown, GroupSearchCondition.TARGET_MEMBER);
         Fill(_memberCountDropdown, GroupSearchCondition.MEMBER_COUNT);
-        _inputFieldButton.CharacterLimit = NameLimit;
+        _inputFieldButton.InputField.CharacterLimit = NameLimit;
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _searchButton.OnTap(() =>
         {
@@ -30,7 +30,7 @@ public sealed class SearchGroupDialogUIScript : DialogBase
             UIManager.Instance.OpenDialog<SearchGroupResultDialogScript>(
                 new()
                 {
-                    ["groupName"] = _inputFieldButton.Text,
+                    ["groupName"] = _inputFieldButton.InputField.Text,
                     ["activeTime"] = (GroupActiveTime)_activeTimeDropdown.Value,
                     ["playStance"] = (GroupPlayStance)_playStanceDropdown.Value,
                     ["targetMember"] = (GroupTargetMember)_targetMemberDropdown.Value,
@@ -66,11 +66,14 @@ public sealed class SearchGroupDialogUIScript : DialogBase
             dropdown.Close();
     }
 
-    protected override Node Template() =>
-        Dialog(
+    protected override Node Template()
+    {
+        _inputFieldButton = Embed<InputFieldButton>();
+        _inputFieldButton.InputField.Placeholder?.Text = Texts.Get("[GROUP_SEARCH_NAME]");
+        return Dialog(
             title: "[GROUP_SEARCH]",
             body: Column(
-                    _inputFieldButton = TextInput("[GROUP_SEARCH_NAME]", NameLimit),
+                    _inputFieldButton,
                     GroupSearchCondition.SettingRow("[GROUP_ACTIVE_TIME]", _activeTimeDropdown = DropList()),
                     GroupSearchCondition.SettingRow("[GROUP_PLAY_STANCE]", _playStanceDropdown = DropList()),
                     GroupSearchCondition.SettingRow("[GROUP_TARGET_MEMBER]", _targetMemberDropdown = DropList()),
@@ -79,6 +82,7 @@ public sealed class SearchGroupDialogUIScript : DialogBase
                 .Gap(Theme.SmallGap),
             buttons: [_closeButton = NightButton("[CLOSE]"), _searchButton = PrimaryButton("[SEARCH]", Icons.Search)]
         );
+    }
 }
 
 /// <summary>The groups that one search found, the latest chat first; a row leads to asking to join.</summary>

@@ -19,7 +19,7 @@ public class TabMenuSelector : Component
     Action<int>? _changedTabAction;
     CompositeDisposable? _subscriptions;
 
-    public bool IsInit { get; private set; }
+    public bool IsInit { get; protected set; }
 
     /// <summary>Whether a tab without a page of its own still sounds a real change; by default it changes nothing.</summary>
     protected virtual bool SoundsWithoutPages => false;

@@ -1,0 +1,51 @@
+using System.Reflection;
+using Quorvane.Client.Party;
+
+namespace Quorvane.Client.Tests.Party;
+
+public sealed class BoardRowTests : GameTest
+{
+    public BoardRowTests()
+    {
+        MasterRecord.Tables.SetRows(
+            new JobMB { id = 2, iconPath = "UI/Image/Job/Icon/Warden" },
+            new JobMB { id = 4, iconPath = "UI/Image/Job/Icon/Mender" }
+        );
+        MasterRecord.Tables.SetRows(new QuestMB { id = 1, challengeCondition = new() });
+        MasterRecord.Tables.SetRows<ZoneMB>();
+        MasterRecord.Tables.SetRows<QuestGroupMB>();
+        MasterRecord.Tables.SetRows<RaidEventMB>();
+    }
+
+    static Image[] JobIcons(BattleTogetherInformationPanel row) =>
+        (Image[])
+            typeof(BattleTogetherInformationPanel)
+                .GetField("_jobIcons", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(row)!;
+
+    static BattleTogetherScrollData Post(byte[] jobs, byte playerCount) =>
+        new(
+            null,
+            new BattleRoomInfo
+            {
+                QuestId = 1,
+                JoinedJobs = jobs,
+                PlayerCount = playerCount,
+            },
+            null
+        );
+
+    [Fact]
+    public void SlotsPastTheRoomsJobsLookAsInAFreshRowAlsoWhenTheRowIsRecycled()
+    {
+        var fresh = UI.CreateContent<BattleTogetherInformationPanel>();
+        fresh.SetContents(Post([2], 1), isMyRoom: false);
+        var row = UI.CreateContent<BattleTogetherInformationPanel>();
+        row.SetContents(Post([4, 2, 0, 0, 0], 3), isMyRoom: false);
+        row.SetContents(Post([2], 1), isMyRoom: false);
+
+        static (bool, Sprite?) Look(Image icon) => (icon.Node.ActiveSelf, icon.Sprite);
+        Assert.All(JobIcons(fresh), icon => Assert.True(icon.Node.ActiveSelf));
+        Assert.Equal(JobIcons(fresh).Select(Look), JobIcons(row).Select(Look));
+    }
+}
