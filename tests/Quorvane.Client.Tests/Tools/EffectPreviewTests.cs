@@ -16,6 +16,22 @@ public sealed class EffectPreviewTests : GameTest
     public void AHeadItemHidesOnlyThePiecesItsTextMarksWithZero(string? shown, int piece, bool isShown) =>
         Assert.Equal(isShown, AvatarChangeUtil.IsHairPieceShown(shown, piece));
 
+    // The builder is kept across scene loads from its making, also when a scene load follows in the same frame.
+    [Fact]
+    public void TheAvatarBuilderOutlivesASceneLoadOfTheFrameThatMadeIt()
+    {
+        Scenes.Register("Bare", () => { });
+        AvatarChangeUtil? builder = null;
+        MainThread.Post(() =>
+        {
+            builder = AvatarChangeUtil.Instance;
+            Scenes.Load("Bare");
+        });
+        Step(2);
+        Assert.True(builder.IsAlive());
+        Assert.Same(builder, AvatarChangeUtil.Existing);
+    }
+
     // Of each entry the log writes the base and the proc result that it has, a line each, and nothing for one it lacks.
     [Fact]
     public void ASkillUseLogsTheResultsEachEntryHas()
