@@ -10,14 +10,6 @@ partial class BattleCharacter
     const int DefaultBalloonMilliseconds = 3000;
     const int MaxBalloonMilliseconds = 10000;
 
-    BattleSpecialEffectType _specialEffectType;
-    IDisposable? _balloonAnimationDisposable;
-    IDisposable? _sequence;
-    long _skillId;
-
-    /// <summary>The results of the running skill, until its impact shows them.</summary>
-    List<ExecutableSkillData>? _skillDataList;
-
     SkillGFXPlayback? Graphics => _bonerigAnimation?.GetSkillGFX(_skillId);
 
     public void DoCasting(long skillId, long masterWeaponID, bool isEnhanced)
