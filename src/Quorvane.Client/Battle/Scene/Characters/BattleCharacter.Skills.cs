@@ -163,11 +163,7 @@ partial class BattleCharacter
                     ForgetSequence();
                     _bonerigAnimation?.ResetStance();
                 },
-                error =>
-                {
-                    ForgetSequence();
-                    CutSkillSequence(error);
-                }
+                error => CutSkillSequence(error)
             );
     }
 
