@@ -49,7 +49,7 @@ partial class BattleCharacter
         ForgetSequence();
         (_skillId, _skillDataList) = (skillMB?.id ?? 0, skillDataList);
 
-        if (skillMB == null || _bonerigAnimation is { IsDown: true })
+        if (skillMB == null)
         {
             CutSkillSequence();
             return;
@@ -58,6 +58,11 @@ partial class BattleCharacter
         {
             Info.HandleRowMovement(skillMB.rowTypeAfterCast);
             StatusUI.SetPosition(Info.originalPosition, true);
+        }
+        if (_bonerigAnimation is { IsDown: true })
+        {
+            CutSkillSequence();
+            return;
         }
         if (_bonerigAnimation is not { } animation || mainTargetCharacter?._bonerigAnimation == null)
         {
