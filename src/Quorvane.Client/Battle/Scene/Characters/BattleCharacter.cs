@@ -360,7 +360,6 @@ public sealed partial class BattleCharacter : BaseCharacter
             var home = Info.originalPosition = BattlePositionUtil.GetAvatarPosition(Info.rowIndex, Info.rowType);
             Node.Position = home with { X = home.X - WalkInDistance };
             _runningTweenHolder = Node.TweenLocalX(home.X, WalkInSeconds)
-                .WithEase(Ease.OutCubic)
                 .OnStart(DoNextWaveWalking)
                 .OnComplete(DoResetStance);
         }
