@@ -188,8 +188,10 @@ public sealed class ZonePreviewScript : Component
     {
         // The story, and a failure to fetch it, speak through dialogs.
         Cameras.DialogCanvas.Enabled = true;
+        if (_autoScenarioAction == null)
+            yield break;
         var isFinished = false;
-        var isWaiting = _autoScenarioAction?.Invoke(() => isFinished = true) ?? false;
+        var isWaiting = _autoScenarioAction(() => isFinished = true);
         while ((isWaiting && !isFinished) || Scenes.Loaded.Count > 1)
         {
             _blackBGImage.SetActive(Scenes.Loaded.Count == 1);
