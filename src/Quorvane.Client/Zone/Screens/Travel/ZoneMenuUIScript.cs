@@ -148,16 +148,19 @@ public class ZoneMenuUIScript : WindowBase
 
     void AddZone(ZoneMB zone)
     {
+        List<QuestClearType> types =
+        [
+            .. zone
+                .questGroupIdList.Order()
+                .Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, zone.type)),
+        ];
         var button = UIManager.Instance.CreateContent<ZoneSelectButton>(_scrollViewContent);
+        var bonus = TodaysBonus(zone);
         button.SetButtonData(
             zone.bannerImagePath,
             QuestProgressUtil.GetDisplayableNewMarkTargetZone(zone.id),
-            [
-                .. zone
-                    .questGroupIdList.Order()
-                    .Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, zone.type)),
-            ],
-            TodaysBonus(zone)
+            types,
+            bonus
         );
         button.ZoneName = zone.name;
         button.TravelOnTap(zone.id);
