@@ -18,5 +18,8 @@ public static class MathUtil
     public static Vector2 Normalized(this Vector2 vector) =>
         vector.LengthSquared() > 1e-10f ? Vector2.Normalize(vector) : Vector2.Zero;
 
+    public static Vector3 Normalized(this Vector3 vector) =>
+        vector.LengthSquared() > 1e-10f ? Vector3.Normalize(vector) : Vector3.Zero;
+
     public static Vector2 XY(this Vector3 vector) => new(vector.X, vector.Y);
 }

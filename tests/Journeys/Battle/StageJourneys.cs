@@ -69,6 +69,16 @@ static class StageJourneys
             .GetMasterOf<MonsterMB>()
             .Find(row => row.skillList.Exists(skill => skill.commandSkillId == DistantSkill))!;
         var monster = AddMonster(game, caster.id);
+        var cut = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Log.Received += entry =>
+        {
+            if (
+                entry.Message.StartsWith("PlaySkillSequence Timeout(", StringComparison.Ordinal)
+                || entry.Message.Contains("not finished", StringComparison.Ordinal)
+            )
+                cut.Enqueue(entry.Message);
+        };
+        game.AllowError("has a skill animation sequence that has not finished playing");
 
         Strike(game, monster, player, DistantSkill);
         monster.GetBonerigAnimation()!.GetSkillGFX(DistantSkill)!.StopSequenceOwnEffect();
@@ -76,6 +86,9 @@ static class StageJourneys
         Assert.False(IsShown(player));
         game.WaitUntil(() => IsShown(player), 5);
         Assert.Equal(State.Idle, monster.RenderState);
+        // The time-out cuts the sequence while it is still held, so the cut names what it disposes.
+        Assert.Equal(2, cut.Count);
+        Assert.EndsWith("disposing of it.", cut.Last());
     }
 
     [Journey]

@@ -88,7 +88,7 @@ public sealed partial class BattleCharacterStatusUIScript
 
     public void CreateTextEffect(List<DamageEffectData> damageDataList) => StartRoutine(PlayInTurn(damageDataList));
 
-    public void CreateTextEffect(DamageEffectData damageData) => PlayCommonEffect(damageData);
+    public void CreateTextEffect(DamageEffectData? damageData) => PlayCommonEffect(damageData);
 
     static bool Beats(ElementAffinity skill, ElementAffinity target) =>
         (skill, target)
@@ -114,10 +114,16 @@ public sealed partial class BattleCharacterStatusUIScript
         }
     }
 
-    void PlayCommonEffect(DamageEffectData damage)
+    void PlayCommonEffect(DamageEffectData? damage)
     {
+        if (damage == null)
+        {
+            QuorvaLogger.LogWarning("DamageEffectData is null.");
+            return;
+        }
         if (SceneLoader.loadedController is not BattleGameController { DamagePopPool: { } pops } controller)
             return;
+        var pop = pops.Spawn();
 
         if (displayDamagePopPosList.Count == 0)
             ResetDisplayDamagePopPosList();
@@ -132,8 +138,7 @@ public sealed partial class BattleCharacterStatusUIScript
         var side = battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets : MonsterOffsets;
         var offset =
             damage.numberType == NumberType.Heal ? HealOffset : side.Pop + displayDamagePopPosList[index % displayDamagePopPosList.Count];
-        var pop = pops.Spawn();
-        var spot = Node.Position.XY() + offset;
+        var spot = hpBar.Node.Position.XY() + offset;
         pop.Position = new(Math.Clamp(spot.X, -PopReach, PopReach), spot.Y, depth);
         pop.Get<BattleDamagePop>()!
             .PlayTextEffect(damage.numberType, damage.textType, damage.value, damage.patternType);
@@ -151,7 +156,7 @@ public sealed partial class BattleCharacterStatusUIScript
                 {
                     if (controller.TemporalEmitEffectPool?.Spawn() is not { } icon)
                         return;
-                    icon.Position = new(Node.Position.XY() + offset + new Vector2(index * IconStep, 0), depth);
+                    icon.Position = new(hpBar.Node.Position.XY() + offset + new Vector2(index * IconStep, 0), depth);
                     icon.Get<BattleTemporalEmitEffect>()!.PlayIconEffect(path);
                 }
             })

@@ -69,6 +69,7 @@ public sealed class BattleDamagePop : Component
             NumberType.Advantage => new(1, 0.49019f, 0.35294f),
             NumberType.Disadvantage => new(0.63529f, 0.6196f, 0.6196f),
             NumberType.Heal => new(0.352944f, 1, 0.35294f),
+            NumberType.None => _number.Color,
             _ => Color.White,
         };
         Shown.Alpha = 1;

@@ -12,8 +12,8 @@ public sealed class HomingLaser : Component
     float period;
     Vector3 rootPosition;
     Node? target;
-    Vector2 velocity;
-    Vector2 acceleration;
+    Vector3 velocity;
+    Vector3 acceleration;
 
     public void SetRootPosition(Vector3 rootPosition) => this.rootPosition = rootPosition;
 
@@ -23,7 +23,7 @@ public sealed class HomingLaser : Component
         if (target == null)
             return;
         this.target = target;
-        velocity = (target.Position - Node.Position).XY().Normalized();
+        velocity = (target.Position - Node.Position).Normalized();
     }
 
     protected override void OnUpdate()
@@ -33,7 +33,7 @@ public sealed class HomingLaser : Component
         // Once the mark has gone, the laser flies straight on.
         if (target.IsAlive())
         {
-            acceleration = 2 * ((target.Position - Node.Position).XY() - velocity * period) / (period * period);
+            acceleration = 2 * (target.Position - Node.Position - velocity * period) / (period * period);
             if (acceleration.Length() > MaxAcceleration)
                 acceleration = acceleration.Normalized() * MaxAcceleration;
         }
@@ -50,7 +50,7 @@ public sealed class HomingLaser : Component
     protected override void OnFixedUpdate()
     {
         if (target != null)
-            Node.Position += new Vector3(velocity * Time.FixedDelta, 0);
+            Node.Position += new Vector3(velocity.XY() * Time.FixedDelta, 0);
     }
 
     protected override Node Template()

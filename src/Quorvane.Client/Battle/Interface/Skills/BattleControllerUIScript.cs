@@ -21,7 +21,7 @@ public sealed partial class BattleControllerUIScript : Component
     bool isImpossibilityRequestAuto;
     bool _isHolding;
 
-    public SkillCommandControl SkillControl => _skillControl ??= SkillCommandControl.ForCurrentBattle();
+    public SkillCommandControl SkillControl => _skillControl ??= new();
 
     public void Initialize(bool isAutoSkill)
     {
@@ -40,7 +40,7 @@ public sealed partial class BattleControllerUIScript : Component
             sound: null,
             ButtonClickIntent.IntervalTap
         );
-        _skillControl ??= SkillCommandControl.ForCurrentBattle();
+        _skillControl ??= new();
 
         detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(detailContainer);
         detailPanel.Init(isBattle: true);

@@ -4,27 +4,37 @@ namespace Quorvane.Client.Battle;
 /// The queue of reserved weapons. Only its head is reserved on the server; the others wait here. One request is in
 /// flight at a time, and taps that come meanwhile are dropped.
 /// </summary>
-public sealed class SkillCommandControl(Action<long> requestReserve, Action<long> requestCancel)
+public sealed class SkillCommandControl
 {
     const int MAX_RESERVE_NUM = 3;
-
-    /// <summary>Joins the queue once a full queue has moved on.</summary>
-    long tmpUserEquipmentId;
-    bool isServerSending;
-    bool inReservationAllCancel;
 
     /// <summary>User weapon ids, the head first.</summary>
     public List<long> ReserveOrder { get; } = [];
 
     public bool IsSwitchingWave { get; set; }
 
-    public static SkillCommandControl ForCurrentBattle()
+    /// <summary>Joins the queue once a full queue has moved on.</summary>
+    long tmpUserEquipmentId;
+    bool isServerSending;
+    readonly BattleGameController? controller;
+    bool inReservationAllCancel;
+
+    readonly Action<long> requestReserve;
+    readonly Action<long> requestCancel;
+
+    /// <summary>Binds to the current scene's controller when it is a battle's.</summary>
+    public SkillCommandControl()
     {
-        if (SceneLoader.loadedController is BattleGameController battle)
-            return new(battle.RequestReserveSkill, battle.RequestCancelReservedSkill);
-        QuorvaLogger.LogError("SkillcommandControll Initialize Failure");
-        return new(_ => { }, _ => { });
+        controller = SceneLoader.loadedController as BattleGameController;
+        if (controller == null)
+            QuorvaLogger.LogError("SkillcommandControll Initialize Failure");
+        requestReserve = id => controller?.RequestReserveSkill(id);
+        requestCancel = id => controller?.RequestCancelReservedSkill(id);
     }
+
+    /// <summary>A queue whose requests go elsewhere than to a battle.</summary>
+    public SkillCommandControl(Action<long> requestReserve, Action<long> requestCancel) =>
+        (this.requestReserve, this.requestCancel) = (requestReserve, requestCancel);
 
     /// <summary>A single tap: queues a weapon, or takes it out again.</summary>
     public void SetSkillReserveOrder(long userEquipmentId)

@@ -122,7 +122,7 @@ partial class BattleCharacter
             _controller!.PlayerDeadReaction();
     }
 
-    void SetZoomIn(BattleCharacter mainTarget)
+    void SetZoomIn(BattleCharacter mainTarget, float timer)
     {
         if (
             _controller is { isZoomCompleted: false, isBattleEnd: true } battle
@@ -132,7 +132,7 @@ partial class BattleCharacter
         )
         {
             battle.isZoomCompleted = true;
-            FinalBlowZoom.Play(mainTarget.Node, battle.DamagePopPool).AddTo(this);
+            FinalBlowZoom.Play(mainTarget.Node, battle.DamagePopPool, timer).AddTo(this);
         }
     }
 }

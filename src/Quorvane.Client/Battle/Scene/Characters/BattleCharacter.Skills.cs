@@ -9,14 +9,7 @@ partial class BattleCharacter
     const float MotionlessSeconds = 1;
     const int DefaultBalloonMilliseconds = 3000;
     const int MaxBalloonMilliseconds = 10000;
-
-    BattleSpecialEffectType _specialEffectType;
-    IDisposable? _balloonAnimationDisposable;
-    IDisposable? _sequence;
-    long _skillId;
-
-    /// <summary>The results of the running skill, until its impact shows them.</summary>
-    List<ExecutableSkillData>? _skillDataList;
+    const float ZoomSeconds = 0.5f;
 
     SkillGFXPlayback? Graphics => _bonerigAnimation?.GetSkillGFX(_skillId);
 
@@ -56,7 +49,7 @@ partial class BattleCharacter
         ForgetSequence();
         (_skillId, _skillDataList) = (skillMB?.id ?? 0, skillDataList);
 
-        if (skillMB == null || _bonerigAnimation is { IsDown: true })
+        if (skillMB == null)
         {
             CutSkillSequence();
             return;
@@ -65,6 +58,11 @@ partial class BattleCharacter
         {
             Info.HandleRowMovement(skillMB.rowTypeAfterCast);
             StatusUI.SetPosition(Info.originalPosition, true);
+        }
+        if (_bonerigAnimation is { IsDown: true })
+        {
+            CutSkillSequence();
+            return;
         }
         if (_bonerigAnimation is not { } animation || mainTargetCharacter?._bonerigAnimation == null)
         {
@@ -166,15 +164,11 @@ partial class BattleCharacter
             .Subscribe(
                 _ =>
                 {
-                    ForgetSequence();
                     act.Land();
+                    ForgetSequence();
                     _bonerigAnimation?.ResetStance();
                 },
-                error =>
-                {
-                    ForgetSequence();
-                    CutSkillSequence(error);
-                }
+                error => CutSkillSequence(error)
             );
     }
 
@@ -260,6 +254,9 @@ partial class BattleCharacter
 
         public float Duration { get; private set; }
 
+        /// <summary>The impact has run.</summary>
+        bool isExecHandleImpact;
+
         bool IsPlayerSide => _caster.Info.isPlayerSide;
 
         /// <summary>The performance, or null for a kind of skill that has none.</summary>
@@ -278,12 +275,24 @@ partial class BattleCharacter
             };
         }
 
-        /// <summary>Shows the results, once. An effect that outlives its skill must not show those of the next.</summary>
+        /// <summary>The performance has ended: the impact that no event has run, and the zoom.</summary>
         public void Land()
         {
-            if (_caster._skillDataList == _results && _caster.HandleImpact())
-                _caster.SetZoomIn(_target);
+            if (isExecHandleImpact)
+                return;
+            Impact();
+            _caster.SetZoomIn(_target, ZoomSeconds);
         }
+
+        /// <summary>An event of the performance: the impact, and the zoom.</summary>
+        void Strike()
+        {
+            isExecHandleImpact = Impact();
+            _caster.SetZoomIn(_target, ZoomSeconds);
+        }
+
+        /// <summary>Shows the results, once. An effect that outlives its skill must not show those of the next.</summary>
+        bool Impact() => _caster._skillDataList == _results && _caster.HandleImpact();
 
         IObservable<Unit> Melee(SkillMotionMI motion)
         {
@@ -314,7 +323,10 @@ partial class BattleCharacter
                 _caster.Node.Position = _caster.Info.originalPosition;
             var impact = new AsyncSubject<Unit>();
             if (!Activate(_home, 0, Finish))
+            {
+                isExecHandleImpact = Impact();
                 Finish();
+            }
             return impact;
 
             void Finish()
@@ -356,13 +368,13 @@ partial class BattleCharacter
             if (e.Text == nameof(BonerigEvent.EffectOnly))
                 _caster.HandleHitEffectOnly();
             else
-                Land();
+                Strike();
         }
 
         void OnSpotEvent(ClipEvent e)
         {
             if (e.Name == nameof(BonerigEvent.Execute))
-                Activate(_home, 0, Land);
+                Activate(_home, 0, Strike);
         }
 
         void OnEmitEvent(ClipEvent e)
@@ -372,8 +384,8 @@ partial class BattleCharacter
             var from = _animation.EmitPoint.XY();
             var way = _aim + (_isSingleTarget ? _target._bonerigAnimation!.EmitTargetOffset.XY() : default) - from;
             var angle = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(way.Y), IsPlayerSide ? way.X : -way.X));
-            if (!Activate(from, way.Y > 0 ? angle : 360 - angle, Land))
-                _caster.HandleImpact();
+            if (!Activate(from, way.Y > 0 ? angle : 360 - angle, Strike))
+                isExecHandleImpact = Impact();
         }
     }
 }

@@ -14,8 +14,6 @@ partial class BattleCharacter
     /// <summary>A particle sits just before its character.</summary>
     const float ParticleDepth = -0.002f;
 
-    readonly Dictionary<EffectStatType, Node> abnormalEffectParticleList = [];
-
     List<BattleTemporalEffect> Statuses => Info.CurrentTempEffectList;
     long CurrentLoopCount => _controller?.CurrentLoopCount ?? -1;
 

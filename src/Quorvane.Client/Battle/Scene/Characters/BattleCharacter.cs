@@ -14,31 +14,43 @@ public sealed partial class BattleCharacter : BaseCharacter
     static readonly Vector2 MonsterHalfCentre = new(1.8f, 0);
     static readonly Vector2 MonsterHalfSize = new(3.6f, 12.8f);
 
-    readonly Dictionary<string, FlickanimPlayback> personalFlickanimPooling = [];
-
     BattleGameController? _controller;
     BattleCharacterAnimation? _bonerigAnimation;
-    BattleCharacterBattlePowerUIScript? _battlePowerScript;
-    BattleFixTargetEffect? _fixTargetEffect;
     BattleLootItem[]? _lootItems;
-    Shield? _shield;
-    Action<BattleCharacter>? _onCharacterDeadEvent;
-    IDisposable? _tempEffectObserver;
-    IDisposable? _animationLoader;
-    Tween? _runningTweenHolder;
-    Node? _particleContainer;
-    BoneFollower _particleBoneFollwer = null!;
-    Node _particleBoneFree = null!;
+    BattleCharacterBattlePowerUIScript? _battlePowerScript;
+    readonly Dictionary<string, FlickanimPlayback> personalFlickanimPooling = [];
 
-    public BattleCharacterInfo Info { get; private set; } = new();
     public BattleCharacterStatusUIScript StatusUI { get; private set; } = null!;
     public BattleTargetMark TargetMark { get; private set; } = null!;
 
     /// <summary>Only players have one.</summary>
     public BattleHateAttackTargetMark? HateAttackTargetMark { get; private set; }
 
+    BattleCharacterInfo _info = new();
+    Shield? _shield;
+    Action<BattleCharacter>? _onCharacterDeadEvent;
+    IDisposable? _balloonAnimationDisposable;
+    IDisposable? _tempEffectObserver;
+
     /// <summary>The monster's skeleton has been asked for; a later wave reuses it.</summary>
-    public bool startToInitailize { get; private set; }
+    public bool startToInitailize;
+
+    Tween? _runningTweenHolder;
+    BattleFixTargetEffect? _fixTargetEffect;
+    Node? _particleContainer;
+    BoneFollower _particleBoneFollwer = null!;
+    Node _particleBoneFree = null!;
+    readonly Dictionary<EffectStatType, Node> abnormalEffectParticleList = [];
+    BattleSpecialEffectType _specialEffectType;
+
+    /// <summary>The results of the running skill, until its impact shows them.</summary>
+    List<ExecutableSkillData>? _skillDataList;
+
+    IDisposable? _sequence;
+    IDisposable? _animationLoader;
+    long _skillId;
+
+    public BattleCharacterInfo Info => _info;
 
     public int Layer
     {
@@ -74,12 +86,12 @@ public sealed partial class BattleCharacter : BaseCharacter
     public float GetDieAnimationDuration() =>
         _bonerigAnimation?.GetAnimationDuration(_bonerigAnimation.animationNameInfo?.BattleDie) ?? 0;
 
-    public void SetDummyInfo() => Info = new() { batteCharacterId = DummyId };
+    public void SetDummyInfo() => _info = new() { batteCharacterId = DummyId };
 
     public void Initialize(BattleCharacterInfo info, Action<BattleCharacter>? OnCharacterDeadEvent)
     {
         var ui = UIManager.Instance;
-        (Info, _onCharacterDeadEvent) = (info, OnCharacterDeadEvent);
+        (_info, _onCharacterDeadEvent) = (info, OnCharacterDeadEvent);
         _controller = SceneLoader.loadedController as BattleGameController;
         Node.Position = info.originalPosition;
 
@@ -348,7 +360,6 @@ public sealed partial class BattleCharacter : BaseCharacter
             var home = Info.originalPosition = BattlePositionUtil.GetAvatarPosition(Info.rowIndex, Info.rowType);
             Node.Position = home with { X = home.X - WalkInDistance };
             _runningTweenHolder = Node.TweenLocalX(home.X, WalkInSeconds)
-                .WithEase(Ease.OutCubic)
                 .OnStart(DoNextWaveWalking)
                 .OnComplete(DoResetStance);
         }

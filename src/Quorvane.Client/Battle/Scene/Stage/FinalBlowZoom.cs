@@ -7,15 +7,17 @@ static class FinalBlowZoom
     const float Ratio = 4.34f;
     const float InSpeed = 3.7f;
     const float OutSpeed = 7;
-    const double HoldSeconds = 0.5;
     const double SettleSeconds = 1.5;
 
-    public static IDisposable Play(Node target, BattleObjectPool damagePops)
+    /// <summary>Zooms in on <paramref name="target"/>, and out again after <paramref name="timer"/> seconds when above 0.</summary>
+    public static IDisposable Play(Node target, BattleObjectPool damagePops, float timer)
     {
         Aim(target, Ratio, InSpeed, SlowMotion);
         ShowPlates(false, damagePops);
+        if (timer <= 0)
+            return Disposable.Empty;
         return FrameStreams
-            .Timer(HoldSeconds)
+            .Timer(timer)
             .Where(_ => CameraController.Instance.isZoom)
             .Do(_ => Aim(null, 1, OutSpeed, 1))
             .Delay(SettleSeconds)

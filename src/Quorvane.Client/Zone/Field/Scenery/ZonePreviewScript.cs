@@ -38,7 +38,6 @@ public sealed class ZonePreviewScript : Component
         Action? onPreviewEnd
     )
     {
-        (_autoScenarioAction, _titleBar, _onPreviewEnd, _isRun) = (scenarioAction, titleBar, onPreviewEnd, true);
         // Beside the windows, since the zone window is hidden meanwhile.
         var screen = UIManager.Instance.windowParent.Parent!;
         Node.SetParent(screen);
@@ -47,16 +46,16 @@ public sealed class ZonePreviewScript : Component
 
         var titlePath = TitleFolder + Path.GetFileName(imagePath);
         _titleImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(titlePath);
+        (_titleBar, _onPreviewEnd) = (titleBar, onPreviewEnd);
         _titleImage.SetActive(_titleImage.Sprite != null);
         if (_titleImage.Sprite == null)
             QuorvaLogger.LogWarning("ZonePreview Image is Null. Path : " + titlePath);
+        (_autoScenarioAction, _isRun) = (scenarioAction, true);
         SwitchPreviewLayer(true);
 
+        _trackingObject = new("PreviewTarget") { Position = new(Cameras.CurrentBGColliderMinX, 0, 0) };
         Cameras.SetOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
-        Cameras.TrackingTarget = _trackingObject = new("PreviewTarget")
-        {
-            Position = new(Cameras.CurrentBGColliderMinX, 0, 0),
-        };
+        Cameras.TrackingTarget = _trackingObject;
         _cameraBefore = (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed);
         (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed) = (Cameras.MinZoomRatio, InstantTransitionSpeed);
 
@@ -188,8 +187,10 @@ public sealed class ZonePreviewScript : Component
     {
         // The story, and a failure to fetch it, speak through dialogs.
         Cameras.DialogCanvas.Enabled = true;
+        if (_autoScenarioAction == null)
+            yield break;
         var isFinished = false;
-        var isWaiting = _autoScenarioAction?.Invoke(() => isFinished = true) ?? false;
+        var isWaiting = _autoScenarioAction(() => isFinished = true);
         while ((isWaiting && !isFinished) || Scenes.Loaded.Count > 1)
         {
             _blackBGImage.SetActive(Scenes.Loaded.Count == 1);

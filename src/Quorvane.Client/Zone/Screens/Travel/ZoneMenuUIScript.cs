@@ -37,7 +37,7 @@ public class ZoneMenuUIScript : WindowBase
     {
         var tutorial = ApplicationContext.UserData.TutorialInfo.type;
         BackButtonDisabled = tutorial < TutorialType.System4;
-        InitControls();
+        _operator = UIManager.Instance.CreateContent<ContentOperator>();
         if (info.param.Get<List<ZoneMB>>("zoneData", forcedIgnore: true) is { } zones)
         {
             zones.Sort((a, b) => b.id.CompareTo(a.id));
@@ -46,7 +46,13 @@ public class ZoneMenuUIScript : WindowBase
                 SortedZoneIdList = zones;
         }
         ChatManager.Instance.HideUI();
-        _worldMapButton.SetActive(info.param.GetLong("chapterId") != 0);
+        BindCongestion();
+        if (info.param.GetLong("chapterId") == 0)
+        {
+            _worldMapButton.SetActive(false);
+            return;
+        }
+        _worldMapButton.SetActive(true);
         _worldMapButton.OnTap(() => APIConnection.RequestAreaList().Subscribe(OpenWorldMap).AddTo(this));
     }
 
@@ -101,13 +107,16 @@ public class ZoneMenuUIScript : WindowBase
     /// <summary>Makes the return and close bar and binds the choice of rooms.</summary>
     protected void InitControls()
     {
+        BindCongestion();
+        _operator = UIManager.Instance.CreateContent<ContentOperator>();
+    }
+
+    void BindCongestion() =>
         _congestionButton.OnTap(() =>
             UIManager.Instance.OpenDialogAsync<JoinZoneCongestionSelectDialogUIScript>(
                 new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText }
             )
         );
-        _operator = UIManager.Instance.CreateContent<ContentOperator>();
-    }
 
     protected override Node Template()
     {
@@ -139,16 +148,19 @@ public class ZoneMenuUIScript : WindowBase
 
     void AddZone(ZoneMB zone)
     {
+        List<QuestClearType> types =
+        [
+            .. zone
+                .questGroupIdList.Order()
+                .Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, zone.type)),
+        ];
         var button = UIManager.Instance.CreateContent<ZoneSelectButton>(_scrollViewContent);
+        var bonus = TodaysBonus(zone);
         button.SetButtonData(
             zone.bannerImagePath,
             QuestProgressUtil.GetDisplayableNewMarkTargetZone(zone.id),
-            [
-                .. zone
-                    .questGroupIdList.Order()
-                    .Select(id => QuestProgressUtil.GetTargetGroupQuestClearType(id, zone.type)),
-            ],
-            TodaysBonus(zone)
+            types,
+            bonus
         );
         button.ZoneName = zone.name;
         button.TravelOnTap(zone.id);
