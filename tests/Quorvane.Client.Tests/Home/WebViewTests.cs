@@ -13,33 +13,39 @@ public sealed class WebViewTests : GameTest
     }
 
     [Theory]
-    [InlineData(Pages + "help.html", true)]
-    [InlineData("http://pages.example:8081/help.html", false)]
-    [InlineData("http://pages.example.evil.test:8080/", false)]
-    [InlineData("http://pages.example:8080@evil.test/", false)]
-    [InlineData("file:///tmp/1.html", false)]
-    public void OnlyOurServersLearnWhoThePlayerIs(string url, bool isOurs)
+    [InlineData(Pages + "help.html")]
+    [InlineData("https://rules.example/terms?lang=en")]
+    [InlineData("file:///tmp/1.html")]
+    public void EveryAddressButALocalFileLearnsWhoThePlayerIs(string url)
     {
-        const string name = "Tavi%20%E7%81%AF";
-        Assert.Equal(isOurs, WebAddress.WithIdentity(url).StartsWith($"{url}?name={name}&playerId="));
-        Assert.Equal(
-            isOurs,
-            WebAddress.ResolveLink(new(Pages), url + "?who={quorva_name}")!.AbsoluteUri.Contains(name)
-        );
+        PlayerPrefsUtil.SetPlayerId("120034");
+        Time.Calendar = new StoppedClock(new(2027, 1, 4, 0, 0, 0, 900, TimeSpan.Zero));
+        var device = new DeviceInfoGetter();
+        var identity =
+            $"?name=Tavi%20%E7%81%AF&playerId=120034&terminal={Uri.EscapeDataString(device.DeviceModel)}"
+            + $"&os={Uri.EscapeDataString(device.DeviceOS)}&version={Uri.EscapeDataString(Application.Version)}"
+            + "&timestamp=1799020800";
+        try
+        {
+            Assert.Equal(url.StartsWith("file") ? url : url + identity, WebAddress.WithIdentity(url));
+        }
+        finally
+        {
+            Time.Calendar = TimeProvider.System;
+        }
     }
 
     [Fact]
-    public void TheLogGetsNoQuery()
+    public void TheLogGetsTheWholeAddress()
     {
         List<string> lines = [];
         void Note(LogEntry entry) => lines.Add(entry.Message);
         Log.Received += Note;
         ServerConfig.SharedAssetLocationRoot = "http://127.0.0.1:1/";
-        UI.ShowHelpPage("help.html?secret=1");
+        UI.ShowHelpPage("help.html?topic=1");
         StepUntil(() => IsShown(Texts.Get("[WEB_PAGE_FAILED]")));
         Log.Received -= Note;
-        Assert.Contains(lines, line => line.Contains("help.html"));
-        Assert.DoesNotContain(lines, line => line.Contains("secret") || line.Contains("name="));
+        Assert.Contains(lines, line => line.StartsWith("http://127.0.0.1:1/help.html?topic=1?name=Tavi%20%E7%81%AF&"));
     }
 
     [Theory]
@@ -102,4 +108,9 @@ public sealed class WebViewTests : GameTest
             displayDate = new(2019, 3, 5),
             htmlContent = "%SHARED_ROOT%a %SHARED_ROOT%b",
         };
+
+    sealed class StoppedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
 }

@@ -128,7 +128,7 @@ public sealed class StandaloneWebViewWrapper : Component, IWebView
             Load(address);
         }
         else if (ExternalLink.Open(address.AbsoluteUri))
-            QuorvaLogger.Log("External Link: " + WebAddress.ForLog(address.AbsoluteUri));
+            QuorvaLogger.Log("External Link: " + address.AbsoluteUri);
     }
 
     void LoadImage(string source, Action<Sprite> onLoaded)

@@ -1,6 +1,6 @@
 namespace Quorvane.Client.Home;
 
-/// <summary>The web view's rules: who may learn who the player is, and what a page may read.</summary>
+/// <summary>The web view's rules: what a page learns of the player, and what it may read.</summary>
 public static class WebAddress
 {
     /// <summary>Whether an address has the scheme, host and port of one of the game's servers.</summary>
@@ -22,10 +22,10 @@ public static class WebAddress
     public static bool MayLoad(Uri address, Uri? fromPage) =>
         IsWeb(address) || (fromPage is null or { IsFile: true } && IsNoticeFile(address));
 
-    /// <summary>Appends the player's name, id and device, for the game's own servers only.</summary>
+    /// <summary>Appends the player's name, id and device to every address but a local file's.</summary>
     public static string WithIdentity(string url)
     {
-        if (!IsOwnServer(url))
+        if (url.StartsWith("file", StringComparison.Ordinal))
             return url;
         var query = string.Join('&', Identity().Select(fact => $"{fact.Name}={fact.Value}"));
         var stamped = $"{url}?{query}&timestamp={Time.Calendar.GetUtcNow().ToUnixTimeSeconds()}";
@@ -42,9 +42,6 @@ public static class WebAddress
     }
 
     public static string ForLog(string url) => url.Split('?', '#')[0];
-
-    static bool IsOwnServer(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) && IsOwnServer(address);
 
     static bool IsWeb(Uri address) => address.Scheme is "http" or "https";
 

@@ -59,7 +59,7 @@ public class WebViewDialogUIScript : DialogBase
     {
         var view = WebView();
         var address = WebAddress.WithIdentity(url);
-        QuorvaLogger.Log(WebAddress.ForLog(address), "【Webview】");
+        QuorvaLogger.Log(address, "【Webview】");
         view.SetWebView(address);
     }
 
