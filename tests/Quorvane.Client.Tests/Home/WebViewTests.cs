@@ -35,6 +35,18 @@ public sealed class WebViewTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData("help.html?who={quorva_name}", Pages + "help.html?who=Tavi%20%E7%81%AF")]
+    [InlineData(
+        "https://rules.example/?a={quorva_playerId}&b={quorva_playerId}",
+        "https://rules.example/?a=120034&b={quorva_playerId}"
+    )]
+    public void ALinkGetsTheFirstOfEachPlaceholderFilled(string href, string filled)
+    {
+        PlayerPrefsUtil.SetPlayerId("120034");
+        Assert.Equal(new Uri(filled).AbsoluteUri, WebAddress.ResolveLink(new(Pages), href)!.AbsoluteUri);
+    }
+
     [Fact]
     public void TheLogGetsTheWholeAddress()
     {

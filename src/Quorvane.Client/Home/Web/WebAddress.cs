@@ -32,16 +32,19 @@ public static class WebAddress
         return ResourceManager.isStallo ? stamped + "&stallo" : stamped;
     }
 
-    /// <summary>Resolves a page's link, with placeholders such as "{quorva_name}" filled in if it leads to the game's servers.</summary>
+    /// <summary>Resolves a page's link, with the first of each placeholder such as "{quorva_name}" filled in.</summary>
     public static Uri? ResolveLink(Uri page, string href)
     {
-        var filled = Identity().Aggregate(href, (link, fact) => link.Replace($"{{quorva_{fact.Name}}}", fact.Value));
-        if (Uri.TryCreate(page, filled, out var address) && IsOwnServer(address))
-            return address;
-        return Uri.TryCreate(page, href, out address) ? address : null;
+        var filled = Identity().Aggregate(href, (link, fact) => ReplaceFirst(link, $"{{quorva_{fact.Name}}}", fact.Value));
+        return Uri.TryCreate(page, filled, out var address) ? address : null;
     }
 
     public static string ForLog(string url) => url.Split('?', '#')[0];
+
+    static string ReplaceFirst(string text, string placeholder, string value) =>
+        text.IndexOf(placeholder, StringComparison.Ordinal) is var at and >= 0
+            ? string.Concat(text.AsSpan(0, at), value, text.AsSpan(at + placeholder.Length))
+            : text;
 
     static bool IsWeb(Uri address) => address.Scheme is "http" or "https";
 
