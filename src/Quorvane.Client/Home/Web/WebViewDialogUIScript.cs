@@ -16,7 +16,6 @@ public class WebViewDialogUIScript : DialogBase
     protected IWebView? _webViewObj;
     bool _isCreatedWebView;
     protected WebViewInfo _webViewInfo = null!;
-    Node _bar = null!;
 
     /// <summary>The room below the page when there is a close button.</summary>
     protected virtual float innerMargin => 170;
@@ -72,33 +71,35 @@ public class WebViewDialogUIScript : DialogBase
     {
         _webViewInfo = info.param.Get<WebViewInfo>("info")!;
         _title?.Text = _webViewInfo.Title;
-        var hasBar = _title is not { Text: "" };
-        _bar.SetActive(hasBar);
         if (_webViewInfo.Offset is { } margins)
             _baseObj.Fill(margins.Left, margins.Top, margins.Right, margins.Bottom);
-
-        var foot = _webViewInfo.EnableCloseButton ? innerMargin : Theme.Margin;
-        _innerObj.Fill(Theme.Margin, hasBar ? BarHeight + Theme.Gap : Theme.Margin, Theme.Margin, foot);
-        // Centred in the foot; a foot too short for it leaves the button inside the frame, over the inner area.
-        var lift = foot >= Theme.ButtonHeight ? (foot - Theme.ButtonHeight) / 2 : Theme.Margin;
-        _closeButton.At(Align.Bottom, 0, lift).SetActive(_webViewInfo.EnableCloseButton);
+        _closeButton.SetActive(_webViewInfo.EnableCloseButton);
         _screenButton.SetActive(_webViewInfo.EnableScreenButton);
-        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
-        _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        if (_webViewInfo.EnableCloseButton)
+        {
+            _innerObj.OffsetMin = _innerObj.OffsetMin with { Y = innerMargin };
+            _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        }
+        if (_webViewInfo.EnableScreenButton)
+            _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
     /// <summary>The frame around a heading and an inner area that holds <see cref="_webViewContainer"/>.</summary>
     protected Node WebFrame(Node heading, Node inner)
     {
         var margins = WebViewInfo.CloseableMargins;
-        _bar = Strip(Theme.Night, heading.Grow())
+        var titleBar = Strip(Theme.Night, heading.Grow())
             .Rounded(Theme.FrameRadius - Rim + 1)
             .Set(bar => bar.BottomRadius = 0)
             .Pad(Theme.FrameRadius, 0, Theme.Gap, 0)
             .Tall(BarHeight - Rim)
             .Dock(Align.Top, Rim - 1, 1 - Rim);
-        _closeButton = NightButton("[CLOSE]").Size(288, Theme.ButtonHeight);
-        _baseObj = Plate(Theme.Paper, Theme.FrameRadius, _bar, _innerObj = inner.Fill(), _closeButton)
+        // Centred in the foot that the close button leaves below the inner area; a foot too short for it leaves the
+        // button inside the frame, over the inner area.
+        var lift = innerMargin >= Theme.ButtonHeight ? (innerMargin - Theme.ButtonHeight) / 2 : Theme.Margin;
+        _closeButton = NightButton("[CLOSE]").Size(288, Theme.ButtonHeight).At(Align.Bottom, 0, lift);
+        _innerObj = inner.Fill(Theme.Margin, BarHeight + Theme.Gap, Theme.Margin, Theme.Margin);
+        _baseObj = Plate(Theme.Paper, Theme.FrameRadius, titleBar, _innerObj, _closeButton)
             .Bordered(Theme.Gold, Rim)
             .Fill(margins.Left, margins.Top, margins.Right, margins.Bottom);
         return Overlay(_screenButton = Scrim().Node.Add<Button>(), _baseObj);
