@@ -64,8 +64,6 @@ public class WebViewDialogUIScript : DialogBase
 
     public void SetEvaluateJs(string script) => _webViewObj?.SetEvaluateJs(script);
 
-    protected virtual void OnPageLoaded(string url) { }
-
     /// <summary>Takes the "info" parameter and applies its title, margins and buttons.</summary>
     protected void SetUpFrame(DialogInfo info)
     {
@@ -117,7 +115,8 @@ public class WebViewDialogUIScript : DialogBase
         {
             _webViewObj = _webViewContainer.Add<DefaultWebViewWrapper>();
         }
-        _webViewObj.OnWebviewLoad += OnPageLoaded;
+        if (this is NoticeWebViewDialogUIScript notice)
+            _webViewObj.OnWebviewLoad += notice.OnPageLoaded;
         _webViewObj.Init(_webViewContainer);
         _isCreatedWebView = true;
         return _webViewObj;
