@@ -31,8 +31,7 @@ public class WebViewDialogUIScript : DialogBase
 
     public override void Open(DialogInfo info)
     {
-        if (_webViewInfo.Url is { } url)
-            SetWebView(url);
+        SetWebView(_webViewInfo.Url!);
         _webViewObj?.SetVisibility(true);
     }
 
