@@ -61,6 +61,47 @@ public sealed class WebViewTests : GameTest
     }
 
     [Theory]
+    [InlineData(SceneType.Zone, true)]
+    [InlineData(SceneType.Title, false)]
+    public void TheBackKeyRunsItsActionOnceAndThenClosesOutsideTheTitle(SceneType scene, bool withAction)
+    {
+        SceneLoader.loadedSceneType = scene;
+        var runs = 0;
+        UI.ShowWebViewDialog("Rules", true, true, Pages, onBackButtonAction: withAction ? () => runs++ : null);
+        StepUntil(() => UI.currentDialogInfo?.component is WebViewDialogUIScript);
+        PressBack();
+        StepSeconds(1);
+        Assert.Equal(withAction ? 1 : 0, runs);
+        Assert.True(UI.currentDialogInfo?.component is WebViewDialogUIScript);
+        PressBack();
+        StepSeconds(1);
+        Assert.Equal(withAction ? 1 : 0, runs);
+        Assert.Equal(scene == SceneType.Title, UI.currentDialogInfo?.component is WebViewDialogUIScript);
+    }
+
+    [Fact]
+    public void ADialogAboveHidesThePageAndItsClosingShowsItLoadedAgain()
+    {
+        var page = HtmlCreator.CreateNotice([Notice(1, order: 1)])[NoticeTabType.Common]!;
+        List<string> loads = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Message == page)
+                loads.Add(entry.Message);
+        }
+        Log.Received += Note;
+        UI.ShowWebViewDialog("Notes", true, true, page);
+        StepUntil(() => IsShown("Notice 1"));
+        UI.ShowOneButtonDialog("Above", "Over the page", null, displayingOnDialog: true);
+        StepSeconds(1);
+        Assert.False(IsShown("Notice 1"));
+        UI.CloseDialog();
+        StepUntil(() => IsShown("Notice 1"));
+        Log.Received -= Note;
+        Assert.Equal(2, loads.Count);
+    }
+
+    [Theory]
     [InlineData("2.html", true)]
     [InlineData("Image/Event.png", true)]
     [InlineData("../store.json", false)]
