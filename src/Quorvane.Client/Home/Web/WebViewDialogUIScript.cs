@@ -44,10 +44,11 @@ public class WebViewDialogUIScript : DialogBase
         // The back key may come while the dialog is still being set up (its page comes last); it waits for the frame.
         if (_webViewInfo == null)
             return;
-        if (Interlocked.Exchange(ref _webViewInfo.BackKeyAction, null) is { } action)
+        if (_webViewInfo.BackKeyAction is { } action)
         {
             Sfx.Play(Sfx.Cancel);
             action();
+            _webViewInfo.BackKeyAction = null;
         }
         else if (SceneLoader.loadedSceneType != SceneType.Title)
             base.BackButton();
