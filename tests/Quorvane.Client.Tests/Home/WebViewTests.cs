@@ -13,33 +13,92 @@ public sealed class WebViewTests : GameTest
     }
 
     [Theory]
-    [InlineData(Pages + "help.html", true)]
-    [InlineData("http://pages.example:8081/help.html", false)]
-    [InlineData("http://pages.example.evil.test:8080/", false)]
-    [InlineData("http://pages.example:8080@evil.test/", false)]
-    [InlineData("file:///tmp/1.html", false)]
-    public void OnlyOurServersLearnWhoThePlayerIs(string url, bool isOurs)
+    [InlineData(Pages + "help.html")]
+    [InlineData("https://rules.example/terms?lang=en")]
+    [InlineData("file:///tmp/1.html")]
+    public void EveryAddressButALocalFileLearnsWhoThePlayerIs(string url)
     {
-        const string name = "Tavi%20%E7%81%AF";
-        Assert.Equal(isOurs, WebAddress.WithIdentity(url).StartsWith($"{url}?name={name}&playerId="));
-        Assert.Equal(
-            isOurs,
-            WebAddress.ResolveLink(new(Pages), url + "?who={quorva_name}")!.AbsoluteUri.Contains(name)
-        );
+        PlayerPrefsUtil.SetPlayerId("120034");
+        Time.Calendar = new StoppedClock(new(2027, 1, 4, 0, 0, 0, 900, TimeSpan.Zero));
+        var device = new DeviceInfoGetter();
+        var identity =
+            $"?name=Tavi%20%E7%81%AF&playerId=120034&terminal={Uri.EscapeDataString(device.DeviceModel)}"
+            + $"&os={Uri.EscapeDataString(device.DeviceOS)}&version={Uri.EscapeDataString(Application.Version)}"
+            + "&timestamp=1799020800";
+        try
+        {
+            Assert.Equal(url.StartsWith("file") ? url : url + identity, WebAddress.WithIdentity(url));
+        }
+        finally
+        {
+            Time.Calendar = TimeProvider.System;
+        }
+    }
+
+    [Theory]
+    [InlineData("help.html?who={quorva_name}", Pages + "help.html?who=Tavi%20%E7%81%AF")]
+    [InlineData(
+        "https://rules.example/?a={quorva_playerId}&b={quorva_playerId}",
+        "https://rules.example/?a=120034&b={quorva_playerId}"
+    )]
+    public void ALinkGetsTheFirstOfEachPlaceholderFilled(string href, string filled)
+    {
+        PlayerPrefsUtil.SetPlayerId("120034");
+        Assert.Equal(new Uri(filled).AbsoluteUri, WebAddress.ResolveLink(new(Pages), href)!.AbsoluteUri);
     }
 
     [Fact]
-    public void TheLogGetsNoQuery()
+    public void TheLogGetsTheWholeAddress()
     {
         List<string> lines = [];
         void Note(LogEntry entry) => lines.Add(entry.Message);
         Log.Received += Note;
         ServerConfig.SharedAssetLocationRoot = "http://127.0.0.1:1/";
-        UI.ShowHelpPage("help.html?secret=1");
+        UI.ShowHelpPage("help.html?topic=1");
         StepUntil(() => IsShown(Texts.Get("[WEB_PAGE_FAILED]")));
         Log.Received -= Note;
-        Assert.Contains(lines, line => line.Contains("help.html"));
-        Assert.DoesNotContain(lines, line => line.Contains("secret") || line.Contains("name="));
+        Assert.Contains(lines, line => line.StartsWith("http://127.0.0.1:1/help.html?topic=1?name=Tavi%20%E7%81%AF&"));
+    }
+
+    [Theory]
+    [InlineData(SceneType.Zone, true)]
+    [InlineData(SceneType.Title, false)]
+    public void TheBackKeyRunsItsActionOnceAndThenClosesOutsideTheTitle(SceneType scene, bool withAction)
+    {
+        SceneLoader.loadedSceneType = scene;
+        var runs = 0;
+        UI.ShowWebViewDialog("Rules", true, true, Pages, onBackButtonAction: withAction ? () => runs++ : null);
+        StepUntil(() => UI.currentDialogInfo?.component is WebViewDialogUIScript);
+        PressBack();
+        StepSeconds(1);
+        Assert.Equal(withAction ? 1 : 0, runs);
+        Assert.True(UI.currentDialogInfo?.component is WebViewDialogUIScript);
+        PressBack();
+        StepSeconds(1);
+        Assert.Equal(withAction ? 1 : 0, runs);
+        Assert.Equal(scene == SceneType.Title, UI.currentDialogInfo?.component is WebViewDialogUIScript);
+    }
+
+    [Fact]
+    public void ADialogAboveHidesThePageAndItsClosingShowsItLoadedAgain()
+    {
+        var page = HtmlCreator.CreateNotice([Notice(1, order: 1)])[NoticeTabType.Common]!;
+        List<string> loads = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Message == page)
+                loads.Add(entry.Message);
+        }
+        Log.Received += Note;
+        UI.ShowWebViewDialog("Notes", true, true, page);
+        StepUntil(() => IsShown("Notice 1"));
+        UI.ShowOneButtonDialog("Above", "Over the page", null, displayingOnDialog: true);
+        StepSeconds(1);
+        Assert.False(IsShown("Notice 1"));
+        UI.CloseDialog();
+        StepUntil(() => IsShown("Notice 1"));
+        Log.Received -= Note;
+        Assert.Equal(2, loads.Count);
     }
 
     [Theory]
@@ -102,4 +161,9 @@ public sealed class WebViewTests : GameTest
             displayDate = new(2019, 3, 5),
             htmlContent = "%SHARED_ROOT%a %SHARED_ROOT%b",
         };
+
+    sealed class StoppedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
 }

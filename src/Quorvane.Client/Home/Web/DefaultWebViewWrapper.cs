@@ -3,13 +3,6 @@ namespace Quorvane.Client.Home;
 /// <summary>The web view where no page can be drawn: the dialog opens with an empty area.</summary>
 public sealed class DefaultWebViewWrapper : Component, IWebView
 {
-    // No page ever loads here, so a load handler is dropped as it comes.
-    public event Action<string>? OnWebviewLoad
-    {
-        add { }
-        remove { }
-    }
-
     public bool isInitialized { get; private set; }
 
     public void Init(Node container) => isInitialized = true;
@@ -21,4 +14,11 @@ public sealed class DefaultWebViewWrapper : Component, IWebView
     public void SetEvaluateJs(string script) { }
 
     public void OnDestory() { }
+
+    // No page ever loads here, so a load handler is dropped as it comes.
+    public event Action<string>? OnWebviewLoad
+    {
+        add { }
+        remove { }
+    }
 }

@@ -3,9 +3,6 @@ namespace Quorvane.Client.Home;
 /// <summary>Whatever draws web pages on this platform.</summary>
 public interface IWebView
 {
-    /// <summary>Raised with the address of each page that has loaded.</summary>
-    event Action<string>? OnWebviewLoad;
-
     bool isInitialized { get; }
 
     void Init(Node container);
@@ -17,4 +14,7 @@ public interface IWebView
     void SetEvaluateJs(string script);
 
     void OnDestory();
+
+    /// <summary>Raised with the address of each page that has loaded.</summary>
+    event Action<string>? OnWebviewLoad;
 }

@@ -80,7 +80,7 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
             base.BackButton();
     }
 
-    protected override void OnPageLoaded(string url) => CheckAndSetTransitionButton(url);
+    internal void OnPageLoaded(string url) => CheckAndSetTransitionButton(url);
 
     // Dates are kept to the tick, or a notice would stay newer than its own stored date.
     static string TextOf(DateTime date) => date.ToString("yyyy-MM-ddTHH:mm:ss.FFFFFFF", CultureInfo.InvariantCulture);

@@ -26,8 +26,6 @@ public sealed class StandaloneWebViewWrapper : Component, IWebView
     ScrollArea _scroll = null!;
     Uri? _page;
 
-    public event Action<string>? OnWebviewLoad;
-
     public bool isInitialized { get; private set; }
 
     public void Init(Node container)
@@ -56,6 +54,8 @@ public sealed class StandaloneWebViewWrapper : Component, IWebView
     }
 
     public void OnDestory() => OnWebviewLoad = null;
+
+    public event Action<string>? OnWebviewLoad;
 
     protected override void OnDestroy()
     {
@@ -128,7 +128,7 @@ public sealed class StandaloneWebViewWrapper : Component, IWebView
             Load(address);
         }
         else if (ExternalLink.Open(address.AbsoluteUri))
-            QuorvaLogger.Log("External Link: " + WebAddress.ForLog(address.AbsoluteUri));
+            QuorvaLogger.Log("External Link: " + address.AbsoluteUri);
     }
 
     void LoadImage(string source, Action<Sprite> onLoaded)

@@ -1,6 +1,6 @@
 namespace Quorvane.Client.Home;
 
-/// <summary>The web view's rules: who may learn who the player is, and what a page may read.</summary>
+/// <summary>The web view's rules: what a page learns of the player, and what it may read.</summary>
 public static class WebAddress
 {
     /// <summary>Whether an address has the scheme, host and port of one of the game's servers.</summary>
@@ -22,29 +22,29 @@ public static class WebAddress
     public static bool MayLoad(Uri address, Uri? fromPage) =>
         IsWeb(address) || (fromPage is null or { IsFile: true } && IsNoticeFile(address));
 
-    /// <summary>Appends the player's name, id and device, for the game's own servers only.</summary>
+    /// <summary>Appends the player's name, id and device to every address but a local file's.</summary>
     public static string WithIdentity(string url)
     {
-        if (!IsOwnServer(url))
+        if (url.StartsWith("file", StringComparison.Ordinal))
             return url;
         var query = string.Join('&', Identity().Select(fact => $"{fact.Name}={fact.Value}"));
         var stamped = $"{url}?{query}&timestamp={Time.Calendar.GetUtcNow().ToUnixTimeSeconds()}";
         return ResourceManager.isStallo ? stamped + "&stallo" : stamped;
     }
 
-    /// <summary>Resolves a page's link, with placeholders such as "{quorva_name}" filled in if it leads to the game's servers.</summary>
+    /// <summary>Resolves a page's link, with the first of each placeholder such as "{quorva_name}" filled in.</summary>
     public static Uri? ResolveLink(Uri page, string href)
     {
-        var filled = Identity().Aggregate(href, (link, fact) => link.Replace($"{{quorva_{fact.Name}}}", fact.Value));
-        if (Uri.TryCreate(page, filled, out var address) && IsOwnServer(address))
-            return address;
-        return Uri.TryCreate(page, href, out address) ? address : null;
+        var filled = Identity().Aggregate(href, (link, fact) => ReplaceFirst(link, $"{{quorva_{fact.Name}}}", fact.Value));
+        return Uri.TryCreate(page, filled, out var address) ? address : null;
     }
 
     public static string ForLog(string url) => url.Split('?', '#')[0];
 
-    static bool IsOwnServer(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) && IsOwnServer(address);
+    static string ReplaceFirst(string text, string placeholder, string value) =>
+        text.IndexOf(placeholder, StringComparison.Ordinal) is var at and >= 0
+            ? string.Concat(text.AsSpan(0, at), value, text.AsSpan(at + placeholder.Length))
+            : text;
 
     static bool IsWeb(Uri address) => address.Scheme is "http" or "https";
 

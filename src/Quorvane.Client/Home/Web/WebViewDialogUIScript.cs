@@ -16,7 +16,6 @@ public class WebViewDialogUIScript : DialogBase
     protected IWebView? _webViewObj;
     bool _isCreatedWebView;
     protected WebViewInfo _webViewInfo = null!;
-    Node _bar = null!;
 
     /// <summary>The room below the page when there is a close button.</summary>
     protected virtual float innerMargin => 170;
@@ -32,8 +31,7 @@ public class WebViewDialogUIScript : DialogBase
 
     public override void Open(DialogInfo info)
     {
-        if (_webViewInfo.Url is { } url)
-            SetWebView(url);
+        SetWebView(_webViewInfo.Url!);
         _webViewObj?.SetVisibility(true);
     }
 
@@ -46,10 +44,11 @@ public class WebViewDialogUIScript : DialogBase
         // The back key may come while the dialog is still being set up (its page comes last); it waits for the frame.
         if (_webViewInfo == null)
             return;
-        if (Interlocked.Exchange(ref _webViewInfo.BackKeyAction, null) is { } action)
+        if (_webViewInfo.BackKeyAction is { } action)
         {
             Sfx.Play(Sfx.Cancel);
             action();
+            _webViewInfo.BackKeyAction = null;
         }
         else if (SceneLoader.loadedSceneType != SceneType.Title)
             base.BackButton();
@@ -59,46 +58,46 @@ public class WebViewDialogUIScript : DialogBase
     {
         var view = WebView();
         var address = WebAddress.WithIdentity(url);
-        QuorvaLogger.Log(WebAddress.ForLog(address), "【Webview】");
+        QuorvaLogger.Log(address, "【Webview】");
         view.SetWebView(address);
     }
 
     public void SetEvaluateJs(string script) => _webViewObj?.SetEvaluateJs(script);
-
-    protected virtual void OnPageLoaded(string url) { }
 
     /// <summary>Takes the "info" parameter and applies its title, margins and buttons.</summary>
     protected void SetUpFrame(DialogInfo info)
     {
         _webViewInfo = info.param.Get<WebViewInfo>("info")!;
         _title?.Text = _webViewInfo.Title;
-        var hasBar = _title is not { Text: "" };
-        _bar.SetActive(hasBar);
         if (_webViewInfo.Offset is { } margins)
             _baseObj.Fill(margins.Left, margins.Top, margins.Right, margins.Bottom);
-
-        var foot = _webViewInfo.EnableCloseButton ? innerMargin : Theme.Margin;
-        _innerObj.Fill(Theme.Margin, hasBar ? BarHeight + Theme.Gap : Theme.Margin, Theme.Margin, foot);
-        // Centred in the foot; a foot too short for it leaves the button inside the frame, over the inner area.
-        var lift = foot >= Theme.ButtonHeight ? (foot - Theme.ButtonHeight) / 2 : Theme.Margin;
-        _closeButton.At(Align.Bottom, 0, lift).SetActive(_webViewInfo.EnableCloseButton);
+        _closeButton.SetActive(_webViewInfo.EnableCloseButton);
         _screenButton.SetActive(_webViewInfo.EnableScreenButton);
-        _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
-        _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        if (_webViewInfo.EnableCloseButton)
+        {
+            _innerObj.OffsetMin = _innerObj.OffsetMin with { Y = innerMargin };
+            _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        }
+        if (_webViewInfo.EnableScreenButton)
+            _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
     /// <summary>The frame around a heading and an inner area that holds <see cref="_webViewContainer"/>.</summary>
     protected Node WebFrame(Node heading, Node inner)
     {
         var margins = WebViewInfo.CloseableMargins;
-        _bar = Strip(Theme.Night, heading.Grow())
+        var titleBar = Strip(Theme.Night, heading.Grow())
             .Rounded(Theme.FrameRadius - Rim + 1)
             .Set(bar => bar.BottomRadius = 0)
             .Pad(Theme.FrameRadius, 0, Theme.Gap, 0)
             .Tall(BarHeight - Rim)
             .Dock(Align.Top, Rim - 1, 1 - Rim);
-        _closeButton = NightButton("[CLOSE]").Size(288, Theme.ButtonHeight);
-        _baseObj = Plate(Theme.Paper, Theme.FrameRadius, _bar, _innerObj = inner.Fill(), _closeButton)
+        // Centred in the foot that the close button leaves below the inner area; a foot too short for it leaves the
+        // button inside the frame, over the inner area.
+        var lift = innerMargin >= Theme.ButtonHeight ? (innerMargin - Theme.ButtonHeight) / 2 : Theme.Margin;
+        _closeButton = NightButton("[CLOSE]").Size(288, Theme.ButtonHeight).At(Align.Bottom, 0, lift);
+        _innerObj = inner.Fill(Theme.Margin, BarHeight + Theme.Gap, Theme.Margin, Theme.Margin);
+        _baseObj = Plate(Theme.Paper, Theme.FrameRadius, titleBar, _innerObj, _closeButton)
             .Bordered(Theme.Gold, Rim)
             .Fill(margins.Left, margins.Top, margins.Right, margins.Bottom);
         return Overlay(_screenButton = Scrim().Node.Add<Button>(), _baseObj);
@@ -116,7 +115,8 @@ public class WebViewDialogUIScript : DialogBase
         {
             _webViewObj = _webViewContainer.Add<DefaultWebViewWrapper>();
         }
-        _webViewObj.OnWebviewLoad += OnPageLoaded;
+        if (this is NoticeWebViewDialogUIScript notice)
+            _webViewObj.OnWebviewLoad += notice.OnPageLoaded;
         _webViewObj.Init(_webViewContainer);
         _isCreatedWebView = true;
         return _webViewObj;
