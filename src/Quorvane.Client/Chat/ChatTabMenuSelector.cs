@@ -90,7 +90,8 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
     {
         if (message.messageType != ChatMessageType.OperationInfo)
             return;
-        flowTextCache ??= [];
+        if (flowTextCache == null)
+            (flowTextCache, flowTextCacheIndex) = ([], 0);
         if (
             flowTextDeleteTime is { } deleted
             && (flowTextCache.Any(queued => queued.id == message.id) || deleted > message.sendTime)
@@ -116,7 +117,6 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
     public void RemoveFlowText()
     {
         flowTextCache = null;
-        flowTextCacheIndex = 0;
         StopTimers();
         flowTextObj.SetActive(false);
         flowTextDeleteTime = APIConnection.CurrentTime;
