@@ -28,8 +28,6 @@ public sealed class ChatOptionMenuUIScript : Component
     OptionType currentType;
     bool _isSetUp;
 
-    public OptionType CurrentType => currentType;
-
     static ChatSettingData Setting => ApplicationContext.ChatSettingData;
 
     public void SetWorldChatType(WorldChatTabType type)

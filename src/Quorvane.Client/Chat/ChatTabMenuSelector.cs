@@ -28,7 +28,6 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
     DateTime? flowTextDeleteTime;
     string flowMessageFormat = "";
     List<Action> routineCacheList = [];
-    bool _isSetUp;
 
     public bool IsTabChanged { get; set; }
     public DateTime TabChangedTime { get; set; }
@@ -91,7 +90,8 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
     {
         if (message.messageType != ChatMessageType.OperationInfo)
             return;
-        flowTextCache ??= [];
+        if (flowTextCache == null)
+            (flowTextCache, flowTextCacheIndex) = ([], 0);
         if (
             flowTextDeleteTime is { } deleted
             && (flowTextCache.Any(queued => queued.id == message.id) || deleted > message.sendTime)
@@ -117,7 +117,6 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
     public void RemoveFlowText()
     {
         flowTextCache = null;
-        flowTextCacheIndex = 0;
         StopTimers();
         flowTextObj.SetActive(false);
         flowTextDeleteTime = APIConnection.CurrentTime;
@@ -125,11 +124,8 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
 
     protected override void OnStart()
     {
-        if (_isSetUp)
-            return;
-        _isSetUp = true;
-        Init((int)activeTabIndex, null);
         base.OnStart();
+        Init((int)activeTabIndex, null);
         userId = ApplicationContext.UserData.UserInfo.id;
         buttonFlowTextClose.OnTap(
             () =>
@@ -144,7 +140,6 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
         var isFirst = true;
         FrameStreams
             .Watch(GetSelectedTabIndex)
-            .Where(index => index >= 0)
             .Subscribe(index =>
             {
                 if (!isFirst)

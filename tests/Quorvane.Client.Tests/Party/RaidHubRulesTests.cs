@@ -147,6 +147,26 @@ public sealed class RaidHubRulesTests : GameTest
         Assert.Single(Held.RaidProgressInfos);
     }
 
+    [Fact]
+    public void ARowRefilledWithAnUntimedRoomHandsOnNoTimeLimit()
+    {
+        RaidJoinRoomInfo Listed(int timeLimit) =>
+            new(
+                new(1, 2, RaidEncountType.Normal) { questMB = new() { timeLimit = timeLimit } },
+                new() { RoomName = "room" },
+                new() { thumbnail = new() },
+                0
+            );
+        var handed = new List<string?>();
+        var row = UI.CreateContent<RaidJoinPanelPartsUIScript>();
+        row.SetContents(Listed(600), table => handed.Add(table.Get<string>("timerText")));
+        FieldOf<Button>(row, "_button").Click();
+        row.SetContents(Listed(0), table => handed.Add(table.Get<string>("timerText")));
+        StepSeconds(1);
+        FieldOf<Button>(row, "_button").Click();
+        Assert.Equal([Texts.Get("[SECOND]", 60), ""], handed);
+    }
+
     [Theory]
     [InlineData(5, 6000)]
     [InlineData(6, 0)]

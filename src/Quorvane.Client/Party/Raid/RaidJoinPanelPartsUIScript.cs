@@ -60,8 +60,8 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + _textRequiredBattlePower.FigureText(requiredPower);
         var timed = raid.questMB is { timeLimit: > 0 };
         _timerObj.SetActive(timed);
-        if (timed)
-            _timerText.Text = Texts.Get("[SECOND]", raid.questMB!.timeLimit / LoopsPerSecond);
+        // A panel that showed a timed room holds no time limit for an untimed one, as a fresh panel does not.
+        _timerText.Text = timed ? Texts.Get("[SECOND]", raid.questMB!.timeLimit / LoopsPerSecond) : "";
         ShowNextRewards(raid);
 
         var lacking = ApplicationContext.UserData.BattlePower < requiredPower;
