@@ -90,7 +90,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             .SelectMany(_ =>
             {
                 foreach (var member in members)
-                    if (FindPanel(member.userId) == null && !_creatingPanelUserIdList.Contains(member.userId))
+                    if (FindPanel(member.userId) == null)
                         _creatingPanelUserIdList.Add(member.userId);
                 return APIConnection.RequestShowUserInMatchMaking([.. _creatingPanelUserIdList]);
             })
