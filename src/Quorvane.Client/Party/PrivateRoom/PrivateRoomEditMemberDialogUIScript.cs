@@ -108,7 +108,10 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
                             PrivateRoomMemberPanelUIScript.ThumbnailSize,
                             AvatarThumbnailManager.PRIVATE_ROOM_MEMBER_KEY
                         )
-                    );
+                    )
+                    {
+                        Pivot = Vector2.Zero,
+                    };
                     panel.Node.SetParent(_scroll);
                     UpdateTargetPanelUIState(members.Find(member => member.userId == info.userId));
                     _creatingPanelUserIdList.Clear();
