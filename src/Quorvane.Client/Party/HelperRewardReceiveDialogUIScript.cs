@@ -40,7 +40,7 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
                 held.MaterialItemList.Add(material);
         }
         held.HelperRewardInfo ??= new();
-        // Any close runs the section's refresh once: the decision button, the back key, or a close from elsewhere.
+        // The back key runs the section's refresh too, or the section would go on showing the reward as waiting.
         _closeCallback = info.param.GetValueOrDefault("closeCallback") as Action;
         if (MasterRecord.GetMasterOf<HelperRewardMB>().Get(held.HelperRewardInfo.helperRewardId) is not { } tier)
         {
@@ -71,7 +71,14 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
             _imageAchievementRewardIcon.Sprite =
                 HelperRewardRules.MaterialIcon();
         held.HelperRewardInfo.helperRewardId = 0;
-        _buttonDecision.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
+        _buttonDecision.OnTap(
+            () =>
+            {
+                UIManager.Instance.CloseDialog();
+                _closeCallback?.Invoke();
+            },
+            Sfx.Cancel
+        );
         _textDisplayMaxReward.Text = Texts.Get(
             "[MAX_COUNT_WARNING_FORMAT]",
             ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT
@@ -82,11 +89,14 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
 
     public override void Back(DialogInfo info) { }
 
-    public override void Close(DialogInfo info)
+    public override void Close(DialogInfo info) { }
+
+    public override void BackButton()
     {
-        var callback = _closeCallback;
-        _closeCallback = null;
-        callback?.Invoke();
+        if (BackButtonDisabled)
+            return;
+        base.BackButton();
+        _closeCallback?.Invoke();
     }
 
     static LineLayout Line(string caption, out Label days, out Image icon, out Label count) =>

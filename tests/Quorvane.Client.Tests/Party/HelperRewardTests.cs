@@ -51,4 +51,30 @@ public sealed class HelperRewardTests : GameTest
         Assert.Equal(sum == cap ? cap - fixedAmount : performanceWhole, performance);
         Assert.InRange(performance, 0, cap);
     }
+
+    [Fact]
+    public void TheReceiptCallsItsOpenerBackOnceItHasClosedByItsButtonOrTheBackKey()
+    {
+        MasterRecord.Tables.SetRows(new MaterialItemMB { id = ConstHelper.HELPER_REWARD_MATERIAL_ID, name = "Token" });
+        var openWhenCalled = new List<bool>();
+        foreach (var byButton in new[] { true, false })
+        {
+            ApplicationContext.UserData.HelperRewardInfo = new() { helperRewardId = High.id };
+            var receipt = UI.OpenDialog<HelperRewardReceiveDialogUIScript>(
+                new()
+                {
+                    ["fixedDayCount"] = 1,
+                    ["performanceDayCount"] = 1,
+                    ["closeCallback"] = (Action)(() => openWhenCalled.Add(UI.currentDialogInfo != null)),
+                }
+            );
+            Step();
+            if (byButton)
+                FieldOf<Button>(receipt, "_buttonDecision").Click();
+            else
+                receipt.BackButton();
+            Step();
+        }
+        Assert.Equal([false, false], openWhenCalled);
+    }
 }

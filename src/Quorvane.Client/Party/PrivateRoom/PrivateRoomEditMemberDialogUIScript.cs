@@ -90,7 +90,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             .SelectMany(_ =>
             {
                 foreach (var member in members)
-                    if (FindPanel(member.userId) == null && !_creatingPanelUserIdList.Contains(member.userId))
+                    if (FindPanel(member.userId) == null)
                         _creatingPanelUserIdList.Add(member.userId);
                 return APIConnection.RequestShowUserInMatchMaking([.. _creatingPanelUserIdList]);
             })
@@ -108,7 +108,10 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
                             PrivateRoomMemberPanelUIScript.ThumbnailSize,
                             AvatarThumbnailManager.PRIVATE_ROOM_MEMBER_KEY
                         )
-                    );
+                    )
+                    {
+                        Pivot = Vector2.Zero,
+                    };
                     panel.Node.SetParent(_scroll);
                     UpdateTargetPanelUIState(members.Find(member => member.userId == info.userId));
                     _creatingPanelUserIdList.Clear();
