@@ -9,10 +9,10 @@ public sealed class JobChangeEquipmentSelectUIScript : EquipmentSelectUIScript
         var param = info.param;
         _titleKey = "[JOB_CHANGE_EQUIPMENT_SELECT]";
         _tabTitle.Text = Texts.Get("[EQUIPMENT_WEAPON]");
-        _targetJobId = param.GetLong("jobId");
         _slotType = param.GetEnum<SlotType>("slotType");
-        _beforeUserEquipmentId = param.GetLong("selectedEquipmentId");
         _slotIndex = param.GetInt("weaponSlotIndex");
+        _beforeUserEquipmentId = param.GetLong("selectedEquipmentId");
+        _targetJobId = param.GetLong("jobId");
         InitList(
             new()
             {

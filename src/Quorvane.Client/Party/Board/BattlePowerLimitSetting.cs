@@ -67,8 +67,9 @@ public sealed class BattlePowerLimitSetting : Component
 
     public void Init(int initBattlePower, int requireQuestBattlePower, bool isUpperLimit)
     {
+        _currentInputBattlePower = Math.Max(initBattlePower, requireQuestBattlePower);
         (_requireQuestBattlePower, _isUpperLimit) = (requireQuestBattlePower, isUpperLimit);
-        Change(Math.Max(initBattlePower, requireQuestBattlePower));
+        Change(_currentInputBattlePower);
         _buttonUp.OnTap(() => Change(StepUp(_currentInputBattlePower)));
         _buttonDown.OnTap(() => Change(StepDown(_currentInputBattlePower, _requireQuestBattlePower)));
         _buttonApproximation.OnTap(() => Change(NearOwn(Own, _isUpperLimit)));

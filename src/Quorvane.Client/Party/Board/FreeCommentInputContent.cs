@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Party;
 
 /// <summary>The comment of a post: locked until the edit button opens it, with the last accepted comment a tap away.</summary>
@@ -10,6 +12,7 @@ public sealed class FreeCommentInputContent : Component
     Button _buttonEdit = null!;
 
     /// <summary>The comment last confirmed in the field.</summary>
+    [SuppressMessage("Style", "IDE0052", Justification = "It keeps the confirmed comment.")]
     string _comment = "";
 
     public string Comment => _input.Text;
@@ -28,8 +31,8 @@ public sealed class FreeCommentInputContent : Component
             .Subscribe(text =>
             {
                 (_input.Interactable, _buttonEdit.Interactable) = (false, false);
-                _comment = TextUtil.ReplaceSymbolText(text);
-                _input.Text = _comment;
+                _input.Text = TextUtil.ReplaceSymbolText(text);
+                _comment = _input.Text;
                 _buttonEdit.Interactable = true;
             })
             .AddTo(this);

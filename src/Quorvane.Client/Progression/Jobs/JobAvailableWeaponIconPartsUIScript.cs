@@ -16,7 +16,6 @@ public sealed class JobAvailableWeaponIconPartsUIScript : Component
             ? (_textWeaponNameWhite, _textWeaponNameBrown)
             : (_textWeaponNameBrown, _textWeaponNameWhite);
         shown.Text = weaponTypeMB.name;
-        shown.SetActive(true);
         hidden.SetActive(false);
     }
 

@@ -53,6 +53,16 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         else
             CreateThumbnailFromUserData();
         CreateRewardItem();
+        if (_beforeWindowType == BeforeWindowType.Present)
+            _infiniteScrollSelectedItem.Init<EquipmentItemThumbnail>(
+                _selectedEquipmentCountDic.Count,
+                OnUpdateSelectedItemFromPresentBox
+            );
+        else
+            _infiniteScrollSelectedItem.Init<EquipmentItemThumbnail>(
+                _selectedEquipmentInfoList.Count,
+                OnUpdateSelectedItemFromUserData
+            );
         _InfiniteScrollRewardItem.Init<RewardThumbnailUIScript>(_commonItemDataList.Count, OnUpdateRewardItem);
         _confirmBody.Text =
             Texts.Get("[EQUIPMENT_STOCK_CONFIRMATION_BODY1]")
@@ -82,10 +92,6 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
             else if (IsOverRarity3(rows.Get(present.itemId)))
                 _isExistOverRarity3 = true;
         }
-        _infiniteScrollSelectedItem.Init<EquipmentItemThumbnail>(
-            _selectedEquipmentCountDic.Count,
-            OnUpdateSelectedItemFromPresentBox
-        );
     }
 
     void CreateThumbnailFromUserData()
@@ -94,10 +100,6 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
         var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
         _selectedEquipmentInfoList = [.. _selectedIds.Select(id => owned[id])];
         _isExistOverRarity3 = _selectedEquipmentInfoList.Exists(item => IsOverRarity3(rows.Get(item.equipmentItemId)));
-        _infiniteScrollSelectedItem.Init<EquipmentItemThumbnail>(
-            _selectedEquipmentInfoList.Count,
-            OnUpdateSelectedItemFromUserData
-        );
     }
 
     // One stock entry per equipment, in the order it is first met.
