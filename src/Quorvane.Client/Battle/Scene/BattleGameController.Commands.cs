@@ -33,19 +33,28 @@ partial class BattleGameController
             );
     }
 
-    public void RequestReserveSkill(long userWeaponId) =>
+    // Once a retire is answered the room is being left: a tap on the panel that still shows sends nothing.
+    public void RequestReserveSkill(long userWeaponId)
+    {
+        if (_isRetired)
+            return;
         Net.SendReserveSkill(
             userWeaponId,
             answer => Reservations.OnReserveSkillReceived(answer.UserWeaponId),
             Reservations.OnCancelSkillReceived
         );
+    }
 
-    public void RequestCancelReservedSkill(long userWeaponId) =>
+    public void RequestCancelReservedSkill(long userWeaponId)
+    {
+        if (_isRetired)
+            return;
         Net.SendCancelReservedSkill(
             userWeaponId,
             answer => Reservations.OnCancelSkillReceived(answer.UserWeaponId),
             Reservations.OnErrorResponseReceived
         );
+    }
 
     /// <summary>Asks for a character's statuses; those that the books do not know are left out.</summary>
     public void RequestTemproalList(
