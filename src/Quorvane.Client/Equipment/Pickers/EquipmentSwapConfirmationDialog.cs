@@ -24,9 +24,9 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
             param.GetLong("beforeUserEquipmentId"),
             param.GetLong("afterUserEquipmentId"),
             param.GetBool("isMainEquipment"),
-            param.ContainsKey("isHighClassEquipment") && param.GetBool("isHighClassEquipment"),
-            param.ContainsKey("weaponSlotIndex") ? param.GetInt("weaponSlotIndex") : 0,
-            param.ContainsKey("subSlotIndex") ? param.GetInt("subSlotIndex") : 0
+            param.GetBool("isHighClassEquipment"),
+            param.GetInt("weaponSlotIndex"),
+            param.GetInt("subSlotIndex")
         );
         var before = Owned(change.Before, out var beforeRow);
         var after = Owned(change.After, out var afterRow);
