@@ -154,8 +154,6 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
         Ui.CloseDialog();
     }
 
-    protected override void OnDestroy() => _callback = null;
-
     protected override Node Template() =>
         Dialog(
             title: "[BATTLE_POWER_LIMIT_SETTING]",
