@@ -12,7 +12,6 @@ partial class EquipmentSellConfirmationDialog
     Node _dialogBase = null!;
     Label _title = null!;
     Label _confirmBody = null!;
-    Label _yieldHeading = null!;
     Label _cancelButtonLabel = null!;
     Button _sellButton = null!;
     Button _cancelButton = null!;
@@ -34,7 +33,7 @@ partial class EquipmentSellConfirmationDialog
                         ScrollGrid<EquipmentItemThumbnail>(out _infiniteScroll, ItemColumns, cell, cell, ListGap)
                             .Tall(ListHeight)
                     ).Node,
-                    Section(_yieldHeading = Heading("[SELL_YIELD]").Sized(26)),
+                    Section(Heading("[SELL_YIELD]").Sized(26)),
                     EvenRow(
                             StatTile("[WEAPON_POINT]", _weaponPoint = Figure().Figures(FigureForm.Plain)),
                             StatTile("[ARMOR_POINT]", _armorPoint = Figure().Figures(FigureForm.Plain)),

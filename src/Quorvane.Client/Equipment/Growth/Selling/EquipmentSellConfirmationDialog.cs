@@ -320,7 +320,6 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         Sfx.Play(SoldSound);
         _title.Text = Texts.Get("[SELL_COMPLETE_RESULT]");
         _confirmBody.Text = Texts.Get("[SELL_COMPLETE_DIALOG_BODY]");
-        _yieldHeading.Text = Texts.Get("[SELL_GOT]");
         _selectedEquipmentList.SetActive(false);
         var frame = _dialogBase.GetOrAdd<LayoutElement>();
         frame.MinHeight = frame.PreferredHeight = CompleteHeight;
