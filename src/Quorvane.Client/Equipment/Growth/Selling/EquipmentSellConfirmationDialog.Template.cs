@@ -30,7 +30,14 @@ partial class EquipmentSellConfirmationDialog
             body: Column(
                     _confirmBody = Paragraph().Centered(),
                     _selectedEquipmentList = Well(
-                        ScrollGrid<EquipmentItemThumbnail>(out _infiniteScroll, ItemColumns, cell, cell, ListGap)
+                        // Whole tiles, each drawn at the cells' scale: the gap between them counts from what is drawn.
+                        ScrollGrid<EquipmentItemThumbnail>(
+                                out _infiniteScroll,
+                                ItemColumns,
+                                Theme.TileSize,
+                                Theme.TileSize,
+                                ListGap - (Theme.TileSize - cell)
+                            )
                             .Tall(ListHeight)
                     ).Node,
                     Section(Heading("[SELL_YIELD]").Sized(26)),
