@@ -65,21 +65,14 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
     {
         try
         {
-            var worn = Held.UserEquipmentInfo;
-            var candidate = SwapPreviewRules.CandidateRecord(
-                worn,
+            var (now, then, powerNow, powerThen) = SwapPreviewRules.Measure(
+                Held.UserEquipmentInfo,
                 change,
-                Held.Rank.level,
-                [.. MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll()],
-                MasterRecord.GetMasterOf<HighClassSupportEquipmentSlotMB>().GetAll().Count()
+                Held.UserEquipmentItemInfoList,
+                () => Held.Rank.level,
+                Held.UserTrainingBySubjugationInfoList,
+                Held.UserStatusLeafInfoList
             );
-            if (Held.StrengthWith(worn) is not { } present || Held.StrengthWith(candidate) is not { } next)
-            {
-                ShowUnknown();
-                return;
-            }
-            var (now, then) = (present.BaseStat, next.BaseStat);
-            var (powerNow, powerThen) = (present.BattlePower, next.BattlePower);
             _battlePower.SetFigure(powerThen);
             _hp.Text = Stat(EffectStatType.MaxHitPoint, then.maxHitPoint);
             _physicalPower.Text = Stat(EffectStatType.PhysicalPower, then.physicalPower);
