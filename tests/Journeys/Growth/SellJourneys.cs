@@ -46,9 +46,8 @@ static class SellJourneys
         Assert.True(game.Sees("[SELL_YIELD]", confirm.Node));
         game.Tap("[SELL]", confirm.Node);
         game.WaitForText("[SELL_COMPLETE_RESULT]");
-        // What the sale brought is headed as got, not as still to come.
-        game.WaitForText("[SELL_GOT]");
-        Assert.False(game.Sees("[SELL_YIELD]", confirm.Node));
+        // The result keeps the heading over what the sale brought, one that reads true before and after.
+        Assert.True(game.Sees("[SELL_YIELD]", confirm.Node));
         game.Wait(0.5);
         game.TourPicture(nameof(EquipmentSellConfirmationDialog));
         Assert.Equal(

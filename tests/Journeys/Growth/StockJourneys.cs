@@ -197,9 +197,8 @@ static class StockJourneys
         Assert.True(game.Sees("[SELL_YIELD]", sale.Node));
         game.Tap("[SELL]", sale.Node);
         game.WaitForText("[SELL_COMPLETE_RESULT]");
-        // What the sale brought is headed as got, not as still to come.
-        game.WaitForText("[SELL_GOT]");
-        Assert.False(game.Sees("[SELL_YIELD]", sale.Node));
+        // The result keeps the heading over what the sale brought, one that reads true before and after.
+        Assert.True(game.Sees("[SELL_YIELD]", sale.Node));
         game.WaitUntilGone<EquipmentStockSellNumberSelectUIScript>();
         game.Tap("[CLOSE]", sale.Node);
         game.WaitUntilGone<EquipmentSellConfirmationDialog>();

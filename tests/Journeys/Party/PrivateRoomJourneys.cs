@@ -272,6 +272,41 @@ static class PrivateRoomJourneys
     }
 
     [Journey]
+    static void PowersSavedInABattleReachTheCallerWhenTheRoomAnswersAfterTheDialogIsGone(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1021));
+        var room = game.BattleRoomOf(1021);
+        room.RequestBattlePowers = [0, 0, 0, 0, 0];
+        game.Await(APIConnection.RequestStartQuest(1021, room.questGroupId, room.zoneId, false, null, null));
+        Link.TransferCreateRoomAndChangeScene(room, SceneType.Battle);
+        game.WaitForScene(SceneType.Battle);
+
+        int[]? saved = null;
+        UIManager.Instance.OpenDialogAsync<BattlePowerLimitSettingDialogUIScript>(
+            new()
+            {
+                ["questId"] = 1021L,
+                ["callback"] = (Action<int[]>)(values => saved = values),
+                ["requestBattlePowers"] = new[] { 0, 0, 0, 0, 0 },
+                ["recommendBattlePower"] = 0,
+                ["minimumBattlePower"] = 30000,
+            }
+        );
+        var dialog = game.WaitFor<BattlePowerLimitSettingDialogUIScript>();
+        game.Tap("[SET_ALL_MINIMUM]", dialog.Node);
+        // The dialog is left in the frame that the save goes out, before the room answers.
+        game.ControlShowing("[SAVE]", dialog.Node)
+            .Get<Button>()!
+            .OnClickAsObservable()
+            .Subscribe(_ => UIManager.Instance.CloseDialog(dialog));
+        game.Tap("[SAVE]", dialog.Node);
+        game.WaitUntilGone<BattlePowerLimitSettingDialogUIScript>();
+        game.WaitUntil(() => saved != null);
+        Assert.Equal([30000, 30000, 30000, 30000, 30000], saved!);
+        Assert.Equal(saved, ((BattleNet)Link.netBase!).battleInfo.RequestBattlePowers!);
+    }
+
+    [Journey]
     static void ANewRoomIsAnnouncedToAChosenGroup(Driver game)
     {
         game.EnterZoneAsVeteran();

@@ -87,6 +87,31 @@ public sealed class SellRuleTests : GameTest
     }
 
     [Fact]
+    public void EachItemCellIsAWholeTileDrawnAtThreeQuarters()
+    {
+        MasterRecord.Tables.SetRows(Row(SlotType.UpperBody, RarityType.TwoStar, 30, id: 7));
+        ApplicationContext.UserData.UserEquipmentItemInfoList = new()
+        {
+            [1] = new()
+            {
+                id = 1,
+                equipmentItemId = 7,
+                level = 1,
+            },
+        };
+        var sale = Open<EquipmentSellConfirmationDialog>(
+            new()
+            {
+                ["selectedEquipmentList"] = new List<long> { 1 },
+                ["callback"] = (Action<UserReinforcementPointInfo>)(_ => { }),
+            }
+        );
+        Step(2);
+        var cell = sale.Node.GetAllInChildren<EquipmentItemThumbnail>().First(each => each.Node.ActiveInHierarchy);
+        Assert.Equal((new Vector2(Theme.TileSize), new Vector2(0.75f)), (cell.Node.SizeDelta, cell.Node.LocalScale));
+    }
+
+    [Fact]
     public void StockTakesMovesIntoExistingEntriesAndLosesEntriesSoldOut()
     {
         var stock = ApplicationContext.UserData.UserEquipmentStockList = [

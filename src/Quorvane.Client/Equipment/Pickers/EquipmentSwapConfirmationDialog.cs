@@ -24,9 +24,9 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
             param.GetLong("beforeUserEquipmentId"),
             param.GetLong("afterUserEquipmentId"),
             param.GetBool("isMainEquipment"),
-            param.ContainsKey("isHighClassEquipment") && param.GetBool("isHighClassEquipment"),
-            param.ContainsKey("weaponSlotIndex") ? param.GetInt("weaponSlotIndex") : 0,
-            param.ContainsKey("subSlotIndex") ? param.GetInt("subSlotIndex") : 0
+            param.GetBool("isHighClassEquipment"),
+            param.GetInt("weaponSlotIndex"),
+            param.GetInt("subSlotIndex")
         );
         var before = Owned(change.Before, out var beforeRow);
         var after = Owned(change.After, out var afterRow);
@@ -65,21 +65,14 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
     {
         try
         {
-            var worn = Held.UserEquipmentInfo;
-            var candidate = SwapPreviewRules.CandidateRecord(
-                worn,
+            var (now, then, powerNow, powerThen) = SwapPreviewRules.Measure(
+                Held.UserEquipmentInfo,
                 change,
-                Held.Rank.level,
-                [.. MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll()],
-                MasterRecord.GetMasterOf<HighClassSupportEquipmentSlotMB>().GetAll().Count()
+                Held.UserEquipmentItemInfoList,
+                () => Held.Rank.level,
+                Held.UserTrainingBySubjugationInfoList,
+                Held.UserStatusLeafInfoList
             );
-            if (Held.StrengthWith(worn) is not { } present || Held.StrengthWith(candidate) is not { } next)
-            {
-                ShowUnknown();
-                return;
-            }
-            var (now, then) = (present.BaseStat, next.BaseStat);
-            var (powerNow, powerThen) = (present.BattlePower, next.BattlePower);
             _battlePower.SetFigure(powerThen);
             _hp.Text = Stat(EffectStatType.MaxHitPoint, then.maxHitPoint);
             _physicalPower.Text = Stat(EffectStatType.PhysicalPower, then.physicalPower);

@@ -70,6 +70,8 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
         _setAllMinimumButton.OnTap(() => FillAll(_minimum));
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _saveButton.OnTap(Save, intent: ButtonClickIntent.IntervalTap);
+        foreach (var field in _inputFields)
+            field.OnEndEditAsObservable().Subscribe(text => CheckRow(field, text)).AddTo(this);
     }
 
     public override void Open(DialogInfo info) { }
@@ -89,7 +91,6 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
         _jobIcons.Add(icon);
         _jobNameTexts.Add(name);
         _inputFields.Add(field);
-        field.OnEndEditAsObservable().Subscribe(text => CheckRow(field, text)).AddTo(this);
     }
 
     void FillAll(int value)

@@ -12,7 +12,6 @@ partial class EquipmentSellConfirmationDialog
     Node _dialogBase = null!;
     Label _title = null!;
     Label _confirmBody = null!;
-    Label _yieldHeading = null!;
     Label _cancelButtonLabel = null!;
     Button _sellButton = null!;
     Button _cancelButton = null!;
@@ -31,10 +30,17 @@ partial class EquipmentSellConfirmationDialog
             body: Column(
                     _confirmBody = Paragraph().Centered(),
                     _selectedEquipmentList = Well(
-                        ScrollGrid<EquipmentItemThumbnail>(out _infiniteScroll, ItemColumns, cell, cell, ListGap)
+                        // Whole tiles, each drawn at the cells' scale: the gap between them counts from what is drawn.
+                        ScrollGrid<EquipmentItemThumbnail>(
+                                out _infiniteScroll,
+                                ItemColumns,
+                                Theme.TileSize,
+                                Theme.TileSize,
+                                ListGap - (Theme.TileSize - cell)
+                            )
                             .Tall(ListHeight)
                     ).Node,
-                    Section(_yieldHeading = Heading("[SELL_YIELD]").Sized(26)),
+                    Section(Heading("[SELL_YIELD]").Sized(26)),
                     EvenRow(
                             StatTile("[WEAPON_POINT]", _weaponPoint = Figure().Figures(FigureForm.Plain)),
                             StatTile("[ARMOR_POINT]", _armorPoint = Figure().Figures(FigureForm.Plain)),

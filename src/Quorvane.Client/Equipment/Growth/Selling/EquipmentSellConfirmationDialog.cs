@@ -17,7 +17,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
     const float CompleteHeight = 650;
     const string SoldSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
 
-    // The grids' cells are laid out at these fractions of a tile, in their templates.
+    // The cells of the item list and of the materials are drawn at these fractions of a tile.
     const float _equipmentThumbnailScale = 0.75f;
     readonly float _materialThumbnailScale = 0.65f;
 
@@ -188,6 +188,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
             return;
         }
         thumbnail.Node.SetActive(true);
+        thumbnail.Node.LocalScale = new(_equipmentThumbnailScale);
         var (row, item, count) = _shown[index];
         switch (_beforeWindowType)
         {
@@ -320,7 +321,6 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         Sfx.Play(SoldSound);
         _title.Text = Texts.Get("[SELL_COMPLETE_RESULT]");
         _confirmBody.Text = Texts.Get("[SELL_COMPLETE_DIALOG_BODY]");
-        _yieldHeading.Text = Texts.Get("[SELL_GOT]");
         _selectedEquipmentList.SetActive(false);
         var frame = _dialogBase.GetOrAdd<LayoutElement>();
         frame.MinHeight = frame.PreferredHeight = CompleteHeight;
