@@ -5,15 +5,16 @@ namespace Quorvane.Client.Equipment;
 /// filter. Every equipment list and every screen that filters equipment rewards asks these same rules; each reads only
 /// the master rows reached through the item's <c>equipmentItemId</c>.
 /// </summary>
-/// <param name="jobWeaponTypes">The weapon types of the job that decides what the player can equip; asked once.</param>
-/// <param name="presetsChooseSource">
-/// The owner is a list whose source the extraction preset replaces, so that preset keeps every item.
+/// <param name="jobWeaponTypes">
+/// The weapon types of the job that decides what the player can equip; asked once. Without it the job wields nothing.
 /// </param>
 /// <param name="jobTest">The owner's own job test, which the presets and the equip-type group then ask.</param>
+/// <remarks>
+/// The presets are those of a list, whose source the extraction preset replaces, so that preset keeps every item.
+/// </remarks>
 public sealed class EquipmentFilterRules(
     CachedRecords<EquipmentItemMB> equipmentItemRecords,
-    Func<List<long>> jobWeaponTypes,
-    bool presetsChooseSource,
+    Func<List<long>>? jobWeaponTypes = null,
     Func<UserEquipmentItemInfo, bool>? jobTest = null
 )
 {
@@ -53,8 +54,7 @@ public sealed class EquipmentFilterRules(
     bool PassesPreset(UserEquipmentItemInfo item, FilterType filter) =>
         filter switch
         {
-            FilterType.None or FilterType.LimitBreakBaseSelect => true,
-            FilterType.Extraction when presetsChooseSource => true,
+            FilterType.None or FilterType.LimitBreakBaseSelect or FilterType.Extraction => true,
             FilterType.JobOnly => IsSelectedJobTypeFilter(item),
             FilterType.WithCombinedPassiveSkillSlot => IsSelectedCombinedPassiveSkillSlotFilter(item, filter),
             FilterType.WithCombinedPassiveSkillEffect or FilterType.WithoutCombinedPassiveSkillEffect =>
@@ -65,17 +65,10 @@ public sealed class EquipmentFilterRules(
     /// <summary>The player's filter: the text search, then the eight flag groups in their fixed order.</summary>
     public bool CheckFilter(UserEquipmentItemInfo userEquipmentItemInfo, ListArrangementSetting setting)
     {
-        var isCheck = false;
-        if (
-            !string.IsNullOrEmpty(setting.filterText)
-            && equipmentItemRecords.Get(userEquipmentItemInfo.equipmentItemId) is { } row
-        )
-        {
-            isCheck = MatchesText(row, setting);
-            if (!isCheck)
-                return false;
-        }
-
+        var matched = MatchesText(userEquipmentItemInfo, setting);
+        if (matched == false)
+            return false;
+        var isCheck = matched == true;
         CheckFilter<FilterEquipType>(setting, userEquipmentItemInfo, ref isCheck);
         if (!isCheck)
             return false;
@@ -100,6 +93,15 @@ public sealed class EquipmentFilterRules(
         CheckFilter<FilterEquipmentCategory>(setting, userEquipmentItemInfo, ref isCheck);
         return isCheck;
     }
+
+    /// <summary>
+    /// The text search of the player's filter; none when it does not run, for an empty text or an item without a row.
+    /// </summary>
+    public bool? MatchesText(UserEquipmentItemInfo userEquipmentItemInfo, ListArrangementSetting setting) =>
+        !string.IsNullOrEmpty(setting.filterText)
+        && equipmentItemRecords.Get(userEquipmentItemInfo.equipmentItemId) is { } row
+            ? MatchesText(row, setting)
+            : null;
 
     static bool MatchesText(EquipmentItemMB row, ListArrangementSetting setting)
     {
@@ -137,6 +139,11 @@ public sealed class EquipmentFilterRules(
         UserEquipmentItemInfo userEquipmentItemInfo,
         ref bool isCheck
     )
+        where T : struct, Enum =>
+        CheckGroup<T>(setting, ref isCheck, value => Passes<T>(userEquipmentItemInfo, setting, value));
+
+    /// <summary>One flag group of the setting, with the test of each of its single values.</summary>
+    public static void CheckGroup<T>(ListArrangementSetting setting, ref bool isCheck, Func<int, bool> test)
         where T : struct, Enum
     {
         var field = FieldOf<T>(setting);
@@ -146,7 +153,7 @@ public sealed class EquipmentFilterRules(
         {
             if (!FlagValues<T>.IsChosen(field, value))
                 continue;
-            isCheck = Passes<T>(userEquipmentItemInfo, setting, value);
+            isCheck = test(value);
             if (isCheck)
                 return;
         }
@@ -177,14 +184,18 @@ public sealed class EquipmentFilterRules(
         : IsSelectedEquipmentTypeFilter(item, setting, (FilterEquipmentCategory)value);
 
     /// <summary>The job's weapon types, asked of the owner once and then kept.</summary>
-    public List<long> GetWeaponTypeIdList() => _weaponTypeIdList ??= jobWeaponTypes();
+    public List<long> GetWeaponTypeIdList() => _weaponTypeIdList ??= jobWeaponTypes?.Invoke() ?? [];
 
     /// <summary>The owner's job test, else <see cref="SuitsJob"/>.</summary>
     public bool IsSelectedJobTypeFilter(UserEquipmentItemInfo userEquipmentItemInfo) =>
         jobTest?.Invoke(userEquipmentItemInfo) ?? SuitsJob(userEquipmentItemInfo);
 
     /// <summary>Armour and accessories always suit; a weapon suits when the job can use its type.</summary>
-    public bool SuitsJob(UserEquipmentItemInfo userEquipmentItemInfo)
+    public bool SuitsJob(UserEquipmentItemInfo userEquipmentItemInfo) =>
+        SuitsJob(userEquipmentItemInfo, GetWeaponTypeIdList);
+
+    /// <summary>The same, with the job's weapon types asked of the caller when a weapon is tested.</summary>
+    public bool SuitsJob(UserEquipmentItemInfo userEquipmentItemInfo, Func<List<long>> weaponTypeIds)
     {
         if (equipmentItemRecords.Get(userEquipmentItemInfo.equipmentItemId) is not { } row)
             return false;
@@ -192,12 +203,15 @@ public sealed class EquipmentFilterRules(
             QuorvaLogger.LogWarning(
                 "Equipment ID " + row.id + " uses the old general weapon type ID 6. Filters may not find it."
             );
-        return row.slot != SlotType.Weapon || GetWeaponTypeIdList().Contains(row.typeId);
+        return row.slot != SlotType.Weapon || weaponTypeIds().Contains(row.typeId);
     }
 
     public bool IsSelectedEquipFilter(UserEquipmentItemInfo userEquipmentItemInfo, FilterEquipType filter) =>
-        filter
-        == (IsSelectedJobTypeFilter(userEquipmentItemInfo) ? FilterEquipType.CanEquip : FilterEquipType.CannotEquip);
+        IsEquipClass(filter, IsSelectedJobTypeFilter(userEquipmentItemInfo));
+
+    /// <summary>Whether the value names the item's class: can equip when the job test passed, else cannot.</summary>
+    public static bool IsEquipClass(FilterEquipType filter, bool suitsJob) =>
+        filter == (suitsJob ? FilterEquipType.CanEquip : FilterEquipType.CannotEquip);
 
     /// <summary>The slot presets and <see cref="FilterType.WithoutWeapon"/>; any other preset passes nothing.</summary>
     public bool IsSelectedEquipmentTypeFilter(UserEquipmentItemInfo userEquipmentItemInfo, FilterType type) =>

@@ -70,7 +70,7 @@ public partial class UserEquipmentItemListGenerator : Component
 
     /// <summary>The filter rules of this list, made with its job's weapon types.</summary>
     protected EquipmentFilterRules Rules =>
-        _rules ??= new(_equipmentItemRecords, () => _weaponTypeIdList, true, IsSelectedJobTypeFilter)
+        _rules ??= new(_equipmentItemRecords, () => _weaponTypeIdList, IsSelectedJobTypeFilter)
         {
             WeaponTypeIdList = _weaponTypeIdList,
         };
