@@ -21,7 +21,9 @@ public sealed class TextOutline : Component
         if (textMesh != null || (textMesh = Node.Get<Label>()) == null)
             return;
         foreach (var _ in Offsets)
-            _copies.Add(new Node("Outline", Node).Add(new Label { Inline = false }));
+            _copies.Add(
+                new Node("Outline", Node).Add(new Label { Inline = false, SortingLayer = textMesh.SortingLayer })
+            );
     }
 
     protected override void OnLateUpdate()
