@@ -31,8 +31,9 @@ public class TabMenuSelector : Component
         // A screen may initialise the bar after it has started by itself, and must not then hear everything twice.
         (_subscriptions ??= new CompositeDisposable().AddTo(this)).Clear();
         _toggleGroup.SetAllTogglesOff();
-        _prevTappedIndex = initNumber >= 0 && initNumber < _tabs.Count ? initNumber : 0;
-        TurnOn(_prevTappedIndex);
+        var index = initNumber >= 0 && initNumber < _tabs.Count ? initNumber : 0;
+        TurnOn(index);
+        _prevTappedIndex = index;
         foreach (var tab in _tabs)
             tab.OnValueChangedAsObservable()
                 .Where(isOn => isOn)
