@@ -6,11 +6,31 @@ namespace Quorvane.Client.Content;
 [ResourcePath("UI/Dialog/Dialog-DownloadTypeSelect")]
 public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
 {
+    Label _dialogTitle = null!;
+    Label _headerText = null!;
+    Label _allTitle = null!;
+    Label _allDescription = null!;
+    Label _allDataInfo = null!;
+    Label _partialTitle = null!;
+    Label _partialDescription = null!;
+    Label _partialDataInfo = null!;
+    Label _bottom = null!;
+    Button _partialDownButton = null!;
+    Button _allDownButton = null!;
+    Button _startButton = null!;
+    Node _header = null!;
+    Node _allContents = null!;
+    Node _dialog = null!;
+
+    /// <summary>The heading around the partial title, hidden with it.</summary>
+    Node _partialTitleSection = null!;
+
+    Node _infoText = null!;
+    bool _existOldAssetFile;
     Action? _backKeyAction;
     Action? _callBack;
     LoadingProgressUIScript? _progressBar;
     ResourceManager.OverrideCatalogData? _overrideCatalog;
-    bool _existOldAssetFile;
 
     public override void Init(DialogInfo info)
     {
