@@ -14,12 +14,12 @@ public class TabMenuSelector : Component
     /// <summary>Hides the normal background of the chosen tab.</summary>
     public bool _disableTargetGraphicOnOFF;
 
+    public bool IsInit { get; private set; }
+
     int _skipInitSeIndex = None;
     int _prevTappedIndex;
     Action<int>? _changedTabAction;
     CompositeDisposable? _subscriptions;
-
-    public bool IsInit { get; private set; }
 
     /// <summary>Whether a tab without a page of its own still sounds a real change; by default it changes nothing.</summary>
     protected virtual bool SoundsWithoutPages => false;
