@@ -13,8 +13,10 @@ public sealed class TextOutline : Component
     public bool resolutionDependant;
     public int doubleResolution = 1024;
 
-    readonly List<Label> _copies = [];
     Label? textMesh;
+
+    /// <summary>The four copies, one for each offset.</summary>
+    readonly List<Label> _copies = [];
 
     protected override void OnEnable()
     {
