@@ -29,9 +29,9 @@ public static class EventPlayerUtil
 
         var model = template.Instantiate(parentPos);
         model.LocalPosition = Vector3.Zero;
+        Sort(model.Get<Renderer>(), SortingLayers.Character, 0);
         model.LocalScale = new(row.characterScale.x, row.characterScale.y);
         model.Rotation += row.characterRotationZ;
-        Sort(model.Get<Renderer>(), SortingLayers.Character, 0);
         if (model.Find("Shadow") is { } shadow)
         {
             shadow.SetActive(row.shadowDisplay);
@@ -46,12 +46,9 @@ public static class EventPlayerUtil
         var model = CreateEventPlayer(zoneNpcObjectMB, parentPos);
         if (model?.Get<SkeletonRenderer>() is not { } skeleton)
             return model;
-        (model.Layer, model.LocalScale, model.LocalPosition) = (
-            LayerMaskUtil.UILayer,
-            new(DetailScale),
-            DetailPosition
-        );
+        model.Layer = LayerMaskUtil.UILayer;
         Sort(skeleton, SortingLayers.FrontUI, 1);
+        (model.LocalScale, model.LocalPosition) = (new(DetailScale), DetailPosition);
         if (zoneNpcObjectMB!.animationName.Length > 0)
             skeleton.Tracks.Play(0, zoneNpcObjectMB.animationName, loop: true);
         return model;

@@ -8,16 +8,17 @@ public sealed class DownloadBroker
 
     readonly DownloadUIType _type;
     readonly Subject<Unit> _downloadSubject = new();
-    readonly LoadingProgressUIScript _progressBar;
-    Button? _completeButton;
-    bool _isComplete;
-    bool _isDisplayCompleteButton;
-    Action<float, long>? _updatePrograssTextCallback;
-    IDisposable? _completeButtonDisposable;
 
     /// <summary>The broker's own receivers of bar and text progress, handed to the download steps.</summary>
     readonly Action<int, int> OnUpdateProgress;
     readonly Action<float, long> OnUpdateTextProgress;
+
+    readonly LoadingProgressUIScript _progressBar;
+    Button? _completeButton;
+    bool _isComplete;
+    bool _isDisplayCompleteButton;
+    IDisposable? _completeButtonDisposable;
+    Action<float, long>? _updatePrograssTextCallback;
 
     /// <summary>In the game the screen opens at once; otherwise the caller opens it with <see cref="SwitchUI"/>.</summary>
     public DownloadBroker(DownloadUIType type)

@@ -6,9 +6,6 @@ public sealed class CommonItemData
     /// <summary>The item id of paid currency; any other means free currency.</summary>
     public const long PaidCurrencyId = 1;
 
-    /// <summary>The reward cell draws the status-leaf frame.</summary>
-    public bool isFrame = true;
-
     public RewardType type { get; set; }
     public long itemId { get; set; }
     public int itemLevel { get; set; }
@@ -18,6 +15,9 @@ public sealed class CommonItemData
 
     /// <summary>The item went to the present box.</summary>
     public bool isPresent { get; set; }
+
+    /// <summary>The reward cell draws the status-leaf frame.</summary>
+    public bool isFrame = true;
 
     /// <summary>From any reward line of the books, for lists that hold lines of several kinds.</summary>
     public static CommonItemData Conversion(

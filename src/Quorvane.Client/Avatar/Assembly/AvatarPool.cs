@@ -32,11 +32,11 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     public void Initialize()
     {
         Node.KeepAcrossScenes();
-        _container = Node;
         if (ResourceManager.Instance.LoadAsset<SkeletonData>(RigPath) is not { } rig)
             return;
         _rawSkeletonDataAsset = rig;
         _nodeLength = DEFAULT_POOLING_COUNT;
+        _container = Node;
         for (int i = 0; i < _nodeLength; i++)
             Instantiate(i, _container);
         QuorvaLogger.Log("Starting the avatar pool. Pooled count: " + _nodeLength);
@@ -68,13 +68,13 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     {
         var node = skeletonAnimation.Node;
         node.Get<AvatarRig>()?.Reset();
-        node.SetActive(false);
         if (_nodeLength > DEFAULT_POOLING_COUNT)
         {
             node.Destroy();
             _nodeLength--;
             return;
         }
+        node.SetActive(false);
         node.Layer = 0;
         node.SetParent(_container);
         (skeletonAnimation.Enabled, skeletonAnimation.SortingLayer, skeletonAnimation.SortingOrder) = (false, "", 0);

@@ -169,8 +169,12 @@ public sealed partial class AvatarThumbnailManager
                 ? new(StudioPosition.X, model.Bounds.YMax - HalfView)
                 : StudioPosition.XY() + BustCenter;
             _camera.Node.Position = new(center, 0);
+            // Only this model is on the camera's layer while it is drawn.
+            foreach (var other in _avatarContainer.Children)
+                other.SetLayerRecursively(LayerMaskUtil.DefaultLayer);
             model.Node.SetLayerRecursively(LayerMaskUtil.AvatarThumbnailCameraLayer);
             texture.Replace(_camera.Capture(texture.Width, texture.Height));
+            model.Node.SetLayerRecursively(LayerMaskUtil.DefaultLayer);
             Drawn(texture, request.look);
         }
         model.Node.DestroyImmediate();

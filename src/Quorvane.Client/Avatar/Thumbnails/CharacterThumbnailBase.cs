@@ -17,13 +17,14 @@ public sealed class CharacterThumbnailBase : Component
         var rig = new Node("Rig") { LocalScale = new(asset.scale) }.Add(
             AvatarPool.Instance.CloneSkeletonDataAsset(asset.runtimeAtlasAsset)
         );
-        Adopt(rig.Renderer);
+        _skeletonAnimation = rig.Renderer;
         foreach (var slot in rig.Renderer.Skeleton.Slots)
             if (!asset.attachments.Exists(part => part.regionName == slot.Name))
                 ChangeAttachment(slot.Name, CharacterAnimationBase.DUMMY_ITEM_ATTACHMENT, Color.White);
         // Each part's colour is in the atlas.
         foreach (var part in asset.attachments)
             ChangeAttachment(part.regionName, part.regionName, Color.White);
+        Adopt(rig.Renderer);
     }
 
     public void SetAnimationObjectForNpcPrefabs(SkeletonRenderer skelAnimation)

@@ -2,24 +2,6 @@ namespace Quorvane.Client.Content;
 
 partial class DownloadTypeSelectDialogUIScript
 {
-    Node _dialog = null!;
-    Node _header = null!;
-    Node _allContents = null!;
-    Node _partialTitleSection = null!;
-    Node _infoText = null!;
-    Label _dialogTitle = null!;
-    Label _headerText = null!;
-    Label _allTitle = null!;
-    Label _allDescription = null!;
-    Label _partialTitle = null!;
-    Label _bottom = null!;
-    Label _allDataInfo = null!;
-    Label _partialDescription = null!;
-    Label _partialDataInfo = null!;
-    Button _allDownButton = null!;
-    Button _partialDownButton = null!;
-    Button _startButton = null!;
-
     protected override Node Template() =>
         Overlay(
             Plate(Color.Clear, 0).Fill(),

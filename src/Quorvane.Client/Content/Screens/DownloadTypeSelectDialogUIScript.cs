@@ -6,11 +6,31 @@ namespace Quorvane.Client.Content;
 [ResourcePath("UI/Dialog/Dialog-DownloadTypeSelect")]
 public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
 {
+    Label _dialogTitle = null!;
+    Label _headerText = null!;
+    Label _allTitle = null!;
+    Label _allDescription = null!;
+    Label _allDataInfo = null!;
+    Label _partialTitle = null!;
+    Label _partialDescription = null!;
+    Label _partialDataInfo = null!;
+    Label _bottom = null!;
+    Button _partialDownButton = null!;
+    Button _allDownButton = null!;
+    Button _startButton = null!;
+    Node _header = null!;
+    Node _allContents = null!;
+    Node _dialog = null!;
+
+    /// <summary>The heading around the partial title, hidden with it.</summary>
+    Node _partialTitleSection = null!;
+
+    Node _infoText = null!;
+    bool _existOldAssetFile;
     Action? _backKeyAction;
     Action? _callBack;
     LoadingProgressUIScript? _progressBar;
     ResourceManager.OverrideCatalogData? _overrideCatalog;
-    bool _existOldAssetFile;
 
     public override void Init(DialogInfo info)
     {
@@ -105,31 +125,36 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         );
     }
 
-    // A store reviewer gets no choice: one button starts the partial download.
     static int Count(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
+    // A store reviewer gets no choice: one button starts the partial download.
     void SetContents(string totalByte, string totalNum, string partitionByte, string partitionNum)
     {
         var isReview = ApplicationContext.IsReviewMode;
         _dialog.SetActive(true);
         _dialogTitle.Text = Texts.Get(isReview ? "[DOWNLOAD]" : "[SELECT_DOWNLOAD_TYPE_TITLE]");
-        _headerText.Text = Texts.Get("[SELECT_DOWNLOAD_TYPE_HEADER]");
-        _allTitle.Text = Texts.Get("[ALL_DOWNLOAD_TITLE]");
-        _allDescription.Text = Texts.Get("[ALL_DOWNLOAD_DESCRIPTION]");
-        _partialTitle.Text = Texts.Get("[PARTIAL_DOWNLOAD_TITLE]");
-        _bottom.Text = Texts.Get("[DOWNLOAD_INFORMATION]");
-        _allDataInfo.Text = Texts.Get("[DATA_FORMAT]", Count(totalNum), totalByte);
+        _header.SetActive(!isReview);
+        _allContents.SetActive(!isReview);
+        if (!isReview)
+        {
+            _headerText.Text = Texts.Get("[SELECT_DOWNLOAD_TYPE_HEADER]");
+            _allTitle.Text = Texts.Get("[ALL_DOWNLOAD_TITLE]");
+            _allDescription.Text = Texts.Get("[ALL_DOWNLOAD_DESCRIPTION]");
+            _allDataInfo.Text = Texts.Get("[DATA_FORMAT]", Count(totalNum), totalByte);
+            _partialTitle.Text = Texts.Get("[PARTIAL_DOWNLOAD_TITLE]");
+        }
+        // The partial title's heading goes with it.
+        _partialTitleSection.SetActive(!isReview);
+        _partialTitle.SetActive(!isReview);
         _partialDescription.Text = Texts.Get(
             isReview ? "[DOWNLOAD_DESCRIPTION_FOR_REVIEW]" : "[PARTIAL_DOWNLOAD_DESCRIPTION]"
         );
         _partialDataInfo.Text = isReview
             ? Texts.Get("[DATA_MB_FORMAT]", partitionByte)
             : Texts.Get("[DATA_FORMAT]", Count(partitionNum), partitionByte);
-        // The partial title's heading goes with it.
-        foreach (var part in (ReadOnlySpan<Node>)[_header, _allContents, _partialTitle.Node, _partialTitleSection])
-            part.SetActive(!isReview);
         _partialDownButton.SetActive(!isReview);
         _startButton.SetActive(isReview);
+        _bottom.Text = Texts.Get("[DOWNLOAD_INFORMATION]");
         foreach (var button in new[] { _allDownButton, _partialDownButton, _startButton })
             button.OnTap(
                 () => OnClickButtonCallBack(isPartial: button != _allDownButton),

@@ -38,9 +38,9 @@ public sealed class LoadingProgressUIScript : Component
         _isShowProgressUI = isShow;
         _progreesBarObj.SetActive(isShow);
         _progressTextObj.SetActive(isShow);
-        _downLoading.SetActive(isShow);
         _loadingText.SetActive(!isShow);
         _nowLoading.SetActive(!isShow);
+        _downLoading.SetActive(isShow);
     }
 
     public void UpdateProgress(int current, int max) => UpdateProgress((float)current / max);

@@ -64,7 +64,11 @@ public class RewardScrollItem : Component
         _iconImage.SetActive(true);
     }
 
-    public void ResetRewardThumbnails() => _cachedThumbnailList.ForEach(cell => cell.SetActive(false));
+    public void ResetRewardThumbnails()
+    {
+        foreach (var child in _rewardContainer.Children)
+            child.SetActive(false);
+    }
 
     protected override Node Template() =>
         CardRow(

@@ -117,34 +117,35 @@ partial class NetBase
         ];
     }
 
+    // The keys are read in the order of the room's property list: a key that does not fit fails at its own place.
     static BattleRoomInfo ToBattleRoomInfo(string name, RoomTable room)
     {
-        var freeJobs = room.Find<byte[]>(RoomPropertyKey.FreeJobs) is { Length: > 0 } free ? free : null;
-        var uniqueJobs =
-            freeJobs is null && room.Find<byte[]>(RoomPropertyKey.UniqueJobs) is { Length: > 0 } unique ? unique : null;
-        return new()
+        var info = new BattleRoomInfo
         {
             RoomName = name,
             QuestId = room.Get<long>(RoomPropertyKey.Quest),
             QuestGroupId = room.Get<long>(RoomPropertyKey.QuestGroup),
             RaidEventId = room.Find<long>(RoomPropertyKey.RaidEvent),
-            JoinedJobs = freeJobs ?? uniqueJobs,
-            IsUniqueRoom = uniqueJobs is not null,
-            BattlePowers = room.Find<int[]>(RoomPropertyKey.BattlePowers),
-            ZoneId = room.Find<long>(RoomPropertyKey.Zone),
-            MaxPlayers = room.Get<byte>(RoomPropertyKey.MaxPlayers),
-            PlayerCount = room.Get<byte>(RoomPropertyKey.PlayerCount),
-            IsOpen = room.Get<bool>(RoomPropertyKey.IsOpen),
-            RoomCreator = room.Get<long>(RoomPropertyKey.Creator),
-            RaidLevel = room.Find<int>(RoomPropertyKey.RaidLevel),
-            RaidTimeToGetAway = room.Find<long>(RoomPropertyKey.RaidTimeToGetAway),
-            RaidEncountType = room.Find<byte>(RoomPropertyKey.RaidEncountType),
-            RoomCreateTime = room.Find<long>(RoomPropertyKey.CreateTime),
-            IsPosted = room.Find<bool>(RoomPropertyKey.IsPosted),
-            Comment = room.Find<object>(RoomPropertyKey.Comment)?.ToString(),
-            MinimumBattlePower = room.Find<int>(RoomPropertyKey.MinimumBattlePower),
-            PostTime = room.Find<long>(RoomPropertyKey.PostTime),
         };
+        if (room.Find<byte[]>(RoomPropertyKey.FreeJobs) is { Length: > 0 } free)
+            (info.JoinedJobs, info.IsUniqueRoom) = (free, false);
+        else if (room.Find<byte[]>(RoomPropertyKey.UniqueJobs) is { Length: > 0 } unique)
+            (info.JoinedJobs, info.IsUniqueRoom) = (unique, true);
+        info.BattlePowers = room.Find<int[]>(RoomPropertyKey.BattlePowers);
+        info.ZoneId = room.Find<long>(RoomPropertyKey.Zone);
+        info.MaxPlayers = room.Get<byte>(RoomPropertyKey.MaxPlayers);
+        info.PlayerCount = room.Get<byte>(RoomPropertyKey.PlayerCount);
+        info.IsOpen = room.Get<bool>(RoomPropertyKey.IsOpen);
+        info.RoomCreator = room.Get<long>(RoomPropertyKey.Creator);
+        info.RaidLevel = room.Find<int>(RoomPropertyKey.RaidLevel);
+        info.RaidTimeToGetAway = room.Find<long>(RoomPropertyKey.RaidTimeToGetAway);
+        info.RaidEncountType = room.Find<byte>(RoomPropertyKey.RaidEncountType);
+        info.RoomCreateTime = room.Find<long>(RoomPropertyKey.CreateTime);
+        info.IsPosted = room.Find<bool>(RoomPropertyKey.IsPosted);
+        info.Comment = room.Find<object>(RoomPropertyKey.Comment)?.ToString();
+        info.MinimumBattlePower = room.Find<int>(RoomPropertyKey.MinimumBattlePower);
+        info.PostTime = room.Find<long>(RoomPropertyKey.PostTime);
+        return info;
     }
 
     void OnChangeMyRecruitmentInfo(ChangeMyRecruitmentInfoEvent change)

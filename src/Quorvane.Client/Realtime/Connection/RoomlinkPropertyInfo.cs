@@ -9,10 +9,10 @@ public abstract class RoomlinkPropertyInfo : ICustomSerializable
     const string RoomNameKey = "roomName";
     const string CreatedTimeKey = "timer";
 
-    string? _roomName;
-
     /// <summary>A random join asks for the least crowded rooms, whatever the player prefers.</summary>
     public virtual bool IgnoreUserPrefsForCongestionRate { get; set; }
+
+    string? _roomName;
 
     /// <summary>
     /// The service begins private rooms' names with "p" and puts the owner's id between hyphens, so writing a name can

@@ -131,9 +131,11 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
         if (tempNetBase is null)
         {
             tempNetBase = new(new RoomClient(connectionProtocol) { OnConnectionLost = OnConnectionLost });
+            tempNetBase.info = property;
             debugCollection.Add(tempNetBase);
         }
-        tempNetBase.info = property;
+        else
+            tempNetBase.info = property;
         if (displayLoadingView)
             UIManager.Instance.ShowLoadingView();
         return tempNetBase;

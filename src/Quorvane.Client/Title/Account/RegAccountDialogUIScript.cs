@@ -26,7 +26,6 @@ public sealed class RegAccountDialogUIScript : DialogBase
         _comebackMailCheckBox.SetIsOnWithoutNotify(_acceptComebackMail);
         _comebackCheckMark.SetActive(_acceptComebackMail);
         AccountForm.EnableWhileValid(_nextButton, _idInputFieldButton, _pwInputFieldButton);
-        _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _nextButton.OnTap(() =>
             UIManager.Instance.OpenDialog<RegAccountConfirmDialogUIScript>(
                 new()
@@ -38,6 +37,7 @@ public sealed class RegAccountDialogUIScript : DialogBase
                 }
             )
         );
+        _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         AccountForm.SoundOnClick(_passwordCheckBox);
         _passwordCheckBox
             .OnValueChangedAsObservable()

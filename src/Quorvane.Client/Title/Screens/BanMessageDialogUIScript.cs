@@ -9,20 +9,21 @@ public sealed class BanMessageDialogUIScript : DialogBase
     ScrollArea _detailTextScrollRect = null!;
     Button _buttonTermsOfService = null!;
 
-    public override void Init(DialogInfo info)
-    {
-        BackButtonDisabled = true;
-        _buttonTermsOfService.OnTap(
-            () => TermsAndPolicyUIScript.ShowPage("[TERMS_READ_TERMS]", ConfigData.Instance.ruleURL),
-            intent: ButtonClickIntent.IntervalTap
-        );
-    }
+    // Open runs again whenever a dialog above this one closes; the button keeps one binding, which ends with it.
+    readonly SerialDisposable _termsOfServiceBinding = new();
+
+    public override void Init(DialogInfo info) => BackButtonDisabled = true;
 
     public override void Open(DialogInfo info)
     {
         _titleText.Text = info.param.Get<string>("title") ?? "";
         _detailText.Text = info.param.Get<string>("detail") ?? "";
+        _detailText.Alignment = Align.TopLeft;
         _detailTextScrollRect.VerticalNormalizedPosition = 1;
+        _termsOfServiceBinding.Disposable = _buttonTermsOfService.OnTap(
+            () => TermsAndPolicyUIScript.ShowPage("[TERMS_READ_TERMS]", ConfigData.Instance.ruleURL),
+            intent: ButtonClickIntent.IntervalTap
+        );
     }
 
     public override void Back(DialogInfo info) { }

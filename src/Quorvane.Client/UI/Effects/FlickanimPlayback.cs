@@ -78,10 +78,11 @@ public sealed class FlickanimPlayback : IDisposable
             Load();
         if (MovieClip is not { } clip)
             return;
+        float z = DepthAt(pos.Y);
         if (!string.IsNullOrEmpty(name))
             clip.Node.Name = name;
         clip.Play();
-        clip.Node.Position = new(pos, DepthAt(pos.Y));
+        clip.Node.Position = new(pos, z);
 
         // The clip is turned first and mirrored afterwards, so an angle keeps its meaning for either side.
         var scale = clip.Node.LocalScale;
@@ -91,7 +92,9 @@ public sealed class FlickanimPlayback : IDisposable
 
     public void Stop()
     {
-        MovieClip?.GoToAndStop(int.MaxValue);
+        if (MovieClip is not { } clip)
+            return;
+        clip.GoToAndStop(clip.FrameCount);
         SetOutOfViewport();
     }
 
@@ -137,12 +140,12 @@ public sealed class FlickanimPlayback : IDisposable
 
         MovieClip = clip;
         clip.Dispatched += OnDispatched;
+        clip.GoToAndStop(clip.FrameCount);
         clip.Stopped += OnStopped;
-
         // Depth only sorts an effect among the characters when it shares their layer.
         if (clip.SortingLayer == Layers.DefaultName)
             clip.SortingLayer = nameof(SortingLayers.Character);
-        Stop();
+        SetOutOfViewport();
         if (_parent == null)
             return;
         instance.SetParent(_parent, keepWorld: true);

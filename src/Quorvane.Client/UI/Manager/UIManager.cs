@@ -46,7 +46,8 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     /// <summary>The push registration id, once the service has given one.</summary>
     public string? deviceToken { get; private set; }
 
-    public IndicationBadgeHandler IndicationBadgeHandler { get; } = new();
+    /// <summary>The badge store, made when the frame is set up.</summary>
+    public IndicationBadgeHandler IndicationBadgeHandler { get; private set; } = null!;
 
     public float GetAspectRatio() => _metrics.AspectRatio;
 
@@ -119,6 +120,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
             () => QuorvaLogger.Log("NotificationManager_OnNotificationClicked")
         );
         isWindowAtLast = isDialogAtLast = false;
+        IndicationBadgeHandler = new();
         IndicationBadgeHandler.Init();
         Log.Received += LogHook;
         QuorvaLogger.LogOutBit = 0;
@@ -177,7 +179,8 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     {
         QuorvaLogger.SaveLog();
         Log.Received -= LogHook;
-        IndicationBadgeHandler.SaveClientCollection();
+        if (IndicationBadgeHandler is { } badges)
+            badges.SaveClientCollection();
     }
 
     void BuildLayers()

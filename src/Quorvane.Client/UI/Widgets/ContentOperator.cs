@@ -21,7 +21,7 @@ public sealed class ContentOperator : Component
     public Button CloseButton => _closeButton;
 
     public Button ReturnButton => _returnButton;
-    Vector2? _returnButtonOriginPosition;
+    Vector3 _returnButtonOriginPosition;
     Action? onClickReturnAction;
     Action? onClickCloseAction;
 
@@ -36,17 +36,21 @@ public sealed class ContentOperator : Component
         bool existsFooter = false
     )
     {
-        var origin = _returnButtonOriginPosition ??= _returnButton.Node.AnchoredPosition;
+        if (_returnButtonOriginPosition == Vector3.Zero)
+            _returnButtonOriginPosition = new(_returnButton.Node.AnchoredPosition, 0);
         _operationType = type;
         this.onClickReturnAction = onClickReturnAction ?? this.onClickReturnAction;
         this.onClickCloseAction = onClickCloseAction ?? this.onClickCloseAction;
-        _returnButton.Node.AnchoredPosition = origin + new Vector2(0, existsFooter ? FooterClearance : 0);
+        _returnButton.Node.AnchoredPosition = (
+            _returnButtonOriginPosition + new Vector3(0, existsFooter ? FooterClearance : 0, 0)
+        ).XY();
         _returnButton.SetActive(_operationType is OperationType.RETURN_ONLY or OperationType.BOTH);
         _closeButton.SetActive(_operationType is OperationType.CLOSE_ONLY or OperationType.BOTH);
     }
 
     protected override void OnCreate()
     {
+        _returnButtonOriginPosition = Vector3.Zero;
         _closeButton.OnTap(() => onClickCloseAction?.Invoke(), Sfx.Cancel);
         _returnButton.OnTap(() => onClickReturnAction?.Invoke(), Sfx.Cancel);
     }

@@ -19,17 +19,18 @@ public class HorizontalPageSilder : Component
     public bool _enableAutoSlide = true;
     bool _enablePageIcon = true;
 
-    readonly List<Image> _iconImages = [];
-    readonly SerialDisposable _intervalDisposable = new();
     IReadOnlyList<Node> _pages = [];
-    Action<int>? _onMoveCompleted;
-    int _currentIndex;
-    bool _isDragging;
-    Vector2 _dragStartPos;
-    Vector2 _pageContainerInitialPos;
+    readonly List<Image> _iconImages = [];
 
     /// <summary>The page pitch: the container's width, taken when the slider is made.</summary>
     public float _horizontalSlideSize;
+
+    int _currentIndex;
+    readonly SerialDisposable _intervalDisposable = new();
+    bool _isDragging;
+    Vector2 _dragStartPos;
+    Vector2 _pageContainerInitialPos;
+    Action<int>? _onMoveCompleted;
 
     /// <summary>Takes over pages that the screen has built. Only a page with a button can be dragged.</summary>
     public virtual void AddPages(

@@ -14,12 +14,12 @@ public class TabMenuSelector : Component
     /// <summary>Hides the normal background of the chosen tab.</summary>
     public bool _disableTargetGraphicOnOFF;
 
+    public bool IsInit { get; protected set; }
+
     int _skipInitSeIndex = None;
     int _prevTappedIndex;
     Action<int>? _changedTabAction;
     CompositeDisposable? _subscriptions;
-
-    public bool IsInit { get; protected set; }
 
     /// <summary>Whether a tab without a page of its own still sounds a real change; by default it changes nothing.</summary>
     protected virtual bool SoundsWithoutPages => false;
@@ -31,8 +31,9 @@ public class TabMenuSelector : Component
         // A screen may initialise the bar after it has started by itself, and must not then hear everything twice.
         (_subscriptions ??= new CompositeDisposable().AddTo(this)).Clear();
         _toggleGroup.SetAllTogglesOff();
-        _prevTappedIndex = initNumber >= 0 && initNumber < _tabs.Count ? initNumber : 0;
-        TurnOn(_prevTappedIndex);
+        var index = initNumber >= 0 && initNumber < _tabs.Count ? initNumber : 0;
+        TurnOn(index);
+        _prevTappedIndex = index;
         foreach (var tab in _tabs)
             tab.OnValueChangedAsObservable()
                 .Where(isOn => isOn)

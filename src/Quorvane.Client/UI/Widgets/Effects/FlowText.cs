@@ -97,6 +97,7 @@ public sealed class FlowText : Label
 
     protected override void OnCreate()
     {
+        Init();
         _minimumVelocity = _moveVelocity;
         OptimizeMoveVelocity(_currentTextContentSize = ContentSize);
     }

@@ -38,8 +38,10 @@ public sealed class CustomGradientColor : GradientEffect
 {
     public override void ModifyMesh(List<UIVertex> mesh)
     {
-        var original = UiEffectListPool<UIVertex>.Get();
-        original.AddRange(mesh);
+        if (mesh.Count == 0 || _gradientColorDataList.Count == 0)
+            return;
+        // Every layer's colours come from the colours as they came in; the layers are then laid on in order.
+        var layers = UiEffectListPool<Color>.Get();
         var vertices = CollectionsMarshal.AsSpan(mesh);
         var whole = VertexMath.BoundsOf(vertices);
         foreach (var entry in _gradientColorDataList)
@@ -49,10 +51,12 @@ public sealed class CustomGradientColor : GradientEffect
                     entry.splitTextGradient ? VertexMath.QuadBounds(vertices, i) : whole,
                     vertices[i]
                 );
-                var layer = VertexMath.ToBytes(entry.Blend(original[i].Color, entry.isWidth ? at.X : at.Y));
-                vertices[i].Color = Over(vertices[i].Color, layer);
+                layers.Add(VertexMath.ToBytes(entry.Blend(vertices[i].Color, entry.isWidth ? at.X : at.Y)));
             }
-        UiEffectListPool<UIVertex>.Release(original);
+        for (int layer = 0; layer < _gradientColorDataList.Count; layer++)
+            for (int i = 0; i < vertices.Length; i++)
+                vertices[i].Color = Over(vertices[i].Color, layers[layer * vertices.Length + i]);
+        UiEffectListPool<Color>.Release(layers);
     }
 }
 

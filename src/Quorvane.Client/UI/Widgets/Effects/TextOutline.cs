@@ -13,15 +13,19 @@ public sealed class TextOutline : Component
     public bool resolutionDependant;
     public int doubleResolution = 1024;
 
-    readonly List<Label> _copies = [];
     Label? textMesh;
+
+    /// <summary>The four copies, one for each offset.</summary>
+    readonly List<Label> _copies = [];
 
     protected override void OnEnable()
     {
         if (textMesh != null || (textMesh = Node.Get<Label>()) == null)
             return;
         foreach (var _ in Offsets)
-            _copies.Add(new Node("Outline", Node).Add(new Label { Inline = false }));
+            _copies.Add(
+                new Node("Outline", Node).Add(new Label { Inline = false, SortingLayer = textMesh.SortingLayer })
+            );
     }
 
     protected override void OnLateUpdate()

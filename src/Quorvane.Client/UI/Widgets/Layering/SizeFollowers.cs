@@ -3,8 +3,6 @@ namespace Quorvane.Client.UI;
 /// <summary>Copies something of a base rectangle just before each frame is drawn.</summary>
 public abstract class SizeFollower : Component
 {
-    public Node _baseRectTransform = null!;
-
     IDisposable? _beforeDrawing;
 
     protected abstract void Follow();
@@ -24,6 +22,7 @@ public abstract class SizeFollower : Component
 public sealed class AutoRectTransform : SizeFollower
 {
     public Node _targetRectTransform = null!;
+    public Node _baseRectTransform = null!;
 
     protected override void Follow()
     {
@@ -36,6 +35,7 @@ public sealed class AutoRectTransform : SizeFollower
 public sealed class AutoLayoutElement : SizeFollower
 {
     public LayoutElement _targetlayoutElement = null!;
+    public Node _baseRectTransform = null!;
 
     protected override void Follow()
     {
