@@ -143,6 +143,28 @@ public sealed class GachaTests : ServerTest
     }
 
     [Fact]
+    public async Task TheListTurnsAnEndedBoxsPointsIntoMedalsAndAnswersTheMedalsBeforeAndAfter()
+    {
+        var player = await SignUpAsync();
+        Host.Transact(world =>
+        {
+            var held = world.FindPlayer(player.UserId)!;
+            held.Get<LocalServer.Handlers.PlayerGacha>().Points[103] = 30;
+            held.Goods.Materials.Add(
+                new() { itemId = LocalServer.Handlers.GachaPointShop.LeftoverPointsMaterialId, itemCount = 4 }
+            );
+        });
+        var first = await AskAsync(new GetGachaBoxListApiRequest(), player);
+        Assert.Equal(30, first.gachaPointConvertResultList.Single().convertedPoints);
+        Assert.Equal((4, 34), (first.beforeGachaMedalCounts, first.afterGachaMedalCounts));
+        var again = await AskAsync(new GetGachaBoxListApiRequest(), player);
+        Assert.Equal(
+            (0, 34, 34),
+            (again.gachaPointConvertResultList.Count, again.beforeGachaMedalCounts, again.afterGachaMedalCounts)
+        );
+    }
+
+    [Fact]
     public async Task ThePointShopTakesPointsWithinEachItemsStockAndAnswersTheBalance()
     {
         var player = await SignUpAsync();

@@ -21,6 +21,8 @@ static class GachaHandlers
             .ThenBy(row => row.id)
             .ToList();
         var series = listed.Where(row => row.tabList.Count > 0).ToList();
+        var medalsBefore = Medals(player);
+        var converted = GachaPointShop.ConvertEnded(player);
         return new()
         {
             gachaBoxList = [.. listed.Select(Describe)],
@@ -32,10 +34,18 @@ static class GachaHandlers
                     .Select(entry => new UserGachaBoxInfo { gachaBoxId = entry.Key, gachaPoints = entry.Value }),
             ],
             userGachaBoxDetailList = [.. state.Details.Select(detail => Counted(player.World, detail))],
-            gachaPointConvertResultList = GachaPointShop.ConvertEnded(player),
+            gachaPointConvertResultList = converted,
+            beforeGachaMedalCounts = medalsBefore,
+            afterGachaMedalCounts = Medals(player),
             gachaTabInfoList = [.. series.Select(row => Series(player, row))],
         };
     }
+
+    /// <summary>The medals that the points of ended boxes turn into, as held.</summary>
+    static int Medals(Player player) =>
+        player
+            .Goods.Materials.Where(held => held.itemId == GachaPointShop.LeftoverPointsMaterialId)
+            .Sum(held => held.itemCount);
 
     [ApiHandler]
     internal static GetGachaBoxItemListApiResponse ItemList(Player player, GetGachaBoxItemListApiRequest request)
