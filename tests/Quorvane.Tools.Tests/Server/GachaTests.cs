@@ -9,14 +9,15 @@ public sealed class GachaTests : ServerTest
     const string List = "gacha/list/";
 
     [Fact]
-    public async Task TheListHoldsEveryBoxOfTheBooksOpenOrNotInDisplayOrderWithTheirDetails()
+    public async Task TheListHoldsTheOpenBoxesOfTheBooksInDisplayOrderWithTheirDetails()
     {
         var player = await SignUpAsync();
         var result = JsonNode.Parse(await PostAsync(List, "{}", player))!["result"]!;
         var boxes = result["gachaBoxList"]!.AsArray();
-        // A series member that the top does not show is left out; its series box carries it.
+        // A series member that the top does not show is left out; its series box carries it. A box that has ended (103)
+        // or has not begun (108) is not listed.
         Assert.Equal(
-            "101 102 104 105 201 209 301 103 108",
+            "101 102 104 105 201 209 301",
             string.Join(' ', boxes.Select(box => box!["id"]!.GetValue<long>()))
         );
         Assert.Equal("[1011,1012,1013,1014]", boxes[0]!["gachaBoxDetailIdList"]!.ToJsonString());

@@ -3,8 +3,8 @@ using Quorvane.LocalServer.Quests;
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>
-/// The gacha boxes of the books, every box that is not switched off, open or not (the client tells them apart), and
-/// the draws from them. A draw checks the box's period, the detail's limits and its price before it pays out.
+/// The gacha boxes of the books that are open now and not switched off, and the draws from them. A draw checks the
+/// box's period, the detail's limits and its price before it pays out.
 /// </summary>
 static class GachaHandlers
 {
@@ -16,7 +16,12 @@ static class GachaHandlers
         var listed = books
             .Book<GachaBoxMB>()
             .GetAll()
-            .Where(row => !row.isDisabled && row.openingCondition != null && !row.gachaTopInvisibleFlg)
+            .Where(row =>
+                !row.isDisabled
+                && row.openingCondition != null
+                && !row.gachaTopInvisibleFlg
+                && OpeningSchedule.Of(row.openingCondition).IsOpenAt(books.Now)
+            )
             .OrderBy(row => row.displayOrder)
             .ThenBy(row => row.id)
             .ToList();
