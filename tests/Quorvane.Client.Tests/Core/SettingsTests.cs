@@ -16,6 +16,11 @@ public sealed class SettingsTests : GameTest
         PlayerPrefsUtil.DeleteSlot("P");
         Assert.True(PlayerPrefsUtil.CheckIsEmptySlot("P"));
         Assert.Equal(0.5f, KeyValueStore.GetFloat("_seVolume"));
+
+        // Every slot write rewrites the record whole, a name already listed too.
+        KeyValueStore.SetString("keyDictionary", """{ "P": [ "userId" ] }""");
+        PlayerPrefsUtil.SetUserId("8");
+        Assert.Equal("""{"P":["userId"]}""", KeyValueStore.GetString("keyDictionary"));
     }
 
     [Fact]

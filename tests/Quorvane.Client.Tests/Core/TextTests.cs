@@ -166,4 +166,27 @@ public sealed class TextTests : GameTest
         var shrunk = TextureUtil.ResizeTextureAsColorArray(columns, ImageFilterMode.Nearest, 0.75f);
         Assert.Equal((22, 14 / 255f), (shrunk.Length, shrunk[11].R));
     }
+
+    sealed class Counted(int first, int second)
+    {
+        public static int Reads;
+
+        public int First => Count(first);
+        public int Second => Count(second);
+
+        static int Count(int value)
+        {
+            Reads++;
+            return value;
+        }
+    }
+
+    [Fact]
+    public void DeepCompareReadsEveryPropertyOfBothEvenAfterAnUnequalOne()
+    {
+        Counted.Reads = 0;
+        Assert.False(new Counted(1, 2).DeepCompare(new Counted(9, 2)));
+        Assert.Equal(4, Counted.Reads);
+        Assert.True(new Counted(1, 2).DeepCompare(new Counted(1, 2)));
+    }
 }

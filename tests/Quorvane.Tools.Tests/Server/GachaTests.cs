@@ -9,14 +9,15 @@ public sealed class GachaTests : ServerTest
     const string List = "gacha/list/";
 
     [Fact]
-    public async Task TheListHoldsEveryBoxOfTheBooksOpenOrNotInDisplayOrderWithTheirDetails()
+    public async Task TheListHoldsTheOpenBoxesOfTheBooksInDisplayOrderWithTheirDetails()
     {
         var player = await SignUpAsync();
         var result = JsonNode.Parse(await PostAsync(List, "{}", player))!["result"]!;
         var boxes = result["gachaBoxList"]!.AsArray();
-        // A series member that the top does not show is left out; its series box carries it.
+        // A series member that the top does not show is left out; its series box carries it. A box that has ended (103)
+        // or has not begun (108) is not listed.
         Assert.Equal(
-            "101 102 104 105 201 209 301 103 108",
+            "101 102 104 105 201 209 301",
             string.Join(' ', boxes.Select(box => box!["id"]!.GetValue<long>()))
         );
         Assert.Equal("[1011,1012,1013,1014]", boxes[0]!["gachaBoxDetailIdList"]!.ToJsonString());
@@ -140,6 +141,28 @@ public sealed class GachaTests : ServerTest
         Assert.Equal(3, (await AskAsync(Exchange(101, 2), player)).userQuestSkipTicket!.count);
         var stock = (await AskAsync(Exchange(201, 3), player)).userEquipmentStockList!.Single();
         Assert.Equal((20003L, 2), (stock.equipmentItemId, stock.count));
+    }
+
+    [Fact]
+    public async Task TheListTurnsAnEndedBoxsPointsIntoMedalsAndAnswersTheMedalsBeforeAndAfter()
+    {
+        var player = await SignUpAsync();
+        Host.Transact(world =>
+        {
+            var held = world.FindPlayer(player.UserId)!;
+            held.Get<LocalServer.Handlers.PlayerGacha>().Points[103] = 30;
+            held.Goods.Materials.Add(
+                new() { itemId = LocalServer.Handlers.GachaPointShop.LeftoverPointsMaterialId, itemCount = 4 }
+            );
+        });
+        var first = await AskAsync(new GetGachaBoxListApiRequest(), player);
+        Assert.Equal(30, first.gachaPointConvertResultList.Single().convertedPoints);
+        Assert.Equal((4, 34), (first.beforeGachaMedalCounts, first.afterGachaMedalCounts));
+        var again = await AskAsync(new GetGachaBoxListApiRequest(), player);
+        Assert.Equal(
+            (0, 34, 34),
+            (again.gachaPointConvertResultList.Count, again.beforeGachaMedalCounts, again.afterGachaMedalCounts)
+        );
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using Quorvane.LocalServer.Quests;
 namespace Quorvane.LocalServer.Handlers;
 
 /// <summary>
-/// The gacha boxes of the books, every box that is not switched off, open or not (the client tells them apart), and
-/// the draws from them. A draw checks the box's period, the detail's limits and its price before it pays out.
+/// The gacha boxes of the books that are open now and not switched off, and the draws from them. A draw checks the
+/// box's period, the detail's limits and its price before it pays out.
 /// </summary>
 static class GachaHandlers
 {
@@ -16,11 +16,18 @@ static class GachaHandlers
         var listed = books
             .Book<GachaBoxMB>()
             .GetAll()
-            .Where(row => !row.isDisabled && row.openingCondition != null && !row.gachaTopInvisibleFlg)
+            .Where(row =>
+                !row.isDisabled
+                && row.openingCondition != null
+                && !row.gachaTopInvisibleFlg
+                && OpeningSchedule.Of(row.openingCondition).IsOpenAt(books.Now)
+            )
             .OrderBy(row => row.displayOrder)
             .ThenBy(row => row.id)
             .ToList();
         var series = listed.Where(row => row.tabList.Count > 0).ToList();
+        var medalsBefore = Medals(player);
+        var converted = GachaPointShop.ConvertEnded(player);
         return new()
         {
             gachaBoxList = [.. listed.Select(Describe)],
@@ -32,10 +39,18 @@ static class GachaHandlers
                     .Select(entry => new UserGachaBoxInfo { gachaBoxId = entry.Key, gachaPoints = entry.Value }),
             ],
             userGachaBoxDetailList = [.. state.Details.Select(detail => Counted(player.World, detail))],
-            gachaPointConvertResultList = GachaPointShop.ConvertEnded(player),
+            gachaPointConvertResultList = converted,
+            beforeGachaMedalCounts = medalsBefore,
+            afterGachaMedalCounts = Medals(player),
             gachaTabInfoList = [.. series.Select(row => Series(player, row))],
         };
     }
+
+    /// <summary>The medals that the points of ended boxes turn into, as held.</summary>
+    static int Medals(Player player) =>
+        player
+            .Goods.Materials.Where(held => held.itemId == GachaPointShop.LeftoverPointsMaterialId)
+            .Sum(held => held.itemCount);
 
     [ApiHandler]
     internal static GetGachaBoxItemListApiResponse ItemList(Player player, GetGachaBoxItemListApiRequest request)

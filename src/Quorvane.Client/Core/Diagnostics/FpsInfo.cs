@@ -26,8 +26,8 @@ public sealed class FpsInfo : Component
         if (elapsed < 1)
             return;
         fps = tick / elapsed;
-        fpsText.Text = $"FPS:{fps}";
         (tick, elapsed) = (0, 0);
+        fpsText.Text = $"FPS:{fps}";
     }
 
     protected override Node Template() =>

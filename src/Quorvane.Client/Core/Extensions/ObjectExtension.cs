@@ -13,7 +13,12 @@ public static class ObjectExtension
         || (
             obj != null
             && obj.GetType() == another?.GetType()
-            && obj.GetType().GetProperties(Members).All(p => Equals(p.GetValue(obj), p.GetValue(another)))
-            && obj.GetType().GetFields(Members).All(f => Equals(f.GetValue(obj), f.GetValue(another)))
+            // Every member is read and compared; no unequal one stops the walk.
+            && obj.GetType()
+                .GetProperties(Members)
+                .Aggregate(true, (equal, p) => Equals(p.GetValue(obj), p.GetValue(another)) & equal)
+                & obj.GetType()
+                    .GetFields(Members)
+                    .Aggregate(true, (equal, f) => Equals(f.GetValue(obj), f.GetValue(another)) & equal)
         );
 }

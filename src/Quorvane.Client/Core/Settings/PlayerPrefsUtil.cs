@@ -55,9 +55,8 @@ public static partial class PlayerPrefsUtil
         var slots = GetKeytDictionary() ?? [];
         if (!slots.TryGetValue(GetKeyPrefix(), out var names))
             slots[GetKeyPrefix()] = names = [];
-        if (names.Contains(value))
-            return;
-        names.Add(value);
+        if (!names.Contains(value))
+            names.Add(value);
         KeyValueStore.SetString(KeyDictionaryKey, GameJson.Serialize(slots));
     }
 
