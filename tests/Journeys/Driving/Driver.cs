@@ -22,6 +22,16 @@ public sealed partial class Driver : IDisposable
     /// <summary>The content manager reports a missing asset as a mere warning.</summary>
     static readonly string[] MissingAssetWarnings = ["Fail LoadAsset", "Fail LoadAllAssets", "Unabled to load"];
 
+    /// <summary>
+    /// What the game logs by design and is no failure: a skill of no element asks for the element marks' folder
+    /// itself, which is no picture, and says so.
+    /// </summary>
+    static readonly string[] ExpectedLines =
+    [
+        "Fail LoadAsset<T> Path : " + SpriteImageUtil.AttributeFolder.ToLowerInvariant(),
+        $"Failed to take the asset. [ path : {SpriteImageUtil.AttributeFolder} ]",
+    ];
+
     readonly ConcurrentQueue<string> _failures = [];
     readonly ConcurrentDictionary<string, bool> _allowedErrors = [];
     readonly TextWriter? _log;
@@ -296,7 +306,7 @@ public sealed partial class Driver : IDisposable
             Note($"{entry.Type}: {entry.Message}\n{entry.StackTrace}".TrimEnd());
             NoteCall(entry);
         }
-        if (isFailure && !_allowedErrors.Keys.Any(entry.Message.Contains))
+        if (isFailure && !_allowedErrors.Keys.Any(entry.Message.Contains) && !ExpectedLines.Contains(entry.Message))
             _failures.Enqueue($"The game logged: {entry.Message}\n{OwnFrames(entry.StackTrace)}".TrimEnd());
     }
 

@@ -179,4 +179,14 @@ public sealed class SkillNamePlateTests : GameTest
         StepSeconds(seconds);
         Assert.Equal(staysUp, pop.Node.ActiveSelf);
     }
+
+    /// <summary>A skill of no element asks for the marks' folder itself, which is no picture, and says so.</summary>
+    [Theory]
+    [InlineData(ElementAffinity.None, "UI/Image/ThumbnailParts/ ]")]
+    [InlineData((ElementAffinity)7, "UI/Image/ThumbnailParts/ ]")]
+    public void AnElementWithoutAMarkShowsNoneAndLogsTheFolderItAskedFor(ElementAffinity element, string logged)
+    {
+        Assert.Null(SpriteImageUtil.LoadAttributeImage(element));
+        Assert.Contains(LoggedFailures, failure => failure.EndsWith(logged));
+    }
 }

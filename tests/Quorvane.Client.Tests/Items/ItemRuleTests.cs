@@ -18,6 +18,14 @@ public sealed class ItemRuleTests : GameTest
         Assert.Equal(shown, StatusChangingSkillInfo.GetDisplayValueString(type, value));
 
     [Theory]
+    [InlineData(EquipmentType.Weapon, "[EQUIPMENT_WEAPON]")]
+    [InlineData(EquipmentType.Armor, "[EQUIPMENT_ARMOR]")]
+    [InlineData(EquipmentType.Accessory, "[EQUIPMENT_ACCESSORY]")]
+    [InlineData(EquipmentType.None, "")]
+    public void AnAbridgedDropNamesItsKindByTextKey(EquipmentType type, string key) =>
+        Assert.Equal(key, DropRewardItemThumbnail.GetEquipmentKeyText(type));
+
+    [Theory]
     [InlineData(ValidTargetType.SixthMonsterOrderByMonsterId, "1 3 5 6 10 12 16 17 18 19 20 21")]
     [InlineData(ValidTargetType.SingleFriendly, "2 4 7 8 9 11 12 13 14 15")]
     [InlineData(ValidTargetType.SelfFixed, "2 4 7 8 9 11 12")]

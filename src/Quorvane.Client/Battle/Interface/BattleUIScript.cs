@@ -17,7 +17,8 @@ public sealed class BattleUIScript : WindowBase
     {
         ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
         ChatManager.Instance.HideZoneOnlyUI();
-        MQConnectionManager.Instance.ReconnectMQ().Subscribe(_ => { }, error => QuorvaLogger.LogWarning(error.Message));
+        // Whether the chat comes back or not, the battle goes on; a failed stream is not a fault here.
+        MQConnectionManager.Instance.ReconnectMQ().Subscribe(_ => { }, _ => { });
     }
 
     public override void Back(WindowInfo info) { }

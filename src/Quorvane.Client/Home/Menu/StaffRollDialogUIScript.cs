@@ -14,21 +14,21 @@ public sealed class StaffRollDialogUIScript : DialogBase
     {
         var ui = UIManager.Instance;
         SoundManager.Instance.BGM.Stop();
-        _skipButton.OnTap(ui.CloseDialog);
         var credits = _staffRoll = ResourceManager
             .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.staffRollAsset)!
             .Instantiate<QuorvaneCredit>();
-        _backGroundButton
-            .OnClickIntentAsObservable()
-            .Where(_ => credits.AnimationFinished)
-            .Subscribe(_ => _skipButton.Click())
-            .AddTo(this);
         var asset = new AvatarAnimationAsset();
         asset
             .LoadAsync(ApplicationContext.UserData.GetAvatarInfo(), AvatarAssetType.Zone)
             .Subscribe(_ => credits.SetPlayer(CreateWalker(asset), WalkingPlace))
             .AddTo(credits);
         CameraController.Instance.SetCameraActive(false);
+        _skipButton.OnTap(ui.CloseDialog);
+        _backGroundButton
+            .OnClickIntentAsObservable()
+            .Where(_ => credits.AnimationFinished)
+            .Subscribe(_ => _skipButton.Click())
+            .AddTo(this);
     }
 
     public override void Open(DialogInfo info) { }

@@ -28,7 +28,7 @@ public sealed class DropRewardItemThumbnail : Component
         var content = Texts.Get(
             "[DROP_DIALOG_CONTENT_TEXT]",
             Stars(row.rarity),
-            GetEquipmentKeyText(row.slot.ToEquipmentType())
+            KindText(row.slot.ToEquipmentType())
         );
         UIManager.Instance.ShowToastDialog(content, UIManager.Instance.CloseDialog);
     }
@@ -46,20 +46,24 @@ public sealed class DropRewardItemThumbnail : Component
             RarityType.TwoStar => Texts.Get("[RARITY_2]"),
             _ => "",
         };
-        _text.Text = $"{stars}\n{GetEquipmentKeyText(type)}";
+        _text.Text = $"{stars}\n{KindText(type)}";
     }
 
     static string Stars(RarityType rarity) =>
         rarity is RarityType.OneStar or RarityType.TwoStar ? $"{(int)rarity}" : "";
 
+    /// <summary>The text key of a kind of equipment; empty for any other kind.</summary>
     public static string GetEquipmentKeyText(EquipmentType type) =>
         type switch
         {
-            EquipmentType.Weapon => Texts.Get("[EQUIPMENT_WEAPON]"),
-            EquipmentType.Armor => Texts.Get("[EQUIPMENT_ARMOR]"),
-            EquipmentType.Accessory => Texts.Get("[EQUIPMENT_ACCESSORY]"),
+            EquipmentType.Weapon => "[EQUIPMENT_WEAPON]",
+            EquipmentType.Armor => "[EQUIPMENT_ARMOR]",
+            EquipmentType.Accessory => "[EQUIPMENT_ACCESSORY]",
             _ => "",
         };
+
+    static string KindText(EquipmentType type) =>
+        GetEquipmentKeyText(type) is { Length: > 0 } key ? Texts.Get(key) : "";
 
     static Image Mark(string path) => Picture(path).Fill(18).Colored(Color.White.WithAlpha(0.35f));
 

@@ -79,8 +79,9 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
                     ApplicationContext.UserData.BattlePower
                 );
                 ShowDay();
-                ShowBundles(_tapScheduleScroll, _scheduleContents, records: null);
+                OmakaseQuestSelectButton.Fill(_tapScheduleScroll, _scheduleContents, records: null, ticket: null);
                 SetPagerState();
+                _questNoneText.SetActive(_scheduleContents.Count == 0);
                 BindPager();
             })
             .AddTo(this);

@@ -33,19 +33,30 @@ public sealed class ScenarioInputSource : Component
                 _isDrag = false;
             return;
         }
-        if (touch.Phase == TouchPhase.Began)
+        if (touch.Phase == TouchPhase.Began && !IsOverInterface(touch))
+            (_isDrag, _longTapTimer, _basePosition, _isFirstTouchInEmptySpace) = (
+                false,
+                Time.RealNow,
+                touch.Position,
+                true
+            );
+        if (!_isFirstTouchInEmptySpace)
+            return;
+        if (touch.Phase == TouchPhase.Moved)
         {
-            (_isDrag, _longTapTimer, _basePosition) = (false, Time.RealNow, touch.Position);
-            _isFirstTouchInEmptySpace =
-                Pointer.Raycast(touch.Position) is not { } hit
-                || (hit.Layer == LayerMaskUtil.ScenarioUILayer && hit.GetInParent<Selectable>() == null);
+            if (!_isDrag && Vector2.Distance(_basePosition, touch.Position) > DRAG_START_DISTANCE)
+                (_isDrag, _basePosition) = (true, touch.Position);
+            return;
         }
-        if (!_isDrag && Vector2.Distance(_basePosition, touch.Position) > DRAG_START_DISTANCE)
-            (_isDrag, _basePosition) = (true, touch.Position);
-        if (!_isFirstTouchInEmptySpace || touch.Phase != TouchPhase.Ended)
+        if (touch.Phase != TouchPhase.Ended)
             return;
         if (!_isDrag && Time.RealNow - _longTapTimer < LONG_TAP_TIME)
             onTapE?.Invoke(new(touch.Position, false));
         (_isDrag, _isFirstTouchInEmptySpace, _longTapTimer) = (false, false, Time.RealNow);
     }
+
+    /// <summary>A touch on a control, or on anything drawn over the story.</summary>
+    static bool IsOverInterface(Touch touch) =>
+        Pointer.Raycast(touch.Position) is { } hit
+        && (hit.Layer != LayerMaskUtil.ScenarioUILayer || hit.GetInParent<Selectable>() != null);
 }

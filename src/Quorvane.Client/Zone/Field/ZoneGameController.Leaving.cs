@@ -227,6 +227,8 @@ partial class ZoneGameController
         else
             APIConnection
                 .StartRaidBattle(raid.raidEventMB.id, raid.encountType, raid.level, roomName)
-                .Subscribe(_ => GoToRaidBattle(roomName, raid, ZoneId, isFixedJobRoom, route));
+                .Subscribe(_ =>
+                    GoToRaidBattle(roomName, raid, _zoneUIScript?.CurrentZoneId ?? 0, isFixedJobRoom, route)
+                );
     }
 }

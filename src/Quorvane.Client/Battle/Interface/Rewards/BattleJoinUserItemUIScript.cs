@@ -10,7 +10,12 @@ public sealed class BattleJoinUserItemUIScript : Component
     Image _bonusItemImage = null!;
     Label _textRank = null!;
     Label _textName = null!;
-    Label _textRankBonus = null!;
+
+    /// <summary>The rank gap over the bonus of a chapter or raid row; a raid row names its join bonus here.</summary>
+    Label textRankBonus1 = null!;
+
+    /// <summary>The rank gap beside the name, on a row that brings no chapter or raid bonus.</summary>
+    Label textRankBonus2 = null!;
     Label textBonusItemValue = null!;
     Button _followButton = null!;
     Animator _animator = null!;
@@ -56,9 +61,13 @@ public sealed class BattleJoinUserItemUIScript : Component
         _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(avatar, 200));
         _textRank.Text = Texts.Get("[RANK_NUM]", _friend.rankLevel);
         _textName.Text = _friend.userName;
-        _textRankBonus.Text = isRaidEvent
-            ? Texts.Get("[JOIN_BONUS]")
-            : Texts.Get("[RANK_DIFF_BONUS]", BattleJoinUserListUIScript.BonusPercent(battleJoinUser.rankBonusRate));
+        if (isRaidEvent)
+            textRankBonus1.Text = Texts.Get("[JOIN_BONUS]");
+        else
+            textRankBonus1.Text = textRankBonus2.Text = Texts.Get(
+                "[RANK_DIFF_BONUS]",
+                BattleJoinUserListUIScript.BonusPercent(battleJoinUser.rankBonusRate)
+            );
         textBonusItemValue.SetFigure(bonusBaseValue);
         _bonusItemImage.Sprite = BonusItem(isRaidEvent) ?? _bonusItemImage.Sprite;
         _handler.OnAnimationFinishedCallback = OnCompletedAllAnimation;
@@ -106,7 +115,7 @@ public sealed class BattleJoinUserItemUIScript : Component
     protected override Node Template()
     {
         var bonus = Column(
-                _textRankBonus = Caption().Centered(),
+                textRankBonus1 = Caption().Centered(),
                 Row(_bonusItemImage = Picture().Size(36), textBonusItemValue = Heading().Figures(FigureForm.Plain))
                     .Gap(4)
                     .Centered()
@@ -116,6 +125,7 @@ public sealed class BattleJoinUserItemUIScript : Component
             .Hidden();
         var following = Text("[FOLLOWING]").Sized(Theme.CaptionSize).Bold().Colored(Theme.GoodText).Centered().Hidden();
         _followButton = SecondaryButton("[FOLLOW]").Small().Hidden();
+        textRankBonus2 = Caption().Colored(Theme.Gold).Hidden();
 
         var graph = new AnimatorGraph().State("Rest").State("Start", on: "Start").Key(bonus, "active", "1");
         foreach (
@@ -132,11 +142,18 @@ public sealed class BattleJoinUserItemUIScript : Component
                     .State(state, on: state)
                     .Key(bonus, "scale", "1")
                     .Key(shown == following.Node ? _followButton : following, "active", "0")
-                    .Key(shown, "active", "1");
+                    .Key(shown, "active", "1")
+                    .Key(textRankBonus2, "active", state.EndsWith("Only") ? "1" : "0");
         }
         return CardRow(
                 Portraits.Round(72, out _avatarImage),
-                Column(_textRank = Caption(), _textName = Text().Bold().Plain()).Gap(0).Grow(),
+                Column(
+                        _textRank = Caption(),
+                        _textName = Text().Bold().Plain(),
+                        textRankBonus2
+                    )
+                    .Gap(0)
+                    .Grow(),
                 bonus,
                 Stack(_followButton, following).Size(124, Theme.ControlHeight)
             )
