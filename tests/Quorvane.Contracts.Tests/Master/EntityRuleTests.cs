@@ -114,4 +114,27 @@ public sealed class EntityRuleTests
             (part.CheckEquippableGender(GenderType.Female), part.GetAvatarPartsGenderString(GenderType.Female))
         );
     }
+
+    [Fact]
+    public void ASavedSetCountsWithOneIdOrItsOnlyFlag()
+    {
+        Assert.Equal(
+            [true, true, false],
+            new UserAppearanceEquipmentDeckInfo[]
+            {
+                new() { lowerAccessoryId = 5 },
+                new() { isHairDisabled = true },
+                new(),
+            }.Select(set => set.GetIsAppearanceDeckRegistered())
+        );
+        Assert.Equal(
+            [true, true, false],
+            new UserAvatarDeckInfo[]
+            {
+                new() { gender = GenderType.Female },
+                new() { mouthId = 3 },
+                new(),
+            }.Select(set => set.GetIsAvatarDeckRegistered())
+        );
+    }
 }

@@ -61,11 +61,16 @@ public class HorizontalPageSilder : Component
     /// <param name="isLeft">Moves the pages to the left, which shows the next one.</param>
     public virtual void Slide(bool asBefore, bool isLeft, bool isLoop)
     {
-        if (_isDragging || _pages.Count == 0)
+        if (_isDragging)
             return;
         int last = _pages.Count - 1;
         int wanted = asBefore ? _currentIndex : _currentIndex + (isLeft ? 1 : -1);
-        int target = isLoop ? ReversedClamp(wanted, 0, last) : Math.Clamp(wanted, 0, last);
+        int target = ReversedClamp(wanted, 0, last);
+        // Without the wrap, a move past either end stays at that end.
+        if (!isLoop && wanted > last)
+            target = last;
+        else if (!isLoop && wanted < 0)
+            target = 0;
         _pageContainer
             .TweenLocalX(-target * _horizontalSlideSize, _tweenDuration, snap: true)
             .OnComplete(() => _onMoveCompleted?.Invoke(target));
