@@ -220,8 +220,9 @@ partial class BattleGameController
     public void ChangeBattleUserStatus(byte battleUnitId, bool isOnline, byte ownerBattleUnitId)
     {
         players.Find(player => player.Info.batteCharacterId == battleUnitId)?.Info.isOnline = isOnline;
+        if (ownerBattleUnitId == LocalId)
+            Rooms.netBase?.info.isOnner = true;
         deputyOwnerUnitId = ownerBattleUnitId;
-        TakeRoomIfDeputy();
         UpdateBattleUserName();
     }
 
