@@ -282,7 +282,7 @@ partial class BattleGameController
 
     byte MoveMark(byte from, byte to)
     {
-        if (FindBattleCharacter(from, out var previous))
+        if (from != 0 && FindBattleCharacter(from, out var previous))
             previous.TargetMark.UpdateTargetingMark(false);
         if (FindBattleCharacter(to, out var next))
             next.TargetMark.UpdateTargetingMark(true);
