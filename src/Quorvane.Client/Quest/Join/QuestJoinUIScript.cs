@@ -216,7 +216,10 @@ public sealed class QuestJoinUIScript : WindowBase
                     creator.userId,
                     QuestJoinRow.ThumbnailSize
                 )
-            );
+            )
+            {
+                Pivot = Vector2.Zero,
+            };
         row.Button.OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Where(_ => !_isDisableJoinButton)
             .Subscribe(_ =>
