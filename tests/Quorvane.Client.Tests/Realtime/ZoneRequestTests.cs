@@ -10,4 +10,18 @@ public sealed class ZoneRequestTests : GameTest
         Step();
         Assert.Contains(LoggedFailures, logged => logged.Contains("Unable to send operation"));
     }
+
+    [Fact]
+    public void AnArrivalThatCannotBeReadIsLoggedEvenWithNoZoneToTell()
+    {
+        var client = new RoomClient(ConnectionProtocol.Udp);
+        using var net = new ZoneNet(client, new ZonePropertyInfo());
+        client.OnRoomEvent!(
+            new RoomEvent(
+                ZoneEventCode.ZoneUserCreatedEvent,
+                new() { [RoomParameterCode.Data] = new RoomTable { [(byte)0] = 7L } }
+            )
+        );
+        Assert.Single(LoggedFailures);
+    }
 }

@@ -99,7 +99,8 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
         var sprite = new Sprite(texture, new Rect(0, 0, HairThumbnailSize, HairThumbnailSize)) { Pivot = Vector2.Zero };
         _hairColorNoneText.SetActive(hair.isFixedColor);
         _hairColorIconBase.SetActive(!hair.isFixedColor);
-        _hairColorIconBase.Color = hairColor;
+        if (!hair.isFixedColor)
+            _hairColorIconBase.Color = hairColor;
         SetPart(deck.hairId, _hairIconBase, sprite, Color.White);
     }
 
@@ -140,7 +141,8 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
         var skinColor = AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(deck.skinColorId);
         _skinColorNoneText.SetActive(ear.isFixedColor);
         _skinColorIconBase.SetActive(!ear.isFixedColor);
-        _skinColorIconBase.Color = skinColor;
+        if (!ear.isFixedColor)
+            _skinColorIconBase.Color = skinColor;
         SetPart(deck.earId, _earIconBase, null, skinColor);
     }
 

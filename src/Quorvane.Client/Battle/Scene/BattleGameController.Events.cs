@@ -220,8 +220,9 @@ partial class BattleGameController
     public void ChangeBattleUserStatus(byte battleUnitId, bool isOnline, byte ownerBattleUnitId)
     {
         players.Find(player => player.Info.batteCharacterId == battleUnitId)?.Info.isOnline = isOnline;
+        if (ownerBattleUnitId == LocalId)
+            Rooms.netBase?.info.isOnner = true;
         deputyOwnerUnitId = ownerBattleUnitId;
-        TakeRoomIfDeputy();
         UpdateBattleUserName();
     }
 
@@ -281,7 +282,7 @@ partial class BattleGameController
 
     byte MoveMark(byte from, byte to)
     {
-        if (FindBattleCharacter(from, out var previous))
+        if (from != 0 && FindBattleCharacter(from, out var previous))
             previous.TargetMark.UpdateTargetingMark(false);
         if (FindBattleCharacter(to, out var next))
             next.TargetMark.UpdateTargetingMark(true);

@@ -58,7 +58,8 @@ public abstract class QuestJoinRow : Component
             _timer.SetActive(true);
             _timerText.Text = QuestRules.TimeLimitText(progressData.MB);
         }
-        (_battlePower.Text, _rank.Text) = (userInfo.battlePower.Digits(), userInfo.rankLevel.Digits());
+        _battlePower.SetFigure(userInfo.battlePower);
+        _rank.SetFigure(userInfo.rankLevel);
         ShowQuest(progressData);
     }
 
@@ -73,7 +74,7 @@ public abstract class QuestJoinRow : Component
             .. Enumerable.Range(0, RoomSlots).Select(_ => Picture(ConfigData.Instance.blankJobIconPath).Size(40)),
         ];
         var facts = Row(
-            Row(Caption("[RANK]"), _rank = Text().Sized(22)).Gap(6),
+            Row(Caption("[RANK]"), _rank = Text().Sized(22).Figures(FigureForm.Plain)).Gap(6),
             QuestKit.Fact(Icons.Sword, _battlePower = Text().Figures(FigureForm.Plain)),
             _timer = QuestKit.Fact(Icons.Clock, _timerText = Text()).Hidden()
         );

@@ -176,19 +176,35 @@ public sealed class QuestJoinUIScript : WindowBase
                 .RequestShowUserInMatchMaking(rooms.ConvertAll(room => room.RoomCreator))
                 .Subscribe(answer =>
                 {
+                    var progress = ApplicationContext.UserData.UserProgressDataList;
+                    var gathered = rooms
+                        .Select(room => room.QuestGroupId)
+                        .Distinct()
+                        .SelectMany(groupId => progress.GetValueOrDefault(groupId) ?? [])
+                        .ToList();
+                    var terms = rooms
+                        .Select(room => room.QuestId)
+                        .Distinct()
+                        .ToDictionary(questId => questId, QuestProgressUtil.GetCurrentQuestEventTermId);
                     foreach (var room in rooms)
-                        CreateRow(room, answer.infoList.Find(user => user.userId == room.RoomCreator));
+                        CreateRow(
+                            room,
+                            gathered.Find(entry =>
+                                entry.QuestId == room.QuestId && entry.QuestEventTermId == terms[room.QuestId]
+                            ),
+                            answer.infoList.Find(user => user.userId == room.RoomCreator)
+                        );
                     AvatarThumbnailManager.Instance.CreateAll();
                 });
     }
 
-    void CreateRow(BattleRoomInfo room, UserMatchMakingInfo? creator)
+    void CreateRow(BattleRoomInfo room, QuestProgressData? progressData, UserMatchMakingInfo? creator)
     {
         QuestJoinRow row = IsGroupMatching
             ? Ui.CreateContent<QuestJoinSelectButton>(_scrollContentGroupMatching)
             : Ui.CreateContent<SimpleQuestJoinSelectButton>(_scrollContentMatching);
         row.SetContents(
-            QuestProgressUtil.FindRecordInTerm(room.QuestGroupId, room.QuestId),
+            progressData,
             creator,
             room.IsUniqueRoom,
             room.JoinedJobs ?? []
@@ -200,7 +216,10 @@ public sealed class QuestJoinUIScript : WindowBase
                     creator.userId,
                     QuestJoinRow.ThumbnailSize
                 )
-            );
+            )
+            {
+                Pivot = Vector2.Zero,
+            };
         row.Button.OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Where(_ => !_isDisableJoinButton)
             .Subscribe(_ =>

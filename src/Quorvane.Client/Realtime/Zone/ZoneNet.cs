@@ -64,27 +64,26 @@ public sealed partial class ZoneNet : NetBase
     protected override void InitEventProtocol()
     {
         base.InitEventProtocol();
-        if (controller is null)
-            return;
-        WatchEvent<ZoneUserCreatedEvent>(controller.OnZoneUserCreatedEvent);
-        WatchEvent<ZoneUserRemovedEvent>(controller.OnZoneUserRemovedEvent);
-        WatchEvent<ZoneUserStatusEvent>(controller.OnZoneUserStatusEvent);
-        WatchEvent<ZoneUserCommandAckEvent>(controller.OnZoneUserCommandAckEvent);
-        WatchEvent<ZoneEquippedStateEvent>(controller.OnZoneEquippedStateEvent);
-        WatchEvent<ZoneJumpEvent>(controller.OnZoneUserJumpedEvent);
-        WatchEvent<ZoneEmotionEvent>(controller.OnZoneUserEmotionEvent);
-        WatchEvent<ZoneThinkingEvent>(controller.OnZoneUserThinkingEvent);
-        WatchEvent<PrivateZonePressedReadyEvent>(controller.OnPrivateZoneReadyEvent);
-        WatchEvent<PrivateZoneDisBandEvent>(controller.OnPrivateZoneDisBandEvent);
-        WatchEvent<PrivateZoneOnnerWentToBattleEvent>(controller.OnPrivateRoomStartedQuest);
-        WatchEvent<PrivateBattlingUsersUpdate>(controller.OnPrivateBattlingUsersUpdate);
-        WatchEvent<PrivateBattleFinished>(controller.OnPrivateBattleFinished);
-        WatchEvent<PrivateRoomServerAutoAdjustFixedEvent>(controller.OnPrivateRoomServerAutoAdjustFixedEvent);
-        WatchEvent<PrivateRoomFixedStatusEventForMember>(controller.OnPrivateRoomFixedStatusEventForMember);
-        WatchEvent<PrivateZoneFixJobEvent>(controller.OnPrivateZoneFixJobEvent);
-        WatchEvent<PrivateZoneUnFixJobEvent>(controller.OnPrivateZoneUnFixJobEvent);
-        WatchEvent<PrivateZoneTurnOnUniqueJobMode>(controller.OnPrivateZoneTurnOnUniqueJobModeEvent);
-        WatchEvent<PrivateZoneTurnOffUniqueJobMode>(controller.OnPrivateZoneTurnOffUniqueJobModeEvent);
+        // Every kind is watched, so a record that cannot be built is reported; with no controller it goes nowhere.
+        WatchEvent<ZoneUserCreatedEvent>(e => controller?.OnZoneUserCreatedEvent(e));
+        WatchEvent<ZoneUserRemovedEvent>(e => controller?.OnZoneUserRemovedEvent(e));
+        WatchEvent<ZoneUserStatusEvent>(e => controller?.OnZoneUserStatusEvent(e));
+        WatchEvent<ZoneUserCommandAckEvent>(e => controller?.OnZoneUserCommandAckEvent(e));
+        WatchEvent<ZoneEquippedStateEvent>(e => controller?.OnZoneEquippedStateEvent(e));
+        WatchEvent<ZoneJumpEvent>(e => controller?.OnZoneUserJumpedEvent(e));
+        WatchEvent<ZoneEmotionEvent>(e => controller?.OnZoneUserEmotionEvent(e));
+        WatchEvent<ZoneThinkingEvent>(e => controller?.OnZoneUserThinkingEvent(e));
+        WatchEvent<PrivateZonePressedReadyEvent>(e => controller?.OnPrivateZoneReadyEvent(e));
+        WatchEvent<PrivateZoneDisBandEvent>(e => controller?.OnPrivateZoneDisBandEvent(e));
+        WatchEvent<PrivateZoneOnnerWentToBattleEvent>(e => controller?.OnPrivateRoomStartedQuest(e));
+        WatchEvent<PrivateBattlingUsersUpdate>(e => controller?.OnPrivateBattlingUsersUpdate(e));
+        WatchEvent<PrivateBattleFinished>(e => controller?.OnPrivateBattleFinished(e));
+        WatchEvent<PrivateRoomServerAutoAdjustFixedEvent>(e => controller?.OnPrivateRoomServerAutoAdjustFixedEvent(e));
+        WatchEvent<PrivateRoomFixedStatusEventForMember>(e => controller?.OnPrivateRoomFixedStatusEventForMember(e));
+        WatchEvent<PrivateZoneFixJobEvent>(e => controller?.OnPrivateZoneFixJobEvent(e));
+        WatchEvent<PrivateZoneUnFixJobEvent>(e => controller?.OnPrivateZoneUnFixJobEvent(e));
+        WatchEvent<PrivateZoneTurnOnUniqueJobMode>(e => controller?.OnPrivateZoneTurnOnUniqueJobModeEvent(e));
+        WatchEvent<PrivateZoneTurnOffUniqueJobMode>(e => controller?.OnPrivateZoneTurnOffUniqueJobModeEvent(e));
     }
 
     // The watches end with the subscriptions that the base disposal ends.
