@@ -89,8 +89,8 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         else
         {
             SetupScrollView([.. collector.Messages]);
+            UpdateAutoScrollRect();
         }
-        UpdateAutoScrollRect();
         isInit = false;
     }
 
