@@ -7,7 +7,6 @@ namespace Quorvane.Client.Chat;
 public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScript, MQChatMessage>
 {
     public const float SCROLL_DEFAULT_HEIGHT = 196;
-    const int DefaultFontSize = 22;
     const string AdventurerKey = "[ADVENTURER]";
 
     static readonly Color HiddenNameColor = new(0.42f, 0.47f, 0.40f, 1);
@@ -90,8 +89,8 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         else
         {
             SetupScrollView([.. collector.Messages]);
+            UpdateAutoScrollRect();
         }
-        UpdateAutoScrollRect();
         isInit = false;
     }
 
@@ -246,7 +245,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         // On the dark log a dark name would vanish: the hidden names keep their grey-green, the rest are lit.
         color = color == NameColor ? (isOther ? Theme.Gold : Theme.Ice) : color;
         var picture = message.avatarInfo == null ? null : PictureOf(message);
-        balloon.SetMessageSize(ChatFontSize > 0 ? ChatFontSize : DefaultFontSize);
+        balloon.SetMessageSize(ChatFontSize);
         switch (message.messageType)
         {
             case ChatMessageType.Text or ChatMessageType.PrivateRoomInfo or ChatMessageType.OperationInfo:

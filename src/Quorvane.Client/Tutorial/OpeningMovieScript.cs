@@ -45,19 +45,16 @@ public sealed class OpeningMovieScript : WindowBase
     protected override void OnUpdate()
     {
         var frame = _videoPlayer.Frame;
-        if (frame >= FirstUncoveredFrame)
+        if (!_isFadeOutBlackBG && frame >= FirstUncoveredFrame)
+        {
+            _isFadeOutBlackBG = true;
             FadeCover();
+        }
         if (frame != 0 && frame >= _videoPlayer.FrameCount - 1)
             Complete();
     }
 
-    void FadeCover()
-    {
-        if (_isFadeOutBlackBG)
-            return;
-        _isFadeOutBlackBG = true;
-        _blackBg.TweenAlpha(0, CoverFadeSeconds).OnComplete(() => _blackBg.SetActive(false));
-    }
+    void FadeCover() => _blackBg?.TweenAlpha(0, CoverFadeSeconds).OnComplete(() => _blackBg.SetActive(false));
 
     void OnPlaybackError(string message)
     {

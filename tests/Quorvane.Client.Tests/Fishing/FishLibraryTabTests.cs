@@ -39,6 +39,20 @@ public sealed class FishLibraryTabTests : GameTest
         Assert.Equal(((true, true), (false, false)), (State(description), State(count)));
     }
 
+    // A cell numbers its fish by rarity and a class number of at least three digits, never cut.
+    [Theory]
+    [InlineData(5, "<i>3 - 005</i>")]
+    [InlineData(1234, "<i>3 - 1234</i>")]
+    public void ACellPadsItsClassNumberToThreeDigits(int classNumber, string shown)
+    {
+        var cell = UI.CreateContent<FishLibraryThumbnail>();
+        var fish = new FishMB { id = 8, equipmentItemId = 800, rarity = FishRarityType.ThreeStar, classNumber = classNumber };
+
+        cell.SetFishLibraryInfo(fish, false, false, false, null);
+
+        Assert.Contains(cell.Node.GetAllInChildren<Label>(), label => label.Text == shown);
+    }
+
     // Without the key the dialog tells of the missing fish parameters; with the key but no fish, of the missing fish.
     [Theory]
     [InlineData(false, "There is no data about the fish")]

@@ -117,6 +117,21 @@ public sealed class BadgeAndToastTests : GameTest
     }
 
     [Fact]
+    public void AnEmptyCollectionKeepsTheStoredOneAndABadgeWithoutItsMarkerStaysShown()
+    {
+        PlayerPrefsUtil.SetIndicationBadgeCollector("[ ]");
+        var badges = new IndicationBadgeHandler();
+        badges.Init();
+        badges.SaveClientCollection();
+        Assert.Equal("[ ]", PlayerPrefsUtil.GetIndicationBadgeCollector());
+
+        var badge = UI.CreateContent<BadgeUIPartsScript>();
+        badge.SetActive(true);
+        badge.SetMarker(false);
+        Assert.True(badge.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void ToastsAppearAtOneSpotPushingTheEarlierOnesUpAndThenGo()
     {
         foreach (var message in new[] { "first", "second", "third" })

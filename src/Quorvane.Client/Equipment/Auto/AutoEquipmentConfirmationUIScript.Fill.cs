@@ -278,7 +278,7 @@ partial class AutoEquipmentConfirmationUIScript
                 CheckJobTypeFilter(row)
                 && CheckEquipmentTypeFilter(row, slotType)
                 && !_record.CheckSupportInCurrentUse(row.slot, item.id)
-                && !(_record.highClassSupportWeaponIdList?.Contains(item.id) ?? false)
+                && !_record.CheckHighClassSupportInCurrentUse(row.slot, item.id)
             )
                 kept.Add(item);
         }

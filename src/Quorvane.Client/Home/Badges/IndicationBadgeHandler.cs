@@ -78,7 +78,8 @@ public sealed class IndicationBadgeHandler
             PlayerPrefsUtil.SetIndicationBadgeCollector(GameJson.Serialize(selectedMb));
     }
 
-    static List<IndicationBadgeMB> GetClientCollection()
+    /// <summary>The stored copy of the campaigns; empty when nothing is stored.</summary>
+    public List<IndicationBadgeMB> GetClientCollection()
     {
         try
         {
@@ -93,7 +94,7 @@ public sealed class IndicationBadgeHandler
     }
 
     // The dates are on the server's clock, so the wait is measured against that clock and not the device's.
-    static IDisposable RegistNotify(DateTime time, NoticeObserveHandler callback, bool value) =>
+    public IDisposable RegistNotify(DateTime time, NoticeObserveHandler callback, bool value) =>
         Schedulers.RealTime.After((time - APIConnection.CurrentTime).TotalSeconds, () => callback(value));
 
     /// <summary>The type's campaign, unless it is over or used up.</summary>
