@@ -86,10 +86,11 @@ public static partial class MasterRecord
     public static IObservable<FileInfo> DownloadRequiredFiles(Action<int, int>? OnUpdateProgress = null)
     {
         var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
-        _temporalStandbyCacheMBLocalRelativePaths =
-        [
-            .. entries.Select(entry => ResourceManager.GetPathWithoutExtension(entry.LocalRelativePath)),
-        ];
+        _temporalStandbyCacheMBLocalRelativePaths ??= [];
+        _temporalStandbyCacheMBLocalRelativePaths.Clear();
+        _temporalStandbyCacheMBLocalRelativePaths.AddRange(
+            entries.Select(entry => ResourceManager.GetPathWithoutExtension(entry.LocalRelativePath))
+        );
         return DownloadFiles(entries, ServerConfig.MasterLocationRoot, OnUpdateProgress);
     }
 
