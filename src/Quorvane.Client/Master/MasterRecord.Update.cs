@@ -54,8 +54,6 @@ public static partial class MasterRecord
         Observable.Defer(() =>
         {
             var remote = JsonZipUtil.ReadObject<ContentAssetCatalog>(remoteAssetCatalogBytes);
-            // Built first, so that an unusable catalog fails before any file is touched.
-            var updated = new LocalCatalog(remote);
             return FindChanges(localCatalog, remote)
                 .Then(_ =>
                 {
@@ -66,8 +64,8 @@ public static partial class MasterRecord
                 .LastOrDefaultAsync()
                 .Then(_ =>
                 {
-                    Catalog = updated;
-                    return WriteCatalog(remoteAssetCatalogBytes);
+                    Catalog = new LocalCatalog(remote);
+                    return LocalFiles.WriteFile(remoteAssetCatalogBytes, LocalFiles.CATALOG_PATH);
                 });
         });
 
@@ -88,10 +86,11 @@ public static partial class MasterRecord
     public static IObservable<FileInfo> DownloadRequiredFiles(Action<int, int>? OnUpdateProgress = null)
     {
         var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
-        _temporalStandbyCacheMBLocalRelativePaths =
-        [
-            .. entries.Select(entry => ResourceManager.GetPathWithoutExtension(entry.LocalRelativePath)),
-        ];
+        _temporalStandbyCacheMBLocalRelativePaths ??= [];
+        _temporalStandbyCacheMBLocalRelativePaths.Clear();
+        _temporalStandbyCacheMBLocalRelativePaths.AddRange(
+            entries.Select(entry => ResourceManager.GetPathWithoutExtension(entry.LocalRelativePath))
+        );
         return DownloadFiles(entries, ServerConfig.MasterLocationRoot, OnUpdateProgress);
     }
 

@@ -3,8 +3,8 @@ namespace Quorvane.Client.Master;
 /// <summary>The client's master data: keeps the books on the device current and serves their tables.</summary>
 public static partial class MasterRecord
 {
-    /// <summary>The registry paths of the books that the latest update downloaded.</summary>
-    static HashSet<string> _temporalStandbyCacheMBLocalRelativePaths = [];
+    /// <summary>The registry paths of the books that the latest update downloaded; null until the first update.</summary>
+    static List<string>? _temporalStandbyCacheMBLocalRelativePaths;
 
     static MasterRecord()
     {
@@ -63,7 +63,7 @@ public static partial class MasterRecord
 
     static void Load(MasterBook book, bool isInGameLoad)
     {
-        if (isInGameLoad && !_temporalStandbyCacheMBLocalRelativePaths.Contains(book.Entry.LocalRelativePath))
+        if (isInGameLoad && !(_temporalStandbyCacheMBLocalRelativePaths?.Contains(book.Entry.LocalRelativePath) ?? false))
             return;
         var path = LocalFiles.GetContentPath(book.RelativeFilePath);
         if (book.Load(Tables, path))
