@@ -57,6 +57,7 @@ public sealed class SwapPreviewDialogTests : GameTest
         var held = ApplicationContext.UserData;
         held.Rank = new() { level = 1 };
         (held.UserTrainingBySubjugationInfoList, held.UserStatusLeafInfoList) = ([], []);
+        held.UserEquipmentDeckInfoList = [];
         held.UserEquipmentItemInfoList = new()
         {
             [1] = new() { id = 1, equipmentItemId = 10, level = 1 },

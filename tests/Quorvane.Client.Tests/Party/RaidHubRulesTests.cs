@@ -24,6 +24,7 @@ public sealed class RaidHubRulesTests : GameTest
             }
         );
         MasterRecord.Tables.SetRows<QuestMB>();
+        Held.RaidProgressInfos = [];
     }
 
     static UserData Held => ApplicationContext.UserData;
