@@ -48,6 +48,6 @@ sealed class ScrollBenchmark : Benchmark
     Node Cell()
     {
         _cellsMade++;
-        return CardRow(Icon(Icons.Crown, 48), Heading().Grow(), SecondaryButton("Visit").Small());
+        return CardRow(Icon(Icons.Crown, 48), Heading().Grow(), SecondaryButton(Verbatim("Visit")).Small());
     }
 }

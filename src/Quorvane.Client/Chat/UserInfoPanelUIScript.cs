@@ -85,7 +85,7 @@ public class UserInfoPanelUIScript : Component
         avatarThumbRawImage.Node.Size(88);
         jobIconImage = Picture().Size(32);
         loginSymbol = Disc(Theme.Teal, 14).Node;
-        iconBadge = Badge("!").At(Align.TopRight, -4, -4).Node;
+        iconBadge = Badge(Verbatim("!")).At(Align.TopRight, -4, -4).Node;
         var row = Row(
                 Disc(Theme.Dusk, 88, avatarThumbRawImage),
                 Column(

@@ -67,7 +67,10 @@ partial class FishLibraryDetailDialog
                             _bg = Picture().At(Align.Center),
                             _effectParent = Area().Fill(),
                             _fish = Picture().At(Align.Center),
-                            _unknownImage = Kit.Title("?").Sized(120).Colored(Theme.Mist).Aligned(Align.Center),
+                            _unknownImage = Kit.Title(Verbatim("?"))
+                                .Sized(120)
+                                .Colored(Theme.Mist)
+                                .Aligned(Align.Center),
                             _completeBadge = Pill("[FISH_COMPLETE]", Theme.Teal).At(Align.TopRight, -8, -8)
                         )
                         .Size(PictureWidth, PictureHeight)

@@ -93,7 +93,10 @@ public sealed class FishLibraryThumbnail : Component
                     Column(
                             Stack(
                                     _fishThumbnail = Picture().Size(112),
-                                    _unknownImage = Kit.Title("?").Sized(64).Colored(Theme.Mist).Aligned(Align.Center)
+                                    _unknownImage = Kit.Title(Verbatim("?"))
+                                        .Sized(64)
+                                        .Colored(Theme.Mist)
+                                        .Aligned(Align.Center)
                                 )
                                 .Size(112),
                             Row([.. _rarityImageList]).Gap(0).Centered(),

@@ -19,7 +19,7 @@ public sealed partial class GachaOpenResultEffect
         var newBadge = Pill("[NEW]", Theme.Coral).Scaled(1.6f).Hidden();
         var stars = new Dictionary<string, Label>();
         foreach (var text in (string[])["★★", "★★★", "★★★★"])
-            stars[text] = Kit.Title(text).Sized(56).Bold().Outlined().Colored(Theme.Gold).Hidden();
+            stars[text] = Kit.Title(Verbatim(text)).Sized(56).Bold().Outlined().Colored(Theme.Gold).Hidden();
         _thumbnailParent = Stack().Aligned(Align.Center);
         _stage = Stack(_thumbnailParent).Size(160, 160).At(Align.Center);
         _particleTransform = Area(ring.Node.At(Align.Center), glow.Node.At(Align.Center)).Fill();

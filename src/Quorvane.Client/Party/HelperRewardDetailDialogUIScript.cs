@@ -61,7 +61,7 @@ public sealed class HelperRewardDetailDialogUIScript : DialogBase
                         Row(
                                 Caption("[HELPER_REWARD_POWER_RANGE]").Grow(),
                                 _textPowerMin = Text().Figures(FigureForm.Plain).Bold(),
-                                Text("~"),
+                                Verbatim("~"),
                                 _textPowerMax = Text().Figures(FigureForm.Plain).Bold()
                             )
                             .Gap(4),

@@ -134,7 +134,7 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
                         Row(
                                 Caption("[HELPER_REWARD_POWER_RANGE]").Grow(),
                                 _textBattlePowerLevelMin = Text().Figures(FigureForm.Plain).Bold(),
-                                Text("~"),
+                                Verbatim("~"),
                                 _textBattlePowerLevelMax = Text().Figures(FigureForm.Plain).Bold()
                             )
                             .Gap(4)

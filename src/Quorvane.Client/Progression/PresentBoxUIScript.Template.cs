@@ -66,7 +66,7 @@ partial class PresentBoxUIScript
     static Node Arrow(out Button button, out Node filter, string symbol)
     {
         filter = Plate(Theme.Paper.WithAlpha(0.6f), Theme.Radius).Fill().ClickThrough().Hidden();
-        button = NightButton(symbol).Small().AtLeast(72, Theme.ControlHeight);
+        button = NightButton(Verbatim(symbol)).Small().AtLeast(72, Theme.ControlHeight);
         return Stack(button.Node, filter);
     }
 }

@@ -25,7 +25,7 @@ public sealed class RankingTopEffect : Component
                     _ => Bronze,
                 };
                 var medal = Stack(
-                        Disc(color, 84, Heading($"{place}").Colored(Color.White).Centered().Fill())
+                        Disc(color, 84, Heading(Verbatim($"{place}")).Colored(Color.White).Centered().Fill())
                             .Bordered(Color.White, 4),
                         Disc(Theme.Night, 36, Icon(icon, 22).Colored(color)).At(Align.TopRight, 4, 4)
                     )

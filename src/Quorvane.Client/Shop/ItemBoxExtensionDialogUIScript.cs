@@ -101,7 +101,7 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                             Row(
                                     Caption("[BOX_SIZE]").Grow(),
                                     _textBeforeBoxNum = Text().Bold(),
-                                    Caption("→"),
+                                    Caption(Verbatim("→")),
                                     _textAfterBoxNum = RichLabel()
                                 )
                                 .Gap(Theme.SmallGap),

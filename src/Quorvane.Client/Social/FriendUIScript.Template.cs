@@ -42,7 +42,7 @@ public sealed partial class FriendUIScript
         Button Arrow(VectorShape icon, float turn = 0) =>
             RaisedButton(Theme.Dusk, Icon(icon, 28).Rotated(turn)).Pad(0).Size(80, Theme.ControlHeight);
 
-        _newFollowerBadge = Badge("!").At(Align.TopRight, 8, 14).Hidden().Node;
+        _newFollowerBadge = Badge(Verbatim("!")).At(Align.TopRight, 8, 14).Hidden().Node;
         return Window(
                 title: "[FRIEND]",
                 body: Column(

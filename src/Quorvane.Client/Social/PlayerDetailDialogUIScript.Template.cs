@@ -67,12 +67,15 @@ public abstract partial class PlayerDetailDialogUIScript
                 Grid(
                         2,
                         StatRow("[PROFILE_REGISTER_DATE]", _dateValueText = Text()),
-                        StatRow("[PROFILE_FOLLOWER_NUM]", _followerNumValueText = Text("--").Figures(FigureForm.Plain)),
-                        StatRow("[PROFILE_FISHING_RANK]", _fishingRankValueText = Text("--")),
+                        StatRow(
+                            "[PROFILE_FOLLOWER_NUM]",
+                            _followerNumValueText = Verbatim("--").Figures(FigureForm.Plain)
+                        ),
+                        StatRow("[PROFILE_FISHING_RANK]", _fishingRankValueText = Verbatim("--")),
                         StatRow("[PROFILE_GROWTH_GRADE]", _growthGradeValueText = Text()),
                         StatRow(
                             "[PROFILE_FISHING_EXPERT_POINT]",
-                            _fishingExpertPointValueText = Text("--").Figures(FigureForm.Plain)
+                            _fishingExpertPointValueText = Verbatim("--").Figures(FigureForm.Plain)
                         )
                     )
                     .Set(grid => grid.Spacing = new(24, 2))

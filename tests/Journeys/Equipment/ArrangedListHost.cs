@@ -62,7 +62,7 @@ public sealed class ArrangedListHost : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: "Your equipment",
+            title: Verbatim("Your equipment"),
             body: Column(
                 _placeholder = Stack(),
                 Row(Caption("[POSSESSION_NUMBER]"), _count = Heading()).Gap(Theme.SmallGap),

@@ -46,7 +46,7 @@ public sealed class EquipmentGridHost : DialogBase
 
     protected override Node Template() =>
         Dialog(
-            title: "Equipment",
+            title: Verbatim("Equipment"),
             body: Column(
                     Row(_title = Heading(), Caption("[POSSESSION_NUMBER]"), _count = Heading()).Gap(Theme.SmallGap),
                     _area = Stack().Size(640, 700)

@@ -307,26 +307,33 @@ static class DriverJourneys
         var screen = new Node().Add<Bare>();
         void Put(IHasNode item, float y) => item.At(Align.Center, 0, y).Node.SetParent(screen);
 
-        Put(Kit.Text("A name far too long for its box").Size(120, 40), 400);
-        Put(Kit.Text("Words that wrap past the lines their box holds").Wrapped().Size(160, 40), 300);
+        Put(Kit.Verbatim("A name far too long for its box").Size(120, 40), 400);
+        Put(Kit.Verbatim("Words that wrap past the lines their box holds").Wrapped().Size(160, 40), 300);
         Put(
-            Kit.Area(Kit.Text("Wider than the strip that clips it").Size(420, 40).At(Align.Left))
+            Kit.Area(Kit.Verbatim("Wider than the strip that clips it").Size(420, 40).At(Align.Left))
                 .Clipped()
                 .Size(200, 48)
                 .Named("Strip"),
             200
         );
         // A list hides the rows that lie past its ends, and a rule of the game may cut a text on purpose.
-        Put(Kit.Scroll(Kit.Text("First row"), Kit.Text("Second row"), Kit.Text("Third row")).Size(300, 60), 100);
-        Put(Kit.Text("Every lantern in the valley").CutOnPurpose().Size(120, 40), 0);
+        Put(
+            Kit.Scroll(Kit.Verbatim("First row"), Kit.Verbatim("Second row"), Kit.Verbatim("Third row")).Size(300, 60),
+            100
+        );
+        Put(Kit.Verbatim("Every lantern in the valley").CutOnPurpose().Size(120, 40), 0);
         // A pill laid over the lower half of a name hides part of it; a sheet over the whole of one simply covers it.
-        Put(Kit.Stack(Kit.Text("Hearth Brand"), Kit.Pill("Held").At(Align.Bottom, 0, -16)).Size(300, 40), -100);
-        Put(Kit.Stack(Kit.Text("Under the sheet"), Kit.Plate(Theme.Paper).Fill()).Size(300, 40), -200);
+        Put(
+            Kit.Stack(Kit.Verbatim("Hearth Brand"), Kit.Pill(Kit.Verbatim("Held")).At(Align.Bottom, 0, -16))
+                .Size(300, 40),
+            -100
+        );
+        Put(Kit.Stack(Kit.Verbatim("Under the sheet"), Kit.Plate(Theme.Paper).Fill()).Size(300, 40), -200);
         // A reason laid on a shade that dims the whole row stands in front of the words it dims.
         Put(
             Kit.Stack(
-                    Kit.Text("Sold to the last"),
-                    Kit.Plate(Theme.Night.WithAlpha(0.6f), Theme.Radius, Kit.Pill("Sold out")).Fill()
+                    Kit.Verbatim("Sold to the last"),
+                    Kit.Plate(Theme.Night.WithAlpha(0.6f), Theme.Radius, Kit.Pill(Kit.Verbatim("Sold out"))).Fill()
                 )
                 .Size(300, 40),
             -250
@@ -334,7 +341,7 @@ static class DriverJourneys
         // Rows of a list pass beneath what stands fixed over its end.
         Put(
             Kit.Stack(
-                    Kit.Scroll(Kit.Text("Rows go under"), Kit.Text("Below")).Size(300, 80),
+                    Kit.Scroll(Kit.Verbatim("Rows go under"), Kit.Verbatim("Below")).Size(300, 80),
                     Kit.Plate(Theme.Paper).Size(300, 20).At(Align.Top)
                 )
                 .Size(300, 80),
@@ -410,8 +417,8 @@ static class DriverJourneys
         foreach (var (name, move, isCovered) in cases)
         {
             var screen = new Node { SizeDelta = Screen.Size }.Add<Bare>();
-            var text = Kit.Text("Hearth Brand").Size(300, 40).At(Align.Center);
-            var pill = Kit.Pill("Held").At(Align.Bottom, 0, -16);
+            var text = Kit.Verbatim("Hearth Brand").Size(300, 40).At(Align.Center);
+            var pill = Kit.Pill(Kit.Verbatim("Held")).At(Align.Bottom, 0, -16);
             Kit.Stack(text, pill).Size(300, 40).At(Align.Center).Node.SetParent(screen.Node);
             game.Step();
             move(text.Node, pill);
@@ -437,20 +444,21 @@ static class DriverJourneys
     static void TheTourFindsTextsLaidAcrossPlates(Driver game)
     {
         game.StartServices();
-        static Node Name(string text) => Kit.Text(text).Size(300, 40).At(Align.Center);
+        static Node Name(string text) => Kit.Verbatim(text).Size(300, 40).At(Align.Center);
         (string Case, Func<Node> Row, bool IsAcross)[] cases =
         [
             (
                 "a name that runs onto the tag beside it",
-                () => Kit.Stack(Kit.Pill("Held").At(Align.Right), Name("Hearth Brand of the Lantern Vale")),
+                () =>
+                    Kit.Stack(Kit.Pill(Kit.Verbatim("Held")).At(Align.Right), Name("Hearth Brand of the Lantern Vale")),
                 true
             ),
             (
                 "a reason that stands half over a button",
                 () =>
                     Kit.Stack(
-                        Kit.SecondaryButton("Exchange").Size(240, 64).At(Align.Bottom),
-                        Kit.Text("Not enough tokens").Size(300, 40).At(Align.Bottom, 0, 44)
+                        Kit.SecondaryButton(Kit.Verbatim("Exchange")).Size(240, 64).At(Align.Bottom),
+                        Kit.Verbatim("Not enough tokens").Size(300, 40).At(Align.Bottom, 0, 44)
                     ),
                 true
             ),
@@ -458,23 +466,31 @@ static class DriverJourneys
                 "words wholly on the tag",
                 () =>
                     Kit.Stack(
-                        Kit.Pill("Held").Size(280, 48).At(Align.Center),
-                        Kit.Text("Lot 4").Size(80, 40).At(Align.Left, 24)
+                        Kit.Pill(Kit.Verbatim("Held")).Size(280, 48).At(Align.Center),
+                        Kit.Verbatim("Lot 4").Size(80, 40).At(Align.Left, 24)
                     ),
                 false
             ),
-            ("words beside the tag", () => Kit.Row(Kit.Text("Hearth Brand"), Kit.Pill("Held")), false),
+            (
+                "words beside the tag",
+                () => Kit.Row(Kit.Verbatim("Hearth Brand"), Kit.Pill(Kit.Verbatim("Held"))),
+                false
+            ),
             (
                 "a shadow of the tag's words",
-                () => Kit.Stack(Kit.Pill("Held").At(Align.Center), Kit.Text("Held").Size(120, 40).At(Align.Center, 30)),
+                () =>
+                    Kit.Stack(
+                        Kit.Pill(Kit.Verbatim("Held")).At(Align.Center),
+                        Kit.Verbatim("Held").Size(120, 40).At(Align.Center, 30)
+                    ),
                 false
             ),
             (
                 "words on a sheet of their own over the tag",
                 () =>
                     Kit.Stack(
-                        Kit.Pill("Held").At(Align.Right),
-                        Kit.Plate(Theme.Paper, 0, Kit.Text("Hearth Brand of the Lantern Vale")).Fill()
+                        Kit.Pill(Kit.Verbatim("Held")).At(Align.Right),
+                        Kit.Plate(Theme.Paper, 0, Kit.Verbatim("Hearth Brand of the Lantern Vale")).Fill()
                     ),
                 false
             ),
@@ -482,7 +498,9 @@ static class DriverJourneys
                 "a name that runs onto the card beside it",
                 () =>
                     Kit.Stack(
-                        Kit.Card(Kit.Heading("Lantern Vale"), Kit.Text("A quiet road")).Size(140, 160).At(Align.Right),
+                        Kit.Card(Kit.Heading(Kit.Verbatim("Lantern Vale")), Kit.Verbatim("A quiet road"))
+                            .Size(140, 160)
+                            .At(Align.Right),
                         Name("Hearth Brand of the Lantern Vale")
                     ),
                 false
@@ -519,7 +537,7 @@ static class DriverJourneys
         foreach (var (name, play, frames, isPlaying) in cases)
         {
             var screen = new Node { SizeDelta = Screen.Size }.Add<Bare>();
-            var stamp = Kit.Pill("Cleared").Named("Stamp").At(Align.Center);
+            var stamp = Kit.Pill(Kit.Verbatim("Cleared")).Named("Stamp").At(Align.Center);
             stamp.Node.SetParent(screen.Node);
             play(stamp.Node);
             for (var i = 0; i < frames; i++)
@@ -537,7 +555,11 @@ static class DriverJourneys
     {
         game.StartServices();
         static Node Entries(int count) =>
-            Kit.Column([.. Enumerable.Range(1, count).Select(i => (Node)Kit.Card(Kit.Heading($"Way {i}")).Tall(128))]);
+            Kit.Column([
+                .. Enumerable
+                    .Range(1, count)
+                    .Select(i => (Node)Kit.Card(Kit.Heading(Kit.Verbatim($"Way {i}"))).Tall(128)),
+            ]);
         var button = () => (Node?)Kit.PrimaryButton("[OK]");
         (string Case, Func<Node> Root, bool IsBlank)[] cases =
         [
@@ -550,12 +572,19 @@ static class DriverJourneys
             // A list that is empty says so in the middle of its room.
             (
                 "a word of why in the empty room",
-                () => Kit.Window(default, Kit.Column(Entries(1), Kit.Stack(Kit.Message("Nothing yet")).Grow())),
+                () =>
+                    Kit.Window(
+                        default,
+                        Kit.Column(
+                            Entries(1),
+                            Kit.Stack(Kit.Paragraph(Kit.Verbatim("Nothing yet")).Sized(26).Centered()).Grow()
+                        )
+                    ),
                 false
             ),
-            ("a well that fills the room", () => Kit.Window(default, Kit.Well(Kit.Text("Inside")).Grow()), false),
+            ("a well that fills the room", () => Kit.Window(default, Kit.Well(Kit.Verbatim("Inside")).Grow()), false),
             ("a window as tall as its ways", () => Kit.LowWindow(default, Entries(3)), false),
-            ("a dialog that keeps its height", () => Kit.Dialog("Paged", Entries(1).Tall(900)), false),
+            ("a dialog that keeps its height", () => Kit.Dialog(Kit.Verbatim("Paged"), Entries(1).Tall(900)), false),
         ];
         foreach (var (name, root, isBlank) in cases)
         {

@@ -70,17 +70,19 @@ public sealed class Showcase : DialogBase
         );
         Flame.Node.LocalScale = Embers.Node.LocalScale = new(Sprite.DefaultPixelsPerUnit);
         return Dialog(
-            title: "Lantern workshop",
+            title: Verbatim("Lantern workshop"),
             body: Column(
                 NightPanel(Area(Embers, Flame).Tall(180)).Clipped(),
-                Name = TextInput("Name your lantern"),
-                Row(Lit = CheckBox("Lit"), (Wick = SliderBar()).Grow()),
+                Name = TextInput(Verbatim("Name your lantern")),
+                Row(Lit = CheckBox(Verbatim("Lit")), (Wick = SliderBar()).Grow()),
                 Gauge().Set(gauge => gauge.FillAmount = 0.6f),
                 (
-                    List = Scroll([.. Enumerable.Range(1, RowCount).Select(n => Noted(QuietButton($"Wick {n}")).Node)])
+                    List = Scroll([
+                        .. Enumerable.Range(1, RowCount).Select(n => Noted(QuietButton(Verbatim($"Wick {n}"))).Node),
+                    ])
                 ).Tall(360)
             ),
-            buttons: [Noted(NightButton("[CANCEL]")), Depart = Noted(PrimaryButton("Depart"))]
+            buttons: [Noted(NightButton("[CANCEL]")), Depart = Noted(PrimaryButton(Verbatim("Depart")))]
         );
     }
 

@@ -29,8 +29,12 @@ static class KitGallery
     static void AButtonShowsHoverAndPress(Driver game)
     {
         game.StartServices();
-        var button = PrimaryButton("Depart");
-        Dialog("States", Message("The gold button is hovered, then pressed."), [NightButton("[CANCEL]"), button])
+        var button = PrimaryButton(Verbatim("Depart"));
+        Dialog(
+                Verbatim("States"),
+                Paragraph(Verbatim("The gold button is hovered, then pressed.")).Sized(26).Centered(),
+                [NightButton("[CANCEL]"), button]
+            )
             .SetParent(UIManager.Instance.windowParent);
         game.Step();
         foreach (
@@ -51,31 +55,42 @@ static class KitGallery
     static Node Facts() =>
         Overlay(
             Window(
-                overline: "CHAPTER 1 · NORMAL",
-                title: "Trouble in Duskwood",
+                overline: Verbatim("CHAPTER 1 · NORMAL"),
+                title: Verbatim("Trouble in Duskwood"),
                 corner: IconButton(Icons.Help),
                 body: Column(
-                    EvenRow(StatTile("Time limit", "180 s"), StatTile("Players", "1 to 4"), StatTile("Power", "3,500")),
-                    Section("May drop", QuietButton("Details").Small()),
+                    EvenRow(
+                        StatTile(Caption(Verbatim("Time limit")), Figure(Verbatim("180 s"))),
+                        StatTile(Caption(Verbatim("Players")), Figure(Verbatim("1 to 4"))),
+                        StatTile(Caption(Verbatim("Power")), Figure(Verbatim("3,500")))
+                    ),
+                    Section(Heading(Verbatim("May drop")).Sized(26), QuietButton(Verbatim("Details")).Small()),
                     HorizontalScroll([.. Elements.Select(Tile)]),
-                    Callout("Rank 5 or higher"),
-                    Callout("Your bag is nearly full. Sell or fuse some equipment before you leave.", warning: true),
+                    Callout(Paragraph(Verbatim("Rank 5 or higher"))),
+                    Callout(
+                        Paragraph(Verbatim("Your bag is nearly full. Sell or fuse some equipment before you leave.")),
+                        warning: true
+                    ),
                     Grid(
                         12,
                         [.. typeof(Icons).GetFields().Select(field => Icon((VectorShape)field.GetValue(null)!).Node)]
                     )
                 ),
-                buttons: [SecondaryButton("Join"), PrimaryButton("Depart").Grow(1.7f)]
+                buttons: [SecondaryButton(Verbatim("Join")), PrimaryButton(Verbatim("Depart")).Grow(1.7f)]
             ),
             Strip(
                     Theme.Night,
                     Column(
-                            Row(Heading("Rank 7"), Spacer(), Caption("Power 4,820")),
+                            Row(Heading(Verbatim("Rank 7")), Spacer(), Caption(Verbatim("Power 4,820"))),
                             Gauge().Set(gauge => gauge.FillAmount = 0.6f)
                         )
                         .Gap(4)
                         .Grow(),
-                    Counter(Icon(Icons.Gem).Colored(Theme.Ice), "1,250", IconButton(Icons.Plus, Theme.Gold, 40))
+                    Counter(
+                            Icon(Icons.Gem).Colored(Theme.Ice),
+                            Verbatim("1,250"),
+                            IconButton(Icons.Plus, Theme.Gold, 40)
+                        )
                         .Wide(220)
                 )
                 .Dock(Align.Top, margin: 16, y: -12),
@@ -84,40 +99,58 @@ static class KitGallery
 
     static Node Inputs() =>
         Window(
-            "Settings",
+            Verbatim("Settings"),
             Column(
                 TabBar([
-                    Tab("Sound"),
-                    Tab("Battle").Holding(Badge("12").At(Align.TopRight, 4, 8)),
-                    Tab("Locked").Set(tab => tab.Interactable = false),
+                    Tab(Verbatim("Sound")),
+                    Tab(Verbatim("Battle")).Holding(Badge(Verbatim("12")).At(Align.TopRight, 4, 8)),
+                    Tab(Verbatim("Locked")).Set(tab => tab.Interactable = false),
                 ]),
                 Scroll(
-                        Row(Text("Music").Wide(120), SliderBar().Set(slider => slider.Value = 0.4f).Grow()),
-                        Row(On(CheckBox("Auto")), CheckBox("Skip"), Choices(Row(On(Radio("Fast")), Radio("Slow")))),
-                        Row(TextInput("Your name").Grow(), DropList("Newest", "Rarity", "Attack")),
+                        Row(Verbatim("Music").Wide(120), SliderBar().Set(slider => slider.Value = 0.4f).Grow()),
+                        Row(
+                            On(CheckBox(Verbatim("Auto"))),
+                            CheckBox(Verbatim("Skip")),
+                            Choices(Row(On(Radio(Verbatim("Fast"))), Radio(Verbatim("Slow"))))
+                        ),
+                        Row(TextInput(Verbatim("Your name")).Grow(), DropList("Newest", "Rarity", "Attack")),
                         TextInput(lines: 2)
                             .Set(field =>
                                 field.Text = "Forest run, anyone? Meet at the notice board when the lanterns are lit."
                             ),
-                        Row(On(Chip("Fire")), Chip("Water"), Pill("NEW", Theme.Coral), Pill("Event"), Badge()),
-                        Stepper(out _, Figure("12"), out _),
+                        Row(
+                            On(Chip(Verbatim("Fire"))),
+                            Chip(Verbatim("Water")),
+                            Pill(Verbatim("NEW"), Theme.Coral),
+                            Pill(Verbatim("Event")),
+                            Badge()
+                        ),
+                        Stepper(out _, Figure(Verbatim("12")), out _),
                         EvenRow(
-                            DangerButton("Delete", Icons.Trash),
-                            PrimaryButton("Locked").Set(button => button.ChangeInteractableRecursively(false))
+                            DangerButton(Verbatim("Delete"), Icons.Trash),
+                            PrimaryButton(Verbatim("Locked")).Set(button => button.ChangeInteractableRecursively(false))
                         ),
                         On(
                             Pickable(
                                 CardRow(
                                     Tile(ElementAffinity.Fire),
                                     Column(
-                                            Heading("The long-lost blade of the first keeper of the highland lanterns"),
-                                            StatRow("Attack", "1,200")
+                                            Heading(
+                                                Verbatim(
+                                                    "The long-lost blade of the first keeper of the highland lanterns"
+                                                )
+                                            ),
+                                            StatRow(Verbatim("Attack").Colored(Theme.Muted), Verbatim("1,200"))
                                         )
                                         .Grow()
                                 )
                             )
                         ),
-                        Well(Note("The end of the list lies out of view."))
+                        Well(
+                            Paragraph(Verbatim("The end of the list lies out of view."))
+                                .Sized(Theme.CaptionSize)
+                                .Colored(Theme.Muted)
+                        )
                     )
                     .Grow()
             )
@@ -129,7 +162,7 @@ static class KitGallery
         slider.AddPages(
             [
                 .. Elements.Select(element =>
-                    Plate(Theme.ColorOf(element), 0, OverlayText($"{element} festival").Sized(40))
+                    Plate(Theme.ColorOf(element), 0, OverlayText(Verbatim($"{element} festival")).Sized(40))
                         .Fading(Theme.Night)
                         .Node
                 ),
@@ -154,22 +187,30 @@ static class KitGallery
         chat.SetupScrollView(
             Enumerable.Range(0, 50).Select(i => string.Concat(Enumerable.Repeat("Count me in! ", 1 + i % 3 * 4)))
         );
-        return Window("Lists", Column(slider, tiles, Divider(), messages));
+        return Window(Verbatim("Lists"), Column(slider, tiles, Divider(), messages));
     }
 
     static Node Lettering()
     {
-        var rainbow = RichLabel("Limit Break").Sized(56).Centered().With(out GradientColorRichglyph gradient);
+        var rainbow = RichLabel()
+            .Set(label => label.SetCustomText("Limit Break"))
+            .Sized(56)
+            .Centered()
+            .With(out GradientColorRichglyph gradient);
         gradient.SetGradientColor(GradientDirection.Left, Theme.Ice, 0);
         gradient.SetGradientColor(GradientDirection.Right, Theme.Coral, 0);
         return Dialog(
-            "Lettering",
+            Verbatim("Lettering"),
             Column(
-                Message(
-                    "You will <color=#C23E2B><b>lose</b></color> the <i>loot</i> found <size=36>so far</size>. Turn back now?★"
-                ),
+                Paragraph(
+                        Verbatim(
+                            "You will <color=#C23E2B><b>lose</b></color> the <i>loot</i> found <size=36>so far</size>. Turn back now?★"
+                        )
+                    )
+                    .Sized(26)
+                    .Centered(),
                 NightPanel(
-                        Figure("1,284")
+                        Figure(Verbatim("1,284"))
                             .Sized(64)
                             .Centered()
                             .Outlined(width: 4)
@@ -177,7 +218,8 @@ static class KitGallery
                             .Shadowed(4)
                             .With(new GradientColor { m_colorTop = Theme.Light, m_colorBottom = Theme.Coral }),
                         rainbow,
-                        RichLabel("Soft glow")
+                        RichLabel()
+                            .Set(label => label.SetCustomText("Soft glow"))
                             .Sized(40)
                             .Centered()
                             .With(
@@ -188,7 +230,7 @@ static class KitGallery
                                     _shadowSoftness = 0.5f,
                                 }
                             ),
-                        Heading("SPACED OUT").Centered().With(new TextKerning { _spacing = 30 }),
+                        Heading(Verbatim("SPACED OUT")).Centered().With(new TextKerning { _spacing = 30 }),
                         Ticker(80).Set(ticker => ticker.Text = "Mirelle found a rare staff!"),
                         RadialGauge(Theme.Teal, 64)
                             .Set(gauge => gauge.FillAmount = 0.7f)
@@ -206,6 +248,6 @@ static class KitGallery
         TileFrame(
             Disc(Theme.ColorOf(element).WithAlpha(0.35f), 84, Icon(Icons.Sword, 56).Colored(Theme.Silver)),
             ElementIcon(element, 26).At(Align.TopLeft, 8, -8),
-            OverlayText("x2").At(Align.BottomRight, -10, 4)
+            OverlayText(Verbatim("x2")).At(Align.BottomRight, -10, 4)
         );
 }

@@ -33,7 +33,7 @@ public sealed class JobChangeConfirmationTests : GameTest
     public void NoChangeLeavesTheLabelHiddenAndUntouched()
     {
         var dialog = UI.CreateContent<JobChangeConfirmationDialogUIScript>();
-        var label = Kit.Caption("kept").Hidden();
+        var label = Kit.Caption(Kit.Verbatim("kept")).Hidden();
         dialog.CalculateAndSetStatus(label, 42f, 42f);
         dialog.CalculateAndSetStatus(label, 0.3, 0.3, "F1");
         Assert.Equal(("kept", false), (label.Text, label.Node.ActiveSelf));

@@ -47,7 +47,9 @@ partial class ConsoleView
         _filterChoices =
         [
             .. Enum.GetNames<LogFilter>()
-                .Select(name => Tinted(ColorButton(Skin, name)).Small().Pad(4, 0).Size(ChoiceWidth, ChoiceHeight)),
+                .Select(name =>
+                    Tinted(ColorButton(Skin, Verbatim(name))).Small().Pad(4, 0).Size(ChoiceWidth, ChoiceHeight)
+                ),
         ];
         _rows = [.. Enumerable.Range(0, RowCount).Select(_ => Embed<ConsoleRow>())];
         foreach (var row in _rows)

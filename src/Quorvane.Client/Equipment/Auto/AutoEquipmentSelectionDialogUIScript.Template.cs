@@ -42,7 +42,7 @@ partial class AutoEquipmentSelectionDialogUIScript
     static Button Element(ElementAffinity element, Color color) =>
         RaisedButton(
                 color.WithAlpha(0.25f),
-                Row(ElementIcon(element, 40), Text(EquipmentItemUtil.GetElementString(element)).Bold())
+                Row(ElementIcon(element, 40), Verbatim(EquipmentItemUtil.GetElementString(element)).Bold())
                     .Gap(Theme.SmallGap)
                     .Centered()
             )

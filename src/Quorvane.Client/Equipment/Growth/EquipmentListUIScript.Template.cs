@@ -53,11 +53,11 @@ partial class EquipmentListUIScript
                             tabs ? TabRow() : null,
                             Row(
                                     Caption("[DISPLAY_NUMBER]"),
-                                    _displayingNumber = Text("0").Figures(FigureForm.Plain).Bold(),
+                                    _displayingNumber = Verbatim("0").Figures(FigureForm.Plain).Bold(),
                                     Spacer(),
                                     _possessionPanel = Row(
                                             _possessionLabel = Caption("[POSSESSION_NUMBER]").Node,
-                                            _possessionNumber = Text("0 / 0").Bold()
+                                            _possessionNumber = Verbatim("0 / 0").Bold()
                                         )
                                         .Gap(Theme.SmallGap)
                                         .Node

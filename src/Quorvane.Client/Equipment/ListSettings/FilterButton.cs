@@ -26,8 +26,10 @@ public class FilterButton : Component
         return option;
     }
 
-    private protected static Label OptionLabel(string text) =>
-        Text(text).Sized(Theme.CaptionSize + 2).Bold().Colored(Color.White).Centered();
+    private protected static Label OptionLabel(string key) => OptionLabel(Text(key));
+
+    internal static Label OptionLabel(Label label) =>
+        label.Sized(Theme.CaptionSize + 2).Bold().Colored(Color.White).Centered();
 
     /// <summary>The teal face; the veil lies under the text, so that an option that is off can still be read.</summary>
     private protected Button Face(Label label)

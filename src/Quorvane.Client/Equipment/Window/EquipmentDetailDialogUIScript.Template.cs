@@ -149,7 +149,7 @@ partial class EquipmentDetailDialogUIScript
                 Row(
                         Caption("[EQUIPMENT_LEVEL_LIMIT]").Grow(),
                         (_currentEquipmentLevel = Text()).Bold(),
-                        Caption(" / "),
+                        Caption(Verbatim(" / ")),
                         (_equipmentMaxLevel = Text()).Bold()
                     )
                     .Gap(4),
@@ -160,7 +160,7 @@ partial class EquipmentDetailDialogUIScript
                 Row(
                         Caption("[SKILL_LEVEL_LIMIT]").Grow(),
                         (_currentSkillLevel = Text()).Bold(),
-                        Caption(" / "),
+                        Caption(Verbatim(" / ")),
                         (_maxSkillLevel = Text()).Bold()
                     )
                     .Gap(4),

@@ -82,7 +82,7 @@ sealed partial class HtmlLayout(float pageWidth, Action<string, bool> follow, Ac
                         Row(
                                 IsOnlyLink(item.ChildNodes) != null
                                     ? null
-                                    : Text(list.LocalName == "ol" ? $"{index + 1}." : "•")
+                                    : Verbatim(list.LocalName == "ol" ? $"{index + 1}." : "•")
                                         .Bold()
                                         .Colored(Theme.GoodText)
                                         .Centered()

@@ -19,8 +19,8 @@ static class ConditionChoices
     ) =>
         [
             Section("[CONDITION_RARITY]"),
-            EvenRow(rarity1 = Rarity("1"), rarity2 = Rarity("2"), rarity3 = Rarity("3")),
-            EvenRow(rarity4 = Rarity("4"), rarity4Rainbow = Rarity("[CONDITION_FOUR_STAR_UNIQUE]")),
+            EvenRow(rarity1 = Rarity(Verbatim("1")), rarity2 = Rarity(Verbatim("2")), rarity3 = Rarity(Verbatim("3"))),
+            EvenRow(rarity4 = Rarity(Verbatim("4")), rarity4Rainbow = Rarity(Text("[CONDITION_FOUR_STAR_UNIQUE]"))),
             Section("[CONDITION_ELEMENT]"),
             EvenRow(
                 fire = Element(ElementAffinity.Fire),
@@ -34,11 +34,11 @@ static class ConditionChoices
             ),
         ];
 
-    static Button Choice(Color color, VectorShape icon, string text) =>
-        RaisedButton(color, Icon(icon, 28), Text(text).Bold().Outlined(Theme.Ink, 2)).Pad(Theme.SmallGap, 0).Tall(72);
+    static Button Choice(Color color, VectorShape icon, Label text) =>
+        RaisedButton(color, Icon(icon, 28), text.Bold().Outlined(Theme.Ink, 2)).Pad(Theme.SmallGap, 0).Tall(72);
 
-    static Button Rarity(string text) => Choice(Theme.Teal, Icons.Star, text);
+    static Button Rarity(Label text) => Choice(Theme.Teal, Icons.Star, text);
 
     static Button Element(ElementAffinity element) =>
-        Choice(Theme.ColorOf(element), Icons.Of(element), EquipmentItemUtil.GetElementString(element));
+        Choice(Theme.ColorOf(element), Icons.Of(element), Verbatim(EquipmentItemUtil.GetElementString(element)));
 }

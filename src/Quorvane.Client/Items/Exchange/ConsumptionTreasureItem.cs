@@ -84,7 +84,7 @@ public sealed class ConsumptionTreasureItem : Component
                             Caption("[EXCHANGE_HELD]"),
                             _possessionNumText = Text().Figures(FigureForm.Plain).Bold(),
                             _totalConsumptionObj = Row(
-                                    Caption("→"),
+                                    Caption(Verbatim("→")),
                                     _totalConsumptionNumText = Text()
                                         .Figures(FigureForm.Plain)
                                         .Bold()

@@ -227,16 +227,12 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     protected override Node Template() =>
         Panel(
             Theme.Sand,
-            Row(
-                    _iconPlaceholder = Stack().Size(Theme.TileSize),
-                    _stockText = Caption().Grow()
-                )
-                .Gap(Theme.Gap),
+            Row(_iconPlaceholder = Stack().Size(Theme.TileSize), _stockText = Caption().Grow()).Gap(Theme.Gap),
             Row(
                     _decreaseButton = Tappable(
                         Disc(Theme.Teal, Theme.ControlHeight, _decreaseImage = Icon(Icons.Left, 40))
                     ),
-                    Plate(Color.White, Theme.Radius, _itemExchangeNumText = Figure("1").Centered().Fill())
+                    Plate(Color.White, Theme.Radius, _itemExchangeNumText = Figure(Verbatim("1")).Centered().Fill())
                         .Size(160, 64),
                     _increaseButton = Tappable(
                         Disc(Theme.Teal, Theme.ControlHeight, _increaseImage = Icon(Icons.Right, 40))

@@ -63,7 +63,7 @@ public sealed class PresentScrollItem : Component
         CardRow(
                 _presentIconPlaceholder = Stack().Size(Theme.TileSize),
                 Column(
-                        Row(_itemName = Text().Bold().Grow(), Caption("×"), _itemNum = Text().Bold()).Gap(4),
+                        Row(_itemName = Text().Bold().Grow(), Caption(Verbatim("×")), _itemNum = Text().Bold()).Gap(4),
                         _itemDescription = Note(),
                         Row(
                                 _itemReceivableDateLimitTitle = Caption("[PRESENT_DEADLINE]"),

@@ -101,7 +101,7 @@ public sealed class BattlePowerLimitSetting : Component
         return Column(
                 Row(
                         Stack(_buttonDown = IconButton(Icons.Minus, Theme.Teal), _imageHideButtonDown = Cover()),
-                        _input = TextInput("0", limit: 7, content: TextContent.Digits).Grow(),
+                        _input = TextInput(Verbatim("0"), limit: 7, content: TextContent.Digits).Grow(),
                         Stack(_buttonUp = IconButton(Icons.Plus, Theme.Teal), _imageHideButtonUp = Cover())
                     )
                     .Gap(12),

@@ -82,9 +82,9 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
 
     void AddRow(JobMB? job)
     {
-        var field = TextInput("0", limit: 7, content: TextContent.Digits);
+        var field = TextInput(Verbatim("0"), limit: 7, content: TextContent.Digits);
         var icon = Picture(job?.iconPath).Size(JobIconSize);
-        var name = Text(job?.name ?? "").Bold();
+        var name = Verbatim(job?.name ?? "").Bold();
         var row = Row(icon, name.Grow(), field.Wide(240)).Gap(Theme.Gap);
         row.Node.SetLayerRecursively(Node.Layer);
         _rows.Holding(row);

@@ -59,7 +59,7 @@ public sealed class RaidSummrayPartsUIScript : Component
                     _questTitleText = Heading().Grow(),
                     _rankingObj = Row(
                             Caption("[RAID_SUMMARY_SCORE]"),
-                            _currentScoreText = Figure("-").Figures(FigureForm.Plain)
+                            _currentScoreText = Figure(Verbatim("-")).Figures(FigureForm.Plain)
                         )
                         .Gap(Theme.SmallGap),
                     _detailButton = SecondaryButton("[RAID_HUB_RANKING]", Icons.Crown).Small()

@@ -23,13 +23,7 @@ partial class MonsterTrainingFilterSelectDialogUIScript
             "[MAGIC_ATTACK]",
             "[MAGIC_DEFENSE]"
         );
-        _achievementButtons =
-        [
-            FilterButton.Create("0%"),
-            FilterButton.Create("1-49%"),
-            FilterButton.Create("50-99%"),
-            FilterButton.Create("100%"),
-        ];
+        _achievementButtons = [Share("0%"), Share("1-49%"), Share("50-99%"), Share("100%")];
         _attributeTints = [.. Theme.ElementOrder.Select(ElementFace)];
         _attributeButtons = [.. _attributeTints.Select(face => Tappable(face))];
         return Dialog(
@@ -54,6 +48,8 @@ partial class MonsterTrainingFilterSelectDialogUIScript
     }
 
     static Button AllButton() => QuietButton("[FILTER_ALL]").Small();
+
+    static FilterButton Share(string text) => FilterButton.Create(FilterButton.OptionLabel(Verbatim(text)));
 
     static FilterButton[] Options(params string[] keys) => [.. keys.Select(key => FilterButton.Create(key))];
 

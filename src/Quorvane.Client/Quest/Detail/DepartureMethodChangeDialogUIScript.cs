@@ -53,7 +53,10 @@ public sealed class DepartureMethodChangeDialogUIScript : DialogBase
                     _textUnlockRank = Strip(
                         Theme.Sand,
                         Disc(Theme.Muted, 64, Icon(Icons.Lock, 36)),
-                        Paragraph(Texts.Get("[DEPARTURE_HELPER_LOCKED]", ConstHelper.HELPER_BATTLE_UNLOCK_RANK)).Grow()
+                        Paragraph(
+                                Verbatim(Texts.Get("[DEPARTURE_HELPER_LOCKED]", ConstHelper.HELPER_BATTLE_UNLOCK_RANK))
+                            )
+                            .Grow()
                     )
                 )
             ),

@@ -36,7 +36,11 @@ public sealed partial class QuestSelectUIScript
         );
         _newObjectList = Array.ConvertAll(difficulties, _ => QuestKit.NewMark().At(Align.TopRight, 4, 12));
         _tabMenu = TabBar(
-            [.. difficulties.Select((difficulty, tab) => Tab(NameOf(difficulty)).Holding(_newObjectList[tab]))],
+            [
+                .. difficulties.Select(
+                    (difficulty, tab) => Tab(Verbatim(NameOf(difficulty) ?? "")).Holding(_newObjectList[tab])
+                ),
+            ],
             [.. _questLists.Select(list => list.Node)]
         );
         _normalQuestTabs = _tabMenu._toggleGroup;

@@ -131,9 +131,18 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
             body: Column(
                 Row(_roundText = Heading().Grow(), Pill(_expText = Text(), Theme.Teal)),
                 EvenRow(
-                    StatTile(NameOf(RewardType.WeaponPoint), _weaponSeedText = Figure().Figures(FigureForm.Plain)),
-                    StatTile(NameOf(RewardType.ArmorPoint), _armorSeedText = Figure().Figures(FigureForm.Plain)),
-                    StatTile(NameOf(RewardType.AccessoryPoint), _accessarySeedText = Figure().Figures(FigureForm.Plain))
+                    StatTile(
+                        Caption(Verbatim(NameOf(RewardType.WeaponPoint))),
+                        _weaponSeedText = Figure().Figures(FigureForm.Plain)
+                    ),
+                    StatTile(
+                        Caption(Verbatim(NameOf(RewardType.ArmorPoint))),
+                        _armorSeedText = Figure().Figures(FigureForm.Plain)
+                    ),
+                    StatTile(
+                        Caption(Verbatim(NameOf(RewardType.AccessoryPoint))),
+                        _accessarySeedText = Figure().Figures(FigureForm.Plain)
+                    )
                 ),
                 Stack(
                         _itemList = Scroll(_content = Grid(5).Gap(4)),
@@ -141,11 +150,19 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
                     )
                     .Tall(240),
                 Row(
-                        Pager.FilteredArrow(out _buttonLeftEndArrow, out _imageLeftEndArrowFilter, PagerArrowType.EndLeft),
+                        Pager.FilteredArrow(
+                            out _buttonLeftEndArrow,
+                            out _imageLeftEndArrowFilter,
+                            PagerArrowType.EndLeft
+                        ),
                         Pager.FilteredArrow(out _buttonLeftArrow, out _imageLeftArrowFilter, PagerArrowType.Left),
                         (_textPageCount = Figure().Figures(FigureForm.Plain)).Centered().Wide(144),
                         Pager.FilteredArrow(out _buttonRightArrow, out _imageRightArrowFilter, PagerArrowType.Right),
-                        Pager.FilteredArrow(out _buttonRightEndArrow, out _imageRightEndArrowFilter, PagerArrowType.EndRight)
+                        Pager.FilteredArrow(
+                            out _buttonRightEndArrow,
+                            out _imageRightEndArrowFilter,
+                            PagerArrowType.EndRight
+                        )
                     )
                     .Centered()
             ),

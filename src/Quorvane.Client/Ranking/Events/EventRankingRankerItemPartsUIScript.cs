@@ -91,7 +91,10 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
     protected override void OnDestroy() => _buttonStream?.Dispose();
 
     static Node MedalOf(Color color, string text) =>
-        Stack(Icon(Icons.Crown, 72).Colored(color), OverlayText(text).Sized(Theme.CaptionSize).At(Align.Bottom, 0, 4))
+        Stack(
+                Icon(Icons.Crown, 72).Colored(color),
+                OverlayText(Verbatim(text)).Sized(Theme.CaptionSize).At(Align.Bottom, 0, 4)
+            )
             .Size(96)
             .Hidden()
             .Node;

@@ -141,8 +141,8 @@ public sealed class GroupChatDialogUIScript : DialogBase
 
     protected override Node Template()
     {
-        _requestBadge = Badge("!").At(Align.TopRight, -4, -4).Hidden().Node;
-        _invitationBadge = Badge("!").At(Align.TopRight, -4, -4).Hidden().Node;
+        _requestBadge = Badge(Verbatim("!")).At(Align.TopRight, -4, -4).Hidden().Node;
+        _invitationBadge = Badge(Verbatim("!")).At(Align.TopRight, -4, -4).Hidden().Node;
         return Dialog(
             title: "[GROUP_LIST]",
             body: Column(

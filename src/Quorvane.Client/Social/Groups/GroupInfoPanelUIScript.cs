@@ -68,7 +68,7 @@ public sealed class GroupInfoPanelUIScript : Component
     {
         _imagePlayerAvatar = new Node("Avatar").Add<RawImage>();
         _imagePlayerAvatar.Node.Size(96);
-        _iconBadge = Badge("!").At(Align.TopRight, -4, -4).Hidden().Node;
+        _iconBadge = Badge(Verbatim("!")).At(Align.TopRight, -4, -4).Hidden().Node;
         var row = Row(
                 _leaderAvatarButton = Tappable(Disc(Theme.Dusk, 96, _imagePlayerAvatar)),
                 Column(

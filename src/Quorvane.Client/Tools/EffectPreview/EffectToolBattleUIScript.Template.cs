@@ -35,7 +35,7 @@ public sealed class EffectToolBattleHeaderUIScript : Component
                 Text("[EFFECT_TOOL_TITLE]").Bold(),
                 Spacer(),
                 Text("[BATTLE_WAVE]").Bold(),
-                _waveText = Text("<size=36>2</size> / 2").Bold()
+                _waveText = Verbatim("<size=36>2</size> / 2").Bold()
             )
             .Rounded(24)
             .Gap(Theme.SmallGap)

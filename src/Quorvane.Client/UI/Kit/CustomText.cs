@@ -3,11 +3,11 @@ namespace Quorvane.Client.UI;
 /// <summary>A label that shows the text of the key that its template gives it.</summary>
 public class CustomText : Label
 {
-    /// <summary>A "[KEY]", or a text that needs no translation. A copy of the label takes over the shown text instead.</summary>
+    /// <summary>The key of the text, looked up once the label is made. A copy of the label takes over the shown text instead.</summary>
     internal string AuthoredText { get; init; } = "";
 
-    public static string Localize(string text) =>
-        text is ['[', _, .., ']'] && text.LastIndexOf('[') == 0 ? Texts.Get(text) : text;
+    /// <summary>The text of a key; the empty text stays empty and is not looked up.</summary>
+    public static string Localize(string key) => key == "" ? "" : Texts.Get(key);
 
     protected override void OnCreate()
     {
@@ -37,6 +37,8 @@ public sealed class CustomRichlabel : CustomText
 
     protected override void OnCreate()
     {
+        if (AuthoredText == "")
+            return;
         ChangeFontAssetData(AuthoredText);
         base.OnCreate();
     }

@@ -117,7 +117,7 @@ public static partial class Kit
     /// <param name="limit">The most characters it takes; 0 for any number.</param>
     /// <param name="lines">With more than one, the text wraps and Enter breaks the line.</param>
     public static TextField TextInput(
-        string placeholder = "",
+        Wording placeholder = default,
         int limit = 0,
         int lines = 1,
         TextContent content = TextContent.Any
@@ -135,7 +135,7 @@ public static partial class Kit
                 Alignment = alignment,
             }
         );
-        var hint = Text(placeholder).Colored(Theme.Muted.WithAlpha(0.7f)).Justify(alignment);
+        var hint = placeholder.Or(key => Text(key)).Colored(Theme.Muted.WithAlpha(0.7f)).Justify(alignment);
         var box = FieldBox(Plate(Color.White, Theme.Radius, hint.Fill(Theme.Gap), label.Fill(Theme.Gap)));
         return box.Tall(lines * lineHeight + 2 * Theme.Gap)
             .Named(nameof(TextInput))
@@ -152,7 +152,7 @@ public static partial class Kit
             );
     }
 
-    /// <summary>A drop-down of texts or keys; code can set its <c>Options</c> later.</summary>
+    /// <summary>A drop-down of the texts it shows; code can set its <c>Options</c> later.</summary>
     public static Dropdown DropList(params string[] options)
     {
         var label = Text();
@@ -176,7 +176,7 @@ public static partial class Kit
                     Popup = popup,
                     Backdrop = backdrop,
                     ItemPrototype = item,
-                    Options = [.. options.Select(CustomText.Localize)],
+                    Options = [.. options],
                 }
             );
     }

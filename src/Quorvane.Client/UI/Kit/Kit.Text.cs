@@ -1,43 +1,64 @@
 namespace Quorvane.Client.UI;
 
-// A text that is a "[KEY]" is looked up at once. One-line labels shrink to fit and then end with an ellipsis.
+// A label made from a "[KEY]" looks its text up at once; a literal label shows its text as it is.
+// One-line labels shrink to fit and then end with an ellipsis.
 public static partial class Kit
 {
     const float WorldTextWidth = 600;
 
-    public static CustomText Text(string text = "") => OneLine(new CustomText { AuthoredText = text });
+    /// <summary>A label of a key, whose text it looks up once it is made.</summary>
+    public static CustomText Text(string key = "") => OneLine(new CustomText { AuthoredText = key });
+
+    /// <summary>A label of a text that is no key (a figure, a mark, a name or a text put together elsewhere), shown as it is.</summary>
+    public static Label Verbatim(string text) => OneLine(new Label { Text = text });
 
     /// <summary>Running text that wraps and grows downwards.</summary>
-    public static CustomText Paragraph(string text = "") =>
-        Text(text)
-            .Set(label =>
-                (label.Wrap, label.MinFontSize, label.Overflow, label.Alignment, label.LineSpacing) = (
-                    true,
-                    0,
-                    TextOverflow.Visible,
-                    Align.TopLeft,
-                    1.1f
-                )
-            );
+    public static CustomText Paragraph(string key = "") => Paragraph(Text(key));
+
+    public static T Paragraph<T>(T label)
+        where T : Label =>
+        label.Set(label =>
+            (label.Wrap, label.MinFontSize, label.Overflow, label.Alignment, label.LineSpacing) = (
+                true,
+                0,
+                TextOverflow.Visible,
+                Align.TopLeft,
+                1.1f
+            )
+        );
 
     /// <summary>The centred paragraph of a question or notice.</summary>
-    public static CustomText Message(string text = "") => Paragraph(text).Sized(26).Centered();
+    public static CustomText Message(string key = "") => Paragraph(key).Sized(26).Centered();
 
     /// <summary>Small print that wraps.</summary>
-    public static CustomText Note(string text = "") => Paragraph(text).Sized(Theme.CaptionSize).Colored(Theme.Muted);
+    public static CustomText Note(string key = "") => Paragraph(key).Sized(Theme.CaptionSize).Colored(Theme.Muted);
 
-    public static CustomText Caption(string text = "") => Text(text).Sized(Theme.CaptionSize).Colored(Theme.Muted);
+    public static CustomText Caption(string key = "") => Caption(Text(key));
 
-    public static CustomText Heading(string text = "") => Text(text).Sized(Theme.HeadingSize).Bold();
+    public static T Caption<T>(T label)
+        where T : Label => label.Sized(Theme.CaptionSize).Colored(Theme.Muted);
 
-    public static CustomText Title(string text = "") => Text(text).Sized(Theme.TitleSize).Bold();
+    public static CustomText Heading(string key = "") => Heading(Text(key));
+
+    public static T Heading<T>(T label)
+        where T : Label => label.Sized(Theme.HeadingSize).Bold();
+
+    public static CustomText Title(string key = "") => Title(Text(key));
+
+    public static T Title<T>(T label)
+        where T : Label => label.Sized(Theme.TitleSize).Bold();
 
     /// <summary>A number or short value that should catch the eye.</summary>
-    public static CustomText Figure(string text = "") => Text(text).Sized(Theme.FigureSize).Heavy();
+    public static CustomText Figure(string key = "") => Figure(Text(key));
+
+    public static T Figure<T>(T label)
+        where T : Label => label.Sized(Theme.FigureSize).Heavy();
 
     /// <summary>White outlined text that can be read over any picture.</summary>
-    public static CustomText OverlayText(string text = "") =>
-        Text(text).Bold().Colored(Color.White).Outlined().Centered();
+    public static CustomText OverlayText(string key = "") => OverlayText(Text(key));
+
+    public static T OverlayText<T>(T label)
+        where T : Label => label.Bold().Colored(Color.White).Outlined().Centered();
 
     public static CustomRichlabel RichLabel(string text = "") =>
         OneLine(new CustomRichlabel { AuthoredText = text }).Bold();

@@ -12,15 +12,23 @@ public sealed class EffectTests : GameTest
     static Color Corner(Graphic graphic, int corner, int quad = 0) =>
         graphic.Mesh![quad * UIVertex.PerQuad + corner].Color;
 
+    // Every authored text but the empty one is a key: one that the table lacks shows itself and is logged as missing.
     [Fact]
-    public void OnlyAKeyIsLookedUpAndACopyKeepsItsText()
+    public void EveryAuthoredTextButTheEmptyOneIsLookedUpAndACopyKeepsItsText()
     {
+        string[] authored = ["[CLOSE]", "", "Plain", "[a] [b]"];
+        Assert.Equal(["Close", "", "Plain", "[a] [b]"], authored.Select(text => Text(text).Text));
+        Assert.Equal(["Close", "", "Plain", "[a] [b]"], authored.Select(text => RichLabel(text).Text));
         Assert.Equal(
-            ["Close", "", "Plain", "[a] [b]"],
-            new[] { "[CLOSE]", "", "Plain", "[a] [b]" }.Select(text => RichLabel(text).Text)
+            [
+                .. Enumerable
+                    .Repeat(new[] { "【LANGUAGE】Key not found:Plain", "【LANGUAGE】Key not found:[a] [b]" }, 2)
+                    .SelectMany(x => x),
+            ],
+            LoggedFailures
         );
         Assert.Equal("[typed]", Text("[CLOSE]").Set(label => label.Text = "[typed]").Clone().Text);
-        Assert.Empty(LoggedFailures);
+        Assert.Equal(4, LoggedFailures.Count);
     }
 
     [Theory]
@@ -31,7 +39,7 @@ public sealed class EffectTests : GameTest
     [InlineData("あいうえお", Align.Left, new float[] { 0, 3, 6, 0, 3 })]
     public void KerningKeepsEachLinesAlignment(string text, Align alignment, float[] offsets)
     {
-        var label = Paragraph(text).Sized(30).Justify(alignment).Size(100).With(out TextKerning kerning);
+        var label = Paragraph(Verbatim(text)).Sized(30).Justify(alignment).Size(100).With(out TextKerning kerning);
         var plain = Lefts(label);
         kerning._spacing = 10;
         kerning.Refresh();
@@ -42,7 +50,7 @@ public sealed class EffectTests : GameTest
     [Fact]
     public void KerningStopsAtTheEndOfACutOffText()
     {
-        var label = Paragraph("abc").Sized(30).Size(100).With(out TextKerning kerning);
+        var label = Paragraph(Verbatim("abc")).Sized(30).Size(100).With(out TextKerning kerning);
         List<UIVertex> shown = [.. label.Mesh!.Take(2 * UIVertex.PerQuad)];
         var plain = shown.Select(vertex => vertex.Position.X).ToArray();
         kerning._spacing = 10;
@@ -99,7 +107,10 @@ public sealed class EffectTests : GameTest
     [Fact]
     public void ARichGradientSkipsMarkupAndCanRunThroughEachCharacter()
     {
-        var label = RichLabel("<i>HH").Size(200, 50).With(out GradientColorRichglyph effect);
+        var label = RichLabel()
+            .Set(label => label.SetCustomText("<i>HH"))
+            .Size(200, 50)
+            .With(out GradientColorRichglyph effect);
         effect.SetGradientColor(GradientDirection.Left, Color.Red, 0);
         effect.SetGradientColor(GradientDirection.Right, Blue, 0);
         Assert.Equal(
@@ -134,7 +145,9 @@ public sealed class EffectTests : GameTest
     [Fact]
     public void WorldTextIsOutlinedByFourCopiesThatFadeFaster()
     {
-        var label = WorldText("Osk").With(new TextOutline { pixelSize = 2, resolutionDependant = true });
+        var label = WorldText()
+            .Set(label => label.SetCustomText("Osk"))
+            .With(new TextOutline { pixelSize = 2, resolutionDependant = true });
         label.Alpha = 0.5f;
         Step();
         var copies = label.Node.Children;

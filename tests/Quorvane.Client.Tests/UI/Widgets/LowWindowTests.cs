@@ -18,7 +18,7 @@ public sealed class LowWindowTests : GameTest
     {
         var list = Scroll();
         for (var row = 0; row < rows; row++)
-            Card(Text("Draw")).Node.SetParent(list.Content!);
+            Card(Verbatim("Draw")).Node.SetParent(list.Content!);
         var window = LowWindow(default, Column(list.Node.Grow()));
         window.SetParent(UI.windowParent);
         Layout.RebuildNow(window);

@@ -23,7 +23,7 @@ public sealed class SwitchingTests : GameTest
         return widget;
     }
 
-    TabMenuSelector Tabs() => Shown(TabBar([Tab("A"), Tab("B"), Tab("C")], _pages));
+    TabMenuSelector Tabs() => Shown(TabBar([Tab(Verbatim("A")), Tab(Verbatim("B")), Tab(Verbatim("C"))], _pages));
 
     int ShownPage => Array.IndexOf(_pages, _pages.Single(page => page.ActiveSelf));
 
@@ -129,9 +129,9 @@ public sealed class SwitchingTests : GameTest
     public void ADropListOpensInFrontAndAClickOutsideOnlyClosesIt()
     {
         var drop = DropList("One", "Two");
-        var below = PrimaryButton("Below");
+        var below = PrimaryButton(Verbatim("Below"));
         below.OnTap(() => _told.Add(-1));
-        Shown(Column(drop, below, Space(200), QuietButton("Far").Set(far => far.OnTap(() => _told.Add(-2)))));
+        Shown(Column(drop, below, Space(200), QuietButton(Verbatim("Far")).Set(far => far.OnTap(() => _told.Add(-2)))));
         drop.OnValueChangedAsObservable().Subscribe(_told.Add);
         Tap("One");
         Tap("Two");

@@ -141,7 +141,7 @@ public sealed partial class BattleResultUIScript
                                 Spacer(),
                                 Caption("[RESULT_EXP]"),
                                 Row(
-                                        Figure("+").Colored(Theme.GoodText),
+                                        Figure(Verbatim("+")).Colored(Theme.GoodText),
                                         _gainedExpText = Figure().Figures(FigureForm.Plain).Colored(Theme.GoodText)
                                     )
                                     .Gap(0)

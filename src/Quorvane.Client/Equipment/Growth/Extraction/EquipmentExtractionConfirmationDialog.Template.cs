@@ -45,8 +45,8 @@ partial class EquipmentExtractionConfirmationDialog
                             Theme.Sand,
                             _podThumbnailPlaceholder = Stack().Size(80),
                             Column(
-                                    Row(Caption("[EXTRACTION_POD_HELD]"), _podCountText = Text("0").Bold()).Gap(6),
-                                    Row(Caption("[EXTRACTION_POD_USED]"), _consumePodCountText = Text("1").Bold())
+                                    Row(Caption("[EXTRACTION_POD_HELD]"), _podCountText = Verbatim("0").Bold()).Gap(6),
+                                    Row(Caption("[EXTRACTION_POD_USED]"), _consumePodCountText = Verbatim("1").Bold())
                                         .Gap(6)
                                 )
                                 .Gap(4)
@@ -62,16 +62,22 @@ partial class EquipmentExtractionConfirmationDialog
                                     Column(
                                             Row(
                                                     Caption("[EXTRACTION_CURRENCY_FREE]"),
-                                                    _freeCurrencyCountText = Text("0").Figures(FigureForm.Plain).Bold(),
+                                                    _freeCurrencyCountText = Verbatim("0")
+                                                        .Figures(FigureForm.Plain)
+                                                        .Bold(),
                                                     Caption("[EXTRACTION_CURRENCY_PAID]"),
-                                                    _payCurrencyCountText = Text("0").Figures(FigureForm.Plain).Bold()
+                                                    _payCurrencyCountText = Verbatim("0")
+                                                        .Figures(FigureForm.Plain)
+                                                        .Bold()
                                                 )
                                                 .Gap(6),
                                             Row(
                                                     Caption("[EXTRACTION_CURRENCY_SUM]"),
-                                                    _sumCurrencyCountText = Text("0").Figures(FigureForm.Plain).Bold(),
+                                                    _sumCurrencyCountText = Verbatim("0")
+                                                        .Figures(FigureForm.Plain)
+                                                        .Bold(),
                                                     Caption("[EXTRACTION_CURRENCY_USED]"),
-                                                    _consumeCurrencyCountText = Text("0")
+                                                    _consumeCurrencyCountText = Verbatim("0")
                                                         .Figures(FigureForm.Plain)
                                                         .Bold()
                                                         .Colored(Theme.BadText)

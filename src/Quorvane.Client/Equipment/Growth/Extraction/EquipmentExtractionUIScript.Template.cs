@@ -17,7 +17,7 @@ partial class EquipmentExtractionUIScript
                     Column(
                             Row(
                                     Caption("[EXTRACTION_POD_HELD]"),
-                                    _podCountText = Text("0").Figures(FigureForm.Plain).Bold()
+                                    _podCountText = Verbatim("0").Figures(FigureForm.Plain).Bold()
                                 )
                                 .Gap(6),
                             _extractionDetailTest = Note()

@@ -53,7 +53,10 @@ public sealed class LeafStatusUpDetailDialogUIScript : DialogBase
                                 .Select(
                                     (stat, i) =>
                                         (Node)
-                                            Row(Text(TextUtil.GetStatusNameFromStatType(stat)).Grow(), _statusList[i])
+                                            Row(
+                                                    Verbatim(TextUtil.GetStatusNameFromStatType(stat)).Grow(),
+                                                    _statusList[i]
+                                                )
                                                 .Gap(Theme.SmallGap)
                                 ),
                         ])

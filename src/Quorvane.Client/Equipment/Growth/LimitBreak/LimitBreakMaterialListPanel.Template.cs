@@ -27,7 +27,7 @@ partial class LimitBreakMaterialListPanel
                 Row(
                         Section("[LIMIT_BREAK_MATERIAL_LIST]").Grow(),
                         Caption("[LIMIT_BREAK_SELECTED_COUNT]"),
-                        _selectedCount = Text("0/5").Bold()
+                        _selectedCount = Verbatim("0/5").Bold()
                     )
                     .Gap(Theme.SmallGap),
                 _stockDescriptionObj = Note("[LIMIT_BREAK_STOCK_DESCRIPTION]").Hidden().Node,

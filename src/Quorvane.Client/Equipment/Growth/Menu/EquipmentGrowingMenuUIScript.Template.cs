@@ -170,7 +170,7 @@ partial class EquipmentGrowingMenuUIScript
                 Column(
                         Icon(Icons.Lock, 40).Colored(Color.White).Aligned(Align.Center),
                         rank > 0
-                            ? Caption(Texts.Get("[EQUIPMENT_THUMBNAIL_RELEASE_LEVEL]", rank))
+                            ? Caption(Verbatim(Texts.Get("[EQUIPMENT_THUMBNAIL_RELEASE_LEVEL]", rank)))
                                 .Colored(Color.White)
                                 .Centered()
                             : null

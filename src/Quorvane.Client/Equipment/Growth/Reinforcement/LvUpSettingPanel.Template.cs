@@ -30,7 +30,11 @@ partial class LvUpSettingPanel
                         Caption("[REINFORCEMENT_UP_LEVEL]").Colored(Theme.Mist),
                         Spacer(),
                         _leftArrowButton,
-                        Plate(Color.White, Theme.Radius, Row(Text("+").Bold(), _upLevelText = Figure("1")).Centered())
+                        Plate(
+                                Color.White,
+                                Theme.Radius,
+                                Row(Verbatim("+").Bold(), _upLevelText = Figure(Verbatim("1"))).Centered()
+                            )
                             .Bordered(Theme.Line, 2)
                             .AtLeast(128, Theme.ControlHeight),
                         _rightArrowButton
@@ -39,11 +43,11 @@ partial class LvUpSettingPanel
                 Row(
                         Caption("[REINFORCEMENT_POSSESSION_SEED]").Colored(Theme.Mist),
                         _leftSeedIcon = Picture().Size(SeedIconSize),
-                        _possessionNumber = Heading("0").Figures(FigureForm.Plain).Colored(Color.White),
+                        _possessionNumber = Heading(Verbatim("0")).Figures(FigureForm.Plain).Colored(Color.White),
                         Spacer(),
                         Caption("[REINFORCEMENT_CONSUMPTION_SEED]").Colored(Theme.Mist),
                         _rightSeedIcon = Picture().Size(SeedIconSize),
-                        _consumptionNumber = Heading("0").Figures(FigureForm.Plain).Colored(Color.White)
+                        _consumptionNumber = Heading(Verbatim("0")).Figures(FigureForm.Plain).Colored(Color.White)
                     )
                     .Gap(Theme.SmallGap),
                 _startButton = PrimaryButton(_startButtonLabel = Text("[REINFORCEMENT_START]"))

@@ -51,11 +51,11 @@ partial class ReinforcementDetailPanel
         for (var i = 0; i < StatKeys.Length; i++)
         {
             names.Holding(Caption(StatKeys[i]).Tall(30));
-            before.Holding((befores[i] = Text("0").Bold().Figures(FigureForm.Plain)).Tall(30));
+            before.Holding((befores[i] = Verbatim("0").Bold().Figures(FigureForm.Plain)).Tall(30));
             after.Holding(
                 Row(
                         Icon(Icons.Right, 20).Colored(Theme.Muted),
-                        afters[i] = Text("0").Bold().Colored(Theme.GoodText).Figures(FigureForm.Plain),
+                        afters[i] = Verbatim("0").Bold().Colored(Theme.GoodText).Figures(FigureForm.Plain),
                         ups[i] = Icon(Icons.Up, 22).Colored(Theme.GoodText).Node.Hidden()
                     )
                     .Gap(4)

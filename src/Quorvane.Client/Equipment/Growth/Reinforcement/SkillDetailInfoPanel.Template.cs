@@ -10,12 +10,12 @@ partial class SkillDetailInfoPanel
     protected override Node Template() =>
         Row(
                 Column(Caption("[SKILL_LEVEL]"), _name = Heading()).Gap(2).Grow(),
-                Text("Lv.").Bold(),
-                _beforeLevel = Figure("1"),
+                Verbatim("Lv.").Bold(),
+                _beforeLevel = Figure(Verbatim("1")),
                 Icon(Icons.Right, 24).Colored(Theme.Muted),
-                _afterLevel = Figure("1").Colored(Theme.GoodText),
-                Caption("/"),
-                _limitLevel = Text("1").Bold()
+                _afterLevel = Figure(Verbatim("1")).Colored(Theme.GoodText),
+                Caption(Verbatim("/")),
+                _limitLevel = Verbatim("1").Bold()
             )
             .Gap(Theme.SmallGap);
 }

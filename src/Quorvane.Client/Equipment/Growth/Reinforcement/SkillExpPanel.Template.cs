@@ -15,7 +15,7 @@ partial class SkillExpPanel
                 Row(
                         Caption("[SKILL_EXP]"),
                         Spacer(),
-                        _sumExp = Text("+0").Figures(FigureForm.Plain).Bold().Colored(Theme.GoodText),
+                        _sumExp = Verbatim("+0").Figures(FigureForm.Plain).Bold().Colored(Theme.GoodText),
                         _remainingExp = Caption()
                     )
                     .Gap(Theme.SmallGap),

@@ -109,14 +109,14 @@ partial class SkillExpUpSettingPanel
                                 name = Text().Bold(),
                                 Row(
                                         Caption("[POSSESSION_NUMBER]"),
-                                        possession = Text("0").Bold().Figures(FigureForm.Plain)
+                                        possession = Verbatim("0").Bold().Figures(FigureForm.Plain)
                                     )
                                     .Gap(4)
                             )
                             .Gap(2)
                             .Grow(),
                         minus,
-                        (consumption = Figure("0").Figures(FigureForm.Plain)).Centered().Wide(72),
+                        (consumption = Figure(Verbatim("0")).Figures(FigureForm.Plain)).Centered().Wide(72),
                         plus
                     )
                     .Gap(Theme.SmallGap)

@@ -123,8 +123,8 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
             below: Row(
                     Counter(
                         Icon(Icons.Check, 28),
-                        _selectingCountText = Text("0").Figures(FigureForm.Plain),
-                        Caption(" / " + MAX_COUNT)
+                        _selectingCountText = Verbatim("0").Figures(FigureForm.Plain),
+                        Caption(Verbatim(" / " + MAX_COUNT))
                     ),
                     Spacer(),
                     _bundleSelectButton = SecondaryButton("[BUNDLE_SELECT]", Icons.Filter).Small(),

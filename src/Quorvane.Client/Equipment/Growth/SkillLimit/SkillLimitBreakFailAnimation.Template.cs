@@ -6,7 +6,7 @@ partial class SkillLimitBreakFailAnimation
 
     protected override Node Template()
     {
-        var count = Figure("0").Sized(40).Colored(Theme.Coral).Outlined();
+        var count = Figure(Verbatim("0")).Sized(40).Colored(Theme.Coral).Outlined();
         var glow = Disc(Theme.Gold.WithAlpha(0.6f), 72).ClickThrough();
         var root = Stack(glow.Node.At(Align.Center), count).Size(72);
         return root.Node.Animated(

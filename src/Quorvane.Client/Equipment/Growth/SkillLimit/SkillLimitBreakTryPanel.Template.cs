@@ -14,8 +14,8 @@ partial class SkillLimitBreakTryPanel
                 Theme.Sand,
                 _infoTitle = Caption("[SKILL_LIMIT_BREAK_TRY_TITLE]"),
                 Spacer(),
-                _currentNum = Figure("0"),
-                _maxNum = Text("/  0").Bold().Colored(Theme.Muted),
+                _currentNum = Figure(Verbatim("0")),
+                _maxNum = Verbatim("/  0").Bold().Colored(Theme.Muted),
                 _selectNum = Text().Bold().Colored(Theme.GoodText)
             )
             .Rounded(Theme.Radius)

@@ -153,7 +153,7 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
         CardRow(
                 _thumbnailButton = Tappable(_equipmentSlot = Stack().Size(Theme.TileSize)),
                 _leftArrowButton = Arrow(Icons.Left, out _leftArrowImage),
-                Well(_countText = Figure("1").Figures(FigureForm.Plain).Centered()).Grow(),
+                Well(_countText = Figure(Verbatim("1")).Figures(FigureForm.Plain).Centered()).Grow(),
                 _rightArrowButton = Arrow(Icons.Right, out _rightArrowImage)
             )
             .Gap(Theme.SmallGap)

@@ -60,8 +60,8 @@ public sealed class EquipmentStockSellUIScript : StockListWindow
             below: Row(
                     Counter(
                         Icon(Icons.Check, 28),
-                        _selectingCountText = Text("0").Figures(FigureForm.Plain),
-                        Caption(" / " + MAX_COUNT)
+                        _selectingCountText = Verbatim("0").Figures(FigureForm.Plain),
+                        Caption(Verbatim(" / " + MAX_COUNT))
                     ),
                     Spacer(),
                     _nextButton = PrimaryButton("[TO_NEXT]").Small()

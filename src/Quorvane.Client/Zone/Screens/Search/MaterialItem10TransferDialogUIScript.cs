@@ -42,7 +42,7 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
     {
         var material = MasterRecord.GetMasterOf<MaterialItemMB>().Get(MATERIAL_ITEM_ID);
         return Dialog(
-            title: material?.name ?? "",
+            title: Verbatim(material?.name ?? ""),
             body: Column(
                 Message("[RAID_MATERIAL_NOTE]"),
                 Strip(
