@@ -24,12 +24,15 @@ public sealed partial class Driver : IDisposable
 
     /// <summary>
     /// What the game logs by design and is no failure: a skill of no element asks for the element marks' folder
-    /// itself, which is no picture, and says so.
+    /// itself, which is no picture, and says so; a rod or a fish, drawn in its cell as any weapon, has no command skill
+    /// whose icons and row it could show, and says so at every draw.
     /// </summary>
     static readonly string[] ExpectedLines =
     [
         "Fail LoadAsset<T> Path : " + SpriteImageUtil.AttributeFolder.ToLowerInvariant(),
         $"Failed to take the asset. [ path : {SpriteImageUtil.AttributeFolder} ]",
+        "Failed to load a skill icon while making a thumbnail. CommandSkillId: 0 skillCategoryPath:  skillRangePath: ",
+        "CommandSkillMB has no matching data. ID: 0",
     ];
 
     readonly ConcurrentQueue<string> _failures = [];

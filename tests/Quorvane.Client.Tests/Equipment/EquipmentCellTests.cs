@@ -54,10 +54,53 @@ public sealed class EquipmentCellTests : GameTest
     {
         var cell = UI.CreateContent<EquipmentItemThumbnail>();
         cell.CreateFromMasterData(
-            new EquipmentItemMB { id = 1, slot = SlotType.UpperBody, rarity = RarityType.None },
+            new EquipmentItemMB
+            {
+                id = 1,
+                slot = SlotType.UpperBody,
+                rarity = RarityType.None,
+            },
             enableDetailByButtonHold: false
         );
         cell.UpdateThumbnail();
         Assert.Equal(2, LoggedFailures.Count(message => message.Contains("There is no frame for the rarity")));
+    }
+
+    // A rod or a fish sits in the weapon slot without a command skill: it is drawn as any weapon, so the skill icons
+    // fail to load and the row marks find no skill, and both say so at every draw.
+    [Theory]
+    [InlineData(EquipmentReferenceType.FishingRod)]
+    [InlineData(EquipmentReferenceType.Fish)]
+    public void AWeaponWithoutACommandSkillReportsItsIconsAndShowsAnEmptyRow(EquipmentReferenceType kind)
+    {
+        MasterRecord.Tables.SetRows<CommandSkillMB>();
+        var cell = UI.CreateContent<EquipmentItemThumbnail>();
+        cell.CreateFromMasterData(
+            new EquipmentItemMB
+            {
+                id = 1,
+                slot = SlotType.Weapon,
+                rarity = RarityType.OneStar,
+                referenceType = kind,
+            },
+            enableDetailByButtonHold: false
+        );
+        string[] draw =
+        [
+            "Failed to load a skill icon while making a thumbnail. CommandSkillId: 0 skillCategoryPath:  skillRangePath: ",
+            "CommandSkillMB has no matching data. ID: 0",
+        ];
+        Assert.Equal(draw, LoggedFailures.Where(draw.Contains));
+        cell.UpdateThumbnail();
+        Assert.Equal([.. draw, .. draw], LoggedFailures.Where(draw.Contains));
+        Assert.Equal(
+            (true, false, false, false),
+            (
+                FieldOf<Node>(cell, "_rowObj").ActiveSelf,
+                FieldOf<Node>(cell, "_frontImageObj").ActiveSelf,
+                FieldOf<Node>(cell, "_backImageObj").ActiveSelf,
+                FieldOf<Node?>(cell, "_commandSkilImageObj")?.ActiveSelf ?? false
+            )
+        );
     }
 }

@@ -15,8 +15,7 @@ public sealed partial class EquipmentItemThumbnail
         LoadImage(_frameImage, ThumbnailPaths.Frame(row, owned?.limitBreakCount ?? 0));
         LoadImage(_attributeImage, ThumbnailPaths.Background(row.elementAffinity));
 
-        // Rods and fish are held like weapons but carry no skill.
-        var isWeapon = row.slot == SlotType.Weapon && row.referenceType == EquipmentReferenceType.None;
+        var isWeapon = EquipmentItemUtil.GetEquipmentItemType(row.slot) == EquipmentType.Weapon;
         _commandSkilImageObj?.SetActive(false);
         if (isWeapon)
             DrawSkillIcons(row.skillId);
