@@ -22,7 +22,7 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.GetValueOrDefault("voiceTypeId") is not long id)
+        if (info.param?.GetValueOrDefault("voiceTypeId") is not long id)
         {
             QuorvaLogger.LogError("Could not show the list, as the voiceTypeId is not valid.");
             return;

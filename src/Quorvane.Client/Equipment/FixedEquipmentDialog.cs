@@ -25,9 +25,9 @@ public sealed partial class FixedEquipmentDialog : DialogBase
             _jobId = jobs.Count > 0 ? jobs[0] : 0;
             fixedId = condition.fixedEquipmentTypeId;
         }
-        if (param.ContainsKey("disableCloseButton") && param.GetBool("disableCloseButton"))
+        if (param.HasKey("disableCloseButton") && param.GetBool("disableCloseButton"))
             closeEnabled = false;
-        if (param.ContainsKey("okCallback"))
+        if (param.HasKey("okCallback"))
             _okCallback = param.Get<Action>("okCallback", forcedIgnore: true);
 
         var set = MasterRecord.GetMasterOf<FixedEquipmentMB>().Get(fixedId);

@@ -17,7 +17,7 @@ public sealed partial class FishLibraryDetailDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (!info.param.ContainsKey("fishInfo"))
+        if (!info.param.HasKey("fishInfo"))
         {
             QuorvaLogger.LogError("There is no data about the fish");
             return;

@@ -46,7 +46,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         var param = info.param;
-        if (param.Count == 0)
+        if (param == null)
         {
             QuorvaLogger.LogError("The data needed for fishing is missing.");
             return;

@@ -30,7 +30,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        if (!info.param.ContainsKey("currentRodId"))
+        if (!info.param.HasKey("currentRodId"))
         {
             QuorvaLogger.LogError("Could not take the current rod ID.");
             return;

@@ -27,13 +27,13 @@ public sealed class FishingStartConfirmDialog : DialogBase
     int _requiredStamina;
     int _currentStamina;
     bool _isCoinLimit;
-    ParamTable _param = [];
+    ParamTable? _param;
 
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(DialogInfo info)
     {
-        if (!info.param.ContainsKey("requiredStamina"))
+        if (!info.param.HasKey("requiredStamina"))
         {
             QuorvaLogger.LogError("The information needed to show the stamina is missing.");
             return;
@@ -43,7 +43,7 @@ public sealed class FishingStartConfirmDialog : DialogBase
         var isFromResult = info.param.Get("isFromFishingResult") is true;
         var isSuccess = info.param.Get("isFishingSuccess") is true;
 
-        if (info.param.ContainsKey("coinCount") && info.param.ContainsKey("isCoinLimitAlerm"))
+        if (info.param.HasKey("coinCount") && info.param.HasKey("isCoinLimitAlerm"))
             _isCoinLimit = info.param.Get("isCoinLimitAlerm") is true;
         if (_isCoinLimit && (!isFromResult || isSuccess))
         {

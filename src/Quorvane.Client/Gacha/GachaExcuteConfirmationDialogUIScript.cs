@@ -36,7 +36,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
 
     void ReadParameters(DialogInfo info)
     {
-        if (info.param.Count == 0)
+        if (info.param == null)
             QuorvaLogger.LogError("DialogInfo.param is Null.");
         if (info.param.Get<GachaBoxInfo>("gachaBoxInfo") is { } box)
             _box = box;
@@ -51,7 +51,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
     public override void Open(DialogInfo info)
     {
         ReadParameters(info);
-        var held = info.param.GetValueOrDefault("possessionCount") is int count ? count : 0;
+        var held = info.param?.GetValueOrDefault("possessionCount") is int count ? count : 0;
         _currencyBreakdown.SetActive(false);
         _currencyWarning.SetActive(false);
         _possessionNumColon.Text = Texts.Get("[POSSESSION_NUMBER_COLON]");

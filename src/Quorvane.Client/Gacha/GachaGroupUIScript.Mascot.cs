@@ -31,7 +31,7 @@ public sealed partial class GachaGroupUIScript
         _mascotAnimation.SortingLayer = nameof(SortingLayers.Character);
         _mascotAnimation.Visible = true;
         InMascot();
-        info.param["mascot"] = _mascotAnimation;
+        (info.param ??= [])["mascot"] = _mascotAnimation;
     }
 
     /// <summary>Shows the character again after the next physics step and plays its entry, then its walk.</summary>

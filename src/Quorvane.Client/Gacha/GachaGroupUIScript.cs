@@ -48,7 +48,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
         ParamTable shopParam = [];
         _exchangeGachaPointButton.OnTap(() => Ui.OpenWindow<GachaPointExchangeGroupUIScript>(shopParam));
         CreateMascot(info);
-        _initGachaTab = info.param.GetValueOrDefault("initGachaTab") is TabIndex tab ? tab : TabIndex.Campaign;
+        _initGachaTab = info.param?.GetValueOrDefault("initGachaTab") is TabIndex tab ? tab : TabIndex.Campaign;
         _isInit = true;
     }
 
@@ -80,8 +80,8 @@ public sealed partial class GachaGroupUIScript : WindowBase
         }
         if (resp.gachaPointConvertResultList != null)
             _convertResultList = [.. resp.gachaPointConvertResultList];
-        var gachaBoxId = info.param.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
-        info.param.Remove("gachaBoxId");
+        var gachaBoxId = info.param?.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
+        info.param?.Remove("gachaBoxId");
         var target = CheckMoveGachaBox(gachaBoxId);
         if (target == 0)
         {

@@ -37,7 +37,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
             _gachaBoxInfo = box;
         else
             QuorvaLogger.LogError("GachaBoxInfo is Null.");
-        if (info.param.GetValueOrDefault("gachaBoxDetailInfoList") is IEnumerable<GachaBoxDetailInfo> details)
+        if (info.param?.GetValueOrDefault("gachaBoxDetailInfoList") is IEnumerable<GachaBoxDetailInfo> details)
             _boxDetailInfoList = [.. details];
         else
             QuorvaLogger.LogError("GachaBoxDetailInfoList is Null.");
@@ -58,7 +58,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
                     ),
             intent: ButtonClickIntent.IntervalTap
         );
-        if (info.param.GetValueOrDefault("userGachaBoxDetailList") is Dictionary<long, UserGachaBoxDetailInfo> counts)
+        if (info.param?.GetValueOrDefault("userGachaBoxDetailList") is Dictionary<long, UserGachaBoxDetailInfo> counts)
         {
             _userGachaBoxDetailList = counts;
             GetGacahGroupUI()?.UserGachaBoxDetailList = counts;
@@ -86,8 +86,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
         if (info.FindParent<FooterUIScript>() != null)
             FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         ZoneUIScript.SetTitle(info, "[GACHA_DETAIL]");
-        var moveTabId = info.param.GetValueOrDefault("moveTabId") is long id ? id : 0;
-        info.param.Remove("moveTabId");
+        var moveTabId = info.param?.GetValueOrDefault("moveTabId") is long id ? id : 0;
+        info.param?.Remove("moveTabId");
         if (_gachaBoxInfo.tabList is { Count: > 0 })
         {
             _tabList ??= _gachaBoxInfo.tabList;

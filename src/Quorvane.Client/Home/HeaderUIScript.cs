@@ -46,9 +46,8 @@ public sealed partial class HeaderUIScript : Component
     public void ShowBuyCurrencyUI()
     {
         var top = UI.currentWindowInfo;
-        top?.FindParent<ItemExchangeUIScript>()?.param["sourceType"] = ItemExchangeUIScript
-            .SourceType
-            .DiscoveryItemExchange;
+        if (top?.FindParent<ItemExchangeUIScript>() is { } exchange)
+            (exchange.param ??= [])["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange;
         if (top?.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
             footerInfo.child?.DestoryRecursively();

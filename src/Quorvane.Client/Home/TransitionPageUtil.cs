@@ -247,7 +247,7 @@ public static partial class TransitionPageUtil
 
     static void OpenCollectionEvent(long id, Action? done)
     {
-        if (UI.currentWindowInfo?.param.GetValueOrDefault("missionCategory") is MissionCategoryType.DailyPay)
+        if (UI.currentWindowInfo?.param?.GetValueOrDefault("missionCategory") is MissionCategoryType.DailyPay)
             Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterState.Enablement);
         UI.FindWindow<FooterUIScript>()?.SetActive(false);
         Open<CollectionItemDetailUIScript>(new() { ["collectionEventId"] = id }, done);
@@ -327,7 +327,8 @@ public static partial class TransitionPageUtil
             .Subscribe(answer =>
             {
                 // Fishing takes over the camera and the input as they are.
-                UI.currentWindowInfo?.FindParent<FooterUIScript>()?.param["shouldSkipDisplayPageMode"] = true;
+                if (UI.currentWindowInfo?.FindParent<FooterUIScript>() is { } footer)
+                    (footer.param ??= [])["shouldSkipDisplayPageMode"] = true;
                 UI.CloseAllWindow(openLastWindow: false);
                 ChatManager.Instance.HideUI();
                 Open<FishingMenuUIScript>(new() { ["fishingInfo"] = answer, ["title"] = "zurira" }, done);

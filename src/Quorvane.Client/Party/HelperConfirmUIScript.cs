@@ -43,7 +43,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
         _zoneId = Long(param, "zoneId");
         _questId = Long(param, "questId");
         _questGroupId = Long(param, "questGroupId");
-        _isRematch = param.ContainsKey("isRematch") && param.GetBool("isRematch");
+        _isRematch = param.HasKey("isRematch") && param.GetBool("isRematch");
         _backToZoneCallback = param.Get<Action>("backToZoneCallback", forcedIgnore: true);
         Ui.CreateContent<ContentOperator>(Node)
             .Fill()
@@ -93,7 +93,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
         ).Digits();
     }
 
-    static long Long(ParamTable param, string key) => param.ContainsKey(key) ? param.GetLong(key) : 0;
+    static long Long(ParamTable? param, string key) => param.HasKey(key) ? param.GetLong(key) : 0;
 
     static void ShowPage(string path) =>
         Ui.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path);
@@ -102,7 +102,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
     {
         HelperRules.SetTitle(info, "[CONFIRM_HELPER]");
         var param = info.param;
-        if (param.ContainsKey("fromQuestDetail") && param.GetBool("fromQuestDetail"))
+        if (param.HasKey("fromQuestDetail") && param.GetBool("fromQuestDetail"))
         {
             APIConnection
                 .SelectAutoHelper()

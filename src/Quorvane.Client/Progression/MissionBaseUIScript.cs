@@ -33,19 +33,19 @@ public partial class MissionBaseUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        if (!info.param.ContainsKey("missionDataResponse"))
+        if (!info.param.HasKey("missionDataResponse"))
         {
             QuorvaLogger.LogError("There is no mission data.");
             return;
         }
-        if (!info.param.ContainsKey("missionCategory"))
+        if (!info.param.HasKey("missionCategory"))
         {
             QuorvaLogger.LogError("No mission category is given.");
             return;
         }
         Prepare(info);
         var answer = info.param.Get<GetMissionDataApiResponse>("missionDataResponse");
-        _title = info.param.GetValueOrDefault("title") as string;
+        _title = info.param?.GetValueOrDefault("title") as string;
         var missions = MasterRecord.GetMasterOf<MissionMB>();
         _secretMissionList = [];
         _eachMissionCountList![MissionTabType.Regular] = answer?.regularMissionList?.Count ?? 0;
@@ -85,7 +85,7 @@ public partial class MissionBaseUIScript : WindowBase
     /// <summary>Reads the category and makes the counts; every opening runs this before anything else.</summary>
     protected bool Prepare(WindowInfo info)
     {
-        if (!info.param.ContainsKey("missionDataResponse") || !info.param.ContainsKey("missionCategory"))
+        if (!info.param.HasKey("missionDataResponse") || !info.param.HasKey("missionCategory"))
             return false;
         _missionCategory = info.param.GetEnum<MissionCategoryType>("missionCategory");
         _eachMissionCountList ??= [];
@@ -96,7 +96,7 @@ public partial class MissionBaseUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, info.param.GetValueOrDefault("title") as string ?? DefaultTitle);
+        ZoneUIScript.SetTitle(info, info.param?.GetValueOrDefault("title") as string ?? DefaultTitle);
         if (info.FindParent<MyPageUIScript>()?.component is MyPageUIScript myPage)
             myPage.UpdateLatestPresentNum();
         if (info.FindParent<FooterUIScript>()?.component is FooterUIScript footer)
@@ -198,7 +198,7 @@ public partial class MissionBaseUIScript : WindowBase
 
     public void SetTabType(WindowInfo info)
     {
-        if (!info.param.ContainsKey("missionTabType"))
+        if (!info.param.HasKey("missionTabType"))
             return;
         var wanted = info.param.GetEnum<MissionTabType>("missionTabType");
         var first = _eachMissionCountList!.ContainsKey(wanted) ? wanted : MissionTabType.Regular;

@@ -26,18 +26,18 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        if (!info.param.ContainsKey("missionDataResponse"))
+        if (!info.param.HasKey("missionDataResponse"))
         {
             QuorvaLogger.LogError("There is no mission data.");
             return;
         }
-        if (!info.param.ContainsKey("missionCategory"))
+        if (!info.param.HasKey("missionCategory"))
         {
             QuorvaLogger.LogError("No mission category is given.");
             return;
         }
         _missionCategory = info.param.GetEnum<MissionCategoryType>("missionCategory");
-        CreateNpc(skipGreeting: info.param.ContainsKey("DudovuVoiceSkip"));
+        CreateNpc(skipGreeting: info.param.HasKey("DudovuVoiceSkip"));
         _receivableMissionIdList ??= [];
         _exceptEquipmentItemReceivableMissionIdList ??= [];
         var answer = info.param.Get<GetDailyPayMissionListApiResponse>("missionDataResponse");
@@ -66,13 +66,13 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        var answer = info.param.GetValueOrDefault("missionDataResponse") as GetDailyPayMissionListApiResponse;
+        var answer = info.param?.GetValueOrDefault("missionDataResponse") as GetDailyPayMissionListApiResponse;
         _ResetAnnouncementText.Text = string.IsNullOrEmpty(answer?.display)
             ? Texts.Get("[DAILY_PURCHASE_MISSION_DUE_DATE]")
             : answer.display;
         ZoneUIScript.SetTitle(
             info,
-            info.param.GetValueOrDefault("title") as string ?? Texts.Get("[DAILY_PURCHASE_MISSION]")
+            info.param?.GetValueOrDefault("title") as string ?? Texts.Get("[DAILY_PURCHASE_MISSION]")
         );
         if (info.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {

@@ -54,7 +54,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
             ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
-        if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.ContainsKey("title"))
+        if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.HasKey("title"))
             ZoneUIScript.SetTitle(info, "[PANEL_MISSION]");
     }
 

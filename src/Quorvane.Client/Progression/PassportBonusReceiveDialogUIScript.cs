@@ -10,8 +10,7 @@ public sealed class PassportBonusReceiveDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        // Opened without a table, the dialog is given an empty one.
-        if (info.param.Count == 0)
+        if (info.param == null)
         {
             QuorvaLogger.LogError("Null Param");
             return;

@@ -40,7 +40,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.Count == 0)
+        if (info.param == null)
         {
             QuorvaLogger.LogError("Null Param");
             return;

@@ -15,12 +15,12 @@ public sealed class ChangeAgreementDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var ageClass = info.param.GetValueOrDefault("ageClassification") is AgeClassification stored
+        var ageClass = info.param?.GetValueOrDefault("ageClassification") is AgeClassification stored
             ? stored
             : AgeClassification.None;
         if (ageClass != AgeClassification.TwentyAndOver)
             _textRemainingPurchaseAmount.Text = AgeClassificationUtil.Money(
-                info.param.GetValueOrDefault("remainingPurchaseAmount") is int left ? left : 0
+                info.param?.GetValueOrDefault("remainingPurchaseAmount") is int left ? left : 0
             );
         _textCurrentAgreement.Text = AgeClassificationUtil.GetAgeTextResource(ageClass);
         _buttonUnderFifteen.OnTap(() => Change(AgeClassification.FifteenOrYounger));

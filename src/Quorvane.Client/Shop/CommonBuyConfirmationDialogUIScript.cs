@@ -30,7 +30,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param is not { Count: > 0 } param)
+        if (info.param is not { } param)
         {
             QuorvaLogger.LogWarning("parameter is null.");
             Ui.CloseAllDialog();
@@ -46,7 +46,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
             return;
         }
         _decideButton.OnTap(
-            () => (param.GetValueOrDefault("decideCallback") as Action)?.Invoke(),
+            () => (param?.GetValueOrDefault("decideCallback") as Action)?.Invoke(),
             intent: ButtonClickIntent.OnlyOneTap
         );
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
@@ -56,10 +56,10 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
     {
         var param = info.param;
         if (
-            param.GetValueOrDefault("paymentType") is not PaymentType paymentType
-            || param.GetValueOrDefault("requiredItemCount") is not { } cost
-            || param.GetValueOrDefault("itemName") is not string itemName
-            || param.GetValueOrDefault("costType") is not CurrencyConsumeType costType
+            param?.GetValueOrDefault("paymentType") is not PaymentType paymentType
+            || param?.GetValueOrDefault("requiredItemCount") is not { } cost
+            || param?.GetValueOrDefault("itemName") is not string itemName
+            || param?.GetValueOrDefault("costType") is not CurrencyConsumeType costType
         )
             return;
         _currencyBreakdown.SetActive(false);
@@ -88,7 +88,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                 }
                 break;
             case PaymentType.MaterialItem:
-                var itemId = param.GetValueOrDefault("requireItemId") is long id ? id : 0;
+                var itemId = param?.GetValueOrDefault("requireItemId") is long id ? id : 0;
                 var item = MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId);
                 _requiredItemCount.DeclareFigures(FigureForm.Plain).Text = $"{cost}";
                 if (item != null)

@@ -23,7 +23,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param is not { Count: > 0 } param)
+        if (info.param is not { } param)
         {
             Ui.CloseDialog();
             return;
@@ -39,7 +39,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
 
     public override void Open(DialogInfo info)
     {
-        if (info.param is not { Count: > 0 } param)
+        if (info.param is not { } param)
             return;
         var currency = ApplicationContext.UserData.currency;
         switch (PaymentTypeOf(param))

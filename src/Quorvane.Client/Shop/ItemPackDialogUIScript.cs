@@ -26,7 +26,7 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
     public override void Init(DialogInfo info)
     {
         base.Init(info);
-        switch (info.param.GetValueOrDefault("itemPackPurchaseType"))
+        switch (info.param?.GetValueOrDefault("itemPackPurchaseType"))
         {
             case ItemPackPurchaseType.Default:
                 RegisterEquipmentTab(ItemPackDialogTabType.itemPackDetail);

@@ -41,7 +41,7 @@ public sealed partial class ItemShopUIScript : WindowBase
                 .Where(pack => pack.paymentType == PaymentType.Cash && !string.IsNullOrEmpty(pack.productId))
                 .Select(pack => pack.productId),
         ];
-        _selectedItemPackId = info.param.GetValueOrDefault("selectedItemPackId") is long id ? id : 0;
+        _selectedItemPackId = info.param?.GetValueOrDefault("selectedItemPackId") is long id ? id : 0;
         IsUsePurchaseManager(productIdList);
         _checkedItemPackDict = PlayerPrefsUtil.GetIsItemPackChecked();
         if (_usesStore)
@@ -70,7 +70,7 @@ public sealed partial class ItemShopUIScript : WindowBase
         if (!_enableBackKey)
             return;
         _enableBackKey = false;
-        if (_parentInfo?.param.GetValueOrDefault("contentoperator") is ContentOperator { ReturnAction: { } back })
+        if (_parentInfo?.param?.GetValueOrDefault("contentoperator") is ContentOperator { ReturnAction: { } back })
         {
             Sfx.Play(Sfx.Cancel);
             back();

@@ -10,13 +10,13 @@ public sealed class PurchaseLimitExceededDialogUI : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var ageClass = info.param.GetValueOrDefault("ageClassification") is AgeClassification stored
+        var ageClass = info.param?.GetValueOrDefault("ageClassification") is AgeClassification stored
             ? stored
             : AgeClassification.None;
         _textAgreementDetail.Text =
             $"{AgeClassificationUtil.GetAgeTextResource(ageClass)} ({AgeClassificationUtil.GetMonthlyRemainingPurchaseAmountTextResource(ageClass)})";
         _textRemainingPurchaseAmount.Text = AgeClassificationUtil.Money(
-            info.param.GetValueOrDefault("remainingPurchaseAmount") is int left ? left : 0
+            info.param?.GetValueOrDefault("remainingPurchaseAmount") is int left ? left : 0
         );
         _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.OnlyOneTap);
     }

@@ -35,7 +35,7 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
         _decideCallback = param.Get<Action<SelectiveItemPackInfo>>("decideCallback", forcedIgnore: true);
         _selectItemInfo = param.Get<List<SelectiveItemPackInfo>>("seletiveItemList", forcedIgnore: true) ?? [];
         _userInfo = param.Get<List<UserSelectiveItemPackInfo>>("userSelectiveItemList", forcedIgnore: true) ?? [];
-        if (param.ContainsKey("requiredCash"))
+        if (param.HasKey("requiredCash"))
             _requiredCashText = param.Get<string>("requiredCash", forcedIgnore: true) ?? "";
         (_equipitemList, _possessionNumInfo, _remainNumInfo) = BuildLineup(
             _selectItemInfo,
@@ -72,7 +72,10 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
         _containerList.Refresh(false);
     }
 
-    public override IObservable<Unit> RegisterEquipmentTab(EquipmentTabType equipmentTabType, FilterType[] filterList) =>
+    public override IObservable<Unit> RegisterEquipmentTab(
+        EquipmentTabType equipmentTabType,
+        FilterType[] filterList
+    ) =>
         _tabList[(int)equipmentTabType]
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Do(_ =>

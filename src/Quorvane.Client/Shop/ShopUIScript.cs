@@ -27,7 +27,7 @@ public sealed partial class ShopUIScript : WindowBase
         SetDailyPurchaseMissionButton();
 
         var param = info.param;
-        if (param.Count == 0)
+        if (param is not { Count: > 0 })
             APIConnection.GetItemPackList().Subscribe(RefreshSeenPacks).AddTo(this);
         else if (param.ContainsKey("FromHeader"))
             ShowBuyCurrencyUI();
@@ -46,7 +46,7 @@ public sealed partial class ShopUIScript : WindowBase
             FooterUIScript.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
             footer.UpdateShopBadge();
         }
-        if (info.FindParent<ZoneUIScript>()?.param.GetValueOrDefault("title") is ReactiveProperty<string> title)
+        if (info.FindParent<ZoneUIScript>()?.param?.GetValueOrDefault("title") is ReactiveProperty<string> title)
             title.SetValueAndForceNotify("[SHOP]");
         _buttonCheckAgreement.ChangeInteractableRecursively(
             PlayerPrefsUtil.GetAgeClassification() != AgeClassification.None

@@ -17,7 +17,7 @@ public sealed class FriendSortDialogUIScript : DialogBase
         var setting = info.param.Get<ListArrangementSetting>("arrangementSettingData", forcedIgnore: true);
         if (setting == null)
             QuorvaLogger.LogWarning("There is no sort data.");
-        _currentType = info.param.TryGetValue("currentType", out var type) && type is int number ? number : 0;
+        _currentType = info.param?.GetValueOrDefault("currentType") is int number ? number : 0;
 
         void Bind(Button button, FriendSortType sort) =>
             button.OnTap(() =>

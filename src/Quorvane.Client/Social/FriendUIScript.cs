@@ -21,6 +21,7 @@ public sealed partial class FriendUIScript : WindowBase
     public const int SameZoneLimit = 14;
     public const int FollowLimit = 600;
     const int ThumbnailPixels = 200;
+
     // Each tab's arrangement is filed under the bare class name and the tab number.
     const string ContentName = nameof(FriendUIScript);
     static readonly Color DimmedArrow = new(0.502f, 0.502f, 0.502f, 1);
@@ -52,13 +53,13 @@ public sealed partial class FriendUIScript : WindowBase
         (_tabSubscriptions, _pagerSubscriptions, _loginStateCache) = ([], [], []);
         _tabSubscriptions.AddTo(this);
         _pagerSubscriptions.AddTo(this);
-        if (info.param.TryGetValue("friendTabType", out var tab) && tab is int number)
+        if (info.param?.GetValueOrDefault("friendTabType") is int number)
             _currentTabType = (FriendTabType)number;
 
         _friendSearchButton.OnTap(() => UI.OpenWindow<FriendSearchUIScript>());
         _friendRefreshButton.OnTap(() =>
         {
-            info.param["friendTabType"] = (int)_currentTabType;
+            (info.param ??= [])["friendTabType"] = (int)_currentTabType;
             info.param.TryAdd("friendRefresh", true);
             Open(info);
         });
@@ -94,7 +95,7 @@ public sealed partial class FriendUIScript : WindowBase
     {
         if (Node.GetInParent<FooterUIScript>() != null)
             FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
-        else if (_contentOperator == null && !info.param.ContainsKey("friendRefresh"))
+        else if (_contentOperator == null && !info.param.HasKey("friendRefresh"))
             (_contentOperator = UI.CreateContent<ContentOperator>(Node).Fill()).Init(
                 ContentOperator.OperationType.CLOSE_ONLY,
                 onClickCloseAction: () => UI.CloseWindow(openLastWindow: true)
@@ -256,7 +257,10 @@ public sealed partial class FriendUIScript : WindowBase
             return Observable.Return<GetFriendListApiResponse?>(null);
         }
         var ownId = ApplicationContext.UserData.UserInfo.id;
-        List<long> near = [.. zone.PlayerInfoList.Select(player => player.AvatarInfo?.userId).OfType<long>().Where(id => id != ownId)];
+        List<long> near =
+        [
+            .. zone.PlayerInfoList.Select(player => player.AvatarInfo?.userId).OfType<long>().Where(id => id != ownId),
+        ];
         return APIConnection.RequestZoneFriends(near, requests).Select(GetFriendListApiResponse? (answer) => answer);
     }
 }

@@ -73,10 +73,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         _closeCallback = param.Get<Action>("closeCallBack", forcedIgnore: true);
         _blackListStatusChangedCallback = param.Get<Action>("blackListStatusChangedCallback", forcedIgnore: true);
         _onChangeHelperType = param.Get<Action<HelperRequestType>>("onChangeHelperRequestType", forcedIgnore: true);
-        _initHelperType =
-            param.TryGetValue("initHelperType", out var initial) && initial is HelperRequestType type
-                ? type
-                : HelperRequestType.None;
+        _initHelperType = param?.GetValueOrDefault("initHelperType") is HelperRequestType type
+            ? type
+            : HelperRequestType.None;
         _buttonClose.OnTap(
             () =>
             {

@@ -15,21 +15,21 @@ public sealed class TitleLoadingScript : WindowBase
     {
         var param = info.param;
         if (!PlayerPrefsUtil.GetAccountBanned())
-            ShowNotices(useCommonNotice: param.GetValueOrDefault("useCommonNotice") is true);
+            ShowNotices(useCommonNotice: param?.GetValueOrDefault("useCommonNotice") is true);
 
-        if (param.GetValueOrDefault("invalidClientVersionDownloadUrl") is string url)
+        if (param?.GetValueOrDefault("invalidClientVersionDownloadUrl") is string url)
         {
             _clientUpdate.SetDownloadURL(url);
             _clientUpdate.SetActive(true);
         }
-        else if (param.GetValueOrDefault("maintenance") is string text)
+        else if (param?.GetValueOrDefault("maintenance") is string text)
         {
             _maintenance.SetDescriptionText(text.Replace("<br/>", "\n"));
             _maintenance.SetActive(true);
         }
-        else if (param.TryGetValue("banInfo", out var banInfo))
+        else if (param.HasKey("banInfo"))
         {
-            var message = banInfo as ApiErrorMessageInfo;
+            var message = param["banInfo"] as ApiErrorMessageInfo;
             UI.OpenDialog<BanMessageDialogUIScript>(new() { ["title"] = message?.title, ["detail"] = message?.body });
         }
     }

@@ -25,7 +25,7 @@ public sealed class GeneralDescription : DialogBase
     string _sortingLayerName = "";
     List<GeneralDescriptionMI> _entries = [];
     int _index;
-    ParamTable _param = [];
+    ParamTable? _param;
     long _npcAssetId;
     SkeletonRenderer? _npc;
     string _descriptionImagePath = "";
@@ -82,7 +82,7 @@ public sealed class GeneralDescription : DialogBase
     void Finish()
     {
         UIManager.Instance.CloseDialog();
-        if (_param.ContainsKey("completeCallback"))
+        if (_param.HasKey("completeCallback"))
             _param.Get<Action>("completeCallback")?.Invoke();
     }
 

@@ -235,7 +235,7 @@ public sealed partial class SystemTutorial
     )
     {
         if (
-            Ui.currentWindowInfo?.param.GetValueOrDefault("userEquipmentItemInfo")
+            Ui.currentWindowInfo?.param?.GetValueOrDefault("userEquipmentItemInfo")
                 is UserEquipmentItemInfo { id: var id }
             && id == weaponId
         )

@@ -461,7 +461,7 @@ public sealed partial class SystemTutorial
         {
             if (guideInfo != null)
             {
-                Ui.currentWindowInfo?.param.Remove("zoneTransitionGuideInfo");
+                Ui.currentWindowInfo?.param?.Remove("zoneTransitionGuideInfo");
                 if (!ApplicationContext.IsReviewMode)
                     Ui.OpenDialog<GuidanceCoopBattleDialogUIScript>(new() { ["guideInfo"] = guideInfo });
             }

@@ -29,8 +29,8 @@ public sealed partial class Driver
         for (var dialog = top; dialog != null; dialog = dialog.parent)
             if (dialog.component is CommonDialogUIScript && _dialogsLogged.Add(dialog))
                 Note(
-                    $"dialog \"{OneLine(dialog.param.GetValueOrDefault("title"))}\" "
-                        + $"\"{OneLine(dialog.param.GetValueOrDefault("content"))}\" after {_lastCall}"
+                    $"dialog \"{OneLine(dialog.param?.GetValueOrDefault("title"))}\" "
+                        + $"\"{OneLine(dialog.param?.GetValueOrDefault("content"))}\" after {_lastCall}"
                 );
     }
 

@@ -32,7 +32,7 @@ static class SymbolJourneys
         var sign = ZoneObject(Elspeth).FindDeep("Symbol")!.GetInChildren<SpriteRenderer>()!;
         game.TapOnField(ZoneObject(Elspeth), sign.Bounds.Center);
         game.WaitFor<ItemExchangeUIScript>();
-        Assert.Equal(ExchangeItemShopType.ClothingFactory, Ui.currentWindowInfo!.param["shopType"]);
+        Assert.Equal(ExchangeItemShopType.ClothingFactory, Ui.currentWindowInfo!.param!["shopType"]);
         Ui.CloseWindow();
 
         game.TapZoneObject(Bell);

@@ -396,7 +396,7 @@ static class GachaPresentationJourneys
         var group = game.WaitFor<GachaGroupUIScript>();
         game.Wait(1);
         var info = UIManager.Instance.currentWindowInfo!.FindParent<GachaGroupUIScript>()!;
-        var mascot = Assert.IsAssignableFrom<Component>(info.param["mascot"]).Node;
+        var mascot = Assert.IsAssignableFrom<Component>(info.param!["mascot"]).Node;
         var closings = new List<bool>();
         void Closed() => closings.Add(mascot.IsDoomed);
         Texture.ViewClosed += Closed;

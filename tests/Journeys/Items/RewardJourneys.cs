@@ -477,7 +477,7 @@ static class RewardJourneys
         game.WaitForText(owned.GetStatusRateText());
         game.Hold(cell, 0.5);
         game.WaitFor<EquipmentDetailDialogUIScript>();
-        Assert.Equal(false, UI.currentDialogInfo!.param["isUseMasterData"]);
+        Assert.Equal(false, UI.currentDialogInfo!.param!["isUseMasterData"]);
     }
 
     static RewardItemMI Reward(RewardType type, long id, int count) =>

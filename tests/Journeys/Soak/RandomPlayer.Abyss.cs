@@ -65,7 +65,7 @@ partial class RandomPlayer
     /// </summary>
     static string TicketOfThePurchase() =>
         Top is ChallengeItemPurchaseDialogUIScript
-        && UI.currentDialogInfo?.param.GetValueOrDefault("ticketId") is long id
+        && UI.currentDialogInfo?.param?.GetValueOrDefault("ticketId") is long id
             ? $"{PurchaseMark}{id}"
             : "";
 

@@ -392,7 +392,7 @@ partial class RandomPlayer
     /// </summary>
     static string RaceOfTheTop() =>
         Top is QuestDetailUIScript
-        && UI.currentWindowInfo?.param.GetValueOrDefault("id") is long id
+        && UI.currentWindowInfo?.param?.GetValueOrDefault("id") is long id
         && QuestRules.Quest(id) is { questCategory: QuestCategory.ScoreAttack }
             ? ScoreAttackMark
             : "";
@@ -406,7 +406,7 @@ partial class RandomPlayer
     /// </summary>
     static string TicketOfTheTop() =>
         Top is QuestDetailUIScript
-        && UI.currentWindowInfo?.param.GetValueOrDefault("id") is long id
+        && UI.currentWindowInfo?.param?.GetValueOrDefault("id") is long id
         && QuestRules.Quest(id) is { challengeCondition.isTicketQuest: true }
             ? TicketQuestMark
             : "";
@@ -420,7 +420,7 @@ partial class RandomPlayer
     /// </summary>
     static string TicketsOfTheBundle() =>
         Top is OmakaseQuestDetailUIScript
-        && UI.currentWindowInfo?.param.GetValueOrDefault("questTicketInfo") is UserQuestTicketInfo
+        && UI.currentWindowInfo?.param?.GetValueOrDefault("questTicketInfo") is UserQuestTicketInfo
             ? BundleToDepartMark
             : "";
 

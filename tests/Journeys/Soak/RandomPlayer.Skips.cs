@@ -19,7 +19,7 @@ partial class RandomPlayer
     internal Choice? LooksAtTheSkippedRounds(List<Choice> controls) =>
         !UI.IsLoadingViewShown
         && Top is BattleResultUIScript
-        && UI.currentWindowInfo?.param.GetValueOrDefault("battleResultInfo")
+        && UI.currentWindowInfo?.param?.GetValueOrDefault("battleResultInfo")
             is BattleResultInfo { EndQuestApiRes.useQuestSkipTicket: true }
         && !log.Saw(nameof(QuestSkipRoundRewardDialogUIScript))
             ? NowAndThenOneOf(

@@ -136,7 +136,7 @@ partial class RandomPlayer
     /// <summary>A quest's details opened from a bundle: they show the quest, but the departure is the bundle's.</summary>
     static bool IsOnlyToBeRead =>
         UI.currentWindowInfo is { component: QuestDetailUIScript } window
-        && window.param.GetValueOrDefault("isOmakaseQuestDetail") is true;
+        && window.param?.GetValueOrDefault("isOmakaseQuestDetail") is true;
 
     static string SceneOf(string place) => place[..Math.Max(0, place.IndexOf('/', StringComparison.Ordinal))];
 

@@ -48,7 +48,7 @@ static class RandomPlayerLookingBackJourneys
         AssertMostlyPicks(Picks(player.LooksAtTheSkippedRounds), game.ControlShowing("[DETAIL]", result.Node));
 
         // The same window after a battle fought, which has no rounds to show.
-        var record = (BattleResultInfo)UIManager.Instance.currentWindowInfo!.param["battleResultInfo"]!;
+        var record = (BattleResultInfo)UIManager.Instance.currentWindowInfo!.param!["battleResultInfo"]!;
         record.EndQuestApiRes.useQuestSkipTicket = false;
         Assert.All(Picks(player.LooksAtTheSkippedRounds), Assert.Null);
         record.EndQuestApiRes.useQuestSkipTicket = true;

@@ -160,7 +160,7 @@ static class HudJourneys
         SystemTutorialUtil.CheckAndSetTutorialSymbolTapGuide(101, Hud.WorldTransform!.FindDeep("Npc101")!, [101]);
         game.Wait(0.5);
         Assert.Null(game.Find<TutorialSymbolTapGuide>());
-        Ui.currentWindowInfo!.param["tapGuideInfo"] = new TapGuideInfo();
+        (Ui.currentWindowInfo!.param ??= [])["tapGuideInfo"] = new TapGuideInfo();
         Hud.CheckInitEvent();
         game.WaitFor<TutorialSymbolTapGuide>();
         game.Wait(0.5);

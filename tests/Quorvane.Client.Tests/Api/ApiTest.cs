@@ -20,7 +20,7 @@ public abstract class ApiTest : GameTest
     // The scripted server leaves some requests unanswered on purpose.
     protected override TimeSpan WorkInFlightWait => TimeSpan.FromMilliseconds(20);
 
-    protected static string? DialogTitle => (string?)UI.currentDialogInfo?.param["title"];
+    protected static string? DialogTitle => (string?)UI.currentDialogInfo?.param!["title"];
     protected static bool IsBackAtTitle => SceneLoader.loadedSceneType == SceneType.Title;
 
     public override void Dispose()
@@ -36,9 +36,9 @@ public abstract class ApiTest : GameTest
         base.Dispose();
     }
 
-    protected static void PressOkOrNo() => ((Action)UI.currentDialogInfo!.param["one"]!)();
+    protected static void PressOkOrNo() => ((Action)UI.currentDialogInfo!.param!["one"]!)();
 
-    protected static void PressYes() => ((Action)UI.currentDialogInfo!.param["two"]!)();
+    protected static void PressYes() => ((Action)UI.currentDialogInfo!.param!["two"]!)();
 
     /// <summary>Steps until no call is in flight and every outcome has been delivered.</summary>
     protected static void Settle()

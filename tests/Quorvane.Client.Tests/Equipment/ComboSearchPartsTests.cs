@@ -108,7 +108,7 @@ public sealed class ComboSearchPartsTests : GameTest
         Tap(Canvas.ScreenRectOf(cell.Node).Center);
         StepUntil(() => UI.currentDialogInfo?.component is EquipmentDetailDialogUIScript);
 
-        var param = UI.currentDialogInfo!.param;
+        var param = UI.currentDialogInfo!.param!;
         Assert.Same(Held.UserEquipmentItemInfoList[201], param["userEquipmentItemInfo"]);
         Assert.Equal(10L, ((EquipmentItemMB)param["equipmentItemMB"]!).id);
         Assert.Equal(false, param["lockedIconVisible"]);

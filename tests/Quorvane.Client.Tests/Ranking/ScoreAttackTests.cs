@@ -243,7 +243,7 @@ public sealed class ScoreAttackTests : GameTest
             isWin: false,
             new() { ["isSkip"] = isSkip, ["callBack"] = (Action)(() => ran++) }
         );
-        var back = UI.currentWindowInfo!.param.GetValueOrDefault("callback") as Action;
+        var back = UI.currentWindowInfo!.param?.GetValueOrDefault("callback") as Action;
         Assert.Equal(added, back != null);
         if (back == null)
             return;

@@ -25,7 +25,17 @@ public sealed class ShopRulesTests : GameTest
 
         UI.OpenDialog<CommonBuyConfirmationDialogUIScript>();
         Step(2);
-        Assert.Equal(Texts.Get("[DATA_NOT_FOUND_ERROR]"), UI.currentDialogInfo?.param["content"]);
+        Assert.Equal(Texts.Get("[DATA_NOT_FOUND_ERROR]"), UI.currentDialogInfo?.param!["content"]);
+    }
+
+    // Only a pass dialog opened without any table says that its table is missing; an empty one is read key by key.
+    [Theory]
+    [InlineData(false, "Null Param")]
+    [InlineData(true, "Null passportInfo")]
+    public void APassDialogTellsAMissingTableFromAnEmptyOne(bool withTable, string logged)
+    {
+        UI.OpenDialog<PassportDetailDialogUIScript>(withTable ? new ParamTable() : null);
+        Assert.Equal([logged], LoggedFailures.Where(message => message.StartsWith("Null ", StringComparison.Ordinal)));
     }
 
     // The day's gauge is its bar scaled to the share bought: light blue while filling, full and orange once reached.

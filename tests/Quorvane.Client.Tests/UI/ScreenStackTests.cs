@@ -56,7 +56,7 @@ public sealed class ScreenStackTests : GameTest
         protected override Node Template() => new();
     }
 
-    static void Note(string call, ParamTable param) => Calls.Add($"{param["name"]}.{call}");
+    static void Note(string call, ParamTable? param) => Calls.Add($"{param?["name"]}.{call}");
 
     static ParamTable Named(string name) => new() { ["name"] = name };
 
@@ -65,6 +65,31 @@ public sealed class ScreenStackTests : GameTest
         Calls.Clear();
         action();
         return string.Join(' ', Calls);
+    }
+
+    // A link keeps the very table that its opener passed, and none where the opener passed none.
+    [Fact]
+    public void EachScreenKeepsTheTableItsOpenerPassedAndNoneWithoutOne()
+    {
+        var (window, dialog) = (Named("A"), Named("D"));
+        UI.OpenWindow<Window>(window);
+        UI.StackWindow<Window>();
+        UI.OpenWindowAsync<Window>();
+        StepUntil(() => UI.currentWindowInfo!.parent!.parent != null);
+        UI.OpenDialog<Dialog>();
+        UI.OpenDialog<Dialog>(dialog);
+        var windows = UI.currentWindowInfo!;
+        Assert.Equal(
+            (null, null, window, null, dialog),
+            (
+                windows.param,
+                windows.parent!.param,
+                windows.parent.parent!.param,
+                UI.currentDialogInfo!.parent!.param,
+                UI.currentDialogInfo.param
+            )
+        );
+        Assert.Same(window, windows.parent.parent.param);
     }
 
     [Fact]
@@ -140,8 +165,8 @@ public sealed class ScreenStackTests : GameTest
         var dialog = dialogs["ABC".IndexOf(closed, StringComparison.Ordinal)];
         Assert.Equal(calls, CallsOf(() => UI.CloseDialog(dialog)));
         Assert.Equal("", CallsOf(() => UI.CloseDialog(dialog)));
-        Assert.Equal(left, string.Join(' ', Stack().Select(info => info.param["name"])));
-        Assert.Equal(left[^1..], UI.currentDialogInfo!.param["name"]);
+        Assert.Equal(left, string.Join(' ', Stack().Select(info => info.param!["name"])));
+        Assert.Equal(left[^1..], UI.currentDialogInfo!.param!["name"]);
 
         static IEnumerable<DialogInfo> Stack()
         {
@@ -279,7 +304,8 @@ public sealed class ScreenStackTests : GameTest
 
     sealed class HeldPush : IPushService
     {
-        public Action? Received, Clicked;
+        public Action? Received,
+            Clicked;
 
         public void Register(Action<string, string> onRegistered, Action onReceived, Action onClicked) =>
             (Received, Clicked) = (onReceived, onClicked);

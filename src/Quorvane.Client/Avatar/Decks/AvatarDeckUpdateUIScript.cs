@@ -23,7 +23,8 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
     static UserData Held => ApplicationContext.UserData;
 
     /// <summary>The player state's decks by number, read anew at each use: an apply or a save replaces a record there.</summary>
-    static List<UserAvatarDeckInfo> _userAvatarDeckList => [.. Held.UserAvatarDeckInfoList.OrderBy(deck => deck.deckNo)];
+    static List<UserAvatarDeckInfo> _userAvatarDeckList =>
+        [.. Held.UserAvatarDeckInfoList.OrderBy(deck => deck.deckNo)];
 
     static List<UserAppearanceEquipmentDeckInfo> _userAppearanceDeckList =>
         [.. Held.UserAppearanceEquipmentDeckInfoList.OrderBy(deck => deck.deckNo)];
@@ -319,6 +320,6 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
             zone.SendEquippedState(previous, next);
         }
         if (UI.currentWindowInfo?.FindParent<AvatarPartsUpdateUIScript>() is { } editor)
-            editor.param["deckInfoApplied"] = true;
+            (editor.param ??= [])["deckInfoApplied"] = true;
     }
 }

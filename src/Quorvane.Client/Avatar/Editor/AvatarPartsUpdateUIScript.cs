@@ -83,7 +83,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     /// <summary>The edited records become copies of the saved ones, and the switch follows them.</summary>
     void InitializeParameter()
     {
-        _info.param.Remove("apperanceEquipmentInfo");
+        _info.param?.Remove("apperanceEquipmentInfo");
         if (_tempVoiceTypeId == null)
             _tempVoiceTypeId = new ReactiveProperty<long>(Held.ProfileInfo.voiceTypeId).AddTo(this);
         else
@@ -104,10 +104,10 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         var footer = info.FindParent<FooterUIScript>();
         if (footer != null)
         {
-            if (footer.param.ContainsKey("return"))
-                footer.param["return"] = (Action)OnClickReturnButton;
-            if (footer.param.ContainsKey("close"))
-                footer.param["close"] = (Action)OnClickCloseButton;
+            if (footer.param.HasKey("return"))
+                (footer.param ??= [])["return"] = (Action)OnClickReturnButton;
+            if (footer.param.HasKey("close"))
+                (footer.param ??= [])["close"] = (Action)OnClickCloseButton;
             footer
                 .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
                 ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
@@ -115,17 +115,20 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         info.FindParent<ZoneUIScript>()
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
             ?.SetValueAndForceNotify("[AVATAR]");
-        if (info.param.Remove("apperanceEquipmentInfo", out var chosen) && chosen is UserAppearanceEquipmentInfo outfit)
+        if (
+            info.param?.Remove("apperanceEquipmentInfo", out var chosen) == true
+            && chosen is UserAppearanceEquipmentInfo outfit
+        )
         {
             _tempUserAppearanceEquipmentInfo = outfit;
             UpdateTempAvatar();
         }
-        var applied = info.param.GetValueOrDefault("deckInfoApplied") is true;
-        var discarded = info.param.GetValueOrDefault("isChangedAvatarParts") is true;
+        var applied = info.param?.GetValueOrDefault("deckInfoApplied") is true;
+        var discarded = info.param?.GetValueOrDefault("isChangedAvatarParts") is true;
         if (applied || discarded)
         {
-            info.param.Remove("deckInfoApplied");
-            info.param.Remove("isChangedAvatarParts");
+            info.param?.Remove("deckInfoApplied");
+            info.param?.Remove("isChangedAvatarParts");
             ReloadFromSaved();
             SetToggle(!_tempUserAppearanceEquipmentInfo.isHairDisabled);
             RebuildShownList();
@@ -203,10 +206,10 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         if (info.FindParent<FooterUIScript>() is not { } footer)
             return;
         footer.component.SetActive(true);
-        if (footer.param.ContainsKey("return"))
-            footer.param["return"] = (Action)(() => UI.CloseWindow());
-        if (isClosing && footer.param.ContainsKey("close"))
-            footer.param["close"] = (Action)(
+        if (footer.param.HasKey("return"))
+            (footer.param ??= [])["return"] = (Action)(() => UI.CloseWindow());
+        if (isClosing && footer.param.HasKey("close"))
+            (footer.param ??= [])["close"] = (Action)(
                 () =>
                 {
                     footer.child?.DestoryRecursively();
@@ -288,7 +291,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     void ResetTempAvatarInfo()
     {
         var saved = Held.UserAppearanceEquipmentInfo;
-        _info.param["apperanceEquipmentInfo"] = saved.GetCopy();
+        (_info.param ??= [])["apperanceEquipmentInfo"] = saved.GetCopy();
         _toggleButton.IsOn = !saved.isHairDisabled;
         _headThumbnail?.SetShadowFilterVisible(saved.isHairDisabled);
         _tempVoiceTypeId!.Value = Held.ProfileInfo.voiceTypeId;
@@ -343,7 +346,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         }
         ConfirmDiscard(() =>
         {
-            _info.param["isChangedAvatarParts"] = true;
+            (_info.param ??= [])["isChangedAvatarParts"] = true;
             UI.OpenWindowAsync<AvatarDeckUpdateUIScript>();
         });
     }

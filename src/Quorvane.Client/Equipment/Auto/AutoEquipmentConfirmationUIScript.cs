@@ -26,7 +26,10 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
         _equipmentItemMB = MasterRecord.GetMasterOf<EquipmentItemMB>();
         _userJobId = Held.UserEquipmentInfo.jobId;
         _jobMB = MasterRecord.GetMasterOf<JobMB>().Get(_userJobId);
-        _unlockedEquipmentData = UnlockedAt(MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll(), Held.Rank.level);
+        _unlockedEquipmentData = UnlockedAt(
+            MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll(),
+            Held.Rank.level
+        );
         _unlockedHighClassSupportWeaponSlotNumber = UnlockedHighClassSlots(Held.MaxBattlePower);
         _cancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
@@ -39,7 +42,7 @@ public sealed partial class AutoEquipmentConfirmationUIScript : DialogBase
         _updateEquipmentChangeWindow = param.Get<Action>("autoEquipmentComplete", forcedIgnore: true);
         var attribute = param.GetEnum<ElementAffinity>("selectedAttribute");
         _decideButtonLabel.Text = Texts.Get("[DECIDE]");
-        var isHighClass = param.ContainsKey("isHighClass") && param.GetBool("isHighClass");
+        var isHighClass = param.HasKey("isHighClass") && param.GetBool("isHighClass");
         if (param.GetBool("isMain"))
             AutoSetMainEquipment(attribute);
         else if (isHighClass)

@@ -11,7 +11,7 @@ public sealed partial class AutoEquipmentSelectionDialogUIScript : DialogBase
     {
         var param = info.param;
         _isMain = param.GetBool("isMain");
-        _isHighClass = param.ContainsKey("isHighClass") && param.GetBool("isHighClass");
+        _isHighClass = param.HasKey("isHighClass") && param.GetBool("isHighClass");
         var complete = param.Get<Action>("autoEquipmentComplete", forcedIgnore: true);
         if (ApplicationContext.UserData.TutorialInfo.type < TutorialType.System2)
             BackButtonDisabled = true;

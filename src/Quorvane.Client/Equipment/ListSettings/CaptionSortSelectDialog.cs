@@ -19,10 +19,9 @@ public sealed partial class CaptionSortSelectDialog : DialogBase
         var isCaptionSelect = param.GetBool("isCaptionSelect");
         var changePossesion = param.GetBool("changePossesion");
         var displayType = param.GetEnum<CaptionAndSortDisplayType>("displayType");
-        var category =
-            param.TryGetValue("equipmentCategory", out var shown) && shown is UniversalEquipmentCategory c
-                ? c
-                : UniversalEquipmentCategory.All;
+        var category = param?.GetValueOrDefault("equipmentCategory") is UniversalEquipmentCategory c
+            ? c
+            : UniversalEquipmentCategory.All;
         var callback = param.Get<Action<CaptionAndSortType>>("callback");
 
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);

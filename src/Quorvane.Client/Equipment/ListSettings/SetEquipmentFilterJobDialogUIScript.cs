@@ -19,7 +19,7 @@ public sealed partial class SetEquipmentFilterJobDialogUIScript : DialogBase
         if (_isBuilt)
             return;
         _isBuilt = true;
-        if (!info.param.ContainsKey("jobProperty"))
+        if (!info.param.HasKey("jobProperty"))
             QuorvaLogger.LogError("jobProperty is null");
         var property = info.param.Get<ReactiveProperty<long>>("jobProperty", forcedIgnore: true);
         if (MasterRecord.GetMasterOf<JobMB>().GetAll() is not { } jobs)

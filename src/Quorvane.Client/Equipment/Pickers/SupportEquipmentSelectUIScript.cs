@@ -13,7 +13,7 @@ public partial class SupportEquipmentSelectUIScript : EquipmentSelectUIScript
         InitList(SupportOption(), OnClick, ContentName(kindPreset.ToString()), [kindPreset], category);
     }
 
-    protected void ReadParameters(ParamTable param)
+    protected void ReadParameters(ParamTable? param)
     {
         _titleKey = "[EQUIPMENT_SELECT]";
         _slotType = param.GetEnum<SlotType>("slotType");

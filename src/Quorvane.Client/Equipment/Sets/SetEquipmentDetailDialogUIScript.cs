@@ -21,7 +21,7 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
 
     long _fixedEquipmentDetailId;
     UserEquipmentDeckInfo? _setInfo;
-    ParamTable _param = [];
+    ParamTable? _param;
     IReadOnlyDictionary<long, UserEquipmentItemInfo> _userEquipmentInfoList =
         new Dictionary<long, UserEquipmentItemInfo>();
     List<UnlockEquipmentSlotMB> _unlockedEquipmentDataList = [];
@@ -39,7 +39,7 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         _param = info.param;
-        _fixedEquipmentDetailId = _param.ContainsKey("fixedEquipmentDetailId")
+        _fixedEquipmentDetailId = _param.HasKey("fixedEquipmentDetailId")
             ? _param.GetLong("fixedEquipmentDetailId")
             : 0;
         _setInfo = _param.Get<UserEquipmentDeckInfo>("setInfo", forcedIgnore: true);

@@ -19,18 +19,14 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        if (
-            !param.ContainsKey("setEquipmentDialogType")
-            || !param.ContainsKey("setNumber")
-            || !param.ContainsKey("setName")
-        )
+        if (!param.HasKey("setEquipmentDialogType") || !param.HasKey("setNumber") || !param.HasKey("setName"))
             QuorvaLogger.LogError("The parameters needed are missing.");
         var type =
             param.Get<ReactiveProperty<SetEquipmentDialogType>>("setEquipmentDialogType", forcedIgnore: true)?.Value
             ?? SetEquipmentDialogType.Registration;
         var number = param.Get<ReactiveProperty<int>>("setNumber", forcedIgnore: true)?.Value ?? 0;
         var name = param.Get<string>("setName", forcedIgnore: true) ?? "";
-        var power = param.ContainsKey("deckBattlePower") ? param.GetInt("deckBattlePower") : 0;
+        var power = param.HasKey("deckBattlePower") ? param.GetInt("deckBattlePower") : 0;
         var field = _inputFieldButton.InputField;
         field.CharacterLimit = NameLimit;
         field.Text = name.Length > NameLimit ? name[..NameLimit] : name;

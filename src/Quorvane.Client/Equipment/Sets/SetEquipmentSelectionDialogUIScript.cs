@@ -17,6 +17,7 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     ReactiveProperty<long> _filterJobId = null!;
     List<DisplayDeckButtonInfo> _rows = [];
     Dictionary<int, int> _myDeckBattlePowerDic = [];
+
     /// <summary>The comment while it is edited; it is sent with the next registration.</summary>
     string _helperComment = "";
     IDisposable? _disposableRewardReceive;
@@ -30,7 +31,7 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        var type = param.ContainsKey("setEquipmentWindowType")
+        var type = param.HasKey("setEquipmentWindowType")
             ? param.GetEnum<SetEquipmentWindowType>("setEquipmentWindowType")
             : SetEquipmentWindowType.UseSelf;
         _closeCallback = param.Get<Action>("closeCallback", forcedIgnore: true);

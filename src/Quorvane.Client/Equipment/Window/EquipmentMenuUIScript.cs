@@ -24,7 +24,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
     {
         var param = info.param;
         var initialMain = true;
-        if (param.ContainsKey("transitionId") && param.GetLong("transitionId") is > 0 and var transition)
+        if (param.HasKey("transitionId") && param.GetLong("transitionId") is > 0 and var transition)
         {
             _forceTransitionIndex = GetTabIndex(transition);
             initialMain = IsMainTab(transition);

@@ -21,11 +21,11 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        if (info.param.Count == 0)
+        if (info.param == null)
             return;
-        _gachaBoxId = info.param.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
+        _gachaBoxId = info.param?.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
         _resp = info.param.Get<GetGachaPointShopDetailInfoApiResponse>("resp");
-        if (info.param.ContainsKey("tabList"))
+        if (info.param.HasKey("tabList"))
             _tabList = info.param.Get<List<GachaTabInfoMI>>("tabList");
         if (_tabList != null)
             _tabInfo = [.. _tabList.Select(tab => tab.tabText)];

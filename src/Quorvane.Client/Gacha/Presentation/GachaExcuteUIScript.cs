@@ -44,7 +44,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _world = info.FindParent<ZoneUIScript>() is { component: ZoneUIScript zone } ? zone.WorldTransform : null;
-        if (info.FindParent<GachaGroupUIScript>()?.param.GetValueOrDefault("mascot") is Component mascot)
+        if (info.FindParent<GachaGroupUIScript>()?.param?.GetValueOrDefault("mascot") is Component mascot)
             mascot.Node.SetActive(false);
         _isTappedButton = false;
         _gachaButtonObj.SetActive(false);
@@ -73,15 +73,15 @@ public sealed partial class GachaExcuteUIScript : WindowBase
             _isButtonAside = false;
             return;
         }
-        if (!info.param.ContainsKey("resultDrawGacha"))
+        if (!info.param.HasKey("resultDrawGacha"))
             QuorvaLogger.LogError("There is no gacha result information.");
-        if (!info.param.ContainsKey("gachaBoxInfo"))
+        if (!info.param.HasKey("gachaBoxInfo"))
             QuorvaLogger.LogError("GachaBoxInfo is Null.");
-        if (!info.param.ContainsKey("gachaBoxDetailInfo"))
+        if (!info.param.HasKey("gachaBoxDetailInfo"))
             QuorvaLogger.LogError("GachaBoxDetailInfo is Null.");
-        _gachaResultData = info.param.GetValueOrDefault("resultDrawGacha") as GachaResultInfo;
-        _gachaBoxInfo = info.param.GetValueOrDefault("gachaBoxInfo") as GachaBoxInfo;
-        _gachaBoxDetailInfo = info.param.GetValueOrDefault("gachaBoxDetailInfo") as GachaBoxDetailInfo;
+        _gachaResultData = info.param?.GetValueOrDefault("resultDrawGacha") as GachaResultInfo;
+        _gachaBoxInfo = info.param?.GetValueOrDefault("gachaBoxInfo") as GachaBoxInfo;
+        _gachaBoxDetailInfo = info.param?.GetValueOrDefault("gachaBoxDetailInfo") as GachaBoxDetailInfo;
         if (_gachaResultData == null || _gachaBoxDetailInfo == null || _gachaEffect == null)
             return;
         var plan = new GachaAnimationInfo(_gachaResultData, _gachaBoxDetailInfo, _gachaBoxInfo);
@@ -116,7 +116,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     public override void Close(WindowInfo info)
     {
         SwitchUIActive(info, true);
-        if (info.FindParent<GachaGroupUIScript>()?.param.GetValueOrDefault("mascot") is Component mascot)
+        if (info.FindParent<GachaGroupUIScript>()?.param?.GetValueOrDefault("mascot") is Component mascot)
             mascot.Node.SetActive(true);
         Cameras.DisableTracking = false;
         _gachaEffect?.Destroy();

@@ -3,12 +3,13 @@ namespace Quorvane.Client.Home;
 public sealed partial class FooterUIScript
 {
     /// <summary>Opens a screen inside a group, over that group's own page where the way back should lead there.</summary>
-    public void ChangePage(Group group, ParamTable windowParam)
+    public void ChangePage(Group group, ParamTable? windowParam)
     {
         DisplayShopBadgeByPurchaseMission();
         switch (group)
         {
-            case Group.MyPage when windowParam.GetValueOrDefault("myPageTransitionType") is MypageTransitionType.Avatar:
+            case Group.MyPage
+                when windowParam?.GetValueOrDefault("myPageTransitionType") is MypageTransitionType.Avatar:
                 UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(Copy(windowParam, "transitionId"));
                 break;
             case Group.Equipment:
@@ -33,13 +34,13 @@ public sealed partial class FooterUIScript
         }
     }
 
-    static ParamTable Copy(ParamTable source, params string[] keys) =>
-        source.Where(entry => keys.Contains(entry.Key)).ToDictionary();
+    static ParamTable Copy(ParamTable? source, params string[] keys) =>
+        (source ?? []).Where(entry => keys.Contains(entry.Key)).ToDictionary();
 
-    static void ChangeEquipmentPage(ParamTable param)
+    static void ChangeEquipmentPage(ParamTable? param)
     {
         Action openJobChange = () => UI.OpenWindowAsync<JobChangeUIScript>();
-        var type = param.GetValueOrDefault("equipmentTransitionType");
+        var type = param?.GetValueOrDefault("equipmentTransitionType");
         if (type is null or EquipmentTransitionType.None)
             UI.OpenWindowAsync<EquipmentMenuUIScript>(Copy(param, "transitionId"), previousActive: true);
         else if (type is not EquipmentTransitionType.JobChange)
@@ -53,10 +54,10 @@ public sealed partial class FooterUIScript
             UI.StackWindow<EquipmentMenuUIScript>(new() { ["openJobChangeUI"] = openJobChange }, previousActive: true);
     }
 
-    void ChangeGrowthPage(ParamTable param)
+    void ChangeGrowthPage(ParamTable? param)
     {
         var type =
-            param.GetValueOrDefault("growthTransitionType") as GrowthTransitionType? ?? GrowthTransitionType.None;
+            param?.GetValueOrDefault("growthTransitionType") as GrowthTransitionType? ?? GrowthTransitionType.None;
         if (type == GrowthTransitionType.None)
         {
             UI.OpenWindowAsync<EquipmentGrowingMenuUIScript>(previousActive: true);
@@ -91,9 +92,9 @@ public sealed partial class FooterUIScript
         }
     }
 
-    void ChangeShopPage(ParamTable param)
+    void ChangeShopPage(ParamTable? param)
     {
-        switch (param.GetValueOrDefault("shopTransitionType"))
+        switch (param?.GetValueOrDefault("shopTransitionType"))
         {
             case null:
                 UI.OpenWindowAsync<ShopUIScript>(param, previousActive: true);
@@ -111,7 +112,7 @@ public sealed partial class FooterUIScript
         }
     }
 
-    void OpenDailyPurchaseMission(ParamTable param)
+    void OpenDailyPurchaseMission(ParamTable? param)
     {
         var player = ApplicationContext.UserData;
         if (player.DailyPayMissionProgressInfo is null)

@@ -103,7 +103,7 @@ public sealed partial class FooterUIScript : WindowBase
         UI.IndicationBadgeHandler.DeregistObserver(IndicationBadgeType.Gacha, OnGachaBadgeEventHandler);
         UI.IndicationBadgeHandler.DeregistObserver(IndicationBadgeType.ItemShop, OnShopBadgeEventHandler);
         SetCameraSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
-        if (!info.param.ContainsKey("shouldSkipDisplayPageMode"))
+        if (!info.param.HasKey("shouldSkipDisplayPageMode"))
             SetDisplayPageMode(false);
         _operator?.Node.Destroy();
     }
@@ -214,19 +214,19 @@ public sealed partial class FooterUIScript : WindowBase
             );
             SetActive(state == FooterState.Enablement);
         };
-        info.param["return"] = back;
-        info.param["close"] = close;
-        info.param["init"] = init;
-        info.param["contentoperator"] = bar;
-        info.param["updateGrowthBadgeMethod"] = (Action)UpdateGrowthBadge;
+        (info.param ??= [])["return"] = back;
+        (info.param ??= [])["close"] = close;
+        (info.param ??= [])["init"] = init;
+        (info.param ??= [])["contentoperator"] = bar;
+        (info.param ??= [])["updateGrowthBadgeMethod"] = (Action)UpdateGrowthBadge;
         // The way out works even if no page ever opens.
         bar.Init(ContentOperator.OperationType.CLOSE_ONLY, back, close, existsFooter: true);
     }
 
-    void OpenFirstPage(ParamTable param)
+    void OpenFirstPage(ParamTable? param)
     {
-        var group = param.GetValueOrDefault("SetGroup") as Group? ?? Group.MyPage;
-        var isDirect = param.GetValueOrDefault("directTransition") is true;
+        var group = param?.GetValueOrDefault("SetGroup") as Group? ?? Group.MyPage;
+        var isDirect = param?.GetValueOrDefault("directTransition") is true;
         if (group == Group.MyPage)
         {
             SetGroup(group);

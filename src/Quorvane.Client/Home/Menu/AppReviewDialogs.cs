@@ -14,7 +14,7 @@ public abstract class AppReviewQuestionDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.GetValueOrDefault("appReview") is AppReviewInfo review)
+        if (info.param?.GetValueOrDefault("appReview") is AppReviewInfo review)
             Ask(review, info.param);
         else
             QuorvaLogger.LogWarning("Param is Null.");
@@ -46,7 +46,11 @@ public abstract class AppReviewQuestionDialog : DialogBase
                         Frame(
                                 _titleText = Text(),
                                 Column(
-                                    Row([.. Enumerable.Range(0, 5).Select(_ => Icon(Icons.Star, 56).Colored(Theme.Gold).Node)])
+                                    Row([
+                                            .. Enumerable
+                                                .Range(0, 5)
+                                                .Select(_ => Icon(Icons.Star, 56).Colored(Theme.Gold).Node),
+                                        ])
                                         .Centered(),
                                     _descriptionText = Message()
                                 ),

@@ -29,7 +29,7 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
         SetUpFrame(info);
         _selectedUrl = _webViewInfo.Url;
         _urls = _webViewInfo.Urls;
-        var firstTab = info.param.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common;
+        var firstTab = info.param?.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common;
         _noticeInfoList = info.param.Get<List<NoticeInfo>>("noticeList") ?? [];
         PlayerPrefsUtil.SetLatestCommonNoticeDate(TextOf(info.param.GetDateTime("latestCommonNoticeDate")));
 

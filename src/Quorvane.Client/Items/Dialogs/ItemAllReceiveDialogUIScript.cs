@@ -39,17 +39,17 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    void BindPresents(ParamTable param)
+    void BindPresents(ParamTable? param)
     {
         _equipmentPresents = param.Get<List<PresentBoxInfo>>("equipmentPresentBoxInfoList") ?? [];
         OnFirstTap(_notEquipmentReceiveButton, () => ReceivePresents(ReceivingType.ExceptEquipmentItem));
         OnFirstTap(_allReceiveCloseButton, () => ReceivePresents(ReceivingType.All));
     }
 
-    void BindMissions(ParamTable param)
+    void BindMissions(ParamTable? param)
     {
         var category =
-            param.GetValueOrDefault("missionCategory") as MissionCategoryType? ?? MissionCategoryType.General;
+            param?.GetValueOrDefault("missionCategory") as MissionCategoryType? ?? MissionCategoryType.General;
         var all = param.Get<List<long>>("receivableMissionIdList", forcedIgnore: true) ?? [];
         var withoutEquipment =
             param.Get<List<long>>("exceptEquipmentItemReceivableMissionIdList", forcedIgnore: true) ?? [];

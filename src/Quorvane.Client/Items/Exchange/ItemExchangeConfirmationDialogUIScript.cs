@@ -16,7 +16,7 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
     Vector2 _consumptionTreasureThumbnailScale = new(0.8f, 0.8f);
     ItemExchangeInfo? _itemExchangeInfo;
     ZoneExchangeItemMB? _row;
-    ParamTable _param = [];
+    ParamTable? _param;
     int _exchangeCount;
 
     static UIManager Ui => UIManager.Instance;
@@ -49,7 +49,7 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
             );
             cell.Node.LocalScale = _consumptionTreasureThumbnailScale;
         }
-        if (!_param.ContainsKey("itemExchangeNum"))
+        if (!_param.HasKey("itemExchangeNum"))
             return;
         _exchangeCount = _param.GetInt("itemExchangeNum");
         Ui.CreateContent<ExchangeItemResult>(_acquisitionItemContents)

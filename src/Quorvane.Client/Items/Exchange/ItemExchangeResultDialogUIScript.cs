@@ -16,7 +16,7 @@ public sealed class ItemExchangeResultDialogUIScript : DialogBase
     {
         var param = info.param;
         var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(param.GetLong("zoneExchangeItemId"));
-        if (row != null && param.ContainsKey("exchangeCount"))
+        if (row != null && param.HasKey("exchangeCount"))
             Ui.CreateContent<ExchangeItemResult>(_content)
                 .CreateItem(
                     row,

@@ -67,9 +67,9 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _equipmentFilterChecker = new(default, null);
         _fill = OnUpdateItem;
         _cellParameters = new() { ["onItemTaped"] = (Action<long, bool, bool, bool>)OnItemTaped };
-        _sourceType = param.ContainsKey("sourceType") ? param.GetEnum<SourceType>("sourceType") : default;
-        var kind = param.ContainsKey("shopType") ? param.GetEnum<ExchangeItemShopType>("shopType") : default;
-        var shopId = param.ContainsKey("SpecialExchangeItemShopId") ? param.GetLong("SpecialExchangeItemShopId") : 0;
+        _sourceType = param.HasKey("sourceType") ? param.GetEnum<SourceType>("sourceType") : default;
+        var kind = param.HasKey("shopType") ? param.GetEnum<ExchangeItemShopType>("shopType") : default;
+        var shopId = param.HasKey("SpecialExchangeItemShopId") ? param.GetLong("SpecialExchangeItemShopId") : 0;
         if (kind == ExchangeItemShopType.ClothingFactory)
         {
             CreateClothingFactoryThumbnailList(shopId);
@@ -78,14 +78,14 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         }
         else
         {
-            var zoneId = param.ContainsKey("zoneId") ? param.GetLong("zoneId") : 0;
+            var zoneId = param.HasKey("zoneId") ? param.GetLong("zoneId") : 0;
             CreateZoneThumbnailList(zoneId);
             SetScrollStartPosition(_contentZoneThumbnail, _targetZone?.id);
             CreateSpecialExchangeItemThumbnailList(shopId);
             if (_specialThumbnailList.Count > 0 && _targetSpecialExchangeItemShop != null)
                 SetScrollStartPosition(_contentSpecialThumbnail, _targetSpecialExchangeItemShop.id);
         }
-        _tabIndex = param.ContainsKey("tabIndex") ? param.GetInt("tabIndex") : -1;
+        _tabIndex = param.HasKey("tabIndex") ? param.GetInt("tabIndex") : -1;
         if (kind is ExchangeItemShopType.Main or ExchangeItemShopType.Special or ExchangeItemShopType.ClothingFactory)
             SwichShopType(kind);
         _treasureListButton.OnTap(() => Ui.OpenWindowAsync<TreasureListUIScript>());
@@ -150,7 +150,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     {
         SoundManager.Instance.Voice.Stop();
         DestroyOperator();
-        if (!(info.param.ContainsKey("fromZoneMenu") && info.param.GetBool("fromZoneMenu")))
+        if (!(info.param.HasKey("fromZoneMenu") && info.param.GetBool("fromZoneMenu")))
             ChatManager.Instance.ShowUI();
     }
 

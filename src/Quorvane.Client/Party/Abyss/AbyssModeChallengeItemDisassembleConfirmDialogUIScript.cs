@@ -21,7 +21,7 @@ public sealed class AbyssModeChallengeItemDisassembleConfirmDialogUIScript : Dia
 
     public override void Init(DialogInfo info)
     {
-        var afterPossessionNum = info.param.GetValueOrDefault("afterPossessionNum") is int after ? after : 0;
+        var afterPossessionNum = info.param?.GetValueOrDefault("afterPossessionNum") is int after ? after : 0;
         var callback = info.param.Get<Action>("callback", forcedIgnore: true);
         Cell(_leftThumbnailPlaceholder, RewardType.QuestTicket, ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID, 0);
         Cell(

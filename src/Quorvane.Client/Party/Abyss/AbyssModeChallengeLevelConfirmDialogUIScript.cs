@@ -45,8 +45,8 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
     public override void Init(DialogInfo info)
     {
         var raidData = info.param.Get<RaidBattleData>("raidBattleData");
-        var level = info.param.GetValueOrDefault("level") is int chosen ? chosen : 0;
-        var recommended = info.param.GetValueOrDefault("recommendBattlePower") is int power ? power : 0;
+        var level = info.param?.GetValueOrDefault("level") is int chosen ? chosen : 0;
+        var recommended = info.param?.GetValueOrDefault("recommendBattlePower") is int power ? power : 0;
         var raid = raidData?.raidEventMB;
         var minimum = MinimumBattlePower(raid);
         var questKey = (raid?.normalMonsterQuestId ?? 0).ToString(CultureInfo.InvariantCulture);

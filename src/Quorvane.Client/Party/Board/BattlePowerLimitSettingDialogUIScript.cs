@@ -42,11 +42,11 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _questId = param.GetValueOrDefault("questId") is long questId ? questId : 0;
+        _questId = param?.GetValueOrDefault("questId") is long questId ? questId : 0;
         _callback = param.Get<Action<int[]>>("callback", forcedIgnore: true);
         _values = param.Get<int[]>("requestBattlePowers") ?? [];
-        var recommended = param.GetValueOrDefault("recommendBattlePower") is int recommend ? recommend : 0;
-        _minimum = param.GetValueOrDefault("minimumBattlePower") is int minimum ? minimum : 0;
+        var recommended = param?.GetValueOrDefault("recommendBattlePower") is int recommend ? recommend : 0;
+        _minimum = param?.GetValueOrDefault("minimumBattlePower") is int minimum ? minimum : 0;
 
         var jobs = MasterRecord.GetMasterOf<JobMB>();
         for (var i = 0; i < _values.Length; i++)

@@ -21,7 +21,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         var param = info.param;
-        _isPost = param.ContainsKey("isPost") && param.GetBool("isPost");
+        _isPost = param.HasKey("isPost") && param.GetBool("isPost");
         _updateMyRecruitInfoPanel = param.Get<Action<BattleTogetherScrollData>>(
             "updateMyRecruitInfoPanel",
             forcedIgnore: true

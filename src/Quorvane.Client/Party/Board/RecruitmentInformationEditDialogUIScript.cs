@@ -28,7 +28,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
     {
         Ui.TryHideLoadingView();
         var param = info.param;
-        _isPost = param.ContainsKey("isPost") && param.GetBool("isPost");
+        _isPost = param.HasKey("isPost") && param.GetBool("isPost");
         _updateMyRecruitInfoPanel = param.Get<Action<BattleTogetherScrollData>>(
             "updateMyRecruitInfoPanel",
             forcedIgnore: true
@@ -192,8 +192,8 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
 
     protected override void OnDestroy() => _updateMyRecruitInfoPanel = null;
 
-    static T Read<T>(ParamTable param, string key)
-        where T : struct => param.GetValueOrDefault(key) is T value ? value : default;
+    static T Read<T>(ParamTable? param, string key)
+        where T : struct => param?.GetValueOrDefault(key) is T value ? value : default;
 
     protected override Node Template() =>
         Dialog(

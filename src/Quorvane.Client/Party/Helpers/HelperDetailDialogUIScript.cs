@@ -27,7 +27,7 @@ public sealed class HelperDetailDialogUIScript : DialogBase
         _currentHelperListItemInfo = param.Get<HelperListItemInfo>("helperListItemInfo")!;
         var onDetailClose = param.Get<Action<HelperListItemInfo>>("onDetailClose", forcedIgnore: true);
         var onHelperSelect = param.Get<Action>("onHelperSelect", forcedIgnore: true);
-        var isSelectHelperWindow = param.ContainsKey("isSelectHelperWindow") && param.GetBool("isSelectHelperWindow");
+        var isSelectHelperWindow = param.HasKey("isSelectHelperWindow") && param.GetBool("isSelectHelperWindow");
         var helper = _currentHelperListItemInfo.helperInfo;
         _userName.Text = helper.userName ?? "";
         foreach (var cover in _objLocks)

@@ -43,7 +43,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
     {
         _windowInfo = info;
         var param = info.param;
-        var isRematch = param.ContainsKey("isRematch") && param.GetBool("isRematch");
+        var isRematch = param.HasKey("isRematch") && param.GetBool("isRematch");
         var backToZone = param.Get<Action>("backToZoneCallback", forcedIgnore: true);
         Ui.CreateContent<ContentOperator>(Node)
             .Fill()
@@ -58,12 +58,12 @@ public sealed class HelperSelectionListUIScript : WindowBase
                         backToZone?.Invoke();
                 }
             );
-        _requestJobId = param.ContainsKey("requestJobId") ? param.GetLong("requestJobId") : 0;
+        _requestJobId = param.HasKey("requestJobId") ? param.GetLong("requestJobId") : 0;
         _currentHelperListItem = param.Get<HelperListItemInfo>("helperListItemInfo") ?? new() { helperInfo = new() };
         _currentHelperListItem.helperInfo ??= new();
         _scrollController.OpenHelperConfirmWindow = OpenHelperConfirmWindow;
         _scrollController.OnDetailClose = OnDetailClose;
-        _scrollController.QuestId = param.ContainsKey("questId") ? param.GetLong("questId") : 0;
+        _scrollController.QuestId = param.HasKey("questId") ? param.GetLong("questId") : 0;
 
         BuildTabs();
         _isFirstGetHelperList = true;

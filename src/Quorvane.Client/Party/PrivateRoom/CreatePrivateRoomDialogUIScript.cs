@@ -54,11 +54,11 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    void BindNewLayout(ParamTable param)
+    void BindNewLayout(ParamTable? param)
     {
         SetHelpButton(_recruitBoardButton, ConfigData.Instance.privateRoomRecruitBoardHelpRootPath);
         SetHelpButton(_recruitChatButton, ConfigData.Instance.privateRoomRecruitChatHelpRootPath);
-        if (!param.ContainsKey("zoneId"))
+        if (!param.HasKey("zoneId"))
         {
             QuorvaLogger.LogError("Null zoneId Param");
             return;
@@ -78,7 +78,7 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
         );
     }
 
-    void BindOldLayout(ParamTable param)
+    void BindOldLayout(ParamTable? param)
     {
         _worldButton.Node.Name = WORLD_NAME;
         _groupButton.Node.Name = GROUP_NAME;
@@ -89,7 +89,7 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
             QuorvaLogger.LogError("Null CallBack Param");
             return;
         }
-        if (!param.ContainsKey("zoneId"))
+        if (!param.HasKey("zoneId"))
         {
             QuorvaLogger.LogError("Null zoneId Param");
             return;

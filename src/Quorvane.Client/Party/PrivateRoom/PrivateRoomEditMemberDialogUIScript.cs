@@ -26,7 +26,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         _zone = (ZoneGameController)SceneLoader.loadedController!;
-        _isOnnerLocalUser = info.param.ContainsKey("isOnner") && info.param.GetBool("isOnner");
+        _isOnnerLocalUser = info.param.HasKey("isOnner") && info.param.GetBool("isOnner");
         _allowParentObj.SetActive(_isOnnerLocalUser);
         _saveButton.SetActive(_isOnnerLocalUser);
 

@@ -45,7 +45,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
             for (var i = 0; i < _jobIcons.Count; i++)
                 _jobIcons[i].Sprite = icons.ElementAtOrDefault(i);
         }
-        if (param.GetValueOrDefault("isFixedJobRoom") is bool isFixed)
+        if (param?.GetValueOrDefault("isFixedJobRoom") is bool isFixed)
         {
             _isFixedJobRoom = isFixed;
             _fixJobBaseObj.SetActive(isFixed);

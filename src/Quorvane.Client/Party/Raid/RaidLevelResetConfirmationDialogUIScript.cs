@@ -35,7 +35,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var raid = info.param.Get<RaidBattleData>("raidBattleData")!;
-        var held = info.param.GetValueOrDefault("levelResetItemNum") is int count ? count : 0;
+        var held = info.param?.GetValueOrDefault("levelResetItemNum") is int count ? count : 0;
         var level = raid.level;
 
         _textDescription.Text = Texts.Get("[LEVEL_RESET_MSG]", level, raid.questMB?.title ?? "");
@@ -57,7 +57,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
                         ["raidBattleData"] = raid,
                         ["levelResetItemNum"] = held,
                         ["resetLevel"] = level - _levelSelectionDropdown.Value,
-                        ["dialogClosed"] = info.param.GetValueOrDefault("dialogClosed"),
+                        ["dialogClosed"] = info.param?.GetValueOrDefault("dialogClosed"),
                     }
                 )
             );

@@ -24,8 +24,8 @@ public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var raid = info.param.Get<RaidBattleData>("raidBattleData")!;
-        var held = info.param.GetValueOrDefault("levelResetItemNum") is int count ? count : 0;
-        var chosen = info.param.GetValueOrDefault("resetLevel") is int level ? level : 0;
+        var held = info.param?.GetValueOrDefault("levelResetItemNum") is int count ? count : 0;
+        var chosen = info.param?.GetValueOrDefault("resetLevel") is int level ? level : 0;
         var dialogClosed = info.param.Get<Action<int>>("dialogClosed", forcedIgnore: true);
         var title = raid.questMB?.title ?? "";
 

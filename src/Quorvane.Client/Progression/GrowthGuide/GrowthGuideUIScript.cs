@@ -44,7 +44,7 @@ public sealed partial class GrowthGuideUIScript : WindowBase
             battle.GetTitleBarUI().ShowUI();
             battle.SetTitleAndOpenAnimation("[GROWTH_GUIDE]");
         }
-        else if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.ContainsKey("title"))
+        else if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.HasKey("title"))
             ZoneUIScript.SetTitle(info, "[GROWTH_GUIDE]");
 
         _growthGradeMbs =
@@ -64,7 +64,7 @@ public sealed partial class GrowthGuideUIScript : WindowBase
             )
         );
         PlayerPrefsUtil.SetGrowthGradeBadgeDisplayTime();
-        var updateGradeDisplay = info.param.GetValueOrDefault("updateGradeDisplay") as Action;
+        var updateGradeDisplay = info.param?.GetValueOrDefault("updateGradeDisplay") as Action;
         APIConnection
             .GetMissionData(MissionCategoryType.GrowthGuide)
             .Subscribe(answer => Display(answer, updateGradeDisplay))

@@ -23,7 +23,7 @@ public sealed class DailyLoginBonusDialogUIScript : DialogBase
     {
         _yesButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
         _screenButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
-        if (info.param.GetValueOrDefault("response") is not DailyLoginBonusInfo { today: { } today } bonus)
+        if (info.param?.GetValueOrDefault("response") is not DailyLoginBonusInfo { today: { } today } bonus)
         {
             QuorvaLogger.LogWarning("Param is Null.");
             return;

@@ -28,7 +28,7 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (!info.param.ContainsKey("response"))
+        if (!info.param.HasKey("response"))
         {
             QuorvaLogger.LogWarning("param is null");
             return;

@@ -55,7 +55,7 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.GetValueOrDefault("response") is GetUserStatusApiResponse answer)
+        if (info.param?.GetValueOrDefault("response") is GetUserStatusApiResponse answer)
         {
             // The sums add into the record they are called on, so each starts from a new one and leaves the
             // answer's blocks as the rows below show them.

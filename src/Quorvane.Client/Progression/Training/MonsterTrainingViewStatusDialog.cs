@@ -33,7 +33,7 @@ public sealed class MonsterTrainingViewStatusDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.GetValueOrDefault("list") is Dictionary<long, List<UserTrainingBySubjugationInfo>> list)
+        if (info.param?.GetValueOrDefault("list") is Dictionary<long, List<UserTrainingBySubjugationInfo>> list)
             foreach (var records in list.Values)
             foreach (var record in records)
             {
@@ -105,7 +105,8 @@ public sealed class MonsterTrainingViewStatusDialog : DialogBase
         }
         return Dialog(
             title: "[MONSTER_TRAINING_VIEW_STATUS]",
-            body: Column(Message("[MONSTER_TRAINING_VIEW_STATUS_MESSAGE]"), abilityBackgroundTrans = Card(grid).Node).Gap(Theme.SmallGap),
+            body: Column(Message("[MONSTER_TRAINING_VIEW_STATUS_MESSAGE]"), abilityBackgroundTrans = Card(grid).Node)
+                .Gap(Theme.SmallGap),
             buttons: [closeButton = NightButton("[CLOSE]")]
         );
     }

@@ -11,7 +11,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     /// <summary>The bindings that each refresh replaces.</summary>
     readonly CompositeDisposable _buttonDisposableList = [];
-    ParamTable _selfParam = [];
+    ParamTable? _selfParam;
     QuestMB _questMB = null!;
     ZoneMB? _zoneMB;
     bool _isZoneMBLookedUp;
@@ -43,9 +43,9 @@ public sealed partial class QuestDetailUIScript : WindowBase
     {
         var param = info.param;
         _buttonDisposableList.AddTo(this);
-        _isRematch = param.GetValueOrDefault("isRematch") is true;
-        _isRematchSkipTicket = param.GetValueOrDefault("isRematchSkipTicket") is true;
-        _isOmakaseQuestDetail = param.GetValueOrDefault("isOmakaseQuestDetail") is true;
+        _isRematch = param?.GetValueOrDefault("isRematch") is true;
+        _isRematchSkipTicket = param?.GetValueOrDefault("isRematchSkipTicket") is true;
+        _isOmakaseQuestDetail = param?.GetValueOrDefault("isOmakaseQuestDetail") is true;
         _trainingInfoList = param.Get<List<UserTrainingBySubjugationInfo>>("upgradableInfos", forcedIgnore: true) ?? [];
         _dropRewardList = (param.Get<List<LootItemInfo>>("dropRewardList", forcedIgnore: true) ?? []).ConvertAll(item =>
             CommonItemData.Conversion(item)
@@ -146,7 +146,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
             input?.DisableInput();
     }
 
-    void CreateOperator(ParamTable param)
+    void CreateOperator(ParamTable? param)
     {
         var bar = _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
         if (_isRematch || _isRematchSkipTicket)

@@ -4,9 +4,9 @@ namespace Quorvane.Client.Quest;
 [ResourcePath("UI/Dialog/Dialog-QuestSkipConfirm")]
 public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
 {
-    protected override void ShowTicket(ParamTable param) => SetQuestTicket(_zoneId);
+    protected override void ShowTicket(ParamTable? param) => SetQuestTicket(_zoneId);
 
-    protected override void BindButtons(ParamTable param)
+    protected override void BindButtons(ParamTable? param)
     {
         _okButton.OnTap(Skip);
         _cancelButton.OnTap(

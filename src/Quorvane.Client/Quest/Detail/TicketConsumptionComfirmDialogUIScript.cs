@@ -8,9 +8,9 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
     Label _textLoseReturnTicket = null!;
     Image _iconHelperTicket = null!;
 
-    protected override void ShowTicket(ParamTable param)
+    protected override void ShowTicket(ParamTable? param)
     {
-        var isHelperTicket = param.GetValueOrDefault("isHelperTicket") is true;
+        var isHelperTicket = param?.GetValueOrDefault("isHelperTicket") is true;
         _ticketIconImage.SetActive(!isHelperTicket);
         _iconHelperTicket.SetActive(isHelperTicket);
         if (!isHelperTicket)
@@ -19,14 +19,14 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
         _textLoseReturnTicket.Text = Texts.Get(isHelperTicket ? "[LOSE_RETURN_HELPER_TICKET]" : "[LOSE_RETURN_TICKET]");
     }
 
-    protected override void BindButtons(ParamTable param)
+    protected override void BindButtons(ParamTable? param)
     {
         _okButton.OnTap(() => Depart(param));
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
     // The dialog stays until the change of scene takes it away.
-    void Depart(ParamTable param) =>
+    void Depart(ParamTable? param) =>
         APIConnection
             .RequestStartQuest(
                 _questId,

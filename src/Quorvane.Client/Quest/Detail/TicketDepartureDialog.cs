@@ -39,10 +39,10 @@ public abstract class TicketDepartureDialog : DialogBase
     }
 
     /// <summary>Shows the ticket and its texts, once the parameters have proved sound.</summary>
-    protected abstract void ShowTicket(ParamTable param);
+    protected abstract void ShowTicket(ParamTable? param);
 
     /// <summary>Binds the buttons, after the counts are written.</summary>
-    protected abstract void BindButtons(ParamTable param);
+    protected abstract void BindButtons(ParamTable? param);
 
     /// <summary>Shows the icon of the zone's ticket, when the zone, its ticket and the picture are there.</summary>
     public void SetQuestTicket(long zoneId)

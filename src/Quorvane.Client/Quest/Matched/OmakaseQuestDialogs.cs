@@ -143,7 +143,7 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
             Finish();
             return;
         }
-        var item = CommonItemData.Conversion(reward, isPresent: info.param.GetValueOrDefault("isPresent") is true);
+        var item = CommonItemData.Conversion(reward, isPresent: info.param?.GetValueOrDefault("isPresent") is true);
         RewardThumbnailUIScript.Create(_thumbnailParent, item);
         _closeButton.OnTap(Finish, intent: ButtonClickIntent.IntervalTap);
     }

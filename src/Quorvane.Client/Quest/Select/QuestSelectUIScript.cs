@@ -130,9 +130,10 @@ public sealed partial class QuestSelectUIScript : WindowBase
             info.child?.DestoryRecursively();
             Ui.CloseWindow();
         };
-        info.param["return"] = goBack;
-        info.param["close"] = close;
-        info.param["init"] = (Action<ContentOperator.OperationType>)(type => _operator.Init(type, goBack, close));
+        (info.param ??= [])["return"] = goBack;
+        (info.param ??= [])["close"] = close;
+        (info.param ??= [])["init"] =
+            (Action<ContentOperator.OperationType>)(type => _operator.Init(type, goBack, close));
     }
 
     void SetUpChapter(QuestGroupMB group)

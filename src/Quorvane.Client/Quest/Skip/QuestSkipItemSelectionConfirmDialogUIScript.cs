@@ -29,11 +29,13 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
         if (param.Get<QuestSkipData>(KEY_SKIP_DATA) is not { } skipData)
             return;
         (_skipData, _selectValue) = (skipData, param.GetInt(KEY_SELECT_VALUE));
-        _consumptionPreview = UIManager.Instance.CreateContent<SelectItemConsumptionPartsUIScript>(_consumptionInfoParent);
+        _consumptionPreview = UIManager.Instance.CreateContent<SelectItemConsumptionPartsUIScript>(
+            _consumptionInfoParent
+        );
         _consumptionPreview.Init(new() { [KEY_SKIP_DATA] = skipData });
         _consumptionPreview.UpdateSkipTextNum(_selectValue);
         _consumptionPreview.UpdateDataTotal(_selectValue * skipData.skipCost);
-        var option = param.GetValueOrDefault(KEY_OPTION_AFTER) as int?;
+        var option = param?.GetValueOrDefault(KEY_OPTION_AFTER) as int?;
         (_mainAfter, _optionAfter) = (param.GetInt(KEY_MAIN_AFTER), option ?? NoOption);
         _detailInfoText.Text = Texts.Get("[SKIP_CONFIRM_INFO]");
         if (skipData.MainHeld is { } held)

@@ -16,8 +16,8 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        var bands = info.param.GetValueOrDefault("rewardList") as List<RankingRewardMI> ?? [];
-        var overflow = info.param.GetValueOrDefault("overflowRewardList") as List<RewardItemMI>;
+        var bands = info.param?.GetValueOrDefault("rewardList") as List<RankingRewardMI> ?? [];
+        var overflow = info.param?.GetValueOrDefault("overflowRewardList") as List<RewardItemMI>;
         Blocks = BlockTexts(bands, overflow);
         foreach (var block in Blocks)
         {

@@ -22,7 +22,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
     ScrollArea _reachedRewardItemScrollRect = null!;
     Button _okButton = null!;
     Button _rematchButton = null!;
-    ParamTable _cachedParam = [];
+    ParamTable? _cachedParam;
 
     public string ClearTime => _clearTimeContainer.ActiveSelf ? _clearTime.Text : "";
     public string Total => _scoreSum.Text;
@@ -58,11 +58,11 @@ public sealed class ScoreAttackResultUIScript : WindowBase
     {
         var param = info.param;
         var result = param.Get<BattleResultInfo>("battleResultInfo") ?? new();
-        var isRetired = param.GetValueOrDefault("isRetired") is true;
-        var isSkip = param.GetValueOrDefault("isSkip") is true;
+        var isRetired = param?.GetValueOrDefault("isRetired") is true;
+        var isSkip = param?.GetValueOrDefault("isSkip") is true;
         _cachedParam = param;
         // After a skipped battle the table also carries a way back that first closes the top window.
-        if (isSkip && param.GetValueOrDefault("callBack") is Action back)
+        if (isSkip && param?.GetValueOrDefault("callBack") is Action back)
             param["callback"] = (Action)(
                 () =>
                 {
@@ -140,7 +140,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
             intent: ButtonClickIntent.OnlyOneTap
         );
 
-        if (param.GetValueOrDefault("canRematch") is true && !result.IsWin)
+        if (param?.GetValueOrDefault("canRematch") is true && !result.IsWin)
             OfferRematch(param);
     }
 
@@ -228,12 +228,12 @@ public sealed class ScoreAttackResultUIScript : WindowBase
 
     void OfferRematch(ParamTable param)
     {
-        if (param.GetValueOrDefault("rematchCallback") is not Action<Button?> rematch)
+        if (param?.GetValueOrDefault("rematchCallback") is not Action<Button?> rematch)
             return;
-        if (param.GetValueOrDefault("changeOKButtonSize") is Action<Button> resize)
+        if (param?.GetValueOrDefault("changeOKButtonSize") is Action<Button> resize)
             resize(_okButton);
         _rematchButton.SetActive(true);
-        if (param.GetValueOrDefault("isOpenedZone") is true)
+        if (param?.GetValueOrDefault("isOpenedZone") is true)
             _rematchButton.OnTap(
                 () =>
                 {

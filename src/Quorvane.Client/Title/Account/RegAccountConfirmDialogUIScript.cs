@@ -22,8 +22,8 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var (mail, pw) = (info.param.Get<string>("id")!, info.param.Get<string>("pw")!);
-        _passwordVisible = info.param.GetValueOrDefault("pwVisible") is true;
-        var ignoreAdMail = info.param.GetValueOrDefault("ignoreAdMail") is true;
+        _passwordVisible = info.param?.GetValueOrDefault("pwVisible") is true;
+        var ignoreAdMail = info.param?.GetValueOrDefault("ignoreAdMail") is true;
         (_mailText.Text, _pwText.Text) = (mail, pw);
         _checkMark = _checkBox.CheckMark!;
         SetPhase(isConfirmPhase: true);
@@ -52,8 +52,11 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
 
     public override void Back(DialogInfo info) { }
 
-    public override void Close(DialogInfo info) =>
-        info.FindParent<RegAccountDialogUIScript>()?.param["pwVisible"] = _passwordVisible;
+    public override void Close(DialogInfo info)
+    {
+        if (info.FindParent<RegAccountDialogUIScript>() is { } account)
+            (account.param ??= [])["pwVisible"] = _passwordVisible;
+    }
 
     void UpdatePassword()
     {

@@ -62,7 +62,7 @@ public sealed class RegAccountDialogUIScript : DialogBase
 
     public override void Open(DialogInfo info)
     {
-        if (info.param.GetValueOrDefault("pwVisible") is bool isVisible)
+        if (info.param?.GetValueOrDefault("pwVisible") is bool isVisible)
             _passwordVisible = isVisible;
         UpdatePassword();
     }

@@ -222,7 +222,7 @@ partial class TutorialBattleUIScript
             {
                 ApplicationContext.UserData.TutorialInfo = answer.tutorialInfo;
                 if (SceneLoader.loadedController is { } current)
-                    current.param["tutorialType"] = new ReactiveProperty<TutorialInfo>(answer.tutorialInfo);
+                    (current.param ??= [])["tutorialType"] = new ReactiveProperty<TutorialInfo>(answer.tutorialInfo);
                 SceneLoader.ChangeScene(SceneType.Tutorial);
             });
     }

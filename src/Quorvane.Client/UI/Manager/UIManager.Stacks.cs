@@ -279,7 +279,7 @@ public sealed partial class UIManager
         var info = new TInfo
         {
             component = screen,
-            param = param ?? [],
+            param = param,
             parent = below,
         };
         if (below != null)

@@ -13,8 +13,8 @@ public abstract class ScreenInfo<TInfo, TScreen>
     public TInfo? child;
     public TScreen component = null!;
 
-    /// <summary>The opener's own table, or an empty one.</summary>
-    public ParamTable param = [];
+    /// <summary>The opener's own table; none when the opener passed none.</summary>
+    public ParamTable? param;
 
     /// <summary>The nearest link, from this one down, whose screen is a <typeparamref name="T"/>.</summary>
     public TInfo? FindParent<T>() => component is T ? (TInfo)this : parent?.FindParent<T>();

@@ -63,7 +63,7 @@ public sealed partial class ZoneUIScript : WindowBase
         EnableTap(false);
         _controller = SceneLoader.loadedController as ZoneGameController;
         CurrentZoneId = info.param.GetLong("zoneId");
-        UIType = info.param.GetValueOrDefault("zoneUIType") as ZoneUIType? ?? ZoneUIType.Common;
+        UIType = info.param?.GetValueOrDefault("zoneUIType") as ZoneUIType? ?? ZoneUIType.Common;
 
         _commonZoneObj.SetActive(false);
         _privateOnnerZoneObj.SetActive(false);
@@ -89,7 +89,7 @@ public sealed partial class ZoneUIScript : WindowBase
 
         titleText.Subscribe(ShowTitle).AddTo(this);
         BindOnceArrived(_menuButton, ButtonClickIntent.Normal, OpenMenu);
-        info.param.TryAdd(TitleKey, titleText);
+        (info.param ??= []).TryAdd(TitleKey, titleText);
         info.param.TryAdd("jobId", _zoneHeader.JobId);
         titleText.Value = null;
         Application.TargetFrameRate = PlayerPrefsUtil.GetFps();

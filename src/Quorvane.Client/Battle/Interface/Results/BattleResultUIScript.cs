@@ -60,7 +60,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         Ui.DestroyBattleObjects();
         // The fight's plates, marks and floating numbers are gone for good, and with them what only they drew.
         Texture.CloseView();
-        isRetired = info.param.GetValueOrDefault("isRetired") is true;
+        isRetired = info.param?.GetValueOrDefault("isRetired") is true;
         HideHeadersBelow();
         if (info.param.Get<BattleResultInfo>("battleResultInfo") is not { EndQuestApiRes: not null } result)
         {
@@ -129,8 +129,11 @@ public sealed partial class BattleResultUIScript : WindowBase
     void ShowQuest()
     {
         var title = QuestRow?.title ?? "";
-        _questTitleText.Text = battleResultInfo.QuestCategory == QuestCategory.Raid ? $"Lv.{Answer.clearLevel} {title}" : title;
-        _clearTimeObj.SetActive(battleResultInfo.QuestCategory != QuestCategory.ScoreAttack && !battleResultInfo.isSkip);
+        _questTitleText.Text =
+            battleResultInfo.QuestCategory == QuestCategory.Raid ? $"Lv.{Answer.clearLevel} {title}" : title;
+        _clearTimeObj.SetActive(
+            battleResultInfo.QuestCategory != QuestCategory.ScoreAttack && !battleResultInfo.isSkip
+        );
         _clearTimeText.Text = battleResultInfo.IsWin ? FormatClearTime(Answer.questClearTime) : "--:--";
     }
 

@@ -36,8 +36,8 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     {
         _battleResultInfo = info.param.Get<BattleResultInfo>("battleResultInfo")!;
         _callBack = info.param.Get<Action>("callBack");
-        canRematch = info.param.GetValueOrDefault("canRematch") is true;
-        isOpenedZone = info.param.GetValueOrDefault("isOpenedZone") is true;
+        canRematch = info.param?.GetValueOrDefault("canRematch") is true;
+        isOpenedZone = info.param?.GetValueOrDefault("isOpenedZone") is true;
         _rematchCallback = info.param.Get<Action<Button>>("rematchCallback", forcedIgnore: true);
         _changeOKButtonSize = info.param.Get<Action<Button>>("changeOKButtonSize", forcedIgnore: true);
         state = 0;

@@ -25,9 +25,9 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
         var slotNumber = param.GetInt("slotNumber");
         var baseItem = param.Get<UserEquipmentItemInfo>("baseEquipmentInfo");
         var material = param.Get<CombineMaterialEquipmentInfo>("materialEquipmentInfo", forcedIgnore: true);
-        var isSwitch = param.GetValueOrDefault("isSwitch") is true;
-        var byCurrency = param.GetValueOrDefault("combinedByCurrency") is true;
-        var forcedInvisibleNewRecord = param.GetValueOrDefault("forcedInvisibleNewRecord") is true;
+        var isSwitch = param?.GetValueOrDefault("isSwitch") is true;
+        var byCurrency = param?.GetValueOrDefault("combinedByCurrency") is true;
+        var forcedInvisibleNewRecord = param?.GetValueOrDefault("forcedInvisibleNewRecord") is true;
         var skill = CombineRules.SkillOfSlot(baseItem, slotNumber);
         var row = skill == null ? null : MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(skill.skillId);
 
@@ -73,7 +73,7 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
     public override void Close(DialogInfo info) { }
 
     /// <summary>Opens the confirmation again when a stock unit and every material item are there, else the shortage.</summary>
-    public void CheckEquipmentStockCount(CombineMaterialEquipmentInfo? material, ParamTable table)
+    public void CheckEquipmentStockCount(CombineMaterialEquipmentInfo? material, ParamTable? table)
     {
         if (material == null)
         {
@@ -89,7 +89,7 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
             Ui.OpenDialog<CombineEquipmentConfirmDialogUIScript>(table);
             return;
         }
-        table["treasureList"] = list;
+        (table ??= [])["treasureList"] = list;
         Ui.OpenDialog<CombineEquipmentMaterialShortageDialogUIScript>(table);
     }
 

@@ -27,7 +27,7 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
         var treasures = param.Get<List<CombineMaterialTreasureInfo>>("treasureList", forcedIgnore: true) ?? [];
         var slotNumber = param.GetInt("slotNumber");
         var useCurrency = param.GetBool("useCurrency");
-        var skillId = param.GetValueOrDefault("selectedCombinePassiveSkillId") as long? ?? 0;
+        var skillId = param?.GetValueOrDefault("selectedCombinePassiveSkillId") as long? ?? 0;
         var skills = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
 
         string kindWord;

@@ -10,9 +10,9 @@ public sealed partial class EquipmentExtractionCompleteDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.ContainsKey("battlePower"))
+        if (info.param.HasKey("battlePower"))
             UI.ShowCombatToast(false);
-        int Amount(string key) => info.param.ContainsKey(key) ? info.param.GetInt(key) : 0;
+        int Amount(string key) => info.param.HasKey(key) ? info.param.GetInt(key) : 0;
         var type = info.param.GetEnum<ExtractionType>("extractionType");
         SetEquipmentInfo(info.param.GetLong("userEquipmentItemId"));
         CreateMaterialThumbnail(type, Amount("seed"), Amount("small"), Amount("medium"), Amount("large"));

@@ -57,7 +57,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _beforeWindowType = param.ContainsKey("beforeWindowType")
+        _beforeWindowType = param.HasKey("beforeWindowType")
             ? param.GetEnum<BeforeWindowType>("beforeWindowType")
             : BeforeWindowType.EquipmentSell;
         _selectedEquipmentIdList = [.. param.Get<List<long>>("selectedEquipmentList", forcedIgnore: true) ?? []];

@@ -57,7 +57,7 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
         RegisterTab(EquipmentTabType.Weapon, [FilterType.WeaponOnly], UniversalEquipmentCategory.Weapon);
         RegisterTab(EquipmentTabType.Armor, [FilterType.ArmorOnly], UniversalEquipmentCategory.Armor);
         RegisterTab(EquipmentTabType.Accessory, [FilterType.AccessoryOnly], UniversalEquipmentCategory.Accessory);
-        if (info.param.ContainsKey("transitionId") && info.param.GetLong("transitionId") >= 1)
+        if (info.param.HasKey("transitionId") && info.param.GetLong("transitionId") >= 1)
             SetTransition((EquipmentSellTransitionType)info.param.GetLong("transitionId"));
         _sellButton.OnTap(() =>
         {

@@ -40,7 +40,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _beforeWindowType = param.ContainsKey("beforeWindowType")
+        _beforeWindowType = param.HasKey("beforeWindowType")
             ? param.GetEnum<BeforeWindowType>("beforeWindowType")
             : BeforeWindowType.EquipmentStock;
         _selectedIds = param.Get<List<long>>("selectedEquipmentList", forcedIgnore: true) ?? [];
@@ -79,7 +79,8 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    static bool IsOverRarity3(EquipmentItemMB? row) => row is { rarity: not (RarityType.OneStar or RarityType.TwoStar) };
+    static bool IsOverRarity3(EquipmentItemMB? row) =>
+        row is { rarity: not (RarityType.OneStar or RarityType.TwoStar) };
 
     // The presents of one equipment are one chosen cell of their summed count.
     void CreateThumbnailFromPresentBoxData()
@@ -104,14 +105,15 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
 
     // One stock entry per equipment, in the order it is first met.
     void CreateRewardItem() =>
-        _commonItemDataList = _beforeWindowType == BeforeWindowType.Present
-            ? [.. _selectedEquipmentCountDic.Select(entry => Stock(entry.Key, entry.Value))]
-            :
-            [
-                .. _selectedEquipmentInfoList
-                    .GroupBy(item => item.equipmentItemId)
-                    .Select(group => Stock(group.Key, group.Count())),
-            ];
+        _commonItemDataList =
+            _beforeWindowType == BeforeWindowType.Present
+                ? [.. _selectedEquipmentCountDic.Select(entry => Stock(entry.Key, entry.Value))]
+                :
+                [
+                    .. _selectedEquipmentInfoList
+                        .GroupBy(item => item.equipmentItemId)
+                        .Select(group => Stock(group.Key, group.Count())),
+                ];
 
     static CommonItemData Stock(long equipmentItemId, int count) =>
         new()

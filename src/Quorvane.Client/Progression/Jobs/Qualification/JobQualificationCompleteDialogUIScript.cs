@@ -26,7 +26,7 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.GetValueOrDefault("receiveEquipmentId") is long equipmentId)
+        if (info.param?.GetValueOrDefault("receiveEquipmentId") is long equipmentId)
         {
             SetEquipmentInfo(equipmentId);
             Sfx.Play(Jingle);
@@ -37,12 +37,12 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
             _textPossession.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", count);
         }
         if (
-            info.param.GetValueOrDefault("completeQualificationId") is long qualificationId
+            info.param?.GetValueOrDefault("completeQualificationId") is long qualificationId
             && MasterRecord.GetMasterOf<JobQualificationMB>().Get(qualificationId) is { } row
         )
             _textQualificationName.Text = row.name;
         _textReceiveMessage.Text = Texts.Get(
-            info.param.GetValueOrDefault("isPresent") is true
+            info.param?.GetValueOrDefault("isPresent") is true
                 ? "[JOB_QUALIFICATION_COMPLETE_MESSAGE_PRESENT]"
                 : "[JOB_QUALIFICATION_COMPLETE_MESSAGE_BOX]"
         );

@@ -13,9 +13,9 @@ public sealed class JobQualificationDetailDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param.GetValueOrDefault("qualificationId") is long id)
+        if (info.param?.GetValueOrDefault("qualificationId") is long id)
         {
-            var isCompleted = info.param.GetValueOrDefault("isCompleted") is true;
+            var isCompleted = info.param?.GetValueOrDefault("isCompleted") is true;
             var row = MasterRecord.GetMasterOf<JobQualificationMB>().Get(id);
             if (row != null && MasterRecord.GetMasterOf<JobMB>().Get(row.jobId) is { } job)
             {

@@ -23,7 +23,7 @@ public sealed partial class JobQualificationUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.ContainsKey("title"))
+        if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.HasKey("title"))
             ZoneUIScript.SetTitle(info, "[JOB_QUALIFICATION]");
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")

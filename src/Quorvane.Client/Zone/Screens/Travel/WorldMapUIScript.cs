@@ -93,7 +93,7 @@ public sealed partial class WorldMapUIScript : WindowBase
             useSEPath: Sfx.Cancel
         );
 
-    void ReadParameters(ParamTable param)
+    void ReadParameters(ParamTable? param)
     {
         (_currentId, _newId, _newMarkId) = (
             param.GetLong("currentId"),
@@ -227,7 +227,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     void ReturnMethod()
     {
         var list = Ui.currentWindowInfo?.FindParent<ZoneMenuUIScript>();
-        if (_currentId != 0 && list?.param.GetValueOrDefault("chapterId") as long? == _currentId)
+        if (_currentId != 0 && list?.param?.GetValueOrDefault("chapterId") as long? == _currentId)
             Ui.CloseWindow();
         else
             OpenZoneList(QuestProgressUtil.GetCurrentChapter());
