@@ -150,9 +150,14 @@ public sealed class SettingsTests : GameTest
         Assert.Contains("#2 ", entries[0]);
         Assert.Equal(500, entries[0].Length);
 
-        PlayerPrefsUtil.SetCollectedLog("[broken");
-        QuorvaLogger.LoadLog();
-        Assert.Contains("JsonException", QuorvaLogger.GetLog()[^1]);
+        foreach (var notAList in (ReadOnlySpan<string>)["[broken", "null"])
+        {
+            QuorvaLogger.Clear();
+            PlayerPrefsUtil.SetCollectedLog(notAList);
+            QuorvaLogger.LoadLog();
+            Assert.Contains("JsonException", Assert.Single(QuorvaLogger.GetLog()));
+            Assert.Equal("", PlayerPrefsUtil.GetCollectedLog());
+        }
     }
 
     [Fact]
