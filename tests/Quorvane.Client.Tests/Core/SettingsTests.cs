@@ -238,11 +238,25 @@ public sealed class SettingsTests : GameTest
     {
         var service = new LocalAttributionService();
         TracklaneManager.Service = service;
-        foreach (var power in new[] { 9_999, 95_000, 96_000 })
+        foreach (var power in new[] { 9_999, 95_000, 96_000, 10_000 })
             TracklaneManager.Instance.SetBattlePowerAchievedDate("today", power);
         Assert.Equal(
-            ["maxBattlePowerAchieved_90000", "maxBattlePowerAchieved_70000"],
+            ["maxBattlePowerAchieved_90000", "maxBattlePowerAchieved_70000", "maxBattlePowerAchieved_10000"],
             service.Events.Select(sent => sent.Name)
+        );
+    }
+
+    [Fact]
+    public void APurchaseIsReportedWithItsProductPriceAndThePlayersPublicId()
+    {
+        var service = new LocalAttributionService();
+        TracklaneManager.Service = service;
+        ApplicationContext.UserData.UserInfo.playerId = "QV-1";
+        TracklaneManager.Instance.CompletePurchase("gems.small", 480);
+        var (_, purchase) = service.Events[^1];
+        Assert.Equal(
+            ("QV-1", "gems.small", "480"),
+            (purchase["InAppUserID"], purchase["content_id"], purchase["revenue"])
         );
     }
 
