@@ -104,10 +104,9 @@ public sealed partial class ResourceManager
     LocalCatalog MarkDownloadTypes(LocalCatalog catalog)
     {
         var config = ConfigData.Instance;
-        IEnumerable<string> required = [.. config.tutorialAssetPath, config.fishingRodEffectPath];
-        if (ApplicationContext.IsReviewMode)
+        var isReviewMode = ApplicationContext.IsReviewMode;
+        if (isReviewMode)
         {
-            required = required.Concat(config.reviewModeRequireAsset);
             foreach (var entry in catalog.LocalEntries.Values)
                 if (
                     config.reviewModeExceptFolder.Exists(folder =>
@@ -116,6 +115,14 @@ public sealed partial class ResourceManager
                 )
                     entry.Entry.downloadType = DownloadType.Select;
         }
+        List<string> required = [.. config.tutorialAssetPath];
+        if (isReviewMode)
+        {
+            foreach (var path in config.reviewModeRequireAsset)
+                if (!required.Contains(path))
+                    required.Add(path);
+        }
+        required.Add(config.fishingRodEffectPath);
         foreach (var path in required)
             catalog.GetFileInfo(GetAssetBundleKeyByPath(path))?.Entry.downloadType = DownloadType.Required;
         return catalog;

@@ -127,6 +127,20 @@ public sealed class UserDataTests : GameTest
         Assert.Equal(2, Player.GetJobQualificationCount());
     }
 
+    // Each kind of extraction counts the material it consumes; any other value counts material item 0.
+    [Theory]
+    [InlineData(ExtractionType.Weapon, 1)]
+    [InlineData(ExtractionType.Armor, 2)]
+    [InlineData(ExtractionType.Accessory, 3)]
+    [InlineData((ExtractionType)7, 9)]
+    public void AnExtractionCountsItsOwnMaterial(ExtractionType type, int held)
+    {
+        Load(
+            """{"materialItemList":[{"itemId":74,"itemCount":1},{"itemId":75,"itemCount":2},{"itemId":76,"itemCount":3},{"itemId":0,"itemCount":9}]}"""
+        );
+        Assert.Equal(held, Player.GetPodItemCount(type));
+    }
+
     [Theory]
     [InlineData("2020-03-16T00:00:00", 0)]
     [InlineData("2020-03-16T00:00:01", 1)]

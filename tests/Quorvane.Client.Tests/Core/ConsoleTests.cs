@@ -31,6 +31,20 @@ public sealed class ConsoleTests : GameTest
         Assert.False(IsShown("disk on fire"));
     }
 
+    // Frames of a quarter of a second: the counter writes its label at every fourth one, with four frames a second.
+    [Fact]
+    public void TheFrameCounterReportsOnceASecondHowManyFramesItCounted()
+    {
+        var counter = TemplateRegistry.Build<FpsInfo>();
+        var written = new List<string>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            GameLoop.Step(0.25);
+            written.Add(counter.Text);
+        }
+        Assert.Equal(["", "", "", "FPS:4"], written);
+    }
+
     [Fact]
     public void TheWindowHangsFromTheTopAndItsAreasScrollByTheDragOfTheMouseOrAFinger()
     {

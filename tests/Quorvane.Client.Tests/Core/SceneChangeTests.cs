@@ -20,6 +20,10 @@ public sealed class SceneChangeTests : GameTest
         public override void OnErrorTransferPeer(RoomlinkErrorException ex, RoomlinkPropertyInfo property) { }
 
         public override void OnRoomlinkDisconnected() { }
+
+        public int lowMemoryAlerts;
+
+        public override void OnLowMemoryAlert() => lowMemoryAlerts++;
     }
 
     [Fact]
@@ -109,6 +113,26 @@ public sealed class SceneChangeTests : GameTest
         new Node("Zone window", UI.windowParent).SetAsFirstSibling();
         Assert.True(detail.IsAlive());
         Assert.False(OffersARetry(new BattlePropertyInfo()));
+    }
+
+    // A low-memory report reaches the current controller first; then the unused pictures are let go of.
+    [Fact]
+    public void ALowMemoryReportTellsTheControllerThenLetsGoOfUnusedPictures()
+    {
+        var controller = new Controller(_ => FrameStreams.Once);
+        SceneLoader.SetController(controller);
+        var alertsBeforeTheTrim = -1;
+        void Trimming() => alertsBeforeTheTrim = controller.lowMemoryAlerts;
+        NativeHeap.Trimming += Trimming;
+        try
+        {
+            UI.Application_lowMemory();
+        }
+        finally
+        {
+            NativeHeap.Trimming -= Trimming;
+        }
+        Assert.Equal((1, 1), (controller.lowMemoryAlerts, alertsBeforeTheTrim));
     }
 
     sealed class SceneService : SingletonComponent<SceneService>;

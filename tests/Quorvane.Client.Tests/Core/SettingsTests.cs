@@ -50,6 +50,34 @@ public sealed class SettingsTests : GameTest
         );
     }
 
+    // The palette lists fill their places, the badge time starts a day back, and a read mark follows its chat.
+    [Fact]
+    public void PaletteBadgeAndReadMarkSettingsReadAsTheirRulesSay()
+    {
+        Assert.Equal(
+            [(1L, 0), (8L, 1), (5L, 2), (1L, 3), (3L, 4), (4L, 5), (0L, 9), (10L, 12), (0L, -1)],
+            PlayerPrefsUtil.GetFavoriteRPChatEmotionPair()
+        );
+        Assert.Equal(
+            APIConnection.CurrentTime.AddDays(-1),
+            PlayerPrefsUtil.GetGrowthGradeBadgeDisplayTime(),
+            TimeSpan.FromSeconds(1)
+        );
+        PlayerPrefsUtil.SetFavoritePairEmotionIdAndRPChatVoiceOrder([(2, 7)]);
+        PlayerPrefsUtil.SetFavoriteRPChatVoiceOrder([3, 1]);
+        Assert.Equal([(2L, 7), .. Enumerable.Repeat((0L, -1), 8)], PlayerPrefsUtil.GetFavoriteRPChatEmotionPair());
+        Assert.Equal([3, 1, -1, -1, -1, -1, -1, -1, -1], PlayerPrefsUtil.GetFavoriteRPChatVoiceOrder());
+
+        PlayerPrefsUtil.SetUserId("7");
+        PlayerPrefsUtil.SetLastReadingChatInfo("chat.world.General", isAdd: true, chatId: 1);
+        PlayerPrefsUtil.SetLastReadingChatInfo(MQChatRoutingKey.SecretChat(7, 12), isAdd: true, chatId: 3);
+        PlayerPrefsUtil.SetLastReadingChatInfo("chat.group.9", isAdd: true, chatId: 4);
+        PlayerPrefsUtil.SetLastReadingChatInfo("chat.group.9", isAdd: false, targetId: 9);
+        var marks = PlayerPrefsUtil.GetLastReceivingChatInfoList();
+        Assert.Empty(marks.group);
+        Assert.Equal((3L, 12L), (Assert.Single(marks.secret).chatId, marks.secret[0].targetId));
+    }
+
     [Fact]
     public void SetPowersAreStoredInPlaceOrAppendedInTheOrderGiven()
     {
@@ -150,9 +178,14 @@ public sealed class SettingsTests : GameTest
         Assert.Contains("#2 ", entries[0]);
         Assert.Equal(500, entries[0].Length);
 
-        PlayerPrefsUtil.SetCollectedLog("[broken");
-        QuorvaLogger.LoadLog();
-        Assert.Contains("JsonException", QuorvaLogger.GetLog()[^1]);
+        foreach (var notAList in (ReadOnlySpan<string>)["[broken", "null"])
+        {
+            QuorvaLogger.Clear();
+            PlayerPrefsUtil.SetCollectedLog(notAList);
+            QuorvaLogger.LoadLog();
+            Assert.Contains("JsonException", Assert.Single(QuorvaLogger.GetLog()));
+            Assert.Equal("", PlayerPrefsUtil.GetCollectedLog());
+        }
     }
 
     [Fact]
@@ -205,11 +238,25 @@ public sealed class SettingsTests : GameTest
     {
         var service = new LocalAttributionService();
         TracklaneManager.Service = service;
-        foreach (var power in new[] { 9_999, 95_000, 96_000 })
+        foreach (var power in new[] { 9_999, 95_000, 96_000, 10_000 })
             TracklaneManager.Instance.SetBattlePowerAchievedDate("today", power);
         Assert.Equal(
-            ["maxBattlePowerAchieved_90000", "maxBattlePowerAchieved_70000"],
+            ["maxBattlePowerAchieved_90000", "maxBattlePowerAchieved_70000", "maxBattlePowerAchieved_10000"],
             service.Events.Select(sent => sent.Name)
+        );
+    }
+
+    [Fact]
+    public void APurchaseIsReportedWithItsProductPriceAndThePlayersPublicId()
+    {
+        var service = new LocalAttributionService();
+        TracklaneManager.Service = service;
+        ApplicationContext.UserData.UserInfo.playerId = "QV-1";
+        TracklaneManager.Instance.CompletePurchase("gems.small", 480);
+        var (_, purchase) = service.Events[^1];
+        Assert.Equal(
+            ("QV-1", "gems.small", "480"),
+            (purchase["InAppUserID"], purchase["content_id"], purchase["revenue"])
         );
     }
 

@@ -14,6 +14,21 @@ public sealed class SoundTests : GameTest
         Assert.Equal(-6.02f, Sound.Mixer.GetDecibels("SEVolume")!.Value, 0.01f);
     }
 
+    // A clip starts once a frame on one player; in the next frame it starts again, over the first.
+    [Fact]
+    public void AnEffectPlayedTwiceInOneFrameSoundsOnce()
+    {
+        var playing = FieldOf<List<SoundClip>>(Sound.SFX, "_playingSEList");
+        Sound.SFX.Play(Sfx.Tap);
+        Sound.SFX.Play(Sfx.Tap);
+        Assert.Single(playing);
+        Step();
+        Sound.SFX.Play(Sfx.Tap);
+        Assert.Equal(2, playing.Count);
+        Assert.Equal(0, SoundManager.VolumeToDecibel(1));
+        Assert.Equal(-80, SoundManager.VolumeToDecibel(0));
+    }
+
     [Fact]
     public void MusicFadesOutByFramesBeforeTheNextPiece()
     {

@@ -128,6 +128,17 @@ public sealed class TextTests : GameTest
     public void CountsAndChanges(int value, string count, string change) =>
         Assert.Equal((count, change), (value.Comma(), value.SignedComma()));
 
+    // Crossed bounds give the minimum; an empty list has no pick and no shuffle; an absent argument is named.
+    [Fact]
+    public void SmallHelpersMeetTheirEdges()
+    {
+        Assert.Equal((10, 0L), (MathEx.Clamp(5, 10, 0), MathEx.Clamp(-3L, 0, 9)));
+        Assert.Null(new List<string>().SelectRandom());
+        Assert.Null(new List<int>().Shuffle());
+        Assert.Equal("source", Assert.Throws<ArgumentException>(() => ((int[])null!).Do(_ => { })).Message);
+        Assert.Equal("predicate", Assert.Throws<ArgumentException>(() => new[] { 1 }.Do(null!)).Message);
+    }
+
     [Fact]
     public void ParameterTablesKeepExactTypes()
     {

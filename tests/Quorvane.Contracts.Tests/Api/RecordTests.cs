@@ -44,7 +44,12 @@ public sealed class RecordTests
     public void AChatLineLeavesOutTheStampTextAndVoiceItDoesNotCarry()
     {
         var written = GameJson.Serialize(
-            new MQChatMessage { id = 3, rpVoiceSoundId = 12, messageType = ChatMessageType.Voice }
+            new MQChatMessage
+            {
+                id = 3,
+                rpVoiceSoundId = 12,
+                messageType = ChatMessageType.Voice,
+            }
         );
         Assert.Contains("\"rpVoiceSoundId\":12", written);
         Assert.DoesNotContain("emotionId", written);
@@ -79,6 +84,48 @@ public sealed class RecordTests
                 }
             )
         );
+    }
+
+    // A clone shares its weapon list; a thumbnail becomes a look without weapons or lower body; sums keep the left ids.
+    [Fact]
+    public void AvatarCopiesAndPointSumsKeepTheirRules()
+    {
+        var avatar = new AvatarInfo { userId = 4, weaponIdList = [11] };
+        avatar.Clone().weaponIdList!.Add(12);
+        Assert.Equal([11L, 12L], avatar.weaponIdList);
+        var look = (AvatarInfo)
+            new AvatarThumbnailInfo
+            {
+                userId = 4,
+                upperBodyId = 5,
+                hairId = 6,
+            };
+        Assert.Equal(
+            (4L, 5L, 6L, 0L, 0L, 0L, (List<long>?)null),
+            (
+                look.userId,
+                look.upperBodyId,
+                look.hairId,
+                look.weaponId,
+                look.lowerBodyId,
+                look.voiceTypeId,
+                look.weaponIdList
+            )
+        );
+        Assert.DoesNotContain("userId", GameJson.Serialize(new UserAvatarInfo { userId = 9 }));
+        Assert.Equal(0, Read<UserAvatarInfo>("""{"userId":9}""").userId);
+
+        var held = new UserReinforcementPointInfo
+        {
+            id = 1,
+            userId = 2,
+            weapon = 30,
+        };
+        var sum = held + new UserReinforcementPointInfo { id = 8, userId = 9 };
+        var left = held - new UserReinforcementPointInfo { weapon = 50, armor = 1 };
+        Assert.Equal((1L, 2L, 30, 0), (sum.id, sum.userId, sum.weapon, sum.armor));
+        Assert.Equal((1L, 2L, -20, -1), (left.id, left.userId, left.weapon, left.armor));
+        Assert.Equal(30, held.weapon);
     }
 
     [Fact]

@@ -90,6 +90,18 @@ public sealed class BookFormatTests
         );
     }
 
+    // The steps past the last received progress and up to the progress reached, in list order.
+    [Fact]
+    public void AMissionGivesTheStepsBetweenTheLastReceivedProgressAndTheProgress()
+    {
+        var mission = new MissionMB
+        {
+            missionSteps = [.. new[] { 3, 5, 10, 20 }.Select(count => new MissionStepMI { requireCount = count })],
+        };
+        Assert.Equal([5, 10], mission.GetReceivableMissionStep(10, 3).Select(step => step.requireCount));
+        Assert.Empty(mission.GetReceivableMissionStep(20, 20));
+    }
+
     [Fact]
     public void TheDebugTextNamesTheTypeAndItsProperties()
     {

@@ -7,8 +7,8 @@ public sealed class FpsInfo : Component
     int tick;
     float elapsed;
 
-    /// <summary>The rate measured last, in frames per second.</summary>
-    public float fps { get; private set; }
+    // The rate measured last, in frames per second.
+    float fps;
 
     public string Text => fpsText.Text;
 

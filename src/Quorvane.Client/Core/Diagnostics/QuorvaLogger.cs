@@ -57,7 +57,10 @@ public static class QuorvaLogger
         PlayerPrefsUtil.SetCollectedLog("");
         try
         {
-            GameJson.Deserialize<List<string>>(stored)?.ForEach(Append);
+            var entries =
+                GameJson.Deserialize<List<string>>(stored)
+                ?? throw new JsonException("The stored log is not a list of texts.");
+            entries.ForEach(Append);
         }
         catch (JsonException exception)
         {
@@ -67,7 +70,11 @@ public static class QuorvaLogger
 
     // The caller's stack is taken for failures, and for other types only while they are kept, as it costs.
     static void Write(LogType type, object? obj) =>
-        EngineLog.Write(type, $"{obj}", type is LogType.Error or LogType.Assert || IsKept(type) ? Environment.StackTrace : "");
+        EngineLog.Write(
+            type,
+            $"{obj}",
+            type is LogType.Error or LogType.Assert || IsKept(type) ? Environment.StackTrace : ""
+        );
 
     static bool IsKept(LogType type) => (LogOutBit & 1 << (int)type) != 0;
 

@@ -24,8 +24,10 @@ public static class EnumerableExtension
 {
     public static void Do<T>(this IEnumerable<T> source, Action<T> predicate)
     {
-        ArgumentNullException.ThrowIfNull(source);
-        ArgumentNullException.ThrowIfNull(predicate);
+        if (source == null)
+            throw new ArgumentException("source");
+        if (predicate == null)
+            throw new ArgumentException("predicate");
         foreach (var element in source)
             predicate(element);
     }

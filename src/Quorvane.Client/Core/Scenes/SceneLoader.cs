@@ -73,7 +73,8 @@ public static class SceneLoader
                 {
                     ui.TryHideLoadingView();
                     RoomlinkConnection.Instance.SetNextStep();
-                    loadingScreen?.Node.Destroy();
+                    if (content.isInited)
+                        loadingScreen?.Node.Destroy();
                     // What the cover drew, and what the new scene drew only while it settled beneath it, is not drawn
                     // again: it goes now rather than once unseen for a while, beside the new scene's first moments.
                     Texture.CloseView();
@@ -127,7 +128,8 @@ public static class SceneLoader
             $"{Texts.Get("[DISCONNECT_DIALOG_CONTENT]")}\n code :{RoomlinkConnection.Instance.errorCode}",
             () =>
             {
-                loadingUIScript?.Node.Destroy();
+                if (ResourceManager.Instance.isInited)
+                    loadingUIScript?.Node.Destroy();
                 ui.CloseDialog();
                 ChangeScene(SceneType.Title);
             }

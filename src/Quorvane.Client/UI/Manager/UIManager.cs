@@ -86,6 +86,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     {
         QuorvaLogger.LogWarning("OnReceivedMemoryWarning");
         SceneLoader.loadedController?.OnLowMemoryAlert();
+        NativeHeap.Trim();
         GC.Collect();
     }
 
