@@ -29,13 +29,18 @@ public class ScenarioUtilTests
     [InlineData(null, 0)]
     [InlineData("<b>Hello</b> world", 10)]
     [InlineData("a\\n\u3000b\n", 4)]
-    public void ReadingTimeLeavesOutTagsAndSpaces(string? sentence, int count) =>
+    [InlineData("Hi <player>, <player>!", 7)]
+    public void ReadingTimeLeavesOutTagsAndSpaces(string? sentence, int count)
+    {
+        ApplicationContext.UserData.UserInfo = new() { name = "Kai" };
         Assert.Equal(count, ScenarioUtil.GetSentenceCountWithoutTag(sentence));
+    }
 
     [Theory]
     [InlineData("#603F26", 96, 63, 38)]
     [InlineData("603F26", 96, 63, 38)]
     [InlineData("name band #603F26", 96, 63, 38)]
+    [InlineData("#1603F26", 0x160, 63, 38)]
     [InlineData("", 0, 0, 0)]
     [InlineData(null, 0, 0, 0)]
     public void AColourIsReadFromTheDigitsAfterTheFirstHash(string? hex, int red, int green, int blue)

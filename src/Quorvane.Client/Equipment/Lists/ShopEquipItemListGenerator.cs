@@ -52,20 +52,19 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
     public override void Refresh(bool isFromFilterSelectDialog)
     {
         ChangeCacheArrangementSetting(isFromFilterSelectDialog);
+        var kept = _equipItemList.Where(entry => Passes(entry.Value)).ToList();
+        TotalCountAsObservable.Value = kept.Count;
         _filteredThumbnailInfos = [];
         var byCount = _arrangementSetting?.caption == (int)CaptionAndSortType.PossessionNumber;
-        var count = 0;
-        foreach (var (key, record) in _equipItemList)
+        foreach (var (key, record) in kept)
         {
-            if (!Passes(record) || _equipmentItemRecords.Get(record.equipmentItemId) is not { } row)
+            if (_equipmentItemRecords.Get(record.equipmentItemId) is not { } row)
                 continue;
-            count++;
             var caption = byCount
                 ? Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", _possessionNumList.GetValueOrDefault(key))
                 : record.GetCaption((CaptionAndSortType)(_arrangementSetting?.caption ?? 0));
             _filteredThumbnailInfos.Add(CreateThumbnailInfo(row, record, caption));
         }
-        TotalCountAsObservable.Value = count;
         Sort();
         ResetScroll(OnUpdateShopItem);
     }

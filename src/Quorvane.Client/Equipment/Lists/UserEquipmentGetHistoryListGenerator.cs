@@ -43,17 +43,14 @@ public sealed class UserEquipmentGetHistoryListGenerator : UserEquipmentItemList
     public override void Refresh(bool isFromFilterSelectDialog)
     {
         ChangeCacheArrangementSetting(isFromFilterSelectDialog);
+        var kept = GetEquipmentListMuchedOption(false).Values.Where(Passes).ToList();
+        TotalCountAsObservable.Value = kept.Count;
         _filteredThumbnailInfos = [];
-        var count = 0;
-        foreach (var record in GetEquipmentListMuchedOption(false).Values)
+        foreach (var record in kept)
         {
-            if (!Passes(record))
-                continue;
-            count++;
             if (_equipmentItemRecords.Get(record.equipmentItemId) is { } row)
                 _filteredThumbnailInfos.Add(new() { userItemInfo = record, masterItemInfo = row });
         }
-        TotalCountAsObservable.Value = count;
         Sort();
         ResetScroll(OnUpdateHistoryItem);
     }

@@ -8,7 +8,6 @@ partial class EquipmentMenuUIScript
 
     Button _buttonStatusSwitch = null!;
     Label _textStatusSwitch = null!;
-    Label _beforePassivesNote = null!;
     UserStatusPanel _userStatusPanel = null!;
     Button _statusDetailButton = null!;
     UserAttributeCorrectionPanel _userAttributeCorrectionPanel = null!;
@@ -96,8 +95,7 @@ partial class EquipmentMenuUIScript
                 Row(
                         _buttonStatusSwitch = QuietButton(_textStatusSwitch = Text("[ATTRIBUTE]").Bold(), Icons.Swap)
                             .Small(),
-                        // The battle's maximum HP and the like are these and the worn gear's passive skills together.
-                        _beforePassivesNote = Note("[STATUS_BEFORE_PASSIVES]").Colored(Theme.Mist).Centered().Grow(),
+                        Spacer(),
                         // Both of the panel's buttons, the switch of what it shows and the way to the whole list, are
                         // of the one light kind that reads on the night panel.
                         _statusDetailButton = QuietButton("[STATUS_DETAIL]", Icons.Info).Small()

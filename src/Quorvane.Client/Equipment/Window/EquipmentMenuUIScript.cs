@@ -187,8 +187,6 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
     {
         _userAttributeCorrectionPanel.SetActive(attributes);
         _userStatusPanel.SetActive(!attributes);
-        // Empty, the note still holds the panel's two buttons apart.
-        _beforePassivesNote.Text = attributes ? "" : Texts.Get("[STATUS_BEFORE_PASSIVES]");
         _textStatusSwitch.Text = Texts.Get(attributes ? "[BASIC]" : "[ATTRIBUTE]");
     }
 

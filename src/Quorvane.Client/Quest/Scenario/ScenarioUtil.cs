@@ -61,11 +61,15 @@ public static partial class ScenarioUtil
             ? 0
             : Unread().Replace(sentence, "").Length + (sentence.Contains(PLAYER_TAG) ? PlayerName.Length : 0);
 
-    /// <summary>Reads "#RRGGBB", from the first "#" on; anything else is black.</summary>
-    public static Color HexToColor(string? hex) =>
-        Color.FromRgb(
-            int.TryParse(hex.AsSpan((hex?.IndexOf('#') ?? -1) + 1), NumberStyles.HexNumber, null, out var rgb) ? rgb : 0
-        );
+    /// <summary>Reads "#RRGGBB", from the first "#" on; anything else is black. Red takes every bit above the
+    /// green and blue bytes, as master data with more digits expects.</summary>
+    public static Color HexToColor(string? hex)
+    {
+        var rgb = int.TryParse(hex.AsSpan((hex?.IndexOf('#') ?? -1) + 1), NumberStyles.HexNumber, null, out var v)
+            ? v
+            : 0;
+        return new((rgb >> 16) / 255f, (rgb >> 8 & 0xFF) / 255f, (rgb & 0xFF) / 255f);
+    }
 
     /// <summary>A story's buttons have a sound player of their own.</summary>
     internal static void OnScenarioTap(this Button button, Action action) =>

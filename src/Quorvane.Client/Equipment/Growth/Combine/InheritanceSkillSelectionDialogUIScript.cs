@@ -118,8 +118,7 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
                         itemId = MATERIAL_ITEM_ID,
                     },
                     ["possessionNumber"] = possession,
-                },
-                displayingOnDialog: true
+                }
             )
         );
     }

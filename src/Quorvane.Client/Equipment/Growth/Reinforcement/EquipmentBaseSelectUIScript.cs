@@ -27,7 +27,7 @@ public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
         );
         _equipmentList.UpdateListArrangementSetting(all, false);
         _equipmentList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
-        RegisterTab(EquipmentTabType.All, [], UniversalEquipmentCategory.All);
+        RegisterTab(EquipmentTabType.All, [FilterType.None], UniversalEquipmentCategory.All);
         RegisterTab(EquipmentTabType.Weapon, [FilterType.WeaponOnly], UniversalEquipmentCategory.Weapon);
         RegisterTab(EquipmentTabType.Armor, [FilterType.ArmorOnly], UniversalEquipmentCategory.Armor);
         RegisterTab(EquipmentTabType.Accessory, [FilterType.AccessoryOnly], UniversalEquipmentCategory.Accessory);
