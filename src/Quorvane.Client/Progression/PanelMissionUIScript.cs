@@ -268,7 +268,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
     {
         if (_currentPanelMissionData is not { } panel)
             return;
-        Ui.OpenDialog<GeneralDescription>(
+        var description = Ui.OpenDialog<GeneralDescription>(
             new()
             {
                 ["descriptionId"] = panel.completedGeneralDescriptionId,
@@ -281,9 +281,9 @@ public sealed partial class PanelMissionUIScript : WindowBase
             .EveryUpdate()
             .Subscribe(_ =>
             {
-                var image = Ui.currentDialogInfo?.component is GeneralDescription description
-                    ? description.ImageParent.GetInChildren<PanelMissionCompleteImage>()
-                    : null;
+                var image = description.IsDestroyed
+                    ? null
+                    : description.ImageParent.GetInChildren<PanelMissionCompleteImage>();
                 if (image == seen)
                     return;
                 seen = image;

@@ -19,7 +19,7 @@ public sealed class CurrencyPurchaseItemUIScript : Component
         Action<string> purchaseCallback
     )
     {
-        _imageCurrency.Sprite = SpriteAt(CURRENCY_PATH + purchaseProductInfo.thumbnailPath) ?? _imageCurrency.Sprite;
+        _imageCurrency.Sprite = SpriteAt(CURRENCY_PATH + purchaseProductInfo.thumbnailPath);
         _textCurrecyNum.Text = purchaseProductInfo.name;
         _textCurrencyPrice.Text = Literal.Of(priceString);
         buttonDispose ??= _buttonBuy.OnTap(() => purchaseCallback(purchaseProductInfo.productId));

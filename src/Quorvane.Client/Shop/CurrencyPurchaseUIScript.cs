@@ -111,7 +111,6 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
     )
     {
         var price = InAppPurchaseManager.ReceiptPrice(product);
-        var infoList = _infoList;
         APIConnection
             .ExecPurchase(
                 product.receipt ?? "",
@@ -124,7 +123,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 {
                     confirmCallback();
                     if (untreatCallback != null)
-                        ShowUntreatedNotice(product, answer, infoList, untreatCallback);
+                        ShowUntreatedNotice(product, answer, _infoList, untreatCallback);
                     else
                         Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>();
                     UpdatePurchaseCurrency(answer);

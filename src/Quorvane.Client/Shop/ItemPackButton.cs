@@ -35,7 +35,7 @@ public sealed class ItemPackButton : Component
         if (isMaterial)
         {
             if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(info.requiredItemId) is { } item)
-                _imageItem.Sprite = SpriteAt(item.thumbnailPath) ?? _imageItem.Sprite;
+                _imageItem.Sprite = SpriteAt(item.thumbnailPath);
             _objLack.SetActive(ApplicationContext.UserData.GetMaterialItemCount(info.requiredItemId) < info.costCount);
         }
         if (PlayerPrefsUtil.GetIsItemPackChecked().TryGetValue(info.id, out var seen))

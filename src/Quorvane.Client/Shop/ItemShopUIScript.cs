@@ -243,7 +243,7 @@ public sealed partial class ItemShopUIScript : WindowBase
             case PaymentType.Currency:
                 _buyButton.SetActive(true);
                 _currencyMark.SetActive(true);
-                _currencyMark.Sprite = SpriteAt(ConfigData.Instance.currencyIconPath) ?? _currencyMark.Sprite;
+                _currencyMark.Sprite = SpriteAt(ConfigData.Instance.currencyIconPath);
                 _priceText.Text = pack.costCount.Comma();
                 possessionCount = pack.costType switch
                 {
@@ -256,7 +256,7 @@ public sealed partial class ItemShopUIScript : WindowBase
                 _buyButton.SetActive(true);
                 _currencyMark.SetActive(true);
                 if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(pack.requiredItemId) is { } item)
-                    _currencyMark.Sprite = SpriteAt(item.thumbnailPath) ?? _currencyMark.Sprite;
+                    _currencyMark.Sprite = SpriteAt(item.thumbnailPath);
                 _priceText.Text = pack.costCount.Comma();
                 possessionCount = Player.GetMaterialItemCount(pack.requiredItemId);
                 break;

@@ -172,6 +172,19 @@ public sealed class ExchangeTests : GameTest
         Assert.Equal(hides, PlayerPrefsUtil.GetTreasureDisplayOptionHideZero());
     }
 
+    // The gacha point shop's choice is the other way round: nothing stored, or an empty text, reads as on.
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("", true)]
+    [InlineData("False", false)]
+    [InlineData("True", true)]
+    public void TheGachaPointHideChoiceReadsUnsetOrEmptyAsOn(string? stored, bool hides)
+    {
+        if (stored != null)
+            PlayerPrefsUtil.SetValue("gachaPointOptionHideZero", stored);
+        Assert.Equal(hides, PlayerPrefsUtil.GetGachaPointOptionHideZero());
+    }
+
     /// <summary>The counts of the item screens are written in decimal, and so show their plain digits.</summary>
     [Fact]
     public void TheItemScreensWriteTheirCountsInPlainDigits()

@@ -46,7 +46,7 @@ public sealed class CollectionEventTests : GameTest
         Assert.Equal(Texts.Get("[ACHIEVEMENT_NUM]", "10,000"), row.Goal);
         Assert.True(row.IsCleared);
         Assert.Equal(
-            Texts.Get("[DATE_TILL_MINITUE]", "2027", "3", "9", "07", "05"),
+            "Until 3/9/2027 07:05",
             CollectionEventTexts.EndDate(new(2027, 3, 9, 7, 5, 59))
         );
     }

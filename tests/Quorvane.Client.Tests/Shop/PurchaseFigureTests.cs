@@ -56,6 +56,8 @@ public sealed class PurchaseFigureTests : GameTest
     [InlineData("buy for currency", "12,776")]
     [InlineData("buy for currency", "3,400")]
     [InlineData("buy for paid currency", "3,400")]
+    [InlineData("age class change", "$12,345")]
+    [InlineData("purchase limit", "$12,345")]
     public void CurrencyIsWrittenWithSeparators(string screen, string shown) =>
         ShownFigures.AssertGrouped(Opened(screen), shown);
 
@@ -77,11 +79,20 @@ public sealed class PurchaseFigureTests : GameTest
             "buy for currency" => BuyForCurrency(CurrencyConsumeType.FreeAndPaid),
             "buy for paid currency" => BuyForCurrency(CurrencyConsumeType.Paid),
             "name change" => UI.OpenDialog<ChangeNameDialogUIScript>().Node,
+            "age class change" => UI.OpenDialog<ChangeAgreementDialogUIScript>(LeftThisMonth).Node,
+            "purchase limit" => UI.OpenDialog<PurchaseLimitExceededDialogUI>(LeftThisMonth).Node,
             _ => throw new ArgumentException(screen),
         };
         Step(2);
         return node;
     }
+
+    static ParamTable LeftThisMonth =>
+        new()
+        {
+            ["ageClassification"] = AgeClassification.NineteenOrYounger,
+            ["remainingPurchaseAmount"] = 12345,
+        };
 
     static Node Shortage(CurrencyConsumeType consume) =>
         UI.OpenDialog<CurrencyShortageDialogUIScript>(new() { ["currencyConsumeType"] = consume }).Node;

@@ -5,6 +5,8 @@ namespace Quorvane.Client.Tests.Tools;
 
 public sealed class EffectPreviewTests : GameTest
 {
+    static EffectPreviewTests() => TemplateRegistry.Scan(typeof(EffectPreviewTests).Assembly);
+
     [Theory]
     [InlineData("1011", 2, false)]
     [InlineData("1011", 1, true)]
@@ -292,6 +294,38 @@ public sealed class EffectPreviewTests : GameTest
         StepSeconds(0.5);
         Assert.Equal((0f, EffectToolSkillEnhancementGauge.AnimationState.Invoke), (gauge.Fill, gauge.LastAnimation));
     }
+
+    // A status change shows its clip on a fighter whose skeleton has not come yet; only its name waits for one.
+    [Fact]
+    public void AStatusChangePlaysItsClipOnAFighterWithoutASkeleton()
+    {
+        MasterRecord.Tables.SetRows<CommandSkillMB>();
+        MasterRecord.Tables.SetRows(
+            new StatusChangingSkillMB
+            {
+                id = 5,
+                name = "Scorch",
+                effectPath = StatusClipPath,
+                effectStat = new() { type = EffectStatType.PhysicalDmgMultiplier },
+            }
+        );
+        var fighter = new Node().Add<EffectToolBattleCharacter>();
+        fighter.Initialize(new BattleCharacterInfo { batteCharacterId = 4, currentHp = 10, renderedHp = 10 }, null);
+        Assert.False(fighter.HasAnimation);
+
+        fighter.ReflectImpactResultToRender(
+            new SimpleEffectData { SkillCategory = SkillCategory.Debuff, StatusChangingSkillId = 5, IsHit = true },
+            0,
+            BattleDamagePop.PatternType.Base
+        );
+        Assert.Contains(fighter.Node.Children, child => child.Name == "Scorch");
+    }
+
+    const string StatusClipPath = "Test/StatusClip";
+
+    [ResourcePath(StatusClipPath)]
+    internal static Node StatusClip() =>
+        VectorClipData.Read(new AssetFile(StatusClipPath, """{ "length": 0.5 }""")).Instantiate();
 
     static int TapHandlers() =>
         (

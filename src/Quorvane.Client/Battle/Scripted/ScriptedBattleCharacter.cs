@@ -226,11 +226,13 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
         var status = new StatusChangingSkillWrapper(record ?? new(), eff.IsEnhanced);
         if (status.EffectStat.type == EffectStatType.None)
             QuorvaLogger.LogError("EffectStatType is None.");
-        if (_bonerigAnimation is not { } animation)
-            return;
-        var x = StatusNameOffsetX(_info.isPlayerSide, _info.rowType, status.Name.Length);
-        var y = StatusUI.hpBar.Node.Position.Y - Node.Position.Y + StatusNameRise;
-        animation.PlayAdditionalEffect(Node, x, y, status);
+        if (_bonerigAnimation is { } animation)
+        {
+            var x = StatusNameOffsetX(_info.isPlayerSide, _info.rowType, status.Name.Length);
+            var y = StatusUI.hpBar.Node.Position.Y - Node.Position.Y + StatusNameRise;
+            animation.PlayAdditionalEffect(Node, x, y, status);
+        }
+        // The clip needs no skeleton: it hangs on the fighter itself.
         if (status.EffectPath.Length > 0)
             new FlickanimPlayback(status.EffectPath, DepthType.AllObjectsFront, Node).Play(
                 Node.Position.XY(),

@@ -10,8 +10,9 @@ public static partial class PlayerPrefsUtil
     public static void SetTreasureDisplayOptionHideZero(bool value) =>
         SetValue("treasureDisplayOptionHideZero", value.ToString());
 
+    /// <summary>An unset or empty text reads as true.</summary>
     public static bool GetGachaPointOptionHideZero() =>
-        bool.Parse(GetText("gachaPointOptionHideZero") ?? bool.TrueString);
+        GetText("gachaPointOptionHideZero") is not { Length: > 0 } text || bool.Parse(text);
 
     public static void SetGachaPointOptionHideZero(bool value) =>
         SetValue("gachaPointOptionHideZero", value.ToString());

@@ -28,7 +28,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         if (info.param.HasKey("tabList"))
             _tabList = info.param.Get<List<GachaTabInfoMI>>("tabList");
         if (_tabList != null)
-            _tabInfo = [.. _tabList.Select(tab => tab.tabText)];
+            _tabInfo = TextUtil.SetGachaSeriesTabNameList(_tabList);
         ZoneUIScript.SetTitle(info, "[RIVEZ_POINT_EXCHANGE]");
         _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.rivezPointHelpRootPath));
         UpdateGachaPoint(info);
