@@ -326,8 +326,16 @@ static class PrivateRoomJourneys
         game.EnterZoneAsVeteran();
         game.Server.Transact(world => ChatHandlers.CreateGroup(world, PlayerId, new Guest(game).UserId));
         game.AllowError("Null CallBack Param");
-        UIManager.Instance.OpenDialog<PrivateRoomSelectGroupDialogUIScript>(new());
+        // Without the cancel callback nothing is bound, so a tap on a group, listed all the same, leads nowhere.
+        var chosen = false;
+        UIManager.Instance.OpenDialog<PrivateRoomSelectGroupDialogUIScript>(
+            new() { ["clickGroupCallBack"] = (Action<GroupInfo>)(_ => chosen = true) }
+        );
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
         game.WaitFor<GroupInfoPanelUIScript>();
+        game.Wait(1);
+        game.Tap<GroupInfoPanelUIScript>(_ => true);
+        game.Wait(1);
+        Assert.False(chosen);
     }
 }
