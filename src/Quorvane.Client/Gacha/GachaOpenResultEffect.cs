@@ -136,7 +136,7 @@ public sealed partial class GachaOpenResultEffect : Component
     public void Shake()
     {
         _shake?.Kill();
-        _shake = _stage.TweenShake(0.5f, 50, 30, 90).BoundTo(Node);
+        _shake = Node.TweenShake(0.5f, 50, 30, 90).BoundTo(Node);
     }
 
     /// <summary>Called by the reveal animations.</summary>

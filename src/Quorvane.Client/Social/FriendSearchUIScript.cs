@@ -100,8 +100,7 @@ public sealed class FriendSearchUIScript : WindowBase
                 body: Column(
                         Note("[FRIEND_SEARCH_GUIDE]"),
                         Row(
-                                _searchInputFieldLabel = TextInput("[FRIEND_SEARCH_PLACEHOLDER]", PlayerIdLength)
-                                    .Grow(),
+                                _searchInputFieldLabel = TextInput("[FRIEND_SEARCH_PLACEHOLDER]").Grow(),
                                 _searchButton = PrimaryButton("[SEARCH]", Icons.Search).Small()
                             )
                             .Gap(Theme.SmallGap),

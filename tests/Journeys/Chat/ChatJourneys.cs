@@ -198,4 +198,46 @@ static class PrivateChatJourneys
         game.Picture("letter");
         _ = partners;
     }
+
+    /// <summary>
+    /// A blocked partner is left out of the one-to-one list, and the row after it still shows whether its own player
+    /// is online: the newest writer, in the room, is online; the blocked one between, online too, is not listed; the
+    /// first letter's writer, never signed in, is offline.
+    /// </summary>
+    [Journey]
+    static void ABlockedPartnerIsLeftOutAndTheRowsAfterKeepTheirOwnOnlineState(Driver game)
+    {
+        game.EnterZone();
+        var chat = ChatManager.Instance.chatUI;
+        game.WaitUntil(() => chat.chatTab.secretIconBadge.ActiveInHierarchy);
+        var blocked = new Guest(game, "Pell").JoinPlayer();
+        var near = new Guest(game, "Osk").JoinPlayer();
+        game.Server.Transact(world =>
+        {
+            ChatHandlers.SayTo(world.FindPlayer(blocked.UserId)!, PlayerId, "Let me through.");
+            ChatHandlers.SayTo(world.FindPlayer(near.UserId)!, PlayerId, "Hello there!");
+        });
+        ApplicationContext.UserData.blackListUserIds.Add(blocked.UserId);
+
+        game.Tap("[CHAT_TAB_SECRET]");
+        game.Tap("[CHAT_CHOOSE_PLAYER]");
+        var partners = game.WaitFor<SecretChatDialogUIScript>();
+        SecretChatUserInfoPanelUIScript[] Rows() =>
+            [
+                .. partners
+                    .Node.GetAllInChildren<SecretChatUserInfoPanelUIScript>()
+                    .Where(row => row.Node.ActiveInHierarchy),
+            ];
+        game.WaitUntil(() => Rows().Length == 2);
+        Assert.Equal(["Osk", "Mirelle"], partners.Members.Select(member => member.userName));
+        Assert.Equal(
+            [("Mirelle", false), ("Osk", true)],
+            Rows().Select(row => (row.userNameText.Text, row.loginSymbol.ActiveSelf)).OrderBy(row => row.Text)
+        );
+        Assert.DoesNotContain(
+            partners.Node.GetAllInChildren<Label>(),
+            label => label.Text == Texts.Get("[SECRET_CHAT_NO_MEMBER]") && label.Node.ActiveInHierarchy
+        );
+        ApplicationContext.UserData.blackListUserIds.Remove(blocked.UserId);
+    }
 }

@@ -307,6 +307,37 @@ static class PrivateRoomJourneys
     }
 
     [Journey]
+    static void AnInvitationLosesItsOuterSpacesAndAnEmptyOneSendsTheDefault(Driver game)
+    {
+        game.EnterZoneAsVeteran();
+        ApplicationContext.UserData.isExistTogetherBattleBoard = false;
+        var sent = new List<(PrivateRoomSendChatType Type, string Text)>();
+        UIManager.Instance.OpenDialog<CreatePrivateRoomDialogUIScript>(
+            new()
+            {
+                ["zoneId"] = 1L,
+                ["confirmCallBack"] = (Action<PrivateRoomSendChatType, string>)((type, text) => sent.Add((type, text))),
+            }
+        );
+        var dialog = game.WaitFor<CreatePrivateRoomDialogUIScript>();
+        var field = game.FieldHinting("[CREATE_PRIVATE_ROOM_INVITATION]", dialog.Node);
+        game.Type("  Come along  ", field);
+        game.Tap("[NEXT]", dialog.Node);
+        game.Wait(1);
+        game.Type("", field);
+        game.Tap("[NEXT]", dialog.Node);
+        game.WaitUntil(() => sent.Count == 2);
+        var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(1)!.name;
+        Assert.Equal(
+            [
+                (PrivateRoomSendChatType.None, "Come along"),
+                (PrivateRoomSendChatType.None, Texts.Get("[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]", zone)),
+            ],
+            sent
+        );
+    }
+
+    [Journey]
     static void ANewRoomIsAnnouncedToAChosenGroup(Driver game)
     {
         game.EnterZoneAsVeteran();
@@ -326,8 +357,16 @@ static class PrivateRoomJourneys
         game.EnterZoneAsVeteran();
         game.Server.Transact(world => ChatHandlers.CreateGroup(world, PlayerId, new Guest(game).UserId));
         game.AllowError("Null CallBack Param");
-        UIManager.Instance.OpenDialog<PrivateRoomSelectGroupDialogUIScript>(new());
+        // Without the cancel callback nothing is bound, so a tap on a group, listed all the same, leads nowhere.
+        var chosen = false;
+        UIManager.Instance.OpenDialog<PrivateRoomSelectGroupDialogUIScript>(
+            new() { ["clickGroupCallBack"] = (Action<GroupInfo>)(_ => chosen = true) }
+        );
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
         game.WaitFor<GroupInfoPanelUIScript>();
+        game.Wait(1);
+        game.Tap<GroupInfoPanelUIScript>(_ => true);
+        game.Wait(1);
+        Assert.False(chosen);
     }
 }

@@ -117,8 +117,12 @@ static class FriendJourneys
         game.Tap("[FRIEND_SEARCH]", friends.Node);
         var search = game.WaitFor<FriendSearchUIScript>();
         var field = game.FieldHinting("[FRIEND_SEARCH_PLACEHOLDER]", search.Node);
-        game.Type(id[..8], field, enter: false);
-        Assert.False(game.ControlShowing("[SEARCH]", search.Node).Get<Button>()!.Interactable);
+        foreach (var typed in new[] { id[..8], id + "0" })
+        {
+            game.Type(typed, field, enter: false);
+            Assert.Equal(typed, field.Text);
+            Assert.False(game.ControlShowing("[SEARCH]", search.Node).Get<Button>()!.Interactable);
+        }
 
         game.Type(ApplicationContext.UserData.UserInfo.playerId, field, enter: false);
         var before = game.RequestCount("friend/search/");

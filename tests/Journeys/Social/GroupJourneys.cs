@@ -64,6 +64,13 @@ static class GroupJourneys
         Input.FeedText(" Co");
         game.Wait(0.1);
         Assert.Equal(Texts.Get("[INITIAL_GROUP_NAME]") + " Co", field.Text);
+        // Spaces alone, the wide one too, leave no name and the button dimmed; a name past twelve is cut where typed,
+        // and only its outer spaces go.
+        game.Type(" \u3000 ", field);
+        game.WaitUntil(() => field.Text == "");
+        Assert.False(game.ControlShowing("[GROUP_CREATE]", create.Node).Get<Button>()!.Interactable);
+        game.Type(" Amber Hollows", field);
+        game.WaitUntil(() => field.Text == "Amber Hollo");
         game.Type("  Emberwick ", field);
         game.WaitUntil(() => field.Text == "Emberwick");
         game.Tap("[GROUP_CREATE]", create.Node);

@@ -198,6 +198,13 @@ public class ChatRulesTests : GameTest
     }
 
     [Fact]
+    public void TheSharedShotKeepsItsShapeInTheDialogsHeight()
+    {
+        using var shot = Texture.Solid(1280, 720, Color.Black);
+        Assert.Equal(711, ScreenshotShareDialogUIScript.WidthFor(400, shot), 0.5f);
+    }
+
+    [Fact]
     public void CountersAndCommentsAreCut()
     {
         Assert.Equal(

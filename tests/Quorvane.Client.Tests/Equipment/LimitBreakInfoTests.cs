@@ -221,6 +221,48 @@ public sealed class LimitBreakFailCountTests : GameTest
         Assert.Empty(LoggedFailures);
     }
 
+    [Theory]
+    [InlineData(2, true, "2|/  5|↑2")]
+    [InlineData(3, false, "")]
+    public void SameMasterMaterialsMoveTheArrowUntilTheyReachTheGuarantee(int chosen, bool counterShown, string counter)
+    {
+        MasterRecord.Tables.SetRows(
+            new LimitBreakSkillDisplayMapMB { id = 1, standardList = [new() { count = 0, max = 5 }] }
+        );
+        var item = new UserEquipmentItemInfo
+        {
+            id = 5,
+            equipmentItemId = 1,
+            level = 1,
+            limitBreakSkillFailCount = 2,
+        };
+        ApplicationContext.UserData.UserEquipmentItemInfoList = new() { [5] = item };
+        for (var id = 6; id <= 8; id++)
+            ApplicationContext.UserData.UserEquipmentItemInfoList[id] = new()
+            {
+                id = id,
+                equipmentItemId = 1,
+                level = 1,
+            };
+        var panel = UI.CreateContent<LimitBreakInfoPanel>();
+        panel.InitializeInfo(item, MasterRecord.GetMasterOf<EquipmentItemMB>().Get(1)!);
+        panel.UpdatePanelInfo([.. Enumerable.Range(6, chosen).Select(id => (long)id)], []);
+        var tryPanel = panel.Node.GetInChildren<SkillLimitBreakTryPanel>(includeInactive: true)!;
+        Assert.Equal(counterShown, tryPanel.Node.ActiveSelf);
+        Assert.Equal(
+            !counterShown,
+            panel
+                .Node.GetAllInChildren<Label>()
+                .Exists(label => label.Text == Texts.Get("[SKILL_LIMIT_BREAK_CONFIRMED_LABEL]"))
+        );
+        if (counterShown)
+            Assert.Equal(
+                counter,
+                string.Join('|', tryPanel.Node.GetAllInChildren<Label>().Skip(1).Select(label => label.Text))
+            );
+        ApplicationContext.UserData.UserEquipmentItemInfoList = [];
+    }
+
     [Fact]
     public void TheCountUpHidesTheTriesSoFarAndEmptiesTheArrowUntilItEnds()
     {

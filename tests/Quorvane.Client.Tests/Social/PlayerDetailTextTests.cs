@@ -21,4 +21,63 @@ public sealed class PlayerDetailTextTests : GameTest
         MasterRecord.Tables.SetRows(new GrowthGradeMB { id = 3, name = "Lamp Keeper" });
         Assert.Equal(shown, ProfileDialogUIScript.GetGradeStr(gradeId));
     }
+
+    [Theory]
+    [InlineData(7, "???")]
+    [InlineData(8, "123456789")]
+    public void AnOperatorsPlayerIdReadsAsQuestionMarks(long userId, string shown)
+    {
+        ConfigData.Instance.operatorIdList = [7];
+        MasterRecord.Tables.SetRows(new UserTitleMB { id = 1, title = "Wayfarer" });
+        MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Swordhand" });
+        var dialog = UI.CreateContent<OtherPlayerDetailDialogUIScript>();
+        dialog.SetPlayerInfo(
+            new()
+            {
+                id = userId,
+                name = "Ash",
+                playerId = "123456789",
+            },
+            4,
+            0,
+            "",
+            1
+        );
+        var texts = dialog.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(shown, texts);
+        Assert.DoesNotContain(shown == "???" ? "123456789" : "???", texts);
+        ConfigData.Instance.operatorIdList = [];
+    }
+
+    // The shown weapon is the avatar's own one, else the first of its list; only an axe idles in its battle stance.
+    [Theory]
+    [InlineData(0, 1, "Battle_Basic_Cleave_battle_idle")]
+    [InlineData(2, 1, "Zone_Basic_Slash_idle")]
+    [InlineData(0, 2, "Zone_Basic_Slash_idle")]
+    public void OnlyAnAxeIdlesInItsBattleStance(long weaponId, long firstListed, string idle)
+    {
+        MasterRecord.Tables.SetRows(
+            new EquipmentItemMB
+            {
+                id = 1,
+                typeId = 12,
+                weaponAnimationKeyId = 3,
+            },
+            new EquipmentItemMB
+            {
+                id = 2,
+                typeId = 1,
+                weaponAnimationKeyId = 4,
+            }
+        );
+        MasterRecord.Tables.SetRows(
+            new WeaponAnimationKeyMB { id = 3, motionName = "Cleave" },
+            new WeaponAnimationKeyMB { id = 4, motionName = "Slash" }
+        );
+        var names = new AnimationNameInfo(isAvatarType: true);
+        names.SetMainWeaponAnimationName(AvatarAssetType.Zone, "Slash");
+        var asset = AvatarAnimationAsset.FromParts([], null!, names, 1, null, null);
+        PlayerDetailDialogUIScript.SetIdleMotion(asset, new() { weaponId = weaponId, weaponIdList = [firstListed, 2] });
+        Assert.Equal(idle, names.Idle);
+    }
 }

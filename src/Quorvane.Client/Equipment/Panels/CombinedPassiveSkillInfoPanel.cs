@@ -28,7 +28,6 @@ public sealed class CombinedPassiveSkillInfoPanel : Component
             _slotNumberObj.SetActive(false);
             return;
         }
-        _slotNumberObj.SetActive(true);
         _slotNumber.Text = Texts.Get("[COMBINE_EQUIPMENT_SLOT]", slotNumber);
         if (skill != null)
             _frame.BorderColor = _color;

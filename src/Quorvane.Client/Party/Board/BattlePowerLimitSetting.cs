@@ -73,11 +73,11 @@ public sealed class BattlePowerLimitSetting : Component
         _buttonUp.OnTap(() => Change(StepUp(_currentInputBattlePower)));
         _buttonDown.OnTap(() => Change(StepDown(_currentInputBattlePower, _requireQuestBattlePower)));
         _buttonApproximation.OnTap(() => Change(NearOwn(Own, _isUpperLimit)));
-        _buttonZero?.OnTap(() => Change(0));
         _input
             .OnEndEditAsObservable()
             .Subscribe(text => Change(Typed(text, Own, _requireQuestBattlePower, _isUpperLimit)))
             .AddTo(this);
+        _buttonZero?.OnTap(() => Change(0));
     }
 
     void Change(int value)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Party;
 
 /// <summary>
@@ -17,6 +19,8 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
 
     Button _helpButton = null!;
     Button _cancelButton = null!;
+    /// <summary>Carries the invitation field, which takes its own taps.</summary>
+    [SuppressMessage("Style", "IDE0052", Justification = "The template's carrier of the invitation field.")]
     Button _inputFieldButton = null!;
     TextField _inputField = null!;
     Button _editButton = null!;
@@ -100,7 +104,6 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
         _inputField.Text = DefaultText();
         _inputField.OnEndEditAsObservable().Subscribe(UpdateNameField).AddTo(this);
         _editButton.OnTap(_inputField.Focus);
-        _inputFieldButton.OnTap(_inputField.Focus, sound: null);
         _tappedType = PrivateRoomSendChatType.None;
         Restyle();
         ButtonObserver(_worldButton, PrivateRoomSendChatType.World, isGroup: false, isWorld: true, isNone: false);

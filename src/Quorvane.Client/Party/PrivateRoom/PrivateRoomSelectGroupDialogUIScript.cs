@@ -20,12 +20,13 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
             return;
         }
         var cancel = info.param.Get<Action>("cancelCallBack", forcedIgnore: true);
-        _clickGroupCallBack = info.param.Get<Action<GroupInfo>>("clickGroupCallBack", forcedIgnore: true);
-        if (cancel == null || _clickGroupCallBack == null)
+        var clickGroup = info.param.Get<Action<GroupInfo>>("clickGroupCallBack", forcedIgnore: true);
+        if (cancel == null || clickGroup == null)
         {
             QuorvaLogger.LogError("Null CallBack Param");
             return;
         }
+        _clickGroupCallBack = clickGroup;
         _closeButton.OnTap(cancel, Sfx.Cancel);
         _poolGroupScroll.Clear();
     }

@@ -26,7 +26,6 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
         var skillId = info.param.GetLong("skillId");
         _currentSkill.SetData(0, CombineRules.SkillOfSlot(_userEquipmentItemInfo, slotNumber)?.skillId ?? 0);
         _afterSkill.SetData(0, skillId);
-        _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
 
         if (MasterRecord.GetMasterOf<CombinedPassiveSkillChangeCostMB>().GetAll().FirstOrDefault() is not { } cost)
         {
@@ -49,6 +48,7 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
         }
         else
             _switchButton.ChangeInteractableRecursively(false);
+        _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }
 
     public override void Open(DialogInfo info) { }
