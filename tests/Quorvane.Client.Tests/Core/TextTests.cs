@@ -176,6 +176,16 @@ public sealed class TextTests : GameTest
         var columns = Texture.FromPixels(29, 1, [.. Enumerable.Range(0, 29).Select(x => new Color(x / 255f, 0, 0, 1))]);
         var shrunk = TextureUtil.ResizeTextureAsColorArray(columns, ImageFilterMode.Nearest, 0.75f);
         Assert.Equal((22, 14 / 255f), (shrunk.Length, shrunk[11].R));
+        // Between two columns the blend moves by the share of the way from the left one.
+        var blended = TextureUtil.ResizeTextureAsColorArray(columns, ImageFilterMode.Biliner, 0.75f);
+        Assert.Equal(3 * 29 / 22f / 255, blended[3].R, 1e-6f);
+
+        var wide = TextureUtil.ResizeTexture(
+            Texture.FromPixels(100, 60, new Color[6000]),
+            ImageFilterMode.Nearest,
+            0.5f
+        );
+        Assert.Equal((50, 30), (wide.Width, wide.Height));
     }
 
     sealed class Counted(int first, int second)

@@ -43,6 +43,35 @@ public sealed class PlayerRuleTests : GameTest
         Assert.Empty(LoggedFailures);
     }
 
+    // A support item gives the rate of the entry with the most limit breaks that it has reached.
+    [Theory]
+    [InlineData(0, 0.1f)]
+    [InlineData(1, 0.1f)]
+    [InlineData(2, 0.3f)]
+    [InlineData(3, 0.3f)]
+    [InlineData(4, 0.5f)]
+    [InlineData(7, 0.5f)]
+    public void ASupportItemGivesTheRateOfTheLastEntryItHasReached(int limitBreakCount, float rate)
+    {
+        SetWeapon();
+        MasterRecord.Tables.SetRows(
+            new SubEquipmentStatusRatePatternMB
+            {
+                id = 1,
+                pattern =
+                [
+                    new() { limitBreakCount = 0, statusRate = 0.1f },
+                    new() { limitBreakCount = 2, statusRate = 0.3f },
+                    new() { limitBreakCount = 4, statusRate = 0.5f },
+                ],
+            }
+        );
+
+        var owned = new UserEquipmentItemInfo { equipmentItemId = 1, limitBreakCount = limitBreakCount };
+
+        Assert.Equal(rate, owned.GetStatusRate());
+    }
+
     [Fact]
     public void MissingRowsAreLoggedAndFallBack()
     {
