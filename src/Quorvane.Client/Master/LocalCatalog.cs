@@ -24,10 +24,10 @@ public sealed class LocalCatalog
     public LocalCatalog(ContentAssetCatalog catalog) => InitializeWithCatalog(catalog);
 
     /// <summary>The entries by local relative path, in the catalog's order.</summary>
-    public OrderedDictionary<string, LocalEntry> LocalEntries { get; } = [];
-    public string? Hash { get; set; }
-    public string? BattleHash { get; set; }
-    public bool IsUpdatingLocalEntries { get; set; }
+    public readonly OrderedDictionary<string, LocalEntry> LocalEntries = [];
+    public string? Hash;
+    public string? BattleHash;
+    public bool IsUpdatingLocalEntries;
 
     public LocalEntry? GetFileInfo(string localRelativePath) => LocalEntries.GetValueOrDefault(localRelativePath);
 

@@ -15,10 +15,10 @@ public sealed class LocalEntry(
     ContentAssetLocalState state = ContentAssetLocalState.Unknown
 )
 {
-    public ContentAssetLocalState LocalState { get; set; } = state;
+    public ContentAssetLocalState LocalState = state;
 
     /// <summary>The catalog's own record, never a copy.</summary>
-    public ContentAssetCatalogEntry Entry { get; set; } = entry;
+    public ContentAssetCatalogEntry Entry = entry;
 
     // An absent hash matches no file and an absent remote path names none to fetch; an entry's local path is there,
     // as the catalog checks when it takes the entry in.

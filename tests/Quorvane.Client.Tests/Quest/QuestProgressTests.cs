@@ -61,18 +61,22 @@ public sealed class QuestProgressTests : GameTest
     {
         Build([], []);
         Assert.Equal("1:New 2:None 5:New 6:None", States);
-        Build(
-            [new() { questId = 3 }],
-            [
-                new()
-                {
-                    questId = 5,
-                    clearCount = 2,
-                    questEventTermId = 9,
-                },
-            ]
-        );
-        Assert.Equal("1:Complete 2:Complete 3:Open 4:None 5:Cleared 6:New", States);
+        // Only 1 marks a story quest cleared: 2 leaves it open as 0 does.
+        foreach (byte cleared in (ReadOnlySpan<byte>)[0, 2])
+        {
+            Build(
+                [new() { questId = 3, isCleared = cleared }],
+                [
+                    new()
+                    {
+                        questId = 5,
+                        clearCount = 2,
+                        questEventTermId = 9,
+                    },
+                ]
+            );
+            Assert.Equal("1:Complete 2:Complete 3:Open 4:None 5:Cleared 6:New", States);
+        }
         Build(
             [new() { questId = 2, isCleared = 1 }],
             [

@@ -40,6 +40,27 @@ public sealed class RecordTests
         );
     }
 
+    [Theory]
+    [InlineData(-300, 100, 0, 0, false)]
+    [InlineData(500, 100, 600, 600, false)]
+    [InlineData(500, 100, 599, 600, true)]
+    public void AScoreIsTheClearTimeAndJobBonusNeverBelowZeroAndOnlyAHigherOneIsARecord(
+        int clearTime,
+        int bonus,
+        int oldHigh,
+        int current,
+        bool isNew
+    )
+    {
+        var score = new ScoreAttackForEndQuestInfo
+        {
+            clearTimeScore = clearTime,
+            jobBonus = bonus,
+            oldHighScore = oldHigh,
+        };
+        Assert.Equal((current, isNew), (score.currentScore, score.isNewRecord));
+    }
+
     [Fact]
     public void AChatLineLeavesOutTheStampTextAndVoiceItDoesNotCarry()
     {

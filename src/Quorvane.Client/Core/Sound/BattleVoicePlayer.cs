@@ -34,10 +34,17 @@ public sealed class BattleVoicePlayer
 
     void AddVoice(RPSoundEffectVoiceMI entry)
     {
-        var path = MasterRecord.GetMasterOf<RPVoiceSoundMB>().Get(entry.rpVoiceSoundId)?.soundPath;
-        var clip = path == null ? null : ResourceManager.Instance.LoadAsset<SoundClip>(path);
+        if (MasterRecord.GetMasterOf<RPVoiceSoundMB>().Get(entry.rpVoiceSoundId) is not { } sound)
+        {
+            QuorvaLogger.LogError($"There is no voice sound {entry.rpVoiceSoundId}.");
+            return;
+        }
+        var path = sound.soundPath;
+        var clip = ResourceManager.Instance.LoadAsset<SoundClip>(path);
         if (clip == null || entry.playTiming == RPVoicePlayTiming.None)
-            QuorvaLogger.LogError($"The voice {entry.rpVoiceSoundId} ({entry.playTiming}, {path}) cannot be used.");
+            QuorvaLogger.LogError(
+                $"The voice {entry.rpVoiceSoundId} cannot be used. Timing: {entry.playTiming}, path: {path}, clip: {clip?.Name}"
+            );
         else
             ListOf(entry.playTiming)?.Add(clip);
     }

@@ -8,14 +8,14 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
     const string SeParameter = "SEVolume";
     const string VoiceParameter = "VOICEVolume";
 
-    public SoundMixer Mixer { get; private set; } = null!;
-    public BGMPlayer BGM { get; private set; } = null!;
-    public SFXPlayer SFX { get; private set; } = null!;
-    public SFXPlayer Voice { get; private set; } = null!;
-    public BGMPlayer ScenarioBGM { get; private set; } = null!;
-    public SFXPlayer ScenarioSFX { get; private set; } = null!;
-    public SFXPlayer ScenarioUiSFX { get; private set; } = null!;
-    public SFXPlayer ScenarioVoice { get; private set; } = null!;
+    public SoundMixer Mixer = null!;
+    public BGMPlayer BGM = null!;
+    public SFXPlayer SFX = null!;
+    public SFXPlayer Voice = null!;
+    public BGMPlayer ScenarioBGM = null!;
+    public SFXPlayer ScenarioSFX = null!;
+    public SFXPlayer ScenarioUiSFX = null!;
+    public SFXPlayer ScenarioVoice = null!;
 
     public static float VolumeToDecibel(float volume) =>
         volume <= 0 ? SoundGroup.SilentDecibels : Math.Clamp(20 * MathF.Log10(volume), SoundGroup.SilentDecibels, 0);
