@@ -17,7 +17,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     const float CompleteHeight = 580;
     const string StockedSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
 
-    // The grids' cells are laid out at these fractions of a tile, in their templates.
+    // The cells of the chosen items and of the resulting entries are drawn at these fractions of a tile.
     const float _equipmentThumbnailScale = 0.75f;
     const float _resultThumbnailScale = 0.65f;
 
@@ -79,7 +79,8 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    static bool IsOverRarity3(EquipmentItemMB? row) => row is { rarity: not (RarityType.OneStar or RarityType.TwoStar) };
+    static bool IsOverRarity3(EquipmentItemMB? row) =>
+        row is { rarity: not (RarityType.OneStar or RarityType.TwoStar) };
 
     // The presents of one equipment are one chosen cell of their summed count.
     void CreateThumbnailFromPresentBoxData()
@@ -104,14 +105,15 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
 
     // One stock entry per equipment, in the order it is first met.
     void CreateRewardItem() =>
-        _commonItemDataList = _beforeWindowType == BeforeWindowType.Present
-            ? [.. _selectedEquipmentCountDic.Select(entry => Stock(entry.Key, entry.Value))]
-            :
-            [
-                .. _selectedEquipmentInfoList
-                    .GroupBy(item => item.equipmentItemId)
-                    .Select(group => Stock(group.Key, group.Count())),
-            ];
+        _commonItemDataList =
+            _beforeWindowType == BeforeWindowType.Present
+                ? [.. _selectedEquipmentCountDic.Select(entry => Stock(entry.Key, entry.Value))]
+                :
+                [
+                    .. _selectedEquipmentInfoList
+                        .GroupBy(item => item.equipmentItemId)
+                        .Select(group => Stock(group.Key, group.Count())),
+                ];
 
     static CommonItemData Stock(long equipmentItemId, int count) =>
         new()
@@ -253,6 +255,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     void Show(EquipmentItemThumbnail thumbnail)
     {
         thumbnail.Node.SetActive(true);
+        thumbnail.Node.LocalScale = new(_equipmentThumbnailScale);
     }
 
     static GenderType Gender => ApplicationContext.UserData.UserAvatarInfo.gender;
