@@ -46,6 +46,7 @@ public sealed partial class ResourceManager
         ClearAssetHolder();
         UnloadBundle(false);
         InitAssetBundleHolder(GetAllAssetNames());
+        QuorvaLogger.Log("Complete Cache AssetBundle", "Asset");
     }
 
     public void ClearAssetHolder() => _assetbundleHolder.Clear();

@@ -287,8 +287,13 @@ public sealed partial class SystemTutorial
         if (Ui.currentWindowInfo?.component is not EquipmentReinforcementConfirmationUIScript screen)
             return Observable.Empty<Unit>();
         var panel = screen.skillExpUpSettingPanel;
-        // The large stone's count-up button holds its arrow picture, and takes the guide's tap as its own click.
-        return SetTapGuide(panel.rightCountButtonL.Node)
+        // The guide stands on a button added to the arrow picture; its tap goes on to the count-up button that the
+        // picture holds, which listens for the press, and is taken there as that button's own click.
+        var arrow = panel.rightCountButtonImgL;
+        if (arrow.Node.GetInChildren<Button>()?.Node.Get<Graphic>() is { } countUpPicture)
+            countUpPicture.RaycastTarget = false;
+        arrow.Node.Add<Button>();
+        return SetTapGuide(arrow.Node)
             .Then(_ => SetTapGuide(panel.skillReinforcementStartButton.Node))
             .Then(_ => CheckDialogAndReturnInstance<CommonDialogUIScript>())
             .Do(_ => DialogLayer.SetActive(true))

@@ -21,7 +21,7 @@ static class CompanyJourneys
         ).JoinPlayer();
         var wren = game.AvatarOf(guest);
         // An arrival takes a free spot beside the player; the walk starts from the middle.
-        guest.MoveTo(Vector2.Zero);
+        guest.MoveTo(new(0, guest.Arrival.Y));
         game.Wait(1);
         var motions = game.WatchMotions(wren);
 
@@ -29,7 +29,7 @@ static class CompanyJourneys
         game.Stepped += () => track.Add(wren.Node.Position.X);
         for (var i = 1; i <= 6; i++)
         {
-            guest.MoveTo(new(0.45f * i, 0));
+            guest.MoveTo(new(0.45f * i, guest.Arrival.Y));
             game.Wait(0.1);
         }
         game.Wait(1);
@@ -86,7 +86,7 @@ static class CompanyJourneys
         var guest = new Guest(game);
         ConfigData.Instance.operatorIdList = [guest.UserId];
         var avatar = game.AvatarOf(guest.JoinPlayer());
-        guest.MoveTo(new(2, 0));
+        guest.MoveTo(new(2, guest.Arrival.Y));
         game.Wait(1);
         game.Picture("operator");
         var shown = Assert.Single(avatar.Node.GetAllInChildren<SkeletonRenderer>(), skeleton => skeleton.Visible);
@@ -107,7 +107,9 @@ static class CompanyJourneys
             new Guest(game).JoinPlayer()
         );
         passing.Client.Disconnect();
-        walker.MoveTo(new(3, 1));
+        // A step aside and back along the bank.
+        var away = new Vector2(3, walker.Arrival.Y + 0.2f);
+        walker.MoveTo(away);
         // The server hears of a link that its guest closed on a thread of its own, which the game's clock does not
         // wait for: the room lets the passing player go when it has heard, however busy the machine.
         game.WaitUntil(() => Zone.PlayerInfoList.All(info => info.AvatarInfo?.userId != passing.UserId));
@@ -118,7 +120,7 @@ static class CompanyJourneys
         );
 
         UIManager.Instance.CloseWindow();
-        Assert.Equal(new(3, 1), avatar.Node.Position.XY());
+        Assert.Equal(away, avatar.Node.Position.XY());
         game.WaitUntil(() => Zone.FindPlayer(first.UserId, out _), 0.4);
         game.Wait(0.25);
         Assert.False(Zone.FindPlayer(second.UserId, out _));

@@ -9,8 +9,8 @@ static class CrowdJourneys
 {
     static readonly string[] GuestNames = ["Wren", "Linnet", "Bracken", "Quill"];
 
-    /// <summary>Where the guests stand around the player: straight in front, farther than a row or two, and beside.</summary>
-    static readonly Vector2[] Huddle = [new(0, -1.5f), new(0.2f, 0), new(0.4f, -0.8f), new(0.6f, 0)];
+    /// <summary>Where the guests stand around the player on the bank of the brook: just in front, beside and behind.</summary>
+    static readonly Vector2[] Huddle = [new(0, -0.2f), new(0.2f, 0), new(0.4f, 0.2f), new(0.6f, 0)];
 
     /// <summary>
     /// A full room with every resident strolling: all arrive apart by the way in, and while the residents walk about no

@@ -37,12 +37,12 @@ static class GiverPointerJourneys
         var log = Canvas.ScreenRectOf(ChatManager.Instance.chatUI.chatWindowSizeChangeUI.chatLogPartsRect);
         Assert.False(area.Overlaps(log), "The pointer lies on the chat.");
 
-        // Someone who comes to stand at that edge, their face level with the giver, is not covered by it: it slides
-        // off their face and still shows the way.
+        // Someone who comes to stand at that edge, behind the player on the bank, is not covered by it: it slides off
+        // their face and still shows the way.
         var guest = new Guest(game, "Wren").JoinPlayer();
         var wren = game.AvatarOf(guest);
         var edge = CameraController.Instance.GetMainCamera().ScreenToWorld(area.Center);
-        guest.MoveTo(new(edge.X, Here.Y + 1));
+        guest.MoveTo(new(edge.X, Here.Y + 0.2f));
         game.WaitUntil(() => MathF.Abs(wren.Node.Position.X - edge.X) < 0.05f, 10, "the guest at the edge");
         game.Wait(1);
         game.Picture("pointer-over-someone");

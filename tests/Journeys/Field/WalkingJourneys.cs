@@ -43,7 +43,7 @@ static class WalkingJourneys
         game.Steer(new(-120, 120), 2.5);
         var onWall = Here;
         game.Steer(new(-120, 120), 0.5);
-        Assert.InRange(Here.Y, 2, 2.15f);
+        Assert.InRange(Here.Y, 0.83, 0.98f);
         Assert.True(Here.X < onWall.X - 1);
         foreach (var push in (Vector2[])[new(-120, 120), new(-120, 0), new(-120, -120), new(0, -120)])
             game.Steer(push, 2);

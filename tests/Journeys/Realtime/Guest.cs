@@ -83,7 +83,13 @@ public sealed class Guest
     {
         var former = Client;
         NewConnection();
-        Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, $"{UserId}", new() { UserId = $"{UserId}" });
+        Client.Connect(
+            _game.Server.SocketEndpoint,
+            null,
+            Application.Version,
+            $"{UserId}",
+            new() { UserId = $"{UserId}" }
+        );
         _game.WaitUntil(() => Client.State == RoomClientState.ConnectedToMaster);
         var reply = _game.Await(
             Net.OpCustomAsObservable(
@@ -121,6 +127,9 @@ public sealed class Guest
             }
         );
 
+    /// <summary>Where the guest came into its zone room.</summary>
+    public Vector2 Arrival { get; private set; }
+
     public void Send(byte operation, RoomParameters? parameters = null) => Net.OpCustom(operation, parameters, true);
 
     public void MoveTo(Vector2 point) =>
@@ -144,13 +153,26 @@ public sealed class Guest
             _game.Server.Transact(world => world.FindPlayer(UserId)!.OpenQuest(battle.joinQuestId));
         var former = Client;
         NewConnection();
-        Client.Connect(_game.Server.SocketEndpoint, null, Application.Version, $"{UserId}", new() { UserId = $"{UserId}" });
+        Client.Connect(
+            _game.Server.SocketEndpoint,
+            null,
+            Application.Version,
+            $"{UserId}",
+            new() { UserId = $"{UserId}" }
+        );
         _game.WaitUntil(() => Client.State == RoomClientState.ConnectedToMaster);
         request();
         _game.WaitUntil(() => Client.State == RoomClientState.Joined);
         former.Disconnect();
-        if (room is ZonePropertyInfo)
-            _game.Await(Net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = 0f, [1] = 0f }));
+        // A client comes in at the zone's recall point, which is on the zone's ground.
+        if (room is ZonePropertyInfo arrival)
+        {
+            var recall = MasterRecord.GetMasterOf<ZoneMB>().Get(arrival.zoneId)?.recallPoint;
+            Arrival = new(recall?.x ?? 0, recall?.y ?? 0);
+            _game.Await(
+                Net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = Arrival.X, [1] = Arrival.Y })
+            );
+        }
         return this;
     }
 

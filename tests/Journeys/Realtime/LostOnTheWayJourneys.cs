@@ -118,7 +118,7 @@ static class LostOnTheWayJourneys
         game.AllowError(" Roomlink ERROR");
         // The zone's other player stands aside, so that the player who comes in at last finds their names apart.
         var guest = new Guest(game).Create(FirstZone());
-        guest.MoveTo(new(2, 0));
+        guest.MoveTo(new(2, guest.Arrival.Y));
         var crowded = guest.RoomName;
         var owner = new Guest(game, "Osk");
         var fixedParty = owner.Create(Party()).RoomName;

@@ -25,8 +25,8 @@ static class TransferJourneys
         look.weaponIdList = null;
         Assert.Equivalent(look, arrival.ToAvatarInfo());
 
-        var report = game.Hear<ZoneUserStatusEvent>(guest.Net, () => net.SendUserMovement(new(3, -1), 1, 100));
-        Assert.Equal(new[] { 3f, -1f }, report.userCoordinates[PlayerId]);
+        var report = game.Hear<ZoneUserStatusEvent>(guest.Net, () => net.SendUserMovement(new(3, 0.6f), 1, 100));
+        Assert.Equal(new[] { 3f, 0.6f }, report.userCoordinates[PlayerId]);
         Assert.True(game.Hear<ZoneJumpEvent>(guest.Net, () => net.SendJump(true)).isHyperJump);
         Assert.Equal(4, game.Hear<ZoneEmotionEvent>(guest.Net, () => net.SendEmotion(4)).emotionId);
         Assert.Equal(PlayerId, game.Hear<ZoneThinkingEvent>(guest.Net, net.SendThinking).userId);

@@ -80,8 +80,25 @@ static class CommonScreenJourneys
     {
         game.StartServices();
         var cards = UI.OpenWindow<InitialLoadingUIScript>().Node;
-        void WaitForCard(int number, double seconds = 3) =>
+        void WaitForCard(int number, double seconds = 3)
+        {
             game.WaitUntil(() => game.SeesPicture($"0{number}_Title", cards), seconds: seconds);
+            // Its card is drawn in front of the one that waits, and its words over both.
+            var drawn = cards
+                .GetAllInChildren<Canvas>()
+                .Where(canvas => canvas.Node.ActiveInHierarchy)
+                .OrderBy(canvas => canvas.SortKey)
+                .ToList();
+            Assert.Equal(
+                (3, $"0{number}_View", $"0{number}_Title"),
+                (drawn.Count, Shown(drawn[1].Node, "_View"), Shown(drawn[2].Node, "_Title"))
+            );
+        }
+        static string? Shown(Node holder, string part) =>
+            holder
+                .GetAllInChildren<Image>()
+                .Select(image => image.Sprite?.Name)
+                .FirstOrDefault(name => name?.EndsWith(part, StringComparison.Ordinal) == true);
 
         game.TapAt(Screen.Size / 2);
         WaitForCard(1);

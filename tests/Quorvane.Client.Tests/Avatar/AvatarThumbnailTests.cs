@@ -14,6 +14,14 @@ public class AvatarThumbnailTests : AvatarTest
         look.hairColorId = BlueHair;
         var other = Manager.CreateUserThumbnail(look, 120);
         Assert.Equal(Color.Clear, HairOf(texture));
+        StepUntil(() => Scenes.FindAll<CharacterThumbnailBase>().Any());
+        // The model draws its atlas as the assembly made it.
+        Assert.DoesNotContain(
+            Scenes
+                .FindAll<CharacterThumbnailBase>()
+                .SelectMany(model => model.Node.GetAllInChildren<SkeletonRenderer>()),
+            rig => rig.Skeleton.Slots.Any(slot => slot.Attachment?.Sprite?.Texture.UseMipmaps == true)
+        );
         Step(2);
         Assert.Equal((false, true), (IsBlue(texture), IsBlue(other)));
 

@@ -76,6 +76,35 @@ public sealed class ReservationQueueTests
         Assert.Equal(["reserve 1", "reserve 2"], _sent);
     }
 
+    /// <summary>
+    /// A weapon whose skill is used leaves the queue, and the head is sent when entries remain after that; a weapon no
+    /// longer queued, as when its skill fires after it began to cast, changes and sends nothing.
+    /// </summary>
+    [Fact]
+    public void AUsedSkillLeavesTheQueueAndOnlyARemovalSendsTheHeadThatRemains()
+    {
+        foreach (var tap in new[] { A, B, C })
+        {
+            _queue.SetSkillReserveOrder(tap);
+            AnswerLast();
+        }
+        (long Used, string? Sent, long[] After)[] steps =
+        [
+            (B, "reserve 1", [A, C]),
+            (A, "reserve 3", [C]),
+            (A, null, [C]),
+            (C, null, []),
+        ];
+        foreach (var (used, sent, after) in steps)
+        {
+            _sent.Clear();
+            _queue.ReleaseSkillReserve(used);
+            Assert.Equal(sent == null ? [] : [sent], _sent);
+            AnswerLast();
+            Assert.Equal(after, _queue.ReserveOrder);
+        }
+    }
+
     // The server does what it was last asked to.
     void AnswerLast()
     {

@@ -159,6 +159,24 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Fact]
+    public void AReloadedMapSaysItIsCompleteForItsRebuildAndAgainForTheReload()
+    {
+        Update();
+        var logged = new List<string>();
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.Received += Keep;
+        try
+        {
+            Content.ReloadAssetBundleOnChanged();
+        }
+        finally
+        {
+            Log.Received -= Keep;
+        }
+        Assert.Equal(2, logged.Count(message => message == "Complete Cache AssetBundle"));
+    }
+
+    [Fact]
     public void AFirstDownloadThatWasBrokenOffGoesOnFromWhatIsThere()
     {
         Update();

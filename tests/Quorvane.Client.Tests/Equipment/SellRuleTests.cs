@@ -86,8 +86,10 @@ public sealed class SellRuleTests : GameTest
         Assert.False(sale.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void EachItemCellIsAWholeTileDrawnAtThreeQuarters()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachItemCellIsAWholeTileDrawnAtThreeQuarters(bool intoStock)
     {
         MasterRecord.Tables.SetRows(Row(SlotType.UpperBody, RarityType.TwoStar, 30, id: 7));
         ApplicationContext.UserData.UserEquipmentItemInfoList = new()
@@ -99,15 +101,23 @@ public sealed class SellRuleTests : GameTest
                 level = 1,
             },
         };
-        var sale = Open<EquipmentSellConfirmationDialog>(
-            new()
-            {
-                ["selectedEquipmentList"] = new List<long> { 1 },
-                ["callback"] = (Action<UserReinforcementPointInfo>)(_ => { }),
-            }
-        );
+        DialogBase dialog = intoStock
+            ? Open<EquipmentStockConfirmationDialog>(
+                new()
+                {
+                    ["selectedEquipmentList"] = new List<long> { 1 },
+                    ["callback"] = (Action<List<UserEquipmentStockInfo>>)(_ => { }),
+                }
+            )
+            : Open<EquipmentSellConfirmationDialog>(
+                new()
+                {
+                    ["selectedEquipmentList"] = new List<long> { 1 },
+                    ["callback"] = (Action<UserReinforcementPointInfo>)(_ => { }),
+                }
+            );
         Step(2);
-        var cell = sale.Node.GetAllInChildren<EquipmentItemThumbnail>().First(each => each.Node.ActiveInHierarchy);
+        var cell = dialog.Node.GetAllInChildren<EquipmentItemThumbnail>().First(each => each.Node.ActiveInHierarchy);
         Assert.Equal((new Vector2(Theme.TileSize), new Vector2(0.75f)), (cell.Node.SizeDelta, cell.Node.LocalScale));
     }
 

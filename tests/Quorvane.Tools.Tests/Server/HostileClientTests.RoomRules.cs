@@ -76,7 +76,7 @@ public sealed partial class HostileClientTests
                 new() { [RoomParameterCode.RoomName] = zone.Room }
             );
             var listed = (
-                await lateComer.AskAsync(ZoneOperationCode.GetZoneUserInfo, At(1, 2))
+                await lateComer.AskAsync(ZoneOperationCode.GetZoneUserInfo, OnTheGround())
             ).Parameters.Get<RoomTable>(ZoneParameterCode.UserInitializeData);
             var row = (object?[])listed[attack.Player.UserId]!;
             Assert.Equal((true, (byte)gender), (row[3], row[8]));

@@ -564,7 +564,8 @@ public sealed partial class HostileClientTests : ServerTest
         Assert.Equal((true, false), (rooms.IsJob(1), rooms.IsJob(200)));
         Assert.Equal((true, false), (rooms.IsEmotion(1), rooms.IsEmotion(99_999)));
         var (min, max) = rooms.ZoneField(1)!.Value;
-        Assert.True(min.X <= -12 && max.X >= 12 && min.Y <= -1 && max.Y >= 2.15f, $"{min} {max}");
+        // Lanternfold's walls, on the bank of its brook.
+        Assert.True(min.X <= -12 && max.X >= 12 && min.Y <= 0.53f && max.Y >= 0.98f, $"{min} {max}");
 
         var (a, b, c) = Host.Transact(world =>
             (NewPlayer.Create(world).Id, NewPlayer.Create(world).Id, NewPlayer.Create(world).Id)

@@ -32,12 +32,18 @@ public abstract partial class ServerTest
         if (request.Find<GameType>(RoomParameterCode.GameType) != GameType.Battle)
             Assert.Equal(
                 RoomErrorCode.Ok,
-                (await game.AskAsync(ZoneOperationCode.GetZoneUserInfo, At(1, 2))).ReturnCode
+                (await game.AskAsync(ZoneOperationCode.GetZoneUserInfo, OnTheGround())).ReturnCode
             );
         return game;
     }
 
     protected static RoomParameters At(float x, float y) => new() { [0] = x, [1] = y };
+
+    /// <summary>
+    /// A place on the open ground of every zone of the sample world, beside the arrivals, where a client may stand: the
+    /// zones along a brook hold their walkers on its bank.
+    /// </summary>
+    protected static RoomParameters OnTheGround() => At(1, 0.74f);
 
     protected static RoomParameters WithJob(byte code, RoomParameters request)
     {

@@ -12,8 +12,6 @@ public sealed class CharacterThumbnailBase : Component
 
     public void SetAnimationObject(AvatarAnimationAsset asset)
     {
-        // Thumbnails are far smaller than the art.
-        asset.runtimeAtlasAsset.Page.UseMipmaps = true;
         var rig = new Node("Rig") { LocalScale = new(asset.scale) }.Add(
             AvatarPool.Instance.CloneSkeletonDataAsset(asset.runtimeAtlasAsset)
         );

@@ -122,14 +122,22 @@ public abstract class ScriptedStatusPlate : Component
         hpBar.Color = LocalBattlePlate.BarColor(fill, _hpColorGood, _hpColorNormal, _hpColorBad);
     }
 
-    public void StartIconEffect(AbstractEffectData eff, ElementAffinity skillElementType, PatternType patternType)
+    /// <summary>Shows the pop-ups of one result; each plate names its arguments in its own words.</summary>
+    public abstract void StartIconEffect(
+        AbstractEffectData eff,
+        ElementAffinity skillElementType,
+        PatternType patternType
+    );
+
+    /// <summary>The steps of <see cref="StartIconEffect"/>: the numbers of the result, hit by hit for several hits.</summary>
+    protected void ShowPops(AbstractEffectData effect, ElementAffinity skillElement, PatternType pattern)
     {
         NumberType numberType;
-        switch (eff.SkillCategory)
+        switch (effect.SkillCategory)
         {
             case SkillCategory.PhysicalAttack or SkillCategory.SpellAttack:
                 // The battle's own table: each element beats one and loses to one, and light and dark to themselves.
-                numberType = BattleCharacterStatusUIScript.NumberTypeOf(skillElementType, _elementType);
+                numberType = BattleCharacterStatusUIScript.NumberTypeOf(skillElement, _elementType);
                 break;
             case SkillCategory.Heal or SkillCategory.Resurrection:
                 numberType = NumberType.Heal;
@@ -137,10 +145,10 @@ public abstract class ScriptedStatusPlate : Component
             default:
                 return;
         }
-        if (eff.attackSummary is { Count: > 0 } hits)
-            CreateTextEffect(hits.ConvertAll(hit => CreateDamageEffectData(hit, numberType, patternType)));
+        if (effect.attackSummary is { Count: > 0 } hits)
+            CreateTextEffect(hits.ConvertAll(hit => CreateDamageEffectData(hit, numberType, pattern)));
         else
-            CreateTextEffect(CreateDamageEffectData(eff, numberType, patternType));
+            CreateTextEffect(CreateDamageEffectData(effect, numberType, pattern));
     }
 
     public static DamageEffectData CreateDamageEffectData(

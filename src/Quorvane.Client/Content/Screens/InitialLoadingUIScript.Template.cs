@@ -4,6 +4,12 @@ partial class InitialLoadingUIScript
 {
     const string Postcards = "UI/Parts/Title/InitialDownload/";
 
+    // Each holder has a canvas of its own, whose order decides which card is in front; the card's words have one over
+    // both. The cards keep clear of the window's button and progress bar, which its own canvas draws.
+    const int BehindOrder = 1;
+    const int FrontOrder = 2;
+    const int TextsOrder = 3;
+
     public Button _completeButton = null!;
 
     Animator _animator = null!;
@@ -17,11 +23,14 @@ partial class InitialLoadingUIScript
         Overlay(
                 Plate(Theme.DeepNight, 0).Fading(Theme.Dusk).Fill(),
                 Overlay(
-                    _cardParentObj2 = Area().At(Align.Center, 0, 90),
-                    _cardParentObj1 = Area().At(Align.Center, 0, 90)
+                    _cardParentObj2 = Area().At(Align.Center, 0, 90).With(OverWindows(BehindOrder)),
+                    _cardParentObj1 = Area().At(Align.Center, 0, 90).With(OverWindows(FrontOrder))
                 ),
-                _cardTitleImage = Picture().Size(560, 72).At(Align.Center, 0, -146),
-                _cardSentensImage = Picture().Size(560, 132).At(Align.Center, 0, -252),
+                Overlay(
+                        _cardTitleImage = Picture().Size(560, 72).At(Align.Center, 0, -146),
+                        _cardSentensImage = Picture().Size(560, 132).At(Align.Center, 0, -252)
+                    )
+                    .With(OverWindows(TextsOrder)),
                 _screenButton = TapArea(),
                 _completeButton = PrimaryButton("[GAME_START]").Size(440, 104).At(Align.Bottom, 0, 72).Hidden()
             )
@@ -34,6 +43,18 @@ partial class InitialLoadingUIScript
                     .Key(_cardParentObj1, "angle", "0 14, .8 0 outBack")
                     .State("Shown")
             );
+
+    /// <summary>A canvas of its own, drawn over the windows' canvas by <paramref name="above"/> orders.</summary>
+    static Canvas OverWindows(int above)
+    {
+        var windows = UIManager.Instance.windowParent.GetInParent<Canvas>()!;
+        return new Canvas
+        {
+            OverrideSorting = true,
+            SortingLayer = windows.SortingLayer,
+            SortingOrder = windows.SortingOrder + above,
+        };
+    }
 
     static Node Card(int number) =>
         Plate(

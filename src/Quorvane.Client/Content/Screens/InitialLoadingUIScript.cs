@@ -98,9 +98,9 @@ public sealed partial class InitialLoadingUIScript : WindowBase
             .Value(start.X, SlideOutX, 0.5f, x => card.AnchoredPosition = start with { X = x })
             .OnComplete(() =>
             {
-                // The holder drawn last is in front: the waiting card comes forward.
-                moveObj.SetAsFirstSibling();
-                stanbyObj.SetAsLastSibling();
+                // The waiting card comes to the front.
+                moveObj.Get<Canvas>()!.SortingOrder--;
+                stanbyObj.Get<Canvas>()!.SortingOrder++;
                 card.AnchoredPosition = Vector2.Zero;
                 _currentCardObj = _nextCardObj;
                 _nextCardObj = SetNextCard(moveObj);

@@ -30,12 +30,7 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
             clientKey = ApplicationContext.CreateClientKey();
         }
         var uuid = new DeviceInfoGetter().UUID;
-        // The call raises the loading view itself, and lowers it whatever the outcome.
-        _comebackButton.OnTap(() =>
-            APIConnection
-                .RequestAccountMigration(id, pw, clientKey, uuid)
-                .Subscribe(answer => CompleteTakeOver(answer, clientKey))
-        );
+        _comebackButton.OnTap(() => MoveAccount(id, pw, clientKey, uuid), sound: null);
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
     }
 
@@ -44,6 +39,22 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
     public override void Back(DialogInfo info) { }
 
     public override void Close(DialogInfo info) { }
+
+    void MoveAccount(string id, string pw, byte[] clientKey, string uuid)
+    {
+        UI.ShowLoadingView();
+        // A refused move answers nothing and closes this dialog, so the view is let go with the dialog too, or it
+        // would stay up over the dialog that the player starts again from.
+        var loadingView = Disposable.Create(static () => UIManager.Existing?.TryHideLoadingView()).AddTo(this);
+        Sfx.Play(Sfx.Tap);
+        APIConnection
+            .RequestAccountMigration(id, pw, clientKey, uuid)
+            .Subscribe(answer =>
+            {
+                loadingView.Dispose();
+                CompleteTakeOver(answer, clientKey);
+            });
+    }
 
     void CompleteTakeOver(AccountMigrationApiResponse answer, byte[] clientKey)
     {

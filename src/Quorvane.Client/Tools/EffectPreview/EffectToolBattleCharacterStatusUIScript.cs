@@ -8,4 +8,10 @@ public sealed class EffectToolBattleCharacterStatusUIScript : ScriptedStatusPlat
         SceneLoader.loadedController is EffectToolBattleGameController controller
             ? (controller.DamagePopPool, controller.TemporalEmitEffectPool)
             : null;
+
+    public override void StartIconEffect(
+        AbstractEffectData effect,
+        ElementAffinity skillElement,
+        BattleDamagePop.PatternType pattern
+    ) => ShowPops(effect, skillElement, pattern);
 }

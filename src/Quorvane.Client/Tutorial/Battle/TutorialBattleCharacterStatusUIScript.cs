@@ -8,4 +8,10 @@ public sealed class TutorialBattleCharacterStatusUIScript : ScriptedStatusPlate
         SceneLoader.loadedController is TutorialBattleGameController controller
             ? (controller.DamagePopPool, controller.TemporalEmitEffectPool)
             : null;
+
+    public override void StartIconEffect(
+        AbstractEffectData eff,
+        ElementAffinity skillElementType,
+        BattleDamagePop.PatternType patternType
+    ) => ShowPops(eff, skillElementType, patternType);
 }

@@ -3,6 +3,23 @@ namespace Quorvane.Client.Equipment;
 partial class SkillExpUpSettingPanel
 {
     const float MaterialIconSize = 64;
+    const float CountButtonSize = 56;
+
+    // A teal disc on its darker lip, and a mark in the colour of the picture, which is tinted white or grey.
+    const string Face = "M12 0a11.25 11.25 0 1 0 0 22.5a11.25 11.25 0 1 0 0-22.5z";
+    const string Lip = "M12 1.5a11.25 11.25 0 1 0 0 22.5a11.25 11.25 0 1 0 0-22.5z";
+    const float MarkPen = 1.4f;
+    static readonly Color LipColor = Theme.Teal * new Color(0.68f, 0.68f, 0.68f);
+    static readonly VectorShape FewerFace = new(
+        new VectorPath(Lip, color: LipColor),
+        new VectorPath(Face, color: Theme.Teal),
+        new VectorPath("M8.5 11.25H15.5", MarkPen)
+    );
+    static readonly VectorShape MoreFace = new(
+        new VectorPath(Lip, color: LipColor),
+        new VectorPath(Face, color: Theme.Teal),
+        new VectorPath("M12 7.75V14.75M8.5 11.25H15.5", MarkPen)
+    );
 
     Image _materialImageS = null!;
     Image _materialImageM = null!;
@@ -32,10 +49,9 @@ partial class SkillExpUpSettingPanel
     Image _rightCountButtonImgM = null!;
     Image _rightCountButtonImgL = null!;
 
-    /// <summary>The large stone's count-up arrow; its button is <see cref="rightCountButtonL"/>.</summary>
+    /// <summary>The large stone's count-up arrow, which holds its button.</summary>
     public Image rightCountButtonImgL => _rightCountButtonImgL;
 
-    public Button rightCountButtonL => _rightCountButtonL;
 #pragma warning disable IDE0052 // The panel keeps the skill panel beside it; the gauge panel is the one that writes to it.
     SkillDetailInfoPanel? _skillDetailInfoPanel;
 #pragma warning restore IDE0052
@@ -84,6 +100,20 @@ partial class SkillExpUpSettingPanel
             )
             .Gap(Theme.SmallGap);
 
+    /// <summary>
+    /// A count arrow's picture, which holds its button: an unseen area over the picture, whose own graphic catches the
+    /// taps there and which lights the picture as it is hovered and pressed.
+    /// </summary>
+    static Button CountButton(VectorShape face, string name, out Image picture)
+    {
+        picture = Icon(face, CountButtonSize).Colored(Color.White).Named(name);
+        picture.RaycastTarget = true;
+        var button = Tappable(Blocker().Node);
+        button.TargetGraphic = picture;
+        button.Node.SetParent(picture.Node);
+        return button;
+    }
+
     static Node MaterialRow(
         out Button material,
         out Image icon,
@@ -96,10 +126,8 @@ partial class SkillExpUpSettingPanel
         out Image plusImage
     )
     {
-        minus = IconButton(Icons.Minus, Theme.Teal, 56).Named("Fewer");
-        plus = IconButton(Icons.Plus, Theme.Teal, 56).Named("More");
-        minusImage = minus.Node.GetInChildren<VectorImage>()!;
-        plusImage = plus.Node.GetInChildren<VectorImage>()!;
+        minus = CountButton(FewerFace, "Fewer", out minusImage);
+        plus = CountButton(MoreFace, "More", out plusImage);
         return Card(
                 Row(
                         material = Tappable(
@@ -115,9 +143,9 @@ partial class SkillExpUpSettingPanel
                             )
                             .Gap(2)
                             .Grow(),
-                        minus,
+                        minusImage.Node,
                         (consumption = Figure(Verbatim("0")).Figures(FigureForm.Plain)).Centered().Wide(72),
-                        plus
+                        plusImage.Node
                     )
                     .Gap(Theme.SmallGap)
             )

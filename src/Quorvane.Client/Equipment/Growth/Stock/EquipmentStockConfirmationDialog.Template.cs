@@ -4,6 +4,7 @@ partial class EquipmentStockConfirmationDialog
 {
     const int ItemColumns = 6;
     const float ChosenHeight = 300;
+    const float ChosenGap = 12;
     const float ResultHeight = 200;
 
     Node _dialogBase = null!;
@@ -28,12 +29,13 @@ partial class EquipmentStockConfirmationDialog
                     _confirmBody = Paragraph().Centered(),
                     _title2Obj = Section("[STOCK_CHOSEN_ITEMS]").Node,
                     _selectedEquipmentList = Well(
+                        // Whole tiles, each drawn at the cells' scale: the gap between them counts from what is drawn.
                         ScrollGrid<EquipmentItemThumbnail>(
                                 out _infiniteScrollSelectedItem,
                                 ItemColumns,
-                                chosen,
-                                chosen,
-                                12
+                                Theme.TileSize,
+                                Theme.TileSize,
+                                ChosenGap - (Theme.TileSize - chosen)
                             )
                             .Tall(ChosenHeight)
                     ).Node,
@@ -59,7 +61,10 @@ partial class EquipmentStockConfirmationDialog
         // Room above the first line for the marks that stand out of the cells.
         _InfiniteScrollRewardItem.firstItemMargin = Theme.Gap;
         // The pools fill the lists' own heights, not the screen's: a dialog of 500 items opens with few cells.
-        _infiniteScrollSelectedItem.lineCount = EquipmentSellConfirmationDialog.PoolLines(ChosenHeight, chosen + 12);
+        _infiniteScrollSelectedItem.lineCount = EquipmentSellConfirmationDialog.PoolLines(
+            ChosenHeight,
+            chosen + ChosenGap
+        );
         _InfiniteScrollRewardItem.lineCount = EquipmentSellConfirmationDialog.PoolLines(
             ResultHeight,
             result + Theme.Gap

@@ -17,7 +17,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     const float CompleteHeight = 580;
     const string StockedSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
 
-    // The grids' cells are laid out at these fractions of a tile, in their templates.
+    // The cells of the chosen items and of the resulting entries are drawn at these fractions of a tile.
     const float _equipmentThumbnailScale = 0.75f;
     const float _resultThumbnailScale = 0.65f;
 
@@ -255,6 +255,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     void Show(EquipmentItemThumbnail thumbnail)
     {
         thumbnail.Node.SetActive(true);
+        thumbnail.Node.LocalScale = new(_equipmentThumbnailScale);
     }
 
     static GenderType Gender => ApplicationContext.UserData.UserAvatarInfo.gender;
