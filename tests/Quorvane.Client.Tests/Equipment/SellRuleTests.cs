@@ -92,6 +92,7 @@ public sealed class SellRuleTests : GameTest
     public void EachItemCellIsAWholeTileDrawnAtThreeQuarters(bool intoStock)
     {
         MasterRecord.Tables.SetRows(Row(SlotType.UpperBody, RarityType.TwoStar, 30, id: 7));
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
         ApplicationContext.UserData.UserEquipmentItemInfoList = new()
         {
             [1] = new()
