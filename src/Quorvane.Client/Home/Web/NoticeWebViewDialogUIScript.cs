@@ -26,12 +26,18 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
 
     public override void Init(DialogInfo info)
     {
-        SetUpFrame(info);
-        _selectedUrl = _webViewInfo.Url;
-        _urls = _webViewInfo.Urls;
+        var webViewInfo = info.param.Get<WebViewInfo>("info")!;
+        _selectedUrl = webViewInfo.Url;
+        _urls = webViewInfo.Urls;
         var firstTab = info.param?.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common;
         _noticeInfoList = info.param.Get<List<NoticeInfo>>("noticeList") ?? [];
         PlayerPrefsUtil.SetLatestCommonNoticeDate(TextOf(info.param.GetDateTime("latestCommonNoticeDate")));
+        SetUpFrame(info);
+
+        _commonNoticeButton.OnTap(
+            () => _currentType.SetValueAndForceNotify(NoticeTabType.Common),
+            intent: ButtonClickIntent.IntervalTap
+        );
 
         // A first look at the notices marks nothing as new.
         var latestBug = info.param.GetDateTime("latestBugNoticeDate");
@@ -39,11 +45,6 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
             _bugNoticebadge.SetActive(seen < latestBug);
         else
             PlayerPrefsUtil.SetLatestBugNoticeDate(TextOf(latestBug));
-
-        _commonNoticeButton.OnTap(
-            () => _currentType.SetValueAndForceNotify(NoticeTabType.Common),
-            intent: ButtonClickIntent.IntervalTap
-        );
         _bugNoticeButton.OnTap(
             () =>
             {
