@@ -17,10 +17,12 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
     Dictionary<NoticeTabType, string?> _urls = [];
     string? _selectedUrl;
     List<NoticeInfo> _noticeInfoList = [];
-    NoticeInfo? _shownNotice;
 
     /// <summary>The jump button's click, bound anew for the notice of each page loaded.</summary>
     IDisposable? _observableTransition;
+
+    /// <summary>The notice of the page shown, whose screen the jump button leads to.</summary>
+    NoticeInfo? _shownNotice;
 
     protected override float innerMargin => 130;
 
