@@ -19,16 +19,20 @@ public sealed partial class FixedEquipmentDialog : DialogBase
         var param = info.param;
         long fixedId = 0;
         var closeEnabled = true;
-        _questId = param.GetLong("questId");
-        if (MasterRecord.GetMasterOf<QuestMB>().Get(_questId)?.challengeCondition is { jobIdList: { } jobs } condition)
+        if (param != null)
         {
-            _jobId = jobs.Count > 0 ? jobs[0] : 0;
-            fixedId = condition.fixedEquipmentTypeId;
+            _questId = param.GetLong("questId");
+            var quest = MasterRecord.GetMasterOf<QuestMB>().Get(_questId);
+            if (quest?.challengeCondition is { jobIdList: { } jobs } condition)
+            {
+                _jobId = jobs.Count > 0 ? jobs[0] : 0;
+                fixedId = condition.fixedEquipmentTypeId;
+            }
+            if (param.HasKey("disableCloseButton") && param.GetBool("disableCloseButton"))
+                closeEnabled = false;
+            if (param.HasKey("okCallback"))
+                _okCallback = param.Get<Action>("okCallback", forcedIgnore: true);
         }
-        if (param.HasKey("disableCloseButton") && param.GetBool("disableCloseButton"))
-            closeEnabled = false;
-        if (param.HasKey("okCallback"))
-            _okCallback = param.Get<Action>("okCallback", forcedIgnore: true);
 
         var set = MasterRecord.GetMasterOf<FixedEquipmentMB>().Get(fixedId);
         _detail =

@@ -72,11 +72,13 @@ public sealed class WeaponPossessionListDialogUIScript : DialogBase
     const float ListMaxHeight = 300;
 
     InfiniteScroll _scroll = null!;
-    ScrollArea _listArea = null!;
     Node _noDataTextObj = null!;
     Button _closeButton = null!;
     List<UserEquipmentItemInfo> _possesionList = [];
     Dictionary<long, EquipmentItemMB> _mbCacheData = [];
+
+    /// <summary>The scroll area around the list, fitted to the rows it holds.</summary>
+    ScrollArea _listArea = null!;
 
     public override void Init(DialogInfo info)
     {

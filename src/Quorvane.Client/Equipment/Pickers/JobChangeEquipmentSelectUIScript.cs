@@ -32,14 +32,14 @@ public sealed class JobChangeEquipmentSelectUIScript : EquipmentSelectUIScript
         );
     }
 
-    public override void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
+    public override void OnClick(EquipmentThumbnailInfo? info)
     {
         Sfx.Play(Sfx.Tap);
         UI.OpenDialogAsync<JobChangeConfirmationDialogUIScript>(
             new()
             {
                 ["jobId"] = _targetJobId,
-                ["selectedUserEquipmentId"] = equipmentThumbnailInfo?.userItemInfo.id ?? 0,
+                ["selectedUserEquipmentId"] = info?.userItemInfo.id ?? 0,
             }
         );
     }

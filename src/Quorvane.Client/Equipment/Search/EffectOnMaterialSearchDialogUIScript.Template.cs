@@ -9,6 +9,9 @@ partial class EffectOnMaterialSearchDialogUIScript
     Label _detailText = null!;
     Node _content = null!;
     ScrollArea _scroll = null!;
+
+    /// <summary>The scroll area's bar, taken from it when the dialog is filled.</summary>
+    Node? _scrollBar;
     Button _filterButton = null!;
     Button _recommendButton = null!;
     Button _closeButton = null!;

@@ -39,7 +39,6 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
     List<CombinedPassiveSkillMB>? _filteredPassiveSkillInfoList;
     ListArrangementSetting _arrangementSettingsInfo = new();
     SlotType _baseSlot;
-    Node? _scrollBar;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -116,9 +115,6 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    /// <summary>The page size of the template; at least one panel a page.</summary>
-    int PageSize => Math.Max(1, _displayNum);
-
     void Refresh()
     {
         _currentScrollPageIndex = 1;
@@ -152,7 +148,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
         foreach (var child in _content.Children)
             child.SetActive(false);
         var rows = _filteredPassiveSkillInfoList ?? [];
-        var count = Math.Min(startIndex + PageSize, _totalCount) - startIndex;
+        var count = Math.Min(startIndex + _displayNum, _totalCount) - startIndex;
         for (var i = 0; i < count; i++)
         {
             var row = rows[startIndex + i];
@@ -180,7 +176,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
 
     void UpdatePaging()
     {
-        var pages = EffectSearchRules.PageCount(_totalCount, PageSize);
+        var pages = EffectSearchRules.PageCount(_totalCount, _displayNum);
         var onFirst = _currentScrollPageIndex <= 1;
         var onLast = _currentScrollPageIndex >= pages;
         SetArrow(_buttonLeftEndArrow, _imageLeftEndArrowFilter, !onFirst);
@@ -200,7 +196,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
     void UpdateScroll(PagerArrowType arrow)
     {
         Sfx.Play(Sfx.Tap);
-        var pages = (int)Math.Ceiling(_totalCount / (double)PageSize);
+        var pages = (int)Math.Ceiling(_totalCount / (double)_displayNum);
         var page = arrow switch
         {
             PagerArrowType.EndLeft => 1,
@@ -208,8 +204,8 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
             PagerArrowType.Right => Math.Min(_currentScrollPageIndex + 1, pages),
             _ => pages,
         };
-        _currentScrollPageIndex = Math.Max(1, page);
-        CreateScrollContents(PageSize * (_currentScrollPageIndex - 1));
+        _currentScrollPageIndex = page;
+        CreateScrollContents(_displayNum * (page - 1));
         _scroll.SetNormalizedPosition(Axis.Vertical, 1);
     }
 

@@ -181,18 +181,28 @@ public static class EffectSearchRules
         var index = 0;
         foreach (var (group, value) in Groups(setting))
         {
-            var set = group.Singles.Where(single => IsSet(value, single)).ToList();
-            if (set.Count > 1 && set.Count < group.Singles.Length)
-                return Texts.Get("[MULTIPLE_CONDITIONS]");
-            if (set.Count == 1)
-            {
-                if (single != null)
-                    return Texts.Get("[MULTIPLE_CONDITIONS]");
-                single = (index, set[0]);
-            }
+            if (SetFilterText(group, value, index, ref single) is { } ended)
+                return ended;
             index++;
         }
         return single is var (which, chosen) ? ValueLabel(which, chosen) : Texts.Get("[NO_FILTER]");
+    }
+
+    /// <summary>
+    /// Looks at one group: "[MULTIPLE_CONDITIONS]" when it narrows to several, or to one after an earlier group did;
+    /// otherwise null, keeping its value when it narrows to one.
+    /// </summary>
+    static string? SetFilterText(Group group, int setting, int index, ref (int Group, int Value)? single)
+    {
+        var set = group.Singles.Where(value => IsSet(setting, value)).ToList();
+        if (set.Count > 1 && set.Count < group.Singles.Length)
+            return Texts.Get("[MULTIPLE_CONDITIONS]");
+        if (set.Count != 1)
+            return null;
+        if (single != null)
+            return Texts.Get("[MULTIPLE_CONDITIONS]");
+        single = (index, set[0]);
+        return null;
     }
 
     static string ValueLabel(int group, int value) =>

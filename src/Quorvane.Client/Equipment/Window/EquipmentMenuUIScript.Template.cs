@@ -43,7 +43,7 @@ partial class EquipmentMenuUIScript
         _equipmentUpdatePanel = Embed<EquipmentUpdatePanel>();
         _supportEquipmentUpdatePanel = Embed<SupportEquipmentUpdatePanel>();
         _tabSelecterList = [_equipmentUpdatePanel.Tabs, _supportEquipmentUpdatePanel.Tabs];
-        return Scrim(
+        var layout = Scrim(
                 Frame(
                     default,
                     Column(
@@ -88,6 +88,8 @@ partial class EquipmentMenuUIScript
                 )
             )
             .Pad(Theme.Gap, Theme.HeaderHeight + RibbonRoom, Theme.Gap, Theme.FooterHeight + FooterBarRoom);
+        _supportEquipmentUpdatePanel.SetTemplateParts(this, _userStatusPanel, _userAttributeCorrectionPanel);
+        return layout;
     }
 
     Node Status() =>

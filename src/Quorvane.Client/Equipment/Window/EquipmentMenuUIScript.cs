@@ -31,7 +31,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
         }
         // The support panel starts its own tab bar on the weapon tab, so it starts before the first view change
         // applies a tab that a link forces, or a link to the support armor or accessories would end on weapons.
-        _supportEquipmentUpdatePanel.Init(this, _userStatusPanel, _userAttributeCorrectionPanel);
+        _supportEquipmentUpdatePanel.Init();
         _isMain = new ReactiveProperty<bool>(initialMain).AddTo(this);
         _isMain.Subscribe(ChangeView).AddTo(this);
 

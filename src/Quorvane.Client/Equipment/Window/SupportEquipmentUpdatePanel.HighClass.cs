@@ -26,17 +26,17 @@ public sealed partial class SupportEquipmentUpdatePanel
         _highclassWeaponScroll.Init(_highClassSupportWeaponSlotNumber, OnUpdateItem);
     }
 
-    void OnUpdateItem(int index, Node cell)
+    void OnUpdateItem(int index, Node item)
     {
         if (index < 0 || index >= _highClassSupportWeaponSlotNumber)
         {
-            cell.SetActive(false);
+            item.SetActive(false);
             return;
         }
-        cell.SetActive(true);
+        item.SetActive(true);
         var list = _highClassSupportWeaponIdList ?? [];
         var id = index < list.Count ? list[index] : 0;
-        var thumbnail = cell.Get<EquipmentItemThumbnail>()!;
+        var thumbnail = item.Get<EquipmentItemThumbnail>()!;
         thumbnail.Node.LocalScale = new(SlotScale, SlotScale);
         Draw(thumbnail, id);
         var slotNumber = index + 1;

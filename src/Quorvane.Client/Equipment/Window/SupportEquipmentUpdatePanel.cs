@@ -40,9 +40,15 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
     /// <summary>The first support weapon slot, where the tutorial points.</summary>
     public Node? FirstWeaponSlot => _weaponContents.Children.FirstOrDefault();
 
-    public void Init(EquipmentMenuUIScript parent, UserStatusPanel status, UserAttributeCorrectionPanel attributes)
+    /// <summary>The window that holds the panel and the two status panels beside it, set where the window is laid out.</summary>
+    public void SetTemplateParts(
+        EquipmentMenuUIScript parent,
+        UserStatusPanel status,
+        UserAttributeCorrectionPanel attributes
+    ) => (_parent, _userStatusPanel, _userAttributeCorrectionPanel) = (parent, status, attributes);
+
+    public void Init()
     {
-        (_parent, _userStatusPanel, _userAttributeCorrectionPanel) = (parent, status, attributes);
         var rows = MasterRecord.GetMasterOf<UnlockEquipmentSlotMB>().GetAll().ToList();
         var level = Held.Rank.level;
         var row = rows.Find(candidate => candidate.rankLevel == level);

@@ -17,21 +17,29 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
     Dictionary<NoticeTabType, string?> _urls = [];
     string? _selectedUrl;
     List<NoticeInfo> _noticeInfoList = [];
-    NoticeInfo? _shownNotice;
 
     /// <summary>The jump button's click, bound anew for the notice of each page loaded.</summary>
     IDisposable? _observableTransition;
+
+    /// <summary>The notice of the page shown, whose screen the jump button leads to.</summary>
+    NoticeInfo? _shownNotice;
 
     protected override float innerMargin => 130;
 
     public override void Init(DialogInfo info)
     {
-        SetUpFrame(info);
-        _selectedUrl = _webViewInfo.Url;
-        _urls = _webViewInfo.Urls;
+        var webViewInfo = info.param.Get<WebViewInfo>("info")!;
+        _selectedUrl = webViewInfo.Url;
+        _urls = webViewInfo.Urls;
         var firstTab = info.param?.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common;
         _noticeInfoList = info.param.Get<List<NoticeInfo>>("noticeList") ?? [];
         PlayerPrefsUtil.SetLatestCommonNoticeDate(TextOf(info.param.GetDateTime("latestCommonNoticeDate")));
+        SetUpFrame(info);
+
+        _commonNoticeButton.OnTap(
+            () => _currentType.SetValueAndForceNotify(NoticeTabType.Common),
+            intent: ButtonClickIntent.IntervalTap
+        );
 
         // A first look at the notices marks nothing as new.
         var latestBug = info.param.GetDateTime("latestBugNoticeDate");
@@ -39,11 +47,6 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
             _bugNoticebadge.SetActive(seen < latestBug);
         else
             PlayerPrefsUtil.SetLatestBugNoticeDate(TextOf(latestBug));
-
-        _commonNoticeButton.OnTap(
-            () => _currentType.SetValueAndForceNotify(NoticeTabType.Common),
-            intent: ButtonClickIntent.IntervalTap
-        );
         _bugNoticeButton.OnTap(
             () =>
             {

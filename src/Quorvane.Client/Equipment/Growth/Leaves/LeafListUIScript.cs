@@ -7,6 +7,9 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Contents/Content-LeafList")]
 public sealed partial class LeafListUIScript : WindowBase
 {
+    /// <summary>The most waiting leaves that the badge counts; more show as this number and a plus.</summary>
+    public const int DISPLAY_UPPER_LIMIT = 999;
+
     const double EffectDelaySeconds = 0.25;
 
     List<UserStatusLeafInfo>? _userLeafInfoList;

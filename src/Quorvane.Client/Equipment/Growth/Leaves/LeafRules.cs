@@ -5,9 +5,6 @@ namespace Quorvane.Client.Equipment;
 /// <summary>The sums and texts that the status-leaf screens share.</summary>
 public static class LeafRules
 {
-    /// <summary>The most waiting leaves that the badge counts; more show as this number and a plus.</summary>
-    public const int DISPLAY_UPPER_LIMIT = 999;
-
     /// <summary>The order of the element rows and icons of the totals: fire, water, earth, wind, light, dark.</summary>
     public static readonly EffectStatType[] ElementOrder =
     [
@@ -43,7 +40,7 @@ public static class LeafRules
     /// <summary>The badge's text for a number of waiting leaves; null when the badge hides.</summary>
     public static string? BadgeText(int waiting) =>
         waiting < 1 ? null
-        : waiting > DISPLAY_UPPER_LIMIT ? DISPLAY_UPPER_LIMIT + "+"
+        : waiting > LeafListUIScript.DISPLAY_UPPER_LIMIT ? LeafListUIScript.DISPLAY_UPPER_LIMIT + "+"
         : waiting.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The rows to list: by display order, highest first, the book's order among equals.</summary>

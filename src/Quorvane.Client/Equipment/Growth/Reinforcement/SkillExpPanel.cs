@@ -60,7 +60,6 @@ public sealed partial class SkillExpPanel : Component
         {
             _beforeBar.SizeDelta = new(BAR_MAX_LENGTH, _beforeBar.SizeDelta.Y);
             _beforeBar.SetActive(true);
-            _afterBar.SizeDelta = _beforeBar.SizeDelta;
             _remainingExp.Text = "MAX";
         }
     }

@@ -41,21 +41,21 @@ public sealed partial class SkillExpUpSettingPanel
         {
             EquipmentType.Weapon =>
             [
-                "UI/Image/Icon/CUI08_icon_weaponSkillUp1",
-                "UI/Image/Icon/CUI08_icon_weaponSkillUp2",
-                "UI/Image/Icon/CUI08_icon_weaponSkillUp3",
+                ICON_PATH + "CUI08_icon_weaponSkillUp1",
+                ICON_PATH + "CUI08_icon_weaponSkillUp2",
+                ICON_PATH + "CUI08_icon_weaponSkillUp3",
             ],
             EquipmentType.Armor =>
             [
-                "UI/Image/Icon/CUI08_icon_armorSkillUp1",
-                "UI/Image/Icon/CUI08_icon_armorSkillUp2",
-                "UI/Image/Icon/CUI08_icon_armorSkillUp3",
+                ICON_PATH + "CUI08_icon_armorSkillUp1",
+                ICON_PATH + "CUI08_icon_armorSkillUp2",
+                ICON_PATH + "CUI08_icon_armorSkillUp3",
             ],
             _ =>
             [
-                "UI/Image/Icon/CUI08_icon_accessorySkillUp1",
-                "UI/Image/Icon/CUI08_icon_accessorySkillUp2",
-                "UI/Image/Icon/CUI08_icon_accessorySkillUp3",
+                ICON_PATH + "CUI08_icon_accessorySkillUp1",
+                ICON_PATH + "CUI08_icon_accessorySkillUp2",
+                ICON_PATH + "CUI08_icon_accessorySkillUp3",
             ],
         };
 }

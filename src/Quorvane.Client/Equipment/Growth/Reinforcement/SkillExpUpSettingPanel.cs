@@ -16,6 +16,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
     public const string RIGHT_BUTTON_S = "RS";
     public const string RIGHT_BUTTON_M = "RM";
     public const string RIGHT_BUTTON_L = "RL";
+    public const string ICON_PATH = "UI/Image/Icon/";
     const float HoldMilliseconds = 350;
 
     /// <summary>The glyph of a count's button that can go no further is tinted grey.</summary>
