@@ -18,23 +18,19 @@ public sealed partial class SystemTutorial
         T? Top() => UIManager.Instance.currentWindowInfo?.component as T;
         if (typeof(T) == typeof(ZoneUIScript))
             return WaitForTop(Top);
-        return Observable.Create<T>(observer =>
+        return Observable.Defer(() =>
         {
             var fromTheZone = IsZoneAtRest();
-            return FrameStreams
-                .EveryUpdate()
-                .Subscribe(_ =>
-                {
-                    if (Top() is { } found && found.IsAlive())
-                    {
-                        observer.OnNext(found);
-                        observer.OnCompleted();
-                    }
-                    else if (!IsZoneAtRest())
-                        fromTheZone = false;
-                    else if (!fromTheZone)
-                        LessonLeft();
-                });
+            return WaitForTop(() =>
+            {
+                if (Top().IsAlive())
+                    return Top();
+                if (!IsZoneAtRest())
+                    fromTheZone = false;
+                else if (!fromTheZone)
+                    LessonLeft();
+                return null;
+            });
         });
     }
 

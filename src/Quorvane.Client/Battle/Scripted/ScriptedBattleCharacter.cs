@@ -59,6 +59,9 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
     /// <summary>Whether a status change of no known row still shows, as an empty one.</summary>
     protected virtual bool ShowsUnknownStatus => true;
 
+    /// <summary>Whether a monster's death callback is set once its skeleton is built, not before.</summary>
+    protected virtual bool HearsMonsterDeathAfterSkeleton => false;
+
     protected BattleCharacterAnimation? Dressed
     {
         get
@@ -125,8 +128,12 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
 
     public void SetMonsterAnimation(MonsterMB monsterMB)
     {
-        var animation = AddAnimation();
+        var animation = _bonerigAnimation ??= Node.Add<BattleCharacterAnimation>();
+        if (!HearsMonsterDeathAfterSkeleton)
+            HearDeath(animation);
         animation.SetAnimationObject(monsterMB);
+        if (HearsMonsterDeathAfterSkeleton)
+            HearDeath(animation);
         Name(monsterMB.name, $"[MonsterId_{monsterMB.id}]{monsterMB.name}");
         var skeleton = animation.GetSkeletonAnimation();
         var box = Node.GetOrAdd<BoxCollider>();
@@ -271,11 +278,12 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
         personalFlickanimPooling.Clear();
     }
 
-    BattleCharacterAnimation AddAnimation()
+    BattleCharacterAnimation AddAnimation() => HearDeath(_bonerigAnimation ??= Node.Add<BattleCharacterAnimation>());
+
+    static BattleCharacterAnimation HearDeath(BattleCharacterAnimation animation)
     {
-        _bonerigAnimation ??= Node.Add<BattleCharacterAnimation>();
-        _bonerigAnimation.onCharacterDeadEventHandler = OnCharacterDieEventHandler;
-        return _bonerigAnimation;
+        animation.onCharacterDeadEventHandler = OnCharacterDieEventHandler;
+        return animation;
     }
 
     static void OnCharacterDieEventHandler() { }

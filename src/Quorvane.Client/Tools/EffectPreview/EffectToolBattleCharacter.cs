@@ -14,6 +14,8 @@ public sealed partial class EffectToolBattleCharacter
 
     protected override bool ShowsUnknownStatus => false;
 
+    protected override bool HearsMonsterDeathAfterSkeleton => true;
+
     protected override string AvatarShadowPath => "System/AvatarShadow";
 
     protected override void Join() => _controller = SceneLoader.loadedController as EffectToolBattleGameController;

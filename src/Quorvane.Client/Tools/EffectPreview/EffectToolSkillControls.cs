@@ -35,7 +35,7 @@ public sealed class EffectToolBattleControllerUIScript
         button
             .OnClickIntentAsObservable()
             .Do(_ => Sfx.Play(Sfx.Tap))
-            .Throttle(TimeSpan.FromSeconds(BurstSeconds), Schedulers.RealTime)
+            .Throttle(TimeSpan.FromSeconds(BurstSeconds), Schedulers.MainThread)
             .Where(_ => command.MeterFill == 0)
             .Subscribe(_ => BattleGameController?._battleUI?.ExcuteSkillForLocalUser(index))
             .AddTo(button);
