@@ -11,8 +11,6 @@ public sealed class ChatEmotionSelectUIScript : Component
     List<CommonSlot>? _slotList;
     bool _isFirstActivationDone;
 
-    public IReadOnlyList<CommonSlot> Slots => _slotList ?? [];
-
     public void UpdateList()
     {
         foreach (var slot in _slotList ?? [])

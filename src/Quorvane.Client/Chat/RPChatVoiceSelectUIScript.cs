@@ -16,8 +16,6 @@ public sealed class RPChatVoiceSelectUIScript : Component
     List<CommonSlot>? _slotList;
     bool _isSetUp;
 
-    public IReadOnlyList<CommonSlot> Slots => _slotList ?? [];
-
     public void UpdateRPChatButtons()
     {
         (_slotList ??= []).Clear();

@@ -125,12 +125,11 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
     Texture Capture()
     {
         foreach (var field in FieldObject.FieldObjectList)
-            if (field.Node.Get<ZoneNpcObject>() is { } npc)
-                foreach (var symbol in SymbolsOf(npc.Node))
-                {
-                    _hiddenSymbols.Add(symbol);
-                    symbol.SetActive(false);
-                }
+            if (field.Node.Get<ZoneNpcObject>() is { symbol.ActiveSelf: true } npc)
+            {
+                _hiddenSymbols.Add(npc.symbol);
+                npc.symbol.SetActive(false);
+            }
         var ui = UIManager.Instance;
         (_windows, _dialogs) = (ui.windowParent, ui.dialogParant.Parent);
         _windows.SetActive(false);
@@ -248,17 +247,6 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
         for (var r = 0; r < h; r++)
             Array.Copy(all, ((int)region.Y + r) * sprite.Texture.Width + (int)region.X, cut, r * w, w);
         return Texture.FromPixels(w, h, cut);
-    }
-
-    static IEnumerable<Node> SymbolsOf(Node node)
-    {
-        foreach (var child in node.Children)
-        {
-            if (child.Name == "Symbol" && child.ActiveSelf)
-                yield return child;
-            foreach (var found in SymbolsOf(child))
-                yield return found;
-        }
     }
 
     void Restore()

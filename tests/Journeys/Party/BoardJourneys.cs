@@ -53,6 +53,12 @@ static class BoardJourneys
         game.WaitForText("[NOT_RECRUITED_YET]");
         game.Picture("zone");
         game.Tap("[RECRUIT_POST]");
+        // Going back from the quests of a new post only closes them.
+        game.Tap("[BACK]", game.WaitFor<ParticipationPlanQuestSelectUIScript>().Node);
+        game.WaitUntilGone<ParticipationPlanQuestSelectUIScript>();
+        game.Wait(1);
+        Assert.Null(UIManager.Instance.currentDialogInfo);
+        game.Tap("[RECRUIT_POST]");
         game.WaitFor<ParticipationPlanQuestSelectUIScript>();
         game.Wait(1);
         game.Picture("quests");
@@ -80,6 +86,10 @@ static class BoardJourneys
         game.Wait(1);
         game.Picture("change");
         game.Tap("[RECRUIT_CHANGE_QUEST]");
+        // Going back from the quests of a change leads back to the change menu.
+        game.Tap("[BACK]", game.WaitFor<ParticipationPlanQuestSelectUIScript>().Node);
+        game.WaitUntilGone<ParticipationPlanQuestSelectUIScript>();
+        game.Tap("[RECRUIT_CHANGE_QUEST]", game.WaitFor<RecruitmentChangeDialogUIScript>().Node);
         game.WaitFor<ParticipationPlanQuestSelectUIScript>();
         game.Tap("The Strayed Flock");
         game.WaitUntilGone<ParticipationPlanQuestSelectUIScript>();

@@ -123,6 +123,12 @@ public sealed class SettingsTests : GameTest
         Log.Received -= Note;
         Assert.Equal([3L], PlayerPrefsUtil.GetEveryPassport());
         Assert.Contains("passport list in UserPref doesn't contains passport ID : 4", errors);
+
+        // The screenshot's first-use question counts as answered only for the stored 1.
+        PlayerPrefsUtil.SetValue("confirmScreenShotInformation", 2);
+        Assert.False(PlayerPrefsUtil.GetConfirmScreenShotInformation());
+        PlayerPrefsUtil.SetConfirmScreenShotInformation(true);
+        Assert.True(PlayerPrefsUtil.GetConfirmScreenShotInformation());
     }
 
     [Fact]

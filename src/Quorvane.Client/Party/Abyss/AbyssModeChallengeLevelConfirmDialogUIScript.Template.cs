@@ -29,9 +29,9 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript
                     Well(
                             Row(
                                     Caption("[ABYSS_MODE_CHALLENGE_ITEM_COUNT]").Grow(),
-                                    _beforeNumText = Figure(),
+                                    _beforeNumText = Figure().Figures(FigureForm.Plain),
                                     Icon(Icons.Arrow, 28).Colored(Theme.Muted),
-                                    _afterNumText = Figure().Colored(Theme.BadText)
+                                    _afterNumText = Figure().Figures(FigureForm.Plain).Colored(Theme.BadText)
                                 )
                                 .Gap(12)
                         )

@@ -59,13 +59,16 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
 
         _messageText.Text = Texts.Get("[ABYSS_MODE_LEVEL_CONFIRM_DIALOG_CONTENT]", level);
         var held = RaidUtil.GetAbyssModeTicketNum();
-        _beforeNumText.Text = held.ToString(CultureInfo.InvariantCulture);
-        _afterNumText.Text = (held - 1).ToString(CultureInfo.InvariantCulture);
+        _beforeNumText.SetFigure(held);
+        _afterNumText.SetFigure(held - 1);
         BuildJobSlots(jobs);
         for (var i = 0; i < _jobIcons.Count; i++)
         {
             _jobIcons[i].Sprite = SpriteAt(jobs[i].iconPath) ?? _jobIcons[i].Sprite;
-            _battlePowers[i].Text = i < _requestBattlePowers.Length ? _requestBattlePowers[i].Digits() : "";
+            if (i < _requestBattlePowers.Length)
+                _battlePowers[i].SetFigure(_requestBattlePowers[i]);
+            else
+                _battlePowers[i].Text = "";
         }
 
         _changeButton.OnTap(
@@ -108,7 +111,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
     {
         _requestBattlePowers = newBattlePowers;
         for (var i = 0; i < newBattlePowers.Length && i < _battlePowers.Count; i++)
-            _battlePowers[i].Text = newBattlePowers[i].Digits();
+            _battlePowers[i].SetFigure(newBattlePowers[i]);
     }
 
     public void GoToBattle(RaidBattleData raidData, bool postToBoard, int[] requestBattlePowers)

@@ -8,6 +8,9 @@ public sealed class ZoneNpcObject : Component
 
     Node _symbol = null!;
 
+    /// <summary>The symbol mark over the figure; a screenshot hides it while the field is captured.</summary>
+    public Node symbol => _symbol;
+
     /// <summary>The figure drawn for the row, turned the way the row faces it; none for a row without one.</summary>
     Node? _model;
     ZoneNpcObjectMB _zoneNpcObjectMB = null!;
