@@ -29,7 +29,10 @@ public sealed class SkillButtonTests : GameTest
         var row = MasterRecord.GetMasterOf<EquipmentItemMB>().GetAll().First();
         button.Initialize(
             Weapon,
-            new Dictionary<long, UserEquipmentItemInfo> { [Weapon] = new() { id = Weapon, equipmentItemId = row.id } }
+            new Dictionary<long, UserEquipmentItemInfo>
+            {
+                [Weapon] = new() { id = Weapon, equipmentItemId = row.id },
+            }
         );
         return button;
     }
@@ -48,10 +51,7 @@ public sealed class SkillButtonTests : GameTest
     {
         var button = Button(100);
         button.SetCoolTime(30, 0);
-        Assert.Equal(
-            ["3", "3", "1", null],
-            new long[] { 100, 105, 121, 130 }.Select(loop => CountDown(button, loop))
-        );
+        Assert.Equal(["3", "3", "1", null], new long[] { 100, 105, 121, 130 }.Select(loop => CountDown(button, loop)));
     }
 
     [Fact]

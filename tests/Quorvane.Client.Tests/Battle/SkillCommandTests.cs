@@ -28,7 +28,10 @@ public sealed class SkillCommandTests : GameTest
     [Fact]
     public void ACommandWithoutAMainSkillHasNoTargetTypeNorCategoryAndSaysNothing()
     {
-        var command = new CommandSkillMB { mainSkillPointer = new() { skillClass = SkillClass.None, skillId = 4 } };
+        var command = new CommandSkillMB
+        {
+            mainSkillPointer = new() { skillClass = SkillClass.None, skillId = 4 },
+        };
         Assert.Equal(
             (ValidTargetType.None, SkillCategory.None),
             (SkillCommandUtil.GetValidTargetType(command), SkillCommandUtil.GetSkillCategory(command))

@@ -4,8 +4,19 @@ namespace Quorvane.Client.Tests.Battle;
 
 public sealed class SkillDetailPanelTests : GameTest
 {
-    static readonly EquipmentItemMB Blade = new() { id = 50, slot = SlotType.Weapon, skillId = 5, name = "Test Blade" };
-    static readonly EquipmentItemMB Coat = new() { id = 51, slot = SlotType.UpperBody, skillId = 5 };
+    static readonly EquipmentItemMB Blade = new()
+    {
+        id = 50,
+        slot = SlotType.Weapon,
+        skillId = 5,
+        name = "Test Blade",
+    };
+    static readonly EquipmentItemMB Coat = new()
+    {
+        id = 51,
+        slot = SlotType.UpperBody,
+        skillId = 5,
+    };
 
     readonly SkillCommandDetailPanel _panel;
     readonly CommandSkillMB _skill = new()
@@ -27,7 +38,9 @@ public sealed class SkillDetailPanelTests : GameTest
     public SkillDetailPanelTests()
     {
         MasterRecord.Tables.SetRows(_skill);
-        MasterRecord.Tables.SetRows(new SkillReinforcementMapMB { id = 9, requiredXpList = [new() { xp = 0, level = 2 }] });
+        MasterRecord.Tables.SetRows(
+            new SkillReinforcementMapMB { id = 9, requiredXpList = [new() { xp = 0, level = 2 }] }
+        );
         _panel = UI.CreateContent<SkillCommandDetailPanel>();
         _panel.Init(isBattle: true);
     }
@@ -69,7 +82,10 @@ public sealed class SkillDetailPanelTests : GameTest
     {
         _panel.SetData(Blade, null);
         _panel.ChangeTextFontSize();
-        var (normal, dragonized) = (FieldOf<Label>(_panel, "textSkillDescription1"), FieldOf<Label>(_panel, "textSkillDescription2"));
+        var (normal, dragonized) = (
+            FieldOf<Label>(_panel, "textSkillDescription1"),
+            FieldOf<Label>(_panel, "textSkillDescription2")
+        );
         Assert.Equal((22, 22), (normal.FontSize, dragonized.FontSize));
 
         normal.Text = string.Join(' ', Enumerable.Repeat("A long line of the skill's story.", 12));

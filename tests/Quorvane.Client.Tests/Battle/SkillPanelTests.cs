@@ -23,7 +23,9 @@ public sealed class SkillPanelTests : GameTest
             .. MasterRecord
                 .GetMasterOf<EquipmentItemMB>()
                 .GetAll()
-                .Where(row => row.slot == SlotType.Weapon && MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) != null)
+                .Where(row =>
+                    row.slot == SlotType.Weapon && MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) != null
+                )
                 .Take(2),
         ];
         var player = ApplicationContext.UserData;
@@ -36,7 +38,10 @@ public sealed class SkillPanelTests : GameTest
         _queue = new(id => _sent.Add($"reserve {id}"), id => _sent.Add($"cancel {id}"));
         _panel = UI.CreateContent<BattleControllerUIScript>();
         typeof(BattleControllerUIScript)
-            .GetField("_skillControl", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetField(
+                "_skillControl",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!
             .SetValue(_panel, _queue);
         _panel.Initialize(isAutoSkill: false);
         Step(2);

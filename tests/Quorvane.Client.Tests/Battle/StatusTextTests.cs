@@ -74,7 +74,9 @@ public sealed class StatusTextTests : GameTest
         StepSeconds(0.1);
         Assert.Equal(3, Shown());
 
-        var strengths = effects.Select(effect => effect.Node.GetInChildren<BuffDebuffIconUIScript>(includeInactive: true)!.textStrength.Text);
+        var strengths = effects.Select(effect =>
+            effect.Node.GetInChildren<BuffDebuffIconUIScript>(includeInactive: true)!.textStrength.Text
+        );
         Assert.Equal(["0", "300", "300"], strengths);
 
         static StatusChangingSkillWrapper Status(EffectStatType type) =>
