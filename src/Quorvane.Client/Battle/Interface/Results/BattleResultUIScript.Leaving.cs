@@ -46,7 +46,8 @@ public sealed partial class BattleResultUIScript
         _rematchButton.SetActive(true);
         ChangeOKButtonSizeAndTextSize(_okButton);
         _rematchButton.Interactable = isOpenedZone;
-        _rematchButton.OnTap(() => OnClickedRematch(_rematchButton), intent: ButtonClickIntent.OnlyOneTap);
+        if (isOpenedZone)
+            _rematchButton.OnTap(() => OnClickedRematch(_rematchButton), intent: ButtonClickIntent.OnlyOneTap);
     }
 
     bool CanRematch() =>
