@@ -115,6 +115,25 @@ static class OutcomeJourneys
         game.WaitForScene(SceneType.Title);
     }
 
+    // The stored setting follows the room's answer, and saving leaves the battle with no dialog open.
+    [Journey]
+    static void TheOptionSendsAutomaticDragonizeAndClosesTheMenuWithIt(Driver game)
+    {
+        game.EnterBattle(Road);
+        game.WaitForWave(1);
+        Assert.Equal(0, PlayerPrefsUtil.GetAutoSkillEnhance());
+        game.Tap("[BATTLE_MENU_BUTTON]");
+        game.WaitFor<BattleMenuDialogUIScript>();
+        game.Tap("[BATTLE_OPTION]");
+        game.WaitFor<BattleOptionDialogUIScript>();
+        game.Tap("[BATTLE_OPTION_AUTO_DRAGONIZE]");
+        game.Tap("[BATTLE_OPTION_SAVE]");
+        game.WaitUntil(() => PlayerPrefsUtil.GetAutoSkillEnhance() == 1, 5);
+        Assert.Null(game.Find<BattleOptionDialogUIScript>());
+        Assert.Null(game.Find<BattleMenuDialogUIScript>());
+        Assert.True(game.Fight.Fighters.Single().ArmsWhenFull);
+    }
+
     [Journey]
     static void RetiringEndsTheBattleAtOnce(Driver game)
     {

@@ -79,7 +79,7 @@ static class NameTagJourneys
             camera.ZoomRatio = zoom;
             for (var x = -16f; x <= 16f; x += 0.5f)
             {
-                player.ForceSetPosition(new(start.X + x, start.Y + 0.6f, 0));
+                player.ForceSetPosition(start.X + x, start.Y + 0.6f, 0);
                 game.Wait(0.1);
                 problems.UnionWith(ScreenFaults.NamesLosingLetters().Concat(ScreenFaults.NameProblems()));
                 if (x == 6)

@@ -332,6 +332,29 @@ static class StoryJourneys
             };
     }
 
+    [Journey]
+    static void AutomaticPlayReadsAShortLineForASecondAtFullSpeedAndAThirdOfItAtTheFastest(Driver game)
+    {
+        game.EnterZone();
+        PlayerPrefsUtil.SetScenarioAuto(1);
+        foreach (var (level, seconds) in ((int, double)[])[(1, 1.0), (3, 0.33)])
+        {
+            PlayerPrefsUtil.SetScenarioAutoSpeed(level);
+            Ui.parameter = new()
+            {
+                ["scenarioData"] = new List<ScenarioDetailMI> { Line("Hello"), Line("Again"), Line("Last.") },
+            };
+            Scenes.LoadAdditive(nameof(SceneType.Scenario));
+            // Five characters read for 0.6 s, which the shortest reading time of a second outlasts.
+            game.WaitUntil(() => Sentence == "Again", 10, "the second line");
+            game.Wait(seconds - 0.1);
+            Assert.Equal("Again", Sentence);
+            game.Wait(0.2);
+            Assert.Equal("Last.", Sentence);
+            game.WaitUntilGone<ScenarioContentUIScript>();
+        }
+    }
+
     static ScenarioDetailMI Line(string sentence, Action<ScenarioDetailMI>? change = null)
     {
         var step = new ScenarioDetailMI

@@ -32,4 +32,13 @@ public sealed class BattleLootItemTests : GameTest
         Assert.Equal(0, Shown(gold).LocalPosition.Y, 3);
         Assert.DoesNotContain(LoggedFailures, failure => failure.Contains("animator"));
     }
+
+    // The first chest shown of a monster's list stays on its spot; the others travel by their place in the list.
+    [Theory]
+    [InlineData(0, 0f, 0f)]
+    [InlineData(1, -0.295f, 0.9f)]
+    [InlineData(2, 0.63f, 0.73f)]
+    [InlineData(5, 0f, 0f)]
+    public void AChestTravelsByItsPlaceInTheList(int lootCount, float x, float y) =>
+        Assert.Equal(new Vector3(x, y, 0), BattleLootItem.DropPosition(lootCount));
 }

@@ -52,4 +52,41 @@ public sealed class StatusTextTests : GameTest
 
         Assert.Equal([1, 1, 3, 4, 5], BattleGameController.CollectStackingGroups(rows, EffectStatType.Barrier));
     }
+
+    // Statuses that land together rise one after another, 0.75 s apart; a barrier's icon tells no strength.
+    [Fact]
+    public void StatusesThatLandTogetherRiseInTurnAndABarrierShowsStrengthZero()
+    {
+        var target = new Node("Target");
+        var texts = new AdditionalEffectText();
+        foreach (var type in new[] { EffectStatType.Barrier, EffectStatType.Poison, EffectStatType.Poison })
+            texts.Enqueue(target, 0, 1, Status(type), fontSize: 22);
+        var effects = UI.TextEffectParent.GetAllInChildren<BattleTemporalEffectIconAndText>(includeInactive: true);
+        int Shown() => effects.Count(effect => effect.IsAlive() && effect.Node.ActiveSelf);
+
+        Assert.Equal(1, Shown());
+        StepSeconds(0.7);
+        Assert.Equal(1, Shown());
+        StepSeconds(0.1);
+        Assert.Equal(2, Shown());
+        StepSeconds(0.65);
+        Assert.Equal(2, Shown());
+        StepSeconds(0.1);
+        Assert.Equal(3, Shown());
+
+        var strengths = effects.Select(effect =>
+            effect.Node.GetInChildren<BuffDebuffIconUIScript>(includeInactive: true)!.textStrength.Text
+        );
+        Assert.Equal(["0", "300", "300"], strengths);
+
+        static StatusChangingSkillWrapper Status(EffectStatType type) =>
+            new(
+                new StatusChangingSkillMB
+                {
+                    name = type.ToString(),
+                    effectStat = new() { type = type, strength = 300 },
+                },
+                IsEnhanced: false
+            );
+    }
 }

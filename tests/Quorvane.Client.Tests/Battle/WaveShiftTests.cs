@@ -38,4 +38,17 @@ public sealed class WaveShiftTests : GameTest
         Assert.True(shift.IsShown);
         Assert.Empty(LoggedFailures);
     }
+
+    [Fact]
+    public void ClosingAgainWithoutAnActionLeavesThePendingOneToItsTimer()
+    {
+        var shift = UI.CreateContent<BattleWaveShift>();
+        List<string> done = [];
+        shift.PlayStartWaveShift(1, 3, () => done.Add("closed"));
+        StepSeconds(0.5);
+        shift.PlayStartWaveShift(2, 3);
+        Assert.Empty(done);
+        StepSeconds(1);
+        Assert.Equal(["closed"], done);
+    }
 }

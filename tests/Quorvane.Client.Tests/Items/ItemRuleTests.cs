@@ -25,6 +25,32 @@ public sealed class ItemRuleTests : GameTest
     public void AnAbridgedDropNamesItsKindByTextKey(EquipmentType type, string key) =>
         Assert.Equal(key, DropRewardItemThumbnail.GetEquipmentKeyText(type));
 
+    // One-star equipment of any kind and two-star armor and accessories are abridged; a two-star weapon is not.
+    [Theory]
+    [InlineData(RarityType.OneStar, SlotType.Weapon, true)]
+    [InlineData(RarityType.TwoStar, SlotType.Weapon, false)]
+    [InlineData(RarityType.TwoStar, SlotType.UpperBody, true)]
+    [InlineData(RarityType.TwoStar, SlotType.HeadAccessory, true)]
+    [InlineData(RarityType.ThreeStar, SlotType.UpperBody, false)]
+    public void CommonDropsAreAbridged(RarityType rarity, SlotType slot, bool abridged) =>
+        Assert.Equal(abridged, RewardThumbnailUIScript.IsAbridgeItem(new() { rarity = rarity, slot = slot }));
+
+    [Fact]
+    public void AnAbridgedOneStarWeaponShowsItsMarkAndRarityOverKind()
+    {
+        var slot = UI.CreateContent<DropRewardItemThumbnail>();
+        slot.Init(new(), RarityType.OneStar, EquipmentType.Weapon);
+        Assert.Equal(
+            (true, false, false, Texts.Get("[RARITY_1]") + "\n" + Texts.Get("[EQUIPMENT_WEAPON]")),
+            (
+                FieldOf<Node>(slot, "_weaponMark").ActiveSelf,
+                FieldOf<Node>(slot, "_armorMark").ActiveSelf,
+                FieldOf<Node>(slot, "_accessoryMark").ActiveSelf,
+                FieldOf<Label>(slot, "_text").Text
+            )
+        );
+    }
+
     [Theory]
     [InlineData(ValidTargetType.SixthMonsterOrderByMonsterId, "1 3 5 6 10 12 16 17 18 19 20 21")]
     [InlineData(ValidTargetType.SingleFriendly, "2 4 7 8 9 11 12 13 14 15")]

@@ -78,6 +78,17 @@ public sealed class QuestSkipTests : GameTest
     }
 
     [Fact]
+    public void AQuestThatCostsNothingToSkipAllowsNoSkip()
+    {
+        Player.UserQuestSkipItemInfo.count = 25;
+        var free = new QuestMB { id = 3, challengeCondition = new() };
+        Assert.Equal(
+            0,
+            QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(new QuestSkipData(RewardType.QuestSkipTicket, free, 1))
+        );
+    }
+
+    [Fact]
     public void APlayerWhoCannotPayOneSkipSeesOneWithBothArrowsGreyedAndTheShortfallInRed()
     {
         Player.UserQuestSkipItemInfo.count = 2;
@@ -106,6 +117,8 @@ public sealed class QuestSkipTests : GameTest
         var skip = new QuestSkipData(RewardType.Currency, Quest(1), 1);
         Assert.Equal(8, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip));
         Assert.Equal((0, (int?)13), Remainders(skip, 4));
+        var preview = Scenes.FindAll<SelectItemConsumptionPartsUIScript>().Single();
+        Assert.Equal("12", FieldOf<Label>(preview, "_totalNum").Text);
         Assert.Equal((2, (int?)20), Remainders(skip, 1));
 
         skip.Keep(0, 13);

@@ -34,9 +34,7 @@ public sealed class DropRewardItemThumbnail : Component
     }
 
     public void SetThumbnailFrame(RarityType rarity) =>
-        _frameImage.Sprite = Stars(rarity) is { Length: > 0 } stars
-            ? SpriteAt(ConfigData.Instance.thumbnailFramePrefix + stars)
-            : null;
+        _frameImage.Sprite = SpriteAt(ConfigData.Instance.thumbnailFramePrefix + Stars(rarity));
 
     public void SetThumbnailText(RarityType rarity, EquipmentType type)
     {

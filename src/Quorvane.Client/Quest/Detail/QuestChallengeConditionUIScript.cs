@@ -49,7 +49,6 @@ public sealed class QuestChallengeConditionUIScript : Component
 [ResourcePath("UI/Parts/Quest/QuestChallengeCondition/QuestChallengeConditionItem")]
 public sealed class QuestChallengeConditionItemUIScript : Component
 {
-    Box _base = null!;
     Node _checkIcon = null!;
     Node _crossIcon = null!;
     Node _ticketIcon = null!;
@@ -69,12 +68,11 @@ public sealed class QuestChallengeConditionItemUIScript : Component
     {
         _checkIcon.SetActive(isChecked);
         _crossIcon.SetActive(!isChecked);
-        _base.Color = isChecked ? Theme.Mint : Theme.Blush;
     }
 
     protected override Node Template() =>
-        _base = Strip(
-                Theme.Blush,
+        Strip(
+                Theme.Sand,
                 _checkIcon = Disc(Theme.Teal, 32, Icon(Icons.Check, 22)).Hidden(),
                 _crossIcon = Disc(Theme.Coral, 32, Icon(Icons.Close, 22)),
                 _ticketIcon = Stack(_ticketIconImage = Picture().Size(40)).Hidden(),

@@ -41,7 +41,15 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
             SetUpDeparture(ticket);
         else
             _departureButton.SetActive(false);
-        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
+        // A plain click, without the filters of a click intent.
+        _optionButton
+            .OnClickAsObservable()
+            .Subscribe(_ =>
+            {
+                Sfx.Play(Sfx.Tap);
+                Ui.OpenDialogAsync<QuestOptionDialogUIScript>();
+            })
+            .AddTo(this);
     }
 
     public override void Open(WindowInfo info)

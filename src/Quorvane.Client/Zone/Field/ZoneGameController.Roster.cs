@@ -261,7 +261,7 @@ partial class ZoneGameController
             if (IsLocal(userId) || InfoOf(userId) is not { } info)
                 continue;
             if (player.Node.Position.XY() != info.Position)
-                player.ForceSetPosition(new(info.Position, 0));
+                player.ForceSetPosition(info.Position.X, info.Position.Y, 0);
             if (!_avatarCreationQueue.Contains(userId))
                 DoPlayEmotion(userId);
         }

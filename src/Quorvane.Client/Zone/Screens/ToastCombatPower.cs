@@ -19,10 +19,15 @@ public sealed class ToastCombatPower : Component
     float _tempCombatPowerNumber;
     bool _forcedInvisibleNewRecord;
 
+    /// <summary>The number passes through single precision, so that above 2^24 it is shown rounded.</summary>
     public int CombatPowerNumber
     {
         get => (int)_tempCombatPowerNumber;
-        set => (_tempCombatPowerNumber, _combatPowerText.Text) = (value, value.Digits());
+        set
+        {
+            _tempCombatPowerNumber = value;
+            _combatPowerText.Text = CombatPowerNumber.Digits();
+        }
     }
 
     public void Display(bool forcedInvisibleNewRecord)
@@ -70,7 +75,10 @@ public sealed class ToastCombatPower : Component
                 Text("[COMBAT_TOAST_POWER]").Colored(Theme.Muted),
                 _combatPowerText = Figure().Figures(FigureForm.Plain).Sized(40),
                 // The difference lies over the gap between the parentheses.
-                Stack(_parenthesesText = Heading(), _differentPowerText = Text().Bold().Centered().Figures(FigureForm.Plain)),
+                Stack(
+                    _parenthesesText = Heading(),
+                    _differentPowerText = Text().Bold().Centered().Figures(FigureForm.Plain)
+                ),
                 _newRecord = Badge("[COMBAT_TOAST_NEW_RECORD]").At(Align.TopRight, -16, 20).Hidden()
             )
             .Rounded(Theme.Pill)

@@ -114,7 +114,8 @@ public sealed partial class ZoneUIScript : WindowBase
             _uniqueRoomNo.Text = "Reconnecting...";
             RoomlinkConnection.Instance.Reconnect(net, MaintenanceType.DialogOnly);
         }
-        MQConnectionManager.Instance.ReconnectMQ().Subscribe(_ => { }, error => QuorvaLogger.LogWarning(error.Message));
+        // Started without waiting; whether the chat comes back or not, the zone goes on.
+        MQConnectionManager.Instance.ReconnectMQ().Subscribe(_ => { }, _ => { });
         SetRaidBadge();
         SetEventAppealObj();
         StartSpotTutorials();
@@ -261,7 +262,8 @@ public sealed partial class ZoneUIScript : WindowBase
             () => Ui.OpenWindowAsync<ZoneSearchMenuUIScript>()
         );
         _zoneSearchButton.SetActive(!EventPlayerUtil.IsOperatoerId());
-        _zoneName.Text = ZoneRow?.name ?? "";
+        if (ZoneRow is { } zone)
+            _zoneName.Text = zone.name;
     }
 
     // The buttons are deaf until the player's own avatar stands in the zone.

@@ -18,7 +18,8 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
         set => battlePowerText.SetFigure(field = value);
     }
 
-    public void SetPosition(Vector3 feet) => Node.Position = new(feet.X, feet.Y + HeadHeight, 0);
+    /// <summary>Over the head of the player who stands at this point; the plate keeps to the screen's plane.</summary>
+    public void SetPosition(float x, float y, float z) => Node.Position = new(x, y + HeadHeight, 0);
 
     public void SetData(long jobId, int battlePower, bool isAnimation)
     {

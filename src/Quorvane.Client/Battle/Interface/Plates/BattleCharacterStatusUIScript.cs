@@ -23,6 +23,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     Node container = null!;
     Label hpText = null!;
     Label characterName = null!;
+    Node characterNameRect = null!;
     Node hateAttackNameBackEffect = null!;
     Image shieldIcon = null!;
 
@@ -46,7 +47,11 @@ public sealed partial class BattleCharacterStatusUIScript : Component
         container.AnchoredPosition = battleCharacterInfo.isPlayerSide ? new(BarWidth / 2, -PlayerDrop) : Vector2.Zero;
         if (battleCharacterInfo.isPlayerSide)
             characterName.Anchor(new(0, 1), Vector2.Zero, 0, -4).Justify(Align.Left);
-        SetPosition(battleCharacterInfo.originalPosition, battleCharacterInfo.isPlayerSide);
+        SetPosition(
+            battleCharacterInfo.originalPosition.X,
+            battleCharacterInfo.originalPosition.Y,
+            battleCharacterInfo.isPlayerSide
+        );
         characterName.Color = Color.White;
     }
 
@@ -54,9 +59,9 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     /// Moves the plate to the character that stands at this point of the stage: the anchor beside the character, turned
     /// into the plate's own units as a direction, with no move of its own.
     /// </summary>
-    public void SetPosition(Vector3 position, bool isPlayerSide)
+    public void SetPosition(float position_x, float position_y, bool isPlayerSide)
     {
-        var anchor = position.XY() + (isPlayerSide ? PlayerMargin : new(0, MONSTER_UI_MARGIN_Y));
+        var anchor = new Vector2(position_x, position_y) + (isPlayerSide ? PlayerMargin : new(0, MONSTER_UI_MARGIN_Y));
         var local = Matrix3x2.Invert(Node.LocalToWorld, out var worldToLocal)
             ? Vector2.TransformNormal(anchor, worldToLocal)
             : default;
@@ -79,7 +84,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
         hateAttackNameBackEffect.SetActive(isVisible);
 
     public void AdjustHateAttackCharacterNameBackEffect() =>
-        hateAttackNameBackEffect.Wide(GlowToName * characterName.Node.RectSize.X);
+        hateAttackNameBackEffect.Wide(GlowToName * characterNameRect.RectSize.X);
 
     public void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType)
     {
@@ -94,7 +99,10 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     public void RefreshRenderHp()
     {
         if (battleCharacterInfo != null)
-            targetFillAmount = battleCharacterInfo.maxHp > 0 ? MathUtil.Clamp01((float)battleCharacterInfo.renderedHp / battleCharacterInfo.maxHp) : 0;
+            targetFillAmount =
+                battleCharacterInfo.maxHp > 0
+                    ? MathUtil.Clamp01((float)battleCharacterInfo.renderedHp / battleCharacterInfo.maxHp)
+                    : 0;
     }
 
     protected override void OnUpdate()
@@ -127,8 +135,9 @@ public sealed partial class BattleCharacterStatusUIScript : Component
         };
     }
 
-    protected override Node Template() =>
-        Area(
+    protected override Node Template()
+    {
+        var plate = Area(
                 container = Area(
                         hateAttackNameBackEffect = Picture("UI/Image/Battle/Hud/Glow")
                             .Set(glow => glow.Fit = ImageFit.Stretch)
@@ -160,6 +169,9 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                     .With(new DrawCache())
             )
             .Size(0);
+        characterNameRect = characterName.Node;
+        return plate;
+    }
 
     static Label Small() => OverlayText().Sized(18).Set(label => label.MinFontSize = 14);
 }

@@ -46,7 +46,8 @@ public sealed partial class BattleResultUIScript
         _rematchButton.SetActive(true);
         ChangeOKButtonSizeAndTextSize(_okButton);
         _rematchButton.Interactable = isOpenedZone;
-        _rematchButton.OnTap(() => OnClickedRematch(_rematchButton), intent: ButtonClickIntent.OnlyOneTap);
+        if (isOpenedZone)
+            _rematchButton.OnTap(() => OnClickedRematch(_rematchButton), intent: ButtonClickIntent.OnlyOneTap);
     }
 
     bool CanRematch() =>
@@ -178,11 +179,9 @@ public sealed partial class BattleResultUIScript
         var previous = GetPreviousZoneRoomInfo();
         var zoneId = battleResultInfo.isOmakaseQuest ? GetOmakaseReturnZoneId() : battleResultInfo.ZoneId;
         RoomlinkPropertyInfo room;
-        if (!QuestProgressUtil.IsOpenedZone(zoneId))
-        {
+        var toLastZone = !QuestProgressUtil.IsOpenedZone(zoneId);
+        if (toLastZone)
             room = new ZonePropertyInfo { zoneId = zoneId = PlayerPrefsUtil.GetLastZoneId() };
-            QuorvaLogger.Log("Moving to the last ordinary zone zoneID:" + zoneId, "【MoveZone】");
-        }
         else if (previous is { isPrivateRoom: true })
         {
             // After a restart or a rematch only the stored description still names the zone room.
@@ -205,6 +204,8 @@ public sealed partial class BattleResultUIScript
         link.previousRoomInfo = room;
         room.IgnoreUserPrefsForCongestionRate = true;
         link.TransferRandomRoomAndChangeScene(room, SceneType.Zone, null, MaintenanceType.BackTitle);
+        if (toLastZone)
+            QuorvaLogger.Log("Moving to the last ordinary zone zoneID:" + zoneId, "【MoveZone】");
     }
 
     RoomlinkPropertyInfo? GetPreviousZoneRoomInfo() =>

@@ -10,7 +10,10 @@ public sealed partial class BattleResultUIScript
     float delayMoveNextRow = 0.1f;
 
     /// <summary>The chests' pictures, by <see cref="ItemUtil.TreasureType"/>.</summary>
-    readonly List<ChestSprite> spriteTreasureChestList = [.. Enum.GetValues<ItemUtil.TreasureType>().Select(ChestArt.Sprites)];
+    readonly List<ChestSprite> spriteTreasureChestList =
+    [
+        .. Enum.GetValues<ItemUtil.TreasureType>().Select(ChestArt.Sprites),
+    ];
 
     List<LootItemInfo>? lootItemInfoList;
     List<BattleResultTresureGetUIScript>? lootTreasureList;
@@ -43,7 +46,12 @@ public sealed partial class BattleResultUIScript
         foreach (var item in loot)
         {
             var chest = Ui.CreateContent<BattleResultTresureGetUIScript>(parent);
-            chest.Init(item, spriteTreasureChestList[(int)ItemUtil.GetTreasureType(item)], OnAnimationFinished, item.itemCount);
+            chest.Init(
+                item,
+                spriteTreasureChestList[(int)ItemUtil.GetTreasureType(item)],
+                OnAnimationFinished,
+                item.itemCount
+            );
             lootTreasureList!.Add(chest);
         }
         if (Answer.lootItemList != null)
@@ -63,8 +71,8 @@ public sealed partial class BattleResultUIScript
         Sfx.Play("Sound/SE/Common/SE_System_000015_DropOpen");
         var opened = ++treasureOpendCount;
         if (
-            Answer.useQuestSkipTicket
-            && NextRowPosition(opened, skipResultListContent.RectSize.Y, lootTreasureList![0].Node.RectSize.Y) is { } position
+            NextRowPosition(opened, skipResultListContent.RectSize.Y, lootTreasureList![0].Node.RectSize.Y) is
+            { } position
         )
             CallLater(
                 nameof(OnTreasureOpened),

@@ -164,7 +164,12 @@ public sealed class BattleResultClearRewardUIScript : Component
     static List<int> ClearedLevels(UserRaidProgressInfo? progress) =>
         progress == null
             ? []
-            : [.. (progress.othersClearLevels ?? []).Concat(Enumerable.Range(1, progress.maxClearedMonsterLevel)).Distinct()];
+            :
+            [
+                .. (progress.othersClearLevels ?? [])
+                    .Concat(Enumerable.Range(1, progress.maxClearedMonsterLevel))
+                    .Distinct(),
+            ];
 
     int CreateRaidRows(QuestMB quest)
     {
@@ -240,11 +245,10 @@ public sealed class BattleResultClearRewardUIScript : Component
     {
         if (Answer.skipResultList is { Count: > 0 })
         {
+            // A run of skips over a quest complete before stamps nothing: the seal is shown and the list goes on.
             if (beforeClearCount < HighestThreshold)
-            {
                 ScrollTo(1 - beforeClearCount * RowHeight / ContentHeight);
-                StartStampAnimation();
-            }
+            StartStampAnimation();
             return;
         }
         if (gained != -1)

@@ -31,7 +31,9 @@ public static class SkillCommandUtil
     public static int GetTempDuration(StatusChangingSkillWrapper skill, int level) =>
         ConvertFormuraToInt(skill.Duration, level);
 
-    public static int ConvertFormuraToInt(string formula, int level) => LevelFormula.Evaluate(formula, level);
+    /// <summary>The formula's value as the battle reads it: through single precision, so that above 2^24 it rounds.</summary>
+    public static int ConvertFormuraToInt(string formula, int level) =>
+        (int)MathF.Floor(LevelFormula.Evaluate(formula, level));
 
     static BaseSkillMB? MainSkillOf(CommandSkillMB commandSkill) =>
         commandSkill.mainSkillPointer.skillClass switch

@@ -57,7 +57,7 @@ partial class BattleCharacter
         if (Info.isPlayerSide)
         {
             Info.HandleRowMovement(skillMB.rowTypeAfterCast);
-            StatusUI.SetPosition(Info.originalPosition, true);
+            StatusUI.SetPosition(Info.originalPosition.X, Info.originalPosition.Y, true);
         }
         if (_bonerigAnimation is { IsDown: true })
         {

@@ -325,7 +325,7 @@ public sealed partial class BattleCharacter : BaseCharacter
         }
         ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.avatarShadowPath)?.Instantiate(Node);
         _battlePowerScript = ui.CreateContent<BattleCharacterBattlePowerUIScript>(ui.TextEffectParent);
-        _battlePowerScript.SetPosition(Info.originalPosition);
+        _battlePowerScript.SetPosition(Info.originalPosition.X, Info.originalPosition.Y, Info.originalPosition.Z);
     }
 
     void CreateParticleAnchors()

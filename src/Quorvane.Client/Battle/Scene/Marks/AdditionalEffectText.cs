@@ -28,6 +28,7 @@ public sealed class AdditionalEffectText
         (_targetTransform, _offsetX, _offsetY) = (transform, offsetX, offsetY);
         var (ui, stat) = (UIManager.Instance, statusChangingSkillWrapper.EffectStat);
         var effect = ui.CreateContent<BattleTemporalEffectIconAndText>(ui.TextEffectParent);
+        var icon = ui.CreateContent<BuffDebuffIconUIScript>(effect.Node);
         if (effect.TextBattleEffect is { } text)
         {
             text.Sized(fontSize).Colored(statusChangingSkillWrapper.IsHarmful ? DEBUFF_COLOR : BUFF_COLOR).Text =
@@ -36,7 +37,6 @@ public sealed class AdditionalEffectText
         }
 
         var groups = (SceneLoader.loadedController as BattleGameController)?.GetStackingGroupList(stat.type);
-        var icon = ui.CreateContent<BuffDebuffIconUIScript>(effect.Node);
         icon.SetIcon(
             statusChangingSkillWrapper.IsHarmful,
             statusChangingSkillWrapper.IconPath,

@@ -19,14 +19,14 @@ public sealed class BattleFixTargetEffect : IDisposable
         _rootPositionEffect = ResourceManager
             .Instance.LoadAsset<NodeTemplate>(RootEffectPath)
             ?.Instantiate(UIManager.Instance.targetMarkParent);
-        _rootPositionEffect?.SetLayerRecursively(LayerMaskUtil.UILayer);
         _rootPositionEffect?.SetActive(false);
     }
 
     public void ChangeTarget(BattleCharacter targetCharacter)
     {
-        Stop();
+        _targetCharacter?.HateAttackTargetMark?.RemoveTarget(_emitCharacter.Info.batteCharacterId);
         _targetCharacter = targetCharacter;
+        Stop();
         var bar = _emitCharacter.StatusUI.hpBar.Node.WorldRect;
         _rayRootPosition = new(bar.X, (bar.Y + bar.YMax) * 0.5f, 0);
         _rootPositionEffect?.Position = _rayRootPosition;

@@ -44,7 +44,13 @@ public sealed class BattleHateAttackTargetMark : Component
     }
 
     [ResourcePath(BattleFixTargetEffect.RootEffectPath)]
-    internal static Node RootEffect() => Spinning("Battle/Marks/Spark", 44, 0);
+    internal static Node RootEffect()
+    {
+        // It stands on the HP bar of a status plate, which the interface's camera draws.
+        var effect = Spinning("Battle/Marks/Spark", 44, 0);
+        effect.SetLayerRecursively(LayerMaskUtil.UILayer);
+        return effect;
+    }
 
     protected override Node Template() => Spinning("Battle/Marks/Sight", 120, 30);
 }

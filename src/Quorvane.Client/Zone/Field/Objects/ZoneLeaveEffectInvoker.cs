@@ -9,7 +9,6 @@ public sealed class ZoneLeaveEffectInvoker : ParticleInvoker
         if (ResourceManager.Instance.LoadAsset<NodeTemplate>("Zone/Effects/Leave") is not { } particles)
         {
             QuorvaLogger.Log("The leave effect has no particles.");
-            Node.Destroy();
             return;
         }
         LayerMaskUtil.ChangeLayersRecursively(Node, layer);

@@ -102,10 +102,11 @@ public sealed partial class ZonePlayer : BaseCharacter
     /// <summary>The local avatar's handler of what its input sends; none for another player's.</summary>
     public ZonePlayerPredicted? Predicted => _stateHandler as ZonePlayerPredicted;
 
-    public void ForceSetPosition(Vector3 position)
+    public void ForceSetPosition(float x, float y, float z)
     {
         if (_stateHandler == null)
             return;
+        var position = new Vector3(x, y, z);
         _stateHandler.ForceSetPosition(position);
         CharacterAnimation?.ResetMovement(position);
     }

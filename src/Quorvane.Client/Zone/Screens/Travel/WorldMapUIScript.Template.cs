@@ -3,6 +3,13 @@ namespace Quorvane.Client.Zone;
 public sealed partial class WorldMapUIScript
 {
     const string UnimplementedIconPath = "UI/Image/WorldMap/Veiled";
+    const string IconPath = "UI/Parts/WorldMap/icon";
+
+    /// <summary>The icon's template, read when the first icon is made.</summary>
+    NodeTemplate? _iconPrefab;
+
+    /// <summary>The picture of an area still veiled.</summary>
+    readonly Sprite? _unimplementedIcon = SpriteAt(UnimplementedIconPath);
 
     Button _leftArrowButton = null!;
     Button _rightArrowButton = null!;

@@ -149,12 +149,14 @@ public sealed partial class WorldMapUIScript : WindowBase
         var page = _pages[pageObjectIndex];
         ResetPageContents(page);
         _pageObjectInfo[pageObjectIndex] = targetDataIndex;
-        foreach (var area in _masterData.Skip(targetDataIndex * _pageIconViewNum).Take(_pageIconViewNum))
-            AddPageIcon(area, page);
+        var end = Math.Min((targetDataIndex + 1) * _pageIconViewNum, _masterData.Count);
+        for (var index = targetDataIndex * _pageIconViewNum; index < end; index++)
+            AddPageIcon(index, page);
     }
 
-    void AddPageIcon(AreaMB area, Page page)
+    void AddPageIcon(int targetIndex, Page page)
     {
+        var area = _masterData[targetIndex];
         var icon = GetMapIcon(page.Node);
         page.Icons.Add(icon);
         icon.Node.SetParent(page.Node);
@@ -171,14 +173,22 @@ public sealed partial class WorldMapUIScript : WindowBase
             icon._newIcon.SetActive(area.id == _newMarkId);
             icon._clearIcon.SetActive(area.id != _newMarkId && _clearIdList.Contains(area.id));
             icon._currentMarkFlag = area.id == _currentId;
-            icon.Tapped = () => OnClickIcon(area);
+            icon.Tapped = () => OnClickIcon(targetIndex);
         }
         icon.SetActive(true);
     }
 
     /// <summary>A pooled icon, or a new one.</summary>
-    ChapterIcon GetMapIcon(Node parent) =>
-        _iconPool.TryDequeue(out var pooled) ? pooled : Ui.CreateContent<ChapterIcon>(parent);
+    ChapterIcon GetMapIcon(Node parent)
+    {
+        if (_iconPool.TryDequeue(out var pooled))
+            return pooled;
+        var icon = (_iconPrefab ??= CreateIconPrefab()).Instantiate<ChapterIcon>(parent);
+        icon.Node.SetLayerRecursively(parent.Layer);
+        return icon;
+    }
+
+    static NodeTemplate CreateIconPrefab() => ResourceManager.Instance.LoadAsset<NodeTemplate>(IconPath)!;
 
     /// <summary>Gives every icon of a page back to the pool, the first first.</summary>
     void ResetPageContents(Page page)
@@ -198,10 +208,12 @@ public sealed partial class WorldMapUIScript : WindowBase
     void SetImage(ChapterIcon target, string path, bool isVeiled)
     {
         target._isVeiled = isVeiled;
-        path = isVeiled ? UnimplementedIconPath : path;
-        if (!_iconImages.TryGetValue(path, out var sprite) && (sprite = SpriteAt(path)) != null)
-            _iconImages[path] = sprite;
-        target._icon.Sprite = sprite;
+        if (isVeiled)
+            target._icon.Sprite = _unimplementedIcon;
+        else if (_iconImages.TryGetValue(path, out var cached))
+            target._icon.Sprite = cached;
+        else if (SpriteAt(path) is { } sprite)
+            target._icon.Sprite = _iconImages[path] = sprite;
         ResizeImage(target);
     }
 
@@ -216,8 +228,9 @@ public sealed partial class WorldMapUIScript : WindowBase
         picture.Size(picture.Node.RectSize.X, picture.Node.RectSize.Y);
     }
 
-    void OnClickIcon(AreaMB area)
+    void OnClickIcon(int index)
     {
+        var area = _masterData[index];
         if (area.id == _currentId)
             ReturnMethod();
         else

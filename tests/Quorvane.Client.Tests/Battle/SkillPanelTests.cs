@@ -1,0 +1,126 @@
+using Quorvane.Client.Battle;
+using Quorvane.Client.Tests.Master;
+
+namespace Quorvane.Client.Tests.Battle;
+
+/// <summary>The skill panel's buttons under a finger, with a queue whose requests the test hears.</summary>
+public sealed class SkillPanelTests : GameTest
+{
+    const long A = 11,
+        B = 12,
+        NotHeld = 13;
+
+    readonly List<string> _sent = [];
+    readonly SkillCommandControl _queue;
+    readonly BattleControllerUIScript _panel;
+    readonly EquipmentItemMB[] _rows;
+
+    public SkillPanelTests()
+    {
+        SampleBooks.Load();
+        _rows =
+        [
+            .. MasterRecord
+                .GetMasterOf<EquipmentItemMB>()
+                .GetAll()
+                .Where(row =>
+                    row.slot == SlotType.Weapon && MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) != null
+                )
+                .Take(2),
+        ];
+        var player = ApplicationContext.UserData;
+        player.UserEquipmentInfo.weaponIdList = [A, B, NotHeld, 0, 0, 0, 0, 0];
+        player.UserEquipmentItemInfoList = new()
+        {
+            [A] = new() { id = A, equipmentItemId = _rows[0].id },
+            [B] = new() { id = B, equipmentItemId = _rows[1].id },
+        };
+        _queue = new(id => _sent.Add($"reserve {id}"), id => _sent.Add($"cancel {id}"));
+        _panel = UI.CreateContent<BattleControllerUIScript>();
+        typeof(BattleControllerUIScript)
+            .GetField(
+                "_skillControl",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!
+            .SetValue(_panel, _queue);
+        _panel.Initialize(isAutoSkill: false);
+        Step(2);
+    }
+
+    Vector2 At(int slot) => Canvas.ScreenRectOf(_panel.skillCommand[slot].button.Node).Center;
+
+    void Press(int slot, double seconds)
+    {
+        Input.FeedPointer(TouchPhase.Began, At(slot));
+        Step();
+        StepSeconds(seconds);
+        Input.FeedPointer(TouchPhase.Ended, At(slot));
+        Step();
+    }
+
+    [Fact]
+    public void OneTapReservesTwoQuickTapsReplaceTheQueueAndSlowTapsAreSingle()
+    {
+        Press(0, 0);
+        StepSeconds(0.1);
+        Assert.Empty(_sent);
+        StepSeconds(0.15);
+        Assert.Equal(["reserve 11"], _sent);
+        _queue.OnReserveSkillReceived(A);
+
+        // Two taps apart: B joins the queue, then leaves it again; nothing is asked of the server.
+        Press(1, 0);
+        StepSeconds(0.3);
+        Assert.Equal([A, B], _queue.ReserveOrder);
+        Step(2);
+        Assert.Equal((1, 2), (_panel.skillCommand[0].ReserveNum, _panel.skillCommand[1].ReserveNum));
+        Press(1, 0);
+        StepSeconds(0.3);
+        Assert.Equal([A], _queue.ReserveOrder);
+        Step(2);
+        Assert.Equal((1, 0), (_panel.skillCommand[0].ReserveNum, _panel.skillCommand[1].ReserveNum));
+
+        // Two taps within 170 ms: B takes the queue's place at once.
+        _sent.Clear();
+        Press(1, 0);
+        StepSeconds(0.05);
+        Press(1, 0);
+        StepSeconds(0.3);
+        Assert.Equal(["reserve 12"], _sent);
+    }
+
+    [Fact]
+    public void AHoldShowsTheSkillReservesNothingAndSlidingShowsTheNextButtonsSkill()
+    {
+        var details = _panel.Node.GetInChildren<SkillCommandDetailPanel>(includeInactive: true)!;
+        Input.FeedPointer(TouchPhase.Began, At(0));
+        StepSeconds(0.4);
+        Assert.True(details.Node.ActiveSelf);
+        Assert.Equal(_rows[0].name, FieldOf<Label>(details, "textWeaponName").Text);
+
+        Input.FeedPointer(TouchPhase.Moved, At(1));
+        Step(2);
+        Assert.Equal(_rows[1].name, FieldOf<Label>(details, "textWeaponName").Text);
+        Input.FeedPointer(TouchPhase.Ended, At(1));
+        StepSeconds(0.3);
+        Assert.False(details.Node.ActiveSelf);
+
+        // The click that ends a hold on its own button is dropped.
+        Press(0, 0.4);
+        StepSeconds(0.3);
+        Assert.False(details.Node.ActiveSelf);
+        Assert.Empty(_sent);
+    }
+
+    [Fact]
+    public void ASlotWithoutItsWeaponTakesNoTapAndACoolDownOfNoButtonsWeaponIsIgnored()
+    {
+        Assert.False(_panel.skillCommand[2].button.Interactable);
+        _panel.OnEventSkillCoolDown(new() { [99] = [30, 130] });
+        Step();
+        Assert.All(
+            _panel.skillCommand,
+            command => Assert.False(FieldOf<Label>(command, "coolTimeNumText").Node.ActiveSelf)
+        );
+    }
+}

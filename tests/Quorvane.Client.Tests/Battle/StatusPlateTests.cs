@@ -1,0 +1,77 @@
+using Quorvane.Client.Battle;
+
+namespace Quorvane.Client.Tests.Battle;
+
+public sealed class StatusPlateTests : GameTest
+{
+    static readonly Color Good = Color.FromBytes(141, 255, 146);
+    static readonly Color Middle = Color.FromBytes(255, 238, 52);
+    static readonly Color Bad = Color.FromBytes(255, 94, 83);
+
+    // What the plate tells of a character's HP once its bar has caught up.
+    [Theory]
+    [InlineData(false, 0, false, null, null)]
+    [InlineData(true, 0, true, "0", "bad")]
+    [InlineData(true, 150, true, "100", "good")]
+    [InlineData(true, 50, true, "50", "middle")]
+    [InlineData(true, 49, true, "49", "bad")]
+    public void TheNumberAndBarFollowTheRenderedHp(bool isPlayer, long hp, bool shown, string? text, string? colour)
+    {
+        var plate = UI.CreateContent<BattleCharacterStatusUIScript>();
+        var info = new BattleCharacterInfo
+        {
+            isPlayerSide = isPlayer,
+            maxHp = 100,
+            currentHp = 100,
+            renderedHp = 100,
+        };
+        plate.AttachToCharacter(info);
+        Step();
+        info.renderedHp = hp;
+        StepSeconds(2);
+
+        var container = FieldOf<Node>(plate, "container");
+        Assert.Equal(shown, container.ActiveSelf);
+        if (!shown)
+            return;
+        Assert.Equal(text, FieldOf<Label>(plate, "hpText").Text);
+        var expected = colour switch
+        {
+            "good" => Good,
+            "middle" => Middle,
+            _ => Bad,
+        };
+        Assert.Equal(expected, plate.hpBar.Color);
+        Assert.Equal(Math.Clamp(hp / 100f, 0, 1), plate.hpBar.FillAmount);
+    }
+
+    [Fact]
+    public void AShieldMonsterOfAnElementShowsBothBadgesAndOneOfNoElementNone()
+    {
+        var plate = UI.CreateContent<BattleCharacterStatusUIScript>();
+        var shield = FieldOf<Image>(plate, "shieldIcon");
+        plate.SetMonsterElement(isShieldMonster: true, ElementAffinity.Water);
+        Assert.Equal((true, true), (shield.Node.ActiveSelf, shield.Enabled));
+
+        plate.SetMonsterElement(isShieldMonster: false, ElementAffinity.None);
+        Assert.False(shield.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBattlePowerCountsUpOnlyWhenAnimated()
+    {
+        MasterRecord.Tables.SetRows(new JobMB { id = 1 });
+        var power = UI.CreateContent<BattleCharacterBattlePowerUIScript>();
+        power.SetData(1, 5000, isAnimation: false);
+        StepSeconds(3);
+        Assert.Equal((true, 0), (power.Node.ActiveSelf, power.Num));
+
+        power.SetData(1, 5000, isAnimation: true);
+        StepSeconds(2.4);
+        Assert.InRange(power.Num, 1, 4999);
+        StepSeconds(0.5);
+        Assert.Equal(5000, power.Num);
+        StepSeconds(3);
+        Assert.False(power.Node.ActiveSelf);
+    }
+}

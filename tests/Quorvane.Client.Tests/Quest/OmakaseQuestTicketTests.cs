@@ -1,0 +1,75 @@
+using Quorvane.Client.Master;
+using Quorvane.Client.Quest;
+
+namespace Quorvane.Client.Tests.Quest;
+
+// Ticket 7 has its master row; ticket 8 has none.
+public sealed class OmakaseQuestTicketTests : GameTest
+{
+    public OmakaseQuestTicketTests()
+    {
+        MasterRecord.Tables.SetRows(
+            new QuestTicketMB
+            {
+                id = 7,
+                name = "Errand slip",
+                maxCount = 5,
+            }
+        );
+    }
+
+    [Theory]
+    [InlineData(false, 0, "[OMAKASE_TICKET]", "0/3")]
+    [InlineData(true, 8, "[OMAKASE_TICKET]", "2/3")]
+    [InlineData(true, 7, "Errand slip", "2/5")]
+    public void TheTicketPieceShowsHeldOutOfTheMostWithTheDefaultsOfAMissingTicket(
+        bool hasRecord,
+        long ticketId,
+        string name,
+        string shown
+    )
+    {
+        var piece = UI.CreateContent<OmakaseQuestTicketUIScript>();
+        piece.SetTicketNum(hasRecord ? new UserQuestTicketInfo { ticketId = ticketId, count = 2 } : null);
+        Assert.Equal(
+            (name.StartsWith('[') ? Texts.Get(name) : name, shown),
+            (FieldOf<Label>(piece, "_ticketName").Text, FieldOf<Label>(piece, "_ticketInfo").Text)
+        );
+    }
+
+    [Fact]
+    public void TheShortageOfATicketWithoutItsRowNamesTheDefaultTicketAndAMostOfThree()
+    {
+        var shortage = Open<OmakaseQuestItemShortageDialogUIScript>(
+            new()
+            {
+                ["questTicketInfo"] = new UserQuestTicketInfo { ticketId = 8, count = 0 },
+            }
+        );
+        Assert.Equal(
+            (
+                Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_DETAIL_TEXT]", Texts.Get("[OMAKASE_TICKET]")),
+                Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_INFO]", 3, 3)
+            ),
+            (FieldOf<Label>(shortage, "_topInfoText").Text, FieldOf<Label>(shortage, "_bottomInfoText").Text)
+        );
+    }
+
+    [Fact]
+    public void TheSpecialRewardClosedTwiceQuicklyGoesOnOnce()
+    {
+        var runs = 0;
+        var dialog = Open<OmakaseQuestSpecialRewardDialogUIScript>(
+            new()
+            {
+                ["rewardItem"] = new RewardItemMI { type = RewardType.Currency, itemCount = 1 },
+                ["callback"] = (Action)(() => runs++),
+            }
+        );
+        var close = FieldOf<Button>(dialog, "_closeButton");
+        close.Click();
+        close.Click();
+        Step();
+        Assert.Equal(1, runs);
+    }
+}
