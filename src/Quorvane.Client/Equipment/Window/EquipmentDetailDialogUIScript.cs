@@ -69,7 +69,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         _onChangedLockCallback = info.param.Get<Action>("callback", forcedIgnore: true);
         var isUseMasterData = info.param?.GetValueOrDefault("isUseMasterData") is true;
         _latestTabState = PlayerPrefsUtil.GetEquipmentDetailLatestTabIndex();
-        _isInactiveComboSearch = IsInActiceComboSearchButton(info);
+        _isInactiveComboSearch = IsInActiceComboSearchButton();
 
         IsEquipmentStock = _userEquipmentItemInfo is { level: 0 };
         if (IsEquipmentStock)
@@ -121,16 +121,14 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
     void StoreTab() => PlayerPrefsUtil.SetEquipmentDetailLatestTabIndex(_tabMenuSelecter.GetSelectedTabIndex());
 
     /// <summary>Inside a battle, over its result or a catch, and over a search result, a bonus or another search.</summary>
-    public static bool IsInActiceComboSearchButton(DialogInfo? self = null)
+    public static bool IsInActiceComboSearchButton()
     {
         if (SceneLoader.loadedSceneType == SceneType.Battle)
             return true;
         var window = Ui.currentWindowInfo;
         if (window?.FindParent<BattleResultUIScript>() != null || window?.FindParent<FishingBattleUIScript>() != null)
             return true;
-        var dialog = self?.parent ?? Ui.currentDialogInfo;
-        if (dialog != null && dialog.component == self?.component)
-            dialog = dialog.parent;
+        var dialog = Ui.currentDialogInfo;
         return dialog?.FindParent<ZoneSearchResultDialogUIScript>() != null
             || dialog?.FindParent<RichLoginBonusDialogUIScript>() != null
             || dialog?.FindParent<ComboSearchDialogUIScript>() != null
