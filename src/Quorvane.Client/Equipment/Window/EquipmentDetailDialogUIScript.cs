@@ -100,8 +100,6 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             _userEquipmentItemInfo != null
             && EquipmentItemUtil.GetLimitBreakMaterialItemInfoList(_userEquipmentItemInfo.id, out _, 5).Count == 0;
 
-        if (!_tabMenuSelecter.isSelectableTab(_latestTabState))
-            _latestTabState = (int)EquipmentDetailTabState.BasicStatus;
         _tabMenuSelecter.Init(_latestTabState, ChangeTransitionButton);
     }
 
