@@ -279,6 +279,13 @@ public sealed class FilterRuleTests : GameTest
                 )
         );
         Assert.Contains("JobMB has no matching data. ID: 7", LoggedFailures);
+
+        // The first job test reads the job's types even when it tests armour.
+        ApplicationContext.UserData.UserEquipmentInfo.jobId = 1;
+        var afterArmour = NewChecker();
+        Assert.True(afterArmour.CheckFilter(new UserEquipmentItemInfo { equipmentItemId = Tunic }, canEquip));
+        ApplicationContext.UserData.UserEquipmentInfo.jobId = 2;
+        Assert.False(afterArmour.CheckFilter(bow, canEquip));
     }
 
     [Fact]

@@ -106,8 +106,11 @@ public class EquipmentFilterChecker
         );
 
     /// <summary>Armour and accessories always suit; a weapon suits when the kept job's types hold its type.</summary>
-    bool CheckJobTypeFilter(UserEquipmentItemInfo userEquipmentItemInfo) =>
-        _rules.SuitsJob(userEquipmentItemInfo, () => _weaponTypeIdList ??= GetWeaponTypeIdList());
+    bool CheckJobTypeFilter(UserEquipmentItemInfo userEquipmentItemInfo)
+    {
+        var weaponTypeIds = _weaponTypeIdList ??= GetWeaponTypeIdList();
+        return _rules.SuitsJob(userEquipmentItemInfo, () => weaponTypeIds);
+    }
 
     bool CheckEquipFilter(UserEquipmentItemInfo userEquipmentItemInfo, FilterEquipType filter) =>
         EquipmentFilterRules.IsEquipClass(filter, CheckJobTypeFilter(userEquipmentItemInfo));

@@ -69,7 +69,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         _onChangedLockCallback = info.param.Get<Action>("callback", forcedIgnore: true);
         var isUseMasterData = info.param?.GetValueOrDefault("isUseMasterData") is true;
         _latestTabState = PlayerPrefsUtil.GetEquipmentDetailLatestTabIndex();
-        _isInactiveComboSearch = IsInActiceComboSearchButton(info);
+        _isInactiveComboSearch = IsInActiceComboSearchButton();
 
         IsEquipmentStock = _userEquipmentItemInfo is { level: 0 };
         if (IsEquipmentStock)
@@ -100,8 +100,6 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             _userEquipmentItemInfo != null
             && EquipmentItemUtil.GetLimitBreakMaterialItemInfoList(_userEquipmentItemInfo.id, out _, 5).Count == 0;
 
-        if (!_tabMenuSelecter.isSelectableTab(_latestTabState))
-            _latestTabState = (int)EquipmentDetailTabState.BasicStatus;
         _tabMenuSelecter.Init(_latestTabState, ChangeTransitionButton);
     }
 
@@ -121,16 +119,14 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
     void StoreTab() => PlayerPrefsUtil.SetEquipmentDetailLatestTabIndex(_tabMenuSelecter.GetSelectedTabIndex());
 
     /// <summary>Inside a battle, over its result or a catch, and over a search result, a bonus or another search.</summary>
-    public static bool IsInActiceComboSearchButton(DialogInfo? self = null)
+    public static bool IsInActiceComboSearchButton()
     {
         if (SceneLoader.loadedSceneType == SceneType.Battle)
             return true;
         var window = Ui.currentWindowInfo;
         if (window?.FindParent<BattleResultUIScript>() != null || window?.FindParent<FishingBattleUIScript>() != null)
             return true;
-        var dialog = self?.parent ?? Ui.currentDialogInfo;
-        if (dialog != null && dialog.component == self?.component)
-            dialog = dialog.parent;
+        var dialog = Ui.currentDialogInfo;
         return dialog?.FindParent<ZoneSearchResultDialogUIScript>() != null
             || dialog?.FindParent<RichLoginBonusDialogUIScript>() != null
             || dialog?.FindParent<ComboSearchDialogUIScript>() != null

@@ -119,7 +119,7 @@ public sealed class MyPageAppealIcon : Component
                 var at = APIConnection.CurrentTime;
                 if (secondsToNextDraw > 0 && !_appealIconRedBadge.Node.ActiveSelf && at >= nextDrawTime)
                 {
-                    _appealIconRedBadge.SetFlashing(true);
+                    _appealIconRedBadge.SetActive(true);
                     // A draw that comes due while the page is open shows its badge at once.
                     _appealIconBadge.SetActive(true);
                 }

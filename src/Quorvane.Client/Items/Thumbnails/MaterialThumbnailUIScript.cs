@@ -40,7 +40,8 @@ public sealed class MaterialThumbnailUIScript : Component
         _longTapObservable ??= _button.OnHold(() => Tiles.Tapped(action)).AddTo(this);
     }
 
-    public void SetPresentIcon(bool isVisible) => _presentImage.SetActive(isVisible);
+    /// <summary>Draws the present mark or not; its object stays active.</summary>
+    public void SetPresentIcon(bool isVisible) => _presentImage.Enabled = isVisible;
 
     public void SetBottomLabel(string? text) => Tiles.Show(_bottomLable, _bottomText, text);
 
@@ -50,7 +51,7 @@ public sealed class MaterialThumbnailUIScript : Component
                     Tiles.Ground(),
                     _itemImage = Picture().Fill(12),
                     Tiles.Rim(BoxType.Wood),
-                    _presentImage = Tiles.PresentMark().Hidden(),
+                    _presentImage = Tiles.PresentMark().Set(mark => mark.Enabled = false),
                     _bottomLable = Tiles.Band(out _bottomText).At(Align.Bottom, 0, -8)
                 )
             )

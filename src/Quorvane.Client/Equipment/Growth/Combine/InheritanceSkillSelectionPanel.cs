@@ -44,9 +44,10 @@ public sealed class InheritanceSkillSelectionPanel : Component
     public void SetFilterVisible(bool isActive, string noticeMessage)
     {
         _filterObj.SetActive(isActive);
+        // A recycled row that was shaded before puts its name back in place.
         _skillNameTextRect.AnchoredPosition = isActive ? _skillNamePositionWhenFiltered : Vector2.Zero;
-        _noticeMessageText.Text = isActive ? Texts.Get(noticeMessage) : "";
-        _noticeMessageText.SetActive(isActive);
+        if (isActive)
+            _noticeMessageText.Text = Texts.Get(noticeMessage);
     }
 
     public void SetSelectFrameVisible(bool isVisible) => _selectFrameObj.SetActive(isVisible);
