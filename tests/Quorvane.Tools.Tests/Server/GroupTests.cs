@@ -187,7 +187,11 @@ public sealed class GroupTests : ServerTest
             };
         Assert.Equal(2, (await AskAsync(Ask("owl"), seeker)).searchedGroupList.Count);
         Assert.Equal(owls, (await AskAsync(Ask("OWL", GroupActiveTime.Night), seeker)).searchedGroupList.Single().id);
+        Assert.Empty((await AskAsync(Ask("owl", min: 2, max: 100), seeker)).searchedGroupList);
         Assert.Empty((await AskAsync(Ask("owl", min: 0, max: 0), seeker)).searchedGroupList);
+        // Each member count runs from 1 to 100, but for the blank choice of both.
+        foreach (var (min, max) in new[] { (0L, 100L), (1L, 0L), (1L, 101L), (101L, 101L) })
+            Assert.True(await RefusalAsync(Ask("owl", min: min, max: max), seeker) >= 0);
         Assert.Empty((await AskAsync(Ask("owl"), leader)).searchedGroupList);
         // A search word holds up to twelve characters, as a group name does.
         Assert.Empty((await AskAsync(Ask("Night Owls 12"[..12]), seeker)).searchedGroupList);
@@ -201,12 +205,14 @@ public sealed class GroupTests : ServerTest
                     {
                         name = "owl",
                         playStance = (GroupPlayStance)8,
+                        minMemberCounts = 1,
                         maxMemberCounts = 100,
                     },
                     new()
                     {
                         name = "owl",
                         targetMember = (GroupTargetMember)4,
+                        minMemberCounts = 1,
                         maxMemberCounts = 100,
                     },
                 ]

@@ -271,6 +271,12 @@ public static class GroupHandlers
         var world = player.World;
         var word = request.name ?? "";
         ApiException.Require(word.Length <= NameLength, $"A search word has at most {NameLength} characters.");
+        // The search dialog's blank last choice of member counts sends 0 for both: a condition that no group meets.
+        var (fewest, most) = (request.minMemberCounts, request.maxMemberCounts);
+        ApiException.Require(
+            (fewest, most) == (0, 0) || (fewest is >= 1 and <= MemberLimit && most is >= 1 and <= MemberLimit),
+            $"Member counts run from 1 to {MemberLimit}."
+        );
         var own = ChatStore.MembershipsOf(world, player.Id).Groups;
         // Groups are taken newest chat first, each by its details alone until it fits, and only those found are
         // described. A word that few names may hold names the groups to compare; one that many may hold is met soon
@@ -312,8 +318,8 @@ public static class GroupHandlers
                 only,
                 (
                     nameof(GroupDetails.MemberCount),
-                    Math.Max(request.minMemberCounts, 1),
-                    Math.Min(request.maxMemberCounts, MemberLimit)
+                    Math.Max(fewest, 1),
+                    most
                 )
             );
         }
