@@ -70,6 +70,37 @@ public sealed class ExchangeTests : GameTest
         Assert.Equal(Math.Max(1, most), panel.GetItemExchangeNum);
     }
 
+    /// <summary>Twenty-one threads allow seven trades of three; after a trade the maximum only falls.</summary>
+    [Fact]
+    public void AfterATradeTheCountPanelLowersItsMostToWhatTheMaterialsStillCover()
+    {
+        var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(1004)!;
+        (Held.MaterialItemList, Held.UserStatusLeafInfoList, Held.ZoneExchangeItemCountList) = (
+            [new() { itemId = 1, itemCount = 21 }],
+            [],
+            []
+        );
+        var material = UI.CreateContent<ConsumptionTreasureItem>();
+        material.CreateItem(row.requiredMaterialItemList[0]);
+        var panel = UI.CreateContent<ExchangeItemNumber>();
+        panel.CreateItem(row, new() { ["consumptionTreasureItemList"] = new List<ConsumptionTreasureItem> { material } });
+        var increase = Field<Button>(panel, "_increaseButton");
+        increase.Click();
+        increase.Click();
+
+        (int Most, bool IsLacking, bool CanIncrease) Trade(int threadsLeft)
+        {
+            Held.MaterialItemList[0].itemCount = threadsLeft;
+            var info = panel.UpdateItem(new());
+            return (panel.MaxItemExchangeNum, info.IsConsumptionTreasureItemLack, increase.Interactable);
+        }
+        Assert.Equal((7, 3), (panel.MaxItemExchangeNum, panel.GetItemExchangeNum));
+        Assert.Equal((2, false, true), Trade(6));
+        // The increase arrow is turned on for a maximum above 1, and otherwise left as it was.
+        Assert.Equal((0, true, true), Trade(2));
+        Assert.Equal(1, panel.GetItemExchangeNum);
+    }
+
     [Fact]
     public void AnAnswerAddsItsGainsTakesTheMaterialsAndKeepsTheCountAsATotal()
     {
