@@ -35,6 +35,29 @@ public class BattleRecordTests : GameTest
         Assert.Equal(10, info.renderedHp);
     }
 
+    // A share of the maximum without statuses is added while the status runs, and its end cuts the HP back.
+    [Fact]
+    public void AMaximumHitPointStatusRaisesTheMaximumAndItsEndCutsTheHpBack()
+    {
+        MasterRecord.Tables.SetRows(
+            new StatusChangingSkillMB
+            {
+                id = 1,
+                effectStat = new() { type = EffectStatType.MaxHitPoint, value = "0.2" },
+            }
+        );
+        var info = At(1000);
+        info.defaultMaxHp = 1000;
+        info.CurrentTempEffectList.Add(new(1, 50, false, 0, 0));
+        info.ChangeMaxHitPoint();
+        Assert.Equal(1200, info.maxHp);
+
+        (info.currentHp, info.renderedHp) = (1150, 1100);
+        info.CurrentTempEffectList.Clear();
+        info.ChangeMaxHitPoint();
+        Assert.Equal((1000, 1000, 1000), (info.maxHp, info.currentHp, info.renderedHp));
+    }
+
     [Fact]
     public void AWaveSpreadsOverItsColumns()
     {
