@@ -58,6 +58,33 @@ public class BattleRecordTests : GameTest
         Assert.Equal((1000, 1000, 1000), (info.maxHp, info.currentHp, info.renderedHp));
     }
 
+    // Rows 1 to 5 stand middle, above, below, top and bottom; any other row stands off the stage. Depth equals height.
+    [Theory]
+    [InlineData(1, RowType.Front, -1.8f, -1.1f)]
+    [InlineData(2, RowType.Back, -2.66f, 0.26f)]
+    [InlineData(3, RowType.None, -2.66f, -2.46f)]
+    [InlineData(0, RowType.Front, -1.8f, 6.4f)]
+    [InlineData(6, RowType.Back, -2.66f, 6.4f)]
+    public void APlayerStandsInTheSlotOfItsRowIndex(int rowIndex, RowType row, float x, float y) =>
+        Assert.Equal(new Vector3(x, y, y), BattlePositionUtil.GetAvatarPosition(rowIndex, row));
+
+    // The spot a skill with several targets walks to, by the caster's side and the main target's row.
+    [Theory]
+    [InlineData(ValidTargetType.AllHostileFixed, true, RowType.Front, 1.76f, -0.5f)]
+    [InlineData(ValidTargetType.AllFriendDeadly, false, RowType.Front, 1.76f, -0.5f)]
+    [InlineData(ValidTargetType.BackHostileFixed, false, RowType.Back, -2.66f, -0.55f)]
+    [InlineData(ValidTargetType.FrontHostileFixed, true, RowType.None, 0.87f, -0.5f)]
+    [InlineData(ValidTargetType.FrontFriendlyFixed, true, RowType.None, -2.66f, -0.55f)]
+    [InlineData(ValidTargetType.BackFriendlyFixed, false, RowType.None, 0.87f, -0.5f)]
+    [InlineData(ValidTargetType.SingleHostile, true, RowType.Back, 0f, 0f)]
+    public void ASkillWithSeveralTargetsWalksToTheSpotOfItsGroup(
+        ValidTargetType type,
+        bool isPlayerSide,
+        RowType target,
+        float x,
+        float y
+    ) => Assert.Equal(new Vector3(x, y, y), BattlePositionUtil.GetSequencePosition(type, isPlayerSide, target));
+
     [Fact]
     public void AWaveSpreadsOverItsColumns()
     {
