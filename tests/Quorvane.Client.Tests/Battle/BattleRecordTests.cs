@@ -36,26 +36,39 @@ public class BattleRecordTests : GameTest
     }
 
     // A share of the maximum without statuses is added while the status runs, and its end cuts the HP back.
-    [Fact]
-    public void AMaximumHitPointStatusRaisesTheMaximumAndItsEndCutsTheHpBack()
+    [Theory]
+    [InlineData("0.2", 1000, 1200)]
+    [InlineData("0.5", 800, 1200)]
+    public void AMaximumHitPointStatusRaisesTheMaximumAndItsEndCutsTheHpBack(string share, long plain, long raised)
     {
         MasterRecord.Tables.SetRows(
             new StatusChangingSkillMB
             {
                 id = 1,
-                effectStat = new() { type = EffectStatType.MaxHitPoint, value = "0.2" },
+                effectStat = new() { type = EffectStatType.MaxHitPoint, value = share },
             }
         );
-        var info = At(1000);
-        info.defaultMaxHp = 1000;
+        var info = At(plain);
+        info.defaultMaxHp = plain;
         info.CurrentTempEffectList.Add(new(1, 50, false, 0, 0));
         info.ChangeMaxHitPoint();
-        Assert.Equal(1200, info.maxHp);
+        Assert.Equal(raised, info.maxHp);
 
-        (info.currentHp, info.renderedHp) = (1150, 1100);
+        (info.currentHp, info.renderedHp) = (raised - 50, raised - 100);
         info.CurrentTempEffectList.Clear();
         info.ChangeMaxHitPoint();
-        Assert.Equal((1000, 1000, 1000), (info.maxHp, info.currentHp, info.renderedHp));
+        Assert.Equal((plain, plain, plain), (info.maxHp, info.currentHp, info.renderedHp));
+    }
+
+    // A status's particle lies in a folder of its own name; the regeneration that spell resistance gives shares one.
+    [Theory]
+    [InlineData(EffectStatType.Poison, "Poison/Poison")]
+    [InlineData(EffectStatType.RegenerationBySpellResist, "Regeneration/Regeneration")]
+    [InlineData(EffectStatType.Regeneration, "Regeneration/Regeneration")]
+    public void AStatusParticleIsReadFromTheConfiguredFolder(EffectStatType type, string path)
+    {
+        ConfigData.Instance.battleTemporalParticlePath = "Effect/Status/";
+        Assert.Equal("Effect/Status/" + path, BattleCharacter.GetTemproalEffectParticlePath(type));
     }
 
     // Rows 1 to 5 stand middle, above, below, top and bottom; any other row stands off the stage. Depth equals height.
