@@ -361,6 +361,69 @@ public sealed class ItemRuleTests : GameTest
         Assert.Null(UI.currentDialogInfo);
     }
 
+    /// <summary>Fifty paid gemstones, weapons of rarities 4, 5 and 2, and one material received as 3 and 4.</summary>
+    [Fact]
+    public void AReceiptListsEachAmountOnceWithRareWeaponsApartAndOneMaterialSummed()
+    {
+        SampleBooks.Load();
+        var material = MasterRecord.GetMasterOf<MaterialItemMB>().GetAll()[0];
+        MasterRecord.Tables.SetRows(
+            new EquipmentItemMB
+            {
+                id = 1,
+                slot = SlotType.Weapon,
+                rarity = RarityType.FourStar,
+            },
+            new EquipmentItemMB
+            {
+                id = 2,
+                slot = SlotType.Weapon,
+                rarity = (RarityType)5,
+            },
+            new EquipmentItemMB
+            {
+                id = 3,
+                slot = SlotType.Weapon,
+                rarity = RarityType.TwoStar,
+            }
+        );
+        ReceiveItemInfo Receipt() =>
+            new()
+            {
+                currency = new() { paid = 50, free = 0 },
+                equipmentItemList =
+                [
+                    new() { equipmentItemId = 1 },
+                    new() { equipmentItemId = 2 },
+                    new() { equipmentItemId = 3 },
+                ],
+                materialItemList =
+                [
+                    new() { itemId = material.id, itemCount = 3 },
+                    new() { itemId = material.id, itemCount = 4 },
+                ],
+            };
+        var lines = ReceiptLine.AllOf(Receipt());
+        Assert.Equal(
+            [
+                (Texts.Get("[GEMSTONE_PAID]"), 50, Texts.Get("[PIECE]")),
+                (Texts.Get("[WEAPON_RARE_HIGHER_4]"), 2, Texts.Get("[PIECE]")),
+                (Texts.Get("[ARMS]"), 1, Texts.Get("[PIECE]")),
+                (material.name, 7, Texts.Get("[PIECE]")),
+            ],
+            lines.Select(line => (line.Name, line.Count, line.Suffix))
+        );
+
+        // Ten held become seventeen; none held become seven.
+        var held = ApplicationContext.UserData;
+        foreach (var (before, after) in new[] { (10, 17), (0, 7) })
+        {
+            held.MaterialItemList = before > 0 ? [new() { itemId = material.id, itemCount = before }] : [];
+            Receipt().Apply();
+            Assert.Equal(after, ItemUtil.CountHeld(RewardType.MaterialItem, material.id));
+        }
+    }
+
     [Fact]
     public void EveryReceivedQuestTicketOfTheBooksHasALineAndOtherAmountsOf0HaveNone()
     {
