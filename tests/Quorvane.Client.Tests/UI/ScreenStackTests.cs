@@ -205,6 +205,25 @@ public sealed class ScreenStackTests : GameTest
         Assert.True(UI.IsLoadingViewShown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACommonDialogsAlignmentTakesEffectOnlyWithAContent(bool hasContent)
+    {
+        var plain = Open<CommonDialogUIScript>(new() { ["info"] = CommonDialogInfo.DialogType.Information });
+        var templateAlignment = FieldOf<Label>(plain, "_detailText").Alignment;
+        var parameters = new ParamTable
+        {
+            ["info"] = CommonDialogInfo.DialogType.Information,
+            ["textAlign"] = Align.TopRight,
+        };
+        if (hasContent)
+            parameters["content"] = "A bad day";
+        var aligned = Open<CommonDialogUIScript>(parameters);
+        Assert.NotEqual(Align.TopRight, templateAlignment);
+        Assert.Equal(hasContent ? Align.TopRight : templateAlignment, FieldOf<Label>(aligned, "_detailText").Alignment);
+    }
+
     [Fact]
     public void ACommonDialogShowsItsContentBelowALineBreak()
     {
@@ -279,7 +298,8 @@ public sealed class ScreenStackTests : GameTest
 
     sealed class HeldPush : IPushService
     {
-        public Action? Received, Clicked;
+        public Action? Received,
+            Clicked;
 
         public void Register(Action<string, string> onRegistered, Action onReceived, Action onClicked) =>
             (Received, Clicked) = (onReceived, onClicked);
