@@ -177,6 +177,13 @@ public class BattleIntakeTests : GameTest
         Assert.Equal((777, 0L, false), (player.battlePower, player.createdTimeLoopCount, player.isintrusion));
     }
 
+    [Fact]
+    public void TheRecruitmentEventIsKnownOnZoneAndBattleConnectionsAlike() =>
+        Assert.Equal(
+            (typeof(ChangeMyRecruitmentInfoEvent), typeof(ChangeMyRecruitmentInfoEvent)),
+            (ZoneNetRouter.EventCodeToType(55), BattleNetRouter.EventCodeToType(55))
+        );
+
     [Theory]
     [InlineData(18)]
     [InlineData(29)]
