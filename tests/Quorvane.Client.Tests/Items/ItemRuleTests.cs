@@ -424,6 +424,57 @@ public sealed class ItemRuleTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(2, "x2")]
+    public void ACellCountsFromTwoAndItsShadowHalvesTheCount(int count, string shown)
+    {
+        SampleBooks.Load();
+        var cell = RewardThumbnailUIScript.Create(
+            new Node(),
+            new()
+            {
+                type = RewardType.MaterialItem,
+                itemId = MasterRecord.GetMasterOf<MaterialItemMB>().GetAll()[0].id,
+                itemCount = count,
+            }
+        );
+        var label = FieldOf<Label>(cell, "_textNum");
+        Assert.Equal(shown, label.Text);
+        cell.SetShadowFilterVisible(true);
+        Assert.Equal(0.5f, label.Color.A);
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(2, true, true)]
+    public void OnlyTheFirstCurrencyIdIsPaidWithoutBeingToldSo(long id, bool isPaid, bool showsMark)
+    {
+        SampleBooks.Load();
+        var cell = RewardThumbnailUIScript.Create(
+            new Node(),
+            new()
+            {
+                type = RewardType.Currency,
+                itemId = id,
+                itemCount = 5,
+            },
+            parameter: new() { ["isPaid"] = isPaid }
+        );
+        var currency = FieldOf<CurrencyThumbnailUIScript>(cell, "_currencyThumbnail");
+        Assert.Equal(showsMark, FieldOf<Node>(currency, "_paidObj").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(RarityType.OneStar, SlotType.Weapon, true)]
+    [InlineData(RarityType.TwoStar, SlotType.Weapon, false)]
+    [InlineData(RarityType.TwoStar, SlotType.UpperBody, true)]
+    [InlineData(RarityType.TwoStar, SlotType.HeadAccessory, true)]
+    [InlineData(RarityType.ThreeStar, SlotType.UpperBody, false)]
+    public void ADropListAbridgesOneStarItemsAndTwoStarClothing(RarityType rarity, SlotType slot, bool isAbridged) =>
+        Assert.Equal(isAbridged, RewardThumbnailUIScript.IsAbridgeItem(new() { rarity = rarity, slot = slot }));
+
     [Fact]
     public void EveryReceivedQuestTicketOfTheBooksHasALineAndOtherAmountsOf0HaveNone()
     {
