@@ -14,8 +14,8 @@ public sealed class MaterialRowTests : GameTest
     {
         var row = Row(held: 3, out var isShort);
         Assert.True(isShort);
-        Assert.Equal("<color='#B02E1DFF'>5</color>", Field<Label>(row, "_consumptionNumText").Text);
-        Assert.False(Field<Node>(row, "_totalConsumptionObj").ActiveSelf);
+        Assert.Equal("<color='#B02E1DFF'>5</color>", FieldOf<Label>(row, "_consumptionNumText").Text);
+        Assert.False(FieldOf<Node>(row, "_totalConsumptionObj").ActiveSelf);
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public sealed class MaterialRowTests : GameTest
         Assert.Equal(2, row.GetExchangeCount());
 
         row.UpdateItem(2);
-        Assert.Equal("2", Field<Label>(row, "_totalConsumptionNumText").Text);
+        Assert.Equal("2", FieldOf<Label>(row, "_totalConsumptionNumText").Text);
         Assert.Equal((Material, 10), (row.GetItemIdCountMI().itemId, row.GetItemIdCountMI().itemCount));
     }
 
@@ -47,11 +47,4 @@ public sealed class MaterialRowTests : GameTest
         isShort = row.CreateItem(new() { itemId = Material, itemCount = 5 });
         return row;
     }
-
-    static T Field<T>(object owner, string name) =>
-        (T)
-            owner
-                .GetType()
-                .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-                .GetValue(owner)!;
 }
