@@ -7,13 +7,20 @@ public class BattleCharacterAnimationTests : AvatarTest
 {
     readonly List<string> _warnings = [];
 
-    public BattleCharacterAnimationTests() =>
-        Log.Received += entry =>
-        {
-            if (entry.Type == LogType.Warning)
-                lock (_warnings)
-                    _warnings.Add(entry.Message);
-        };
+    public BattleCharacterAnimationTests() => Log.Received += NoteWarning;
+
+    public override void Dispose()
+    {
+        Log.Received -= NoteWarning;
+        base.Dispose();
+    }
+
+    void NoteWarning(LogEntry entry)
+    {
+        if (entry.Type == LogType.Warning)
+            lock (_warnings)
+                _warnings.Add(entry.Message);
+    }
 
     [Theory]
     [InlineData(true, -1)]
