@@ -131,16 +131,21 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
         );
 }
 
-/// <summary>One voice line or voice type in a list: a button with its text.</summary>
+/// <summary>One voice line or voice type in a list: a button with its text; the slot's picture is not shown.</summary>
 [ResourcePath("UI/Parts/Slot/Slot-VoiceLine")]
-public sealed class VoiceLineCell : Component
+public sealed class VoiceLineCell : CommonSlot
 {
-    public Button button = null!;
-    public Label text = null!;
-
-    protected override Node Template() =>
-        button = Tappable(
-            Card(Row(Icon(Icons.Sound, 26).Colored(Theme.Teal), text = Text()).Gap(Theme.SmallGap).Pad(Theme.Gap, 12))
-                .Rounded(Theme.Radius)
-        );
+    protected override Node Template()
+    {
+        thumnail = Picture().Hidden();
+        return button = Tappable(
+                Card(
+                        Row(Icon(Icons.Sound, 26).Colored(Theme.Teal), text = Text())
+                            .Gap(Theme.SmallGap)
+                            .Pad(Theme.Gap, 12)
+                    )
+                    .Rounded(Theme.Radius)
+            )
+            .Holding(thumnail);
+    }
 }

@@ -85,6 +85,31 @@ static class AvatarEditorJourneys
     }
 
     [Journey]
+    static void AVoiceSavedAloneKeepsTheLookAndForgetsTheRecentLines(Driver game)
+    {
+        game.EnterZone();
+        var editor = game.OpenAvatarEditor();
+        var (look, outfit) = (Held.UserAvatarInfo.GetCopy(), Held.UserAppearanceEquipmentInfo.GetCopy());
+        PlayerPrefsUtil.SetRPChatVoiceLog(5);
+        game.Tap("[AVATAR_VOICE]", editor.Node);
+        var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
+        game.Wait(0.6);
+        var other = choice.Offered.First(row => row.id != Held.ProfileInfo.voiceTypeId);
+        game.Tap(other.display, choice.Node);
+        game.Tap("[OK]", choice.Node);
+        game.WaitUntilGone<VoiceTypeSelectionDialogUIScript>();
+
+        game.Tap("[SAVE]", editor.Node);
+        game.WaitForText("[SAVE_COMPLETE]");
+        game.WaitUntil(() => Held.ProfileInfo.voiceTypeId == other.id);
+        Assert.Null(PlayerPrefsUtil.GetRPChatVoiceLog());
+        Assert.Equivalent(look, Held.UserAvatarInfo);
+        Assert.Equivalent(outfit, Held.UserAppearanceEquipmentInfo);
+        Assert.False(game.CanSave(editor.Node));
+        game.AssertLookMatchesServer();
+    }
+
+    [Journey]
     static void TheGenderChangeSwapsPartsAndVoiceAndTheToastLeadsHome(Driver game)
     {
         game.EnterZone();

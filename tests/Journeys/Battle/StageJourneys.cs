@@ -233,6 +233,26 @@ static class StageJourneys
         game.WaitForTitle();
     }
 
+    [Journey]
+    static void APlayerAddedAgainOnlyTakesTheNewWaitAndIsReadyAtOnce(Driver game)
+    {
+        var (player, _) = StillStage(game);
+        var (count, readied) = (game.Stage.players.Count, 0);
+        game.Stage.AddPlayer(
+            new()
+            {
+                batteCharacterId = player.Info.batteCharacterId,
+                userId = player.Info.userId,
+                jobId = player.Info.jobId,
+                waitLoopCount = 77,
+                currentHp = 1,
+            },
+            () => readied++
+        );
+        Assert.Equal((1, 77, count), (readied, player.Info.waitLoopCount, game.Stage.players.Count));
+        Assert.NotEqual(1, player.Info.currentHp);
+    }
+
     static (BattleCharacter Player, BattleCharacter Monster) StillStage(Driver game)
     {
         game.EnterBattle(1012);

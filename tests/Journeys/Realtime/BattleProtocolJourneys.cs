@@ -109,6 +109,36 @@ static class BattleProtocolJourneys
         Assert.Equal(1, changes);
     }
 
+    [Journey]
+    static void ARetireAnswerWithoutItsKeyCallsNothingAndAStatusListAsksWhetherTheCharacterIsAPlayer(Driver game)
+    {
+        var (net, script) = Enter(game);
+        var retired = 0;
+        script.Reply = new() { [1] = true };
+        net.SendRetireOperation(() => retired++);
+        game.Wait(0.2);
+        Assert.Equal(0, retired);
+        script.Reply = new() { [0] = true };
+        net.SendRetireOperation(() => retired++);
+        game.WaitUntil(() => retired == 1);
+
+        script.Reply = new() { [28] = Array.Empty<object>(), [1] = true };
+        var lists = 0;
+        foreach (var userId in new[] { 0L, 7L })
+        {
+            var character = new Node("Fighter").Add<BattleCharacter>();
+            character.Info.userId = userId;
+            net.SendTemporalListTarget(character, _ => lists++);
+        }
+        game.WaitUntil(() => lists == 2);
+        Assert.Equal(
+            [false, true],
+            script
+                .Requests.Where(request => request.OperationCode == BattleOperationCode.GetTemporalEffectList)
+                .Select(request => request.Parameters![27])
+        );
+    }
+
     static (BattleNet, Script) Enter(Driver game)
     {
         game.SignInWithContent();
@@ -134,8 +164,13 @@ static class BattleProtocolJourneys
 
         public void OnLeft(RoomPlace place) { }
 
-        public RoomParameters? Handle(RoomPlace sender, RoomRequest request) =>
-            Reply ?? throw new RoomRefusal(RoomErrorCode.OperationNotAllowedInCurrentState, "Not now.");
+        public readonly List<RoomRequest> Requests = [];
+
+        public RoomParameters? Handle(RoomPlace sender, RoomRequest request)
+        {
+            Requests.Add(request);
+            return Reply ?? throw new RoomRefusal(RoomErrorCode.OperationNotAllowedInCurrentState, "Not now.");
+        }
 
         public void Tick() => Ticks++;
     }

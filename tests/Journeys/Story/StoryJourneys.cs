@@ -208,15 +208,18 @@ static class StoryJourneys
     }
 
     [Journey]
-    static void ARefusedStartLeavesNoStoryPending(Driver game)
+    static void ARefusedStartLeavesTheStoryPending(Driver game)
     {
         game.EnterZone();
+        game.Await(Ui.FindWindow<ZoneUIScript>()!.CheckInitProcess());
         game.Server.Faults.Fail("quest/start/", new ApiException("Not just now."));
         var failures = 0;
         Ui.ShowQuestScenario(MasterRecord.GetMasterOf<QuestMB>().Get(FirstStory)!, 101, 1, null, () => failures++);
         game.Tap("[OK]");
-        game.Await(Ui.FindWindow<ZoneUIScript>()!.CheckInitProcess());
-        Assert.Equal(1, failures);
+        var isSettled = false;
+        using var settled = Ui.FindWindow<ZoneUIScript>()!.CheckInitProcess().Subscribe(_ => isSettled = true);
+        game.Wait(1);
+        Assert.Equal((1, false), (failures, isSettled));
     }
 
     [Journey]

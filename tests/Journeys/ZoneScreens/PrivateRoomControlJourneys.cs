@@ -134,6 +134,29 @@ static class PrivateRoomControlJourneys
         Assert.Equal($"pbattle-{owner.UserId}", Link.netBase!.CurrentRoomName);
     }
 
+    /// <summary>A lost link in a private room, told while another window covers the zone's: told once it is back.</summary>
+    [Journey]
+    static void ALinkLostUnderAnotherWindowIsToldOnceWhenTheZoneWindowIsBack(Driver game)
+    {
+        game.EnterZone();
+        game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        game.WaitForText("[PRIVATE_ROOM_DISBAND]");
+        game.Tap("[ZONE_MENU]");
+        game.WaitUntil(() => UIManager.Instance.currentWindowInfo?.component is not ZoneUIScript);
+        UIManager.Instance.ShowDisconnectRoomlinkDialog();
+        Assert.Equal(DisconnectRoomlinkReason.Common, Hud.DisconnectReason);
+        UIManager.Instance.ShowDisconnectRoomlinkDialog();
+        game.Wait(0.5);
+        Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
+
+        UIManager.Instance.CloseAllWindow();
+        game.WaitForText("[DISCONNECT_DIALOG_CONTENT]");
+        game.Wait(0.5);
+        Assert.Single(Sight.Running<CommonDialogUIScript>());
+        game.Tap("[OK]");
+        game.WaitForText("[ZONE_MAP]");
+    }
+
     static Guest JoinAsMember(Driver game)
     {
         game.EnterZone(player => player.Progress.Chapters = [new() { questId = 1012, isCleared = 1 }]);

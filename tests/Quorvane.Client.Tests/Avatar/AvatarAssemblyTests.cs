@@ -140,6 +140,29 @@ public class AvatarAssemblyTests : AvatarTest
         Assert.Empty(LoggedFailures);
     }
 
+    // The motions switch eye and mouth shapes by the index; a longer name beginning with "Eye" is no eye shape.
+    [Fact]
+    public void EyeAndMouthShapesAreMarkedInTheAtlasAndTheEyebrowIsNot()
+    {
+        var atlas = Assemble(Look(), AvatarAssetType.Battle).runtimeAtlasAsset;
+        Assert.Equal(
+            (
+                AtlasRegion.EyeShape,
+                AtlasRegion.EyeShape,
+                AtlasRegion.Ordinary,
+                AtlasRegion.MouthShape,
+                AtlasRegion.MouthShape
+            ),
+            (
+                atlas.Find("Eye")?.index,
+                atlas.Find("Eye_X")?.index,
+                atlas.Find("Eyebrow")?.index,
+                atlas.Find("Mouth")?.index,
+                atlas.Find("Mouth_Open")?.index
+            )
+        );
+    }
+
     [Fact]
     public void AWeaponSwapTouchesNoOtherAvatar()
     {

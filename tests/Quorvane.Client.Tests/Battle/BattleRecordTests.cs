@@ -35,6 +35,69 @@ public class BattleRecordTests : GameTest
         Assert.Equal(10, info.renderedHp);
     }
 
+    // A share of the maximum without statuses is added while the status runs, and its end cuts the HP back.
+    [Theory]
+    [InlineData("0.2", 1000, 1200)]
+    [InlineData("0.5", 800, 1200)]
+    public void AMaximumHitPointStatusRaisesTheMaximumAndItsEndCutsTheHpBack(string share, long plain, long raised)
+    {
+        MasterRecord.Tables.SetRows(
+            new StatusChangingSkillMB
+            {
+                id = 1,
+                effectStat = new() { type = EffectStatType.MaxHitPoint, value = share },
+            }
+        );
+        var info = At(plain);
+        info.defaultMaxHp = plain;
+        info.CurrentTempEffectList.Add(new(1, 50, false, 0, 0));
+        info.ChangeMaxHitPoint();
+        Assert.Equal(raised, info.maxHp);
+
+        (info.currentHp, info.renderedHp) = (raised - 50, raised - 100);
+        info.CurrentTempEffectList.Clear();
+        info.ChangeMaxHitPoint();
+        Assert.Equal((plain, plain, plain), (info.maxHp, info.currentHp, info.renderedHp));
+    }
+
+    // A status's particle lies in a folder of its own name; the regeneration that spell resistance gives shares one.
+    [Theory]
+    [InlineData(EffectStatType.Poison, "Poison/Poison")]
+    [InlineData(EffectStatType.RegenerationBySpellResist, "Regeneration/Regeneration")]
+    [InlineData(EffectStatType.Regeneration, "Regeneration/Regeneration")]
+    public void AStatusParticleIsReadFromTheConfiguredFolder(EffectStatType type, string path)
+    {
+        ConfigData.Instance.battleTemporalParticlePath = "Effect/Status/";
+        Assert.Equal("Effect/Status/" + path, BattleCharacter.GetTemproalEffectParticlePath(type));
+    }
+
+    // Rows 1 to 5 stand middle, above, below, top and bottom; any other row stands off the stage. Depth equals height.
+    [Theory]
+    [InlineData(1, RowType.Front, -1.8f, -1.1f)]
+    [InlineData(2, RowType.Back, -2.66f, 0.26f)]
+    [InlineData(3, RowType.None, -2.66f, -2.46f)]
+    [InlineData(0, RowType.Front, -1.8f, 6.4f)]
+    [InlineData(6, RowType.Back, -2.66f, 6.4f)]
+    public void APlayerStandsInTheSlotOfItsRowIndex(int rowIndex, RowType row, float x, float y) =>
+        Assert.Equal(new Vector3(x, y, y), BattlePositionUtil.GetAvatarPosition(rowIndex, row));
+
+    // The spot a skill with several targets walks to, by the caster's side and the main target's row.
+    [Theory]
+    [InlineData(ValidTargetType.AllHostileFixed, true, RowType.Front, 1.76f, -0.5f)]
+    [InlineData(ValidTargetType.AllFriendDeadly, false, RowType.Front, 1.76f, -0.5f)]
+    [InlineData(ValidTargetType.BackHostileFixed, false, RowType.Back, -2.66f, -0.55f)]
+    [InlineData(ValidTargetType.FrontHostileFixed, true, RowType.None, 0.87f, -0.5f)]
+    [InlineData(ValidTargetType.FrontFriendlyFixed, true, RowType.None, -2.66f, -0.55f)]
+    [InlineData(ValidTargetType.BackFriendlyFixed, false, RowType.None, 0.87f, -0.5f)]
+    [InlineData(ValidTargetType.SingleHostile, true, RowType.Back, 0f, 0f)]
+    public void ASkillWithSeveralTargetsWalksToTheSpotOfItsGroup(
+        ValidTargetType type,
+        bool isPlayerSide,
+        RowType target,
+        float x,
+        float y
+    ) => Assert.Equal(new Vector3(x, y, y), BattlePositionUtil.GetSequencePosition(type, isPlayerSide, target));
+
     [Fact]
     public void AWaveSpreadsOverItsColumns()
     {

@@ -70,6 +70,87 @@ public sealed class ExchangeTests : GameTest
         Assert.Equal(Math.Max(1, most), panel.GetItemExchangeNum);
     }
 
+    /// <summary>Twenty-one threads allow seven trades of three; after a trade the maximum only falls.</summary>
+    [Fact]
+    public void AfterATradeTheCountPanelLowersItsMostToWhatTheMaterialsStillCover()
+    {
+        var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(1004)!;
+        (Held.MaterialItemList, Held.UserStatusLeafInfoList, Held.ZoneExchangeItemCountList) = (
+            [new() { itemId = 1, itemCount = 21 }],
+            [],
+            []
+        );
+        var material = UI.CreateContent<ConsumptionTreasureItem>();
+        material.CreateItem(row.requiredMaterialItemList[0]);
+        var panel = UI.CreateContent<ExchangeItemNumber>();
+        panel.CreateItem(
+            row,
+            new() { ["consumptionTreasureItemList"] = new List<ConsumptionTreasureItem> { material } }
+        );
+        var increase = Field<Button>(panel, "_increaseButton");
+        increase.Click();
+        increase.Click();
+
+        (int Most, bool IsLacking, bool CanIncrease) Trade(int threadsLeft)
+        {
+            Held.MaterialItemList[0].itemCount = threadsLeft;
+            var info = panel.UpdateItem(new());
+            return (panel.MaxItemExchangeNum, info.IsConsumptionTreasureItemLack, increase.Interactable);
+        }
+        Assert.Equal((7, 3), (panel.MaxItemExchangeNum, panel.GetItemExchangeNum));
+        Assert.Equal((2, false, true), Trade(6));
+        // The increase arrow is turned on for a maximum above 1, and otherwise left as it was.
+        Assert.Equal((0, true, true), Trade(2));
+        Assert.Equal(1, panel.GetItemExchangeNum);
+    }
+
+    /// <summary>A list cell and the count panel write the stock left; a sold-out cell is dimmed without a message.</summary>
+    [Theory]
+    [InlineData(0, null, false)]
+    [InlineData(5, 5, true)]
+    [InlineData(5, null, false)]
+    [InlineData(5, 2, false)]
+    public void TheStockLeftIsWrittenAndASoldOutRowIsDimmedWithoutAMessage(int limit, int? made, bool isSoldOut)
+    {
+        var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(1004)!;
+        (row.limit, row.requiredMaxBattlePower) = (limit, 0);
+        (Held.MaterialItemList, Held.UserStatusLeafInfoList) = ([new() { itemId = 1, itemCount = 99 }], []);
+        Held.ZoneExchangeItemCountList = made is { } count
+            ? [new() { zoneExchangeItemId = row.id, count = count }]
+            : [];
+        bool? isShortOfStock = null;
+        var cell = UI.CreateContent<ExchangeItem>();
+        cell.CreateItem(
+            row,
+            new() { ["onItemTaped"] = (Action<long, bool, bool, bool>)((_, _, _, isShort) => isShortOfStock = isShort) }
+        );
+        Field<Button>(cell, "_itemButton").Click();
+        var material = UI.CreateContent<ConsumptionTreasureItem>();
+        material.CreateItem(row.requiredMaterialItemList[0]);
+        var panel = UI.CreateContent<ExchangeItemNumber>();
+        panel.CreateItem(
+            row,
+            new() { ["consumptionTreasureItemList"] = new List<ConsumptionTreasureItem> { material } }
+        );
+
+        var left = limit - (made ?? 0);
+        var stock = Field<Label>(cell, "_stockText");
+        Assert.Equal(limit == 0 ? Texts.Get("[STOCK_INFINITE]") : Texts.Get("[STOCK_NUM]", left), stock.Text);
+        Assert.Equal(
+            limit == 0 ? Texts.Get("[STOCK_INFINITE_SPACE]") : Texts.Get("[STOCK_NUM_SPACE]", left),
+            Field<Label>(panel, "_stockText").Text
+        );
+        Assert.Equal(
+            (isSoldOut, isSoldOut, false, isSoldOut ? Theme.BadText : Theme.Ink),
+            (
+                isShortOfStock,
+                Field<Node>(cell, "_filterImage").ActiveSelf,
+                Field<Node>(cell, "_filterMessage").ActiveSelf,
+                stock.Color
+            )
+        );
+    }
+
     [Fact]
     public void AnAnswerAddsItsGainsTakesTheMaterialsAndKeepsTheCountAsATotal()
     {

@@ -387,6 +387,120 @@ public sealed class ItemRuleTests : GameTest
         Assert.Null(UI.currentDialogInfo);
     }
 
+    /// <summary>Fifty paid gemstones, weapons of rarities 4, 5 and 2, and one material received as 3 and 4.</summary>
+    [Fact]
+    public void AReceiptListsEachAmountOnceWithRareWeaponsApartAndOneMaterialSummed()
+    {
+        SampleBooks.Load();
+        var material = MasterRecord.GetMasterOf<MaterialItemMB>().GetAll()[0];
+        MasterRecord.Tables.SetRows(
+            new EquipmentItemMB
+            {
+                id = 1,
+                slot = SlotType.Weapon,
+                rarity = RarityType.FourStar,
+            },
+            new EquipmentItemMB
+            {
+                id = 2,
+                slot = SlotType.Weapon,
+                rarity = (RarityType)5,
+            },
+            new EquipmentItemMB
+            {
+                id = 3,
+                slot = SlotType.Weapon,
+                rarity = RarityType.TwoStar,
+            }
+        );
+        ReceiveItemInfo Receipt() =>
+            new()
+            {
+                currency = new() { paid = 50, free = 0 },
+                equipmentItemList =
+                [
+                    new() { equipmentItemId = 1 },
+                    new() { equipmentItemId = 2 },
+                    new() { equipmentItemId = 3 },
+                ],
+                materialItemList =
+                [
+                    new() { itemId = material.id, itemCount = 3 },
+                    new() { itemId = material.id, itemCount = 4 },
+                ],
+            };
+        var lines = ReceiptLine.AllOf(Receipt());
+        Assert.Equal(
+            [
+                (Texts.Get("[GEMSTONE_PAID]"), 50, Texts.Get("[PIECE]")),
+                (Texts.Get("[WEAPON_RARE_HIGHER_4]"), 2, Texts.Get("[PIECE]")),
+                (Texts.Get("[ARMS]"), 1, Texts.Get("[PIECE]")),
+                (material.name, 7, Texts.Get("[PIECE]")),
+            ],
+            lines.Select(line => (line.Name, line.Count, line.Suffix))
+        );
+
+        // Ten held become seventeen; none held become seven.
+        var held = ApplicationContext.UserData;
+        foreach (var (before, after) in new[] { (10, 17), (0, 7) })
+        {
+            held.MaterialItemList = before > 0 ? [new() { itemId = material.id, itemCount = before }] : [];
+            Receipt().Apply();
+            Assert.Equal(after, ItemUtil.CountHeld(RewardType.MaterialItem, material.id));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(2, "x2")]
+    public void ACellCountsFromTwoAndItsShadowHalvesTheCount(int count, string shown)
+    {
+        SampleBooks.Load();
+        var cell = RewardThumbnailUIScript.Create(
+            new Node(),
+            new()
+            {
+                type = RewardType.MaterialItem,
+                itemId = MasterRecord.GetMasterOf<MaterialItemMB>().GetAll()[0].id,
+                itemCount = count,
+            }
+        );
+        var label = FieldOf<Label>(cell, "_textNum");
+        Assert.Equal(shown, label.Text);
+        cell.SetShadowFilterVisible(true);
+        Assert.Equal(0.5f, label.Color.A);
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(2, true, true)]
+    public void OnlyTheFirstCurrencyIdIsPaidWithoutBeingToldSo(long id, bool isPaid, bool showsMark)
+    {
+        SampleBooks.Load();
+        var cell = RewardThumbnailUIScript.Create(
+            new Node(),
+            new()
+            {
+                type = RewardType.Currency,
+                itemId = id,
+                itemCount = 5,
+            },
+            parameter: new() { ["isPaid"] = isPaid }
+        );
+        var currency = FieldOf<CurrencyThumbnailUIScript>(cell, "_currencyThumbnail");
+        Assert.Equal(showsMark, FieldOf<Node>(currency, "_paidObj").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(RarityType.OneStar, SlotType.Weapon, true)]
+    [InlineData(RarityType.TwoStar, SlotType.Weapon, false)]
+    [InlineData(RarityType.TwoStar, SlotType.UpperBody, true)]
+    [InlineData(RarityType.TwoStar, SlotType.HeadAccessory, true)]
+    [InlineData(RarityType.ThreeStar, SlotType.UpperBody, false)]
+    public void ADropListAbridgesOneStarItemsAndTwoStarClothing(RarityType rarity, SlotType slot, bool isAbridged) =>
+        Assert.Equal(isAbridged, RewardThumbnailUIScript.IsAbridgeItem(new() { rarity = rarity, slot = slot }));
+
     [Fact]
     public void EveryReceivedQuestTicketOfTheBooksHasALineAndOtherAmountsOf0HaveNone()
     {

@@ -55,7 +55,12 @@ public class BattleIntakeTests : GameTest
             },
             [2] = new RoomTable { [7] = new byte[] { 1, 3 } },
         };
-        data[111] = new object[] { new object[] { (byte)3, 12L, false, true } };
+        // A change of nothing is left out of the log.
+        data[111] = new object[]
+        {
+            new object[] { (byte)3, 0L, false, true },
+            new object[] { (byte)3, 12L, false, true },
+        };
 
         var action = new SkillAction(new(data), id => id == 99 ? null : new Node("Target").Add<BattleCharacter>());
 
@@ -67,6 +72,9 @@ public class BattleIntakeTests : GameTest
             [(-30L, 70L, 2), (5L, 75L, 1), (5L, 80L, 1), (-7L, 73L, 1)],
             action.Results[1].procEffectData!.Select(proc => (proc.HpChange, proc.currentHp, proc.attackSummary!.Count))
         );
+        // Five elements carry no triggers, and a hit of three elements shows no miss.
+        Assert.All(action.Results[1].procEffectData!, proc => Assert.Empty(proc.triggerEffect!));
+        Assert.Equal(MissDisplayType.None, action.Results[0].baseEffectData!.attackSummary![0].MissDisplayType);
         Assert.Equal([BoxType.Wood, BoxType.Gold], action.Loots![7]);
         MasterRecord.Tables.SetRows<CommandSkillMB>();
         Assert.Contains(
@@ -168,6 +176,13 @@ public class BattleIntakeTests : GameTest
         );
         Assert.Equal((777, 0L, false), (player.battlePower, player.createdTimeLoopCount, player.isintrusion));
     }
+
+    [Fact]
+    public void TheRecruitmentEventIsKnownOnZoneAndBattleConnectionsAlike() =>
+        Assert.Equal(
+            (typeof(ChangeMyRecruitmentInfoEvent), typeof(ChangeMyRecruitmentInfoEvent)),
+            (ZoneNetRouter.EventCodeToType(55), BattleNetRouter.EventCodeToType(55))
+        );
 
     [Theory]
     [InlineData(18)]

@@ -32,6 +32,26 @@ public class RoomClientTests : GameTest
                 new() { [RoomParameterCode.UserId] = "42", [RoomParameterCode.NickName] = "Kai" }
             )
         );
-        Assert.Equal(("42", "Kai", RoomClientState.ConnectedToMaster), (client.AuthValues?.UserId, client.NickName, client.State));
+        Assert.Equal(
+            ("42", "Kai", RoomClientState.ConnectedToMaster),
+            (client.AuthValues?.UserId, client.NickName, client.State)
+        );
+    }
+
+    [Theory]
+    [InlineData(42, "00042")]
+    [InlineData(123456, "123456")]
+    public void TheMastersShortRoomNumberIsWrittenWithAtLeastFiveDigits(int number, string written)
+    {
+        var client = NewClient();
+        ((IRoomPeerListener)client).OnReply(
+            new(
+                RoomOperationCode.JoinRandomRoom,
+                RoomErrorCode.Ok,
+                null,
+                new() { [RoomParameterCode.Address] = "127.0.0.1:5056", [RoomParameterCode.ShortRoomNo] = number }
+            )
+        );
+        Assert.Equal(written, client.ShortUniqueRoomNo);
     }
 }

@@ -79,6 +79,21 @@ public class RoomDescriptionTests : GameTest
         Assert.Empty(new ZonePropertyInfo { zoneId = 3 }.GetRoomOptions().CustomRoomPropertiesForLobby);
     }
 
+    // The job maps and the battle powers go into a new room only when they hold something.
+    [Theory]
+    [InlineData(0, "q g z r")]
+    [InlineData(1, "q g z r hu ru bp")]
+    public void ABattleRoomCarriesOnlyTheJobMapsAndPowersThatHoldSomething(int entries, string keys)
+    {
+        var battle = new BattlePropertyInfo
+        {
+            HelperJobMap = entries == 0 ? [] : new() { [2] = 42 },
+            FixedJobMap = entries == 0 ? [] : new() { [42] = 3 },
+            RequestBattlePowers = entries == 0 ? [] : [1200],
+        };
+        Assert.Equal(keys, string.Join(' ', battle.GetRoomOptions().CustomRoomProperties!.Keys.OfType<string>()));
+    }
+
     [Fact]
     public void TheStoredFormRestoresABattle()
     {

@@ -112,6 +112,18 @@ public class EffectComponentTests : GameTest
         Assert.Equal((1, false), (Shades(), ripple.rippling));
     }
 
+    [Fact]
+    public void AHandlerThatDestroysItsObjectTellsTheScreenFirst()
+    {
+        var handler = new Node().Add<AnimationFinishedHandler>();
+        string? heard = null;
+        var wasAlive = false;
+        handler.OnAnimationFinishedCallback = arg => (heard, wasAlive) = (arg, handler.Node.IsAlive());
+        handler.DestroySelf("End");
+        Step();
+        Assert.Equal(("End", true, false), (heard, wasAlive, handler.Node.IsAlive()));
+    }
+
     sealed class Burst : ParticleInvoker
     {
         public void Start(NodeTemplate particles) => InvokeAsObservable(particles).Subscribe();

@@ -230,6 +230,25 @@ public sealed class ScreenStackTests : GameTest
         Assert.True(UI.IsLoadingViewShown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACommonDialogsAlignmentTakesEffectOnlyWithAContent(bool hasContent)
+    {
+        var plain = Open<CommonDialogUIScript>(new() { ["info"] = CommonDialogInfo.DialogType.Information });
+        var templateAlignment = FieldOf<Label>(plain, "_detailText").Alignment;
+        var parameters = new ParamTable
+        {
+            ["info"] = CommonDialogInfo.DialogType.Information,
+            ["textAlign"] = Align.TopRight,
+        };
+        if (hasContent)
+            parameters["content"] = "A bad day";
+        var aligned = Open<CommonDialogUIScript>(parameters);
+        Assert.NotEqual(Align.TopRight, templateAlignment);
+        Assert.Equal(hasContent ? Align.TopRight : templateAlignment, FieldOf<Label>(aligned, "_detailText").Alignment);
+    }
+
     [Fact]
     public void ACommonDialogShowsItsContentBelowALineBreak()
     {

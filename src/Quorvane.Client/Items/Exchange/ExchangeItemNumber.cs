@@ -198,10 +198,11 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
             _maxItemExchangeNum = ConstExchangeItem.MAX_EXCHANGE_NUM;
             UpdateArrowDisplay(true, _increaseButton, _increaseImage);
         }
-        else
-            UpdateArrowDisplay(_maxItemExchangeNum > 1, _increaseButton, _increaseImage);
-        if (_maxItemExchangeNum > 1)
+        else if (_maxItemExchangeNum > 1)
+        {
+            UpdateArrowDisplay(true, _increaseButton, _increaseImage);
             BindArrows();
+        }
         UpdateArrowDisplay(false, _decreaseButton, _decreaseImage);
         _itemExchangeNumText.Text = "1";
         UpdateItemGetTotal();

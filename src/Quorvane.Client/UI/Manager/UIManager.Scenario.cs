@@ -19,11 +19,8 @@ public sealed partial class UIManager
                 questData.id,
                 questGroupId,
                 zoneId,
-                errorHandler: _ =>
-                {
-                    zone?.RemoveInitEventProcess(ZoneInitEvent.AutoScenario);
-                    errorCallback?.Invoke();
-                }
+                // A refused start leaves the story pending among the zone's start-up events.
+                errorHandler: _ => errorCallback?.Invoke()
             )
             .Then(answer =>
                 ResourceManager.Instance.CheckAndDownloadScenarioAsset(answer.scenarioDetailList).Select(_ => answer)

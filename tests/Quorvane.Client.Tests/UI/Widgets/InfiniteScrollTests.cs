@@ -102,6 +102,33 @@ public sealed class InfiniteScrollTests : GameTest
         Assert.Equal(9, _filled.Count);
     }
 
+    // Before the first frame of a slide-in each cell lies a screen's height further out than the one arriving before it.
+    [Theory]
+    [InlineData(InfiniteScroll.AnimationStartWith.FirstItem, 0, 1)]
+    [InlineData(InfiniteScroll.AnimationStartWith.FirstItem, 8, 9)]
+    [InlineData(InfiniteScroll.AnimationStartWith.LastItem, 8, 2)]
+    [InlineData(InfiniteScroll.AnimationStartWith.LastItem, 0, 10)]
+    public void ASlideInStartsEachCellAScreenFurtherOut(
+        InfiniteScroll.AnimationStartWith start,
+        int cell,
+        int screens
+    )
+    {
+        Build(25);
+        (_list.enableAnimation, _list.animationStartType) = (true, start);
+        _list.Clear();
+        _list.Init(25, (_, _) => { });
+        Assert.Equal(1280f * screens, _list.Items.ElementAt(cell).AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void AnInitWithoutAClearAddsASecondPool()
+    {
+        Build(25);
+        _list.Init(25, (_, _) => { });
+        Assert.Equal(18, _list.Items.Count);
+    }
+
     [Fact]
     public void RebuildingWithFewerItemsShowsThemAtOnce()
     {

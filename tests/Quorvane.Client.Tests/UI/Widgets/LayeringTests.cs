@@ -19,6 +19,16 @@ public sealed class LayeringTests : GameTest
     }
 
     [Fact]
+    public void ALayerChangeReachesEveryObjectBeneath()
+    {
+        var (inner, right) = (Area(), Area());
+        var left = Area(inner);
+        var top = Area(left, right);
+        LayerMaskUtil.ChangeLayersRecursively(top, 5);
+        Assert.Equal([5, 5, 5, 5], new[] { top, left, inner, right }.Select(node => node.Layer));
+    }
+
+    [Fact]
     public void HeightBecomesOrderOnTheSixthFrame()
     {
         var node = Painted().With(new ZOrderSorter());
