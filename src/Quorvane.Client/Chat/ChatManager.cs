@@ -25,7 +25,6 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     ChatBalloonAnimationContainerUIScript? _dummy;
     DateTime _worldChatLimitTime;
     int _worldChatMsgCounter;
-    IDisposable? _disableTimer;
 
     protected override void OnSetUp() => Node.KeepAcrossScenes();
 
@@ -162,8 +161,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         if (setting.sendingIsDisabled.Value)
             return;
         setting.sendingIsDisabled.Value = true;
-        _disableTimer?.Dispose();
-        _disableTimer = FrameStreams
+        // Each lock's timer runs to its end: one started before a reset still ends the lock it finds.
+        FrameStreams
             .Timer(ConfigData.Instance.chatSendIntervalTime)
             .Subscribe(_ => setting.sendingIsDisabled.Value = false)
             .AddTo(this);
