@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Chat;
 
 /// <summary>
@@ -181,7 +179,7 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         }
         UIManager.Instance.ShowInformationDialog(
             Texts.Get("[CHAT_LIMIT_TITLE]"),
-            Texts.Get("[WORLD_CHAT_LIMIT_MESSAGE]", ((long)wait).ToString(CultureInfo.InvariantCulture)),
+            Texts.Get("[WORLD_CHAT_LIMIT_MESSAGE]", (long)wait),
             UIManager.Instance.CloseDialog
         );
         return true;
