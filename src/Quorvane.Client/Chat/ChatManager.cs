@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Chat;
 
 /// <summary>
@@ -25,7 +23,6 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     ChatBalloonAnimationContainerUIScript? _dummy;
     DateTime _worldChatLimitTime;
     int _worldChatMsgCounter;
-    IDisposable? _disableTimer;
 
     protected override void OnSetUp() => Node.KeepAcrossScenes();
 
@@ -162,8 +159,8 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         if (setting.sendingIsDisabled.Value)
             return;
         setting.sendingIsDisabled.Value = true;
-        _disableTimer?.Dispose();
-        _disableTimer = FrameStreams
+        // Each lock's timer runs to its end: one started before a reset still ends the lock it finds.
+        FrameStreams
             .Timer(ConfigData.Instance.chatSendIntervalTime)
             .Subscribe(_ => setting.sendingIsDisabled.Value = false)
             .AddTo(this);
@@ -182,7 +179,7 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         }
         UIManager.Instance.ShowInformationDialog(
             Texts.Get("[CHAT_LIMIT_TITLE]"),
-            Texts.Get("[WORLD_CHAT_LIMIT_MESSAGE]", ((long)wait).ToString(CultureInfo.InvariantCulture)),
+            Texts.Get("[WORLD_CHAT_LIMIT_MESSAGE]", (long)wait),
             UIManager.Instance.CloseDialog
         );
         return true;

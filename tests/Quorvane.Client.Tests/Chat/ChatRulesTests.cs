@@ -49,6 +49,14 @@ public class ChatRulesTests : GameTest
         ChatManager.Instance.StartChatDisableTimer();
         StepSeconds(0.5);
         Assert.False(locked.Value);
+
+        // A lock emptied by the title's reset and started again still ends when the first lock's second is up.
+        ChatManager.Instance.StartChatDisableTimer();
+        StepSeconds(0.2);
+        ApplicationContext.ChatSettingData.Reset();
+        ChatManager.Instance.StartChatDisableTimer();
+        StepSeconds(0.9);
+        Assert.False(locked.Value);
     }
 
     [Fact]

@@ -108,7 +108,7 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
             .Subscribe(answer =>
             {
                 (_avarageRank, _avarageBattlePower) = GroupSearchCondition.Averages(answer.memberList ?? []);
-                _avarageRankText.Text = Texts.Get("[AVARAGE_RANK]", GroupSearchCondition.Whole(_avarageRank));
+                _avarageRankText.Text = Texts.Get("[AVARAGE_RANK]", (long)_avarageRank);
                 _avarageBattlePowerText.Text = Texts.Get(
                     "[AVARAGE_BATTLE_POWER]",
                     ((long)Math.Floor(_avarageBattlePower))

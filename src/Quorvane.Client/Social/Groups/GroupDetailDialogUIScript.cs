@@ -87,7 +87,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
     {
         var members = answer.memberList ?? [];
         var (rank, power) = GroupSearchCondition.Averages(members);
-        _averageRankText.Text = Texts.Get("[AVARAGE_RANK]", GroupSearchCondition.Whole(rank));
+        _averageRankText.Text = Texts.Get("[AVARAGE_RANK]", (long)rank);
         _averageBattlePowerText.Text = Texts.Get("[AVARAGE_BATTLE_POWER]", ((long)Math.Floor(power)));
         RoomlinkConnection.Instance.GetLoginUser(
             members.Select(member => member.userId.ToString(CultureInfo.InvariantCulture)),

@@ -90,8 +90,6 @@ public static class GroupSearchCondition
         return (Math.Floor(rank / members.Count), Math.Floor(power / members.Count));
     }
 
-    public static string Whole(double value) => value.ToString("0", CultureInfo.InvariantCulture);
-
     /// <summary>
     /// A press on a player's picture held for a moment opens their details, except for the player's own.
     /// </summary>
