@@ -14,6 +14,7 @@ public sealed class PowerToastTests : GameTest
     [InlineData(new[] { 12000, 9000, 10000 }, false, "+1000", false)]
     public void TheToastTellsTheChangeAndANewRecord(int[] powers, bool suppressed, string change, bool isRecord)
     {
+        Player.MaxBattlePower = 0;
         foreach (var power in powers)
             Player.BattlePower = power;
         var toast = UI.CreateContent<ToastCombatPower>();
