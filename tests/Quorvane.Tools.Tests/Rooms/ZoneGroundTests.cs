@@ -193,6 +193,63 @@ public class ZoneGroundTests
         );
     }
 
+    /// <summary>
+    /// A resident that walks up to a standing player and comes to rest beside them has what it holds turned to them, as
+    /// the player may have theirs: on a ground too shallow for rows, as the relay's, it stops or steps off far enough
+    /// that the two figures, with what they hold, share no more than two fifths of the player's.
+    /// </summary>
+    [Fact]
+    public void AResidentThatComesToRestFacingThePlayerKeepsWhatItHoldsOffThem()
+    {
+        var ground = new ZoneGround(new(0, 0.74f), new(14, 0.4f), [2.4f], ZoneGround.ClearOfNames);
+        var faults = new List<string>();
+        for (var seed = 0; seed < 60; seed++)
+        {
+            var random = new Random(seed);
+            var player = ground.FreeSpotNear(new(random.NextSingle() * 3 - 1.5f, 0.74f), []);
+            List<Vector2> others = [player, .. ZoneGround.ReachOf(player)];
+            var resident = new Stroller(new AvatarInfo { userName = "Resident" }, ground, random)
+            {
+                Others = () => others,
+            };
+            var (facesRight, still) = (false, 0);
+            for (var tick = 0; tick < 600; tick++)
+            {
+                var before = resident.Walker.Position;
+                resident.Tick();
+                var step = resident.Walker.Position.X - before.X;
+                facesRight = step == 0 ? facesRight : step > 0;
+                still = resident.Walker.Position == before ? still + 1 : 0;
+                var across = resident.Walker.Position.X - player.X;
+                if (still == StillForTheTour && SharedOfThePlayer(across, facesRight) > StackedShare)
+                    faults.Add($"Seed {seed}: the resident rests {across:0.00} across from the player, facing them.");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Ticks of a second, for which the tour lets two figures stand on one another.</summary>
+    const int StillForTheTour = 10;
+
+    /// <summary>More of the player's figure than this under a resident's, and the two read as one.</summary>
+    const float StackedShare = 0.4f;
+
+    /// <summary>
+    /// How much of the player's figure a resident's covers, across: an avatar's figure with what it holds reaches
+    /// farther to the side it faces than behind, a resident's lantern or staff the farthest. The player, whose facing
+    /// the server does not follow, faces the resident.
+    /// </summary>
+    static float SharedOfThePlayer(float across, bool residentFacesRight)
+    {
+        const float playerFacing = 1.25f;
+        const float playerBehind = 0.75f;
+        const float residentFacing = 1.5f;
+        const float residentBehind = 0.75f;
+        var near = residentFacesRight == across < 0 ? residentFacing : residentBehind;
+        var overlap = MathF.Max(0, MathF.Min(playerFacing + near - MathF.Abs(across), playerFacing + playerBehind));
+        return overlap / (playerFacing + playerBehind);
+    }
+
     /// <summary>Where the resident comes to rest first: the first spot that a tick leaves it on.</summary>
     static Vector2 RestingSpot(Stroller resident)
     {

@@ -43,12 +43,23 @@ public sealed class ZoneGround(
     /// </summary>
     public const float FigureWidth = 0.8f;
 
-    /// <summary>How far to either side of a player what they hold reaches, which residents keep clear of too.</summary>
-    public const float PlayersReach = 0.3f;
+    /// <summary>
+    /// How far to either side of a player what they hold reaches, with the lantern or staff of a resident that walked up
+    /// to them and stands turned to them: residents keep clear of both, or the two figures read as one.
+    /// </summary>
+    public const float PlayersReach = 0.6f;
 
-    /// <summary>The points to either side of a player's feet that what they hold reaches.</summary>
+    /// <summary>
+    /// Points to either side of a player's feet, as far as what they hold reaches and halfway there, so that a resident
+    /// finds no room between the player and the end of their reach.
+    /// </summary>
     public static Vector2[] ReachOf(Vector2 player) =>
-        [player - new Vector2(PlayersReach, 0), player + new Vector2(PlayersReach, 0)];
+        [
+            player - new Vector2(PlayersReach, 0),
+            player - new Vector2(PlayersReach / 2, 0),
+            player + new Vector2(PlayersReach / 2, 0),
+            player + new Vector2(PlayersReach, 0),
+        ];
 
     /// <summary>The depth of a row: names a row apart do not meet.</summary>
     public const float RowDepth = 0.5f;
