@@ -169,11 +169,14 @@ public sealed partial class ItemShopUIScript
 
     // A purchase of this screen is sent with the pack chosen now; the server goes by the receipt's product.
     void ProcessProductQueue(
-        StoreProduct product,
+        StoreProduct? product,
         Action confirmCallback,
         Action? untreatCallback,
         Action<APIResponseException> apiErrorCallback
-    ) =>
+    )
+    {
+        if (product == null)
+            return;
         APIConnection
             .PurchaseItemPack(
                 _tappedPackInfo?.id ?? 0,
@@ -220,6 +223,7 @@ public sealed partial class ItemShopUIScript
                 failure => apiErrorCallback(failure as APIResponseException ?? new(default, 0, null))
             )
             .AddTo(this);
+    }
 
     void Rebuild(long itemPackId) => CreateContents(_itemPackList, _userItemPackList, itemPackId);
 

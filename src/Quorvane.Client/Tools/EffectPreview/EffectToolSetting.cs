@@ -45,8 +45,6 @@ public sealed partial class EffectToolSetting : Component
     /// <summary>The file that holds the editor values; none keeps the values set in code.</summary>
     public static string? SettingsPath { get; set; }
 
-    public EffectToolBattleGameController? Controller => loadedController;
-
     /// <summary>The tool's own scene: input, the field's background and the settings object.</summary>
     [Scene(SceneName)]
     internal static void BuildScene()

@@ -11,13 +11,14 @@ public sealed class TutorialBattleWaveShift : Component
     Label _waveText = null!;
     Animator _lowerAnimation = null!;
     Animator _upperAnimation = null!;
-    IDisposable? disposable;
-    Action? cachedCallback;
 
     /// <summary>Raised, either replays the banner once; nothing in the game raises them.</summary>
     public bool start;
 
     public bool end;
+
+    IDisposable? disposable;
+    Action? cachedCallback;
 
     public string WaveText => _waveText.Text;
     public bool IsShown => _lowerAnimation.Node.ActiveSelf;
