@@ -91,7 +91,14 @@ public sealed partial class ZoneUIScript
             return Refuse($"The GroupId of the AutoScenarioQuestId is not found. AutoScenarioQuestId: {questId}");
         if (quest.questCategory != QuestCategory.Scenario)
             return Refuse($"The AutoScenarioQuestId is faulty. QuestCategory: {quest.questCategory}");
-        if (QuestProgressUtil.FindRecordInTerm(group.id, questId)?.Type == ProgressType.Complete)
+        var played = Player
+            .UserProgressDataList.GetValueOrDefault(group.id)
+            ?.Exists(record =>
+                record.Type == ProgressType.Complete
+                && QuestProgressUtil.CheckQuestProgressDataIsInTerm(record)
+                && record.QuestId == questId
+            );
+        if (played == true)
             return false;
         Ui.ShowQuestScenario(quest, group.id, zone.id, callback, null);
         return true;
