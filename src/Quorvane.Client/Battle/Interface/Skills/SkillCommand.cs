@@ -135,7 +135,7 @@ public sealed partial class SkillCommand : Component
     {
         if (!HoldsWeapon)
             return;
-        SetLoopAnimation("Reserve", true);
+        _animator.SetBool("Reserve", true);
         ChangeReserveNumImg(reserveNum);
     }
 
@@ -143,7 +143,7 @@ public sealed partial class SkillCommand : Component
     {
         if (!HoldsWeapon)
             return;
-        SetLoopAnimation("Reserve", false);
+        _animator.SetBool("Reserve", false);
         ChangeReserveNumImg(0);
     }
 
