@@ -104,4 +104,20 @@ public sealed class SkillButtonTests : GameTest
         empty.ReserveSkill(1);
         Assert.False(FieldOf<Image>(empty, "reserveNumImg").Node.ActiveSelf);
     }
+
+    /// <summary>A reservation takes an idle button out of its glint and leaves it idle; cleared, it glints again.</summary>
+    [Fact]
+    public void AReservedIdleButtonShowsItsReservationAndGlintsAgainOnceCleared()
+    {
+        var button = Button(100);
+        var animator = FieldOf<Animator>(button, "_animator");
+        StepSeconds(0.5);
+        Assert.Equal(("idle", true), (animator.Current.Name, button.IsIdle!.Value));
+        button.ReserveSkill(1);
+        StepSeconds(0.5);
+        Assert.Equal(("reserve", true), (animator.Current.Name, button.IsIdle.Value));
+        button.ClearReserveSkill();
+        StepSeconds(0.5);
+        Assert.Equal("idle", animator.Current.Name);
+    }
 }

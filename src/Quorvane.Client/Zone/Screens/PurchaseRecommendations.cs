@@ -8,13 +8,14 @@ public static class PurchaseRecommendations
     {
         var views = PlayerPrefsUtil.GetPurchaseRecommendViewInfo() ?? [];
         var viewCount = views.Count;
+        var now = APIConnection.CurrentTime;
         var due = new List<PurchaseRecommendationMB>();
         foreach (var row in MasterRecord.GetMasterOf<PurchaseRecommendationMB>().GetAll())
         {
             var limits = MasterRecord.GetMasterOf<UserConditionMB>().Get(row.userConditionId);
             if (!OpeningConditionUtil.CheckDisplayCondition(row.startDate, row.endDate, limits))
                 views.Remove(row.id);
-            else if (!views.TryGetValue(row.id, out var view) || IsDueAgain(row, view))
+            else if (!views.TryGetValue(row.id, out var view) || IsDueAgain(row, view, now))
                 due.Add(row);
         }
         if (views.Count != viewCount)
@@ -22,7 +23,6 @@ public static class PurchaseRecommendations
         return due;
     }
 
-    static bool IsDueAgain(PurchaseRecommendationMB row, PurchaseRecommendViewInfo view) =>
-        APIConnection.CurrentTime >= view.latestViewDate.AddDays(1)
-        && (row.maxAnnounceCount == 0 || view.viewNum < row.maxAnnounceCount);
+    static bool IsDueAgain(PurchaseRecommendationMB row, PurchaseRecommendViewInfo view, DateTime now) =>
+        now >= view.latestViewDate.AddDays(1) && (row.maxAnnounceCount == 0 || view.viewNum < row.maxAnnounceCount);
 }

@@ -51,7 +51,9 @@ public sealed partial class ZoneUIScript
     {
         var area = QuestProgressUtil.CheckNewAreaMB();
         _newAreaId = area?.id ?? _newAreaId;
-        _zoneNewLabel.Text = Texts.Get(area == null ? "[NEW_ZONE_RELEASE]" : "[NEW_AREA_RELEASE]");
+        _zoneNewIconObj.GetInChildren<Label>(includeInactive: true)!.Text = Texts.Get(
+            area == null ? "[NEW_ZONE_RELEASE]" : "[NEW_AREA_RELEASE]"
+        );
         _zoneNewIconObj.SetActive(
             area == null ? QuestProgressUtil.GetDisplayableNewMarkAnyZone(CurrentZoneId) : WasCleared(area.prevQuestId)
         );

@@ -14,7 +14,7 @@ public enum ZoneInitEvent
 // Each start-up event is listed while it runs. Recommendations and the co-op guide wait until none is left.
 public sealed partial class ZoneUIScript
 {
-    HashSet<ZoneInitEvent>? _initProcess;
+    List<ZoneInitEvent>? _initProcess;
     IDisposable? _initEventCheker;
 
     /// <summary>Yields once this window is on top, with no dialog up and nothing being opened.</summary>
@@ -42,7 +42,12 @@ public sealed partial class ZoneUIScript
         });
     }
 
-    public void AddInitEventProcess(ZoneInitEvent eventType) => (_initProcess ??= []).Add(eventType);
+    public void AddInitEventProcess(ZoneInitEvent eventType)
+    {
+        _initProcess ??= [];
+        if (!_initProcess.Contains(eventType))
+            _initProcess.Add(eventType);
+    }
 
     public void RemoveInitEventProcess(ZoneInitEvent eventType) => _initProcess?.Remove(eventType);
 
@@ -86,7 +91,14 @@ public sealed partial class ZoneUIScript
             return Refuse($"The GroupId of the AutoScenarioQuestId is not found. AutoScenarioQuestId: {questId}");
         if (quest.questCategory != QuestCategory.Scenario)
             return Refuse($"The AutoScenarioQuestId is faulty. QuestCategory: {quest.questCategory}");
-        if (QuestProgressUtil.FindRecordInTerm(group.id, questId)?.Type == ProgressType.Complete)
+        var played = Player
+            .UserProgressDataList.GetValueOrDefault(group.id)
+            ?.Exists(record =>
+                record.Type == ProgressType.Complete
+                && QuestProgressUtil.CheckQuestProgressDataIsInTerm(record)
+                && record.QuestId == questId
+            );
+        if (played == true)
             return false;
         Ui.ShowQuestScenario(quest, group.id, zone.id, callback, null);
         return true;

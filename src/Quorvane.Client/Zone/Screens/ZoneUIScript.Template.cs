@@ -31,7 +31,6 @@ public sealed partial class ZoneUIScript
     Button _eventButton = null!;
     Button _zoneSearchButton = null!;
     Node _zoneNewIconObj = null!;
-    Label _zoneNewLabel = null!;
     Node _guerrillaBadge = null!;
     Node _eventAppealObjParent = null!;
 
@@ -102,7 +101,7 @@ public sealed partial class ZoneUIScript
     Node CommonControls() =>
         Overlay(
             _zoneButton = MiddleSlot("[ZONE_MAP]", Icons.Map)
-                .Holding(_zoneNewIconObj = Badge(_zoneNewLabel = Text()).At(Align.Top, 0, 18).Hidden()),
+                .Holding(_zoneNewIconObj = Badge(Text()).At(Align.Top, 0, 18).Hidden()),
             _zoneSearchButton = Embed<ZoneSearchButton>()
                 .At(Align.TopRight, -Theme.Gap, SideTop - HudTile.Pitch)
                 .Node.Get<Button>()!,

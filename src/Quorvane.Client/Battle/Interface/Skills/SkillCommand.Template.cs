@@ -69,7 +69,8 @@ public sealed partial class SkillCommand
         return Area(face, button).Size(Theme.TileSize).Animated(out animator, Graph(face, ring, flash));
     }
 
-    // Every loop is entered from "wait" and goes back to it, so two bools that are set at once cannot fight.
+    // Every loop is entered from "wait" and goes back to it, so two bools that are set at once cannot fight; a
+    // reservation alone also takes over from the idle glint, whose bool stays set under it.
     static AnimatorGraph Graph(Node face, Node ring, Node flash) =>
         new AnimatorGraph()
             .State(
@@ -98,7 +99,7 @@ public sealed partial class SkillCommand
             .State("castingEnhancement", on: "wait:CastingEnhancement, reserve:CastingEnhancement", loop: true)
             .Key(ring, "color", "0 #FF7A66, .15 #FFE9A8, .3 #FF7A66")
             .Key(flash, "alpha", "smooth 0 .1, .15 .45, .3 .1")
-            .State("reserve", on: "wait:Reserve", loop: true)
+            .State("reserve", on: "wait:Reserve, idle:Reserve", loop: true)
             .Key(ring, "color", "smooth 0 #6FF0DF, .5 #6FF0DF90, 1 #6FF0DF")
             .State("ready", on: "wait:Ready, idle:Ready", then: "wait")
             .Key(face, "scale", "0 1, .08 1.08, .25 1")

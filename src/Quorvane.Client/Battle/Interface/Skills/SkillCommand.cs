@@ -25,7 +25,7 @@ public sealed partial class SkillCommand : Component
     bool _meterShown;
     long _lastLoopCount;
     float _correction;
-    double _lastLoopChangeTime;
+    float _lastLoopChangeTime;
 
     /// <summary>True while the idle animation runs. An empty slot has none.</summary>
     public ReactiveProperty<bool>? IsIdle { get; private set; }
@@ -60,7 +60,7 @@ public sealed partial class SkillCommand : Component
         thumbnail.CreateFromUserData(row, item, enableDetailByButtonHold: false);
         thumbnail.HideButton();
         ChangeReserveNumImg(0);
-        (_lastLoopCount, _correction, _lastLoopChangeTime) = (0, 0, Time.RealNow);
+        (_lastLoopCount, _correction, _lastLoopChangeTime) = (0, 0, (float)Time.RealNow);
         _ownsWeapon = true;
     }
 
@@ -135,7 +135,7 @@ public sealed partial class SkillCommand : Component
     {
         if (!HoldsWeapon)
             return;
-        SetLoopAnimation("Reserve", true);
+        _animator.SetBool("Reserve", true);
         ChangeReserveNumImg(reserveNum);
     }
 
@@ -143,7 +143,7 @@ public sealed partial class SkillCommand : Component
     {
         if (!HoldsWeapon)
             return;
-        SetLoopAnimation("Reserve", false);
+        _animator.SetBool("Reserve", false);
         ChangeReserveNumImg(0);
     }
 
@@ -179,8 +179,9 @@ public sealed partial class SkillCommand : Component
         if (current != _lastLoopCount)
         {
             _lastLoopCount = current;
-            _correction = Time.RealNow - _lastLoopChangeTime <= LoopSeconds ? 0 : step;
-            _lastLoopChangeTime = Time.RealNow;
+            var now = (float)Time.RealNow;
+            _correction = now - _lastLoopChangeTime <= LoopSeconds ? 0 : step;
+            _lastLoopChangeTime = now;
         }
         else
             _correction += step;
