@@ -12,6 +12,7 @@ partial class EquipmentGrowingMenuUIScript
 
     Button _reinforcementButton = null!;
 
+    /// <summary>Where the system tutorial puts its tap guide.</summary>
     public Button reinforcementButton => _reinforcementButton;
     Label _reinforcementButtonLabel = null!;
     Button _equipmentStockButton = null!;

@@ -17,9 +17,6 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 
-    /// <summary>Where the system tutorial puts its tap guide.</summary>
-    public Button ReinforcementButton => _reinforcementButton;
-
     public override void Init(WindowInfo info)
     {
         var (reinforcement, limitBreak) = TutorialUnlocks();
