@@ -27,7 +27,7 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         Lock(_equipmentExtractionButton, _equipmentExtractionCover, reinforcement && rank >= ExtractionRank);
         Lock(_elementConvertButton, _elementConvertCover, rank >= ElementConvertRank);
         Lock(_combineEquipmentButton, _combineEquipmentCover, rank >= CombineRank);
-        _reinforcementButtonLabel.Text = Texts.Get("[EQUIPMENT_REINFORCEMENT]");
+        _reinforcementButton.Node.GetInChildren<Label>()!.Text = Texts.Get("[EQUIPMENT_REINFORCEMENT]");
 
         Subscribe<EquipmentStockMenuUIScript>(_equipmentStockButton);
         Subscribe<LeafListUIScript>(_leafButton);
