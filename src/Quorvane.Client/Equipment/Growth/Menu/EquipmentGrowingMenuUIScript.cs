@@ -132,14 +132,10 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         if (type == TutorialType.End)
             return (true, true);
         var config = ConfigData.Instance;
-        var completed = SystemTutorialUtil
-            .GetCompletedNormalQuestList(config.tutorialQuestGroupIds.ElementAtOrDefault(1))
-            ?.ToList();
+        var completed = SystemTutorialUtil.GetCompletedNormalQuestList(config.tutorialQuestGroupIds[1])?.ToList();
         if (completed == null)
             return (false, false);
-        bool Cleared(int index) =>
-            config.tutorialQuestIds.ElementAtOrDefault(index) is var id
-            && completed.Exists(quest => quest.QuestId == id);
+        bool Cleared(int index) => completed.Exists(quest => quest.QuestId == config.tutorialQuestIds[index]);
         return (type >= TutorialType.System4 && Cleared(0), type >= TutorialType.System5 && Cleared(1));
     }
 
