@@ -36,18 +36,6 @@ public static partial class EquipmentItemUtil
             _ => "",
         };
 
-    /// <summary>The text key of an element's button in the filter dialogs.</summary>
-    public static string ElementFilterKey(ElementAffinity element) =>
-        element switch
-        {
-            ElementAffinity.Fire => "[FIRE]",
-            ElementAffinity.Water => "[WATER]",
-            ElementAffinity.Earth => "[EARTH]",
-            ElementAffinity.Wind => "[WIND]",
-            ElementAffinity.Light => "[LIGHT]",
-            _ => "[DARK]",
-        };
-
     /// <summary>A sort key that puts earth before wind.</summary>
     public static ElementAffinity GetCorrectAttributeId(ElementAffinity element) =>
         element switch
