@@ -24,9 +24,6 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
     static UIManager Ui => UIManager.Instance;
     static UserData Held => ApplicationContext.UserData;
 
-    /// <summary>The item being grown, as the window holds it now.</summary>
-    public UserEquipmentItemInfo BaseItem => _baseUserEquipmentItemInfo;
-
     public override void Init(WindowInfo info)
     {
         _baseUserEquipmentItemInfo = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo")!;
