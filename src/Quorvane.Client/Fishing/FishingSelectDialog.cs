@@ -11,14 +11,13 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
     NodeTemplate _unlockedEffectPref = null!;
     Node? _unlockedEffect;
     Action? _selectCallback;
+    int _rank;
 
     /// <summary>The picker's rows in display order.</summary>
     protected abstract TRow[] Rows { get; set; }
 
     /// <summary>The stored choice when the picker opened.</summary>
     protected abstract long CurrentId { get; set; }
-
-    protected static int Rank => ApplicationContext.UserData.FishingRank.rank;
 
     protected abstract FishingSelectItem.FishingItemType Kind { get; }
     protected abstract string Empty { get; }
@@ -45,7 +44,12 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
         }
         _selectCallback = info.param.Get<Action>("selectCallback", forcedIgnore: true);
         CurrentId = StoredChoice();
-        Rows = [.. Order(all.FindAll(row => Rank >= UnlockRankOf(row)), all.FindAll(row => Rank < UnlockRankOf(row)))];
+        // The rank is read once here: the order and the seen list both stand on the rank the picker opened with.
+        _rank = ApplicationContext.UserData.FishingRank.rank;
+        Rows =
+        [
+            .. Order(all.FindAll(row => _rank >= UnlockRankOf(row)), all.FindAll(row => _rank < UnlockRankOf(row))),
+        ];
         _scroll.Clear();
         _scroll.Init<FishingSelectItem>(Rows.Length, UpdateScrollItem);
         _close.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
@@ -74,7 +78,7 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
             QuorvaLogger.LogError(EmptyAtCheck);
             return false;
         }
-        var unlocked = Array.FindAll(Rows, row => Rank >= UnlockRankOf(row));
+        var unlocked = Array.FindAll(Rows, row => _rank >= UnlockRankOf(row));
         if (unlocked.Length == 0)
         {
             QuorvaLogger.LogError(NoneUnlocked);

@@ -65,7 +65,7 @@ static class ListSettingJourneys
                 var view = Canvas.ScreenRectOf(dialog.Node.GetInChildren<ScrollArea>()!.Node);
                 foreach (var element in Theme.ElementOrder)
                 {
-                    var key = EquipmentItemUtil.ElementFilterKey(element);
+                    var key = ElementFilterLabels.KeyOf(element);
                     var label = Canvas.ScreenRectOf(game.LabelShowing(key, dialog.Node).Node);
                     Assert.True(view.Contains(label.Min) && view.Contains(label.Max), $"{key} outside {view}");
                 }

@@ -221,7 +221,7 @@ partial class FilterSelectDialog
                 Theme.Radius,
                 Column(
                         Icon(Icons.Of(element), 26).Colored(Color.White).Aligned(Align.Center),
-                        FilterLabel(EquipmentItemUtil.ElementFilterKey(element)).Aligned(Align.Center)
+                        FilterLabel(ElementFilterLabels.KeyOf(element)).Aligned(Align.Center)
                     )
                     .Gap(2)
                     .Aligned(Align.Center)

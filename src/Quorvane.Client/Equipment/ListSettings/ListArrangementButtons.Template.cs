@@ -12,7 +12,6 @@ partial class ListArrangementButtons
     Label _sortText = null!;
     Button _sortPriorityButton = null!;
     Label _sortPriorityText = null!;
-    VectorImage _sortPriorityIcon = null!;
 
     /// <summary>Shown for lists whose cells are narrower than the row, so that the buttons line up with them.</summary>
     Node _margin = null!;
@@ -27,7 +26,7 @@ partial class ListArrangementButtons
         ];
         _sortPriorityButton = RaisedButton(
                 Theme.Dusk,
-                _sortPriorityIcon = Icon(Icons.Up, 24).Colored(Color.White),
+                Icon(Icons.Sort, 24).Colored(Color.White),
                 _sortPriorityText = Text().Sized(Theme.CaptionSize).Bold().Colored(Color.White)
             )
             .Pad(12, 0)

@@ -86,7 +86,6 @@ public sealed partial class ListArrangementButtons : Component
     {
         IsOrderAsc = isAsc;
         _sortPriorityText.Text = Texts.Get(isAsc ? "[SORT_ASCENDING]" : "[SORT_DESCENDING]");
-        _sortPriorityIcon.Shape = isAsc ? Icons.Up : Icons.Down;
     }
 
     public string GetCaptionSortButtonLabel(CaptionAndSortType type) =>

@@ -59,8 +59,8 @@ partial class UserEquipmentItemListGenerator
             equipmentListType == EquipmentListType.AvatarEquipmentList
                 ? GetEquipmentListMuchedOption(true)
                 : GetEquipItemList();
-        var sort = (CaptionAndSortType)(_arrangementSetting?.sort ?? (int)CaptionAndSortType.Default);
-        var cells = _filteredThumbnailInfos.Where(cell => cell != null).ToList();
+        var sort = (CaptionAndSortType)_arrangementSetting!.sort;
+        var cells = _filteredThumbnailInfos.ToList();
         if (sort == CaptionAndSortType.GetTime && equipmentListType == EquipmentListType.AvatarEquipmentList)
             FillObtainKeys(cells);
         return sort switch
@@ -214,14 +214,10 @@ partial class UserEquipmentItemListGenerator
             .ThenByDescending(cell => Item(cell).equipmentItemId);
 
     /// <summary>The cell's item as the list's map holds it.</summary>
-    UserEquipmentItemInfo Item(EquipmentThumbnailInfo? cell) =>
-        _sortItemMap != null && _sortItemMap.TryGetValue(cell!.userItemInfo.id, out var item)
-            ? item
-            : cell!.userItemInfo;
+    UserEquipmentItemInfo Item(EquipmentThumbnailInfo? cell) => _sortItemMap![cell!.userItemInfo.id];
 
     /// <summary>The master row of the cell's item, read from the list's book.</summary>
-    EquipmentItemMB Row(EquipmentThumbnailInfo? cell) =>
-        _equipmentItemRecords.Get(Item(cell).equipmentItemId) ?? cell!.masterItemInfo;
+    EquipmentItemMB Row(EquipmentThumbnailInfo? cell) => _equipmentItemRecords.Get(Item(cell).equipmentItemId)!;
 
     ElementAffinity Element(EquipmentThumbnailInfo? cell) =>
         EquipmentItemUtil.GetCorrectAttributeId(Row(cell).elementAffinity);

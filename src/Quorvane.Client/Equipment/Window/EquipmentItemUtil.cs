@@ -36,18 +36,6 @@ public static partial class EquipmentItemUtil
             _ => "",
         };
 
-    /// <summary>The text key of an element's button in the filter dialogs.</summary>
-    public static string ElementFilterKey(ElementAffinity element) =>
-        element switch
-        {
-            ElementAffinity.Fire => "[FIRE]",
-            ElementAffinity.Water => "[WATER]",
-            ElementAffinity.Earth => "[EARTH]",
-            ElementAffinity.Wind => "[WIND]",
-            ElementAffinity.Light => "[LIGHT]",
-            _ => "[DARK]",
-        };
-
     /// <summary>A sort key that puts earth before wind.</summary>
     public static ElementAffinity GetCorrectAttributeId(ElementAffinity element) =>
         element switch
@@ -200,14 +188,12 @@ public static partial class EquipmentItemUtil
             _ => [],
         };
 
-    static List<UserEquipmentItemInfo?> Resolve(
-        List<long> ids,
-        IReadOnlyDictionary<long, UserEquipmentItemInfo>? items
-    ) =>
-        [
-            .. ids.Where(id => id != 0)
-                .Select(id => GetUserEquipmentItemInfo(id, (items ?? Held.UserEquipmentItemInfoList).Values)),
-        ];
+    /// <summary>Looks each id up in one snapshot of the owned records, taken before the walk.</summary>
+    static List<UserEquipmentItemInfo?> Resolve(List<long> ids, IReadOnlyDictionary<long, UserEquipmentItemInfo>? items)
+    {
+        var snapshot = (items ?? Held.UserEquipmentItemInfoList).Values.ToList();
+        return [.. ids.Where(id => id != 0).Select(id => GetUserEquipmentItemInfo(id, snapshot))];
+    }
 
     static EquipmentItemMB? RowOf(long itemId) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(itemId);
 }

@@ -64,7 +64,7 @@ partial class MonsterTrainingFilterSelectDialogUIScript
                 Theme.Pill,
                 Row(
                         ElementIcon(element, 26),
-                        Text(EquipmentItemUtil.ElementFilterKey(element)).Bold().Colored(Theme.ColorOf(element))
+                        Text(ElementFilterLabels.KeyOf(element)).Bold().Colored(Theme.ColorOf(element))
                     )
                     .Gap(6)
                     .Centered()

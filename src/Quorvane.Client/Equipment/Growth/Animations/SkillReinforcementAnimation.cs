@@ -33,7 +33,7 @@ public sealed partial class SkillReinforcementAnimation : Component
         _handlers[MiddleMaxState] = OnUpAnimation;
         _handlers[MiddleHalfState] = OnUpAnimation;
         _handlers[EndState] = animationFinishedCallback;
-        _animator = Node.Get<Animator>() ?? _animator;
+        _animator = Node.Get<Animator>()!;
         _animator.SetTrigger("start");
         _animator
             .StateExited.Subscribe(state =>

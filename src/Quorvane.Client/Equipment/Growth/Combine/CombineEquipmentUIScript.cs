@@ -19,13 +19,9 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
     List<CombineMaterialTreasureInfo>? _materialTreasureList;
     int _selectedSlotNumber;
     Sprite? _materialThumbnailSprite;
-    EquipmentItemThumbnail _materialThumbnail = null!;
 
     static UIManager Ui => UIManager.Instance;
     static UserData Held => ApplicationContext.UserData;
-
-    /// <summary>The item being grown, as the window holds it now.</summary>
-    public UserEquipmentItemInfo BaseItem => _baseUserEquipmentItemInfo;
 
     public override void Init(WindowInfo info)
     {
@@ -41,12 +37,12 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         InitRow(_slotInfoPanelListForInheritance, OnSelectedSlotPanelForInheritance);
         OnSelectedSlotPanel(1);
 
-        _materialThumbnail = Ui.CreateContent<EquipmentItemThumbnail>(_selectedMaterialThumbnailTransform);
-        _materialThumbnail.SetTouchObservable(() =>
-        {
-            Sfx.Play(Sfx.Tap);
-            OnClickedSelectMaterialButton();
-        });
+        Ui.CreateContent<EquipmentItemThumbnail>(_selectedMaterialThumbnailTransform)
+            .SetTouchObservable(() =>
+            {
+                Sfx.Play(Sfx.Tap);
+                OnClickedSelectMaterialButton();
+            });
         _selectedMaterialButton.OnTap(OnClickedSelectMaterialButton, Sfx.Tap, ButtonClickIntent.IntervalTap);
         _combineButton.OnTap(
             () => ShowCombineEquipmentConfirmDialog(null, false, 0),
@@ -82,7 +78,9 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
 
         // An owned material may have been locked, or have left, while the window was covered; either way it is no
         // choice any more.
-        if (_materialEquipmentItemInfo is not { EquipmentType: CombineEquipmentItemCostType.UserEquipmentItem } material)
+        if (
+            _materialEquipmentItemInfo is not { EquipmentType: CombineEquipmentItemCostType.UserEquipmentItem } material
+        )
             return;
         if (!Held.UserEquipmentItemInfoList.TryGetValue(material.ItemId, out var owned))
             UpdateMaterialPanel(null);
@@ -188,14 +186,15 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         _noMaterialPanel.SetActive(false);
         _setsMaterialPanel.SetActive(true);
 
+        var cell = _selectedMaterialThumbnailTransform.Children[0].Get<EquipmentItemThumbnail>()!;
         var row = materialInfo!.GetEquipmentItemMB()!;
         switch (materialInfo.EquipmentType)
         {
             case CombineEquipmentItemCostType.EquipmentStock:
-                _materialThumbnail.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
+                cell.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
                 break;
             case CombineEquipmentItemCostType.UserEquipmentItem:
-                _materialThumbnail.CreateFromUserData(
+                cell.CreateFromUserData(
                     row,
                     Held.UserEquipmentItemInfoList[materialInfo.ItemId],
                     true,
@@ -207,10 +206,8 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                 );
                 break;
         }
-        _materialThumbnailSprite = _materialThumbnail.GetItemSprite();
-        _materialThumbnail.SetStockIconVisible(
-            materialInfo.EquipmentType == CombineEquipmentItemCostType.EquipmentStock
-        );
+        _materialThumbnailSprite = cell.GetItemSprite();
+        cell.SetStockIconVisible(materialInfo.EquipmentType == CombineEquipmentItemCostType.EquipmentStock);
     }
 
     public void OnClickCombineConfirmButton() => ShowCombineEquipmentConfirmDialog(null, false, 0);

@@ -12,8 +12,8 @@ partial class EquipmentGrowingMenuUIScript
 
     Button _reinforcementButton = null!;
 
+    /// <summary>Where the system tutorial puts its tap guide.</summary>
     public Button reinforcementButton => _reinforcementButton;
-    Label _reinforcementButtonLabel = null!;
     Button _equipmentStockButton = null!;
     Button _leafButton = null!;
     BadgeUIPartsScript _leafBadge = null!;
@@ -51,7 +51,7 @@ partial class EquipmentGrowingMenuUIScript
                                     _reinforcementButton = Entry(
                                         Icons.Up,
                                         Theme.Gold,
-                                        _reinforcementButtonLabel = Heading().Wrapped(),
+                                        Heading().Wrapped(),
                                         out _reinforcementButtonCover
                                     ),
                                     _limitBreakButton = Entry(

@@ -17,9 +17,6 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 
-    /// <summary>Where the system tutorial puts its tap guide.</summary>
-    public Button ReinforcementButton => _reinforcementButton;
-
     public override void Init(WindowInfo info)
     {
         var (reinforcement, limitBreak) = TutorialUnlocks();
@@ -30,7 +27,7 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         Lock(_equipmentExtractionButton, _equipmentExtractionCover, reinforcement && rank >= ExtractionRank);
         Lock(_elementConvertButton, _elementConvertCover, rank >= ElementConvertRank);
         Lock(_combineEquipmentButton, _combineEquipmentCover, rank >= CombineRank);
-        _reinforcementButtonLabel.Text = Texts.Get("[EQUIPMENT_REINFORCEMENT]");
+        _reinforcementButton.Node.GetInChildren<Label>()!.Text = Texts.Get("[EQUIPMENT_REINFORCEMENT]");
 
         Subscribe<EquipmentStockMenuUIScript>(_equipmentStockButton);
         Subscribe<LeafListUIScript>(_leafButton);
@@ -135,14 +132,10 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         if (type == TutorialType.End)
             return (true, true);
         var config = ConfigData.Instance;
-        var completed = SystemTutorialUtil
-            .GetCompletedNormalQuestList(config.tutorialQuestGroupIds.ElementAtOrDefault(1))
-            ?.ToList();
+        var completed = SystemTutorialUtil.GetCompletedNormalQuestList(config.tutorialQuestGroupIds[1])?.ToList();
         if (completed == null)
             return (false, false);
-        bool Cleared(int index) =>
-            config.tutorialQuestIds.ElementAtOrDefault(index) is var id
-            && completed.Exists(quest => quest.QuestId == id);
+        bool Cleared(int index) => completed.Exists(quest => quest.QuestId == config.tutorialQuestIds[index]);
         return (type >= TutorialType.System4 && Cleared(0), type >= TutorialType.System5 && Cleared(1));
     }
 
