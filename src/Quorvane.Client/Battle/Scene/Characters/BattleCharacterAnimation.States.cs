@@ -3,18 +3,8 @@ namespace Quorvane.Client.Battle;
 // Standing, flinching, falling, rising and being summoned.
 partial class BattleCharacterAnimation
 {
-    Action? _damageForceCallback;
     MotionEntry? _damageForceEntry;
     Tween? _shadowFade;
-
-    /// <summary>What runs when the character has finished dying.</summary>
-    public delegate void OnAnimationComplate();
-
-    /// <summary>Called when the character has finished dying.</summary>
-    public OnAnimationComplate? onCharacterDeadEventHandler { get; set; }
-
-    /// <summary>The character falls as soon as its current motion ends.</summary>
-    bool _mustDieSoon;
 
     public bool CheckMustDieSoon => _mustDieSoon;
 

@@ -8,18 +8,6 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
 {
     const int StatusFontSize = 22;
 
-    readonly AdditionalEffectText _additionalEffectText = new();
-
-    Dictionary<long, SkillGFXPlayback>? _flickanimAnimations;
-    Dictionary<long, List<WeaponSwapInfo>> _weaponsSlotInfos = [];
-    SkeletonGhosts? _shadowCloning;
-    BattleVoicePlayer? _battleVoicePlayer;
-    long _currentWeaponId;
-    string _apperanceSoundEffect = "";
-    string _deathSoundEffect = "";
-    MonsterGrade _deathEffectGrade;
-    State _renderState;
-
     public enum State
     {
         Idle = 0,
@@ -61,6 +49,34 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
         BalloonPoint,
     }
 
+    /// <summary>What runs when the character has finished dying.</summary>
+    public delegate void OnAnimationComplate();
+
+    State _renderState;
+    public MeleeState meleeState { get; set; }
+
+    /// <summary>The entry of the latest flinch, fall, summon or skill motion.</summary>
+    public MotionEntry? track { get; private set; }
+
+    /// <summary>Where the latest step forward leads.</summary>
+    public Vector2 TargetPosition { get; private set; }
+
+    /// <summary>The character falls as soon as its current motion ends.</summary>
+    bool _mustDieSoon;
+    Dictionary<long, SkillGFXPlayback>? _flickanimAnimations;
+    SkeletonGhosts? _shadowCloning;
+    Dictionary<long, List<WeaponSwapInfo>> _weaponsSlotInfos = [];
+    long _currentWeaponId;
+    readonly AdditionalEffectText _additionalEffectText = new();
+    BattleVoicePlayer? _battleVoicePlayer;
+    string _apperanceSoundEffect = "";
+    string _deathSoundEffect = "";
+    MonsterGrade _deathEffectGrade;
+    Action? _damageForceCallback;
+
+    /// <summary>Called when the character has finished dying.</summary>
+    public OnAnimationComplate? onCharacterDeadEventHandler;
+
     /// <summary>Only revival and reuse leave <see cref="State.Dead"/>.</summary>
     public State renderState
     {
@@ -74,14 +90,6 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
     public bool CanStillFall =>
         _skeletonAnimation is { } skeleton
         && (animationNameInfo?.BattleDie is not { } die || skeleton.Tracks[MAIN_TRACK]?.Name != die);
-    public MeleeState meleeState { get; set; }
-
-    /// <summary>The entry of the latest flinch, fall, summon or skill motion.</summary>
-    public MotionEntry? track { get; private set; }
-
-    /// <summary>Where the latest step forward leads.</summary>
-    public Vector2 TargetPosition { get; private set; }
-
     public Vector3 EmitPoint
     {
         get
