@@ -46,7 +46,11 @@ public abstract class ScriptedStatusPlate : Component
 
     public float TargetFillAmount => _targetFillAmount;
 
-    public void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget)
+    /// <summary>Sets the plate up for its character; each plate names its arguments in its own words.</summary>
+    public abstract void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget);
+
+    /// <summary>The steps of <see cref="AttachToCharacter"/>; the tracked object is not kept.</summary>
+    protected void Attach(BattleCharacterInfo battleCharacterInfo)
     {
         container.SetActive(false);
         _battleCharacterInfo = battleCharacterInfo;
@@ -59,10 +63,11 @@ public abstract class ScriptedStatusPlate : Component
             characterName.Node.Position += new Vector3(NameShift, 0, 0);
         }
         LocalBattlePlate.Stand(container, battleCharacterInfo.isPlayerSide);
-        SetPosition(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
+        Place(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
     }
 
-    public void SetPosition(Vector2 position, bool isPlayerSide) =>
+    /// <summary>Stands the plate at its place for a home position; it does not follow the character afterwards.</summary>
+    internal void Place(Vector2 position, bool isPlayerSide) =>
         Node.Position = new(position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
 
     public void SetCharacterName(string text, Color color)
@@ -75,7 +80,11 @@ public abstract class ScriptedStatusPlate : Component
 
     public void ChangeCharacterNameColor(Color color) => characterName.Color = color;
 
-    public void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType)
+    /// <summary>Shows the shield and element marks; each plate names its arguments in its own words.</summary>
+    public abstract void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType);
+
+    /// <summary>The steps of <see cref="SetMonsterElement"/>.</summary>
+    protected void ShowMarks(bool isShieldMonster, ElementAffinity elementType)
     {
         _elementType = elementType;
         if (shieldIcon == null || elementIcon == null)
@@ -111,7 +120,11 @@ public abstract class ScriptedStatusPlate : Component
             container.SetActive(info.renderedHp > 0);
     }
 
-    public void AnimateHpRatio(float targetFillAmount, float lerpSpeed)
+    /// <summary>Moves the HP bar towards a ratio; each plate names its arguments in its own words.</summary>
+    public abstract void AnimateHpRatio(float targetFillAmount, float lerpSpeed);
+
+    /// <summary>The steps of <see cref="AnimateHpRatio"/>.</summary>
+    protected void MoveBar(float targetFillAmount, float lerpSpeed)
     {
         var fill = hpBar.FillAmount;
         fill =
@@ -146,12 +159,13 @@ public abstract class ScriptedStatusPlate : Component
                 return;
         }
         if (effect.attackSummary is { Count: > 0 } hits)
-            CreateTextEffect(hits.ConvertAll(hit => CreateDamageEffectData(hit, numberType, pattern)));
+            CreateTextEffect(hits.ConvertAll(hit => DamageDataOf(hit, numberType, pattern)));
         else
-            CreateTextEffect(CreateDamageEffectData(effect, numberType, pattern));
+            CreateTextEffect(DamageDataOf(effect, numberType, pattern));
     }
 
-    public static DamageEffectData CreateDamageEffectData(
+    /// <summary>One number to show for a result: its type, hit or miss, value and status icons.</summary>
+    protected static DamageEffectData DamageDataOf(
         AbstractEffectData effectData,
         NumberType numberType,
         PatternType patternType
@@ -176,7 +190,7 @@ public abstract class ScriptedStatusPlate : Component
                 : LocalBattlePlate.MonsterOffsets.Pop
         );
 
-    public void CreateTextEffect(DamageEffectData damageData) => PlayCommonEffect(damageData, BasePosition, 0);
+    public void CreateTextEffect(DamageEffectData damageData) => PlayPop(damageData, BasePosition, 0);
 
     public void CreateTextEffect(List<DamageEffectData> damageDataList) => StartRoutine(PlayInTurn(damageDataList));
 
@@ -184,7 +198,7 @@ public abstract class ScriptedStatusPlate : Component
     {
         foreach (var damage in damages)
         {
-            PlayCommonEffect(damage, BasePosition, _zCount++ * DepthStep);
+            PlayPop(damage, BasePosition, _zCount++ * DepthStep);
             yield return Wait.Seconds(CONTINUOUS_ATTACK_DISPLAY_INTERVAL);
         }
     }
@@ -206,7 +220,8 @@ public abstract class ScriptedStatusPlate : Component
         return slot;
     }
 
-    public void PlayCommonEffect(DamageEffectData? damage, Vector2 basePos, float zDepth)
+    /// <summary>One pop-up number at a base position and depth, with its status icons beside the bar.</summary>
+    protected void PlayPop(DamageEffectData? damage, Vector2 basePos, float zDepth)
     {
         if (damage == null)
         {
