@@ -95,7 +95,6 @@ public abstract class ScriptedStatusPlate : Component
             shieldIcon.SetActive(false);
             return;
         }
-        shieldIcon.SetActive(true);
         elementIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(
             "UI/Image/ThumbnailParts/CUI4_icon_" + elementType.ToString().ToLowerInvariant()
         );
