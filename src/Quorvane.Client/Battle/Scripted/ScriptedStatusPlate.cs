@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using static Quorvane.Client.Battle.BattleDamagePop;
 
 namespace Quorvane.Client.Battle;
@@ -113,8 +112,10 @@ public abstract class ScriptedStatusPlate : Component
     {
         var info = _battleCharacterInfo!;
         _watchedHp = info.renderedHp;
-        hpText.Text = Math.Clamp(info.renderedHp, 0, Math.Max(0, info.maxHp)).ToString(CultureInfo.InvariantCulture);
-        _targetFillAmount = info.maxHp > 0 ? Math.Clamp((float)info.renderedHp / info.maxHp, 0, 1) : 0;
+        // A max below 0 would make the clamp throw, and 0 / 0 would leave the bar's fill undefined.
+        hpText.SetFigure(Math.Clamp(info.renderedHp, 0, Math.Max(0, info.maxHp)));
+        var ratio = (float)info.renderedHp / info.maxHp;
+        _targetFillAmount = float.IsNaN(ratio) ? 0 : Math.Clamp(ratio, 0, 1);
         if (!info.isPlayerSide)
             container.SetActive(info.renderedHp > 0);
     }
