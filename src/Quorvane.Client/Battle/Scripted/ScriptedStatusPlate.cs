@@ -62,11 +62,14 @@ public abstract class ScriptedStatusPlate : Component
             characterName.Node.Position += new Vector3(NameShift, 0, 0);
         }
         LocalBattlePlate.Stand(container, battleCharacterInfo.isPlayerSide);
-        Place(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
+        StandAtHome(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
     }
 
-    /// <summary>Stands the plate at its place for a home position; it does not follow the character afterwards.</summary>
-    internal void Place(Vector2 position, bool isPlayerSide) =>
+    /// <summary>Places the plate for a home position through the plate's own <c>SetPosition</c>.</summary>
+    internal abstract void StandAtHome(Vector2 home, bool isPlayerSide);
+
+    /// <summary>The steps of <c>SetPosition</c>; the plate does not follow the character afterwards.</summary>
+    protected void Place(Vector2 position, bool isPlayerSide) =>
         Node.Position = new(position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
 
     public void SetCharacterName(string text, Color color)
@@ -182,15 +185,19 @@ public abstract class ScriptedStatusPlate : Component
             statusChangingIconPaths = effectData.statusChangingSkillIconPaths,
         };
 
-    Vector2 BasePosition =>
-        hpBar.Node.Position.XY()
-        + (
+    Vector3 BasePosition =>
+        hpBar.Node.Position
+        + new Vector3(
             _battleCharacterInfo is { isPlayerSide: true }
                 ? LocalBattlePlate.PlayerOffsets.Pop
-                : LocalBattlePlate.MonsterOffsets.Pop
+                : LocalBattlePlate.MonsterOffsets.Pop,
+            0
         );
 
-    public void CreateTextEffect(DamageEffectData damageData) => PlayPop(damageData, BasePosition, 0);
+    /// <summary>Plays one pop-up through the plate's own <c>PlayCommonEffect</c>.</summary>
+    protected abstract void PlayAt(DamageEffectData? data, Vector3 basePos, float depth);
+
+    public void CreateTextEffect(DamageEffectData damageData) => PlayAt(damageData, BasePosition, 0);
 
     public void CreateTextEffect(List<DamageEffectData> damageDataList) => StartRoutine(PlayInTurn(damageDataList));
 
@@ -198,7 +205,7 @@ public abstract class ScriptedStatusPlate : Component
     {
         foreach (var damage in damages)
         {
-            PlayPop(damage, BasePosition, _zCount++ * DepthStep);
+            PlayAt(damage, BasePosition, _zCount++ * DepthStep);
             yield return Wait.Seconds(CONTINUOUS_ATTACK_DISPLAY_INTERVAL);
         }
     }

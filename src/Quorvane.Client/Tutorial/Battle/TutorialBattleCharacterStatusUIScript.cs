@@ -14,6 +14,8 @@ public sealed class TutorialBattleCharacterStatusUIScript : ScriptedStatusPlate
 
     public void SetPosition(Vector2 position, bool isPlayerSide) => Place(position, isPlayerSide);
 
+    internal override void StandAtHome(Vector2 home, bool isPlayerSide) => SetPosition(home, isPlayerSide);
+
     public override void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType) =>
         ShowMarks(isShieldMonster, elementType);
 
@@ -31,6 +33,9 @@ public sealed class TutorialBattleCharacterStatusUIScript : ScriptedStatusPlate
 
     public void PlayCommonEffect(DamageEffectData? damage, Vector2 basePos, float zDepth) =>
         PlayPop(damage, basePos, zDepth);
+
+    protected override void PlayAt(DamageEffectData? data, Vector3 basePos, float depth) =>
+        PlayCommonEffect(data, basePos.XY(), depth);
 
     public override void AnimateHpRatio(float targetFillAmount, float lerpSpeed) =>
         MoveBar(targetFillAmount, lerpSpeed);
