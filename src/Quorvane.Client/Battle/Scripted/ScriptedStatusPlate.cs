@@ -162,12 +162,19 @@ public abstract class ScriptedStatusPlate : Component
                 return;
         }
         if (effect.attackSummary is { Count: > 0 } hits)
-            CreateTextEffect(hits.ConvertAll(hit => DamageDataOf(hit, numberType, pattern)));
+            CreateTextEffect(hits.ConvertAll(hit => CreateDamageEffectData(hit, numberType, pattern)));
         else
-            CreateTextEffect(DamageDataOf(effect, numberType, pattern));
+            CreateTextEffect(CreateDamageEffectData(effect, numberType, pattern));
     }
 
-    /// <summary>One number to show for a result: its type, hit or miss, value and status icons.</summary>
+    /// <summary>One number to show for a result; each plate names its arguments in its own words.</summary>
+    public abstract DamageEffectData CreateDamageEffectData(
+        AbstractEffectData effectData,
+        NumberType numberType,
+        PatternType patternType
+    );
+
+    /// <summary>The steps of <see cref="CreateDamageEffectData"/>: its type, hit or miss, value and status icons.</summary>
     protected static DamageEffectData DamageDataOf(
         AbstractEffectData effectData,
         NumberType numberType,

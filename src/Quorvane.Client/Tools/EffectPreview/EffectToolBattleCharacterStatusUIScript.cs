@@ -33,7 +33,7 @@ public sealed class EffectToolBattleCharacterStatusUIScript : ScriptedStatusPlat
 
     public override void AnimateHpRatio(float target, float speed) => MoveBar(target, speed);
 
-    public static DamageEffectData CreateDamageEffectData(
+    public override DamageEffectData CreateDamageEffectData(
         AbstractEffectData effect,
         BattleDamagePop.NumberType numberType,
         BattleDamagePop.PatternType patternType

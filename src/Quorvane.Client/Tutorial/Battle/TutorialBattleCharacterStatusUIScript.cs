@@ -25,7 +25,7 @@ public sealed class TutorialBattleCharacterStatusUIScript : ScriptedStatusPlate
         BattleDamagePop.PatternType patternType
     ) => ShowPops(eff, skillElementType, patternType);
 
-    public static DamageEffectData CreateDamageEffectData(
+    public override DamageEffectData CreateDamageEffectData(
         AbstractEffectData effectData,
         BattleDamagePop.NumberType numberType,
         BattleDamagePop.PatternType patternType
