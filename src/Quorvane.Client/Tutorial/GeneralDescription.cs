@@ -142,7 +142,11 @@ public sealed class GeneralDescription : DialogBase
             entry.expressionSkinName == "" ? npc.Skeleton.Skin?.Name ?? NormalSkin : entry.expressionSkinName;
         Wear(npc, NormalSkin);
         npc.Tracks.Clear();
-        npc.Tracks.Play(0, entry.onePointMotionName, loop: false).Completed += () => Rest(npc, afterSkin);
+        npc.Tracks.Play(0, entry.onePointMotionName, loop: false).Completed += () =>
+        {
+            Wear(npc, afterSkin);
+            npc.Tracks.Play(0, IdleMotion, loop: true);
+        };
     }
 
     static void Rest(SkeletonRenderer npc, string skin)

@@ -296,6 +296,36 @@ public sealed class EffectPreviewTests : GameTest
     }
 
     // A status change shows its clip on a fighter whose skeleton has not come yet; only its name waits for one.
+    // The number is clamped to the record's max, the bar's ratio to 0..1; a monster's plate shows only while alive.
+    [Theory]
+    [InlineData(150, 100, false, "100", 1f, true)]
+    [InlineData(-5, 100, false, "0", 0f, true)]
+    [InlineData(0, 100, true, "0", 0f, false)]
+    [InlineData(30, 100, true, "30", 0.3f, true)]
+    [InlineData(5, 0, true, "0", 1f, true)]
+    [InlineData(0, 0, true, "0", 0f, false)]
+    public void ThePlateShowsTheRenderedHpWithinTheMax(
+        long renderedHp,
+        long maxHp,
+        bool isMonster,
+        string number,
+        float ratio,
+        bool isShown
+    )
+    {
+        var plate = UI.CreateContent<EffectToolBattleCharacterStatusUIScript>();
+        var info = new BattleCharacterInfo
+        {
+            batteCharacterId = 2,
+            renderedHp = renderedHp,
+            maxHp = maxHp,
+            isPlayerSide = !isMonster,
+        };
+        plate.AttachToCharacter(info, null);
+        plate.SetCharacterName("Kai", Color.White);
+        Assert.Equal((number, ratio, isShown), (plate.hpText.Text, plate.TargetFillAmount, plate.container.ActiveSelf));
+    }
+
     [Fact]
     public void AStatusChangePlaysItsClipOnAFighterWithoutASkeleton()
     {

@@ -6,6 +6,8 @@ namespace Quorvane.Client.Tests.Tutorial;
 /// <summary>How a description page stacks its picture, guide character and backdrop.</summary>
 public sealed class GeneralDescriptionTests : GameTest
 {
+    static GeneralDescriptionTests() => TemplateRegistry.Scan(typeof(GeneralDescriptionTests).Assembly);
+
     // The picture's orders, then what the picture, the character and the backdrop are given.
     [Theory]
     [InlineData(new int[0], new int[0], -1, -2)]
@@ -44,6 +46,57 @@ public sealed class GeneralDescriptionTests : GameTest
 
         Assert.Equal(("then", (DialogBase?)null), (ran, UI.currentDialogInfo?.component));
     }
+
+    // A one-time motion hands over to the looping idle when it ends, also a motion that bears the idle's own name.
+    [Theory]
+    [InlineData("wave")]
+    [InlineData("idle_motion")]
+    public void AOneTimeMotionEndsInTheLoopingIdle(string motion)
+    {
+        SampleBooks.Load();
+        ApplicationContext.UserData.UserInfo.name = "Kai";
+        MasterRecord.Tables.SetRows(new ScenarioObjectAssetMB { id = 9, assetPath = GuidePath, description = "Guide" });
+        MasterRecord.Tables.SetRows(
+            new GeneralDescriptionMB
+            {
+                id = 6,
+                generalDescriptionList =
+                [
+                    new()
+                    {
+                        priority = 1,
+                        scenarioObjectAssetId = 9,
+                        onePointMotionName = motion,
+                        highlighting = true,
+                    },
+                ],
+            }
+        );
+        var dialog = Open<GeneralDescription>(new() { ["descriptionId"] = 6L });
+        var guide = dialog.Node.GetAllInChildren<SkeletonRenderer>().Single();
+        StepSeconds(1.5);
+        Assert.Equal(("idle_motion", true), (guide.Tracks[0]?.Name, guide.Tracks[0]?.Loop));
+    }
+
+    const string GuidePath = "Test/DescriptionGuide";
+
+    [ResourcePath(GuidePath)]
+    internal static Node Guide() =>
+        RigReader
+            .Read(
+                new AssetFile(
+                    GuidePath,
+                    """
+                    {
+                      "bones": { "Root": "" },
+                      "slots": { "Face": "Root" },
+                      "skins": { "default": { "Face": "Face" }, "normal": { "Face": "Face" } },
+                      "motions": { "idle_motion": { "length": 0.5 }, "wave": { "length": 0.5 } }
+                    }
+                    """
+                )
+            )
+            .Instantiate();
 
     static Renderer Renderer(int order)
     {

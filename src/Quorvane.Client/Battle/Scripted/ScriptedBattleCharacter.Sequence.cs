@@ -64,7 +64,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
             return;
         animation.SwapAvatarWeapon(weaponId);
         _info.HandleRowMovement(row);
-        StatusUI.SetPosition(_info.originalPosition.XY(), _info.isPlayerSide);
+        StatusUI.StandAtHome(_info.originalPosition.XY(), _info.isPlayerSide);
         if (isEnhanced)
             ExecuteSkillEnhancement(animation);
     }

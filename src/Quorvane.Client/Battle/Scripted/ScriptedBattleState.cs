@@ -117,7 +117,7 @@ public abstract class ScriptedBattleState<TCharacter>
                 ? $"Became the target of monster ID [{monsterId}]"
                 : $"Is no longer the target of monster ID [{monsterId}]"
         );
-        monster.StatusPlate.ChangeCharacterNameColor(isLocal ? Color.Red : Color.White);
+        monster.StatusPlate.characterName.Color = isLocal ? Color.Red : Color.White;
     }
 
     public static void LogSkillAction(

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using static Quorvane.Client.Battle.BattleDamagePop;
 
 namespace Quorvane.Client.Battle;
@@ -46,7 +45,11 @@ public abstract class ScriptedStatusPlate : Component
 
     public float TargetFillAmount => _targetFillAmount;
 
-    public void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget)
+    /// <summary>Sets the plate up for its character; each plate names its arguments in its own words.</summary>
+    public abstract void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget);
+
+    /// <summary>The steps of <see cref="AttachToCharacter"/>; the tracked object is not kept.</summary>
+    protected void Attach(BattleCharacterInfo battleCharacterInfo)
     {
         container.SetActive(false);
         _battleCharacterInfo = battleCharacterInfo;
@@ -59,10 +62,14 @@ public abstract class ScriptedStatusPlate : Component
             characterName.Node.Position += new Vector3(NameShift, 0, 0);
         }
         LocalBattlePlate.Stand(container, battleCharacterInfo.isPlayerSide);
-        SetPosition(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
+        StandAtHome(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
     }
 
-    public void SetPosition(Vector2 position, bool isPlayerSide) =>
+    /// <summary>Places the plate for a home position through the plate's own <c>SetPosition</c>.</summary>
+    internal abstract void StandAtHome(Vector2 home, bool isPlayerSide);
+
+    /// <summary>The steps of <c>SetPosition</c>; the plate does not follow the character afterwards.</summary>
+    protected void Place(Vector2 position, bool isPlayerSide) =>
         Node.Position = new(position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
 
     public void SetCharacterName(string text, Color color)
@@ -75,7 +82,11 @@ public abstract class ScriptedStatusPlate : Component
 
     public void ChangeCharacterNameColor(Color color) => characterName.Color = color;
 
-    public void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType)
+    /// <summary>Shows the shield and element marks; each plate names its arguments in its own words.</summary>
+    public abstract void SetMonsterElement(bool isShieldMonster, ElementAffinity elementType);
+
+    /// <summary>The steps of <see cref="SetMonsterElement"/>.</summary>
+    protected void ShowMarks(bool isShieldMonster, ElementAffinity elementType)
     {
         _elementType = elementType;
         if (shieldIcon == null || elementIcon == null)
@@ -86,7 +97,6 @@ public abstract class ScriptedStatusPlate : Component
             shieldIcon.SetActive(false);
             return;
         }
-        shieldIcon.SetActive(true);
         elementIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(
             "UI/Image/ThumbnailParts/CUI4_icon_" + elementType.ToString().ToLowerInvariant()
         );
@@ -105,13 +115,19 @@ public abstract class ScriptedStatusPlate : Component
     {
         var info = _battleCharacterInfo!;
         _watchedHp = info.renderedHp;
-        hpText.Text = Math.Clamp(info.renderedHp, 0, Math.Max(0, info.maxHp)).ToString(CultureInfo.InvariantCulture);
-        _targetFillAmount = info.maxHp > 0 ? Math.Clamp((float)info.renderedHp / info.maxHp, 0, 1) : 0;
+        // A max below 0 would make the clamp throw, and 0 / 0 would leave the bar's fill undefined.
+        hpText.SetFigure(Math.Clamp(info.renderedHp, 0, Math.Max(0, info.maxHp)));
+        var ratio = (float)info.renderedHp / info.maxHp;
+        _targetFillAmount = float.IsNaN(ratio) ? 0 : Math.Clamp(ratio, 0, 1);
         if (!info.isPlayerSide)
             container.SetActive(info.renderedHp > 0);
     }
 
-    public void AnimateHpRatio(float targetFillAmount, float lerpSpeed)
+    /// <summary>Moves the HP bar towards a ratio; each plate names its arguments in its own words.</summary>
+    public abstract void AnimateHpRatio(float targetFillAmount, float lerpSpeed);
+
+    /// <summary>The steps of <see cref="AnimateHpRatio"/>.</summary>
+    protected void MoveBar(float targetFillAmount, float lerpSpeed)
     {
         var fill = hpBar.FillAmount;
         fill =
@@ -151,7 +167,15 @@ public abstract class ScriptedStatusPlate : Component
             CreateTextEffect(CreateDamageEffectData(effect, numberType, pattern));
     }
 
-    public static DamageEffectData CreateDamageEffectData(
+    /// <summary>One number to show for a result; each plate names its arguments in its own words.</summary>
+    public abstract DamageEffectData CreateDamageEffectData(
+        AbstractEffectData effectData,
+        NumberType numberType,
+        PatternType patternType
+    );
+
+    /// <summary>The steps of <see cref="CreateDamageEffectData"/>: its type, hit or miss, value and status icons.</summary>
+    protected static DamageEffectData DamageDataOf(
         AbstractEffectData effectData,
         NumberType numberType,
         PatternType patternType
@@ -168,15 +192,19 @@ public abstract class ScriptedStatusPlate : Component
             statusChangingIconPaths = effectData.statusChangingSkillIconPaths,
         };
 
-    Vector2 BasePosition =>
-        hpBar.Node.Position.XY()
-        + (
+    Vector3 BasePosition =>
+        hpBar.Node.Position
+        + new Vector3(
             _battleCharacterInfo is { isPlayerSide: true }
                 ? LocalBattlePlate.PlayerOffsets.Pop
-                : LocalBattlePlate.MonsterOffsets.Pop
+                : LocalBattlePlate.MonsterOffsets.Pop,
+            0
         );
 
-    public void CreateTextEffect(DamageEffectData damageData) => PlayCommonEffect(damageData, BasePosition, 0);
+    /// <summary>Plays one pop-up through the plate's own <c>PlayCommonEffect</c>.</summary>
+    protected abstract void PlayAt(DamageEffectData? data, Vector3 basePos, float depth);
+
+    public void CreateTextEffect(DamageEffectData damageData) => PlayAt(damageData, BasePosition, 0);
 
     public void CreateTextEffect(List<DamageEffectData> damageDataList) => StartRoutine(PlayInTurn(damageDataList));
 
@@ -184,7 +212,7 @@ public abstract class ScriptedStatusPlate : Component
     {
         foreach (var damage in damages)
         {
-            PlayCommonEffect(damage, BasePosition, _zCount++ * DepthStep);
+            PlayAt(damage, BasePosition, _zCount++ * DepthStep);
             yield return Wait.Seconds(CONTINUOUS_ATTACK_DISPLAY_INTERVAL);
         }
     }
@@ -206,7 +234,8 @@ public abstract class ScriptedStatusPlate : Component
         return slot;
     }
 
-    public void PlayCommonEffect(DamageEffectData? damage, Vector2 basePos, float zDepth)
+    /// <summary>One pop-up number at a base position and depth, with its status icons beside the bar.</summary>
+    protected void PlayPop(DamageEffectData? damage, Vector2 basePos, float zDepth)
     {
         if (damage == null)
         {

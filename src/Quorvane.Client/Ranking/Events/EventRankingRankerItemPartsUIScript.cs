@@ -52,11 +52,10 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
         }
 
         if (info.thumbnail != null)
-        {
-            var avatar = (AvatarInfo)info.thumbnail;
-            avatar.userId = info.userId;
-            _avatarThumbnail.Texture = AvatarThumbnailManager.Instance.CreateUserThumbnail(avatar, ThumbnailPixels);
-        }
+            _avatarThumbnail.Texture = AvatarThumbnailManager.Instance.CreateUserThumbnail(
+                (AvatarInfo)info.thumbnail,
+                ThumbnailPixels
+            );
         if (MasterRecord.GetMasterOf<JobMB>().Get(info.jobId) is { } job)
         {
             _jobIcon.Sprite = SpriteAt(job.iconPath);

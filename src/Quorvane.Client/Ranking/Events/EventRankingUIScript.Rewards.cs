@@ -6,7 +6,6 @@ public sealed partial class EventRankingUIScript
     {
         (_scoreAttackRewardItemInfoList, var position) = EventRankingRewards.PointRewards(scoreAttackMB, myScore);
         _tab1Scroll.itemPrototype = NodeTemplate.Of<ScoreAttackRewardSlot>();
-        _tab1Scroll.Clear();
         _tab1Scroll.Init<ScoreAttackRewardSlot>(_scoreAttackRewardItemInfoList.Count, OnUpdateScoreAttackRewardItem);
         if (position is { } at)
             ScrollOnceLaidOut(_tab1ScrollRect, at);
@@ -70,7 +69,6 @@ public sealed partial class EventRankingUIScript
     {
         _tab1Scroll.itemPrototype = NodeTemplate.Of<ClearRewardScrollItem>();
         _tab1Scroll.itemSize = new(0, ClearRewardRowHeight);
-        _tab1Scroll.Clear();
         _tab1Scroll.Init<ClearRewardScrollItem>(_clearRewardScrollItemInfoList.Count, OnUpdateRewardScrollItem);
     }
 

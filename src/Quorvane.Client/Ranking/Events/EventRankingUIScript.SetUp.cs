@@ -159,7 +159,7 @@ public sealed partial class EventRankingUIScript
                 _buttonClicked = true;
                 Sfx.Play(Sfx.Tap);
                 UI.CloseAllWindow();
-                UI.OpenWindow<ZoneSearchMenuUIScript>(new());
+                UI.OpenWindow<ZoneSearchMenuUIScript>();
                 _buttonClicked = false;
             },
             sound: null,

@@ -70,7 +70,6 @@ public static class LocalBattlePlate
                             .Size(44)
                             .At(Align.Left, -35, -4)
                             .Holding(elementIcon = Picture().Size(26).At(Align.Center))
-                            .Hidden()
                     )
                     .Size(BarWidth, 14)
                     .At(Align.Center)
