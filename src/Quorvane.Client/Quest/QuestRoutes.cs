@@ -21,17 +21,19 @@ public static class QuestRoutes
             .GetQuestStartInfo(questId, _ => onFailure?.Invoke())
             .Subscribe(
                 answer =>
-                    Ui.OpenWindow<QuestDetailUIScript>(
-                        new()
-                        {
-                            ["id"] = questId,
-                            ["selectedQuestGroupDataId"] = questGroupId,
-                            ["zoneId"] = zoneId,
-                            ["isOmakaseQuestDetail"] = isReadOnly,
-                            ["upgradableInfos"] = answer.upgradableTrainingList,
-                            ["dropRewardList"] = answer.lootItemList,
-                        }
-                    ),
+                {
+                    var param = new ParamTable
+                    {
+                        ["id"] = questId,
+                        ["selectedQuestGroupDataId"] = questGroupId,
+                        ["zoneId"] = zoneId,
+                    };
+                    if (isReadOnly)
+                        param["isOmakaseQuestDetail"] = true;
+                    param["upgradableInfos"] = answer.upgradableTrainingList;
+                    param["dropRewardList"] = answer.lootItemList;
+                    Ui.OpenWindow<QuestDetailUIScript>(param);
+                },
                 _ => onFailure?.Invoke()
             );
 
