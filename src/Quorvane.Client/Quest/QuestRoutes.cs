@@ -14,11 +14,10 @@ public static class QuestRoutes
         long questId,
         long questGroupId,
         long zoneId,
-        bool isReadOnly = false,
-        Action? onFailure = null
+        bool isReadOnly = false
     ) =>
         APIConnection
-            .GetQuestStartInfo(questId, _ => onFailure?.Invoke())
+            .GetQuestStartInfo(questId)
             .Subscribe(
                 answer =>
                 {
@@ -33,8 +32,7 @@ public static class QuestRoutes
                     param["upgradableInfos"] = answer.upgradableTrainingList;
                     param["dropRewardList"] = answer.lootItemList;
                     Ui.OpenWindow<QuestDetailUIScript>(param);
-                },
-                _ => onFailure?.Invoke()
+                }
             );
 
     /// <summary>Searches other players' rooms and lists them.</summary>

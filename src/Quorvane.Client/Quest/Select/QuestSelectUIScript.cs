@@ -217,7 +217,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         if (isStory)
             Ui.ShowQuestScenario(quest, _questGroupId, _zoneId, null, () => EnableRows(true));
         else
-            QuestRoutes.OpenDetail(quest.id, _questGroupId, _zoneId, onFailure: () => EnableRows(true)).AddTo(this);
+            QuestRoutes.OpenDetail(quest.id, _questGroupId, _zoneId).AddTo(this);
     }
 
     void QuickJoin()
