@@ -21,14 +21,11 @@ public static class QuestRoutes
             .Subscribe(
                 answer =>
                 {
-                    var param = new ParamTable
-                    {
-                        ["id"] = questId,
-                        ["selectedQuestGroupDataId"] = questGroupId,
-                        ["zoneId"] = zoneId,
-                    };
+                    var param = new ParamTable { ["id"] = questId };
                     if (isReadOnly)
                         param["isOmakaseQuestDetail"] = true;
+                    param["selectedQuestGroupDataId"] = questGroupId;
+                    param["zoneId"] = zoneId;
                     param["upgradableInfos"] = answer.upgradableTrainingList;
                     param["dropRewardList"] = answer.lootItemList;
                     Ui.OpenWindow<QuestDetailUIScript>(param);
