@@ -14,25 +14,22 @@ public static class QuestRoutes
         long questId,
         long questGroupId,
         long zoneId,
-        bool isReadOnly = false,
-        Action? onFailure = null
+        bool isReadOnly = false
     ) =>
         APIConnection
-            .GetQuestStartInfo(questId, _ => onFailure?.Invoke())
+            .GetQuestStartInfo(questId)
             .Subscribe(
                 answer =>
-                    Ui.OpenWindow<QuestDetailUIScript>(
-                        new()
-                        {
-                            ["id"] = questId,
-                            ["selectedQuestGroupDataId"] = questGroupId,
-                            ["zoneId"] = zoneId,
-                            ["isOmakaseQuestDetail"] = isReadOnly,
-                            ["upgradableInfos"] = answer.upgradableTrainingList,
-                            ["dropRewardList"] = answer.lootItemList,
-                        }
-                    ),
-                _ => onFailure?.Invoke()
+                {
+                    var param = new ParamTable { ["id"] = questId };
+                    if (isReadOnly)
+                        param["isOmakaseQuestDetail"] = true;
+                    param["selectedQuestGroupDataId"] = questGroupId;
+                    param["zoneId"] = zoneId;
+                    param["upgradableInfos"] = answer.upgradableTrainingList;
+                    param["dropRewardList"] = answer.lootItemList;
+                    Ui.OpenWindow<QuestDetailUIScript>(param);
+                }
             );
 
     /// <summary>Searches other players' rooms and lists them.</summary>

@@ -21,6 +21,10 @@ static class QuestScreenJourneys
         game.WaitForText("Not just now.");
         game.Tap("[OK]");
         game.Wait(0.5);
+        // The rows stay locked until the list is shown again.
+        Assert.False(game.CanTap("Caplings in the Kale"));
+        game.Tap("[CLOSE]");
+        game.OpenQuestList(Maud);
         game.Tap("Caplings in the Kale");
         game.WaitFor<QuestDetailUIScript>();
 

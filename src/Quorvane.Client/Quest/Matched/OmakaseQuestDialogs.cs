@@ -21,7 +21,8 @@ public sealed class OmakaseQuestDepartureConfirmDialogUIScript : DialogBase
             ui.CloseDialog();
             return;
         }
-        (_beforeText.Text, _afterText.Text) = ($"{ticket.count}", $"{ticket.count - 1}");
+        _beforeText.SetFigure(ticket.count);
+        _afterText.SetFigure(ticket.count - 1);
         _okButton.OnTap((Action)ui.CloseDialog + callback, intent: ButtonClickIntent.IntervalTap);
         _closeButton.OnTap(ui.CloseDialog, intent: ButtonClickIntent.IntervalTap);
     }

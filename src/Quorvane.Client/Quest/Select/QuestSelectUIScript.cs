@@ -94,10 +94,12 @@ public sealed partial class QuestSelectUIScript : WindowBase
                 ticket.maxCount.Comma()
             );
         }
-        foreach (var record in QuestRules.ReachedQuests(_questGroupId))
-            _questSelectObjectList
-                .Find(row => row.questId == record.QuestId)
-                ?.UpdateReward(record.ClearCount, record.Type);
+        var current = QuestRules.ReachedQuests(_questGroupId);
+        foreach (var shown in _displaybleQuestDataList)
+            if (current.Find(record => record.QuestId == shown.QuestId) is { } record)
+                _questSelectObjectList
+                    .Find(row => row.questId == record.QuestId)
+                    ?.UpdateReward(record.ClearCount, record.Type);
     }
 
     public override void Back(WindowInfo info) { }
@@ -215,7 +217,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         if (isStory)
             Ui.ShowQuestScenario(quest, _questGroupId, _zoneId, null, () => EnableRows(true));
         else
-            QuestRoutes.OpenDetail(quest.id, _questGroupId, _zoneId, onFailure: () => EnableRows(true)).AddTo(this);
+            QuestRoutes.OpenDetail(quest.id, _questGroupId, _zoneId).AddTo(this);
     }
 
     void QuickJoin()

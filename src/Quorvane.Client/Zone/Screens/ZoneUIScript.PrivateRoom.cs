@@ -46,23 +46,33 @@ public sealed partial class ZoneUIScript
 
         var members = _controller.GetPrivateRoomMemberUsers();
         JobIcons.SetActive(IsJobFixed);
+        var isComplete = false;
         if (IsJobFixed)
+        {
             MarkTakenJobs(TakenJobIds());
-        if (_controller.localPlayer != null)
-            _readyProperty.SetValueAndForceNotify(IsReady);
-        var isAway = IsJobFixed && IsAnyoneBattling;
-        _readyCountObjInOwnerUI.SetActive(ReadyCountTotal() > 0 && !isAway);
-        if (isAway)
-            _readyButtonTextInOwnerUI.Text = Texts.Get("[DEPARTURE_CURRENT_JOB]");
+            if (IsAnyoneBattling)
+            {
+                _readyCountObjInOwnerUI.SetActive(false);
+                _readyButtonTextInOwnerUI.Text = Texts.Get("[DEPARTURE_CURRENT_JOB]");
+            }
+            // Told even when unchanged, so the button reads its job again once the battle is over.
+            else if (_controller.localPlayer != null)
+                _readyProperty.SetValueAndForceNotify(IsReady);
+            isComplete = readyCount > 0 && readyCount == members.Count;
+        }
+        else if (_controller.localPlayer != null)
+            _readyProperty.Value = IsReady;
+        JobIcons.Celebrate(isComplete);
         _readyButtonInOwnerUI.SetActive(IsJobFixed);
-        JobIcons.Celebrate(IsJobFixed && readyCount > 0 && readyCount == members.Count);
+        _menuButton.Interactable = !_readyProperty.Value;
+        zoneHeader?.SwitchEnableAddCurrencyButton(!_readyProperty.Value);
     }
 
     /// <summary>The members whose readiness is counted: all in the five-jobs mode, else all but the owner.</summary>
     int ReadyCountTotal() =>
         _controller?.GetPrivateRoomMemberUsers().Keys.Count(id => IsJobFixed || id != _controller.OwnerUserId) ?? 0;
 
-    void ShowReadyCount(Label countText, int readyCount)
+    void ShowReadyCount(Label countText, int readyCount, Node? countObj = null)
     {
         var total = ReadyCountTotal();
         if (total > 0)
@@ -71,6 +81,7 @@ public sealed partial class ZoneUIScript
             countText.Text = Texts.Get("[READY_MEMBER_COUNT]", readyCount, total);
         }
         countText.SetActive(total > 0);
+        countObj?.SetActive(total > 0);
     }
 
     public void UpdatePrivateMemberReadyUI(bool isReady)
@@ -201,7 +212,7 @@ public sealed partial class ZoneUIScript
             .Subscribe(isReady => ShowReadiness(_readyButtonTextInOwnerUI, _readyImageInOwnerUI, isReady, "[DECIDE_JOB]"))
             .AddTo(this);
         _readyCountTextInOnnerUI.SetActive(false);
-        _readyCount.Subscribe(count => ShowReadyCount(_readyCountTextInOnnerUI, count)).AddTo(this);
+        _readyCount.Subscribe(count => ShowReadyCount(_readyCountTextInOnnerUI, count, _readyCountObjInOwnerUI)).AddTo(this);
         Bind(
             _readyButtonInOwnerUI,
             () =>

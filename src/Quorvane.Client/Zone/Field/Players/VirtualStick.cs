@@ -14,12 +14,12 @@ sealed class VirtualStick
     {
         _indicatorBackground = Picture(BasePath).Named("indicatorBase").Hidden();
         _indicatorBackground.Node.SetParent(parent);
+        for (var i = 0; i < KnobCount; i++)
+            sprites[i] = ResourceManager.Instance.LoadAsset<Sprite>($"UI/Image/Indicator/conroller{i + 1:D4}");
         _indicator = new Node("indicator", _indicatorBackground).Add<Image>();
         _indicator.Node.RectSize = _indicatorBackground.Node.RectSize =
             _indicatorBackground.Sprite?.NativeSize ?? default;
         _indicatorBackground.Node.SetLayerRecursively(parent.Layer);
-        for (var i = 0; i < KnobCount; i++)
-            sprites[i] = ResourceManager.Instance.LoadAsset<Sprite>($"UI/Image/Indicator/conroller{i + 1:D4}");
     }
 
     public bool IsShown => _indicatorBackground.Node.ActiveSelf;
@@ -29,11 +29,13 @@ sealed class VirtualStick
         var node = _indicatorBackground.Node;
         node.LocalPosition = new(Canvas.ScreenToLocal(node.Parent!, screen), 0);
         node.SetActive(true);
+        _indicator.SetActive(false);
     }
 
     /// <param name="stretch">1 and above is the full length.</param>
     public void Point(Vector2 direction, float stretch)
     {
+        _indicator.SetActive(true);
         _indicator.Node.Rotation = -float.RadiansToDegrees(MathF.Atan2(direction.X, direction.Y));
         _indicator.Sprite = sprites[(int)((KnobCount - 1) * MathF.Min(stretch, 1))];
     }

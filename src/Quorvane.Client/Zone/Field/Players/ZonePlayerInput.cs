@@ -38,24 +38,24 @@ public sealed partial class ZonePlayerInput : Component
     {
         if (isInputEnabled)
             return;
-        isInputEnabled = true;
         InputSource.onTapE += OnTaped;
         InputSource.onDragE += OnDragged;
         InputSource.onTapOutE += OnTapOuted;
         InputSource.onPinchE += OnPinch;
         InputSource.onLongTapE += OnLongTapped;
+        isInputEnabled = true;
     }
 
     public void DisableInput()
     {
         if (!isInputEnabled)
             return;
-        isInputEnabled = false;
         InputSource.onTapE -= OnTaped;
         InputSource.onDragE -= OnDragged;
         InputSource.onTapOutE -= OnTapOuted;
         InputSource.onPinchE -= OnPinch;
         InputSource.onLongTapE -= OnLongTapped;
+        isInputEnabled = false;
         // The end of a drag under way will not be heard now, and windows would stay deaf.
         if (_stick.IsShown)
             ReleaseStick();
@@ -95,8 +95,9 @@ public sealed partial class ZonePlayerInput : Component
         var length = delta.Length();
         if (length < deadZone)
             return default;
+        var speed = length < runDistance ? WALK_SPEED : RUN_SPEED;
         var (sin, cos) = float.SinCosPi(MathF.Round(MathF.Atan2(delta.Y, delta.X) / DirectionStep) / 4);
-        return new Vector2(cos, sin * VERTICAL_DECELERATION) * (length < runDistance ? WALK_SPEED : RUN_SPEED);
+        return new(speed * cos, speed * sin * VERTICAL_DECELERATION);
     }
 
     /// <summary>Where a step ends: straight on, or just off the wall that lies within two steps.</summary>
