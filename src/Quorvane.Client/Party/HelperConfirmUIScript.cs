@@ -17,8 +17,6 @@ public sealed partial class HelperConfirmUIScript : WindowBase
     bool _isRematch;
     Action? _backToZoneCallback;
     long _questId;
-    long _questGroupId;
-    long _zoneId;
 
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
@@ -40,9 +38,9 @@ public sealed partial class HelperConfirmUIScript : WindowBase
         var param = info.param;
         _departureCallback = param.Get<Action<StartQuestApiResponse>>("departureCallback");
         _currentHelperInfoDic ??= [];
-        _zoneId = Long(param, "zoneId");
+        var zoneId = Long(param, "zoneId");
         _questId = Long(param, "questId");
-        _questGroupId = Long(param, "questGroupId");
+        var questGroupId = Long(param, "questGroupId");
         _isRematch = param.HasKey("isRematch") && param.GetBool("isRematch");
         _backToZoneCallback = param.Get<Action>("backToZoneCallback", forcedIgnore: true);
         Ui.CreateContent<ContentOperator>(Node)
@@ -59,7 +57,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 }
             );
 
-        _buttonDeparture.OnTap(Depart);
+        _buttonDeparture.OnTap(() => Depart(_questId, questGroupId, zoneId));
         _buttonAddItem.OnTap(OnAddItem);
         _buttonHelp.OnTap(() => ShowPage(ConfigData.Instance.battleHelperHelpRootPath));
         SetBattlePowerLimiterText(_questId);
@@ -236,19 +234,19 @@ public sealed partial class HelperConfirmUIScript : WindowBase
 
     public List<long>? GetHelperUserIds() => HelperRules.HelperUserIds(_currentHelperInfoDic);
 
-    void Depart()
+    void Depart(long questId, long questGroupId, long zoneId)
     {
         var ids = GetHelperUserIds();
         var owned = HelperRules.OwnedHelperTickets();
         if (ids is not { Count: > 0 })
-            StartQuest(_questId, _questGroupId, _zoneId, ids);
+            StartQuest(questId, questGroupId, zoneId, ids);
         else if (owned >= ConstHelper.COST_HELPER_TICKET_COUNT)
             Ui.OpenDialogAsync<TicketConsumptionComfirmDialogUIScript>(
                 new()
                 {
-                    ["questId"] = _questId,
-                    ["questGroupId"] = _questGroupId,
-                    ["zoneId"] = _zoneId,
+                    ["questId"] = questId,
+                    ["questGroupId"] = questGroupId,
+                    ["zoneId"] = zoneId,
                     ["consumptionNum"] = ConstHelper.COST_HELPER_TICKET_COUNT,
                     ["possessionNum"] = owned,
                     ["callback"] = _departureCallback,
@@ -257,7 +255,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 }
             );
         else
-            OpenNoneHelperConfirmDialog(_questId, _questGroupId, _zoneId);
+            OpenNoneHelperConfirmDialog(questId, questGroupId, zoneId);
     }
 
     public void StartQuest(long questId, long questGroupId, long zoneId, List<long>? helperUserIds) =>
