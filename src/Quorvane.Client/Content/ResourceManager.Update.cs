@@ -65,8 +65,7 @@ public sealed partial class ResourceManager
     /// </summary>
     public IObservable<LocalCatalog> LoadLocalCatalog() =>
         BackgroundWork
-            .Run(() => new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), isGzip: true))
-            .Do(catalog => Catalog = catalog)
+            .Run(() => Catalog = new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), isGzip: true))
             .Catch(
                 (Exception error) =>
                     error is UnauthorizedAccessException ? Observable.Throw<LocalCatalog>(error) : InitLocalCatalog()
