@@ -229,8 +229,8 @@ public sealed partial class ResourceManager
         LocalCatalog localCatalog,
         ContentAssetCatalog remoteAssetCatalog,
         byte[] remoteBytes,
-        Action<int, int>? onProgress,
-        Action<float, long>? onTextProgress
+        Action<int, int>? OnUpdateProgress,
+        Action<float, long>? OnUpdateTextProgress
     ) =>
         Observable.Defer(() =>
         {
@@ -251,7 +251,7 @@ public sealed partial class ResourceManager
                     DeleteObsoleteFiles();
                     if (checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain)
                         StartInitDownloadTimeChecker();
-                    return DownloadRequiredFiles(onProgress, onTextProgress)
+                    return DownloadRequiredFiles(OnUpdateProgress, OnUpdateTextProgress)
                         .Do(file => QuorvaLogger.Log("Downloaded File : " + file.FullName))
                         .LastOrDefaultAsync();
                 })
