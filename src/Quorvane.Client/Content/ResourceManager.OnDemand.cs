@@ -153,7 +153,7 @@ public sealed partial class ResourceManager
             if (checkDependencies && GetDependenciesListFromPathList(pathList) is { } dependencies)
                 pathList.AddRange(dependencies);
             var paths = pathList;
-            var done = 0;
+            var (done, total) = (0, paths.Count);
 
             // The progress closes wherever it stands, as a dialog may have opened over it while the files came. After a
             // failed download it stays under the failure dialog, which leads to the title.
@@ -171,7 +171,7 @@ public sealed partial class ResourceManager
                     _ =>
                     {
                         // The bar takes the whole per cent, as the text takes it to one decimal.
-                        var percent = GetPercentFromCount(++done, paths.Count);
+                        var percent = GetPercentFromCount(++done, total);
                         OnUpdateTextProgress?.Invoke(percent, NoTransferFigure);
                         OnUpdateProgress?.Invoke((int)percent, 100);
                     },

@@ -65,8 +65,7 @@ public sealed partial class ResourceManager
     /// </summary>
     public IObservable<LocalCatalog> LoadLocalCatalog() =>
         BackgroundWork
-            .Run(() => new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), isGzip: true))
-            .Do(catalog => Catalog = catalog)
+            .Run(() => Catalog = new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH), isGzip: true))
             .Catch(
                 (Exception error) =>
                     error is UnauthorizedAccessException ? Observable.Throw<LocalCatalog>(error) : InitLocalCatalog()
@@ -230,43 +229,44 @@ public sealed partial class ResourceManager
         LocalCatalog localCatalog,
         ContentAssetCatalog remoteAssetCatalog,
         byte[] remoteBytes,
-        Action<int, int>? onProgress,
-        Action<float, long>? onTextProgress
-    )
-    {
-        var checkType = ChooseCheckType(localCatalog, remoteAssetCatalog);
-        QuorvaLogger.Log($"CheckType is {checkType}", AssetTag);
-        // The dialog's survey holds only for the catalog that it saw.
-        var surveyed =
-            OverrideCatalog is { _remoteBytes: { } surveyedBytes, _remoteCatalog: { } prepared }
-            && surveyedBytes.AsSpan().SequenceEqual(remoteBytes)
-                ? prepared
-                : null;
+        Action<int, int>? OnUpdateProgress,
+        Action<float, long>? OnUpdateTextProgress
+    ) =>
+        Observable.Defer(() =>
+        {
+            var checkType = ChooseCheckType(localCatalog, remoteAssetCatalog);
+            QuorvaLogger.Log($"CheckType is {checkType}", AssetTag);
+            // The dialog's survey holds only for the catalog that it saw.
+            var surveyed =
+                OverrideCatalog is { _remoteBytes: { } surveyedBytes, _remoteCatalog: { } prepared }
+                && surveyedBytes.AsSpan().SequenceEqual(remoteBytes)
+                    ? prepared
+                    : null;
 
-        return PrepareEntryStates(checkType, remoteAssetCatalog, surveyed)
-            .Do(_ => OverrideCatalog = null)
-            .Then(_ => DisplayNeedDownloadDialog(checkType))
-            .Then(_ =>
-            {
-                DeleteObsoleteFiles();
-                if (checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain)
-                    StartInitDownloadTimeChecker();
-                return DownloadRequiredFiles(onProgress, onTextProgress)
-                    .Do(file => QuorvaLogger.Log("Downloaded File : " + file.FullName))
-                    .LastOrDefaultAsync();
-            })
-            .Then(_ => CheckReportAssetDownloadTime(checkType))
-            .Then(_ =>
-            {
-                Catalog = new(remoteAssetCatalog);
-                if (checkType == CheckType.CheckSum)
-                    PlayerPrefsUtil.SetFileCheckSumFlag(false);
-                // Not forced to the disk: the files it vouches for are not either, and forcing it waits for all of
-                // them to be written out. A catalog torn by a power cut cannot be decoded, so the next start checks
-                // every file as after a broken-off first download.
-                return LocalFiles.WriteFile(remoteBytes, LocalFiles.CATALOGASSETBUNDLE_PATH, untilOnDisk: false);
-            });
-    }
+            return PrepareEntryStates(checkType, remoteAssetCatalog, surveyed)
+                .Do(_ => OverrideCatalog = null)
+                .Then(_ => DisplayNeedDownloadDialog(checkType))
+                .Then(_ =>
+                {
+                    DeleteObsoleteFiles();
+                    if (checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain)
+                        StartInitDownloadTimeChecker();
+                    return DownloadRequiredFiles(OnUpdateProgress, OnUpdateTextProgress)
+                        .Do(file => QuorvaLogger.Log("Downloaded File : " + file.FullName))
+                        .LastOrDefaultAsync();
+                })
+                .Then(_ => CheckReportAssetDownloadTime(checkType))
+                .Then(_ =>
+                {
+                    Catalog = new(remoteAssetCatalog);
+                    if (checkType == CheckType.CheckSum)
+                        PlayerPrefsUtil.SetFileCheckSumFlag(false);
+                    // Not forced to the disk: the files it vouches for are not either, and forcing it waits for all of
+                    // them to be written out. A catalog torn by a power cut cannot be decoded, so the next start checks
+                    // every file as after a broken-off first download.
+                    return LocalFiles.WriteFile(remoteBytes, LocalFiles.CATALOGASSETBUNDLE_PATH, untilOnDisk: false);
+                });
+        });
 
     IObservable<Unit> PrepareEntryStates(CheckType checkType, ContentAssetCatalog remote, LocalCatalog? surveyed)
     {
@@ -302,28 +302,29 @@ public sealed partial class ResourceManager
     }
 
     /// <summary>Announces a large download that the player has not been asked about. It cannot be declined.</summary>
-    IObservable<Unit> DisplayNeedDownloadDialog(CheckType checkType)
-    {
-        var megabytes = MegabytesOf(Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload));
-        if (
-            megabytes < DISPLAY_NEED_DOWNLOAD_DIALOG_CONTENTS_SIZE
-            || checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain
-        )
-            return FrameStreams.Once;
-        var confirmed = new Subject<Unit>();
-        UIManager.Instance.ShowOneButtonDialog(
-            Texts.Get("[CONFIRM_DOWNLOAD_TITLE]"),
-            Texts.Get("[START_DOWNLOAD_DIALOG_CONTENT]", megabytes.ToString("0", CultureInfo.InvariantCulture)),
-            () =>
-            {
-                UIManager.Instance.CloseDialog();
-                confirmed.OnNext(Unit.Default);
-            },
-            displayingOnDialog: true,
-            buttonText: Texts.Get("[START]")
-        );
-        return confirmed.Take(1);
-    }
+    IObservable<Unit> DisplayNeedDownloadDialog(CheckType checkType) =>
+        Observable.Defer(() =>
+        {
+            var megabytes = MegabytesOf(Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload));
+            if (
+                megabytes < DISPLAY_NEED_DOWNLOAD_DIALOG_CONTENTS_SIZE
+                || checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain
+            )
+                return FrameStreams.Once;
+            var confirmed = new Subject<Unit>();
+            UIManager.Instance.ShowOneButtonDialog(
+                Texts.Get("[CONFIRM_DOWNLOAD_TITLE]"),
+                Texts.Get("[START_DOWNLOAD_DIALOG_CONTENT]", megabytes.ToString("0", CultureInfo.InvariantCulture)),
+                () =>
+                {
+                    UIManager.Instance.CloseDialog();
+                    confirmed.OnNext(Unit.Default);
+                },
+                displayingOnDialog: true,
+                buttonText: Texts.Get("[START]")
+            );
+            return confirmed.Take(1);
+        });
 
     void DeleteObsoleteFiles()
     {
