@@ -12,7 +12,7 @@ public sealed partial class BattleGameController : ISceneLoadable
     const double LateFinishSeconds = 2;
 
     readonly Dictionary<byte, BattleCharacter> _battleCharacterDictionary = [];
-    readonly Dictionary<EffectStatType, List<int>> _stackingGroupList = [];
+    Dictionary<byte, List<int>>? _stackingGroupList;
     CachedRecords<StatusChangingSkillMB>? _statusChangingSkillMBList;
 
     /// <summary>Timers and requests that must not reach into the next scene.</summary>
@@ -188,7 +188,7 @@ public sealed partial class BattleGameController : ISceneLoadable
         _battleCharacterDictionary.Clear();
         players.Clear();
         monsters.Clear();
-        _stackingGroupList.Clear();
+        _stackingGroupList = null;
         localPlayer = null!;
         _statusChangingSkillMBList = null;
 
@@ -217,8 +217,9 @@ public sealed partial class BattleGameController : ISceneLoadable
     /// <summary>The stacking groups of a kind of status, ascending. Icons show a group as its place in this list.</summary>
     public List<int> GetStackingGroupList(EffectStatType type)
     {
-        if (!_stackingGroupList.TryGetValue(type, out var groups))
-            _stackingGroupList[type] = groups = CollectStackingGroups(
+        _stackingGroupList ??= [];
+        if (!_stackingGroupList.TryGetValue((byte)type, out var groups))
+            _stackingGroupList[(byte)type] = groups = CollectStackingGroups(
                 (_statusChangingSkillMBList ??= MasterRecord.GetMasterOf<StatusChangingSkillMB>()).GetAll(),
                 type
             );

@@ -33,6 +33,7 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
     public void CreateBalloon(ShortScenarioMB shortScenarioMB, Action? callback)
     {
         (this.shortScenarioMB, this.callback) = (shortScenarioMB, callback);
+        ShowNextSentence();
         _backgroundButton.OnTap(
             () =>
             {
@@ -43,7 +44,6 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
             },
             sound: null
         );
-        ShowNextSentence();
     }
 
     public override void Init(DialogInfo info) { }
@@ -60,8 +60,8 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
     {
         SoundManager.Instance.Voice.Stop();
         _sentenceText.Text = "";
-        _feedPageIcon.SetActive(false);
         currentScenarioCount++;
+        _feedPageIcon.SetActive(false);
         if (IsPastTheEnd)
         {
             UIManager.Instance.CloseAllDialog();
@@ -101,10 +101,10 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
     {
         if (IsPastTheEnd)
             return;
-        _typing?.Dispose();
         _sentenceText.Text = scentenceStr.Replace("\\n", "\r\n");
         _feedPageIcon.SetActive(true);
         _feedPageIcon.SetBool("isLoop", true);
+        _typing?.Dispose();
     }
 
     void SetFrame(FrameType frame)
@@ -131,10 +131,16 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
 
     void SetPicture(string path)
     {
+        if (path == "")
+        {
+            _thumbnail.SetActive(false);
+            currentImagePath = "";
+            return;
+        }
         if (path == currentImagePath)
             return;
         currentImagePath = path;
-        _thumbnail.Sprite = path == "" ? null : SpriteAt(path);
+        _thumbnail.Sprite = SpriteAt(path);
         _thumbnail.SetActive(_thumbnail.Sprite != null);
     }
 

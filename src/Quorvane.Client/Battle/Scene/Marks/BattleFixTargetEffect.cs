@@ -43,12 +43,14 @@ public sealed class BattleFixTargetEffect : IDisposable
         Show(true);
         _targetCharacter.HateAttackTargetMark?.AddTarget(_emitCharacter.Info.batteCharacterId);
         FireBullets();
+        _timer?.Dispose();
         _timer = FrameStreams.Interval(INTERVAL).Subscribe(_ => FireBullets());
     }
 
     public void Stop()
     {
         Show(false);
+        _timer?.Dispose();
         _targetCharacter?.HateAttackTargetMark?.RemoveTarget(_emitCharacter.Info.batteCharacterId);
     }
 
@@ -69,7 +71,6 @@ public sealed class BattleFixTargetEffect : IDisposable
 
     void Show(bool isShown)
     {
-        _timer?.Dispose();
         _rootPositionEffect?.SetActive(isShown);
         _emitCharacter.StatusUI.SetVisibleHateAttackCharacterNameBackEffect(isShown);
     }

@@ -28,10 +28,10 @@ public sealed class BattleTargetMark : Component
     {
         (_trackingTarget, _isPlayerSide) = (targetTransform, isPlayerSide);
         _margin = new(isPlayerSide ? PLAYER_TARGETTING_MARKER_MARGIN : MONSTER_TARGETTING_MARKER_MARGIN, 0);
-        // The ring lies on the field, beneath the character.
-        _ground.LocalPosition = -_margin * Sprite.DefaultPixelsPerUnit;
-        _ground.SetLayerRecursively(LayerMaskUtil.FieldLayer);
     }
+
+    // The rings lie on the field, beneath the character, whatever layer the marker was made on.
+    protected override void OnStart() => _ground.SetLayerRecursively(LayerMaskUtil.FieldLayer);
 
     public void UpdateTargetingMark(bool isTarget)
     {
@@ -67,7 +67,8 @@ public sealed class BattleTargetMark : Component
             "none",
             on: $"Ally:!{ParamPlayerTargetting}, Enemy:!{ParamEndTargetting}"
         );
-        Node[] rings = [Ring("Ally"), Ring("Enemy")];
+        // Each ring sits back from its side's margin, so that it lies at the character's feet.
+        Node[] rings = [Ring("Ally", PLAYER_TARGETTING_MARKER_MARGIN), Ring("Enemy", MONSTER_TARGETTING_MARKER_MARGIN)];
         foreach (var ring in rings)
             graph.Key(ring, "active", "0");
         foreach (var (ring, flag) in rings.Zip([ParamPlayerTargetting, ParamEndTargetting]))
@@ -77,8 +78,8 @@ public sealed class BattleTargetMark : Component
                 .Key(ring, "scale", "smooth 0 1.1, .5 .96, 1 1.1");
         return root.Animated(out _animator, graph);
 
-        Node Ring(string side) =>
-            new Node(side, _ground)
+        Node Ring(string side, Vector2 margin) =>
+            new Node(side, _ground) { LocalPosition = new(-margin, 0) }
                 .Hidden()
                 .With(
                     new SpriteRenderer
