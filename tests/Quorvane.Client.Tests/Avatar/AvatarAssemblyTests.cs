@@ -231,6 +231,17 @@ public class AvatarAssemblyTests : AvatarTest
     }
 
     [Fact]
+    public void InitializingAgainAddsIdleRigsButKeepsTheCount()
+    {
+        AvatarPool.Instance.Initialize();
+        AvatarPool.Instance.Initialize();
+        Assert.Equal(34, AvatarPool.Instance.Node.ChildCount);
+        for (var i = 0; i < 35; i++)
+            AvatarPool.Instance.Spawn(new Node());
+        Assert.EndsWith("17 -> 18", Assert.Single(LoggedFailures));
+    }
+
+    [Fact]
     public void AMissingMonsterStillYieldsAndPlaysNothing()
     {
         var character = Show(Look());

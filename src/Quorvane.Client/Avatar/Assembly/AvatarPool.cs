@@ -83,9 +83,10 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     /// <param name="index">Not used: every instance is alike.</param>
     public SkeletonRenderer Instantiate(int index, Node container)
     {
-        var rig = CloneSkeletonDataAsset(null);
-        var node = new Node("Rig", container);
+        var node = new Node("Rig");
+        var renderer = node.Add(CloneSkeletonDataAsset(null)).Renderer;
         node.SetActive(false);
-        return node.Add(rig).Renderer;
+        node.SetParent(container);
+        return renderer;
     }
 }
