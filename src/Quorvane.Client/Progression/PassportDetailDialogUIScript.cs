@@ -166,8 +166,10 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             _purchaseCallback?.Invoke(pass.productId);
     }
 
-    void CreateItemInfoContent(PassportInfo pass)
+    void CreateItemInfoContent(PassportInfo? pass)
     {
+        if (pass == null)
+            return;
         try
         {
             _rewardThumbnailPref = UIManager.Instance.LoadTemplate<RewardThumbnailUIScript>();
