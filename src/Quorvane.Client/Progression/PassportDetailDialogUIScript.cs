@@ -68,7 +68,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         _priceText.Text = Literal.Of(info.param.Get<string>("priceText", forcedIgnore: true) ?? "");
         _purchaseCallback = info.param.Get<Action<string>>("purchaseCallback", forcedIgnore: true);
         _timeOverCallback = info.param.Get<Action>("timeOverCallback", forcedIgnore: true);
-        FrameStreams.NextFrame().Subscribe(_ => InitWebView(info)).AddTo(this);
+        FrameStreams.EveryEndOfFrame().Take(1).Subscribe(_ => InitWebView(info)).AddTo(this);
     }
 
     public override void Open(DialogInfo info) { }
@@ -166,8 +166,10 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             _purchaseCallback?.Invoke(pass.productId);
     }
 
-    void CreateItemInfoContent(PassportInfo pass)
+    void CreateItemInfoContent(PassportInfo? pass)
     {
+        if (pass == null)
+            return;
         try
         {
             _rewardThumbnailPref = UIManager.Instance.LoadTemplate<RewardThumbnailUIScript>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Quorvane.Client.Home;
 using Quorvane.Client.Progression;
 using Quorvane.Client.Shop;
 
@@ -36,6 +37,30 @@ public sealed class ShopRulesTests : GameTest
     {
         UI.OpenDialog<PassportDetailDialogUIScript>(withTable ? new ParamTable() : null);
         Assert.Equal([logged], LoggedFailures.Where(message => message.StartsWith("Null ", StringComparison.Ordinal)));
+    }
+
+    // Opened during a frame, the pass dialog fills its web page at the end of that same frame.
+    [Fact]
+    public void APassDialogFillsItsPageAtTheEndOfTheFrameItOpensIn()
+    {
+        PassportDetailDialogUIScript? dialog = null;
+        using (
+            GameLoop.UpdatePhase.Add(() =>
+                dialog ??= UI.OpenDialog<PassportDetailDialogUIScript>(
+                    new()
+                    {
+                        ["passportInfo"] = new PassportInfo(),
+                        ["info"] = new WebViewInfo("", false, true, "https://example.invalid/pass", null, null, null),
+                    }
+                )
+            )
+        )
+            Step();
+        var webView = typeof(WebViewDialogUIScript).GetField(
+            "_webViewObj",
+            BindingFlags.NonPublic | BindingFlags.Instance
+        )!;
+        Assert.NotNull(webView.GetValue(dialog));
     }
 
     // The day's gauge is its bar scaled to the share bought: light blue while filling, full and orange once reached.
