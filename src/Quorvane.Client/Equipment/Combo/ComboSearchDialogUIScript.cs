@@ -82,7 +82,7 @@ public sealed class ComboSearchDialogUIScript : DialogBase
     IObservable<List<EquipmentItemMB>> GetAvailableComboList(StatusChangingSkillInfo effect) =>
         Observable.Defer(() =>
             Observable.Return(
-                ComboSearchRules.FindComboWeapons(
+                FindComboWeapons(
                     _userEquipmentItemInfo is { } item
                         ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)
                         : null,
@@ -90,6 +90,33 @@ public sealed class ComboSearchDialogUIScript : DialogBase
                 )
             )
         );
+
+    /// <summary>Every weapon type of the jobs that can use this one, each once, in the order first met.</summary>
+    static List<long> GetComboWeaponList(long typeId) =>
+        [
+            .. MasterRecord
+                .GetMasterOf<JobMB>()
+                .GetAll()
+                .Where(job => job.weaponTypeIdList.Contains(typeId))
+                .SelectMany(job => job.weaponTypeIdList)
+                .Distinct(),
+        ];
+
+    /// <summary>The other working weapons of those types, in book order, that apply a combo effect.</summary>
+    static List<EquipmentItemMB> FindComboWeapons(EquipmentItemMB? searched, StatusChangingSkillInfo effect)
+    {
+        if (searched == null)
+            return [];
+        var types = GetComboWeaponList(searched.typeId);
+        return MasterRecord
+            .GetMasterOf<EquipmentItemMB>()
+            .FindAll(row =>
+                row.functionType == EquipmentFunctionType.Default
+                && types.Contains(row.typeId)
+                && row.id != searched.id
+                && SkillInfoUtil.GetAvailableComboList(row.skillId, effect).Count > 0
+            );
+    }
 
     protected override Node Template() =>
         Dialog(

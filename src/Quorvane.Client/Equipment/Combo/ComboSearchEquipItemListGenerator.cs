@@ -39,18 +39,20 @@ public sealed class ComboSearchEquipItemListGenerator : UserEquipmentItemListGen
         _arrangementSetting = GetListArrangementSettings(contentName);
         if (_sortAndFilterPlaceholder != null && _sortAndFilterButtons == null)
             _sortAndFilterButtons = UIManager.Instance.CreateContent<ListArrangementButtons>(_sortAndFilterPlaceholder);
-        if (_sortAndFilterButtons == null)
-            return;
-        _sortAndFilterButtons.Node.LocalScale = new(_listArrangeButtonScaleX, _listArrangeButtonScaleY);
-        _sortAndFilterButtons.Initialize(
-            () => ChangeArrangementType(true),
-            contentName,
-            _arrangementSetting,
-            option,
-            [false, true, true],
-            UniversalEquipmentCategory.Weapon,
-            CaptionAndSortDisplayType.ComboSearchResult
-        );
+        // Without a button row the list still fills, in the order of its rows.
+        if (_sortAndFilterButtons != null)
+        {
+            _sortAndFilterButtons.Node.LocalScale = new(_listArrangeButtonScaleX, _listArrangeButtonScaleY);
+            _sortAndFilterButtons.Initialize(
+                () => ChangeArrangementType(true),
+                contentName,
+                _arrangementSetting,
+                option,
+                [false, true, true],
+                UniversalEquipmentCategory.Weapon,
+                CaptionAndSortDisplayType.ComboSearchResult
+            );
+        }
         ChangeFilter(filterList);
     }
 

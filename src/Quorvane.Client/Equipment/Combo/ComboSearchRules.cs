@@ -12,7 +12,7 @@ public class StatusChangingComboData : StatusChangingSkillInfo
     }
 }
 
-/// <summary>The weapons whose command skills apply an effect that combos with a chosen one, and their order.</summary>
+/// <summary>The effects that a weapon's command skill can apply, in their order, and the rows that a combo search gives.</summary>
 public static class ComboSearchRules
 {
     /// <summary>The status changes that a weapon's command skill can apply: by sort order down, id up, plain first.</summary>
@@ -28,33 +28,6 @@ public static class ComboSearchRules
                 .ThenBy(effect => effect.StatusChangingSkillMB!.id)
                 .ThenBy(effect => effect.IsDragonized),
         ];
-    }
-
-    /// <summary>Every weapon type of the jobs that can use this one, each once, in the order first met.</summary>
-    public static List<long> GetComboWeaponList(long typeId) =>
-        [
-            .. MasterRecord
-                .GetMasterOf<JobMB>()
-                .GetAll()
-                .Where(job => job.weaponTypeIdList.Contains(typeId))
-                .SelectMany(job => job.weaponTypeIdList)
-                .Distinct(),
-        ];
-
-    /// <summary>The other working weapons of those types, in book order, that apply a combo effect.</summary>
-    public static List<EquipmentItemMB> FindComboWeapons(EquipmentItemMB? searched, StatusChangingSkillInfo effect)
-    {
-        if (searched == null)
-            return [];
-        var types = GetComboWeaponList(searched.typeId);
-        return MasterRecord
-            .GetMasterOf<EquipmentItemMB>()
-            .FindAll(row =>
-                row.functionType == EquipmentFunctionType.Default
-                && types.Contains(row.typeId)
-                && row.id != searched.id
-                && SkillInfoUtil.GetAvailableComboList(row.skillId, effect).Count > 0
-            );
     }
 
     /// <summary>One row per found weapon and combo effect, numbered from 1, and how many of each master the player owns.</summary>
