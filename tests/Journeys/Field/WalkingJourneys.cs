@@ -13,6 +13,12 @@ static class WalkingJourneys
 
     static CameraController Cameras => CameraController.Instance;
 
+    /// <summary>
+    /// Lanternfold's back wall: level at 0.98 between x -11 and 11, falling to 0.74 at the zone's ends, so that a player
+    /// who arrived near an end meets it on its slope.
+    /// </summary>
+    static float BackWallAt(float x) => Math.Abs(x) <= 11 ? 0.98f : 0.98f - (Math.Abs(x) - 11) * 0.24f;
+
     [Journey]
     static void DraggingWalksRunsAndSlidesAlongTheWalls(Driver game)
     {
@@ -43,7 +49,7 @@ static class WalkingJourneys
         game.Steer(new(-120, 120), 2.5);
         var onWall = Here;
         game.Steer(new(-120, 120), 0.5);
-        Assert.InRange(Here.Y, 0.83, 0.98f);
+        Assert.InRange(Here.Y, BackWallAt(Here.X) - 0.15f, BackWallAt(Here.X));
         Assert.True(Here.X < onWall.X - 1);
         foreach (var push in (Vector2[])[new(-120, 120), new(-120, 0), new(-120, -120), new(0, -120)])
             game.Steer(push, 2);
