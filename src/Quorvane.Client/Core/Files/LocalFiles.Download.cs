@@ -9,7 +9,7 @@ public static partial class LocalFiles
     const string LoadFailure = "FailedToDownloadThusUnableToLoad";
 
     /// <summary>The failure dialog is up, so further failures open none. The UI manager clears it with its screens.</summary>
-    public static bool errorDialogExist { get; set; }
+    public static bool errorDialogExist;
 
     /// <summary>Streams a file to disk. A file already at the path is deleted first, so a failed transfer leaves none.</summary>
     public static IObservable<FileInfo> Download(Uri uri, string toPath, Action<DownloadProgress>? progress = null) =>

@@ -114,7 +114,7 @@ public sealed partial class BattleCharacterStatusUIScript
         }
     }
 
-    void PlayCommonEffect(DamageEffectData? damage)
+    public void PlayCommonEffect(DamageEffectData? damage)
     {
         if (damage == null)
         {

@@ -105,7 +105,7 @@ public sealed class BattleDamagePop : Component
                 .Append(FadeOut());
     }
 
-    Tween FadeOut() => Shown.TweenAlpha(0, FadeSeconds);
+    public Tween FadeOut() => Shown.TweenAlpha(0, FadeSeconds);
 
     protected override Node Template()
     {
