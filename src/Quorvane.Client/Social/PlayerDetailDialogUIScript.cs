@@ -60,6 +60,10 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
+    public override void Open(DialogInfo info) { }
+
+    public override void Back(DialogInfo info) { }
+
     public override void Close(DialogInfo info)
     {
         _animationLoader?.Dispose();
