@@ -15,7 +15,7 @@ public abstract partial class PlayerDetailDialogUIScript
                 _userTitleParent = Row().AtLeast(height: Progression.UserTitleUIScript.Height).Named("UserTitle"),
                 Row(
                         Caption("[RANK]"),
-                        _textRankNum = Text().Bold(),
+                        _textRankNum = Text().Bold().Figures(FigureForm.Plain),
                         Caption("[PLAYER_ID]"),
                         // An id is a code, written as it is given, not a count.
                         _textPlayerId = Text().Bold().Figures(FigureForm.Plain)

@@ -73,7 +73,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
     public void SetPlayerInfo(UserInfo userInfo, int level, long jobId, string? introduction, long titleId)
     {
         _textPlayerName.Text = userInfo.name ?? "";
-        _textRankNum.Text = level.ToString(CultureInfo.InvariantCulture);
+        _textRankNum.SetFigure(level);
         _textPlayerId.Text = ConfigData.Instance.operatorIdList.Contains(userInfo.id) ? "???" : userInfo.playerId ?? "";
         var job = MasterRecord.GetMasterOf<JobMB>().Get(jobId);
         _textJobName.Text = job?.name ?? "";
