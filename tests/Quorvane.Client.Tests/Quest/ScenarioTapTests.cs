@@ -7,10 +7,12 @@ public sealed class ScenarioTapTests : GameTest
     static readonly Vector2 Spot = new(360, 640);
 
     int _taps;
+    Node _source;
 
     public ScenarioTapTests()
     {
-        new Node().Add<ScenarioInputSource>();
+        _source = new Node();
+        _source.Add<ScenarioInputSource>();
         ScenarioInputSource.onTapE += OnTap;
         ScenarioInputSource.isEnabled = true;
         Step();
@@ -53,6 +55,33 @@ public sealed class ScenarioTapTests : GameTest
         Input.FeedPointer(TouchPhase.Ended, Spot);
         Step();
         Assert.Equal(1, _taps);
+    }
+
+    // At 102.4 dpi five pixels scaled by the density and then divided come to 3.2 exactly, which a touch may move and
+    // still tap; dividing the density first rounds to the float below it, under which 3.2 would be a drag.
+    [Fact]
+    public void TheDragDistanceIsTheDensityTimesFiveOverTheBaseDensity()
+    {
+        var dpi = Screen.Dpi;
+        try
+        {
+            Screen.Dpi = 102.4f;
+            _source.Destroy();
+            new Node().Add<ScenarioInputSource>();
+            Step();
+            var start = new Vector2(0, 640);
+            Input.FeedPointer(TouchPhase.Began, start);
+            Step();
+            Input.FeedPointer(TouchPhase.Moved, start + new Vector2(3.2f, 0));
+            Step();
+            Input.FeedPointer(TouchPhase.Ended, start + new Vector2(3.2f, 0));
+            Step();
+            Assert.Equal(1, _taps);
+        }
+        finally
+        {
+            Screen.Dpi = dpi;
+        }
     }
 
     void OnTap(TouchInfo touch) => _taps++;

@@ -4,6 +4,8 @@ namespace Quorvane.Client.Quest;
 public sealed class ScenarioInputSource : Component
 {
     const float LONG_TAP_TIME = 0.35f;
+    const float BaseDragDistance = 5;
+    const float defaultDpi = 160;
 
     /// <summary>How far a touch may move and still be a tap: 5 pixels at 160 dpi, scaled when the input starts.</summary>
     float DRAG_START_DISTANCE;
@@ -17,7 +19,10 @@ public sealed class ScenarioInputSource : Component
 
     public static bool isEnabled { get; set; }
 
-    protected override void OnStart() => DRAG_START_DISTANCE = InputSource.ScaledDragDistance();
+    // The base distance is scaled by the density first and divided afterwards, a rounding of its own in single
+    // precision that differs from the world input's in the last place.
+    protected override void OnStart() =>
+        DRAG_START_DISTANCE = BaseDragDistance * UIManager.Instance.ScaledDpi / defaultDpi;
 
     protected override void OnUpdate()
     {
