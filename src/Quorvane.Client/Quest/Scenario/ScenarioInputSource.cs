@@ -13,9 +13,13 @@ public sealed class ScenarioInputSource : Component
     bool _isDrag;
     bool _isFirstTouchInEmptySpace;
     Vector2 _basePosition;
-    double _longTapTimer;
+
+    /// <summary>Real seconds since start-up, in single precision, at the last touch's start or end.</summary>
+    float _longTapTimer;
 
     public static event Action<TouchInfo>? onTapE;
+
+    static float RealTime => (float)Time.RealNow;
 
     public static bool isEnabled { get; set; }
 
@@ -41,7 +45,7 @@ public sealed class ScenarioInputSource : Component
         if (touch.Phase == TouchPhase.Began && !IsOverInterface(touch))
             (_isDrag, _longTapTimer, _basePosition, _isFirstTouchInEmptySpace) = (
                 false,
-                Time.RealNow,
+                RealTime,
                 touch.Position,
                 true
             );
@@ -55,9 +59,9 @@ public sealed class ScenarioInputSource : Component
         }
         if (touch.Phase != TouchPhase.Ended)
             return;
-        if (!_isDrag && Time.RealNow - _longTapTimer < LONG_TAP_TIME)
+        if (!_isDrag && RealTime - _longTapTimer < LONG_TAP_TIME)
             onTapE?.Invoke(new(touch.Position, false));
-        (_isDrag, _isFirstTouchInEmptySpace, _longTapTimer) = (false, false, Time.RealNow);
+        (_isDrag, _isFirstTouchInEmptySpace, _longTapTimer) = (false, false, RealTime);
     }
 
     /// <summary>A touch on a control, or on anything drawn over the story.</summary>
