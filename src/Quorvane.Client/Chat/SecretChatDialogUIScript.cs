@@ -23,7 +23,6 @@ public sealed class SecretChatDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         (_memberInfoList, _loginInfo) = ([], []);
-        _noneTargetText.SetActive(false);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
@@ -90,7 +89,7 @@ public sealed class SecretChatDialogUIScript : DialogBase
             body: Stack(
                 _listArea = ScrollList<SecretChatUserInfoPanelUIScript>(out _poolMemberScroll, RowHeight)
                     .Tall(ListMaxHeight),
-                _noneTargetText = Note("[SECRET_CHAT_NO_MEMBER]").Centered()
+                _noneTargetText = Note("[SECRET_CHAT_NO_MEMBER]").Centered().Hidden()
             ),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );

@@ -155,6 +155,8 @@ public sealed class QuestProgressTests : GameTest
         Assert.False(QuestProgressUtil.CheckChapterEndGroupAndClear(1));
         MasterRecord.GetMasterOf<ZoneMB>().Get(2)!.type = ZoneType.None;
         Assert.False(QuestProgressUtil.CheckChapterEndGroupAndClear(2));
+        MasterRecord.Tables.SetRows(new AreaMB { id = 2, groupId = 2, zoneIds = null! });
+        Assert.False(QuestProgressUtil.CheckChapterEndGroupAndClear(2));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class TreasureListUIScript : WindowBase
             () => Ui.CloseWindow(),
             () => Ui.CloseAllWindow(isForce: false, openLastWindow: true)
         );
-        ZoneUIScript.SetTitle(info, Texts.Get("[TREASURE_LIST]"));
+        ZoneUIScript.SetTitle(info, "[TREASURE_LIST]");
     }
 
     public override void Back(WindowInfo info) => DestroyOperator();

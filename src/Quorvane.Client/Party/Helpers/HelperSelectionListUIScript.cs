@@ -221,7 +221,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
         {
             button.Interactable = on;
             if (button.TargetGraphic is { } face)
-                face.Color = on ? Theme.Dusk : PagerOff;
+                face.Tint = on ? Color.White : PagerOff;
         }
         Set(_pagerOverLeft, page >= 2);
         Set(_pagerLeft, page >= 2);

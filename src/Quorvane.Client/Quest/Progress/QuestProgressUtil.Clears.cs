@@ -84,8 +84,8 @@ public static partial class QuestProgressUtil
 
     /// <summary>Whether the group is cleared and lies in the last zone of the last unveiled chapter.</summary>
     public static bool CheckChapterEndGroupAndClear(long questGroupId) =>
-        Areas.FindAll(area => !area.isVeiled).MaxBy(area => area.groupId) is { } last
-        && Zones.Get(last.zoneIds.DefaultIfEmpty().Max()) is { } zone
+        Areas.FindAll(area => !area.isVeiled).MaxBy(area => area.groupId) is { zoneIds: { } zoneIds }
+        && Zones.Get(zoneIds.DefaultIfEmpty().Max()) is { } zone
         && zone.type == ZoneType.Chapter
         && zone.questGroupIdList.Contains(questGroupId)
         && CheckMainChapterNormalClear(questGroupId, zone.type);

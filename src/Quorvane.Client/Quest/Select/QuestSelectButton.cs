@@ -119,13 +119,13 @@ public sealed class QuestSelectButton : Component
     {
         _questTypeIcon.SetActive(false);
         _buttonBG.Color = InformationBaseColor;
-        (_questText.Text, _questText.Color) = (text, Color.White);
+        _questText.Text = text;
     }
 
     public void ResetData()
     {
         _rewardList.ForEach(cell => cell.SetActive(false));
-        (_buttonBG.Color, _questText.Color) = (_defaultNormalBaseColor, Theme.Ink);
+        _buttonBG.Color = _defaultNormalBaseColor;
         _isOmakaseQuest = false;
         foreach (
             var mark in (ReadOnlySpan<Node>)
