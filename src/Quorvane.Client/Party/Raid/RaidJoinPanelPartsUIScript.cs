@@ -117,11 +117,9 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         {
             Pivot = Vector2.Zero,
         };
-        (_userName.Text, _battlePower.Text, _rank.Text) = (
-            creator.userName,
-            creator.battlePower.Digits(),
-            $"{creator.rankLevel}"
-        );
+        _userName.Text = creator.userName;
+        _battlePower.SetFigure(creator.battlePower);
+        _rank.SetFigure(creator.rankLevel);
     }
 
     // In a raid quest a reward's clear count is the level that grants it. The slots of an earlier fill are filled
@@ -171,7 +169,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             Enumerable.Range(0, RoomSlots).Select(_ => Picture(ConfigData.Instance.blankJobIconPath).Size(40))
         );
         var creator = Column(
-            Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold())
+            Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold().Figures(FigureForm.Plain))
                 .Gap(Theme.SmallGap),
             Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain))
                 .Gap(Theme.SmallGap),
