@@ -37,13 +37,9 @@ public sealed class SkillPanelTests : GameTest
         };
         _queue = new(id => _sent.Add($"reserve {id}"), id => _sent.Add($"cancel {id}"));
         _panel = UI.CreateContent<BattleControllerUIScript>();
-        typeof(BattleControllerUIScript)
-            .GetField(
-                "_skillControl",
-                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
-            )!
-            .SetValue(_panel, _queue);
         _panel.Initialize(isAutoSkill: false);
+        // The queue that set-up made is swapped for one that records what it would send.
+        typeof(BattleControllerUIScript).GetProperty(nameof(_panel.SkillControl))!.SetValue(_panel, _queue);
         Step(2);
     }
 

@@ -168,6 +168,20 @@ public sealed class RaidHubRulesTests : GameTest
         Assert.Equal([Texts.Get("[SECOND]", 60), ""], handed);
     }
 
+    [Fact]
+    public void ARowHandsOnItsFixedJobFlagCreatorAndTheThumbnailFromItsCorner()
+    {
+        UserMatchMakingInfo creator = new() { userId = 8, thumbnail = new() };
+        var handed = new List<ParamTable>();
+        var row = UI.CreateContent<RaidJoinPanelPartsUIScript>();
+        row.SetContents(new(new(1, 2, RaidEncountType.Normal), new() { IsUniqueRoom = true }, creator, 0), handed.Add);
+        FieldOf<Button>(row, "_button").Click();
+        var table = Assert.Single(handed);
+        Assert.Equal(true, table["isFixedJobRoom"]);
+        Assert.Same(creator, table.Get<UserMatchMakingInfo>("userInfo"));
+        Assert.Equal(Vector2.Zero, table.Get<Sprite>("avatarThumbnail")!.Pivot);
+    }
+
     [Theory]
     [InlineData(5, 6000)]
     [InlineData(6, 0)]

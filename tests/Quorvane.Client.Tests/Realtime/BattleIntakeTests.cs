@@ -78,7 +78,7 @@ public class BattleIntakeTests : GameTest
         Assert.Equal([BoxType.Wood, BoxType.Gold], action.Loots![7]);
         MasterRecord.Tables.SetRows<CommandSkillMB>();
         Assert.Contains(
-            "(isForce)\n<Skill result>\n -HealByAction: 12\n -Base: ",
+            "(isForce)\n<Skill activation result>\n -HealByAction: 12\n -Base: ",
             BattleNet.LogSkillAction(true, 1, 2, 3, action.ByActions, action.Results)
         );
     }

@@ -5,7 +5,7 @@ namespace Quorvane.Client.Tests.Realtime;
 public class SkillActionLogTests : GameTest
 {
     const string Head =
-        "BattleCharacterId 1 used skill ID 2 with weapon ID 3.\n<Skill result>\n -DamageByAction: -4\n -Base: "
+        "BattleCharacterId 1 used skill ID 2 with weapon ID 3.\n<Skill activation result>\n -DamageByAction: -4\n -Base: "
         + "{ BattleCharacterId:7,\n\tSkillCategory:PhysicalAttack,\n\tSkillLevel: 2,\n\tEnhanced: True,\n\tHit: True,"
         + "\n\tCritical: False,\n\tHpChange: -30,\n\tHpResult: 70,\n\tStatusChaningSkillIds: 0 }"
         + "\n -AttackSummary: { BattleCharacterId:0,\n\tSkillCategory:None,\n\tSkillLevel: 0,\n\tEnhanced: False,"
@@ -59,7 +59,7 @@ public class SkillActionLogTests : GameTest
         MasterRecord.Tables.SetRows(Impact("Effect/Slash"));
         const string Rows =
             "\n<Skill information>\n -SkillCategory: PhysicalAttack\n -SkillType: None\n -RowTypeAfterCast: None"
-            + "\n -ElementAffinity: None\n<Motions>\n -Casting: cast\n -Attack: swing\n -StepF: in\n -StepB: out"
+            + "\n -ElementAffinity: None\n<Motion>\n -Casting: cast\n -Attack: swing\n -StepF: in\n -StepB: out"
             + "\n -SkillEffectMB has no matching data.";
         Assert.Equal(Head + Rows + Gfx("Effect/Slash"), Logged());
         Assert.Equal(Head + Rows + Gfx("Effect/Slash"), Logged());

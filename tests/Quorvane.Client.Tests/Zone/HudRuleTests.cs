@@ -128,6 +128,49 @@ public sealed class HudRuleTests : GameTest
         .. Enumerable.Range(0, 301).Select(seconds => OpeningConditionUtil.ConvertSecondsToHMS(seconds)),
     ];
 
+    [Theory]
+    [InlineData(3, 1000, "3/5", "43:19", 0.6f, false)]
+    [InlineData(5, 1000, "5/5", null, 1f, true)]
+    [InlineData(7, 0, "7/5", null, 1f, true)]
+    public void TheSearchButtonCountsDownToTheNextPointAndFillsItsGaugeUpToFull(
+        int current,
+        int secondsAfter,
+        string label,
+        string? countdown,
+        float gauge,
+        bool isFull
+    )
+    {
+        var stamp = DateUtil.SecondsFromServerTime(Now) - secondsAfter;
+        Held.ZoneSearchPoint = new() { current = current, timestamp = stamp };
+        var button = UI.CreateContent<ZoneSearchButton>();
+        button.UpdateSearchPointButton();
+        var time = FieldOf<Label>(button, "_textTime");
+        Assert.Equal(
+            (label, countdown, gauge, isFull),
+            (
+                FieldOf<Label>(button, "_textPointNum").Text,
+                time.Node.ActiveSelf ? time.Text : null,
+                FieldOf<Node>(button, "_staminaGauge").LocalScale.X,
+                FieldOf<Node>(button, "_imageSearch").ActiveSelf
+            )
+        );
+    }
+
+    [Fact]
+    public void AStockShowsItsHoursMinutesAndSecondsAndEscapesWithLessThanASecondLeft()
+    {
+        var timeUps = 0;
+        var countdown = UI.CreateContent<RaidStockButtonPartsUIScript>();
+        countdown.SetTimeUpAction(() => timeUps++);
+        Held.RaidStockInfo = new() { timeToGetAway = APIConnection.CurrentTime + new TimeSpan(1, 2, 3, 0, 500) };
+        Step();
+        Assert.Equal("02:03:00", FieldOf<Label>(countdown, "_textTime").Text);
+        Held.RaidStockInfo = new() { timeToGetAway = APIConnection.CurrentTime.AddSeconds(0.4) };
+        Step();
+        Assert.Equal((1, null), (timeUps, Held.RaidStockInfo));
+    }
+
     [Fact]
     public void TheAbyssOpensToWhoeverBeatTheTopLevelOfTheRunningRaid()
     {

@@ -18,9 +18,15 @@ public sealed class RaidBattleData
 }
 
 /// <summary>An open raid room, with its creator and the battle power that it asks for.</summary>
-public sealed record RaidJoinRoomInfo(
-    RaidBattleData RaidBattleData,
-    BattleRoomInfo BattleRoomInfo,
-    UserMatchMakingInfo UserInfo,
-    int RequiredBattlePower
-);
+public sealed class RaidJoinRoomInfo(
+    RaidBattleData raidBattleData,
+    BattleRoomInfo battleRoomInfo,
+    UserMatchMakingInfo userInfo,
+    int requiredBattlePower
+)
+{
+    public RaidBattleData RaidBattleData { get; } = raidBattleData;
+    public BattleRoomInfo BattleRoomInfo { get; } = battleRoomInfo;
+    public UserMatchMakingInfo UserInfo { get; } = userInfo;
+    public int RequiredBattlePower { get; } = requiredBattlePower;
+}

@@ -26,12 +26,14 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     Node _fixJobBaseObj = null!;
     Node _fixJobTextImage = null!;
     Node _unfixJobTextImage = null!;
+    UserMatchMakingInfo? _userInfo;
+    RaidBattleData? _raidBattleData;
+    bool _isFixedJobRoom;
     List<QuestRewardMI> nextRewardList = [];
+    Action<ParamTable>? _onButtonTaped;
 
     // A panel is filled again when the list is fetched anew: what one fill set up, the next replaces.
     readonly List<(Node Slot, RewardThumbnailUIScript Cell)> _rewardSlots = [];
-    Action? _tapped;
-    UserMatchMakingInfo? _creator;
     bool _filled;
 
     /// <summary>Lists the rooms again when the player blocked or unblocked the room's creator, so that it shows at once.</summary>
@@ -44,7 +46,12 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     /// </summary>
     public void SetContents(RaidJoinRoomInfo raidJoinRoomInfo, Action<ParamTable>? onButtonTaped = null)
     {
-        var (raid, room, creator, requiredPower) = raidJoinRoomInfo;
+        var (raid, room, requiredPower) = (
+            raidJoinRoomInfo.RaidBattleData,
+            raidJoinRoomInfo.BattleRoomInfo,
+            raidJoinRoomInfo.RequiredBattlePower
+        );
+        _raidBattleData = raid;
         _textQuestName.Text = Texts.Get("[RAID_QUEST_TITLE]", raid.level, raid.questMB?.title ?? "");
         var joined = room.JoinedJobs ?? [];
         for (var i = 0; i < _jobIcons.Count && (i < joined.Length || _filled); i++)
@@ -52,21 +59,22 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                 (i < joined.Length ? MasterRecord.GetMasterOf<JobMB>().Get(joined[i])?.iconPath : null)
                     ?? ConfigData.Instance.blankJobIconPath
             );
-        _fixJobBaseObj.SetActive(room.IsUniqueRoom);
-        _fixJobTextImage.SetActive(room.IsUniqueRoom);
-        _unfixJobTextImage.SetActive(!room.IsUniqueRoom);
-        ShowCreator(creator);
+        _isFixedJobRoom = room.IsUniqueRoom;
+        _fixJobBaseObj.SetActive(_isFixedJobRoom);
+        _fixJobTextImage.SetActive(_isFixedJobRoom);
+        _unfixJobTextImage.SetActive(!_isFixedJobRoom);
+        ShowCreator(raidJoinRoomInfo.UserInfo);
         _textRequiredBattlePower.Text =
             Texts.Get("[REQUIRED_BATTLE_POWER_COLON]") + _textRequiredBattlePower.FigureText(requiredPower);
         var timed = raid.questMB is { timeLimit: > 0 };
         _timerObj.SetActive(timed);
         // A panel that showed a timed room holds no time limit for an untimed one, as a fresh panel does not.
         _timerText.Text = timed ? Texts.Get("[SECOND]", raid.questMB!.timeLimit / LoopsPerSecond) : "";
-        ShowNextRewards(raid);
+        ShowNextRewards();
 
         var lacking = ApplicationContext.UserData.BattlePower < requiredPower;
         _disableFilterObj.SetActive(lacking);
-        _tapped = lacking || onButtonTaped == null ? null : () => onButtonTaped(Describe(room, creator));
+        _onButtonTaped = lacking ? null : onButtonTaped;
         // One binding serves every fill; a room the player may not join takes no tap, and so makes no sound.
         if (!_filled)
             _button.OnTap(Tapped, sound: null, intent: ButtonClickIntent.IntervalTap);
@@ -75,19 +83,19 @@ public sealed class RaidJoinPanelPartsUIScript : Component
 
     void Tapped()
     {
-        if (_tapped is not { } tapped)
+        if (_onButtonTaped is not { } onButtonTaped)
             return;
         Sfx.Play(Sfx.Tap);
-        tapped();
+        onButtonTaped(Describe());
     }
 
     void ShowCreator(UserMatchMakingInfo creator)
     {
         // One hold binding serves every fill, asking about the creator shown when the hold ends.
-        if (_creator == null)
+        if (_userInfo == null)
             _avatarThumbnailButton
                 .OnHoldAsObservable(HoldMilliseconds)
-                .SelectMany(_ => APIConnection.RequestShowOtherUser(_creator!.userId))
+                .SelectMany(_ => APIConnection.RequestShowOtherUser(_userInfo!.userId))
                 .Subscribe(answer =>
                     UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
                         new()
@@ -98,25 +106,27 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                     )
                 )
                 .AddTo(this);
-        _creator = creator;
+        _userInfo = creator;
         _avatarThumbnail.Sprite = new(
             AvatarThumbnailManager.Instance.RequestUserThumbnail(
                 (AvatarInfo)creator.thumbnail,
                 creator.userId,
                 ThumbnailSize
             )
-        );
-        (_userName.Text, _battlePower.Text, _rank.Text) = (
-            creator.userName,
-            creator.battlePower.Digits(),
-            $"{creator.rankLevel}"
-        );
+        )
+        {
+            Pivot = Vector2.Zero,
+        };
+        _userName.Text = creator.userName;
+        _battlePower.SetFigure(creator.battlePower);
+        _rank.SetFigure(creator.rankLevel);
     }
 
     // In a raid quest a reward's clear count is the level that grants it. The slots of an earlier fill are filled
     // again, and those left over are hidden.
-    void ShowNextRewards(RaidBattleData raid)
+    void ShowNextRewards()
     {
+        var raid = _raidBattleData!;
         nextRewardList = RaidUtil.IsLevelCleared(raid.raidEventMB, raid.level)
             ? []
             : raid.questMB?.rewardList.FindAll(reward => reward.clearCount == raid.level) ?? [];
@@ -140,13 +150,13 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             _rewardSlots[i].Slot.SetActive(false);
     }
 
-    ParamTable Describe(BattleRoomInfo room, UserMatchMakingInfo creator) =>
+    ParamTable Describe() =>
         new()
         {
             ["questName"] = _textQuestName.Text,
             ["jobIcons"] = _jobIcons.ConvertAll(icon => icon.Sprite),
-            ["isFixedJobRoom"] = room.IsUniqueRoom,
-            ["userInfo"] = creator,
+            ["isFixedJobRoom"] = _isFixedJobRoom,
+            ["userInfo"] = _userInfo,
             ["requiredBattlePower"] = _textRequiredBattlePower.Text,
             ["avatarThumbnail"] = _avatarThumbnail.Sprite,
             ["timerText"] = _timerText.Text,
@@ -159,7 +169,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             Enumerable.Range(0, RoomSlots).Select(_ => Picture(ConfigData.Instance.blankJobIconPath).Size(40))
         );
         var creator = Column(
-            Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold())
+            Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold().Figures(FigureForm.Plain))
                 .Gap(Theme.SmallGap),
             Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain))
                 .Gap(Theme.SmallGap),

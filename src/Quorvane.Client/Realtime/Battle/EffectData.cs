@@ -52,7 +52,7 @@ public abstract class AbstractEffectData
             .Append($"\n\tHpResult: {currentHp},\n\tStatusChaningSkillIds: {StatusChangingSkillId} }}");
 
     /// <summary>Reads [hits, category, HP change, HP after, status id, triggers by position]; the last may be absent.</summary>
-    protected void MappingAttackData(object?[] values)
+    protected void MapEffectArray(object?[] values)
     {
         attackSummary = [.. Rows(values[0]).Select(SimpleEffectData.FromHit)];
         triggerEffect = [];
@@ -87,6 +87,8 @@ public sealed class BaseEffectData : AbstractEffectData
         (BattleCharacterId, SkillLevel, IsEnhanced) = (battleCharacterId, skillLevel, isEnhanced);
         MappingAttackData(values);
     }
+
+    public void MappingAttackData(object?[] values) => MapEffectArray(values);
 }
 
 /// <summary>One additional result on one target.</summary>
@@ -97,6 +99,8 @@ public sealed class ProcEffectData : AbstractEffectData
         (BattleCharacterId, SkillLevel, IsEnhanced) = (battleCharacterId, skillLevel, isEnhanced);
         MappingAttackData(values);
     }
+
+    public void MappingAttackData(object?[] values) => MapEffectArray(values);
 }
 
 /// <summary>One hit of a result, or one HP change of the acting character itself.</summary>

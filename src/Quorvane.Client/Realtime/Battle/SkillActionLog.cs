@@ -30,7 +30,7 @@ static class SkillActionLog
     {
         var text = Begin()
             .Append($"BattleCharacterId {battleCharacterId} used skill ID {skillId} with weapon ID {weaponId}.");
-        text.Append(isForced ? "(isForce)" : "").Append("\n<Skill result>");
+        text.Append(isForced ? "(isForce)" : "").Append("\n<Skill activation result>");
         foreach (var change in byActions)
         {
             if (change.HpChange != 0)
@@ -92,7 +92,7 @@ static class SkillActionLog
             return "\n -CommandSkillMB has no matching data.";
         var text = new StringBuilder($"\n<Skill information>\n -SkillCategory: {skill.skillCategory}\n -SkillType: {skill.type}")
             .Append($"\n -RowTypeAfterCast: {skill.rowTypeAfterCast}\n -ElementAffinity: {skill.elementAffinity}")
-            .Append("\n<Motions>")
+            .Append("\n<Motion>")
             .Append(
                 skill.motion is { } motion
                     ? $"\n -Casting: {motion.casting}\n -Attack: {motion.attack}\n -StepF: {motion.step_f}\n -StepB: {motion.step_b}"

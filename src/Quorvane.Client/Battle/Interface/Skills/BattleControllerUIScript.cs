@@ -17,11 +17,11 @@ public sealed partial class BattleControllerUIScript : Component
     BattleGameController? _controller;
     SkillCommandDetailPanel? detailPanel;
     IReadOnlyDictionary<long, UserEquipmentItemInfo> _items = new Dictionary<long, UserEquipmentItemInfo>();
-    SkillCommandControl? _skillControl;
     bool isImpossibilityRequestAuto;
     bool _isHolding;
 
-    public SkillCommandControl SkillControl => _skillControl ??= new();
+    /// <summary>Made by <see cref="Initialize"/>, which the battle runs as soon as it opens its window.</summary>
+    public SkillCommandControl SkillControl { get; private set; } = null!;
 
     public void Initialize(bool isAutoSkill)
     {
@@ -40,7 +40,7 @@ public sealed partial class BattleControllerUIScript : Component
             sound: null,
             ButtonClickIntent.IntervalTap
         );
-        _skillControl ??= new();
+        SkillControl = new();
 
         detailPanel = UIManager.Instance.CreateContent<SkillCommandDetailPanel>(detailContainer);
         detailPanel.Init(isBattle: true);
@@ -127,7 +127,7 @@ public sealed partial class BattleControllerUIScript : Component
     protected override void OnUpdate()
     {
         if (
-            _skillControl is not { ReserveOrder: var order }
+            SkillControl is not { ReserveOrder: var order }
             || (_shownOrder != null && CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder)))
         )
             return;

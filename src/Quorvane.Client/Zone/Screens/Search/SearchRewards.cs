@@ -36,7 +36,8 @@ static class SearchRewards
             case RewardType.EquipmentItem:
                 return true;
             case RewardType.Currency:
-                HeldItems.AddCurrency(new() { free = item.itemCount });
+                // The result dialog draws the zone window's header again itself, when it knows that window.
+                Player.currency.free += item.itemCount;
                 return true;
             case RewardType.MaterialItem:
                 AddMaterial(item.itemId, item.itemCount);

@@ -53,8 +53,8 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
                 .Instance.CreateContent<ZoneSearchResultScrollItem>(_content)
                 .CreateScrollItem(itemData, itemData.itemCount);
 
-        // Gems sent to the present box change no balance, yet the header is drawn again all the same.
-        if (itemData is { type: RewardType.Currency, isPresent: true })
+        // The header is drawn again for every gem reward, also for gems sent to the present box, which change no balance.
+        if (itemData.type == RewardType.Currency)
             _zoneUIScript?.zoneHeader?.SetCurrency(ApplicationContext.UserData.currency);
     }
 
