@@ -42,7 +42,7 @@ public sealed class GachaAnimationInfo
             QuorvaInfoList.Add(new(item, totalCount, index++, newIds.Contains(item.equipmentItemId), random));
         foreach (var present in presents)
             QuorvaInfoList.Add(new(present, totalCount, index++, newIds.Contains(present.itemId), random));
-        random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(QuorvaInfoList));
+        QuorvaInfoList.Shuffle(random);
 
         var best = RarityType.None;
         foreach (var entry in QuorvaInfoList)

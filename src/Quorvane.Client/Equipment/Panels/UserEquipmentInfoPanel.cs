@@ -10,12 +10,13 @@ public sealed class UserEquipmentInfoPanel : Component
     Label _level = null!;
     Label _name = null!;
     Node _iconPlaceholder = null!;
-    EquipmentItemMB? _equipmentItem;
 
     public EquipmentItemThumbnail? Thumbnail { get; private set; }
 
     /// <summary>The item's picture, which the growth animations take over.</summary>
     public Sprite? ThumbnailSprite { get; private set; }
+
+    EquipmentItemMB? _equipmentItem;
 
     public void InitializeInfo(UserEquipmentItemInfo userEquipmentItemInfo, EquipmentItemMB equipmentItem)
     {

@@ -199,10 +199,8 @@ partial class ZoneGameController
 
     void FollowLocalPlayer()
     {
-        if (localPlayer is not { } player)
-            return;
-        onInit(player.Node.Position.X);
-        CameraController.Instance.TrackingTarget = player.Node;
+        if (localPlayer is { } player)
+            onInit(player.Node.Position.X);
     }
 
     void RemoveZonePlayer(long userId)

@@ -95,7 +95,6 @@ public sealed partial class LimitBreakMaterialListPanel : Component
         ];
         (_selectedEquipmentIdList, _selectedEquipmentStockList) = ([], []);
         _scroll.Clear();
-        _stockDescriptionObj.SetActive(_existsEquipmentStock);
         if (_displayItemInfoList.Count == 0)
             _noEquipmentText.SetActive(true);
         else
