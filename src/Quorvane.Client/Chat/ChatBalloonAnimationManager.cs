@@ -134,10 +134,7 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
     {
         _canvasRect = canvasRect;
         foreach (var look in (ReadOnlySpan<ChatBalloonAnimation>)[_avatarWithVoice, _avatarNoVoice, _monster, _terror])
-        {
-            look._parent = this;
             look.Init();
-        }
     }
 
     public void Play(ChatMessageType type, string displayText, bool isAvatar, int displayingTime, bool isAlwaysDisplay)
@@ -197,10 +194,10 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
         _ballonStartPosition = new Node("Start") { LocalPosition = new(0, 215, 0) };
         _balloonStartPositionForEnemy = new Node("EnemyStart") { LocalPosition = new(0, 120, 0) };
         return Area(
-                _avatarWithVoice = ChatBalloonAnimation.Build(Theme.Mint, Icons.Sound),
-                _avatarNoVoice = ChatBalloonAnimation.Build(Color.White, null),
-                _monster = ChatBalloonAnimation.Build(Theme.Sand, null),
-                _terror = ChatBalloonAnimation.Build(Theme.Blush, Icons.Alert),
+                _avatarWithVoice = ChatBalloonAnimation.Build(this, Theme.Mint, Icons.Sound),
+                _avatarNoVoice = ChatBalloonAnimation.Build(this, Color.White, null),
+                _monster = ChatBalloonAnimation.Build(this, Theme.Sand, null),
+                _terror = ChatBalloonAnimation.Build(this, Theme.Blush, Icons.Alert),
                 _ballonStartPosition,
                 _balloonStartPositionForEnemy
             )
