@@ -12,7 +12,7 @@ public sealed class ScenarioStill : Component
     bool _isStillPresetFinished;
 
     /// <summary>Dims the screen behind a still in the front layer.</summary>
-    public required Node _stillBackground { get; init; }
+    public required Node _stillBackground;
 
     public bool IsFinished { get; private set; }
     public float MaxDuration { get; private set; }
@@ -138,5 +138,6 @@ public sealed class ScenarioStill : Component
         return animator.Current.Length;
     }
 
-    void AnimationCompleteCallback() => (_parent.Position, _isStillAppearanceFinished) = (_endPosition, true);
+    /// <summary>Ends the appearance: the still stands at its end.</summary>
+    public void AnimationCompleteCallback() => (_parent.Position, _isStillAppearanceFinished) = (_endPosition, true);
 }
