@@ -22,7 +22,22 @@ partial class EffectToolBattleCharacter
             ? own.rowTypeAfterCast
             : skill.rowTypeAfterCast;
         TakeUp(animation, attack.equipItemId, row, attack.isEnhanced);
+        var hasCritical = HasCriticalAttack(skillData);
+        PlaySkillSequence(skill, mainTarget, hasCritical, attack);
+    }
+
+    /// <summary>The skill's kind, reach, motions and effects, as its override changes them, played as a sequence.</summary>
+    void PlaySkillSequence(
+        CommandSkillMB skill,
+        EffectToolBattleCharacter? mainTarget,
+        bool hasCritical,
+        EffectToolAttackData attack
+    )
+    {
         _skillSequenceState = SkillActionSequenceState.Running;
+        var own = attack.skillOverrideData;
+        // The caller has found the skeleton standing.
+        var animation = _bonerigAnimation!;
         var reach = own is { validTargetType: not ValidTargetType.None }
             ? own.validTargetType
             : SkillCommandUtil.GetValidTargetType(skill);
@@ -46,16 +61,7 @@ partial class EffectToolBattleCharacter
             if (_controller?.toolSetting?.GetFlickanim(attack.skillIndex, _info.isPlayerSide) is { } replaced)
                 effects = replaced;
         }
-        PlaySkillSequence(
-            animation,
-            type,
-            reach,
-            motion,
-            () => effects,
-            mainTarget,
-            HasCriticalAttack(skillData),
-            skill.type
-        );
+        PlaySkillSequence(animation, type, reach, motion, () => effects, mainTarget, hasCritical, skill.type);
     }
 
     protected override void HandleHitEffectOnly(SkillGFXPlayback? effects)
