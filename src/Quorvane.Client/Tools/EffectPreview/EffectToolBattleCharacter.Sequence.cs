@@ -43,11 +43,13 @@ partial class EffectToolBattleCharacter
             : SkillCommandUtil.GetValidTargetType(skill);
         var type = own is { skillType: not SkillType.None } ? own.skillType : skill.type;
         var effects = animation.GetSkillGFX(_skillId);
-        var names = animation.animationNameInfo;
-        if (names == null)
-            return;
-        if (!names.SkillMotions.TryGetValue(skill.id, out var motion))
-            names.SkillMotions[skill.id] = motion = new();
+        // A skill without motions is played with empty ones, whose missing clips end it through the error handling.
+        var motion = animation.animationNameInfo?.SkillMotions.GetValueOrDefault(skill.id);
+        if (motion == null)
+        {
+            motion = new();
+            animation.animationNameInfo?.SkillMotions[skill.id] = motion;
+        }
         if (own != null)
         {
             if (own.motionData.attack.Length > 0)
