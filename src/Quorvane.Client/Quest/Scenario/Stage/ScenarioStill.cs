@@ -44,13 +44,16 @@ public sealed class ScenarioStill : Component
             return;
         }
         if (_still == null || data.stillPath != _stillPath)
-            Load(data);
-        else if (data is { appearanceType: <= ScenarioAppearanceType.NoValue, presetType: <= ObjectPresetType.NoValue })
         {
-            IsFinished = true;
-            return;
+            Load(data);
+            if (_still == null)
+            {
+                IsFinished = true;
+                return;
+            }
         }
-        if (_still == null)
+        // The line's still stands now, kept or just loaded: without a way in or a motion it is done as it stands.
+        if (data is { appearanceType: <= ScenarioAppearanceType.NoValue, presetType: <= ObjectPresetType.NoValue })
         {
             IsFinished = true;
             return;
