@@ -37,8 +37,16 @@ public sealed class ChatBalloonAnimation : Component
     public static float MiddleHalfWidth(float preferredWidth, float minWidth) =>
         Math.Max(preferredWidth * 0.5f - minWidth, 0);
 
-    internal static ChatBalloonAnimation Build(Color color, VectorShape? mark) =>
-        TemplateRegistry.Build(new ChatBalloonAnimation { _color = color, _mark = mark });
+    /// <summary>A look of <paramref name="unit"/>'s template, which holds it.</summary>
+    internal static ChatBalloonAnimation Build(ChatBalloonAnimationUnitUIScript unit, Color color, VectorShape? mark) =>
+        TemplateRegistry.Build(
+            new ChatBalloonAnimation
+            {
+                _parent = unit,
+                _color = color,
+                _mark = mark,
+            }
+        );
 
     public void Init()
     {

@@ -134,10 +134,7 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
     {
         _canvasRect = canvasRect;
         foreach (var look in (ReadOnlySpan<ChatBalloonAnimation>)[_avatarWithVoice, _avatarNoVoice, _monster, _terror])
-        {
-            look._parent = this;
             look.Init();
-        }
     }
 
     public void Play(ChatMessageType type, string displayText, bool isAvatar, int displayingTime, bool isAlwaysDisplay)
@@ -155,11 +152,8 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
         look.Play(displayText, width, displayingTime, isAlwaysDisplay);
     }
 
-    public void SetInitailizePosition(Vector3 pos)
-    {
-        if (_canvasRect != null)
-            Place(pos.XY() + _balloonStartPositionForEnemy.LocalPosition.XY() / Sprite.DefaultPixelsPerUnit);
-    }
+    public void SetInitailizePosition(Vector3 pos) =>
+        KeepWithin(Place(pos.XY() + _balloonStartPositionForEnemy.LocalPosition.XY() / Sprite.DefaultPixelsPerUnit).X);
 
     public void Stop() => _currentBalloon?.Stop();
 
@@ -167,29 +161,32 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
 
     public void UpdateBalloonPosition()
     {
-        if (PositionTargetObject == null || !PositionTargetObject.IsAlive() || _canvasRect == null)
+        if (PositionTargetObject == null || !PositionTargetObject.IsAlive())
             return;
         var offset = _ballonStartPosition.LocalPosition;
+        var local = Place(PositionTargetObject.Position.XY() + offset.XY() / Sprite.DefaultPixelsPerUnit);
         var zoom = CameraController.Instance.CurrentZoomRatio;
         Node.LocalScale = new(zoom, zoom);
-        Place(PositionTargetObject.Position.XY() + offset.XY() / Sprite.DefaultPixelsPerUnit);
+        KeepWithin(local.X);
     }
 
     protected override void OnLateUpdate() => UpdateBalloonPosition();
 
-    // World, then the main camera's screen, then the layer's own place; the scale is the caller's.
-    void Place(Vector2 world)
+    // World, then the main camera's screen, then the layer's own place.
+    Vector2 Place(Vector2 world)
     {
-        var cameras = CameraController.Instance;
-        var screen = cameras.GetMainCamera().WorldToScreen(world);
+        var screen = CameraController.Instance.GetMainCamera().WorldToScreen(world);
         var local = Canvas.ScreenToLocal(_canvasRect!, screen);
-        var zoom = Node.LocalScale.X;
         Node.LocalPosition = new(local.X, local.Y, 0);
+        return local;
+    }
+
+    // The room on either side of the speaker, in the balloon's own units, at the unit's scale.
+    void KeepWithin(float x)
+    {
+        var zoom = Node.LocalScale.X;
         var room = _canvasRect!.Rect;
-        _currentBalloon?.KeepWithin(
-            (local.X - room.X - Theme.SmallGap) / zoom,
-            (room.XMax - local.X - Theme.SmallGap) / zoom
-        );
+        _currentBalloon?.KeepWithin((x - room.X - Theme.SmallGap) / zoom, (room.XMax - x - Theme.SmallGap) / zoom);
     }
 
     protected override Node Template()
@@ -197,10 +194,10 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
         _ballonStartPosition = new Node("Start") { LocalPosition = new(0, 215, 0) };
         _balloonStartPositionForEnemy = new Node("EnemyStart") { LocalPosition = new(0, 120, 0) };
         return Area(
-                _avatarWithVoice = ChatBalloonAnimation.Build(Theme.Mint, Icons.Sound),
-                _avatarNoVoice = ChatBalloonAnimation.Build(Color.White, null),
-                _monster = ChatBalloonAnimation.Build(Theme.Sand, null),
-                _terror = ChatBalloonAnimation.Build(Theme.Blush, Icons.Alert),
+                _avatarWithVoice = ChatBalloonAnimation.Build(this, Theme.Mint, Icons.Sound),
+                _avatarNoVoice = ChatBalloonAnimation.Build(this, Color.White, null),
+                _monster = ChatBalloonAnimation.Build(this, Theme.Sand, null),
+                _terror = ChatBalloonAnimation.Build(this, Theme.Blush, Icons.Alert),
                 _ballonStartPosition,
                 _balloonStartPositionForEnemy
             )

@@ -50,12 +50,39 @@ public sealed class ScenarioStillTests : GameTest
     }
 
     [Fact]
+    public void ANewFrontStillWithoutAWayInOrAMotionStandsAtOnceOverItsBackdrop()
+    {
+        var backdrop = new Node("Backdrop");
+        var still = new Node("Still").Add(new ScenarioStill { _stillBackground = backdrop });
+        still.Initialized();
+        still.SetStill(
+            new()
+            {
+                stillPath = Picture,
+                isFrontLayer = true,
+                endY = 2,
+            }
+        );
+        Assert.Equal(
+            (true, true, Vector3.Zero),
+            (still.IsFinished, backdrop.ActiveSelf, still.Node.Children[0].Position)
+        );
+    }
+
+    [Fact]
     public void AFrontStillWhoseTemplateIsMissingCountsAsFinishedAtOnce()
     {
         var backdrop = new Node("Backdrop");
         var still = new Node("Still").Add(new ScenarioStill { _stillBackground = backdrop });
         still.Initialized();
-        still.SetStill(new() { stillPath = "Test/NoSuchStill", appearanceType = ScenarioAppearanceType.FadeIn, isFrontLayer = true });
+        still.SetStill(
+            new()
+            {
+                stillPath = "Test/NoSuchStill",
+                appearanceType = ScenarioAppearanceType.FadeIn,
+                isFrontLayer = true,
+            }
+        );
         Assert.True(still.IsFinished);
         Assert.Contains(LoggedFailures, line => line.Contains("Test/NoSuchStill"));
     }
@@ -72,7 +99,10 @@ public sealed class ScenarioImageEffectTests : GameTest
         ScenarioImageEffect.AddEffects(whole);
         var effects = new ScenarioImageEffect(stage, whole);
         effects.Initialize();
-        var all = stage.Node.GetAllInChildren<CameraEffect>().Concat(whole.Node.GetAllInChildren<CameraEffect>()).ToList();
+        var all = stage
+            .Node.GetAllInChildren<CameraEffect>()
+            .Concat(whole.Node.GetAllInChildren<CameraEffect>())
+            .ToList();
         Assert.Equal(26, all.Count);
 
         effects.SetImageEffect(new() { grayscale = true });

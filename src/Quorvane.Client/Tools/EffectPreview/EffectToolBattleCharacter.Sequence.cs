@@ -22,17 +22,34 @@ partial class EffectToolBattleCharacter
             ? own.rowTypeAfterCast
             : skill.rowTypeAfterCast;
         TakeUp(animation, attack.equipItemId, row, attack.isEnhanced);
+        var hasCritical = HasCriticalAttack(skillData);
+        PlaySkillSequence(skill, mainTarget, hasCritical, attack);
+    }
+
+    /// <summary>The skill's kind, reach, motions and effects, as its override changes them, played as a sequence.</summary>
+    void PlaySkillSequence(
+        CommandSkillMB skill,
+        EffectToolBattleCharacter? mainTarget,
+        bool hasCritical,
+        EffectToolAttackData attack
+    )
+    {
         _skillSequenceState = SkillActionSequenceState.Running;
+        var own = attack.skillOverrideData;
+        // The caller has found the skeleton standing.
+        var animation = _bonerigAnimation!;
         var reach = own is { validTargetType: not ValidTargetType.None }
             ? own.validTargetType
             : SkillCommandUtil.GetValidTargetType(skill);
         var type = own is { skillType: not SkillType.None } ? own.skillType : skill.type;
         var effects = animation.GetSkillGFX(_skillId);
-        var names = animation.animationNameInfo;
-        if (names == null)
-            return;
-        if (!names.SkillMotions.TryGetValue(skill.id, out var motion))
-            names.SkillMotions[skill.id] = motion = new();
+        // A skill without motions is played with empty ones, whose missing clips end it through the error handling.
+        var motion = animation.animationNameInfo?.SkillMotions.GetValueOrDefault(skill.id);
+        if (motion == null)
+        {
+            motion = new();
+            animation.animationNameInfo?.SkillMotions[skill.id] = motion;
+        }
         if (own != null)
         {
             if (own.motionData.attack.Length > 0)
@@ -46,16 +63,7 @@ partial class EffectToolBattleCharacter
             if (_controller?.toolSetting?.GetFlickanim(attack.skillIndex, _info.isPlayerSide) is { } replaced)
                 effects = replaced;
         }
-        PlaySkillSequence(
-            animation,
-            type,
-            reach,
-            motion,
-            () => effects,
-            mainTarget,
-            HasCriticalAttack(skillData),
-            skill.type
-        );
+        PlaySkillSequence(animation, type, reach, motion, () => effects, mainTarget, hasCritical, skill.type);
     }
 
     protected override void HandleHitEffectOnly(SkillGFXPlayback? effects)

@@ -34,33 +34,37 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     /// <summary>Ends the story that is playing; null while none is.</summary>
     public Action? callback;
 
-    readonly ScreenMetrics _metrics = new(Screen.Width, Screen.Height);
-
     public static IPushService PushService { get; set; } = new LocalPushService();
 
-    public int screenX => _metrics.Width;
-    public int screenY => _metrics.Height;
-    public float screenScale => _metrics.SafeArea.Height / FIXED_RES_HEIGHT;
+    /// <summary>The screen's size in pixels when the frame was set up; later changes of the window leave it.</summary>
+    public int screenX;
+    public int screenY;
+
+    /// <summary>The safe area's height over the designed height, from when the frame was set up.</summary>
+    public float screenScale;
+
     public float ScaledDpi => (Screen.Dpi > 0 ? Screen.Dpi : UnknownDpi) / screenScale;
 
     /// <summary>The push registration id, once the service has given one.</summary>
-    public string? deviceToken { get; private set; }
+    public string? deviceToken;
 
     /// <summary>The badge store, made when the frame is set up.</summary>
-    public IndicationBadgeHandler IndicationBadgeHandler { get; private set; } = null!;
+    public IndicationBadgeHandler IndicationBadgeHandler = null!;
 
-    public float GetAspectRatio() => _metrics.AspectRatio;
+    ScreenMetrics Metrics => new(screenX, screenY);
+
+    public float GetAspectRatio() => Metrics.AspectRatio;
 
     public bool EqualDefaultAspectRatio() => GetAspectRatio() == DEFAULT_ASPECTRATIO;
 
     public Rect GetSafeArea()
     {
-        var area = _metrics.SafeArea;
+        var area = Metrics.SafeArea;
         QuorvaLogger.LogWarning(FormattableString.Invariant($"SafeArea : 0, y {area.Y}, {area.Width}, {area.Height}"));
         return area;
     }
 
-    public float GetCameraOrthographicSize(float defaultSize) => _metrics.CameraSize(defaultSize);
+    public float GetCameraOrthographicSize(float defaultSize) => Metrics.CameraSize(defaultSize);
 
     public void ApplySafeArea(Node trans, Rect area)
     {
@@ -92,11 +96,13 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
 
     protected override void OnSetUp()
     {
+        (screenX, screenY) = (Screen.Width, Screen.Height);
         QuorvaLogger.LogWarning("UiManager Initailize");
         Application.LowMemory += Application_lowMemory;
         Application.Quitting += OnQuit;
         BuildLayers();
         var area = GetSafeArea();
+        screenScale = area.Height / FIXED_RES_HEIGHT;
         QuorvaLogger.Log(FormattableString.Invariant($"Screen Scale : {screenScale}"));
         foreach (
             var layer in (ReadOnlySpan<Node>)

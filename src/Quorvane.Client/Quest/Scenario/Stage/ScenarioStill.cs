@@ -12,7 +12,7 @@ public sealed class ScenarioStill : Component
     bool _isStillPresetFinished;
 
     /// <summary>Dims the screen behind a still in the front layer.</summary>
-    public required Node _stillBackground { get; init; }
+    public required Node _stillBackground;
 
     public bool IsFinished { get; private set; }
     public float MaxDuration { get; private set; }
@@ -44,13 +44,16 @@ public sealed class ScenarioStill : Component
             return;
         }
         if (_still == null || data.stillPath != _stillPath)
-            Load(data);
-        else if (data is { appearanceType: <= ScenarioAppearanceType.NoValue, presetType: <= ObjectPresetType.NoValue })
         {
-            IsFinished = true;
-            return;
+            Load(data);
+            if (_still == null)
+            {
+                IsFinished = true;
+                return;
+            }
         }
-        if (_still == null)
+        // The line's still stands now, kept or just loaded: without a way in or a motion it is done as it stands.
+        if (data is { appearanceType: <= ScenarioAppearanceType.NoValue, presetType: <= ObjectPresetType.NoValue })
         {
             IsFinished = true;
             return;
@@ -138,5 +141,6 @@ public sealed class ScenarioStill : Component
         return animator.Current.Length;
     }
 
-    void AnimationCompleteCallback() => (_parent.Position, _isStillAppearanceFinished) = (_endPosition, true);
+    /// <summary>Ends the appearance: the still stands at its end.</summary>
+    public void AnimationCompleteCallback() => (_parent.Position, _isStillAppearanceFinished) = (_endPosition, true);
 }

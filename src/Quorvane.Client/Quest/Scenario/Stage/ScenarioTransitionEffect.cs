@@ -10,7 +10,7 @@ public sealed class ScenarioTransitionEffect : Component
     Box _fadeEffect = null!;
     Animator _slideEffect = null!;
 
-    public bool IsFinished { get; private set; } = true;
+    public bool IsFinished { get; private set; }
     public float MaxDuration { get; private set; }
 
     public void SetTransitionEffect(TransitionType type)
