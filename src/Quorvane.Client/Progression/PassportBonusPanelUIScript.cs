@@ -4,8 +4,6 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Parts/Shop/Parts-PassportBonusPanel")]
 public sealed class PassportBonusPanelUIScript : Component
 {
-    const float _thumbnailScale = 0.7f;
-
     Label _passportNameText = null!;
     Label _remainingTimeText = null!;
     Node _dailyItemsPlaceholder = null!;
@@ -14,6 +12,7 @@ public sealed class PassportBonusPanelUIScript : Component
     Node _reservationItemsObj = null!;
     Node _bottomContent = null!;
     Button _passportDetailButton = null!;
+    readonly float _thumbnailScale = 0.7f;
 
     public void SetData(PassportRewardInfo info, Action<PassportInfo, PassportPurchasedInfo?> openDetailDialogCallback)
     {
@@ -36,7 +35,7 @@ public sealed class PassportBonusPanelUIScript : Component
         _passportDetailButton.OnTap(() => openDetailDialogCallback(held.passportInfo, held));
     }
 
-    static RewardThumbnailUIScript Cell(Node parent, IRewardItemMI item)
+    RewardThumbnailUIScript Cell(Node parent, IRewardItemMI item)
     {
         var slot = Area().Size(Theme.TileSize * _thumbnailScale);
         slot.SetParent(parent);

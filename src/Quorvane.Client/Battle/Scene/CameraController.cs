@@ -33,9 +33,9 @@ public sealed class CameraController : SingletonComponent<CameraController>
     public float _currentOffsetX;
     public float _currentOffsetY;
 
-    Camera _mainCamera = null!;
-    Camera _uiCamera = null!;
-    Camera _dialogCamera = null!;
+    public Camera _mainCamera = null!;
+    public Camera _uiCamera = null!;
+    public Camera _dialogCamera = null!;
     int _defaultMainCullingMask;
     int _defaultUICullingMask;
     int _defaultDialogCullingMask;
@@ -52,10 +52,10 @@ public sealed class CameraController : SingletonComponent<CameraController>
     }
 
     /// <summary>The canvas of the windows.</summary>
-    public Canvas _baseCanvas { get; private set; } = null!;
+    public Canvas _baseCanvas = null!;
 
     /// <summary>The canvas of character plates and marks, beneath the windows.</summary>
-    public Canvas _CharacterCanvas { get; private set; } = null!;
+    public Canvas _CharacterCanvas = null!;
 
     public Canvas DialogCanvas { get; private set; } = null!;
     public float CurrentZoomRatio => _currentZoomRatio;

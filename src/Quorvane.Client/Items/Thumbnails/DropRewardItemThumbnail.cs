@@ -28,7 +28,7 @@ public sealed class DropRewardItemThumbnail : Component
         var content = Texts.Get(
             "[DROP_DIALOG_CONTENT_TEXT]",
             Stars(row.rarity),
-            KindText(row.slot.ToEquipmentType())
+            KindText(EquipmentItemUtil.GetEquipmentItemType(row.slot))
         );
         UIManager.Instance.ShowToastDialog(content, UIManager.Instance.CloseDialog);
     }
