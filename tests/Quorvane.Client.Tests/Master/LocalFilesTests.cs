@@ -63,9 +63,22 @@ public sealed class LocalFilesTests : ContentServerTest
         var received = 0L;
         Assert.All(
             reports,
-            report => Assert.Equal((double)(received += report.DownloadedLength) / body.Length * 100, report.ProgressSize)
+            report =>
+                Assert.Equal((double)(received += report.DownloadedLength) / body.Length * 100, report.ProgressSize)
         );
         Assert.Equal(body.Length, received);
+    }
+
+    [Fact]
+    public void AReadOrWriteOnAWorkerYieldsThere()
+    {
+        List<bool> onMain = [];
+
+        Finish(LocalFiles.WriteFile(New, Target).Do(_ => onMain.Add(MainThread.IsCurrent)));
+        Assert.Equal(New, Finish(LocalFiles.Load(Target).Do(_ => onMain.Add(MainThread.IsCurrent))).Single());
+        Finish(LocalFiles.Load(Target, async: false).Do(_ => onMain.Add(MainThread.IsCurrent)));
+
+        Assert.Equal([false, false, true], onMain);
     }
 
     [Fact]
