@@ -108,6 +108,7 @@ public sealed class DownloadBroker
         _progressBar.ShowLoadingText(Texts.Get("[LOADING_TEXT_2]"));
         MasterRecord
             .LoadAllMasterData(isInGame)
+            .ObserveOnMainThread()
             .Do(_ =>
             {
                 if (isInGame)
