@@ -70,6 +70,24 @@ public sealed class LocalFilesTests : ContentServerTest
     }
 
     [Fact]
+    public void ASmallLoadReportsTheShareReceivedAsReceivedOverTotal()
+    {
+        // One byte of three is 0.33333334 as a single-precision fraction, and 0.33333331 as a hundredth of its percent.
+        var rest = new TaskCompletionSource();
+        Answers["file"] = new([1, 2, 3], Pause: (1, rest.Task));
+        List<float> shares = [];
+        byte[]? loaded = null;
+
+        LocalFiles.DownloadAndLoad(Root + "file", Target, shares.Add).Subscribe(bytes => loaded = bytes);
+        StepWhileHeldUntil(() => shares.Count == 1);
+        rest.SetResult();
+        StepUntil(() => loaded != null);
+
+        Assert.Equal([1, 2, 3], loaded);
+        Assert.Equal([1f / 3, 1f], shares);
+    }
+
+    [Fact]
     public void AReadOrWriteOnAWorkerYieldsThere()
     {
         List<bool> onMain = [];

@@ -46,8 +46,11 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
         _response = await OnTheWire(token => Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token));
     }
 
-    /// <summary>Copies the body fragment by fragment. Progress is reported on the main thread.</summary>
-    public async Task CopyTo(Stream target, Action<DownloadProgress>? progress)
+    /// <summary>
+    /// Copies the body fragment by fragment. After each one, the bytes received so far and the body's length (0 when
+    /// the server does not give it) are reported on the main thread.
+    /// </summary>
+    public async Task CopyTo(Stream target, Action<long, long>? progress)
     {
         var total = _response!.Content.Headers.ContentLength ?? 0;
         var body = await OnTheWire(_response.Content.ReadAsStreamAsync);
@@ -57,13 +60,13 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
             target.Write(_fragment, 0, length);
             _hash.AppendData(_fragment, 0, length);
             received += length;
-            var report = new DownloadProgress(length, total, total > 0 ? (double)received / total * 100 : 0);
+            var soFar = received;
             if (progress != null)
             {
                 MainThread.Post(() =>
                 {
                     if (!cancel.IsCancellationRequested)
-                        progress(report);
+                        progress(soFar, total);
                 });
             }
         }

@@ -69,7 +69,7 @@ public static partial class LocalFiles
             CreateDirectory(new FileInfo(toPath).Directory!);
             var (bytes, isModified) = await Fetch(
                 fromUrl,
-                progress == null ? null : report => progress((float)report.ProgressSize / 100),
+                progress == null ? null : (received, total) => progress(total > 0 ? (float)received / total : 0),
                 cancel
             );
             if (!isModified)
@@ -111,7 +111,7 @@ public static partial class LocalFiles
             await transfer.Open(userAgent);
             if (transfer.Status != HttpStatusCode.OK)
                 throw transfer.Failure();
-            await transfer.CopyTo(file, progress);
+            await transfer.CopyTo(file, progress == null ? null : Reporter(progress));
             file.Dispose();
             cancel.ThrowIfCancellationRequested();
             if (expectedHash != null && transfer.Hash != expectedHash)
@@ -158,9 +158,23 @@ public static partial class LocalFiles
         }
     }
 
+    /// <summary>
+    /// Turns the bytes received so far into reports of what came since the report before. The report that completes the
+    /// file starts the count again.
+    /// </summary>
+    static Action<long, long> Reporter(Action<DownloadProgress> progress)
+    {
+        var previous = 0L;
+        return (received, total) =>
+        {
+            progress(new(received - previous, total, total > 0 ? (double)received / total * 100 : 0));
+            previous = received == total ? 0 : received;
+        };
+    }
+
     static async Task<(byte[] Bytes, bool IsModified)> Fetch(
         string url,
-        Action<DownloadProgress>? progress,
+        Action<long, long>? progress,
         CancellationToken cancel
     )
     {
