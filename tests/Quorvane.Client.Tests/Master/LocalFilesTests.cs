@@ -70,6 +70,30 @@ public sealed class LocalFilesTests : ContentServerTest
     }
 
     [Fact]
+    public void ADownloadLeftByItsSubscriberRunsOnReportingItsProgressButKeepsNothing()
+    {
+        var rest = new TaskCompletionSource();
+        Answers["file"] = new(New, Pause: (1000, rest.Task));
+        List<DownloadProgress> reports = [];
+        var told = new List<string>();
+
+        var subscription = LocalFiles
+            .Download(new Uri(Root + "file"), Target, reports.Add)
+            .Subscribe(_ => told.Add("file"), error => told.Add(error.Message), () => told.Add("end"));
+        StepWhileHeldUntil(() => reports.Count > 0);
+        subscription.Dispose();
+        rest.SetResult();
+        StepUntil(() => !BackgroundWork.IsBusy);
+        Step();
+
+        Assert.Equal(New.Length, reports.Sum(report => report.DownloadedLength));
+        Assert.Equal(100, reports[^1].ProgressSize);
+        Assert.Empty(told);
+        Assert.False(File.Exists(Target));
+        Assert.Single(Requests);
+    }
+
+    [Fact]
     public void ASmallLoadReportsTheShareReceivedAsReceivedOverTotal()
     {
         // One byte of three is 0.33333334 as a single-precision fraction, and 0.33333331 as a hundredth of its percent.
