@@ -242,6 +242,34 @@ public sealed class LocalFilesTests : ContentServerTest
         Assert.Equal(Old, File.ReadAllBytes(neighbour));
     }
 
+    [Theory]
+    [InlineData("deep/neighbour")]
+    [InlineData("")]
+    public void AMoveThatFailsIsWarnedOfAndLeavesTheFileWhereItWas(string to)
+    {
+        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath("deep/neighbour"));
+        LocalFiles.WriteFileDirect(New, Target);
+        List<string> warnings = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Type == LogType.Warning)
+                warnings.Add(entry.Message);
+        }
+
+        Log.Received += Keep;
+        try
+        {
+            LocalFiles.Move(Target, to.Length == 0 ? to : LocalFiles.GetContentPath(to));
+        }
+        finally
+        {
+            Log.Received -= Keep;
+        }
+
+        Assert.StartsWith("file move exception : ", Assert.Single(warnings));
+        Assert.Equal(New, File.ReadAllBytes(Target));
+    }
+
     [Fact]
     public void ADownloadTakesThePlaceOfAnEmptyFolderTreeAtItsTarget()
     {

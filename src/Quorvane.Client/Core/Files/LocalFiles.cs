@@ -86,17 +86,20 @@ public static partial class LocalFiles
         return bytes;
     }
 
-    /// <summary>Renames a file without replacing another one; a rename that fails is logged.</summary>
+    /// <summary>
+    /// Renames a file without replacing another one, after clearing an empty folder tree in its way. A rename that
+    /// fails, for whatever reason, is logged; a failure to clear the folders reaches the caller.
+    /// </summary>
     public static void Move(string from, string to)
     {
         if (!File.Exists(from))
             return;
+        DeleteDirectory(to, deleteSubDirectory: true);
         try
         {
-            DeleteDirectory(to, deleteSubDirectory: true);
             File.Move(from, to);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
             QuorvaLogger.LogWarning("file move exception : " + error.Message);
         }
