@@ -183,6 +183,28 @@ public sealed class LocalFilesTests : ContentServerTest
     }
 
     [Fact]
+    public void AFileThatReachesTheTargetDuringTheTransferIsNotReplaced()
+    {
+        var rest = new TaskCompletionSource();
+        Answers["file"] = new(New, Pause: (1000, rest.Task));
+        var transferred = 0;
+        Exception? failure = null;
+
+        LocalFiles
+            .Download(Entry(), Root, report => transferred += (int)report.DownloadedLength)
+            .Subscribe(_ => { }, error => failure = error);
+        StepWhileHeldUntil(() => transferred > 0);
+        LocalFiles.WriteFileDirect(Old, Target);
+        rest.SetResult();
+        StepUntil(() => failure != null);
+
+        Assert.IsType<IOException>(failure);
+        Assert.Equal(Old, File.ReadAllBytes(Target));
+        Assert.False(File.Exists(Target + ".bak"));
+        Assert.Null(UI.currentDialogInfo);
+    }
+
+    [Fact]
     public void SmallLoadsKeepTheStoredFileOnNotModifiedAndFailSilently()
     {
         Answers["file"] = new(Old, 206);

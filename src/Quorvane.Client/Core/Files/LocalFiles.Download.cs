@@ -149,18 +149,13 @@ public static partial class LocalFiles
         }
     }
 
-    // The target is mostly no folder, so the rename is tried first; an empty folder tree in its way is cleared then.
+    // The rename replaces nothing: a file that reached the target during the transfer stays where it is. A rename that
+    // failed has been warned of, and the transfer has not succeeded, so it fails.
     static void MoveIntoPlace(string partial, string toPath)
     {
-        try
-        {
-            File.Move(partial, toPath, overwrite: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException && Directory.Exists(toPath))
-        {
-            DeleteDirectory(toPath, deleteSubDirectory: true);
-            File.Move(partial, toPath, overwrite: true);
-        }
+        Move(partial, toPath);
+        if (File.Exists(partial))
+            throw new IOException($"The download could not be renamed to \"{toPath}\".");
     }
 
     /// <summary>
