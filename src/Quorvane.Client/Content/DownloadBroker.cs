@@ -48,9 +48,12 @@ public sealed class DownloadBroker
     public IObservable<Unit> DownloadAndLoad() =>
         Observable.Defer(() =>
         {
+            // Both updates may end on the worker that wrote their catalog file.
             ApplicationContext
                 .DownloadAndLoadMasterBook(OnUpdateProgress, OnUpdateTextProgress)
+                .ObserveOnMainThread()
                 .Then(_ => ApplicationContext.DownloadAndCacheAssetBundle(OnUpdateProgress, OnUpdateTextProgress))
+                .ObserveOnMainThread()
                 .Subscribe(
                     _ => Load(),
                     error =>
@@ -105,6 +108,7 @@ public sealed class DownloadBroker
         _progressBar.ShowLoadingText(Texts.Get("[LOADING_TEXT_2]"));
         MasterRecord
             .LoadAllMasterData(isInGame)
+            .ObserveOnMainThread()
             .Do(_ =>
             {
                 if (isInGame)

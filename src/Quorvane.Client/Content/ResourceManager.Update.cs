@@ -49,7 +49,10 @@ public sealed partial class ResourceManager
             .Then(local =>
                 LoadRemoteCatalog()
                     .Then(bytes =>
-                        DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes).Select(remote => (local, bytes, remote))
+                        DeflatekitUtil
+                            .UnzipObservable<ContentAssetCatalog>(bytes)
+                            .ObserveOnMainThread()
+                            .Select(remote => (local, bytes, remote))
                     )
                     .Do(_ => QuorvaLogger.Log("Loaded Remote AssetBundle Catalog"))
             )

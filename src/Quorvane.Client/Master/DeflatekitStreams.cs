@@ -5,8 +5,8 @@ public static class DeflatekitStreams
 {
     extension(DeflatekitUtil)
     {
-        /// <summary>Decodes on a worker when subscribed, and ends on the main thread.</summary>
+        /// <summary>Decodes on a worker when subscribed, and yields there.</summary>
         public static IObservable<T> UnzipObservable<T>(byte[] bytes) =>
-            BackgroundWork.Run(() => DeflatekitUtil.Unzip<T>(bytes));
+            BackgroundWork.RunOnWorker(() => DeflatekitUtil.Unzip<T>(bytes));
     }
 }

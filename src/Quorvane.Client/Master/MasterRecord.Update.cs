@@ -18,6 +18,7 @@ public static partial class MasterRecord
     /// Brings the books up to date and yields the catalog file, which is written last: an update that breaks off is
     /// repeated by the next one. The progress counter counts reports, not files, so it can pass its maximum.
     /// </summary>
+    /// <remarks>Each step goes on where the step before ended, so the stream may end on a worker.</remarks>
     public static IObservable<FileInfo> PrepareAndUpdateLocalAssets(Action<int, int>? OnUpdateProgress = null) =>
         LoadLocalCatalog()
             .Do(_ => QuorvaLogger.Log("Loaded Local Master Catalog", LogTag))
@@ -28,11 +29,14 @@ public static partial class MasterRecord
             )
             .Do(_ => QuorvaLogger.Log("Complete VersionCheck And Download", LogTag));
 
-    /// <summary>A stored catalog that is missing counts as an empty one; one that cannot be read fails.</summary>
+    /// <summary>
+    /// Reads and decodes the stored catalog on a worker, and yields it there. A stored catalog that is missing counts
+    /// as an empty one; one that cannot be read fails.
+    /// </summary>
     public static IObservable<LocalCatalog> LoadLocalCatalog() =>
-        BackgroundWork
-            .Run(() => new LocalCatalog(File.ReadAllBytes(LocalFiles.CATALOG_PATH), isGzip: false))
-            .Do(catalog => Catalog = catalog)
+        LocalFiles
+            .Load(LocalFiles.CATALOG_PATH)
+            .Select(bytes => Catalog = new LocalCatalog(bytes, isGzip: false))
             .Catch(
                 (Exception error) =>
                     error is FileNotFoundException or DirectoryNotFoundException

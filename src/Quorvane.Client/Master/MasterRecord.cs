@@ -20,11 +20,11 @@ public static partial class MasterRecord
         where T : MasterBookBase => Tables.GetMasterOf<T>();
 
     /// <summary>
-    /// Loads the books in order on a worker; in game, only those that the latest update downloaded. A broken book ends
-    /// the run, and the books before it keep their new tables.
+    /// Loads the books in order on a worker, which yields when they are loaded; in game, only those that the latest
+    /// update downloaded. A broken book ends the run, and the books before it keep their new tables.
     /// </summary>
     public static IObservable<Unit> LoadAllMasterData(bool isInGameLoad) =>
-        BackgroundWork.Run(() =>
+        BackgroundWork.RunOnWorker(() =>
         {
             try
             {
@@ -63,7 +63,10 @@ public static partial class MasterRecord
 
     static void Load(MasterBook book, bool isInGameLoad)
     {
-        if (isInGameLoad && !(_temporalStandbyCacheMBLocalRelativePaths?.Contains(book.Entry.LocalRelativePath) ?? false))
+        if (
+            isInGameLoad
+            && !(_temporalStandbyCacheMBLocalRelativePaths?.Contains(book.Entry.LocalRelativePath) ?? false)
+        )
             return;
         var path = LocalFiles.GetContentPath(book.RelativeFilePath);
         if (book.Load(Tables, path))

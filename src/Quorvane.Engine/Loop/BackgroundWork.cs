@@ -27,6 +27,45 @@ public static class BackgroundWork
             return Unit.Default;
         });
 
+    /// <summary>
+    /// On each subscription, runs <paramref name="work"/> on the pool and yields there. The mark stands until the
+    /// subscriber has been told, so a subscriber that moves on to the main thread is counted until it has posted.
+    /// </summary>
+    public static IObservable<T> RunOnWorker<T>(Func<T> work) =>
+        Observable.Create<T>(observer =>
+        {
+            var mark = Begin();
+            _ = Task.Run(() =>
+            {
+                using (mark)
+                {
+                    T result;
+                    try
+                    {
+                        result = work();
+                    }
+                    catch (Exception exception)
+                    {
+                        Log.Guard(() => observer.OnError(exception));
+                        return;
+                    }
+                    Log.Guard(() =>
+                    {
+                        observer.OnNext(result);
+                        observer.OnCompleted();
+                    });
+                }
+            });
+            return Disposable.Empty;
+        });
+
+    public static IObservable<Unit> RunOnWorker(Action work) =>
+        RunOnWorker(() =>
+        {
+            work();
+            return Unit.Default;
+        });
+
     /// <summary>As <see cref="Run{T}"/>, for asynchronous work that disposing the subscription cancels.</summary>
     public static IObservable<T> RunAsync<T>(Func<CancellationToken, Task<T>> work) =>
         Observable.Create<T>(observer =>

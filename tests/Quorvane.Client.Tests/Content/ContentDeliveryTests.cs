@@ -159,6 +159,24 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Fact]
+    public void ARunWhoseStepsEndOnWorkersGoesOnAndEndsOnTheMainThread()
+    {
+        ServerConfig.MasterCatalogURL = Root + "master";
+        Answers["master"] = new(JsonZipUtil.WriteObject(new ContentAssetCatalog { entryMap = [], hashSummary = "m" }));
+        // The books that the player's state is figured from, empty: the run in game reloads only what it fetched.
+        Finish(MasterRecord.LoadAllMasterData(isInGameLoad: false));
+        var broker = new DownloadBroker(DownloadBroker.DownloadUIType.InGame);
+        bool? endedOnMain = null;
+
+        broker.DownloadAndLoad().Subscribe(_ => endedOnMain = MainThread.IsCurrent);
+        StepUntil(() => endedOnMain != null || broker.HasFailed);
+
+        Assert.Equal((true, false), (endedOnMain, broker.HasFailed));
+        Assert.Equal("first", Content.LoadAsset<TextAsset>("Notes/a")!.Text);
+        Screen.NeverSleep = false;
+    }
+
+    [Fact]
     public void AReloadedMapSaysItIsCompleteForItsRebuildAndAgainForTheReload()
     {
         Update();

@@ -53,11 +53,33 @@ public abstract class ContentServerTest : GameTest
                 headers.Add(line);
             Requests.Enqueue((path, headers));
 
-            var (body, status, missing) = Answers.GetValueOrDefault(path) ?? new Answer([], 404);
+            var (body, status, missing, pause) = Answers.GetValueOrDefault(path) ?? new Answer([], 404);
             var head = $"HTTP/1.1 {status} X\r\nConnection: close\r\nContent-Length: {body.Length + missing}\r\n\r\n";
-            await client.GetStream().WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. body]);
+            var first = pause?.Bytes ?? body.Length;
+            await client.GetStream().WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. body[..first]]);
+            if (pause is { } held)
+            {
+                await held.Until;
+                await client.GetStream().WriteAsync(body[first..]);
+            }
         }
     }
 
-    protected sealed record Answer(byte[] Body, int Status = 200, int MissingBytes = 0);
+    /// <param name="Pause">Sends that many bytes of the body first, and the rest once the task has ended.</param>
+    protected sealed record Answer(
+        byte[] Body,
+        int Status = 200,
+        int MissingBytes = 0,
+        (int Bytes, Task Until)? Pause = null
+    );
+
+    /// <summary>Steps until the condition holds, without waiting for the work in flight, which a paused answer holds.</summary>
+    protected static void StepWhileHeldUntil(Func<bool> condition)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < 100_000, "The condition never held.");
+            Step();
+        }
+    }
 }

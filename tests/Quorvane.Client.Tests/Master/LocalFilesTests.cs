@@ -63,9 +63,64 @@ public sealed class LocalFilesTests : ContentServerTest
         var received = 0L;
         Assert.All(
             reports,
-            report => Assert.Equal((double)(received += report.DownloadedLength) / body.Length * 100, report.ProgressSize)
+            report =>
+                Assert.Equal((double)(received += report.DownloadedLength) / body.Length * 100, report.ProgressSize)
         );
         Assert.Equal(body.Length, received);
+    }
+
+    [Fact]
+    public void ADownloadLeftByItsSubscriberRunsOnReportingItsProgressButKeepsNothing()
+    {
+        var rest = new TaskCompletionSource();
+        Answers["file"] = new(New, Pause: (1000, rest.Task));
+        List<DownloadProgress> reports = [];
+        var told = new List<string>();
+
+        var subscription = LocalFiles
+            .Download(new Uri(Root + "file"), Target, reports.Add)
+            .Subscribe(_ => told.Add("file"), error => told.Add(error.Message), () => told.Add("end"));
+        StepWhileHeldUntil(() => reports.Count > 0);
+        subscription.Dispose();
+        rest.SetResult();
+        StepUntil(() => !BackgroundWork.IsBusy);
+        Step();
+
+        Assert.Equal(New.Length, reports.Sum(report => report.DownloadedLength));
+        Assert.Equal(100, reports[^1].ProgressSize);
+        Assert.Empty(told);
+        Assert.False(File.Exists(Target));
+        Assert.Single(Requests);
+    }
+
+    [Fact]
+    public void ASmallLoadReportsTheShareReceivedAsReceivedOverTotal()
+    {
+        // One byte of three is 0.33333334 as a single-precision fraction, and 0.33333331 as a hundredth of its percent.
+        var rest = new TaskCompletionSource();
+        Answers["file"] = new([1, 2, 3], Pause: (1, rest.Task));
+        List<float> shares = [];
+        byte[]? loaded = null;
+
+        LocalFiles.DownloadAndLoad(Root + "file", Target, shares.Add).Subscribe(bytes => loaded = bytes);
+        StepWhileHeldUntil(() => shares.Count == 1);
+        rest.SetResult();
+        StepUntil(() => loaded != null);
+
+        Assert.Equal([1, 2, 3], loaded);
+        Assert.Equal([1f / 3, 1f], shares);
+    }
+
+    [Fact]
+    public void AReadOrWriteOnAWorkerYieldsThere()
+    {
+        List<bool> onMain = [];
+
+        Finish(LocalFiles.WriteFile(New, Target).Do(_ => onMain.Add(MainThread.IsCurrent)));
+        Assert.Equal(New, Finish(LocalFiles.Load(Target).Do(_ => onMain.Add(MainThread.IsCurrent))).Single());
+        Finish(LocalFiles.Load(Target, async: false).Do(_ => onMain.Add(MainThread.IsCurrent)));
+
+        Assert.Equal([false, false, true], onMain);
     }
 
     [Fact]
@@ -128,6 +183,28 @@ public sealed class LocalFilesTests : ContentServerTest
     }
 
     [Fact]
+    public void AFileThatReachesTheTargetDuringTheTransferIsNotReplaced()
+    {
+        var rest = new TaskCompletionSource();
+        Answers["file"] = new(New, Pause: (1000, rest.Task));
+        var transferred = 0;
+        Exception? failure = null;
+
+        LocalFiles
+            .Download(Entry(), Root, report => transferred += (int)report.DownloadedLength)
+            .Subscribe(_ => { }, error => failure = error);
+        StepWhileHeldUntil(() => transferred > 0);
+        LocalFiles.WriteFileDirect(Old, Target);
+        rest.SetResult();
+        StepUntil(() => failure != null);
+
+        Assert.IsType<IOException>(failure);
+        Assert.Equal(Old, File.ReadAllBytes(Target));
+        Assert.False(File.Exists(Target + ".bak"));
+        Assert.Null(UI.currentDialogInfo);
+    }
+
+    [Fact]
     public void SmallLoadsKeepTheStoredFileOnNotModifiedAndFailSilently()
     {
         Answers["file"] = new(Old, 206);
@@ -185,6 +262,34 @@ public sealed class LocalFilesTests : ContentServerTest
 
         Assert.False(Directory.Exists(LocalFiles.GetContentPath("deep/er")));
         Assert.Equal(Old, File.ReadAllBytes(neighbour));
+    }
+
+    [Theory]
+    [InlineData("deep/neighbour")]
+    [InlineData("")]
+    public void AMoveThatFailsIsWarnedOfAndLeavesTheFileWhereItWas(string to)
+    {
+        LocalFiles.WriteFileDirect(Old, LocalFiles.GetContentPath("deep/neighbour"));
+        LocalFiles.WriteFileDirect(New, Target);
+        List<string> warnings = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Type == LogType.Warning)
+                warnings.Add(entry.Message);
+        }
+
+        Log.Received += Keep;
+        try
+        {
+            LocalFiles.Move(Target, to.Length == 0 ? to : LocalFiles.GetContentPath(to));
+        }
+        finally
+        {
+            Log.Received -= Keep;
+        }
+
+        Assert.StartsWith("file move exception : ", Assert.Single(warnings));
+        Assert.Equal(New, File.ReadAllBytes(Target));
     }
 
     [Fact]

@@ -37,6 +37,25 @@ public sealed class MasterUpdateTests : ContentServerTest
     }
 
     [Fact]
+    public void TheUpdateTheLoadsAndTheDecoderYieldOnTheirWorkers()
+    {
+        Publish((Tips, Book(1)));
+        IObservable<Unit>[] steps =
+        [
+            MasterRecord.PrepareAndUpdateLocalAssets().AsUnit(),
+            MasterRecord.LoadLocalCatalog().AsUnit(),
+            MasterRecord.LoadAllMasterData(isInGameLoad: false),
+            DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(DeflatekitUtil.Zip("{}")).AsUnit(),
+        ];
+        List<bool> onMain = [];
+
+        foreach (var step in steps)
+            Finish(step.Do(_ => onMain.Add(MainThread.IsCurrent)));
+
+        Assert.Equal([false, false, false, false], onMain);
+    }
+
+    [Fact]
     public void ANewVersionFetchesAndReloadsOnlyWhatChanged()
     {
         Publish((Quests, Book(1)), (Tips, Book(1)), (Zones, Book(1)));

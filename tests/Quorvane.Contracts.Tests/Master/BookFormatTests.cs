@@ -68,6 +68,36 @@ public sealed class BookFormatTests
     }
 
     [Fact]
+    public void TheAssetNameIndexReadsAndWritesAsTheBuilderStoresIt()
+    {
+        // The start of a built index, as the content server serves it.
+        const string stored =
+            """{"EntryMap":[{"LoadAllPaths":["avatar/avatarparts/base/f"],"RelativePath":"AssetBundle/Desktop/avatar/avatarparts/base/f","GetAllAssetNames":[{"LoadPath":"avatar/avatarparts/base/f/dummyitem","AssetFullPath":"Avatar/AvatarParts/Base/F/DummyItem.sprite"},{"LoadPath":"avatar/avatarparts/base/f/eye_a","AssetFullPath":"Avatar/AvatarParts/Base/F/Eye_A.sprite"}],"GetDependencyLoadPaths":[]}]}""";
+
+        var index = DeflatekitUtil.Unzip<AllAssetBundleNames>(DeflatekitUtil.Zip(stored));
+        var bundle = Assert.Single(index.EntryMap);
+        Assert.Equal(["avatar/avatarparts/base/f"], bundle.LoadAllPaths);
+        Assert.Equal("AssetBundle/Desktop/avatar/avatarparts/base/f", bundle.RelativePath);
+        Assert.Empty(bundle.GetDependencyLoadPaths);
+        Assert.Equal(
+            ("avatar/avatarparts/base/f/eye_a", "Avatar/AvatarParts/Base/F/Eye_A.sprite"),
+            (bundle.GetAllAssetNames[1].LoadPath, bundle.GetAllAssetNames[1].AssetFullPath)
+        );
+        Assert.Equal(stored, Json.GameJson.Serialize(index));
+
+        // A key that is missing or null leaves the member empty.
+        var bare = Assert.Single(
+            DeflatekitUtil
+                .Unzip<AllAssetBundleNames>(DeflatekitUtil.Zip("""{"EntryMap":[{"LoadAllPaths":null}]}"""))
+                .EntryMap
+        );
+        Assert.Equal("", bare.RelativePath);
+        Assert.Empty(bare.LoadAllPaths);
+        Assert.Empty(bare.GetAllAssetNames);
+        Assert.Empty(bare.GetDependencyLoadPaths);
+    }
+
+    [Fact]
     public void TheRegistryHoldsEveryBookTypeOnce()
     {
         var marked = typeof(MasterBookBase)

@@ -71,6 +71,24 @@ public sealed class ClockTests : EngineTest
     }
 
     [Fact]
+    public void WorkThatYieldsOnItsWorkerIsCountedUntilItsSubscriberHasBeenTold()
+    {
+        var seen = new List<(string What, bool OnMain, bool Counted)>();
+        void See(string what)
+        {
+            lock (seen)
+                seen.Add((what, MainThread.IsCurrent, BackgroundWork.IsBusy));
+        }
+        BackgroundWork.RunOnWorker(() => "done").Subscribe(See);
+        BackgroundWork
+            .RunOnWorker<string>(() => throw new IOException("failed"))
+            .Subscribe(See, error => See(error.Message));
+
+        Assert.True(SpinWait.SpinUntil(() => !BackgroundWork.IsBusy, 10_000));
+        Assert.Equal([("done", false, true), ("failed", false, true)], seen.OrderBy(item => item.What));
+    }
+
+    [Fact]
     public void AClickQuickerThanAFrameIsStillSeenAsAPressAndThenARelease()
     {
         Input.FeedPointer(TouchPhase.Began, new(1, 1));

@@ -46,7 +46,7 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
             .Then(bytes =>
             {
                 overrideCatalog._remoteBytes = bytes;
-                return DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes);
+                return DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes).ObserveOnMainThread();
             })
             .Then(remote =>
             {

@@ -46,24 +46,31 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
         _response = await OnTheWire(token => Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token));
     }
 
-    /// <summary>Copies the body fragment by fragment. Progress is reported on the main thread.</summary>
-    public async Task CopyTo(Stream target, Action<DownloadProgress>? progress)
+    /// <summary>
+    /// Copies the body fragment by fragment. After each one, the bytes received so far and the body's length (0 when
+    /// the server does not give it) are reported on the main thread.
+    /// </summary>
+    /// <param name="detached">From then on the body is still read to its end and reported, but not copied.</param>
+    public async Task CopyTo(Stream target, Action<long, long>? progress, CancellationToken detached = default)
     {
         var total = _response!.Content.Headers.ContentLength ?? 0;
         var body = await OnTheWire(_response.Content.ReadAsStreamAsync);
         var received = 0L;
         while (await OnTheWire(ReadFragment) is > 0 and var length)
         {
-            target.Write(_fragment, 0, length);
-            _hash.AppendData(_fragment, 0, length);
+            if (!detached.IsCancellationRequested)
+            {
+                target.Write(_fragment, 0, length);
+                _hash.AppendData(_fragment, 0, length);
+            }
             received += length;
-            var report = new DownloadProgress(length, total, total > 0 ? (double)received / total * 100 : 0);
+            var soFar = received;
             if (progress != null)
             {
                 MainThread.Post(() =>
                 {
                     if (!cancel.IsCancellationRequested)
-                        progress(report);
+                        progress(soFar, total);
                 });
             }
         }

@@ -11,7 +11,11 @@ public static partial class LocalFiles
     /// <summary>The failure dialog is up, so further failures open none. The UI manager clears it with its screens.</summary>
     public static bool errorDialogExist;
 
-    /// <summary>Streams a file to disk. A file already at the path is deleted first, so a failed transfer leaves none.</summary>
+    /// <summary>
+    /// Streams a file to disk. A file already at the path is deleted first, so a failed transfer leaves none. Ending the
+    /// subscription detaches the transfer: the request runs on and reports its progress, but nothing more of it is
+    /// written, moved into place or answered.
+    /// </summary>
     public static IObservable<FileInfo> Download(Uri uri, string toPath, Action<DownloadProgress>? progress = null) =>
         BackgroundWork
             .RunAsync(cancel => Transfer(uri, toPath, null, progress, cancel))
@@ -26,7 +30,7 @@ public static partial class LocalFiles
 
     /// <summary>
     /// Downloads entries in order, some at once, and yields each file; the first failure ends the stream. The next
-    /// transfer starts without waiting for a frame.
+    /// transfer starts without waiting for a frame. Ending the subscription starts no more, and detaches those under way.
     /// </summary>
     public static IObservable<FileInfo> DownloadAll(
         IEnumerable<LocalEntry> entries,
@@ -69,7 +73,7 @@ public static partial class LocalFiles
             CreateDirectory(new FileInfo(toPath).Directory!);
             var (bytes, isModified) = await Fetch(
                 fromUrl,
-                progress == null ? null : report => progress((float)report.ProgressSize / 100),
+                progress == null ? null : (received, total) => progress(total > 0 ? (float)received / total : 0),
                 cancel
             );
             if (!isModified)
@@ -97,7 +101,7 @@ public static partial class LocalFiles
         string toPath,
         string? expectedHash,
         Action<DownloadProgress>? progress,
-        CancellationToken cancel
+        CancellationToken detached
     )
     {
         var userAgent = $"Quorvane appver={APIConnection.ClientVersion}, apiver={APIConnection.ApiVersion}";
@@ -107,20 +111,21 @@ public static partial class LocalFiles
         using var file = CreatePartial(partial);
         try
         {
-            using var transfer = new ContentTransfer(uri, DownloadFailure, cancel);
+            // Not aborted when the stream's subscriber leaves: the request runs on, and its progress is still reported.
+            using var transfer = new ContentTransfer(uri, DownloadFailure, CancellationToken.None);
             await transfer.Open(userAgent);
             if (transfer.Status != HttpStatusCode.OK)
                 throw transfer.Failure();
-            await transfer.CopyTo(file, progress);
+            await transfer.CopyTo(file, progress == null ? null : Reporter(progress), detached);
             file.Dispose();
-            cancel.ThrowIfCancellationRequested();
+            detached.ThrowIfCancellationRequested();
             if (expectedHash != null && transfer.Hash != expectedHash)
                 throw transfer.Failure(new InvalidDataException("The file does not match its hash."));
             MoveIntoPlace(partial, toPath);
             return new FileInfo(toPath);
         }
-        // After a cancellation the partial file may already belong to the next attempt.
-        catch when (!cancel.IsCancellationRequested)
+        // Once detached, the partial file may already belong to the next attempt.
+        catch when (!detached.IsCancellationRequested)
         {
             file.Dispose();
             Delete(partial);
@@ -144,23 +149,32 @@ public static partial class LocalFiles
         }
     }
 
-    // The target is mostly no folder, so the rename is tried first; an empty folder tree in its way is cleared then.
+    // The rename replaces nothing: a file that reached the target during the transfer stays where it is. A rename that
+    // failed has been warned of, and the transfer has not succeeded, so it fails.
     static void MoveIntoPlace(string partial, string toPath)
     {
-        try
+        Move(partial, toPath);
+        if (File.Exists(partial))
+            throw new IOException($"The download could not be renamed to \"{toPath}\".");
+    }
+
+    /// <summary>
+    /// Turns the bytes received so far into reports of what came since the report before. The report that completes the
+    /// file starts the count again.
+    /// </summary>
+    static Action<long, long> Reporter(Action<DownloadProgress> progress)
+    {
+        var previous = 0L;
+        return (received, total) =>
         {
-            File.Move(partial, toPath, overwrite: true);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException && Directory.Exists(toPath))
-        {
-            DeleteDirectory(toPath, deleteSubDirectory: true);
-            File.Move(partial, toPath, overwrite: true);
-        }
+            progress(new(received - previous, total, total > 0 ? (double)received / total * 100 : 0));
+            previous = received == total ? 0 : received;
+        };
     }
 
     static async Task<(byte[] Bytes, bool IsModified)> Fetch(
         string url,
-        Action<DownloadProgress>? progress,
+        Action<long, long>? progress,
         CancellationToken cancel
     )
     {

@@ -1,7 +1,10 @@
 namespace Quorvane.Client.Core;
 
 /// <summary>The downloaded content on the device, and the transfers that fill it.</summary>
-/// <remarks>Every stream starts its work when subscribed, yields once and ends on the main thread.</remarks>
+/// <remarks>
+/// Every stream starts its work when subscribed and yields once. The reads and writes on a worker yield there, and their
+/// callers move to the main thread before they touch the game; the transfers end on the main thread.
+/// </remarks>
 public static partial class LocalFiles
 {
     // Fixed for the run when the class is first used: the host names its folders before the game starts.
@@ -16,7 +19,10 @@ public static partial class LocalFiles
         PersistentAssetsPath,
         "catalog/" + MasterConstant.CatalogRelativePath
     );
-    public static readonly string CATALOGASSETBUNDLE_PATH = CombinePath(PersistentAssetsPath, "catalog/assetbundle.mct");
+    public static readonly string CATALOGASSETBUNDLE_PATH = CombinePath(
+        PersistentAssetsPath,
+        "catalog/assetbundle.mct"
+    );
 
     // Without it the runtime may fix the folders before the class is first used.
     static LocalFiles() { }
@@ -42,8 +48,9 @@ public static partial class LocalFiles
     public static void CreateDirectory(DirectoryInfo folder) => folder.Create();
 
     /// <inheritdoc cref="WriteFileDirect"/>
+    /// <remarks>Yields on the worker that wrote the file.</remarks>
     public static IObservable<FileInfo> WriteFile(byte[] data, string toPath, bool untilOnDisk = true) =>
-        BackgroundWork.Run(() => WriteFileDirect(data, toPath, untilOnDisk));
+        BackgroundWork.RunOnWorker(() => WriteFileDirect(data, toPath, untilOnDisk));
 
     /// <summary>A crash leaves the old file or the new one, never a part of either.</summary>
     /// <param name="untilOnDisk">Also after a power cut; see <see cref="AtomicFile.Write"/>.</param>
@@ -55,10 +62,13 @@ public static partial class LocalFiles
 
     public static IObservable<byte[]> Load(string filePath, bool async = true) => Load(new FileInfo(filePath), async);
 
-    /// <summary>Without <paramref name="async"/> the file is read inside the subscribing call.</summary>
+    /// <summary>
+    /// With <paramref name="async"/> the file is read on a worker, which yields the bytes; without, inside the
+    /// subscribing call.
+    /// </summary>
     public static IObservable<byte[]> Load(FileInfo file, bool async = true) =>
         async
-            ? BackgroundWork.Run(() => LoadDirect(file))
+            ? BackgroundWork.RunOnWorker(() => LoadDirect(file))
             : Observable.Defer(() => Observable.Return(LoadDirect(file)));
 
     public static IObservable<byte[]> Load(LocalEntry entry, bool async = true) =>
@@ -76,17 +86,20 @@ public static partial class LocalFiles
         return bytes;
     }
 
-    /// <summary>Renames a file without replacing another one; a rename that fails is logged.</summary>
+    /// <summary>
+    /// Renames a file without replacing another one, after clearing an empty folder tree in its way. A rename that
+    /// fails, for whatever reason, is logged; a failure to clear the folders reaches the caller.
+    /// </summary>
     public static void Move(string from, string to)
     {
         if (!File.Exists(from))
             return;
+        DeleteDirectory(to, deleteSubDirectory: true);
         try
         {
-            DeleteDirectory(to, deleteSubDirectory: true);
             File.Move(from, to);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
             QuorvaLogger.LogWarning("file move exception : " + error.Message);
         }

@@ -174,7 +174,7 @@ public sealed partial class EffectToolSetting : Component
     public IObservable<Unit> InitializeAssetBundleCatalog() =>
         ResourceManager
             .Instance.GetRemoteCatalog()
-            .Then(bytes => DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes))
+            .Then(bytes => DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes).ObserveOnMainThread())
             .Do(ResourceManager.Instance.SetRemoteCatalog)
             .Select(_ => Unit.Default);
 

@@ -6,24 +6,24 @@ public sealed class AllAssetBundleNames
     public List<EntityAssetBundleNames> EntryMap { get; set; } = [];
 }
 
-/// <summary>One bundle of the index.</summary>
+/// <summary>One bundle of the index. Its fields travel in this order.</summary>
 public sealed class EntityAssetBundleNames
 {
     /// <summary>The folder load paths whose whole content is this bundle.</summary>
-    public List<string> LoadAllPaths { get; set; } = [];
+    public List<string> LoadAllPaths = [];
 
     /// <summary>The bundle's file, below the content folder.</summary>
-    public string RelativePath { get; set; } = "";
-    public List<AssetNameInfo> GetAllAssetNames { get; set; } = [];
-    public List<string> GetDependencyLoadPaths { get; set; } = [];
+    public string RelativePath = "";
+    public List<AssetNameInfo> GetAllAssetNames = [];
+    public List<string> GetDependencyLoadPaths = [];
 }
 
-/// <summary>One asset of a bundle.</summary>
+/// <summary>One asset of a bundle. Its fields travel in this order.</summary>
 public sealed class AssetNameInfo
 {
     /// <summary>The lower-case path, without extension, by which the game loads the asset.</summary>
-    public string LoadPath { get; set; } = "";
+    public string LoadPath = "";
 
     /// <summary>The asset's name inside the bundle, with its extension.</summary>
-    public string AssetFullPath { get; set; } = "";
+    public string AssetFullPath = "";
 }
