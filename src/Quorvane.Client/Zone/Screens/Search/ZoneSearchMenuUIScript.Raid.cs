@@ -14,9 +14,6 @@ public sealed partial class ZoneSearchMenuUIScript
 {
     public const int DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM = 999;
 
-    const int CHALLENGE_ITEM_BREAK_GAIN = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_COUNT;
-    const int MATERIAL_ITEM_MAX_NUM = 999999;
-
     readonly SerialDisposable _roomFetch = new();
     readonly List<RaidJoinPanelPartsUIScript> _roomPanels = [];
 
@@ -74,8 +71,6 @@ public sealed partial class ZoneSearchMenuUIScript
     {
         var isAbyss = index != (int)RaidTabType.Normal;
         _bottomGradientColor.Node.SetActive(false);
-        if (!isAbyss && Player.RaidStockInfo != null && !HasLiveStock)
-            Player.RaidStockInfo = null;
         var hasStock = HasLiveStock;
 
         _levelResetItemButton.SetActive(!isAbyss);
@@ -107,6 +102,8 @@ public sealed partial class ZoneSearchMenuUIScript
             _abyssEyeObj.SetActive(false);
             _raidStockButton.SetActive(true);
             _raidStockButton.ChangeInteractableRecursively(true);
+            if (Player.RaidStockInfo != null && !hasStock)
+                Player.RaidStockInfo = null;
         }
         if (_raidStockButton.Node.ActiveSelf)
             _raidStockPart.SwitchButton((RaidEncountType)(index + 1));
@@ -348,16 +345,14 @@ public sealed partial class ZoneSearchMenuUIScript
         var held = RaidUtil.GetAbyssModeTicketNum();
         if (held == _challengeItemMaxNum)
         {
-            var materials = Player.MaterialItemList.Find(item => item.itemId == MATERIAL_ITEM_ID);
-            var after =
-                materials == null
-                    ? CHALLENGE_ITEM_BREAK_GAIN
-                    : Math.Min(materials.itemCount + CHALLENGE_ITEM_BREAK_GAIN, MATERIAL_ITEM_MAX_NUM);
+            var after = AbyssModeChallenge.MaterialAfterBreak(
+                Player.MaterialItemList.Find(item => item.itemId == MATERIAL_ITEM_ID)?.itemCount
+            );
             Ui.OpenDialog<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>(
                 new()
                 {
                     ["afterPossessionNum"] = after,
-                    ["callback"] = (Action)(() => _materialItemNumText.Text = after.Digits()),
+                    ["callback"] = (Action)(() => _materialItemNumText.SetFigure(after)),
                 }
             );
             return;
