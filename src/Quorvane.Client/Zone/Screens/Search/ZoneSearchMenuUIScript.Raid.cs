@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Zone;
 
 /// <summary>The raid tabs of the hub: which buttons and colours each shows.</summary>
@@ -126,9 +124,12 @@ public sealed partial class ZoneSearchMenuUIScript
         APIConnection
             .GetRaidRanking(raid.id, isDetail: false)
             .Subscribe(answer =>
-                _clearLevelNumText.Text =
-                    answer.clearLevel == 0 ? "-" : answer.clearLevel.ToString(CultureInfo.InvariantCulture)
-            )
+            {
+                if (answer.clearLevel == 0)
+                    _clearLevelNumText.Text = "-";
+                else
+                    _clearLevelNumText.SetFigure(answer.clearLevel);
+            })
             .AddTo(this);
     }
 
