@@ -28,7 +28,7 @@ public sealed class ZoneNpcObject : Component
             QuorvaLogger.LogError("ZoneNpcObjectMB has no matching data id:" + id);
             return;
         }
-        (_zoneNpcObjectMB, root.Name) = (row, $"Npc{id}");
+        _zoneNpcObjectMB = row;
         CreateModel(row, root);
         root.Add(new PickBox { Offset = ToVector(row.colliderCenterPosition), Size = ToVector(row.colliderSize) });
         root.LocalPosition = new(ToVector(row.characterPosition), 0);
