@@ -67,7 +67,23 @@ public static class FieldSteps
     /// <summary>Runs up to the object of a <see cref="ZoneNpcObjectMB"/> row and taps it.</summary>
     public static void TapZoneObject(this Driver game, long objectId) => game.TapOnField(ZoneObject(objectId));
 
-    public static Node ZoneObject(long objectId) => Scenes.Find<BackgroundLoader>()!.Node.FindDeep($"Npc{objectId}")!;
+    public static Node ZoneObject(long objectId) => FindZoneObject(objectId)!;
+
+    /// <summary>The figure of a <see cref="ZoneNpcObjectMB"/> row on the field; null until the field shows it.</summary>
+    public static Node? FindZoneObject(long objectId) =>
+        Scenes.FindAll<ZoneNpcObject>().Find(figure => RowIdOf(figure) == objectId)?.Node;
+
+    /// <summary>The id of the row a figure was built from; 0 for one whose row was missing.</summary>
+    public static long RowIdOf(ZoneNpcObject figure) =>
+        (
+            typeof(ZoneNpcObject)
+                .GetField(
+                    "_zoneNpcObjectMB",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )!
+                .GetValue(figure) as ZoneNpcObjectMB
+        )?.id
+        ?? 0;
 
     /// <summary>Waits until a guest's avatar is built and dressed.</summary>
     public static ZonePlayer AvatarOf(this Driver game, Guest guest)

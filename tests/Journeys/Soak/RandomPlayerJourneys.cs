@@ -305,7 +305,7 @@ static class RandomPlayerJourneys
                 .ControlsInReach(RandomPlayer.TopScreen())
                 .FindAll(control => control.Key.Contains($"quests {DashPost}", StringComparison.Ordinal));
         // Where the arrival put the player, the sign may stand beyond the edge of the view.
-        game.WaitUntil(() => Scenes.Find<BackgroundLoader>()?.Node.FindDeep($"Npc{DashPost}") != null, 30);
+        game.WaitUntil(() => FieldSteps.FindZoneObject(DashPost) != null, 30);
         game.RunUpTo(FieldSteps.ZoneObject(DashPost).Get<PickBox>()!.Bounds.Center);
         game.WaitUntil(() => Signs().Count > 0, 30);
         var signs = Signs();

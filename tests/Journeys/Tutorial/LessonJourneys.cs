@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Client.Avatar;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Gacha;
@@ -41,7 +40,7 @@ static class LessonJourneys
     [Journey]
     static void TheFieldFingerPointsAtTheGiverOfTheNextQuest(Driver game)
     {
-        (long Quest, string Giver)[] road = [(1011, "Npc101"), (1021, "Npc102"), (1031, "Npc103")];
+        (long Quest, long Giver)[] road = [(1011, 101), (1021, 102), (1031, 103)];
         game.ReachLesson(TutorialType.System3, road[0].Quest, zone: 1);
         foreach (var (quest, giver) in road)
         {
@@ -52,12 +51,12 @@ static class LessonJourneys
             }
             game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
             var shown = FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(g => g.Node.ActiveSelf);
-            Assert.Equal([giver], shown.Select(guide => guide.Node.GetInParent<ZoneNpcObject>()!.Node.Name));
-            game.Picture(giver);
+            Assert.Equal([giver], shown.Select(guide => RowIdOf(guide.Node.GetInParent<ZoneNpcObject>()!)));
+            game.Picture($"Npc{giver}");
             Assert.Empty(ScreenFaults.FieldFingerProblems());
-            game.RunUpTo(ZoneObject(long.Parse(giver[3..], CultureInfo.InvariantCulture)).Position.XY());
+            game.RunUpTo(ZoneObject(giver).Position.XY());
             game.Wait(1);
-            game.Picture(giver + "-near");
+            game.Picture($"Npc{giver}-near");
             Assert.Empty(ScreenFaults.FieldFingerProblems());
         }
     }
@@ -75,7 +74,7 @@ static class LessonJourneys
         game.WaitUntilGone<ZonePreviewScript>(15);
         game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
         var shown = FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(g => g.Node.ActiveInHierarchy);
-        Assert.Equal(["Npc201"], shown.Select(guide => guide.Node.GetInParent<ZoneNpcObject>()!.Node.Name));
+        Assert.Equal([201L], shown.Select(guide => RowIdOf(guide.Node.GetInParent<ZoneNpcObject>()!)));
         Assert.Empty(ScreenFaults.FieldFingerProblems());
         game.RunUpTo(ZoneObject(201).Position.XY());
         game.Wait(1);

@@ -1,4 +1,5 @@
 using Quorvane.Client.Shop;
+using Quorvane.Journeys.Field;
 using ParamTable = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Quorvane.Journeys.ZoneScreens;
@@ -157,7 +158,7 @@ static class HudJourneys
     static void ACoopTapGuideStaysHiddenUntilItsTurn(Driver game)
     {
         game.EnterZone();
-        SystemTutorialUtil.CheckAndSetTutorialSymbolTapGuide(101, Hud.WorldTransform!.FindDeep("Npc101")!, [101]);
+        SystemTutorialUtil.CheckAndSetTutorialSymbolTapGuide(101, FieldSteps.ZoneObject(101), [101]);
         game.Wait(0.5);
         Assert.Null(game.Find<TutorialSymbolTapGuide>());
         (Ui.currentWindowInfo!.param ??= [])["tapGuideInfo"] = new TapGuideInfo();

@@ -151,6 +151,36 @@ public sealed class WebViewTests : GameTest
         Assert.True(IsShown(Texts.Get("[NOTICE_NONE]")));
     }
 
+    // The start page and tab follow a selected notice in the list, a bug one on its own tab; the frame leaves the
+    // foot of the screen free when the dialog cannot be closed.
+    [Theory]
+    [InlineData(3, true, null, NoticeTabType.Common, 86, 118)]
+    [InlineData(1, true, "1.html", NoticeTabType.Common, 86, 118)]
+    [InlineData(2, false, "2.html", NoticeTabType.Bug, 30, 307)]
+    public void TheNoticeDialogStartsOnItsSelectedNoticesTabAndPage(
+        long selected,
+        bool isCloseable,
+        string? page,
+        NoticeTabType tab,
+        float top,
+        float bottom
+    )
+    {
+        var bug = Notice(2, order: 1);
+        bug.type = NoticeType.SystemBugInfo;
+        UI.ShowNoticeWebviewDialogAsync([Notice(1, order: 1), bug], isCloseable, selected);
+        StepUntil(() => UI.currentDialogInfo?.component is NoticeWebViewDialogUIScript);
+
+        var table = UI.currentDialogInfo!.param!;
+        var info = table.Get<WebViewInfo>("info")!;
+        Assert.Equal(tab, table["tabType"]);
+        Assert.Equal(page == null ? null : new Uri(Path.Combine(HtmlCreator.PageFolder, page)).AbsoluteUri, info.Url);
+        Assert.Equal(
+            (15f, 15f, top, bottom),
+            (info.Offset!.Value.Left, info.Offset.Value.Right, info.Offset.Value.Top, info.Offset.Value.Bottom)
+        );
+    }
+
     static NoticeInfo Notice(long id, int order) =>
         new()
         {

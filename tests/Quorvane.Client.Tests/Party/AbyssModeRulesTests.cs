@@ -70,6 +70,8 @@ public sealed class AbyssModeRulesTests
     [InlineData(null, 500)]
     [InlineData(0, 500)]
     [InlineData(90, 590)]
+    [InlineData(998_000, 998_500)]
+    [InlineData(999_800, 999_999)]
     [InlineData(999_498, 999_998)]
     [InlineData(999_499, 999_999)]
     [InlineData(999_999, 999_999)]

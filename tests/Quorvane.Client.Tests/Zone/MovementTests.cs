@@ -49,6 +49,19 @@ public sealed class MovementTests : GameTest
         AssertAfter(1, new(6, 1), avatar);
     }
 
+    [Fact]
+    public void AFrameThatOutrunsTwoStepsEndsOnlyTheFirstAndStandsAtTheEndOfTheSecond()
+    {
+        var avatar = new Node().Add<ZonePlayerObserved>();
+        avatar.OnStateChanged(new(new(2, 0), 100));
+        avatar.OnStateChanged(new(new(4, 0), 100));
+        avatar.OnStateChanged(new(new(6, 0), 400));
+        GameLoop.Step(0.3);
+        AssertNear(new(4, 0), avatar.Node.Position.XY());
+        GameLoop.Step(0.05);
+        AssertNear(new(4.75f, 0), avatar.Node.Position.XY());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-100)]

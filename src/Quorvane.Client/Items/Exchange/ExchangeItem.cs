@@ -16,7 +16,6 @@ public sealed partial class ExchangeItem : ExchangeItemBase
     bool _isPossessionOver;
     bool _isShortageBattlePower;
     bool _isShortageStock;
-    Action<long, bool, bool, bool>? _onItemTaped;
 
     public override void CreateItem(ZoneExchangeItemMB zoneExchangeItem, ParamTable parameters)
     {
@@ -28,13 +27,13 @@ public sealed partial class ExchangeItem : ExchangeItemBase
         _isShortageStock = CheckStockNum(0);
         _itemName.Text = TextUtil.GetItemName(_commonItemData);
         _itemDescription.Text = zoneExchangeItem.description;
-        _onItemTaped = parameters.Get<Action<long, bool, bool, bool>>("onItemTaped");
         if (_alreadyCreate)
             return;
         _alreadyCreate = true;
+        var onItemTaped = parameters.Get<Action<long, bool, bool, bool>>("onItemTaped");
         _itemButton.OnTap(
             () =>
-                _onItemTaped?.Invoke(
+                onItemTaped?.Invoke(
                     _zoneExchangeItemMB.id,
                     _isPossessionOver,
                     _isShortageBattlePower,

@@ -17,7 +17,6 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     int _currentItemExchangeNum = 1;
     int _maxItemExchangeNum;
     int _getItemTotalNum;
-    bool _arrowsBound;
     List<ConsumptionTreasureItem> consumptionTreasureItemList = [];
 
     public int GetItemExchangeNum => _currentItemExchangeNum;
@@ -82,7 +81,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     void SetExchageNumberSelection(List<ConsumptionTreasureItem> materials, ZoneExchangeItemMB row)
     {
         _currentItemExchangeNum = 1;
-        _itemExchangeNumText.Text = "1";
+        _itemExchangeNumText.SetFigure(_currentItemExchangeNum);
         _maxItemExchangeNum = MaxExchanges(
             materials,
             row,
@@ -93,19 +92,11 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
         if (_currentItemExchangeNum < _maxItemExchangeNum)
         {
             UpdateArrowDisplay(true, _increaseButton, _increaseImage);
-            BindArrows();
+            SetArrowTouchObservable(_increaseButton, IncreaseTap, IncreaseHold);
+            SetArrowTouchObservable(_decreaseButton, DecreaseTap, DecreaseHold);
         }
         else
             UpdateArrowDisplay(false, _increaseButton, _increaseImage);
-    }
-
-    void BindArrows()
-    {
-        if (_arrowsBound)
-            return;
-        _arrowsBound = true;
-        SetArrowTouchObservable(_increaseButton, IncreaseTap, IncreaseHold);
-        SetArrowTouchObservable(_decreaseButton, DecreaseTap, DecreaseHold);
     }
 
     void SetArrowTouchObservable(Button button, Action tap, Action hold)
@@ -164,7 +155,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     void AfterArrow(Action change)
     {
         change();
-        _itemExchangeNumText.Text = _currentItemExchangeNum.ToString();
+        _itemExchangeNumText.SetFigure(_currentItemExchangeNum);
         foreach (var material in consumptionTreasureItemList)
             material.UpdateItem(_currentItemExchangeNum);
         UpdateItemGetTotal();
@@ -199,12 +190,9 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
             UpdateArrowDisplay(true, _increaseButton, _increaseImage);
         }
         else if (_maxItemExchangeNum > 1)
-        {
             UpdateArrowDisplay(true, _increaseButton, _increaseImage);
-            BindArrows();
-        }
         UpdateArrowDisplay(false, _decreaseButton, _decreaseImage);
-        _itemExchangeNumText.Text = "1";
+        _itemExchangeNumText.SetFigure(_currentItemExchangeNum);
         UpdateItemGetTotal();
         foreach (var material in consumptionTreasureItemList)
             material.UpdateItem(1);
@@ -233,7 +221,11 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
                     _decreaseButton = Tappable(
                         Disc(Theme.Teal, Theme.ControlHeight, _decreaseImage = Icon(Icons.Left, 40))
                     ),
-                    Plate(Color.White, Theme.Radius, _itemExchangeNumText = Figure(Verbatim("1")).Centered().Fill())
+                    Plate(
+                            Color.White,
+                            Theme.Radius,
+                            _itemExchangeNumText = Figure().Figures(FigureForm.Plain).Centered().Fill()
+                        )
                         .Size(160, 64),
                     _increaseButton = Tappable(
                         Disc(Theme.Teal, Theme.ControlHeight, _increaseImage = Icon(Icons.Right, 40))

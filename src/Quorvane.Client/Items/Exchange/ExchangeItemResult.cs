@@ -7,7 +7,7 @@ public sealed class ExchangeItemResult : ExchangeItemBase
     Label _itemName = null!;
     Label _getItemTotalText = null!;
     Label _possessionTotalText = null!;
-    Vector2 _afterRewardThumbnailScale = new(1.15f, 1.15f);
+    Vector3 _afterRewardThumbnailScale = new(1.15f, 1.15f, 1);
     int _getItemTotal;
     bool _isExchangeAfterTotal;
     ExchangeItemShopType _shopType;
@@ -27,7 +27,7 @@ public sealed class ExchangeItemResult : ExchangeItemBase
         _possessionTotalText.SetActive(isCounted);
         if (isCounted)
             _possessionTotalText.Text = Texts.Get(PossessionKey(_isExchangeAfterTotal, _shopType, reward.type), held);
-        _rewardThumbnail!.Node.LocalScale = _afterRewardThumbnailScale;
+        _rewardThumbnail!.Node.LocalScale = _afterRewardThumbnailScale.XY();
         _rewardThumbnail.SetNumLabel(0);
         if (parameters.Get<Action<bool>>("callBack", forcedIgnore: true) is { } callBack)
             callBack(base.CheckStockNum(1));

@@ -26,11 +26,14 @@ public sealed class BattleCharacterBattlePowerUIScript : Component
         if (MasterRecord.GetMasterOf<JobMB>().Get(jobId) is { } job)
             jobIcon.Sprite = SpriteAt(job.iconPath);
         _showing?.Complete();
-        SetActive(true);
         if (!isAnimation)
+        {
+            SetActive(true);
             return;
+        }
 
         _group.Alpha = 0;
+        SetActive(true);
         var rest = Node.LocalPosition;
         Node.LocalPosition = rest with { Y = rest.Y - Rise };
         _showing = Tween

@@ -7,8 +7,8 @@ public sealed partial class BattleCharacterStatusUIScript
 {
     const float CONTINUOUS_ATTACK_DISPLAY_INTERVAL = 0.07f;
     const float TEMPORAL_ICON_DELAY_TIME = 0.3f;
-    const double BurstSeconds = 1;
-    const double QuietSeconds = 3;
+    const double BurstMilliseconds = 1000;
+    const double QuietMilliseconds = 3000;
     const float DepthStep = -0.001f;
     const float IconStep = 0.35f;
 
@@ -21,7 +21,8 @@ public sealed partial class BattleCharacterStatusUIScript
     /// <summary>Further from the middle, the edge of the screen would cut a number off.</summary>
     const float PopReach = 2.8f;
 
-    double _previousPopTime = double.NegativeInfinity;
+    /// <summary>Milliseconds of the real-time clock at the previous pop-up; 0 before the first.</summary>
+    double prevTicks;
     int prevDisplayIndex;
 
     void ResetDisplayDamagePopPosList()
@@ -128,11 +129,18 @@ public sealed partial class BattleCharacterStatusUIScript
         if (displayDamagePopPosList.Count == 0)
             ResetDisplayDamagePopPosList();
         // The numbers of a burst take different places, and stack towards the viewer.
-        var quiet = Time.RealNow - _previousPopTime;
-        var index = quiet < BurstSeconds && prevDisplayIndex < displayDamagePopPosList.Count ? prevDisplayIndex + 1 : 0;
-        if (quiet > QuietSeconds)
+        var now = Time.RealNow * 1000;
+        var first = prevTicks == 0;
+        if (first)
+            prevTicks = now;
+        var quiet = now - prevTicks;
+        var index =
+            !first && quiet < BurstMilliseconds && prevDisplayIndex < displayDamagePopPosList.Count
+                ? prevDisplayIndex + 1
+                : 0;
+        if (quiet > QuietMilliseconds)
             zCount = 0;
-        (_previousPopTime, prevDisplayIndex) = (Time.RealNow, index);
+        (prevTicks, prevDisplayIndex) = (now, index);
         var depth = zCount++ * DepthStep;
 
         var side = battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets : MonsterOffsets;

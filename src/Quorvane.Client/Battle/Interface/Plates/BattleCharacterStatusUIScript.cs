@@ -6,8 +6,11 @@ public sealed partial class BattleCharacterStatusUIScript : Component
 {
     const float MONSTER_UI_MARGIN_Y = -0.32f;
     const float BarWidth = 96;
+    const float BarHeight = 14;
+    const float PlayerNameGap = 4;
     const float PlayerDrop = 32;
-    const float FillPerSecond = 10;
+    const float FrameLerpSpeed = 0.1f;
+    const float AttachLerpSpeed = 1;
     const float SnapDistance = 0.01f;
     const float GlowToName = 1.5f;
 
@@ -42,11 +45,11 @@ public sealed partial class BattleCharacterStatusUIScript : Component
             .Watch(() => battleCharacterInfo.renderedHp)
             .Subscribe(_ => ShowRenderedHp(battleCharacterInfo))
             .AddTo(this);
-        AnimateHpRatio(share: 1);
+        AnimateHpRatio(targetFillAmount, AttachLerpSpeed);
         // A player's plate begins at its anchor and hangs down to the feet; a monster's is centred on it.
         container.AnchoredPosition = battleCharacterInfo.isPlayerSide ? new(BarWidth / 2, -PlayerDrop) : Vector2.Zero;
         if (battleCharacterInfo.isPlayerSide)
-            characterName.Anchor(new(0, 1), Vector2.Zero, 0, -4).Justify(Align.Left);
+            characterName.Anchor(Vector2.Zero, Vector2.Zero, 0, BarHeight - PlayerNameGap).Justify(Align.Left);
         SetPosition(
             battleCharacterInfo.originalPosition.X,
             battleCharacterInfo.originalPosition.Y,
@@ -109,7 +112,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     {
         if (battleCharacterInfo == null)
             return;
-        AnimateHpRatio(Time.Delta * FillPerSecond);
+        AnimateHpRatio(targetFillAmount, FrameLerpSpeed);
     }
 
     void ShowRenderedHp(BattleCharacterInfo info)
@@ -120,13 +123,14 @@ public sealed partial class BattleCharacterStatusUIScript : Component
             container.SetActive(info.renderedHp > 0);
     }
 
-    void AnimateHpRatio(float share)
+    /// <summary>At a speed of 0.1 the bar covers about a tenth of the distance per hundredth of a second.</summary>
+    void AnimateHpRatio(float target, float lerpSpeed)
     {
         var fill = hpBar.FillAmount;
         hpBar.FillAmount = fill =
-            MathF.Abs(fill - targetFillAmount) < SnapDistance
-                ? targetFillAmount
-                : float.Lerp(fill, targetFillAmount, MathUtil.Clamp01(share));
+            MathF.Abs(fill - target) >= SnapDistance
+                ? fill + (target - fill) * MathUtil.Clamp01(Time.Delta * lerpSpeed * 100)
+                : target;
         hpBar.Color = fill switch
         {
             >= 1 => hpColorGood,
@@ -145,7 +149,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                             .Size(BarWidth, 56)
                             .At(Align.Center, 0, 20)
                             .Hidden(),
-                        hpBar = Gauge(hpColorGood, 14).Fill(),
+                        hpBar = Gauge(hpColorGood, BarHeight).Fill(),
                         characterName = Small()
                             .Plain()
                             .Set(name => name.IsCached = true)
@@ -163,7 +167,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
                             .Holding(elementIcon = Picture().Size(26).At(Align.Center))
                             .Hidden()
                     )
-                    .Size(BarWidth, 14)
+                    .Size(BarWidth, BarHeight)
                     .At(Align.Center)
                     // A plate stands where its fighter stands, and its outlined number changes only when a blow lands.
                     .With(new DrawCache())

@@ -14,7 +14,7 @@ public enum FlowTextDirection
 public sealed class FlowText : Label
 {
     const float DefaultMoveOffset = 10;
-    static readonly Vector2 StartDisplacement = new(300, 0);
+    static readonly Vector3 StartDisplacement = new(300, 0, 0);
 
     FlowTextDirection _flowTextDirection = FlowTextDirection.Left;
 
@@ -29,14 +29,14 @@ public sealed class FlowText : Label
     float _moveOffsetValue = DefaultMoveOffset;
     float _textZoneWidth;
     float _textZoneHeight;
-    Vector2 _moveVectorValue;
+    Vector3 _moveVectorValue;
 
     /// <summary>The running sum that decides when the mesh is built again.</summary>
     float _incrementValue;
     bool _isTextContentChange;
     float _minimumVelocity;
     float _defaultTextContentSize;
-    float _currentTextContentSize;
+    readonly ReactiveProperty<float> _currentTextContentSize = new();
 
     public FlowText() => Wrap = false;
 
@@ -56,18 +56,19 @@ public sealed class FlowText : Label
 
     float ContentSize => Direction.X != 0 ? Node.Rect.Width : Node.Rect.Height;
 
-    Vector2 Direction =>
+    Vector3 Direction =>
         _flowTextDirection switch
         {
-            FlowTextDirection.Up => Vector2.UnitY,
-            FlowTextDirection.Down => -Vector2.UnitY,
-            FlowTextDirection.Right => Vector2.UnitX,
-            _ => -Vector2.UnitX,
+            FlowTextDirection.Up => Vector3.UnitY,
+            FlowTextDirection.Down => -Vector3.UnitY,
+            FlowTextDirection.Right => Vector3.UnitX,
+            _ => -Vector3.UnitX,
         };
 
     /// <summary>Starts the flow afresh.</summary>
     public void Init()
     {
+        _isTextContentChange = false;
         (_incrementValue, _moveOffsetValue) = (0, DefaultMoveOffset);
         (_textZoneWidth, _textZoneHeight) = (0, 0);
         _moveVectorValue = StartDisplacement;
@@ -98,21 +99,24 @@ public sealed class FlowText : Label
     protected override void OnCreate()
     {
         Init();
-        _minimumVelocity = _moveVelocity;
-        OptimizeMoveVelocity(_currentTextContentSize = ContentSize);
+        (_minimumVelocity, _defaultTextContentSize) = (_moveVelocity, ContentSize);
+        _currentTextContentSize.Value = _defaultTextContentSize;
+        _currentTextContentSize.Subscribe(OptimizeMoveVelocity).AddTo(this);
     }
 
     protected override void OnUpdate()
     {
-        if (_currentTextContentSize != ContentSize)
+        var size = ContentSize;
+        if (_currentTextContentSize.Value != size)
         {
-            OptimizeMoveVelocity(_currentTextContentSize = ContentSize);
+            _currentTextContentSize.Value = size;
+            // The rectangle's new size: the zone has been computed again and the glyphs are drawn in it.
             MarkMeshDirty();
         }
         if (Text == "")
             return;
         _moveVectorValue = Direction * _moveVelocity * Time.Delta;
-        var unit = _moveVectorValue == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(_moveVectorValue);
+        var unit = _moveVectorValue == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(_moveVectorValue);
         _incrementValue += (Direction.X != 0 ? unit.X : unit.Y) * _moveVelocity;
         // A whole-number speed builds every frame; a speed of 0 never does (the remainder is not a number).
         if (_incrementValue % _moveVelocity != 0)
@@ -132,23 +136,23 @@ public sealed class FlowText : Label
         }
         var wrap = _flowTextDirection switch
         {
-            FlowTextDirection.Up => new Vector2(0, -_textZoneHeight),
-            FlowTextDirection.Down => new Vector2(0, _textZoneHeight),
-            FlowTextDirection.Right => new Vector2(-_textZoneWidth, 0),
-            _ => new Vector2(_textZoneWidth, 0),
+            FlowTextDirection.Up => new Vector3(0, -_textZoneHeight, 0),
+            FlowTextDirection.Down => new Vector3(0, _textZoneHeight, 0),
+            FlowTextDirection.Right => new Vector3(-_textZoneWidth, 0, 0),
+            _ => new Vector3(_textZoneWidth, 0, 0),
         };
         var vertices = CollectionsMarshal.AsSpan(_vertex);
         for (int start = 0; start < vertices.Length; start += UIVertex.PerQuad)
         {
             var quad = vertices.Slice(start, UIVertex.PerQuad);
-            UIVertex.Move(quad, _moveVectorValue);
+            UIVertex.Move(quad, _moveVectorValue.XY());
             bool hasLeft = HasLeft(quad);
             if (hasLeft)
-                UIVertex.Move(quad, wrap);
+                UIVertex.Move(quad, wrap.XY());
             foreach (var vertex in quad)
                 mesh.Add(hasLeft ? vertex with { Color = Color.Clear } : vertex);
         }
-        _moveVectorValue = Vector2.Zero;
+        _moveVectorValue = Vector3.Zero;
     }
 
     bool HasLeft(Span<UIVertex> quad) =>

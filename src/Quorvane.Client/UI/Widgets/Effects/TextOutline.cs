@@ -47,11 +47,7 @@ public sealed class TextOutline : Component
                 text.LineSpacing,
                 text.Wrap
             );
-            (copy.SortingLayer, copy.SortingOrder, copy.Node.Layer) = (
-                text.SortingLayer,
-                text.SortingOrder,
-                Node.Layer
-            );
+            (copy.SortingLayer, copy.Node.Layer) = (text.SortingLayer, Node.Layer);
             (copy.Node.Pivot, copy.Node.RectSize) = (Node.Pivot, Node.RectSize);
             var place = camera.ScreenToWorld(onScreen + Offsets[i] * pixelSize * (isDoubled ? 2 : 1));
             copy.Node.Position = new(place, Node.Position.Z + Behind);

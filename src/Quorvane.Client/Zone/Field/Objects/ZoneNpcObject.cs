@@ -28,7 +28,7 @@ public sealed class ZoneNpcObject : Component
             QuorvaLogger.LogError("ZoneNpcObjectMB has no matching data id:" + id);
             return;
         }
-        (_zoneNpcObjectMB, root.Name) = (row, $"Npc{id}");
+        _zoneNpcObjectMB = row;
         CreateModel(row, root);
         root.Add(new PickBox { Offset = ToVector(row.colliderCenterPosition), Size = ToVector(row.colliderSize) });
         root.LocalPosition = new(ToVector(row.characterPosition), 0);
@@ -81,9 +81,9 @@ public sealed class ZoneNpcObject : Component
         _model = model;
         // Its depth is that of an avatar on the same spot, so avatars pass behind it and in front of it.
         model.LocalPosition = new(0, 0, row.characterPosition.y);
+        Sort(model, row.orderInLayer);
         model.LocalScale = ToVector(row.characterScale);
         model.Rotation += row.characterRotationZ;
-        Sort(model, row.orderInLayer);
         if (model.Find("Shadow") is { } shadow)
         {
             shadow.SetActive(row.shadowDisplay);
@@ -154,7 +154,16 @@ public sealed class ZoneNpcObject : Component
             QuorvaLogger.Log("_zoneNpcObjectDisplayMB is null.");
             return;
         }
-        _balloon = TemplateRegistry.Build<QuestSymbolTextBalloon>(root);
+        try
+        {
+            _balloon = UIManager.Instance.CreateContent<QuestSymbolTextBalloon>(root);
+        }
+        catch (FileNotFoundException)
+        {
+            QuorvaLogger.Log("The balloon needed to show the NpcObjectDisplay's text is null.");
+            return;
+        }
+        _balloon.SetActive(true);
         _balloon.InitPosition(display.characterNamePosition.x, display.characterNamePosition.y);
         _balloon.SetText(display.characterName);
         _balloon.ResizeTextBalloon(NameSize, 1, "<size=");

@@ -50,7 +50,7 @@ public sealed class BackgroundLoader : Component
         timeOfLastUpdate = Time.Now;
     }
 
-    public static void CreateNpcObjects(List<long>? ids, Node background)
+    public void CreateNpcObjects(List<long>? ids, Node background)
     {
         if (ids is not { Count: > 0 })
             return;

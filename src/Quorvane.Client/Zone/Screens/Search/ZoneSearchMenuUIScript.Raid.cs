@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Zone;
 
 /// <summary>The raid tabs of the hub: which buttons and colours each shows.</summary>
@@ -13,9 +11,6 @@ public enum RaidTabType
 public sealed partial class ZoneSearchMenuUIScript
 {
     public const int DISPLAYABLE_LEVEL_RESET_ITEM_MAX_NUM = 999;
-
-    const int CHALLENGE_ITEM_BREAK_GAIN = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_COUNT;
-    const int MATERIAL_ITEM_MAX_NUM = 999999;
 
     readonly SerialDisposable _roomFetch = new();
     readonly List<RaidJoinPanelPartsUIScript> _roomPanels = [];
@@ -74,8 +69,6 @@ public sealed partial class ZoneSearchMenuUIScript
     {
         var isAbyss = index != (int)RaidTabType.Normal;
         _bottomGradientColor.Node.SetActive(false);
-        if (!isAbyss && Player.RaidStockInfo != null && !HasLiveStock)
-            Player.RaidStockInfo = null;
         var hasStock = HasLiveStock;
 
         _levelResetItemButton.SetActive(!isAbyss);
@@ -107,6 +100,8 @@ public sealed partial class ZoneSearchMenuUIScript
             _abyssEyeObj.SetActive(false);
             _raidStockButton.SetActive(true);
             _raidStockButton.ChangeInteractableRecursively(true);
+            if (Player.RaidStockInfo != null && !hasStock)
+                Player.RaidStockInfo = null;
         }
         if (_raidStockButton.Node.ActiveSelf)
             _raidStockPart.SwitchButton((RaidEncountType)(index + 1));
@@ -129,9 +124,12 @@ public sealed partial class ZoneSearchMenuUIScript
         APIConnection
             .GetRaidRanking(raid.id, isDetail: false)
             .Subscribe(answer =>
-                _clearLevelNumText.Text =
-                    answer.clearLevel == 0 ? "-" : answer.clearLevel.ToString(CultureInfo.InvariantCulture)
-            )
+            {
+                if (answer.clearLevel == 0)
+                    _clearLevelNumText.Text = "-";
+                else
+                    _clearLevelNumText.SetFigure(answer.clearLevel);
+            })
             .AddTo(this);
     }
 
@@ -348,16 +346,14 @@ public sealed partial class ZoneSearchMenuUIScript
         var held = RaidUtil.GetAbyssModeTicketNum();
         if (held == _challengeItemMaxNum)
         {
-            var materials = Player.MaterialItemList.Find(item => item.itemId == MATERIAL_ITEM_ID);
-            var after =
-                materials == null
-                    ? CHALLENGE_ITEM_BREAK_GAIN
-                    : Math.Min(materials.itemCount + CHALLENGE_ITEM_BREAK_GAIN, MATERIAL_ITEM_MAX_NUM);
+            var after = AbyssModeChallenge.MaterialAfterBreak(
+                Player.MaterialItemList.Find(item => item.itemId == MATERIAL_ITEM_ID)?.itemCount
+            );
             Ui.OpenDialog<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>(
                 new()
                 {
                     ["afterPossessionNum"] = after,
-                    ["callback"] = (Action)(() => _materialItemNumText.Text = after.Digits()),
+                    ["callback"] = (Action)(() => _materialItemNumText.SetFigure(after)),
                 }
             );
             return;

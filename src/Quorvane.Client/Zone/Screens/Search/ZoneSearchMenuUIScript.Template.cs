@@ -142,7 +142,7 @@ partial class ZoneSearchMenuUIScript
                                 Spacer(),
                                 Column(
                                         Caption("[RAID_HUB_CLEAR_LEVEL]").OnDark(),
-                                        _clearLevelNumText = Figure(Verbatim("-")).OnDark()
+                                        _clearLevelNumText = Figure(Verbatim("-")).Figures(FigureForm.Plain).OnDark()
                                     )
                                     .Centered(),
                                 _detailButton = IconButton(Icons.Crown, Theme.Gold)
