@@ -21,7 +21,7 @@ public sealed class CameraControllerTests : GameTest
     [Fact]
     public void HidingTheWorldSwitchesTheMainAndDialogCamerasButKeepsTheUiCameraOn()
     {
-        var dialogCamera = FieldOf<Camera>(Cameras, "_dialogCamera");
+        var dialogCamera = Cameras._dialogCamera;
 
         Cameras.SetCameraActive(false);
         Assert.Equal(
