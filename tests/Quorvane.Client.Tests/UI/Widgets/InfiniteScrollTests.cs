@@ -10,13 +10,18 @@ public sealed class InfiniteScrollTests : GameTest
     InfiniteScroll _list = null!;
     ScrollArea _area = null!;
 
-    void Build(int count, Action<InfiniteScroll>? configure = null, Axis axis = Axis.Vertical)
+    void Build(
+        int count,
+        Action<InfiniteScroll>? configure = null,
+        Axis axis = Axis.Vertical,
+        bool isStartPosReversal = false
+    )
     {
         _area = ScrollCells(out _list, NodeTemplate.From(() => Area()), new(Pitch), gap: 0, axis: axis);
         UI.windowParent.Holding(_area.Size(500).At(Align.Center));
         (_list.lineCount, _list.firstItemMargin, _list.enableAnimation) = (9, 0, false);
         configure?.Invoke(_list);
-        _list.Init(count, (index, _) => _filled.Add(index));
+        _list.Init(count, (index, _) => _filled.Add(index), isStartPosReversal);
         Step();
     }
 
@@ -88,6 +93,15 @@ public sealed class InfiniteScrollTests : GameTest
         _list.ChangeMaxDataCount(3);
         _list.ChangeScrollPositionCenterItem(2);
         Assert.Equal(0, Scrolled());
+    }
+
+    [Theory]
+    [InlineData(Axis.Vertical)]
+    [InlineData(Axis.Horizontal)]
+    public void AListToldToStartReversedSetsItsNormalizedPositionToZero(Axis axis)
+    {
+        Build(25, axis: axis, isStartPosReversal: true);
+        Assert.Equal(0, _list.GetNormalizedPosition());
     }
 
     [Fact]
