@@ -236,7 +236,7 @@ public sealed partial class SystemTutorial
     /// <summary>Automatic equipping with no element, and its confirmation.</summary>
     public IObservable<Unit> CheckAutoEquipmentDialog() =>
         CheckDialogAndReturnInstance<AutoEquipmentSelectionDialogUIScript>()
-            .Then(choice => Holding(choice.Elements, choice.noneButton.Node, SetDialogTapGuide(choice.noneButton.Node)))
+            .Then(choice => SetDialogTapGuide(choice.noneButton.Node))
             .Then(_ => CheckDialogAndReturnInstance<AutoEquipmentConfirmationUIScript>())
             .Then(confirm => SetDialogTapGuide(confirm.decide.Node));
 
