@@ -245,7 +245,8 @@ public sealed partial class SystemTutorial
     static List<Node> PickerButtons(SupportEquipmentSelectUIScript picker) =>
         picker.equipmentScrollContent is not { } list
             ? []
-            : [
+            :
+            [
                 .. list
                     .Node.GetAllInChildren<EquipmentItemThumbnail>()
                     .Where(cell => cell.Node.ActiveInHierarchy)

@@ -200,7 +200,10 @@ public sealed class EquipmentListTests : GameTest
         Assert.Equal((Texts.Get("[EQUIPPED]"), true), (cells[101]!.middleLable, cells[101]!.isUntouchable));
         Assert.Equal((Texts.Get("[SUPPORT]"), true), (cells[103]!.middleLable, cells[103]!.isUntouchable));
         Assert.Equal((Texts.Get("[SET_NO]", 3), true), (cells[106]!.middleLable, cells[106]!.isUntouchable));
-        Assert.Equal(((string?)null, false, true), (cells[105]!.middleLable, cells[105]!.isUntouchable, cells[105]!.isLocked));
+        Assert.Equal(
+            ((string?)null, false, true),
+            (cells[105]!.middleLable, cells[105]!.isUntouchable, cells[105]!.isLocked)
+        );
         // The counts of the shop and stock lists stay 0 in an owned-item cell.
         Assert.All(cells.Values, cell => Assert.Equal((0, 0), (cell!.remainNum, cell.possesionNum)));
 

@@ -119,7 +119,10 @@ public sealed class AvatarDeckTests : ServerTest
     {
         var (player, _) = await PlayerAsync();
         var body = await AskAsync(new ChangeAvatarDeckApiRequest { deckNo = 1, name = "   " }, player);
-        var outfit = await AskAsync(new ChangeAppearanceEquipmentDeckApiRequest { deckNo = 1, name = "        " }, player);
+        var outfit = await AskAsync(
+            new ChangeAppearanceEquipmentDeckApiRequest { deckNo = 1, name = "        " },
+            player
+        );
         Assert.Equal(("   ", "        "), (body.deckInfo.name, outfit.deckInfo.name));
     }
 

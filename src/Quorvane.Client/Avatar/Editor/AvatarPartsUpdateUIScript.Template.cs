@@ -120,7 +120,11 @@ partial class AvatarPartsUpdateUIScript
                         Plate(
                             Theme.Dusk,
                             Theme.Radius,
-                            marks[i] = Plate(Theme.Gold, 3).Tall(6).At(Align.Bottom, 0, 4).Wide(56).Set(mark => mark.Enabled = false),
+                            marks[i] = Plate(Theme.Gold, 3)
+                                .Tall(6)
+                                .At(Align.Bottom, 0, 4)
+                                .Wide(56)
+                                .Set(mark => mark.Enabled = false),
                             Text(keys[i]).Bold().Sized(Theme.CaptionSize).Colored(Color.White).Centered().Fill()
                         )
                     )

@@ -122,11 +122,7 @@ public sealed class InfiniteScrollTests : GameTest
     [InlineData(InfiniteScroll.AnimationStartWith.FirstItem, 8, 9)]
     [InlineData(InfiniteScroll.AnimationStartWith.LastItem, 8, 2)]
     [InlineData(InfiniteScroll.AnimationStartWith.LastItem, 0, 10)]
-    public void ASlideInStartsEachCellAScreenFurtherOut(
-        InfiniteScroll.AnimationStartWith start,
-        int cell,
-        int screens
-    )
+    public void ASlideInStartsEachCellAScreenFurtherOut(InfiniteScroll.AnimationStartWith start, int cell, int screens)
     {
         Build(25);
         (_list.enableAnimation, _list.animationStartType) = (true, start);
