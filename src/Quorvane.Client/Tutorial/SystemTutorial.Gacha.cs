@@ -236,7 +236,7 @@ public sealed partial class SystemTutorial
     /// <summary>Automatic equipping with no element, and its confirmation.</summary>
     public IObservable<Unit> CheckAutoEquipmentDialog() =>
         CheckDialogAndReturnInstance<AutoEquipmentSelectionDialogUIScript>()
-            .Then(choice => Holding(choice.Elements, choice.noneButton.Node, SetDialogTapGuide(choice.noneButton.Node)))
+            .Then(choice => SetDialogTapGuide(choice.noneButton.Node))
             .Then(_ => CheckDialogAndReturnInstance<AutoEquipmentConfirmationUIScript>())
             .Then(confirm => SetDialogTapGuide(confirm.decide.Node));
 
@@ -245,7 +245,8 @@ public sealed partial class SystemTutorial
     static List<Node> PickerButtons(SupportEquipmentSelectUIScript picker) =>
         picker.equipmentScrollContent is not { } list
             ? []
-            : [
+            :
+            [
                 .. list
                     .Node.GetAllInChildren<EquipmentItemThumbnail>()
                     .Where(cell => cell.Node.ActiveInHierarchy)

@@ -135,16 +135,7 @@ public static class SystemTutorialUtil
     }
 
     /// <summary>Puts a hidden tap guide on a symbol if the tutorial, or else the co-op guidance's list, names it.</summary>
-    /// <param name="figure">
-    /// The giver's figure, turned as the giver faces: the tutorial's own finger stands beside it on the side the giver
-    /// faces, where nothing else of the scene stands in its way; the symbol itself when none is given.
-    /// </param>
-    public static void CheckAndSetTutorialSymbolTapGuide(
-        long zoneObjectId,
-        Node parent,
-        List<long>? tapGuideList,
-        Node? figure = null
-    )
+    public static void CheckAndSetTutorialSymbolTapGuide(long zoneObjectId, Node parent, List<long>? tapGuideList)
     {
         var step = Player.TutorialInfo.type;
         if (step > TutorialType.System7 || !Config.tapGuideDisplayedZoneObjectId.Contains(zoneObjectId))
@@ -159,9 +150,9 @@ public static class SystemTutorialUtil
                 );
         }
         else if (step <= TutorialType.System3 && TutorialZone == 0)
-            AddGiverGuide(figure ?? parent, FirstZoneGuide, AnchorOf(zoneObjectId));
+            AddGiverGuide(parent, FirstZoneGuide, AnchorOf(zoneObjectId));
         else if (step >= TutorialType.System3 && TutorialZone == 1)
-            AddGiverGuide(figure ?? parent, SecondZoneGuide, AnchorOf(zoneObjectId));
+            AddGiverGuide(parent, SecondZoneGuide, AnchorOf(zoneObjectId));
     }
 
     static void AddGuide(Node parent, PointSP position, PointSP scale, SymbolType type)

@@ -344,15 +344,6 @@ public sealed partial class Texture(SKImage image, string name = "") : IDisposab
     /// <summary>A new texture: this one drawn through a material.</summary>
     public Texture Bake(Material material) => Bake(material.FilterFor(Color.White));
 
-    /// <summary>Each texture drawn through one material, side by side on the processor's cores, in the same order.</summary>
-    public static Texture[] BakeAll(IReadOnlyList<Texture> textures, Material material)
-    {
-        var filter = material.FilterFor(Color.White);
-        var baked = new Texture[textures.Count];
-        Parallel.For(0, baked.Length, i => baked[i] = textures[i].Bake(filter));
-        return baked;
-    }
-
     Texture Bake(SKColorFilter? filter)
     {
         var baked = Paint(

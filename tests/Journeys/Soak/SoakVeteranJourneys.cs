@@ -248,9 +248,7 @@ static class SoakVeteranJourneys
                 Enumerable.Range(1, 5),
                 job =>
                     Assert.True(
-                        held.Exists(row =>
-                            EffectSearchRules.CheckJobFilter(row, EffectSearchRules.GetFilterJobType(job))
-                        ),
+                        held.Exists(row => row.recommendJobList.Contains(job)),
                         $"{slot}: nothing for job {job}"
                     )
             );

@@ -152,6 +152,14 @@ static class AccountJourneys
         game.Type(id, Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_ID_HINT]"));
         game.Type(password, Input<LoginToContinueDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
         game.Tap("[LOGIN_TO_CONTINUE_FIND]");
+        // A refusal handled as a maintenance shows nothing: the confirmation stays, and answers again.
+        game.Server.Faults.Fail(
+            "account/migration/",
+            new ApiException("Not now.") { Handling = ApiErrorHandlingType.Maintenance }
+        );
+        game.Tap("[LOGIN_TO_CONTINUE_MOVE]");
+        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, 10, "the loading view let go");
+        Assert.NotNull(game.Find<LoginToContinueConfirmDialogUIScript>());
         game.Server.Faults.Fail("account/migration/", new ApiException("Not just now."));
         game.Tap("[LOGIN_TO_CONTINUE_MOVE]");
         game.Tap("[OK]");

@@ -34,31 +34,22 @@ static class LessonJourneys
     }
 
     /// <summary>
-    /// Before the avatar lesson, the field's finger points at the giver with the next quest of the road, and moves on
-    /// as each giver's quests are done: Maud's, then Tam's by the windmill, then the signpost's.
+    /// Before the avatar lesson, the field's finger points at Maud, the first zone's configured giver, who has the first
+    /// quest of the road: its tip on her as she is drawn, from afar and from near.
     /// </summary>
     [Journey]
-    static void TheFieldFingerPointsAtTheGiverOfTheNextQuest(Driver game)
+    static void TheFieldFingerPointsAtTheFirstZonesGiver(Driver game)
     {
-        (long Quest, long Giver)[] road = [(1011, 101), (1021, 102), (1031, 103)];
-        game.ReachLesson(TutorialType.System3, road[0].Quest, zone: 1);
-        foreach (var (quest, giver) in road)
-        {
-            if (quest != road[0].Quest)
-            {
-                game.OnServer(player => player.OpenQuest(quest));
-                game.ComeBack();
-            }
-            game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
-            var shown = FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(g => g.Node.ActiveSelf);
-            Assert.Equal([giver], shown.Select(guide => RowIdOf(guide.Node.GetInParent<ZoneNpcObject>()!)));
-            game.Picture($"Npc{giver}");
-            Assert.Empty(ScreenFaults.FieldFingerProblems());
-            game.RunUpTo(ZoneObject(giver).Position.XY());
-            game.Wait(1);
-            game.Picture($"Npc{giver}-near");
-            Assert.Empty(ScreenFaults.FieldFingerProblems());
-        }
+        game.ReachLesson(TutorialType.System3, 1011, zone: 1);
+        game.WaitUntil(() => InputSource.isEnabled, 30, "the zone at rest");
+        var shown = FieldObject.FieldObjectList.OfType<TutorialSymbolTapGuide>().Where(g => g.Node.ActiveSelf);
+        Assert.Equal([101L], shown.Select(guide => RowIdOf(guide.Node.GetInParent<ZoneNpcObject>()!)));
+        game.Picture("Npc101");
+        Assert.Empty(ScreenFaults.FieldFingerProblems());
+        game.RunUpTo(ZoneObject(101).Position.XY());
+        game.Wait(1);
+        game.Picture("Npc101-near");
+        Assert.Empty(ScreenFaults.FieldFingerProblems());
     }
 
     /// <summary>

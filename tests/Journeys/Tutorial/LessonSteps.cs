@@ -114,7 +114,7 @@ static class LessonSteps
         game.ReadLesson("fill your slots", "SystemTutorial-Equipment");
         game.WaitFor<EquipmentMenuUIScript>();
         game.FollowGuide("SystemTutorial-AutoEquipment");
-        // The other elements are held while no element is guided: a tap on one leads nowhere, and the lesson goes on.
+        // While no element is guided, a tap on another reaches the guide, not the element, and the lesson goes on.
         var choice = game.WaitFor<AutoEquipmentSelectionDialogUIScript>();
         game.WaitFor<TutorialStepButton>();
         game.TapAt(Canvas.ScreenRectOf(choice.Elements[1].Node).Center);

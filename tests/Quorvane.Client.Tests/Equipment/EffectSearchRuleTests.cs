@@ -47,6 +47,39 @@ public sealed class EffectSearchRuleTests : GameTest
 
     const FilterJobType FourJobs = FilterJobType.Job1 | FilterJobType.Job2 | FilterJobType.Job3 | FilterJobType.Job4;
 
+    /// <summary>
+    /// The combine search over the given skills, opened on a stored setting for a base item worn on the head that has
+    /// held the given skills.
+    /// </summary>
+    EffectOnMaterialSearchDialogUIScript Search(
+        CombinedPassiveSkillMB[] skills,
+        ListArrangementSetting? setting = null,
+        params long[] held
+    )
+    {
+        MasterRecord.Tables.SetRows(skills);
+        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 30, slot = SlotType.HeadAccessory });
+        PlayerPrefsUtil.SetListArrangementSetting(
+            EffectOnMaterialSearchDialogUIScript.LIST_CONTENT_NAME,
+            setting ?? Setting()
+        );
+        return Open<EffectOnMaterialSearchDialogUIScript>(
+            new()
+            {
+                ["baseItemInfo"] = new UserEquipmentItemInfo { id = 1, equipmentItemId = 30 },
+                ["baseUserCombinedPassiveSkillHistoryList"] = held.Select(id => new UserCombinedPassiveSkillHistoryInfo
+                    {
+                        userEquipmentItemId = 1,
+                        skillId = id,
+                    })
+                    .ToList(),
+            }
+        );
+    }
+
+    static IEnumerable<long> Listed(EffectOnMaterialSearchDialogUIScript search) =>
+        FieldOf<List<CombinedPassiveSkillMB>?>(search, "_filteredPassiveSkillInfoList")?.Select(row => row.id) ?? [];
+
     [Fact]
     public void EachGroupNarrowsByItsOwnRule()
     {
@@ -74,7 +107,12 @@ public sealed class EffectSearchRuleTests : GameTest
             ("wind alone", Setting(element: FilterAttributeType.Wind), []),
         };
         foreach (var (why, setting, listed) in cases)
-            Assert.True(listed.SequenceEqual(rows.Where(row => EffectSearchRules.Filter(row, setting))), why);
+        {
+            var search = Search(rows, setting);
+            Assert.True(listed.Select(row => row.id).Order().SequenceEqual(Listed(search).Order()), why);
+            UI.CloseDialog();
+            Step();
+        }
     }
 
     [Fact]
@@ -95,7 +133,11 @@ public sealed class EffectSearchRuleTests : GameTest
             (Setting(element: 0), Texts.Get("[NO_FILTER]")),
         };
         foreach (var (setting, label) in cases)
-            Assert.Equal(label, EffectSearchRules.FilterLabel(setting));
+        {
+            Assert.Equal(label, FieldOf<Label>(Search([], setting), "_filterText").Text);
+            UI.CloseDialog();
+            Step();
+        }
     }
 
     [Theory]
@@ -103,8 +145,14 @@ public sealed class EffectSearchRuleTests : GameTest
     [InlineData(1, FilterJobType.Job1)]
     [InlineData(6, FilterJobType.All)]
     [InlineData(0, FilterJobType.All)]
-    public void TheRecommendButtonTakesTheCurrentJob(long jobId, FilterJobType expected) =>
-        Assert.Equal(expected, EffectSearchRules.GetFilterJobType(jobId));
+    public void TheRecommendButtonTakesTheCurrentJob(long jobId, FilterJobType expected)
+    {
+        MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" }, new JobMB { id = 3, name = "Lamplighter" });
+        var search = Search([], Setting(job: 0));
+        ApplicationContext.UserData.UserEquipmentInfo.jobId = jobId;
+        Tap(Canvas.ScreenRectOf(FieldOf<Button>(search, "_recommendButton").Node).Center);
+        Assert.Equal(expected, FieldOf<ListArrangementSetting>(search, "_arrangementSettingsInfo").filterJobType);
+    }
 
     [Fact]
     public void UsableSkillsComeFirstThenThoseNotHeldAsStrongly()
@@ -114,9 +162,10 @@ public sealed class EffectSearchRuleTests : GameTest
         var low = Skill(3, EffectStatType.FireDamageBuff, SkillRank.C, sortOrder: 10);
         var high = Skill(4, EffectStatType.FireDamageBuff, SkillRank.C, sortOrder: 20);
         var tie = Skill(5, EffectStatType.FireDamageBuff, SkillRank.C, sortOrder: 10);
-        var holding = Skill(9, EffectStatType.FireDamageBuff, SkillRank.C, type: 7, strength: 2);
-        var sorted = EffectSearchRules.Sort([elsewhere, tie, held, low, high], SlotType.HeadAccessory, [holding]);
-        Assert.Equal([4, 3, 5, 2, 1], sorted.Select(row => row.id));
+        // Of rank D, which the search leaves out: the base has held it.
+        var holding = Skill(9, EffectStatType.FireDamageBuff, SkillRank.D, type: 7, strength: 2);
+        var search = Search([elsewhere, tie, held, low, high, holding], held: holding.id);
+        Assert.Equal([4, 3, 5, 2, 1], Listed(search));
     }
 
     [Fact]

@@ -200,7 +200,10 @@ public sealed class EquipmentListTests : GameTest
         Assert.Equal((Texts.Get("[EQUIPPED]"), true), (cells[101]!.middleLable, cells[101]!.isUntouchable));
         Assert.Equal((Texts.Get("[SUPPORT]"), true), (cells[103]!.middleLable, cells[103]!.isUntouchable));
         Assert.Equal((Texts.Get("[SET_NO]", 3), true), (cells[106]!.middleLable, cells[106]!.isUntouchable));
-        Assert.Equal(("", false, true), (cells[105]!.middleLable, cells[105]!.isUntouchable, cells[105]!.isLocked));
+        Assert.Equal(
+            ((string?)null, false, true),
+            (cells[105]!.middleLable, cells[105]!.isUntouchable, cells[105]!.isLocked)
+        );
         // The counts of the shop and stock lists stay 0 in an owned-item cell.
         Assert.All(cells.Values, cell => Assert.Equal((0, 0), (cell!.remainNum, cell.possesionNum)));
 
@@ -287,16 +290,16 @@ public sealed class EquipmentListTests : GameTest
         Held.UserEquipmentDeckInfoList = [Set(5, 101, 103), Set(2, 101, support: [106]), Set(4, 102)];
         var option = new EquipmentThumbnailOption { showSettingLable = true, isDeckEntriedItemUntouchable = true };
         var list = Open(CaptionAndSortType.GetTime, true, option, _ => { });
-        string Label(long id) => list.FilteredThumbnailInfos.First(cell => cell!.userItemInfo.id == id)!.middleLable;
+        string? Label(long id) => list.FilteredThumbnailInfos.First(cell => cell!.userItemInfo.id == id)!.middleLable;
         Assert.Equal(
-            [Texts.Get("[SET_NO]", 2), Texts.Get("[SET_NO]", 4), Texts.Get("[SET_NO]", 5), ""],
-            [Label(101), Label(102), Label(103), Label(106)]
+            new[] { Texts.Get("[SET_NO]", 2), Texts.Get("[SET_NO]", 4), Texts.Get("[SET_NO]", 5), null },
+            new[] { Label(101), Label(102), Label(103), Label(106) }
         );
 
         // Sets changed since: the next refresh reads them again.
         Held.UserEquipmentDeckInfoList = [Set(7, 106)];
         list.Refresh(false);
-        Assert.Equal(["", Texts.Get("[SET_NO]", 7)], [Label(101), Label(106)]);
+        Assert.Equal(new[] { null, Texts.Get("[SET_NO]", 7) }, new[] { Label(101), Label(106) });
     }
 
     [Fact]

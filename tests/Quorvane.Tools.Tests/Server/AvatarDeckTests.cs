@@ -115,6 +115,18 @@ public sealed class AvatarDeckTests : ServerTest
     }
 
     [Fact]
+    public async Task ANameOfSpacesWithinTheLengthIsKeptAsItWasSent()
+    {
+        var (player, _) = await PlayerAsync();
+        var body = await AskAsync(new ChangeAvatarDeckApiRequest { deckNo = 1, name = "   " }, player);
+        var outfit = await AskAsync(
+            new ChangeAppearanceEquipmentDeckApiRequest { deckNo = 1, name = "        " },
+            player
+        );
+        Assert.Equal(("   ", "        "), (body.deckInfo.name, outfit.deckInfo.name));
+    }
+
+    [Fact]
     public async Task DecksOutsideTheSlotsEmptyOnesAndLooksNoLongerAllowedAreRefused()
     {
         var (player, data) = await PlayerAsync();

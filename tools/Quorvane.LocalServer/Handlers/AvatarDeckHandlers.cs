@@ -79,16 +79,19 @@ static class AvatarDeckHandlers
         };
     }
 
+    /// <summary>A deck's name is required and limited in length only; it is kept as it was sent.</summary>
+    static string CheckedName(string? name, int maxLength)
+    {
+        ApiException.Require(!string.IsNullOrEmpty(name), "The deck name is empty.");
+        ApiException.Require(name.Length <= maxLength, "The deck name is too long.");
+        return name;
+    }
+
     [ApiHandler]
     internal static ChangeAvatarDeckApiResponse ChangeBody(Player player, ChangeAvatarDeckApiRequest request)
     {
         CheckNumber(request.deckNo, ConstUserAvatarDeck.MAX_COUNT);
-        var name = PlayerText.Checked(
-            request.name,
-            ConstUserAvatarDeck.MAX_NAME_LENGTH,
-            "deck name",
-            seenByOthers: false
-        );
+        var name = CheckedName(request.name, ConstUserAvatarDeck.MAX_NAME_LENGTH);
         var deck = Snapshot(player, request.deckNo, name);
         var decks = player.Get<AvatarDecks>().Bodies;
         decks.RemoveAll(old => old.deckNo == deck.deckNo);
@@ -104,12 +107,7 @@ static class AvatarDeckHandlers
     )
     {
         CheckNumber(request.deckNo, ConstUserAppearanceEquipmentDeck.MAX_COUNT);
-        var name = PlayerText.Checked(
-            request.name,
-            ConstUserAppearanceEquipmentDeck.MAX_NAME_LENGTH,
-            "deck name",
-            seenByOthers: false
-        );
+        var name = CheckedName(request.name, ConstUserAppearanceEquipmentDeck.MAX_NAME_LENGTH);
         var outfit = player.Look.Outfit;
         var deck = new UserAppearanceEquipmentDeckInfo
         {

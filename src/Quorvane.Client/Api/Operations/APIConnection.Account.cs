@@ -36,7 +36,8 @@ public static partial class APIConnection
         string id,
         string pw,
         byte[] clientKey,
-        string uuid
+        string uuid,
+        Action<APIResponseException>? onErrorHandler = null
     ) =>
         Post(
             new AccountMigrationApiRequest
@@ -45,7 +46,8 @@ public static partial class APIConnection
                 pass = pw,
                 clientKey = clientKey,
                 uuid = uuid,
-            }
+            },
+            onError: onErrorHandler
         );
 
     public static IObservable<GetNoticeListApiResponse> RequestNoticeList() =>

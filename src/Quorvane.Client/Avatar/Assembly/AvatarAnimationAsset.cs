@@ -165,9 +165,15 @@ public sealed partial class AvatarAnimationAsset
             return;
         }
         var material = MaterialUtil.GetAvatarHairMaterial(colors.Hair, colors.HairHue, colors.HairMultiplier);
-        var colored = TextureUtil.CreateSpritesWithMaterialApplied(shown, material);
-        for (int i = 0; i < shown.Count; i++)
-            attachments.Add(new(colored[i], Color.White, "Hair_" + shown[i].Name, isRuntime: true));
+        foreach (var sprite in shown)
+            attachments.Add(
+                new(
+                    TextureUtil.CreateSpriteWithMaterialApplied(sprite, material),
+                    Color.White,
+                    "Hair_" + sprite.Name,
+                    isRuntime: true
+                )
+            );
     }
 
     static string GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)

@@ -17,10 +17,10 @@ public sealed partial class AvatarPartsUpdateUIScript
         SwitchPartsContents(isMain: !isSub);
     }
 
-    static void UpdateTabCheckMark(Node[] marks, int index)
+    static void UpdateTabCheckMark(Image[] marks, int index)
     {
         for (var i = 0; i < marks.Length; i++)
-            marks[i].SetActive(i == index);
+            marks[i].Enabled = i == index;
     }
 
     void RegisterAvatarTab(AvatarTabTypeMain tab) =>

@@ -20,11 +20,11 @@ partial class AvatarPartsUpdateUIScript
     Node _mainTabGroup = null!;
     Button _goToSubButton = null!;
     Button[] _mainTabList = null!;
-    Node[] _mainCheckMarkList = null!;
+    Image[] _mainCheckMarkList = null!;
     Node _subTabGroup = null!;
     Button _goToMainButton = null!;
     Button[] _subTabList = null!;
-    Node[] _subCheckMarkList = null!;
+    Image[] _subCheckMarkList = null!;
     Node _scrollContentTransform = null!;
     Node _selectedItemWrapper = null!;
     Node _fixedColorWarning = null!;
@@ -60,9 +60,9 @@ partial class AvatarPartsUpdateUIScript
     protected override Node Template()
     {
         _mainTabList = new Button[MainTabKeys.Length];
-        _mainCheckMarkList = new Node[MainTabKeys.Length];
+        _mainCheckMarkList = new Image[MainTabKeys.Length];
         _subTabList = new Button[SubTabKeys.Length];
-        _subCheckMarkList = new Node[SubTabKeys.Length];
+        _subCheckMarkList = new Image[SubTabKeys.Length];
         return Overlay(
             Column(
                     Spacer(),
@@ -111,7 +111,7 @@ partial class AvatarPartsUpdateUIScript
                 .Node.Hidden()
         );
 
-    static Node[] TabButtons(string[] keys, Button[] buttons, Node[] marks)
+    static Node[] TabButtons(string[] keys, Button[] buttons, Image[] marks)
     {
         var tabs = new Node[keys.Length];
         for (var i = 0; i < keys.Length; i++)
@@ -120,7 +120,11 @@ partial class AvatarPartsUpdateUIScript
                         Plate(
                             Theme.Dusk,
                             Theme.Radius,
-                            marks[i] = Plate(Theme.Gold, 3).Tall(6).At(Align.Bottom, 0, 4).Wide(56).Node.Hidden(),
+                            marks[i] = Plate(Theme.Gold, 3)
+                                .Tall(6)
+                                .At(Align.Bottom, 0, 4)
+                                .Wide(56)
+                                .Set(mark => mark.Enabled = false),
                             Text(keys[i]).Bold().Sized(Theme.CaptionSize).Colored(Color.White).Centered().Fill()
                         )
                     )

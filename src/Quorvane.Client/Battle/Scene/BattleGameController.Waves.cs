@@ -205,7 +205,6 @@ partial class BattleGameController
         var effect = template.Instantiate(parent);
         // Made at the origin with no rotation, and laid under the parent with those as its own placement.
         (effect.LocalPosition, effect.Rotation) = (Vector3.Zero, 0);
-        effect.SetLayerRecursively(parent.Layer);
         _lifetime.Add(Disposable.Create(effect.Destroy));
         return effect;
     }

@@ -1,8 +1,8 @@
 namespace Quorvane.Client.Battle;
 
 /// <summary>
-/// The eight skill buttons and the skill gauge of a battle played out on the device. A button sinks while it is
-/// held; what a tap on it sets off is each battle's own.
+/// The eight skill buttons of a battle played out on the device. A button sinks while it is held; what a tap on it
+/// sets off is each battle's own. The skill gauge is a part of the battle screen, placed by <see cref="GaugeSpot"/>.
 /// </summary>
 public abstract class ScriptedSkillPanel<TCommand, TGauge> : Component
     where TCommand : ScriptedSkillCommand, new()
@@ -22,11 +22,12 @@ public abstract class ScriptedSkillPanel<TCommand, TGauge> : Component
 
     protected readonly List<TCommand> _skillCommand = [];
 
-    public TGauge Gauge = null!;
-
     public IReadOnlyList<TCommand> SkillCommands => _skillCommand;
 
     /// <summary>Makes a button tappable: it follows the idle state of the others and its face sinks while held.</summary>
+    /// <summary>Puts the battle screen's gauge at the right end of the panel, drawn over it.</summary>
+    public static Node GaugeSpot(TGauge gauge) => Area(gauge.At(Align.Right, -4)).Tall(Height).Dock(Align.Bottom);
+
     protected static void Press(TCommand command, Node face, Action onIdleChanged)
     {
         command.IsIdle?.Subscribe(_ => onIdleChanged()).AddTo(command);
@@ -82,7 +83,6 @@ public abstract class ScriptedSkillPanel<TCommand, TGauge> : Component
                 Theme.Night,
                 32,
                 Grid(MAX_WEAPON_NUM / 2, [.. _skillCommand]).Gap(7).Wide(469).At(Align.TopLeft, 114, -20),
-                (Gauge = Embed<TGauge>()).At(Align.Right, -4),
                 (_braveGaugeImage = Picture()).Node.Hidden(),
                 (_autoImage = IconButton(Icons.Play, Theme.Teal, 40)).Node.Hidden()
             )

@@ -19,13 +19,6 @@ public static class TextureUtil
     public static Sprite CreateSpriteWithMaterialApplied(Sprite sprite, Material mat) =>
         WithTexture(sprite, sprite.Texture.Bake(mat));
 
-    /// <summary>As many sprites as one at a time, coloured side by side.</summary>
-    public static Sprite[] CreateSpritesWithMaterialApplied(IReadOnlyList<Sprite> sprites, Material mat)
-    {
-        var baked = Texture.BakeAll([.. sprites.Select(sprite => sprite.Texture)], mat);
-        return [.. sprites.Select((sprite, i) => WithTexture(sprite, baked[i]))];
-    }
-
     static Sprite WithTexture(Sprite sprite, Texture texture) =>
         new(texture, sprite.Region)
         {

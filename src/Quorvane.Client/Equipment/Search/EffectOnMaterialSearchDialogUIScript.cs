@@ -118,7 +118,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
     void Refresh()
     {
         _currentScrollPageIndex = 1;
-        var passing = _passiveSkillInfoList.FindAll(row => EffectSearchRules.Filter(row, _arrangementSettingsInfo));
+        var passing = _passiveSkillInfoList.FindAll(row => Filter(row, _arrangementSettingsInfo));
         if (passing.Count == 0)
         {
             _totalCount = 0;
@@ -135,13 +135,6 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
         _content.SetActive(shows);
         _noItemTextObj.SetActive(!shows);
     }
-
-    void Sort() =>
-        _filteredPassiveSkillInfoList = EffectSearchRules.Sort(
-            _filteredPassiveSkillInfoList ?? [],
-            _baseSlot,
-            _basePassiveSkillList
-        );
 
     void CreateScrollContents(int startIndex)
     {
@@ -276,13 +269,8 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
     // The player's job narrows the list for now; only the filter dialog's OK stores a setting.
     void Recommend()
     {
-        _arrangementSettingsInfo.filterJobType = EffectSearchRules.GetFilterJobType(
-            ApplicationContext.UserData.UserEquipmentInfo.jobId
-        );
+        _arrangementSettingsInfo.filterJobType = GetFilterJobType(ApplicationContext.UserData.UserEquipmentInfo.jobId);
         SetFilterButtonLabel(_arrangementSettingsInfo);
         Refresh();
     }
-
-    void SetFilterButtonLabel(ListArrangementSetting setting) =>
-        _filterText.Text = EffectSearchRules.FilterLabel(setting);
 }

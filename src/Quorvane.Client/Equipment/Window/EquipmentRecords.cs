@@ -24,7 +24,7 @@ public sealed class EquipmentThumbnailInfo
 {
     public required UserEquipmentItemInfo userItemInfo;
     public required EquipmentItemMB masterItemInfo;
-    public string middleLable = "";
+    public string? middleLable;
     public string? bottomLabel;
 
     /// <summary>What a shop has left, set by the shop list for each of its entries; -1 there shows nothing.</summary>

@@ -44,11 +44,12 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
     {
         UI.ShowLoadingView();
         // A refused move answers nothing and closes this dialog, so the view is let go with the dialog too, or it
-        // would stay up over the dialog that the player starts again from.
+        // would stay up over the dialog that the player starts again from. A refusal that shows nothing and leaves this
+        // dialog open lets it go at once, or nothing on the screen would answer again.
         var loadingView = Disposable.Create(static () => UIManager.Existing?.TryHideLoadingView()).AddTo(this);
         Sfx.Play(Sfx.Tap);
         APIConnection
-            .RequestAccountMigration(id, pw, clientKey, uuid)
+            .RequestAccountMigration(id, pw, clientKey, uuid, _ => loadingView.Dispose())
             .Subscribe(answer =>
             {
                 loadingView.Dispose();

@@ -10,9 +10,14 @@ public sealed partial class EffectToolBattleUIScript
     protected override Node Template()
     {
         controllerUI = Embed<EffectToolBattleControllerUIScript>();
-        skillEnhancementGauge = controllerUI.Gauge;
+        skillEnhancementGauge = Embed<EffectToolSkillEnhancementGauge>();
         blackScreenObj = Plate(Color.Black, 0).Fill();
-        return Overlay(blackScreenObj, headerUI = Embed<EffectToolBattleHeaderUIScript>(), controllerUI);
+        return Overlay(
+            blackScreenObj,
+            headerUI = Embed<EffectToolBattleHeaderUIScript>(),
+            controllerUI,
+            EffectToolBattleControllerUIScript.GaugeSpot(skillEnhancementGauge)
+        );
     }
 }
 

@@ -7,7 +7,7 @@ public sealed partial class TutorialBattleUIScript
     protected override Node Template()
     {
         controllerUI = Embed<TutorialBattleControllerUIScript>();
-        skillEnhancementGauge = controllerUI.Gauge;
+        skillEnhancementGauge = Embed<TutorialSkillEnhancementGauge>();
         // A place on the stage rather than a drawn control: the script moves it over the monster it points at.
         targetButton = TapArea();
         targetButton.Node.Size(TargetButtonSize).At(Align.Center);
@@ -16,6 +16,7 @@ public sealed partial class TutorialBattleUIScript
             targetButton.Node,
             headerUI = Embed<TutorialBattleHeaderUIScript>(),
             controllerUI,
+            TutorialBattleControllerUIScript.GaugeSpot(skillEnhancementGauge),
             WaveShift = Embed<TutorialBattleWaveShift>(),
             blackScreenObj
         );

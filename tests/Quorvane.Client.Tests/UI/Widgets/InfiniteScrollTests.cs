@@ -10,13 +10,18 @@ public sealed class InfiniteScrollTests : GameTest
     InfiniteScroll _list = null!;
     ScrollArea _area = null!;
 
-    void Build(int count, Action<InfiniteScroll>? configure = null, Axis axis = Axis.Vertical)
+    void Build(
+        int count,
+        Action<InfiniteScroll>? configure = null,
+        Axis axis = Axis.Vertical,
+        bool isStartPosReversal = false
+    )
     {
         _area = ScrollCells(out _list, NodeTemplate.From(() => Area()), new(Pitch), gap: 0, axis: axis);
         UI.windowParent.Holding(_area.Size(500).At(Align.Center));
         (_list.lineCount, _list.firstItemMargin, _list.enableAnimation) = (9, 0, false);
         configure?.Invoke(_list);
-        _list.Init(count, (index, _) => _filled.Add(index));
+        _list.Init(count, (index, _) => _filled.Add(index), isStartPosReversal);
         Step();
     }
 
@@ -90,6 +95,15 @@ public sealed class InfiniteScrollTests : GameTest
         Assert.Equal(0, Scrolled());
     }
 
+    [Theory]
+    [InlineData(Axis.Vertical)]
+    [InlineData(Axis.Horizontal)]
+    public void AListToldToStartReversedSetsItsNormalizedPositionToZero(Axis axis)
+    {
+        Build(25, axis: axis, isStartPosReversal: true);
+        Assert.Equal(0, _list.GetNormalizedPosition());
+    }
+
     [Fact]
     public void TheSlideInLocksScrollingAndRefillsNothing()
     {
@@ -108,11 +122,7 @@ public sealed class InfiniteScrollTests : GameTest
     [InlineData(InfiniteScroll.AnimationStartWith.FirstItem, 8, 9)]
     [InlineData(InfiniteScroll.AnimationStartWith.LastItem, 8, 2)]
     [InlineData(InfiniteScroll.AnimationStartWith.LastItem, 0, 10)]
-    public void ASlideInStartsEachCellAScreenFurtherOut(
-        InfiniteScroll.AnimationStartWith start,
-        int cell,
-        int screens
-    )
+    public void ASlideInStartsEachCellAScreenFurtherOut(InfiniteScroll.AnimationStartWith start, int cell, int screens)
     {
         Build(25);
         (_list.enableAnimation, _list.animationStartType) = (true, start);

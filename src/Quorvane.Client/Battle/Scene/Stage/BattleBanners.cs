@@ -1,6 +1,9 @@
 namespace Quorvane.Client.Battle;
 
-/// <summary>The words that sweep over the stage when a wave begins and when the battle ends.</summary>
+/// <summary>
+/// The words that sweep over the stage when a wave begins and when the battle ends. Each is drawn on the UI layer,
+/// which it carries itself: the battle puts it under a canvas as it is.
+/// </summary>
 static class BattleBanners
 {
     const float Height = 150;
@@ -31,13 +34,19 @@ static class BattleBanners
             rays.Node.SetAsFirstSibling();
         }
         strip.Add(new BattleFinishedFlickanimEffectHandler());
+        banner.SetLayerRecursively(LayerMaskUtil.UILayer);
         return banner;
     }
 
     [ResourcePath(AssetPathConstants.LOSE_EFFECT_PATH)]
     static Node Lose() => Sweep("[BATTLE_BANNER_LOSE]", Theme.Mist, 3.8f);
 
-    static Node Sweep(string text, Color color, float seconds) => Sweep(text, color, seconds, out _);
+    static Node Sweep(string text, Color color, float seconds)
+    {
+        var banner = Sweep(text, color, seconds, out _);
+        banner.SetLayerRecursively(LayerMaskUtil.UILayer);
+        return banner;
+    }
 
     /// <summary>
     /// A band unrolls, the words slide in and rest, and both leave; the object then removes itself. It covers the

@@ -190,9 +190,18 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
         };
     }
 
-    /// <summary>Ranks 2 to 6 one each, and everything above 6; the effect search reads ranks the same way.</summary>
+    /// <summary>Ranks 2 to 6 one each, and everything above 6.</summary>
     public static bool CheckRankFilter(CombinedPassiveSkillMB passiveSkillInfo, FilterRankType filterRankType) =>
-        EffectSearchRules.CheckRankFilter(passiveSkillInfo, filterRankType);
+        filterRankType switch
+        {
+            FilterRankType.Rank2 => passiveSkillInfo.rank == SkillRank.C,
+            FilterRankType.Rank3 => passiveSkillInfo.rank == SkillRank.B,
+            FilterRankType.Rank4 => passiveSkillInfo.rank == SkillRank.A,
+            FilterRankType.Rank5 => passiveSkillInfo.rank == SkillRank.S,
+            FilterRankType.Rank6 => passiveSkillInfo.rank == SkillRank.EX1,
+            FilterRankType.OverRank7 => passiveSkillInfo.rank > SkillRank.EX1,
+            _ => false,
+        };
 
     public void SetFilterButtonLabel(ListArrangementSetting setting) =>
         _filterText.Text = Texts.Get(FilterSummary(setting));

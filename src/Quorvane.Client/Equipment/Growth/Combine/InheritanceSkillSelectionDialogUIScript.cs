@@ -139,7 +139,7 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
         item.SetSelectFrameVisible(_selectedList.Contains(skill.id));
         // A recycled row must not keep the toggle of the skill it showed before.
         item.SetTapObservable(blocked ? null : () => Toggle(skill, item));
-        item.SetTextColor(_possessionNumber < _totalCost.Value ? _redTextColor : _normalTextColor);
+        item._skillNameText.Color = _possessionNumber < _totalCost.Value ? _redTextColor : _normalTextColor;
     }
 
     void Toggle(CombinedPassiveSkillMB skill, InheritanceSkillSelectionPanel item)

@@ -9,7 +9,7 @@ public sealed class InheritanceSkillSelectionPanel : Component
 {
     Button _button = null!;
     Node _currentSetObj = null!;
-    Label _skillNameText = null!;
+    internal Label _skillNameText = null!;
     Node _skillNameTextRect = null!;
     Node _filterObj = null!;
     Node _selectFrameObj = null!;
@@ -59,6 +59,7 @@ public sealed class InheritanceSkillSelectionPanel : Component
         _tapObservable ??= _button.OnTap(() => _onClickCallback?.Invoke(), sound: null);
     }
 
+    /// <summary>Sets the name's colour. The selection dialog colours the name itself, through the label.</summary>
     public void SetTextColor(Color color) => _skillNameText.Color = color;
 
     protected override Node Template() =>

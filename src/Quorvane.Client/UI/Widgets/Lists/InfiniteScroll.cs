@@ -127,7 +127,7 @@ public sealed class InfiniteScroll : Component
         ChangeMaxDataCount(maxDataCount);
         ScrollRect?.Settle();
         if (isStartPosReversal)
-            ScrollToFraction(1);
+            ScrollRect?.SetNormalizedPosition(Axis, 0);
         for (int i = 0; i < PoolSize && itemPrototype != null; i++)
         {
             var item = i < kept.Count ? Reuse(kept[i]) : CreateItem(itemPrototype, i);

@@ -40,20 +40,11 @@ public sealed class QuestSymbol : FieldObject
     }
 
     /// <summary>Lets the tutorial, or a guide that came with the room, point at this symbol.</summary>
-    /// <param name="figure">The giver's figure, turned as the giver faces, beside which the tutorial's finger stands.</param>
-    public void CheckTapSymbol(long tutorialSymbolId, Node? figure = null)
+    public void CheckTapSymbol(long tutorialSymbolId)
     {
         var guided = GetTapGuideList();
-        // Of the givers on the tutorial's road, the finger points at the one with a quest to take now: none at one whose
-        // quests are done or not open yet.
-        if (
-            guided == null
-            && _markType != SymbolQuestMarkType.Appear
-            && ConfigData.Instance.tapGuideDisplayedZoneObjectId.Contains(tutorialSymbolId)
-        )
-            return;
-        if (guided != null || SystemTutorialUtil.GetSystemTutorial() != null)
-            SystemTutorialUtil.CheckAndSetTutorialSymbolTapGuide(tutorialSymbolId, Node, guided, figure);
+        if (SystemTutorialUtil.GetSystemTutorial() != null || guided != null)
+            SystemTutorialUtil.CheckAndSetTutorialSymbolTapGuide(tutorialSymbolId, Node, guided);
     }
 
     public static List<long>? GetTapGuideList() =>

@@ -10,9 +10,6 @@ public sealed class ZoneNpcObject : Component
 
     /// <summary>The symbol mark over the figure; a screenshot hides it while the field is captured.</summary>
     public Node symbol => _symbol;
-
-    /// <summary>The figure drawn for the row, turned the way the row faces it; none for a row without one.</summary>
-    Node? _model;
     ZoneNpcObjectMB _zoneNpcObjectMB = null!;
     FlickanimPlayback? _objectTapEffect;
     QuestSymbolTextBalloon? _balloon;
@@ -78,7 +75,6 @@ public sealed class ZoneNpcObject : Component
             || ResourceManager.Instance.LoadAsset<NodeTemplate>(row.prefPath)?.Instantiate(root) is not { } model
         )
             return;
-        _model = model;
         // Its depth is that of an avatar on the same spot, so avatars pass behind it and in front of it.
         model.LocalPosition = new(0, 0, row.characterPosition.y);
         Sort(model, row.orderInLayer);
@@ -127,7 +123,7 @@ public sealed class ZoneNpcObject : Component
         if (symbol is not QuestSymbol quest)
             return;
         quest.UpdateSymbolMark();
-        quest.CheckTapSymbol(row.id, _model);
+        quest.CheckTapSymbol(row.id);
     }
 
     public void CreateTapEffect(Node root)
