@@ -26,6 +26,9 @@ partial class MissionItemUIScript
     Node _transformThumbnail = null!;
     Node _imageBlackFilter = null!;
 
+    /// <summary>The reward of the shown step, which the daily-pay window reads.</summary>
+    public RewardItemMI? rewardItem;
+
     protected override Node Template()
     {
         _buttonReceive = PrimaryButton("[RECEIVE]").Small();
