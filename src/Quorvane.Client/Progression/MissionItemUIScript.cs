@@ -16,6 +16,21 @@ public sealed partial class MissionItemUIScript : Component
     /// <summary>The mission of the fill, whose receipt the row applies.</summary>
     MissionMB? _mission;
 
+    Label _textMissionTitle = null!;
+    Node _imageCompleteStamp = null!;
+    Button _buttonReceive = null!;
+    Button _buttonMissionDetail = null!;
+    Label _textReceice = null!;
+    Label _textAchievementRatio = null!;
+    Node _imageProgressBarFrame = null!;
+    Node _imageProgressBar = null!;
+    Label _textRemainTime = null!;
+    Node _transformThumbnail = null!;
+    Node _imageBlackFilter = null!;
+
+    /// <summary>The reward of the shown step, which the daily-pay window reads.</summary>
+    public RewardItemMI? rewardItem;
+
     static UserData Player => ApplicationContext.UserData;
 
     /// <summary>Fills the row for a mission of several steps; <paramref name="callback"/> runs after a receipt.</summary>
