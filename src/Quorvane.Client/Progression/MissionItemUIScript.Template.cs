@@ -14,18 +14,6 @@ partial class MissionItemUIScript
     /// </summary>
     const float StampInset = Theme.Gap + Theme.ControlHeight / 2 - StampSize / 2;
 
-    Label _textMissionTitle = null!;
-    Node _imageCompleteStamp = null!;
-    Button _buttonReceive = null!;
-    Button _buttonMissionDetail = null!;
-    Label _textReceice = null!;
-    Label _textAchievementRatio = null!;
-    Node _imageProgressBarFrame = null!;
-    Node _imageProgressBar = null!;
-    Label _textRemainTime = null!;
-    Node _transformThumbnail = null!;
-    Node _imageBlackFilter = null!;
-
     protected override Node Template()
     {
         _buttonReceive = PrimaryButton("[RECEIVE]").Small();

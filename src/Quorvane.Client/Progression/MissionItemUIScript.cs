@@ -9,11 +9,27 @@ public sealed partial class MissionItemUIScript : Component
 {
     const string DataCheckSuffix = " Check that the data is set";
 
-    public RewardItemMI? rewardItem;
-
     IDisposable? _receiveTap;
     IDisposable? _detailTap;
     RewardThumbnailUIScript? _thumbnail;
+
+    /// <summary>The mission of the fill, whose receipt the row applies.</summary>
+    MissionMB? _mission;
+
+    Label _textMissionTitle = null!;
+    Node _imageCompleteStamp = null!;
+    Button _buttonReceive = null!;
+    Button _buttonMissionDetail = null!;
+    Label _textReceice = null!;
+    Label _textAchievementRatio = null!;
+    Node _imageProgressBarFrame = null!;
+    Node _imageProgressBar = null!;
+    Label _textRemainTime = null!;
+    Node _transformThumbnail = null!;
+    Node _imageBlackFilter = null!;
+
+    /// <summary>The reward of the shown step, which the daily-pay window reads.</summary>
+    public RewardItemMI? rewardItem;
 
     static UserData Player => ApplicationContext.UserData;
 
@@ -30,6 +46,7 @@ public sealed partial class MissionItemUIScript : Component
             QuorvaLogger.LogError("MissionMB Not Found. ID = " + mission.missionId + DataCheckSuffix);
             return;
         }
+        _mission = master;
         var ordered = MissionSteps.ByRequiredCount(master);
         var index = ordered.FindIndex(step => step.requireCount > mission.lastReceivedProgress);
         if (index < 0)
@@ -47,7 +64,7 @@ public sealed partial class MissionItemUIScript : Component
                     .Subscribe(answer =>
                     {
                         _buttonMissionDetail.Interactable = false;
-                        UpdateUserData(answer, master);
+                        UpdateUserData(answer);
                         callback?.Invoke(tabType);
                     })
             );
@@ -70,6 +87,7 @@ public sealed partial class MissionItemUIScript : Component
             QuorvaLogger.LogError("MissionMB Not Found. ID = " + mission.missionId);
             return false;
         }
+        _mission = master;
         if (master.missionSteps.Count == 0)
         {
             QuorvaLogger.LogError("MissionStep Not Found. MissionMB-ID = " + mission.missionId + DataCheckSuffix);
@@ -100,7 +118,7 @@ public sealed partial class MissionItemUIScript : Component
                         _receiveTap?.Dispose();
                         _receiveTap = null;
                         SetItemReceivied();
-                        UpdateUserData(answer, master);
+                        UpdateUserData(answer);
                         _buttonMissionDetail.Interactable = false;
                         callback?.Invoke(mission.missionId);
                         UpdateMissionDisplay();
@@ -136,6 +154,7 @@ public sealed partial class MissionItemUIScript : Component
         // The thumbnail is kept for the next fill, so that a recycled row makes no new cell as the list scrolls.
         _thumbnail?.Node.SetActive(false);
         rewardItem = null;
+        _mission = null;
     }
 
     public void SetItemReceivied()
@@ -172,8 +191,10 @@ public sealed partial class MissionItemUIScript : Component
         MissionCategoryType category
     ) => APIConnection.ReceiveMissionReward(ReceivingType.Each, [missionId], category);
 
-    /// <summary>Adds what one receipt granted to the player state; every amount in the answer is a gain.</summary>
-    public static void UpdateUserData(ReceiveMissionRewardApiResponse answer, MissionMB mission)
+    /// <summary>
+    /// Adds what one receipt of the row's mission granted to the player state; every amount in the answer is a gain.
+    /// </summary>
+    public void UpdateUserData(ReceiveMissionRewardApiResponse answer)
     {
         if (answer.equipmentItemList != null)
         {
@@ -199,7 +220,7 @@ public sealed partial class MissionItemUIScript : Component
         // The stock that the server filled is held at once, so that the stock list does not miss it until the next
         // sign-in.
         HeldItems.AddStock(answer.userEquipmentStockList);
-        if (Player.GetMissionCountInfo(mission.category) is { } count)
+        if (_mission != null && Player.GetMissionCountInfo(_mission.category) is { } count)
             count.normalMissionCount--;
     }
 

@@ -41,7 +41,11 @@ public sealed class FriendSearchUIScript : WindowBase
         );
     }
 
-    public override void Open(WindowInfo info) => _infomationText.Text = Texts.Get("[FRIEND_SEARCH_INFO]");
+    public override void Open(WindowInfo info)
+    {
+        _infomationText.Text = Texts.Get("[FRIEND_SEARCH_INFO]");
+        _infomationText.SetActive(true);
+    }
 
     public override void Back(WindowInfo info) => DropOperator();
 

@@ -84,7 +84,7 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
     void AskName()
     {
         Ui.CloseDialog();
-        Ui.OpenDialog<InputNameDialogUIScript>(
+        Ui.OpenDialogAsync<InputNameDialogUIScript>(
             new() { ["confirmCallback"] = (Action<string>)ConfirmName, ["cancelCallback"] = (Action)Ui.CloseDialog }
         );
     }

@@ -3,7 +3,7 @@ using Quorvane.Client.Realtime;
 
 namespace Quorvane.Client.Tests.Battle;
 
-public sealed class DamagePopTests
+public sealed class DamagePopTests : GameTest
 {
     // The pop-up writes the HP change itself: damage with its minus sign, healing as it is.
     [Theory]
@@ -37,5 +37,27 @@ public sealed class DamagePopTests
         Assert.Equal(51, handed.Take(51).Distinct().Count());
         Assert.Same(handed[0], handed[51]);
         Assert.All(handed, pop => Assert.True(pop.ActiveSelf && pop.Layer == LayerMaskUtil.FieldLayer));
+    }
+
+    // A critical hit's number follows its mark, which stands 0.6 of a world unit (60 design pixels) high; a heal has
+    // none.
+    [Theory]
+    [InlineData(
+        BattleDamagePop.NumberType.Normal,
+        "<size=6><voffset=-0.2em><sprite=\"damageTextSprite\" index=0></size></voffset>500",
+        60
+    )]
+    [InlineData(BattleDamagePop.NumberType.Heal, "500", 0)]
+    public void ACriticalNumberFollowsItsMark(BattleDamagePop.NumberType number, string text, float markHeight)
+    {
+        var pop = TemplateRegistry.Build<BattleDamagePop>();
+        var label = pop.Node.GetInChildren<Label>()!;
+        // The mark's art is not built for these tests: a square stands in for it.
+        label.Sprites = new Dictionary<string, Sprite> { ["damageTextSprite"] = Sprite.White };
+        label.Text = "500";
+        var plainWidth = label.PreferredWidth;
+        pop.PlayTextEffect(number, BattleDamagePop.TextType.Critical, 500, BattleDamagePop.PatternType.Base);
+        Assert.Equal(text, label.Text);
+        Assert.Equal(markHeight, label.PreferredWidth - plainWidth, 0.01f);
     }
 }

@@ -25,6 +25,45 @@ public sealed class BadgeAndToastTests : GameTest
             },
         ]);
 
+    // Passes 9 and 2 are on sale and were both looked at; a pass waiting to be looked at or with a reward decides first.
+    // The footer sorts the ids it compares, the server's list among them.
+    [Theory]
+    [InlineData(8, 0, 0, false, true)]
+    [InlineData(6, 0, 0, false, false)]
+    [InlineData(6, 5, 1, true, false)]
+    public void TheShopBadgeIsOrangeForALineupUnseenAWeekAndRedForAWaitingReward(
+        int lineupDaysAgo,
+        long newPass,
+        int receivable,
+        bool red,
+        bool orange
+    )
+    {
+        MasterRecord.Tables.SetRows<IndicationBadgeMB>([]);
+        PlayerPrefsUtil.SetEveryPassport(9);
+        PlayerPrefsUtil.SetEveryPassport(2);
+        PlayerPrefsUtil.SetPassportLineupLastDisplayedTime(APIConnection.CurrentTime.AddDays(-lineupDaysAgo));
+        List<long> onSale = newPass == 0 ? [9, 2] : [9, newPass, 2];
+        ApplicationContext.UserData.PassportState = new()
+        {
+            notPurchasePassportIds = onSale,
+            receivablePassportRewardCount = receivable,
+        };
+        var footer = TemplateRegistry.Build<FooterUIScript>();
+
+        footer.UpdateShopBadge();
+
+        Assert.Equal(
+            (red, orange, red || orange),
+            (
+                FieldOf<BadgeUIPartsScript>(footer, "_shopRedBadge").Node.ActiveSelf,
+                FieldOf<Node>(footer, "_shopOrangeBadgeObj").ActiveSelf,
+                FieldOf<Node>(footer, "_shopBadgeObj").ActiveSelf
+            )
+        );
+        Assert.Equal(onSale.Order(), onSale);
+    }
+
     [Fact]
     public void ACampaignIsShownUntilSeenEnoughAlsoAcrossARestartAndAfreshWithNewDates()
     {

@@ -1,4 +1,6 @@
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Progression;
+using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Progression;
 
@@ -41,6 +43,25 @@ public sealed class JobQualificationTests : GameTest
         Assert.Equal(
             (shown, cleared, !isCompleted),
             (row.StatusText.Text, row.ClearedMark.ActiveSelf, row.StatusBase.ActiveSelf)
+        );
+    }
+
+    const long PeatblackBlade = 10106;
+
+    // The reward shows exactly its three stars, and held it opens its details with the combo search, as equipment does.
+    [Fact]
+    public void TheCompletedRewardShowsItsStarsAndOpensItsDetailsWhenHeld()
+    {
+        SampleBooks.Load();
+        var dialog = Open<JobQualificationCompleteDialogUIScript>(new() { ["receiveEquipmentId"] = PeatblackBlade });
+        var thumbnail = dialog.Node.GetInChildren<EquipmentItemThumbnail>()!;
+        Assert.Equal(
+            (3, true, true),
+            (
+                dialog.RarityImages.Count(star => star.ActiveSelf),
+                FieldOf<bool>(thumbnail, "_enableDetailByButtonHold"),
+                FieldOf<bool>(thumbnail, "_displayComboSearchInDetail")
+            )
         );
     }
 }

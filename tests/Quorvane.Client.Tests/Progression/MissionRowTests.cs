@@ -16,6 +16,7 @@ public sealed class MissionRowTests : GameTest
             new MissionMB
             {
                 id = Mission,
+                category = MissionCategoryType.Fishing,
                 endDate = new(2099, 1, 1),
                 missionSteps = [new() { title = "Catch a fish", requireCount = 10 }],
             }
@@ -39,7 +40,8 @@ public sealed class MissionRowTests : GameTest
         Assert.Contains(row.GetAllInChildren<Label>(), label => label.Text.StartsWith(Texts.Get("[REMAIN]")));
     }
 
-    // Without the zone window the currency is left alone; without a row of the player's fishing rank the stamina is.
+    // Without the zone window the currency is left alone; without a row of the player's fishing rank the stamina is. The
+    // row's own mission loses one from its category's count of rewards waiting.
     [Theory]
     [InlineData("currency without the zone window", 50, 200, false)]
     [InlineData("stamina without a rank row", 50, 200, false)]
@@ -54,11 +56,21 @@ public sealed class MissionRowTests : GameTest
         if (gain.EndsWith("rank 2"))
             Player.FishingRank = new() { rank = 2 };
 
-        MissionItemUIScript.UpdateUserData(answer, MasterRecord.GetMasterOf<MissionMB>().Get(Mission)!);
+        Player.SetMissionCountInfo(new() { category = MissionCategoryType.Fishing, normalMissionCount = 4 });
+        var row = UI.CreateContent<MissionItemUIScript>();
+        row.CreateItem(new MissionInfo { missionId = Mission }, null);
+
+        row.UpdateUserData(answer);
 
         Assert.Equal(
-            (free, 0, stamina, clockRestarts ? 2000 : 1000),
-            (Player.currency.free, Player.currency.paid, Player.FishingStamina.current, Player.FishingStamina.timestamp)
+            (free, 0, stamina, clockRestarts ? 2000 : 1000, 3),
+            (
+                Player.currency.free,
+                Player.currency.paid,
+                Player.FishingStamina.current,
+                Player.FishingStamina.timestamp,
+                Player.GetMissionCountInfo(MissionCategoryType.Fishing)!.normalMissionCount
+            )
         );
     }
 }

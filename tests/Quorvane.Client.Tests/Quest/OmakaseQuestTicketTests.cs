@@ -1,3 +1,4 @@
+using Quorvane.Client.Items;
 using Quorvane.Client.Master;
 using Quorvane.Client.Quest;
 
@@ -56,7 +57,7 @@ public sealed class OmakaseQuestTicketTests : GameTest
     }
 
     [Fact]
-    public void TheSpecialRewardClosedTwiceQuicklyGoesOnOnce()
+    public void TheSpecialRewardShowsItsThumbnailAtSevenTenthsAndClosedTwiceQuicklyGoesOnOnce()
     {
         var runs = 0;
         var dialog = Open<OmakaseQuestSpecialRewardDialogUIScript>(
@@ -65,6 +66,12 @@ public sealed class OmakaseQuestTicketTests : GameTest
                 ["rewardItem"] = new RewardItemMI { type = RewardType.Currency, itemCount = 1 },
                 ["callback"] = (Action)(() => runs++),
             }
+        );
+        // The reward itself is scaled to 0.7, not the place that holds it.
+        var parent = FieldOf<Node>(dialog, "_thumbnailParent");
+        Assert.Equal(
+            (Vector2.One, new Vector2(0.7f)),
+            (parent.LocalScale, parent.GetInChildren<RewardThumbnailUIScript>()!.Node.LocalScale)
         );
         var close = FieldOf<Button>(dialog, "_closeButton");
         close.Click();

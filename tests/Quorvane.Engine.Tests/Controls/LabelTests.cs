@@ -21,6 +21,28 @@ public sealed class LabelTests : CanvasTest
         Assert.Equal(text, Shown(label));
     }
 
+    // A size without a unit counts in the label's markup points, and a picture stands as high as the size in force.
+    [Theory]
+    [InlineData("<size=6><sprite=\"m\" index=0>", 1, 6)]
+    [InlineData("<size=6><sprite=\"m\" index=0>", 10, 60)]
+    [InlineData("<size=6><sprite=m index=0>", 10, 60)]
+    [InlineData("<size=+1><sprite=m>", 10, 50)]
+    [InlineData("<size=50%><sprite=m>", 10, 20)]
+    public void MarkupSizesCountInTheLabelsPoints(string text, float point, float width)
+    {
+        var label = At(0, 0, 700, 100)
+            .Add(
+                new Label
+                {
+                    Text = text,
+                    FontSize = 40,
+                    MarkupPoint = point,
+                    Sprites = new Dictionary<string, Sprite> { ["m"] = Sprite.White },
+                }
+            );
+        Assert.Equal(width, label.PreferredWidth, 0.01f);
+    }
+
     [Theory]
     [InlineData("aaa bbb ccc", "aaa bbb |ccc")]
     [InlineData("a\n\nb", "a\n|\n|b")]

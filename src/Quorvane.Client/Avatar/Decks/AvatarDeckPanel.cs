@@ -111,9 +111,6 @@ public sealed class AvatarDeckPanel : Component
         Action<UserAppearanceEquipmentDeckInfo> onClick
     )
     {
-        _thumbnailGrid.Columns = 2;
-        _thumbnailGrid.CellSize = EquipmentCell;
-        _thumbnailGrid.Spacing = EquipmentOverlap;
         SetEquipment(ref _equipmentSlot1, SlotType.Weapon, deckInfo);
         SetEquipment(ref _equipmentSlot2, SlotType.UpperBody, deckInfo);
         SetEquipment(ref _equipmentSlot3, SlotType.LowerBody, deckInfo);
@@ -238,7 +235,17 @@ public sealed class AvatarDeckPanel : Component
                     Area(
                             _thumbnailBase = (
                                 _thumbnailGrid = Area()
-                                    .Add(new GridLayout { Columns = 1, CellSize = new(AvatarPartsSlot.Size) })
+                                    .Add(
+                                        // Two columns hold an outfit's four items; a body's single portrait, a cell
+                                        // of the same tile size, stands centred in the one column it fills.
+                                        new GridLayout
+                                        {
+                                            Columns = 2,
+                                            CellSize = EquipmentCell,
+                                            Spacing = EquipmentOverlap,
+                                            Alignment = Align.Center,
+                                        }
+                                    )
                             ).Node.At(Align.Center, 0, 0)
                         )
                         .Fill(),

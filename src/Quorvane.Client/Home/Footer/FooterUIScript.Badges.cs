@@ -10,21 +10,28 @@ public sealed partial class FooterUIScript
     /// <summary>Red for a reward that waits, orange for something to look at, and otherwise "new" for an unseen pack.</summary>
     public void UpdateShopBadge()
     {
+        var shown = PlayerPrefsUtil.GetEveryPassport();
         if (ApplicationContext.UserData.PassportState is not { } passes)
             return;
-        _shopOrangeBadgeObj.SetActive(false);
         _shopRedBadge.SetActive(false);
+        _shopOrangeBadgeObj.SetActive(false);
         DisplayShopBadgeByPurchaseMission();
-        if (passes.notPurchasePassportIds == null)
+        if (passes.notPurchasePassportIds is not { } notPurchased)
             QuorvaLogger.Log("notPurchasePassportIds from server is NULL");
-        else if (passes.receivablePassportRewardCount >= 1)
-            _shopRedBadge.SetFlashing(true);
         else
-            _shopOrangeBadgeObj.SetActive(
-                PassNews.HasNewOrExtensible(passes)
-                    || PassNews.IsLineupDue(passes)
-                    || UI.IndicationBadgeHandler.GetIsNotify(IndicationBadgeType.ItemShop)
-            );
+        {
+            shown.Sort();
+            notPurchased.Sort();
+            if (passes.receivablePassportRewardCount >= 1)
+                _shopRedBadge.SetFlashing(true);
+            else
+                _shopOrangeBadgeObj.SetActive(
+                    notPurchased.Except(shown).Any()
+                        || PassNews.IsLineupDue(passes)
+                        || PassNews.IsExtensibleDue(passes)
+                        || UI.IndicationBadgeHandler.GetIsNotify(IndicationBadgeType.ItemShop)
+                );
+        }
 
         var hasBadge = _shopRedBadge.Node.ActiveSelf || _shopOrangeBadgeObj.ActiveSelf;
         _shopBadgeObj.SetActive(hasBadge);

@@ -2,13 +2,6 @@ namespace Quorvane.Client.Home;
 
 partial class FooterUIScript
 {
-    ToggleGroup _toggleGroup = null!;
-    Toggle _myPageButton = null!;
-    Toggle _equipmentButton = null!;
-    Toggle _growthButton = null!;
-    Toggle _gachaButton = null!;
-    Toggle _shopButton = null!;
-
     /// <summary>The page toggles that the first run's lessons point at.</summary>
     public Toggle gachaButton => _gachaButton;
 
@@ -25,12 +18,6 @@ partial class FooterUIScript
             Group.Gacha => _gachaButton,
             _ => _shopButton,
         };
-    BadgeUIPartsScript _growthBadge = null!;
-    BadgeUIPartsScript _shopRedBadge = null!;
-    Node _shopBadgeObj = null!;
-    Node _shopOrangeBadgeObj = null!;
-    Node _newObj = null!;
-    Node _gachaBadgeObj = null!;
 
     protected override Node Template() =>
         Overlay(
@@ -75,8 +62,7 @@ partial class FooterUIScript
     {
         var chosen = Face(Theme.Gold).Fill();
         var face = Face(Theme.Dusk).Holding(chosen, Stack(badges).ClickThrough().At(Align.TopRight, 4, 10));
-        return face.Named(group.ToString())
-            .Node.Add(new Toggle { TargetGraphic = face, CheckMark = chosen });
+        return face.Named(group.ToString()).Node.Add(new Toggle { TargetGraphic = face, CheckMark = chosen });
 
         Box Face(Color color) =>
             Panel(

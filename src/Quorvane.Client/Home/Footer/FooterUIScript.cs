@@ -10,9 +10,20 @@ public sealed partial class FooterUIScript : WindowBase
     const float PageCameraDrop = 1.3f;
     const float PageZoomRatio = 2.34f;
 
-    readonly SerialDisposable _pendingPage = new();
     bool _enableButtons;
     float _cameraZoomRatio;
+    ToggleGroup _toggleGroup = null!;
+    Toggle _myPageButton = null!;
+    Toggle _equipmentButton = null!;
+    Toggle _growthButton = null!;
+    Toggle _gachaButton = null!;
+    Toggle _shopButton = null!;
+    BadgeUIPartsScript _growthBadge = null!;
+    Node _shopBadgeObj = null!;
+    BadgeUIPartsScript _shopRedBadge = null!;
+    Node _shopOrangeBadgeObj = null!;
+    Node _newObj = null!;
+    Node _gachaBadgeObj = null!;
     ContentOperator? _operator;
 
     /// <summary>The return and close bar that the footer lends to its pages.</summary>
@@ -78,12 +89,27 @@ public sealed partial class FooterUIScript : WindowBase
     {
         SetCameraSize(UI.GetCameraOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE));
         _pendingPage.AddTo(this);
-        AddObservable<MyPageUIScript>(Group.MyPage, info);
-        AddObservable<EquipmentMenuUIScript>(Group.Equipment, info);
-        AddObservable<EquipmentGrowingMenuUIScript>(Group.Growth, info);
-        AddObservable<GachaGroupUIScript>(Group.Gacha, info);
-        AddObservable<ShopUIScript>(Group.Shop, info);
-        PublishOperator(info);
+        AddObservable<MyPageUIScript>(Group.MyPage, _myPageButton, info, Open<MyPageUIScript>);
+        AddObservable<EquipmentMenuUIScript>(Group.Equipment, _equipmentButton, info, Open<EquipmentMenuUIScript>);
+        AddObservable<EquipmentGrowingMenuUIScript>(
+            Group.Growth,
+            _growthButton,
+            info,
+            Open<EquipmentGrowingMenuUIScript>
+        );
+        AddObservable<GachaGroupUIScript>(
+            Group.Gacha,
+            _gachaButton,
+            info,
+            () =>
+            {
+                UI.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.Gacha);
+                Open<GachaGroupUIScript>();
+            }
+        );
+        AddObservable<ShopUIScript>(Group.Shop, _shopButton, info, Open<ShopUIScript>);
+        _operator = UI.CreateContent<ContentOperator>();
+        PublishOperator(info, _operator);
         SetDisplayPageMode(true);
         OpenFirstPage(info.param);
         UI.IndicationBadgeHandler.RegistObserver(IndicationBadgeType.Gacha, OnGachaBadgeEventHandler);
@@ -164,13 +190,14 @@ public sealed partial class FooterUIScript : WindowBase
         CameraController.Instance.SetOrtoSizeAllCamera(size);
     }
 
-    /// <summary>Runs an action after the content check, unless another page is asked for or the footer closes first.</summary>
-    void AfterContentCheck(Action action) =>
-        _pendingPage.Disposable = ApplicationContext.CheckUpdate().Subscribe(_ => action());
+    /// <summary>A group's page, with no parameters, over the footer that stays in sight.</summary>
+    static void Open<T>()
+        where T : WindowBase => UI.OpenWindowAsync<T>(previousActive: true);
 
-    void AddObservable<T>(Group group, WindowInfo info)
+    /// <summary>Opens the group's page by <paramref name="action"/> when its toggle is turned on, unless it is shown.</summary>
+    void AddObservable<T>(Group group, Toggle toggle, WindowInfo info, Action action)
         where T : WindowBase =>
-        ToggleOf(group)
+        toggle
             .OnValueChangedAsObservable()
             .Where(isOn => isOn && _enableButtons && UI.currentWindowInfo is { component: not T })
             .Subscribe(_ =>
@@ -185,18 +212,15 @@ public sealed partial class FooterUIScript : WindowBase
 
                 void OpenPage()
                 {
-                    if (group == Group.Gacha)
-                        UI.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.Gacha);
-                    UI.OpenWindowAsync<T>(previousActive: true);
+                    action();
                     UpdateGrowthBadge();
                     UpdateShopBadge();
                 }
             })
             .AddTo(this);
 
-    void PublishOperator(WindowInfo info)
+    void PublishOperator(WindowInfo info, ContentOperator bar)
     {
-        var bar = _operator = UI.CreateContent<ContentOperator>();
         Action back = () => UI.CloseWindow();
         Action close = () =>
         {
@@ -219,8 +243,6 @@ public sealed partial class FooterUIScript : WindowBase
         (info.param ??= [])["init"] = init;
         (info.param ??= [])["contentoperator"] = bar;
         (info.param ??= [])["updateGrowthBadgeMethod"] = (Action)UpdateGrowthBadge;
-        // The way out works even if no page ever opens.
-        bar.Init(ContentOperator.OperationType.CLOSE_ONLY, back, close, existsFooter: true);
     }
 
     void OpenFirstPage(ParamTable? param)

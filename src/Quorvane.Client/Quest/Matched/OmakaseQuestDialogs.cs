@@ -129,6 +129,8 @@ public sealed class OmakaseQuestUnopenDialogUI : DialogBase
 [ResourcePath("UI/Dialog/Dialog-OmakaseQuestSpecialReward")]
 public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
 {
+    const float ThumbnailScale = 0.7f;
+
     Button _closeButton = null!;
     Node _thumbnailParent = null!;
     Action? _callback;
@@ -145,7 +147,7 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
             return;
         }
         var item = CommonItemData.Conversion(reward, isPresent: info.param?.GetValueOrDefault("isPresent") is true);
-        RewardThumbnailUIScript.Create(_thumbnailParent, item);
+        RewardThumbnailUIScript.Create(_thumbnailParent, item).Node.LocalScale = new(ThumbnailScale, ThumbnailScale);
         _closeButton.OnTap(Finish, intent: ButtonClickIntent.IntervalTap);
     }
 
@@ -170,7 +172,8 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
             title: "[OMAKASE_QUEST_SPECIAL_REWARD]",
             body: Column(
                 Message("[OMAKASE_QUEST_SPECIAL_REWARD_INFO]"),
-                Strip(Theme.Sand, QuestKit.SmallCells(out _thumbnailParent, 0.7f)).Centered()
+                // The reward is drawn at its own size, scaled around its middle; its place is as small as it looks.
+                Strip(Theme.Sand, _thumbnailParent = Area().Size(Theme.TileSize * ThumbnailScale)).Centered()
             ),
             buttons: [_closeButton = PrimaryButton("[CLOSE]")]
         );

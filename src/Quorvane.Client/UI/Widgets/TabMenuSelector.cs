@@ -19,17 +19,17 @@ public class TabMenuSelector : Component
     int _skipInitSeIndex = None;
     int _prevTappedIndex;
     Action<int>? _changedTabAction;
-    CompositeDisposable? _subscriptions;
 
     /// <summary>Whether a tab without a page of its own still sounds a real change; by default it changes nothing.</summary>
     protected virtual bool SoundsWithoutPages => false;
 
-    /// <summary>Selects a tab without a sound, and tells <paramref name="changedTabAction"/> of it and of every change.</summary>
+    /// <summary>
+    /// Selects a tab without a sound, and tells <paramref name="changedTabAction"/> of it and of every change. Each call
+    /// subscribes the tabs once more, so a bar is meant to be initialised once in its screen's life.
+    /// </summary>
     public void Init(int initNumber, Action<int>? changedTabAction)
     {
         (_changedTabAction, IsInit) = (changedTabAction, true);
-        // A screen may initialise the bar after it has started by itself, and must not then hear everything twice.
-        (_subscriptions ??= new CompositeDisposable().AddTo(this)).Clear();
         _toggleGroup.SetAllTogglesOff();
         var index = initNumber >= 0 && initNumber < _tabs.Count ? initNumber : 0;
         TurnOn(index);
@@ -38,7 +38,7 @@ public class TabMenuSelector : Component
             tab.OnValueChangedAsObservable()
                 .Where(isOn => isOn)
                 .Subscribe(_ => Log.Guard(() => OnTabOn(tab)))
-                .AddTo(_subscriptions);
+                .AddTo(this);
     }
 
     /// <summary>Selects a tab from code. The screen hears the index once more than for a tap.</summary>

@@ -75,6 +75,13 @@ public partial class Label : Graphic, ILayoutSource
         set => SetShape(ref field, value);
     } = true;
 
+    /// <summary>What a markup size or offset without a unit ("size=6") measures in this label's units.</summary>
+    public float MarkupPoint
+    {
+        get;
+        set => SetShape(ref field, value);
+    } = 1;
+
     /// <summary>The pictures that sprite tags may name.</summary>
     public IReadOnlyDictionary<string, Sprite>? Sprites
     {
@@ -146,7 +153,7 @@ public partial class Label : Graphic, ILayoutSource
 
     TextLayout Rule(float width)
     {
-        Ruler.Shape(Text, Font, FontSize, Markup, Sprites);
+        Ruler.Shape(Text, Font, FontSize, Markup, Sprites, MarkupPoint);
         Ruler.BreakLines(width, 1, LineSpacing);
         return Ruler;
     }
@@ -156,7 +163,7 @@ public partial class Label : Graphic, ILayoutSource
         (_laidOut, _laidOutSize) = (true, box);
         ReleaseRuns();
         MarkMeshDirty();
-        layout.Shape(Text, Font, FontSize, Markup, Sprites);
+        layout.Shape(Text, Font, FontSize, Markup, Sprites, MarkupPoint);
         float width = Wrap && box.X > 0 ? box.X : float.PositiveInfinity;
         layout.BreakLines(width, 1, LineSpacing);
         while (!layout.Fits(box) && layout.Scale > SmallestScale)

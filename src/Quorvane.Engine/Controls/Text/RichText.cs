@@ -7,7 +7,8 @@ record struct TextStyle(float Size, bool Bold = false, bool Italic = false, Colo
 
 /// <summary>
 /// Reads label markup: b, i, size, color, voffset, br and sprite. Anything else between angle brackets, a bad value
-/// and a closing tag that closes nothing stay ordinary text. A tag left open holds to the end.
+/// and a closing tag that closes nothing stay ordinary text. A tag left open holds to the end. A size or offset without
+/// a unit counts in the label's markup points; "em" and "%" count in the size in force.
 /// </summary>
 sealed class RichText
 {
@@ -19,6 +20,7 @@ sealed class RichText
     readonly Stack<float> _rises = new();
     int _bold;
     int _italic;
+    float _point = 1;
     TextStyle _style;
 
     public TextStyle Style => _style with { Bold = _bold > 0, Italic = _italic > 0 };
@@ -29,12 +31,14 @@ sealed class RichText
     /// <summary>The picture that the tag just read stands for, if any.</summary>
     public string? SpriteName { get; private set; }
 
-    public void Reset(float size)
+    /// <param name="point">What one markup point measures, in the label's own units.</param>
+    public void Reset(float size, float point)
     {
         _sizes.Clear();
         _colors.Clear();
         _rises.Clear();
         _bold = _italic = 0;
+        _point = point;
         _style = new TextStyle(size);
     }
 
@@ -53,7 +57,7 @@ sealed class RichText
     {
         int equals = tag.IndexOf('=');
         if (equals >= 0)
-            return Open(tag[..equals], Unquote(tag[(equals + 1)..]));
+            return Open(tag[..equals], tag[(equals + 1)..]);
         switch (tag)
         {
             case "b":
@@ -84,8 +88,9 @@ sealed class RichText
         }
     }
 
-    bool Open(ReadOnlySpan<char> name, ReadOnlySpan<char> value)
+    bool Open(ReadOnlySpan<char> name, ReadOnlySpan<char> written)
     {
+        var value = Unquote(written);
         switch (name)
         {
             case "size" when TryLength(value, out float size):
@@ -100,12 +105,24 @@ sealed class RichText
                 _colors.Push(_style.Color);
                 _style.Color = color;
                 return true;
-            case "sprite" when !value.IsEmpty:
-                SpriteName = value.ToString();
+            case "sprite" when SpriteOf(written) is { } sprite:
+                SpriteName = sprite;
                 return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// A sprite tag names a picture, quoted or not, and may pick it by index. Each name stands for one picture, index 0.
+    /// </summary>
+    static string? SpriteOf(ReadOnlySpan<char> written)
+    {
+        bool quoted = written is ['"' or '\'', ..];
+        int space = written.IndexOf(' ');
+        var name = quoted ? Unquote(written) : written[..(space >= 0 ? space : written.Length)];
+        var rest = written[(quoted ? Math.Min(written.Length, name.Length + 2) : name.Length)..].Trim();
+        return name.IsEmpty || !(rest.IsEmpty || rest is "index=0") ? null : name.ToString();
     }
 
     static bool TryColor(ReadOnlySpan<char> value, out Color color) =>
@@ -130,7 +147,7 @@ sealed class RichText
         (int suffix, float unit) =
             value.EndsWith("em") ? (2, _style.Size)
             : value.EndsWith("%") ? (1, _style.Size / 100)
-            : (0, 1);
+            : (0, _point);
         bool parsed = float.TryParse(value[..^suffix], NumberStyles.Float, CultureInfo.InvariantCulture, out length);
         length *= unit;
         return parsed && float.IsFinite(length);

@@ -48,11 +48,18 @@ sealed class TextLayout
     /// <summary>The factor on every size, below 1 when the text was shrunk to fit.</summary>
     public float Scale { get; private set; } = 1;
 
-    public void Shape(string text, Font font, float size, bool markup, IReadOnlyDictionary<string, Sprite>? sprites)
+    public void Shape(
+        string text,
+        Font font,
+        float size,
+        bool markup,
+        IReadOnlyDictionary<string, Sprite>? sprites,
+        float markupPoint
+    )
     {
         (_font, _size) = (font, size);
         _characters.Clear();
-        Markup.Reset(size);
+        Markup.Reset(size, markupPoint);
         for (int i = 0; i < text.Length; )
         {
             int length = markup ? Markup.ReadTag(text.AsSpan(i)) : 0;

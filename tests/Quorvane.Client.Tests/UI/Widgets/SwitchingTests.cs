@@ -62,14 +62,14 @@ public sealed class SwitchingTests : GameTest
     }
 
     [Fact]
-    public void TabsInitialiseThemselvesAndCanStillBeInitialisedLater()
+    public void TabsInitialiseThemselvesAndEachLaterInitSubscribesOnceMore()
     {
         var tabs = Tabs();
         tabs.ChangeTab(1, skipInitSE: true);
         Assert.Equal((1, false), (ShownPage, TookSound()));
         tabs.Init(3, _told.Add);
         Tap("B");
-        Assert.Equal([0, 1], _told);
+        Assert.Equal([0, 0, 1, 1], _told);
     }
 
     [Fact]

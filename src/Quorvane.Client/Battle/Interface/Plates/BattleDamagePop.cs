@@ -32,7 +32,10 @@ public sealed class BattleDamagePop : Component
     }
 
     const string CriticalMark = "damageTextSprite";
-    const string CriticalPrefix = $"<size=62><voffset=-0.1em><sprite=\"{CriticalMark}\"></voffset></size>";
+    const string CriticalPrefix = $"<size=6><voffset=-0.2em><sprite=\"{CriticalMark}\" index=0></size></voffset>";
+
+    /// <summary>The pop-up's markup measures sizes in tenths of a world unit.</summary>
+    const float MarkupPoint = Sprite.DefaultPixelsPerUnit / 10;
     const float FadeSeconds = 0.2f;
     const float MinorScale = 0.9f;
 
@@ -112,6 +115,7 @@ public sealed class BattleDamagePop : Component
         var root = new Node();
         // A hit's damage, written plain: no count or battle power.
         _number = Word("", 46, Color.White).Figures(FigureForm.Plain);
+        _number.MarkupPoint = MarkupPoint;
         missSprite = Word("[BATTLE_MISS]", 34, Theme.Mist);
         blockSprite = Word("[BATTLE_BLOCK]", 34, Theme.Ice);
         if (SpriteAt("UI/Image/Battle/Hud/Critical") is { } mark)

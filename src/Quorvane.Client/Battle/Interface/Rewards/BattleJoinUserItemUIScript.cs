@@ -20,17 +20,15 @@ public sealed class BattleJoinUserItemUIScript : Component
     Button _followButton = null!;
     Animator _animator = null!;
     AnimationFinishedHandler _handler = null!;
+    BattleFriendInfo _battleJoinUser = new();
     FriendInfo _friend = new();
-    int _bonusCount;
-    bool _hasBonus;
+    bool isChapter;
+    bool isRaidEvent;
     Action? _onComplete;
     bool isFinishAllAnimation;
 
-    public static Sprite? BonusItem(bool isRaidEvent) =>
-        !isRaidEvent ? SpriteAt(ConfigData.Instance.accessorySeedPath)
-        : MasterRecord.GetMasterOf<MaterialItemMB>().Get(RaidMaterialId) is { } material
-            ? SpriteAt(material.thumbnailPath)
-        : null;
+    /// <summary>A chapter or raid row brings a bonus of its own, which its animation shows.</summary>
+    bool HasBonus => isChapter || isRaidEvent;
 
     public void SetItemInfo(
         BattleFriendInfo battleJoinUser,
@@ -40,9 +38,10 @@ public sealed class BattleJoinUserItemUIScript : Component
         Action onCompleteAniamtion
     )
     {
-        (_hasBonus, _bonusCount, _onComplete) = (
-            isChapter || isRaidEvent,
-            battleJoinUser.fellowsBonusCount,
+        (_battleJoinUser, this.isChapter, this.isRaidEvent, _onComplete) = (
+            battleJoinUser,
+            isChapter,
+            isRaidEvent,
             onCompleteAniamtion
         );
         isFinishAllAnimation = false;
@@ -69,9 +68,12 @@ public sealed class BattleJoinUserItemUIScript : Component
                 BattleJoinUserListUIScript.BonusPercent(battleJoinUser.rankBonusRate)
             );
         textBonusItemValue.SetFigure(bonusBaseValue);
-        _bonusItemImage.Sprite = BonusItem(isRaidEvent) ?? _bonusItemImage.Sprite;
+        if (!isRaidEvent)
+            _bonusItemImage.Sprite = SpriteAt(ConfigData.Instance.accessorySeedPath);
+        else if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(RaidMaterialId) is { } material)
+            _bonusItemImage.Sprite = SpriteAt(material.thumbnailPath);
         _handler.OnAnimationFinishedCallback = OnCompletedAllAnimation;
-        _animator.SetTrigger(_hasBonus ? "Start" : FinishTrigger(_friend.isFollowing));
+        _animator.SetTrigger(HasBonus ? "Start" : FinishTrigger(_friend.isFollowing));
     }
 
     public void PlayEffect() => _animator.SetTrigger(_friend.isFollowing ? "EffectInFollow" : "EffectFollow");
@@ -79,18 +81,18 @@ public sealed class BattleJoinUserItemUIScript : Component
     public void SkipAnimation()
     {
         UpdateBonusCount();
-        if (_hasBonus)
+        if (HasBonus)
             _animator.SetTrigger(FinishTrigger(_friend.isFollowing));
         OnCompletedAllAnimation("");
     }
 
     string FinishTrigger(bool isFollowing) =>
-        (isFollowing ? "FinishInFollow" : "FinishFollow") + (_hasBonus ? "" : "Only");
+        (isFollowing ? "FinishInFollow" : "FinishFollow") + (HasBonus ? "" : "Only");
 
     public void UpdateBonusCount()
     {
-        if (_hasBonus)
-            textBonusItemValue.SetFigure(_bonusCount);
+        if (HasBonus)
+            textBonusItemValue.SetFigure(_battleJoinUser.fellowsBonusCount);
     }
 
     public void OnCompletedAllAnimation(string text)
@@ -147,13 +149,7 @@ public sealed class BattleJoinUserItemUIScript : Component
         }
         return CardRow(
                 Portraits.Round(72, out _avatarImage),
-                Column(
-                        _textRank = Caption(),
-                        _textName = Text().Bold().Plain(),
-                        textRankBonus2
-                    )
-                    .Gap(0)
-                    .Grow(),
+                Column(_textRank = Caption(), _textName = Text().Bold().Plain(), textRankBonus2).Gap(0).Grow(),
                 bonus,
                 Stack(_followButton, following).Size(124, Theme.ControlHeight)
             )

@@ -9,6 +9,9 @@ public sealed class BattleJoinUserListUIScript : Component
     const int PlayerGroups = 5;
     const string Finished = nameof(AnimationFinishedHandler.OnAnimationFinished);
 
+    /// <summary>The token that a raid's discoverer or challenger earns, shown beside the bonus.</summary>
+    const string DiscovererBonusItem = "UI/Image/Material/FellowshipToken";
+
     readonly List<BattleJoinUserItemUIScript> battleJoinUserList = [];
     Image imageBonusItem = null!;
     Label textZoneBonus = null!;
@@ -66,7 +69,6 @@ public sealed class BattleJoinUserListUIScript : Component
         }
         if (answer.discovererBonusCount >= 1)
         {
-            imageBonusItem.Sprite = BattleJoinUserItemUIScript.BonusItem(isRaidEvent: true);
             imageBonusItem.SetActive(true);
             var name = encounter == RaidEncountType.Abyss ? "[CHALLENGER_BONUS]" : "[DISCOVERER_BONUS]";
             ShowBonus(name, $"+{answer.discovererBonusCount}", bonusColorRaid);
@@ -148,7 +150,7 @@ public sealed class BattleJoinUserListUIScript : Component
                     textJoinUserNone = Caption("[JOIN_USER_NONE]").Centered().Hidden()
                 ),
                 corner: Row(
-                        imageBonusItem = Picture().Size(40).Hidden(),
+                        imageBonusItem = Picture(DiscovererBonusItem).Size(40).Hidden(),
                         textZoneBonus = Text().Bold(),
                         textZoneBonusValue = Heading()
                     )
