@@ -58,11 +58,16 @@ public sealed class BattlePowerLimitSetting : Component
         return isUpperLimit ? next >= own : value > HighestSteppable || next > StepCeiling;
     }
 
-    /// <summary>For a template that offers no zero; call before <see cref="Init"/>.</summary>
-    public void RemoveZeroButton()
+    /// <summary>
+    /// The stepper as a template without the zero button: a post's lowest battle power never goes under the
+    /// quest's requirement, so the post dialog's template leaves it out.
+    /// </summary>
+    public BattlePowerLimitSetting WithoutZeroButton()
     {
-        _buttonZero?.Node.Destroy();
+        // The zero button stands with its cover in a slot of its own; the slot goes with them.
+        _buttonZero?.Node.Parent?.DestroyImmediate();
         (_buttonZero, _imageHideButtonZero) = (null, null);
+        return this;
     }
 
     public void Init(int initBattlePower, int requireQuestBattlePower, bool isUpperLimit)

@@ -39,6 +39,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
 
         string comment;
         int battlePower;
+        int required;
         if (_isPost)
         {
             _buttonPost.OnTap(ExecuteRecruit);
@@ -47,7 +48,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
             _questGroupId = Read<long>(param, "questGroupId");
             _raidId = Read<long>(param, "raidId");
             _raidLevel = Read<int>(param, "raidLevel");
-            var required = GetRequireQuestBattlePower();
+            required = GetRequireQuestBattlePower();
             var remembered = PlayerPrefsUtil.GetRecruitBattlePower(_questId);
             comment = Texts.Get("[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]", Quest?.title ?? "");
             battlePower = RecruitmentRules.OfferedBattlePower(remembered, required);
@@ -61,10 +62,10 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
             (_questId, _raidId, _raidLevel) = (room?.QuestId ?? 0, room?.RaidEventId ?? 0, room?.RaidLevel ?? 0);
             comment = room?.Comment ?? "";
             battlePower = room?.MinimumBattlePower ?? 0;
+            required = GetRequireQuestBattlePower();
         }
         _freeCommentInputContent.Init(comment);
-        _battlePowerLimitSetting.RemoveZeroButton();
-        _battlePowerLimitSetting.Init(battlePower, GetRequireQuestBattlePower(), isUpperLimit: false);
+        _battlePowerLimitSetting.Init(battlePower, required, isUpperLimit: false);
         _jobRestrictionPanel.Init();
     }
 
@@ -201,7 +202,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
             body: Column(
                 _jobRestrictionPanel = Embed<JobRestrictionPanel>(),
                 Section("[RECRUIT_MINIMUM_BATTLE_POWER]"),
-                _battlePowerLimitSetting = Embed<BattlePowerLimitSetting>(),
+                _battlePowerLimitSetting = Embed<BattlePowerLimitSetting>().WithoutZeroButton(),
                 Section("[RECRUIT_COMMENT]"),
                 _freeCommentInputContent = Embed<FreeCommentInputContent>()
             ),
