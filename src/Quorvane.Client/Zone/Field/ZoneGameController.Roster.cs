@@ -199,8 +199,13 @@ partial class ZoneGameController
 
     void FollowLocalPlayer()
     {
-        if (localPlayer is { } player)
-            onInit(player.Node.Position.X);
+        if (localPlayer is not { } player)
+            return;
+        onInit(player.Node.Position.X);
+        // The avatar's own set-up made it the camera's target; but when the room's first list arrives while the
+        // scene is still being shown, the scene's camera mode, set after it, lets that target go. The camera
+        // would then stay where it stands while the player walks out of view.
+        CameraController.Instance.TrackingTarget = player.Node;
     }
 
     void RemoveZonePlayer(long userId)
