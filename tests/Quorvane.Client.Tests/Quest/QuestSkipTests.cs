@@ -1,3 +1,4 @@
+using Quorvane.Client.Items;
 using Quorvane.Client.Master;
 using Quorvane.Client.Quest;
 
@@ -108,6 +109,12 @@ public sealed class QuestSkipTests : GameTest
             );
         var preview = Scenes.FindAll<SelectItemConsumptionPartsUIScript>().Single();
         Assert.Equal(SelectItemConsumptionPartsUIScript.SetColorRed("-1"), FieldOf<Label>(preview, "_mainAfter").Text);
+        // The item's thumbnail itself is scaled to 0.8, not the place that holds it.
+        var place = FieldOf<Node>(preview, "_thumbnailPos");
+        Assert.Equal(
+            (Vector2.One, new Vector2(0.8f)),
+            (place.LocalScale, place.GetInChildren<RewardThumbnailUIScript>()!.Node.LocalScale)
+        );
     }
 
     [Fact]

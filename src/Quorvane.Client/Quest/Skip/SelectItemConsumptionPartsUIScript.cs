@@ -4,11 +4,9 @@ namespace Quorvane.Client.Quest;
 [ResourcePath("UI/Parts/Quest/Skip/Parts-SelectItemConsumption")]
 public sealed class SelectItemConsumptionPartsUIScript : Component
 {
-    const float _skipItemThumbnailScale = 0.8f;
-
     Node _thumbnailPos = null!;
-    Label _itemName = null!;
     Node _confirmInfo = null!;
+    Label _itemName = null!;
     Label _skipNumText = null!;
     Label _totalNum = null!;
     Label _mainLabel = null!;
@@ -20,6 +18,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     Label _optionAfter = null!;
     Node optionInfo = null!;
     Label optionInfoText = null!;
+    const float _skipItemThumbnailScale = 0.8f;
 
     public static string SetColorRed(string text) => $"<color='#c8321eFF'>{text}</color>";
 
@@ -29,9 +28,13 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
             return;
         _itemName.Text = skip.useItemName;
         var isPaid = skip.skipItemType == RewardType.Currency && skip.canUsePaidCurrencyOnlyToSkip;
-        RewardThumbnailUIScript
-            .Create(_thumbnailPos, skip.itemData, parameter: isPaid ? new() { ["isPaid"] = true } : null)
-            .SetNumLabel(0);
+        var thumbnail = RewardThumbnailUIScript.Create(
+            _thumbnailPos,
+            skip.itemData,
+            parameter: isPaid ? new() { ["isPaid"] = true } : null
+        );
+        thumbnail.SetNumLabel(0);
+        thumbnail.Node.LocalScale = new(_skipItemThumbnailScale, _skipItemThumbnailScale);
         _mainLabel.Text = _optionLabel.Text = Texts.Get("[POSSESSION]");
         if (skip.HasOption)
         {
@@ -66,7 +69,8 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
 
     protected override Node Template() =>
         Well(
-                Row(QuestKit.SmallCells(out _thumbnailPos, _skipItemThumbnailScale), _itemName = Heading().Grow()),
+                // The thumbnail is drawn at its own size, scaled around its middle; its place is as small as it looks.
+                Row(_thumbnailPos = Area().Size(Theme.TileSize * _skipItemThumbnailScale), _itemName = Heading().Grow()),
                 _confirmInfo = Line(Text("[SKIP_COUNT]"), _skipNumText = Figure().Figures(FigureForm.Plain)).Hidden(),
                 Line(Text("[SKIP_TOTAL_COST]"), _totalNum = Figure().Figures(FigureForm.Plain)),
                 Divider(),

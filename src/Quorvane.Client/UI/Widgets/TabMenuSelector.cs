@@ -37,7 +37,7 @@ public class TabMenuSelector : Component
         foreach (var tab in _tabs)
             tab.OnValueChangedAsObservable()
                 .Where(isOn => isOn)
-                .Subscribe(_ => Log.Guard(() => OnTabOn(tab)))
+                .Subscribe(_ => Log.Guard(() => ChangeTab(tab)))
                 .AddTo(this);
     }
 
@@ -92,11 +92,12 @@ public class TabMenuSelector : Component
         _tabs.ElementAtOrDefault(index)?.IsOn = true;
     }
 
-    void OnTabOn(Toggle chosen)
+    /// <summary>The bar's answer to a tab turned on: its page shows, a real change sounds, the screen hears it.</summary>
+    public void ChangeTab(Toggle selectedTab)
     {
         for (int i = 0; i < _tabs.Count; i++)
         {
-            bool isChosen = _tabs[i] == chosen;
+            bool isChosen = _tabs[i] == selectedTab;
             var page = _pages.ElementAtOrDefault(i);
             page?.SetActive(isChosen);
             if (page != null || SoundsWithoutPages)
