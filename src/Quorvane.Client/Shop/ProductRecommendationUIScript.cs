@@ -8,7 +8,7 @@ public sealed class ProductRecommendationUIScript : DialogBase
     const float PANEL_WIDTH = 560;
 
     Label _title = null!;
-    Node _textNothing = null!;
+    Label _textNothing = null!;
     Button _closeButton = null!;
     Node _content = null!;
     Node _scrollBar = null!;

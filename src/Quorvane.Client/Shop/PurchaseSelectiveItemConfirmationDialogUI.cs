@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Shop;
 
 /// <summary>Confirms one pick of a selective pack with its price and what the player holds; OK hands it on and stays.</summary>
@@ -5,6 +7,11 @@ namespace Quorvane.Client.Shop;
 public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
 {
     Label _title = null!;
+
+    // The template's own thumbnail slot; the pick's thumbnail stands in the stock block's slot.
+    [SuppressMessage("Style", "IDE0052", Justification = "The template's slot, kept as it is made.")]
+    Node _thunmbnailPos = null!;
+
     float _thumbnailScale = 0.75f;
     Label _possesionInfo = null!;
     Label _detailFreeNum = null!;
@@ -58,13 +65,15 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                 break;
             case PaymentType.MaterialItem:
                 _currencyDetailContainer.SetActive(false);
+                var material = MasterRecord.GetMasterOf<MaterialItemMB>().Get(pack.requiredItemId);
+                if (material != null)
+                    _confrimDescription.Text = material.name;
                 _currentNum.SetFigure(
                     ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId),
                     FigureForm.Plain
                 );
-                if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(pack.requiredItemId) is { } material)
+                if (material != null)
                 {
-                    _confrimDescription.Text = material.name;
                     var sprite = SpriteAt(material.thumbnailPath);
                     _imageCost.Sprite = sprite ?? _imageCost.Sprite;
                     _imagePossession.Sprite = sprite ?? _imagePossession.Sprite;
@@ -96,7 +105,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
             title: _title = Text(),
             body: Column(
                 _itemContainer = Column(),
-                Area().Hidden(),
+                _thunmbnailPos = Area().Hidden(),
                 _possesionInfo = Caption().Centered(),
                 Well(
                         _costTextContainer = Row(

@@ -985,11 +985,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// <summary>A tap on the copy, as a player's finger gives it.</summary>
     public void OnStepTapped()
     {
-        if (
-            !IsShown
-            || Node.GetAllInChildren<Button>(includeInactive: true) is [{ Interactable: false }, ..]
-            || Input.TouchCount > 1
-        )
+        if (!IsShown || Node.Get<Button>() is { Interactable: false } || Input.TouchCount > 1)
             return;
         if (_target is not { IsDestroyed: false })
             _target = TargetAgain();
@@ -997,13 +993,14 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         if (_target == null)
             return;
         SetTargetVisible(true);
-        if (_target?.GetAllInChildren<Button>() is [var first, ..] buttons)
+        if (_target.Get<Button>() is { } own)
         {
-            var chosen = buttons.Find(ListensForPointerDown) ?? first;
+            // A control whose inner button answers the press itself takes the tap there.
+            var chosen = _target.GetAllInChildren<Button>().Find(ListensForPointerDown) ?? own;
             _target = chosen.Node;
             chosen.Click();
         }
-        else if (_target?.GetInChildren<Toggle>() is { } toggle)
+        else if (_target.Get<Toggle>() is { } toggle)
             toggle.Click();
         Node.Destroy();
         _callback?.Invoke();

@@ -22,7 +22,10 @@ public sealed class AvatarAtlasTintTests : AvatarTest
         Assert.Contains(parts, part => part.color != Color.White);
         var scale = closestPixelsPerUnit is { } pixels ? look.scale * pixels / Sprite.DefaultPixelsPerUnit : 1;
         var tinted = new AvatarAtlasAsset(parts, scale);
-        var plain = new AvatarAtlasAsset([.. parts.Select(part => part with { color = Color.White })], scale);
+        var plain = new AvatarAtlasAsset(
+            [.. parts.Select(part => new AttachmentInfo(part.sprite, Color.White, part.regionName, part.isRuntime))],
+            scale
+        );
 
         Walker(AsAsset(look, parts, tinted), -Apart / 2);
         var tintedAtCorners = Walker(AsAsset(look, parts, plain), Apart / 2);

@@ -16,6 +16,40 @@ public sealed class ShopRulesTests : GameTest
             displayOrder = order,
         };
 
+    // One extension short of the largest box, the box after it reads the largest in red with 5 places to go; at the
+    // largest, both numbers read it and the decide button takes no tap.
+    [Theory]
+    [InlineData(3495, "3,495", "<color=#C8321EFF>3,500</color>", "5", true)]
+    [InlineData(3500, "3,500", "3,500", "0", false)]
+    public void TheBoxExtensionShowsTheBoxAfterItAndWhatIsLeft(
+        int box,
+        string before,
+        string after,
+        string left,
+        bool canExtend
+    )
+    {
+        var held = ApplicationContext.UserData;
+        held.UserEquipmentBoxInfo = new() { maxPossesionCount = box };
+        try
+        {
+            var dialog = UI.OpenDialog<ItemBoxExtensionDialogUIScript>()!;
+            Assert.Equal(
+                (before, after, Texts.Get("[REMAIN_EXTENSIONABLE_BOX]", left), canExtend),
+                (
+                    FieldOf<Label>(dialog, "_textBeforeBoxNum").Text,
+                    FieldOf<Label>(dialog, "_textAfterBoxNum").Text,
+                    FieldOf<Label>(dialog, "_textRemainExtensionableBox").Text,
+                    FieldOf<Button>(dialog, "_buttonDecide").Interactable
+                )
+            );
+        }
+        finally
+        {
+            held.UserEquipmentBoxInfo = new();
+        }
+    }
+
     // Opened with no parameters, the shortage closes itself and the buy confirmation tells of broken data.
     [Fact]
     public void PurchaseDialogsWithoutParameters()

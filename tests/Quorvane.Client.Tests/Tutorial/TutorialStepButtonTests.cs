@@ -50,6 +50,26 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.True(guide.Node.IsDestroyed);
     }
 
+    // A toggle's tap switches it, though it holds a button of its own, as a row with an info button does.
+    [Fact]
+    public void ATapOnAGuidedToggleSwitchesTheToggleAndNotAButtonItHolds()
+    {
+        var row = new Node("Toggle", UI.windowParent) { Layer = UI.windowParent.Layer, SizeDelta = new(200, 100) };
+        row.Add(new Image { Sprite = Sprite.White });
+        var toggle = row.Add<Toggle>();
+        var taps = new List<string>();
+        var info = new Node("Info", row) { SizeDelta = new(40, 40) };
+        info.Add(new Image { Sprite = Sprite.White });
+        info.Add<Button>().OnTap(() => taps.Add("info"), sound: null);
+        var guide = row.Clone().Add<TutorialStepButton>();
+        guide.SetButton(row, UI.floatingObjectParent, null, isHorizontal: false);
+        Step();
+
+        guide.OnStepTapped();
+        Assert.True(toggle.IsOn);
+        Assert.Empty(taps);
+    }
+
     [Fact]
     public void ARebuiltListPassesTheGuideToTheNewControlAtTheSamePlace()
     {

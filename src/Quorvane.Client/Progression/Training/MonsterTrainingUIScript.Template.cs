@@ -7,7 +7,7 @@ partial class MonsterTrainingUIScript
     InfiniteScroll infiniteScroll = null!;
     Button _buttonFilter = null!;
     Label _textFilter = null!;
-    Node _textNotDisplay = null!;
+    Label _textNotDisplay = null!;
 
     protected override Node Template() =>
         Window(
