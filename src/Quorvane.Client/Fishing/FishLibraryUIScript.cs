@@ -53,17 +53,17 @@ public sealed class FishLibraryUIScript : WindowBase
         _fishList = [];
     }
 
-    public void OnItemUpdateHandler(int num, FishLibraryThumbnail cell)
+    public void OnItemUpdateHandler(int num, FishLibraryThumbnail obj)
     {
         if (num < 0 || num >= _fishList.Count)
         {
-            cell.SetActive(false);
+            obj.SetActive(false);
             return;
         }
-        cell.SetActive(true);
+        obj.SetActive(true);
         var fish = _fishList[num];
         var entry = EntryOf(fish.id);
-        cell.SetFishLibraryInfo(
+        obj.SetFishLibraryInfo(
             fish,
             isGottenFish: entry != null,
             isNewBadgeDisplaying: entry != null && !_viewedFishList.Contains(fish.id),

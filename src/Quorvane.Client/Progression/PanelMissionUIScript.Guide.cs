@@ -127,7 +127,7 @@ public sealed partial class PanelMissionUIScript
         }
         Wear(NormalSkin);
         if (npc.Tracks[0] is { } entry)
-            entry.TrackTime = entry.AnimationEnd / 2;
+            entry.AnimationStart = entry.AnimationEnd / 2;
         FrameStreams
             .Timer(normalAnimationTime)
             .Subscribe(_ =>
@@ -149,6 +149,7 @@ public sealed partial class PanelMissionUIScript
                 void Done()
                 {
                     current.Completed -= Done;
+                    current.AnimationStart = 0;
                     _canTouch = true;
                 }
                 current.Completed += Done;

@@ -98,7 +98,10 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             piece.Node.SetAsFirstSibling();
             _itemList.Add(piece);
         }
-        FrameStreams.NextFrame().Subscribe(_ => scrollRect.VerticalNormalizedPosition = 1).AddTo(this);
+        FrameStreams
+            .NextFrame()
+            .Subscribe(_ => (scrollRect.HorizontalNormalizedPosition, scrollRect.VerticalNormalizedPosition) = (1, 1))
+            .AddTo(this);
     }
 
     static void OnClickPurchaseButton(string productId) => InAppPurchaseManager.Instance.InitiatePurchase(productId);

@@ -12,9 +12,9 @@ public sealed class OptionCurrencyInfoUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var currency = ApplicationContext.UserData.currency;
-        _totalCurrencyText.Text = (currency.free + currency.paid).Comma();
-        _freeChargeText.Text = currency.free.Comma();
-        _paidChargeText.Text = currency.paid.Comma();
+        _totalCurrencyText.SetFigure(currency.free + currency.paid);
+        _freeChargeText.SetFigure(currency.free);
+        _paidChargeText.SetFigure(currency.paid);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 
@@ -28,10 +28,11 @@ public sealed class OptionCurrencyInfoUIScript : DialogBase
         Dialog(
             title: "[GEMSTONE]",
             body: Well(
-                    Line("[CURRENCY_INFO_TOTAL]", _totalCurrencyText = Figure()),
+                    // Every amount of currency is written with thousands separators.
+                    Line("[CURRENCY_INFO_TOTAL]", _totalCurrencyText = Figure().Figures(FigureForm.Grouped)),
                     Divider(),
-                    Line("[GEMSTONE_FREE]", _freeChargeText = Text()),
-                    Line("[GEMSTONE_PAID]", _paidChargeText = Text())
+                    Line("[GEMSTONE_FREE]", _freeChargeText = Text().Figures(FigureForm.Grouped)),
+                    Line("[GEMSTONE_PAID]", _paidChargeText = Text().Figures(FigureForm.Grouped))
                 )
                 .Pad(Theme.Margin),
             buttons: [_closeButton = NightButton("[CLOSE]")]

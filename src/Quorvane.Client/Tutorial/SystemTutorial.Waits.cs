@@ -3,9 +3,9 @@ namespace Quorvane.Client.Tutorial;
 // Only the top of a stack counts, and there is no time-out.
 public sealed partial class SystemTutorial
 {
-    /// <summary>Yields once the number of the first frame in which the test holds.</summary>
-    public static IObservable<long> CheckInstanceAsObservable(Func<bool> test) =>
-        FrameStreams.EveryUpdate().Where(_ => test()).Take(1).Select(_ => Time.FrameCount);
+    /// <summary>Yields once the number of the first frame in which the callback answers true.</summary>
+    public static IObservable<long> CheckInstanceAsObservable(Func<bool> callback) =>
+        FrameStreams.EveryUpdate().Where(_ => callback()).Take(1).Select(_ => Time.FrameCount);
 
     /// <summary>
     /// Yields the top window once it is a <typeparamref name="T"/>. A wait for another screen than the zone stands the

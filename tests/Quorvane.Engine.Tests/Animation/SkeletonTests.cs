@@ -147,6 +147,19 @@ public class SkeletonTests : EngineTest
         Assert.Equal("idle", _renderer.MotionName);
     }
 
+    // "hit" runs 0.5 s with events at 0.25 and 0.5: from its middle a lap is 0.25 s long and passes both.
+    [Fact]
+    public void AMotionStartedPartWayLoopsOverTheRestAndCompletesAtEachLap()
+    {
+        var entry = Watch(Tracks.Play(0, "hit", true));
+        entry.AnimationStart = entry.AnimationEnd / 2;
+        Tracks.Advance(0.3f);
+        Assert.Equal(0.3f, entry.AnimationTime, 3);
+        Assert.Equal(["Hit EffectOnly", "Reach 80", "hit completed", "Hit EffectOnly"], _calls);
+        entry.AnimationStart = 0;
+        Assert.Equal(0.3f, entry.AnimationTime, 3);
+    }
+
     [Fact]
     public void ALoopingMotionMakesNoGarbage()
     {

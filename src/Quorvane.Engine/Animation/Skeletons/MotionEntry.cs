@@ -33,9 +33,20 @@ public sealed class MotionEntry
 
     /// <summary>The track time at which the entry is cleared; by default it holds its last pose for ever.</summary>
     public float TrackEnd { get; set; } = float.MaxValue;
+
+    /// <summary>Where in the motion the entry plays from, and where each of its loops begins again.</summary>
+    public float AnimationStart { get; set; }
+
     public float AnimationEnd => Motion.Duration;
-    public float AnimationTime => Loop && AnimationEnd > 0 ? Clock % AnimationEnd : Math.Min(Clock, AnimationEnd);
-    public bool IsComplete => Clock >= AnimationEnd;
+
+    /// <summary>The seconds of the motion that one playing covers, from its start to its end.</summary>
+    public float AnimationLength => Math.Max(AnimationEnd - AnimationStart, 0);
+
+    public float AnimationTime =>
+        Loop && AnimationLength > 0
+            ? AnimationStart + Clock % AnimationLength
+            : Math.Min(AnimationStart + Clock, AnimationEnd);
+    public bool IsComplete => Clock >= AnimationLength;
 
     internal float Clock,
         MixTime,

@@ -128,13 +128,15 @@ public sealed class MotionTracks(Skeleton skeleton)
     {
         float from = entry.Reported,
             to = entry.Reported = entry.Clock,
-            length = entry.AnimationEnd;
+            start = entry.AnimationStart,
+            length = entry.AnimationLength;
         bool loops = entry.Loop && length > 0,
             completed = false;
         for (int lap = loops ? Math.Max((int)(from / length) - 1, 0) : 0; lap * length <= to; lap++)
         {
+            // An event before the entry's start is never passed.
             foreach (ClipEvent e in entry.Motion.Events)
-                if (lap * length + e.Time > from && lap * length + e.Time <= to)
+                if (e.Time >= start && lap * length + e.Time - start > from && lap * length + e.Time - start <= to)
                     _notices.Enqueue((Notice.Event, entry, e));
             if ((lap + 1) * length > from && (lap + 1) * length <= to)
             {
