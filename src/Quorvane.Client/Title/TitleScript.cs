@@ -50,8 +50,10 @@ public sealed partial class TitleScript : Component
     {
         SetEnableBlackBackground(false);
         UI.ApplySafeArea(titleRectTrans, UI.GetSafeArea());
-        CameraController.Instance.SetOrthographicSizeByScene(SceneType.Title);
         CheckVersion();
+        CameraController.Instance.SetOrthographicSizeByScene(SceneType.Title);
+        PlayerPrefsUtil.SetAppVersion(Application.Version);
+        _version.Text = "v" + Application.Version;
 
         var sound = SoundManager.Instance;
         sound.SetBgmVolume(PlayerPrefsUtil.GetBgmVolume());
@@ -86,8 +88,6 @@ public sealed partial class TitleScript : Component
                 content.Delete(recursive: true);
             }
         }
-        PlayerPrefsUtil.SetAppVersion(Application.Version);
-        _version.Text = "v" + Application.Version;
     }
 
     void BindButtons()
@@ -148,7 +148,6 @@ public sealed partial class TitleScript : Component
             UI.ShowNoticeWebviewDialogAsync(
                 notices,
                 isCloseable: true,
-                onBackButtonAction: UI.CloseDialog,
                 onCloseCallback: () => _noticeButton.Interactable = true
             );
         }

@@ -294,7 +294,7 @@ public sealed class HelperTests : ServerTest
     {
         var newcomer = await SignUpAsync();
         var data = await AskAsync(UserData(), newcomer);
-        var limit = ConstHelper.BattlePowerLimit(data.maxBattlePower);
+        var limit = HelperBattlePower.BattlePowerLimit(data.maxBattlePower);
         var strongest = 0;
         foreach (var job in new long[] { 1, 2, 3, 4, 5 }.Where(job => job != data.userEquipment.jobId))
             strongest = Math.Max(

@@ -142,8 +142,8 @@ static class ExchangeHandlers
         };
         var ticketCap =
             reward.type == RewardType.QuestTicket ? player.World.Book<QuestTicketMB>().Get(id)?.maxCount ?? 0 : 0;
-        var cap = ConstExchangeItem.HoldingCap(reward, holdsStack, ticketCap, player.Equipment.Box.maxPossesionCount);
-        return ConstExchangeItem.IsOverCap(reward, times, held, cap);
+        var cap = ExchangeHoldingCaps.HoldingCap(reward, holdsStack, ticketCap, player.Equipment.Box.maxPossesionCount);
+        return ExchangeHoldingCaps.IsOverCap(reward, times, held, cap);
     }
 
     /// <summary>Takes from the stack; one that runs out stays listed at 0, as the client keeps it.</summary>

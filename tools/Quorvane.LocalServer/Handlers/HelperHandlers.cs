@@ -147,7 +147,7 @@ public static class HelperHandlers
     [ApiHandler]
     internal static HelperAutoSelectionApiResponse AutoSelect(Player player, HelperAutoSelectionApiRequest request)
     {
-        var limit = ConstHelper.BattlePowerLimit(player.Profile.MaxBattlePower);
+        var limit = HelperBattlePower.BattlePowerLimit(player.Profile.MaxBattlePower);
         var chosen = new List<HelperListItemInfo>();
         foreach (var job in player.World.Book<JobMB>().GetAll())
         {

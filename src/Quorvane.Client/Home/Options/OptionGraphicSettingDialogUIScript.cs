@@ -15,7 +15,6 @@ public sealed class OptionGraphicSettingDialogUIScript : DialogBase
     Button _highButton = null!;
     Action? _callback;
     Action? _backKeyAction;
-    bool _isChosen;
 
     public override void Init(DialogInfo info)
     {
@@ -55,9 +54,7 @@ public sealed class OptionGraphicSettingDialogUIScript : DialogBase
 
     void Choose(int fps, int avatarQuality)
     {
-        if (_isChosen)
-            return;
-        (_isChosen, _backKeyAction) = (true, null);
+        _backKeyAction = null;
         PlayerPrefsUtil.SetFps(fps);
         PlayerPrefsUtil.SetAvatarQuality(avatarQuality);
         UIManager.Instance.CloseDialog();

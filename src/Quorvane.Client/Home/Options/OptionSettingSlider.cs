@@ -81,7 +81,6 @@ public sealed class OptionSettingSlider : Component
         _slider.Interactable = _isEnabled = false;
         _imageGaugeBg.Color = _imageGaugeBar.Color = _imageGaugeBall.Color = _disableColor;
         _imageGaugeBall.BorderColor = _disableColor;
-        _onOffButton.TargetGraphic!.Color = _disableColor;
         _imageOn.SetActive(false);
         _imageOff.SetActive(true);
         _setMute(1);
@@ -93,7 +92,6 @@ public sealed class OptionSettingSlider : Component
         _slider.Interactable = _isEnabled = true;
         _imageGaugeBg.Color = _imageGaugeBall.Color = Color.White;
         _imageGaugeBar.Color = _imageGaugeBall.BorderColor = _defaultGaugeBarColor;
-        _onOffButton.TargetGraphic!.Color = _defaultGaugeBarColor;
         _imageOn.SetActive(true);
         _imageOff.SetActive(false);
         _setMute(0);

@@ -91,7 +91,7 @@ public abstract class ExchangeItemBase : Component
     public static bool IsOverPossession(RewardItemMI reward, int exchangeItemCount)
     {
         var (held, holdsStack) = Holding(reward);
-        return ConstExchangeItem.IsOverCap(reward, exchangeItemCount, held, HoldingCap(reward, holdsStack));
+        return ExchangeHoldingCaps.IsOverCap(reward, exchangeItemCount, held, HoldingCap(reward, holdsStack));
     }
 
     public static bool IsShortOfMaterials(ZoneExchangeItemMB row, int exchangeItemCount)
@@ -125,7 +125,7 @@ public abstract class ExchangeItemBase : Component
     }
 
     static int? HoldingCap(RewardItemMI reward, bool holdsStack) =>
-        ConstExchangeItem.HoldingCap(
+        ExchangeHoldingCaps.HoldingCap(
             reward,
             holdsStack,
             reward.type == RewardType.QuestTicket ? TicketCap(reward) : 0,

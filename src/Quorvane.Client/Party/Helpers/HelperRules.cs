@@ -38,7 +38,7 @@ public static class HelperRules
     public static bool HasFixedBattlePower(QuestMB? quest) =>
         quest?.challengeCondition is { hasBattlePowerLimiterCondition: true, battleBowerLimiter: not 0 };
 
-    public static int BattlePowerLimit() => ConstHelper.BattlePowerLimit(Player.MaxBattlePower);
+    public static int BattlePowerLimit() => HelperBattlePower.BattlePowerLimit(Player.MaxBattlePower);
 
     public static bool IsBattlePowerOver(QuestMB? quest, int battlePower) =>
         !HasFixedBattlePower(quest) && battlePower > BattlePowerLimit();

@@ -17,10 +17,6 @@ public static class ConstHelper
     public const long HELPER_REWARD_MATERIAL_ID = 22;
     public const int FAVORITE_HELPER_TOTAL_LIMIT = 100;
     public const int HELPER_REWARD_MATERIAL_MAX_COUNT = 100000;
-
-    /// <summary>The battle power above which a helper is far stronger than a player of this best battle power.</summary>
-    public static int BattlePowerLimit(int maxBattlePower) =>
-        (int)(maxBattlePower * BATTLE_POWER_DEFAULT_LIMIT_MAGNIFICATION);
 }
 
 /// <summary>Fixed values of raids.</summary>
@@ -30,7 +26,7 @@ public static class ConstRaid
     public const long FELLOWS_BONUS_MATERIAL_ID = 10;
     public const int USER_LEVEL_LOWER_LIMIT = 20;
     public const int RARE_MONSTER_LEVEL = 1;
-    public static readonly TimeSpan RAID_STOCK_INFO_TTL = TimeSpan.FromHours(7);
+    public static readonly TimeSpan RAID_STOCK_INFO_TTL = new(7, 0, 0);
     public const long ABYSS_MODE_CHALLENGE_TICKET_ID = 7;
     public const int ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLE_CONSUMPTION_COUNT = 1;
     public const long ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID = 10;

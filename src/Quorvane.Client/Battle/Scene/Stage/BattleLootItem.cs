@@ -37,6 +37,7 @@ public sealed class BattleLootItem : Component
     public void Init(BoxType type)
     {
         (_boxType, _originalPosition) = (type, Node.Position);
+        _animator = Node.Get<Animator>()!;
         // Plain handlers rather than a chain of operators over the animator's states, whose code would be compiled in
         // the frame of the first chest.
         bool appearing = true;
@@ -107,7 +108,7 @@ public sealed class BattleLootItem : Component
                     }
                 );
         }
-        return root.Animated(out _animator, Graph);
+        return root.Animated(Graph);
     }
 
     /// <summary>

@@ -28,9 +28,7 @@ public sealed class ScenarioScrollController : ListViewAdapter<ScenarioBalloonUn
         InsertOneAtStart(row);
     }
 
-    /// <summary>The newest balloon, unless its unit has gone out of use.</summary>
-    public ScenarioBalloonUIScript? GetLastBalloon() =>
-        _topBalloon is { IsRunning: true } unit ? unit.GetBalloon() : null;
+    public ScenarioBalloonUIScript? GetLastBalloon() => _topBalloon?.GetBalloon();
 
     public Insets GetScrollContentPadding() => ContentPadding;
 

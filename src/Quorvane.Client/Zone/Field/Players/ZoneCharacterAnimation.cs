@@ -29,7 +29,7 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
     const float OTHER_PLAYER_SPEED_INSENSETIVITY = 0.5f;
 
     bool _isLocalUserAvatar;
-    Vector2 _oldPosition;
+    Vector3 _oldPosition;
     Vector2 _movement;
     float absX;
     float absY;
@@ -70,9 +70,8 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
         _state = RenderState.Default;
     }
 
-    /// <summary>The avatar has been put somewhere else, which is not to be taken for running.</summary>
     /// <summary>Forgets the movement so far, as though the avatar had stood at <paramref name="position"/>.</summary>
-    public void ResetMovement(Vector3 position) => (_state, _oldPosition) = (RenderState.Default, position.XY());
+    public void ResetMovement(Vector3 position) => (_state, _oldPosition) = (RenderState.Default, position);
 
     /// <summary>Shows the model that operators appear as in place of the avatar.</summary>
     public void ShowOperatorModel()
@@ -153,8 +152,8 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
             Node.Position = Node.Position with { Z = OwnDepth() };
         if (Time.Delta <= 0 || animationNameInfo is not { } names)
             return;
-        var position = Node.Position.XY();
-        _movement = (position - _oldPosition) / Time.Delta;
+        var position = Node.Position;
+        _movement = (position - _oldPosition).XY() / Time.Delta;
         (absX, absY) = (MathF.Abs(_movement.X), MathF.Abs(_movement.Y));
         _oldPosition = position;
 
