@@ -7,18 +7,18 @@ namespace Quorvane.Client.Party;
 [ResourcePath("UI/Dialog/Dialog-PrivateRoomEditMember")]
 public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
 {
-    public const int PRIVATE_LIMIT_MEMBER_COUNT = 5;
-    const string FixedCountColor = "<color=#FFC01BFF>{0}</color>";
-    const string OpenCountColor = "<color=#FFFFFFFF>{0}</color>";
-
     readonly ReactiveProperty<bool> _isFixed = new();
     readonly ReactiveProperty<bool> _isFiveJobs = new();
     readonly List<PrivateRoomMemberPanelUIScript> _panels = [];
     readonly List<long> _creatingPanelUserIdList = [];
-    ZoneGameController _zone = null!;
     bool _isOnnerLocalUser;
     bool _cacheIsFixed;
     bool _cacheIsFileJobs;
+    public const int PRIVATE_LIMIT_MEMBER_COUNT = 5;
+
+    const string FixedCountColor = "<color=#FFC01BFF>{0}</color>";
+    const string OpenCountColor = "<color=#FFFFFFFF>{0}</color>";
+    ZoneGameController _zone = null!;
 
     static UIManager Ui => UIManager.Instance;
     static long LocalUserId => ApplicationContext.UserData.UserInfo.id;

@@ -126,10 +126,10 @@ public sealed class SearchGroupResultDialogScript : DialogBase
         _maxMemberCount = param.GetLong("maxMemberCount");
         _groupInfoList = [];
 
-        _searchWord.Text =
-            _searchGroupWord.Length == 0
-                ? Texts.Get("[UNSPECIFIED]")
-                : Texts.Get("[SEARCH_WORDS]", Literal.Of(_searchGroupWord));
+        _searchWord.Text = Texts.Get(
+            "[SEARCH_WORDS]",
+            _searchGroupWord.Length == 0 ? Texts.Get("[UNSPECIFIED]") : Literal.Of(_searchGroupWord)
+        );
         _labelActiveTime.Text = GroupSearchCondition.Label(GroupSearchCondition.ACTIVE_TIME, (int)_activeTime);
         _labelGroupStance.Text = GroupSearchCondition.Label(GroupSearchCondition.PLAY_STANCE, (int)_playStance);
         _labelTargetMember.Text = GroupSearchCondition.Label(GroupSearchCondition.TARGET_MEMBER, (int)_targetMember);

@@ -8,8 +8,9 @@ partial class EquipmentLimitBreakUIScript
     LimitBreakInfoPanel _limitBreakInfoPanel = null!;
     LimitBreakMaterialListPanel _limitBreakMaterialPanel = null!;
 
-    protected override Node Template() =>
-        Scrim(
+    protected override Node Template()
+    {
+        var root = Scrim(
                 Frame(
                     "[LIMIT_BREAK]",
                     Column(
@@ -22,4 +23,8 @@ partial class EquipmentLimitBreakUIScript
                 )
             )
             .Pad(Theme.Gap, Theme.HeaderHeight + RibbonRoom, Theme.Gap, Theme.FooterHeight);
+        // The material list tells the information panel beside it of every choice.
+        _limitBreakMaterialPanel._limitBreakInfoPanel = _limitBreakInfoPanel;
+        return root;
+    }
 }

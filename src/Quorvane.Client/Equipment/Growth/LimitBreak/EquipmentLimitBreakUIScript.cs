@@ -23,7 +23,6 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
         _userEquipmentPanel.InitializeInfo(_userEquipmentItemInfo, _equipmentItem);
         _userEquipmentPanel.UpdateLevelInfo(_userEquipmentItemInfo);
         _limitBreakInfoPanel.InitializeInfo(_userEquipmentItemInfo, _equipmentItem);
-        _limitBreakMaterialPanel._limitBreakInfoPanel = _limitBreakInfoPanel;
         _limitBreakMaterialPanel.CreateContents(_userEquipmentItemInfo.id, RequestLimitBreak);
     }
 
