@@ -83,6 +83,8 @@ public sealed class EffectSearchRuleTests : GameTest
     [Fact]
     public void EachGroupNarrowsByItsOwnRule()
     {
+        // The filter's label names the one job chosen.
+        MasterRecord.Tables.SetRows(new JobMB { id = 3, name = "Lamplighter" });
         var noJobs = Skill(1, EffectStatType.FireDamageBuff, SkillRank.C);
         var thirdJob = Skill(2, EffectStatType.DarkDamageBuff, SkillRank.EX2, jobs: [3]);
         var rankD = Skill(3, EffectStatType.FireDamageBuff, SkillRank.D);
