@@ -311,6 +311,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     void UpdateContents()
     {
+        _questMB = QuestRules.Quest(_questId)!;
         if (GetZoneMB() is { } zone)
             SoundManager.Instance.BGM.Play(zone.bgmPath);
         try
