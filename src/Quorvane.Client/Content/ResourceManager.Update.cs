@@ -92,7 +92,10 @@ public sealed partial class ResourceManager
     /// <summary>Asks for the server addresses anew, and then fetches the catalog.</summary>
     /// <param name="onRefused">Runs once the player has acknowledged a refusal that the server lets them only accept.</param>
     public IObservable<byte[]> GetRemoteCatalog(Action<APIResponseException>? onRefused = null) =>
-        APIConnection.RequestEndPoint(retry: true, onRefused).Then(_ => LoadRemoteCatalog());
+        APIConnection
+            .RequestEndPoint(retry: true, onRefused)
+            .Then(_ => ApplicationContext.ReviewModeCheck())
+            .Then(_ => LoadRemoteCatalog());
 
     public void SetRemoteCatalog(ContentAssetCatalog catalog) => Catalog = new(catalog);
 

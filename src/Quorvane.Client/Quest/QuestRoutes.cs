@@ -61,22 +61,13 @@ public static class QuestRoutes
     /// <summary>Runs the action, after showing the gear that a fixed-equipment quest lends unless the player has declined that.</summary>
     public static void ConfirmFixedEquipment(long questId, Action proceed)
     {
-        if (QuestRules.IsFixedEquipmentQuest(QuestRules.Quest(questId)) && !CheckSkipFixedEquipmentDialog(questId))
-            OpenFixedEquipmentDialog(questId, proceed, disableCloseButton: false);
+        if (
+            QuestDetailUIScript.IsFixedEquipmentQuest(QuestRules.Quest(questId))
+            && !QuestDetailUIScript.CheckSkipFixedEquipmentDialog(questId)
+        )
+            QuestDetailUIScript.OpenFixedEquipmentDialog(questId, proceed, disableCloseButton: false);
         else
             proceed();
-    }
-
-    /// <summary>Whether the player asked not to be shown the fixed-equipment dialog again for this quest.</summary>
-    public static bool CheckSkipFixedEquipmentDialog(long questId) =>
-        PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(questId);
-
-    public static void OpenFixedEquipmentDialog(long questId, Action? okCallback, bool disableCloseButton)
-    {
-        ParamTable param = new() { ["disableCloseButton"] = disableCloseButton, ["questId"] = questId };
-        if (okCallback != null)
-            param["okCallback"] = okCallback;
-        Ui.OpenDialog<FixedEquipmentDialog>(param);
     }
 
     public static void ShowJoinError() =>

@@ -10,9 +10,6 @@ public static class QuestRules
 
     static UserData Player => ApplicationContext.UserData;
 
-    public static bool IsFixedEquipmentQuest(QuestMB? quest) =>
-        quest?.challengeCondition is { jobIdList.Count: > 0, fixedEquipmentTypeId: > 0 };
-
     /// <summary>The rewards of the lowest clear count that is still ahead, in list order.</summary>
     public static List<QuestRewardMI> NextRewards(QuestMB quest, int clearCount)
     {

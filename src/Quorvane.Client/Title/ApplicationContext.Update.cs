@@ -24,6 +24,9 @@ public static partial class ApplicationContext
                 return new DownloadBroker(DownloadBroker.DownloadUIType.InGame).DownloadAndLoad();
             });
 
+    /// <summary>The store-review check that the asset catalog's download passes first; it yields at once.</summary>
+    public static IObservable<Unit> ReviewModeCheck() => FrameStreams.Once;
+
     /// <summary>Brings the master catalog and the changed books up to date; yields once they are.</summary>
     /// <param name="OnUpdateTextProgress">Not reported to: the books report counts only.</param>
     public static IObservable<Unit> DownloadAndLoadMasterBook(

@@ -7,6 +7,6 @@ public static partial class ApplicationContext
     public static string? OnetimeToken { get; set; }
     public static bool IsReviewMode { get; set; }
     public static UserData UserData { get; } = new();
-    public static ChatSettingData ChatSettingData { get; } = new();
     public static LocaledTextResource LocaledTextResource { get; } = new();
+    public static ChatSettingData ChatSettingData { get; } = new();
 }

@@ -98,6 +98,20 @@ public class BattleRecordTests : GameTest
         float y
     ) => Assert.Equal(new Vector3(x, y, y), BattlePositionUtil.GetSequencePosition(type, isPlayerSide, target));
 
+    // Only a skill with one target, picked or drawn by lot, walks to it; the groups and the fallen do not.
+    [Theory]
+    [InlineData(ValidTargetType.None, false)]
+    [InlineData(ValidTargetType.SingleHostile, true)]
+    [InlineData(ValidTargetType.BackFriendlyFixed, false)]
+    [InlineData(ValidTargetType.SelfFixed, true)]
+    [InlineData(ValidTargetType.RandomAll, true)]
+    [InlineData(ValidTargetType.SingleFriendDeadly, false)]
+    [InlineData(ValidTargetType.SingleFriendExceptSelf, false)]
+    [InlineData(ValidTargetType.FirstMonsterOrderByMonsterId, true)]
+    [InlineData(ValidTargetType.SixthMonsterOrderByMonsterId, true)]
+    public void OnlyASingleTargetSkillWalksToItsTarget(ValidTargetType type, bool walks) =>
+        Assert.Equal(walks, BattlePositionUtil.CheckSingleTargetSkill(type));
+
     [Fact]
     public void AWaveSpreadsOverItsColumns()
     {

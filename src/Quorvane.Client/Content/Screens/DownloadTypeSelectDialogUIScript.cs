@@ -100,9 +100,9 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
     {
         if (_backKeyAction is not { } action)
             return;
-        _backKeyAction = null;
         Sfx.Play(Sfx.Cancel);
         action();
+        _backKeyAction = null;
     }
 
     void ShowDataCheck()

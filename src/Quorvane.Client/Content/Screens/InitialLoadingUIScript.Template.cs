@@ -10,15 +10,6 @@ partial class InitialLoadingUIScript
     const int FrontOrder = 2;
     const int TextsOrder = 3;
 
-    public Button _completeButton = null!;
-
-    Animator _animator = null!;
-    Button _screenButton = null!;
-    Node _cardParentObj1 = null!;
-    Node _cardParentObj2 = null!;
-    Image _cardTitleImage = null!;
-    Image _cardSentensImage = null!;
-
     protected override Node Template() =>
         Overlay(
                 Plate(Theme.DeepNight, 0).Fading(Theme.Dusk).Fill(),

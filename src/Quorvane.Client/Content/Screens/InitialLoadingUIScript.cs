@@ -4,6 +4,14 @@ namespace Quorvane.Client.Content;
 [ResourcePath("UI/Contents/Content-InitialLoading")]
 public sealed partial class InitialLoadingUIScript : WindowBase
 {
+    Animator _animator = null!;
+    Button _screenButton = null!;
+    public Button _completeButton = null!;
+    Node _cardParentObj1 = null!;
+    Node _cardParentObj2 = null!;
+    Image _cardTitleImage = null!;
+    Image _cardSentensImage = null!;
+
     const string START_NAME = "Start";
     const float AUTO_NEXT_PAGE_TIME_SECOND = 15;
     const int CardCount = 9;

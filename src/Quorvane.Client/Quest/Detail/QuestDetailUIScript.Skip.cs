@@ -16,12 +16,9 @@ public sealed partial class QuestDetailUIScript
         if (missingClears <= 0 && _isChallengeAble && _questMB.skipCost != 0)
         {
             if (isAffordable)
-                Bind(
-                    _skipButton,
-                    () => Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData })
-                );
+                BindSkip(() => Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData }));
             else if (_questMB.canUseCurrencyToSkip)
-                Bind(_skipButton, OfferCurrency);
+                BindSkip(OfferCurrency);
             else
                 DisableSkipButton();
             return;
@@ -30,6 +27,10 @@ public sealed partial class QuestDetailUIScript
         if (missingClears > 0 && _isChallengeAble)
             _openConditionText.Text = Texts.Get("[SKIP_OPEN_CONDITION]", missingClears);
     }
+
+    // Unlike the departure buttons, the skip button is not held while a start is under way.
+    void BindSkip(Action action) =>
+        _skipButton.OnTap(action, intent: ButtonClickIntent.IntervalTap).AddTo(_buttonDisposableList);
 
     void DisableSkipButton()
     {

@@ -128,6 +128,22 @@ public sealed partial class QuestDetailUIScript : WindowBase
     /// <summary>Shows or hides the header bar that this window brings along in the battle scene.</summary>
     public void SetActiveHeaderUI(bool active) => _headerUIScript?.SetActive(active);
 
+    /// <summary>A quest that lends its gear: it names jobs and a fixed equipment set.</summary>
+    public static bool IsFixedEquipmentQuest(QuestMB? quest) =>
+        quest?.challengeCondition is { jobIdList.Count: > 0, fixedEquipmentTypeId: > 0 };
+
+    public static void OpenFixedEquipmentDialog(long questId, Action? okCallback, bool disableCloseButton)
+    {
+        ParamTable param = new() { ["disableCloseButton"] = disableCloseButton, ["questId"] = questId };
+        if (okCallback != null)
+            param["okCallback"] = okCallback;
+        Ui.OpenDialog<FixedEquipmentDialog>(param);
+    }
+
+    /// <summary>Whether the player asked not to be shown the fixed-equipment dialog again for this quest.</summary>
+    public static bool CheckSkipFixedEquipmentDialog(long questId) =>
+        PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(questId);
+
     /// <summary>A training without master rows has nothing left to reach.</summary>
     public static bool IsTrainingComplete(UserTrainingBySubjugationInfo record) =>
         MasterRecord
@@ -241,7 +257,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     void CheckTitleUpperInfo()
     {
-        var isFixed = QuestRules.IsFixedEquipmentQuest(_questMB);
+        var isFixed = IsFixedEquipmentQuest(_questMB);
         var condition = _questMB.challengeCondition;
         if (!isFixed && !condition.hasBattlePowerLimiterCondition)
             return;
@@ -252,7 +268,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
             _titleUpperLineImage.Color = _tutorialLineBase;
             _titleUpperInfoText.Text = Texts.Get("[FIXED_EQUIPMENT_QUEST]");
             _fixEquipmentDetail.OnTap(
-                () => QuestRoutes.OpenFixedEquipmentDialog(_questId, okCallback: null, disableCloseButton: true),
+                () => OpenFixedEquipmentDialog(_questId, okCallback: null, disableCloseButton: true),
                 intent: ButtonClickIntent.IntervalTap
             );
         }
@@ -311,6 +327,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     void UpdateContents()
     {
+        _questMB = QuestRules.Quest(_questId)!;
         if (GetZoneMB() is { } zone)
             SoundManager.Instance.BGM.Play(zone.bgmPath);
         try

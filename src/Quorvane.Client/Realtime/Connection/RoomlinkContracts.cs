@@ -14,7 +14,7 @@ public abstract class RoomlinkResponseDataContract
 {
     protected RoomlinkResponseDataContract(RoomParameters parameters) => CheckValid(parameters);
 
-    public bool IsValid { get; private set; }
+    public bool IsValid;
 
     protected abstract void MappingData(RoomParameters parameters);
 
