@@ -79,11 +79,16 @@ static class AvatarDeckHandlers
         };
     }
 
-    /// <summary>A deck's name is required and limited in length only; it is kept as it was sent.</summary>
+    /// <summary>
+    /// A deck's name is required and limited in length, and is kept as it was sent, spaces and all. Like every text a
+    /// player sends, it may hold no control or format character: a direction override or an escape sequence would
+    /// disguise what the screens show.
+    /// </summary>
     static string CheckedName(string? name, int maxLength)
     {
         ApiException.Require(!string.IsNullOrEmpty(name), "The deck name is empty.");
         ApiException.Require(name.Length <= maxLength, "The deck name is too long.");
+        ApiException.Require(PlayerText.IsSendable(name), "The deck name holds characters that cannot be sent.");
         return name;
     }
 
