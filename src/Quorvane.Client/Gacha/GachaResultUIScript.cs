@@ -22,6 +22,10 @@ public sealed partial class GachaResultUIScript : WindowBase
     bool _isContinuousGacha;
 #pragma warning restore CS0414
     int _gainGachaPointNum;
+
+    /// <summary>The opening effect, set during the first-run tutorial, which waits until it is hidden.</summary>
+    public Node? _resultEffect { get; private set; }
+
     bool _gachaAnimationCompleteFlg;
     GachaGroupUIScript? _gachaGroupUIScript;
     long _gachaBoxId;
@@ -32,9 +36,6 @@ public sealed partial class GachaResultUIScript : WindowBase
     GachaBoxInfo _box = null!;
     GachaBoxDetailInfo? _detail;
     List<GachaQuorvaAnimationInfo> _list = [];
-
-    /// <summary>The opening effect, set during the first-run tutorial, which waits until it is hidden.</summary>
-    public Node? _resultEffect { get; private set; }
 
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
