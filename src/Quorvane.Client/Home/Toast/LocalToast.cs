@@ -30,17 +30,17 @@ public sealed class LocalToast : Component
     public const float FromMiddle = -(Zone.HudTile.Side + Theme.SmallGap) / 2;
     const float HoldSeconds = 2;
 
-    /// <summary>The line is in use.</summary>
-    public bool IsActive;
-
-    public int Priority;
-
     Node _currencyIconObj = null!;
     Node _informationIconObj = null!;
     Node _warningIconObj = null!;
     Label _message = null!;
     Node _rect = null!;
     CanvasGroup _canvasGroup = null!;
+
+    /// <summary>The line is in use.</summary>
+    public bool IsActive;
+
+    public int Priority;
     Tween? _showSeq;
     Tween? _hideSeq;
     Action? _completeDisplay;

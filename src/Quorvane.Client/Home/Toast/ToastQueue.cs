@@ -7,14 +7,15 @@ public sealed class ToastQueue : Component
     const int PoolSize = 8;
     const float DefaultToastHeight = 50;
 
-    readonly Queue<ToastInfo> _toastQueue = [];
-    readonly List<LocalToast> _localToastPullingList = [];
     Node _localToastRect = null!;
     Tween? _localToastRectTweener;
+    readonly Queue<ToastInfo> _toastQueue = [];
+    readonly List<LocalToast> _localToastPullingList = [];
     int _count;
 
     /// <summary>The row that each toast takes, as its line's template gives it.</summary>
     float _toastHeight = LocalToast.Height;
+
     bool _isDisplaying;
 
     /// <summary>Adding does not start the display.</summary>
