@@ -30,10 +30,13 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
     EffectToolWaveCountInfo _waveCountInfo = new();
     BattleIntroType _introType;
     public int CurrentLoopCount;
+    public BattleObjectPool DamagePopPool { get; set; } = null!;
+    public BattleObjectPool TemporalEmitEffectPool { get; set; } = null!;
     readonly Dictionary<byte, EffectToolBattleCharacter> _battleCharacterDictionary = [];
     public readonly List<EffectToolBattleCharacter> players = [];
     public readonly List<EffectToolBattleCharacter> monsters = [];
     public bool isbattleEnd;
+    public EffectToolBattleCharacter? localPlayer { get; set; }
     public EffectToolBattleUserAvatarData toolAvatarData = null!;
     public EffectToolBattleEquipmentData toolEquipmentData = null!;
     public byte currentTargetMonsterId;
@@ -41,10 +44,6 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
     IDisposable? waveTimerDisposable;
     public EffectToolBattleState currentBattleState;
     public readonly EffectToolSetting? toolSetting = setting;
-
-    public BattleObjectPool DamagePopPool { get; set; } = null!;
-    public BattleObjectPool TemporalEmitEffectPool { get; set; } = null!;
-    public EffectToolBattleCharacter? localPlayer { get; set; }
 
     /// <summary>From the first wave start on: the screen, the players and the monsters are all there.</summary>
     public bool IsBattleStarted { get; private set; }
