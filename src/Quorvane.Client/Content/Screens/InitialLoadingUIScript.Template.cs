@@ -10,10 +10,9 @@ partial class InitialLoadingUIScript
     const int FrontOrder = 2;
     const int TextsOrder = 3;
 
-    public Button _completeButton = null!;
-
     Animator _animator = null!;
     Button _screenButton = null!;
+    public Button _completeButton = null!;
     Node _cardParentObj1 = null!;
     Node _cardParentObj2 = null!;
     Image _cardTitleImage = null!;

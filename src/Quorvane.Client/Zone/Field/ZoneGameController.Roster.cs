@@ -7,17 +7,17 @@ partial class ZoneGameController
     const float CameraHeight = 2.7f;
     const float CameraDepth = -10;
 
-    readonly OrderedDictionary<long, ZonePlayerInfo> _zonePlayerInfoDictionary = [];
     readonly OrderedDictionary<long, ZonePlayer> _zonePlayerInstanceDictionary = [];
+    readonly OrderedDictionary<long, ZonePlayerInfo> _zonePlayerInfoDictionary = [];
     Queue<long> _avatarCreationQueue = [];
     Queue<long> _avatarRemovableQueue = [];
     IDisposable? _creationInterval;
     IDisposable? _removableInterval;
 
-    public ZonePlayer? localPlayer { get; private set; }
-
     /// <summary>Off while another window covers the zone; records still follow the room then, avatars do not.</summary>
     public bool IsUpdateAllAvatar { get; private set; }
+
+    public ZonePlayer? localPlayer { get; private set; }
 
     public IReadOnlyCollection<ZonePlayerInfo> PlayerInfoList => _zonePlayerInfoDictionary.Values;
     public IReadOnlyCollection<ZonePlayer> CreatedPlayerInfoList => _zonePlayerInstanceDictionary.Values;
