@@ -7,20 +7,20 @@ partial class ZoneGameController
 {
     const string AllJobsReadySound = "Sound/SE/Common/SE_System_000121_FiveJobsReady";
 
-    public long OwnerUserId { get; private set; }
+    public long OwnerUserId;
 
     /// <summary>The members who are in the room's battle now.</summary>
-    public long[] BattlingUsers { get; private set; } = [];
-    public long[] BattlingJobIds { get; private set; } = [];
+    public long[] BattlingUsers = [];
+    public long[] BattlingJobIds = [];
 
     /// <summary>Job id to the member who has claimed it.</summary>
-    public Dictionary<long, long> FixedJobMap { get; private set; } = [];
+    public Dictionary<long, long> FixedJobMap = [];
 
     /// <summary>Nobody else may join.</summary>
-    public bool isPrivateRoomFixed { get; set; }
+    public bool isPrivateRoomFixed;
 
     /// <summary>Every member takes a different job, and is ready by having claimed one.</summary>
-    public bool isPrivateRoomJobFixed { get; set; }
+    public bool isPrivateRoomJobFixed;
 
     PrivateRoomEditMemberDialogUIScript? MemberDialog =>
         _zoneUIScript?._roomSettingDialog is { } dialog && dialog.IsAlive() ? dialog : null;

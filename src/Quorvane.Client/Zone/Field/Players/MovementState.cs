@@ -43,5 +43,6 @@ public sealed class ZonePlayerPredicted : Component, IMovementStateHandler
 
     public void ForceSetPosition(Vector3 position) { }
 
-    protected override void OnCreate() => (_player, lastAssertedPosition) = (Node.Get<ZonePlayer>(), Node.Position.XY());
+    protected override void OnCreate() =>
+        (_player, lastAssertedPosition) = (Node.Get<ZonePlayer>(), Node.Position.XY());
 }
