@@ -44,10 +44,10 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     public float ScaledDpi => (Screen.Dpi > 0 ? Screen.Dpi : UnknownDpi) / screenScale;
 
     /// <summary>The push registration id, once the service has given one.</summary>
-    public string? deviceToken { get; private set; }
+    public string? deviceToken;
 
     /// <summary>The badge store, made when the frame is set up.</summary>
-    public IndicationBadgeHandler IndicationBadgeHandler { get; private set; } = null!;
+    public IndicationBadgeHandler IndicationBadgeHandler = null!;
 
     public float GetAspectRatio() => _metrics.AspectRatio;
 
