@@ -52,10 +52,10 @@ public sealed class CameraController : SingletonComponent<CameraController>
     }
 
     /// <summary>The canvas of the windows.</summary>
-    public Canvas _baseCanvas { get; private set; } = null!;
+    public Canvas _baseCanvas = null!;
 
     /// <summary>The canvas of character plates and marks, beneath the windows.</summary>
-    public Canvas _CharacterCanvas { get; private set; } = null!;
+    public Canvas _CharacterCanvas = null!;
 
     public Canvas DialogCanvas { get; private set; } = null!;
     public float CurrentZoomRatio => _currentZoomRatio;

@@ -60,7 +60,7 @@ public sealed record MonsterResistEffectData(MonsterResistEffectData.ResistType 
         Critical = 1,
     }
 
-    public string IconPath { get; } = GetIconPath(resistType);
+    public readonly string IconPath = GetIconPath(resistType);
 
     public static string GetIconPath(ResistType type) =>
         type switch
