@@ -29,10 +29,10 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     Label _benButtonText = null!;
     Label _autoMatchingText = null!;
 
-    public long userId { get; private set; }
+    public long userId;
 
-    public Button BenButton { get; private set; } = null!;
-    public Button AvatarThumbnailButton { get; private set; } = null!;
+    public Button BenButton = null!;
+    public Button AvatarThumbnailButton = null!;
 
     public Image AvatarThumbnail => _avatarThumbnail;
 
