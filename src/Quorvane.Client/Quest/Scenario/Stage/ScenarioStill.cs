@@ -12,10 +12,10 @@ public sealed class ScenarioStill : Component
     bool _isStillPresetFinished;
 
     /// <summary>Dims the screen behind a still in the front layer.</summary>
-    public required Node _stillBackground { get; init; }
+    public required Node _stillBackground;
 
-    public bool IsFinished { get; private set; }
-    public float MaxDuration { get; private set; }
+    public bool IsFinished;
+    public float MaxDuration;
 
     /// <summary>Starts the watch that marks the still finished once both its appearance and its motion are.</summary>
     public void Initialized()
