@@ -11,20 +11,20 @@ public sealed partial class AvatarAnimationAsset
     const string UnarmedMotion = "Mace";
 
     /// <summary>Where two carry the same name, the first is shown.</summary>
-    public List<AttachmentInfo> attachments { get; } = [];
+    public readonly List<AttachmentInfo> attachments = [];
 
     /// <summary>Null for a thumbnail.</summary>
-    public AnimationNameInfo? animationNameInfo { get; private set; }
+    public AnimationNameInfo? animationNameInfo;
 
-    public Dictionary<long, List<WeaponSwapInfo>> weaponSlotInfos { get; } = [];
-    public Dictionary<long, SkillGFXPlayback> flickanimOperations { get; } = [];
-    public float scale { get; private set; }
+    public readonly Dictionary<long, List<WeaponSwapInfo>> weaponSlotInfos = [];
+    public readonly Dictionary<long, SkillGFXPlayback> flickanimOperations = [];
+    public float scale;
 
     /// <summary>There once the load has yielded. The rig that shows it releases it.</summary>
-    public AvatarAtlasAsset runtimeAtlasAsset { get; private set; } = null!;
+    public AvatarAtlasAsset runtimeAtlasAsset = null!;
 
     /// <summary>Unset by the load: the rig's data comes from the avatar pool.</summary>
-    public SkeletonData? rawSkeletonDataAsset { get; set; }
+    public SkeletonData? rawSkeletonDataAsset;
 
     string _genderString = "";
     GenderType _genderType;

@@ -11,8 +11,8 @@ public sealed class TutorialBattleControllerUIScript
 {
     const double ClickGapSeconds = 0.1;
 
-    public TutorialSkillCommandControll SkillControl { get; set; } = new();
-    public TutorialBattleGameController? BattleGameController { get; private set; }
+    public TutorialSkillCommandControll SkillControl = new();
+    public TutorialBattleGameController? BattleGameController;
 
     public void Initialize()
     {
