@@ -16,16 +16,15 @@ public sealed partial class GachaResultUIScript : WindowBase
     const float ListShade = 0.5f;
     const int ItemsPerRow = 3;
 
+    /// <summary>The opening effect, set during the first-run tutorial, which waits until it is hidden.</summary>
+    public Node? _resultEffect;
+
     /// <summary>Set when the player draws again from here, so this screen closes into the next draw.</summary>
     [SuppressMessage("Style", "IDE0052", Justification = "Marks how the screen was left.")]
 #pragma warning disable CS0414
     bool _isContinuousGacha;
 #pragma warning restore CS0414
     int _gainGachaPointNum;
-
-    /// <summary>The opening effect, set during the first-run tutorial, which waits until it is hidden.</summary>
-    public Node? _resultEffect { get; private set; }
-
     bool _gachaAnimationCompleteFlg;
     GachaGroupUIScript? _gachaGroupUIScript;
     long _gachaBoxId;
