@@ -41,8 +41,8 @@ public sealed class GachaPointItemInfo(
 /// <summary>One shop of the list of point shops, with the player's points in its box.</summary>
 public sealed class GachaPointShopItemInfo(GachaPointShopListItem itemInfo, int gachaPoint)
 {
-    public GachaPointShopListItem itemInfo = itemInfo;
-    public int gachaPoint = gachaPoint;
+    public GachaPointShopListItem itemInfo { get; set; } = itemInfo;
+    public int gachaPoint { get; set; } = gachaPoint;
 
     /// <summary>
     /// Whether the row is listed. With the hide option on, a row without points is hidden once its term has ended; a

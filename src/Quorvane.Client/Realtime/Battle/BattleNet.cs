@@ -9,11 +9,11 @@ public sealed partial class BattleNet : NetBase
     const string SequenceTag = "【Battle Sequence】";
     const string ActionTag = "【Battle Action】";
 
-    public bool isFinish;
-    public bool isWin;
+    public bool isFinish { get; set; }
+    public bool isWin { get; set; }
 
     /// <summary>The server's loop counter, as of the last reply or event that carried it.</summary>
-    public long CurrentLoopCount;
+    public long CurrentLoopCount { get; set; }
 
     bool _isForcedEvent;
     readonly BattleGameController? _controller = SceneLoader.loadedController as BattleGameController;

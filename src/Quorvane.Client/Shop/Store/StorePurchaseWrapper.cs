@@ -10,8 +10,8 @@ public sealed class StorePurchaseWrapper : IStoreListener
     public delegate void OnPurchaseFailedHandler(StoreProduct product, StoreFailureReason reason);
     public delegate PurchaseProcessingResult ProcessPurchaseHandler(StoreProduct purchase);
 
-    public IStoreController? StoreController;
-    public IExtensionProvider? ExtensionProvider;
+    public IStoreController? StoreController { get; set; }
+    public IExtensionProvider? ExtensionProvider { get; set; }
 
     OnInitializedHandler? _onInitializedHandler;
     OnInitializeFailedHandler? _onInitializeFailedHandler;
