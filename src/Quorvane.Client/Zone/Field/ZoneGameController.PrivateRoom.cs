@@ -7,14 +7,14 @@ partial class ZoneGameController
 {
     const string AllJobsReadySound = "Sound/SE/Common/SE_System_000121_FiveJobsReady";
 
-    public long OwnerUserId;
+    public long OwnerUserId { get; private set; }
 
     /// <summary>The members who are in the room's battle now.</summary>
-    public long[] BattlingUsers = [];
-    public long[] BattlingJobIds = [];
+    public long[] BattlingUsers { get; private set; } = [];
+    public long[] BattlingJobIds { get; private set; } = [];
 
     /// <summary>Job id to the member who has claimed it.</summary>
-    public Dictionary<long, long> FixedJobMap = [];
+    public Dictionary<long, long> FixedJobMap { get; private set; } = [];
 
     /// <summary>Nobody else may join.</summary>
     public bool isPrivateRoomFixed;
