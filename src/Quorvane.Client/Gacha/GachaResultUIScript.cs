@@ -17,7 +17,7 @@ public sealed partial class GachaResultUIScript : WindowBase
     const int ItemsPerRow = 3;
 
     /// <summary>The opening effect, set during the first-run tutorial, which waits until it is hidden.</summary>
-    public Node? _resultEffect;
+    public Node? _resultEffect { get; private set; }
 
     /// <summary>Set when the player draws again from here, so this screen closes into the next draw.</summary>
     [SuppressMessage("Style", "IDE0052", Justification = "Marks how the screen was left.")]
