@@ -4,8 +4,6 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Parts/Shop/Parts-PassportBonusPanel")]
 public sealed class PassportBonusPanelUIScript : Component
 {
-    const float _thumbnailScale = 0.7f;
-
     Label _passportNameText = null!;
     Label _remainingTimeText = null!;
     Node _dailyItemsPlaceholder = null!;
@@ -14,6 +12,7 @@ public sealed class PassportBonusPanelUIScript : Component
     Node _reservationItemsObj = null!;
     Node _bottomContent = null!;
     Button _passportDetailButton = null!;
+    const float _thumbnailScale = 0.7f;
 
     public void SetData(PassportRewardInfo info, Action<PassportInfo, PassportPurchasedInfo?> openDetailDialogCallback)
     {
