@@ -310,5 +310,11 @@ public sealed partial class ResourceManager
         string bundlePath,
         object? AssetBundleRequest,
         string[] dependencies
-    );
+    )
+    {
+        public string WithExtensionPath = WithExtensionPath;
+        public readonly string bundlePath = bundlePath;
+        public readonly object? AssetBundleRequest = AssetBundleRequest;
+        public readonly string[] dependencies = dependencies;
+    }
 }

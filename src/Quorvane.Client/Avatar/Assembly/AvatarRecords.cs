@@ -14,7 +14,13 @@ public enum AvatarAssetType
 /// <summary>One picture of an avatar, named as the rig slot it belongs in.</summary>
 /// <param name="color">What the picture is multiplied by as it is packed into the avatar's atlas.</param>
 /// <param name="isRuntime">The picture was coloured for this avatar alone, and is released once it is packed.</param>
-public sealed record AttachmentInfo(Sprite sprite, Color color, string regionName, bool isRuntime = false);
+public sealed record AttachmentInfo(Sprite sprite, Color color, string regionName, bool isRuntime = false)
+{
+    public Sprite sprite = sprite;
+    public Color color = color;
+    public string regionName = regionName;
+    public bool isRuntime = isRuntime;
+}
 
 /// <summary>Which region of the atlas shows a weapon's picture in which slot.</summary>
 public sealed record WeaponSwapInfo(string slotName, string regionName);
