@@ -19,7 +19,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     Node _fixFrameObj = null!;
     Node _fixBackFrameObj = null!;
     Node _readyIconObj = null!;
-    Image _avatarThumbnail = null!;
+    public Image AvatarThumbnail = null!;
     Image _jobIcon = null!;
     Box _memberPanelBaseImage = null!;
     Label _jobText = null!;
@@ -33,8 +33,6 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
 
     public Button BenButton = null!;
     public Button AvatarThumbnailButton = null!;
-
-    public Image AvatarThumbnail => _avatarThumbnail;
 
     public void SetData(UserMatchMakingInfo userInfo)
     {
@@ -109,7 +107,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     {
         var member = Row(
                 AvatarThumbnailButton = Tappable(
-                    Plate(Theme.Sand, Theme.Radius, _avatarThumbnail = Picture().Fill()).Clipped().Size(ThumbnailSize)
+                    Plate(Theme.Sand, Theme.Radius, AvatarThumbnail = Picture().Fill()).Clipped().Size(ThumbnailSize)
                 ),
                 Column(
                         Row(
