@@ -34,13 +34,14 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     /// <summary>Ends the story that is playing; null while none is.</summary>
     public Action? callback;
 
-    readonly ScreenMetrics _metrics = new(Screen.Width, Screen.Height);
+    readonly ScreenMetrics _metrics;
 
     public static IPushService PushService { get; set; } = new LocalPushService();
 
-    public int screenX => _metrics.Width;
-    public int screenY => _metrics.Height;
-    public float screenScale => _metrics.SafeArea.Height / FIXED_RES_HEIGHT;
+    /// <summary>The screen's size in pixels, and its safe area's height over the design height, as the manager found them.</summary>
+    public readonly int screenX;
+    public readonly int screenY;
+    public readonly float screenScale;
     public float ScaledDpi => (Screen.Dpi > 0 ? Screen.Dpi : UnknownDpi) / screenScale;
 
     /// <summary>The push registration id, once the service has given one.</summary>
@@ -48,6 +49,13 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
 
     /// <summary>The badge store, made when the frame is set up.</summary>
     public IndicationBadgeHandler IndicationBadgeHandler = null!;
+
+    public UIManager()
+    {
+        _metrics = new(Screen.Width, Screen.Height);
+        (screenX, screenY) = (_metrics.Width, _metrics.Height);
+        screenScale = _metrics.SafeArea.Height / FIXED_RES_HEIGHT;
+    }
 
     public float GetAspectRatio() => _metrics.AspectRatio;
 
