@@ -51,8 +51,8 @@ public static partial class APIConnection
 
     static float RealtimeSinceStartup => (float)Time.RealNow;
 
-    public static string ClientVersion { get; set; } = "";
-    public static string ApiVersion { get; set; } = "";
+    public static string ClientVersion = "";
+    public static string ApiVersion = "";
 
     public static IObservable<T> SendRequest<T>(ApiCall call)
         where T : CarrowApiResponse =>
@@ -235,7 +235,9 @@ public static partial class APIConnection
     }
 
     static void LogCompletion(int? statusCode, string state) =>
-        QuorvaLogger.Log($"[StatusCode]: {statusCode?.ToString(CultureInfo.InvariantCulture) ?? "null"} [State]: {state}");
+        QuorvaLogger.Log(
+            $"[StatusCode]: {statusCode?.ToString(CultureInfo.InvariantCulture) ?? "null"} [State]: {state}"
+        );
 
     static T Accept<T>(ApiResponse<T> envelope)
     {

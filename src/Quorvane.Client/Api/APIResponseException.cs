@@ -11,11 +11,11 @@ public enum HttpRequestState
 /// <summary>An API call that was refused, timed out or got an answer that cannot be decoded.</summary>
 public sealed class APIResponseException(HttpRequestState state, byte status, ApiErrorInfo? error) : Exception
 {
-    public HttpRequestState State { get; } = state;
+    public readonly HttpRequestState State = state;
 
     /// <summary>A <see cref="WebApiStatusCode"/>; an undecodable answer counts as unauthorized.</summary>
-    public byte responseStatusCode { get; } = status;
+    public readonly byte responseStatusCode = status;
 
     /// <summary>Null after a time-out.</summary>
-    public ApiErrorInfo? Error { get; } = error;
+    public readonly ApiErrorInfo? Error = error;
 }

@@ -10,11 +10,11 @@ namespace Quorvane.Client.Chat;
 public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
 {
     /// <summary>Gets the body, which is valid only during the call, and the routing key.</summary>
-    public Action<ReadOnlyMemory<byte>, string>? OnReceive { get; set; }
-    public Action? OnConnected { get; set; }
+    public Action<ReadOnlyMemory<byte>, string>? OnReceive;
+    public Action? OnConnected;
 
     /// <summary>The channel has ended for any reason but a normal close.</summary>
-    public Action? OnDisconnected { get; set; }
+    public Action? OnDisconnected;
 
     public IChannel? Channel { get; private set; }
 

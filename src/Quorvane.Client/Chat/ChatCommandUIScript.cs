@@ -45,15 +45,16 @@ public sealed partial class ChatCommandUIScript : Component
     Label _chatLimitTextForMobile = null!;
     Node _chatLimitBaseForMobile = null!;
     public bool IsEnableTap = true;
+
+    /// <summary>Phones may use the game's form in place of their keyboard; a desktop always does.</summary>
+    public bool IsUseMobileInputField { get; private set; }
+
     InputFormType currentInputForm;
     IDisposable? _chatTextCountObservable;
     double _lastPress = double.NegativeInfinity;
     Button? _hovered;
     bool _isPressed;
     bool _isSetUp;
-
-    /// <summary>Phones may use the game's form in place of their keyboard; a desktop always does.</summary>
-    public bool IsUseMobileInputField { get; private set; }
 
     public InputFormType CurrentInputForm => currentInputForm;
     public TextField? InputFormField => _inputFormField;

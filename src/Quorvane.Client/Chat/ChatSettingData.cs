@@ -43,13 +43,13 @@ public sealed class ChatSettingData
     public WorldChatTabType worldChatType = WorldChatTabType.General;
     public string? groupName;
     public string? toUserName;
-    public ReactiveProperty<long> groupId { get; } = new(0);
-    public ReactiveProperty<long> toUserId { get; } = new(0);
+    public readonly ReactiveProperty<long> groupId = new(0);
+    public readonly ReactiveProperty<long> toUserId = new(0);
 
     /// <summary>True for a moment after each message, while nothing more may be sent.</summary>
-    public ReactiveProperty<bool> sendingIsDisabled { get; } = new(false);
-    public ObservableTextSet seacretChatUnreadData { get; } = new();
-    public ObservableTextSet groupChatUnreadData { get; } = new();
+    public readonly ReactiveProperty<bool> sendingIsDisabled = new(false);
+    public readonly ObservableTextSet seacretChatUnreadData = new();
+    public readonly ObservableTextSet groupChatUnreadData = new();
 
     public void Reset()
     {

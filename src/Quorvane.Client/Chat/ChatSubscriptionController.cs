@@ -18,7 +18,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
     int _timeStampForRecruitment;
     IDisposable? _poll;
 
-    public bool IsWorldChat { get; set; }
+    public bool IsWorldChat;
 
     static ChatSettingData Setting => ApplicationContext.ChatSettingData;
     static MQChatMessageAllData Store => MQChatMessageAllData.Instance;

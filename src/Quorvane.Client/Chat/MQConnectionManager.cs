@@ -11,16 +11,16 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
     volatile bool _isPause;
 
     /// <summary>Where the current queue is; every queue answer replaces it.</summary>
-    public BrokerlineConfig? Config { get; private set; }
+    public BrokerlineConfig? Config;
 
     /// <summary>Hears that the connection or its channel could not be opened.</summary>
-    public Action<Exception>? OnConnectionError { get; set; }
+    public Action<Exception>? OnConnectionError;
 
     /// <summary>Hears that the broker has confirmed the consumer.</summary>
-    public Action? OnConnected { get; set; }
+    public Action? OnConnected;
 
     /// <summary>Hears that the channel has ended for any reason but a normal close.</summary>
-    public Action? OnDisconnected { get; set; }
+    public Action? OnDisconnected;
 
     public bool IsConnected() => _client?.IsConnected() == true;
 

@@ -6,8 +6,6 @@ public sealed partial class ResourceManager
 {
     public const string ASSET_PATH_PREFIX = "Assets/Contents/QuorvaResources";
 
-    readonly Dictionary<string, string> _assetHolder = [];
-
     /// <summary>Maps every file and folder of the project's asset folder, a prefab winning over its namesakes.</summary>
     public void InitAssetDataBaseHolder()
     {

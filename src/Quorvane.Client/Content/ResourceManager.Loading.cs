@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorvane.Client.Content;
 
 public sealed partial class ResourceManager
@@ -5,19 +7,29 @@ public sealed partial class ResourceManager
     const string BundleFolder = "AssetBundle/" + AssetBundle.Platform;
     const string TemplateExtension = ".prefab";
 
+    /// <summary>When the first download started; it is only ever reset, the download is not timed.</summary>
+#pragma warning disable CS0414
+    [SuppressMessage("Style", "IDE0052", Justification = "Only ever reset.")]
+    float _initDownloadTime;
+#pragma warning restore CS0414
+
+    IDisposable? _initDownloadChecker;
+
+    /// <summary>The bundle map has been built since the last visit to the title.</summary>
+    bool _isInited;
+
     /// <summary>The bundle map: lower-case load path to the bundle that holds it.</summary>
     readonly Dictionary<string, AssetBundleInfo> _assetbundleHolder = [];
+
+    /// <summary>Asset keys to project file paths, for runs straight from the project's asset folder.</summary>
+    readonly Dictionary<string, string> _assetHolder = [];
+    readonly Dictionary<string, AssetBundle> loadedBundleHolder = [];
 
     /// <summary>Whether the client runs as the PC store build; this build never does.</summary>
     public static bool isStallo => false;
 
     /// <summary>Every content asset comes from the downloaded bundles.</summary>
     public static bool CheckUseAssetBundle() => true;
-
-    readonly Dictionary<string, AssetBundle> loadedBundleHolder = [];
-
-    /// <summary>The bundle map has been built since the last visit to the title.</summary>
-    bool _isInited;
 
     public bool isInited => _isInited;
 
@@ -298,5 +310,11 @@ public sealed partial class ResourceManager
         string bundlePath,
         object? AssetBundleRequest,
         string[] dependencies
-    );
+    )
+    {
+        public string WithExtensionPath = WithExtensionPath;
+        public readonly string bundlePath = bundlePath;
+        public readonly object? AssetBundleRequest = AssetBundleRequest;
+        public readonly string[] dependencies = dependencies;
+    }
 }

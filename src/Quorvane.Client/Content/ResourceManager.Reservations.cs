@@ -10,13 +10,9 @@ public enum LoadingBannerSize
 // files is valid, downloaded or failed. Only then is the next batch taken.
 public sealed partial class ResourceManager
 {
-    int _reservePerframeLoadLimit = DefaultLoadLimit;
-    int _reservePerframeDownLimit = DefaultDownLimit;
-
     readonly List<downloadReserveData> _reserveList = [];
     readonly OrderedDictionary<string, List<downloadReserveData?>> _downloadingList = [];
     readonly OrderedDictionary<string, List<downloadReserveData?>> _completeList = [];
-    readonly CompositeDisposable _batchDownloads = [];
 
     /// <summary>The per-frame intake, while reservations wait.</summary>
     IDisposable? _reserveCheker;
@@ -24,17 +20,20 @@ public sealed partial class ResourceManager
     /// <summary>The fixed-rate completion check, while a batch runs or reservations wait.</summary>
     IDisposable? _downloader;
 
-    /// <summary>The path that each image was last asked to show, so that a late answer cannot replace a newer one.</summary>
-    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Image, string> _wantedPictures = [];
-
+    Sprite? _defaultBanner;
+    Sprite? _defaultBannerSmall;
+    int _reservePerframeLoadLimit = DefaultLoadLimit;
+    int _reservePerframeDownLimit = DefaultDownLimit;
     bool _downloadWait;
     bool _downloadCheckFinish;
 
+    readonly CompositeDisposable _batchDownloads = [];
+
+    /// <summary>The path that each image was last asked to show, so that a late answer cannot replace a newer one.</summary>
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Image, string> _wantedPictures = [];
+
     const string DefaultBannerPath = "UI/Image/Loading/Banner";
     const string SmallBannerPath = "UI/Image/Loading/BannerSmall";
-
-    Sprite? _defaultBanner;
-    Sprite? _defaultBannerSmall;
 
     /// <summary>What a banner shows until its picture has come.</summary>
     public Sprite? defaultBanner => _defaultBanner ??= LoadAsset<Sprite>(DefaultBannerPath);

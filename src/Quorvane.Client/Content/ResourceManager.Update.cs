@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Quorvane.Client.Content;
@@ -18,19 +17,11 @@ public sealed partial class ResourceManager
         CheckSum,
     }
 
-    /// <summary>When the first download started; it is only ever reset, the download is not timed.</summary>
-#pragma warning disable CS0414
-    [SuppressMessage("Style", "IDE0052", Justification = "Only ever reset.")]
-    float _initDownloadTime;
-#pragma warning restore CS0414
-
-    IDisposable? _initDownloadChecker;
-
     /// <summary>The catalog that the download-type dialog has fetched and surveyed, for a repeated first download.</summary>
-    public OverrideCatalogData? OverrideCatalog { get; set; }
+    public OverrideCatalogData? OverrideCatalog;
 
     /// <summary>The player chose to download only the required files at first.</summary>
-    public bool isPartitionDownload { get; private set; }
+    public bool isPartitionDownload;
 
     public void SetPartialDownloadFlag(bool flag) => isPartitionDownload = flag;
 

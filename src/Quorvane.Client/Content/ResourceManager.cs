@@ -34,7 +34,7 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
         };
 
     /// <summary>The asset catalog in use.</summary>
-    public LocalCatalog? Catalog { get; set; }
+    public LocalCatalog? Catalog;
 
     /// <summary>A share as a percentage, rounded down to one decimal with the usual <paramref name="offset"/> of 10.</summary>
     public static float GetPercentFromCount(int currentCount, int totalCount, int offset = 10) =>

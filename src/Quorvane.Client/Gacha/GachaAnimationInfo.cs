@@ -17,12 +17,12 @@ public sealed class GachaAnimationInfo
     public const string FLAG_PATH = "Gacha/Bonerig/flag/flag";
     const int TenDraw = 10;
 
-    public CannonType cannonType { get; }
-    public GachaCannonMB? CannonMB { get; }
-    public string FlagAssetPath { get; } = FLAG_PATH;
-    public string FlagName { get; }
-    public bool RareSky { get; }
-    public List<GachaQuorvaAnimationInfo> QuorvaInfoList { get; } = [];
+    public readonly CannonType cannonType;
+    public readonly GachaCannonMB? CannonMB;
+    public readonly string FlagAssetPath = FLAG_PATH;
+    public readonly string FlagName;
+    public readonly bool RareSky;
+    public readonly List<GachaQuorvaAnimationInfo> QuorvaInfoList = [];
 
     /// <param name="random">The source of every random choice, in a fixed order; a test may seed it.</param>
     public GachaAnimationInfo(

@@ -9,19 +9,19 @@ namespace Quorvane.Client.Gacha;
 [ResourcePath("UI/Parts/Button/Button-GachaExcutePanel")]
 public sealed partial class GachaExcuteButton : Component
 {
-    GachaBoxDetailInfo _detailInfo = null!;
-    UserGachaBoxDetailInfo? _userGachaBoxDetailInfo;
+    /// <summary>Items that one draw gives; the first-run tutorial looks for the ten-draw by it.</summary>
+    public int GachaCount { get; private set; }
+
     bool _isButtonDisabled;
     Node? _buttonEffet;
+    GachaBoxDetailInfo _detailInfo = null!;
+    UserGachaBoxDetailInfo? _userGachaBoxDetailInfo;
     IDisposable? _countDownTimerObservable;
     DateTime _currentTime;
     bool _dailyLimitCountDownEnabled;
     bool _intervalCountDownEnabled;
     DateTime limitResetTime;
     DateTime intervalEndTime;
-
-    /// <summary>Items that one draw gives; the first-run tutorial looks for the ten-draw by it.</summary>
-    public int GachaCount { get; private set; }
 
     static DateTime Now => APIConnection.CurrentTime;
 

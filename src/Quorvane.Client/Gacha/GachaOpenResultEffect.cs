@@ -20,14 +20,20 @@ public sealed partial class GachaOpenResultEffect : Component
         ShowFourStartRarity = 8,
     }
 
+    List<GachaQuorvaAnimationInfo> _animationInfoList = [];
+    EquipmentItemThumbnail? _equipmentItemThumbnail;
+    IObservable<AnimatorState>? _stateObserver;
+    Action<List<GachaQuorvaAnimationInfo>?>? _completeAllOpen;
+    readonly SerialDisposable _disposable = new();
+    int _currentCount;
+    const string CHANGE_STATE = "GACHA_CHANGE_SUPER";
+    const string CHANGE_NEW_STATE = "GACHA_CHANGE_SUPER_NEW";
     const string RARE_STATE = "RARE";
     const string RARE_NEW_STATE = "RARE_NEW";
     const string SUPER_STATE = "SUPER";
     const string SUPER_NEW_STATE = "SUPER_NEW";
     const string LEGEND_STATE = "LEGENDAR";
     const string LEGEND_NEW_STATE = "LEGENDAR_NEW";
-    const string CHANGE_STATE = "GACHA_CHANGE_SUPER";
-    const string CHANGE_NEW_STATE = "GACHA_CHANGE_SUPER_NEW";
 
     static readonly string[] Sounds =
     [
@@ -42,12 +48,6 @@ public sealed partial class GachaOpenResultEffect : Component
         "Sound/SE/Common/SE_System_000077_Gacha25",
     ];
 
-    List<GachaQuorvaAnimationInfo> _animationInfoList = [];
-    EquipmentItemThumbnail? _equipmentItemThumbnail;
-    IObservable<AnimatorState>? _stateObserver;
-    Action<List<GachaQuorvaAnimationInfo>?>? _completeAllOpen;
-    readonly SerialDisposable _disposable = new();
-    int _currentCount;
     Tween? _shake;
 
     public void PlayOpenThumbnail(
@@ -91,7 +91,9 @@ public sealed partial class GachaOpenResultEffect : Component
         if (item.EquipmentItemMB is not { } row)
         {
             // Nothing can be revealed of it: the opening ends here and reports that it has no list to show.
-            QuorvaLogger.LogException(new InvalidOperationException("The drawn item has no row in the equipment book."));
+            QuorvaLogger.LogException(
+                new InvalidOperationException("The drawn item has no row in the equipment book.")
+            );
             Node.SetActive(false);
             _completeAllOpen?.Invoke(null);
             Dispose();

@@ -8,19 +8,19 @@ public sealed class GachaQuorvaAnimationInfo
     const float FallSpread = 3.2f;
     const int FourStarStaysGoldBelow = 81;
 
-    public float SilverToGoldInterval { get; private set; }
-    public RarityType FallAnimationRarity { get; private set; }
-    public Vector2 SeaSkyAddPos { get; private set; }
-    public Vector2 SeaSkyBallDirection { get; private set; }
-    public Vector2 SeaSkyScale { get; private set; }
-    public Vector2 FallAddPos { get; private set; }
-    public Vector2 FallScale { get; private set; }
-    public float FallVelocity { get; private set; }
-    public EquipmentItemMB? EquipmentItemMB { get; set; }
-    public UserEquipmentItemInfo? UserEquipmentItemInfo { get; }
-    public PresentBoxInfo? PresentBoxInfo { get; }
-    public bool IsPresent { get; }
-    public bool IsNew { get; }
+    public float SilverToGoldInterval;
+    public RarityType FallAnimationRarity;
+    public Vector2 SeaSkyAddPos;
+    public Vector2 SeaSkyBallDirection;
+    public Vector2 SeaSkyScale;
+    public Vector2 FallAddPos;
+    public Vector2 FallScale;
+    public float FallVelocity;
+    public EquipmentItemMB? EquipmentItemMB;
+    public readonly UserEquipmentItemInfo? UserEquipmentItemInfo;
+    public readonly PresentBoxInfo? PresentBoxInfo;
+    public readonly bool IsPresent;
+    public readonly bool IsNew;
 
     /// <param name="random">The source of the entry's random values, as the plan's; by default the shared one.</param>
     public GachaQuorvaAnimationInfo(

@@ -4,6 +4,9 @@ namespace Quorvane.Client.Gacha;
 [ResourcePath("UI/Parts/Gacha/Parts-GachaResultThumbnail")]
 public sealed class GachaResultThumbnail : Component
 {
+    Animator _animator = null!;
+    Node _thumbnailParent = null!;
+    public string? triggerName;
     public const string SILVER_END_IDLE_TRIGGER_NAME = "silver_idle";
     public const string GOLD_END_IDLE_TRIGGER_NAME = "gold_idle";
     public const string RAINBOW_END_IDLE_TRIGGER_NAME = "rainbow_idle";
@@ -11,10 +14,7 @@ public sealed class GachaResultThumbnail : Component
     /// <summary>Four rows of these, a draw of ten, fit the result screen without scrolling.</summary>
     const float Size = 144;
 
-    Animator _animator = null!;
-    Node _thumbnailParent = null!;
     Box _glow = null!;
-    public string? triggerName;
 
     public void SetThumbnailInfo(GachaQuorvaAnimationInfo item)
     {

@@ -16,6 +16,9 @@ public sealed partial class GachaResultUIScript : WindowBase
     const float ListShade = 0.5f;
     const int ItemsPerRow = 3;
 
+    /// <summary>The opening effect, set during the first-run tutorial, which waits until it is hidden.</summary>
+    public Node? _resultEffect { get; private set; }
+
     /// <summary>Set when the player draws again from here, so this screen closes into the next draw.</summary>
     [SuppressMessage("Style", "IDE0052", Justification = "Marks how the screen was left.")]
 #pragma warning disable CS0414
@@ -32,9 +35,6 @@ public sealed partial class GachaResultUIScript : WindowBase
     GachaBoxInfo _box = null!;
     GachaBoxDetailInfo? _detail;
     List<GachaQuorvaAnimationInfo> _list = [];
-
-    /// <summary>The opening effect, set during the first-run tutorial, which waits until it is hidden.</summary>
-    public Node? _resultEffect { get; private set; }
 
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;

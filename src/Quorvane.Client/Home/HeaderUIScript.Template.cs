@@ -5,24 +5,25 @@ partial class HeaderUIScript
     const float GradeMedalSize = 48;
     const float GradeWidth = 96;
 
+    Image _jobIcon = null!;
+    Label _jobName = null!;
     Button _changeJobButton = null!;
+    Node _battlePowerObject = null!;
+    Label _battlePowerText = null!;
+    Label _userRank = null!;
+    Box _rankGauge = null!;
+    Label _currencyCount = null!;
     Button _addCurrencyButton = null!;
 
     /// <summary>The add button's picture, greyed while the button is off.</summary>
     VectorImage _addCurrencyImage = null!;
 
-    public Button addCurrencyButton => _addCurrencyButton;
     Button _growthGradeButton = null!;
-    Image _jobIcon = null!;
     Image _growthGradeImage = null!;
-    Label _jobName = null!;
-    Label _battlePowerText = null!;
-    Label _userRank = null!;
-    Label _currencyCount = null!;
     Label _growthGradeText = null!;
-    Box _rankGauge = null!;
-    Node _battlePowerObject = null!;
     BadgeUIPartsScript _growthGradeBadge = null!;
+
+    public Button addCurrencyButton => _addCurrencyButton;
 
     protected override Node Template() =>
         Strip(

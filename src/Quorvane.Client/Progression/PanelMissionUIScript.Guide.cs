@@ -11,15 +11,15 @@ public sealed partial class PanelMissionUIScript
     const float ShySeconds = 3.2f;
     const float WinkRestSeconds = 1;
 
-    public float normalAnimationTime = 0.5f;
-    public float defaultexpressionAnimTime = 2;
-
+    bool _canTouch;
+    SkeletonRenderer? _skeletonAnimation;
     readonly List<string> _reactionList = [];
     readonly Dictionary<string, string> _voiceData = [];
     readonly Dictionary<int, List<string>> _missionReactionData = [];
-    SkeletonRenderer? _skeletonAnimation;
+    public float normalAnimationTime = 0.5f;
+    public float defaultexpressionAnimTime = 2;
+
     Node? _guide;
-    bool _canTouch;
 
     public SkeletonRenderer? Guide => _skeletonAnimation;
     public bool CanTouch => _canTouch;

@@ -11,7 +11,11 @@ public sealed partial class PanelMissionUIScript
 
     Label _balloon = null!;
     Node _npcParent = null!;
-    Button _npcButton = null!;
+
+    // The holder of the nine cells; no step moves it.
+    [SuppressMessage("Style", "IDE0052", Justification = "A part of the template that no step switches.")]
+    Node _missionsParent = null!;
+
     Box _panelTitle = null!;
     Label _panelMissionTitle = null!;
     readonly Color _beginnerBaseImage = Theme.Teal;
@@ -19,10 +23,7 @@ public sealed partial class PanelMissionUIScript
     readonly Color _advanceBaseImage = Theme.Coral;
     Node _tapPreventionImage = null!;
     List<PanelMissionButton> _missions = null!;
-
-    // The holder of the nine cells; no step moves it.
-    [SuppressMessage("Style", "IDE0052", Justification = "A part of the template that no step switches.")]
-    Node _missionsParent = null!;
+    Button _npcButton = null!;
 
     protected override Node Template()
     {

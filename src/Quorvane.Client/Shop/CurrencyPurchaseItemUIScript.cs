@@ -4,13 +4,12 @@ namespace Quorvane.Client.Shop;
 [ResourcePath("UI/Parts/Shop/Parts-CurrencyPurchaseItem")]
 public sealed class CurrencyPurchaseItemUIScript : Component
 {
-    const string CURRENCY_PATH = "UI/Image/ThumbnailParts/";
-
     Image _imageCurrency = null!;
     Label _textCurrecyNum = null!;
     Label _textCurrencyPrice = null!;
     Button _buttonBuy = null!;
     IDisposable? buttonDispose;
+    const string CURRENCY_PATH = "UI/Image/ThumbnailParts/";
 
     public void CreateItem(
         PurchaseProductInfo purchaseProductInfo,

@@ -20,7 +20,7 @@ public sealed class ItemPackButton : Component
     Image _imageItem = null!;
     Node _objLack = null!;
 
-    public ItemPackInfo Info { get; private set; } = null!;
+    public ItemPackInfo Info = null!;
 
     public void SetData(ItemPackInfo info)
     {

@@ -6,6 +6,7 @@ public sealed class GeneralDescriptionBalloon : Component
     Label _body = null!;
     Label? _npcName;
     Box? _nameBandImage;
+
     // Milliseconds between two typed units: the typing ticks at most once a frame.
     const int SCENARIO_SPEED = 1;
 
@@ -14,7 +15,7 @@ public sealed class GeneralDescriptionBalloon : Component
     int _length;
     CachedRecords<ScenarioObjectAssetMB>? _scenarioObjectAssetMB;
 
-    public bool IsScenarioFinished { get; private set; } = true;
+    public bool IsScenarioFinished = true;
 
     /// <summary>The speaker's paper balloon with a name band, or the narrator's dark one.</summary>
     public static GeneralDescriptionBalloon Build(bool isSpoken)

@@ -45,6 +45,25 @@ public sealed class StatusPlateTests : GameTest
         Assert.Equal(Math.Clamp(hp / 100f, 0, 1), plate.hpBar.FillAmount);
     }
 
+    // Milliseconds of the day at which numbers come, and the place each takes: a number at the same instant as the
+    // one before, or a second or more after it, takes the first place; past the last place comes the first again.
+    [Theory]
+    [InlineData(new[] { 50_000.0, 50_000, 50_070, 50_140, 51_140, 52_139 }, new[] { 0, 0, 1, 2, 0, 1 })]
+    [InlineData(new[] { 10.0, 20, 30, 40, 50, 60, 70, 80, 90 }, new[] { 0, 1, 2, 3, 4, 5, 6, 0, 1 })]
+    public void ANumberTakesThePlaceAfterTheLastOnlyWithinASecondOfIt(double[] times, int[] places)
+    {
+        var plate = UI.CreateContent<BattleCharacterStatusUIScript>();
+        var now = 0.0;
+        plate.Clock = () => now;
+        List<int> taken = [];
+        foreach (var time in times)
+        {
+            now = time;
+            taken.Add(plate.NextDisplayIndex());
+        }
+        Assert.Equal(places, taken);
+    }
+
     [Fact]
     public void AShieldMonsterOfAnElementShowsBothBadgesAndOneOfNoElementNone()
     {

@@ -64,6 +64,18 @@ public sealed class SoundTests : GameTest
         Assert.False(Sound.SFX.Play("Sound/Missing"));
     }
 
+    // A stop holds back the delayed effects only until the next play request clears it.
+    [Fact]
+    public void APlayAfterAStopLetsADelayedEffectPlayWhenItComesDue()
+    {
+        var playing = FieldOf<List<SoundClip>>(Sound.SFX, "_playingSEList");
+        Sound.SFX.DelayPlay(Sfx.Tap, 2);
+        Sound.SFX.Stop();
+        Sound.SFX.Play(Sfx.Cancel);
+        Step(3);
+        Assert.Equal(2, playing.Count);
+    }
+
     [Fact]
     public void ABattleVoiceIsDrawnOnlyFromTheListOfItsTiming()
     {

@@ -1,39 +1,7 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Api;
 
 public sealed partial class UserData
 {
-    /// <summary>The battle power before it was last set.</summary>
-    public int PreBattlePower;
-    public int MaxBattlePower;
-    int _battlePower;
-    readonly ReactiveProperty<int> _shownBattlePower = new();
-
-    /// <summary>
-    /// The battle power now and every value it takes from here on: what each screen that shows it writes, so that all
-    /// of them show one figure.
-    /// </summary>
-    public IObservable<int> BattlePowerNow => _shownBattlePower;
-
-    public int BattlePower
-    {
-        get => _battlePower;
-        set
-        {
-            (PreBattlePower, _battlePower) = (_battlePower, value);
-            _shownBattlePower.Value = value;
-            if (value <= MaxBattlePower)
-                return;
-            MaxBattlePower = value;
-            if (UserInfo.registerTime > ConstTracklaneValues.collectStartDate)
-                TracklaneManager.Instance.SetBattlePowerAchievedDate(
-                    APIConnection.CurrentTime.ToString("s", CultureInfo.InvariantCulture),
-                    value
-                );
-        }
-    }
-
     /// <summary>Recomputes stats and battle power, for changes whose answer carries neither.</summary>
     public void RefreshBattlePower()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quorvane.Client.Api;
 
 /// <summary>
@@ -28,6 +30,38 @@ public sealed partial class UserData
     public List<UserEquipmentDeckInfo> UserEquipmentDeckInfoList = [];
     public List<UserAppearanceEquipmentDeckInfo> UserAppearanceEquipmentDeckInfoList = [];
     public List<UserAvatarDeckInfo> UserAvatarDeckInfoList = [];
+
+    int _battlePower;
+    readonly ReactiveProperty<int> _shownBattlePower = new();
+
+    /// <summary>
+    /// The battle power now and every value it takes from here on: what each screen that shows it writes, so that all
+    /// of them show one figure.
+    /// </summary>
+    public IObservable<int> BattlePowerNow => _shownBattlePower;
+
+    public int BattlePower
+    {
+        get => _battlePower;
+        set
+        {
+            (PreBattlePower, _battlePower) = (_battlePower, value);
+            _shownBattlePower.Value = value;
+            if (value <= MaxBattlePower)
+                return;
+            MaxBattlePower = value;
+            if (UserInfo.registerTime > ConstTracklaneValues.collectStartDate)
+                TracklaneManager.Instance.SetBattlePowerAchievedDate(
+                    APIConnection.CurrentTime.ToString("s", CultureInfo.InvariantCulture),
+                    value
+                );
+        }
+    }
+
+    /// <summary>The battle power before it was last set.</summary>
+    public int PreBattlePower;
+    public int MaxBattlePower;
+
     public RankInfo Rank = new();
     public long TitleId;
     public List<UserTitleItemInfo> UserTitleList = [];

@@ -10,17 +10,24 @@ public sealed partial class AvatarAnimationAsset
     const float DefaultScale = 0.552f;
     const string UnarmedMotion = "Mace";
 
-    string _genderString = "";
-    GenderType _genderType;
-
     /// <summary>Where two carry the same name, the first is shown.</summary>
-    public List<AttachmentInfo> attachments { get; } = [];
+    public readonly List<AttachmentInfo> attachments = [];
 
     /// <summary>Null for a thumbnail.</summary>
-    public AnimationNameInfo? animationNameInfo { get; private set; }
-    public Dictionary<long, List<WeaponSwapInfo>> weaponSlotInfos { get; } = [];
-    public Dictionary<long, SkillGFXPlayback> flickanimOperations { get; } = [];
-    public float scale { get; private set; }
+    public AnimationNameInfo? animationNameInfo;
+
+    public readonly Dictionary<long, List<WeaponSwapInfo>> weaponSlotInfos = [];
+    public readonly Dictionary<long, SkillGFXPlayback> flickanimOperations = [];
+    public float scale;
+
+    /// <summary>There once the load has yielded. The rig that shows it releases it.</summary>
+    public AvatarAtlasAsset runtimeAtlasAsset = null!;
+
+    /// <summary>Unset by the load: the rig's data comes from the avatar pool.</summary>
+    public SkeletonData? rawSkeletonDataAsset;
+
+    string _genderString = "";
+    GenderType _genderType;
 
     /// <summary>
     /// The most screen pixels a unit of the world takes where this avatar is shown, if the scene knows it: the atlas
@@ -28,12 +35,6 @@ public sealed partial class AvatarAnimationAsset
     /// costs the driver on every pixel). Otherwise, or if they land larger, the pictures keep their own size.
     /// </summary>
     public float? closestPixelsPerUnit { get; init; }
-
-    /// <summary>There once the load has yielded. The rig that shows it releases it.</summary>
-    public AvatarAtlasAsset runtimeAtlasAsset { get; private set; } = null!;
-
-    /// <summary>Unset by the load: the rig's data comes from the avatar pool.</summary>
-    public SkeletonData? rawSkeletonDataAsset { get; set; }
 
     /// <summary>
     /// Yields once, when the atlas is built: at once unless skill effects or downloads are awaited, and for a thumbnail

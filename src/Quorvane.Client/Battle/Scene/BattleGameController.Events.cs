@@ -4,10 +4,10 @@ namespace Quorvane.Client.Battle;
 partial class BattleGameController
 {
     /// <summary>0 while none is marked.</summary>
-    public byte currentTargetMonsterId { get; private set; }
+    public byte currentTargetMonsterId;
 
     /// <summary>0 while none is marked.</summary>
-    public byte currentTargetPlayerId { get; private set; }
+    public byte currentTargetPlayerId;
 
     byte LocalId => localPlayer.Info.batteCharacterId;
 
@@ -22,7 +22,13 @@ partial class BattleGameController
 
     public void OnEventSetLoots(byte id, Dictionary<byte, BoxType[]> loots)
     {
-        int exp = 0, weaponPoint = 0, armorPoint = 0, accessoryPoint = 0, wood = 0, silver = 0, gold = 0;
+        int exp = 0,
+            weaponPoint = 0,
+            armorPoint = 0,
+            accessoryPoint = 0,
+            wood = 0,
+            silver = 0,
+            gold = 0;
         foreach (var (monsterId, boxes) in loots)
         {
             if (!FindBattleCharacter(monsterId, out var monster) || monster.Info.isPlayerSide)

@@ -15,7 +15,7 @@ partial class BattleGameController
     bool _completeFinalDeadAnimation;
     bool _excuteBattleResult;
 
-    public bool isFailEndQuestApi { get; private set; }
+    public bool isFailEndQuestApi;
 
     public void ExecuteFinishAPIAndPrepareTransferResultUI(bool isRetire)
     {

@@ -42,21 +42,21 @@ public sealed partial class BattleGameController : ISceneLoadable
 
     public QuestMB? QuestMB { get; private set; }
     public QuestCategory QuestCategory { get; private set; }
-    public List<BattleCharacter> players { get; } = [];
+    public readonly List<BattleCharacter> players = [];
 
     /// <summary>Those of the current wave.</summary>
-    public List<BattleCharacter> monsters { get; } = [];
+    public readonly List<BattleCharacter> monsters = [];
 
     /// <summary>Carries a dummy record until the server has listed the player.</summary>
-    public BattleCharacter localPlayer { get; private set; } = null!;
+    public BattleCharacter localPlayer = null!;
 
     public BattleObjectPool DamagePopPool { get; private set; } = null!;
     public BattleObjectPool TemporalEmitEffectPool { get; private set; } = null!;
     public long ownerUserId { get; private set; }
-    public byte deputyOwnerUnitId { get; private set; }
+    public byte deputyOwnerUnitId;
 
     /// <summary>The final blow has had its close-up.</summary>
-    public bool isZoomCompleted { get; set; }
+    public bool isZoomCompleted;
 
     public bool isBattleEnd => _net?.isFinish ?? true;
 

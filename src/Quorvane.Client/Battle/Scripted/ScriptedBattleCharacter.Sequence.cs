@@ -132,7 +132,11 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
             }
             case SkillType.Spot or SkillType.Emit:
             {
-                performance = animation.PlaySkillAnimation(motion.attack, false, type == SkillType.Spot ? OnSpot : OnEmit);
+                performance = animation.PlaySkillAnimation(
+                    motion.attack,
+                    false,
+                    type == SkillType.Spot ? OnSpot : OnEmit
+                );
                 if (current != supposed)
                 {
                     if (motion.step_f.Length == 0 || motion.step_b.Length == 0)

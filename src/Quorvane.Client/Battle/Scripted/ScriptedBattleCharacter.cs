@@ -21,18 +21,25 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
     const int LongStatusName = 6;
     const float StatusNameShift = -0.2f;
 
-    readonly Dictionary<string, FlickanimPlayback> personalFlickanimPooling = [];
     protected BattleCharacterAnimation? _bonerigAnimation;
+    public BattleTargetMark TargetMark = null!;
+    readonly Dictionary<string, FlickanimPlayback> personalFlickanimPooling = [];
+    public TPlate StatusUI { get; set; } = null!;
     protected BattleCharacterInfo _info = new();
     Shield? _shield;
+    public bool IsTarget;
     Tween? _walkIn;
 
-    public BattleTargetMark TargetMark { get; private set; } = null!;
-    public TPlate StatusUI { get; set; } = null!;
-    public bool IsTarget { get; set; }
     public BattleCharacterInfo Info => _info;
 
     ScriptedStatusPlate IScriptedFighter.StatusPlate => StatusUI;
+    BattleTargetMark ILocalBattleFighter.TargetMark => TargetMark;
+
+    bool ILocalBattleFighter.IsTarget
+    {
+        get => IsTarget;
+        set => IsTarget = value;
+    }
 
     public int Layer
     {

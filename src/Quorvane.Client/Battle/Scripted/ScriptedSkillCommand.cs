@@ -9,8 +9,22 @@ namespace Quorvane.Client.Battle;
 /// </summary>
 public abstract class ScriptedSkillCommand : Component
 {
-    public const float SEC_PER_LOOPCNT = 0.1f;
-    const float LoopsPerSecond = 10;
+    Node thumbnailPlaceholder = null!;
+    public Button button = null!;
+    Animator _animator = null!;
+    Image _waitingMeterImg = null!;
+    Sprite?[] _reserveNumImageList = [];
+    Image _reserveNumImg = null!;
+    Label _coolTimeNumText = null!;
+
+    /// <summary>The user weapon id; 0 for an empty slot.</summary>
+    public long equipmentId { get; set; }
+
+    /// <summary>The meter does not move between loops.</summary>
+    public bool isFreeze { get; set; }
+
+    /// <summary>None on an empty slot.</summary>
+    public ReactiveProperty<bool>? IsIdle { get; private set; }
 
     // The animator's parameters, by the names it knows them by.
     const string ParamIdle = "Idle";
@@ -20,16 +34,6 @@ public abstract class ScriptedSkillCommand : Component
     const string ParamCastingEnhancement = "CastingEnhancement";
     const string ParamImpact = "Impact";
     const string ParamImpactEnhancement = "ImpactEnhancement";
-
-    public Button button = null!;
-
-    Node thumbnailPlaceholder = null!;
-    Animator _animator = null!;
-    Node _waitingMeter = null!;
-    Image _waitingMeterImg = null!;
-    Sprite?[] _reserveNumImageList = [];
-    Image _reserveNumImg = null!;
-    Label _coolTimeNumText = null!;
 
     float _targetCoolTimeLoopCnt;
     float _targetWaitTimeLoopCnt;
@@ -41,17 +45,12 @@ public abstract class ScriptedSkillCommand : Component
     int tmpLoopCnt;
     float correctValue;
     double diffTime;
+    public const float SEC_PER_LOOPCNT = 0.1f;
+    const float LoopsPerSecond = 10;
+
+    Node _waitingMeter = null!;
     bool _counts;
     int _shownSeconds = int.MinValue;
-
-    /// <summary>The user weapon id; 0 for an empty slot.</summary>
-    public long equipmentId { get; set; }
-
-    /// <summary>The meter does not move between loops.</summary>
-    public bool isFreeze { get; set; }
-
-    /// <summary>None on an empty slot.</summary>
-    public ReactiveProperty<bool>? IsIdle { get; private set; }
 
     public float MeterFill => _waitingMeterImg.FillAmount;
     public bool IsMeterShown => _waitingMeterImg.Enabled;

@@ -25,12 +25,11 @@ public abstract class ScriptedSkillGauge : Component
 
     Image _braveGauge = null!;
     Node _gaugeSurface = null!;
-    Node _overlayedObject = null!;
     Animator _animator = null!;
     Button _button = null!;
+    Node _overlayedObject = null!;
     Tween? _tween;
     Vector2 _gaugeSurfacePosition;
-
     public ReactiveProperty<int> SkillEnhancementChargeProperty { get; private set; } = new(0);
 
     public Button button => _button;

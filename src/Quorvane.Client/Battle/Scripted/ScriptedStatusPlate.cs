@@ -10,8 +10,25 @@ namespace Quorvane.Client.Battle;
 /// </summary>
 public abstract class ScriptedStatusPlate : Component
 {
+    public Box hpBar = null!;
+    public Label hpText = null!;
+    public Label characterName = null!;
+    public Image shieldIcon = null!;
+    public Image elementIcon = null!;
+    public Node container = null!;
     public const float MONSTER_UI_MARGIN_Y = -0.16f;
+    readonly Color _hpColorGood = LocalBattlePlate.Good;
+    readonly Color _hpColorNormal = LocalBattlePlate.Normal;
+    readonly Color _hpColorBad = LocalBattlePlate.Bad;
+    BattleCharacterInfo? _battleCharacterInfo;
+    ElementAffinity _elementType;
+    float _targetFillAmount;
     public const float CONTINUOUS_ATTACK_DISPLAY_INTERVAL = 0.07f;
+    double prevTicks;
+    int prevDisplayIndex;
+    readonly List<Vector2> _displayDamagePopPosList = [];
+    int _zCount;
+
     const float NameShift = 0.3f;
     const float IconStep = 0.35f;
     const float DepthStep = -0.001f;
@@ -21,23 +38,6 @@ public abstract class ScriptedStatusPlate : Component
     const float FillSpeed = 0.1f;
     const float SnapDistance = 0.01f;
 
-    public Box hpBar = null!;
-    public Label hpText = null!;
-    public Label characterName = null!;
-    public Image shieldIcon = null!;
-    public Image elementIcon = null!;
-    public Node container = null!;
-
-    readonly Color _hpColorGood = LocalBattlePlate.Good;
-    readonly Color _hpColorNormal = LocalBattlePlate.Normal;
-    readonly Color _hpColorBad = LocalBattlePlate.Bad;
-    BattleCharacterInfo? _battleCharacterInfo;
-    ElementAffinity _elementType;
-    float _targetFillAmount;
-    double prevTicks;
-    int prevDisplayIndex;
-    readonly List<Vector2> _displayDamagePopPosList = [];
-    int _zCount;
     long _watchedHp;
 
     /// <summary>Whole milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>

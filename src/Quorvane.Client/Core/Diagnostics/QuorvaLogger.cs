@@ -15,7 +15,7 @@ public static class QuorvaLogger
     static readonly Queue<string> logHolder = [];
 
     /// <summary>Bit (1 &lt;&lt; type) is set for each log type that is kept.</summary>
-    public static int LogOutBit { get; set; }
+    public static int LogOutBit;
 
     // The tag only names the caller in the source; the message is the object's own text.
     public static void Log(object? obj, string? tag = null, LogType type = LogType.Log) => Write(type, obj);

@@ -19,9 +19,9 @@ public static class SceneLoader
     public static CompositeDisposable SceneWork { get; } = [];
 
     /// <summary>Names the scene being entered from the first step of a change on.</summary>
-    public static SceneType loadedSceneType { get; set; }
+    public static SceneType loadedSceneType;
 
-    public static ISceneLoadable? loadedController { get; set; }
+    public static ISceneLoadable? loadedController;
 
     public static void Init() => loadedController = new TitleLoader();
 

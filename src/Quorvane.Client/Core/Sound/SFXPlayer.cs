@@ -8,7 +8,9 @@ public sealed class SFXPlayer : Component
     readonly List<SoundClip> _calledSEList = [];
     readonly List<SoundClip> _playingSEList = [];
     SoundSource _source = null!;
-    int _stopCount;
+
+    /// <summary>Set by <see cref="Stop"/>, cleared by every play request; a delayed play that comes due while set is dropped.</summary>
+    bool _isStop;
 
     public bool IsPlaying => _source.IsPlaying;
 
@@ -25,6 +27,7 @@ public sealed class SFXPlayer : Component
 
     public void Play(SoundClip clip, float volume = 1, SoundSource? desiredSource = null)
     {
+        _isStop = false;
         if (_calledSEList.Contains(clip))
             return;
         _calledSEList.Add(clip);
@@ -58,13 +61,14 @@ public sealed class SFXPlayer : Component
         Action<IDisposable>? onCancel = null
     )
     {
-        var (stopCount, isDue) = (_stopCount, false);
+        _isStop = false;
+        var isDue = false;
         var timer = FrameStreams
             .TimerFrame(delayedFrame)
             .Subscribe(_ =>
             {
                 isDue = true;
-                if (stopCount == _stopCount)
+                if (!_isStop)
                     Play(clip, volume, desiredSource);
             });
         var handle = new SingleAssignmentDisposable();
@@ -79,7 +83,7 @@ public sealed class SFXPlayer : Component
 
     public void Stop()
     {
-        _stopCount++;
+        _isStop = true;
         _source.Stop();
     }
 

@@ -14,7 +14,7 @@ public sealed partial class MaterialItemListGenerator : Component
     public const float SCROLL_ITEM_LAST_MARGIN = 300;
 
     /// <summary>How many materials pass the presets; made anew by <see cref="Init"/>.</summary>
-    public ReactiveProperty<int>? TotalCountAsObservable;
+    public ReactiveProperty<int>? TotalCountAsObservable { get; private set; }
 
     CachedRecords<MaterialItemMB> _materialItemRecords = null!;
     EquipmentThumbnailOption _option;

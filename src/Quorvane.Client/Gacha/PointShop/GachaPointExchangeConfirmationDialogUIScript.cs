@@ -4,8 +4,6 @@ namespace Quorvane.Client.Gacha;
 [ResourcePath("UI/Dialog/Dialog-GachaPointExchangeConfirm")]
 public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
 {
-    static readonly Color _shortageColor = Theme.Coral;
-
     Label _titleMessageText = null!;
     Node _exchangeItemContent = null!;
     Label _itemPossessionNumText = null!;
@@ -13,6 +11,7 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
     Button _exchangeButton = null!;
     Label _comsumptionGachaPointText = null!;
     Label _possessionGachaPointText = null!;
+    static readonly Color _shortageColor = Theme.Coral;
     Node _possessionCountOver = null!;
     long _gachaBoxId;
     GachaPointExchangeItemInfo? _itemInfo;

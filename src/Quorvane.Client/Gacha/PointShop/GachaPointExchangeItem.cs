@@ -6,11 +6,10 @@ namespace Quorvane.Client.Gacha;
 [ResourcePath("UI/Parts/Gacha/Parts-GachaPointExchangeItem")]
 public sealed class GachaPointExchangeItem : Component
 {
-    static readonly Color _soldOutColor = Theme.Coral;
-
     // The block's art and its filter are drawn as the template has them; only the item and its stock change here.
     [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
     Button _itemButton = null!;
+
     Node _iconPlaceholder = null!;
 
     [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
@@ -21,6 +20,7 @@ public sealed class GachaPointExchangeItem : Component
 
     [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
     Box _frameImage = null!;
+
     Label _itemName = null!;
     Label _itemDescription = null!;
 
@@ -29,8 +29,10 @@ public sealed class GachaPointExchangeItem : Component
 
     [SuppressMessage("Style", "IDE0052", Justification = "Parts of the drawn block.")]
     Label _filterMessageText = null!;
+
     Label _stockText = null!;
     Box _stockFrameImage = null!;
+    static readonly Color _soldOutColor = Theme.Coral;
 
     public void CreateItem(GachaPointExchangeItemInfo? item, UserExchangeGachaPointInfo? userInfo)
     {
@@ -60,7 +62,10 @@ public sealed class GachaPointExchangeItem : Component
             Stack(
                     _bgImage2 = Plate(Theme.Ink.WithAlpha(0.05f), Theme.Radius).Fill(),
                     _iconPlaceholder = Stack().Size(120, 120),
-                    _frameImage = Plate(Color.White.WithAlpha(0), Theme.Radius).Bordered(Theme.Line, 2).Fill().ClickThrough()
+                    _frameImage = Plate(Color.White.WithAlpha(0), Theme.Radius)
+                        .Bordered(Theme.Line, 2)
+                        .Fill()
+                        .ClickThrough()
                 )
                 .Size(120, 120),
             Column(

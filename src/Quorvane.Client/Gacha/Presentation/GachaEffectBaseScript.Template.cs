@@ -17,7 +17,6 @@ public sealed partial class GachaEffectBaseScript
     Node _goldSea = null!;
     Node _normalSky = null!;
     Node _goldSky = null!;
-    Animator _gachaEffectAnimator = null!;
 
     static Node Backdrop(string name, string sprite, float y, Node parent, bool active = true)
     {

@@ -7,7 +7,6 @@ namespace Quorvane.Client.Gacha;
 [ResourcePath("Gacha/GachaEffect/GachaEffect")]
 public sealed partial class GachaEffectBaseScript : Component
 {
-    public const float DEFAULT_MAX_ZOOM = 2.2f;
     const float FlagZoom = 1.5f;
     const float ZoomSeconds = 0.35f;
     const float WideScreen = 1.78f;
@@ -36,12 +35,14 @@ public sealed partial class GachaEffectBaseScript : Component
     GachaAnimationInfo? _animationInfo;
     GachaCannonScript? _cannonScript;
     GachaFlagScript? _flagScript;
+    Animator _gachaEffectAnimator = null!;
     ReactiveProperty<State>? _stateProperty;
     readonly List<GachaQuorva> _quorvaList = [];
     Action? _idleCallBack;
     Action? _finishCallBack;
     Action? _riseCallBack;
     float _currentRatio;
+    public const float DEFAULT_MAX_ZOOM = 2.2f;
 
     static CameraController Cameras => CameraController.Instance;
 

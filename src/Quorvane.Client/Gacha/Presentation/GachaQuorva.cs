@@ -14,7 +14,7 @@ public sealed class GachaQuorva : Component
     bool _isUpdateSeaSkyBall;
     Vector2 _direction;
 
-    public bool IsUpdateFall { get; set; }
+    public bool IsUpdateFall;
     public string? LastTrigger { get; private set; }
 
     public void Init(GachaQuorvaAnimationInfo info) => _info = info;

@@ -21,7 +21,7 @@ public sealed class QuorvaneCredit : Component
     Node _playerParent = null!;
     Camera _camera = null!;
 
-    public bool AnimationFinished { get; private set; }
+    public bool AnimationFinished;
 
     public void SetPlayer(Node player, Vector2 position)
     {

@@ -15,6 +15,7 @@ public sealed class ToastQueue : Component
 
     /// <summary>The row that each toast takes, as its line's template gives it.</summary>
     float _toastHeight = LocalToast.Height;
+
     bool _isDisplaying;
 
     /// <summary>Adding does not start the display.</summary>

@@ -4,17 +4,17 @@ namespace Quorvane.Client.Items;
 public sealed class ItemExchangeInfo
 {
     /// <summary>The zone whose lineup holds the row; 0 outside the zone exchange.</summary>
-    public long ZoneId { get; set; }
+    public long ZoneId;
 
     /// <summary>The special shop or clothing factory that holds the row; 0 in the zone exchange.</summary>
-    public long SpecialExchangeItemShopId { get; set; }
-    public long ZoneExchangeItemId { get; set; }
-    public bool IsPossessionOver { get; set; }
-    public bool IsShortageBattlePower { get; set; }
-    public bool IsShortageStock { get; set; }
-    public bool IsConsumptionTreasureItemLack { get; set; }
-    public ExchangeItemShopType ExchangeItemShopType { get; set; }
+    public long SpecialExchangeItemShopId;
+    public long ZoneExchangeItemId;
+    public bool IsPossessionOver;
+    public bool IsShortageBattlePower;
+    public bool IsShortageStock;
+    public bool IsConsumptionTreasureItemLack;
+    public ExchangeItemShopType ExchangeItemShopType;
 
     /// <summary>Runs after a successful exchange, so that the lineup redraws.</summary>
-    public Action? ExchangeCallBack { get; set; }
+    public Action? ExchangeCallBack;
 }

@@ -10,9 +10,9 @@ public sealed class BattleTogetherScrollData(
     QuestProgressData? questProgressData
 )
 {
-    public UserMatchMakingInfo? matchMakingInfo { get; set; } = matchMakingInfo;
-    public BattleRoomInfo? battleRoomInfo { get; set; } = battleRoomInfo;
-    public QuestProgressData? questProgressData { get; set; } = questProgressData;
+    public UserMatchMakingInfo? matchMakingInfo = matchMakingInfo;
+    public BattleRoomInfo? battleRoomInfo = battleRoomInfo;
+    public QuestProgressData? questProgressData = questProgressData;
 
     /// <summary>The row that stands for no post.</summary>
     public static BattleTogetherScrollData None => new(null, null, null);

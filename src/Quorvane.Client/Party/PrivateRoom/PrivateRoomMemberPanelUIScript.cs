@@ -19,7 +19,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     Node _fixFrameObj = null!;
     Node _fixBackFrameObj = null!;
     Node _readyIconObj = null!;
-    Image _avatarThumbnail = null!;
+    public Image AvatarThumbnail = null!;
     Image _jobIcon = null!;
     Box _memberPanelBaseImage = null!;
     Label _jobText = null!;
@@ -29,12 +29,10 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     Label _benButtonText = null!;
     Label _autoMatchingText = null!;
 
-    public long userId { get; private set; }
+    public long userId;
 
-    public Button BenButton { get; private set; } = null!;
-    public Button AvatarThumbnailButton { get; private set; } = null!;
-
-    public Image AvatarThumbnail => _avatarThumbnail;
+    public Button BenButton = null!;
+    public Button AvatarThumbnailButton = null!;
 
     public void SetData(UserMatchMakingInfo userInfo)
     {
@@ -109,7 +107,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
     {
         var member = Row(
                 AvatarThumbnailButton = Tappable(
-                    Plate(Theme.Sand, Theme.Radius, _avatarThumbnail = Picture().Fill()).Clipped().Size(ThumbnailSize)
+                    Plate(Theme.Sand, Theme.Radius, AvatarThumbnail = Picture().Fill()).Clipped().Size(ThumbnailSize)
                 ),
                 Column(
                         Row(

@@ -11,7 +11,7 @@ public sealed class JobListScrollItem : Component
     Label _textJobName = null!;
     public Node Choosing = null!;
 
-    public JobMB? JobMB { get; set; }
+    public JobMB? JobMB;
 
     public void CreateScrollItem(JobMB jobMB, Action<JobMB> onScrollItemTaped)
     {

@@ -48,16 +48,17 @@ public sealed class QuestSelectButton : Component
     Label _peopleNumText = null!;
     Node _rewardObject = null!;
 
+    long _questId;
     QuestMB? _questMB;
     int _clearCount;
     ProgressType _type;
     long _questTicketId;
     bool _isOmakaseQuest;
+    Button _button = null!;
     IDisposable? _taps;
 
-    public Button Button { get; private set; } = null!;
-
-    public long questId => _questMB?.id ?? 0;
+    public Button Button => _button;
+    public long questId => _questId;
 
     public void SetQuestData(QuestMB? questMB, ProgressType type, int clearCount, ZoneMB? zoneMB, bool isOmakaseQuest)
     {
@@ -67,7 +68,7 @@ public sealed class QuestSelectButton : Component
             return;
         }
         ResetData();
-        (_questMB, _type, _clearCount) = (questMB, type, clearCount);
+        (_questId, _questMB, _type, _clearCount) = (questMB.id, questMB, type, clearCount);
         (_questTicketId, _isOmakaseQuest) = (zoneMB.questTicketId, isOmakaseQuest);
         _questText.Text = questMB.title;
         ShowCategory(questMB.questCategory);
@@ -238,7 +239,7 @@ public sealed class QuestSelectButton : Component
                 )
                 .Hidden()
         );
-        return Button = Tappable(
+        return _button = Tappable(
             _buttonBG = CardRow(
                     _questTypeIcon = Picture().Size(72),
                     Column(

@@ -5,8 +5,8 @@ namespace Quorvane.Client.Realtime;
 /// <summary>The wave that the battle is in.</summary>
 public sealed class BattleWaveDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public BattleWaveInfo WaveInfo { get; private set; } = null!;
-    public long LoopCounter { get; private set; }
+    public BattleWaveInfo WaveInfo = null!;
+    public long LoopCounter;
 
     protected override void MappingData(RoomParameters parameters)
     {
@@ -26,10 +26,10 @@ public sealed class BattleWaveDataResponseContract(RoomParameters reply) : Rooml
 /// <summary>The players who are in the battle, the fallen included.</summary>
 public sealed class BattleUserDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public List<BattleCharacterInfo> PlayerInfoList { get; private set; } = [];
-    public long OwnerId { get; private set; }
-    public long LoopCounter { get; private set; }
-    public byte DeputyOwnerUnitId { get; private set; }
+    public List<BattleCharacterInfo> PlayerInfoList = [];
+    public long OwnerId;
+    public long LoopCounter;
+    public byte DeputyOwnerUnitId;
 
     protected override void MappingData(RoomParameters parameters)
     {
@@ -48,9 +48,9 @@ public sealed class BattleUserDataResponseContract(RoomParameters reply) : Rooml
 /// <summary>The monsters of the current wave, the fallen included.</summary>
 public sealed class BattleMonsterDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public List<BattleCharacterInfo> MonsterInfoList { get; private set; } = [];
-    public byte[]? HateInfoList { get; private set; }
-    public long LoopCounter { get; private set; }
+    public List<BattleCharacterInfo> MonsterInfoList = [];
+    public byte[]? HateInfoList;
+    public long LoopCounter;
 
     protected override void MappingData(RoomParameters parameters)
     {
@@ -69,9 +69,9 @@ public sealed class BattleMonsterDataResponseContract(RoomParameters reply) : Ro
 /// <summary>The player's admission to the fight, with the support players. Here the loop counter is 32 bits wide.</summary>
 public sealed class BattleReadyDataResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public List<BattleCharacterInfo> PlayerInfoList { get; private set; } = [];
-    public long LoopCounter { get; private set; }
-    public byte DeputyOwnerUnitId { get; private set; }
+    public List<BattleCharacterInfo> PlayerInfoList = [];
+    public long LoopCounter;
+    public byte DeputyOwnerUnitId;
 
     protected override void MappingData(RoomParameters parameters)
     {
@@ -92,8 +92,8 @@ public sealed class BattleReadyDataResponseContract(RoomParameters reply) : Room
 /// <summary>Whether a weapon's skill was reserved.</summary>
 public sealed class BattleReserveSkillResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public long UserWeaponId { get; private set; }
-    public bool IsSuccess { get; private set; }
+    public long UserWeaponId;
+    public bool IsSuccess;
 
     protected override void MappingData(RoomParameters parameters)
     {
@@ -105,8 +105,8 @@ public sealed class BattleReserveSkillResponseContract(RoomParameters reply) : R
 /// <summary>Whether a reservation was cancelled.</summary>
 public sealed class BattleCancelReserveSkillResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public long UserWeaponId { get; private set; }
-    public bool IsSuccess { get; private set; }
+    public long UserWeaponId;
+    public bool IsSuccess;
 
     protected override void MappingData(RoomParameters parameters)
     {
@@ -119,9 +119,9 @@ public sealed class BattleCancelReserveSkillResponseContract(RoomParameters repl
 public sealed class BattleChangeTargetMonsterResponseContract(RoomParameters reply)
     : RoomlinkResponseDataContract(reply)
 {
-    public byte BattleCharacterId { get; private set; }
-    public bool IsSuccess { get; private set; }
-    public Dictionary<byte, double>? PlayerHateDictionary { get; private set; }
+    public byte BattleCharacterId;
+    public bool IsSuccess;
+    public Dictionary<byte, double>? PlayerHateDictionary;
 
     protected override void MappingData(RoomParameters parameters)
     {
@@ -134,8 +134,8 @@ public sealed class BattleChangeTargetMonsterResponseContract(RoomParameters rep
 /// <summary>Whether the ally target was changed.</summary>
 public sealed class BattleChangeTargetPlayerResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public byte BattleCharacterId { get; private set; }
-    public bool IsSuccess { get; private set; }
+    public byte BattleCharacterId;
+    public bool IsSuccess;
 
     protected override void MappingData(RoomParameters parameters)
     {
@@ -148,8 +148,8 @@ public sealed class BattleChangeTargetPlayerResponseContract(RoomParameters repl
 public sealed class BattleGetTemporalEffectDataResponseContract(RoomParameters reply)
     : RoomlinkResponseDataContract(reply)
 {
-    public object?[]? TemporalList { get; private set; }
-    public bool IsSuccess { get; private set; }
+    public object?[]? TemporalList;
+    public bool IsSuccess;
 
     protected override void MappingData(RoomParameters parameters)
     {

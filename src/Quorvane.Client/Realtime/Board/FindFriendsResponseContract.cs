@@ -3,17 +3,17 @@ namespace Quorvane.Client.Realtime;
 /// <summary>Where the searched players are: one entry per player in every array.</summary>
 public sealed class FindFriendsResponseContract(RoomParameters reply) : RoomlinkResponseDataContract(reply)
 {
-    public long[] UserIdList { get; private set; } = [];
-    public bool[] IsOnline { get; private set; } = [];
-    public string[] RoomNameList { get; private set; } = [];
-    public long[] ZoneIdList { get; private set; } = [];
-    public long[] QuestIdList { get; private set; } = [];
-    public long[] QuestGroupIdList { get; private set; } = [];
-    public long[] RaidEventIdList { get; private set; } = [];
-    public int[] RaidLevelList { get; private set; } = [];
-    public byte[] RaidEncountTypeList { get; private set; } = [];
-    public bool[] CanMoveList { get; private set; } = [];
-    public bool[] IsFixedJobRoom { get; private set; } = [];
+    public long[] UserIdList = [];
+    public bool[] IsOnline = [];
+    public string[] RoomNameList = [];
+    public long[] ZoneIdList = [];
+    public long[] QuestIdList = [];
+    public long[] QuestGroupIdList = [];
+    public long[] RaidEventIdList = [];
+    public int[] RaidLevelList = [];
+    public byte[] RaidEncountTypeList = [];
+    public bool[] CanMoveList = [];
+    public bool[] IsFixedJobRoom = [];
 
     protected override void MappingData(RoomParameters parameters)
     {

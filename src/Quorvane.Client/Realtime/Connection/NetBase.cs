@@ -8,9 +8,9 @@ public partial class NetBase : IDisposable
     readonly RoomClient _lbClient;
     readonly CompositeDisposable _disposables = [];
 
-    protected Func<byte, Type?>? EventCodeResolver { get; init; }
+    protected Func<byte, Type?>? EventCodeResolver;
 
-    protected Func<byte, RoomTable, RoomlinkEventContract?>? EventDataResolver { get; init; }
+    protected Func<byte, RoomTable, RoomlinkEventContract?>? EventDataResolver;
 
     public virtual RoomlinkPropertyInfo info { get; set; } = null!;
 

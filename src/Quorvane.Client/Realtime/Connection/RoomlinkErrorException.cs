@@ -4,8 +4,8 @@ namespace Quorvane.Client.Realtime;
 public sealed class RoomlinkErrorException(int errorCode, int returnCode) : Exception
 {
     /// <summary>The operation code of the refused request.</summary>
-    public int errorCode { get; set; } = errorCode;
+    public int errorCode = errorCode;
 
     /// <summary>A <see cref="RoomErrorCode"/>.</summary>
-    public int returnCode { get; set; } = returnCode;
+    public int returnCode = returnCode;
 }

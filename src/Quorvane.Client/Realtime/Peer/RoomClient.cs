@@ -10,7 +10,7 @@ public sealed partial class RoomClient
     RoomJoinType lastJoinType;
 
     /// <summary>The lobby of the last request for a random room or a new one.</summary>
-    public RoomLobby? CurrentLobby { get; private set; }
+    public RoomLobby? CurrentLobby;
     RoomClientState _state;
     bool _hasAuthenticated;
 
@@ -33,15 +33,15 @@ public sealed partial class RoomClient
     /// <summary>Called after the state callback when the connection ends without having been asked to.</summary>
     public Action<RoomClient>? OnConnectionLost { get; set; }
 
-    public string? AppId { get; private set; }
-    public string? AppVersion { get; private set; }
-    public RoomAuthValues? AuthValues { get; private set; }
-    public string? MasterServerAddress { get; private set; }
-    public string? GameServerAddress { get; private set; }
-    public RoomServerKind Server { get; private set; }
-    public RoomDisconnectCause DisconnectedCause { get; private set; }
-    public EnteredRoom? CurrentRoom { get; private set; }
-    public string? ShortUniqueRoomNo { get; private set; }
+    public string? AppId;
+    public string? AppVersion;
+    public RoomAuthValues? AuthValues;
+    public string? MasterServerAddress;
+    public string? GameServerAddress;
+    public RoomServerKind Server;
+    public RoomDisconnectCause DisconnectedCause;
+    public EnteredRoom? CurrentRoom;
+    public string? ShortUniqueRoomNo;
 
     /// <summary>The name the master server knows the player by, when its sign-in answer gives one.</summary>
     public string? NickName { get; private set; }

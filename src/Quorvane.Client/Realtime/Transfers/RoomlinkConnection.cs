@@ -34,7 +34,7 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
         ReturningToTitle,
     }
 
-    public static ConnectionProtocol connectionProtocol { get; set; }
+    public static ConnectionProtocol connectionProtocol;
 
     public RoomlinkConnection() =>
         debugCollection.CollectionChanged += (_, change) =>
@@ -58,15 +58,15 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     }
 
     /// <summary>The connection to the room that the player is in: a <see cref="ZoneNet"/> or a <see cref="BattleNet"/>.</summary>
-    public NetBase? netBase { get; set; }
+    public NetBase? netBase;
 
-    public NetBase? tempNetBase { get; set; }
+    public NetBase? tempNetBase;
 
     /// <summary>The room that the player was in before the last switch.</summary>
-    public RoomlinkPropertyInfo? previousRoomInfo { get; set; }
+    public RoomlinkPropertyInfo? previousRoomInfo;
 
     /// <summary>The recruitment post of the player's own private room.</summary>
-    public BattleRoomInfo? PrivateRoomRecruitmentInfo { get; set; }
+    public BattleRoomInfo? PrivateRoomRecruitmentInfo;
 
     /// <summary>Makes the temporary connection current. Scene controllers call it when they activate.</summary>
     public NetBase SwitchToNewPeer()

@@ -3,8 +3,8 @@ namespace Quorvane.Client.Realtime;
 /// <summary>The private room's battle can no longer be joined, and may be over.</summary>
 public sealed class PrivateBattleFinished(RoomTable data) : RoomlinkEventContract
 {
-    public string GameName { get; set; } = data.Get<string>(0);
-    public bool IsBattleNowFinished { get; set; } = data.Get<bool>(1);
+    public string GameName = data.Get<string>(0);
+    public bool IsBattleNowFinished = data.Get<bool>(1);
 
     public override byte EventCode() => ZoneEventCode.PrivateBattleFinished;
 }
@@ -12,8 +12,8 @@ public sealed class PrivateBattleFinished(RoomTable data) : RoomlinkEventContrac
 /// <summary>A member is ready, or no longer.</summary>
 public sealed class PrivateZonePressedReadyEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long userId { get; set; } = data.Get<long>(0);
-    public bool isReady { get; set; } = data.Get<bool>(1);
+    public long userId = data.Get<long>(0);
+    public bool isReady = data.Get<bool>(1);
 
     public override byte EventCode() => ZoneEventCode.PrivateZonePressedReadyButton;
 }
@@ -27,8 +27,8 @@ public sealed class PrivateZoneDisBandEvent : RoomlinkEventContract
 /// <summary>The owner has started a quest.</summary>
 public sealed class PrivateZoneOnnerWentToBattleEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long questId { get; set; } = data.Get<long>(0);
-    public long questGroupId { get; set; } = data.Get<long>(1);
+    public long questId = data.Get<long>(0);
+    public long questGroupId = data.Get<long>(1);
 
     public override byte EventCode() => ZoneEventCode.PrivateZoneOnnerWentToBattleEvent;
 }
@@ -36,8 +36,8 @@ public sealed class PrivateZoneOnnerWentToBattleEvent(RoomTable data) : Roomlink
 /// <summary>Who is in the room's battle now, and as what.</summary>
 public sealed class PrivateBattlingUsersUpdate(RoomTable data) : RoomlinkEventContract
 {
-    public long[] BattlingUsers { get; set; } = data.Get<long[]>(0);
-    public long[] BattlingJobIds { get; set; } = data.Get<long[]>(1);
+    public long[] BattlingUsers = data.Get<long[]>(0);
+    public long[] BattlingJobIds = data.Get<long[]>(1);
 
     public override byte EventCode() => ZoneEventCode.PrivateBattlingUsersUpdate;
 }
@@ -45,7 +45,7 @@ public sealed class PrivateBattlingUsersUpdate(RoomTable data) : RoomlinkEventCo
 /// <summary>The server has changed the list of fixed members.</summary>
 public sealed class PrivateRoomServerAutoAdjustFixedEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long[] FixedUserIds { get; set; } = data.Get<long[]>(0);
+    public long[] FixedUserIds = data.Get<long[]>(0);
 
     public override byte EventCode() => ZoneEventCode.PrivateRoomServerAutoAdjustFixedEvent;
 }
@@ -53,7 +53,7 @@ public sealed class PrivateRoomServerAutoAdjustFixedEvent(RoomTable data) : Room
 /// <summary>The owner has fixed the members, or released them.</summary>
 public sealed class PrivateRoomFixedStatusEventForMember(RoomTable data) : RoomlinkEventContract
 {
-    public bool IsFixed { get; set; } = data.Get<bool>(0);
+    public bool IsFixed = data.Get<bool>(0);
 
     public override byte EventCode() => ZoneEventCode.PrivateRoomFixedStatusEvent;
 }
@@ -61,8 +61,8 @@ public sealed class PrivateRoomFixedStatusEventForMember(RoomTable data) : Rooml
 /// <summary>A member, given by their decimal id, has claimed a job.</summary>
 public sealed class PrivateZoneFixJobEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long JobId { get; set; } = data.Get<long>(0);
-    public string UserId { get; set; } = data.Get<string>(1);
+    public long JobId = data.Get<long>(0);
+    public string UserId = data.Get<string>(1);
 
     public override byte EventCode() => ZoneEventCode.PrivateZoneFixJobEvent;
 }
@@ -70,8 +70,8 @@ public sealed class PrivateZoneFixJobEvent(RoomTable data) : RoomlinkEventContra
 /// <summary>A member, given by their decimal id, has given a job up.</summary>
 public sealed class PrivateZoneUnFixJobEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long JobId { get; set; } = data.Get<long>(0);
-    public string UserId { get; set; } = data.Get<string>(1);
+    public long JobId = data.Get<long>(0);
+    public string UserId = data.Get<string>(1);
 
     public override byte EventCode() => ZoneEventCode.PrivateZoneUnFixJobEvent;
 }

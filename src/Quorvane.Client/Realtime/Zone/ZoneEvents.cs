@@ -3,8 +3,8 @@ namespace Quorvane.Client.Realtime;
 /// <summary>A warning from the zone's server.</summary>
 public sealed class ZoneWarningEvent(RoomTable data) : RoomlinkEventContract
 {
-    public string message { get; set; } = data.Get<string>(0);
-    public string callerInfo { get; set; } = data.Get<string>(1);
+    public string message = data.Get<string>(0);
+    public string callerInfo = data.Get<string>(1);
 
     public override byte EventCode() => ZoneEventCode.ZoneWarningEvent;
 }
@@ -12,7 +12,7 @@ public sealed class ZoneWarningEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>Where everyone stands, for a player who has just come.</summary>
 public sealed class ZoneUserInitializeEvent(RoomTable data) : RoomlinkEventContract
 {
-    public RoomTable userCoordinates { get; set; } = data.Get<RoomTable>(0);
+    public RoomTable userCoordinates = data.Get<RoomTable>(0);
 
     public override byte EventCode() => ZoneEventCode.ZoneUserInitializeEvent;
 }
@@ -20,9 +20,9 @@ public sealed class ZoneUserInitializeEvent(RoomTable data) : RoomlinkEventContr
 /// <summary>Where players have moved to, as user id to [x, y]. The time stamp is the step's duration in ms.</summary>
 public sealed class ZoneUserStatusEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long timeStamp { get; set; } = data.Get<long>(1);
-    public int updateNumber { get; set; } = data.Get<int>(0);
-    public RoomTable userCoordinates { get; set; } = data.Get<RoomTable>(2);
+    public long timeStamp = data.Get<long>(1);
+    public int updateNumber = data.Get<int>(0);
+    public RoomTable userCoordinates = data.Get<RoomTable>(2);
 
     public override byte EventCode() => ZoneEventCode.ZoneUserStatusEvent;
 }
@@ -30,7 +30,7 @@ public sealed class ZoneUserStatusEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>A player has left the zone, or was removed from it.</summary>
 public sealed class ZoneUserRemovedEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long userId { get; set; } = data.Get<long>(0);
+    public long userId = data.Get<long>(0);
 
     public override byte EventCode() => ZoneEventCode.ZoneUserRemovedEvent;
 }
@@ -38,10 +38,10 @@ public sealed class ZoneUserRemovedEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>A player's speed.</summary>
 public sealed class ZoneUserMovementEvent(RoomTable data) : RoomlinkEventContract
 {
-    public float speedX { get; set; } = data.Get<float>(0);
-    public float speedY { get; set; } = data.Get<float>(1);
-    public int commandNumber { get; set; } = data.Get<int>(2);
-    public int simulationTime { get; set; } = data.Get<int>(3);
+    public float speedX = data.Get<float>(0);
+    public float speedY = data.Get<float>(1);
+    public int commandNumber = data.Get<int>(2);
+    public int simulationTime = data.Get<int>(3);
 
     public override byte EventCode() => ZoneEventCode.ZoneUserMovementEvent;
 }
@@ -49,7 +49,7 @@ public sealed class ZoneUserMovementEvent(RoomTable data) : RoomlinkEventContrac
 /// <summary>The server's receipt for movement commands.</summary>
 public sealed class ZoneUserCommandAckEvent(RoomTable data) : RoomlinkEventContract
 {
-    public float[] userAckInfo { get; set; } = data.Get<float[]>(0);
+    public float[] userAckInfo = data.Get<float[]>(0);
 
     public override byte EventCode() => ZoneEventCode.ZoneUserCommandAckEvent;
 }
@@ -57,8 +57,8 @@ public sealed class ZoneUserCommandAckEvent(RoomTable data) : RoomlinkEventContr
 /// <summary>Parts of a player's look have changed, keyed by <see cref="ZoneEquippedStateParameterCode"/>.</summary>
 public sealed class ZoneEquippedStateEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long userId { get; set; } = data.Get<long>(0);
-    public Dictionary<byte, object?>? changedItems { get; set; } = data.Get<Dictionary<byte, object?>?>(1);
+    public long userId = data.Get<long>(0);
+    public Dictionary<byte, object?>? changedItems = data.Get<Dictionary<byte, object?>?>(1);
 
     public override byte EventCode() => ZoneEventCode.ZoneEquippedStateEvent;
 }
@@ -66,8 +66,8 @@ public sealed class ZoneEquippedStateEvent(RoomTable data) : RoomlinkEventContra
 /// <summary>A player jumps.</summary>
 public sealed class ZoneJumpEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long userId { get; set; } = data.Get<long>(0);
-    public bool isHyperJump { get; set; } = data.Get<bool>(1);
+    public long userId = data.Get<long>(0);
+    public bool isHyperJump = data.Get<bool>(1);
 
     public override byte EventCode() => ZoneEventCode.ZoneJumpEvent;
 }
@@ -75,8 +75,8 @@ public sealed class ZoneJumpEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>A player shows an emotion.</summary>
 public sealed class ZoneEmotionEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long userId { get; set; } = data.Get<long>(0);
-    public long emotionId { get; set; } = data.Get<long>(1);
+    public long userId = data.Get<long>(0);
+    public long emotionId = data.Get<long>(1);
 
     public override byte EventCode() => ZoneEventCode.ZoneEmotionEvent;
 }
@@ -84,7 +84,7 @@ public sealed class ZoneEmotionEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>A player has opened a menu.</summary>
 public sealed class ZoneThinkingEvent(RoomTable data) : RoomlinkEventContract
 {
-    public long userId { get; set; } = data.Get<long>(0);
+    public long userId = data.Get<long>(0);
 
     public override byte EventCode() => ZoneEventCode.ZoneThinkingEvent;
 }

@@ -5,28 +5,28 @@ namespace Quorvane.Client.Realtime;
 /// <summary>A player has entered the zone.</summary>
 public sealed class ZoneUserCreatedEvent : RoomlinkEventContract
 {
-    public long userId { get; set; }
-    public float x { get; set; }
-    public float y { get; set; }
-    public long headAccessoryId { get; set; }
-    public long upperBodyId { get; set; }
-    public long lowerBodyId { get; set; }
-    public long upperAccessoryId { get; set; }
-    public long lowerAccessoryId { get; set; }
-    public long earId { get; set; }
-    public long eyebrowId { get; set; }
-    public long eyeColorId { get; set; }
-    public long eyeId { get; set; }
-    public GenderType gender { get; set; }
-    public long hairColorId { get; set; }
-    public long hairId { get; set; }
-    public bool isHairDisabled { get; set; }
-    public long makeUpId { get; set; }
-    public long mouthId { get; set; }
-    public long skinColorId { get; set; }
-    public string userName { get; set; } = "";
-    public long voiceTypeId { get; set; }
-    public long weapon { get; set; }
+    public long userId;
+    public float x;
+    public float y;
+    public long headAccessoryId;
+    public long upperBodyId;
+    public long lowerBodyId;
+    public long upperAccessoryId;
+    public long lowerAccessoryId;
+    public long earId;
+    public long eyebrowId;
+    public long eyeColorId;
+    public long eyeId;
+    public GenderType gender;
+    public long hairColorId;
+    public long hairId;
+    public bool isHairDisabled;
+    public long makeUpId;
+    public long mouthId;
+    public long skinColorId;
+    public string userName = "";
+    public long voiceTypeId;
+    public long weapon;
 
     public ZoneUserCreatedEvent() { }
 

@@ -103,8 +103,8 @@ public sealed class EffectToolBattleEquipmentData
                 UserEquipmentItemInfoList[slots[i]] = ScriptedBattleRecords.Weapon(slots[i], weapons[i]);
     }
 
-    public UserEquipmentInfo UserEquipmentInfo { get; set; }
-    public Dictionary<long, UserEquipmentItemInfo> UserEquipmentItemInfoList { get; set; }
+    public UserEquipmentInfo UserEquipmentInfo;
+    public Dictionary<long, UserEquipmentItemInfo> UserEquipmentItemInfoList;
 }
 
 /// <summary>A record without fields.</summary>

@@ -11,7 +11,7 @@ public sealed partial class TutorialBattleCharacter
 
     TutorialBattleGameController? _controller;
 
-    public List<BattleTemporalEffect> CurrentTempEffectList { get; } = [];
+    public readonly List<BattleTemporalEffect> CurrentTempEffectList = [];
 
     public BattleCharacterAnimation? Animation => _bonerigAnimation;
 

@@ -12,7 +12,7 @@ public sealed class TutorialBattleControllerUIScript
     const double ClickGapSeconds = 0.1;
 
     public TutorialSkillCommandControll SkillControl { get; set; } = new();
-    public TutorialBattleGameController? BattleGameController { get; private set; }
+    public TutorialBattleGameController? BattleGameController;
 
     public void Initialize()
     {

@@ -17,17 +17,19 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
     const string BattleStartEffectPath = "Effect/BattleEffect/battleStartEffect/battleStartEffect_new";
     const string FirstWaveSound = "Sound/SE/Common/SE_System_000078_WAVE1";
 
-    readonly Dictionary<byte, TutorialBattleCharacter> battleCharacterDictionary = [];
-
     public TutorialBattleUIScript battleUI = null!;
     public TutorialBattleGameState gameState = null!;
     public TutorialWaveCountInfo waveCountInfo = new();
     public BattleIntroType introType;
     public int CurrentLoopCount;
+    public BattleObjectPool DamagePopPool = null!;
+    public BattleObjectPool TemporalEmitEffectPool = null!;
+    readonly Dictionary<byte, TutorialBattleCharacter> battleCharacterDictionary = [];
     public readonly List<TutorialBattleCharacter> players = [];
     public readonly List<TutorialBattleCharacter> monsters = [];
     public bool isbattleEnd;
     public List<BattleCharacterInfo>? nextMonsters;
+    public TutorialBattleCharacter localPlayer = null!;
     public bool isLockCreatingUser;
     public readonly List<long> userList = [];
     public TutorialBattleUserAvatarData tutorialAvatarData = null!;
@@ -37,10 +39,6 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
     public IDisposable? battleResultTimerDisposable;
     public BattleState currentBattleState;
     public bool useDragonizeAutomatically;
-
-    public BattleObjectPool DamagePopPool { get; private set; } = null!;
-    public BattleObjectPool TemporalEmitEffectPool { get; private set; } = null!;
-    public TutorialBattleCharacter localPlayer { get; private set; } = null!;
 
     static UIManager Ui => UIManager.Instance;
 

@@ -56,7 +56,7 @@ public sealed class FlickanimPlayback : IDisposable
     }
 
     /// <summary>The load has ended, with or without a clip.</summary>
-    public bool loaded { get; private set; }
+    public bool loaded;
 
     public VectorClip? MovieClip
     {
@@ -65,7 +65,7 @@ public sealed class FlickanimPlayback : IDisposable
     }
 
     /// <summary>In seconds; known only for a clip that was given a parent.</summary>
-    public float Duration { get; private set; }
+    public float Duration;
 
     public void Load() => Prepare(ResourceManager.Instance.LoadAsset<NodeTemplate>(_path));
 

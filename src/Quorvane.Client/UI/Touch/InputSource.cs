@@ -4,17 +4,17 @@ namespace Quorvane.Client.UI;
 public sealed class InputSource : Component
 {
     const float BaseDragDistance = 5;
-    const float defaultDpi = 160;
-    const float PinchGain = 10;
-
-    /// <summary>How far, as a share of the screen, one notch of the wheel spreads two imagined fingers.</summary>
-    const float WheelPinch = 0.01f;
-
     float LONG_TAP_TIME = 0.35f;
     float DOUBLE_TAP_TIME = 0.5f;
 
     /// <summary>The drag threshold in pixels, scaled once at start by the screen's density.</summary>
     float DRAG_START_DISTANCE = BaseDragDistance;
+
+    const float defaultDpi = 160;
+    const float PinchGain = 10;
+
+    /// <summary>How far, as a share of the screen, one notch of the wheel spreads two imagined fingers.</summary>
+    const float WheelPinch = 0.01f;
 
     bool _isDrag;
     bool _isFirstTouchInEmptySpace;

@@ -14,7 +14,7 @@ public class TabMenuSelector : Component
     /// <summary>Hides the normal background of the chosen tab.</summary>
     public bool _disableTargetGraphicOnOFF;
 
-    public bool IsInit { get; protected set; }
+    public bool IsInit;
 
     int _skipInitSeIndex = None;
     int _prevTappedIndex;

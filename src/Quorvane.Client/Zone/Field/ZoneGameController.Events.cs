@@ -3,9 +3,6 @@ namespace Quorvane.Client.Zone;
 // What every zone room reports of its players, and what the local player reports to it.
 partial class ZoneGameController
 {
-    /// <summary>The time stamp of the room's last report of positions.</summary>
-    public long lastTimeStamp;
-
     public void OnZoneUserStatusEvent(ZoneUserStatusEvent e)
     {
         foreach (var (key, value) in e.userCoordinates)

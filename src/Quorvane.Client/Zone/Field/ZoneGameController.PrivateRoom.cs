@@ -17,10 +17,10 @@ partial class ZoneGameController
     public Dictionary<long, long> FixedJobMap { get; private set; } = [];
 
     /// <summary>Nobody else may join.</summary>
-    public bool isPrivateRoomFixed { get; set; }
+    public bool isPrivateRoomFixed;
 
     /// <summary>Every member takes a different job, and is ready by having claimed one.</summary>
-    public bool isPrivateRoomJobFixed { get; set; }
+    public bool isPrivateRoomJobFixed;
 
     PrivateRoomEditMemberDialogUIScript? MemberDialog =>
         _zoneUIScript?._roomSettingDialog is { } dialog && dialog.IsAlive() ? dialog : null;

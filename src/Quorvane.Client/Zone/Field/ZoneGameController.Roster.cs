@@ -7,18 +7,6 @@ partial class ZoneGameController
     const float CameraHeight = 2.7f;
     const float CameraDepth = -10;
 
-    readonly OrderedDictionary<long, ZonePlayerInfo> _zonePlayerInfoDictionary = [];
-    readonly OrderedDictionary<long, ZonePlayer> _zonePlayerInstanceDictionary = [];
-    Queue<long> _avatarCreationQueue = [];
-    Queue<long> _avatarRemovableQueue = [];
-    IDisposable? _creationInterval;
-    IDisposable? _removableInterval;
-
-    public ZonePlayer? localPlayer { get; private set; }
-
-    /// <summary>Off while another window covers the zone; records still follow the room then, avatars do not.</summary>
-    public bool IsUpdateAllAvatar { get; private set; }
-
     public IReadOnlyCollection<ZonePlayerInfo> PlayerInfoList => _zonePlayerInfoDictionary.Values;
     public IReadOnlyCollection<ZonePlayer> CreatedPlayerInfoList => _zonePlayerInstanceDictionary.Values;
 
@@ -192,10 +180,6 @@ partial class ZoneGameController
                     player.DoFishingStart(null);
             }
         );
-
-    /// <summary>Puts the main camera over a place of the field.</summary>
-    static readonly Action<float> onInit = x =>
-        CameraController.Instance.GetMainCamera().Node.Position = new(x, CameraHeight, CameraDepth);
 
     void FollowLocalPlayer()
     {

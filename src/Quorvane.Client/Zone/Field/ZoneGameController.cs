@@ -13,6 +13,27 @@ public sealed partial class ZoneGameController : ISceneLoadable
     public ZoneNet net = null!;
 
     ZoneUIScript? _zoneUIScript;
+
+    /// <summary>Puts the main camera over a place of the field.</summary>
+    static readonly Action<float> onInit = x =>
+        CameraController.Instance.GetMainCamera().Node.Position = new(x, CameraHeight, CameraDepth);
+
+    /// <summary>The time stamp of the room's last report of positions.</summary>
+    public long lastTimeStamp;
+
+    // Who is in the room and which of them stand on the field.
+    readonly OrderedDictionary<long, ZonePlayer> _zonePlayerInstanceDictionary = [];
+    readonly OrderedDictionary<long, ZonePlayerInfo> _zonePlayerInfoDictionary = [];
+    Queue<long> _avatarCreationQueue = [];
+    Queue<long> _avatarRemovableQueue = [];
+    IDisposable? _creationInterval;
+    IDisposable? _removableInterval;
+
+    /// <summary>Off while another window covers the zone; records still follow the room then, avatars do not.</summary>
+    public bool IsUpdateAllAvatar;
+
+    public ZonePlayer? localPlayer;
+
     SystemTutorial? _systemTutorial;
     bool _isReconnected;
 

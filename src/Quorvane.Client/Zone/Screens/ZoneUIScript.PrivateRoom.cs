@@ -15,6 +15,7 @@ public sealed partial class ZoneUIScript
     bool IsJobFixed => _controller?.isPrivateRoomJobFixed == true;
     bool IsReady => _controller?.localPlayer?.IsReady == true;
     bool IsAnyoneBattling => _controller?.BattlingUsers is { Length: > 0 };
+
     /// <summary>The group's job icons and their marks; a job id without an icon is never taken.</summary>
     MatchingJobIcons JobIcons => UIType == ZoneUIType.PrivateOnner ? _matchingJobStateInOwnerUI : _matchingJobState;
 
@@ -100,7 +101,9 @@ public sealed partial class ZoneUIScript
 
     /// <summary>The jobs of the members in the battle while there are any, else the jobs members have fixed.</summary>
     IEnumerable<long> TakenJobIds() =>
-        _controller?.BattlingJobIds is { Length: > 0 } battling ? battling : _controller?.FixedJobMap.Keys ?? Enumerable.Empty<long>();
+        _controller?.BattlingJobIds is { Length: > 0 } battling
+            ? battling
+            : _controller?.FixedJobMap.Keys ?? Enumerable.Empty<long>();
 
     /// <summary>Whether another member has taken the job. A player who is in the battle keeps theirs.</summary>
     public bool CheckJobDuplicate(long requestJobId) =>
@@ -113,9 +116,10 @@ public sealed partial class ZoneUIScript
     /// <summary>Job ids count from 1 in book order: a taken job's icon is white with its check mark, a free one grey.</summary>
     void MarkTakenJobs(IEnumerable<long> jobIds)
     {
-        var (icons, marks) = UIType == ZoneUIType.PrivateOnner
-            ? (_jobIconsInOwnerUI, _jobIconCheckMarksInOwnerUI)
-            : (_jobIcons, _jobIconCheckMarks);
+        var (icons, marks) =
+            UIType == ZoneUIType.PrivateOnner
+                ? (_jobIconsInOwnerUI, _jobIconCheckMarksInOwnerUI)
+                : (_jobIcons, _jobIconCheckMarks);
         foreach (var (index, icon) in icons.Index())
         {
             marks[index].SetActive(jobIds.Contains(index + 1));
@@ -209,10 +213,14 @@ public sealed partial class ZoneUIScript
     void InitPrivateOnnerZone()
     {
         _readyProperty
-            .Subscribe(isReady => ShowReadiness(_readyButtonTextInOwnerUI, _readyImageInOwnerUI, isReady, "[DECIDE_JOB]"))
+            .Subscribe(isReady =>
+                ShowReadiness(_readyButtonTextInOwnerUI, _readyImageInOwnerUI, isReady, "[DECIDE_JOB]")
+            )
             .AddTo(this);
         _readyCountTextInOnnerUI.SetActive(false);
-        _readyCount.Subscribe(count => ShowReadyCount(_readyCountTextInOnnerUI, count, _readyCountObjInOwnerUI)).AddTo(this);
+        _readyCount
+            .Subscribe(count => ShowReadyCount(_readyCountTextInOnnerUI, count, _readyCountObjInOwnerUI))
+            .AddTo(this);
         Bind(
             _readyButtonInOwnerUI,
             () =>

@@ -28,7 +28,11 @@ public sealed partial class ZoneUIScript
         {
             if (FieldSpots.FirstOrDefault(spot => spot.SpotNo == record.spotNo) is not { } spot)
                 continue;
-            if (record.spotNo >= 1 && record.spotNo <= positions.Count && positions[(int)record.spotNo - 1] is var place)
+            if (
+                record.spotNo >= 1
+                && record.spotNo <= positions.Count
+                && positions[(int)record.spotNo - 1] is var place
+            )
                 spot.Node.LocalPosition = new(place.x, place.y, 0);
             if (!spot.HasAnimator && ResourceManager.Instance.LoadAsset<NodeTemplate>(record.effectPath) is { } effect)
                 spot.SetAnimator(effect.Instantiate<Animator>(spot));

@@ -28,8 +28,8 @@ public sealed partial class ZoneUIScript : WindowBase
     long _loadedZoneId;
 
     public long CurrentZoneId { get; private set; }
-    public ZoneUIType UIType { get; private set; }
-    public DisconnectRoomlinkReason DisconnectReason { get; set; }
+    public ZoneUIType UIType;
+    public DisconnectRoomlinkReason DisconnectReason;
     public HeaderUIScript? zoneHeader => _zoneHeader;
     public TitleBarUIScript? titleBar => _titleBar;
     public Label uniqueRoomNo => _uniqueRoomNo;

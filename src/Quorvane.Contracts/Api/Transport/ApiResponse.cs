@@ -75,15 +75,15 @@ public sealed class ApiErrorMessageInfo
 public sealed class ApiExceptionInfo
 {
     [JsonPropertyName("exceptionType")]
-    public string? ExceptionType;
+    public string? ExceptionType { get; set; }
 
     [JsonPropertyName("message")]
-    public string? Message;
+    public string? Message { get; set; }
 
     [JsonPropertyName("messsageChain")]
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public List<string>? MessageChain;
+    public List<string>? MessageChain { get; set; }
 
     [JsonPropertyName("stackTrace")]
-    public string? StackTrance;
+    public string? StackTrance { get; set; }
 }

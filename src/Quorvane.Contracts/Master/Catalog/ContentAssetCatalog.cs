@@ -4,28 +4,28 @@ namespace Quorvane.Contracts.Master;
 public sealed class ContentAssetCatalog
 {
     /// <summary>Every file, keyed by its local relative path.</summary>
-    public Dictionary<string, ContentAssetCatalogEntry>? entryMap { get; set; }
+    public Dictionary<string, ContentAssetCatalogEntry>? entryMap;
 
     /// <summary>The version of the whole catalog, compared as exact text.</summary>
-    public string? hashSummary { get; set; }
+    public string? hashSummary;
 
     /// <summary>The version of the books that decide battles.</summary>
-    public string? battleHashSummary { get; set; }
+    public string? battleHashSummary;
 }
 
 /// <summary>One file of a catalog.</summary>
 public sealed class ContentAssetCatalogEntry
 {
     /// <summary>The MD5 digest of the served bytes, in lower-case hexadecimal.</summary>
-    public string? hash { get; set; }
+    public string? hash;
 
     /// <summary>Where the file lies below the content folder, with its extension.</summary>
-    public string? localRelativePath { get; set; }
+    public string? localRelativePath;
 
     /// <summary>Where the file lies on the server, resolved against its catalog's download root.</summary>
-    public string? remotePath { get; set; }
-    public long fileSize { get; set; }
-    public DownloadType downloadType { get; set; }
+    public string? remotePath;
+    public long fileSize;
+    public DownloadType downloadType;
 }
 
 /// <summary>When a file is fetched: by every update, by full downloads, or only on demand.</summary>

@@ -21,18 +21,27 @@ public sealed partial class BattleCharacterStatusUIScript
     /// <summary>Further from the middle, the edge of the screen would cut a number off.</summary>
     const float PopReach = 2.8f;
 
-    /// <summary>Milliseconds of the real-time clock at the previous pop-up; 0 before the first.</summary>
+    /// <summary>Time of day in milliseconds of the previous pop-up; 0 before the first.</summary>
     double prevTicks;
     int prevDisplayIndex;
 
     void ResetDisplayDamagePopPosList()
     {
         displayDamagePopPosList.Clear();
-        displayDamagePopPosList.AddRange(
-            [new(0.48f, 0), new(0.29f, 0.34f), new(0.64f, 0.65f), new(0.62f, 0.14f), new(0.42f, 0.52f), new(0.72f, 0.84f)]
-        );
+        displayDamagePopPosList.AddRange([
+            new(0.48f, 0),
+            new(0.29f, 0.34f),
+            new(0.64f, 0.65f),
+            new(0.62f, 0.14f),
+            new(0.42f, 0.52f),
+            new(0.72f, 0.84f),
+        ]);
     }
+
     int zCount;
+
+    /// <summary>Whole milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>
+    public Func<double> Clock { get; set; } = () => Time.LocalNow.TimeOfDay.Ticks / TimeSpan.TicksPerMillisecond;
 
     public static NumberType NumberTypeOf(ElementAffinity skill, ElementAffinity target) =>
         Beats(skill, target) ? NumberType.Advantage
@@ -126,26 +135,14 @@ public sealed partial class BattleCharacterStatusUIScript
             return;
         var pop = pops.Spawn();
 
-        if (displayDamagePopPosList.Count == 0)
-            ResetDisplayDamagePopPosList();
-        // The numbers of a burst take different places, and stack towards the viewer.
-        var now = Time.RealNow * 1000;
-        var first = prevTicks == 0;
-        if (first)
-            prevTicks = now;
-        var quiet = now - prevTicks;
-        var index =
-            !first && quiet < BurstMilliseconds && prevDisplayIndex < displayDamagePopPosList.Count
-                ? prevDisplayIndex + 1
-                : 0;
-        if (quiet > QuietMilliseconds)
-            zCount = 0;
-        (prevTicks, prevDisplayIndex) = (now, index);
+        var index = NextDisplayIndex();
         var depth = zCount++ * DepthStep;
 
         var side = battleCharacterInfo is { isPlayerSide: true } ? PlayerOffsets : MonsterOffsets;
         var offset =
-            damage.numberType == NumberType.Heal ? HealOffset : side.Pop + displayDamagePopPosList[index % displayDamagePopPosList.Count];
+            damage.numberType == NumberType.Heal
+                ? HealOffset
+                : side.Pop + displayDamagePopPosList[index % displayDamagePopPosList.Count];
         var spot = hpBar.Node.Position.XY() + offset;
         pop.Position = new(Math.Clamp(spot.X, -PopReach, PopReach), spot.Y, depth);
         pop.Get<BattleDamagePop>()!
@@ -153,6 +150,29 @@ public sealed partial class BattleCharacterStatusUIScript
 
         if (damage.statusChangingIconPaths is { Count: > 0 } paths)
             EmitIcons(controller, paths, side.Icon, depth, index * TEMPORAL_ICON_DELAY_TIME);
+    }
+
+    /// <summary>
+    /// The place of the next number: one on from the last when it comes less than a second after it (past the last
+    /// place, the first again), otherwise the first; after three quiet seconds the numbers stack from the front again.
+    /// </summary>
+    public int NextDisplayIndex()
+    {
+        if (displayDamagePopPosList.Count == 0)
+            ResetDisplayDamagePopPosList();
+        var now = Clock();
+        if (prevTicks == 0)
+            prevTicks = now;
+        var index =
+            now > prevTicks && now - prevTicks < BurstMilliseconds
+                ? prevDisplayIndex > displayDamagePopPosList.Count - 1
+                    ? 0
+                    : prevDisplayIndex + 1
+                : 0;
+        if (now - prevTicks > QuietMilliseconds)
+            zCount = 0;
+        (prevTicks, prevDisplayIndex) = (now, index);
+        return index;
     }
 
     void EmitIcons(BattleGameController controller, List<string> paths, Vector2 offset, float depth, float delay) =>

@@ -9,9 +9,9 @@ public sealed class SkillCommandControl
     const int MAX_RESERVE_NUM = 3;
 
     /// <summary>User weapon ids, the head first.</summary>
-    public List<long> ReserveOrder { get; } = [];
+    public readonly List<long> ReserveOrder = [];
 
-    public bool IsSwitchingWave { get; set; }
+    public bool IsSwitchingWave;
 
     /// <summary>Joins the queue once a full queue has moved on.</summary>
     long tmpUserEquipmentId;

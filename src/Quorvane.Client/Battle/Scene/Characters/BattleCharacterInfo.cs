@@ -26,10 +26,12 @@ public sealed class BattleCharacterInfo
     public long monsterId;
     public bool isShieldMonster;
     public bool isWaitingMonster;
-    public ElementAffinity element;
 
     /// <summary>The player entered the running battle.</summary>
     public bool isintrusion;
+
+    public ElementAffinity element;
+
     public int battlePower;
     public AvatarInfo? avatarInfo;
     public long jobId;

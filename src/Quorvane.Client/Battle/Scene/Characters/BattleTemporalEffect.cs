@@ -3,6 +3,9 @@ namespace Quorvane.Client.Battle;
 /// <summary>A status skill's row, read in its plain or its enhanced columns.</summary>
 public sealed record StatusChangingSkillWrapper(StatusChangingSkillMB Master, bool IsEnhanced)
 {
+    public readonly StatusChangingSkillMB Master = Master;
+    public readonly bool IsEnhanced = IsEnhanced;
+
     public string Name => Master.name;
     public EffectStatSP EffectStat => IsEnhanced ? Master.enhancedEffectStat : Master.effectStat;
     public string Duration => IsEnhanced ? Master.enhancedDuration : Master.duration;
@@ -60,7 +63,9 @@ public sealed record MonsterResistEffectData(MonsterResistEffectData.ResistType 
         Critical = 1,
     }
 
-    public string IconPath { get; } = GetIconPath(resistType);
+    public readonly ResistType resistType = resistType;
+    public readonly double Value = Value;
+    public readonly string IconPath = GetIconPath(resistType);
 
     public static string GetIconPath(ResistType type) =>
         type switch

@@ -16,7 +16,7 @@ public sealed class SkillGFXPlayback : IDisposable
     FlickanimPlayback? _effectOnlyImpact;
 
     /// <summary>In seconds; the battle character allows a skill sequence this much longer.</summary>
-    public float actuationDuration { get; private set; }
+    public float actuationDuration;
 
     SkillEffectMB? _castingSkillEffectMB;
     SkillEffectMB? _actuationSkillEffectMB;

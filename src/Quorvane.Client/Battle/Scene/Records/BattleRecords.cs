@@ -7,7 +7,14 @@ public sealed record BattleWaveInfo(
     BattleIntroType IntroType,
     string BGPath,
     string BGMPath
-);
+)
+{
+    public readonly int CurrentWaveCount = CurrentWaveCount;
+    public readonly int MaxWaveCount = MaxWaveCount;
+    public readonly BattleIntroType IntroType = IntroType;
+    public readonly string BGPath = BGPath;
+    public readonly string BGMPath = BGMPath;
+}
 
 /// <summary>The results of one skill action on one target.</summary>
 public sealed class ExecutableSkillData

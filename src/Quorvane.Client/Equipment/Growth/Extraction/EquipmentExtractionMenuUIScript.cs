@@ -69,7 +69,6 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
             ? SpriteAt(pod.thumbnailPath)
             : null;
 
-
     void SetKindButton(Button button, ExtractionType type) =>
         button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }));
 }

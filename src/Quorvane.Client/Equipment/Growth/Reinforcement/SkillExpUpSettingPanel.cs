@@ -47,8 +47,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
 
     public int AfterLevel => _afterLevel;
 
-    protected override void OnCreate() =>
-        _skillReinforcementStartButtonLabel.Text = Texts.Get("[REINFORCEMENT_START]");
+    protected override void OnCreate() => _skillReinforcementStartButtonLabel.Text = Texts.Get("[REINFORCEMENT_START]");
 
     public void InitializeInfo(
         UserEquipmentItemInfo userEquipmentItemInfo,

@@ -19,7 +19,11 @@ partial class EquipmentSellConfirmationDialog
     Label _armorPoint = null!;
     Label _accessoryPoint = null!;
     Node _selectedEquipmentList = null!;
+
+    // The cells of the item list and of the materials are drawn at these fractions of a tile.
+    const float _equipmentThumbnailScale = 0.75f;
     Node _materialScrollContents = null!;
+    readonly float _materialThumbnailScale = 0.65f;
     InfiniteScroll _infiniteScroll = null!;
 
     protected override Node Template()

@@ -17,10 +17,6 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
     const float CompleteHeight = 650;
     const string SoldSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
 
-    // The cells of the item list and of the materials are drawn at these fractions of a tile.
-    const float _equipmentThumbnailScale = 0.75f;
-    readonly float _materialThumbnailScale = 0.65f;
-
     BeforeWindowType _beforeWindowType;
     Action? _callback;
 

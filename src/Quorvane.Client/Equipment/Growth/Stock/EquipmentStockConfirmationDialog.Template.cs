@@ -16,6 +16,10 @@ partial class EquipmentStockConfirmationDialog
     Node _selectedEquipmentList = null!;
     Node _title2Obj = null!;
     ScrollArea _resultListScrollRect = null!;
+
+    // The cells of the chosen items and of the resulting entries are drawn at these fractions of a tile.
+    const float _equipmentThumbnailScale = 0.75f;
+    const float _resultThumbnailScale = 0.65f;
     InfiniteScroll _infiniteScrollSelectedItem = null!;
     InfiniteScroll _InfiniteScrollRewardItem = null!;
 

@@ -17,10 +17,6 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
     const float CompleteHeight = 580;
     const string StockedSound = "Sound/SE/Common/SE_System_000012_VirtualMoney";
 
-    // The cells of the chosen items and of the resulting entries are drawn at these fractions of a tile.
-    const float _equipmentThumbnailScale = 0.75f;
-    const float _resultThumbnailScale = 0.65f;
-
     BeforeWindowType _beforeWindowType;
     IDisposable? _decideButtonDisposable;
     Action<List<UserEquipmentStockInfo>>? _onTapYesButton;

@@ -9,6 +9,7 @@ public sealed partial class JobQualificationPanelUIScript
     Button _buttonCertification = null!;
     Node _rewardIconPlaceholder = null!;
     Node _progressContent = null!;
+    readonly List<JobQualificationStatusProgressUIScript> _cacheProgressList = [];
     Node _objComplete = null!;
     Image _imageJobIcon = null!;
     Label _textReward = null!;

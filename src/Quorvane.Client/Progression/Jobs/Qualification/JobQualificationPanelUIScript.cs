@@ -10,7 +10,6 @@ public sealed partial class JobQualificationPanelUIScript : Component
     static UserData Player => ApplicationContext.UserData;
     static UIManager Ui => UIManager.Instance;
 
-    readonly List<JobQualificationStatusProgressUIScript> _cacheProgressList = [];
     RewardThumbnailUIScript? _rewardThumbnail;
     Action<long, bool>? _qualificationCallBack;
     IDisposable? _detailTap;

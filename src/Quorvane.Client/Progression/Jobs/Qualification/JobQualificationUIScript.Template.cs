@@ -3,6 +3,7 @@ namespace Quorvane.Client.Progression;
 // The job tabs in a sideways scroll, the period's remaining time and the help button, then the panels.
 public sealed partial class JobQualificationUIScript
 {
+    readonly List<JobTabUIScript> _cacheJobTabList = [];
     Node _tabContent = null!;
     JobQualificationScrollController _scrollController = null!;
     Button _helpButton = null!;

@@ -10,7 +10,6 @@ public sealed partial class JobQualificationUIScript : WindowBase
     static UserData Player => ApplicationContext.UserData;
     static UIManager Ui => UIManager.Instance;
 
-    readonly List<JobTabUIScript> _cacheJobTabList = [];
     Dictionary<long, List<JobQualificationScrollData>>? _scrollDataDic;
     List<JobQualificationScrollData>? _currentScrollDataList;
     long _currentDisplayJobId;

@@ -29,10 +29,10 @@ public sealed partial class ScenarioBalloonUIScript : Component
     IDisposable? _voiceButtonClick;
 
     /// <summary>The line is complete: shown whole and heard.</summary>
-    public bool IsFinished { get; set; }
+    public bool IsFinished;
 
     /// <summary>The length of the voice that this balloon started; 0 when it started none.</summary>
-    public float MaxDuration { get; set; }
+    public float MaxDuration;
 
     /// <summary>Whether the whole sentence is shown; it brings up the next-page marker, and the voice button of a voiced line.</summary>
     public bool IsDisplayingAllSentence

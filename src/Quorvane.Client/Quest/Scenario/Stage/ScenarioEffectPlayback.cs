@@ -13,7 +13,7 @@ public sealed class ScenarioEffectPlayback(string effectPath, Node parent, Actio
     Node? _effectAnimation;
     Action? _onFinishedCallback = onFinishedCallback;
 
-    public float MaxDuration { get; private set; }
+    public float MaxDuration;
 
     public void Play()
     {

@@ -3,19 +3,23 @@ using System.Diagnostics.CodeAnalysis;
 namespace Quorvane.Client.Zone;
 
 /// <summary>A point that an avatar was reported at, and how many milliseconds the step towards it takes.</summary>
-public readonly record struct MovementState(Vector2 position, long timestamp)
+public record struct MovementState(Vector2 position, long timestamp)
 {
     /// <summary>The number of a sample that the local player sent; 0 in reported ones.</summary>
-    public int commandNumber { get; init; }
+    public int commandNumber;
 
     /// <summary>Milliseconds of movement that a sent sample covers; 0 in reported ones.</summary>
-    public int interval { get; init; }
+    public int interval;
 
     /// <summary>The update number of the room's report that carried a reported sample.</summary>
-    public int updateNumber { get; init; }
+    public int updateNumber;
+
+    /// <summary>For a reported sample, the room's time of it: how many milliseconds the step towards it takes.</summary>
+    public long timestamp = timestamp;
+    public Vector2 position = position;
 
     /// <summary>A sent sample carries its position here too; zero in reported ones.</summary>
-    public Vector2 velocity { get; init; }
+    public Vector2 velocity;
 
     /// <summary>A sample whose numbers, position and velocity are all zero.</summary>
     public static MovementState CreateInstance() => new(Vector2.Zero, 0);
@@ -43,5 +47,6 @@ public sealed class ZonePlayerPredicted : Component, IMovementStateHandler
 
     public void ForceSetPosition(Vector3 position) { }
 
-    protected override void OnCreate() => (_player, lastAssertedPosition) = (Node.Get<ZonePlayer>(), Node.Position.XY());
+    protected override void OnCreate() =>
+        (_player, lastAssertedPosition) = (Node.Get<ZonePlayer>(), Node.Position.XY());
 }

@@ -18,9 +18,9 @@ public sealed partial class ZonePlayer : BaseCharacter
     Node? _readyIcon;
     bool _isLocalPlayer;
 
-    public long userId { get; private set; }
-    public bool IsReady { get; private set; }
-    public AvatarInfo? currentAvatarInfo { get; private set; }
+    public long userId;
+    public bool IsReady;
+    public AvatarInfo? currentAvatarInfo;
 
     /// <summary>There once the first look has loaded.</summary>
     public ZoneCharacterAnimation? CharacterAnimation { get; private set; }

@@ -7,6 +7,7 @@ namespace Quorvane.Client.Zone;
 public sealed class ZonePreviewScript : Component
 {
     const string TitleFolder = "UI/Image/ZonePreview/";
+
     /// <summary>The sweep takes width / this / 20 seconds: half a second for each unit of the scenery's width.</summary>
     const float SweepDivisor = 20;
     const float EndingDistance = 3;

@@ -26,7 +26,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     ContentOperator? _contentOperator;
 
     /// <summary>The data page nearest the middle.</summary>
-    int _currentPageIndex { get; set; }
+    int _currentPageIndex;
 
     static UIManager Ui => UIManager.Instance;
 
