@@ -224,13 +224,15 @@ public sealed class CombineRuleTests : GameTest
         FilterAttributeType elements,
         FilterRankType ranks,
         string key
-    ) =>
-        Assert.Equal(
-            key,
-            CombinedPassiveSkillSwitchDialogUIScript.FilterSummary(
-                new() { filterAttributeType = elements, filterRankType = ranks }
-            )
+    )
+    {
+        MasterRecord.Tables.SetRows<CombinedPassiveSkillMB>();
+        var switcher = Open<CombinedPassiveSkillSwitchDialogUIScript>(
+            new() { ["userEquipmentItemInfo"] = new UserEquipmentItemInfo(), ["slotNumber"] = 1 }
         );
+        switcher.SetFilterButtonLabel(new() { filterAttributeType = elements, filterRankType = ranks });
+        Assert.Equal(Texts.Get(key), FieldOf<Label>(switcher, "_filterText").Text);
+    }
 
     [Fact]
     public void InheritedSkillsComeFirstThenBySortOrderAndId()

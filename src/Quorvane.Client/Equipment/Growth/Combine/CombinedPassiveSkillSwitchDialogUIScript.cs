@@ -203,26 +203,18 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
             _ => false,
         };
 
-    public void SetFilterButtonLabel(ListArrangementSetting setting) =>
-        _filterText.Text = Texts.Get(FilterSummary(setting));
-
-    /// <summary>The key that sums up a setting: one value's text, "several", or no filter.</summary>
-    public static string FilterSummary(ListArrangementSetting setting)
+    /// <summary>Sums the setting up in the filter label: one value's text, "several", or no filter.</summary>
+    public void SetFilterButtonLabel(ListArrangementSetting setting)
     {
-        var (isOnlyOne, isNoneFilter, text) = (false, true, "");
-        if (SetFilterText<FilterAttributeType>(setting, ref isOnlyOne, ref isNoneFilter, ref text))
-            return text;
-        if (SetFilterText<FilterRankType>(setting, ref isOnlyOne, ref isNoneFilter, ref text) || isOnlyOne)
-            return text;
-        return "[NO_FILTER]";
+        var (isOnlyOne, isNoneFilter) = (false, true);
+        if (SetFilterText<FilterAttributeType>(setting, ref isOnlyOne, ref isNoneFilter))
+            return;
+        if (SetFilterText<FilterRankType>(setting, ref isOnlyOne, ref isNoneFilter) || isOnlyOne)
+            return;
+        _filterText.Text = Texts.Get("[NO_FILTER]");
     }
 
-    public static bool SetFilterText<T>(
-        ListArrangementSetting setting,
-        ref bool isOnlyOne,
-        ref bool isNoneFilter,
-        ref string text
-    )
+    public bool SetFilterText<T>(ListArrangementSetting setting, ref bool isOnlyOne, ref bool isNoneFilter)
         where T : struct, Enum
     {
         const int n = 6;
@@ -240,10 +232,11 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
             if ((value & field) == value)
             {
                 if (!isOnlyOne)
-                    text =
+                    _filterText.Text = Texts.Get(
                         typeof(T) == typeof(FilterAttributeType)
                             ? GetAttributeFilterText((FilterAttributeType)value)
-                            : GetRankFilterText((FilterRankType)value);
+                            : GetRankFilterText((FilterRankType)value)
+                    );
                 count++;
             }
             else
@@ -254,7 +247,7 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
             case >= 2:
                 if (count < n && !isNoneFilter)
                 {
-                    text = "[MULTIPLE_CONDITIONS]";
+                    _filterText.Text = Texts.Get("[MULTIPLE_CONDITIONS]");
                     return true;
                 }
                 return false;
@@ -262,7 +255,7 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
                 var result = false;
                 if (isOnlyOne)
                 {
-                    text = "[MULTIPLE_CONDITIONS]";
+                    _filterText.Text = Texts.Get("[MULTIPLE_CONDITIONS]");
                     result = true;
                 }
                 isOnlyOne = true;
