@@ -73,10 +73,8 @@ public static partial class APIConnection
     public static IObservable<GetUserQuestProgressApiResponse> RequestUserQuestProgress() =>
         Post(new GetUserQuestProgressApiRequest());
 
-    public static IObservable<GetQuestInfoApiResponse> GetQuestStartInfo(
-        long questId,
-        Action<APIResponseException>? onError = null
-    ) => Post(new GetQuestInfoApiRequest { questId = questId }, onError: onError);
+    public static IObservable<GetQuestInfoApiResponse> GetQuestStartInfo(long questId) =>
+        Post(new GetQuestInfoApiRequest { questId = questId });
 
     public static IObservable<ShowUserInMatchMakingApiResponse> RequestShowUserInMatchMaking(List<long> userIdList) =>
         Post(new ShowUserInMatchMakingApiRequest { idList = userIdList });
