@@ -40,7 +40,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         var param = info.param;
         if (param.Get<string>("questName", forcedIgnore: true) is { } questName)
             _textQuestName.Text = questName;
-        if (param.Get<List<Sprite?>>("jobIcons", forcedIgnore: true) is { } icons)
+        if (param.Get<Sprite?[]>("jobIcons", forcedIgnore: true) is { } icons)
         {
             for (var i = 0; i < _jobIcons.Count; i++)
                 _jobIcons[i].Sprite = icons.ElementAtOrDefault(i);

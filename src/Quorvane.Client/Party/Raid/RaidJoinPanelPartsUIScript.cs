@@ -154,7 +154,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
         new()
         {
             ["questName"] = _textQuestName.Text,
-            ["jobIcons"] = _jobIcons.ConvertAll(icon => icon.Sprite),
+            ["jobIcons"] = _jobIcons.Select(icon => icon.Sprite).ToArray(),
             ["isFixedJobRoom"] = _isFixedJobRoom,
             ["userInfo"] = _userInfo,
             ["requiredBattlePower"] = _textRequiredBattlePower.Text,
