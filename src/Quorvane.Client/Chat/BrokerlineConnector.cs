@@ -22,7 +22,6 @@ public sealed class BrokerlineConnector
 {
     const string ShutDownText = "connection is shutdown";
     static readonly TimeSpan AbortTimeOut = TimeSpan.FromMilliseconds(10000);
-    static readonly TimeSpan ConnectTimeOut = TimeSpan.FromSeconds(10);
 
     /// <summary>One attempt, from its start to its close: it keeps what it opened, also after a later one began.</summary>
     sealed class Attempt
@@ -92,8 +91,8 @@ public sealed class BrokerlineConnector
         Action<Exception>? onConnectionError
     )
     {
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(attempt.Closed.Token);
-        deadline.CancelAfter(ConnectTimeOut);
+        // Opening waits as long as the client's own time-outs let it, unless the attempt is closed first.
+        var deadline = attempt.Closed;
         try
         {
             var factory = new ConnectionFactory
