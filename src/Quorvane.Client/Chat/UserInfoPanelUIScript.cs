@@ -28,6 +28,24 @@ public class UserInfoPanelUIScript : Component
     /// <summary>What a player typed on several lines, for a place that shows one.</summary>
     public static string OneLine(string? text) => (text ?? "").Replace('\n', ' ');
 
+    protected virtual void SetUp() =>
+        panelButton.OnTap(
+            () =>
+            {
+                if (!IsTappable)
+                    return;
+                Sfx.Play(Sfx.Tap);
+                APIConnection
+                    .RequestShowOtherUser(userId)
+                    .Subscribe(answer =>
+                        UIManager.Instance.OpenDialog<Social.OtherPlayerDetailDialogUIScript>(
+                            new() { ["apiResponse"] = answer }
+                        )
+                    );
+            },
+            sound: null
+        );
+
     public virtual void CreateScrollItem(FriendInfo info, bool isOwner, bool isLogin)
     {
         userId = info.userId;
@@ -56,24 +74,6 @@ public class UserInfoPanelUIScript : Component
         );
         AvatarThumbnailManager.Instance.CreateAll();
     }
-
-    protected virtual void SetUp() =>
-        panelButton.OnTap(
-            () =>
-            {
-                if (!IsTappable)
-                    return;
-                Sfx.Play(Sfx.Tap);
-                APIConnection
-                    .RequestShowOtherUser(userId)
-                    .Subscribe(answer =>
-                        UIManager.Instance.OpenDialog<Social.OtherPlayerDetailDialogUIScript>(
-                            new() { ["apiResponse"] = answer }
-                        )
-                    );
-            },
-            sound: null
-        );
 
     protected override void OnCreate() => SetUp();
 
