@@ -11,7 +11,7 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
     Button _exchangeButton = null!;
     Label _comsumptionGachaPointText = null!;
     Label _possessionGachaPointText = null!;
-    static readonly Color _shortageColor = Theme.Coral;
+    Color _shortageColor = Theme.Coral;
     Node _possessionCountOver = null!;
     long _gachaBoxId;
     GachaPointExchangeItemInfo? _itemInfo;

@@ -32,7 +32,7 @@ public sealed class GachaPointExchangeItem : Component
 
     Label _stockText = null!;
     Box _stockFrameImage = null!;
-    static readonly Color _soldOutColor = Theme.Coral;
+    Color _soldOutColor = Theme.Coral;
 
     public void CreateItem(GachaPointExchangeItemInfo? item, UserExchangeGachaPointInfo? userInfo)
     {
