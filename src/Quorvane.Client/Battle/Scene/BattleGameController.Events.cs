@@ -271,7 +271,7 @@ partial class BattleGameController
     {
         if (FindBattleCharacter(id, out var character))
             return character;
-        QuorvaLogger.LogWarning("Unknown Character ID in battle : " + id);
+        QuorvaLogger.Log("Unknown Character ID in battle : " + id);
         return null;
     }
 

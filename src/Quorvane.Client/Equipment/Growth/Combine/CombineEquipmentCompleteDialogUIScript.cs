@@ -84,7 +84,7 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
             return;
         var stock = Held.UserEquipmentStockList.Find(entry => entry.equipmentItemId == row.id && entry.count > 0);
         var list = GetMaterialInfoList(row);
-        if (stock != null && list != null && list.TrueForAll(entry => entry.HasEnoughItemCount))
+        if (stock != null && (list ?? []).TrueForAll(entry => entry.HasEnoughItemCount))
         {
             Ui.OpenDialog<CombineEquipmentConfirmDialogUIScript>(table);
             return;
