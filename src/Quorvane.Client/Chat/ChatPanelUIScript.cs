@@ -60,7 +60,8 @@ public sealed partial class ChatPanelUIScript : Component
     /// <summary>The first screenshot of a settings slot asks first.</summary>
     public void ShareScreenshot()
     {
-        if (PlayerPrefsUtil.GetConfirmScreenShotInformation())
+        // Skipped only for the stored 1 that the question's tap writes, not for any other stored flag.
+        if (PlayerPrefsUtil.GetValue("confirmScreenShotInformation", 0) == 1)
         {
             StartScreenshot();
             return;

@@ -124,8 +124,10 @@ public sealed class SettingsTests : GameTest
         Assert.Equal([3L], PlayerPrefsUtil.GetEveryPassport());
         Assert.Contains("passport list in UserPref doesn't contains passport ID : 4", errors);
 
-        // The screenshot's first-use question counts as answered only for the stored 1.
+        // The screenshot notice's flag reads as confirmed for any stored value but 0.
         PlayerPrefsUtil.SetValue("confirmScreenShotInformation", 2);
+        Assert.True(PlayerPrefsUtil.GetConfirmScreenShotInformation());
+        PlayerPrefsUtil.SetConfirmScreenShotInformation(false);
         Assert.False(PlayerPrefsUtil.GetConfirmScreenShotInformation());
         PlayerPrefsUtil.SetConfirmScreenShotInformation(true);
         Assert.True(PlayerPrefsUtil.GetConfirmScreenShotInformation());

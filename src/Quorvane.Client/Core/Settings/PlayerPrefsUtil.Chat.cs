@@ -93,7 +93,7 @@ public static partial class PlayerPrefsUtil
 
     public static void SetChatFontSize(int fontSize) => SetValue("chatFontSize", fontSize);
 
-    public static bool GetConfirmScreenShotInformation() => GetValue("confirmScreenShotInformation", 0) == 1;
+    public static bool GetConfirmScreenShotInformation() => GetValue("confirmScreenShotInformation", 0) != 0;
 
     public static void SetConfirmScreenShotInformation(bool value) => SetFlag("confirmScreenShotInformation", value);
 

@@ -129,6 +129,12 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
         }
         cell.SetActive(true);
         var thumbnail = cell.Get<EquipmentItemThumbnail>()!;
+        if (!_isMasterData)
+        {
+            thumbnail.SetSettingLable(info.middleLable);
+            thumbnail.SetBottomLabel(info.bottomLabel);
+        }
+        thumbnail.SetShadowFilterVisible(info.isUntouchable || (_option.isLockedItemUntouchable && info.isLocked));
         thumbnail.CreateFromUserData(
             info.masterItemInfo,
             info.userItemInfo,
@@ -139,9 +145,6 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
             _isMasterData ? null : () => OnLockChanged(info, index, cell),
             true
         );
-        thumbnail.SetSettingLable(_isMasterData ? null : info.middleLable);
-        thumbnail.SetBottomLabel(_isMasterData ? null : info.bottomLabel);
-        thumbnail.SetShadowFilterVisible(info.isUntouchable || (_option.isLockedItemUntouchable && info.isLocked));
         thumbnail.SetTouchObservable(() => OnTap(info));
     }
 
