@@ -38,6 +38,23 @@ public sealed class ReinforcementRuleTests
         Assert.Equal(60, LvUpSettingPanel.CostOf(steps, 10, 3, 12));
     }
 
+    [Fact]
+    public void TheStatsShowWholeNumbersTheCriticalRateTimesAHundredAndHitAndAvoidanceAsTheyAre()
+    {
+        var stat = new BaseStatSP
+        {
+            maxHitPoint = 1200,
+            physicalPower = 85,
+            physicalResist = 40,
+            spellPower = 60,
+            spellResist = 33,
+            critChance = 0.055,
+            hitRating = 12.34,
+            evasionRating = 3,
+        };
+        Assert.Equal(["1200", "85", "40", "60", "33", "5.5", "12.3", "3.0"], ReinforcementDetailPanel.Texts(stat));
+    }
+
     [Theory]
     // Enough to pass the limit: just what reaches it.
     [InlineData(100, 300, 10, 1000, 3)]

@@ -111,7 +111,7 @@ public partial class EquipmentSelectUIScript : WindowBase
             .AddTo(this);
     }
 
-    public virtual void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
+    public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
         Sfx.Play(Sfx.Tap);
         ShowConfirmDialog(_slotType, equipmentThumbnailInfo?.userItemInfo.id ?? 0, _slotIndex);
@@ -131,6 +131,49 @@ public partial class EquipmentSelectUIScript : WindowBase
                 ["weaponSlotIndex"] = weaponSlotIndex,
             }
         );
+    }
+
+    /// <summary>The support pickers' parameters: the slot, the item in it and its place in the support list.</summary>
+    protected void ReadSupportParameters(ParamTable? param)
+    {
+        _titleKey = "[EQUIPMENT_SELECT]";
+        _slotType = param.GetEnum<SlotType>("slotType");
+        _beforeUserEquipmentId = param.GetLong("selectedEquipmentId");
+        _slotIndex = param.GetInt("subSlotIndex");
+    }
+
+    /// <summary>The support pickers' list: every worn item shaded, the unset cell for a filled slot.</summary>
+    protected EquipmentThumbnailOption SupportOption() =>
+        new()
+        {
+            defaultCaptionAndSort = CaptionAndSortType.Lv,
+            showSettingLable = true,
+            showFavoriteIcon = true,
+            shadowFilterOnEquippedItem = true,
+            beforeUserEquipmentId = _beforeUserEquipmentId,
+            isUnsetButtonExist = _beforeUserEquipmentId != 0,
+            isLockButtonExist = true,
+        };
+
+    protected ParamTable SupportPreview(long candidate, Action confirm) =>
+        new()
+        {
+            ["beforeUserEquipmentId"] = _beforeUserEquipmentId,
+            ["slotType"] = _slotType,
+            ["afterUserEquipmentId"] = candidate,
+            ["isMainEquipment"] = false,
+            ["callback"] = confirm,
+        };
+
+    /// <summary>A support picker's answer: the state first, then the preview and this window close.</summary>
+    protected void TakeSupportAnswer(UpdateEquipmentApiResponse res, bool showsToast)
+    {
+        var noRecord = EquipmentChanges.Take(res);
+        if (showsToast)
+            UI.ShowCombatToast(noRecord);
+        Held.SetMissionCountInfo(res.receivableMissionCountInfo);
+        CloseConfirmation();
+        UI.CloseWindow(true, false);
     }
 
     protected void OpenConfirmation(ParamTable param) =>

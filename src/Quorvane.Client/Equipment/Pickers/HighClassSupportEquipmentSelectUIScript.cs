@@ -2,30 +2,30 @@ namespace Quorvane.Client.Equipment;
 
 /// <summary>Lists the owned weapons that may go into one high-class support slot; one list setting serves every kind.</summary>
 [ResourcePath("UI/Contents/Content-HighClassSupportEquipmentSelect")]
-public sealed class HighClassSupportEquipmentSelectUIScript : SupportEquipmentSelectUIScript
+public sealed class HighClassSupportEquipmentSelectUIScript : EquipmentSelectUIScript
 {
     public override void Init(WindowInfo info)
     {
-        ReadParameters(info.param);
+        ReadSupportParameters(info.param);
         var category = SetTabTitle(out var kindPreset);
         InitList(SupportOption(), OnClick, ContentName(), [kindPreset], category);
     }
 
-    protected override ParamTable Preview(long candidate)
+    public new void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
-        var param = base.Preview(candidate);
-        param["isHighClassEquipment"] = true;
-        return param;
+        Sfx.Play(Sfx.Tap);
+        var candidate = equipmentThumbnailInfo?.userItemInfo.id ?? 0;
+        var preview = SupportPreview(candidate, () => Confirm(candidate));
+        preview["isHighClassEquipment"] = true;
+        OpenConfirmation(preview);
     }
 
-    protected override void Confirm(long candidate)
+    void Confirm(long candidate)
     {
         var record = EquipmentChanges.Draft();
         // A record that has no high-class list yet gets one, so that an open slot can be filled.
         record.highClassSupportWeaponIdList ??= [];
         record.UpdateHighClassSupportEquipment(_slotType, candidate, _slotIndex);
-        Send(record, OnSupportConfirm);
+        Send(record, res => TakeSupportAnswer(res, showsToast: true));
     }
-
-    protected override bool ShowsToast() => true;
 }

@@ -32,7 +32,7 @@ public sealed class JobChangeEquipmentSelectUIScript : EquipmentSelectUIScript
         );
     }
 
-    public override void OnClick(EquipmentThumbnailInfo? info)
+    public new void OnClick(EquipmentThumbnailInfo? info)
     {
         Sfx.Play(Sfx.Tap);
         UI.OpenDialogAsync<JobChangeConfirmationDialogUIScript>(

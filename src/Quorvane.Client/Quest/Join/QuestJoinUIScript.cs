@@ -130,12 +130,13 @@ public sealed class QuestJoinUIScript : WindowBase
         _creatorRequest.Disposable = null;
         ScrollContent.DestroyChildren();
         _isDisableJoinButton = false;
-        ListRooms(
-            Arrange(
-                info.param.Get<List<BattleRoomInfo>>("roomList") ?? [],
-                ApplicationContext.UserData.blackListUserIds
-            )
-        );
+        if (info.param.HasKey("roomList"))
+            ListRooms(
+                Arrange(
+                    info.param.Get<List<BattleRoomInfo>>("roomList") ?? [],
+                    ApplicationContext.UserData.blackListUserIds
+                )
+            );
     }
 
     public override void Back(WindowInfo info) { }
