@@ -159,9 +159,9 @@ public sealed partial class LimitBreakInfoPanel : Component
     )
     {
         var tryPanel = _breakTryPanel.Get<SkillLimitBreakTryPanel>();
-        if (_countUpPrefab == null && tryPanel != null)
+        if (_countUpPrefab == null && tryPanel != null && CreateCountUp() is { } made)
         {
-            _countUpPrefab = UIManager.Instance.CreateContent<SkillLimitBreakFailAnimation>(_breakTryPanel).Node;
+            _countUpPrefab = made.Node;
             _countUpPrefab.LocalScale = Vector2.One;
             _countUpPrefab.AnchoredPosition = tryPanel.GetCurrentNumAnchorPos();
         }
@@ -186,6 +186,19 @@ public sealed partial class LimitBreakInfoPanel : Component
                 tryPanel.ShowCurrentNum();
             }
         );
+    }
+
+    // A count-up whose template does not load is skipped, so the window still moves on and takes taps again.
+    SkillLimitBreakFailAnimation? CreateCountUp()
+    {
+        try
+        {
+            return UIManager.Instance.CreateContent<SkillLimitBreakFailAnimation>(_breakTryPanel);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
     }
 
     public int GetCurrentSkillLimitFaildCount() => _userEquipmentItemInfoData?.limitBreakSkillFailCount ?? 0;
