@@ -31,6 +31,16 @@ public sealed class HeaderTests : GameTest
     }
 
     [Fact]
+    public void ANewBalanceIsShownAsFreePlusPaidWithThousandsSeparators()
+    {
+        var header = UI.CreateContent<HeaderUIScript>();
+        header.SetCurrency(new() { free = 1200, paid = 34000 });
+        var count = header.Node.GetAllInChildren<Label>().Single(label => label.Text == "35,200");
+        header.SetCurrency(new() { free = 0, paid = 0 });
+        Assert.Equal("0", count.Text);
+    }
+
+    [Fact]
     public void WithTheBattlePowerShownANewJobChangesTheIconButNotTheHiddenName()
     {
         MasterRecord.Tables.SetRows(new JobMB { id = 3, name = "Lancer", iconPath = "" });

@@ -49,9 +49,9 @@ public sealed partial class LimitBreakInfoPanel : Component
         _afterLimitBreakCount.Text = White + _beforeLimitBreakCount.Text + ColorEnd;
 
         var fraction = item.limitBreakPercent - MathF.Truncate(item.limitBreakPercent);
-        SetBar(_beforeExpBar, fraction * MAX_GAUGE_LENGTH);
+        _beforeExpBar.Node.SizeDelta = new(fraction * MAX_GAUGE_LENGTH, _beforeExpBar.Node.SizeDelta.Y);
         _beforeExpBar.Node.SetActive(true);
-        SetBar(_afterExpBar, fraction * MAX_GAUGE_LENGTH);
+        _afterExpBar.Node.SizeDelta = _beforeExpBar.Node.SizeDelta;
         _expPercentage.Text = item.limitBreakCount >= master.maxLimitBreakCount ? Max : Number(fraction * 100);
 
         _isCommandSkill = LimitBreakSkill.IsCommandSkill(master);
@@ -105,7 +105,10 @@ public sealed partial class LimitBreakInfoPanel : Component
         _afterMaxLevel.Text = color + Decimal(afterLevel) + ColorEnd;
         _afterLimitBreakCount.Text = color + Decimal(afterCount) + ColorEnd;
         _beforeExpBar.Node.SetActive(total <= 1.0f);
-        SetBar(_afterExpBar, completed >= 1 && rest <= 0 ? MAX_GAUGE_LENGTH : rest * MAX_GAUGE_LENGTH);
+        _afterExpBar.Node.SizeDelta = new(
+            completed >= 1 && rest <= 0 ? MAX_GAUGE_LENGTH : rest * MAX_GAUGE_LENGTH,
+            _beforeExpBar.Node.SizeDelta.Y
+        );
         if (afterLevel >= master.maxLevelLimit)
         {
             _expPercentage.Text = Max;
@@ -159,9 +162,9 @@ public sealed partial class LimitBreakInfoPanel : Component
     )
     {
         var tryPanel = _breakTryPanel.Get<SkillLimitBreakTryPanel>();
-        if (_countUpPrefab == null && tryPanel != null)
+        if (_countUpPrefab == null && tryPanel != null && CreateCountUp() is { } made)
         {
-            _countUpPrefab = UIManager.Instance.CreateContent<SkillLimitBreakFailAnimation>(_breakTryPanel).Node;
+            _countUpPrefab = made.Node;
             _countUpPrefab.LocalScale = Vector2.One;
             _countUpPrefab.AnchoredPosition = tryPanel.GetCurrentNumAnchorPos();
         }
@@ -188,7 +191,18 @@ public sealed partial class LimitBreakInfoPanel : Component
         );
     }
 
-    public int GetCurrentSkillLimitFaildCount() => _userEquipmentItemInfoData?.limitBreakSkillFailCount ?? 0;
+    // A count-up whose template does not load is skipped, so the window still moves on and takes taps again.
+    SkillLimitBreakFailAnimation? CreateCountUp()
+    {
+        try
+        {
+            return UIManager.Instance.CreateContent<SkillLimitBreakFailAnimation>(_breakTryPanel);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+    }
 
-    static void SetBar(Image bar, float width) => bar.Node.SizeDelta = new(width, bar.Node.SizeDelta.Y);
+    public int GetCurrentSkillLimitFaildCount() => _userEquipmentItemInfoData?.limitBreakSkillFailCount ?? 0;
 }
