@@ -45,7 +45,7 @@ public sealed class PassportListPanelUIScript : Component
             () => openDetailDialogCallback(passportInfo, null),
             intent: ButtonClickIntent.IntervalTap
         );
-        Fill(passportInfo, priceString);
+        Fill(passportInfo, priceString, price);
         _remainingTimeText.Text = passportInfo.hasDateCondition
             ? Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(passportInfo.endDate)
             : "";
@@ -67,7 +67,7 @@ public sealed class PassportListPanelUIScript : Component
             () => openDetailDialogCallback(pass, purchasedInfo),
             intent: ButtonClickIntent.IntervalTap
         );
-        Fill(pass, priceString);
+        Fill(pass, priceString, price);
         _remainingTimeText.Text =
             Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(purchasedInfo.endDate);
         switch (purchasedInfo.extensionState)
@@ -87,11 +87,12 @@ public sealed class PassportListPanelUIScript : Component
         }
     }
 
-    void Fill(PassportInfo pass, string priceString)
+    void Fill(PassportInfo pass, string priceString, int price)
     {
         _thumbnailImage.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnailImage.Sprite;
         _productNameText.Text = pass.name;
-        _priceText.Text = Literal.Of(priceString);
+        // The PC store's own build names its prices in yen from the whole amount.
+        _priceText.Text = ResourceManager.isStallo ? Texts.Get("[PC_STORE_PRICE]", price) : Literal.Of(priceString);
     }
 
     void Buy()

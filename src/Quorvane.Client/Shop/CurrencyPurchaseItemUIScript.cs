@@ -20,7 +20,10 @@ public sealed class CurrencyPurchaseItemUIScript : Component
     {
         _imageCurrency.Sprite = SpriteAt(CURRENCY_PATH + purchaseProductInfo.thumbnailPath);
         _textCurrecyNum.Text = purchaseProductInfo.name;
-        _textCurrencyPrice.Text = Literal.Of(priceString);
+        // The PC store's own build names its prices in yen from the whole amount.
+        _textCurrencyPrice.Text = ResourceManager.isStallo
+            ? Texts.Get("[PC_STORE_PRICE]", price)
+            : Literal.Of(priceString);
         buttonDispose ??= _buttonBuy.OnTap(() => purchaseCallback(purchaseProductInfo.productId));
     }
 
