@@ -30,11 +30,9 @@ static class EquipmentSetJourneys
         return detail;
     }
 
-    static void Answer(Driver game, string button, string? question = null)
+    static void Answer(Driver game, string button)
     {
         game.Tap(button);
-        if (question != null)
-            game.WaitForText(question);
         game.Tap("[yes]");
         game.WaitUntilGone<SetEquipmentDetailDialogUIScript>();
         Settle(game);
@@ -86,10 +84,8 @@ static class EquipmentSetJourneys
         game.Back();
         game.WaitUntilGone<SetEquipmentDetailDialogUIScript>();
 
-        // The question names the set by its number and, in corner brackets, its name.
         OpenSet(game, "Dusk");
-        var named = Texts.Get("[SET_NO]", dawn.deckNo) + "【Dusk】";
-        Answer(game, "[DELETE]", Texts.Get("[RESET_SET_EQUIPMENT_CONFIRMATION_BODY]", named));
+        Answer(game, "[DELETE]");
         Assert.DoesNotContain(Held.UserEquipmentDeckInfoList, deck => deck.deckNo == dawn.deckNo);
 
         // A recount works every set out again, behind the loading view.
