@@ -82,7 +82,7 @@ partial class SetEquipmentDetailDialogUIScript
                 Held.UserEquipmentInfo = answer.equipment;
                 UI.currentWindowInfo?.FindParent<ZoneUIScript>()
                     ?.param.Get<ReactiveProperty<long>>("jobId", forcedIgnore: true)
-                    ?.SetValueAndForceNotify(answer.equipment.jobId);
+                    ?.Value = answer.equipment.jobId;
                 var best = Held.MaxBattlePower;
                 try
                 {

@@ -26,12 +26,19 @@ public sealed partial class BattleResultUIScript
         var loot = new List<CommonItemData>();
         foreach (var entry in (answer.lootItemList ?? []).Take(answer.useQuestSkipTicket ? int.MaxValue : MaxChests))
         {
-            var item = CommonItemData.Conversion(entry);
-            item.isNew = answer.newIdList?.Contains(entry.itemId) == true;
-            item.isPresent =
+            var reward = new QuestRewardMI
+            {
+                itemId = entry.itemId,
+                itemCount = entry.itemCount,
+                type = entry.type,
+                itemSize = entry.itemSize,
+                itemLevel = entry.itemLevel,
+            };
+            var isNew = answer.newIdList?.Contains(entry.itemId) == true;
+            var isPresent =
                 presents.Find(present => present.type == entry.type && present.itemId == entry.itemId) is { } match
                 && presents.Remove(match);
-            loot.Add(item);
+            loot.Add(CommonItemData.Conversion(reward, isNew, isPresent, isFrame: true));
         }
         return loot;
     }

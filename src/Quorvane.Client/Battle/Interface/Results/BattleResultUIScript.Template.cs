@@ -8,7 +8,9 @@ public sealed partial class BattleResultUIScript
     public const float ToastBottom = ResultButtons.Height + Theme.Gap;
     const string Finished = nameof(AnimationFinishedHandler.OnAnimationFinished);
 
-    AnimationFinishedHandler _handler = null!;
+    AnimationFinishedHandler _titleHandler = null!;
+    AnimationFinishedHandler _contentsHandler = null!;
+    AnimationFinishedHandler _rankUpHandler = null!;
     Animator _titleAnimator = null!;
     Animator _contentsAnimator = null!;
     Animator _rankUpAnimator = null!;
@@ -37,12 +39,11 @@ public sealed partial class BattleResultUIScript
     // The first state of each animator keys nothing, so the window looks the same after another has covered it.
     protected override Node Template() =>
         Scrim(
-                Column(Banner(), Contents()).Gap(0).Pad(Theme.Margin, 0, Theme.Margin, ResultButtons.Height).Centered(),
-                ResultButtons.Build(out _rematchButton, out _okButton),
-                RankUpBanner(),
-                animationSkipArea = TapArea()
-            )
-            .With(out _handler);
+            Column(Banner(), Contents()).Gap(0).Pad(Theme.Margin, 0, Theme.Margin, ResultButtons.Height).Centered(),
+            ResultButtons.Build(out _rematchButton, out _okButton),
+            RankUpBanner(),
+            animationSkipArea = TapArea()
+        );
 
     static Node Ribbon(string path, string word) =>
         Picture(path)
@@ -60,6 +61,7 @@ public sealed partial class BattleResultUIScript
         var stage = Area(rays, win, lose, confetti).Size(0).At(Align.Center);
         return Area(stage)
             .Tall(216)
+            .With(out _titleHandler)
             .Animated(
                 out _titleAnimator,
                 new AnimatorGraph()
@@ -103,7 +105,10 @@ public sealed partial class BattleResultUIScript
             foreach (var earlier in slides[..index])
                 graph.Key(earlier.Frame, "alpha", "1").Key(earlier.Frame, "x", "0");
         }
-        return Column([.. slides.Select(slide => slide.Frame)]).Gap(12).Node.Animated(out _contentsAnimator, graph);
+        return Column([.. slides.Select(slide => slide.Frame)])
+            .Gap(12)
+            .With(out _contentsHandler)
+            .Node.Animated(out _contentsAnimator, graph);
     }
 
     static Box Sheet(params ReadOnlySpan<Node?> children) =>
@@ -202,6 +207,7 @@ public sealed partial class BattleResultUIScript
             .With(new CanvasGroup())
             .Hidden();
         return Overlay(veil)
+            .With(out _rankUpHandler)
             .Animated(
                 out _rankUpAnimator,
                 new AnimatorGraph()

@@ -84,11 +84,13 @@ public sealed partial class BattleResultUIScript : WindowBase
         state = AnimationState.BattleResult;
         ticketQuestFlag = QuestRow?.challengeCondition.isTicketQuest == true;
         helperTicketFlag = result.isHelperBattle;
-        _handler.OnAnimationFinishedCallback = OnAnimationFinished;
+        _titleHandler.OnAnimationFinishedCallback = OnAnimationFinished;
         SoundManager.Instance.BGM.Play(result.IsWin ? "Sound/BGM/BGM_000009_Win" : "Sound/BGM/BGM_000010_Lose");
         if (result.IsWin)
             Sfx.Play("Sound/SE/Common/SE_System_000084_QuestClear");
         _titleAnimator.SetTrigger(result.IsWin ? "win" : "lose");
+        _contentsHandler.OnAnimationFinishedCallback = OnAnimationFinished;
+        _rankUpHandler.OnAnimationFinishedCallback = OnAnimationFinished;
 
         ShowPlayer();
         _weaponSeedText.SetFigure(points.weapon);
