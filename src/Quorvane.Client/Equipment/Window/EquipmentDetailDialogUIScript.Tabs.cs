@@ -103,11 +103,8 @@ partial class EquipmentDetailDialogUIScript
             _skillLabelText.SetActive(true);
             _skillLabelText.Text = Texts.Get("[COMMAND_SKILL]");
             _reinforcementDescription.Text = command.displayForReinforcement;
-            if (_skillCommandDetailPanel == null)
-            {
-                _skillCommandDetailPanel = Ui.CreateContent<SkillCommandDetailPanel>(_skillDetailContainer);
-                _skillCommandDetailPanel.Init(false);
-            }
+            _skillCommandDetailPanel ??= Ui.CreateContent<SkillCommandDetailPanel>(_skillDetailContainer);
+            _skillCommandDetailPanel.Init(false);
             _skillCommandDetailPanel.SetData(row, record);
         }
         else
