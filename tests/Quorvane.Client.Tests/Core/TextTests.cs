@@ -55,6 +55,7 @@ public sealed class TextTests : GameTest
     {
         Assert.Equal("a<b>bc\n</b>def", TextUtil.SplitRichText(2, 3, "a<b>bc</b>defgh"));
         Assert.Equal("abcdefghijkl\nmnopqrstuvwx", TextUtil.SplitRichText(2, 12, "abcdefghijklmnopqrstuvwxyz0123"));
+        Assert.Equal("", TextUtil.SplitRichText(3, 0, "abc"));
         var (cut, tiny) = ("あい\nうえお", "あ");
         // The whole text is made ready in the font, also what the cut leaves out.
         Font.Regular.ClearGlyphs();

@@ -343,6 +343,26 @@ public sealed class EquipmentListTests : GameTest
         Assert.Equal([3], list.SelectedEquipmentList);
     }
 
+    [Fact]
+    public void AJobTestWithoutTheWeaponTypesOfTheListTakesThemFromTheJobAndKeepsThem()
+    {
+        MasterRecord.Tables.SetRows(
+            new JobMB { id = 1, weaponTypeIdList = [1] },
+            new JobMB { id = 2, weaponTypeIdList = [2] }
+        );
+        var list = UI.CreateContent<UserEquipmentItemListGenerator>();
+        list.Init(default, null, ContentName, [FilterType.JobOnly]);
+        var secondType = new UserEquipmentItemInfo { equipmentItemId = 11 };
+        Assert.False(list.IsSelectedJobTypeFilter(secondType));
+
+        // Disposing drops the types; the next weapon tested reads them of the job held then.
+        list.Dispose();
+        Held.UserEquipmentInfo.jobId = 2;
+        Assert.True(list.IsSelectedJobTypeFilter(secondType));
+        Held.UserEquipmentInfo.jobId = 1;
+        Assert.True(list.IsSelectedJobTypeFilter(secondType));
+    }
+
     /// <summary>A list whose own job test lets only weapons of the second type suit.</summary>
     sealed class SecondTypeJobList : UserEquipmentItemListGenerator
     {

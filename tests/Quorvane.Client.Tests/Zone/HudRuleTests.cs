@@ -20,6 +20,16 @@ public sealed class HudRuleTests : GameTest
     static UserData Held => ApplicationContext.UserData;
 
     [Theory]
+    [InlineData("[ZONE_SELECT]", true)]
+    [InlineData("[]", true)]
+    [InlineData("ZONE", false)]
+    [InlineData("[", false)]
+    [InlineData("[ZONE", false)]
+    [InlineData("", false)]
+    public void OnlyABracketedTitleIsTakenForATextKey(string title, bool isKey) =>
+        Assert.Equal(isKey, ZoneUIScript.CheckTextResrouce(title));
+
+    [Theory]
     [InlineData(23, 1, 0, false)]
     [InlineData(24, 1, 2, true)]
     [InlineData(24, 2, 2, false)]

@@ -88,7 +88,8 @@ public static partial class TextUtil
         var rows = new StringBuilder();
         for (int row = 0, at = 0; row < maxRow && at < text.Length; row++)
         {
-            if (row > 0)
+            // A row left empty (no room for a character) is not added.
+            if (row > 0 && maxCol > 0)
                 rows.Append('\n');
             var isInTag = false;
             for (var columns = 0; columns < maxCol && at < text.Length; at++)

@@ -27,13 +27,6 @@ public sealed class EquipmentFilterRules(
     /// <summary>Fish and fishing rods, which no preset ever lists.</summary>
     public static bool IsFishingGear(EquipmentItemMB row) => row.typeId is FishWeaponTypeId or FishingRodWeaponTypeId;
 
-    /// <summary>The job's weapon types; made at the first job test unless the owner set them first.</summary>
-    public List<long>? WeaponTypeIdList
-    {
-        get => _weaponTypeIdList;
-        set => _weaponTypeIdList = value;
-    }
-
     /// <summary>The presets, all of which an item must pass. None or an empty list passes every item.</summary>
     public bool CheckFilter(UserEquipmentItemInfo userEquipmentItemInfo, FilterType[]? filterList)
     {

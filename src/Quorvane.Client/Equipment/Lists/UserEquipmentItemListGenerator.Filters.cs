@@ -24,7 +24,7 @@ partial class UserEquipmentItemListGenerator
 
     /// <summary>Armour and accessories always suit; a weapon suits when the list's job can use its type.</summary>
     public virtual bool IsSelectedJobTypeFilter(UserEquipmentItemInfo userEquipmentItemInfo) =>
-        Rules.SuitsJob(userEquipmentItemInfo);
+        Rules.SuitsJob(userEquipmentItemInfo, () => _weaponTypeIdList ??= GetWeaponTypeIdList(_option));
 
     public virtual bool IsSelectedEquipFilter(UserEquipmentItemInfo userEquipmentItemInfo, FilterEquipType filter) =>
         Rules.IsSelectedEquipFilter(userEquipmentItemInfo, filter);

@@ -29,7 +29,8 @@ public partial class UserEquipmentItemListGenerator : Component
     /// <summary>The cells in display order; a null entry is the unset cell.</summary>
     protected List<EquipmentThumbnailInfo?> _filteredThumbnailInfos = [];
     protected CachedRecords<EquipmentItemMB> _equipmentItemRecords = null!;
-    protected List<long> _weaponTypeIdList = [];
+    /// <summary>The weapon types of the list's job: set by Init, dropped by Dispose, made again by a job test when absent.</summary>
+    protected List<long>? _weaponTypeIdList;
     protected FilterType[]? _filterList;
     protected List<BundleSelectType> _bundleSelectTypeList = [];
     protected Dictionary<string, ListArrangementSetting>? _cacheArrangementSettings;
@@ -70,10 +71,7 @@ public partial class UserEquipmentItemListGenerator : Component
 
     /// <summary>The filter rules of this list, made with its job's weapon types.</summary>
     protected EquipmentFilterRules Rules =>
-        _rules ??= new(_equipmentItemRecords, () => _weaponTypeIdList, IsSelectedJobTypeFilter)
-        {
-            WeaponTypeIdList = _weaponTypeIdList,
-        };
+        _rules ??= new(_equipmentItemRecords, jobTest: IsSelectedJobTypeFilter);
 
     public virtual void Init(
         EquipmentThumbnailOption option,
@@ -360,6 +358,6 @@ public partial class UserEquipmentItemListGenerator : Component
         _filterList = null;
         _onClick = null;
         _filteredThumbnailInfos = [];
-        _weaponTypeIdList = [];
+        _weaponTypeIdList = null;
     }
 }

@@ -103,11 +103,8 @@ partial class EquipmentDetailDialogUIScript
             _skillLabelText.SetActive(true);
             _skillLabelText.Text = Texts.Get("[COMMAND_SKILL]");
             _reinforcementDescription.Text = command.displayForReinforcement;
-            if (_skillCommandDetailPanel == null)
-            {
-                _skillCommandDetailPanel = Ui.CreateContent<SkillCommandDetailPanel>(_skillDetailContainer);
-                _skillCommandDetailPanel.Init(false);
-            }
+            _skillCommandDetailPanel ??= Ui.CreateContent<SkillCommandDetailPanel>(_skillDetailContainer);
+            _skillCommandDetailPanel.Init(false);
             _skillCommandDetailPanel.SetData(row, record);
         }
         else
@@ -126,7 +123,7 @@ partial class EquipmentDetailDialogUIScript
         var record = _userEquipmentItemInfo;
         if (record == null)
         {
-            _equipmentMaxLevel.Text = row.maxLevelLimit.ToString(CultureInfo.InvariantCulture);
+            _equipmentMaxLevel.SetFigure(row.maxLevelLimit);
             _currentEquipmentLevel.Text = _skillName.Text = _currentSkillLevel.Text = _maxSkillLevel.Text = "";
             _limitBreakInfo.Text = _skillLimitBreakInfo.Text = _skillLimitBreakConfirmedNum.Text = NONE_STRING;
             return;
@@ -134,9 +131,8 @@ partial class EquipmentDetailDialogUIScript
         int breaks = record.limitBreakCount,
             maxBreaks = row.maxLimitBreakCount,
             skillBreaks = record.limitBreakSkillCount;
-        _currentEquipmentLevel.Text = row.GetEquipmentItemCurrentMaxLevel(breaks)
-            .ToString(CultureInfo.InvariantCulture);
-        _equipmentMaxLevel.Text = row.GetEquipmentItemCurrentMaxLevel(maxBreaks).ToString(CultureInfo.InvariantCulture);
+        _currentEquipmentLevel.SetFigure(row.GetEquipmentItemCurrentMaxLevel(breaks));
+        _equipmentMaxLevel.SetFigure(row.GetEquipmentItemCurrentMaxLevel(maxBreaks));
         var breakText = breaks.Digits() + "/" + maxBreaks.Digits();
         _limitBreakInfo.Text = breaks == maxBreaks ? SetTextMaxColor(breakText) : breakText;
         _expGauge.FillAmount = record.limitBreakPercent;
@@ -155,8 +151,8 @@ partial class EquipmentDetailDialogUIScript
                     : (0, 0, "");
         _skillName.Text = name;
         var current = Math.Min(initial + skillBreaks, max);
-        _currentSkillLevel.Text = current.ToString(CultureInfo.InvariantCulture);
-        _maxSkillLevel.Text = max.ToString(CultureInfo.InvariantCulture);
+        _currentSkillLevel.SetFigure(current);
+        _maxSkillLevel.SetFigure(max);
         var skillText = skillBreaks.Digits() + "/" + (max - initial).Digits();
         _skillLimitBreakInfo.Text = skillBreaks == max - initial ? SetTextMaxColor(skillText) : skillText;
         var sure = SkillInfoUtil.GetCurrentSkillBreakConfirmedMaxNum(

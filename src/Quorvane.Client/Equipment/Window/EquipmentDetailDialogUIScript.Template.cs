@@ -148,9 +148,9 @@ partial class EquipmentDetailDialogUIScript
                 Row(Heading("[LIMIT_BREAK]").Grow(), _limitBreakHelpButton = QuietButton("[HELP]", Icons.Info)),
                 Row(
                         Caption("[EQUIPMENT_LEVEL_LIMIT]").Grow(),
-                        (_currentEquipmentLevel = Text()).Bold(),
+                        (_currentEquipmentLevel = Text()).Bold().Figures(FigureForm.Plain),
                         Caption(Verbatim(" / ")),
-                        (_equipmentMaxLevel = Text()).Bold()
+                        (_equipmentMaxLevel = Text()).Bold().Figures(FigureForm.Plain)
                     )
                     .Gap(4),
                 StatLine("[LIMIT_BREAK_COUNT]", out _limitBreakInfo),
@@ -159,9 +159,9 @@ partial class EquipmentDetailDialogUIScript
                 Row(Caption("[SKILL]").Grow(), (_skillName = Text()).Bold()).Gap(4),
                 Row(
                         Caption("[SKILL_LEVEL_LIMIT]").Grow(),
-                        (_currentSkillLevel = Text()).Bold(),
+                        (_currentSkillLevel = Text()).Bold().Figures(FigureForm.Plain),
                         Caption(Verbatim(" / ")),
-                        (_maxSkillLevel = Text()).Bold()
+                        (_maxSkillLevel = Text()).Bold().Figures(FigureForm.Plain)
                     )
                     .Gap(4),
                 StatLine("[SKILL_LIMIT_BREAK_COUNT]", out _skillLimitBreakInfo),
