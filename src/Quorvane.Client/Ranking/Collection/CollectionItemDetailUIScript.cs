@@ -18,7 +18,6 @@ public sealed class CollectionItemDetailUIScript : WindowBase
     Action<long>? _callback;
     GetCollectionEventGoalListApiResponse? _res;
     ContentOperator? _contentOperator;
-    bool _isRequested;
 
     public string Count => _sumNumText.Text;
     public IEnumerable<CollectionRewardItemUIScript> Goals =>
@@ -58,9 +57,6 @@ public sealed class CollectionItemDetailUIScript : WindowBase
             ZoneUIScript.SetTitle(info, _res.collectionEvent?.title);
             return;
         }
-        if (_isRequested)
-            return;
-        _isRequested = true;
         APIConnection
             .GetCollectionEventGoalList(_collectionEventId)
             .Subscribe(answer =>
