@@ -77,14 +77,8 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
                 },
                 sound: null
             );
-            ScrollArea
-                .OnPointerAsObservable(PointerAction.BeginDrag)
-                .Subscribe(_ => isScrolledLastMsg = false)
-                .AddTo(this);
-            ScrollArea
-                .OnPointerAsObservable(PointerAction.EndDrag)
-                .Subscribe(_ => newMessageButton.SetActive(false))
-                .AddTo(this);
+            ScrollArea.OnPointerAsObservable(PointerAction.BeginDrag).Subscribe(_ => OnBeginDrag()).AddTo(this);
+            ScrollArea.OnPointerAsObservable(PointerAction.EndDrag).Subscribe(_ => OnEndDrag()).AddTo(this);
         }
         else
         {
@@ -178,6 +172,12 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         foreach (var holder in VisibleItems)
             holder.Root.OutOfView = atRest && -holder.Root.AnchoredPosition.Y < top - 1;
     }
+
+    /// <summary>The player takes the log in hand: it no longer counts as moved to its end. The scroll area drags it.</summary>
+    public void OnBeginDrag() => isScrolledLastMsg = false;
+
+    /// <summary>The player lets go: the new-message button goes. The scroll area ends the drag.</summary>
+    public void OnEndDrag() => newMessageButton.SetActive(false);
 
     public void UpdateAutoScrollRect()
     {
