@@ -39,7 +39,11 @@ public static partial class FishingUtil
             camera.ZoomRatio = _savedZoomRatio;
             player.SetVisibleCharacterName(true);
             if (PlayerPrefsUtil.GetOtherUserNameHidden() == 0)
-                zone.CreatedPlayerInfoList.Do(other => other.SetVisibleCharacterName(true));
+            {
+                var ownId = ApplicationContext.UserData.UserInfo.id;
+                foreach (var other in zone.CreatedPlayerInfoList.Where(other => other.userId != ownId))
+                    other.SetVisibleCharacterName(true);
+            }
             SetPageMode(false);
             return;
         }
