@@ -60,13 +60,6 @@ public static partial class FishingUtil
     public static bool MayReachCoinLimit(int coins, int requiredStamina) =>
         unchecked(coins + CoinsPerStamina * requiredStamina) > ConstFishing.FISHING_COIN_MAX_COUNT - 1;
 
-    /// <summary>The seconds until the next point of stamina, from the whole interval down to 1.</summary>
-    public static int SecondsToNextStamina(UserFishingStaminaInfo stamina)
-    {
-        var elapsed = Math.Max(0, DateUtil.SecondsFromServerTime(APIConnection.CurrentTime) - stamina.timestamp);
-        return ConstFishing.STAMINA_RECOVERY_INTERVAL - elapsed % ConstFishing.STAMINA_RECOVERY_INTERVAL;
-    }
-
     static FishingLureMB? FirstLure(string error) => FirstUnlocked<FishingLureMB>(row => row.unlockFishingRank, error);
 
     static FishingDifficultyMB? FirstDifficulty(string error) =>

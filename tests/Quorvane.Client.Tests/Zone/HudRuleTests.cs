@@ -100,15 +100,14 @@ public sealed class HudRuleTests : GameTest
         Assert.False(FishingUtil.IsNew(2, FishingUtil.GetViewedFishingLure()));
         PlayerPrefsUtil.SetFishinLure(1);
         Assert.Equal(1, FishingUtil.GetCurrentLure()!.id);
-        Assert.Equal(
-            200,
-            FishingUtil.SecondsToNextStamina(new() { timestamp = DateUtil.SecondsFromServerTime(Now) - 1000 })
-        );
     }
 
-    // The zone's fishing button counts the seconds to the next point of stamina down to nought, then starts again.
-    [Fact]
-    public void TheFishingButtonCountsDownToNoughtBeforeThePointComesBack()
+    // The zone's fishing button counts the seconds to the next point of stamina down to nought, then starts again;
+    // a stamp 1000 s back started the running period 100 s ago (1000 mod 300).
+    [Theory]
+    [InlineData(299, new[] { 1, 0, 299 })]
+    [InlineData(1000, new[] { 200, 199, 198 })]
+    public void TheFishingButtonCountsDownToNoughtBeforeThePointComesBack(int stampSecondsBefore, int[] secondsLeft)
     {
         MasterRecord.Tables.SetRows(
             new FishingRankMapMB
@@ -119,7 +118,7 @@ public sealed class HudRuleTests : GameTest
             }
         );
         (Held.Rank.level, Held.FishingRank) = (ConstFishing.FISHING_UNLOCK_RANK, new() { rank = 1 });
-        Held.FishingStamina = new() { current = 100, timestamp = DateUtil.SecondsFromServerTime(Now) - 299 };
+        Held.FishingStamina = new() { current = 100, timestamp = DateUtil.SecondsFromServerTime(Now) - stampSecondsBefore };
         var button = UI.CreateContent<ZoneFishingButton>();
         button.Init();
         var left = FieldOf<Label>(button, "_remainingTimeText");
@@ -130,7 +129,7 @@ public sealed class HudRuleTests : GameTest
             Step();
             shown.Add(left.Text);
         }
-        Assert.Equal([1, 0, 299], shown.ConvertAll(text => Array.IndexOf(Seconds, text)));
+        Assert.Equal(secondsLeft, shown.ConvertAll(text => Array.IndexOf(Seconds, text)));
     }
 
     static readonly string[] Seconds =
