@@ -47,7 +47,9 @@ public sealed class StatusPlateTests : GameTest
 
     // Milliseconds of the day at which numbers come, and the place each takes: a number at the same instant as the
     // one before, or a second or more after it, takes the first place; past the last place comes the first again.
+    // The clock runs back at midnight, and a number just after it counts as within the second of the one before.
     [Theory]
+    [InlineData(new[] { 86_399_900.0, 100 }, new[] { 0, 1 })]
     [InlineData(new[] { 50_000.0, 50_000, 50_070, 50_140, 51_140, 52_139 }, new[] { 0, 0, 1, 2, 0, 1 })]
     [InlineData(new[] { 10.0, 20, 30, 40, 50, 60, 70, 80, 90 }, new[] { 0, 1, 2, 3, 4, 5, 6, 0, 1 })]
     public void ANumberTakesThePlaceAfterTheLastOnlyWithinASecondOfIt(double[] times, int[] places)

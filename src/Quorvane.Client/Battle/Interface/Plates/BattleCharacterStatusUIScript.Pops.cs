@@ -164,7 +164,7 @@ public sealed partial class BattleCharacterStatusUIScript
         if (prevTicks == 0)
             prevTicks = now;
         var index =
-            now > prevTicks && now - prevTicks < BurstMilliseconds
+            now != prevTicks && now - prevTicks < BurstMilliseconds
                 ? prevDisplayIndex > displayDamagePopPosList.Count - 1
                     ? 0
                     : prevDisplayIndex + 1
