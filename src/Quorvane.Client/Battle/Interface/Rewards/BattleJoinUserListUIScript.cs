@@ -75,7 +75,6 @@ public sealed class BattleJoinUserListUIScript : Component
         }
 
         _handler.OnAnimationFinishedCallback = OnCompletedAnimation;
-        _animator.SetTrigger("Start");
     }
 
     public void SkipAnimation()
@@ -161,9 +160,9 @@ public sealed class BattleJoinUserListUIScript : Component
             .With(out _handler)
             .Node.Animated(
                 out _animator,
+                // The list plays its entrance as soon as it is made, and reports it with "start".
                 new AnimatorGraph()
-                    .State("Rest")
-                    .State("Start", on: "Start")
+                    .State("Start")
                     .Key(frame, "alpha", "0 0, .2 1")
                     .Key(frame, "y", "0 -80, .35 0 outBack")
                     .Event(0.45f, Finished, "start")
