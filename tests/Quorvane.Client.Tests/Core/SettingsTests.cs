@@ -21,6 +21,11 @@ public sealed class SettingsTests : GameTest
         KeyValueStore.SetString("keyDictionary", """{ "P": [ "userId" ] }""");
         PlayerPrefsUtil.SetUserId("8");
         Assert.Equal("""{"P":["userId"]}""", KeyValueStore.GetString("keyDictionary"));
+
+        // The declared type decides the kind: an absent text is stored as a text, a boxed number not at all.
+        PlayerPrefsUtil.SetValue<string?>("note", null);
+        PlayerPrefsUtil.SetValue<object>("boxed", 3);
+        Assert.Equal((true, false), (PlayerPrefsUtil.HasKey("note"), PlayerPrefsUtil.HasKey("boxed")));
     }
 
     [Fact]

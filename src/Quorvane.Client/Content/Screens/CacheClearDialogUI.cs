@@ -65,7 +65,6 @@ public sealed class CacheClearDialogUI : DialogBase
         progressBar.SetActiveTipText(false);
         progressBar.SetActiveTouchDisableArea(true);
         PlayerPrefsUtil.SetFileCheckSumFlag(true);
-        KeyValueStore.Save();
         ResourceManager.Instance.CheckSum(
             folder,
             deleted =>

@@ -15,22 +15,16 @@ public static partial class PlayerPrefsUtil
 
     public static void SetKeyPrefix(string keyPrefix) => KeyValueStore.SetString(KeyPrefixKey, keyPrefix);
 
-    /// <summary>Stores an integer, a float or a text; of any other type only the name is recorded.</summary>
+    /// <summary>Stores an integer, a float or a text, by the declared type; of any other type only the name is recorded.</summary>
     public static void SetValue<T>(string key, T value)
     {
         SetKeyDictionary(key);
-        switch (value)
-        {
-            case int number:
-                KeyValueStore.SetInt(SlotKey(key), number);
-                break;
-            case float number:
-                KeyValueStore.SetFloat(SlotKey(key), number);
-                break;
-            case string text:
-                KeyValueStore.SetString(SlotKey(key), text);
-                break;
-        }
+        if (typeof(T) == typeof(int))
+            KeyValueStore.SetInt(SlotKey(key), (int)(object)value!);
+        else if (typeof(T) == typeof(float))
+            KeyValueStore.SetFloat(SlotKey(key), (float)(object)value!);
+        else if (typeof(T) == typeof(string))
+            KeyValueStore.SetString(SlotKey(key), (string?)(object?)value);
     }
 
     public static T GetValue<T>(string key, T defaultValue) =>

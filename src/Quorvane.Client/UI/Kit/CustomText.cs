@@ -30,7 +30,7 @@ public sealed class CustomRichlabel : CustomText
         string missing = string.Concat(str.Distinct().Where(character => !Font.HasCharacter(character)));
         if (missing == "" || Font.TryAddCharacters(missing))
             return;
-        Log.Info("The font's glyph data was cleared.");
+        QuorvaLogger.Log("The font's glyph data was cleared.");
         Font.ClearGlyphs();
         Font.TryAddCharacters(str);
     }
