@@ -39,7 +39,7 @@ public sealed class EntityRuleTests
             supportAccessoryIdList = [],
         };
 
-        set.Update(slot, 1).UpdateSupportEquipment(slot, 2, 1).SwapMainAndSupportEquipment(slot, 1, 2, 0);
+        set.Update(slot, 1, 0).UpdateSupportEquipment(slot, 2, 1).SwapMainAndSupportEquipment(slot, 1, 2, 0);
 
         Assert.Equal((slot == SlotType.Weapon ? "[2]" : "2", "[0, 1]"), (Text(main), Text(support)));
         Assert.True(set.CheckMainInCurrentUse(slot, 2) && set.CheckSupportInCurrentUse(slot, 1));

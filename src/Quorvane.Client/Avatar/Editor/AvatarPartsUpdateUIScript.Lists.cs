@@ -192,7 +192,7 @@ public sealed partial class AvatarPartsUpdateUIScript
             if (row.type != type)
                 continue;
             var chip = UI.CreateContent<AvatarColorPartsSlot>(_scrollContentTransform);
-            chip.Chip.Color = Color.TryParse(row.color, out var color) ? color : Color.White;
+            chip.Chip.Color = AvatarThumbnailManager.ColorOf(row);
             chip.Chip.Sprite = chipSprite;
             if (row.id == currentId)
                 SetSelectedAvatarPartsWrapper(chip.button);

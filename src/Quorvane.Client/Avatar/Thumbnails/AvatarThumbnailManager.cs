@@ -70,10 +70,14 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
         if (id == 0)
             return Color.White;
         if (MasterRecord.GetMasterOf<AvatarPartColorMB>().Get(id) is { } row)
-            return Color.TryParse(row.color, out var color) ? color : Color.White;
+            return ColorOf(row);
         QuorvaLogger.LogError("AvatarPartColorMB has no matching data. ID: " + id);
         return Color.White;
     }
+
+    /// <summary>The row's HTML colour over white: unlike the title colours, its "#" is never assumed.</summary>
+    public static Color ColorOf(AvatarPartColorMB row) =>
+        row.color.StartsWith('#') && Color.TryParse(row.color, out var color) ? color : Color.White;
 
     public Texture RequestUserThumbnail(
         AvatarInfo avatarInfo,

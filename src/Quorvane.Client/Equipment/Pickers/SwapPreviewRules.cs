@@ -66,10 +66,10 @@ public static class SwapPreviewRules
                     if (after != 0 && support.Contains(after))
                     {
                         support[support.IndexOf(after)] = before;
-                        record.Update(slot, after);
+                        record.Update(slot, after, 0);
                     }
                     else if (record.Get(slot) == before)
-                        record.Update(slot, after);
+                        record.Update(slot, after, 0);
                     break;
             }
             return record;

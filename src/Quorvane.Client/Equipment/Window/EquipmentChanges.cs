@@ -41,7 +41,7 @@ public static class EquipmentChanges
 
     /// <summary>The level under a worn item, in yellow once it has reached the item's present cap.</summary>
     public static string LevelLabel(EquipmentItemMB row, UserEquipmentItemInfo item) =>
-        item.level < EntityExtension.GetEquipmentItemCurrentMaxLevel(row, item.limitBreakCount)
+        item.level < row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount)
             ? "Lv." + item.level
             : "<color=#ffff64>Lv." + item.level + "</color>";
 }

@@ -38,7 +38,7 @@ public static partial class EntityExtension
         this UserEquipmentInfo userEquipmentInfo,
         SlotType slotType,
         long userEquipmentId,
-        int weaponSlotIndex = 0
+        int weaponSlotIndex
     )
     {
         if (slotType == SlotType.Weapon)

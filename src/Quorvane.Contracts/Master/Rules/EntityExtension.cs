@@ -140,8 +140,8 @@ public static partial class EntityExtension
     }
 
     /// <summary>A shallow copy: lists and nested records are shared with the source.</summary>
-    public static T GetCopy<T>(this T source)
-        where T : class => (T)ShallowClone(source);
+    public static T GetCopy<T>(this T S)
+        where T : class => (T)ShallowClone(S);
 
     static bool AnySet(params ReadOnlySpan<long> ids) => ids.ContainsAnyExcept(0);
 }

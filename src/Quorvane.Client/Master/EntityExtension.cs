@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Quorvane.Client.Master;
 
-/// <summary>The record operations of <see cref="EntityExtension"/> that need the loaded books, the texts or the signed-in player.</summary>
-public static class PlayerEntityExtension
+/// <summary>
+/// The record operations of <see cref="Quorvane.Contracts.Master.EntityExtension"/> that need the loaded books, the texts
+/// or the signed-in player.
+/// </summary>
+public static class EntityExtension
 {
     const float SecondsPerLoop = 0.1f;
 
