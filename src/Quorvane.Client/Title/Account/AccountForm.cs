@@ -19,9 +19,16 @@ static class AccountForm
             .Subscribe(button.ChangeInteractableRecursively)
             .AddTo(button);
 
-    /// <summary>Shows a password in clear or masked, as the player chose.</summary>
-    public static void ShowPassword(TextField password, bool isVisible) =>
+    /// <summary>
+    /// Shows a password in clear or masked, as the player chose. The field is switched off and on again so that it
+    /// redraws.
+    /// </summary>
+    public static void ShowPassword(TextField password, bool isVisible)
+    {
         password.Content = isVisible ? TextContent.Alphanumeric : TextContent.Password;
+        password.Enabled = false;
+        password.Enabled = true;
+    }
 
     public static void SoundOnClick(Toggle checkBox) =>
         checkBox.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => Sfx.Play(Sfx.Tap)).AddTo(checkBox);
