@@ -130,7 +130,15 @@ static class TransferJourneys
             questGroupId = 7,
             maxCount = 5,
         };
-        var room = Assert.Single(game.Await(Link.GetBattleMatchingRoomList(search, true))!);
+        // The loading view stands until the list's completion, so it is still up while the list is handed over.
+        var isShownWithTheList = false;
+        var room = Assert.Single(
+            game.Await(
+                Link.GetBattleMatchingRoomList(search, true)
+                    .Do(_ => isShownWithTheList = UIManager.Instance.IsLoadingViewShown)
+            )!
+        );
+        Assert.Equal((true, false), (isShownWithTheList, UIManager.Instance.IsLoadingViewShown));
         Assert.Equal(
             (guest.RoomName, guest.UserId, 1021L, (byte)1),
             (room.RoomName, room.RoomCreator, room.QuestId, room.PlayerCount)

@@ -91,8 +91,8 @@ partial class RoomlinkConnection
                 : Observable.Return(Unit.Default)
         );
 
-    // The view is hidden once: with the one value, since a caller may unsubscribe before the completion that follows
-    // it; with the error; or when the caller gives up first, as a screen closed while it waits does.
+    // The view is hidden once: at the completion, with the error, or when the caller gives up first, as a screen
+    // closed while it waits does (the view would otherwise stay over a screen that no longer waits).
     static IObservable<T> WithLoadingViewEnd<T>(IObservable<T> request, Action<Exception> onError) =>
         Observable.Defer(() =>
         {
@@ -105,12 +105,13 @@ partial class RoomlinkConnection
             }
             return request
                 .Do(
-                    _ => End(),
+                    _ => { },
                     error =>
                     {
                         End();
                         onError(error);
-                    }
+                    },
+                    End
                 )
                 .Finally(End);
         });
