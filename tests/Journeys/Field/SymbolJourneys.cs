@@ -68,7 +68,11 @@ static class SymbolJourneys
             Assert.InRange(cameras.GetMainCamera().Node.Position.X, cameras.CurrentBGColliderMinX + 1, -2);
             Assert.Null(game.Find<ProgressSymbolMark>());
             if (zoneId == 3)
+            {
                 game.Tap("[ZONE_PREVIEW_SKIP]");
+                // The skip only ends the sweep; it makes no sound.
+                Assert.False(SoundManager.Instance.SFX.IsPlaying);
+            }
             game.WaitUntilGone<ZonePreviewScript>(zoneId == 3 ? 1.5 : 9);
 
             game.Wait(0.5);

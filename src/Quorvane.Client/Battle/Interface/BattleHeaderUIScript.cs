@@ -56,7 +56,11 @@ public sealed class BattleHeaderUIScript : Component
         this.goldBox += goldBox;
     }
 
-    protected override void OnCreate() => retireButton.OnTap(OnMenuButtonClicked);
+    protected override void OnStart()
+    {
+        (exp, weaponPoint, armorPoint, accessoryPoint, woodBox, silverBox, goldBox) = (0, 0, 0, 0, 0, 0, 0);
+        retireButton.OnTap(OnMenuButtonClicked);
+    }
 
     void OnMenuButtonClicked() =>
         UIManager.Instance.OpenDialogAsync<BattleMenuDialogUIScript>(

@@ -28,8 +28,7 @@ public sealed class BuffDebuffIconUIScript : Component
     /// <param name="stackingGroup">The group's place among those of its effect type, or -1.</param>
     public void SetIcon(bool isDeBuff, string iconPath, int stackingGroup, double strength, int count)
     {
-        if (iconPath.Length > 0)
-            icon.Sprite = SpriteAt(iconPath) ?? icon.Sprite;
+        icon.Sprite = SpriteAt(iconPath) ?? icon.Sprite;
         textGroup.Text = stackingGroup == -1 ? "" : SkillInfoUtil.GetStackingGroupText(stackingGroup, "\n");
         textGroup.Color = isDeBuff ? DebuffColor : BuffColor;
         textStrength.Text = strength <= 0 && count >= 1 ? "" : ShortStrength(strength);

@@ -63,7 +63,7 @@ public sealed class ZonePreviewScript : Component
         foreach (var picture in new[] { _titleImage, _blackBGImage, _skipButton.TargetGraphic })
             picture?.Color = picture.Color.WithAlpha(1);
         _skipButton.Interactable = true;
-        _skipButton.OnTap(StopPreview, intent: ButtonClickIntent.OnlyOneTap);
+        _skipButton.OnTap(StopPreview, sound: null, intent: ButtonClickIntent.OnlyOneTap);
         _excuteSequenceCoroutine = StartRoutine(Opening());
         _sliderDisposable?.Dispose();
         _sliderDisposable = FrameStreams.Timer(LimitSeconds).Subscribe(_ => StopPreview());
