@@ -4,7 +4,7 @@ namespace Quorvane.Client.Quest;
 [ResourcePath("UI/Dialog/Dialog-QuestSkipConfirm")]
 public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
 {
-    protected override void ShowTicket(ParamTable? param) => SetQuestTicket(_zoneId);
+    protected override void ShowTicket(ParamTable? param) => ShowZoneTicketIcon(_zoneId);
 
     protected override void BindButtons(ParamTable? param)
     {

@@ -10,13 +10,27 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
 
     protected override void ShowTicket(ParamTable? param)
     {
-        var isHelperTicket = param?.GetValueOrDefault("isHelperTicket") is true;
-        _ticketIconImage.SetActive(!isHelperTicket);
-        _iconHelperTicket.SetActive(isHelperTicket);
-        if (!isHelperTicket)
+        if (param?.GetValueOrDefault("isHelperTicket") is true)
+        {
+            _ticketIconImage.SetActive(false);
+            _iconHelperTicket.SetActive(true);
+            _textQuestDeparture.Text = Texts.Get("[HELPER_QUEST_DEPARTURE]");
+            _textLoseReturnTicket.Text = Texts.Get("[LOSE_RETURN_HELPER_TICKET]");
+        }
+        else
+        {
+            _ticketIconImage.SetActive(true);
+            _iconHelperTicket.SetActive(false);
             SetQuestTicket(_zoneId);
-        _textQuestDeparture.Text = Texts.Get(isHelperTicket ? "[HELPER_QUEST_DEPARTURE]" : "[QUEST_DEPARTURE]");
-        _textLoseReturnTicket.Text = Texts.Get(isHelperTicket ? "[LOSE_RETURN_HELPER_TICKET]" : "[LOSE_RETURN_TICKET]");
+        }
+    }
+
+    /// <summary>Shows the zone's quest ticket and the texts of a departure that spends it.</summary>
+    public void SetQuestTicket(long zoneId)
+    {
+        ShowZoneTicketIcon(zoneId);
+        _textQuestDeparture.Text = Texts.Get("[QUEST_DEPARTURE]");
+        _textLoseReturnTicket.Text = Texts.Get("[LOSE_RETURN_TICKET]");
     }
 
     protected override void BindButtons(ParamTable? param)

@@ -45,7 +45,7 @@ public abstract class TicketDepartureDialog : DialogBase
     protected abstract void BindButtons(ParamTable? param);
 
     /// <summary>Shows the icon of the zone's ticket, when the zone, its ticket and the picture are there.</summary>
-    public void SetQuestTicket(long zoneId)
+    protected void ShowZoneTicketIcon(long zoneId)
     {
         if (
             QuestRules.Ticket(QuestRules.Zone(zoneId)?.questTicketId ?? 0) is { } ticket
