@@ -7,9 +7,6 @@ public sealed class JobTabUIScript : Component
     Button _buttonTab = null!;
     Node _imageTabOn = null!;
     Label _textJobName = null!;
-
-    /// <summary>The name as the lit look shows it.</summary>
-    Label _textJobNameOn = null!;
     Action<long>? _onTabAction;
     long _jobId;
     bool _isBound;
@@ -18,7 +15,7 @@ public sealed class JobTabUIScript : Component
 
     public void Init(string jobName, long jobId, Action<long> onTabAction)
     {
-        _textJobName.Text = _textJobNameOn.Text = jobName;
+        _textJobName.Text = jobName;
         (_jobId, _onTabAction) = (jobId, onTabAction);
         // A reused tab keeps its one binding; it acts on the job it was last given.
         if (!_isBound)
@@ -47,11 +44,11 @@ public sealed class JobTabUIScript : Component
 
     protected override Node Template()
     {
-        _textJobName = Text().Bold().Colored(Theme.Muted).Centered();
-        _textJobNameOn = Text().Bold().OnDark().Centered();
-        _imageTabOn = Plate(Theme.Night, Theme.Radius, _textJobNameOn.Node.Fill()).Fill().Hidden().Node;
+        // The one name label lies over both looks: ink reads on the sand plate and on the lit gold one.
+        _textJobName = Text().Bold().Colored(Theme.Ink).Centered();
+        _imageTabOn = Plate(Theme.Gold, Theme.Radius).Fill().Hidden().Node;
         return _buttonTab = Tappable(
-            Stack(Plate(Theme.Sand, Theme.Radius).Fill(), _textJobName.Node.Fill(), _imageTabOn)
+            Stack(Plate(Theme.Sand, Theme.Radius).Fill(), _imageTabOn, _textJobName.Node.Fill())
                 .AtLeast(150, Theme.ControlHeight)
         );
     }
