@@ -69,9 +69,16 @@ public static partial class MasterRecord
         )
             return;
         var path = LocalFiles.GetContentPath(book.RelativeFilePath);
-        if (book.Load(Tables, path))
-            QuorvaLogger.Log("Load File : " + path);
-        else
-            QuorvaLogger.LogWarning("Load Fail: " + path);
+        book.Load(
+            Tables,
+            path,
+            exists =>
+            {
+                if (exists)
+                    QuorvaLogger.Log("Load File : " + path);
+                else
+                    QuorvaLogger.LogWarning("Load Fail: " + path);
+            }
+        );
     }
 }

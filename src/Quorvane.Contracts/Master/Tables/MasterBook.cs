@@ -26,7 +26,8 @@ public abstract class MasterBook
     public abstract byte[] Encode(IEnumerable<MasterBookBase> rows);
 
     /// <summary>Replaces the book's table by that of the file. A missing file gives an empty table and false.</summary>
-    public abstract bool Load(MasterTables tables, string filePath);
+    /// <param name="beforeStore">Told whether the file was there once the table is built, before it replaces the old one.</param>
+    public abstract bool Load(MasterTables tables, string filePath, Action<bool>? beforeStore = null);
 
     sealed class Typed<T>() : MasterBook(typeof(T))
         where T : MasterBookBase
@@ -38,16 +39,14 @@ public abstract class MasterBook
                 new MasterContentContainer<T> { BookList = [.. rows.Cast<T>()], Name = RowType.Name }
             );
 
-        public override bool Load(MasterTables tables, string filePath)
+        public override bool Load(MasterTables tables, string filePath, Action<bool>? beforeStore = null)
         {
             var exists = File.Exists(filePath);
-            tables.Set(
-                exists
-                    ? new CachedRecords<T>(
-                        JsonZipUtil.ReadObject<MasterContentContainer<T>>(File.ReadAllBytes(filePath))
-                    )
-                    : new CachedRecords<T>([])
-            );
+            var table = exists
+                ? new CachedRecords<T>(JsonZipUtil.ReadObject<MasterContentContainer<T>>(File.ReadAllBytes(filePath)))
+                : new CachedRecords<T>([]);
+            beforeStore?.Invoke(exists);
+            tables.Set(table);
             return exists;
         }
     }
