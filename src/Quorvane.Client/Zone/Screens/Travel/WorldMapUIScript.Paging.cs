@@ -157,6 +157,11 @@ public sealed partial class WorldMapUIScript
     void EndMove()
     {
         (_targetCurrentIndex, _targetX) = (-1, 0);
+        RunMoveEndCallBack();
+    }
+
+    void RunMoveEndCallBack()
+    {
         var callback = _moveEndCallBack;
         _moveEndCallBack = null;
         callback?.Invoke();
@@ -319,7 +324,7 @@ public sealed partial class WorldMapUIScript
         _moveEndCallBack = () => Ui.SetWindowBlocksRayCasts(true);
         if (_newId <= 0)
         {
-            EndMove();
+            RunMoveEndCallBack();
             return;
         }
 
@@ -341,7 +346,7 @@ public sealed partial class WorldMapUIScript
                     _targetX = GetTargetPosX(b - currentPage);
                 }
                 else
-                    EndMove();
+                    RunMoveEndCallBack();
             })
             .AddTo(this);
     }
