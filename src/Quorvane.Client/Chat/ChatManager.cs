@@ -12,12 +12,11 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     const int TopOrder = short.MaxValue;
     const int BottomOrder = short.MinValue;
 
-    NodeTemplate _chatUIPrefab = NodeTemplate.Of<ChatUIScript>();
-    NodeTemplate _balloonAnimationContainerPrefab = NodeTemplate.Of<ChatBalloonAnimationContainerUIScript>();
-
-    /// <summary>By default the window layer, and the layer of the plates over characters.</summary>
+    /// <summary>By default the window layer; the balloons' by default the layer of the plates over characters.</summary>
     public Node? _chatUIParent;
+    NodeTemplate _chatUIPrefab = NodeTemplate.Of<ChatUIScript>();
     public Node? _balloonAnimationContainerParent;
+    NodeTemplate _balloonAnimationContainerPrefab = NodeTemplate.Of<ChatBalloonAnimationContainerUIScript>();
 
     ChatUIScript? _chatUI;
     ChatBalloonAnimationContainerUIScript? _dummy;

@@ -41,10 +41,10 @@ public sealed class ChatSettingData
     public const string InvitationBadgeFlag = "invitation_badge_unread_flag";
 
     public WorldChatTabType worldChatType = WorldChatTabType.General;
-    public string? groupName;
-    public string? toUserName;
     public readonly ReactiveProperty<long> groupId = new(0);
+    public string? groupName;
     public readonly ReactiveProperty<long> toUserId = new(0);
+    public string? toUserName;
 
     /// <summary>True for a moment after each message, while nothing more may be sent.</summary>
     public readonly ReactiveProperty<bool> sendingIsDisabled = new(false);
