@@ -33,6 +33,8 @@ public static class SwapPreviewRules
     )
     {
         var record = worn.Copy();
+        // The copy's high-class list is a list of its own, empty when the worn record has none.
+        record.highClassSupportWeaponIdList ??= [];
         if (OpenRowAt(unlockRows, rankLevel) is { } row)
         {
             Grow(record.supportWeaponIdList, row.supportWeapon);
@@ -40,11 +42,11 @@ public static class SwapPreviewRules
             Grow(record.supportAccessoryIdList, row.supportAccessory);
         }
         if (worn.highClassSupportWeaponIdList != null)
-            Grow(record.highClassSupportWeaponIdList!, highClassSlotCount);
+            Grow(record.highClassSupportWeaponIdList, highClassSlotCount);
 
         var (slot, before, after) = (change.Slot, change.Before, change.After);
         var counted = IsAlreadyCounted(worn, change);
-        var highClass = record.highClassSupportWeaponIdList ?? [];
+        var highClass = record.highClassSupportWeaponIdList;
         if (change.IsMain)
         {
             switch (slot.ToEquipmentType())

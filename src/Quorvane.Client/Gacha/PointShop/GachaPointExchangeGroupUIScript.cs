@@ -71,7 +71,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
         }
         cell.Node.SetActive(true);
         var item = _gachaPointShopItemInfoList[index].itemInfo;
-        cell.SetData(item, _gachaGroupUIScript);
+        cell.SetData(item);
         cell.SetClick(() => OpenShop(item));
     }
 

@@ -13,9 +13,10 @@ public sealed class GachaPointGroupSelectButton : Component
     GachaGroupUIScript? _gachaGroupUIScript;
     IDisposable? _click;
 
-    public void SetData(GachaPointShopListItem item, GachaGroupUIScript? gachaGroupUIScript)
+    public void SetData(GachaPointShopListItem item)
     {
-        _gachaGroupUIScript = gachaGroupUIScript;
+        // The balances are the gacha window's, found below the window that shows this button.
+        _gachaGroupUIScript = UIManager.Instance.FindWindow<GachaGroupUIScript>();
         if (!string.IsNullOrEmpty(item.bannerPath))
             ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, item.bannerPath);
         if (item.endDate != default)

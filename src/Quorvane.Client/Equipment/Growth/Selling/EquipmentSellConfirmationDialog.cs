@@ -74,7 +74,15 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         );
         _infiniteScroll.Clear();
         BuildList();
-        _infiniteScroll.Init<EquipmentItemThumbnail>(_shown.Count, OnUpdateItem);
+        _infiniteScroll.Init<EquipmentItemThumbnail>(
+            _shown.Count,
+            _beforeWindowType switch
+            {
+                BeforeWindowType.EquipmentStock => OnUpdateItemFromStockInfo,
+                BeforeWindowType.Present => OnUpdateItemFromPresentData,
+                _ => OnUpdateItemFromUserData,
+            }
+        );
         _overCaps = OverCaps(held);
         SetConfirmBodyText();
         _weaponPoint.SetFigure(_weaponReinforcementPoint);
@@ -176,46 +184,38 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         }
     }
 
-    void OnUpdateItem(int index, EquipmentItemThumbnail thumbnail)
+    /// <summary>Shows the cell of a listed entry at its scale, or hides a cell past the list.</summary>
+    bool ShowCell(int index, EquipmentItemThumbnail thumbnail)
     {
-        if (index < 0 || index >= _shown.Count)
-        {
-            thumbnail.Node.SetActive(false);
-            return;
-        }
-        thumbnail.Node.SetActive(true);
-        thumbnail.Node.LocalScale = new(_equipmentThumbnailScale);
-        var (row, item, count) = _shown[index];
-        switch (_beforeWindowType)
-        {
-            case BeforeWindowType.EquipmentStock:
-                OnUpdateItemFromStockInfo(thumbnail, row, count);
-                break;
-            case BeforeWindowType.Present:
-                OnUpdateItemFromPresentData(thumbnail, row, count);
-                break;
-            default:
-                OnUpdateItemFromUserData(thumbnail, row, item);
-                break;
-        }
+        var isListed = index >= 0 && index < _shown.Count;
+        thumbnail.Node.SetActive(isListed);
+        if (isListed)
+            thumbnail.Node.LocalScale = new(_equipmentThumbnailScale);
+        return isListed;
     }
 
     static GenderType Gender => ApplicationContext.UserData.UserAvatarInfo.gender;
 
-    static void OnUpdateItemFromUserData(
-        EquipmentItemThumbnail thumbnail,
-        EquipmentItemMB row,
-        UserEquipmentItemInfo? item
-    ) => thumbnail.CreateFromUserData(row, item, true, Gender, false, false, null, true);
-
-    static void OnUpdateItemFromPresentData(EquipmentItemThumbnail thumbnail, EquipmentItemMB row, int count)
+    void OnUpdateItemFromUserData(int index, EquipmentItemThumbnail thumbnail)
     {
+        if (ShowCell(index, thumbnail))
+            thumbnail.CreateFromUserData(_shown[index].Row, _shown[index].Item, true, Gender, false, false, null, true);
+    }
+
+    void OnUpdateItemFromPresentData(int index, EquipmentItemThumbnail thumbnail)
+    {
+        if (!ShowCell(index, thumbnail))
+            return;
+        var (row, _, count) = _shown[index];
         thumbnail.CreateFromMasterData(row, true, 1, Gender, false, true);
         thumbnail.SetPossessionNum(count);
     }
 
-    static void OnUpdateItemFromStockInfo(EquipmentItemThumbnail thumbnail, EquipmentItemMB row, int count)
+    void OnUpdateItemFromStockInfo(int index, EquipmentItemThumbnail thumbnail)
     {
+        if (!ShowCell(index, thumbnail))
+            return;
+        var (row, _, count) = _shown[index];
         thumbnail.CreateFromMasterData(row, true, 0, Gender, false, true);
         thumbnail.HideButton();
         thumbnail.SetRowIconVisible(false);
