@@ -40,7 +40,7 @@ partial class ZoneGameController
         }
         RemoveUserFromFixedJobMap(e.userId);
         _zonePlayerInfoDictionary.Remove(e.userId);
-        if (EnqueueOnce(_avatarRemovableQueue, e.userId))
+        if (EnqueueOnce(_avatarRemovableQueue!, e.userId))
             QuorvaLogger.Log($"【Reserved】Remove Character -> [{e.userId}]");
     }
 
@@ -69,7 +69,7 @@ partial class ZoneGameController
         // The screen that changed the local player's look has dressed their avatar already.
         if (IsLocal(e.userId))
             return;
-        var state = EnqueueOnce(_avatarCreationQueue, e.userId) ? "Reserved" : "AlreadyReserved";
+        var state = EnqueueOnce(_avatarCreationQueue!, e.userId) ? "Reserved" : "AlreadyReserved";
         QuorvaLogger.Log($"【{state}】Change Avatar -> {Describe(look)}");
     }
 
@@ -84,7 +84,7 @@ partial class ZoneGameController
     {
         QuorvaLogger.LogWarning(nameof(OnZoneUserEmotionEvent));
         InfoOf(e.userId)?.CurrentEmotionId = e.emotionId;
-        if (IsUpdateAllAvatar && !_avatarCreationQueue.Contains(e.userId))
+        if (IsUpdateAllAvatar && _avatarCreationQueue?.Contains(e.userId) != true)
             DoPlayEmotion(e.userId);
     }
 

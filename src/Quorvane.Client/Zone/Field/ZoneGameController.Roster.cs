@@ -35,7 +35,7 @@ partial class ZoneGameController
         _zonePlayerInfoDictionary.Add(userId, info);
         if (IsLocal(userId))
             ApplyZonePlayerInfo(userId);
-        else if (EnqueueOnce(_avatarCreationQueue, userId))
+        else if (EnqueueOnce(_avatarCreationQueue!, userId))
             QuorvaLogger.Log("【Reserved】Add New Character Data -> " + Describe(info.AvatarInfo));
     }
 
@@ -87,18 +87,19 @@ partial class ZoneGameController
 
     void StartRosterTimers()
     {
+        (_avatarCreationQueue, _avatarRemovableQueue) = ([], []);
         _creationInterval = FrameStreams
             .Interval(RosterTickSeconds)
             .Subscribe(_ =>
             {
-                if (IsUpdateAllAvatar && _avatarCreationQueue.TryDequeue(out var userId))
+                if (IsUpdateAllAvatar && _avatarCreationQueue!.TryDequeue(out var userId))
                     ApplyZonePlayerInfo(userId);
             });
         _removableInterval = FrameStreams
             .Interval(RosterTickSeconds)
             .Subscribe(_ =>
             {
-                if (IsUpdateAllAvatar && _avatarRemovableQueue.TryDequeue(out var userId))
+                if (IsUpdateAllAvatar && _avatarRemovableQueue!.TryDequeue(out var userId))
                     RemoveZonePlayer(userId);
             });
     }
@@ -223,8 +224,8 @@ partial class ZoneGameController
     // Those still waiting to be built are forgotten too, or the next room's list could never bring them back.
     void ForgetOtherPlayers()
     {
-        _avatarCreationQueue.Clear();
-        _avatarRemovableQueue.Clear();
+        _avatarCreationQueue?.Clear();
+        _avatarRemovableQueue?.Clear();
         foreach (var userId in _zonePlayerInfoDictionary.Keys.Union(_zonePlayerInstanceDictionary.Keys).ToList())
         {
             if (IsLocal(userId))
@@ -237,6 +238,8 @@ partial class ZoneGameController
 
     void RebuildQueue()
     {
+        if (_avatarCreationQueue == null || _avatarRemovableQueue == null)
+            return;
         _avatarCreationQueue = new(_avatarCreationQueue.Where(_zonePlayerInfoDictionary.ContainsKey));
         _avatarRemovableQueue = new(_avatarRemovableQueue.Where(id => InfoOf(id) == null && AvatarOf(id) != null));
     }
@@ -249,7 +252,7 @@ partial class ZoneGameController
                 continue;
             if (player.Node.Position.XY() != info.Position)
                 player.ForceSetPosition(info.Position.X, info.Position.Y, 0);
-            if (!_avatarCreationQueue.Contains(userId))
+            if (_avatarCreationQueue?.Contains(userId) != true)
                 DoPlayEmotion(userId);
         }
     }

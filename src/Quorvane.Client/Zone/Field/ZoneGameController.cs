@@ -24,8 +24,10 @@ public sealed partial class ZoneGameController : ISceneLoadable
     // Who is in the room and which of them stand on the field.
     readonly OrderedDictionary<long, ZonePlayer> _zonePlayerInstanceDictionary = [];
     readonly OrderedDictionary<long, ZonePlayerInfo> _zonePlayerInfoDictionary = [];
-    Queue<long> _avatarCreationQueue = [];
-    Queue<long> _avatarRemovableQueue = [];
+
+    /// <summary>Made by <see cref="Activate"/>: the zone window it opens resumes updating before they exist.</summary>
+    Queue<long>? _avatarCreationQueue;
+    Queue<long>? _avatarRemovableQueue;
     IDisposable? _creationInterval;
     IDisposable? _removableInterval;
 

@@ -18,6 +18,7 @@ public sealed class ClearRewardUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
+        var quest = MasterRecord.GetMasterOf<QuestMB>().Get(info.param.GetLong("questId"));
         var ui = UIManager.Instance;
         ui.CreateContent<ContentOperator>(Node)
             .Init(
@@ -26,7 +27,6 @@ public sealed class ClearRewardUIScript : WindowBase
                 info.param.Get<Action>("backToZoneCallback", forcedIgnore: true) ?? (() => ui.CloseAllWindow())
             );
 
-        var quest = MasterRecord.GetMasterOf<QuestMB>().Get(info.param.GetLong("questId"));
         var clearCount = info.param.GetInt("clearCount");
         var steps = ClearRewardStep.ByCount(quest, clearCount, clearCount);
         nextRewardIndex = -1;
