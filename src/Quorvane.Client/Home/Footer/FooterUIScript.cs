@@ -177,8 +177,12 @@ public sealed partial class FooterUIScript : WindowBase
             (camera.MinZoomRatio, camera.MaxZoomRatio) = zone.GetCameraZoomRatioRange();
             camera.ZoomRatio = _cameraZoomRatio;
             player.SetVisibleCharacterName(true);
-            foreach (var other in zone.CreatedPlayerInfoList.Where(other => other != player))
-                other.SetVisibleCharacterName(PlayerPrefsUtil.GetOtherUserNameHidden() == 0);
+            if (PlayerPrefsUtil.GetOtherUserNameHidden() == 0)
+            {
+                var ownId = ApplicationContext.UserData.UserInfo.id;
+                foreach (var other in zone.CreatedPlayerInfoList.Where(other => other.userId != ownId))
+                    other.SetVisibleCharacterName(true);
+            }
         }
         foreach (var fieldObject in FieldObject.FieldObjectList)
             fieldObject.SwitchDisplayPageMode(isPage);
