@@ -72,11 +72,7 @@ public sealed partial class SystemTutorial
                 child.SetAsFirstSibling();
                 var button = child.GetInChildren<ZoneSelectButton>();
                 var guided = child.GetInChildren<Button>()?.Node ?? child;
-                // The zone the player stands in, or any other, is no way into the second one: held while it is guided.
-                var others = menu.scrollViewContent.GetAllInChildren<Button>();
-                return (button != null ? CheckZoneBanner(button) : FrameStreams.Once).Then(_ =>
-                    Holding(others, guided, SetTapGuide(guided))
-                );
+                return (button != null ? CheckZoneBanner(button) : FrameStreams.Once).Then(_ => SetTapGuide(guided));
             })
             .Do(_ => ObjectLayer.SetActive(false));
     }
