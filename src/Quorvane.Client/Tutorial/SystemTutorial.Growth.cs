@@ -194,8 +194,7 @@ public sealed partial class SystemTutorial
                             () => list.EquipmentList?.ShownCellOf(weaponId)
                         )
                     )
-                    .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>())
-                    .Then(screen => OnTheGuidedItem(screen, weaponId));
+                    .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>());
             });
 
     /// <summary>
@@ -219,25 +218,6 @@ public sealed partial class SystemTutorial
                 isAsc = 0,
             }
         );
-    }
-
-    /// <summary>
-    /// The reinforcement screen of the weapon the lesson chose; a screen of any other item stands the lesson down, whose
-    /// words and seeds are for that weapon.
-    /// </summary>
-    static IObservable<EquipmentReinforcementConfirmationUIScript> OnTheGuidedItem(
-        EquipmentReinforcementConfirmationUIScript screen,
-        long weaponId
-    )
-    {
-        if (
-            Ui.currentWindowInfo?.param?.GetValueOrDefault("userEquipmentItemInfo")
-                is UserEquipmentItemInfo { id: var id }
-            && id == weaponId
-        )
-            return Observable.Return(screen);
-        LessonLeft();
-        return Observable.Empty<EquipmentReinforcementConfirmationUIScript>();
     }
 
     /// <summary>One level of reinforcement on the chosen weapon.</summary>
