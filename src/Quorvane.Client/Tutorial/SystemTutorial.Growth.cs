@@ -105,12 +105,7 @@ public sealed partial class SystemTutorial
         // The finger points at what the editor's words ask for next: saving while a change is unsaved, then closing.
         FrameStreams
             .Watch(() => editor.SaveButton.Interactable)
-            .Subscribe(unsaved =>
-            {
-                // Drawn over the editor's lists, which fill in after the copy came.
-                copy.SetAsLastSibling();
-                guide.PointAt(unsaved ? editor.SaveButton.Node : null);
-            })
+            .Subscribe(unsaved => guide.PointAt(unsaved ? editor.SaveButton.Node : null))
             .AddTo(copy);
     }
 
