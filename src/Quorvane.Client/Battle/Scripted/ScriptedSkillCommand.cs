@@ -153,12 +153,12 @@ public abstract class ScriptedSkillCommand : Component
     }
 
     /// <summary>Called on every button when a weapon's skill is used: all wait, the used one cools down as well.</summary>
-    public void StartCountDown(long usedEquipmentId, bool isSkillEnhancement)
+    public void StartCountDown(long equipmentId, bool isSkillEnhancement)
     {
-        if (equipmentId == 0 || !Knows(usedEquipmentId))
+        if (this.equipmentId == 0 || !Knows(equipmentId))
             return;
         SetWaitTime(isSkillEnhancement ? _enhancedWaitAfterCast : _waitAfterCast, false);
-        var isUsed = usedEquipmentId == equipmentId;
+        var isUsed = equipmentId == this.equipmentId;
         if (isUsed)
             SetCoolTime(isSkillEnhancement ? _enhancedCoolDown : _coolDown);
         SetLoopAnimation(ParamIdle, false);
