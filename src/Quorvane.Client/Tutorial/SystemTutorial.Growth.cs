@@ -72,11 +72,7 @@ public sealed partial class SystemTutorial
                 child.SetAsFirstSibling();
                 var button = child.GetInChildren<ZoneSelectButton>();
                 var guided = child.GetInChildren<Button>()?.Node ?? child;
-                // The zone the player stands in, or any other, is no way into the second one: held while it is guided.
-                var others = menu.scrollViewContent.GetAllInChildren<Button>();
-                return (button != null ? CheckZoneBanner(button) : FrameStreams.Once).Then(_ =>
-                    Holding(others, guided, SetTapGuide(guided))
-                );
+                return (button != null ? CheckZoneBanner(button) : FrameStreams.Once).Then(_ => SetTapGuide(guided));
             })
             .Do(_ => ObjectLayer.SetActive(false));
     }
@@ -109,12 +105,7 @@ public sealed partial class SystemTutorial
         // The finger points at what the editor's words ask for next: saving while a change is unsaved, then closing.
         FrameStreams
             .Watch(() => editor.SaveButton.Interactable)
-            .Subscribe(unsaved =>
-            {
-                // Drawn over the editor's lists, which fill in after the copy came.
-                copy.SetAsLastSibling();
-                guide.PointAt(unsaved ? editor.SaveButton.Node : null);
-            })
+            .Subscribe(unsaved => guide.PointAt(unsaved ? editor.SaveButton.Node : null))
             .AddTo(copy);
     }
 
@@ -198,8 +189,7 @@ public sealed partial class SystemTutorial
                             () => list.EquipmentList?.ShownCellOf(weaponId)
                         )
                     )
-                    .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>())
-                    .Then(screen => OnTheGuidedItem(screen, weaponId));
+                    .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>());
             });
 
     /// <summary>
@@ -223,25 +213,6 @@ public sealed partial class SystemTutorial
                 isAsc = 0,
             }
         );
-    }
-
-    /// <summary>
-    /// The reinforcement screen of the weapon the lesson chose; a screen of any other item stands the lesson down, whose
-    /// words and seeds are for that weapon.
-    /// </summary>
-    static IObservable<EquipmentReinforcementConfirmationUIScript> OnTheGuidedItem(
-        EquipmentReinforcementConfirmationUIScript screen,
-        long weaponId
-    )
-    {
-        if (
-            Ui.currentWindowInfo?.param?.GetValueOrDefault("userEquipmentItemInfo")
-                is UserEquipmentItemInfo { id: var id }
-            && id == weaponId
-        )
-            return Observable.Return(screen);
-        LessonLeft();
-        return Observable.Empty<EquipmentReinforcementConfirmationUIScript>();
     }
 
     /// <summary>One level of reinforcement on the chosen weapon.</summary>

@@ -313,36 +313,6 @@ public sealed partial class SystemTutorial
     }
 
     /// <summary>
-    /// While the guide stands, the other choices beside its control are held: they take no tap, so that the step's way
-    /// on is the one it guides, and what the player chose instead is never done in the lesson's name. The screen's ways
-    /// out stay open. Once the guide is tapped, or the lesson stands down, they answer again.
-    /// </summary>
-    static IObservable<Unit> Holding(IEnumerable<Selectable> choices, Node guided, IObservable<Unit> guide) =>
-        Observable.Defer(() =>
-        {
-            var held = new List<(CanvasGroup Lid, bool Added, bool WasOpen)>();
-            foreach (var choice in choices)
-            {
-                if (choice.IsDestroyed || choice.Node.IsWithin(guided) || guided.IsWithin(choice.Node))
-                    continue;
-                var found = choice.Node.Get<CanvasGroup>();
-                var lid = found ?? choice.Node.Add<CanvasGroup>();
-                held.Add((lid, found == null, lid.Interactable));
-                lid.Interactable = false;
-            }
-            return guide.Finally(() =>
-            {
-                foreach (var (lid, added, wasOpen) in held)
-                    if (lid.IsDestroyed)
-                        continue;
-                    else if (added)
-                        lid.RemoveComponent();
-                    else
-                        lid.Interactable = wasOpen;
-            });
-        });
-
-    /// <summary>
     /// The controls whose tap the running lesson has taken, shut until it ends: the group that shuts each, whether the
     /// lesson added it, and whether it let the control answer before.
     /// </summary>

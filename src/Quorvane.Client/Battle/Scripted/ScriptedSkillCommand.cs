@@ -44,7 +44,7 @@ public abstract class ScriptedSkillCommand : Component
     int _enhancedCoolDown;
     int tmpLoopCnt;
     float correctValue;
-    double diffTime;
+    float diffTime;
     public const float SEC_PER_LOOPCNT = 0.1f;
     const float LoopsPerSecond = 10;
 
@@ -105,7 +105,7 @@ public abstract class ScriptedSkillCommand : Component
         // At rest the meter is off and empty: a tap burst passes only at fill 0.
         (_waitingMeterImg.FillAmount, _waitingMeterImg.Enabled) = (0, false);
         (_waitAfterCast, _coolDown, _enhancedWaitAfterCast, _enhancedCoolDown) = waits;
-        diffTime = Time.RealNow;
+        diffTime = (float)Time.RealNow;
         _counts = true;
     }
 
@@ -134,8 +134,8 @@ public abstract class ScriptedSkillCommand : Component
         else
         {
             tmpLoopCnt = loop;
-            correctValue = IsWithinLoop(Time.RealNow - diffTime) ? 0 : share;
-            diffTime = Time.RealNow;
+            correctValue = IsWithinLoop((float)Time.RealNow - diffTime) ? 0 : share;
+            diffTime = (float)Time.RealNow;
         }
         if (!_waitingMeterImg.Enabled)
             return;
@@ -153,12 +153,12 @@ public abstract class ScriptedSkillCommand : Component
     }
 
     /// <summary>Called on every button when a weapon's skill is used: all wait, the used one cools down as well.</summary>
-    public void StartCountDown(long usedEquipmentId, bool isSkillEnhancement)
+    public void StartCountDown(long equipmentId, bool isSkillEnhancement)
     {
-        if (equipmentId == 0 || !Knows(usedEquipmentId))
+        if (this.equipmentId == 0 || !Knows(equipmentId))
             return;
         SetWaitTime(isSkillEnhancement ? _enhancedWaitAfterCast : _waitAfterCast, false);
-        var isUsed = usedEquipmentId == equipmentId;
+        var isUsed = equipmentId == this.equipmentId;
         if (isUsed)
             SetCoolTime(isSkillEnhancement ? _enhancedCoolDown : _coolDown);
         SetLoopAnimation(ParamIdle, false);

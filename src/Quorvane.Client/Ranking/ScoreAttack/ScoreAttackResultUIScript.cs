@@ -150,11 +150,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
 
     public override void Close(WindowInfo info) { }
 
-    public override void BackButton()
-    {
-        if (_okButton.Interactable)
-            _okButton.Click();
-    }
+    public override void BackButton() => _okButton.Click();
 
     /// <summary>A job's bonus as shown: whole after a win, nothing after retiring, else half, towards zero.</summary>
     public static long JobBonusShown(long bonus, bool isWin, bool isRetired) =>

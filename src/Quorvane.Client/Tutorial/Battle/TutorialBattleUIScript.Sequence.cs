@@ -22,11 +22,6 @@ partial class TutorialBattleUIScript
     {
         Step(nameof(Wave1Sequence1));
         battleGameController = SceneLoader.loadedController as TutorialBattleGameController;
-        if (battleGameController == null)
-        {
-            QuorvaLogger.LogError("The tutorial battle runs without its controller.");
-            return;
-        }
         Wave1Sequence2();
     }
 
