@@ -26,16 +26,8 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
         _ = Window;
         Driver.EnterZoneAsVeteran();
         Stock();
-        var host = UIManager.Instance.OpenDialog<EquipmentGridHost>(
-            new()
-            {
-                ["setup"] = new GridSetup(
-                    "Sell",
-                    "Quorvane.UI.EquipmentSellUIScriptAll",
-                    GridSetup.Selling,
-                    [FilterType.None]
-                ),
-            }
+        var host = EquipmentGridHost.Show(
+            new GridSetup("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", GridSetup.Selling, [FilterType.None])
         );
         Driver.Wait(1);
         var list = host.List;

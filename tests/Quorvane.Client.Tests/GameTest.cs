@@ -54,6 +54,19 @@ public abstract class GameTest : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes, by default in the window layer, a piece that screens build into their own templates, which therefore names
+    /// no template of its own.
+    /// </summary>
+    internal static T Make<T>(Node? parent = null)
+        where T : Component
+    {
+        parent ??= UI.windowParent;
+        var piece = NodeTemplate.Of<T>().Instantiate<T>(parent);
+        piece.Node.SetLayerRecursively(parent.Layer);
+        return piece;
+    }
+
     /// <summary>Opens a dialog over whatever is open and steps until it has opened.</summary>
     protected T Open<T>(ParamTable parameters)
         where T : DialogBase

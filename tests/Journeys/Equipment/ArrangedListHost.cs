@@ -13,8 +13,13 @@ namespace Quorvane.Journeys.Equipment;
 /// Stands in for the equipment lists that the caption, filter and sort buttons will serve: the row over the player's
 /// items that pass its filter, checked one at a time as a screen without a list component does.
 /// </summary>
+[ResourcePath("UI/Dialog/Dialog-ArrangedListHost")]
 public sealed class ArrangedListHost : DialogBase
 {
+    static ArrangedListHost() => Pieces.Register(typeof(ArrangedListHost));
+
+    public static ArrangedListHost Show() => UIManager.Instance.OpenDialog<ArrangedListHost>();
+
     public const string ContentName = "Quorvane.UI.EquipmentListUIScriptAll";
     const int Shown = 15;
 

@@ -9,8 +9,14 @@ namespace Quorvane.Journeys.Equipment;
 /// Stands in for the screens that will hold an equipment grid: one list of the class given, set up with the option,
 /// content name, presets and tap callback that such a screen passes.
 /// </summary>
+[ResourcePath("UI/Dialog/Dialog-EquipmentGridHost")]
 public sealed class EquipmentGridHost : DialogBase
 {
+    static EquipmentGridHost() => Pieces.Register(typeof(EquipmentGridHost));
+
+    public static EquipmentGridHost Show(GridSetup setup) =>
+        UIManager.Instance.OpenDialog<EquipmentGridHost>(new() { ["setup"] = setup });
+
     Node _area = null!;
     CustomText _count = null!;
     CustomText _title = null!;
@@ -26,10 +32,10 @@ public sealed class EquipmentGridHost : DialogBase
         _title.Text = setup.Title;
         List = setup.Kind switch
         {
-            GridKind.Stock => UIManager.Instance.CreateContent<EquipmentStockListGenerator>(_area),
-            GridKind.Shop => UIManager.Instance.CreateContent<ShopEquipItemListGenerator>(_area),
-            GridKind.History => UIManager.Instance.CreateContent<UserEquipmentGetHistoryListGenerator>(_area),
-            _ => UIManager.Instance.CreateContent<UserEquipmentItemListGenerator>(_area),
+            GridKind.Stock => Pieces.Make<EquipmentStockListGenerator>(_area),
+            GridKind.Shop => Pieces.Make<ShopEquipItemListGenerator>(_area),
+            GridKind.History => Pieces.Make<UserEquipmentGetHistoryListGenerator>(_area),
+            _ => Pieces.Make<UserEquipmentItemListGenerator>(_area),
         };
         if (List is ShopEquipItemListGenerator shop && setup.Lineup is { } lineup)
             shop.SetList(lineup.Records, lineup.Remaining, lineup.Owned);

@@ -18,7 +18,7 @@ static class EquipmentGridJourneys
 
     static EquipmentGridHost Open(Driver game, GridSetup setup)
     {
-        var host = UI.OpenDialog<EquipmentGridHost>(new() { ["setup"] = setup });
+        var host = EquipmentGridHost.Show(setup);
         game.Wait(0.6);
         return host;
     }

@@ -28,7 +28,7 @@ static class ListSettingJourneys
     {
         game.EnterZoneAsVeteran();
         PlayerPrefsUtil.SetValue("listArrangementSetting", "{\"Quorvane.UI.EquipmentListUIScriptAll\":");
-        var host = UI.OpenDialog<ArrangedListHost>();
+        var host = ArrangedListHost.Show();
         game.WaitForText("[NO_FILTER]");
         var everything = host.Listed.Count;
 

@@ -320,7 +320,13 @@ static class CompanyJourneys
         game.WaitForScene(SceneType.Title);
     }
 
+    static CompanyJourneys() => Pieces.Register(typeof(CompanyJourneys));
+
+    [ResourcePath("UI/Contents/Content-CoveringWindow")]
+    internal static Node CoveringWindowTemplate() => TemplateRegistry.Build<CoveringWindow>().Node;
+
     /// <summary>A window that dims the zone and shows nothing else.</summary>
+    [ResourcePath("UI/Contents/Content-CoveringWindow")]
     sealed class CoveringWindow : WindowBase
     {
         protected override Node Template() => Kit.Scrim();

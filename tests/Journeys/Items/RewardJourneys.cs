@@ -323,7 +323,8 @@ static class RewardJourneys
         list.Node.SetLayerRecursively(UI.dialogParant.Layer);
         var clearReward = new QuestRewardMI { type = RewardType.Currency, itemCount = 5 };
         foreach (var icon in Enum.GetValues<IconType>())
-            UI.CreateContent<RewardScrollItem>(list)
+            Pieces
+                .Make<RewardScrollItem>(list)
                 .CreateClearReward(1 + (int)icon, icon, [.. Enumerable.Repeat(clearReward, 1 + (int)icon)], default);
         var presents = Send(game, [Reward(RewardType.MaterialItem, 3, 2), Reward(RewardType.StatusLeaf, 2, 1)]);
         presents[1].receiveDateLimit = APIConnection.CurrentTime.AddDays(3);
@@ -556,15 +557,41 @@ static class RewardJourneys
         public override void Close(DialogInfo info) { }
     }
 
+    static RewardJourneys() => Pieces.Register(typeof(RewardJourneys));
+
+    [ResourcePath("UI/Dialog/Dialog-RewardSheet")]
+    internal static Node RewardSheetTemplate() => TemplateRegistry.Build<RewardSheet>().Node;
+
+    [ResourcePath("UI/Dialog/Dialog-RewardSheet")]
     sealed class RewardSheet : Sheet;
 
+    [ResourcePath("UI/Dialog/Dialog-MaterialSheet")]
+    internal static Node MaterialSheetTemplate() => TemplateRegistry.Build<MaterialSheet>().Node;
+
+    [ResourcePath("UI/Dialog/Dialog-MaterialSheet")]
     sealed class MaterialSheet : Sheet;
 
+    [ResourcePath("UI/Dialog/Dialog-RowSheet")]
+    internal static Node RowSheetTemplate() => TemplateRegistry.Build<RowSheet>().Node;
+
+    [ResourcePath("UI/Dialog/Dialog-RowSheet")]
     sealed class RowSheet : Sheet;
 
+    [ResourcePath("UI/Dialog/Dialog-IconSheet")]
+    internal static Node IconSheetTemplate() => TemplateRegistry.Build<IconSheet>().Node;
+
+    [ResourcePath("UI/Dialog/Dialog-IconSheet")]
     sealed class IconSheet : Sheet;
 
+    [ResourcePath("UI/Dialog/Dialog-WeaponSheet")]
+    internal static Node WeaponSheetTemplate() => TemplateRegistry.Build<WeaponSheet>().Node;
+
+    [ResourcePath("UI/Dialog/Dialog-WeaponSheet")]
     sealed class WeaponSheet : Sheet;
 
+    [ResourcePath("UI/Dialog/Dialog-ClothingSheet")]
+    internal static Node ClothingSheetTemplate() => TemplateRegistry.Build<ClothingSheet>().Node;
+
+    [ResourcePath("UI/Dialog/Dialog-ClothingSheet")]
     sealed class ClothingSheet : Sheet;
 }

@@ -4,8 +4,11 @@ using static Quorvane.Client.UI.Kit;
 namespace Quorvane.Journeys.Platform;
 
 /// <summary>A screen of the kit's widgets, with a skeleton and particles inside a panel, that remembers what was done to it.</summary>
+[ResourcePath("UI/Dialog/Dialog-Showcase")]
 public sealed class Showcase : DialogBase
 {
+    static Showcase() => Pieces.Register(typeof(Showcase));
+
     const int RowCount = 30;
     const int FlameSize = 120;
 

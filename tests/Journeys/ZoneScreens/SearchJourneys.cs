@@ -60,11 +60,7 @@ static class SearchJourneys
     static void AFoundMaterialRenewsOnlyItsOwnEntry(Driver game)
     {
         game.EnterZone();
-        List<MaterialItemInfo> held =
-        [
-            new() { itemId = 1, itemCount = 2 },
-            new() { itemId = 2, itemCount = 5 },
-        ];
+        List<MaterialItemInfo> held = [new() { itemId = 1, itemCount = 2 }, new() { itemId = 2, itemCount = 5 }];
         var (first, second) = (held[0], held[1]);
         Held.MaterialItemList = held;
         Ui.OpenDialog<ZoneSearchResultDialogUIScript>(
@@ -75,8 +71,18 @@ static class SearchJourneys
                     zoneSearchPoint = Held.ZoneSearchPoint,
                     rewardItemList =
                     [
-                        new() { type = RewardType.MaterialItem, itemId = 3, itemCount = 4 },
-                        new() { type = RewardType.MaterialItem, itemId = 2, itemCount = 3 },
+                        new()
+                        {
+                            type = RewardType.MaterialItem,
+                            itemId = 3,
+                            itemCount = 4,
+                        },
+                        new()
+                        {
+                            type = RewardType.MaterialItem,
+                            itemId = 2,
+                            itemCount = 3,
+                        },
                     ],
                 },
             }
@@ -181,7 +187,7 @@ static class SearchJourneys
         Assert.True(game.SeesBadgeOn("[ZONE_HUNT]"));
 
         var timeUps = 0;
-        var countdown = Ui.CreateContent<RaidStockButtonPartsUIScript>();
+        var countdown = Pieces.Make<RaidStockButtonPartsUIScript>();
         countdown.SetTimeUpAction(() => timeUps++);
         raid.timeToGetAway = APIConnection.CurrentTime.AddSeconds(3.5);
         game.WaitForText("00:00:02");

@@ -12,7 +12,7 @@ public sealed class BattleHeaderTests : GameTest
     [InlineData(new[] { 100, 300 }, "30", true)]
     public void TheClockShowsWholeSecondsAndKeepsItsWarning(int[] remaining, string shown, bool warns)
     {
-        var header = UI.CreateContent<BattleHeaderUIScript>();
+        var header = Make<BattleHeaderUIScript>();
         var (text, image) = (FieldOf<Label>(header, "timerText"), FieldOf<Image>(header, "timerImage"));
         var (normalText, normalImage) = (text.Color, image.Color);
         foreach (var time in remaining)
@@ -25,7 +25,7 @@ public sealed class BattleHeaderTests : GameTest
     [Fact]
     public void TheWaveCounterShowsTheCurrentWaveLargerThenTheCount()
     {
-        var header = UI.CreateContent<BattleHeaderUIScript>();
+        var header = Make<BattleHeaderUIScript>();
         header.SetWaveText(2, 3);
         Assert.Equal("<size=36>2</size> / 3", FieldOf<Label>(header, "waveText").Text);
     }

@@ -6,7 +6,7 @@ public sealed class DragonizeGaugeTests : GameTest
 {
     readonly SkillEnhancementGauge _gauge;
 
-    public DragonizeGaugeTests() => _gauge = UI.CreateContent<SkillEnhancementGauge>();
+    public DragonizeGaugeTests() => _gauge = Make<SkillEnhancementGauge>();
 
     float Fill => FieldOf<Image>(_gauge, "braveGaugeImage").FillAmount;
 

@@ -25,7 +25,7 @@ public sealed class SkillButtonTests : GameTest
     SkillCommand Button(long loop)
     {
         _clock.CurrentLoopCount = loop;
-        var button = UI.CreateContent<SkillCommand>();
+        var button = Make<SkillCommand>();
         var row = MasterRecord.GetMasterOf<EquipmentItemMB>().GetAll().First();
         button.Initialize(
             Weapon,
@@ -99,7 +99,7 @@ public sealed class SkillButtonTests : GameTest
         button.ChangeReserveNumImg(0);
         Assert.False(image.Node.ActiveSelf);
 
-        var empty = UI.CreateContent<SkillCommand>();
+        var empty = Make<SkillCommand>();
         empty.Initialize(0);
         empty.ReserveSkill(1);
         Assert.False(FieldOf<Image>(empty, "reserveNumImg").Node.ActiveSelf);

@@ -36,7 +36,7 @@ public sealed class SkillPanelTests : GameTest
             [B] = new() { id = B, equipmentItemId = _rows[1].id },
         };
         _queue = new(id => _sent.Add($"reserve {id}"), id => _sent.Add($"cancel {id}"));
-        _panel = UI.CreateContent<BattleControllerUIScript>();
+        _panel = Make<BattleControllerUIScript>();
         _panel.Initialize(isAutoSkill: false);
         // The queue that set-up made is swapped for one that records what it would send.
         typeof(BattleControllerUIScript).GetProperty(nameof(_panel.SkillControl))!.SetValue(_panel, _queue);

@@ -8,7 +8,7 @@ public sealed class WaveShiftTests : GameTest
     [Fact]
     public void OpeningRunsThePendingActionAtOnceAndHidesTheCurtainAfterItsOwn()
     {
-        var shift = UI.CreateContent<BattleWaveShift>();
+        var shift = Make<BattleWaveShift>();
         List<string> done = [];
         shift.PlayStartWaveShift(2, 3, () => done.Add("closed"));
         StepSeconds(0.5);
@@ -25,7 +25,7 @@ public sealed class WaveShiftTests : GameTest
     [Fact]
     public void TheHandSetTogglesPlayTheirShiftOnceWithoutAnAction()
     {
-        var shift = UI.CreateContent<BattleWaveShift>();
+        var shift = Make<BattleWaveShift>();
         shift.start = true;
         Step();
         Assert.True(shift.IsShown);
@@ -42,7 +42,7 @@ public sealed class WaveShiftTests : GameTest
     [Fact]
     public void ClosingAgainWithoutAnActionLeavesThePendingOneToItsTimer()
     {
-        var shift = UI.CreateContent<BattleWaveShift>();
+        var shift = Make<BattleWaveShift>();
         List<string> done = [];
         shift.PlayStartWaveShift(1, 3, () => done.Add("closed"));
         StepSeconds(0.5);

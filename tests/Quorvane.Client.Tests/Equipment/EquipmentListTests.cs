@@ -95,7 +95,7 @@ public sealed class EquipmentListTests : GameTest
     )
     {
         PlayerPrefsUtil.SetListArrangementSetting(ContentName, new() { sort = (int)sort, isAsc = ascending ? 1 : 0 });
-        var list = UI.CreateContent<UserEquipmentItemListGenerator>();
+        var list = Make<UserEquipmentItemListGenerator>();
         list.Init(option, onClick, ContentName, presets);
         Step(2);
         return list;
@@ -350,7 +350,7 @@ public sealed class EquipmentListTests : GameTest
             new JobMB { id = 1, weaponTypeIdList = [1] },
             new JobMB { id = 2, weaponTypeIdList = [2] }
         );
-        var list = UI.CreateContent<UserEquipmentItemListGenerator>();
+        var list = Make<UserEquipmentItemListGenerator>();
         list.Init(default, null, ContentName, [FilterType.JobOnly]);
         var secondType = new UserEquipmentItemInfo { equipmentItemId = 11 };
         Assert.False(list.IsSelectedJobTypeFilter(secondType));
@@ -377,7 +377,7 @@ public sealed class EquipmentListTests : GameTest
             ContentName,
             new() { sort = (int)CaptionAndSortType.GetTime, isAsc = 1 }
         );
-        var list = UI.CreateContent<SecondTypeJobList>();
+        var list = Make<SecondTypeJobList>();
         list.Init(default, null, ContentName, [FilterType.JobOnly]);
         Assert.Equal([102], Listed(list));
 

@@ -71,7 +71,15 @@ public sealed class EquipmentListWindowTests : GameTest
         base.Dispose();
     }
 
+    const string CountingListPath = "UI/Contents/Content-CountingEquipmentList";
+
+    static EquipmentListWindowTests() => TemplateRegistry.Scan([typeof(EquipmentListWindowTests)]);
+
+    [ResourcePath(CountingListPath)]
+    internal static Node CountingListTemplate() => TemplateRegistry.Build<CountingListUIScript>().Node;
+
     /// <summary>A screen of its own kind, counting the tab changes that reach it.</summary>
+    [ResourcePath(CountingListPath)]
     sealed class CountingListUIScript : EquipmentListUIScript
     {
         public int TabChanges;

@@ -115,7 +115,7 @@ public sealed class LimitBreakBaseTests : GameTest
     static long[] Bases(bool exclude, params long[] excluded)
     {
         PlayerPrefsUtil.SetListArrangementSetting(ContentName, new() { isFilterLimitBreakBaseSelect = exclude });
-        var list = UI.CreateContent<UserEquipmentItemListGenerator>();
+        var list = Make<UserEquipmentItemListGenerator>();
         list.ExcludedEquipmentIdList.AddRange(excluded);
         list.Init(default, _ => { }, ContentName, [FilterType.LimitBreakBaseSelect]);
         Step();

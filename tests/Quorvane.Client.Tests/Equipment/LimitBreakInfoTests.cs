@@ -84,7 +84,7 @@ public sealed class LimitBreakInfoTests : GameTest
                 equipmentItemId = Half,
                 level = 1,
             };
-        var panel = UI.CreateContent<LimitBreakInfoPanel>();
+        var panel = Make<LimitBreakInfoPanel>();
         panel.InitializeInfo(item, MasterRecord.GetMasterOf<EquipmentItemMB>().Get(Base)!);
         return (panel, panel.Node.GetAllInChildren<Label>(), panel.Node.GetAllInChildren<Image>());
     }
@@ -208,7 +208,7 @@ public sealed class LimitBreakFailCountTests : GameTest
             level = 1,
             limitBreakSkillFailCount = 2,
         };
-        var panel = UI.CreateContent<LimitBreakInfoPanel>();
+        var panel = Make<LimitBreakInfoPanel>();
         panel.InitializeInfo(item, MasterRecord.GetMasterOf<EquipmentItemMB>().Get(1)!);
         Step();
         var layer = UI.windowParent.Get<CanvasGroup>()!;
@@ -244,7 +244,7 @@ public sealed class LimitBreakFailCountTests : GameTest
                 equipmentItemId = 1,
                 level = 1,
             };
-        var panel = UI.CreateContent<LimitBreakInfoPanel>();
+        var panel = Make<LimitBreakInfoPanel>();
         panel.InitializeInfo(item, MasterRecord.GetMasterOf<EquipmentItemMB>().Get(1)!);
         panel.UpdatePanelInfo([.. Enumerable.Range(6, chosen).Select(id => (long)id)], []);
         var tryPanel = panel.Node.GetInChildren<SkillLimitBreakTryPanel>(includeInactive: true)!;
@@ -273,7 +273,7 @@ public sealed class LimitBreakFailCountTests : GameTest
             level = 1,
             limitBreakSkillFailCount = 2,
         };
-        var panel = UI.CreateContent<LimitBreakInfoPanel>();
+        var panel = Make<LimitBreakInfoPanel>();
         panel.InitializeInfo(item, MasterRecord.GetMasterOf<EquipmentItemMB>().Get(1)!);
         var tryPanel = panel.Node.GetInChildren<SkillLimitBreakTryPanel>(includeInactive: true)!;
         tryPanel.SetNum(2, 5, 1);

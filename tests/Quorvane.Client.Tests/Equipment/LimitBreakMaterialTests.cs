@@ -88,10 +88,10 @@ public sealed class LimitBreakMaterialTests : GameTest
     [Fact]
     public void FiveAreChosenAtMostAndTheStockIsSentMergedPerMaster()
     {
-        var info = UI.CreateContent<LimitBreakInfoPanel>();
+        var info = Make<LimitBreakInfoPanel>();
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         info.InitializeInfo(Held.UserEquipmentItemInfoList[10], rows.Get(Mail)!);
-        var panel = UI.CreateContent<LimitBreakMaterialListPanel>();
+        var panel = Make<LimitBreakMaterialListPanel>();
         panel._limitBreakInfoPanel = info;
         List<UserEquipmentStockInfo>? sent = null;
         panel.CreateContents(10, (_, stock) => sent = stock);

@@ -117,7 +117,7 @@ public sealed class LvUpSettingPanelTests : GameTest
     [Fact]
     public void WithoutACostForTheNextLevelTheStartStaysShutAndTheArrowsAreGrey()
     {
-        var panel = UI.CreateContent<LvUpSettingPanel>();
+        var panel = Make<LvUpSettingPanel>();
         var row = new EquipmentItemMB
         {
             slot = SlotType.Weapon,
@@ -155,7 +155,7 @@ public sealed class SkillExpUpSettingPanelTests : GameTest
             );
         var item = new UserEquipmentItemInfo { id = 1, equipmentItemId = row.id };
         ApplicationContext.UserData.UserReinforcementPointInfo = new() { weaponSkillSmall = 3 };
-        var panel = UI.CreateContent<SkillExpUpSettingPanel>();
+        var panel = Make<SkillExpUpSettingPanel>();
         panel.InitializeInfo(item, row, (_, _, _, _) => { });
         panel.UpdateMaterialInfo(item);
         Color grey = new(0.5f, 0.5f, 0.5f);

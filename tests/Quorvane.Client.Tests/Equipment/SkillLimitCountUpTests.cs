@@ -7,7 +7,7 @@ public sealed class SkillLimitCountUpTests : GameTest
     [Fact]
     public void TheTryCounterShowsTheFailuresTheGuaranteeAndTheArrowOnlyForAChoice()
     {
-        var panel = UI.CreateContent<SkillLimitBreakTryPanel>();
+        var panel = Make<SkillLimitBreakTryPanel>();
         string Shown() => string.Join('|', panel.Node.GetAllInChildren<Label>().Skip(1).Select(label => label.Text));
         panel.SetNum(2, 5, -1);
         Assert.Equal("2|/  5|", Shown());

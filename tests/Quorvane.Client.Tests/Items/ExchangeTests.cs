@@ -274,7 +274,7 @@ public sealed class ExchangeTests : GameTest
         Held.MaterialItemList = [new() { itemId = 1, itemCount = 15000 }];
         var cell = UI.CreateContent<RewardThumbnailUIScript>();
         cell.SetNumLabel(12000);
-        var row1 = UI.CreateContent<GenericItemUIScript>();
+        var row1 = Make<GenericItemUIScript>();
         row1.CreateScrollItem(new() { type = RewardType.MaterialItem, itemId = 75 }, 12000);
         var received = UI.CreateContent<PresentReceiveResultScrollItem>();
         received.CreateScrollItem("Gems", 50000, " left", null);

@@ -251,6 +251,14 @@ public sealed class ScoreAttackTests : GameTest
         Assert.Equal((1, (WindowBase)below), (ran, UI.currentWindowInfo?.component));
     }
 
+    const string BelowPath = "UI/Contents/Content-ScoreAttackTestBelow";
+
+    static ScoreAttackTests() => TemplateRegistry.Scan([typeof(ScoreAttackTests)]);
+
+    [ResourcePath(BelowPath)]
+    internal static Node BelowTemplate() => TemplateRegistry.Build<Below>().Node;
+
+    [ResourcePath(BelowPath)]
     sealed class Below : WindowBase
     {
         protected override Node Template() => new("Below");

@@ -40,13 +40,19 @@ public sealed class EffectPreviewTests : GameTest
     {
         var logged = new List<string>();
         void Note(LogEntry entry) => logged.Add(entry.Message);
-        var (main, proc) = (new BaseEffectData(), new ProcEffectData(4, 1, false, [Array.Empty<object?>(), SkillCategory.Heal, -3L, 9L, 0L]));
+        var (main, proc) = (
+            new BaseEffectData(),
+            new ProcEffectData(4, 1, false, [Array.Empty<object?>(), SkillCategory.Heal, -3L, 9L, 0L])
+        );
         Log.Received += Note;
         EffectToolBattleGameState.LogSkillAction(
             3,
             77,
             -5,
-            [new Client.Tools.ExecutableSkillData { baseEffectData = main }, new Client.Tools.ExecutableSkillData { procEffectData = proc }]
+            [
+                new Client.Tools.ExecutableSkillData { baseEffectData = main },
+                new Client.Tools.ExecutableSkillData { procEffectData = proc },
+            ]
         );
         Log.Received -= Note;
         Assert.Equal(
@@ -274,7 +280,7 @@ public sealed class EffectPreviewTests : GameTest
     [Fact]
     public void AnEmptySlotsButtonStillShowsAndHidesAReservationNumber()
     {
-        var command = UI.CreateContent<EffectToolSkillCommand>();
+        var command = Make<EffectToolSkillCommand>();
         command.Initialize(0);
         command.ChangeReserveNumImg(2);
         Assert.True(command.IsReserveNumShown);
@@ -286,7 +292,7 @@ public sealed class EffectPreviewTests : GameTest
     [Fact]
     public void AGaugeEmptiedWhileItFillsStaysEmpty()
     {
-        var gauge = UI.CreateContent<EffectToolSkillEnhancementGauge>();
+        var gauge = Make<EffectToolSkillEnhancementGauge>();
         gauge.Initiailze();
         gauge.SkillEnhancementChargeProperty.Value = 1000;
         StepSeconds(0.1);
@@ -340,11 +346,24 @@ public sealed class EffectPreviewTests : GameTest
             }
         );
         var fighter = new Node().Add<EffectToolBattleCharacter>();
-        fighter.Initialize(new BattleCharacterInfo { batteCharacterId = 4, currentHp = 10, renderedHp = 10 }, null);
+        fighter.Initialize(
+            new BattleCharacterInfo
+            {
+                batteCharacterId = 4,
+                currentHp = 10,
+                renderedHp = 10,
+            },
+            null
+        );
         Assert.False(fighter.HasAnimation);
 
         fighter.ReflectImpactResultToRender(
-            new SimpleEffectData { SkillCategory = SkillCategory.Debuff, StatusChangingSkillId = 5, IsHit = true },
+            new SimpleEffectData
+            {
+                SkillCategory = SkillCategory.Debuff,
+                StatusChangingSkillId = 5,
+                IsHit = true,
+            },
             0,
             BattleDamagePop.PatternType.Base
         );

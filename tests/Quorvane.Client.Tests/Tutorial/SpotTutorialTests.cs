@@ -40,6 +40,14 @@ public sealed class SpotTutorialTests : ApiTest
         );
     }
 
+    const string WindowPath = "UI/Contents/Content-SpotTutorialTestWindow";
+
+    static SpotTutorialTests() => TemplateRegistry.Scan([typeof(SpotTutorialTests)]);
+
+    [ResourcePath(WindowPath)]
+    internal static Node WindowTemplate() => TemplateRegistry.Build<Window>().Node;
+
+    [ResourcePath(WindowPath)]
     sealed class Window : WindowBase
     {
         protected override Node Template() => new("Window");

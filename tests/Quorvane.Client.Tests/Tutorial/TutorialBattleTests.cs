@@ -190,7 +190,7 @@ public sealed class TutorialBattleTests : GameTest
     [Fact]
     public void AFullGaugeStaysFullUntilItIsReset()
     {
-        var gauge = UI.CreateContent<TutorialSkillEnhancementGauge>();
+        var gauge = Make<TutorialSkillEnhancementGauge>();
         gauge.Initiailze();
         gauge.SkillEnhancementChargeProperty.Value = 1000;
         StepSeconds(0.5);
@@ -291,7 +291,7 @@ public sealed class TutorialBattleTests : GameTest
     [Fact]
     public void ANewBannerFirstRunsThePendingCompletionAndTheEndHidesTheBanner()
     {
-        var banner = UI.CreateContent<TutorialBattleWaveShift>();
+        var banner = Make<TutorialBattleWaveShift>();
         List<string> done = [];
         banner.PlayStartWaveShift(1, 2, () => done.Add("first"));
         Assert.Equal("1/2", banner.WaveText);
@@ -406,7 +406,7 @@ public sealed class TutorialBattleTests : GameTest
     [Fact]
     public void AReservationLeavesTheButtonsIdleLoopAsItWas()
     {
-        var command = UI.CreateContent<TutorialSkillCommand>();
+        var command = Make<TutorialSkillCommand>();
         command.Initialize(5);
         var animator = command.Node.GetAllInChildren<Animator>().First();
         command.PlayIdleAnimation();

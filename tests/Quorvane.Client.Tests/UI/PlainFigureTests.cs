@@ -87,7 +87,7 @@ public sealed class PlainFigureTests : GameTest
     {
         Player.MaterialItemList = [new() { itemId = 10, itemCount = 12000 }];
         var transfer = Open<MaterialItem10TransferDialogUIScript>(new());
-        var search = UI.CreateContent<ZoneSearchButton>();
+        var search = Make<ZoneSearchButton>();
         (Player.BattlePower, Player.BattlePower) = (10000, 12500);
         var toast = UI.CreateContent<ToastCombatPower>();
         toast.Display(forcedInvisibleNewRecord: false);

@@ -27,8 +27,8 @@ public sealed class RateFigureTests : GameTest
         {
             nameof(EquipmentDetailDialogUIScript) => UI.CreateContent<EquipmentDetailDialogUIScript>(),
             nameof(SetEquipmentDetailDialogUIScript) => UI.CreateContent<SetEquipmentDetailDialogUIScript>(),
-            nameof(ReinforcementDetailPanel) => UI.CreateContent<ReinforcementDetailPanel>(),
-            nameof(HelperEquipmentSetPanel) => UI.CreateContent<HelperEquipmentSetPanel>(),
+            nameof(ReinforcementDetailPanel) => Make<ReinforcementDetailPanel>(),
+            nameof(HelperEquipmentSetPanel) => Make<HelperEquipmentSetPanel>(),
             nameof(JobChangeUIScript) => UI.CreateContent<JobChangeUIScript>(),
             nameof(JobChangeConfirmationDialogUIScript) => UI.CreateContent<JobChangeConfirmationDialogUIScript>(),
             nameof(OtherPlayerDetailDialogUIScript) => UI.CreateContent<OtherPlayerDetailDialogUIScript>(),

@@ -2,8 +2,24 @@ namespace Quorvane.Client.Tests.UI;
 
 public sealed class ScreenStackTests : GameTest
 {
+    const string WindowPath = "UI/Contents/Content-StackTestWindow";
+    const string DialogPath = "UI/Dialog/Dialog-StackTest";
+    const string ChainedDialogPath = "UI/Dialog/Dialog-StackTestChained";
+
     static readonly List<string> Calls = [];
 
+    static ScreenStackTests() => TemplateRegistry.Scan([typeof(ScreenStackTests)]);
+
+    [ResourcePath(WindowPath)]
+    internal static Node WindowTemplate() => TemplateRegistry.Build<Window>().Node;
+
+    [ResourcePath(DialogPath)]
+    internal static Node DialogTemplate() => TemplateRegistry.Build<Dialog>().Node;
+
+    [ResourcePath(ChainedDialogPath)]
+    internal static Node ChainedDialogTemplate() => TemplateRegistry.Build<ChainedDialog>().Node;
+
+    [ResourcePath(WindowPath)]
     sealed class Window : WindowBase
     {
         public override void Init(WindowInfo info) => Note("Init", info.param);
@@ -17,6 +33,7 @@ public sealed class ScreenStackTests : GameTest
         protected override Node Template() => new();
     }
 
+    [ResourcePath(DialogPath)]
     sealed class Dialog : DialogBase
     {
         public override void Init(DialogInfo info) { }
@@ -42,7 +59,22 @@ public sealed class ScreenStackTests : GameTest
         public override void Close(DialogInfo info) { }
     }
 
+    /// <summary>A screen whose class forgot to name its template.</summary>
+    sealed class UnnamedDialog : DialogBase
+    {
+        public override void Init(DialogInfo info) { }
+
+        public override void Open(DialogInfo info) { }
+
+        public override void Back(DialogInfo info) { }
+
+        public override void Close(DialogInfo info) { }
+
+        protected override Node Template() => new();
+    }
+
     /// <summary>As a chain of notices: closing one asks for the next.</summary>
+    [ResourcePath(ChainedDialogPath)]
     sealed class ChainedDialog : DialogBase
     {
         public override void Init(DialogInfo info) { }
@@ -265,6 +297,14 @@ public sealed class ScreenStackTests : GameTest
         Assert.False(UI.IsLoadingViewShown || UI.asyncOpeningDialog);
         Assert.Null(UI.currentDialogInfo);
         Assert.True(InputSource.isEnabled);
+    }
+
+    [Fact]
+    public void AClassThatNamesNoTemplateFailsToOpenAfterItsStackIsMarked()
+    {
+        Assert.Throws<InvalidOperationException>(() => UI.OpenDialog<UnnamedDialog>());
+        Assert.Throws<InvalidOperationException>(() => UI.CreateContent<UnnamedDialog>());
+        Assert.Equal((true, (DialogInfo?)null), (UI.isDialogAtLast, UI.currentDialogInfo));
     }
 
     // Asked for before the screen is emptied, or by a screen that the emptying closes.

@@ -8,11 +8,16 @@ namespace Quorvane.Client.Tests.UI;
 /// </summary>
 static partial class ShownFigures
 {
-    /// <summary>A part of a screen, made on its own and filled as its screen fills it.</summary>
+    /// <summary>
+    /// A part of a screen, made on its own (from the template it names, or as its screen builds it into its own) and
+    /// filled as its screen fills it.
+    /// </summary>
     public static Node Filled<T>(Action<T> fill)
         where T : Component
     {
-        var part = UIManager.Instance.CreateContent<T>();
+        var part = typeof(T).IsDefined(typeof(ResourcePathAttribute), inherit: false)
+            ? UIManager.Instance.CreateContent<T>()
+            : GameTest.Make<T>();
         fill(part);
         return part.Node;
     }

@@ -119,7 +119,7 @@ public sealed class HudRuleTests : GameTest
         );
         (Held.Rank.level, Held.FishingRank) = (ConstFishing.FISHING_UNLOCK_RANK, new() { rank = 1 });
         Held.FishingStamina = new() { current = 100, timestamp = DateUtil.SecondsFromServerTime(Now) - stampSecondsBefore };
-        var button = UI.CreateContent<ZoneFishingButton>();
+        var button = Make<ZoneFishingButton>();
         button.Init();
         var left = FieldOf<Label>(button, "_remainingTimeText");
         var shown = new List<string>();
@@ -152,7 +152,7 @@ public sealed class HudRuleTests : GameTest
     {
         var stamp = DateUtil.SecondsFromServerTime(Now) - secondsAfter;
         Held.ZoneSearchPoint = new() { current = current, timestamp = stamp };
-        var button = UI.CreateContent<ZoneSearchButton>();
+        var button = Make<ZoneSearchButton>();
         button.UpdateSearchPointButton();
         var time = FieldOf<Label>(button, "_textTime");
         Assert.Equal(
@@ -170,7 +170,7 @@ public sealed class HudRuleTests : GameTest
     public void AStockShowsItsHoursMinutesAndSecondsAndEscapesWithLessThanASecondLeft()
     {
         var timeUps = 0;
-        var countdown = UI.CreateContent<RaidStockButtonPartsUIScript>();
+        var countdown = Make<RaidStockButtonPartsUIScript>();
         countdown.SetTimeUpAction(() => timeUps++);
         Held.RaidStockInfo = new() { timeToGetAway = APIConnection.CurrentTime + new TimeSpan(1, 2, 3, 0, 500) };
         Step();

@@ -11,10 +11,8 @@ public sealed partial class UIManager
     /// <summary>The template that the class names; <see cref="NodeTemplate.Peek"/> reads its values.</summary>
     public NodeTemplate LoadTemplate<T>()
         where T : Component =>
-        PathOf<T>() is not { } path
-            ? NodeTemplate.Of<T>()
-            : ResourceManager.Instance.LoadAsset<NodeTemplate>(path)
-                ?? throw new FileNotFoundException($"There is no template '{path}'.");
+        ResourceManager.Instance.LoadAsset<NodeTemplate>(PathOf<T>())
+        ?? throw new FileNotFoundException($"There is no template '{PathOf<T>()}'.");
 
     /// <summary>
     /// Makes the instance in a later frame. The callback gets null when no template came, at once when the template's
@@ -25,11 +23,8 @@ public sealed partial class UIManager
 
     void CreateContentAsync<T>(Node? parent, Action<T?>? callback, Action? onFailed)
         where T : Component =>
-        (
-            PathOf<T>() is { } path
-                ? ResourceManager.Instance.LoadAssetAsyncObservable<NodeTemplate>(path)
-                : FrameStreams.NextFrame().Select(NodeTemplate? (_) => NodeTemplate.Of<T>())
-        )
+        ResourceManager
+            .Instance.LoadAssetAsyncObservable<NodeTemplate>(PathOf<T>())
             .Select(template => template == null ? null : Instantiate<T>(template, parent))
             .DefaultIfEmpty()
             .Subscribe(
@@ -41,7 +36,10 @@ public sealed partial class UIManager
                 }
             );
 
-    static string? PathOf<T>() => TemplatePath<T>.Path;
+    /// <summary>A class that names no template is a mistake of the code that asks for it.</summary>
+    static string PathOf<T>() =>
+        TemplatePath<T>.Path
+        ?? throw new InvalidOperationException($"{typeof(T).Name} names no template: it has no ResourcePathAttribute.");
 
     /// <summary>
     /// Read once for each class: a battle makes a skill's name plate and numbers at every hit, and reading the attribute
@@ -49,7 +47,6 @@ public sealed partial class UIManager
     /// </summary>
     static class TemplatePath<T>
     {
-        // Placeholders and embedded pieces have no path: their template is found through the class alone.
         public static readonly string? Path = typeof(T)
             .GetCustomAttributes<ResourcePathAttribute>()
             .FirstOrDefault()
