@@ -77,10 +77,14 @@ public sealed partial class AvatarAnimationAsset
             LoadLowerBody(info);
             effects = LoadWeapons(WeaponIdsOf(info, type), type);
         }
-        LoadFace(info, colors);
-        return type == AvatarAssetType.Thumbnail
-            ? PackAside()
-            : WhenAll(effects).Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
+        // The face parts load when the stream is subscribed, so their pictures come after the weapons'.
+        return Observable.Defer(() =>
+        {
+            LoadFace(info, colors);
+            return type == AvatarAssetType.Thumbnail
+                ? PackAside()
+                : WhenAll(effects).Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
+        });
     }
 
     // A chat shows a new sender's message and asks for the sender's picture in the same frame, so the picture's parts
