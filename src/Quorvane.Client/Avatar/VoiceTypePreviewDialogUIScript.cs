@@ -37,8 +37,10 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
         _voiceCVNameText.Text = Texts.Get("[CV_NAME]", voiceType.cvName);
         _voiceGenderText.Text = Texts.Get(voiceType.gender == GenderType.Male ? "[VOICE_MALE]" : "[VOICE_FEMALE]");
 
-        // In place and stable, as the chat's own look-up of a line by its position sorts it.
-        voiceType.chatVoiceList = [.. voiceType.chatVoiceList.OrderByDescending(voice => voice.sortOrder)];
+        // In place, so the loaded row keeps the order; stable, as the chat's own look-up of a line by its position is.
+        List<RPChatVoiceMI> ordered = [.. voiceType.chatVoiceList.OrderByDescending(voice => voice.sortOrder)];
+        voiceType.chatVoiceList.Clear();
+        voiceType.chatVoiceList.AddRange(ordered);
         var sounds = MasterRecord.GetMasterOf<RPVoiceSoundMB>();
         foreach (var entry in voiceType.chatVoiceList)
         {

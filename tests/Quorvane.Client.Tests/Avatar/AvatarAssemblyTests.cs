@@ -163,6 +163,22 @@ public class AvatarAssemblyTests : AvatarTest
         );
     }
 
+    // The body, hair, clothes and weapons load as the load is asked for; the face's parts when it is subscribed.
+    [Fact]
+    public void TheFacePartsLoadWhenTheLoadIsSubscribedAndComeLast()
+    {
+        var asset = new AvatarAnimationAsset();
+        var load = asset.LoadAsync(Look(), AvatarAssetType.Zone);
+        Assert.DoesNotContain(asset.attachments, part => part.regionName is "Eye" or "Mouth");
+        var yields = 0;
+        load.Subscribe(_ => yields++);
+        StepUntil(() => yields == 1);
+        Assert.Equal(
+            ["Eye", "Ear", "Eyebrow", "MakeUp", "Mouth"],
+            asset.attachments.TakeLast(5).Select(part => part.regionName)
+        );
+    }
+
     [Fact]
     public void AWeaponSwapTouchesNoOtherAvatar()
     {

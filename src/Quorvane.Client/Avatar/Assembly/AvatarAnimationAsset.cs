@@ -77,10 +77,14 @@ public sealed partial class AvatarAnimationAsset
             LoadLowerBody(info);
             effects = LoadWeapons(WeaponIdsOf(info, type), type);
         }
-        LoadFace(info, colors);
-        return type == AvatarAssetType.Thumbnail
-            ? PackAside()
-            : WhenAll(effects).Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
+        // The face parts load when the stream is subscribed, so their pictures come after the weapons'.
+        return Observable.Defer(() =>
+        {
+            LoadFace(info, colors);
+            return type == AvatarAssetType.Thumbnail
+                ? PackAside()
+                : WhenAll(effects).Do(_ => runtimeAtlasAsset ??= GetRuntimeAtlasAsset());
+        });
     }
 
     // A chat shows a new sender's message and asks for the sender's picture in the same frame, so the picture's parts
@@ -154,27 +158,24 @@ public sealed partial class AvatarAnimationAsset
             return;
         }
 
-        var mask = GetDisplayHairPartsValue(_genderType, ItemOf(headGearId));
-        List<Sprite> shown = [];
-        foreach (var sprite in sprites)
-            if (int.TryParse(sprite.Name, out int number) && mask.ElementAtOrDefault(number - 1) != '0')
-                shown.Add(sprite);
-        if (part.isFixedColor)
-        {
-            foreach (var sprite in shown)
-                attachments.Add(new(sprite, Color.White, "Hair_" + sprite.Name));
-            return;
-        }
         var material = MaterialUtil.GetAvatarHairMaterial(colors.Hair, colors.HairHue, colors.HairMultiplier);
-        foreach (var sprite in shown)
+        var mask = GetDisplayHairPartsValue(_genderType, ItemOf(headGearId));
+        foreach (var sprite in sprites)
+        {
+            if (!int.TryParse(sprite.Name, out int number) || mask.ElementAtOrDefault(number - 1) == '0')
+                continue;
+            var regionName = "Hair_" + sprite.Name;
             attachments.Add(
-                new(
-                    TextureUtil.CreateSpriteWithMaterialApplied(sprite, material),
-                    Color.White,
-                    "Hair_" + sprite.Name,
-                    isRuntime: true
-                )
+                part.isFixedColor
+                    ? new(sprite, Color.White, regionName)
+                    : new(
+                        TextureUtil.CreateSpriteWithMaterialApplied(sprite, material),
+                        Color.White,
+                        regionName,
+                        isRuntime: true
+                    )
             );
+        }
     }
 
     static string GetDisplayHairPartsValue(GenderType gender, EquipmentItemMB? item)

@@ -117,8 +117,7 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
     {
         if (Parts.Get(deck.eyeId) is not { } eye)
             return;
-        var path = PathOf(eye);
-        var sprite = Load(path);
+        var sprite = ResourceManager.Instance.LoadAsset<Sprite>(PathOf(eye));
         var eyeColor = AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(deck.eyeColorId);
         _eyeColorNoneText.SetActive(eye.isFixedColor);
         _eyeColorIconBase.SetActive(!eye.isFixedColor);
@@ -131,7 +130,7 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
                     MaterialUtil.GetAvatarEyeMaterial(eyeColor)
                 );
         }
-        SetPart(deck.eyeId, _eyeIconBase, sprite, Color.White, path);
+        SetPart(deck.eyeId, _eyeIconBase, sprite, Color.White);
     }
 
     void DrawEar(UserAvatarDeckInfo deck)
@@ -149,20 +148,19 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
     string PathOf(AvatarPartMB row) =>
         "Avatar/AvatarParts/" + row.type + "/" + row.GetAvatarPartsGenderString(_gender) + "/" + row.imagePath;
 
-    static Sprite? Load(string path)
-    {
-        var sprite = ResourceManager.Instance.LoadAsset<Sprite>(path);
-        if (sprite == null)
-            QuorvaLogger.LogError(PathError + path, "");
-        return sprite;
-    }
-
     /// <summary>Draws one part into its cell; without a row the cell keeps its template look.</summary>
-    void SetPart(long partId, AvatarPartsSlot cell, Sprite? ready, Color color, string? loadedPath = null)
+    void SetPart(long partId, AvatarPartsSlot cell, Sprite? ready, Color color)
     {
         if (Parts.Get(partId) is not { } row)
             return;
-        var sprite = ready ?? (loadedPath == null ? Load(PathOf(row)) : null);
+        var sprite = ready;
+        if (sprite == null)
+        {
+            var path = PathOf(row);
+            sprite = ResourceManager.Instance.LoadAsset<Sprite>(path);
+            if (sprite == null)
+                QuorvaLogger.LogError(PathError + path, "");
+        }
         cell.fixedColorIcon.SetActive(row.isFixedColor);
         cell.imageItem.Enabled = true;
         cell.imageItem.Sprite = sprite;

@@ -64,15 +64,6 @@ public partial class NetBase : IDisposable
     public NetBase PerformChange() =>
         info.gameType == GameType.Zone ? new ZoneNet(_lbClient, info) : new BattleNet(_lbClient, info);
 
-    /// <summary>Ends the streams and then the subscriptions. The client stays connected.</summary>
-    public virtual void Dispose()
-    {
-        _csSubject.OnCompleted();
-        _evDataSubject.OnCompleted();
-        _opResSubject.OnCompleted();
-        _disposables.Clear();
-    }
-
     public bool OpCustom(byte opCode, RoomParameters? parameters, bool reliable) =>
         _lbClient.Peer.Send(opCode, parameters, reliable, expectsReply: false);
 
@@ -132,6 +123,15 @@ public partial class NetBase : IDisposable
     protected virtual void onRoomlinkEventHandlerError(Exception error) { }
 
     protected virtual void InitEventProtocol() => WatchEvent<ChangeMyRecruitmentInfoEvent>(OnChangeMyRecruitmentInfo);
+
+    /// <summary>Ends the streams and then the subscriptions. The client stays connected.</summary>
+    public virtual void Dispose()
+    {
+        _csSubject.OnCompleted();
+        _evDataSubject.OnCompleted();
+        _opResSubject.OnCompleted();
+        _disposables.Clear();
+    }
 
     /// <summary>Replays held-back events in their order, to the same watchers as live ones.</summary>
     protected void SetSynchronizationStream(Queue<RoomEvent> eventQueue)
