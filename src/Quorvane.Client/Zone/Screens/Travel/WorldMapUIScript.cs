@@ -158,6 +158,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     {
         var area = _masterData[targetIndex];
         var icon = GetMapIcon(page.Node);
+        var button = icon.Node.Add(new Button { TargetGraphic = icon._icon });
         page.Icons.Add(icon);
         icon.Node.SetParent(page.Node);
         icon.Node.AnchoredPosition = new(area.position.x, area.position.y);
@@ -165,7 +166,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         icon._text.Text = area.title;
         if (_openGroupId < area.groupId)
         {
-            icon.Tapped = () => ExplainClosed(area);
+            button.OnTap(() => ExplainClosed(area));
             icon.SetDisableColor();
         }
         else
@@ -173,7 +174,7 @@ public sealed partial class WorldMapUIScript : WindowBase
             icon._newIcon.SetActive(area.id == _newMarkId);
             icon._clearIcon.SetActive(area.id != _newMarkId && _clearIdList.Contains(area.id));
             icon._currentMarkFlag = area.id == _currentId;
-            icon.Tapped = () => OnClickIcon(targetIndex);
+            button.OnTap(() => OnClickIcon(targetIndex));
         }
         icon.SetActive(true);
     }
