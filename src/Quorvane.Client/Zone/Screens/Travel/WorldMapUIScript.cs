@@ -77,11 +77,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         EndMove();
     }
 
-    static void OpenZoneList(long id)
-    {
-        Ui.CloseAllWindow();
-        ZoneMenuUIScript.OpenChapter(id, PlayerPrefsUtil.GetLastZoneId());
-    }
+    static void OpenZoneList(long id) => ZoneMenuUIScript.OpenChapter(id, PlayerPrefsUtil.GetLastZoneId());
 
     static void ExplainClosed(AreaMB area) =>
         Ui.ShowOneButtonDialog(
@@ -235,7 +231,10 @@ public sealed partial class WorldMapUIScript : WindowBase
         if (area.id == _currentId)
             ReturnMethod();
         else
+        {
+            Ui.CloseAllWindow();
             OpenZoneList(area.id);
+        }
     }
 
     void ReturnMethod()
@@ -244,7 +243,10 @@ public sealed partial class WorldMapUIScript : WindowBase
         if (_currentId != 0 && list?.param?.GetValueOrDefault("chapterId") as long? == _currentId)
             Ui.CloseWindow();
         else
+        {
+            Ui.CloseAllWindow();
             OpenZoneList(QuestProgressUtil.GetCurrentChapter());
+        }
     }
 
     /// <summary>One of the two page objects, which are refilled with whichever data page comes into view (<see cref="_pageObjectInfo"/>).</summary>
