@@ -54,7 +54,6 @@ public sealed partial class WorldMapUIScript : WindowBase
     {
         _pageWidth = Screen.Width * UIManager.FIXED_RES_HEIGHT / Screen.Height;
         FitMotionToScreen();
-        _masterData = [.. MasterRecord.GetMasterOf<AreaMB>().GetAll().OrderBy(area => area.groupId)];
         ReadParameters(info.param);
         var bar =
             info.param.Get<ContentOperator>("operator", forcedIgnore: true)
@@ -96,8 +95,10 @@ public sealed partial class WorldMapUIScript : WindowBase
             param.GetLong("newId"),
             param.GetLong("newMarkId")
         );
-        var furthest = MasterRecord.GetMasterOf<AreaMB>().Get(param.GetLong("currentOpenedId"));
-        _openGroupId = (furthest ?? _masterData.FirstOrDefault())?.groupId ?? 0;
+        var areas = MasterRecord.GetMasterOf<AreaMB>();
+        // An opened area that the book lacks opens the first area of the map.
+        var furthest = areas.Get(param.GetLong("currentOpenedId")) ?? areas.GetAll().MinBy(area => area.groupId);
+        _openGroupId = furthest?.groupId ?? 0;
         _clearIdList = param.Get<List<long>>("clearIdList", forcedIgnore: true) ?? [];
         if (!ApplicationContext.IsReviewMode)
             return;
@@ -108,6 +109,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     void SetContents()
     {
         Ui.SetWindowBlocksRayCasts(false);
+        _masterData = [.. MasterRecord.GetMasterOf<AreaMB>().GetAll().OrderBy(area => area.groupId)];
         CreatePageContents();
         AddSubscribe();
         _currentPageIndex = PageOf(_currentId);
