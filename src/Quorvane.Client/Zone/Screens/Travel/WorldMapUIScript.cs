@@ -126,15 +126,17 @@ public sealed partial class WorldMapUIScript : WindowBase
     }
 
     /// <summary>Page object <paramref name="i"/>: a page-sized area that takes touches, laid out to the left.</summary>
-    Page GetIndexPage(int i) =>
-        new(
-            new("page", _pageContainer)
-            {
-                Layer = Node.Layer,
-                RectSize = new(_pageWidth, _pageHeight),
-                AnchoredPosition = new(-_pageWidth * i, 0),
-            }
-        );
+    Page GetIndexPage(int i)
+    {
+        var page = new Node("page", _pageContainer)
+        {
+            Layer = Node.Layer,
+            RectSize = new(_pageWidth, _pageHeight),
+            AnchoredPosition = new(-_pageWidth * i, 0),
+        };
+        page.Add(new Image { Color = Color.FromRgb(Random.Shared.Next(0x1000000)).WithAlpha(0), RaycastTarget = true });
+        return new(page);
+    }
 
     /// <summary>The first page for an area that the book lacks.</summary>
     int PageOf(long areaId) => GetPageFromIndex(Math.Max(0, _masterData.FindIndex(area => area.id == areaId)));
