@@ -147,7 +147,6 @@ public sealed partial class WorldMapUIScript : WindowBase
     void SetPageIcon(int targetDataIndex, int pageObjectIndex)
     {
         var page = _pages[pageObjectIndex];
-        ResetPageContents(page);
         _pageObjectInfo[pageObjectIndex] = targetDataIndex;
         var end = Math.Min((targetDataIndex + 1) * _pageIconViewNum, _masterData.Count);
         for (var index = targetDataIndex * _pageIconViewNum; index < end; index++)
@@ -191,11 +190,12 @@ public sealed partial class WorldMapUIScript : WindowBase
 
     static NodeTemplate CreateIconPrefab() => ResourceManager.Instance.LoadAsset<NodeTemplate>(IconPath)!;
 
-    /// <summary>Gives every icon of a page back to the pool, the first first.</summary>
-    void ResetPageContents(Page page)
+    /// <summary>Gives every icon of page object <paramref name="i"/> back to the pool, the first first.</summary>
+    void ResetPageContents(int i)
     {
-        page.Icons.ForEach(ReturnMapIcon);
-        page.Icons.Clear();
+        var icons = _pages[i].Icons;
+        icons.ForEach(ReturnMapIcon);
+        icons.Clear();
     }
 
     void ReturnMapIcon(ChapterIcon icon)
