@@ -156,7 +156,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     void AddPageIcon(int targetIndex, Page page)
     {
         var area = _masterData[targetIndex];
-        var icon = GetMapIcon(page.Node);
+        var icon = GetMapIcon();
         var button = icon.Node.Add(new Button { TargetGraphic = icon._icon });
         page.Icons.Add(icon);
         icon.Node.SetParent(page.Node);
@@ -179,12 +179,12 @@ public sealed partial class WorldMapUIScript : WindowBase
     }
 
     /// <summary>A pooled icon, or a new one.</summary>
-    ChapterIcon GetMapIcon(Node parent)
+    ChapterIcon GetMapIcon()
     {
         if (_iconPool.TryDequeue(out var pooled))
             return pooled;
-        var icon = (_iconPrefab ??= CreateIconPrefab()).Instantiate<ChapterIcon>(parent);
-        icon.Node.SetLayerRecursively(parent.Layer);
+        var icon = (_iconPrefab ??= CreateIconPrefab()).Instantiate<ChapterIcon>();
+        icon.Node.SetLayerRecursively(Node.Layer);
         return icon;
     }
 
