@@ -91,15 +91,15 @@ public sealed partial class MyPageUIScript : WindowBase
             answer.lastFollowedTime,
             answer.requiredBattlePowerForOmakaseQuest
         );
-        (_latestCommonNoticeDisplayDate, _latestBugNoticeDisplayDate) = (
-            answer.latestCommonNoticeDisplayDate,
-            answer.latestBugNoticeDisplayDate
-        );
 
         CheckFollowBadge();
         CheckPanelMissionBadge();
         UpdateLatestPresentNum();
         SetMissionBadge();
+        (_latestCommonNoticeDisplayDate, _latestBugNoticeDisplayDate) = (
+            answer.latestCommonNoticeDisplayDate,
+            answer.latestBugNoticeDisplayDate
+        );
         SetNoticeBadge();
         BindButtons(answer);
         CreateBanners();
