@@ -54,7 +54,7 @@ public sealed partial class MyPageUIScript : WindowBase
         footer?.UpdateShopBadge();
         info.FindParent<ZoneUIScript>()
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
-            ?.SetValueAndForceNotify(null);
+            ?.Value = null;
         CheckFollowBadge();
         CheckPanelMissionBadge();
         UpdateLatestPresentNum();
