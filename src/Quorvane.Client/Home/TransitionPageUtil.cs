@@ -187,10 +187,16 @@ public static partial class TransitionPageUtil
     )
     {
         var config = ConfigData.Instance;
-        var questId = config.tutorialQuestIds.ElementAtOrDefault(tutorialQuestIdsIndex);
-        var groupId = config.tutorialQuestGroupIds.ElementAtOrDefault(tutorialQuestGroupIdsIndex);
-        return ApplicationContext.UserData.TutorialInfo.type >= targetType
-            && SystemTutorialUtil.GetCompletedNormalQuestList(groupId)?.Any(quest => quest.QuestId == questId) == true;
+        if (
+            config.tutorialQuestIds is not { } questIds
+            || config.tutorialQuestGroupIds is not { } groupIds
+            || (uint)tutorialQuestIdsIndex >= (uint)questIds.Count
+            || (uint)tutorialQuestGroupIdsIndex >= (uint)groupIds.Count
+            || SystemTutorialUtil.GetCompletedNormalQuestList(groupIds[tutorialQuestGroupIdsIndex]) is not { } cleared
+            || ApplicationContext.UserData.TutorialInfo.type < targetType
+        )
+            return false;
+        return cleared.Any(quest => quest.QuestId == questIds[tutorialQuestIdsIndex]);
     }
 
     static void Open<T>(ParamTable param, Action? done)

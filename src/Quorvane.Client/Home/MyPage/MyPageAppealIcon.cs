@@ -172,7 +172,8 @@ public sealed class MyPageAppealIcon : Component
     }
 
     protected override Node Template() =>
-        (_appealIconRectTransform = Area(
+        (
+            _appealIconRectTransform = Area(
                 _appealIconButton = Tappable(_picture = Picture().Fill()),
                 _passportBottomTextImage = OverlayText()
                     .Sized(Theme.CaptionSize)
@@ -186,6 +187,6 @@ public sealed class MyPageAppealIcon : Component
                     )
                     .Fill()
                     .ClickThrough()
-            ))
-            .Hidden();
+            )
+        ).Hidden();
 }

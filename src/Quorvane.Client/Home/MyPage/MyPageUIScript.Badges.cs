@@ -50,8 +50,7 @@ public sealed partial class MyPageUIScript
         CheckOmakaseQuest();
     }
 
-    void CheckFollowBadge() =>
-        _newFollowerBadge.SetActive(PlayerPrefsUtil.GetLastFollowedTime() < _lastFollowedTime);
+    void CheckFollowBadge() => _newFollowerBadge.SetActive(PlayerPrefsUtil.GetLastFollowedTime() < _lastFollowedTime);
 
     void SetMissionBadge() =>
         _missionBadge.SetFlashing(GeneralMissions?.normalMissionCount > 0, $"{GeneralMissions?.normalMissionCount}");

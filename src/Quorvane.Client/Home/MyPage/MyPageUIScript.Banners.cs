@@ -51,7 +51,8 @@ public sealed partial class MyPageUIScript
             .ToArray();
         if (rows.Length == 0)
             return;
-        var pages = Array.ConvertAll(rows, _ => Area());
+        _isBannerDragging = false;
+        var pages = Array.ConvertAll(rows, _ => Tappable(Area()).Node);
         void BuildAround(int index)
         {
             for (var step = -1; step <= 1; step++)
@@ -76,7 +77,7 @@ public sealed partial class MyPageUIScript
     {
         page.Name = BANNER_NAME;
         LoadBannerImage(page, row.bannerPath);
-        Tappable(page)
+        page.Get<Button>()!
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Where(_ => !_isBannerDragging && !_bannerTapped)
             .Subscribe(_ =>

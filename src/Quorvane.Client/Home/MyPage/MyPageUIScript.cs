@@ -54,7 +54,7 @@ public sealed partial class MyPageUIScript : WindowBase
         footer?.UpdateShopBadge();
         info.FindParent<ZoneUIScript>()
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
-            ?.SetValueAndForceNotify(null);
+            ?.Value = null;
         CheckFollowBadge();
         CheckPanelMissionBadge();
         UpdateLatestPresentNum();
@@ -91,15 +91,15 @@ public sealed partial class MyPageUIScript : WindowBase
             answer.lastFollowedTime,
             answer.requiredBattlePowerForOmakaseQuest
         );
-        (_latestCommonNoticeDisplayDate, _latestBugNoticeDisplayDate) = (
-            answer.latestCommonNoticeDisplayDate,
-            answer.latestBugNoticeDisplayDate
-        );
 
         CheckFollowBadge();
         CheckPanelMissionBadge();
         UpdateLatestPresentNum();
         SetMissionBadge();
+        (_latestCommonNoticeDisplayDate, _latestBugNoticeDisplayDate) = (
+            answer.latestCommonNoticeDisplayDate,
+            answer.latestBugNoticeDisplayDate
+        );
         SetNoticeBadge();
         BindButtons(answer);
         CreateBanners();

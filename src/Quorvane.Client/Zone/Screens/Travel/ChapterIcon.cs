@@ -17,10 +17,7 @@ public sealed class ChapterIcon : Component
     internal bool _currentMarkFlag;
     internal bool _isVeiled;
     Box _title = null!;
-    Button _button = null!;
     bool _disableFlag;
-
-    internal Action? Tapped { get; set; }
 
     public bool GetdisableFlag() => _disableFlag;
 
@@ -35,23 +32,21 @@ public sealed class ChapterIcon : Component
         ResetColor();
         _newIcon.SetActive(false);
         _clearIcon.SetActive(false);
-        (_icon.Sprite, _text.Text, _currentMarkFlag, _isVeiled, Tapped) = (null, "", false, false, null);
+        (_icon.Sprite, _text.Text, _currentMarkFlag, _isVeiled) = (null, "", false, false);
         Node.LocalScale = Vector2.One;
+        // Each use adds a button of its own, and the click bindings of that use end with it.
+        Node.Get<Button>()?.RemoveComponent();
     }
 
-    protected override void OnCreate() => _button.OnTap(() => Tapped?.Invoke());
-
     protected override Node Template() =>
-        _button = Tappable(
-            Area(
-                    _icon = Picture(),
-                    _title = Pill(_text = Text()).Bordered(Theme.Paper).Pad(24, 8).At(Align.Center, 0, -140),
-                    _newIcon = Badge("[ZONE_NEW]").At(Align.Center, -96, -96).Hidden(),
-                    _clearIcon = Disc(Theme.Gold, 48, Icon(Icons.Crown, 30))
-                        .Bordered(Theme.Ink)
-                        .At(Align.Center, -104, -88)
-                        .Hidden()
-                )
-                .Size(280, 240)
-        );
+        Area(
+                _icon = Picture(),
+                _title = Pill(_text = Text()).Bordered(Theme.Paper).Pad(24, 8).At(Align.Center, 0, -140),
+                _newIcon = Badge("[ZONE_NEW]").At(Align.Center, -96, -96).Hidden(),
+                _clearIcon = Disc(Theme.Gold, 48, Icon(Icons.Crown, 30))
+                    .Bordered(Theme.Ink)
+                    .At(Align.Center, -104, -88)
+                    .Hidden()
+            )
+            .Size(280, 240);
 }

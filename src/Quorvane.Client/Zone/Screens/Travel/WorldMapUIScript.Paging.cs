@@ -196,6 +196,7 @@ public sealed partial class WorldMapUIScript
     void RepositionPage(int i, float shift, int dataPage)
     {
         _pages[i].Node.AnchoredPosition += new Vector2(shift, 0);
+        ResetPageContents(i);
         SetPageIcon(dataPage, i);
         foreach (var icon in _pages[i].Icons)
             icon.Node.LocalScale = Vector2.One;

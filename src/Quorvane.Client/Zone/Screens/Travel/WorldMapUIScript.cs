@@ -54,7 +54,6 @@ public sealed partial class WorldMapUIScript : WindowBase
     {
         _pageWidth = Screen.Width * UIManager.FIXED_RES_HEIGHT / Screen.Height;
         FitMotionToScreen();
-        _masterData = [.. MasterRecord.GetMasterOf<AreaMB>().GetAll().OrderBy(area => area.groupId)];
         ReadParameters(info.param);
         var bar =
             info.param.Get<ContentOperator>("operator", forcedIgnore: true)
@@ -77,11 +76,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         EndMove();
     }
 
-    static void OpenZoneList(long id)
-    {
-        Ui.CloseAllWindow();
-        ZoneMenuUIScript.OpenChapter(id, PlayerPrefsUtil.GetLastZoneId());
-    }
+    static void OpenZoneList(long id) => ZoneMenuUIScript.OpenChapter(id, PlayerPrefsUtil.GetLastZoneId());
 
     static void ExplainClosed(AreaMB area) =>
         Ui.ShowOneButtonDialog(
@@ -100,8 +95,10 @@ public sealed partial class WorldMapUIScript : WindowBase
             param.GetLong("newId"),
             param.GetLong("newMarkId")
         );
-        var furthest = MasterRecord.GetMasterOf<AreaMB>().Get(param.GetLong("currentOpenedId"));
-        _openGroupId = (furthest ?? _masterData.FirstOrDefault())?.groupId ?? 0;
+        var areas = MasterRecord.GetMasterOf<AreaMB>();
+        // An opened area that the book lacks opens the first area of the map.
+        var furthest = areas.Get(param.GetLong("currentOpenedId")) ?? areas.GetAll().MinBy(area => area.groupId);
+        _openGroupId = furthest?.groupId ?? 0;
         _clearIdList = param.Get<List<long>>("clearIdList", forcedIgnore: true) ?? [];
         if (!ApplicationContext.IsReviewMode)
             return;
@@ -112,6 +109,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     void SetContents()
     {
         Ui.SetWindowBlocksRayCasts(false);
+        _masterData = [.. MasterRecord.GetMasterOf<AreaMB>().GetAll().OrderBy(area => area.groupId)];
         CreatePageContents();
         AddSubscribe();
         _currentPageIndex = PageOf(_currentId);
@@ -128,15 +126,17 @@ public sealed partial class WorldMapUIScript : WindowBase
     }
 
     /// <summary>Page object <paramref name="i"/>: a page-sized area that takes touches, laid out to the left.</summary>
-    Page GetIndexPage(int i) =>
-        new(
-            new("page", _pageContainer)
-            {
-                Layer = Node.Layer,
-                RectSize = new(_pageWidth, _pageHeight),
-                AnchoredPosition = new(-_pageWidth * i, 0),
-            }
-        );
+    Page GetIndexPage(int i)
+    {
+        var page = new Node("page", _pageContainer)
+        {
+            Layer = Node.Layer,
+            RectSize = new(_pageWidth, _pageHeight),
+            AnchoredPosition = new(-_pageWidth * i, 0),
+        };
+        page.Add(new Image { Color = Color.FromRgb(Random.Shared.Next(0x1000000)).WithAlpha(0), RaycastTarget = true });
+        return new(page);
+    }
 
     /// <summary>The first page for an area that the book lacks.</summary>
     int PageOf(long areaId) => GetPageFromIndex(Math.Max(0, _masterData.FindIndex(area => area.id == areaId)));
@@ -147,7 +147,6 @@ public sealed partial class WorldMapUIScript : WindowBase
     void SetPageIcon(int targetDataIndex, int pageObjectIndex)
     {
         var page = _pages[pageObjectIndex];
-        ResetPageContents(page);
         _pageObjectInfo[pageObjectIndex] = targetDataIndex;
         var end = Math.Min((targetDataIndex + 1) * _pageIconViewNum, _masterData.Count);
         for (var index = targetDataIndex * _pageIconViewNum; index < end; index++)
@@ -157,7 +156,8 @@ public sealed partial class WorldMapUIScript : WindowBase
     void AddPageIcon(int targetIndex, Page page)
     {
         var area = _masterData[targetIndex];
-        var icon = GetMapIcon(page.Node);
+        var icon = GetMapIcon();
+        var button = icon.Node.Add(new Button { TargetGraphic = icon._icon });
         page.Icons.Add(icon);
         icon.Node.SetParent(page.Node);
         icon.Node.AnchoredPosition = new(area.position.x, area.position.y);
@@ -165,7 +165,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         icon._text.Text = area.title;
         if (_openGroupId < area.groupId)
         {
-            icon.Tapped = () => ExplainClosed(area);
+            button.OnTap(() => ExplainClosed(area));
             icon.SetDisableColor();
         }
         else
@@ -173,28 +173,29 @@ public sealed partial class WorldMapUIScript : WindowBase
             icon._newIcon.SetActive(area.id == _newMarkId);
             icon._clearIcon.SetActive(area.id != _newMarkId && _clearIdList.Contains(area.id));
             icon._currentMarkFlag = area.id == _currentId;
-            icon.Tapped = () => OnClickIcon(targetIndex);
+            button.OnTap(() => OnClickIcon(targetIndex));
         }
         icon.SetActive(true);
     }
 
     /// <summary>A pooled icon, or a new one.</summary>
-    ChapterIcon GetMapIcon(Node parent)
+    ChapterIcon GetMapIcon()
     {
         if (_iconPool.TryDequeue(out var pooled))
             return pooled;
-        var icon = (_iconPrefab ??= CreateIconPrefab()).Instantiate<ChapterIcon>(parent);
-        icon.Node.SetLayerRecursively(parent.Layer);
+        var icon = (_iconPrefab ??= CreateIconPrefab()).Instantiate<ChapterIcon>();
+        icon.Node.SetLayerRecursively(Node.Layer);
         return icon;
     }
 
     static NodeTemplate CreateIconPrefab() => ResourceManager.Instance.LoadAsset<NodeTemplate>(IconPath)!;
 
-    /// <summary>Gives every icon of a page back to the pool, the first first.</summary>
-    void ResetPageContents(Page page)
+    /// <summary>Gives every icon of page object <paramref name="i"/> back to the pool, the first first.</summary>
+    void ResetPageContents(int i)
     {
-        page.Icons.ForEach(ReturnMapIcon);
-        page.Icons.Clear();
+        var icons = _pages[i].Icons;
+        icons.ForEach(ReturnMapIcon);
+        icons.Clear();
     }
 
     void ReturnMapIcon(ChapterIcon icon)
@@ -234,7 +235,10 @@ public sealed partial class WorldMapUIScript : WindowBase
         if (area.id == _currentId)
             ReturnMethod();
         else
+        {
+            Ui.CloseAllWindow();
             OpenZoneList(area.id);
+        }
     }
 
     void ReturnMethod()
@@ -243,7 +247,10 @@ public sealed partial class WorldMapUIScript : WindowBase
         if (_currentId != 0 && list?.param?.GetValueOrDefault("chapterId") as long? == _currentId)
             Ui.CloseWindow();
         else
+        {
+            Ui.CloseAllWindow();
             OpenZoneList(QuestProgressUtil.GetCurrentChapter());
+        }
     }
 
     /// <summary>One of the two page objects, which are refilled with whichever data page comes into view (<see cref="_pageObjectInfo"/>).</summary>
