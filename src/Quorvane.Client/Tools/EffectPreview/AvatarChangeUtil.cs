@@ -22,12 +22,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     Dictionary<long, List<WeaponSwapInfo>> weaponSlotInfos = [];
     Dictionary<long, SkillGFXPlayback> flickanimOperations = [];
 
-    protected override void OnCreate()
-    {
-        if (!CheckInstance())
-            return;
-        Node.KeepAcrossScenes();
-    }
+    protected override void OnStart() => Node.KeepAcrossScenes();
 
     static AvatarChangeUtil Builder => Existing ?? new Node(nameof(AvatarChangeUtil)).Add<AvatarChangeUtil>();
 
