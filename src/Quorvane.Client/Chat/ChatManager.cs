@@ -23,7 +23,12 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     DateTime _worldChatLimitTime;
     int _worldChatMsgCounter;
 
-    protected override void OnSetUp() => Node.KeepAcrossScenes();
+    protected override void OnCreate()
+    {
+        if (!CheckInstance())
+            return;
+        Node.KeepAcrossScenes();
+    }
 
     /// <summary>The clock of the counting window; by default the local one.</summary>
     public Func<DateTime> Now { get; set; } = () => Time.LocalNow;

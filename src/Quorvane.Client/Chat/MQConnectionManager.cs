@@ -64,8 +64,10 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
 
     public void Close() => _client?.Close();
 
-    protected override void OnSetUp()
+    protected override void OnCreate()
     {
+        if (!CheckInstance())
+            return;
         Node.KeepAcrossScenes();
         (_client, _consumer, _isPause) = (new(), new(), false);
         Application.PauseChanged += OnPauseChanged;

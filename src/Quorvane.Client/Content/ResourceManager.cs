@@ -13,8 +13,10 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
     const int DefaultLoadLimit = 15;
     const int DefaultDownLimit = 5;
 
-    protected override void OnSetUp()
+    protected override void OnCreate()
     {
+        if (!CheckInstance())
+            return;
         CheckPlatformVersionSetting();
         Node.KeepAcrossScenes();
     }

@@ -36,16 +36,9 @@ public abstract class SingletonComponent<T> : Component
     }
 
     /// <summary>
-    /// The creation hook of the one object; a second object never gets it. A class whose object must outlive a scene
-    /// load keeps it here (or when it is initialized); the others live on an object that the scene or a kept object
-    /// provides.
+    /// The engine's set-up hook. A class with a set-up of its own replaces it, runs <see cref="CheckInstance"/> first
+    /// and skips the rest in a second object; a class whose object must outlive a scene load keeps it there (or when it
+    /// is initialized), the others live on an object that the scene or a kept object provides.
     /// </summary>
-    protected virtual void OnSetUp() { }
-
-    protected override void OnCreate()
-    {
-        if (!CheckInstance())
-            return;
-        OnSetUp();
-    }
+    protected override void OnCreate() => CheckInstance();
 }

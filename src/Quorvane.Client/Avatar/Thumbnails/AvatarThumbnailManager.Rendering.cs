@@ -89,8 +89,10 @@ public sealed partial class AvatarThumbnailManager
         }
     }
 
-    protected override void OnSetUp()
+    protected override void OnCreate()
     {
+        if (!CheckInstance())
+            return;
         Node.KeepAcrossScenes();
         _renders.AddTo(this);
         GameLoop.EndOfFramePhase.Add(RenderPosed).AddTo(this);

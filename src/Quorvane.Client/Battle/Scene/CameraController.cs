@@ -136,8 +136,10 @@ public sealed class CameraController : SingletonComponent<CameraController>
     public void SetCameraActive(bool isActive) =>
         GetMainCamera().Enabled = _dialogCamera.Enabled = _baseCanvas.Enabled = _CharacterCanvas.Enabled = isActive;
 
-    protected override void OnSetUp()
+    protected override void OnCreate()
     {
+        if (!CheckInstance())
+            return;
         Node.KeepAcrossScenes();
         (_mainCamera, _uiCamera, _dialogCamera) = (
             CreateCamera(

@@ -34,5 +34,10 @@ public sealed partial class ConfigData : SingletonComponent<ConfigData>
             : address;
 
     // At creation and not at start: the frame rate is read within the first frame.
-    protected override void OnSetUp() => Load();
+    protected override void OnCreate()
+    {
+        if (!CheckInstance())
+            return;
+        Load();
+    }
 }

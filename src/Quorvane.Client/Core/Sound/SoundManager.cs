@@ -62,8 +62,10 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         Apply(VoiceParameter, isMute != 0, PlayerPrefsUtil.GetVoiceVolume());
     }
 
-    protected override void OnSetUp()
+    protected override void OnCreate()
     {
+        if (!CheckInstance())
+            return;
         Node.KeepAcrossScenes();
         Mixer =
             ResourceManager.Instance.LoadAsset<SoundMixer>("System/Mixer")

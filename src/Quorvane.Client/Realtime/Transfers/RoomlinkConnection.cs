@@ -141,7 +141,12 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
         return tempNetBase;
     }
 
-    protected override void OnSetUp() => Application.Quitting += DisconnectAllPeer;
+    protected override void OnCreate()
+    {
+        if (!CheckInstance())
+            return;
+        Application.Quitting += DisconnectAllPeer;
+    }
 
     protected override void OnDestroy() => Application.Quitting -= DisconnectAllPeer;
 

@@ -26,7 +26,12 @@ public sealed partial class InAppPurchaseManager : SingletonComponent<InAppPurch
     ReceiptSender? _onProccessPurchaseCallback;
     readonly Queue<StoreProduct> productReadyQueue = new();
 
-    protected override void OnSetUp() => Node.KeepAcrossScenes();
+    protected override void OnCreate()
+    {
+        if (!CheckInstance())
+            return;
+        Node.KeepAcrossScenes();
+    }
 
     /// <summary>A receipt request is in flight.</summary>
     public bool isSendingAPI { get; set; }

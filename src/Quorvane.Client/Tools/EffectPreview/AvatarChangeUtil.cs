@@ -22,7 +22,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     Dictionary<long, List<WeaponSwapInfo>> weaponSlotInfos = [];
     Dictionary<long, SkillGFXPlayback> flickanimOperations = [];
 
-    protected override void OnSetUp() => Node.KeepAcrossScenes();
+    protected override void OnStart() => Node.KeepAcrossScenes();
 
     static AvatarChangeUtil Builder => Existing ?? new Node(nameof(AvatarChangeUtil)).Add<AvatarChangeUtil>();
 

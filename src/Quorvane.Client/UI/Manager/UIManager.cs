@@ -94,8 +94,10 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
         GC.Collect();
     }
 
-    protected override void OnSetUp()
+    protected override void OnCreate()
     {
+        if (!CheckInstance())
+            return;
         (screenX, screenY) = (Screen.Width, Screen.Height);
         QuorvaLogger.LogWarning("UiManager Initailize");
         Application.LowMemory += Application_lowMemory;
