@@ -67,7 +67,7 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
                 System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
             )!
             .CreateDelegate<Action<int, Node>>(list);
-        var pooled = list.PoolScroll.Items.First();
+        var pooled = list.PoolScroll.Node.Children.First();
         var next = 0;
         Report("garbage of binding one cell", BytesPerCall(400, () => bind(next++ % Owned, pooled)), "bytes");
         Report("garbage of a frame at rest, without drawing", BytesPerCall(120, () => Driver.Step()), "bytes");

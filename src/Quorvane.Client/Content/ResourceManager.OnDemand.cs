@@ -171,7 +171,7 @@ public sealed partial class ResourceManager
                     _ =>
                     {
                         // The bar takes the whole per cent, as the text takes it to one decimal.
-                        var percent = GetPercentFromCount(++done, total);
+                        var percent = GetPercentFromCount(++done, total, 10);
                         OnUpdateTextProgress?.Invoke(percent, NoTransferFigure);
                         OnUpdateProgress?.Invoke((int)percent, 100);
                     },

@@ -374,7 +374,7 @@ public sealed partial class ResourceManager
                     file =>
                     {
                         done++;
-                        percent = GetPercentFromCount(done, entries.Count);
+                        percent = GetPercentFromCount(done, entries.Count, 10);
                         updateTextProgress?.Invoke(percent, bytesOfLastSample);
                         updateProgress?.Invoke((int)percent, 100);
                         waiting = file;

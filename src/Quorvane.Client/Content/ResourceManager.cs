@@ -38,8 +38,8 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
     /// <summary>The asset catalog in use.</summary>
     public LocalCatalog? Catalog;
 
-    /// <summary>A share as a percentage, rounded down to one decimal with the usual <paramref name="offset"/> of 10.</summary>
-    public static float GetPercentFromCount(int currentCount, int totalCount, int offset = 10) =>
+    /// <summary>A share as a percentage, rounded down to 1/<paramref name="offset"/> (one decimal with 10).</summary>
+    public static float GetPercentFromCount(int currentCount, int totalCount, int offset) =>
         totalCount == 0 ? 100 : MathF.Floor((float)currentCount / totalCount * 100 * offset) / offset;
 
     public const string RELATIVE_PATH_FIND_KEY = "Assets/";

@@ -282,7 +282,7 @@ static class GachaJourneys
                 .Find(cell => game.Sees("Heather Honey", cell.Node))!;
         }
         Assert.True(game.Sees("[SHORTAGE_POINT]", shop.Node));
-        game.WaitUntil(() => !Sight.Running<InfiniteScroll>(shop.Node).Any(list => list.IsSlidingIn));
+        game.WaitUntil(() => !Sight.Running<InfiniteScroll>(shop.Node).Any(list => list.IsSlidingIn()));
         game.TourPicture("GachaPointExchangeSelectUIScript-Short");
         GachaLimitJourneys.AssertCountsMatchServer(game);
         game.OnServer(player => Assert.Equal(0, player.Get<Quorvane.LocalServer.Handlers.PlayerGacha>().Points[101]));

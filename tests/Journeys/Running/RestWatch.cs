@@ -56,7 +56,7 @@ sealed class RestWatch
             { } animator
         )
             return $"{PathOf(animator.Node, screen.Node)} still plays \"{animator.Current.Name}\"";
-        if (Sight.Running<InfiniteScroll>(screen).FirstOrDefault(each => each.IsSlidingIn) is { } list)
+        if (Sight.Running<InfiniteScroll>(screen).FirstOrDefault(each => each.IsSlidingIn()) is { } list)
             return $"{PathOf(list.Node, screen.Node)} still slides its rows in";
         return null;
     }

@@ -91,7 +91,7 @@ sealed class TourCamera(Driver game)
     /// </summary>
     static bool IsOpening(Component screen) =>
         Sight.OpacityOf(screen) < 1
-        || Sight.Running<InfiniteScroll>(screen).Any(list => list.IsSlidingIn)
+        || Sight.Running<InfiniteScroll>(screen).Any(list => list.IsSlidingIn())
         || Sight.Running<BattleWaveShift>(screen).Any(curtain => Sight.Running<Animator>(curtain.Node).Any());
 
     // The store's sheet stands above every window and dialog while it asks.

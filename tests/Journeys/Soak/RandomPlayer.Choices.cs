@@ -577,7 +577,7 @@ partial class RandomPlayer
 
     /// <summary>The lists of the screen on top that are still sliding their rows in.</summary>
     static HashSet<InfiniteScroll> ListsSlidingIn() =>
-        Top is { } top ? [.. Sight.Running<InfiniteScroll>(top.Node).Where(list => list.IsSlidingIn)] : [];
+        Top is { } top ? [.. Sight.Running<InfiniteScroll>(top.Node).Where(list => list.IsSlidingIn())] : [];
 
     /// <summary>
     /// Whatever it pressed, the player does not press on across an animation that the press set playing and whose end

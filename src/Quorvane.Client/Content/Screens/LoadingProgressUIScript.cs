@@ -66,7 +66,7 @@ public sealed class LoadingProgressUIScript : Component
     public void Report(int done, int total)
     {
         UpdateProgress(done, total);
-        UpdateTextProgress(ResourceManager.GetPercentFromCount(done, total), ResourceManager.NoTransferFigure);
+        UpdateTextProgress(ResourceManager.GetPercentFromCount(done, total, 10), ResourceManager.NoTransferFigure);
     }
 
     public void ReportFromWorker(int done, int total) => MainThread.Post(() => Report(done, total));

@@ -5,8 +5,8 @@ namespace Quorvane.Client.Realtime;
 /// <summary>A player has left the battle.</summary>
 public sealed class BattleUserRemovedEvent(RoomTable data) : RoomlinkEventContract
 {
-    public byte battleUnitId = data.Get<byte>(Key.BattleCharacterId);
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
+    public byte battleUnitId { get; set; } = data.Get<byte>(Key.BattleCharacterId);
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
 
     public override byte EventCode() => (byte)BattleEventCode.UserRemovedEvent;
 }
@@ -14,9 +14,9 @@ public sealed class BattleUserRemovedEvent(RoomTable data) : RoomlinkEventContra
 /// <summary>A player has changed rows.</summary>
 public sealed class BattleUserSlotPositionChangedEvent(RoomTable data) : RoomlinkEventContract
 {
-    public byte battleUnitID = data.Get<byte>(Key.BattleCharacterId);
-    public RowType rowType = data.Get<RowType>(Key.RowType);
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
+    public byte battleUnitID { get; set; } = data.Get<byte>(Key.BattleCharacterId);
+    public RowType rowType { get; set; } = data.Get<RowType>(Key.RowType);
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
 
     public override byte EventCode() => (byte)BattleEventCode.UserSlotPositionChangedEvent;
 }
@@ -24,12 +24,12 @@ public sealed class BattleUserSlotPositionChangedEvent(RoomTable data) : Roomlin
 /// <summary>A unit begins to cast; the weapon id is the player's own item's.</summary>
 public sealed class BattleUnitStartCastingEvent(RoomTable data) : RoomlinkEventContract
 {
-    public byte battleUnitID = data.Get<byte>(Key.BattleCharacterId);
-    public long skillId = data.Get<long>(Key.SkillId);
-    public long weaponId = data.Get<long>(Key.UserWeaponId);
-    public long masterWeaponId = data.Get<long>(Key.MasterWeaponId);
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
-    public bool dragonized = data.Get<bool>(0);
+    public byte battleUnitID { get; set; } = data.Get<byte>(Key.BattleCharacterId);
+    public long skillId { get; set; } = data.Get<long>(Key.SkillId);
+    public long weaponId { get; set; } = data.Get<long>(Key.UserWeaponId);
+    public long masterWeaponId { get; set; } = data.Get<long>(Key.MasterWeaponId);
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
+    public bool dragonized { get; set; } = data.Get<bool>(0);
 
     public override byte EventCode() => (byte)BattleEventCode.UnitCastingEvent;
 }
@@ -37,17 +37,17 @@ public sealed class BattleUnitStartCastingEvent(RoomTable data) : RoomlinkEventC
 /// <summary>A unit has used a skill; <see cref="SkillAction"/> decodes the outcome.</summary>
 public sealed class BattleUnitAttackEvent(RoomTable data) : RoomlinkEventContract
 {
-    public byte battleUnitId = data.Get<byte>(Key.BattleCharacterId);
-    public long skillId = data.Get<long>(Key.SkillId);
-    public long weaponId = data.Get<long>(Key.UserWeaponId);
-    public long masterWeaponId = data.Get<long>(Key.MasterWeaponId);
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
-    public bool dragonized = data.Get<bool>(0);
-    public RoomTable attackActionData = data.Find<RoomTable>(99) ?? [];
-    public object?[] ByActionList = data.Find<object?[]>(111) ?? [];
-    public int skillLevel = data.Get<int>(30);
-    public Dictionary<byte, byte> userTargetEnemyChanged = data.Find<Dictionary<byte, byte>>(1) ?? [];
-    public Dictionary<byte, byte> userTargetAllyChanged = data.Find<Dictionary<byte, byte>>(2) ?? [];
+    public byte battleUnitId { get; set; } = data.Get<byte>(Key.BattleCharacterId);
+    public long skillId { get; set; } = data.Get<long>(Key.SkillId);
+    public long weaponId { get; set; } = data.Get<long>(Key.UserWeaponId);
+    public long masterWeaponId { get; set; } = data.Get<long>(Key.MasterWeaponId);
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
+    public bool dragonized { get; set; } = data.Get<bool>(0);
+    public RoomTable attackActionData { get; set; } = data.Find<RoomTable>(99) ?? [];
+    public object?[] ByActionList { get; set; } = data.Find<object?[]>(111) ?? [];
+    public int skillLevel { get; set; } = data.Get<int>(30);
+    public Dictionary<byte, byte> userTargetEnemyChanged { get; set; } = data.Find<Dictionary<byte, byte>>(1) ?? [];
+    public Dictionary<byte, byte> userTargetAllyChanged { get; set; } = data.Find<Dictionary<byte, byte>>(2) ?? [];
 
     public override byte EventCode() => (byte)BattleEventCode.UnitAttackEvent;
 }
@@ -55,8 +55,8 @@ public sealed class BattleUnitAttackEvent(RoomTable data) : RoomlinkEventContrac
 /// <summary>The player's enhancement gauge has changed, and may just have been set off.</summary>
 public sealed class DragonizerGaugeChangeEvent(RoomTable data) : RoomlinkEventContract
 {
-    public bool dragonized = data.Get<bool>(0);
-    public int gauge = data.Get<int>(24);
+    public bool dragonized { get; set; } = data.Get<bool>(0);
+    public int gauge { get; set; } = data.Get<int>(24);
 
     public override byte EventCode() => (byte)BattleEventCode.DragonizerGaugeChangeEvent;
 }
@@ -64,12 +64,12 @@ public sealed class DragonizerGaugeChangeEvent(RoomTable data) : RoomlinkEventCo
 /// <summary>A wave is cleared; the monsters, background and music are those of the next.</summary>
 public sealed class BattleWaveFinishedEvent(RoomTable data) : RoomlinkEventContract
 {
-    public RoomTable monsterData = data.Find<RoomTable>(Key.MonsterInitializeData) ?? [];
-    public BattleIntroType battleIntroType = data.Get<BattleIntroType>(Key.BattleIntroType);
-    public string BG = data.Find<string>(Key.BGPath) ?? "";
-    public string BGM = data.Find<string>(Key.BGMPath) ?? "";
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
-    public int finishedWave = data.Get<int>(0);
+    public RoomTable monsterData { get; set; } = data.Find<RoomTable>(Key.MonsterInitializeData) ?? [];
+    public BattleIntroType battleIntroType { get; set; } = data.Get<BattleIntroType>(Key.BattleIntroType);
+    public string BG { get; set; } = data.Find<string>(Key.BGPath) ?? "";
+    public string BGM { get; set; } = data.Find<string>(Key.BGMPath) ?? "";
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
+    public int finishedWave { get; set; } = data.Get<int>(0);
 
     public override byte EventCode() => (byte)BattleEventCode.WaveFinishedEvent;
 }
@@ -77,8 +77,8 @@ public sealed class BattleWaveFinishedEvent(RoomTable data) : RoomlinkEventContr
 /// <summary>The battle is over.</summary>
 public sealed class BattleFinishedEvent(RoomTable data) : RoomlinkEventContract
 {
-    public bool userWon = data.Get<bool>(Key.IsBattleWin);
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
+    public bool userWon { get; set; } = data.Get<bool>(Key.IsBattleWin);
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
 
     public override byte EventCode() => (byte)BattleEventCode.BattleFinishedEvent;
 }
@@ -86,7 +86,7 @@ public sealed class BattleFinishedEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>The server's loop counter and nothing else.</summary>
 public sealed class BattleSyncEvent(RoomTable data) : RoomlinkEventContract
 {
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
 
     public override byte EventCode() => (byte)BattleEventCode.SyncEvent;
 }
@@ -94,7 +94,7 @@ public sealed class BattleSyncEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>The party moves on to the next wave.</summary>
 public sealed class BattleGoToNextWaveEvent(RoomTable data) : RoomlinkEventContract
 {
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
 
     public override byte EventCode() => (byte)BattleEventCode.GoToNextWave;
 }
@@ -102,9 +102,9 @@ public sealed class BattleGoToNextWaveEvent(RoomTable data) : RoomlinkEventContr
 /// <summary>A monster has turned to another target.</summary>
 public sealed class BattleMonsterChangeTargetEvent(RoomTable data) : RoomlinkEventContract
 {
-    public byte targeted = data.Get<byte>(21);
-    public byte battleUnitId = data.Get<byte>(Key.BattleCharacterId);
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
+    public byte targeted { get; set; } = data.Get<byte>(21);
+    public byte battleUnitId { get; set; } = data.Get<byte>(Key.BattleCharacterId);
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
 
     public override byte EventCode() => (byte)BattleEventCode.MonsterChangeTarget;
 }
@@ -112,8 +112,8 @@ public sealed class BattleMonsterChangeTargetEvent(RoomTable data) : RoomlinkEve
 /// <summary>How many loops the player waits after a cast, and until which.</summary>
 public sealed class AfterCastDelayEvent(RoomTable data) : RoomlinkEventContract
 {
-    public int coolDown = data.Get<int>(0);
-    public int endLoopCount = data.Get<int>(Key.LoopCounter);
+    public int coolDown { get; set; } = data.Get<int>(0);
+    public int endLoopCount { get; set; } = data.Get<int>(Key.LoopCounter);
 
     public override byte EventCode() => (byte)BattleEventCode.AfterCastDelayEvent;
 }
@@ -121,7 +121,7 @@ public sealed class AfterCastDelayEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>Cool-downs, as user weapon id to [length in loops, loop at which it ends].</summary>
 public sealed class SkillCoolDownEvent(RoomTable data) : RoomlinkEventContract
 {
-    public Dictionary<long, object?[]> weaponCoolDown = data.Find<Dictionary<long, object?[]>>(0) ?? [];
+    public Dictionary<long, object?[]> weaponCoolDown { get; set; } = data.Find<Dictionary<long, object?[]>>(0) ?? [];
 
     public override byte EventCode() => (byte)BattleEventCode.SkillCoolDownEvent;
 }
@@ -129,7 +129,7 @@ public sealed class SkillCoolDownEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>The time left has changed.</summary>
 public sealed class BattleRemainingTimeChangeEvent(RoomTable data) : RoomlinkEventContract
 {
-    public int remainingTime = data.Get<int>(24);
+    public int remainingTime { get; set; } = data.Get<int>(24);
 
     public override byte EventCode() => (byte)BattleEventCode.BattleRemainingTimeChangeEvent;
 }
@@ -137,7 +137,7 @@ public sealed class BattleRemainingTimeChangeEvent(RoomTable data) : RoomlinkEve
 /// <summary>The battle powers that the room asks for have changed.</summary>
 public sealed class ChangeBattleConditionEvent(RoomTable data) : RoomlinkEventContract
 {
-    public int[] ChangeBattlePowerConditions = data.Find<int[]>(Key.ChangeBattlePowerCondition) ?? [];
+    public int[] ChangeBattlePowerConditions { get; set; } = data.Find<int[]>(Key.ChangeBattlePowerCondition) ?? [];
 
     public override byte EventCode() => (byte)BattleEventCode.ChangeBattleConditionEvent;
 }
@@ -145,9 +145,9 @@ public sealed class ChangeBattleConditionEvent(RoomTable data) : RoomlinkEventCo
 /// <summary>A monster has singled a target out, for all to see.</summary>
 public sealed class BattleMonsterSetTargetWithGuideEffectEvent(RoomTable data) : RoomlinkEventContract
 {
-    public byte targeted = data.Get<byte>(21);
-    public byte battleUnitId = data.Get<byte>(Key.BattleCharacterId);
-    public int loopCounter = data.Get<int>(Key.LoopCounter);
+    public byte targeted { get; set; } = data.Get<byte>(21);
+    public byte battleUnitId { get; set; } = data.Get<byte>(Key.BattleCharacterId);
+    public int loopCounter { get; set; } = data.Get<int>(Key.LoopCounter);
 
     public override byte EventCode() => (byte)BattleEventCode.MonsterSetTargetWithGuideEffectEvent;
 }
@@ -155,7 +155,7 @@ public sealed class BattleMonsterSetTargetWithGuideEffectEvent(RoomTable data) :
 /// <summary>The battle's server reports a fault.</summary>
 public sealed class BattleErrorEvent(RoomTable data) : RoomlinkEventContract
 {
-    public string ErrorMessage = data.Find<string>(0) ?? "";
+    public string ErrorMessage { get; set; } = data.Find<string>(0) ?? "";
 
     public override byte EventCode() => (byte)BattleEventCode.Error;
 }
@@ -163,9 +163,9 @@ public sealed class BattleErrorEvent(RoomTable data) : RoomlinkEventContract
 /// <summary>A player has gone offline or come back; also names who acts as the owner now.</summary>
 public sealed class BattleUserStatusEvent(RoomTable data) : RoomlinkEventContract
 {
-    public byte battleUnitId = data.Get<byte>(0);
-    public bool isOnline = data.Get<bool>(1);
-    public byte ownerBattleUnitId = data.Get<byte>(2);
+    public byte battleUnitId { get; set; } = data.Get<byte>(0);
+    public bool isOnline { get; set; } = data.Get<bool>(1);
+    public byte ownerBattleUnitId { get; set; } = data.Get<byte>(2);
 
     public override byte EventCode() => (byte)BattleEventCode.BattleUserStatusEvent;
 }

@@ -18,11 +18,11 @@ public sealed class RippleRefraction()
     const float StartElapsed = 0.0001f;
     const float Speed = 2;
 
-    public bool rippling { get; private set; }
-    public float elapsed { get; private set; }
+    public bool rippling;
+    public float elapsed;
 
     /// <summary>A template setting that the ripple does not read: it starts where it is told to.</summary>
-    public Vector2 rippleStart { get; set; }
+    public Vector2 rippleStart;
 
     /// <param name="origin">In shares of the screen, from its bottom-left.</param>
     public void StartRipple(Vector2 origin)

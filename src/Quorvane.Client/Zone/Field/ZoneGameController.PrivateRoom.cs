@@ -81,11 +81,7 @@ partial class ZoneGameController
         MemberDialog?.UpdateUIFixState(isPrivateRoomFixed, [.. GetPrivateRoomMemberUsers().Keys]);
     }
 
-    public void OnPrivateZoneTurnOffUniqueJobModeEvent(PrivateZoneTurnOffUniqueJobMode e)
-    {
-        FixedJobMap.Clear();
-        ChangeUniqueJobMode(false);
-    }
+    public void OnPrivateZoneTurnOffUniqueJobModeEvent(PrivateZoneTurnOffUniqueJobMode e) => ChangeUniqueJobMode(false);
 
     public void OnPrivateRoomStartedQuest(PrivateZoneOnnerWentToBattleEvent e)
     {
@@ -196,6 +192,8 @@ partial class ZoneGameController
     void ChangeUniqueJobMode(bool isOn)
     {
         isPrivateRoomJobFixed = isOn;
+        if (!isOn)
+            FixedJobMap.Clear();
         ClearReadyMarks();
         _zoneUIScript?.UpdateReadyUI();
         _zoneUIScript?.ShowFiveJobsSettingChangeDialog(isOn);

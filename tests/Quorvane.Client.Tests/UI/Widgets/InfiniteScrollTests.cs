@@ -6,9 +6,17 @@ public sealed class InfiniteScrollTests : GameTest
 {
     const float Pitch = 100;
 
+    static readonly System.Reflection.FieldInfo ItemList = typeof(InfiniteScroll).GetField(
+        "itemList",
+        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+    )!;
+
     readonly List<int> _filled = [];
     InfiniteScroll _list = null!;
     ScrollArea _area = null!;
+
+    /// <summary>The list's cells in display order.</summary>
+    LinkedList<Node> Pool => (LinkedList<Node>)ItemList.GetValue(_list)!;
 
     void Build(
         int count,
@@ -45,7 +53,7 @@ public sealed class InfiniteScrollTests : GameTest
         Assert.Equal((4999, 9), (_list.FirstItemIndex, _list.Node.ChildCount));
         Assert.Equal(
             Enumerable.Range(4999, 9).Select(i => -i * Pitch),
-            _list.Items.Select(item => item.AnchoredPosition.Y)
+            Pool.Select(item => item.AnchoredPosition.Y)
         );
     }
 
@@ -109,10 +117,10 @@ public sealed class InfiniteScrollTests : GameTest
     {
         Build(25, list => list.enableAnimation = true);
         Assert.False(_area.Enabled);
-        Assert.Equal(1280 * 0.7f * 2, _list.Items.ElementAt(1).AnchoredPosition.X, 1f);
+        Assert.Equal(1280 * 0.7f * 2, Pool.ElementAt(1).AnchoredPosition.X, 1f);
         StepSeconds(1);
         Assert.True(_area.Enabled);
-        Assert.All(_list.Items, item => Assert.Equal(0, item.AnchoredPosition.X));
+        Assert.All(Pool, item => Assert.Equal(0, item.AnchoredPosition.X));
         Assert.Equal(9, _filled.Count);
     }
 
@@ -128,7 +136,7 @@ public sealed class InfiniteScrollTests : GameTest
         (_list.enableAnimation, _list.animationStartType) = (true, start);
         _list.Clear();
         _list.Init(25, (_, _) => { });
-        Assert.Equal(1280f * screens, _list.Items.ElementAt(cell).AnchoredPosition.X);
+        Assert.Equal(1280f * screens, Pool.ElementAt(cell).AnchoredPosition.X);
     }
 
     [Fact]
@@ -136,7 +144,7 @@ public sealed class InfiniteScrollTests : GameTest
     {
         Build(25);
         _list.Init(25, (_, _) => { });
-        Assert.Equal(18, _list.Items.Count);
+        Assert.Equal(18, Pool.Count);
     }
 
     [Fact]
@@ -171,11 +179,11 @@ public sealed class InfiniteScrollTests : GameTest
         _list.Refill(4, (index, _) => _filled.Add(index));
         Step();
         Assert.Equal(Enumerable.Range(0, 9), _filled);
-        Assert.Equal(made, _list.Items);
+        Assert.Equal(made, Pool);
         Assert.Equal((0, 400f), (_list.FirstItemIndex, _list.Node.Rect.Height));
         Assert.Equal(
             Enumerable.Range(0, 9).Select(i => -i * Pitch),
-            _list.Items.Select(item => item.AnchoredPosition.Y)
+            Pool.Select(item => item.AnchoredPosition.Y)
         );
     }
 
@@ -197,7 +205,7 @@ public sealed class InfiniteScrollTests : GameTest
             foreach (var distance in (float[])[0, 150, 2_350, 49_990, 2_350, 40])
             {
                 FilledByScrollingTo(distance);
-                var placed = _list.Items.Select(item => -item.AnchoredPosition.Y / Pitch).ToHashSet();
+                var placed = Pool.Select(item => -item.AnchoredPosition.Y / Pitch).ToHashSet();
                 var inView = Enumerable.Range((int)(distance / Pitch), (int)MathF.Ceiling(view / Pitch) + 1);
                 Assert.All(inView, index => Assert.Contains(index, placed));
             }

@@ -73,12 +73,6 @@ public sealed class InfiniteScroll : Component
     /// <summary>The lines asked for before the pool was fitted to its view, the most it may grow back to; -1 unfitted.</summary>
     int _mostLines = -1;
 
-    /// <summary>Whether the cells are still flying in from outside the view, as the list does when it is filled.</summary>
-    public bool IsSlidingIn => _animatableDistance > 0;
-
-    /// <summary>The cells in display order, shown or not.</summary>
-    public IReadOnlyCollection<Node> Items => itemList;
-
     public float lineSpace =>
         Pitch(ref _lineSpace, itemSize.Along(Axis) + linePadding, "The scroll's lineSpace is 0 or less.");
 
