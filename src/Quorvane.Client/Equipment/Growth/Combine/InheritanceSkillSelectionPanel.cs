@@ -19,12 +19,12 @@ public sealed class InheritanceSkillSelectionPanel : Component
     const float RowPadding = 12;
 
     Vector2 _skillNamePositionWhenFiltered = new(0, 18);
+#pragma warning disable IDE0052 // The row keeps the skill it shows, though it reads it back nowhere.
     CombinedPassiveSkillMB? _skillInfo;
+#pragma warning restore IDE0052
     Action? _onClickCallback;
     IDisposable? _tapObservable;
     IDisposable? _detailButtonDisposable;
-
-    public CombinedPassiveSkillMB? SkillInfo => _skillInfo;
 
     public void CreateScrollItem(CombinedPassiveSkillMB skillInfo)
     {
