@@ -307,8 +307,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             () =>
                 Ui.ShowToastDialog(
                     Texts.Get(acquired ? "[ACQUIRED_DIALOG_MESSAGE]" : "[NOT_ACQUIRED_DIALOG_MESSAGE]"),
-                    Ui.CloseDialog,
-                    displayingOnDialog: true
+                    Ui.CloseDialog
                 ),
             Sfx.Tap
         );
