@@ -51,8 +51,6 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 
-    public bool IsEquipmentStock { get; private set; }
-
     public override void Init(DialogInfo info)
     {
         _buttonOk.OnTap(Ui.CloseDialog, Sfx.Cancel);
@@ -71,8 +69,8 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         _latestTabState = PlayerPrefsUtil.GetEquipmentDetailLatestTabIndex();
         _isInactiveComboSearch = IsInActiceComboSearchButton();
 
-        IsEquipmentStock = _userEquipmentItemInfo is { level: 0 };
-        if (IsEquipmentStock)
+        var isEquipmentStock = _userEquipmentItemInfo is { level: 0 };
+        if (isEquipmentStock)
         {
             _textTitle.Text = Texts.Get("[EQUIPMENT_STOCK_DETAIL]");
             _latestTabState = (int)EquipmentDetailTabState.CombineEffect;
@@ -86,13 +84,13 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
                 Ui.OpenDialog<ComboSearchDialogUIScript>(new() { ["userEquipmentItemInfo"] = _userEquipmentItemInfo })
             );
 
-        SetLevelToggle();
+        SetLevelToggle(isEquipmentStock);
 
-        SetCommonView(IsEquipmentStock);
-        SetBasicStatusView(IsEquipmentStock);
-        SetLimitBreakView(IsEquipmentStock);
-        SetCombineEffectView(IsEquipmentStock);
-        if (isUseMasterData && !IsEquipmentStock)
+        SetCommonView(isEquipmentStock);
+        SetBasicStatusView(isEquipmentStock);
+        SetLimitBreakView(isEquipmentStock);
+        SetCombineEffectView(isEquipmentStock);
+        if (isUseMasterData && !isEquipmentStock)
             SetAcquiredStateButton();
 
         // Without a record there is nothing to break, so no material is missing either.
@@ -149,7 +147,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             );
 
     /// <summary>In the shop and gacha windows: flips between the record passed in and the item at its maximum.</summary>
-    void SetLevelToggle()
+    void SetLevelToggle(bool isEquipmentStock)
     {
         var window = Ui.currentWindowInfo?.component;
         if (window is not (ItemShopUIScript or SelectiveItemPackUIScript or GachaSelectUIScript))
@@ -168,7 +166,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             _isMaxLevelShown = !_isMaxLevelShown;
             _userEquipmentItemInfo = _isMaxLevelShown ? _maxRecord : _baseRecord;
             ShowToggle();
-            SetBasicStatusView(IsEquipmentStock);
+            SetBasicStatusView(isEquipmentStock);
             _thumbnail?.CreateFromUserData(
                 _equipmentItemMB,
                 _userEquipmentItemInfo,
@@ -307,8 +305,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             () =>
                 Ui.ShowToastDialog(
                     Texts.Get(acquired ? "[ACQUIRED_DIALOG_MESSAGE]" : "[NOT_ACQUIRED_DIALOG_MESSAGE]"),
-                    Ui.CloseDialog,
-                    displayingOnDialog: true
+                    Ui.CloseDialog
                 ),
             Sfx.Tap
         );

@@ -85,7 +85,7 @@ public static partial class EquipmentItemUtil
     public static List<UserEquipmentItemInfo> GetLimitBreakMaterialItemInfoList(
         long baseUserEquipmentItemId,
         out bool existsEquipmentStock,
-        int stockDisplayNum = EQUIPMENT_STOCK_DISPLAY_MAX_NUM
+        int stockDisplayNum
     )
     {
         existsEquipmentStock = false;

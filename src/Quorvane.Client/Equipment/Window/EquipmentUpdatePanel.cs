@@ -8,6 +8,9 @@ public sealed class EquipmentUpdatePanel : Component
     public static readonly int MAX_WEAPON_NUM = ConstUserEquipment.WEAPON_COUNT;
     const int Columns = 4;
 
+    Toggle _weaponTab = null!;
+    Toggle _armorTab = null!;
+    Toggle _accessoryTab = null!;
     Node _weaponThumbnailContainer = null!;
     Node _armorThumbnailcontainer = null!;
     Node _accessoryThumbnailcontainer = null!;
@@ -80,8 +83,11 @@ public sealed class EquipmentUpdatePanel : Component
         _weaponThumbnailContainer = Slots();
         _armorThumbnailcontainer = Slots();
         _accessoryThumbnailcontainer = Slots();
+        _weaponTab = Tab("[EQUIPMENT_WEAPON]");
+        _armorTab = Tab("[EQUIPMENT_ARMOR]");
+        _accessoryTab = Tab("[EQUIPMENT_ACCESSORY]");
         Tabs = TabBar(
-            [Tab("[EQUIPMENT_WEAPON]"), Tab("[EQUIPMENT_ARMOR]"), Tab("[EQUIPMENT_ACCESSORY]")],
+            [_weaponTab, _armorTab, _accessoryTab],
             _weaponThumbnailContainer,
             _armorThumbnailcontainer,
             _accessoryThumbnailcontainer

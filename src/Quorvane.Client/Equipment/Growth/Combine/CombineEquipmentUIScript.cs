@@ -326,7 +326,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
             materialSprite = _materialThumbnailSprite;
         }
 
-        var animation = Ui.CreateContent<CombineEquipmentAnimation>(Ui.windowParent);
+        var animation = Ui.CreateContent<CombineEquipmentAnimation>(Ui.windowParent.Parent);
         animation.Init();
         animation.SetCombineEquipmentInfo(
             _userEquipmentPanel.ThumbnailSprite,

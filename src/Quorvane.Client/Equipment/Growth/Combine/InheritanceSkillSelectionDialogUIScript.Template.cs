@@ -15,7 +15,6 @@ partial class InheritanceSkillSelectionDialogUIScript
     Label _equipmentNameText = null!;
     Label _scrollMessageText = null!;
     InfiniteScroll _scroll = null!;
-    ScrollArea _listArea = null!;
     Label _itemCountText = null!;
     Label _consumptionItemNameText = null!;
     Image _consumptionItemImage = null!;

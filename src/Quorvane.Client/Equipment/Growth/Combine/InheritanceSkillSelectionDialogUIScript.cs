@@ -20,6 +20,9 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
     int _possessionNumber;
     readonly ReactiveProperty<int> _totalCost = new(0);
 
+    /// <summary>The scroll area around the list, fitted to the rows it holds.</summary>
+    ScrollArea _listArea = null!;
+
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(DialogInfo info)

@@ -7,6 +7,9 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Parts/Equipment/Parts-InheritanceSkillSelectionPanel")]
 public sealed class InheritanceSkillSelectionPanel : Component
 {
+    const float RowHeight = 92;
+    const float RowPadding = 12;
+
     Button _button = null!;
     Node _currentSetObj = null!;
     internal Label _skillNameText = null!;
@@ -15,16 +18,13 @@ public sealed class InheritanceSkillSelectionPanel : Component
     Node _selectFrameObj = null!;
     Label _noticeMessageText = null!;
     Button _detailButton = null!;
-    const float RowHeight = 92;
-    const float RowPadding = 12;
-
     Vector2 _skillNamePositionWhenFiltered = new(0, 18);
+#pragma warning disable IDE0052 // The row keeps the skill it shows, though it reads it back nowhere.
     CombinedPassiveSkillMB? _skillInfo;
+#pragma warning restore IDE0052
     Action? _onClickCallback;
     IDisposable? _tapObservable;
     IDisposable? _detailButtonDisposable;
-
-    public CombinedPassiveSkillMB? SkillInfo => _skillInfo;
 
     public void CreateScrollItem(CombinedPassiveSkillMB skillInfo)
     {

@@ -10,10 +10,10 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
 
     Label _noticeMessageText = null!;
     Node _scroll = null!;
-    ScrollArea _scrollArea = null!;
     Button _closeButton = null!;
     Button _switchButton = null!;
     List<CombinedPassiveSkillMB> _passiveSkillList = [];
+    ScrollArea _scrollArea = null!;
 
     static UIManager Ui => UIManager.Instance;
 

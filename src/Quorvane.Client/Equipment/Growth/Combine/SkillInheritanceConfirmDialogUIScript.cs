@@ -12,7 +12,6 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
     Node _rightThumbnailPlaceholder = null!;
     Label _noticeMessageText = null!;
     Node _scroll = null!;
-    ScrollArea _scrollArea = null!;
     Label _consumptionItemNameText = null!;
     Image _consumptionItemImage = null!;
     Button _consumptionItemButton = null!;
@@ -21,6 +20,7 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
     Button _cancelButton = null!;
     Button _inheritButton = null!;
     List<CombinedPassiveSkillMB> _passiveSkillList = [];
+    ScrollArea _scrollArea = null!;
 
     static UIManager Ui => UIManager.Instance;
     static UserData Held => ApplicationContext.UserData;
