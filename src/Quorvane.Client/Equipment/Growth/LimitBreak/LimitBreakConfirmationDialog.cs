@@ -105,9 +105,13 @@ public sealed partial class LimitBreakConfirmationDialog : DialogBase
         return cell;
     }
 
-    /// <summary>A hint taller than its box grows it, centred, and the box around it grows by the extra height.</summary>
+    /// <summary>
+    /// A hint taller than its box grows it, centred, and the box around it grows by the extra height. The hint is
+    /// measured at the width the dialog gives it, so the dialog is laid out first.
+    /// </summary>
     void FitHint()
     {
+        Layout.RebuildNow(Node);
         var (preferred, height) = (_hintText.PreferredHeight, _hintText.Node.RectSize.Y);
         if (preferred <= height)
             return;

@@ -43,10 +43,6 @@ public sealed partial class SkillExpUpSettingPanel : Component
     bool _isLongTapping => _longTap.IsLongTapping;
     Action<int, int, int, bool>? _onStart;
 
-    public (int Small, int Medium, int Large) Counts => (_materialNumberS, _materialNumberM, _materialNumberL);
-
-    public int AfterLevel => _afterLevel;
-
     protected override void OnCreate() => _skillReinforcementStartButtonLabel.Text = Texts.Get("[REINFORCEMENT_START]");
 
     public void InitializeInfo(
