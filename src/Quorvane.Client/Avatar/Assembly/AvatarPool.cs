@@ -50,7 +50,13 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     {
         if (_rawSkeletonDataAsset == null)
             Initialize();
-        var instance = _container.ChildCount > 0 ? _container.Children[0].Get<SkeletonRenderer>() : null;
+        SkeletonRenderer? instance = null;
+        if (_container.ChildCount > 0)
+        {
+            var first = _container.Children[0];
+            first.SetParent(spwaner);
+            instance = first.Get<SkeletonRenderer>();
+        }
         if (instance == null)
         {
             instance = Instantiate(_nodeLength, spwaner);
@@ -58,7 +64,6 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
                 $"Could not take an item from the avatar pool; the pool grows. {_nodeLength} -> {++_nodeLength}"
             );
         }
-        instance.Node.SetParent(spwaner);
         instance.SetActive(true);
         instance.Enabled = true;
         return instance;

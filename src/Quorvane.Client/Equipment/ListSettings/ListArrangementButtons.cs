@@ -19,7 +19,7 @@ public sealed partial class ListArrangementButtons : Component
     EquipmentThumbnailOption _option;
 
     /// <summary>The order that the list sorts in; only the row changes it.</summary>
-    public bool IsOrderAsc;
+    public bool IsOrderAsc { get; private set; }
 
     /// <param name="isDisplayButtonList">Whether to show the caption, filter and sort buttons; any other length changes nothing.</param>
     public void Initialize(

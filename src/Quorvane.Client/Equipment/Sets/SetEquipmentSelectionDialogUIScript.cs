@@ -117,7 +117,7 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
             })
             .AddTo(this);
         _filterButton.OnTap(
-            () => UI.OpenDialog<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = _filterJobId }),
+            () => UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = _filterJobId }),
             intent: ButtonClickIntent.IntervalTap
         );
         _battlePowerUpdateButton.OnTap(WaitThreadPoolProgress, intent: ButtonClickIntent.IntervalTap);
