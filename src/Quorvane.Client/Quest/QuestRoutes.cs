@@ -10,27 +10,20 @@ public static class QuestRoutes
     public static bool IsInBattleRoom => CurrentRoom?.gameType == GameType.Battle;
 
     /// <summary>Asks what the quest drops and opens its details.</summary>
-    public static IDisposable OpenDetail(
-        long questId,
-        long questGroupId,
-        long zoneId,
-        bool isReadOnly = false
-    ) =>
+    public static IDisposable OpenDetail(long questId, long questGroupId, long zoneId, bool isReadOnly = false) =>
         APIConnection
             .GetQuestStartInfo(questId)
-            .Subscribe(
-                answer =>
-                {
-                    var param = new ParamTable { ["id"] = questId };
-                    if (isReadOnly)
-                        param["isOmakaseQuestDetail"] = true;
-                    param["selectedQuestGroupDataId"] = questGroupId;
-                    param["zoneId"] = zoneId;
-                    param["upgradableInfos"] = answer.upgradableTrainingList;
-                    param["dropRewardList"] = answer.lootItemList;
-                    Ui.OpenWindow<QuestDetailUIScript>(param);
-                }
-            );
+            .Subscribe(answer =>
+            {
+                var param = new ParamTable { ["id"] = questId };
+                if (isReadOnly)
+                    param["isOmakaseQuestDetail"] = true;
+                param["selectedQuestGroupDataId"] = questGroupId;
+                param["zoneId"] = zoneId;
+                param["upgradableInfos"] = answer.upgradableTrainingList;
+                param["dropRewardList"] = answer.lootItemList;
+                Ui.OpenWindow<QuestDetailUIScript>(param);
+            });
 
     /// <summary>Searches other players' rooms and lists them.</summary>
     public static IDisposable OpenRoomList(
@@ -41,15 +34,18 @@ public static class QuestRoutes
         SearchRooms(
             search,
             rooms =>
-                Ui.OpenWindowAsync<QuestJoinUIScript>(
-                    new()
-                    {
-                        ["searchInfo"] = search,
-                        ["roomList"] = rooms,
-                        ["questJoinUIType"] = type,
-                        ["backToZoneCallback"] = backToZone,
-                    }
-                )
+            {
+                var param = new ParamTable
+                {
+                    ["searchInfo"] = search,
+                    ["roomList"] = rooms,
+                    ["questJoinUIType"] = type,
+                };
+                // Only a quest's own details hand on their way back to the zone.
+                if (backToZone != null)
+                    param["backToZoneCallback"] = backToZone;
+                Ui.OpenWindowAsync<QuestJoinUIScript>(param);
+            }
         );
 
     /// <summary>A failed search is reported by the room layer.</summary>

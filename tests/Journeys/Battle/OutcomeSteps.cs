@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Client.Battle;
 using Quorvane.Client.Quest;
 using Quorvane.Client.Zone;
@@ -23,7 +24,19 @@ public static class OutcomeSteps
                 game.Wait(0.25);
             }
 
-            static bool IsReady(SkillCommand command) => command is { IsIdle.Value: true, ReserveNum: 0 };
+            static bool IsReady(SkillCommand command) =>
+                command is { IsIdle.Value: true } && !ReserveNumberShown(command);
+
+            // The button's number image is shown while it waits in the queue.
+            static bool ReserveNumberShown(SkillCommand command) =>
+                (
+                    (Image)
+                        typeof(SkillCommand)
+                            .GetField("reserveNumImg", BindingFlags.NonPublic | BindingFlags.Instance)!
+                            .GetValue(command)!
+                )
+                    .Node
+                    .ActiveSelf;
         }
 
         /// <summary>Turns automatic play on with the panel's own button.</summary>

@@ -40,6 +40,13 @@ public sealed class SkillPanelTests : GameTest
         _panel.Initialize(isAutoSkill: false);
         // The queue that set-up made is swapped for one that records what it would send.
         typeof(BattleControllerUIScript).GetProperty(nameof(_panel.SkillControl))!.SetValue(_panel, _queue);
+        // Number sprites of their own, so that the number a button shows can be told from its picture.
+        foreach (var command in _panel.skillCommand)
+        {
+            var numbers = FieldOf<Sprite?[]>(command, "reserveNumImageList");
+            for (var i = 0; i < numbers.Length; i++)
+                numbers[i] = new Sprite(Texture.White);
+        }
         Step(2);
     }
 
@@ -69,12 +76,12 @@ public sealed class SkillPanelTests : GameTest
         StepSeconds(0.3);
         Assert.Equal([A, B], _queue.ReserveOrder);
         Step(2);
-        Assert.Equal((1, 2), (_panel.skillCommand[0].ReserveNum, _panel.skillCommand[1].ReserveNum));
+        Assert.Equal((1, 2), (ShownNumber(_panel.skillCommand[0]), ShownNumber(_panel.skillCommand[1])));
         Press(1, 0);
         StepSeconds(0.3);
         Assert.Equal([A], _queue.ReserveOrder);
         Step(2);
-        Assert.Equal((1, 0), (_panel.skillCommand[0].ReserveNum, _panel.skillCommand[1].ReserveNum));
+        Assert.Equal((1, 0), (ShownNumber(_panel.skillCommand[0]), ShownNumber(_panel.skillCommand[1])));
 
         // Two taps within 170 ms: B takes the queue's place at once.
         _sent.Clear();
@@ -118,5 +125,14 @@ public sealed class SkillPanelTests : GameTest
             _panel.skillCommand,
             command => Assert.False(FieldOf<Label>(command, "coolTimeNumText").Node.ActiveSelf)
         );
+    }
+
+    /// <summary>The reservation number a button shows: its sprite's place in the list, counted from 1, or 0.</summary>
+    static int ShownNumber(SkillCommand command)
+    {
+        var image = FieldOf<Image>(command, "reserveNumImg");
+        return image.Node.ActiveSelf
+            ? Array.IndexOf(FieldOf<Sprite?[]>(command, "reserveNumImageList"), image.Sprite) + 1
+            : 0;
     }
 }

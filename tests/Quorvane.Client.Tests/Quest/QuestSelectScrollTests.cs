@@ -16,5 +16,20 @@ public sealed class QuestSelectScrollTests
         int firstChallengeable,
         int rowCount,
         float offset
-    ) => Assert.Equal(offset, QuestSelectUIScript.InitialOffset(firstChallengeable, rowCount, 100, 10));
+    ) =>
+        Assert.Equal(
+            offset,
+            QuestSelectUIScript.InitialOffset(firstChallengeable, [.. Enumerable.Repeat(100f, rowCount)], 10, 0, 0)
+        );
+
+    // The walk takes each row's own height and the list's insets: the row before the target is 90 high, the list is
+    // padded by 16 above and 8 below.
+    [Theory]
+    [InlineData(4, 346)]
+    [InlineData(5, 664)]
+    public void TheWalkTakesEachRowsHeightAndTheListsInsets(int firstChallengeable, float offset) =>
+        Assert.Equal(
+            offset,
+            QuestSelectUIScript.InitialOffset(firstChallengeable, [100, 100, 100, 90, 120, 80], 10, 16, 8)
+        );
 }

@@ -21,9 +21,6 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
     /// <summary>The jump button's click, bound anew for the notice of each page loaded.</summary>
     IDisposable? _observableTransition;
 
-    /// <summary>The notice of the page shown, whose screen the jump button leads to.</summary>
-    NoticeInfo? _shownNotice;
-
     protected override float innerMargin => 130;
 
     public override void Init(DialogInfo info)
@@ -113,40 +110,37 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
 
     void CheckAndSetTransitionButton(string url)
     {
-        _shownNotice = null;
+        NoticeInfo? shown = null;
         if (SceneLoader.loadedSceneType != SceneType.Title && !string.IsNullOrEmpty(url))
         {
             try
             {
                 var name = url[(url.LastIndexOf('/') + 1)..].Split('.')[0];
-                _shownNotice = _noticeInfoList.Find(notice => $"{notice.id}" == name);
+                shown = _noticeInfoList.Find(notice => $"{notice.id}" == name);
             }
             catch (Exception e)
             {
                 QuorvaLogger.LogWarning("Exception : e: " + e.Message);
             }
         }
-        var spot = _shownNotice?.transferSpotType ?? TransferSpotType.None;
+        var spot = shown?.transferSpotType ?? TransferSpotType.None;
         _observableTransition?.Dispose();
         _observableTransition = null;
         _transitionButton.SetActive(spot != TransferSpotType.None);
         if (spot == TransferSpotType.None)
             return;
         _transitionButton.Label!.Text = TransitionPageUtil.GetTransferButtonName(spot);
-        _observableTransition = _transitionButton.OnTap(Jump);
-    }
-
-    void Jump()
-    {
-        if (_shownNotice is not { } notice)
-            return;
-        UIManager.Instance.CloseAllDialog();
-        TransitionPageUtil.TransitionPage(
-            notice.transferSpotType,
-            notice.transitionId,
-            ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
-            null
-        );
+        var transitionId = shown!.transitionId;
+        _observableTransition = _transitionButton.OnTap(() =>
+        {
+            UIManager.Instance.CloseAllDialog();
+            TransitionPageUtil.TransitionPage(
+                spot,
+                transitionId,
+                ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
+                null
+            );
+        });
     }
 
     static Button TabButton(string key, out Node filter) =>

@@ -90,7 +90,7 @@ public sealed partial class ScenarioContentUIScript
             .Append(Zoom(size * _shakeZoomInOffset, _shakeZoomInDuration))
             .Append(_camera.Node.TweenShake(_shakeEffectDuration, _shakeStrength))
             .Append(Zoom(size, _shakeZoomOutDuration));
-        Await(shake.BoundTo(Node).OnPause(Reset).OnComplete(Reset).Duration);
+        Await(shake.BoundTo(Node).OnPause(Reset).OnKill(Reset).Duration);
 
         Tween Zoom(float to, float seconds) =>
             Tween.To(() => _camera.OrthographicSize, value => _camera.OrthographicSize = value, to, seconds);

@@ -9,7 +9,8 @@ public sealed partial class ScenarioContentUIScript : Component
     /// <summary>The steps that were being played when a choice branched, and the index of that choice.</summary>
     readonly record struct ScenarioGroupInfo(List<ScenarioDetailMI> scenarioDetailList, int scenarioIndex);
 
-    readonly Stack<ScenarioGroupInfo> _scenarioStackList = [];
+    /// <summary>The branches being played, the innermost at index 0.</summary>
+    readonly List<ScenarioGroupInfo> _scenarioStackList = [];
     List<ScenarioDetailMI> _scenarioData = [];
     List<ScenarioDetailMI> currentScenarioList = [];
     ReactiveProperty<int> _scenarioIndex = new();
@@ -107,8 +108,11 @@ public sealed partial class ScenarioContentUIScript : Component
         CurrentStep = currentScenarioList.ElementAtOrDefault(index);
         if (CurrentStep != null)
             SetScenarioContents(CurrentStep);
-        else if (_scenarioStackList.TryPop(out var outer))
+        else if (_scenarioStackList is [var outer, ..])
+        {
+            _scenarioStackList.RemoveAt(0);
             PlayFrom(outer.scenarioDetailList, outer.scenarioIndex + 1);
+        }
         else
         {
             ScenarioInputSource.isEnabled = false;
@@ -129,7 +133,7 @@ public sealed partial class ScenarioContentUIScript : Component
             Advance();
             return;
         }
-        _scenarioStackList.Push(new(currentScenarioList, _scenarioIndex.Value));
+        _scenarioStackList.Insert(0, new(currentScenarioList, _scenarioIndex.Value));
         PlayFrom(branch, 0);
     }
 

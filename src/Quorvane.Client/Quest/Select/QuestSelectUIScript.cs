@@ -36,11 +36,32 @@ public sealed partial class QuestSelectUIScript : WindowBase
             _ => null,
         };
 
-    /// <summary>How far a list scrolls to show its first challengeable row, with the one before it.</summary>
-    public static float InitialOffset(int firstChallengeable, int rowCount, float rowHeight, float spacing) =>
-        firstChallengeable < RowsInView ? 0
-        : firstChallengeable == rowCount - 1 ? rowCount * (rowHeight + spacing) - spacing
-        : (firstChallengeable - 1) * (rowHeight + spacing);
+    /// <summary>
+    /// How far a list scrolls to show its first challengeable row, with the one before it: the rows are walked from the
+    /// top by their heights and the spacing between them, and the list's top and bottom insets are added.
+    /// </summary>
+    public static float InitialOffset(
+        int firstChallengeable,
+        IReadOnlyList<float> heights,
+        float spacing,
+        float top,
+        float bottom
+    )
+    {
+        var y = 0f;
+        for (var i = 0; i < heights.Count; i++)
+        {
+            if (i >= 1)
+                y += heights[i - 1] + (i == heights.Count - 1 ? 0 : spacing);
+            if (i != firstChallengeable)
+                continue;
+            if (i < RowsInView)
+                return 0;
+            y += top;
+            return i == heights.Count - 1 ? y + bottom + spacing + heights[i] : y - (spacing + heights[i - 1]);
+        }
+        return 0;
+    }
 
     public override void Init(WindowInfo info)
     {
@@ -282,12 +303,14 @@ public sealed partial class QuestSelectUIScript : WindowBase
         if (_questLists.ElementAtOrDefault(_displayTabIndex) is not { Content: { } content } list)
             return;
         Layout.RebuildNow(Node);
-        var rows = content.GetAllInChildren<QuestSelectButton>();
+        var layout = content.Get<LineLayout>();
+        var rows = content.Children.Select(child => child.Get<QuestSelectButton>()).ToList();
         var offset = InitialOffset(
-            rows.FindIndex(row => row.IsChallengeableQuest()),
-            rows.Count,
-            QuestSelectButton.Height,
-            RowGap
+            rows.FindIndex(row => row != null && row.IsChallengeableQuest()),
+            [.. content.Children.Select(child => Layout.PreferredSize(child, Axis.Vertical))],
+            layout?.Spacing ?? 0,
+            layout?.Padding.Top ?? 0,
+            layout?.Padding.Bottom ?? 0
         );
         content.AnchoredPosition = content.AnchoredPosition with { Y = offset };
         FrameStreams

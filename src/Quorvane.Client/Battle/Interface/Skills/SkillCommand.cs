@@ -30,9 +30,6 @@ public sealed partial class SkillCommand : Component
     /// <summary>True while the idle animation runs. An empty slot has none.</summary>
     public ReactiveProperty<bool>? IsIdle { get; private set; }
 
-    /// <summary>The place in the queue that the button shows, or 0.</summary>
-    public int ReserveNum { get; private set; }
-
     bool HoldsWeapon => equipmentId != 0;
     long CurrentLoop => _controller?.CurrentLoopCount ?? -1;
 
@@ -81,8 +78,10 @@ public sealed partial class SkillCommand : Component
 
     public void StopCasting()
     {
-        _animator.SetBool("Casting", false);
-        _animator.SetBool("CastingEnhancement", false);
+        if (_animator.GetBool("Casting"))
+            _animator.SetBool("Casting", false);
+        if (_animator.GetBool("CastingEnhancement"))
+            _animator.SetBool("CastingEnhancement", false);
     }
 
     /// <summary>The wait at the start of a wave.</summary>
@@ -218,7 +217,6 @@ public sealed partial class SkillCommand : Component
 
     public void ChangeReserveNumImg(int reserveNum)
     {
-        ReserveNum = reserveNum;
         reserveNumImg.SetActive(reserveNum > 0);
         if (reserveNum > 0)
             reserveNumImg.Sprite = reserveNumImageList[reserveNum - 1];

@@ -31,7 +31,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>Asks the server how the areas stand and opens the map.</summary>
-    public static IDisposable Request(long newMarkId, ContentOperator? bar = null) =>
+    public static IDisposable Request(long newMarkId) =>
         APIConnection
             .RequestAreaList()
             .Subscribe(answer =>
@@ -40,7 +40,6 @@ public sealed partial class WorldMapUIScript : WindowBase
                 Ui.OpenWindow<WorldMapUIScript>(
                     new()
                     {
-                        ["operator"] = bar,
                         ["currentId"] = answer.currentId,
                         ["newId"] = answer.newId,
                         ["newMarkId"] = newMarkId,
