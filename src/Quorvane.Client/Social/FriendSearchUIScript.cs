@@ -16,10 +16,10 @@ public sealed class FriendSearchUIScript : WindowBase
     ContentOperator? _contentOperator;
     int _accessDay;
 
-    /// <summary>The row of the latest player found; an earlier row stays where it was made.</summary>
+    // The row of the latest player found; an earlier row stays where it was made and answers its own taps.
+#pragma warning disable IDE0052
     FriendScrollItem? _searchedFriendItem;
-
-    public FriendScrollItem? SearchedFriendItem => _searchedFriendItem;
+#pragma warning restore IDE0052
 
     static UIManager UI => UIManager.Instance;
 

@@ -125,8 +125,9 @@ static class EventRankingJourneys
         var all = game.WaitFor<EventRankingAllRewardListUIScript>();
         game.WaitForText("[ALL_RANKING_REWARD]");
         // Three bands make one block; the overflow reward the second.
-        Assert.Equal(2, all.Blocks.Count);
-        Assert.StartsWith(Texts.Get("[RANK_FROM_TO]", 1, 1).Replace("-1", "") + "\n", all.Blocks[0]);
+        var blocks = all.Node.GetAllInChildren<AllRewardListItemPartsUIScript>().Select(piece => piece.Text).ToList();
+        Assert.Equal(2, blocks.Count);
+        Assert.StartsWith(Texts.Get("[RANK_FROM_TO]", 1, 1).Replace("-1", "") + "\n", blocks[0]);
         game.Wait(0.5);
         game.TourPicture(nameof(EventRankingAllRewardListUIScript));
         game.Tap("[BACK]");

@@ -135,7 +135,10 @@ static class FriendJourneys
         game.Wait(0.5);
         game.Tap("[SEARCH]", search.Node);
         game.WaitForText(name);
-        Assert.Equal(userId, search.SearchedFriendItem?.buttonUid);
+        var latest = typeof(FriendSearchUIScript)
+            .GetField("_searchedFriendItem", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(search);
+        Assert.Equal(userId, (latest as FriendScrollItem)?.buttonUid);
         game.Tap(name, search.Node);
         game.WaitFor<OtherPlayerDetailDialogUIScript>();
     }

@@ -10,7 +10,6 @@ partial class MonsterTrainingFilterSelectDialogUIScript
     FilterButton[] _achievementButtons = null!;
     Button _achievementAllButton = null!;
     Button[] _attributeButtons = null!;
-    Box[] _attributeTints = null!;
     Button _attributeAllButton = null!;
 
     protected override Node Template()
@@ -24,8 +23,7 @@ partial class MonsterTrainingFilterSelectDialogUIScript
             "[MAGIC_DEFENSE]"
         );
         _achievementButtons = [Share("0%"), Share("1-49%"), Share("50-99%"), Share("100%")];
-        _attributeTints = [.. Theme.ElementOrder.Select(ElementFace)];
-        _attributeButtons = [.. _attributeTints.Select(face => Tappable(face))];
+        _attributeButtons = [.. Theme.ElementOrder.Select(element => Tappable(ElementFace(element)))];
         return Dialog(
             title: "[FILTER_SELECT_DIALOG_TITLE]",
             body: Column(

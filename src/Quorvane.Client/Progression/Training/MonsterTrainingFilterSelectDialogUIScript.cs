@@ -191,8 +191,7 @@ public sealed partial class MonsterTrainingFilterSelectDialogUIScript : DialogBa
     /// <summary>An element button is white when on and grey when off.</summary>
     public void SetButtonColor(Button button, bool isActive)
     {
-        var index = Array.IndexOf(_attributeButtons, button);
-        if (index >= 0)
-            _attributeTints[index].Color = isActive ? Color.White : OffColor;
+        if (button.Node.GetInChildren<Box>() is { } image)
+            image.Color = isActive ? Color.White : OffColor;
     }
 }

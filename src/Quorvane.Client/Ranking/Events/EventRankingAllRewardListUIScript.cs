@@ -10,16 +10,13 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
 
     Node _parent = null!;
 
-    public IReadOnlyList<string> Blocks { get; private set; } = [];
-
     static UIManager UI => UIManager.Instance;
 
     public override void Init(WindowInfo info)
     {
         var bands = info.param?.GetValueOrDefault("rewardList") as List<RankingRewardMI> ?? [];
         var overflow = info.param?.GetValueOrDefault("overflowRewardList") as List<RewardItemMI>;
-        Blocks = BlockTexts(bands, overflow);
-        foreach (var block in Blocks)
+        foreach (var block in BlockTexts(bands, overflow))
         {
             var piece = ResourceManager.Instance.LoadAsset<NodeTemplate>(PATH)!.Instantiate(_parent);
             piece.LocalScale = Vector2.One;

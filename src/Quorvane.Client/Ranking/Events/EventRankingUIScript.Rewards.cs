@@ -5,7 +5,7 @@ public sealed partial class EventRankingUIScript
     public void SetPointRewardContent(ScoreAttackMB scoreAttackMB, int myScore)
     {
         (_scoreAttackRewardItemInfoList, var position) = EventRankingRewards.PointRewards(scoreAttackMB, myScore);
-        _tab1Scroll.itemPrototype = NodeTemplate.Of<ScoreAttackRewardSlot>();
+        _tab1Scroll.itemPrototype = UI.LoadTemplate<ScoreAttackRewardSlot>();
         _tab1Scroll.Init<ScoreAttackRewardSlot>(_scoreAttackRewardItemInfoList.Count, OnUpdateScoreAttackRewardItem);
         if (position is { } at)
             ScrollOnceLaidOut(_tab1ScrollRect, at);
@@ -67,7 +67,7 @@ public sealed partial class EventRankingUIScript
 
     public void SetClearRewardContent()
     {
-        _tab1Scroll.itemPrototype = NodeTemplate.Of<ClearRewardScrollItem>();
+        _tab1Scroll.itemPrototype = UI.LoadTemplate<ClearRewardScrollItem>();
         _tab1Scroll.itemSize = new(0, ClearRewardRowHeight);
         _tab1Scroll.Init<ClearRewardScrollItem>(_clearRewardScrollItemInfoList.Count, OnUpdateRewardScrollItem);
     }

@@ -4,8 +4,6 @@ namespace Quorvane.Client.Social;
 [ResourcePath("UI/Dialog/Dialog-GroupApplyList")]
 public sealed class GroupApplyListDialogUIScript : GroupApplyListDialog<GroupApplyInfoPanelUIScript>
 {
-    public IReadOnlyList<UserGroupApplyInfo> Requests => Rows;
-
     protected override string TitleKey => "[GROUP_REQUEST_LIST]";
 
     protected override string NoneKey => "[GROUP_REQUEST_NONE]";
@@ -22,8 +20,6 @@ public sealed class GroupApplyListDialogUIScript : GroupApplyListDialog<GroupApp
 [ResourcePath("UI/Dialog/Dialog-GroupInviteList")]
 public sealed class GroupInviteListDialogUIScript : GroupApplyListDialog<GroupInviteInfoPanelUIScript>
 {
-    public IReadOnlyList<UserGroupApplyInfo> Invitations => Rows;
-
     protected override string TitleKey => "[GROUP_INVITE_LIST]";
 
     protected override string NoneKey => "[GROUP_INVITE_NONE]";
@@ -45,8 +41,6 @@ public abstract class GroupApplyListDialog<TRow> : DialogBase
     InfiniteScroll _poolGroupScroll = null!;
     ScrollArea _listArea = null!;
     List<UserGroupApplyInfo> _applyInfoList = [];
-
-    protected IReadOnlyList<UserGroupApplyInfo> Rows => _applyInfoList;
 
     protected abstract string TitleKey { get; }
 

@@ -11,7 +11,7 @@ public sealed class TutorialBattleControllerUIScript
 {
     const double ClickGapSeconds = 0.1;
 
-    public TutorialSkillCommandControll SkillControl { get; set; } = new();
+    public TutorialSkillCommandControll SkillControl { get; set; } = null!;
     public TutorialBattleGameController? BattleGameController;
 
     public void Initialize()

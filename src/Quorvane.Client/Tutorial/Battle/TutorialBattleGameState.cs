@@ -20,7 +20,7 @@ public sealed class TutorialBattleGameState(TutorialBattleGameController control
 
     public void CharacterCastingReceived(byte id, long skillId, long weaponMasterId, bool isEnhanced)
     {
-        QuorvaLogger.Log($"BattleCharacterId {id} began casting skill {skillId} with weapon ID = {weaponMasterId}.");
+        QuorvaLogger.Log($"BattleCharcterId {id} began casting skill {skillId} with weapon ID = {weaponMasterId}.");
         if (_controller.FindBattleCharacter(id, out var character))
             character.DoCasting(skillId, weaponMasterId, isEnhanced);
         else
