@@ -329,7 +329,9 @@ public sealed class EffectPreviewTests : GameTest
         };
         plate.AttachToCharacter(info, null);
         plate.SetCharacterName("Kai", Color.White);
-        Assert.Equal((number, ratio, isShown), (plate.hpText.Text, plate.TargetFillAmount, plate.container.ActiveSelf));
+        // Within a second the bar has closed in on its ratio and snapped to it.
+        StepSeconds(1);
+        Assert.Equal((number, ratio, isShown), (plate.hpText.Text, plate.hpBar.FillAmount, plate.container.ActiveSelf));
     }
 
     [Fact]
