@@ -138,7 +138,7 @@ public sealed class EffectPreviewTests : GameTest
     public void RequestsWaitUntilTheBattleHasStarted()
     {
         var setting = new Node().Add<EffectToolSetting>();
-        setting.InstallController(new EffectToolBattleGameController(setting));
+        setting.SetController();
         (setting.setDummyAllDie, setting.setDragonizerGaugeFull, setting.enemyAutoAction) = (true, true, true);
 
         setting.CheckSetting(0.5f);
