@@ -281,11 +281,13 @@ public sealed class EffectPreviewTests : GameTest
     public void AnEmptySlotsButtonStillShowsAndHidesAReservationNumber()
     {
         var command = Make<EffectToolSkillCommand>();
+        int PicturesShown() => command.Node.GetAllInChildren<Image>().Count;
         command.Initialize(0);
+        var withoutNumber = PicturesShown();
         command.ChangeReserveNumImg(2);
-        Assert.True(command.IsReserveNumShown);
+        Assert.Equal(withoutNumber + 1, PicturesShown());
         command.ChangeReserveNumImg(0);
-        Assert.False(command.IsReserveNumShown);
+        Assert.Equal(withoutNumber, PicturesShown());
     }
 
     // A dragonize taken while the gauge is still filling empties it for good: the fill does not bring it back.
