@@ -275,7 +275,13 @@ public sealed class EffectPreviewTests : GameTest
     [InlineData(0, 0)]
     [InlineData(1000, 0)]
     public void TheGaugeSurfaceIsAsWideAsTheCircleAtItsLevel(int charge, float scale) =>
-        Assert.Equal(scale, EffectToolSkillEnhancementGauge.SurfaceScale(charge), 4);
+        Assert.Equal(
+            scale,
+            EffectToolSkillEnhancementGauge.SurfaceScale(
+                (float)charge / EffectToolSkillEnhancementGauge.MAX_CHARGE_AMAUNT
+            ),
+            4
+        );
 
     [Fact]
     public void AnEmptySlotsButtonStillShowsAndHidesAReservationNumber()
