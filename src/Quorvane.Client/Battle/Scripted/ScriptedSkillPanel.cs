@@ -24,10 +24,10 @@ public abstract class ScriptedSkillPanel<TCommand, TGauge> : Component
 
     public IReadOnlyList<TCommand> SkillCommands => _skillCommand;
 
-    /// <summary>Makes a button tappable: it follows the idle state of the others and its face sinks while held.</summary>
     /// <summary>Puts the battle screen's gauge at the right end of the panel, drawn over it.</summary>
     public static Node GaugeSpot(TGauge gauge) => Area(gauge.At(Align.Right, -4)).Tall(Height).Dock(Align.Bottom);
 
+    /// <summary>Makes a button tappable: it follows the idle state of the others and its face sinks while held.</summary>
     protected static void Press(TCommand command, Node face, Action onIdleChanged)
     {
         command.IsIdle?.Subscribe(_ => onIdleChanged()).AddTo(command);
