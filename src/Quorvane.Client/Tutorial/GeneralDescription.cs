@@ -138,13 +138,13 @@ public sealed class GeneralDescription : DialogBase
     // A motion that the next entry interrupts never completes, so it cannot undo that entry's pose.
     static void PlayOnePointMotion(SkeletonRenderer npc, GeneralDescriptionMI entry)
     {
-        var afterSkin =
-            entry.expressionSkinName == "" ? npc.Skeleton.Skin?.Name ?? NormalSkin : entry.expressionSkinName;
+        var afterSkin = entry.expressionSkinName == "" ? npc.Skeleton.Skin?.Name : entry.expressionSkinName;
         Wear(npc, NormalSkin);
         npc.Tracks.Clear();
         npc.Tracks.Play(0, entry.onePointMotionName, loop: false).Completed += () =>
         {
-            Wear(npc, afterSkin);
+            if (!string.IsNullOrEmpty(afterSkin))
+                Wear(npc, afterSkin);
             npc.Tracks.Play(0, IdleMotion, loop: true);
         };
     }

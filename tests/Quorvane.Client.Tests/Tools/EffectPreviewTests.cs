@@ -135,7 +135,7 @@ public sealed class EffectPreviewTests : GameTest
     public void RequestsWaitUntilTheBattleHasStarted()
     {
         var setting = new Node().Add<EffectToolSetting>();
-        setting.InstallController(new EffectToolBattleGameController(setting));
+        setting.SetController();
         (setting.setDummyAllDie, setting.setDragonizerGaugeFull, setting.enemyAutoAction) = (true, true, true);
 
         setting.CheckSetting(0.5f);
@@ -272,17 +272,25 @@ public sealed class EffectPreviewTests : GameTest
     [InlineData(0, 0)]
     [InlineData(1000, 0)]
     public void TheGaugeSurfaceIsAsWideAsTheCircleAtItsLevel(int charge, float scale) =>
-        Assert.Equal(scale, EffectToolSkillEnhancementGauge.SurfaceScale(charge), 4);
+        Assert.Equal(
+            scale,
+            EffectToolSkillEnhancementGauge.SurfaceScale(
+                (float)charge / EffectToolSkillEnhancementGauge.MAX_CHARGE_AMAUNT
+            ),
+            4
+        );
 
     [Fact]
     public void AnEmptySlotsButtonStillShowsAndHidesAReservationNumber()
     {
         var command = Make<EffectToolSkillCommand>();
+        int PicturesShown() => command.Node.GetAllInChildren<Image>().Count;
         command.Initialize(0);
+        var withoutNumber = PicturesShown();
         command.ChangeReserveNumImg(2);
-        Assert.True(command.IsReserveNumShown);
+        Assert.Equal(withoutNumber + 1, PicturesShown());
         command.ChangeReserveNumImg(0);
-        Assert.False(command.IsReserveNumShown);
+        Assert.Equal(withoutNumber, PicturesShown());
     }
 
     // A dragonize taken while the gauge is still filling empties it for good: the fill does not bring it back.
@@ -326,7 +334,9 @@ public sealed class EffectPreviewTests : GameTest
         };
         plate.AttachToCharacter(info, null);
         plate.SetCharacterName("Kai", Color.White);
-        Assert.Equal((number, ratio, isShown), (plate.hpText.Text, plate.TargetFillAmount, plate.container.ActiveSelf));
+        // Within a second the bar has closed in on its ratio and snapped to it.
+        StepSeconds(1);
+        Assert.Equal((number, ratio, isShown), (plate.hpText.Text, plate.hpBar.FillAmount, plate.container.ActiveSelf));
     }
 
     [Fact]

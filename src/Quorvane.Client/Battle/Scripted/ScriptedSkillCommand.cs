@@ -53,10 +53,6 @@ public abstract class ScriptedSkillCommand : Component
     int _shownSeconds = int.MinValue;
 
     public float MeterFill => _waitingMeterImg.FillAmount;
-    public bool IsMeterShown => _waitingMeterImg.Enabled;
-    public bool IsCoolTimeShown => _coolTimeNumText.Node.ActiveSelf;
-    public string CoolTimeText => _coolTimeNumText.Text;
-    public bool IsReserveNumShown => _reserveNumImg.Node.ActiveSelf;
 
     protected abstract int CurrentLoop { get; }
 

@@ -34,7 +34,6 @@ public abstract class ScriptedSkillGauge : Component
 
     public Button button => _button;
     public float Fill => _braveGauge.FillAmount;
-    public Node GaugeSurface => _gaugeSurface;
 
     /// <summary>The trigger last set, for what the gauge shows.</summary>
     public AnimationState LastAnimation { get; private set; }

@@ -43,8 +43,6 @@ public abstract class ScriptedStatusPlate : Component
     /// <summary>Whole milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>
     public Func<double> Clock { get; set; } = () => Time.LocalNow.TimeOfDay.Ticks / TimeSpan.TicksPerMillisecond;
 
-    public float TargetFillAmount => _targetFillAmount;
-
     /// <summary>Sets the plate up for its character; each plate names its arguments in its own words.</summary>
     public abstract void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget);
 

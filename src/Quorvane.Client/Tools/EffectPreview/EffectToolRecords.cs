@@ -38,11 +38,7 @@ public sealed class EffectToolWaveAssetPathInfo : ScriptedWaveAssetPathInfo;
 
 /// <summary>The preview's one wave: counts, field and music.</summary>
 public sealed class EffectToolBattleWaveData(EffectToolWaveCount wave)
-    : ScriptedWaveData<EffectToolWaveCountInfo, EffectToolWaveAssetPathInfo>((int)wave)
-{
-    public const string DefaultBgmPath = BattleMusicPath;
-    public const string DefaultBgPath = BattleBackgroundPath;
-}
+    : ScriptedWaveData<EffectToolWaveCountInfo, EffectToolWaveAssetPathInfo>((int)wave);
 
 /// <summary>A player of the preview: front row, slot 1, id 1 and 100 HP until the controller places it.</summary>
 public sealed class EffectToolBattleUserData

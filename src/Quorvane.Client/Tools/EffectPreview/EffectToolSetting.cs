@@ -154,13 +154,11 @@ public sealed partial class EffectToolSetting : Component
             .AddTo(this);
     }
 
-    void SetController() => InstallController(new EffectToolBattleGameController(this));
-
-    /// <summary>Makes the controller the scene's; from now on the switches act.</summary>
-    public void InstallController(EffectToolBattleGameController controller)
+    /// <summary>Makes a controller for these settings the scene's; from now on the switches act.</summary>
+    public void SetController()
     {
-        loadedController = controller;
-        SceneLoader.SetController(controller);
+        loadedController = new EffectToolBattleGameController(this);
+        SceneLoader.SetController(loadedController);
     }
 
     public IObservable<Unit> ActiveScene(ParamTable param) => loadedController!.Activate(param);

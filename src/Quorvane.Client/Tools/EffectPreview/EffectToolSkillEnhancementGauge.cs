@@ -5,9 +5,6 @@ public sealed class EffectToolSkillEnhancementGauge : ScriptedSkillGauge
 {
     public bool isReserved;
 
-    /// <summary>The surface's width ratio at a charge of the gauge.</summary>
-    public static float SurfaceScale(int charge) => SurfaceScale((float)charge / MAX_CHARGE_AMAUNT);
-
     public void Initiailze()
     {
         StartCharge();
