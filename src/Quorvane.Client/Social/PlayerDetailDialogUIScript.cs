@@ -51,9 +51,6 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
     protected Action? _closeCallback;
     IDisposable? _animationLoader;
 
-    /// <summary>The figure once it is built; none for an operator or while loading.</summary>
-    public CharacterAnimationBase? Figure { get; private set; }
-
     public override void Init(DialogInfo info)
     {
         _closeCallback = info.param.Get<Action>("closeCallBack", forcedIgnore: true);
@@ -203,7 +200,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         var asset = new AvatarAnimationAsset();
         _animationLoader = asset
             .LoadAsync(avatarInfo, AvatarAssetType.Zone, isLocalAVatar: false)
-            .Subscribe(_ => Figure = StandFigure(this, asset, avatarInfo, _avatarParent, FigurePosition))
+            .Subscribe(_ => StandFigure(this, asset, avatarInfo, _avatarParent, FigurePosition))
             .AddTo(this);
     }
 

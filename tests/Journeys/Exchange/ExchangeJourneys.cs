@@ -97,7 +97,7 @@ static class ExchangeJourneys
         {
             var dialog = game.OpenRow(row);
             game.WaitForText(reason);
-            Assert.False(dialog.CanGoOn);
+            Assert.False(game.ControlShowing("[NEXT]", dialog.Node).Get<Button>()!.Interactable);
             game.Picture($"refused-{row}");
             game.Tap("[CANCEL]");
             game.WaitUntilGone<ItemExchangeNumberSelectDialogUIScript>();
@@ -107,7 +107,7 @@ static class ExchangeJourneys
         game.OpenRow(1007);
         game.Exchange(1, "last");
         var result = game.WaitFor<ItemExchangeResultDialogUIScript>();
-        Assert.False(result.CanRetry);
+        Assert.False(game.ControlShowing("[EXCHANGE_RETRY]", result.Node).Get<Button>()!.Interactable);
         game.Tap("[OK]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
         game.Wait(1);

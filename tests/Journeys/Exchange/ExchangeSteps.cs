@@ -57,7 +57,7 @@ public static class ExchangeSteps
     /// <summary>From the number dialog, raises the count to <paramref name="count"/> and confirms.</summary>
     public static void Exchange(this Driver game, int count, string picture)
     {
-        var panel = game.WaitFor<ItemExchangeNumberSelectDialogUIScript>().NumberPanel!;
+        var panel = game.WaitFor<ItemExchangeNumberSelectDialogUIScript>().Node.GetInChildren<ExchangeItemNumber>()!;
         for (var i = 1; i < count; i++)
             game.Tap(Icons.Right, panel.Node);
         Assert.Equal(count, panel.GetItemExchangeNum);

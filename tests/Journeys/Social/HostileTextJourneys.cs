@@ -120,7 +120,7 @@ static class HostileTextJourneys
         game.Picture("balloon");
 
         var detail = game.HoldPlayer(guest);
-        game.WaitUntil(() => detail.Figure != null);
+        game.WaitUntil(() => detail.Node.Get<CharacterAnimationBase>() != null);
         game.AssertShownAsTyped(name, detail.Node);
         game.AssertShownAsTyped(introduction, detail.Node);
         game.Wait(1);

@@ -49,7 +49,7 @@ static class PlayerDetailJourneys
         var guest = new Guest(game).JoinPlayer();
         var detail = game.HoldPlayer(guest);
         var within = detail.Node;
-        game.WaitUntil(() => detail.Figure != null);
+        game.WaitUntil(() => detail.Node.Get<CharacterAnimationBase>() != null);
         Assert.True(game.Sees("Wren", within));
         AssertTilesApart(within);
 
@@ -198,7 +198,7 @@ static class PlayerDetailJourneys
         game.EnterZone();
         game.Tap(Icons.Person, game.OpenMyPage().Node);
         var profile = game.WaitFor<ProfileDialogUIScript>();
-        game.WaitUntil(() => profile.Figure != null);
+        game.WaitUntil(() => profile.Node.Get<CharacterAnimationBase>() != null);
         // The figure's dressed look comes a moment after it stands; the tour's picture is taken at the first tap.
         game.Wait(1);
         var field = game.FieldHinting("[PROFILE_INTRODUCTION_PLACEHOLDER]", profile.Node);

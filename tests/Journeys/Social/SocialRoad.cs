@@ -42,7 +42,7 @@ static class SocialRoad
 
         var detail = game.HoldPlayer(neighbour);
         var within = detail.Node;
-        game.WaitUntil(() => detail.Figure != null);
+        game.WaitUntil(() => detail.Node.Get<CharacterAnimationBase>() != null);
         game.Wait(0.5);
         picture("social-detail");
         game.Tap("[FOLLOW_REGISTRATION_IN]", within);

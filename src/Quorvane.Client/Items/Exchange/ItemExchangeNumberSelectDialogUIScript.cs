@@ -18,9 +18,6 @@ public sealed class ItemExchangeNumberSelectDialogUIScript : DialogBase
 
     static UIManager Ui => UIManager.Instance;
 
-    public ExchangeItemNumber? NumberPanel => _exchangeItem;
-    public bool CanGoOn => _toNaxtButton.Interactable;
-
     public override void Init(DialogInfo info)
     {
         if (info.param.Get<ItemExchangeInfo>("itemExchangeInfo") is not { } record)
@@ -113,16 +110,16 @@ public sealed class ItemExchangeNumberSelectDialogUIScript : DialogBase
     void ChangeTitleMessage()
     {
         var record = _itemExchangeInfo!;
-        if (BlockingMessage(record, _zoneExchangeItem!) is { } message)
+        var message =
+            record.IsShortageStock ? Texts.Get("[SHORTAGE_STOCK_MSG]")
+            : record.IsShortageBattlePower
+                ? Texts.Get("[SHORTAGE_BATTLE_POWER_MSG]", _zoneExchangeItem!.requiredMaxBattlePower)
+            : record.IsConsumptionTreasureItemLack ? Texts.Get("[SHORTAGE_EXCHANGE_TREASURE_MSG]")
+            : record.IsPossessionOver ? Texts.Get("[OVER_POSSESSION_MSG]")
+            : null;
+        if (message != null)
             _titleMessageText.Text = message;
     }
-
-    public static string? BlockingMessage(ItemExchangeInfo record, ZoneExchangeItemMB row) =>
-        record.IsShortageStock ? Texts.Get("[SHORTAGE_STOCK_MSG]")
-        : record.IsShortageBattlePower ? Texts.Get("[SHORTAGE_BATTLE_POWER_MSG]", row.requiredMaxBattlePower)
-        : record.IsConsumptionTreasureItemLack ? Texts.Get("[SHORTAGE_EXCHANGE_TREASURE_MSG]")
-        : record.IsPossessionOver ? Texts.Get("[OVER_POSSESSION_MSG]")
-        : null;
 
     protected override Node Template() =>
         Dialog(

@@ -10,8 +10,6 @@ public sealed class ItemExchangeResultDialogUIScript : DialogBase
 
     static UIManager Ui => UIManager.Instance;
 
-    public bool CanRetry => _retryButton.Interactable;
-
     public override void Init(DialogInfo info)
     {
         var param = info.param;

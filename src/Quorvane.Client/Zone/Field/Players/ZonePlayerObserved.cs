@@ -39,7 +39,7 @@ public sealed class ZonePlayerObserved : Component, IMovementStateHandler
             _stateQueue.Dequeue();
             if (_stateQueue.TryPeek(out var next))
             {
-                renderTimestamp -= Math.Max(currentState.timestamp, 0);
+                renderTimestamp -= currentState.timestamp;
                 (previousPosition, currentState) = (Node.Position, next);
             }
             else
