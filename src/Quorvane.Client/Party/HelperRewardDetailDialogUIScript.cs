@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Party;
 
 /// <summary>The reward tier of the player's helper battle power: its range and what a day brings.</summary>
@@ -16,9 +14,6 @@ public sealed class HelperRewardDetailDialogUIScript : DialogBase
     Label _textAchievementReward = null!;
     Image _fixedRewardIcon = null!;
     Image _achievementRewardIcon = null!;
-
-    public (string Min, string Max, string Fixed, string Achievement) Shown =>
-        (_textPowerMin.Text, _textPowerMax.Text, _textFixedReward.Text, _textAchievementReward.Text);
 
     public override void Init(DialogInfo info)
     {

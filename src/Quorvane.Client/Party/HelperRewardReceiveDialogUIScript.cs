@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Party;
 
 /// <summary>
@@ -23,11 +21,6 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
     Label _textDisplayMaxReward = null!;
     Button _buttonDecision = null!;
     Action? _closeCallback;
-
-    public (string Fixed, string Performance, string Total) Shown =>
-        (_textFixedRewardCount.Text, _textAchievementRewardCount.Text, _textRewardTotal.Text);
-
-    public Node MaxWarning => _textMaxWarning.Node;
 
     public override void Init(DialogInfo info)
     {
@@ -54,7 +47,6 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
             QuorvaLogger.LogError("Could not read the MaterialItemMB row");
             return;
         }
-        var culture = CultureInfo.InvariantCulture;
         _textBattlePowerLevelMin.SetFigure((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1);
         _textBattlePowerLevelMax.SetFigure(tier.battlePowerRangeHigh);
         var fixedDays = info.param?.GetValueOrDefault("fixedDayCount") is int f ? f : 0;

@@ -30,7 +30,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
     }
 
     Action? _onPresentDialogClosed;
-    readonly ReactiveProperty<int> _currentScrollPageIndex = new();
+    int _currentScrollPageIndex;
 
     /// <summary>Presents whose receive button was used: it answers once in the box's life, wherever its row is.</summary>
     readonly HashSet<long> _tappedPresents = [];
@@ -85,7 +85,12 @@ public sealed partial class PresentBoxUIScript : DialogBase
             _textNothing.SetActive(true);
             _scrollBar.SetActive(false);
         }
-        _currentScrollPageIndex.Subscribe(_ => UpdatePageNumber()).AddTo(this);
+        FrameStreams
+            .EveryUpdate()
+            .Select(_ => _currentScrollPageIndex)
+            .DistinctUntilChanged()
+            .Subscribe(_ => UpdatePageNumber())
+            .AddTo(this);
     }
 
     public override void Open(DialogInfo info) { }
@@ -123,10 +128,10 @@ public sealed partial class PresentBoxUIScript : DialogBase
             {
                 _filterPresentList = _presentList.FindAll(CheckEquipmentFilter);
                 _presentCount = _filterPresentList.Count;
-                if (_currentScrollPageIndex.Value == 0)
+                if (_currentScrollPageIndex == 0)
                     UpdatePageNumber();
                 else
-                    _currentScrollPageIndex.Value = 0;
+                    _currentScrollPageIndex = 0;
             }
         }
         var descending = _arrangementSettingData.isAsc != 0;
@@ -154,7 +159,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 break;
         }
         ShowSortLabels();
-        CreateScrollContents(_currentScrollPageIndex.Value * PageSize);
+        CreateScrollContents(_currentScrollPageIndex * PageSize);
     }
 
     /// <summary>The sort and order buttons name the stored sort; a sort of no known kind leaves both empty.</summary>
@@ -183,7 +188,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
 
     public void UpdatePageNumber()
     {
-        var page = _currentScrollPageIndex.Value;
+        var page = _currentScrollPageIndex;
         var last = LastPageIndex;
         SetArrow(_buttonLeftEndArrow, _imageLeftEndArrowFilter, page != 0);
         SetArrow(_buttonLeftArrow, _imageLeftArrowFilter, page != 0);
@@ -201,15 +206,15 @@ public sealed partial class PresentBoxUIScript : DialogBase
     public void UpdateScroll(PagerArrowType arrowType)
     {
         Sfx.Play(Sfx.Tap);
-        var page = _currentScrollPageIndex.Value;
-        _currentScrollPageIndex.Value = arrowType switch
+        var page = _currentScrollPageIndex;
+        _currentScrollPageIndex = arrowType switch
         {
             PagerArrowType.EndLeft => 0,
             PagerArrowType.Left => Math.Max(0, page - 1),
             PagerArrowType.Right => Math.Min(LastPageIndex, page + 1),
             _ => LastPageIndex,
         };
-        CreateScrollContents(_currentScrollPageIndex.Value * PageSize);
+        CreateScrollContents(_currentScrollPageIndex * PageSize);
     }
 
     /// <summary>

@@ -53,10 +53,6 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
         );
     }
 
-    public override void Open(DialogInfo info) { }
-
-    public override void Back(DialogInfo info) { }
-
     public void AddTextToScreen(
         UserData userData,
         GetFishingInfoApiResponse? fishingRes,

@@ -23,8 +23,6 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
 
     static UIManager Ui => UIManager.Instance;
 
-    public bool IsMaleSelected => _isMaleSelected;
-
     public override void Init(WindowInfo info)
     {
         _isMaleSelected = true;

@@ -121,12 +121,15 @@ static class EquipmentSetJourneys
         var receipt = game.WaitFor<Quorvane.Client.Party.HelperRewardReceiveDialogUIScript>();
         game.Wait(0.5);
         game.TourPicture("HelperRewardReceiveDialogUIScript");
-        Assert.False(receipt.MaxWarning.ActiveSelf);
-        var total = int.Parse(receipt.Shown.Total, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(total > 0);
-        Assert.Equal(
-            material + total,
+        Assert.False(game.Sees("[HELPER_REWARD_TO_PRESENT_BOX]", receipt.Node));
+        // The material the receipt added is the total it shows.
+        var total =
             Held.MaterialItemList.Find(item => item.itemId == ConstHelper.HELPER_REWARD_MATERIAL_ID)!.itemCount
+            - material;
+        Assert.True(total > 0);
+        Assert.Contains(
+            total.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Sight.Labels(receipt.Node).Select(label => label.Text)
         );
         // The back key closes it as the button does.
         game.Back();

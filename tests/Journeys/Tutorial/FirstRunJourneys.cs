@@ -40,10 +40,10 @@ static class FirstRunJourneys
         game.PassTitle();
         var maker = game.WaitFor<TutorialCharacterMakerUIScript>();
         game.Wait(1);
-        Assert.True(maker.IsMaleSelected);
+        Assert.True(FirstRunRoad.MaleChosen(game, maker));
         game.TourPicture("TutorialCharacterMakerUIScript-Male");
         game.Tap("[GENDER_TYPE_FEMALE]", maker.Node);
-        Assert.False(maker.IsMaleSelected);
+        Assert.False(FirstRunRoad.MaleChosen(game, maker));
         game.Wait(0.3);
         game.TourPicture("TutorialCharacterMakerUIScript-Female");
 
@@ -52,7 +52,7 @@ static class FirstRunJourneys
         game.WaitForText(Texts.Get("[CONFIRM_GENDER_TYPE_DETAIL]", female));
         game.TourPicture("TutorialCharacterMakerUIScript-ConfirmGender");
         game.Tap("[no]");
-        Assert.False(maker.IsMaleSelected);
+        Assert.False(FirstRunRoad.MaleChosen(game, maker));
 
         // The button takes one tap in half a second.
         game.Wait(0.5);

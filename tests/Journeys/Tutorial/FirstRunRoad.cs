@@ -14,6 +14,10 @@ public static class FirstRunRoad
 {
     static UIManager Ui => UIManager.Instance;
 
+    /// <summary>Whether the maker shows the male traveller chosen: the chosen gender's caption is drawn white.</summary>
+    public static bool MaleChosen(Driver game, TutorialCharacterMakerUIScript maker) =>
+        game.LabelShowing("[GENDER_TYPE_MALE]", maker.Node).Color == Color.White;
+
     /// <summary>
     /// Gender and name, the first story, the scripted battle through every guided tap to the win, the second story and
     /// the landing in the zone, where the first lesson begins.
@@ -27,7 +31,7 @@ public static class FirstRunRoad
         game.Wait(1);
         picture("character-maker");
         game.Tap("[GENDER_TYPE_FEMALE]", maker.Node);
-        game.WaitUntil(() => !maker.IsMaleSelected, 5, "the female traveller");
+        game.WaitUntil(() => !MaleChosen(game, maker), 5, "the female traveller");
         game.Tap("[CHARACTER_MAKER_DECIDE]");
         game.Tap("[yes]");
         game.WaitFor<InputNameDialogUIScript>();

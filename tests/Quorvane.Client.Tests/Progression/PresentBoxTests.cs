@@ -59,6 +59,24 @@ public sealed class PresentBoxTests : ApiTest
         Assert.True(IsShown(Texts.Get("[SORT_LATEST]")) && IsShown(Texts.Get("[SORT_DESCENDING]")));
     }
 
+    /// <summary>A hundred presents a page; the count label stops at 500, while every present stays reachable.</summary>
+    [Theory]
+    [InlineData(0, "0", 1)]
+    [InlineData(100, "100", 1)]
+    [InlineData(101, "101", 2)]
+    [InlineData(201, "201", 3)]
+    [InlineData(501, "500+", 6)]
+    public void ThePagerCountsAHundredPresentsAPage(int count, string countLabel, int pages)
+    {
+        var box = Open(count);
+        Assert.True(IsShown(countLabel) && IsShown($"1/{pages}"));
+        box.UpdateScroll(PresentBoxUIScript.PagerArrowType.EndRight);
+        Step(3);
+        Assert.True(IsShown($"{pages}/{pages}"));
+        if (count > 0)
+            Assert.Equal(count - (pages - 1) * PresentBoxUIScript.PageSize, List(box).GetContentDataCount());
+    }
+
     [Fact]
     public void APageIsRecycledRowsThatShowEachOfItsPresentsInOrder()
     {
