@@ -14,10 +14,6 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
     readonly List<EmotionAndRPChatVoiceSlot> _battleEndSlotList = [];
     Button _closeButton = null!;
 
-    public IReadOnlyList<EmotionAndRPChatVoiceSlot> PairSlots => _pairSlotList;
-    public IReadOnlyList<EmotionAndRPChatVoiceSlot> BattleSlots => _rpChatVoiceSlotList;
-    public IReadOnlyList<EmotionAndRPChatVoiceSlot> BattleEndSlots => _battleEndSlotList;
-
     public override void Init(DialogInfo info)
     {
         var closeCallBack = info.param.Get<Action>("closeCallBack", forcedIgnore: true);

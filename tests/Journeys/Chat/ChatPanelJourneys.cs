@@ -160,10 +160,15 @@ static class ChatPanelJourneys
         game.Tap("[CHAT_BUTTON]");
         game.Tap(chat.chatPanelUI.settingsButton);
         var settings = game.WaitFor<ChatSettingsDialogUIScript>();
-        Assert.Equal((9, 9, 4), (settings.PairSlots.Count, settings.BattleSlots.Count, settings.BattleEndSlots.Count));
+        var (pairs, battle, battleEnd) = (
+            Slots(settings, "_pairSlotList"),
+            Slots(settings, "_rpChatVoiceSlotList"),
+            Slots(settings, "_battleEndSlotList")
+        );
+        Assert.Equal((9, 9, 4), (pairs.Count, battle.Count, battleEnd.Count));
         game.Picture("settings");
 
-        game.Tap(settings.PairSlots[0].button);
+        game.Tap(pairs[0].button);
         var pair = game.WaitFor<ChatSettingChangeTarggetDialogUIScript>();
         var (stamp, order) = PlayerPrefsUtil.GetFavoriteRPChatEmotionPair()[0];
         var voices = MasterRecord.GetMasterOf<RPVoiceTypeMB>().Get(ApplicationContext.UserData.ProfileInfo.voiceTypeId);
@@ -184,7 +189,7 @@ static class ChatPanelJourneys
         game.Tap("[CLOSE]", pair.Node);
         game.WaitUntilGone<ChatSettingChangeTarggetDialogUIScript>();
 
-        game.Tap(settings.BattleEndSlots[3].button);
+        game.Tap(battleEnd[3].button);
         game.WaitFor<ChatFavoriteRPChatVoiceSelectDialogUIScript>();
         game.Tap("Hello there.");
         game.WaitUntilGone<ChatFavoriteRPChatVoiceSelectDialogUIScript>();
@@ -232,6 +237,13 @@ static class ChatPanelJourneys
         Assert.Null(UIManager.Instance.currentDialogInfo?.component as ScreenshotShareDialogUIScript);
         Application.PicturesPath = pictures;
     }
+
+    /// <summary>The slots the settings dialog made for one of its sections, in display order.</summary>
+    static List<EmotionAndRPChatVoiceSlot> Slots(ChatSettingsDialogUIScript settings, string field) =>
+        (List<EmotionAndRPChatVoiceSlot>)
+            typeof(ChatSettingsDialogUIScript)
+                .GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .GetValue(settings)!;
 }
 
 static class ChatTroubleJourneys

@@ -156,6 +156,14 @@ public sealed class BadgeAndToastTests : GameTest
     }
 
     [Fact]
+    public void ATimerWithoutACallbackGoesOffQuietly()
+    {
+        using var timer = UI.IndicationBadgeHandler.RegistNotify(APIConnection.CurrentTime.AddSeconds(1), null, true);
+        StepSeconds(2);
+        Assert.Empty(LoggedFailures);
+    }
+
+    [Fact]
     public void AnEmptyCollectionKeepsTheStoredOneAndABadgeWithoutItsMarkerStaysShown()
     {
         PlayerPrefsUtil.SetIndicationBadgeCollector("[ ]");

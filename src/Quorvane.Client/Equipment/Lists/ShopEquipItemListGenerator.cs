@@ -118,6 +118,10 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
             thumbnail.SetTouchObservable(() => _onClick?.Invoke(null));
             return;
         }
+        thumbnail.SetSettingLable(info.middleLable);
+        thumbnail.SetBottomLabel(info.bottomLabel);
+        thumbnail.SetShadowFilterVisible(info.isUntouchable);
+        thumbnail.SetRemainNum(info.remainNum == -1 ? "" : Texts.Get("[REMAIN_NUMBER]", info.remainNum));
         thumbnail.CreateFromUserData(
             info.masterItemInfo,
             info.userItemInfo,
@@ -128,10 +132,6 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
             null,
             true
         );
-        thumbnail.SetSettingLable(info.middleLable);
-        thumbnail.SetBottomLabel(info.bottomLabel);
-        thumbnail.SetShadowFilterVisible(info.isUntouchable);
-        thumbnail.SetRemainNum(info.remainNum == -1 ? "" : Texts.Get("[REMAIN_NUMBER]", info.remainNum));
         thumbnail.SetTouchObservable(() => _onClick?.Invoke(info));
     }
 }

@@ -94,8 +94,8 @@ public sealed class IndicationBadgeHandler
     }
 
     // The dates are on the server's clock, so the wait is measured against that clock and not the device's.
-    public IDisposable RegistNotify(DateTime time, NoticeObserveHandler callback, bool value) =>
-        Schedulers.RealTime.After((time - APIConnection.CurrentTime).TotalSeconds, () => callback(value));
+    public IDisposable RegistNotify(DateTime time, NoticeObserveHandler? callback, bool value) =>
+        Schedulers.RealTime.After((time - APIConnection.CurrentTime).TotalSeconds, () => callback?.Invoke(value));
 
     /// <summary>The type's campaign, unless it is over or used up.</summary>
     IndicationBadgeMB? Remaining(IndicationBadgeType type) =>

@@ -14,15 +14,18 @@ public sealed class SearchPointExtensionDialogUIScript : SearchPointPurchaseDial
     public override void Init(DialogInfo info)
     {
         var extension = Player.ZoneSearchPoint.extension;
-        var (max, left) = (
-            ConstZoneSearchPoint.MAX_DEFAULT + extension,
-            ConstZoneSearchPoint.MAX_EXTENSIBLE - extension
-        );
         var noMore = extension == ConstZoneSearchPoint.MAX_EXTENSIBLE;
-        (_textBeforePointNum.Text, _textAfterPointNum.Text) = ($"{max}", $"{(noMore ? max : max + 1)}");
-        _textRemainExtensionableCount.Text = Texts.Get("[REMAIN_RELEASE_COUNT]", left.Comma());
+        ShowPurse(Texts.Get("[SEARCH_POINT_EXTENSION_MSG_CONFIRMATION]", Price));
+        var before = ConstZoneSearchPoint.MAX_DEFAULT + extension;
+        _textBeforePointNum.Text = $"{before}";
+        _textRemainExtensionableCount.Text = Texts.Get(
+            "[REMAIN_RELEASE_COUNT]",
+            (ConstZoneSearchPoint.MAX_EXTENSIBLE - extension).Comma()
+        );
         _textNoMoreExtension.SetActive(noMore);
-        Offer(Texts.Get("[SEARCH_POINT_EXTENSION_MSG_CONFIRMATION]", Price), Price, isOnSale: !noMore, Extend);
+        AllowDecide(Price, isOnSale: !noMore);
+        _textAfterPointNum.Text = $"{(noMore ? before : before + 1)}";
+        WireButtons(Extend);
     }
 
     public override void Open(DialogInfo info) { }

@@ -21,8 +21,8 @@ public abstract class SearchPointPurchaseDialog : DialogBase
         ui.ShowOneButtonDialog(title, message, ui.CloseAllDialog);
     }
 
-    /// <summary>Shows the purse and the offer; <paramref name="wiredWhenShort"/> false leaves the decide button unwired for a player who cannot pay.</summary>
-    protected void Offer(string description, int price, bool isOnSale, Action buy, bool wiredWhenShort = true)
+    /// <summary>Shows what the offer is and the currency held: the sum, the free and the paid part.</summary>
+    protected void ShowPurse(string description)
     {
         var (free, paid) = (Player.currency.free, Player.currency.paid);
         _textDescription.Text = description;
@@ -31,9 +31,20 @@ public abstract class SearchPointPurchaseDialog : DialogBase
             free.Comma(),
             paid.Comma()
         );
-        var affordable = free + paid >= price;
+    }
+
+    /// <summary>Lets the decide button be pressed only while the offer stands and the currency held pays for it.</summary>
+    protected bool AllowDecide(int price, bool isOnSale)
+    {
+        var affordable = Player.currency.free + Player.currency.paid >= price;
         _buttonDecide.ChangeInteractableRecursively(isOnSale && affordable);
-        if (affordable || wiredWhenShort)
+        return affordable;
+    }
+
+    /// <summary>Wires the decide button to the purchase, none leaving it unwired, and the cancel button to close.</summary>
+    protected void WireButtons(Action? buy)
+    {
+        if (buy != null)
             _buttonDecide.OnTap(buy);
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }

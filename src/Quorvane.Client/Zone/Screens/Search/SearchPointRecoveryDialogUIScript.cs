@@ -7,14 +7,12 @@ public sealed class SearchPointRecoveryDialogUIScript : SearchPointPurchaseDialo
     const int Price = ConstZoneSearchPoint.MANUAL_RECOVERY_COST;
     const int Points = ConstZoneSearchPoint.MAX_DEFAULT;
 
-    public override void Init(DialogInfo info) =>
-        Offer(
-            Texts.Get("[SEARCH_POINT_RECOVERY_MSG_CONFIRMATION]", Price, Points),
-            Price,
-            isOnSale: true,
-            Recover,
-            wiredWhenShort: false
-        );
+    public override void Init(DialogInfo info)
+    {
+        ShowPurse(Texts.Get("[SEARCH_POINT_RECOVERY_MSG_CONFIRMATION]", Price, Points));
+        // A player who cannot pay finds the decide button dimmed and unwired.
+        WireButtons(AllowDecide(Price, isOnSale: true) ? Recover : null);
+    }
 
     public override void Open(DialogInfo info) { }
 
@@ -27,11 +25,12 @@ public sealed class SearchPointRecoveryDialogUIScript : SearchPointPurchaseDialo
             .ZoneSearchPointRecovery()
             .Subscribe(answer =>
             {
+                var zone = UIManager.Instance.FindWindow<ZoneUIScript>();
                 (Player.ZoneSearchSpotList, Player.ZoneSearchPoint) = (
                     answer.zoneSearchSpotList,
                     answer.zoneSearchPoint
                 );
-                UIManager.Instance.FindWindow<ZoneUIScript>()?.UpdateZoneSearchSpot();
+                zone?.UpdateZoneSearchSpot();
                 Complete(
                     answer.currency,
                     Texts.Get("[RECOVERY_COMPLETE]"),
