@@ -24,7 +24,6 @@ public sealed class GrowthGradePanelUIScript : Component
     public Node LockMark => _objLock;
     public Node CompleteMark => _objComplete;
     public Node CurrentMark => _objCurrent;
-    public bool IsSelected => _objCurrentSelects.Length > 0 && _objCurrentSelects[0].ActiveSelf;
 
     public void SetPanel(
         GrowthGradeMB gradeMb,

@@ -16,7 +16,6 @@ public sealed class GrowthGuideItemUIScript : Component
     IDisposable? _detailTap;
     IDisposable? _moveTap;
 
-    public long MissionId { get; private set; }
     public Node ClearedMark => _imageCleared;
     public Button MoveButton => _buttonMove;
     public Button DetailButton => _buttonDetail;
@@ -28,7 +27,6 @@ public sealed class GrowthGuideItemUIScript : Component
             return;
         if (GrowthGuideRules.ShownStep(mission, missionInfo) is not var (step, index))
             return;
-        MissionId = mission.id;
         _textTitle.Text = step.title;
         var isCleared = missionInfo.progress >= step.requireCount;
         _imageCleared.SetActive(isCleared);

@@ -24,7 +24,6 @@ public sealed partial class GrowthGuideUIScript : WindowBase
     bool _isFirstDisplay;
 
     public IReadOnlyList<StepableMissionInfo> AllMissionInfoList => _allMissionInfoList;
-    public IReadOnlyList<StepableMissionInfo> CurrentMissionInfoList => _currentMissionInfoList;
     public long CurrentGradeId => _currentGradeId;
     public GrowthGuidePanelScrollController GradePanels => _scrollGradePanel;
     public GrowthGuideItemScrollController GuideItems => _scrollGuideItem;

@@ -18,10 +18,10 @@ public sealed class ScenarioAutoPlayButton : Component
     VectorImage[] _speedLevel = [];
     ScenarioSpeedInfo _current;
 
-    public ReactiveProperty<bool> IsAuto { get; } = new();
+    public readonly ReactiveProperty<bool> IsAuto = new();
 
     /// <summary>The factor on reading times.</summary>
-    public float AutoSpeed { get; private set; }
+    public float AutoSpeed;
 
     /// <param name="changeAutoModeCallback">Runs each time automatic play comes on.</param>
     public void Initialize(Action? changeAutoModeCallback)

@@ -10,7 +10,7 @@ public sealed class ListViewHolder<T>(Node root)
     public int ItemIndex { get; internal set; }
 
     /// <summary>Asks for the row to be measured again; cleared once it has been.</summary>
-    public bool HasSizeChange { get; set; }
+    public bool HasSizeChange;
 
     internal bool NeedsFill { get; set; }
 
