@@ -3,13 +3,13 @@ namespace Quorvane.Client.Gacha;
 /// <summary>What one draw or barter gave, as the gacha screens use it. It shares the answer's records.</summary>
 public sealed class GachaResultInfo
 {
-    public List<UserEquipmentItemInfo>? itemList;
-    public List<PresentBoxInfo>? presentList;
-    public CurrencyInfo? currency;
-    public UserReinforcementPointInfo? reinforcementPoint;
-    public UserGachaBoxDetailInfo? gachaBoxDetail;
-    public List<long>? newIdList;
-    public int gainedPoints;
+    public List<UserEquipmentItemInfo>? itemList { get; set; }
+    public List<PresentBoxInfo>? presentList { get; set; }
+    public CurrencyInfo? currency { get; set; }
+    public UserReinforcementPointInfo? reinforcementPoint { get; set; }
+    public UserGachaBoxDetailInfo? gachaBoxDetail { get; set; }
+    public List<long>? newIdList { get; set; }
+    public int gainedPoints { get; set; }
 
     // The last draw time stays in the server's clock, the frame in which the draw buttons compare it.
     public static GachaResultInfo Conversion(DrawGachaApiResponse response) =>

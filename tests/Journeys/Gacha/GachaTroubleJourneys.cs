@@ -1,4 +1,5 @@
 using Quorvane.Client.Gacha;
+using Quorvane.LocalServer.Api;
 
 namespace Quorvane.Journeys.Gacha;
 
@@ -47,5 +48,33 @@ static class GachaTroubleJourneys
         var result = game.WaitFor<GachaResultUIScript>(30);
         game.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count > 0, 30);
         Assert.True(window.IsDestroyed);
+    }
+
+    /// <summary>
+    /// The box closes while its confirmation stands: after the server's own refusal, the confirmation closes and a note
+    /// says that the gacha has closed; no presentation plays, and a tap on the note puts the gacha window back in place
+    /// of the box.
+    /// </summary>
+    [Journey]
+    static void ARefusedDrawSaysTheGachaClosedAndATapBringsTheGachaWindowBack(Driver game)
+    {
+        game.EnterZone(player => player.Goods.Currency = new() { free = 200, paid = 9000 });
+        GachaJourneys.OpenGacha(game);
+        var group = game.WaitFor<GachaGroupUIScript>();
+        GachaJourneys.OpenCampaignBox(game, group);
+        game.Server.Faults.Fail("gacha/draw/", new ApiException("The box has closed."));
+        game.Tap("Draw 10");
+        var confirmation = game.WaitFor<GachaExcuteConfirmationDialogUIScript>();
+        game.Wait(1);
+        game.Tap("[DECIDE]", confirmation.Node);
+        game.WaitForText("The box has closed.");
+        game.Tap("[OK]");
+        game.WaitUntil(() => game.Sees("[GACHA_EXCUTE_TIME_OVER_DIALOG_CONTENT]"), 10, "the note that the gacha closed");
+        Assert.True(confirmation.IsDestroyed);
+        game.Tap(game.WaitFor<CommonDialogUIScript>().Node);
+        Assert.IsType<GachaGroupUIScript>(UIManager.Instance.currentWindowInfo?.component);
+        Assert.True(group.IsDestroyed);
+        Assert.Null(UIManager.Instance.currentDialogInfo);
+        Assert.Null(game.Find<GachaExcuteUIScript>());
     }
 }

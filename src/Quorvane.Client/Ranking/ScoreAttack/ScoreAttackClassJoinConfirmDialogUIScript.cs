@@ -32,7 +32,7 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
         CheckMomentCondition(zoneId);
 
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
-        _okButton.OnTap(() => Join(classMI, groupId), intent: ButtonClickIntent.OnlyOneTap);
+        _okButton.OnTap(() => Join(classMI, groupId));
     }
 
     public override void Open(DialogInfo info) { }
