@@ -64,7 +64,6 @@ public sealed class ChatBalloonAnimation : Component
         _animator.Play("start");
         if (isAlwaysDisplay)
             return;
-        _disableTimerDisposable?.Dispose();
         _disableTimerDisposable = FrameStreams
             .Timer(DisplayTime(displayingTime) / 1000.0)
             .Subscribe(_ =>

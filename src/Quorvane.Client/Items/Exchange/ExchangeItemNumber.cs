@@ -91,7 +91,6 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
         UpdateArrowDisplay(false, _decreaseButton, _decreaseImage);
         if (_currentItemExchangeNum < _maxItemExchangeNum)
         {
-            UpdateArrowDisplay(true, _increaseButton, _increaseImage);
             SetArrowTouchObservable(_increaseButton, IncreaseTap, IncreaseHold);
             SetArrowTouchObservable(_decreaseButton, DecreaseTap, DecreaseHold);
         }
@@ -219,7 +218,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
             Row(_iconPlaceholder = Stack().Size(Theme.TileSize), _stockText = Caption().Grow()).Gap(Theme.Gap),
             Row(
                     _decreaseButton = Tappable(
-                        Disc(Theme.Teal, Theme.ControlHeight, _decreaseImage = Icon(Icons.Left, 40))
+                        Disc(Theme.Teal, Theme.ControlHeight, _decreaseImage = Icon(Icons.Left, 40).Colored(ArrowOn))
                     ),
                     Plate(
                             Color.White,
@@ -228,7 +227,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
                         )
                         .Size(160, 64),
                     _increaseButton = Tappable(
-                        Disc(Theme.Teal, Theme.ControlHeight, _increaseImage = Icon(Icons.Right, 40))
+                        Disc(Theme.Teal, Theme.ControlHeight, _increaseImage = Icon(Icons.Right, 40).Colored(ArrowOn))
                     ),
                     Spacer(),
                     Caption("[EXCHANGE_GET_TOTAL]"),
