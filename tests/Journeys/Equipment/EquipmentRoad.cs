@@ -175,7 +175,7 @@ static class EquipmentRoad
             .ToHashSet();
         var job = MasterRecord.GetMasterOf<JobMB>().Get(worn.jobId)!;
         var list = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => list.Cells().Count > 0);
         bool Fits(EquipmentItemThumbnail cell) =>
             cell.ShownItem is { id: > 0 } item
             && cell.Node.ActiveInHierarchy

@@ -296,13 +296,10 @@ static class EquipmentWindowJourneys
         );
         game.WaitFor<JobChangeEquipmentSelectUIScript>();
         var list = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => list.Cells().Count > 0);
         game.Wait(0.5);
         game.Picture("job-change-picker");
-        Assert.All(
-            list.FilteredThumbnailInfos,
-            cell => Assert.Contains(cell!.masterItemInfo.typeId, other.weaponTypeIdList)
-        );
+        Assert.All(list.Cells(), cell => Assert.Contains(cell!.masterItemInfo.typeId, other.weaponTypeIdList));
         game.Tap<EquipmentItemThumbnail>(cell =>
             cell.ShownItem != null && cell.Node.ActiveInHierarchy && !cell.IsShaded
         );

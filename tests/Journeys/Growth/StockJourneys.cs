@@ -66,7 +66,7 @@ static class StockJourneys
         game.Tap("[STOCK_EQUIPMENT]", OpenStockMenu(game).Node);
         var mover = game.WaitFor<EquipmentStockUIScript>();
         var owned = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => owned.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => owned.Cells().Count > 0);
         var chosen = owned.Choosable().Take(2).ToList();
         foreach (var id in chosen)
             game.TapCell(owned, id);
@@ -98,7 +98,7 @@ static class StockJourneys
         game.Tap("[STOCK_EQUIPMENT]", menu.Node);
         var mover = game.WaitFor<EquipmentStockUIScript>();
         var owned = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => owned.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => owned.Cells().Count > 0);
         Assert.False(game.ControlShowing("[STOCK_DECIDE]", mover.Node).Get<Button>()!.Interactable);
         var chosen = owned.Choosable().Take(3).ToList();
         foreach (var id in chosen)
@@ -142,11 +142,8 @@ static class StockJourneys
         game.Tap("[EQUIPMENT_STOCK_LIST]", menu.Node);
         game.WaitFor<EquipmentStockListUIScript>();
         var stockGrid = game.Find<EquipmentStockListGenerator>()!;
-        game.WaitUntil(() => stockGrid.FilteredThumbnailInfos.Count > 0);
-        Assert.Equal(
-            Held.UserEquipmentStockList.Count(entry => entry.count >= 1),
-            stockGrid.FilteredThumbnailInfos.Count
-        );
+        game.WaitUntil(() => stockGrid.Cells().Count > 0);
+        Assert.Equal(Held.UserEquipmentStockList.Count(entry => entry.count >= 1), stockGrid.Cells().Count);
         game.Wait(0.5);
         game.Picture(nameof(EquipmentStockListUIScript));
         game.Back();
@@ -156,7 +153,7 @@ static class StockJourneys
         game.Tap("[EQUIPMENT_STOCK_SELL]", menu.Node);
         var sellGrid = game.WaitFor<EquipmentStockSellUIScript>();
         var grid = game.Find<EquipmentStockListGenerator>()!;
-        game.WaitUntil(() => grid.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => grid.Cells().Count > 0);
         var held = Held
             .UserEquipmentStockList.Where(entry => entry.count >= 1)
             .OrderByDescending(entry => entry.count)
