@@ -349,7 +349,11 @@ static class GachaPresentationJourneys
             )
             {
                 var skip = Canvas.ScreenRectOf(window.SkipButton.Node);
-                if (effect.Balls.Any(ball => OnScreen(ball) is { } area && area.Overlaps(skip)))
+                if (
+                    Private
+                        .FieldOf<List<GachaQuorva>>(effect, "_quorvaList")
+                        .Any(ball => OnScreen(ball) is { } area && area.Overlaps(skip))
+                )
                     covered.Add(effect.CurrentState);
             }
             return done;
@@ -364,7 +368,7 @@ static class GachaPresentationJourneys
         }
         game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Rise), 20);
         game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Sea), 20);
-        Assert.Equal(10, effect.Balls.Count);
+        Assert.Equal(10, Private.FieldOf<List<GachaQuorva>>(effect, "_quorvaList").Count);
         WatchFor(1.2);
         game.TourPicture("GachaExcuteUIScript-Sky");
         game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Fall), 20);
