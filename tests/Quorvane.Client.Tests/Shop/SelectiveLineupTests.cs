@@ -43,7 +43,10 @@ public sealed class SelectiveLineupTests : GameTest
 
     long[] Shown(SelectiveItemPackUIScript lineup) =>
         [
-            .. FieldOf<List<EquipmentThumbnailInfo?>>(lineup.ContainerList, "_filteredThumbnailInfos")
+            .. FieldOf<List<EquipmentThumbnailInfo?>>(
+                    FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList"),
+                    "_filteredThumbnailInfos"
+                )
                 .Select(cell => cell!.userItemInfo.equipmentItemId)
                 .Order(),
         ];
