@@ -18,12 +18,7 @@ public sealed partial class RankingUIScript : WindowBase
     ContentOperator? _contentOperator;
 
     public RankingCategoryType Category => _rankingCategory;
-    public bool IsTopRanking => _isTopRanking;
     public IReadOnlyList<RankingInfo> Rows => _currentList;
-
-    public bool HasLoaded(RankingCategoryType category) => _tabContents.ContainsKey(category);
-
-    public bool IsFishingTabOpen => _fishRankingTab.Interactable && !_expertPointTabLoceckedImage.ActiveSelf;
 
     public Button? TabOf(RankingCategoryType category) => _tabList[(int)category];
 

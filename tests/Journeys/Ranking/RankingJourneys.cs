@@ -50,7 +50,7 @@ static class RankingJourneys
         });
         var ranking = game.OpenRanking();
         Assert.Equal(RankingCategoryType.BattlePower, ranking.Category);
-        Assert.True(ranking.IsTopRanking);
+        Assert.True(Private.FieldOf<bool>(ranking, "_isTopRanking"));
         game.WaitForText("Alder Crest");
         Assert.Equal(leaders, ranking.Rows.Take(3).Select(row => row.userId).ToList());
         Assert.Equal([1, 1, 3], ranking.Rows.Take(3).Select(row => row.position).ToList());
@@ -60,7 +60,9 @@ static class RankingJourneys
 
         // Around me holds the player's own row, at the place that the server gives.
         game.Tap("[MY_RANKING]", ranking.Node);
-        game.WaitUntil(() => !ranking.IsTopRanking && ranking.Rows.Any(row => row.userId == PlayerId));
+        game.WaitUntil(() =>
+            !Private.FieldOf<bool>(ranking, "_isTopRanking") && ranking.Rows.Any(row => row.userId == PlayerId)
+        );
         game.WaitForText("[LEAD]");
         Assert.Equal(4, ranking.Rows.First(row => row.userId == PlayerId).position);
         game.Wait(0.5);
@@ -69,8 +71,13 @@ static class RankingJourneys
         // The fishing tab loads once, and always starts on its top list.
         var asked = game.RankingRequests();
         game.Tap(ranking.TabOf(RankingCategoryType.FishingExpertPoint));
-        game.WaitUntil(() => ranking.HasLoaded(RankingCategoryType.FishingExpertPoint) && ranking.Rows.Count > 0);
-        Assert.True(ranking.IsTopRanking);
+        game.WaitUntil(() =>
+            Private
+                .FieldOf<System.Collections.IDictionary>(ranking, "_tabContents")
+                .Contains(RankingCategoryType.FishingExpertPoint)
+            && ranking.Rows.Count > 0
+        );
+        Assert.True(Private.FieldOf<bool>(ranking, "_isTopRanking"));
         Assert.Equal(asked + 1, game.RankingRequests());
         Assert.Equal([1, 1, 3], ranking.Rows.Take(3).Select(row => row.position).ToList());
         game.WaitForText("[FISHING_EXPERT_POINT]");
@@ -142,9 +149,16 @@ static class RankingJourneys
         });
         var ranking = game.OpenRanking();
         game.Tap(ranking.TabOf(RankingCategoryType.FishingExpertPoint));
-        game.WaitUntil(() => ranking.HasLoaded(RankingCategoryType.FishingExpertPoint) && ranking.Rows.Count > 1);
+        game.WaitUntil(() =>
+            Private
+                .FieldOf<System.Collections.IDictionary>(ranking, "_tabContents")
+                .Contains(RankingCategoryType.FishingExpertPoint)
+            && ranking.Rows.Count > 1
+        );
         game.Tap("[MY_RANKING]", ranking.Node);
-        game.WaitUntil(() => !ranking.IsTopRanking && ranking.Rows.Any(row => row.userId == second));
+        game.WaitUntil(() =>
+            !Private.FieldOf<bool>(ranking, "_isTopRanking") && ranking.Rows.Any(row => row.userId == second)
+        );
         var listed = ranking.Rows.First(row => row.userId == second);
         Assert.True(listed.position > ranking.Rows.First(row => row.userId == PlayerId).position);
         Assert.DoesNotContain(ranking.Rows, row => row.userId == first && row.position >= listed.position);
@@ -198,7 +212,10 @@ static class RankingJourneys
         game.EnterZone();
         var ranking = game.OpenRanking();
         game.WaitUntil(() => ranking.Rows.Count > 0);
-        Assert.False(ranking.IsFishingTabOpen);
+        Assert.False(
+            Private.FieldOf<CanvasGroup>(ranking, "_fishRankingTab").Interactable
+                && !Private.FieldOf<Node>(ranking, "_expertPointTabLoceckedImage").ActiveSelf
+        );
         game.Wait(0.5);
         game.TourPicture("RankingUIScript-Locked");
     }
@@ -305,14 +322,17 @@ static class RankingReminderJourneys
 
         var unranked = Open(game, 0, () => back++);
         Assert.Equal(Texts.Get("[OUT_OF_RANGE]"), unranked.Rank);
-        Assert.True(unranked.OutOfRange.ActiveSelf && !unranked.CurrentBlock.ActiveSelf);
+        Assert.True(
+            Private.FieldOf<Node>(unranked, "_outOfRangeObj").ActiveSelf
+                && !Private.FieldOf<Node>(unranked, "_currentRewardObj").ActiveSelf
+        );
         Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 11-20", unranked.Captions.Next);
         game.Tap("[OK]", unranked.Node);
         game.WaitUntilGone<CurrentlyHoldingRankingEventDialogUIScript>();
         Assert.Equal(2, back);
 
         var top = Open(game, 1, () => back++);
-        Assert.False(top.NextBlock.ActiveSelf);
+        Assert.False(Private.FieldOf<Node>(top, "_nextRewardObj").ActiveSelf);
         Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 1", top.Captions.Current);
         // The back key leaves as OK does: after a raid, the way back to the zone waits on it.
         game.Back();
