@@ -273,7 +273,9 @@ static class CombineJourneys
         game.WaitUntil(() => !UIManager.Instance.asyncOpeningWindow);
         Assert.Equal(
             [1, 1, 1],
-            Slots(window).Where(panel => panel.Node.ActiveInHierarchy).Select(panel => panel.SlotNumber)
+            Slots(window)
+                .Where(panel => panel.Node.ActiveInHierarchy)
+                .Select(panel => Private.FieldOf<int>(panel, "_slotNumber"))
         );
     }
 
