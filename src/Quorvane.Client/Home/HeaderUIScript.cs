@@ -12,8 +12,6 @@ public sealed partial class HeaderUIScript : Component
     public ReactiveProperty<long> JobId { get; } = new();
 
     /// <summary>The grade medal, which opens the growth guide.</summary>
-    public Button GrowthGradeButton => _growthGradeButton;
-
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 

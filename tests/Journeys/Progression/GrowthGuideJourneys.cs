@@ -26,7 +26,7 @@ static class GrowthGuideJourneys
         });
         var presents = game.OnServer(player => player.Presents().Count);
         var header = Sight.Running<HeaderUIScript>().First();
-        game.Tap(header.GrowthGradeButton.Node);
+        game.Tap(Private.FieldOf<Button>(header, "_growthGradeButton").Node);
         var guide = game.WaitFor<GrowthGuideUIScript>();
         game.WaitUntil(() => Private.FieldOf<Node>(guide, "_objCompletePerformance").ActiveSelf);
         Assert.False(Private.FieldOf<Button>(guide, "_buttonTap").Interactable);
@@ -85,7 +85,7 @@ static class GrowthGuideJourneys
         game.Tap("[BACK]");
         game.WaitUntilGone<GrowthGuideUIScript>();
         game.OnServer(player => player.Get<PlayerMissions>().Progress[2604] = 8);
-        game.Tap(header.GrowthGradeButton.Node);
+        game.Tap(Private.FieldOf<Button>(header, "_growthGradeButton").Node);
         var again = game.WaitFor<GrowthGuideUIScript>();
         // The last visit first drew the first grade, so that is what this one compares with: no growth to show.
         game.WaitUntil(() => Private.FieldOf<Label>(again, "_textProgressCount").Text == "26.7%/100%");
@@ -97,7 +97,7 @@ static class GrowthGuideJourneys
         game.WaitUntilGone<GrowthGuideUIScript>();
 
         game.OnServer(player => player.Get<PlayerMissions>().Progress[2605] = 5);
-        game.Tap(header.GrowthGradeButton.Node);
+        game.Tap(Private.FieldOf<Button>(header, "_growthGradeButton").Node);
         var third = game.WaitFor<GrowthGuideUIScript>();
         game.WaitUntil(() => Private.FieldOf<GrowthGaugeProgressPercent>(third, "_progressPercent").Node.ActiveSelf);
         Assert.True(game.Sees("+33.3%", Private.FieldOf<GrowthGaugeProgressPercent>(third, "_progressPercent").Node));

@@ -43,7 +43,14 @@ public sealed class HeaderTests : GameTest
     [Fact]
     public void WithTheBattlePowerShownANewJobChangesTheIconButNotTheHiddenName()
     {
-        MasterRecord.Tables.SetRows(new JobMB { id = 3, name = "Lancer", iconPath = "" });
+        MasterRecord.Tables.SetRows(
+            new JobMB
+            {
+                id = 3,
+                name = "Lancer",
+                iconPath = "",
+            }
+        );
         ApplicationContext.UserData.UseBattlePowerOnHeader = true;
         var header = UI.CreateContent<HeaderUIScript>();
         header.JobId.Value = 3;
@@ -60,6 +67,9 @@ public sealed class HeaderTests : GameTest
         ApplicationContext.IsReviewMode = true;
         var header = UI.CreateContent<HeaderUIScript>();
         Step();
-        Assert.Equal((true, 0), (header.GrowthGradeButton.Node.ActiveInHierarchy, LoggedFailures.Count));
+        Assert.Equal(
+            (true, 0),
+            (FieldOf<Button>(header, "_growthGradeButton").Node.ActiveInHierarchy, LoggedFailures.Count)
+        );
     }
 }
