@@ -234,12 +234,12 @@ static class ScoreAttackJourneys
         var best = game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest));
         Assert.True(best > 0);
         Assert.Equal(best.Digits() + Texts.Get("[PT]"), result.Total);
-        Assert.True(result.IsNewRecord);
+        Assert.True(Private.FieldOf<Node>(result, "_newScore").ActiveSelf);
         Assert.NotEmpty(result.ClearTime);
         var paid = game.OnServer(player =>
             player.Presents().Count(present => present.display.StartsWith("Barrow Dash:", StringComparison.Ordinal))
         );
-        Assert.Equal(result.RewardRows.Count(row => row.Mark == IconType.Get), paid);
+        Assert.Equal(RewardRows(result).Count(row => row.Mark == IconType.Get), paid);
         game.TourPicture(nameof(ScoreAttackResultUIScript));
 
         // The way to the ranking and back leaves the result as it was.
@@ -280,12 +280,24 @@ static class ScoreAttackJourneys
         // Nothing for the time of a loss, half the Swordhand's 250.
         Assert.Equal("125" + Texts.Get("[PT]"), result.Total);
         Assert.Contains(result.ScoreLines, line => line.Value == "125");
-        Assert.Equal([IconType.None, IconType.Next], result.RewardRows.Select(row => row.Mark));
-        Assert.Equal(0f, result.RewardScrollPosition);
+        Assert.Equal([IconType.None, IconType.Next], RewardRows(result).Select(row => row.Mark));
+        Assert.Equal(
+            0f,
+            Private.FieldOf<ScrollArea>(result, "_reachedRewardItemScrollRect").VerticalNormalizedPosition
+        );
         game.TourPicture(nameof(ScoreAttackResultUIScript) + "-Lost");
 
         game.Tap("[OK]", result.Node);
         game.WaitForScene(SceneType.Zone, 60);
         Assert.Equal(125, game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest)));
     }
+
+    /// <summary>The reward rows of a score attack's result, top down.</summary>
+    static List<ScoreAttackRewardResultSlot> RewardRows(ScoreAttackResultUIScript window) =>
+        [
+            .. Private
+                .FieldOf<Node>(window, "_reachedRewardItemContainer")
+                .Children.Select(child => child.Get<ScoreAttackRewardResultSlot>())
+                .OfType<ScoreAttackRewardResultSlot>(),
+        ];
 }
