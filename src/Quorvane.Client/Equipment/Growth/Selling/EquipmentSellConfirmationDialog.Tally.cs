@@ -5,8 +5,6 @@ namespace Quorvane.Client.Equipment;
 partial class EquipmentSellConfirmationDialog
 {
     /// <summary>Whether some item sold is of three stars or more.</summary>
-    public bool IsExistOverRarity3 => _isExistOverRarity3;
-
     /// <summary>Counts one master row taken <paramref name="count"/> times.</summary>
     public void CountRewardMaterial(EquipmentItemMB row, int count)
     {
