@@ -64,7 +64,7 @@ static class CombineJourneys
         }
         // The presentation goes on by itself when its start state ends; a tap cuts it short.
         var animation = game.WaitFor<CombineEquipmentAnimation>();
-        Assert.True(animation.IsPending);
+        Assert.True(Private.FieldOf<Action?>(animation, "_callback") != null);
         if (picture.Length > 0)
         {
             game.Wait(1.6);
