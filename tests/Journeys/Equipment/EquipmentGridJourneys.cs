@@ -33,7 +33,8 @@ static class EquipmentGridJourneys
     static EquipmentItemThumbnail CellOf(long id) =>
         Scenes.FindAll<EquipmentItemThumbnail>().First(cell => cell.Node.ActiveInHierarchy && cell.ShownItem?.id == id);
 
-    static bool IsShaded(EquipmentItemThumbnail cell) => cell.IsShaded;
+    static bool IsShaded(EquipmentItemThumbnail cell) =>
+        Private.FieldOf<Node?>(cell, "_shadowFilterObj")?.ActiveSelf == true;
 
     /// <summary>Scrolls the grid so that the cell of an owned id sits in the middle.</summary>
     static void ShowCellOf(Driver game, EquipmentGridHost host, long id)

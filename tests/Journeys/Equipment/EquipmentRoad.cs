@@ -180,7 +180,7 @@ static class EquipmentRoad
             cell.ShownItem is { id: > 0 } item
             && cell.Node.ActiveInHierarchy
             && cell.Node.IsWithin(list.Node)
-            && !cell.IsShaded
+            && !(Private.FieldOf<Node?>(cell, "_shadowFilterObj")?.ActiveSelf == true)
             && !wornIds.Contains(item.id)
             && rows.Get(item.equipmentItemId) is { slot: SlotType.Weapon } row
             && (!mainWeapon || (job.weaponTypeIdList.Contains(row.typeId) && !wornRows.Contains(row.id)));

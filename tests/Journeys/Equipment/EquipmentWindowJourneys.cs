@@ -301,7 +301,9 @@ static class EquipmentWindowJourneys
         game.Picture("job-change-picker");
         Assert.All(list.Cells(), cell => Assert.Contains(cell!.masterItemInfo.typeId, other.weaponTypeIdList));
         game.Tap<EquipmentItemThumbnail>(cell =>
-            cell.ShownItem != null && cell.Node.ActiveInHierarchy && !cell.IsShaded
+            cell.ShownItem != null
+            && cell.Node.ActiveInHierarchy
+            && !(Private.FieldOf<Node?>(cell, "_shadowFilterObj")?.ActiveSelf == true)
         );
         game.WaitFor<JobChangeConfirmationDialogUIScript>();
     }
