@@ -408,13 +408,16 @@ static class GrowthRoad
         game.Tap("[TO_NEXT]", seller.Node);
         var numbers = game.WaitFor<EquipmentStockSellNumberSelectUIScript>();
         game.Wait(0.5);
-        var first = numbers.Panels[0].Node;
+        var first = Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].Node;
         game.Tap(Icons.Right, first);
         game.Tap(Icons.Right, first);
         game.Hold(game.ControlShowing(Icons.Right, first), 1.0);
         game.Wait(0.3);
         game.Tap(Icons.Left, first);
-        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == largeCount - 1);
+        game.WaitUntil(() =>
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber
+            == largeCount - 1
+        );
         game.Wait(0.3);
         picture("stock-sell-numbers");
         game.Tap("[SELL]", numbers.Node);

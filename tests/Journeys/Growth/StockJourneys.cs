@@ -170,22 +170,35 @@ static class StockJourneys
         game.Wait(0.5);
         Assert.Equal(
             [large.equipmentItemId, small.equipmentItemId],
-            numbers.Panels.Select(panel => panel.EquipmentItemId)
+            Private
+                .FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")
+                .Select(panel => panel.EquipmentItemId)
         );
-        var first = numbers.Panels[0].Node;
+        var first = Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].Node;
         game.Tap(Icons.Right, first);
         game.Tap(Icons.Right, first);
-        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == 3);
+        game.WaitUntil(() =>
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber == 3
+        );
         // Held past its thirtieth tick, the arrow jumps to the limit once; its releasing click adds nothing.
         game.Hold(game.ControlShowing(Icons.Right, first), 1.0);
         game.Wait(0.3);
-        Assert.Equal(largeCount, numbers.Panels[0].CurrentNumber);
+        Assert.Equal(
+            largeCount,
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber
+        );
         game.Tap(Icons.Left, first);
-        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == largeCount - 1);
+        game.WaitUntil(() =>
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber
+            == largeCount - 1
+        );
         game.Picture(nameof(EquipmentStockSellNumberSelectUIScript));
         numbers.SetAllMaxNumber();
         game.Tap(Icons.Left, first);
-        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == largeCount - 1);
+        game.WaitUntil(() =>
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber
+            == largeCount - 1
+        );
 
         game.Tap("[SELL]", numbers.Node);
         var sale = game.WaitFor<EquipmentSellConfirmationDialog>();
