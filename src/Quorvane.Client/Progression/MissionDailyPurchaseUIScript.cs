@@ -21,9 +21,6 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
 
     static UserData Player => ApplicationContext.UserData;
 
-    /// <summary>The merchant standing in his panel, when there is one.</summary>
-    public Node? Merchant => _npcTransform.Children.FirstOrDefault();
-
     public override void Init(WindowInfo info)
     {
         if (!info.param.HasKey("missionDataResponse"))

@@ -169,7 +169,7 @@ static class MissionJourneys
         var window = game.WaitFor<MissionDailyPurchaseUIScript>();
         game.WaitForText("Make 2 purchases today");
         // The merchant stands larger than at the exchange, and lower and to the left in his panel.
-        var merchant = window.Merchant!;
+        var merchant = Private.FieldOf<Node>(window, "_npcTransform").Children.FirstOrDefault()!;
         Assert.Equal(new Vector2(95, 95), merchant.LocalScale);
         Assert.Equal(new Vector3(-15, -50, 0), merchant.LocalPosition);
         game.WaitForText("[DAILY_PURCHASE_MISSION_DUE_DATE]");
