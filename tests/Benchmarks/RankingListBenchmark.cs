@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Client.Api;
 using Quorvane.Client.Ranking;
 using Quorvane.Contracts.Api;
@@ -46,7 +47,15 @@ sealed class RankingListBenchmark : SceneBenchmark
             new() { ["apiRes"] = answer, ["category"] = RankingCategoryType.BattlePower }
         );
         var window = Driver.WaitFor<RankingUIScript>();
-        Driver.WaitUntil(() => !UI.IsLoadingViewShown && window.Rows.Count == Rows);
+        Driver.WaitUntil(() =>
+            !UI.IsLoadingViewShown
+            && (
+                (List<RankingInfo>)
+                    typeof(RankingUIScript)
+                        .GetField("_currentList", BindingFlags.Instance | BindingFlags.NonPublic)!
+                        .GetValue(window)!
+            ).Count == Rows
+        );
         Driver.Wait(3);
         var list = window.Node.GetAllInChildren<InfiniteScroll>().Single(scroll => scroll.Node.ActiveInHierarchy);
         var sweep = new ListSweep(Driver, list, Rows, RankingListItemPartsUIScript.Height);

@@ -12,8 +12,6 @@ public sealed class ChatFavoriteSelectUIScript : Component
     List<EmotionAndRPChatVoiceSlot>? _slotList;
     bool _isSetUp;
 
-    public IReadOnlyList<EmotionAndRPChatVoiceSlot> Slots => _slotList ?? [];
-
     public void UpdateButtons()
     {
         _containerTransform.DestroyChildren();

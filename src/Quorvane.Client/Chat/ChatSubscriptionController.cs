@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 
 namespace Quorvane.Client.Chat;
@@ -16,7 +17,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
     long _userId;
     int _timeStamp;
     int _timeStampForRecruitment;
-    IDisposable? _poll;
+    Routine? _poll;
 
     public bool IsWorldChat;
 
@@ -279,42 +280,37 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
         UpdateActiveScroll();
     }
 
+    // A routine of an inactive object does not start.
     void StartWorldPoll()
     {
         StopWorldPoll();
-        if (!Node.ActiveInHierarchy)
-            return;
-        _poll = UpdateWorldChat().AddTo(this);
+        _poll = StartRoutine(UpdateWorldChat());
     }
 
     void StopWorldPoll()
     {
-        _poll?.Dispose();
+        _poll?.Stop();
         _poll = null;
     }
 
-    /// <summary>The world poll: a request at once, then one in the first frame after five seconds more.</summary>
-    public IDisposable UpdateWorldChat()
+    /// <summary>
+    /// The world poll, advanced once a frame: a request at once, then one in the first frame that begins with more than
+    /// five seconds counted, the frame of each request counting towards the next.
+    /// </summary>
+    public IEnumerator UpdateWorldChat()
     {
-        double accumulateTime = 0;
-        RequestWorldPoll();
-        return FrameStreams
-            .EveryUpdate()
-            .Subscribe(_ =>
+        while (IsWorldChat)
+        {
+            double accumulateTime = 0;
+            RequestWorldPoll();
+            while (accumulateTime <= PollSeconds)
             {
-                if (!IsWorldChat)
-                {
-                    StopWorldPoll();
-                    return;
-                }
-                if (accumulateTime > PollSeconds)
-                {
-                    accumulateTime = 0;
-                    RequestWorldPoll();
-                    return;
-                }
                 accumulateTime += Time.Delta;
-            });
+                if (!IsWorldChat)
+                    yield break;
+                yield return null;
+            }
+        }
     }
 
     void RequestWorldPoll()

@@ -11,7 +11,6 @@ public sealed partial class HeaderUIScript : Component
     /// <summary>Set it when the player changes job.</summary>
     public ReactiveProperty<long> JobId { get; } = new();
 
-    /// <summary>The grade medal, which opens the growth guide.</summary>
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 

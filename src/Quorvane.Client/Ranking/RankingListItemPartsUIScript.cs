@@ -30,16 +30,10 @@ public sealed class RankingListItemPartsUIScript : Component
     Node? _topRankerEffectObj;
     IDisposable? _buttonClick;
 
-    public long UserId { get; private set; }
-    public Button ItemButton => _itemButton;
-    public Node? TopRankerEffect => _topRankerEffectObj;
-    public Label RankNumber => _textRankNum;
-
     static UserData Player => ApplicationContext.UserData;
 
     public void CreateScrollItem(RankingInfo rankingInfo, Node particleCamera, RankingCategoryType category)
     {
-        UserId = rankingInfo.userId;
         _buttonClick?.Dispose();
         _buttonClick = null;
         if (rankingInfo.userId != Player.UserInfo.id)

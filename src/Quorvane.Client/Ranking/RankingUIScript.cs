@@ -17,11 +17,6 @@ public sealed partial class RankingUIScript : WindowBase
     List<RankingInfo> _currentList = [];
     ContentOperator? _contentOperator;
 
-    public RankingCategoryType Category => _rankingCategory;
-    public IReadOnlyList<RankingInfo> Rows => _currentList;
-
-    public Button? TabOf(RankingCategoryType category) => _tabList[(int)category];
-
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 

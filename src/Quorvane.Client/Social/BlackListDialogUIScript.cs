@@ -28,10 +28,6 @@ public sealed class BlackListDialogUIScript : DialogBase
     /// <summary>Counts the page asked for, so that a look-up for a page no longer shown is dropped.</summary>
     int _lookupCount;
 
-    public int CurrentPage => _currentPageCount.Value;
-    public int MaxPage => _maxPageCount.Value;
-    public IReadOnlyList<FriendInfo> Members => _memberInfoList;
-
     public override void Init(DialogInfo info)
     {
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.LocalServer.Battles;
 using Quorvane.LocalServer.Players;
 using Quorvane.LocalServer.Quests;
@@ -70,8 +71,13 @@ public static class StageSteps
                         + $"(shown {character.Info.renderedHp}) {character.RenderState}"
                     )
                 );
+            object? Kept(string field) =>
+                typeof(BattleGameController)
+                    .GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!
+                    .GetValue(stage);
+            var wave = (Kept("_waveInfo") as BattleWaveInfo)?.CurrentWaveCount ?? 0;
             var ui = UIManager.Instance;
-            return $"battle: {stage.State} at wave {stage.Wave}, loop {stage.CurrentLoopCount}, "
+            return $"battle: {Kept("_currentBattleState")} at wave {wave}, loop {stage.CurrentLoopCount}, "
                 + $"{(stage.isBattleEnd ? "ended" : "going on")}, automatic play {(PlayerPrefsUtil.GetIsAutoSkill() ? "on" : "off")}, "
                 + $"time scale {Time.Scale}\nplayers: {Roll(stage.players)}\nmonsters: {Roll(stage.monsters)}\n"
                 + $"window {ui.currentWindowInfo?.component.GetType().Name}, dialog {ui.currentDialogInfo?.component.GetType().Name}{(ui.asyncOpeningWindow ? ", a window still opening" : "")}\n"

@@ -80,6 +80,32 @@ static class ChatJourneys
         Assert.Equal(asked + 1, game.RequestCount("chat/world/messageRead/"));
     }
 
+    /// <summary>
+    /// The world poll counts the time of the frame that asked towards the next request: at 60 frames a second, one
+    /// request every 300 frames.
+    /// </summary>
+    [Journey]
+    static void TheWorldIsAskedEveryThreeHundredFrames(Driver game)
+    {
+        game.EnterZone();
+        game.Tap("[CHAT_TAB_WORLD]");
+        int Asked() => game.RequestCount("chat/world/messageRead/");
+        List<int> gaps = [];
+        var last = Asked();
+        for (var frames = 0; gaps.Count < 3 && frames < 1000; )
+        {
+            game.Step();
+            frames++;
+            if (Asked() == last)
+                continue;
+            last = Asked();
+            gaps.Add(frames);
+            frames = 0;
+        }
+        // The first gap runs from the tab's own request, which may have gone out before the count was read.
+        Assert.Equal([300, 300], gaps.Count == 3 ? gaps[1..] : gaps);
+    }
+
     /// <summary>Hiding makes no chat window where there is none; subscribing its channels again makes one.</summary>
     [Journey]
     static void OnlyHidingLeavesAMissingChatWindowUnmade(Driver game)

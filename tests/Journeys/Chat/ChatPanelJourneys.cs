@@ -145,7 +145,7 @@ static class ChatPanelJourneys
         game.Tap("[CHAT_PANEL_FAVORITE]");
         game.Wait(0.5);
         Assert.All(
-            chat.chatPanelUI.favoriteSelectPage.Slots,
+            Slots(chat.chatPanelUI.favoriteSelectPage, "_slotList"),
             slot => Assert.True(slot.rpChatVoiceEmptyContents.ActiveSelf)
         );
         var emptyFavourites = game.Shows("[CHAT_NO_VOICE]");
@@ -199,7 +199,7 @@ static class ChatPanelJourneys
         game.Tap("[CLOSE]", settings.Node);
         game.WaitUntilGone<ChatSettingsDialogUIScript>();
         // Closing with the button refreshed the favourites: the first now carries the new stamp and no line.
-        var first = chat.chatPanelUI.favoriteSelectPage.Slots[0];
+        var first = Slots(chat.chatPanelUI.favoriteSelectPage, "_slotList")[0];
         Assert.Equal((true, true), (first.emotionContents.ActiveSelf, first.rpChatVoiceEmptyContents.ActiveSelf));
     }
 
@@ -241,11 +241,12 @@ static class ChatPanelJourneys
     }
 
     /// <summary>The slots the settings dialog made for one of its sections, in display order.</summary>
-    static List<EmotionAndRPChatVoiceSlot> Slots(ChatSettingsDialogUIScript settings, string field) =>
+    static List<EmotionAndRPChatVoiceSlot> Slots(Component owner, string field) =>
         (List<EmotionAndRPChatVoiceSlot>)
-            typeof(ChatSettingsDialogUIScript)
+            owner
+                .GetType()
                 .GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-                .GetValue(settings)!;
+                .GetValue(owner)!;
 }
 
 static class ChatTroubleJourneys

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Client.Api;
 using Quorvane.Client.Home;
 using Quorvane.Client.Progression;
@@ -10,6 +11,13 @@ namespace Quorvane.Journeys.Progression;
 
 static class GrowthGuideJourneys
 {
+    // The header's grade medal, which opens the guide.
+    internal static Button GradeMedal(this HeaderUIScript header) =>
+        (Button)
+            typeof(HeaderUIScript)
+                .GetField("_growthGradeButton", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(header)!;
+
     /// <summary>
     /// The first grade's missions are done: opening the guide hands over their rewards, releases the second grade and
     /// celebrates the first, whose way on opens after its stamp has played. The tap leads to the second grade; the third
@@ -26,7 +34,7 @@ static class GrowthGuideJourneys
         });
         var presents = game.OnServer(player => player.Presents().Count);
         var header = Sight.Running<HeaderUIScript>().First();
-        game.Tap(Private.FieldOf<Button>(header, "_growthGradeButton").Node);
+        game.Tap(header.GradeMedal().Node);
         var guide = game.WaitFor<GrowthGuideUIScript>();
         game.WaitUntil(() => Private.FieldOf<Node>(guide, "_objCompletePerformance").ActiveSelf);
         Assert.False(Private.FieldOf<Button>(guide, "_buttonTap").Interactable);
@@ -85,7 +93,7 @@ static class GrowthGuideJourneys
         game.Tap("[BACK]");
         game.WaitUntilGone<GrowthGuideUIScript>();
         game.OnServer(player => player.Get<PlayerMissions>().Progress[2604] = 8);
-        game.Tap(Private.FieldOf<Button>(header, "_growthGradeButton").Node);
+        game.Tap(header.GradeMedal().Node);
         var again = game.WaitFor<GrowthGuideUIScript>();
         // The last visit first drew the first grade, so that is what this one compares with: no growth to show.
         game.WaitUntil(() => Private.FieldOf<Label>(again, "_textProgressCount").Text == "26.7%/100%");
@@ -97,7 +105,7 @@ static class GrowthGuideJourneys
         game.WaitUntilGone<GrowthGuideUIScript>();
 
         game.OnServer(player => player.Get<PlayerMissions>().Progress[2605] = 5);
-        game.Tap(Private.FieldOf<Button>(header, "_growthGradeButton").Node);
+        game.Tap(header.GradeMedal().Node);
         var third = game.WaitFor<GrowthGuideUIScript>();
         game.WaitUntil(() => Private.FieldOf<GrowthGaugeProgressPercent>(third, "_progressPercent").Node.ActiveSelf);
         Assert.True(game.Sees("+33.3%", Private.FieldOf<GrowthGaugeProgressPercent>(third, "_progressPercent").Node));

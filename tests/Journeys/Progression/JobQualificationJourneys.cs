@@ -6,6 +6,18 @@ static class JobQualificationJourneys
 {
     static UIManager UI => UIManager.Instance;
 
+    /// <summary>The tab of a job, found by the job it was given.</summary>
+    static JobTabUIScript TabOf(JobQualificationUIScript window, long jobId) =>
+        window.Tabs.First(tab =>
+            (long)
+                typeof(JobTabUIScript)
+                    .GetField(
+                        "_jobId",
+                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                    )!
+                    .GetValue(tab)! == jobId
+        );
+
     /// <summary>
     /// A new swordhand meets the first oath: it leads the list with its claim button and no bars, above the unmet ones
     /// with their bars. The claim grants the blade, moves the oath below the others with its mark, and the window's
@@ -100,7 +112,7 @@ static class JobQualificationJourneys
         game.WaitUntilGone<CommonDialogUIScript>();
         Assert.Equal([1], ApplicationContext.UserData.completedJobQualificationIdList);
 
-        game.Tap(window.Tabs.First(tab => tab.JobId == 2).Node);
+        game.Tap(TabOf(window, 2).Node);
         game.Wait(1);
         var warden = PanelOf(window, 4);
         Assert.False(Private.FieldOf<Button>(warden, "_buttonCertification").Node.ActiveSelf);
@@ -113,7 +125,7 @@ static class JobQualificationJourneys
         Assert.Equal("0/880", Private.FieldOf<Label>(shown[0], "_textStatus").Text);
         game.TourPicture("JobQualificationUIScript-OtherJob");
 
-        game.Tap(window.Tabs.First(tab => tab.JobId == 5).Node);
+        game.Tap(TabOf(window, 5).Node);
         game.Wait(1);
         Assert.True(Private.FieldOf<Label>(window, "_textNoneTargetMessage").Node.ActiveSelf);
         Assert.Empty(Private.FieldOf<List<JobQualificationScrollData>>(window, "_currentScrollDataList"));

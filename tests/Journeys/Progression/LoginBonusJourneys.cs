@@ -32,6 +32,20 @@ static class LoginCampaignJourneys
 {
     static UIManager Ui => UIManager.Instance;
 
+    /// <summary>The mark that a day's cell shows: today's stamp, the received mark, the next-day mark or none.</summary>
+    static IconType MarkOf(RichLoginBonusItemUIScript day)
+    {
+        Node Part(string name) =>
+            (Node)
+                typeof(RichLoginBonusItemUIScript)
+                    .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                    .GetValue(day)!;
+        return Part("_transformGetObj").Children.Count > 0 ? IconType.Get
+            : Part("_objCleared").ActiveSelf ? IconType.Cleared
+            : Part("_objNext").ActiveSelf ? IconType.Next
+            : IconType.None;
+    }
+
     /// <summary>
     /// The first zone of a day greets the player with the daily gift, then each stamp card: closed by a tap on the
     /// screen, by the OK button and by the back key, each runs its close action once and the next dialog follows.
@@ -55,7 +69,7 @@ static class LoginCampaignJourneys
         Assert.Equal(7, days.Count);
         Assert.Equal(
             [IconType.Get, IconType.Next, IconType.None, IconType.None, IconType.None, IconType.None, IconType.None],
-            days.Select(day => day.IconType)
+            days.Select(MarkOf)
         );
         Assert.True(
             Private.FieldOf<Image>(road, "_imageLargeBanner").Node.ActiveSelf
@@ -111,7 +125,7 @@ static class LoginCampaignJourneys
         game.WaitFor<SpecialLoginBonusDialogUIScript>();
         game.Back();
         var second = game.WaitFor<RichLoginBonusDialogUIScript>();
-        Assert.Equal([IconType.Cleared, IconType.Get, IconType.Next], second.Days.Take(3).Select(day => day.IconType));
+        Assert.Equal([IconType.Cleared, IconType.Get, IconType.Next], second.Days.Take(3).Select(MarkOf));
         game.WaitUntilAtRest();
         game.TourPicture("RichLoginBonusDialogUIScript-SecondDay");
         game.Back();

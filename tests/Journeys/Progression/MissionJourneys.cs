@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Client.Api;
 using Quorvane.Client.Core;
 using Quorvane.Client.Fishing;
@@ -169,7 +170,11 @@ static class MissionJourneys
         var window = game.WaitFor<MissionDailyPurchaseUIScript>();
         game.WaitForText("Make 2 purchases today");
         // The merchant stands larger than at the exchange, and lower and to the left in his panel.
-        var merchant = Private.FieldOf<Node>(window, "_npcTransform").Children.FirstOrDefault()!;
+        var stand = (Node)
+            typeof(MissionDailyPurchaseUIScript)
+                .GetField("_npcTransform", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(window)!;
+        var merchant = stand.Children.First();
         Assert.Equal(new Vector2(95, 95), merchant.LocalScale);
         Assert.Equal(new Vector3(-15, -50, 0), merchant.LocalPosition);
         game.WaitForText("[DAILY_PURCHASE_MISSION_DUE_DATE]");

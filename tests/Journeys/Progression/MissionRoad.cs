@@ -152,7 +152,7 @@ public static class MissionRoad
     static void GrowthGuide(Driver game, Action<string> picture)
     {
         var header = Sight.Running<HeaderUIScript>().First();
-        game.Tap(Private.FieldOf<Button>(header, "_growthGradeButton").Node);
+        game.Tap(GrowthGuideJourneys.GradeMedal(header).Node);
         var guide = game.WaitFor<GrowthGuideUIScript>();
         game.WaitUntil(() => Private.FieldOf<Node>(guide, "_objCompletePerformance").ActiveSelf);
         game.Wait(0.8);

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using Quorvane.Client.Home;
 using Quorvane.Client.Ranking;
 using Quorvane.Client.Social;
@@ -13,6 +15,27 @@ namespace Quorvane.Journeys.Ranking;
 static class RankingJourneys
 {
     static UIManager UI => UIManager.Instance;
+
+    // What the window shows, read from its own state.
+    static T Field<T>(this RankingUIScript ranking, string name) =>
+        (T)typeof(RankingUIScript).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(ranking)!;
+
+    static RankingCategoryType Category(this RankingUIScript ranking) =>
+        ranking.Field<RankingCategoryType>("_rankingCategory");
+
+    static bool IsTopRanking(this RankingUIScript ranking) => ranking.Field<bool>("_isTopRanking");
+
+    static List<RankingInfo> Rows(this RankingUIScript ranking) => ranking.Field<List<RankingInfo>>("_currentList");
+
+    static bool HasLoaded(this RankingUIScript ranking, RankingCategoryType category) =>
+        ranking.Field<IDictionary>("_tabContents").Contains(category);
+
+    static bool IsFishingTabOpen(this RankingUIScript ranking) =>
+        ranking.Field<CanvasGroup>("_fishRankingTab").Interactable
+        && !ranking.Field<Node>("_expertPointTabLoceckedImage").ActiveSelf;
+
+    static Button TabOf(this RankingUIScript ranking, RankingCategoryType category) =>
+        ranking.Field<List<Button?>>("_tabList")[(int)category]!;
 
     static int RankingRequests(this Driver game) => game.Requests.Count(path => path.EndsWith("ranking/list/"));
 
@@ -49,44 +72,37 @@ static class RankingJourneys
             return ids;
         });
         var ranking = game.OpenRanking();
-        Assert.Equal(RankingCategoryType.BattlePower, ranking.Category);
-        Assert.True(Private.FieldOf<bool>(ranking, "_isTopRanking"));
+        Assert.Equal(RankingCategoryType.BattlePower, ranking.Category());
+        Assert.True(ranking.IsTopRanking());
         game.WaitForText("Alder Crest");
-        Assert.Equal(leaders, ranking.Rows.Take(3).Select(row => row.userId).ToList());
-        Assert.Equal([1, 1, 3], ranking.Rows.Take(3).Select(row => row.position).ToList());
-        Assert.True(ranking.Rows.Skip(3).All(row => row.position >= 4));
+        Assert.Equal(leaders, ranking.Rows().Take(3).Select(row => row.userId).ToList());
+        Assert.Equal([1, 1, 3], ranking.Rows().Take(3).Select(row => row.position).ToList());
+        Assert.True(ranking.Rows().Skip(3).All(row => row.position >= 4));
         game.Wait(0.5);
         game.TourPicture("RankingUIScript-Top");
 
         // Around me holds the player's own row, at the place that the server gives.
         game.Tap("[MY_RANKING]", ranking.Node);
-        game.WaitUntil(() =>
-            !Private.FieldOf<bool>(ranking, "_isTopRanking") && ranking.Rows.Any(row => row.userId == PlayerId)
-        );
+        game.WaitUntil(() => !ranking.IsTopRanking() && ranking.Rows().Any(row => row.userId == PlayerId));
         game.WaitForText("[LEAD]");
-        Assert.Equal(4, ranking.Rows.First(row => row.userId == PlayerId).position);
+        Assert.Equal(4, ranking.Rows().First(row => row.userId == PlayerId).position);
         game.Wait(0.5);
         game.TourPicture("RankingUIScript-AroundMe");
 
         // The fishing tab loads once, and always starts on its top list.
         var asked = game.RankingRequests();
         game.Tap(ranking.TabOf(RankingCategoryType.FishingExpertPoint));
-        game.WaitUntil(() =>
-            Private
-                .FieldOf<System.Collections.IDictionary>(ranking, "_tabContents")
-                .Contains(RankingCategoryType.FishingExpertPoint)
-            && ranking.Rows.Count > 0
-        );
-        Assert.True(Private.FieldOf<bool>(ranking, "_isTopRanking"));
+        game.WaitUntil(() => ranking.HasLoaded(RankingCategoryType.FishingExpertPoint) && ranking.Rows().Count > 0);
+        Assert.True(ranking.IsTopRanking());
         Assert.Equal(asked + 1, game.RankingRequests());
-        Assert.Equal([1, 1, 3], ranking.Rows.Take(3).Select(row => row.position).ToList());
+        Assert.Equal([1, 1, 3], ranking.Rows().Take(3).Select(row => row.position).ToList());
         game.WaitForText("[FISHING_EXPERT_POINT]");
         game.Wait(0.5);
         game.TourPicture("RankingUIScript-Fishing");
 
         game.Tap(ranking.TabOf(RankingCategoryType.BattlePower));
         game.WaitUntil(() =>
-            ranking.Category == RankingCategoryType.BattlePower && ranking.Rows[0].userId == leaders[0]
+            ranking.Category() == RankingCategoryType.BattlePower && ranking.Rows()[0].userId == leaders[0]
         );
         game.Wait(0.5);
         Assert.Equal(asked + 1, game.RankingRequests());
@@ -114,8 +130,8 @@ static class RankingJourneys
         });
         var ranking = game.OpenRanking();
         game.Tap("[MY_RANKING]", ranking.Node);
-        game.WaitUntil(() => ranking.Rows.Any(row => row.userId == PlayerId));
-        var place = ranking.Rows.First(row => row.userId == PlayerId).position;
+        game.WaitUntil(() => ranking.Rows().Any(row => row.userId == PlayerId));
+        var place = ranking.Rows().First(row => row.userId == PlayerId).position;
         Assert.Equal(signedIn + 3, place);
 
         game.Back();
@@ -149,19 +165,12 @@ static class RankingJourneys
         });
         var ranking = game.OpenRanking();
         game.Tap(ranking.TabOf(RankingCategoryType.FishingExpertPoint));
-        game.WaitUntil(() =>
-            Private
-                .FieldOf<System.Collections.IDictionary>(ranking, "_tabContents")
-                .Contains(RankingCategoryType.FishingExpertPoint)
-            && ranking.Rows.Count > 1
-        );
+        game.WaitUntil(() => ranking.HasLoaded(RankingCategoryType.FishingExpertPoint) && ranking.Rows().Count > 1);
         game.Tap("[MY_RANKING]", ranking.Node);
-        game.WaitUntil(() =>
-            !Private.FieldOf<bool>(ranking, "_isTopRanking") && ranking.Rows.Any(row => row.userId == second)
-        );
-        var listed = ranking.Rows.First(row => row.userId == second);
-        Assert.True(listed.position > ranking.Rows.First(row => row.userId == PlayerId).position);
-        Assert.DoesNotContain(ranking.Rows, row => row.userId == first && row.position >= listed.position);
+        game.WaitUntil(() => !ranking.IsTopRanking() && ranking.Rows().Any(row => row.userId == second));
+        var listed = ranking.Rows().First(row => row.userId == second);
+        Assert.True(listed.position > ranking.Rows().First(row => row.userId == PlayerId).position);
+        Assert.DoesNotContain(ranking.Rows(), row => row.userId == first && row.position >= listed.position);
         game.WaitForText("Birch Crest");
         game.Tap("Birch Crest", ranking.Node);
         var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
@@ -211,11 +220,8 @@ static class RankingJourneys
     {
         game.EnterZone();
         var ranking = game.OpenRanking();
-        game.WaitUntil(() => ranking.Rows.Count > 0);
-        Assert.False(
-            Private.FieldOf<CanvasGroup>(ranking, "_fishRankingTab").Interactable
-                && !Private.FieldOf<Node>(ranking, "_expertPointTabLoceckedImage").ActiveSelf
-        );
+        game.WaitUntil(() => ranking.Rows().Count > 0);
+        Assert.False(ranking.IsFishingTabOpen());
         game.Wait(0.5);
         game.TourPicture("RankingUIScript-Locked");
     }

@@ -12,6 +12,14 @@ static class GroupJourneys
     static UIManager UI => UIManager.Instance;
     static ChatSettingData Setting => ApplicationContext.ChatSettingData;
 
+    static readonly System.Reflection.FieldInfo ListedGroups = typeof(GroupChatDialogUIScript).GetField(
+        "_groupInfoList",
+        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+    )!;
+
+    /// <summary>The groups of the list's last answer, as the dialog keeps them.</summary>
+    internal static List<GroupInfo> Groups(this GroupChatDialogUIScript list) => (List<GroupInfo>)ListedGroups.GetValue(list)!;
+
     public static GroupChatDialogUIScript OpenGroups(this Driver game)
     {
         game.Tap("[CHAT_TAB_GROUP]");
@@ -75,9 +83,9 @@ static class GroupJourneys
         game.WaitUntil(() => field.Text == "Emberwick");
         game.Tap("[GROUP_CREATE]", create.Node);
         game.WaitUntilGone<CreateGroupDialogUIScript>();
-        game.WaitUntil(() => groups.Groups.Count == 1 && !UI.IsLoadingViewShown);
-        Assert.Equal("Emberwick", groups.Groups[0].name);
-        var groupId = groups.Groups[0].id;
+        game.WaitUntil(() => groups.Groups().Count == 1 && !UI.IsLoadingViewShown);
+        Assert.Equal("Emberwick", groups.Groups()[0].name);
+        var groupId = groups.Groups()[0].id;
         Assert.Equal([groupId], game.GroupsOnServer(PlayerId));
         game.Wait(1);
         game.AssertButtonCloseUnderRows<GroupInfoPanelUIScript>(groups.Node, "[GROUP_REQUEST_LIST]");
@@ -156,7 +164,7 @@ static class GroupJourneys
         );
         game.TapAt(Screen.Size / 2);
         groups = game.WaitFor<GroupChatDialogUIScript>();
-        game.WaitUntil(() => groups.Groups.Count == 1 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => groups.Groups().Count == 1 && !UI.IsLoadingViewShown);
         game.Tap("[GROUP_DETAIL]", groups.Node);
         detail = game.WaitFor<GroupDetailDialogUIScript>();
         game.WaitUntil(() => detail.Members.Count == 2);
@@ -181,7 +189,7 @@ static class GroupJourneys
 
         // Breaking up ends the group for everyone, and the client forgets it.
         groups = game.WaitFor<GroupChatDialogUIScript>();
-        game.WaitUntil(() => groups.Groups.Count == 1 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => groups.Groups().Count == 1 && !UI.IsLoadingViewShown);
         Setting.groupChatUnreadData.Add(groupId.ToString(CultureInfo.InvariantCulture));
         game.Tap("[GROUP_DETAIL]", groups.Node);
         detail = game.WaitFor<GroupDetailDialogUIScript>();
@@ -237,7 +245,7 @@ static class GroupInvitationJourneys
         UI.CloseAllDialog();
 
         var groups = game.OpenGroups();
-        game.WaitUntil(() => groups.Groups.Count == 1);
+        game.WaitUntil(() => groups.Groups().Count == 1);
         Assert.True(game.SeesBadgeOn("[GROUP_INVITE_LIST]"));
         game.Tap("[GROUP_INVITE_LIST]", groups.Node);
         var invitations = game.WaitFor<GroupInviteListDialogUIScript>();
@@ -261,7 +269,7 @@ static class GroupInvitationJourneys
             game.Server.Transact(world => ChatStore.MembershipsOf(world, PlayerId).Groups.ToList())
         );
         game.Tap("[CLOSE]", invitations.Node);
-        game.WaitUntil(() => groups.Groups.Count == 2 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => groups.Groups().Count == 2 && !UI.IsLoadingViewShown);
         Assert.False(game.SeesBadgeOn("[GROUP_INVITE_LIST]"));
         game.Wait(1);
         game.Picture("groups");

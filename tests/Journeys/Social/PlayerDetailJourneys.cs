@@ -175,21 +175,21 @@ static class PlayerDetailJourneys
         var list = game.WaitFor<BlackListDialogUIScript>();
         game.WaitForText("1/2");
         game.WaitForText("Stranger 21");
-        Assert.Equal(BlackListDialogUIScript.PageSize, list.Members.Count);
+        Assert.Equal(BlackListDialogUIScript.PageSize, list.Members().Count);
         Assert.False(game.ControlShowing(Icons.Left, list.Node).Get<Button>()!.Interactable);
 
         game.Tap(Icons.Right, list.Node);
         game.WaitForText("2/2");
-        game.WaitUntil(() => list.Members.Count == 1);
-        Assert.Equal(last, list.Members[0].userId);
+        game.WaitUntil(() => list.Members().Count == 1);
+        Assert.Equal(last, list.Members()[0].userId);
         game.Tap("Stranger 1", list.Node);
         var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
         game.Tap("[BLACK_LIST_REGISTRATION_IN]", detail.Node);
         game.WaitForText("[BLACK_LIST_REGISTRATION]");
         game.Tap("[CLOSE]", detail.Node);
         game.WaitForText("1/1");
-        game.WaitUntil(() => list.Members.Count == BlackListDialogUIScript.PageSize && !UI.IsLoadingViewShown);
-        Assert.DoesNotContain(list.Members, member => member.userId == last);
+        game.WaitUntil(() => list.Members().Count == BlackListDialogUIScript.PageSize && !UI.IsLoadingViewShown);
+        Assert.DoesNotContain(list.Members(), member => member.userId == last);
     }
 
     [Journey]

@@ -34,12 +34,21 @@ static class EventZoneJourneys
         game.WaitUntilAtRest();
         game.TourPicture("EventZoneMenuUIScript-Ticket");
 
-        // A failed call for the special events leaves the button working.
+        // After a failed call for the special events the button and the banners ignore taps until the menu is
+        // opened again.
         game.Server.Faults.Fail("quest/specialEvent/list", new ApiException("Not just now."));
         game.Tap("[SPECIAL_EVENT]");
         game.Tap("[OK]");
         game.WaitUntilGone<CommonDialogUIScript>();
         game.Wait(1);
+        game.Tap("[SPECIAL_EVENT]");
+        game.Wait(1.5);
+        Assert.Null(Ui.FindWindow<Quorvane.Client.Ranking.ScoreAttackSummaryUIScript>());
+        game.Tap("[CLOSE]");
+        game.WaitUntilGone<EventZoneMenuUIScript>();
+        game.Tap("[ZONE_EVENTS]");
+        game.WaitFor<EventZoneMenuUIScript>();
+        game.WaitForText("Lantern Festival", seconds: 30);
         game.Tap("[SPECIAL_EVENT]");
         game.WaitFor<Quorvane.Client.Ranking.ScoreAttackSummaryUIScript>();
         game.Tap("[BACK]");

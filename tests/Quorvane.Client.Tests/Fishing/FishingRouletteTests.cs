@@ -1,5 +1,6 @@
 using Quorvane.Client.Fishing;
 using Quorvane.Client.Master;
+using Quorvane.Client.Shop;
 
 namespace Quorvane.Client.Tests.Fishing;
 
@@ -86,5 +87,30 @@ public sealed class FishingRouletteTests : GameTest
     public void EachStaminaOfferIsTenTimesTheOneBefore(int index, int stamina, int price)
     {
         Assert.Equal((stamina, price), FishingStaminaRecoveryDialog.Offer(index));
+    }
+
+    // An offer may bring the stamina to the limit of 99999 but not past it, and the purse must hold its price.
+    [Theory]
+    [InlineData(99849, 5, nameof(FishingStaminaRecoveryConfirmDialog))]
+    [InlineData(99850, 5, nameof(CommonDialogUIScript))]
+    [InlineData(0, 4, nameof(CurrencyShortageDialogUIScript))]
+    public void AnOfferIsConfirmedOnlyWithinTheLimitAndThePurse(int stamina, int gems, string next)
+    {
+        MasterRecord.Tables.SetRows(
+            new FishingRankMapMB
+            {
+                id = 1,
+                rank = 1,
+                maxStamina = 100,
+            }
+        );
+        var player = ApplicationContext.UserData;
+        player.FishingRank.rank = 1;
+        player.FishingStamina = new() { current = stamina };
+        player.currency = new() { free = gems - 1, paid = 1 };
+        var offers = Open<FishingStaminaRecoveryDialog>(new());
+        offers.OnClickPurchaseButton(5, 150, null);
+        StepUntil(() => UI.currentDialogInfo?.component != offers);
+        Assert.Equal(next, UI.currentDialogInfo!.component!.GetType().Name);
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Client.Home;
 
 namespace Quorvane.Client.Tests.Home;
@@ -67,9 +68,10 @@ public sealed class HeaderTests : GameTest
         ApplicationContext.IsReviewMode = true;
         var header = UI.CreateContent<HeaderUIScript>();
         Step();
-        Assert.Equal(
-            (true, 0),
-            (FieldOf<Button>(header, "_growthGradeButton").Node.ActiveInHierarchy, LoggedFailures.Count)
-        );
+        var medal = (Button)
+            typeof(HeaderUIScript)
+                .GetField("_growthGradeButton", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(header)!;
+        Assert.Equal((true, 0), (medal.Node.ActiveInHierarchy, LoggedFailures.Count));
     }
 }

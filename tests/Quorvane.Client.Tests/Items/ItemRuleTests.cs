@@ -586,4 +586,16 @@ public sealed class ItemRuleTests : GameTest
         Assert.Equal([0, 3, 0], held.UserEquipmentDeckInfoList[0].supportWeaponIdList);
         Assert.Equal([1, 3], held.UserEquipmentItemInfoList.Keys.Order());
     }
+
+    // A title's reward cell has room for six characters; a longer title shows its first five and an ellipsis.
+    [Theory]
+    [InlineData("Warden", "Warden")]
+    [InlineData("Wardens", "Warde…")]
+    public void ATitleCellCutsANameOfMoreThanSixCharacters(string title, string shown)
+    {
+        MasterRecord.Tables.SetRows(new UserTitleMB { id = 7, title = title });
+        var cell = UI.CreateContent<UserTitleThumbnailUIScript>();
+        cell.Init(7);
+        Assert.Equal(shown, FieldOf<Label>(cell, "_text").Text);
+    }
 }

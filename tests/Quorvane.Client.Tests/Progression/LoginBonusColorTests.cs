@@ -19,3 +19,24 @@ public sealed class LoginBonusColorTests
     [Fact]
     public void AnEmptyColourIsClear() => Assert.Equal(0, RichLoginBonusDialogUIScript.GetColorFromString("").A);
 }
+
+/// <summary>A stamp card opens on the row of five that holds the day reached.</summary>
+public sealed class StampCardScrollTests : GameTest
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    public void TheCardScrollsToTheRowOfTheDay(int todayCount, int row)
+    {
+        var card = UI.CreateContent<RichLoginBonusDialogUIScript>();
+        card.SetScrollStartPosition(todayCount);
+        var grid = FieldOf<GridLayout>(card, "_grid");
+        Assert.Equal(
+            row * (grid.Spacing.Y + grid.CellSize.Y),
+            FieldOf<Node>(card, "_contentRectTransform").AnchoredPosition.Y
+        );
+    }
+}

@@ -35,11 +35,6 @@ public sealed partial class BattleGameController : ISceneLoadable
         BattleFinished = 5,
     }
 
-    /// <summary>Where the battle's flow stands, and the wave it is at: for the report of a battle that stalls.</summary>
-    public BattleState State => _currentBattleState;
-
-    public int Wave => _waveInfo?.CurrentWaveCount ?? 0;
-
     public QuestMB? QuestMB { get; private set; }
     public QuestCategory QuestCategory { get; private set; }
     public readonly List<BattleCharacter> players = [];

@@ -18,14 +18,8 @@ public sealed class RichLoginBonusItemUIScript : Component
     Node _objCleared = null!;
     Node _objHideBox = null!;
 
-    public IconType IconType { get; private set; } = IconType.None;
-    public Node NextMark => _objNext;
-    public Node ClearedMark => _objCleared;
-    public Node StampHolder => _transformGetObj;
-
     public void Init(IconType iconType, CommonItemData itemData, int dayCount, Action? onGetStampAnimationFinished)
     {
-        IconType = iconType;
         RewardThumbnailUIScript.Create(_contentReward, itemData, detailEnabled: true);
         _textDate.Text = Texts.Get("[CUMULATIVE_DAY_COUNT]", dayCount);
         _textDate.Color = Color.FromBytes(255, 255, 255, iconType == IconType.Cleared ? ClearedDateAlpha : DateAlpha);

@@ -51,9 +51,9 @@ public sealed class QuestChallengeConditionItemUIScript : Component
 {
     Node _checkIcon = null!;
     Node _crossIcon = null!;
+    Label _text = null!;
     Node _ticketIcon = null!;
     Image _ticketIconImage = null!;
-    Label _text = null!;
 
     public void SetText(string text, string ticketImagePath)
     {

@@ -12,9 +12,6 @@ public sealed partial class InAppPurchaseManager : SingletonComponent<InAppPurch
 {
     const string Tag = "InAppPurchase";
 
-    /// <summary>The store's code for a receipt that is valid but cannot be settled now: the purchase stays pending.</summary>
-    public const short ReceiptNotNow = APIErrorCode.RECEIPT_VALIDATION_API_TIMEOUT;
-
     /// <summary>What the platform's store is here.</summary>
     public static LoopbackStore Store { get; } = new();
 

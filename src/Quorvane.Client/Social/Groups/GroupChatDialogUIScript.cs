@@ -22,8 +22,6 @@ public sealed class GroupChatDialogUIScript : DialogBase
     Node _invitationBadge = null!;
     List<GroupInfo> _groupInfoList = [];
 
-    public IReadOnlyList<GroupInfo> Groups => _groupInfoList;
-
     static UIManager UI => UIManager.Instance;
 
     public override void Init(DialogInfo info)

@@ -25,8 +25,6 @@ public sealed class GroupInfoPanelUIScript : Component
     GroupInfo? _info;
     IDisposable? _buttonStream;
 
-    public GroupInfo? Shown => _info;
-
     public void CreateScrollItem(GroupInfo info, Action<GroupInfo> panelClickedAction)
     {
         (_info, _leaderUserId) = (info, info.leaderUserId);

@@ -11,8 +11,6 @@ public sealed class JobTabUIScript : Component
     long _jobId;
     bool _isBound;
 
-    public long JobId => _jobId;
-
     public void Init(string jobName, long jobId, Action<long> onTabAction)
     {
         _textJobName.Text = jobName;

@@ -293,16 +293,11 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         }
     }
 
-    // A transfer that fails brings the player back here: the banners must take taps again.
     void Transfer(long zoneId) =>
         RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
             new ZonePropertyInfo { zoneId = zoneId },
             SceneType.Zone,
-            () =>
-            {
-                _buttonClicked = false;
-                return true;
-            },
+            () => true,
             MaintenanceType.DialogOnly
         );
 
@@ -315,8 +310,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         Sfx.Play(Sfx.Tap);
         ApplicationContext
             .CheckUpdate()
-            // A failed call yields nothing: the button and the banners must not stay locked for it.
-            .Then(_ => APIConnection.GetSpecialEventList(_ => _buttonClicked = false))
+            // A failed call yields nothing, and the button and the banners ignore taps until the menu is made again.
+            .Then(_ => APIConnection.GetSpecialEventList())
             .Subscribe(answer =>
             {
                 OpenSpecialEvent(answer);
