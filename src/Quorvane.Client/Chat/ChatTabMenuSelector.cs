@@ -34,7 +34,6 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
     public bool IsTabChanged { get; set; }
     public DateTime TabChangedTime { get; set; }
 
-    /// <summary>The ticker's text shown last.</summary>
     public ChatTabIndex GetActiveTabIndex() => activeTabIndex;
 
     public static ChatTabIndex GetTabIndexByRoutingKey(string? routingKey) =>

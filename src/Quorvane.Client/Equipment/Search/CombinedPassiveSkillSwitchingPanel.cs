@@ -19,7 +19,6 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
     readonly SerialDisposable _showCurrentCover = new();
     readonly SerialDisposable _showCover = new();
 
-    /// <summary>Whether the cover stands over the panel; a covered panel cannot be tapped.</summary>
     public void Init(Action<CombinedPassiveSkillMB>? callback)
     {
         if (callback == null)
