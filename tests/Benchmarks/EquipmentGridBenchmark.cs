@@ -31,7 +31,7 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
         );
         Driver.Wait(1);
         var list = host.List;
-        var setting = list.ArrangementSetting!;
+        var setting = list.Setting()!;
         var keys = Enum.GetValues<CaptionAndSortType>();
         // Every key's code runs warm before any is timed.
         foreach (var key in keys)
@@ -55,19 +55,19 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
             Medians(Turns, () => list.Refresh(false))[0],
             "ms"
         );
-        Report("cells listed", list.FilteredThumbnailInfos.Count, "", atLeast: Owned);
+        Report("cells listed", list.Cells().Count, "", atLeast: Owned);
 
         setting.sort = (int)CaptionAndSortType.Lv;
         list.Refresh(false);
         Driver.Wait(1);
-        var area = list.PoolScroll.Node.GetInParent<ScrollArea>()!;
+        var area = list.Pool().Node.GetInParent<ScrollArea>()!;
         var bind = typeof(UserEquipmentItemListGenerator)
             .GetMethod(
                 "OnUpdateItem",
                 System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
             )!
             .CreateDelegate<Action<int, Node>>(list);
-        var pooled = list.PoolScroll.Node.Children.First();
+        var pooled = list.Pool().Node.Children.First();
         var next = 0;
         Report("garbage of binding one cell", BytesPerCall(400, () => bind(next++ % Owned, pooled)), "bytes");
         Report("garbage of a frame at rest, without drawing", BytesPerCall(120, () => Driver.Step()), "bytes");

@@ -27,7 +27,7 @@ sealed class ExchangeLineupBenchmark : SceneBenchmark
             }
         );
         var window = Driver.WaitFor<ItemExchangeUIScript>();
-        Driver.WaitUntil(() => window.CurrentRows.Count == Rows);
+        Driver.WaitUntil(() => Private.FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList").Count == Rows);
         Driver.Wait(2);
         var area = Quorvane
             .Journeys.Driving.Sight.Running<ExchangeItem>(window.Node)

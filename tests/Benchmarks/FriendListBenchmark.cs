@@ -71,7 +71,10 @@ sealed class FriendListBenchmark : SceneBenchmark
                 Driver.Tap(Icons.Right, friends.Node);
                 var shown = page;
                 Driver.WaitUntil(() =>
-                    friends.RequestOf(FriendUIScript.FriendTabType.Follow)!.page == shown && !UI.IsLoadingViewShown
+                    Private
+                        .FieldOf<List<GetFriendRequestInfo>?>(friends, "_currentRequestInfoList")
+                        ?[(int)FriendUIScript.FriendTabType.Follow]!.page == shown
+                    && !UI.IsLoadingViewShown
                 );
                 Driver.Wait(1.5);
             }

@@ -32,7 +32,7 @@ sealed class GachaPresentationBenchmark : SceneBenchmark
             () => Driver.Wait(1),
             () =>
             {
-                Driver.Tap(window.GachaButtonHolder.GetInChildren<Button>()!.Node);
+                Driver.Tap(Private.FieldOf<Node>(window, "_gachaButtonObj").GetInChildren<Button>()!.Node);
                 var result = Driver.WaitFor<GachaResultUIScript>(60);
                 // Every ball opens, one after another, until the whole lot stands on the result screen.
                 Driver.WaitUntil(() => result.Node.GetAllInChildren<GachaResultThumbnail>().Count == 10, 60);

@@ -215,7 +215,7 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         list.SelectedEquipmentList.Clear();
         list.Refresh(false);
         Driver.Wait(1);
-        var area = list.PoolScroll.Node.GetInParent<ScrollArea>()!;
+        var area = list.Pool().Node.GetInParent<ScrollArea>()!;
         var frames = 240;
         void Sweep()
         {

@@ -128,8 +128,6 @@ public sealed class ChatBalloonAnimationUnitUIScript : Component
     Node? _canvasRect;
     ChatBalloonAnimation? _currentBalloon;
 
-    public ChatBalloonAnimation? CurrentBalloon => _currentBalloon;
-
     public void Init(Node canvasRect)
     {
         _canvasRect = canvasRect;

@@ -57,7 +57,6 @@ public sealed partial class ChatCommandUIScript : Component
     bool _isSetUp;
 
     public InputFormType CurrentInputForm => currentInputForm;
-    public TextField? InputFormField => _inputFormField;
     public bool IsInputFormShown => inputForm?.ActiveSelf == true;
 
     static ChatSettingData Setting => ApplicationContext.ChatSettingData;

@@ -26,14 +26,13 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
     IDisposable? hideFlowTextRoutine;
     IDisposable? waitFlowTextTimerRoutine;
     DateTime? flowTextDeleteTime;
+#pragma warning disable IDE0052 // The ticker keeps the text it showed last; nothing of its own reads it back.
     string flowMessageFormat = "";
+#pragma warning restore IDE0052
     List<Action> routineCacheList = [];
 
     public bool IsTabChanged { get; set; }
     public DateTime TabChangedTime { get; set; }
-
-    /// <summary>The ticker's text shown last.</summary>
-    public string FlowMessage => flowMessageFormat;
 
     public ChatTabIndex GetActiveTabIndex() => activeTabIndex;
 

@@ -21,7 +21,6 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
 
     static UserData Player => ApplicationContext.UserData;
 
-
     public override void Init(WindowInfo info)
     {
         if (!info.param.HasKey("missionDataResponse"))

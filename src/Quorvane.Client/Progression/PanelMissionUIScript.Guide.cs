@@ -22,8 +22,6 @@ public sealed partial class PanelMissionUIScript
     Node? _guide;
 
     public SkeletonRenderer? Guide => _skeletonAnimation;
-    public bool CanTouch => _canTouch;
-    public IReadOnlyList<string> Reactions => _reactionList;
 
     void SetUpGuide(NodeTemplate template)
     {

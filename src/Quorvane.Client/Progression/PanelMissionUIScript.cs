@@ -26,7 +26,6 @@ public sealed partial class PanelMissionUIScript : WindowBase
     int _stampAnimationIndex;
     List<Action> _stampAnimationList = [];
 
-    public MissionPanelMB? CurrentPanel => _currentPanelMissionData;
     public IReadOnlyList<PanelMissionButton> Cells => _missions;
     public Node TapPrevention => _tapPreventionImage;
 

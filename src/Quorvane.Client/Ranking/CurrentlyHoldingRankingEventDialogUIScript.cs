@@ -34,9 +34,6 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
             _nextRewardTopRightText.Text
         );
 
-    public Node CurrentBlock => _currentRewardObj;
-    public Node OutOfRange => _outOfRangeObj;
-    public Node NextBlock => _nextRewardObj;
     public string Rank => _rankingNumText.Text;
 
     public override void Init(DialogInfo info)

@@ -25,8 +25,6 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
     string _requiredCashText = "";
     ShopEquipItemListGenerator _containerList = null!;
 
-    public ShopEquipItemListGenerator ContainerList => _containerList;
-
     public override void Init(WindowInfo info)
     {
         _titleKey = "[EQUIPMENT_LIST]";

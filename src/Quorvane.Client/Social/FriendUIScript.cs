@@ -38,10 +38,7 @@ public sealed partial class FriendUIScript : WindowBase
     CompositeDisposable _pagerSubscriptions = [];
     ContentOperator? _contentOperator;
 
-    public FriendTabType CurrentTab => _currentTabType;
     public IReadOnlyList<FriendInfo> Rows => _currentFriendInfoList ?? [];
-
-    public GetFriendRequestInfo? RequestOf(FriendTabType tab) => _currentRequestInfoList?[(int)tab];
 
     static UIManager UI => UIManager.Instance;
 

@@ -351,9 +351,6 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             _pulse = -1;
     }
 
-    /// <summary>Whether the finger is showing itself again after a tap beside its control.</summary>
-    public bool IsPulsing => _pulse >= 0;
-
     void Follow()
     {
         if (_target is not { IsDestroyed: false })

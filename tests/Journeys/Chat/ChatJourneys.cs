@@ -34,7 +34,7 @@ static class ChatJourneys
 
         game.Tap("[CHAT_BUTTON]");
         game.Tap("[CHAT_PANEL_INPUT]");
-        game.Type("Count me in!", chat.chatCommandUI.InputFormField);
+        game.Type("Count me in!", Private.FieldOf<TextField?>(chat.chatCommandUI, "_inputFormField"));
         game.WaitForText("Count me in!");
         Assert.NotNull(BalloonOver(chat, Zone.localPlayer!.Node));
         Assert.Equal(
@@ -58,7 +58,7 @@ static class ChatJourneys
         );
         game.Tap("[CHAT_BUTTON]");
         game.Tap("[CHAT_PANEL_INPUT]");
-        game.Type("Who sells bread?", chat.chatCommandUI.InputFormField);
+        game.Type("Who sells bread?", Private.FieldOf<TextField?>(chat.chatCommandUI, "_inputFormField"));
         game.WaitForText("[WORLD_CHAT_WARNING_TITLE]");
         game.Tap("[yes]");
         game.WaitForText("Who sells bread?", 12);
@@ -212,7 +212,7 @@ static class PrivateChatJourneys
 
         game.Tap("[CHAT_BUTTON]");
         game.Tap("[CHAT_PANEL_INPUT]");
-        game.Type("I am ready, Mirelle.", chat.chatCommandUI.InputFormField);
+        game.Type("I am ready, Mirelle.", Private.FieldOf<TextField?>(chat.chatCommandUI, "_inputFormField"));
         game.WaitForText("I am ready, Mirelle.");
         var penPal = ApplicationContext.ChatSettingData.toUserId.Value;
         game.OnServer(player =>

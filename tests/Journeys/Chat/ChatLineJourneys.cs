@@ -49,7 +49,7 @@ static partial class ChatLineJourneys
         game.EnterZone();
         var command = ChatManager.Instance.chatUI.chatCommandUI;
         game.Press(Key.Enter);
-        var field = command.InputFormField!;
+        var field = Private.FieldOf<TextField?>(command, "_inputFormField")!;
         const string TooLong = "Who will walk with me to the far end of Duskwood? 1";
         Assert.Equal(ChatCommandUIScript.MessageLengthLimit + 1, TooLong.Length);
         game.Type(TooLong, field, enter: false);

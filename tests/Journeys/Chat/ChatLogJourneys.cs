@@ -26,7 +26,7 @@ static class ChatLogJourneys
             };
         broker.Publish("", Notice("The fair opens at noon."));
         game.WaitUntil(() => chat.chatTab.flowTextObj.ActiveSelf);
-        Assert.Equal("Keeper:The fair opens at noon.", chat.chatTab.FlowMessage);
+        Assert.Equal("Keeper:The fair opens at noon.", Private.FieldOf<string>(chat.chatTab, "flowMessageFormat"));
         game.Picture("notice");
         broker.Publish("", Notice("Bring lanterns."));
         broker.Publish("", Notice("Mind the geese!"));
@@ -35,7 +35,7 @@ static class ChatLogJourneys
         Assert.False(SoundManager.Instance.SFX.IsPlaying);
         game.Wait(1);
         // Closing shows the newest of those that waited; the one between is skipped.
-        Assert.Equal("Keeper:Mind the geese!", chat.chatTab.FlowMessage);
+        Assert.Equal("Keeper:Mind the geese!", Private.FieldOf<string>(chat.chatTab, "flowMessageFormat"));
         // Another tab while a notice runs keeps it flowing from where it is, not from its start.
         game.Wait(1);
         var ticker = chat.chatTab.flowText;
@@ -75,9 +75,17 @@ static class ChatLogJourneys
     }
 
     static float FirstGlyphX(FlowText ticker) =>
-        ((List<UIVertex>)typeof(FlowText)
-            .GetField("_vertex", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .GetValue(ticker)!)[0].Position.X;
+        (
+            (List<UIVertex>)
+                typeof(FlowText)
+                    .GetField(
+                        "_vertex",
+                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                    )!
+                    .GetValue(ticker)!
+        )[0]
+            .Position
+            .X;
 
     [Journey]
     static void AnUnreadLetterIsShownWhenItsTabOpens(Driver game)
@@ -112,8 +120,8 @@ static class ChatLogJourneys
         game.EnterZone();
         var command = ChatManager.Instance.chatUI.chatCommandUI;
         game.Press(Key.Enter);
-        Assert.True(command.IsInputFormShown && command.InputFormField!.IsFocused);
-        game.Type("Half a tho", command.InputFormField, enter: false);
+        Assert.True(command.IsInputFormShown && Private.FieldOf<TextField?>(command, "_inputFormField")!.IsFocused);
+        game.Type("Half a tho", Private.FieldOf<TextField?>(command, "_inputFormField"), enter: false);
         game.Back();
         Assert.False(command.IsInputFormShown);
         Assert.Null(UIManager.Instance.currentDialogInfo);
@@ -128,16 +136,16 @@ static class ChatLogJourneys
         ConfigData.Instance.chatSendIntervalTime = 5;
         game.Press(Key.Enter);
         Assert.True(command.IsInputFormShown);
-        game.Type("First", command.InputFormField);
+        game.Type("First", Private.FieldOf<TextField?>(command, "_inputFormField"));
         game.WaitForText("First");
         game.Press(Key.Enter);
-        game.Type("Too soon", command.InputFormField);
+        game.Type("Too soon", Private.FieldOf<TextField?>(command, "_inputFormField"));
         game.Wait(1);
         Assert.DoesNotContain(
             MQChatMessageAllData.Instance.GetCollector("chat.zone.").Messages,
             message => message.message == "Too soon"
         );
-        Assert.Equal("Too soon", command.InputFormField!.Text);
+        Assert.Equal("Too soon", Private.FieldOf<TextField?>(command, "_inputFormField")!.Text);
         game.Wait(5);
         game.Press(Key.Enter);
         game.Press(Key.Enter);

@@ -53,7 +53,7 @@ static class ChatLogSizeJourneys
             if (!command.IsInputFormShown)
                 game.Press(Key.Enter);
             Assert.True(command.IsInputFormShown);
-            game.Type("Rowan", command.InputFormField, enter: false);
+            game.Type("Rowan", Private.FieldOf<TextField?>(command, "_inputFormField"), enter: false);
             game.Wait(0.3);
             game.CheckLog(chat, $"{place}, as it opened");
 
@@ -114,7 +114,10 @@ static class ChatLogSizeJourneys
                     faults.Add($"the tab {key} lies outside the log ({tab.X:0} to {tab.XMax:0} across)");
             }
             var form = Canvas.ScreenRectOf(
-                chat.chatCommandUI.InputFormField!.Node.GetInParent<ChatInputFormUIScript>()!.Node
+                Private
+                    .FieldOf<TextField?>(chat.chatCommandUI, "_inputFormField")!
+                    .Node.GetInParent<ChatInputFormUIScript>()!
+                    .Node
             );
             if (Math.Abs(form.X - log.X) > Alignment || Math.Abs(form.XMax - log.XMax) > Alignment)
                 faults.Add(

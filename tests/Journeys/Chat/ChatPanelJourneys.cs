@@ -102,7 +102,9 @@ static class ChatPanelJourneys
             Zone.localPlayer!.Node,
             chat.balloonAnimationManager.Pool.Single(unit => !unit.IsUseable).PositionTargetObject
         );
-        var balloon = chat.balloonAnimationManager.Pool[0].CurrentBalloon!.Node;
+        var balloon = Private
+            .FieldOf<ChatBalloonAnimation?>(chat.balloonAnimationManager.Pool[0], "_currentBalloon")!
+            .Node;
         Assert.True(game.SeesPicture(Icons.Sound, balloon), "A voice line's balloon shows the sound mark.");
         game.Wait(1);
         Assert.True(game.Sees("Well fought!", balloon));
@@ -256,7 +258,7 @@ static class ChatTroubleJourneys
         var chat = ChatManager.Instance.chatUI;
         game.Tap("[CHAT_BUTTON]");
         game.Tap("[CHAT_PANEL_INPUT]");
-        var field = chat.chatCommandUI.InputFormField!;
+        var field = Private.FieldOf<TextField?>(chat.chatCommandUI, "_inputFormField")!;
         game.WaitUntil(() => field.IsFocused);
         Input.Composition = "もりへ";
         game.Step(2);
@@ -330,7 +332,7 @@ static class ChatTroubleJourneys
         game.WaitUntil(() => !MQConnectionManager.Instance.IsConnected(), 15);
         game.Tap("[CHAT_BUTTON]");
         game.Tap("[CHAT_PANEL_INPUT]");
-        game.Type("Anyone there?", chat.chatCommandUI.InputFormField);
+        game.Type("Anyone there?", Private.FieldOf<TextField?>(chat.chatCommandUI, "_inputFormField"));
         game.WaitForText("[CHAT_RECONNECT_TITLE]");
         game.Picture("reconnect");
         game.Tap("[yes]");

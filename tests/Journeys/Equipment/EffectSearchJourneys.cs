@@ -80,13 +80,16 @@ static class EffectSearchJourneys
         game.TourPicture("EffectOnMaterialSearchDialogUIScript-Combine-First");
         var firstPage = Shown(dialog).Where(panel => panel.Node.ActiveSelf).ToList();
         Assert.Equal(5, firstPage.Count);
-        Assert.All(firstPage, panel => Assert.False(panel.IsCovered));
+        Assert.All(firstPage, panel => Assert.False(Private.FieldOf<Node>(panel, "_coveRectTransform").ActiveSelf));
 
         game.Tap(Icons.Skip, dialog.Node);
         game.WaitForText("5/5");
         game.Wait(1);
         game.TourPicture("EffectOnMaterialSearchDialogUIScript-Combine-Last");
-        Assert.Contains(Shown(dialog), panel => panel.Node.ActiveSelf && panel.IsCovered);
+        Assert.Contains(
+            Shown(dialog),
+            panel => panel.Node.ActiveSelf && Private.FieldOf<Node>(panel, "_coveRectTransform").ActiveSelf
+        );
         game.WaitForText(Texts.Get("[EFFECT_ON_MATERIAL_DO_NOT_COMBINE]", Texts.Get("[HEAD_ACCESSORY]")));
 
         // A filter returns to the first page; paging back and forth makes no panel twice.
@@ -171,7 +174,7 @@ static class EffectSearchJourneys
         game.TourPicture("EffectOnMaterialSearchDialogUIScript-Inheritance");
         var panels = Shown(dialog);
         Assert.Equal(4, panels.Count);
-        Assert.Equal(3, panels.Count(panel => panel.IsCovered));
+        Assert.Equal(3, panels.Count(panel => Private.FieldOf<Node>(panel, "_coveRectTransform").ActiveSelf));
         Assert.True(game.Sees("[INHERITANCE_TARGET_HAS_EQUIVALENT_EFFECT]"));
         Assert.True(game.Sees("[INHERITANCE_TARGET_HAS_EQUIVALENT_OR_HIGHER_EFFECT]"));
 

@@ -33,14 +33,15 @@ static class EquipmentGridJourneys
     static EquipmentItemThumbnail CellOf(long id) =>
         Scenes.FindAll<EquipmentItemThumbnail>().First(cell => cell.Node.ActiveInHierarchy && cell.ShownItem?.id == id);
 
-    static bool IsShaded(EquipmentItemThumbnail cell) => cell.IsShaded;
+    static bool IsShaded(EquipmentItemThumbnail cell) =>
+        Private.FieldOf<Node?>(cell, "_shadowFilterObj")?.ActiveSelf == true;
 
     /// <summary>Scrolls the grid so that the cell of an owned id sits in the middle.</summary>
     static void ShowCellOf(Driver game, EquipmentGridHost host, long id)
     {
-        var cells = host.List.FilteredThumbnailInfos;
+        var cells = host.List.Cells();
         var index = Enumerable.Range(0, cells.Count).First(i => cells[i]?.userItemInfo.id == id);
-        host.List.PoolScroll.ChangeScrollPositionCenterItem(index);
+        host.List.Pool().ChangeScrollPositionCenterItem(index);
         game.Wait(1);
         Assert.True(CellOf(id).Node.ActiveInHierarchy);
     }
@@ -78,7 +79,7 @@ static class EquipmentGridJourneys
             )
         );
         // The worn weapon leads in either order, labelled.
-        Assert.Equal(worn.weaponIdList[0], picker.List.FilteredThumbnailInfos[0]!.userItemInfo.id);
+        Assert.Equal(worn.weaponIdList[0], picker.List.Cells()[0]!.userItemInfo.id);
         game.WaitForText("[EQUIPPED]");
         game.WaitForText("[SET_NO]");
         game.TourPicture("EquipmentGrid-WeaponPicker");
@@ -104,8 +105,8 @@ static class EquipmentGridJourneys
                 [FilterType.JobOnly, FilterType.UpperBodyOnly]
             )
         );
-        Assert.Null(armour.List.FilteredThumbnailInfos[0]);
-        Assert.Equal(worn.upperBodyId, armour.List.FilteredThumbnailInfos[1]!.userItemInfo.id);
+        Assert.Null(armour.List.Cells()[0]);
+        Assert.Equal(worn.upperBodyId, armour.List.Cells()[1]!.userItemInfo.id);
         game.WaitForText("[UNSET]");
         game.TourPicture("EquipmentGrid-UnsetCell");
         game.Tap("[UNSET]");
@@ -143,10 +144,7 @@ static class EquipmentGridJourneys
                 [FilterType.None]
             )
         );
-        var firstTwoStar = stock
-            .List.FilteredThumbnailInfos.Where(cell => !cell!.isUntouchable && !cell.isLocked)
-            .Take(4)
-            .ToList();
+        var firstTwoStar = stock.List.Cells().Where(cell => !cell!.isUntouchable && !cell.isLocked).Take(4).ToList();
         foreach (var cell in firstTwoStar.Take(3))
         {
             ShowCellOf(game, stock, cell!.userItemInfo.id);
@@ -184,7 +182,7 @@ static class EquipmentGridJourneys
         var held = Held.UserEquipmentStockList.Where(entry => entry.count > 0).ToList();
         Assert.Equal(held.Count, stockList.List.TotalCountAsObservable.Value);
         Assert.All(
-            stockList.List.FilteredThumbnailInfos,
+            stockList.List.Cells(),
             cell =>
                 Assert.Equal(
                     held.Single(entry => entry.equipmentItemId == cell!.userItemInfo.id).count,
@@ -239,7 +237,7 @@ static class EquipmentGridJourneys
             }
         );
         // The sold-out entry comes last in either order and still reaches the screen.
-        Assert.Equal(2, shop.List.FilteredThumbnailInfos[^1]!.userItemInfo.id);
+        Assert.Equal(2, shop.List.Cells()[^1]!.userItemInfo.id);
         game.WaitForText("[REMAIN_NUMBER]");
         game.TourPicture("EquipmentGrid-PackLineup");
         game.Tap(CellOf(2).Node);
@@ -257,7 +255,7 @@ static class EquipmentGridJourneys
                 DisplayType: CaptionAndSortDisplayType.Avatar
             )
         );
-        Assert.Null(looks.List.FilteredThumbnailInfos[0]);
+        Assert.Null(looks.List.Cells()[0]);
         Assert.Equal(
             Held.UserEquipmentItemHistoryDictionary.Keys.Count(master => Row(master).slot == SlotType.Weapon),
             looks.List.TotalCountAsObservable.Value
@@ -275,7 +273,7 @@ static class EquipmentGridJourneys
             game,
             new("Sell", "Quorvane.UI.EquipmentSellUIScriptAll", GridSetup.Selling, [FilterType.None])
         );
-        var free = host.List.FilteredThumbnailInfos.First(cell => !cell!.isUntouchable && !cell.isLocked)!;
+        var free = host.List.Cells().First(cell => !cell!.isUntouchable && !cell.isLocked)!;
         var id = free.userItemInfo.id;
         game.Tap(CellOf(id).Node);
         Assert.Equal([id], host.List.SelectedEquipmentList);
@@ -362,14 +360,14 @@ static class EquipmentGridJourneys
                 DisplayType: CaptionAndSortDisplayType.LimitBreak
             )
         );
-        List<long> Listed() => [.. host.List.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id)];
+        List<long> Listed() => [.. host.List.Cells().Select(cell => cell!.userItemInfo.id)];
         var everything = Listed();
         Assert.Contains(locked, everything);
         Assert.Contains(open, everything);
 
         void ToggleOption()
         {
-            game.Tap(game.ControlShowing(Icons.Filter, host.List.SortAndFilterButtons!.Node));
+            game.Tap(game.ControlShowing(Icons.Filter, host.List.Buttons()!.Node));
             game.WaitFor<FilterSelectDialog>();
             game.Tap("[FILTER_LIMIT_BREAK_LOCKED_MATERIAL]");
             game.Wait(0.3);
@@ -379,7 +377,7 @@ static class EquipmentGridJourneys
         }
 
         ToggleOption();
-        Assert.True(host.List.ArrangementSetting!.isFilterLimitBreakBaseSelect);
+        Assert.True(host.List.Setting()!.isFilterLimitBreakBaseSelect);
         var strict = Listed();
         Assert.Contains(locked, strict);
         Assert.DoesNotContain(open, strict);

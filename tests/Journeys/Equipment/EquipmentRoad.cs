@@ -175,12 +175,12 @@ static class EquipmentRoad
             .ToHashSet();
         var job = MasterRecord.GetMasterOf<JobMB>().Get(worn.jobId)!;
         var list = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => list.Cells().Count > 0);
         bool Fits(EquipmentItemThumbnail cell) =>
             cell.ShownItem is { id: > 0 } item
             && cell.Node.ActiveInHierarchy
             && cell.Node.IsWithin(list.Node)
-            && !cell.IsShaded
+            && !(Private.FieldOf<Node?>(cell, "_shadowFilterObj")?.ActiveSelf == true)
             && !wornIds.Contains(item.id)
             && rows.Get(item.equipmentItemId) is { slot: SlotType.Weapon } row
             && (!mainWeapon || (job.weaponTypeIdList.Contains(row.typeId) && !wornRows.Contains(row.id)));

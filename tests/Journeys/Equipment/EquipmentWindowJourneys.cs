@@ -296,15 +296,14 @@ static class EquipmentWindowJourneys
         );
         game.WaitFor<JobChangeEquipmentSelectUIScript>();
         var list = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => list.Cells().Count > 0);
         game.Wait(0.5);
         game.Picture("job-change-picker");
-        Assert.All(
-            list.FilteredThumbnailInfos,
-            cell => Assert.Contains(cell!.masterItemInfo.typeId, other.weaponTypeIdList)
-        );
+        Assert.All(list.Cells(), cell => Assert.Contains(cell!.masterItemInfo.typeId, other.weaponTypeIdList));
         game.Tap<EquipmentItemThumbnail>(cell =>
-            cell.ShownItem != null && cell.Node.ActiveInHierarchy && !cell.IsShaded
+            cell.ShownItem != null
+            && cell.Node.ActiveInHierarchy
+            && !(Private.FieldOf<Node?>(cell, "_shadowFilterObj")?.ActiveSelf == true)
         );
         game.WaitFor<JobChangeConfirmationDialogUIScript>();
     }

@@ -32,10 +32,10 @@ static class EquipmentWindowSteps
     public static void TapCellOf(this Driver game, long id)
     {
         var list = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
-        var cells = list.FilteredThumbnailInfos;
+        game.WaitUntil(() => list.Cells().Count > 0);
+        var cells = list.Cells();
         var index = Enumerable.Range(0, cells.Count).First(i => cells[i]?.userItemInfo.id == id);
-        list.PoolScroll.ChangeScrollPositionCenterItem(index);
+        list.Pool().ChangeScrollPositionCenterItem(index);
         game.Wait(0.6);
         game.Picture(game.Find<EquipmentSelectUIScript>()!.GetType().Name);
         game.Tap<EquipmentItemThumbnail>(cell => cell.ShownItem?.id == id && cell.Node.ActiveInHierarchy);

@@ -39,7 +39,7 @@ static class ExtractionJourneys
         Assert.Equal(pods - 1, Held.GetPodItemCount(ExtractionType.Armor));
         game.AssertReinforcedMatchesServer();
         var generator = list.Node.GetInChildren<UserEquipmentItemListGenerator>()!;
-        Assert.DoesNotContain(generator.FilteredThumbnailInfos, cell => cell?.userItemInfo.id == item.id);
+        Assert.DoesNotContain(generator.Cells(), cell => cell?.userItemInfo.id == item.id);
         game.Back();
         game.WaitUntilGone<EquipmentExtractionUIScript>();
         game.WaitFor<EquipmentExtractionMenuUIScript>();

@@ -54,7 +54,7 @@ static class ItemDetailRoad
         game.Tap(game.Slots<EquipmentUpdatePanel>()[0].Node);
         var picker = game.WaitFor<EquipmentSelectUIScript>();
         var list = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => list.Cells().Count > 0);
         game.Wait(0.6);
         var held = Sight
             .Running<EquipmentItemThumbnail>(picker.Node)
@@ -104,7 +104,7 @@ static class ItemDetailRoad
         game.Tap("[EQUIPMENT_LIST]", menu.Node);
         var plain = game.WaitFor<EquipmentListUIScript>();
         var plainList = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => plainList.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => plainList.Cells().Count > 0);
         game.Tap("[EQUIPMENT_ARMOR]", plain.Node);
         game.Wait(0.6);
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();

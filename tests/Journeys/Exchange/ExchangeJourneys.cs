@@ -16,16 +16,18 @@ static class ExchangeJourneys
     {
         game.EnterZone(player => ExchangeSteps.Stock(player));
         var window = game.VisitMerchant();
-        Assert.Equal(ExchangeItemShopType.Main, window.CurrentShopType);
-        Assert.Equal(1, window.SelectedShopId);
+        Assert.Equal(ExchangeItemShopType.Main, Private.FieldOf<ExchangeItemShopType>(window, "_currentShopType"));
+        Assert.Equal(1, SelectedShopId(window));
         Assert.Equal(0, window.TabIndex);
         game.Wait(1);
         game.Picture("zone");
 
         // One leaf, then three leaves at once.
-        var leaf = window.CurrentRows.First(row =>
-            row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
-        );
+        var leaf = Private
+            .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
+            .First(row =>
+                row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
+            );
         game.OpenRow(leaf.id);
         game.Exchange(1, "leaf");
         game.WaitFor<ItemExchangeResultDialogUIScript>();
@@ -40,10 +42,14 @@ static class ExchangeJourneys
 
         // A special shop, reached by the switch.
         game.Tap("[TO_SPECIAL_EXCHANGE]");
-        game.WaitUntil(() => window.CurrentShopType == ExchangeItemShopType.Special);
+        game.WaitUntil(() =>
+            Private.FieldOf<ExchangeItemShopType>(window, "_currentShopType") == ExchangeItemShopType.Special
+        );
         game.Wait(1);
         game.Picture("special");
-        var ticket = window.CurrentRows.First(row => row.rewardItem.type != RewardType.QuestTicket && row.limit == 0);
+        var ticket = Private
+            .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
+            .First(row => row.rewardItem.type != RewardType.QuestTicket && row.limit == 0);
         game.OpenRow(ticket.id);
         game.Exchange(2, "special");
         game.WaitFor<ItemExchangeResultDialogUIScript>();
@@ -65,10 +71,12 @@ static class ExchangeJourneys
         var window = game.WaitFor<ItemExchangeUIScript>();
         game.Wait(1);
         game.Picture("from-the-hunt");
-        Assert.Equal(1, window.SelectedShopId);
-        var leaf = window.CurrentRows.First(row =>
-            row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
-        );
+        Assert.Equal(1, SelectedShopId(window));
+        var leaf = Private
+            .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
+            .First(row =>
+                row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
+            );
         game.OpenRow(leaf.id);
         game.Exchange(1, "leaf");
         game.WaitFor<ItemExchangeResultDialogUIScript>();
@@ -122,11 +130,13 @@ static class ExchangeJourneys
         game.WaitForText(Texts.Get("[NOT_RELEASE_MSG]", "The Lantern Road"));
         game.Picture("locked-zone");
         game.Tap("[OK]");
-        Assert.Equal(1, window.SelectedShopId);
+        Assert.Equal(1, SelectedShopId(window));
 
         // A shop whose days are over refuses the tap.
         game.Tap("[TO_SPECIAL_EXCHANGE]");
-        game.WaitUntil(() => window.CurrentShopType == ExchangeItemShopType.Special);
+        game.WaitUntil(() =>
+            Private.FieldOf<ExchangeItemShopType>(window, "_currentShopType") == ExchangeItemShopType.Special
+        );
         game.Clock.Skip(TimeSpan.FromHours(73));
         game.Await(APIConnection.GetUserData());
         game.Tap<SpecialExchangeItemThumbnail>(thumbnail => thumbnail.GetSelected(35));
@@ -142,7 +152,10 @@ static class ExchangeJourneys
         game.EnterZone(player => ExchangeSteps.Stock(player));
         game.TapZoneObject(ExchangeSteps.Dyer);
         var window = game.WaitFor<ItemExchangeUIScript>();
-        Assert.Equal(ExchangeItemShopType.ClothingFactory, window.CurrentShopType);
+        Assert.Equal(
+            ExchangeItemShopType.ClothingFactory,
+            Private.FieldOf<ExchangeItemShopType>(window, "_currentShopType")
+        );
         game.Tap("[EXCHANGE_TAB_AVATAR]");
         game.WaitUntil(() => window.TabIndex == 2);
         game.Wait(1);
@@ -160,7 +173,9 @@ static class ExchangeJourneys
 
         game.Tap("[EXCHANGE_TAB_CONSUMPTION]");
         game.WaitUntil(() => window.TabIndex == 0);
-        var leaves = window.CurrentRows.First(row => row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0);
+        var leaves = Private
+            .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
+            .First(row => row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0);
         game.OpenRow(leaves.id);
         game.Exchange(4, "leaves");
         game.Tap(game.WaitFor<StylistNewItemGetUIScript>().Node);
@@ -197,8 +212,11 @@ static class ExchangeJourneys
         game.WaitUntil(() => window.TabIndex == 1);
         var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
         RarityType RarityOf(ZoneExchangeItemMB row) => book.Get(row.rewardItem.itemId)!.rarity;
-        var everything = window.CurrentRows.Count;
-        var common = window.CurrentRows.GroupBy(RarityOf).MaxBy(group => group.Count())!;
+        var everything = Private.FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList").Count;
+        var common = Private
+            .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
+            .GroupBy(RarityOf)
+            .MaxBy(group => group.Count())!;
         Assert.InRange(common.Count(), 4, everything - 1);
 
         var list = Sight.Running<ExchangeItem>(window.Node).First().Node.GetInParent<ScrollArea>()!;
@@ -214,10 +232,21 @@ static class ExchangeJourneys
         game.Tap($"[RARITY_{(int)common.Key}]");
         game.Tap("[OK]");
         game.WaitUntilGone<FilterSelectDialog>();
-        game.WaitUntil(() => window.CurrentRows.Count == common.Count());
-        Assert.All(window.CurrentRows, shown => Assert.Equal(common.Key, RarityOf(shown)));
+        game.WaitUntil(() =>
+            Private.FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList").Count == common.Count()
+        );
+        Assert.All(
+            Private.FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList"),
+            shown => Assert.Equal(common.Key, RarityOf(shown))
+        );
         Assert.Equal(place, list.VerticalNormalizedPosition, 0.001f);
         game.Wait(1);
         game.Picture("filtered");
     }
+
+    /// <summary>The zone's id on the main tab, else the special shop's; 0 when none is selected.</summary>
+    static long SelectedShopId(ItemExchangeUIScript window) =>
+        Private.FieldOf<ExchangeItemShopType>(window, "_currentShopType") == ExchangeItemShopType.Main
+            ? Private.FieldOf<ZoneMB?>(window, "_targetZone")?.id ?? 0
+            : Private.FieldOf<SpecialExchangeItemShopMB?>(window, "_targetSpecialExchangeItemShop")?.id ?? 0;
 }

@@ -28,7 +28,9 @@ public static class ExchangeRoad
         game.Wait(1);
         picture("exchange");
 
-        var leaves = window.CurrentRows.First(row => row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0);
+        var leaves = Private
+            .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
+            .First(row => row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0);
         Trade(game, leaves.id, 1);
         picture("exchange-result");
         game.Tap("[EXCHANGE_RETRY]");
@@ -39,10 +41,14 @@ public static class ExchangeRoad
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
         game.Tap("[TO_SPECIAL_EXCHANGE]");
-        game.WaitUntil(() => window.CurrentShopType == ExchangeItemShopType.Special);
+        game.WaitUntil(() =>
+            Private.FieldOf<ExchangeItemShopType>(window, "_currentShopType") == ExchangeItemShopType.Special
+        );
         game.Wait(1);
         picture("special");
-        var points = window.CurrentRows.First(row => row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0);
+        var points = Private
+            .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
+            .First(row => row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0);
         Trade(game, points.id, 2);
         game.Tap("[OK]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
@@ -51,8 +57,12 @@ public static class ExchangeRoad
 
         game.TapZoneObject(ExchangeSteps.Dyer);
         var workshop = game.WaitFor<ItemExchangeUIScript>();
-        game.WaitUntil(() => workshop.CurrentShopType == ExchangeItemShopType.ClothingFactory);
-        var coins = workshop.CurrentRows.First(row => row.rewardItem.type == RewardType.Currency);
+        game.WaitUntil(() =>
+            Private.FieldOf<ExchangeItemShopType>(workshop, "_currentShopType") == ExchangeItemShopType.ClothingFactory
+        );
+        var coins = Private
+            .FieldOf<List<ZoneExchangeItemMB>>(workshop, "_currentMBList")
+            .First(row => row.rewardItem.type == RewardType.Currency);
         game.OpenRow(coins.id);
         game.Exchange(2, "coins");
         var made = game.WaitFor<StylistNewItemGetUIScript>();

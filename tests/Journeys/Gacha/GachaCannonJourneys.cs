@@ -22,13 +22,13 @@ static class GachaCannonJourneys
         game.WaitFor<BattleTogetherBoardUIScript>();
         game.WaitUntil(() => game.Find<ContentOperator>() is { } bar && bar.Node.ActiveInHierarchy, 30);
         // The cannon's draw button, where the footer stood, would show through the board's frame.
-        Assert.False(window.GachaButtonHolder.ActiveInHierarchy);
+        Assert.False(Private.FieldOf<Node>(window, "_gachaButtonObj").ActiveInHierarchy);
         game.Tap(game.Find<ContentOperator>()!.ReturnButton.Node);
         game.WaitUntilGone<BattleTogetherBoardUIScript>();
 
         game.Wait(1);
-        Assert.True(window.GachaButtonHolder.ActiveInHierarchy);
-        Assert.Single(window.GachaButtonHolder.GetAllInChildren<Button>());
+        Assert.True(Private.FieldOf<Node>(window, "_gachaButtonObj").ActiveInHierarchy);
+        Assert.Single(Private.FieldOf<Node>(window, "_gachaButtonObj").GetAllInChildren<Button>());
         GachaJourneys.Present(game);
         game.WaitFor<GachaResultUIScript>(40);
     }

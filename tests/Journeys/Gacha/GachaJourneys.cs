@@ -80,16 +80,21 @@ static class GachaJourneys
     {
         var window = game.WaitFor<GachaExcuteUIScript>();
         game.WaitUntil(
-            () => window.GachaButtonHolder.GetInChildren<Button>() is { } button && button.Node.ActiveInHierarchy,
+            () =>
+                Private.FieldOf<Node>(window, "_gachaButtonObj").GetInChildren<Button>() is { } button
+                && button.Node.ActiveInHierarchy,
             30
         );
         game.Wait(0.5);
-        game.Tap(window.GachaButtonHolder.GetInChildren<Button>()!.Node);
+        game.Tap(Private.FieldOf<Node>(window, "_gachaButtonObj").GetInChildren<Button>()!.Node);
         if (!skip)
             return;
-        game.WaitUntil(() => window.IsDestroyed || window.SkipButton.Node.ActiveInHierarchy, 30);
+        game.WaitUntil(
+            () => window.IsDestroyed || Private.FieldOf<Button>(window, "_skipButton").Node.ActiveInHierarchy,
+            30
+        );
         if (!window.IsDestroyed)
-            game.Tap(window.SkipButton.Node);
+            game.Tap(Private.FieldOf<Button>(window, "_skipButton").Node);
     }
 
     static void Decide(Driver game)
@@ -335,7 +340,7 @@ static class GachaPresentationJourneys
         game.Wait(0.8);
         game.TourPicture("GachaExcuteUIScript");
         // Holding does not fire: only the release does.
-        var button = window.GachaButtonHolder.GetInChildren<Button>()!;
+        var button = Private.FieldOf<Node>(window, "_gachaButtonObj").GetInChildren<Button>()!;
         game.Hold(button.Node, 0.3);
         // The skip button, shown from the rise on, stands below the balls' fall: it covers no ball at any frame of the
         // rise and the fall. Their flight over the sea sweeps the whole screen and may pass beneath it.
@@ -344,12 +349,16 @@ static class GachaPresentationJourneys
         {
             if (
                 !window.IsDestroyed
-                && window.SkipButton.Node.ActiveInHierarchy
+                && Private.FieldOf<Button>(window, "_skipButton").Node.ActiveInHierarchy
                 && effect.CurrentState != GachaEffectBaseScript.State.Sea
             )
             {
-                var skip = Canvas.ScreenRectOf(window.SkipButton.Node);
-                if (effect.Balls.Any(ball => OnScreen(ball) is { } area && area.Overlaps(skip)))
+                var skip = Canvas.ScreenRectOf(Private.FieldOf<Button>(window, "_skipButton").Node);
+                if (
+                    Private
+                        .FieldOf<List<GachaQuorva>>(effect, "_quorvaList")
+                        .Any(ball => OnScreen(ball) is { } area && area.Overlaps(skip))
+                )
                     covered.Add(effect.CurrentState);
             }
             return done;
@@ -364,7 +373,7 @@ static class GachaPresentationJourneys
         }
         game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Rise), 20);
         game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Sea), 20);
-        Assert.Equal(10, effect.Balls.Count);
+        Assert.Equal(10, Private.FieldOf<List<GachaQuorva>>(effect, "_quorvaList").Count);
         WatchFor(1.2);
         game.TourPicture("GachaExcuteUIScript-Sky");
         game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Fall), 20);

@@ -38,7 +38,7 @@ public static class GachaRoad
         game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Idle, 30);
         game.Wait(0.8);
         picture("gacha-cannon");
-        game.Hold(window.GachaButtonHolder.GetInChildren<Button>()!.Node, 0.3);
+        game.Hold(Private.FieldOf<Node>(window, "_gachaButtonObj").GetInChildren<Button>()!.Node, 0.3);
         game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Sea, 30);
         game.Wait(1.2);
         picture("gacha-sky");

@@ -64,7 +64,7 @@ static class CombineJourneys
         }
         // The presentation goes on by itself when its start state ends; a tap cuts it short.
         var animation = game.WaitFor<CombineEquipmentAnimation>();
-        Assert.True(animation.IsPending);
+        Assert.True(Private.FieldOf<Action?>(animation, "_callback") != null);
         if (picture.Length > 0)
         {
             game.Wait(1.6);
@@ -273,7 +273,9 @@ static class CombineJourneys
         game.WaitUntil(() => !UIManager.Instance.asyncOpeningWindow);
         Assert.Equal(
             [1, 1, 1],
-            Slots(window).Where(panel => panel.Node.ActiveInHierarchy).Select(panel => panel.SlotNumber)
+            Slots(window)
+                .Where(panel => panel.Node.ActiveInHierarchy)
+                .Select(panel => Private.FieldOf<int>(panel, "_slotNumber"))
         );
     }
 

@@ -304,7 +304,7 @@ static class GrowthRoad
         game.Tap("[EQUIPMENT_SELL]", menu.Node);
         var window = game.WaitFor<EquipmentSellUIScript>();
         var list = window.Node.GetInChildren<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => list.Cells().Count > 0);
         game.Wait(0.5);
         var chosen = list.Choosable().Take(2).ToList();
         foreach (var id in chosen)
@@ -358,7 +358,7 @@ static class GrowthRoad
         game.Tap("[STOCK_EQUIPMENT]", stock.Node);
         var mover = game.WaitFor<EquipmentStockUIScript>();
         var owned = mover.Node.GetInChildren<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => owned.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => owned.Cells().Count > 0);
         var moving = owned.Choosable().Take(3).ToList();
         foreach (var id in moving)
             TapListed(game, owned, id);
@@ -393,7 +393,7 @@ static class GrowthRoad
         game.Tap("[EQUIPMENT_STOCK_SELL]", stock.Node);
         var seller = game.WaitFor<EquipmentStockSellUIScript>();
         var grid = seller.Node.GetInChildren<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => grid.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => grid.Cells().Count > 0);
         var held = Held
             .UserEquipmentStockList.Where(entry => entry.count >= 1)
             .OrderByDescending(entry => entry.count)
@@ -408,13 +408,16 @@ static class GrowthRoad
         game.Tap("[TO_NEXT]", seller.Node);
         var numbers = game.WaitFor<EquipmentStockSellNumberSelectUIScript>();
         game.Wait(0.5);
-        var first = numbers.Panels[0].Node;
+        var first = Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].Node;
         game.Tap(Icons.Right, first);
         game.Tap(Icons.Right, first);
         game.Hold(game.ControlShowing(Icons.Right, first), 1.0);
         game.Wait(0.3);
         game.Tap(Icons.Left, first);
-        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == largeCount - 1);
+        game.WaitUntil(() =>
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber
+            == largeCount - 1
+        );
         game.Wait(0.3);
         picture("stock-sell-numbers");
         game.Tap("[SELL]", numbers.Node);
@@ -476,8 +479,8 @@ static class GrowthRoad
     /// <summary>Turns the list's wheel until the cell of an id (an owned item, or a master for stock) is made, and taps it.</summary>
     static void TapListed(Driver game, UserEquipmentItemListGenerator list, long id)
     {
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
-        var cells = list.FilteredThumbnailInfos;
+        game.WaitUntil(() => list.Cells().Count > 0);
+        var cells = list.Cells();
         var index = Enumerable.Range(0, cells.Count).First(i => cells[i]?.userItemInfo.id == id);
         var master = cells[index]!.masterItemInfo.id;
         bool Shows(EquipmentItemThumbnail cell) =>
@@ -485,7 +488,7 @@ static class GrowthRoad
             && cell.Node.ActiveInHierarchy
             && cell.Node.IsWithin(list.Node)
             && (cell.ShownItem.id == id || cell.ShownItem.id == 0);
-        var scroll = list.PoolScroll;
+        var scroll = list.Pool();
         var view = Canvas.ScreenRectOf(scroll.Node.GetInParent<ScrollArea>()!.Viewport).Center;
         for (var turn = 0; turn < 200 && !Sight.Running<EquipmentItemThumbnail>().Any(Shows); turn++)
             game.Wheel(view, index < scroll.FirstItemIndex ? 1 : -1);

@@ -31,10 +31,10 @@ static class GrowthSteps
     /// <summary>Taps the cell of a list that shows an id (an owned item, or a master for stock), scrolled into view.</summary>
     public static void TapCell(this Driver game, UserEquipmentItemListGenerator list, long id)
     {
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
-        var cells = list.FilteredThumbnailInfos;
+        game.WaitUntil(() => list.Cells().Count > 0);
+        var cells = list.Cells();
         var index = Enumerable.Range(0, cells.Count).First(i => cells[i]?.userItemInfo.id == id);
-        list.PoolScroll.ChangeScrollPositionCenterItem(index);
+        list.Pool().ChangeScrollPositionCenterItem(index);
         game.Wait(0.6);
         game.Tap<EquipmentItemThumbnail>(cell =>
             cell.ShownItem?.equipmentItemId == cells[index]!.masterItemInfo.id
@@ -47,8 +47,8 @@ static class GrowthSteps
     /// <summary>The ids of listed cells that a tap may choose: not shaded, not locked.</summary>
     public static List<long> Choosable(this UserEquipmentItemListGenerator list) =>
         [
-            .. list
-                .FilteredThumbnailInfos.OfType<EquipmentThumbnailInfo>()
+            .. list.Cells()
+                .OfType<EquipmentThumbnailInfo>()
                 .Where(cell => !cell.isUntouchable && !cell.isLocked)
                 .Select(cell => cell.userItemInfo.id),
         ];

@@ -17,7 +17,7 @@ static class SellJourneys
         game.EnterZoneAsVeteran();
         var window = game.OpenGrowth<EquipmentSellUIScript>(TransferSpotType.BreakEquipment);
         var list = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => list.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => list.Cells().Count > 0);
         Assert.False(game.ControlShowing("[SELL]", window.Node).Get<Button>()!.Interactable);
         var chosen = list.Choosable().Take(2).ToList();
         foreach (var id in chosen)

@@ -66,7 +66,7 @@ static class StockJourneys
         game.Tap("[STOCK_EQUIPMENT]", OpenStockMenu(game).Node);
         var mover = game.WaitFor<EquipmentStockUIScript>();
         var owned = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => owned.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => owned.Cells().Count > 0);
         var chosen = owned.Choosable().Take(2).ToList();
         foreach (var id in chosen)
             game.TapCell(owned, id);
@@ -98,7 +98,7 @@ static class StockJourneys
         game.Tap("[STOCK_EQUIPMENT]", menu.Node);
         var mover = game.WaitFor<EquipmentStockUIScript>();
         var owned = game.Find<UserEquipmentItemListGenerator>()!;
-        game.WaitUntil(() => owned.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => owned.Cells().Count > 0);
         Assert.False(game.ControlShowing("[STOCK_DECIDE]", mover.Node).Get<Button>()!.Interactable);
         var chosen = owned.Choosable().Take(3).ToList();
         foreach (var id in chosen)
@@ -142,11 +142,8 @@ static class StockJourneys
         game.Tap("[EQUIPMENT_STOCK_LIST]", menu.Node);
         game.WaitFor<EquipmentStockListUIScript>();
         var stockGrid = game.Find<EquipmentStockListGenerator>()!;
-        game.WaitUntil(() => stockGrid.FilteredThumbnailInfos.Count > 0);
-        Assert.Equal(
-            Held.UserEquipmentStockList.Count(entry => entry.count >= 1),
-            stockGrid.FilteredThumbnailInfos.Count
-        );
+        game.WaitUntil(() => stockGrid.Cells().Count > 0);
+        Assert.Equal(Held.UserEquipmentStockList.Count(entry => entry.count >= 1), stockGrid.Cells().Count);
         game.Wait(0.5);
         game.Picture(nameof(EquipmentStockListUIScript));
         game.Back();
@@ -156,7 +153,7 @@ static class StockJourneys
         game.Tap("[EQUIPMENT_STOCK_SELL]", menu.Node);
         var sellGrid = game.WaitFor<EquipmentStockSellUIScript>();
         var grid = game.Find<EquipmentStockListGenerator>()!;
-        game.WaitUntil(() => grid.FilteredThumbnailInfos.Count > 0);
+        game.WaitUntil(() => grid.Cells().Count > 0);
         var held = Held
             .UserEquipmentStockList.Where(entry => entry.count >= 1)
             .OrderByDescending(entry => entry.count)
@@ -173,22 +170,35 @@ static class StockJourneys
         game.Wait(0.5);
         Assert.Equal(
             [large.equipmentItemId, small.equipmentItemId],
-            numbers.Panels.Select(panel => panel.EquipmentItemId)
+            Private
+                .FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")
+                .Select(panel => panel.EquipmentItemId)
         );
-        var first = numbers.Panels[0].Node;
+        var first = Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].Node;
         game.Tap(Icons.Right, first);
         game.Tap(Icons.Right, first);
-        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == 3);
+        game.WaitUntil(() =>
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber == 3
+        );
         // Held past its thirtieth tick, the arrow jumps to the limit once; its releasing click adds nothing.
         game.Hold(game.ControlShowing(Icons.Right, first), 1.0);
         game.Wait(0.3);
-        Assert.Equal(largeCount, numbers.Panels[0].CurrentNumber);
+        Assert.Equal(
+            largeCount,
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber
+        );
         game.Tap(Icons.Left, first);
-        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == largeCount - 1);
+        game.WaitUntil(() =>
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber
+            == largeCount - 1
+        );
         game.Picture(nameof(EquipmentStockSellNumberSelectUIScript));
         numbers.SetAllMaxNumber();
         game.Tap(Icons.Left, first);
-        game.WaitUntil(() => numbers.Panels[0].CurrentNumber == largeCount - 1);
+        game.WaitUntil(() =>
+            Private.FieldOf<List<EquipmentStockSellNumberPanelUIScript>>(numbers, "_panelList")[0].CurrentNumber
+            == largeCount - 1
+        );
 
         game.Tap("[SELL]", numbers.Node);
         var sale = game.WaitFor<EquipmentSellConfirmationDialog>();

@@ -36,43 +36,53 @@ static class GrowthGuideJourneys
         var header = Sight.Running<HeaderUIScript>().First();
         game.Tap(header.GradeMedal().Node);
         var guide = game.WaitFor<GrowthGuideUIScript>();
-        game.WaitUntil(() => guide.CompletePerformance.ActiveSelf);
-        Assert.False(guide.TapButton.Interactable);
-        Assert.Equal(1, guide.CurrentGradeId);
+        game.WaitUntil(() => Private.FieldOf<Node>(guide, "_objCompletePerformance").ActiveSelf);
+        Assert.False(Private.FieldOf<Button>(guide, "_buttonTap").Interactable);
+        Assert.Equal(1, Private.FieldOf<long>(guide, "_currentGradeId"));
         game.Wait(0.8);
         game.TourPicture("GrowthGuideUIScript-Complete");
-        game.WaitUntil(() => guide.TapButton.Interactable, 5);
-        game.Tap(guide.TapButton.Node);
-        game.WaitUntil(() => !guide.CompletePerformance.ActiveSelf);
-        Assert.Equal(2, guide.CurrentGradeId);
+        game.WaitUntil(() => Private.FieldOf<Button>(guide, "_buttonTap").Interactable, 5);
+        game.Tap(Private.FieldOf<Button>(guide, "_buttonTap").Node);
+        game.WaitUntil(() => !Private.FieldOf<Node>(guide, "_objCompletePerformance").ActiveSelf);
+        Assert.Equal(2, Private.FieldOf<long>(guide, "_currentGradeId"));
         Assert.Equal(2, ApplicationContext.UserData.GrowthGradeInfo.releasedGradeId);
         Assert.Equal(1, ApplicationContext.UserData.GrowthGradeInfo.completedGradeId);
         // Four rewards of the first grade's three missions went to the present box.
         Assert.Equal(presents + 4, game.OnServer(player => player.Presents().Count));
         game.Wait(1);
-        Assert.Equal("13.3%/100%", guide.ProgressCount.Text);
+        Assert.Equal("13.3%/100%", Private.FieldOf<Label>(guide, "_textProgressCount").Text);
         game.TourPicture("GrowthGuideUIScript");
 
-        var panels = guide.GradePanels.VisibleItems.Select(holder => holder.Content).ToList();
+        var panels = Private
+            .FieldOf<GrowthGuidePanelScrollController>(guide, "_scrollGradePanel")
+            .VisibleItems.Select(holder => holder.Content)
+            .ToList();
         Assert.True(panels.Single(panel => panel.GradeId == 1).CompleteMark.ActiveSelf);
         Assert.True(panels.Single(panel => panel.GradeId == 2).CurrentMark.ActiveSelf);
         var locked = panels.Single(panel => panel.GradeId == 3);
-        Assert.True(locked.LockMark.ActiveSelf);
+        Assert.True(Private.FieldOf<Node>(locked, "_objLock").ActiveSelf);
         game.Tap(locked.Node);
         game.WaitForText("[NOT_UNLOCKED_GROWTH_GRADE_ERROR_MESSAGE]");
         game.Wait(0.5);
         game.TourPicture("GrowthGuideUIScript-Locked");
         game.TapAt(new(360, 200));
         game.WaitUntil(() => UIManager.Instance.currentDialogInfo == null);
-        Assert.Equal(2, guide.CurrentGradeId);
+        Assert.Equal(2, Private.FieldOf<long>(guide, "_currentGradeId"));
 
         // The first grade shows its cleared missions, with their stamp and no jump.
         game.Tap(panels.Single(panel => panel.GradeId == 1).Node);
-        game.WaitUntil(() => guide.CurrentGradeId == 1);
+        game.WaitUntil(() => Private.FieldOf<long>(guide, "_currentGradeId") == 1);
         game.Wait(0.5);
-        Assert.True(guide.CompleteStamp.ActiveSelf);
-        var rows = guide.GuideItems.VisibleItems.Select(holder => holder.Content).ToList();
-        Assert.All(rows, row => Assert.True(row.ClearedMark.ActiveSelf && !row.MoveButton.Node.ActiveSelf));
+        Assert.True(Private.FieldOf<Box>(guide, "_imageCompleteStamp").Node.ActiveSelf);
+        var rows = Private
+            .FieldOf<GrowthGuideItemScrollController>(guide, "_scrollGuideItem")
+            .VisibleItems.Select(holder => holder.Content)
+            .ToList();
+        Assert.All(
+            rows,
+            row =>
+                Assert.True(row.ClearedMark.ActiveSelf && !Private.FieldOf<Button>(row, "_buttonMove").Node.ActiveSelf)
+        );
         game.Tap(rows[0].DetailButton.Node);
         game.WaitFor<MissionDetailDialog>();
         game.Wait(0.5);
@@ -86,20 +96,23 @@ static class GrowthGuideJourneys
         game.Tap(header.GradeMedal().Node);
         var again = game.WaitFor<GrowthGuideUIScript>();
         // The last visit first drew the first grade, so that is what this one compares with: no growth to show.
-        game.WaitUntil(() => again.ProgressCount.Text == "26.7%/100%");
-        Assert.False(again.CompletePerformance.ActiveSelf || again.GainLabel.ActiveSelf);
+        game.WaitUntil(() => Private.FieldOf<Label>(again, "_textProgressCount").Text == "26.7%/100%");
+        Assert.False(
+            Private.FieldOf<Node>(again, "_objCompletePerformance").ActiveSelf
+                || Private.FieldOf<GrowthGaugeProgressPercent>(again, "_progressPercent").Node.ActiveSelf
+        );
         game.Tap("[BACK]");
         game.WaitUntilGone<GrowthGuideUIScript>();
 
         game.OnServer(player => player.Get<PlayerMissions>().Progress[2605] = 5);
         game.Tap(header.GradeMedal().Node);
         var third = game.WaitFor<GrowthGuideUIScript>();
-        game.WaitUntil(() => third.GainLabel.ActiveSelf);
-        Assert.True(game.Sees("+33.3%", third.GainLabel));
+        game.WaitUntil(() => Private.FieldOf<GrowthGaugeProgressPercent>(third, "_progressPercent").Node.ActiveSelf);
+        Assert.True(game.Sees("+33.3%", Private.FieldOf<GrowthGaugeProgressPercent>(third, "_progressPercent").Node));
         game.WaitUntilAtRest();
         game.TourPicture("GrowthGuideUIScript-Growing");
-        game.WaitUntil(() => third.ProgressCount.Text == "60%/100%", 5);
-        Assert.Equal(0.6f, third.ProgressGauge.FillAmount, 3);
+        game.WaitUntil(() => Private.FieldOf<Label>(third, "_textProgressCount").Text == "60%/100%", 5);
+        Assert.Equal(0.6f, Private.FieldOf<Box>(third, "_imageProgressGauge").FillAmount, 3);
 
         var fresh = new UserData();
         fresh.SetUserData(game.Await(APIConnection.GetUserData())!);

@@ -36,42 +36,61 @@ static class JobQualificationJourneys
         var window = game.WaitFor<JobQualificationUIScript>();
         game.ReadDescription();
         game.Wait(1);
-        Assert.Equal([1, 2, 3], window.CurrentList.Select(entry => entry.jobQualificationId));
+        Assert.Equal(
+            [1, 2, 3],
+            Private
+                .FieldOf<List<JobQualificationScrollData>>(window, "_currentScrollDataList")
+                .Select(entry => entry.jobQualificationId)
+        );
         var first = PanelOf(window, 1);
-        Assert.True(first.CertificationButton.Node.ActiveInHierarchy);
-        Assert.All(first.ProgressRows, row => Assert.False(row.StatusBase.ActiveSelf));
+        Assert.True(Private.FieldOf<Button>(first, "_buttonCertification").Node.ActiveInHierarchy);
+        Assert.All(
+            Private.FieldOf<List<JobQualificationStatusProgressUIScript>>(first, "_cacheProgressList"),
+            row => Assert.False(Private.FieldOf<Node>(row, "_statusBaseObj").ActiveSelf)
+        );
         var second = PanelOf(window, 2);
-        Assert.False(second.CertificationButton.Node.ActiveSelf);
-        Assert.All(second.ProgressRows, row => Assert.True(row.StatusBase.ActiveSelf));
+        Assert.False(Private.FieldOf<Button>(second, "_buttonCertification").Node.ActiveSelf);
+        Assert.All(
+            Private.FieldOf<List<JobQualificationStatusProgressUIScript>>(second, "_cacheProgressList"),
+            row => Assert.True(Private.FieldOf<Node>(row, "_statusBaseObj").ActiveSelf)
+        );
         Assert.False(window.IsCompleteTargetStatus(3));
-        Assert.True(window.EndTimeLine.ActiveSelf);
+        Assert.True(Private.FieldOf<Node>(window, "_objEndTime").ActiveSelf);
         game.TourPicture("JobQualificationUIScript");
 
         game.Tap(first.DetailButton.Node);
         var detail = game.WaitFor<JobQualificationDetailDialogUIScript>();
-        Assert.False(detail.Panel.CertificationButton.Node.ActiveSelf);
+        Assert.False(Private.FieldOf<Button>(detail.Panel, "_buttonCertification").Node.ActiveSelf);
         game.Wait(1);
         game.TourPicture("JobQualificationDetailDialogUIScript");
         game.Tap("[CLOSE]", detail.Node);
         game.WaitUntilGone<JobQualificationDetailDialogUIScript>();
 
         var owned = ApplicationContext.UserData.UserEquipmentItemInfoList.Count;
-        game.Tap(first.CertificationButton.Node);
+        game.Tap(Private.FieldOf<Button>(first, "_buttonCertification").Node);
         var complete = game.WaitFor<JobQualificationCompleteDialogUIScript>();
         game.Wait(1);
-        Assert.Equal(2, complete.RarityImages.Count(star => star.ActiveSelf));
-        Assert.Equal(Texts.Get("[JOB_QUALIFICATION_COMPLETE_MESSAGE_BOX]"), complete.ReceiveMessage.Text);
+        Assert.Equal(2, Private.FieldOf<List<Node>>(complete, "_imageRarityList").Count(star => star.ActiveSelf));
+        Assert.Equal(
+            Texts.Get("[JOB_QUALIFICATION_COMPLETE_MESSAGE_BOX]"),
+            Private.FieldOf<Label>(complete, "_textReceiveMessage").Text
+        );
         game.TourPicture("JobQualificationCompleteDialogUIScript");
         Assert.Equal(owned + 1, ApplicationContext.UserData.UserEquipmentItemInfoList.Count);
         game.Tap("[OK]", complete.Node);
         game.WaitUntilGone<JobQualificationCompleteDialogUIScript>();
         game.Wait(1);
 
-        Assert.Equal([2, 3, 1], window.CurrentList.Select(entry => entry.jobQualificationId));
+        Assert.Equal(
+            [2, 3, 1],
+            Private
+                .FieldOf<List<JobQualificationScrollData>>(window, "_currentScrollDataList")
+                .Select(entry => entry.jobQualificationId)
+        );
         var claimed = PanelOf(window, 1);
         Assert.True(claimed.CompleteMark.ActiveSelf);
-        Assert.False(claimed.RewardPlaceholder.ActiveSelf);
-        Assert.False(claimed.CertificationButton.Node.ActiveSelf);
+        Assert.False(Private.FieldOf<Node>(claimed, "_rewardIconPlaceholder").ActiveSelf);
+        Assert.False(Private.FieldOf<Button>(claimed, "_buttonCertification").Node.ActiveSelf);
 
         var fresh = new UserData();
         fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
@@ -96,17 +115,20 @@ static class JobQualificationJourneys
         game.Tap(TabOf(window, 2).Node);
         game.Wait(1);
         var warden = PanelOf(window, 4);
-        Assert.False(warden.CertificationButton.Node.ActiveSelf);
-        var shown = warden.ProgressRows.Where(row => row.Node.ActiveSelf).ToList();
+        Assert.False(Private.FieldOf<Button>(warden, "_buttonCertification").Node.ActiveSelf);
+        var shown = Private
+            .FieldOf<List<JobQualificationStatusProgressUIScript>>(warden, "_cacheProgressList")
+            .Where(row => row.Node.ActiveSelf)
+            .ToList();
         Assert.Equal(2, shown.Count);
-        Assert.All(shown, row => Assert.False(row.StatusBase.ActiveSelf));
-        Assert.Equal("0/880", shown[0].StatusText.Text);
+        Assert.All(shown, row => Assert.False(Private.FieldOf<Node>(row, "_statusBaseObj").ActiveSelf));
+        Assert.Equal("0/880", Private.FieldOf<Label>(shown[0], "_textStatus").Text);
         game.TourPicture("JobQualificationUIScript-OtherJob");
 
         game.Tap(TabOf(window, 5).Node);
         game.Wait(1);
-        Assert.True(window.NoneTargetMessage.ActiveSelf);
-        Assert.Empty(window.CurrentList);
+        Assert.True(Private.FieldOf<Label>(window, "_textNoneTargetMessage").Node.ActiveSelf);
+        Assert.Empty(Private.FieldOf<List<JobQualificationScrollData>>(window, "_currentScrollDataList"));
     }
 
     /// <summary>
@@ -124,10 +146,13 @@ static class JobQualificationJourneys
         game.ReadDescription();
         game.Wait(1);
         var owned = ApplicationContext.UserData.UserEquipmentItemInfoList.Count;
-        game.Tap(PanelOf(window, 1).CertificationButton.Node);
+        game.Tap(Private.FieldOf<Button>(PanelOf(window, 1), "_buttonCertification").Node);
         var complete = game.WaitFor<JobQualificationCompleteDialogUIScript>();
         game.Wait(1);
-        Assert.Equal(Texts.Get("[JOB_QUALIFICATION_COMPLETE_MESSAGE_PRESENT]"), complete.ReceiveMessage.Text);
+        Assert.Equal(
+            Texts.Get("[JOB_QUALIFICATION_COMPLETE_MESSAGE_PRESENT]"),
+            Private.FieldOf<Label>(complete, "_textReceiveMessage").Text
+        );
         game.TourPicture("JobQualificationCompleteDialogUIScript-Present");
         game.Tap("[OK]", complete.Node);
         game.WaitUntilGone<JobQualificationCompleteDialogUIScript>();
@@ -143,9 +168,12 @@ static class JobQualificationJourneys
     }
 
     static JobQualificationPanelUIScript PanelOf(JobQualificationUIScript window, long id) =>
-        window
-            .ScrollController.VisibleItems.First(holder =>
-                window.CurrentList[holder.ItemIndex].jobQualificationId == id
+        Private
+            .FieldOf<JobQualificationScrollController>(window, "_scrollController")
+            .VisibleItems.First(holder =>
+                Private
+                    .FieldOf<List<JobQualificationScrollData>>(window, "_currentScrollDataList")[holder.ItemIndex]
+                    .jobQualificationId == id
             )
             .Content;
 }

@@ -71,7 +71,10 @@ static class LoginCampaignJourneys
             [IconType.Get, IconType.Next, IconType.None, IconType.None, IconType.None, IconType.None, IconType.None],
             days.Select(MarkOf)
         );
-        Assert.True(road.LargeBanner.ActiveSelf && !road.InsideBanner.ActiveSelf);
+        Assert.True(
+            Private.FieldOf<Image>(road, "_imageLargeBanner").Node.ActiveSelf
+                && !Private.FieldOf<Node>(road, "_objInSideBanner").ActiveSelf
+        );
         Assert.False(road.CompleteMark.ActiveSelf);
         // The title goes to its rich label as it came, with its line break, and is read as markup there.
         Assert.Equal(("Lantern Road\nStamp Card", true), (road.Title.Text, road.Title.Markup));
@@ -83,8 +86,12 @@ static class LoginCampaignJourneys
 
         var hearth = game.WaitFor<RichLoginBonusDialogUIScript>();
         Assert.NotSame(road, hearth);
-        Assert.True(hearth.InsideBanner.ActiveSelf && hearth.Decoration.ActiveSelf && !hearth.SmallBanner.ActiveSelf);
-        Assert.False(hearth.ManagementMessage.ActiveSelf);
+        Assert.True(
+            Private.FieldOf<Node>(hearth, "_objInSideBanner").ActiveSelf
+                && Private.FieldOf<Node>(hearth, "_objDecoration").ActiveSelf
+                && !Private.FieldOf<Image>(hearth, "_imageSmallBanner").Node.ActiveSelf
+        );
+        Assert.False(Private.FieldOf<Node>(hearth, "_objManagementMessage").ActiveSelf);
         Assert.Equal(14, hearth.Days.Count);
         game.Wait(1.2);
         game.TourPicture("RichLoginBonusDialogUIScript-Inside");

@@ -92,7 +92,7 @@ static class PanelMissionJourneys
         });
 
         // The board slides over to the second panel and stamps what the same answer granted there.
-        game.WaitUntil(() => window.CurrentPanel?.id == 2);
+        game.WaitUntil(() => Private.FieldOf<MissionPanelMB?>(window, "_currentPanelMissionData")?.id == 2);
         var second = game.WaitFor<PanelMissionClearAnimation>();
         game.WaitUntil(() => second.IsDestroyed, 20);
         game.WaitUntil(() => !window.IsPlaying);
@@ -111,11 +111,11 @@ static class PanelMissionJourneys
         game.Back();
         game.WaitUntilGone<PanelMissionDetailDialog>();
 
-        game.WaitUntil(() => window.Guide != null && window.CanTouch);
-        Assert.Equal(["wink", "panic", "wonder", "pleasure"], window.Reactions);
+        game.WaitUntil(() => window.Guide != null && Private.FieldOf<bool>(window, "_canTouch"));
+        Assert.Equal(["wink", "panic", "wonder", "pleasure"], Private.FieldOf<List<string>>(window, "_reactionList"));
         window.React("wonder");
-        Assert.False(window.CanTouch);
-        game.WaitUntil(() => window.CanTouch, 10);
+        Assert.False(Private.FieldOf<bool>(window, "_canTouch"));
+        game.WaitUntil(() => Private.FieldOf<bool>(window, "_canTouch"), 10);
 
         var fresh = new UserData();
         fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
@@ -141,7 +141,10 @@ static class PanelMissionJourneys
         var page = game.OpenMyPage();
         game.Tap(Icons.Map, page.Node);
         var window = game.WaitFor<PanelMissionUIScript>();
-        game.WaitUntil(() => window.CurrentPanel?.id != null && window.Cells.All(cell => cell.MissionData != null));
+        game.WaitUntil(() =>
+            Private.FieldOf<MissionPanelMB?>(window, "_currentPanelMissionData")?.id != null
+            && window.Cells.All(cell => cell.MissionData != null)
+        );
         game.WaitUntil(() =>
         {
             if (game.Find<PanelMissionClearAnimation>() is { } reveal)
@@ -151,7 +154,7 @@ static class PanelMissionJourneys
         game.Wait(1);
         game.TourPicture("PanelMissionUIScript-FirstBoard");
         Assert.Equal(first, window.Cells.Select(cell => cell.MissionData!.id));
-        var shown = window.CurrentPanel!.id;
+        var shown = Private.FieldOf<MissionPanelMB?>(window, "_currentPanelMissionData")!.id;
         var granted = game.OnServer(player => player.Get<PanelMissionState>().ReceivedOf(shown).ToList());
         var stamped = window.Cells.Where(cell => game.Sees("[MISSION_CLEAR_STAMP]", cell.Node));
         Assert.Equal(granted.Order(), stamped.Select(cell => cell.MissionData!.id).Order());

@@ -78,11 +78,11 @@ static class TrainingJourneys
         var held = ApplicationContext.UserData.UserBaseStatusInfo;
         Assert.Equal(
             TextUtil.ChangeStatusEnumToString(EffectStatType.MaxHitPoint, held.maxHitPoint, true, false, false),
-            detail.TotalTexts[0]
+            Private.FieldOf<Label[]>(detail, "totalStatusText")[0].Text
         );
         Assert.Equal(
             TextUtil.ChangeStatusEnumToString(EffectStatType.PhysicalPower, held.physicalPower, true, false, false),
-            detail.TotalTexts[1]
+            Private.FieldOf<Label[]>(detail, "totalStatusText")[1].Text
         );
         game.Back();
         game.WaitUntilGone<MonsterTrainingStatusDetailDialogUIScript>();
@@ -216,7 +216,7 @@ static class TrainingJourneys
     public static MonsterTrainingPartsUIScript? RowOf(this MonsterTrainingUIScript list, long pageId) =>
         list
             .Node.GetAllInChildren<MonsterTrainingPartsUIScript>()
-            .FirstOrDefault(row => row.Node.ActiveInHierarchy && row.PageId == pageId);
+            .FirstOrDefault(row => row.Node.ActiveInHierarchy && Private.FieldOf<long>(row, "_monsterId") == pageId);
 
     /// <summary>Opens the training list from the growth menu and waits until it has settled.</summary>
     public static MonsterTrainingUIScript OpenTraining(this Driver game)

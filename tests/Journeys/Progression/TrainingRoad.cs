@@ -52,10 +52,11 @@ public static class TrainingRoad
         ReadDescriptionIfShown(game);
         game.Wait(1);
         picture("qualifications");
-        var claimable = window
-            .ScrollController.VisibleItems.Select(holder => holder.Content)
-            .First(panel => panel.CertificationButton.Node.ActiveInHierarchy);
-        game.Tap(claimable.CertificationButton.Node);
+        var claimable = Private
+            .FieldOf<JobQualificationScrollController>(window, "_scrollController")
+            .VisibleItems.Select(holder => holder.Content)
+            .First(panel => Private.FieldOf<Button>(panel, "_buttonCertification").Node.ActiveInHierarchy);
+        game.Tap(Private.FieldOf<Button>(claimable, "_buttonCertification").Node);
         var complete = game.WaitFor<JobQualificationCompleteDialogUIScript>();
         game.Wait(1);
         picture("qualification-celebrated");

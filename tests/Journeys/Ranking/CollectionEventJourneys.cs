@@ -70,7 +70,10 @@ static class CollectionEventJourneys
             ],
             detail.Goals.Select(goal => goal.Goal)
         );
-        Assert.Equal([true, false, false, false], detail.Goals.Select(goal => goal.IsCleared));
+        Assert.Equal(
+            [true, false, false, false],
+            detail.Goals.Select(goal => Private.FieldOf<Node>(goal, "_clearedImage").ActiveSelf)
+        );
         game.WaitForText("The Wick Gathering");
         game.Wait(0.5);
         game.TourPicture("CollectionItemDetailUIScript");
@@ -96,7 +99,7 @@ static class CollectionEventJourneys
         game.WaitForText("The Wick Gathering");
         var panel = Sight.Running<CollectionItemSummaryPanelUIScript>().Single();
         Assert.Equal("1,230", panel.Count);
-        Assert.False(panel.IsOutOfPeriod);
+        Assert.False(Private.FieldOf<Node>(panel, "_bannerDIsabledImage").ActiveSelf);
         game.Wait(0.5);
         game.TourPicture("ScoreAttackSummaryUIScript-Gathering");
 
@@ -117,7 +120,7 @@ static class CollectionEventJourneys
         game.Tap("[DETAIL]", panel.Node);
         var detail = game.WaitFor<CollectionItemDetailUIScript>();
         game.WaitUntil(() => detail.Count == "1,234");
-        Assert.All(detail.Goals.Take(3), goal => Assert.True(goal.IsCleared));
+        Assert.All(detail.Goals.Take(3), goal => Assert.True(Private.FieldOf<Node>(goal, "_clearedImage").ActiveSelf));
         game.Tap("[BACK]");
         game.WaitUntilGone<CollectionItemDetailUIScript>();
         Assert.Equal("1,234", panel.Count);

@@ -88,9 +88,11 @@ static class EventRankingJourneys
         // 1000, 3000 and 5000 are reached and 8000 is next: highest first, so the list opens at its top.
         Assert.Equal(
             [(8000, IconType.Next), (5000, IconType.Cleared), (3000, IconType.Cleared), (1000, IconType.Cleared)],
-            ranking.PointRows.Select(row => (row.point, row.iconType))
+            Private
+                .FieldOf<List<ScoreAttackRewardItemInfo>>(ranking, "_scoreAttackRewardItemInfoList")
+                .Select(row => (row.point, row.iconType))
         );
-        Assert.Equal(1, ranking.Tab1Position, 2);
+        Assert.Equal(1, Private.FieldOf<ScrollArea>(ranking, "_tab1ScrollRect").VerticalNormalizedPosition, 2);
         Assert.True(game.CanTap("[EVENT_RANKING_MOVE]"));
         Assert.True(game.Sees("[SCORE_ATTACK_REACHED_REWARD_DESCRIPTION]"));
         game.TourPicture("EventRankingUIScript");
@@ -98,23 +100,33 @@ static class EventRankingJourneys
         game.Tap("[RANKING_REWARD]", ranking.Node);
         game.Wait(0.5);
         Assert.True(game.Sees("[RANKING_REWARD_DESCRIPTION]"));
-        var mine = ranking.RankingRows.Where(row => row.isMyRankingArea).ToList();
+        var mine = Private
+            .FieldOf<List<RankingRewardItemInfo>>(ranking, "_rankingRewardItemInfoList")
+            .Where(row => row.isMyRankingArea)
+            .ToList();
         Assert.Single(mine);
-        Assert.Contains(Texts.Get("[SCORE_ATTACK_BORDER]"), ranking.RankingRows[0].topRightMessage);
-        Assert.Contains(Sight.Running<ScoreAttackRewardSlot>(ranking.Node), row => row.IsMyRankArea);
+        Assert.Contains(
+            Texts.Get("[SCORE_ATTACK_BORDER]"),
+            Private.FieldOf<List<RankingRewardItemInfo>>(ranking, "_rankingRewardItemInfoList")[0].topRightMessage
+        );
+        Assert.Contains(
+            Sight.Running<ScoreAttackRewardSlot>(ranking.Node),
+            row => Private.FieldOf<Node>(row, "_myRankArea").ActiveSelf
+        );
         game.TourPicture("EventRankingUIScript-Ranks");
 
         game.Tap("[TOP_RANKERS]", ranking.Node);
         game.Wait(0.5);
         Assert.False(game.CanTap("[EVENT_RANKING_MOVE]"));
+        var rankers = Private.FieldOf<List<ScoreAttackRankingUserInfo>>(ranking, "_scoreAttackTopRankingUserList");
         Assert.Equal(
-            ranking.Rankers.OrderByDescending(row => row.highScore).Select(row => row.userId),
-            ranking.Rankers.Select(row => row.userId)
+            rankers.OrderByDescending(row => row.highScore).Select(row => row.userId),
+            rankers.Select(row => row.userId)
         );
         var rows = Sight.Running<EventRankingRankerItemPartsUIScript>(ranking.Node).ToList();
-        Assert.Equal(1, rows.First(row => row.UserId == ranking.Rankers[0].userId).Medal);
+        Assert.Equal(1, MedalOf(rows.First(row => row.UserId == rankers[0].userId)));
         game.TourPicture("EventRankingUIScript-Top");
-        var other = ranking.Rankers.First(row => row.userId != RoomSteps.PlayerId);
+        var other = rankers.First(row => row.userId != RoomSteps.PlayerId);
         game.Tap(rows.First(row => row.UserId == other.userId).Node);
         var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
         game.WaitForText(other.thumbnail.userName);
@@ -264,11 +276,23 @@ static class EventRankingJourneys
         Assert.True(game.Sees(Texts.Get("[EVENT_END_COLON]")));
 
         // Levels 1 to 4 by herself and 6 and 7 with others: 5 is next.
-        var marks = ranking.ClearRows.ToDictionary(row => row.distinctClearCount, row => row.iconType);
+        var marks = Private
+            .FieldOf<List<ClearRewardScrollItemInfo>>(ranking, "_clearRewardScrollItemInfoList")
+            .ToDictionary(row => row.distinctClearCount, row => row.iconType);
         Assert.Equal(IconType.Next, marks[5]);
         Assert.Equal(IconType.Cleared, marks[7]);
         Assert.Equal(IconType.None, marks[8]);
-        Assert.Equal(1 - 4f / (ranking.ClearRows.Count - 1), ranking.Tab1Position, 2);
+        Assert.Equal(
+            1
+                - 4f
+                    / (
+                        Private
+                            .FieldOf<List<ClearRewardScrollItemInfo>>(ranking, "_clearRewardScrollItemInfoList")
+                            .Count - 1
+                    ),
+            Private.FieldOf<ScrollArea>(ranking, "_tab1ScrollRect").VerticalNormalizedPosition,
+            2
+        );
         game.TourPicture("EventRankingUIScript-Raid");
 
         // The move closes every window and opens the hunt and raid hub.
@@ -278,4 +302,11 @@ static class EventRankingJourneys
         game.WaitFor<ZoneSearchMenuUIScript>();
         game.WaitForText("[NOT_FOUND_MATCHING_LIST]");
     }
+
+    /// <summary>Which of the three medals a ranker row shows, 0 for none.</summary>
+    static int MedalOf(EventRankingRankerItemPartsUIScript row) =>
+        Private.FieldOf<Node>(row, "_ranking1").ActiveSelf ? 1
+        : Private.FieldOf<Node>(row, "_ranking2").ActiveSelf ? 2
+        : Private.FieldOf<Node>(row, "_ranking3").ActiveSelf ? 3
+        : 0;
 }

@@ -328,14 +328,17 @@ static class RankingReminderJourneys
 
         var unranked = Open(game, 0, () => back++);
         Assert.Equal(Texts.Get("[OUT_OF_RANGE]"), unranked.Rank);
-        Assert.True(unranked.OutOfRange.ActiveSelf && !unranked.CurrentBlock.ActiveSelf);
+        Assert.True(
+            Private.FieldOf<Node>(unranked, "_outOfRangeObj").ActiveSelf
+                && !Private.FieldOf<Node>(unranked, "_currentRewardObj").ActiveSelf
+        );
         Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 11-20", unranked.Captions.Next);
         game.Tap("[OK]", unranked.Node);
         game.WaitUntilGone<CurrentlyHoldingRankingEventDialogUIScript>();
         Assert.Equal(2, back);
 
         var top = Open(game, 1, () => back++);
-        Assert.False(top.NextBlock.ActiveSelf);
+        Assert.False(Private.FieldOf<Node>(top, "_nextRewardObj").ActiveSelf);
         Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 1", top.Captions.Current);
         // The back key leaves as OK does: after a raid, the way back to the zone waits on it.
         game.Back();

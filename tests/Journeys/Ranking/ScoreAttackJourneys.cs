@@ -72,14 +72,30 @@ static class ScoreAttackJourneys
             UI.currentWindowInfo!.FindParent<ZoneUIScript>()!.param.Get<ReactiveProperty<string?>>("title")!.Value
         );
         var cards = Sight.Running<ScoreAttackClassInfo>().ToList();
-        Assert.True(cards.Single(card => card.ClassMI?.scoreAttackId == 301).IsRecommended);
-        var seasoned = cards.Single(card => card.ClassMI?.scoreAttackId == RelaySeasoned);
-        Assert.Equal(Texts.Get("[GUERRILLA_LIMITED_TIME]"), seasoned.TimeType);
-        game.Tap(seasoned.JoinButton.Node);
+        Assert.True(
+            Private
+                .FieldOf<Node>(
+                    cards.Single(card => Private.FieldOf<ScoreAttackClassMI?>(card, "_classMI")?.scoreAttackId == 301),
+                    "_recommandObj"
+                )
+                .ActiveSelf
+        );
+        var seasoned = cards.Single(card =>
+            Private.FieldOf<ScoreAttackClassMI?>(card, "_classMI")?.scoreAttackId == RelaySeasoned
+        );
+        Assert.Equal(Texts.Get("[GUERRILLA_LIMITED_TIME]"), Private.FieldOf<Label>(seasoned, "_timeText").Text);
+        game.Tap(Private.FieldOf<Button>(seasoned, "_joinButton").Node);
 
         var confirm = game.WaitFor<ScoreAttackClassJoinConfirmDialogUIScript>();
         // The seasoned class's zone opens in three daily windows: two a line.
-        Assert.Equal(1, confirm.ChallengeableTime.Count(letter => letter == '\n'));
+        Assert.Equal(
+            1,
+            (
+                Private.FieldOf<Node>(confirm, "_challengableTimeContainer").ActiveSelf
+                    ? Private.FieldOf<Label>(confirm, "_challengeableTime").Text
+                    : ""
+            ).Count(letter => letter == '\n')
+        );
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackClassJoinConfirmDialogUIScript));
         game.Tap("[SCORE_ATTACK_JOIN]", confirm.Node);
@@ -129,10 +145,13 @@ static class ScoreAttackJourneys
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackClassDisplayChangeDialogUIScript));
         var otherCards = others.Node.GetAllInChildren<ScoreAttackClassInfo>();
-        Assert.Equal([false, true], otherCards.Select(card => card.IsJoining));
+        Assert.Equal([false, true], otherCards.Select(card => Private.FieldOf<Node>(card, "_joiningObj").ActiveSelf));
         Assert.All(
             otherCards,
-            card => Assert.False(card.DetailButton.Node.ActiveSelf || card.JoinButton.Node.ActiveSelf)
+            card =>
+                Assert.False(
+                    card.DetailButton.Node.ActiveSelf || Private.FieldOf<Button>(card, "_joinButton").Node.ActiveSelf
+                )
         );
 
         // Another class's card puts its ranking in place of the one that was open.
@@ -173,9 +192,10 @@ static class ScoreAttackJourneys
     static void AScoreAttackWithEveryPointRewardReachedShowsOneCompletionSlotHoweverOftenItsDetailReturns(Driver game)
     {
         game.EnterZone();
-        var best = MasterRecord.GetMasterOf<ScoreAttackMB>().Find(row => row.questId == DashQuest)!.pointReward.Max(
-            reward => reward.point
-        );
+        var best = MasterRecord
+            .GetMasterOf<ScoreAttackMB>()
+            .Find(row => row.questId == DashQuest)!
+            .pointReward.Max(reward => reward.point);
         ApplicationContext.UserData.ScoreAttackInfoList.Add(new() { questId = DashQuest, score = best });
         UI.OpenWindow<QuestDetailUIScript>(
             new()
@@ -214,12 +234,12 @@ static class ScoreAttackJourneys
         var best = game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest));
         Assert.True(best > 0);
         Assert.Equal(best.Digits() + Texts.Get("[PT]"), result.Total);
-        Assert.True(result.IsNewRecord);
+        Assert.True(Private.FieldOf<Node>(result, "_newScore").ActiveSelf);
         Assert.NotEmpty(result.ClearTime);
         var paid = game.OnServer(player =>
             player.Presents().Count(present => present.display.StartsWith("Barrow Dash:", StringComparison.Ordinal))
         );
-        Assert.Equal(result.RewardRows.Count(row => row.Mark == IconType.Get), paid);
+        Assert.Equal(RewardRows(result).Count(row => row.Mark == IconType.Get), paid);
         game.TourPicture(nameof(ScoreAttackResultUIScript));
 
         // The way to the ranking and back leaves the result as it was.
@@ -260,12 +280,24 @@ static class ScoreAttackJourneys
         // Nothing for the time of a loss, half the Swordhand's 250.
         Assert.Equal("125" + Texts.Get("[PT]"), result.Total);
         Assert.Contains(result.ScoreLines, line => line.Value == "125");
-        Assert.Equal([IconType.None, IconType.Next], result.RewardRows.Select(row => row.Mark));
-        Assert.Equal(0f, result.RewardScrollPosition);
+        Assert.Equal([IconType.None, IconType.Next], RewardRows(result).Select(row => row.Mark));
+        Assert.Equal(
+            0f,
+            Private.FieldOf<ScrollArea>(result, "_reachedRewardItemScrollRect").VerticalNormalizedPosition
+        );
         game.TourPicture(nameof(ScoreAttackResultUIScript) + "-Lost");
 
         game.Tap("[OK]", result.Node);
         game.WaitForScene(SceneType.Zone, 60);
         Assert.Equal(125, game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest)));
     }
+
+    /// <summary>The reward rows of a score attack's result, top down.</summary>
+    static List<ScoreAttackRewardResultSlot> RewardRows(ScoreAttackResultUIScript window) =>
+        [
+            .. Private
+                .FieldOf<Node>(window, "_reachedRewardItemContainer")
+                .Children.Select(child => child.Get<ScoreAttackRewardResultSlot>())
+                .OfType<ScoreAttackRewardResultSlot>(),
+        ];
 }

@@ -66,7 +66,7 @@ static partial class ScreenFaults
         var chatUI = ChatManager.Existing?.ExistingChatUI;
         var log = chatUI is { IsLogRaised: false } ? chatUI.chatWindowSizeChangeUI.chatLogPartsRect : null;
         var form = chatUI?.chatCommandUI is { IsInputFormShown: true } command
-            ? command.InputFormField?.Node.GetInParent<ChatInputFormUIScript>()?.Node
+            ? Private.FieldOf<TextField?>(command, "_inputFormField")?.Node.GetInParent<ChatInputFormUIScript>()?.Node
             : null;
         var chat = new[] { ("log", log), ("text form", form) }
             .Where(part => part.Item2 is { ActiveInHierarchy: true } && chatUI!.canvasGroup.Alpha > 0)
@@ -253,7 +253,12 @@ static partial class ScreenFaults
         Node?[] parts =
         [
             chat.chatWindowSizeChangeUI.chatLogPartsRect,
-            command.IsInputFormShown ? command.InputFormField?.Node.GetInParent<ChatInputFormUIScript>()?.Node : null,
+            command.IsInputFormShown
+                ? Private
+                    .FieldOf<TextField?>(command, "_inputFormField")
+                    ?.Node.GetInParent<ChatInputFormUIScript>()
+                    ?.Node
+                : null,
         ];
         var areas = parts.OfType<Node>().Where(part => part.ActiveInHierarchy).Select(Canvas.ScreenRectOf).ToList();
         var buttons =

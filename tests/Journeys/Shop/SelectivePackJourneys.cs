@@ -21,14 +21,26 @@ static class SelectivePackJourneys
         game.Tap<ItemPackButton>(panel => panel.Info.id == SmithsChoice);
         game.Tap("[VIEW]");
         var lineup = game.WaitFor<SelectiveItemPackUIScript>();
-        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 4, what: "the four entries");
+        game.WaitUntil(
+            () => Private.FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList").Cells().Count == 4,
+            what: "the four entries"
+        );
         game.Wait(1);
-        Assert.Equal((int)CaptionAndSortType.PossessionNumber, lineup.ContainerList.ArrangementSetting?.caption);
+        Assert.Equal(
+            (int)CaptionAndSortType.PossessionNumber,
+            Private.FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList").Setting()?.caption
+        );
         game.Picture("selective-lineup");
         game.Tap("[EQUIPMENT_WEAPON]");
-        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 2, what: "the two weapons");
+        game.WaitUntil(
+            () => Private.FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList").Cells().Count == 2,
+            what: "the two weapons"
+        );
         game.Tap("[EQUIPMENT_ALL]");
-        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 4, what: "the four entries");
+        game.WaitUntil(
+            () => Private.FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList").Cells().Count == 4,
+            what: "the four entries"
+        );
 
         // The knife may be bought once; the first made-up record is the first entry of the lineup.
         game.Tap<EquipmentItemThumbnail>(cell =>
@@ -56,9 +68,17 @@ static class SelectivePackJourneys
         game.Tap<ItemPackButton>(panel => panel.Info.id == SmithsChoice);
         game.Tap("[VIEW]");
         lineup = game.WaitFor<SelectiveItemPackUIScript>();
-        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 4, what: "the four entries");
-        Assert.Equal(HearthKnife, lineup.ContainerList.FilteredThumbnailInfos[^1]!.userItemInfo.equipmentItemId);
-        Assert.True(lineup.ContainerList.FilteredThumbnailInfos[^1]!.isUntouchable);
+        game.WaitUntil(
+            () => Private.FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList").Cells().Count == 4,
+            what: "the four entries"
+        );
+        Assert.Equal(
+            HearthKnife,
+            Private.FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList").Cells()[^1]!
+                .userItemInfo
+                .equipmentItemId
+        );
+        Assert.True(Private.FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList").Cells()[^1]!.isUntouchable);
         game.Tap<EquipmentItemThumbnail>(cell =>
             cell.ShownItem?.equipmentItemId == HearthKnife && cell.Node.ActiveInHierarchy
         );
@@ -87,7 +107,10 @@ static class SelectivePackJourneys
         game.Tap<ItemPackButton>(panel => panel.Info.id == SmithsChoice);
         game.Tap("[VIEW]");
         var lineup = game.WaitFor<SelectiveItemPackUIScript>();
-        game.WaitUntil(() => lineup.ContainerList.FilteredThumbnailInfos.Count == 4, what: "the four entries");
+        game.WaitUntil(
+            () => Private.FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList").Cells().Count == 4,
+            what: "the four entries"
+        );
         game.Tap<EquipmentItemThumbnail>(cell =>
             cell.ShownItem is { id: 1, equipmentItemId: HearthKnife } && cell.Node.ActiveInHierarchy
         );

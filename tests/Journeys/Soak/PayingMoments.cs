@@ -131,9 +131,11 @@ static partial class PayingMoments
         game =>
         {
             var window = game.VisitMerchant();
-            var leaf = window.CurrentRows.First(row =>
-                row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
-            );
+            var leaf = Private
+                .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
+                .First(row =>
+                    row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
+                );
             game.OpenRow(leaf.id);
             game.Exchange(1, "exchange");
             game.WaitFor<ItemExchangeResultDialogUIScript>();

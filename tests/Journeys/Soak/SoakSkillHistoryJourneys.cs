@@ -95,7 +95,9 @@ static class SoakSkillHistoryJourneys
         game.Wait(0.5);
         var other = switcher
             .Node.GetAllInChildren<CombinedPassiveSkillSwitchingPanel>()
-            .First(panel => panel.Node.ActiveInHierarchy && !panel.IsCovered);
+            .First(panel =>
+                panel.Node.ActiveInHierarchy && !Private.FieldOf<Node>(panel, "_coveRectTransform").ActiveSelf
+            );
         game.Tap(other.Node);
         var ask = game.WaitFor<CombinedPassiveSkillSwitchConfirmDialogUIScript>();
         game.Tap("[SWITCH]", ask.Node);

@@ -735,14 +735,14 @@ static class SoakVeteranJourneys
         game.Tap("[SCORE_ATTACK_TO_CLASS_SELECT]", game.WaitFor<ScoreAttackClassInductionDialogUIScript>().Node);
         game.WaitFor<ScoreAttackClassSelectUIScript>();
         game.WaitUntil(() =>
-            Sight.Running<ScoreAttackClassInfo>().Any(card => card.ClassMI?.scoreAttackId == RelayFirstLeg)
-        );
-        game.Tap(
             Sight
                 .Running<ScoreAttackClassInfo>()
-                .Single(card => card.ClassMI?.scoreAttackId == RelayFirstLeg)
-                .JoinButton.Node
+                .Any(card => Private.FieldOf<ScoreAttackClassMI?>(card, "_classMI")?.scoreAttackId == RelayFirstLeg)
         );
+        var firstLeg = Sight
+            .Running<ScoreAttackClassInfo>()
+            .Single(card => Private.FieldOf<ScoreAttackClassMI?>(card, "_classMI")?.scoreAttackId == RelayFirstLeg);
+        game.Tap(Private.FieldOf<Button>(firstLeg, "_joinButton").Node);
         game.Tap("[SCORE_ATTACK_JOIN]", game.WaitFor<ScoreAttackClassJoinConfirmDialogUIScript>().Node);
         game.WaitUntil(() => Ui.currentWindowInfo?.component is EventZoneMenuUIScript reopened && reopened != menu, 60);
         Assert.True(

@@ -43,7 +43,10 @@ static class FriendJourneys
         var followed = game.Follows(SocialHandlers.FriendPageSize + 20, followBack: true);
         var friends = game.OpenFriends();
         var within = friends.Node;
-        Assert.Equal(FriendUIScript.FriendTabType.SameZone, friends.CurrentTab);
+        Assert.Equal(
+            FriendUIScript.FriendTabType.SameZone,
+            Private.FieldOf<FriendUIScript.FriendTabType>(friends, "_currentTabType")
+        );
         Assert.True(game.SeesBadgeOn("[FRIEND_CATEGORY_FOLLOWER]"));
 
         game.Tap("[FRIEND_CATEGORY_FOLLOW]", within);
@@ -77,12 +80,22 @@ static class FriendJourneys
         game.Tap("[FRIEND_CATEGORY_FOLLOWER]", within);
         game.WaitForText("[FOLLOWER_NUMBER_SPACE_NUM]".Replace("{0}", "120"));
         game.WaitUntil(() => !game.SeesBadgeOn("[FRIEND_CATEGORY_FOLLOWER]"));
-        Assert.Equal(1, friends.RequestOf(FriendUIScript.FriendTabType.Follower)!.page);
+        Assert.Equal(
+            1,
+            Private
+                .FieldOf<List<GetFriendRequestInfo>?>(friends, "_currentRequestInfoList")
+                ?[(int)FriendUIScript.FriendTabType.Follower]!.page
+        );
 
         // Each tab keeps its own page.
         game.Tap("[FRIEND_CATEGORY_FOLLOW]", within);
         game.WaitForText("2/2");
-        Assert.Equal(2, friends.RequestOf(FriendUIScript.FriendTabType.Follow)!.page);
+        Assert.Equal(
+            2,
+            Private
+                .FieldOf<List<GetFriendRequestInfo>?>(friends, "_currentRequestInfoList")
+                ?[(int)FriendUIScript.FriendTabType.Follow]!.page
+        );
     }
 
     [Journey]
@@ -100,7 +113,10 @@ static class FriendJourneys
         game.Tap("[CLOSE]", detail.Node);
         game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
         game.WaitUntil(() => friends.Rows.Count == 2 && !UI.IsLoadingViewShown);
-        Assert.Equal(FriendUIScript.FriendTabType.Follow, friends.CurrentTab);
+        Assert.Equal(
+            FriendUIScript.FriendTabType.Follow,
+            Private.FieldOf<FriendUIScript.FriendTabType>(friends, "_currentTabType")
+        );
         Assert.False(game.Sees("Walker 3", friends.Node));
     }
 
@@ -136,7 +152,10 @@ static class FriendJourneys
         game.Tap("[SEARCH]", search.Node);
         game.WaitForText(name);
         var latest = typeof(FriendSearchUIScript)
-            .GetField("_searchedFriendItem", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetField(
+                "_searchedFriendItem",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!
             .GetValue(search);
         Assert.Equal(userId, (latest as FriendScrollItem)?.buttonUid);
         game.Tap(name, search.Node);

@@ -203,7 +203,7 @@ static class HostileTextJourneys
         // The player's own line, typed as a player types it.
         var command = ChatManager.Instance.chatUI.chatCommandUI;
         const string Own = "<color=#00FF00>green?</color>";
-        game.Type(Own, command.InputFormField!);
+        game.Type(Own, Private.FieldOf<TextField?>(command, "_inputFormField")!);
         game.Tap("[yes]");
         // The log stays where the player read it and offers the new line.
         game.WaitUntil(() => game.CanTap("[CHAT_NEW_MESSAGE]") || Sight.Labels().Any(label => label.Text == Own));

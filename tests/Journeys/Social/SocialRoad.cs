@@ -121,7 +121,9 @@ static class SocialRoad
                         ),
                 what: "the online marks"
             );
-            picture($"social-{friends.CurrentTab}".ToLowerInvariant());
+            picture(
+                $"social-{Private.FieldOf<FriendUIScript.FriendTabType>(friends, "_currentTabType")}".ToLowerInvariant()
+            );
         }
         Assert.Equal(SocialSeeds.Blocked, ApplicationContext.UserData.blackListUserIds.Count);
 

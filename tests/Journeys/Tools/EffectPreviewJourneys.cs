@@ -84,7 +84,8 @@ static class EffectPreviewJourneys
         game.WaitUntil(
             () =>
                 controller.monsters.Any(monster =>
-                    monster.SequenceState != EffectToolBattleCharacter.SkillActionSequenceState.Done
+                    Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(monster, "_skillSequenceState")
+                    != EffectToolBattleCharacter.SkillActionSequenceState.Done
                 ),
             10
         );
@@ -177,14 +178,19 @@ static class EffectPreviewJourneys
         );
         var kindler = controller.monsters.Single();
         game.WaitUntil(
-            () => kindler.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running,
+            () =>
+                Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(kindler, "_skillSequenceState")
+                == EffectToolBattleCharacter.SkillActionSequenceState.Running,
             20,
             "the skill"
         );
         Assert.Empty(timeOuts);
         game.WaitUntil(() => kindler.Info.renderedHp == 100, 10, "the revival shown");
         // Shown, but the sequence runs on: the revived stance took the blow's place.
-        Assert.Equal(EffectToolBattleCharacter.SkillActionSequenceState.Done, kindler.SequenceState);
+        Assert.Equal(
+            EffectToolBattleCharacter.SkillActionSequenceState.Done,
+            Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(kindler, "_skillSequenceState")
+        );
         Assert.NotEqual(kindler.Info.originalPosition.XY(), kindler.Node.Position.XY());
         game.WaitUntil(() => !timeOuts.IsEmpty, 10, "the time-out");
         Assert.Matches(@"^Skill Animation Sequence Timeout\([0-9.]+sec\)\. SkillId: 1000090$", timeOuts.Single());
@@ -236,12 +242,16 @@ static class EffectPreviewJourneys
         game.WaitUntil(() => ui.controllerUI.SkillCommands[slot].MeterFill == 0, 6, "the button");
         game.Tap(ui.controllerUI.SkillCommands[slot].button.Node);
         game.WaitUntil(
-            () => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running,
+            () =>
+                Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(local, "_skillSequenceState")
+                == EffectToolBattleCharacter.SkillActionSequenceState.Running,
             3,
             "the skill"
         );
         game.WaitUntil(
-            () => local.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Done,
+            () =>
+                Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(local, "_skillSequenceState")
+                == EffectToolBattleCharacter.SkillActionSequenceState.Done,
             10,
             "the impact"
         );

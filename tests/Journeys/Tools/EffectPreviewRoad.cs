@@ -63,7 +63,8 @@ static class EffectPreviewRoad
         game.WaitUntil(
             () =>
                 controller.monsters.Any(monster =>
-                    monster.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Running
+                    Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(monster, "_skillSequenceState")
+                    == EffectToolBattleCharacter.SkillActionSequenceState.Running
                 ),
             10,
             "a monster's blow"
@@ -74,7 +75,8 @@ static class EffectPreviewRoad
         game.WaitUntil(
             () =>
                 controller.monsters.All(monster =>
-                    monster.SequenceState == EffectToolBattleCharacter.SkillActionSequenceState.Done
+                    Private.FieldOf<EffectToolBattleCharacter.SkillActionSequenceState>(monster, "_skillSequenceState")
+                    == EffectToolBattleCharacter.SkillActionSequenceState.Done
                 ),
             15,
             "the monsters at rest"

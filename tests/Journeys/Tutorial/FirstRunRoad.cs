@@ -147,14 +147,20 @@ public static class FirstRunRoad
 
         var outside = game.WaitFor<RichLoginBonusDialogUIScript>();
         game.WaitUntil(() => !outside.Filter.ActiveSelf, 5, "the stamp card to settle");
-        Assert.True(outside.LargeBanner.ActiveSelf && !outside.InsideBanner.ActiveSelf);
+        Assert.True(
+            Private.FieldOf<Image>(outside, "_imageLargeBanner").Node.ActiveSelf
+                && !Private.FieldOf<Node>(outside, "_objInSideBanner").ActiveSelf
+        );
         game.Wait(0.5);
         picture("stamp-card-outside");
         game.Tap("[OK]", outside.Node);
         game.WaitUntil(() => outside.IsDestroyed, 10, "the first stamp card to close");
 
         var inside = game.WaitFor<RichLoginBonusDialogUIScript>();
-        Assert.True(inside.InsideBanner.ActiveSelf && inside.Decoration.ActiveSelf);
+        Assert.True(
+            Private.FieldOf<Node>(inside, "_objInSideBanner").ActiveSelf
+                && Private.FieldOf<Node>(inside, "_objDecoration").ActiveSelf
+        );
         game.Wait(1.2);
         picture("stamp-card-inside");
         game.Back();

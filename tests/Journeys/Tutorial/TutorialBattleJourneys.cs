@@ -91,7 +91,11 @@ static class TutorialBattleJourneys
                 );
             game.Tap(wrong.Node);
         }
-        game.WaitUntil(() => guide.IsPulsing, 2, $"the guide shown again after a wrong tap at {step}");
+        game.WaitUntil(
+            () => Private.FieldOf<float>(guide, "_pulse") >= 0,
+            2,
+            $"the guide shown again after a wrong tap at {step}"
+        );
         game.Wait(0.6);
         Assert.Equal(step, ui.CurrentStep);
         Assert.True(guide.IsAlive(), $"the guide of {step} went with a wrong tap");

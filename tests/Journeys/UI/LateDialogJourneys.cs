@@ -25,9 +25,11 @@ static class LateDialogJourneys
     {
         game.EnterZone(player => ExchangeSteps.Stock(player));
         var window = game.VisitMerchant();
-        var leaf = window.CurrentRows.First(row =>
-            row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
-        );
+        var leaf = Private
+            .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
+            .First(row =>
+                row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0 && row.requiredMaxBattlePower == 0
+            );
         game.OpenRow(leaf.id);
         var notice = OpenNoticeWhileWaiting(game, APIConstants.ZONE_EXCHANGE_EXEC, () => game.Exchange(1, "leaf"));
         var confirmation = Assert.IsType<ItemExchangeConfirmationDialogUIScript>(

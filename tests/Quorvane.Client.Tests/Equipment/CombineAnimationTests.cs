@@ -17,7 +17,7 @@ public sealed class CombineAnimationTests : GameTest
             animation.AnimationFinishCallback();
         StepSeconds(3);
         animation.AnimationFinishCallback();
-        Assert.Equal((1, false), (finished, animation.IsPending));
+        Assert.Equal((1, false), (finished, FieldOf<Action?>(animation, "_callback") != null));
     }
 
     [Fact]

@@ -266,7 +266,12 @@ public sealed class CombineRuleTests : GameTest
                     .Range(0, count)
                     .Select(i => new CombineMaterialTreasureInfo
                     {
-                        ItemData = CommonItemData.Conversion(Cost(31 + i, 1), isNew: false, isPresent: false, isFrame: true),
+                        ItemData = CommonItemData.Conversion(
+                            Cost(31 + i, 1),
+                            isNew: false,
+                            isPresent: false,
+                            isFrame: true
+                        ),
                         HasEnoughItemCount = true,
                     }),
             ];
@@ -274,23 +279,23 @@ public sealed class CombineRuleTests : GameTest
         Button Arrow(string side) => FieldOf<Button>(panel, $"_{side}ArrowButton");
 
         panel.SetMaterialInfo(Entries(4));
-        Assert.Equal(1, panel.MaxPageCount);
+        Assert.Equal(1, FieldOf<int>(panel, "_maxPageCount"));
         Assert.False(Image("left").Node.ActiveSelf || Image("right").Node.ActiveSelf);
         Assert.False(FieldOf<Node>(panel, "_panelFooter").ActiveSelf);
         Assert.True(Arrow("left").Node.ActiveSelf && Arrow("right").Node.ActiveSelf);
         Assert.False(Arrow("left").Interactable || Arrow("right").Interactable);
 
         panel.SetMaterialInfo(Entries(5));
-        Assert.Equal(2, panel.MaxPageCount);
+        Assert.Equal(2, FieldOf<int>(panel, "_maxPageCount"));
         Assert.True(Image("left").Node.ActiveSelf && Image("right").Node.ActiveSelf);
         Assert.Equal((false, true), (Arrow("left").Interactable, Arrow("right").Interactable));
         Assert.Equal((Theme.Muted, Color.White), (Image("left").Color, Image("right").Color));
         panel.Slide(true);
-        Assert.Equal(1, panel.CurrentPageIndex);
+        Assert.Equal(1, FieldOf<int>(panel, "_currentPageIndex"));
         Assert.Equal((true, false), (Arrow("left").Interactable, Arrow("right").Interactable));
         Assert.Equal((Color.White, Theme.Muted), (Image("left").Color, Image("right").Color));
         panel.Slide(true);
-        Assert.Equal(1, panel.CurrentPageIndex);
+        Assert.Equal(1, FieldOf<int>(panel, "_currentPageIndex"));
     }
 
     [Fact]

@@ -58,7 +58,11 @@ public sealed class ComboSearchRuleTests : GameTest
         list.Init(new() { changeGetTimeToPossession = true }, null, Name, [FilterType.WeaponOnly]);
         list.UpdateListArrangementSetting(Name, false);
         Step(2);
-        return [.. list.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id)];
+        return
+        [
+            .. FieldOf<List<EquipmentThumbnailInfo?>>(list, "_filteredThumbnailInfos")
+                .Select(cell => cell!.userItemInfo.id),
+        ];
     }
 
     public static TheoryData<CaptionAndSortType, bool, long[]> Orders =>

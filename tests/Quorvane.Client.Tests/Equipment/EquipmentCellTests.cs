@@ -17,7 +17,7 @@ public sealed class EquipmentCellTests : GameTest
         cell.SetShadowFilterVisible(false);
         cell.SetFavoriteIconPosition(5, 6);
         Assert.Equal(first, cell.Node.Children);
-        Assert.False(cell.IsShaded);
+        Assert.False((FieldOf<Node?>(cell, "_shadowFilterObj")?.ActiveSelf == true));
 
         // Shown out of their drawing order, each mark is made by its call.
         Node MadeBy(Action show)
@@ -38,7 +38,7 @@ public sealed class EquipmentCellTests : GameTest
         Assert.Same(cell.StatusRateObj, rate);
         var children = cell.Node.Children.ToList();
         Assert.Equal([.. first[..4], shade, favorite, stock, count, setting, rate, bottom], children);
-        Assert.True(cell.IsShaded);
+        Assert.True((FieldOf<Node?>(cell, "_shadowFilterObj")?.ActiveSelf == true));
         Assert.Equal(new Vector2(5, 6), favorite.AnchoredPosition);
 
         // Made once: hiding and showing again uses the same mark.

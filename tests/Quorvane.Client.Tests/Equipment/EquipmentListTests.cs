@@ -84,7 +84,10 @@ public sealed class EquipmentListTests : GameTest
         );
 
     static long?[] Listed(UserEquipmentItemListGenerator list) =>
-        [.. list.FilteredThumbnailInfos.Select(cell => cell?.userItemInfo.id)];
+        [
+            .. FieldOf<List<EquipmentThumbnailInfo?>>(list, "_filteredThumbnailInfos")
+                .Select(cell => cell?.userItemInfo.id),
+        ];
 
     static UserEquipmentItemListGenerator Open(
         CaptionAndSortType sort,
@@ -195,8 +198,11 @@ public sealed class EquipmentListTests : GameTest
             shadowFilterOnEquippedItem = true,
             isDeckEntriedItemUntouchable = true,
         };
-        var cells = Open(CaptionAndSortType.GetTime, true, option, _ => { })
-            .FilteredThumbnailInfos.ToDictionary(cell => cell!.userItemInfo.id);
+        var cells = FieldOf<List<EquipmentThumbnailInfo?>>(
+                Open(CaptionAndSortType.GetTime, true, option, _ => { }),
+                "_filteredThumbnailInfos"
+            )
+            .ToDictionary(cell => cell!.userItemInfo.id);
         Assert.Equal((Texts.Get("[EQUIPPED]"), true), (cells[101]!.middleLable, cells[101]!.isUntouchable));
         Assert.Equal((Texts.Get("[SUPPORT]"), true), (cells[103]!.middleLable, cells[103]!.isUntouchable));
         Assert.Equal((Texts.Get("[SET_NO]", 3), true), (cells[106]!.middleLable, cells[106]!.isUntouchable));
@@ -209,7 +215,10 @@ public sealed class EquipmentListTests : GameTest
 
         // Without the labels nothing counts as worn or saved.
         var plain = Open(CaptionAndSortType.GetTime, true, option with { showSettingLable = false }, _ => { });
-        Assert.All(plain.FilteredThumbnailInfos, cell => Assert.False(cell!.isUntouchable));
+        Assert.All(
+            FieldOf<List<EquipmentThumbnailInfo?>>(plain, "_filteredThumbnailInfos"),
+            cell => Assert.False(cell!.isUntouchable)
+        );
     }
 
     [Fact]
@@ -218,8 +227,11 @@ public sealed class EquipmentListTests : GameTest
         Held.UserEquipmentInfo.weaponIdList = [101, 0, 0];
         var option = new EquipmentThumbnailOption { shadowFilterOnSameWeapon = true };
         bool Marked(long before) =>
-            Open(CaptionAndSortType.GetTime, true, option with { beforeUserEquipmentId = before }, _ => { })
-                .FilteredThumbnailInfos.Single(cell => cell!.userItemInfo.id == 106)!
+            FieldOf<List<EquipmentThumbnailInfo?>>(
+                    Open(CaptionAndSortType.GetTime, true, option with { beforeUserEquipmentId = before }, _ => { }),
+                    "_filteredThumbnailInfos"
+                )
+                .Single(cell => cell!.userItemInfo.id == 106)!
                 .isSameWeapon;
         Assert.True(Marked(0));
         Assert.True(Marked(102));
@@ -290,7 +302,10 @@ public sealed class EquipmentListTests : GameTest
         Held.UserEquipmentDeckInfoList = [Set(5, 101, 103), Set(2, 101, support: [106]), Set(4, 102)];
         var option = new EquipmentThumbnailOption { showSettingLable = true, isDeckEntriedItemUntouchable = true };
         var list = Open(CaptionAndSortType.GetTime, true, option, _ => { });
-        string? Label(long id) => list.FilteredThumbnailInfos.First(cell => cell!.userItemInfo.id == id)!.middleLable;
+        string? Label(long id) =>
+            FieldOf<List<EquipmentThumbnailInfo?>>(list, "_filteredThumbnailInfos")
+                .First(cell => cell!.userItemInfo.id == id)!
+                .middleLable;
         Assert.Equal(
             new[] { Texts.Get("[SET_NO]", 2), Texts.Get("[SET_NO]", 4), Texts.Get("[SET_NO]", 5), null },
             new[] { Label(101), Label(102), Label(103), Label(106) }
@@ -381,7 +396,7 @@ public sealed class EquipmentListTests : GameTest
         list.Init(default, null, ContentName, [FilterType.JobOnly]);
         Assert.Equal([102], Listed(list));
 
-        list.ArrangementSetting!.filterEquipType = FilterEquipType.CannotEquip;
+        FieldOf<ListArrangementSetting>(list, "_arrangementSetting").filterEquipType = FilterEquipType.CannotEquip;
         list.ChangeFilter(null);
         Assert.Equal([101, 103, 104, 105, 106], Listed(list));
     }

@@ -100,14 +100,19 @@ public sealed class EquipmentListWindowTests : GameTest
     {
         var screen = UI.OpenWindow<CountingListUIScript>();
         Step(2);
-        Assert.Equal(3, screen.List.FilteredThumbnailInfos.Count);
+        Assert.Equal(3, FieldOf<List<EquipmentThumbnailInfo?>>(screen.List, "_filteredThumbnailInfos").Count);
         Assert.True(IsShown("3 / 300"));
         Assert.False(IsShown(Texts.Get("[NO_EQUIPMENT_ITEM_LIST]")));
         // The template's look stands until the first tap.
         Assert.Equal([true, false, false, false], screen.Marks.Select(mark => mark!.Enabled));
 
         Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
-        Assert.Equal([1L, 2L], screen.List.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id).Order());
+        Assert.Equal(
+            [1L, 2L],
+            FieldOf<List<EquipmentThumbnailInfo?>>(screen.List, "_filteredThumbnailInfos")
+                .Select(cell => cell!.userItemInfo.id)
+                .Order()
+        );
         Assert.Equal([false, true, false, false], screen.Marks.Select(mark => mark!.Enabled));
         // A second tap within half a second does nothing.
         Tap(Texts.Get("[EQUIPMENT_WEAPON]"));
@@ -117,11 +122,11 @@ public sealed class EquipmentListWindowTests : GameTest
         Assert.Equal(2, screen.TabChanges);
 
         Tap(Texts.Get("[EQUIPMENT_ACCESSORY]"));
-        Assert.Empty(screen.List.FilteredThumbnailInfos);
+        Assert.Empty(FieldOf<List<EquipmentThumbnailInfo?>>(screen.List, "_filteredThumbnailInfos"));
         Assert.True(IsShown(Texts.Get("[NO_EQUIPMENT_ITEM_LIST]")));
         Assert.True(IsShown("3 / 300"));
         Tap(Texts.Get("[EQUIPMENT_ALL]"));
-        Assert.Equal(3, screen.List.FilteredThumbnailInfos.Count);
+        Assert.Equal(3, FieldOf<List<EquipmentThumbnailInfo?>>(screen.List, "_filteredThumbnailInfos").Count);
         Assert.False(IsShown(Texts.Get("[NO_EQUIPMENT_ITEM_LIST]")));
     }
 
@@ -141,10 +146,20 @@ public sealed class EquipmentListWindowTests : GameTest
         var screen = UI.OpenWindow<CountingListUIScript>();
         Step(2);
         Assert.Equal(Armor, screen.GetListArrangementName(EquipmentListUIScript.EquipmentTabType.Armor));
-        Assert.NotEqual((int)CaptionAndSortType.Attribute, screen.List.ArrangementSetting!.sort);
+        Assert.NotEqual(
+            (int)CaptionAndSortType.Attribute,
+            FieldOf<ListArrangementSetting>(screen.List, "_arrangementSetting").sort
+        );
         Tap(Texts.Get("[EQUIPMENT_ARMOR]"));
-        Assert.Equal((int)CaptionAndSortType.Attribute, screen.List.ArrangementSetting!.sort);
-        Assert.Equal([3L], screen.List.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id));
+        Assert.Equal(
+            (int)CaptionAndSortType.Attribute,
+            FieldOf<ListArrangementSetting>(screen.List, "_arrangementSetting").sort
+        );
+        Assert.Equal(
+            [3L],
+            FieldOf<List<EquipmentThumbnailInfo?>>(screen.List, "_filteredThumbnailInfos")
+                .Select(cell => cell!.userItemInfo.id)
+        );
     }
 
     [Theory]

@@ -119,7 +119,12 @@ public sealed class LimitBreakBaseTests : GameTest
         list.ExcludedEquipmentIdList.AddRange(excluded);
         list.Init(default, _ => { }, ContentName, [FilterType.LimitBreakBaseSelect]);
         Step();
-        return [.. list.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.id).Order()];
+        return
+        [
+            .. FieldOf<List<EquipmentThumbnailInfo?>>(list, "_filteredThumbnailInfos")
+                .Select(cell => cell!.userItemInfo.id)
+                .Order(),
+        ];
     }
 
     [Fact]

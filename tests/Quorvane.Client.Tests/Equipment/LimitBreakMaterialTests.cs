@@ -112,7 +112,7 @@ public sealed class LimitBreakMaterialTests : GameTest
         panel.UpdateMaterialList(cell, null, new(new() { equipmentItemId = Mail, count = 1 }, 100));
         panel.UpdateMaterialList(cell, owned[14], null);
         Assert.Equal(5, panel.SelectedCount());
-        Assert.Equal([13L, 14L], panel.SelectedEquipmentIds);
+        Assert.Equal([13L, 14L], FieldOf<List<long>>(panel, "_selectedEquipmentIdList"));
     }
 
     [Fact]

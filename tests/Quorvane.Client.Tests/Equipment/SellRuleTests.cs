@@ -20,7 +20,10 @@ public sealed class SellRuleTests : GameTest
     {
         var dialog = UI.CreateContent<EquipmentSellConfirmationDialog>();
         dialog.CountRewardMaterial(Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
-        Assert.Equal((30, 1, false), (dialog.Tally.weapon, dialog.Tally.weaponSkillSmall, dialog.IsExistOverRarity3));
+        Assert.Equal(
+            (30, 1, false),
+            (dialog.Tally.weapon, dialog.Tally.weaponSkillSmall, FieldOf<bool>(dialog, "_isExistOverRarity3"))
+        );
 
         dialog.CountRewardMaterial(Row(SlotType.UpperBody, RarityType.ThreeStar, 40), 5);
         dialog.CountRewardMaterial(Row(SlotType.HeadAccessory, RarityType.FourStar, 7), 2);
@@ -31,7 +34,7 @@ public sealed class SellRuleTests : GameTest
             (26, 2, 0, 0),
             (tally.accessory, tally.accessorySkillLarge, tally.accessorySkillSmall, tally.accessorySkillMedium)
         );
-        Assert.True(dialog.IsExistOverRarity3);
+        Assert.True(FieldOf<bool>(dialog, "_isExistOverRarity3"));
 
         // A one-star piece yields seeds only: no material cell, and one cell per other tally, in the fixed order.
         Assert.Equal(

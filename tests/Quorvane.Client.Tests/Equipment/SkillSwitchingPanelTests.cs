@@ -27,8 +27,8 @@ public sealed class SkillSwitchingPanelTests : GameTest
         Assert.Null(button.TargetGraphic);
         Assert.False(button.Interactable);
         // The shade stands once the panel has its size, a frame on.
-        Assert.False(panel.IsCovered);
+        Assert.False(FieldOf<Node>(panel, "_coveRectTransform").ActiveSelf);
         Step();
-        Assert.True(panel.IsCovered);
+        Assert.True(FieldOf<Node>(panel, "_coveRectTransform").ActiveSelf);
     }
 }

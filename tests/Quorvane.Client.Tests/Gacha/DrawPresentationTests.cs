@@ -21,7 +21,7 @@ public sealed class DrawPresentationTests : GameTest
     {
         var window = UI.CreateContent<GachaExcuteUIScript>();
         window.PlayRisePart();
-        window.SkipButton.Click();
+        FieldOf<Button>(window, "_skipButton").Click();
         Assert.False(SoundManager.Instance.SFX.IsPlaying);
     }
 }

@@ -44,7 +44,14 @@ public sealed class HeaderTests : GameTest
     [Fact]
     public void WithTheBattlePowerShownANewJobChangesTheIconButNotTheHiddenName()
     {
-        MasterRecord.Tables.SetRows(new JobMB { id = 3, name = "Lancer", iconPath = "" });
+        MasterRecord.Tables.SetRows(
+            new JobMB
+            {
+                id = 3,
+                name = "Lancer",
+                iconPath = "",
+            }
+        );
         ApplicationContext.UserData.UseBattlePowerOnHeader = true;
         var header = UI.CreateContent<HeaderUIScript>();
         header.JobId.Value = 3;

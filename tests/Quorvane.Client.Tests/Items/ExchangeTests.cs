@@ -62,7 +62,7 @@ public sealed class ExchangeTests : GameTest
         materials[0].CreateItem(row.requiredMaterialItemList[0]);
         var panel = UI.CreateContent<ExchangeItemNumber>();
         panel.CreateItem(row, new() { ["consumptionTreasureItemList"] = materials });
-        Assert.Equal(most, panel.MaxItemExchangeNum);
+        Assert.Equal(most, FieldOf<int>(panel, "_maxItemExchangeNum"));
 
         var increase = Field<Button>(panel, "_increaseButton");
         for (var tap = 0; tap < 6 && increase.Interactable; tap++)
@@ -95,9 +95,13 @@ public sealed class ExchangeTests : GameTest
         {
             Held.MaterialItemList[0].itemCount = threadsLeft;
             var info = panel.UpdateItem(new());
-            return (panel.MaxItemExchangeNum, info.IsConsumptionTreasureItemLack, increase.Interactable);
+            return (
+                FieldOf<int>(panel, "_maxItemExchangeNum"),
+                info.IsConsumptionTreasureItemLack,
+                increase.Interactable
+            );
         }
-        Assert.Equal((7, 3), (panel.MaxItemExchangeNum, panel.GetItemExchangeNum));
+        Assert.Equal((7, 3), (FieldOf<int>(panel, "_maxItemExchangeNum"), panel.GetItemExchangeNum));
         Assert.Equal((2, false, true), Trade(6));
         // The increase arrow is turned on for a maximum above 1, and otherwise left as it was.
         Assert.Equal((0, true, true), Trade(2));
@@ -232,8 +236,8 @@ public sealed class ExchangeTests : GameTest
         APIConnection.CurrentTime = new(2019, 1, 1);
         var window = UI.OpenWindow<ItemExchangeUIScript>(new() { ["shopType"] = kind });
         Step(3);
-        Assert.Empty(window.CurrentRows);
-        Assert.Equal(0, window.SelectedShopId);
+        Assert.Empty(FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList"));
+        Assert.Equal(0, SelectedShopId(window));
         Assert.Contains(
             LoggedFailures,
             line => line.Contains(kind == ExchangeItemShopType.Special ? "event exchange" : "costume workshop")
@@ -360,4 +364,10 @@ public sealed class ExchangeTests : GameTest
         // The end lies a moment past the whole days, so the largest unit counts exactly that many.
         Assert.Equal(shown ? Texts.Get("[REMAIN]") + Texts.Get("[DAY]", days) : null, remain?.Text);
     }
+
+    /// <summary>The zone's id on the main tab, else the special shop's; 0 when none is selected.</summary>
+    static long SelectedShopId(ItemExchangeUIScript window) =>
+        FieldOf<ExchangeItemShopType>(window, "_currentShopType") == ExchangeItemShopType.Main
+            ? FieldOf<ZoneMB?>(window, "_targetZone")?.id ?? 0
+            : FieldOf<SpecialExchangeItemShopMB?>(window, "_targetSpecialExchangeItemShop")?.id ?? 0;
 }

@@ -42,7 +42,11 @@ public sealed class JobQualificationTests : GameTest
         row.Init(current, target, EffectStatType.MaxHitPoint, isCompleted, isActiveStatusBar: !isCompleted);
         Assert.Equal(
             (shown, cleared, !isCompleted),
-            (row.StatusText.Text, row.ClearedMark.ActiveSelf, row.StatusBase.ActiveSelf)
+            (
+                FieldOf<Label>(row, "_textStatus").Text,
+                row.ClearedMark.ActiveSelf,
+                FieldOf<Node>(row, "_statusBaseObj").ActiveSelf
+            )
         );
     }
 
@@ -58,7 +62,7 @@ public sealed class JobQualificationTests : GameTest
         Assert.Equal(
             (3, true, true),
             (
-                dialog.RarityImages.Count(star => star.ActiveSelf),
+                FieldOf<List<Node>>(dialog, "_imageRarityList").Count(star => star.ActiveSelf),
                 FieldOf<bool>(thumbnail, "_enableDetailByButtonHold"),
                 FieldOf<bool>(thumbnail, "_displayComboSearchInDetail")
             )

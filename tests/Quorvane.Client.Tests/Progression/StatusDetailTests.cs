@@ -33,6 +33,17 @@ public sealed class StatusDetailTests : GameTest
             ("60", "2", "0.0%"),
             ("8", "1", "+5.0%"),
         ];
-        Assert.Equal(rows, dialog.RowTexts.Select(row => (row[0], row[1], row[8])));
+        // The rows in order: total, job, equipment, training, status leaves.
+        var shown = new[]
+        {
+            "totalStatusText",
+            "jobStatusText",
+            "equipmentStatusText",
+            "trainingStatusText",
+            "leafStatusText",
+        }
+            .Select(row => FieldOf<Label[]>(dialog, row))
+            .Select(row => (row[0].Text, row[1].Text, row[8].Text));
+        Assert.Equal(rows, shown);
     }
 }

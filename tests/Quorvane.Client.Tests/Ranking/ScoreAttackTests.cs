@@ -201,13 +201,13 @@ public sealed class ScoreAttackTests : GameTest
             window.ScoreLines
         );
         Assert.Equal("250" + Texts.Get("[PT]"), window.Total);
-        Assert.True(window.IsNewRecord);
+        Assert.True(FieldOf<Node>(window, "_newScore").ActiveSelf);
         // The last row built stands at the top; the next reward is the last of three, at the top.
-        Assert.Equal([IconType.Next, IconType.Get, IconType.Cleared], window.RewardRows.Select(row => row.Mark));
-        Assert.Equal([false, true, true], window.RewardRows.Select(row => row.HasBorder));
-        Assert.Equal(1f, window.RewardScrollPosition);
-        Assert.False(window.ShowsComplete);
-        Assert.True(window.ShowsRematch);
+        Assert.Equal([IconType.Next, IconType.Get, IconType.Cleared], RewardRows(window).Select(row => row.Mark));
+        Assert.Equal([false, true, true], RewardRows(window).Select(row => FieldOf<Node>(row, "_border").ActiveSelf));
+        Assert.Equal(1f, FieldOf<ScrollArea>(window, "_reachedRewardItemScrollRect").VerticalNormalizedPosition);
+        Assert.False(ShowsComplete(window));
+        Assert.True(FieldOf<Button>(window, "_rematchButton").Node.ActiveSelf);
     }
 
     [Fact]
@@ -224,10 +224,10 @@ public sealed class ScoreAttackTests : GameTest
         );
         Assert.Equal(ScoreAttackResultUIScript.QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME, window.ClearTime);
         Assert.Equal([(Texts.Get("[QUEST_SKIP]") + " :", "400")], window.ScoreLines);
-        Assert.True(window.ShowsComplete);
-        Assert.All(window.RewardRows, row => Assert.Equal(IconType.Get, row.Mark));
+        Assert.True(ShowsComplete(window));
+        Assert.All(RewardRows(window), row => Assert.Equal(IconType.Get, row.Mark));
         // A won battle offers its rematch on the next window, never here.
-        Assert.False(window.ShowsRematch);
+        Assert.False(FieldOf<Button>(window, "_rematchButton").Node.ActiveSelf);
     }
 
     // After a skipped battle the table gains a way back that closes the top window, then runs the opener's own.
@@ -388,4 +388,17 @@ public sealed class ScoreAttackTests : GameTest
         Assert.Empty(player.collectionEventCountList);
         Assert.False(player.IsExistRaidRankingReward);
     }
+
+    /// <summary>The reward rows of a score attack's result, top down.</summary>
+    static List<ScoreAttackRewardResultSlot> RewardRows(ScoreAttackResultUIScript window) =>
+        [
+            .. FieldOf<Node>(window, "_reachedRewardItemContainer")
+                .Children.Select(child => child.Get<ScoreAttackRewardResultSlot>())
+                .OfType<ScoreAttackRewardResultSlot>(),
+        ];
+
+    /// <summary>Whether the completed mark stands above the reward rows.</summary>
+    static bool ShowsComplete(ScoreAttackResultUIScript window) =>
+        FieldOf<Node>(window, "_reachedRewardItemContainer")
+            .Children.Any(child => child.Get<ScoreAttackCompleteSlot>() != null);
 }

@@ -1,5 +1,6 @@
-using Quorvane.Client.Tests.Equipment;
+using Quorvane.Client.Equipment;
 using Quorvane.Client.Shop;
+using Quorvane.Client.Tests.Equipment;
 
 namespace Quorvane.Client.Tests.Shop;
 
@@ -41,7 +42,14 @@ public sealed class SelectiveLineupTests : GameTest
     }
 
     long[] Shown(SelectiveItemPackUIScript lineup) =>
-        [.. lineup.ContainerList.FilteredThumbnailInfos.Select(cell => cell!.userItemInfo.equipmentItemId).Order()];
+        [
+            .. FieldOf<List<EquipmentThumbnailInfo?>>(
+                    FieldOf<ShopEquipItemListGenerator>(lineup, "_containerList"),
+                    "_filteredThumbnailInfos"
+                )
+                .Select(cell => cell!.userItemInfo.equipmentItemId)
+                .Order(),
+        ];
 
     [Fact]
     public void ATabOfTheLineupSoundsAndFiltersAndSoundsAgainWhenTappedAgain()

@@ -334,10 +334,16 @@ public sealed class TutorialBattleTests : GameTest
             1
         );
         Assert.Equal((2L, 2L), (target.Info.currentHp, target.Info.renderedHp));
-        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Done, actor.SequenceState);
+        Assert.Equal(
+            TutorialBattleCharacter.SkillActionSequenceState.Done,
+            FieldOf<TutorialBattleCharacter.SkillActionSequenceState>(actor, "_skillSequenceState")
+        );
 
         state.ApplyCharacterSkillStateData(actor, 987654, 0, 0, [], null, false, 0, 1);
-        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Done, actor.SequenceState);
+        Assert.Equal(
+            TutorialBattleCharacter.SkillActionSequenceState.Done,
+            FieldOf<TutorialBattleCharacter.SkillActionSequenceState>(actor, "_skillSequenceState")
+        );
     }
 
     [Fact]
@@ -359,10 +365,16 @@ public sealed class TutorialBattleTests : GameTest
         target.ApplyResult(hit);
         actor.ExecueteSkill(skill, false, 0, target, [new() { target = target, baseEffectData = hit }]);
         Assert.Equal((5L, 5L), (target.Info.currentHp, target.Info.renderedHp));
-        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Running, actor.SequenceState);
+        Assert.Equal(
+            TutorialBattleCharacter.SkillActionSequenceState.Running,
+            FieldOf<TutorialBattleCharacter.SkillActionSequenceState>(actor, "_skillSequenceState")
+        );
 
         actor.CutSkillSequence();
-        Assert.Equal(TutorialBattleCharacter.SkillActionSequenceState.Done, actor.SequenceState);
+        Assert.Equal(
+            TutorialBattleCharacter.SkillActionSequenceState.Done,
+            FieldOf<TutorialBattleCharacter.SkillActionSequenceState>(actor, "_skillSequenceState")
+        );
     }
 
     [Fact]

@@ -429,12 +429,12 @@ public sealed class TutorialStepButtonTests : GameTest
     {
         var (list, guide, _, steps) = Guided(1);
         Step(12);
-        Assert.False(guide.IsPulsing);
+        Assert.False(FieldOf<float>(guide, "_pulse") >= 0);
         Tap(Canvas.ScreenRectOf(list.Children[0]).Center);
-        Assert.True(guide.IsPulsing);
+        Assert.True(FieldOf<float>(guide, "_pulse") >= 0);
         Assert.Equal(0, steps());
         Step(60);
-        Assert.False(guide.IsPulsing);
+        Assert.False(FieldOf<float>(guide, "_pulse") >= 0);
     }
 
     static Node WordOf(TutorialStepButton guide) => guide.TapGuideParent!.GetInChildren<Label>()!.Node;

@@ -28,8 +28,6 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
     IDisposable? _sequence;
     protected long _skillId;
 
-    public SkillActionSequenceState SequenceState => _skillSequenceState;
-
     /// <summary>The close-up of a finishing blow, if this battle zooms on it; it lasts the given seconds.</summary>
     protected abstract void SetZoomIn(TSelf? mainTarget, double seconds);
 

@@ -29,6 +29,7 @@ public partial class UserEquipmentItemListGenerator : Component
     /// <summary>The cells in display order; a null entry is the unset cell.</summary>
     protected List<EquipmentThumbnailInfo?> _filteredThumbnailInfos = [];
     protected CachedRecords<EquipmentItemMB> _equipmentItemRecords = null!;
+
     /// <summary>The weapon types of the list's job: set by Init, dropped by Dispose, made again by a job test when absent.</summary>
     protected List<long>? _weaponTypeIdList;
     protected FilterType[]? _filterList;
@@ -36,10 +37,6 @@ public partial class UserEquipmentItemListGenerator : Component
     protected Dictionary<string, ListArrangementSetting>? _cacheArrangementSettings;
     protected string _currentListContentName = "";
     EquipmentFilterRules? _rules;
-
-    public InfiniteScroll PoolScroll => _poolScroll;
-
-    public IReadOnlyList<EquipmentThumbnailInfo?> FilteredThumbnailInfos => _filteredThumbnailInfos;
 
     /// <summary>Scrolls an owned item's cell into view; the cell once the list shows it, else null.</summary>
     public Node? RevealCellOf(long userEquipmentItemId)
@@ -61,17 +58,12 @@ public partial class UserEquipmentItemListGenerator : Component
             )
             ?.Cell;
 
-    public ListArrangementSetting? ArrangementSetting => _arrangementSetting;
-
-    public ListArrangementButtons? SortAndFilterButtons => _sortAndFilterButtons;
-
     protected static UserData Held => ApplicationContext.UserData;
 
     protected override void OnCreate() => _equipmentItemRecords = MasterRecord.GetMasterOf<EquipmentItemMB>();
 
     /// <summary>The filter rules of this list, made with its job's weapon types.</summary>
-    protected EquipmentFilterRules Rules =>
-        _rules ??= new(_equipmentItemRecords, jobTest: IsSelectedJobTypeFilter);
+    protected EquipmentFilterRules Rules => _rules ??= new(_equipmentItemRecords, jobTest: IsSelectedJobTypeFilter);
 
     public virtual void Init(
         EquipmentThumbnailOption option,

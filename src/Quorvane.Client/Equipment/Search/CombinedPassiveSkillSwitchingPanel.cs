@@ -19,9 +19,6 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
     readonly SerialDisposable _showCurrentCover = new();
     readonly SerialDisposable _showCover = new();
 
-    /// <summary>Whether the cover stands over the panel; a covered panel cannot be tapped.</summary>
-    public bool IsCovered => _coveRectTransform.ActiveSelf;
-
     public void Init(Action<CombinedPassiveSkillMB>? callback)
     {
         if (callback == null)
@@ -61,8 +58,7 @@ public sealed class CombinedPassiveSkillSwitchingPanel : Component
         _panelButton.Interactable = false;
     }
 
-    IDisposable ShowNextFrame(Node cover) =>
-        FrameStreams.NextFrame().Subscribe(_ => cover.SetActive(true)).AddTo(this);
+    IDisposable ShowNextFrame(Node cover) => FrameStreams.NextFrame().Subscribe(_ => cover.SetActive(true)).AddTo(this);
 
     protected override void OnDestroy()
     {

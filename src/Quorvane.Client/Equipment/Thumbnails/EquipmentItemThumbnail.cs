@@ -27,9 +27,6 @@ public sealed partial class EquipmentItemThumbnail : Component
     /// <summary>The item that the cell shows; none for the unset look and a blank.</summary>
     public UserEquipmentItemInfo? ShownItem => _userEquipmentItemInfo;
 
-    /// <summary>Whether the cell is shaded as one that cannot be taken.</summary>
-    public bool IsShaded => _shadowFilterObj?.ActiveSelf == true;
-
     /// <summary>What the lock mark shows. Each item gets a new property, so read it after creation.</summary>
     public ReactiveProperty<bool> IsLocked { get; private set; } = new();
 

@@ -47,7 +47,6 @@ public sealed partial class GachaEffectBaseScript : Component
     static CameraController Cameras => CameraController.Instance;
 
     public State CurrentState => _stateProperty?.Value ?? State.None;
-    public IReadOnlyList<GachaQuorva> Balls => _quorvaList;
     public GachaCannonScript? Cannon => _cannonScript;
     public Node NormalSky => _normalSky;
     public Node GoldSky => _goldSky;

@@ -38,8 +38,6 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     Animator? _buttonAnimator;
 
     public GachaEffectBaseScript? Effect => _gachaEffect;
-    public Node GachaButtonHolder => _gachaButtonObj;
-    public Button SkipButton => _skipButton;
 
     public override void Init(WindowInfo info)
     {

@@ -20,7 +20,6 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     List<ConsumptionTreasureItem> consumptionTreasureItemList = [];
 
     public int GetItemExchangeNum => _currentItemExchangeNum;
-    public int MaxItemExchangeNum => _maxItemExchangeNum;
 
     public override void CreateItem(ZoneExchangeItemMB zoneExchangeItem, ParamTable parameters)
     {

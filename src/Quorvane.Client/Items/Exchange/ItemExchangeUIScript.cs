@@ -47,12 +47,8 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     static UIManager Ui => UIManager.Instance;
     static UserData Held => ApplicationContext.UserData;
 
-    public ExchangeItemShopType CurrentShopType => _currentShopType;
-    public IReadOnlyList<ZoneExchangeItemMB> CurrentRows => _currentMBList;
     public IReadOnlyList<ZoneExchangeItemMB> LineupRows => _exchangeItemMBList;
     public int TabIndex => _tabIndex;
-    public long SelectedShopId =>
-        _currentShopType == ExchangeItemShopType.Main ? _targetZone?.id ?? 0 : _targetSpecialExchangeItemShop?.id ?? 0;
 
     public override void Init(WindowInfo info)
     {

@@ -21,7 +21,6 @@ public sealed class GrowthGradePanelUIScript : Component
     IDisposable? _tap;
 
     public long GradeId { get; private set; }
-    public Node LockMark => _objLock;
     public Node CompleteMark => _objComplete;
     public Node CurrentMark => _objCurrent;
 
@@ -70,7 +69,12 @@ public sealed class GrowthGradePanelUIScript : Component
         _gradeSilver = SpriteAt(AssetPathConstants.GROWTH_GRADE_HEADER_BASE_SILVER_PATH);
         _gradeGold = SpriteAt(AssetPathConstants.GROWTH_GRADE_HEADER_BASE_GOLD_PATH);
         _gradeRainbow = SpriteAt(AssetPathConstants.GROWTH_GRADE_HEADER_BASE_RAINBOW_PATH);
-        var selected = Plate(Theme.Gold, Theme.Radius).Bordered(Theme.Gold, 5).Set(rim => rim.Hollow = true).Fill().Hidden().Node;
+        var selected = Plate(Theme.Gold, Theme.Radius)
+            .Bordered(Theme.Gold, 5)
+            .Set(rim => rim.Hollow = true)
+            .Fill()
+            .Hidden()
+            .Node;
         var selectedArrow = Icon(Icons.Right, 26).Colored(Theme.Gold).At(Align.Right, -10).Hidden().Node;
         _objCurrentSelects = [selected, selectedArrow];
         return _buttonPanel = Tappable(

@@ -17,9 +17,7 @@ public sealed class GrowthGuideItemUIScript : Component
     IDisposable? _moveTap;
 
     public Node ClearedMark => _imageCleared;
-    public Button MoveButton => _buttonMove;
     public Button DetailButton => _buttonDetail;
-    public Label ProgressText => _textProgress;
 
     public void SetItem(StepableMissionInfo missionInfo)
     {

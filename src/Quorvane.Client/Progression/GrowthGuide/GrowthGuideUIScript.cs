@@ -24,15 +24,6 @@ public sealed partial class GrowthGuideUIScript : WindowBase
     bool _isFirstDisplay;
 
     public IReadOnlyList<StepableMissionInfo> AllMissionInfoList => _allMissionInfoList;
-    public long CurrentGradeId => _currentGradeId;
-    public GrowthGuidePanelScrollController GradePanels => _scrollGradePanel;
-    public GrowthGuideItemScrollController GuideItems => _scrollGuideItem;
-    public Node CompletePerformance => _objCompletePerformance;
-    public Button TapButton => _buttonTap;
-    public Node CompleteStamp => _imageCompleteStamp.Node;
-    public Label ProgressCount => _textProgressCount;
-    public Box ProgressGauge => _imageProgressGauge;
-    public Node GainLabel => _progressPercent.Node;
 
     public override void Init(WindowInfo info)
     {

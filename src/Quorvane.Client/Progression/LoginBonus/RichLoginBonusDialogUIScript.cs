@@ -14,11 +14,6 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
 
     public Node CompleteMark => _objComplete;
     public Node Filter => _imageFilter.Node;
-    public Node SmallBanner => _imageSmallBanner.Node;
-    public Node LargeBanner => _imageLargeBanner.Node;
-    public Node InsideBanner => _objInSideBanner;
-    public Node Decoration => _objDecoration;
-    public Node ManagementMessage => _objManagementMessage;
     public Label Title => _richglyphLoginBonusTitle;
     public Node Content => _contentRectTransform;
     public IReadOnlyList<RichLoginBonusItemUIScript> Days =>

@@ -16,9 +16,6 @@ public sealed class MonsterTrainingPartsUIScript : Component
     long _monsterId;
     IDisposable? _tap;
 
-    /// <summary>The page id that the row shows.</summary>
-    public long PageId => _monsterId;
-
     public void Init(
         long monsterId,
         bool isNew,

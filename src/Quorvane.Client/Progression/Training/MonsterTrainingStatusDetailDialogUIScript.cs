@@ -42,16 +42,7 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
     Image[] attributeImage = [];
     Button closeButton = null!;
 
-    public IReadOnlyList<string> TotalTexts => [.. totalStatusText.Select(text => text.Text)];
     public IReadOnlyList<string> LeafTexts => [.. leafStatusText.Select(text => text.Text)];
-
-    /// <summary>The texts of the rows in order: total, job, equipment, training, status leaves.</summary>
-    public IReadOnlyList<IReadOnlyList<string>> RowTexts =>
-        [
-            .. new[] { totalStatusText, jobStatusText, equipmentStatusText, trainingStatusText, leafStatusText }.Select(
-                row => (IReadOnlyList<string>)[.. row.Select(text => text.Text)]
-            ),
-        ];
 
     public override void Init(DialogInfo info)
     {

@@ -13,7 +13,6 @@ public sealed class CollectionItemSummaryPanelUIScript : Component
     Label _sumNumText = null!;
 
     public string Count => _sumNumText.Text;
-    public bool IsOutOfPeriod => _bannerDIsabledImage.ActiveSelf;
 
     public void Init(CollectionEventInfo? info, CollectionEventCountInfo? countInfo)
     {

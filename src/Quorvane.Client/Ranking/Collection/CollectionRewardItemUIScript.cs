@@ -9,7 +9,6 @@ public sealed class CollectionRewardItemUIScript : Component
     Node _rewardContent = null!;
 
     public string Goal => _goalText.Text;
-    public bool IsCleared => _clearedImage.ActiveSelf;
 
     public void Init(CollectionEventGoalInfo goalInfo)
     {

@@ -29,13 +29,6 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
     public string Points => _pointText.Text;
     public string Rank => _rankingNumber.Node.ActiveSelf ? _rankingNumber.Text : "";
 
-    /// <summary>Which of the three medals shows, 0 for none.</summary>
-    public int Medal =>
-        _ranking1.ActiveSelf ? 1
-        : _ranking2.ActiveSelf ? 2
-        : _ranking3.ActiveSelf ? 3
-        : 0;
-
     public void CreateScrollItem(ScoreAttackRankingUserInfo info)
     {
         var culture = CultureInfo.InvariantCulture;

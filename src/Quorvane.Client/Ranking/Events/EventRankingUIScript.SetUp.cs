@@ -59,10 +59,7 @@ public sealed partial class EventRankingUIScript
         }
 
         if (_scoreAttackTopRankingUserList.Count > 0)
-            _tab3Scroll.Init<EventRankingRankerItemPartsUIScript>(
-                _scoreAttackTopRankingUserList.Count,
-                OnUpdateRanker
-            );
+            _tab3Scroll.Init<EventRankingRankerItemPartsUIScript>(_scoreAttackTopRankingUserList.Count, OnUpdateRanker);
     }
 
     public void OnUpdateRanker(int index, EventRankingRankerItemPartsUIScript row)

@@ -28,11 +28,6 @@ public sealed partial class EventRankingUIScript : WindowBase
     List<ClearRewardScrollItemInfo> _clearRewardScrollItemInfoList = [];
 
     public QuestCategory Category => _questCategory;
-    public IReadOnlyList<ScoreAttackRewardItemInfo> PointRows => _scoreAttackRewardItemInfoList;
-    public IReadOnlyList<RankingRewardItemInfo> RankingRows => _rankingRewardItemInfoList;
-    public IReadOnlyList<ClearRewardScrollItemInfo> ClearRows => _clearRewardScrollItemInfoList;
-    public IReadOnlyList<ScoreAttackRankingUserInfo> Rankers => _scoreAttackTopRankingUserList;
-    public float Tab1Position => _tab1ScrollRect.VerticalNormalizedPosition;
     public float Tab2Position => _tab2ScrollRect.VerticalNormalizedPosition;
 
     static UIManager UI => UIManager.Instance;

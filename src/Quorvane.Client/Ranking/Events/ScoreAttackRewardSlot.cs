@@ -17,6 +17,7 @@ public sealed class ScoreAttackRewardSlot : Component
     Node _rewardConatiner = null!;
     Label _topLeftMessage = null!;
     Label _topRightMessage = null!;
+
     [SuppressMessage("Style", "IDE0052", Justification = "The place of the two marks.")]
     Node _progressImage = null!;
     Node _myRankArea = null!;
@@ -28,7 +29,6 @@ public sealed class ScoreAttackRewardSlot : Component
 
     public string TopLeft => _topLeftMessage.Text;
     public string TopRight => _topRightMessage.Text;
-    public bool IsMyRankArea => _myRankArea.ActiveSelf;
     public bool IsReached => _progressClear.ActiveSelf;
     public bool IsNext => _progressNext.ActiveSelf;
     public float TopRightSize => _topRightMessage.FontSize;

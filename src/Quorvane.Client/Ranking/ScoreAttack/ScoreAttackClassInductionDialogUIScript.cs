@@ -14,8 +14,6 @@ public sealed class ScoreAttackClassInductionDialogUIScript : DialogBase
     Button _helpButton = null!;
     float _bannerScale = 0.95f;
 
-    public string EventName => _eventName.Text;
-
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(DialogInfo info)

@@ -27,21 +27,18 @@ public sealed class ScoreAttackClassInfo : Component
     long _groupId;
     long _zoneId;
     long _questId;
+#pragma warning disable IDE0052 // The card keeps the class it shows beside that class's ids; no step of its own reads it.
     ScoreAttackClassMI? _classMI;
+#pragma warning restore IDE0052
     Action? _onClickCallback;
     Action? _onClickJoinCallback;
     IDisposable? _disposableClass;
     IDisposable? _disposableJoin;
     IDisposable? _disposableDetail;
 
-    public ScoreAttackClassMI? ClassMI => _classMI;
     public string Title => _topText.Text;
-    public string TimeType => _timeText.Text;
     public string BattlePower => _battlePowerCondition.Text;
     public string RegisterWindow => _dateTimeCondition.Text;
-    public bool IsRecommended => _recommandObj.ActiveSelf;
-    public bool IsJoining => _joiningObj.ActiveSelf;
-    public Button JoinButton => _joinButton;
     public Button DetailButton => _detailButton;
 
     public void SetClassInfo(

@@ -14,8 +14,6 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
     Button _okButton = null!;
     float _classInfoScale = 0.85f;
 
-    public string ChallengeableTime => _challengableTimeContainer.ActiveSelf ? _challengeableTime.Text : "";
-
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 

@@ -26,9 +26,6 @@ public sealed class ScoreAttackResultUIScript : WindowBase
 
     public string ClearTime => _clearTimeContainer.ActiveSelf ? _clearTime.Text : "";
     public string Total => _scoreSum.Text;
-    public bool IsNewRecord => _newScore.ActiveSelf;
-    public bool ShowsRematch => _rematchButton.Node.ActiveSelf;
-    public float RewardScrollPosition => _reachedRewardItemScrollRect.VerticalNormalizedPosition;
 
     /// <summary>The score lines that are shown, top down.</summary>
     public List<(string Title, string Value)> ScoreLines =>
@@ -39,17 +36,6 @@ public sealed class ScoreAttackResultUIScript : WindowBase
                 .Where(line => line.Node.ActiveSelf)
                 .Select(line => (line.Title, line.Value)),
         ];
-
-    /// <summary>The reward rows top down, and whether the completed mark stands above them.</summary>
-    public List<ScoreAttackRewardResultSlot> RewardRows =>
-        [
-            .. _reachedRewardItemContainer
-                .Children.Select(child => child.Get<ScoreAttackRewardResultSlot>())
-                .OfType<ScoreAttackRewardResultSlot>(),
-        ];
-
-    public bool ShowsComplete =>
-        _reachedRewardItemContainer.Children.Any(child => child.Get<ScoreAttackCompleteSlot>() != null);
 
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;

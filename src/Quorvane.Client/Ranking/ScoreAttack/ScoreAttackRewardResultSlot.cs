@@ -14,7 +14,6 @@ public sealed class ScoreAttackRewardResultSlot : Component
     Node _border = null!;
 
     public string Title => _title.Text;
-    public bool HasBorder => _border.ActiveSelf;
 
     public IconType Mark =>
         _progressGet.ActiveSelf ? IconType.Get

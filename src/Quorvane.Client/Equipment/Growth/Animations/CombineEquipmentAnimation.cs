@@ -16,8 +16,6 @@ public sealed partial class CombineEquipmentAnimation : Component
     Button _tapArea = null!;
     Action? _callback;
 
-    public bool IsPending => _callback != null;
-
     public void Init() => _tapArea.OnTap(AnimationFinishCallback, sound: null);
 
     public void SetCombineEquipmentInfo(Sprite? baseThumbnailImage, Sprite? elementThumbnailImage, Action callback)

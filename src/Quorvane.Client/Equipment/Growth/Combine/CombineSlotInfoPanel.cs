@@ -21,8 +21,6 @@ public sealed class CombineSlotInfoPanel : Component
 
     bool _isLongTapping => _longTap.IsLongTapping;
 
-    public int SlotNumber => _slotNumber;
-
     public void Init(
         int slotNumber,
         UserCombinedPassiveSkillInfo? skillInfo,

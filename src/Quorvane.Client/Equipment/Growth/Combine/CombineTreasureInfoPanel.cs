@@ -25,9 +25,6 @@ public sealed class CombineTreasureInfoPanel : Component
     int _currentPageIndex;
     List<RewardThumbnailUIScript> _thumbnailList = [];
 
-    public int CurrentPageIndex => _currentPageIndex;
-    public int MaxPageCount => _maxPageCount;
-
     public void Initialize()
     {
         _leftArrowButton?.OnTap(() => Slide(false), Sfx.Tap, ButtonClickIntent.IntervalTap);

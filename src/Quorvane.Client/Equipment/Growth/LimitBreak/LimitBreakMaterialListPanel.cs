@@ -26,8 +26,6 @@ public sealed partial class LimitBreakMaterialListPanel : Component
 
     public int SelectedCount() => _selectedEquipmentIdList.Count + _selectedEquipmentStockList.Count;
 
-    public IReadOnlyList<long> SelectedEquipmentIds => _selectedEquipmentIdList;
-
     public void CreateContents(
         long userEquipmentItemId,
         Action<List<long>, List<UserEquipmentStockInfo>> onStartButtonClick

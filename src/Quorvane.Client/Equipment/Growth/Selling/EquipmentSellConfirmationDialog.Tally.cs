@@ -4,9 +4,6 @@ namespace Quorvane.Client.Equipment;
 // dialog only shows this and warns of the caps.
 partial class EquipmentSellConfirmationDialog
 {
-    /// <summary>Whether some item sold is of three stars or more.</summary>
-    public bool IsExistOverRarity3 => _isExistOverRarity3;
-
     /// <summary>Counts one master row taken <paramref name="count"/> times.</summary>
     public void CountRewardMaterial(EquipmentItemMB row, int count)
     {

@@ -16,8 +16,6 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
 
     static UIManager UI => UIManager.Instance;
 
-    public IReadOnlyList<EquipmentStockSellNumberPanelUIScript> Panels => _panelList;
-
     public override void Init(WindowInfo info)
     {
         _titleKey = "[EQUIPMENT_STOCK_SELL]";

@@ -15,11 +15,8 @@ public sealed partial class JobQualificationPanelUIScript : Component
     IDisposable? _detailTap;
     IDisposable? _certificationTap;
 
-    public Button CertificationButton => _buttonCertification;
     public Button DetailButton => _buttonDetail;
     public Node CompleteMark => _objComplete;
-    public Node RewardPlaceholder => _rewardIconPlaceholder;
-    public IReadOnlyList<JobQualificationStatusProgressUIScript> ProgressRows => _cacheProgressList;
 
     public void SetData(
         long jobQualificationId,

@@ -14,10 +14,8 @@ public sealed class JobQualificationStatusProgressUIScript : Component
     Node _imageCleared = null!;
     Node _statusBaseObj = null!;
 
-    public Label StatusText => _textStatus;
     public Box StatusBar => _imageStatus;
     public Node ClearedMark => _imageCleared;
-    public Node StatusBase => _statusBaseObj;
 
     public void Init(
         double currentStatus,

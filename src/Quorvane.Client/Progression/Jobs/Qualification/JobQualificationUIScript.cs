@@ -15,10 +15,6 @@ public sealed partial class JobQualificationUIScript : WindowBase
     long _currentDisplayJobId;
 
     public IReadOnlyList<JobTabUIScript> Tabs => _cacheJobTabList;
-    public JobQualificationScrollController ScrollController => _scrollController;
-    public IReadOnlyList<JobQualificationScrollData> CurrentList => _currentScrollDataList ?? [];
-    public Node EndTimeLine => _objEndTime;
-    public Node NoneTargetMessage => _textNoneTargetMessage.Node;
 
     public override void Init(WindowInfo info)
     {

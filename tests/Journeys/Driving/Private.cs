@@ -1,0 +1,22 @@
+using System.Reflection;
+
+namespace Quorvane.Journeys.Driving;
+
+/// <summary>Reads a screen's own fields, where a journey checks state that the screen keeps to itself.</summary>
+public static class Private
+{
+    /// <summary>The instance field of that name, looked up on the owner's type and then on its bases.</summary>
+    public static T FieldOf<T>(object owner, string name)
+    {
+        for (var type = owner.GetType(); type != null; type = type.BaseType)
+        {
+            var field = type.GetField(
+                name,
+                BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly
+            );
+            if (field != null)
+                return (T)field.GetValue(owner)!;
+        }
+        throw new MissingFieldException(owner.GetType().Name, name);
+    }
+}
