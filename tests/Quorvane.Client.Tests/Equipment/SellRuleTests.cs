@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Client.Equipment;
 using Quorvane.Client.Items;
 
@@ -15,23 +16,37 @@ public sealed class SellRuleTests : GameTest
             pointWhenBroken = points,
         };
 
+    static T Field<T>(object owner, string name) =>
+        (T)owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(owner)!;
+
     [Fact]
     public void EachKindAndRarityFillsItsOwnTally()
     {
         var dialog = UI.CreateContent<EquipmentSellConfirmationDialog>();
         dialog.CountRewardMaterial(Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
-        Assert.Equal((30, 1, false), (dialog.Tally.weapon, dialog.Tally.weaponSkillSmall, dialog.IsExistOverRarity3));
+        Assert.Equal(
+            (30, 1, false),
+            (
+                Field<int>(dialog, "_weaponReinforcementPoint"),
+                Field<int>(dialog, "_weaponMaterialS"),
+                Field<bool>(dialog, "_isExistOverRarity3")
+            )
+        );
 
         dialog.CountRewardMaterial(Row(SlotType.UpperBody, RarityType.ThreeStar, 40), 5);
         dialog.CountRewardMaterial(Row(SlotType.HeadAccessory, RarityType.FourStar, 7), 2);
         dialog.CountRewardMaterial(Row(SlotType.LowerAccessory, RarityType.OneStar, 3), 4);
-        var tally = dialog.Tally;
-        Assert.Equal((200, 5), (tally.armor, tally.armorSkillMedium));
+        Assert.Equal((200, 5), (Field<int>(dialog, "_armorReinforcementPoint"), Field<int>(dialog, "_armorMaterialM")));
         Assert.Equal(
             (26, 2, 0, 0),
-            (tally.accessory, tally.accessorySkillLarge, tally.accessorySkillSmall, tally.accessorySkillMedium)
+            (
+                Field<int>(dialog, "_accessoryReinforcementPoint"),
+                Field<int>(dialog, "_accessoryMaterialL"),
+                Field<int>(dialog, "_accessoryMaterialS"),
+                Field<int>(dialog, "_accessoryMaterialM")
+            )
         );
-        Assert.True(dialog.IsExistOverRarity3);
+        Assert.True(Field<bool>(dialog, "_isExistOverRarity3"));
 
         // A one-star piece yields seeds only: no material cell, and one cell per other tally, in the fixed order.
         Assert.Equal(

@@ -4,9 +4,6 @@ namespace Quorvane.Client.Equipment;
 // dialog only shows this and warns of the caps.
 partial class EquipmentSellConfirmationDialog
 {
-    /// <summary>Whether some item sold is of three stars or more.</summary>
-    public bool IsExistOverRarity3 => _isExistOverRarity3;
-
     /// <summary>Counts one master row taken <paramref name="count"/> times.</summary>
     public void CountRewardMaterial(EquipmentItemMB row, int count)
     {
@@ -45,24 +42,6 @@ partial class EquipmentSellConfirmationDialog
         if (row.rarity is not (RarityType.OneStar or RarityType.TwoStar))
             _isExistOverRarity3 = true;
     }
-
-    /// <summary>What the sale yields, as a record of points in the order and fields of the player's own.</summary>
-    public UserReinforcementPointInfo Tally =>
-        new()
-        {
-            weapon = _weaponReinforcementPoint,
-            armor = _armorReinforcementPoint,
-            accessory = _accessoryReinforcementPoint,
-            weaponSkillSmall = _weaponMaterialS,
-            weaponSkillMedium = _weaponMaterialM,
-            weaponSkillLarge = _weaponMaterialL,
-            armorSkillSmall = _armorMaterialS,
-            armorSkillMedium = _armorMaterialM,
-            armorSkillLarge = _armorMaterialL,
-            accessorySkillSmall = _accessoryMaterialS,
-            accessorySkillMedium = _accessoryMaterialM,
-            accessorySkillLarge = _accessoryMaterialL,
-        };
 
     /// <summary>Whether the points, and the materials, would pass their caps on top of what the player holds.</summary>
     public (bool Points, bool Materials) OverCaps(UserReinforcementPointInfo held)
