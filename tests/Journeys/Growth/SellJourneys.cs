@@ -7,6 +7,23 @@ static class SellJourneys
 {
     static UserData Held => ApplicationContext.UserData;
 
+    /// <summary>The seeds the confirmation says the sale brings, summed over its three shown figures.</summary>
+    static int ShownPoints(EquipmentSellConfirmationDialog confirm) =>
+        new[] { "_weaponPoint", "_armorPoint", "_accessoryPoint" }.Sum(name =>
+            int.Parse(
+                (
+                    (Label)
+                        typeof(EquipmentSellConfirmationDialog)
+                            .GetField(
+                                name,
+                                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                            )!
+                            .GetValue(confirm)!
+                ).Text,
+                System.Globalization.CultureInfo.InvariantCulture
+            )
+        );
+
     /// <summary>
     /// The veteran sells two pieces chosen by hand, sees a refused sale leave the screen usable, then sells every
     /// plain one-star piece by a bundle choice; each time the state equals the server's.
@@ -30,7 +47,7 @@ static class SellJourneys
         var confirm = game.WaitFor<EquipmentSellConfirmationDialog>();
         game.Wait(1);
         game.Picture(nameof(EquipmentSellConfirmationDialog));
-        var tally = confirm.Tally;
+        var shown = ShownPoints(confirm);
         var before = Held.UserReinforcementPointInfo;
 
         game.Server.Faults.Fail("equipment/break/", new ApiException("The merchant has gone home."));
@@ -51,7 +68,7 @@ static class SellJourneys
         game.Wait(0.5);
         game.TourPicture(nameof(EquipmentSellConfirmationDialog));
         Assert.Equal(
-            before.weapon + before.armor + before.accessory + tally.weapon + tally.armor + tally.accessory,
+            before.weapon + before.armor + before.accessory + shown,
             Held.UserReinforcementPointInfo.weapon
                 + Held.UserReinforcementPointInfo.armor
                 + Held.UserReinforcementPointInfo.accessory

@@ -22,17 +22,25 @@ public sealed class SellRuleTests : GameTest
         dialog.CountRewardMaterial(Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
         Assert.Equal(
             (30, 1, false),
-            (dialog.Tally.weapon, dialog.Tally.weaponSkillSmall, FieldOf<bool>(dialog, "_isExistOverRarity3"))
+            (
+                FieldOf<int>(dialog, "_weaponReinforcementPoint"),
+                FieldOf<int>(dialog, "_weaponMaterialS"),
+                FieldOf<bool>(dialog, "_isExistOverRarity3")
+            )
         );
 
         dialog.CountRewardMaterial(Row(SlotType.UpperBody, RarityType.ThreeStar, 40), 5);
         dialog.CountRewardMaterial(Row(SlotType.HeadAccessory, RarityType.FourStar, 7), 2);
         dialog.CountRewardMaterial(Row(SlotType.LowerAccessory, RarityType.OneStar, 3), 4);
-        var tally = dialog.Tally;
-        Assert.Equal((200, 5), (tally.armor, tally.armorSkillMedium));
+        Assert.Equal((200, 5), (FieldOf<int>(dialog, "_armorReinforcementPoint"), FieldOf<int>(dialog, "_armorMaterialM")));
         Assert.Equal(
             (26, 2, 0, 0),
-            (tally.accessory, tally.accessorySkillLarge, tally.accessorySkillSmall, tally.accessorySkillMedium)
+            (
+                FieldOf<int>(dialog, "_accessoryReinforcementPoint"),
+                FieldOf<int>(dialog, "_accessoryMaterialL"),
+                FieldOf<int>(dialog, "_accessoryMaterialS"),
+                FieldOf<int>(dialog, "_accessoryMaterialM")
+            )
         );
         Assert.True(FieldOf<bool>(dialog, "_isExistOverRarity3"));
 

@@ -98,6 +98,8 @@ public sealed class EntityRuleTests
 
         Assert.Equal([0, 30, 20, 10, 0], Enumerable.Range(-1, 5).Select(voice.GetRPVoiceSoundIdFromOrder));
         Assert.Equal(3, voice.chatVoiceList[0].sortOrder);
+        // A row whose list is null, as a book may give it, names no line.
+        Assert.Equal(0, new RPVoiceTypeMB { chatVoiceList = null! }.GetRPVoiceSoundIdFromOrder(0));
     }
 
     [Theory]

@@ -98,11 +98,13 @@ public sealed partial class UserData
             return;
         }
 
-        UserEquipmentItemHistoryDictionary = PlayerPrefsUtil.GetUserEquipmentItemHistoryDictionary();
+        var stored = PlayerPrefsUtil.GetUserEquipmentItemHistoryDictionary();
         PlayerPrefsUtil.SetUserEquipmentItemHistoryHighestId(res.userEquipmentItemHistoryHighestId);
+        UserEquipmentItemHistoryDictionary = stored;
+        if (entries.Count == 0)
+            return;
         foreach (var entry in entries)
             UserEquipmentItemHistoryDictionary[entry.equipmentId] = entry.id;
-        if (entries.Count > 0)
-            PlayerPrefsUtil.SetUserEquipmentItemHistoryDictionary(UserEquipmentItemHistoryDictionary);
+        PlayerPrefsUtil.SetUserEquipmentItemHistoryDictionary(UserEquipmentItemHistoryDictionary);
     }
 }

@@ -41,7 +41,6 @@ public static class JobChange
         AvatarInfo prevAvatarInfo
     )
     {
-        Sfx.Play(Sfx.Tap);
         var weapons = ArrangeWeapons(
             Player.UserEquipmentInfo.weaponIdList,
             selectedUserEquipmentId,

@@ -55,8 +55,7 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
         BindCancel();
         _buttonDecide.OnTap(
             () => JobChange.Run(this, selectedUserEquipmentId, afterJobMB, prevAvatarInfo),
-            sound: null,
-            ButtonClickIntent.OnlyOneTap
+            intent: ButtonClickIntent.OnlyOneTap
         );
     }
 

@@ -238,8 +238,6 @@ partial class TutorialBattleUIScript
         var owned = equipment.UserEquipmentItemInfoList.GetValueOrDefault(userWeaponId);
         var weapon = owned == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId);
         var skill = weapon == null ? null : MasterRecord.GetMasterOf<CommandSkillMB>().Get(weapon.skillId);
-        if (skill == null)
-            QuorvaLogger.LogWarning($"No command skill for the weapon of slot {skillIndex}.");
         List<BaseEffectData> results = [];
         foreach (var id in targetCharacaterIdList)
             results.Add(

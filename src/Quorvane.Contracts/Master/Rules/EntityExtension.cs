@@ -94,6 +94,9 @@ public static partial class EntityExtension
     /// <summary>The chat line at a position, or 0. Leaves the row's list in descending order, as the chat lists expect.</summary>
     public static long GetRPVoiceSoundIdFromOrder(this RPVoiceTypeMB voiceType, int order)
     {
+        // A row read with its list as null has no lines.
+        if (voiceType.chatVoiceList is null)
+            return 0;
         // A stable sort, so that asking twice names the same line.
         voiceType.chatVoiceList = [.. voiceType.chatVoiceList.OrderByDescending(voice => voice.sortOrder)];
         return voiceType.chatVoiceList.ElementAtOrDefault(order)?.rpVoiceSoundId ?? 0;

@@ -43,24 +43,6 @@ partial class EquipmentSellConfirmationDialog
             _isExistOverRarity3 = true;
     }
 
-    /// <summary>What the sale yields, as a record of points in the order and fields of the player's own.</summary>
-    public UserReinforcementPointInfo Tally =>
-        new()
-        {
-            weapon = _weaponReinforcementPoint,
-            armor = _armorReinforcementPoint,
-            accessory = _accessoryReinforcementPoint,
-            weaponSkillSmall = _weaponMaterialS,
-            weaponSkillMedium = _weaponMaterialM,
-            weaponSkillLarge = _weaponMaterialL,
-            armorSkillSmall = _armorMaterialS,
-            armorSkillMedium = _armorMaterialM,
-            armorSkillLarge = _armorMaterialL,
-            accessorySkillSmall = _accessoryMaterialS,
-            accessorySkillMedium = _accessoryMaterialM,
-            accessorySkillLarge = _accessoryMaterialL,
-        };
-
     /// <summary>Whether the points, and the materials, would pass their caps on top of what the player holds.</summary>
     public (bool Points, bool Materials) OverCaps(UserReinforcementPointInfo held)
     {
