@@ -228,15 +228,14 @@ public sealed partial class QuestSelectUIScript : WindowBase
 
     void OpenQuest(QuestMB quest)
     {
-        var isStory = quest.questCategory == QuestCategory.Scenario;
-        if (!isStory && EventPlayerUtil.IsOperatoerId())
+        EnableRows(false);
+        if (quest.questCategory == QuestCategory.Scenario)
+            Ui.ShowQuestScenario(quest, _questGroupId, _zoneId, null, () => EnableRows(true));
+        else if (EventPlayerUtil.IsOperatoerId())
         {
             QuorvaLogger.LogWarning("An event account cannot join a battle.");
-            return;
+            EnableRows(true);
         }
-        EnableRows(false);
-        if (isStory)
-            Ui.ShowQuestScenario(quest, _questGroupId, _zoneId, null, () => EnableRows(true));
         else
             QuestRoutes.OpenDetail(quest.id, _questGroupId, _zoneId).AddTo(this);
     }
