@@ -89,10 +89,10 @@ public sealed partial class QuestSelectUIScript : WindowBase
         foreach (var record in _displaybleQuestDataList.OrderByDescending(record => record.QuestId))
             CreateRow(record);
 
-        _quickJoinButton.SetActive(
-            !isPrivateRoom && _zoneMB is { maxPlayer: not 1 } && !EventPlayerUtil.IsOperatoerId()
-        );
-        _quickJoinButton.OnTap(QuickJoin, intent: ButtonClickIntent.IntervalTap);
+        var canJoin = !isPrivateRoom && _zoneMB is { maxPlayer: not 1 } && !EventPlayerUtil.IsOperatoerId();
+        _quickJoinButton.SetActive(canJoin);
+        if (canJoin)
+            _quickJoinButton.OnTap(QuickJoin, intent: ButtonClickIntent.IntervalTap);
         AddStackActions(info);
         if (!isPrivateRoom)
             SetTutorialTapGuide();
