@@ -292,9 +292,9 @@ public sealed partial class QuestSelectUIScript : WindowBase
         content.Children[0].SetAsLastSibling();
         if (content.Children[0].Get<QuestSelectButton>() is not { } row)
             return;
+        _tapGuideContent.SetActive(true);
         _tapGuideContent.SetParent(row.Node);
         _tapGuideContent.AnchoredPosition = row.IsChallengeableQuest() ? GuideOnRow : GuideOnLockedRow;
-        _tapGuideContent.SetActive(true);
     }
 
     void ScrollToChallengeableQuest()
