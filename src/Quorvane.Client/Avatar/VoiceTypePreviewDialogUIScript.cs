@@ -15,9 +15,6 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
     Button _transitionButton = null!;
     Button _closeButton = null!;
 
-    /// <summary>The lines shown, in their order.</summary>
-    public List<RPVoiceSoundMB> Lines { get; } = [];
-
     static UIManager UI => UIManager.Instance;
 
     public override void Init(DialogInfo info)
@@ -46,7 +43,6 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
         {
             if (sounds.Get(entry.rpVoiceSoundId) is not { soundPath.Length: > 0 } line)
                 continue;
-            Lines.Add(line);
             var cell = UI.CreateContent<VoiceLineCell>(_scrollContentTransform);
             cell.text.Text = ChatVoiceSender.Fit(cell.text, line.display, LineWidthFactor);
             cell.button.OnTap(

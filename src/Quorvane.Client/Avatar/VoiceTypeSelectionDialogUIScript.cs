@@ -12,8 +12,6 @@ public sealed class VoiceTypeSelectionDialogUIScript : DialogBase
     Button _okButton = null!;
     ReactiveProperty<long> _selectedVoiceTypeId = null!;
 
-    public IReadOnlyList<RPVoiceTypeMB> Offered { get; private set; } = [];
-
     static UIManager UI => UIManager.Instance;
 
     /// <summary>The voice types of a gender that the player may use, by sort order; equal orders keep the book's.</summary>
@@ -41,8 +39,7 @@ public sealed class VoiceTypeSelectionDialogUIScript : DialogBase
         _selectedVoiceTypeId =
             info.param.Get<ReactiveProperty<long>>("voiceTypeId", forcedIgnore: true)
             ?? new(ApplicationContext.UserData.ProfileInfo.voiceTypeId);
-        Offered = Usable(ApplicationContext.UserData.UserAvatarInfo.gender);
-        foreach (var voice in Offered)
+        foreach (var voice in Usable(ApplicationContext.UserData.UserAvatarInfo.gender))
         {
             var cell = UI.CreateContent<VoiceLineCell>(_scrollContentTransform);
             cell.text.Text = "<size=20>" + voice.display + "</size>\n<size=16>cv." + voice.cvName + "</size>";

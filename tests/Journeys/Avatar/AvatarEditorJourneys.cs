@@ -94,7 +94,9 @@ static class AvatarEditorJourneys
         game.Tap("[AVATAR_VOICE]", editor.Node);
         var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
         game.Wait(0.6);
-        var other = choice.Offered.First(row => row.id != Held.ProfileInfo.voiceTypeId);
+        var other = VoiceTypeSelectionDialogUIScript
+            .Usable(Held.UserAvatarInfo.gender)
+            .First(row => row.id != Held.ProfileInfo.voiceTypeId);
         game.Tap(other.display, choice.Node);
         game.Tap("[OK]", choice.Node);
         game.WaitUntilGone<VoiceTypeSelectionDialogUIScript>();
@@ -185,7 +187,7 @@ static class AvatarEditorJourneys
         game.Tap("[AVATAR_VOICE]", editor.Node);
         var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
         game.Wait(0.6);
-        var other = choice.Offered.First(row => row.id != voice);
+        var other = VoiceTypeSelectionDialogUIScript.Usable(Held.UserAvatarInfo.gender).First(row => row.id != voice);
         game.Tap(other.display, choice.Node);
         Assert.False(game.CanSave(editor.Node));
         game.Tap("[OK]", choice.Node);

@@ -62,8 +62,11 @@ public static class AvatarRoad
         game.Tap("[AVATAR_VOICE]", editor.Node);
         var voices = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
         game.Wait(0.6);
-        var voice = voices.Offered.First(row => row.id != Held.ProfileInfo.voiceTypeId).id;
-        game.Tap(voices.Offered.First(row => row.id == voice).display, voices.Node);
+        var offered = VoiceTypeSelectionDialogUIScript
+            .Usable(Held.UserAvatarInfo.gender)
+            .First(row => row.id != Held.ProfileInfo.voiceTypeId);
+        var voice = offered.id;
+        game.Tap(offered.display, voices.Node);
         game.Wait(0.3);
         picture("avatar-voices");
         game.Tap("[OK]", voices.Node);

@@ -22,9 +22,14 @@ static class VoiceTypeJourneys
             lines.OrderByDescending(line => line.sortOrder).Select(line => line.sortOrder),
             lines.Select(line => line.sortOrder)
         );
-        var first = preview.Lines[0];
-        Assert.NotEmpty(first.soundPath);
-        game.Tap(preview.Node.GetInChildren<VoiceLineCell>()!.button.Node);
+        // The first cell is the first line, in that order, that has a clip.
+        var sounds = MasterRecord.GetMasterOf<RPVoiceSoundMB>();
+        var first = lines
+            .Select(line => sounds.Get(line.rpVoiceSoundId))
+            .First(line => line is { soundPath.Length: > 0 })!;
+        var cell = preview.Node.GetInChildren<VoiceLineCell>()!;
+        Assert.StartsWith(cell.text.Text.TrimEnd('.'), first.display);
+        game.Tap(cell.button.Node);
         game.WaitUntil(() => SoundManager.Instance.Voice.IsPlaying);
         game.Wait(1);
         game.Tap("[CLOSE]", preview.Node);
@@ -39,11 +44,12 @@ static class VoiceTypeJourneys
         var chosen = new ReactiveProperty<long>(held.ProfileInfo.voiceTypeId);
         UI.OpenDialogAsync<VoiceTypeSelectionDialogUIScript>(new() { ["voiceTypeId"] = chosen });
         var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
-        Assert.Equal(
-            VoiceTypeSelectionDialogUIScript.Usable(held.UserAvatarInfo.gender).Select(voice => voice.id),
-            choice.Offered.Select(voice => voice.id)
-        );
-        Assert.Contains(choice.Offered, voice => voice.id == 5);
+        var usable = VoiceTypeSelectionDialogUIScript.Usable(held.UserAvatarInfo.gender);
+        Assert.Contains(usable, voice => voice.id == 5);
+        var shown = Sight.Running<VoiceLineCell>(choice.Node).Select(cell => cell.text.Text).ToList();
+        Assert.Equal(usable.Count, shown.Count);
+        for (var i = 0; i < shown.Count; i++)
+            Assert.Contains(usable[i].display, shown[i]);
         game.Wait(1);
         game.Tap("Bard", choice.Node);
         Assert.Equal(5, chosen.Value);

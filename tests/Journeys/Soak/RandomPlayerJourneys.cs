@@ -863,7 +863,15 @@ static class RandomPlayerJourneys
         var before = RandomPlayer.ControlsInReach(RandomPlayer.TopScreen());
         var voice = Assert.Single(
             before,
-            control => control.Control.IsWithin(game.ControlShowing(choice.Offered[^1].display, choice.Node))
+            control =>
+                control.Control.IsWithin(
+                    game.ControlShowing(
+                        VoiceTypeSelectionDialogUIScript
+                            .Usable(ApplicationContext.UserData.UserAvatarInfo.gender)[^1]
+                            .display,
+                        choice.Node
+                    )
+                )
         );
         var player = new RandomPlayer(game, new Random(1), new ScreenLog(game));
         player.Press([voice]);

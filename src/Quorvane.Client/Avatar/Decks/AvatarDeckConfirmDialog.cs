@@ -35,7 +35,7 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var deck = info.param.Get<UserAvatarDeckInfo>("avatarDeckInfo") ?? new();
+        var deck = info.param.Get<UserAvatarDeckInfo>("avatarDeckInfo")!;
         _gender = deck.gender;
         _deckTitle.Text = deck.name ?? "";
         var voice = MasterRecord.GetMasterOf<RPVoiceTypeMB>().Get(deck.voiceTypeId);

@@ -33,13 +33,20 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
         PlayerPrefsUtil.SetLatestCommonNoticeDate(TextOf(info.param.GetDateTime("latestCommonNoticeDate")));
         SetUpFrame(info);
 
-        _commonNoticeButton.OnTap(
-            () => _currentType.SetValueAndForceNotify(NoticeTabType.Common),
-            intent: ButtonClickIntent.IntervalTap
-        );
+        if (_urls.ContainsKey(NoticeTabType.Common))
+            _commonNoticeButton.OnTap(
+                () => _currentType.SetValueAndForceNotify(NoticeTabType.Common),
+                intent: ButtonClickIntent.IntervalTap
+            );
+        if (_urls.ContainsKey(NoticeTabType.Bug))
+            SetUpBugTab(info.param.GetDateTime("latestBugNoticeDate"));
+        _currentType = new ReactiveProperty<NoticeTabType>(firstTab).AddTo(this);
+        _currentType.Subscribe(OnClickTapButton).AddTo(this);
+    }
 
+    void SetUpBugTab(DateTime latestBug)
+    {
         // A first look at the notices marks nothing as new.
-        var latestBug = info.param.GetDateTime("latestBugNoticeDate");
         if (DateTime.TryParse(PlayerPrefsUtil.GetLatestBugNoticeDate(), CultureInfo.InvariantCulture, out var seen))
             _bugNoticebadge.SetActive(seen < latestBug);
         else
@@ -54,8 +61,6 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
             },
             intent: ButtonClickIntent.IntervalTap
         );
-        _currentType = new ReactiveProperty<NoticeTabType>(firstTab).AddTo(this);
-        _currentType.Subscribe(OnClickTapButton).AddTo(this);
     }
 
     public override void Open(DialogInfo info) => ChangeVisible();

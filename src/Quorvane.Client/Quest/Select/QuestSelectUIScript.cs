@@ -89,10 +89,10 @@ public sealed partial class QuestSelectUIScript : WindowBase
         foreach (var record in _displaybleQuestDataList.OrderByDescending(record => record.QuestId))
             CreateRow(record);
 
-        _quickJoinButton.SetActive(
-            !isPrivateRoom && _zoneMB is { maxPlayer: not 1 } && !EventPlayerUtil.IsOperatoerId()
-        );
-        _quickJoinButton.OnTap(QuickJoin, intent: ButtonClickIntent.IntervalTap);
+        var canJoin = !isPrivateRoom && _zoneMB is { maxPlayer: not 1 } && !EventPlayerUtil.IsOperatoerId();
+        _quickJoinButton.SetActive(canJoin);
+        if (canJoin)
+            _quickJoinButton.OnTap(QuickJoin, intent: ButtonClickIntent.IntervalTap);
         AddStackActions(info);
         if (!isPrivateRoom)
             SetTutorialTapGuide();
@@ -228,15 +228,14 @@ public sealed partial class QuestSelectUIScript : WindowBase
 
     void OpenQuest(QuestMB quest)
     {
-        var isStory = quest.questCategory == QuestCategory.Scenario;
-        if (!isStory && EventPlayerUtil.IsOperatoerId())
+        EnableRows(false);
+        if (quest.questCategory == QuestCategory.Scenario)
+            Ui.ShowQuestScenario(quest, _questGroupId, _zoneId, null, () => EnableRows(true));
+        else if (EventPlayerUtil.IsOperatoerId())
         {
             QuorvaLogger.LogWarning("An event account cannot join a battle.");
-            return;
+            EnableRows(true);
         }
-        EnableRows(false);
-        if (isStory)
-            Ui.ShowQuestScenario(quest, _questGroupId, _zoneId, null, () => EnableRows(true));
         else
             QuestRoutes.OpenDetail(quest.id, _questGroupId, _zoneId).AddTo(this);
     }
@@ -293,9 +292,9 @@ public sealed partial class QuestSelectUIScript : WindowBase
         content.Children[0].SetAsLastSibling();
         if (content.Children[0].Get<QuestSelectButton>() is not { } row)
             return;
+        _tapGuideContent.SetActive(true);
         _tapGuideContent.SetParent(row.Node);
         _tapGuideContent.AnchoredPosition = row.IsChallengeableQuest() ? GuideOnRow : GuideOnLockedRow;
-        _tapGuideContent.SetActive(true);
     }
 
     void ScrollToChallengeableQuest()
