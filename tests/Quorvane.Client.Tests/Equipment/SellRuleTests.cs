@@ -32,7 +32,10 @@ public sealed class SellRuleTests : GameTest
         dialog.CountRewardMaterial(Row(SlotType.UpperBody, RarityType.ThreeStar, 40), 5);
         dialog.CountRewardMaterial(Row(SlotType.HeadAccessory, RarityType.FourStar, 7), 2);
         dialog.CountRewardMaterial(Row(SlotType.LowerAccessory, RarityType.OneStar, 3), 4);
-        Assert.Equal((200, 5), (FieldOf<int>(dialog, "_armorReinforcementPoint"), FieldOf<int>(dialog, "_armorMaterialM")));
+        Assert.Equal(
+            (200, 5),
+            (FieldOf<int>(dialog, "_armorReinforcementPoint"), FieldOf<int>(dialog, "_armorMaterialM"))
+        );
         Assert.Equal(
             (26, 2, 0, 0),
             (
