@@ -10,12 +10,12 @@ public sealed class OpeningMovieScript : WindowBase
     MoviePlayer _videoPlayer = null!;
     SoundSource _audioSource = null!;
     Box _blackBg = null!;
-    Label _caption = null!;
     Button _skipButton = null!;
+    bool _isCompleted;
     Action? _completeAction;
     TitleScript? _titleScript;
-    bool _isCompleted;
     bool _isFadeOutBlackBG;
+    Label _caption = null!;
 
     public override void Init(WindowInfo info)
     {

@@ -20,8 +20,6 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
     readonly List<Node> _imageRarityList = [];
     Label _textReceiveMessage = null!;
 
-    public Label Possession => _textPossession;
-
     public override void Init(DialogInfo info)
     {
         if (info.param?.GetValueOrDefault("receiveEquipmentId") is long equipmentId)
