@@ -351,15 +351,22 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             _pulse = -1;
     }
 
+    /// <summary>
+    /// The copy stands over its control every frame. A control that its list destroyed is taken again from the same
+    /// place among the list's children, and the copy moves onto it from the next frame.
+    /// </summary>
     void Follow()
     {
-        if (_target is not { IsDestroyed: false })
+        if (_target is { IsDestroyed: false } target)
+        {
+            if (_stepButton == null)
+                return;
+            _stepButton.Position = target.Position;
+            if (_targetRectTransform is { IsDestroyed: false } rect)
+                _stepButton.RectSize = rect.RectSize;
+        }
+        else
             _target = TargetAgain();
-        if (_target == null || _stepButton == null)
-            return;
-        _stepButton.Position = _target.Position;
-        if (_targetRectTransform is { IsDestroyed: false } rect)
-            _stepButton.RectSize = rect.RectSize;
     }
 
     /// <summary>

@@ -77,7 +77,11 @@ public sealed class TutorialStepButtonTests : GameTest
         list.DestroyChildren();
         Step();
         for (var i = 0; i < 3; i++)
-            AddRow(list, $"new {i}", taps, i * 120);
+            AddRow(list, $"new {i}", taps, i * 120 + 60);
+        // The new control is taken in the frame that finds it, and the copy stands over it from the next.
+        var before = guide.Node.Position;
+        Step();
+        Assert.Equal(before, guide.Node.Position);
         Step();
         AssertOver(list.Children[1], guide);
         guide.OnStepTapped();
