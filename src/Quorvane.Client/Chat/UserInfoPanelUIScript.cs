@@ -53,8 +53,8 @@ public class UserInfoPanelUIScript : Component
         var job = MasterRecord.GetMasterOf<JobMB>().Get(info.jobId);
         jobIconImage.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
         jobNameText.Text = job?.name ?? "";
-        rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
-        battlePowerText.Text = info.battlePower.Digits();
+        rankText.SetFigure(info.rankLevel);
+        battlePowerText.SetFigure(info.battlePower);
         commentText.Text = ShortComment(info.introduction);
         if (info.thumbnail != null)
         {
@@ -95,7 +95,7 @@ public class UserInfoPanelUIScript : Component
                                 jobIconImage,
                                 jobNameText = Caption(),
                                 Caption("[RANK]"),
-                                rankText = Text(),
+                                rankText = Text().Figures(FigureForm.Plain),
                                 Caption("[BATTLE_POWER]"),
                                 battlePowerText = Text().Figures(FigureForm.Plain)
                             )

@@ -41,4 +41,14 @@ public sealed class SocialFigureTests : GameTest
         Step();
         ShownFigures.AssertPlain(node, "12776");
     }
+
+    [Fact]
+    public void TheChatPlayerRowWritesTheRankInPlainDigits()
+    {
+        var node = ShownFigures.Filled<UserInfoPanelUIScript>(row =>
+            row.CreateScrollItem(new() { userId = 9, jobId = 1, rankLevel = 1200 }, false, false)
+        );
+        Step();
+        ShownFigures.AssertPlain(node, "1200");
+    }
 }
