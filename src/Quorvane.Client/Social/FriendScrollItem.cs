@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Social;
 
 /// <summary>One player in the friend lists and the friend search: job, name, introduction, power, rank, follow marks and whether online.</summary>
@@ -42,7 +40,7 @@ public sealed class FriendScrollItem : Component
         _characterNameText.Text = info.userName ?? "";
         _descriptionText.Text = UserInfoPanelUIScript.OneLine(info.introduction);
         _attackText.SetFigure(info.battlePower);
-        _rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
+        _rankText.SetFigure(info.rankLevel);
 
         var (following, followed) = (info.isFollowing, info.isFollowed);
         _followingStateText.SetActive(following || followed);
@@ -111,7 +109,7 @@ public sealed class FriendScrollItem : Component
                                 _classImg = Picture().Size(30),
                                 _classText = Caption(),
                                 Caption("[RANK]"),
-                                _rankText = Text().Bold(),
+                                _rankText = Text().Bold().Figures(FigureForm.Plain),
                                 Caption("[BATTLE_POWER]"),
                                 _attackText = Text().Figures(FigureForm.Plain).Bold()
                             )

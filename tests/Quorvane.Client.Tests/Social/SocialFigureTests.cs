@@ -4,7 +4,7 @@ using Quorvane.Client.Tests.UI;
 
 namespace Quorvane.Client.Tests.Social;
 
-/// <summary>The rows of friends, chat partners and group members write a player's battle power in plain digits.</summary>
+/// <summary>The rows of friends, chat partners and group members write a player's battle power and rank in plain digits.</summary>
 public sealed class SocialFigureTests : GameTest
 {
     static readonly FriendInfo Friend = new()
@@ -42,12 +42,29 @@ public sealed class SocialFigureTests : GameTest
         ShownFigures.AssertPlain(node, "12776");
     }
 
-    [Fact]
-    public void TheChatPlayerRowWritesTheRankInPlainDigits()
+    [Theory]
+    [InlineData("friend row")]
+    [InlineData("chat player row")]
+    [InlineData("group member row")]
+    public void ThePlayersRankIsWrittenInPlainDigits(string screen)
     {
-        var node = ShownFigures.Filled<UserInfoPanelUIScript>(row =>
-            row.CreateScrollItem(new() { userId = 9, jobId = 1, rankLevel = 1200 }, false, false)
-        );
+        var ranked = new FriendInfo
+        {
+            userId = 9,
+            jobId = 1,
+            rankLevel = 1200,
+        };
+        var node = screen switch
+        {
+            "friend row" => ShownFigures.Filled<FriendScrollItem>(row => row.Initialize(ranked)),
+            "chat player row" => ShownFigures.Filled<UserInfoPanelUIScript>(row =>
+                row.CreateScrollItem(ranked, false, false)
+            ),
+            "group member row" => ShownFigures.Filled<GroupDetailInfoPanelUIScript>(row =>
+                row.CreateScrollItem(ranked, false, true, 3)
+            ),
+            _ => throw new ArgumentException(screen),
+        };
         Step();
         ShownFigures.AssertPlain(node, "1200");
     }

@@ -223,7 +223,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         var job = MasterRecord.GetMasterOf<JobMB>().Get(info.jobId);
         _jobIconImage.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
         _jobNameText.Text = job?.name ?? "";
-        _rankText.Text = info.rankLevel.ToString(CultureInfo.InvariantCulture);
+        _rankText.SetFigure(info.rankLevel);
         _battlePowerText.SetFigure(info.battlePower);
         _commentText.Text = GroupSearchCondition.RowComment(info.introduction);
         GroupSearchCondition.ShowThumbnail(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels, draw: false);
@@ -270,7 +270,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
                                         _jobIconImage = Picture().Size(30),
                                         _jobNameText = Caption(),
                                         Caption("[RANK]"),
-                                        _rankText = Text(),
+                                        _rankText = Text().Figures(FigureForm.Plain),
                                         Caption("[BATTLE_POWER]"),
                                         _battlePowerText = Text().Figures(FigureForm.Plain)
                                     )
