@@ -89,7 +89,12 @@ static class ChatJourneys
     {
         game.EnterZone();
         game.Tap("[CHAT_TAB_WORLD]");
-        int Asked() => game.RequestCount("chat/world/messageRead/");
+        // A request is counted as the server takes it, so each frame's requests are let in before the count is read.
+        int Asked()
+        {
+            game.LetWorkSettle();
+            return game.RequestCount("chat/world/messageRead/");
+        }
         List<int> gaps = [];
         var last = Asked();
         for (var frames = 0; gaps.Count < 3 && frames < 1000; )
