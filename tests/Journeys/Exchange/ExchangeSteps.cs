@@ -50,7 +50,9 @@ public static class ExchangeSteps
     /// <summary>Taps the row's cell and waits for the number dialog.</summary>
     public static ItemExchangeNumberSelectDialogUIScript OpenRow(this Driver game, long rowId)
     {
-        game.Tap<ExchangeItem>(cell => cell.Node.ActiveInHierarchy && cell.Row.id == rowId);
+        game.Tap<ExchangeItem>(cell =>
+            cell.Node.ActiveInHierarchy && Private.FieldOf<ZoneExchangeItemMB>(cell, "_zoneExchangeItemMB").id == rowId
+        );
         return game.WaitFor<ItemExchangeNumberSelectDialogUIScript>();
     }
 

@@ -7,7 +7,10 @@ static class TreasureJourneys
 {
     const string ContentName = "Quorvane.UI.TreasureListUIScript";
 
-    static int Listed(TreasureListUIScript list) => list.ItemList.TotalCountAsObservable!.Value;
+    static MaterialItemListGenerator Grid(TreasureListUIScript list) =>
+        Private.FieldOf<MaterialItemListGenerator>(list, "_itemList");
+
+    static int Listed(TreasureListUIScript list) => Grid(list).TotalCountAsObservable!.Value;
 
     /// <summary>Treasures held zero times are hidden once the option is saved, and the option and the sort outlast a restart.</summary>
     [Journey(Launches = 2)]
@@ -29,7 +32,7 @@ static class TreasureJourneys
                 (int)CaptionAndSortType.PossessionNumber,
                 PlayerPrefsUtil.GetListArrangementSetting(ContentName)!.sort
             );
-            game.WaitUntil(() => list.ItemList.GetItemList().Count(item => item.itemCount > 0) == Listed(list));
+            game.WaitUntil(() => Grid(list).GetItemList().Count(item => item.itemCount > 0) == Listed(list));
             return;
         }
         var everything = Listed(list);
@@ -40,7 +43,7 @@ static class TreasureJourneys
         game.WaitUntilGone<TreasureListOptionDialogUIScript>();
         game.WaitUntil(() => Listed(list) < everything);
 
-        game.Tap(Icons.Sort, list.ItemList.Node);
+        game.Tap(Icons.Sort, Grid(list).Node);
         var choices = game.WaitFor<CaptionSortSelectDialog>();
         game.Tap(CaptionSortLabels.KeyOf(CaptionAndSortType.PossessionNumber)!, within: choices.Node);
         game.WaitUntilGone<CaptionSortSelectDialog>();

@@ -19,6 +19,16 @@ public sealed class ExchangeTests : GameTest
             itemSize = size,
         };
 
+    /// <summary>The cells' own holding-cap rule, as each check asks it.</summary>
+    static bool IsOverPossession(RewardItemMI reward, int exchanges) =>
+        (bool)
+            typeof(ExchangeItemBase)
+                .GetMethod(
+                    "IsOverPossession",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+                )!
+                .Invoke(null, [reward, exchanges])!;
+
     [Fact]
     public void TheHoldingCapNeedsAHeldStackOfPodsAndLeavesUncountedKindsFree()
     {
@@ -38,14 +48,7 @@ public sealed class ExchangeTests : GameTest
         ];
         Assert.All(
             cases,
-            test =>
-                Assert.Equal(
-                    test,
-                    test with
-                    {
-                        IsOver = ExchangeItemBase.IsOverPossession(test.Reward, test.Exchanges),
-                    }
-                )
+            test => Assert.Equal(test, test with { IsOver = IsOverPossession(test.Reward, test.Exchanges) })
         );
     }
 
@@ -330,7 +333,14 @@ public sealed class ExchangeTests : GameTest
     [InlineData(false, ExchangeItemShopType.None, RewardType.MaterialItem)]
     public void TheHoldingAfterATradeIsWrittenInPlainDigits(bool isAfter, ExchangeItemShopType shop, RewardType kind)
     {
-        var text = Texts.Get(ExchangeItemResult.PossessionKey(isAfter, shop, kind), 12000);
+        var key = (string)
+            typeof(ExchangeItemResult)
+                .GetMethod(
+                    "PossessionKey",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+                )!
+                .Invoke(null, [isAfter, shop, kind])!;
+        var text = Texts.Get(key, 12000);
         Assert.True(ApplicationContext.LocaledTextResource.WritesPlain(text, "12000"), text);
     }
 

@@ -96,8 +96,11 @@ public sealed class EntityRuleTests
             ],
         };
 
+        // A screen that took the row's list before asking sees it in the new order too.
+        var held = voice.chatVoiceList;
         Assert.Equal([0, 30, 20, 10, 0], Enumerable.Range(-1, 5).Select(voice.GetRPVoiceSoundIdFromOrder));
-        Assert.Equal(3, voice.chatVoiceList[0].sortOrder);
+        Assert.Equal([3, 2, 1], held.Select(line => line.sortOrder));
+        Assert.Same(held, voice.chatVoiceList);
         // A row whose list is null, as a book may give it, names no line.
         Assert.Equal(0, new RPVoiceTypeMB { chatVoiceList = null! }.GetRPVoiceSoundIdFromOrder(0));
     }

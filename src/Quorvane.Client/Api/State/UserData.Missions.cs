@@ -13,7 +13,7 @@ public sealed partial class UserData
 
         var counts = ReceivableMissionCountInfoList ??= [];
         if (!counts.Exists(count => count.category == targetInfo.category))
-            counts.Add(targetInfo);
+            counts.Add(new() { category = targetInfo.category });
         for (var index = 0; index < counts.Count; index++)
         {
             if (counts[index].category == targetInfo.category)

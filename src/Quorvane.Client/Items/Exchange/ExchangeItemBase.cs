@@ -19,8 +19,6 @@ public abstract class ExchangeItemBase : Component
 
     protected static UserData Held => ApplicationContext.UserData;
 
-    public ZoneExchangeItemMB Row => _zoneExchangeItemMB;
-
     public virtual void CreateItem(ZoneExchangeItemMB zoneExchangeItem, ParamTable parameters)
     {
         _zoneExchangeItemMB = zoneExchangeItem;
@@ -88,13 +86,13 @@ public abstract class ExchangeItemBase : Component
     }
 
     /// <summary>The holding-cap rule that the list cell, the count panel and the server share.</summary>
-    public static bool IsOverPossession(RewardItemMI reward, int exchangeItemCount)
+    static bool IsOverPossession(RewardItemMI reward, int exchangeItemCount)
     {
         var (held, holdsStack) = Holding(reward);
         return ExchangeHoldingCaps.IsOverCap(reward, exchangeItemCount, held, HoldingCap(reward, holdsStack));
     }
 
-    public static bool IsShortOfMaterials(ZoneExchangeItemMB row, int exchangeItemCount)
+    static bool IsShortOfMaterials(ZoneExchangeItemMB row, int exchangeItemCount)
     {
         foreach (var need in row.requiredMaterialItemList)
         {

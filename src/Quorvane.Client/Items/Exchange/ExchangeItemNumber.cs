@@ -61,7 +61,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     /// The most exchanges that one request may ask for now. Its holding part follows the same cap as the tap and the
     /// server, so that no count over the cap can be chosen.
     /// </summary>
-    public static int MaxExchanges(
+    static int MaxExchanges(
         IEnumerable<ConsumptionTreasureItem> materials,
         ZoneExchangeItemMB row,
         int fromPossession,
@@ -177,9 +177,7 @@ public sealed class ExchangeItemNumber : ExchangeItemBase
     {
         _currentItemExchangeNum = 1;
         info.IsPossessionOver = UpdateMaxItemExchangeNum(CheckPossessionNumIsOver);
-        info.IsConsumptionTreasureItemLack = UpdateMaxItemExchangeNum(count =>
-            IsShortOfMaterials(_zoneExchangeItemMB, count)
-        );
+        info.IsConsumptionTreasureItemLack = UpdateMaxItemExchangeNum(count => base.CheckRequiredMaterialItem(count));
         CheckStockNum(0);
         info.IsShortageStock = UpdateMaxItemExchangeNum(count => base.CheckStockNum(count));
         if (_maxItemExchangeNum > ConstExchangeItem.MAX_EXCHANGE_NUM)

@@ -33,7 +33,7 @@ public sealed class ExchangeItemResult : ExchangeItemBase
             callBack(base.CheckStockNum(1));
     }
 
-    public static string PossessionKey(bool isAfterTotal, ExchangeItemShopType shopType, RewardType rewardType)
+    static string PossessionKey(bool isAfterTotal, ExchangeItemShopType shopType, RewardType rewardType)
     {
         var isLeaf = rewardType == RewardType.StatusLeaf;
         return (isAfterTotal, shopType) switch

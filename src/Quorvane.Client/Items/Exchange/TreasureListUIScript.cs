@@ -13,8 +13,6 @@ public sealed class TreasureListUIScript : WindowBase
 
     static UIManager Ui => UIManager.Instance;
 
-    public MaterialItemListGenerator ItemList => _itemList;
-
     public override void Init(WindowInfo info)
     {
         _optionButton.OnTap(() =>

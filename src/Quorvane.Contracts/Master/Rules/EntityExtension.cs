@@ -97,9 +97,12 @@ public static partial class EntityExtension
         // A row read with its list as null has no lines.
         if (voiceType.chatVoiceList is null)
             return 0;
-        // A stable sort, so that asking twice names the same line.
-        voiceType.chatVoiceList = [.. voiceType.chatVoiceList.OrderByDescending(voice => voice.sortOrder)];
-        return voiceType.chatVoiceList.ElementAtOrDefault(order)?.rpVoiceSoundId ?? 0;
+        // The row's own list is put in order, for whoever holds it; stable, so that asking twice names the same line.
+        var lines = voiceType.chatVoiceList;
+        List<RPChatVoiceMI> ordered = [.. lines.OrderByDescending(voice => voice.sortOrder)];
+        lines.Clear();
+        lines.AddRange(ordered);
+        return lines.ElementAtOrDefault(order)?.rpVoiceSoundId ?? 0;
     }
 
     /// <summary>Adds each block into <paramref name="info"/> field by field and returns it; absent blocks count as zero.</summary>
