@@ -74,7 +74,9 @@ public static class OutcomeSteps
                     else if (game.CanTap("[CLOSE]"))
                         game.Tap("[CLOSE]");
                     else if (
-                        game.Find<BattleResultUIScript>() is { State: not BattleResultUIScript.AnimationState.Complete }
+                        game.Find<BattleResultUIScript>() is { } result
+                        && Private.FieldOf<BattleResultUIScript.AnimationState>(result, "state")
+                            != BattleResultUIScript.AnimationState.Complete
                     )
                         game.TapAt(Screen.Size / 2);
                     game.Wait(0.2);

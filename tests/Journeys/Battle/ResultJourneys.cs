@@ -187,7 +187,10 @@ static class ResultJourneys
             }
         );
         var result = game.WaitFor<BattleResultUIScript>();
-        game.LeaveTheResult(until: () => result.State >= BattleResultUIScript.AnimationState.RankUp);
+        game.LeaveTheResult(until: () =>
+            Private.FieldOf<BattleResultUIScript.AnimationState>(result, "state")
+            >= BattleResultUIScript.AnimationState.RankUp
+        );
         Assert.Equal(1, game.FillShownBy(game.LabelShowing("[RESULT_EXP]", result.Node).Node.Parent!.Parent!));
         game.LeaveTheResult(until: () => game.Find<BattleJoinUserItemUIScript>() != null && game.CanTap("[OK]"));
         game.WaitForText("Rank gap +30%");

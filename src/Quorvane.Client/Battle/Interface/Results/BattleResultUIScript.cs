@@ -36,9 +36,6 @@ public sealed partial class BattleResultUIScript : WindowBase
     IDisposable? disposable;
     AnimationState state;
 
-    /// <summary>The step of the sequence in progress.</summary>
-    public AnimationState State => state;
-
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
     BattleEndApiData Answer => battleResultInfo.EndQuestApiRes;
