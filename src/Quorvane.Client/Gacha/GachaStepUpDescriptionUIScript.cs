@@ -73,7 +73,7 @@ public sealed class GachaStepUpDescriptionUIScript : Component
                 detail.stepNumBaseType
             );
             if (i == 0)
-                panelWidth = GachaStepUpDescriptionPanelUIScript.Width;
+                panelWidth = panel.Node.Rect.Width;
         }
         SetScrollStartPosition(currentStep, panelWidth);
     }
@@ -84,11 +84,14 @@ public sealed class GachaStepUpDescriptionUIScript : Component
         : GachaStepState.Future;
 
     /// <summary>Puts the current step's panel at the start of the strip.</summary>
-    public void SetScrollStartPosition(int currentStep, float panelWidth) =>
+    public void SetScrollStartPosition(int currentStep, float panelWidth)
+    {
+        var spacing = _transformPanelContent.Get<LineLayout>()?.Spacing ?? 0;
         _transformPanelContent.AnchoredPosition = new(
-            -((PanelGap + panelWidth) * (currentStep - 1)),
+            -((spacing + panelWidth) * (currentStep - 1)),
             _transformPanelContent.AnchoredPosition.Y
         );
+    }
 
     protected override Node Template() =>
         Panel(

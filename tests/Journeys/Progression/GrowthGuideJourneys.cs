@@ -53,14 +53,15 @@ static class GrowthGuideJourneys
         Assert.Equal("13.3%/100%", Private.FieldOf<Label>(guide, "_textProgressCount").Text);
         game.TourPicture("GrowthGuideUIScript");
 
-        var panels = Private
-            .FieldOf<GrowthGuidePanelScrollController>(guide, "_scrollGradePanel")
-            .VisibleItems.Select(holder => holder.Content)
-            .ToList();
-        Assert.True(panels.Single(panel => panel.GradeId == 1).CompleteMark.ActiveSelf);
-        Assert.True(panels.Single(panel => panel.GradeId == 2).CurrentMark.ActiveSelf);
-        var locked = panels.Single(panel => panel.GradeId == 3);
-        Assert.True(Private.FieldOf<Node>(locked, "_objLock").ActiveSelf);
+        var grades = Private.FieldOf<List<GrowthGradeMB>>(guide, "_growthGradeMbs");
+        var holders = Private.FieldOf<GrowthGuidePanelScrollController>(guide, "_scrollGradePanel").VisibleItems;
+        GrowthGradePanelUIScript Panel(long gradeId) =>
+            holders.Single(holder => grades[holder.ItemIndex].id == gradeId).Content;
+        bool Shows(Component part, string mark) => Private.FieldOf<Node>(part, mark).ActiveSelf;
+        Assert.True(Shows(Panel(1), "_objComplete"));
+        Assert.True(Shows(Panel(2), "_objCurrent"));
+        var locked = Panel(3);
+        Assert.True(Shows(locked, "_objLock"));
         game.Tap(locked.Node);
         game.WaitForText("[NOT_UNLOCKED_GROWTH_GRADE_ERROR_MESSAGE]");
         game.Wait(0.5);
@@ -70,7 +71,7 @@ static class GrowthGuideJourneys
         Assert.Equal(2, Private.FieldOf<long>(guide, "_currentGradeId"));
 
         // The first grade shows its cleared missions, with their stamp and no jump.
-        game.Tap(panels.Single(panel => panel.GradeId == 1).Node);
+        game.Tap(Panel(1).Node);
         game.WaitUntil(() => Private.FieldOf<long>(guide, "_currentGradeId") == 1);
         game.Wait(0.5);
         Assert.True(Private.FieldOf<Box>(guide, "_imageCompleteStamp").Node.ActiveSelf);
@@ -81,9 +82,9 @@ static class GrowthGuideJourneys
         Assert.All(
             rows,
             row =>
-                Assert.True(row.ClearedMark.ActiveSelf && !Private.FieldOf<Button>(row, "_buttonMove").Node.ActiveSelf)
+                Assert.True(Shows(row, "_imageCleared") && !Private.FieldOf<Button>(row, "_buttonMove").Node.ActiveSelf)
         );
-        game.Tap(rows[0].DetailButton.Node);
+        game.Tap(Private.FieldOf<Button>(rows[0], "_buttonDetail").Node);
         game.WaitFor<MissionDetailDialog>();
         game.Wait(0.5);
         game.TourPicture("MissionDetailDialog-Growth");

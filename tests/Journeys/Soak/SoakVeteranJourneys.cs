@@ -976,7 +976,7 @@ static class SoakVeteranJourneys
         var search = game.WaitFor<SearchGroupDialogUIScript>();
         game.Tap("[SEARCH]", search.Node);
         var result = game.WaitFor<SearchGroupResultDialogScript>();
-        game.WaitUntil(() => result.Found.Count > 0, 10, "the groups found");
+        game.WaitUntil(() => result.Found().Count > 0, 10, "the groups found");
         game.Wait(1);
         game.Tap(Sight.Running<GroupSearchInfoPanelUIScript>(result.Node).First().Node);
         game.WaitFor<ApplyJoinGroupDialogUIScript>();

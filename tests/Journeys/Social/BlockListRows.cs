@@ -3,7 +3,7 @@ using Quorvane.Client.Social;
 
 namespace Quorvane.Journeys.Social;
 
-/// <summary>The players of the block list's page, as the dialog keeps them.</summary>
+/// <summary>The rows that the social lists keep to themselves, read as the dialogs keep them.</summary>
 public static class BlockListRows
 {
     static readonly FieldInfo Page = typeof(BlackListDialogUIScript).GetField(
@@ -11,5 +11,10 @@ public static class BlockListRows
         BindingFlags.Instance | BindingFlags.NonPublic
     )!;
 
+    /// <summary>The players of the block list's page.</summary>
     public static List<FriendInfo> Members(this BlackListDialogUIScript list) => (List<FriendInfo>)Page.GetValue(list)!;
+
+    /// <summary>The groups that a search shows, in the order of its rows.</summary>
+    public static List<GroupInfo> Found(this SearchGroupResultDialogScript result) =>
+        Private.FieldOf<List<GroupInfo>>(result, "_groupInfoList");
 }

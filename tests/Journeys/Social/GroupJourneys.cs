@@ -296,7 +296,7 @@ static class GroupInvitationJourneys
         game.Tap("[SEARCH]", search.Node);
         var result = game.WaitFor<SearchGroupResultDialogScript>();
         game.WaitForText("Night Owls");
-        Assert.Equal(groupId, Assert.Single(result.Found).id);
+        Assert.Equal(groupId, Assert.Single(result.Found()).id);
         Assert.True(game.Sees("[NIGHT]", result.Node));
         game.Wait(1);
         game.AssertButtonCloseUnderRows<GroupSearchInfoPanelUIScript>(result.Node, "[GROUP_SEARCH_SETTING]");

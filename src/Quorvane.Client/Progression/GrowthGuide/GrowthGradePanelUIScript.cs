@@ -20,10 +20,6 @@ public sealed class GrowthGradePanelUIScript : Component
     Sprite? _gradeRainbow;
     IDisposable? _tap;
 
-    public long GradeId { get; private set; }
-    public Node CompleteMark => _objComplete;
-    public Node CurrentMark => _objCurrent;
-
     public void SetPanel(
         GrowthGradeMB gradeMb,
         bool isCurrent,
@@ -31,7 +27,6 @@ public sealed class GrowthGradePanelUIScript : Component
         Action<List<long>, long> onUpdate
     )
     {
-        GradeId = gradeMb.id;
         _textGrade.Text = gradeMb.name;
         _objLock.SetActive(currentGradeOrder < gradeMb.gradeOrder);
         _objComplete.SetActive(IsCompleted(gradeMb.growthTargets));
@@ -46,7 +41,7 @@ public sealed class GrowthGradePanelUIScript : Component
     /// <summary>Only inside the growth guide: every target it lists has reached its next step.</summary>
     public bool IsCompleted(List<long> growthTargets) =>
         UIManager.Instance.currentWindowInfo?.component is GrowthGuideUIScript guide
-        && GrowthGuideRules.IsPanelCompleted(guide.AllMissionInfoList, growthTargets);
+        && GrowthGuideRules.IsPanelCompleted(guide._allMissionInfoList, growthTargets);
 
     public void SetImageBase(GrowthGradeBaseType gradeBaseType)
     {

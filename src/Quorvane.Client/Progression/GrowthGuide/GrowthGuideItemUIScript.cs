@@ -16,9 +16,6 @@ public sealed class GrowthGuideItemUIScript : Component
     IDisposable? _detailTap;
     IDisposable? _moveTap;
 
-    public Node ClearedMark => _imageCleared;
-    public Button DetailButton => _buttonDetail;
-
     public void SetItem(StepableMissionInfo missionInfo)
     {
         if (MasterRecord.GetMasterOf<MissionMB>().Get(missionInfo.missionId) is not { } mission)

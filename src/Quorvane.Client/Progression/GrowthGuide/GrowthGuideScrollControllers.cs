@@ -45,7 +45,7 @@ public sealed class GrowthGuidePanelScrollController
     }
 }
 
-/// <summary>The missions of the chosen grade; every update starts at the top.</summary>
+/// <summary>The missions of the chosen grade; every update, the first too, starts at the top.</summary>
 public sealed class GrowthGuideItemScrollController : ListViewAdapter<GrowthGuideItemUIScript, StepableMissionInfo>
 {
     bool _isFirstInsert = true;
@@ -58,7 +58,6 @@ public sealed class GrowthGuideItemScrollController : ListViewAdapter<GrowthGuid
         {
             _isFirstInsert = false;
             InsertAtStart(list);
-            return;
         }
         ScrollTo(0);
         SetupScrollView(list);

@@ -16,14 +16,14 @@ public sealed partial class GrowthGuideUIScript : WindowBase
     static UIManager Ui => UIManager.Instance;
 
     List<GrowthGradeMB> _growthGradeMbs = [];
-    List<StepableMissionInfo> _allMissionInfoList = [];
+
+    // The grade panels read it too, for their complete mark.
+    internal List<StepableMissionInfo> _allMissionInfoList = [];
     List<StepableMissionInfo> _currentMissionInfoList = [];
     long _currentGradeId;
     int _currentGradeOrder;
     bool _isActiveGradeComplete;
     bool _isFirstDisplay;
-
-    public IReadOnlyList<StepableMissionInfo> AllMissionInfoList => _allMissionInfoList;
 
     public override void Init(WindowInfo info)
     {

@@ -113,8 +113,6 @@ public sealed class SearchGroupResultDialogScript : DialogBase
     long _minMemberCount;
     long _maxMemberCount;
 
-    public IReadOnlyList<GroupInfo> Found => _groupInfoList;
-
     public override void Init(DialogInfo info)
     {
         var param = info.param;
