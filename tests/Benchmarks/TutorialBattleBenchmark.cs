@@ -12,11 +12,13 @@ namespace Quorvane.Benchmarks;
 /// </summary>
 sealed class TutorialBattleBenchmark : SceneBenchmark
 {
-    const string MultiHitStep = "Wave2Sequence5";
+    /// <summary>The skill button whose guided tap strikes both shield monsters.</summary>
+    const int MultiHitSlot = 3;
     const double MeasuredSeconds = 3;
     const double ProfiledSeconds = 2.4;
 
     TutorialBattleUIScript? _ui;
+    string _moment = "";
 
     protected override IEnumerable<(string Name, Action<bool> LeaveOut)> Parts()
     {
@@ -44,7 +46,7 @@ sealed class TutorialBattleBenchmark : SceneBenchmark
             () => TapAndWait(MeasuredSeconds),
             garbageGoal: 4096,
             profile: () => TapAndWait(ProfiledSeconds),
-            moment: () => _ui?.CurrentStep ?? "",
+            moment: () => _moment,
             toProfile: () =>
             {
                 SceneLoader.ChangeScene(SceneType.Title);
@@ -59,24 +61,29 @@ sealed class TutorialBattleBenchmark : SceneBenchmark
         Driver.SetOut();
         Driver.WaitForScene(SceneType.TutorialBattle);
         _ui = Driver.WaitFor<TutorialBattleUIScript>();
-        PlayUntil(_ui, MultiHitStep);
+        _moment = "the guided taps before the multi hit";
+        PlayUntil(_ui.controllerUI.SkillCommands[MultiHitSlot].Node);
     }
 
     void TapAndWait(double seconds)
     {
-        Driver.Tap(_ui!.CurrentGuide);
+        _moment = "the multi hit";
+        Driver.Tap(Guide()?.Node);
         Driver.Wait(seconds);
     }
 
-    /// <summary>Taps through each description and guide until the script waits for the guide of a step.</summary>
-    void PlayUntil(TutorialBattleUIScript ui, string step)
+    /// <summary>The tap guide that the script has put up, while there is one.</summary>
+    static TutorialStepButton? Guide() => Journeys.Driving.Sight.Running<TutorialStepButton>().FirstOrDefault();
+
+    /// <summary>Taps through each description and guide until the script puts its guide over the control.</summary>
+    void PlayUntil(Node control)
     {
-        while (!(ui.CurrentStep == step && ui.CurrentGuide != null))
+        while (Guide()?.Target != control)
         {
             if (Driver.Find<GeneralDescription>() is { } description)
                 Driver.Tap(description.Node);
-            else if (ui.CurrentGuide is { } guide)
-                Driver.Tap(guide);
+            else if (Guide() is { } guide)
+                Driver.Tap(guide.Node);
             Driver.Wait(0.2);
         }
     }

@@ -91,7 +91,7 @@ public sealed class RankingListItemPartsUIScript : Component
     }
 
     /// <summary>The top-three effect's trigger for a rank, or null for a category without one.</summary>
-    public static string? TriggerOf(RankingCategoryType category, int position) =>
+    static string? TriggerOf(RankingCategoryType category, int position) =>
         category switch
         {
             RankingCategoryType.BattlePower => "ranking" + position.ToString(CultureInfo.InvariantCulture),
@@ -99,7 +99,7 @@ public sealed class RankingListItemPartsUIScript : Component
             _ => null,
         };
 
-    public static float RankFontSize(int position) => position < 10000 ? 30 : 22;
+    static float RankFontSize(int position) => position < 10000 ? 30 : 22;
 
     static void ShowPlayer(long userId, Node particleCamera) =>
         APIConnection

@@ -9,7 +9,7 @@ namespace Quorvane.Client.Ranking;
 public sealed partial class RankingUIScript : WindowBase
 {
     /// <summary>The rank level from which the fishing ranking opens.</summary>
-    public const int FishingTabLevel = 10;
+    const int FishingTabLevel = 10;
 
     Dictionary<RankingCategoryType, RankingTabContents> _tabContents = [];
     RankingCategoryType _rankingCategory;
@@ -124,7 +124,7 @@ public sealed partial class RankingUIScript : WindowBase
     }
 
     /// <summary>The scroll position, 1 at the top, that brings the player's row at this index of the list into view.</summary>
-    public static float AroundPosition(int index, int count) => 1 - (float)index / count;
+    static float AroundPosition(int index, int count) => 1 - (float)index / count;
 
     public void OnUpdateItem(int index, RankingListItemPartsUIScript item)
     {

@@ -42,9 +42,6 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     CanvasGroup _shown = null!;
     List<(Image Picture, Sprite? Sprite)> _looks = [];
 
-    /// <summary>The finger, as the copy carries it.</summary>
-    public Node? TapGuideParent => _tapGuideParent;
-
     /// <summary>The control that a tap goes on to.</summary>
     public Node? Target => _target;
 
@@ -206,7 +203,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     public Func<Node?>? FindAgain { get; set; }
 
     /// <summary>Looks at once whether the control shows at its place, as the next frame would, and shows or hides the guide.</summary>
-    public void LookAgain()
+    void LookAgain()
     {
         if (
             FindAgain != null
@@ -987,7 +984,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     void IPointerHandler.OnPointer(in PointerEvent pointer) => OnStepTapped();
 
     /// <summary>A tap on the copy, as a player's finger gives it.</summary>
-    public void OnStepTapped()
+    void OnStepTapped()
     {
         if (!IsShown || Node.Get<Button>() is { Interactable: false } || Input.TouchCount > 1)
             return;

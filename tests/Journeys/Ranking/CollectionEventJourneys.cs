@@ -14,6 +14,13 @@ static class CollectionEventJourneys
     const long WickThread = 1;
     const string GatheringBanner = "Gathering";
 
+    static string CountOf(Component shown) => Private.FieldOf<Label>(shown, "_sumNumText").Text;
+
+    static IEnumerable<CollectionRewardItemUIScript> GoalsOf(CollectionItemDetailUIScript detail) =>
+        Private
+            .FieldOf<Node>(detail, "_scrollContent")
+            .Children.Select(child => child.Get<CollectionRewardItemUIScript>()!);
+
     static CollectionItemDetailUIScript OpenGatheringFromTheMyPage(this Driver game)
     {
         var page = game.OpenMyPage();
@@ -31,7 +38,7 @@ static class CollectionEventJourneys
         );
         game.Tap(Sight.Running<Image>(page.Node).First(image => image.Sprite?.Name == GatheringBanner).Node);
         var detail = game.WaitFor<CollectionItemDetailUIScript>();
-        game.WaitUntil(() => detail.Goals.Any() && !UIManager.Instance.IsLoadingViewShown);
+        game.WaitUntil(() => GoalsOf(detail).Any() && !UIManager.Instance.IsLoadingViewShown);
         return detail;
     }
 
@@ -59,7 +66,7 @@ static class CollectionEventJourneys
         Assert.Equal(1, paid);
 
         var detail = game.OpenGatheringFromTheMyPage();
-        Assert.Equal(count.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), detail.Count);
+        Assert.Equal(count.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), CountOf(detail));
         // Read from the top, the goals climb; the first is reached.
         Assert.Equal(
             [
@@ -68,11 +75,11 @@ static class CollectionEventJourneys
                 Texts.Get("[ACHIEVEMENT_NUM]", "200"),
                 Texts.Get("[ACHIEVEMENT_NUM]", "1,000"),
             ],
-            detail.Goals.Select(goal => goal.Goal)
+            GoalsOf(detail).Select(goal => Private.FieldOf<Label>(goal, "_goalText").Text)
         );
         Assert.Equal(
             [true, false, false, false],
-            detail.Goals.Select(goal => Private.FieldOf<Node>(goal, "_clearedImage").ActiveSelf)
+            GoalsOf(detail).Select(goal => Private.FieldOf<Node>(goal, "_clearedImage").ActiveSelf)
         );
         game.WaitForText("The Wick Gathering");
         game.Wait(0.5);
@@ -98,7 +105,7 @@ static class CollectionEventJourneys
         game.WaitFor<ScoreAttackSummaryUIScript>();
         game.WaitForText("The Wick Gathering");
         var panel = Sight.Running<CollectionItemSummaryPanelUIScript>().Single();
-        Assert.Equal("1,230", panel.Count);
+        Assert.Equal("1,230", CountOf(panel));
         Assert.False(Private.FieldOf<Node>(panel, "_bannerDIsabledImage").ActiveSelf);
         game.Wait(0.5);
         game.TourPicture("ScoreAttackSummaryUIScript-Gathering");
@@ -119,10 +126,13 @@ static class CollectionEventJourneys
         );
         game.Tap("[DETAIL]", panel.Node);
         var detail = game.WaitFor<CollectionItemDetailUIScript>();
-        game.WaitUntil(() => detail.Count == "1,234");
-        Assert.All(detail.Goals.Take(3), goal => Assert.True(Private.FieldOf<Node>(goal, "_clearedImage").ActiveSelf));
+        game.WaitUntil(() => CountOf(detail) == "1,234");
+        Assert.All(
+            GoalsOf(detail).Take(3),
+            goal => Assert.True(Private.FieldOf<Node>(goal, "_clearedImage").ActiveSelf)
+        );
         game.Tap("[BACK]");
         game.WaitUntilGone<CollectionItemDetailUIScript>();
-        Assert.Equal("1,234", panel.Count);
+        Assert.Equal("1,234", CountOf(panel));
     }
 }

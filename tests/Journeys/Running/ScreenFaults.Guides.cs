@@ -218,7 +218,7 @@ static partial class ScreenFaults
     )
     {
         var target = guide.Target;
-        var carrier = guide.TapGuideParent!;
+        var carrier = Private.FieldOf<Node>(guide, "_tapGuideParent");
         var hand = guide.HandArea();
         var parts = new List<(string What, Rect Area)> { ("finger", hand) };
         Label? word = carrier.GetInChildren<Label>() is { Node.ActiveInHierarchy: true, Enabled: true } shown

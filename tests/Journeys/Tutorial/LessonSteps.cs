@@ -192,7 +192,8 @@ static class LessonSteps
         game.AssertTutorialAsOnServer(TutorialType.System4);
     }
 
-    static Vector2 Fingertip(TutorialStepButton guide) => Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero);
+    static Vector2 Fingertip(TutorialStepButton guide) =>
+        Canvas.LocalToScreen(Private.FieldOf<Node>(guide, "_tapGuideParent"), Vector2.Zero);
 
     /// <summary>The reinforcement lesson, from its first description back to the zone.</summary>
     /// <param name="beforeClose">

@@ -69,10 +69,12 @@ static class TutorialBattleJourneys
     /// </summary>
     static void TapWrongThing(Driver game, TutorialBattleUIScript ui, TutorialBattleGameController battle)
     {
-        var step = ui.CurrentStep;
-        var guide = ui.CurrentGuide!.Get<TutorialStepButton>()!;
+        var guide = StandingGuide();
+        var guided = guide.Target;
+        var step = guided?.Name;
+        var aiming = guided == ui.targetButton.Node;
         var hp = battle.monsters.Select(monster => monster.Info.renderedHp).ToList();
-        if (step == "Wave2Sequence2")
+        if (aiming)
         {
             var camera = CameraController.Instance.GetMainCamera();
             var front = Monster(battle, 12)
@@ -97,10 +99,10 @@ static class TutorialBattleJourneys
             $"the guide shown again after a wrong tap at {step}"
         );
         game.Wait(0.6);
-        Assert.Equal(step, ui.CurrentStep);
+        Assert.Same(guided, guide.Target);
         Assert.True(guide.IsAlive(), $"the guide of {step} went with a wrong tap");
         Assert.Equal(hp, battle.monsters.Select(monster => monster.Info.renderedHp));
-        if (step == "Wave2Sequence2")
+        if (aiming)
             Assert.False(Monster(battle, 14).IsTarget);
     }
 
@@ -112,7 +114,7 @@ static class TutorialBattleJourneys
         {
             var (first, _) = EnterBattle(game);
             ThroughDescription(game);
-            WaitForGuide(game, first, "Wave1Sequence4");
+            WaitForGuide(game, SlotOf(first, 0), "the first skill's guide");
             Guided(game, first);
             game.Wait(1);
             game.Quit();
@@ -149,7 +151,7 @@ static class TutorialBattleJourneys
 
         // A skill button's own tap only sounds: the script waits for the tap on its guide.
         ThroughDescription(game);
-        WaitForGuide(game, ui, "Wave1Sequence4");
+        WaitForGuide(game, SlotOf(ui, 0), "the first skill's guide");
         Assert.Equal(WaveCount.Wave1, WaveOf(battle));
         game.TourPicture("TutorialBattleUIScript-FirstSkill");
         Guided(game, ui);
@@ -159,7 +161,7 @@ static class TutorialBattleJourneys
         ThroughDescription(game);
         game.WaitUntil(() => player.StatusUI.hpText.Text == "163", 10, "the monster's blow");
         ThroughDescription(game);
-        WaitForGuide(game, ui, "Wave1Sequence10");
+        WaitForGuide(game, SlotOf(ui, 1), "the heal's guide");
         game.TourPicture("TutorialBattleUIScript-Heal");
         Guided(game, ui);
         game.WaitUntil(() => player.StatusUI.hpText.Text == "191", 10, "the heal");
@@ -169,7 +171,7 @@ static class TutorialBattleJourneys
         ThroughDescription(game);
         game.WaitUntil(() => player.StatusUI.hpText.Text == "177", 10, "the readied blow");
         ThroughDescription(game, "TutorialBattleUIScript-FinishingLesson");
-        WaitForGuide(game, ui, "Wave1Sequence17");
+        WaitForGuide(game, SlotOf(ui, 2), "the finishing skill's guide");
         game.TourPicture("TutorialBattleUIScript-Finish");
         Guided(game, ui);
         game.WaitUntil(() => Monster(battle, 11).Info.renderedHp == 0, 10, "the first wave's end");
@@ -186,19 +188,19 @@ static class TutorialBattleJourneys
 
         // The mark goes to the monster at the back, then the shield monsters pull it onto themselves.
         ThroughDescription(game);
-        WaitForGuide(game, ui, "Wave2Sequence2");
+        WaitForGuide(game, ui.targetButton.Node, "the aiming guide");
         // The heal has sent the player to the back row, near the window's left edge.
         Assert.Empty(ScreenFaults.PlateProblems());
         game.TourPicture("TutorialBattleUIScript-Target");
         // A player taps the finger that points at the monster, twice over: the first reaches the aim, the second the
         // next step's guide or nothing.
-        var aim = ui.CurrentGuide!.Get<TutorialStepButton>()!;
+        var aim = StandingGuide();
         var onTheHand = aim.HandArea().Center;
         game.TapAt(onTheHand);
         game.TapAt(onTheHand);
         game.WaitUntil(() => !aim.IsAlive(), 5, "the aim taken by a tap on its finger");
         Assert.True(Monster(battle, 14).IsTarget);
-        WaitForGuide(game, ui, "Wave2Sequence3");
+        WaitForGuide(game, SlotOf(ui, 0), "the shielded hit's guide");
         game.TourPicture("TutorialBattleUIScript-ShieldedHit");
         Guided(game, ui);
         game.WaitUntil(() => Monster(battle, 12).StatusUI.hpText.Text == "2", 10, "the shielded hit");
@@ -206,7 +208,7 @@ static class TutorialBattleJourneys
         Assert.False(Monster(battle, 14).IsTarget);
 
         ThroughDescription(game);
-        WaitForGuide(game, ui, "Wave2Sequence5");
+        WaitForGuide(game, SlotOf(ui, 3), "the guide of the skill that strikes every foe");
         game.TourPicture("TutorialBattleUIScript-EveryFoe");
         Guided(game, ui);
         game.WaitUntil(() => Monster(battle, 13).Info.renderedHp == 0 && Monster(battle, 12).Info.renderedHp == 0, 10);
@@ -214,10 +216,10 @@ static class TutorialBattleJourneys
 
         ThroughDescription(game);
         ThroughDescription(game);
-        WaitForGuide(game, ui, "Wave2Sequence8_1");
+        WaitForGuide(game, ui.skillEnhancementGauge.button.Node, "the full gauge's guide");
         game.TourPicture("TutorialBattleUIScript-FullGauge");
         Guided(game, ui);
-        WaitForGuide(game, ui, "Wave2Sequence9");
+        WaitForGuide(game, SlotOf(ui, 2), "the enhanced skill's guide");
         game.WaitUntilAtRest();
         game.TourPicture("TutorialBattleUIScript-Enhanced");
         Guided(game, ui);
@@ -278,12 +280,17 @@ static class TutorialBattleJourneys
         game.WaitUntilGone<GeneralDescription>();
     }
 
-    static void WaitForGuide(Driver game, TutorialBattleUIScript ui, string step) =>
-        game.WaitUntil(() => ui.CurrentStep == step && ui.CurrentGuide != null, 20, step);
+    /// <summary>The one tap guide that the script has put up and that waits for its tap.</summary>
+    static TutorialStepButton StandingGuide() => Sight.Running<TutorialStepButton>().Single();
+
+    static Node SlotOf(TutorialBattleUIScript ui, int slot) => ui.controllerUI.SkillCommands[slot].Node;
+
+    static void WaitForGuide(Driver game, Node control, string what) =>
+        game.WaitUntil(() => Sight.Running<TutorialStepButton>().Any(guide => guide.Target == control), 20, what);
 
     static void Guided(Driver game, TutorialBattleUIScript ui)
     {
-        var guide = ui.CurrentGuide!;
+        var guide = StandingGuide().Node;
         game.Tap(guide);
         game.WaitUntil(() => !guide.IsAlive(), 5, "the guided tap");
     }

@@ -15,20 +15,22 @@ public sealed class CollectionEventTests : GameTest
             eventEndDate = end,
         };
 
+    static string CountOf(CollectionItemSummaryPanelUIScript panel) => FieldOf<Label>(panel, "_sumNumText").Text;
+
     [Fact]
     public void ThePanelShowsNoCountAsZeroAndTakesTheCountThatTheDetailHandsBack()
     {
         var panel = UI.CreateContent<CollectionItemSummaryPanelUIScript>();
         panel.Init(Event(new(2026, 12, 1), new(2027, 2, 1)), null);
-        Assert.Equal("0", panel.Count);
+        Assert.Equal("0", CountOf(panel));
         Assert.False(FieldOf<Node>(panel, "_bannerDIsabledImage").ActiveSelf);
         panel.DetailCallback(1234);
-        Assert.Equal("1,234", panel.Count);
+        Assert.Equal("1,234", CountOf(panel));
 
         var ended = UI.CreateContent<CollectionItemSummaryPanelUIScript>();
         ended.Init(Event(new(2026, 11, 1), new(2026, 12, 31)), new() { collectionEventId = 3, count = 10_000 });
         Assert.True(FieldOf<Node>(ended, "_bannerDIsabledImage").ActiveSelf);
-        Assert.Equal("10,000", ended.Count);
+        Assert.Equal("10,000", CountOf(ended));
     }
 
     [Fact]
@@ -43,7 +45,7 @@ public sealed class CollectionEventTests : GameTest
                 isCleared = true,
             }
         );
-        Assert.Equal(Texts.Get("[ACHIEVEMENT_NUM]", "10,000"), row.Goal);
+        Assert.Equal(Texts.Get("[ACHIEVEMENT_NUM]", "10,000"), FieldOf<Label>(row, "_goalText").Text);
         Assert.True(FieldOf<Node>(row, "_clearedImage").ActiveSelf);
         Assert.Equal("Until 3/9/2027 07:05", CollectionEventTexts.EndDate(new(2027, 3, 9, 7, 5, 59)));
     }

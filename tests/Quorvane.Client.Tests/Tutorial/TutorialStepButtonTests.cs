@@ -5,6 +5,12 @@ namespace Quorvane.Client.Tests.Tutorial;
 
 public sealed class TutorialStepButtonTests : GameTest
 {
+    /// <summary>A tap on the copy, as the pointer hands it over.</summary>
+    static void Tap(TutorialStepButton guide) =>
+        ((IPointerHandler)guide).OnPointer(new PointerEvent(PointerAction.Click));
+
+    static Node CarrierOf(TutorialStepButton guide) => FieldOf<Node>(guide, "_tapGuideParent");
+
     /// <summary>A list of three buttons, and a guide on a copy of the one at <paramref name="index"/>.</summary>
     (Node List, TutorialStepButton Guide, List<string> Taps, Func<int> Steps) Guided(int index)
     {
@@ -42,7 +48,7 @@ public sealed class TutorialStepButtonTests : GameTest
         Step();
         AssertOver(row, guide);
 
-        guide.OnStepTapped();
+        Tap(guide);
         Assert.Equal(["row 1"], taps);
         Assert.Equal(1, steps());
         Assert.True(row.Get<Image>()!.Enabled);
@@ -65,7 +71,7 @@ public sealed class TutorialStepButtonTests : GameTest
         guide.SetButton(row, UI.floatingObjectParent, null, isHorizontal: false);
         Step();
 
-        guide.OnStepTapped();
+        Tap(guide);
         Assert.True(toggle.IsOn);
         Assert.Empty(taps);
     }
@@ -84,7 +90,7 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.Equal(before, guide.Node.Position);
         Step();
         AssertOver(list.Children[1], guide);
-        guide.OnStepTapped();
+        Tap(guide);
         Assert.Equal(["new 1"], taps);
         Assert.Equal(1, steps());
     }
@@ -138,14 +144,14 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.False(guide.IsShown, $"the guide over {cover}");
         Assert.Null(Pointer.Raycast(Canvas.ScreenRectOf(guide.Node).Center)?.GetInParent<TutorialStepButton>());
         Assert.True(picture.Enabled, "the real control shown as it is");
-        guide.OnStepTapped();
+        Tap(guide);
         Assert.Equal((0, 0), (taps.Count, steps()));
 
         Cover(false);
         Step();
         Assert.True(guide.IsShown, $"the guide back once {cover} is gone");
         Assert.False(picture.Enabled);
-        guide.OnStepTapped();
+        Tap(guide);
         Assert.Equal(["row 1"], taps);
         Assert.Equal(1, steps());
     }
@@ -162,7 +168,7 @@ public sealed class TutorialStepButtonTests : GameTest
         list.Children[1].Get<Image>()!.Sprite = new Sprite(Texture.Solid(2, 2, Color.Black));
         Step();
         Assert.False(guide.IsShown);
-        guide.OnStepTapped();
+        Tap(guide);
         Assert.Equal((0, 0), (taps.Count, steps()));
     }
 
@@ -182,7 +188,7 @@ public sealed class TutorialStepButtonTests : GameTest
             AddRow(list, "only", taps, 0);
         }
         Step(10);
-        guide.OnStepTapped();
+        Tap(guide);
         Step(10);
         Assert.Equal((0, 0), (taps.Count, steps()));
         Assert.False(guide.Node.IsDestroyed);
@@ -239,7 +245,7 @@ public sealed class TutorialStepButtonTests : GameTest
         );
     }
 
-    static Vector2 Tip(TutorialStepButton guide) => Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero);
+    static Vector2 Tip(TutorialStepButton guide) => Canvas.LocalToScreen(CarrierOf(guide), Vector2.Zero);
 
     // A word or a control of the screen where the word would stand, as a header's button or a skill's figure beside
     // the guided control: the word stands off it within a few frames, and comes back to its own place once that is
@@ -415,7 +421,7 @@ public sealed class TutorialStepButtonTests : GameTest
         var hand = guide.WholeHandArea();
         var words = UI
             .floatingObjectParent.GetAllInChildren<Label>()
-            .Where(label => !label.Node.IsWithin(guide.TapGuideParent!))
+            .Where(label => !label.Node.IsWithin(CarrierOf(guide)))
             .Concat(screen.GetAllInChildren<Label>().Where(label => !label.Node.IsWithin(target)))
             .Select(label => (label.Text, Area: TutorialStepButton.WordsOf(label)))
             .Concat(
@@ -441,9 +447,9 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.False(FieldOf<float>(guide, "_pulse") >= 0);
     }
 
-    static Node WordOf(TutorialStepButton guide) => guide.TapGuideParent!.GetInChildren<Label>()!.Node;
+    static Node WordOf(TutorialStepButton guide) => CarrierOf(guide).GetInChildren<Label>()!.Node;
 
     /// <summary>Where the word stands from the finger, on the screen.</summary>
     static Vector2 Place(TutorialStepButton guide) =>
-        Canvas.ScreenRectOf(WordOf(guide)).Center - Canvas.LocalToScreen(guide.TapGuideParent!, Vector2.Zero);
+        Canvas.ScreenRectOf(WordOf(guide)).Center - Canvas.LocalToScreen(CarrierOf(guide), Vector2.Zero);
 }

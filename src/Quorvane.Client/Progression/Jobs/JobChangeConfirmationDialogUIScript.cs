@@ -93,7 +93,7 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
     }
 
     /// <summary>"(+12)" or "(-12)" in rich text, coloured RRGGBB.</summary>
-    public static string DifferenceText(Color color, bool isRise, string amount) =>
+    static string DifferenceText(Color color, bool isRise, string amount) =>
         "(<color=#" + color.ToHex()[1..7] + ">" + (isRise ? "+" : "") + amount + "</color>)";
 
     public void CreateAvailableWeaponIconList(Node parent, JobMB jobMB)

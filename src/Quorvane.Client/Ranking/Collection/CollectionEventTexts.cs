@@ -19,14 +19,7 @@ public static class CollectionEventTexts
         foreach (var id in materialItemIds ?? [])
             RewardThumbnailUIScript.Create(
                 parent,
-                CommonItemData.Conversion(
-                    new RewardItemMI
-                    {
-                        type = RewardType.MaterialItem,
-                        itemId = id,
-                        itemCount = 1,
-                    }
-                ),
+                CommonItemData.Conversion(new RewardItemMI { type = RewardType.MaterialItem, itemId = id }),
                 detailEnabled: true
             );
     }

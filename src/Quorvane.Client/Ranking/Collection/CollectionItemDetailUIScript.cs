@@ -19,10 +19,6 @@ public sealed class CollectionItemDetailUIScript : WindowBase
     GetCollectionEventGoalListApiResponse? _res;
     ContentOperator? _contentOperator;
 
-    public string Count => _sumNumText.Text;
-    public IEnumerable<CollectionRewardItemUIScript> Goals =>
-        _scrollContent.Children.Select(child => child.Get<CollectionRewardItemUIScript>()!);
-
     static UIManager UI => UIManager.Instance;
 
     public override void Init(WindowInfo info)

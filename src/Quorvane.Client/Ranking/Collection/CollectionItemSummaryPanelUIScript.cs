@@ -12,8 +12,6 @@ public sealed class CollectionItemSummaryPanelUIScript : Component
     Label _endTimeText = null!;
     Label _sumNumText = null!;
 
-    public string Count => _sumNumText.Text;
-
     public void Init(CollectionEventInfo? info, CollectionEventCountInfo? countInfo)
     {
         if (info == null)

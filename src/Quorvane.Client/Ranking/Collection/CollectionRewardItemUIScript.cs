@@ -8,8 +8,6 @@ public sealed class CollectionRewardItemUIScript : Component
     Node _clearedImage = null!;
     Node _rewardContent = null!;
 
-    public string Goal => _goalText.Text;
-
     public void Init(CollectionEventGoalInfo goalInfo)
     {
         foreach (var reward in goalInfo.rewardItemList ?? [])

@@ -258,6 +258,8 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
         IsBattleStarted = true;
     }
 
+    static NodeTemplate? GetIntroEffect(BattleIntroType type) => ScriptedBattleScene.GetIntroEffect(type);
+
     public bool FindBattleCharacter(byte id, [NotNullWhen(true)] out EffectToolBattleCharacter? character) =>
         _battleCharacterDictionary.TryGetValue(id, out character);
 

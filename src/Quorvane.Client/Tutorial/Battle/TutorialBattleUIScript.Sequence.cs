@@ -10,43 +10,32 @@ partial class TutorialBattleUIScript
     const byte SecondShieldMonster = 13;
     const byte BackRowMonster = 14;
 
-    /// <summary>The step that waits now; a test or the tour reads it.</summary>
-    public string CurrentStep { get; private set; } = "";
-
-    /// <summary>The guide's copy of the control that the current step waits to be tapped, while there is one.</summary>
-    public Node? CurrentGuide { get; private set; }
-
     TutorialBattleGameController Battle => battleGameController!;
 
     void Wave1Sequence1()
     {
-        Step(nameof(Wave1Sequence1));
         battleGameController = SceneLoader.loadedController as TutorialBattleGameController;
         Wave1Sequence2();
     }
 
-    void Wave1Sequence2() => After(nameof(Wave1Sequence2), 1.5, () => OpenDescription(1001005, Wave1Sequence4));
+    void Wave1Sequence2() => After(1.5, () => OpenDescription(1001005, Wave1Sequence4));
 
-    void Wave1Sequence4() =>
-        GuideSkill(nameof(Wave1Sequence4), 0, () => Hit(0, [FirstWaveMonster], 38, 32, 50, Wave1Sequence5));
+    void Wave1Sequence4() => GuideSkill(0, () => Hit(0, [FirstWaveMonster], 38, 32, 50, Wave1Sequence5));
 
-    void Wave1Sequence5() => After(nameof(Wave1Sequence5), 2.5, () => OpenDescription(1001010, Wave1Sequence8));
+    void Wave1Sequence5() => After(2.5, () => OpenDescription(1001010, Wave1Sequence8));
 
     void Wave1Sequence8()
     {
-        Step(nameof(Wave1Sequence8));
         if (MonsterAction(0, 163, 28))
             Wave1Sequence9();
     }
 
-    void Wave1Sequence9() => After(nameof(Wave1Sequence9), 3, () => OpenDescription(1001015, Wave1Sequence10));
+    void Wave1Sequence9() => After(3, () => OpenDescription(1001015, Wave1Sequence10));
 
-    void Wave1Sequence10() =>
-        GuideSkill(nameof(Wave1Sequence10), 1, () => Hit(1, [PlayerId], 191, 100, 150, Wave1Sequence11));
+    void Wave1Sequence10() => GuideSkill(1, () => Hit(1, [PlayerId], 191, 100, 150, Wave1Sequence11));
 
     void Wave1Sequence11() =>
         After(
-            nameof(Wave1Sequence11),
             3,
             () =>
             {
@@ -57,11 +46,10 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave1Sequence12() => After(nameof(Wave1Sequence12), 1.5, () => OpenDescription(1001020, Wave1Sequence14));
+    void Wave1Sequence12() => After(1.5, () => OpenDescription(1001020, Wave1Sequence14));
 
     void Wave1Sequence14() =>
         After(
-            nameof(Wave1Sequence14),
             1.5,
             () =>
             {
@@ -70,11 +58,10 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave1Sequence15() => After(nameof(Wave1Sequence15), 3, () => OpenDescription(1001025, Wave1Sequence17));
+    void Wave1Sequence15() => After(3, () => OpenDescription(1001025, Wave1Sequence17));
 
     void Wave1Sequence17() =>
         GuideSkill(
-            nameof(Wave1Sequence17),
             2,
             () =>
             {
@@ -84,18 +71,16 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave1Sequence18() => After(nameof(Wave1Sequence18), 3, () => OpenDescription(1001030, Wave1Sequence19));
+    void Wave1Sequence18() => After(3, () => OpenDescription(1001030, Wave1Sequence19));
 
     void Wave1Sequence19()
     {
-        Step(nameof(Wave1Sequence19));
         Battle.StartNextWave();
         Wave1Sequence20();
     }
 
     void Wave1Sequence20() =>
         After(
-            nameof(Wave1Sequence20),
             3,
             () =>
             {
@@ -104,11 +89,10 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave2Sequence1() => After(nameof(Wave2Sequence1), 2, () => OpenDescription(1002005, Wave2Sequence2));
+    void Wave2Sequence1() => After(2, () => OpenDescription(1002005, Wave2Sequence2));
 
     void Wave2Sequence2()
     {
-        Step(nameof(Wave2Sequence2));
         // The tap guide follows the control, so the control goes where the monster stands.
         if (Battle.FindBattleCharacter(BackRowMonster, out var monster))
             CoverFigure(targetButton.Node, monster.Node);
@@ -143,14 +127,12 @@ partial class TutorialBattleUIScript
             control.RectSize *= wanted.Size / now.Size;
     }
 
-    void Wave2Sequence3() =>
-        GuideSkill(nameof(Wave2Sequence3), 0, () => Hit(0, [FrontShieldMonster], 2, 32, 300, Wave2Sequence4));
+    void Wave2Sequence3() => GuideSkill(0, () => Hit(0, [FrontShieldMonster], 2, 32, 300, Wave2Sequence4));
 
-    void Wave2Sequence4() => After(nameof(Wave2Sequence4), 2, () => OpenDescription(1002010, Wave2Sequence5));
+    void Wave2Sequence4() => After(2, () => OpenDescription(1002010, Wave2Sequence5));
 
     void Wave2Sequence5() =>
         GuideSkill(
-            nameof(Wave2Sequence5),
             3,
             () =>
             {
@@ -159,26 +141,23 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave2Sequence6() => After(nameof(Wave2Sequence6), 5, () => OpenDescription(1002015, Wave2Sequence7));
+    void Wave2Sequence6() => After(5, () => OpenDescription(1002015, Wave2Sequence7));
 
-    void Wave2Sequence7() => After(nameof(Wave2Sequence7), 1, Wave2Sequence8);
+    void Wave2Sequence7() => After(1, Wave2Sequence8);
 
     void Wave2Sequence8()
     {
-        Step(nameof(Wave2Sequence8));
         OpenDescription(1002020, Wave2Sequence8_1);
     }
 
     void Wave2Sequence8_1()
     {
-        Step(nameof(Wave2Sequence8_1));
         // The gauge stands at the screen's edge: the guide finds the finger a place off it and off the skills beside it.
         SetTapGuide(skillEnhancementGauge.button.Node, Wave2Sequence9);
     }
 
     void Wave2Sequence9() =>
         GuideSkill(
-            nameof(Wave2Sequence9),
             2,
             () =>
             {
@@ -190,7 +169,6 @@ partial class TutorialBattleUIScript
 
     void Wave2Sequence10() =>
         After(
-            nameof(Wave2Sequence10),
             4,
             () =>
             {
@@ -199,12 +177,11 @@ partial class TutorialBattleUIScript
             }
         );
 
-    void Wave2Sequence11() => After(nameof(Wave2Sequence11), 3, () => OpenDescription(1002025, FinishTutorialBattle));
+    void Wave2Sequence11() => After(3, () => OpenDescription(1002025, FinishTutorialBattle));
 
     /// <summary>Destroys the stage, asks for the next step and hands its answer to the tutorial scene.</summary>
     void FinishTutorialBattle()
     {
-        Step(nameof(FinishTutorialBattle));
         Battle.DestroyAllPlayer();
         var ui = UIManager.Instance;
         ui.CloseAllWindow(false, true);
@@ -333,7 +310,6 @@ partial class TutorialBattleUIScript
 
     public void OpenDescription(long id, Action then)
     {
-        CurrentGuide = null;
         UIManager.Instance.OpenGeneralDescription(id, then);
     }
 
@@ -363,28 +339,23 @@ partial class TutorialBattleUIScript
                 layer,
                 () =>
                 {
-                    CurrentGuide = null;
                     layer.SetActive(false);
                     then();
                 },
                 false
             );
-        return CurrentGuide = copy;
+        return copy;
     }
 
-    void GuideSkill(string step, int slot, Action then)
+    void GuideSkill(int slot, Action then)
     {
-        Step(step);
         var command = controllerUI.SkillCommands[slot];
         command.ClearCount();
         SetTapGuide(command.Node, then).Get<TutorialSkillCommand>()?.PlayIdleAnimation();
     }
 
-    void After(string step, double seconds, Action then)
+    void After(double seconds, Action then)
     {
-        Step(step);
         FrameStreams.Timer(seconds).Subscribe(_ => then()).AddTo(this);
     }
-
-    void Step(string step) => CurrentStep = step;
 }
