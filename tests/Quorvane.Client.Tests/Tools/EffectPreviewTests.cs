@@ -31,6 +31,20 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Same(builder, AvatarChangeUtil.Existing);
     }
 
+    // The build reaches its builder as every service is reached: one made because none exists says so, once.
+    [Fact]
+    public void ABuildWithoutABuilderMakesOneAndSaysSoOnce()
+    {
+        var warnings = new List<string>();
+        void Note(LogEntry entry) => warnings.Add(entry.Message);
+        Log.Received += Note;
+        // Without books the build itself fails; only the way to the builder matters here.
+        _ = Record.Exception(() => AvatarChangeUtil.LoadOverrideAvatarAsset(null));
+        Log.Received -= Note;
+        Assert.Single(warnings, message => message == typeof(AvatarChangeUtil).FullName + " does not exist.");
+        Assert.NotNull(AvatarChangeUtil.Existing);
+    }
+
     // Of each entry the log writes the base and the proc result that it has, a line each, and nothing for one it lacks.
     [Fact]
     public void ASkillUseLogsTheResultsEachEntryHas()

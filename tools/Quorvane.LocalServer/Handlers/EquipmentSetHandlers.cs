@@ -51,8 +51,8 @@ static class EquipmentSetHandlers
 {
     public const int MaxDecks = 60;
     public const int MaxDeckName = 9;
-    const long RewardMaterialId = 22;
-    const int RewardCap = 100_000;
+    const long RewardMaterialId = ConstHelper.HELPER_REWARD_MATERIAL_ID;
+    const int RewardCap = ConstHelper.HELPER_REWARD_MATERIAL_MAX_COUNT;
     const string RewardSource = "Thanks for lending your helper";
 
     const long VeteranRewardId = 2;

@@ -8,7 +8,7 @@ namespace Quorvane.LocalServer.Handlers;
 static class LimitBreakHandlers
 {
     /// <summary>The most materials one limit break takes.</summary>
-    const int MaxMaterials = 5;
+    const int MaxMaterials = ConstUserEquipmentItem.LIMIT_BREAK_CONSUMED_ITEM_MAX_COUNT;
 
     /// <summary>Limit breaks the veteran's grown piece still lacks, for the materials seeded beside it.</summary>
     const int VeteranBreaksLeft = 2;
@@ -71,7 +71,10 @@ static class LimitBreakHandlers
             "A stock entry is named more than once."
         );
         var total = ids.Count + units.Sum(unit => unit.count);
-        ApiException.Require(total is >= 1 and <= MaxMaterials, "Choose one to five materials.");
+        ApiException.Require(
+            total is >= ConstUserEquipmentItem.LIMIT_BREAK_CONSUMED_ITEM_MIN_COUNT and <= MaxMaterials,
+            "Choose one to five materials."
+        );
 
         var owned = ConsumedEquipment.Check(player, ids);
         var inSets = player.Get<EquipmentDecks>().Decks.SelectMany(deck => deck.GetAllItemIdList()).ToHashSet();

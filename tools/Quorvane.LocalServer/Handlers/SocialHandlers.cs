@@ -13,11 +13,11 @@ public sealed class Follows
 /// <summary>Following, blocking, the block list and the self-introduction.</summary>
 public static class SocialHandlers
 {
-    public const int BlackListPageSize = 20;
-    public const int BlackListLimit = 400;
+    public const int BlackListPageSize = ConstBlackList.BLACK_LIST_PER_PAGE;
+    public const int BlackListLimit = ConstBlackList.BLACK_LIST_SET_LIMIT;
     public const int IntroductionLength = 63;
     public const int FriendPageSize = 100;
-    public const int SameZoneLimit = 14;
+    public const int SameZoneLimit = ConstFollow.SAME_ZONE_FRIEND_LIMIT;
     public const int RecommendationCount = 10;
 
     /// <summary>

@@ -18,7 +18,7 @@ public sealed class LoadingProgressUIScript : Component
     bool _isShowProgressUI = true;
 
     /// <summary>Bits a second, with a metric prefix.</summary>
-    public static string RateText(long bytesPerSecond) =>
+    static string RateText(long bytesPerSecond) =>
         (bytesPerSecond * 8) switch
         {
             var bits and < 1_000 => $"{bits}",
@@ -61,15 +61,6 @@ public sealed class LoadingProgressUIScript : Component
             $"{PercentText(current)}%"
             + (hasRate ? " " + Texts.Get("[TRANSMISSION_SPEED]", RateText(downloadedLength)) : "");
     }
-
-    /// <summary>Sets the bar and the percentage from a count of files.</summary>
-    public void Report(int done, int total)
-    {
-        UpdateProgress(done, total);
-        UpdateTextProgress(ResourceManager.GetPercentFromCount(done, total, 10), ResourceManager.NoTransferFigure);
-    }
-
-    public void ReportFromWorker(int done, int total) => MainThread.Post(() => Report(done, total));
 
     /// <summary>Shows the view for work on local files: at 0%, with a tip, and with everything behind it blocked.</summary>
     public void ShowFileWork(string tip)

@@ -24,16 +24,14 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
 
     protected override void OnStart() => Node.KeepAcrossScenes();
 
-    static AvatarChangeUtil Builder => Existing ?? new Node(nameof(AvatarChangeUtil)).Add<AvatarChangeUtil>();
-
     /// <summary>Builds the battle avatar of the signed-in player record with the form, then drops the form.</summary>
     public static IObservable<Unit> LoadOverrideAvatarAsset(Action<AvatarAnimationAsset>? action) =>
-        Builder
+        Instance
             .GetBattleAvatarFromSetting()
             .Select(asset =>
             {
                 action?.Invoke(asset);
-                Builder.overrideData = null;
+                Instance.overrideData = null;
                 return Unit.Default;
             });
 

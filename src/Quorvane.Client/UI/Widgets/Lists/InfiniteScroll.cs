@@ -67,7 +67,7 @@ public sealed class InfiniteScroll : Component
     float _animatableDistance;
     int _maxDataCount;
     Vector3 _oldPosition;
-    public bool isInitialized;
+    bool isInitialized;
     public bool IsStopped;
 
     /// <summary>The lines asked for before the pool was fitted to its view, the most it may grow back to; -1 unfitted.</summary>
