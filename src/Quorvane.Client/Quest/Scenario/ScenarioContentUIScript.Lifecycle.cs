@@ -7,12 +7,6 @@ public sealed partial class ScenarioContentUIScript
 
     readonly UIManager _ui = UIManager.Instance;
     readonly CameraController _cameras = CameraController.Instance;
-    BackgroundLoader? _worldObj;
-    long _questId;
-    long _questGroupId;
-    long _zoneId;
-    Action? _callback;
-    bool _allScenarioEndFlag;
     bool _hasQuit;
 
     protected override void OnCreate()

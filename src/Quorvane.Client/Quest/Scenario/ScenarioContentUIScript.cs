@@ -9,14 +9,49 @@ public sealed partial class ScenarioContentUIScript : Component
     /// <summary>The steps that were being played when a choice branched, and the index of that choice.</summary>
     readonly record struct ScenarioGroupInfo(List<ScenarioDetailMI> scenarioDetailList, int scenarioIndex);
 
+    // Set by the template.
+    ScenarioLogPanel _scenarioLogPanel = null!;
+    ScenarioSelections _scenarioSelections = null!;
+    ScenarioAutoPlayButton _scenarioAutoController = null!;
+    ScenarioNPCs _scenarioNPCs = null!;
+    ScenarioImageEffect _scenarioImageEffect = null!;
+    ScenarioStill _scenarioStill = null!;
+    ScenarioTransitionEffect _scenarioTransitionEffect = null!;
+    Button _skipButton = null!;
+    Node _background = null!;
+    Node _flickanimEffect = null!;
+    Camera _camera = null!;
+    Node canvasParentTrans = null!;
+
+    // The camera shake's tuning; a stage may set its own.
+    float _shakeZoomInOffset = 0.96f;
+    float _shakeStrength = 0.33f;
+    float _shakeEffectDuration = 1;
+    float _shakeZoomInDuration = 0.1f;
+    float _shakeZoomOutDuration = 0.2f;
+
+    BackgroundLoader? _worldObj;
+    ReactiveProperty<int> _scenarioIndex = new();
+    long _questId;
+    long _questGroupId;
+    long _zoneId;
+    Action? _callback;
+    ScenarioEffectPlayback? _scenarioEffect;
+
     /// <summary>The branches being played, the innermost at index 0.</summary>
     readonly List<ScenarioGroupInfo> _scenarioStackList = [];
-    List<ScenarioDetailMI> _scenarioData = [];
-    List<ScenarioDetailMI> currentScenarioList = [];
-    ReactiveProperty<int> _scenarioIndex = new();
+    bool _isSeFinished;
+    bool _isScenarioEffectFinished;
+    bool _isDisplayEffectFinished;
+    string _currentBgmName = "";
+    bool _allScenarioEndFlag;
     bool _currentScenarioEndFlag;
     float _sentenceDuration;
     float _maxDuration;
+    Vector3 _cameraOriginalPos;
+
+    List<ScenarioDetailMI> _scenarioData = [];
+    List<ScenarioDetailMI> currentScenarioList = [];
 
     /// <summary>Null before the first step and after the last.</summary>
     public ScenarioDetailMI? CurrentStep { get; private set; }
