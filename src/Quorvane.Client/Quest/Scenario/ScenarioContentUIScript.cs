@@ -53,8 +53,8 @@ public sealed partial class ScenarioContentUIScript : Component
     List<ScenarioDetailMI> _scenarioData = [];
     List<ScenarioDetailMI> currentScenarioList = [];
 
-    /// <summary>Null before the first step and after the last.</summary>
-    public ScenarioDetailMI? CurrentStep { get; private set; }
+    /// <summary>The row at the index; null before the first step and after the last.</summary>
+    ScenarioDetailMI? CurrentRow => currentScenarioList.ElementAtOrDefault(_scenarioIndex.Value);
 
     bool IsAuto => _scenarioAutoController.IsAuto.Value;
 
@@ -70,7 +70,7 @@ public sealed partial class ScenarioContentUIScript : Component
     protected override void OnUpdate()
     {
         WatchSE();
-        if (CurrentStep is not { } step || _currentScenarioEndFlag || !IsStageWorkDone)
+        if (CurrentRow is not { } step || _currentScenarioEndFlag || !IsStageWorkDone)
             return;
         _isSeFinished = _isScenarioEffectFinished = _isDisplayEffectFinished = false;
         _currentScenarioEndFlag = true;
@@ -114,7 +114,7 @@ public sealed partial class ScenarioContentUIScript : Component
         _scenarioImageEffect.Initialize();
         _scenarioAutoController.Initialize(() =>
         {
-            if (IsAuto && CurrentStep is { } step && !HasChoices(step) && _currentScenarioEndFlag)
+            if (IsAuto && CurrentRow is { } step && !HasChoices(step) && _currentScenarioEndFlag)
                 Advance();
         });
         _currentBgmName = "";
@@ -140,9 +140,8 @@ public sealed partial class ScenarioContentUIScript : Component
             return;
         // What was scheduled for one step must not act on the next, which may be a choice.
         CancelCalls();
-        CurrentStep = currentScenarioList.ElementAtOrDefault(index);
-        if (CurrentStep != null)
-            SetScenarioContents(CurrentStep);
+        if (currentScenarioList.ElementAtOrDefault(index) is { } row)
+            SetScenarioContents(row);
         else if (_scenarioStackList is [var outer, ..])
         {
             _scenarioStackList.RemoveAt(0);
