@@ -107,6 +107,7 @@ public sealed partial class ScenarioContentUIScript : Component
         _scenarioData = scenarioList;
         currentScenarioList = StepsOf(0);
         ScenarioInputSource.onTapE += OnTaped;
+        _allScenarioEndFlag = _currentScenarioEndFlag = false;
         _scenarioIndex = new(0);
         _scenarioStackList.Clear();
         _scenarioNPCs.Initialized();
