@@ -140,7 +140,7 @@ public sealed partial class FooterUIScript : WindowBase
         _enableButtons = false;
         if (group != Group.None)
             foreach (var each in Enum.GetValues<Group>().Skip(1))
-                ToggleOf(each).SetIsOnWithoutNotify(each == group);
+                ToggleOf(each).IsOn = each == group;
         else
             _toggleGroup.SetAllTogglesOff();
         SetActive(group != Group.None);
