@@ -24,10 +24,9 @@ public sealed partial class FooterUIScript : WindowBase
     Node _shopOrangeBadgeObj = null!;
     Node _newObj = null!;
     Node _gachaBadgeObj = null!;
-    ContentOperator? _operator;
 
-    /// <summary>The return and close bar that the footer lends to its pages.</summary>
-    public ContentOperator? Operator => _operator;
+    /// <summary>The return and close bar lent to the pages; the gacha's draw and the lessons reach it.</summary>
+    internal ContentOperator? _operator;
 
     public enum Group
     {
