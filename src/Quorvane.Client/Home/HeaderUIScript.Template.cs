@@ -23,6 +23,9 @@ partial class HeaderUIScript
     Label _growthGradeText = null!;
     BadgeUIPartsScript _growthGradeBadge = null!;
 
+    /// <summary>Set it when the player changes job.</summary>
+    public ReactiveProperty<long> JobId { get; } = new();
+
     public Button addCurrencyButton => _addCurrencyButton;
 
     protected override Node Template() =>

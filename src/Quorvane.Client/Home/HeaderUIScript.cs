@@ -8,9 +8,6 @@ public sealed partial class HeaderUIScript : Component
 
     static readonly Color DisabledAddCurrency = Color.FromBytes(57, 57, 57);
 
-    /// <summary>Set it when the player changes job.</summary>
-    public ReactiveProperty<long> JobId { get; } = new();
-
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 

@@ -106,7 +106,7 @@ public sealed partial class SystemTutorial
             .Then(_ =>
             {
                 footer = Ui.FindWindow<FooterUIScript>();
-                var back = footer?.Operator?.ReturnButton;
+                var back = footer?._operator?.ReturnButton;
                 if (back == null || footer == null)
                     return Observable.Empty<Unit>();
                 back.Interactable = true;

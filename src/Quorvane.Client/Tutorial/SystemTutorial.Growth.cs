@@ -86,7 +86,7 @@ public sealed partial class SystemTutorial
         editor.appearanceDeckButton.SetActive(false);
         editor.tutorialMessagePanel.SetActive(true);
         zoneWindow?.zoneHeader?.addCurrencyButton.Interactable = false;
-        if (Ui.FindWindow<FooterUIScript>()?.Operator is not { } bar)
+        if (Ui.FindWindow<FooterUIScript>()?._operator is not { } bar)
             return;
         FrameStreams
             .Watch(() => editor.IsAlive() && editor.Node.ActiveInHierarchy)
@@ -279,7 +279,7 @@ public sealed partial class SystemTutorial
     static IObservable<Unit> BackToTheZone() =>
         Observable
             .Defer(() =>
-                Ui.FindWindow<FooterUIScript>()?.Operator?.CloseButton is { } close
+                Ui.FindWindow<FooterUIScript>()?._operator?.CloseButton is { } close
                     ? SetTapGuide(close.Node)
                     : Observable.Empty<Unit>()
             )

@@ -14,7 +14,7 @@ static class StoryJourneys
     const long Maud = 101;
 
     static UIManager Ui => UIManager.Instance;
-    static ScenarioDetailMI? Step => Scenes.Find<ScenarioContentUIScript>()?.CurrentStep;
+    static ScenarioDetailMI? Step => Scenes.Find<ScenarioContentUIScript>()?.PlayedStep();
     static string Sentence => Step?.word?.sentence ?? "";
 
     [Journey]

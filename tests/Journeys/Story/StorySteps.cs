@@ -1,3 +1,5 @@
+using Quorvane.Engine.Streams;
+
 namespace Quorvane.Journeys.Driving;
 
 /// <summary>Steps through a story.</summary>
@@ -14,7 +16,7 @@ public static class StorySteps
         {
             Assert.True(taps < mostTaps, "The story does not end.");
             game.Wait(0.5);
-            if (until != null && story.CurrentStep?.word?.sentence.Contains(until) == true)
+            if (until != null && story.PlayedStep()?.word?.sentence.Contains(until) == true)
                 return;
             if (game.Find<ScenarioSelections>() is { } choices)
                 game.Tap(choices.Node.GetInChildren<Button>());
@@ -25,4 +27,10 @@ public static class StorySteps
     }
 
     public static void TapStory(this Driver game) => game.TapAt(Stage);
+
+    /// <summary>The row that the story plays, whose balloon may still be typing its sentence.</summary>
+    public static ScenarioDetailMI? PlayedStep(this ScenarioContentUIScript story) =>
+        Private
+            .FieldOf<List<ScenarioDetailMI>>(story, "currentScenarioList")
+            .ElementAtOrDefault(Private.FieldOf<ReactiveProperty<int>>(story, "_scenarioIndex").Value);
 }

@@ -514,7 +514,9 @@ public static class LessonExitJourneys
             }
             var top = Top();
             var within = (top as Component)?.Node;
-            var bar = Ui.FindWindow<FooterUIScript>()?.Operator?.CloseButton;
+            var bar = Ui.FindWindow<FooterUIScript>() is { } footer
+                ? Private.FieldOf<ContentOperator?>(footer, "_operator")?.CloseButton
+                : null;
             if (top is GeneralDescription)
                 game.ReadDescription();
             else if (

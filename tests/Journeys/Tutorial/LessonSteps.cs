@@ -161,7 +161,7 @@ static class LessonSteps
         Assert.True(editor.tutorialMessagePanel.ActiveInHierarchy);
         var close = game.WaitFor<TutorialStepButton>();
         Assert.Same(editor.Node, close.Node.Parent);
-        var bar = Ui.FindWindow<FooterUIScript>()!.Operator!;
+        var bar = Private.FieldOf<ContentOperator>(Ui.FindWindow<FooterUIScript>()!, "_operator");
         Assert.False(bar.ReturnButton.Interactable);
         Assert.True(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
 

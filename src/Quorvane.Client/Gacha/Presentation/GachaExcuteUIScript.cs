@@ -129,7 +129,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
         if (info.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
             footer.Node.SetActive(active);
-            footer.Operator?.Node.SetActive(active);
+            footer._operator?.Node.SetActive(active);
         }
         if (info.FindParent<ZoneUIScript>() is { component: ZoneUIScript zone })
         {

@@ -24,10 +24,9 @@ public sealed partial class FooterUIScript : WindowBase
     Node _shopOrangeBadgeObj = null!;
     Node _newObj = null!;
     Node _gachaBadgeObj = null!;
-    ContentOperator? _operator;
 
-    /// <summary>The return and close bar that the footer lends to its pages.</summary>
-    public ContentOperator? Operator => _operator;
+    /// <summary>The return and close bar lent to the pages; the gacha's draw and the lessons reach it.</summary>
+    internal ContentOperator? _operator;
 
     public enum Group
     {
@@ -140,7 +139,7 @@ public sealed partial class FooterUIScript : WindowBase
         _enableButtons = false;
         if (group != Group.None)
             foreach (var each in Enum.GetValues<Group>().Skip(1))
-                ToggleOf(each).SetIsOnWithoutNotify(each == group);
+                ToggleOf(each).IsOn = each == group;
         else
             _toggleGroup.SetAllTogglesOff();
         SetActive(group != Group.None);

@@ -38,10 +38,10 @@ public sealed class ScenarioAutoPlayButton : Component
             .Subscribe(isOn =>
             {
                 (AutoSpeed, _autoPlayLook.Alpha) = isOn ? (_current.speed, 1f) : (0f, OffAlpha);
-                _autoPlaySpeedButton.SetActive(isOn);
-                PlayerPrefsUtil.SetScenarioAuto(isOn ? 1 : 0);
                 if (isOn)
                     changeAutoModeCallback();
+                _autoPlaySpeedButton.SetActive(isOn);
+                PlayerPrefsUtil.SetScenarioAuto(isOn ? 1 : 0);
             })
             .AddTo(this);
         _autoPlayButton.OnScenarioTap(() => IsAuto.Value = !IsAuto.Value);

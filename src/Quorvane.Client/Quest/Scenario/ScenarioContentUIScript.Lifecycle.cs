@@ -7,12 +7,6 @@ public sealed partial class ScenarioContentUIScript
 
     readonly UIManager _ui = UIManager.Instance;
     readonly CameraController _cameras = CameraController.Instance;
-    BackgroundLoader? _worldObj;
-    long _questId;
-    long _questGroupId;
-    long _zoneId;
-    Action? _callback;
-    bool _allScenarioEndFlag;
     bool _hasQuit;
 
     protected override void OnCreate()
@@ -27,6 +21,7 @@ public sealed partial class ScenarioContentUIScript
         _questId = param.GetValueOrDefault("questId") as long? ?? 0;
         _questGroupId = param.GetValueOrDefault("questGroupId") as long? ?? 0;
         _zoneId = QuestProgressUtil.GetZoneId(_questGroupId);
+        var scenarioData = param.GetValueOrDefault("scenarioData") as List<ScenarioDetailMI>;
         (_callback, _ui.parameter) = (_ui.callback, null);
         _ui.callback = () =>
         {
@@ -38,7 +33,7 @@ public sealed partial class ScenarioContentUIScript
         if (_ui.GetAspectRatio() > TallAspectRatio)
             _camera.OrthographicSize = _scenarioUICamera.OrthographicSize = CameraSize;
         _cameraOriginalPos = _camera.Node.Position;
-        Initialize(param.GetValueOrDefault("scenarioData") as List<ScenarioDetailMI>);
+        Initialize(scenarioData);
     }
 
     // A change of scene, such as back to the title after an error, ends the story without its own ending.

@@ -3,21 +3,7 @@ namespace Quorvane.Client.Quest;
 // The stage work that the player does itself: background, sounds, effect and camera shake.
 public sealed partial class ScenarioContentUIScript
 {
-    // The camera shake's tuning; a stage may set its own.
-    float _shakeZoomInOffset = 0.96f;
-    float _shakeStrength = 0.33f;
-    float _shakeEffectDuration = 1;
-    float _shakeZoomInDuration = 0.1f;
-    float _shakeZoomOutDuration = 0.2f;
-
     readonly SoundManager _sounds = SoundManager.Instance;
-    ScenarioEffectPlayback? _scenarioEffect;
-    bool _isScenarioEffectFinished;
-    bool _isDisplayEffectFinished;
-    string _currentBgmName = "";
-    Vector3 _cameraOriginalPos;
-
-    bool _isSeFinished;
     bool _isSePlaying;
 
     static float CameraSize => UIManager.Instance.GetCameraOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);

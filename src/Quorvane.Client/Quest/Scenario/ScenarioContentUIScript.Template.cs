@@ -5,19 +5,7 @@ public sealed partial class ScenarioContentUIScript
     /// <summary>The share of the screen's height, from the bottom, that the log takes.</summary>
     const float LogShare = 0.39f;
 
-    ScenarioLogPanel _scenarioLogPanel = null!;
-    ScenarioSelections _scenarioSelections = null!;
-    ScenarioAutoPlayButton _scenarioAutoController = null!;
-    ScenarioNPCs _scenarioNPCs = null!;
-    ScenarioImageEffect _scenarioImageEffect = null!;
-    ScenarioStill _scenarioStill = null!;
-    ScenarioTransitionEffect _scenarioTransitionEffect = null!;
-    Button _skipButton = null!;
-    Node _background = null!;
-    Node _flickanimEffect = null!;
-    Camera _camera = null!;
     Camera _scenarioUICamera = null!;
-    Node canvasParentTrans = null!;
 
     [Scene(nameof(SceneType.Scenario))]
     internal static void BuildScene() => TemplateRegistry.Build<ScenarioContentUIScript>();

@@ -9,17 +9,52 @@ public sealed partial class ScenarioContentUIScript : Component
     /// <summary>The steps that were being played when a choice branched, and the index of that choice.</summary>
     readonly record struct ScenarioGroupInfo(List<ScenarioDetailMI> scenarioDetailList, int scenarioIndex);
 
+    // Set by the template.
+    ScenarioLogPanel _scenarioLogPanel = null!;
+    ScenarioSelections _scenarioSelections = null!;
+    ScenarioAutoPlayButton _scenarioAutoController = null!;
+    ScenarioNPCs _scenarioNPCs = null!;
+    ScenarioImageEffect _scenarioImageEffect = null!;
+    ScenarioStill _scenarioStill = null!;
+    ScenarioTransitionEffect _scenarioTransitionEffect = null!;
+    Button _skipButton = null!;
+    Node _background = null!;
+    Node _flickanimEffect = null!;
+    Camera _camera = null!;
+    Node canvasParentTrans = null!;
+
+    // The camera shake's tuning; a stage may set its own.
+    float _shakeZoomInOffset = 0.96f;
+    float _shakeStrength = 0.33f;
+    float _shakeEffectDuration = 1;
+    float _shakeZoomInDuration = 0.1f;
+    float _shakeZoomOutDuration = 0.2f;
+
+    BackgroundLoader? _worldObj;
+    ReactiveProperty<int> _scenarioIndex = new();
+    long _questId;
+    long _questGroupId;
+    long _zoneId;
+    Action? _callback;
+    ScenarioEffectPlayback? _scenarioEffect;
+
     /// <summary>The branches being played, the innermost at index 0.</summary>
     readonly List<ScenarioGroupInfo> _scenarioStackList = [];
-    List<ScenarioDetailMI> _scenarioData = [];
-    List<ScenarioDetailMI> currentScenarioList = [];
-    ReactiveProperty<int> _scenarioIndex = new();
+    bool _isSeFinished;
+    bool _isScenarioEffectFinished;
+    bool _isDisplayEffectFinished;
+    string _currentBgmName = "";
+    bool _allScenarioEndFlag;
     bool _currentScenarioEndFlag;
     float _sentenceDuration;
     float _maxDuration;
+    Vector3 _cameraOriginalPos;
 
-    /// <summary>Null before the first step and after the last.</summary>
-    public ScenarioDetailMI? CurrentStep { get; private set; }
+    List<ScenarioDetailMI> _scenarioData = [];
+    List<ScenarioDetailMI> currentScenarioList = [];
+
+    /// <summary>The row at the index; null before the first step and after the last.</summary>
+    ScenarioDetailMI? CurrentRow => currentScenarioList.ElementAtOrDefault(_scenarioIndex.Value);
 
     bool IsAuto => _scenarioAutoController.IsAuto.Value;
 
@@ -35,7 +70,7 @@ public sealed partial class ScenarioContentUIScript : Component
     protected override void OnUpdate()
     {
         WatchSE();
-        if (CurrentStep is not { } step || _currentScenarioEndFlag || !IsStageWorkDone)
+        if (CurrentRow is not { } step || _currentScenarioEndFlag || !IsStageWorkDone)
             return;
         _isSeFinished = _isScenarioEffectFinished = _isDisplayEffectFinished = false;
         _currentScenarioEndFlag = true;
@@ -72,6 +107,7 @@ public sealed partial class ScenarioContentUIScript : Component
         _scenarioData = scenarioList;
         currentScenarioList = StepsOf(0);
         ScenarioInputSource.onTapE += OnTaped;
+        _allScenarioEndFlag = _currentScenarioEndFlag = false;
         _scenarioIndex = new(0);
         _scenarioStackList.Clear();
         _scenarioNPCs.Initialized();
@@ -79,7 +115,7 @@ public sealed partial class ScenarioContentUIScript : Component
         _scenarioImageEffect.Initialize();
         _scenarioAutoController.Initialize(() =>
         {
-            if (IsAuto && CurrentStep is { } step && !HasChoices(step) && _currentScenarioEndFlag)
+            if (IsAuto && CurrentRow is { } step && !HasChoices(step) && _currentScenarioEndFlag)
                 Advance();
         });
         _currentBgmName = "";
@@ -105,9 +141,8 @@ public sealed partial class ScenarioContentUIScript : Component
             return;
         // What was scheduled for one step must not act on the next, which may be a choice.
         CancelCalls();
-        CurrentStep = currentScenarioList.ElementAtOrDefault(index);
-        if (CurrentStep != null)
-            SetScenarioContents(CurrentStep);
+        if (currentScenarioList.ElementAtOrDefault(index) is { } row)
+            SetScenarioContents(row);
         else if (_scenarioStackList is [var outer, ..])
         {
             _scenarioStackList.RemoveAt(0);

@@ -20,12 +20,12 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
     Node _selectContainer = null!;
     Node _bottomContainer = null!;
     Node _consumptionInfoParent = null!;
+    Button _closeButton = null!;
+    Button _nextButton = null!;
     SelectionNumButtonPartsUIScript _selectionButtonUI = null!;
     SelectItemConsumptionPartsUIScript? _consumptionPreview;
     Dictionary<string, int>? _consumptionInfo;
     QuestSkipData? _skipData;
-    Button _closeButton = null!;
-    Button _nextButton = null!;
     int _selectValue;
 
     static UserData Player => ApplicationContext.UserData;
@@ -98,10 +98,9 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
 
     void CreatePreview()
     {
-        _consumptionPreview = UIManager.Instance.CreateContent<SelectItemConsumptionPartsUIScript>(
-            _consumptionInfoParent
-        );
+        _consumptionPreview = UIManager.Instance.CreateContent<SelectItemConsumptionPartsUIScript>();
         _consumptionPreview.Init(new() { [KEY_SKIP_DATA] = _skipData });
+        _consumptionPreview.Node.SetParent(_consumptionInfoParent);
         OnChangedCallBack(1);
     }
 

@@ -24,8 +24,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
 
     public void Init(ParamTable param)
     {
-        if (param.Get<QuestSkipData>(QuestSkipItemSelectionDialogUIScript.KEY_SKIP_DATA) is not { } skip)
-            return;
+        var skip = param.Get<QuestSkipData>(QuestSkipItemSelectionDialogUIScript.KEY_SKIP_DATA)!;
         _itemName.Text = skip.useItemName;
         var isPaid = skip.skipItemType == RewardType.Currency && skip.canUsePaidCurrencyOnlyToSkip;
         var thumbnail = RewardThumbnailUIScript.Create(
