@@ -30,9 +30,6 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         set => chatFontSize = value;
     }
 
-    public bool IsInit => isInit;
-
-
     /// <summary>
     /// The newest message's height and the view's while the list shows that message at rest; none while the list is
     /// dragged or scrolled back past it.
