@@ -184,7 +184,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
 
     public void MoveToLastMessage()
     {
-        UpdateAutoScrollRect();
+        ScrollArea.VerticalNormalizedPosition = 0;
         isScrolledLastMsg = true;
     }
 

@@ -282,6 +282,33 @@ public class ChatRulesTests : GameTest
         Assert.All(row.rpBalloonOthers.Node.GetAllInChildren<Label>(), label => Assert.Equal("", label.Text));
     }
 
+    [Fact]
+    public void MovingToTheNewestMessageBringsTheLogToItsFootAlsoUnderARowTallerThanTheView()
+    {
+        var chat = ChatManager.Instance.chatUI;
+        MQChatMessage Info(string text) =>
+            new()
+            {
+                userId = 77,
+                messageType = ChatMessageType.Info,
+                message = text,
+                sendTime = new DateTime(2026, 5, 1, 12, 0, 0),
+            };
+        var tall = Info(string.Join(" ", Enumerable.Repeat("The lanterns are lit along the ridge tonight.", 60)));
+        // The window's first frame shows its own channel; the log is filled after it.
+        Step();
+        chat.chatScroll.Initialize(new MQChatMessageCollector("chat.group.4") { Messages = [Info("Hello"), tall] });
+        Step();
+        chat.chatScroll.MoveToLastMessage();
+        Step();
+
+        var area = chat.chatScroll.ScrollArea;
+        var range = area.Content!.Rect.Height - area.Viewport.Rect.Height;
+        Assert.True(range > 0, "the log's rows fit its view");
+        Assert.Equal(range, area.Content.AnchoredPosition.Y, 1f);
+        Assert.True(chat.chatScroll.isScrolledLastMsg);
+    }
+
     sealed class MovableClock(DateTimeOffset now) : TimeProvider
     {
         public DateTimeOffset Now = now;
