@@ -57,6 +57,13 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         }
     }
 
+    // The list's own drag notifications, heard from the scroll area that drags it.
+    protected override void OnStart()
+    {
+        ScrollArea.OnPointerAsObservable(PointerAction.BeginDrag).Subscribe(_ => OnBeginDrag()).AddTo(this);
+        ScrollArea.OnPointerAsObservable(PointerAction.EndDrag).Subscribe(_ => OnEndDrag()).AddTo(this);
+    }
+
     public void Initialize(MQChatMessageCollector collector)
     {
         newMessageButton.SetActive(false);
@@ -74,8 +81,6 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
                 },
                 sound: null
             );
-            ScrollArea.OnPointerAsObservable(PointerAction.BeginDrag).Subscribe(_ => OnBeginDrag()).AddTo(this);
-            ScrollArea.OnPointerAsObservable(PointerAction.EndDrag).Subscribe(_ => OnEndDrag()).AddTo(this);
         }
         else
         {
