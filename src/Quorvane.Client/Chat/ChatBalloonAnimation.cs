@@ -88,7 +88,6 @@ public sealed class ChatBalloonAnimation : Component
         _balloonRight.Node.LocalPosition = _balloonRight.Node.LocalPosition with { X = center.X + 2 * half };
         _reach = center.X + 2 * half + CapWidth;
         _text.Text = "";
-        _textDisplayDisposable?.Dispose();
         var shown = 0;
         var glyphs = System.Globalization.StringInfo.GetTextElementEnumerator(fitted);
         var elements = new List<string>();
