@@ -11,14 +11,17 @@ public sealed class BattleFinishedChatUIScript : Component
     public void Create()
     {
         battleEndSlotList = [];
+        var orders = PlayerPrefsUtil.GetBattleEndRPChatVoiceOrder();
         var voiceType = ChatVoiceSender.PlayerVoiceType;
-        var lines = MasterRecord.GetMasterOf<RPVoiceSoundMB>();
-        foreach (var order in PlayerPrefsUtil.GetBattleEndRPChatVoiceOrder())
+        foreach (var order in orders)
         {
-            var slot = rpChatVoiceSlotPrefab.Instantiate<EmotionAndRPChatVoiceSlot>(battleEndContentTransform);
-            slot.Node.SetLayerRecursively(battleEndContentTransform.Layer);
+            var slot = rpChatVoiceSlotPrefab.Instantiate<EmotionAndRPChatVoiceSlot>();
             battleEndSlotList.Add(slot);
-            var line = lines.Get(voiceType?.GetRPVoiceSoundIdFromOrder(order) ?? 0);
+            slot.Node.SetParent(battleEndContentTransform, keepWorld: false);
+            slot.Node.SetLayerRecursively(battleEndContentTransform.Layer);
+            var line = MasterRecord
+                .GetMasterOf<RPVoiceSoundMB>()
+                .Get(voiceType?.GetRPVoiceSoundIdFromOrder(order) ?? 0);
             slot.SetVoice(line);
             if (line == null)
                 continue;

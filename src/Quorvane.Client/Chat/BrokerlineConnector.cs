@@ -21,7 +21,7 @@ public sealed class BrokerlineConfig
 public sealed class BrokerlineConnector
 {
     const string ShutDownText = "connection is shutdown";
-    static readonly TimeSpan AbortTimeOut = TimeSpan.FromMilliseconds(10000);
+    const int AbortTimeOut = 10000;
 
     /// <summary>One attempt, from its start to its close: it keeps what it opened, also after a later one began.</summary>
     sealed class Attempt
@@ -76,10 +76,13 @@ public sealed class BrokerlineConnector
         {
             await Task.WhenAll(cancelling, attempt.Task);
             attempt.Transit.Close();
+            var channel = attempt.Channel;
             attempt.Channel = null;
             if (Interlocked.Exchange(ref attempt.Connection, null) is not { } connection)
                 return;
-            await connection.AbortAsync(Constants.ReplySuccess, ShutDownText, AbortTimeOut);
+            await connection.AbortAsync(Constants.ReplySuccess, ShutDownText, TimeSpan.FromMilliseconds(AbortTimeOut));
+            if (channel != null)
+                await channel.AbortAsync();
             await connection.DisposeAsync();
         });
     }

@@ -7,7 +7,7 @@ namespace Quorvane.Client.Chat;
 /// Hears the broker on its delivery thread, for one connection after another: it follows the channel of the newest, and
 /// a channel that has ended since it left reports nothing. Once disposed it passes nothing on.
 /// </summary>
-public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
+public class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
 {
     /// <summary>Gets the body, which is valid only during the call, and the routing key.</summary>
     public Action<ReadOnlyMemory<byte>, string>? OnReceive;
@@ -69,7 +69,13 @@ public sealed class BrokerlineConsumer : IAsyncBasicConsumer, IDisposable
 
     public void Dispose()
     {
-        (OnReceive, OnConnected, OnDisconnected) = (null, null, null);
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        (OnReceive, OnDisconnected, OnConnected) = (null, null, null);
         _transit.Close();
     }
 

@@ -12,16 +12,16 @@ public sealed class ChatBalloonAnimation : Component
 
     Image _balloonCenter = null!;
     Image _balloonRight = null!;
-    Node _body = null!;
-
-    /// <summary>How far the balloon reaches to the right of its speaker, in its own units.</summary>
-    float _reach;
     Label _text = null!;
     float _defaultWidth;
     IDisposable? _disableTimerDisposable;
     IDisposable? _textDisplayDisposable;
     Animator? _animator;
     public ChatBalloonAnimationUnitUIScript? _parent;
+    Node _body = null!;
+
+    /// <summary>How far the balloon reaches to the right of its speaker, in its own units.</summary>
+    float _reach;
     Color _color;
     VectorShape? _mark;
 
@@ -88,7 +88,6 @@ public sealed class ChatBalloonAnimation : Component
         _balloonRight.Node.LocalPosition = _balloonRight.Node.LocalPosition with { X = center.X + 2 * half };
         _reach = center.X + 2 * half + CapWidth;
         _text.Text = "";
-        _textDisplayDisposable?.Dispose();
         var shown = 0;
         var glyphs = System.Globalization.StringInfo.GetTextElementEnumerator(fitted);
         var elements = new List<string>();

@@ -17,8 +17,6 @@ public sealed class ChatBalloonAnimationManager : Component, IMQSubscriber
     NodeTemplate _balloonAnimationPrefab = NodeTemplate.Of<ChatBalloonAnimationUnitUIScript>();
     public Node AnimationContainer = null!;
 
-    public IReadOnlyList<ChatBalloonAnimationUnitUIScript> Pool => _balloonPool ?? [];
-
     public void OnUpdateMQChatMsg(MQChatMessage mqChatMessage, string routingKey)
     {
         if (mqChatMessage.messageType is ChatMessageType.Emotion or ChatMessageType.PrivateRoomInfo)

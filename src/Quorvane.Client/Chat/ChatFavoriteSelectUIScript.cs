@@ -18,10 +18,12 @@ public sealed class ChatFavoriteSelectUIScript : Component
         (_slotList ??= []).Clear();
         var isDisabled = ApplicationContext.ChatSettingData.sendingIsDisabled.Value;
         var voiceType = ChatVoiceSender.PlayerVoiceType;
+        var pairs = PlayerPrefsUtil.GetFavoriteRPChatEmotionPair();
+        var battleOrders = PlayerPrefsUtil.GetFavoriteRPChatVoiceOrder();
         var (stamps, lines) = (MasterRecord.GetMasterOf<EmotionMB>(), MasterRecord.GetMasterOf<RPVoiceSoundMB>());
         if (SceneLoader.loadedController is ZoneGameController)
         {
-            foreach (var (emotionId, order) in PlayerPrefsUtil.GetFavoriteRPChatEmotionPair())
+            foreach (var (emotionId, order) in pairs)
             {
                 var lineId = voiceType?.GetRPVoiceSoundIdFromOrder(order) ?? 0;
                 var (stamp, line) = (stamps.Get(emotionId), lines.Get(lineId));
@@ -38,7 +40,7 @@ public sealed class ChatFavoriteSelectUIScript : Component
             }
             return;
         }
-        foreach (var order in PlayerPrefsUtil.GetFavoriteRPChatVoiceOrder())
+        foreach (var order in battleOrders)
         {
             var lineId = voiceType?.GetRPVoiceSoundIdFromOrder(order) ?? 0;
             var line = lines.Get(lineId);

@@ -30,9 +30,6 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         Node.KeepAcrossScenes();
     }
 
-    /// <summary>The clock of the counting window; by default the local one.</summary>
-    public Func<DateTime> Now { get; set; } = () => Time.LocalNow;
-
     /// <summary>The chat window, made when there is none.</summary>
     public ChatUIScript chatUI
     {
@@ -193,16 +190,18 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     {
         if (GetWaitChatLimitTime() <= 0)
         {
-            (_worldChatMsgCounter, _worldChatLimitTime) = (1, Now());
+            (_worldChatMsgCounter, _worldChatLimitTime) = (1, Time.LocalNow);
             return;
         }
         if (_worldChatMsgCounter++ == 0)
-            _worldChatLimitTime = Now();
+            _worldChatLimitTime = Time.LocalNow;
     }
 
     /// <summary>Whole seconds left in the counting window; 0 before the first message, negative once it has run out.</summary>
     public double GetWaitChatLimitTime() =>
         _worldChatLimitTime == default
             ? 0
-            : Math.Floor(ConfigData.Instance.worldChatIntervalTime - (Now() - _worldChatLimitTime).TotalSeconds);
+            : Math.Floor(
+                ConfigData.Instance.worldChatIntervalTime - (Time.LocalNow - _worldChatLimitTime).TotalSeconds
+            );
 }

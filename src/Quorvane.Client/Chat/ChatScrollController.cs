@@ -30,9 +30,6 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         set => chatFontSize = value;
     }
 
-    public bool IsInit => isInit;
-
-
     /// <summary>
     /// The newest message's height and the view's while the list shows that message at rest; none while the list is
     /// dragged or scrolled back past it.
@@ -60,6 +57,13 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         }
     }
 
+    // The list's own drag notifications, heard from the scroll area that drags it.
+    protected override void OnStart()
+    {
+        ScrollArea.OnPointerAsObservable(PointerAction.BeginDrag).Subscribe(_ => OnBeginDrag()).AddTo(this);
+        ScrollArea.OnPointerAsObservable(PointerAction.EndDrag).Subscribe(_ => OnEndDrag()).AddTo(this);
+    }
+
     public void Initialize(MQChatMessageCollector collector)
     {
         newMessageButton.SetActive(false);
@@ -77,8 +81,6 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
                 },
                 sound: null
             );
-            ScrollArea.OnPointerAsObservable(PointerAction.BeginDrag).Subscribe(_ => OnBeginDrag()).AddTo(this);
-            ScrollArea.OnPointerAsObservable(PointerAction.EndDrag).Subscribe(_ => OnEndDrag()).AddTo(this);
         }
         else
         {
@@ -187,7 +189,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
 
     public void MoveToLastMessage()
     {
-        UpdateAutoScrollRect();
+        ScrollArea.VerticalNormalizedPosition = 0;
         isScrolledLastMsg = true;
     }
 

@@ -184,9 +184,11 @@ static class ChatJourneys
     }
 
     static ChatBalloonAnimationUnitUIScript? BalloonOver(ChatUIScript chat, Node avatar) =>
-        chat.balloonAnimationManager.Pool.FirstOrDefault(unit =>
-            unit.PositionTargetObject == avatar && !unit.IsUseable
-        );
+        BalloonPool(chat).FirstOrDefault(unit => unit.PositionTargetObject == avatar && !unit.IsUseable);
+
+    /// <summary>Every balloon unit the chat has made, in the order it made them.</summary>
+    internal static List<ChatBalloonAnimationUnitUIScript> BalloonPool(ChatUIScript chat) =>
+        Private.FieldOf<List<ChatBalloonAnimationUnitUIScript>?>(chat.balloonAnimationManager, "_balloonPool") ?? [];
 }
 
 static class PrivateChatJourneys

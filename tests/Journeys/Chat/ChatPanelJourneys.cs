@@ -100,10 +100,10 @@ static class ChatPanelJourneys
         game.WaitForText("Well fought!");
         Assert.Equal(
             Zone.localPlayer!.Node,
-            chat.balloonAnimationManager.Pool.Single(unit => !unit.IsUseable).PositionTargetObject
+            ChatJourneys.BalloonPool(chat).Single(unit => !unit.IsUseable).PositionTargetObject
         );
         var balloon = Private
-            .FieldOf<ChatBalloonAnimation?>(chat.balloonAnimationManager.Pool[0], "_currentBalloon")!
+            .FieldOf<ChatBalloonAnimation?>(ChatJourneys.BalloonPool(chat)[0], "_currentBalloon")!
             .Node;
         Assert.True(game.SeesPicture(Icons.Sound, balloon), "A voice line's balloon shows the sound mark.");
         game.Wait(1);

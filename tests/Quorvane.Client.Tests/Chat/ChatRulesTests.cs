@@ -8,32 +8,44 @@ public class ChatRulesTests : GameTest
     public void TheWorldChatCounterBlocksUntilItsWindowRunsOut()
     {
         (ConfigData.Instance.worldChatLimitCount, ConfigData.Instance.worldChatIntervalTime) = (3, 60);
-        var start = new DateTime(2026, 5, 1, 12, 0, 0);
-        var now = start;
+        var start = new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero);
+        var clock = new MovableClock(start);
+        Time.Calendar = clock;
+        try
+        {
+            CountWorldMessages(start, clock);
+        }
+        finally
+        {
+            Time.Calendar = TimeProvider.System;
+        }
+    }
+
+    void CountWorldMessages(DateTimeOffset start, MovableClock clock)
+    {
         var chat = ChatManager.Instance;
-        chat.Now = () => now;
         Assert.Equal(0, chat.GetWaitChatLimitTime());
         foreach (var second in (ReadOnlySpan<double>)[0, 4, 10])
         {
-            now = start.AddSeconds(second);
+            clock.Now = start.AddSeconds(second);
             Assert.False(chat.ShowAlertIFCannotSendWorldChatMsg());
             chat.IncrementWorldChatMsgCounter();
         }
 
-        now = start.AddSeconds(20.5);
+        clock.Now = start.AddSeconds(20.5);
         Assert.True(chat.ShowAlertIFCannotSendWorldChatMsg());
         Step();
         Assert.True(IsShown("39 seconds"));
         UI.CloseDialog();
 
         // Under a second left still blocks, and says 0.
-        now = start.AddSeconds(59.5);
+        clock.Now = start.AddSeconds(59.5);
         Assert.True(chat.ShowAlertIFCannotSendWorldChatMsg());
         Step();
         Assert.True(IsShown("wait 0 seconds"));
         UI.CloseDialog();
 
-        now = start.AddSeconds(61);
+        clock.Now = start.AddSeconds(61);
         Assert.False(chat.ShowAlertIFCannotSendWorldChatMsg());
         chat.IncrementWorldChatMsgCounter();
         Assert.Equal(60, chat.GetWaitChatLimitTime());
@@ -240,7 +252,14 @@ public class ChatRulesTests : GameTest
     [Fact]
     public void AVoiceLineMissingFromTheBooksLeavesItsRowUnfilledAlsoWhenTheRowIsRecycled()
     {
-        MasterRecord.Tables.SetRows(new RPVoiceSoundMB { id = 5, display = "Onward!", soundPath = "Sound/Voice/Onward" });
+        MasterRecord.Tables.SetRows(
+            new RPVoiceSoundMB
+            {
+                id = 5,
+                display = "Onward!",
+                soundPath = "Sound/Voice/Onward",
+            }
+        );
         var chat = ChatManager.Instance.chatUI;
         MQChatMessage Voice(long line) =>
             new()
@@ -257,7 +276,43 @@ public class ChatRulesTests : GameTest
         chat.chatScroll.Initialize(collector);
         Step();
 
-        var row = chat.chatScroll.Node.GetAllInChildren<ChatBalloonUnitUIScript>().Single(row => row.Node.ActiveInHierarchy);
+        var row = chat
+            .chatScroll.Node.GetAllInChildren<ChatBalloonUnitUIScript>()
+            .Single(row => row.Node.ActiveInHierarchy);
         Assert.All(row.rpBalloonOthers.Node.GetAllInChildren<Label>(), label => Assert.Equal("", label.Text));
+    }
+
+    [Fact]
+    public void MovingToTheNewestMessageBringsTheLogToItsFootAlsoUnderARowTallerThanTheView()
+    {
+        var chat = ChatManager.Instance.chatUI;
+        MQChatMessage Info(string text) =>
+            new()
+            {
+                userId = 77,
+                messageType = ChatMessageType.Info,
+                message = text,
+                sendTime = new DateTime(2026, 5, 1, 12, 0, 0),
+            };
+        var tall = Info(string.Join(" ", Enumerable.Repeat("The lanterns are lit along the ridge tonight.", 60)));
+        // The window's first frame shows its own channel; the log is filled after it.
+        Step();
+        chat.chatScroll.Initialize(new MQChatMessageCollector("chat.group.4") { Messages = [Info("Hello"), tall] });
+        Step();
+        chat.chatScroll.MoveToLastMessage();
+        Step();
+
+        var area = chat.chatScroll.ScrollArea;
+        var range = area.Content!.Rect.Height - area.Viewport.Rect.Height;
+        Assert.True(range > 0, "the log's rows fit its view");
+        Assert.Equal(range, area.Content.AnchoredPosition.Y, 1f);
+        Assert.True(chat.chatScroll.isScrolledLastMsg);
+    }
+
+    sealed class MovableClock(DateTimeOffset now) : TimeProvider
+    {
+        public DateTimeOffset Now = now;
+
+        public override DateTimeOffset GetUtcNow() => Now;
     }
 }

@@ -50,6 +50,7 @@ public sealed class PartyFigureTests : GameTest
     [InlineData("reward tier", "15000")]
     [InlineData("helper set", "12776")]
     [InlineData("room member", "12776")]
+    [InlineData("room member", "1200")]
     [InlineData("abyss level", "23000")]
     public void FiguresAreWrittenInPlainDigits(string screen, string shown)
     {
@@ -91,6 +92,7 @@ public sealed class PartyFigureTests : GameTest
                         jobId = 1,
                         userName = "Hob",
                         battlePower = Power,
+                        rankLevel = 1200,
                     }
                 )
             ),

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Party;
 
 /// <summary>One slot of a private room: a member with job, rank, battle power and ready mark, or a slot left open.</summary>
@@ -44,7 +42,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
         _jobText.Text = job?.name ?? "";
         _userName.Text = userInfo.userName;
         _battlePower.SetFigure(userInfo.battlePower);
-        _rank.Text = userInfo.rankLevel.ToString(CultureInfo.InvariantCulture);
+        _rank.SetFigure(userInfo.rankLevel);
         _holdDisposable.Disposable = null;
         if (userInfo.userId == ApplicationContext.UserData.UserInfo.id)
             return;
@@ -118,7 +116,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
                         Row(_jobIcon = Picture().Size(32), _jobText = Text().Colored(Theme.Muted)).Gap(6),
                         Row(
                                 Caption("[RAID_JOIN_RANK]"),
-                                _rank = Text().Bold(),
+                                _rank = Text().Bold().Figures(FigureForm.Plain),
                                 Icon(Icons.Sword, 24).Colored(Theme.Muted),
                                 _battlePower = Text().Figures(FigureForm.Plain)
                             )
