@@ -130,10 +130,14 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
         ShowRows(rows, label);
     }
 
-    static void StorePowers(List<DisplayDeckButtonInfo> rows) =>
-        PlayerPrefsUtil.SetDeckBattlePowerDic(
-            rows.Where(row => row.deckInfo != null).Select(row => (row.deckInfo!.deckNo, row.battlePower))
-        );
+    static void StorePowers(List<DisplayDeckButtonInfo> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (row.deckInfo != null)
+                PlayerPrefsUtil.SetDeckBattlePowerDic(row.deckInfo.deckNo, row.battlePower);
+        }
+    }
 
     void ShowRows(List<DisplayDeckButtonInfo> rows, string label)
     {
