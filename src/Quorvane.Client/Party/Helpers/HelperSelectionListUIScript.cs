@@ -32,7 +32,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
     long _requestJobId;
     HelperRequestType _currentTabType;
     WindowInfo _windowInfo = null!;
-    HelperListItemInfo _currentHelperListItem = null!;
+    HelperListItemInfo? _currentHelperListItem;
     bool _isFirstGetHelperList;
 
     static UIManager Ui => UIManager.Instance;
@@ -43,13 +43,13 @@ public sealed class HelperSelectionListUIScript : WindowBase
     {
         _windowInfo = info;
         var param = info.param;
-        var isRematch = param.HasKey("isRematch") && param.GetBool("isRematch");
+        var isRematch = param.GetBool("isRematch");
         var backToZone = param.Get<Action>("backToZoneCallback", forcedIgnore: true);
         Ui.CreateContent<ContentOperator>(Node)
             .Fill()
             .Init(
                 ContentOperator.OperationType.BOTH,
-                () => OpenHelperConfirmWindow(_currentHelperListItem),
+                () => OpenHelperConfirmWindow(_currentHelperListItem!),
                 () =>
                 {
                     if (!isRematch)
@@ -58,12 +58,11 @@ public sealed class HelperSelectionListUIScript : WindowBase
                         backToZone?.Invoke();
                 }
             );
-        _requestJobId = param.HasKey("requestJobId") ? param.GetLong("requestJobId") : 0;
-        _currentHelperListItem = param.Get<HelperListItemInfo>("helperListItemInfo") ?? new() { helperInfo = new() };
-        _currentHelperListItem.helperInfo ??= new();
+        _requestJobId = param.GetLong("requestJobId");
+        _currentHelperListItem = param.Get<HelperListItemInfo>("helperListItemInfo");
         _scrollController.OpenHelperConfirmWindow = OpenHelperConfirmWindow;
         _scrollController.OnDetailClose = OnDetailClose;
-        _scrollController.QuestId = param.HasKey("questId") ? param.GetLong("questId") : 0;
+        _scrollController.QuestId = param.GetLong("questId");
 
         BuildTabs();
         _isFirstGetHelperList = true;
