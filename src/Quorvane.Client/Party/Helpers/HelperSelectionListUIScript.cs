@@ -117,9 +117,30 @@ public sealed class HelperSelectionListUIScript : WindowBase
         }
     }
 
+    /// <summary>The stored sort of a tab is kept under this name followed by the tab's number.</summary>
+    public const string ListContentPrefix = "Quorvane.UI.HelperSelectionListUIScript";
+
+    static string ListContentName(HelperRequestType tabType) =>
+        ListContentPrefix + ((int)tabType).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The stored sort of a tab; the last taken along first when none is stored, which is then stored.</summary>
+    public static ListArrangementSetting GetArrangementSetting(HelperRequestType tabType)
+    {
+        var name = ListContentName(tabType);
+        if (PlayerPrefsUtil.GetListArrangementSetting(name) is { } stored)
+            return stored;
+        var setting = new ListArrangementSetting
+        {
+            sort = (int)HelperSortingType.LastSelectCount,
+            isAsc = (int)HelperOrderType.Descending,
+        };
+        PlayerPrefsUtil.SetListArrangementSetting(name, setting);
+        return setting;
+    }
+
     static GetHelperListApiRequest FromStored(HelperRequestType type)
     {
-        var stored = HelperRules.GetArrangementSetting(type);
+        var stored = GetArrangementSetting(type);
         return new()
         {
             requestType = type,
@@ -255,7 +276,10 @@ public sealed class HelperSelectionListUIScript : WindowBase
     public void OnSortTypeChanged()
     {
         var request = GetHelperRequestInfo(_currentTabType);
-        HelperRules.StoreArrangement(_currentTabType, request.sortType, request.orderType);
+        PlayerPrefsUtil.SetListArrangementSetting(
+            ListContentName(_currentTabType),
+            new ListArrangementSetting { sort = (int)request.sortType, isAsc = (int)request.orderType }
+        );
         UpdateHelperList(_currentTabType);
     }
 
