@@ -25,7 +25,7 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
         var held = ApplicationContext.UserData;
         WearableSets(held);
         foreach (var deck in held.UserEquipmentDeckInfoList)
-            PlayerPrefsUtil.SetDeckBattlePowerDic(deck.deckNo, SetEquipmentPowers.GetDeckBattlePower(deck));
+            PlayerPrefsUtil.SetDeckBattlePowerDic(deck.deckNo, SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(deck));
 
         Report(
             "set list opened from the stored powers, median",
@@ -45,7 +45,7 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
             "garbage of working out one set's battle power, mean",
             BytesPerCall(
                 Turns,
-                () => held.UserEquipmentDeckInfoList.ForEach(deck => SetEquipmentPowers.GetDeckBattlePower(deck))
+                () => held.UserEquipmentDeckInfoList.ForEach(deck => SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(deck))
             ) / held.UserEquipmentDeckInfoList.Count,
             "bytes"
         );

@@ -67,7 +67,7 @@ static class EquipmentSetJourneys
         Settle(game);
         game.AssertEquipmentMatchesServer();
         var dawn = Held.UserEquipmentDeckInfoList.Single(deck => deck.deckName == "Dawn");
-        Assert.Equal(SetEquipmentPowers.GetDeckBattlePower(dawn), PlayerPrefsUtil.GetDeckBattlePowerDic()[dawn.deckNo]);
+        Assert.Equal(SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(dawn), PlayerPrefsUtil.GetDeckBattlePowerDic()[dawn.deckNo]);
 
         OpenSet(game, "Dawn");
         Answer(game, "[OVERWRITE]");
@@ -93,7 +93,7 @@ static class EquipmentSetJourneys
         Settle(game);
         foreach (var deck in Held.UserEquipmentDeckInfoList)
             Assert.Equal(
-                SetEquipmentPowers.GetDeckBattlePower(deck),
+                SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(deck),
                 PlayerPrefsUtil.GetDeckBattlePowerDic()[deck.deckNo]
             );
 

@@ -88,7 +88,9 @@ public sealed class SettingsTests : GameTest
     {
         PlayerPrefsUtil.SetDeckBattlePowerDic(3, 15230);
         PlayerPrefsUtil.SetDeckBattlePowerDic(1, 9870);
-        PlayerPrefsUtil.SetDeckBattlePowerDic([(7, 40), (3, 16000), (2, 5)]);
+        PlayerPrefsUtil.SetDeckBattlePowerDic(7, 40);
+        PlayerPrefsUtil.SetDeckBattlePowerDic(3, 16000);
+        PlayerPrefsUtil.SetDeckBattlePowerDic(2, 5);
         Assert.Equal("3:16000,1:9870,7:40,2:5", KeyValueStore.GetString("_deckBattlePowerMap"));
         Assert.Equal(16000, PlayerPrefsUtil.GetDeckBattlePowerDic()[3]);
     }

@@ -116,6 +116,24 @@ public sealed class LimitBreakMaterialTests : GameTest
     }
 
     [Fact]
+    public void EachMaterialCellIsAWholeTileDrawnAtThreeQuarters()
+    {
+        var panel = Make<LimitBreakMaterialListPanel>();
+        panel.CreateContents(10, (_, _) => { });
+        Step(2);
+        var cells = panel.Node.GetAllInChildren<EquipmentItemThumbnail>().Where(each => each.Node.ActiveInHierarchy);
+        Assert.All(
+            cells,
+            cell =>
+                Assert.Equal(
+                    (new Vector2(Theme.TileSize), new Vector2(0.75f)),
+                    (cell.Node.SizeDelta, cell.Node.LocalScale)
+                )
+        );
+        Assert.NotEmpty(cells);
+    }
+
+    [Fact]
     public void AStockEntryListsFiveUnitsAtMost()
     {
         var list = EquipmentItemUtil.GetLimitBreakMaterialItemInfoList(

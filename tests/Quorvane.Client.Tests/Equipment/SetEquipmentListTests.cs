@@ -1,4 +1,5 @@
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Equipment;
 
@@ -9,7 +10,8 @@ public sealed class SetEquipmentListTests : GameTest
 
     public SetEquipmentListTests()
     {
-        MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Swordhand" }, new JobMB { id = 2, name = "Warden" });
+        SampleBooks.Load();
+        MasterRecord.Tables.SetRows(Job(1, "Swordhand"), Job(2, "Warden"));
         Held.UserEquipmentDeckInfoList =
         [
             Set(7, 2, "Seven"),
@@ -18,6 +20,16 @@ public sealed class SetEquipmentListTests : GameTest
             Set(5, 9, "Lost job"),
         ];
     }
+
+    static JobMB Job(long id, string name) =>
+        new()
+        {
+            id = id,
+            name = name,
+            maxLevel = 10,
+            initialStat = new() { maxHitPoint = 300, physicalPower = 30 },
+            maxStat = new() { maxHitPoint = 600, physicalPower = 60 },
+        };
 
     public override void Dispose()
     {
@@ -37,12 +49,38 @@ public sealed class SetEquipmentListTests : GameTest
             supportAccessoryIdList = [],
         };
 
+    // The list as the dialog opens it: the stored job filter and the stored battle powers.
+    SetEquipmentSelectionDialogUIScript OpenList(long filterJobId, Dictionary<int, int>? stored = null)
+    {
+        PlayerPrefsUtil.SetListArrangementSetting(
+            "Quorvane.UI." + nameof(SetEquipmentSelectionDialogUIScript),
+            new() { filterJobType = SetEquipmentPowers.GetFilterJobType(filterJobId) }
+        );
+        foreach (var (number, power) in stored ?? [])
+            PlayerPrefsUtil.SetDeckBattlePowerDic(number, power);
+        return Open<SetEquipmentSelectionDialogUIScript>(new());
+    }
+
+    static List<DisplayDeckButtonInfo> Rows(SetEquipmentSelectionDialogUIScript list) =>
+        FieldOf<List<DisplayDeckButtonInfo>>(list, "_rows");
+
+    static string FilterLabel(SetEquipmentSelectionDialogUIScript list) => FieldOf<Label>(list, "_filterLabel").Text;
+
     [Fact]
     public void WithoutAFilterEveryNumberHasARowAndTheFirstSetOfANumberIsShown()
     {
-        var (rows, label) = SetEquipmentPowers.UpdateScrollData(0, false, new Dictionary<int, int>(), _ => 100);
+        var list = OpenList(
+            0,
+            new()
+            {
+                [3] = 100,
+                [5] = 100,
+                [7] = 100,
+            }
+        );
+        var rows = Rows(list);
         Assert.Equal(SetEquipmentPowers.LIMIT_SAVE_COUNT, rows.Count);
-        Assert.Equal(Texts.Get("[NO_FILTER]"), label);
+        Assert.Equal(Texts.Get("[NO_FILTER]"), FilterLabel(list));
         Assert.Equal("Three", rows[2].deckInfo!.deckName);
         Assert.Equal((false, 0), (rows[0].isRegistered, rows[0].battlePower));
         Assert.Equal([3, 5, 7], rows.Where(row => row.isRegistered).Select(row => row.setNumber));
@@ -51,36 +89,44 @@ public sealed class SetEquipmentListTests : GameTest
     [Fact]
     public void AJobFilterListsThatJobsSetsByNumberUnderItsName()
     {
-        var (rows, label) = SetEquipmentPowers.UpdateScrollData(2, false, new Dictionary<int, int>(), _ => 100);
-        Assert.Equal("Warden", label);
-        Assert.Equal(["Second three", "Seven"], rows.Select(row => row.deckInfo!.deckName));
+        var list = OpenList(2);
+        Assert.Equal("Warden", FilterLabel(list));
+        Assert.Equal(["Second three", "Seven"], Rows(list).Select(row => row.deckInfo!.deckName));
+        UI.CloseDialog();
 
         // A job that the books lack filters nothing.
-        Assert.Equal(60, SetEquipmentPowers.UpdateScrollData(4, false, new Dictionary<int, int>(), _ => 1).Rows.Count);
+        Assert.Equal(60, Rows(OpenList(4)).Count);
     }
 
     [Fact]
     public void ACachedPowerIsShownUntilARecountWorksItOutAgain()
     {
-        var cache = new Dictionary<int, int> { [3] = 999 };
-        Assert.Equal(999, SetEquipmentPowers.UpdateScrollData(0, false, cache, _ => 100).Rows[2].battlePower);
-        Assert.Equal(100, SetEquipmentPowers.UpdateScrollData(0, true, cache, _ => 100).Rows[2].battlePower);
-        Assert.Equal(100, SetEquipmentPowers.UpdateScrollData(0, false, cache, _ => 100).Rows[6].battlePower);
+        Held.UserEquipmentDeckInfoList.RemoveAll(deck => deck.jobId == 9);
+        var worked = SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(Held.UserEquipmentDeckInfoList[1]);
+        var list = OpenList(0, new() { [3] = worked + 999 });
+        Assert.Equal(worked + 999, Rows(list)[2].battlePower);
+        // A set without a stored power is worked out, and every shown power is stored.
+        Assert.Equal(worked, Rows(list)[6].battlePower);
+        Assert.Equal(worked, PlayerPrefsUtil.GetDeckBattlePowerDic()[7]);
+
+        Tap(Texts.Get("[BATTLE_POWER_UPDATE]"));
+        StepSeconds(0.2);
+        StepUntil(() => !UI.IsLoadingViewShown);
+        Step(2);
+        Assert.Equal(worked, Rows(list)[2].battlePower);
+        Assert.Equal(worked, PlayerPrefsUtil.GetDeckBattlePowerDic()[3]);
     }
 
     [Fact]
     public void ASetWhoseJobTheBooksLackShowsNoPowerAndTheListStaysUsable()
     {
-        var (rows, _) = SetEquipmentPowers.UpdateScrollData(
-            0,
-            false,
-            new Dictionary<int, int>(),
-            SetEquipmentPowers.SafeDeckBattlePower
-        );
+        var rows = Rows(OpenList(0));
         Assert.Equal(0, rows[4].battlePower);
 
         // The recount behind the loading view fails instead, which ends in its error dialog.
-        Assert.Throws<KeyNotFoundException>(() => SetEquipmentPowers.GetDeckBattlePower(rows[4].deckInfo!));
+        Assert.Throws<KeyNotFoundException>(() =>
+            SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(rows[4].deckInfo!)
+        );
     }
 
     // A job and two item rows whose skills the books lack; the player holds items 1 and 2 of row 7, 3 of row 8, and 4
@@ -100,8 +146,18 @@ public sealed class SetEquipmentListTests : GameTest
             }
         );
         tables.SetRows(
-            new EquipmentItemMB { id = 7, slot = SlotType.Weapon, skillId = 71 },
-            new EquipmentItemMB { id = 8, slot = SlotType.UpperBody, skillId = 81 }
+            new EquipmentItemMB
+            {
+                id = 7,
+                slot = SlotType.Weapon,
+                skillId = 71,
+            },
+            new EquipmentItemMB
+            {
+                id = 8,
+                slot = SlotType.UpperBody,
+                skillId = 81,
+            }
         );
         Held.UserEquipmentItemInfoList = new()
         {
@@ -118,7 +174,7 @@ public sealed class SetEquipmentListTests : GameTest
         BareBooks();
 
         // None of those items is in the set, whose power is worked out all the same.
-        SetEquipmentPowers.GetDeckBattlePower(Set(1, 1, "Bare"));
+        SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(Set(1, 1, "Bare"));
         Assert.Equal(
             ["CommandSkillMB has no matching data. ID: 71", "PassiveSkillMB has no matching data. ID: 81"],
             LoggedFailures
@@ -141,7 +197,7 @@ public sealed class SetEquipmentListTests : GameTest
         if (kind == 2)
             Held.UserTrainingBySubjugationInfoList = [new() { trainingPageId = 404 }];
 
-        Assert.Throws<KeyNotFoundException>(() => SetEquipmentPowers.GetDeckBattlePower(set));
+        Assert.Throws<KeyNotFoundException>(() => SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(set));
         Held.UserEquipmentItemInfoList = [];
         Held.UserTrainingBySubjugationInfoList = [];
     }

@@ -1,8 +1,8 @@
-using Quorvane.Client.Core;
-using Quorvane.Contracts.Json;
 using Quorvane.Client.Api;
+using Quorvane.Client.Core;
 using Quorvane.Client.Home;
 using Quorvane.Client.Master;
+using Quorvane.Contracts.Json;
 
 namespace Quorvane.Client.Tests.Home;
 
@@ -206,13 +206,46 @@ public sealed class BadgeAndToastTests : GameTest
     {
         var toast = UI.CreateContent<LocalToast>();
         List<float> endedAt = [];
-        toast.SetData(new() { Message = "alone" }, endDisplay: line => endedAt.Add(line.Node.GetInChildren<CanvasGroup>()!.Alpha));
+        toast.SetData(
+            new() { Message = "alone" },
+            endDisplay: line => endedAt.Add(line.Node.GetInChildren<CanvasGroup>()!.Alpha)
+        );
         toast.Display(0);
+        // Only the queue marks the lines it hands out as in use.
+        Assert.False(toast.IsActive);
         StepSeconds(2.2);
         Assert.Empty(endedAt);
         StepSeconds(0.2);
         Assert.Equal([1f], endedAt);
         Assert.False(toast.IsActive || IsShown("alone"));
+    }
+
+    [Fact]
+    public void AQueueThatRanDryTellsSoOnceAndADisplayWithNothingQueuedDoesNothing()
+    {
+        List<string> warnings = [];
+        void Warned(LogEntry entry)
+        {
+            if (entry.Type == LogType.Warning)
+                lock (warnings)
+                    warnings.Add(entry.Message);
+        }
+        Log.Received += Warned;
+        try
+        {
+            UI.AddQueueToast(new() { Message = "only" });
+            UI.DisplayLocalToast();
+            StepSeconds(0.5);
+            UI.DisplayLocalToast(false);
+            StepSeconds(3);
+            UI.DisplayLocalToast();
+            Step();
+        }
+        finally
+        {
+            Log.Received -= Warned;
+        }
+        Assert.Equal(["Complete Toast"], warnings);
     }
 
     [Fact]

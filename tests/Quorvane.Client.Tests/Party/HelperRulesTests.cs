@@ -60,13 +60,16 @@ public sealed class HelperRulesTests : GameTest
     [Fact]
     public void EachTabKeepsItsOwnStoredSortStartingFromTheLastTakenAlong()
     {
-        var first = HelperRules.GetArrangementSetting(HelperRequestType.MutualFollow);
+        var first = HelperSelectionListUIScript.GetArrangementSetting(HelperRequestType.MutualFollow);
         Assert.Equal(((int)HelperSortingType.LastSelectCount, 2), (first.sort, first.isAsc));
         Assert.NotNull(PlayerPrefsUtil.GetListArrangementSetting("Quorvane.UI.HelperSelectionListUIScript2"));
 
-        HelperRules.StoreArrangement(HelperRequestType.Favorite, HelperSortingType.Rank, HelperOrderType.Ascending);
-        var favorites = HelperRules.GetArrangementSetting(HelperRequestType.Favorite);
+        PlayerPrefsUtil.SetListArrangementSetting(
+            "Quorvane.UI.HelperSelectionListUIScript1",
+            new() { sort = (int)HelperSortingType.Rank, isAsc = (int)HelperOrderType.Ascending }
+        );
+        var favorites = HelperSelectionListUIScript.GetArrangementSetting(HelperRequestType.Favorite);
         Assert.Equal(((int)HelperSortingType.Rank, 1), (favorites.sort, favorites.isAsc));
-        Assert.Equal(2, HelperRules.GetArrangementSetting(HelperRequestType.MutualFollow).isAsc);
+        Assert.Equal(2, HelperSelectionListUIScript.GetArrangementSetting(HelperRequestType.MutualFollow).isAsc);
     }
 }

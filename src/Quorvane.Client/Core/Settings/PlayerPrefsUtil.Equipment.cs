@@ -22,18 +22,11 @@ public static partial class PlayerPrefsUtil
 
     public static Dictionary<int, int> GetDeckBattlePowerDic() => GetPairMap<int, int>("deckBattlePowerMap") ?? [];
 
-    public static void SetDeckBattlePowerDic(int deckNo, int battlePower) =>
-        SetDeckBattlePowerDic([(deckNo, battlePower)]);
-
-    /// <summary>
-    /// Sets the entries in order, as one call each would, with the stored text read and written once: a set already
-    /// stored keeps its place, a new one goes to the end.
-    /// </summary>
-    public static void SetDeckBattlePowerDic(IEnumerable<(int DeckNo, int BattlePower)> entries)
+    /// <summary>Sets one set's entry: a set already stored keeps its place, a new one goes to the end.</summary>
+    public static void SetDeckBattlePowerDic(int deckNo, int battlePower)
     {
         var powers = GetDeckBattlePowerDic();
-        foreach (var (deckNo, battlePower) in entries)
-            powers[deckNo] = battlePower;
+        powers[deckNo] = battlePower;
         SetPairs("deckBattlePowerMap", powers);
     }
 }

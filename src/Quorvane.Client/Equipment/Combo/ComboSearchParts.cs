@@ -210,10 +210,11 @@ public sealed class EquipmentInfoUIScript : Component
 
         ui.CreateContent<ElementIconUIScript>(_elementIconPlaceholder).Init(row.elementAffinity);
 
-        _equipmentLevelNumText.Text =
-            item == null
-                ? ""
-                : Texts.Get("[LV_NUM]", item.level, row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount));
+        _equipmentLevelNumText.Text = Texts.Get(
+            "[LV_NUM]",
+            item!.level,
+            row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount)
+        );
 
         ui.CreateContent<EquipmentIconUIScript>(_equipmentIconPlaceholder).Init(row.slot, row.typeId);
 

@@ -40,13 +40,12 @@ public sealed class UserEquipmentInfoPanel : Component
     /// <summary>The level and cap, and the lock, after the item changed.</summary>
     public void UpdateLevelInfo(UserEquipmentItemInfo userEquipmentItemInfo)
     {
-        if (_equipmentItem != null)
-            _level.Text =
-                "Lv."
-                + userEquipmentItemInfo.level
-                + "/"
-                + _equipmentItem.GetEquipmentItemCurrentMaxLevel(userEquipmentItemInfo.limitBreakCount);
-        Thumbnail?.SetLockState(userEquipmentItemInfo.isLocked);
+        _level.Text =
+            "Lv."
+            + userEquipmentItemInfo.level
+            + "/"
+            + _equipmentItem!.GetEquipmentItemCurrentMaxLevel(userEquipmentItemInfo.limitBreakCount);
+        Thumbnail!.SetLockState(userEquipmentItemInfo.isLocked);
     }
 
     protected override Node Template() =>

@@ -72,7 +72,7 @@ partial class SetEquipmentDetailDialogUIScript
             UI.CloseDialog(question);
     }
 
-    static void Apply(UserEquipmentDeckInfo set, DialogBase? question) =>
+    void Apply(UserEquipmentDeckInfo set, DialogBase? question) =>
         APIConnection
             .RequestApplySetEquipment(set.deckNo)
             .Subscribe(answer =>
@@ -86,13 +86,11 @@ partial class SetEquipmentDetailDialogUIScript
                 var best = Held.MaxBattlePower;
                 try
                 {
-                    if (Held.StrengthWith(answer.equipment) is { } strength)
-                    {
-                        SetEquipmentPowers.LogMissingSkillRows();
-                        Held.BattlePower = strength.BattlePower;
-                        UI.ShowCombatToast(best >= strength.BattlePower);
-                        Held.UserBaseStatusInfo = strength.BaseStat.ToInfo();
-                    }
+                    var stats = answer.equipment.GetBaseStatSP();
+                    var power = AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(answer.equipment));
+                    Held.BattlePower = power;
+                    UI.ShowCombatToast(best >= power);
+                    Held.UserBaseStatusInfo = stats.ToInfo();
                 }
                 catch (Exception ex)
                     when (ex

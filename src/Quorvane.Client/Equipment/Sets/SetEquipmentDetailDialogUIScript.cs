@@ -156,11 +156,8 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
     {
         try
         {
-            if (Held.StrengthWith(info) is not { } strength)
-                return;
-            SetEquipmentPowers.LogMissingSkillRows();
-            var stats = strength.BaseStat;
-            _shownBattlePower = strength.BattlePower;
+            var stats = info.GetBaseStatSP();
+            _shownBattlePower = AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(info));
             _battlePowerText.SetFigure(_shownBattlePower);
             ShowStats(
                 stats.maxHitPoint,
@@ -181,6 +178,10 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
             _battlePowerText.Text = "-";
         }
     }
+
+    /// <summary>The skill coefficient of a record over the items this dialog shows, the player's own for a saved set.</summary>
+    float GetSkillCoefficient(UserEquipmentInfo userEquipmentItemInfo) =>
+        SetEquipmentPowers.SkillCoefficient(userEquipmentItemInfo, _userEquipmentInfoList);
 
     void SetStatForFixedEquipment()
     {

@@ -123,14 +123,6 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
         _battlePowerUpdateButton.OnTap(WaitThreadPoolProgress, intent: ButtonClickIntent.IntervalTap);
     }
 
-    (List<DisplayDeckButtonInfo> Rows, string Label) UpdateScrollData(bool isDirectGet) =>
-        SetEquipmentPowers.UpdateScrollData(
-            _filterJobId.Value,
-            isDirectGet,
-            _myDeckBattlePowerDic,
-            SetEquipmentPowers.SafeDeckBattlePower
-        );
-
     /// <summary>Stores every shown set's power, then shows the rows.</summary>
     void UpdateDisplay(List<DisplayDeckButtonInfo> rows, string label)
     {
@@ -138,10 +130,14 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
         ShowRows(rows, label);
     }
 
-    static void StorePowers(List<DisplayDeckButtonInfo> rows) =>
-        PlayerPrefsUtil.SetDeckBattlePowerDic(
-            rows.Where(row => row.deckInfo != null).Select(row => (row.deckInfo!.deckNo, row.battlePower))
-        );
+    static void StorePowers(List<DisplayDeckButtonInfo> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (row.deckInfo != null)
+                PlayerPrefsUtil.SetDeckBattlePowerDic(row.deckInfo.deckNo, row.battlePower);
+        }
+    }
 
     void ShowRows(List<DisplayDeckButtonInfo> rows, string label)
     {
@@ -167,16 +163,9 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     void WaitThreadPoolProgress()
     {
         UI.ShowLoadingView();
-        // The filter is read here, on the main thread; the worker sees only this value.
-        var filter = _filterJobId.Value;
-        var cache = new Dictionary<int, int>(_myDeckBattlePowerDic);
         FrameStreams
             .Timer(RefreshDelay)
-            .SelectMany(_ =>
-                BackgroundWork.Run(() =>
-                    SetEquipmentPowers.UpdateScrollData(filter, true, cache, SetEquipmentPowers.GetDeckBattlePower)
-                )
-            )
+            .SelectMany(_ => BackgroundWork.Run(() => UpdateScrollData(true)))
             .Subscribe(
                 result =>
                 {

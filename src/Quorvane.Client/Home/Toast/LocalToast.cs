@@ -54,15 +54,24 @@ public sealed class LocalToast : Component
             completeDisplay,
             endDisplay
         );
-        _currencyIconObj.SetActive(info.ClearNewsType == QuestClearNewsType.Currency);
-        _informationIconObj.SetActive(info.ClearNewsType == QuestClearNewsType.Information);
-        _warningIconObj.SetActive(info.ClearNewsType == QuestClearNewsType.Alert);
+        _currencyIconObj.SetActive(false);
+        _informationIconObj.SetActive(false);
+        _warningIconObj.SetActive(false);
+        var icon = info.ClearNewsType switch
+        {
+            QuestClearNewsType.Currency => _currencyIconObj,
+            QuestClearNewsType.Information => _informationIconObj,
+            QuestClearNewsType.Alert => _warningIconObj,
+            _ => null,
+        };
+        icon?.SetActive(true);
     }
 
     public void Display(float displayY)
     {
-        Disable();
-        IsActive = true;
+        // A line shown again before it has faded (the pool's last line taken again, or a line used on its own) stops
+        // its earlier animations first, or the earlier fade would end the new message early.
+        StopAnimations();
         _rect.AnchoredPosition = new(Screen.Width, displayY);
         SetActive(true);
         _showSeq = Tween
@@ -92,6 +101,13 @@ public sealed class LocalToast : Component
         _hideSeq?.Kill();
         SetActive(false);
         (_canvasGroup.Alpha, IsActive) = (1, false);
+    }
+
+    void StopAnimations()
+    {
+        _showSeq?.Kill();
+        _hideSeq?.Kill();
+        _canvasGroup.Alpha = 1;
     }
 
     protected override Node Template() =>

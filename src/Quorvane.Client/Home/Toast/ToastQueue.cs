@@ -35,7 +35,7 @@ public sealed class ToastQueue : Component
 
     public void DisplayLocalToast()
     {
-        if (!_isDisplaying)
+        if (_toastQueue.Count > 0 && !_isDisplaying)
             StartNextToast();
     }
 
@@ -49,9 +49,9 @@ public sealed class ToastQueue : Component
 
     void StartNextToast()
     {
-        _isDisplaying = _toastQueue.Count > 0;
-        if (!_isDisplaying)
+        if (_toastQueue.Count == 0)
         {
+            _isDisplaying = false;
             QuorvaLogger.LogWarning("Complete Toast");
             return;
         }
@@ -67,12 +67,15 @@ public sealed class ToastQueue : Component
                 )
                 .OnComplete(Play)
                 .BoundTo(Node);
+        _isDisplaying = true;
     }
 
     void Play()
     {
+        var info = _toastQueue.Dequeue();
         var line = _localToastPullingList.Find(toast => !toast.IsActive) ?? _localToastPullingList[^1];
-        line.SetData(_toastQueue.Dequeue(), StartNextToast, done => done.IsActive = false);
+        line.IsActive = true;
+        line.SetData(info, StartNextToast, done => done.IsActive = false);
         line.Display(-_toastHeight * _count++);
     }
 

@@ -1,38 +1,9 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Party;
 
-/// <summary>The rules shared by the helper screens: battle-power limits, tickets, stored sorts and the chosen ids.</summary>
+/// <summary>The rules shared by the helper screens: battle-power limits, tickets, pages and the chosen ids.</summary>
 public static class HelperRules
 {
-    /// <summary>The stored sort of a tab is kept under this name followed by the tab's number.</summary>
-    public const string ListContentPrefix = "Quorvane.UI.HelperSelectionListUIScript";
-
     static UserData Player => ApplicationContext.UserData;
-
-    public static string ListContentName(HelperRequestType tab) =>
-        ListContentPrefix + ((int)tab).ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The stored sort of a tab; the last taken along first when none is stored, which is then stored.</summary>
-    public static ListArrangementSetting GetArrangementSetting(HelperRequestType tab)
-    {
-        var name = ListContentName(tab);
-        if (PlayerPrefsUtil.GetListArrangementSetting(name) is { } stored)
-            return stored;
-        var setting = new ListArrangementSetting
-        {
-            sort = (int)HelperSortingType.LastSelectCount,
-            isAsc = (int)HelperOrderType.Descending,
-        };
-        PlayerPrefsUtil.SetListArrangementSetting(name, setting);
-        return setting;
-    }
-
-    public static void StoreArrangement(HelperRequestType tab, HelperSortingType sort, HelperOrderType order) =>
-        PlayerPrefsUtil.SetListArrangementSetting(
-            ListContentName(tab),
-            new ListArrangementSetting { sort = (int)sort, isAsc = (int)order }
-        );
 
     /// <summary>A quest with a fixed battle power lends every helper that power, so none is too strong for it.</summary>
     public static bool HasFixedBattlePower(QuestMB? quest) =>

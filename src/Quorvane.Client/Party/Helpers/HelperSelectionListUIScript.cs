@@ -32,7 +32,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
     long _requestJobId;
     HelperRequestType _currentTabType;
     WindowInfo _windowInfo = null!;
-    HelperListItemInfo _currentHelperListItem = null!;
+    HelperListItemInfo? _currentHelperListItem;
     bool _isFirstGetHelperList;
 
     static UIManager Ui => UIManager.Instance;
@@ -43,13 +43,13 @@ public sealed class HelperSelectionListUIScript : WindowBase
     {
         _windowInfo = info;
         var param = info.param;
-        var isRematch = param.HasKey("isRematch") && param.GetBool("isRematch");
+        var isRematch = param.GetBool("isRematch");
         var backToZone = param.Get<Action>("backToZoneCallback", forcedIgnore: true);
         Ui.CreateContent<ContentOperator>(Node)
             .Fill()
             .Init(
                 ContentOperator.OperationType.BOTH,
-                () => OpenHelperConfirmWindow(_currentHelperListItem),
+                () => OpenHelperConfirmWindow(_currentHelperListItem!),
                 () =>
                 {
                     if (!isRematch)
@@ -58,12 +58,11 @@ public sealed class HelperSelectionListUIScript : WindowBase
                         backToZone?.Invoke();
                 }
             );
-        _requestJobId = param.HasKey("requestJobId") ? param.GetLong("requestJobId") : 0;
-        _currentHelperListItem = param.Get<HelperListItemInfo>("helperListItemInfo") ?? new() { helperInfo = new() };
-        _currentHelperListItem.helperInfo ??= new();
+        _requestJobId = param.GetLong("requestJobId");
+        _currentHelperListItem = param.Get<HelperListItemInfo>("helperListItemInfo");
         _scrollController.OpenHelperConfirmWindow = OpenHelperConfirmWindow;
         _scrollController.OnDetailClose = OnDetailClose;
-        _scrollController.QuestId = param.HasKey("questId") ? param.GetLong("questId") : 0;
+        _scrollController.QuestId = param.GetLong("questId");
 
         BuildTabs();
         _isFirstGetHelperList = true;
@@ -118,9 +117,30 @@ public sealed class HelperSelectionListUIScript : WindowBase
         }
     }
 
+    /// <summary>The stored sort of a tab is kept under this name followed by the tab's number.</summary>
+    public const string ListContentPrefix = "Quorvane.UI.HelperSelectionListUIScript";
+
+    static string ListContentName(HelperRequestType tabType) =>
+        ListContentPrefix + ((int)tabType).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The stored sort of a tab; the last taken along first when none is stored, which is then stored.</summary>
+    public static ListArrangementSetting GetArrangementSetting(HelperRequestType tabType)
+    {
+        var name = ListContentName(tabType);
+        if (PlayerPrefsUtil.GetListArrangementSetting(name) is { } stored)
+            return stored;
+        var setting = new ListArrangementSetting
+        {
+            sort = (int)HelperSortingType.LastSelectCount,
+            isAsc = (int)HelperOrderType.Descending,
+        };
+        PlayerPrefsUtil.SetListArrangementSetting(name, setting);
+        return setting;
+    }
+
     static GetHelperListApiRequest FromStored(HelperRequestType type)
     {
-        var stored = HelperRules.GetArrangementSetting(type);
+        var stored = GetArrangementSetting(type);
         return new()
         {
             requestType = type,
@@ -256,7 +276,10 @@ public sealed class HelperSelectionListUIScript : WindowBase
     public void OnSortTypeChanged()
     {
         var request = GetHelperRequestInfo(_currentTabType);
-        HelperRules.StoreArrangement(_currentTabType, request.sortType, request.orderType);
+        PlayerPrefsUtil.SetListArrangementSetting(
+            ListContentName(_currentTabType),
+            new ListArrangementSetting { sort = (int)request.sortType, isAsc = (int)request.orderType }
+        );
         UpdateHelperList(_currentTabType);
     }
 

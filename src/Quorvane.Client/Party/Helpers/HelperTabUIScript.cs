@@ -11,8 +11,6 @@ public sealed class HelperTabUIScript : Component
     Action<HelperRequestType>? _onTabAction;
     HelperRequestType _helperType;
 
-    public HelperRequestType HelperType => _helperType;
-
     public static string GetTabName(HelperRequestType type) =>
         Texts.Get(
             type switch

@@ -10,7 +10,7 @@ partial class LimitBreakMaterialListPanel
     /// </summary>
     const float RowGap = Theme.Margin;
 
-    /// <summary>The size of a material's cell, as a fraction of a tile.</summary>
+    /// <summary>The scale a material's cell is drawn at.</summary>
     readonly float _thumbnailScale = 0.75f;
 
     InfiniteScroll _scroll = null!;
@@ -22,8 +22,11 @@ partial class LimitBreakMaterialListPanel
     /// <summary>The information panel that judges each choice; the window hands it over.</summary>
     public LimitBreakInfoPanel? _limitBreakInfoPanel;
 
-    protected override Node Template() =>
-        Column(
+    protected override Node Template()
+    {
+        // Whole tiles, each drawn at the cells' scale: the gaps between them count from what is drawn.
+        var unused = Theme.TileSize * (1 - _thumbnailScale);
+        return Column(
                 Row(
                         Section("[LIMIT_BREAK_MATERIAL_LIST]").Grow(),
                         Caption("[LIMIT_BREAK_SELECTED_COUNT]"),
@@ -35,11 +38,11 @@ partial class LimitBreakMaterialListPanel
                         ScrollGrid<EquipmentItemThumbnail>(
                                 out _scroll,
                                 Columns,
-                                Theme.TileSize * _thumbnailScale,
-                                Theme.TileSize * _thumbnailScale,
-                                Theme.Margin
+                                Theme.TileSize,
+                                Theme.TileSize,
+                                Theme.Margin - unused
                             )
-                            .Set(_ => _scroll.linePadding = RowGap)
+                            .Set(_ => _scroll.linePadding = RowGap - unused)
                             .Grow(),
                         _noEquipmentText = Message("[LIMIT_BREAK_NO_MATERIAL]").Colored(Theme.Muted).Hidden().Node
                     )
@@ -49,4 +52,5 @@ partial class LimitBreakMaterialListPanel
             .Gap(Theme.SmallGap)
             .Grow()
             .Node;
+    }
 }

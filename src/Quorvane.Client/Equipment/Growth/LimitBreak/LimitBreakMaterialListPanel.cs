@@ -112,6 +112,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
         }
         cell.SetActive(true);
         var thumbnail = cell.Get<EquipmentItemThumbnail>()!;
+        thumbnail.Node.LocalScale = new(_thumbnailScale);
         var record = _displayItemInfoList[index];
         if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(record.equipmentItemId) is not { } master)
         {
@@ -136,6 +137,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             thumbnail.SetStockIconVisible(false);
             thumbnail.SetSettingLable(label);
             selected = _selectedEquipmentIdList.Contains(record.id);
+            thumbnail.SetSelectFilterVisible(selected);
             thumbnail.SetBottomLabel("Lv." + record.level.ToString(CultureInfo.InvariantCulture));
             thumbnail.SetTouchObservable(() => UpdateMaterialList(thumbnail, record, null));
         }
@@ -152,10 +154,10 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             thumbnail.SetStockIconVisible(true);
             thumbnail.SetSettingLable(null);
             selected = _selectedEquipmentStockList.Exists(chosen => chosen.UniqueId == index);
+            thumbnail.SetSelectFilterVisible(selected);
             thumbnail.SetBottomLabel("-");
             thumbnail.SetTouchObservable(() => UpdateMaterialList(thumbnail, null, unit));
         }
-        thumbnail.SetSelectFilterVisible(selected);
         var dark = _isMax || SelectedCount() >= MAX_SELECT_COUNT;
         if (dark && selected)
             dark = false;
