@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Client.Fishing;
 using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Api;
@@ -88,7 +89,7 @@ static class TravelJourneys
     static void TheMapSurvivesUnknownAreasAndAMissingEffect(Driver game)
     {
         game.EnterZone();
-        game.AllowError("effect/nowhere");
+        game.AllowError("effect/chaptereffect/chaptereffect");
         ParamTable unknown = new()
         {
             ["currentId"] = 99L,
@@ -101,10 +102,16 @@ static class TravelJourneys
         game.Back();
         Assert.True(WindowsTakeInput);
 
-        var map = Ui.CreateContent<WorldMapUIScript>();
-        map.ChapterEffectPath = "Effect/Nowhere";
-        map.Init(new() { param = unknown });
+        // The announcement's template goes missing, as content that failed to load would.
+        var templates =
+            (Dictionary<string, NodeTemplate>)
+                typeof(TemplateRegistry)
+                    .GetField("ByPath", BindingFlags.NonPublic | BindingFlags.Static)!
+                    .GetValue(null)!;
+        templates.Remove("Effect/ChapterEffect/ChapterEffect", out var announcement);
+        Ui.CreateContent<WorldMapUIScript>().Init(new() { param = unknown });
         game.WaitUntil(() => WindowsTakeInput);
+        templates["Effect/ChapterEffect/ChapterEffect"] = announcement!;
         Assert.Equal(0, ShownPage());
         game.WaitForText("The Lantern Road");
     }
