@@ -61,6 +61,17 @@ static class TravelJourneys
         Swipe(game, -60, 0.3);
         Swipe(game, -200, 1.5);
         Assert.Equal(1, ShownPage());
+        // The swipe is timed by the device's clock, which may run on while no frame passes.
+        var frames = 0;
+        void SkipASecond()
+        {
+            if (++frames == 3)
+                game.Clock.Skip(TimeSpan.FromSeconds(1));
+        }
+        game.Stepped += SkipASecond;
+        Swipe(game, -200, 0.3);
+        game.Stepped -= SkipASecond;
+        Assert.Equal(1, ShownPage());
         Swipe(game, -200, 0.3);
         Assert.Equal(0, ShownPage());
 

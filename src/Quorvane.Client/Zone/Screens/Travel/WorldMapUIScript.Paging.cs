@@ -19,7 +19,7 @@ public sealed partial class WorldMapUIScript
     float _lerpSpeed = 2.5f;
     int _buttonDistance;
     Vector2 beginPosition;
-    double beginTime;
+    DateTime beginTime;
     Node? _currentMarkTargetRect;
     Action? _moveEndCallBack;
 
@@ -106,10 +106,10 @@ public sealed partial class WorldMapUIScript
         _leftArrowButton.OnTap(() => OnClickButton(isLeft: true));
         _rightArrowButton.OnTap(() => OnClickButton(isLeft: false));
         Node.OnPointerAsObservable(PointerAction.BeginDrag)
-            .Subscribe(drag => (beginPosition, beginTime) = (drag.Position, Time.RealNow))
+            .Subscribe(drag => (beginPosition, beginTime) = (drag.Position, Time.LocalNow))
             .AddTo(_dragStreams);
         Node.OnPointerAsObservable(PointerAction.EndDrag)
-            .Where(_ => Time.RealNow - beginTime < ThresholdSenconds)
+            .Where(_ => (Time.LocalNow - beginTime).TotalSeconds < ThresholdSenconds)
             .Subscribe(drag =>
             {
                 var x = drag.Position.X;
