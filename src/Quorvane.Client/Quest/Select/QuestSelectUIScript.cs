@@ -260,7 +260,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     {
         QuestInfoPanel Panel() => Ui.CreateContent<QuestInfoPanel>(_normarlQuestContent);
 
-        var isCleared = QuestProgressUtil.CheckMainChapterNormalClear(_questGroupId);
+        var isCleared = QuestProgressUtil.CheckMainChapterNormalClear(_questGroupId, ZoneType.None);
         var isReviewEnd = ApplicationContext.IsReviewMode && _zoneId == ConfigData.Instance.reviewModeEndZoneId;
         if (isReviewEnd ? isCleared : QuestProgressUtil.CheckChapterEndGroupAndClear(_questGroupId))
         {
