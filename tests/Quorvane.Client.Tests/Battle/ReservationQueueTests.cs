@@ -1,4 +1,5 @@
 using Quorvane.Client.Battle;
+using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Battle;
 
@@ -15,6 +16,9 @@ public sealed class ReservationQueueTests : GameTest
 
     public ReservationQueueTests()
     {
+        SampleBooks.Load();
+        // The panel that owns the queue; its buttons play no part here.
+        ApplicationContext.UserData.UserEquipmentInfo.weaponIdList = [0, 0, 0, 0, 0, 0, 0, 0];
         _room = new();
         _room.Window.controllerUI.Initialize(isAutoSkill: false);
         _queue = _room.Window.controllerUI.SkillControl;

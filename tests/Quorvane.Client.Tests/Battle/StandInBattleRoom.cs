@@ -23,6 +23,7 @@ sealed class StandInBattleRoom : IDisposable
     readonly RoomClient _client = new(ConnectionProtocol.Udp);
     readonly Task _serving;
     readonly BattleNet _net;
+    readonly BattleGameController _controller = new();
 
     public StandInBattleRoom()
     {
@@ -42,13 +43,11 @@ sealed class StandInBattleRoom : IDisposable
             "The link never opened."
         );
         _net = new BattleNet(_client, new BattlePropertyInfo());
-        SceneLoader.SetController(Controller);
+        SceneLoader.SetController(_controller);
         Window = GameTest.Make<BattleUIScript>();
         Set("_net", _net);
         Set("_battleUI", Window);
     }
-
-    public BattleGameController Controller { get; } = new();
 
     /// <summary>The window whose skill panel the controller answers; its panel is not yet initialized.</summary>
     public BattleUIScript Window { get; }
@@ -79,7 +78,7 @@ sealed class StandInBattleRoom : IDisposable
     void Set(string field, object value) =>
         typeof(BattleGameController)
             .GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!
-            .SetValue(Controller, value);
+            .SetValue(_controller, value);
 
     // Null at the fence.
     string? TakeRequest()
