@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Client.Fishing;
 using Quorvane.Journeys.Field;
 using Quorvane.LocalServer.Api;
@@ -60,6 +61,17 @@ static class TravelJourneys
         Swipe(game, -60, 0.3);
         Swipe(game, -200, 1.5);
         Assert.Equal(1, ShownPage());
+        // The swipe is timed by the device's clock, which may run on while no frame passes.
+        var frames = 0;
+        void SkipASecond()
+        {
+            if (++frames == 3)
+                game.Clock.Skip(TimeSpan.FromSeconds(1));
+        }
+        game.Stepped += SkipASecond;
+        Swipe(game, -200, 0.3);
+        game.Stepped -= SkipASecond;
+        Assert.Equal(1, ShownPage());
         Swipe(game, -200, 0.3);
         Assert.Equal(0, ShownPage());
 
@@ -88,7 +100,7 @@ static class TravelJourneys
     static void TheMapSurvivesUnknownAreasAndAMissingEffect(Driver game)
     {
         game.EnterZone();
-        game.AllowError("effect/nowhere");
+        game.AllowError("effect/chaptereffect/chaptereffect");
         ParamTable unknown = new()
         {
             ["currentId"] = 99L,
@@ -101,10 +113,16 @@ static class TravelJourneys
         game.Back();
         Assert.True(WindowsTakeInput);
 
-        var map = Ui.CreateContent<WorldMapUIScript>();
-        map.ChapterEffectPath = "Effect/Nowhere";
-        map.Init(new() { param = unknown });
+        // The announcement's template goes missing, as content that failed to load would.
+        var templates =
+            (Dictionary<string, NodeTemplate>)
+                typeof(TemplateRegistry)
+                    .GetField("ByPath", BindingFlags.NonPublic | BindingFlags.Static)!
+                    .GetValue(null)!;
+        templates.Remove("Effect/ChapterEffect/ChapterEffect", out var announcement);
+        Ui.CreateContent<WorldMapUIScript>().Init(new() { param = unknown });
         game.WaitUntil(() => WindowsTakeInput);
+        templates["Effect/ChapterEffect/ChapterEffect"] = announcement!;
         Assert.Equal(0, ShownPage());
         game.WaitForText("The Lantern Road");
     }

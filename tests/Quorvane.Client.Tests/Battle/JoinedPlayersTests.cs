@@ -125,6 +125,8 @@ public sealed class JoinedPlayersTests : GameTest
             [Texts.Get("[RANK_DIFF_BONUS]", 50), Texts.Get("[RANK_DIFF_BONUS]", 0), Texts.Get("[RANK_DIFF_BONUS]", 0)],
             rows.Select(row => FieldOf<Label>(row, "textRankBonus1").Text)
         );
+        // Each avatar picture is mirrored, not the frame around it.
+        Assert.All(rows, row => Assert.Equal(new(-1, 1), FieldOf<Image>(row, "_avatarImage").Node.LocalScale));
         Assert.Equal(Texts.Get("[RANK_NUM]", 1), FieldOf<Label>(rows[2], "_textRank").Text);
         Assert.True(FieldOf<FriendInfo>(rows[2], "_friend").isFollowing);
 

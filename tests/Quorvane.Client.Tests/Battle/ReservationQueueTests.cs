@@ -1,19 +1,34 @@
 using Quorvane.Client.Battle;
+using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Battle;
 
-/// <summary>The queue of reserved weapons against a server that answers when told to.</summary>
-public sealed class ReservationQueueTests
+/// <summary>The queue of reserved weapons, sending through the battle's controller to a server that answers when told.</summary>
+public sealed class ReservationQueueTests : GameTest
 {
     const long A = 1,
         B = 2,
         C = 3,
         D = 4;
 
-    readonly List<string> _sent = [];
+    readonly StandInBattleRoom _room;
     readonly SkillCommandControl _queue;
 
-    public ReservationQueueTests() => _queue = new(id => _sent.Add($"reserve {id}"), id => _sent.Add($"cancel {id}"));
+    public ReservationQueueTests()
+    {
+        SampleBooks.Load();
+        // The panel that owns the queue; its buttons play no part here.
+        ApplicationContext.UserData.UserEquipmentInfo.weaponIdList = [0, 0, 0, 0, 0, 0, 0, 0];
+        _room = new();
+        _room.Window.controllerUI.Initialize(isAutoSkill: false);
+        _queue = _room.Window.controllerUI.SkillControl;
+    }
+
+    public override void Dispose()
+    {
+        _room.Dispose();
+        base.Dispose();
+    }
 
     [Fact]
     public void OnlyTheHeadIsReservedAndAFullQueueMovesOnWithTheServer()
@@ -30,9 +45,9 @@ public sealed class ReservationQueueTests
         ];
         foreach (var (tap, sent, after) in steps)
         {
-            _sent.Clear();
+            _room.Sent.Clear();
             _queue.SetSkillReserveOrder(tap);
-            Assert.Equal(sent == null ? [] : [sent], _sent);
+            Assert.Equal(sent == null ? [] : [sent], _room.Sent);
             AnswerLast();
             Assert.Equal(after, _queue.ReserveOrder);
         }
@@ -49,10 +64,10 @@ public sealed class ReservationQueueTests
         Assert.Equal([A], _queue.ReserveOrder);
 
         _queue.IsSwitchingWave = false;
-        _sent.Clear();
+        _room.Sent.Clear();
         _queue.AllCancelAndForceReserve(D);
         AnswerLast();
-        Assert.Equal(["reserve 4", "cancel 1"], _sent);
+        Assert.Equal(["reserve 4", "cancel 1"], _room.Sent);
         AnswerLast();
         Assert.Equal([D], _queue.ReserveOrder);
 
@@ -73,7 +88,7 @@ public sealed class ReservationQueueTests
 
         _queue.OnReserveSkillReceived(0);
         _queue.SetSkillReserveOrder(B);
-        Assert.Equal(["reserve 1", "reserve 2"], _sent);
+        Assert.Equal(["reserve 1", "reserve 2"], _room.Sent);
     }
 
     /// <summary>
@@ -97,9 +112,9 @@ public sealed class ReservationQueueTests
         ];
         foreach (var (used, sent, after) in steps)
         {
-            _sent.Clear();
+            _room.Sent.Clear();
             _queue.ReleaseSkillReserve(used);
-            Assert.Equal(sent == null ? [] : [sent], _sent);
+            Assert.Equal(sent == null ? [] : [sent], _room.Sent);
             AnswerLast();
             Assert.Equal(after, _queue.ReserveOrder);
         }
@@ -108,7 +123,7 @@ public sealed class ReservationQueueTests
     // The server does what it was last asked to.
     void AnswerLast()
     {
-        if (_sent.LastOrDefault()?.Split(' ') is not [var what, var id])
+        if (_room.Sent.LastOrDefault()?.Split(' ') is not [var what, var id])
             return;
         if (what == "reserve")
             _queue.OnReserveSkillReceived(long.Parse(id));

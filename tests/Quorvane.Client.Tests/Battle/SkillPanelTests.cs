@@ -3,14 +3,14 @@ using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Battle;
 
-/// <summary>The skill panel's buttons under a finger, with a queue whose requests the test hears.</summary>
+/// <summary>The skill panel's buttons under a finger, in a battle whose requests the test hears.</summary>
 public sealed class SkillPanelTests : GameTest
 {
     const long A = 11,
         B = 12,
         NotHeld = 13;
 
-    readonly List<string> _sent = [];
+    readonly StandInBattleRoom _room;
     readonly SkillCommandControl _queue;
     readonly BattleControllerUIScript _panel;
     readonly EquipmentItemMB[] _rows;
@@ -35,11 +35,10 @@ public sealed class SkillPanelTests : GameTest
             [A] = new() { id = A, equipmentItemId = _rows[0].id },
             [B] = new() { id = B, equipmentItemId = _rows[1].id },
         };
-        _queue = new(id => _sent.Add($"reserve {id}"), id => _sent.Add($"cancel {id}"));
-        _panel = Make<BattleControllerUIScript>();
+        _room = new();
+        _panel = _room.Window.controllerUI;
         _panel.Initialize(isAutoSkill: false);
-        // The queue that set-up made is swapped for one that records what it would send.
-        typeof(BattleControllerUIScript).GetProperty(nameof(_panel.SkillControl))!.SetValue(_panel, _queue);
+        _queue = _panel.SkillControl;
         // Number sprites of their own, so that the number a button shows can be told from its picture.
         foreach (var command in _panel.skillCommand)
         {
@@ -48,6 +47,12 @@ public sealed class SkillPanelTests : GameTest
                 numbers[i] = new Sprite(Texture.White);
         }
         Step(2);
+    }
+
+    public override void Dispose()
+    {
+        _room.Dispose();
+        base.Dispose();
     }
 
     Vector2 At(int slot) => Canvas.ScreenRectOf(_panel.skillCommand[slot].button.Node).Center;
@@ -66,9 +71,9 @@ public sealed class SkillPanelTests : GameTest
     {
         Press(0, 0);
         StepSeconds(0.1);
-        Assert.Empty(_sent);
+        Assert.Empty(_room.Sent);
         StepSeconds(0.15);
-        Assert.Equal(["reserve 11"], _sent);
+        Assert.Equal(["reserve 11"], _room.Sent);
         _queue.OnReserveSkillReceived(A);
 
         // Two taps apart: B joins the queue, then leaves it again; nothing is asked of the server.
@@ -84,12 +89,12 @@ public sealed class SkillPanelTests : GameTest
         Assert.Equal((1, 0), (ShownNumber(_panel.skillCommand[0]), ShownNumber(_panel.skillCommand[1])));
 
         // Two taps within 170 ms: B takes the queue's place at once.
-        _sent.Clear();
+        _room.Sent.Clear();
         Press(1, 0);
         StepSeconds(0.05);
         Press(1, 0);
         StepSeconds(0.3);
-        Assert.Equal(["reserve 12"], _sent);
+        Assert.Equal(["reserve 12"], _room.Sent);
     }
 
     [Fact]
@@ -112,7 +117,7 @@ public sealed class SkillPanelTests : GameTest
         Press(0, 0.4);
         StepSeconds(0.3);
         Assert.False(details.Node.ActiveSelf);
-        Assert.Empty(_sent);
+        Assert.Empty(_room.Sent);
     }
 
     [Fact]

@@ -54,14 +54,27 @@ public sealed class StatusPlateTests : GameTest
     [InlineData(new[] { 10.0, 20, 30, 40, 50, 60, 70, 80, 90 }, new[] { 0, 1, 2, 3, 4, 5, 6, 0, 1 })]
     public void ANumberTakesThePlaceAfterTheLastOnlyWithinASecondOfIt(double[] times, int[] places)
     {
+        var battle = new BattleGameController();
+        typeof(BattleGameController)
+            .GetProperty(nameof(battle.DamagePopPool))!
+            .SetValue(battle, new BattleObjectPool(new("Pops"), NodeTemplate.Of<BattleDamagePop>(), times.Length));
+        SceneLoader.SetController(battle);
         var plate = UI.CreateContent<BattleCharacterStatusUIScript>();
-        var now = 0.0;
-        plate.Clock = () => now;
+        var clock = new DayClock();
+        Time.Calendar = clock;
         List<int> taken = [];
-        foreach (var time in times)
+        try
         {
-            now = time;
-            taken.Add(plate.NextDisplayIndex());
+            foreach (var time in times)
+            {
+                clock.Now = new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero).AddMilliseconds(time);
+                plate.PlayCommonEffect(new() { value = -10 });
+                taken.Add(FieldOf<int>(plate, "prevDisplayIndex"));
+            }
+        }
+        finally
+        {
+            Time.Calendar = TimeProvider.System;
         }
         Assert.Equal(places, taken);
     }
@@ -94,5 +107,15 @@ public sealed class StatusPlateTests : GameTest
         Assert.Equal(5000, power.Num);
         StepSeconds(3);
         Assert.False(power.Node.ActiveSelf);
+    }
+
+    /// <summary>A calendar standing at a set instant, in a time zone of no offset.</summary>
+    sealed class DayClock : TimeProvider
+    {
+        public DateTimeOffset Now;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 }

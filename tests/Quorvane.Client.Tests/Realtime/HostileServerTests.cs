@@ -1,15 +1,12 @@
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
-using System.Security.Cryptography;
-using System.Text;
-using System.Text.RegularExpressions;
 using Quorvane.Client.Realtime;
 
 namespace Quorvane.Client.Tests.Realtime;
 
 /// <summary>A room server that writes, frame by frame, what no room server should send.</summary>
-public sealed partial class HostileServerTests : IDisposable
+public sealed class HostileServerTests : IDisposable
 {
     // Each hostile message costs at most a few of the biggest messages that may arrive.
     const long AllowedBytes = 4 << 20;
@@ -58,7 +55,7 @@ public sealed partial class HostileServerTests : IDisposable
         Assert.True(peer.Connect($"ws://127.0.0.1:{((IPEndPoint)_server.LocalEndpoint).Port}/", null));
         using var client = await _server.AcceptTcpClientAsync().WaitAsync(Patience);
         var stream = client.GetStream();
-        await AcceptAsync(stream);
+        await WebSocketHandshake.AcceptAsync(stream, Patience);
         var pongs = new Pongs(stream);
         var answering = pongs.AnswerAsync();
         await stream.WriteAsync(Frame(0x82, Greeting));
@@ -133,28 +130,6 @@ public sealed partial class HostileServerTests : IDisposable
         }
     }
 
-    static async Task AcceptAsync(NetworkStream stream)
-    {
-        var request = new StringBuilder();
-        var buffer = new byte[1024];
-        while (!request.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
-            request.Append(
-                Encoding.ASCII.GetString(buffer, 0, await stream.ReadAsync(buffer).AsTask().WaitAsync(Patience))
-            );
-        var key = KeyLine().Match(request.ToString()).Groups[1].Value.Trim();
-#pragma warning disable CA5350 // The WebSocket handshake is defined with SHA-1.
-        var accept = Convert.ToBase64String(
-            SHA1.HashData(Encoding.ASCII.GetBytes(key + "258EAFA5-E914-47DA-95CA-C5AB0DC85B11"))
-        );
-#pragma warning restore CA5350
-        await stream.WriteAsync(
-            Encoding.ASCII.GetBytes(
-                "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
-                    + $"Sec-WebSocket-Accept: {accept}\r\nSec-WebSocket-Protocol: {RoomSocket.SubProtocol}\r\n\r\n"
-            )
-        );
-    }
-
     static byte[] Frame(byte first, byte[] payload) => [.. Header(first, payload.Length), .. payload];
 
     static byte[] Header(byte first, long length)
@@ -172,9 +147,6 @@ public sealed partial class HostileServerTests : IDisposable
     static string Repeat(string text, int count) => string.Concat(Enumerable.Repeat(text, count));
 
     static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", ""));
-
-    [GeneratedRegex("Sec-WebSocket-Key:(.*)\r\n", RegexOptions.IgnoreCase)]
-    private static partial Regex KeyLine();
 
     /// <summary>
     /// Answers the peer's pings until stopped, as a room server does: the peer gives up on a server whose pong is late,

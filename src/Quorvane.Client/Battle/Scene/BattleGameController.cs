@@ -43,12 +43,12 @@ public sealed partial class BattleGameController : ISceneLoadable
     public readonly List<BattleCharacter> monsters = [];
 
     /// <summary>Carries a dummy record until the server has listed the player.</summary>
-    public BattleCharacter localPlayer = null!;
+    public BattleCharacter localPlayer { get; private set; } = null!;
 
     public BattleObjectPool DamagePopPool { get; private set; } = null!;
     public BattleObjectPool TemporalEmitEffectPool { get; private set; } = null!;
     public long ownerUserId { get; private set; }
-    public byte deputyOwnerUnitId;
+    public byte deputyOwnerUnitId { get; private set; }
 
     /// <summary>The final blow has had its close-up.</summary>
     public bool isZoomCompleted;

@@ -76,7 +76,7 @@ public static partial class QuestProgressUtil
         return HighestDifficulty(AllRecords(questGroupId)) > QuestDifficulty.Normal;
     }
 
-    public static bool CheckMainChapterNormalClear(long questGroupId, ZoneType zoneType = ZoneType.None) =>
+    public static bool CheckMainChapterNormalClear(long questGroupId, ZoneType zoneType) =>
         Groups.Get(questGroupId) != null
         && IsMainChapter(questGroupId)
         && GetTargetGroupQuestClearType(questGroupId, zoneType == ZoneType.None ? GetZoneType(questGroupId) : zoneType)

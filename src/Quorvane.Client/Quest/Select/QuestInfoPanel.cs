@@ -21,10 +21,10 @@ public sealed class QuestInfoPanel : Component
         _endInfoPanel.SetActive(false);
         _nextPanel.SetActive(true);
         _nextText.Text = displayText;
+        var zone = SceneLoader.loadedController as ZoneGameController;
         if (callback == null)
             return;
         _callBack = callback;
-        var zone = SceneLoader.loadedController as ZoneGameController;
         _nextPanel
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Where(_ => zone?.localPlayer != null && !ZoneItemProperty.AnimationPlaying && _callBack != null)

@@ -67,7 +67,8 @@ public sealed class QuestSelectButton : Component
             QuorvaLogger.LogError("The mb row is not found.");
             return;
         }
-        ResetData();
+        if (_questMB != null)
+            ResetData();
         (_questId, _questMB, _type, _clearCount) = (questMB.id, questMB, type, clearCount);
         (_questTicketId, _isOmakaseQuest) = (zoneMB.questTicketId, isOmakaseQuest);
         _questText.Text = questMB.title;
@@ -158,7 +159,6 @@ public sealed class QuestSelectButton : Component
 
     void ShowRewards(QuestMB quest)
     {
-        _rewardList.ForEach(cell => cell.SetActive(false));
         if (_type == ProgressType.Complete)
             return;
         foreach (

@@ -260,14 +260,17 @@ public sealed partial class QuestSelectUIScript : WindowBase
     {
         QuestInfoPanel Panel() => Ui.CreateContent<QuestInfoPanel>(_normarlQuestContent);
 
-        var isCleared = QuestProgressUtil.CheckMainChapterNormalClear(_questGroupId);
         var isReviewEnd = ApplicationContext.IsReviewMode && _zoneId == ConfigData.Instance.reviewModeEndZoneId;
-        if (isReviewEnd ? isCleared : QuestProgressUtil.CheckChapterEndGroupAndClear(_questGroupId))
+        if (
+            isReviewEnd
+                ? QuestProgressUtil.CheckMainChapterNormalClear(_questGroupId, ZoneType.None)
+                : QuestProgressUtil.CheckChapterEndGroupAndClear(_questGroupId)
+        )
         {
             Panel().SetEndInfoPanel();
             return true;
         }
-        if (!isCleared)
+        if (!QuestProgressUtil.CheckMainChapterNormalClear(_questGroupId, ZoneType.None))
             return false;
         if (QuestProgressUtil.CheckZoneMoveTypeNextArea(_questGroupId))
         {

@@ -40,9 +40,6 @@ public sealed partial class BattleCharacterStatusUIScript
 
     int zCount;
 
-    /// <summary>Whole milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>
-    public Func<double> Clock { get; set; } = () => Time.LocalNow.TimeOfDay.Ticks / TimeSpan.TicksPerMillisecond;
-
     public static NumberType NumberTypeOf(ElementAffinity skill, ElementAffinity target) =>
         Beats(skill, target) ? NumberType.Advantage
         : Beats(target, skill) || (skill == target && skill is ElementAffinity.Light or ElementAffinity.Dark)
@@ -156,11 +153,12 @@ public sealed partial class BattleCharacterStatusUIScript
     /// The place of the next number: one on from the last when it comes less than a second after it (past the last
     /// place, the first again), otherwise the first; after three quiet seconds the numbers stack from the front again.
     /// </summary>
-    public int NextDisplayIndex()
+    int NextDisplayIndex()
     {
         if (displayDamagePopPosList.Count == 0)
             ResetDisplayDamagePopPosList();
-        var now = Clock();
+        // Whole milliseconds of the local day.
+        double now = Time.LocalNow.TimeOfDay.Ticks / TimeSpan.TicksPerMillisecond;
         if (prevTicks == 0)
             prevTicks = now;
         var index =

@@ -22,14 +22,13 @@ static class ResultButtons
 /// <summary>Frames for the pictures of avatars.</summary>
 static class Portraits
 {
-    /// <summary>The picture is mirrored, so that the avatar looks at what stands beside it.</summary>
+    /// <summary>A round frame for the picture of an avatar, which the screen mirrors as it fills it.</summary>
     public static Node Round(float size, out Image picture) =>
         Area(
                 Disc(Theme.Mint, size).Fill().With(new Mask { Radius = size / 2 }).Holding(picture = Picture().Fill()),
                 Disc(Theme.Gold, size).Bordered(Theme.Gold, 4).Set(rim => rim.Hollow = true).Fill()
             )
-            .Size(size)
-            .Set(frame => frame.LocalScale = new(-1, 1));
+            .Size(size);
 }
 
 /// <summary>Scrolling by rows of any height.</summary>

@@ -58,6 +58,7 @@ public sealed class BattleJoinUserItemUIScript : Component
             };
 
         _avatarImage.Sprite = new(AvatarThumbnailManager.Instance.CreateUserThumbnail(avatar, 200));
+        _avatarImage.Node.LocalScale = _avatarImage.Node.LocalScale with { X = -1 };
         _textRank.Text = Texts.Get("[RANK_NUM]", _friend.rankLevel);
         _textName.Text = _friend.userName;
         if (isRaidEvent)

@@ -19,22 +19,13 @@ public sealed class SkillCommandControl
     readonly BattleGameController? controller;
     bool inReservationAllCancel;
 
-    readonly Action<long> requestReserve;
-    readonly Action<long> requestCancel;
-
     /// <summary>Binds to the current scene's controller when it is a battle's.</summary>
     public SkillCommandControl()
     {
         controller = SceneLoader.loadedController as BattleGameController;
         if (controller == null)
             QuorvaLogger.LogError("SkillcommandControll Initialize Failure");
-        requestReserve = id => controller?.RequestReserveSkill(id);
-        requestCancel = id => controller?.RequestCancelReservedSkill(id);
     }
-
-    /// <summary>A queue whose requests go elsewhere than to a battle.</summary>
-    public SkillCommandControl(Action<long> requestReserve, Action<long> requestCancel) =>
-        (this.requestReserve, this.requestCancel) = (requestReserve, requestCancel);
 
     /// <summary>A single tap: queues a weapon, or takes it out again.</summary>
     public void SetSkillReserveOrder(long userEquipmentId)
@@ -126,13 +117,13 @@ public sealed class SkillCommandControl
             return;
         }
         isServerSending = true;
-        requestCancel(id);
+        controller?.RequestCancelReservedSkill(id);
     }
 
     void SendReserveSkillToServer(long id)
     {
         isServerSending = true;
-        requestReserve(id);
+        controller?.RequestReserveSkill(id);
         QuorvaLogger.Log("【Reserved】Reserved the skill -> equipmentId : " + id);
     }
 }

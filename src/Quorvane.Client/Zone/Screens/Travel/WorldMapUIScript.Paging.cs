@@ -7,6 +7,7 @@ public sealed partial class WorldMapUIScript
     const float ThresholdDistance = 80;
     const float _lineOffsetPosY = -45;
     const float SlowestLerpSpeed = 1.5f;
+    const string ChapterEffectPath = "Effect/ChapterEffect/ChapterEffect";
 
     // How far each page object lies left of the middle, in the map's layout units, and how far either way.
     readonly float[] _distReposition = new float[_pageContentsNum];
@@ -18,7 +19,7 @@ public sealed partial class WorldMapUIScript
     float _lerpSpeed = 2.5f;
     int _buttonDistance;
     Vector2 beginPosition;
-    double beginTime;
+    DateTime beginTime;
     Node? _currentMarkTargetRect;
     Action? _moveEndCallBack;
 
@@ -30,9 +31,6 @@ public sealed partial class WorldMapUIScript
 
     /// <summary>Where the page container is gliding to; 0 while no move runs.</summary>
     float _targetX;
-
-    /// <summary>The template that announces a new area.</summary>
-    public string ChapterEffectPath { get; set; } = "Effect/ChapterEffect/ChapterEffect";
 
     static Vector2 CalculateQuadraticBezierPoint(float t, Vector2 p0, Vector2 p1, Vector2 p2) =>
         (1 - t) * (1 - t) * p0 + 2 * (1 - t) * t * p1 + t * t * p2;
@@ -108,10 +106,10 @@ public sealed partial class WorldMapUIScript
         _leftArrowButton.OnTap(() => OnClickButton(isLeft: true));
         _rightArrowButton.OnTap(() => OnClickButton(isLeft: false));
         Node.OnPointerAsObservable(PointerAction.BeginDrag)
-            .Subscribe(drag => (beginPosition, beginTime) = (drag.Position, Time.RealNow))
+            .Subscribe(drag => (beginPosition, beginTime) = (drag.Position, Time.LocalNow))
             .AddTo(_dragStreams);
         Node.OnPointerAsObservable(PointerAction.EndDrag)
-            .Where(_ => Time.RealNow - beginTime < ThresholdSenconds)
+            .Where(_ => (Time.LocalNow - beginTime).TotalSeconds < ThresholdSenconds)
             .Subscribe(drag =>
             {
                 var x = drag.Position.X;
