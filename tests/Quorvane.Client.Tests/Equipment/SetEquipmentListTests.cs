@@ -133,6 +133,8 @@ public sealed class SetEquipmentListTests : GameTest
     // of a row the books lack.
     static void BareBooks()
     {
+        // The player's own status leaves would name leaves that these books lack.
+        Held.UserStatusLeafInfoList = [];
         var tables = MasterRecord.Tables;
         foreach (var book in MasterBookRegistry.ClientBooks)
             book.Load(tables, "no such file");
