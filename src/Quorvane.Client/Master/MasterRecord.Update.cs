@@ -12,7 +12,7 @@ public static partial class MasterRecord
     }
 
     /// <summary>The master catalog in use; null until the first update.</summary>
-    public static LocalCatalog? Catalog { get; set; }
+    public static LocalCatalog? Catalog;
 
     /// <summary>
     /// Brings the books up to date and yields the catalog file, which is written last: an update that breaks off is

@@ -3,7 +3,7 @@ namespace Quorvane.Contracts.Master;
 /// <summary>The asset-name index, which tells which bundle holds which asset.</summary>
 public sealed class AllAssetBundleNames
 {
-    public List<EntityAssetBundleNames> EntryMap { get; set; } = [];
+    public List<EntityAssetBundleNames> EntryMap = [];
 }
 
 /// <summary>One bundle of the index. Its fields travel in this order.</summary>
