@@ -86,7 +86,7 @@ public static class StageSteps
                 + Sight.Describe();
 
             static string Link(NetBase? net) =>
-                net == null ? "none" : $"{net.GetType().Name} {net.ClientState}, {net.Waiting} messages not handed on";
+                net == null ? "none" : $"{net.GetType().Name} {net.ClientState}, {Private.FieldOf<RoomClient>(net, "_lbClient").Peer.Waiting} messages not handed on";
         }
     }
 }

@@ -18,7 +18,7 @@ static class ExchangeJourneys
         var window = game.VisitMerchant();
         Assert.Equal(ExchangeItemShopType.Main, Private.FieldOf<ExchangeItemShopType>(window, "_currentShopType"));
         Assert.Equal(1, SelectedShopId(window));
-        Assert.Equal(0, window.TabIndex);
+        Assert.Equal(0, Private.FieldOf<int>(window, "_tabIndex"));
         game.Wait(1);
         game.Picture("zone");
 
@@ -157,7 +157,7 @@ static class ExchangeJourneys
             Private.FieldOf<ExchangeItemShopType>(window, "_currentShopType")
         );
         game.Tap("[EXCHANGE_TAB_AVATAR]");
-        game.WaitUntil(() => window.TabIndex == 2);
+        game.WaitUntil(() => Private.FieldOf<int>(window, "_tabIndex") == 2);
         game.Wait(1);
         game.Picture("looks");
         game.OpenRow(41012);
@@ -172,7 +172,7 @@ static class ExchangeJourneys
         game.Tap("[CANCEL]");
 
         game.Tap("[EXCHANGE_TAB_CONSUMPTION]");
-        game.WaitUntil(() => window.TabIndex == 0);
+        game.WaitUntil(() => Private.FieldOf<int>(window, "_tabIndex") == 0);
         var leaves = Private
             .FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList")
             .First(row => row.rewardItem.type == RewardType.StatusLeaf && row.limit == 0);
@@ -209,7 +209,7 @@ static class ExchangeJourneys
         game.EnterZone(player => ExchangeSteps.Stock(player));
         var window = game.VisitMerchant();
         game.Tap("[EXCHANGE_TAB_EQUIPMENT]");
-        game.WaitUntil(() => window.TabIndex == 1);
+        game.WaitUntil(() => Private.FieldOf<int>(window, "_tabIndex") == 1);
         var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
         RarityType RarityOf(ZoneExchangeItemMB row) => book.Get(row.rewardItem.itemId)!.rarity;
         var everything = Private.FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList").Count;

@@ -208,8 +208,12 @@ public sealed class ExchangeTests : GameTest
             };
 
         // No zone window lies beneath: the free currency counts all the same.
-        ItemExchangeConfirmationDialogUIScript.ApplyAnswer(Answer(3), row, 3, current: null);
-        ItemExchangeConfirmationDialogUIScript.ApplyAnswer(Answer(4), row, 1, current: null);
+        var apply = typeof(ItemExchangeConfirmationDialogUIScript).GetMethod(
+            "ApplyAnswer",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+        )!;
+        apply.Invoke(null, [Answer(3), row, 3, null]);
+        apply.Invoke(null, [Answer(4), row, 1, null]);
 
         Assert.Equal(20, Held.currency.free);
         Assert.Equal(

@@ -355,19 +355,24 @@ public sealed class ItemRuleTests : GameTest
     }
 
     [Fact]
-    public void ACellsDetailCountsTheFirstRecordOfAStatusLeafAndNothingForKindsWithoutADetailCount()
+    public void ACellsDetailCountsTheFirstRecordOfAStatusLeafAndNoStaminaBelowTheFishingRank()
     {
         SampleBooks.Load();
         var held = ApplicationContext.UserData;
         held.UserStatusLeafInfoList = [new() { leafId = 1, notUsedCount = 3 }, new() { leafId = 1, notUsedCount = 4 }];
-        held.UserTitleList = [new() { titleId = 5 }];
-        Assert.Equal(
-            (3, 0),
-            (
-                RewardThumbnailUIScript.PossessionNumber(new() { type = RewardType.StatusLeaf, itemId = 1 }),
-                RewardThumbnailUIScript.PossessionNumber(new() { type = RewardType.UserTitle, itemId = 5 })
-            )
-        );
+        held.Rank.level = 9;
+        held.FishingStamina = new() { current = 5, timestamp = 1 };
+        int Shown(RewardType type)
+        {
+            UI.CloseAllDialog();
+            StepSeconds(0.5);
+            var cell = UI.CreateContent<RewardThumbnailUIScript>();
+            cell.Init(new() { type = type, itemId = 1 });
+            FieldOf<Button>(cell, "_button").Click();
+            StepSeconds(0.5);
+            return UI.currentDialogInfo!.param.GetInt("possessionNumber");
+        }
+        Assert.Equal((3, 0), (Shown(RewardType.StatusLeaf), Shown(RewardType.FishingStamina)));
     }
 
     // A scrolled list fills its cells again without emptying them: a tap must not open what the cell showed before.

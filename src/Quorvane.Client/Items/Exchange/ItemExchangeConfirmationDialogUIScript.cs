@@ -111,11 +111,9 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
         Ui.OpenDialogAsync<ItemExchangeResultDialogUIScript>(result);
     }
 
-    /// <summary>
-    /// Adds an exchange's answer to the player state. Its amounts are gains and the count is the row's new total; the
-    /// materials that the exchange took are not in it and are taken here.
-    /// </summary>
-    public static void ApplyAnswer(
+    // Adds an exchange's answer to the player state. Its amounts are gains and the count is the row's new total; the
+    // materials that the exchange took are not in it and are taken here.
+    static void ApplyAnswer(
         ZoneExchangeItemExecApiResponse res,
         ZoneExchangeItemMB row,
         int exchangeCount,

@@ -47,9 +47,6 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     static UIManager Ui => UIManager.Instance;
     static UserData Held => ApplicationContext.UserData;
 
-    public IReadOnlyList<ZoneExchangeItemMB> LineupRows => _exchangeItemMBList;
-    public int TabIndex => _tabIndex;
-
     public override void Init(WindowInfo info)
     {
         var param = info.param;

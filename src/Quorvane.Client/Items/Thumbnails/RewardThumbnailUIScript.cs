@@ -245,8 +245,8 @@ public sealed class RewardThumbnailUIScript : Component
             );
     }
 
-    /// <summary>What the item detail dialog of a cell says the player holds; a status leaf counts its first record.</summary>
-    public static int PossessionNumber(CommonItemData item) =>
+    // What the item detail dialog of a cell says the player holds; a status leaf counts its first record.
+    static int PossessionNumber(CommonItemData item) =>
         item.type switch
         {
             RewardType.StatusLeaf => ApplicationContext

@@ -16,17 +16,19 @@ public sealed partial class BattleNet : NetBase
     public long CurrentLoopCount { get; set; }
 
     bool _isForcedEvent;
-    readonly BattleGameController? _controller = SceneLoader.loadedController as BattleGameController;
+    readonly BattleGameController? _controller;
     BattlePropertyInfo _info = null!;
-    readonly Queue<RoomEvent> _eventQueue = [];
+    readonly Queue<RoomEvent> _eventQueue;
     IDisposable? _queueDispose;
 
     public BattleNet(RoomClient client, RoomlinkPropertyInfo info)
         : base(client)
     {
+        _eventQueue = [];
         this.info = info;
         EventCodeResolver = BattleNetRouter.EventCodeToType;
         EventDataResolver = BattleNetRouter.GetInstance;
+        _controller = SceneLoader.loadedController as BattleGameController;
         InitEventQueue();
     }
 

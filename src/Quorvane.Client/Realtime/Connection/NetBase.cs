@@ -36,9 +36,6 @@ public partial class NetBase : IDisposable
 
     public RoomClientState ClientState => _lbClient.State;
 
-    /// <summary>What has arrived and is not yet handed on.</summary>
-    public int Waiting => _lbClient.Peer.Waiting;
-
     /// <summary>Disconnected, or about to be.</summary>
     public bool IsDisconnected => ClientState is RoomClientState.Disconnecting or RoomClientState.Disconnected;
 

@@ -15,17 +15,12 @@ public sealed class TextOutline : Component
 
     Label? textMesh;
 
-    /// <summary>The four copies, one for each offset.</summary>
-    readonly List<Label> _copies = [];
-
     protected override void OnEnable()
     {
         if (textMesh != null || (textMesh = Node.Get<Label>()) == null)
             return;
         foreach (var _ in Offsets)
-            _copies.Add(
-                new Node("Outline", Node).Add(new Label { Inline = false, SortingLayer = textMesh.SortingLayer })
-            );
+            new Node("Outline", Node).Add(new Label { Inline = false, SortingLayer = textMesh.SortingLayer });
     }
 
     protected override void OnLateUpdate()
@@ -37,9 +32,11 @@ public sealed class TextOutline : Component
         bool isDoubled = resolutionDependant && Math.Max(Screen.Width, Screen.Height) > doubleResolution;
         // Four copies overlap, so they fade faster than the text.
         outlineColor = outlineColor.WithAlpha(text.Alpha * text.Alpha);
-        for (int i = 0; i < _copies.Count; i++)
+        var children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var copy = _copies[i];
+            if (children[i].Get<Label>() is not { } copy)
+                continue;
             (copy.Color, copy.Text, copy.Font, copy.FontSize) = (outlineColor, text.Text, text.Font, text.FontSize);
             (copy.Alignment, copy.Markup, copy.LineSpacing, copy.Wrap) = (
                 text.Alignment,
@@ -49,14 +46,14 @@ public sealed class TextOutline : Component
             );
             (copy.SortingLayer, copy.Node.Layer) = (text.SortingLayer, Node.Layer);
             (copy.Node.Pivot, copy.Node.RectSize) = (Node.Pivot, Node.RectSize);
-            var place = camera.ScreenToWorld(onScreen + Offsets[i] * pixelSize * (isDoubled ? 2 : 1));
+            var place = camera.ScreenToWorld(onScreen + Offsets[i % Offsets.Length] * pixelSize * (isDoubled ? 2 : 1));
             copy.Node.Position = new(place, Node.Position.Z + Behind);
         }
     }
 
     protected override void OnDestroy()
     {
-        foreach (var copy in _copies)
-            copy.Node.Destroy();
+        foreach (var child in Node.Children.ToArray())
+            child.Destroy();
     }
 }
