@@ -21,8 +21,7 @@ public static class SetEquipmentPowers
     public static int GetDeckBattlePower(UserEquipmentDeckInfo deckInfo)
     {
         var set = deckInfo.ToUserEquipmentInfo();
-        var strength =
-            Held.StrengthWith(set) ?? throw new KeyNotFoundException($"JobMB has no row {deckInfo.jobId}");
+        var strength = Held.StrengthWith(set) ?? throw new KeyNotFoundException($"JobMB has no row {deckInfo.jobId}");
         RequireRows(set);
         LogMissingSkillRows();
         RequireHeldMainItems(set);
