@@ -23,7 +23,7 @@ partial class AutoEquipmentConfirmationUIScript
     int MainWeapons => _unlockedEquipmentData?.mainWeapon ?? 1;
 
     /// <summary>The highest high-class slot that the best battle power opens; 0 when none.</summary>
-    public static int UnlockedHighClassSlots(int maxBattlePower) =>
+    static int UnlockedHighClassSlots(int maxBattlePower) =>
         MasterRecord
             .GetMasterOf<HighClassSupportEquipmentSlotMB>()
             .GetAll()
@@ -33,7 +33,7 @@ partial class AutoEquipmentConfirmationUIScript
             .Max();
 
     /// <summary>The row of the rank, else the highest below it, the first in book order among equals; none above all.</summary>
-    public static UnlockEquipmentSlotMB? UnlockedAt(IEnumerable<UnlockEquipmentSlotMB> rows, int rankLevel)
+    static UnlockEquipmentSlotMB? UnlockedAt(IEnumerable<UnlockEquipmentSlotMB> rows, int rankLevel)
     {
         UnlockEquipmentSlotMB? below = null;
         foreach (var row in rows)

@@ -2,14 +2,20 @@ namespace Quorvane.Client.Equipment;
 
 partial class SetEquipmentDetailDialogUIScript
 {
-    void SetDeckFunction(UserEquipmentDeckInfo? setInfo)
+    void SetDeckFunction(DialogInfo info, UserEquipmentDeckInfo? setInfo)
     {
         if (setInfo == null)
             return;
         _setNumberText.Text = Texts.Get("[SET_NO]", setInfo.deckNo);
         SetClickButtonObservable(
             _applyButton,
-            () => Confirm("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]", "[APPLY_SET_EQUIPMENT_CONFIRMATION_BODY]", Apply)
+            () =>
+                Confirm(
+                    "[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]",
+                    "[APPLY_SET_EQUIPMENT_CONFIRMATION_BODY]",
+                    info,
+                    Apply
+                )
         );
         SetClickButtonObservable(
             _overwriteButton,
@@ -17,6 +23,7 @@ partial class SetEquipmentDetailDialogUIScript
                 Confirm(
                     "[SUBSTITUTE_SET_EQUIPMENT_CONFIRMATION_TITLE]",
                     "[SUBSTITUTE_SET_EQUIPMENT_CONFIRMATION_BODY]",
+                    info,
                     Overwrite
                 )
         );
@@ -37,7 +44,13 @@ partial class SetEquipmentDetailDialogUIScript
         );
         SetClickButtonObservable(
             _deleteButton,
-            () => Confirm("[RESET_SET_EQUIPMENT_CONFIRMATION_TITLE]", "[RESET_SET_EQUIPMENT_CONFIRMATION_BODY]", Delete)
+            () =>
+                Confirm(
+                    "[RESET_SET_EQUIPMENT_CONFIRMATION_TITLE]",
+                    "[RESET_SET_EQUIPMENT_CONFIRMATION_BODY]",
+                    info,
+                    Delete
+                )
         );
     }
 
@@ -46,10 +59,10 @@ partial class SetEquipmentDetailDialogUIScript
 
     // The detail closes for the question; "no" opens it again as it was. "Yes" sends, and the answer closes the
     // question itself, whatever opened over it while the call was on its way.
-    void Confirm(string title, string body, Action<UserEquipmentDeckInfo, DialogBase?> yes)
+    void Confirm(string title, string body, DialogInfo info, Action<UserEquipmentDeckInfo, DialogBase?> yes)
     {
         var set = CurrentSet()!;
-        var param = _param;
+        var param = info.param;
         var argument = Texts.Get("[SET_NUMBER_AND_NAME]", _setNumberText.Text, _title.Text);
         UI.CloseDialog();
         DialogBase? question = null;

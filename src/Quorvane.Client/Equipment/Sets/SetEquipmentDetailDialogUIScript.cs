@@ -21,7 +21,6 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
 
     long _fixedEquipmentDetailId;
     UserEquipmentDeckInfo? _setInfo;
-    ParamTable? _param;
     IReadOnlyDictionary<long, UserEquipmentItemInfo> _userEquipmentInfoList =
         new Dictionary<long, UserEquipmentItemInfo>();
     List<UnlockEquipmentSlotMB> _unlockedEquipmentDataList = [];
@@ -38,18 +37,16 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        _param = info.param;
-        _fixedEquipmentDetailId = _param.HasKey("fixedEquipmentDetailId")
-            ? _param.GetLong("fixedEquipmentDetailId")
-            : 0;
-        _setInfo = _param.Get<UserEquipmentDeckInfo>("setInfo", forcedIgnore: true);
+        var param = info.param;
+        _fixedEquipmentDetailId = param.HasKey("fixedEquipmentDetailId") ? param.GetLong("fixedEquipmentDetailId") : 0;
+        _setInfo = param.Get<UserEquipmentDeckInfo>("setInfo", forcedIgnore: true);
         if (_setInfo == null)
             QuorvaLogger.LogError("UserEquipmentDeckInfo is null");
         _closeButton.OnTap(UI.CloseDialog, Sfx.Cancel);
         if (!IsFixed)
         {
             _userEquipmentInfoList = Held.UserEquipmentItemInfoList;
-            SetDeckFunction(_setInfo);
+            SetDeckFunction(info, _setInfo);
         }
         else
         {

@@ -37,9 +37,6 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
     /// <summary>The view's tab bar: weapon, armor, accessory.</summary>
     public TabMenuSelector Tabs => _tabMenuSelector;
 
-    /// <summary>The first support weapon slot, where the tutorial points.</summary>
-    public Node? FirstWeaponSlot => _weaponContents.Children.FirstOrDefault();
-
     /// <summary>The window that holds the panel and the two status panels beside it, set where the window is laid out.</summary>
     public void SetTemplateParts(
         EquipmentMenuUIScript parent,

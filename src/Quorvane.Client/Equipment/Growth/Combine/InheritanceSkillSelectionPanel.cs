@@ -52,11 +52,12 @@ public sealed class InheritanceSkillSelectionPanel : Component
 
     public void SetSelectFrameVisible(bool isVisible) => _selectFrameObj.SetActive(isVisible);
 
-    /// <summary>Replaces what a tap does; none makes the row ignore taps.</summary>
+    /// <summary>Replaces what a tap does; none makes the row ignore taps. The button is bound once, while enabled.</summary>
     public void SetTapObservable(Action? action)
     {
         _onClickCallback = action;
-        _tapObservable ??= _button.OnTap(() => _onClickCallback?.Invoke(), sound: null);
+        if (_button.Enabled)
+            _tapObservable ??= _button.OnTap(() => _onClickCallback?.Invoke(), sound: null);
     }
 
     /// <summary>Sets the name's colour. The selection dialog colours the name itself, through the label.</summary>

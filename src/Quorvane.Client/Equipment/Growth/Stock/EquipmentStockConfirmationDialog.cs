@@ -30,9 +30,6 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
 
     static UIManager UI => UIManager.Instance;
 
-    /// <summary>The stock entries that the chosen items become, in the order they are first met.</summary>
-    public IReadOnlyList<CommonItemData> Results => _commonItemDataList;
-
     public override void Init(DialogInfo info)
     {
         var param = info.param;
