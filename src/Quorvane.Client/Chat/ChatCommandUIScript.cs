@@ -49,14 +49,15 @@ public sealed partial class ChatCommandUIScript : Component
     /// <summary>Phones may use the game's form in place of their keyboard; a desktop always does.</summary>
     public bool IsUseMobileInputField { get; private set; }
 
+#pragma warning disable CS0414, IDE0052 // The bar keeps which form it made; on a desktop nothing reads it back.
     InputFormType currentInputForm;
+#pragma warning restore CS0414, IDE0052
     IDisposable? _chatTextCountObservable;
     double _lastPress = double.NegativeInfinity;
     Button? _hovered;
     bool _isPressed;
     bool _isSetUp;
 
-    public InputFormType CurrentInputForm => currentInputForm;
     public bool IsInputFormShown => inputForm?.ActiveSelf == true;
 
     static ChatSettingData Setting => ApplicationContext.ChatSettingData;

@@ -18,8 +18,6 @@ public sealed class SecretChatDialogUIScript : DialogBase
     List<FriendInfo> _memberInfoList = [];
     List<bool> _loginInfo = [];
 
-    public IReadOnlyList<FriendInfo> Members => _memberInfoList;
-
     public override void Init(DialogInfo info)
     {
         (_memberInfoList, _loginInfo) = ([], []);

@@ -7,6 +7,8 @@ public sealed partial class GachaSelectUIScript
     {
         _pickupContent.DestroyChildren();
         _pickupThubmnailList = [];
+        // The first thumbnail made is shown on the player at once, also when an id before it has no master row.
+        EquipmentItemMB? first = null;
         for (var i = 0; i < pickupThumbnailIds.Count; i++)
         {
             var id = pickupThumbnailIds[i];
@@ -27,11 +29,9 @@ public sealed partial class GachaSelectUIScript
                 OnTappedThumbnail(index, row.id, row.slot);
             });
             _pickupThubmnailList.Add(thumbnail);
+            first ??= row;
         }
-        if (
-            _pickupThubmnailList.Count > 0
-            && MasterRecord.GetMasterOf<EquipmentItemMB>().Get(pickupThumbnailIds[0]) is { } first
-        )
+        if (first != null)
             OnTappedThumbnail(0, first.id, first.slot);
     }
 

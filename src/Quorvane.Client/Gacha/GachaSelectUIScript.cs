@@ -13,7 +13,9 @@ public sealed partial class GachaSelectUIScript : WindowBase
 
     GachaBoxInfo _gachaBoxInfo = null!;
     List<GachaBoxDetailInfo>? _boxDetailInfoList;
+#pragma warning disable IDE0052 // The counts that came with the window or its series box; the window reads the gacha window's.
     Dictionary<long, UserGachaBoxDetailInfo>? _userGachaBoxDetailList;
+#pragma warning restore IDE0052
     GachaTabInfo? _gachaTabInfo;
     List<GachaTabInfoMI>? _tabList;
     List<string>? _tabInfo;
@@ -26,8 +28,6 @@ public sealed partial class GachaSelectUIScript : WindowBase
 
     static UIManager Ui => UIManager.Instance;
 
-    /// <summary>The draw counts that came with the window or with the shown series box.</summary>
-    public IReadOnlyDictionary<long, UserGachaBoxDetailInfo>? UserGachaBoxDetailList => _userGachaBoxDetailList;
     static UserData Player => ApplicationContext.UserData;
 
     public override void Init(WindowInfo info)

@@ -63,9 +63,6 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
     HelperRequestType _initHelperType;
     bool _isPrivateChatMove;
 
-    public long UserId => _userId;
-    public HelperRequestType HelperType => _helperType;
-
     public override void Init(DialogInfo info)
     {
         var param = info.param;

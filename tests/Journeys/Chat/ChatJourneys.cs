@@ -262,7 +262,10 @@ static class PrivateChatJourneys
                     .Where(row => row.Node.ActiveInHierarchy),
             ];
         game.WaitUntil(() => Rows().Length == 2);
-        Assert.Equal(["Osk", "Mirelle"], partners.Members.Select(member => member.userName));
+        Assert.Equal(
+            ["Osk", "Mirelle"],
+            Private.FieldOf<List<FriendInfo>>(partners, "_memberInfoList").Select(member => member.userName)
+        );
         Assert.Equal(
             [("Mirelle", false), ("Osk", true)],
             Rows().Select(row => (row.userNameText.Text, row.loginSymbol.ActiveSelf)).OrderBy(row => row.Text)

@@ -37,10 +37,12 @@ static class GachaLimitJourneys
     static List<GachaSelectButton> Panels(Driver game) =>
         game.WaitFor<GachaSelectUIScript>()
             .Node.GetAllInChildren<GachaSelectButton>()
-            .FindAll(panel => panel.Node.ActiveInHierarchy && panel.ExcuteButton != null);
+            .FindAll(panel => panel.Node.ActiveInHierarchy && ButtonOf(panel) != null);
+
+    static GachaExcuteButton? ButtonOf(GachaSelectButton panel) => panel.Node.GetInChildren<GachaExcuteButton>();
 
     internal static GachaExcuteButton PanelOf(Driver game, string display) =>
-        Panels(game).Find(panel => game.Sees(display, panel.Node))?.ExcuteButton
+        (Panels(game).Find(panel => game.Sees(display, panel.Node)) is { } found ? ButtonOf(found) : null)
         ?? throw new JourneyFailure($"No draw panel for {display}.");
 
     /// <summary>Draws with the given button and leaves the result for the box again.</summary>
@@ -257,10 +259,10 @@ static class GachaLimitJourneys
         var panels = Panels(game);
         Assert.Single(panels);
         Assert.True(game.Sees("Step 3", panels[0].Node));
-        Assert.Equal(10, panels[0].ExcuteButton!.GachaCount);
+        Assert.Equal(10, ButtonOf(panels[0])!.GachaCount);
         game.TourPicture("GachaSelectUIScript-LastStep");
 
-        Draw(game, panels[0].ExcuteButton!);
+        Draw(game, ButtonOf(panels[0])!);
         Assert.Empty(Panels(game));
         game.WaitForText("[GACHA_COUNT_END]");
         game.TourPicture("GachaSelectUIScript-DrawnOut");

@@ -1,4 +1,5 @@
 using Quorvane.Client.Gacha;
+using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Gacha;
 
@@ -106,7 +107,13 @@ public sealed class StepUpStripTests : GameTest
     [InlineData(4, 2, "Lap <color=#ee5c6a>2</color> of 2", "stamp - -", 1)]
     [InlineData(6, 2, "Lap <color=#ee5c6a>2</color> of 2", "stamp stamp stamp", 3)]
     [InlineData(1, 3, "Lap <color=#00ffff>1</color> of 3", "stamp - -", 1)]
-    public void TheStripShowsTheLapAndPutsTheCurrentStepFirst(int runs, int limit, string lap, string stamps, int scrolled)
+    public void TheStripShowsTheLapAndPutsTheCurrentStepFirst(
+        int runs,
+        int limit,
+        string lap,
+        string stamps,
+        int scrolled
+    )
     {
         var strip = UI.CreateContent<GachaStepUpDescriptionUIScript>();
         strip.Init(limit, null, [new(), new(), new()], runs, null);
@@ -121,5 +128,29 @@ public sealed class StepUpStripTests : GameTest
         var content = FieldOf<Node>(strip, "_transformPanelContent");
         var step = GachaStepUpDescriptionPanelUIScript.Width + Theme.SmallGap;
         Assert.Equal(-step * scrolled, content.AnchoredPosition.X, 0.01f);
+    }
+}
+
+public sealed class PickupPreviewTests : GameTest
+{
+    /// <summary>
+    /// The first thumbnail made is the one previewed at once: an id without a master row is logged and skipped, and the
+    /// next pick-up takes its place.
+    /// </summary>
+    [Fact]
+    public void TheFirstThumbnailMadeIsPreviewedWhenAnEarlierIdHasNoRow()
+    {
+        SampleBooks.Load();
+        var coat = MasterRecord.GetMasterOf<EquipmentItemMB>().GetAll().First(row => row.slot == SlotType.UpperBody);
+        const long Missing = 987_654_321;
+        var window = UI.CreateContent<GachaSelectUIScript>();
+        window.MakePickUpThumbnails([Missing, coat.id]);
+        var thumbnails = FieldOf<List<Quorvane.Client.Equipment.EquipmentItemThumbnail>>(
+            window,
+            "_pickupThubmnailList"
+        );
+        Assert.Single(thumbnails);
+        Assert.Equal(coat.id, FieldOf<long>(window, "_tappedPickupEquipmentItemId"));
+        Assert.Contains(LoggedFailures, line => line.Contains("MasterEquipmentItemId : " + Missing));
     }
 }

@@ -48,4 +48,15 @@ public sealed class PointSelectButtonTests : GameTest
         else
             Assert.Contains(Texts.Get(filter), shown);
     }
+
+    /// <summary>A button destroyed with the shop drops the handler of its latest fill with its click subscription.</summary>
+    [Fact]
+    public void ADestroyedButtonDropsItsHandler()
+    {
+        var button = UI.CreateContent<GachaPointSelectButton>();
+        button.SetData(Item(100, 0), 100, null, additionalFlag: false, 0, onClick: () => { });
+        button.Node.Destroy();
+        Step();
+        Assert.Null(FieldOf<Action?>(button, "_onClickCallback"));
+    }
 }

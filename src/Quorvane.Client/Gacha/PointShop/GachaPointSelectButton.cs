@@ -60,7 +60,14 @@ public sealed class GachaPointSelectButton : Component
         _stockText.Text = item.limit < 1 ? Texts.Get("[STOCK_INFINITE]") : Texts.Get("[STOCK_NUM]", item.limit);
         UpdateItemInfo(item, additionalFlag ? userInfo?.itemId ?? 0 : 0);
         if (onClick != null && _disposable == null)
-            _disposable = _button.OnTap(() => _onClickCallback?.Invoke());
+            _disposable = _button.OnTap(() => _onClickCallback?.Invoke()).AddTo(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _disposable?.Dispose();
+        _disposable = null;
+        _onClickCallback = null;
     }
 
     public void UpdateItemInfo(GachaPointExchangeItemInfo item, long additionalId)

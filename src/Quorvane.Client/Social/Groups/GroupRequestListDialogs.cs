@@ -323,7 +323,7 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
         );
     }
 
-    public static void SetMissionReceivableCout(ReceivableMissionCountInfo? info)
+    public void SetMissionReceivableCout(ReceivableMissionCountInfo? info)
     {
         ApplicationContext.UserData.SetMissionCountInfo(info);
         switch (UIManager.Instance.currentWindowInfo?.component)

@@ -8,8 +8,7 @@ partial class CombineMaterialSelectUIScript
     TabMenuSelector _tabMenuSelecter = null!;
     Label _equipmentTabLabel = null!;
     Label _displayLabel = null!;
-    Node _noEquipmentText = null!;
-    Label _noEquipmentLabel = null!;
+    Label _noEquipmentText = null!;
     Button _searchByPassiveSkillButton = null!;
     Button _helpButton = null!;
     ListArrangementButtons _listArrangementButtons = null!;
@@ -37,10 +36,7 @@ partial class CombineMaterialSelectUIScript
                             Stack(
                                     owned.Grow(),
                                     stock.Grow(),
-                                    _noEquipmentText = (_noEquipmentLabel = Message())
-                                        .Colored(Theme.Muted)
-                                        .Hidden()
-                                        .Node
+                                    (_noEquipmentText = Message()).Colored(Theme.Muted).Hidden().Node
                                 )
                                 .Grow()
                         )

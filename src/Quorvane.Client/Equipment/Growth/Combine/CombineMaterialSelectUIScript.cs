@@ -117,7 +117,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
         _displayLabel.Text = Texts.Get(
             stock ? "[SELECT_MATERIAL_COMBINE_EQUIPMENT_STOCK]" : "[SELECT_MATERIAL_COMBINE_EQUIPMENT]"
         );
-        _noEquipmentLabel.Text = Texts.Get(stock ? "[NO_EQUIPMENT_STOCK_MESSAGE]" : "[NO_EQUIPMENT_MESSAGE]");
+        _noEquipmentText.Text = Texts.Get(stock ? "[NO_EQUIPMENT_STOCK_MESSAGE]" : "[NO_EQUIPMENT_MESSAGE]");
         _listArrangementButtons.ChangeDisplayAndEquipmentCategory(
             CaptionAndSortDisplayType.EquipmentStock,
             stock ? UniversalEquipmentCategory.EquipmentStock : _userEquipmentItemCategory
@@ -133,7 +133,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
     public void UpdateInformation(int count)
     {
         if (count == 0)
-            _noEquipmentLabel.Text = Texts.Get(
+            _noEquipmentText.Text = Texts.Get(
                 GetCurrentEquipmentType() == CombineEquipmentItemCostType.EquipmentStock
                     ? "[NO_EQUIPMENT_STOCK_MESSAGE]"
                     : "[NO_EQUIPMENT_MESSAGE]"

@@ -43,18 +43,20 @@ public sealed class CombineSlotInfoPanel : Component
                 }
             )
             .AddTo(this);
-        _button.OnTap(
-            () =>
-            {
-                if (!_isLongTapping)
+        _button
+            .OnTap(
+                () =>
                 {
-                    Sfx.Play(Sfx.Tap);
-                    onClick?.Invoke(_slotNumber);
-                }
-            },
-            sound: null,
-            ButtonClickIntent.IntervalTap
-        );
+                    if (!_isLongTapping)
+                    {
+                        Sfx.Play(Sfx.Tap);
+                        onClick?.Invoke(_slotNumber);
+                    }
+                },
+                sound: null,
+                ButtonClickIntent.IntervalTap
+            )
+            .AddTo(this);
     }
 
     public void SetInfo(UserCombinedPassiveSkillInfo? skillInfo)

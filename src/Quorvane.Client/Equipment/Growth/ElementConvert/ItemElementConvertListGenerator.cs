@@ -31,7 +31,6 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
         _equipmentItemRecords = MasterRecord.GetMasterOf<EquipmentItemMB>();
         _filteredThumbnailInfos = [];
         TotalCountAsObservable = new(0);
-        _weaponTypeIdList = GetWeaponTypeIdList(option);
         _arrangementSetting = GetListArrangementSettings(listContentName);
         _currentListContentName = listContentName;
         if (_sortAndFilterPlaceholder != null)
@@ -82,7 +81,7 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
     {
         _poolScroll.Clear();
         PadCells();
-        _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateConvertItem);
+        _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateItem);
     }
 
     public EquipmentThumbnailInfo SetThumbnailInfo(
@@ -120,7 +119,7 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
             _filteredThumbnailInfos.Insert(0, null);
     }
 
-    void OnUpdateConvertItem(int index, Node cell)
+    new void OnUpdateItem(int index, Node cell)
     {
         if (index < 0 || index >= _filteredThumbnailInfos.Count || _filteredThumbnailInfos[index] is not { } info)
         {
@@ -152,7 +151,7 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
     {
         if (Held.UserEquipmentItemInfoList.TryGetValue(info.userItemInfo.id, out var held))
             info.isLocked = info.userItemInfo.isLocked = held.isLocked;
-        OnUpdateConvertItem(index, cell);
+        OnUpdateItem(index, cell);
     }
 
     void OnTap(EquipmentThumbnailInfo info)

@@ -98,7 +98,7 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
     {
         if (!_thumbnailButton.Enabled || method == null || !detailEnabled)
             return;
-        _tapObservable ??= _thumbnailButton.OnTap(method);
+        _tapObservable ??= _thumbnailButton.OnTap(method).AddTo(this);
         _longTapObservable ??= _thumbnailButton
             .OnHoldAsObservable(DetailHoldMilliseconds)
             .Subscribe(_ =>
