@@ -35,10 +35,10 @@ public static partial class APIConnection
             return request;
         });
 
-    public static IObservable<ZoneChatVoiceApiResponse> RequestZoneChatVoice(long rpVoiceSoundId) =>
+    public static IObservable<ZoneChatVoiceApiResponse> RequestZoneChatVoice(long voiceId) =>
         RequestChatMessage(() =>
         {
-            var request = new ZoneChatVoiceApiRequest { rpVoiceSoundId = rpVoiceSoundId };
+            var request = new ZoneChatVoiceApiRequest { rpVoiceSoundId = voiceId };
             GetRoomInfo(out request.gameType, out request.id, out request.isPrivateRoom);
             return request;
         });
@@ -50,14 +50,14 @@ public static partial class APIConnection
     public static IObservable<WorldChatMessageApiResponse> RequestWorldChatMessage(
         string message,
         ChatMessageType type,
-        WorldChatTabType tab
+        WorldChatTabType tabType
     ) =>
         Post(
             new WorldChatMessageApiRequest
             {
                 message = message,
                 type = type,
-                tab = tab,
+                tab = tabType,
             },
             displayLoadingView: false
         );
@@ -88,14 +88,14 @@ public static partial class APIConnection
             }
         );
 
-    public static IObservable<GroupChatVoiceApiResponse> RequestGroupChatVoice(long groupId, long rpVoiceSoundId) =>
-        RequestChatMessage(() => new GroupChatVoiceApiRequest { groupId = groupId, rpVoiceSoundId = rpVoiceSoundId });
+    public static IObservable<GroupChatVoiceApiResponse> RequestGroupChatVoice(long groupId, long voiceId) =>
+        RequestChatMessage(() => new GroupChatVoiceApiRequest { groupId = groupId, rpVoiceSoundId = voiceId });
 
     public static IObservable<SecretChatMessageApiResponse> RequestSecretChatMessage(long userId, string message) =>
         RequestChatMessage(() => new SecretChatMessageApiRequest { userId = userId, message = message });
 
-    public static IObservable<SecretChatVoiceApiResponse> RequestSecretChatVoice(long userId, long rpVoiceSoundId) =>
-        RequestChatMessage(() => new SecretChatVoiceApiRequest { userId = userId, rpVoiceSoundId = rpVoiceSoundId });
+    public static IObservable<SecretChatVoiceApiResponse> RequestSecretChatVoice(long userId, long voiceId) =>
+        RequestChatMessage(() => new SecretChatVoiceApiRequest { userId = userId, rpVoiceSoundId = voiceId });
 
     public static IObservable<GroupChatLogApiResponse> RequestGroupChatLog(long groupId) =>
         Post(new GroupChatLogApiRequest { groupId = groupId }, displayLoadingView: false);
