@@ -28,13 +28,14 @@ public sealed partial class MyPageUIScript
     {
         if (!CheckDisplayCondition(data))
         {
-            TransitionPageUtil.TransitionPageErrorDialog(data.transferSpotType);
+            TransitionPageUtil.TransitionPageErrorDialog(data.transferSpotType, null);
             return;
         }
         TransitionPageUtil.TransitionPage(
             data.transferSpotType,
             data.transitionId,
-            ItemExchangeUIScript.SourceType.MyPageBanner
+            ItemExchangeUIScript.SourceType.MyPageBanner,
+            null
         );
         if (data is MyPageBannerMB { showOnlyOnce: true } banner)
             PlayerPrefsUtil.SetClickedOneTimeShowMypageBanner(banner.id);
