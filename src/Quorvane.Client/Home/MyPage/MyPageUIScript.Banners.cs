@@ -2,10 +2,6 @@ namespace Quorvane.Client.Home;
 
 public sealed partial class MyPageUIScript
 {
-    const string BANNER_NAME = "Banner";
-
-    bool _isBannerDragging;
-
     /// <summary>Whether a banner or an appeal icon is to be shown, and may be followed, now.</summary>
     public static bool CheckDisplayCondition<T>(T data)
         where T : ITransferableWithPeriod
