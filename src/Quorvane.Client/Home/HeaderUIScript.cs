@@ -137,7 +137,12 @@ public sealed partial class HeaderUIScript : Component
                 () =>
                 {
                     UI.CloseDialog();
-                    TransitionPageUtil.TransitionPage(TransferSpotType.SelectJob, 0);
+                    TransitionPageUtil.TransitionPage(
+                        TransferSpotType.SelectJob,
+                        0,
+                        ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
+                        null
+                    );
                 },
                 displayingOnDialog: true,
                 parameter: new()

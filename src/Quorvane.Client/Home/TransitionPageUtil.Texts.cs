@@ -7,7 +7,7 @@ public static partial class TransitionPageUtil
         ButtonKey(type) is { } key ? Texts.Get(key) : "";
 
     /// <summary>Tells why a spot cannot be reached.</summary>
-    public static void TransitionPageErrorDialog(TransferSpotType transferSpotType, Action? completeCallback = null)
+    public static void TransitionPageErrorDialog(TransferSpotType transferSpotType, Action? completeCallback)
     {
         var (title, content) = transferSpotType switch
         {

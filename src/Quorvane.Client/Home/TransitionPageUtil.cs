@@ -16,8 +16,8 @@ public static partial class TransitionPageUtil
     public static void TransitionPage(
         TransferSpotType transferSpotType,
         long transitionId,
-        ItemExchangeUIScript.SourceType sourceType = default,
-        Action? completeCallback = null
+        ItemExchangeUIScript.SourceType sourceType,
+        Action? completeCallback
     )
     {
         var (id, done, rank) = (transitionId, completeCallback, ApplicationContext.UserData.Rank.level);
@@ -144,7 +144,7 @@ public static partial class TransitionPageUtil
         void Growth(GrowthTransitionType type, bool isOpen = true)
         {
             if (isOpen)
-                TransitionEquipmentGrowth(done, type);
+                TransitionEquipmentGrowth(done, type, 0);
             else
                 TransitionPageErrorDialog(transferSpotType, done);
         }
@@ -168,7 +168,7 @@ public static partial class TransitionPageUtil
     public static void TransitionEquipmentGrowth(
         Action? completeCallback,
         GrowthTransitionType growthTransitionType,
-        long transitionId = 0
+        long transitionId
     )
     {
         ParamTable param = [];

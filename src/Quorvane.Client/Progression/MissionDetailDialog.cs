@@ -33,7 +33,8 @@ public partial class MissionDetailDialog : DialogBase
                     TransitionPageUtil.TransitionPage(
                         mission.transferSpotType,
                         mission.transitionId,
-                        ItemExchangeUIScript.SourceType.DiscoveryItemExchange
+                        ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
+                        null
                     );
                 });
             else

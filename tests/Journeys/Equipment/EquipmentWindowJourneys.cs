@@ -158,7 +158,7 @@ static class EquipmentWindowJourneys
         ];
         foreach (var (transitionId, main, tab) in links)
         {
-            TransitionPageUtil.TransitionPage(TransferSpotType.Equipment, transitionId);
+            TransitionPageUtil.TransitionPage(TransferSpotType.Equipment, transitionId, default, null);
             game.WaitFor<EquipmentMenuUIScript>();
             game.Wait(0.5);
             game.Picture($"link-{transitionId}");

@@ -14,7 +14,7 @@ static class GrowthSteps
         where T : WindowBase
     {
         game.OpenMyPage();
-        TransitionPageUtil.TransitionPage(spot, id);
+        TransitionPageUtil.TransitionPage(spot, id, default, null);
         var window = game.WaitFor<T>();
         game.WaitUntil(() => !UI.IsLoadingViewShown);
         game.Wait(0.5);

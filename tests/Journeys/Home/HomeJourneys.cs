@@ -159,7 +159,7 @@ static class HomeJourneys
             var spot in Enum.GetValues<TransferSpotType>().Except([TransferSpotType.Zone, TransferSpotType.EventZone])
         )
         {
-            TransitionPageUtil.TransitionPage(spot, 1);
+            TransitionPageUtil.TransitionPage(spot, 1, default, null);
             game.Wait(1);
             for (var presses = 0; UI.isVisibleUiAtLast; presses++)
             {
@@ -184,7 +184,7 @@ static class HomeJourneys
         foreach (var (spot, id, reason) in refusals)
         {
             var calls = 0;
-            TransitionPageUtil.TransitionPage(spot, id, completeCallback: () => calls++);
+            TransitionPageUtil.TransitionPage(spot, id, default, () => calls++);
             game.WaitForText(reason);
             game.Back();
             Assert.Equal((1, false), (calls, UI.isVisibleUiAtLast));

@@ -53,7 +53,7 @@ static class AppealJourneys
     static void TheRecommendationsLeadToAPackOrABox(Driver game)
     {
         game.EnterZone();
-        TransitionPageUtil.TransitionPage(TransferSpotType.ProductRecommendation, 1);
+        TransitionPageUtil.TransitionPage(TransferSpotType.ProductRecommendation, 1, default, null);
         var list = game.WaitFor<ProductRecommendationUIScript>();
         game.WaitForText("For New Travellers");
         game.Wait(1);

@@ -19,11 +19,11 @@ public sealed class DisplayDeckButtonInfo
     public int setNumber;
 }
 
-/// <summary>One cell of an equipment list.</summary>
+/// <summary>One cell of an equipment list. A new one is blank: no item, no row, no label, no marks.</summary>
 public sealed class EquipmentThumbnailInfo
 {
-    public required UserEquipmentItemInfo userItemInfo;
-    public required EquipmentItemMB masterItemInfo;
+    public UserEquipmentItemInfo userItemInfo = null!;
+    public EquipmentItemMB masterItemInfo = null!;
     public string? middleLable;
     public string? bottomLabel;
 

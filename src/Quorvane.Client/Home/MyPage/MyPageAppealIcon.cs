@@ -9,18 +9,21 @@ public sealed class MyPageAppealIcon : Component
 
     static readonly Color DisabledTint = new(0.7f, 0.7f, 0.7f);
 
-    // The pass icon's line under it is drawn as text: the two sprites of that line are its two texts.
-    const string _passportNormalTextSprite = "[PASSPORT]";
-    const string _passportNoticeTextSprite = "[PASSPORT_REWARD_WAITS]";
-
     Button _appealIconButton = null!;
-    Image _picture = null!;
     Node _appealIconBadge = null!;
     Node _appealIconOrangeBadge = null!;
     BadgeUIPartsScript _appealIconRedBadge = null!;
     Node _appealIconRectTransform = null!;
     Label _passportBottomTextImage = null!;
+
+    // The pass icon's line under it is drawn as text: the two sprites of that line are its two texts.
+    const string _passportNormalTextSprite = "[PASSPORT]";
+    const string _passportNoticeTextSprite = "[PASSPORT_REWARD_WAITS]";
+
     MyPageIconInfo? _iconInfo;
+
+    /// <summary>The button's own picture, which shows the record's sprite.</summary>
+    Image _picture = null!;
     readonly SerialDisposable _gachaCheck = new();
 
     public void SetMyPageIconInfo(MyPageIconInfo? iconInfo, Action<MyPageIconInfo> onClickedCallback)

@@ -2,10 +2,6 @@ namespace Quorvane.Client.Home;
 
 public sealed partial class MyPageUIScript
 {
-    const string BANNER_NAME = "Banner";
-
-    bool _isBannerDragging;
-
     /// <summary>Whether a banner or an appeal icon is to be shown, and may be followed, now.</summary>
     public static bool CheckDisplayCondition<T>(T data)
         where T : ITransferableWithPeriod
@@ -28,13 +24,14 @@ public sealed partial class MyPageUIScript
     {
         if (!CheckDisplayCondition(data))
         {
-            TransitionPageUtil.TransitionPageErrorDialog(data.transferSpotType);
+            TransitionPageUtil.TransitionPageErrorDialog(data.transferSpotType, null);
             return;
         }
         TransitionPageUtil.TransitionPage(
             data.transferSpotType,
             data.transitionId,
-            ItemExchangeUIScript.SourceType.MyPageBanner
+            ItemExchangeUIScript.SourceType.MyPageBanner,
+            null
         );
         if (data is MyPageBannerMB { showOnlyOnce: true } banner)
             PlayerPrefsUtil.SetClickedOneTimeShowMypageBanner(banner.id);

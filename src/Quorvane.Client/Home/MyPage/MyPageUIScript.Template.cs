@@ -4,40 +4,8 @@ partial class MyPageUIScript
 {
     const float PageWidth = 688;
 
-    Button _submenuButton = null!;
-    Button _newsButton = null!;
-    Button _presentButton = null!;
-    Button _missionButton = null!;
-    Button _panelMissionButton = null!;
-    Button _avatarButton = null!;
-
+    /// <summary>The avatar editor's button, for the tutorial that points at it.</summary>
     public Button avatarButton => _avatarButton;
-    Button _friendButton = null!;
-    Button _statusButton = null!;
-    Button _rankingButton = null!;
-    Button _omakaseQuestButton = null!;
-    Label _battlePowerText = null!;
-    Label _userName = null!;
-    Label _ranking = null!;
-    Label _weaponPointText = null!;
-    Label _armorPointText = null!;
-    Label _accesoryPointText = null!;
-    Label _omakaseQuestItemNum = null!;
-    Label _omakaseQuestRestrictText = null!;
-    BadgeUIPartsScript _presentBadge = null!;
-    BadgeUIPartsScript _missionBadge = null!;
-    BadgeUIPartsScript _panelMissionBadge = null!;
-    BadgeUIPartsScript _omakaseQuestBadge = null!;
-    Node _newNoticeBadge = null!;
-    Node _newFollowerBadge = null!;
-    Node _avatarButtonFemaleImage = null!;
-    Node _avatarButtonMaleImage = null!;
-    Label _avatarButtonLabel = null!;
-    Node _omakaseQuestDisableImage = null!;
-    Node _omakaseNumContainer = null!;
-    Node _myPageContent = null!;
-    Animator _panelMissionAnimator = null!;
-    HorizontalPageSilder _horizontalPageSlider = null!;
 
     /// <summary>Room between side entries, so that a badge over an entry's corner stays clear of the caption above.</summary>
     const float EntryGap = Theme.Gap;

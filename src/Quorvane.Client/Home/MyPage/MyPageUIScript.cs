@@ -6,15 +6,51 @@ public sealed partial class MyPageUIScript : WindowBase
 {
     const int FirstFishingRank = 10;
 
-    readonly List<MyPageAppealIcon> _myPageAppealIconList = [];
-    bool _isAfterApi;
-    DateTime _lastFollowedTime;
-    DateTime _latestCommonNoticeDisplayDate;
-    DateTime _latestBugNoticeDisplayDate;
-    int _omakaseQuestRequiredPower;
+    Button _submenuButton = null!;
+    Button _newsButton = null!;
+    Button _presentButton = null!;
+    Button _avatarButton = null!;
+    Label _avatarButtonLabel = null!;
+    Button _friendButton = null!;
+    Button _statusButton = null!;
+    Button _rankingButton = null!;
+    HorizontalPageSilder _horizontalPageSlider = null!;
+    Node _avatarButtonFemaleImage = null!;
+    Node _avatarButtonMaleImage = null!;
+    Label _battlePowerText = null!;
+    Label _userName = null!;
+    Label _ranking = null!;
+    Label _weaponPointText = null!;
+    Label _armorPointText = null!;
+    Label _accesoryPointText = null!;
+    BadgeUIPartsScript _presentBadge = null!;
+    Node _newNoticeBadge = null!;
+    Node _newFollowerBadge = null!;
+    Button _missionButton = null!;
+    BadgeUIPartsScript _missionBadge = null!;
+    BadgeUIPartsScript _panelMissionBadge = null!;
+    Animator _panelMissionAnimator = null!;
+    Button _panelMissionButton = null!;
+    Node _myPageContent = null!;
+    BadgeUIPartsScript _omakaseQuestBadge = null!;
+    Button _omakaseQuestButton = null!;
+    Node _omakaseQuestDisableImage = null!;
+    Node _omakaseNumContainer = null!;
+    Label _omakaseQuestItemNum = null!;
+    Label _omakaseQuestRestrictText = null!;
 
     /// <summary>Set only while a tap's action is being started, so that no other button or banner starts one then.</summary>
     bool _bannerTapped;
+
+    DateTime _lastFollowedTime;
+    DateTime _latestCommonNoticeDisplayDate;
+    DateTime _latestBugNoticeDisplayDate;
+    bool _isBannerDragging;
+    bool _isAfterApi;
+    readonly List<MyPageAppealIcon> _myPageAppealIconList = [];
+    int _omakaseQuestRequiredPower;
+
+    const string BANNER_NAME = "Banner";
 
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;

@@ -17,9 +17,6 @@ public class WebViewDialogUIScript : DialogBase
     bool _isCreatedWebView;
     protected WebViewInfo _webViewInfo = null!;
 
-    /// <summary>The room below the page when there is a close button.</summary>
-    protected virtual float innerMargin => 170;
-
     public override void Init(DialogInfo info)
     {
         SetUpFrame(info);
@@ -53,6 +50,9 @@ public class WebViewDialogUIScript : DialogBase
         else if (SceneLoader.loadedSceneType != SceneType.Title)
             base.BackButton();
     }
+
+    /// <summary>The room below the page when there is a close button.</summary>
+    protected virtual float innerMargin => 170;
 
     public void SetWebView(string url)
     {

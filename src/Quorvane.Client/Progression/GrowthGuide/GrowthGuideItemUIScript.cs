@@ -61,7 +61,8 @@ public sealed class GrowthGuideItemUIScript : Component
             TransitionPageUtil.TransitionPage(
                 mission.transferSpotType,
                 mission.transitionId,
-                ItemExchangeUIScript.SourceType.DiscoveryItemExchange
+                ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
+                null
             );
         });
     }

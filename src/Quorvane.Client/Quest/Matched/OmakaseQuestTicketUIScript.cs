@@ -18,11 +18,14 @@ public sealed class OmakaseQuestTicketUIScript : Component
     public void SetTicketNum(UserQuestTicketInfo? ticket)
     {
         var (name, maxCount) = Describe(ticket);
-        (_ticketName.Text, _ticketInfo.Text) = (name, $"{ticket?.count ?? 0}/{maxCount}");
+        (_ticketName.Text, _ticketInfo.Text) = (
+            name,
+            _ticketInfo.FigureText(ticket?.count ?? 0) + "/" + _ticketInfo.FigureText(maxCount)
+        );
     }
 
     protected override Node Template() =>
-        Strip(Theme.DeepNight, TicketPicture(40), _ticketName = Text().Sized(22), _ticketInfo = Text().Heavy())
+        Strip(Theme.DeepNight, TicketPicture(40), _ticketName = Text().Sized(22), _ticketInfo = Text().Heavy().Figures(FigureForm.Plain))
             .Rounded(Theme.Pill)
             .Gap(Theme.SmallGap)
             .Pad(Theme.Gap, 4)

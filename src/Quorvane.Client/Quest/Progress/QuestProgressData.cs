@@ -17,13 +17,14 @@ public enum ProgressType : byte
     Complete = 4,
 }
 
-/// <summary>One quest's progress in one event term.</summary>
+/// <summary>One quest's progress in one event term. A new record is blank: no state, no count, no row.</summary>
 public sealed class QuestProgressData
 {
     public long QuestId;
     public long QuestGroupId;
     public ProgressType Type;
-    public required QuestMB MB;
+    /// <summary>The quest's row of the loaded book, shared with it.</summary>
+    public QuestMB MB = null!;
     public int ClearCount;
 
     /// <summary>0 for the record that counts outside every term.</summary>

@@ -6,6 +6,7 @@ public static partial class QuestProgressUtil
     public static List<ZoneMB> GetOpenZoneMBList(ZoneType zoneType)
     {
         var wantsEvents = zoneType == ZoneType.Event;
+        var isReviewMode = ApplicationContext.IsReviewMode;
         var config = ConfigData.Instance;
         return
         [
@@ -18,7 +19,7 @@ public static partial class QuestProgressUtil
                 .Select(MarkStoryZone)
                 .Where(zone => wantsEvents ? KindOf(zone) != ZoneType.Chapter : KindOf(zone) == zoneType)
                 .Where(zone =>
-                    !ApplicationContext.IsReviewMode
+                    !isReviewMode
                     || (wantsEvents ? config.reviewModeOpenEventZoneIds : config.tutorialZoneIds).Contains(zone.id)
                 )
                 .Where(IsWithinTerm),
@@ -63,6 +64,9 @@ public static partial class QuestProgressUtil
             }
         )
             return true;
-        return IsOpenInAnyWindow(times, MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId));
+        var condition = MasterRecord.GetMasterOf<UserConditionMB>().Get(zone.userConditionId);
+        return times.hasMomentCondition
+            ? times.momentConditionList.Exists(window => CheckOpeningEvent(times, window, condition))
+            : CheckOpeningEvent(times, null, condition);
     }
 }

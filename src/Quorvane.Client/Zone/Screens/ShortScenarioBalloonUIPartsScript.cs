@@ -19,6 +19,14 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
     Label _sentenceText = null!;
     Animator _feedPageIcon = null!;
 
+    // The balloon's backgrounds and tails, read once with the balloon.
+    readonly Sprite? _normalSprite = SpriteAt(Art + "Normal");
+    readonly Sprite? _meditationSprite = SpriteAt(Art + "Thought");
+    readonly Sprite? _surpriseSprite = SpriteAt(Art + "Surprised");
+    readonly Sprite? _narrationSprite = SpriteAt(Art + "Narration");
+    readonly Sprite? _surpriseTailSprite = SpriteAt(Art + "SpeechTail");
+    readonly Sprite? _meditationTailSprite = SpriteAt(Art + "ThoughtTail");
+
     ShortScenarioMB? shortScenarioMB;
     Action? callback;
     int currentScenarioCount;
@@ -91,6 +99,8 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
     void TypeOn()
     {
         var typed = _sentenceText.Text.Length;
+        if (typed > scentenceStr.Length)
+            return;
         if (typed >= scentenceStr.Length - 1)
             CompleteSentence();
         else
@@ -114,18 +124,18 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
         currentFrameType = frame;
         var (background, height, tail) = frame switch
         {
-            FrameType.Normal => ("Normal", 212, "SpeechTail"),
-            FrameType.Thought => ("Thought", 218, "ThoughtTail"),
-            FrameType.Surprised => ("Surprised", 210, "SpeechTail"),
-            FrameType.Narration => ("Narration", 212, null),
-            _ => default((string?, int, string?)),
+            FrameType.Normal => (_normalSprite, 212, _surpriseTailSprite),
+            FrameType.Thought => (_meditationSprite, 218, _meditationTailSprite),
+            FrameType.Surprised => (_surpriseSprite, 210, _surpriseTailSprite),
+            FrameType.Narration => (_narrationSprite, 212, null),
+            _ => (null, 0, null),
         };
-        if (background == null)
+        if (height == 0)
             return;
-        _balloon.Tall(height).Sprite = SpriteAt(Art + background);
+        _balloon.Tall(height).Sprite = background;
         _tail.SetActive(tail != null);
         if (tail != null)
-            _tail.Sprite = SpriteAt(Art + tail);
+            _tail.Sprite = tail;
         _sentenceText.Color = ScenarioUtil.HexToColor(frame == FrameType.Narration ? NarratedColor : SpokenColor);
     }
 
@@ -140,8 +150,13 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
         if (path == currentImagePath)
             return;
         currentImagePath = path;
-        _thumbnail.Sprite = SpriteAt(path);
-        _thumbnail.SetActive(_thumbnail.Sprite != null);
+        if (SpriteAt(path) is not { } picture)
+        {
+            _thumbnail.SetActive(false);
+            return;
+        }
+        _thumbnail.Sprite = picture;
+        _thumbnail.SetActive(true);
     }
 
     protected override Node Template()

@@ -56,7 +56,8 @@ public sealed class LeafDetailDialogUIScript : DialogBase
             TransitionPageUtil.TransitionPage(
                 mb.transferSpotType,
                 mb.transitionId,
-                ItemExchangeUIScript.SourceType.DiscoveryItemExchange
+                ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
+                null
             );
         });
     }

@@ -3,15 +3,18 @@ namespace Quorvane.Client.Zone;
 // The next data page lies to the left of the middle one and the previous page to its right, without end.
 public sealed partial class WorldMapUIScript
 {
-    const float ThresholdSenconds = 1;
-    const float ThresholdDistance = 80;
-    const float _lineOffsetPosY = -45;
     const float SlowestLerpSpeed = 1.5f;
     const string ChapterEffectPath = "Effect/ChapterEffect/ChapterEffect";
 
-    // How far each page object lies left of the middle, in the map's layout units, and how far either way.
-    readonly float[] _distReposition = new float[_pageContentsNum];
-    readonly float[] _distance = new float[_pageContentsNum];
+    // Tuning: the longest quick swipe in seconds and its shortest distance, the lines' rise over the icons.
+    float ThresholdSenconds = 1;
+    float ThresholdDistance = 80;
+    float _lineOffsetPosY = -45;
+
+    // How far each page object lies left of the middle, in the map's layout units, and how far either way; one
+    // entry a page object, made with the contents.
+    float[] _distReposition = [];
+    float[] _distance = [];
     readonly List<Image> _lineList = [];
     float _xLerpOffset = 1;
     float _xPosOffset;

@@ -4,18 +4,19 @@ namespace Quorvane.Client.Zone;
 [ResourcePath("UI/Contents/Content-WorldMap")]
 public sealed partial class WorldMapUIScript : WindowBase
 {
-    const int _pageContentsNum = 2;
-    const int _pageIconViewNum = 4;
-    const float _IconMaxSize = 350;
-    const float _pageHeight = UIManager.FIXED_RES_HEIGHT;
+    // Tuning: page objects when there is more than one page, areas per page, the largest icon.
+    int _pageContentsNum = 2;
+    int _pageIconViewNum = 4;
+    float _IconMaxSize = 350;
 
     readonly List<Page> _pages = [];
     readonly Dictionary<int, int> _pageObjectInfo = [];
-    readonly Queue<ChapterIcon> _iconPool = [];
+    readonly List<ChapterIcon> _iconPool = [];
     readonly Dictionary<string, Sprite> _iconImages = [];
     List<AreaMB> _masterData = [];
     List<long> _clearIdList = [];
     float _pageWidth;
+    float _pageHeight;
     int _totalNum;
     long _currentId;
     long _openGroupId;
@@ -51,6 +52,7 @@ public sealed partial class WorldMapUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
+        _pageHeight = UIManager.FIXED_RES_HEIGHT;
         _pageWidth = Screen.Width * UIManager.FIXED_RES_HEIGHT / Screen.Height;
         FitMotionToScreen();
         ReadParameters(info.param);
@@ -110,6 +112,8 @@ public sealed partial class WorldMapUIScript : WindowBase
         Ui.SetWindowBlocksRayCasts(false);
         _masterData = [.. MasterRecord.GetMasterOf<AreaMB>().GetAll().OrderBy(area => area.groupId)];
         CreatePageContents();
+        (_distReposition, _distance) = (new float[_pageContentsNum], new float[_pageContentsNum]);
+        _pageObjectInfo.Clear();
         AddSubscribe();
         _currentPageIndex = PageOf(_currentId);
         for (var i = 0; i < _pages.Count; i++)
@@ -141,7 +145,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     int PageOf(long areaId) => GetPageFromIndex(Math.Max(0, _masterData.FindIndex(area => area.id == areaId)));
 
     /// <summary>The data page of a data index.</summary>
-    static int GetPageFromIndex(int index) => _pageIconViewNum < 1 ? 0 : index / _pageIconViewNum;
+    int GetPageFromIndex(int index) => _pageIconViewNum < 1 ? 0 : index / _pageIconViewNum;
 
     void SetPageIcon(int targetDataIndex, int pageObjectIndex)
     {
@@ -180,8 +184,12 @@ public sealed partial class WorldMapUIScript : WindowBase
     /// <summary>A pooled icon, or a new one.</summary>
     ChapterIcon GetMapIcon()
     {
-        if (_iconPool.TryDequeue(out var pooled))
+        if (_iconPool.Count > 0)
+        {
+            var pooled = _iconPool[0];
+            _iconPool.RemoveAt(0);
             return pooled;
+        }
         var icon = (_iconPrefab ??= CreateIconPrefab()).Instantiate<ChapterIcon>();
         icon.Node.SetLayerRecursively(Node.Layer);
         return icon;
@@ -202,7 +210,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         icon.SetActive(false);
         icon.Node.SetParent(null);
         icon.ResetIcon();
-        _iconPool.Enqueue(icon);
+        _iconPool.Add(icon);
     }
 
     void SetImage(ChapterIcon target, string path, bool isVeiled)
@@ -218,7 +226,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     }
 
     /// <summary>A picture narrower than the largest icon keeps its own size; any other is shown at that size.</summary>
-    static void ResizeImage(ChapterIcon target)
+    void ResizeImage(ChapterIcon target)
     {
         var picture = target._icon;
         if (picture.Sprite != null)
