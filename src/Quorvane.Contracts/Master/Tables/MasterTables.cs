@@ -25,9 +25,6 @@ public sealed class MasterTables
             ? (CachedRecords<T>)table
             : throw new ArgumentException("Masterbook Not Loaded : " + typeof(T).FullName);
 
-    public bool IsLoaded<T>()
-        where T : MasterBookBase => _cachedMasters.ContainsKey(typeof(T));
-
     public void Set<T>(CachedRecords<T> table)
         where T : MasterBookBase => _cachedMasters[typeof(T)] = table;
 
