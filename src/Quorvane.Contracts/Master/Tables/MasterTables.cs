@@ -27,8 +27,4 @@ public sealed class MasterTables
 
     public void Set<T>(CachedRecords<T> table)
         where T : MasterBookBase => _cachedMasters[typeof(T)] = table;
-
-    /// <summary>Replaces a book's table by one of these rows.</summary>
-    public void SetRows<T>(params IEnumerable<T> rows)
-        where T : MasterBookBase => Set(new CachedRecords<T>(rows));
 }
