@@ -20,11 +20,6 @@ public static partial class APIConnection
     public static IObservable<GetSpecialEventListApiResponse> GetSpecialEventList() =>
         Post(new GetSpecialEventListApiRequest());
 
-    /// <param name="onError">Runs after the failure was shown; the stream itself then yields nothing.</param>
-    public static IObservable<GetSpecialEventListApiResponse> GetSpecialEventList(
-        Action<APIResponseException> onError
-    ) => Post(new GetSpecialEventListApiRequest(), onError: onError);
-
     public static IObservable<GetCollectionEventGoalListApiResponse> GetCollectionEventGoalList(long id) =>
         Post(new GetCollectionEventGoalListApiRequest { collectionEventId = id });
 
@@ -39,10 +34,8 @@ public static partial class APIConnection
             onError: onError
         );
 
-    public static IObservable<GetScheduledOmakaseQuestListApiResponse> GetScheduledOmakaseQuestList(
-        int requestPage,
-        Action<APIResponseException>? onError = null
-    ) => Post(new GetScheduledOmakaseQuestListApiRequest { page = requestPage }, onError: onError);
+    public static IObservable<GetScheduledOmakaseQuestListApiResponse> GetScheduledOmakaseQuestList(int requestPage) =>
+        Post(new GetScheduledOmakaseQuestListApiRequest { page = requestPage });
 
     public static IObservable<GetCurrentOmakaseQuestListApiResponse> GetCurrentOmakaseQuestList() =>
         Post(new GetCurrentOmakaseQuestListApiRequest());

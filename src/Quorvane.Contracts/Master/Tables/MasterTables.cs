@@ -25,13 +25,6 @@ public sealed class MasterTables
             ? (CachedRecords<T>)table
             : throw new ArgumentException("Masterbook Not Loaded : " + typeof(T).FullName);
 
-    public bool IsLoaded<T>()
-        where T : MasterBookBase => _cachedMasters.ContainsKey(typeof(T));
-
     public void Set<T>(CachedRecords<T> table)
         where T : MasterBookBase => _cachedMasters[typeof(T)] = table;
-
-    /// <summary>Replaces a book's table by one of these rows.</summary>
-    public void SetRows<T>(params IEnumerable<T> rows)
-        where T : MasterBookBase => Set(new CachedRecords<T>(rows));
 }
