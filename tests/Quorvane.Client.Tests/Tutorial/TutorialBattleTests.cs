@@ -294,19 +294,23 @@ public sealed class TutorialBattleTests : GameTest
         var banner = Make<TutorialBattleWaveShift>();
         List<string> done = [];
         banner.PlayStartWaveShift(1, 2, () => done.Add("first"));
-        Assert.Equal("1/2", banner.WaveText);
+        Assert.Equal("1/2", FieldOf<Label>(banner, "_waveText").Text);
         banner.PlayStartWaveShift(2, 2, () => done.Add("second"));
         Assert.Equal(["first"], done);
 
-        StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerStart) + 0.1);
+        StepSeconds(ClipLength(banner, TutorialBattleWaveShift.LowerStart) + 0.1);
         Assert.Equal(["first", "second"], done);
         Assert.True(banner.IsShown);
 
         banner.PlayEndWaveShift(() => done.Add("end"));
-        StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerEnd) + 0.1);
+        StepSeconds(ClipLength(banner, TutorialBattleWaveShift.LowerEnd) + 0.1);
         Assert.Equal(["first", "second", "end"], done);
         Assert.False(banner.IsShown);
     }
+
+    /// <summary>The banner's timers follow its lower clip.</summary>
+    static float ClipLength(TutorialBattleWaveShift banner, string clip) =>
+        FieldOf<Animator>(banner, "_lowerAnimation").Graph!.Find(clip)!.Length;
 
     [Fact]
     public void AnActionWithoutItsSkillRowOrWithoutTargetsStillShowsItsResults()
