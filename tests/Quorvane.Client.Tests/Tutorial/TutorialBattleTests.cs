@@ -391,7 +391,7 @@ public sealed class TutorialBattleTests : GameTest
         monster.Initialize(info, null);
         monster.SetMonsterAnimation(monsterMB);
         var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(monsterMB.skillList[0].commandSkillId);
-        Assert.NotNull(monster.Animation);
+        Assert.True(monster.HasAnimation);
         List<string> warnings = [];
         void Warned(LogEntry entry)
         {
