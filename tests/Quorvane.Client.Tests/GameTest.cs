@@ -97,13 +97,21 @@ public abstract class GameTest : IDisposable
         Tap(Canvas.ScreenRectOf(Scenes.FindAll<Label>().Last(label => label.Text.Trim() == text)).Center);
     }
 
-    /// <summary>A screen's own field, such as a label it fills, that the screen shows no other way.</summary>
-    protected static T FieldOf<T>(object owner, string name) =>
-        (T)
-            owner
-                .GetType()
-                .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-                .GetValue(owner)!;
+    /// <summary>
+    /// A screen's own field, such as a label it fills, that the screen shows no other way; looked up on the owner's
+    /// type and then on its bases.
+    /// </summary>
+    protected static T FieldOf<T>(object owner, string name)
+    {
+        const System.Reflection.BindingFlags Own =
+            System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.DeclaredOnly;
+        for (var type = owner.GetType(); type != null; type = type.BaseType)
+            if (type.GetField(name, Own) is { } field)
+                return (T)field.GetValue(owner)!;
+        throw new MissingFieldException(owner.GetType().Name, name);
+    }
 
     protected static bool IsShown(string text) => Scenes.FindAll<Label>().Exists(label => label.Text.Contains(text));
 

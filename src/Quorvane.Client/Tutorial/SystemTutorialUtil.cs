@@ -41,7 +41,7 @@ public static class SystemTutorialUtil
         UIManager.Instance.OpenGeneralDescription(DescriptionOf(type), completeCallback);
     }
 
-    public static long DescriptionOf(SpotTutorialType type) =>
+    static long DescriptionOf(SpotTutorialType type) =>
         type switch
         {
             SpotTutorialType.EquipmentSell => 2001005,

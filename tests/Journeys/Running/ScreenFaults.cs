@@ -116,7 +116,7 @@ static partial class ScreenFaults
         if (Sight.Running<BattleWaveShift>().Any(curtain => curtain.IsShown))
             yield return "the chat shows over the curtain between waves";
         if (Sight.Running<TutorialBattleWaveShift>().FirstOrDefault(banner => banner.IsShown) is { } shown)
-            yield return $"the chat shows over the wave banner \"{shown.WaveText}\"";
+            yield return $"the chat shows over the wave banner \"{Private.FieldOf<Label>(shown, "_waveText").Text}\"";
         if (tutorial?.blackScreenObj is { ActiveInHierarchy: true })
             yield return "the chat shows alone over the black screen before the battle";
     }

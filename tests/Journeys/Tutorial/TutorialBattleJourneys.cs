@@ -179,12 +179,19 @@ static class TutorialBattleJourneys
 
         // The banner comes down over the change of wave and lifts on the second.
         ThroughDescription(game);
-        game.WaitUntil(() => ui.WaveShift.IsShown && ui.WaveShift.WaveText == "2/2", 10, "the wave banner");
+        game.WaitUntil(
+            () => ui.WaveShift.IsShown && Private.FieldOf<Label>(ui.WaveShift, "_waveText").Text == "2/2",
+            10,
+            "the wave banner"
+        );
         game.Wait(1.3);
         game.TourPicture("TutorialBattleUIScript-WaveBanner");
         game.WaitUntil(() => battle.currentBattleState == BattleState.Battle, 15, "the second wave");
         Assert.Equal([12, 13, 14], battle.monsters.Select(monster => (int)monster.Info.batteCharacterId));
-        Assert.Equal(string.Format(TutorialBattleHeaderUIScript.WAVE_FORMAT, 2, 2), ui.headerUI.WaveText);
+        Assert.Equal(
+            string.Format(TutorialBattleHeaderUIScript.WAVE_FORMAT, 2, 2),
+            Private.FieldOf<Label>(ui.headerUI, "_waveText").Text
+        );
 
         // The mark goes to the monster at the back, then the shield monsters pull it onto themselves.
         ThroughDescription(game);

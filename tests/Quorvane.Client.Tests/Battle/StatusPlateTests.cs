@@ -110,7 +110,7 @@ public sealed class StatusPlateTests : GameTest
     }
 
     /// <summary>A calendar standing at a set instant, in a time zone of no offset.</summary>
-    sealed class DayClock : TimeProvider
+    internal sealed class DayClock : TimeProvider
     {
         public DateTimeOffset Now;
 

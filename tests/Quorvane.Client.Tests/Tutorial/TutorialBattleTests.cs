@@ -209,18 +209,14 @@ public sealed class TutorialBattleTests : GameTest
     [Fact]
     public void NumbersSpreadOverNineSlotsWithinASecondAndStartAgainAfterAPause()
     {
-        var plate = UI.CreateContent<TutorialBattleCharacterStatusUIScript>();
-        var now = 50_000.0;
-        plate.Clock = () => now;
-        List<int> slots = [];
         // The very first number takes the one before as just now.
-        for (var i = 0; i < 10; i++, now += 70)
-            slots.Add(plate.NextDisplayIndex());
-        now += 1000;
-        slots.Add(plate.NextDisplayIndex());
-        now += 999;
-        slots.Add(plate.NextDisplayIndex());
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 0, 1, 0, 1], slots);
+        List<double> times = [];
+        for (var i = 0; i < 10; i++)
+            times.Add(50_000 + i * 70);
+        times.Add(times[^1] + 1000);
+        times.Add(times[^1] + 999);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 0, 1, 0, 1], SlotsOfNumbersAt(times));
+        var plate = UI.CreateContent<TutorialBattleCharacterStatusUIScript>();
         Assert.Equal(plate.GetDamageEffectPosition(0), plate.GetDamageEffectPosition(9));
         Assert.Equal(new Vector3(0.36f, 1.18f, 0), plate.GetDamageEffectPosition(8));
     }
@@ -228,8 +224,40 @@ public sealed class TutorialBattleTests : GameTest
     [Fact]
     public void TheNumbersClockCountsWholeMillisecondsOfTheDay()
     {
-        var now = UI.CreateContent<TutorialBattleCharacterStatusUIScript>().Clock();
-        Assert.Equal(Math.Floor(now), now);
+        // 50 000.6 and 51 000.4 lie less than a second apart, but as whole milliseconds they do not.
+        Assert.Equal([1, 0], SlotsOfNumbersAt([50_000.6, 51_000.4]));
+    }
+
+    /// <summary>The spread slot that each number takes when the day's clock stands at the given milliseconds.</summary>
+    List<int> SlotsOfNumbersAt(List<double> times)
+    {
+        SceneLoader.SetController(
+            new TutorialBattleGameController
+            {
+                DamagePopPool = new(new("Pops"), NodeTemplate.Of<BattleDamagePop>(), times.Count),
+                TemporalEmitEffectPool = new(new("Icons"), NodeTemplate.Of<BattleTemporalEmitEffect>(), 1),
+            }
+        );
+        var plate = UI.CreateContent<TutorialBattleCharacterStatusUIScript>();
+        var clock = new Battle.StatusPlateTests.DayClock();
+        Time.Calendar = clock;
+        List<int> slots = [];
+        try
+        {
+            foreach (var time in times)
+            {
+                clock.Now = new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero).AddTicks(
+                    (long)(time * TimeSpan.TicksPerMillisecond)
+                );
+                plate.PlayCommonEffect(new() { value = -10 }, Vector2.Zero, 0);
+                slots.Add(FieldOf<int>(plate, "prevDisplayIndex"));
+            }
+        }
+        finally
+        {
+            Time.Calendar = TimeProvider.System;
+        }
+        return slots;
     }
 
     [Theory]
@@ -294,19 +322,23 @@ public sealed class TutorialBattleTests : GameTest
         var banner = Make<TutorialBattleWaveShift>();
         List<string> done = [];
         banner.PlayStartWaveShift(1, 2, () => done.Add("first"));
-        Assert.Equal("1/2", banner.WaveText);
+        Assert.Equal("1/2", FieldOf<Label>(banner, "_waveText").Text);
         banner.PlayStartWaveShift(2, 2, () => done.Add("second"));
         Assert.Equal(["first"], done);
 
-        StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerStart) + 0.1);
+        StepSeconds(ClipLength(banner, TutorialBattleWaveShift.LowerStart) + 0.1);
         Assert.Equal(["first", "second"], done);
         Assert.True(banner.IsShown);
 
         banner.PlayEndWaveShift(() => done.Add("end"));
-        StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerEnd) + 0.1);
+        StepSeconds(ClipLength(banner, TutorialBattleWaveShift.LowerEnd) + 0.1);
         Assert.Equal(["first", "second", "end"], done);
         Assert.False(banner.IsShown);
     }
+
+    /// <summary>The banner's timers follow its lower clip.</summary>
+    static float ClipLength(TutorialBattleWaveShift banner, string clip) =>
+        FieldOf<Animator>(banner, "_lowerAnimation").Graph!.Find(clip)!.Length;
 
     [Fact]
     public void AnActionWithoutItsSkillRowOrWithoutTargetsStillShowsItsResults()
@@ -387,7 +419,7 @@ public sealed class TutorialBattleTests : GameTest
         monster.Initialize(info, null);
         monster.SetMonsterAnimation(monsterMB);
         var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(monsterMB.skillList[0].commandSkillId);
-        Assert.NotNull(monster.Animation);
+        Assert.True(monster.HasAnimation);
         List<string> warnings = [];
         void Warned(LogEntry entry)
         {

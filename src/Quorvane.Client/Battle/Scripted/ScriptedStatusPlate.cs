@@ -40,9 +40,6 @@ public abstract class ScriptedStatusPlate : Component
 
     long _watchedHp;
 
-    /// <summary>Whole milliseconds of the local day; replaceable so that a test can set the time between numbers.</summary>
-    public Func<double> Clock { get; set; } = () => Time.LocalNow.TimeOfDay.Ticks / TimeSpan.TicksPerMillisecond;
-
     /// <summary>Sets the plate up for its character; each plate names its arguments in its own words.</summary>
     public abstract void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget);
 
@@ -219,9 +216,10 @@ public abstract class ScriptedStatusPlate : Component
     /// The spread slot of the next number: one on from the last within a second of it (the very first counts as just
     /// now), otherwise the first.
     /// </summary>
-    public int NextDisplayIndex()
+    int NextDisplayIndex()
     {
-        var now = Clock();
+        // Whole milliseconds of the local day.
+        double now = Time.LocalNow.TimeOfDay.Ticks / TimeSpan.TicksPerMillisecond;
         if (prevTicks == 0)
             prevTicks = now;
         var slot =

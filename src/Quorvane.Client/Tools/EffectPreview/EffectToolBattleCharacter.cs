@@ -4,8 +4,6 @@ namespace Quorvane.Client.Tools;
 public sealed partial class EffectToolBattleCharacter
     : ScriptedBattleCharacter<EffectToolBattleCharacter, EffectToolBattleCharacterStatusUIScript>
 {
-    public const byte PlaceholderId = StandInId;
-
     EffectToolBattleGameController? _controller;
 
     public BattleCharacterAnimation.State GetAnimationState() => _bonerigAnimation!.renderState;

@@ -24,9 +24,6 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
     bool _hasWarnedNoMonster;
     bool _hasWarnedNoSkill;
 
-    /// <summary>The random choices; replaceable so that a choice can be fixed.</summary>
-    public Random Random { get; set; } = Random.Shared;
-
     public void InitializeControllerUI()
     {
         InputSource.onTapE += OnTapped;
@@ -115,7 +112,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
             return;
         }
         _hasWarnedNoMonster = false;
-        var actor = idle[Random.Next(idle.Count)];
+        var actor = idle.SelectRandom()!;
         if (MasterRecord.GetMasterOf<MonsterMB>().Get(actor.Info.monsterId) is not { } monster)
         {
             QuorvaLogger.LogWarning("MonsterMB is Null.");
@@ -210,7 +207,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         if (candidates.Count == 0)
             return null;
         if (randomTarget)
-            return candidates[Random.Next(candidates.Count)];
+            return candidates.SelectRandom();
         return candidates.Find(c => c.IsTarget) ?? candidates.MinBy(c => c.Info.batteCharacterId);
     }
 

@@ -3,7 +3,7 @@ namespace Quorvane.Client.Tools;
 /// <summary>The preview's dummy player: a fixed look whose weapons the settings' weapon kinds may change.</summary>
 public sealed class EffectToolBattleUserAvatarData
 {
-    public static readonly long[] DummyWeapons = [1001001113, 1006001111, 1001001111, 1001005211];
+    static readonly long[] DummyWeapons = [1001001113, 1006001111, 1001001111, 1001005211];
     const int FixedSlots = 4;
 
     public readonly EffectToolSetting? toolSetting;

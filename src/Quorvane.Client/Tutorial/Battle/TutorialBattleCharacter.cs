@@ -7,13 +7,9 @@ namespace Quorvane.Client.Tutorial.Battle;
 public sealed partial class TutorialBattleCharacter
     : ScriptedBattleCharacter<TutorialBattleCharacter, TutorialBattleCharacterStatusUIScript>
 {
-    public const byte DummyId = StandInId;
-
     TutorialBattleGameController? _controller;
 
     public readonly List<BattleTemporalEffect> CurrentTempEffectList = [];
-
-    public BattleCharacterAnimation? Animation => _bonerigAnimation;
 
     protected override string AvatarShadowPath => "System/AvatarShadow";
 

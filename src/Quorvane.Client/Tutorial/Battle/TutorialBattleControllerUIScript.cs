@@ -59,8 +59,6 @@ public sealed class TutorialBattleHeaderUIScript : Component
     VectorImage _menuImage = null!;
     Label _waveText = null!;
 
-    public string WaveText => _waveText.Text;
-
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
         _waveText.Text = string.Format(
             System.Globalization.CultureInfo.InvariantCulture,

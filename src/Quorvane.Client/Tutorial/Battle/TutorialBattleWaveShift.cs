@@ -20,7 +20,6 @@ public sealed class TutorialBattleWaveShift : Component
     IDisposable? disposable;
     Action? cachedCallback;
 
-    public string WaveText => _waveText.Text;
     public bool IsShown => _lowerAnimation.Node.ActiveSelf;
 
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>
@@ -94,7 +93,7 @@ public sealed class TutorialBattleWaveShift : Component
             });
     }
 
-    public float ClipLength(string clip) => _lowerAnimation.Graph?.Find(clip)?.Length ?? 0;
+    float ClipLength(string clip) => _lowerAnimation.Graph?.Find(clip)?.Length ?? 0;
 
     protected override Node Template() =>
         BattleWaveShift.BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);

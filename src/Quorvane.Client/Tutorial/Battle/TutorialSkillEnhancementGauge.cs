@@ -3,13 +3,9 @@ namespace Quorvane.Client.Tutorial.Battle;
 /// <summary>The round skill gauge of the tutorial battle; a tap on the full gauge always reserves.</summary>
 public sealed class TutorialSkillEnhancementGauge : ScriptedSkillGauge
 {
-    bool _isSetUp;
-
     public void Initiailze()
     {
         StartCharge();
-        if (!_isSetUp)
-            ListenToTaps(() => true);
-        _isSetUp = true;
+        ListenToTaps(() => true);
     }
 }
