@@ -5,8 +5,8 @@ namespace Quorvane.Client.Avatar;
 public sealed class PremiumVoiceTypeThumbnail : Component
 {
     Label _text = null!;
-    Node _maleIcon = null!;
-    Node _femaleIcon = null!;
+    public Node _maleIcon = null!;
+    public Node _femaleIcon = null!;
 
     public void Init(long id, bool showDisplay = true)
     {
@@ -21,13 +21,6 @@ public sealed class PremiumVoiceTypeThumbnail : Component
         _femaleIcon.SetActive(voice.gender == GenderType.Female);
         if (!_maleIcon.ActiveSelf && !_femaleIcon.ActiveSelf)
             QuorvaLogger.LogError("The VoiceType has no gender given.");
-    }
-
-    /// <summary>Shows the mark of one gender and hides the other's.</summary>
-    public void ShowGender(GenderType gender)
-    {
-        _maleIcon.SetActive(gender == GenderType.Male);
-        _femaleIcon.SetActive(gender == GenderType.Female);
     }
 
     protected override Node Template() =>

@@ -83,8 +83,8 @@ public sealed partial class SystemTutorial
     // point while the words ask for saving.
     static void GuideOutOfTheEditor(AvatarPartsUpdateUIScript editor, ZoneUIScript? zoneWindow)
     {
-        editor.appearanceDeckButton.SetActive(false);
-        editor.tutorialMessagePanel.SetActive(true);
+        editor._appearanceDeckButton.SetActive(false);
+        editor._tutorialMessagePanel.SetActive(true);
         zoneWindow?.zoneHeader?.addCurrencyButton.Interactable = false;
         if (Ui.FindWindow<FooterUIScript>()?._operator is not { } bar)
             return;
@@ -99,13 +99,13 @@ public sealed partial class SystemTutorial
         Disposable.Create(() => guide.SetTargetVisible(true)).AddTo(copy);
         var copyButton = copy.Get<Button>() ?? copy.GetInChildren<Button>(includeInactive: true);
         FrameStreams
-            .Watch(() => editor.SaveButton.Interactable)
+            .Watch(() => editor.saveButton.Interactable)
             .Subscribe(unsaved => copyButton?.ChangeInteractableRecursively(!unsaved))
             .AddTo(copy);
         // The finger points at what the editor's words ask for next: saving while a change is unsaved, then closing.
         FrameStreams
-            .Watch(() => editor.SaveButton.Interactable)
-            .Subscribe(unsaved => guide.PointAt(unsaved ? editor.SaveButton.Node : null))
+            .Watch(() => editor.saveButton.Interactable)
+            .Subscribe(unsaved => guide.PointAt(unsaved ? editor.saveButton.Node : null))
             .AddTo(copy);
     }
 

@@ -157,8 +157,8 @@ static class LessonSteps
         game.ReadLesson("Change whatever you like", "SystemTutorial-AvatarEditor");
         var editor = game.WaitFor<AvatarPartsUpdateUIScript>();
         game.Wait(1);
-        Assert.False(editor.appearanceDeckButton.Node.ActiveInHierarchy);
-        Assert.True(editor.tutorialMessagePanel.ActiveInHierarchy);
+        Assert.False(editor._appearanceDeckButton.Node.ActiveInHierarchy);
+        Assert.True(editor._tutorialMessagePanel.ActiveInHierarchy);
         var close = game.WaitFor<TutorialStepButton>();
         Assert.Same(editor.Node, close.Node.Parent);
         var bar = Private.FieldOf<ContentOperator>(Ui.FindWindow<FooterUIScript>()!, "_operator");
@@ -166,16 +166,16 @@ static class LessonSteps
         Assert.True(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
 
         game.Tap<AvatarPartsSlot>(cell => cell.avatarPartId != Player.UserAvatarInfo.hairId);
-        game.WaitUntil(() => editor.SaveButton.Interactable);
+        game.WaitUntil(() => editor.saveButton.Interactable);
         game.Wait(0.2);
         Assert.False(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
         // The finger points at saving, the button the editor's words name, and not at the greyed Close.
-        Assert.True(Canvas.ScreenRectOf(editor.SaveButton.Node).Contains(Fingertip(close)), "the finger on Save");
+        Assert.True(Canvas.ScreenRectOf(editor.saveButton.Node).Contains(Fingertip(close)), "the finger on Save");
         game.TourPicture("SystemTutorial-AvatarSave");
         game.Tap("[SAVE]", editor.Node);
         game.WaitForText("[SAVE_COMPLETE]");
         game.TapAt(new(360, 640));
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !editor.SaveButton.Interactable);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !editor.saveButton.Interactable);
         game.Wait(0.2);
         Assert.True(close.Node.GetInChildren<Button>(includeInactive: true)!.Interactable);
         Assert.True(Canvas.ScreenRectOf(close.Node).Contains(Fingertip(close)), "the finger on Close once saved");

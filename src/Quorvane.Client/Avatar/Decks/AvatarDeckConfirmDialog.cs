@@ -54,12 +54,14 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
         AvatarThumbnailManager.Instance.CreateAll();
         if (_gender == GenderType.Male)
         {
-            _voiceIcon.ShowGender(GenderType.Male);
+            _voiceIcon._maleIcon.SetActive(true);
+            _voiceIcon._femaleIcon.SetActive(false);
             _voiceGender.Text = Texts.Get("[VOICE_MALE]");
         }
         else if (_gender == GenderType.Female)
         {
-            _voiceIcon.ShowGender(GenderType.Female);
+            _voiceIcon._maleIcon.SetActive(false);
+            _voiceIcon._femaleIcon.SetActive(true);
             _voiceGender.Text = Texts.Get("[VOICE_FEMALE]");
         }
         _voiceThumbnail

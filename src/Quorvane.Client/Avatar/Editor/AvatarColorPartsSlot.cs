@@ -7,9 +7,6 @@ public sealed class AvatarColorPartsSlot : Component
     public Button button = null!;
     public Image imageItem = null!;
 
-    /// <summary>The chip's own picture, which takes the colour and the chip's sprite.</summary>
-    public Image Chip => Node.Get<Image>()!;
-
     protected override Node Template() =>
         button = Tappable(
             new Node("ColorChip")

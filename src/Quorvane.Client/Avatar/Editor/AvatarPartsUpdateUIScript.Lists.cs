@@ -192,8 +192,10 @@ public sealed partial class AvatarPartsUpdateUIScript
             if (row.type != type)
                 continue;
             var chip = UI.CreateContent<AvatarColorPartsSlot>(_scrollContentTransform);
-            chip.Chip.Color = AvatarThumbnailManager.ColorOf(row);
-            chip.Chip.Sprite = chipSprite;
+            // The chip object's own picture takes the colour and the chip's sprite.
+            var picture = chip.Node.Get<Image>()!;
+            picture.Color = AvatarThumbnailManager.ColorOf(row);
+            picture.Sprite = chipSprite;
             if (row.id == currentId)
                 SetSelectedAvatarPartsWrapper(chip.button);
             var id = row.id;

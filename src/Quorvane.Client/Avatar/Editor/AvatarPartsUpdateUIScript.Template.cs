@@ -28,18 +28,12 @@ partial class AvatarPartsUpdateUIScript
     Node _scrollContentTransform = null!;
     Node _selectedItemWrapper = null!;
     Node _fixedColorWarning = null!;
-    Button _appearanceDeckButton = null!;
-
-    public Button appearanceDeckButton => _appearanceDeckButton;
+    public Button _appearanceDeckButton = null!;
     Button resetButton = null!;
-    Button saveButton = null!;
-
-    public Button SaveButton => saveButton;
+    public Button saveButton = null!;
     Button _voiceButton = null!;
     Button _genderChangeButton = null!;
-    Node _tutorialMessagePanel = null!;
-
-    public Node tutorialMessagePanel => _tutorialMessagePanel;
+    public Node _tutorialMessagePanel = null!;
 
     static readonly string[] MainTabKeys =
     [

@@ -8,8 +8,11 @@ namespace Quorvane.Client.Avatar;
 [ResourcePath("UI/Contents/Content-AvatarPartsUpdate")]
 public sealed partial class AvatarPartsUpdateUIScript : WindowBase
 {
-    UserAvatarInfo _tempUserAvatarInfo = null!;
-    UserAppearanceEquipmentInfo _tempUserAppearanceEquipmentInfo = null!;
+    /// <summary>The body being edited; the effect preview tool dresses its avatar in it.</summary>
+    public UserAvatarInfo _tempUserAvatarInfo = null!;
+
+    /// <summary>The outfit being edited; the effect preview tool dresses its avatar in it.</summary>
+    public UserAppearanceEquipmentInfo _tempUserAppearanceEquipmentInfo = null!;
     ReactiveProperty<long>? _tempVoiceTypeId;
     AvatarTabTypeMain _currentMainTabType;
     AvatarTabTypeSub _currentSubTabType;
@@ -20,12 +23,6 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
 
     static UIManager UI => UIManager.Instance;
     static UserData Held => ApplicationContext.UserData;
-
-    /// <summary>The body being edited; the effect preview tool dresses its avatar in it.</summary>
-    public UserAvatarInfo TempUserAvatarInfo => _tempUserAvatarInfo;
-
-    /// <summary>The outfit being edited; the effect preview tool dresses its avatar in it.</summary>
-    public UserAppearanceEquipmentInfo TempUserAppearanceEquipmentInfo => _tempUserAppearanceEquipmentInfo;
 
     long TempVoiceTypeId => _tempVoiceTypeId?.Value ?? 0;
 

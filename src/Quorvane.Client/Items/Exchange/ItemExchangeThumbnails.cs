@@ -9,7 +9,8 @@ public abstract class ItemExchangeThumbnailBase : Component
     protected Button _button = null!;
     protected Image _zoneBackground = null!;
     protected Node _selectedImage = null!;
-    protected LayoutElement _layoutElement = null!;
+    /// <summary>Gives the thumbnail its preferred width, by which the window scrolls its strip.</summary>
+    public LayoutElement _layoutElement = null!;
     protected long _exchangeItemShopId;
 
     protected static UIManager Ui => UIManager.Instance;
@@ -20,9 +21,6 @@ public abstract class ItemExchangeThumbnailBase : Component
     public void SetSelectedImage(long id) => _selectedImage.SetActive(id == _exchangeItemShopId);
 
     public bool GetSelected(long id) => id == _exchangeItemShopId;
-
-    /// <summary>The width by which the window scrolls its strip.</summary>
-    public float PreferredWidth => _layoutElement.PreferredWidth;
 
     protected Node Frame(params ReadOnlySpan<Node?> over)
     {

@@ -99,6 +99,6 @@ public sealed partial class ItemExchangeUIScript
             return;
         var spacing = content.Get<LineLayout>()?.Spacing ?? 0;
         var position = content.AnchoredPosition;
-        content.AnchoredPosition = new(-(spacing + thumbnails[index]!.PreferredWidth) * index, position.Y);
+        content.AnchoredPosition = new(-(spacing + thumbnails[index]!._layoutElement.PreferredWidth) * index, position.Y);
     }
 }

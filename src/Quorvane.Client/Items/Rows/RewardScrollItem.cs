@@ -57,13 +57,6 @@ public class RewardScrollItem : Component
         AvatarThumbnailManager.Instance.CreateAll();
     }
 
-    /// <summary>Leaves the mark's place empty, for a stamp.</summary>
-    public void KeepRoomForMark()
-    {
-        _iconImage.Enabled = false;
-        _iconImage.SetActive(true);
-    }
-
     public void ResetRewardThumbnails()
     {
         foreach (var child in _rewardContainer.Children)

@@ -80,8 +80,8 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         if (UIManager.Instance.FindWindow<AvatarPartsUpdateUIScript>() is { } editor)
             avatar = AvatarPartsUtil.SetAvatarParts(
                 avatar,
-                editor.TempUserAppearanceEquipmentInfo,
-                editor.TempUserAvatarInfo
+                editor._tempUserAppearanceEquipmentInfo,
+                editor._tempUserAvatarInfo
             );
         var clip = GetSelectMotionName(avatar, motionType);
         LoadAsync(avatar, AvatarAssetType.Zone)

@@ -57,6 +57,12 @@ public class HorizontalPageSilder : Component
         }
     }
 
+    /// <summary>Puts the next automatic slide a full interval from now.</summary>
+    public virtual void SetAutoSlideTimer() =>
+        _intervalDisposable.Disposable = FrameStreams
+            .Interval(_timeInterval / 1000.0)
+            .Subscribe(_ => Slide(asBefore: false, isLeft: true, isLoop: true));
+
     /// <param name="asBefore">Returns to the current page.</param>
     /// <param name="isLeft">Moves the pages to the left, which shows the next one.</param>
     public virtual void Slide(bool asBefore, bool isLeft, bool isLoop)
@@ -78,12 +84,6 @@ public class HorizontalPageSilder : Component
             _iconImages[i].Enabled = i == target;
         _currentIndex = target;
     }
-
-    /// <summary>Puts the next automatic slide a full interval from now.</summary>
-    public virtual void SetAutoSlideTimer() =>
-        _intervalDisposable.Disposable = FrameStreams
-            .Interval(_timeInterval / 1000.0)
-            .Subscribe(_ => Slide(asBefore: false, isLeft: true, isLoop: true));
 
     /// <summary>Wraps a value that is one step outside a range to its other end.</summary>
     public virtual int ReversedClamp(int value, int min, int max) =>

@@ -39,8 +39,6 @@ public readonly record struct ClearRewardStep(int Threshold, IconType Mark)
             quest.rewardList.FindAll(reward => reward.clearCount == threshold),
             quest.questCategory
         );
-        if (Mark == IconType.Get)
-            row.KeepRoomForMark();
         return row;
     }
 
