@@ -157,8 +157,8 @@ static class LessonSteps
         game.ReadLesson("Change whatever you like", "SystemTutorial-AvatarEditor");
         var editor = game.WaitFor<AvatarPartsUpdateUIScript>();
         game.Wait(1);
-        Assert.False(editor._appearanceDeckButton.Node.ActiveInHierarchy);
-        Assert.True(editor._tutorialMessagePanel.ActiveInHierarchy);
+        Assert.False(Private.FieldOf<Button>(editor, "_appearanceDeckButton").Node.ActiveInHierarchy);
+        Assert.True(Private.FieldOf<Node>(editor, "_tutorialMessagePanel").ActiveInHierarchy);
         var close = game.WaitFor<TutorialStepButton>();
         Assert.Same(editor.Node, close.Node.Parent);
         var bar = Private.FieldOf<ContentOperator>(Ui.FindWindow<FooterUIScript>()!, "_operator");
