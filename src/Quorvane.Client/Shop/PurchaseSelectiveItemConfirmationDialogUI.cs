@@ -75,8 +75,8 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                 if (material != null)
                 {
                     var sprite = SpriteAt(material.thumbnailPath);
-                    _imageCost.Sprite = sprite ?? _imageCost.Sprite;
-                    _imagePossession.Sprite = sprite ?? _imagePossession.Sprite;
+                    _imageCost.Sprite = sprite;
+                    _imagePossession.Sprite = sprite;
                 }
                 break;
             case PaymentType.Cash:
