@@ -68,14 +68,14 @@ static class PanelMissionJourneys
         game.WaitUntilAtRest(reveal);
         game.TourPicture("PanelMissionClearAnimation-Panels");
         // The first reward moves on by itself; a tap skips the rest of the second's entrance.
-        game.WaitUntil(() => reveal.Index == 1);
+        game.WaitUntil(() => Private.FieldOf<int>(reveal, "_index") == 1);
         game.Tap(reveal.Node);
-        Assert.Equal(2, reveal.Index);
+        Assert.Equal(2, Private.FieldOf<int>(reveal, "_index"));
         while (game.Find<PanelMissionClearAnimation>() == reveal)
         {
-            var at = reveal.Index;
+            var at = Private.FieldOf<int>(reveal, "_index");
             game.Tap(reveal.Node);
-            game.WaitUntil(() => reveal.IsDestroyed || reveal.Index > at);
+            game.WaitUntil(() => reveal.IsDestroyed || Private.FieldOf<int>(reveal, "_index") > at);
         }
 
         var description = game.WaitFor<GeneralDescription>();
