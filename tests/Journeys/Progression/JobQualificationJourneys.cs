@@ -52,7 +52,7 @@ static class JobQualificationJourneys
         Assert.True(Private.FieldOf<Node>(window, "_objEndTime").ActiveSelf);
         game.TourPicture("JobQualificationUIScript");
 
-        game.Tap(first.DetailButton.Node);
+        game.Tap(Private.FieldOf<Button>(first, "_buttonDetail").Node);
         var detail = game.WaitFor<JobQualificationDetailDialogUIScript>();
         Assert.False(Private.FieldOf<Button>(detail.Panel, "_buttonCertification").Node.ActiveSelf);
         game.Wait(1);
@@ -82,7 +82,7 @@ static class JobQualificationJourneys
                 .Select(entry => entry.jobQualificationId)
         );
         var claimed = PanelOf(window, 1);
-        Assert.True(claimed.CompleteMark.ActiveSelf);
+        Assert.True(Private.FieldOf<Node>(claimed, "_objComplete").ActiveSelf);
         Assert.False(Private.FieldOf<Node>(claimed, "_rewardIconPlaceholder").ActiveSelf);
         Assert.False(Private.FieldOf<Button>(claimed, "_buttonCertification").Node.ActiveSelf);
 
@@ -151,7 +151,7 @@ static class JobQualificationJourneys
         game.Tap("[OK]", complete.Node);
         game.WaitUntilGone<JobQualificationCompleteDialogUIScript>();
         game.Wait(1);
-        Assert.True(PanelOf(window, 1).CompleteMark.ActiveSelf);
+        Assert.True(Private.FieldOf<Node>(PanelOf(window, 1), "_objComplete").ActiveSelf);
         Assert.Equal(owned, ApplicationContext.UserData.UserEquipmentItemInfoList.Count);
         Assert.Equal([1], ApplicationContext.UserData.completedJobQualificationIdList);
         Assert.Contains(
