@@ -32,6 +32,8 @@ public sealed class MonsterTrainingPartsUIScript : Component
         _tap?.Dispose();
         _tap = partsButton.OnTap(OnClickHandler, sound: null);
         newIconObj.SetActive(isNew);
+        // A recycled row shows this page's picture or none, never the page it showed before.
+        thumbImg.Texture = null;
         if (ResourceManager.Instance.LoadAsset<Sprite>(mb.thumbnailPath) is { } sprite)
         {
             var (texture, region) = (sprite.Texture, sprite.Region);
