@@ -54,7 +54,12 @@ public sealed class TrainingRewardTests : GameTest
         else
             Assert.Equal(
                 1 - logged,
-                UI.OpenDialog<MonsterTrainingRewardDialogUIScript>(new() { ["infoList"] = new[] { info } }).Rows.Count
+                FieldOf<Node>(
+                        UI.OpenDialog<MonsterTrainingRewardDialogUIScript>(new() { ["infoList"] = new[] { info } })!,
+                        "_scrollContents"
+                    )
+                    .GetAllInChildren<MonsterTrainingRewardPartsUIScript>()
+                    .Count
             );
         Assert.Equal(logged, LoggedFailures.Count(message => message.Contains("training stage")));
     }
