@@ -81,7 +81,7 @@ static class EventRankingJourneys
     {
         var ranking = game.OpenTheRelayRanking();
         var place = game.OnServer(player => ScoreAttacks.PlaceOf(player.World, RelayQuest, MyScore));
-        Assert.Equal(QuestCategory.ScoreAttack, ranking.Category);
+        Assert.Equal(QuestCategory.ScoreAttack, Private.FieldOf<QuestCategory>(ranking, "_questCategory"));
         Assert.True(game.Sees(Texts.Get("[RANKING_NUM]", place)));
         Assert.True(game.Sees(MyScore.Digits() + Texts.Get("[PT]")));
         Assert.True(game.Sees("[SCORE_ATTACK_PARTICIPATING]"));
@@ -266,7 +266,7 @@ static class EventRankingJourneys
         );
         var ranking = game.WaitFor<EventRankingUIScript>();
         game.SettleOn(ranking);
-        Assert.Equal(QuestCategory.Raid, ranking.Category);
+        Assert.Equal(QuestCategory.Raid, Private.FieldOf<QuestCategory>(ranking, "_questCategory"));
         Assert.True(game.Sees(raid.name));
         Assert.False(game.Sees("[RANKING_REWARD]"));
         Assert.False(game.Sees("[TOP_RANKERS]"));
