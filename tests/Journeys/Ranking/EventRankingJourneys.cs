@@ -124,10 +124,10 @@ static class EventRankingJourneys
             rankers.Select(row => row.userId)
         );
         var rows = Sight.Running<EventRankingRankerItemPartsUIScript>(ranking.Node).ToList();
-        Assert.Equal(1, MedalOf(rows.First(row => row.UserId == rankers[0].userId)));
+        Assert.Equal(1, MedalOf(RowOf(rows, rankers[0])));
         game.TourPicture("EventRankingUIScript-Top");
         var other = rankers.First(row => row.userId != RoomSteps.PlayerId);
-        game.Tap(rows.First(row => row.UserId == other.userId).Node);
+        game.Tap(RowOf(rows, other).Node);
         var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
         game.WaitForText(other.thumbnail.userName);
         game.Tap("[CLOSE]", detail.Node);
@@ -302,6 +302,12 @@ static class EventRankingJourneys
         game.WaitFor<ZoneSearchMenuUIScript>();
         game.WaitForText("[NOT_FOUND_MATCHING_LIST]");
     }
+
+    /// <summary>The ranker row that names the ranker.</summary>
+    static EventRankingRankerItemPartsUIScript RowOf(
+        List<EventRankingRankerItemPartsUIScript> rows,
+        ScoreAttackRankingUserInfo ranker
+    ) => rows.Single(row => Private.FieldOf<Label>(row, "_userName").Text == ranker.thumbnail.userName);
 
     /// <summary>Which of the three medals a ranker row shows, 0 for none.</summary>
     static int MedalOf(EventRankingRankerItemPartsUIScript row) =>
