@@ -137,7 +137,9 @@ static class EventRankingJourneys
         var all = game.WaitFor<EventRankingAllRewardListUIScript>();
         game.WaitForText("[ALL_RANKING_REWARD]");
         // Three bands make one block; the overflow reward the second.
-        var blocks = all.Node.GetAllInChildren<AllRewardListItemPartsUIScript>().Select(piece => piece.Text).ToList();
+        var blocks = all.Node.GetAllInChildren<AllRewardListItemPartsUIScript>()
+            .Select(piece => Private.FieldOf<Label>(piece, "_text").Text)
+            .ToList();
         Assert.Equal(2, blocks.Count);
         Assert.StartsWith(Texts.Get("[RANK_FROM_TO]", 1, 1).Replace("-1", "") + "\n", blocks[0]);
         game.Wait(0.5);
