@@ -150,7 +150,7 @@ static class ScoreAttackJourneys
             otherCards,
             card =>
                 Assert.False(
-                    card.DetailButton.Node.ActiveSelf || Private.FieldOf<Button>(card, "_joinButton").Node.ActiveSelf
+                    Private.FieldOf<Button>(card, "_detailButton").Node.ActiveSelf || Private.FieldOf<Button>(card, "_joinButton").Node.ActiveSelf
                 )
         );
 
