@@ -65,7 +65,10 @@ static class ScoreAttackJourneys
         game.WaitForText("Relay of Lamps: Night Leg");
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackClassSelectUIScript));
-        Assert.Equal([301L, RelaySeasoned], select.Classes.Select(entry => entry.scoreAttackId));
+        Assert.Equal(
+            [301L, RelaySeasoned],
+            Private.FieldOf<List<ScoreAttackClassMI>>(select, "_classInfoList").Select(entry => entry.scoreAttackId)
+        );
         // The zone's title bar holds the window's title key, which it looks up itself.
         Assert.Equal(
             "[JOIN_CLASS_SELECTION]",
@@ -141,7 +144,10 @@ static class ScoreAttackJourneys
         var ranking = game.WaitFor<EventRankingUIScript>();
         game.Tap("[OTHER_CLASS]", ranking.Node);
         var others = game.WaitFor<ScoreAttackClassDisplayChangeDialogUIScript>();
-        Assert.Equal([301L, RelaySeasoned], others.Classes.Select(entry => entry.scoreAttackId));
+        Assert.Equal(
+            [301L, RelaySeasoned],
+            Private.FieldOf<List<ScoreAttackClassMI>>(others, "_classInfoList").Select(entry => entry.scoreAttackId)
+        );
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackClassDisplayChangeDialogUIScript));
         var otherCards = others.Node.GetAllInChildren<ScoreAttackClassInfo>();
@@ -150,7 +156,8 @@ static class ScoreAttackJourneys
             otherCards,
             card =>
                 Assert.False(
-                    Private.FieldOf<Button>(card, "_detailButton").Node.ActiveSelf || Private.FieldOf<Button>(card, "_joinButton").Node.ActiveSelf
+                    Private.FieldOf<Button>(card, "_detailButton").Node.ActiveSelf
+                        || Private.FieldOf<Button>(card, "_joinButton").Node.ActiveSelf
                 )
         );
 
