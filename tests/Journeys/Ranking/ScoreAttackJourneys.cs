@@ -119,28 +119,32 @@ static class ScoreAttackJourneys
         game.WaitForText("Barrow Dash");
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackSummaryUIScript));
+        var column = Private.FieldOf<Node>(summary, "_scrollItemContainer");
         Assert.Equal(
-            [41011L, DashQuest],
-            summary
-                .Rows.Where(row => row.Type == ScoreAttackSummaryUIScript.EventType.ScoreAttack)
-                .Select(row => row.Id)
+            ((long[])[41011L, DashQuest]).Select(quest => MasterRecord.GetMasterOf<QuestMB>().Get(quest)!.title),
+            column
+                .GetAllInChildren<ScoreAttackSummraySlot>()
+                .Select(row => Private.FieldOf<Label>(row, "_textQuestTitle").Text)
         );
-        Assert.All(Sight.Running<ScoreAttackSummraySlot>(), row => Assert.Equal(Texts.Get("[NONE]"), row.Ranking));
+        Assert.All(
+            Sight.Running<ScoreAttackSummraySlot>(),
+            row => Assert.Equal(Texts.Get("[NONE]"), Private.FieldOf<Label>(row, "_currentRanking").Text)
+        );
         // Collection events and raids have their panels in the same column.
         Assert.Equal(
-            summary.Rows.Count(row => row.Type == ScoreAttackSummaryUIScript.EventType.Raid),
-            summary.Node.GetAllInChildren<RaidSummrayPartsUIScript>().Count
+            summary.Node.GetAllInChildren<RaidSummrayPartsUIScript>().Count,
+            column.GetAllInChildren<RaidSummrayPartsUIScript>().Count
         );
         Assert.Equal(
-            summary.Rows.Count(row => row.Type == ScoreAttackSummaryUIScript.EventType.ItemCollection),
-            summary.Node.GetAllInChildren<CollectionItemSummaryPanelUIScript>().Count
+            summary.Node.GetAllInChildren<CollectionItemSummaryPanelUIScript>().Count,
+            column.GetAllInChildren<CollectionItemSummaryPanelUIScript>().Count
         );
 
         // From the joined class's ranking, the other classes of the event, the joined one marked.
         var relayRow = Sight
             .Running<ScoreAttackSummraySlot>()
-            .Single(row => row.QuestTitle == "Relay of Lamps: Night Leg");
-        game.Tap(relayRow.Detail.Node);
+            .Single(row => Private.FieldOf<Label>(row, "_textQuestTitle").Text == "Relay of Lamps: Night Leg");
+        game.Tap(Private.FieldOf<Button>(relayRow, "_detail").Node);
         var ranking = game.WaitFor<EventRankingUIScript>();
         game.Tap("[OTHER_CLASS]", ranking.Node);
         var others = game.WaitFor<ScoreAttackClassDisplayChangeDialogUIScript>();

@@ -306,6 +306,13 @@ public sealed class ScoreAttackTests : GameTest
         Assert.Equal([410, 330, 999], summary.GetScoreAttackList(answer).Select(entry => entry.questId));
     }
 
+    /// <summary>The title that a row of the special-event summary shows, whichever kind of event it is.</summary>
+    static string TitleOf(Node row) =>
+        row.Get<CollectionItemSummaryPanelUIScript>() is { } collection
+            ? FieldOf<Label>(collection, "_questTitleText").Text
+        : row.Get<ScoreAttackSummraySlot>() is { } slot ? FieldOf<Label>(slot, "_textQuestTitle").Text
+        : FieldOf<Label>(row.Get<Quorvane.Client.Party.RaidSummrayPartsUIScript>()!, "_questTitleText").Text;
+
     [Fact]
     public void TheSummaryListsRunningEventsFirstAndEndedOnesAfterAndClearsTheBadgeState()
     {
@@ -342,8 +349,18 @@ public sealed class ScoreAttackTests : GameTest
             }
         );
         MasterRecord.Tables.SetRows(
-            new RaidEventMB { id = 7, endDate = now.AddDays(-1) },
-            new RaidEventMB { id = 8, endDate = now.AddDays(1) }
+            new RaidEventMB
+            {
+                id = 7,
+                name = "Raid 7",
+                endDate = now.AddDays(-1),
+            },
+            new RaidEventMB
+            {
+                id = 8,
+                name = "Raid 8",
+                endDate = now.AddDays(1),
+            }
         );
         MasterRecord.Tables.SetRows<RaidEventDetailMB>();
         var player = ApplicationContext.UserData;
@@ -353,9 +370,24 @@ public sealed class ScoreAttackTests : GameTest
         {
             collectionEventList =
             [
-                new() { id = 1, eventEndDate = now.AddDays(-1) },
-                new() { id = 2, eventEndDate = now },
-                new() { id = 3, eventEndDate = now },
+                new()
+                {
+                    id = 1,
+                    title = "Collection 1",
+                    eventEndDate = now.AddDays(-1),
+                },
+                new()
+                {
+                    id = 2,
+                    title = "Collection 2",
+                    eventEndDate = now,
+                },
+                new()
+                {
+                    id = 3,
+                    title = "Collection 3",
+                    eventEndDate = now,
+                },
             ],
             collectionEventCountList = [new() { collectionEventId = 2, count = 4 }],
             // Ended first in the answer, and unranked: the running one still comes first.
@@ -380,10 +412,13 @@ public sealed class ScoreAttackTests : GameTest
         Step(2);
         // Running: collections by end and then the higher id, score attacks ranked first, raids; then the ended ones.
         Assert.Equal(
-            "ItemCollection 3, ItemCollection 2, ScoreAttack 510, Raid 8, ItemCollection 1, ScoreAttack 610, Raid 7",
-            string.Join(", ", summary.Rows.Select(row => $"{row.Type} {row.Id}"))
+            "Collection 3, Collection 2, Quest 51, Raid 8, Collection 1, Quest 61, Raid 7",
+            string.Join(", ", FieldOf<Node>(summary, "_scrollItemContainer").Children.Select(TitleOf))
         );
-        Assert.Equal([false, true], Scenes.FindAll<ScoreAttackSummraySlot>().Select(row => row.IsClosed));
+        Assert.Equal(
+            [false, true],
+            Scenes.FindAll<ScoreAttackSummraySlot>().Select(row => FieldOf<Node>(row, "_disableBannerObj").ActiveSelf)
+        );
         Assert.Equal(9, Assert.Single(player.ScoreAttackInfoList).score);
         Assert.Empty(player.collectionEventCountList);
         Assert.False(player.IsExistRaidRankingReward);
