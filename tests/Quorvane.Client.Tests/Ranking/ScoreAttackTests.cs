@@ -191,19 +191,19 @@ public sealed class ScoreAttackTests : GameTest
             }
         );
 
-        Assert.Equal("1,234.6", window.ClearTime);
+        Assert.Equal("1,234.6", ClearTimeOf(window));
         // Half the Swordhand's bonus after a loss; a bonus of 0 and a job nobody played show no line.
         Assert.Equal(
             [
                 (Texts.Get("[BATTLE_CLEAR_TIME]") + " :", "150"),
                 (MasterRecord.GetMasterOf<JobMB>().Get(1)!.name + Texts.Get("[BONUS]") + " :", "150"),
             ],
-            window.ScoreLines
+            ScoreLinesOf(window)
         );
-        Assert.Equal("250" + Texts.Get("[PT]"), window.Total);
+        Assert.Equal("250" + Texts.Get("[PT]"), TotalOf(window));
         Assert.True(FieldOf<Node>(window, "_newScore").ActiveSelf);
         // The last row built stands at the top; the next reward is the last of three, at the top.
-        Assert.Equal([IconType.Next, IconType.Get, IconType.Cleared], RewardRows(window).Select(row => row.Mark));
+        Assert.Equal([IconType.Next, IconType.Get, IconType.Cleared], RewardRows(window).Select(MarkOf));
         Assert.Equal([false, true, true], RewardRows(window).Select(row => FieldOf<Node>(row, "_border").ActiveSelf));
         Assert.Equal(1f, FieldOf<ScrollArea>(window, "_reachedRewardItemScrollRect").VerticalNormalizedPosition);
         Assert.False(ShowsComplete(window));
@@ -222,10 +222,10 @@ public sealed class ScoreAttackTests : GameTest
             isWin: true,
             new() { ["canRematch"] = true, ["rematchCallback"] = (Action<Button?>)(_ => { }) }
         );
-        Assert.Equal(ScoreAttackResultUIScript.QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME, window.ClearTime);
-        Assert.Equal([(Texts.Get("[QUEST_SKIP]") + " :", "400")], window.ScoreLines);
+        Assert.Equal(ScoreAttackResultUIScript.QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME, ClearTimeOf(window));
+        Assert.Equal([(Texts.Get("[QUEST_SKIP]") + " :", "400")], ScoreLinesOf(window));
         Assert.True(ShowsComplete(window));
-        Assert.All(RewardRows(window), row => Assert.Equal(IconType.Get, row.Mark));
+        Assert.All(RewardRows(window), row => Assert.Equal(IconType.Get, MarkOf(row)));
         // A won battle offers its rematch on the next window, never here.
         Assert.False(FieldOf<Button>(window, "_rematchButton").Node.ActiveSelf);
     }
@@ -423,6 +423,29 @@ public sealed class ScoreAttackTests : GameTest
         Assert.Empty(player.collectionEventCountList);
         Assert.False(player.IsExistRaidRankingReward);
     }
+
+    /// <summary>The clear time a result shows, empty when its line is hidden.</summary>
+    static string ClearTimeOf(ScoreAttackResultUIScript window) =>
+        FieldOf<Node>(window, "_clearTimeContainer").ActiveSelf ? FieldOf<Label>(window, "_clearTime").Text : "";
+
+    static string TotalOf(ScoreAttackResultUIScript window) => FieldOf<Label>(window, "_scoreSum").Text;
+
+    /// <summary>The score lines a result shows, top down.</summary>
+    static List<(string Title, string Value)> ScoreLinesOf(ScoreAttackResultUIScript window) =>
+        [
+            .. FieldOf<Node>(window, "_scoreItemContainer")
+                .Children.Select(child => child.Get<ScoreAttackDetailTextSlot>())
+                .OfType<ScoreAttackDetailTextSlot>()
+                .Where(line => line.Node.ActiveSelf)
+                .Select(line => (FieldOf<Label>(line, "_title").Text, FieldOf<Label>(line, "_num").Text)),
+        ];
+
+    /// <summary>The mark a reward row shows.</summary>
+    static IconType MarkOf(ScoreAttackRewardResultSlot row) =>
+        FieldOf<Node>(row, "_progressGet").ActiveSelf ? IconType.Get
+        : FieldOf<Node>(row, "_progressNext").ActiveSelf ? IconType.Next
+        : FieldOf<Node>(row, "_progressClear").ActiveSelf ? IconType.Cleared
+        : IconType.None;
 
     /// <summary>The reward rows of a score attack's result, top down.</summary>
     static List<ScoreAttackRewardResultSlot> RewardRows(ScoreAttackResultUIScript window) =>
