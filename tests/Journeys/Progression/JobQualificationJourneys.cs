@@ -54,7 +54,14 @@ static class JobQualificationJourneys
 
         game.Tap(Private.FieldOf<Button>(first, "_buttonDetail").Node);
         var detail = game.WaitFor<JobQualificationDetailDialogUIScript>();
-        Assert.False(Private.FieldOf<Button>(Private.FieldOf<JobQualificationPanelUIScript>(detail, "_panel"), "_buttonCertification").Node.ActiveSelf);
+        Assert.False(
+            Private
+                .FieldOf<Button>(
+                    Private.FieldOf<JobQualificationPanelUIScript>(detail, "_panel"),
+                    "_buttonCertification"
+                )
+                .Node.ActiveSelf
+        );
         game.Wait(1);
         game.TourPicture("JobQualificationDetailDialogUIScript");
         game.Tap("[CLOSE]", detail.Node);

@@ -107,9 +107,8 @@ static class PanelMissionJourneys
         Assert.False(window.BackButtonDisabled);
         game.Wait(1);
         game.TourPicture("PanelMissionUIScript");
-        var stamped = Cells(window).Where(cell =>
-            cell.MissionData != null && game.Sees("[MISSION_CLEAR_STAMP]", cell.Node)
-        );
+        var stamped = Cells(window)
+            .Where(cell => cell.MissionData != null && game.Sees("[MISSION_CLEAR_STAMP]", cell.Node));
         Assert.Equal(next.Order(), stamped.Select(cell => cell.MissionData!.id).Order());
 
         game.Tap(Cells(window)[0].Node);
@@ -119,7 +118,10 @@ static class PanelMissionJourneys
         game.Back();
         game.WaitUntilGone<PanelMissionDetailDialog>();
 
-        game.WaitUntil(() => Private.FieldOf<SkeletonRenderer?>(window, "_skeletonAnimation") != null && Private.FieldOf<bool>(window, "_canTouch"));
+        game.WaitUntil(() =>
+            Private.FieldOf<SkeletonRenderer?>(window, "_skeletonAnimation") != null
+            && Private.FieldOf<bool>(window, "_canTouch")
+        );
         Assert.Equal(["wink", "panic", "wonder", "pleasure"], Private.FieldOf<List<string>>(window, "_reactionList"));
         window.React("wonder");
         Assert.False(Private.FieldOf<bool>(window, "_canTouch"));

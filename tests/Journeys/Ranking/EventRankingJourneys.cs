@@ -137,7 +137,8 @@ static class EventRankingJourneys
         var all = game.WaitFor<EventRankingAllRewardListUIScript>();
         game.WaitForText("[ALL_RANKING_REWARD]");
         // Three bands make one block; the overflow reward the second.
-        var blocks = all.Node.GetAllInChildren<AllRewardListItemPartsUIScript>()
+        var blocks = all
+            .Node.GetAllInChildren<AllRewardListItemPartsUIScript>()
             .Select(piece => Private.FieldOf<Label>(piece, "_text").Text)
             .ToList();
         Assert.Equal(2, blocks.Count);

@@ -72,7 +72,15 @@ public sealed class TrainingRewardTests : GameTest
             {
                 ["list"] = new Dictionary<long, List<UserTrainingBySubjugationInfo>>
                 {
-                    [Page] = [new() { trainingPageId = Page, displayMonsterLevel = 3, gradeProgress = 1 }],
+                    [Page] =
+                    [
+                        new()
+                        {
+                            trainingPageId = Page,
+                            displayMonsterLevel = 3,
+                            gradeProgress = 1,
+                        },
+                    ],
                 },
             }
         );

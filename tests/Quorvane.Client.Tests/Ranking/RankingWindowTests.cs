@@ -39,7 +39,15 @@ public sealed class RankingWindowTests : GameTest
                 {
                     ["apiRes"] = new GetRankingListApiResponse
                     {
-                        topList = [new() { userId = 9, position = 1, point = 500 }],
+                        topList =
+                        [
+                            new()
+                            {
+                                userId = 9,
+                                position = 1,
+                                point = 500,
+                            },
+                        ],
                     },
                     ["category"] = RankingCategoryType.BattlePower,
                 }

@@ -9,6 +9,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
     Label currentGradeText = null!;
     Label nextGradeText = null!;
     Label requiredCurrencyText = null!;
+
     [SuppressMessage("Style", "IDE0052", Justification = "Where the price's currency icon stands.")]
     Node currencyTrans = null!;
     Label requiredItemCount = null!;

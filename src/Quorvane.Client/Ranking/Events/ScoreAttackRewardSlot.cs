@@ -27,7 +27,6 @@ public sealed class ScoreAttackRewardSlot : Component
     float _rightSize;
     Color _rightColor;
 
-
     public void Init(IReadOnlyList<RewardItemMI>? rewardList, string? topLeftMessage, string? topRightMessage)
     {
         foreach (var child in _rewardConatiner.Children)

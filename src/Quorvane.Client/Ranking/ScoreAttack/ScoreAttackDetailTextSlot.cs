@@ -9,7 +9,6 @@ public sealed class ScoreAttackDetailTextSlot : Component
     Label _title = null!;
     Label _num = null!;
 
-
     public void AddTimeScore(int score, bool isQuestSkip)
     {
         _title.Text = Texts.Get(isQuestSkip ? "[QUEST_SKIP]" : "[BATTLE_CLEAR_TIME]") + " :";
