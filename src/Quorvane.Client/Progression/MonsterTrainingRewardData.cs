@@ -3,10 +3,6 @@ namespace Quorvane.Client.Progression;
 /// <summary>The grade that one quest run has reached on one page of monster training.</summary>
 public sealed class MonsterTrainingRewardData
 {
-    /// <summary>The number of the skipped run, from 1; 0 for a fought one.</summary>
-    public int round;
-    public TrainingGradeMI? selectedGrade;
-
     public MonsterTrainingRewardData(UserTrainingBySubjugationInfo info, int clearRound)
     {
         (trainingPageId, displayMonsterLevel) = (info.trainingPageId, info.displayMonsterLevel);
@@ -37,4 +33,8 @@ public sealed class MonsterTrainingRewardData
     public long monsterId { get; set; }
     public string? monsterName { get; set; }
     public bool isMaxGrade { get; set; }
+
+    /// <summary>The number of the skipped run, from 1; 0 for a fought one.</summary>
+    public int round;
+    public TrainingGradeMI? selectedGrade;
 }

@@ -17,8 +17,6 @@ public sealed class PanelMissionClearAnimation : Component
     int _index;
     IDisposable? _stateMachineTrigger;
 
-    public int Index => _index;
-
     public void Init() => _tapArea.OnTap(PlayNextAnimation, sound: null);
 
     public void SetMissionRewardInfo(Action? completeCallback, IReadOnlyList<RewardItemMI> rewards)

@@ -21,8 +21,6 @@ public sealed partial class PanelMissionUIScript
 
     Node? _guide;
 
-    public SkeletonRenderer? Guide => _skeletonAnimation;
-
     void SetUpGuide(NodeTemplate template)
     {
         FillExpressionTables();

@@ -26,12 +26,6 @@ public sealed partial class PanelMissionUIScript : WindowBase
     int _stampAnimationIndex;
     List<Action> _stampAnimationList = [];
 
-    public IReadOnlyList<PanelMissionButton> Cells => _missions;
-    public Node TapPrevention => _tapPreventionImage;
-
-    /// <summary>A stamp, reveal, completion or swap is playing.</summary>
-    public bool IsPlaying => _tapPreventionImage.ActiveSelf;
-
     public override void Init(WindowInfo info)
     {
         if (_missions.Count != MAX_PANEL_COUNT)

@@ -39,11 +39,9 @@ public sealed class PassportBonusPanelUIScript : Component
     {
         var slot = Area().Size(Theme.TileSize * _thumbnailScale);
         slot.SetParent(parent);
-        var cell = RewardThumbnailUIScript.Create(
-            slot,
-            CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true)
-        );
+        var cell = UIManager.Instance.CreateContent<RewardThumbnailUIScript>(slot);
         cell.Scaled(_thumbnailScale);
+        cell.Init(CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true), detailEnabled: true);
         return cell;
     }
 

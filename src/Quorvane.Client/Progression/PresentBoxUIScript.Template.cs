@@ -9,7 +9,7 @@ partial class PresentBoxUIScript
     Label _textSortOrder = null!;
     Button _closeButton = null!;
     Button _allReceiveButton = null!;
-    Node _textNothing = null!;
+    Label _textNothing = null!;
     Label _notReceivePresentNum = null!;
     Button _buttonLeftEndArrow = null!;
     Node _imageLeftEndArrowFilter = null!;

@@ -13,7 +13,7 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
     Label _textBeforeBoxNum = null!;
     Label _textAfterBoxNum = null!;
     Label _textRemainExtensionableBox = null!;
-    Node _textNoMoreBoxExtension = null!;
+    Label _textNoMoreBoxExtension = null!;
     Button _buttonDecide = null!;
     Button _buttonCancel = null!;
 
@@ -106,7 +106,7 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                                 )
                                 .Gap(Theme.SmallGap),
                             _textRemainExtensionableBox = Note(),
-                            _textNoMoreBoxExtension = Callout("[NO_MORE_BOX_EXTENSION]", warning: true).Hidden()
+                            _textNoMoreBoxExtension = Paragraph("[NO_MORE_BOX_EXTENSION]").Colored(Theme.Coral).Hidden()
                         )
                         .Pad(Theme.Margin),
                     Well(

@@ -27,6 +27,11 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
     Node _itemContainer = null!;
     Button _cancelButton = null!;
     Button _okButton = null!;
+
+    // The dialog's frame, as its template makes it.
+    [SuppressMessage("Style", "IDE0052", Justification = "The template's frame, kept as it is made.")]
+    Node _dialogBase = null!;
+
     Image _imageCost = null!;
     Image _imagePossession = null!;
 
@@ -75,8 +80,8 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                 if (material != null)
                 {
                     var sprite = SpriteAt(material.thumbnailPath);
-                    _imageCost.Sprite = sprite ?? _imageCost.Sprite;
-                    _imagePossession.Sprite = sprite ?? _imagePossession.Sprite;
+                    _imageCost.Sprite = sprite;
+                    _imagePossession.Sprite = sprite;
                 }
                 break;
             case PaymentType.Cash:
@@ -100,8 +105,9 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    protected override Node Template() =>
-        Dialog(
+    protected override Node Template()
+    {
+        var dialog = Dialog(
             title: _title = Text(),
             body: Column(
                 _itemContainer = Column(),
@@ -133,4 +139,7 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
             ),
             buttons: [_cancelButton = NightButton("[CANCEL]"), _okButton = PrimaryButton("[DECIDE]")]
         );
+        _dialogBase = dialog.Children[0];
+        return dialog;
+    }
 }

@@ -4,9 +4,9 @@ namespace Quorvane.Client.Shop;
 [ResourcePath("UI/Parts/Shop/Parts-SelectiveItemInfoUI")]
 public sealed class SelectiveItemInfoUI : Component
 {
-    public const float ThumbnailSlot = 160;
+    const float ThumbnailSlot = 160;
 
-    public Node _thumbnailPos = null!;
+    Node _thumbnailPos = null!;
     Label _stockText = null!;
     Label _itemName = null!;
 

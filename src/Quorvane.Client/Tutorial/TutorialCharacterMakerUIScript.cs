@@ -7,7 +7,7 @@ namespace Quorvane.Client.Tutorial;
 [ResourcePath("UI/Contents/Content-TutorialCharacterMaker")]
 public sealed class TutorialCharacterMakerUIScript : WindowBase
 {
-    public const string PicturePath = "UI/Image/Tutorial/";
+    const string PicturePath = "UI/Image/Tutorial/";
     static readonly Color Chosen = new(1, 1, 1, 1);
     static readonly Color NotChosen = new(0.5f, 0.5f, 0.5f, 1);
 

@@ -8,15 +8,9 @@ static class JobQualificationJourneys
 
     /// <summary>The tab of a job, found by the job it was given.</summary>
     static JobTabUIScript TabOf(JobQualificationUIScript window, long jobId) =>
-        window.Tabs.First(tab =>
-            (long)
-                typeof(JobTabUIScript)
-                    .GetField(
-                        "_jobId",
-                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
-                    )!
-                    .GetValue(tab)! == jobId
-        );
+        Private
+            .FieldOf<List<JobTabUIScript>>(window, "_cacheJobTabList")
+            .First(tab => Private.FieldOf<long>(tab, "_jobId") == jobId);
 
     /// <summary>
     /// A new swordhand meets the first oath: it leads the list with its claim button and no bars, above the unmet ones
@@ -58,9 +52,16 @@ static class JobQualificationJourneys
         Assert.True(Private.FieldOf<Node>(window, "_objEndTime").ActiveSelf);
         game.TourPicture("JobQualificationUIScript");
 
-        game.Tap(first.DetailButton.Node);
+        game.Tap(Private.FieldOf<Button>(first, "_buttonDetail").Node);
         var detail = game.WaitFor<JobQualificationDetailDialogUIScript>();
-        Assert.False(Private.FieldOf<Button>(detail.Panel, "_buttonCertification").Node.ActiveSelf);
+        Assert.False(
+            Private
+                .FieldOf<Button>(
+                    Private.FieldOf<JobQualificationPanelUIScript>(detail, "_panel"),
+                    "_buttonCertification"
+                )
+                .Node.ActiveSelf
+        );
         game.Wait(1);
         game.TourPicture("JobQualificationDetailDialogUIScript");
         game.Tap("[CLOSE]", detail.Node);
@@ -88,7 +89,7 @@ static class JobQualificationJourneys
                 .Select(entry => entry.jobQualificationId)
         );
         var claimed = PanelOf(window, 1);
-        Assert.True(claimed.CompleteMark.ActiveSelf);
+        Assert.True(Private.FieldOf<Node>(claimed, "_objComplete").ActiveSelf);
         Assert.False(Private.FieldOf<Node>(claimed, "_rewardIconPlaceholder").ActiveSelf);
         Assert.False(Private.FieldOf<Button>(claimed, "_buttonCertification").Node.ActiveSelf);
 
@@ -157,7 +158,7 @@ static class JobQualificationJourneys
         game.Tap("[OK]", complete.Node);
         game.WaitUntilGone<JobQualificationCompleteDialogUIScript>();
         game.Wait(1);
-        Assert.True(PanelOf(window, 1).CompleteMark.ActiveSelf);
+        Assert.True(Private.FieldOf<Node>(PanelOf(window, 1), "_objComplete").ActiveSelf);
         Assert.Equal(owned, ApplicationContext.UserData.UserEquipmentItemInfoList.Count);
         Assert.Equal([1], ApplicationContext.UserData.completedJobQualificationIdList);
         Assert.Contains(

@@ -33,6 +33,15 @@ static class LoginCampaignJourneys
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>The mark that a day's cell shows: today's stamp, the received mark, the next-day mark or none.</summary>
+    /// <summary>The card's day cells, in the order the dialog made them.</summary>
+    static List<RichLoginBonusItemUIScript> DaysOf(RichLoginBonusDialogUIScript card) =>
+        Private
+            .FieldOf<Node>(card, "_contentLoginBonusItems")
+            .GetAllInChildren<RichLoginBonusItemUIScript>(includeInactive: true);
+
+    static CustomRichlabel Title(RichLoginBonusDialogUIScript card) =>
+        Private.FieldOf<CustomRichlabel>(card, "_richglyphLoginBonusTitle");
+
     static IconType MarkOf(RichLoginBonusItemUIScript day)
     {
         Node Part(string name) =>
@@ -64,8 +73,8 @@ static class LoginCampaignJourneys
         game.WaitUntilGone<DailyLoginBonusDialogUIScript>();
 
         var road = game.WaitFor<RichLoginBonusDialogUIScript>();
-        game.WaitUntil(() => !road.Filter.ActiveSelf, 5);
-        var days = road.Days;
+        game.WaitUntil(() => !Private.FieldOf<Image>(road, "_imageFilter").Node.ActiveSelf, 5);
+        var days = DaysOf(road);
         Assert.Equal(7, days.Count);
         Assert.Equal(
             [IconType.Get, IconType.Next, IconType.None, IconType.None, IconType.None, IconType.None, IconType.None],
@@ -75,10 +84,10 @@ static class LoginCampaignJourneys
             Private.FieldOf<Image>(road, "_imageLargeBanner").Node.ActiveSelf
                 && !Private.FieldOf<Node>(road, "_objInSideBanner").ActiveSelf
         );
-        Assert.False(road.CompleteMark.ActiveSelf);
+        Assert.False(Private.FieldOf<Node>(road, "_objComplete").ActiveSelf);
         // The title goes to its rich label as it came, with its line break, and is read as markup there.
-        Assert.Equal(("Lantern Road\nStamp Card", true), (road.Title.Text, road.Title.Markup));
-        Assert.Equal(0, road.Content.AnchoredPosition.Y);
+        Assert.Equal(("Lantern Road\nStamp Card", true), (Title(road).Text, Title(road).Markup));
+        Assert.Equal(0, Private.FieldOf<Node>(road, "_contentRectTransform").AnchoredPosition.Y);
         game.Wait(0.5);
         game.TourPicture("RichLoginBonusDialogUIScript-Outside");
         game.Tap("[OK]", road.Node);
@@ -92,7 +101,7 @@ static class LoginCampaignJourneys
                 && !Private.FieldOf<Image>(hearth, "_imageSmallBanner").Node.ActiveSelf
         );
         Assert.False(Private.FieldOf<Node>(hearth, "_objManagementMessage").ActiveSelf);
-        Assert.Equal(14, hearth.Days.Count);
+        Assert.Equal(14, DaysOf(hearth).Count);
         game.Wait(1.2);
         game.TourPicture("RichLoginBonusDialogUIScript-Inside");
         game.Back();
@@ -125,7 +134,7 @@ static class LoginCampaignJourneys
         game.WaitFor<SpecialLoginBonusDialogUIScript>();
         game.Back();
         var second = game.WaitFor<RichLoginBonusDialogUIScript>();
-        Assert.Equal([IconType.Cleared, IconType.Get, IconType.Next], second.Days.Take(3).Select(MarkOf));
+        Assert.Equal([IconType.Cleared, IconType.Get, IconType.Next], DaysOf(second).Take(3).Select(MarkOf));
         game.WaitUntilAtRest();
         game.TourPicture("RichLoginBonusDialogUIScript-SecondDay");
         game.Back();

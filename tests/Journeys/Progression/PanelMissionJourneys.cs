@@ -25,6 +25,14 @@ static class PanelMissionJourneys
         return boards;
     }
 
+    /// <summary>The window's nine cells, as its template holds them.</summary>
+    static List<PanelMissionButton> Cells(PanelMissionUIScript window) =>
+        Private.FieldOf<List<PanelMissionButton>>(window, "_missions");
+
+    /// <summary>A stamp, reveal, completion or swap plays while the blocker is up.</summary>
+    static bool IsPlaying(PanelMissionUIScript window) =>
+        Private.FieldOf<Node>(window, "_tapPreventionImage").ActiveSelf;
+
     static void Reach(Quorvane.LocalServer.Players.Player player, IEnumerable<long> missions)
     {
         MatchedQuests.Tickets(player);
@@ -52,7 +60,7 @@ static class PanelMissionJourneys
         var page = game.OpenMyPage();
         game.Tap(Icons.Map, page.Node);
         var window = game.WaitFor<PanelMissionUIScript>();
-        game.WaitUntil(() => window.IsPlaying);
+        game.WaitUntil(() => IsPlaying(window));
         Assert.True(window.BackButtonDisabled);
 
         // The rewards rise the moment the last stamp has landed, so the board is pictured at rest beneath them.
@@ -60,14 +68,14 @@ static class PanelMissionJourneys
         game.WaitUntilAtRest(reveal);
         game.TourPicture("PanelMissionClearAnimation-Panels");
         // The first reward moves on by itself; a tap skips the rest of the second's entrance.
-        game.WaitUntil(() => reveal.Index == 1);
+        game.WaitUntil(() => Private.FieldOf<int>(reveal, "_index") == 1);
         game.Tap(reveal.Node);
-        Assert.Equal(2, reveal.Index);
+        Assert.Equal(2, Private.FieldOf<int>(reveal, "_index"));
         while (game.Find<PanelMissionClearAnimation>() == reveal)
         {
-            var at = reveal.Index;
+            var at = Private.FieldOf<int>(reveal, "_index");
             game.Tap(reveal.Node);
-            game.WaitUntil(() => reveal.IsDestroyed || reveal.Index > at);
+            game.WaitUntil(() => reveal.IsDestroyed || Private.FieldOf<int>(reveal, "_index") > at);
         }
 
         var description = game.WaitFor<GeneralDescription>();
@@ -95,23 +103,25 @@ static class PanelMissionJourneys
         game.WaitUntil(() => Private.FieldOf<MissionPanelMB?>(window, "_currentPanelMissionData")?.id == 2);
         var second = game.WaitFor<PanelMissionClearAnimation>();
         game.WaitUntil(() => second.IsDestroyed, 20);
-        game.WaitUntil(() => !window.IsPlaying);
+        game.WaitUntil(() => !IsPlaying(window));
         Assert.False(window.BackButtonDisabled);
         game.Wait(1);
         game.TourPicture("PanelMissionUIScript");
-        var stamped = window.Cells.Where(cell =>
-            cell.MissionData != null && game.Sees("[MISSION_CLEAR_STAMP]", cell.Node)
-        );
+        var stamped = Cells(window)
+            .Where(cell => cell.MissionData != null && game.Sees("[MISSION_CLEAR_STAMP]", cell.Node));
         Assert.Equal(next.Order(), stamped.Select(cell => cell.MissionData!.id).Order());
 
-        game.Tap(window.Cells[0].Node);
+        game.Tap(Cells(window)[0].Node);
         var detail = game.WaitFor<PanelMissionDetailDialog>();
         game.Wait(0.5);
         game.TourPicture("PanelMissionDetailDialog");
         game.Back();
         game.WaitUntilGone<PanelMissionDetailDialog>();
 
-        game.WaitUntil(() => window.Guide != null && Private.FieldOf<bool>(window, "_canTouch"));
+        game.WaitUntil(() =>
+            Private.FieldOf<SkeletonRenderer?>(window, "_skeletonAnimation") != null
+            && Private.FieldOf<bool>(window, "_canTouch")
+        );
         Assert.Equal(["wink", "panic", "wonder", "pleasure"], Private.FieldOf<List<string>>(window, "_reactionList"));
         window.React("wonder");
         Assert.False(Private.FieldOf<bool>(window, "_canTouch"));
@@ -143,20 +153,20 @@ static class PanelMissionJourneys
         var window = game.WaitFor<PanelMissionUIScript>();
         game.WaitUntil(() =>
             Private.FieldOf<MissionPanelMB?>(window, "_currentPanelMissionData")?.id != null
-            && window.Cells.All(cell => cell.MissionData != null)
+            && Cells(window).All(cell => cell.MissionData != null)
         );
         game.WaitUntil(() =>
         {
             if (game.Find<PanelMissionClearAnimation>() is { } reveal)
                 game.Tap(reveal.Node);
-            return !window.IsPlaying;
+            return !IsPlaying(window);
         });
         game.Wait(1);
         game.TourPicture("PanelMissionUIScript-FirstBoard");
-        Assert.Equal(first, window.Cells.Select(cell => cell.MissionData!.id));
+        Assert.Equal(first, Cells(window).Select(cell => cell.MissionData!.id));
         var shown = Private.FieldOf<MissionPanelMB?>(window, "_currentPanelMissionData")!.id;
         var granted = game.OnServer(player => player.Get<PanelMissionState>().ReceivedOf(shown).ToList());
-        var stamped = window.Cells.Where(cell => game.Sees("[MISSION_CLEAR_STAMP]", cell.Node));
+        var stamped = Cells(window).Where(cell => game.Sees("[MISSION_CLEAR_STAMP]", cell.Node));
         Assert.Equal(granted.Order(), stamped.Select(cell => cell.MissionData!.id).Order());
         Assert.NotEqual(first.Length, granted.Count);
     }

@@ -57,8 +57,9 @@ static class TrainingJourneys
         // The bonuses of every grade reached, in eight rows.
         game.Tap("[MONSTER_TRAINING_VIEW_STATUS]", list.Node);
         var bonuses = game.WaitFor<MonsterTrainingViewStatusDialog>();
-        Assert.Equal(8, bonuses.Shown.Count);
-        Assert.All(bonuses.Shown, text => Assert.StartsWith("+", text));
+        var totals = Private.FieldOf<Label[]>(bonuses, "abilityText");
+        Assert.Equal(8, totals.Length);
+        Assert.All(totals, text => Assert.StartsWith("+", text.Text));
         game.Wait(0.5);
         game.TourPicture(nameof(MonsterTrainingViewStatusDialog));
         game.Back();

@@ -16,6 +16,22 @@ namespace Quorvane.Journeys.Progression;
 /// </summary>
 public static class TrainingRoad
 {
+    /// <summary>What each row of a training reward dialog reads: title, grade, reward and run.</summary>
+    static IEnumerable<(string Title, string Progress, string Reward, string Round)> RowsOf(
+        MonsterTrainingRewardDialogUIScript dialog
+    ) =>
+        Private
+            .FieldOf<Node>(dialog, "_scrollContents")
+            .GetAllInChildren<MonsterTrainingRewardPartsUIScript>()
+            .Select(row =>
+                (
+                    Private.FieldOf<Label>(row, "titleText").Text,
+                    Private.FieldOf<Label>(row, "progressText").Text,
+                    Private.FieldOf<Label>(row, "rewardText").Text,
+                    Private.FieldOf<Label>(row, "roundText").Text
+                )
+            );
+
     const long HagStone = 10702;
     const long Tam = 102;
 
@@ -227,7 +243,7 @@ public static class TrainingRoad
     {
         FightTheFlock(game);
         game.TapOnUntil(() => game.Find<MonsterTrainingRewardDialogUIScript>() != null);
-        var raised = game.Find<MonsterTrainingRewardDialogUIScript>()!.Rows.Select(row => row.Shown).ToList();
+        var raised = RowsOf(game.Find<MonsterTrainingRewardDialogUIScript>()!).ToList();
         Assert.NotEmpty(raised);
         game.Wait(1);
         picture("training-after-battle");
@@ -241,7 +257,7 @@ public static class TrainingRoad
         game.TapOnUntil(() =>
         {
             if (game.Find<MonsterTrainingRewardDialogUIScript>() is { } dialog)
-                shownAgain.AddRange(dialog.Rows.Select(row => row.Shown).Where(raised.Contains));
+                shownAgain.AddRange(RowsOf(dialog).Where(raised.Contains));
             return SceneLoader.loadedSceneType == SceneType.Zone
                 && UIManager.Instance.currentWindowInfo?.component is ZoneUIScript
                 && UIManager.Instance.currentDialogInfo == null

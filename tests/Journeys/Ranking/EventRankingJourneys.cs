@@ -81,7 +81,7 @@ static class EventRankingJourneys
     {
         var ranking = game.OpenTheRelayRanking();
         var place = game.OnServer(player => ScoreAttacks.PlaceOf(player.World, RelayQuest, MyScore));
-        Assert.Equal(QuestCategory.ScoreAttack, ranking.Category);
+        Assert.Equal(QuestCategory.ScoreAttack, Private.FieldOf<QuestCategory>(ranking, "_questCategory"));
         Assert.True(game.Sees(Texts.Get("[RANKING_NUM]", place)));
         Assert.True(game.Sees(MyScore.Digits() + Texts.Get("[PT]")));
         Assert.True(game.Sees("[SCORE_ATTACK_PARTICIPATING]"));
@@ -124,10 +124,10 @@ static class EventRankingJourneys
             rankers.Select(row => row.userId)
         );
         var rows = Sight.Running<EventRankingRankerItemPartsUIScript>(ranking.Node).ToList();
-        Assert.Equal(1, MedalOf(rows.First(row => row.UserId == rankers[0].userId)));
+        Assert.Equal(1, MedalOf(RowOf(rows, rankers[0])));
         game.TourPicture("EventRankingUIScript-Top");
         var other = rankers.First(row => row.userId != RoomSteps.PlayerId);
-        game.Tap(rows.First(row => row.UserId == other.userId).Node);
+        game.Tap(RowOf(rows, other).Node);
         var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
         game.WaitForText(other.thumbnail.userName);
         game.Tap("[CLOSE]", detail.Node);
@@ -137,7 +137,10 @@ static class EventRankingJourneys
         var all = game.WaitFor<EventRankingAllRewardListUIScript>();
         game.WaitForText("[ALL_RANKING_REWARD]");
         // Three bands make one block; the overflow reward the second.
-        var blocks = all.Node.GetAllInChildren<AllRewardListItemPartsUIScript>().Select(piece => piece.Text).ToList();
+        var blocks = all
+            .Node.GetAllInChildren<AllRewardListItemPartsUIScript>()
+            .Select(piece => Private.FieldOf<Label>(piece, "_text").Text)
+            .ToList();
         Assert.Equal(2, blocks.Count);
         Assert.StartsWith(Texts.Get("[RANK_FROM_TO]", 1, 1).Replace("-1", "") + "\n", blocks[0]);
         game.Wait(0.5);
@@ -266,7 +269,7 @@ static class EventRankingJourneys
         );
         var ranking = game.WaitFor<EventRankingUIScript>();
         game.SettleOn(ranking);
-        Assert.Equal(QuestCategory.Raid, ranking.Category);
+        Assert.Equal(QuestCategory.Raid, Private.FieldOf<QuestCategory>(ranking, "_questCategory"));
         Assert.True(game.Sees(raid.name));
         Assert.False(game.Sees("[RANKING_REWARD]"));
         Assert.False(game.Sees("[TOP_RANKERS]"));
@@ -302,6 +305,12 @@ static class EventRankingJourneys
         game.WaitFor<ZoneSearchMenuUIScript>();
         game.WaitForText("[NOT_FOUND_MATCHING_LIST]");
     }
+
+    /// <summary>The ranker row that names the ranker.</summary>
+    static EventRankingRankerItemPartsUIScript RowOf(
+        List<EventRankingRankerItemPartsUIScript> rows,
+        ScoreAttackRankingUserInfo ranker
+    ) => rows.Single(row => Private.FieldOf<Label>(row, "_userName").Text == ranker.thumbnail.userName);
 
     /// <summary>Which of the three medals a ranker row shows, 0 for none.</summary>
     static int MedalOf(EventRankingRankerItemPartsUIScript row) =>

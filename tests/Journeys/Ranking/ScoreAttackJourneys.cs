@@ -65,7 +65,10 @@ static class ScoreAttackJourneys
         game.WaitForText("Relay of Lamps: Night Leg");
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackClassSelectUIScript));
-        Assert.Equal([301L, RelaySeasoned], select.Classes.Select(entry => entry.scoreAttackId));
+        Assert.Equal(
+            [301L, RelaySeasoned],
+            Private.FieldOf<List<ScoreAttackClassMI>>(select, "_classInfoList").Select(entry => entry.scoreAttackId)
+        );
         // The zone's title bar holds the window's title key, which it looks up itself.
         Assert.Equal(
             "[JOIN_CLASS_SELECTION]",
@@ -116,32 +119,39 @@ static class ScoreAttackJourneys
         game.WaitForText("Barrow Dash");
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackSummaryUIScript));
+        var column = Private.FieldOf<Node>(summary, "_scrollItemContainer");
         Assert.Equal(
-            [41011L, DashQuest],
-            summary
-                .Rows.Where(row => row.Type == ScoreAttackSummaryUIScript.EventType.ScoreAttack)
-                .Select(row => row.Id)
+            ((long[])[41011L, DashQuest]).Select(quest => MasterRecord.GetMasterOf<QuestMB>().Get(quest)!.title),
+            column
+                .GetAllInChildren<ScoreAttackSummraySlot>()
+                .Select(row => Private.FieldOf<Label>(row, "_textQuestTitle").Text)
         );
-        Assert.All(Sight.Running<ScoreAttackSummraySlot>(), row => Assert.Equal(Texts.Get("[NONE]"), row.Ranking));
+        Assert.All(
+            Sight.Running<ScoreAttackSummraySlot>(),
+            row => Assert.Equal(Texts.Get("[NONE]"), Private.FieldOf<Label>(row, "_currentRanking").Text)
+        );
         // Collection events and raids have their panels in the same column.
         Assert.Equal(
-            summary.Rows.Count(row => row.Type == ScoreAttackSummaryUIScript.EventType.Raid),
-            summary.Node.GetAllInChildren<RaidSummrayPartsUIScript>().Count
+            summary.Node.GetAllInChildren<RaidSummrayPartsUIScript>().Count,
+            column.GetAllInChildren<RaidSummrayPartsUIScript>().Count
         );
         Assert.Equal(
-            summary.Rows.Count(row => row.Type == ScoreAttackSummaryUIScript.EventType.ItemCollection),
-            summary.Node.GetAllInChildren<CollectionItemSummaryPanelUIScript>().Count
+            summary.Node.GetAllInChildren<CollectionItemSummaryPanelUIScript>().Count,
+            column.GetAllInChildren<CollectionItemSummaryPanelUIScript>().Count
         );
 
         // From the joined class's ranking, the other classes of the event, the joined one marked.
         var relayRow = Sight
             .Running<ScoreAttackSummraySlot>()
-            .Single(row => row.QuestTitle == "Relay of Lamps: Night Leg");
-        game.Tap(relayRow.Detail.Node);
+            .Single(row => Private.FieldOf<Label>(row, "_textQuestTitle").Text == "Relay of Lamps: Night Leg");
+        game.Tap(Private.FieldOf<Button>(relayRow, "_detail").Node);
         var ranking = game.WaitFor<EventRankingUIScript>();
         game.Tap("[OTHER_CLASS]", ranking.Node);
         var others = game.WaitFor<ScoreAttackClassDisplayChangeDialogUIScript>();
-        Assert.Equal([301L, RelaySeasoned], others.Classes.Select(entry => entry.scoreAttackId));
+        Assert.Equal(
+            [301L, RelaySeasoned],
+            Private.FieldOf<List<ScoreAttackClassMI>>(others, "_classInfoList").Select(entry => entry.scoreAttackId)
+        );
         game.Wait(1);
         game.TourPicture(nameof(ScoreAttackClassDisplayChangeDialogUIScript));
         var otherCards = others.Node.GetAllInChildren<ScoreAttackClassInfo>();
@@ -150,7 +160,8 @@ static class ScoreAttackJourneys
             otherCards,
             card =>
                 Assert.False(
-                    card.DetailButton.Node.ActiveSelf || Private.FieldOf<Button>(card, "_joinButton").Node.ActiveSelf
+                    Private.FieldOf<Button>(card, "_detailButton").Node.ActiveSelf
+                        || Private.FieldOf<Button>(card, "_joinButton").Node.ActiveSelf
                 )
         );
 
@@ -233,13 +244,13 @@ static class ScoreAttackJourneys
         game.Wait(1.5);
         var best = game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest));
         Assert.True(best > 0);
-        Assert.Equal(best.Digits() + Texts.Get("[PT]"), result.Total);
+        Assert.Equal(best.Digits() + Texts.Get("[PT]"), TotalOf(result));
         Assert.True(Private.FieldOf<Node>(result, "_newScore").ActiveSelf);
-        Assert.NotEmpty(result.ClearTime);
+        Assert.NotEmpty(ClearTimeOf(result));
         var paid = game.OnServer(player =>
             player.Presents().Count(present => present.display.StartsWith("Barrow Dash:", StringComparison.Ordinal))
         );
-        Assert.Equal(RewardRows(result).Count(row => row.Mark == IconType.Get), paid);
+        Assert.Equal(RewardRows(result).Count(row => MarkOf(row) == IconType.Get), paid);
         game.TourPicture(nameof(ScoreAttackResultUIScript));
 
         // The way to the ranking and back leaves the result as it was.
@@ -278,9 +289,9 @@ static class ScoreAttackJourneys
         var result = game.WaitFor<ScoreAttackResultUIScript>();
         game.Wait(1.5);
         // Nothing for the time of a loss, half the Swordhand's 250.
-        Assert.Equal("125" + Texts.Get("[PT]"), result.Total);
-        Assert.Contains(result.ScoreLines, line => line.Value == "125");
-        Assert.Equal([IconType.None, IconType.Next], RewardRows(result).Select(row => row.Mark));
+        Assert.Equal("125" + Texts.Get("[PT]"), TotalOf(result));
+        Assert.Contains(ScoreLinesOf(result), line => line.Value == "125");
+        Assert.Equal([IconType.None, IconType.Next], RewardRows(result).Select(MarkOf));
         Assert.Equal(
             0f,
             Private.FieldOf<ScrollArea>(result, "_reachedRewardItemScrollRect").VerticalNormalizedPosition
@@ -291,6 +302,34 @@ static class ScoreAttackJourneys
         game.WaitForScene(SceneType.Zone, 60);
         Assert.Equal(125, game.OnServer(player => player.Get<ScoreAttackScores>().BestOf(DashQuest)));
     }
+
+    /// <summary>The clear time a result shows, empty when its line is hidden.</summary>
+    static string ClearTimeOf(ScoreAttackResultUIScript window) =>
+        Private.FieldOf<Node>(window, "_clearTimeContainer").ActiveSelf
+            ? Private.FieldOf<Label>(window, "_clearTime").Text
+            : "";
+
+    static string TotalOf(ScoreAttackResultUIScript window) => Private.FieldOf<Label>(window, "_scoreSum").Text;
+
+    /// <summary>The score lines a result shows, top down.</summary>
+    static List<(string Title, string Value)> ScoreLinesOf(ScoreAttackResultUIScript window) =>
+        [
+            .. Private
+                .FieldOf<Node>(window, "_scoreItemContainer")
+                .Children.Select(child => child.Get<ScoreAttackDetailTextSlot>())
+                .OfType<ScoreAttackDetailTextSlot>()
+                .Where(line => line.Node.ActiveSelf)
+                .Select(line =>
+                    (Private.FieldOf<Label>(line, "_title").Text, Private.FieldOf<Label>(line, "_num").Text)
+                ),
+        ];
+
+    /// <summary>The mark a reward row shows.</summary>
+    static IconType MarkOf(ScoreAttackRewardResultSlot row) =>
+        Private.FieldOf<Node>(row, "_progressGet").ActiveSelf ? IconType.Get
+        : Private.FieldOf<Node>(row, "_progressNext").ActiveSelf ? IconType.Next
+        : Private.FieldOf<Node>(row, "_progressClear").ActiveSelf ? IconType.Cleared
+        : IconType.None;
 
     /// <summary>The reward rows of a score attack's result, top down.</summary>
     static List<ScoreAttackRewardResultSlot> RewardRows(ScoreAttackResultUIScript window) =>

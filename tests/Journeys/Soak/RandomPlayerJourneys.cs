@@ -261,8 +261,12 @@ static class RandomPlayerJourneys
 
         var relay = Sight
             .Running<Quorvane.Client.Ranking.ScoreAttackSummraySlot>()
-            .First(row => row.QuestTitle.StartsWith("Relay of Lamps", StringComparison.Ordinal));
-        game.Tap(relay.Detail.Node);
+            .First(row =>
+                Private
+                    .FieldOf<Label>(row, "_textQuestTitle")
+                    .Text.StartsWith("Relay of Lamps", StringComparison.Ordinal)
+            );
+        game.Tap(Private.FieldOf<Button>(relay, "_detail").Node);
         var standings = game.WaitFor<Quorvane.Client.Ranking.EventRankingUIScript>();
         game.WaitForText("[OTHER_CLASS]");
         Assert.NotEqual(raidsPlace, RandomPlayer.TopPlace());

@@ -146,7 +146,11 @@ public static class FirstRunRoad
         game.WaitUntil(() => travellers.IsDestroyed, 10, "the travellers' bonus to close");
 
         var outside = game.WaitFor<RichLoginBonusDialogUIScript>();
-        game.WaitUntil(() => !outside.Filter.ActiveSelf, 5, "the stamp card to settle");
+        game.WaitUntil(
+            () => !Private.FieldOf<Image>(outside, "_imageFilter").Node.ActiveSelf,
+            5,
+            "the stamp card to settle"
+        );
         Assert.True(
             Private.FieldOf<Image>(outside, "_imageLargeBanner").Node.ActiveSelf
                 && !Private.FieldOf<Node>(outside, "_objInSideBanner").ActiveSelf

@@ -44,7 +44,7 @@ public sealed class JobQualificationTests : GameTest
             (shown, cleared, !isCompleted),
             (
                 FieldOf<Label>(row, "_textStatus").Text,
-                row.ClearedMark.ActiveSelf,
+                FieldOf<Node>(row, "_imageCleared").ActiveSelf,
                 FieldOf<Node>(row, "_statusBaseObj").ActiveSelf
             )
         );

@@ -59,7 +59,10 @@ public sealed class PresentBoxTests : ApiTest
         Assert.True(IsShown(Texts.Get("[SORT_LATEST]")) && IsShown(Texts.Get("[SORT_DESCENDING]")));
     }
 
-    /// <summary>A hundred presents a page; the count label stops at 500, while every present stays reachable.</summary>
+    /// <summary>
+    /// A hundred presents a page; the count label stops at 500, while every present stays reachable. An empty box says
+    /// so and offers nothing to receive.
+    /// </summary>
     [Theory]
     [InlineData(0, "0", 1)]
     [InlineData(100, "100", 1)]
@@ -70,6 +73,13 @@ public sealed class PresentBoxTests : ApiTest
     {
         var box = Open(count);
         Assert.True(IsShown(countLabel) && IsShown($"1/{pages}"));
+        Assert.Equal(
+            (count == 0, count > 0),
+            (
+                FieldOf<Label>(box, "_textNothing").Node.ActiveSelf,
+                FieldOf<Button>(box, "_allReceiveButton").Interactable
+            )
+        );
         box.UpdateScroll(PresentBoxUIScript.PagerArrowType.EndRight);
         Step(3);
         Assert.True(IsShown($"{pages}/{pages}"));

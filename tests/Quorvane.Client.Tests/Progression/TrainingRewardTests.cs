@@ -54,7 +54,12 @@ public sealed class TrainingRewardTests : GameTest
         else
             Assert.Equal(
                 1 - logged,
-                UI.OpenDialog<MonsterTrainingRewardDialogUIScript>(new() { ["infoList"] = new[] { info } }).Rows.Count
+                FieldOf<Node>(
+                        UI.OpenDialog<MonsterTrainingRewardDialogUIScript>(new() { ["infoList"] = new[] { info } })!,
+                        "_scrollContents"
+                    )
+                    .GetAllInChildren<MonsterTrainingRewardPartsUIScript>()
+                    .Count
             );
         Assert.Equal(logged, LoggedFailures.Count(message => message.Contains("training stage")));
     }
@@ -67,7 +72,15 @@ public sealed class TrainingRewardTests : GameTest
             {
                 ["list"] = new Dictionary<long, List<UserTrainingBySubjugationInfo>>
                 {
-                    [Page] = [new() { trainingPageId = Page, displayMonsterLevel = 3, gradeProgress = 1 }],
+                    [Page] =
+                    [
+                        new()
+                        {
+                            trainingPageId = Page,
+                            displayMonsterLevel = 3,
+                            gradeProgress = 1,
+                        },
+                    ],
                 },
             }
         );

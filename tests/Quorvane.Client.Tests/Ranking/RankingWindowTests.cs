@@ -8,7 +8,14 @@ public sealed class RankingWindowTests : GameTest
     public RankingWindowTests()
     {
         MasterRecord.Tables.SetRows(new QuestMB { id = 3, questCategory = QuestCategory.ScoreAttack });
-        MasterRecord.Tables.SetRows(new ScoreAttackMB { id = 30, questId = 3 });
+        MasterRecord.Tables.SetRows(
+            new ScoreAttackMB
+            {
+                id = 30,
+                questId = 3,
+                pointReward = [new() { point = 100 }],
+            }
+        );
         MasterRecord.Tables.SetRows(new JobMB { id = 1, name = "Warden" });
     }
 
@@ -19,6 +26,9 @@ public sealed class RankingWindowTests : GameTest
     [InlineData("event top players", -1, false)]
     [InlineData("event top players", 0, true)]
     [InlineData("event top players", 1, false)]
+    [InlineData("event point rewards", -1, false)]
+    [InlineData("event point rewards", 0, true)]
+    [InlineData("event point rewards", 1, false)]
     public void ARowOutsideTheListIsHidden(string list, int index, bool shown)
     {
         Node row;
@@ -29,7 +39,15 @@ public sealed class RankingWindowTests : GameTest
                 {
                     ["apiRes"] = new GetRankingListApiResponse
                     {
-                        topList = [new() { userId = 9, position = 1, point = 500 }],
+                        topList =
+                        [
+                            new()
+                            {
+                                userId = 9,
+                                position = 1,
+                                point = 500,
+                            },
+                        ],
                     },
                     ["category"] = RankingCategoryType.BattlePower,
                 }
@@ -37,6 +55,13 @@ public sealed class RankingWindowTests : GameTest
             var ranked = UI.CreateContent<RankingListItemPartsUIScript>();
             window.OnUpdateItem(index, ranked);
             row = ranked.Node;
+        }
+        else if (list == "event point rewards")
+        {
+            var window = UI.OpenWindow<EventRankingUIScript>(new() { ["questId"] = 3L })!;
+            var slot = UI.CreateContent<ScoreAttackRewardSlot>();
+            window.OnUpdateScoreAttackRewardItem(index, slot);
+            row = slot.Node;
         }
         else
         {

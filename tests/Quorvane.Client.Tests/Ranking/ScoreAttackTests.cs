@@ -191,19 +191,19 @@ public sealed class ScoreAttackTests : GameTest
             }
         );
 
-        Assert.Equal("1,234.6", window.ClearTime);
+        Assert.Equal("1,234.6", ClearTimeOf(window));
         // Half the Swordhand's bonus after a loss; a bonus of 0 and a job nobody played show no line.
         Assert.Equal(
             [
                 (Texts.Get("[BATTLE_CLEAR_TIME]") + " :", "150"),
                 (MasterRecord.GetMasterOf<JobMB>().Get(1)!.name + Texts.Get("[BONUS]") + " :", "150"),
             ],
-            window.ScoreLines
+            ScoreLinesOf(window)
         );
-        Assert.Equal("250" + Texts.Get("[PT]"), window.Total);
+        Assert.Equal("250" + Texts.Get("[PT]"), TotalOf(window));
         Assert.True(FieldOf<Node>(window, "_newScore").ActiveSelf);
         // The last row built stands at the top; the next reward is the last of three, at the top.
-        Assert.Equal([IconType.Next, IconType.Get, IconType.Cleared], RewardRows(window).Select(row => row.Mark));
+        Assert.Equal([IconType.Next, IconType.Get, IconType.Cleared], RewardRows(window).Select(MarkOf));
         Assert.Equal([false, true, true], RewardRows(window).Select(row => FieldOf<Node>(row, "_border").ActiveSelf));
         Assert.Equal(1f, FieldOf<ScrollArea>(window, "_reachedRewardItemScrollRect").VerticalNormalizedPosition);
         Assert.False(ShowsComplete(window));
@@ -222,10 +222,10 @@ public sealed class ScoreAttackTests : GameTest
             isWin: true,
             new() { ["canRematch"] = true, ["rematchCallback"] = (Action<Button?>)(_ => { }) }
         );
-        Assert.Equal(ScoreAttackResultUIScript.QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME, window.ClearTime);
-        Assert.Equal([(Texts.Get("[QUEST_SKIP]") + " :", "400")], window.ScoreLines);
+        Assert.Equal(ScoreAttackResultUIScript.QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME, ClearTimeOf(window));
+        Assert.Equal([(Texts.Get("[QUEST_SKIP]") + " :", "400")], ScoreLinesOf(window));
         Assert.True(ShowsComplete(window));
-        Assert.All(RewardRows(window), row => Assert.Equal(IconType.Get, row.Mark));
+        Assert.All(RewardRows(window), row => Assert.Equal(IconType.Get, MarkOf(row)));
         // A won battle offers its rematch on the next window, never here.
         Assert.False(FieldOf<Button>(window, "_rematchButton").Node.ActiveSelf);
     }
@@ -306,6 +306,13 @@ public sealed class ScoreAttackTests : GameTest
         Assert.Equal([410, 330, 999], summary.GetScoreAttackList(answer).Select(entry => entry.questId));
     }
 
+    /// <summary>The title that a row of the special-event summary shows, whichever kind of event it is.</summary>
+    static string TitleOf(Node row) =>
+        row.Get<CollectionItemSummaryPanelUIScript>() is { } collection
+            ? FieldOf<Label>(collection, "_questTitleText").Text
+        : row.Get<ScoreAttackSummraySlot>() is { } slot ? FieldOf<Label>(slot, "_textQuestTitle").Text
+        : FieldOf<Label>(row.Get<Quorvane.Client.Party.RaidSummrayPartsUIScript>()!, "_questTitleText").Text;
+
     [Fact]
     public void TheSummaryListsRunningEventsFirstAndEndedOnesAfterAndClearsTheBadgeState()
     {
@@ -342,8 +349,18 @@ public sealed class ScoreAttackTests : GameTest
             }
         );
         MasterRecord.Tables.SetRows(
-            new RaidEventMB { id = 7, endDate = now.AddDays(-1) },
-            new RaidEventMB { id = 8, endDate = now.AddDays(1) }
+            new RaidEventMB
+            {
+                id = 7,
+                name = "Raid 7",
+                endDate = now.AddDays(-1),
+            },
+            new RaidEventMB
+            {
+                id = 8,
+                name = "Raid 8",
+                endDate = now.AddDays(1),
+            }
         );
         MasterRecord.Tables.SetRows<RaidEventDetailMB>();
         var player = ApplicationContext.UserData;
@@ -353,9 +370,24 @@ public sealed class ScoreAttackTests : GameTest
         {
             collectionEventList =
             [
-                new() { id = 1, eventEndDate = now.AddDays(-1) },
-                new() { id = 2, eventEndDate = now },
-                new() { id = 3, eventEndDate = now },
+                new()
+                {
+                    id = 1,
+                    title = "Collection 1",
+                    eventEndDate = now.AddDays(-1),
+                },
+                new()
+                {
+                    id = 2,
+                    title = "Collection 2",
+                    eventEndDate = now,
+                },
+                new()
+                {
+                    id = 3,
+                    title = "Collection 3",
+                    eventEndDate = now,
+                },
             ],
             collectionEventCountList = [new() { collectionEventId = 2, count = 4 }],
             // Ended first in the answer, and unranked: the running one still comes first.
@@ -380,14 +412,40 @@ public sealed class ScoreAttackTests : GameTest
         Step(2);
         // Running: collections by end and then the higher id, score attacks ranked first, raids; then the ended ones.
         Assert.Equal(
-            "ItemCollection 3, ItemCollection 2, ScoreAttack 510, Raid 8, ItemCollection 1, ScoreAttack 610, Raid 7",
-            string.Join(", ", summary.Rows.Select(row => $"{row.Type} {row.Id}"))
+            "Collection 3, Collection 2, Quest 51, Raid 8, Collection 1, Quest 61, Raid 7",
+            string.Join(", ", FieldOf<Node>(summary, "_scrollItemContainer").Children.Select(TitleOf))
         );
-        Assert.Equal([false, true], Scenes.FindAll<ScoreAttackSummraySlot>().Select(row => row.IsClosed));
+        Assert.Equal(
+            [false, true],
+            Scenes.FindAll<ScoreAttackSummraySlot>().Select(row => FieldOf<Node>(row, "_disableBannerObj").ActiveSelf)
+        );
         Assert.Equal(9, Assert.Single(player.ScoreAttackInfoList).score);
         Assert.Empty(player.collectionEventCountList);
         Assert.False(player.IsExistRaidRankingReward);
     }
+
+    /// <summary>The clear time a result shows, empty when its line is hidden.</summary>
+    static string ClearTimeOf(ScoreAttackResultUIScript window) =>
+        FieldOf<Node>(window, "_clearTimeContainer").ActiveSelf ? FieldOf<Label>(window, "_clearTime").Text : "";
+
+    static string TotalOf(ScoreAttackResultUIScript window) => FieldOf<Label>(window, "_scoreSum").Text;
+
+    /// <summary>The score lines a result shows, top down.</summary>
+    static List<(string Title, string Value)> ScoreLinesOf(ScoreAttackResultUIScript window) =>
+        [
+            .. FieldOf<Node>(window, "_scoreItemContainer")
+                .Children.Select(child => child.Get<ScoreAttackDetailTextSlot>())
+                .OfType<ScoreAttackDetailTextSlot>()
+                .Where(line => line.Node.ActiveSelf)
+                .Select(line => (FieldOf<Label>(line, "_title").Text, FieldOf<Label>(line, "_num").Text)),
+        ];
+
+    /// <summary>The mark a reward row shows.</summary>
+    static IconType MarkOf(ScoreAttackRewardResultSlot row) =>
+        FieldOf<Node>(row, "_progressGet").ActiveSelf ? IconType.Get
+        : FieldOf<Node>(row, "_progressNext").ActiveSelf ? IconType.Next
+        : FieldOf<Node>(row, "_progressClear").ActiveSelf ? IconType.Cleared
+        : IconType.None;
 
     /// <summary>The reward rows of a score attack's result, top down.</summary>
     static List<ScoreAttackRewardResultSlot> RewardRows(ScoreAttackResultUIScript window) =>

@@ -17,7 +17,7 @@ public sealed class ShopRulesTests : GameTest
         };
 
     // One extension short of the largest box, the box after it reads the largest in red with 5 places to go; at the
-    // largest, both numbers read it and the decide button takes no tap.
+    // largest, both numbers read it, the decide button takes no tap and the notice that it can grow no more shows.
     [Theory]
     [InlineData(3495, "3,495", "<color=#C8321EFF>3,500</color>", "5", true)]
     [InlineData(3500, "3,500", "3,500", "0", false)]
@@ -35,12 +35,13 @@ public sealed class ShopRulesTests : GameTest
         {
             var dialog = UI.OpenDialog<ItemBoxExtensionDialogUIScript>()!;
             Assert.Equal(
-                (before, after, Texts.Get("[REMAIN_EXTENSIONABLE_BOX]", left), canExtend),
+                (before, after, Texts.Get("[REMAIN_EXTENSIONABLE_BOX]", left), canExtend, !canExtend),
                 (
                     FieldOf<Label>(dialog, "_textBeforeBoxNum").Text,
                     FieldOf<Label>(dialog, "_textAfterBoxNum").Text,
                     FieldOf<Label>(dialog, "_textRemainExtensionableBox").Text,
-                    FieldOf<Button>(dialog, "_buttonDecide").Interactable
+                    FieldOf<Button>(dialog, "_buttonDecide").Interactable,
+                    FieldOf<Label>(dialog, "_textNoMoreBoxExtension").Node.ActiveSelf
                 )
             );
         }

@@ -12,13 +12,6 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
 
     Action? _closeCallBack;
 
-    public Node CompleteMark => _objComplete;
-    public Node Filter => _imageFilter.Node;
-    public Label Title => _richglyphLoginBonusTitle;
-    public Node Content => _contentRectTransform;
-    public IReadOnlyList<RichLoginBonusItemUIScript> Days =>
-        _contentLoginBonusItems.GetAllInChildren<RichLoginBonusItemUIScript>(includeInactive: true);
-
     public void SetClosedAction(Action callback) => _closeCallBack = callback;
 
     public override void Init(DialogInfo info)

@@ -6,6 +6,9 @@ public sealed class MonsterTrainingPartsUIScript : Component
 {
     public const float Width = 320;
     public const float Height = 236;
+    const int CompletePercent = 100;
+    static readonly Color CompleteColor = Color.FromBytes(176, 24, 21, 255);
+    static readonly Color ProgressColor = Color.FromBytes(98, 63, 32, 255);
 
     Button partsButton = null!;
     RawImage thumbImg = null!;
@@ -29,6 +32,8 @@ public sealed class MonsterTrainingPartsUIScript : Component
         _tap?.Dispose();
         _tap = partsButton.OnTap(OnClickHandler, sound: null);
         newIconObj.SetActive(isNew);
+        // A recycled row shows this page's picture or none, never the page it showed before.
+        thumbImg.Texture = null;
         if (ResourceManager.Instance.LoadAsset<Sprite>(mb.thumbnailPath) is { } sprite)
         {
             var (texture, region) = (sprite.Texture, sprite.Region);
@@ -42,8 +47,8 @@ public sealed class MonsterTrainingPartsUIScript : Component
         }
         var percent = progressInfo?.progressPercent ?? 0;
         _progressText.Text = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-        _progressText.Color = MonsterTrainingUIScript.ProgressTextColor(percent);
-        trainingCompleteIconObj.SetActive(percent == 100);
+        _progressText.Color = percent == CompletePercent ? CompleteColor : ProgressColor;
+        trainingCompleteIconObj.SetActive(percent == CompletePercent);
     }
 
     public void OnClickHandler() => _onClickHandler?.Invoke(_monsterId);

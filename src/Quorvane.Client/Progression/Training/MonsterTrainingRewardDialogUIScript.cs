@@ -17,9 +17,6 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
     Label _informationText = null!;
     Action? _callBack;
 
-    public IReadOnlyList<MonsterTrainingRewardPartsUIScript> Rows =>
-        _scrollContents.GetAllInChildren<MonsterTrainingRewardPartsUIScript>();
-
     public override void Init(DialogInfo info)
     {
         _callBack = info.param?.GetValueOrDefault("backToZone") as Action;
@@ -145,12 +142,6 @@ public sealed class MonsterTrainingRewardPartsUIScript : Component
     Label roundText = null!;
     Node currencyIconObject = null!;
     Node maxGradeBadge = null!;
-
-    public (string Title, string Progress, string Reward, string Round) Shown =>
-        (titleText.Text, progressText.Text, rewardText.Text, roundText.Text);
-
-    public bool IsMaxBadgeShown => maxGradeBadge.ActiveSelf;
-    public bool IsCurrencyShown => currencyIconObject.ActiveSelf;
 
     public void Init(
         string monsterName,

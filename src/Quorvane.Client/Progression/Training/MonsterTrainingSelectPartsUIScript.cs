@@ -22,7 +22,7 @@ public sealed class MonsterTrainingSelectPartsUIScript : Component
     }
 
     /// <summary>Writes a grade's status bonus, or its currency with thousands separators; true for currency.</summary>
-    public static bool WriteReward(Label text, TrainingGradeMI grade)
+    static bool WriteReward(Label text, TrainingGradeMI grade)
     {
         if (grade.rewardStatus is { statusType: not EffectStatType.None } status)
         {

@@ -42,8 +42,6 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
     Image[] attributeImage = [];
     Button closeButton = null!;
 
-    public IReadOnlyList<string> LeafTexts => [.. leafStatusText.Select(text => text.Text)];
-
     public override void Init(DialogInfo info)
     {
         if (info.param?.GetValueOrDefault("response") is GetUserStatusApiResponse answer)

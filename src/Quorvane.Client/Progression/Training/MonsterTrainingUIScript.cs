@@ -8,9 +8,7 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Contents/Content-MonsterTraining")]
 public sealed partial class MonsterTrainingUIScript : WindowBase
 {
-    public const long IntroductionDescriptionId = 3000001;
-    static readonly Color CompleteColor = new(176 / 255f, 24 / 255f, 21 / 255f, 1);
-    static readonly Color ProgressColor = new(98 / 255f, 63 / 255f, 32 / 255f, 1);
+    const long IntroductionDescriptionId = 3000001;
 
     List<TrainingBySubjugationPageMB>? _trainingMbs;
     List<TrainingBySubjugationPageMB>? _filterTrainingMbs;
@@ -21,8 +19,6 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
 
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
-
-    public static Color ProgressTextColor(int percent) => percent == 100 ? CompleteColor : ProgressColor;
 
     public override void Init(WindowInfo info)
     {

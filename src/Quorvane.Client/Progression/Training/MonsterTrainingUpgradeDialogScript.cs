@@ -9,6 +9,7 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
     Label currentGradeText = null!;
     Label nextGradeText = null!;
     Label requiredCurrencyText = null!;
+
     [SuppressMessage("Style", "IDE0052", Justification = "Where the price's currency icon stands.")]
     Node currencyTrans = null!;
     Label requiredItemCount = null!;
@@ -19,13 +20,13 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
     static UIManager UI => UIManager.Instance;
 
     /// <summary>The first material of the grade-up kind, in book order.</summary>
-    public static MaterialItemMB? GradeUpMaterial() =>
+    static MaterialItemMB? GradeUpMaterial() =>
         MasterRecord
             .GetMasterOf<MaterialItemMB>()
             .GetAll()
             .FirstOrDefault(row => row.category == MaterialItemCategory.TrainingBySubjugationGradeUp);
 
-    public static int OwnedGradeUpMaterial() =>
+    static int OwnedGradeUpMaterial() =>
         GradeUpMaterial() is { } row
             ? ApplicationContext.UserData.MaterialItemList.Find(item => item.itemId == row.id)?.itemCount ?? 0
             : 0;

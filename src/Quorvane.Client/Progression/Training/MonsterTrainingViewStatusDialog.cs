@@ -29,8 +29,6 @@ public sealed class MonsterTrainingViewStatusDialog : DialogBase
     Node abilityBackgroundTrans = null!;
     readonly double[] totalAbility = new double[SlotCount];
 
-    public IReadOnlyList<string> Shown => [.. abilityText.Select(text => text.Text)];
-
     public override void Init(DialogInfo info)
     {
         if (info.param?.GetValueOrDefault("list") is Dictionary<long, List<UserTrainingBySubjugationInfo>> list)

@@ -6,8 +6,6 @@ public sealed class AllRewardListItemPartsUIScript : Component
 {
     Label _text = null!;
 
-    public string Text => _text.Text;
-
     public void SetText(string text) => _text.Text = text;
 
     protected override Node Template() =>

@@ -25,14 +25,9 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
     Button _button = null!;
     IDisposable? _buttonStream;
 
-    public long UserId { get; private set; }
-    public string Points => _pointText.Text;
-    public string Rank => _rankingNumber.Node.ActiveSelf ? _rankingNumber.Text : "";
-
     public void CreateScrollItem(ScoreAttackRankingUserInfo info)
     {
         var culture = CultureInfo.InvariantCulture;
-        UserId = info.userId;
         _scoreAttackStatsObj.SetActive(true);
         _rankingNumber.SetActive(false);
         _ranking1.SetActive(info.ranking == 1);

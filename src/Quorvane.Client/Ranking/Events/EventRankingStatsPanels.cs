@@ -13,10 +13,6 @@ public sealed class EventRankingStatsPanelForScoreAttackUIScript : Component
     Label _currentRankingText = null!;
     Label _currentScoreText = null!;
 
-    public (string Rank, string Score) Shown => (_currentRankingText.Text, _currentScoreText.Text);
-    public bool IsParticipating => _participatingObj.ActiveSelf;
-    public bool ShowsPowerCap => _battlePowerCapObj.ActiveSelf;
-
     public void SetContents(
         QuestMB questMB,
         List<RankingRewardMI> rankingRewardList,
@@ -60,8 +56,6 @@ public sealed class EventRankingStatsPanelForRaidUIScript : Component
     Label _battlePowerCapText = null!;
     Label _currentClearLevelText = null!;
     Label _timeText = null!;
-
-    public (string Level, string Time) Shown => (_currentClearLevelText.Text, _timeText.Text);
 
     /// <param name="rankingRewardList">Not shown: the panel gives no rank.</param>
     public void SetContents(

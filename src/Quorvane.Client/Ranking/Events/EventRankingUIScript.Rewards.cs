@@ -93,6 +93,8 @@ public sealed partial class EventRankingUIScript
 
     public void OnUpdateScoreAttackRewardItem(int index, ScoreAttackRewardSlot item)
     {
+        if (!ShowsRow(index, _scoreAttackRewardItemInfoList.Count, item))
+            return;
         var row = _scoreAttackRewardItemInfoList[index];
         item.Init(row.rewardItemList, row.topLeftMessage, null);
         item.SetIconType(row.iconType);
@@ -100,6 +102,8 @@ public sealed partial class EventRankingUIScript
 
     public void OnUpdateRankingScrollItem(int index, ScoreAttackRewardSlot item)
     {
+        if (!ShowsRow(index, _rankingRewardItemInfoList.Count, item))
+            return;
         var row = _rankingRewardItemInfoList[index];
         item.Init(row.rewardItemList, row.topLeftMessage, row.topRightMessage);
         item.SetMyRankArea(row.isMyRankingArea, row.needsCurrentRankDisplay);
@@ -107,8 +111,18 @@ public sealed partial class EventRankingUIScript
 
     public void OnUpdateRewardScrollItem(int index, ClearRewardScrollItem item)
     {
+        if (!ShowsRow(index, _clearRewardScrollItemInfoList.Count, item))
+            return;
         var row = _clearRewardScrollItemInfoList[index];
         item.CreateClearReward(row.distinctClearCount, row.iconType, row.rewardList, row.questCategory);
+    }
+
+    /// <summary>A list item stands for a row only while its index lies inside the rows; outside, it is hidden.</summary>
+    static bool ShowsRow(int index, int count, Component item)
+    {
+        var inside = index >= 0 && index < count;
+        item.Node.SetActive(inside);
+        return inside;
     }
 
     /// <summary>

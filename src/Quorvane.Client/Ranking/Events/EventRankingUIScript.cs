@@ -27,9 +27,6 @@ public sealed partial class EventRankingUIScript : WindowBase
     List<RankingRewardItemInfo> _rankingRewardItemInfoList = [];
     List<ClearRewardScrollItemInfo> _clearRewardScrollItemInfoList = [];
 
-    public QuestCategory Category => _questCategory;
-    public float Tab2Position => _tab2ScrollRect.VerticalNormalizedPosition;
-
     static UIManager UI => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
     static bool InBattle => SceneLoader.loadedSceneType == SceneType.Battle;

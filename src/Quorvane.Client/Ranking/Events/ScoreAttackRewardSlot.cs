@@ -27,12 +27,6 @@ public sealed class ScoreAttackRewardSlot : Component
     float _rightSize;
     Color _rightColor;
 
-    public string TopLeft => _topLeftMessage.Text;
-    public string TopRight => _topRightMessage.Text;
-    public bool IsReached => _progressClear.ActiveSelf;
-    public bool IsNext => _progressNext.ActiveSelf;
-    public float TopRightSize => _topRightMessage.FontSize;
-
     public void Init(IReadOnlyList<RewardItemMI>? rewardList, string? topLeftMessage, string? topRightMessage)
     {
         foreach (var child in _rewardConatiner.Children)

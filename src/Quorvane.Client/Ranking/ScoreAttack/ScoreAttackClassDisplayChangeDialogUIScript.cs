@@ -12,8 +12,6 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
     long _groupId;
     long _joiningScoreAttackId;
 
-    public IReadOnlyList<ScoreAttackClassMI> Classes => _classInfoList;
-
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(DialogInfo info)

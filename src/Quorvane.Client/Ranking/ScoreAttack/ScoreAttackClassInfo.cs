@@ -36,11 +36,6 @@ public sealed class ScoreAttackClassInfo : Component
     IDisposable? _disposableJoin;
     IDisposable? _disposableDetail;
 
-    public string Title => _topText.Text;
-    public string BattlePower => _battlePowerCondition.Text;
-    public string RegisterWindow => _dateTimeCondition.Text;
-    public Button DetailButton => _detailButton;
-
     public void SetClassInfo(
         ScoreAttackClassMI? classMI,
         long groupId,

@@ -17,8 +17,6 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
     EventZoneSelectButton? _banner;
     ContentOperator? _contentOperator;
 
-    public IReadOnlyList<ScoreAttackClassMI> Classes => _classInfoList;
-
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(WindowInfo info)

@@ -9,9 +9,6 @@ public sealed class ScoreAttackDetailTextSlot : Component
     Label _title = null!;
     Label _num = null!;
 
-    public string Title => _title.Text;
-    public string Value => _num.Text;
-
     public void AddTimeScore(int score, bool isQuestSkip)
     {
         _title.Text = Texts.Get(isQuestSkip ? "[QUEST_SKIP]" : "[BATTLE_CLEAR_TIME]") + " :";

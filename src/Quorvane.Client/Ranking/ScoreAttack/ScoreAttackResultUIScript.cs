@@ -24,19 +24,6 @@ public sealed class ScoreAttackResultUIScript : WindowBase
     Button _rematchButton = null!;
     ParamTable? _cachedParam;
 
-    public string ClearTime => _clearTimeContainer.ActiveSelf ? _clearTime.Text : "";
-    public string Total => _scoreSum.Text;
-
-    /// <summary>The score lines that are shown, top down.</summary>
-    public List<(string Title, string Value)> ScoreLines =>
-        [
-            .. _scoreItemContainer
-                .Children.Select(child => child.Get<ScoreAttackDetailTextSlot>())
-                .OfType<ScoreAttackDetailTextSlot>()
-                .Where(line => line.Node.ActiveSelf)
-                .Select(line => (line.Title, line.Value)),
-        ];
-
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 

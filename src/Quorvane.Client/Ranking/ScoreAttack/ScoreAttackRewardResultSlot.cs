@@ -13,14 +13,6 @@ public sealed class ScoreAttackRewardResultSlot : Component
     Node _rewardContainer = null!;
     Node _border = null!;
 
-    public string Title => _title.Text;
-
-    public IconType Mark =>
-        _progressGet.ActiveSelf ? IconType.Get
-        : _progressNext.ActiveSelf ? IconType.Next
-        : _progressClear.ActiveSelf ? IconType.Cleared
-        : IconType.None;
-
     public void Init(IconType iconType, int targetScore, List<RewardItemMI> rewardItems)
     {
         _progressGet.SetActive(iconType == IconType.Get);

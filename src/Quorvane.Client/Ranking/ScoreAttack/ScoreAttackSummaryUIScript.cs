@@ -30,10 +30,6 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
     List<RaidRankingInfo> _raidEventList = [];
     readonly List<ScrollItemInfo> _notOpenList = [];
     Dictionary<long, ScoreAttackGroupMB>? _groupMBList;
-    ContentOperator? _contentOperator;
-
-    /// <summary>The rows in the order shown, by the id of their event (quest id for a score attack).</summary>
-    public List<(EventType Type, long Id)> Rows { get; } = [];
 
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
@@ -144,12 +140,12 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
                 ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.specialEventHelpRootPath
             )
         );
-        _contentOperator = Ui.CreateContent<ContentOperator>(Node);
-        _contentOperator.Init(
-            ContentOperator.OperationType.BOTH,
-            () => Ui.CloseWindow(true, false),
-            () => Ui.CloseAllWindow(false, true)
-        );
+        Ui.CreateContent<ContentOperator>(Node)
+            .Init(
+                ContentOperator.OperationType.BOTH,
+                () => Ui.CloseWindow(true, false),
+                () => Ui.CloseAllWindow(false, true)
+            );
         if (response.rankingRewardPresentList is { Count: > 0 } presents)
             Ui.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents });
         if (response.scoreAttackInfoList != null)
@@ -226,21 +222,18 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
             return;
         Ui.CreateContent<CollectionItemSummaryPanelUIScript>(_scrollItemContainer)
             .Init(entry, counts.Find(count => count.collectionEventId == entry.id));
-        Rows.Add((EventType.ItemCollection, entry.id));
     }
 
     void AddScoreAttackRow(ScoreAttackRankingInfo entry)
     {
         var row = Ui.CreateContent<ScoreAttackSummraySlot>(_scrollItemContainer);
         row.Init(entry, GetScoreAttackGroupMB(entry.questId)?.id ?? 0);
-        Rows.Add((EventType.ScoreAttack, entry.questId));
     }
 
     void AddRaidRow(RaidRankingInfo entry)
     {
         var row = Ui.CreateContent<Party.RaidSummrayPartsUIScript>(_scrollItemContainer);
         row.Init(entry, entry.clearLevel);
-        Rows.Add((EventType.Raid, entry.raidEventId));
     }
 
     protected override Node Template() =>

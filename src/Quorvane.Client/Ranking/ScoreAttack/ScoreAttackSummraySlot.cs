@@ -25,12 +25,6 @@ public sealed class ScoreAttackSummraySlot : Component
     Sprite? _questTypeIconBattle;
     Sprite? _questTypeIconScoreAttack;
 
-    public string QuestTitle => _textQuestTitle.Text;
-    public string Ranking => _currentRanking.Text;
-    public string Score => _currentScore.Text;
-    public bool IsClosed => _disableBannerObj.ActiveSelf;
-    public Button Detail => _detail;
-
     protected override void OnCreate()
     {
         var resources = ResourceManager.Instance;

@@ -9,8 +9,6 @@ public sealed class JobQualificationDetailDialogUIScript : DialogBase
     JobQualificationPanelUIScript _panel = null!;
     Button _buttonClose = null!;
 
-    public JobQualificationPanelUIScript Panel => _panel;
-
     public override void Init(DialogInfo info)
     {
         if (info.param?.GetValueOrDefault("qualificationId") is long id)

@@ -15,9 +15,6 @@ public sealed partial class JobQualificationPanelUIScript : Component
     IDisposable? _detailTap;
     IDisposable? _certificationTap;
 
-    public Button DetailButton => _buttonDetail;
-    public Node CompleteMark => _objComplete;
-
     public void SetData(
         long jobQualificationId,
         bool isCompleted,

@@ -6,16 +6,13 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Parts/JobQualification/Parts-JobQualificationStatusProgress")]
 public sealed class JobQualificationStatusProgressUIScript : Component
 {
-    public const float Height = 52;
+    const float Height = 52;
 
     Label _textStatusName = null!;
     Label _textStatus = null!;
     Box _imageStatus = null!;
     Node _imageCleared = null!;
     Node _statusBaseObj = null!;
-
-    public Box StatusBar => _imageStatus;
-    public Node ClearedMark => _imageCleared;
 
     public void Init(
         double currentStatus,
