@@ -25,7 +25,7 @@ sealed class GachaPresentationBenchmark : SceneBenchmark
         Driver.Tap("Draw 10");
         Driver.Tap("[DECIDE]", Driver.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
         var window = Driver.WaitFor<GachaExcuteUIScript>();
-        var effect = window.Effect!;
+        var effect = Private.FieldOf<GachaEffectBaseScript>(window, "_gachaEffect");
         Driver.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Idle, 30);
 
         MeasureFrames(

@@ -97,6 +97,10 @@ static class GachaJourneys
             game.Tap(Private.FieldOf<Button>(window, "_skipButton").Node);
     }
 
+    /// <summary>The draw's stage, which the presentation window makes and keeps to itself.</summary>
+    public static GachaEffectBaseScript? EffectOf(GachaExcuteUIScript window) =>
+        Private.FieldOf<GachaEffectBaseScript?>(window, "_gachaEffect");
+
     static void Decide(Driver game)
     {
         game.WaitFor<GachaExcuteConfirmationDialogUIScript>();
@@ -333,7 +337,7 @@ static class GachaPresentationJourneys
         var zoom = Cameras.ZoomRatio;
         game.Tap("[DECIDE]", confirmation.Node);
         var window = game.WaitFor<GachaExcuteUIScript>();
-        var effect = window.Effect!;
+        var effect = GachaJourneys.EffectOf(window)!;
         Assert.False(((ZoneGameController)SceneLoader.loadedController!).localPlayer!.Node.ActiveSelf);
         game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Idle, 20);
         Assert.Equal("idle_10", effect.Cannon!.MotionName);

@@ -34,7 +34,7 @@ public static class GachaRoad
         game.OpenMyPage();
         game.Tap("[GACHA]", UI.FindWindow<FooterUIScript>()!.Node);
         var window = GachaJourneys.DecideOnTenDraws(game, game.WaitFor<GachaGroupUIScript>());
-        var effect = window.Effect!;
+        var effect = GachaJourneys.EffectOf(window)!;
         game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Idle, 30);
         game.Wait(0.8);
         picture("gacha-cannon");
