@@ -35,14 +35,14 @@ public static class GachaRoad
         game.Tap("[GACHA]", UI.FindWindow<FooterUIScript>()!.Node);
         var window = GachaJourneys.DecideOnTenDraws(game, game.WaitFor<GachaGroupUIScript>());
         var effect = GachaJourneys.EffectOf(window)!;
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Idle, 30);
+        game.WaitUntil(() => GachaJourneys.StateOf(effect) == GachaEffectBaseScript.State.Idle, 30);
         game.Wait(0.8);
         picture("gacha-cannon");
         game.Hold(Private.FieldOf<Node>(window, "_gachaButtonObj").GetInChildren<Button>()!.Node, 0.3);
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Sea, 30);
+        game.WaitUntil(() => GachaJourneys.StateOf(effect) == GachaEffectBaseScript.State.Sea, 30);
         game.Wait(1.2);
         picture("gacha-sky");
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Fall, 30);
+        game.WaitUntil(() => GachaJourneys.StateOf(effect) == GachaEffectBaseScript.State.Fall, 30);
         game.Wait(1.5);
         picture("gacha-fall");
         var result = game.WaitFor<GachaResultUIScript>(40);
