@@ -350,7 +350,8 @@ static class GachaPresentationJourneys
         var effect = GachaJourneys.EffectOf(window)!;
         Assert.False(((ZoneGameController)SceneLoader.loadedController!).localPlayer!.Node.ActiveSelf);
         game.WaitUntil(() => GachaJourneys.StateOf(effect) == GachaEffectBaseScript.State.Idle, 20);
-        Assert.Equal("idle_10", Private.FieldOf<GachaCannonScript>(effect, "_cannonScript").MotionName);
+        var cannon = Private.FieldOf<GachaCannonScript>(effect, "_cannonScript");
+        Assert.Equal("idle_10", Private.FieldOf<SkeletonRenderer?>(cannon, "_cannonAnimation")?.MotionName);
         game.Wait(0.8);
         game.TourPicture("GachaExcuteUIScript");
         // Holding does not fire: only the release does.
