@@ -8,15 +8,9 @@ static class JobQualificationJourneys
 
     /// <summary>The tab of a job, found by the job it was given.</summary>
     static JobTabUIScript TabOf(JobQualificationUIScript window, long jobId) =>
-        window.Tabs.First(tab =>
-            (long)
-                typeof(JobTabUIScript)
-                    .GetField(
-                        "_jobId",
-                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
-                    )!
-                    .GetValue(tab)! == jobId
-        );
+        Private
+            .FieldOf<List<JobTabUIScript>>(window, "_cacheJobTabList")
+            .First(tab => Private.FieldOf<long>(tab, "_jobId") == jobId);
 
     /// <summary>
     /// A new swordhand meets the first oath: it leads the list with its claim button and no bars, above the unmet ones

@@ -14,8 +14,6 @@ public sealed partial class JobQualificationUIScript : WindowBase
     List<JobQualificationScrollData>? _currentScrollDataList;
     long _currentDisplayJobId;
 
-    public IReadOnlyList<JobTabUIScript> Tabs => _cacheJobTabList;
-
     public override void Init(WindowInfo info)
     {
         if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.HasKey("title"))
