@@ -1,5 +1,6 @@
 using Quorvane.Client.Gacha;
 using Quorvane.Client.Home;
+using Quorvane.Engine.Streams;
 
 namespace Quorvane.Benchmarks;
 
@@ -25,8 +26,13 @@ sealed class GachaPresentationBenchmark : SceneBenchmark
         Driver.Tap("Draw 10");
         Driver.Tap("[DECIDE]", Driver.WaitFor<GachaExcuteConfirmationDialogUIScript>().Node);
         var window = Driver.WaitFor<GachaExcuteUIScript>();
-        var effect = window.Effect!;
-        Driver.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Idle, 30);
+        var effect = Private.FieldOf<GachaEffectBaseScript>(window, "_gachaEffect");
+        Driver.WaitUntil(
+            () =>
+                Private.FieldOf<ReactiveProperty<GachaEffectBaseScript.State>?>(effect, "_stateProperty")?.Value
+                == GachaEffectBaseScript.State.Idle,
+            30
+        );
 
         MeasureFrames(
             () => Driver.Wait(1),

@@ -17,12 +17,8 @@ public sealed class GachaGroupSelectButton : Component
     [SuppressMessage("Style", "IDE0052", Justification = "The banner leaves its new mark as the template has it.")]
     Node _newIcon = null!;
 
-    /// <summary>The box that the banner opens.</summary>
-    public GachaBoxInfo? Box { get; private set; }
-
     public void SetData(GachaBoxInfo gachaBoxInfo)
     {
-        Box = gachaBoxInfo;
         if (!string.IsNullOrEmpty(gachaBoxInfo.bannerPath))
             ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, gachaBoxInfo.bannerPath);
         var condition = gachaBoxInfo.openingCondition;

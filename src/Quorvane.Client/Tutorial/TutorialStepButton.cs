@@ -8,9 +8,6 @@ namespace Quorvane.Client.Tutorial;
 public sealed class TutorialStepButton : Component, IPointerHandler
 {
     public const string FingerPath = "UI/Parts/Tutorial/Parts-tapGuideFinger";
-
-    /// <summary>The pointing hand that this finger and every other guide of the game draw.</summary>
-    public const string HandPath = QuestKit.TapGuidePath;
     const string TapImageName = "Image-TAP";
 
     /// <summary>The finger's word that tells what to do.</summary>

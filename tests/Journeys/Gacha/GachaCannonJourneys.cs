@@ -15,7 +15,10 @@ static class GachaCannonJourneys
     {
         game.EnterZone(player => player.Goods.Currency = new() { free = 200, paid = 400 });
         var window = GachaJourneys.DecideOnTenDraws(game);
-        game.WaitUntil(() => window.Effect?.CurrentState == GachaEffectBaseScript.State.Idle, 30);
+        game.WaitUntil(
+            () => GachaJourneys.StateOf(GachaJourneys.EffectOf(window)) == GachaEffectBaseScript.State.Idle,
+            30
+        );
 
         // As the chat's way to the board opens it.
         UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(previousActive: true);

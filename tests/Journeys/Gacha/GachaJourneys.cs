@@ -1,6 +1,7 @@
 using Quorvane.Client.Battle;
 using Quorvane.Client.Gacha;
 using Quorvane.Client.Zone;
+using Quorvane.Engine.Streams;
 using Quorvane.Journeys.Realtime;
 
 namespace Quorvane.Journeys.Gacha;
@@ -96,6 +97,19 @@ static class GachaJourneys
         if (!window.IsDestroyed)
             game.Tap(Private.FieldOf<Button>(window, "_skipButton").Node);
     }
+
+    /// <summary>The draw's stage, which the presentation window makes and keeps to itself.</summary>
+    public static GachaEffectBaseScript? EffectOf(GachaExcuteUIScript window) =>
+        Private.FieldOf<GachaEffectBaseScript?>(window, "_gachaEffect");
+
+    /// <summary>The part that the stage plays, by its own state value; none before it stands by.</summary>
+    public static GachaEffectBaseScript.State StateOf(GachaEffectBaseScript? effect) =>
+        (
+            effect == null
+                ? null
+                : Private.FieldOf<ReactiveProperty<GachaEffectBaseScript.State>?>(effect, "_stateProperty")
+        )?.Value
+        ?? GachaEffectBaseScript.State.None;
 
     static void Decide(Driver game)
     {
@@ -333,10 +347,11 @@ static class GachaPresentationJourneys
         var zoom = Cameras.ZoomRatio;
         game.Tap("[DECIDE]", confirmation.Node);
         var window = game.WaitFor<GachaExcuteUIScript>();
-        var effect = window.Effect!;
+        var effect = GachaJourneys.EffectOf(window)!;
         Assert.False(((ZoneGameController)SceneLoader.loadedController!).localPlayer!.Node.ActiveSelf);
-        game.WaitUntil(() => effect.CurrentState == GachaEffectBaseScript.State.Idle, 20);
-        Assert.Equal("idle_10", effect.Cannon!.MotionName);
+        game.WaitUntil(() => GachaJourneys.StateOf(effect) == GachaEffectBaseScript.State.Idle, 20);
+        var cannon = Private.FieldOf<GachaCannonScript>(effect, "_cannonScript");
+        Assert.Equal("idle_10", Private.FieldOf<SkeletonRenderer?>(cannon, "_cannonAnimation")?.MotionName);
         game.Wait(0.8);
         game.TourPicture("GachaExcuteUIScript");
         // Holding does not fire: only the release does.
@@ -350,7 +365,7 @@ static class GachaPresentationJourneys
             if (
                 !window.IsDestroyed
                 && Private.FieldOf<Button>(window, "_skipButton").Node.ActiveInHierarchy
-                && effect.CurrentState != GachaEffectBaseScript.State.Sea
+                && GachaJourneys.StateOf(effect) != GachaEffectBaseScript.State.Sea
             )
             {
                 var skip = Canvas.ScreenRectOf(Private.FieldOf<Button>(window, "_skipButton").Node);
@@ -359,7 +374,7 @@ static class GachaPresentationJourneys
                         .FieldOf<List<GachaQuorva>>(effect, "_quorvaList")
                         .Any(ball => OnScreen(ball) is { } area && area.Overlaps(skip))
                 )
-                    covered.Add(effect.CurrentState);
+                    covered.Add(GachaJourneys.StateOf(effect));
             }
             return done;
         }
@@ -371,12 +386,12 @@ static class GachaPresentationJourneys
                 Watching(false);
             }
         }
-        game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Rise), 20);
-        game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Sea), 20);
+        game.WaitUntil(() => Watching(GachaJourneys.StateOf(effect) == GachaEffectBaseScript.State.Rise), 20);
+        game.WaitUntil(() => Watching(GachaJourneys.StateOf(effect) == GachaEffectBaseScript.State.Sea), 20);
         Assert.Equal(10, Private.FieldOf<List<GachaQuorva>>(effect, "_quorvaList").Count);
         WatchFor(1.2);
         game.TourPicture("GachaExcuteUIScript-Sky");
-        game.WaitUntil(() => Watching(effect.CurrentState == GachaEffectBaseScript.State.Fall), 20);
+        game.WaitUntil(() => Watching(GachaJourneys.StateOf(effect) == GachaEffectBaseScript.State.Fall), 20);
         WatchFor(1.5);
         game.TourPicture("GachaExcuteUIScript-Fall");
         game.WaitUntil(() => Watching(window.IsDestroyed), 30);

@@ -26,12 +26,33 @@ static class GachaLimitJourneys
         var group = game.WaitFor<GachaGroupUIScript>();
         game.Tap("[GACHA_TAB_CAMPAIGN]", group.Node);
         game.Wait(0.5);
-        var banner = group
-            .Node.GetAllInChildren<GachaGroupSelectButton>()
-            .Find(button => button.Node.ActiveInHierarchy && button.Box?.id == boxId);
-        game.Tap((banner ?? throw new JourneyFailure($"No banner of the box {boxId}.")).Node);
+        game.Tap(BannerOf(game, group, boxId).Node);
         game.WaitFor<GachaSelectUIScript>();
         game.Wait(1);
+    }
+
+    /// <summary>The shown banner of a listed box, known by the box's own picture, which it shows once downloaded.</summary>
+    static GachaGroupSelectButton BannerOf(Driver game, GachaGroupUIScript group, long boxId)
+    {
+        var box =
+            Private.FieldOf<GetGachaBoxListApiResponse>(group, "_resp").gachaBoxList?.Find(listed => listed.id == boxId)
+            ?? throw new JourneyFailure($"The box {boxId} is not listed.");
+        GachaGroupSelectButton? banner = null;
+        game.WaitUntil(
+            () =>
+                (
+                    banner = group
+                        .Node.GetAllInChildren<GachaGroupSelectButton>()
+                        .Find(button =>
+                            button.Node.ActiveInHierarchy
+                            && button.bannerImage.Sprite is { } shown
+                            && shown == ResourceManager.Instance.LoadAsset<Sprite>(box.bannerPath)
+                        )
+                ) != null,
+            10,
+            $"the banner of the box {boxId}"
+        );
+        return banner!;
     }
 
     static List<GachaSelectButton> Panels(Driver game) =>
@@ -223,7 +244,7 @@ static class GachaLimitJourneys
         var group = game.WaitFor<GachaGroupUIScript>();
         game.Tap("[GACHA_TAB_ITEM]", group.Node);
         game.Wait(0.5);
-        game.Tap(group.Node.GetAllInChildren<GachaGroupSelectButton>().Find(button => button.Box?.id == Barrel)!.Node);
+        game.Tap(BannerOf(game, group, Barrel).Node);
         game.WaitFor<GachaSelectUIScript>();
         game.WaitForText("Barter weapon seeds");
         game.Wait(1);

@@ -12,6 +12,13 @@ static partial class ScreenFaults
     /// <summary>How far the word may stand from the hand it belongs to and still be read as its.</summary>
     const float WordReach = 24;
 
+    /// <summary>The pointing hand that a lesson's finger and every other guide of the game draw, by its one path.</summary>
+    static readonly string HandPath = (string)
+        typeof(TutorialStepButton)
+            .Assembly.GetType("Quorvane.Client.Quest.QuestKit", throwOnError: true)!
+            .GetField("TapGuidePath")!
+            .GetRawConstantValue()!;
+
     /// <summary>
     /// What is wrong with each tap guide shown with <paramref name="screen"/>: a fingertip off its control, a hand or
     /// word over another live control, figure, picture or word, the word over the control it guides or far from its
@@ -73,7 +80,7 @@ static partial class ScreenFaults
     /// </summary>
     static IEnumerable<string> HandProblems(Component screen)
     {
-        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(TutorialStepButton.HandPath);
+        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(HandPath);
         var hands = Sight
             .Running<VectorClip>(screen.Node)
             .Concat(Sight.Running<TutorialStepButton>().SelectMany(guide => Sight.Running<VectorClip>(guide.Node)))

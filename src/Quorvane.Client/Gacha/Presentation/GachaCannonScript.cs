@@ -26,9 +26,6 @@ public sealed class GachaCannonScript : Component
 
     static CameraController Cameras => CameraController.Instance;
 
-    public SkeletonRenderer? Skeleton => _cannonAnimation;
-    public string? MotionName => _cannonAnimation?.MotionName;
-
     public void Init(CannonType cannonType, GachaCannonMB? gachaCannonMB)
     {
         _gachaCannonMB = gachaCannonMB;

@@ -46,11 +46,6 @@ public sealed partial class GachaEffectBaseScript : Component
 
     static CameraController Cameras => CameraController.Instance;
 
-    public State CurrentState => _stateProperty?.Value ?? State.None;
-    public GachaCannonScript? Cannon => _cannonScript;
-    public Node NormalSky => _normalSky;
-    public Node GoldSky => _goldSky;
-
     public List<GachaQuorvaAnimationInfo> Init(
         GachaAnimationInfo animationInfo,
         Action idleCallBack,

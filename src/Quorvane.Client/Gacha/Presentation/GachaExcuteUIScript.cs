@@ -37,8 +37,6 @@ public sealed partial class GachaExcuteUIScript : WindowBase
     IDisposable? _gachaButtonHoldDisposable;
     Animator? _buttonAnimator;
 
-    public GachaEffectBaseScript? Effect => _gachaEffect;
-
     public override void Init(WindowInfo info)
     {
         _world = info.FindParent<ZoneUIScript>() is { component: ZoneUIScript zone } ? zone.WorldTransform : null;

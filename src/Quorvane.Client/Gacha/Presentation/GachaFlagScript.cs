@@ -9,8 +9,6 @@ public sealed class GachaFlagScript : Component
     Node? _flagMeshRenderer;
     string _flagName = "";
 
-    public string FlagName => _flagName;
-
     public void Init(string path, string flagName)
     {
         _flagName = flagName;

@@ -15,7 +15,6 @@ public sealed class GachaQuorva : Component
     Vector2 _direction;
 
     public bool IsUpdateFall;
-    public string? LastTrigger { get; private set; }
 
     public void Init(GachaQuorvaAnimationInfo info) => _info = info;
 
@@ -28,7 +27,6 @@ public sealed class GachaQuorva : Component
             QuorvaLogger.LogWarning("Quorva Animator is Null.");
             return;
         }
-        LastTrigger = trigger;
         _animator.SetTrigger(trigger);
     }
 
