@@ -105,6 +105,13 @@ public abstract class GameTest : IDisposable
                 .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
                 .GetValue(owner)!;
 
+    /// <summary>A class's own static step, called with these arguments, where a test holds its exact values.</summary>
+    internal static T StaticOf<T>(Type owner, string name, params object?[] args) =>
+        (T)
+            owner
+                .GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+                .Invoke(null, args)!;
+
     protected static bool IsShown(string text) => Scenes.FindAll<Label>().Exists(label => label.Text.Contains(text));
 
     static void ClearWorld()

@@ -19,4 +19,8 @@ public static class Private
         }
         throw new MissingFieldException(owner.GetType().Name, name);
     }
+
+    /// <summary>A class's own static step, called with these arguments, where a journey needs its exact value.</summary>
+    public static T StaticOf<T>(Type owner, string name, params object?[] args) =>
+        (T)owner.GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, args)!;
 }
