@@ -253,7 +253,11 @@ public sealed class EffectPreviewTests : GameTest
     [InlineData(0, -1, 270)]
     [InlineData(1, 1, 45)]
     public void TheEmitAngleTurnsFromTheRight(float x, float y, float degrees) =>
-        Assert.Equal(degrees, EffectToolBattleCharacter.EmitAngle(new(x, y)), 3);
+        Assert.Equal(
+            degrees,
+            StaticOf<float>(typeof(EffectToolBattleCharacter).BaseType!, "EmitAngle", new Vector2(x, y)),
+            3
+        );
 
     // Without a cast time the action follows on the next frame; with one, when it has passed.
     [Theory]

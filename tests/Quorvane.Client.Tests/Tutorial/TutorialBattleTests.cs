@@ -277,7 +277,11 @@ public sealed class TutorialBattleTests : GameTest
     [InlineData(false, RowType.Front, 8, 0)]
     [InlineData(true, RowType.Back, 8, 0)]
     public void OnlyABackRowMonstersLongStatusNameMovesLeft(bool isPlayer, RowType row, int length, float x) =>
-        Assert.Equal(x, TutorialBattleCharacter.StatusNameOffsetX(isPlayer, row, length), 4);
+        Assert.Equal(
+            x,
+            StaticOf<float>(typeof(TutorialBattleCharacter).BaseType!, "StatusNameOffsetX", isPlayer, row, length),
+            4
+        );
 
     [Theory]
     [InlineData(0.8f, 2, 0.5f, 1.5f, 1.5f)]
