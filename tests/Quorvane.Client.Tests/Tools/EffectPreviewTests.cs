@@ -292,7 +292,9 @@ public sealed class EffectPreviewTests : GameTest
     public void TheGaugeSurfaceIsAsWideAsTheCircleAtItsLevel(int charge, float scale) =>
         Assert.Equal(
             scale,
-            EffectToolSkillEnhancementGauge.SurfaceScale(
+            StaticOf<float>(
+                typeof(ScriptedSkillGauge),
+                "SurfaceScale",
                 (float)charge / EffectToolSkillEnhancementGauge.MAX_CHARGE_AMAUNT
             ),
             4
