@@ -112,6 +112,13 @@ public abstract class GameTest : IDisposable
                 .GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
                 .Invoke(null, args)!;
 
+    /// <summary>A class's own instance step, called with these arguments on that owner.</summary>
+    protected static void CallOn(object owner, string name, params object?[] args) =>
+        owner
+            .GetType()
+            .GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .Invoke(owner, args);
+
     protected static bool IsShown(string text) => Scenes.FindAll<Label>().Exists(label => label.Text.Contains(text));
 
     static void ClearWorld()
