@@ -6,6 +6,12 @@ public sealed class DrawButtonRuleTests
 {
     static readonly DateTime Morning = new(2027, 3, 4, 4, 59, 59, DateTimeKind.Utc);
 
+    static DateTime NextReset(DateTime current, TimeSpan resetTime) =>
+        GameTest.StaticOf<DateTime>(typeof(GachaExcuteButton), "NextReset", current, resetTime);
+
+    static float IntervalLeft(int intervalSeconds, DateTime lastDrawnTime, DateTime now) =>
+        GameTest.StaticOf<float>(typeof(GachaExcuteButton), "IntervalLeft", intervalSeconds, lastDrawnTime, now);
+
     [Theory]
     [InlineData("04:59:59", "2027-03-04 05:00:00")]
     [InlineData("05:00:00", "2027-03-04 05:00:00")]
@@ -15,7 +21,7 @@ public sealed class DrawButtonRuleTests
         var current = Morning.Date + TimeSpan.Parse(setUpAt, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(
             DateTime.Parse(reset, System.Globalization.CultureInfo.InvariantCulture),
-            GachaExcuteButton.NextReset(current, TimeSpan.FromHours(5)),
+            NextReset(current, TimeSpan.FromHours(5)),
             TimeSpan.Zero
         );
     }
@@ -36,10 +42,10 @@ public sealed class DrawButtonRuleTests
     public void TheIntervalLeftCountsTheTimeBetweenTheLastDrawAndNow()
     {
         // Ten minutes after a draw, an hour's interval has fifty minutes left.
-        Assert.Equal(3000f, GachaExcuteButton.IntervalLeft(3600, Morning.AddMinutes(-10), Morning));
+        Assert.Equal(3000f, IntervalLeft(3600, Morning.AddMinutes(-10), Morning));
         // The time between is the same either way round: a draw stamped ten minutes ahead leaves fifty minutes too.
-        Assert.Equal(3000f, GachaExcuteButton.IntervalLeft(3600, Morning.AddMinutes(10), Morning));
-        Assert.True(GachaExcuteButton.IntervalLeft(600, Morning.AddHours(-9), Morning) < 0);
+        Assert.Equal(3000f, IntervalLeft(3600, Morning.AddMinutes(10), Morning));
+        Assert.True(IntervalLeft(600, Morning.AddHours(-9), Morning) < 0);
     }
 
     [Theory]
@@ -106,7 +112,13 @@ public sealed class StepUpStripTests : GameTest
     [InlineData(4, 2, "Lap <color=#ee5c6a>2</color> of 2", "stamp - -", 1)]
     [InlineData(6, 2, "Lap <color=#ee5c6a>2</color> of 2", "stamp stamp stamp", 3)]
     [InlineData(1, 3, "Lap <color=#00ffff>1</color> of 3", "stamp - -", 1)]
-    public void TheStripShowsTheLapAndPutsTheCurrentStepFirst(int runs, int limit, string lap, string stamps, int scrolled)
+    public void TheStripShowsTheLapAndPutsTheCurrentStepFirst(
+        int runs,
+        int limit,
+        string lap,
+        string stamps,
+        int scrolled
+    )
     {
         var strip = UI.CreateContent<GachaStepUpDescriptionUIScript>();
         strip.Init(limit, null, [new(), new(), new()], runs, null);
