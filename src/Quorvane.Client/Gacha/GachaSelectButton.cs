@@ -12,8 +12,6 @@ public sealed class GachaSelectButton : Component
 
     const float CountEndHeight = 132;
 
-    public GachaExcuteButton? ExcuteButton { get; private set; }
-
     public void SetData(
         GachaBoxDetailInfo detailInfo,
         UserGachaBoxDetailInfo? userGachaBoxDetailInfo,
@@ -22,10 +20,10 @@ public sealed class GachaSelectButton : Component
     )
     {
         _gachaInformation.Text = detailInfo.display;
-        ExcuteButton = UIManager.Instance.CreateContent<GachaExcuteButton>(_buttonHolder);
-        ExcuteButton.SetData(detailInfo, userGachaBoxDetailInfo, currentStepCount);
-        ExcuteButton.SetButtonEffect(detailInfo.buttonEffectPath);
-        ExcuteButton.Button.OnTap(onTappedButton, intent: ButtonClickIntent.IntervalTap);
+        var excuteButton = UIManager.Instance.CreateContent<GachaExcuteButton>(_buttonHolder);
+        excuteButton.SetData(detailInfo, userGachaBoxDetailInfo, currentStepCount);
+        excuteButton.SetButtonEffect(detailInfo.buttonEffectPath);
+        excuteButton.Button.OnTap(onTappedButton, intent: ButtonClickIntent.IntervalTap);
     }
 
     public void SetGachaCountEnd()

@@ -37,10 +37,14 @@ static class GachaLimitJourneys
     static List<GachaSelectButton> Panels(Driver game) =>
         game.WaitFor<GachaSelectUIScript>()
             .Node.GetAllInChildren<GachaSelectButton>()
-            .FindAll(panel => panel.Node.ActiveInHierarchy && panel.ExcuteButton != null);
+            .FindAll(panel => panel.Node.ActiveInHierarchy && DrawButtonOf(panel) != null);
+
+    /// <summary>The draw button that a panel made for its way of drawing; none on the drawn-out panel.</summary>
+    static GachaExcuteButton? DrawButtonOf(GachaSelectButton panel) =>
+        panel.Node.GetInChildren<GachaExcuteButton>(includeInactive: true);
 
     internal static GachaExcuteButton PanelOf(Driver game, string display) =>
-        Panels(game).Find(panel => game.Sees(display, panel.Node))?.ExcuteButton
+        (Panels(game).Find(panel => game.Sees(display, panel.Node)) is { } shown ? DrawButtonOf(shown) : null)
         ?? throw new JourneyFailure($"No draw panel for {display}.");
 
     /// <summary>Draws with the given button and leaves the result for the box again.</summary>
@@ -257,10 +261,10 @@ static class GachaLimitJourneys
         var panels = Panels(game);
         Assert.Single(panels);
         Assert.True(game.Sees("Step 3", panels[0].Node));
-        Assert.Equal(10, panels[0].ExcuteButton!.GachaCount);
+        Assert.Equal(10, DrawButtonOf(panels[0])!.GachaCount);
         game.TourPicture("GachaSelectUIScript-LastStep");
 
-        Draw(game, panels[0].ExcuteButton!);
+        Draw(game, DrawButtonOf(panels[0])!);
         Assert.Empty(Panels(game));
         game.WaitForText("[GACHA_COUNT_END]");
         game.TourPicture("GachaSelectUIScript-DrawnOut");
