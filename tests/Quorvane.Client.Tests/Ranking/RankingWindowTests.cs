@@ -29,7 +29,15 @@ public sealed class RankingWindowTests : GameTest
                 {
                     ["apiRes"] = new GetRankingListApiResponse
                     {
-                        topList = [new() { userId = 9, position = 1, point = 500 }],
+                        topList =
+                        [
+                            new()
+                            {
+                                userId = 9,
+                                position = 1,
+                                point = 500,
+                            },
+                        ],
                     },
                     ["category"] = RankingCategoryType.BattlePower,
                 }
@@ -51,7 +59,7 @@ public sealed class RankingWindowTests : GameTest
                 }
             );
             var ranker = UI.CreateContent<EventRankingRankerItemPartsUIScript>();
-            window.OnUpdateRanker(index, ranker);
+            CallOn(window, "OnUpdateRanker", index, ranker);
             row = ranker.Node;
         }
 
