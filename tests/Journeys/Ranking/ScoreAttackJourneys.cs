@@ -279,7 +279,10 @@ static class ScoreAttackJourneys
         game.Wait(1.5);
         // Nothing for the time of a loss, half the Swordhand's 250.
         Assert.Equal("125" + Texts.Get("[PT]"), result.Total);
-        Assert.Contains(result.ScoreLines, line => line.Value == "125");
+        Assert.Contains(
+            Private.FieldOf<Node>(result, "_scoreItemContainer").GetAllInChildren<ScoreAttackDetailTextSlot>(),
+            line => line.Node.ActiveSelf && line.Value == "125"
+        );
         Assert.Equal([IconType.None, IconType.Next], RewardRows(result).Select(row => row.Mark));
         Assert.Equal(
             0f,

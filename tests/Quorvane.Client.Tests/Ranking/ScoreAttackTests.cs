@@ -99,7 +99,10 @@ public sealed class ScoreAttackTests : GameTest
                 Texts.Get("[MOMENT_CONDITION_FORMAT]", $"{6 + i:00}", "05", $"{7 + i:00}", "30"),
                 StringComparison.Ordinal
             );
-        Assert.Equal(expected, ScoreAttackClassJoinConfirmDialogUIScript.MomentText(moments));
+        Assert.Equal(
+            expected,
+            StaticOf<string>(typeof(ScoreAttackClassJoinConfirmDialogUIScript), "MomentText", moments)
+        );
     }
 
     public static TheoryData<int[], int, int, bool, string, int> Marks =>
@@ -119,8 +122,10 @@ public sealed class ScoreAttackTests : GameTest
     {
         var score = new ScoreAttackForEndQuestInfo { oldHighScore = old, clearTimeScore = current };
         Assert.Equal(isNew, score.isNewRecord);
-        var (shown, ahead) = ScoreAttackResultUIScript.RewardMarks(
-            [.. points.Select(point => new ScoreAttackPointRewardMI { point = point })],
+        var (shown, ahead) = StaticOf<(List<IconType>, int)>(
+            typeof(ScoreAttackResultUIScript),
+            "RewardMarks",
+            points.Select(point => new ScoreAttackPointRewardMI { point = point }).ToList(),
             score
         );
         Assert.Equal((marks, next), (string.Join(' ', shown), ahead));
@@ -135,7 +140,8 @@ public sealed class ScoreAttackTests : GameTest
         bool isWin,
         bool isRetired,
         long shown
-    ) => Assert.Equal(shown, ScoreAttackResultUIScript.JobBonusShown(301, isWin, isRetired));
+    ) =>
+        Assert.Equal(shown, StaticOf<long>(typeof(ScoreAttackResultUIScript), "JobBonusShown", 301L, isWin, isRetired));
 
     ScoreAttackResultUIScript OpenResult(BattleEndApiData answer, bool isWin, ParamTable? more = null)
     {
@@ -198,7 +204,7 @@ public sealed class ScoreAttackTests : GameTest
                 (Texts.Get("[BATTLE_CLEAR_TIME]") + " :", "150"),
                 (MasterRecord.GetMasterOf<JobMB>().Get(1)!.name + Texts.Get("[BONUS]") + " :", "150"),
             ],
-            window.ScoreLines
+            ScoreLines(window)
         );
         Assert.Equal("250" + Texts.Get("[PT]"), window.Total);
         Assert.True(FieldOf<Node>(window, "_newScore").ActiveSelf);
@@ -223,7 +229,7 @@ public sealed class ScoreAttackTests : GameTest
             new() { ["canRematch"] = true, ["rematchCallback"] = (Action<Button?>)(_ => { }) }
         );
         Assert.Equal(ScoreAttackResultUIScript.QUEST_SKIP_TICKET_DEFAULT_CLEAR_TIME, window.ClearTime);
-        Assert.Equal([(Texts.Get("[QUEST_SKIP]") + " :", "400")], window.ScoreLines);
+        Assert.Equal([(Texts.Get("[QUEST_SKIP]") + " :", "400")], ScoreLines(window));
         Assert.True(ShowsComplete(window));
         Assert.All(RewardRows(window), row => Assert.Equal(IconType.Get, row.Mark));
         // A won battle offers its rematch on the next window, never here.
@@ -390,6 +396,16 @@ public sealed class ScoreAttackTests : GameTest
     }
 
     /// <summary>The reward rows of a score attack's result, top down.</summary>
+    /// <summary>The score lines that are shown, top down.</summary>
+    static List<(string Title, string Value)> ScoreLines(ScoreAttackResultUIScript window) =>
+        [
+            .. FieldOf<Node>(window, "_scoreItemContainer")
+                .Children.Select(child => child.Get<ScoreAttackDetailTextSlot>())
+                .OfType<ScoreAttackDetailTextSlot>()
+                .Where(line => line.Node.ActiveSelf)
+                .Select(line => (line.Title, line.Value)),
+        ];
+
     static List<ScoreAttackRewardResultSlot> RewardRows(ScoreAttackResultUIScript window) =>
         [
             .. FieldOf<Node>(window, "_reachedRewardItemContainer")
