@@ -112,8 +112,8 @@ public abstract class GameTest : IDisposable
                 .GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
                 .Invoke(null, args)!;
 
-    /// <summary>A class's own instance step, called with these arguments on that owner.</summary>
-    protected static void CallOn(object owner, string name, params object?[] args) =>
+    /// <summary>A class's own instance step, called with these arguments on that owner; what it returns, if anything.</summary>
+    protected static object? CallOn(object owner, string name, params object?[] args) =>
         owner
             .GetType()
             .GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
