@@ -303,12 +303,12 @@ public sealed class TutorialBattleTests : GameTest
         banner.PlayStartWaveShift(2, 2, () => done.Add("second"));
         Assert.Equal(["first"], done);
 
-        StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerStart) + 0.1);
+        StepSeconds((float)CallOn(banner, "ClipLength", TutorialBattleWaveShift.LowerStart)! + 0.1);
         Assert.Equal(["first", "second"], done);
         Assert.True(banner.IsShown);
 
         banner.PlayEndWaveShift(() => done.Add("end"));
-        StepSeconds(banner.ClipLength(TutorialBattleWaveShift.LowerEnd) + 0.1);
+        StepSeconds((float)CallOn(banner, "ClipLength", TutorialBattleWaveShift.LowerEnd)! + 0.1);
         Assert.Equal(["first", "second", "end"], done);
         Assert.False(banner.IsShown);
     }

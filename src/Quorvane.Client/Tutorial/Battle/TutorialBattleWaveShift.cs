@@ -94,7 +94,7 @@ public sealed class TutorialBattleWaveShift : Component
             });
     }
 
-    public float ClipLength(string clip) => _lowerAnimation.Graph?.Find(clip)?.Length ?? 0;
+    float ClipLength(string clip) => _lowerAnimation.Graph?.Find(clip)?.Length ?? 0;
 
     protected override Node Template() =>
         BattleWaveShift.BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);
