@@ -81,7 +81,7 @@ public sealed class RaidHubRulesTests : GameTest
             RaidEncountType = (byte)type,
             BattlePowers = [21000, 22000, 23000],
         };
-        Assert.Equal(required, ZoneSearchMenuUIScript.RequiredBattlePowerOf(room, jobId));
+        Assert.Equal(required, StaticOf<int>(typeof(ZoneSearchMenuUIScript), "RequiredBattlePowerOf", room, jobId));
     }
 
     [Theory]
