@@ -33,18 +33,24 @@ sealed class EquipmentGridBenchmark : SceneBenchmark
         var list = host.List;
         var setting = list.Setting()!;
         var keys = Enum.GetValues<CaptionAndSortType>();
+        var rebuild = typeof(UserEquipmentItemListGenerator)
+            .GetMethod(
+                "RebuildCells",
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+            )!
+            .CreateDelegate<Action<bool>>(list);
         // Every key's code runs warm before any is timed.
         foreach (var key in keys)
         {
             setting.sort = (int)key;
             for (var i = 0; i < Turns; i++)
-                list.RebuildCells(false);
+                rebuild(false);
         }
         var slowest = 0.0;
         foreach (var key in keys)
         {
             setting.sort = (int)key;
-            var median = Medians(Turns, () => list.RebuildCells(false))[0];
+            var median = Medians(Turns, () => rebuild(false))[0];
             slowest = Math.Max(slowest, median);
             Report($"refresh (filters, cells, order) sorted by {key}, median", median, "ms", atMost: 20);
         }

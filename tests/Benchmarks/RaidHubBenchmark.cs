@@ -24,6 +24,9 @@ sealed class RaidHubBenchmark : Benchmark
         Driver.Tap("[ZONE_HUNT]");
         var hub = Driver.WaitFor<ZoneSearchMenuUIScript>();
         Driver.Wait(1);
+        var showRooms = typeof(ZoneSearchMenuUIScript)
+            .GetMethod("ShowRooms", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .CreateDelegate<Action<List<BattleRoomInfo>, List<UserMatchMakingInfo>?, bool>>(hub);
 
         // Each build lists the answers of a fetch, whose rooms have other creators and levels than the last, as rooms
         // come and go between fetches; the frame after it lays them out and draws.
@@ -32,7 +35,7 @@ sealed class RaidHubBenchmark : Benchmark
         for (var i = 0; i < Builds; i++)
         {
             var (rooms, creators) = Answers(i);
-            builds.Add(Milliseconds(() => hub.ShowRooms(rooms, creators)));
+            builds.Add(Milliseconds(() => showRooms(rooms, creators, false)));
             frames.Add(Milliseconds(() => Driver.Step()));
         }
         Report($"list of {Rooms} raid rooms after the answers, first", builds[0], "ms");

@@ -113,6 +113,20 @@ public abstract class GameTest : IDisposable
         throw new MissingFieldException(owner.GetType().Name, name);
     }
 
+    /// <summary>A class's own static step, called with these arguments, where a test holds its exact values.</summary>
+    internal static T StaticOf<T>(Type owner, string name, params object?[] args) =>
+        (T)
+            owner
+                .GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+                .Invoke(null, args)!;
+
+    /// <summary>A class's own instance step, called with these arguments on that owner; what it returns, if anything.</summary>
+    protected static object? CallOn(object owner, string name, params object?[] args) =>
+        owner
+            .GetType()
+            .GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .Invoke(owner, args);
+
     protected static bool IsShown(string text) => Scenes.FindAll<Label>().Exists(label => label.Text.Contains(text));
 
     static void ClearWorld()

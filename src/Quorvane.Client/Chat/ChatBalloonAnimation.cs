@@ -26,16 +26,15 @@ public sealed class ChatBalloonAnimation : Component
     VectorShape? _mark;
 
     /// <summary>How long the balloon shows, in milliseconds, from what was asked.</summary>
-    public static int DisplayTime(int displayingTime) =>
+    static int DisplayTime(int displayingTime) =>
         Math.Min(displayingTime < 1 ? DISPLAY_TIME_MILLISECONDS : displayingTime, MAX_DISPLAY_TIME_MILLISECONDS);
 
     /// <summary>The typing step, so that the whole text is shown in about 600 ms.</summary>
-    public static double TypingPeriod(int length) =>
+    static double TypingPeriod(int length) =>
         length == 0 ? TypingMilliseconds : Math.Round(TypingMilliseconds / length, MidpointRounding.ToEven);
 
     /// <summary>Half the middle piece's width: the text's preferred width less the minimum, never below 0.</summary>
-    public static float MiddleHalfWidth(float preferredWidth, float minWidth) =>
-        Math.Max(preferredWidth * 0.5f - minWidth, 0);
+    static float MiddleHalfWidth(float preferredWidth, float minWidth) => Math.Max(preferredWidth * 0.5f - minWidth, 0);
 
     /// <summary>A look of <paramref name="unit"/>'s template, which holds it.</summary>
     internal static ChatBalloonAnimation Build(ChatBalloonAnimationUnitUIScript unit, Color color, VectorShape? mark) =>

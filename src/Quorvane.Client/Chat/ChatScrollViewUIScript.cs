@@ -18,7 +18,7 @@ public sealed class ChatScrollViewUIScript : Component
     }
 
     /// <summary>A move to the foot, past it, or to the very top counts as reaching the newest message.</summary>
-    public void OnVerticalPosition(float vertical)
+    void OnVerticalPosition(float vertical)
     {
         if (vertical == _vertical)
             return;

@@ -202,7 +202,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
     }
 
     /// <summary>Whether a poll row is one that the channel holds already: the same sender, or the same notice, in the same second.</summary>
-    public static bool IsHeld(MQChatMessageCollector collector, WorldChatData row)
+    static bool IsHeld(MQChatMessageCollector collector, WorldChatData row)
     {
         var sent = DateUtil.FromEpochSeconds(row.created);
         return collector.Messages.Any(message =>

@@ -35,7 +35,7 @@ public sealed class ScreenshotShareDialogUIScript : DialogBase
 
     public static IPictureShare Sharing { get; set; } = new LocalPictureShare();
 
-    public static float WidthFor(float height, Texture texture) => height * texture.Width / texture.Height;
+    static float WidthFor(float height, Texture texture) => height * texture.Width / texture.Height;
 
     public override void Init(DialogInfo info)
     {

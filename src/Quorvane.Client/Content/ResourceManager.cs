@@ -26,7 +26,7 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
         (_reservePerframeLoadLimit, _reservePerframeDownLimit) = PerPassLimits(androidApiLevel: null);
 
     /// <summary>Reservations taken and distinct files downloaded per pass: fewer on old Android systems.</summary>
-    public static (int Load, int Download) PerPassLimits(int? androidApiLevel) =>
+    static (int Load, int Download) PerPassLimits(int? androidApiLevel) =>
         androidApiLevel switch
         {
             null => (DefaultLoadLimit, DefaultDownLimit),

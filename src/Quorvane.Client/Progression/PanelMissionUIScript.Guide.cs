@@ -82,7 +82,7 @@ public sealed partial class PanelMissionUIScript
         React(_reactionList.Count == 0 ? null : _reactionList[Random.Shared.Next(_reactionList.Count)]);
     }
 
-    public void React(string? expression)
+    void React(string? expression)
     {
         _canTouch = false;
         switch (expression)

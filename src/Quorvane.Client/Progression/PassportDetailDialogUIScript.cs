@@ -74,7 +74,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     public override void Open(DialogInfo info) { }
 
     /// <summary>The day of the current period, from 1 in its first 24 hours; a validity of 0 days counts as one period.</summary>
-    public static int ElapsedDay(PassportPurchasedInfo held, PassportInfo pass)
+    static int ElapsedDay(PassportPurchasedInfo held, PassportInfo pass)
     {
         var span = Math.Floor((held.endDate - held.startDate).TotalDays);
         var periods = pass.validPeriod > 0 ? Math.Max(1, Math.Ceiling(span / pass.validPeriod)) : 1;

@@ -69,7 +69,7 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
     }
 
     /// <summary>What the answer leaves of the entry, shown as it comes even at 0 or less; -1 for an entry without a limit.</summary>
-    public static int RemainAfter(SelectiveItemPackInfo picked, UserSelectiveItemPackInfo bought) =>
+    static int RemainAfter(SelectiveItemPackInfo picked, UserSelectiveItemPackInfo bought) =>
         picked.maxPurchaseCount <= 0 ? -1 : picked.maxPurchaseCount - bought.purchaseCount;
 
     protected override Node Template() =>

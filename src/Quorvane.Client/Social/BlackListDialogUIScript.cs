@@ -79,7 +79,7 @@ public sealed class BlackListDialogUIScript : DialogBase
             })
             .AddTo(this);
 
-    public static int PageCountOf(int count) => count == 0 ? 1 : (count + PageSize - 1) / PageSize;
+    static int PageCountOf(int count) => count == 0 ? 1 : (count + PageSize - 1) / PageSize;
 
     // Flags are matched to rows by user id, and only from the look-up asked for the page now shown: a quick turn of
     // pages must not lend one page's flags to another, and a missing flag reads as offline.
@@ -102,7 +102,7 @@ public sealed class BlackListDialogUIScript : DialogBase
         );
     }
 
-    public static List<bool> OnlineFlags(IReadOnlyList<FriendInfo> rows, long[] userIds, bool[] isOnline)
+    static List<bool> OnlineFlags(IReadOnlyList<FriendInfo> rows, long[] userIds, bool[] isOnline)
     {
         Dictionary<long, bool> byId = [];
         for (var i = 0; i < Math.Min(userIds.Length, isOnline.Length); i++)

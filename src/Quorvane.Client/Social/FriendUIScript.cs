@@ -42,8 +42,7 @@ public sealed partial class FriendUIScript : WindowBase
 
     static UIManager UI => UIManager.Instance;
 
-    public static string ContentNameOf(FriendTabType tab) =>
-        ContentName + ((int)tab).ToString(CultureInfo.InvariantCulture);
+    static string ContentNameOf(FriendTabType tab) => ContentName + ((int)tab).ToString(CultureInfo.InvariantCulture);
 
     public override void Init(WindowInfo info)
     {

@@ -25,7 +25,7 @@ public sealed partial class TitleScript : Component
     public void SetUIObjectActive(bool on) => _interactiveObjects.SetActive(on);
 
     /// <summary>Whether data saved by one version is of no use to another: 1.0 shares no format with what followed.</summary>
-    public static bool IsDataObsolete(string? storedVersion, string runningVersion) =>
+    static bool IsDataObsolete(string? storedVersion, string runningVersion) =>
         MajorAndMinor(storedVersion) is (1, 0)
         && MajorAndMinor(runningVersion) is var (major, minor)
         && (major > 1 || (major == 1 && minor >= 1));
@@ -264,7 +264,7 @@ public sealed partial class TitleScript : Component
     /// Whether the saved data was damaged past recovering the account it held: the player hears of it, and of the way
     /// back, before the start-up makes a new one.
     /// </summary>
-    public static bool IsStoredAccountLost() =>
+    static bool IsStoredAccountLost() =>
         KeyValueStore.WasDamaged
         && (
             PlayerPrefsUtil.GetClientKey() is not { Length: > 0 }

@@ -166,7 +166,7 @@ public sealed class GeneralDescription : DialogBase
     /// The picture above the character above the backdrop: the picture's orders move down until its highest is 0, the
     /// character stands one below its lowest and the backdrop one further.
     /// </summary>
-    public static void SortDrawingOrder(
+    static void SortDrawingOrder(
         List<Renderer>? pictures,
         Renderer? character,
         Renderer background,

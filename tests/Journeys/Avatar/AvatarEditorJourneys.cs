@@ -124,7 +124,10 @@ static class AvatarEditorJourneys
         game.Tap("[yes]");
         game.WaitForText("[GENDER_CHANGED_SUCCESSFULLY]");
         Assert.Equal(target, Held.UserAvatarInfo.gender);
-        Assert.Equal(AvatarPartsUpdateUIScript.GetDefaultVoiceTypeId(target), Held.ProfileInfo.voiceTypeId);
+        Assert.Equal(
+            Private.StaticOf<long>(typeof(AvatarPartsUpdateUIScript), "GetDefaultVoiceTypeId", target),
+            Held.ProfileInfo.voiceTypeId
+        );
         game.WaitUntil(() => ZoneLook().gender == target);
         game.TapAt(new(360, 640));
         game.WaitUntil(() => UI.currentDialogInfo == null && UI.currentWindowInfo!.component is ZoneUIScript);

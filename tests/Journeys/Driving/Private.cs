@@ -19,4 +19,15 @@ public static class Private
         }
         throw new MissingFieldException(owner.GetType().Name, name);
     }
+
+    /// <summary>
+    /// An owner's own instance step, called with these arguments, where a journey cannot reach it by input; what it
+    /// returns, if anything.
+    /// </summary>
+    public static object? Call(object owner, string name, params object?[] args) =>
+        owner.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(owner, args);
+
+    /// <summary>A class's own static step, called with these arguments, where a journey needs its exact value.</summary>
+    public static T StaticOf<T>(Type owner, string name, params object?[] args) =>
+        (T)owner.GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, args)!;
 }

@@ -140,7 +140,7 @@ static class RaidJourneys
         // What each panel shows, part by part: the glints that sweep over a list keep its pixels from matching.
         List<string> Shown(List<BattleRoomInfo> rooms)
         {
-            hub.ShowRooms(rooms, creators);
+            Private.Call(hub, "ShowRooms", rooms, creators, false);
             game.Wait(1);
             List<string> parts = [];
             foreach (var panel in Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node))
@@ -151,7 +151,7 @@ static class RaidJourneys
         Shown(first);
         var refilled = Shown(second);
         Assert.Equal(second.Count, Sight.Running<RaidJoinPanelPartsUIScript>(hub.Node).Count());
-        hub.ShowRooms([], creators);
+        Private.Call(hub, "ShowRooms", new List<BattleRoomInfo>(), creators, false);
         game.Step();
         Assert.Equal(Shown(second), refilled);
     }

@@ -123,7 +123,7 @@ static class PanelMissionJourneys
             && Private.FieldOf<bool>(window, "_canTouch")
         );
         Assert.Equal(["wink", "panic", "wonder", "pleasure"], Private.FieldOf<List<string>>(window, "_reactionList"));
-        window.React("wonder");
+        Private.Call(window, "React", "wonder");
         Assert.False(Private.FieldOf<bool>(window, "_canTouch"));
         game.WaitUntil(() => Private.FieldOf<bool>(window, "_canTouch"), 10);
 

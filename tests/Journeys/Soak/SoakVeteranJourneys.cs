@@ -64,7 +64,7 @@ static class SoakVeteranJourneys
         var bare = held.UserEquipmentInfo.Copy();
         bare.supportWeaponIdList = bare.supportArmorIdList = bare.supportAccessoryIdList = [];
         bare.highClassSupportWeaponIdList = [];
-        var barePower = held.StrengthWith(bare)!.BattlePower;
+        var barePower = ((PlayerStrength)Private.Call(held, "StrengthWith", bare)!).BattlePower;
         Assert.True(barePower >= required, $"With every support taken off: {barePower} against {required}.");
         var jobs = MasterRecord.GetMasterOf<JobMB>().GetAll();
         foreach (var job in jobs.Where(job => job.id != held.UserEquipmentInfo.jobId))

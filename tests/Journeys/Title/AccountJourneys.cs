@@ -57,7 +57,10 @@ static class AccountJourneys
                 if (PlayerPrefsUtil.GetUserId() != null && PlayerPrefsUtil.GetClientKey() != null)
                     kept++;
                 else
-                    Assert.True(TitleScript.IsStoredAccountLost(), $"Cut at {tenth} tenths, the loss went untold.");
+                    Assert.True(
+                        Private.StaticOf<bool>(typeof(TitleScript), "IsStoredAccountLost"),
+                        $"Cut at {tenth} tenths, the loss went untold."
+                    );
             }
             File.WriteAllBytes(store, whole);
             File.WriteAllBytes(lastGood, good);

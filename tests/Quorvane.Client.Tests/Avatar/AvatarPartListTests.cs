@@ -2,6 +2,12 @@ namespace Quorvane.Client.Tests.Avatar;
 
 public sealed class AvatarPartListTests : GameTest
 {
+    static string PathOf(AvatarPartMB part, GenderType gender) =>
+        StaticOf<string>(typeof(AvatarPartsUpdateUIScript), "GetPartImagePath", part, gender);
+
+    static long VoiceOf(GenderType gender) =>
+        StaticOf<long>(typeof(AvatarPartsUpdateUIScript), "GetDefaultVoiceTypeId", gender);
+
     static AvatarPartMB Part(
         long id,
         AvatarGenderType gender,
@@ -65,7 +71,7 @@ public sealed class AvatarPartListTests : GameTest
         AvatarGenderType partGender,
         GenderType player,
         string path
-    ) => Assert.Equal(path, AvatarPartsUpdateUIScript.GetPartImagePath(Part(1, partGender, 0), player));
+    ) => Assert.Equal(path, PathOf(Part(1, partGender, 0), player));
 
     [Fact]
     public void TheDefaultVoiceOfAGenderIsItsLowestIdAndNoneGivesZero()
@@ -75,9 +81,9 @@ public sealed class AvatarPartListTests : GameTest
             new() { id = 4, gender = GenderType.Female },
             new() { id = 2, gender = GenderType.Male }
         );
-        Assert.Equal(4, AvatarPartsUpdateUIScript.GetDefaultVoiceTypeId(GenderType.Female));
-        Assert.Equal(2, AvatarPartsUpdateUIScript.GetDefaultVoiceTypeId(GenderType.Male));
-        Assert.Equal(0, AvatarPartsUpdateUIScript.GetDefaultVoiceTypeId(GenderType.None));
+        Assert.Equal(4, VoiceOf(GenderType.Female));
+        Assert.Equal(2, VoiceOf(GenderType.Male));
+        Assert.Equal(0, VoiceOf(GenderType.None));
         Assert.Contains(LoggedFailures, line => line.Contains("GenderType: None"));
     }
 }

@@ -17,5 +17,5 @@ public sealed class FieldTapTests
     [InlineData(0.37999996f, 0)]
     [InlineData(1.74f, 1)]
     public void ATapPicksTheNearestSlotAndOfTwoAsNearTheFirst(float y, int slot) =>
-        Assert.Equal(slot, BattlePlayerInput.SlotAt(y));
+        Assert.Equal(slot, GameTest.StaticOf<int>(typeof(BattlePlayerInput), "SlotAt", y));
 }

@@ -21,6 +21,10 @@ public sealed class ResultGrantTests : GameTest
 
     static UserData Player => ApplicationContext.UserData;
 
+    /// <summary>Writes a result's answer into the player state, as the window does when it is shown.</summary>
+    static void Grant(BattleResultInfo result) =>
+        StaticOf<object?>(typeof(BattleResultUIScript), "ApplyBattleResult", result, result.EndQuestApiRes);
+
     [Fact]
     public void ARepeatedEquipmentIdKeepsTheRestOfTheGrant()
     {
@@ -33,7 +37,7 @@ public sealed class ResultGrantTests : GameTest
             userQuestSkipTicket = new() { count = 5 },
             currency = new() { free = 7 },
         };
-        BattleResultUIScript.ApplyBattleResult(new() { EndQuestApiRes = answer });
+        Grant(new() { EndQuestApiRes = answer });
 
         Assert.Equal([501, 502], Player.UserEquipmentItemInfoList.Keys.Order());
         Assert.Equal(501, Player.UserEquipmentItemHistoryDictionary[20001]);
@@ -57,7 +61,7 @@ public sealed class ResultGrantTests : GameTest
                 new() { ticketId = 4, count = 1 },
             ],
         };
-        BattleResultUIScript.ApplyBattleResult(new() { EndQuestApiRes = answer });
+        Grant(new() { EndQuestApiRes = answer });
 
         Assert.Equal(
             [(helper, 5), (9, 5), (4, 1)],
@@ -72,7 +76,7 @@ public sealed class ResultGrantTests : GameTest
         var before = new List<UserRaidProgressInfo> { Raid(1), Raid(2), Raid(3) };
         Player.RaidProgressInfos = before;
         var received = Raid(2);
-        BattleResultUIScript.ApplyBattleResult(
+        Grant(
             new()
             {
                 QuestCategory = QuestCategory.Raid,
@@ -97,7 +101,7 @@ public sealed class ResultGrantTests : GameTest
         List<int> queued = [];
         foreach (var (isWin, clearCount) in ((bool, int)[])[(false, 0), (true, 1), (false, 1), (true, 2)])
         {
-            BattleResultUIScript.ApplyBattleResult(
+            Grant(
                 new()
                 {
                     QuestId = Road,
@@ -127,7 +131,7 @@ public sealed class ResultGrantTests : GameTest
     [InlineData(599, "00:00.5")]
     [InlineData(3_725_000, "62:05.0")]
     public void AWinsClearTimeReadsAsMinutesSecondsAndTenths(int milliseconds, string shown) =>
-        Assert.Equal(shown, BattleResultUIScript.FormatClearTime(milliseconds));
+        Assert.Equal(shown, StaticOf<string>(typeof(BattleResultUIScript), "FormatClearTime", milliseconds));
 
     // 23 rounds of chests in a list three rows high: the list moves after the 15th and the 20th chest only.
     [Theory]
@@ -138,7 +142,7 @@ public sealed class ResultGrantTests : GameTest
     [InlineData(60, 0f)]
     public void SkippedRoundsMoveDownAChestPerFullRow(int opened, float? position)
     {
-        var moved = BattleResultUIScript.NextRowPosition(opened, contentHeight: 580, chestHeight: 116);
+        var moved = StaticOf<float?>(typeof(BattleResultUIScript), "NextRowPosition", opened, 580f, 116f);
         Assert.Equal(position.HasValue, moved.HasValue);
         Assert.Equal(position ?? 0, moved ?? 0, 5);
     }

@@ -50,7 +50,10 @@ public sealed class StatusTextTests : GameTest
             Row(EffectStatType.Barrier, 5, 4),
         ];
 
-        Assert.Equal([1, 1, 3, 4, 5], BattleGameController.CollectStackingGroups(rows, EffectStatType.Barrier));
+        Assert.Equal(
+            [1, 1, 3, 4, 5],
+            StaticOf<List<int>>(typeof(BattleGameController), "CollectStackingGroups", rows, EffectStatType.Barrier)
+        );
     }
 
     // Statuses that land together rise one after another, 0.75 s apart; a barrier's icon tells no strength.

@@ -144,12 +144,14 @@ public class ChatRulesTests : GameTest
                 created = created,
                 type = type,
             };
-        Assert.True(ChatSubscriptionController.IsHeld(collector, Row(7, "Hi")));
+        bool IsHeld(MQChatMessageCollector held, WorldChatData row) =>
+            StaticOf<bool>(typeof(ChatSubscriptionController), "IsHeld", held, row);
+        Assert.True(IsHeld(collector, Row(7, "Hi")));
         // A second message in the same second is new, and so is another player's equal text.
-        Assert.False(ChatSubscriptionController.IsHeld(collector, Row(7, "Again")));
-        Assert.False(ChatSubscriptionController.IsHeld(collector, Row(8, "Hi")));
-        Assert.False(ChatSubscriptionController.IsHeld(collector, Row(7, "Hi", 1_001)));
-        Assert.True(ChatSubscriptionController.IsHeld(collector, Row(99, "Hi", type: ChatMessageType.OperationInfo)));
+        Assert.False(IsHeld(collector, Row(7, "Again")));
+        Assert.False(IsHeld(collector, Row(8, "Hi")));
+        Assert.False(IsHeld(collector, Row(7, "Hi", 1_001)));
+        Assert.True(IsHeld(collector, Row(99, "Hi", type: ChatMessageType.OperationInfo)));
     }
 
     [Fact]
@@ -221,7 +223,7 @@ public class ChatRulesTests : GameTest
     public void TheSharedShotKeepsItsShapeInTheDialogsHeight()
     {
         using var shot = Texture.Solid(1280, 720, Color.Black);
-        Assert.Equal(711, ScreenshotShareDialogUIScript.WidthFor(400, shot), 0.5f);
+        Assert.Equal(711, StaticOf<float>(typeof(ScreenshotShareDialogUIScript), "WidthFor", 400f, shot), 0.5f);
     }
 
     [Fact]
@@ -241,12 +243,17 @@ public class ChatRulesTests : GameTest
         );
     }
 
+    static T Balloon<T>(string step, params object[] args) => StaticOf<T>(typeof(ChatBalloonAnimation), step, args);
+
     [Fact]
     public void BalloonsTimeAndStretchByTheirRules()
     {
-        Assert.Equal([3000, 3000, 10000, 4500], new[] { 0, -5, 20000, 4500 }.Select(ChatBalloonAnimation.DisplayTime));
-        Assert.Equal([600, 120, 86], new[] { 1, 5, 7 }.Select(ChatBalloonAnimation.TypingPeriod));
-        Assert.Equal([0f, 40f], new[] { 50f, 180f }.Select(width => ChatBalloonAnimation.MiddleHalfWidth(width, 50)));
+        Assert.Equal(
+            [3000, 3000, 10000, 4500],
+            new[] { 0, -5, 20000, 4500 }.Select(time => Balloon<int>("DisplayTime", time))
+        );
+        Assert.Equal([600, 120, 86], new[] { 1, 5, 7 }.Select(length => Balloon<double>("TypingPeriod", length)));
+        Assert.Equal([0f, 40f], new[] { 50f, 180f }.Select(width => Balloon<float>("MiddleHalfWidth", width, 50f)));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class ChatScrollViewTests : GameTest
         }
         // A value past the foot counts too.
         view.isScrolledLastMsg = false;
-        view.OnVerticalPosition(-0.2f);
+        CallOn(view, "OnVerticalPosition", -0.2f);
         Assert.True(view.isScrolledLastMsg);
 
         area.VerticalNormalizedPosition = 0.5f;

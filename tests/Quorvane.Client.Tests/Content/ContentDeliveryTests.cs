@@ -517,7 +517,10 @@ public sealed class ContentDeliveryTests : ContentServerTest
     [InlineData(25, 15, 5)]
     [InlineData(null, 15, 5)]
     public void OldAndroidSystemsTakeFewerReservationsAndDownloadsPerPass(int? apiLevel, int load, int download) =>
-        Assert.Equal((load, download), ResourceManager.PerPassLimits(apiLevel));
+        Assert.Equal(
+            (load, download),
+            GameTest.StaticOf<(int, int)>(typeof(ResourceManager), "PerPassLimits", apiLevel)
+        );
 
     [Theory]
     [InlineData(@"C:\Game\Assets\AssetBundle\Desktop\a", "AssetBundle/Desktop/a")]

@@ -166,5 +166,5 @@ public sealed class EquipmentListWindowTests : GameTest
     [InlineData(120, 300, "120 / 300")]
     [InlineData(0, 0, "0 / 0")]
     public void TheOwnedCountReadsAgainstTheBox(int owned, int capacity, string shown) =>
-        Assert.Equal(shown, EquipmentListUIScript.PossessionText(owned, capacity));
+        Assert.Equal(shown, StaticOf<string>(typeof(EquipmentListUIScript), "PossessionText", owned, (long)capacity));
 }

@@ -160,7 +160,8 @@ public sealed class LimitBreakInfoTests : GameTest
         ];
         Assert.Equal(
             [(9L, 3), (8L, 1)],
-            LimitBreakMaterialListPanel.MergeStock(units).Select(entry => (entry.equipmentItemId, entry.count))
+            StaticOf<List<UserEquipmentStockInfo>>(typeof(LimitBreakMaterialListPanel), "MergeStock", units)
+                .Select(entry => (entry.equipmentItemId, entry.count))
         );
     }
 }

@@ -7,6 +7,24 @@ namespace Quorvane.Client.Tests.Equipment;
 
 public sealed class ListDialogTests : GameTest
 {
+    static FilterDialogLayout LayoutFor(D displayType, UniversalEquipmentCategory category) =>
+        StaticOf<FilterDialogLayout>(typeof(FilterSelectDialog), "LayoutFor", displayType, category);
+
+    static HashSet<CaptionAndSortType> HiddenValues(
+        D displayType,
+        bool isCaptionSelect,
+        bool changePossesion,
+        UniversalEquipmentCategory category
+    ) =>
+        StaticOf<HashSet<CaptionAndSortType>>(
+            typeof(CaptionSortSelectDialog),
+            "HiddenValues",
+            displayType,
+            isCaptionSelect,
+            changePossesion,
+            category
+        );
+
     const string ContentName = "Quorvane.UI.EquipmentSellUIScriptWeapon";
 
     public ListDialogTests()
@@ -249,15 +267,15 @@ public sealed class ListDialogTests : GameTest
     [Theory]
     [MemberData(nameof(ShownWithEveryCategory))]
     public void TheFilterDialogShowsWhatFitsTheList(D displayType, P shown) =>
-        Assert.Equal(shown, FilterSelectDialog.LayoutFor(displayType, UniversalEquipmentCategory.All).Shown);
+        Assert.Equal(shown, LayoutFor(displayType, UniversalEquipmentCategory.All).Shown);
 
     [Fact]
     public void ACategoryNarrowsTheGroupsAndRelabelsItsHeading()
     {
-        var weapon = FilterSelectDialog.LayoutFor(D.EquipmentEditing, UniversalEquipmentCategory.Weapon);
-        var armor = FilterSelectDialog.LayoutFor(D.Equipment, UniversalEquipmentCategory.Armor);
-        var stock = FilterSelectDialog.LayoutFor(D.EquipmentStock, UniversalEquipmentCategory.EquipmentStock);
-        var combine = FilterSelectDialog.LayoutFor(D.EquipmentCombineBaseSelect, UniversalEquipmentCategory.All);
+        var weapon = LayoutFor(D.EquipmentEditing, UniversalEquipmentCategory.Weapon);
+        var armor = LayoutFor(D.Equipment, UniversalEquipmentCategory.Armor);
+        var stock = LayoutFor(D.EquipmentStock, UniversalEquipmentCategory.EquipmentStock);
+        var combine = LayoutFor(D.EquipmentCombineBaseSelect, UniversalEquipmentCategory.All);
 
         Assert.Equal(
             P.TextSearch | P.AvailableEquipment | P.Rarity | P.WeaponTypes | P.WeaponEmotion | P.SkillRow,
@@ -272,10 +290,7 @@ public sealed class ListDialogTests : GameTest
             (stock.Shown, stock.RelabelledHeading)
         );
         Assert.Equal((P.Armor, 806f), (combine.RelabelledHeading, combine.ScrollHeight));
-        Assert.Equal(
-            610f,
-            FilterSelectDialog.LayoutFor(D.CombinedPassiveSkillSearch, UniversalEquipmentCategory.All).ScrollHeight
-        );
+        Assert.Equal(610f, LayoutFor(D.CombinedPassiveSkillSearch, UniversalEquipmentCategory.All).ScrollHeight);
     }
 
     public static TheoryData<D, bool, bool, int[]> Offered =>
@@ -301,7 +316,7 @@ public sealed class ListDialogTests : GameTest
     [MemberData(nameof(Offered))]
     public void TheCaptionAndSortDialogOffersWhatTheListCanShow(D displayType, bool isCaption, bool swap, int[] offered)
     {
-        var hidden = CaptionSortSelectDialog.HiddenValues(displayType, isCaption, swap, UniversalEquipmentCategory.All);
+        var hidden = HiddenValues(displayType, isCaption, swap, UniversalEquipmentCategory.All);
 
         Assert.Equal(offered, Enumerable.Range(0, 30).Where(value => !hidden.Contains((CaptionAndSortType)value)));
     }
@@ -316,7 +331,7 @@ public sealed class ListDialogTests : GameTest
                     CaptionAndSortType.NonEnhanceCoolTime,
                     CaptionAndSortType.EnhanceCoolTime,
                 },
-                CaptionSortSelectDialog.HiddenValues(D.EquipmentCombineBaseSelect, false, false, category)
+                HiddenValues(D.EquipmentCombineBaseSelect, false, false, category)
             );
     }
 

@@ -196,5 +196,5 @@ public sealed class ListSettingTests : GameTest
     public void TheFriendListFilesEachTabUnderTheBareClassNameAndTheTabNumber(
         FriendUIScript.FriendTabType tab,
         string name
-    ) => Assert.Equal(name, FriendUIScript.ContentNameOf(tab));
+    ) => Assert.Equal(name, StaticOf<string>(typeof(FriendUIScript), "ContentNameOf", tab));
 }

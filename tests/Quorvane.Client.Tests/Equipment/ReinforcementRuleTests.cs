@@ -30,12 +30,15 @@ public sealed class ReinforcementRuleTests
         Assert.Equal((consumption, max), LvUpSettingPanel.Limits(steps, level, cap, seeds));
     }
 
+    static int CostOf(IReadOnlyList<RequiredPointMI> steps, int level, int upLevel, int levelCap) =>
+        GameTest.StaticOf<int>(typeof(LvUpSettingPanel), "CostOf", steps, level, upLevel, levelCap);
+
     [Fact]
     public void TheCostOfAChoiceSumsItsLevelsAndStopsAtTheCap()
     {
         var steps = Steps(10, 30, 30, 50);
-        Assert.Equal([30, 60, 110, 110], new[] { 1, 2, 3, 4 }.Select(up => LvUpSettingPanel.CostOf(steps, 10, up, 20)));
-        Assert.Equal(60, LvUpSettingPanel.CostOf(steps, 10, 3, 12));
+        Assert.Equal([30, 60, 110, 110], new[] { 1, 2, 3, 4 }.Select(up => CostOf(steps, 10, up, 20)));
+        Assert.Equal(60, CostOf(steps, 10, 3, 12));
     }
 
     [Fact]
@@ -63,7 +66,10 @@ public sealed class ReinforcementRuleTests
     // Already there: none.
     [InlineData(1000, 300, 5, 1000, 0)]
     public void ALongPressOnPlusTakesJustEnoughForTheLimitOrAll(int rest, int xp, int held, int limit, int expected) =>
-        Assert.Equal(expected, SkillExpUpSettingPanel.JustEnough(rest, xp, held, limit));
+        Assert.Equal(
+            expected,
+            GameTest.StaticOf<int>(typeof(SkillExpUpSettingPanel), "JustEnough", rest, xp, held, limit)
+        );
 
     [Theory]
     // Level 4 with costs 10, 20, 30 and 1750 experience: 60 seeds, 1 small, 2 medium, 1 large (the last 50 are lost).
@@ -127,7 +133,15 @@ public sealed class LvUpSettingPanelTests : GameTest
         var item = new UserEquipmentItemInfo { id = 1, level = 5 };
         panel.InitializeInfo(item, row, () => { });
         panel.UpdatePanelInfo(item);
-        Assert.False(panel.CanStart);
+        Assert.False(
+            (bool)
+                typeof(LvUpSettingPanel)
+                    .GetProperty(
+                        "CanStart",
+                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                    )!
+                    .GetValue(panel)!
+        );
         Assert.False(panel.startButton.Interactable);
         Color grey = new(0.5f, 0.5f, 0.5f);
         Assert.Equal(grey, FieldOf<Image>(panel, "_leftArrowButtonImage").Color);

@@ -7,6 +7,12 @@ public sealed class DrawButtonRuleTests
 {
     static readonly DateTime Morning = new(2027, 3, 4, 4, 59, 59, DateTimeKind.Utc);
 
+    static DateTime NextReset(DateTime current, TimeSpan resetTime) =>
+        GameTest.StaticOf<DateTime>(typeof(GachaExcuteButton), "NextReset", current, resetTime);
+
+    static float IntervalLeft(int intervalSeconds, DateTime lastDrawnTime, DateTime now) =>
+        GameTest.StaticOf<float>(typeof(GachaExcuteButton), "IntervalLeft", intervalSeconds, lastDrawnTime, now);
+
     [Theory]
     [InlineData("04:59:59", "2027-03-04 05:00:00")]
     [InlineData("05:00:00", "2027-03-04 05:00:00")]
@@ -16,7 +22,7 @@ public sealed class DrawButtonRuleTests
         var current = Morning.Date + TimeSpan.Parse(setUpAt, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(
             DateTime.Parse(reset, System.Globalization.CultureInfo.InvariantCulture),
-            GachaExcuteButton.NextReset(current, TimeSpan.FromHours(5)),
+            NextReset(current, TimeSpan.FromHours(5)),
             TimeSpan.Zero
         );
     }
@@ -37,10 +43,10 @@ public sealed class DrawButtonRuleTests
     public void TheIntervalLeftCountsTheTimeBetweenTheLastDrawAndNow()
     {
         // Ten minutes after a draw, an hour's interval has fifty minutes left.
-        Assert.Equal(3000f, GachaExcuteButton.IntervalLeft(3600, Morning.AddMinutes(-10), Morning));
+        Assert.Equal(3000f, IntervalLeft(3600, Morning.AddMinutes(-10), Morning));
         // The time between is the same either way round: a draw stamped ten minutes ahead leaves fifty minutes too.
-        Assert.Equal(3000f, GachaExcuteButton.IntervalLeft(3600, Morning.AddMinutes(10), Morning));
-        Assert.True(GachaExcuteButton.IntervalLeft(600, Morning.AddHours(-9), Morning) < 0);
+        Assert.Equal(3000f, IntervalLeft(3600, Morning.AddMinutes(10), Morning));
+        Assert.True(IntervalLeft(600, Morning.AddHours(-9), Morning) < 0);
     }
 
     [Theory]

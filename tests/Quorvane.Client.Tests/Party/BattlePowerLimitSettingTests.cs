@@ -4,6 +4,15 @@ namespace Quorvane.Client.Tests.Party;
 
 public sealed class BattlePowerLimitSettingTests
 {
+    static int StepDown(int value, int require) =>
+        GameTest.StaticOf<int>(typeof(BattlePowerLimitSetting), "StepDown", value, require);
+
+    static int NearOwn(int own, bool isUpperLimit) =>
+        GameTest.StaticOf<int>(typeof(BattlePowerLimitSetting), "NearOwn", own, isUpperLimit);
+
+    static bool IsUpDisabled(int value, int own, bool isUpperLimit) =>
+        GameTest.StaticOf<bool>(typeof(BattlePowerLimitSetting), "IsUpDisabled", value, own, isUpperLimit);
+
     [Theory]
     [InlineData(12000, 15000)]
     [InlineData(15000, 20000)]
@@ -18,29 +27,29 @@ public sealed class BattlePowerLimitSettingTests
     [InlineData(15000, 12000, 12000)]
     [InlineData(3000, 0, 0)]
     public void DownGoesAStepBelowButNeverUnderTheRequirement(int value, int require, int next) =>
-        Assert.Equal(next, BattlePowerLimitSetting.StepDown(value, require));
+        Assert.Equal(next, StepDown(value, require));
 
     [Fact]
     public void AsAFilterTheValueStaysAtOrBelowTheOwnBattlePower()
     {
         const int own = 23456;
-        Assert.Equal(20000, BattlePowerLimitSetting.NearOwn(own, isUpperLimit: true));
+        Assert.Equal(20000, NearOwn(own, isUpperLimit: true));
         Assert.Equal(20000, BattlePowerLimitSetting.Typed("30000", own, 0, isUpperLimit: true));
         Assert.Equal(15000, BattlePowerLimitSetting.Typed("15000", own, 0, isUpperLimit: true));
-        Assert.False(BattlePowerLimitSetting.IsUpDisabled(15000, own, isUpperLimit: true));
-        Assert.True(BattlePowerLimitSetting.IsUpDisabled(20000, own, isUpperLimit: true));
+        Assert.False(IsUpDisabled(15000, own, isUpperLimit: true));
+        Assert.True(IsUpDisabled(20000, own, isUpperLimit: true));
     }
 
     [Fact]
     public void AsAPostsLowerLimitTheValueIsCappedAndRaisedToTheRequirement()
     {
         const int own = 23456;
-        Assert.Equal(25000, BattlePowerLimitSetting.NearOwn(own, isUpperLimit: false));
+        Assert.Equal(25000, NearOwn(own, isUpperLimit: false));
         Assert.Equal(999999, BattlePowerLimitSetting.Typed("1500000", own, 12000, isUpperLimit: false));
         Assert.Equal(12000, BattlePowerLimitSetting.Typed("8000", own, 12000, isUpperLimit: false));
         Assert.Equal(12000, BattlePowerLimitSetting.Typed("many", own, 12000, isUpperLimit: false));
-        Assert.True(BattlePowerLimitSetting.IsUpDisabled(999999, own, isUpperLimit: false));
-        Assert.False(BattlePowerLimitSetting.IsUpDisabled(995000, own, isUpperLimit: false));
+        Assert.True(IsUpDisabled(999999, own, isUpperLimit: false));
+        Assert.False(IsUpDisabled(995000, own, isUpperLimit: false));
     }
 
     [Theory]

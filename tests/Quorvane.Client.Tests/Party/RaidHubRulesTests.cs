@@ -81,7 +81,7 @@ public sealed class RaidHubRulesTests : GameTest
             RaidEncountType = (byte)type,
             BattlePowers = [21000, 22000, 23000],
         };
-        Assert.Equal(required, ZoneSearchMenuUIScript.RequiredBattlePowerOf(room, jobId));
+        Assert.Equal(required, StaticOf<int>(typeof(ZoneSearchMenuUIScript), "RequiredBattlePowerOf", room, jobId));
     }
 
     [Theory]
@@ -91,17 +91,23 @@ public sealed class RaidHubRulesTests : GameTest
     public void ResetItemsShowUpTo999(int held, string shown) =>
         Assert.Equal(shown, ZoneSearchMenuUIScript.LevelResetItemNumString(held));
 
+    static List<string> LevelOptions(int level) =>
+        StaticOf<List<string>>(typeof(RaidLevelResetConfirmationDialogUIScript), "LevelOptions", level);
+
+    static bool CanConfirm(int option, int level) =>
+        StaticOf<bool>(typeof(RaidLevelResetConfirmationDialogUIScript), "CanConfirm", option, level);
+
     [Fact]
     public void TheResetLevelsCountDownFromBelowThePresentOneAndOnlyThoseCanBeChosen()
     {
         var (prompt, blank) = (Texts.Get("[SELECT_LEVEL]"), Texts.Get("[SPACE]"));
-        Assert.Equal([prompt, "4", "3", "2", "1", blank], RaidLevelResetConfirmationDialogUIScript.LevelOptions(5));
-        Assert.Equal([prompt, blank], RaidLevelResetConfirmationDialogUIScript.LevelOptions(1));
+        Assert.Equal([prompt, "4", "3", "2", "1", blank], LevelOptions(5));
+        Assert.Equal([prompt, blank], LevelOptions(1));
         Assert.Equal(
             [false, true, true, true, true, false],
-            Enumerable.Range(0, 6).Select(option => RaidLevelResetConfirmationDialogUIScript.CanConfirm(option, 5))
+            Enumerable.Range(0, 6).Select(option => CanConfirm(option, 5))
         );
-        Assert.False(RaidLevelResetConfirmationDialogUIScript.CanConfirm(1, 1));
+        Assert.False(CanConfirm(1, 1));
     }
 
     [Fact]

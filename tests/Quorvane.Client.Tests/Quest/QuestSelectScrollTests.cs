@@ -5,6 +5,23 @@ namespace Quorvane.Client.Tests.Quest;
 // Rows 100 high with gaps of 10, walked as the list walks them: the row before the first challengeable one shows too.
 public sealed class QuestSelectScrollTests
 {
+    static float InitialOffset(
+        int firstChallengeable,
+        IReadOnlyList<float> heights,
+        float spacing,
+        float top,
+        float bottom
+    ) =>
+        GameTest.StaticOf<float>(
+            typeof(QuestSelectUIScript),
+            "InitialOffset",
+            firstChallengeable,
+            heights,
+            spacing,
+            top,
+            bottom
+        );
+
     [Theory]
     [InlineData(-1, 6, 0)]
     [InlineData(0, 6, 0)]
@@ -16,11 +33,7 @@ public sealed class QuestSelectScrollTests
         int firstChallengeable,
         int rowCount,
         float offset
-    ) =>
-        Assert.Equal(
-            offset,
-            QuestSelectUIScript.InitialOffset(firstChallengeable, [.. Enumerable.Repeat(100f, rowCount)], 10, 0, 0)
-        );
+    ) => Assert.Equal(offset, InitialOffset(firstChallengeable, [.. Enumerable.Repeat(100f, rowCount)], 10, 0, 0));
 
     // The walk takes each row's own height and the list's insets: the row before the target is 90 high, the list is
     // padded by 16 above and 8 below.
@@ -28,8 +41,5 @@ public sealed class QuestSelectScrollTests
     [InlineData(4, 346)]
     [InlineData(5, 664)]
     public void TheWalkTakesEachRowsHeightAndTheListsInsets(int firstChallengeable, float offset) =>
-        Assert.Equal(
-            offset,
-            QuestSelectUIScript.InitialOffset(firstChallengeable, [100, 100, 100, 90, 120, 80], 10, 16, 8)
-        );
+        Assert.Equal(offset, InitialOffset(firstChallengeable, [100, 100, 100, 90, 120, 80], 10, 16, 8));
 }

@@ -136,30 +136,28 @@ public sealed class EventRankingRewardsTests : GameTest
         Assert.Empty(EventRankingRewards.ClearedLevels(progress, 9));
     }
 
+    static List<string> BlockTexts(List<RankingRewardMI> bands, List<RewardItemMI>? overflow) =>
+        StaticOf<List<string>>(typeof(EventRankingAllRewardListUIScript), "BlockTexts", bands, overflow);
+
+    static string RewardText(List<RewardItemMI> rewards) =>
+        StaticOf<string>(typeof(EventRankingAllRewardListUIScript), "RewardText", rewards);
+
     [Fact]
     public void TheFullRewardListWritesTwentyBandsABlockAndTheOverflowLast()
     {
         var bands = OneRankBands(44);
         bands.Add(Band(45, 60));
-        var blocks = EventRankingAllRewardListUIScript.BlockTexts(
-            bands,
-            [new() { type = RewardType.Currency, itemCount = 9 }]
-        );
+        var blocks = BlockTexts(bands, [new() { type = RewardType.Currency, itemCount = 9 }]);
         Assert.Equal(4, blocks.Count);
         Assert.Equal([20, 20, 5], blocks.Take(3).Select(block => block.Split("\n\n").Length));
 
-        var reward = EventRankingAllRewardListUIScript.RewardText(bands[0].rewardItemList);
+        var reward = RewardText(bands[0].rewardItemList);
         var oneRank = Texts.Get("[RANK_FROM_TO]", 1, 1).Replace("-1", "");
         Assert.StartsWith(oneRank + "\n" + reward + "\n\n", blocks[0]);
-        Assert.EndsWith(
-            Texts.Get("[RANK_FROM_TO]", 45, 60)
-                + "\n"
-                + EventRankingAllRewardListUIScript.RewardText(bands[^1].rewardItemList),
-            blocks[2]
-        );
+        Assert.EndsWith(Texts.Get("[RANK_FROM_TO]", 45, 60) + "\n" + RewardText(bands[^1].rewardItemList), blocks[2]);
         Assert.StartsWith(Texts.Get("[RANK_OVERFLOW]") + "\n", blocks[3]);
         Assert.EndsWith("\n\n", blocks[3]);
-        Assert.Equal(3, EventRankingAllRewardListUIScript.BlockTexts(bands, []).Count);
+        Assert.Equal(3, BlockTexts(bands, []).Count);
     }
 
     [Fact]
@@ -167,7 +165,7 @@ public sealed class EventRankingRewardsTests : GameTest
     {
         MasterRecord.Tables.SetRows(new UserTitleMB { id = 4, title = "Wickwright" });
         MasterRecord.Tables.SetRows(new MaterialItemMB { id = 3, name = "Heather Honey" });
-        var text = EventRankingAllRewardListUIScript.RewardText([
+        var text = RewardText([
             new()
             {
                 type = RewardType.MaterialItem,

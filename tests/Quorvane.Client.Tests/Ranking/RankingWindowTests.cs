@@ -76,7 +76,7 @@ public sealed class RankingWindowTests : GameTest
                 }
             );
             var ranker = UI.CreateContent<EventRankingRankerItemPartsUIScript>();
-            window.OnUpdateRanker(index, ranker);
+            CallOn(window, "OnUpdateRanker", index, ranker);
             row = ranker.Node;
         }
 

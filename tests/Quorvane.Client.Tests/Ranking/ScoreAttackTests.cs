@@ -99,7 +99,10 @@ public sealed class ScoreAttackTests : GameTest
                 Texts.Get("[MOMENT_CONDITION_FORMAT]", $"{6 + i:00}", "05", $"{7 + i:00}", "30"),
                 StringComparison.Ordinal
             );
-        Assert.Equal(expected, ScoreAttackClassJoinConfirmDialogUIScript.MomentText(moments));
+        Assert.Equal(
+            expected,
+            StaticOf<string>(typeof(ScoreAttackClassJoinConfirmDialogUIScript), "MomentText", moments)
+        );
     }
 
     public static TheoryData<int[], int, int, bool, string, int> Marks =>
@@ -119,8 +122,10 @@ public sealed class ScoreAttackTests : GameTest
     {
         var score = new ScoreAttackForEndQuestInfo { oldHighScore = old, clearTimeScore = current };
         Assert.Equal(isNew, score.isNewRecord);
-        var (shown, ahead) = ScoreAttackResultUIScript.RewardMarks(
-            [.. points.Select(point => new ScoreAttackPointRewardMI { point = point })],
+        var (shown, ahead) = StaticOf<(List<IconType>, int)>(
+            typeof(ScoreAttackResultUIScript),
+            "RewardMarks",
+            points.Select(point => new ScoreAttackPointRewardMI { point = point }).ToList(),
             score
         );
         Assert.Equal((marks, next), (string.Join(' ', shown), ahead));
@@ -135,7 +140,8 @@ public sealed class ScoreAttackTests : GameTest
         bool isWin,
         bool isRetired,
         long shown
-    ) => Assert.Equal(shown, ScoreAttackResultUIScript.JobBonusShown(301, isWin, isRetired));
+    ) =>
+        Assert.Equal(shown, StaticOf<long>(typeof(ScoreAttackResultUIScript), "JobBonusShown", 301L, isWin, isRetired));
 
     ScoreAttackResultUIScript OpenResult(BattleEndApiData answer, bool isWin, ParamTable? more = null)
     {

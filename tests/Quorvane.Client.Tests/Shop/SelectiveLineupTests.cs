@@ -152,9 +152,11 @@ public sealed class SelectiveLineupTests : GameTest
     public void TheResultShowsWhatTheAnswerLeaves(int limit, int boughtCount, int expected) =>
         Assert.Equal(
             expected,
-            SelectiveItemPurchaseResultUI.RemainAfter(
+            StaticOf<int>(
+                typeof(SelectiveItemPurchaseResultUI),
+                "RemainAfter",
                 Entry(RewardType.EquipmentItem, 100, limit),
-                new() { itemId = 100, purchaseCount = boughtCount }
+                new UserSelectiveItemPackInfo { itemId = 100, purchaseCount = boughtCount }
             )
         );
 }

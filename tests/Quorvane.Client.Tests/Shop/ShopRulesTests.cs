@@ -185,7 +185,12 @@ public sealed class ShopRulesTests : GameTest
         var held = new PassportPurchasedInfo { startDate = start, endDate = start.AddDays(spanDays) };
         Assert.Equal(
             day,
-            PassportDetailDialogUIScript.ElapsedDay(held, new PassportInfo { validPeriod = validPeriod })
+            StaticOf<int>(
+                typeof(PassportDetailDialogUIScript),
+                "ElapsedDay",
+                held,
+                new PassportInfo { validPeriod = validPeriod }
+            )
         );
     }
 

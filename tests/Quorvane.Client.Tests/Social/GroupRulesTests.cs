@@ -13,19 +13,34 @@ public class GroupRulesTests
         return set;
     }
 
+    static void KeepUnreadInStep(
+        ObservableTextSet unread,
+        int requests,
+        int invitations,
+        IReadOnlyList<GroupInfo> groups
+    ) =>
+        GameTest.StaticOf<object?>(
+            typeof(GroupChatDialogUIScript),
+            "KeepUnreadInStep",
+            unread,
+            requests,
+            invitations,
+            groups
+        );
+
     [Fact]
     public void TheGroupListPrunesStaleIdsOnlyWhileThePlayerHasGroupsAndTheFlagsFollowTheCounts()
     {
         List<GroupInfo> groups = [new() { id = 15 }, new() { id = 27 }];
         var unread = Set("15", "31", ChatSettingData.InvitationBadgeFlag);
-        GroupChatDialogUIScript.KeepUnreadInStep(unread, 0, 1, groups);
+        KeepUnreadInStep(unread, 0, 1, groups);
         Assert.Equal(["15", ChatSettingData.InvitationBadgeFlag], unread.Items.Order());
 
-        GroupChatDialogUIScript.KeepUnreadInStep(unread, 2, 0, groups);
+        KeepUnreadInStep(unread, 2, 0, groups);
         Assert.Equal(["15", ChatSettingData.RequestBadgeFlag], unread.Items.Order());
 
         var kept = Set("15", "31");
-        GroupChatDialogUIScript.KeepUnreadInStep(kept, 0, 0, []);
+        KeepUnreadInStep(kept, 0, 0, []);
         Assert.Equal(["15", "31"], kept.Items.Order());
     }
 

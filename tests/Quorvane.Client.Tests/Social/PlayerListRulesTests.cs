@@ -13,16 +13,18 @@ public class PlayerListRulesTests
     [InlineData(21, 2)]
     [InlineData(400, 20)]
     public void TheBlockListHasOnePageForEachTwentyAndOneWhenEmpty(int count, int pages) =>
-        Assert.Equal(pages, BlackListDialogUIScript.PageCountOf(count));
+        Assert.Equal(pages, GameTest.StaticOf<int>(typeof(BlackListDialogUIScript), "PageCountOf", count));
 
     [Fact]
     public void OnlineFlagsFollowTheRowsByIdAndAMissingFlagIsOffline()
     {
         // A reply in another order, one short, with a stranger in it, as from a look-up asked for another page.
         List<FriendInfo> rows = [Row(1), Row(2), Row(3)];
-        Assert.Equal([true, false, false], BlackListDialogUIScript.OnlineFlags(rows, [3, 9, 1], [false, true, true]));
-        Assert.Equal([true, false, false], BlackListDialogUIScript.OnlineFlags(rows, [1, 2], [true]));
-        Assert.Equal([false, false, false], BlackListDialogUIScript.OnlineFlags(rows, [], []));
+        List<bool> OnlineFlags(IReadOnlyList<FriendInfo> shown, long[] userIds, bool[] isOnline) =>
+            GameTest.StaticOf<List<bool>>(typeof(BlackListDialogUIScript), "OnlineFlags", shown, userIds, isOnline);
+        Assert.Equal([true, false, false], OnlineFlags(rows, [3, 9, 1], [false, true, true]));
+        Assert.Equal([true, false, false], OnlineFlags(rows, [1, 2], [true]));
+        Assert.Equal([false, false, false], OnlineFlags(rows, [], []));
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public sealed class TitleTests : GameTest
     [InlineData("junk", "1.1.0", false)]
     [InlineData(null, "1.1.0", false)]
     public void OnlyTheFirstVersionsDataIsThrownAway(string? stored, string running, bool isObsolete) =>
-        Assert.Equal(isObsolete, TitleScript.IsDataObsolete(stored, running));
+        Assert.Equal(isObsolete, StaticOf<bool>(typeof(TitleScript), "IsDataObsolete", stored, running));
 
     [Theory]
     [InlineData(true)]

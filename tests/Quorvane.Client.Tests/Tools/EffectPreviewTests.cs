@@ -16,7 +16,7 @@ public sealed class EffectPreviewTests : GameTest
     [InlineData("", 1, true)]
     [InlineData(null, 3, true)]
     public void AHeadItemHidesOnlyThePiecesItsTextMarksWithZero(string? shown, int piece, bool isShown) =>
-        Assert.Equal(isShown, AvatarChangeUtil.IsHairPieceShown(shown, piece));
+        Assert.Equal(isShown, StaticOf<bool>(typeof(AvatarChangeUtil), "IsHairPieceShown", shown, piece));
 
     // The builder is kept across scene loads once it has started.
     [Fact]
@@ -163,7 +163,9 @@ public sealed class EffectPreviewTests : GameTest
     public void TheSettingsFileNamesFieldsAndRowsAsTheEditorDoes()
     {
         var setting = new Node().Add<EffectToolSetting>();
-        setting.ApplySettings(
+        CallOn(
+            setting,
+            "ApplySettings",
             """
             {
               // Comments are allowed.
@@ -183,8 +185,8 @@ public sealed class EffectPreviewTests : GameTest
         Assert.False(EffectToolSetting.CheckValidEffectData(new PlayerOverrideData()));
 
         var again = new Node().Add<EffectToolSetting>();
-        again.ApplySettings(setting.WriteSettings());
-        Assert.Equal(setting.WriteSettings(), again.WriteSettings());
+        CallOn(again, "ApplySettings", CallOn(setting, "WriteSettings"));
+        Assert.Equal(CallOn(setting, "WriteSettings"), CallOn(again, "WriteSettings"));
     }
 
     [Fact]
@@ -253,7 +255,11 @@ public sealed class EffectPreviewTests : GameTest
     [InlineData(0, -1, 270)]
     [InlineData(1, 1, 45)]
     public void TheEmitAngleTurnsFromTheRight(float x, float y, float degrees) =>
-        Assert.Equal(degrees, EffectToolBattleCharacter.EmitAngle(new(x, y)), 3);
+        Assert.Equal(
+            degrees,
+            StaticOf<float>(typeof(EffectToolBattleCharacter).BaseType!, "EmitAngle", new Vector2(x, y)),
+            3
+        );
 
     // Without a cast time the action follows on the next frame; with one, when it has passed.
     [Theory]
@@ -279,7 +285,7 @@ public sealed class EffectPreviewTests : GameTest
     [InlineData(-4f, 5)]
     [InlineData(-1.2f, 3)]
     public void ATapInThePlayersHalfPicksTheNearestSlotHeight(float y, int row) =>
-        Assert.Equal(row, EffectToolBattleUIScript.NearestRow(y));
+        Assert.Equal(row, StaticOf<int>(typeof(EffectToolBattleUIScript), "NearestRow", y));
 
     [Theory]
     [InlineData(500, 1)]
@@ -288,7 +294,9 @@ public sealed class EffectPreviewTests : GameTest
     public void TheGaugeSurfaceIsAsWideAsTheCircleAtItsLevel(int charge, float scale) =>
         Assert.Equal(
             scale,
-            EffectToolSkillEnhancementGauge.SurfaceScale(
+            StaticOf<float>(
+                typeof(ScriptedSkillGauge),
+                "SurfaceScale",
                 (float)charge / EffectToolSkillEnhancementGauge.MAX_CHARGE_AMAUNT
             ),
             4

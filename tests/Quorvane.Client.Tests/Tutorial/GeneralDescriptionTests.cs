@@ -23,7 +23,7 @@ public sealed class GeneralDescriptionTests : GameTest
         List<Renderer> pictures = [.. pictureOrders.Select(order => Renderer(order))];
         var (character, backdrop) = (Renderer(7), Renderer(7));
 
-        GeneralDescription.SortDrawingOrder(pictures, character, backdrop, "FrontUI");
+        StaticOf<object?>(typeof(GeneralDescription), "SortDrawingOrder", pictures, character, backdrop, "FrontUI");
 
         Assert.Equal(sorted, pictures.Select(each => each.SortingOrder));
         Assert.All(pictures, each => Assert.Equal("FrontUI", each.SortingLayer));
@@ -36,7 +36,9 @@ public sealed class GeneralDescriptionTests : GameTest
     {
         SampleBooks.Load();
         ApplicationContext.UserData.UserInfo.name = "Kai";
-        MasterRecord.Tables.SetRows(new GeneralDescriptionMB { id = 5, generalDescriptionList = [new() { priority = 1 }] });
+        MasterRecord.Tables.SetRows(
+            new GeneralDescriptionMB { id = 5, generalDescriptionList = [new() { priority = 1 }] }
+        );
         var ran = "";
         var param = new ParamTable { ["descriptionId"] = 5L, ["completeCallback"] = (Action)(() => ran = "first") };
         var dialog = Open<GeneralDescription>(param);
@@ -55,7 +57,14 @@ public sealed class GeneralDescriptionTests : GameTest
     {
         SampleBooks.Load();
         ApplicationContext.UserData.UserInfo.name = "Kai";
-        MasterRecord.Tables.SetRows(new ScenarioObjectAssetMB { id = 9, assetPath = GuidePath, description = "Guide" });
+        MasterRecord.Tables.SetRows(
+            new ScenarioObjectAssetMB
+            {
+                id = 9,
+                assetPath = GuidePath,
+                description = "Guide",
+            }
+        );
         MasterRecord.Tables.SetRows(
             new GeneralDescriptionMB
             {

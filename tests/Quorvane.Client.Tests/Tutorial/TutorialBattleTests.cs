@@ -172,19 +172,24 @@ public sealed class TutorialBattleTests : GameTest
         Assert.Equal([true, false, false], battle.monsters.Select(monster => monster.IsTarget));
     }
 
+    static float SurfaceScale(float fill) => StaticOf<float>(typeof(ScriptedSkillGauge), "SurfaceScale", fill);
+
+    static float SurfaceRise(float fillBefore, float fill) =>
+        StaticOf<float>(typeof(ScriptedSkillGauge), "SurfaceRise", fillBefore, fill);
+
     [Fact]
     public void TheGaugeSurfaceIsAsWideAsTheCircleAtItsHeight()
     {
-        Assert.Equal(0, TutorialSkillEnhancementGauge.SurfaceScale(0), 4);
-        Assert.Equal(1, TutorialSkillEnhancementGauge.SurfaceScale(0.5f), 4);
-        Assert.Equal(0, TutorialSkillEnhancementGauge.SurfaceScale(1), 4);
+        Assert.Equal(0, SurfaceScale(0), 4);
+        Assert.Equal(1, SurfaceScale(0.5f), 4);
+        Assert.Equal(0, SurfaceScale(1), 4);
         Assert.Equal(
             MathF.Sqrt(58.5f * 58.5f - 46.8f * 46.8f) / 58.5f,
-            TutorialSkillEnhancementGauge.SurfaceScale(0.1f),
+            SurfaceScale(0.1f),
             4
         );
-        Assert.Equal(0.585f, TutorialSkillEnhancementGauge.SurfaceRise(0, 0.5f), 4);
-        Assert.Equal(0.585f, TutorialSkillEnhancementGauge.SurfaceRise(0.5f, 1), 4);
+        Assert.Equal(0.585f, SurfaceRise(0, 0.5f), 4);
+        Assert.Equal(0.585f, SurfaceRise(0.5f, 1), 4);
     }
 
     [Fact]
@@ -305,7 +310,11 @@ public sealed class TutorialBattleTests : GameTest
     [InlineData(false, RowType.Front, 8, 0)]
     [InlineData(true, RowType.Back, 8, 0)]
     public void OnlyABackRowMonstersLongStatusNameMovesLeft(bool isPlayer, RowType row, int length, float x) =>
-        Assert.Equal(x, TutorialBattleCharacter.StatusNameOffsetX(isPlayer, row, length), 4);
+        Assert.Equal(
+            x,
+            StaticOf<float>(typeof(TutorialBattleCharacter).BaseType!, "StatusNameOffsetX", isPlayer, row, length),
+            4
+        );
 
     [Theory]
     [InlineData(0.8f, 2, 0.5f, 1.5f, 1.5f)]

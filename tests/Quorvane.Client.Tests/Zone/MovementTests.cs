@@ -12,7 +12,10 @@ public sealed class MovementTests : GameTest
     [InlineData(38, 32, 3.2456f, 1.0711f)]
     [InlineData(0, -20, 0, -1.5147f)]
     public void ADragPicksAPaceAndOneOfEightDirections(float x, float y, float speedX, float speedY) =>
-        AssertNear(new(speedX, speedY), ZonePlayerInput.VelocityOf(new(x, y), deadZone: 10, runDistance: 20));
+        AssertNear(
+            new(speedX, speedY),
+            StaticOf<Vector2>(typeof(ZonePlayerInput), "VelocityOf", new Vector2(x, y), 10f, 20f)
+        );
 
     [Fact]
     public void AStepTravelsAsTheTableOfItsNumbersDid() =>

@@ -12,7 +12,14 @@ public sealed class WorldMapTests
     [InlineData(3f, 549f, 999f, 1.5f)]
     public void ATallerScreenWidensTheIconsFlightAndSlowsTheGlide(float aspect, float x, float y, float lerp)
     {
-        var (xPosOffset, yPosOffset, lerpSpeed) = WorldMapUIScript.MotionForAspect(aspect, 0, 450, 2.5f);
+        var (xPosOffset, yPosOffset, lerpSpeed) = GameTest.StaticOf<(float, float, float)>(
+            typeof(WorldMapUIScript),
+            "MotionForAspect",
+            aspect,
+            0f,
+            450f,
+            2.5f
+        );
         Assert.Equal(x, xPosOffset, 0.01f);
         Assert.Equal(y, yPosOffset, 0.01f);
         Assert.Equal(lerp, lerpSpeed, 0.001f);

@@ -17,7 +17,7 @@ public sealed partial class UserData
     public BaseStatSP? GetTotalParameter() => StrengthWith(UserEquipmentInfo)?.BaseStat;
 
     /// <summary>How strong the player would be in this set; null when the books lack its job. It only reads.</summary>
-    public PlayerStrength? StrengthWith(UserEquipmentInfo equipment)
+    PlayerStrength? StrengthWith(UserEquipmentInfo equipment)
     {
         var strength = PlayerStrength.Of(
             MasterRecord.Tables,

@@ -116,7 +116,7 @@ public sealed partial class AvatarPartsUpdateUIScript
     }
 
     /// <summary>Where a face part's picture lies, for the player's saved gender.</summary>
-    public static string GetPartImagePath(AvatarPartMB part, GenderType gender) =>
+    static string GetPartImagePath(AvatarPartMB part, GenderType gender) =>
         "Avatar/AvatarParts/" + part.type + "/" + part.GetAvatarPartsGenderString(gender) + "/" + part.imagePath;
 
     static Sprite? LoadPartSprite(AvatarPartMB part, out string path)

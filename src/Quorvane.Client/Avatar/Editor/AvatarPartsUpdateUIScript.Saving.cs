@@ -54,7 +54,7 @@ public sealed partial class AvatarPartsUpdateUIScript
     }
 
     /// <summary>The voice of the lowest id among those of a gender, or 0 with an error when it has none.</summary>
-    public static long GetDefaultVoiceTypeId(GenderType gender)
+    static long GetDefaultVoiceTypeId(GenderType gender)
     {
         var voice = MasterRecord
             .GetMasterOf<RPVoiceTypeMB>()

@@ -222,7 +222,7 @@ public sealed partial class BattleGameController : ISceneLoadable
     }
 
     /// <summary>Each row's group, then its enhanced group unless the list holds it already; ascending.</summary>
-    public static List<int> CollectStackingGroups(IEnumerable<StatusChangingSkillMB> rows, EffectStatType type)
+    static List<int> CollectStackingGroups(IEnumerable<StatusChangingSkillMB> rows, EffectStatType type)
     {
         var groups = new List<int>();
         foreach (var row in rows.Where(row => row.effectStat.type == type))

@@ -83,7 +83,7 @@ public sealed class BattlePlayerInput : Component
     }
 
     /// <summary>The slot, from 0, whose height is nearest; of two as near, the first.</summary>
-    public static int SlotAt(float y)
+    static int SlotAt(float y)
     {
         var distances = Array.ConvertAll(SlotHeights, height => MathF.Abs(height - y));
         return Array.IndexOf(distances, distances.Min());

@@ -214,7 +214,7 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
     }
 
     /// <summary>The unsigned angle from (1, 0) in degrees, or 360 less it when the way does not point up.</summary>
-    public static float EmitAngle(Vector2 way)
+    static float EmitAngle(Vector2 way)
     {
         var length = way.Length();
         var angle = length == 0 ? 0 : float.RadiansToDegrees(MathF.Acos(Math.Clamp(way.X / length, -1, 1)));

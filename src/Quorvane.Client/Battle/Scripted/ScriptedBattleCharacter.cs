@@ -223,7 +223,7 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
     }
 
     /// <summary>How far left a status name is moved: only a back-row monster's long name, which would leave the screen.</summary>
-    public static float StatusNameOffsetX(bool isPlayerSide, RowType row, int nameLength) =>
+    static float StatusNameOffsetX(bool isPlayerSide, RowType row, int nameLength) =>
         !isPlayerSide && row == RowType.Back && nameLength >= LongStatusName
             ? (nameLength - (LongStatusName - 1)) * StatusNameShift
             : 0;

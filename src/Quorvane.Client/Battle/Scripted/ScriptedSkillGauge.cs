@@ -39,14 +39,14 @@ public abstract class ScriptedSkillGauge : Component
     public AnimationState LastAnimation { get; private set; }
 
     /// <summary>The surface's width ratio at a fill: the circle's chord at that height over its diameter.</summary>
-    public static float SurfaceScale(float fill)
+    static float SurfaceScale(float fill)
     {
         var a = MathF.Abs(R - 2 * R * fill);
         return MathF.Sqrt(MathF.Max(0, R * R - a * a)) / R;
     }
 
     /// <summary>How far the surface rises, in world units, when the fill goes from one value to another.</summary>
-    public static float SurfaceRise(float fillBefore, float fill) => (fill - fillBefore) * 2 * R / PixelsPerUnit;
+    static float SurfaceRise(float fillBefore, float fill) => (fill - fillBefore) * 2 * R / PixelsPerUnit;
 
     /// <summary>Starts an empty charge, which the gauge follows.</summary>
     protected void StartCharge()

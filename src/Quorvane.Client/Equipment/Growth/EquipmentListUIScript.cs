@@ -119,7 +119,7 @@ public partial class EquipmentListUIScript : WindowBase
             );
     }
 
-    public static string PossessionText(int owned, long capacity) =>
+    static string PossessionText(int owned, long capacity) =>
         string.Create(CultureInfo.InvariantCulture, $"{owned} / {capacity}");
 
     public void UpdateTabCheckMarkList(EquipmentTabType equipmentTabType)

@@ -42,7 +42,7 @@ public sealed partial class CaptionSortSelectDialog : DialogBase
     public override void Close(DialogInfo info) { }
 
     /// <summary>The values that the list cannot show or sort by.</summary>
-    public static HashSet<CaptionAndSortType> HiddenValues(
+    static HashSet<CaptionAndSortType> HiddenValues(
         CaptionAndSortDisplayType displayType,
         bool isCaptionSelect,
         bool changePossesion,

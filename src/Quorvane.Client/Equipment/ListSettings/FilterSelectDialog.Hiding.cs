@@ -33,7 +33,7 @@ partial class FilterSelectDialog
     const FilterDialogParts EveryPart = (FilterDialogParts)8191;
 
     /// <summary>The parts that fit the list served (its display type) and the category that it shows.</summary>
-    public static FilterDialogLayout LayoutFor(CaptionAndSortDisplayType d, UniversalEquipmentCategory c)
+    static FilterDialogLayout LayoutFor(CaptionAndSortDisplayType d, UniversalEquipmentCategory c)
     {
         var shown = EveryPart & ~FilterDialogParts.AvailableEquipment & ~FilterDialogParts.LimitBreakOption;
         if (

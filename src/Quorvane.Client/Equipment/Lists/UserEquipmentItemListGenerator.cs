@@ -226,7 +226,7 @@ public partial class UserEquipmentItemListGenerator : Component
     }
 
     /// <summary>The refresh up to the scroll view: the source, the filters, the cells, their order and the bundle pass.</summary>
-    public void RebuildCells(bool isFromFilterSelectDialog)
+    void RebuildCells(bool isFromFilterSelectDialog)
     {
         ChangeCacheArrangementSetting(isFromFilterSelectDialog);
         _savedSets = new(Held.UserEquipmentDeckInfoList);

@@ -34,11 +34,11 @@ public sealed class BattlePowerLimitSetting : Component
     public static int StepUp(int value) =>
         Math.Min(value + BATTLE_POWER_SEPARATION - value % BATTLE_POWER_SEPARATION, MAX_BATTLE_POWER);
 
-    public static int StepDown(int value, int require) =>
+    static int StepDown(int value, int require) =>
         Math.Max(require, value / BATTLE_POWER_SEPARATION * BATTLE_POWER_SEPARATION - BATTLE_POWER_SEPARATION);
 
     /// <summary>Near the player's own battle power: the step below it as an upper limit, else the step above it.</summary>
-    public static int NearOwn(int own, bool isUpperLimit) =>
+    static int NearOwn(int own, bool isUpperLimit) =>
         own - own % BATTLE_POWER_SEPARATION + (isUpperLimit ? 0 : BATTLE_POWER_SEPARATION);
 
     /// <summary>A typed value, kept in bounds and raised to the requirement.</summary>
@@ -52,7 +52,7 @@ public sealed class BattlePowerLimitSetting : Component
         return Math.Max(value, require);
     }
 
-    public static bool IsUpDisabled(int value, int own, bool isUpperLimit)
+    static bool IsUpDisabled(int value, int own, bool isUpperLimit)
     {
         var next = value + BATTLE_POWER_SEPARATION - value % BATTLE_POWER_SEPARATION;
         return isUpperLimit ? next >= own : value > HighestSteppable || next > StepCeiling;

@@ -20,7 +20,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>The choices for a raid at level <paramref name="level"/>: a prompt, the levels below it downwards, a blank.</summary>
-    public static List<string> LevelOptions(int level) =>
+    static List<string> LevelOptions(int level) =>
         [
             Texts.Get("[SELECT_LEVEL]"),
             .. Enumerable
@@ -30,7 +30,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
         ];
 
     /// <summary>Only an option that shows a level below the present one can be confirmed.</summary>
-    public static bool CanConfirm(int option, int level) => option >= 1 && option < level;
+    static bool CanConfirm(int option, int level) => option >= 1 && option < level;
 
     public override void Init(DialogInfo info)
     {

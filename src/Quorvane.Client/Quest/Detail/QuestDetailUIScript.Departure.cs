@@ -23,7 +23,7 @@ public sealed partial class QuestDetailUIScript
     bool IsSoloZone => GetZoneMB()?.maxPlayer == 1;
 
     /// <summary>Whether a post is still on the recruitment board, and must be withdrawn before departing.</summary>
-    public static bool IsPostStanding(BattleRoomInfo? post, DateTime now) =>
+    static bool IsPostStanding(BattleRoomInfo? post, DateTime now) =>
         post is { IsPosted: true } && new DateTime(post.PostTime).AddSeconds(RecruitmentPostSeconds) > now;
 
     void SetChallengeConditionButton()

@@ -40,7 +40,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     /// How far a list scrolls to show its first challengeable row, with the one before it: the rows are walked from the
     /// top by their heights and the spacing between them, and the list's top and bottom insets are added.
     /// </summary>
-    public static float InitialOffset(
+    static float InitialOffset(
         int firstChallengeable,
         IReadOnlyList<float> heights,
         float spacing,

@@ -51,7 +51,7 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
     public override void Close(WindowInfo info) { }
 
     /// <summary>The texts of the pieces: one for each block of twenty bands, and one for the overflow rewards.</summary>
-    public static List<string> BlockTexts(List<RankingRewardMI> bands, List<RewardItemMI>? overflow)
+    static List<string> BlockTexts(List<RankingRewardMI> bands, List<RewardItemMI>? overflow)
     {
         var blocks = new List<string>();
         for (var start = 0; start < bands.Count; start += CHUNK_SIZE)
@@ -77,7 +77,7 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
     }
 
     /// <summary>"Name x count" for each reward, joined by "/"; a title is marked as one.</summary>
-    public static string RewardText(List<RewardItemMI> rewards) =>
+    static string RewardText(List<RewardItemMI> rewards) =>
         string.Join(
             "/",
             rewards.Select(reward =>

@@ -62,7 +62,7 @@ public sealed partial class EventRankingUIScript
             _tab3Scroll.Init<EventRankingRankerItemPartsUIScript>(_scoreAttackTopRankingUserList.Count, OnUpdateRanker);
     }
 
-    public void OnUpdateRanker(int index, EventRankingRankerItemPartsUIScript row)
+    void OnUpdateRanker(int index, EventRankingRankerItemPartsUIScript row)
     {
         if (index < 0 || index >= _scoreAttackTopRankingUserList.Count)
         {

@@ -105,7 +105,7 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
     }
 
     /// <summary>Two windows a line: "A, B", a new line, "C, D".</summary>
-    public static string MomentText(IReadOnlyList<TimeSpanPairMI> moments)
+    static string MomentText(IReadOnlyList<TimeSpanPairMI> moments)
     {
         var text = new StringBuilder();
         for (var i = 0; i < moments.Count; i++)

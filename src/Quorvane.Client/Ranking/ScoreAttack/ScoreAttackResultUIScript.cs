@@ -126,7 +126,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
     public override void BackButton() => _okButton.Click();
 
     /// <summary>A job's bonus as shown: whole after a win, nothing after retiring, else half, towards zero.</summary>
-    public static long JobBonusShown(long bonus, bool isWin, bool isRetired) =>
+    static long JobBonusShown(long bonus, bool isWin, bool isRetired) =>
         isWin ? bonus
         : isRetired ? 0
         : bonus / 2;
@@ -135,7 +135,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
     /// The mark of each point reward in book order: reached before, reached now, the first still ahead, or none.
     /// Returns also the index of the first still ahead, -1 when every reward is reached.
     /// </summary>
-    public static (List<IconType> Marks, int Next) RewardMarks(
+    static (List<IconType> Marks, int Next) RewardMarks(
         IReadOnlyList<ScoreAttackPointRewardMI> rewards,
         ScoreAttackForEndQuestInfo score
     )

@@ -91,7 +91,7 @@ public sealed class GroupChatDialogUIScript : DialogBase
     /// The two waiting flags follow the counts; ids of groups that the player no longer belongs to go, but only while
     /// the player has groups to compare with.
     /// </summary>
-    public static void KeepUnreadInStep(
+    static void KeepUnreadInStep(
         ObservableTextSet unread,
         int requests,
         int invitations,

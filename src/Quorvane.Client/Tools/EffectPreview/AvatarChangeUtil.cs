@@ -123,7 +123,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     }
 
     /// <summary>Which hair pieces a head item lets show; a piece past the end of the text shows.</summary>
-    public static bool IsHairPieceShown(string? displayedHair, int piece) =>
+    static bool IsHairPieceShown(string? displayedHair, int piece) =>
         string.IsNullOrEmpty(displayedHair)
         || piece < 1
         || piece > displayedHair.Length

@@ -305,7 +305,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
     }
 
     /// <summary>The row index (1 to 5) of the slot height nearest to a world height; the earlier wins a tie.</summary>
-    public static int NearestRow(float y)
+    static int NearestRow(float y)
     {
         var best = 0;
         for (int i = 1; i < PlayerSlotHeights.Length; i++)

@@ -24,7 +24,7 @@ partial class EffectToolSetting
     double _nextWatch;
 
     /// <summary>Takes the values that the text names; the others keep theirs.</summary>
-    public void ApplySettings(string json)
+    void ApplySettings(string json)
     {
         if (
             JsonNode.Parse(
@@ -42,7 +42,7 @@ partial class EffectToolSetting
     }
 
     /// <summary>Every editor value, as the file holds it.</summary>
-    public string WriteSettings()
+    string WriteSettings()
     {
         var values = new JsonObject();
         foreach (var field in EditorFields)

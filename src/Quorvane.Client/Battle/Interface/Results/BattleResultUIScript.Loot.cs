@@ -93,7 +93,7 @@ public sealed partial class BattleResultUIScript
     /// Where the list of skipped rounds moves once <paramref name="opened"/> chests are open (1 is the top): down by a
     /// chest's height for each full row past the first page, from the fifteenth chest on; null where it stays.
     /// </summary>
-    public static float? NextRowPosition(int opened, float contentHeight, float chestHeight)
+    static float? NextRowPosition(int opened, float contentHeight, float chestHeight)
     {
         if (opened < PAGE_ROW_NUM * ROW_ITEM_NUM || opened % ROW_ITEM_NUM != 0 || contentHeight <= 0)
             return null;

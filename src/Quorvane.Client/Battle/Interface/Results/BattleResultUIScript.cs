@@ -42,7 +42,7 @@ public sealed partial class BattleResultUIScript : WindowBase
     QuestMB? QuestRow => MasterRecord.GetMasterOf<QuestMB>().Get(battleResultInfo.QuestId);
     int RanksGained => _rank.level - battleResultInfo.BeforeLevel;
 
-    public static string FormatClearTime(int milliseconds) =>
+    static string FormatClearTime(int milliseconds) =>
         $"{milliseconds / 60000:00}:{milliseconds / 1000 % 60:00}.{milliseconds % 1000 / 100:0}";
 
     protected override void OnCreate()

@@ -291,7 +291,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
     }
 
     /// <summary>One entry per master id, in order of first appearance, counting its chosen units.</summary>
-    public static List<UserEquipmentStockInfo> MergeStock(IEnumerable<CustomUserEquipmentStockInfo> units)
+    static List<UserEquipmentStockInfo> MergeStock(IEnumerable<CustomUserEquipmentStockInfo> units)
     {
         List<UserEquipmentStockInfo> merged = [];
         foreach (var unit in units)

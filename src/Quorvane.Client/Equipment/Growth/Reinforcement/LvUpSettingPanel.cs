@@ -33,7 +33,7 @@ public sealed partial class LvUpSettingPanel : Component
     /// Whether the start button takes clicks now. Below the cap a level with no cost in the book is no level to pay
     /// for, so without one the start stays shut.
     /// </summary>
-    public bool CanStart =>
+    bool CanStart =>
         _possessionPoint >= _consumptionPoint && _currentMaxLevel != _currentLevel && _requiredPointList.Count > 0;
 
     public void InitializeInfo(
@@ -144,7 +144,7 @@ public sealed partial class LvUpSettingPanel : Component
     }
 
     /// <summary>The cost of rising <paramref name="upLevel"/> levels from <paramref name="level"/>.</summary>
-    public static int CostOf(IReadOnlyList<RequiredPointMI> steps, int level, int upLevel, int levelCap)
+    static int CostOf(IReadOnlyList<RequiredPointMI> steps, int level, int upLevel, int levelCap)
     {
         var last = Math.Min(level + upLevel - 1, levelCap);
         var sum = 0;

@@ -243,7 +243,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
     }
 
     /// <summary>The fewest units, at most <paramref name="possessed"/>, that bring the rest up to the limit's experience.</summary>
-    public static int JustEnough(int rest, int unitXp, int possessed, int limitExp)
+    static int JustEnough(int rest, int unitXp, int possessed, int limitExp)
     {
         var n = 0;
         while (n < possessed && rest + (long)n * unitXp < limitExp)

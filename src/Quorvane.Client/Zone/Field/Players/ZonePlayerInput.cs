@@ -90,7 +90,7 @@ public sealed partial class ZonePlayerInput : Component
     }
 
     /// <summary>World units a second for a drag, in the nearest of eight directions.</summary>
-    public static Vector2 VelocityOf(Vector2 delta, float deadZone, float runDistance)
+    static Vector2 VelocityOf(Vector2 delta, float deadZone, float runDistance)
     {
         var length = delta.Length();
         if (length < deadZone)

@@ -42,7 +42,7 @@ public sealed partial class ZoneSearchMenuUIScript
     }
 
     /// <summary>What a room asks: per job in the abyss, else the condition of its level.</summary>
-    public static int RequiredBattlePowerOf(BattleRoomInfo room, long jobId)
+    static int RequiredBattlePowerOf(BattleRoomInfo room, long jobId)
     {
         if (room.RaidEncountType == (byte)RaidEncountType.Abyss)
             return room.BattlePowers?.ElementAtOrDefault((int)jobId - 1) ?? 0;
@@ -262,7 +262,7 @@ public sealed partial class ZoneSearchMenuUIScript
     }
 
     /// <summary>The list from the answers: the rooms found and, when some were, their creators.</summary>
-    public void ShowRooms(List<BattleRoomInfo> rooms, List<UserMatchMakingInfo>? creators, bool isOpening = false)
+    void ShowRooms(List<BattleRoomInfo> rooms, List<UserMatchMakingInfo>? creators, bool isOpening = false)
     {
         _normalRoomList = rooms.FindAll(room => room.RaidEncountType == (byte)RaidEncountType.Normal);
         if (creators != null)

@@ -81,7 +81,7 @@ public sealed partial class WorldMapUIScript
         );
 
     /// <summary>The icons' flight offsets and the glide's speed on a screen of this height to width.</summary>
-    public static (float XPosOffset, float YPosOffset, float LerpSpeed) MotionForAspect(
+    static (float XPosOffset, float YPosOffset, float LerpSpeed) MotionForAspect(
         float aspect,
         float xPosOffset,
         float yPosOffset,
