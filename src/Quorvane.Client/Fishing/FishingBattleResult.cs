@@ -35,7 +35,7 @@ public sealed partial class FishingBattleResult : Component
     public void SetTouchable(bool isTouchable) => _canvasGroup.BlocksRaycasts = isTouchable;
 
     /// <summary>The win music waits for the jingle; it must not start once the player has moved on.</summary>
-    public void StopWinMusic() => _winMusicTimer.Disposable = null;
+    void StopWinMusic() => _winMusicTimer.Disposable = null;
 
     public Image? GetRankImage(int score)
     {

@@ -26,16 +26,6 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
     Button _okButton = null!;
     Action? _leave;
 
-    public (string Current, string CurrentRight, string Next, string NextRight) Captions =>
-        (
-            _currentRewardTopLeftText.Text,
-            _currentRewardTopRightText.Text,
-            _nextRewardTopLeftText.Text,
-            _nextRewardTopRightText.Text
-        );
-
-    public string Rank => _rankingNumText.Text;
-
     public override void Init(DialogInfo info)
     {
         var rank = info.param?.GetValueOrDefault("myRanking") is int r ? r : 0;

@@ -276,6 +276,9 @@ static class RankingReminderJourneys
         },
     ];
 
+    static string Caption(CurrentlyHoldingRankingEventDialogUIScript dialog, string label) =>
+        Private.FieldOf<Label>(dialog, label).Text;
+
     static CurrentlyHoldingRankingEventDialogUIScript Open(Driver game, int rank, Action callback)
     {
         UIManager.Instance.OpenDialogAsync<CurrentlyHoldingRankingEventDialogUIScript>(
@@ -305,12 +308,12 @@ static class RankingReminderJourneys
         game.EnterZone();
         var back = 0;
         var dialog = Open(game, 15, () => back++);
-        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 11-20", dialog.Captions.Current);
-        Assert.Contains(Texts.Get("[CURRENT_RANKING]"), dialog.Captions.CurrentRight);
-        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 2-10", dialog.Captions.Next);
+        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 11-20", Caption(dialog, "_currentRewardTopLeftText"));
+        Assert.Contains(Texts.Get("[CURRENT_RANKING]"), Caption(dialog, "_currentRewardTopRightText"));
+        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 2-10", Caption(dialog, "_nextRewardTopLeftText"));
         Assert.Equal(
             Texts.Get("[SCORE_ATTACK_BORDER]") + " : " + Texts.Get("[LV_AND_VALUE]", 15),
-            dialog.Captions.NextRight
+            Caption(dialog, "_nextRewardTopRightText")
         );
         game.Wait(0.5);
         // The clear level is written in plain digits, as its label declares.
@@ -327,19 +330,19 @@ static class RankingReminderJourneys
         );
 
         var unranked = Open(game, 0, () => back++);
-        Assert.Equal(Texts.Get("[OUT_OF_RANGE]"), unranked.Rank);
+        Assert.Equal(Texts.Get("[OUT_OF_RANGE]"), Caption(unranked, "_rankingNumText"));
         Assert.True(
             Private.FieldOf<Node>(unranked, "_outOfRangeObj").ActiveSelf
                 && !Private.FieldOf<Node>(unranked, "_currentRewardObj").ActiveSelf
         );
-        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 11-20", unranked.Captions.Next);
+        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 11-20", Caption(unranked, "_nextRewardTopLeftText"));
         game.Tap("[OK]", unranked.Node);
         game.WaitUntilGone<CurrentlyHoldingRankingEventDialogUIScript>();
         Assert.Equal(2, back);
 
         var top = Open(game, 1, () => back++);
         Assert.False(Private.FieldOf<Node>(top, "_nextRewardObj").ActiveSelf);
-        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 1", top.Captions.Current);
+        Assert.Equal(Texts.Get("[MYPAGE_RANKING_TITLE]") + " 1", Caption(top, "_currentRewardTopLeftText"));
         // The back key leaves as OK does: after a raid, the way back to the zone waits on it.
         game.Back();
         game.WaitUntilGone<CurrentlyHoldingRankingEventDialogUIScript>();
