@@ -21,6 +21,15 @@ public sealed class ResultGrantTests : GameTest
 
     static UserData Player => ApplicationContext.UserData;
 
+    /// <summary>The result window's own step that writes a result's answer into the player state.</summary>
+    static void ApplyBattleResult(BattleResultInfo result) =>
+        typeof(BattleResultUIScript)
+            .GetMethod(
+                "ApplyBattleResult",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+            )!
+            .Invoke(null, [result, result.EndQuestApiRes]);
+
     [Fact]
     public void ARepeatedEquipmentIdKeepsTheRestOfTheGrant()
     {
@@ -33,7 +42,7 @@ public sealed class ResultGrantTests : GameTest
             userQuestSkipTicket = new() { count = 5 },
             currency = new() { free = 7 },
         };
-        BattleResultUIScript.ApplyBattleResult(new() { EndQuestApiRes = answer });
+        ApplyBattleResult(new() { EndQuestApiRes = answer });
 
         Assert.Equal([501, 502], Player.UserEquipmentItemInfoList.Keys.Order());
         Assert.Equal(501, Player.UserEquipmentItemHistoryDictionary[20001]);
@@ -57,7 +66,7 @@ public sealed class ResultGrantTests : GameTest
                 new() { ticketId = 4, count = 1 },
             ],
         };
-        BattleResultUIScript.ApplyBattleResult(new() { EndQuestApiRes = answer });
+        ApplyBattleResult(new() { EndQuestApiRes = answer });
 
         Assert.Equal(
             [(helper, 5), (9, 5), (4, 1)],
@@ -72,7 +81,7 @@ public sealed class ResultGrantTests : GameTest
         var before = new List<UserRaidProgressInfo> { Raid(1), Raid(2), Raid(3) };
         Player.RaidProgressInfos = before;
         var received = Raid(2);
-        BattleResultUIScript.ApplyBattleResult(
+        ApplyBattleResult(
             new()
             {
                 QuestCategory = QuestCategory.Raid,
@@ -97,7 +106,7 @@ public sealed class ResultGrantTests : GameTest
         List<int> queued = [];
         foreach (var (isWin, clearCount) in ((bool, int)[])[(false, 0), (true, 1), (false, 1), (true, 2)])
         {
-            BattleResultUIScript.ApplyBattleResult(
+            ApplyBattleResult(
                 new()
                 {
                     QuestId = Road,

@@ -5,9 +5,6 @@ public sealed partial class BattleResultUIScript
     /// <summary>Writes what the battle granted into the player state, read against this window's result.</summary>
     void SetUserBattleResultData(BattleEndApiData answer) => ApplyBattleResult(battleResultInfo, answer);
 
-    /// <summary>Writes what a result's answer granted into the player state.</summary>
-    public static void ApplyBattleResult(BattleResultInfo result) => ApplyBattleResult(result, result.EndQuestApiRes);
-
     /// <summary>Most amounts are gains; the rest say so.</summary>
     static void ApplyBattleResult(BattleResultInfo result, BattleEndApiData answer)
     {
