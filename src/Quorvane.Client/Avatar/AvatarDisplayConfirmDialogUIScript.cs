@@ -13,9 +13,6 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
     Button _buttonClose = null!;
     IDisposable? _animationLoader;
 
-    /// <summary>The figure once its avatar has loaded; an operator's model and a load still running have none.</summary>
-    public CharacterAnimationBase? Figure { get; private set; }
-
     public override void Init(DialogInfo info)
     {
         var avatarInfo = AvatarPartsUtil.GetOptimizedAvatarParts(
@@ -73,7 +70,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
         _animationLoader = asset
             .LoadAsync(avatarInfo, AvatarAssetType.Zone, isLocalAVatar: false)
             .Subscribe(_ =>
-                Figure = PlayerDetailDialogUIScript.StandFigure(this, asset, avatarInfo, _avatarParent, FigurePosition)
+                PlayerDetailDialogUIScript.StandFigure(this, asset, avatarInfo, _avatarParent, FigurePosition)
             );
     }
 

@@ -11,6 +11,10 @@ static class HelperAvatarJourneys
 
     static UIManager UI => UIManager.Instance;
 
+    // The loaded avatar's animation stands on the dialog's own object; an operator's model stands under its parent.
+    static CharacterAnimationBase? Figure(AvatarDisplayConfirmDialogUIScript dialog) =>
+        dialog.Node.Get<CharacterAnimationBase>();
+
     static AvatarInfo Helper(long userId)
     {
         var look = ApplicationContext.UserData.GetAvatarInfo();
@@ -32,8 +36,8 @@ static class HelperAvatarJourneys
         game.EnterZone();
         UI.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(Lent(4242, Greatsword));
         var dialog = game.WaitFor<AvatarDisplayConfirmDialogUIScript>();
-        game.WaitUntil(() => dialog.Figure != null);
-        Assert.EndsWith("_battle_idle", dialog.Figure!.animationNameInfo!.Idle);
+        game.WaitUntil(() => Figure(dialog) != null);
+        Assert.EndsWith("_battle_idle", Figure(dialog)!.animationNameInfo!.Idle);
         game.Wait(1);
         game.Tap<UserTitleUIScript>();
         var detail = game.WaitFor<UserTitleDetailDialogUIScript>();
@@ -50,14 +54,14 @@ static class HelperAvatarJourneys
             .First(row => row.slot == SlotType.Weapon && row.typeId != 12);
         UI.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(Lent(4242, sword.id));
         dialog = game.WaitFor<AvatarDisplayConfirmDialogUIScript>();
-        game.WaitUntil(() => dialog.Figure != null);
-        Assert.DoesNotContain("battle", dialog.Figure!.animationNameInfo!.Idle);
+        game.WaitUntil(() => Figure(dialog) != null);
+        Assert.DoesNotContain("battle", Figure(dialog)!.animationNameInfo!.Idle);
         game.Back();
         game.WaitUntilGone<AvatarDisplayConfirmDialogUIScript>();
         UI.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(Lent(OperatorId, sword.id));
         dialog = game.WaitFor<AvatarDisplayConfirmDialogUIScript>();
         game.Wait(1);
-        Assert.Null(dialog.Figure);
+        Assert.Null(Figure(dialog));
         game.TourPicture("helper-avatar-operator");
         game.Back();
         game.WaitUntilGone<AvatarDisplayConfirmDialogUIScript>();

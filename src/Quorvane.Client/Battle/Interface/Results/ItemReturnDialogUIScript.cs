@@ -82,6 +82,8 @@ public sealed class ItemReturnDialogUIScript : DialogBase
 
     public override void BackButton()
     {
+        if (BackButtonDisabled)
+            return;
         Sfx.Play(Sfx.Cancel);
         Leave();
     }

@@ -21,7 +21,6 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
     int _challengeItemMaxNum;
     List<UserMatchMakingInfo>? _userMatchMakingInfoList;
     List<BattleRoomInfo> _normalRoomList = [];
-    MaterialItemMB? _levelResetItem;
     int _levelResetItemNum;
 
     static UIManager Ui => UIManager.Instance;
@@ -58,12 +57,12 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                 )
         );
 
-        _levelResetItem = MasterRecord
+        var levelResetItem = MasterRecord
             .GetMasterOf<MaterialItemMB>()
             .Find(item => item.category == MaterialItemCategory.RaidLevelResetItem);
-        if (_levelResetItem != null)
+        if (levelResetItem != null)
         {
-            _levelResetItemNum = HeldCount(_levelResetItem.id);
+            _levelResetItemNum = HeldCount(levelResetItem.id);
             _levelResetItemNumText.Text = LevelResetItemNumString(_levelResetItemNum);
             SetClickAsObservable(_levelResetItemButton, OnLevelResetButtonClick);
         }
