@@ -28,7 +28,6 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     List<ScoreAttackGroupMB> _scoreAttackGroupList = [];
     IDisposable? _buttonDisposable;
     bool _isBannerDragging;
-    ContentOperator? _operator;
 
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
@@ -165,8 +164,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             .Where(_ => !_buttonClicked)
             .Subscribe(_ => RequestSpecialEvents())
             .AddTo(this);
-        _operator = Ui.CreateContent<ContentOperator>(Node);
-        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseWindow());
+        Ui.CreateContent<ContentOperator>(Node)
+            .Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseWindow());
         ChatManager.Instance.HideUI();
         if (info.param.Get<GetSpecialEventListApiResponse>("responce", forcedIgnore: true) is { } responce)
             OpenSpecialEvent(responce);
