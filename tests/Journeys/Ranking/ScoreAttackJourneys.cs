@@ -111,7 +111,7 @@ static class ScoreAttackJourneys
         Assert.Equal(game.FreshChoices().Order(), CachedChoices.Order());
         game.AssertStateMatchesServer();
         game.WaitUntil(() => !game.Sees("[SCORE_ATTACK_CLASS]"));
-        Assert.Contains(41L, Sight.Running<EventZoneSelectButton>().Select(button => button.ZoneId));
+        Assert.Contains(41L, EventZoneButtons.TabZones(UI.FindWindow<EventZoneMenuUIScript>()!));
 
         // The summary shows the class joined in each event.
         game.Tap("[SPECIAL_EVENT]");
@@ -182,11 +182,11 @@ static class ScoreAttackJourneys
         game.Tap("[ZONE_EVENTS]");
         game.WaitFor<EventZoneMenuUIScript>();
         game.WaitUntil(
-            () => Sight.Running<EventZoneSelectButton>().Any(button => button.ZoneId == DashZone),
+            () => Sight.Running<EventZoneSelectButton>().Any(button => button.Shows(DashZone)),
             30,
             "the dash's zone in the event menu"
         );
-        game.Tap<EventZoneSelectButton>(button => button.ZoneId == DashZone);
+        game.Tap<EventZoneSelectButton>(button => button.Shows(DashZone));
         game.WaitUntil(() => UI.FindWindow<ZoneUIScript>() is { CurrentZoneId: DashZone }, 60, "arriving at the dash");
         game.WaitForScene(SceneType.Zone);
         game.Wait(1.5);

@@ -813,8 +813,8 @@ static class SoakVeteranJourneys
     /// <summary>From the event menu into an event's zone, past its preview.</summary>
     static void FromTheEventMenuToAnEventZone(Driver game, long zone)
     {
-        game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(button => button.ZoneId == zone), 30);
-        game.Tap<EventZoneSelectButton>(button => button.ZoneId == zone);
+        game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(button => button.Shows(zone)), 30);
+        game.Tap<EventZoneSelectButton>(button => button.Shows(zone));
         game.WaitUntil(
             () => UIManager.Instance.FindWindow<ZoneUIScript>() is { CurrentZoneId: var at } && at == zone,
             60

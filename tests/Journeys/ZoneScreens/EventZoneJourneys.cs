@@ -6,7 +6,7 @@ namespace Quorvane.Journeys.ZoneScreens;
 static class EventZoneJourneys
 {
     static UIManager Ui => UIManager.Instance;
-    static IEnumerable<long> ListedZones => Sight.Running<EventZoneSelectButton>().Select(button => button.ZoneId);
+    static IEnumerable<long> ListedZones => EventZoneButtons.TabZones(Ui.FindWindow<EventZoneMenuUIScript>()!);
 
     [Journey]
     static void TheEventMenuListsEachKindOfZoneAndEntersAnOpenOne(Driver game)
@@ -30,7 +30,7 @@ static class EventZoneJourneys
         game.TourPicture("EventZoneMenuUIScript-Daily");
         game.Tap("[EVENT_TAB_TICKET]");
         game.WaitForText("[EVENT_TICKETS]");
-        Assert.Contains(8, ListedZones);
+        Assert.Contains(Sight.Running<EventZoneSelectButton>(), button => button.Shows(8));
         game.WaitUntilAtRest();
         game.TourPicture("EventZoneMenuUIScript-Ticket");
 
@@ -60,13 +60,13 @@ static class EventZoneJourneys
         var term = MasterRecord.GetMasterOf<ZoneMB>().Get(20)!.zoneEvent!.openingConditionTimes!;
         var end = term.endDate;
         term.endDate = APIConnection.CurrentTime.AddMinutes(-1);
-        game.Tap<EventZoneSelectButton>(button => button.ZoneId == 20);
+        game.Tap<EventZoneSelectButton>(button => button.Shows(20));
         game.WaitForText("[EVENT_TERM_OUT]");
         game.TapAt(Screen.Size / 2);
         game.WaitUntilGone<CommonDialogUIScript>();
         term.endDate = end;
 
-        game.Tap<EventZoneSelectButton>(button => button.ZoneId == 21);
+        game.Tap<EventZoneSelectButton>(button => button.Shows(21));
         game.WaitUntil(() => Ui.FindWindow<ZoneUIScript>() is { CurrentZoneId: 21 }, seconds: 60);
 
         // The fair's giver stands on its field with the fair's quest, which is played from there.

@@ -10,7 +10,7 @@ public static class ScenarioPresetPlayer
     internal static readonly float[] Columns = [-2.43f, -1.8f, -0.82f, 0, 0.82f, 1.8f, 2.43f];
 
     /// <summary>How long the preset started last is to be waited for.</summary>
-    public static float Duration { get; private set; }
+    public static float Duration;
 
     /// <summary>A motion that is paused jumps to its end, and still reports completion.</summary>
     public static void PlayPreset(Node target, ObjectPresetType type, Vector3 endPosition, Action? onComplete)

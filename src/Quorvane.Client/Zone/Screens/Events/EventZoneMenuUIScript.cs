@@ -28,7 +28,6 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     List<ScoreAttackGroupMB> _scoreAttackGroupList = [];
     IDisposable? _buttonDisposable;
     bool _isBannerDragging;
-    ContentOperator? _operator;
 
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
@@ -165,8 +164,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             .Where(_ => !_buttonClicked)
             .Subscribe(_ => RequestSpecialEvents())
             .AddTo(this);
-        _operator = Ui.CreateContent<ContentOperator>(Node);
-        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseWindow());
+        Ui.CreateContent<ContentOperator>(Node)
+            .Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseWindow());
         ChatManager.Instance.HideUI();
         if (info.param.Get<GetSpecialEventListApiResponse>("responce", forcedIgnore: true) is { } responce)
             OpenSpecialEvent(responce);
@@ -190,7 +189,6 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         var userCondition = MasterRecord.GetMasterOf<UserConditionMB>().Get(info.userConditionId);
         var groupId = GetScoreAttackGroupId(info.questGroupIdList);
         zoneSelectButton.SetButtonData(info.title, info.bannerImagePath, info.isOpen, isNew, clears, ticket);
-        zoneSelectButton.ZoneId = info.zoneId;
         var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(info.zoneId);
         zoneSelectButton.ZoneName = zone?.zoneEvent?.title is { Length: > 0 } title ? title : zone?.name ?? "";
         zoneSelectButton.ClearClicks();

@@ -21,9 +21,6 @@ public sealed class EventZoneSelectButton : Component
 
     Label _zoneName = null!;
 
-    /// <summary>The zone shown, for finding a button by its zone.</summary>
-    public long ZoneId { get; set; }
-
     /// <summary>The event's name, over its banner.</summary>
     public string ZoneName
     {
