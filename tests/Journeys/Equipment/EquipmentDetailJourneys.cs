@@ -137,11 +137,7 @@ static class EquipmentDetailViewJourneys
         var warning = game.WaitFor<EquipmentDetailConfirmDialogUIScript>();
         game.Wait(0.5);
         game.TourPicture("EquipmentDetailConfirmDialogUIScript");
-        var first = EquipmentDetailConfirmDialogUIScript.Order(warned).First().userEquipmentItemInfo.id;
-        game.Hold(
-            warning.Node.GetAllInChildren<EquipmentItemThumbnail>().First(cell => cell.ShownItem?.id == first).Node,
-            1.2
-        );
+        game.Hold(warning.Node.GetAllInChildren<EquipmentItemThumbnail>().First().Node, 1.2);
         game.WaitFor<EquipmentDetailDialogUIScript>();
         game.Back();
         game.WaitUntilGone<EquipmentDetailDialogUIScript>();

@@ -11,6 +11,13 @@ namespace Quorvane.Journeys.Party;
 
 static class ChallengeItemJourneys
 {
+    static int SelectedLevel(AbyssModeLevelSelectionDialogUIScript selection) =>
+        Private.FieldOf<int>(selection, "_selectedLevel");
+
+    // The posting option's value is its check mark's visibility.
+    static bool IsPosted(AbyssModeChallengeLevelConfirmDialogUIScript confirm) =>
+        Private.FieldOf<Node>(confirm, "_option1CheckMark").ActiveSelf;
+
     const long Candle = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID;
     const long Tokens = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID;
     const long Snuffer = 1;
@@ -103,13 +110,16 @@ static class ChallengeItemJourneys
         game.Tap("[RAID_HUB_STOCK]", hub.Node);
         var selection = game.WaitFor<AbyssModeLevelSelectionDialogUIScript>();
         game.Wait(1);
-        Assert.Equal([15, 14, 13, 12, 11], selection.Shown.Levels.Select(entry => entry.Key));
-        Assert.Equal(11, selection.Shown.Selected);
+        Assert.Equal(
+            [15, 14, 13, 12, 11],
+            Private.FieldOf<List<KeyValuePair<int, int>>>(selection, "_levelList").Select(entry => entry.Key)
+        );
+        Assert.Equal(11, SelectedLevel(selection));
         // Nobody has come back from the deepest level to say what it takes.
         Assert.True(game.Sees(Level(15, "??????")) && game.Sees(Level(11, "23000")));
         game.Picture("levels");
         game.Tap(Level(13, "29000"));
-        game.WaitUntil(() => selection.Shown.Selected == 13, what: "level 13 chosen");
+        game.WaitUntil(() => SelectedLevel(selection) == 13, what: "level 13 chosen");
         Assert.Equal(13, PlayerPrefsUtil.GetRaidLastSelectedLevel()![Snuffer]);
         game.Wait(1);
         game.Picture("level 13");
@@ -118,13 +128,13 @@ static class ChallengeItemJourneys
         var confirm = game.WaitFor<AbyssModeChallengeLevelConfirmDialogUIScript>();
         game.Wait(1);
         // Each job is asked at least the power of the highest normal level.
-        Assert.Equal([20000, 20000, 20000, 20000, 20000], confirm.Choice.Powers);
+        Assert.Equal([20000, 20000, 20000, 20000, 20000], Private.FieldOf<int[]>(confirm, "_requestBattlePowers"));
         Assert.True(game.Sees(Texts.Get("[ABYSS_MODE_LEVEL_CONFIRM_DIALOG_CONTENT]", 13), confirm.Node));
-        var posted = confirm.Choice.IsPosted;
+        var posted = IsPosted(confirm);
         game.Tap("[ABYSS_MODE_OPTION_POST]", confirm.Node);
-        Assert.NotEqual(posted, confirm.Choice.IsPosted);
+        Assert.NotEqual(posted, IsPosted(confirm));
         game.Tap("[ABYSS_MODE_OPTION_POST]", confirm.Node);
-        Assert.Equal(posted, confirm.Choice.IsPosted);
+        Assert.Equal(posted, IsPosted(confirm));
         game.Tap(Icons.Help, confirm.Node);
         var detail = game.WaitFor<AbyssModeOptionDetailDialogUIScript>();
         game.Wait(1);
@@ -138,7 +148,7 @@ static class ChallengeItemJourneys
         game.Tap("[SET_ALL_RECOMMEND]", powers.Node);
         game.Tap("[SAVE]", powers.Node);
         game.WaitUntilGone<BattlePowerLimitSettingDialogUIScript>();
-        Assert.Equal([29000, 29000, 29000, 29000, 29000], confirm.Choice.Powers);
+        Assert.Equal([29000, 29000, 29000, 29000, 29000], Private.FieldOf<int[]>(confirm, "_requestBattlePowers"));
         Assert.Equal(
             [29000, 29000, 29000, 29000, 29000],
             PlayerPrefsUtil.GetRequestBattlePowers(typeof(QuestMB), "30011")

@@ -19,6 +19,10 @@ static class HelperJourneys
     static int HelperTickets() =>
         Held.UserQuestTicketList.Find(ticket => ticket.ticketId == ConstHelper.HELPER_TICKET_ID)?.count ?? 0;
 
+    // The helper a row shows, which the row keeps to itself.
+    internal static HelperListItemInfo ItemOf(HelperInformationPanel row) =>
+        Private.FieldOf<HelperListItemInfo>(row, "_helperListItemInfo");
+
     // The rows on screen, the highest first.
     internal static List<HelperInformationPanel> Rows(HelperSelectionListUIScript list) =>
         [
@@ -101,14 +105,14 @@ static class HelperJourneys
             () =>
                 Sight
                     .Running<HelperInformationPanel>(list.Node)
-                    .Any(row => row.Item.helperInfo.userId == strong.UserId),
+                    .Any(row => ItemOf(row).helperInfo.userId == strong.UserId),
             10,
             "the strong helper listed"
         );
         Assert.True(game.Sees("2"));
         game.Picture("helper-list");
         var row = Rows(list)[0];
-        Assert.Equal(strong.UserId, row.Item.helperInfo.userId);
+        Assert.Equal(strong.UserId, ItemOf(row).helperInfo.userId);
         game.Tap("[DEPARTURE_METHOD_SELECT]", row.Node);
         game.WaitFor<HelperConfirmUIScript>();
         game.WaitUntil(
@@ -220,12 +224,14 @@ static class HelperJourneys
         var list = game.WaitFor<HelperSelectionListUIScript>();
         game.Tap("[FRIEND_SCROLLITEM_MUTUAL_FOLLOW]", list.Node);
         game.WaitUntil(
-            () => Rows(list).Any(row => !favorites.Contains(row.Item.helperInfo.userId) && !row.Item.alreadyHelped),
+            () =>
+                Rows(list).Any(row => !favorites.Contains(ItemOf(row).helperInfo.userId) && !ItemOf(row).alreadyHelped),
             10,
             "a mutual follow who is no favourite"
         );
-        var row = Rows(list).First(row => !favorites.Contains(row.Item.helperInfo.userId) && !row.Item.alreadyHelped);
-        var userId = row.Item.helperInfo.userId;
+        var row = Rows(list)
+            .First(row => !favorites.Contains(ItemOf(row).helperInfo.userId) && !ItemOf(row).alreadyHelped);
+        var userId = ItemOf(row).helperInfo.userId;
         game.Tap("[DETAIL]", row.Node);
         var detail = game.WaitFor<HelperDetailDialogUIScript>();
         game.Wait(1);
@@ -248,11 +254,14 @@ static class HelperJourneys
         game.Picture("helper-list-page");
         game.Tap(Icons.Left, list.Node);
         game.WaitUntil(
-            () => Rows(list).Any(shown => shown.Item.helperInfo.userId == userId),
+            () => Rows(list).Any(shown => ItemOf(shown).helperInfo.userId == userId),
             10,
             "the first page again"
         );
-        game.Tap("[DEPARTURE_METHOD_SELECT]", Rows(list).First(shown => shown.Item.helperInfo.userId == userId).Node);
+        game.Tap(
+            "[DEPARTURE_METHOD_SELECT]",
+            Rows(list).First(shown => ItemOf(shown).helperInfo.userId == userId).Node
+        );
         game.WaitUntilGone<HelperSelectionListUIScript>();
         game.WaitUntil(() => confirm.GetFixedJobMap().GetValueOrDefault(jobId) == userId, 10, "the choice");
 
@@ -265,7 +274,7 @@ static class HelperJourneys
         game.WaitForText("[FOLLOW_REGISTRATION]");
         game.Tap("[CLOSE]", profile.Node);
         game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
-        Assert.Equal(HelperRequestType.Recommendation, panel.Item.helperType);
+        Assert.Equal(HelperRequestType.Recommendation, ItemOf(panel).helperType);
         game.Tap("[DETAIL]", panel.Node);
         var unfollowed = game.WaitFor<HelperDetailDialogUIScript>();
         Assert.False(game.ControlShowing("[HELPER_REGISTER_FAVORITE]", unfollowed.Node).Get<Button>()!.Interactable);

@@ -38,13 +38,15 @@ static class HubRoad
         var list = game.WaitFor<HelperSelectionListUIScript>();
         game.Tap("[FRIEND_SCROLLITEM_MUTUAL_FOLLOW]", list.Node);
         game.WaitUntil(
-            () => HelperJourneys.Rows(list).Any(row => !row.Item.alreadyHelped),
+            () => HelperJourneys.Rows(list).Any(row => !HelperJourneys.ItemOf(row).alreadyHelped),
             what: "a mutual follow to choose"
         );
-        var chosen = HelperJourneys.Rows(list).First(row => !row.Item.alreadyHelped).Item.helperInfo.userId;
+        var chosen = HelperJourneys
+            .ItemOf(HelperJourneys.Rows(list).First(row => !HelperJourneys.ItemOf(row).alreadyHelped))
+            .helperInfo.userId;
         game.Tap(
             "[DEPARTURE_METHOD_SELECT]",
-            HelperJourneys.Rows(list).First(row => row.Item.helperInfo.userId == chosen).Node
+            HelperJourneys.Rows(list).First(row => HelperJourneys.ItemOf(row).helperInfo.userId == chosen).Node
         );
         game.WaitUntilGone<HelperSelectionListUIScript>();
         game.WaitUntil(() => confirm.GetFixedJobMap().GetValueOrDefault(jobId) == chosen, what: "the choice");
@@ -64,7 +66,7 @@ static class HubRoad
         game.WaitForText("[FOLLOW_REGISTRATION]");
         game.Tap("[CLOSE]", profile.Node);
         game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
-        Assert.Equal(HelperRequestType.Recommendation, helper.Item.helperType);
+        Assert.Equal(HelperRequestType.Recommendation, HelperJourneys.ItemOf(helper).helperType);
         game.Tap("[DETAIL]", helper.Node);
         var detail = game.WaitFor<HelperDetailDialogUIScript>();
         Assert.False(game.ControlShowing("[HELPER_REGISTER_FAVORITE]", detail.Node).Get<Button>()!.Interactable);

@@ -3,8 +3,25 @@ using Quorvane.Client.Equipment;
 namespace Quorvane.Client.Tests.Equipment;
 
 /// <summary>The order in which the warning before consuming items lists them.</summary>
-public sealed class ConsumeWarningOrderTests
+public sealed class ConsumeWarningOrderTests : GameTest
 {
+    public ConsumeWarningOrderTests()
+    {
+        MasterRecord.Tables.SetRows<EquipmentItemMB>();
+        MasterRecord.Tables.SetRows<CommandSkillMB>();
+        MasterRecord.Tables.SetRows<PassiveSkillMB>();
+        MasterRecord.Tables.SetRows<SubEquipmentStatusRatePatternMB>();
+    }
+
+    // The owned ids of the dialog's cells, in the order it lays them out.
+    IEnumerable<long> Shown(params UserEquipmentItemConfirmInfo[] entries)
+    {
+        var dialog = UI.OpenDialog<EquipmentDetailConfirmDialogUIScript>(
+            new() { ["userEquipmentItemConfirmInfoList"] = entries.ToList(), ["callback"] = (Action)(() => { }) }
+        );
+        return dialog.Node.GetAllInChildren<EquipmentItemThumbnail>().Select(cell => cell.ShownItem!.id).ToList();
+    }
+
     static UserEquipmentItemConfirmInfo Entry(
         long ownedId,
         int breaks = 0,
@@ -59,16 +76,13 @@ public sealed class ConsumeWarningOrderTests
     [MemberData(nameof(Cases))]
     public void EachKeyDecidesWhereThoseBeforeItTie(string because, UserEquipmentItemConfirmInfo[] entries)
     {
-        var ids = EquipmentDetailConfirmDialogUIScript.Order(entries).Select(entry => entry.userEquipmentItemInfo.id);
+        var ids = Shown(entries);
         Assert.True(ids.SequenceEqual(entries.Reverse().Select(entry => entry.userEquipmentItemInfo.id)), because);
     }
 
     [Fact]
     public void EntriesEqualInEveryKeyKeepTheirOrder()
     {
-        var ids = EquipmentDetailConfirmDialogUIScript
-            .Order([Entry(3), Entry(1), Entry(2)])
-            .Select(entry => entry.userEquipmentItemInfo.id);
-        Assert.Equal([3, 1, 2], ids);
+        Assert.Equal([3, 1, 2], Shown(Entry(3), Entry(1), Entry(2)));
     }
 }

@@ -58,8 +58,8 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    /// <summary>Most limit breaks, most combined skills, saved sets first, then rarity, element, slot and id; stable.</summary>
-    public static IEnumerable<UserEquipmentItemConfirmInfo> Order(IEnumerable<UserEquipmentItemConfirmInfo> entries) =>
+    // Most limit breaks, most combined skills, saved sets first, then rarity, element, slot and id; stable.
+    static IEnumerable<UserEquipmentItemConfirmInfo> Order(IEnumerable<UserEquipmentItemConfirmInfo> entries) =>
         entries
             .OrderByDescending(entry => entry.userEquipmentItemInfo.limitBreakCount)
             .ThenByDescending(entry => entry.userEquipmentItemInfo.combinedPassiveSkillInfos.Count)

@@ -92,9 +92,12 @@ public static partial class SkillInfoUtil
     {
         if (current == null || MasterRecord.GetMasterOf<CommandSkillMB>().Get(commandSkillId) is not { } skill)
             return [];
+        // The chosen entry's form picks the field of both rows.
+        int? GroupOf(StatusChangingSkillMB? row) =>
+            current.IsDragonized ? row?.enhancedStackingGroup : row?.stackingGroup;
         return GetAllStatusChaningSkillFromPointer(GetCommandSkillPointers(skill))
             .FindAll(entry =>
-                entry.GetStackingGroup(current.IsDragonized) == current.GetStackingGroup(current.IsDragonized)
+                GroupOf(entry.StatusChangingSkillMB) == GroupOf(current.StatusChangingSkillMB)
                 && CanComboType(current.GetValidTargetType(), entry.GetValidTargetType())
                 && entry.GetStatValue() != current.GetStatValue()
             );

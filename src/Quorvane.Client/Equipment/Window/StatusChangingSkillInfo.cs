@@ -23,9 +23,6 @@ public class StatusChangingSkillInfo
     public EffectStatSP? GetEffectStat() =>
         IsDragonized ? StatusChangingSkillMB?.enhancedEffectStat : StatusChangingSkillMB?.effectStat;
 
-    public int? GetStackingGroup(bool isEnhanced) =>
-        isEnhanced ? StatusChangingSkillMB?.enhancedStackingGroup : StatusChangingSkillMB?.stackingGroup;
-
     public string GetDurationText() =>
         Number(IsDragonized ? StatusChangingSkillMB?.enhancedDuration : StatusChangingSkillMB?.duration) switch
         {
@@ -37,13 +34,11 @@ public class StatusChangingSkillInfo
     /// <summary>The group's letters among all groups that change the same stat.</summary>
     public string GetStackingGroupString()
     {
-        if (
-            stackingGroupString.Length == 0
-            && GetEffectStat() is { } stat
-            && GetStackingGroup(IsDragonized) is { } group
-        )
+        if (stackingGroupString.Length == 0 && StatusChangingSkillMB is { } row && GetEffectStat() is { } stat)
             stackingGroupString = SkillInfoUtil.GetStackingGroupText(
-                SkillInfoUtil.FindStackingGroupByType(stat.type).IndexOf(group)
+                SkillInfoUtil
+                    .FindStackingGroupByType(stat.type)
+                    .IndexOf(IsDragonized ? row.enhancedStackingGroup : row.stackingGroup)
             );
         return stackingGroupString;
     }

@@ -24,9 +24,6 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
 
     static UIManager Ui => UIManager.Instance;
 
-    /// <summary>The per-job battle powers that the room will ask for, and whether it will be posted.</summary>
-    public (int[] Powers, bool IsPosted) Choice => (_requestBattlePowers, _option1CheckMark.ActiveSelf);
-
     /// <summary>The lowest power an abyss room may ask: that of the normal maximum's challenge condition.</summary>
     public static int MinimumBattlePower(RaidEventMB? raid) =>
         raid?.challengeConditions.Find(condition => condition.raidLevel == raid.maxRaidLevel)?.battlePower ?? 0;

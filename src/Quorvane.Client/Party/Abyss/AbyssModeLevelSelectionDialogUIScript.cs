@@ -23,9 +23,6 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
 
     static UIManager Ui => UIManager.Instance;
 
-    /// <summary>The levels offered in order, and the one chosen.</summary>
-    public (IReadOnlyList<KeyValuePair<int, int>> Levels, int Selected) Shown => (_levelList, _selectedLevel);
-
     /// <summary>Level to recommended power from the normal maximum's next level up to the abyss maximum, highest first.</summary>
     public static List<KeyValuePair<int, int>> Levels(
         RaidEventMB raid,

@@ -45,8 +45,6 @@ public sealed class HelperInformationPanel : Component
     /// <summary>Set by the owner before <see cref="Init"/>: this row is the helper now chosen for the job.</summary>
     public bool IsSelecting { get; set; }
 
-    public HelperListItemInfo Item => _helperListItemInfo;
-
     public void Init(
         HelperListItemInfo helperListItemInfo,
         bool isChange,

@@ -36,8 +36,9 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
         var treasures = CombineRules.TreasureList(cost.costs, Held.MaterialItemList);
         foreach (var entry in treasures)
         {
-            var cell = RewardThumbnailUIScript.Create(_materialScrollContents, entry.ItemData);
+            var cell = Ui.CreateContent<RewardThumbnailUIScript>(_materialScrollContents);
             cell.Node.LocalScale = new(_materialThumbnailScale, _materialThumbnailScale);
+            cell.Init(entry.ItemData);
             cell.SetShadowFilterVisible(!entry.HasEnoughItemCount);
             cell.SetShortageLabel(!entry.HasEnoughItemCount);
         }

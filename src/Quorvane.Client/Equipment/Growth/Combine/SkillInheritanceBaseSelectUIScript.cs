@@ -10,8 +10,8 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Contents/Content-InheritanceBaseSelect")]
 public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
 {
-    /// <summary>The name that the list keeps its setting under.</summary>
-    public const string ContentName = "Quorvane.UI.SkillInheritanceBaseSelectUIScript";
+    // The name that the list keeps its setting under.
+    const string ContentName = "Quorvane.UI.SkillInheritanceBaseSelectUIScript";
 
     int _slotNumber;
     UserEquipmentItemInfo _baseUserEquipmentItemInfo = null!;

@@ -29,11 +29,12 @@ public sealed class StatusLeafConsumeResultDialogUIScript : DialogBase
                 itemId = result.leafId,
                 itemCount = result.consumedCount,
             };
-            var cell = UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_leafContent);
+            var cell = UIManager.Instance.CreateContent<RewardThumbnailUIScript>();
             cell.Init(
                 CommonItemData.Conversion(reward, isNew: false, isPresent: false, isFrame: true),
                 detailEnabled: true
             );
+            cell.Node.SetParent(_leafContent);
         }
         foreach (var (stat, raise) in LeafRules.Raises(results, rows))
             UIManager.Instance.CreateContent<StatusUpParamScrollItem>(_statusContent).SetData((int)stat, raise);

@@ -38,8 +38,7 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
                 ["message"] = Texts.Get(messageKey),
                 ["textNext"] = Texts.Get("[TO_NEXT]"),
                 ["callback"] = check,
-            },
-            displayingOnDialog: true
+            }
         );
 
     /// <summary>The presents that match the kinds, in the box's order; null after telling the player why none.</summary>
@@ -70,8 +69,7 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
                 ["beforeWindowType"] = EquipmentStockConfirmationDialog.BeforeWindowType.Present,
                 ["callback"] = (Action<List<UserEquipmentStockInfo>>)StockChanges.Add,
                 ["onComplete"] = (Action)ReturnToPresentBox,
-            },
-            displayingOnDialog: true
+            }
         );
     }
 
@@ -89,8 +87,7 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
                         points => ApplicationContext.UserData.UserReinforcementPointInfo = points
                     ),
                 ["onComplete"] = (Action)ReturnToPresentBox,
-            },
-            displayingOnDialog: true
+            }
         );
     }
 
