@@ -185,9 +185,11 @@ public sealed class RaidHubRulesTests : GameTest
     [Theory]
     [InlineData(5, 6000)]
     [InlineData(6, 0)]
-    public void TheStartAsksThePowerOfItsLevelOrNone(int level, int required) =>
-        Assert.Equal(
-            required,
-            RaidRecruitmentConfirmationDialogUIScript.RequiredBattlePower(new(1, level, RaidEncountType.Normal))
+    public void TheStartAsksThePowerOfItsLevelOrNone(int level, int required)
+    {
+        var dialog = UI.OpenDialog<RaidRecruitmentConfirmationDialogUIScript>(
+            new() { ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal) }
         );
+        Assert.EndsWith($"Power needed: {required}", FieldOf<Label>(dialog, "_textDescription").Text);
+    }
 }
