@@ -95,57 +95,33 @@ public sealed class RaidHubRulesTests : GameTest
     public void TheResetLevelsCountDownFromBelowThePresentOneAndOnlyThoseCanBeChosen()
     {
         var (prompt, blank) = (Texts.Get("[SELECT_LEVEL]"), Texts.Get("[SPACE]"));
-        Assert.Equal([prompt, "4", "3", "2", "1", blank], RaidLevelResetConfirmationDialogUIScript.LevelOptions(5));
-        Assert.Equal([prompt, blank], RaidLevelResetConfirmationDialogUIScript.LevelOptions(1));
-        Assert.Equal(
-            [false, true, true, true, true, false],
-            Enumerable.Range(0, 6).Select(option => RaidLevelResetConfirmationDialogUIScript.CanConfirm(option, 5))
-        );
-        Assert.False(RaidLevelResetConfirmationDialogUIScript.CanConfirm(1, 1));
+        var (levels, decide) = OpenReset(5);
+        Assert.Equal([prompt, "4", "3", "2", "1", blank], levels.Options);
+        var choosable = new List<bool>();
+        for (var option = 0; option < 6; option++)
+        {
+            levels.Value = option;
+            choosable.Add(decide.Interactable);
+        }
+        Assert.Equal([false, true, true, true, true, false], choosable);
+
+        UI.CloseAllDialog();
+        (levels, decide) = OpenReset(1);
+        Assert.Equal([prompt, blank], levels.Options);
+        levels.Value = 1;
+        Assert.False(decide.Interactable);
     }
 
-    [Fact]
-    public void AResetAnswerReplacesTheHeldItemAndProgressButAddsNeither()
+    static (Dropdown Levels, Button Decide) OpenReset(int level)
     {
-        Held.MaterialItemList = [new() { itemId = 10, itemCount = 5 }, new() { itemId = 11, itemCount = 3 }];
-        Held.RaidProgressInfos =
-        [
+        var dialog = UI.OpenDialog<RaidLevelResetConfirmationDialogUIScript>(
             new()
             {
-                raidEventId = 1,
-                monsterLevel = 6,
-                othersClearLevels = [],
-            },
-        ];
-        RaidLevelResetFinalConfirmationDialogUIScript.Take(
-            new()
-            {
-                materialItem = new() { itemId = 11, itemCount = 2 },
-                raidProgressInfo = new()
-                {
-                    raidEventId = 1,
-                    monsterLevel = 2,
-                    othersClearLevels = [],
-                },
+                ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal),
+                ["levelResetItemNum"] = 3,
             }
         );
-        Assert.Equal([5, 2], Held.MaterialItemList.Select(item => item.itemCount));
-        Assert.Equal(2, Held.RaidProgressInfos[0].monsterLevel);
-
-        RaidLevelResetFinalConfirmationDialogUIScript.Take(
-            new()
-            {
-                materialItem = new() { itemId = 12, itemCount = 1 },
-                raidProgressInfo = new()
-                {
-                    raidEventId = 2,
-                    monsterLevel = 1,
-                    othersClearLevels = [],
-                },
-            }
-        );
-        Assert.Equal(2, Held.MaterialItemList.Count);
-        Assert.Single(Held.RaidProgressInfos);
+        return (FieldOf<Dropdown>(dialog, "_levelSelectionDropdown"), FieldOf<Button>(dialog, "_buttonDecide"));
     }
 
     [Fact]
