@@ -266,7 +266,10 @@ static class SoakVeteranJourneys
         var confirm = game.OpenHelperConfirm();
         game.Tap("[HELPER_TICKET_ADD]", confirm.Node);
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
-        Assert.True(purchase.Choice.Max > 0, $"Room for {purchase.Choice.Max} whistles.");
+        Assert.True(
+            ChallengeItemJourneys.Choice(purchase).Max > 0,
+            $"Room for {ChallengeItemJourneys.Choice(purchase).Max} whistles."
+        );
         game.Tap("[NEXT]", purchase.Node);
         game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
     }
