@@ -858,7 +858,7 @@ static class SoakVeteranJourneys
             .First(row => Sight.Labels(row.Node).Any(label => label.Text == SoakVeterans.FiresideTales));
         game.Tap("[GROUP_DETAIL]", own.Node);
         var detail = game.WaitFor<GroupDetailDialogUIScript>();
-        game.WaitUntil(() => detail.Members.Count == 3, 10, "the leader and two residents");
+        game.WaitUntil(() => detail.Members().Count == 3, 10, "the leader and two residents");
         game.Wait(1);
         game.Tap(Icons.Edit, detail.Node);
         game.WaitFor<GroupMemberEditDialogUIScript>();
