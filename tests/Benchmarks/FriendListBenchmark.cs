@@ -47,9 +47,7 @@ sealed class FriendListBenchmark : SceneBenchmark
         Driver.Tap(Icons.People, page.Node);
         var friends = Driver.WaitFor<FriendUIScript>();
         Driver.Tap("[FRIEND_CATEGORY_FOLLOW]", friends.Node);
-        Driver.WaitUntil(() =>
-            FriendRows.Listed(friends).Count == SocialHandlers.FriendPageSize && !UI.IsLoadingViewShown
-        );
+        Driver.WaitUntil(() => friends.Listed().Count == SocialHandlers.FriendPageSize && !UI.IsLoadingViewShown);
         Driver.Wait(2);
         var list = friends.Node.GetInChildren<InfiniteScroll>()!;
         var middle = Canvas.ScreenRectOf(list.Node).Center;
