@@ -4,6 +4,7 @@ using Quorvane.Client.Social;
 using Quorvane.Client.Title;
 using Quorvane.Contracts.Api;
 using Quorvane.Contracts.Master;
+using Quorvane.Journeys.Social;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 
@@ -46,7 +47,7 @@ sealed class FriendListBenchmark : SceneBenchmark
         Driver.Tap(Icons.People, page.Node);
         var friends = Driver.WaitFor<FriendUIScript>();
         Driver.Tap("[FRIEND_CATEGORY_FOLLOW]", friends.Node);
-        Driver.WaitUntil(() => friends.Rows.Count == SocialHandlers.FriendPageSize && !UI.IsLoadingViewShown);
+        Driver.WaitUntil(() => friends.Listed().Count == SocialHandlers.FriendPageSize && !UI.IsLoadingViewShown);
         Driver.Wait(2);
         var list = friends.Node.GetInChildren<InfiniteScroll>()!;
         var middle = Canvas.ScreenRectOf(list.Node).Center;

@@ -35,8 +35,6 @@ public sealed class ScreenshotShareDialogUIScript : DialogBase
 
     public static IPictureShare Sharing { get; set; } = new LocalPictureShare();
 
-    static float WidthFor(float height, Texture texture) => height * texture.Width / texture.Height;
-
     public override void Init(DialogInfo info)
     {
         var message = Texts.Get("[QUORVANE_HASH_TAG]");
@@ -44,7 +42,7 @@ public sealed class ScreenshotShareDialogUIScript : DialogBase
         if (texture != null)
         {
             var height = _screenshot.Node.SizeDelta.Y;
-            _screenshot.Node.SizeDelta = new(WidthFor(height, texture), height);
+            _screenshot.Node.SizeDelta = new(height * texture.Width / texture.Height, height);
             _screenshot.Texture = texture;
         }
         _ok.OnTap(

@@ -148,17 +148,17 @@ public sealed partial class GachaExcuteButton : Component
         }
     }
 
-    /// <summary>Seconds of an interval still to wait: the interval less the time between the last draw and now.</summary>
+    // Seconds of an interval still to wait: the interval less the time between the last draw and now.
     static float IntervalLeft(int intervalSeconds, DateTime lastDrawnTime, DateTime now) =>
         intervalSeconds - (float)Math.Abs((now - lastDrawnTime).TotalSeconds);
 
-    /// <summary>Draws left under the daily limit, or else under the permanent one; never drawn counts as none.</summary>
-    public static int Remaining(GachaBoxDetailInfo detail, UserGachaBoxDetailInfo? record) =>
+    // Draws left under the daily limit, or else under the permanent one; never drawn counts as none.
+    static int Remaining(GachaBoxDetailInfo detail, UserGachaBoxDetailInfo? record) =>
         detail.dailyLimitCount >= 1
             ? detail.dailyLimitCount - (record?.dailyCount ?? 0)
             : detail.permanentLimitCount - (record?.permanentCount ?? 0);
 
-    /// <summary>The reset of the day of <paramref name="current"/>, or of the next day once that has passed.</summary>
+    // The reset of the day of the current time, or of the next day once that has passed.
     static DateTime NextReset(DateTime current, TimeSpan resetTime)
     {
         var reset = current.Date + new TimeSpan(resetTime.Hours, resetTime.Minutes, resetTime.Seconds);

@@ -110,8 +110,8 @@ public sealed partial class GachaOpenResultEffect : Component
         _animator.SetTrigger(trigger!);
     }
 
-    /// <summary>The state to wait for and the trigger that enters it; none for a rarity that has no reveal.</summary>
-    public static (string? State, string? Trigger) Reveal(RarityType rarity, RarityType fallRarity, bool isNew) =>
+    // The state to wait for and the trigger that enters it; none for a rarity that has no reveal.
+    static (string? State, string? Trigger) Reveal(RarityType rarity, RarityType fallRarity, bool isNew) =>
         rarity switch
         {
             RarityType.FourStar when rarity != fallRarity => isNew

@@ -38,8 +38,6 @@ public sealed partial class FriendUIScript : WindowBase
     CompositeDisposable _pagerSubscriptions = [];
     ContentOperator? _contentOperator;
 
-    public IReadOnlyList<FriendInfo> Rows => _currentFriendInfoList ?? [];
-
     static UIManager UI => UIManager.Instance;
 
     static string ContentNameOf(FriendTabType tab) => ContentName + ((int)tab).ToString(CultureInfo.InvariantCulture);

@@ -231,10 +231,10 @@ static class ChallengeItemJourneys
 
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Wait(1);
-        Assert.Equal((1, 10, 50), purchase.Choice);
+        Assert.Equal((1, 10, 50), Choice(purchase));
         Assert.False(game.ControlShowing(Icons.Minus, purchase.Node).Get<Button>()!.Interactable);
         game.Hold(game.ControlShowing(Icons.Plus, purchase.Node), 0.5);
-        game.WaitUntil(() => purchase.Choice == (10, 10, 500), what: "the most that fits");
+        game.WaitUntil(() => Choice(purchase) == (10, 10, 500), what: "the most that fits");
         Assert.False(game.ControlShowing(Icons.Plus, purchase.Node).Get<Button>()!.Interactable);
         game.Picture("too dear");
 
@@ -244,10 +244,10 @@ static class ChallengeItemJourneys
         game.Tap("[CANCEL]");
         game.WaitUntilGone<CurrencyShortageDialogUIScript>();
         game.Hold(game.ControlShowing(Icons.Minus, purchase.Node), 0.5);
-        game.WaitUntil(() => purchase.Choice.Number == 1, what: "back to one");
+        game.WaitUntil(() => Choice(purchase).Number == 1, what: "back to one");
         game.Tap(Icons.Plus, purchase.Node);
         game.Tap(Icons.Plus, purchase.Node);
-        game.WaitUntil(() => purchase.Choice == (3, 10, 150), what: "three candles");
+        game.WaitUntil(() => Choice(purchase) == (3, 10, 150), what: "three candles");
         game.Picture("chosen");
         game.Tap("[NEXT]", purchase.Node);
 
@@ -304,7 +304,7 @@ static class ChallengeItemJourneys
         );
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Wait(1);
-        Assert.Equal((0, 0, 0), purchase.Choice);
+        Assert.Equal((0, 0, 0), Choice(purchase));
         Assert.False(game.ControlShowing(Icons.Plus, purchase.Node).Get<Button>()!.Interactable);
         game.Picture("at the maximum");
         game.Tap("[NEXT]", purchase.Node);
@@ -394,4 +394,12 @@ static class ChallengeItemJourneys
         game.TapAt(Screen.Size / 2);
         game.WaitUntil(() => Ui.currentDialogInfo?.component == selection, what: "back to the levels");
     }
+
+    // The number chosen, the most that may be bought now, and what the number costs.
+    internal static (int Number, int Max, int Cost) Choice(ChallengeItemPurchaseDialogUIScript purchase) =>
+        (
+            Private.FieldOf<Quorvane.Engine.Streams.ReactiveProperty<int>>(purchase, "_currentItemExchangeNum").Value,
+            Private.FieldOf<int>(purchase, "_maxItemExchangeNum"),
+            Private.FieldOf<int>(purchase, "_consumptionNum")
+        );
 }

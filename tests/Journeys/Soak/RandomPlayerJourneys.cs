@@ -926,7 +926,10 @@ static class RandomPlayerJourneys
         player.NoteWhatTheLastPressBroughtUp(place, after.FindAll(control => control.Key != plus.Key));
         Assert.Empty(player.BroughtUpNow);
         game.HoldAt(plus.Point, 1.2);
-        game.WaitUntil(() => purchase.Choice.Number == purchase.Choice.Max, what: "as many as may be bought");
+        game.WaitUntil(
+            () => ChallengeItemJourneys.Choice(purchase).Number == ChallengeItemJourneys.Choice(purchase).Max,
+            what: "as many as may be bought"
+        );
     }
 
     internal static void OpenASoakVeteransSupportView(this Driver game)

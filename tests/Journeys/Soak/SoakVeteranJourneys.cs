@@ -266,7 +266,10 @@ static class SoakVeteranJourneys
         var confirm = game.OpenHelperConfirm();
         game.Tap("[HELPER_TICKET_ADD]", confirm.Node);
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
-        Assert.True(purchase.Choice.Max > 0, $"Room for {purchase.Choice.Max} whistles.");
+        Assert.True(
+            ChallengeItemJourneys.Choice(purchase).Max > 0,
+            $"Room for {ChallengeItemJourneys.Choice(purchase).Max} whistles."
+        );
         game.Tap("[NEXT]", purchase.Node);
         game.WaitFor<ChallengeItemPurchaseConfirmDialogUIScript>();
     }
@@ -855,7 +858,7 @@ static class SoakVeteranJourneys
             .First(row => Sight.Labels(row.Node).Any(label => label.Text == SoakVeterans.FiresideTales));
         game.Tap("[GROUP_DETAIL]", own.Node);
         var detail = game.WaitFor<GroupDetailDialogUIScript>();
-        game.WaitUntil(() => detail.Members.Count == 3, 10, "the leader and two residents");
+        game.WaitUntil(() => detail.Members().Count == 3, 10, "the leader and two residents");
         game.Wait(1);
         game.Tap(Icons.Edit, detail.Node);
         game.WaitFor<GroupMemberEditDialogUIScript>();

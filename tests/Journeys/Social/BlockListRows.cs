@@ -17,4 +17,12 @@ public static class BlockListRows
     /// <summary>The groups that a search shows, in the order of its rows.</summary>
     public static List<GroupInfo> Found(this SearchGroupResultDialogScript result) =>
         Private.FieldOf<List<GroupInfo>>(result, "_groupInfoList");
+
+    /// <summary>The members that the group detail lists, once the room service has told who is online.</summary>
+    public static List<FriendInfo> Members(this GroupDetailDialogUIScript detail) =>
+        Private.FieldOf<List<FriendInfo>>(detail, "_memberInfoList");
+
+    /// <summary>The rows of the friend window's current tab, as its list draws them; none while the tab is empty.</summary>
+    public static IReadOnlyList<FriendInfo> Listed(this FriendUIScript friends) =>
+        Private.FieldOf<List<FriendInfo>?>(friends, "_currentFriendInfoList") ?? [];
 }

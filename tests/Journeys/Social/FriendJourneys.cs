@@ -52,11 +52,11 @@ static class FriendJourneys
         game.Tap("[FRIEND_CATEGORY_FOLLOW]", within);
         game.WaitForText("1/2");
         game.WaitForText($"120/{FriendUIScript.FollowLimit}");
-        Assert.Equal(SocialHandlers.FriendPageSize, friends.Rows.Count);
+        Assert.Equal(SocialHandlers.FriendPageSize, friends.Listed().Count);
         Assert.True(game.Sees("[FRIEND_SCROLLITEM_MUTUAL_FOLLOW]", within));
         game.Tap(Icons.Right, within);
         game.WaitForText("2/2");
-        game.WaitUntil(() => friends.Rows.Count == 20);
+        game.WaitUntil(() => friends.Listed().Count == 20);
 
         // By power, strongest first, after the sort dialog and the direction button; the page stays.
         game.Tap(Icons.Sort, within);
@@ -67,7 +67,7 @@ static class FriendJourneys
         game.WaitForText("Walker 1");
         game.Wait(1);
         game.Tap(Icons.Swap, within);
-        game.WaitUntil(() => friends.Rows.Count > 0 && friends.Rows[0].userId == followed[19]);
+        game.WaitUntil(() => friends.Listed().Count > 0 && friends.Listed()[0].userId == followed[19]);
         game.WaitForText("Walker 20");
         // Each tab's setting is stored under the window's class name and the tab's number.
         var stored = PlayerPrefsUtil.GetListArrangementSetting("FriendUIScript1")!;
@@ -112,7 +112,7 @@ static class FriendJourneys
         game.WaitForText("[FOLLOW_REGISTRATION]");
         game.Tap("[CLOSE]", detail.Node);
         game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
-        game.WaitUntil(() => friends.Rows.Count == 2 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => friends.Listed().Count == 2 && !UI.IsLoadingViewShown);
         Assert.Equal(
             FriendUIScript.FriendTabType.Follow,
             Private.FieldOf<FriendUIScript.FriendTabType>(friends, "_currentTabType")
@@ -184,9 +184,9 @@ static class SocialWorldJourneys
             )
         );
         game.Tap("[FRIEND_CATEGORY_RECOMMENDATION]", friends.Node);
-        game.WaitUntil(() => friends.Rows.Count > 0 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => friends.Listed().Count > 0 && !UI.IsLoadingViewShown);
         Assert.True(game.RequestCount("friend/list/") >= 3);
-        Assert.DoesNotContain(friends.Rows, row => row.userId == SocialSeeds.StaffUserId);
+        Assert.DoesNotContain(friends.Listed(), row => row.userId == SocialSeeds.StaffUserId);
         game.Wait(1);
         game.Picture("suggested");
 

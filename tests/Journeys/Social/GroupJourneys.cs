@@ -147,7 +147,7 @@ static class GroupJourneys
         groups = game.OpenGroups();
         game.Tap("[GROUP_DETAIL]", groups.Node);
         var detail = game.WaitFor<GroupDetailDialogUIScript>();
-        game.WaitUntil(() => detail.Members.Count == 2);
+        game.WaitUntil(() => detail.Members().Count == 2);
         game.WaitForText("Fern");
         game.Wait(1);
         // Two members leave no empty rows between the last of them and the buttons.
@@ -167,7 +167,7 @@ static class GroupJourneys
         game.WaitUntil(() => groups.Groups().Count == 1 && !UI.IsLoadingViewShown);
         game.Tap("[GROUP_DETAIL]", groups.Node);
         detail = game.WaitFor<GroupDetailDialogUIScript>();
-        game.WaitUntil(() => detail.Members.Count == 2);
+        game.WaitUntil(() => detail.Members().Count == 2);
         game.Wait(1);
         game.Tap(Icons.Edit, detail.Node);
         var member = game.WaitFor<GroupMemberEditDialogUIScript>();
@@ -254,7 +254,7 @@ static class GroupInvitationJourneys
         game.AssertButtonCloseUnderRows<GroupInviteInfoPanelUIScript>(invitations.Node, "[CLOSE]");
         game.Tap("Far Walkers", invitations.Node);
         var shown = game.WaitFor<GroupDetailDialogUIScript>();
-        game.WaitUntil(() => shown.Members.Count == 2);
+        game.WaitUntil(() => shown.Members().Count == 2);
         Assert.False(game.Sees("[GROUP_MANAGEMENT]", shown.Node) || game.Sees("[LEAVE_GROUP]", shown.Node));
         game.Wait(1);
         game.Tap("[CLOSE]", shown.Node);

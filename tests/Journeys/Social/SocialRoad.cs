@@ -104,7 +104,7 @@ static class SocialRoad
         )
         {
             game.Tap(tab, tabs);
-            game.WaitUntil(() => friends.Rows.Count > 0 && !UI.IsLoadingViewShown);
+            game.WaitUntil(() => friends.Listed().Count > 0 && !UI.IsLoadingViewShown);
             game.Tap(Icons.Sort, friends.Node);
             var sorts = game.WaitFor<FriendSortDialogUIScript>();
             game.Tap(sort, sorts.Node);

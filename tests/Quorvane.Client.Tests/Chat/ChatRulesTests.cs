@@ -223,7 +223,10 @@ public class ChatRulesTests : GameTest
     public void TheSharedShotKeepsItsShapeInTheDialogsHeight()
     {
         using var shot = Texture.Solid(1280, 720, Color.Black);
-        Assert.Equal(711, StaticOf<float>(typeof(ScreenshotShareDialogUIScript), "WidthFor", 400f, shot), 0.5f);
+        var dialog = UI.OpenDialog<ScreenshotShareDialogUIScript>(new() { ["texture"] = shot });
+        var picture = FieldOf<RawImage>(dialog, "_screenshot").Node.SizeDelta;
+        Assert.Equal(400, picture.Y);
+        Assert.Equal(711, picture.X, 0.5f);
     }
 
     [Fact]

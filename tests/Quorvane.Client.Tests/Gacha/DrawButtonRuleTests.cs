@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Client.Gacha;
 using Quorvane.Client.Tests.Master;
 
@@ -5,50 +6,6 @@ namespace Quorvane.Client.Tests.Gacha;
 
 public sealed class DrawButtonRuleTests
 {
-    static readonly DateTime Morning = new(2027, 3, 4, 4, 59, 59, DateTimeKind.Utc);
-
-    static DateTime NextReset(DateTime current, TimeSpan resetTime) =>
-        GameTest.StaticOf<DateTime>(typeof(GachaExcuteButton), "NextReset", current, resetTime);
-
-    static float IntervalLeft(int intervalSeconds, DateTime lastDrawnTime, DateTime now) =>
-        GameTest.StaticOf<float>(typeof(GachaExcuteButton), "IntervalLeft", intervalSeconds, lastDrawnTime, now);
-
-    [Theory]
-    [InlineData("04:59:59", "2027-03-04 05:00:00")]
-    [InlineData("05:00:00", "2027-03-04 05:00:00")]
-    [InlineData("05:00:01", "2027-03-05 05:00:00")]
-    public void TheResetIsTodayUntilItHasPassed(string setUpAt, string reset)
-    {
-        var current = Morning.Date + TimeSpan.Parse(setUpAt, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(
-            DateTime.Parse(reset, System.Globalization.CultureInfo.InvariantCulture),
-            NextReset(current, TimeSpan.FromHours(5)),
-            TimeSpan.Zero
-        );
-    }
-
-    [Fact]
-    public void ADailyLimitWinsOverAPermanentOneAndNoRecordCountsNoDraws()
-    {
-        var detail = new GachaBoxDetailInfo { dailyLimitCount = 3, permanentLimitCount = 10 };
-        Assert.Equal(2, GachaExcuteButton.Remaining(detail, new() { dailyCount = 1, permanentCount = 9 }));
-        Assert.Equal(3, GachaExcuteButton.Remaining(detail, null));
-        Assert.Equal(
-            0,
-            GachaExcuteButton.Remaining(new() { permanentLimitCount = 1 }, new() { permanentCount = 1, dailyCount = 5 })
-        );
-    }
-
-    [Fact]
-    public void TheIntervalLeftCountsTheTimeBetweenTheLastDrawAndNow()
-    {
-        // Ten minutes after a draw, an hour's interval has fifty minutes left.
-        Assert.Equal(3000f, IntervalLeft(3600, Morning.AddMinutes(-10), Morning));
-        // The time between is the same either way round: a draw stamped ten minutes ahead leaves fifty minutes too.
-        Assert.Equal(3000f, IntervalLeft(3600, Morning.AddMinutes(10), Morning));
-        Assert.True(IntervalLeft(600, Morning.AddHours(-9), Morning) < 0);
-    }
-
     [Theory]
     [InlineData(0, 3, 0, 1, "Current Future Future")]
     [InlineData(4, 3, 2, 2, "Past Current Future")]
@@ -69,6 +26,76 @@ public sealed class DrawButtonRuleTests
 
 public sealed class DrawButtonTitleTests : GameTest
 {
+    static readonly DateTime Morning = new(2027, 3, 4, 4, 59, 59, DateTimeKind.Utc);
+
+    static GachaExcuteButton Shown(GachaBoxDetailInfo detail, UserGachaBoxDetailInfo? record)
+    {
+        var button = UI.CreateContent<GachaExcuteButton>();
+        button.SetData(detail, record, 0);
+        return button;
+    }
+
+    [Theory]
+    [InlineData("04:59:59", "2027-03-04 05:00:00")]
+    [InlineData("05:00:00", "2027-03-04 05:00:00")]
+    [InlineData("05:00:01", "2027-03-05 05:00:00")]
+    public void TheResetIsTodayUntilItHasPassed(string setUpAt, string reset)
+    {
+        APIConnection.CurrentTime = Morning.Date + TimeSpan.Parse(setUpAt, CultureInfo.InvariantCulture);
+        var button = Shown(new() { dailyLimitCount = 1, dailyLimitResetTime = TimeSpan.FromHours(5) }, new());
+        Assert.Equal(
+            DateTime.Parse(reset, CultureInfo.InvariantCulture),
+            FieldOf<DateTime>(button, "limitResetTime"),
+            TimeSpan.Zero
+        );
+    }
+
+    [Theory]
+    [InlineData(3, 10, 1, 9, 2, true)]
+    [InlineData(3, 10, -1, -1, 3, true)]
+    [InlineData(0, 1, 5, 1, 0, false)]
+    public void ADailyLimitWinsOverAPermanentOneAndNoRecordCountsNoDraws(
+        int daily,
+        int permanent,
+        int today,
+        int total,
+        int remaining,
+        bool drawable
+    )
+    {
+        var button = Shown(
+            new()
+            {
+                dailyLimitCount = daily,
+                permanentLimitCount = permanent,
+                requiredItemCount = 100,
+                dailyLimitResetTime = TimeSpan.FromHours(5),
+            },
+            today < 0 ? null : new() { dailyCount = today, permanentCount = total }
+        );
+        Assert.Equal(
+            (Texts.Get("[GACHA_REMAINING_TIME]", remaining), drawable),
+            (FieldOf<Label>(button, "_gachaCount").Text, button.Button.Interactable)
+        );
+    }
+
+    [Theory]
+    // Ten minutes after a draw, an hour's interval has fifty minutes left.
+    [InlineData(3600, -10, "50:00")]
+    // The time between is the same either way round: a draw stamped ten minutes ahead leaves fifty minutes too.
+    [InlineData(3600, 10, "50:00")]
+    [InlineData(600, -540, null)]
+    public void TheIntervalLeftCountsTheTimeBetweenTheLastDrawAndNow(int interval, int drawnMinutes, string? waiting)
+    {
+        APIConnection.CurrentTime = Morning;
+        var button = Shown(
+            new() { intervalSeconds = interval, requiredItemCount = 100 },
+            new() { lastDrawnTime = Morning.AddMinutes(drawnMinutes) }
+        );
+        var text = FieldOf<Label>(button, "_disableText");
+        Assert.Equal((waiting, waiting == null), (text.Node.ActiveSelf ? text.Text : null, button.Button.Interactable));
+    }
+
     /// <summary>
     /// The daily limit's text is the day's text and the limit's, one after the other; the permanent limit's is the
     /// limit's text alone, as the table has it; without limits the title is the draw count's.

@@ -113,7 +113,21 @@ public sealed class GachaPlanTests : GameTest
         bool isNew,
         string? state,
         string? trigger
-    ) => Assert.Equal((state, trigger), GachaOpenResultEffect.Reveal(rarity, fell, isNew));
+    )
+    {
+        var effect = UI.CreateContent<GachaOpenResultEffect>();
+        GachaQuorvaAnimationInfo item = new((UserEquipmentItemInfo?)null, 1, 0, isNew)
+        {
+            EquipmentItemMB = new() { id = 7, rarity = rarity },
+            FallAnimationRarity = fell,
+        };
+        effect.PlayOpenThumbnail([item], _ => { });
+        Step();
+        var animator = FieldOf<Animator>(effect, "_animator");
+        Assert.Equal(state ?? "none", animator.Current.Name);
+        if (trigger == null)
+            Assert.Contains(LoggedFailures, line => line.Contains("rarity : " + rarity));
+    }
 
     [Fact]
     public void AnItemMissingFromTheBookEndsTheOpeningWithoutAList()

@@ -91,67 +91,37 @@ public sealed class RaidHubRulesTests : GameTest
     public void ResetItemsShowUpTo999(int held, string shown) =>
         Assert.Equal(shown, ZoneSearchMenuUIScript.LevelResetItemNumString(held));
 
-    static List<string> LevelOptions(int level) =>
-        StaticOf<List<string>>(typeof(RaidLevelResetConfirmationDialogUIScript), "LevelOptions", level);
-
-    static bool CanConfirm(int option, int level) =>
-        StaticOf<bool>(typeof(RaidLevelResetConfirmationDialogUIScript), "CanConfirm", option, level);
-
     [Fact]
     public void TheResetLevelsCountDownFromBelowThePresentOneAndOnlyThoseCanBeChosen()
     {
         var (prompt, blank) = (Texts.Get("[SELECT_LEVEL]"), Texts.Get("[SPACE]"));
-        Assert.Equal([prompt, "4", "3", "2", "1", blank], LevelOptions(5));
-        Assert.Equal([prompt, blank], LevelOptions(1));
-        Assert.Equal(
-            [false, true, true, true, true, false],
-            Enumerable.Range(0, 6).Select(option => CanConfirm(option, 5))
-        );
-        Assert.False(CanConfirm(1, 1));
+        var (levels, decide) = OpenReset(5);
+        Assert.Equal([prompt, "4", "3", "2", "1", blank], levels.Options);
+        var choosable = new List<bool>();
+        for (var option = 0; option < 6; option++)
+        {
+            levels.Value = option;
+            choosable.Add(decide.Interactable);
+        }
+        Assert.Equal([false, true, true, true, true, false], choosable);
+
+        UI.CloseAllDialog();
+        (levels, decide) = OpenReset(1);
+        Assert.Equal([prompt, blank], levels.Options);
+        levels.Value = 1;
+        Assert.False(decide.Interactable);
     }
 
-    [Fact]
-    public void AResetAnswerReplacesTheHeldItemAndProgressButAddsNeither()
+    static (Dropdown Levels, Button Decide) OpenReset(int level)
     {
-        Held.MaterialItemList = [new() { itemId = 10, itemCount = 5 }, new() { itemId = 11, itemCount = 3 }];
-        Held.RaidProgressInfos =
-        [
+        var dialog = UI.OpenDialog<RaidLevelResetConfirmationDialogUIScript>(
             new()
             {
-                raidEventId = 1,
-                monsterLevel = 6,
-                othersClearLevels = [],
-            },
-        ];
-        RaidLevelResetFinalConfirmationDialogUIScript.Take(
-            new()
-            {
-                materialItem = new() { itemId = 11, itemCount = 2 },
-                raidProgressInfo = new()
-                {
-                    raidEventId = 1,
-                    monsterLevel = 2,
-                    othersClearLevels = [],
-                },
+                ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal),
+                ["levelResetItemNum"] = 3,
             }
         );
-        Assert.Equal([5, 2], Held.MaterialItemList.Select(item => item.itemCount));
-        Assert.Equal(2, Held.RaidProgressInfos[0].monsterLevel);
-
-        RaidLevelResetFinalConfirmationDialogUIScript.Take(
-            new()
-            {
-                materialItem = new() { itemId = 12, itemCount = 1 },
-                raidProgressInfo = new()
-                {
-                    raidEventId = 2,
-                    monsterLevel = 1,
-                    othersClearLevels = [],
-                },
-            }
-        );
-        Assert.Equal(2, Held.MaterialItemList.Count);
-        Assert.Single(Held.RaidProgressInfos);
+        return (FieldOf<Dropdown>(dialog, "_levelSelectionDropdown"), FieldOf<Button>(dialog, "_buttonDecide"));
     }
 
     [Fact]
@@ -191,9 +161,11 @@ public sealed class RaidHubRulesTests : GameTest
     [Theory]
     [InlineData(5, 6000)]
     [InlineData(6, 0)]
-    public void TheStartAsksThePowerOfItsLevelOrNone(int level, int required) =>
-        Assert.Equal(
-            required,
-            RaidRecruitmentConfirmationDialogUIScript.RequiredBattlePower(new(1, level, RaidEncountType.Normal))
+    public void TheStartAsksThePowerOfItsLevelOrNone(int level, int required)
+    {
+        var dialog = UI.OpenDialog<RaidRecruitmentConfirmationDialogUIScript>(
+            new() { ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal) }
         );
+        Assert.EndsWith($"Power needed: {required}", FieldOf<Label>(dialog, "_textDescription").Text);
+    }
 }

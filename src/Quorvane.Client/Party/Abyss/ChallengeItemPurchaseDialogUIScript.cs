@@ -40,10 +40,6 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
 
     static UIManager Ui => UIManager.Instance;
 
-    /// <summary>The number chosen, the most that may be bought now, and what the number costs.</summary>
-    public (int Number, int Max, int Cost) Choice =>
-        (_currentItemExchangeNum.Value, _maxItemExchangeNum, _consumptionNum);
-
     public override void Init(DialogInfo info)
     {
         _purchasedCallback = info.param.Get<Action>("purchasedCallback", forcedIgnore: true);

@@ -19,19 +19,6 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
 
     static UIManager Ui => UIManager.Instance;
 
-    /// <summary>The choices for a raid at level <paramref name="level"/>: a prompt, the levels below it downwards, a blank.</summary>
-    static List<string> LevelOptions(int level) =>
-        [
-            Texts.Get("[SELECT_LEVEL]"),
-            .. Enumerable
-                .Range(1, Math.Max(level - 1, 0))
-                .Select(v => (level - v).ToString(CultureInfo.InvariantCulture)),
-            Texts.Get("[SPACE]"),
-        ];
-
-    /// <summary>Only an option that shows a level below the present one can be confirmed.</summary>
-    static bool CanConfirm(int option, int level) => option >= 1 && option < level;
-
     public override void Init(DialogInfo info)
     {
         var raid = info.param.Get<RaidBattleData>("raidBattleData")!;
@@ -48,7 +35,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
         {
             _levelSelectionDropdown
                 .OnValueChangedAsObservable()
-                .Subscribe(option => _buttonDecide.ChangeInteractableRecursively(CanConfirm(option, level)))
+                .Subscribe(option => _buttonDecide.ChangeInteractableRecursively(option >= 1 && option < level))
                 .AddTo(this);
             _buttonDecide.OnTap(() =>
                 Ui.OpenDialogAsync<RaidLevelResetFinalConfirmationDialogUIScript>(
@@ -62,7 +49,14 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
                 )
             );
         }
-        _levelSelectionDropdown.Options = LevelOptions(level);
+        _levelSelectionDropdown.Options =
+        [
+            Texts.Get("[SELECT_LEVEL]"),
+            .. Enumerable
+                .Range(1, Math.Max(level - 1, 0))
+                .Select(v => (level - v).ToString(CultureInfo.InvariantCulture)),
+            Texts.Get("[SPACE]"),
+        ];
         _levelSelectionDropdown.Value = 0;
         _levelSelectionDropdown.SetValueWithoutNotify(0);
     }

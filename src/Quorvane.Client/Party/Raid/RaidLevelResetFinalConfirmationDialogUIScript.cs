@@ -65,8 +65,8 @@ public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    /// <summary>Puts the answer's item and progress in place of those held; what is not held is not added.</summary>
-    public static void Take(ResetRaidLevelApiResponse answer)
+    // The answer's item and progress take the place of those held; what is not held is not added.
+    static void Take(ResetRaidLevelApiResponse answer)
     {
         var item = answer.materialItem;
         if (Player.MaterialItemList.Exists(held => held.itemId == item.itemId))

@@ -24,10 +24,6 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
 
     static UIManager Ui => UIManager.Instance;
 
-    /// <summary>The battle power that the raid's level asks, or 0 when its event names none.</summary>
-    public static int RequiredBattlePower(RaidBattleData raid) =>
-        raid.raidEventMB?.challengeConditions.Find(condition => condition.raidLevel == raid.level)?.battlePower ?? 0;
-
     public override void Init(DialogInfo info)
     {
         _raidBattleData = info.param.Get<RaidBattleData>("raidBattleData")!;
@@ -35,11 +31,16 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
         _finishHandler = info.param.Get<AnimationFinishedHandler>("raidAnimationObject", forcedIgnore: true);
         _enableDeparture = true;
 
+        var required =
+            _raidBattleData
+                .raidEventMB?.challengeConditions.Find(condition => condition.raidLevel == _raidBattleData.level)
+                ?.battlePower
+            ?? 0;
         _textDescription.Text = Texts.Get(
             "[RAID_BATTLE_START_MSG]",
             _raidBattleData.level,
             _raidBattleData.questMB?.title ?? "",
-            RequiredBattlePower(_raidBattleData)
+            required
         );
         _imageCheckMarkCooperation.SetActive(PlayerPrefsUtil.GetSameLevelRaidJoin());
 

@@ -34,8 +34,6 @@ public sealed class GroupDetailDialogUIScript : DialogBase
     GroupInfo _groupInfo = null!;
     bool _isOwner;
 
-    public IReadOnlyList<FriendInfo> Members => _memberInfoList;
-
     static UIManager UI => UIManager.Instance;
 
     public override void Init(DialogInfo info)

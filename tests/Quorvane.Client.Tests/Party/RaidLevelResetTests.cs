@@ -1,0 +1,58 @@
+using Quorvane.Client.Party;
+using Quorvane.Client.Tests.Api;
+
+namespace Quorvane.Client.Tests.Party;
+
+/// <summary>The final level reset dialog before a server that answers the reset.</summary>
+public sealed class RaidLevelResetTests : ApiTest
+{
+    public RaidLevelResetTests()
+    {
+        MasterRecord.Tables.SetRows(new RaidEventMB { id = 1, maxRaidLevel = 10 });
+        MasterRecord.Tables.SetRows<QuestMB>();
+    }
+
+    static UserData Held => ApplicationContext.UserData;
+
+    void Reset(string answer)
+    {
+        Server.Answer(APIConstants.RAID_RESET, ScriptedApiServer.Ok(answer));
+        var dialog = UI.OpenDialog<RaidLevelResetFinalConfirmationDialogUIScript>(
+            new()
+            {
+                ["raidBattleData"] = new RaidBattleData(1, 6, RaidEncountType.Normal),
+                ["levelResetItemNum"] = 3,
+                ["resetLevel"] = 2,
+            }
+        );
+        FieldOf<Button>(dialog, "_buttonDecide").Click();
+        Settle();
+        UI.CloseAllDialog();
+    }
+
+    [Fact]
+    public void AResetAnswerReplacesTheHeldItemAndProgressButAddsNeither()
+    {
+        Held.MaterialItemList = [new() { itemId = 10, itemCount = 5 }, new() { itemId = 11, itemCount = 3 }];
+        Held.RaidProgressInfos =
+        [
+            new()
+            {
+                raidEventId = 1,
+                monsterLevel = 6,
+                othersClearLevels = [],
+            },
+        ];
+        Reset(
+            """{"materialItem":{"itemId":11,"itemCount":2},"raidProgressInfo":{"raidEventId":1,"monsterLevel":2,"othersClearLevels":[]}}"""
+        );
+        Assert.Equal([5, 2], Held.MaterialItemList.Select(item => item.itemCount));
+        Assert.Equal(2, Held.RaidProgressInfos[0].monsterLevel);
+
+        Reset(
+            """{"materialItem":{"itemId":12,"itemCount":1},"raidProgressInfo":{"raidEventId":2,"monsterLevel":1,"othersClearLevels":[]}}"""
+        );
+        Assert.Equal(2, Held.MaterialItemList.Count);
+        Assert.Single(Held.RaidProgressInfos);
+    }
+}
