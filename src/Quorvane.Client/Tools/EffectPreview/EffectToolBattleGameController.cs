@@ -216,7 +216,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
     void AddMonsters(List<BattleCharacterInfo> records) =>
         ScriptedBattleScene.AddMonsters(records, _battleCharacterDictionary, monsters, reportsMissingRow: false);
 
-    public void SwitchCamera(bool isSwitchPlayerInMainCamera)
+    void SwitchCamera(bool isSwitchPlayerInMainCamera)
     {
         BattleGameController.ShowPlayersOnField(isSwitchPlayerInMainCamera);
         _battleUI?.skillEnhancementGauge.SetParticleVisible(isSwitchPlayerInMainCamera);
