@@ -140,9 +140,7 @@ public sealed class ChatSettingChangeTarggetDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var index = info.param.GetInt("buttonIndex");
-        var pairs =
-            info.param.Get<List<(long EmotionId, int VoiceOrder)>>("favoritePairInfo", forcedIgnore: true)
-            ?? PlayerPrefsUtil.GetFavoriteRPChatEmotionPair();
+        var pairs = info.param.Get<List<(long EmotionId, int VoiceOrder)>>("favoritePairInfo")!;
         var updated = info.param.Get<Action>("upadteCallBack", forcedIgnore: true);
         void Change((long EmotionId, int VoiceOrder) pair)
         {
@@ -164,8 +162,7 @@ public sealed class ChatSettingChangeTarggetDialogUIScript : DialogBase
         _rpChatVoiceSlot.button.OnTap(PickVoice);
         _rpChatVoiceEmptySlot.button.OnTap(PickVoice);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
-        if (index >= 0 && index < pairs.Count)
-            UpdateView(pairs[index].EmotionId, pairs[index].VoiceOrder);
+        UpdateView(pairs[index].EmotionId, pairs[index].VoiceOrder);
     }
 
     public override void Open(DialogInfo info) { }

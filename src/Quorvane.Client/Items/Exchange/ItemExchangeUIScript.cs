@@ -117,7 +117,6 @@ public sealed partial class ItemExchangeUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        _contentOperator?.Node.Destroy();
         _contentOperator = Ui.CreateContent<ContentOperator>(Node).Fill();
         var type = _sourceType is SourceType.DiscoveryItemExchange or SourceType.Fishing
             ? ContentOperator.OperationType.BOTH
@@ -189,21 +188,18 @@ public sealed partial class ItemExchangeUIScript : WindowBase
 
     public void OnZoneThumbnailTaped(long zoneId)
     {
-        if (_targetZone?.id == zoneId || MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId) is not { } zone)
+        if (_targetZone?.id == zoneId)
             return;
-        _targetZone = zone;
+        _targetZone = MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);
         _zoneThumbnailList.ForEach(thumbnail => thumbnail.SetSelectedImage(zoneId));
         ChangeSelectedShopInfo(ExchangeItemShopType.Main);
     }
 
     public void OnSpecialThumbnailTaped(long specialExchangeItemShopId)
     {
-        if (
-            _targetSpecialExchangeItemShop?.id == specialExchangeItemShopId
-            || MasterRecord.GetMasterOf<SpecialExchangeItemShopMB>().Get(specialExchangeItemShopId) is not { } shop
-        )
+        if (_targetSpecialExchangeItemShop?.id == specialExchangeItemShopId)
             return;
-        _targetSpecialExchangeItemShop = shop;
+        _targetSpecialExchangeItemShop = MasterRecord.GetMasterOf<SpecialExchangeItemShopMB>().Get(specialExchangeItemShopId);
         _specialThumbnailList.ForEach(thumbnail => thumbnail.SetSelectedImage(specialExchangeItemShopId));
         ChangeSelectedShopInfo(_currentShopType);
     }
