@@ -24,25 +24,19 @@ public sealed class GachaAnimationInfo
     public readonly bool RareSky;
     public readonly List<GachaQuorvaAnimationInfo> QuorvaInfoList = [];
 
-    /// <param name="random">The source of every random choice, in a fixed order; a test may seed it.</param>
-    public GachaAnimationInfo(
-        GachaResultInfo result,
-        GachaBoxDetailInfo boxDetail,
-        GachaBoxInfo? box,
-        Random? random = null
-    )
+    public GachaAnimationInfo(GachaResultInfo result, GachaBoxDetailInfo boxDetail, GachaBoxInfo? box)
     {
-        random ??= Random.Shared;
+        var random = Random.Shared;
         var items = result.itemList ?? [];
         var presents = result.presentList ?? [];
         var newIds = result.newIdList ?? [];
         var totalCount = items.Count + presents.Count;
         var index = 0;
         foreach (var item in items)
-            QuorvaInfoList.Add(new(item, totalCount, index++, newIds.Contains(item.equipmentItemId), random));
+            QuorvaInfoList.Add(new(item, totalCount, index++, newIds.Contains(item.equipmentItemId)));
         foreach (var present in presents)
-            QuorvaInfoList.Add(new(present, totalCount, index++, newIds.Contains(present.itemId), random));
-        QuorvaInfoList.Shuffle(random);
+            QuorvaInfoList.Add(new(present, totalCount, index++, newIds.Contains(present.itemId)));
+        QuorvaInfoList.Shuffle();
 
         var best = RarityType.None;
         foreach (var entry in QuorvaInfoList)

@@ -22,36 +22,29 @@ public sealed class GachaQuorvaAnimationInfo
     public readonly bool IsPresent;
     public readonly bool IsNew;
 
-    /// <param name="random">The source of the entry's random values, as the plan's; by default the shared one.</param>
     public GachaQuorvaAnimationInfo(
         UserEquipmentItemInfo? userEquipmentItemInfo,
         int totalCount,
         int targetCount,
-        bool isNew,
-        Random? random = null
+        bool isNew
     )
     {
         (UserEquipmentItemInfo, IsNew) = (userEquipmentItemInfo, isNew);
         if (userEquipmentItemInfo != null)
-            SetData(userEquipmentItemInfo.equipmentItemId, totalCount, targetCount, random ?? Random.Shared);
+            SetData(userEquipmentItemInfo.equipmentItemId, totalCount, targetCount);
     }
 
-    public GachaQuorvaAnimationInfo(
-        PresentBoxInfo? presentBoxInfo,
-        int totalCount,
-        int targetCount,
-        bool isNew,
-        Random? random = null
-    )
+    public GachaQuorvaAnimationInfo(PresentBoxInfo? presentBoxInfo, int totalCount, int targetCount, bool isNew)
     {
         (PresentBoxInfo, IsNew, IsPresent) = (presentBoxInfo, isNew, true);
         if (presentBoxInfo != null)
-            SetData(presentBoxInfo.itemId, totalCount, targetCount, random ?? Random.Shared);
+            SetData(presentBoxInfo.itemId, totalCount, targetCount);
     }
 
-    /// <summary>Draws the entry's values in a fixed order, so that a seeded source gives the same plan.</summary>
-    void SetData(long id, int totalCount, int targetCount, Random random)
+    /// <summary>Draws the entry's values in a fixed order.</summary>
+    void SetData(long id, int totalCount, int targetCount)
     {
+        var random = Random.Shared;
         EquipmentItemMB = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(id);
         if (EquipmentItemMB == null)
         {
@@ -75,11 +68,11 @@ public sealed class GachaQuorvaAnimationInfo
     }
 
     /// <summary>A uniform float in [min, max], both ends included.</summary>
-    public static float Range(Random random, float min, float max) =>
+    static float Range(Random random, float min, float max) =>
         min + (float)(random.NextInt64(0, (1L << 24) + 1) / (double)(1L << 24)) * (max - min);
 
     /// <summary>A uniform point inside the unit circle.</summary>
-    public static Vector2 InsideUnitCircle(Random random)
+    static Vector2 InsideUnitCircle(Random random)
     {
         var radius = MathF.Sqrt((float)random.NextDouble());
         var angle = (float)(random.NextDouble() * Math.Tau);

@@ -29,7 +29,7 @@ public sealed class GachaPlanTests : GameTest
     [Fact]
     public void OneTwoStarItemFiresTheSingleCannonUnderANormalSkyAndFallsAtItsPlace()
     {
-        var plan = new GachaAnimationInfo(Drawn([2], []), Detail(1), null, new Random(5));
+        var plan = new GachaAnimationInfo(Drawn([2], []), Detail(1), null);
         Assert.Equal((CannonType.Once, "fall_normal", false), (plan.cannonType, plan.FlagName, plan.RareSky));
         Assert.Equal(GachaAnimationInfo.FLAG_PATH, plan.FlagAssetPath);
         var ball = Assert.Single(plan.QuorvaInfoList);
@@ -45,7 +45,7 @@ public sealed class GachaPlanTests : GameTest
     public void TenItemsSpreadLeftAndRightAndPresentsFollowTheOwnedBeforeTheShuffle()
     {
         long[] owned = [2, 2, 2, 2, 2, 3, 3, 2, 2];
-        var plan = new GachaAnimationInfo(Drawn(owned, [4], [4]), Detail(10), null, new Random(1));
+        var plan = new GachaAnimationInfo(Drawn(owned, [4], [4]), Detail(10), null);
         Assert.Equal((CannonType.Tenth, true), (plan.cannonType, plan.RareSky));
         var offsets = plan.QuorvaInfoList.Select(ball => MathF.Round(ball.FallAddPos.X, 3)).Order().ToList();
         Assert.Equal([-1.455f, -1.164f, -0.873f, -0.582f, -0.291f, 0.145f, 0.436f, 0.727f, 1.018f, 1.309f], offsets);
@@ -56,33 +56,21 @@ public sealed class GachaPlanTests : GameTest
     }
 
     [Fact]
-    public void APlanIsTheSameForTheSameSeedAndAPickupAloneBringsTheConfirmationCannon()
+    public void APickupAloneBringsTheConfirmationCannonInAboutAFifthOfPlans()
     {
         var box = new GachaBoxInfo { pickupItemIdList = [4] };
-        string Shape(GachaAnimationInfo plan) =>
-            $"{plan.cannonType} {plan.FlagName} "
-            + string.Join(
-                ' ',
-                plan.QuorvaInfoList.Select(ball => $"{ball.EquipmentItemMB!.id}:{ball.FallAnimationRarity}")
-            );
-        Assert.Equal(
-            Shape(new GachaAnimationInfo(Drawn([4, 3, 2], []), Detail(10), box, new Random(9))),
-            Shape(new GachaAnimationInfo(Drawn([4, 3, 2], []), Detail(10), box, new Random(9)))
-        );
         var cannons = Enumerable
-            .Range(0, 400)
-            .Select(seed => new GachaAnimationInfo(Drawn([4, 2], []), Detail(10), box, new Random(seed)).cannonType)
+            .Range(0, 4000)
+            .Select(_ => new GachaAnimationInfo(Drawn([4, 2], []), Detail(10), box).cannonType)
             .ToList();
-        Assert.InRange(cannons.Count(type => type == CannonType.Confirmation), 50, 120);
+        // 21 of 100 expected (840): the bounds are far enough out that chance never crosses them.
+        Assert.InRange(cannons.Count(type => type == CannonType.Confirmation), 640, 1040);
         Assert.All(cannons, type => Assert.True(type is CannonType.Confirmation or CannonType.Tenth));
         var noPickup = new GachaBoxInfo { pickupItemIdList = [3] };
         Assert.All(
             Enumerable.Range(0, 100),
-            seed =>
-                Assert.Equal(
-                    CannonType.Once,
-                    new GachaAnimationInfo(Drawn([4, 2], []), Detail(1), noPickup, new Random(seed)).cannonType
-                )
+            _ =>
+                Assert.Equal(CannonType.Once, new GachaAnimationInfo(Drawn([4, 2], []), Detail(1), noPickup).cannonType)
         );
     }
 
@@ -90,13 +78,13 @@ public sealed class GachaPlanTests : GameTest
     public void AFourStarBallTurnsRainbowInAboutAFifthOfPlans()
     {
         var rainbow = Enumerable
-            .Range(0, 500)
-            .Count(seed =>
-                new GachaAnimationInfo(Drawn([4], []), Detail(1), null, new Random(seed))
-                    .QuorvaInfoList[0]
-                    .FallAnimationRarity == RarityType.FourStar
+            .Range(0, 5000)
+            .Count(_ =>
+                new GachaAnimationInfo(Drawn([4], []), Detail(1), null).QuorvaInfoList[0].FallAnimationRarity
+                == RarityType.FourStar
             );
-        Assert.InRange(rainbow, 60, 140);
+        // 19 of 100 expected (950).
+        Assert.InRange(rainbow, 750, 1150);
     }
 
     [Theory]
@@ -135,7 +123,7 @@ public sealed class GachaPlanTests : GameTest
         var effect = UI.CreateContent<GachaOpenResultEffect>();
         var reports = new List<List<GachaQuorvaAnimationInfo>?>();
         var owned = new UserEquipmentItemInfo { id = 100, equipmentItemId = 9 };
-        GachaQuorvaAnimationInfo unknown = new(owned, 1, 0, false, new(1));
+        GachaQuorvaAnimationInfo unknown = new(owned, 1, 0, false);
         effect.PlayOpenThumbnail([unknown], reports.Add);
         Assert.Equal([null], reports);
         Assert.False(effect.Node.ActiveSelf);
