@@ -27,7 +27,10 @@ public sealed class ReinforcementRuleTests
     )
     {
         var steps = Steps(level, 30, 30, 50, 50, 50);
-        Assert.Equal((consumption, max), LvUpSettingPanel.Limits(steps, level, cap, seeds));
+        Assert.Equal(
+            (consumption, max),
+            GameTest.StaticOf<(int, int)>(typeof(LvUpSettingPanel), "Limits", steps, level, cap, seeds)
+        );
     }
 
     static int CostOf(IReadOnlyList<RequiredPointMI> steps, int level, int upLevel, int levelCap) =>
@@ -55,7 +58,10 @@ public sealed class ReinforcementRuleTests
             hitRating = 12.34,
             evasionRating = 3,
         };
-        Assert.Equal(["1200", "85", "40", "60", "33", "5.5", "12.3", "3.0"], ReinforcementDetailPanel.Texts(stat));
+        Assert.Equal(
+            ["1200", "85", "40", "60", "33", "5.5", "12.3", "3.0"],
+            GameTest.StaticOf<string[]>(typeof(ReinforcementDetailPanel), "Texts", stat)
+        );
     }
 
     [Theory]

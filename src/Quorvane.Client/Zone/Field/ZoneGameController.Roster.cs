@@ -35,8 +35,11 @@ partial class ZoneGameController
         _zonePlayerInfoDictionary.Add(userId, info);
         if (IsLocal(userId))
             ApplyZonePlayerInfo(userId);
-        else if (EnqueueOnce(_avatarCreationQueue!, userId))
+        else
+        {
+            EnqueueOnce(_avatarCreationQueue!, userId);
             QuorvaLogger.Log("【Reserved】Add New Character Data -> " + Describe(info.AvatarInfo));
+        }
     }
 
     public void StartUpdateAvatar()

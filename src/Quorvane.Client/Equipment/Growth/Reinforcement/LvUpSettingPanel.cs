@@ -122,7 +122,7 @@ public sealed partial class LvUpSettingPanel : Component
     /// The cost of the next level and the largest choice: as many whole levels as the seeds pay for (a sum equal to
     /// the seeds still counts), never past the cap and never below 1.
     /// </summary>
-    public static (int Consumption, int MaxSettingValue) Limits(
+    static (int Consumption, int MaxSettingValue) Limits(
         IReadOnlyList<RequiredPointMI> steps,
         int level,
         int levelCap,
@@ -157,7 +157,7 @@ public sealed partial class LvUpSettingPanel : Component
         return sum;
     }
 
-    public static int PointsOf(UserReinforcementPointInfo points, EquipmentType type) =>
+    static int PointsOf(UserReinforcementPointInfo points, EquipmentType type) =>
         type switch
         {
             EquipmentType.Weapon => points.weapon,
@@ -166,7 +166,7 @@ public sealed partial class LvUpSettingPanel : Component
             _ => 0,
         };
 
-    public static string? SeedIconPath(EquipmentType type) =>
+    static string? SeedIconPath(EquipmentType type) =>
         type switch
         {
             EquipmentType.Weapon => ICON_PATH + "CUI-7_seed_weapon",

@@ -81,7 +81,7 @@ public sealed partial class ReinforcementDetailPanel : Component
     /// The eight stats as shown: whole numbers, the critical rate times 100 with one decimal, hit and avoidance with
     /// one decimal as they are.
     /// </summary>
-    public static string[] Texts(BaseStatSP stat) =>
+    static string[] Texts(BaseStatSP stat) =>
         [
             stat.maxHitPoint.ToString(CultureInfo.InvariantCulture),
             stat.physicalPower.ToString(CultureInfo.InvariantCulture),
