@@ -5,10 +5,10 @@ public sealed partial class FishingMenuUIScript
 {
     void WireButtons(GetFishingInfoApiResponse answer)
     {
-        Bind(_helpButton, () => Ui.ShowHelpPage(ConfigData.Instance.fishingHelpRootPath));
-        Bind(_topTradeButton, OpenShop);
-        Bind(_bottomTradeButton, OpenShop);
-        Bind(
+        SetClickAsObservable(_helpButton, () => Ui.ShowHelpPage(ConfigData.Instance.fishingHelpRootPath));
+        SetClickAsObservable(_topTradeButton, OpenShop);
+        SetClickAsObservable(_bottomTradeButton, OpenShop);
+        SetClickAsObservable(
             _fishinRodSelectButton,
             () =>
                 Ui.OpenWindowAsync<FishingRodMissionUIScript>(
@@ -19,7 +19,7 @@ public sealed partial class FishingMenuUIScript
                     }
                 )
         );
-        Bind(
+        SetClickAsObservable(
             _rankingButton,
             () =>
                 APIConnection
@@ -31,7 +31,7 @@ public sealed partial class FishingMenuUIScript
                     )
                     .AddTo(this)
         );
-        Bind(
+        SetClickAsObservable(
             _libraryButton,
             () =>
                 APIConnection
@@ -39,7 +39,7 @@ public sealed partial class FishingMenuUIScript
                     .Subscribe(fish => Ui.OpenWindowAsync<FishLibraryUIScript>(new() { ["userFishList"] = fish }))
                     .AddTo(this)
         );
-        Bind(
+        SetClickAsObservable(
             _missionButton,
             () =>
                 APIConnection
@@ -57,7 +57,7 @@ public sealed partial class FishingMenuUIScript
                     )
                     .AddTo(this)
         );
-        Bind(
+        SetClickAsObservable(
             _difficultySelectButton,
             () =>
                 Ui.OpenDialogAsync<FishingDifficultySelectUIScript>(
@@ -68,7 +68,7 @@ public sealed partial class FishingMenuUIScript
                     }
                 )
         );
-        Bind(
+        SetClickAsObservable(
             _lureSelectButton,
             () =>
                 Ui.OpenDialogAsync<FishingLureSelectUIScript>(
@@ -79,7 +79,7 @@ public sealed partial class FishingMenuUIScript
                     }
                 )
         );
-        Bind(
+        SetClickAsObservable(
             _zoneSelectButton,
             () =>
                 ApplicationContext
@@ -97,14 +97,14 @@ public sealed partial class FishingMenuUIScript
                     )
                     .AddTo(this)
         );
-        Bind(
+        SetClickAsObservable(
             _staminaRecoveryButton,
             () =>
                 Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(
                     new() { ["recoveryCallback"] = (Action)OnStaminaRecovery }
                 )
         );
-        Bind(_fishingButton, StartFishingBattle);
+        SetClickAsObservable(_fishingButton, StartFishingBattle);
     }
 
     static void OpenShop() =>
@@ -117,5 +117,7 @@ public sealed partial class FishingMenuUIScript
             }
         );
 
-    static void Bind(Button button, Action action) => button.OnTap(action, Sfx.Tap, ButtonClickIntent.IntervalTap);
+    /// <summary>Every button of the menu: at most one click in half a second, the tap sound, then the action.</summary>
+    static void SetClickAsObservable(Button button, Action action) =>
+        button.OnTap(action, Sfx.Tap, ButtonClickIntent.IntervalTap);
 }

@@ -156,6 +156,9 @@ public sealed partial class FishingMenuUIScript : WindowBase
         }
     }
 
+    /// <summary>The back key closes the menu as any window's does; <see cref="Close"/> puts the zone back.</summary>
+    public override void BackButton() => base.BackButton();
+
     /// <summary>Re-reads the chosen lure.</summary>
     public void SetLureData()
     {

@@ -85,7 +85,7 @@ static class QuestScreenJourneys
         var row = Ui.CreateContent<QuestSelectButton>(Ui.currentWindowInfo!.component.Node);
         row.SetQuestData(quests.Get(2063), ProgressType.New, 0, QuestRules.Zone(4), isOmakaseQuest: true);
         // The rules' line above the title, and the padlock of an unmet condition.
-        bool ShowsLine() => Sight.Running<QuestRuleLine>(row.Node).Any();
+        bool ShowsLine() => game.Sees(Texts.Get("[BATTLE_POWER_CAP]", 9000), row.Node);
         bool ShowsCondition() => game.SeesPicture(Icons.Lock, row.Node);
         Assert.True(ShowsLine() && ShowsCondition() && !row.IsChallengeableQuest());
 

@@ -28,11 +28,14 @@ public sealed class QuestSelectButton : Component
     static readonly Color _omakaseQuestBaseColor = Theme.Mint;
     static readonly Color ScenarioBaseColor = Color.FromRgb(0x1D5B65).WithAlpha(127 / 255f);
     static readonly Color InformationBaseColor = Color.FromRgb(0x646464).WithAlpha(211 / 255f);
+    static readonly Color _tutorialLineBase = Theme.GoodText;
+    static readonly Color _battleCapLineBase = Theme.Dark;
 
     readonly List<RewardThumbnailUIScript> _rewardList = [];
     Box _buttonBG = null!;
     Image _questTypeIcon = null!;
-    QuestRuleLine _topLine = null!;
+    Box _topLineImage = null!;
+    Label _lineText = null!;
     Label _questText = null!;
     Node _new = null!;
     Node _cleared = null!;
@@ -47,6 +50,9 @@ public sealed class QuestSelectButton : Component
     Node _people = null!;
     Label _peopleNumText = null!;
     Node _rewardObject = null!;
+    Sprite? _questTypeIconScenario;
+    Sprite? _questTypeIconBattle;
+    Sprite? _questTypeIconScoreAttack;
 
     long _questId;
     QuestMB? _questMB;
@@ -131,7 +137,7 @@ public sealed class QuestSelectButton : Component
         _isOmakaseQuest = false;
         foreach (
             var mark in (ReadOnlySpan<Node>)
-                [_new, _cleared, _complete, _ticketBase, _condition, _disableTicketContents, _topLine]
+                [_new, _cleared, _complete, _ticketBase, _condition, _disableTicketContents, _topLineImage]
         )
             mark.SetActive(false);
         _conditionText.Text = "";
@@ -139,41 +145,49 @@ public sealed class QuestSelectButton : Component
 
     void ShowCategory(QuestCategory category)
     {
-        var icon = category switch
+        switch (category)
         {
-            QuestCategory.Battle => "UI/Image/Quest/Battle",
-            QuestCategory.ScoreAttack => "UI/Image/Quest/ScoreAttack",
-            QuestCategory.Scenario => "UI/Image/Quest/Scenario",
-            _ => null,
-        };
-        if (icon == null)
-            QuorvaLogger.LogError("The QuestCategory is not valid. QuestCategory: " + category, "QuestSelect");
-        else
-            _questTypeIcon.Sprite = SpriteAt(icon);
-        _questTypeIcon.SetActive(true);
+            case QuestCategory.Battle:
+                ShowIcon(_questTypeIconBattle);
+                break;
+            case QuestCategory.ScoreAttack:
+                ShowIcon(_questTypeIconScoreAttack);
+                break;
+            case QuestCategory.Scenario:
+                ShowIcon(_questTypeIconScenario);
+                break;
+            default:
+                QuorvaLogger.LogError("The QuestCategory is not valid. QuestCategory: " + category, "QuestSelect");
+                break;
+        }
         if (_isOmakaseQuest)
             _buttonBG.Color = _omakaseQuestBaseColor;
         else if (category == QuestCategory.Scenario)
             _buttonBG.Color = ScenarioBaseColor;
     }
 
+    // An information line hid the icon; a recycled row shows it again with its quest's.
+    void ShowIcon(Sprite? icon)
+    {
+        _questTypeIcon.Sprite = icon;
+        _questTypeIcon.SetActive(true);
+    }
+
     void ShowRewards(QuestMB quest)
     {
         if (_type == ProgressType.Complete)
             return;
-        foreach (
-            var (index, reward) in QuestRules.NextRewards(quest, _clearCount).Take(QuestRules.RewardsInRow).Index()
-        )
+        var shown = QuestRules.NextRewards(quest, _clearCount).Take(QuestRules.RewardsInRow).ToList();
+        foreach (var (index, reward) in shown.Index())
         {
             if (index == _rewardList.Count)
                 _rewardList.Add(UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_rewardObject));
             var cell = _rewardList[index];
             cell.SetActive(true);
-            cell.ResetData();
             cell.Init(CommonItemData.Conversion(reward));
-            if (reward.type == RewardType.PremiumAvatar)
-                AvatarThumbnailManager.Instance.CreateAll();
         }
+        if (shown.Exists(reward => reward.type == RewardType.PremiumAvatar))
+            AvatarThumbnailManager.Instance.CreateAll();
     }
 
     /// <summary>Makes the reward cells anew for the next clear.</summary>
@@ -220,11 +234,32 @@ public sealed class QuestSelectButton : Component
             : "";
         _condition.SetActive(_conditionText.Text != "");
         _disableTicketContents.SetActive(_condition.ActiveSelf);
-        _topLine.Show(condition, isFixedEquipment: condition.fixedEquipmentTypeId > 0);
+        ShowTopLine(condition);
+    }
+
+    // Only a quest that lends its equipment or caps battle power has the line; ResetData hides it for the next.
+    void ShowTopLine(ChallengeConditionMI condition)
+    {
+        if (condition.fixedEquipmentTypeId > 0)
+        {
+            _topLineImage.Color = _tutorialLineBase;
+            _lineText.Text = Texts.Get("[FIXED_EQUIPMENT_QUEST]");
+        }
+        else if (condition.hasBattlePowerLimiterCondition)
+        {
+            _topLineImage.Color = _battleCapLineBase;
+            _lineText.Text = Texts.Get("[BATTLE_POWER_CAP]", condition.battleBowerLimiter);
+        }
+        else
+            return;
+        _topLineImage.SetActive(true);
     }
 
     protected override Node Template()
     {
+        _questTypeIconScenario = SpriteAt("UI/Image/Quest/Scenario");
+        _questTypeIconBattle = SpriteAt("UI/Image/Quest/Battle");
+        _questTypeIconScoreAttack = SpriteAt("UI/Image/Quest/ScoreAttack");
         var facts = Row(
             _new = QuestKit.NewMark(),
             _cleared = QuestKit.ClearedMark(),
@@ -243,7 +278,12 @@ public sealed class QuestSelectButton : Component
             _buttonBG = CardRow(
                     _questTypeIcon = Picture().Size(72),
                     Column(
-                            _topLine = Embed<QuestRuleLine>().Aligned(Align.Left).Hidden(),
+                            _topLineImage = Strip(Theme.Dark, _lineText = Text().Sized(Theme.CaptionSize).Bold())
+                                .Rounded(Theme.SmallGap)
+                                .Pad(12, 2)
+                                .Centered()
+                                .Aligned(Align.Left)
+                                .Hidden(),
                             _questText = Heading(),
                             facts.Gap(12)
                         )

@@ -1,7 +1,7 @@
 namespace Quorvane.Client.Zone;
 
 /// <summary>One zone of the event-zone menu, or one time-of-day window of it, as the tabs sort it.</summary>
-public sealed class EventZoneBannerInfo
+public sealed record EventZoneBannerInfo
 {
     public ZoneMB ZoneMB { get; set; } = null!;
 
