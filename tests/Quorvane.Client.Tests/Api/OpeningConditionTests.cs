@@ -5,6 +5,7 @@ namespace Quorvane.Client.Tests.Api;
 // All dates lie in January 2027, whose 3rd is a Sunday. "3 10:00" is that day at ten.
 public sealed class OpeningConditionTests : GameTest
 {
+    // No weekday condition: the mask is left at 0, which then opens every day.
     const int NoDays = -1;
 
     static DateTime At(string time) =>
@@ -33,6 +34,10 @@ public sealed class OpeningConditionTests : GameTest
     [InlineData("3 10:00", "10:00-12:00", NoDays, true)]
     [InlineData("3 12:00:01", "10:00-12:00", NoDays, false)]
     [InlineData("3 23:00", "22:00-02:00", NoDays, false)]
+    [InlineData("3 12:00", null, 0, false)]
+    [InlineData("3 12:00", "12:00-12:00", NoDays, true)]
+    [InlineData("3 12:00:01", "12:00-12:00", NoDays, false)]
+    [InlineData("3 11:59:59", "12:00-12:00", NoDays, false)]
     public void WindowsAndWeekdaysOpen(string now, string? hours, int days, bool isOpen)
     {
         APIConnection.CurrentTime = At(now);
@@ -44,7 +49,7 @@ public sealed class OpeningConditionTests : GameTest
                 {
                     hasMomentCondition = window != null,
                     hasDayCondition = days != NoDays,
-                    openingDays = days,
+                    openingDays = Math.Max(days, 0),
                 },
                 window,
                 null
@@ -59,7 +64,7 @@ public sealed class OpeningConditionTests : GameTest
                     startMoment = window?.startMoment ?? default,
                     endMoment = window?.endMoment ?? default,
                     hasDayCondition = days != NoDays,
-                    openingDays = days,
+                    openingDays = Math.Max(days, 0),
                 }
             )
         );
@@ -128,6 +133,8 @@ public sealed class OpeningConditionTests : GameTest
     [InlineData("6 01:00", 0, 72, false, false)]
     [InlineData("12 00:00", 0, 240, true, true)]
     [InlineData("12 00:00", 192, 240, true, false)]
+    [InlineData("2 00:00", 0, 0, true, true)]
+    [InlineData("9 23:00", -3, -1, true, true)]
     public void LimitsCountFromRegistration(string now, int lower, int upper, bool isOpen, bool isShown)
     {
         ApplicationContext.UserData.UserInfo.registerTime = At("3 00:00");

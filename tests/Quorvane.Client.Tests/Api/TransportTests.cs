@@ -90,6 +90,9 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: true));
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: false, helperUserIds: [4]));
         Call(APIConnection.RequestShowUserInMatchMaking([.. Enumerable.Range(1, 11).Select(id => (long)id)]));
+        Call(APIConnection.GetShopData());
+        Call(APIConnection.GetItemPackList());
+        Call(APIConnection.PurchaseItemPack(23, PaymentType.Currency, null, 0, AgeClassification.None));
         Assert.Equal(
             [
                 """init/user/ {"clientKey":[0,7,255],"uuid":"u","deviceToken":null}""",
@@ -105,6 +108,9 @@ public sealed class TransportTests : ApiTest
                 """quest/start/ {"zoneId":3,"questId":1,"questGroupId":2,"isSkip":true,"helperUserIds":null}""",
                 """quest/start/ {"zoneId":3,"questId":1,"questGroupId":2,"isSkip":false,"helperUserIds":[4]}""",
                 """quest/user/ {"idList":[1,2,3,4,5,6,7,8,9,10,11]}""",
+                "purchase/shopData/ {}",
+                "itemPack/list/ {}",
+                """itemPack/purchase/ {"itemPackId":23,"paymentType":0,"receipt":null,"price":0,"ageClassification":0}""",
             ],
             Server.Requests.Select(request => $"{request.Path} {request.Body}")
         );
