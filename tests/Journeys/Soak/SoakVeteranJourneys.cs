@@ -103,8 +103,8 @@ static class SoakVeteranJourneys
         foreach (var element in Enum.GetValues<ElementAffinity>())
         {
             // The support group is filled around the main group just chosen, as when both are decided in turn.
-            held.UserEquipmentInfo = confirmation.FillMainEquipment(element);
-            var record = confirmation.FillSupportEquipment(element);
+            held.UserEquipmentInfo = (UserEquipmentInfo)Private.Call(confirmation, "FillMainEquipment", element)!;
+            var record = (UserEquipmentInfo)Private.Call(confirmation, "FillSupportEquipment", element)!;
             held.UserEquipmentInfo = worn;
             var power = game.Await(EquipmentChanges.Send(record))!.battlePower;
             Assert.True(power >= withRoom, $"Favouring {element}: {power} against {withRoom}.");

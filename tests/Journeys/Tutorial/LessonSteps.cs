@@ -117,7 +117,7 @@ static class LessonSteps
         // While no element is guided, a tap on another reaches the guide, not the element, and the lesson goes on.
         var choice = game.WaitFor<AutoEquipmentSelectionDialogUIScript>();
         game.WaitFor<TutorialStepButton>();
-        game.TapAt(Canvas.ScreenRectOf(choice.Elements[1].Node).Center);
+        game.TapAt(Canvas.ScreenRectOf(Private.FieldOf<Button>(choice, "_fireButton").Node).Center);
         game.Wait(1);
         Assert.Null(game.Find<AutoEquipmentConfirmationUIScript>());
         Assert.Same(choice, Ui.currentDialogInfo?.component);

@@ -176,7 +176,7 @@ public sealed class AutoEquipmentTests : GameTest
         long job = 1,
         int rank = 1,
         UserEquipmentInfo? record = null
-    ) => Confirmation(owned, record ?? Record(job), rank).FillMainEquipment(element);
+    ) => (UserEquipmentInfo)CallOn(Confirmation(owned, record ?? Record(job), rank), "FillMainEquipment", element)!;
 
     [Fact]
     public void TheFirstSlotFavoursTheElementThenTheJobsOwnTypeThenTheSkill()
@@ -214,7 +214,7 @@ public sealed class AutoEquipmentTests : GameTest
         // Both copies may be support weapons, and the foreign type too; the high-class one is no candidate.
         record = Record(support: [4]);
         record.weaponIdList[0] = 9;
-        record = Confirmation(owned, record).FillSupportEquipment(ElementAffinity.None);
+        record = (UserEquipmentInfo)CallOn(Confirmation(owned, record), "FillSupportEquipment", ElementAffinity.None)!;
         Assert.Equal(3, record.supportWeaponIdList.Count);
         Assert.Subset(new HashSet<long> { 1, 2, 3, 4 }, record.supportWeaponIdList.ToHashSet());
         Assert.Equal([0, 0], record.supportAccessoryIdList);
@@ -235,12 +235,18 @@ public sealed class AutoEquipmentTests : GameTest
     public void HighClassSlotsFollowTheBestPowerAndAreEmptiedBelowEveryThreshold()
     {
         var owned = Own((1, 10, 0), (2, 11, 0));
-        var record = Confirmation(owned, Record()).FillHighClassSupportEquipment(ElementAffinity.None);
+        var record = (UserEquipmentInfo)
+            CallOn(Confirmation(owned, Record()), "FillHighClassSupportEquipment", ElementAffinity.None)!;
         Assert.Equal([0], record.highClassSupportWeaponIdList);
 
         record = Record();
         record.highClassSupportWeaponIdList = null;
-        record = Confirmation(owned, record, maxBattlePower: 6000).FillHighClassSupportEquipment(ElementAffinity.Fire);
+        record = (UserEquipmentInfo)
+            CallOn(
+                Confirmation(owned, record, maxBattlePower: 6000),
+                "FillHighClassSupportEquipment",
+                ElementAffinity.Fire
+            )!;
         Assert.Equal([2], record.highClassSupportWeaponIdList);
     }
 }

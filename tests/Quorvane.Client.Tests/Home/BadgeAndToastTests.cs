@@ -208,7 +208,8 @@ public sealed class BadgeAndToastTests : GameTest
         List<float> endedAt = [];
         toast.SetData(
             new() { Message = "alone" },
-            endDisplay: line => endedAt.Add(line.Node.GetInChildren<CanvasGroup>()!.Alpha)
+            null,
+            line => endedAt.Add(line.Node.GetInChildren<CanvasGroup>()!.Alpha)
         );
         toast.Display(0);
         // Only the queue marks the lines it hands out as in use.

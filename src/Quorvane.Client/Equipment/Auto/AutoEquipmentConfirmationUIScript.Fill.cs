@@ -47,7 +47,7 @@ partial class AutoEquipmentConfirmationUIScript
     }
 
     /// <summary>What decide fills for the main group: the main weapons in three phases, then armour and accessories.</summary>
-    public UserEquipmentInfo FillMainEquipment(ElementAffinity selectedAttribute)
+    UserEquipmentInfo FillMainEquipment(ElementAffinity selectedAttribute)
     {
         _record = EquipmentChanges.Draft();
         _powers.Clear();
@@ -62,7 +62,7 @@ partial class AutoEquipmentConfirmationUIScript
     }
 
     /// <summary>What decide fills for the support group: weapons, armour, then accessories.</summary>
-    public UserEquipmentInfo FillSupportEquipment(ElementAffinity selectedAttribute)
+    UserEquipmentInfo FillSupportEquipment(ElementAffinity selectedAttribute)
     {
         _record = EquipmentChanges.Draft();
         _powers.Clear();
@@ -89,7 +89,7 @@ partial class AutoEquipmentConfirmationUIScript
     }
 
     /// <summary>What decide fills for the high-class support weapons.</summary>
-    public UserEquipmentInfo FillHighClassSupportEquipment(ElementAffinity selectedAttribute)
+    UserEquipmentInfo FillHighClassSupportEquipment(ElementAffinity selectedAttribute)
     {
         _record = EquipmentChanges.Draft();
         _powers.Clear();

@@ -6,9 +6,6 @@ partial class AutoEquipmentSelectionDialogUIScript
 
     public Button noneButton => _noneButton;
 
-    /// <summary>The choices of the dialog: no element, then each element.</summary>
-    public Button[] Elements =>
-        [_noneButton, _fireButton, _waterButton, _earthButton, _windButton, _lightButton, _darkButton];
     Label _noneButtonLabel = null!;
     Button _fireButton = null!;
     Button _waterButton = null!;

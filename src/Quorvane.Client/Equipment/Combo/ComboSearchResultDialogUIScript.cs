@@ -46,10 +46,8 @@ public sealed class ComboSearchResultDialogUIScript : DialogBase
 
     void OnClick(EquipmentThumbnailInfo? cell)
     {
-        if (cell == null)
-            return;
         Sfx.Play(Sfx.Tap);
-        Ui.OpenDialog<WeaponPossessionListDialogUIScript>(new() { ["equipmentId"] = cell.masterItemInfo.id });
+        Ui.OpenDialog<WeaponPossessionListDialogUIScript>(new() { ["equipmentId"] = cell!.masterItemInfo.id });
     }
 
     protected override Node Template() =>

@@ -9,7 +9,7 @@ public sealed class EquipmentStockListGenerator : UserEquipmentItemListGenerator
     /// <summary>The stock entries held at least once, in the stock's order, keyed by master id.</summary>
     public override Dictionary<long, UserEquipmentItemInfo> GetEquipItemList() => GetEquipItemStockList();
 
-    public static Dictionary<long, UserEquipmentItemInfo> GetEquipItemStockList()
+    static Dictionary<long, UserEquipmentItemInfo> GetEquipItemStockList()
     {
         var map = new Dictionary<long, UserEquipmentItemInfo>();
         foreach (var entry in Held.UserEquipmentStockList)

@@ -213,7 +213,7 @@ public partial class EquipmentSelectUIScript : WindowBase
     }
 
     /// <summary>Tells the zone's room of the new look and dresses the avatar in it; outside a zone nothing happens.</summary>
-    public static void UpdateZoneAvatar(AvatarInfo? previous)
+    static void UpdateZoneAvatar(AvatarInfo? previous)
     {
         if (SceneLoader.loadedController is not ZoneGameController zone || zone.localPlayer is not { } player)
             return;

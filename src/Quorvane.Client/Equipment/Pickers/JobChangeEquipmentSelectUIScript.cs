@@ -36,11 +36,7 @@ public sealed class JobChangeEquipmentSelectUIScript : EquipmentSelectUIScript
     {
         Sfx.Play(Sfx.Tap);
         UI.OpenDialogAsync<JobChangeConfirmationDialogUIScript>(
-            new()
-            {
-                ["jobId"] = _targetJobId,
-                ["selectedUserEquipmentId"] = info?.userItemInfo.id ?? 0,
-            }
+            new() { ["jobId"] = _targetJobId, ["selectedUserEquipmentId"] = info!.userItemInfo.id }
         );
     }
 }

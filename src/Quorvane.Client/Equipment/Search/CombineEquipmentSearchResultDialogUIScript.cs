@@ -20,12 +20,12 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
 
     const float SkillPanelWidth = 470;
 
-    UserEquipmentItemInfo? _baseUserEquipmentItemInfo;
-    CombinedPassiveSkillMB? _combinedPassiveSkillMB;
+    UserEquipmentItemInfo _baseUserEquipmentItemInfo = null!;
+    CombinedPassiveSkillMB _combinedPassiveSkillMB = null!;
     List<CombinedPassiveSkillMB>? _passiveSkillHistory;
     Action<EquipmentThumbnailInfo>? _equipmentSelectedCallback;
     Action<long>? _useCurrencyCallback;
-    GetGachaBoxListApiResponse? _gachaData;
+    GetGachaBoxListApiResponse _gachaData = null!;
     EquipmentItemMB? _baseEquipmentItemInfo;
 
     static UIManager Ui => UIManager.Instance;
@@ -34,19 +34,18 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _baseUserEquipmentItemInfo = param.Get<UserEquipmentItemInfo>("baseItemInfo");
-        _combinedPassiveSkillMB = param.Get<CombinedPassiveSkillMB>("combinedPassiveSkillMB");
+        _baseUserEquipmentItemInfo = param.Get<UserEquipmentItemInfo>("baseItemInfo")!;
+        _combinedPassiveSkillMB = param.Get<CombinedPassiveSkillMB>("combinedPassiveSkillMB")!;
         _passiveSkillHistory = param.Get<List<CombinedPassiveSkillMB>>("passiveSkillHistory", forcedIgnore: true);
         _equipmentSelectedCallback = param.Get<Action<EquipmentThumbnailInfo>>("callback", forcedIgnore: true);
         _useCurrencyCallback = param.Get<Action<long>>("useCurrencyCallback", forcedIgnore: true);
-        _gachaData = param.Get<GetGachaBoxListApiResponse>("gachaData");
-        _baseEquipmentItemInfo = _baseUserEquipmentItemInfo is { } baseItem
-            ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(baseItem.equipmentItemId)
-            : null;
+        _gachaData = param.Get<GetGachaBoxListApiResponse>("gachaData")!;
+        _baseEquipmentItemInfo = MasterRecord
+            .GetMasterOf<EquipmentItemMB>()
+            .Get(_baseUserEquipmentItemInfo.equipmentItemId);
 
-        if (_combinedPassiveSkillMB != null)
-            Ui.CreateContent<SimplePassiveSkillPanel>(_searchedSkillPlaceholder)
-                .CreateScrollItem(_combinedPassiveSkillMB, SkillPanelWidth);
+        Ui.CreateContent<SimplePassiveSkillPanel>(_searchedSkillPlaceholder)
+            .CreateScrollItem(_combinedPassiveSkillMB, SkillPanelWidth);
         _tabMenuSelector.Init((int)CombineEquipmentSearchResultTabState.Equipment, OnTabMenuChanged);
         SetEquipmentTabContent();
         SetCurrencyContent();
@@ -64,10 +63,7 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
 
     void SetEquipmentTabContent()
     {
-        var stock =
-            _combinedPassiveSkillMB == null
-                ? []
-                : SearchResultRules.StockHits(Data.UserEquipmentStockList, _combinedPassiveSkillMB, BaseSlot);
+        var stock = SearchResultRules.StockHits(Data.UserEquipmentStockList, _combinedPassiveSkillMB, BaseSlot);
         var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
         foreach (var entry in stock)
         {
@@ -82,7 +78,7 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
         }
 
         var owned =
-            _combinedPassiveSkillMB == null || _baseUserEquipmentItemInfo == null || _baseEquipmentItemInfo == null
+            _baseEquipmentItemInfo == null
                 ? []
                 : SearchResultRules.OwnedHits(Data, _baseUserEquipmentItemInfo, _combinedPassiveSkillMB, BaseSlot);
         foreach (var item in owned)
@@ -122,8 +118,7 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
 
     void SetCurrencyContent()
     {
-        if (_combinedPassiveSkillMB is not { } skill)
-            return;
+        var skill = _combinedPassiveSkillMB;
         if (SearchResultRules.CurrencyCaution(skill, BaseSlot, _passiveSkillHistory) is { } caution)
         {
             _currencyCautionText.Text = Texts.Get(caution);
@@ -156,15 +151,12 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
 
     void SetGachaContent()
     {
-        var boxes =
-            _combinedPassiveSkillMB == null
-                ? []
-                : SearchResultRules.GachaHits(
-                    _gachaData?.gachaBoxList,
-                    _combinedPassiveSkillMB,
-                    BaseSlot,
-                    OpeningConditionUtil.IsOpened
-                );
+        var boxes = SearchResultRules.GachaHits(
+            _gachaData.gachaBoxList,
+            _combinedPassiveSkillMB,
+            BaseSlot,
+            OpeningConditionUtil.IsOpened
+        );
         if (boxes.Count == 0)
         {
             _gachaListObj.SetActive(false);

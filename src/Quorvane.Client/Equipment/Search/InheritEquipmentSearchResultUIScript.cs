@@ -40,9 +40,8 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
             "targetUserCombinedPassiveSkillHistoryList",
             forcedIgnore: true
         );
-        if (_combinedPassiveSkillMB != null)
-            Ui.CreateContent<SimplePassiveSkillPanel>(_searchedSkillPlaceholder)
-                .CreateScrollItem(_combinedPassiveSkillMB, SkillPanelWidth);
+        Ui.CreateContent<SimplePassiveSkillPanel>(_searchedSkillPlaceholder)
+            .CreateScrollItem(_combinedPassiveSkillMB!, SkillPanelWidth);
         if (param.Get<List<long>>("userEquipmentItemIdList", forcedIgnore: true) is { } ids)
             _userEquipmentItemInfoList = SearchResultRules.Order(
                 SearchResultRules.HistoryItems(ids, Data.UserEquipmentItemInfoList),
@@ -86,7 +85,7 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
                 ["baseUserEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
                 ["targetUserEquipmentItemInfo"] = item,
                 ["baseUserCombinedPassiveSkillHistoryList"] = _baseUserCombinedPassiveSkillHistoryList,
-                ["targetUserCombinedPassiveSkillHistoryList"] = (_targetUserCombinedPassiveSkillHistoryList ?? [])
+                ["targetUserCombinedPassiveSkillHistoryList"] = _targetUserCombinedPassiveSkillHistoryList!
                     .Where(entry => entry.userEquipmentItemId == item.id)
                     .ToList(),
             }

@@ -23,8 +23,8 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var entries = info.param.Get<List<UserEquipmentItemConfirmInfo>>("userEquipmentItemConfirmInfoList") ?? [];
-        var callback = info.param.Get<Action>("callback");
+        var entries = info.param.Get<List<UserEquipmentItemConfirmInfo>>("userEquipmentItemConfirmInfoList")!;
+        var callback = info.param.Get<Action>("callback")!;
         foreach (var entry in Order(entries))
         {
             // The slot is as small as the scaled cell, so that the grid closes up.
@@ -48,7 +48,7 @@ public sealed class EquipmentDetailConfirmDialogUIScript : DialogBase
                 Texts.Get("[THUMBNAIL_BOTTOM_LABEL_LIMIT_BREAK]", entry.userEquipmentItemInfo.limitBreakCount)
             );
         }
-        _decideButton.OnTap(() => callback?.Invoke(), Sfx.Tap, ButtonClickIntent.IntervalTap);
+        _decideButton.OnTap(callback, Sfx.Tap, ButtonClickIntent.IntervalTap);
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 

@@ -46,7 +46,7 @@ public sealed class LocalToast : Component
     Action? _completeDisplay;
     Action<LocalToast>? _endDisplay;
 
-    public void SetData(ToastInfo info, Action? completeDisplay = null, Action<LocalToast>? endDisplay = null)
+    public void SetData(ToastInfo info, Action? completeDisplay, Action<LocalToast>? endDisplay)
     {
         (_message.Text, Priority, _completeDisplay, _endDisplay) = (
             info.Message,

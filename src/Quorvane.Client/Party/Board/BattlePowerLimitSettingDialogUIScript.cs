@@ -114,7 +114,8 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
                     Message = Texts.Get("[THE_VALUE_ENTERED_WAS_TOO_SMALL]"),
                     ClearNewsType = QuestClearNewsType.Alert,
                 },
-                endDisplay: toast => toast.IsActive = false
+                null,
+                toast => toast.IsActive = false
             );
         }
         _toast.Display(TOAST_POSITION);
