@@ -107,7 +107,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
         if (tab == ChatTabIndex.None || tab != active)
             return;
         _scrollController.RequestUpdateScrollRect();
-        PlayerPrefsUtil.SetLastReadingChatInfo(routingKey, true, message.id);
+        PlayerPrefsUtil.SetLastReadingChatInfo(routingKey, true, message.id, 0);
     }
 
     public void InitWorldChat()

@@ -74,10 +74,10 @@ public sealed class SettingsTests : GameTest
         Assert.Equal([3, 1, -1, -1, -1, -1, -1, -1, -1], PlayerPrefsUtil.GetFavoriteRPChatVoiceOrder());
 
         PlayerPrefsUtil.SetUserId("7");
-        PlayerPrefsUtil.SetLastReadingChatInfo("chat.world.General", isAdd: true, chatId: 1);
-        PlayerPrefsUtil.SetLastReadingChatInfo(MQChatRoutingKey.SecretChat(7, 12), isAdd: true, chatId: 3);
-        PlayerPrefsUtil.SetLastReadingChatInfo("chat.group.9", isAdd: true, chatId: 4);
-        PlayerPrefsUtil.SetLastReadingChatInfo("chat.group.9", isAdd: false, targetId: 9);
+        PlayerPrefsUtil.SetLastReadingChatInfo("chat.world.General", isAdd: true, chatId: 1, targetId: 0);
+        PlayerPrefsUtil.SetLastReadingChatInfo(MQChatRoutingKey.SecretChat(7, 12), isAdd: true, chatId: 3, targetId: 0);
+        PlayerPrefsUtil.SetLastReadingChatInfo("chat.group.9", isAdd: true, chatId: 4, targetId: 0);
+        PlayerPrefsUtil.SetLastReadingChatInfo("chat.group.9", isAdd: false, chatId: 0, targetId: 9);
         var marks = PlayerPrefsUtil.GetLastReceivingChatInfoList();
         Assert.Empty(marks.group);
         Assert.Equal((3L, 12L), (Assert.Single(marks.secret).chatId, marks.secret[0].targetId));

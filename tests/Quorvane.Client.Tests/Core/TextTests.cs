@@ -122,12 +122,11 @@ public sealed class TextTests : GameTest
     }
 
     [Theory]
-    [InlineData(12776, "12,776", "+12,776")]
-    [InlineData(0, "0", "+0")]
-    [InlineData(-58, "-58", "-58")]
-    [InlineData(-1500, "-1,500", "-1,500")]
-    public void CountsAndChanges(int value, string count, string change) =>
-        Assert.Equal((count, change), (value.Comma(), value.SignedComma()));
+    [InlineData(12776, "12,776")]
+    [InlineData(0, "0")]
+    [InlineData(-58, "-58")]
+    [InlineData(-1500, "-1,500")]
+    public void CountsAndChanges(int value, string count) => Assert.Equal(count, value.Comma());
 
     // Crossed bounds give the minimum; an empty list has no pick and no shuffle; an absent argument is named.
     [Fact]

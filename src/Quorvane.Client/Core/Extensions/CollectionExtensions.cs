@@ -6,14 +6,13 @@ public static class ListExtension
     public static T? SelectRandom<T>(this IReadOnlyList<T> list) =>
         list.Count == 0 ? default : list[Random.Shared.Next(list.Count)];
 
-    /// <summary>Shuffles in place and returns the list, or null for an empty one; a seeded source repeats the order.</summary>
-    public static List<T>? Shuffle<T>(this List<T> list, Random? random = null)
+    /// <summary>Shuffles in place and returns the list, or null for an empty one.</summary>
+    public static List<T>? Shuffle<T>(this List<T> list)
     {
-        random ??= Random.Shared;
         // From the end: each place in turn takes one of the elements not yet placed.
         for (var k = list.Count; k >= 2; k--)
         {
-            var j = random.Next(k);
+            var j = Random.Shared.Next(k);
             (list[j], list[k - 1]) = (list[k - 1], list[j]);
         }
         return list.Count == 0 ? null : list;

@@ -17,11 +17,6 @@ public static class MathEx
 
     public static string Comma(this int value) => Comma((long)value);
 
-    /// <summary>A change in the same form, its sign always written: "+10", "+0", "-1,500".</summary>
-    public static string SignedComma(this long value) => (value < 0 ? "-" : "+") + Comma(Math.Abs(value));
-
-    public static string SignedComma(this int value) => SignedComma((long)value);
-
     /// <summary>A figure in plain digits, "12776", for a label whose screen writes it in decimal.</summary>
     public static string Digits(this long value) => value.ToString(CultureInfo.InvariantCulture);
 

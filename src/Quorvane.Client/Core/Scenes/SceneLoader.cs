@@ -136,12 +136,12 @@ public static class SceneLoader
         );
     }
 
-    static IObservable<Unit> DeactiveScene(ParamTable param) =>
+    public static IObservable<Unit> DeactiveScene(ParamTable param) =>
         loadedController?.Deactivate(param) ?? FrameStreams.Once;
 
-    static IObservable<Unit> ActiveScene(ParamTable param) => loadedController!.Activate(param);
+    public static IObservable<Unit> ActiveScene(ParamTable param) => loadedController!.Activate(param);
 
-    static IObservable<Unit> CheckData(ParamTable param) => loadedController!.CheckData(param);
+    public static IObservable<Unit> CheckData(ParamTable param) => loadedController!.CheckData(param);
 
     static void LoadScene()
     {
@@ -153,7 +153,7 @@ public static class SceneLoader
         RoomlinkConnection.Instance.SetNextStep();
     }
 
-    static ISceneLoadable? InstanciateScene()
+    public static ISceneLoadable? InstanciateScene()
     {
         ISceneLoadable? controller = loadedSceneType switch
         {

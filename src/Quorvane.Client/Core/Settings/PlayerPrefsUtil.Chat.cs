@@ -62,7 +62,7 @@ public static partial class PlayerPrefsUtil
         SetJson("lastReadingChatInfo", infoList);
 
     /// <summary>Moves or removes the read mark of a group or one-to-one chat; a target of 0 is taken from the routing key.</summary>
-    public static void SetLastReadingChatInfo(string? routingKey, bool isAdd, long chatId = 0, long targetId = 0)
+    public static void SetLastReadingChatInfo(string? routingKey, bool isAdd, long chatId, long targetId)
     {
         var isGroup = routingKey?.Contains("chat.group.") == true;
         if (routingKey == null || (!isGroup && !routingKey.Contains("chat.secret.")))

@@ -1,11 +1,9 @@
 using System.Globalization;
-using System.Text;
-using System.Text.RegularExpressions;
 
 namespace Quorvane.Client.Core;
 
 /// <summary>The table from text keys such as "[OK]" to format texts, read on first use.</summary>
-public sealed partial class LocaledTextResource
+public sealed class LocaledTextResource
 {
     const string ResourcePath = "System/TextResource";
 
@@ -59,66 +57,4 @@ public sealed partial class LocaledTextResource
                 _ => arg.ToString() ?? "",
             };
     }
-
-    /// <summary>
-    /// Whether a text of the table whose placeholder names the plain form could have written <paramref name="figure"/>
-    /// (digits without a sign) into <paramref name="text"/>, which may hold it among other words.
-    /// </summary>
-    public bool WritesPlain(string text, string figure)
-    {
-        _plainForms ??= PlainForms();
-        foreach (var form in _plainForms)
-            for (var match = form.Match(text); match.Success; match = match.NextMatch())
-                if (match.Groups["plain"].Captures.Any(written => written.Value.TrimStart('-') == figure))
-                    return true;
-        return false;
-    }
-
-    List<Regex>? _plainForms;
-
-    // Each text with a plain placeholder as a pattern: its words as they stand, its plain placeholders as digits and any
-    // other placeholder as whatever its argument wrote.
-    List<Regex> PlainForms()
-    {
-        if (_dictionary == null)
-            Init();
-        return
-        [
-            .. from format in _dictionary!.Values
-            where PlainPlaceholder().IsMatch(format)
-            select new Regex(Pattern(format), RegexOptions.Singleline),
-        ];
-    }
-
-    // A text without words of its own, as "{0:D}/{1:D}", stands for the whole of a text and not for a part of another,
-    // and its other placeholders for no figures.
-    static string Pattern(string format)
-    {
-        var placeholders = Placeholder().Matches(format);
-        var words = Placeholder().Replace(format, "");
-        var hasWords = words.Any(char.IsLetter);
-        var pattern = new StringBuilder();
-        var from = 0;
-        foreach (Match placeholder in placeholders)
-        {
-            pattern.Append(Words(format[from..placeholder.Index]));
-            pattern.Append(
-                placeholder.Groups[2].Value == "D" ? @"(?<![\d,.])(?<plain>-?\d+)(?![\d,]|\.\d)"
-                : hasWords ? ".*?"
-                : @"\D*?"
-            );
-            from = placeholder.Index + placeholder.Length;
-        }
-        pattern.Append(Words(format[from..]));
-        return hasWords ? pattern.ToString() : $"^{pattern}$";
-
-        static string Words(string words) => Regex.Escape(words.Replace("{{", "{").Replace("}}", "}"));
-    }
-
-    [GeneratedRegex(@"\{\d+:D\}")]
-    private static partial Regex PlainPlaceholder();
-
-    // A placeholder with its index and its form, empty where it names none.
-    [GeneratedRegex(@"(?<!\{)\{(\d+)(?::([^}]*))?\}")]
-    private static partial Regex Placeholder();
 }
