@@ -53,7 +53,7 @@ public sealed class EffectToolBattleUserData
 /// <summary>The preview's monsters, from the settings' monster id and count.</summary>
 public sealed class EffectToolBattleMonsterData
 {
-    public const long DefaultMonsterId = 10100010100;
+    const long DefaultMonsterId = 10100010100;
     const byte FirstMonsterId = 12;
     const long StartingHp = 70;
 
