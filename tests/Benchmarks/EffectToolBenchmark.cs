@@ -41,7 +41,7 @@ sealed class EffectToolBenchmark : SceneBenchmark
             new JsonObject
             {
                 ["dummyPlayerNum"] = 4,
-                ["monsterBattleId"] = EffectToolBattleMonsterData.DefaultMonsterId,
+                ["monsterBattleId"] = 10100010100L,
                 ["monsterNum"] = 5,
                 ["enemyAutoAction"] = true,
                 ["enemyAttackTermTime"] = 2,

@@ -57,15 +57,13 @@ public sealed partial class FishingBattleResult : Component
         }
     }
 
-    public void SetResultInfo(bool isSuccess, EndFishingApiResponse? answer, Action continueAction)
+    public void SetResultInfo(bool isSuccess, EndFishingApiResponse answer, Action continueAction)
     {
         _continueButtonDisposable?.Dispose();
         _toZoneButtonDisposable?.Dispose();
         _nextButtonDisposable?.Dispose();
         _helpButtonDisposable?.Dispose();
-        if (isSuccess && (answer?.fish == null || answer.fishingRank == null))
-            return;
-        if (answer == null)
+        if (isSuccess && (answer.fish == null || answer.fishingRank == null))
             return;
         _resData = answer;
         _currentRank = Player.FishingRank.rank;

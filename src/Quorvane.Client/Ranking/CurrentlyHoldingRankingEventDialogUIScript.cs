@@ -28,11 +28,11 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var rank = info.param?.GetValueOrDefault("myRanking") is int r ? r : 0;
-        var clearLevel = info.param?.GetValueOrDefault("clearLevel") is int c ? c : 0;
-        var borders = info.param?.GetValueOrDefault("borderLineList") as List<RankingBorderLineInfo> ?? [];
-        var bands = info.param?.GetValueOrDefault("rankingReward") as List<RankingRewardMI> ?? [];
-        var callback = info.param?.GetValueOrDefault("callback") as Action;
+        var rank = info.param.GetInt("myRanking");
+        var clearLevel = info.param.GetInt("clearLevel");
+        var borders = info.param.Get<List<RankingBorderLineInfo>>("borderLineList")!;
+        var bands = info.param.Get<List<RankingRewardMI>>("rankingReward")!;
+        var callback = info.param.Get<Action>("callback", forcedIgnore: true);
 
         _rankingNumText.Text = rank != 0 ? Texts.Get("[RANKING_NUM]", rank) : Texts.Get("[OUT_OF_RANGE]");
         _clearLevelNumText.SetFigure(clearLevel);

@@ -23,7 +23,7 @@ public sealed partial class RankingUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _tabContents = [];
-        var answer = info.param.Get<GetRankingListApiResponse>("apiRes") ?? new();
+        var answer = info.param.Get<GetRankingListApiResponse>("apiRes")!;
         _rankingCategory = info.param.GetEnum<RankingCategoryType>("category");
         _tabContents[_rankingCategory] = new(answer);
         _isTopRanking = true;

@@ -17,10 +17,10 @@ public sealed class InputNameDialogUIScript : DialogBase
             .Subscribe(text => _confirmButton.ChangeInteractableRecursively(!string.IsNullOrEmpty(text)))
             .AddTo(this);
         var confirm = info.param.Get<Action<string>>("confirmCallback", forcedIgnore: true);
-        var cancel = info.param.Get<Action>("cancelCallback");
+        var cancel = info.param.Get<Action>("cancelCallback")!;
         _confirmButton.ChangeInteractableRecursively(false);
         _confirmButton.OnTap(() => confirm?.Invoke(field.Text));
-        _cancelButtom.OnTap(() => cancel?.Invoke(), Sfx.Cancel);
+        _cancelButtom.OnTap(() => cancel(), Sfx.Cancel);
     }
 
     public override void Open(DialogInfo info) { }

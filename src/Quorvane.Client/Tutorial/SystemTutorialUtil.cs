@@ -122,7 +122,7 @@ public static class SystemTutorialUtil
             SetActiveTapGuide(true, SymbolType.CoopBattleTutorial);
     }
 
-    public static void SetActiveTapGuide(bool isActive, SymbolType symbolType = SymbolType.Default) =>
+    public static void SetActiveTapGuide(bool isActive, SymbolType symbolType) =>
         GuidesOf(symbolType).ForEach(guide => guide.SetActive(isActive));
 
     public static void RemoveTapGuide(SymbolType symbolType)

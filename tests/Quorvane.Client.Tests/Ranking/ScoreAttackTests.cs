@@ -461,6 +461,22 @@ public sealed class ScoreAttackTests : GameTest
                 .OfType<ScoreAttackRewardResultSlot>(),
         ];
 
+    // The current-rank mark's size and colour change only where both flags hold; a later fill of the row keeps them.
+    [Theory]
+    [InlineData(true, true, 24)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    public void TheRightTextTakesTheMarkOnlyWhereBothFlagsHoldAndKeepsIt(bool isMyRankArea, bool needsMark, int size)
+    {
+        var slot = UI.CreateContent<ScoreAttackRewardSlot>();
+        var right = FieldOf<Label>(slot, "_topRightMessage");
+        var template = right.FontSize;
+        slot.SetMyRankArea(isMyRankArea, needsMark);
+        slot.Init(null, "left", "right");
+        Assert.Equal(size == 0 ? template : size, right.FontSize);
+        Assert.Equal(size == 0, right.Color != Color.FromBytes(255, 110, 54));
+    }
+
     /// <summary>Whether the completed mark stands above the reward rows.</summary>
     static bool ShowsComplete(ScoreAttackResultUIScript window) =>
         FieldOf<Node>(window, "_reachedRewardItemContainer")

@@ -236,7 +236,7 @@ public sealed class EffectPreviewTests : GameTest
         Assert.All(
             trio,
             monster =>
-                Assert.Equal((EffectToolBattleMonsterData.DefaultMonsterId, 70L), (monster.monsterId, monster.maxHp))
+                Assert.Equal((10100010100L, 70L), (monster.monsterId, monster.maxHp))
         );
 
         setting.monsterBattleId = 101;

@@ -16,14 +16,12 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
     {
         var pageId = info.param.GetLong("trainingPageId");
         _userTrainingInfo = info.param.Get<List<UserTrainingBySubjugationInfo>>("pageDetail", forcedIgnore: true) ?? [];
-        _trainingMB = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(pageId);
-        if (_trainingMB == null)
-            return;
-        var monster = MasterRecord.GetMasterOf<MonsterMB>().Get(_trainingMB.displayMonsterId);
-        monsterNameText.Text = monster?.name ?? "";
-        monsterPropertyText.Text = monster == null ? "" : SpeciesText(monster.speciesType);
+        _trainingMB = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(pageId)!;
+        var monster = MasterRecord.GetMasterOf<MonsterMB>().Get(_trainingMB.displayMonsterId)!;
+        monsterNameText.Text = monster.name;
+        monsterPropertyText.Text = SpeciesText(monster.speciesType);
         monsterContentText.Text = _trainingMB.description;
-        if (!string.IsNullOrEmpty(monster?.assetPath))
+        if (!string.IsNullOrEmpty(monster.assetPath))
             ShowMonster(monster.assetPath, _trainingMB);
         if (!string.IsNullOrEmpty(_trainingMB.backgroundPath))
         {
@@ -100,10 +98,10 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
         );
     }
 
-    public void OnClickPartsHandler(TrainingBySubjugationMI mi)
+    public void OnClickPartsHandler(TrainingBySubjugationMI? mi)
     {
         Sfx.Play(Sfx.Tap);
-        if (_trainingMB == null)
+        if (mi == null)
             return;
         UI.OpenDialog<MonsterTrainingSelectDialogUIScript>(
             new()

@@ -44,26 +44,24 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param?.GetValueOrDefault("response") is GetUserStatusApiResponse answer)
-        {
-            // The sums add into the record they are called on, so each starts from a new one and leaves the
-            // answer's blocks as the rows below show them.
-            var total = new BaseStatInfo().SumBaseStatInfo(
-                answer.baseStatJob,
-                answer.baseStatEquipment,
-                answer.baseStatTraining,
-                answer.baseStatStatusLeaf
-            );
-            var totalAffinity = new AffinityStatInfo().SumAffinityStatInfo(
-                answer.affinityStatStatusLeaf,
-                answer.attackAffinityStatEquipment
-            );
-            SetTexts(totalStatusText, total, totalAffinity, false);
-            SetTexts(jobStatusText, answer.baseStatJob, new(), true);
-            SetTexts(equipmentStatusText, answer.baseStatEquipment, answer.attackAffinityStatEquipment, false);
-            SetTexts(trainingStatusText, answer.baseStatTraining, new(), true);
-            SetTexts(leafStatusText, answer.baseStatStatusLeaf, answer.affinityStatStatusLeaf, true);
-        }
+        var answer = info.param.Get<GetUserStatusApiResponse>("response")!;
+        // The sums add into the record they are called on, so each starts from a new one and leaves the
+        // answer's blocks as the rows below show them.
+        var total = new BaseStatInfo().SumBaseStatInfo(
+            answer.baseStatJob,
+            answer.baseStatEquipment,
+            answer.baseStatTraining,
+            answer.baseStatStatusLeaf
+        );
+        var totalAffinity = new AffinityStatInfo().SumAffinityStatInfo(
+            answer.affinityStatStatusLeaf,
+            answer.attackAffinityStatEquipment
+        );
+        SetTexts(totalStatusText, total, totalAffinity, false);
+        SetTexts(jobStatusText, answer.baseStatJob, new(), true);
+        SetTexts(equipmentStatusText, answer.baseStatEquipment, answer.attackAffinityStatEquipment, false);
+        SetTexts(trainingStatusText, answer.baseStatTraining, new(), true);
+        SetTexts(leafStatusText, answer.baseStatStatusLeaf, answer.affinityStatStatusLeaf, true);
         var config = ConfigData.Instance;
         string[] icons =
         [
@@ -74,7 +72,7 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
             config.lightAttackIconPath,
             config.darkAttackIconPath,
         ];
-        for (var k = 0; k < icons.Length && k < attributeImage.Length; k++)
+        for (var k = 0; k < icons.Length; k++)
             attributeImage[k].Sprite = SpriteAt(icons[k]);
         closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
     }
@@ -91,13 +89,11 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
     /// </summary>
     public static void SetTexts(
         Label[] texts,
-        BaseStatInfo? info,
-        AffinityStatInfo? attributeInfo,
+        BaseStatInfo info,
+        AffinityStatInfo attributeInfo,
         bool isUpdateVariation
     )
     {
-        info ??= new();
-        attributeInfo ??= new();
         double[] stats =
         [
             info.maxHitPoint,
@@ -109,7 +105,7 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
             info.hitRating,
             info.evasionRating,
         ];
-        for (var k = 0; k < stats.Length && k < texts.Length; k++)
+        for (var k = 0; k < stats.Length; k++)
             texts[k].Text = TextUtil.ChangeStatusEnumToString(StatTypes[k], stats[k], true, false, false);
         if (isUpdateVariation)
         {
@@ -129,7 +125,7 @@ public sealed class MonsterTrainingStatusDetailDialogUIScript : DialogBase
             attributeInfo.light,
             attributeInfo.dark,
         ];
-        for (var k = 0; k < affinities.Length && 8 + k < texts.Length; k++)
+        for (var k = 0; k < affinities.Length; k++)
             texts[8 + k].Text = TextUtil.GetAttibuteVariationValue(affinities[k], true, true, true);
     }
 

@@ -293,8 +293,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
         else
             _trainingInfoList.Add(progressInfo);
         Player.RefreshBattlePower();
-        _trainingDictionary ??= [];
-        if (!_trainingDictionary.TryGetValue(userTrainingInfo.trainingPageId, out var list))
+        if (!_trainingDictionary!.TryGetValue(userTrainingInfo.trainingPageId, out var list))
             _trainingDictionary[userTrainingInfo.trainingPageId] = list = [];
         var index = list.FindIndex(record => record.displayMonsterLevel == userTrainingInfo.displayMonsterLevel);
         if (index >= 0)

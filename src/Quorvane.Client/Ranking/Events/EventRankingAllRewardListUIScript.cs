@@ -14,8 +14,8 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        var bands = info.param?.GetValueOrDefault("rewardList") as List<RankingRewardMI> ?? [];
-        var overflow = info.param?.GetValueOrDefault("overflowRewardList") as List<RewardItemMI>;
+        var bands = info.param.Get<List<RankingRewardMI>>("rewardList")!;
+        var overflow = info.param.Get<List<RewardItemMI>>("overflowRewardList", forcedIgnore: true);
         foreach (var block in BlockTexts(bands, overflow))
         {
             var piece = ResourceManager.Instance.LoadAsset<NodeTemplate>(PATH)!.Instantiate(_parent);

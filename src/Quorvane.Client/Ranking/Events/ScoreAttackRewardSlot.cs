@@ -24,8 +24,6 @@ public sealed class ScoreAttackRewardSlot : Component
     Node _progressClear = null!;
     Node _progressNext = null!;
     List<RewardThumbnailUIScript>? _cachedThumbnailList;
-    float _rightSize;
-    Color _rightColor;
 
     public void Init(IReadOnlyList<RewardItemMI>? rewardList, string? topLeftMessage, string? topRightMessage)
     {
@@ -35,7 +33,6 @@ public sealed class ScoreAttackRewardSlot : Component
         // Scores and border scores of the rows are written in plain digits.
         _topLeftMessage.Text = topLeftMessage ?? "";
         _topRightMessage.Text = topRightMessage ?? "";
-        (_topRightMessage.FontSize, _topRightMessage.Color) = (_rightSize, _rightColor);
         if (rewardList == null)
             return;
         while (_cachedThumbnailList.Count < rewardList.Count)
@@ -63,9 +60,6 @@ public sealed class ScoreAttackRewardSlot : Component
         if (isMyRankArea && needsCurrentRankDisplay)
             (_topRightMessage.FontSize, _topRightMessage.Color) = (MarkSize, MarkColor);
     }
-
-    protected override void OnCreate() =>
-        (_rightSize, _rightColor) = (_topRightMessage.FontSize, _topRightMessage.Color);
 
     protected override Node Template()
     {

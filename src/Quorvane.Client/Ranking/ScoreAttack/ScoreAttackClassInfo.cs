@@ -131,7 +131,7 @@ public sealed class ScoreAttackClassInfo : Component
     }
 
     /// <summary>The battle power that a class's quest asks; 0 without a condition, a score attack or a quest.</summary>
-    public static long BattlePowerOf(ScoreAttackClassMI classMI) =>
+    static long BattlePowerOf(ScoreAttackClassMI classMI) =>
         MasterRecord.GetMasterOf<ScoreAttackMB>().Get(classMI.scoreAttackId) is { } scoreAttack
         && MasterRecord.GetMasterOf<QuestMB>().Get(scoreAttack.questId) is { } quest
             ? BattlePowerOf(quest)

@@ -30,7 +30,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         var param = info.param;
-        var result = param.Get<BattleResultInfo>("battleResultInfo") ?? new();
+        var result = param.Get<BattleResultInfo>("battleResultInfo")!;
         var isRetired = param?.GetValueOrDefault("isRetired") is true;
         var isSkip = param?.GetValueOrDefault("isSkip") is true;
         _cachedParam = param;

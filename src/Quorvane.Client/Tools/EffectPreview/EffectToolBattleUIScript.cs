@@ -14,7 +14,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
     const long ResurrectionHpChange = 100;
 
     /// <summary>World heights of the player rows 1 to 5.</summary>
-    public static readonly float[] PlayerSlotHeights = [-0.3f, 1.06f, -1.66f, 2.42f, -3.02f];
+    static readonly float[] PlayerSlotHeights = [-0.3f, 1.06f, -1.66f, 2.42f, -3.02f];
 
     public string cachedBgPath = "";
     public string cachedBgmPath = "";

@@ -43,7 +43,7 @@ public sealed class EffectToolBattleWaveData(EffectToolWaveCount wave)
 /// <summary>A player of the preview: front row, slot 1, id 1 and 100 HP until the controller places it.</summary>
 public sealed class EffectToolBattleUserData
 {
-    public const long StartingHp = 100;
+    const long StartingHp = 100;
 
     public EffectToolBattleUserData() => PlayerInfo = ScriptedBattleRecords.Player(1, StartingHp);
 
@@ -53,9 +53,9 @@ public sealed class EffectToolBattleUserData
 /// <summary>The preview's monsters, from the settings' monster id and count.</summary>
 public sealed class EffectToolBattleMonsterData
 {
-    public const long DefaultMonsterId = 10100010100;
-    public const byte FirstMonsterId = 12;
-    public const long StartingHp = 70;
+    const long DefaultMonsterId = 10100010100;
+    const byte FirstMonsterId = 12;
+    const long StartingHp = 70;
 
     public EffectToolBattleMonsterData(EffectToolSetting? setting)
     {

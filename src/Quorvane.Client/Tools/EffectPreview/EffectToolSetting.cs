@@ -81,7 +81,7 @@ public sealed partial class EffectToolSetting : Component
     }
 
     /// <summary>The books that the tool reads, from the device.</summary>
-    public static void LoadBooks()
+    static void LoadBooks()
     {
         MasterRecord.LoadMasterDataDirect<StatusChangingSkillMB>(false);
         MasterRecord.LoadMasterDataDirect<CommandSkillMB>(false);

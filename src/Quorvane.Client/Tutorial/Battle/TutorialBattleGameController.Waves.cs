@@ -23,7 +23,7 @@ partial class TutorialBattleGameController
     }
 
     /// <summary>After the given time every performance is cut and every monster falls, so that a wave change cannot stall.</summary>
-    public IDisposable ReserveToKillAllofMonsters(int sec)
+    IDisposable ReserveToKillAllofMonsters(int sec)
     {
         waveTimerDisposable?.Dispose();
         return LocalBattleFighters.KillAllMonstersAfter(sec, players, monsters).AddTo(battleUI);
@@ -54,7 +54,7 @@ partial class TutorialBattleGameController
     }
 
     /// <summary>Brings in the next wave's monsters; the first wave's stay on the stage and in the table, unmarked.</summary>
-    public void SetNextWaveData()
+    void SetNextWaveData()
     {
         if (nextMonsters is not { Count: > 0 } next)
         {

@@ -214,7 +214,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
     }
 
     /// <summary>True is the battle view; false lifts the players onto the UI camera while a wave banner plays.</summary>
-    public void SwitchCamera(bool flag)
+    void SwitchCamera(bool flag)
     {
         BattleGameController.ShowPlayersOnField(flag);
         BattleChat.SetAsTop(!flag);

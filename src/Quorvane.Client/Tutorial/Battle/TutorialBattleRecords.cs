@@ -30,7 +30,7 @@ public sealed class TutorialBattleWaveData(WaveCount wave)
 public sealed class TutorialBattleUserData
 {
     public const byte PlayerCharacterId = 1;
-    public const long PlayerHp = 191;
+    const long PlayerHp = 191;
 
     public TutorialBattleUserData() => PlayerInfo = ScriptedBattleRecords.Player(PlayerCharacterId, PlayerHp);
 
@@ -40,9 +40,9 @@ public sealed class TutorialBattleUserData
 /// <summary>The monsters of a wave: one in the first; two shield monsters in front of a third in the second.</summary>
 public sealed class TutorialBattleMonsterData
 {
-    public const long FirstWaveMonsterId = 10100010100;
-    public const long ShieldMonsterId = 10050040501;
-    public const long BackRowMonsterId = 10020080101;
+    const long FirstWaveMonsterId = 10100010100;
+    const long ShieldMonsterId = 10050040501;
+    const long BackRowMonsterId = 10020080101;
 
     public TutorialBattleMonsterData(WaveCount wave) =>
         MonsterInfoList = wave switch
@@ -67,7 +67,7 @@ public sealed class TutorialBattleMonsterData
 public sealed class TutorialBattleUserAvatarData
 {
     /// <summary>Weapon master ids of the four skill buttons, in slot order.</summary>
-    public static readonly long[] TutorialWeapons = [1001001113, 1006001111, 1001001111, 1001005211];
+    static readonly long[] TutorialWeapons = [1001001113, 1006001111, 1001001111, 1001005211];
 
     public TutorialBattleUserAvatarData() =>
         AvatarInfo = ApplicationContext.UserData.UserAvatarInfo?.gender switch
@@ -97,7 +97,6 @@ public sealed class TutorialBattleUserAvatarData
 /// </summary>
 public sealed class TutorialBattleEquipmentData
 {
-    public const int SlotCount = 8;
     const int FilledSlots = 4;
 
     public TutorialBattleEquipmentData(AvatarInfo avatar)
