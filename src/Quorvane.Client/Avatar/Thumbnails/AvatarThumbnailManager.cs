@@ -83,12 +83,12 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
         AvatarInfo avatarInfo,
         long uniqueId,
         int pixelSize,
-        string cacheTypeKey = DEFAULT_QUEUE_KEY
+        string cacheTypeKey
     ) => AddQueue(avatarInfo, GetUserThumbnailUniqueKey(uniqueId, pixelSize), pixelSize, cacheTypeKey);
 
     public Texture CreateUserThumbnail(AvatarInfo avatarInfo, int pixelSize)
     {
-        var texture = RequestUserThumbnail(avatarInfo, avatarInfo.userId, pixelSize);
+        var texture = RequestUserThumbnail(avatarInfo, avatarInfo.userId, pixelSize, DEFAULT_QUEUE_KEY);
         CreateAll();
         return texture;
     }
@@ -108,7 +108,7 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
         AvatarInfo avatarInfo,
         string uniqueKey,
         int pixelSize,
-        string cacheTypeKey = DEFAULT_QUEUE_KEY
+        string cacheTypeKey
     )
     {
         var entry = EntryOf(cacheTypeKey, uniqueKey, pixelSize);
