@@ -46,7 +46,7 @@ partial class BattleCharacterAnimation
     }
 
     /// <summary>Plays the motion once; <paramref name="loop"/> is taken and left unused, a skill motion never loops.</summary>
-    public IObservable<Unit> PlaySkillAnimation(string animationName, bool loop, Action<ClipEvent>? onEvent = null) =>
+    public IObservable<Unit> PlaySkillAnimation(string animationName, bool loop, Action<ClipEvent>? onEvent) =>
         Perform(animationName, onEvent, _ => Disposable.Empty);
 
     /// <summary>Moves to a position over the motion's length; ending the stream early lands there at once.</summary>

@@ -27,7 +27,7 @@ partial class BattleCharacterAnimation
     public void PlayBattleWinAnimation() => Enter(State.Win, animationNameInfo?.BattleWin, "Win ");
 
     /// <summary>A character that is busy flinches only when it has hurt itself.</summary>
-    public void PlayDamageAnimation(bool isSelfHarm = false)
+    public void PlayDamageAnimation(bool isSelfHarm)
     {
         if (isSelfHarm ? IsDown : renderState is not (State.Idle or State.Damage))
             return;
@@ -104,7 +104,7 @@ partial class BattleCharacterAnimation
         if (!isActing)
             return;
         renderState = State.Damage;
-        PlayDamageAnimation();
+        PlayDamageAnimation(false);
     }
 
     public void DieImmediately()
