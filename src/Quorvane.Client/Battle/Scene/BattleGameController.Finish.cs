@@ -199,7 +199,8 @@ partial class BattleGameController
                 defaultMaxHp = hp,
                 currentHp = hp,
                 renderedHp = hp,
-            }
+            },
+            null
         );
 
         byte NextAfter(Func<BattleCharacterInfo, byte> number) =>

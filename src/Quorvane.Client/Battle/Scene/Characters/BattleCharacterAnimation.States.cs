@@ -179,7 +179,7 @@ partial class BattleCharacterAnimation
     MotionEntry? Flinch()
     {
         var motion = animationNameInfo?.BattleDamage;
-        if ((track = Play(motion, loop: false)) == null)
+        if ((track = Play(motion, loop: false, false)) == null)
             QuorvaLogger.LogError($"The damage animation is not found. {Node.Name} {motion}");
         else
             _battleVoicePlayer?.PlayDamagedVoice();
