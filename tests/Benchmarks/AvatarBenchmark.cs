@@ -30,7 +30,7 @@ sealed class AvatarBenchmark : Benchmark
                 LocalPosition = new(i % 4 * 1.6f - 2.4f, i / 4 * 2.2f - 5.5f, 0),
             }.Add<CharacterAnimationBase>();
             Dress(character);
-            character.Play(character.animationNameInfo!.ZoneRun, loop: true);
+            character.Play(character.animationNameInfo!.ZoneRun, loop: true, false);
         }
         Report($"a frame with {Crowd} running avatars", Medians(200, DrawFrame)[0], "ms");
         Report("allocated in such a frame", BytesPerCall(200, DrawFrame), "bytes");

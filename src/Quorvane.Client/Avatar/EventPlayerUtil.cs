@@ -8,7 +8,7 @@ public static class EventPlayerUtil
 
     static readonly Vector3 DetailPosition = new(0, -245, 0);
 
-    public static bool IsOperatoerId(long userId = OwnUserId) =>
+    public static bool IsOperatoerId(long userId) =>
         ConfigData.Instance.operatorIdList.Contains(
             userId == OwnUserId ? ApplicationContext.UserData.UserInfo.id : userId
         );

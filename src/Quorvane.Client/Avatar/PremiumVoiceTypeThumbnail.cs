@@ -8,7 +8,7 @@ public sealed class PremiumVoiceTypeThumbnail : Component
     public Node _maleIcon = null!;
     public Node _femaleIcon = null!;
 
-    public void Init(long id, bool showDisplay = true)
+    public void Init(long id, bool showDisplay)
     {
         if (MasterRecord.GetMasterOf<RPVoiceTypeMB>().Get(id) is not { } voice)
         {

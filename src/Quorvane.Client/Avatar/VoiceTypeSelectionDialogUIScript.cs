@@ -15,7 +15,7 @@ public sealed class VoiceTypeSelectionDialogUIScript : DialogBase
     static UIManager UI => UIManager.Instance;
 
     /// <summary>The voice types of a gender that the player may use, by sort order; equal orders keep the book's.</summary>
-    public static List<RPVoiceTypeMB> Usable(GenderType gender)
+    static List<RPVoiceTypeMB> Usable(GenderType gender)
     {
         var owned = ApplicationContext.UserData.UserPremiumRPVoiceTypeInfo;
         return

@@ -62,7 +62,8 @@ public class UserInfoPanelUIScript : Component
             avatarThumbRawImage.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(
                 avatar,
                 avatar.userId,
-                ThumbnailPixels
+                ThumbnailPixels,
+                AvatarThumbnailManager.DEFAULT_QUEUE_KEY
             );
         }
         loginSymbol.SetActive(isLogin);

@@ -85,7 +85,7 @@ public sealed class FriendScrollItem : Component
             return;
         var avatar = (AvatarInfo)info.thumbnail;
         var manager = AvatarThumbnailManager.Instance;
-        image.Texture = manager.RequestUserThumbnail(avatar, info.userId, pixels);
+        image.Texture = manager.RequestUserThumbnail(avatar, info.userId, pixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
         manager.CreateAll();
     }
 

@@ -103,7 +103,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         SetStatus(response.baseStat);
         _isFirstOpenFollowing = response.isFollowing;
 
-        if (EventPlayerUtil.IsOperatoerId(_userId) || EventPlayerUtil.IsOperatoerId())
+        if (EventPlayerUtil.IsOperatoerId(_userId) || EventPlayerUtil.IsOperatoerId(-1))
         {
             _isBlocked = true;
             SetButtonStatus(false, false, false);

@@ -94,8 +94,12 @@ static class AvatarEditorJourneys
         game.Tap("[AVATAR_VOICE]", editor.Node);
         var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
         game.Wait(0.6);
-        var other = VoiceTypeSelectionDialogUIScript
-            .Usable(Held.UserAvatarInfo.gender)
+        var other = Private
+            .StaticOf<List<RPVoiceTypeMB>>(
+                typeof(VoiceTypeSelectionDialogUIScript),
+                "Usable",
+                Held.UserAvatarInfo.gender
+            )
             .First(row => row.id != Held.ProfileInfo.voiceTypeId);
         game.Tap(other.display, choice.Node);
         game.Tap("[OK]", choice.Node);
@@ -190,7 +194,13 @@ static class AvatarEditorJourneys
         game.Tap("[AVATAR_VOICE]", editor.Node);
         var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
         game.Wait(0.6);
-        var other = VoiceTypeSelectionDialogUIScript.Usable(Held.UserAvatarInfo.gender).First(row => row.id != voice);
+        var other = Private
+            .StaticOf<List<RPVoiceTypeMB>>(
+                typeof(VoiceTypeSelectionDialogUIScript),
+                "Usable",
+                Held.UserAvatarInfo.gender
+            )
+            .First(row => row.id != voice);
         game.Tap(other.display, choice.Node);
         Assert.False(game.CanSave(editor.Node));
         game.Tap("[OK]", choice.Node);

@@ -62,8 +62,12 @@ public static class AvatarRoad
         game.Tap("[AVATAR_VOICE]", editor.Node);
         var voices = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
         game.Wait(0.6);
-        var offered = VoiceTypeSelectionDialogUIScript
-            .Usable(Held.UserAvatarInfo.gender)
+        var offered = Private
+            .StaticOf<List<RPVoiceTypeMB>>(
+                typeof(VoiceTypeSelectionDialogUIScript),
+                "Usable",
+                Held.UserAvatarInfo.gender
+            )
             .First(row => row.id != Held.ProfileInfo.voiceTypeId);
         var voice = offered.id;
         game.Tap(offered.display, voices.Node);

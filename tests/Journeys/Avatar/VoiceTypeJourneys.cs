@@ -44,7 +44,11 @@ static class VoiceTypeJourneys
         var chosen = new ReactiveProperty<long>(held.ProfileInfo.voiceTypeId);
         UI.OpenDialogAsync<VoiceTypeSelectionDialogUIScript>(new() { ["voiceTypeId"] = chosen });
         var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
-        var usable = VoiceTypeSelectionDialogUIScript.Usable(held.UserAvatarInfo.gender);
+        var usable = Private.StaticOf<List<RPVoiceTypeMB>>(
+            typeof(VoiceTypeSelectionDialogUIScript),
+            "Usable",
+            held.UserAvatarInfo.gender
+        );
         Assert.Contains(usable, voice => voice.id == 5);
         var shown = Sight.Running<VoiceLineCell>(choice.Node).Select(cell => cell.text.Text).ToList();
         Assert.Equal(usable.Count, shown.Count);

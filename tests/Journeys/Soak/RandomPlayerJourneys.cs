@@ -870,8 +870,12 @@ static class RandomPlayerJourneys
             control =>
                 control.Control.IsWithin(
                     game.ControlShowing(
-                        VoiceTypeSelectionDialogUIScript
-                            .Usable(ApplicationContext.UserData.UserAvatarInfo.gender)[^1]
+                        Private
+                            .StaticOf<List<RPVoiceTypeMB>>(
+                                typeof(VoiceTypeSelectionDialogUIScript),
+                                "Usable",
+                                ApplicationContext.UserData.UserAvatarInfo.gender
+                            )[^1]
                             .display,
                         choice.Node
                     )

@@ -198,20 +198,20 @@ public class AvatarAssemblyTests : AvatarTest
     {
         var character = Show(Look(), AvatarAssetType.Battle);
         var oldPage = character.AnimationTransform!.Get<AvatarRig>()!.Atlas!.Page;
-        var hurt = character.Play(character.animationNameInfo!.BattleDamage, loop: false);
+        var hurt = character.Play(character.animationNameInfo!.BattleDamage, loop: false, false);
         Step();
         Assert.Same(hurt, character.Play(hurt!.Name, false, skipSameAnimation: true));
         character.SetAnimationObject(Assemble(Look()), false);
         Assert.True(oldPage.IsDisposed);
         Assert.Equal("Eye_X", Shown(character, "Eye"));
 
-        character.Play(character.animationNameInfo.Idle, loop: true);
+        character.Play(character.animationNameInfo.Idle, loop: true, false);
         Step();
         Assert.Equal(
             ("Eye", "Mouth", "DummyItem"),
             (Shown(character, "Eye"), Shown(character, "Mouth"), Shown(character, "Head_Item_F"))
         );
-        Assert.Null(character.Play("nothing", false));
+        Assert.Null(character.Play("nothing", false, false));
     }
 
     [Fact]
@@ -236,7 +236,8 @@ public class AvatarAssemblyTests : AvatarTest
         Assert.EndsWith("17 -> 18", Assert.Single(LoggedFailures));
         var last = characters[^1].GetSkeletonAnimation()!;
         var page = last.Node.Get<AvatarRig>()!.Atlas!.Page;
-        characters[^1].Play("Skill_Chant", loop: true)!.Ended += () => characters[^1].Play("Skill_Ready", loop: true);
+        characters[^1].Play("Skill_Chant", loop: true, false)!.Ended += () =>
+            characters[^1].Play("Skill_Ready", loop: true, false);
         (last.Node.Layer, last.Color) = (3, Color.Clear);
 
         characters.ForEach(character => character.Node.Destroy());
@@ -265,7 +266,7 @@ public class AvatarAssemblyTests : AvatarTest
         character.SetAnimationObjectAsync(new MonsterMB { assetPath = "Monster/None" }).Subscribe(_ => yields++);
         Step(2);
         Assert.Equal((1, 17), (yields, AvatarPool.Instance.Node.ChildCount));
-        Assert.Null(character.Play("idle", true));
+        Assert.Null(character.Play("idle", true, false));
         Assert.EndsWith("Monster/None", Assert.Single(LoggedFailures));
     }
 

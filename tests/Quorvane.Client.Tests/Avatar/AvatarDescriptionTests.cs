@@ -73,7 +73,7 @@ public class AvatarDescriptionTests : GameTest
             }
         );
         var cell = UI.CreateContent<PremiumVoiceTypeThumbnail>();
-        cell.Init(3);
+        cell.Init(3, showDisplay: true);
         cell.Init(3, showDisplay: false);
         MasterRecord.Tables.SetRows(
             new RPVoiceTypeMB

@@ -10,7 +10,7 @@ public class AvatarThumbnailTests : AvatarTest
     public void APictureIsDrawnLaterAndAgainOnlyForAChangeThatShows()
     {
         var look = Look();
-        var texture = Manager.RequestUserThumbnail(look, 7, 60);
+        var texture = Manager.RequestUserThumbnail(look, 7, 60, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
         look.hairColorId = BlueHair;
         var other = Manager.CreateUserThumbnail(look, 120);
         Assert.Equal(Color.Clear, HairOf(texture));
@@ -45,7 +45,7 @@ public class AvatarThumbnailTests : AvatarTest
         var solo = Manager.CreateUserThumbnail(look, 90);
         Step(2);
 
-        var alike = Manager.RequestUserThumbnail(look, 8, 60);
+        var alike = Manager.RequestUserThumbnail(look, 8, 60, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
         Manager.CreateAll();
         Assert.Empty(Scenes.FindAll<CharacterThumbnailBase>());
         Step(2);
@@ -56,7 +56,7 @@ public class AvatarThumbnailTests : AvatarTest
         blue.hairColorId = BlueHair;
         Manager.CreateUserThumbnail(blue, 90);
         Step(2);
-        var late = Manager.RequestUserThumbnail(look, 9, 90);
+        var late = Manager.RequestUserThumbnail(look, 9, 90, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
         Manager.CreateAll();
         Step(2);
         Assert.Equal((true, false), (IsBlue(solo), IsBlue(late)));

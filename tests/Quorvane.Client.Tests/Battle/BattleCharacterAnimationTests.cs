@@ -122,7 +122,7 @@ public class BattleCharacterAnimationTests : AvatarTest
     {
         var fighter = Fighter();
         fighter.InitSkillAction(false);
-        fighter.PlayDamageAnimation();
+        fighter.PlayDamageAnimation(false);
         Assert.Equal(State.Skill, fighter.renderState);
 
         fighter.PlayDamageAnimation(isSelfHarm: true);

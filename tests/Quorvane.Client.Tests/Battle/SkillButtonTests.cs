@@ -100,7 +100,7 @@ public sealed class SkillButtonTests : GameTest
         Assert.False(image.Node.ActiveSelf);
 
         var empty = Make<SkillCommand>();
-        empty.Initialize(0);
+        empty.Initialize(0, null);
         empty.ReserveSkill(1);
         Assert.False(FieldOf<Image>(empty, "reserveNumImg").Node.ActiveSelf);
     }

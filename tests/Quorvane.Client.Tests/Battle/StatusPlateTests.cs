@@ -25,7 +25,7 @@ public sealed class StatusPlateTests : GameTest
             currentHp = 100,
             renderedHp = 100,
         };
-        plate.AttachToCharacter(info);
+        plate.AttachToCharacter(info, null);
         Step();
         info.renderedHp = hp;
         StepSeconds(2);

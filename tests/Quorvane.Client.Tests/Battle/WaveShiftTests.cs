@@ -46,7 +46,7 @@ public sealed class WaveShiftTests : GameTest
         List<string> done = [];
         shift.PlayStartWaveShift(1, 3, () => done.Add("closed"));
         StepSeconds(0.5);
-        shift.PlayStartWaveShift(2, 3);
+        shift.PlayStartWaveShift(2, 3, null);
         Assert.Empty(done);
         StepSeconds(1);
         Assert.Equal(["closed"], done);

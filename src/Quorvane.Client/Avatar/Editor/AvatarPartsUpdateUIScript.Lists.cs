@@ -4,8 +4,8 @@ namespace Quorvane.Client.Avatar;
 public sealed partial class AvatarPartsUpdateUIScript
 {
     public const int HairThumbnailSize = 80;
-    public const string RemoveIconPath = "UI/Image/Icon/NE01_icon_remove";
-    public const string SkinChipPath = "UI/Image/AvatarPartsColor/NM02_avatarMaking_colorChip_skin";
+    const string RemoveIconPath = "UI/Image/Icon/NE01_icon_remove";
+    const string SkinChipPath = "UI/Image/AvatarPartsColor/NM02_avatarMaking_colorChip_skin";
     public const string ColorChipPath = "UI/Image/AvatarPartsColor/NM02_avatarMaking_colorChip";
     const string PathError = "Failed to take the avatar part image from the given path. Path: ";
 

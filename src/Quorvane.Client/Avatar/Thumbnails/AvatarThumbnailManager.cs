@@ -79,16 +79,12 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
     public static Color ColorOf(AvatarPartColorMB row) =>
         row.color.StartsWith('#') && Color.TryParse(row.color, out var color) ? color : Color.White;
 
-    public Texture RequestUserThumbnail(
-        AvatarInfo avatarInfo,
-        long uniqueId,
-        int pixelSize,
-        string cacheTypeKey = DEFAULT_QUEUE_KEY
-    ) => AddQueue(avatarInfo, GetUserThumbnailUniqueKey(uniqueId, pixelSize), pixelSize, cacheTypeKey);
+    public Texture RequestUserThumbnail(AvatarInfo avatarInfo, long uniqueId, int pixelSize, string cacheTypeKey) =>
+        AddQueue(avatarInfo, GetUserThumbnailUniqueKey(uniqueId, pixelSize), pixelSize, cacheTypeKey);
 
     public Texture CreateUserThumbnail(AvatarInfo avatarInfo, int pixelSize)
     {
-        var texture = RequestUserThumbnail(avatarInfo, avatarInfo.userId, pixelSize);
+        var texture = RequestUserThumbnail(avatarInfo, avatarInfo.userId, pixelSize, DEFAULT_QUEUE_KEY);
         CreateAll();
         return texture;
     }
@@ -104,12 +100,7 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
     public Texture RequestHeadPartThumbnail(AvatarInfo avatarInfo, int pixelSize) =>
         AddQueue(avatarInfo, GetHeadPartThumbnailUniqueKey(avatarInfo, pixelSize), pixelSize, HEAD_THUMB_QUEUE_KEY);
 
-    public Texture AddQueue(
-        AvatarInfo avatarInfo,
-        string uniqueKey,
-        int pixelSize,
-        string cacheTypeKey = DEFAULT_QUEUE_KEY
-    )
+    public Texture AddQueue(AvatarInfo avatarInfo, string uniqueKey, int pixelSize, string cacheTypeKey)
     {
         var entry = EntryOf(cacheTypeKey, uniqueKey, pixelSize);
         Refresh(entry, avatarInfo);

@@ -22,7 +22,7 @@ partial class BattleGameController
     public void RequestToggleAuto() =>
         Net.SendAutoButtonClicked(isOn => _battleUI.controllerUI.SetAutoButton(isOn, false));
 
-    public void RequestToggleSkillEnhancement(SkillEnhancementToggle toggleType, bool onEventFullFlag = false)
+    public void RequestToggleSkillEnhancement(SkillEnhancementToggle toggleType, bool onEventFullFlag)
     {
         if (toggleType == SkillEnhancementToggle.Auto)
             SwitchSkilEnhancementGaugeStatus(PlayerPrefsUtil.GetAutoSkillEnhance() == 1, onEventFullFlag);

@@ -11,7 +11,7 @@ partial class BattleGameController
 
     byte LocalId => localPlayer.Info.batteCharacterId;
 
-    public void OnEventUserCreated(BattleCharacterInfo characterInfo) => AddPlayer(characterInfo);
+    public void OnEventUserCreated(BattleCharacterInfo characterInfo) => AddPlayer(characterInfo, null);
 
     public void OnEventStartCasting(byte id, long skillId, long weaponId, long weaponMasterID, bool isEnhanced)
     {

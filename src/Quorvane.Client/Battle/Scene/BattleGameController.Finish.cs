@@ -47,7 +47,7 @@ partial class BattleGameController
             QuorvaLogger.LogError("Retire has been called, so this is skipped");
             return;
         }
-        SetCutSkillTimer(false);
+        SetCutSkillTimer(false, 0);
         if (isFailEndQuestApi)
             return;
 
@@ -93,7 +93,7 @@ partial class BattleGameController
                 // After the fallback, the dialogs that are open belong to the result window.
                 if (!_excuteBattleResult)
                     DisableBattleUI();
-                SetCutSkillTimer(false);
+                SetCutSkillTimer(false, 0);
                 return FrameStreams.Timer(FellLosers());
             });
     }
@@ -199,7 +199,8 @@ partial class BattleGameController
                 defaultMaxHp = hp,
                 currentHp = hp,
                 renderedHp = hp,
-            }
+            },
+            null
         );
 
         byte NextAfter(Func<BattleCharacterInfo, byte> number) =>

@@ -9,7 +9,7 @@ partial class BattleGameController
     List<BattleCharacterInfo>? _nextMonsters;
 
     /// <param name="onCompleteCallback">Runs once the avatar is loaded, or at once for a player who is already there.</param>
-    public void AddPlayer(BattleCharacterInfo characterInfo, Action? onCompleteCallback = null)
+    public void AddPlayer(BattleCharacterInfo characterInfo, Action? onCompleteCallback)
     {
         var id = characterInfo.batteCharacterId;
         var isLocal = characterInfo.userId == User.UserInfo.id && characterInfo.jobId == User.UserEquipmentInfo.jobId;

@@ -105,7 +105,7 @@ partial class BattleGameController
     }
 
     /// <summary>The timer ends performances that would hold a wave change up.</summary>
-    public void SetCutSkillTimer(bool isOn, int sec = 0)
+    public void SetCutSkillTimer(bool isOn, int sec)
     {
         DisposeCutSkillTimer();
         if (!isOn)
@@ -225,7 +225,7 @@ partial class BattleGameController
 
     void StartWaveShift()
     {
-        SetCutSkillTimer(false);
+        SetCutSkillTimer(false, 0);
         if (_currentBattleState == BattleState.Battle)
         {
             QuorvaLogger.LogError("Tried to move on to the next wave from BattleState.Battle.");

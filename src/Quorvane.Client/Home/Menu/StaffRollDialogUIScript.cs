@@ -54,7 +54,7 @@ public sealed class StaffRollDialogUIScript : DialogBase
         walker.Node.LocalScale = new(-1, 1);
         var skeleton = walker.GetSkeletonAnimation()!;
         (skeleton.SortingLayer, skeleton.SortingOrder) = (nameof(SortingLayers.Character), 1);
-        walker.Play(walker.animationNameInfo?.ZoneWalk, loop: true);
+        walker.Play(walker.animationNameInfo?.ZoneWalk, loop: true, false);
         return walker;
     }
 

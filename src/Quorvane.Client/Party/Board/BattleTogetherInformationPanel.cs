@@ -125,7 +125,8 @@ public sealed class BattleTogetherInformationPanel : Component
             AvatarThumbnailManager.Instance.RequestUserThumbnail(
                 (AvatarInfo)poster.thumbnail,
                 poster.userId,
-                (int)_imageAvatarThumbnail.Node.Rect.Width is > 0 and var width ? width : ThumbnailSize
+                (int)_imageAvatarThumbnail.Node.Rect.Width is > 0 and var width ? width : ThumbnailSize,
+                AvatarThumbnailManager.DEFAULT_QUEUE_KEY
             )
         );
         (_userName.Text, _battlePower.Text, _rank.Text) = (

@@ -111,7 +111,7 @@ public sealed class HelperInformationPanel : Component
         }
         helper.avatarInfo = AvatarPartsUtil.GetOptimizedAvatarParts(helper.avatarInfo, helper.equipmentInfo);
         var manager = AvatarThumbnailManager.Instance;
-        _imageAvatar.Sprite = new(manager.RequestUserThumbnail(helper.avatarInfo, helper.userId, AvatarPixels));
+        _imageAvatar.Sprite = new(manager.RequestUserThumbnail(helper.avatarInfo, helper.userId, AvatarPixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY));
         manager.CreateAll();
     }
 

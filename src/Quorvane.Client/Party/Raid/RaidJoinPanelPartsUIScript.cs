@@ -111,7 +111,8 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             AvatarThumbnailManager.Instance.RequestUserThumbnail(
                 (AvatarInfo)creator.thumbnail,
                 creator.userId,
-                ThumbnailSize
+                ThumbnailSize,
+                AvatarThumbnailManager.DEFAULT_QUEUE_KEY
             )
         )
         {

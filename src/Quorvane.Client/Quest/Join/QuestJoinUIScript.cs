@@ -215,7 +215,8 @@ public sealed class QuestJoinUIScript : WindowBase
                 AvatarThumbnailManager.Instance.RequestUserThumbnail(
                     (AvatarInfo)creator.thumbnail,
                     creator.userId,
-                    QuestJoinRow.ThumbnailSize
+                    QuestJoinRow.ThumbnailSize,
+                    AvatarThumbnailManager.DEFAULT_QUEUE_KEY
                 )
             )
             {

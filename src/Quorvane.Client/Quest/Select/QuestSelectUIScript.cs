@@ -89,7 +89,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         foreach (var record in _displaybleQuestDataList.OrderByDescending(record => record.QuestId))
             CreateRow(record);
 
-        var canJoin = !isPrivateRoom && _zoneMB is { maxPlayer: not 1 } && !EventPlayerUtil.IsOperatoerId();
+        var canJoin = !isPrivateRoom && _zoneMB is { maxPlayer: not 1 } && !EventPlayerUtil.IsOperatoerId(-1);
         _quickJoinButton.SetActive(canJoin);
         if (canJoin)
             _quickJoinButton.OnTap(QuickJoin, intent: ButtonClickIntent.IntervalTap);
@@ -231,7 +231,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         EnableRows(false);
         if (quest.questCategory == QuestCategory.Scenario)
             Ui.ShowQuestScenario(quest, _questGroupId, _zoneId, null, () => EnableRows(true));
-        else if (EventPlayerUtil.IsOperatoerId())
+        else if (EventPlayerUtil.IsOperatoerId(-1))
         {
             QuorvaLogger.LogWarning("An event account cannot join a battle.");
             EnableRows(true);

@@ -125,7 +125,7 @@ public static class GroupSearchCondition
         if (thumbnail == null)
             return;
         var avatar = (AvatarInfo)thumbnail;
-        image.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(avatar, avatar.userId, pixels);
+        image.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(avatar, avatar.userId, pixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
         if (draw)
             AvatarThumbnailManager.Instance.CreateAll();
     }

@@ -255,7 +255,7 @@ public sealed partial class ZoneUIScript
         _readyProperty.Subscribe(UpdatePrivateMemberReadyUI).AddTo(this);
         _readyCountTextInMemberUI.SetActive(false);
         _readyCount.Subscribe(count => ShowReadyCount(_readyCountTextInMemberUI, count)).AddTo(this);
-        if (EventPlayerUtil.IsOperatoerId())
+        if (EventPlayerUtil.IsOperatoerId(-1))
             QuorvaLogger.LogWarning("An event account cannot join a battle. The ready button is turned off.");
         else
         {

@@ -261,7 +261,7 @@ public sealed partial class ZoneUIScript : WindowBase
             ButtonClickIntent.IntervalTap,
             () => Ui.OpenWindowAsync<ZoneSearchMenuUIScript>()
         );
-        _zoneSearchButton.SetActive(!EventPlayerUtil.IsOperatoerId());
+        _zoneSearchButton.SetActive(!EventPlayerUtil.IsOperatoerId(-1));
         if (ZoneRow is { } zone)
             _zoneName.Text = zone.name;
     }

@@ -35,7 +35,7 @@ public sealed partial class BattleCharacterStatusUIScript : Component
     float targetFillAmount;
     IDisposable? hpRenderingUpdater;
 
-    public void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget = null)
+    public void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget)
     {
         container.SetActive(true);
         this.battleCharacterInfo = battleCharacterInfo;

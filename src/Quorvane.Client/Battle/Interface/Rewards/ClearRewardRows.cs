@@ -16,18 +16,6 @@ public readonly record struct ClearRewardStep(int Threshold, IconType Mark)
     public static List<ClearRewardStep> ByCount(QuestMB? quest, int before, int now) =>
         Marked(quest, reached: count => before < count && count <= now, cleared: count => count <= now);
 
-    public static List<ClearRewardStep> ByRaidLevel(
-        QuestMB? quest,
-        UserRaidProgressInfo? before,
-        UserRaidProgressInfo? now,
-        int clearLevel
-    ) =>
-        Marked(
-            quest,
-            reached: level => level == clearLevel && !HasCleared(before, level),
-            cleared: level => HasCleared(now, level)
-        );
-
     public T CreateRow<T>(QuestMB quest, Node parent)
         where T : RewardScrollItem
     {
@@ -41,10 +29,6 @@ public readonly record struct ClearRewardStep(int Threshold, IconType Mark)
         );
         return row;
     }
-
-    static bool HasCleared(UserRaidProgressInfo? progress, int level) =>
-        progress != null
-        && (level <= progress.maxClearedMonsterLevel || progress.othersClearLevels?.Contains(level) == true);
 
     static List<ClearRewardStep> Marked(QuestMB? quest, Predicate<int> reached, Predicate<int> cleared)
     {

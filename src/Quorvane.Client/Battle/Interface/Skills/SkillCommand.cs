@@ -33,7 +33,7 @@ public sealed partial class SkillCommand : Component
     bool HoldsWeapon => equipmentId != 0;
     long CurrentLoop => _controller?.CurrentLoopCount ?? -1;
 
-    public void Initialize(long equipmentId, IReadOnlyDictionary<long, UserEquipmentItemInfo>? items = null)
+    public void Initialize(long equipmentId, IReadOnlyDictionary<long, UserEquipmentItemInfo>? items)
     {
         this.equipmentId = equipmentId;
         var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(thumbnailPlaceholder);

@@ -19,7 +19,7 @@ partial class BattleCharacterAnimation
         renderState = State.Casting;
         if (animationNameInfo?.SkillMotions.GetValueOrDefault(skillId) is not { } motion)
             QuorvaLogger.LogError(missing + Node.Name);
-        else if ((_castingEntry = Play(motion.casting, loop: true)) is not { } entry)
+        else if ((_castingEntry = Play(motion.casting, loop: true, false)) is not { } entry)
             QuorvaLogger.LogError($"{missing}{Node.Name}, AnimationName: {motion.casting}");
         else if (GetSkillGFX(skillId) is not { } graphics)
             QuorvaLogger.LogError($"The cast animation's effect is not found. {Node.Name}{skillId}");
@@ -46,7 +46,7 @@ partial class BattleCharacterAnimation
     }
 
     /// <summary>Plays the motion once; <paramref name="loop"/> is taken and left unused, a skill motion never loops.</summary>
-    public IObservable<Unit> PlaySkillAnimation(string animationName, bool loop, Action<ClipEvent>? onEvent = null) =>
+    public IObservable<Unit> PlaySkillAnimation(string animationName, bool loop, Action<ClipEvent>? onEvent) =>
         Perform(animationName, onEvent, _ => Disposable.Empty);
 
     /// <summary>Moves to a position over the motion's length; ending the stream early lands there at once.</summary>
@@ -98,7 +98,7 @@ partial class BattleCharacterAnimation
     IObservable<Unit> Perform(string name, Action<ClipEvent>? onEvent, Func<MotionEntry, IDisposable> accompany) =>
         Observable.Create<Unit>(observer =>
         {
-            if ((track = Play(name, loop: false)) is not { } entry)
+            if ((track = Play(name, loop: false, false)) is not { } entry)
             {
                 observer.OnError(new InvalidDataException($"The skill animation is not found. {Node.Name} {name}"));
                 return Disposable.Empty;

@@ -27,7 +27,7 @@ partial class BattleCharacterAnimation
     public void PlayBattleWinAnimation() => Enter(State.Win, animationNameInfo?.BattleWin, "Win ");
 
     /// <summary>A character that is busy flinches only when it has hurt itself.</summary>
-    public void PlayDamageAnimation(bool isSelfHarm = false)
+    public void PlayDamageAnimation(bool isSelfHarm)
     {
         if (isSelfHarm ? IsDown : renderState is not (State.Idle or State.Damage))
             return;
@@ -104,7 +104,7 @@ partial class BattleCharacterAnimation
         if (!isActing)
             return;
         renderState = State.Damage;
-        PlayDamageAnimation();
+        PlayDamageAnimation(false);
     }
 
     public void DieImmediately()
@@ -179,7 +179,7 @@ partial class BattleCharacterAnimation
     MotionEntry? Flinch()
     {
         var motion = animationNameInfo?.BattleDamage;
-        if ((track = Play(motion, loop: false)) == null)
+        if ((track = Play(motion, loop: false, false)) == null)
             QuorvaLogger.LogError($"The damage animation is not found. {Node.Name} {motion}");
         else
             _battleVoicePlayer?.PlayDamagedVoice();

@@ -160,7 +160,7 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
             return;
         }
         foreach (var slot in WEAPON_ATTACHMENT_SLOTS)
-            ChangeAttachment(slot, DUMMY_ITEM_ATTACHMENT, Color.White);
+            ChangeAttachment(slot, DUMMY_ITEM_ATTACHMENT, Color.White, false);
         foreach (var picture in pictures)
             ChangeAttachment(picture.slotName, picture.regionName, Color.White, isNewAttachment: true);
         _currentWeaponId = equipmentId;

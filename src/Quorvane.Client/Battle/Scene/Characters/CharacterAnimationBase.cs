@@ -122,7 +122,7 @@ public class CharacterAnimationBase : Component
     }
 
     /// <summary>Null when the motion is missing (callers log that) or nothing can play.</summary>
-    public MotionEntry? Play(string? animationName, bool loop, bool skipSameAnimation = false)
+    public MotionEntry? Play(string? animationName, bool loop, bool skipSameAnimation)
     {
         if (_disableAnimation || _skeletonAnimation?.Data is not { } data)
         {
@@ -157,7 +157,7 @@ public class CharacterAnimationBase : Component
     }
 
     /// <inheritdoc cref="AvatarRig.ChangeAttachment"/>
-    public void ChangeAttachment(string slotName, string regionName, Color color, bool isNewAttachment = false) =>
+    public void ChangeAttachment(string slotName, string regionName, Color color, bool isNewAttachment) =>
         _skeletonAnimation?.Node.Get<AvatarRig>()?.ChangeAttachment(slotName, regionName, color, isNewAttachment);
 
     /// <summary>Whoever stands lower is drawn in front.</summary>

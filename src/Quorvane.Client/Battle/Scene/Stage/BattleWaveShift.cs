@@ -35,17 +35,17 @@ public sealed class BattleWaveShift : Component
         if (start)
         {
             start = false;
-            PlayStartWaveShift(_shownWaves.Current, _shownWaves.Max);
+            PlayStartWaveShift(_shownWaves.Current, _shownWaves.Max, null);
         }
         if (end)
         {
             end = false;
-            PlayEndWaveShift();
+            PlayEndWaveShift(null);
         }
     }
 
     /// <summary>Closes the curtain. One that is closed already stays so.</summary>
-    public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete = null)
+    public void PlayStartWaveShift(int currentWaveNum, int maxWaveNum, Action? onAnimationComplete)
     {
         QuorvaLogger.Log("Placing the wave change curtain.", BattleLog.Sequence);
         SetWaveText(currentWaveNum, maxWaveNum);
@@ -59,7 +59,7 @@ public sealed class BattleWaveShift : Component
         Await(LowerStart, onAnimationComplete);
     }
 
-    public void PlayEndWaveShift(Action? onAnimationComplete = null)
+    public void PlayEndWaveShift(Action? onAnimationComplete)
     {
         QuorvaLogger.Log("Lifting the wave change curtain.", BattleLog.Sequence);
         // The waiting action may close the curtain once more, so it runs before the curtain opens.

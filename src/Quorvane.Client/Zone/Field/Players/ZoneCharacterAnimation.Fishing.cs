@@ -55,7 +55,7 @@ partial class ZoneCharacterAnimation
             case FishingDetailState.FishingFail:
                 var shock = animationNameInfo?.ZoneFishingShock;
                 if (!PlayFishing(shock, shock + MotionFailed, onComplete))
-                    Play(animationNameInfo?.Idle, loop: true);
+                    Play(animationNameInfo?.Idle, loop: true, false);
                 break;
             case FishingDetailState.FishingSuccess:
                 // The fish brings motions of its own, so the name is read after the swap.
@@ -64,7 +64,7 @@ partial class ZoneCharacterAnimation
                 );
                 break;
             default:
-                Play(animationNameInfo?.ZoneFishingStart, loop: true);
+                Play(animationNameInfo?.ZoneFishingStart, loop: true, false);
                 onComplete?.Invoke();
                 break;
         }

@@ -211,7 +211,7 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
 
     bool PlayOnce(string? motion, RenderState state, string failure, Action? onCompleted)
     {
-        if (Play(motion, loop: false) is not { } entry)
+        if (Play(motion, loop: false, false) is not { } entry)
         {
             QuorvaLogger.LogError(failure);
             return false;

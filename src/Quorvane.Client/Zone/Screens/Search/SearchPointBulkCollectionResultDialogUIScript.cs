@@ -200,7 +200,7 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
         _backScreenImage.Alpha = 0;
         _background.SetActive(false);
         var raid = _resp?.raidStockInfo;
-        if (EventPlayerUtil.IsOperatoerId())
+        if (EventPlayerUtil.IsOperatoerId(-1))
         {
             UIManager.Instance.CloseAllDialog();
             ApplicationContext.UserData.RaidStockInfo = raid;

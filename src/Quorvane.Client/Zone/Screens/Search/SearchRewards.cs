@@ -51,7 +51,7 @@ static class SearchRewards
     /// <summary>Leaves a result dialog: for the raid monster that was found, or else for the zone.</summary>
     public static void Leave(RaidMonsterStockInfo? raid, Action close)
     {
-        if (EventPlayerUtil.IsOperatoerId())
+        if (EventPlayerUtil.IsOperatoerId(-1))
         {
             close();
             Player.RaidStockInfo = raid;
