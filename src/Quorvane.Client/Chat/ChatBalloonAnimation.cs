@@ -79,10 +79,7 @@ public sealed class ChatBalloonAnimation : Component
         _text.Text = fitted;
         Layout.RebuildNow(_text.Node);
         var half = MiddleHalfWidth(Layout.PreferredSize(_text.Node, Axis.Horizontal), minWidth);
-        _balloonCenter.Node.LocalScale = _balloonCenter.Node.LocalScale with
-        {
-            X = _defaultWidth == 0 ? 1 : half / _defaultWidth,
-        };
+        _balloonCenter.Node.LocalScale = _balloonCenter.Node.LocalScale with { X = half / _defaultWidth };
         var center = _balloonCenter.Node.LocalPosition;
         _balloonRight.Node.LocalPosition = _balloonRight.Node.LocalPosition with { X = center.X + 2 * half };
         _reach = center.X + 2 * half + CapWidth;

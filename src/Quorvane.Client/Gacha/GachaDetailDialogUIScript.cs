@@ -21,7 +21,7 @@ public sealed class GachaDetailDialogUIScript : DialogBase
         if (info.param.Get<string>("bannerPath") is { Length: > 0 } banner)
             ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, banner);
         _gachaTitle.Text = info.param.Get<string>("name") ?? "";
-        var sections = info.param.Get<List<GachaBoxItemListSection>>("sections") ?? [];
+        var sections = info.param.Get<List<GachaBoxItemListSection>>("sections")!;
         for (var i = 0; i < _gachaInfoList.Count; i++)
         {
             var row = _gachaInfoList[i];

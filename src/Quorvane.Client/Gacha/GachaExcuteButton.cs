@@ -101,7 +101,7 @@ public sealed partial class GachaExcuteButton : Component
         var record = _userGachaBoxDetailInfo;
         if (detail.intervalSeconds >= 1 && record != null)
         {
-            var left = IntervalLeft(detail.intervalSeconds, record.lastDrawnTime, now);
+            var left = IntervalLeft(detail.intervalSeconds, record.lastDrawnTime);
             if (left > 0)
             {
                 intervalEndTime = now.AddSeconds(left);
@@ -149,8 +149,8 @@ public sealed partial class GachaExcuteButton : Component
     }
 
     // Seconds of an interval still to wait: the interval less the time between the last draw and now.
-    static float IntervalLeft(int intervalSeconds, DateTime lastDrawnTime, DateTime now) =>
-        intervalSeconds - (float)Math.Abs((now - lastDrawnTime).TotalSeconds);
+    static float IntervalLeft(int intervalSeconds, DateTime lastDrawnTime) =>
+        intervalSeconds - (float)Math.Abs(OpeningConditionUtil.GetRemainingTime(lastDrawnTime));
 
     // Draws left under the daily limit, or else under the permanent one; never drawn counts as none.
     static int Remaining(GachaBoxDetailInfo detail, UserGachaBoxDetailInfo? record) =>

@@ -247,10 +247,9 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
     static void Apply(GachaResultInfo result, GachaBoxInfo box)
     {
         var top = Ui.currentWindowInfo;
-        if (top?.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone && result.currency != null)
-            zone.zoneHeader?.SetCurrency(result.currency);
-        if (result.reinforcementPoint != null)
-            Player.UserReinforcementPointInfo = result.reinforcementPoint;
+        if (top?.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
+            zone.zoneHeader?.SetCurrency(result.currency!);
+        Player.UserReinforcementPointInfo = result.reinforcementPoint!;
         var equipment = new Dictionary<long, UserEquipmentItemInfo>(Player.UserEquipmentItemInfoList);
         foreach (var item in result.itemList ?? [])
             equipment[item.id] = item;
@@ -259,8 +258,8 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
             Player.UpdateUserEquipmentItemHistoryDictionary(result.itemList);
         if (top?.FindParent<GachaGroupUIScript>()?.component is GachaGroupUIScript group)
         {
-            if (group.UserGachaBoxDetailList != null && result.gachaBoxDetail != null)
-                group.UserGachaBoxDetailList[result.gachaBoxDetail.gachaBoxDetailId] = result.gachaBoxDetail;
+            if (group.UserGachaBoxDetailList != null)
+                group.UserGachaBoxDetailList[result.gachaBoxDetail!.gachaBoxDetailId] = result.gachaBoxDetail;
             if (box.enableGachaPoint)
                 group.UpdateGachaPoint(box.id, group.GetGachaPoint(box.id) + result.gainedPoints);
         }

@@ -87,8 +87,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
 
     void OpenDetail(PanelMissionButton cell)
     {
-        if (cell.MissionData is not { } mission)
-            return;
+        var mission = cell.MissionData!;
         InputSource.isEnabled = false;
         Ui.OpenDialog<PanelMissionDetailDialog>(
             new()
@@ -102,8 +101,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
 
     public void SetMissionInfoToPanel()
     {
-        if (_currentPanelMissionData is not { } panel)
-            return;
+        var panel = _currentPanelMissionData!;
         switch (panel.grade)
         {
             case MissionPanelGrade.Third:

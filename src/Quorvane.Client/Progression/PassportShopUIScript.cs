@@ -37,8 +37,7 @@ public sealed partial class PassportShopUIScript : WindowBase
         SetCommercialTransactionButton(_information2ForPurchased);
         SetToMinorsButton(_information3);
         SetToMinorsButton(_information3ForPurchased);
-        if (info.param.Get<GetPassportListApiResponse>("response") is { } answer)
-            SetScrollItemData(answer);
+        SetScrollItemData(info.param.Get<GetPassportListApiResponse>("response")!);
     }
 
     public override void Open(WindowInfo info)

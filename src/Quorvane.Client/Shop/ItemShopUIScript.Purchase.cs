@@ -56,8 +56,7 @@ public sealed partial class ItemShopUIScript
 
     void OpenCommonBuyConfirmationDialog(string cashPriceText, int possessionCount)
     {
-        if (_tappedPackInfo is not { } pack)
-            return;
+        var pack = _tappedPackInfo!;
         switch (pack.paymentType)
         {
             case PaymentType.Currency when possessionCount < pack.costCount:

@@ -265,7 +265,9 @@ public sealed partial class ItemShopUIScript : WindowBase
                 var product = _productDict.GetValueOrDefault(pack.productId);
                 _buyButton.SetActive(product != null);
                 if (product != null)
-                    cashPriceText = product.localizedPriceString;
+                    cashPriceText = ResourceManager.isStallo
+                        ? AgeClassificationUtil.Money(InAppPurchaseManager.LimitPrice(product))
+                        : product.localizedPriceString;
                 _priceText.Text = Literal.Of(cashPriceText);
                 break;
         }

@@ -70,7 +70,7 @@ public sealed partial class FriendUIScript : WindowBase
         });
         _buttonSort.OnTap(() =>
         {
-            var setting = _currentArrangementSetting ??= LoadSetting(_currentTabType);
+            var setting = _currentArrangementSetting!;
             setting.isAsc =
                 setting.isAsc == (int)FriendOrderType.Ascending
                     ? (int)FriendOrderType.Descending
@@ -233,13 +233,11 @@ public sealed partial class FriendUIScript : WindowBase
     void OnChangedSort()
     {
         var setting = _currentArrangementSetting ??= LoadSetting(_currentTabType);
-        var request = _currentRequestInfoList?[(int)_currentTabType];
-        if (request != null)
-            (request.sort, request.order) = ((FriendSortType)setting.sort, (FriendOrderType)setting.isAsc);
+        var request = _currentRequestInfoList![(int)_currentTabType];
+        (request.sort, request.order) = ((FriendSortType)setting.sort, (FriendOrderType)setting.isAsc);
         PlayerPrefsUtil.SetListArrangementSetting(ContentNameOf(_currentTabType), setting);
         ShowSortLabels();
-        if (request != null)
-            RequestList([request]).Subscribe(ShowIfPresent).AddTo(this);
+        RequestList([request]).Subscribe(ShowIfPresent).AddTo(this);
     }
 
     /// <summary>An absent answer outside the zone, where there is nobody to list as near.</summary>

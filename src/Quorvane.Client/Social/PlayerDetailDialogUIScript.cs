@@ -114,7 +114,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         bool showFavaiteImage
     )
     {
-        Fill(_placeholderEquipmentWeapon, equipmentInfo.weaponIdList?.FirstOrDefault() ?? 0, SlotType.Weapon);
+        Fill(_placeholderEquipmentWeapon, equipmentInfo.weaponIdList[0], SlotType.Weapon);
         Fill(_placeholderEquipmentUpperBody, equipmentInfo.upperBodyId, SlotType.UpperBody);
         Fill(_placeholderEquipmentLowerBody, equipmentInfo.lowerBodyId, SlotType.LowerBody);
         Fill(_placeholderEquipmentHeadAccessory, equipmentInfo.headAccessoryId, SlotType.HeadAccessory);

@@ -16,7 +16,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
     string _introductionText = "";
 
     /// <summary>The gender of a profile, as a record of its own; no screen makes or reads one.</summary>
-    public sealed class UserProfileDto
+    public sealed record UserProfileDto
     {
         public int genderType;
     }

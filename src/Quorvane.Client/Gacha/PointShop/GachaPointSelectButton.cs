@@ -75,9 +75,8 @@ public sealed class GachaPointSelectButton : Component
         if (_gachaPoint < _borderGachaPoint)
             Filter("[SHORTAGE_POINT]");
         if (
-            _rewardItem != null
-            && ItemUtil.IsMatchedItemType(item.rewardItem, _rewardItem)
-            && ItemUtil.IsOverPossessionMaxByNPTrading(_rewardItem)
+            ItemUtil.IsMatchedItemType(item.rewardItem, _rewardItem!)
+            && ItemUtil.IsOverPossessionMaxByNPTrading(_rewardItem!)
         )
             Filter("[POSSESSION_NUM_OVER_NEW_LINE]");
         if (!IsOwnRecord(item, additionalId))

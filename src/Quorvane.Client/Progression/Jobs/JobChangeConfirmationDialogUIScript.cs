@@ -17,18 +17,11 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
         var selectedUserEquipmentId = info.param?.GetValueOrDefault("selectedUserEquipmentId") is long id ? id : 0;
         var jobId = info.param?.GetValueOrDefault("jobId") is long value ? value : 0;
         var jobs = MasterRecord.GetMasterOf<JobMB>();
-        var afterJobMB = jobs.Get(jobId);
-        var beforeJobMB = jobs.Get(Player.UserEquipmentInfo.jobId);
-        if (afterJobMB == null)
-        {
-            QuorvaLogger.LogWarning("No job row for the job change: " + jobId);
-            _buttonDecide.Interactable = false;
-            BindCancel();
-            return;
-        }
+        var afterJobMB = jobs.Get(jobId)!;
+        var beforeJobMB = jobs.Get(Player.UserEquipmentInfo.jobId)!;
         var level = Player.Rank.level;
         var after = AttributeCalculator.Compute(level, afterJobMB);
-        var before = beforeJobMB != null ? AttributeCalculator.Compute(level, beforeJobMB) : after;
+        var before = AttributeCalculator.Compute(level, beforeJobMB);
         _textJobName.Text = afterJobMB.name;
         _textHp.Text = Stat(EffectStatType.MaxHitPoint, before.maxHitPoint);
         _textPhysicsAttack.Text = Stat(EffectStatType.PhysicalPower, before.physicalPower);
@@ -48,18 +41,16 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
         CalculateAndSetStatus(_textDiffHit, before.hitRating, after.hitRating, "F1");
         CalculateAndSetStatus(_textDiffAvoidance, before.evasionRating, after.evasionRating, "F1");
 
-        if (beforeJobMB != null)
-            CreateAvailableWeaponIconList(_parentBeforeAvailableWeapon, beforeJobMB);
+        CreateAvailableWeaponIconList(_parentBeforeAvailableWeapon, beforeJobMB);
         CreateAvailableWeaponIconList(_parentAfterAvailableWeapon, afterJobMB);
 
-        BindCancel();
+        _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _buttonDecide.OnTap(
             () => JobChange.Run(this, selectedUserEquipmentId, afterJobMB, prevAvatarInfo),
             intent: ButtonClickIntent.OnlyOneTap
         );
     }
 
-    void BindCancel() => _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
 
     public override void Open(DialogInfo info) { }
 

@@ -28,15 +28,14 @@ public sealed partial class JobChangeUIScript : WindowBase
             Ui.OpenWindowAsync<JobChangeEquipmentSelectUIScript>(
                 new()
                 {
-                    ["jobId"] = (object)(_currentChoosingJobMB?.id ?? 0),
+                    ["jobId"] = (object)_currentChoosingJobMB!.id,
                     ["slotType"] = SlotType.Weapon,
-                    ["selectedEquipmentId"] = (object)Player.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(0),
+                    ["selectedEquipmentId"] = (object)Player.UserEquipmentInfo.weaponIdList[0],
                     ["weaponSlotIndex"] = 0,
                 }
             )
         );
-        if (_beforeJobMB != null)
-            UpdateJobInfo(_beforeJobMB);
+        UpdateJobInfo(_beforeJobMB!);
         // Never over a dialog that waits for the player, such as the way back after a lost link; a later visit explains.
         if (Ui.currentDialogInfo == null)
             SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.JobChange);
@@ -97,9 +96,6 @@ public sealed partial class JobChangeUIScript : WindowBase
             TextUtil.ChangeStatusEnumToString(type, value, false, false, false);
     }
 
-    public void DisplayJobDescription()
-    {
-        if (_currentChoosingJobMB is { } job)
-            Ui.ShowInformationDialog(job.name, job.display, () => Ui.CloseDialog());
-    }
+    public void DisplayJobDescription() =>
+        Ui.ShowInformationDialog(_currentChoosingJobMB!.name, _currentChoosingJobMB.display, () => Ui.CloseDialog());
 }

@@ -120,7 +120,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         item.CreateScrollItem(_memberInfoList[index], _isOwner, _loginInfo.ElementAtOrDefault(index), _groupInfo.id);
     }
 
-    public static void ShowLeaveGroupDialog(long groupId, string groupName) =>
+    public void ShowLeaveGroupDialog(long groupId, string groupName) =>
         UI.ShowTwoButtonDialog(
             Texts.Get("[LEAVE_GROUP_TITLE]"),
             Texts.Get("[LEAVE_GROUP_MESSAGE]", Literal.Of(groupName)),

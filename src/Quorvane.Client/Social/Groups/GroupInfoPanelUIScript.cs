@@ -54,12 +54,10 @@ public sealed class GroupInfoPanelUIScript : Component
             _groupDetailButton.ChangeInteractableRecursively(false);
         else
             _groupDetailButton.OnTap(() =>
-            {
-                if (_info != null)
-                    UIManager.Instance.OpenDialog<GroupDetailDialogUIScript>(
-                        new() { ["groupInfo"] = _info, ["isJoined"] = true }
-                    );
-            });
+                UIManager.Instance.OpenDialog<GroupDetailDialogUIScript>(
+                    new() { ["groupInfo"] = _info, ["isJoined"] = true }
+                )
+            );
     }
 
     protected override Node Template()

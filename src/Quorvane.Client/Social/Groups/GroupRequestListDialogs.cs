@@ -274,7 +274,7 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
 
     protected override void OnCreate()
     {
-        GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _applyInfo?.applyUserId ?? 0);
+        GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _applyInfo!.applyUserId);
         _rejectButton.OnTap(
             () =>
                 Reply(
@@ -297,20 +297,16 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
         );
         _invitePanelButton.OnTap(
             () =>
-            {
-                if (_applyInfo?.targetGroupInfo is { } group)
-                    UIManager.Instance.OpenDialog<GroupDetailDialogUIScript>(
-                        new() { ["groupInfo"] = group, ["isJoined"] = false }
-                    );
-            },
+                UIManager.Instance.OpenDialog<GroupDetailDialogUIScript>(
+                    new() { ["groupInfo"] = _applyInfo!.targetGroupInfo, ["isJoined"] = false }
+                ),
             sound: null
         );
     }
 
     void Reply(GroupProcessStatus status, string title, string question, string outcome)
     {
-        if (_applyInfo is not { } info)
-            return;
+        var info = _applyInfo!;
         GroupApplyRows.Answer(
             title,
             question,

@@ -12,7 +12,7 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        _groupInfoList = info.param.Get<List<GroupInfo>>("groupList") ?? [];
+        _groupInfoList = info.param.Get<List<GroupInfo>>("groupList")!;
         _toUserId = info.param.GetLong("toUserId");
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _poolGroupScroll.Clear();
@@ -46,7 +46,7 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
     }
 
     /// <summary>Runs from the question's yes, which closes once the invitation is sent.</summary>
-    public static void SendInvitation(long userId, long groupId, string groupName)
+    public void SendInvitation(long userId, long groupId, string groupName)
     {
         var question = UIManager.Instance.currentDialogInfo!.component;
         APIConnection

@@ -139,7 +139,7 @@ public sealed class UserExchangeGachaPointInfo
 }
 
 /// <summary>A gacha item by its kind; the client neither reads nor fills it.</summary>
-public sealed class GachaItemDto
+public sealed record GachaItemDto
 {
     public int itemType;
 }
