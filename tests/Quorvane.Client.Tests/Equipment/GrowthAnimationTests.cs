@@ -110,7 +110,7 @@ public sealed class ElementConvertAnimationTests : GameTest
         animation.SetElementConvertInfo(null, () => finished++);
         StepUntil(() => finished > 0);
         Assert.Equal(
-            [ElementConvertAnimation.StartState, ElementConvertAnimation.MiddleState, ElementConvertAnimation.EndState],
+            ["AttributeChanger_start", "AttributeChanger_middle", "AttributeChanger_end"],
             entered.Where(name => name.EndsWith("_start") || name.EndsWith("_middle") || name.EndsWith("_end"))
         );
         animation.OnFinished();
