@@ -218,8 +218,12 @@ public sealed class SellRuleTests : GameTest
         ];
         Assert.Equal(
             [5L, 4, 3, 2],
-            EquipmentStockSellNumberSelectUIScript
-                .Ordered(stock, [5, 4, 3, 2, 77])
+            StaticOf<List<UserEquipmentStockInfo>>(
+                    typeof(EquipmentStockSellNumberSelectUIScript),
+                    "Ordered",
+                    stock,
+                    new List<long> { 5, 4, 3, 2, 77 }
+                )
                 .Select(entry => entry.equipmentItemId)
         );
     }
