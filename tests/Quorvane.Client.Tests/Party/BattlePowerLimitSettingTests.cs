@@ -67,7 +67,7 @@ public sealed class BattlePowerLimitSettingTests
         int minimum,
         int value,
         bool warns
-    ) => Assert.Equal((value, warns), BattlePowerLimitSettingDialogUIScript.Checked(text, minimum));
+    ) => Assert.Equal((value, warns), GameTest.StaticOf<(int, bool)>(typeof(BattlePowerLimitSettingDialogUIScript), "Checked", text, minimum));
 }
 
 public sealed class BattlePowerLimitSettingDialogTests : GameTest
