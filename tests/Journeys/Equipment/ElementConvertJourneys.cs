@@ -19,7 +19,7 @@ static class ElementConvertJourneys
         game.EnterZoneAsVeteran();
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         var groups = MasterRecord.GetMasterOf<EquipmentGroupMB>();
-        var group = groups.GetAll().First(group => ElementConvertDialogUIScript.Variants(group).Contains(0));
+        var group = groups.GetAll().First(group => Growth.GrowthRoad.Variants(group).Contains(0));
         var piece = Held.UserEquipmentItemInfoList.Values.First(item =>
             !item.isLocked && rows.Get(item.equipmentItemId)?.equipmentGroupId == group.id
         );
@@ -39,8 +39,7 @@ static class ElementConvertJourneys
         var buttons = Sight.Running<ElementConvertButton>(dialog.Node).ToList();
         Assert.Equal(
             [
-                .. ElementConvertDialogUIScript
-                    .Variants(group)
+                .. Growth.GrowthRoad.Variants(group)
                     .Where(id => rows.Get(id) != null)
                     .Select(id => EquipmentItemUtil.GetElementString(rows.Get(id)!.elementAffinity)),
             ],

@@ -420,7 +420,7 @@ static class CombineJourneys
         Assert.True(game.Sees("[ATTRIBUTE]", picker.Node));
         Assert.Equal(
             (int)CaptionAndSortType.Attribute,
-            PlayerPrefsUtil.GetListArrangementSetting(CombineMaterialSelectUIScript.ContentName)?.sort
+            PlayerPrefsUtil.GetListArrangementSetting("Quorvane.UI.CombineMaterialSelectUIScript")?.sort
         );
     }
 }

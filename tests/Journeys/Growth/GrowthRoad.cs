@@ -157,7 +157,7 @@ static class GrowthRoad
         game.EnterZoneAsVeteran();
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         var groups = MasterRecord.GetMasterOf<EquipmentGroupMB>();
-        var group = groups.GetAll().First(group => ElementConvertDialogUIScript.Variants(group).Contains(0));
+        var group = groups.GetAll().First(group => Variants(group).Contains(0));
         var armour = Held.UserEquipmentItemInfoList.Values.First(item =>
             !item.isLocked && rows.Get(item.equipmentItemId)?.equipmentGroupId == group.id
         );
@@ -511,4 +511,8 @@ static class GrowthRoad
         game.Wait(0.5);
         game.Tap("[OK]", dialog.Node);
     }
+
+    // The group's ids in the order the element dialog lays out its buttons.
+    internal static long[] Variants(EquipmentGroupMB group) =>
+        Private.StaticOf<long[]>(typeof(ElementConvertDialogUIScript), "Variants", group);
 }

@@ -59,7 +59,7 @@ static class SoakVeteranJourneys
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
         var held = ApplicationContext.UserData;
-        var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
+        var required = AbyssMinimum();
         Assert.True(required > 0, "The running raid asks no power of the abyss.");
         var bare = held.UserEquipmentInfo.Copy();
         bare.supportWeaponIdList = bare.supportArmorIdList = bare.supportAccessoryIdList = [];
@@ -96,7 +96,7 @@ static class SoakVeteranJourneys
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
         var held = ApplicationContext.UserData;
-        var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
+        var required = AbyssMinimum();
         var withRoom = required * 5 / 4;
         var worn = held.UserEquipmentInfo;
         var confirmation = UIManager.Instance.CreateContent<AutoEquipmentConfirmationUIScript>();
@@ -117,7 +117,7 @@ static class SoakVeteranJourneys
     static void ASoakVeteranStaysFitForTheAbyssInEverySavedSet(Driver game)
     {
         game.EnterZoneAsVeteran(player => SoakVeterans.Prepare(player, NoGem));
-        var required = AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(RaidUtil.GetCurrentRaidEvent());
+        var required = AbyssMinimum();
         var sets = ApplicationContext.UserData.UserEquipmentDeckInfoList;
         Assert.NotEmpty(sets);
         foreach (var set in sets)
@@ -1181,4 +1181,12 @@ static class SoakVeteranJourneys
         PressTwice(5);
         game.WaitFor<AppearanceEquipmentDeckConfirmDialog>();
     }
+
+    // The power an abyss room asks at least, as its confirmation reckons it.
+    static int AbyssMinimum() =>
+        Private.StaticOf<int>(
+            typeof(AbyssModeChallengeLevelConfirmDialogUIScript),
+            "MinimumBattlePower",
+            RaidUtil.GetCurrentRaidEvent()
+        );
 }

@@ -6,6 +6,11 @@ namespace Quorvane.Client.Tests.Equipment;
 /// <summary>What a combine costs, which inherited skills are offered, and how the switch filters and sums up.</summary>
 public sealed class CombineRuleTests : GameTest
 {
+    static List<CombinedPassiveSkillMB> Order(
+        List<CombinedPassiveSkillMB> skills,
+        List<CombinedPassiveSkillMB>? inherited
+    ) => StaticOf<List<CombinedPassiveSkillMB>>(typeof(CombinedPassiveSkillSwitchDialogUIScript), "Order", skills, inherited);
+
     public CombineRuleTests() => MasterRecord.Tables.SetRows<WeaponTypeMB>();
 
     static RewardItemMI Cost(long item, int count) =>
@@ -228,7 +233,12 @@ public sealed class CombineRuleTests : GameTest
     {
         MasterRecord.Tables.SetRows<CombinedPassiveSkillMB>();
         var switcher = Open<CombinedPassiveSkillSwitchDialogUIScript>(
-            new() { ["userEquipmentItemInfo"] = new UserEquipmentItemInfo(), ["slotNumber"] = 1 }
+            new()
+            {
+                ["userEquipmentItemInfo"] = new UserEquipmentItemInfo(),
+                ["slotNumber"] = 1,
+                ["passiveSkillIdList"] = new List<long>(),
+            }
         );
         switcher.SetFilterButtonLabel(new() { filterAttributeType = elements, filterRankType = ranks });
         Assert.Equal(Texts.Get(key), FieldOf<Label>(switcher, "_filterText").Text);
@@ -242,11 +252,11 @@ public sealed class CombineRuleTests : GameTest
         var c = Skill(3, sortOrder: 5);
         Assert.Equal(
             [2L, 1, 3],
-            CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], null).Select(skill => skill.id)
+            Order([a, b, c], null).Select(skill => skill.id)
         );
         Assert.Equal(
             [3L, 2, 1],
-            CombinedPassiveSkillSwitchDialogUIScript.Order([a, b, c], [c]).Select(skill => skill.id)
+            Order([a, b, c], [c]).Select(skill => skill.id)
         );
     }
 

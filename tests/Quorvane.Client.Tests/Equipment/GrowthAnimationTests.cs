@@ -59,11 +59,11 @@ public sealed class GrowthAnimationTests : GameTest
         var failedAt = new List<float>();
         animation.SetLimitBreakInfo(null, 1, 0, null, () => failedAt.Add(animator.Current.NormalizedTime));
         StepUntil(() => failedAt.Count > 0);
-        Assert.Equal(LimitBreakAnimation.EndState, animator.Current.Name);
+        Assert.Equal("LimitBreak_End", animator.Current.Name);
         Assert.InRange(
             failedAt[0],
-            LimitBreakAnimation.FailEffectPoint - 0.05f,
-            LimitBreakAnimation.FailEffectPoint + 0.02f
+            0.35f - 0.05f,
+            0.35f + 0.02f
         );
         // The clip's own event comes too late to run it again.
         animation.OnStartSkillLimitBreakFailEffect();
@@ -110,7 +110,7 @@ public sealed class ElementConvertAnimationTests : GameTest
         animation.SetElementConvertInfo(null, () => finished++);
         StepUntil(() => finished > 0);
         Assert.Equal(
-            [ElementConvertAnimation.StartState, ElementConvertAnimation.MiddleState, ElementConvertAnimation.EndState],
+            ["AttributeChanger_start", "AttributeChanger_middle", "AttributeChanger_end"],
             entered.Where(name => name.EndsWith("_start") || name.EndsWith("_middle") || name.EndsWith("_end"))
         );
         animation.OnFinished();

@@ -35,7 +35,14 @@ public sealed class LimitBreakConfirmationTests : GameTest
         texts[HintKey] = string.Join(" ", Enumerable.Repeat(texts[HintKey], repeats));
 
         var dialog = UI.OpenDialog<LimitBreakConfirmationDialog>(
-            new() { ["maxLimitBreakCount"] = 4, ["skillMaxLevel"] = 10 }
+            new()
+            {
+                ["maxLimitBreakCount"] = 4,
+                ["skillMaxLevel"] = 10,
+                ["selectedEquipmentIdList"] = new List<long>(),
+                ["selectedEquipmentStockList"] = new List<CustomUserEquipmentStockInfo>(),
+                ["callback"] = (Action)(() => { }),
+            }
         );
         Step(2);
 

@@ -104,7 +104,9 @@ public sealed class ReinforcementRuleTests
             armorSkillMedium = 10,
             weapon = 5,
         };
-        var after = EquipmentExtractionConfirmationDialog.Returned(
+        var after = GameTest.StaticOf<UserReinforcementPointInfo>(
+            typeof(EquipmentExtractionConfirmationDialog),
+            "Returned",
             held,
             RewardType.ArmorPoint,
             60,

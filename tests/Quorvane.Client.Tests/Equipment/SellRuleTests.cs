@@ -15,11 +15,14 @@ public sealed class SellRuleTests : GameTest
             pointWhenBroken = points,
         };
 
+    static void Count(EquipmentSellConfirmationDialog dialog, EquipmentItemMB row, int count) =>
+        CallOn(dialog, "CountRewardMaterial", row, count);
+
     [Fact]
     public void EachKindAndRarityFillsItsOwnTally()
     {
         var dialog = UI.CreateContent<EquipmentSellConfirmationDialog>();
-        dialog.CountRewardMaterial(Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
+        Count(dialog, Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
         Assert.Equal(
             (30, 1, false),
             (
@@ -29,9 +32,9 @@ public sealed class SellRuleTests : GameTest
             )
         );
 
-        dialog.CountRewardMaterial(Row(SlotType.UpperBody, RarityType.ThreeStar, 40), 5);
-        dialog.CountRewardMaterial(Row(SlotType.HeadAccessory, RarityType.FourStar, 7), 2);
-        dialog.CountRewardMaterial(Row(SlotType.LowerAccessory, RarityType.OneStar, 3), 4);
+        Count(dialog, Row(SlotType.UpperBody, RarityType.ThreeStar, 40), 5);
+        Count(dialog, Row(SlotType.HeadAccessory, RarityType.FourStar, 7), 2);
+        Count(dialog, Row(SlotType.LowerAccessory, RarityType.OneStar, 3), 4);
         Assert.Equal(
             (200, 5),
             (FieldOf<int>(dialog, "_armorReinforcementPoint"), FieldOf<int>(dialog, "_armorMaterialM"))
@@ -54,7 +57,7 @@ public sealed class SellRuleTests : GameTest
                 (RewardType.ArmorSkillMaterial, MaterialSize.Medium, 5),
                 (RewardType.AccessorySkillMaterial, MaterialSize.Large, 2),
             ],
-            dialog.MaterialCells().Select(cell => (cell.type, cell.itemSize, cell.itemCount))
+            ((List<CommonItemData>)CallOn(dialog, "MaterialCells")!).Select(cell => (cell.type, cell.itemSize, cell.itemCount))
         );
     }
 
@@ -66,9 +69,9 @@ public sealed class SellRuleTests : GameTest
     public void TheCapsWarnOnlyPastTheirLimits(int weaponHeld, int smallHeld, bool points, bool materials)
     {
         var dialog = UI.CreateContent<EquipmentSellConfirmationDialog>();
-        dialog.CountRewardMaterial(Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
+        Count(dialog, Row(SlotType.Weapon, RarityType.TwoStar, 30), 1);
         var held = new UserReinforcementPointInfo { weapon = weaponHeld, weaponSkillSmall = smallHeld };
-        Assert.Equal((points, materials), dialog.OverCaps(held));
+        Assert.Equal((points, materials), ((bool, bool))CallOn(dialog, "OverCaps", held)!);
     }
 
     [Fact]
@@ -215,8 +218,12 @@ public sealed class SellRuleTests : GameTest
         ];
         Assert.Equal(
             [5L, 4, 3, 2],
-            EquipmentStockSellNumberSelectUIScript
-                .Ordered(stock, [5, 4, 3, 2, 77])
+            StaticOf<List<UserEquipmentStockInfo>>(
+                    typeof(EquipmentStockSellNumberSelectUIScript),
+                    "Ordered",
+                    stock,
+                    new List<long> { 5, 4, 3, 2, 77 }
+                )
                 .Select(entry => entry.equipmentItemId)
         );
     }

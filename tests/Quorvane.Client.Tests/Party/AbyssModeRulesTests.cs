@@ -4,6 +4,31 @@ namespace Quorvane.Client.Tests.Party;
 
 public sealed class AbyssModeRulesTests
 {
+    static List<KeyValuePair<int, int>> Levels(
+        RaidEventMB raid,
+        RaidEventDetailMB? detail,
+        IReadOnlyList<RaidRecommendBattlePowerInfo>? recommendations
+    ) =>
+        GameTest.StaticOf<List<KeyValuePair<int, int>>>(
+            typeof(AbyssModeLevelSelectionDialogUIScript),
+            "Levels",
+            raid,
+            detail,
+            recommendations
+        );
+
+    static int MinimumBattlePower(RaidEventMB? raid) =>
+        GameTest.StaticOf<int>(typeof(AbyssModeChallengeLevelConfirmDialogUIScript), "MinimumBattlePower", raid);
+
+    static int[] RequestBattlePowers(IReadOnlyList<int>? stored, int minimum, int jobCount) =>
+        GameTest.StaticOf<int[]>(
+            typeof(AbyssModeChallengeLevelConfirmDialogUIScript),
+            "RequestBattlePowers",
+            stored,
+            minimum,
+            jobCount
+        );
+
     static RaidEventMB Raid(int maxLevel, params (int Level, int Power)[] conditions) =>
         new()
         {
@@ -25,7 +50,7 @@ public sealed class AbyssModeRulesTests
             new() { raidBossLevel = 24, recommendBattlePower = 99000 },
             new() { raidBossLevel = 20, recommendBattlePower = 12000 },
         ];
-        var levels = AbyssModeLevelSelectionDialogUIScript.Levels(
+        var levels = Levels(
             Raid(20),
             new() { abyssModeMaxLevel = 25 },
             recommended
@@ -39,7 +64,7 @@ public sealed class AbyssModeRulesTests
     [InlineData(20, 0)]
     public void AnAbyssMaximumNotAboveTheNormalOneOffersNoLevel(int maxLevel, int abyssMax) =>
         Assert.Empty(
-            AbyssModeLevelSelectionDialogUIScript.Levels(Raid(maxLevel), new() { abyssModeMaxLevel = abyssMax }, null)
+            Levels(Raid(maxLevel), new() { abyssModeMaxLevel = abyssMax }, null)
         );
 
     [Fact]
@@ -47,10 +72,10 @@ public sealed class AbyssModeRulesTests
     {
         Assert.Equal(
             18000,
-            AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(Raid(20, (19, 15000), (20, 18000), (20, 1)))
+            MinimumBattlePower(Raid(20, (19, 15000), (20, 18000), (20, 1)))
         );
-        Assert.Equal(0, AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(Raid(20, (19, 15000))));
-        Assert.Equal(0, AbyssModeChallengeLevelConfirmDialogUIScript.MinimumBattlePower(null));
+        Assert.Equal(0, MinimumBattlePower(Raid(20, (19, 15000))));
+        Assert.Equal(0, MinimumBattlePower(null));
     }
 
     [Fact]
@@ -58,11 +83,11 @@ public sealed class AbyssModeRulesTests
     {
         Assert.Equal(
             [18000, 25000, 18000],
-            AbyssModeChallengeLevelConfirmDialogUIScript.RequestBattlePowers([5000, 25000, 18000], 18000, 5)
+            RequestBattlePowers([5000, 25000, 18000], 18000, 5)
         );
         Assert.Equal(
             [18000, 18000, 18000, 18000, 18000],
-            AbyssModeChallengeLevelConfirmDialogUIScript.RequestBattlePowers(null, 18000, 5)
+            RequestBattlePowers(null, 18000, 5)
         );
     }
 

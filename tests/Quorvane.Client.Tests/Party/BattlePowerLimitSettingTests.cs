@@ -4,6 +4,11 @@ namespace Quorvane.Client.Tests.Party;
 
 public sealed class BattlePowerLimitSettingTests
 {
+    static int StepUp(int value) => GameTest.StaticOf<int>(typeof(BattlePowerLimitSetting), "StepUp", value);
+
+    static int Typed(string text, int own, int require, bool isUpperLimit) =>
+        GameTest.StaticOf<int>(typeof(BattlePowerLimitSetting), "Typed", text, own, require, isUpperLimit);
+
     static int StepDown(int value, int require) =>
         GameTest.StaticOf<int>(typeof(BattlePowerLimitSetting), "StepDown", value, require);
 
@@ -19,7 +24,7 @@ public sealed class BattlePowerLimitSettingTests
     [InlineData(0, 5000)]
     [InlineData(995000, 999999)]
     public void UpGoesToTheNextStepWithinTheCap(int value, int next) =>
-        Assert.Equal(next, BattlePowerLimitSetting.StepUp(value));
+        Assert.Equal(next, StepUp(value));
 
     [Theory]
     [InlineData(15000, 0, 10000)]
@@ -34,8 +39,8 @@ public sealed class BattlePowerLimitSettingTests
     {
         const int own = 23456;
         Assert.Equal(20000, NearOwn(own, isUpperLimit: true));
-        Assert.Equal(20000, BattlePowerLimitSetting.Typed("30000", own, 0, isUpperLimit: true));
-        Assert.Equal(15000, BattlePowerLimitSetting.Typed("15000", own, 0, isUpperLimit: true));
+        Assert.Equal(20000, Typed("30000", own, 0, isUpperLimit: true));
+        Assert.Equal(15000, Typed("15000", own, 0, isUpperLimit: true));
         Assert.False(IsUpDisabled(15000, own, isUpperLimit: true));
         Assert.True(IsUpDisabled(20000, own, isUpperLimit: true));
     }
@@ -45,9 +50,9 @@ public sealed class BattlePowerLimitSettingTests
     {
         const int own = 23456;
         Assert.Equal(25000, NearOwn(own, isUpperLimit: false));
-        Assert.Equal(999999, BattlePowerLimitSetting.Typed("1500000", own, 12000, isUpperLimit: false));
-        Assert.Equal(12000, BattlePowerLimitSetting.Typed("8000", own, 12000, isUpperLimit: false));
-        Assert.Equal(12000, BattlePowerLimitSetting.Typed("many", own, 12000, isUpperLimit: false));
+        Assert.Equal(999999, Typed("1500000", own, 12000, isUpperLimit: false));
+        Assert.Equal(12000, Typed("8000", own, 12000, isUpperLimit: false));
+        Assert.Equal(12000, Typed("many", own, 12000, isUpperLimit: false));
         Assert.True(IsUpDisabled(999999, own, isUpperLimit: false));
         Assert.False(IsUpDisabled(995000, own, isUpperLimit: false));
     }
@@ -62,7 +67,7 @@ public sealed class BattlePowerLimitSettingTests
         int minimum,
         int value,
         bool warns
-    ) => Assert.Equal((value, warns), BattlePowerLimitSettingDialogUIScript.Checked(text, minimum));
+    ) => Assert.Equal((value, warns), GameTest.StaticOf<(int, bool)>(typeof(BattlePowerLimitSettingDialogUIScript), "Checked", text, minimum));
 }
 
 public sealed class BattlePowerLimitSettingDialogTests : GameTest

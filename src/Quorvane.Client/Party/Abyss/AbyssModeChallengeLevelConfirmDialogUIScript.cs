@@ -25,11 +25,11 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>The lowest power an abyss room may ask: that of the normal maximum's challenge condition.</summary>
-    public static int MinimumBattlePower(RaidEventMB? raid) =>
+    static int MinimumBattlePower(RaidEventMB? raid) =>
         raid?.challengeConditions.Find(condition => condition.raidLevel == raid.maxRaidLevel)?.battlePower ?? 0;
 
     /// <summary>The stored per-job powers raised to the minimum, or the minimum for every job when none are stored.</summary>
-    public static int[] RequestBattlePowers(IReadOnlyList<int>? stored, int minimum, int jobCount)
+    static int[] RequestBattlePowers(IReadOnlyList<int>? stored, int minimum, int jobCount)
     {
         if (stored == null)
             return [.. Enumerable.Repeat(minimum, jobCount)];
@@ -41,10 +41,10 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
 
     public override void Init(DialogInfo info)
     {
-        var raidData = info.param.Get<RaidBattleData>("raidBattleData");
+        var raidData = info.param.Get<RaidBattleData>("raidBattleData")!;
         var level = info.param?.GetValueOrDefault("level") is int chosen ? chosen : 0;
         var recommended = info.param?.GetValueOrDefault("recommendBattlePower") is int power ? power : 0;
-        var raid = raidData?.raidEventMB;
+        var raid = raidData.raidEventMB;
         var minimum = MinimumBattlePower(raid);
         var questKey = (raid?.normalMonsterQuestId ?? 0).ToString(CultureInfo.InvariantCulture);
         var jobs = MasterRecord.GetMasterOf<JobMB>().GetAll();
@@ -91,8 +91,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
         _challengeButton.OnTap(
             () =>
             {
-                if (raidData != null)
-                    GoToBattle(raidData, _option1CheckMark.ActiveSelf, _requestBattlePowers);
+                GoToBattle(raidData, _option1CheckMark.ActiveSelf, _requestBattlePowers);
             },
             intent: ButtonClickIntent.IntervalTap
         );

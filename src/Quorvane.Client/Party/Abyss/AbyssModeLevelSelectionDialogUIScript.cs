@@ -17,14 +17,14 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
 
     Button _cancelButton = null!;
     Button _nextButton = null!;
-    RaidEventMB? _raidEventData;
+    RaidEventMB _raidEventData = null!;
     readonly List<KeyValuePair<int, int>> _levelList = [];
     int _selectedLevel;
 
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>Level to recommended power from the normal maximum's next level up to the abyss maximum, highest first.</summary>
-    public static List<KeyValuePair<int, int>> Levels(
+    static List<KeyValuePair<int, int>> Levels(
         RaidEventMB raid,
         RaidEventDetailMB? detail,
         IReadOnlyList<RaidRecommendBattlePowerInfo>? recommendations
@@ -49,21 +49,18 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        _raidEventData = info.param.Get<RaidEventMB>("raidEventData");
+        _raidEventData = info.param.Get<RaidEventMB>("raidEventData")!;
         var recommendations = info.param.Get<List<RaidRecommendBattlePowerInfo>>("recommendBattlePowerInfoList");
-        if (_raidEventData != null)
-        {
-            var detail = MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(_raidEventData.eventDetailId);
-            _levelList.AddRange(Levels(_raidEventData, detail, recommendations));
-            _selectedLevel =
-                PlayerPrefsUtil.GetRaidLastSelectedLevel() is { } stored
-                && stored.TryGetValue(_raidEventData.id, out var storedLevel)
-                    ? storedLevel
-                    : _raidEventData.maxRaidLevel + 1;
-            _content = _scrollRect.Content!;
-            _scroll.Init(_levelList.Count, OnUpdateItem);
-            _scroll.ChangeScrollPositionCenterItem(_levelList.FindIndex(entry => entry.Key == _selectedLevel));
-        }
+        var detail = MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(_raidEventData.eventDetailId);
+        _levelList.AddRange(Levels(_raidEventData, detail, recommendations));
+        _selectedLevel =
+            PlayerPrefsUtil.GetRaidLastSelectedLevel() is { } stored
+            && stored.TryGetValue(_raidEventData.id, out var storedLevel)
+                ? storedLevel
+                : _raidEventData.maxRaidLevel + 1;
+        _content = _scrollRect.Content!;
+        _scroll.Init(_levelList.Count, OnUpdateItem);
+        _scroll.ChangeScrollPositionCenterItem(_levelList.FindIndex(entry => entry.Key == _selectedLevel));
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _nextButton.OnTap(GoNext, intent: ButtonClickIntent.IntervalTap);
     }
@@ -93,15 +90,13 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
             Sfx.Play(Sfx.Tap);
             row.SetSelectFrameVisible(true);
             _selectedLevel = level;
-            PlayerPrefsUtil.SetRaidLastSelectedLevel(_raidEventData!.id, level);
+            PlayerPrefsUtil.SetRaidLastSelectedLevel(_raidEventData.id, level);
             _scroll.UpdateCurrentDisplayItems();
         });
     }
 
     void GoNext()
     {
-        if (_raidEventData == null)
-            return;
         if (RaidUtil.GetAbyssModeTicketNum() <= 0)
         {
             Ui.OpenDialog<AbyssModeChallengeItemShortageDialogUIScript>();

@@ -10,7 +10,7 @@ public sealed class BattlePowerLimitFilterSettingDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var filter = info.param.Get<RecruitmentInfoFilterSetting>("filterSetting") ?? new();
+        var filter = info.param.Get<RecruitmentInfoFilterSetting>("filterSetting")!;
         var update = info.param.Get<Action<RecruitmentInfoFilterSetting>>(
             "updateRecruitmentInformationList",
             forcedIgnore: true

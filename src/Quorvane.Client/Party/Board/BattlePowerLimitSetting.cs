@@ -31,7 +31,7 @@ public sealed class BattlePowerLimitSetting : Component
 
     static int Own => ApplicationContext.UserData.BattlePower;
 
-    public static int StepUp(int value) =>
+    static int StepUp(int value) =>
         Math.Min(value + BATTLE_POWER_SEPARATION - value % BATTLE_POWER_SEPARATION, MAX_BATTLE_POWER);
 
     static int StepDown(int value, int require) =>
@@ -42,7 +42,7 @@ public sealed class BattlePowerLimitSetting : Component
         own - own % BATTLE_POWER_SEPARATION + (isUpperLimit ? 0 : BATTLE_POWER_SEPARATION);
 
     /// <summary>A typed value, kept in bounds and raised to the requirement.</summary>
-    public static int Typed(string? text, int own, int require, bool isUpperLimit)
+    static int Typed(string? text, int own, int require, bool isUpperLimit)
     {
         var value = RecruitmentRules.ReadNumber(text);
         if (isUpperLimit && value > own)

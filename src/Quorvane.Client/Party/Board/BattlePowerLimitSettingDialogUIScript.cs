@@ -33,7 +33,7 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>A field's number once editing ends: an empty, non-numeric or too small one becomes the minimum.</summary>
-    public static (int Value, bool IsTooSmall) Checked(string? text, int minimum)
+    static (int Value, bool IsTooSmall) Checked(string? text, int minimum)
     {
         var isReadable = int.TryParse(text?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var value);
         return !isReadable || value < minimum ? (minimum, true) : (value, false);
@@ -42,11 +42,11 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _questId = param?.GetValueOrDefault("questId") is long questId ? questId : 0;
+        _questId = param.GetLong("questId");
         _callback = param.Get<Action<int[]>>("callback", forcedIgnore: true);
-        _values = param.Get<int[]>("requestBattlePowers") ?? [];
-        var recommended = param?.GetValueOrDefault("recommendBattlePower") is int recommend ? recommend : 0;
-        _minimum = param?.GetValueOrDefault("minimumBattlePower") is int minimum ? minimum : 0;
+        _values = param.Get<int[]>("requestBattlePowers")!;
+        var recommended = param.GetInt("recommendBattlePower");
+        _minimum = param.GetInt("minimumBattlePower");
 
         var jobs = MasterRecord.GetMasterOf<JobMB>();
         for (var i = 0; i < _values.Length; i++)

@@ -16,7 +16,7 @@ public sealed class QuestRecruitRestrictionDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        _filterSetting = info.param.Get<RecruitmentInfoFilterSetting>("filterSetting") ?? new();
+        _filterSetting = info.param.Get<RecruitmentInfoFilterSetting>("filterSetting")!;
         _updateRecruitmentInformationList = info.param.Get<Action<RecruitmentInfoFilterSetting>>(
             "updateRecruitmentInformationList",
             forcedIgnore: true

@@ -118,7 +118,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
     }
 
     /// <summary>The stored sort of a tab is kept under this name followed by the tab's number.</summary>
-    public const string ListContentPrefix = "Quorvane.UI.HelperSelectionListUIScript";
+    const string ListContentPrefix = "Quorvane.UI.HelperSelectionListUIScript";
 
     static string ListContentName(HelperRequestType tabType) =>
         ListContentPrefix + ((int)tabType).ToString(CultureInfo.InvariantCulture);

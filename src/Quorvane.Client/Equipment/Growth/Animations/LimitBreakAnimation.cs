@@ -10,15 +10,15 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Parts/Upgrade/Parts-LimitBreak")]
 public sealed partial class LimitBreakAnimation : Component
 {
-    public const string StartState = "LimitBreak_1_Arm_start";
-    public const string FlashState = "Flash";
-    public const string LogoState = "LimitBreak_Logo";
-    public const string SkillLogoState = "SkillLimitBreak_Logo";
-    public const string EndState = "LimitBreak_End";
-    public const int CrackStages = 5;
+    const string StartState = "LimitBreak_1_Arm_start";
+    const string FlashState = "Flash";
+    const string LogoState = "LimitBreak_Logo";
+    const string SkillLogoState = "SkillLimitBreak_Logo";
+    const string EndState = "LimitBreak_End";
+    const int CrackStages = 5;
 
     /// <summary>The share of the end state at which the skill-limit failure effect starts.</summary>
-    public const float FailEffectPoint = 0.35f;
+    const float FailEffectPoint = 0.35f;
 
     const string ClackTrigger = "clack";
     const string FinishSound = "Sound/SE/Common/SE_System_000050_Kirakira";
@@ -34,7 +34,7 @@ public sealed partial class LimitBreakAnimation : Component
     readonly Dictionary<string, Action> _handlers = [];
 
     /// <summary>The name of a crack state: "LimitBreak_" and the stage, 1 to 5.</summary>
-    public static string CrackState(int stage) => "LimitBreak_" + stage.ToString(CultureInfo.InvariantCulture);
+    static string CrackState(int stage) => "LimitBreak_" + stage.ToString(CultureInfo.InvariantCulture);
 
     static string Clack(int count) => ClackTrigger + count.ToString(CultureInfo.InvariantCulture);
 

@@ -7,10 +7,10 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Parts/Upgrade/Parts-SkillUpgrade")]
 public sealed partial class SkillReinforcementAnimation : Component
 {
-    public const string StartState = "SkillUpgrade_start";
-    public const string MiddleMaxState = "SkillUpgrade_middle_max";
-    public const string MiddleHalfState = "SkillUpgrade_middle_half";
-    public const string EndState = "SkillUpgrade_end";
+    const string StartState = "SkillUpgrade_start";
+    const string MiddleMaxState = "SkillUpgrade_middle_max";
+    const string MiddleHalfState = "SkillUpgrade_middle_half";
+    const string EndState = "SkillUpgrade_end";
 
     const string ParticleSound = "Sound/SE/Common/SE_System_000049_Particle";
     const string FinishSound = "Sound/SE/Common/SE_System_000050_Kirakira";

@@ -11,7 +11,7 @@ namespace Quorvane.Client.Equipment;
 public sealed partial class CombineMaterialSelectUIScript : WindowBase
 {
     /// <summary>The name that both grids keep their caption, sort and filter under.</summary>
-    public const string ContentName = "Quorvane.UI.CombineMaterialSelectUIScript";
+    const string ContentName = "Quorvane.UI.CombineMaterialSelectUIScript";
 
     UserEquipmentItemInfo _baseUserEquipmentItemInfo = null!;
     EquipmentItemMB _baseEquipmentItemInfo = null!;

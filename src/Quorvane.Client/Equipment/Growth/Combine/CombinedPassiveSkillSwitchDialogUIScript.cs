@@ -8,7 +8,7 @@ namespace Quorvane.Client.Equipment;
 public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBase
 {
     /// <summary>The name that the filter is stored under.</summary>
-    public const string ContentName = "Quorvane.UI.CombinedPassiveSkillSwitchDialogUIScript";
+    const string ContentName = "Quorvane.UI.CombinedPassiveSkillSwitchDialogUIScript";
 
     const float ListMaxHeight = 560;
 
@@ -30,7 +30,7 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
         var inherited = param.Get<List<CombinedPassiveSkillMB>>("inheritanceSkillList");
         var book = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
         _passiveSkillInfoList = Order(
-            [.. (param.Get<List<long>>("passiveSkillIdList") ?? []).Select(book.Get).OfType<CombinedPassiveSkillMB>()],
+            [.. param.Get<List<long>>("passiveSkillIdList")!.Select(book.Get).OfType<CombinedPassiveSkillMB>()],
             inherited
         );
         var stored = PlayerPrefsUtil.GetListArrangementSetting(ContentName);
@@ -61,7 +61,7 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
     public override void Back(DialogInfo info) { }
 
     /// <summary>The inherited skills first, then by sort order descending and id ascending.</summary>
-    public static List<CombinedPassiveSkillMB> Order(
+    static List<CombinedPassiveSkillMB> Order(
         List<CombinedPassiveSkillMB> skills,
         List<CombinedPassiveSkillMB>? inherited
     ) =>

@@ -27,9 +27,9 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
         _slotNumber = param.GetInt("slotNumber");
         _baseUserEquipmentItemInfo = param.Get<UserEquipmentItemInfo>("baseUserEquipmentItemInfo")!;
         _baseUserCombinedPassiveSkillHistoryList =
-            param.Get<List<UserCombinedPassiveSkillHistoryInfo>>("baseUserCombinedPassiveSkillHistoryList") ?? [];
+            param.Get<List<UserCombinedPassiveSkillHistoryInfo>>("baseUserCombinedPassiveSkillHistoryList")!;
         _targetUserCombinedPassiveSkillHistoryList =
-            param.Get<List<UserCombinedPassiveSkillHistoryInfo>>("targetUserCombinedPassiveSkillHistoryList") ?? [];
+            param.Get<List<UserCombinedPassiveSkillHistoryInfo>>("targetUserCombinedPassiveSkillHistoryList")!;
         _baseEquipmentItemInfo = MasterRecord
             .GetMasterOf<EquipmentItemMB>()
             .Get(_baseUserEquipmentItemInfo.equipmentItemId)!;

@@ -7,9 +7,9 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Parts/Upgrade/Parts-AttributeChanger")]
 public sealed partial class ElementConvertAnimation : Component
 {
-    public const string StartState = "AttributeChanger_start";
-    public const string MiddleState = "AttributeChanger_middle";
-    public const string EndState = "AttributeChanger_end";
+    const string StartState = "AttributeChanger_start";
+    const string MiddleState = "AttributeChanger_middle";
+    const string EndState = "AttributeChanger_end";
 
     /// <summary>How long the end state shows before the presentation finishes.</summary>
     const double EndHoldSeconds = 0.2;

@@ -14,11 +14,12 @@ public sealed class ElementConvertCompleteDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var result = info.param.Get<UserEquipmentItemInfo>("result");
-        if (result == null || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(result.equipmentItemId) is not { } row)
+        if (result == null)
         {
             UI.CloseDialog();
             return;
         }
+        var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(result.equipmentItemId)!;
         var thumbnail = UI.CreateContent<EquipmentItemThumbnail>(_thumbnailParent);
         thumbnail.CreateFromUserData(
             row,

@@ -62,7 +62,7 @@ public sealed class ElementConvertDialogUIScript : DialogBase
     }
 
     /// <summary>The group's ids in the order its buttons appear.</summary>
-    public static long[] Variants(EquipmentGroupMB group) =>
+    static long[] Variants(EquipmentGroupMB group) =>
         [group.itemIdFire, group.itemIdWater, group.itemIdEarth, group.itemIdWind, group.itemIdLight, group.itemIdDark];
 
     public override void Open(DialogInfo info) { }

@@ -2,16 +2,9 @@ using System.Globalization;
 
 namespace Quorvane.Client.Equipment;
 
-/// <summary>What the two element-change lists share: armour only, no tabs, and a count without the box's.</summary>
+/// <summary>What the two element-change lists share: a count without the box's.</summary>
 public abstract class ElementConvertListWindow : EquipmentListUIScript
 {
-    public override IObservable<Unit> RegisterEquipmentTab(
-        EquipmentTabType equipmentTabType,
-        FilterType[] filterList
-    ) => Observable.Empty<Unit>();
-
-    public override void OnTabChanged(FilterType[] filterList) { }
-
     public override void UpdateInformation(int count)
     {
         if (_displayingNumber != null)

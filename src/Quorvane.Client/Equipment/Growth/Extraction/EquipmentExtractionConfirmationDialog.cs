@@ -210,7 +210,7 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
     }
 
     /// <summary>The held record with what came back added, each total stopping at its cap.</summary>
-    public static UserReinforcementPointInfo Returned(
+    static UserReinforcementPointInfo Returned(
         UserReinforcementPointInfo held,
         RewardType seedType,
         int seeds,

@@ -15,10 +15,9 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
         _extractionType = info.param.GetEnum<ExtractionType>("extractionType");
         _equipmentTabType = ExtractionKinds.TabOf(_extractionType);
         var name = GetListArrangementName(_equipmentTabType);
-        if (_equipmentList == null)
-            return;
-        _equipmentList.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
-        _equipmentList.Init(
+        var list = _equipmentList!;
+        list.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
+        list.Init(
             new()
             {
                 showSettingLable = true,
@@ -29,12 +28,12 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
             name,
             Presets()
         );
-        _equipmentList.UpdateListArrangementSetting(name, false);
+        list.UpdateListArrangementSetting(name, false);
         UpdateTabCheckMarkList(_equipmentTabType);
         // The list holds one kind, so its own tab is the only one offered.
         for (var i = 0; i < _tabList.Count; i++)
             _tabList[i].Node.SetActive(i == (int)_equipmentTabType);
-        _equipmentList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
+        list.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
         ChangeSortAndFilterButtons(
             ExtractionKinds.CategoryOf(_extractionType),
             CaptionAndSortDisplayType.EquipmentEditing
@@ -43,7 +42,7 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
     }
 
     /// <summary>Rebuilds the list; the footer and the title stay as the extraction menu set them.</summary>
-    public override void Open(WindowInfo info) => _equipmentList?.Refresh(false);
+    public override void Open(WindowInfo info) => _equipmentList!.Refresh(false);
 
     public override void Back(WindowInfo info) => ReflectFilterInfo(_extractionType);
 
@@ -61,15 +60,15 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
     {
         var tab = ExtractionKinds.TabOf(type);
         UpdateTabCheckMarkList(tab);
-        _equipmentList?.UpdateListArrangementSetting(GetListArrangementName(tab), true);
-        _equipmentList?.ChangeFilter([FilterType.Extraction, ExtractionKinds.FilterOf(type)]);
+        _equipmentList!.UpdateListArrangementSetting(GetListArrangementName(tab), true);
+        _equipmentList!.ChangeFilter([FilterType.Extraction, ExtractionKinds.FilterOf(type)]);
         ChangeSortAndFilterButtons(ExtractionKinds.CategoryOf(type), CaptionAndSortDisplayType.EquipmentExtraction);
     }
 
     /// <summary>After an extraction: the item leaves the list, and the pods held may have changed.</summary>
     public void OnRefresh()
     {
-        _equipmentList?.Refresh(false);
+        _equipmentList!.Refresh(false);
         SetPodDetail(_extractionType);
     }
 

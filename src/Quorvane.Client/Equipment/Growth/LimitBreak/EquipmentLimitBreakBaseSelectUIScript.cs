@@ -15,11 +15,10 @@ public sealed class EquipmentLimitBreakBaseSelectUIScript : EquipmentListUIScrip
     public override void Init(WindowInfo info)
     {
         _titleKey = "[LIMIT_BREAK]";
-        if (_equipmentList == null)
-            return;
-        _equipmentList.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
+        var list = _equipmentList!;
+        list.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
         var all = GetListArrangementName(EquipmentTabType.All);
-        _equipmentList.Init(
+        list.Init(
             new()
             {
                 defaultCaptionAndSort = CaptionAndSortType.Lv,
@@ -32,8 +31,8 @@ public sealed class EquipmentLimitBreakBaseSelectUIScript : EquipmentListUIScrip
             all,
             [FilterType.LimitBreakBaseSelect]
         );
-        _equipmentList.UpdateListArrangementSetting(all, false);
-        _equipmentList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
+        list.UpdateListArrangementSetting(all, false);
+        list.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
         ChangeSortAndFilterButtons(UniversalEquipmentCategory.All, CaptionAndSortDisplayType.LimitBreak);
         Register(EquipmentTabType.All, [FilterType.LimitBreakBaseSelect], UniversalEquipmentCategory.All);
         Register(
@@ -66,12 +65,12 @@ public sealed class EquipmentLimitBreakBaseSelectUIScript : EquipmentListUIScrip
         if (param == null || !param.ContainsKey("isMax"))
         {
             if (isInitialized)
-                _equipmentList?.Refresh(false);
+                _equipmentList!.Refresh(false);
             else
                 isInitialized = true;
             return;
         }
-        _equipmentList?.Refresh(false);
+        _equipmentList!.Refresh(false);
         if (param.GetBool("isMax"))
             UI.ShowInformationDialog(
                 Texts.Get("[LIMIT_BREAK_MAX]"),

@@ -17,9 +17,8 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        _userEquipmentItemInfo = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo") ?? new();
-        _equipmentItem =
-            MasterRecord.GetMasterOf<EquipmentItemMB>().Get(_userEquipmentItemInfo.equipmentItemId) ?? new();
+        _userEquipmentItemInfo = info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo")!;
+        _equipmentItem = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(_userEquipmentItemInfo.equipmentItemId)!;
         _userEquipmentPanel.InitializeInfo(_userEquipmentItemInfo, _equipmentItem);
         _userEquipmentPanel.UpdateLevelInfo(_userEquipmentItemInfo);
         _limitBreakInfoPanel.InitializeInfo(_userEquipmentItemInfo, _equipmentItem);

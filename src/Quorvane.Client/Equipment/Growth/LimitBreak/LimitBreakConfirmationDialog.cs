@@ -9,7 +9,7 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Dialog/Dialog-LimitBreakConfirmation")]
 public sealed partial class LimitBreakConfirmationDialog : DialogBase
 {
-    const float _thumbnailScale = 0.75f;
+    readonly float _thumbnailScale = 0.75f;
     const float FrameGrowthMargin = 8;
 
     static UserData Held => ApplicationContext.UserData;
@@ -19,28 +19,23 @@ public sealed partial class LimitBreakConfirmationDialog : DialogBase
         var param = info.param;
         var maxLimitBreakCount = param.GetInt("maxLimitBreakCount");
         var skillMaxLevel = param.GetInt("skillMaxLevel");
-        var ids = param.Get<List<long>>("selectedEquipmentIdList", forcedIgnore: true) ?? [];
-        var units =
-            param.Get<List<CustomUserEquipmentStockInfo>>("selectedEquipmentStockList", forcedIgnore: true) ?? [];
-        var callback = param.Get<Action>("callback", forcedIgnore: true);
+        var ids = param.Get<List<long>>("selectedEquipmentIdList")!;
+        var units = param.Get<List<CustomUserEquipmentStockInfo>>("selectedEquipmentStockList")!;
+        var callback = param.Get<Action>("callback")!;
         _title.Text = Texts.Get("[LIMIT_BREAK_CONFIRMATION_TITLE1]");
         _body.Text = Texts.Get("[LIMIT_BREAK_CONFIRMATION_BODY1]");
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         foreach (var id in ids)
         {
-            if (
-                !Held.UserEquipmentItemInfoList.TryGetValue(id, out var item)
-                || rows.Get(item.equipmentItemId) is not { } row
-            )
-                continue;
+            var item = Held.UserEquipmentItemInfoList[id];
+            var row = rows.Get(item.equipmentItemId)!;
             var cell = Cell();
             cell.CreateFromUserData(row, item, true, Held.UserAvatarInfo.gender, true, false, null, true);
             cell.SetBottomLabel("Lv." + item.level.ToString(CultureInfo.InvariantCulture));
         }
         foreach (var unit in units)
         {
-            if (unit.UserEquipmentStockInfo is not { } stock || rows.Get(stock.equipmentItemId) is not { } row)
-                continue;
+            var row = rows.Get(unit.UserEquipmentStockInfo!.equipmentItemId)!;
             var cell = Cell();
             cell.CreateFromMasterData(row, true, 0, GenderType.None, false, true);
             cell.SetRowIconVisible(false);
@@ -70,7 +65,7 @@ public sealed partial class LimitBreakConfirmationDialog : DialogBase
                 var warnings = EquipmentItemUtil.GetConfirmEquipmentList(ids);
                 if (warnings.Count == 0)
                 {
-                    callback?.Invoke();
+                    callback();
                     return;
                 }
                 UIManager.Instance.OpenDialog<EquipmentDetailConfirmDialogUIScript>(
@@ -81,7 +76,7 @@ public sealed partial class LimitBreakConfirmationDialog : DialogBase
                             () =>
                             {
                                 UIManager.Instance.CloseDialog();
-                                callback?.Invoke();
+                                callback();
                             }
                         ),
                     }

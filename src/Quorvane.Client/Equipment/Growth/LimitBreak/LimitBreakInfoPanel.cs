@@ -70,8 +70,7 @@ public sealed partial class LimitBreakInfoPanel : Component
         List<CustomUserEquipmentStockInfo> equipmentStockList
     )
     {
-        if (_userEquipmentItemInfoData is not { } item || _equipmentItemData is not { } master)
-            return false;
+        var (item, master) = (_userEquipmentItemInfoData!, _equipmentItemData!);
         var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
         var materials = userEquipmentItemIdList
             .Select(id => owned.GetValueOrDefault(id)?.equipmentItemId)
@@ -120,8 +119,7 @@ public sealed partial class LimitBreakInfoPanel : Component
 
     public void UpdateSkillLimitBreakTryInfo(int skillLimitMaterial, int selectMaterial)
     {
-        if (_userEquipmentItemInfoData is not { } item)
-            return;
+        var item = _userEquipmentItemInfoData!;
         var mapId = SkillInfoUtil.GetLimitBreakMapId(item.equipmentItemId);
         _currentTryNum = item.limitBreakSkillFailCount;
         _currentMaxNum = SkillInfoUtil.GetCurrentSkillBreakConfirmedMaxNum(

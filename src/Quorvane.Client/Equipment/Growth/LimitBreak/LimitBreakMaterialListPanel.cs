@@ -114,11 +114,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
         var thumbnail = cell.Get<EquipmentItemThumbnail>()!;
         thumbnail.Node.LocalScale = new(_thumbnailScale);
         var record = _displayItemInfoList[index];
-        if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(record.equipmentItemId) is not { } master)
-        {
-            cell.SetActive(false);
-            return;
-        }
+        var master = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(record.equipmentItemId)!;
         string label;
         bool selected;
         if (record.level != 0)
@@ -266,11 +262,8 @@ public sealed partial class LimitBreakMaterialListPanel : Component
 
     void OpenConfirmation()
     {
-        if (
-            !Held.UserEquipmentItemInfoList.TryGetValue(_baseUserEquipmentItemId, out var item)
-            || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is not { } master
-        )
-            return;
+        var item = Held.UserEquipmentItemInfoList[_baseUserEquipmentItemId];
+        var master = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)!;
         UIManager.Instance.OpenDialogAsync<LimitBreakConfirmationDialog>(
             new()
             {

@@ -10,10 +10,9 @@ public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
             BackButtonDisabled = true;
         _titleKey = "[EQUIPMENT_BASE_SELCT]";
         var all = GetListArrangementName(EquipmentTabType.All);
-        if (_equipmentList == null)
-            return;
-        _equipmentList.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
-        _equipmentList.Init(
+        var list = _equipmentList!;
+        list.LoadArrangementSetting(Enum.GetValues<EquipmentTabType>().Select(GetListArrangementName));
+        list.Init(
             new()
             {
                 showSettingLable = true,
@@ -25,8 +24,8 @@ public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
             all,
             []
         );
-        _equipmentList.UpdateListArrangementSetting(all, false);
-        _equipmentList.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
+        list.UpdateListArrangementSetting(all, false);
+        list.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);
         RegisterTab(EquipmentTabType.All, [FilterType.None], UniversalEquipmentCategory.All);
         RegisterTab(EquipmentTabType.Weapon, [FilterType.WeaponOnly], UniversalEquipmentCategory.Weapon);
         RegisterTab(EquipmentTabType.Armor, [FilterType.ArmorOnly], UniversalEquipmentCategory.Armor);
@@ -37,7 +36,7 @@ public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
     public override void Open(WindowInfo info)
     {
         base.Open(info);
-        _equipmentList?.Refresh(false);
+        _equipmentList!.Refresh(false);
     }
 
     /// <summary>Opens the reinforcement of the item; the list has already refused one at both of its maxima.</summary>

@@ -5,7 +5,7 @@ namespace Quorvane.Client.Equipment;
 partial class EquipmentSellConfirmationDialog
 {
     /// <summary>Counts one master row taken <paramref name="count"/> times.</summary>
-    public void CountRewardMaterial(EquipmentItemMB row, int count)
+    void CountRewardMaterial(EquipmentItemMB row, int count)
     {
         ref int points = ref _weaponReinforcementPoint;
         ref int small = ref _weaponMaterialS;
@@ -44,7 +44,7 @@ partial class EquipmentSellConfirmationDialog
     }
 
     /// <summary>Whether the points, and the materials, would pass their caps on top of what the player holds.</summary>
-    public (bool Points, bool Materials) OverCaps(UserReinforcementPointInfo held)
+    (bool Points, bool Materials) OverCaps(UserReinforcementPointInfo held)
     {
         const int PointCap = ConstUserReinforcementPoint.LIMIT_REIN_ITEM;
         const int MaterialCap = ConstUserReinforcementPoint.LIMIT_SKILL_ITEM;
@@ -83,7 +83,7 @@ partial class EquipmentSellConfirmationDialog
     }
 
     /// <summary>One reward cell per material of at least one, weapon small first and accessory large last.</summary>
-    public List<CommonItemData> MaterialCells()
+    List<CommonItemData> MaterialCells()
     {
         (RewardType Type, MaterialSize Size, int Count)[] all =
         [

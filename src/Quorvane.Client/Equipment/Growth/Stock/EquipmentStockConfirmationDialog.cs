@@ -207,8 +207,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
             return;
         }
         var item = _selectedEquipmentInfoList[index];
-        if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId) is not { } row)
-            return;
+        var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)!;
         Show(thumbnail);
         thumbnail.CreateFromUserData(row, item, true, Gender, false, false, null, true);
     }
@@ -221,8 +220,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
             return;
         }
         var (id, count) = _selectedEquipmentCountDic.ElementAt(index);
-        if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(id) is not { } row)
-            return;
+        var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(id)!;
         Show(thumbnail);
         thumbnail.CreateFromMasterData(row, true, 1, Gender, false, true);
         thumbnail.SetPossessionNum(count);

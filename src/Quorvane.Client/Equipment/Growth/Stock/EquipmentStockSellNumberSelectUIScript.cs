@@ -20,7 +20,7 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
     {
         _titleKey = "[EQUIPMENT_STOCK_SELL]";
         _helpButton.OnTap(() => UI.ShowHelpPage(ConfigData.Instance.equipmentStockSellHelpRootPath));
-        _selectedEquipmentList = info.param.Get<List<long>>("selectedEquipmentList") ?? [];
+        _selectedEquipmentList = info.param.Get<List<long>>("selectedEquipmentList")!;
         _callback = info.param.Get<Action<bool>>("callback", forcedIgnore: true);
         foreach (var entry in Ordered(ApplicationContext.UserData.UserEquipmentStockList, _selectedEquipmentList))
         {
@@ -33,7 +33,7 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
     }
 
     /// <summary>The chosen entries, largest count first, then rarity, element and master id, all descending.</summary>
-    public static List<UserEquipmentStockInfo> Ordered(
+    static List<UserEquipmentStockInfo> Ordered(
         IEnumerable<UserEquipmentStockInfo> stock,
         ICollection<long> chosen
     )
