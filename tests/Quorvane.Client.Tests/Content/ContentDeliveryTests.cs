@@ -206,6 +206,23 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Fact]
+    public void ARepeatedFirstDownloadGoesOnWithTheCatalogThatTheDownloadChoiceSurveyed()
+    {
+        Update();
+        File.Delete(LocalFiles.CATALOGASSETBUNDLE_PATH);
+        var surveyed = Answers["catalog"].Body;
+        Content.OverrideCatalog = new()
+        {
+            _remoteBytes = surveyed,
+            _remoteCatalog = new(DeflatekitUtil.Unzip<ContentAssetCatalog>(surveyed)),
+        };
+        // The server's catalog moves on between the choice and the update.
+        ServeBundle("a", "second", DownloadType.Required);
+        Assert.Equal("", Update());
+        Assert.Equal(surveyed, File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH));
+    }
+
+    [Fact]
     public void PathsThatLeaveTheContentFolderAreRefused()
     {
         Serve("../../../escaped", [1], DownloadType.Required);
