@@ -236,7 +236,9 @@ public sealed partial class ResourceManager
             // A repeated first download goes on with the catalog that the download choice surveyed, and stores its bytes.
             var surveyed = OverrideCatalog?._remoteCatalog;
             var catalogBytes =
-                checkType == CheckType.FirstDownloadAgain && surveyed != null && OverrideCatalog?._remoteBytes is { } bytes
+                checkType == CheckType.FirstDownloadAgain
+                && surveyed != null
+                && OverrideCatalog?._remoteBytes is { } bytes
                     ? bytes
                     : remoteBytes;
 
