@@ -316,7 +316,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Content.SetPartialDownloadFlag(true);
         Update();
         List<string> paths = ["Notes/a", "Notes/b", "Notes/unknown"];
-        Assert.Single(Finish(Content.CheckAndDownloadFileByPathList(paths, checkDependencies: true)));
+        Assert.Single(Finish(Content.CheckAndDownloadFileByPathList(paths, true, checkDependencies: true)));
         Assert.Equal("b c", Fetched());
         // The dependency joins the caller's own list, and counts in the total.
         Assert.Equal(4, paths.Count);
@@ -327,7 +327,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
 
         // Emptying the pump for the title takes the bar of a list download under way.
         File.Delete(OnDisk("d"));
-        using var running = Content.CheckAndDownloadFileByPathList(["Notes/d"]).Subscribe();
+        using var running = Content.CheckAndDownloadFileByPathList(["Notes/d"], true, false).Subscribe();
         var bar = Scenes.FindAll<LoadingProgressUIScript>().Single(bar => !bar.Node.IsDoomed);
         Content.ResetDownloader();
         Assert.True(bar.Node.IsDoomed);
