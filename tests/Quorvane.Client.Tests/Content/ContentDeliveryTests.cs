@@ -547,11 +547,11 @@ public sealed class ContentDeliveryTests : ContentServerTest
     public void AFilesRelativePathStartsAfterTheFirstAssetsFolder(string fullPath, string relative) =>
         Assert.Equal(relative, ResourceManager.GetFileRelativePath(fullPath));
 
-    // A share rounds down to the offset's decimals; nothing to walk counts as done rather than as no number.
+    // A share rounds down to the offset's decimals; a count of nothing is no number, and no progress reports one.
     [Theory]
     [InlineData(1, 3, 10, 33.3f)]
     [InlineData(2, 3, 10, 66.6f)]
-    [InlineData(0, 0, 10, 100f)]
+    [InlineData(0, 0, 10, float.NaN)]
     public void APercentOfACountRoundsDownToTheOffsetsDecimals(int current, int total, int offset, float percent) =>
         Assert.Equal(percent, ResourceManager.GetPercentFromCount(current, total, offset));
 
