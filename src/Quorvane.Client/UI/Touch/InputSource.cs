@@ -39,7 +39,7 @@ public sealed class InputSource : Component
     public static event Action<TouchInfo>? onTapOutE;
 
     /// <summary>Off while a dialog, or a window above the root window, is up.</summary>
-    public static bool isEnabled { get; set; }
+    public static bool isEnabled;
 
     protected override void OnStart() => DRAG_START_DISTANCE = ScaledDragDistance();
 
