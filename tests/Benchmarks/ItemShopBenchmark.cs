@@ -41,7 +41,7 @@ sealed class ItemShopBenchmark : SceneBenchmark
                 Milliseconds(() =>
                 {
                     var held = Window.TextureBytes;
-                    tabs.ChangeTab(tab);
+                    tabs.ChangeTab(tab, false, false);
                     DrawFrame();
                     uploaded = Math.Max(uploaded, Window.TextureBytes - held);
                 })
@@ -60,7 +60,7 @@ sealed class ItemShopBenchmark : SceneBenchmark
             changes.Add(
                 Milliseconds(() =>
                 {
-                    works.Add(Milliseconds(() => tabs.ChangeTab(turn % Tabs.Length)));
+                    works.Add(Milliseconds(() => tabs.ChangeTab(turn % Tabs.Length, false, false)));
                     Window.PumpEvents();
                     GameLoop.Step(FrameSeconds, draw);
                 })
@@ -75,7 +75,7 @@ sealed class ItemShopBenchmark : SceneBenchmark
         {
             for (var tab = 0; tab < Tabs.Length; tab++)
             {
-                tabs.ChangeTab(tab);
+                tabs.ChangeTab(tab, false, false);
                 Driver.Step();
                 var area = shop
                     .Node.GetAllInChildren<ItemPackButton>()

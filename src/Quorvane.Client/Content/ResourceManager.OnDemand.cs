@@ -123,13 +123,13 @@ public sealed partial class ResourceManager
     }
 
     /// <summary>
-    /// Makes the bundles of many paths valid, five at a time, by default under a progress dialog. With
+    /// Makes the bundles of many paths valid, five at a time, with or without a progress dialog. With
     /// <paramref name="checkDependencies"/> the paths' dependencies are appended to the given list itself.
     /// </summary>
     public IObservable<Unit> CheckAndDownloadFileByPathList(
         List<string> pathList,
-        bool downloadUIFlag = true,
-        bool checkDependencies = false
+        bool downloadUIFlag,
+        bool checkDependencies
     ) =>
         Observable.Defer(() =>
         {
@@ -202,7 +202,8 @@ public sealed partial class ResourceManager
 
     /// <summary>Fetches a story's backgrounds and sounds. It never fails: the story plays with what there is.</summary>
     public IObservable<Unit> CheckAndDownloadScenarioAsset(IEnumerable<ScenarioDetailMI>? scenarioDetailList) =>
-        CheckAndDownloadFileByPathList(GetScenarioAssetCheckList(scenarioDetailList)).Catch(FrameStreams.Once);
+        CheckAndDownloadFileByPathList(GetScenarioAssetCheckList(scenarioDetailList), true, false)
+            .Catch(FrameStreams.Once);
 
     public static string? GetScenarioCharacterPath(long id) =>
         MasterRecord.GetMasterOf<ScenarioObjectAssetMB>().Get(id)?.assetPath;

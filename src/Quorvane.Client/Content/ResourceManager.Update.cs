@@ -233,12 +233,14 @@ public sealed partial class ResourceManager
         {
             var checkType = ChooseCheckType(localCatalog, remoteAssetCatalog);
             QuorvaLogger.Log($"CheckType is {checkType}", AssetTag);
-            // The dialog's survey holds only for the catalog that it saw.
-            var surveyed =
-                OverrideCatalog is { _remoteBytes: { } surveyedBytes, _remoteCatalog: { } prepared }
-                && surveyedBytes.AsSpan().SequenceEqual(remoteBytes)
-                    ? prepared
-                    : null;
+            // A repeated first download goes on with the catalog that the download choice surveyed, and stores its bytes.
+            var surveyed = OverrideCatalog?._remoteCatalog;
+            var catalogBytes =
+                checkType == CheckType.FirstDownloadAgain
+                && surveyed != null
+                && OverrideCatalog?._remoteBytes is { } bytes
+                    ? bytes
+                    : remoteBytes;
 
             return PrepareEntryStates(checkType, remoteAssetCatalog, surveyed)
                 .Do(_ => OverrideCatalog = null)
@@ -261,7 +263,7 @@ public sealed partial class ResourceManager
                     // Not forced to the disk: the files it vouches for are not either, and forcing it waits for all of
                     // them to be written out. A catalog torn by a power cut cannot be decoded, so the next start checks
                     // every file as after a broken-off first download.
-                    return LocalFiles.WriteFile(remoteBytes, LocalFiles.CATALOGASSETBUNDLE_PATH, untilOnDisk: false);
+                    return LocalFiles.WriteFile(catalogBytes, LocalFiles.CATALOGASSETBUNDLE_PATH, untilOnDisk: false);
                 });
         });
 

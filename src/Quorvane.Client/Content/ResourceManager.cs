@@ -40,7 +40,7 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
 
     /// <summary>A share as a percentage, rounded down to 1/<paramref name="offset"/> (one decimal with 10).</summary>
     public static float GetPercentFromCount(int currentCount, int totalCount, int offset) =>
-        totalCount == 0 ? 100 : MathF.Floor((float)currentCount / totalCount * 100 * offset) / offset;
+        MathF.Floor((float)currentCount / totalCount * 100 * offset) / offset;
 
     public const string RELATIVE_PATH_FIND_KEY = "Assets/";
 

@@ -97,7 +97,11 @@ public sealed partial class OtherPlayerDetailDialogUIScript
         var ui = UIManager.Instance;
         ui.CloseAllWindow();
         ui.CloseAllDialog();
-        ChatManager.Instance.chatUI.chatTab.ChangeTab((int)ChatTabIndex.Secret, isNotPlayTapSE: true);
+        ChatManager.Instance.chatUI.chatTab.ChangeTab(
+            (int)ChatTabIndex.Secret,
+            isNotPlayTapSE: true,
+            skipInitSE: false
+        );
     }
 
     // The dialog is closed first; only the look-up and the transfer that follows it remain.

@@ -28,7 +28,7 @@ public sealed partial class SystemTutorial
             Ui.AddQueueToast(
                 new() { ClearNewsType = QuestClearNewsType.Alert, Message = Texts.Get("[TUTORIAL_LESSON_LEFT]") }
             );
-            Ui.DisplayLocalToast();
+            Ui.DisplayLocalToast(true);
         }
         CurrentSequence = CheckInstanceAsObservable(IsZoneAtRest).Subscribe(_ => StartTutorialInZoneLoaded());
     }

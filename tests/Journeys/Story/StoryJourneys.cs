@@ -160,7 +160,7 @@ static class StoryJourneys
         var longest = MasterRecord.GetMasterOf<QuestClearNewsMB>().GetAll().MaxBy(news => news.message.Length)!;
         game.WaitUntil(() => !Sight.Running<LocalToast>().Any(toast => toast.IsActive));
         UIManager.Instance.AddQuestClearNews(longest.questId);
-        UIManager.Instance.DisplayLocalToast();
+        UIManager.Instance.DisplayLocalToast(true);
         game.WaitUntil(() =>
             Sight.Running<LocalToast>().Any(toast => toast.IsActive && game.Sees(longest.message, toast.Node))
         );

@@ -69,7 +69,9 @@ static class CommonScreenJourneys
         Assert.Same(matching, UI.currentDialogInfo!.component);
 
         var download = UI.OpenDialog<DownloadProgressInGameDialogUIScript>();
-        UI.CreateContent<LoadingProgressUIScript>(download).ShowFileWork(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
+        var bar = UI.CreateContent<LoadingProgressUIScript>(download);
+        bar.SetActiveTouchDisableArea(true);
+        bar.UpdateTextProgress(0, ResourceManager.NoTransferFigure);
         game.Wait(1);
         game.Back();
         Assert.Same(download, UI.currentDialogInfo!.component);

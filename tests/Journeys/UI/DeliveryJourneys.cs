@@ -63,7 +63,7 @@ static class DeliveryJourneys
         game.Server.Faults.FailHttp(entry.RemotePath, times: 100);
         var content = ResourceManager.Instance;
         using var download = content
-            .CheckAndDownloadFileByPathList([SceneryOfTheFirstBattle(game)])
+            .CheckAndDownloadFileByPathList([SceneryOfTheFirstBattle(game)], true, false)
             .Subscribe(_ => { }, _ => { });
         game.WaitForText("[FAILED_TO_DOWNLOAD]");
         game.Wait(1);

@@ -112,13 +112,13 @@ static class HudJourneys
     {
         game.EnterZone();
         Held.BattlePower = 12_000;
-        Ui.ShowCombatToast();
+        Ui.ShowCombatToast(false);
         game.WaitForText("12000");
         game.WaitForText("[COMBAT_TOAST_NEW_RECORD]");
         game.Wait(0.6);
         game.Picture("toast");
         Held.BattlePower = 11_500;
-        Ui.ShowCombatToast();
+        Ui.ShowCombatToast(false);
         game.WaitForText("-500");
         Assert.False(game.Sees("[COMBAT_TOAST_NEW_RECORD]"));
         game.WaitUntilGone<ToastCombatPower>();
@@ -138,17 +138,17 @@ static class HudJourneys
         game.Step();
         Assert.True(game.Sees("1099", header));
         Held.BattlePower = 1_041;
-        Ui.ShowCombatToast();
+        Ui.ShowCombatToast(false);
         var toast = game.WaitFor<ToastCombatPower>();
         Assert.True(game.Sees("1041", header));
         game.Wait(0.2);
-        Ui.ShowCombatToast();
+        Ui.ShowCombatToast(false);
         game.WaitUntil(() => toast.Node.IsDestroyed);
         var fresh = game.WaitFor<ToastCombatPower>();
         Assert.NotSame(toast, fresh);
         game.WaitForText("-58");
         Held.BattlePower = 1_041;
-        Ui.ShowCombatToast();
+        Ui.ShowCombatToast(false);
         game.WaitUntil(() => fresh.Node.IsDestroyed);
         game.Wait(0.5);
         Assert.Null(game.Find<ToastCombatPower>());

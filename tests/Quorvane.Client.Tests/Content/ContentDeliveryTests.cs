@@ -206,6 +206,23 @@ public sealed class ContentDeliveryTests : ContentServerTest
     }
 
     [Fact]
+    public void ARepeatedFirstDownloadGoesOnWithTheCatalogThatTheDownloadChoiceSurveyed()
+    {
+        Update();
+        File.Delete(LocalFiles.CATALOGASSETBUNDLE_PATH);
+        var surveyed = Answers["catalog"].Body;
+        Content.OverrideCatalog = new()
+        {
+            _remoteBytes = surveyed,
+            _remoteCatalog = new(DeflatekitUtil.Unzip<ContentAssetCatalog>(surveyed)),
+        };
+        // The server's catalog moves on between the choice and the update.
+        ServeBundle("a", "second", DownloadType.Required);
+        Assert.Equal("", Update());
+        Assert.Equal(surveyed, File.ReadAllBytes(LocalFiles.CATALOGASSETBUNDLE_PATH));
+    }
+
+    [Fact]
     public void PathsThatLeaveTheContentFolderAreRefused()
     {
         Serve("../../../escaped", [1], DownloadType.Required);
@@ -299,7 +316,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Content.SetPartialDownloadFlag(true);
         Update();
         List<string> paths = ["Notes/a", "Notes/b", "Notes/unknown"];
-        Assert.Single(Finish(Content.CheckAndDownloadFileByPathList(paths, checkDependencies: true)));
+        Assert.Single(Finish(Content.CheckAndDownloadFileByPathList(paths, true, checkDependencies: true)));
         Assert.Equal("b c", Fetched());
         // The dependency joins the caller's own list, and counts in the total.
         Assert.Equal(4, paths.Count);
@@ -310,7 +327,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
 
         // Emptying the pump for the title takes the bar of a list download under way.
         File.Delete(OnDisk("d"));
-        using var running = Content.CheckAndDownloadFileByPathList(["Notes/d"]).Subscribe();
+        using var running = Content.CheckAndDownloadFileByPathList(["Notes/d"], true, false).Subscribe();
         var bar = Scenes.FindAll<LoadingProgressUIScript>().Single(bar => !bar.Node.IsDoomed);
         Content.ResetDownloader();
         Assert.True(bar.Node.IsDoomed);
@@ -530,11 +547,11 @@ public sealed class ContentDeliveryTests : ContentServerTest
     public void AFilesRelativePathStartsAfterTheFirstAssetsFolder(string fullPath, string relative) =>
         Assert.Equal(relative, ResourceManager.GetFileRelativePath(fullPath));
 
-    // A share rounds down to the offset's decimals; nothing to walk counts as done rather than as no number.
+    // A share rounds down to the offset's decimals; a count of nothing is no number, and no progress reports one.
     [Theory]
     [InlineData(1, 3, 10, 33.3f)]
     [InlineData(2, 3, 10, 66.6f)]
-    [InlineData(0, 0, 10, 100f)]
+    [InlineData(0, 0, 10, float.NaN)]
     public void APercentOfACountRoundsDownToTheOffsetsDecimals(int current, int total, int offset, float percent) =>
         Assert.Equal(percent, ResourceManager.GetPercentFromCount(current, total, offset));
 

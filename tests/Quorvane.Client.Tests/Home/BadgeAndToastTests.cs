@@ -185,10 +185,10 @@ public sealed class BadgeAndToastTests : GameTest
             UI.AddQueueToast(new() { Message = message });
         Step();
         Assert.False(IsShown("first"));
-        UI.DisplayLocalToast();
+        UI.DisplayLocalToast(true);
         StepSeconds(0.2);
         var spot = Canvas.ScreenRectOf(Scenes.Find<LocalToast>()!).Center.Y;
-        UI.DisplayLocalToast();
+        UI.DisplayLocalToast(true);
         StepSeconds(1.5);
 
         // Each row is the toast template's own height.
@@ -235,11 +235,11 @@ public sealed class BadgeAndToastTests : GameTest
         try
         {
             UI.AddQueueToast(new() { Message = "only" });
-            UI.DisplayLocalToast();
+            UI.DisplayLocalToast(true);
             StepSeconds(0.5);
             UI.DisplayLocalToast(false);
             StepSeconds(3);
-            UI.DisplayLocalToast();
+            UI.DisplayLocalToast(true);
             Step();
         }
         finally
@@ -254,7 +254,7 @@ public sealed class BadgeAndToastTests : GameTest
     {
         foreach (var message in new[] { "first", "second" })
             UI.AddQueueToast(new() { Message = message });
-        UI.DisplayLocalToast();
+        UI.DisplayLocalToast(true);
         StepSeconds(0.2);
         var spot = Canvas.ScreenRectOf(Scenes.Find<LocalToast>()!).Center.Y;
         // The first has slid in and the line is half way up for the second.
@@ -262,7 +262,7 @@ public sealed class BadgeAndToastTests : GameTest
         UI.DisableLocalToast();
 
         UI.AddQueueToast(new() { Message = "later" });
-        UI.DisplayLocalToast();
+        UI.DisplayLocalToast(true);
         StepSeconds(0.8);
         var later = Scenes.FindAll<LocalToast>().Single(toast => toast.IsActive);
         var offset = Canvas.ScreenRectOf(later).Center.Y - spot;

@@ -108,8 +108,14 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
     void ShowDataCheck()
     {
         _infoText.SetActive(false);
-        _progressBar = UIManager.Instance.CreateContent<LoadingProgressUIScript>(Node);
-        _progressBar.ShowFileWork(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
+        var bar = _progressBar = UIManager.Instance.CreateContent<LoadingProgressUIScript>(Node);
+        bar.SetActiveTipText(false);
+        bar.SetActiveTouchDisableArea(true);
+        bar.SetActiveNowLoading(false);
+        bar.SetTipText(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
+        bar.SetActiveTipText(true);
+        bar.SetActive(true);
+        bar.UpdateTextProgress(0, ResourceManager.NoTransferFigure);
     }
 
     void DestroyProgressBar() => _progressBar?.Node.Destroy();

@@ -62,18 +62,6 @@ public sealed class LoadingProgressUIScript : Component
             + (hasRate ? " " + Texts.Get("[TRANSMISSION_SPEED]", RateText(downloadedLength)) : "");
     }
 
-    /// <summary>Shows the view for work on local files: at 0%, with a tip, and with everything behind it blocked.</summary>
-    public void ShowFileWork(string tip)
-    {
-        SetActiveTipText(false);
-        SetActiveTouchDisableArea(true);
-        SetActiveNowLoading(false);
-        SetTipText(tip);
-        SetActiveTipText(true);
-        SetActive(true);
-        UpdateTextProgress(0, ResourceManager.NoTransferFigure);
-    }
-
     public void ShowLoadingText(string text)
     {
         SwitchProgressUI(false);

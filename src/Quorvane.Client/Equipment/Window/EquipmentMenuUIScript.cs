@@ -122,7 +122,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
         if (resetTabInfo)
         {
             foreach (var bar in _tabSelecterList)
-                bar.ChangeTab(0, isNotPlayTapSE: true);
+                bar.ChangeTab(0, isNotPlayTapSE: true, skipInitSE: false);
         }
         _forceTransitionIndex = (int)equipmentType - 1;
         if (viewType is EquipmentViewType.Main or EquipmentViewType.Support)
@@ -149,7 +149,8 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
     {
         if (index < 0)
             return;
-        _tabSelecterList[_isMain.Value ? MainTabBar : SupportTabBar].ChangeTab(index, isNotPlayTapSE: true);
+        _tabSelecterList[_isMain.Value ? MainTabBar : SupportTabBar]
+            .ChangeTab(index, isNotPlayTapSE: true, skipInitSE: false);
     }
 
     public void ChangeButtonContainer(bool isMain)

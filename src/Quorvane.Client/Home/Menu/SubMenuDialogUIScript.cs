@@ -95,6 +95,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
         ResourceManager
             .Instance.CheckAndDownloadFileByPathList(
                 [ConfigData.Instance.staffRollAsset, .. QuorvaneCredit.Pictures],
+                downloadUIFlag: true,
                 checkDependencies: true
             )
             .Subscribe(_ => UI.OpenDialogAsync<StaffRollDialogUIScript>(), QuorvaLogger.LogException)
@@ -133,7 +134,11 @@ public sealed class SubMenuDialogUIScript : DialogBase
             summary["callBack"] = (Action)(
                 () =>
                     ResourceManager
-                        .Instance.CheckAndDownloadFileByPathList(downloadList)
+                        .Instance.CheckAndDownloadFileByPathList(
+                            downloadList,
+                            downloadUIFlag: true,
+                            checkDependencies: false
+                        )
                         .Subscribe(_ => downloadList.Clear(), QuorvaLogger.LogException)
                         .AddTo(this)
             );

@@ -27,7 +27,7 @@ public sealed class ItemDetailDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var item = info.param.Get<CommonItemData>("commonItemData") ?? new();
+        var item = info.param.Get<CommonItemData>("commonItemData")!;
         var thumbnail = UI.CreateContent<RewardThumbnailUIScript>(_itemThumbnailParent);
         thumbnail.HideButton();
         thumbnail.Init(item, false);

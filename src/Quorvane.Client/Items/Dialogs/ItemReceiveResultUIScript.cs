@@ -31,8 +31,6 @@ public sealed class ItemReceiveResultUIScript : DialogBase
         };
         _closeButton.OnTap(BackButton, sound: null);
 
-        // First, so that no trouble with a line can cost the player a gain.
-        _receiveItemInfo.Apply();
         foreach (var line in ReceiptLine.AllOf(_receiveItemInfo))
             UI.CreateContent<PresentReceiveResultScrollItem>(_content)
                 .CreateScrollItem(
@@ -41,6 +39,7 @@ public sealed class ItemReceiveResultUIScript : DialogBase
                     line.Suffix,
                     line.IconPath == null ? null : SpriteAt(line.IconPath)
                 );
+        _receiveItemInfo.Apply();
     }
 
     public override void Open(DialogInfo info) { }

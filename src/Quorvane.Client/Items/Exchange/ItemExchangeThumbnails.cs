@@ -49,8 +49,7 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
     public override void CreateItem(long exchangeItemShopId, Action<long> onButtonTaped)
     {
         _exchangeItemShopId = exchangeItemShopId;
-        if (MasterRecord.GetMasterOf<ZoneMB>().Get(exchangeItemShopId) is not { } zone)
-            return;
+        var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(exchangeItemShopId)!;
         if (zone.iconPath != "")
             ResourceManager.Instance.ReserveGetAssetAndDownload(
                 _zoneBackground,

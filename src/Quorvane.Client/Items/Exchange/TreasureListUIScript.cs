@@ -29,7 +29,6 @@ public sealed class TreasureListUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        _contentOperator?.Node.Destroy();
         _contentOperator = Ui.CreateContent<ContentOperator>(Node).Fill();
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,

@@ -126,7 +126,7 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     }
 
     /// <summary>Gives the temporary connection a description, making the connection when there is none.</summary>
-    public NetBase SetTempNetBase(RoomlinkPropertyInfo property, bool displayLoadingView)
+    NetBase SetTempNetBase(RoomlinkPropertyInfo property, bool displayLoadingView)
     {
         if (tempNetBase is null)
         {

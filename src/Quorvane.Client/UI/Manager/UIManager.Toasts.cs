@@ -25,7 +25,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>Starts showing the queued toasts, in front of the windows or behind them.</summary>
-    public void DisplayLocalToast(bool setLastSibling = true)
+    public void DisplayLocalToast(bool setLastSibling)
     {
         _toastQueue?.Node.SiblingIndex = setLastSibling ? int.MaxValue : 0;
         _toastQueue?.DisplayLocalToast();

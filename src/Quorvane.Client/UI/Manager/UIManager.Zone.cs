@@ -8,7 +8,7 @@ public sealed partial class UIManager
     /// Tells of the last change of the player's battle power, if it was one; a toast still showing gives way to the
     /// new one, and with no change it is only removed.
     /// </summary>
-    public void ShowCombatToast(bool forcedInvisibleNewRecord = false)
+    public void ShowCombatToast(bool forcedInvisibleNewRecord)
     {
         DisableCombatToast();
         var player = ApplicationContext.UserData;

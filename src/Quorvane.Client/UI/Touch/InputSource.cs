@@ -39,7 +39,7 @@ public sealed class InputSource : Component
     public static event Action<TouchInfo>? onTapOutE;
 
     /// <summary>Off while a dialog, or a window above the root window, is up.</summary>
-    public static bool isEnabled { get; set; }
+    public static bool isEnabled;
 
     protected override void OnStart() => DRAG_START_DISTANCE = ScaledDragDistance();
 
@@ -69,8 +69,8 @@ public sealed class InputSource : Component
                 if (_isFirstTouchInEmptySpace)
                     Follow(touch);
                 break;
-            case [var first, var second]:
-                onPinchE?.Invoke(new(GetPinchDeltaMag(first, second) * PinchGain));
+            case [_, _]:
+                onPinchE?.Invoke(new(GetPinchDeltaMag() * PinchGain));
                 break;
             case [] when _isDrag:
                 _isDrag = false;
@@ -81,8 +81,9 @@ public sealed class InputSource : Component
             onPinchE?.Invoke(new(Input.Wheel.Y * WheelPinch * PinchGain));
     }
 
-    static float GetPinchDeltaMag(Touch first, Touch second)
+    static float GetPinchDeltaMag()
     {
+        var (first, second) = (Input.Touches[0], Input.Touches[1]);
         var now = first.Position - second.Position;
         var before = now - (first.Delta - second.Delta);
         return (now / Screen.Size).Length() - (before / Screen.Size).Length();

@@ -42,7 +42,7 @@ public class TabMenuSelector : Component
     }
 
     /// <summary>Selects a tab from code. The screen hears the index once more than for a tap.</summary>
-    public void ChangeTab(int index, bool isNotPlayTapSE = false, bool skipInitSE = false)
+    public void ChangeTab(int index, bool isNotPlayTapSE, bool skipInitSE)
     {
         if (!IsInit)
         {

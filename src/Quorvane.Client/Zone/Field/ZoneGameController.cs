@@ -119,7 +119,11 @@ public sealed partial class ZoneGameController : ISceneLoadable
             // Setting the camera's mode, which the scene change has just done, made it forget the avatar.
             FollowLocalPlayer();
             return ResourceManager
-                .Instance.CheckAndDownloadFileByPathList([zone.imagePath, zone.bgmPath], checkDependencies: true)
+                .Instance.CheckAndDownloadFileByPathList(
+                    [zone.imagePath, zone.bgmPath],
+                    downloadUIFlag: true,
+                    checkDependencies: true
+                )
                 .LastOrDefaultAsync()
                 .Do(_ => _zoneUIScript?.LoadBackgroundAndBGM());
         });

@@ -49,7 +49,7 @@ public static partial class AttributeCalculator
     }
 
     /// <summary>The value at currLv of the quadratic through (0, 0), (1, init) and (maxLv, max).</summary>
-    public static double ComputeWithLagrangeInterpolation(double init, double max, int maxLv, int currLv)
+    static double ComputeWithLagrangeInterpolation(double init, double max, int maxLv, int currLv)
     {
         ReadOnlySpan<double> xs = [0, 1, maxLv];
         ReadOnlySpan<double> ys = [0, init, max];

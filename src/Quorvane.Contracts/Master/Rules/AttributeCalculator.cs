@@ -73,7 +73,16 @@ public static partial class AttributeCalculator
     public static BaseStatSP ComputeTrainingAddonStatus(
         IReadOnlyDictionary<long, TrainingBySubjugationPageMB> trainingPageMBMap,
         IEnumerable<UserTrainingBySubjugationInfo> trainingInfos
-    ) => TrainingBonuses(trainingPageMBMap, trainingInfos).ToStat();
+    ) =>
+        ComputeTrainingAddonStatusFrom(
+            trainingInfos.SelectMany(training =>
+                GetStatusRewardsFrom(
+                    trainingPageMBMap[training.trainingPageId],
+                    training.displayMonsterLevel,
+                    training.gradeProgress
+                )
+            )
+        );
 
     public static BaseStatSP ComputeStatusLeafBaseStatus(
         IReadOnlyDictionary<long, StatusLeafMB> statusLeafMBMap,
@@ -81,7 +90,7 @@ public static partial class AttributeCalculator
     ) => LeafBonuses(statusLeafMBMap, statusLeafInfos).ToStat();
 
     /// <summary>The stat bonuses of the grades that a training has reached.</summary>
-    public static IEnumerable<RewardStatusMI> GetStatusRewardsFrom(
+    static IEnumerable<RewardStatusMI> GetStatusRewardsFrom(
         TrainingBySubjugationPageMB trainingPage,
         int monsterLevel,
         int currentGrade
@@ -93,7 +102,7 @@ public static partial class AttributeCalculator
             .Where(reward => reward.statusType != EffectStatType.None);
 
     /// <summary>Each type is summed before it is truncated.</summary>
-    public static BaseStatSP ComputeTrainingAddonStatusFrom(IEnumerable<RewardStatusMI> statusRewards)
+    static BaseStatSP ComputeTrainingAddonStatusFrom(IEnumerable<RewardStatusMI> statusRewards)
     {
         var sums = new BonusTotals();
         foreach (var reward in statusRewards)

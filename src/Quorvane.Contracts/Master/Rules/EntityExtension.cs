@@ -105,13 +105,11 @@ public static partial class EntityExtension
         return lines.ElementAtOrDefault(order)?.rpVoiceSoundId ?? 0;
     }
 
-    /// <summary>Adds each block into <paramref name="info"/> field by field and returns it; absent blocks count as zero.</summary>
-    public static BaseStatInfo SumBaseStatInfo(this BaseStatInfo info, params ReadOnlySpan<BaseStatInfo?> parameters)
+    /// <summary>Adds each block into <paramref name="info"/> field by field and returns it.</summary>
+    public static BaseStatInfo SumBaseStatInfo(this BaseStatInfo info, params ReadOnlySpan<BaseStatInfo> parameters)
     {
         foreach (var other in parameters)
         {
-            if (other == null)
-                continue;
             info.critChance += other.critChance;
             info.critMultiplier += other.critMultiplier;
             info.evasionRating += other.evasionRating;
@@ -125,16 +123,14 @@ public static partial class EntityExtension
         return info;
     }
 
-    /// <summary>Adds each block into <paramref name="info"/> element by element and returns it; absent blocks count as zero.</summary>
+    /// <summary>Adds each block into <paramref name="info"/> element by element and returns it.</summary>
     public static AffinityStatInfo SumAffinityStatInfo(
         this AffinityStatInfo info,
-        params ReadOnlySpan<AffinityStatInfo?> parameters
+        params ReadOnlySpan<AffinityStatInfo> parameters
     )
     {
         foreach (var other in parameters)
         {
-            if (other == null)
-                continue;
             info.fire += other.fire;
             info.water += other.water;
             info.wind += other.wind;

@@ -35,7 +35,7 @@ public sealed class SwitchingTests : GameTest
         Assert.Equal((1, false), (ShownPage, TookSound()));
         Tap("C");
         Assert.Equal((2, true), (ShownPage, TookSound()));
-        tabs.ChangeTab(0, isNotPlayTapSE: true);
+        tabs.ChangeTab(0, isNotPlayTapSE: true, skipInitSE: false);
         Assert.Equal((0, false), (ShownPage, TookSound()));
         tabs.OffAllToggle();
         Assert.Equal(-1, tabs.GetSelectedTabIndex());
@@ -55,7 +55,7 @@ public sealed class SwitchingTests : GameTest
         Assert.Equal((0, false), (bar.GetSelectedTabIndex(), TookSound()));
         Tap("Summer");
         Assert.Equal((1, true), (bar.GetSelectedTabIndex(), TookSound()));
-        bar.ChangeTab(2, isNotPlayTapSE: true);
+        bar.ChangeTab(2, isNotPlayTapSE: true, skipInitSE: false);
         Assert.Equal((2, false), (bar.GetSelectedTabIndex(), TookSound()));
         Tap("Summer");
         Assert.True(TookSound());
@@ -65,7 +65,7 @@ public sealed class SwitchingTests : GameTest
     public void TabsInitialiseThemselvesAndEachLaterInitSubscribesOnceMore()
     {
         var tabs = Tabs();
-        tabs.ChangeTab(1, skipInitSE: true);
+        tabs.ChangeTab(1, isNotPlayTapSE: false, skipInitSE: true);
         Assert.Equal((1, false), (ShownPage, TookSound()));
         tabs.Init(3, _told.Add);
         Tap("B");

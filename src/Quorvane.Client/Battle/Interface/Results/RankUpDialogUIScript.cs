@@ -90,7 +90,7 @@ public sealed class RankUpDialogUIScript : DialogBase
         foreach (var (status, _, of, compared) in Stats)
             SetStatus(status, of(before), of(after), compared(after) != compared(before));
         SetUnlockEquipmentSlotInfo(beforeRank, afterRank);
-        UIManager.Instance.ShowCombatToast();
+        UIManager.Instance.ShowCombatToast(false);
     }
 
     public override void Open(DialogInfo info) { }

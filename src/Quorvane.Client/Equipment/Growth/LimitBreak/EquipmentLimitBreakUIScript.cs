@@ -104,7 +104,7 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
         animation.Node.Fill();
         void Finish()
         {
-            UI.ShowCombatToast();
+            UI.ShowCombatToast(false);
             BackButtonDisabled = false;
             animation.Node.Destroy();
         }

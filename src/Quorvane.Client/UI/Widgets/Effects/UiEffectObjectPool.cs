@@ -8,7 +8,7 @@ public sealed class UiEffectObjectPool<T>(Action<T>? actionOnGet, Action<T>? act
     readonly Action<T>? m_ActionOnGet = actionOnGet;
     readonly Action<T>? m_ActionOnRelease = actionOnRelease;
 
-    public int countAll { get; private set; }
+    int countAll;
     public int countInactive => m_Stack.Count;
     public int countActive => countAll - countInactive;
 

@@ -94,7 +94,7 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
             _tabMenu.Init((int)RaidTabType.Normal, OnTabChanged);
             SetClickAsObservable(_raidStockButton, OnStockButtonClick);
             _raidStockPart.SetTimeUpAction(() =>
-                _tabMenu.ChangeTab(_tabMenu.GetSelectedTabIndex(), isNotPlayTapSE: true)
+                _tabMenu.ChangeTab(_tabMenu.GetSelectedTabIndex(), isNotPlayTapSE: true, skipInitSE: false)
             );
             if (_currentRaidEvent != null)
                 SetClickAsObservable(_updateListButton, UpdateBattleMatchingRoomList);
