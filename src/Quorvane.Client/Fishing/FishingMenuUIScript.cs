@@ -152,7 +152,13 @@ public sealed partial class FishingMenuUIScript : WindowBase
         {
             look.IsFishReleasing = true;
             if (player.currentAvatarInfo is { } holding)
-                player.SetAvatarAnimation(holding, isLocalPlayer: true, initAnimation: false, AvatarAssetType.Zone);
+                player.SetAvatarAnimation(
+                    holding,
+                    isLocalPlayer: true,
+                    initAnimation: false,
+                    AvatarAssetType.Zone,
+                    callback: null
+                );
         }
     }
 

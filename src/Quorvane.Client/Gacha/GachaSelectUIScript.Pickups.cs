@@ -95,7 +95,8 @@ public sealed partial class GachaSelectUIScript
             avatarInfo,
             true,
             true,
-            avatarType
+            avatarType,
+            callback: null
         );
     }
 

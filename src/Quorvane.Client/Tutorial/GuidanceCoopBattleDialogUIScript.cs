@@ -124,7 +124,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
     void OnTapBanner(ZoneMB zone)
     {
         if (
-            QuestProgressUtil.CheckOpeningEvent(zone.zoneEvent?.openingConditionTimes, null)
+            QuestProgressUtil.CheckOpeningEvent(zone.zoneEvent?.openingConditionTimes, null, null)
             && CheckDisplayCondition(zone)
         )
             RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(

@@ -311,7 +311,7 @@ static class CompanyJourneys
         );
         var owner = new Guest(game).Create(new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true });
         owner.Befriend(PlayerId);
-        game.Move(() => Zone.GoToZone(owner.RoomName, 1));
+        game.Move(() => Zone.GoToZone(owner.RoomName, 1, JoiningRouteLogType.None));
         Refuse(RoomErrorCode.GameClosed, new BattlePropertyInfo { isPrivateRoom = true });
         Assert.Equal(owner.RoomName, game.Move(() => game.Tap("[OK]")).CurrentRoomName);
 

@@ -195,8 +195,11 @@ static partial class ScreenFaults
             .Concat(
                 Sight
                     .Running<MarkedSymbol>()
-                    .Where(symbol => symbol.Mark != null)
-                    .Select(symbol => (Node: symbol.Mark!, Over: symbol.Node.Parent?.Name ?? symbol.Node.Name))
+                    .Select(symbol => (Node: Private.FieldOf<Node?>(symbol, "_symbolMark"), symbol))
+                    .Where(marked => marked.Node != null)
+                    .Select(marked =>
+                        (Node: marked.Node!, Over: marked.symbol.Node.Parent?.Name ?? marked.symbol.Node.Name)
+                    )
             );
         var width = Screen.Size.X;
         foreach (var (mark, owner) in marks.Where(mark => mark.Node.ActiveInHierarchy))

@@ -295,8 +295,11 @@ static partial class ScreenFaults
             .Concat(
                 Sight
                     .Running<MarkedSymbol>()
-                    .Where(symbol => symbol.Mark != null)
-                    .Select(symbol => (Node: symbol.Mark!, Over: symbol.Node.Parent?.Name ?? symbol.Node.Name))
+                    .Select(symbol => (Node: Private.FieldOf<Node?>(symbol, "_symbolMark"), symbol))
+                    .Where(marked => marked.Node != null)
+                    .Select(marked =>
+                        (Node: marked.Node!, Over: marked.symbol.Node.Parent?.Name ?? marked.symbol.Node.Name)
+                    )
             );
         foreach (var (mark, giver) in marks.Where(mark => mark.Node.ActiveInHierarchy))
         {

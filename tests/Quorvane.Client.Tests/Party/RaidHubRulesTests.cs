@@ -55,7 +55,7 @@ public sealed class RaidHubRulesTests : GameTest
             Room("tie-b", 1000, 7, 4),
             Room("far-3-old", 8000, 3, 7),
         };
-        var ordered = ZoneSearchMenuUIScript.Arrange(rooms, battlePower: 6000);
+        var ordered = StaticOf<List<RaidJoinRoomInfo>>(typeof(ZoneSearchMenuUIScript), "Arrange", rooms, 6000);
         Assert.Equal(
             ["tie-a", "tie-b", "equal", "late-reach", "far-3-old", "far-3", "far-5"],
             ordered.Select(room => room.BattleRoomInfo.RoomName)

@@ -29,7 +29,9 @@ public sealed class EventZoneOrderTests
             .ToList();
         Assert.Equal(
             [6, 4, 7, 5, 1, 3, 8],
-            EventZoneMenuUIScript.ByOpening(records).Select(record => record.ZoneMB.id)
+            GameTest
+                .StaticOf<List<EventZoneBannerInfo>>(typeof(EventZoneMenuUIScript), "ByOpening", records)
+                .Select(record => record.ZoneMB.id)
         );
     }
 }

@@ -52,7 +52,11 @@ public sealed class HudRuleTests : GameTest
                 [2] = new(),
             }
         );
-        Assert.Equal(isDue ? [1] : [], PurchaseRecommendations.SelectDue().Select(row => row.id));
+        Assert.Equal(
+            isDue ? [1] : [],
+            StaticOf<List<PurchaseRecommendationMB>>(typeof(ZoneUIScript), "SelectDueRecommendations")
+                .Select(row => row.id)
+        );
         Assert.Equal([1], PlayerPrefsUtil.GetPurchaseRecommendViewInfo()!.Keys);
     }
 
@@ -118,7 +122,11 @@ public sealed class HudRuleTests : GameTest
             }
         );
         (Held.Rank.level, Held.FishingRank) = (ConstFishing.FISHING_UNLOCK_RANK, new() { rank = 1 });
-        Held.FishingStamina = new() { current = 100, timestamp = DateUtil.SecondsFromServerTime(Now) - stampSecondsBefore };
+        Held.FishingStamina = new()
+        {
+            current = 100,
+            timestamp = DateUtil.SecondsFromServerTime(Now) - stampSecondsBefore,
+        };
         var button = Make<ZoneFishingButton>();
         button.Init();
         var left = FieldOf<Label>(button, "_remainingTimeText");

@@ -14,7 +14,12 @@ public sealed class LoginDayReportTests : GameTest
         foreach (var visit in Enumerable.Range(0, 2 * days))
         {
             var now = new DateTime(2026, 1, 1, 1, 0, 0).AddHours(12 * visit);
-            LoginDayReport.Count(new() { registerTime = registered, lastAccess = now }, now);
+            StaticOf<object?>(
+                typeof(ZoneGameController),
+                "CountLoginDay",
+                new UserInfo { registerTime = registered, lastAccess = now },
+                now
+            );
         }
         Assert.Equal(expected, PlayerPrefsUtil.GetTracklaneLoginCount());
     }

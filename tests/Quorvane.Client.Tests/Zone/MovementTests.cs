@@ -31,10 +31,12 @@ public sealed class MovementTests : GameTest
     {
         new Node().Add(new EdgeCollider { Points = [new(-9, 1), new(3, 1), new(2, 0.75f)] });
         new Node { Layer = LayerMaskUtil.PlayerOtherLayer }.Add<BoxCollider>();
-        AssertNear(new(0.3f, 0.4f), ZonePlayerInput.Slide(Vector2.Zero, new(0.3f, 0.4f)));
-        AssertNear(new(0.45f, 0.75f), ZonePlayerInput.Slide(new(0, 0.4f), new(0.3f, 0.4f)));
-        AssertNear(new(2.5f, 0.95f), ZonePlayerInput.Slide(new(2.5f, 0.95f), new(0.3f, 0.4f)));
+        AssertNear(new(0.3f, 0.4f), Slide(Vector2.Zero, new(0.3f, 0.4f)));
+        AssertNear(new(0.45f, 0.75f), Slide(new(0, 0.4f), new(0.3f, 0.4f)));
+        AssertNear(new(2.5f, 0.95f), Slide(new(2.5f, 0.95f), new(0.3f, 0.4f)));
     }
+
+    static Vector2 Slide(Vector2 from, Vector2 move) => StaticOf<Vector2>(typeof(ZonePlayerInput), "Slide", from, move);
 
     [Fact]
     public void ALoneReportIsWalkedAtHalfSpeedAndQueuedOnesAtFull()

@@ -85,7 +85,7 @@ public sealed class NameCrowdTests : AvatarTest
         look.userId = index + 1;
         look.userName = $"Walker {index + 1}";
         var loaded = false;
-        player.SetAvatarAnimation(look, index == Residents, callback: () => loaded = true);
+        player.SetAvatarAnimation(look, index == Residents, true, AvatarAssetType.Zone, () => loaded = true);
         StepUntil(() => loaded);
         return new(player, player.Node.GetInChildren<Label>()!);
     }

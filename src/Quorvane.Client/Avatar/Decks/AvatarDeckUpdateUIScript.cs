@@ -316,7 +316,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
                 Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
                 previous.weaponId = player.currentAvatarInfo?.weaponId ?? previous.weaponId;
             }
-            player.SetAvatarAnimation(next, true, false, AvatarAssetType.Zone);
+            player.SetAvatarAnimation(next, true, false, AvatarAssetType.Zone, callback: null);
             zone.SendEquippedState(previous, next);
         }
         if (UI.currentWindowInfo?.FindParent<AvatarPartsUpdateUIScript>() is { } editor)

@@ -261,7 +261,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     static void RefreshAvatar(AvatarInfo info, bool restart)
     {
         if (SceneLoader.loadedController is ZoneGameController { localPlayer: { } player })
-            player.SetAvatarAnimation(info, true, restart, AvatarAssetType.Zone);
+            player.SetAvatarAnimation(info, true, restart, AvatarAssetType.Zone, callback: null);
     }
 
     void OnToggleChanged(bool isOn)

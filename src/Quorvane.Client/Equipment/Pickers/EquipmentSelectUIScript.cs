@@ -232,6 +232,6 @@ public partial class EquipmentSelectUIScript : WindowBase
             return;
         }
         if (zone.SendEquippedState(previous, next))
-            player.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
+            player.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone, callback: null);
     }
 }

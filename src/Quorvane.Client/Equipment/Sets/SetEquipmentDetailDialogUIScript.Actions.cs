@@ -121,7 +121,7 @@ partial class SetEquipmentDetailDialogUIScript
                 {
                     var next = Held.GetAvatarInfo();
                     if (zone.SendEquippedState(previous, next))
-                        zone.localPlayer?.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone);
+                        zone.localPlayer?.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone, callback: null);
                 }
                 if (UI.currentWindowInfo is { } window)
                     window.component.Open(window);

@@ -66,7 +66,7 @@ public static class JobChange
         if (Player.UserAppearanceEquipmentInfo.IsFishReleasing)
             Player.UserAppearanceEquipmentInfo.IsFishReleasing = false;
         if (SceneLoader.loadedController is ZoneGameController zone && zone.SendEquippedState(prevAvatarInfo, avatar))
-            zone.localPlayer?.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone);
+            zone.localPlayer?.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone, callback: null);
         Ui.CloseDialog(confirmation);
         if (Ui.currentWindowInfo?.FindParent<EquipmentMenuUIScript>() is not { } menuInfo)
         {

@@ -2,7 +2,7 @@ namespace Quorvane.Client.Quest;
 
 public sealed partial class QuestDetailUIScript
 {
-    const float _skipItemThumbnailScale = 0.65f;
+    readonly float _skipItemThumbnailScale = 0.65f;
 
     Label _textQuestTitle = null!;
     Button _helpButton = null!;

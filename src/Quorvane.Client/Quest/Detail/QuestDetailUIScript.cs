@@ -145,7 +145,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         PlayerPrefsUtil.GetSkipFixedEquipmentDialogFlag(questId);
 
     /// <summary>A training without master rows has nothing left to reach.</summary>
-    public static bool IsTrainingComplete(UserTrainingBySubjugationInfo record) =>
+    static bool IsTrainingComplete(UserTrainingBySubjugationInfo record) =>
         MasterRecord
             .GetMasterOf<TrainingBySubjugationPageMB>()
             .Get(record.trainingPageId)

@@ -45,7 +45,7 @@ public sealed class QuestJoinUIScript : WindowBase
     Node ScrollContent => IsGroupMatching ? _scrollContentGroupMatching : _scrollContentMatching;
 
     /// <summary>The rooms to show: none by a blocked player, by quest, the oldest first.</summary>
-    public static List<BattleRoomInfo> Arrange(IEnumerable<BattleRoomInfo> rooms, List<long> blockedUserIds) =>
+    static List<BattleRoomInfo> Arrange(IEnumerable<BattleRoomInfo> rooms, List<long> blockedUserIds) =>
         [
             .. rooms
                 .Where(room => !blockedUserIds.Contains(room.RoomCreator))

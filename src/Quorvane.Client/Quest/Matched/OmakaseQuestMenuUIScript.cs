@@ -14,7 +14,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
     static readonly string[] EXPRESSION_LIST = ["other_A", "smile", "interest_glasses"];
 
     /// <summary>What the clerk says with each expression.</summary>
-    static readonly Dictionary<string, string> _voiceData = new()
+    readonly Dictionary<string, string> _voiceData = new()
     {
         ["other_A"] = "Sound/Voice/Scenario/Vudade/SPV_Vudade_000003_a",
         ["smile"] = "Sound/Voice/Scenario/Vudade/SPV_Vudade_000008_a",

@@ -45,7 +45,9 @@ public sealed class OmakaseQuestSelectButton : Component
                 row.SetQuestData(
                     bundles[index],
                     records?.Find(record => record.omakaseQuestDetailId == bundles[index].id),
-                    ticket
+                    ticket,
+                    disableClick: false,
+                    disableImageOff: false
                 )
         );
     }
@@ -54,8 +56,8 @@ public sealed class OmakaseQuestSelectButton : Component
         OmakaseQuestDetailInfo? detailInfo,
         UserOmakaseQuestDetailInfo? userInfo,
         UserQuestTicketInfo? ticketInfo,
-        bool disableClick = false,
-        bool disableImageOff = false
+        bool disableClick,
+        bool disableImageOff
     )
     {
         if (detailInfo == null)

@@ -11,7 +11,7 @@ public static partial class QuestProgressUtil
     public static bool CheckOpeningEvent(
         OpeningConditionTimesMI? openingCondition,
         TimeSpanPairMI? timeSpan,
-        UserConditionMB? conditionMB = null
+        UserConditionMB? conditionMB
     ) => openingCondition == null || OpeningConditionUtil.IsOpened(openingCondition, timeSpan, conditionMB);
 
     public static bool CheckOpeningEvent(OpeningConditionMI? openingCondition) =>
@@ -50,7 +50,7 @@ public static partial class QuestProgressUtil
             && ApplicationContext.UserData.GetScoreAttackChoiceInfo(group.id)?.scoreAttackId == id
         );
 
-    public static ScoreAttackGroupMB? GetScoreAttackGroupMB(long questId, bool summaryDisplayCondition = false) =>
+    public static ScoreAttackGroupMB? GetScoreAttackGroupMB(long questId, bool summaryDisplayCondition) =>
         ScoreAttacks.Find(row => row.questId == questId) is { } scoreAttack
             ? GroupOffering(scoreAttack.id, summaryDisplayCondition)
             : null;

@@ -21,7 +21,7 @@ public sealed class ScenarioInputSource : Component
 
     static float RealTime => (float)Time.RealNow;
 
-    public static bool isEnabled { get; set; }
+    public static bool isEnabled;
 
     // The base distance is scaled by the density first and divided afterwards, a rounding of its own in single
     // precision that differs from the world input's in the last place.

@@ -27,7 +27,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     bool IsEventOrTicket => _zoneType is ZoneType.Event or ZoneType.Ticket;
 
     /// <summary>Null for a quest without a difficulty.</summary>
-    public static string? NameOf(QuestDifficulty difficulty) =>
+    static string? NameOf(QuestDifficulty difficulty) =>
         difficulty switch
         {
             QuestDifficulty.Normal => Texts.Get("[NORMAL]"),

@@ -1,9 +1,16 @@
 namespace Quorvane.Client.Quest;
 
 /// <summary>One offer to skip a quest: what pays for it, and how much.</summary>
-public sealed class QuestSkipData
+public sealed record QuestSkipData
 {
     public string useItemName;
+    public readonly string defaultSkipItemName = Texts.Get("[QUEST_SKIP_ITEM_NAME]");
+    public readonly QuestMB questMB;
+    public readonly CommonItemData itemData;
+    public readonly long questGroupId;
+    public readonly long zoneId;
+    public readonly bool isScoreAttack;
+    public readonly QuestSkipCostType questSkipCostType;
 
     public QuestSkipData(RewardType itemType, QuestMB quest, long zoneId)
     {
@@ -22,14 +29,6 @@ public sealed class QuestSkipData
             _ => (default, ""),
         };
     }
-
-    public string defaultSkipItemName { get; } = Texts.Get("[QUEST_SKIP_ITEM_NAME]");
-    public QuestMB questMB { get; }
-    public CommonItemData itemData { get; }
-    public long questGroupId { get; }
-    public long zoneId { get; }
-    public bool isScoreAttack { get; }
-    public QuestSkipCostType questSkipCostType { get; }
 
     public int skipCost =>
         questMB.challengeCondition.isTicketQuest ? questMB.challengeCondition.useTicketCount : questMB.skipCost;

@@ -9,7 +9,7 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
     /// than ten drops does not hand its last cells to the next round.
     /// </summary>
     readonly Dictionary<(int Page, int Index), RewardThumbnailUIScript> _rewardItemDictionary = [];
-    const float _thumbnailSize = 0.75f;
+    readonly float _thumbnailSize = 0.75f;
     Label _roundText = null!;
     Label _expText = null!;
     Label _weaponSeedText = null!;

@@ -18,7 +18,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     Label _optionAfter = null!;
     Node optionInfo = null!;
     Label optionInfoText = null!;
-    const float _skipItemThumbnailScale = 0.8f;
+    readonly float _skipItemThumbnailScale = 0.8f;
 
     public static string SetColorRed(string text) => $"<color='#c8321eFF'>{text}</color>";
 

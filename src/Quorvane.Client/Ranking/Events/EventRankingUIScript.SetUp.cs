@@ -74,7 +74,7 @@ public sealed partial class EventRankingUIScript
     }
 
     static bool IsEventOpen(ZoneMB zoneMB) =>
-        QuestProgressUtil.CheckOpeningEvent(zoneMB.zoneEvent?.openingConditionTimes, null);
+        QuestProgressUtil.CheckOpeningEvent(zoneMB.zoneEvent?.openingConditionTimes, null, null);
 
     void MoveToZone(ZoneMB zoneMB)
     {

@@ -49,7 +49,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
             QuorvaLogger.LogWarning("BackgroundLoader null");
         ResourceManager.Instance.AddAssetHolder(cachedBgPath, AssetRoot + cachedBgPath + ".prefab");
         ResourceManager.Instance.AddAssetHolder(cachedBgmPath, AssetRoot + cachedBgmPath + ".ogg");
-        loader?.SetBackground(cachedBgPath);
+        loader?.SetBackground(cachedBgPath, null);
         SoundManager.Instance.BGM.Play(cachedBgmPath, 1);
     }
 

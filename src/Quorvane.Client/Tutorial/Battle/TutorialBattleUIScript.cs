@@ -49,7 +49,7 @@ public sealed partial class TutorialBattleUIScript : WindowBase
         var loader = Scenes.Find<BackgroundLoader>();
         if (loader == null)
             QuorvaLogger.LogWarning("BackgroundLoader null");
-        loader?.SetBackground(cachedBgPath);
+        loader?.SetBackground(cachedBgPath, null);
         SoundManager.Instance.BGM.Play(cachedBgmPath, 1);
     }
 

@@ -8,7 +8,7 @@ partial class ZoneGameController
     const int RaidRank = 20;
     const string ConditionsNotMet = "[QUEST_CHALLENGING_CONDITIONS_INSUFFICIENT]";
 
-    public void GoToZone(string roomName, long zoneId, JoiningRouteLogType route = JoiningRouteLogType.None) =>
+    public void GoToZone(string roomName, long zoneId, JoiningRouteLogType route) =>
         Rooms.TransferJoinRoomAndChangeScene(
             new ZonePropertyInfo
             {
@@ -25,7 +25,7 @@ partial class ZoneGameController
         long questGroupId,
         long zoneId,
         bool isFixedJobRoom,
-        JoiningRouteLogType route = JoiningRouteLogType.None
+        JoiningRouteLogType route
     )
     {
         var room = DescribeBattle(roomName, questId, zoneId, isFixedJobRoom, route);
@@ -40,7 +40,7 @@ partial class ZoneGameController
         RaidBattleData raid,
         long zoneId,
         bool isFixedJobRoom,
-        JoiningRouteLogType route = JoiningRouteLogType.None
+        JoiningRouteLogType route
     )
     {
         var room = DescribeBattle(roomName, raid.questMB?.id ?? 0, zoneId, isFixedJobRoom, route);

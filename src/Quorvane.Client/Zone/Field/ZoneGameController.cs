@@ -1,3 +1,6 @@
+using System.Globalization;
+using static Quorvane.Contracts.Api.ConstTracklaneValues;
+
 namespace Quorvane.Client.Zone;
 
 /// <summary>The zone scene: owns the room connection, opens the zone window and keeps the room's players on the field.</summary>
@@ -144,7 +147,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
         }
         if (IsTutorialOver)
             ShowLoginBonusDialog();
-        LoginDayReport.Count(User.UserInfo, APIConnection.CurrentTime);
+        CountLoginDay(User.UserInfo, APIConnection.CurrentTime);
         window.CheckInitEvent();
         PlayerPrefsUtil.SetLastBattleRoomNameAsEmpty();
     }
@@ -228,6 +231,24 @@ public sealed partial class ZoneGameController : ISceneLoadable
     {
         new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
         new Node("World").Add<BackgroundLoader>();
+    }
+
+    /// <summary>Counts the days on which a player enters a zone and tells the attribution service of the milestones.</summary>
+    static void CountLoginDay(UserInfo user, DateTime now)
+    {
+        var count = PlayerPrefsUtil.GetTracklaneLoginCount();
+        _ = DateTime.TryParse(PlayerPrefsUtil.GetTracklaneLastLoginDate(), CultureInfo.InvariantCulture, out var last);
+        if (last.Date == now.Date || count >= LOGIN_30DAYS || user.registerTime <= collectStartDate)
+            return;
+
+        PlayerPrefsUtil.SetTracklaneLoginCount(++count);
+        if (count == LOGIN_2DAYS && user.registerTime.Date.AddDays(1) == now.Date)
+            TracklaneManager.Instance.SetSecondLoginDate(now);
+        else if (count == LOGIN_14DAYS)
+            TracklaneManager.Instance.SetLogin14Days(now);
+        else if (count == LOGIN_30DAYS)
+            TracklaneManager.Instance.SetLogin30Days(now);
+        PlayerPrefsUtil.SetTracklaneLastLoginDate(user.lastAccess.ToString("s", CultureInfo.InvariantCulture));
     }
 
     static ZoneMB? FindZone(long zoneId) => MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);

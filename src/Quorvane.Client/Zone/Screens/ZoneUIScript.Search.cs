@@ -3,7 +3,7 @@ namespace Quorvane.Client.Zone;
 public sealed partial class ZoneUIScript
 {
     /// <summary>The hunt button's gauge, once a common zone has loaded.</summary>
-    public ZoneSearchButton? _zoneSearchScript { get; private set; }
+    public ZoneSearchButton? _zoneSearchScript;
 
     static IEnumerable<ZoneItemProperty> FieldSpots => FieldObject.FieldObjectList.OfType<ZoneItemProperty>();
 

@@ -34,7 +34,7 @@ public sealed partial class ZoneUIScript
     {
         if (Player.TutorialInfo.type < TutorialType.System4)
             return FrameStreams.Once;
-        var due = PurchaseRecommendations.SelectDue();
+        var due = SelectDueRecommendations();
         return Observable.Create<Unit>(observer =>
         {
             OpenPurchaseRecommendDialog(due, () => FrameStreams.Once.Subscribe(observer));
@@ -132,6 +132,29 @@ public sealed partial class ZoneUIScript
             }
         );
     }
+
+    /// <summary>Each is due once a day up to its limit. One that is no longer offered has its showings forgotten.</summary>
+    static List<PurchaseRecommendationMB> SelectDueRecommendations()
+    {
+        var views = PlayerPrefsUtil.GetPurchaseRecommendViewInfo() ?? [];
+        var viewCount = views.Count;
+        var now = APIConnection.CurrentTime;
+        var due = new List<PurchaseRecommendationMB>();
+        foreach (var row in MasterRecord.GetMasterOf<PurchaseRecommendationMB>().GetAll())
+        {
+            var limits = MasterRecord.GetMasterOf<UserConditionMB>().Get(row.userConditionId);
+            if (!OpeningConditionUtil.CheckDisplayCondition(row.startDate, row.endDate, limits))
+                views.Remove(row.id);
+            else if (!views.TryGetValue(row.id, out var view) || IsDueAgain(row, view, now))
+                due.Add(row);
+        }
+        if (views.Count != viewCount)
+            PlayerPrefsUtil.SetPurchaseRecommendViewInfo(views);
+        return due;
+    }
+
+    static bool IsDueAgain(PurchaseRecommendationMB row, PurchaseRecommendViewInfo view, DateTime now) =>
+        now >= view.latestViewDate.AddDays(1) && (row.maxAnnounceCount == 0 || view.viewNum < row.maxAnnounceCount);
 
     static IObservable<Unit> FirstFrameWhen(Func<bool> test) =>
         FrameStreams.EveryLateUpdate().Where(_ => test()).Take(1).AsUnit();

@@ -7,8 +7,6 @@ public abstract class MarkedSymbol : FieldObject
 
     protected bool HasMark => _symbolMark != null;
 
-    /// <summary>The sign over it, once made.</summary>
-    public Node? Mark => _symbolMark;
     protected virtual string MarkPath => ConfigData.Instance.tradeTreasureSymbolMarkPath;
     protected virtual Vector2 DefaultMarkPosition => new(0, 2.2f);
 
@@ -38,7 +36,7 @@ public abstract class MarkedSymbol : FieldObject
 /// <summary>Leads to the exchange, after a few words when it has any.</summary>
 public sealed class MerchantSymbol : MarkedSymbol
 {
-    public long ShortScenarioId { get; set; }
+    public long ShortScenarioId;
 }
 
 /// <summary>Leads to the exchange of clothes.</summary>
@@ -47,8 +45,8 @@ public sealed class ClothingFactorySymbol : MarkedSymbol;
 /// <summary>Leads to another screen.</summary>
 public sealed class ToAnyPlaceSymbol : MarkedSymbol
 {
-    public TransferSpotType TransferSpotType { get; set; }
-    public long TransitionId { get; set; }
+    public TransferSpotType TransferSpotType;
+    public long TransitionId;
 }
 
 /// <summary>Only plays an effect.</summary>

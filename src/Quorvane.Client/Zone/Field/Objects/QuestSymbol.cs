@@ -9,8 +9,8 @@ public sealed class QuestSymbol : FieldObject
     SymbolQuestMarkType _markType;
     ProgressSymbolMark? _currentMark;
 
-    public long QuestGroupId { get; set; }
-    public long ShortScenarioId { get; set; }
+    public long QuestGroupId;
+    public long ShortScenarioId;
 
     /// <summary>It has a quest that the player has not taken yet: its mark is the one that calls the player over.</summary>
     public bool HasNewQuest => _markType == SymbolQuestMarkType.Appear && _progressMarkPoint != null;

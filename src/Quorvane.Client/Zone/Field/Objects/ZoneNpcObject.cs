@@ -15,7 +15,7 @@ public sealed class ZoneNpcObject : Component
     QuestSymbolTextBalloon? _balloon;
 
     /// <summary>The row gives the figure an effect to play when tapped.</summary>
-    public bool isTapEffect { get; private set; }
+    public bool isTapEffect;
 
     /// <summary>Builds the figure of one row on <paramref name="root"/>, the figure's own root object.</summary>
     public void CreateNpc(long id, Node root)

@@ -39,7 +39,8 @@ public sealed class ZonePlayerPredicted : Component, IMovementStateHandler
     ZonePlayer? _player;
 
     /// <summary>Where the last sample that the player's input sent put the avatar.</summary>
-    public Vector2 lastAssertedPosition { get; private set; }
+    [SuppressMessage("Style", "IDE0052", Justification = "What the player last told the room, kept as it is sent.")]
+    Vector2 lastAssertedPosition;
 
     public void AddInput(MovementState input) => lastAssertedPosition = input.position;
 

@@ -63,9 +63,9 @@ public sealed partial class ZonePlayer : BaseCharacter
     public void SetAvatarAnimation(
         AvatarInfo info,
         bool isLocalPlayer,
-        bool initAnimation = true,
-        AvatarAssetType type = AvatarAssetType.Zone,
-        Action? callback = null
+        bool initAnimation,
+        AvatarAssetType type,
+        Action? callback
     )
     {
         currentAvatarInfo = info;

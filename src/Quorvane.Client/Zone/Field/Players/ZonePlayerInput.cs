@@ -14,13 +14,14 @@ public sealed partial class ZonePlayerInput : Component
     const float FallbackRunDistance = 200;
     const float DirectionStep = MathF.PI / 4;
     const int HyperJumpOdds = 199;
+    const string IndicatorBasePath = "UI/Image/Indicator/conrollerBase";
+    const int KnobCount = 13;
 
     /// <summary>What a step runs into: every layer but the walkers'.</summary>
     static readonly int layerMask = ~(1 << LayerMaskUtil.PlayerLayer | 1 << LayerMaskUtil.PlayerOtherLayer);
 
     ZonePlayer _player = null!;
     ZonePlayerPredicted? _predicted;
-    VirtualStick _stick = null!;
     ZoneGameController? controller;
     int _commandNumber = 1;
 
@@ -31,6 +32,11 @@ public sealed partial class ZonePlayerInput : Component
     bool _isHoldUsed;
     long _lastHoldFrame;
     bool _isQuit;
+
+    // The stick that appears where a drag begins: a base, and a knob that stretches towards the finger.
+    Image _indicatorBackground = null!;
+    Image _indicator = null!;
+    readonly Sprite?[] sprites = new Sprite?[KnobCount];
 
     static UIManager Ui => UIManager.Instance;
 
@@ -57,7 +63,7 @@ public sealed partial class ZonePlayerInput : Component
         InputSource.onLongTapE -= OnLongTapped;
         isInputEnabled = false;
         // The end of a drag under way will not be heard now, and windows would stay deaf.
-        if (_stick.IsShown)
+        if (_indicatorBackground.Node.ActiveSelf)
             ReleaseStick();
     }
 
@@ -101,7 +107,7 @@ public sealed partial class ZonePlayerInput : Component
     }
 
     /// <summary>Where a step ends: straight on, or just off the wall that lies within two steps.</summary>
-    public static Vector2 Slide(Vector2 from, Vector2 move)
+    static Vector2 Slide(Vector2 from, Vector2 move)
     {
         if (!Casts.Line(from, from + 2 * move, out var hit, layerMask))
             return from + move;
@@ -114,7 +120,7 @@ public sealed partial class ZonePlayerInput : Component
         _player = Node.Get<ZonePlayer>()!;
         _predicted = _player.Predicted;
         controller = SceneLoader.loadedController as ZoneGameController;
-        _stick = new(Ui.windowParent.Parent!);
+        CreateIndicator(Ui.windowParent.Parent!);
         EnableInput();
         Application.Quitting += OnQuit;
     }
@@ -132,7 +138,7 @@ public sealed partial class ZonePlayerInput : Component
             return;
         Ui.SetWindowBlocksRayCasts(true);
         DisableInput();
-        _stick.Destroy();
+        _indicatorBackground.Node.Destroy();
     }
 
     static bool IsInValidTouchArea(Vector2 screen) => Canvas.ScreenRectOf(Ui.windowParent).Contains(screen);
@@ -143,13 +149,29 @@ public sealed partial class ZonePlayerInput : Component
 
     void OnQuit() => _isQuit = true;
 
+    void CreateIndicator(Node parent)
+    {
+        _indicatorBackground = Picture(IndicatorBasePath).Named("indicatorBase");
+        _indicatorBackground.Node.SetParent(parent);
+        for (var i = 0; i < KnobCount; i++)
+            sprites[i] = ResourceManager.Instance.LoadAsset<Sprite>($"UI/Image/Indicator/conroller{i + 1:D4}");
+        _indicator = new Node("indicator", _indicatorBackground).Add<Image>();
+        _indicator.Node.RectSize = _indicatorBackground.Node.RectSize =
+            _indicatorBackground.Sprite?.NativeSize ?? default;
+        _indicatorBackground.SetActive(false);
+        _indicatorBackground.Node.SetLayerRecursively(parent.Layer);
+    }
+
     void OnDragged(TouchInfo touch)
     {
-        if (!_stick.IsShown)
+        if (!_indicatorBackground.Node.ActiveSelf)
         {
             if (!IsInValidTouchArea(touch.BasePosition))
                 return;
-            _stick.ShowAt(touch.BasePosition);
+            var stick = _indicatorBackground.Node;
+            stick.LocalPosition = new(Canvas.ScreenToLocal(stick.Parent!, touch.BasePosition), 0);
+            stick.SetActive(true);
+            _indicator.SetActive(false);
         }
         Ui.SetWindowBlocksRayCasts(false);
         _startMovedElapsedTime += Time.Delta;
@@ -158,7 +180,9 @@ public sealed partial class ZonePlayerInput : Component
         var dpi = Ui.ScaledDpi;
         var (deadZone, runDistance) =
             dpi > 0 ? (dpi * DeadZoneInches, dpi * RunInches) : (FallbackDeadZone, FallbackRunDistance);
-        _stick.Point(delta, delta.Length() / runDistance);
+        _indicator.SetActive(true);
+        _indicator.Node.Rotation = -float.RadiansToDegrees(MathF.Atan2(delta.X, delta.Y));
+        _indicator.Sprite = sprites[(int)((KnobCount - 1) * MathF.Min(delta.Length() / runDistance, 1))];
         var velocity = VelocityOf(delta, deadZone, runDistance) * PlayerPrefsUtil.GetZoneAvatarOperation();
         Node.Position = new(Slide(Node.Position.XY(), velocity * Time.Delta), Node.Position.Z);
     }
@@ -171,7 +195,7 @@ public sealed partial class ZonePlayerInput : Component
 
     void ReleaseStick()
     {
-        _stick.Hide();
+        _indicatorBackground.SetActive(false);
         Ui.SetWindowBlocksRayCasts(true);
     }
 

@@ -11,7 +11,7 @@ public sealed class BackgroundLoader : Component
     double timeOfLastUpdate;
     float accumulator;
 
-    public void SetBackground(string bgPath, List<long>? zoneNpcObjectIdList = null)
+    public void SetBackground(string bgPath, List<long>? zoneNpcObjectIdList)
     {
         components.Clear();
         Node.DestroyChildren();

@@ -4,7 +4,7 @@ namespace Quorvane.Client.Zone;
 public sealed partial class EventZoneMenuUIScript
 {
     // Open first, then the soonest to change, then by priority; ties keep the order of the list.
-    public static List<EventZoneBannerInfo> ByOpening(List<EventZoneBannerInfo> records) =>
+    static List<EventZoneBannerInfo> ByOpening(List<EventZoneBannerInfo> records) =>
         [
             .. records
                 .OrderByDescending(record => record.IsOpen)

@@ -280,7 +280,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     {
         var condition = zone.zoneEvent?.openingConditionTimes;
         if (
-            QuestProgressUtil.CheckOpeningEvent(condition, null)
+            QuestProgressUtil.CheckOpeningEvent(condition, null, null)
             && CheckDisplayCondition(condition, zone.userConditionId)
         )
             Transfer(zone.id);

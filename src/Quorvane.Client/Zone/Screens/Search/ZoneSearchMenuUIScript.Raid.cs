@@ -28,7 +28,7 @@ public sealed partial class ZoneSearchMenuUIScript
     /// The rooms that the player can join, the oldest first, then those asking more power than the player has, by level
     /// and then age. Both sorts are stable, so rooms alike keep the order received.
     /// </summary>
-    public static List<RaidJoinRoomInfo> Arrange(IEnumerable<RaidJoinRoomInfo> rooms, int battlePower)
+    static List<RaidJoinRoomInfo> Arrange(IEnumerable<RaidJoinRoomInfo> rooms, int battlePower)
     {
         var all = rooms.ToList();
         return

@@ -5,10 +5,10 @@ namespace Quorvane.Client.Zone;
 public sealed class ChapterIcon : Component
 {
     // The template's colours of an open area and of one not yet open.
-    static readonly Color defaultColor = Color.White;
-    static readonly Color disableColor = Color.FromRgb(0x9A93A8);
-    static readonly Color textDefaultColor = Theme.Ink;
-    static readonly Color textDisableColor = Color.White;
+    readonly Color defaultColor = Color.White;
+    readonly Color disableColor = Color.FromRgb(0x9A93A8);
+    readonly Color textDefaultColor = Theme.Ink;
+    readonly Color textDisableColor = Color.White;
 
     internal Image _icon = null!;
     internal Label _text = null!;
