@@ -67,7 +67,10 @@ public class RoomDescriptionTests : GameTest
             raidEventId = raid,
             isOmakaseQuest = isMatched,
         };
-        Assert.Equal((roomLobby, searchLobby), (battle.GetTypedLobby().Name, battle.GetSearchLobbyName()));
+        Assert.Equal((roomLobby, searchLobby), (
+                battle.GetTypedLobby().Name,
+                StaticOf<string>(typeof(NetBase), "SearchLobbyName", battle)
+            ));
     }
 
     [Fact]
