@@ -1,3 +1,4 @@
+using static Quorvane.Contracts.Realtime.ZoneArrivalKey;
 using static Quorvane.Contracts.Realtime.ZoneEquippedStateParameterCode;
 
 namespace Quorvane.Client.Realtime;
