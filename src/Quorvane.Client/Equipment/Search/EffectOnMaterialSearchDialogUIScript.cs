@@ -92,9 +92,8 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
         _recommendButton.OnTap(Recommend);
 
         Refresh();
-        _scrollBar = _scroll.Bar?.Node;
         if (_totalCount == 0)
-            _scrollBar?.SetActive(false);
+            _scrollBar.SetActive(false);
 
         (int Total, int Page)? shown = null;
         FrameStreams
