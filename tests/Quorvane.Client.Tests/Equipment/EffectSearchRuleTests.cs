@@ -59,10 +59,7 @@ public sealed class EffectSearchRuleTests : GameTest
     {
         MasterRecord.Tables.SetRows(skills);
         MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 30, slot = SlotType.HeadAccessory });
-        PlayerPrefsUtil.SetListArrangementSetting(
-            "EffectOnMaterialSearchDialogUIScript",
-            setting ?? Setting()
-        );
+        PlayerPrefsUtil.SetListArrangementSetting("EffectOnMaterialSearchDialogUIScript", setting ?? Setting());
         return Open<EffectOnMaterialSearchDialogUIScript>(
             new()
             {
