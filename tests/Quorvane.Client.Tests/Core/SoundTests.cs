@@ -47,6 +47,20 @@ public sealed class SoundTests : GameTest
         Assert.Equal(0.7f, source.Volume);
     }
 
+    // A one-shot's clip stays listed for its length, and leaves at once when its player goes.
+    [Fact]
+    public void AnEffectLeavesThePlayingListWhenItsPlayerIsDestroyed()
+    {
+        var player = new Node("Player").Add<SFXPlayer>();
+        var playing = FieldOf<List<SoundClip>>(player, "_playingSEList");
+        player.Play(Sfx.Tap);
+        Step();
+        Assert.Single(playing);
+        player.Node.Destroy();
+        Step();
+        Assert.Empty(playing);
+    }
+
     [Fact]
     public void ADelayedEffectIsCancelledByItsHandleOrByStop()
     {

@@ -41,7 +41,12 @@ public sealed class SFXPlayer : Component
             return;
         }
         source.PlayOneShot(clip, volume);
-        Schedulers.RealTime.After(clip.Length, () => _playingSEList.Remove(clip));
+        // The clip leaves the list when it is over, or when the player goes before that.
+        Observable
+            .Timer(TimeSpan.FromSeconds(clip.Length), Schedulers.RealTime)
+            .TakeUntilDestroy(Node)
+            .Finally(() => _playingSEList.Remove(clip))
+            .Subscribe();
     }
 
     public IDisposable DelayPlay(
