@@ -21,7 +21,7 @@ public sealed class BGMPlayer : Component
 
     public SoundSource GetSource() => source;
 
-    public void Play(string filePath, float volume = 1, bool isCurrentBGMFadeOut = true)
+    public void Play(string filePath, float volume, bool isCurrentBGMFadeOut)
     {
         if (ResourceManager.Instance.LoadAsset<SoundClip>(filePath) is not { } clip)
             QuorvaLogger.LogError(SFXPlayer.MissingClipMessage + filePath);
@@ -34,7 +34,7 @@ public sealed class BGMPlayer : Component
             (_nextVolume, _nextClip, _nextPath) = (volume, clip, filePath);
     }
 
-    public void Stop(bool isFadeOut = true)
+    public void Stop(bool isFadeOut)
     {
         if (isFadeOut)
             _isStopInFadeOut = true;

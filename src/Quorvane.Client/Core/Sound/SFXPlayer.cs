@@ -17,7 +17,7 @@ public sealed class SFXPlayer : Component
     /// <summary>The newest clip that is not over yet.</summary>
     public SoundClip? GetLastRegisterAudioClip() => _playingSEList.LastOrDefault();
 
-    public bool Play(string filePath, float volume = 1, SoundSource? desiredSource = null)
+    public bool Play(string filePath, float volume, SoundSource? desiredSource = null)
     {
         if (Load(filePath) is not { } clip)
             return false;
@@ -25,7 +25,7 @@ public sealed class SFXPlayer : Component
         return true;
     }
 
-    public void Play(SoundClip clip, float volume = 1, SoundSource? desiredSource = null)
+    public void Play(SoundClip clip, float volume, SoundSource? desiredSource = null)
     {
         _isStop = false;
         if (_calledSEList.Contains(clip))
@@ -52,9 +52,9 @@ public sealed class SFXPlayer : Component
     public IDisposable DelayPlay(
         string filePath,
         int delayedFrame,
-        float volume = 1,
-        SoundSource? desiredSource = null,
-        Action<IDisposable>? onCancel = null
+        float volume,
+        SoundSource? desiredSource,
+        Action<IDisposable>? onCancel
     ) => Load(filePath) is { } clip ? DelayPlay(clip, volume, delayedFrame, desiredSource, onCancel) : Disposable.Empty;
 
     /// <summary>Plays after some frames, unless the handle is disposed or the player stopped first.</summary>
@@ -62,8 +62,8 @@ public sealed class SFXPlayer : Component
         SoundClip clip,
         float volume,
         int delayedFrame,
-        SoundSource? desiredSource = null,
-        Action<IDisposable>? onCancel = null
+        SoundSource? desiredSource,
+        Action<IDisposable>? onCancel
     )
     {
         _isStop = false;

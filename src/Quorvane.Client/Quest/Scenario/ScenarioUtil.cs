@@ -76,7 +76,7 @@ public static partial class ScenarioUtil
         button.OnTap(
             () =>
             {
-                SoundManager.Instance.ScenarioUiSFX.Play(Sfx.Tap);
+                SoundManager.Instance.ScenarioUiSFX.Play(Sfx.Tap, 1);
                 action();
             },
             sound: null
