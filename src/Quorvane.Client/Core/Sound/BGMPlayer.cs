@@ -24,7 +24,7 @@ public sealed class BGMPlayer : Component
     public void Play(string filePath, float volume, bool isCurrentBGMFadeOut)
     {
         if (ResourceManager.Instance.LoadAsset<SoundClip>(filePath) is not { } clip)
-            QuorvaLogger.LogError(SFXPlayer.MissingClipMessage + filePath);
+            QuorvaLogger.LogError("Unabled to load requested SFX Asset : " + filePath);
         else if (!isCurrentBGMFadeOut || !IsPlaying)
             Begin(clip, filePath, volume);
         // Music that is fading away is asked for anew.

@@ -3,7 +3,7 @@ namespace Quorvane.Client.Core;
 /// <summary>Plays overlapping effects or voices; a clip starts at most once a frame.</summary>
 public sealed class SFXPlayer : Component
 {
-    internal const string MissingClipMessage = "Unabled to load requested SFX Asset : ";
+    const string MissingClipMessage = "Unabled to load requested SFX Asset : ";
 
     readonly List<SoundClip> _calledSEList = [];
     readonly List<SoundClip> _playingSEList = [];
