@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Battle;
+namespace Quorvane.Battle;
 
 /// <summary>What the result window is told of a battle or a skip.</summary>
 public sealed class BattleResultInfo
