@@ -46,7 +46,10 @@ public sealed class EquipmentReinforcementTests : ServerTest
 
     int CostOf(EquipmentItemMB row, int from, int to) =>
         Host.Transact(world =>
-            world.Book<ReinforcementMapMB>().Get(row.reinforcementMapId)!.GetCost(from, to, row.GetEquipmentItemCurrentMaxLevel(0))
+            world
+                .Book<ReinforcementMapMB>()
+                .Get(row.reinforcementMapId)!
+                .GetCost(from, to, row.GetEquipmentItemCurrentMaxLevel(0))
         );
 
     [Fact]

@@ -82,6 +82,10 @@ public sealed partial class ScenarioContentUIScript
             Tween.To(() => _camera.OrthographicSize, value => _camera.OrthographicSize = value, to, seconds);
 
         void Reset() =>
-            (_isDisplayEffectFinished, _camera.OrthographicSize, _camera.Node.Position) = (true, size, _cameraOriginalPos);
+            (_isDisplayEffectFinished, _camera.OrthographicSize, _camera.Node.Position) = (
+                true,
+                size,
+                _cameraOriginalPos
+            );
     }
 }
