@@ -9,7 +9,7 @@ public sealed class BattleResultInfo
     public long QuestId;
     public long RaidEventId;
     public bool IsWin;
-    public BattleEndApiData EndQuestApiRes = new();
+    public BattleEndApiData EndQuestApiRes = null!;
     public byte raidEncountType;
     public bool isSkip;
     public bool isOmakaseQuest;
