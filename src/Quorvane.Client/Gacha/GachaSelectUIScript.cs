@@ -32,7 +32,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        SoundManager.Instance.BGM.Play(GachaMusic);
+        SoundManager.Instance.BGM.Play(GachaMusic, 1, true);
         if (info.param.Get<GachaBoxInfo>("gachaBoxInfo") is { } box)
             _gachaBoxInfo = box;
         else

@@ -131,7 +131,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         _canTouch = false;
         var expression = EXPRESSION_LIST[Random.Shared.Next(EXPRESSION_LIST.Length)];
         if (_voiceData.TryGetValue(expression, out var voice))
-            SoundManager.Instance.Voice.Play(voice);
+            SoundManager.Instance.Voice.Play(voice, 1);
         if (!OnePointMotions.TryGetValue(expression, out var onePoint))
         {
             Idle(npc, expression);

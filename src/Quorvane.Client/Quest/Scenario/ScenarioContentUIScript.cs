@@ -95,7 +95,7 @@ public sealed partial class ScenarioContentUIScript : Component
             .Subscribe(_ =>
             {
                 _allScenarioEndFlag = true;
-                _sounds.ScenarioUiSFX.Play(Sfx.Tap);
+                _sounds.ScenarioUiSFX.Play(Sfx.Tap, 1);
                 if (_questId != 0)
                     RequestEneQuest();
                 else

@@ -201,7 +201,7 @@ public sealed partial class ZoneUIScript : WindowBase
     public void PlayZoneMusic()
     {
         if (ZoneRow is { } zone)
-            SoundManager.Instance.BGM.Play(zone.bgmPath);
+            SoundManager.Instance.BGM.Play(zone.bgmPath, 1, true);
     }
 
     public void OnLoadZoneComplete()

@@ -326,7 +326,9 @@ public sealed class SkillGFXPlayback : IDisposable
 
     void PlaySFX(SkillEffectSoundMI sound)
     {
-        var waiting = new CompositeDisposable(SoundManager.Instance.SFX.DelayPlay(sound.path, sound.delay));
+        var waiting = new CompositeDisposable(
+            SoundManager.Instance.SFX.DelayPlay(sound.path, sound.delay, 1, null, null)
+        );
         _SFXList.Add(waiting);
         waiting.Add(Disposable.Create(() => _SFXList.Remove(waiting)));
         waiting.Add(FrameStreams.TimerFrame(sound.delay + 1).Subscribe(_ => waiting.Dispose()));
