@@ -52,9 +52,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
         _levelSelectionDropdown.Options =
         [
             Texts.Get("[SELECT_LEVEL]"),
-            .. Enumerable
-                .Range(1, level - 1)
-                .Select(v => (level - v).ToString(CultureInfo.InvariantCulture)),
+            .. Enumerable.Range(1, level - 1).Select(v => (level - v).ToString(CultureInfo.InvariantCulture)),
             Texts.Get("[SPACE]"),
         ];
         _levelSelectionDropdown.Value = 0;
