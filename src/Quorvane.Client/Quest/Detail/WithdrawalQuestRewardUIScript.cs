@@ -33,10 +33,7 @@ public sealed class WithdrawalQuestRewardUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: "[WITHDRAWAL_REWARD_TITLE]",
-            body: Column(
-                Message("[WITHDRAWAL_REWARD_INFO]"),
-                Scroll(_content = Column().Gap(Theme.SmallGap)).Set(scroll => _scrollBar = scroll.Bar!.Node)
-            ),
+            body: Scroll(_content = Column().Gap(Theme.SmallGap)).Set(scroll => _scrollBar = scroll.Bar!.Node),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }
