@@ -83,10 +83,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
     }
 
     public static string GetPostComment(long questId) =>
-        Texts.Get(
-            "[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]",
-            MasterRecord.GetMasterOf<QuestMB>().Get(questId)?.title ?? ""
-        );
+        Texts.Get("[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]", MasterRecord.GetMasterOf<QuestMB>().Get(questId)!.title);
 
     public static List<QuestProgressData> GetQuestProgressDataList(long questGroupId) =>
         ApplicationContext.UserData.UserProgressDataList.GetValueOrDefault(questGroupId) ?? [];
