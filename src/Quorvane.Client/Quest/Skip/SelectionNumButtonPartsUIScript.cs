@@ -27,9 +27,9 @@ public sealed class SelectionNumButtonPartsUIScript : Component
     int _maxNum;
     int _minNum;
     int _currentNum;
-    Action<int>? _onChangedCallBack;
+    Action<int> _onChangedCallBack = null!;
 
-    public void Init(Action<int>? onChanged, ParamTable param)
+    public void Init(Action<int> onChanged, ParamTable param)
     {
         _onChangedCallBack = onChanged;
         _maxNum = param.GetValueOrDefault(KEY_MAX_NUM) as int? ?? DEFAULT_MAX;
@@ -55,7 +55,7 @@ public sealed class SelectionNumButtonPartsUIScript : Component
             {
                 _currentNum = number;
                 UpdateDisplay();
-                _onChangedCallBack?.Invoke(number);
+                _onChangedCallBack(number);
             })
             .AddTo(this);
     }
