@@ -71,7 +71,7 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
     }
 
     /// <summary>Notes every unlocked row as seen; true when one of them had not been seen before.</summary>
-    public bool CheckUnlockedNew()
+    protected bool CheckUnlockedNew()
     {
         if (Rows.Length == 0)
         {
