@@ -219,7 +219,7 @@ partial class RoomlinkConnection
             .Do(_ =>
             {
                 if (net.IsDisconnected)
-                    throw new IOException(NetBase.DisconnectedMessage);
+                    throw new IOException(RoomConnectionChecks.DisconnectedMessage);
                 SetNextStep();
             });
     }
