@@ -58,7 +58,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
         if (latest == 0 || latest < count)
         {
             PlayerPrefsUtil.SetMonsterTrainingLastCount(count);
-            UI.OpenGeneralDescription(IntroductionDescriptionId);
+            UI.OpenGeneralDescription(IntroductionDescriptionId, null);
         }
     }
 

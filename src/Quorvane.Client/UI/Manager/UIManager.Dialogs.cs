@@ -100,7 +100,7 @@ public sealed partial class UIManager
             .Subscribe(_ => ShowUntilAnswered(show, isOwed));
     }
 
-    public void OpenGeneralDescription(long descriptionId, Action? completeCallback = null) =>
+    public void OpenGeneralDescription(long descriptionId, Action? completeCallback) =>
         OpenDialogAsync<GeneralDescription>(
             new() { ["descriptionId"] = descriptionId, ["completeCallback"] = completeCallback }
         );
