@@ -14,8 +14,8 @@ public abstract class GradientEffect : MeshEffect
     public void SetGradientColor(
         GradientDirection direction,
         Color color,
-        int? index = null,
-        bool isAlphaOverride = false
+        int? index,
+        bool isAlphaOverride
     )
     {
         float time = direction is GradientDirection.Top or GradientDirection.Right ? 1 : 0;
