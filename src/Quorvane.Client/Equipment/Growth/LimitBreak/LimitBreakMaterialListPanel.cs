@@ -45,7 +45,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
         _stockDescriptionObj.SetActive(_existsEquipmentStock);
         _limitBreakStartButton.ChangeInteractableRecursively(false);
         _startBinding ??= _limitBreakStartButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Where(_ => SelectedCount() > 0)
             .Subscribe(_ =>
             {
