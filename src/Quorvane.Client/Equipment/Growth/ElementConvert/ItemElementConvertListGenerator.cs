@@ -81,7 +81,7 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
     {
         _poolScroll.Clear();
         PadCells();
-        _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateItem);
+        _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateItem, false);
     }
 
     public EquipmentThumbnailInfo SetThumbnailInfo(
