@@ -333,7 +333,7 @@ public sealed class ScreenStackTests : GameTest
             () =>
             {
                 yes++;
-                UI.ShowToastDialog("Above");
+                UI.ShowToastDialog("Above", null, false);
             },
             () => no++
         );

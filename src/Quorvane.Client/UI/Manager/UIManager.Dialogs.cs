@@ -3,7 +3,7 @@ namespace Quorvane.Client.UI;
 // The common dialogs never close themselves: each action decides.
 public sealed partial class UIManager
 {
-    public void ShowToastDialog(string content, Action? onClickScreen = null, bool displayingOnDialog = false) =>
+    public void ShowToastDialog(string content, Action? onClickScreen, bool displayingOnDialog) =>
         OpenDialog<CommonDialogUIScript>(
             new()
             {

@@ -163,7 +163,11 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
         }
         Sfx.Play(NgSound);
         if (_isMasterData && info.isUntouchable)
-            UIManager.Instance.ShowToastDialog(Texts.Get("[NOT_POSSESSION_EQUIPMENT]"), UIManager.Instance.CloseDialog);
+            UIManager.Instance.ShowToastDialog(
+                Texts.Get("[NOT_POSSESSION_EQUIPMENT]"),
+                UIManager.Instance.CloseDialog,
+                false
+            );
     }
 
     /// <summary>The lowest saved set whose support, else high-class support, list holds the item; -1 for none.</summary>
