@@ -148,7 +148,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
                 .Subscribe(_ => SoundManager.Instance.SFX.Play(reel))
                 .AddTo(this);
         if (_raiseEffect != null && LocalPlayer is { } player)
-            _raiseEffect.Play(player.Node.Position.XY(), flipX: !player.GetAvatarDirection(), 0, "");
+            _raiseEffect.Play(player.Node.Position.XY(), !player.GetAvatarDirection(), 0, "");
 
         if (isPreviousSuccess)
             LocalPlayer?.DoFishingStartContinue(() =>
