@@ -99,7 +99,9 @@ public sealed partial class FishingBattleUIScript : WindowBase
             ConfigData.Instance.fishingRodEffectPath,
             DepthType.TargetObjectFront,
             parent: null,
-            isPool: true
+            isPool: true,
+            null,
+            null
         );
     }
 
@@ -146,7 +148,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
                 .Subscribe(_ => SoundManager.Instance.SFX.Play(reel, 1))
                 .AddTo(this);
         if (_raiseEffect != null && LocalPlayer is { } player)
-            _raiseEffect.Play(player.Node.Position.XY(), flipX: !player.GetAvatarDirection());
+            _raiseEffect.Play(player.Node.Position.XY(), !player.GetAvatarDirection(), 0, "");
 
         if (isPreviousSuccess)
             LocalPlayer?.DoFishingStartContinue(() =>

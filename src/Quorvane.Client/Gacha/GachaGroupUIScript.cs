@@ -293,7 +293,8 @@ public sealed partial class GachaGroupUIScript : WindowBase
                 Ui.CloseDialog();
                 Ui.CloseWindow(openLastWindow: false);
                 Ui.OpenWindowAsync<GachaGroupUIScript>();
-            }
+            },
+            false
         );
     }
 

@@ -202,7 +202,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
             {
                 Ui.CloseDialog();
                 _skipChangeTabAction = false;
-            }
+            },
+            false
         );
     }
 
@@ -379,7 +380,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
                     Ui.CloseWindow(openLastWindow: false);
                     Ui.CloseWindow(openLastWindow: false);
                     Ui.OpenWindowAsync<GachaGroupUIScript>();
-                }
+                },
+                false
             );
             return;
         }

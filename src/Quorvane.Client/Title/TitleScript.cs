@@ -148,6 +148,10 @@ public sealed partial class TitleScript : Component
             UI.ShowNoticeWebviewDialogAsync(
                 notices,
                 isCloseable: true,
+                selectedNoticeInfoId: 0,
+                displayingOnDialog: false,
+                loadEndCallback: null,
+                onBackButtonAction: null,
                 onCloseCallback: () => _noticeButton.Interactable = true
             );
         }

@@ -25,7 +25,7 @@ public sealed class StaffRollDialogUIScript : DialogBase
         CameraController.Instance.SetCameraActive(false);
         _skipButton.OnTap(ui.CloseDialog);
         _backGroundButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Where(_ => credits.AnimationFinished)
             .Subscribe(_ => _skipButton.Click())
             .AddTo(this);

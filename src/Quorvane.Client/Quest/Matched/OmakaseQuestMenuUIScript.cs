@@ -120,7 +120,11 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         (npc.SortingLayer, npc.SortingOrder) = (SortingLayers.Background.ToString(), 0);
         npc.Inline = true;
         Idle(npc);
-        _npcButton.OnClickIntentAsObservable().Where(_ => _canTouch).Subscribe(_ => DoAction()).AddTo(this);
+        _npcButton
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
+            .Where(_ => _canTouch)
+            .Subscribe(_ => DoAction())
+            .AddTo(this);
         _canTouch = true;
     }
 

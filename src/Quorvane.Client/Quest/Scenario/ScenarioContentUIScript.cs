@@ -90,7 +90,7 @@ public sealed partial class ScenarioContentUIScript : Component
     {
         // Not spent by one tap: after a refused end request the skip is the way out.
         _skipButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Where(_ => !_allScenarioEndFlag)
             .Subscribe(_ =>
             {

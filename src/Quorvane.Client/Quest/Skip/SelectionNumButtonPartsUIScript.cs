@@ -45,7 +45,7 @@ public sealed class SelectionNumButtonPartsUIScript : Component
         var (arrow, step, end) = type == ArrowType.Left ? (_leftButton, -1, _minNum) : (_rightButton, 1, _maxNum);
         Func<bool> canMove = type == ArrowType.Left ? () => _currentNum > DEFAULT_MIN : () => _currentNum < _maxNum;
         arrow
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Select(_ => _currentNum + step)
             .Merge(arrow.OnHoldAsObservable(HoldMilliseconds).Select(_ => end))
             .Where(_ => arrow.Interactable)

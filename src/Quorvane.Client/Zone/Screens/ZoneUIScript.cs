@@ -242,7 +242,8 @@ public sealed partial class ZoneUIScript : WindowBase
                     DisconnectRoomlinkReason.DisBand => Texts.Get("[DISBAND_PRIVATE_RROM_CONTENT]"),
                     _ => "",
                 },
-                () => TravelTo(_loadedZoneId)
+                () => TravelTo(_loadedZoneId),
+                false
             );
     }
 
