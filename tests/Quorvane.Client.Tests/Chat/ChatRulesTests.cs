@@ -236,13 +236,13 @@ public class ChatRulesTests : GameTest
             ["0/50", "30/50", "99/50"],
             new[] { 0, 30, 120 }.Select(length => ChatCommandUIScript.CounterText(new string('a', length)))
         );
-        Assert.Equal(new string('c', 28), UserInfoPanelUIScript.ShortComment(new string('c', 28)));
-        Assert.Equal(new string('c', 27) + "...", UserInfoPanelUIScript.ShortComment(new string('c', 29)));
+        Assert.Equal(new string('c', 28), PlayerComment.ForRow(new string('c', 28)));
+        Assert.Equal(new string('c', 27) + "...", PlayerComment.ForRow(new string('c', 29)));
         // A row has one line, so the breaks of a comment typed on several read as spaces.
-        Assert.Equal("a b c", UserInfoPanelUIScript.ShortComment("a\nb\nc"));
+        Assert.Equal("a b c", PlayerComment.ForRow("a\nb\nc"));
         Assert.Equal(
             "ab " + new string('c', 24) + "...",
-            UserInfoPanelUIScript.ShortComment("ab\n" + new string('c', 30))
+            PlayerComment.ForRow("ab\n" + new string('c', 30))
         );
     }
 

@@ -14,6 +14,7 @@ public sealed class SocialFigureTests : GameTest
         userName = "Hob",
         battlePower = 12776,
         rankLevel = 40,
+        thumbnail = new() { userId = 9 },
     };
 
     public SocialFigureTests()
@@ -53,6 +54,7 @@ public sealed class SocialFigureTests : GameTest
             userId = 9,
             jobId = 1,
             rankLevel = 1200,
+            thumbnail = new() { userId = 9 },
         };
         var node = screen switch
         {
