@@ -116,6 +116,7 @@ public sealed class ChatWindowSizeChangeUIScript : Component
 
     protected override void OnStart()
     {
+        arrowRect = Node;
         touchBeginSize = userAdjustSize = LogSize;
         var button = Node.Get<Button>()!;
         button.OnTap(OnTap, sound: null);
