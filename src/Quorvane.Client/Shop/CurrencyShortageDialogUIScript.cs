@@ -55,7 +55,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
                         ApplicationContext.UserData.GetMaterialItemCount(itemId),
                         FigureForm.Plain
                     );
-                    _imageItem.Sprite = SpriteAt(item.thumbnailPath) ?? _imageItem.Sprite;
+                    _imageItem.Sprite = SpriteAt(item.thumbnailPath);
                 }
                 _currencyDetail.SetActive(false);
                 return;
