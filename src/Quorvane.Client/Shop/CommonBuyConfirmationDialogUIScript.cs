@@ -88,7 +88,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                 }
                 break;
             case PaymentType.MaterialItem:
-                var itemId = param.GetValueOrDefault("requireItemId") is long id ? id : 0;
+                var itemId = param.GetLong("requireItemId");
                 var item = MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId);
                 _requiredItemCount.DeclareFigures(FigureForm.Plain).Text = $"{cost}";
                 if (item != null)
