@@ -24,8 +24,6 @@ public class UserInfoPanelUIScript : Component
         panelButton.OnTap(
             () =>
             {
-                if (!IsTappable)
-                    return;
                 Sfx.Play(Sfx.Tap);
                 APIConnection
                     .RequestShowOtherUser(userId)
@@ -66,8 +64,6 @@ public class UserInfoPanelUIScript : Component
     }
 
     protected override void OnCreate() => SetUp();
-
-    protected bool IsTappable => userId != 0 && userId != ApplicationContext.UserData.UserInfo.id;
 
     protected override Node Template()
     {
