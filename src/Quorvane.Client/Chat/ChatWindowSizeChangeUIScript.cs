@@ -118,8 +118,6 @@ public sealed class ChatWindowSizeChangeUIScript : Component
     {
         arrowRect = Node;
         touchBeginSize = userAdjustSize = LogSize;
-        var button = Node.Get<Button>()!;
-        button.OnTap(OnTap, sound: null);
         Node.OnPointerAsObservable(PointerAction.BeginDrag)
             .Subscribe(e => Guard(() => OnBeginDrag(e.Position)))
             .AddTo(this);
