@@ -171,8 +171,8 @@ public sealed partial class PassportShopUIScript : WindowBase
         DestroyPanels(_purchasedItemList);
         _purchasedItemList ??= [];
 
-        _passportInfoList?.Reverse();
-        foreach (var pass in _passportInfoList ?? [])
+        _passportInfoList!.Reverse();
+        foreach (var pass in _passportInfoList)
         {
             if (productList?.GetValueOrDefault(pass.productId) is not { } product)
             {
@@ -191,8 +191,8 @@ public sealed partial class PassportShopUIScript : WindowBase
             panel.Node.SetAsFirstSibling();
             _passportItemList.Add(panel);
         }
-        _passportPurchasedInfoList?.Reverse();
-        foreach (var held in _passportPurchasedInfoList ?? [])
+        _passportPurchasedInfoList!.Reverse();
+        foreach (var held in _passportPurchasedInfoList)
         {
             if (productList?.GetValueOrDefault(held.passportInfo.productId) is not { } product)
             {
