@@ -319,6 +319,40 @@ public class ChatRulesTests : GameTest
         Assert.True(chat.chatScroll.isScrolledLastMsg);
     }
 
+    // A 100-unit drag grows a 300-unit log to 400, and past either limit the last size within them stays; a drag that
+    // ends at 918 turns the grip, one at 913 does not; taps after a drag to 500 go 923, 145, 500, 923.
+    [Fact]
+    public void TheLogGripDragsWithinItsLimitsTurnsNearTheTallestAndTapsRoundTheDraggedHeight()
+    {
+        var grip = ChatManager.Instance.chatUI.chatWindowSizeChangeUI;
+        Step();
+        var log = grip.chatLogPartsRect;
+        log.SizeDelta = log.SizeDelta with { Y = 300 };
+        float DragTo(params float[] rises)
+        {
+            grip.OnBeginDrag(Vector2.Zero);
+            foreach (var rise in rises)
+                grip.OnDrag(new(0, -rise));
+            grip.OnEndDrag();
+            return log.SizeDelta.Y;
+        }
+
+        Assert.Equal(400, DragTo(100));
+        Assert.Equal(900, DragTo(500, 700));
+        Assert.Equal(150, DragTo(-750, -850));
+        Assert.Equal((918f, 180f), (DragTo(768), grip.Node.Rotation));
+        Assert.Equal((913f, 0f), (DragTo(-5), grip.Node.Rotation));
+
+        DragTo(-413);
+        var heights = new List<(float, float)>();
+        for (var tap = 0; tap < 4; tap++)
+        {
+            grip.OnTap();
+            heights.Add((log.SizeDelta.Y, grip.Node.Rotation));
+        }
+        Assert.Equal([(923, 180), (145, 0), (500, 0), (923, 180)], heights);
+    }
+
     sealed class MovableClock(DateTimeOffset now) : TimeProvider
     {
         public DateTimeOffset Now = now;
