@@ -10,6 +10,7 @@ public sealed class PassportListPanelUIScript : Component
     Label _priceText = null!;
     Label _remainingTimeText = null!;
     Label _buyButtonText = null!;
+
     // The shop shows the extend button in place of the buy button for an owned pass that it puts among those on sale.
     internal Button _redExtandButton = null!;
     internal Button _buyButton = null!;

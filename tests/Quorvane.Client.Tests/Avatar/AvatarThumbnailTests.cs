@@ -133,7 +133,14 @@ public class AvatarThumbnailTests : AvatarTest
         Assert.Same(parent, model.Parent);
         Assert.Equal(
             (LayerMaskUtil.UILayer, "FrontUI", 1, new Vector2(90), new Vector3(0, -245, 0), 30f),
-            (model.Layer, skeleton.SortingLayer, skeleton.SortingOrder, model.LocalScale, model.LocalPosition, model.Rotation)
+            (
+                model.Layer,
+                skeleton.SortingLayer,
+                skeleton.SortingOrder,
+                model.LocalScale,
+                model.LocalPosition,
+                model.Rotation
+            )
         );
         var shade = shadow.Get<SpriteRenderer>()!;
         Assert.Equal((false, "CharacterShadow", 0), (shadow.ActiveSelf, shade.SortingLayer, shade.SortingOrder));
@@ -143,7 +150,12 @@ public class AvatarThumbnailTests : AvatarTest
         var zoneSkeleton = zoneModel.Get<SkeletonRenderer>()!;
         Assert.Equal(
             ("Character", 0, new Vector2(-1, 1), true),
-            (zoneSkeleton.SortingLayer, zoneSkeleton.SortingOrder, zoneModel.LocalScale, zoneModel.Find("Shadow")!.ActiveSelf)
+            (
+                zoneSkeleton.SortingLayer,
+                zoneSkeleton.SortingOrder,
+                zoneModel.LocalScale,
+                zoneModel.Find("Shadow")!.ActiveSelf
+            )
         );
         Assert.Empty(LoggedFailures);
 

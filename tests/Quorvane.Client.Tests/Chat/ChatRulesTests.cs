@@ -240,10 +240,7 @@ public class ChatRulesTests : GameTest
         Assert.Equal(new string('c', 27) + "...", PlayerComment.ForRow(new string('c', 29)));
         // A row has one line, so the breaks of a comment typed on several read as spaces.
         Assert.Equal("a b c", PlayerComment.ForRow("a\nb\nc"));
-        Assert.Equal(
-            "ab " + new string('c', 24) + "...",
-            PlayerComment.ForRow("ab\n" + new string('c', 30))
-        );
+        Assert.Equal("ab " + new string('c', 24) + "...", PlayerComment.ForRow("ab\n" + new string('c', 30)));
     }
 
     static T Balloon<T>(string step, params object[] args) => StaticOf<T>(typeof(ChatBalloonAnimation), step, args);
@@ -351,6 +348,29 @@ public class ChatRulesTests : GameTest
             heights.Add((log.SizeDelta.Y, grip.Node.Rotation));
         }
         Assert.Equal([(923, 180), (145, 0), (500, 0), (923, 180)], heights);
+    }
+
+    // With no size stored the chooser marks 22; choosing 30 stores it, marks it alone and sizes the log's rows by it.
+    [Fact]
+    public void TheFontSizeChooserMarksTheStoredSizeAndChoosingOneStoresItAndSizesTheLog()
+    {
+        var chooser = UI.CreateContent<ChatStrSizeChangeBox>();
+        chooser.Init();
+        Node[] marks =
+        [
+            chooser.smallCheckImage,
+            chooser.mediumCheckImage,
+            chooser.largeCheckImage,
+            chooser.extraLargeCheckImage,
+        ];
+        Assert.Equal([false, true, false, false], marks.Select(mark => mark.ActiveSelf));
+
+        chooser.buttonStrExtraLarge.Click();
+        Assert.Equal([false, false, false, true], marks.Select(mark => mark.ActiveSelf));
+        Assert.Equal(
+            (30, 30),
+            (PlayerPrefsUtil.GetChatFontSize(), ChatManager.Instance.chatUI.chatScroll.ChatFontSize)
+        );
     }
 
     sealed class MovableClock(DateTimeOffset now) : TimeProvider

@@ -69,7 +69,14 @@ public sealed class ShopRulesTests : GameTest
     public void AnItemShortageAndAnItemPriceShowTheItemsPicture()
     {
         const string path = "System/GroundShadow";
-        MasterRecord.Tables.SetRows(new MaterialItemMB { id = 74, name = "Angler scale", thumbnailPath = path });
+        MasterRecord.Tables.SetRows(
+            new MaterialItemMB
+            {
+                id = 74,
+                name = "Angler scale",
+                thumbnailPath = path,
+            }
+        );
         var shortage = UI.OpenDialog<CurrencyShortageDialogUIScript>(
             new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = 74L }
         )!;
