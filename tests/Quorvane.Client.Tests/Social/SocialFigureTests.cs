@@ -1,11 +1,12 @@
 using Quorvane.Client.Chat;
 using Quorvane.Client.Social;
+using Quorvane.Client.Tests.Avatar;
 using Quorvane.Client.Tests.UI;
 
 namespace Quorvane.Client.Tests.Social;
 
 /// <summary>The rows of friends, chat partners and group members write a player's battle power and rank in plain digits.</summary>
-public sealed class SocialFigureTests : GameTest
+public sealed class SocialFigureTests : AvatarTest
 {
     static readonly FriendInfo Friend = new()
     {
