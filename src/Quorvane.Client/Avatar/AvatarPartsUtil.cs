@@ -34,7 +34,7 @@ public static class AvatarPartsUtil
         Fill(ref avatarInfo.lowerAccessoryId, equipmentInfo.lowerAccessoryInfo);
         Fill(ref avatarInfo.upperBodyId, equipmentInfo.upperBodyInfo);
         Fill(ref avatarInfo.lowerBodyId, equipmentInfo.lowerBodyInfo);
-        Fill(ref avatarInfo.weaponId, equipmentInfo.weaponInfoList?.FirstOrDefault());
+        Fill(ref avatarInfo.weaponId, equipmentInfo.weaponInfoList.FirstOrDefault());
         return avatarInfo;
 
         static void Fill(ref long id, UserEquipmentItemInfo? worn) => id = id != 0 ? id : worn?.equipmentItemId ?? 0;

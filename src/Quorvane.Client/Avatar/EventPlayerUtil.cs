@@ -29,13 +29,13 @@ public static class EventPlayerUtil
 
         var model = template.Instantiate(parentPos);
         model.LocalPosition = Vector3.Zero;
-        Sort(model.Get<Renderer>(), SortingLayers.Character, 0);
+        Sort(model.Get<Renderer>()!, SortingLayers.Character, 0);
         model.LocalScale = new(row.characterScale.x, row.characterScale.y);
         model.Rotation += row.characterRotationZ;
         if (model.Find("Shadow") is { } shadow)
         {
             shadow.SetActive(row.shadowDisplay);
-            Sort(shadow.Get<SpriteRenderer>(), SortingLayers.CharacterShadow, 0);
+            Sort(shadow.Get<SpriteRenderer>()!, SortingLayers.CharacterShadow, 0);
         }
         return model;
     }
@@ -44,9 +44,10 @@ public static class EventPlayerUtil
     public static Node? CreateEventPlayerForPlayerDetail(ZoneNpcObjectMB? zoneNpcObjectMB, Node parentPos)
     {
         var model = CreateEventPlayer(zoneNpcObjectMB, parentPos);
-        if (model?.Get<SkeletonRenderer>() is not { } skeleton)
-            return model;
-        model.Layer = LayerMaskUtil.UILayer;
+        if (model == null)
+            return null;
+        var skeleton = model.Get<SkeletonRenderer>()!;
+        skeleton.Node.Layer = LayerMaskUtil.UILayer;
         Sort(skeleton, SortingLayers.FrontUI, 1);
         (model.LocalScale, model.LocalPosition) = (new(DetailScale), DetailPosition);
         if (zoneNpcObjectMB!.animationName.Length > 0)
@@ -54,9 +55,6 @@ public static class EventPlayerUtil
         return model;
     }
 
-    static void Sort(Renderer? renderer, SortingLayers layer, int order)
-    {
-        if (renderer != null)
-            (renderer.SortingLayer, renderer.SortingOrder) = (layer.ToString(), order);
-    }
+    static void Sort(Renderer renderer, SortingLayers layer, int order) =>
+        (renderer.SortingLayer, renderer.SortingOrder) = (layer.ToString(), order);
 }

@@ -27,9 +27,10 @@ public sealed partial class ChatUIScript
         chatTab.groupIconBadge = groupBadge;
         chatTab.secretIconBadge = secretBadge;
 
-        var arrow = Icon(Icons.Up, 26).Colored(Theme.Mist);
-        var handle = Tappable(Disc(Theme.Dusk, 40, arrow)).Named("LogHandle");
-        chatWindowSizeChangeUI = handle.Node.Add(new ChatWindowSizeChangeUIScript { arrowRect = arrow.Node });
+        // The grip is a round disc, so it turns whole to point its arrow the other way.
+        var handle = Tappable(Disc(Theme.Dusk, 40, Icon(Icons.Up, 26).Colored(Theme.Mist))).Named("LogHandle");
+        chatWindowSizeChangeUI = handle.Node.Add<ChatWindowSizeChangeUIScript>();
+        handle.OnTap(chatWindowSizeChangeUI.OnTap, sound: null);
 
         var option = Embed<ChatOptionMenuUIScript>();
         chatTab.optionMenu = option;

@@ -116,9 +116,8 @@ public sealed class ChatWindowSizeChangeUIScript : Component
 
     protected override void OnStart()
     {
+        arrowRect = Node;
         touchBeginSize = userAdjustSize = LogSize;
-        var button = Node.Get<Button>()!;
-        button.OnTap(OnTap, sound: null);
         Node.OnPointerAsObservable(PointerAction.BeginDrag)
             .Subscribe(e => Guard(() => OnBeginDrag(e.Position)))
             .AddTo(this);

@@ -5,7 +5,6 @@ namespace Quorvane.Client.Chat;
 /// <summary>One player in a list: name, job, rank, power, comment, whether online, and a mark for unread one-to-one chat.</summary>
 public class UserInfoPanelUIScript : Component
 {
-    const int CommentLength = 28;
     const int ThumbnailPixels = 100;
 
     public Label jobNameText = null!;
@@ -21,19 +20,10 @@ public class UserInfoPanelUIScript : Component
     public Button panelButton = null!;
     public long userId;
 
-    /// <summary>A comment for a row of one line: its line breaks read as spaces, which keeps its length.</summary>
-    public static string ShortComment(string? comment) =>
-        OneLine(comment is { Length: > CommentLength } ? comment[..(CommentLength - 1)] + "..." : comment ?? "");
-
-    /// <summary>What a player typed on several lines, for a place that shows one.</summary>
-    public static string OneLine(string? text) => (text ?? "").Replace('\n', ' ');
-
     protected virtual void SetUp() =>
         panelButton.OnTap(
             () =>
             {
-                if (!IsTappable)
-                    return;
                 Sfx.Play(Sfx.Tap);
                 APIConnection
                     .RequestShowOtherUser(userId)
@@ -49,23 +39,20 @@ public class UserInfoPanelUIScript : Component
     public virtual void CreateScrollItem(FriendInfo info, bool isOwner, bool isLogin)
     {
         userId = info.userId;
-        userNameText.Text = info.userName ?? "";
-        var job = MasterRecord.GetMasterOf<JobMB>().Get(info.jobId);
-        jobIconImage.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
-        jobNameText.Text = job?.name ?? "";
+        userNameText.Text = info.userName;
+        var job = MasterRecord.GetMasterOf<JobMB>().Get(info.jobId)!;
+        jobIconImage.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
+        jobNameText.Text = job.name;
         rankText.SetFigure(info.rankLevel);
         battlePowerText.SetFigure(info.battlePower);
-        commentText.Text = ShortComment(info.introduction);
-        if (info.thumbnail != null)
-        {
-            var avatar = (AvatarInfo)info.thumbnail;
-            avatarThumbRawImage.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(
-                avatar,
-                avatar.userId,
-                ThumbnailPixels,
-                AvatarThumbnailManager.DEFAULT_QUEUE_KEY
-            );
-        }
+        commentText.Text = PlayerComment.ForRow(info.introduction);
+        var avatar = (AvatarInfo)info.thumbnail;
+        avatarThumbRawImage.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(
+            avatar,
+            avatar.userId,
+            ThumbnailPixels,
+            AvatarThumbnailManager.DEFAULT_QUEUE_KEY
+        );
         loginSymbol.SetActive(isLogin);
         loginInfoText.Text = TextUtil.GetLoginDays(isLogin ? 0 : info.accessDay, isLogin);
         iconBadge.SetActive(
@@ -77,8 +64,6 @@ public class UserInfoPanelUIScript : Component
     }
 
     protected override void OnCreate() => SetUp();
-
-    protected bool IsTappable => userId != 0 && userId != ApplicationContext.UserData.UserInfo.id;
 
     protected override Node Template()
     {

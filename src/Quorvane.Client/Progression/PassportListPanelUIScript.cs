@@ -10,26 +10,19 @@ public sealed class PassportListPanelUIScript : Component
     Label _priceText = null!;
     Label _remainingTimeText = null!;
     Label _buyButtonText = null!;
-    Button _redExtandButton = null!;
-    Button _buyButton = null!;
+
+    // The shop shows the extend button in place of the buy button for an owned pass that it puts among those on sale.
+    internal Button _redExtandButton = null!;
+    internal Button _buyButton = null!;
     IDisposable? _thumbnailButtonDisposable;
     IDisposable? _buyButtonDisposable;
-    PassportInfo? _passportInfo;
-    Action<string>? _purchaseCallback;
-    Action? _timeOverCallback;
+    PassportInfo _passportInfo = null!;
+    Action<string> _purchaseCallback = null!;
+    Action _timeOverCallback = null!;
 
-    protected override void OnCreate() => _redExtandButton.SetActive(false);
-
-    public PassportInfo? GetPassportInfo() => _passportInfo;
+    public PassportInfo GetPassportInfo() => _passportInfo;
 
     public string GetPriceText() => _priceText.Text;
-
-    /// <summary>For an owned pass that sits among those on sale: it is extended, not bought.</summary>
-    public void ShowExtendButton()
-    {
-        _redExtandButton.SetActive(true);
-        _buyButton.SetActive(false);
-    }
 
     public void CreateItem(
         PassportInfo passportInfo,
@@ -89,7 +82,7 @@ public sealed class PassportListPanelUIScript : Component
 
     void Fill(PassportInfo pass, string priceString, int price)
     {
-        _thumbnailImage.Sprite = SpriteAt(pass.thumbnailPath) ?? _thumbnailImage.Sprite;
+        _thumbnailImage.Sprite = SpriteAt(pass.thumbnailPath);
         _productNameText.Text = pass.name;
         // The PC store's own build names its prices in yen from the whole amount.
         _priceText.Text = ResourceManager.isStallo ? Texts.Get("[PC_STORE_PRICE]", price) : Literal.Of(priceString);
@@ -97,12 +90,10 @@ public sealed class PassportListPanelUIScript : Component
 
     void Buy()
     {
-        if (_passportInfo == null)
-            return;
         if (APIConnection.CurrentTime > _passportInfo.endDate)
             OpenSalesEndDialog();
         else
-            _purchaseCallback?.Invoke(_passportInfo.productId);
+            _purchaseCallback(_passportInfo.productId);
     }
 
     public void OpenSalesEndDialog() =>
@@ -112,7 +103,7 @@ public sealed class PassportListPanelUIScript : Component
             () =>
             {
                 UIManager.Instance.CloseDialog();
-                _timeOverCallback?.Invoke();
+                _timeOverCallback();
             }
         );
 
@@ -126,7 +117,7 @@ public sealed class PassportListPanelUIScript : Component
                     .Grow(),
                 Stack(
                     _buyButton = PrimaryButton(_buyButtonText = Text("[BUY]")).Small(),
-                    _redExtandButton = DangerButton("[DO_EXTEND_THE_PERIOD]").Small()
+                    _redExtandButton = DangerButton("[DO_EXTEND_THE_PERIOD]").Small().Hidden()
                 )
             )
             .Gap(Theme.Gap)

@@ -79,8 +79,8 @@ public sealed partial class PassportShopUIScript : WindowBase
 
     public void SetScrollItemData(GetPassportListApiResponse response)
     {
-        var lineup = response.passportInfos ?? [];
-        var owned = response.passportPurchasedInfos ?? [];
+        var lineup = response.passportInfos;
+        var owned = response.passportPurchasedInfos;
         _passportInfoList = [.. lineup.OrderByDescending(pass => pass.displayOrder).ThenBy(pass => pass.id)];
         // The panels of an earlier answer are gone from the lineup, so none is left under its empty message.
         if (lineup.Count == 0)
@@ -171,8 +171,8 @@ public sealed partial class PassportShopUIScript : WindowBase
         DestroyPanels(_purchasedItemList);
         _purchasedItemList ??= [];
 
-        _passportInfoList?.Reverse();
-        foreach (var pass in _passportInfoList ?? [])
+        _passportInfoList!.Reverse();
+        foreach (var pass in _passportInfoList)
         {
             if (productList?.GetValueOrDefault(pass.productId) is not { } product)
             {
@@ -191,8 +191,8 @@ public sealed partial class PassportShopUIScript : WindowBase
             panel.Node.SetAsFirstSibling();
             _passportItemList.Add(panel);
         }
-        _passportPurchasedInfoList?.Reverse();
-        foreach (var held in _passportPurchasedInfoList ?? [])
+        _passportPurchasedInfoList!.Reverse();
+        foreach (var held in _passportPurchasedInfoList)
         {
             if (productList?.GetValueOrDefault(held.passportInfo.productId) is not { } product)
             {
@@ -204,7 +204,10 @@ public sealed partial class PassportShopUIScript : WindowBase
                 inLineup ? _lineupScrollItemPlaceholder : _purchasedScrollItemPlaceholder
             );
             if (inLineup)
-                panel.ShowExtendButton();
+            {
+                panel._redExtandButton.SetActive(true);
+                panel._buyButton.SetActive(false);
+            }
             panel.CreatePurchasedItem(
                 held,
                 product.localizedPriceString,
@@ -238,7 +241,7 @@ public sealed partial class PassportShopUIScript : WindowBase
     ) =>
         APIConnection
             .PurchasePassport(
-                product.receipt ?? "",
+                product.receipt!,
                 InAppPurchaseManager.ReceiptPrice(product),
                 PlayerPrefsUtil.GetAgeClassification(),
                 onErrorHandler: apiErrorCallback
@@ -289,8 +292,8 @@ public sealed partial class PassportShopUIScript : WindowBase
     public void OpenPassportDetailDialog(PassportInfo passportInfo, PassportPurchasedInfo? purchasedInfo)
     {
         var priceText =
-            _passportItemList?.Find(panel => panel.GetPassportInfo()?.id == passportInfo.id)?.GetPriceText()
-            ?? _purchasedItemList?.Find(panel => panel.GetPassportInfo()?.id == passportInfo.id)?.GetPriceText()
+            _passportItemList?.Find(panel => panel.GetPassportInfo().id == passportInfo.id)?.GetPriceText()
+            ?? _purchasedItemList?.Find(panel => panel.GetPassportInfo().id == passportInfo.id)?.GetPriceText()
             ?? "";
         Ui.OpenDialog<PassportDetailDialogUIScript>(
             new()

@@ -46,7 +46,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
             return;
         }
         _decideButton.OnTap(
-            () => (param?.GetValueOrDefault("decideCallback") as Action)?.Invoke(),
+            () => (param.GetValueOrDefault("decideCallback") as Action)?.Invoke(),
             intent: ButtonClickIntent.OnlyOneTap
         );
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
@@ -88,7 +88,7 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                 }
                 break;
             case PaymentType.MaterialItem:
-                var itemId = param?.GetValueOrDefault("requireItemId") is long id ? id : 0;
+                var itemId = param.GetLong("requireItemId");
                 var item = MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId);
                 _requiredItemCount.DeclareFigures(FigureForm.Plain).Text = $"{cost}";
                 if (item != null)
@@ -101,8 +101,8 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                 if (item != null)
                 {
                     var sprite = SpriteAt(item.thumbnailPath);
-                    _imageDetailRowCurrency.Sprite = sprite ?? _imageDetailRowCurrency.Sprite;
-                    _imagePossession.Sprite = sprite ?? _imagePossession.Sprite;
+                    _imageDetailRowCurrency.Sprite = sprite;
+                    _imagePossession.Sprite = sprite;
                 }
                 break;
             case PaymentType.Cash:

@@ -46,7 +46,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
         {
             case PaymentType.MaterialItem:
                 _textTitle.Text = Texts.Get("[SHORTAGE_ITEM_TITLE]");
-                var itemId = param.GetValueOrDefault("requireItemId") is long id ? id : 0;
+                var itemId = param.GetLong("requireItemId");
                 if (MasterRecord.GetMasterOf<MaterialItemMB>().Get(itemId) is { } item)
                 {
                     _shortageInformation.Text = Texts.Get("[MATERIAL_ITEM_SHORTAGE_MSG]", item.name);
@@ -55,7 +55,7 @@ public sealed class CurrencyShortageDialogUIScript : DialogBase
                         ApplicationContext.UserData.GetMaterialItemCount(itemId),
                         FigureForm.Plain
                     );
-                    _imageItem.Sprite = SpriteAt(item.thumbnailPath) ?? _imageItem.Sprite;
+                    _imageItem.Sprite = SpriteAt(item.thumbnailPath);
                 }
                 _currencyDetail.SetActive(false);
                 return;

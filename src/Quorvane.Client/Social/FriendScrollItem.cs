@@ -38,7 +38,7 @@ public sealed class FriendScrollItem : Component
         _classImg.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
         _classText.Text = job?.name ?? "";
         _characterNameText.Text = info.userName ?? "";
-        _descriptionText.Text = UserInfoPanelUIScript.OneLine(info.introduction);
+        _descriptionText.Text = PlayerComment.OneLine(info.introduction);
         _attackText.SetFigure(info.battlePower);
         _rankText.SetFigure(info.rankLevel);
 

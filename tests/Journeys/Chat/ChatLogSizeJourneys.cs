@@ -65,17 +65,19 @@ static class ChatLogSizeJourneys
                     : tallest == ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MAX_HEIGHT,
                 $"{place}: the tallest log is {tallest:0}"
             );
-            (string Name, float Height)[] rounds =
+            // The grip itself turns at the tallest, pointing its arrow down: the log can only shrink from there.
+            (string Name, float Height, float Turn)[] rounds =
             [
-                ("Tallest", tallest),
-                ("Shortest", ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MIN_HEIGHT),
-                ("LastDragged", lastDragged),
+                ("Tallest", tallest, 180),
+                ("Shortest", ChatWindowSizeChangeUIScript.CHAT_LOG_PARTS_MIN_HEIGHT, 0),
+                ("LastDragged", lastDragged, 0),
             ];
-            foreach (var (name, height) in rounds)
+            foreach (var (name, height, turn) in rounds)
             {
                 game.Tap(grip);
                 game.Wait(0.3);
                 Assert.Equal(height, log.SizeDelta.Y, Alignment);
+                Assert.Equal(turn, grip.Rotation);
                 game.CheckLog(chat, $"{place}, {name}");
                 game.TourPicture($"ChatUIScript-{place}-{name}");
             }

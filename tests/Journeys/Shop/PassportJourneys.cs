@@ -59,7 +59,7 @@ static class PassportJourneys
 
         var festival = Sight
             .Running<PassportListPanelUIScript>(shop.Node)
-            .First(panel => panel.GetPassportInfo()?.id == Festival);
+            .First(panel => panel.GetPassportInfo().id == Festival);
         game.Tap("[BUY]", festival.Node);
         game.Tap("[STORE_SHEET_BUY]");
         game.WaitForText("[ITEM_RECEIVE_INFORMATION]");
@@ -76,7 +76,7 @@ static class PassportJourneys
 
         var hunter = Sight
             .Running<PassportListPanelUIScript>(shop.Node)
-            .First(panel => panel.GetPassportInfo()?.name == "Hunter's Pass");
+            .First(panel => panel.GetPassportInfo().name == "Hunter's Pass");
         game.Tap(game.LabelShowing("Hunter's Pass", hunter.Node).Node.Parent!.Parent!.Children.First());
         game.WaitFor<PassportDetailDialogUIScript>();
         game.Wait(1);
@@ -107,13 +107,13 @@ static class PassportJourneys
         bool OffersFestival() =>
             Sight
                 .Running<PassportListPanelUIScript>(shop.Node)
-                .Any(panel => panel.GetPassportInfo()?.id == Festival && game.CanTap("[BUY]", panel.Node));
+                .Any(panel => panel.GetPassportInfo().id == Festival && game.CanTap("[BUY]", panel.Node));
         Assert.True(OffersFestival());
         game.Tap(
             "[BUY]",
             Sight
                 .Running<PassportListPanelUIScript>(shop.Node)
-                .First(panel => panel.GetPassportInfo()?.id == Festival)
+                .First(panel => panel.GetPassportInfo().id == Festival)
                 .Node
         );
         game.Tap("[STORE_SHEET_BUY]");
@@ -147,7 +147,7 @@ static class PassportJourneys
         var shop = game.WaitFor<PassportShopUIScript>();
         game.WaitForText("Festival Pass");
         PassportListPanelUIScript FestivalPanel() =>
-            Sight.Running<PassportListPanelUIScript>(shop.Node).First(panel => panel.GetPassportInfo()?.id == Festival);
+            Sight.Running<PassportListPanelUIScript>(shop.Node).First(panel => panel.GetPassportInfo().id == Festival);
         var stale = FestivalPanel();
         game.OnServer(player =>
             player
@@ -199,7 +199,7 @@ static class PassportJourneys
         game.WaitForText("Festival Pass");
         var festival = Sight
             .Running<PassportListPanelUIScript>(shop.Node)
-            .First(panel => panel.GetPassportInfo()?.id == Festival);
+            .First(panel => panel.GetPassportInfo().id == Festival);
         var thumbnail = Sight.PointOn(game.LabelShowing("Festival Pass", festival.Node).Node.Parent!.Parent!.Children.First())!.Value;
         // The details open with the lift, and their page is set up a frame later: the key comes in between.
         game.Hand.Pointer(TouchPhase.Began, thumbnail);

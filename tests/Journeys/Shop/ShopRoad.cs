@@ -108,7 +108,7 @@ static class ShopRoad
         picture("pass-shop");
         var festival = Sight
             .Running<PassportListPanelUIScript>(shop.Node)
-            .First(panel => panel.GetPassportInfo()?.id == Festival);
+            .First(panel => panel.GetPassportInfo().id == Festival);
         game.Tap("[BUY]", festival.Node);
         game.WaitForText("[STORE_SHEET_NO_MONEY]");
         game.Wait(0.5);

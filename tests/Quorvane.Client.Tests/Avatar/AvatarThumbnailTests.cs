@@ -114,6 +114,66 @@ public class AvatarThumbnailTests : AvatarTest
         Assert.Empty(LoggedFailures);
     }
 
+    [Fact]
+    public void AnOperatorsModelInADialogStandsOnTheUiLayerAtNinetyTimesItsSizeAndNoneIsMadeWithoutARowOrTemplate()
+    {
+        TemplateRegistry.Scan(GetType().Assembly);
+        var parent = new Node("Parent");
+        var row = new ZoneNpcObjectMB
+        {
+            prefPath = "Test/ShadowedOperator",
+            characterScale = new() { x = -1, y = 1 },
+            characterRotationZ = 30,
+            animationName = "",
+        };
+
+        var model = EventPlayerUtil.CreateEventPlayerForPlayerDetail(row, parent)!;
+        var skeleton = model.Get<SkeletonRenderer>()!;
+        var shadow = model.Find("Shadow")!;
+        Assert.Same(parent, model.Parent);
+        Assert.Equal(
+            (LayerMaskUtil.UILayer, "FrontUI", 1, new Vector2(90), new Vector3(0, -245, 0), 30f),
+            (
+                model.Layer,
+                skeleton.SortingLayer,
+                skeleton.SortingOrder,
+                model.LocalScale,
+                model.LocalPosition,
+                model.Rotation
+            )
+        );
+        var shade = shadow.Get<SpriteRenderer>()!;
+        Assert.Equal((false, "CharacterShadow", 0), (shadow.ActiveSelf, shade.SortingLayer, shade.SortingOrder));
+
+        row.shadowDisplay = true;
+        var zoneModel = EventPlayerUtil.CreateEventPlayer(row, parent)!;
+        var zoneSkeleton = zoneModel.Get<SkeletonRenderer>()!;
+        Assert.Equal(
+            ("Character", 0, new Vector2(-1, 1), true),
+            (
+                zoneSkeleton.SortingLayer,
+                zoneSkeleton.SortingOrder,
+                zoneModel.LocalScale,
+                zoneModel.Find("Shadow")!.ActiveSelf
+            )
+        );
+        Assert.Empty(LoggedFailures);
+
+        row.prefPath = "";
+        Assert.Null(EventPlayerUtil.CreateEventPlayerForPlayerDetail(row, parent));
+        Assert.Empty(LoggedFailures);
+        Assert.Null(EventPlayerUtil.CreateEventPlayerForPlayerDetail(null, parent));
+        Assert.Single(LoggedFailures);
+    }
+
+    [ResourcePath("Test/ShadowedOperator")]
+    internal static Node ShadowedOperator()
+    {
+        var model = Operator();
+        new Node("Shadow", model).Add<SpriteRenderer>();
+        return model;
+    }
+
     [ResourcePath("Test/Operator")]
     internal static Node Operator() =>
         new Node().Add(

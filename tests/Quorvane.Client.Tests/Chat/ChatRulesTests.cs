@@ -236,14 +236,11 @@ public class ChatRulesTests : GameTest
             ["0/50", "30/50", "99/50"],
             new[] { 0, 30, 120 }.Select(length => ChatCommandUIScript.CounterText(new string('a', length)))
         );
-        Assert.Equal(new string('c', 28), UserInfoPanelUIScript.ShortComment(new string('c', 28)));
-        Assert.Equal(new string('c', 27) + "...", UserInfoPanelUIScript.ShortComment(new string('c', 29)));
+        Assert.Equal(new string('c', 28), PlayerComment.ForRow(new string('c', 28)));
+        Assert.Equal(new string('c', 27) + "...", PlayerComment.ForRow(new string('c', 29)));
         // A row has one line, so the breaks of a comment typed on several read as spaces.
-        Assert.Equal("a b c", UserInfoPanelUIScript.ShortComment("a\nb\nc"));
-        Assert.Equal(
-            "ab " + new string('c', 24) + "...",
-            UserInfoPanelUIScript.ShortComment("ab\n" + new string('c', 30))
-        );
+        Assert.Equal("a b c", PlayerComment.ForRow("a\nb\nc"));
+        Assert.Equal("ab " + new string('c', 24) + "...", PlayerComment.ForRow("ab\n" + new string('c', 30)));
     }
 
     static T Balloon<T>(string step, params object[] args) => StaticOf<T>(typeof(ChatBalloonAnimation), step, args);
@@ -317,6 +314,63 @@ public class ChatRulesTests : GameTest
         Assert.True(range > 0, "the log's rows fit its view");
         Assert.Equal(range, area.Content.AnchoredPosition.Y, 1f);
         Assert.True(chat.chatScroll.isScrolledLastMsg);
+    }
+
+    // A 100-unit drag grows a 300-unit log to 400, and past either limit the last size within them stays; a drag that
+    // ends at 918 turns the grip, one at 913 does not; taps after a drag to 500 go 923, 145, 500, 923.
+    [Fact]
+    public void TheLogGripDragsWithinItsLimitsTurnsNearTheTallestAndTapsRoundTheDraggedHeight()
+    {
+        var grip = ChatManager.Instance.chatUI.chatWindowSizeChangeUI;
+        Step();
+        var log = grip.chatLogPartsRect;
+        log.SizeDelta = log.SizeDelta with { Y = 300 };
+        float DragTo(params float[] rises)
+        {
+            grip.OnBeginDrag(Vector2.Zero);
+            foreach (var rise in rises)
+                grip.OnDrag(new(0, -rise));
+            grip.OnEndDrag();
+            return log.SizeDelta.Y;
+        }
+
+        Assert.Equal(400, DragTo(100));
+        Assert.Equal(900, DragTo(500, 700));
+        Assert.Equal(150, DragTo(-750, -850));
+        Assert.Equal((918f, 180f), (DragTo(768), grip.Node.Rotation));
+        Assert.Equal((913f, 0f), (DragTo(-5), grip.Node.Rotation));
+
+        DragTo(-413);
+        var heights = new List<(float, float)>();
+        for (var tap = 0; tap < 4; tap++)
+        {
+            grip.OnTap();
+            heights.Add((log.SizeDelta.Y, grip.Node.Rotation));
+        }
+        Assert.Equal([(923, 180), (145, 0), (500, 0), (923, 180)], heights);
+    }
+
+    // With no size stored the chooser marks 22; choosing 30 stores it, marks it alone and sizes the log's rows by it.
+    [Fact]
+    public void TheFontSizeChooserMarksTheStoredSizeAndChoosingOneStoresItAndSizesTheLog()
+    {
+        var chooser = UI.CreateContent<ChatStrSizeChangeBox>();
+        chooser.Init();
+        Node[] marks =
+        [
+            chooser.smallCheckImage,
+            chooser.mediumCheckImage,
+            chooser.largeCheckImage,
+            chooser.extraLargeCheckImage,
+        ];
+        Assert.Equal([false, true, false, false], marks.Select(mark => mark.ActiveSelf));
+
+        chooser.buttonStrExtraLarge.Click();
+        Assert.Equal([false, false, false, true], marks.Select(mark => mark.ActiveSelf));
+        Assert.Equal(
+            (30, 30),
+            (PlayerPrefsUtil.GetChatFontSize(), ChatManager.Instance.chatUI.chatScroll.ChatFontSize)
+        );
     }
 
     sealed class MovableClock(DateTimeOffset now) : TimeProvider

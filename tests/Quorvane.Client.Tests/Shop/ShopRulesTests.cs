@@ -64,6 +64,45 @@ public sealed class ShopRulesTests : GameTest
         Assert.Equal(Texts.Get("[DATA_NOT_FOUND_ERROR]"), UI.currentDialogInfo?.param!["content"]);
     }
 
+    // A short item and a price in items show the item's own picture where the currency's icon stands otherwise.
+    [Fact]
+    public void AnItemShortageAndAnItemPriceShowTheItemsPicture()
+    {
+        const string path = "System/GroundShadow";
+        MasterRecord.Tables.SetRows(
+            new MaterialItemMB
+            {
+                id = 74,
+                name = "Angler scale",
+                thumbnailPath = path,
+            }
+        );
+        var shortage = UI.OpenDialog<CurrencyShortageDialogUIScript>(
+            new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = 74L }
+        )!;
+        var confirmation = UI.OpenDialog<CommonBuyConfirmationDialogUIScript>(
+            new()
+            {
+                ["paymentType"] = PaymentType.MaterialItem,
+                ["requiredItemCount"] = 3,
+                ["itemName"] = "Lantern oil",
+                ["costType"] = CurrencyConsumeType.None,
+                ["requireItemId"] = 74L,
+            }
+        )!;
+        Step(2);
+        var picture = ResourceManager.Instance.LoadAsset<Sprite>(path);
+        Assert.NotNull(picture);
+        Assert.All(
+            [
+                FieldOf<Image>(shortage, "_imageItem"),
+                FieldOf<Image>(confirmation, "_imageDetailRowCurrency"),
+                FieldOf<Image>(confirmation, "_imagePossession"),
+            ],
+            image => Assert.Same(picture, image.Sprite)
+        );
+    }
+
     // Only a pass dialog opened without any table says that its table is missing; an empty one is read key by key.
     [Theory]
     [InlineData(false, "Null Param")]

@@ -1,11 +1,12 @@
 using Quorvane.Client.Chat;
 using Quorvane.Client.Social;
+using Quorvane.Client.Tests.Avatar;
 using Quorvane.Client.Tests.UI;
 
 namespace Quorvane.Client.Tests.Social;
 
 /// <summary>The rows of friends, chat partners and group members write a player's battle power and rank in plain digits.</summary>
-public sealed class SocialFigureTests : GameTest
+public sealed class SocialFigureTests : AvatarTest
 {
     static readonly FriendInfo Friend = new()
     {
@@ -14,6 +15,7 @@ public sealed class SocialFigureTests : GameTest
         userName = "Hob",
         battlePower = 12776,
         rankLevel = 40,
+        thumbnail = new() { userId = 9 },
     };
 
     public SocialFigureTests()
@@ -53,6 +55,7 @@ public sealed class SocialFigureTests : GameTest
             userId = 9,
             jobId = 1,
             rankLevel = 1200,
+            thumbnail = new() { userId = 9 },
         };
         var node = screen switch
         {

@@ -73,7 +73,7 @@ public static class GroupSearchCondition
         DateUtil.DeviceTimeFromServerTime(time).ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>A comment in a row: at most 28 characters, else 27 and "...".</summary>
-    public static string RowComment(string? comment) => UserInfoPanelUIScript.ShortComment(comment);
+    public static string RowComment(string? comment) => PlayerComment.ForRow(comment);
 
     /// <summary>A group's introduction in a dialog: its first 60 characters.</summary>
     public static string Introduction(string? comment) => comment is { Length: > 60 } ? comment[..60] : comment ?? "";
