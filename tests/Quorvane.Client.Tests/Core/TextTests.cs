@@ -15,7 +15,7 @@ public sealed class TextTests : GameTest
     [InlineData(EffectStatType.DarkDamageBuff, 0.95, false, "5.0%")]
     [InlineData(EffectStatType.WindResist, 1, true, "0.0%")]
     public void StatValues(EffectStatType stat, double value, bool withSign, string expected) =>
-        Assert.Equal(expected, TextUtil.ChangeStatusEnumToString(stat, value, isAddOperator: withSign));
+        Assert.Equal(expected, TextUtil.ChangeStatusEnumToString(stat, value, true, false, withSign));
 
     [Theory]
     [InlineData("Ember Blade", "Blade\u3000Ember", true)]

@@ -17,9 +17,9 @@ public static partial class TextUtil
     public static string ChangeStatusEnumToString(
         EffectStatType stat,
         double value,
-        bool enableAddMark = true,
-        bool isUpdateVariationValue = false,
-        bool isAddOperator = false
+        bool enableAddMark,
+        bool isUpdateVariationValue,
+        bool isAddOperator
     )
     {
         var plus = isAddOperator ? "+" : "";

@@ -101,7 +101,7 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
         }
     }
 
-    static string Stat(EffectStatType stat, double value) => TextUtil.ChangeStatusEnumToString(stat, value, false);
+    static string Stat(EffectStatType stat, double value) => TextUtil.ChangeStatusEnumToString(stat, value, false, false, false);
 
     void ShowUnknown()
     {

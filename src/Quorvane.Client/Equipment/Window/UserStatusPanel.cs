@@ -31,7 +31,7 @@ public sealed class UserStatusPanel : Component
         _avoidanceText.Text = Shown(EffectStatType.EvasionRating, stats.evasionRating);
     }
 
-    static string Shown(EffectStatType stat, double value) => TextUtil.ChangeStatusEnumToString(stat, value, true);
+    static string Shown(EffectStatType stat, double value) => TextUtil.ChangeStatusEnumToString(stat, value, true, false, false);
 
     protected override Node Template() =>
         Column(
