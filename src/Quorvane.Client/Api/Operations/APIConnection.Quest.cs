@@ -60,11 +60,11 @@ public static partial class APIConnection
 
     public static IObservable<AskBattleStateApiResponse> AskBattleState(
         string roomName,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) => Post(new AskBattleStateApiRequest { roomName = roomName }, onError: onError);
 
     public static IObservable<WithdrawalQuestRewardCheckApiResponse> WithdrawalQuestRewardCheck(
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) => Post(new WithdrawalQuestRewardCheckApiRequest(), onError: onError);
 
     public static IObservable<GetScenarioDataApiResponse> GetScenarioData(long scenarioId) =>

@@ -8,8 +8,8 @@ public static partial class APIConnection
     public static IObservable<ChoiceScoreAttackClassApiResponse> ChoiceScoreAttackClass(
         long scoreAttackId,
         long groupId,
-        bool displayLoadingView = true,
-        Action<APIResponseException>? onErrorHandler = null
+        bool displayLoadingView,
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new ChoiceScoreAttackClassApiRequest { scoreAttackId = scoreAttackId, groupId = groupId },
@@ -44,7 +44,7 @@ public static partial class APIConnection
         Post(new GetAllOmakaseQuestListApiRequest());
 
     public static IObservable<DiscardOmakaseQuestApiResponse> DiscardOmakaseQuest(
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) => Post(new DiscardOmakaseQuestApiRequest(), onError: onError);
 
     public static IObservable<GetHelperListApiResponse> GetHelperList(
