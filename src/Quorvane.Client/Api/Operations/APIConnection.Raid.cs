@@ -22,7 +22,7 @@ public static partial class APIConnection
 
     public static IObservable<EndRaidBattleApiResponse> RequestEndRaidBattle(
         long raidEventId,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) => Post(new EndRaidBattleApiRequest { raidEventId = raidEventId }, displayLoadingView: false, onError: onError);
 
     public static IObservable<ResetRaidLevelApiResponse> ResetRaidLevel(long raidEventId, int resetLevel) =>
