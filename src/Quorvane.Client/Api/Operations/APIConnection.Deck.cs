@@ -21,7 +21,7 @@ public static partial class APIConnection
     ) => Post(new GetHelperRewardInfoApiRequest(), onError: onErrorHandler);
 
     public static IObservable<ReceiveHelperRewardApiResponse> ReceiveHelperReward(
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) => Post(new ReceiveHelperRewardApiRequest(), onError: onErrorHandler);
 
     public static IObservable<RegisterHelperEquipmentDeckApiResponse> RegisterHelperEquipmentDeck(
@@ -37,7 +37,7 @@ public static partial class APIConnection
         long id,
         List<long> materialIds,
         List<UserEquipmentStockInfo> equipmentStockIds,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         Post(
             new ExecuteLimitBreakApiRequest
@@ -63,7 +63,7 @@ public static partial class APIConnection
         int materialS,
         int materialM,
         int materialL,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         Post(
             new ReinforceSkillApiRequest
