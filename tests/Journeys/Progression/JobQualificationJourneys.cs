@@ -94,7 +94,7 @@ static class JobQualificationJourneys
         Assert.False(Private.FieldOf<Button>(claimed, "_buttonCertification").Node.ActiveSelf);
 
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Equal([1], fresh.completedJobQualificationIdList);
         Assert.Equal(
             ApplicationContext.UserData.completedJobQualificationIdList,

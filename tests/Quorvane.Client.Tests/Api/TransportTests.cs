@@ -66,7 +66,7 @@ public sealed class TransportTests : ApiTest
     [Fact]
     public void ArgumentsReachTheirFields()
     {
-        Call(APIConnection.RequestUserCreation([0, 7, 255], "u", null));
+        Call(APIConnection.RequestUserCreation([0, 7, 255], "u", null, null));
         Call(APIConnection.RequestReceivePresent(ReceivingType.All));
         Call(APIConnection.RequestChangeEquipment([4, 5]));
         Call(APIConnection.GetHelperRewardInfo());
@@ -83,10 +83,11 @@ public sealed class TransportTests : ApiTest
                     RoomName = "z",
                     followedGuide = true,
                 },
-                false
+                false,
+                null
             )
         );
-        Call(APIConnection.RequestRoomRegistration(false, new BattlePropertyInfo { RoomName = "b" }, false));
+        Call(APIConnection.RequestRoomRegistration(false, new BattlePropertyInfo { RoomName = "b" }, false, null));
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: true));
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: false, helperUserIds: [4]));
         Call(APIConnection.RequestShowUserInMatchMaking([.. Enumerable.Range(1, 11).Select(id => (long)id)]));
@@ -280,7 +281,7 @@ public sealed class TransportTests : ApiTest
         void Note(LogEntry entry) => lines.Add(entry.Message);
         Log.Received += Note;
         Call(ApplicationContext.InitializeAPI(onError: null));
-        Call(ApplicationContext.EstablishSession(isTitle: true));
+        Call(ApplicationContext.EstablishSession(isTitle: true, null));
         Log.Received -= Note;
 
         Assert.Equal(
@@ -302,7 +303,7 @@ public sealed class TransportTests : ApiTest
     [Fact]
     public void ANewPlayersAnswerIsHeldBackASecond()
     {
-        var seen = Call(APIConnection.InitUserData(GenderType.Female, "Ash"));
+        var seen = Call(APIConnection.InitUserData(GenderType.Female, "Ash", null));
         Assert.Empty(seen);
         StepSeconds(1);
         Assert.Equal(2, seen.Count);
