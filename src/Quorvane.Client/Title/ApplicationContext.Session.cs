@@ -22,10 +22,7 @@ public static partial class ApplicationContext
 
     /// <summary>Signs the stored player in, or a new one when none is stored, and yields once the session token is held.</summary>
     /// <param name="onSignInError">Hears of a refused sign-up or sign-in, as the handler of a call does of its own refusal.</param>
-    public static IObservable<Unit> EstablishSession(
-        bool isTitle,
-        Action<APIResponseException>? onSignInError = null
-    ) =>
+    public static IObservable<Unit> EstablishSession(bool isTitle, Action<APIResponseException>? onSignInError) =>
         Observable.Defer(() =>
             PlayerPrefsUtil.GetClientKey() is { Length: > 0 } key
             && long.TryParse(PlayerPrefsUtil.GetUserId(), CultureInfo.InvariantCulture, out var userId)

@@ -37,7 +37,7 @@ public static partial class APIConnection
         string pw,
         byte[] clientKey,
         string uuid,
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new AccountMigrationApiRequest

@@ -48,7 +48,7 @@ public static partial class APIConnection
         bool isZone,
         RoomlinkPropertyInfo? info,
         bool isZoneSearchRequested,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     )
     {
         var request = new RoomRegistrationApiRequest { isZone = isZone, isZoneSearchRequested = isZoneSearchRequested };
@@ -65,7 +65,7 @@ public static partial class APIConnection
         byte[] clientKey,
         string uuid,
         string? deviceToken,
-        Action<APIResponseException>? errorHandler = null
+        Action<APIResponseException>? errorHandler
     ) =>
         Post(
             new CreateUserApiRequest
