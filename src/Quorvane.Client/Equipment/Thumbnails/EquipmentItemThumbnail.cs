@@ -144,7 +144,7 @@ public sealed partial class EquipmentItemThumbnail : Component
 
     public void SetSelectFilterVisible(bool isVisible) => Show(_selectFilterObj, Layer.Selection, isVisible);
 
-    public void SetMiddleCenterTextLabel(bool isVisible, string text = "")
+    public void SetMiddleCenterTextLabel(bool isVisible, string text)
     {
         Show(_shadowFilterObj, Layer.Shadow, isVisible);
         ShowText(_middleCenterText, Layer.MiddleText, isVisible ? text : "");
