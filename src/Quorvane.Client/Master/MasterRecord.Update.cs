@@ -53,7 +53,7 @@ public static partial class MasterRecord
     public static IObservable<FileInfo> VersionCheckAndDownload(
         LocalCatalog localCatalog,
         byte[] remoteAssetCatalogBytes,
-        Action<int, int>? OnUpdateProgress = null
+        Action<int, int>? OnUpdateProgress
     ) =>
         Observable.Defer(() =>
         {
@@ -87,7 +87,7 @@ public static partial class MasterRecord
             LocalFiles.Delete(entry);
     }
 
-    public static IObservable<FileInfo> DownloadRequiredFiles(Action<int, int>? OnUpdateProgress = null)
+    public static IObservable<FileInfo> DownloadRequiredFiles(Action<int, int>? OnUpdateProgress)
     {
         var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
         _temporalStandbyCacheMBLocalRelativePaths ??= [];
@@ -102,7 +102,7 @@ public static partial class MasterRecord
     public static IObservable<FileInfo> DownloadFiles(
         IReadOnlyCollection<LocalEntry> filesToDownload,
         string contentProviderHostURL,
-        Action<int, int>? OnUpdateProgress = null
+        Action<int, int>? OnUpdateProgress
     ) =>
         Observable.Defer(() =>
         {
