@@ -241,7 +241,8 @@ public sealed partial class PassportShopUIScript : WindowBase
                 product.receipt ?? "",
                 InAppPurchaseManager.ReceiptPrice(product),
                 PlayerPrefsUtil.GetAgeClassification(),
-                onErrorHandler: apiErrorCallback
+                onErrorHandler: apiErrorCallback,
+                loadingView: true
             )
             .Subscribe(
                 answer =>

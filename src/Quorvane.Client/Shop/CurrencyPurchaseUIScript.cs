@@ -119,7 +119,8 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 product.receipt ?? "",
                 price,
                 PlayerPrefsUtil.GetAgeClassification(),
-                onErrorHandler: apiErrorCallback
+                onErrorHandler: apiErrorCallback,
+                loadingView: true
             )
             .Subscribe(
                 answer =>

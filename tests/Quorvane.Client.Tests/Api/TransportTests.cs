@@ -67,9 +67,9 @@ public sealed class TransportTests : ApiTest
     public void ArgumentsReachTheirFields()
     {
         Call(APIConnection.RequestUserCreation([0, 7, 255], "u", null, null));
-        Call(APIConnection.RequestReceivePresent(ReceivingType.All));
+        Call(APIConnection.RequestReceivePresent(ReceivingType.All, null, null));
         Call(APIConnection.RequestChangeEquipment([4, 5]));
-        Call(APIConnection.GetHelperRewardInfo());
+        Call(APIConnection.GetHelperRewardInfo(null));
         Call(APIConnection.GetScoreAttackStatus(1, 2));
         Call(APIConnection.UpgradeMonsterTraining(useItem: false, 3, 4, 5));
         Call(APIConnection.UpgradeMonsterTraining(useItem: true, 3, 4, 5));
@@ -209,7 +209,9 @@ public sealed class TransportTests : ApiTest
     public void AQuestEndShowsTheLoadingViewOnlyWhenAskedTo(bool displayLoadingView)
     {
         Server.Answer("quest/end/", Silence);
-        using var ending = APIConnection.RequestEndQuest(1, 2, 3, displayLoadingView: displayLoadingView).Subscribe();
+        using var ending = APIConnection
+            .RequestEndQuest(1, 2, 3, displayLoadingView: displayLoadingView, onError: null)
+            .Subscribe();
         StepUntil(() => Server.Requests.Count == 1);
         Step();
         Assert.Equal(displayLoadingView, UI.IsLoadingViewShown);
