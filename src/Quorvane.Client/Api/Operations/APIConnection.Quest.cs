@@ -6,7 +6,7 @@ public static partial class APIConnection
         long questId,
         long questGroupId,
         long zoneId,
-        bool isSkip = false,
+        bool isSkip,
         List<long>? helperUserIds = null,
         Action<APIResponseException>? errorHandler = null
     ) =>
@@ -26,8 +26,8 @@ public static partial class APIConnection
         long questId,
         long questGroupId,
         long zoneId,
-        Action<APIResponseException>? onError = null,
-        bool displayLoadingView = true
+        Action<APIResponseException>? onError,
+        bool displayLoadingView
     ) =>
         Post(
             new EndQuestApiRequest

@@ -45,7 +45,7 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
 
     public void ExecuteRaidDiscard(long raidEventId, RaidEncountType encountType) =>
         APIConnection
-            .DiscardRaidMonster(raidEventId, encountType)
+            .DiscardRaidMonster(raidEventId, encountType, null)
             .Subscribe(_ =>
             {
                 ApplicationContext.UserData.RaidStockInfo = null;
