@@ -107,7 +107,9 @@ static class JobQualificationJourneys
         game.OnServer(player => Assert.Contains(player.Equipment.Items.Values, item => item.equipmentItemId == 10104));
 
         // A second claim of the same qualification is refused by the server.
-        APIConnection.ReceiveJobQualificationReward(1).Subscribe(_ => Assert.Fail("A second claim was granted."));
+        APIConnection
+            .ReceiveJobQualificationReward(1, null)
+            .Subscribe(_ => Assert.Fail("A second claim was granted."));
         game.WaitForText("That qualification is already certified.");
         game.Tap("[OK]");
         game.WaitUntilGone<CommonDialogUIScript>();

@@ -17,7 +17,7 @@ public static partial class APIConnection
         Post(new DeleteEquipmentDeckApiRequest { deckNo = setNumber });
 
     public static IObservable<GetHelperRewardInfoApiResponse> GetHelperRewardInfo(
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) => Post(new GetHelperRewardInfoApiRequest(), onError: onErrorHandler);
 
     public static IObservable<ReceiveHelperRewardApiResponse> ReceiveHelperReward(
@@ -26,7 +26,7 @@ public static partial class APIConnection
 
     public static IObservable<RegisterHelperEquipmentDeckApiResponse> RegisterHelperEquipmentDeck(
         string comment,
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) => Post(new RegisterHelperEquipmentDeckApiRequest { comment = comment }, onError: onErrorHandler);
 
     public static IObservable<SwitchHelperSupportItemsPublishSettingApiResponse> SwitchHelperPublishSetting(
@@ -78,7 +78,7 @@ public static partial class APIConnection
 
     public static IObservable<ReceiveJobQualificationRewardApiResponse> ReceiveJobQualificationReward(
         long jobQualificationId,
-        Action<APIResponseException>? errorHandler = null
+        Action<APIResponseException>? errorHandler
     ) =>
         Post(
             new ReceiveJobQualificationRewardApiRequest { jobQualificationId = jobQualificationId },
