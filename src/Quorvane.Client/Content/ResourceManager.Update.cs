@@ -213,7 +213,7 @@ public sealed partial class ResourceManager
     /// <summary>Asks the server for the current catalog addresses and takes them into the server settings.</summary>
     public void SetServerConfigUrl() =>
         APIConnection
-            .RequestCheckHashSummary(MasterRecord.Catalog?.Hash ?? "", Catalog?.Hash ?? "")
+            .RequestCheckHashSummary(MasterRecord.Catalog?.Hash ?? "", Catalog?.Hash ?? "", null)
             .Subscribe(answer =>
             {
                 ServerConfig.AssetBundleCatalogURL = answer.assetBundleCatalogUri;

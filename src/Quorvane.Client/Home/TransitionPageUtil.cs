@@ -241,7 +241,7 @@ public static partial class TransitionPageUtil
         try
         {
             APIConnection
-                .RequestCustomNoticeList()
+                .RequestCustomNoticeList(null, true)
                 .Subscribe(answer => UI.ShowNoticeWebviewDialogAsync(answer.list, true, id, false, done));
         }
         catch (Exception exception)

@@ -15,7 +15,7 @@ public static partial class ApplicationContext
     /// </remarks>
     public static IObservable<Unit> InitializeAPI(Action<APIResponseException>? onError) =>
         APIConnection
-            .RequestEndPoint(errorHandler: _ => SceneLoader.ChangeScene(SceneType.Title))
+            .RequestEndPoint(errorHandler: _ => SceneLoader.ChangeScene(SceneType.Title), retry: true)
             .Do(_ => { }, () => QuorvaLogger.Log("End Point API Completed."))
             .Then(_ => APIConnection.RequestServerStatus(onError))
             .AsUnit();
@@ -64,7 +64,7 @@ public static partial class ApplicationContext
         Action<APIResponseException>? onError = null
     ) =>
         APIConnection
-            .RequestNewSession(key, userId, isTitle, QuorvaLogger.GetLog(), onError)
+            .RequestNewSession(key, userId, isTitle, QuorvaLogger.GetLog(), onError, false)
             .Do(session =>
             {
                 QuorvaLogger.Clear();

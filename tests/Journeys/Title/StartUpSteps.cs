@@ -50,7 +50,7 @@ public static class StartUpSteps
         {
             game.StartServices();
             var key = ApplicationContext.CreateClientKey();
-            game.Await(APIConnection.RequestEndPoint());
+            game.Await(APIConnection.RequestEndPoint(true, null));
             var moved = game.Await(APIConnection.RequestAccountMigration(id, password, key, "journey", null))!;
             PlayerPrefsUtil.SetClientKey(key);
             PlayerPrefsUtil.SetUserId($"{moved.userId}");

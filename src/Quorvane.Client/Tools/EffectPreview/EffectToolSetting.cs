@@ -106,7 +106,7 @@ public sealed partial class EffectToolSetting : Component
             var kept = MasterRecord.Catalog;
             return MasterRecord.LoadLocalCatalog().Do(_ => MasterRecord.Catalog = kept).Select(_ => Unit.Default);
         }
-        return APIConnection.RequestEndPoint(retry: true).Then(_ => InitializeMasterRecord());
+        return APIConnection.RequestEndPoint(retry: true, errorHandler: null).Then(_ => InitializeMasterRecord());
     }
 
     // Once the books are up to date, the catalog in use is the remote one.
