@@ -221,7 +221,7 @@ public sealed partial class MyPageUIScript : WindowBase
 
     void OnClickPresentButton() =>
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             .Then(_ => APIConnection.RequestGetPresent())
             .Subscribe(presents =>
                 UI.OpenDialogAsync<PresentBoxUIScript>(

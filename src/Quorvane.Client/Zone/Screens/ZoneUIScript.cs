@@ -288,7 +288,7 @@ public sealed partial class ZoneUIScript : WindowBase
 
     void OpenZoneListOrMap() =>
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             .Subscribe(_ =>
             {
                 if (_newAreaId > 0)
@@ -300,7 +300,7 @@ public sealed partial class ZoneUIScript : WindowBase
 
     void OpenEventZones() =>
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             .Then(_ => APIConnection.RequestServerStatus())
             .Then(_ => APIConnection.GetSpecialEventList())
             .Subscribe(answer =>
