@@ -19,7 +19,7 @@ public static partial class MasterRecord
     /// repeated by the next one. The progress counter counts reports, not files, so it can pass its maximum.
     /// </summary>
     /// <remarks>Each step goes on where the step before ended, so the stream may end on a worker.</remarks>
-    public static IObservable<FileInfo> PrepareAndUpdateLocalAssets(Action<int, int>? OnUpdateProgress = null) =>
+    public static IObservable<FileInfo> PrepareAndUpdateLocalAssets(Action<int, int>? OnUpdateProgress) =>
         LoadLocalCatalog()
             .Do(_ => QuorvaLogger.Log("Loaded Local Master Catalog", LogTag))
             .Then(local =>

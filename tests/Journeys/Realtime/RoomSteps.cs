@@ -26,7 +26,7 @@ public static class RoomSteps
         game.Await(ApplicationContext.InitializeAPI(onError: null));
         game.Await(ApplicationContext.EstablishSession(isTitle: true, null));
         ApplicationContext.UserData.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
-        game.Await(MasterRecord.PrepareAndUpdateLocalAssets().LastOrDefaultAsync());
+        game.Await(MasterRecord.PrepareAndUpdateLocalAssets(null).LastOrDefaultAsync());
         game.Await(
             ResourceManager.Instance.PrepareAndUpdateLocalAssets((_, _) => { }, (_, _) => { }).LastOrDefaultAsync()
         );
