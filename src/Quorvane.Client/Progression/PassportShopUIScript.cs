@@ -109,7 +109,7 @@ public sealed partial class PassportShopUIScript : WindowBase
         ];
         Action? followUp = null;
         if (ids.Count > 0)
-            followUp = () => InAppPurchaseManager.Instance.Initialize(ids, OnInitialized, ProcessProductQueue);
+            followUp = () => InAppPurchaseManager.Instance.Initialize(ids, OnInitialized, ProcessProductQueue, null);
         else
         {
             _noLineupItemMessageObj.SetActive(true);

@@ -31,7 +31,8 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         InAppPurchaseManager.Instance.Initialize(
             [.. _infoList.Select(product => product.productId)],
             OnInitialized,
-            ProcessProductQueue
+            ProcessProductQueue,
+            null
         );
         var config = ConfigData.Instance;
         BindPage(
