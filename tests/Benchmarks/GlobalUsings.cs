@@ -1,4 +1,5 @@
 global using System.Numerics;
+global using Quorvane.Battle;
 global using Quorvane.Client.Core;
 global using Quorvane.Client.UI;
 global using Quorvane.Desktop;

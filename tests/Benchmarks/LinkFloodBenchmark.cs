@@ -209,7 +209,10 @@ sealed class LinkFloodBenchmark : Benchmark
         for (var answer = 0; answer < Answers; answer++)
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
-            await room.AskAsync(ZoneOperationCode.GetZoneUserInfo, new() { [0] = 1f, [1] = 2f });
+            await room.AskAsync(
+                ZoneOperationCode.GetZoneUserInfo,
+                new() { [0] = Link.Arrival.X, [1] = Link.Arrival.Y }
+            );
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
         return times;

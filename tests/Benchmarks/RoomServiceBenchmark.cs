@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net.WebSockets;
+using Quorvane.Contracts.Master;
 using Quorvane.Contracts.Realtime;
 using Quorvane.LocalServer.Api;
 using Quorvane.LocalServer.Handlers;
@@ -172,7 +173,10 @@ sealed class RoomServiceBenchmark : Benchmark
         for (var answer = 0; answer < Answers; answer++)
         {
             var watch = Stopwatch.StartNew();
-            await room.AskAsync(ZoneOperationCode.GetZoneUserInfo, new() { [0] = 1f, [1] = 2f });
+            await room.AskAsync(
+                ZoneOperationCode.GetZoneUserInfo,
+                new() { [0] = Link.Arrival.X, [1] = Link.Arrival.Y }
+            );
             times.Add(watch.Elapsed.TotalMilliseconds);
         }
         times.Sort();
@@ -217,6 +221,19 @@ sealed class RoomServiceBenchmark : Benchmark
             return link;
         }
 
+        /// <summary>
+        /// Where a client comes into the first zone: its recall point, on the zone's ground, since the room refuses a
+        /// position outside the zone.
+        /// </summary>
+        public static readonly (float X, float Y) Arrival = ArrivalOf(1);
+
+        static (float X, float Y) ArrivalOf(long zoneId)
+        {
+            var books = MasterTables.LoadAll(Path.Combine(AppContext.BaseDirectory, "../../../content/served"));
+            var recall = books.GetMasterOf<ZoneMB>().Get(zoneId)!.recallPoint;
+            return (recall.x, recall.y);
+        }
+
         /// <summary>A new public room of the first zone, entered and shown in.</summary>
         public static async Task<Link> EnterZoneAsync(string endpoint, (long UserId, byte[] Key, string Token) player)
         {
@@ -234,7 +251,10 @@ sealed class RoomServiceBenchmark : Benchmark
             var game = await SignInAsync(endpoint, player, RoomService.GamePath, master.Ticket);
             var name = handOver.Parameters.Get<string>(RoomParameterCode.RoomName);
             await game.AskAsync(RoomOperationCode.CreateRoom, new() { [RoomParameterCode.RoomName] = name });
-            await game.AskAsync(ZoneOperationCode.GetZoneUserInfo, new() { [0] = 1f, [1] = 2f });
+            await game.AskAsync(
+                ZoneOperationCode.GetZoneUserInfo,
+                new() { [0] = Link.Arrival.X, [1] = Link.Arrival.Y }
+            );
             return game;
         }
 

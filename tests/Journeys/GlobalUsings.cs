@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using System.Reactive.Linq;
+global using Quorvane.Battle;
 global using Quorvane.Client.Api;
 global using Quorvane.Client.Avatar;
 global using Quorvane.Client.Battle;

@@ -3,6 +3,7 @@ global using System.Reactive;
 global using System.Reactive.Disposables;
 global using System.Reactive.Linq;
 global using System.Reactive.Subjects;
+global using Quorvane.Battle;
 global using Quorvane.Client.Api;
 global using Quorvane.Client.Avatar;
 global using Quorvane.Client.Battle;

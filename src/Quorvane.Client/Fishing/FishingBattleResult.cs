@@ -99,11 +99,11 @@ public sealed partial class FishingBattleResult : Component
         {
             if (ResourceManager.Instance.LoadAsset<SoundClip>(WinJingle) is { } jingle)
             {
-                SoundManager.Instance.SFX.Play(jingle);
+                SoundManager.Instance.SFX.Play(jingle, 1);
                 SoundManager.Instance.BGM.Stop(isFadeOut: true);
                 _winMusicTimer.Disposable = FrameStreams
                     .Timer(jingle.Length)
-                    .Subscribe(_ => SoundManager.Instance.BGM.Play(WinMusic))
+                    .Subscribe(_ => SoundManager.Instance.BGM.Play(WinMusic, 1, true))
                     .AddTo(this);
             }
             ChangeWinState();

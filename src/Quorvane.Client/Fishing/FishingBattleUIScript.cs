@@ -99,7 +99,9 @@ public sealed partial class FishingBattleUIScript : WindowBase
             ConfigData.Instance.fishingRodEffectPath,
             DepthType.TargetObjectFront,
             parent: null,
-            isPool: true
+            isPool: true,
+            null,
+            null
         );
     }
 
@@ -116,7 +118,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
     {
         _result?.SetTouchable(false);
         _failedEffect.SetActive(false);
-        SoundManager.Instance.BGM.Play(BattleMusic);
+        SoundManager.Instance.BGM.Play(BattleMusic, 1, true);
         FishingUtil.SetFishingRodTemporary(
             _rodId,
             suppressAnimation: true,
@@ -143,10 +145,10 @@ public sealed partial class FishingBattleUIScript : WindowBase
         if (ResourceManager.Instance.LoadAsset<SoundClip>(ReelSound) is { } reel)
             _reelSe.Disposable = FrameStreams
                 .Interval(reel.Length)
-                .Subscribe(_ => SoundManager.Instance.SFX.Play(reel))
+                .Subscribe(_ => SoundManager.Instance.SFX.Play(reel, 1))
                 .AddTo(this);
         if (_raiseEffect != null && LocalPlayer is { } player)
-            _raiseEffect.Play(player.Node.Position.XY(), flipX: !player.GetAvatarDirection());
+            _raiseEffect.Play(player.Node.Position.XY(), !player.GetAvatarDirection(), 0, "");
 
         if (isPreviousSuccess)
             LocalPlayer?.DoFishingStartContinue(() =>
@@ -268,7 +270,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
             var animator = _failedEffect.Get<Animator>();
             animator?.Play(FailedState);
             Sfx.Play("Sound/SE/Common/SE_System_000120_FishingFail");
-            SoundManager.Instance.BGM.Play(LoseMusic);
+            SoundManager.Instance.BGM.Play(LoseMusic, 1, true);
             WhenStateLeft(animator, FailedState)
                 .Subscribe(_ =>
                     _result?.SetResultInfo(

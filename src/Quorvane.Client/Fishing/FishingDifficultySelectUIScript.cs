@@ -20,6 +20,7 @@ public sealed class FishingDifficultySelectUIScript : FishingSelectDialog<Fishin
     }
 
     protected override FishingSelectItem.FishingItemType Kind => FishingSelectItem.FishingItemType.Difficulty;
+    protected override Action<long> ChooseOperation => ChengeDifficulty;
     protected override string Empty => "There is no depth data";
     protected override string EmptyAtCheck => "There is no difficulty data";
     protected override string NoneUnlocked => "There is no difficulty that can be used.";

@@ -20,6 +20,7 @@ public sealed class FishingLureSelectUIScript : FishingSelectDialog<FishingLureM
     }
 
     protected override FishingSelectItem.FishingItemType Kind => FishingSelectItem.FishingItemType.Lure;
+    protected override Action<long> ChooseOperation => ChengeDepth;
     protected override string Empty => "There is no lure data.";
     protected override string EmptyAtCheck => "There is no lure data";
     protected override string NoneUnlocked => "There is no lure that can be used.";

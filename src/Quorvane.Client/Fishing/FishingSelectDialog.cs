@@ -20,6 +20,9 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
     protected abstract long CurrentId { get; set; }
 
     protected abstract FishingSelectItem.FishingItemType Kind { get; }
+
+    /// <summary>The picker's own choose operation, which its rows call with their id.</summary>
+    protected abstract Action<long> ChooseOperation { get; }
     protected abstract string Empty { get; }
     protected abstract string EmptyAtCheck { get; }
     protected abstract string NoneUnlocked { get; }
@@ -71,7 +74,7 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
     }
 
     /// <summary>Notes every unlocked row as seen; true when one of them had not been seen before.</summary>
-    public bool CheckUnlockedNew()
+    protected bool CheckUnlockedNew()
     {
         if (Rows.Length == 0)
         {
@@ -104,7 +107,7 @@ public abstract class FishingSelectDialog<TRow> : DialogBase
             return;
         }
         item.SetActive(true);
-        item.SetFishingInfo(Kind, Rows[index], CurrentId, Choose);
+        item.SetFishingInfo(Kind, Rows[index], CurrentId, ChooseOperation);
     }
 
     /// <summary>Stores a new choice, closes, and lets the menu read it again.</summary>

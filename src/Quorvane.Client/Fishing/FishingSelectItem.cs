@@ -44,13 +44,9 @@ public sealed class FishingSelectItem : Component
         {
             case FishingItemType.Lure when fishingMBData is FishingLureMB lure:
                 _fishingIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(lure.imagePath);
-                _fishingIconColor.Enabled = false;
                 (info, hintKey, unlockRank) = (lure.name, "[FISHING_LURE_UNLOCKED_HINT]", lure.unlockFishingRank);
-                SetStars(0);
                 break;
             case FishingItemType.Difficulty when fishingMBData is FishingDifficultyMB depth:
-                _fishingIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(DepthIconPath);
-                _fishingIconColor.Enabled = true;
                 if (!string.IsNullOrEmpty(depth.upperColor))
                     _fishingIconColor.m_colorTop = ScenarioUtil.HexToColor(depth.upperColor);
                 if (!string.IsNullOrEmpty(depth.lowerColor))
@@ -91,11 +87,16 @@ public sealed class FishingSelectItem : Component
 
     protected override Node Template()
     {
-        _rarityList = [.. Enumerable.Range(0, StarCount).Select(_ => (Node)Icon(Icons.Star, 24).Colored(Theme.Gold))];
+        // The template draws a depth's picture in a plain white gradient with no stars; a lure row puts its own
+        // picture on it, a depth row tints it and shows its stars.
+        _rarityList =
+        [
+            .. Enumerable.Range(0, StarCount).Select(_ => (Node)Icon(Icons.Star, 24).Colored(Theme.Gold).Hidden()),
+        ];
         var stars = Row([.. _rarityList]).Gap(2);
         return _button = Tappable(
             CardRow(
-                    Stack(_fishingIcon = Picture().Size(IconSize).With(out _fishingIconColor)),
+                    Stack(_fishingIcon = Picture(DepthIconPath).Size(IconSize).With(out _fishingIconColor)),
                     Column(_depthInfoText = Heading(), stars, _unlockedHintText = Note().Colored(Theme.BadText))
                         .Gap(4)
                         .Grow(),

@@ -216,7 +216,8 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
                 Ui.CloseWindow(openLastWindow: false);
                 Ui.CloseWindow(openLastWindow: false);
                 Ui.OpenWindow<GachaGroupUIScript>();
-            }
+            },
+            false
         );
     }
 

@@ -44,7 +44,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        SoundManager.Instance.BGM.Play(GachaMusic);
+        SoundManager.Instance.BGM.Play(GachaMusic, 1, true);
         ParamTable shopParam = [];
         _exchangeGachaPointButton.OnTap(() => Ui.OpenWindow<GachaPointExchangeGroupUIScript>(shopParam));
         CreateMascot(info);
@@ -293,7 +293,8 @@ public sealed partial class GachaGroupUIScript : WindowBase
                 Ui.CloseDialog();
                 Ui.CloseWindow(openLastWindow: false);
                 Ui.OpenWindowAsync<GachaGroupUIScript>();
-            }
+            },
+            false
         );
     }
 

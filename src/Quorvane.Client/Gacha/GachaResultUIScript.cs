@@ -150,7 +150,7 @@ public sealed partial class GachaResultUIScript : WindowBase
     public void DisplayAllGachaThumbnail(List<GachaQuorvaAnimationInfo>? list)
     {
         _skipButtonDisposable?.Dispose();
-        SoundManager.Instance.BGM.Play(GachaMusic, QuietMusic);
+        SoundManager.Instance.BGM.Play(GachaMusic, QuietMusic, true);
         SwitchUIActive(true);
         _equipmentThumbnailList = [];
         Node? row = null;

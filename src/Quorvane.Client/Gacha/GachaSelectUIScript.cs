@@ -32,7 +32,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        SoundManager.Instance.BGM.Play(GachaMusic);
+        SoundManager.Instance.BGM.Play(GachaMusic, 1, true);
         if (info.param.Get<GachaBoxInfo>("gachaBoxInfo") is { } box)
             _gachaBoxInfo = box;
         else
@@ -202,7 +202,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
             {
                 Ui.CloseDialog();
                 _skipChangeTabAction = false;
-            }
+            },
+            false
         );
     }
 
@@ -379,7 +380,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
                     Ui.CloseWindow(openLastWindow: false);
                     Ui.CloseWindow(openLastWindow: false);
                     Ui.OpenWindowAsync<GachaGroupUIScript>();
-                }
+                },
+                false
             );
             return;
         }

@@ -242,7 +242,7 @@ public static partial class TransitionPageUtil
         {
             APIConnection
                 .RequestCustomNoticeList(null, true)
-                .Subscribe(answer => UI.ShowNoticeWebviewDialogAsync(answer.list, true, id, false, done));
+                .Subscribe(answer => UI.ShowNoticeWebviewDialogAsync(answer.list, true, id, false, done, null, null));
         }
         catch (Exception exception)
         {

@@ -35,7 +35,7 @@ public static partial class MasterRecord
     /// </summary>
     public static IObservable<LocalCatalog> LoadLocalCatalog() =>
         LocalFiles
-            .Load(LocalFiles.CATALOG_PATH)
+            .Load(LocalFiles.CATALOG_PATH, async: true)
             .Select(bytes => Catalog = new LocalCatalog(bytes, isGzip: false))
             .Catch(
                 (Exception error) =>
@@ -120,7 +120,8 @@ public static partial class MasterRecord
         LocalFiles.DownloadAndLoadAs(
             ServerConfig.MasterCatalogURL,
             LocalFiles.CATALOG_PATH,
-            JsonZipUtil.ReadObject<ContentAssetCatalog>
+            JsonZipUtil.ReadObject<ContentAssetCatalog>,
+            null
         );
 
     public static IObservable<FileInfo> WriteCatalog(byte[] data) =>

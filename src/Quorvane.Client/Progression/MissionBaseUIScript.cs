@@ -225,7 +225,7 @@ public partial class MissionBaseUIScript : WindowBase
             return;
         scroll.Clear();
         if (list != null)
-            scroll.Init(list.Count, (Action<int, Node>)OnUpdateMissionItem);
+            scroll.Init(list.Count, (Action<int, Node>)OnUpdateMissionItem, false);
         FitList(tab, list?.Count ?? 0);
     }
 

@@ -33,7 +33,7 @@ public sealed partial class MissionUIScript : MissionBaseUIScript
         _totalReceivableCount += _dailyReceivableCount;
         _imageNewBadgeDaily.SetActive(_dailyReceivableCount > 0);
         _dailyScroll.Clear();
-        _dailyScroll.Init(count, (Action<int, Node>)OnUpdateDailyMissionItem);
+        _dailyScroll.Init(count, (Action<int, Node>)OnUpdateDailyMissionItem, false);
     }
 
     public override void Close(WindowInfo info) { }

@@ -59,7 +59,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
                     if (SceneLoader.loadedController is ZoneGameController { localPlayer: { } local })
                         local.ChangeName(answer.name);
                     Ui.CloseAllDialog();
-                    Ui.ShowToastDialog(Texts.Get("[COMPLETE_CHANGE_NAME]"));
+                    Ui.ShowToastDialog(Texts.Get("[COMPLETE_CHANGE_NAME]"), null, false);
                 })
                 .AddTo(this);
             return;
@@ -79,7 +79,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
     static void DisplayCannotSameNameDialog()
     {
         Ui.CloseDialog();
-        Ui.ShowToastDialog(Texts.Get("[CANT_CHANGE_SAME_NAME]"));
+        Ui.ShowToastDialog(Texts.Get("[CANT_CHANGE_SAME_NAME]"), null, false);
     }
 
     /// <summary>Tells of a name that breaks a rule of characters.</summary>

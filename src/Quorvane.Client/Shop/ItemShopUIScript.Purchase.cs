@@ -9,7 +9,8 @@ public sealed partial class ItemShopUIScript
             DialogBase? notice = null;
             Ui.ShowToastDialog(
                 Texts.Get("[ITEM_PACK_PURCHASE_TIME_OVER_DIALOG_CONTENT]"),
-                () => ExcuteItemPackListApi(notice)
+                () => ExcuteItemPackListApi(notice),
+                false
             );
             notice = Ui.currentDialogInfo?.component;
             return;

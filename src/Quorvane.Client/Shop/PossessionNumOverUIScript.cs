@@ -58,7 +58,7 @@ public sealed class PossessionNumOverUIScript : DialogBase
             top?.FindParent<ZoneUIScript>()?.child?.DestoryRecursively();
             Ui.OpenWindow<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth });
         }
-        Ui.StackWindow<EquipmentGrowingMenuUIScript>();
+        Ui.StackWindow<EquipmentGrowingMenuUIScript>(null, false);
         Ui.OpenWindow<EquipmentSellUIScript>();
     }
 

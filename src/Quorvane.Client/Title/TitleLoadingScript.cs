@@ -47,7 +47,9 @@ public sealed class TitleLoadingScript : WindowBase
         if (useCommonNotice)
         {
             UI.ShowCommonNotice(
+                null,
                 isCloseable: false,
+                selectedNoticeInfoId: 0,
                 displayOnDialog: true,
                 onBackButtonAction: UI.ShowQuitApplicationDialog
             );
@@ -68,7 +70,11 @@ public sealed class TitleLoadingScript : WindowBase
                 UI.ShowNoticeWebviewDialogAsync(
                     answer.list,
                     isCloseable: false,
-                    onBackButtonAction: UI.ShowQuitApplicationDialog
+                    selectedNoticeInfoId: 0,
+                    displayingOnDialog: false,
+                    loadEndCallback: null,
+                    onBackButtonAction: UI.ShowQuitApplicationDialog,
+                    onCloseCallback: null
                 )
             )
             .AddTo(this);

@@ -61,7 +61,7 @@ public sealed partial class TitleScript : Component
         sound.SetVoiceVolume(PlayerPrefsUtil.GetVoiceVolume());
         if (SceneLoader.loadedController == null)
             SceneLoader.Init();
-        sound.BGM.Play(Music);
+        sound.BGM.Play(Music, 1, true);
         SoundManager.SetComponentVolume(this, PlayerPrefsUtil.GetSeMute() ? 0 : PlayerPrefsUtil.GetSeVolume());
 
         _startAnimationFinished = false;
@@ -149,6 +149,10 @@ public sealed partial class TitleScript : Component
             UI.ShowNoticeWebviewDialogAsync(
                 notices,
                 isCloseable: true,
+                selectedNoticeInfoId: 0,
+                displayingOnDialog: false,
+                loadEndCallback: null,
+                onBackButtonAction: null,
                 onCloseCallback: () => _noticeButton.Interactable = true
             );
         }

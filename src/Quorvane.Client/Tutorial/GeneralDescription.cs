@@ -101,7 +101,7 @@ public sealed class GeneralDescription : DialogBase
         if (entry.sePath != "")
             Sfx.Play(entry.sePath);
         if (entry.voicePath != "")
-            SoundManager.Instance.Voice.Play(entry.voicePath);
+            SoundManager.Instance.Voice.Play(entry.voicePath, 1);
     }
 
     void ShowPicture(GeneralDescriptionMI entry)

@@ -73,7 +73,7 @@ public sealed class OpeningMovieScript : WindowBase
         _videoPlayer.Failed -= OnPlaybackError;
         _isCompleted = true;
         PlayerPrefsUtil.SetOpeningMoviePlayed();
-        SoundManager.Instance.BGM.Play(TitleScript.Music, isCurrentBGMFadeOut: false);
+        SoundManager.Instance.BGM.Play(TitleScript.Music, 1, false);
         _completeAction?.Invoke();
     }
 

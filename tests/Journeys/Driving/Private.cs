@@ -30,4 +30,8 @@ public static class Private
     /// <summary>A class's own static step, called with these arguments, where a journey needs its exact value.</summary>
     public static T StaticOf<T>(Type owner, string name, params object?[] args) =>
         (T)owner.GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, args)!;
+
+    /// <summary>An object made through its own constructor, where a journey plays a part that the game never makes.</summary>
+    public static T Made<T>(params object?[] args) =>
+        (T)Activator.CreateInstance(typeof(T), BindingFlags.Instance | BindingFlags.NonPublic, null, args, null)!;
 }

@@ -160,7 +160,7 @@ static class EffectSearchJourneys
     static void TheInheritanceSearchCoversWhatTheBaseHoldsAndListsWhoHeldTheRest(Driver game)
     {
         game.EnterZoneAsVeteran();
-        PlayerPrefsUtil.SetListArrangementSetting(EffectOnMaterialSearchDialogUIScript.LIST_CONTENT_NAME, new());
+        PlayerPrefsUtil.SetListArrangementSetting("EffectOnMaterialSearchDialogUIScript", new());
         var dialog = OpenSearch(
             game,
             Crown(grown: true),

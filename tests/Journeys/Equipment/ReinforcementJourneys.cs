@@ -36,13 +36,13 @@ static class ReinforcementJourneys
         game.Back();
         Assert.NotNull(game.Find<EquipmentReinforcementConfirmationUIScript>());
         game.WaitUntil(() => item.level == 3 && game.Find<ReinforcementAnimation>() == null);
-        var cost = MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(row.reinforcementMapId)!.GetCost(1, 3);
+        var cap = row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount);
+        var cost = MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(row.reinforcementMapId)!.GetCost(1, 3, cap);
         Assert.Equal(seeds - cost, Held.UserReinforcementPointInfo.weapon);
         game.AssertReinforcedMatchesServer();
 
         // A long press jumps to the most the seeds and the cap allow; its release adds nothing.
         game.Hold(screen.Node.FindDeep("LevelUp"), 1.2);
-        var cap = row.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount);
         game.WaitUntil(() =>
             game.Sees((cap - 3).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.Node)
         );

@@ -420,14 +420,17 @@ static class RaidJourneys
         Assert.Equal("2", levels.Label!.Text);
         game.Tap("[OK]", first.Node);
         final = game.WaitFor<RaidLevelResetFinalConfirmationDialogUIScript>();
-        // Two taps in one frame, before the answer can cover the dialog.
+        // Two taps in one frame, before the answer can cover the dialog: each asks, and the second, which carries the
+        // first one's one-time token, is given the first one's answer, so one bell is spent. The completion dialog's
+        // button closes every dialog, the second completion with them.
         var decide = game.ControlShowing("[OK]", final.Node).Get<Button>()!;
         decide.Click();
         decide.Click();
+        game.WaitUntil(() => game.RequestCount("raid/reset/") == 2);
         game.WaitForText("[LEVEL_RESET_COMPLETE_MSG]");
-        Assert.Equal(1, game.RequestCount("raid/reset/"));
         game.Tap("[OK]");
         game.WaitUntilGone<RaidLevelResetConfirmationDialogUIScript>();
+        Assert.False(game.Sees("[LEVEL_RESET_COMPLETE_MSG]"));
 
         Assert.Equal(89, Held.MaterialItemList.Find(item => item.itemId == SnuffingBell)!.itemCount);
         Assert.Equal(1, game.Standing().Progress[0].monsterLevel);

@@ -334,7 +334,7 @@ static class BrokenLinkJourneys
     static ZoneNet Begin(Driver game)
     {
         game.SignInWithContent();
-        game.AllowError(NetBase.DisconnectedMessage);
+        game.AllowError(RoomConnectionChecks.DisconnectedMessage);
         return game.EnterFirstZone();
     }
 

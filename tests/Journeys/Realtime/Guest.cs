@@ -53,7 +53,7 @@ public sealed class Guest
                     room.gameType,
                     room.GetRoomOptions(),
                     room.GetTypedLobby(),
-                    Client.Source.JobId(),
+                    _source.JobId(),
                     uniqueRoom: false,
                     expectedUsers: null,
                     fixedJobMap: null,
@@ -176,7 +176,7 @@ public sealed class Guest
         return this;
     }
 
-    void NewConnection() => Net = new ListeningNet(Client = new(ConnectionProtocol.Tcp, _source));
+    void NewConnection() => Net = new ListeningNet(Client = Private.Made<RoomClient>(ConnectionProtocol.Tcp, _source));
 
     sealed class ListeningNet : NetBase
     {

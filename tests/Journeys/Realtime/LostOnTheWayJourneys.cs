@@ -32,7 +32,7 @@ static class LostOnTheWayJourneys
     static void ALinkCutAtAnyStepOfAMoveLeavesAWayOn(Driver game)
     {
         game.SignInWithContent();
-        game.AllowError(NetBase.DisconnectedMessage);
+        game.AllowError(RoomConnectionChecks.DisconnectedMessage);
         game.AllowError("Unable to send");
         // A move into a new party from the party room that a cut left the player in asks for the room they stand in,
         // which is refused, as the player is told, and the move goes on from where they stand. The cut after the entry
@@ -113,7 +113,7 @@ static class LostOnTheWayJourneys
     {
         game.SignInWithContent();
         game.ReachQuest(1021);
-        game.AllowError(NetBase.DisconnectedMessage);
+        game.AllowError(RoomConnectionChecks.DisconnectedMessage);
         game.AllowError("errorCode = ");
         game.AllowError(" Roomlink ERROR");
         // The zone's other player stands aside, so that the player who comes in at last finds their names apart.

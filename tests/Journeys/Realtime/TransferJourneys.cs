@@ -23,7 +23,7 @@ static class TransferJourneys
         var arrival = game.Hear<ZoneUserCreatedEvent>(net, () => guest.Join(FirstZone(net.CurrentRoomName)));
         var look = game.Server.Transact(world => world.FindPlayer(guest.UserId)!.Avatar());
         look.weaponIdList = null;
-        Assert.Equivalent(look, arrival.ToAvatarInfo());
+        Assert.Equivalent(look, Private.StaticOf<AvatarInfo>(typeof(ZoneGameController), "AvatarInfoOf", arrival));
 
         var report = game.Hear<ZoneUserStatusEvent>(guest.Net, () => net.SendUserMovement(new(3, 0.6f), 1, 100));
         Assert.Equal(new[] { 3f, 0.6f }, report.userCoordinates[PlayerId]);

@@ -55,7 +55,7 @@ static class OptionJourneys
     {
         game.EnterZone();
         UIManager.Instance.CloseAllDialog();
-        UIManager.Instance.ShowCommonNotice(selectedNoticeInfoId: 2);
+        UIManager.Instance.ShowCommonNotice(null, true, 2, false, null);
         game.WaitForText("Mistcaller");
         var notices = game.WaitFor<NoticeWebViewDialogUIScript>().Node;
         game.Tap("[NOTICE_TAB_COMMON]");

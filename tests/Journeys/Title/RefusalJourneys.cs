@@ -219,7 +219,7 @@ static class RefusalJourneys
     {
         game.EnterZone();
         game.AllowError("info/hashSummary/ failed");
-        game.AllowError(NetBase.DisconnectedMessage);
+        game.AllowError(RoomConnectionChecks.DisconnectedMessage);
         game.Server.Faults.Drop("info/hashSummary/");
         game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
         game.WaitForText("[BACK_TITLE]");

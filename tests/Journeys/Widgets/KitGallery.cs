@@ -197,8 +197,8 @@ static class KitGallery
             .Sized(56)
             .Centered()
             .With(out GradientColorRichglyph gradient);
-        gradient.SetGradientColor(GradientDirection.Left, Theme.Ice, 0);
-        gradient.SetGradientColor(GradientDirection.Right, Theme.Coral, 0);
+        gradient.SetGradientColor(GradientDirection.Left, Theme.Ice, 0, false);
+        gradient.SetGradientColor(GradientDirection.Right, Theme.Coral, 0, false);
         return Dialog(
             Verbatim("Lettering"),
             Column(

@@ -143,9 +143,9 @@ static class PrivateRoomControlJourneys
         game.WaitForText("[PRIVATE_ROOM_DISBAND]");
         game.Tap("[ZONE_MENU]");
         game.WaitUntil(() => UIManager.Instance.currentWindowInfo?.component is not ZoneUIScript);
-        UIManager.Instance.ShowDisconnectRoomlinkDialog();
+        UIManager.Instance.ShowDisconnectRoomlinkDialog(isForced: false);
         Assert.Equal(DisconnectRoomlinkReason.Common, Hud.DisconnectReason);
-        UIManager.Instance.ShowDisconnectRoomlinkDialog();
+        UIManager.Instance.ShowDisconnectRoomlinkDialog(isForced: false);
         game.Wait(0.5);
         Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
 

@@ -227,6 +227,8 @@ static class SearchJourneys
         Assert.Equal(0, Held.currency.free + Held.currency.paid);
 
         Ui.OpenDialog<MaterialItem10TransferDialogUIScript>();
+        game.Wait(1);
+        game.Picture("tokens");
         game.Tap("[RAID_MATERIAL_EXCHANGE]");
         game.WaitFor<ItemExchangeUIScript>();
         Assert.Equal(32, Ui.currentWindowInfo!.param.GetLong("SpecialExchangeItemShopId"));

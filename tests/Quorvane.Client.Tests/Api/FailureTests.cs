@@ -236,10 +236,11 @@ public sealed class FailureTests : ApiTest
         Assert.Equal((Texts.Get("[ERROR]"), false, 0), (DialogTitle, UI.IsLoadingViewShown, LoggedFailures.Count));
     }
 
+    // The real-time layer hears the time-out and tries again; like any call, one that nobody hears leads to the title.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheRoutingKeyGivesUpSilentlyAfterSixSeconds(bool isHandled)
+    public void TheRoutingKeyGivesUpAfterSixSecondsAndFailsItsStream(bool isHandled)
     {
         Server.Answer("chat/zone/updateRoutingKey/", Silence);
         var stream = APIConnection.RequestZoneChatUpdate("room", isZone: true);
@@ -247,7 +248,7 @@ public sealed class FailureTests : ApiTest
             ? stream.Subscribe(_ => { }, failure => _handled.Add((APIResponseException)failure))
             : stream.Subscribe();
         Assert.Equal(6, TimeOut());
-        Assert.Equal((null, 0), (DialogTitle, LoggedFailures.Count));
+        Assert.Equal((isHandled ? null : Texts.Get("[ERROR]"), 0), (DialogTitle, LoggedFailures.Count));
         if (isHandled)
             Assert.True(_handled.Single() is { State: HttpRequestState.TimedOut, responseStatusCode: 0, Error: null });
     }

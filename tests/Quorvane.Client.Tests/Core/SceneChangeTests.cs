@@ -36,7 +36,7 @@ public sealed class SceneChangeTests : GameTest
         };
         var sceneObject = new Node();
         SceneLoader.SetController(old);
-        UI.ShowToastDialog("Hello");
+        UI.ShowToastDialog("Hello", null, false);
         UI.ShowLoadingView();
 
         var closings = 0;

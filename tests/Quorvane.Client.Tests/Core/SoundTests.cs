@@ -19,11 +19,11 @@ public sealed class SoundTests : GameTest
     public void AnEffectPlayedTwiceInOneFrameSoundsOnce()
     {
         var playing = FieldOf<List<SoundClip>>(Sound.SFX, "_playingSEList");
-        Sound.SFX.Play(Sfx.Tap);
-        Sound.SFX.Play(Sfx.Tap);
+        Sound.SFX.Play(Sfx.Tap, 1);
+        Sound.SFX.Play(Sfx.Tap, 1);
         Assert.Single(playing);
         Step();
-        Sound.SFX.Play(Sfx.Tap);
+        Sound.SFX.Play(Sfx.Tap, 1);
         Assert.Equal(2, playing.Count);
         Assert.Equal(0, SoundManager.VolumeToDecibel(1));
         Assert.Equal(-80, SoundManager.VolumeToDecibel(0));
@@ -33,13 +33,13 @@ public sealed class SoundTests : GameTest
     public void MusicFadesOutByFramesBeforeTheNextPiece()
     {
         var source = Sound.BGM.GetSource();
-        Sound.BGM.Play(Sfx.Tap);
+        Sound.BGM.Play(Sfx.Tap, 1, true);
         var first = source.Clip;
-        Sound.BGM.Play(Sfx.Tap);
+        Sound.BGM.Play(Sfx.Tap, 1, true);
         Step(5);
         Assert.Equal(1, source.Volume);
 
-        Sound.BGM.Play(Sfx.Cancel, volume: 0.7f);
+        Sound.BGM.Play(Sfx.Cancel, 0.7f, true);
         Step(18);
         Assert.Same(first, source.Clip);
         Step(3);
@@ -47,21 +47,35 @@ public sealed class SoundTests : GameTest
         Assert.Equal(0.7f, source.Volume);
     }
 
+    // A one-shot's clip stays listed for its length, and leaves at once when its player goes.
+    [Fact]
+    public void AnEffectLeavesThePlayingListWhenItsPlayerIsDestroyed()
+    {
+        var player = new Node("Player").Add<SFXPlayer>();
+        var playing = FieldOf<List<SoundClip>>(player, "_playingSEList");
+        player.Play(Sfx.Tap, 1);
+        Step();
+        Assert.Single(playing);
+        player.Node.Destroy();
+        Step();
+        Assert.Empty(playing);
+    }
+
     [Fact]
     public void ADelayedEffectIsCancelledByItsHandleOrByStop()
     {
         var cancels = 0;
-        Sound.SFX.DelayPlay(Sfx.Tap, 2, onCancel: _ => cancels++).Dispose();
-        Sound.SFX.DelayPlay(Sfx.Tap, 2);
+        Sound.SFX.DelayPlay(Sfx.Tap, 2, 1, null, _ => cancels++).Dispose();
+        Sound.SFX.DelayPlay(Sfx.Tap, 2, 1, null, null);
         Sound.SFX.Stop();
         Step(3);
         Assert.False(Sound.SFX.IsPlaying);
 
-        var played = Sound.SFX.DelayPlay(Sfx.Tap, 2, onCancel: _ => cancels++);
+        var played = Sound.SFX.DelayPlay(Sfx.Tap, 2, 1, null, _ => cancels++);
         Step(2);
         played.Dispose();
         Assert.Equal((true, 1), (Sound.SFX.IsPlaying, cancels));
-        Assert.False(Sound.SFX.Play("Sound/Missing"));
+        Assert.False(Sound.SFX.Play("Sound/Missing", 1));
     }
 
     // A stop holds back the delayed effects only until the next play request clears it.
@@ -69,9 +83,9 @@ public sealed class SoundTests : GameTest
     public void APlayAfterAStopLetsADelayedEffectPlayWhenItComesDue()
     {
         var playing = FieldOf<List<SoundClip>>(Sound.SFX, "_playingSEList");
-        Sound.SFX.DelayPlay(Sfx.Tap, 2);
+        Sound.SFX.DelayPlay(Sfx.Tap, 2, 1, null, null);
         Sound.SFX.Stop();
-        Sound.SFX.Play(Sfx.Cancel);
+        Sound.SFX.Play(Sfx.Cancel, 1);
         Step(3);
         Assert.Equal(2, playing.Count);
     }

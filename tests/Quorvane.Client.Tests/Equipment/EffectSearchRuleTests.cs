@@ -59,10 +59,7 @@ public sealed class EffectSearchRuleTests : GameTest
     {
         MasterRecord.Tables.SetRows(skills);
         MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 30, slot = SlotType.HeadAccessory });
-        PlayerPrefsUtil.SetListArrangementSetting(
-            EffectOnMaterialSearchDialogUIScript.LIST_CONTENT_NAME,
-            setting ?? Setting()
-        );
+        PlayerPrefsUtil.SetListArrangementSetting("EffectOnMaterialSearchDialogUIScript", setting ?? Setting());
         return Open<EffectOnMaterialSearchDialogUIScript>(
             new()
             {
@@ -206,6 +203,25 @@ public sealed class EffectSearchRuleTests : GameTest
         };
         foreach (var (slot, inheritance, held, key) in cases)
             Assert.Equal(key, EffectSearchRules.Cover(skill, slot, inheritance, held)?.Key);
+    }
+
+    [Fact]
+    public void ANothingListedSearchShowsOnePageWithNoArrowsAndNoScrollBar()
+    {
+        // The bar comes with the template, before anything fills the dialog.
+        var bare = Make<EffectOnMaterialSearchDialogUIScript>();
+        Assert.Same(FieldOf<ScrollArea>(bare, "_scroll").Bar!.Node, FieldOf<Node>(bare, "_scrollBar"));
+
+        var search = Search([Skill(1, EffectStatType.FireDamageBuff, SkillRank.C)], Setting(element: 0));
+        Step();
+        Assert.False(FieldOf<Node>(search, "_scrollBar").ActiveSelf);
+        Assert.True(FieldOf<Node>(search, "_noItemTextObj").ActiveSelf);
+        Assert.Equal("1/1", FieldOf<Label>(search, "_textPageCount").Text);
+        foreach (var arrow in new[] { "LeftEndArrow", "LeftArrow", "RightArrow", "RightEndArrow" })
+        {
+            Assert.False(FieldOf<Button>(search, "_button" + arrow).Interactable, arrow);
+            Assert.True(FieldOf<Node>(search, "_image" + arrow + "Filter").ActiveSelf, arrow);
+        }
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Quorvane.Client.Equipment;
+using Quorvane.Client.Tests.UI;
 
 namespace Quorvane.Client.Tests.Equipment;
 
@@ -145,6 +146,23 @@ public sealed class LimitBreakInfoTests : GameTest
                     new(new() { equipmentItemId = Half, count = 1 }, 1),
                 ]
             )
+        );
+    }
+
+    [Fact]
+    public void LevelCapsCountsAndTheSkillLimitAreWrittenInPlainDigits()
+    {
+        var wide = Row(Base, RarityType.ThreeStar);
+        (wide.initialLevelLimit, wide.maxLevelLimit) = (1200, 5200);
+        MasterRecord.Tables.SetRows(wide, Row(Half, RarityType.TwoStar));
+        var (panel, _, _) = Panel(0.6f);
+        panel.UpdatePanelInfo([201, 202, 203], []);
+        // 0.6 and three halves complete two breaks of 1000 levels each.
+        ShownFigures.AssertPlain(panel.Node, "1200");
+        ShownFigures.AssertPlain(panel.Node, "3200");
+        Assert.All(
+            ["_beforeMaxLevel", "_afterMaxLevel", "_beforeLimitBreakCount", "_afterLimitBreakCount", "_skillMaxLevel"],
+            name => Assert.Equal(FigureForm.Plain, DeclaredFigureForm.Of(FieldOf<Label>(panel, name)))
         );
     }
 

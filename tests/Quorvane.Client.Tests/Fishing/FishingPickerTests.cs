@@ -54,4 +54,68 @@ public sealed class FishingPickerTests : GameTest
         Open<FishingLureSelectUIScript>(new());
         Assert.Equal(["1", "2", "3", "4"], PlayerPrefsUtil.GetViewedFishingLure()!);
     }
+
+    // A lure row puts only its own picture, name and hint on the row; a depth row tints the template's depth picture
+    // where it has colours and shows its stars, all of them with a warning when its level reaches the star count.
+    [Fact]
+    public void RowsDrawOnlyWhatTheirKindGivesOverTheTemplate()
+    {
+        ApplicationContext.UserData.FishingRank = new() { rank = 9 };
+        List<string> warnings = [];
+        void Warned(LogEntry entry)
+        {
+            if (entry.Type == LogType.Warning)
+                warnings.Add(entry.Message);
+        }
+        Log.Received += Warned;
+        try
+        {
+            var lure = Make<FishingSelectItem>();
+            lure.SetFishingInfo(
+                FishingSelectItem.FishingItemType.Lure,
+                new FishingLureMB { id = 1, imagePath = "UI/Image/Fishing/GlowWorm" },
+                0,
+                null
+            );
+            Assert.Equal(
+                (true, Color.White, Color.White, 0),
+                (Gradient(lure).Enabled, Gradient(lure).m_colorTop, Gradient(lure).m_colorBottom, StarsOf(lure))
+            );
+
+            foreach (
+                var (row, stars, top, bottom) in new[]
+                {
+                    (
+                        new FishingDifficultyMB
+                        {
+                            id = 2,
+                            level = 2,
+                            upperColor = "#FF0000",
+                        },
+                        2,
+                        Color.Red,
+                        Color.White
+                    ),
+                    (new FishingDifficultyMB { id = 3, level = 5 }, 5, Color.White, Color.White),
+                }
+            )
+            {
+                var depth = Make<FishingSelectItem>();
+                depth.SetFishingInfo(FishingSelectItem.FishingItemType.Difficulty, row, 0, null);
+                Assert.Equal(
+                    (true, top, bottom, stars),
+                    (Gradient(depth).Enabled, Gradient(depth).m_colorTop, Gradient(depth).m_colorBottom, StarsOf(depth))
+                );
+            }
+            Assert.Equal(["5: the number of stars does not match"], warnings.FindAll(line => line.Contains("stars")));
+        }
+        finally
+        {
+            Log.Received -= Warned;
+        }
+
+        static GradientColor Gradient(FishingSelectItem row) => FieldOf<GradientColor>(row, "_fishingIconColor");
+        static int StarsOf(FishingSelectItem row) =>
+            FieldOf<List<Node>>(row, "_rarityList").Count(star => star.ActiveSelf);
+    }
 }

@@ -13,15 +13,31 @@ public sealed class PointShopRuleTests
             endDate = end,
         };
 
+    static bool IsShown(GachaPointShopItemInfo row, bool hideZero, DateTime now) =>
+        GameTest.StaticOf<bool>(typeof(GachaPointExchangeGroupUIScript), "IsShown", row, hideZero, now);
+
+    static List<GachaPointItemInfo> RowsOf(GachaPointShopDetailInfo? detail, long gachaBoxId) =>
+        GameTest.StaticOf<List<GachaPointItemInfo>>(
+            typeof(GachaPointExchangeSelectUIScript),
+            "RowsOf",
+            detail,
+            gachaBoxId
+        );
+
     [Fact]
     public void ShopsListByPointsThenEndThenBox()
     {
-        var sorted = GachaPointShopItemInfo.Sorted([
-            Shop(1, 0, Now.AddDays(9)),
-            Shop(4, 50, Now.AddDays(9)),
-            Shop(2, 50, Now.AddDays(1)),
-            Shop(3, 50, Now.AddDays(9)),
-        ]);
+        var sorted = GameTest.StaticOf<List<GachaPointShopListItem>>(
+            typeof(GachaPointExchangeGroupUIScript),
+            "Sorted",
+            (IEnumerable<GachaPointShopListItem>)
+                [
+                    Shop(1, 0, Now.AddDays(9)),
+                    Shop(4, 50, Now.AddDays(9)),
+                    Shop(2, 50, Now.AddDays(1)),
+                    Shop(3, 50, Now.AddDays(9)),
+                ]
+        );
         Assert.Equal([2L, 3, 4, 1], sorted.Select(item => item.userGachaBoxInfo.gachaBoxId));
     }
 
@@ -33,12 +49,12 @@ public sealed class PointShopRuleTests
     public void TheHideOptionHidesOnlyAnEndedShopWithoutPoints(bool hide, int points, int daysToEnd, bool shown) =>
         Assert.Equal(
             shown,
-            new GachaPointShopItemInfo(Shop(1, points, Now.AddDays(daysToEnd)), points).IsShown(hide, Now)
+            IsShown(new GachaPointShopItemInfo(Shop(1, points, Now.AddDays(daysToEnd)), points), hide, Now)
         );
 
     [Fact]
     public void AShopWithoutAnEndDateNeverEnds() =>
-        Assert.True(new GachaPointShopItemInfo(Shop(1, 0, default), 0).IsShown(true, Now));
+        Assert.True(IsShown(new GachaPointShopItemInfo(Shop(1, 0, default), 0), true, Now));
 
     [Fact]
     public void RowsArePlainItemsThenAdditionalOnesEachWithARecord()
@@ -57,13 +73,13 @@ public sealed class PointShopRuleTests
             userExchangeInfoList = [new() { itemId = 8, count = 2 }],
             userExchangeAdditionalInfoList = [],
         };
-        var rows = GachaPointItemInfo.RowsOf(detail, 101);
+        var rows = RowsOf(detail, 101);
         Assert.Equal(
             "7:0:0 8:2:0 3:0:3",
             string.Join(' ', rows.Select(row => $"{row.GetItemId()}:{row.userInfo!.count}:{row.GetAdditionalId()}"))
         );
         Assert.Equal(101, rows[0].userInfo!.gachaBoxId);
-        Assert.Empty(GachaPointItemInfo.RowsOf(null, 101));
+        Assert.Empty(RowsOf(null, 101));
         Assert.Equal(
             (0L, 0L),
             (

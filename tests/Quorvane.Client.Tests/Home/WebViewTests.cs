@@ -139,7 +139,7 @@ public sealed class WebViewTests : GameTest
             <p><a href="../store.json">Store</a></p>
             <p><a href="https://example.org/">Site</a></p>
             """;
-        UI.ShowNoticeWebviewDialogAsync([notice], selectedNoticeInfoId: 1);
+        UI.ShowNoticeWebviewDialogAsync([notice], true, 1, false, null, null, null);
         StepUntil(() => IsShown("Program"));
         Assert.False(IsShown("hidden"));
         Tap("Program");
@@ -168,7 +168,7 @@ public sealed class WebViewTests : GameTest
     {
         var bug = Notice(2, order: 1);
         bug.type = NoticeType.SystemBugInfo;
-        UI.ShowNoticeWebviewDialogAsync([Notice(1, order: 1), bug], isCloseable, selected);
+        UI.ShowNoticeWebviewDialogAsync([Notice(1, order: 1), bug], isCloseable, selected, false, null, null, null);
         StepUntil(() => UI.currentDialogInfo?.component is NoticeWebViewDialogUIScript);
 
         var table = UI.currentDialogInfo!.param!;

@@ -39,7 +39,7 @@ public sealed class LocalFilesTests : ContentServerTest
             Finish(LocalFiles.Download(Entry(), Root + "base/", report => reports.Add((report, MainThread.IsCurrent))))
         );
 
-        Assert.Equal(New, Finish(LocalFiles.Load(Entry())).Single());
+        Assert.Equal(New, Finish(LocalFiles.Load(Entry(), async: true)).Single());
         Assert.False(File.Exists(Target + ".bak"));
         Assert.Equal(New.Length, reports.Sum(item => item.Report.DownloadedLength));
         Assert.Equal((100, New.Length), (reports[^1].Report.ProgressSize, reports[^1].Report.Length));
@@ -117,7 +117,10 @@ public sealed class LocalFilesTests : ContentServerTest
         List<bool> onMain = [];
 
         Finish(LocalFiles.WriteFile(New, Target).Do(_ => onMain.Add(MainThread.IsCurrent)));
-        Assert.Equal(New, Finish(LocalFiles.Load(Target).Do(_ => onMain.Add(MainThread.IsCurrent))).Single());
+        Assert.Equal(
+            New,
+            Finish(LocalFiles.Load(Target, async: true).Do(_ => onMain.Add(MainThread.IsCurrent))).Single()
+        );
         Finish(LocalFiles.Load(Target, async: false).Do(_ => onMain.Add(MainThread.IsCurrent)));
 
         Assert.Equal([false, false, true], onMain);

@@ -163,8 +163,10 @@ public sealed class PlayerRuleTests : GameTest
                     .ToList();
                 Assert.Equal(powers.Distinct().Order(), powers);
                 Assert.True(
-                    MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(item.reinforcementMapId)!.GetCost(cap - 1, cap)
-                        > 0
+                    MasterRecord
+                        .GetMasterOf<ReinforcementMapMB>()
+                        .Get(item.reinforcementMapId)!
+                        .GetCost(cap - 1, cap, cap) > 0
                 );
                 Assert.True(item.slot != SlotType.Weapon || wielded.Contains(item.typeId));
             }

@@ -117,7 +117,7 @@ public sealed class RaidHubRulesTests : GameTest
         var dialog = UI.OpenDialog<RaidLevelResetConfirmationDialogUIScript>(
             new()
             {
-                ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal),
+                ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal) { questMB = new() },
                 ["levelResetItemNum"] = 3,
             }
         );

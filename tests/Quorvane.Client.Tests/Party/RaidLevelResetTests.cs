@@ -14,18 +14,26 @@ public sealed class RaidLevelResetTests : ApiTest
 
     static UserData Held => ApplicationContext.UserData;
 
-    void Reset(string answer)
+    readonly List<int> _closedWith = [];
+
+    Button OpenFinal()
     {
-        Server.Answer(APIConstants.RAID_RESET, ScriptedApiServer.Ok(answer));
         var dialog = UI.OpenDialog<RaidLevelResetFinalConfirmationDialogUIScript>(
             new()
             {
-                ["raidBattleData"] = new RaidBattleData(1, 6, RaidEncountType.Normal),
+                ["raidBattleData"] = new RaidBattleData(1, 6, RaidEncountType.Normal) { questMB = new() },
                 ["levelResetItemNum"] = 3,
                 ["resetLevel"] = 2,
+                ["dialogClosed"] = (Action<int>)_closedWith.Add,
             }
         );
-        FieldOf<Button>(dialog, "_buttonDecide").Click();
+        return FieldOf<Button>(dialog, "_buttonDecide");
+    }
+
+    void Reset(string answer)
+    {
+        Server.Answer(APIConstants.RAID_RESET, ScriptedApiServer.Ok(answer));
+        OpenFinal().Click();
         Settle();
         UI.CloseAllDialog();
     }
@@ -54,5 +62,19 @@ public sealed class RaidLevelResetTests : ApiTest
         );
         Assert.Equal(2, Held.MaterialItemList.Count);
         Assert.Single(Held.RaidProgressInfos);
+        Assert.Equal([2, 1], _closedWith);
+    }
+
+    [Fact]
+    public void EveryTapSendsAResetEvenWhileOneIsUnderWay()
+    {
+        const string Answer =
+            """{"materialItem":{"itemId":11,"itemCount":2},"raidProgressInfo":{"raidEventId":1,"monsterLevel":1,"othersClearLevels":[]}}""";
+        Server.Answer(APIConstants.RAID_RESET, ScriptedApiServer.Ok(Answer), ScriptedApiServer.Ok(Answer));
+        var decide = OpenFinal();
+        decide.Click();
+        decide.Click();
+        Settle();
+        Assert.Equal(2, Server.Requests.Count(request => request.Path == APIConstants.RAID_RESET));
     }
 }

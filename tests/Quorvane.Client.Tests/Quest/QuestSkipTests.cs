@@ -54,6 +54,34 @@ public sealed class QuestSkipTests : GameTest
         return (kept["mainAfter"], kept.TryGetValue("optionAfter", out var option) ? option : null);
     }
 
+    /// <summary>The most skips that the selection dialog offers for this skip; the dialog is closed again.</summary>
+    int MostSkips(QuestSkipData skip)
+    {
+        var most = (int)
+            CallOn(Open<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skip }), "GetSelectMaxNum")!;
+        UI.CloseDialog();
+        return most;
+    }
+
+    [Fact]
+    public void WithoutAnOfferTheDialogShowsItsTemplateAndOffersNoSkip()
+    {
+        var dialog = Open<QuestSkipItemSelectionDialogUIScript>(new());
+        var next = FieldOf<Button>(dialog, "_nextButton");
+        Assert.Equal(
+            (false, true, 0),
+            (
+                FieldOf<Node>(dialog, "_selectContainer").ActiveSelf,
+                next.Node.ActiveSelf,
+                CallOn(dialog, "GetSelectMaxNum")
+            )
+        );
+        next.Click();
+        Assert.Same(dialog, UI.currentDialogInfo?.component);
+        FieldOf<Button>(dialog, "_closeButton").Click();
+        Assert.Null(UI.currentDialogInfo);
+    }
+
     [Theory]
     [InlineData(RewardType.QuestSkipTicket, "[SKIP_ITEM_SELECT_BOTTOM_NORMAL_INFO]")]
     [InlineData(RewardType.Currency, "[SKIP_ITEM_SELECT_BOTTOM_CURRENCY_INFO]")]
@@ -74,7 +102,7 @@ public sealed class QuestSkipTests : GameTest
     {
         Player.UserQuestSkipItemInfo.count = held;
         var skip = new QuestSkipData(RewardType.QuestSkipTicket, Quest(1), 1);
-        Assert.Equal(most, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip));
+        Assert.Equal(most, MostSkips(skip));
         Assert.Equal((held - 3, (int?)null), Remainders(skip, 1));
     }
 
@@ -83,10 +111,7 @@ public sealed class QuestSkipTests : GameTest
     {
         Player.UserQuestSkipItemInfo.count = 25;
         var free = new QuestMB { id = 3, challengeCondition = new() };
-        Assert.Equal(
-            0,
-            QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(new QuestSkipData(RewardType.QuestSkipTicket, free, 1))
-        );
+        Assert.Equal(0, MostSkips(new QuestSkipData(RewardType.QuestSkipTicket, free, 1)));
     }
 
     [Fact]
@@ -122,7 +147,7 @@ public sealed class QuestSkipTests : GameTest
     {
         (Player.currency.free, Player.currency.paid) = (5, 20);
         var skip = new QuestSkipData(RewardType.Currency, Quest(1), 1);
-        Assert.Equal(8, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip));
+        Assert.Equal(8, MostSkips(skip));
         Assert.Equal((0, (int?)13), Remainders(skip, 4));
         var preview = Scenes.FindAll<SelectItemConsumptionPartsUIScript>().Single();
         Assert.Equal("12", FieldOf<Label>(preview, "_totalNum").Text);
@@ -137,16 +162,10 @@ public sealed class QuestSkipTests : GameTest
     {
         var skip = new QuestSkipData(RewardType.QuestTicket, Quest(2), 1);
         skip.itemData.itemId = 4;
-        Assert.Equal(
-            (2, 0, (0, (int?)null)),
-            (skip.skipCost, QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip), Remainders(skip, 1))
-        );
+        Assert.Equal((2, 0, (0, (int?)null)), (skip.skipCost, MostSkips(skip), Remainders(skip, 1)));
 
         Player.UserQuestTicketList.Add(new() { ticketId = 4, count = 7 });
-        Assert.Equal(
-            (3, (1, (int?)null)),
-            (QuestSkipItemSelectionDialogUIScript.GetSelectMaxNum(skip), Remainders(skip, 3))
-        );
+        Assert.Equal((3, (1, (int?)null)), (MostSkips(skip), Remainders(skip, 3)));
     }
 
     [Theory]

@@ -4,7 +4,15 @@ public class RoomClientTests : GameTest
 {
     const string Ticket = "ticket-7";
 
-    static RoomClient NewClient() => new(ConnectionProtocol.Udp, new(() => "session", () => 3, () => "hash"));
+    static RoomClient NewClient() =>
+        (RoomClient)
+            Activator.CreateInstance(
+                typeof(RoomClient),
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic,
+                null,
+                [ConnectionProtocol.Udp, new RoomClientSource(() => "session", () => 3, () => "hash")],
+                null
+            )!;
 
     // The ticket may come back with any answer, not only with a sign-in.
     [Theory]

@@ -67,7 +67,10 @@ public class RoomDescriptionTests : GameTest
             raidEventId = raid,
             isOmakaseQuest = isMatched,
         };
-        Assert.Equal((roomLobby, searchLobby), (battle.GetTypedLobby().Name, battle.GetSearchLobbyName()));
+        Assert.Equal((roomLobby, searchLobby), (
+                battle.GetTypedLobby().Name,
+                StaticOf<string>(typeof(NetBase), "SearchLobbyName", battle)
+            ));
     }
 
     [Fact]
@@ -158,5 +161,40 @@ public class RoomDescriptionTests : GameTest
         );
         room["q"] = 1;
         Assert.Throws<InvalidCastException>(() => NetBase.ToBattleRoomInfos(reply));
+    }
+
+    // Every key must be there and of its kind, but a key may hold nothing: that member then holds nothing too.
+    [Theory]
+    [InlineData("whole", true)]
+    [InlineData("a room list holding nothing", true)]
+    [InlineData("no zone list", false)]
+    [InlineData("levels as 64-bit", false)]
+    public void AFindPlayersReplyIsReadKeyByKey(string shape, bool isValid)
+    {
+        var reply = new RoomParameters
+        {
+            [CommonParameterCode.FriendUserId] = new[] { 42L },
+            [CommonParameterCode.IsOnline] = new[] { true },
+            [CommonParameterCode.RoomName] = shape == "a room list holding nothing" ? null : new[] { "zone-42-1" },
+            [CommonParameterCode.ZoneId] = new[] { 3L },
+            [CommonParameterCode.QuestId] = new[] { 0L },
+            [CommonParameterCode.QuestGroupId] = new[] { 0L },
+            [CommonParameterCode.RaidEventId] = new[] { 0L },
+            [CommonParameterCode.RaidLevel] = shape == "levels as 64-bit" ? new[] { 0L } : new[] { 0 },
+            [CommonParameterCode.RaidEncountType] = new byte[] { 0 },
+            [CommonParameterCode.CanMove] = new[] { true },
+            [BattleParameterCode.IsFixedJobRoom] = new[] { false },
+        };
+        if (shape == "no zone list")
+            reply.Remove(CommonParameterCode.ZoneId);
+        var found = new FindFriendsResponseContract(reply);
+        Assert.Equal(isValid, found.IsValid);
+        if (isValid)
+            Assert.Equal(
+                (42L, shape == "whole" ? "zone-42-1" : null),
+                (found.UserIdList.Single(), found.RoomNameList?.Single())
+            );
+        else
+            Assert.Single(LoggedFailures);
     }
 }

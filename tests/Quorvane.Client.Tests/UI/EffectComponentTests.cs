@@ -25,11 +25,11 @@ public class EffectComponentTests : GameTest
             calls.AddRange
         );
         var node = playback.MovieClip!.Node;
-        playback.Play(new(1, 2), flipX: true, angle: 30);
+        playback.Play(new(1, 2), flipX: true, angle: 30, "");
         Assert.Equal((new Vector3(1, 2, 2 - 0.01f), 0.5f), (node.Position, playback.Duration));
         Assert.True(Vector2.Distance(new(1 - 0.866f, 2.5f), node.LocalToWorldPoint(Vector2.UnitX)) < 0.001f);
         StepSeconds(1);
-        playback.Play(Vector2.Zero);
+        playback.Play(Vector2.Zero, false, 0, "");
         StepSeconds(1);
         Assert.Equal(Enumerable.Repeat<string[]>(["Impact", "Hard", "end"], plays).SelectMany(call => call), calls);
         Assert.Equal((!isPool, 100000), (node.IsDestroyed, node.Position.X));
@@ -40,9 +40,9 @@ public class EffectComponentTests : GameTest
     {
         var callbacks = 0;
         FlickanimPlayback Start(string path, Node? parent = null) =>
-            new(_ => callbacks++, path, DepthType.AllObjectsFront, parent, isPool: true);
+            new(_ => callbacks++, path, DepthType.AllObjectsFront, parent, isPool: true, null, null);
         var owner = new Node();
-        Start(ClipPath).Play(Vector2.Zero);
+        Start(ClipPath).Play(Vector2.Zero, false, 0, "");
         Start(ClipPath).Dispose();
         Start(ClipPath, owner);
         Start("Test/Missing");

@@ -137,7 +137,7 @@ public sealed class PlainFigureTests : GameTest
         );
         var count = UI.CreateContent<SelectionNumButtonPartsUIScript>();
         count.Init(
-            null,
+            _ => { },
             new()
             {
                 [SelectionNumButtonPartsUIScript.KEY_MAX_NUM] = 5000,

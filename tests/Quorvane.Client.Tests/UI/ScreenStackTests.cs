@@ -105,7 +105,7 @@ public sealed class ScreenStackTests : GameTest
     {
         var (window, dialog) = (Named("A"), Named("D"));
         UI.OpenWindow<Window>(window);
-        UI.StackWindow<Window>();
+        UI.StackWindow<Window>(null, false);
         UI.OpenWindowAsync<Window>();
         StepUntil(() => UI.currentWindowInfo!.parent!.parent != null);
         UI.OpenDialog<Dialog>();
@@ -129,7 +129,7 @@ public sealed class ScreenStackTests : GameTest
     {
         var root = UI.OpenWindow<Window>(Named("R"));
         Assert.True(InputSource.isEnabled);
-        Assert.Equal("R.Back A.Init", CallsOf(() => UI.StackWindow<Window>(Named("A"))));
+        Assert.Equal("R.Back A.Init", CallsOf(() => UI.StackWindow<Window>(Named("A"), false)));
         Assert.Equal("A.Back B.Init B.Open", CallsOf(() => UI.OpenWindow<Window>(Named("B"))));
         Assert.Equal(
             (0, false, false),
@@ -333,7 +333,7 @@ public sealed class ScreenStackTests : GameTest
             () =>
             {
                 yes++;
-                UI.ShowToastDialog("Above");
+                UI.ShowToastDialog("Above", null, false);
             },
             () => no++
         );

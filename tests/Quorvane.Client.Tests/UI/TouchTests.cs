@@ -65,7 +65,7 @@ public sealed class TouchTests : GameTest
     public void ADialogEndsAGestureForGood()
     {
         Feed(TouchPhase.Began, 0);
-        UI.ShowToastDialog("Hello");
+        UI.ShowToastDialog("Hello", null, false);
         Step();
         UI.CloseDialog();
         StepSeconds(0.5);

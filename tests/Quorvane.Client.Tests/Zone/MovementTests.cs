@@ -23,7 +23,7 @@ public sealed class MovementTests : GameTest
             Convert.FromHexString(
                 "010E0001" + "04000000" + "00060000C03F" + "0106000000C0" + "020407000000" + "030464000000"
             ),
-            ZoneNet.Movement(new(1.5f, -2f), commandNumber: 7, interval: 100)
+            StaticOf<byte[]>(typeof(ZoneNet), "Movement", new Vector2(1.5f, -2f), 7, 100)
         );
 
     [Fact]

@@ -304,7 +304,7 @@ public sealed class StatRuleTests
                 .. Enumerable.Range(1, 3).Select(level => new RequiredPointMI { level = level, point = 10 * level }),
             ],
         };
-        Assert.Equal((30, 0), (costs.GetCost(1, 9, levelCap: 3), costs.GetCost(3, 4, levelCap: 3)));
+        Assert.Equal((30, 0), (costs.GetCost(1, 9, 3), costs.GetCost(3, 4, 3)));
         Assert.Equal(400, LevelMap.GetXpAt(5));
 
         var guarantees = new LimitBreakSkillDisplayMapMB { standardList = [new() { max = 2 }, new() { max = 3 }] };

@@ -45,7 +45,12 @@ public sealed class EquipmentReinforcementTests : ServerTest
     }
 
     int CostOf(EquipmentItemMB row, int from, int to) =>
-        Host.Transact(world => world.Book<ReinforcementMapMB>().Get(row.reinforcementMapId)!.GetCost(from, to));
+        Host.Transact(world =>
+            world
+                .Book<ReinforcementMapMB>()
+                .Get(row.reinforcementMapId)!
+                .GetCost(from, to, row.GetEquipmentItemCurrentMaxLevel(0))
+        );
 
     [Fact]
     public async Task LevelsArePaidWithTheSeedsOfTheItemsKindUpToItsCap()

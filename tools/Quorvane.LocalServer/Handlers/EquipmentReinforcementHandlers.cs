@@ -36,7 +36,7 @@ static class EquipmentReinforcementHandlers
             "The item cannot be raised to that level."
         );
         var seeds = SeedType(row);
-        var cost = map.GetCost(item.level, request.toLevel);
+        var cost = map.GetCost(item.level, request.toLevel, cap);
         ApiException.Require(
             player.Goods.Points.CountOf(seeds, MaterialSize.None) >= cost,
             "You do not hold enough seeds."

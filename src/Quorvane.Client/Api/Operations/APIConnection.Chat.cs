@@ -4,17 +4,9 @@ public static partial class APIConnection
 {
     const float BrokerCallSeconds = 6;
 
-    /// <summary>With <paramref name="inBackground"/>, a time-out that nobody handles shows no dialog.</summary>
     public static IObservable<CreateQueueApiResponse> RequestCreateChatQueue(
-        Action<APIResponseException>? errorHandler = null,
-        bool inBackground = false
-    ) =>
-        Post(
-            new CreateQueueApiRequest(),
-            onError: errorHandler,
-            timeOut: BrokerCallSeconds,
-            inBackground: inBackground
-        );
+        Action<APIResponseException>? errorHandler
+    ) => Post(new CreateQueueApiRequest(), onError: errorHandler, timeOut: BrokerCallSeconds);
 
     public static IObservable<ZoneChatUpdateRoutingKeyApiResponse> RequestZoneChatUpdate(
         string roomName,
@@ -23,8 +15,7 @@ public static partial class APIConnection
         Post(
             new ZoneChatUpdateRoutingKeyApiRequest { roomName = roomName, isZone = isZone },
             displayLoadingView: false,
-            timeOut: BrokerCallSeconds,
-            inBackground: true
+            timeOut: BrokerCallSeconds
         );
 
     public static IObservable<ZoneChatMessageApiResponse> RequestZoneChatMessage(string message) =>
@@ -65,7 +56,7 @@ public static partial class APIConnection
     public static IObservable<WorldChatMessageReadApiResponse> RequestWorldChatMessageRead(
         int oldCreated,
         WorldChatTabType chatType,
-        Action<APIResponseException>? errorHandler = null
+        Action<APIResponseException> errorHandler
     ) =>
         Post(
             new WorldChatMessageReadApiRequest { oldCreated = oldCreated, tab = chatType },

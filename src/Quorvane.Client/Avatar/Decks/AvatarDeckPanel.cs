@@ -198,7 +198,7 @@ public sealed class AvatarDeckPanel : Component
         _buttonClick?.Dispose();
         _buttonLongClick?.Dispose();
         _buttonClick = _button
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);

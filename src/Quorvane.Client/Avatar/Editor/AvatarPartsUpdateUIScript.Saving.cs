@@ -82,7 +82,8 @@ public sealed partial class AvatarPartsUpdateUIScript
                 UI.CloseAllDialog();
                 UI.CloseAllWindow(isForce: false, openLastWindow: true);
                 AvatarThumbnailManager.Instance.DisposeCache(AvatarThumbnailManager.HAIR_THUMB_QUEUE_KEY);
-            }
+            },
+            false
         );
     }
 }

@@ -59,7 +59,7 @@ public sealed class BattleUIScript : WindowBase
         );
         headerUI.SetWaveText(currentWaveCount, maxWaveCount);
         Scenes.Find<BackgroundLoader>()?.SetBackground(bgPath, null);
-        SoundManager.Instance.BGM.Play(bgmPath);
+        SoundManager.Instance.BGM.Play(bgmPath, 1, true);
     }
 
     public void SetTimerUIActive(bool value) => headerUI.TimerUI.SetActive(value);

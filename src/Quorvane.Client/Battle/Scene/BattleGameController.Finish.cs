@@ -63,7 +63,7 @@ partial class BattleGameController
             isWin ? config.battleWinEffectPath : config.battleLoseEffectPath,
             Ui.windowParent
         );
-        SoundManager.Instance.BGM.Stop();
+        SoundManager.Instance.BGM.Stop(true);
         Sfx.Play(isWin ? WinJingle : LoseJingle);
         if (!isWin)
             return;

@@ -73,7 +73,12 @@ public sealed partial class BattleGameController : ISceneLoadable
     public override IObservable<Unit> Activate(ParamTable param)
     {
         // Statuses, procs and a full gauge come seldom; their code is ready before the first of them lands.
-        CodeWarming.Begin(typeof(BattleGameController).Assembly, "Quorvane.Client.Battle", "Quorvane.Client.Realtime");
+        CodeWarming.Begin(
+            typeof(BattleGameController).Assembly,
+            "Quorvane.Client.Battle",
+            "Quorvane.Battle",
+            "Quorvane.Client.Realtime"
+        );
         CodeWarming.Begin(typeof(Node).Assembly, "Quorvane.Engine");
         _currentBattleState = BattleState.InitializeStart;
         foreach (var key in (string[])["zoneRoomPosX", "zoneRoomPosY"])

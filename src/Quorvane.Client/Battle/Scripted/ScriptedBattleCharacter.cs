@@ -248,7 +248,7 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
         }
         // The clip needs no skeleton: it hangs on the fighter itself.
         if (status.EffectPath.Length > 0)
-            new FlickanimPlayback(status.EffectPath, DepthType.AllObjectsFront, Node).Play(
+            new FlickanimPlayback(status.EffectPath, DepthType.AllObjectsFront, Node, false, null, null).Play(
                 Node.Position.XY(),
                 !_info.isPlayerSide && status.Flip,
                 0,
@@ -331,7 +331,9 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
                 AwakeningEffectPath,
                 DepthType.TargetObjectBack,
                 animation.Node,
-                isPool: true
+                isPool: true,
+                null,
+                null
             );
         return effect;
     }

@@ -19,10 +19,7 @@ public static class ButtonExtension
     const float DisabledLabelAlpha = 0.5f;
 
     /// <summary>The button's clicks by intent; none counts while two fingers are down.</summary>
-    public static IObservable<Unit> OnClickIntentAsObservable(
-        this Button button,
-        ButtonClickIntent intent = ButtonClickIntent.Normal
-    )
+    public static IObservable<Unit> OnClickIntentAsObservable(this Button button, ButtonClickIntent intent)
     {
         var clicks = button.OnClickAsObservable().Where(_ => Input.TouchCount < 2);
         return intent switch

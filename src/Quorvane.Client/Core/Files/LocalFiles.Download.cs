@@ -86,7 +86,7 @@ public static partial class LocalFiles
         string fromUrl,
         string toPath,
         Func<byte[], T> deserializer,
-        Action<float>? progress = null
+        Action<float>? progress
     ) => DownloadAndLoad(fromUrl, toPath, progress).Select(deserializer);
 
     /// <summary>Fetches a small file into memory. A failure opens no dialog.</summary>

@@ -60,21 +60,21 @@ public static partial class LocalFiles
         return new FileInfo(toPath);
     }
 
-    public static IObservable<byte[]> Load(string filePath, bool async = true) => Load(new FileInfo(filePath), async);
+    public static IObservable<byte[]> Load(string filePath, bool async) => Load(new FileInfo(filePath), async);
 
     /// <summary>
     /// With <paramref name="async"/> the file is read on a worker, which yields the bytes; without, inside the
     /// subscribing call.
     /// </summary>
-    public static IObservable<byte[]> Load(FileInfo file, bool async = true) =>
+    public static IObservable<byte[]> Load(FileInfo file, bool async) =>
         async
             ? BackgroundWork.RunOnWorker(() => LoadDirect(file))
             : Observable.Defer(() => Observable.Return(LoadDirect(file)));
 
-    public static IObservable<byte[]> Load(LocalEntry entry, bool async = true) =>
+    public static IObservable<byte[]> Load(LocalEntry entry, bool async) =>
         LoadFromPersistentAssets(entry.LocalRelativePath, async);
 
-    public static IObservable<byte[]> LoadFromPersistentAssets(string relativePath, bool async = true) =>
+    public static IObservable<byte[]> LoadFromPersistentAssets(string relativePath, bool async) =>
         Observable.Defer(() => Load(GetContentPath(relativePath), async));
 
     /// <exception cref="OverflowException">The file is longer than an array can hold.</exception>

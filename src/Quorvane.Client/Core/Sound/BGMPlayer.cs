@@ -21,10 +21,10 @@ public sealed class BGMPlayer : Component
 
     public SoundSource GetSource() => source;
 
-    public void Play(string filePath, float volume = 1, bool isCurrentBGMFadeOut = true)
+    public void Play(string filePath, float volume, bool isCurrentBGMFadeOut)
     {
         if (ResourceManager.Instance.LoadAsset<SoundClip>(filePath) is not { } clip)
-            QuorvaLogger.LogError(SFXPlayer.MissingClipMessage + filePath);
+            QuorvaLogger.LogError("Unabled to load requested SFX Asset : " + filePath);
         else if (!isCurrentBGMFadeOut || !IsPlaying)
             Begin(clip, filePath, volume);
         // Music that is fading away is asked for anew.
@@ -34,7 +34,7 @@ public sealed class BGMPlayer : Component
             (_nextVolume, _nextClip, _nextPath) = (volume, clip, filePath);
     }
 
-    public void Stop(bool isFadeOut = true)
+    public void Stop(bool isFadeOut)
     {
         if (isFadeOut)
             _isStopInFadeOut = true;

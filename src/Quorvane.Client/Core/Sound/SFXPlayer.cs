@@ -3,7 +3,7 @@ namespace Quorvane.Client.Core;
 /// <summary>Plays overlapping effects or voices; a clip starts at most once a frame.</summary>
 public sealed class SFXPlayer : Component
 {
-    internal const string MissingClipMessage = "Unabled to load requested SFX Asset : ";
+    const string MissingClipMessage = "Unabled to load requested SFX Asset : ";
 
     readonly List<SoundClip> _calledSEList = [];
     readonly List<SoundClip> _playingSEList = [];
@@ -17,7 +17,7 @@ public sealed class SFXPlayer : Component
     /// <summary>The newest clip that is not over yet.</summary>
     public SoundClip? GetLastRegisterAudioClip() => _playingSEList.LastOrDefault();
 
-    public bool Play(string filePath, float volume = 1, SoundSource? desiredSource = null)
+    public bool Play(string filePath, float volume, SoundSource? desiredSource = null)
     {
         if (Load(filePath) is not { } clip)
             return false;
@@ -25,7 +25,7 @@ public sealed class SFXPlayer : Component
         return true;
     }
 
-    public void Play(SoundClip clip, float volume = 1, SoundSource? desiredSource = null)
+    public void Play(SoundClip clip, float volume, SoundSource? desiredSource = null)
     {
         _isStop = false;
         if (_calledSEList.Contains(clip))
@@ -41,15 +41,20 @@ public sealed class SFXPlayer : Component
             return;
         }
         source.PlayOneShot(clip, volume);
-        Schedulers.RealTime.After(clip.Length, () => _playingSEList.Remove(clip));
+        // The clip leaves the list when it is over, or when the player goes before that.
+        Observable
+            .Timer(TimeSpan.FromSeconds(clip.Length), Schedulers.RealTime)
+            .TakeUntilDestroy(Node)
+            .Finally(() => _playingSEList.Remove(clip))
+            .Subscribe();
     }
 
     public IDisposable DelayPlay(
         string filePath,
         int delayedFrame,
-        float volume = 1,
-        SoundSource? desiredSource = null,
-        Action<IDisposable>? onCancel = null
+        float volume,
+        SoundSource? desiredSource,
+        Action<IDisposable>? onCancel
     ) => Load(filePath) is { } clip ? DelayPlay(clip, volume, delayedFrame, desiredSource, onCancel) : Disposable.Empty;
 
     /// <summary>Plays after some frames, unless the handle is disposed or the player stopped first.</summary>
@@ -57,8 +62,8 @@ public sealed class SFXPlayer : Component
         SoundClip clip,
         float volume,
         int delayedFrame,
-        SoundSource? desiredSource = null,
-        Action<IDisposable>? onCancel = null
+        SoundSource? desiredSource,
+        Action<IDisposable>? onCancel
     )
     {
         _isStop = false;

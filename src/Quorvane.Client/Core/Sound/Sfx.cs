@@ -7,5 +7,5 @@ public static class Sfx
     public const string Cancel = "Sound/SE/Common/SE_System_000002_Cancel";
     public const string Ng = "Sound/SE/Common/SE_System_000003_Ng";
 
-    public static void Play(string path) => SoundManager.Instance.SFX.Play(path);
+    public static void Play(string path) => SoundManager.Instance.SFX.Play(path, 1);
 }

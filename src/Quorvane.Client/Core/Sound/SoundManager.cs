@@ -67,9 +67,7 @@ public sealed class SoundManager : SingletonComponent<SoundManager>
         if (!CheckInstance())
             return;
         Node.KeepAcrossScenes();
-        Mixer =
-            ResourceManager.Instance.LoadAsset<SoundMixer>("System/Mixer")
-            ?? throw new FileNotFoundException("System/Mixer is missing.");
+        Mixer = ResourceManager.Instance.LoadAsset<SoundMixer>("System/Mixer")!;
         BGM = CreatePlayer<BGMPlayer>("BgmPlayer", "BGM");
         SFX = CreatePlayer<SFXPlayer>("SfxPlayer", "SE");
         Voice = CreatePlayer<SFXPlayer>("SfxPlayer", "VOICE");

@@ -58,8 +58,8 @@ public static partial class TextUtil
     public static string GetAttibuteVariationValue(
         double value,
         bool isWeapon,
-        bool isDefaultZero = false,
-        bool isAddOperator = true
+        bool isDefaultZero,
+        bool isAddOperator
     ) =>
         ((value - 1) * (isWeapon ? 100 : -100)) switch
         {

@@ -90,7 +90,7 @@ public sealed class WeaponPossessionListDialogUIScript : DialogBase
                 .ThenByDescending(item => item.id),
         ];
         _scroll.Clear();
-        _scroll.Init(_possesionList.Count, OnUpdateItem);
+        _scroll.Init(_possesionList.Count, OnUpdateItem, false);
         _listArea.FitRows(_scroll, _possesionList.Count, ListMaxHeight);
         _noDataTextObj.SetActive(_possesionList.Count == 0);
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);

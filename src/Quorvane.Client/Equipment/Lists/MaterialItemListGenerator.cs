@@ -58,7 +58,7 @@ public sealed partial class MaterialItemListGenerator : Component
         _poolScroll.linePadding = SCROLL_ITEM_LINE_PADDING;
         _poolScroll.inlineItemPadding = SCROLL_ITEM_INLINE_PADDING;
         _poolScroll.lastItemMargin = SCROLL_ITEM_LAST_MARGIN;
-        _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateItem);
+        _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateItem, false);
     }
 
     /// <summary>The stored setting of the list, or an unstored default: the option's caption, master order, ascending.</summary>

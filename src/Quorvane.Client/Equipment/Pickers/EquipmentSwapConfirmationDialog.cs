@@ -34,8 +34,8 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
         SetThumbnail(_afterEquipmentPlaceholder, afterRow, after);
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _okButtonLabel.Text = Texts.Get("[DECIDE]");
-        var callback = param.Get<Action>("callback");
-        _okButton.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.OnlyOneTap);
+        var callback = param.Get<Action>("callback")!;
+        _okButton.OnTap(() => callback(), intent: ButtonClickIntent.OnlyOneTap);
 
         ShowFigures(change);
         if (!change.IsMain)

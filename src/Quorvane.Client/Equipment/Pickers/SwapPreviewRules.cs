@@ -103,8 +103,7 @@ public static class SwapPreviewRules
         void Exchange(List<long> from, List<long> to, int index)
         {
             from[from.IndexOf(after)] = before;
-            if (index >= 0 && index < to.Count)
-                to[index] = after;
+            to[index] = after;
         }
     }
 

@@ -117,14 +117,21 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript
         jobId is >= 1 and <= 5 ? (FilterJobType)(1 << (int)(jobId - 1)) : FilterJobType.All;
 
     /// <summary>Usable on the base slot first, then not yet held as strongly, then sort order down, then id up.</summary>
-    void Sort() =>
-        _filteredPassiveSkillInfoList = [
-            .. (_filteredPassiveSkillInfoList ?? [])
-                .OrderBy(row => row.validSlotList.Contains(_baseSlot) ? 0 : 1)
+    void Sort()
+    {
+        var baseSlot = MasterRecord
+            .GetMasterOf<EquipmentItemMB>()
+            .Get(_baseUserEquipmentItemInfo!.equipmentItemId)!
+            .slot;
+        _filteredPassiveSkillInfoList =
+        [
+            .. _filteredPassiveSkillInfoList!
+                .OrderBy(row => row.validSlotList.Contains(baseSlot) ? 0 : 1)
                 .ThenBy(row => EffectSearchRules.HoldsEqualOrStronger(_basePassiveSkillList, row) ? 1 : 0)
                 .ThenByDescending(row => row.sortOrder)
                 .ThenBy(row => row.id),
         ];
+    }
 
     /// <summary>
     /// The filter button reads one value's label when exactly one group narrows to one value, "[MULTIPLE_CONDITIONS]"
@@ -191,7 +198,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript
                 or FilterJobType.Job3
                 or FilterJobType.Job4
                 or FilterJobType.Job5
-            ? MasterRecord.GetMasterOf<JobMB>().Get(System.Numerics.BitOperations.Log2((uint)value) + 1)?.name ?? ""
+            ? MasterRecord.GetMasterOf<JobMB>().Get(System.Numerics.BitOperations.Log2((uint)value) + 1)!.name
             : Texts.Get("[NO_FILTER]");
 
     static string GetRankFilterText(FilterRankType value) =>

@@ -9,9 +9,7 @@ partial class EffectOnMaterialSearchDialogUIScript
     Label _detailText = null!;
     Node _content = null!;
     ScrollArea _scroll = null!;
-
-    /// <summary>The scroll area's bar, taken from it when the dialog is filled.</summary>
-    Node? _scrollBar;
+    Node _scrollBar = null!;
     Button _filterButton = null!;
     Button _recommendButton = null!;
     Button _closeButton = null!;
@@ -28,8 +26,9 @@ partial class EffectOnMaterialSearchDialogUIScript
     Node _imageRightEndArrowFilter = null!;
     int _displayNum = PanelsPerPage;
 
-    protected override Node Template() =>
-        Dialog(
+    protected override Node Template()
+    {
+        var dialog = Dialog(
             title: _titleText = Text(),
             body: Column(
                 _detailText = Note(),
@@ -57,6 +56,9 @@ partial class EffectOnMaterialSearchDialogUIScript
             buttons: [_closeButton = NightButton("[CLOSE]")],
             width: 680
         );
+        _scrollBar = _scroll.Bar!.Node;
+        return dialog;
+    }
 
     // An arrow with the shade that shows while it cannot be pressed.
     static Node Arrow(out Button button, out Node filter, VectorShape icon, bool turned = false) =>

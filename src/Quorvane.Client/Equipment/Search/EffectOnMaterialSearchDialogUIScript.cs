@@ -8,7 +8,7 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Dialog/Dialog-EffectOnMaterialSearch")]
 public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
 {
-    public const string LIST_CONTENT_NAME = "EffectOnMaterialSearchDialogUIScript";
+    const string LIST_CONTENT_NAME = "EffectOnMaterialSearchDialogUIScript";
 
     public enum DialogType
     {
@@ -38,7 +38,6 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
     List<CombinedPassiveSkillMB> _passiveSkillInfoList = [];
     List<CombinedPassiveSkillMB>? _filteredPassiveSkillInfoList;
     ListArrangementSetting _arrangementSettingsInfo = new();
-    SlotType _baseSlot;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -58,9 +57,6 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
         _callback = param.Get<Action<EquipmentThumbnailInfo>>("callback");
         _useCurrencyCallback = param.Get<Action<long>>("useCurrencyCallback");
         _slotNumber = param.GetInt("slotNumber");
-        _baseSlot = _baseUserEquipmentItemInfo is { } baseItem
-            ? MasterRecord.GetMasterOf<EquipmentItemMB>().Get(baseItem.equipmentItemId)?.slot ?? SlotType.None
-            : SlotType.None;
 
         var book = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
         if (_baseUserCombinedPassiveSkillHistoryList != null)
@@ -92,9 +88,8 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
         _recommendButton.OnTap(Recommend);
 
         Refresh();
-        _scrollBar = _scroll.Bar?.Node;
         if (_totalCount == 0)
-            _scrollBar?.SetActive(false);
+            _scrollBar.SetActive(false);
 
         (int Total, int Page)? shown = null;
         FrameStreams
@@ -140,7 +135,11 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
     {
         foreach (var child in _content.Children)
             child.SetActive(false);
-        var rows = _filteredPassiveSkillInfoList ?? [];
+        var rows = _filteredPassiveSkillInfoList!;
+        var baseSlot = MasterRecord
+            .GetMasterOf<EquipmentItemMB>()
+            .Get(_baseUserEquipmentItemInfo!.equipmentItemId)!
+            .slot;
         var count = Math.Min(startIndex + _displayNum, _totalCount) - startIndex;
         for (var i = 0; i < count; i++)
         {
@@ -151,12 +150,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
                 panel.Init(OnScrollItemClicked);
                 panel.SetData(row, isCurrentSet: false);
                 if (
-                    EffectSearchRules.Cover(
-                        row,
-                        _baseSlot,
-                        _dialogType == DialogType.Inheritance,
-                        _basePassiveSkillList
-                    )
+                    EffectSearchRules.Cover(row, baseSlot, _dialogType == DialogType.Inheritance, _basePassiveSkillList)
                     is var (key, argument)
                 )
                     panel.SetCover(argument == null ? Texts.Get(key) : Texts.Get(key, argument));
@@ -222,8 +216,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
                                 ["gachaData"] = answer,
                             }
                         )
-                    )
-                    .AddTo(this);
+                    );
                 break;
             case DialogType.Inheritance:
                 List<long> ids =

@@ -154,7 +154,7 @@ partial class SetEquipmentDetailDialogUIScript
     void SetFixedEquipmentFunction()
     {
         SetFixedStatusTextAndButton();
-        UserAttributeCorrectionPanel.DressElementIcons(_attributeIconList);
+        ElementIconSprites.Dress(_attributeIconList);
         _viewButton.OnTap(() =>
         {
             _currentDisplayType = GetNextDisplayIndex();

@@ -106,7 +106,8 @@ partial class SetEquipmentSelectionDialogUIScript
                     {
                         Sfx.Play(Sfx.Cancel);
                         UI.CloseDialog();
-                    }
+                    },
+                    false
                 );
         });
         _rewardDetailButton.OnTap(() =>

@@ -64,20 +64,20 @@ public sealed partial class EquipmentDetailDialogUIScript
         Ui.CloseAllDialog();
         Ui.CloseAllWindow(isForce: false, openLastWindow: true);
         Ui.OpenWindow<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth });
-        Ui.StackWindow<EquipmentGrowingMenuUIScript>();
+        Ui.StackWindow<EquipmentGrowingMenuUIScript>(null, false);
         ParamTable param = new() { ["userEquipmentItemInfo"] = item };
         switch (tab)
         {
             case 1:
-                Ui.StackWindow<EquipmentLimitBreakBaseSelectUIScript>(param);
+                Ui.StackWindow<EquipmentLimitBreakBaseSelectUIScript>(param, false);
                 Ui.OpenWindow<EquipmentLimitBreakUIScript>(param);
                 break;
             case 2:
-                Ui.StackWindow<CombineEquipmentBaseSelectUIScript>(param);
+                Ui.StackWindow<CombineEquipmentBaseSelectUIScript>(param, false);
                 Ui.OpenWindow<CombineEquipmentUIScript>(param);
                 break;
             default:
-                Ui.StackWindow<EquipmentBaseSelectUIScript>(param);
+                Ui.StackWindow<EquipmentBaseSelectUIScript>(param, false);
                 Ui.OpenWindow<EquipmentReinforcementConfirmationUIScript>(param);
                 break;
         }

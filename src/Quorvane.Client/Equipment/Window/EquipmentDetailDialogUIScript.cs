@@ -313,7 +313,8 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             () =>
                 Ui.ShowToastDialog(
                     Texts.Get(acquired ? "[ACQUIRED_DIALOG_MESSAGE]" : "[NOT_ACQUIRED_DIALOG_MESSAGE]"),
-                    Ui.CloseDialog
+                    Ui.CloseDialog,
+                    false
                 ),
             Sfx.Tap
         );

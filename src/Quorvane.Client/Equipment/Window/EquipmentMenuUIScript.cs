@@ -66,7 +66,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
             )
         );
         _jobButton.OnTap(() => UI.OpenWindowAsync<JobChangeUIScript>(new()));
-        UserAttributeCorrectionPanel.DressElementIcons(_attributeIconList);
+        ElementIconSprites.Dress(_attributeIconList);
 
         var openJobChange = param.Get<Action>("openJobChangeUI", forcedIgnore: true);
         APIConnection

@@ -27,12 +27,7 @@ public sealed class EquipmentUpdatePanel : Component
             container.DestroyChildren();
         var worn = ApplicationContext.UserData.UserEquipmentInfo;
         for (var index = 0; index < MAX_WEAPON_NUM; index++)
-            SetThumbnail(
-                _weaponThumbnailContainer,
-                worn.weaponIdList?.ElementAtOrDefault(index) ?? 0,
-                SlotType.Weapon,
-                index
-            );
+            SetThumbnail(_weaponThumbnailContainer, worn.weaponIdList[index], SlotType.Weapon, index);
         SetThumbnail(_armorThumbnailcontainer, worn.upperBodyId, SlotType.UpperBody, 0);
         SetThumbnail(_armorThumbnailcontainer, worn.lowerBodyId, SlotType.LowerBody, 0);
         SetThumbnail(_accessoryThumbnailcontainer, worn.headAccessoryId, SlotType.HeadAccessory, 0);
@@ -40,12 +35,7 @@ public sealed class EquipmentUpdatePanel : Component
         SetThumbnail(_accessoryThumbnailcontainer, worn.lowerAccessoryId, SlotType.LowerAccessory, 0);
     }
 
-    public EquipmentItemThumbnail SetThumbnail(
-        Node parent,
-        long userEquipmentItemId,
-        SlotType slotType,
-        int weaponSlotIndex
-    )
+    public void SetThumbnail(Node parent, long userEquipmentItemId, SlotType slotType, int weaponSlotIndex)
     {
         var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(parent);
         thumbnail.SetTouchObservable(() =>
@@ -63,7 +53,6 @@ public sealed class EquipmentUpdatePanel : Component
         }
         else
             thumbnail.CreateAsBlank(slotType);
-        return thumbnail;
     }
 
     public void OnClick(SlotType slotType, long selectedEquipmentId, int weaponSlotIndex) =>

@@ -23,7 +23,7 @@ public sealed partial class SupportEquipmentUpdatePanel
     void RefreshAdvancedWeaponList()
     {
         _highclassWeaponScroll.Clear();
-        _highclassWeaponScroll.Init(_highClassSupportWeaponSlotNumber, OnUpdateItem);
+        _highclassWeaponScroll.Init(_highClassSupportWeaponSlotNumber, OnUpdateItem, false);
     }
 
     void OnUpdateItem(int index, Node item)

@@ -22,29 +22,6 @@ public sealed class UserAttributeCorrectionPanel : Component
     /// <summary>The element pictures, attack first, then defence, in the order of the labels.</summary>
     public Image[] ElementIcons => _icons;
 
-    /// <summary>Dresses element pictures, attack first, then defence, each in element order.</summary>
-    public static void DressElementIcons(Image[] icons)
-    {
-        var config = ConfigData.Instance;
-        string[] paths =
-        [
-            config.fireAttackIconPath,
-            config.waterAttackIconPath,
-            config.earthAttackIconPath,
-            config.windAttackIconPath,
-            config.lightAttackIconPath,
-            config.darkAttackIconPath,
-            config.fireDefenceIconPath,
-            config.waterDefenceIconPath,
-            config.earthDefenceIconPath,
-            config.windDefenceIconPath,
-            config.lightDefenceIconPath,
-            config.darkDefenceIconPath,
-        ];
-        for (var index = 0; index < icons.Length; index++)
-            icons[index].Sprite = SpriteAt(paths[index]);
-    }
-
     protected override void OnCreate()
     {
         _buttonWeaponCorrectionHelp.OnTap(() => Help(ConfigData.Instance.attackCorrectionRootPath));

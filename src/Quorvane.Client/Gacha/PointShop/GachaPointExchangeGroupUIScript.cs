@@ -26,7 +26,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
 
     void SetContent(GetGachaPointShopListApiResponse resp)
     {
-        resp.gachaPointShopList = GachaPointShopItemInfo.Sorted(resp.gachaPointShopList ?? []);
+        resp.gachaPointShopList = Sorted(resp.gachaPointShopList ?? []);
         _getGachaPointShopListApiResponse = resp;
         _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.rivezPointHelpRootPath));
         _optionButton.OnTap(() =>
@@ -51,9 +51,25 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
     public void ReflectOption(bool hideZero)
     {
         var now = APIConnection.CurrentTime;
-        _gachaPointShopItemInfoList = _all.FindAll(row => row.IsShown(hideZero, now));
+        _gachaPointShopItemInfoList = _all.FindAll(row => IsShown(row, hideZero, now));
         UpdateScroll();
     }
+
+    /// <summary>Most points first, then the earliest end, then the box id; by the points of the list answer.</summary>
+    static List<GachaPointShopListItem> Sorted(IEnumerable<GachaPointShopListItem> items) =>
+        [
+            .. items
+                .OrderByDescending(item => item.userGachaBoxInfo?.gachaPoints ?? 0)
+                .ThenBy(item => item.endDate)
+                .ThenBy(item => item.userGachaBoxInfo?.gachaBoxId ?? 0),
+        ];
+
+    /// <summary>
+    /// Whether the row is listed. With the hide option on, a row without points is hidden once its term has ended; a
+    /// shop without an end date (the zero date) never ends.
+    /// </summary>
+    static bool IsShown(GachaPointShopItemInfo row, bool hideZero, DateTime now) =>
+        !hideZero || row.gachaPoint != 0 || row.itemInfo.endDate == default || now <= row.itemInfo.endDate;
 
     void UpdateScroll()
     {

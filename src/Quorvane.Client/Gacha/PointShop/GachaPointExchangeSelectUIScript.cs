@@ -34,7 +34,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         UpdateGachaPoint(info);
         if (_tabList == null || _tabInfo == null)
         {
-            _pointItemInfList = GachaPointItemInfo.RowsOf(_resp?.shopDetailInfo, _gachaBoxId);
+            _pointItemInfList = RowsOf(_resp?.shopDetailInfo, _gachaBoxId);
             CreateContents();
             return;
         }
@@ -69,7 +69,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
                 ? _tabList?.Find(tab => tab.tabText == _tabInfo[index])?.gachaBoxId ?? -1
                 : -1;
         UpdateGachaPoint();
-        _pointItemInfList = GachaPointItemInfo.RowsOf(
+        _pointItemInfList = RowsOf(
             _resp?.gachaTabPointShopInfoList?.Find(tab => tab.id == _gachaBoxId)?.shopDetailInfo,
             _gachaBoxId
         );
@@ -79,8 +79,30 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
     /// <summary>Builds the rows from a shop's detail and fills the list.</summary>
     public void SetDataAndCreateContents(GachaPointShopDetailInfo detail)
     {
-        _pointItemInfList = GachaPointItemInfo.RowsOf(detail, _gachaBoxId);
+        _pointItemInfList = RowsOf(detail, _gachaBoxId);
         CreateContents();
+    }
+
+    /// <summary>The rows of one shop: its plain items, then its additional ones; a row without exchanges gets a record of none.</summary>
+    static List<GachaPointItemInfo> RowsOf(GachaPointShopDetailInfo? detail, long gachaBoxId)
+    {
+        if (detail == null)
+            return [];
+        List<GachaPointItemInfo> rows = [];
+        foreach (var item in detail.exchangeItems ?? [])
+            rows.Add(new(item, Record(detail.userExchangeInfoList, item.rewardItem.itemId), false));
+        foreach (var item in detail.exchangeAdditionalItems ?? [])
+            rows.Add(new(item.itemInfo, Record(detail.userExchangeAdditionalInfoList, item.id), true));
+        return rows;
+
+        UserExchangeGachaPointInfo Record(List<UserExchangeGachaPointInfo>? records, long key) =>
+            records?.Find(record => record.itemId == key)
+            ?? new()
+            {
+                gachaBoxId = gachaBoxId,
+                itemId = key,
+                count = 0,
+            };
     }
 
     void CreateContents()

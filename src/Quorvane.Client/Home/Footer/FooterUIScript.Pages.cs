@@ -53,7 +53,7 @@ public sealed partial class FooterUIScript
             return;
         else if (ApplicationContext.UserData.TutorialInfo.GetSpotList().Contains(SpotTutorialType.JobChange))
         {
-            UI.StackWindow<EquipmentMenuUIScript>(previousActive: true);
+            UI.StackWindow<EquipmentMenuUIScript>(null, previousActive: true);
             openJobChange();
         }
         else
@@ -69,7 +69,7 @@ public sealed partial class FooterUIScript
             UI.OpenWindowAsync<EquipmentGrowingMenuUIScript>(previousActive: true);
             return;
         }
-        UI.StackWindow<EquipmentGrowingMenuUIScript>(previousActive: true);
+        UI.StackWindow<EquipmentGrowingMenuUIScript>(null, previousActive: true);
         switch (type)
         {
             case GrowthTransitionType.Reinforce:

@@ -270,7 +270,7 @@ public sealed partial class FooterUIScript : WindowBase
             ChatManager.Instance.HideUI();
             if (isDirect)
             {
-                UI.StackWindow<MyPageUIScript>(param);
+                UI.StackWindow<MyPageUIScript>(param, false);
                 ChangePage(group, param);
             }
             else

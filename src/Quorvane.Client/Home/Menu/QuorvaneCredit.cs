@@ -29,7 +29,7 @@ public sealed class QuorvaneCredit : Component
         player.LocalPosition = new(position, 0);
     }
 
-    public void FadeBgm() => SoundManager.Instance.BGM.Stop();
+    public void FadeBgm() => SoundManager.Instance.BGM.Stop(true);
 
     public void PlaySe() => Sfx.Play("Sound/SE/Common/SE_System_000070_Gacha18");
 
@@ -41,7 +41,7 @@ public sealed class QuorvaneCredit : Component
         if (ui.GetAspectRatio() > TallScreenRatio)
             _camera.OrthographicSize = ui.GetCameraOrthographicSize(TallScreenCameraSize);
         AnimationFinished = false;
-        SoundManager.Instance.BGM.Play("Sound/BGM/BGM_000001_Title");
+        SoundManager.Instance.BGM.Play("Sound/BGM/BGM_000001_Title", 1, true);
     }
 
     protected override Node Template()

@@ -13,7 +13,7 @@ public sealed class StaffRollDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var ui = UIManager.Instance;
-        SoundManager.Instance.BGM.Stop();
+        SoundManager.Instance.BGM.Stop(true);
         var credits = _staffRoll = ResourceManager
             .Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.staffRollAsset)!
             .Instantiate<QuorvaneCredit>();
@@ -25,7 +25,7 @@ public sealed class StaffRollDialogUIScript : DialogBase
         CameraController.Instance.SetCameraActive(false);
         _skipButton.OnTap(ui.CloseDialog);
         _backGroundButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Where(_ => credits.AnimationFinished)
             .Subscribe(_ => _skipButton.Click())
             .AddTo(this);
@@ -43,7 +43,7 @@ public sealed class StaffRollDialogUIScript : DialogBase
             UIManager.Instance.FindWindow<ZoneUIScript>() is { } zoneWindow
             && MasterRecord.GetMasterOf<ZoneMB>().Get(zoneWindow.CurrentZoneId) is { } zone
         )
-            SoundManager.Instance.BGM.Play(zone.bgmPath);
+            SoundManager.Instance.BGM.Play(zone.bgmPath, 1, true);
     }
 
     static Node CreateWalker(AvatarAnimationAsset asset)

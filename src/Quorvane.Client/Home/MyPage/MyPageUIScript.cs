@@ -209,6 +209,10 @@ public sealed partial class MyPageUIScript : WindowBase
                 UI.ShowNoticeWebviewDialogAsync(
                     notices.list,
                     true,
+                    selectedNoticeInfoId: 0,
+                    displayingOnDialog: false,
+                    loadEndCallback: null,
+                    onBackButtonAction: null,
                     onCloseCallback: () =>
                     {
                         _newsButton.Interactable = true;

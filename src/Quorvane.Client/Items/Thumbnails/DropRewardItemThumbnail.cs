@@ -30,7 +30,7 @@ public sealed class DropRewardItemThumbnail : Component
             Stars(row.rarity),
             KindText(EquipmentItemUtil.GetEquipmentItemType(row.slot))
         );
-        UIManager.Instance.ShowToastDialog(content, UIManager.Instance.CloseDialog);
+        UIManager.Instance.ShowToastDialog(content, UIManager.Instance.CloseDialog, false);
     }
 
     public void SetThumbnailFrame(RarityType rarity) =>

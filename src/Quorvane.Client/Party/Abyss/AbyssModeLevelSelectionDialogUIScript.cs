@@ -59,7 +59,7 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
                 ? storedLevel
                 : _raidEventData.maxRaidLevel + 1;
         _content = _scrollRect.Content!;
-        _scroll.Init(_levelList.Count, OnUpdateItem);
+        _scroll.Init(_levelList.Count, OnUpdateItem, false);
         _scroll.ChangeScrollPositionCenterItem(_levelList.FindIndex(entry => entry.Key == _selectedLevel));
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _nextButton.OnTap(GoNext, intent: ButtonClickIntent.IntervalTap);

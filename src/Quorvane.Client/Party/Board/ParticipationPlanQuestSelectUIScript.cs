@@ -7,14 +7,14 @@ namespace Quorvane.Client.Party;
 [ResourcePath("UI/Contents/Content-ParticipationPlanQuestSelect")]
 public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
 {
-    readonly List<ParticipationPlanTabUIScript> _cacheParticipationPlanTabList = [];
-    List<QuestSelectScrollData> _allScrollDataList = [];
     ParticipationPlanQuestSelectScrollController _scrollController = null!;
     Node _textNotFoundQuest = null!;
     Node _tabContent = null!;
     bool _isPost;
     BattleTogetherScrollData? _scrollData;
     Action<BattleTogetherScrollData>? _updateMyRecruitInfoPanel;
+    readonly List<ParticipationPlanTabUIScript> _cacheParticipationPlanTabList = [];
+    List<QuestSelectScrollData> _allScrollDataList = [];
 
     static UIManager Ui => UIManager.Instance;
 
@@ -46,8 +46,8 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                 },
                 () => Ui.CloseAllWindow()
             );
-        var zoneId = SceneLoader.loadedController is ZoneGameController zone ? zone.net.zoneInfo.zoneId : 0;
-        var zoneMb = MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);
+        var zoneId = ((ZoneGameController)SceneLoader.loadedController!).net.zoneInfo.zoneId;
+        var zoneMb = MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId)!;
         _allScrollDataList =
         [
             .. RecruitmentRules
@@ -66,7 +66,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
         ];
         _scrollController.Initialize();
         _scrollController.OnSelect = OnSelect;
-        SetParticipationPlanTabs(zoneMb?.type ?? ZoneType.None);
+        SetParticipationPlanTabs(zoneMb.type);
         ChatManager.Instance.HideUI();
     }
 
@@ -83,10 +83,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
     }
 
     public static string GetPostComment(long questId) =>
-        Texts.Get(
-            "[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]",
-            MasterRecord.GetMasterOf<QuestMB>().Get(questId)?.title ?? ""
-        );
+        Texts.Get("[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]", MasterRecord.GetMasterOf<QuestMB>().Get(questId)!.title);
 
     public static List<QuestProgressData> GetQuestProgressDataList(long questGroupId) =>
         ApplicationContext.UserData.UserProgressDataList.GetValueOrDefault(questGroupId) ?? [];
@@ -131,8 +128,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
             Ui.CloseWindow();
             return;
         }
-        if (_scrollData?.battleRoomInfo is not { } room)
-            return;
+        var room = _scrollData!.battleRoomInfo!;
         // The post takes the new quest's default comment and battle power, but only once the room service agrees.
         var (battlePower, comment) = (GetPostBattlePower(questId), GetPostComment(questId));
         RoomlinkConnection
@@ -162,7 +158,6 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
         LowWindow(
                 title: default,
                 body: Column(
-                    Paragraph("[RECRUIT_QUEST_SELECT_TEXT]"),
                     _tabContent = Row().Gap(Theme.SmallGap),
                     Stack(
                         VariableList(_scrollController = new()).FitsRows(),

@@ -8,7 +8,7 @@ public sealed class ParticipationPlanTabUIScript : Component
     Button _buttonTab = null!;
     Node _imageTabOn = null!;
     Label _textDifficultyName = null!;
-    Action<QuestDifficulty>? _onTabAction;
+    Action<QuestDifficulty> _onTabAction = null!;
     QuestDifficulty _difficulty;
     ZoneType _zoneType;
 
@@ -46,7 +46,7 @@ public sealed class ParticipationPlanTabUIScript : Component
         if (_zoneType != ZoneType.Event)
             _imageTabOn.SetActive(isOn);
         if (isOn)
-            _onTabAction?.Invoke(_difficulty);
+            _onTabAction(_difficulty);
     }
 
     protected override void OnDestroy() => _tap.Dispose();

@@ -102,7 +102,7 @@ public sealed class RaidEffectUIScript : Component
     static void PlayZoneMusic(string bgmPath)
     {
         if (!string.IsNullOrEmpty(bgmPath))
-            SoundManager.Instance.BGM.Play(bgmPath);
+            SoundManager.Instance.BGM.Play(bgmPath, 1, true);
     }
 
     // Its start sends "shake" and then "startAnimationFinish"; it then waits for "end", and its end sends "endAnimationFinish".

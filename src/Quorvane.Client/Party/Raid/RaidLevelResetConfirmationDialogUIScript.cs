@@ -22,10 +22,10 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var raid = info.param.Get<RaidBattleData>("raidBattleData")!;
-        var held = info.param?.GetValueOrDefault("levelResetItemNum") is int count ? count : 0;
+        var held = info.param.GetInt("levelResetItemNum");
         var level = raid.level;
 
-        _textDescription.Text = Texts.Get("[LEVEL_RESET_MSG]", level, raid.questMB?.title ?? "");
+        _textDescription.Text = Texts.Get("[LEVEL_RESET_MSG]", level, raid.questMB!.title);
         _textPossessionNum.Text = held.Comma();
         if (held == 0)
             _textPossessionNum.Color = NoItemColor;
@@ -44,7 +44,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
                         ["raidBattleData"] = raid,
                         ["levelResetItemNum"] = held,
                         ["resetLevel"] = level - _levelSelectionDropdown.Value,
-                        ["dialogClosed"] = info.param?.GetValueOrDefault("dialogClosed"),
+                        ["dialogClosed"] = info.param.Get<Action<int>>("dialogClosed")!,
                     }
                 )
             );
@@ -52,9 +52,7 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
         _levelSelectionDropdown.Options =
         [
             Texts.Get("[SELECT_LEVEL]"),
-            .. Enumerable
-                .Range(1, Math.Max(level - 1, 0))
-                .Select(v => (level - v).ToString(CultureInfo.InvariantCulture)),
+            .. Enumerable.Range(1, level - 1).Select(v => (level - v).ToString(CultureInfo.InvariantCulture)),
             Texts.Get("[SPACE]"),
         ];
         _levelSelectionDropdown.Value = 0;

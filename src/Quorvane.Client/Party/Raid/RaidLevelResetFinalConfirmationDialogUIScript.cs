@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Quorvane.Client.Party;
 
-/// <summary>The item count before and after a raid level reset, and the reset itself, asked for once.</summary>
+/// <summary>The item count before and after a raid level reset, and the reset itself.</summary>
 [ResourcePath("UI/Dialog/Dialog-RaidLevelResetFinalConfirmation")]
 public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
 {
@@ -14,38 +14,28 @@ public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
     Button _buttonCancel = null!;
     Button _buttonDecide = null!;
 
-    // A second tap while a reset is under way, or after it, would spend a second item. A refusal lets the player retry.
-    bool _isRequesting;
-    bool _isReset;
-
     static UIManager Ui => UIManager.Instance;
     static UserData Player => ApplicationContext.UserData;
 
     public override void Init(DialogInfo info)
     {
         var raid = info.param.Get<RaidBattleData>("raidBattleData")!;
-        var held = info.param?.GetValueOrDefault("levelResetItemNum") is int count ? count : 0;
-        var chosen = info.param?.GetValueOrDefault("resetLevel") is int level ? level : 0;
-        var dialogClosed = info.param.Get<Action<int>>("dialogClosed", forcedIgnore: true);
-        var title = raid.questMB?.title ?? "";
+        var held = info.param.GetInt("levelResetItemNum");
+        var chosen = info.param.GetInt("resetLevel");
+        var dialogClosed = info.param.Get<Action<int>>("dialogClosed")!;
+        var title = raid.questMB!.title;
 
         _textFormerPossessionNum.Text = held.Comma();
         _textLaterPossessionNum.Text = (held - 1).Comma();
         _textDescription.Text = Texts.Get("[LEVEL_RESET_CONFIRMATION_MSG]", raid.level, title, chosen);
         _buttonCancel.OnTap(Ui.CloseDialog, Sfx.Cancel);
         _buttonDecide.OnTap(() =>
-        {
-            if (_isRequesting)
-                return;
-            _isRequesting = true;
             APIConnection
-                .ResetRaidLevel(raid.raidEventMB?.id ?? 0, chosen - 1)
-                .Finally(() => _isRequesting = _isReset)
+                .ResetRaidLevel(raid.raidEventMB!.id, chosen - 1)
                 .Subscribe(answer =>
                 {
-                    _isReset = true;
                     Take(answer);
-                    dialogClosed?.Invoke(answer.materialItem.itemCount);
+                    dialogClosed(answer.materialItem.itemCount);
                     Ui.ShowOneButtonDialog(
                         Texts.Get("[LEVEL_RESET_COMPLETE]"),
                         Texts.Get("[LEVEL_RESET_COMPLETE_MSG]", title, chosen),
@@ -55,8 +45,8 @@ public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
                         width: CompleteDialogWidth
                     );
                 })
-                .AddTo(this);
-        });
+                .AddTo(this)
+        );
     }
 
     public override void Open(DialogInfo info) { }

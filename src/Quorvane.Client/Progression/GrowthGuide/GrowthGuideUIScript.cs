@@ -120,7 +120,7 @@ public sealed partial class GrowthGuideUIScript : WindowBase
         var grade = _growthGradeMbs.Find(each => each.id == gradeId);
         if (grade != null && grade.gradeOrder > _currentGradeOrder)
         {
-            Ui.ShowToastDialog(Texts.Get("[NOT_UNLOCKED_GROWTH_GRADE_ERROR_MESSAGE]"), () => Ui.CloseDialog());
+            Ui.ShowToastDialog(Texts.Get("[NOT_UNLOCKED_GROWTH_GRADE_ERROR_MESSAGE]"), () => Ui.CloseDialog(), false);
             return;
         }
         _currentMissionInfoList =

@@ -58,7 +58,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
         if (latest == 0 || latest < count)
         {
             PlayerPrefsUtil.SetMonsterTrainingLastCount(count);
-            UI.OpenGeneralDescription(IntroductionDescriptionId);
+            UI.OpenGeneralDescription(IntroductionDescriptionId, null);
         }
     }
 
@@ -97,7 +97,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
         ];
         _label.SetFilterButtonLabel(_textFilter, filterSetting);
         infiniteScroll.Clear();
-        infiniteScroll.Init(_filterTrainingMbs.Count, OnItemUpdateHandler);
+        infiniteScroll.Init(_filterTrainingMbs.Count, OnItemUpdateHandler, false);
         _textNotDisplay.SetActive(_filterTrainingMbs.Count == 0);
     }
 

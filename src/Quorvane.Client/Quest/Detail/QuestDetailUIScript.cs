@@ -329,7 +329,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
     {
         _questMB = QuestRules.Quest(_questId)!;
         if (GetZoneMB() is { } zone)
-            SoundManager.Instance.BGM.Play(zone.bgmPath);
+            SoundManager.Instance.BGM.Play(zone.bgmPath, 1, true);
         try
         {
             _buttonDisposableList.Clear();

@@ -5,23 +5,21 @@ namespace Quorvane.Client.Quest;
 public sealed class WithdrawalQuestRewardUIScript : DialogBase
 {
     Node _content = null!;
-    ScrollArea _scroll = null!;
 #pragma warning disable IDE0052 // The dialog keeps its list's bar, which it leaves to the list.
-    Node? _scrollBar;
+    Node _scrollBar = null!;
 #pragma warning restore IDE0052
     Button _closeButton = null!;
     List<PresentBoxInfo> _presentList = [];
 
     public override void Init(DialogInfo info)
     {
-        _scrollBar = _scroll.Bar?.Node;
-        _presentList = [.. info.param.Get<WithdrawalQuestRewardCheckApiResponse>("apiRes")?.presentBoxList ?? []];
+        _presentList = [.. info.param.Get<WithdrawalQuestRewardCheckApiResponse>("apiRes")!.presentBoxList];
         foreach (var present in _presentList)
             UIManager
                 .Instance.CreateContent<PresentScrollItem>(_content)
                 .CreateScrollItem(present, (_, _) => { }, disableReceivableDateLimit: false);
         AvatarThumbnailManager.Instance.CreateAll();
-        _closeButton.OnTap(() => info.param.Get<Action>("callback")?.Invoke());
+        _closeButton.OnTap(() => info.param.Get<Action>("callback")!());
     }
 
     public override void Open(DialogInfo info) { }
@@ -35,7 +33,7 @@ public sealed class WithdrawalQuestRewardUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: "[WITHDRAWAL_REWARD_TITLE]",
-            body: Column(Message("[WITHDRAWAL_REWARD_INFO]"), _scroll = Scroll(_content = Column().Gap(Theme.SmallGap))),
+            body: Scroll(_content = Column().Gap(Theme.SmallGap)).Set(scroll => _scrollBar = scroll.Bar!.Node),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }

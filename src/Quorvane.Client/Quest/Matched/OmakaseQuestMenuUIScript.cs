@@ -120,7 +120,11 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         (npc.SortingLayer, npc.SortingOrder) = (SortingLayers.Background.ToString(), 0);
         npc.Inline = true;
         Idle(npc);
-        _npcButton.OnClickIntentAsObservable().Where(_ => _canTouch).Subscribe(_ => DoAction()).AddTo(this);
+        _npcButton
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
+            .Where(_ => _canTouch)
+            .Subscribe(_ => DoAction())
+            .AddTo(this);
         _canTouch = true;
     }
 
@@ -131,7 +135,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         _canTouch = false;
         var expression = EXPRESSION_LIST[Random.Shared.Next(EXPRESSION_LIST.Length)];
         if (_voiceData.TryGetValue(expression, out var voice))
-            SoundManager.Instance.Voice.Play(voice);
+            SoundManager.Instance.Voice.Play(voice, 1);
         if (!OnePointMotions.TryGetValue(expression, out var onePoint))
         {
             Idle(npc, expression);

@@ -56,7 +56,7 @@ public sealed partial class ScenarioContentUIScript
         _ui.currentWindowInfo?.component.SetActive(isMainContentActive);
         _ui.FindWindow<ZoneUIScript>()?.zoneHeader?.SetActive(isMainContentActive);
         if (!isMainContentActive)
-            _sounds.BGM.Stop();
+            _sounds.BGM.Stop(true);
     }
 
     // After a refusal Skip works again, and sends the request once more.
@@ -133,7 +133,7 @@ public sealed partial class ScenarioContentUIScript
 
     void FallSilent()
     {
-        _sounds.ScenarioBGM.Stop();
+        _sounds.ScenarioBGM.Stop(true);
         _sounds.ScenarioSFX.Stop();
         _sounds.ScenarioVoice.Stop();
         ScenarioInputSource.isEnabled = false;

@@ -41,16 +41,16 @@ public sealed partial class ScenarioContentUIScript
             _isSeFinished = true;
             return;
         }
-        _sounds.ScenarioSFX.Play(clip);
+        _sounds.ScenarioSFX.Play(clip, 1);
         Await(clip.Length);
     }
 
     void SetBgm(string? path)
     {
         if (string.IsNullOrEmpty(path))
-            _sounds.ScenarioBGM.Stop();
+            _sounds.ScenarioBGM.Stop(true);
         else if (path != _currentBgmName)
-            _sounds.ScenarioBGM.Play(path);
+            _sounds.ScenarioBGM.Play(path, 1, true);
         _currentBgmName = path ?? "";
     }
 
@@ -82,6 +82,10 @@ public sealed partial class ScenarioContentUIScript
             Tween.To(() => _camera.OrthographicSize, value => _camera.OrthographicSize = value, to, seconds);
 
         void Reset() =>
-            (_isDisplayEffectFinished, _camera.OrthographicSize, _camera.Node.Position) = (true, size, _cameraOriginalPos);
+            (_isDisplayEffectFinished, _camera.OrthographicSize, _camera.Node.Position) = (
+                true,
+                size,
+                _cameraOriginalPos
+            );
     }
 }

@@ -90,12 +90,12 @@ public sealed partial class ScenarioContentUIScript : Component
     {
         // Not spent by one tap: after a refused end request the skip is the way out.
         _skipButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Where(_ => !_allScenarioEndFlag)
             .Subscribe(_ =>
             {
                 _allScenarioEndFlag = true;
-                _sounds.ScenarioUiSFX.Play(Sfx.Tap);
+                _sounds.ScenarioUiSFX.Play(Sfx.Tap, 1);
                 if (_questId != 0)
                     RequestEneQuest();
                 else

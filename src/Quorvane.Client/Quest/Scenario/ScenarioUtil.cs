@@ -41,10 +41,7 @@ public static partial class ScenarioUtil
         if (end < 0)
             return new(rest[..1].ToString(), currentWordIndex + 1);
         var content = GetLineBreak(rest[contentStart..end].ToString());
-        return new(
-            string.Concat(rest[..contentStart], content, closing),
-            currentWordIndex + end + closing.Length
-        );
+        return new(string.Concat(rest[..contentStart], content, closing), currentWordIndex + end + closing.Length);
     }
 
     static int IndexFrom(ReadOnlySpan<char> text, string value, int start) =>
@@ -76,7 +73,7 @@ public static partial class ScenarioUtil
         button.OnTap(
             () =>
             {
-                SoundManager.Instance.ScenarioUiSFX.Play(Sfx.Tap);
+                SoundManager.Instance.ScenarioUiSFX.Play(Sfx.Tap, 1);
                 action();
             },
             sound: null

@@ -30,9 +30,6 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
 
     static UserData Player => ApplicationContext.UserData;
 
-    public static int GetSelectMaxNum(QuestSkipData? skipData) =>
-        skipData == null || skipData.skipCost < 1 ? 0 : Math.Min(skipData.HeldAmount / skipData.skipCost, MAX);
-
     public override void Init(DialogInfo info)
     {
         // Bound first: a dialog opened without an offer still has to close.
@@ -45,7 +42,6 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
         SetDetailInfoText();
         SetNumberSelectButton();
         CreatePreview();
-        _nextButton.SetActive(true);
         _nextButton.OnTap(OpenConfirmation);
     }
 
@@ -92,9 +88,12 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
         _selectionButtonUI = UIManager.Instance.CreateContent<SelectionNumButtonPartsUIScript>(_selectContainer);
         _selectionButtonUI.Init(
             OnChangedCallBack,
-            new() { [SelectionNumButtonPartsUIScript.KEY_MAX_NUM] = GetSelectMaxNum(_skipData) }
+            new() { [SelectionNumButtonPartsUIScript.KEY_MAX_NUM] = GetSelectMaxNum() }
         );
     }
+
+    int GetSelectMaxNum() =>
+        _skipData == null || _skipData.skipCost < 1 ? 0 : Math.Min(_skipData.HeldAmount / _skipData.skipCost, MAX);
 
     void CreatePreview()
     {
@@ -106,8 +105,9 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
 
     void OnChangedCallBack(int count)
     {
-        if (_consumptionPreview is not { } preview || _skipData is not { } skipData)
+        if (_consumptionPreview is not { } preview)
             return;
+        var skipData = _skipData!;
         _selectValue = count;
         var cost = count * skipData.skipCost;
         var mainAfter = 0;
@@ -175,6 +175,6 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
                 _consumptionInfoParent = Column(),
                 _bottomContainer = Column(_bottomInfoText = Note().Centered()).Hidden()
             ),
-            buttons: [_closeButton = NightButton("[CLOSE]"), _nextButton = PrimaryButton("[SKIP_NEXT]").Hidden()]
+            buttons: [_closeButton = NightButton("[CLOSE]"), _nextButton = PrimaryButton("[SKIP_NEXT]")]
         );
 }

@@ -27,9 +27,9 @@ public sealed class SelectionNumButtonPartsUIScript : Component
     int _maxNum;
     int _minNum;
     int _currentNum;
-    Action<int>? _onChangedCallBack;
+    Action<int> _onChangedCallBack = null!;
 
-    public void Init(Action<int>? onChanged, ParamTable param)
+    public void Init(Action<int> onChanged, ParamTable param)
     {
         _onChangedCallBack = onChanged;
         _maxNum = param.GetValueOrDefault(KEY_MAX_NUM) as int? ?? DEFAULT_MAX;
@@ -45,7 +45,7 @@ public sealed class SelectionNumButtonPartsUIScript : Component
         var (arrow, step, end) = type == ArrowType.Left ? (_leftButton, -1, _minNum) : (_rightButton, 1, _maxNum);
         Func<bool> canMove = type == ArrowType.Left ? () => _currentNum > DEFAULT_MIN : () => _currentNum < _maxNum;
         arrow
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Select(_ => _currentNum + step)
             .Merge(arrow.OnHoldAsObservable(HoldMilliseconds).Select(_ => end))
             .Where(_ => arrow.Interactable)
@@ -55,7 +55,7 @@ public sealed class SelectionNumButtonPartsUIScript : Component
             {
                 _currentNum = number;
                 UpdateDisplay();
-                _onChangedCallBack?.Invoke(number);
+                _onChangedCallBack(number);
             })
             .AddTo(this);
     }

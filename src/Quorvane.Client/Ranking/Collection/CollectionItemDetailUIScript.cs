@@ -94,7 +94,9 @@ public sealed class CollectionItemDetailUIScript : WindowBase
             () =>
                 APIConnection
                     .RequestCustomNoticeList(null, retry: true)
-                    .Subscribe(notices => UI.ShowNoticeWebviewDialogAsync(notices.list, selectedNoticeInfoId: noticeId))
+                    .Subscribe(notices =>
+                        UI.ShowNoticeWebviewDialogAsync(notices.list, true, noticeId, false, null, null, null)
+                    )
                     .AddTo(this),
             intent: ButtonClickIntent.IntervalTap
         );

@@ -1,3 +1,4 @@
+using static Quorvane.Contracts.Realtime.ZoneArrivalKey;
 using static Quorvane.Contracts.Realtime.ZoneEquippedStateParameterCode;
 using Key = Quorvane.Contracts.Realtime.BattleParameterCode;
 

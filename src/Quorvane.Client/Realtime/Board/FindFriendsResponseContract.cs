@@ -17,16 +17,16 @@ public sealed class FindFriendsResponseContract(RoomParameters reply) : Roomlink
 
     protected override void MappingData(RoomParameters parameters)
     {
-        UserIdList = parameters.Get<long[]?>(CommonParameterCode.FriendUserId) ?? [];
-        IsOnline = parameters.Get<bool[]?>(CommonParameterCode.IsOnline) ?? [];
-        RoomNameList = parameters.Get<string[]?>(CommonParameterCode.RoomName) ?? [];
-        ZoneIdList = parameters.Get<long[]?>(CommonParameterCode.ZoneId) ?? [];
-        QuestIdList = parameters.Get<long[]?>(CommonParameterCode.QuestId) ?? [];
-        QuestGroupIdList = parameters.Get<long[]?>(CommonParameterCode.QuestGroupId) ?? [];
-        RaidEventIdList = parameters.Get<long[]?>(CommonParameterCode.RaidEventId) ?? [];
-        RaidLevelList = parameters.Get<int[]?>(CommonParameterCode.RaidLevel) ?? [];
-        RaidEncountTypeList = parameters.Get<byte[]?>(CommonParameterCode.RaidEncountType) ?? [];
-        CanMoveList = parameters.Get<bool[]?>(CommonParameterCode.CanMove) ?? [];
-        IsFixedJobRoom = parameters.Get<bool[]?>(BattleParameterCode.IsFixedJobRoom) ?? [];
+        UserIdList = parameters.Get<long[]>(CommonParameterCode.FriendUserId);
+        IsOnline = parameters.Get<bool[]>(CommonParameterCode.IsOnline);
+        RoomNameList = parameters.Get<string[]>(CommonParameterCode.RoomName);
+        ZoneIdList = parameters.Get<long[]>(CommonParameterCode.ZoneId);
+        QuestIdList = parameters.Get<long[]>(CommonParameterCode.QuestId);
+        QuestGroupIdList = parameters.Get<long[]>(CommonParameterCode.QuestGroupId);
+        RaidEventIdList = parameters.Get<long[]>(CommonParameterCode.RaidEventId);
+        RaidLevelList = parameters.Get<int[]>(CommonParameterCode.RaidLevel);
+        RaidEncountTypeList = parameters.Get<byte[]>(CommonParameterCode.RaidEncountType);
+        CanMoveList = parameters.Get<bool[]>(CommonParameterCode.CanMove);
+        IsFixedJobRoom = parameters.Get<bool[]>(BattleParameterCode.IsFixedJobRoom);
     }
 }

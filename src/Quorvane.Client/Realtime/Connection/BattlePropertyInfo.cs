@@ -69,13 +69,6 @@ public sealed class BattlePropertyInfo : RoomlinkPropertyInfo
             }
         );
 
-    /// <summary>The lobby that a room search looks in. A search has no one quest, so its rules differ from a room's.</summary>
-    public string GetSearchLobbyName() =>
-        raidEventId > 0 ? LOBBY_NAME_RAID
-        : isOmakaseQuest ? LOBBY_NAME_OMAKASE_BATTLE
-        : IsTicketZone ? LOBBY_NAME_TICKET_BATTLE + zoneId
-        : LOBBY_NAME_NORMAL_PREFIX + questGroupId;
-
     public override void Desrialize(ParamTable data)
     {
         Read(data, nameof(joinQuestId), ref joinQuestId);

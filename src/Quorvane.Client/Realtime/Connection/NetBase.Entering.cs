@@ -28,15 +28,11 @@ partial class NetBase
                         if (state == RoomClientState.ConnectedToMaster)
                             Yield(observer, info);
                         else if (state == RoomClientState.Disconnected)
-                            Fail(observer, DisconnectedMessage);
+                            Fail(observer, RoomConnectionChecks.DisconnectedMessage);
                     })
                 )
         );
     }
-
-    /// <summary>Makes a request at once when on the master server, and otherwise after connecting to it.</summary>
-    public IObservable<T> OnMaster<T>(Func<IObservable<T>> request) =>
-        ClientState == RoomClientState.ConnectedToMaster ? request() : ConnectToMaster().SelectMany(_ => request());
 
     public IObservable<RoomlinkPropertyInfo> TryToJoinRoom(bool ignoreUserPrefsForCongestionRate) =>
         Enter(
@@ -134,7 +130,7 @@ partial class NetBase
                 if (refusal is not null && state is RoomClientState.ConnectedToMaster or RoomClientState.Disconnected)
                     observer.OnError(refusal);
                 else if (state == RoomClientState.Disconnected)
-                    Fail(observer, DisconnectedMessage);
+                    Fail(observer, RoomConnectionChecks.DisconnectedMessage);
             }
 
             void OnReply(RoomReply reply)

@@ -25,11 +25,19 @@ partial class NetBase
             [RoomParameterCode.RoomProperties] = filter,
             [BattleParameterCode.AscendingOrder] = property.ascendingOrder,
             [BattleParameterCode.MaxCount] = property.maxCount,
-            [RoomParameterCode.LobbyName] = property.GetSearchLobbyName(),
+            [RoomParameterCode.LobbyName] = SearchLobbyName(property),
             [RoomParameterCode.LobbyType] = RoomLobbyType.Default,
         };
         return OpCustomAsObservable(CustomOperationCode.GetRoomListFromLobby, parameters).Select(ToBattleRoomInfos);
     }
+
+    // A search has no one quest, so its lobby follows rules of its own: the first that holds wins.
+    static string SearchLobbyName(BattlePropertyInfo property) =>
+        property.raidEventId > 0 ? BattlePropertyInfo.LOBBY_NAME_RAID
+        : property.isOmakaseQuest ? BattlePropertyInfo.LOBBY_NAME_OMAKASE_BATTLE
+        : MasterRecord.GetMasterOf<ZoneMB>().Get(property.zoneId)?.type == ZoneType.Ticket
+            ? BattlePropertyInfo.LOBBY_NAME_TICKET_BATTLE + property.zoneId
+        : BattlePropertyInfo.LOBBY_NAME_NORMAL_PREFIX + property.questGroupId;
 
     public IObservable<List<BattleRoomInfo>> GetRecruitmentInfoList(
         RecruitmentJobRestrictionType jobType,

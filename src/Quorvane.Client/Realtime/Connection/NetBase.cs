@@ -3,8 +3,6 @@ namespace Quorvane.Client.Realtime;
 /// <summary>One connection to the room service: its client's callbacks as streams, operations and typed events.</summary>
 public partial class NetBase : IDisposable
 {
-    public const string DisconnectedMessage = "Disconnected Roomlink";
-
     readonly RoomClient _lbClient;
     readonly CompositeDisposable _disposables = [];
 
@@ -35,9 +33,6 @@ public partial class NetBase : IDisposable
     }
 
     public RoomClientState ClientState => _lbClient.State;
-
-    /// <summary>Disconnected, or about to be.</summary>
-    public bool IsDisconnected => ClientState is RoomClientState.Disconnecting or RoomClientState.Disconnected;
 
     public string CurrentRoomName => _lbClient.CurrentRoom?.Name ?? "";
 
@@ -84,7 +79,7 @@ public partial class NetBase : IDisposable
                 {
                     QuorvaLogger.LogWarning(state.ToString());
                     if (state == RoomClientState.Disconnected)
-                        Fail(observer, DisconnectedMessage);
+                        Fail(observer, RoomConnectionChecks.DisconnectedMessage);
                 })
             );
         });

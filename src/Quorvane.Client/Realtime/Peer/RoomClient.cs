@@ -14,9 +14,13 @@ public sealed partial class RoomClient
     RoomClientState _state;
     bool _hasAuthenticated;
 
-    public RoomClient(ConnectionProtocol protocol, RoomClientSource? source = null)
+    public RoomClient(ConnectionProtocol protocol)
+        : this(protocol, RoomClientSource.SignedInPlayer) { }
+
+    // A client that reads its sign-in, job and battle hash from elsewhere than the signed-in player.
+    RoomClient(ConnectionProtocol protocol, RoomClientSource source)
     {
-        Source = source ?? RoomClientSource.SignedInPlayer;
+        Source = source;
         Peer = new(protocol, this, Source);
     }
 
@@ -24,7 +28,7 @@ public sealed partial class RoomClient
 
     /// <summary>The game reaches the master server directly; it never connects through a name server.</summary>
     public bool IsUsingNameServer { get; } = false;
-    public RoomClientSource Source { get; }
+    internal RoomClientSource Source { get; }
 
     public Action<RoomClientState>? OnStateChange { get; set; }
     public Action<RoomEvent>? OnRoomEvent { get; set; }

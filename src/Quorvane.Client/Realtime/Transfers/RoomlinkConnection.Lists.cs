@@ -64,7 +64,8 @@ partial class RoomlinkConnection
         IObservable<T> Make(bool showsLoadingView) =>
             Observable.Defer(() =>
             {
-                var net = SetTempNetBase(property, showsLoadingView);
+                SetTempNetBase(property, showsLoadingView);
+                var net = tempNetBase!;
                 // A move that the answer itself starts, as a matched quest's does, takes nothing from the list.
                 var (hasAnswered, isTakenOver) = (false, false);
                 return net.OnMaster(() => request(net))

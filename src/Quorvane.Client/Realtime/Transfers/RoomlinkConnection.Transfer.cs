@@ -107,7 +107,8 @@ partial class RoomlinkConnection
         _moveBegun.OnNext(Unit.Default);
         errorCode = (int)SceneLoader.loadedSceneType * LoadedSceneDigit + kindCode;
         QuorvaLogger.Log("tempNetBase = " + tempNetBase);
-        return SetTempNetBase(property, displayLoadingView: !isLoadingViewShown);
+        SetTempNetBase(property, displayLoadingView: !isLoadingViewShown);
+        return tempNetBase!;
     }
 
     // A failure can start the next move before Subscribe has returned, so the handle is put in place first.
@@ -218,7 +219,7 @@ partial class RoomlinkConnection
             .Do(_ =>
             {
                 if (net.IsDisconnected)
-                    throw new IOException(NetBase.DisconnectedMessage);
+                    throw new IOException(RoomConnectionChecks.DisconnectedMessage);
                 SetNextStep();
             });
     }

@@ -126,7 +126,7 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
     }
 
     /// <summary>Gives the temporary connection a description, making the connection when there is none.</summary>
-    NetBase SetTempNetBase(RoomlinkPropertyInfo property, bool displayLoadingView)
+    void SetTempNetBase(RoomlinkPropertyInfo property, bool displayLoadingView)
     {
         if (tempNetBase is null)
         {
@@ -138,7 +138,6 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
             tempNetBase.info = property;
         if (displayLoadingView)
             UIManager.Instance.ShowLoadingView();
-        return tempNetBase;
     }
 
     protected override void OnCreate()

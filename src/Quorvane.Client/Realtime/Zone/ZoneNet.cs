@@ -38,7 +38,7 @@ public sealed partial class ZoneNet : NetBase
     /// A step, ten of which go out each second while the player walks: written without a table, it leaves 56 bytes of
     /// garbage where the table and its boxed numbers left about 1,000.
     /// </summary>
-    public static byte[] Movement(Vector2 position, int commandNumber, int interval) =>
+    static byte[] Movement(Vector2 position, int commandNumber, int interval) =>
         RoomMessageWriter
             .Request(ZoneOperationCode.Movement, 4, reliable: false)
             .Parameter(0)

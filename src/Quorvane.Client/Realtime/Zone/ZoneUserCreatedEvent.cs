@@ -1,3 +1,4 @@
+using static Quorvane.Contracts.Realtime.ZoneArrivalKey;
 using static Quorvane.Contracts.Realtime.ZoneEquippedStateParameterCode;
 
 namespace Quorvane.Client.Realtime;
@@ -56,29 +57,4 @@ public sealed class ZoneUserCreatedEvent : RoomlinkEventContract
     }
 
     public override byte EventCode() => ZoneEventCode.ZoneUserCreatedEvent;
-
-    public AvatarInfo ToAvatarInfo() =>
-        new()
-        {
-            userId = userId,
-            userName = userName ?? "",
-            isHairDisabled = isHairDisabled,
-            earId = earId,
-            eyeColorId = eyeColorId,
-            eyeId = eyeId,
-            eyebrowId = eyebrowId,
-            gender = gender,
-            hairColorId = hairColorId,
-            hairId = hairId,
-            makeupId = makeUpId,
-            mouthId = mouthId,
-            skinColorId = skinColorId,
-            voiceTypeId = voiceTypeId,
-            weaponId = weapon,
-            upperBodyId = upperBodyId,
-            lowerBodyId = lowerBodyId,
-            headAccessoryId = headAccessoryId,
-            upperAccessoryId = upperAccessoryId,
-            lowerAccessoryId = lowerAccessoryId,
-        };
 }

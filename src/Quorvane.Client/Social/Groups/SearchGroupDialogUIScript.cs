@@ -136,7 +136,7 @@ public sealed class SearchGroupResultDialogScript : DialogBase
         var ui = UIManager.Instance;
         _searchSettingButton.OnTap(ui.CloseDialog);
         _refreshButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .ThrottleFirst(RefreshPauseSeconds)
             .Subscribe(_ =>
             {

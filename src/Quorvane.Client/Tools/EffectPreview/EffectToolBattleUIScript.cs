@@ -50,7 +50,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
         ResourceManager.Instance.AddAssetHolder(cachedBgPath, AssetRoot + cachedBgPath + ".prefab");
         ResourceManager.Instance.AddAssetHolder(cachedBgmPath, AssetRoot + cachedBgmPath + ".ogg");
         loader?.SetBackground(cachedBgPath, null);
-        SoundManager.Instance.BGM.Play(cachedBgmPath, 1);
+        SoundManager.Instance.BGM.Play(cachedBgmPath, 1, true);
     }
 
     public void StartBattleSequence() =>

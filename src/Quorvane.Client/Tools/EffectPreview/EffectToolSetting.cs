@@ -247,7 +247,7 @@ public sealed partial class EffectToolSetting : Component
                 testSkillEffect.layer == SkillEffectLayerType.Back
                     ? DepthType.TargetObjectBack
                     : DepthType.TargetObjectFront;
-            return new FlickanimPlayback(testSkillEffect.effect, depth, holder, isPool: true);
+            return new FlickanimPlayback(testSkillEffect.effect, depth, holder, isPool: true, null, null);
         });
         for (int i = 0; i < characters.Count && i < testSkillFlickanim.Count; i++)
         {

@@ -33,7 +33,7 @@ public sealed class EffectToolBattleControllerUIScript
         var button = command.button;
         Press(command, command.Node, OnIdleStateChanged);
         button
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Do(_ => Sfx.Play(Sfx.Tap))
             .Throttle(TimeSpan.FromSeconds(BurstSeconds), Schedulers.MainThread)
             .Where(_ => command.MeterFill == 0)

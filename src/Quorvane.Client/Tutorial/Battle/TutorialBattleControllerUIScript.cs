@@ -39,7 +39,7 @@ public sealed class TutorialBattleControllerUIScript
         var button = command.button;
         Press(command, button.Node.Parent ?? command.Node, OnIdleStateChanged);
         button
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .ThrottleFirst(ClickGapSeconds)
             .Subscribe(_ =>
             {

@@ -48,7 +48,8 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         CodeWarming.Begin(
             typeof(TutorialBattleGameController).Assembly,
             "Quorvane.Client.Tutorial.Battle",
-            "Quorvane.Client.Battle"
+            "Quorvane.Client.Battle",
+            "Quorvane.Battle"
         );
         CodeWarming.Begin(typeof(Node).Assembly, "Quorvane.Engine");
         // The drawing library's calls too: the first blade of an effect would compile them in its frame.

@@ -50,7 +50,7 @@ public sealed partial class TutorialBattleUIScript : WindowBase
         if (loader == null)
             QuorvaLogger.LogWarning("BackgroundLoader null");
         loader?.SetBackground(cachedBgPath, null);
-        SoundManager.Instance.BGM.Play(cachedBgmPath, 1);
+        SoundManager.Instance.BGM.Play(cachedBgmPath, 1, true);
     }
 
     public void SetHeaderText(int current, int max) => headerUI.SetWaveText(current, max);

@@ -28,10 +28,10 @@ public sealed class FlickanimPlayback : IDisposable
     public FlickanimPlayback(
         string path,
         DepthType depthType,
-        Node? parent = null,
-        bool isPool = false,
-        Action? onFinishedCallback = null,
-        Action<List<string>>? onDispatchEventCallback = null
+        Node? parent,
+        bool isPool,
+        Action? onFinishedCallback,
+        Action<List<string>>? onDispatchEventCallback
     )
     {
         (_path, _depthType, _parent, _isPool) = (path, depthType, parent, isPool);
@@ -44,10 +44,10 @@ public sealed class FlickanimPlayback : IDisposable
         Action<FlickanimPlayback>? asyncLoaderCallback,
         string path,
         DepthType depthType,
-        Node? parent = null,
-        bool isPool = false,
-        Action? onFinishedCallback = null,
-        Action<List<string>>? onDispatchEventCallback = null
+        Node? parent,
+        bool isPool,
+        Action? onFinishedCallback,
+        Action<List<string>>? onDispatchEventCallback
     )
     {
         (_path, _depthType, _parent, _isPool) = (path, depthType, parent, isPool);
@@ -72,7 +72,7 @@ public sealed class FlickanimPlayback : IDisposable
     public IObservable<Unit> LoadAsync() =>
         ResourceManager.Instance.LoadAssetAsyncObservable<NodeTemplate>(_path).Do(Prepare).AsUnit();
 
-    public void Play(Vector2 pos, bool flipX = false, float angle = 0, string? name = "")
+    public void Play(Vector2 pos, bool flipX, float angle, string? name)
     {
         if (!loaded)
             Load();

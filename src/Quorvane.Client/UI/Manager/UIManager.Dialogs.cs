@@ -3,7 +3,7 @@ namespace Quorvane.Client.UI;
 // The common dialogs never close themselves: each action decides.
 public sealed partial class UIManager
 {
-    public void ShowToastDialog(string content, Action? onClickScreen = null, bool displayingOnDialog = false) =>
+    public void ShowToastDialog(string content, Action? onClickScreen, bool displayingOnDialog) =>
         OpenDialog<CommonDialogUIScript>(
             new()
             {
@@ -100,7 +100,7 @@ public sealed partial class UIManager
             .Subscribe(_ => ShowUntilAnswered(show, isOwed));
     }
 
-    public void OpenGeneralDescription(long descriptionId, Action? completeCallback = null) =>
+    public void OpenGeneralDescription(long descriptionId, Action? completeCallback) =>
         OpenDialogAsync<GeneralDescription>(
             new() { ["descriptionId"] = descriptionId, ["completeCallback"] = completeCallback }
         );

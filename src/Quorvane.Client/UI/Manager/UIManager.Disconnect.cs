@@ -6,7 +6,7 @@ partial class UIManager
     /// Says that the room connection is lost; OK moves to a room of the last zone. Unless forced, a zone window that
     /// is covered only remembers the loss, and tells of it when it is on top again.
     /// </summary>
-    public void ShowDisconnectRoomlinkDialog(bool isForced = false)
+    public void ShowDisconnectRoomlinkDialog(bool isForced)
     {
         var content = "[DISCONNECT_DIALOG_CONTENT]";
         if (!isForced && FindWindow<ZoneUIScript>() is { } zone)

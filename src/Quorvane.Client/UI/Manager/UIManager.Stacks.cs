@@ -49,7 +49,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>Puts a window on the stack without opening it; it opens when the one above it closes.</summary>
-    public T StackWindow<T>(ParamTable? param = null, bool previousActive = false)
+    public T StackWindow<T>(ParamTable? param, bool previousActive)
         where T : WindowBase
     {
         if (currentWindowInfo != null)

@@ -37,11 +37,11 @@ public sealed partial class UIManager
 
     /// <summary>Fetches the notices and shows them, unless a dialog is open by then.</summary>
     public void ShowCommonNotice(
-        APIResponseException? failure = null,
-        bool isCloseable = true,
-        long selectedNoticeInfoId = 0,
-        bool displayOnDialog = false,
-        Action? onBackButtonAction = null
+        APIResponseException? failure,
+        bool isCloseable,
+        long selectedNoticeInfoId,
+        bool displayOnDialog,
+        Action? onBackButtonAction
     )
     {
         if (failure != null)
@@ -56,7 +56,8 @@ public sealed partial class UIManager
                     selectedNoticeInfoId,
                     displayOnDialog,
                     null,
-                    onBackButtonAction
+                    onBackButtonAction,
+                    null
                 )
             );
     }
@@ -65,12 +66,12 @@ public sealed partial class UIManager
     /// <param name="selectedNoticeInfoId">The notice to start on; 0 for the list.</param>
     public void ShowNoticeWebviewDialogAsync(
         List<NoticeInfo>? noticeList,
-        bool isCloseable = true,
-        long selectedNoticeInfoId = 0,
-        bool displayingOnDialog = false,
-        Action? loadEndCallback = null,
-        Action? onBackButtonAction = null,
-        Action? onCloseCallback = null
+        bool isCloseable,
+        long selectedNoticeInfoId,
+        bool displayingOnDialog,
+        Action? loadEndCallback,
+        Action? onBackButtonAction,
+        Action? onCloseCallback
     )
     {
         List<NoticeInfo> notices = [.. noticeList ?? []];

@@ -36,7 +36,7 @@ public sealed partial class UIManager
     public void ShowRaidEffect(RaidMonsterStockInfo stockInfo, Node? parent = null)
     {
         ApplicationContext.UserData.RaidStockInfo = stockInfo;
-        SoundManager.Instance.BGM.Stop();
+        SoundManager.Instance.BGM.Stop(true);
         Sfx.Play("Sound/SE/Common/SE_System_000089_TansakuNormal");
         parent ??= windowParent;
         var effect = ResourceManager

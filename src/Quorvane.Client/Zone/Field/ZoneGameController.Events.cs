@@ -25,8 +25,33 @@ partial class ZoneGameController
     {
         QuorvaLogger.LogWarning(nameof(OnZoneUserCreatedEvent));
         if (InfoOf(e.userId) == null)
-            AddAvatar(e.userId, new(e.ToAvatarInfo(), new(e.x, e.y)));
+            AddAvatar(e.userId, new(AvatarInfoOf(e), new(e.x, e.y)));
     }
+
+    static AvatarInfo AvatarInfoOf(ZoneUserCreatedEvent e) =>
+        new()
+        {
+            userId = e.userId,
+            userName = e.userName,
+            isHairDisabled = e.isHairDisabled,
+            earId = e.earId,
+            eyeColorId = e.eyeColorId,
+            eyeId = e.eyeId,
+            eyebrowId = e.eyebrowId,
+            gender = e.gender,
+            hairColorId = e.hairColorId,
+            hairId = e.hairId,
+            makeupId = e.makeUpId,
+            mouthId = e.mouthId,
+            skinColorId = e.skinColorId,
+            voiceTypeId = e.voiceTypeId,
+            weaponId = e.weapon,
+            upperBodyId = e.upperBodyId,
+            lowerBodyId = e.lowerBodyId,
+            headAccessoryId = e.headAccessoryId,
+            upperAccessoryId = e.upperAccessoryId,
+            lowerAccessoryId = e.lowerAccessoryId,
+        };
 
     public void OnZoneUserRemovedEvent(ZoneUserRemovedEvent e)
     {

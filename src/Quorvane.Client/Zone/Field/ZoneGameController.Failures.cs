@@ -23,7 +23,7 @@ partial class ZoneGameController
                 OnErrorTransferBattleDifferentHash(property);
                 break;
             case (GameIdAlreadyExists, _):
-                Ui.ShowToastDialog(Texts.Get("[EXITS_SAME_PRIVATE_ROOM_CONTENT]"));
+                Ui.ShowToastDialog(Texts.Get("[EXITS_SAME_PRIVATE_ROOM_CONTENT]"), null, false);
                 break;
             default:
                 var (title, content) = DescribeRefusal(ex.returnCode, property.gameType);

@@ -144,19 +144,19 @@ partial class ZoneGameController
 
     void ReadPrivateRoomState(RoomParameters reply)
     {
-        OwnerUserId = reply.Find<long?>(ZoneParameterCode.OwnerUserId) ?? 0;
-        BattlingUsers = reply.Find<long[]>(ZoneParameterCode.BattlingUsers) ?? [];
-        isPrivateRoomFixed = reply.Find<bool?>(ZoneParameterCode.IsMembersFixed) ?? false;
-        isPrivateRoomJobFixed = reply.Find<bool?>(ZoneParameterCode.IsUniqueJobMode) ?? false;
-        FixedJobMap = reply.Find<Dictionary<long, long>>(ZoneParameterCode.FixedJobMap) ?? [];
+        OwnerUserId = reply.Find<long?>(PrivateZoneReplyKey.OwnerUserId) ?? 0;
+        BattlingUsers = reply.Find<long[]>(PrivateZoneReplyKey.BattlingUsers) ?? [];
+        isPrivateRoomFixed = reply.Find<bool?>(PrivateZoneReplyKey.IsMembersFixed) ?? false;
+        isPrivateRoomJobFixed = reply.Find<bool?>(PrivateZoneReplyKey.IsUniqueJobMode) ?? false;
+        FixedJobMap = reply.Find<Dictionary<long, long>>(PrivateZoneReplyKey.FixedJobMap) ?? [];
         _zoneUIScript?.OnReceiveStartedQuest(
-            reply.Find<long?>(ZoneParameterCode.StartedQuestId) ?? 0,
-            reply.Find<long?>(ZoneParameterCode.StartedQuestGroupId) ?? 0
+            reply.Find<long?>(PrivateZoneReplyKey.StartedQuestId) ?? 0,
+            reply.Find<long?>(PrivateZoneReplyKey.StartedQuestGroupId) ?? 0
         );
         if (isPrivateRoomJobFixed)
             InitReadyJobFixed();
         else
-            InitReadyUsers(reply.Find<Dictionary<long, bool>>(ZoneParameterCode.ReadyUsers) ?? []);
+            InitReadyUsers(reply.Find<Dictionary<long, bool>>(PrivateZoneReplyKey.ReadyUsers) ?? []);
         // The local avatar was built before any of this was known.
         _zoneUIScript?.UpdateReadyUI();
     }

@@ -89,7 +89,7 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
         _nameBand.SetActive(line.speakerName != "");
         _nameText.Text = line.speakerName;
         if (line.soundPath != "")
-            SoundManager.Instance.Voice.Play(line.soundPath);
+            SoundManager.Instance.Voice.Play(line.soundPath, 1);
         _nameBand.Color = ScenarioUtil.HexToColor(line.labelColor);
         // The name stays legible on a band of any colour.
         _nameText.Color = Theme.TextOn(_nameBand.Color);

@@ -201,7 +201,7 @@ public sealed partial class ZoneUIScript : WindowBase
     public void PlayZoneMusic()
     {
         if (ZoneRow is { } zone)
-            SoundManager.Instance.BGM.Play(zone.bgmPath);
+            SoundManager.Instance.BGM.Play(zone.bgmPath, 1, true);
     }
 
     public void OnLoadZoneComplete()
@@ -242,7 +242,8 @@ public sealed partial class ZoneUIScript : WindowBase
                     DisconnectRoomlinkReason.DisBand => Texts.Get("[DISBAND_PRIVATE_RROM_CONTENT]"),
                     _ => "",
                 },
-                () => TravelTo(_loadedZoneId)
+                () => TravelTo(_loadedZoneId),
+                false
             );
     }
 

@@ -18,7 +18,7 @@ public static class GrowthRules
         };
 
     /// <summary>The points that raising an item costs; steps at or above the cap are not taken.</summary>
-    public static int GetCost(this ReinforcementMapMB map, int fromLevel, int toLevel, int levelCap = int.MaxValue) =>
+    public static int GetCost(this ReinforcementMapMB map, int fromLevel, int toLevel, int levelCap) =>
         map
             .requiredPointList.Where(step => step.level >= fromLevel && step.level < Math.Min(toLevel, levelCap))
             .Sum(step => step.point);

@@ -59,8 +59,11 @@ public static class ZoneEventCode
 public static class ZoneParameterCode
 {
     public const byte UserInitializeData = 0;
+}
 
-    // Private rooms only
+/// <summary>Keys that the same reply adds in a private room.</summary>
+public static class PrivateZoneReplyKey
+{
     public const byte OwnerUserId = 1;
     public const byte ReadyUsers = 2;
     public const byte StartedQuestId = 3;
@@ -92,8 +95,11 @@ public static class ZoneEquippedStateParameterCode
     public const byte HEAD_ACCESSORY_KEY = 60;
     public const byte UP_ACCESSORY_KEY = 61;
     public const byte LOW_ACCESSORY_KEY = 62;
+}
 
-    // Only where a player's arrival is announced
+/// <summary>Keys that only the announcement of a player's arrival adds to the parts of a look.</summary>
+public static class ZoneArrivalKey
+{
     public const byte USER_NAME_KEY = 41;
     public const byte BODY_IDS_KEY = 55;
     public const byte ACCESSORY_IDS_KEY = 56;

@@ -111,8 +111,8 @@ public sealed class EffectTests : GameTest
             .Set(label => label.SetCustomText("<i>HH"))
             .Size(200, 50)
             .With(out GradientColorRichglyph effect);
-        effect.SetGradientColor(GradientDirection.Left, Color.Red, 0);
-        effect.SetGradientColor(GradientDirection.Right, Blue, 0);
+        effect.SetGradientColor(GradientDirection.Left, Color.Red, 0, false);
+        effect.SetGradientColor(GradientDirection.Right, Blue, 0, false);
         Assert.Equal(
             (Theme.Ink, Color.Red, Blue),
             (Corner(label, 0), Corner(label, 0, 3), Corner(label, UIVertex.TopRight, 4))

@@ -51,10 +51,7 @@ public sealed class InfiniteScrollTests : GameTest
         Assert.Equal([1], FilledByScrollingTo(199));
         FilledByScrollingTo(500_050);
         Assert.Equal((4999, 9), (_list.FirstItemIndex, _list.Node.ChildCount));
-        Assert.Equal(
-            Enumerable.Range(4999, 9).Select(i => -i * Pitch),
-            Pool.Select(item => item.AnchoredPosition.Y)
-        );
+        Assert.Equal(Enumerable.Range(4999, 9).Select(i => -i * Pitch), Pool.Select(item => item.AnchoredPosition.Y));
     }
 
     [Fact]
@@ -135,7 +132,7 @@ public sealed class InfiniteScrollTests : GameTest
         Build(25);
         (_list.enableAnimation, _list.animationStartType) = (true, start);
         _list.Clear();
-        _list.Init(25, (_, _) => { });
+        _list.Init(25, (_, _) => { }, false);
         Assert.Equal(1280f * screens, Pool.ElementAt(cell).AnchoredPosition.X);
     }
 
@@ -143,7 +140,7 @@ public sealed class InfiniteScrollTests : GameTest
     public void AnInitWithoutAClearAddsASecondPool()
     {
         Build(25);
-        _list.Init(25, (_, _) => { });
+        _list.Init(25, (_, _) => { }, false);
         Assert.Equal(18, Pool.Count);
     }
 
@@ -153,7 +150,7 @@ public sealed class InfiniteScrollTests : GameTest
         Build(100, list => list.enableAnimation = true);
         FilledByScrollingTo(9000);
         _list.Clear();
-        _list.Init(2, (_, _) => { });
+        _list.Init(2, (_, _) => { }, false);
         Step(2);
         Assert.Equal(
             (0, 0, 9),
@@ -181,10 +178,7 @@ public sealed class InfiniteScrollTests : GameTest
         Assert.Equal(Enumerable.Range(0, 9), _filled);
         Assert.Equal(made, Pool);
         Assert.Equal((0, 400f), (_list.FirstItemIndex, _list.Node.Rect.Height));
-        Assert.Equal(
-            Enumerable.Range(0, 9).Select(i => -i * Pitch),
-            Pool.Select(item => item.AnchoredPosition.Y)
-        );
+        Assert.Equal(Enumerable.Range(0, 9).Select(i => -i * Pitch), Pool.Select(item => item.AnchoredPosition.Y));
     }
 
     [Fact]

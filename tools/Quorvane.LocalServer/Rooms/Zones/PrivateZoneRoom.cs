@@ -205,14 +205,14 @@ public sealed class PrivateZoneRoom(RoomSetup setup, long zoneId) : ZoneRoom(set
             throw new RoomRefusal(RoomErrorCode.invaildRequestUserData, "The members were fixed meanwhile.");
         }
         var reply = base.Appear(sender, position);
-        reply[ZoneParameterCode.OwnerUserId] = Creator.UserId;
-        reply[ZoneParameterCode.ReadyUsers] = _ready;
-        reply[ZoneParameterCode.StartedQuestId] = _startedQuest.QuestId;
-        reply[ZoneParameterCode.StartedQuestGroupId] = _startedQuest.GroupId;
-        reply[ZoneParameterCode.BattlingUsers] = Battling.Select(member => member.UserId).ToArray();
-        reply[ZoneParameterCode.IsMembersFixed] = _fixedUsers is not null;
-        reply[ZoneParameterCode.IsUniqueJobMode] = _isUniqueJobMode;
-        reply[ZoneParameterCode.FixedJobMap] = _userByJob;
+        reply[PrivateZoneReplyKey.OwnerUserId] = Creator.UserId;
+        reply[PrivateZoneReplyKey.ReadyUsers] = _ready;
+        reply[PrivateZoneReplyKey.StartedQuestId] = _startedQuest.QuestId;
+        reply[PrivateZoneReplyKey.StartedQuestGroupId] = _startedQuest.GroupId;
+        reply[PrivateZoneReplyKey.BattlingUsers] = Battling.Select(member => member.UserId).ToArray();
+        reply[PrivateZoneReplyKey.IsMembersFixed] = _fixedUsers is not null;
+        reply[PrivateZoneReplyKey.IsUniqueJobMode] = _isUniqueJobMode;
+        reply[PrivateZoneReplyKey.FixedJobMap] = _userByJob;
         return reply;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using static Quorvane.Contracts.Realtime.ZoneArrivalKey;
 using static Quorvane.Contracts.Realtime.ZoneEquippedStateParameterCode;
 
 namespace Quorvane.LocalServer.Rooms;

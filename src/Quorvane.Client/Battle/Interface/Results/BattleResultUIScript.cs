@@ -82,7 +82,11 @@ public sealed partial class BattleResultUIScript : WindowBase
         ticketQuestFlag = QuestRow?.challengeCondition.isTicketQuest == true;
         helperTicketFlag = result.isHelperBattle;
         _titleHandler.OnAnimationFinishedCallback = OnAnimationFinished;
-        SoundManager.Instance.BGM.Play(result.IsWin ? "Sound/BGM/BGM_000009_Win" : "Sound/BGM/BGM_000010_Lose");
+        SoundManager.Instance.BGM.Play(
+            result.IsWin ? "Sound/BGM/BGM_000009_Win" : "Sound/BGM/BGM_000010_Lose",
+            1,
+            true
+        );
         if (result.IsWin)
             Sfx.Play("Sound/SE/Common/SE_System_000084_QuestClear");
         _titleAnimator.SetTrigger(result.IsWin ? "win" : "lose");

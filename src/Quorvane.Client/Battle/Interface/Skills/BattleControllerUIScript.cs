@@ -128,7 +128,10 @@ public sealed partial class BattleControllerUIScript : Component
     {
         if (
             SkillControl is not { ReserveOrder: var order }
-            || (_shownOrder != null && CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder)))
+            || (
+                _shownOrder != null
+                && CollectionsMarshal.AsSpan(order).SequenceEqual(CollectionsMarshal.AsSpan(_shownOrder))
+            )
         )
             return;
         _shownOrder ??= [];
@@ -175,7 +178,7 @@ public sealed partial class BattleControllerUIScript : Component
 
         var clicks = 0;
         button
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Do(_ =>
             {
                 Sfx.Play(Sfx.Tap);

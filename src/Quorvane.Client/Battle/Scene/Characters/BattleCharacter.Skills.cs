@@ -214,7 +214,7 @@ partial class BattleCharacter
     {
         var type =
             balloon.chatMessageType != ChatMessageType.None ? balloon.chatMessageType
-            : balloon.sePath.Length > 0 && SoundManager.Instance.Voice.Play(balloon.sePath) ? ChatMessageType.Voice
+            : balloon.sePath.Length > 0 && SoundManager.Instance.Voice.Play(balloon.sePath, 1) ? ChatMessageType.Voice
             : ChatMessageType.Text;
         var offset = new Vector3(balloon.balloonPosition.x, balloon.balloonPosition.y, 0);
         if (balloon.message.Length > 0)

@@ -405,7 +405,7 @@ public sealed partial class BattleCharacter : BaseCharacter
     void PlayPooledEffect(string path, DepthType depth, Vector3 position, bool flip, string name = "")
     {
         if (!personalFlickanimPooling.TryGetValue(path, out var effect))
-            personalFlickanimPooling[path] = effect = new(path, depth, Node, isPool: true);
+            personalFlickanimPooling[path] = effect = new(path, depth, Node, isPool: true, null, null);
         effect.Play(position.XY(), flip, 0, name);
     }
 }

@@ -157,7 +157,7 @@ public sealed class SkillGFXPlayback : IDisposable
     {
         if (_castingSkillEffectMB is not { } row || !IsLoaded(_casting))
             return;
-        _casting.Play(casterPosition + ShiftOf(row), false, 0);
+        _casting.Play(casterPosition + ShiftOf(row), false, 0, "");
         PlaySFX(row);
     }
 
@@ -167,7 +167,7 @@ public sealed class SkillGFXPlayback : IDisposable
         if (_actuationSkillEffectMB is not { } row || !IsLoaded(_actuation))
             return false;
         _onDispatchEventCallback = callback;
-        _actuation.Play(PlaceOf(row, caster, target), !isPlayerSide, angle);
+        _actuation.Play(PlaceOf(row, caster, target), !isPlayerSide, angle, "");
         PlaySFX(row);
         return true;
     }
@@ -178,14 +178,14 @@ public sealed class SkillGFXPlayback : IDisposable
             return false;
         var flip = !isPlayerSide && row.flip;
         if (row.position == SkillEffectPosition.Myself)
-            _impact[0].Play(caster + ShiftOf(row), flip);
+            _impact[0].Play(caster + ShiftOf(row), flip, 0, "");
         else
             foreach (var (i, position) in targets.Index())
             {
                 if (i >= MaxImpacts)
                     QuorvaLogger.LogError("Too many positions for precached Flickanim impact effect : " + i);
                 else if (i < _impact.Count)
-                    _impact[i].Play(position + ShiftOf(row), flip);
+                    _impact[i].Play(position + ShiftOf(row), flip, 0, "");
             }
         PlaySFX(row);
         return true;
@@ -195,7 +195,7 @@ public sealed class SkillGFXPlayback : IDisposable
     {
         if (_effectOnlyImpactSkillEffectMB is not { } row || !IsLoaded(_effectOnlyImpact))
             return false;
-        _effectOnlyImpact.Play(PlaceOf(row, caster, target), !isPlayerSide && row.flip);
+        _effectOnlyImpact.Play(PlaceOf(row, caster, target), !isPlayerSide && row.flip, 0, "");
         PlaySFX(row);
         return true;
     }
@@ -308,7 +308,8 @@ public sealed class SkillGFXPlayback : IDisposable
                         depth,
                         _effects,
                         isPool: true,
-                        onDispatchEventCallback: OnDispatchEventCalled
+                        null,
+                        OnDispatchEventCalled
                     );
                     return Disposable.Empty;
                 })
@@ -326,7 +327,9 @@ public sealed class SkillGFXPlayback : IDisposable
 
     void PlaySFX(SkillEffectSoundMI sound)
     {
-        var waiting = new CompositeDisposable(SoundManager.Instance.SFX.DelayPlay(sound.path, sound.delay));
+        var waiting = new CompositeDisposable(
+            SoundManager.Instance.SFX.DelayPlay(sound.path, sound.delay, 1, null, null)
+        );
         _SFXList.Add(waiting);
         waiting.Add(Disposable.Create(() => _SFXList.Remove(waiting)));
         waiting.Add(FrameStreams.TimerFrame(sound.delay + 1).Subscribe(_ => waiting.Dispose()));

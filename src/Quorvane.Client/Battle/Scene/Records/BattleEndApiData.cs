@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Battle;
+namespace Quorvane.Battle;
 
 /// <summary>The end of a quest, of a raid battle or of a skip, in the one form that the result screens read.</summary>
 public sealed class BattleEndApiData

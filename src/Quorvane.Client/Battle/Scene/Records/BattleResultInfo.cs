@@ -1,4 +1,4 @@
-namespace Quorvane.Client.Battle;
+namespace Quorvane.Battle;
 
 /// <summary>What the result window is told of a battle or a skip.</summary>
 public sealed class BattleResultInfo
@@ -9,7 +9,7 @@ public sealed class BattleResultInfo
     public long QuestId;
     public long RaidEventId;
     public bool IsWin;
-    public BattleEndApiData EndQuestApiRes = new();
+    public BattleEndApiData EndQuestApiRes = null!;
     public byte raidEncountType;
     public bool isSkip;
     public bool isOmakaseQuest;

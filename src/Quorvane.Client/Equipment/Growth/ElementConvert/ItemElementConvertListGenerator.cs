@@ -81,7 +81,7 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
     {
         _poolScroll.Clear();
         PadCells();
-        _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateItem);
+        _poolScroll.Init(_filteredThumbnailInfos.Count, OnUpdateItem, false);
     }
 
     public EquipmentThumbnailInfo SetThumbnailInfo(
@@ -163,7 +163,11 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
         }
         Sfx.Play(NgSound);
         if (_isMasterData && info.isUntouchable)
-            UIManager.Instance.ShowToastDialog(Texts.Get("[NOT_POSSESSION_EQUIPMENT]"), UIManager.Instance.CloseDialog);
+            UIManager.Instance.ShowToastDialog(
+                Texts.Get("[NOT_POSSESSION_EQUIPMENT]"),
+                UIManager.Instance.CloseDialog,
+                false
+            );
     }
 
     /// <summary>The lowest saved set whose support, else high-class support, list holds the item; -1 for none.</summary>

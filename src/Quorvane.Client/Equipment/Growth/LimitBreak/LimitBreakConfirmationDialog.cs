@@ -50,7 +50,7 @@ public sealed partial class LimitBreakConfirmationDialog : DialogBase
         );
         FitHint();
         _cancelButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Cancel);

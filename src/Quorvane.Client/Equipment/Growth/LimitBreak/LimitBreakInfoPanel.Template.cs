@@ -21,9 +21,9 @@ partial class LimitBreakInfoPanel
     static LineLayout BeforeAfter(string caption, out Label before, out Label after) =>
         Row(
                 Caption(caption).Colored(Theme.Mist).Grow(),
-                before = Text().Bold().Colored(Color.White),
+                before = Text().Bold().Colored(Color.White).Figures(FigureForm.Plain),
                 Icon(Icons.Arrow, 28).Colored(Theme.Gold),
-                after = Text().Bold().Colored(Color.White).AtLeast(width: 56)
+                after = Text().Bold().Colored(Color.White).Figures(FigureForm.Plain).AtLeast(width: 56)
             )
             .Gap(Theme.SmallGap);
 
@@ -52,7 +52,7 @@ partial class LimitBreakInfoPanel
                                 Icon(Icons.Star, 28).Colored(Theme.Gold),
                                 _skillName = Text().Bold().Colored(Color.White).Grow(),
                                 Caption("[SKILL_LEVEL_LIMIT_LABEL]").Colored(Theme.Mist),
-                                _skillMaxLevel = Text().Bold().Colored(Theme.Gold)
+                                _skillMaxLevel = Text().Bold().Colored(Theme.Gold).Figures(FigureForm.Plain)
                             )
                             .Gap(Theme.SmallGap),
                         _lvUpInfoText = Caption().Colored(Theme.Ice),

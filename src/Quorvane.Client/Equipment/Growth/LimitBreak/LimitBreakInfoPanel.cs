@@ -30,8 +30,6 @@ public sealed partial class LimitBreakInfoPanel : Component
 
     static string Number(float value) => value.ToString("F1", CultureInfo.InvariantCulture) + "%";
 
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
-
     public void InitializeInfo(UserEquipmentItemInfo item, EquipmentItemMB master)
     {
         (_userEquipmentItemInfoData, _equipmentItemData) = (item, master);
@@ -43,8 +41,8 @@ public sealed partial class LimitBreakInfoPanel : Component
         if (master.maxLimitBreakCount >= 1)
             _upLevelPerLimitBreak = (master.maxLevelLimit - master.initialLevelLimit) / master.maxLimitBreakCount;
 
-        _beforeMaxLevel.Text = Decimal(master.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount));
-        _beforeLimitBreakCount.Text = Decimal(item.limitBreakCount);
+        _beforeMaxLevel.SetFigure(master.GetEquipmentItemCurrentMaxLevel(item.limitBreakCount));
+        _beforeLimitBreakCount.SetFigure(item.limitBreakCount);
         _afterMaxLevel.Text = White + _beforeMaxLevel.Text + ColorEnd;
         _afterLimitBreakCount.Text = White + _beforeLimitBreakCount.Text + ColorEnd;
 
@@ -58,7 +56,7 @@ public sealed partial class LimitBreakInfoPanel : Component
         var (name, initial, max) = LimitBreakSkill.Of(master, _isCommandSkill, _commandSkillMB, _passiveSkillMB);
         _maxSkillLimitLevel = max;
         _currentSkillLimitLevel = Math.Min(initial + item.limitBreakSkillCount, max);
-        _skillMaxLevel.Text = Decimal(_currentSkillLimitLevel);
+        _skillMaxLevel.SetFigure(_currentSkillLimitLevel);
         _skillName.Text = name;
         _lvUpInfoText.Text = _currentSkillLimitLevel >= _maxSkillLimitLevel ? Texts.Get("[MAX_LV_REACHING_LABEL]") : "";
         UpdateSkillLimitBreakTryInfo(0, 0);
@@ -101,8 +99,8 @@ public sealed partial class LimitBreakInfoPanel : Component
         var afterLevel = Math.Min(master.initialLevelLimit + count * _upLevelPerLimitBreak, master.maxLevelLimit);
         var afterCount = Math.Min(count, master.maxLimitBreakCount);
         var color = completed >= 1 ? Highlight : White;
-        _afterMaxLevel.Text = color + Decimal(afterLevel) + ColorEnd;
-        _afterLimitBreakCount.Text = color + Decimal(afterCount) + ColorEnd;
+        _afterMaxLevel.Text = color + _afterMaxLevel.FigureText(afterLevel) + ColorEnd;
+        _afterLimitBreakCount.Text = color + _afterLimitBreakCount.FigureText(afterCount) + ColorEnd;
         _beforeExpBar.Node.SetActive(total <= 1.0f);
         _afterExpBar.Node.SizeDelta = new(
             completed >= 1 && rest <= 0 ? MAX_GAUGE_LENGTH : rest * MAX_GAUGE_LENGTH,

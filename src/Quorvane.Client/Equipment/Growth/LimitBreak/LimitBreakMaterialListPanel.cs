@@ -41,11 +41,11 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             MAX_SELECT_COUNT
         );
         _scroll.Clear();
-        _scroll.Init(_displayItemInfoList.Count, OnUpdateScroll);
+        _scroll.Init(_displayItemInfoList.Count, OnUpdateScroll, false);
         _stockDescriptionObj.SetActive(_existsEquipmentStock);
         _limitBreakStartButton.ChangeInteractableRecursively(false);
         _startBinding ??= _limitBreakStartButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Where(_ => SelectedCount() > 0)
             .Subscribe(_ =>
             {
@@ -97,7 +97,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             _noEquipmentText.SetActive(true);
         else
         {
-            _scroll.Init(_displayItemInfoList.Count, OnUpdateScroll);
+            _scroll.Init(_displayItemInfoList.Count, OnUpdateScroll, false);
             _scroll.ChangeScrollPositionEdge(true);
         }
         _selectedCount.Text = "0/" + MAX_SELECT_COUNT.ToString(CultureInfo.InvariantCulture);

@@ -106,7 +106,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
         )
         {
             button
-                .OnClickIntentAsObservable()
+                .OnClickIntentAsObservable(ButtonClickIntent.Normal)
                 .Where(_ => !_isLongTapping)
                 .Subscribe(_ => NormalTapCallback(key))
                 .AddTo(this);
@@ -185,7 +185,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
             UIManager.Instance.OpenDialogAsync<ItemDetailDialogUIScript>(
                 new() { ["commonItemData"] = item, ["possessionNumber"] = GetCurrentMaterialPossession(item) }
             );
-        button.OnClickIntentAsObservable().Subscribe(_ => Open()).AddTo(this);
+        button.OnClickIntentAsObservable(ButtonClickIntent.Normal).Subscribe(_ => Open()).AddTo(this);
         button.OnHoldAsObservable(HoldMilliseconds).Subscribe(_ => Open()).AddTo(this);
     }
 

@@ -57,12 +57,12 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
             SetTouchObservable(() => ShowDetail(row), detailEnabled);
         }
         _leftArrowButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Where(_ => !_isLongTapping)
             .Subscribe(_ => NormalTapCallback(LEFT_BUTTON))
             .AddTo(this);
         _rightArrowButton
-            .OnClickIntentAsObservable()
+            .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .Where(_ => !_isLongTapping)
             .Subscribe(_ => NormalTapCallback(RIGHT_BUTTON))
             .AddTo(this);

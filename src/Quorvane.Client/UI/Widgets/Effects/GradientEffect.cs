@@ -11,12 +11,7 @@ public abstract class GradientEffect : MeshEffect
     /// Sets the colour at one side of a layer. Without an index, or with one beyond the list, adds a layer. The change
     /// shows at the next rebuild of the mesh.
     /// </summary>
-    public void SetGradientColor(
-        GradientDirection direction,
-        Color color,
-        int? index = null,
-        bool isAlphaOverride = false
-    )
+    public void SetGradientColor(GradientDirection direction, Color color, int? index, bool isAlphaOverride)
     {
         float time = direction is GradientDirection.Top or GradientDirection.Right ? 1 : 0;
         var entry = index is { } given ? _gradientColorDataList.ElementAtOrDefault(given) : null;
@@ -54,8 +49,8 @@ public sealed class CustomGradientColor : GradientEffect
                 layers.Add(VertexMath.ToBytes(entry.Blend(vertices[i].Color, entry.isWidth ? at.X : at.Y)));
             }
         for (int layer = 0; layer < _gradientColorDataList.Count; layer++)
-            for (int i = 0; i < vertices.Length; i++)
-                vertices[i].Color = Over(vertices[i].Color, layers[layer * vertices.Length + i]);
+        for (int i = 0; i < vertices.Length; i++)
+            vertices[i].Color = Over(vertices[i].Color, layers[layer * vertices.Length + i]);
         UiEffectListPool<Color>.Release(layers);
     }
 }

@@ -93,7 +93,7 @@ public sealed class InfiniteScroll : Component
 
     /// <summary>Adds a pool of cells; call <see cref="Clear"/> first to rebuild.</summary>
     /// <param name="updator">Fills a cell for a data index, and hides it for an index outside the data.</param>
-    public void Init(int maxDataCount, Action<int, Node> updator, bool isStartPosReversal = false) =>
+    public void Init(int maxDataCount, Action<int, Node> updator, bool isStartPosReversal) =>
         Init(maxDataCount, updator, isStartPosReversal, []);
 
     /// <summary>
@@ -143,7 +143,8 @@ public sealed class InfiniteScroll : Component
                 item.SetActive(index >= 0 && index < _maxDataCount);
                 if (item.ActiveSelf)
                     fill(index, item.Get<TCell>()!);
-            }
+            },
+            false
         );
 
     public void Clear()

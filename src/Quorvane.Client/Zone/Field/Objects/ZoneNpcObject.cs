@@ -51,7 +51,12 @@ public sealed class ZoneNpcObject : Component
         if (_objectTapEffect is not { MovieClip: not null } effect)
             return;
         var row = _zoneNpcObjectMB;
-        effect.Play(Node.Parent!.Position.XY() + ToVector(row.characterPosition) + ToVector(row.effectPosition));
+        effect.Play(
+            Node.Parent!.Position.XY() + ToVector(row.characterPosition) + ToVector(row.effectPosition),
+            false,
+            0,
+            ""
+        );
         if (row.soundEffectPath.Length > 0)
             Sfx.Play(row.soundEffectPath);
         SetEffectSymbolsTappable(false);
@@ -138,7 +143,8 @@ public sealed class ZoneNpcObject : Component
             {
                 _symbol.SetActive(row.symbolDisplay);
                 SetEffectSymbolsTappable(true);
-            }
+            },
+            null
         );
         _objectTapEffect.SetSortingLayer(row.sortingLayer.ToString(), row.effectOrderInLayer);
     }

@@ -19,7 +19,7 @@ partial class ZonePlayerInput
         if (tapped == null)
             return;
         if (TopZoneWindow is { UIType: ZoneUIType.PrivateMember } && _player.IsReady)
-            Ui.ShowToastDialog(Texts.Get("[CANT_SELECT_SYMBOL_IN_PRIVATE_ROOM]"));
+            Ui.ShowToastDialog(Texts.Get("[CANT_SELECT_SYMBOL_IN_PRIVATE_ROOM]"), null, false);
         else
             CheckTappedSymbolType(tapped, TopZoneWindow);
     }

@@ -330,7 +330,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             Ui.OpenWindowAsync<ScoreAttackSummaryUIScript>(new() { ["response"] = res });
         }
         else
-            Ui.ShowToastDialog(Texts.Get("[NO_SPECIAL_EVENT_MESSAGE]"), Ui.CloseDialog);
+            Ui.ShowToastDialog(Texts.Get("[NO_SPECIAL_EVENT_MESSAGE]"), Ui.CloseDialog, false);
     }
 
     public void UpdateCongestionText() =>

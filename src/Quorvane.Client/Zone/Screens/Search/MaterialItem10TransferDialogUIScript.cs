@@ -8,8 +8,8 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
     const long SPECIAL_EXCHANGE_ITEM_SHOP_ID = 32;
 
     Button _exchangeButton = null!;
-    Button _cancelButton = null!;
     Label _possessionNumText = null!;
+    Button _cancelButton = null!;
 
     public override void Init(DialogInfo info)
     {
@@ -38,19 +38,13 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
         );
     }
 
-    protected override Node Template()
-    {
-        var material = MasterRecord.GetMasterOf<MaterialItemMB>().Get(MATERIAL_ITEM_ID);
-        return Dialog(
-            title: Verbatim(material?.name ?? ""),
-            body: Column(
-                Message("[RAID_MATERIAL_NOTE]"),
-                Strip(
-                    Theme.Sand,
-                    TileFrame(Picture(material?.thumbnailPath)),
-                    Text("[RAID_MATERIAL_HELD]").Colored(Theme.Muted).Grow(),
-                    _possessionNumText = Figure().Figures(FigureForm.Plain)
-                )
+    protected override Node Template() =>
+        Dialog(
+            title: default,
+            body: Strip(
+                Theme.Sand,
+                Text("[RAID_MATERIAL_HELD]").Colored(Theme.Muted).Grow(),
+                _possessionNumText = Figure().Figures(FigureForm.Plain)
             ),
             buttons:
             [
@@ -58,5 +52,4 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
                 _exchangeButton = PrimaryButton("[RAID_MATERIAL_EXCHANGE]"),
             ]
         );
-    }
 }

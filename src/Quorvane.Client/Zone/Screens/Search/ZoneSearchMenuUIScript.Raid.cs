@@ -309,7 +309,7 @@ public sealed partial class ZoneSearchMenuUIScript
             )
         )
         {
-            Ui.ShowToastDialog(Texts.Get("[INITIAL_LEVEL_RESET_ERROR_MSG]"));
+            Ui.ShowToastDialog(Texts.Get("[INITIAL_LEVEL_RESET_ERROR_MSG]"), null, false);
             return;
         }
         if (Player.RaidStockInfo != null)

@@ -183,7 +183,7 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
     {
         if (Player.ZoneSearchPoint.total < 1)
         {
-            Ui.ShowToastDialog(Texts.Get("[NO_SEARCH_POINT]"));
+            Ui.ShowToastDialog(Texts.Get("[NO_SEARCH_POINT]"), null, false);
             return;
         }
         if (ZoneWindow() is { } zone && zone.GetActiveZoneSearchSpot() is { Count: > 0 } spots)
@@ -191,7 +191,7 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                 new() { ["zoneUIScript"] = zone, ["spotList"] = spots }
             );
         else
-            Ui.ShowToastDialog(Texts.Get("[NOT_EXIST_SEARCH_POINT]"));
+            Ui.ShowToastDialog(Texts.Get("[NOT_EXIST_SEARCH_POINT]"), null, false);
     }
 
     ZoneUIScript? ZoneWindow() => Ui.FindWindow<ZoneUIScript>();
