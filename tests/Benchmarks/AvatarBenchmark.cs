@@ -59,7 +59,7 @@ sealed class AvatarBenchmark : Benchmark
             lowerAccessoryId = 60001 + i % 4,
         };
         var asset = new AvatarAnimationAsset();
-        asset.LoadAsync(look, AvatarAssetType.Zone).Subscribe(_ => character.SetAnimationObject(asset, false));
+        asset.LoadAsync(look, AvatarAssetType.Zone, false).Subscribe(_ => character.SetAnimationObject(asset, false));
     }
 
     void LoadContent()

@@ -101,7 +101,7 @@ public sealed class DownloadBenchmark : Benchmark
     {
         var isOver = false;
         ResourceManager
-            .Instance.PrepareAndUpdateLocalAssets()
+            .Instance.PrepareAndUpdateLocalAssets(null, null)
             .Subscribe(_ => isOver = true, error => Environment.FailFast(error.ToString()));
         // Paced as the game's own loop paces its frames: towards a due time, not by a whole frame's pause after each.
         // The download is over in the frame that sees its end; the pause before the next frame is no part of it.

@@ -25,7 +25,7 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
     public bool IsConnected() => _client?.IsConnected() == true;
 
     /// <summary>Asks the API for the player's queue and consumes it. Yields when the attempt ends, also when it has failed.</summary>
-    public IObservable<Unit> EstablishMQConnection(Action<APIResponseException>? onError = null) =>
+    public IObservable<Unit> EstablishMQConnection(Action<APIResponseException>? onError) =>
         APIConnection
             .RequestCreateChatQueue(onError)
             .SelectMany(queue =>

@@ -86,8 +86,8 @@ public sealed partial class ResourceManager
     /// </summary>
     public IObservable<Unit> CheckAndDownloadFileByPath(
         string path,
-        Action<int, int>? updateProgress = null,
-        bool skipError = false
+        Action<int, int>? updateProgress,
+        bool skipError
     ) =>
         GetLocalEntryFromAssetCatalog<Unit>(path)
             .SelectMany(entry => FileCheckAndDownload(entry, updateProgress))
@@ -164,7 +164,7 @@ public sealed partial class ResourceManager
             }
 
             return paths
-                .Select(path => CheckAndDownloadFileByPath(path, skipError: true))
+                .Select(path => CheckAndDownloadFileByPath(path, skipError: true, updateProgress: null))
                 .ToObservable(System.Reactive.Concurrency.Scheduler.Immediate)
                 .Merge(PARALLEL_DOWNLOAD_NUM)
                 .Do(

@@ -42,11 +42,7 @@ public sealed partial class ResourceManager
     public Sprite? defaultSmallBanner => _defaultBannerSmall ??= LoadAsset<Sprite>(SmallBannerPath);
 
     /// <summary>Shows a placeholder at once, and the picture when its bundle is valid.</summary>
-    public void ReserveGetAssetAndDownload(
-        Image target,
-        string? path,
-        LoadingBannerSize bannerSize = LoadingBannerSize.Normal
-    )
+    public void ReserveGetAssetAndDownload(Image target, string? path, LoadingBannerSize bannerSize)
     {
         target.Type = ImageType.Sliced;
         target.Sprite = bannerSize == LoadingBannerSize.Small ? defaultSmallBanner : defaultBanner;

@@ -32,8 +32,8 @@ public sealed partial class ResourceManager
     /// <param name="OnUpdateProgress">Gets the whole percentage of files done, and 100.</param>
     /// <param name="OnUpdateTextProgress">Gets the percentage and the bytes of the last second.</param>
     public IObservable<Unit> PrepareAndUpdateLocalAssets(
-        Action<int, int>? OnUpdateProgress = null,
-        Action<float, long>? OnUpdateTextProgress = null
+        Action<int, int>? OnUpdateProgress,
+        Action<float, long>? OnUpdateTextProgress
     ) =>
         LoadLocalCatalog()
             .Do(_ => QuorvaLogger.Log("Loaded Local AssetBundle Catalog", AssetTag))
@@ -82,7 +82,7 @@ public sealed partial class ResourceManager
 
     /// <summary>Asks for the server addresses anew, and then fetches the catalog.</summary>
     /// <param name="onRefused">Runs once the player has acknowledged a refusal that the server lets them only accept.</param>
-    public IObservable<byte[]> GetRemoteCatalog(Action<APIResponseException>? onRefused = null) =>
+    public IObservable<byte[]> GetRemoteCatalog(Action<APIResponseException>? onRefused) =>
         APIConnection
             .RequestEndPoint(retry: true, onRefused)
             .Then(_ => ApplicationContext.ReviewModeCheck())
@@ -213,7 +213,7 @@ public sealed partial class ResourceManager
     /// <summary>Asks the server for the current catalog addresses and takes them into the server settings.</summary>
     public void SetServerConfigUrl() =>
         APIConnection
-            .RequestCheckHashSummary(MasterRecord.Catalog?.Hash ?? "", Catalog?.Hash ?? "")
+            .RequestCheckHashSummary(MasterRecord.Catalog?.Hash ?? "", Catalog?.Hash ?? "", null)
             .Subscribe(answer =>
             {
                 ServerConfig.AssetBundleCatalogURL = answer.assetBundleCatalogUri;

@@ -83,7 +83,7 @@ public sealed partial class FishingMenuUIScript
             _zoneSelectButton,
             () =>
                 ApplicationContext
-                    .CheckUpdate()
+                    .CheckUpdate(null)
                     .Subscribe(_ =>
                         Ui.OpenWindowAsync<FishingZoneMenuUIScript>(
                             new()

@@ -386,7 +386,10 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         thumbnail.CreateFromMasterData(
             item,
             enableDetailByButtonHold: false,
-            genderType: Player.GetAvatarInfo().gender
+            genderType: Player.GetAvatarInfo().gender,
+            dummyLevel: 1,
+            showFavIcon: false,
+            displayComboSearchInDetail: true
         );
         thumbnail.HideSkillRange();
         thumbnail.Node.SetParent(parent);

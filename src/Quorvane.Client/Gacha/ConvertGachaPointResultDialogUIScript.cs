@@ -29,7 +29,7 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
             QuorvaLogger.Log("The notice of converted gacha points could not be shown.");
             return;
         }
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, box.bannerPath);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, box.bannerPath, LoadingBannerSize.Normal);
         _gachaPointNumText.SetFigure(convert.convertedPoints);
         _yesButton.OnTap(UIManager.Instance.CloseDialog);
         _detailText.Text = Texts.Get("[GACHA_POINT_CONVERT_DETAIL]", box.name);

@@ -19,7 +19,7 @@ public sealed class GachaDetailDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         if (info.param.Get<string>("bannerPath") is { Length: > 0 } banner)
-            ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, banner);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, banner, LoadingBannerSize.Normal);
         _gachaTitle.Text = info.param.Get<string>("name") ?? "";
         var sections = info.param.Get<List<GachaBoxItemListSection>>("sections")!;
         for (var i = 0; i < _gachaInfoList.Count; i++)

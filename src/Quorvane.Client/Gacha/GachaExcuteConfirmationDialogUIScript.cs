@@ -26,7 +26,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         _decideButton.OnTap(
             () =>
                 ApplicationContext
-                    .CheckUpdate()
+                    .CheckUpdate(null)
                     .Subscribe(_ => OnTappedDecideButton(_box, _detail, _decideCallback))
                     .AddTo(this),
             intent: ButtonClickIntent.OnlyOneTap

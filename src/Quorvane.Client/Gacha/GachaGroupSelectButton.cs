@@ -20,7 +20,11 @@ public sealed class GachaGroupSelectButton : Component
     public void SetData(GachaBoxInfo gachaBoxInfo)
     {
         if (!string.IsNullOrEmpty(gachaBoxInfo.bannerPath))
-            ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, gachaBoxInfo.bannerPath);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(
+                _bannerImage,
+                gachaBoxInfo.bannerPath,
+                LoadingBannerSize.Normal
+            );
         var condition = gachaBoxInfo.openingCondition;
         var hasTerm = condition is { hasDateCondition: true } or { hasMomentCondition: true };
         _remainingImageObj.SetActive(hasTerm);

@@ -99,7 +99,7 @@ public sealed partial class GachaOpenResultEffect : Component
             Dispose();
             return;
         }
-        _equipmentItemThumbnail.CreateFromMasterData(row, false);
+        _equipmentItemThumbnail.CreateFromMasterData(row, false, 1, GenderType.None, false, true);
         var (state, trigger) = Reveal(row.rarity, item.FallAnimationRarity, item.IsNew);
         if (state == null)
         {

@@ -22,9 +22,25 @@ public sealed class GachaResultThumbnail : Component
         if (item.EquipmentItemMB is { } row)
         {
             if (item.IsPresent)
-                thumbnail.CreateFromMasterData(row, true, item.PresentBoxInfo?.itemLevel ?? 1);
+                thumbnail.CreateFromMasterData(
+                    row,
+                    true,
+                    item.PresentBoxInfo?.itemLevel ?? 1,
+                    GenderType.None,
+                    false,
+                    true
+                );
             else
-                thumbnail.CreateFromUserData(row, item.UserEquipmentItemInfo);
+                thumbnail.CreateFromUserData(
+                    row,
+                    item.UserEquipmentItemInfo,
+                    true,
+                    GenderType.None,
+                    false,
+                    false,
+                    null,
+                    true
+                );
         }
         thumbnail.ShowDetailDialogByTouch();
         thumbnail.SetNewIcon(item.IsNew);

@@ -241,7 +241,7 @@ public static partial class TransitionPageUtil
         try
         {
             APIConnection
-                .RequestCustomNoticeList()
+                .RequestCustomNoticeList(null, true)
                 .Subscribe(answer => UI.ShowNoticeWebviewDialogAsync(answer.list, true, id, false, done, null, null));
         }
         catch (Exception exception)
@@ -293,7 +293,7 @@ public static partial class TransitionPageUtil
     {
         UI.CloseAllWindow();
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             .Then(_ => APIConnection.RequestServerStatus())
             .Then(_ => extra)
             .Subscribe(value =>
@@ -342,7 +342,7 @@ public static partial class TransitionPageUtil
 
     static void OpenDailyPayMissions(Action? done) =>
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             .Then(_ => APIConnection.GetDailyPayMissionData())
             .Subscribe(answer =>
                 OpenFooter(

@@ -10,11 +10,11 @@ public enum ContentAssetLocalState
 }
 
 /// <summary>A catalog entry and the state of its file.</summary>
-public sealed class LocalEntry(
-    ContentAssetCatalogEntry entry,
-    ContentAssetLocalState state = ContentAssetLocalState.Unknown
-)
+public sealed class LocalEntry(ContentAssetCatalogEntry entry, ContentAssetLocalState state)
 {
+    public LocalEntry(ContentAssetCatalogEntry entry)
+        : this(entry, ContentAssetLocalState.Unknown) { }
+
     public ContentAssetLocalState LocalState = state;
 
     /// <summary>The catalog's own record, never a copy.</summary>

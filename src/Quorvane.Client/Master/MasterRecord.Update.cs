@@ -19,7 +19,7 @@ public static partial class MasterRecord
     /// repeated by the next one. The progress counter counts reports, not files, so it can pass its maximum.
     /// </summary>
     /// <remarks>Each step goes on where the step before ended, so the stream may end on a worker.</remarks>
-    public static IObservable<FileInfo> PrepareAndUpdateLocalAssets(Action<int, int>? OnUpdateProgress = null) =>
+    public static IObservable<FileInfo> PrepareAndUpdateLocalAssets(Action<int, int>? OnUpdateProgress) =>
         LoadLocalCatalog()
             .Do(_ => QuorvaLogger.Log("Loaded Local Master Catalog", LogTag))
             .Then(local =>
@@ -53,7 +53,7 @@ public static partial class MasterRecord
     public static IObservable<FileInfo> VersionCheckAndDownload(
         LocalCatalog localCatalog,
         byte[] remoteAssetCatalogBytes,
-        Action<int, int>? OnUpdateProgress = null
+        Action<int, int>? OnUpdateProgress
     ) =>
         Observable.Defer(() =>
         {
@@ -87,7 +87,7 @@ public static partial class MasterRecord
             LocalFiles.Delete(entry);
     }
 
-    public static IObservable<FileInfo> DownloadRequiredFiles(Action<int, int>? OnUpdateProgress = null)
+    public static IObservable<FileInfo> DownloadRequiredFiles(Action<int, int>? OnUpdateProgress)
     {
         var entries = Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload);
         _temporalStandbyCacheMBLocalRelativePaths ??= [];
@@ -102,7 +102,7 @@ public static partial class MasterRecord
     public static IObservable<FileInfo> DownloadFiles(
         IReadOnlyCollection<LocalEntry> filesToDownload,
         string contentProviderHostURL,
-        Action<int, int>? OnUpdateProgress = null
+        Action<int, int>? OnUpdateProgress
     ) =>
         Observable.Defer(() =>
         {

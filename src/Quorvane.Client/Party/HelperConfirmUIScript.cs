@@ -103,7 +103,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
         if (param.HasKey("fromQuestDetail") && param.GetBool("fromQuestDetail"))
         {
             APIConnection
-                .SelectAutoHelper()
+                .SelectAutoHelper(null)
                 .Subscribe(answer =>
                 {
                     foreach (var item in answer.autoSelectionHelperInfoList ?? [])
@@ -260,7 +260,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
 
     public void StartQuest(long questId, long questGroupId, long zoneId, List<long>? helperUserIds) =>
         APIConnection
-            .RequestStartQuest(questId, questGroupId, zoneId, helperUserIds: helperUserIds)
+            .RequestStartQuest(questId, questGroupId, zoneId, helperUserIds: helperUserIds, isSkip: false)
             .Subscribe(answer => _departureCallback?.Invoke(answer))
             .AddTo(this);
 

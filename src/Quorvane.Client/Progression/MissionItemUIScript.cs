@@ -189,7 +189,7 @@ public sealed partial class MissionItemUIScript : Component
     public IObservable<ReceiveMissionRewardApiResponse> EachReceiveMissionReward(
         long missionId,
         MissionCategoryType category
-    ) => APIConnection.ReceiveMissionReward(ReceivingType.Each, [missionId], category);
+    ) => APIConnection.ReceiveMissionReward(ReceivingType.Each, [missionId], category, null);
 
     /// <summary>
     /// Adds what one receipt of the row's mission granted to the player state; every amount in the answer is a gain.

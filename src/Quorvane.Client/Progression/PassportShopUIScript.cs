@@ -109,7 +109,7 @@ public sealed partial class PassportShopUIScript : WindowBase
         ];
         Action? followUp = null;
         if (ids.Count > 0)
-            followUp = () => InAppPurchaseManager.Instance.Initialize(ids, OnInitialized, ProcessProductQueue);
+            followUp = () => InAppPurchaseManager.Instance.Initialize(ids, OnInitialized, ProcessProductQueue, null);
         else
         {
             _noLineupItemMessageObj.SetActive(true);
@@ -244,7 +244,8 @@ public sealed partial class PassportShopUIScript : WindowBase
                 product.receipt!,
                 InAppPurchaseManager.ReceiptPrice(product),
                 PlayerPrefsUtil.GetAgeClassification(),
-                onErrorHandler: apiErrorCallback
+                onErrorHandler: apiErrorCallback,
+                loadingView: true
             )
             .Subscribe(
                 answer =>

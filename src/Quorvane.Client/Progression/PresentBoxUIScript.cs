@@ -259,7 +259,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
     {
         Sfx.Play(Sfx.Tap);
         APIConnection
-            .RequestReceivePresent(ReceivingType.Each, [itemId])
+            .RequestReceivePresent(ReceivingType.Each, [itemId], null)
             .Subscribe(answer =>
             {
                 var received = ReceiveItemInfo.Of(answer);

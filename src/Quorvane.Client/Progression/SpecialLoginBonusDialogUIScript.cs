@@ -32,7 +32,11 @@ public sealed class SpecialLoginBonusDialogUIScript : DialogBase
         var item = CommonItemData.Conversion(bonus.today);
         var itemName = bonus.today.type == RewardType.None ? "" : TextUtil.GetItemName(item);
         _informationText.Text = Texts.Get("[SPECIAL_LOGIN_BONUS_CONTENT]", bonus.name, itemName, bonus.today.itemCount);
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, bonus.bannerImagePath);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(
+            _bannerImage,
+            bonus.bannerImagePath,
+            LoadingBannerSize.Normal
+        );
         SetThumbnail(_today, bonus.today, false);
         if (bonus.yesterday != null)
             SetThumbnail(_yesterday, bonus.yesterday, true);

@@ -31,7 +31,8 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         InAppPurchaseManager.Instance.Initialize(
             [.. _infoList.Select(product => product.productId)],
             OnInitialized,
-            ProcessProductQueue
+            ProcessProductQueue,
+            null
         );
         var config = ConfigData.Instance;
         BindPage(
@@ -119,7 +120,8 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 product.receipt ?? "",
                 price,
                 PlayerPrefsUtil.GetAgeClassification(),
-                onErrorHandler: apiErrorCallback
+                onErrorHandler: apiErrorCallback,
+                loadingView: true
             )
             .Subscribe(
                 answer =>

@@ -26,7 +26,11 @@ public sealed class ItemPackButton : Component
     {
         Info = info;
         if (!string.IsNullOrEmpty(info.buttonBannerPath))
-            ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, info.buttonBannerPath);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(
+                _bannerImage,
+                info.buttonBannerPath,
+                LoadingBannerSize.Normal
+            );
         _remainingImageObj.SetActive(info.hasDateCondition);
         if (info.hasDateCondition)
             _remainingTimeText.Text = Texts.Get("[REMAIN]") + OpeningConditionUtil.GetRemainingTimeText(info.endDate);

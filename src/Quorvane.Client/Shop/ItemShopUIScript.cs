@@ -45,7 +45,7 @@ public sealed partial class ItemShopUIScript : WindowBase
         IsUsePurchaseManager(productIdList);
         _checkedItemPackDict = PlayerPrefsUtil.GetIsItemPackChecked();
         if (_usesStore)
-            InAppPurchaseManager.Instance.Initialize(productIdList, OnInitialized, ProcessProductQueue);
+            InAppPurchaseManager.Instance.Initialize(productIdList, OnInitialized, ProcessProductQueue, null);
     }
 
     public override void Open(WindowInfo info)
@@ -235,7 +235,11 @@ public sealed partial class ItemShopUIScript : WindowBase
 
         _itemDetailObj.SetActive(true);
         if (!string.IsNullOrEmpty(pack.detailBannerPath))
-            ResourceManager.Instance.ReserveGetAssetAndDownload(_detailBanner, pack.detailBannerPath);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(
+                _detailBanner,
+                pack.detailBannerPath,
+                LoadingBannerSize.Normal
+            );
         var cashPriceText = Texts.Get("[MONEY]", 0);
         var possessionCount = 0;
         switch (pack.paymentType)

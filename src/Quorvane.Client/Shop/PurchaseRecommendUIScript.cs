@@ -33,7 +33,7 @@ public sealed class PurchaseRecommendUIScript : DialogBase
         _title.Text = row.title;
         _contentsText.Text = row.body.Replace("\\n", "\n");
         PlayerPrefsUtil.SetPurchaseRecommendViewInfo(row.id, APIConnection.CurrentTime);
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_productImage, row.bannerPath);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(_productImage, row.bannerPath, LoadingBannerSize.Normal);
         if (row.transferSpotType != TransferSpotType.None)
             _movementButtonText.Text = TransitionPageUtil.GetTransferButtonName(row.transferSpotType);
         else

@@ -23,7 +23,16 @@ public sealed class SelectiveItemInfoUI : Component
     public EquipmentItemThumbnail CreateThumbnail(EquipmentItemMB row, UserEquipmentItemInfo record, float scale)
     {
         var thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_thumbnailPos);
-        thumbnail.CreateFromUserData(row, record, true, ApplicationContext.UserData.UserAvatarInfo.gender);
+        thumbnail.CreateFromUserData(
+            row,
+            record,
+            true,
+            ApplicationContext.UserData.UserAvatarInfo.gender,
+            false,
+            false,
+            null,
+            true
+        );
         thumbnail.Node.LocalScale = new(scale, scale);
         return thumbnail;
     }

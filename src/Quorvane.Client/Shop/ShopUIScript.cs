@@ -123,7 +123,7 @@ public sealed partial class ShopUIScript : WindowBase
     {
         var ageClass = PlayerPrefsUtil.GetAgeClassification();
         APIConnection
-            .GetPurchaseLimitInfo(ageClass, onErrorHandler: OnMaintenanceErrorHandler)
+            .GetPurchaseLimitInfo(ageClass, onErrorHandler: OnMaintenanceErrorHandler, loadingView: true)
             .Subscribe(answer =>
                 Ui.OpenDialogAsync<ChangeAgreementDialogUIScript>(
                     new()

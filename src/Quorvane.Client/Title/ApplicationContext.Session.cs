@@ -15,17 +15,14 @@ public static partial class ApplicationContext
     /// </remarks>
     public static IObservable<Unit> InitializeAPI(Action<APIResponseException>? onError) =>
         APIConnection
-            .RequestEndPoint(errorHandler: _ => SceneLoader.ChangeScene(SceneType.Title))
+            .RequestEndPoint(errorHandler: _ => SceneLoader.ChangeScene(SceneType.Title), retry: true)
             .Do(_ => { }, () => QuorvaLogger.Log("End Point API Completed."))
             .Then(_ => APIConnection.RequestServerStatus(onError))
             .AsUnit();
 
     /// <summary>Signs the stored player in, or a new one when none is stored, and yields once the session token is held.</summary>
     /// <param name="onSignInError">Hears of a refused sign-up or sign-in, as the handler of a call does of its own refusal.</param>
-    public static IObservable<Unit> EstablishSession(
-        bool isTitle,
-        Action<APIResponseException>? onSignInError = null
-    ) =>
+    public static IObservable<Unit> EstablishSession(bool isTitle, Action<APIResponseException>? onSignInError) =>
         Observable.Defer(() =>
             PlayerPrefsUtil.GetClientKey() is { Length: > 0 } key
             && long.TryParse(PlayerPrefsUtil.GetUserId(), CultureInfo.InvariantCulture, out var userId)
@@ -67,7 +64,7 @@ public static partial class ApplicationContext
         Action<APIResponseException>? onError = null
     ) =>
         APIConnection
-            .RequestNewSession(key, userId, isTitle, QuorvaLogger.GetLog(), onError)
+            .RequestNewSession(key, userId, isTitle, QuorvaLogger.GetLog(), onError, false)
             .Do(session =>
             {
                 QuorvaLogger.Clear();

@@ -4,7 +4,7 @@ public static partial class ApplicationContext
 {
     /// <summary>Asks whether books or assets have changed and, if so, updates them in the game. Yields when they are current.</summary>
     /// <param name="onError">Hears a refusal once the player has been told of it; without it the stream just stops.</param>
-    public static IObservable<Unit> CheckUpdate(Action<APIResponseException>? onError = null) =>
+    public static IObservable<Unit> CheckUpdate(Action<APIResponseException>? onError) =>
         APIConnection
             .RequestCheckHashSummary(
                 MasterRecord.Catalog?.Hash ?? "",

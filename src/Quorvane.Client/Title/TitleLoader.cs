@@ -100,7 +100,7 @@ public sealed class TitleLoader : ISceneLoadable
         var player = ApplicationContext.UserData;
         if (room.RoomName?.Contains(RaidRoomMark) == true && room.isOnner && player.RaidStockInfo is { } stock)
             _discardRaidMonsterDisposable = APIConnection
-                .DiscardRaidMonster(stock.raidEventId, stock.encountType)
+                .DiscardRaidMonster(stock.raidEventId, stock.encountType, null)
                 .Subscribe(_ =>
                 {
                     player.RaidStockInfo = null;

@@ -64,7 +64,7 @@ public sealed class TitleLoadingScript : WindowBase
             .Subscribe(_ => hasSetOut = true)
             .AddTo(this);
         APIConnection
-            .RequestCustomNoticeList()
+            .RequestCustomNoticeList(null, true)
             .Where(_ => UI.currentDialogInfo == null && !hasSetOut)
             .Subscribe(answer =>
                 UI.ShowNoticeWebviewDialogAsync(

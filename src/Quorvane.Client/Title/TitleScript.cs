@@ -111,7 +111,7 @@ public sealed partial class TitleScript : Component
 
     void ShowInquiry() =>
         APIConnection
-            .RequestEndPoint()
+            .RequestEndPoint(true, null)
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
@@ -130,8 +130,9 @@ public sealed partial class TitleScript : Component
     {
         _noticeButton.Interactable = false;
         APIConnection
-            .RequestCustomNoticeListEndPoint(_ =>
-                APIConnection.RequestNoticeListEndPoint().Subscribe(answer => Show(answer.list)).AddTo(this)
+            .RequestCustomNoticeListEndPoint(
+                _ => APIConnection.RequestNoticeListEndPoint().Subscribe(answer => Show(answer.list)).AddTo(this),
+                true
             )
             .Subscribe(answer => Show(answer.list))
             .AddTo(this);

@@ -34,7 +34,7 @@ static class CoveredFailureJourneys
         // The question before a resend: yes still sends the call again and its answer still arrives.
         GetHelperRewardInfoApiResponse? answer = null;
         game.Server.Faults.Fail(Path, ApiException.SessionEnded(ApiException.ConfirmBeforeResend));
-        APIConnection.GetHelperRewardInfo().Subscribe(each => answer = each);
+        APIConnection.GetHelperRewardInfo(null).Subscribe(each => answer = each);
         game.WaitForText("[API_ERROR_RETRY_CONTENT]");
         CoverAndCloseEveryDialog(game);
         game.WaitForText("[API_ERROR_RETRY_CONTENT]", 5);
@@ -44,7 +44,7 @@ static class CoveredFailureJourneys
         // A call that never reached the server: the way back to the title.
         game.AllowError($"{Path} failed");
         game.Server.Faults.Drop(Path);
-        APIConnection.GetHelperRewardInfo().Subscribe(_ => { });
+        APIConnection.GetHelperRewardInfo(null).Subscribe(_ => { });
         game.WaitForText("[BACK_TITLE]");
         CoverAndCloseEveryDialog(game);
         game.WaitForText("[BACK_TITLE]", 5);
@@ -74,7 +74,7 @@ static class CoveredFailureJourneys
             game.SetOut();
             game.WaitUntil(() => game.RequestCount("quest/battleState/") > 0, 10, "the question");
             game.Server.Faults.Drop(Path);
-            APIConnection.GetHelperRewardInfo().Subscribe(_ => { });
+            APIConnection.GetHelperRewardInfo(null).Subscribe(_ => { });
             game.WaitForText("[BACK_TITLE]");
         }
         game.WaitForText("[BATTLE_RESTART_ERROR_CONTENT]");

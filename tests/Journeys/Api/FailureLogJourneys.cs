@@ -27,7 +27,7 @@ static class FailureLogJourneys
             (faults => faults.Drop(Call), Texts.Get("[ERROR]"), Texts.Get("[BACK_TITLE]"), "failed"),
         ];
         game.Await(ApplicationContext.InitializeAPI(onError: null));
-        game.Await(ApplicationContext.EstablishSession(isTitle: true));
+        game.Await(ApplicationContext.EstablishSession(isTitle: true, null));
         foreach (var (fault, title, text, after) in cases)
         {
             fault(game.Server.Faults);

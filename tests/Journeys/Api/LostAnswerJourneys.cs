@@ -68,7 +68,7 @@ static class LostAnswerJourneys
     {
         game.StartServices();
         game.Await(ApplicationContext.InitializeAPI(onError: null));
-        game.Await(ApplicationContext.EstablishSession(isTitle: true));
+        game.Await(ApplicationContext.EstablishSession(isTitle: true, null));
         var userId = long.Parse(PlayerPrefsUtil.GetUserId()!, CultureInfo.InvariantCulture);
         game.Server.Transact(world => world.FindPlayer(userId)!.Goods.Currency.free = free);
         return userId;

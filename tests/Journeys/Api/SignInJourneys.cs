@@ -12,12 +12,12 @@ static class SignInJourneys
     {
         game.StartServices();
         game.Await(ApplicationContext.InitializeAPI(onError: null));
-        game.Await(ApplicationContext.EstablishSession(isTitle: true));
+        game.Await(ApplicationContext.EstablishSession(isTitle: true, null));
         Assert.Equal(game.Launch == 1, game.Requests.Any(path => path.EndsWith("init/user/")));
 
         // An ended session is renewed without the player noticing.
         game.Server.Sessions.EndAll();
-        var data = game.Await(APIConnection.GetUserData())!;
+        var data = game.Await(APIConnection.GetUserData(true, null))!;
         Assert.InRange((APIConnection.CurrentTime - game.Server.Now).TotalSeconds, -1, 1);
 
         var player = ApplicationContext.UserData;

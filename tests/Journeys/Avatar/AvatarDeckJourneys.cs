@@ -161,7 +161,7 @@ static class AvatarDeckJourneys
             (male.deckNo, male.name, male.gender) = (5, "Old self", GenderType.Male);
             player.Get<AvatarDecks>().Bodies.Add(male);
         });
-        Held.SetUserData(game.Await(APIConnection.GetUserData())!);
+        Held.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         var editor = game.OpenAvatarEditor();
         var window = game.OpenDecks(editor).Node;
         game.WaitForText("Festival");

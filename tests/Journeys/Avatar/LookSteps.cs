@@ -9,7 +9,7 @@ public static class LookSteps
     public static void AssertLookMatchesServer(this Driver game)
     {
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Equal(Look(fresh), Look(ApplicationContext.UserData));
     }
 

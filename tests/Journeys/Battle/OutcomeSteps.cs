@@ -104,7 +104,7 @@ public static class OutcomeSteps
         {
             game.AssertStateMatchesServer();
             var fresh = new UserData();
-            fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+            fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
             fresh.UpdateUserDataCache();
             var (expected, actual) = (Quests(fresh), Quests(ApplicationContext.UserData));
             Assert.Equal(expected.Except(actual), actual.Except(expected));

@@ -39,7 +39,15 @@ public sealed class ArrangedListHost : DialogBase
         var setting =
             PlayerPrefsUtil.GetListArrangementSetting(ContentName) ?? new() { caption = (int)CaptionAndSortType.Lv };
         Buttons = UIManager.Instance.CreateContent<ListArrangementButtons>(_placeholder);
-        Buttons.Initialize(Refresh, ContentName, setting, default);
+        Buttons.Initialize(
+            Refresh,
+            ContentName,
+            setting,
+            default,
+            null,
+            UniversalEquipmentCategory.All,
+            CaptionAndSortDisplayType.EquipmentEditing
+        );
         Refresh();
     }
 
@@ -62,7 +70,9 @@ public sealed class ArrangedListHost : DialogBase
         _cells.Node.DestroyChildren();
         var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
         foreach (var id in Listed.Distinct().Take(Shown))
-            UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_cells.Node).CreateFromMasterData(book.Get(id)!);
+            UIManager
+                .Instance.CreateContent<EquipmentItemThumbnail>(_cells.Node)
+                .CreateFromMasterData(book.Get(id)!, true, 1, GenderType.None, false, true);
     }
 
     protected override Node Template() =>

@@ -55,7 +55,7 @@ static class EquipmentWindowSteps
     public static void AssertEquipmentMatchesServer(this Driver game)
     {
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Equal(Equipment(fresh), Equipment(ApplicationContext.UserData));
     }
 

@@ -56,7 +56,7 @@ static class ExtractionJourneys
         game.OnServer(player =>
             player.Goods.Materials.RemoveAll(held => held.itemId == ConstExtraction.WEAPON_POD_MATERIAL_ID)
         );
-        Held.SetUserData(game.Await(APIConnection.GetUserData())!);
+        Held.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         var item = Grown(SlotType.Weapon);
         var gems = Held.currency.Total;
         var list = game.OpenExtraction("[EQUIPMENT_WEAPON]");
@@ -99,7 +99,7 @@ static class ExtractionJourneys
             player.Goods.Materials.RemoveAll(held => held.itemId == ConstExtraction.ACCESSORY_POD_MATERIAL_ID);
             player.Goods.Currency = new() { free = ConstExtraction.ACCESSORY_EXTRACTION_CURRENCY };
         });
-        Held.SetUserData(game.Await(APIConnection.GetUserData())!);
+        Held.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         var item = Grown(SlotType.HeadAccessory);
         var list = game.OpenExtraction("[EQUIPMENT_ACCESSORY]");
         game.TapCellIn(list, item.id);

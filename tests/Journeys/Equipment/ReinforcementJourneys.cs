@@ -147,7 +147,7 @@ static class ReinforcementJourneys
     public static void AssertReinforcedMatchesServer(this Driver game)
     {
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Equal(Growth(fresh), Growth(Held));
     }
 

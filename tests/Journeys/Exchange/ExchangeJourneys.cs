@@ -138,7 +138,7 @@ static class ExchangeJourneys
             Private.FieldOf<ExchangeItemShopType>(window, "_currentShopType") == ExchangeItemShopType.Special
         );
         game.Clock.Skip(TimeSpan.FromHours(73));
-        game.Await(APIConnection.GetUserData());
+        game.Await(APIConnection.GetUserData(true, null));
         game.Tap<SpecialExchangeItemThumbnail>(thumbnail => thumbnail.GetSelected(35));
         game.WaitForText(Texts.Get("[SPECIAL_EXCHANGE_SHOP_OPEN_ERROR]"));
         game.Picture("closed-shop");

@@ -23,7 +23,7 @@ public static class ExchangeRoad
     public static void Walk(Driver game, Action<string> picture)
     {
         game.OnServer(player => ExchangeSteps.Stock(player));
-        ApplicationContext.UserData.SetUserData(game.Await(APIConnection.GetUserData())!);
+        ApplicationContext.UserData.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         var window = game.VisitMerchant();
         game.Wait(1);
         picture("exchange");

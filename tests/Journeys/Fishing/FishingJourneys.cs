@@ -94,7 +94,7 @@ static class FishingJourneys
         game.WaitUntilGone<FishingStaminaRecoveryDialog>();
 
         var info = game.Await(APIConnection.GetFishingInfo())!;
-        var fresh = game.Await(APIConnection.GetUserData())!;
+        var fresh = game.Await(APIConnection.GetUserData(true, null))!;
         var rankRow = MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == Held.FishingRank.rank);
         Assert.Equal(fresh.fishingStamina.GetTotal(rankRow), Held.FishingStamina.GetTotal(rankRow));
         Assert.Equal((info.fishingRank.rank, info.fishingRank.exp), (Held.FishingRank.rank, Held.FishingRank.exp));

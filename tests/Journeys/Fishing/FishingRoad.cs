@@ -210,7 +210,7 @@ public static class FishingRoad
     public static void AssertFishingMatchesServer(Driver game)
     {
         var info = game.Await(APIConnection.GetFishingInfo())!;
-        var fresh = game.Await(APIConnection.GetUserData())!;
+        var fresh = game.Await(APIConnection.GetUserData(true, null))!;
         var rankRow = MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == Held.FishingRank.rank);
         Assert.Equal(fresh.fishingStamina.GetTotal(rankRow), Held.FishingStamina.GetTotal(rankRow));
         Assert.Equal((info.fishingRank.rank, info.fishingRank.exp), (Held.FishingRank.rank, Held.FishingRank.exp));

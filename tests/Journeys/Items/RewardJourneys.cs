@@ -446,7 +446,12 @@ static class RewardJourneys
                     limitBreakCount = Math.Max(0, 5 - index),
                     isLocked = true,
                 },
-                showFavIcon: true
+                showFavIcon: true,
+                enableDetailByButtonHold: true,
+                genderType: GenderType.None,
+                displayFavIconInDetail: false,
+                onChangedLockInDetail: null,
+                displayComboSearchInDetail: true
             );
             mark(cell);
         }
@@ -472,8 +477,8 @@ static class RewardJourneys
             limitBreakCount = row.maxLimitBreakCount,
         };
         var cell = UI.CreateContent<EquipmentItemThumbnail>(UI.OpenDialog<WeaponSheet>().Cells);
-        cell.CreateFromMasterData(row);
-        cell.CreateFromUserData(row, owned);
+        cell.CreateFromMasterData(row, true, 1, GenderType.None, false, true);
+        cell.CreateFromUserData(row, owned, true, GenderType.None, false, false, null, true);
         cell.StatusRateObj.SetActive(true);
         game.WaitForText(owned.GetStatusRateText());
         game.Hold(cell, 0.5);

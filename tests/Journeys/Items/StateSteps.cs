@@ -12,7 +12,7 @@ public static class StateSteps
     public static void AssertStateMatchesServer(this Driver game)
     {
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Equal(Holdings(fresh), Holdings(ApplicationContext.UserData));
     }
 

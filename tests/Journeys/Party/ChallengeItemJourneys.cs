@@ -207,7 +207,7 @@ static class ChallengeItemJourneys
         game.WaitForScene(SceneType.Zone);
         Assert.Equal(2, game.RequestCount("raid/discard/"));
         Assert.Equal(9, Candles());
-        var fresh = game.Await(APIConnection.GetUserData())!;
+        var fresh = game.Await(APIConnection.GetUserData(true, null))!;
         Assert.Equal(9, fresh.userQuestTicketList.Single(held => held.ticketId == Candle).count);
         Assert.Null(game.OnServer(player => player.Get<RoomIntent>().Raids.GetValueOrDefault(Snuffer)));
     }

@@ -282,7 +282,7 @@ static class HelperJourneys
         game.WaitUntilGone<HelperDetailDialogUIScript>();
 
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Equal(fresh.TotalFavoriteHelper, Held.TotalFavoriteHelper);
         game.AssertStateMatchesServer();
     }

@@ -380,7 +380,7 @@ static class RaidJourneys
         Assert.Null(Held.RaidStockInfo);
         Assert.Null(game.Standing().Stock);
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Null(fresh.RaidStockInfo);
 
         // Without a monster the fight button has nothing to start, and counts down to nothing.

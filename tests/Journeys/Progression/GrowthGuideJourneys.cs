@@ -116,7 +116,7 @@ static class GrowthGuideJourneys
         Assert.Equal(0.6f, Private.FieldOf<Box>(third, "_imageProgressGauge").FillAmount, 3);
 
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Equal((2L, 1L), (fresh.GrowthGradeInfo.releasedGradeId, fresh.GrowthGradeInfo.completedGradeId));
     }
 }

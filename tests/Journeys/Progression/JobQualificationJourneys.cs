@@ -94,7 +94,7 @@ static class JobQualificationJourneys
         Assert.False(Private.FieldOf<Button>(claimed, "_buttonCertification").Node.ActiveSelf);
 
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Equal([1], fresh.completedJobQualificationIdList);
         Assert.Equal(
             ApplicationContext.UserData.completedJobQualificationIdList,
@@ -107,7 +107,9 @@ static class JobQualificationJourneys
         game.OnServer(player => Assert.Contains(player.Equipment.Items.Values, item => item.equipmentItemId == 10104));
 
         // A second claim of the same qualification is refused by the server.
-        APIConnection.ReceiveJobQualificationReward(1).Subscribe(_ => Assert.Fail("A second claim was granted."));
+        APIConnection
+            .ReceiveJobQualificationReward(1, null)
+            .Subscribe(_ => Assert.Fail("A second claim was granted."));
         game.WaitForText("That qualification is already certified.");
         game.Tap("[OK]");
         game.WaitUntilGone<CommonDialogUIScript>();

@@ -128,7 +128,7 @@ static class PanelMissionJourneys
         game.WaitUntil(() => Private.FieldOf<bool>(window, "_canTouch"), 10);
 
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.True(fresh.ShowPanelMission);
         Assert.Equal(game.OnServer(player => player.Presents().Count), ApplicationContext.UserData.PresentCount);
         Assert.Equal(
@@ -203,7 +203,7 @@ static class PanelMissionJourneys
                 .Any(label => label.Node.ActiveInHierarchy && label.Text == Texts.Get("[MY_PAGE_PANELS]"))
         );
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.False(fresh.ShowPanelMission);
     }
 }

@@ -160,7 +160,7 @@ static class TrainingJourneys
             Assert.True(game.Sees(Texts.Get("[GRADE_P1]", grade), detail.Node));
 
             game.AssertStateMatchesServer();
-            var fresh = game.Await(APIConnection.GetUserData())!;
+            var fresh = game.Await(APIConnection.GetUserData(true, null))!;
             Assert.Equal(
                 GameJson.Serialize(
                     fresh.userTrainingBySubjugationInfoList.OrderBy(entry =>

@@ -80,7 +80,7 @@ public static class TrainingRoad
         game.WaitUntilGone<JobQualificationCompleteDialogUIScript>();
         game.AssertStateMatchesServer();
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         Assert.Equal(fresh.completedJobQualificationIdList, Held.completedJobQualificationIdList);
         game.Tap("[CLOSE]");
         game.WaitUntilGone<JobQualificationUIScript>();
@@ -225,7 +225,7 @@ public static class TrainingRoad
                         $"{entry.trainingPageId} {entry.displayMonsterLevel} {entry.gradeProgress} {(countsToo ? entry.subjugationCount : 0)}"
                     )
             );
-        var fresh = game.Await(APIConnection.GetUserData())!;
+        var fresh = game.Await(APIConnection.GetUserData(true, null))!;
         Assert.Equal(Records(fresh.userTrainingBySubjugationInfoList), Records(Held.UserTrainingBySubjugationInfoList));
         Assert.Equal(fresh.battlePower, Held.BattlePower);
     }

@@ -30,7 +30,7 @@ static class ScoreAttackJourneys
     static List<(long Group, long Class)> FreshChoices(this Driver game)
     {
         var fresh = new UserData();
-        fresh.SetUserData(game.Await(APIConnection.GetUserData())!);
+        fresh.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
         return [.. fresh.scoreAttackChoiceInfoList.Select(choice => (choice.groupId, choice.scoreAttackId))];
     }
 

@@ -24,9 +24,9 @@ public static class RoomSteps
     {
         game.StartServices();
         game.Await(ApplicationContext.InitializeAPI(onError: null));
-        game.Await(ApplicationContext.EstablishSession(isTitle: true));
-        ApplicationContext.UserData.SetUserData(game.Await(APIConnection.GetUserData())!);
-        game.Await(MasterRecord.PrepareAndUpdateLocalAssets().LastOrDefaultAsync());
+        game.Await(ApplicationContext.EstablishSession(isTitle: true, null));
+        ApplicationContext.UserData.SetUserData(game.Await(APIConnection.GetUserData(true, null))!);
+        game.Await(MasterRecord.PrepareAndUpdateLocalAssets(null).LastOrDefaultAsync());
         game.Await(
             ResourceManager.Instance.PrepareAndUpdateLocalAssets((_, _) => { }, (_, _) => { }).LastOrDefaultAsync()
         );

@@ -13,7 +13,7 @@ static class TransferJourneys
     static void TwoPlayersMeetInAZoneAndHearEachOther(Driver game)
     {
         game.SignInWithContent();
-        game.Await(MQConnectionManager.Instance.EstablishMQConnection());
+        game.Await(MQConnectionManager.Instance.EstablishMQConnection(null));
         var net = game.EnterFirstZone();
         // From the title, on a new master connection, into the room that the service made for want of one.
         Assert.Equal((311_009, "00001"), (Link.errorCode, net.GetUniqueShortRoomNo));

@@ -82,7 +82,9 @@ static class ForgedReceiptJourneys
         }
 
         // The buyer sending their own receipt again is answered with what they hold and granted nothing more.
-        var again = game.Await(APIConnection.ExecPurchase(receipt, SmallPouch, AgeClassification.TwentyAndOver))!;
+        var again = game.Await(
+            APIConnection.ExecPurchase(receipt, SmallPouch, AgeClassification.TwentyAndOver, true, null)
+        )!;
         Assert.Equal(SmallPouch, again.currency.paid);
         Assert.Equal(0, game.Server.Transact(world => world.FindPlayer(thief.UserId)!.Goods.Currency.paid));
         Assert.Equal(SmallPouch, game.OnServer(player => player.Goods.Currency.paid));

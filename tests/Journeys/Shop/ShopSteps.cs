@@ -36,7 +36,7 @@ public static class ShopSteps
     /// </summary>
     public static void AssertPurchasesMatchServer(this Driver game)
     {
-        var fresh = game.Await(APIConnection.GetUserData())!;
+        var fresh = game.Await(APIConnection.GetUserData(true, null))!;
         var held = ApplicationContext.UserData;
         Assert.Equal(GameJson.Serialize(fresh.currency), GameJson.Serialize(held.currency));
         Assert.Equal(

@@ -165,7 +165,7 @@ static class RefusalJourneys
         game.WaitForText("[BACK_TITLE]");
 
         game.Server.Faults.Fail("endpoint/", new ApiException("Not just now."));
-        APIConnection.RequestEndPoint().Subscribe(_ => { });
+        APIConnection.RequestEndPoint(true, null).Subscribe(_ => { });
         game.WaitForText("Not just now.");
         game.Tap("[OK]");
         game.WaitForText("[BACK_TITLE]");

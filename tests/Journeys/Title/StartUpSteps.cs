@@ -32,7 +32,7 @@ public static class StartUpSteps
             PlayerPrefsUtil.SetFirstGraphicSetting();
             PlayerPrefsUtil.SetOpeningMoviePlayed();
             game.Await(ApplicationContext.InitializeAPI(onError: null));
-            game.Await(ApplicationContext.EstablishSession(isTitle: true));
+            game.Await(ApplicationContext.EstablishSession(isTitle: true, null));
             if (prepare != null)
                 game.OnServer(prepare);
         }
@@ -50,8 +50,8 @@ public static class StartUpSteps
         {
             game.StartServices();
             var key = ApplicationContext.CreateClientKey();
-            game.Await(APIConnection.RequestEndPoint());
-            var moved = game.Await(APIConnection.RequestAccountMigration(id, password, key, "journey"))!;
+            game.Await(APIConnection.RequestEndPoint(true, null));
+            var moved = game.Await(APIConnection.RequestAccountMigration(id, password, key, "journey", null))!;
             PlayerPrefsUtil.SetClientKey(key);
             PlayerPrefsUtil.SetUserId($"{moved.userId}");
         }

@@ -217,7 +217,7 @@ static class LessonJourneys
     static void APlayerWhoCannotDrawGoesStraightToTheEquipmentLesson(Driver game)
     {
         game.BecomeNewcomer();
-        game.Await(APIConnection.InitUserData(GenderType.Male, "Rowan"));
+        game.Await(APIConnection.InitUserData(GenderType.Male, "Rowan", null));
         game.OnServer(player =>
         {
             player.Profile.Tutorial.type = TutorialType.Gacha;

@@ -63,7 +63,7 @@ static class LessonSteps
     )
     {
         game.BecomeNewcomer();
-        game.Await(APIConnection.InitUserData(GenderType.Female, "Rowan"));
+        game.Await(APIConnection.InitUserData(GenderType.Female, "Rowan", null));
         game.OnServer(player => player.Profile.Tutorial.type = TutorialType.Scenario3);
         game.Await(APIConnection.TutorialGetItem());
         game.OnServer(player =>

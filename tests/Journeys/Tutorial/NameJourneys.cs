@@ -25,7 +25,7 @@ static class NameJourneys
                                     Texts.Get("[CONFIRM_NAME_DETAIL]", name),
                                     () =>
                                         APIConnection
-                                            .InitUserData(GenderType.Female, name)
+                                            .InitUserData(GenderType.Female, name, null)
                                             .Subscribe(_ => Ui.CloseDialog()),
                                     () =>
                                     {

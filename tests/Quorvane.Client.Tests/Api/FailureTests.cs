@@ -66,7 +66,7 @@ public sealed class FailureTests : ApiTest
     {
         PlayerPrefsUtil.SetUserId("");
         Server.Answer("init/user/", "<html>", "<html>");
-        var seen = Call(ApplicationContext.EstablishSession(isTitle: true));
+        var seen = Call(ApplicationContext.EstablishSession(isTitle: true, null));
         Assert.Equal(
             ("init/user/ endpoint/ init/user/", Texts.Get("[COMMUNICATION_ERROR]")),
             (Server.Paths, DialogTitle)
@@ -106,7 +106,7 @@ public sealed class FailureTests : ApiTest
     public void WithoutAHandlerThePlayerIsAskedAsOftenAsItFails()
     {
         Server.Answer(Path, Failure(3, code: 707), Failure(3), Ok("{}"));
-        var seen = Call(APIConnection.ChangeIntroduction("hi"));
+        var seen = Call(APIConnection.ChangeIntroduction("hi", null));
         Assert.Equal(Path, Server.Paths);
         for (var round = 0; round < 2; round++)
         {
@@ -185,7 +185,11 @@ public sealed class FailureTests : ApiTest
     public void AServerErrorDialogComesBackOnlyWhenItLeadsToAHandler(bool isHandled, string? left)
     {
         Server.Answer(Path, Failure(2, handling: 1));
-        Call(isHandled ? APIConnection.ChangeIntroduction("hi", _handled.Add) : APIConnection.ChangeIntroduction("hi"));
+        Call(
+            isHandled
+                ? APIConnection.ChangeIntroduction("hi", _handled.Add)
+                : APIConnection.ChangeIntroduction("hi", null)
+        );
         Assert.Equal("Nope", DialogTitle);
         UI.CloseAllDialog();
         Step(2);
@@ -227,7 +231,7 @@ public sealed class FailureTests : ApiTest
     public void ATimeOutThatNobodyHandlesIsShownToTheWaitingPlayer()
     {
         Server.Answer(Path, Silence);
-        APIConnection.ChangeIntroduction("hi").SelectMany(_ => FrameStreams.NextFrame()).Subscribe();
+        APIConnection.ChangeIntroduction("hi", null).SelectMany(_ => FrameStreams.NextFrame()).Subscribe();
         Assert.Equal(60, TimeOut());
         Assert.Equal((Texts.Get("[ERROR]"), false, 0), (DialogTitle, UI.IsLoadingViewShown, LoggedFailures.Count));
     }

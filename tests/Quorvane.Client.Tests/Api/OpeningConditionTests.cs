@@ -110,7 +110,10 @@ public sealed class OpeningConditionTests : GameTest
         foreach (var edge in (string[])["3 10:00", "9 18:00"])
         {
             APIConnection.CurrentTime = At(edge);
-            Assert.Equal((true, false), (OpeningConditionUtil.IsOpened(term), OpeningConditionUtil.IsInTerm(term)));
+            Assert.Equal(
+                (true, false),
+                (OpeningConditionUtil.IsOpened(term, null, null), OpeningConditionUtil.IsInTerm(term))
+            );
         }
 
         APIConnection.CurrentTime = At("9 09:00");

@@ -66,10 +66,10 @@ public sealed class TransportTests : ApiTest
     [Fact]
     public void ArgumentsReachTheirFields()
     {
-        Call(APIConnection.RequestUserCreation([0, 7, 255], "u", null));
-        Call(APIConnection.RequestReceivePresent(ReceivingType.All));
+        Call(APIConnection.RequestUserCreation([0, 7, 255], "u", null, null));
+        Call(APIConnection.RequestReceivePresent(ReceivingType.All, null, null));
         Call(APIConnection.RequestChangeEquipment([4, 5]));
-        Call(APIConnection.GetHelperRewardInfo());
+        Call(APIConnection.GetHelperRewardInfo(null));
         Call(APIConnection.GetScoreAttackStatus(1, 2));
         Call(APIConnection.UpgradeMonsterTraining(useItem: false, 3, 4, 5));
         Call(APIConnection.UpgradeMonsterTraining(useItem: true, 3, 4, 5));
@@ -83,10 +83,11 @@ public sealed class TransportTests : ApiTest
                     RoomName = "z",
                     followedGuide = true,
                 },
-                false
+                false,
+                null
             )
         );
-        Call(APIConnection.RequestRoomRegistration(false, new BattlePropertyInfo { RoomName = "b" }, false));
+        Call(APIConnection.RequestRoomRegistration(false, new BattlePropertyInfo { RoomName = "b" }, false, null));
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: true));
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: false, helperUserIds: [4]));
         Call(APIConnection.RequestShowUserInMatchMaking([.. Enumerable.Range(1, 11).Select(id => (long)id)]));
@@ -208,7 +209,9 @@ public sealed class TransportTests : ApiTest
     public void AQuestEndShowsTheLoadingViewOnlyWhenAskedTo(bool displayLoadingView)
     {
         Server.Answer("quest/end/", Silence);
-        using var ending = APIConnection.RequestEndQuest(1, 2, 3, displayLoadingView: displayLoadingView).Subscribe();
+        using var ending = APIConnection
+            .RequestEndQuest(1, 2, 3, displayLoadingView: displayLoadingView, onError: null)
+            .Subscribe();
         StepUntil(() => Server.Requests.Count == 1);
         Step();
         Assert.Equal(displayLoadingView, UI.IsLoadingViewShown);
@@ -280,7 +283,7 @@ public sealed class TransportTests : ApiTest
         void Note(LogEntry entry) => lines.Add(entry.Message);
         Log.Received += Note;
         Call(ApplicationContext.InitializeAPI(onError: null));
-        Call(ApplicationContext.EstablishSession(isTitle: true));
+        Call(ApplicationContext.EstablishSession(isTitle: true, null));
         Log.Received -= Note;
 
         Assert.Equal(
@@ -302,7 +305,7 @@ public sealed class TransportTests : ApiTest
     [Fact]
     public void ANewPlayersAnswerIsHeldBackASecond()
     {
-        var seen = Call(APIConnection.InitUserData(GenderType.Female, "Ash"));
+        var seen = Call(APIConnection.InitUserData(GenderType.Female, "Ash", null));
         Assert.Empty(seen);
         StepSeconds(1);
         Assert.Equal(2, seen.Count);

@@ -168,7 +168,7 @@ public class AvatarAssemblyTests : AvatarTest
     public void TheFacePartsLoadWhenTheLoadIsSubscribedAndComeLast()
     {
         var asset = new AvatarAnimationAsset();
-        var load = asset.LoadAsync(Look(), AvatarAssetType.Zone);
+        var load = asset.LoadAsync(Look(), AvatarAssetType.Zone, false);
         Assert.DoesNotContain(asset.attachments, part => part.regionName is "Eye" or "Mouth");
         var yields = 0;
         load.Subscribe(_ => yields++);

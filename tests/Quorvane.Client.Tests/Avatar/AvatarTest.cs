@@ -43,7 +43,7 @@ public abstract class AvatarTest : GameTest
     {
         var asset = new AvatarAnimationAsset { closestPixelsPerUnit = closestPixelsPerUnit };
         var yields = 0;
-        asset.LoadAsync(look, type).Subscribe(_ => yields++);
+        asset.LoadAsync(look, type, false).Subscribe(_ => yields++);
         StepUntil(() => yields == 1);
         return asset;
     }

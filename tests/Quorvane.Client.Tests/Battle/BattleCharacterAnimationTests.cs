@@ -63,7 +63,7 @@ public class BattleCharacterAnimationTests : AvatarTest
         var (target, home) = (new Vector2(3, 1), new Vector2(5, 2));
         var isDone = false;
         fighter
-            .PlaySkillAnimationAndTween(StepForward(fighter), [target, home], true, null)
+            .PlaySkillAnimationAndTween(StepForward(fighter), [target, home], true, null, null)
             .Subscribe(_ => isDone = true);
         StepUntil(() => isDone);
 

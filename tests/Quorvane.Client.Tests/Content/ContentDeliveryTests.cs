@@ -450,7 +450,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
         _entries[Folder + "a"].fileSize = 100 * 1024 * 1024;
         ServeCatalog();
         var isDone = false;
-        Content.PrepareAndUpdateLocalAssets().Subscribe(_ => isDone = true);
+        Content.PrepareAndUpdateLocalAssets(null, null).Subscribe(_ => isDone = true);
         StepUntil(() => IsShown("100 MB"));
         Assert.Equal("", Fetched());
         Tap("Start");
@@ -605,7 +605,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
     string Update()
     {
         Fetched();
-        Assert.Single(Finish(Content.PrepareAndUpdateLocalAssets()));
+        Assert.Single(Finish(Content.PrepareAndUpdateLocalAssets(null, null)));
         Content.ReloadAssetBundleOnChanged();
         return Fetched();
     }

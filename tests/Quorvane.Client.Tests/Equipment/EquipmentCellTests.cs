@@ -60,7 +60,11 @@ public sealed class EquipmentCellTests : GameTest
                 slot = SlotType.UpperBody,
                 rarity = RarityType.None,
             },
-            enableDetailByButtonHold: false
+            enableDetailByButtonHold: false,
+            dummyLevel: 1,
+            genderType: GenderType.None,
+            showFavIcon: false,
+            displayComboSearchInDetail: true
         );
         cell.UpdateThumbnail();
         Assert.Equal(2, LoggedFailures.Count(message => message.Contains("There is no frame for the rarity")));
@@ -83,7 +87,11 @@ public sealed class EquipmentCellTests : GameTest
                 rarity = RarityType.OneStar,
                 referenceType = kind,
             },
-            enableDetailByButtonHold: false
+            enableDetailByButtonHold: false,
+            dummyLevel: 1,
+            genderType: GenderType.None,
+            showFavIcon: false,
+            displayComboSearchInDetail: true
         );
         string[] draw =
         [

@@ -361,7 +361,15 @@ public sealed class ListDialogTests : GameTest
     ListArrangementButtons Row(ListArrangementSetting setting, List<string> refreshes, bool[]? visible = null)
     {
         var row = UI.CreateContent<ListArrangementButtons>();
-        row.Initialize(() => refreshes.Add("refresh"), ContentName, setting, default, visible);
+        row.Initialize(
+            () => refreshes.Add("refresh"),
+            ContentName,
+            setting,
+            default,
+            visible,
+            UniversalEquipmentCategory.All,
+            CaptionAndSortDisplayType.EquipmentEditing
+        );
         Step(2);
         return row;
     }

@@ -42,7 +42,7 @@ public sealed class MasterUpdateTests : ContentServerTest
         Publish((Tips, Book(1)));
         IObservable<Unit>[] steps =
         [
-            MasterRecord.PrepareAndUpdateLocalAssets().AsUnit(),
+            MasterRecord.PrepareAndUpdateLocalAssets(null).AsUnit(),
             MasterRecord.LoadLocalCatalog().AsUnit(),
             MasterRecord.LoadAllMasterData(isInGameLoad: false),
             DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(DeflatekitUtil.Zip("{}")).AsUnit(),
@@ -260,7 +260,7 @@ public sealed class MasterUpdateTests : ContentServerTest
     List<string> Update()
     {
         Requests.Clear();
-        Assert.Single(Finish(MasterRecord.PrepareAndUpdateLocalAssets()));
+        Assert.Single(Finish(MasterRecord.PrepareAndUpdateLocalAssets(null)));
         return [.. Requests.Skip(1).Select(request => request.Path)];
     }
 }

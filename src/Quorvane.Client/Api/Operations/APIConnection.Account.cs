@@ -3,20 +3,20 @@ namespace Quorvane.Client.Api;
 public static partial class APIConnection
 {
     public static IObservable<AccountCheckApiResponse> RequestAccountCheck(string id, string pw) =>
-        RequestEndPoint().Then(_ => Post(new AccountCheckApiRequest { mail = id, pass = pw }));
+        RequestEndPoint(true, null).Then(_ => Post(new AccountCheckApiRequest { mail = id, pass = pw }));
 
     public static IObservable<GetNoticeListApiResponse> RequestNoticeListEndPoint() =>
-        RequestEndPoint().Then(_ => RequestNoticeList());
+        RequestEndPoint(true, null).Then(_ => RequestNoticeList());
 
     public static IObservable<GetCustomNoticeListApiResponse> RequestCustomNoticeList(
-        Action<APIResponseException>? onErrorHandler = null,
-        bool retry = true
+        Action<APIResponseException>? onErrorHandler,
+        bool retry
     ) => Post(new GetCustomNoticeListApiRequest(), displayLoadingView: false, onError: onErrorHandler, retry: retry);
 
     public static IObservable<GetCustomNoticeListApiResponse> RequestCustomNoticeListEndPoint(
-        Action<APIResponseException>? onErrorHandler = null,
-        bool retry = true
-    ) => RequestEndPoint().Then(_ => RequestCustomNoticeList(onErrorHandler, retry));
+        Action<APIResponseException>? onErrorHandler,
+        bool retry
+    ) => RequestEndPoint(true, null).Then(_ => RequestCustomNoticeList(onErrorHandler, retry));
 
     public static IObservable<SetAccountMailApiResponse> RequestSetAccountMail(
         string id,
@@ -37,7 +37,7 @@ public static partial class APIConnection
         string pw,
         byte[] clientKey,
         string uuid,
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new AccountMigrationApiRequest

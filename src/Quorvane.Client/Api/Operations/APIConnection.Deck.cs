@@ -17,16 +17,16 @@ public static partial class APIConnection
         Post(new DeleteEquipmentDeckApiRequest { deckNo = setNumber });
 
     public static IObservable<GetHelperRewardInfoApiResponse> GetHelperRewardInfo(
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) => Post(new GetHelperRewardInfoApiRequest(), onError: onErrorHandler);
 
     public static IObservable<ReceiveHelperRewardApiResponse> ReceiveHelperReward(
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) => Post(new ReceiveHelperRewardApiRequest(), onError: onErrorHandler);
 
     public static IObservable<RegisterHelperEquipmentDeckApiResponse> RegisterHelperEquipmentDeck(
         string comment,
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) => Post(new RegisterHelperEquipmentDeckApiRequest { comment = comment }, onError: onErrorHandler);
 
     public static IObservable<SwitchHelperSupportItemsPublishSettingApiResponse> SwitchHelperPublishSetting(
@@ -37,7 +37,7 @@ public static partial class APIConnection
         long id,
         List<long> materialIds,
         List<UserEquipmentStockInfo> equipmentStockIds,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         Post(
             new ExecuteLimitBreakApiRequest
@@ -63,7 +63,7 @@ public static partial class APIConnection
         int materialS,
         int materialM,
         int materialL,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         Post(
             new ReinforceSkillApiRequest
@@ -78,7 +78,7 @@ public static partial class APIConnection
 
     public static IObservable<ReceiveJobQualificationRewardApiResponse> ReceiveJobQualificationReward(
         long jobQualificationId,
-        Action<APIResponseException>? errorHandler = null
+        Action<APIResponseException>? errorHandler
     ) =>
         Post(
             new ReceiveJobQualificationRewardApiRequest { jobQualificationId = jobQualificationId },

@@ -24,7 +24,7 @@ public static partial class APIConnection
     public static IObservable<ReinforceEquipmentItemApiResponse> RequestReinforceEquipmentItem(
         long userEquipmentItemId,
         int afterLevel,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         Post(new ReinforceEquipmentItemApiRequest { id = userEquipmentItemId, toLevel = afterLevel }, onError: onError);
 
@@ -36,7 +36,7 @@ public static partial class APIConnection
         ushort slotNumber,
         CombineEquipmentItemCostType costType,
         long targetId,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         Post(
             new ExecCombineEquipmentItemApiRequest

@@ -12,7 +12,7 @@ public static partial class APIConnection
         ReceivingType type,
         List<long> receiveMissionIdList,
         MissionCategoryType category,
-        Action<APIResponseException>? errorHandler = null
+        Action<APIResponseException>? errorHandler
     ) =>
         Post(
             new ReceiveMissionRewardApiRequest
@@ -24,7 +24,7 @@ public static partial class APIConnection
             onError: errorHandler
         );
 
-    public static IObservable<JumpReportApiResponse> RequestJumpReport(int jumpCount, bool displayLoadingView = true) =>
+    public static IObservable<JumpReportApiResponse> RequestJumpReport(int jumpCount, bool displayLoadingView) =>
         Post(new JumpReportApiRequest { jumpCount = jumpCount }, displayLoadingView, inBackground: !displayLoadingView);
 
     public static IObservable<ReceivePanelMissionRewardApiResponse> ReceivePanelMissionReward() =>

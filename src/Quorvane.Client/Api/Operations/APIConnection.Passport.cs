@@ -8,8 +8,8 @@ public static partial class APIConnection
         string receipt,
         int price,
         AgeClassification ageClassification,
-        bool loadingView = true,
-        Action<APIResponseException>? onErrorHandler = null
+        bool loadingView,
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new PurchasePassportApiRequest

@@ -6,8 +6,8 @@ public static partial class APIConnection
 
     public static IObservable<ReceivePresentApiResponse> RequestReceivePresent(
         ReceivingType type,
-        List<long>? idList = null,
-        Action<APIResponseException>? onError = null
+        List<long>? idList,
+        Action<APIResponseException>? onError
     ) => Post(new ReceivePresentApiRequest { receivingType = type, presentBoxIdList = idList }, onError: onError);
 
     public static IObservable<BreakPresentApiResponse> RequestBreakPresent(PresentBreakType type, List<long> idList) =>

@@ -8,14 +8,14 @@ public static partial class APIConnection
     public static IObservable<InitUserDataApiResponse> InitUserData(
         GenderType genderType,
         string userName,
-        Action<APIResponseException>? errorHandler = null
+        Action<APIResponseException>? errorHandler
     ) =>
         Post(new InitUserDataApiRequest { gender = genderType, name = userName }, onError: errorHandler)
             .Then(response => FrameStreams.Timer(NewPlayerPauseSeconds).Select(_ => response));
 
     public static IObservable<ChangeIntroductionApiResponse> ChangeIntroduction(
         string introduction,
-        Action<APIResponseException>? error = null
+        Action<APIResponseException>? error
     ) => Post(new ChangeIntroductionApiRequest { introduction = introduction }, onError: error);
 
     public static IObservable<TutorialStepApiResponse> TutorialStep(Action<APIResponseException>? onError = null) =>

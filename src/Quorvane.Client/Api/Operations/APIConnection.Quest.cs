@@ -6,7 +6,7 @@ public static partial class APIConnection
         long questId,
         long questGroupId,
         long zoneId,
-        bool isSkip = false,
+        bool isSkip,
         List<long>? helperUserIds = null,
         Action<APIResponseException>? errorHandler = null
     ) =>
@@ -26,8 +26,8 @@ public static partial class APIConnection
         long questId,
         long questGroupId,
         long zoneId,
-        Action<APIResponseException>? onError = null,
-        bool displayLoadingView = true
+        Action<APIResponseException>? onError,
+        bool displayLoadingView
     ) =>
         Post(
             new EndQuestApiRequest
@@ -60,11 +60,11 @@ public static partial class APIConnection
 
     public static IObservable<AskBattleStateApiResponse> AskBattleState(
         string roomName,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) => Post(new AskBattleStateApiRequest { roomName = roomName }, onError: onError);
 
     public static IObservable<WithdrawalQuestRewardCheckApiResponse> WithdrawalQuestRewardCheck(
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) => Post(new WithdrawalQuestRewardCheckApiRequest(), onError: onError);
 
     public static IObservable<GetScenarioDataApiResponse> GetScenarioData(long scenarioId) =>

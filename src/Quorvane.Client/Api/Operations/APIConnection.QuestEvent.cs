@@ -8,8 +8,8 @@ public static partial class APIConnection
     public static IObservable<ChoiceScoreAttackClassApiResponse> ChoiceScoreAttackClass(
         long scoreAttackId,
         long groupId,
-        bool displayLoadingView = true,
-        Action<APIResponseException>? onErrorHandler = null
+        bool displayLoadingView,
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new ChoiceScoreAttackClassApiRequest { scoreAttackId = scoreAttackId, groupId = groupId },
@@ -25,7 +25,7 @@ public static partial class APIConnection
 
     public static IObservable<StartOmakaseQuestApiResponse> StartOmakaseBattle(
         long detailId,
-        bool displyLoadingView = true,
+        bool displyLoadingView,
         Action<APIResponseException>? onError = null
     ) =>
         Post(
@@ -44,7 +44,7 @@ public static partial class APIConnection
         Post(new GetAllOmakaseQuestListApiRequest());
 
     public static IObservable<DiscardOmakaseQuestApiResponse> DiscardOmakaseQuest(
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) => Post(new DiscardOmakaseQuestApiRequest(), onError: onError);
 
     public static IObservable<GetHelperListApiResponse> GetHelperList(
@@ -53,7 +53,7 @@ public static partial class APIConnection
         HelperOrderType orderType,
         HelperSortingType sortType,
         int page,
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new GetHelperListApiRequest
@@ -68,13 +68,13 @@ public static partial class APIConnection
         );
 
     public static IObservable<HelperAutoSelectionApiResponse> SelectAutoHelper(
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) => Post(new HelperAutoSelectionApiRequest(), onError: onErrorHandler);
 
     public static IObservable<RegisterFavoriteHelperApiResponse> RegisterFavoriteHelper(
         bool isRegister,
         long targetUserId,
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new RegisterFavoriteHelperApiRequest { isRegister = isRegister, targetUserId = targetUserId },

@@ -6,8 +6,8 @@ public static partial class APIConnection
         long raidEventId,
         RaidEncountType raidEncountType,
         int raidLevel,
-        string? roomName = null,
-        Action<APIResponseException>? onError = null
+        string? roomName,
+        Action<APIResponseException>? onError
     ) =>
         Post(
             new StartRaidBattleApiRequest
@@ -22,7 +22,7 @@ public static partial class APIConnection
 
     public static IObservable<EndRaidBattleApiResponse> RequestEndRaidBattle(
         long raidEventId,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) => Post(new EndRaidBattleApiRequest { raidEventId = raidEventId }, displayLoadingView: false, onError: onError);
 
     public static IObservable<ResetRaidLevelApiResponse> ResetRaidLevel(long raidEventId, int resetLevel) =>
@@ -31,7 +31,7 @@ public static partial class APIConnection
     public static IObservable<DiscardRaidMonsterApiResponse> DiscardRaidMonster(
         long raidEventId,
         RaidEncountType raidEncountType,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         Post(
             new DiscardRaidMonsterApiRequest { raidEventId = raidEventId, raidEncountType = raidEncountType },

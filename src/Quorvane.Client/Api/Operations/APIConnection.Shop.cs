@@ -9,8 +9,8 @@ public static partial class APIConnection
         string receipt,
         int price,
         AgeClassification ageClass,
-        bool loadingView = true,
-        Action<APIResponseException>? onErrorHandler = null
+        bool loadingView,
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new ExecPurchaseApiRequest
@@ -26,8 +26,8 @@ public static partial class APIConnection
     public static IObservable<CheckPurchaseLimitExceededApiResponse> CheckPurchaseLimitExceeded(
         AgeClassification ageClass,
         int purchasePrice,
-        bool loadingView = true,
-        Action<APIResponseException>? onErrorHandler = null
+        bool loadingView,
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new CheckPurchaseLimitExceededApiRequest { ageClass = ageClass, purchaseAmount = purchasePrice },
@@ -37,8 +37,8 @@ public static partial class APIConnection
 
     public static IObservable<GetPurchaseLimitInfoApiResponse> GetPurchaseLimitInfo(
         AgeClassification ageClass,
-        bool loadingView = true,
-        Action<APIResponseException>? onErrorHandler = null
+        bool loadingView,
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new GetPurchaseLimitInfoApiRequest { ageClass = ageClass },
@@ -60,9 +60,9 @@ public static partial class APIConnection
     public static IObservable<PurchaseItemPackApiResponse> PurchaseItemPack(
         long itemId,
         PaymentType paymentType,
-        string? receipt = null,
-        int price = 0,
-        AgeClassification ageClassification = AgeClassification.None,
+        string? receipt,
+        int price,
+        AgeClassification ageClassification,
         Action<APIResponseException>? onErrorHandler = null
     ) =>
         Post(

@@ -5,8 +5,8 @@ public static partial class APIConnection
     /// <summary>Asks the built-in API base for the addresses of this run, and applies them before yielding.</summary>
     /// <param name="errorHandler">Runs once the player has acknowledged a refusal that the server lets them only accept.</param>
     public static IObservable<EndpointApiResponse> RequestEndPoint(
-        bool retry = true,
-        Action<APIResponseException>? errorHandler = null
+        bool retry,
+        Action<APIResponseException>? errorHandler
     )
     {
         var developerRoomServer = ApplyDeveloperSettings();
@@ -28,8 +28,8 @@ public static partial class APIConnection
         long userId,
         bool isInTitleScene,
         List<string> logError,
-        Action<APIResponseException>? errorHandler = null,
-        bool retry = false
+        Action<APIResponseException>? errorHandler,
+        bool retry
     ) =>
         Post(
             new NewSessionApiRequest
@@ -48,7 +48,7 @@ public static partial class APIConnection
         bool isZone,
         RoomlinkPropertyInfo? info,
         bool isZoneSearchRequested,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     )
     {
         var request = new RoomRegistrationApiRequest { isZone = isZone, isZoneSearchRequested = isZoneSearchRequested };
@@ -65,7 +65,7 @@ public static partial class APIConnection
         byte[] clientKey,
         string uuid,
         string? deviceToken,
-        Action<APIResponseException>? errorHandler = null
+        Action<APIResponseException>? errorHandler
     ) =>
         Post(
             new CreateUserApiRequest
@@ -85,7 +85,7 @@ public static partial class APIConnection
     public static IObservable<CheckHashSummaryApiResponse> RequestCheckHashSummary(
         string masterHashSummary,
         string assetHashSummary,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         Post(
             new CheckHashSummaryApiRequest

@@ -3,8 +3,8 @@ namespace Quorvane.Client.Api;
 public static partial class APIConnection
 {
     public static IObservable<GetUserDataApiResponse> GetUserData(
-        bool displayLoadingView = true,
-        Action<APIResponseException>? OnBannedHandler = null
+        bool displayLoadingView,
+        Action<APIResponseException>? OnBannedHandler
     )
     {
         var device = new DeviceInfoGetter();

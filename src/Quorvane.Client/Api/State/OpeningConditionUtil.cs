@@ -22,8 +22,8 @@ public static partial class OpeningConditionUtil
     /// <summary>Both ends of the term and of the window count as open. Without a window the whole day does.</summary>
     public static bool IsOpened(
         OpeningConditionTimesMI? condition,
-        TimeSpanPairMI? timeSpan = null,
-        UserConditionMB? conditionMB = null
+        TimeSpanPairMI? timeSpan,
+        UserConditionMB? conditionMB
     )
     {
         if (!IsPresent(condition))
@@ -94,7 +94,7 @@ public static partial class OpeningConditionUtil
             return null;
         var windows = times.momentConditionList.FindAll(window => window != null);
         var limits = MasterRecord.GetMasterOf<UserConditionMB>().Get(zoneMB.userConditionId);
-        return windows.Find(window => IsOpened(times, window))
+        return windows.Find(window => IsOpened(times, window, null))
             ?? windows.MinBy(window => GetStartTimeByUserCondition(GetStartDate(times, window), limits));
     }
 

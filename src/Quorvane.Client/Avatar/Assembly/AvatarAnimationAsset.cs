@@ -45,7 +45,7 @@ public sealed partial class AvatarAnimationAsset
     /// A store reviewer's device fetches every piece before it is used. Elsewhere only the pieces whose bundles are not
     /// on the device are fetched first (a partial download leaves content for later), so that the avatar is drawn whole.
     /// </remarks>
-    public IObservable<Unit> LoadAsync(AvatarInfo avatarInfo, AvatarAssetType avatarType, bool isLocalAVatar = false)
+    public IObservable<Unit> LoadAsync(AvatarInfo avatarInfo, AvatarAssetType avatarType, bool isLocalAVatar)
     {
         var content = ResourceManager.Instance;
         if (ApplicationContext.IsReviewMode)
@@ -142,7 +142,7 @@ public sealed partial class AvatarAnimationAsset
     {
         var path = BasePath + "/";
         if (ResourceManager.Instance.LoadAllAssets<Sprite>(path) is { Length: > 0 } sprites)
-            attachments.AddRange(sprites.Select(sprite => new AttachmentInfo(sprite, skin, sprite.Name)));
+            attachments.AddRange(sprites.Select(sprite => new AttachmentInfo(sprite, skin, sprite.Name, false)));
         else
             QuorvaLogger.LogError("Failed to load the sprites of the avatar base. Directory Path: " + path);
     }
@@ -167,7 +167,7 @@ public sealed partial class AvatarAnimationAsset
             var regionName = "Hair_" + sprite.Name;
             attachments.Add(
                 part.isFixedColor
-                    ? new(sprite, Color.White, regionName)
+                    ? new(sprite, Color.White, regionName, false)
                     : new(
                         TextureUtil.CreateSpriteWithMaterialApplied(sprite, material),
                         Color.White,
@@ -215,7 +215,7 @@ public sealed partial class AvatarAnimationAsset
             return;
         var path = GetPartsPath(part, type);
         if (ResourceManager.Instance.LoadAsset<Sprite>(path) is { } sprite)
-            attachments.Add(new(sprite, color, type.ToString()));
+            attachments.Add(new(sprite, color, type.ToString(), false));
         else
             QuorvaLogger.LogError($"Failed to load the sprite of '{type}'. ID {id}, File Path: {path}");
     }
@@ -223,7 +223,7 @@ public sealed partial class AvatarAnimationAsset
     void LoadEquipments(string path)
     {
         foreach (var sprite in ResourceManager.Instance.LoadAllAssets<Sprite>(path) ?? [])
-            attachments.Add(new(sprite, Color.White, sprite.Name));
+            attachments.Add(new(sprite, Color.White, sprite.Name, false));
     }
 
     /// <returns>The skill effects that are still to load.</returns>
@@ -253,7 +253,7 @@ public sealed partial class AvatarAnimationAsset
 
             var suffix = i == 0 ? "" : $"{i + 1}";
             attachments.AddRange(
-                sprites.Select(sprite => new AttachmentInfo(sprite, Color.White, sprite.Name + suffix))
+                sprites.Select(sprite => new AttachmentInfo(sprite, Color.White, sprite.Name + suffix, false))
             );
             weaponSlotInfos.TryAdd(
                 ids[i],

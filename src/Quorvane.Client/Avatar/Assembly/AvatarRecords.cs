@@ -12,7 +12,7 @@ public enum AvatarAssetType
 }
 
 /// <summary>One picture of an avatar, named as the rig slot it belongs in.</summary>
-public sealed class AttachmentInfo(Sprite sprite, Color color, string regionName, bool isRuntime = false)
+public sealed class AttachmentInfo(Sprite sprite, Color color, string regionName, bool isRuntime)
 {
     /// <summary>Carried with the picture; no step reads it.</summary>
     public bool onStart;

@@ -10,7 +10,7 @@ public sealed class DressedModel : Component
         var rig = Node.Add(AvatarPool.Instance.CloneSkeletonDataAsset(null));
         var asset = new AvatarAnimationAsset();
         asset
-            .LoadAsync(Look, AvatarAssetType.Zone)
+            .LoadAsync(Look, AvatarAssetType.Zone, false)
             .Subscribe(_ =>
             {
                 rig.Dress(asset);

@@ -123,7 +123,7 @@ public sealed partial class AvatarThumbnailManager
         }
         var asset = new AvatarAnimationAsset();
         return asset
-            .LoadAsync(info, AvatarAssetType.Thumbnail)
+            .LoadAsync(info, AvatarAssetType.Thumbnail, false)
             .Subscribe(
                 _ =>
                 {

@@ -18,10 +18,10 @@ public sealed class CharacterThumbnailBase : Component
         _skeletonAnimation = rig.Renderer;
         foreach (var slot in rig.Renderer.Skeleton.Slots)
             if (!asset.attachments.Exists(part => part.regionName == slot.Name))
-                ChangeAttachment(slot.Name, CharacterAnimationBase.DUMMY_ITEM_ATTACHMENT, Color.White);
+                ChangeAttachment(slot.Name, CharacterAnimationBase.DUMMY_ITEM_ATTACHMENT, Color.White, false, 1, 1);
         // Each part's colour is in the atlas.
         foreach (var part in asset.attachments)
-            ChangeAttachment(part.regionName, part.regionName, Color.White);
+            ChangeAttachment(part.regionName, part.regionName, Color.White, false, 1, 1);
         Adopt(rig.Renderer);
     }
 
@@ -36,9 +36,9 @@ public sealed class CharacterThumbnailBase : Component
         string slotName,
         string regionName,
         Color color,
-        bool isNewAttachment = false,
-        float regionScaleX = 1,
-        float regionScaleY = 1
+        bool isNewAttachment,
+        float regionScaleX,
+        float regionScaleY
     ) => _skeletonAnimation?.Node.Get<AvatarRig>()?.ChangeAttachment(slotName, regionName, color);
 
     void Adopt(SkeletonRenderer skeleton)

@@ -93,7 +93,7 @@ partial class BattleGameController
         }
         // Taken first: a monster that dies below may ask for the next wave again.
         _nextMonsters = null;
-        players.ForEach(player => player.CutSkillSequence());
+        players.ForEach(player => player.CutSkillSequence(null));
         foreach (var monster in monsters)
         {
             if (monster.RenderState != BattleCharacterAnimation.State.Dead)

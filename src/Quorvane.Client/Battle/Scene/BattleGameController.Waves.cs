@@ -122,7 +122,7 @@ partial class BattleGameController
                 if (_currentBattleState == BattleState.Battle)
                     QuorvaLogger.LogError("The skill cut-off timer fired from BattleState.Battle.");
                 else
-                    players.Concat(monsters).ToList().ForEach(character => character.CutSkillSequence());
+                    players.Concat(monsters).ToList().ForEach(character => character.CutSkillSequence(null));
             }
         );
     }

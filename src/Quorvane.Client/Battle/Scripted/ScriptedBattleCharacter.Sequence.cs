@@ -121,11 +121,11 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                 }
                 animation.meleeState = MeleeState.StepF;
                 performance = animation
-                    .PlaySkillAnimationAndTween(motion.step_f, positions, _info.isPlayerSide, targetTrack)
+                    .PlaySkillAnimationAndTween(motion.step_f, positions, _info.isPlayerSide, targetTrack, null)
                     .Do(_ => animation.meleeState = MeleeState.Attack)
                     .Then(_ => animation.PlaySkillAnimation(motion.attack, false, OnMelee))
                     .Do(_ => animation.meleeState = MeleeState.StepB)
-                    .Then(_ => animation.PlaySkillAnimationWithTween(motion.step_b, supposed));
+                    .Then(_ => animation.PlaySkillAnimationWithTween(motion.step_b, supposed, null));
                 break;
             }
             case SkillType.Spot or SkillType.Emit:
@@ -146,7 +146,8 @@ partial class ScriptedBattleCharacter<TSelf, TPlate>
                         performance = animation
                             .PlaySkillAnimationWithTween(
                                 current.X < supposed.X ? motion.step_f : motion.step_b,
-                                supposed
+                                supposed,
+                                null
                             )
                             .Then(_ => attack);
                     }

@@ -96,7 +96,16 @@ public abstract class ScriptedSkillCommand : Component
         (int WaitAfterCast, int CoolDown, int EnhancedWaitAfterCast, int EnhancedCoolDown) waits
     )
     {
-        thumbnail.CreateFromUserData(row, item, enableDetailByButtonHold: false);
+        thumbnail.CreateFromUserData(
+            row,
+            item,
+            enableDetailByButtonHold: false,
+            genderType: GenderType.None,
+            showFavIcon: false,
+            displayFavIconInDetail: false,
+            onChangedLockInDetail: null,
+            displayComboSearchInDetail: true
+        );
         _reserveNumImg.SetActive(false);
         // At rest the meter is off and empty: a tap burst passes only at fill 0.
         (_waitingMeterImg.FillAmount, _waitingMeterImg.Enabled) = (0, false);

@@ -85,7 +85,8 @@ public sealed class ComboSearchResultButtonPartsUIScript : Component
                 GenderType.None,
                 showFavIcon: false,
                 displayFavIconInDetail: false,
-                displayComboSearchInDetail: false
+                displayComboSearchInDetail: false,
+                onChangedLockInDetail: null
             );
             _thumbnail.SetMiddleCenterTextLabel(cell.possesionNum == 0, Texts.Get("[NOT_POSSESSED]"));
             _thumbnail.SetTouchObservable(() => OnClickThumbnailAction(cell));

@@ -27,9 +27,9 @@ public sealed partial class ListArrangementButtons : Component
         string? contentName,
         ListArrangementSetting? arrangementSetting,
         EquipmentThumbnailOption option,
-        bool[]? isDisplayButtonList = null,
-        UniversalEquipmentCategory equipmentCategory = UniversalEquipmentCategory.All,
-        CaptionAndSortDisplayType displayType = CaptionAndSortDisplayType.EquipmentEditing
+        bool[]? isDisplayButtonList,
+        UniversalEquipmentCategory equipmentCategory,
+        CaptionAndSortDisplayType displayType
     )
     {
         _listArrangementLabel = new();

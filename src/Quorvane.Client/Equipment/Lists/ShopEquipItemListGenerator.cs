@@ -39,7 +39,10 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
                 () => ChangeArrangementType(true),
                 contentName,
                 _arrangementSetting,
-                _option
+                _option,
+                null,
+                UniversalEquipmentCategory.All,
+                CaptionAndSortDisplayType.EquipmentEditing
             );
         }
         ChangeFilter(filterList);

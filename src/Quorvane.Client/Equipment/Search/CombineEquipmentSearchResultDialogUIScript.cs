@@ -68,7 +68,14 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
         foreach (var entry in stock)
         {
             var thumbnail = NewThumbnail();
-            thumbnail.CreateFromMasterData(book.Get(entry.equipmentItemId)!, dummyLevel: 0);
+            thumbnail.CreateFromMasterData(
+                book.Get(entry.equipmentItemId)!,
+                dummyLevel: 0,
+                enableDetailByButtonHold: true,
+                genderType: GenderType.None,
+                showFavIcon: false,
+                displayComboSearchInDetail: true
+            );
             thumbnail.SetRowIconVisible(false);
             thumbnail.SetCommandSkillIconVisible(false);
             thumbnail.SetStockIconVisible(true);
@@ -86,7 +93,7 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
             var row = book.Get(item.equipmentItemId)!;
             var deck = Data.UserEquipmentDeckInfoList.GetDeckNo(row.slot, item.id);
             var thumbnail = NewThumbnail();
-            thumbnail.CreateFromUserData(row, item);
+            thumbnail.CreateFromUserData(row, item, true, GenderType.None, false, false, null, true);
             thumbnail.SetBottomLabel($"Lv.{item.level}");
             if (deck >= 1)
                 thumbnail.SetSettingLable(Texts.Get("[SET_NO]", deck));

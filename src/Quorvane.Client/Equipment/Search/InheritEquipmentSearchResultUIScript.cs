@@ -68,7 +68,16 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
         thumbnail.SetActive(true);
         var item = _userEquipmentItemInfoList[index];
         var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId)!;
-        thumbnail.CreateFromUserData(row, item, showFavIcon: true, displayFavIconInDetail: true);
+        thumbnail.CreateFromUserData(
+            row,
+            item,
+            showFavIcon: true,
+            displayFavIconInDetail: true,
+            enableDetailByButtonHold: true,
+            genderType: GenderType.None,
+            onChangedLockInDetail: null,
+            displayComboSearchInDetail: true
+        );
         thumbnail.SetBottomLabel($"Lv.{item.level}");
         thumbnail.SetSettingLable(SearchResultRules.HistoryItemLabel(Data, item, row.slot));
         thumbnail.Node.LocalScale = new(_equipmentThumbnailScale, _equipmentThumbnailScale);

@@ -73,7 +73,7 @@ public sealed class SetEquipmentSelectButton : Component
             thumbnail.CreateAsBlank(type);
             return;
         }
-        thumbnail.CreateFromUserData(row, item, false);
+        thumbnail.CreateFromUserData(row, item, false, GenderType.None, false, false, null, true);
     }
 
     protected override Node Template() =>

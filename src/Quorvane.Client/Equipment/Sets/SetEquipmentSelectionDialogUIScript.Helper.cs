@@ -27,7 +27,7 @@ partial class SetEquipmentSelectionDialogUIScript
     /// <summary>Sends the comment; with the answer, the helper as the server now keeps it, built from the player's state.</summary>
     IObservable<HelperInfo> RegisterHelperEquipmentDeck() =>
         APIConnection
-            .RegisterHelperEquipmentDeck(_commentField.Text)
+            .RegisterHelperEquipmentDeck(_commentField.Text, null)
             .Select(answer =>
             {
                 _commentField.Text = answer.comment;

@@ -34,12 +34,12 @@ public sealed partial class EquipmentItemThumbnail : Component
     public void CreateFromUserData(
         EquipmentItemMB equipmentItemMB,
         UserEquipmentItemInfo? userEquipmetItemInfo,
-        bool enableDetailByButtonHold = true,
-        GenderType genderType = GenderType.None,
-        bool showFavIcon = false,
-        bool displayFavIconInDetail = false,
-        Action? onChangedLockInDetail = null,
-        bool displayComboSearchInDetail = true
+        bool enableDetailByButtonHold,
+        GenderType genderType,
+        bool showFavIcon,
+        bool displayFavIconInDetail,
+        Action? onChangedLockInDetail,
+        bool displayComboSearchInDetail
     )
     {
         (_equipmentItemMB, _userEquipmentItemInfo) = (equipmentItemMB, userEquipmetItemInfo);
@@ -62,11 +62,11 @@ public sealed partial class EquipmentItemThumbnail : Component
     /// <summary>Shows an item that nobody owns yet, such as a reward.</summary>
     public void CreateFromMasterData(
         EquipmentItemMB equipmentItemMB,
-        bool enableDetailByButtonHold = true,
-        int dummyLevel = 1,
-        GenderType genderType = GenderType.None,
-        bool showFavIcon = false,
-        bool displayComboSearchInDetail = true
+        bool enableDetailByButtonHold,
+        int dummyLevel,
+        GenderType genderType,
+        bool showFavIcon,
+        bool displayComboSearchInDetail
     )
     {
         _equipmentItemMB = equipmentItemMB;
@@ -144,7 +144,7 @@ public sealed partial class EquipmentItemThumbnail : Component
 
     public void SetSelectFilterVisible(bool isVisible) => Show(_selectFilterObj, Layer.Selection, isVisible);
 
-    public void SetMiddleCenterTextLabel(bool isVisible, string text = "")
+    public void SetMiddleCenterTextLabel(bool isVisible, string text)
     {
         Show(_shadowFilterObj, Layer.Shadow, isVisible);
         ShowText(_middleCenterText, Layer.MiddleText, isVisible ? text : "");

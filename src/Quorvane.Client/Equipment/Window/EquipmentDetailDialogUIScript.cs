@@ -171,7 +171,11 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
                 _equipmentItemMB,
                 _userEquipmentItemInfo,
                 enableDetailByButtonHold: false,
-                _avatarGender
+                _avatarGender,
+                showFavIcon: false,
+                displayFavIconInDetail: false,
+                onChangedLockInDetail: null,
+                displayComboSearchInDetail: true
             );
         }
 
@@ -189,7 +193,11 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             _equipmentItemMB,
             _userEquipmentItemInfo,
             enableDetailByButtonHold: false,
-            _avatarGender
+            _avatarGender,
+            showFavIcon: false,
+            displayFavIconInDetail: false,
+            onChangedLockInDetail: null,
+            displayComboSearchInDetail: true
         );
         EquipmentPanelParts.ShowFirst(_imageRarityList, (int)_equipmentItemMB.rarity);
         Ui.CreateContent<EquipmentIconUIScript>(_placeholderEquipmentIcon)

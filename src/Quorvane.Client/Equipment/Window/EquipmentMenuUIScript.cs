@@ -70,7 +70,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
 
         var openJobChange = param.Get<Action>("openJobChangeUI", forcedIgnore: true);
         APIConnection
-            .GetHelperRewardInfo()
+            .GetHelperRewardInfo(null)
             .Subscribe(answer =>
             {
                 Held.HelperRewardInfo = answer.helperRewardInfo ?? new();

@@ -73,7 +73,7 @@ public static partial class SkillInfoUtil
                 ?? 0;
 
     /// <summary>Letters as of spreadsheet columns, up to two; empty beyond those.</summary>
-    public static string GetStackingGroupText(int stackingGroup, string separator = "")
+    public static string GetStackingGroupText(int stackingGroup, string separator)
     {
         var (first, last) = Math.DivRem(stackingGroup, STACKING_GROUP_STR.Length);
         if (stackingGroup < 0 || first > STACKING_GROUP_STR.Length)

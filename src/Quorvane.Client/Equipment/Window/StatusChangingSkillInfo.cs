@@ -38,7 +38,8 @@ public class StatusChangingSkillInfo
             stackingGroupString = SkillInfoUtil.GetStackingGroupText(
                 SkillInfoUtil
                     .FindStackingGroupByType(stat.type)
-                    .IndexOf(IsDragonized ? row.enhancedStackingGroup : row.stackingGroup)
+                    .IndexOf(IsDragonized ? row.enhancedStackingGroup : row.stackingGroup),
+                ""
             );
         return stackingGroupString;
     }

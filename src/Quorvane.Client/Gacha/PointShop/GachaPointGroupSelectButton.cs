@@ -18,7 +18,11 @@ public sealed class GachaPointGroupSelectButton : Component
         // The balances are the gacha window's, found below the window that shows this button.
         _gachaGroupUIScript = UIManager.Instance.FindWindow<GachaGroupUIScript>();
         if (!string.IsNullOrEmpty(item.bannerPath))
-            ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, item.bannerPath);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(
+                _bannerImage,
+                item.bannerPath,
+                LoadingBannerSize.Normal
+            );
         if (item.endDate != default)
             _termText.Text = Texts.Get(
                 "[EXCHANGE_TERM]",

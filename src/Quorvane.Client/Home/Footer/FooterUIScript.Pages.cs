@@ -6,7 +6,7 @@ public sealed partial class FooterUIScript
 
     /// <summary>Runs an action after the content check, unless another page is asked for or the footer closes first.</summary>
     void AfterContentCheck(Action action) =>
-        _pendingPage.Disposable = ApplicationContext.CheckUpdate().Subscribe(_ => action());
+        _pendingPage.Disposable = ApplicationContext.CheckUpdate(null).Subscribe(_ => action());
 
     /// <summary>Opens a screen inside a group, over that group's own page where the way back should lead there.</summary>
     public void ChangePage(Group group, ParamTable? windowParam)

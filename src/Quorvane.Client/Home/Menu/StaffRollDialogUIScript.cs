@@ -19,7 +19,7 @@ public sealed class StaffRollDialogUIScript : DialogBase
             .Instantiate<QuorvaneCredit>();
         var asset = new AvatarAnimationAsset();
         asset
-            .LoadAsync(ApplicationContext.UserData.GetAvatarInfo(), AvatarAssetType.Zone)
+            .LoadAsync(ApplicationContext.UserData.GetAvatarInfo(), AvatarAssetType.Zone, false)
             .Subscribe(_ => credits.SetPlayer(CreateWalker(asset), WalkingPlace))
             .AddTo(credits);
         CameraController.Instance.SetCameraActive(false);

@@ -87,7 +87,7 @@ public sealed partial class MyPageUIScript
 
     /// <summary>The banner's picture, once it has been downloaded.</summary>
     static void LoadBannerImage(Node parent, string bannerPath) =>
-        ResourceManager.Instance.ReserveGetAssetAndDownload(parent.Add<Image>(), bannerPath);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(parent.Add<Image>(), bannerPath, LoadingBannerSize.Normal);
 
     void CreateAppealIcons(List<MyPageIconInfo> records)
     {

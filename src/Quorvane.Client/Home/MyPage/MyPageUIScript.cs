@@ -197,11 +197,14 @@ public sealed partial class MyPageUIScript : WindowBase
     {
         _newsButton.Interactable = false;
         APIConnection
-            .RequestCustomNoticeList(error =>
-            {
-                _newsButton.Interactable = true;
-                UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get("[NOTICE_FETCH_FAILED]"));
-            })
+            .RequestCustomNoticeList(
+                error =>
+                {
+                    _newsButton.Interactable = true;
+                    UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get("[NOTICE_FETCH_FAILED]"));
+                },
+                true
+            )
             .Subscribe(notices =>
                 UI.ShowNoticeWebviewDialogAsync(
                     notices.list,
@@ -222,7 +225,7 @@ public sealed partial class MyPageUIScript : WindowBase
 
     void OnClickPresentButton() =>
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             .Then(_ => APIConnection.RequestGetPresent())
             .Subscribe(presents =>
                 UI.OpenDialogAsync<PresentBoxUIScript>(
@@ -262,7 +265,7 @@ public sealed partial class MyPageUIScript : WindowBase
     static IObservable<Unit> SendJumpCount() =>
         PlayerPrefsUtil.GetJumpSend()
             ? APIConnection
-                .RequestJumpReport(Player.JumpCount)
+                .RequestJumpReport(Player.JumpCount, true)
                 .Do(answer => Player.SetMissionCountInfo(answer.receivableMissionCountInfo))
                 .AsUnit()
             : FrameStreams.Once;

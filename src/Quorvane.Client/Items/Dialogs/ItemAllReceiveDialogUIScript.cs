@@ -62,7 +62,7 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
             OnFirstTap(_notEquipmentReceiveButton, () => Receive(ReceivingType.ExceptEquipmentItem, withoutEquipment));
 
         void Receive(ReceivingType type, List<long> ids) =>
-            APIConnection.ReceiveMissionReward(type, ids, category).Subscribe(OnMissionReceiveSuccessed);
+            APIConnection.ReceiveMissionReward(type, ids, category, null).Subscribe(OnMissionReceiveSuccessed);
     }
 
     void DisplayConditionSpecificationDialog() =>
@@ -89,7 +89,7 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
     void ReceivePresents(ReceivingType type, List<long>? ids = null, DialogBase? asker = null)
     {
         _presentAsker = asker ?? this;
-        APIConnection.RequestReceivePresent(type, ids).Subscribe(OnPresentReceiveSuccessed);
+        APIConnection.RequestReceivePresent(type, ids, null).Subscribe(OnPresentReceiveSuccessed);
     }
 
     void OnPresentReceiveSuccessed(ReceivePresentApiResponse res)

@@ -199,7 +199,9 @@ public sealed partial class ItemExchangeUIScript : WindowBase
     {
         if (_targetSpecialExchangeItemShop?.id == specialExchangeItemShopId)
             return;
-        _targetSpecialExchangeItemShop = MasterRecord.GetMasterOf<SpecialExchangeItemShopMB>().Get(specialExchangeItemShopId);
+        _targetSpecialExchangeItemShop = MasterRecord
+            .GetMasterOf<SpecialExchangeItemShopMB>()
+            .Get(specialExchangeItemShopId);
         _specialThumbnailList.ForEach(thumbnail => thumbnail.SetSelectedImage(specialExchangeItemShopId));
         ChangeSelectedShopInfo(_currentShopType);
     }
@@ -294,7 +296,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
                 ShowStrip(_clothingFactoryScroll);
                 break;
         }
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_exchangeBgImage, background);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(_exchangeBgImage, background, LoadingBannerSize.Normal);
         _currentShopType = kind;
         ChangeSelectedShopInfo(kind);
     }
@@ -322,7 +324,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
             _ => ("", [], ""),
         };
         _titleText.Text = title;
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_exchangeBgBannerImage, banner);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(_exchangeBgBannerImage, banner, LoadingBannerSize.Normal);
         var book = MasterRecord.GetMasterOf<ZoneExchangeItemMB>();
         var conditions = MasterRecord.GetMasterOf<UserConditionMB>();
         _exchangeItemMBList =

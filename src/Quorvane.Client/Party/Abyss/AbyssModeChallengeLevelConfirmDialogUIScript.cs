@@ -125,7 +125,13 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
             RequestBattlePowers = requestBattlePowers,
         };
         APIConnection
-            .StartRaidBattle(raidEventId, raidData.encountType, raidData.level, onError: _ => Ui.CloseAllDialog())
+            .StartRaidBattle(
+                raidEventId,
+                raidData.encountType,
+                raidData.level,
+                onError: _ => Ui.CloseAllDialog(),
+                roomName: null
+            )
             .Subscribe(_ =>
                 RoomlinkConnection.Instance.TransferCreateRoomAndChangeScene(
                     property,

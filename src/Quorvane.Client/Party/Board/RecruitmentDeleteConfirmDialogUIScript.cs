@@ -60,7 +60,11 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
     /// <summary>Warns that books or assets have changed, which a battle would first have to take in.</summary>
     public void CheckHashSummary() =>
         APIConnection
-            .RequestCheckHashSummary(MasterRecord.Catalog?.Hash ?? "", ResourceManager.Instance.Catalog?.Hash ?? "")
+            .RequestCheckHashSummary(
+                MasterRecord.Catalog?.Hash ?? "",
+                ResourceManager.Instance.Catalog?.Hash ?? "",
+                null
+            )
             .Subscribe(answer => _textBattleDataWarning.SetActive(answer.assetIsUpdated || answer.masterIsUpdated))
             .AddTo(this);
 

@@ -84,7 +84,7 @@ public sealed class HelperDetailDialogUIScript : DialogBase
         button.OnTap(
             () =>
                 APIConnection
-                    .RegisterFavoriteHelper(isRegister, targetUserId)
+                    .RegisterFavoriteHelper(isRegister, targetUserId, null)
                     .Subscribe(_ =>
                     {
                         ApplicationContext.UserData.TotalFavoriteHelper += isRegister ? 1 : -1;

@@ -183,7 +183,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
         UpdateSortLabel(request.orderType, request.sortType);
         _buttonRemove.SetActive(CurrentUserId != 0);
         APIConnection
-            .GetHelperList(_requestJobId, type, request.orderType, request.sortType, request.page)
+            .GetHelperList(_requestJobId, type, request.orderType, request.sortType, request.page, null)
             .Subscribe(answer => OnHelperList(answer, type, request.page))
             .AddTo(this);
     }

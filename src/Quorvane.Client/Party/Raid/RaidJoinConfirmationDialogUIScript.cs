@@ -82,7 +82,8 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
                 roomInfo.RaidEventId,
                 (RaidEncountType)roomInfo.RaidEncountType,
                 roomInfo.RaidLevel,
-                roomInfo.RoomName
+                roomInfo.RoomName,
+                null
             )
             .Subscribe(_ =>
                 RoomlinkConnection.Instance.TransferJoinRoomAndChangeScene(

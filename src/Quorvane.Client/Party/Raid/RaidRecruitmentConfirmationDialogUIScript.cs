@@ -104,7 +104,8 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
                 description.raidEventId,
                 raidData.encountType,
                 raidData.level,
-                onError: _ => Ui.CloseAllDialog()
+                onError: _ => Ui.CloseAllDialog(),
+                roomName: null
             )
             .Subscribe(_ =>
             {

@@ -19,7 +19,11 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
     {
         var raid = info.param.Get<RaidBattleData>("raidBattleData")!;
         _discardCallback = info.param.Get<Action>("discardCallback", forcedIgnore: true);
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, raid.raidEventMB?.bannerPath);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(
+            _bannerImage,
+            raid.raidEventMB?.bannerPath,
+            LoadingBannerSize.Normal
+        );
         var questTitle = Texts.Get("[RAID_QUEST_TITLE]", raid.level, raid.questMB?.title ?? "");
         _startOrDiscardMsgText.Text = Texts.Get("[RAID_START_OR_DISCARD_MSG]", questTitle);
 
@@ -45,7 +49,7 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
 
     public void ExecuteRaidDiscard(long raidEventId, RaidEncountType encountType) =>
         APIConnection
-            .DiscardRaidMonster(raidEventId, encountType)
+            .DiscardRaidMonster(raidEventId, encountType, null)
             .Subscribe(_ =>
             {
                 ApplicationContext.UserData.RaidStockInfo = null;

@@ -21,7 +21,7 @@ public sealed class RaidSummrayPartsUIScript : Component
     public void Init(RaidRankingInfo raidRankingInfo, int myScore)
     {
         var raid = MasterRecord.GetMasterOf<RaidEventMB>().Get(raidRankingInfo.raidEventId);
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_banner, raid?.bannerPath);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(_banner, raid?.bannerPath, LoadingBannerSize.Normal);
         var isOver = raid == null || APIConnection.CurrentTime >= raid.endDate;
         _disableBannerObj.SetActive(isOver);
         if (isOver)

@@ -31,7 +31,11 @@ public sealed class DailyLoginBonusDialogUIScript : DialogBase
         var item = CommonItemData.Conversion(today);
         var itemName = today.type == RewardType.None ? "" : TextUtil.GetItemName(item);
         _informationText.Text = Texts.Get("[DAILY_LOGIN_BONUS_CONTENT]", itemName, today.itemCount);
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_bannerImage, bonus.bannerImagePath);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(
+            _bannerImage,
+            bonus.bannerImagePath,
+            LoadingBannerSize.Normal
+        );
         RewardThumbnailUIScript.Create(_bonusContainer, item, detailEnabled: false);
         AvatarThumbnailManager.Instance.CreateAll();
     }

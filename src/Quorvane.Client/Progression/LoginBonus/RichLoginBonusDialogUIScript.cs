@@ -109,7 +109,7 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
                 break;
         }
         if (!string.IsNullOrEmpty(bannerPath) && target != null)
-            ResourceManager.Instance.ReserveGetAssetAndDownload(target, bannerPath);
+            ResourceManager.Instance.ReserveGetAssetAndDownload(target, bannerPath, LoadingBannerSize.Normal);
     }
 
     public void SetLoginBonusRewardList(RichLoginBonusInfo info)

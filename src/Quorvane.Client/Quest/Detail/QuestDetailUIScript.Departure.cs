@@ -249,7 +249,7 @@ public sealed partial class QuestDetailUIScript
     {
         EnableButton(false);
         APIConnection
-            .RequestStartQuest(_questId, _questGroupId, _zoneId, errorHandler: _ => EnableButton(true))
+            .RequestStartQuest(_questId, _questGroupId, _zoneId, errorHandler: _ => EnableButton(true), isSkip: false)
             .Subscribe(
                 ResponseQuestStart,
                 _ =>

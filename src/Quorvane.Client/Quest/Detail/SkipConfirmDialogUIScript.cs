@@ -34,7 +34,7 @@ public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
             {
                 if (answer.canStart)
                     APIConnection
-                        .RequestEndQuest(_questId, _questGroupId, _zoneId, displayLoadingView: false)
+                        .RequestEndQuest(_questId, _questGroupId, _zoneId, displayLoadingView: false, onError: null)
                         .Subscribe(ShowResult)
                         .AddTo(this);
                 else

@@ -46,7 +46,8 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
                 _questId,
                 _questGroupId,
                 _zoneId,
-                helperUserIds: param.Get<List<long>>("helperUserIds", forcedIgnore: true)
+                helperUserIds: param.Get<List<long>>("helperUserIds", forcedIgnore: true),
+                isSkip: false
             )
             .Subscribe(answer =>
             {

@@ -204,12 +204,7 @@ public sealed class QuestJoinUIScript : WindowBase
         QuestJoinRow row = IsGroupMatching
             ? Ui.CreateContent<QuestJoinSelectButton>(_scrollContentGroupMatching)
             : Ui.CreateContent<SimpleQuestJoinSelectButton>(_scrollContentMatching);
-        row.SetContents(
-            progressData,
-            creator,
-            room.IsUniqueRoom,
-            room.JoinedJobs ?? []
-        );
+        row.SetContents(progressData, creator, room.IsUniqueRoom, room.JoinedJobs ?? []);
         if (creator != null)
             row.AvatarImage.Sprite = new(
                 AvatarThumbnailManager.Instance.RequestUserThumbnail(
@@ -242,7 +237,8 @@ public sealed class QuestJoinUIScript : WindowBase
                 room.QuestGroupId,
                 zoneId,
                 helperUserIds: [],
-                errorHandler: _ => _isDisableJoinButton = false
+                errorHandler: _ => _isDisableJoinButton = false,
+                isSkip: false
             )
             .Subscribe(
                 answer =>
@@ -292,9 +288,7 @@ public sealed class QuestJoinUIScript : WindowBase
                         _tabParentTransform = EvenRow().Gap(Theme.SmallGap),
                         _groupMatchingScroll = Scroll(_scrollContentGroupMatching = Column().Gap(GroupRowGap))
                     ),
-                    _objMatchingContents = _matchingScroll = Scroll(
-                        _scrollContentMatching = Column().Gap(QuestRowGap)
-                    ),
+                    _objMatchingContents = _matchingScroll = Scroll(_scrollContentMatching = Column().Gap(QuestRowGap)),
                     _notFoundText = QuestKit.Nothing("[QUEST_JOIN_NONE]")
                 ),
                 buttons:

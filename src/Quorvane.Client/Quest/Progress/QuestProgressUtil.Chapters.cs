@@ -12,7 +12,7 @@ public static partial class QuestProgressUtil
         && (
             zone.zoneEvent == null
             || (
-                OpeningConditionUtil.IsOpened(zone.zoneEvent.openingConditionTimes)
+                OpeningConditionUtil.IsOpened(zone.zoneEvent.openingConditionTimes, null, null)
                 && IsOpenInAnyWindow(zone.zoneEvent.openingConditionTimes)
             )
         );

@@ -62,7 +62,13 @@ public sealed partial class ScenarioContentUIScript
     // After a refusal Skip works again, and sends the request once more.
     void RequestEneQuest() =>
         APIConnection
-            .RequestEndQuest(_questId, _questGroupId, _zoneId, onError: _ => _allScenarioEndFlag = false)
+            .RequestEndQuest(
+                _questId,
+                _questGroupId,
+                _zoneId,
+                onError: _ => _allScenarioEndFlag = false,
+                displayLoadingView: true
+            )
             .Subscribe(OnCompleteScenario);
 
     void OnCompleteScenario(EndQuestApiResponse? answer)

@@ -29,7 +29,7 @@ public sealed class QuestInfoPanel : Component
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
             .Where(_ => zone?.localPlayer != null && !ZoneItemProperty.AnimationPlaying && _callBack != null)
             .Do(_ => Sfx.Play(Sfx.Tap))
-            .SelectMany(_ => ApplicationContext.CheckUpdate())
+            .SelectMany(_ => ApplicationContext.CheckUpdate(null))
             .Subscribe(_ => Interlocked.Exchange(ref _callBack, null)?.Invoke())
             .AddTo(this);
     }

@@ -161,7 +161,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
 
     void SetUpChapter(QuestGroupMB group)
     {
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_areaImage, group.imagePath);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(_areaImage, group.imagePath, LoadingBannerSize.Normal);
         _displayTabIndex = PlayerPrefsUtil.GetLatestTappedChapterTabIndex();
         for (var tab = 0; tab < _questLists.Length; tab++)
         {

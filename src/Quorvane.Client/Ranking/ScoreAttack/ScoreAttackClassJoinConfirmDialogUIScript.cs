@@ -75,7 +75,7 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
     /// <summary>The event zones that are open now, or word that none is.</summary>
     static void OpenEventZoneMenu() =>
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             .Then(_ => APIConnection.RequestServerStatus())
             .Subscribe(_ =>
             {

@@ -91,7 +91,8 @@ public sealed partial class InAppPurchaseManager
                     isCurrentlyProcessed = false;
                     isSendingAPI = false;
                     Ui.TryHideLoadingView();
-                }
+                },
+                loadingView: true
             )
             .Subscribe(answer =>
             {

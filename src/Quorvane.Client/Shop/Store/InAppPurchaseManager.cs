@@ -79,7 +79,7 @@ public sealed partial class InAppPurchaseManager : SingletonComponent<InAppPurch
         List<string> productIdList,
         Action<Dictionary<string, StoreProduct>?> OnInitializeCallback,
         ReceiptSender OnProccessPurchaseCallback,
-        Action? OnInitializeFailedCallback = null
+        Action? OnInitializeFailedCallback
     )
     {
         Ui.ShowLoadingView();

@@ -193,7 +193,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     {
         var path = $"{AVATAR_PARTS_DATA_PATH}/{AVATAR_PARTS_BASE}/{_genderString}/";
         if (ResourceManager.Instance.LoadAllAssets<Sprite>(path) is { Length: > 0 } sprites)
-            attachments.AddRange(sprites.Select(sprite => new AttachmentInfo(sprite, skin, sprite.Name)));
+            attachments.AddRange(sprites.Select(sprite => new AttachmentInfo(sprite, skin, sprite.Name, false)));
         else
             QuorvaLogger.LogError("Failed to load the sprites of the avatar base. Directory Path: " + path);
     }
@@ -218,7 +218,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
                 continue;
             attachments.Add(
                 form.useFixedHairColor
-                    ? new(sprite, Color.White, "Hair_" + sprite.Name)
+                    ? new(sprite, Color.White, "Hair_" + sprite.Name, false)
                     : new(
                         TextureUtil.CreateSpriteWithMaterialApplied(sprite, material),
                         Color.White,
@@ -243,7 +243,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         }
         attachments.Add(
             form.useFixedEyeColor
-                ? new(sprite, Color.White, AVATAR_SLOT_EYE)
+                ? new(sprite, Color.White, AVATAR_SLOT_EYE, false)
                 : new(
                     TextureUtil.CreateSpriteWithMaterialApplied(sprite, MaterialUtil.GetAvatarEyeMaterial(color)),
                     Color.White,
@@ -259,7 +259,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             return;
         var path = own != null ? $"{AVATAR_PARTS_DATA_PATH}/{name}/{own}" : PartPath(name, part);
         if (ResourceManager.Instance.LoadAsset<Sprite>(path) is { } sprite)
-            attachments.Add(new(sprite, tint, name));
+            attachments.Add(new(sprite, tint, name, false));
         else
             QuorvaLogger.LogError($"Failed to load the sprite of '{type}'. ID {id}, File Path: {path}");
     }
@@ -286,7 +286,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         else
             path = $"{AVATAR_EQUIPMENTS_PATH}/{slot}/{item.imagePath}/{(item.isUnisexual ? "C" : _genderString)}";
         foreach (var sprite in ResourceManager.Instance.LoadAllAssets<Sprite>(path) ?? [])
-            attachments.Add(new(sprite, Color.White, sprite.Name));
+            attachments.Add(new(sprite, Color.White, sprite.Name, false));
     }
 
     List<IObservable<Unit>> LoadWeapons(List<long>? ids, AvatarAssetType type, AvatarOverrideForm form)
@@ -324,7 +324,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             }
             var suffix = i == 0 ? "" : $"{i + 1}";
             attachments.AddRange(
-                sprites.Select(sprite => new AttachmentInfo(sprite, Color.White, sprite.Name + suffix))
+                sprites.Select(sprite => new AttachmentInfo(sprite, Color.White, sprite.Name + suffix, false))
             );
             weaponSlotInfos.TryAdd(
                 ids[i],

@@ -106,7 +106,7 @@ public sealed partial class EffectToolSetting : Component
             var kept = MasterRecord.Catalog;
             return MasterRecord.LoadLocalCatalog().Do(_ => MasterRecord.Catalog = kept).Select(_ => Unit.Default);
         }
-        return APIConnection.RequestEndPoint(retry: true).Then(_ => InitializeMasterRecord());
+        return APIConnection.RequestEndPoint(retry: true, errorHandler: null).Then(_ => InitializeMasterRecord());
     }
 
     // Once the books are up to date, the catalog in use is the remote one.
@@ -116,7 +116,7 @@ public sealed partial class EffectToolSetting : Component
             .Then(_ => MasterRecord.LoadRemoteCatalog())
             .Then(remote =>
                 MasterRecord
-                    .PrepareAndUpdateLocalAssets()
+                    .PrepareAndUpdateLocalAssets(null)
                     .Do(_ =>
                         MasterRecord.Catalog = new LocalCatalog(JsonZipUtil.ReadObject<ContentAssetCatalog>(remote))
                     )
@@ -171,7 +171,7 @@ public sealed partial class EffectToolSetting : Component
     /// <summary>Reads the asset catalog from the content server; the start-up does not need it.</summary>
     public IObservable<Unit> InitializeAssetBundleCatalog() =>
         ResourceManager
-            .Instance.GetRemoteCatalog()
+            .Instance.GetRemoteCatalog(null)
             .Then(bytes => DeflatekitUtil.UnzipObservable<ContentAssetCatalog>(bytes).ObserveOnMainThread())
             .Do(ResourceManager.Instance.SetRemoteCatalog)
             .Select(_ => Unit.Default);

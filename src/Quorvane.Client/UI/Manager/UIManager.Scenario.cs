@@ -19,6 +19,7 @@ public sealed partial class UIManager
                 questData.id,
                 questGroupId,
                 zoneId,
+                isSkip: false,
                 // A refused start leaves the story pending among the zone's start-up events.
                 errorHandler: _ => errorCallback?.Invoke()
             )

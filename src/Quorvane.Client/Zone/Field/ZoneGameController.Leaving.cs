@@ -195,7 +195,7 @@ partial class ZoneGameController
             GoToZone("pzone-" + ownerId, zone.id, route);
         else
             APIConnection
-                .RequestStartQuest(questId, groupId, zone.id)
+                .RequestStartQuest(questId, groupId, zone.id, false)
                 .Subscribe(_ => GoToBattle(roomName, questId, groupId, zone.id, isFixedJobRoom, route));
     }
 
@@ -226,7 +226,7 @@ partial class ZoneGameController
             RefuseToFollow(asking, MoveError, ConditionsNotMet);
         else
             APIConnection
-                .StartRaidBattle(raid.raidEventMB.id, raid.encountType, raid.level, roomName)
+                .StartRaidBattle(raid.raidEventMB.id, raid.encountType, raid.level, roomName, null)
                 .Subscribe(_ =>
                     GoToRaidBattle(roomName, raid, _zoneUIScript?.CurrentZoneId ?? 0, isFixedJobRoom, route)
                 );

@@ -190,7 +190,8 @@ public sealed partial class ZoneUIScript
                     questId,
                     questGroupId,
                     CurrentZoneId,
-                    errorHandler: failJoinRoomCallback == null ? null : _ => failJoinRoomCallback()
+                    errorHandler: failJoinRoomCallback == null ? null : _ => failJoinRoomCallback(),
+                    isSkip: false
                 )
                 .Subscribe(_ => FollowOwner(questId, questGroupId))
                 .AddTo(this);

@@ -289,7 +289,7 @@ public sealed partial class ZoneUIScript : WindowBase
 
     void OpenZoneListOrMap() =>
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             .Subscribe(_ =>
             {
                 if (_newAreaId > 0)
@@ -301,7 +301,7 @@ public sealed partial class ZoneUIScript : WindowBase
 
     void OpenEventZones() =>
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             .Then(_ => APIConnection.RequestServerStatus())
             .Then(_ => APIConnection.GetSpecialEventList())
             .Subscribe(answer =>

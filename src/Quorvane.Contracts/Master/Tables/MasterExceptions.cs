@@ -5,7 +5,10 @@ public sealed class MasterLoadException : Exception
 {
     public MasterLoadException() { }
 
-    public MasterLoadException(string message, Exception? inner = null)
+    public MasterLoadException(string message)
+        : base(message) { }
+
+    public MasterLoadException(string message, Exception inner)
         : base(message, inner) { }
 
     public MasterLoadException(Exception inner)

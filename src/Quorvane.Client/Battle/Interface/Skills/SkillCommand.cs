@@ -54,7 +54,16 @@ public sealed partial class SkillCommand : Component
             return;
         }
         _controller = SceneLoader.loadedController as BattleGameController;
-        thumbnail.CreateFromUserData(row, item, enableDetailByButtonHold: false);
+        thumbnail.CreateFromUserData(
+            row,
+            item,
+            enableDetailByButtonHold: false,
+            genderType: GenderType.None,
+            showFavIcon: false,
+            displayFavIconInDetail: false,
+            onChangedLockInDetail: null,
+            displayComboSearchInDetail: true
+        );
         thumbnail.HideButton();
         ChangeReserveNumImg(0);
         (_lastLoopCount, _correction, _lastLoopChangeTime) = (0, 0, (float)Time.RealNow);

@@ -15,7 +15,7 @@ partial class BattleCharacter
 
     public void DoCasting(long skillId, long masterWeaponID, bool isEnhanced)
     {
-        CutSkillSequence();
+        CutSkillSequence(null);
         if (Dressed is not { } animation)
             return;
         if (MasterRecord.GetMasterOf<CommandSkillMB>().Get(skillId) is { } skill)
@@ -43,7 +43,7 @@ partial class BattleCharacter
     )
     {
         if (_skillDataList != null)
-            CutSkillSequence();
+            CutSkillSequence(null);
         FinishWalkIn();
         // A performance that is only stepping back must not time out in the middle of this one.
         ForgetSequence();
@@ -51,7 +51,7 @@ partial class BattleCharacter
 
         if (skillMB == null)
         {
-            CutSkillSequence();
+            CutSkillSequence(null);
             return;
         }
         if (Info.isPlayerSide)
@@ -61,13 +61,13 @@ partial class BattleCharacter
         }
         if (_bonerigAnimation is { IsDown: true })
         {
-            CutSkillSequence();
+            CutSkillSequence(null);
             return;
         }
         if (_bonerigAnimation is not { } animation || mainTargetCharacter?._bonerigAnimation == null)
         {
             QuorvaLogger.LogWarning("The skill cannot play, as the actor or the main target has no animation.");
-            CutSkillSequence();
+            CutSkillSequence(null);
             return;
         }
 
@@ -86,7 +86,7 @@ partial class BattleCharacter
     }
 
     /// <summary>Ends the running performance; results that it has not shown yet appear at once.</summary>
-    public void CutSkillSequence(Exception? ex = null)
+    public void CutSkillSequence(Exception? ex)
     {
         _bonerigAnimation?.EndForcedDamage();
         FinishWalkIn();
@@ -309,11 +309,11 @@ partial class BattleCharacter
             _animation.meleeState = MeleeState.StepF;
             _caster.PlayStepEffect(_skill.effect.actuation);
             return _animation
-                .PlaySkillAnimationAndTween(motion.step_f, stops, IsPlayerSide, otherEntry)
+                .PlaySkillAnimationAndTween(motion.step_f, stops, IsPlayerSide, otherEntry, null)
                 .Do(_ => _animation.meleeState = MeleeState.Attack)
                 .Then(_ => _animation.PlaySkillAnimation(motion.attack, false, OnMeleeEvent))
                 .Do(_ => _animation.meleeState = MeleeState.StepB)
-                .Then(_ => _animation.PlaySkillAnimationWithTween(motion.step_b, _home));
+                .Then(_ => _animation.PlaySkillAnimationWithTween(motion.step_b, _home, null));
         }
 
         // The caster does not move; the effect's own event is all there is to wait for.
@@ -351,7 +351,7 @@ partial class BattleCharacter
             }
             AddSteps(motion);
             return _animation
-                .PlaySkillAnimationWithTween(position.X < _home.X ? motion.step_f : motion.step_b, _home)
+                .PlaySkillAnimationWithTween(position.X < _home.X ? motion.step_f : motion.step_b, _home, null)
                 .Then(_ => attack);
         }
 

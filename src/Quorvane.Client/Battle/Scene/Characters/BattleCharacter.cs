@@ -144,7 +144,7 @@ public sealed partial class BattleCharacter : BaseCharacter
 
         var asset = new AvatarAnimationAsset { closestPixelsPerUnit = ClosestPixelsPerUnit };
         _animationLoader = asset
-            .LoadAsync(avatarInfo, AvatarAssetType.Battle)
+            .LoadAsync(avatarInfo, AvatarAssetType.Battle, false)
             .Subscribe(_ =>
             {
                 var animation = AddAnimation();
@@ -365,7 +365,7 @@ public sealed partial class BattleCharacter : BaseCharacter
         }
         else
         {
-            CutSkillSequence();
+            CutSkillSequence(null);
             DoResetStance();
         }
     }

@@ -53,7 +53,7 @@ partial class BattleCharacterAnimation
     public IObservable<Unit> PlaySkillAnimationWithTween(
         string animationName,
         Vector2 position,
-        Action<ClipEvent>? onEvent = null
+        Action<ClipEvent>? onEvent
     ) => Perform(animationName, onEvent, entry => MoveTo(position, entry.AnimationEnd));
 
     /// <summary>Steps up to a target, from the motion's "SeparateDistance" event on.</summary>
@@ -63,7 +63,7 @@ partial class BattleCharacterAnimation
         List<Vector2> positions,
         bool isPlayerSide,
         MotionEntry? targetEntry,
-        Action<ClipEvent>? onEvent = null
+        Action<ClipEvent>? onEvent
     ) =>
         Perform(
             animationName,

@@ -20,7 +20,9 @@ public static class ExtractionItemView
             return;
         }
         thumbnail.DestroyChildren();
-        UIManager.Instance.CreateContent<EquipmentItemThumbnail>(thumbnail).CreateFromUserData(row, item);
+        UIManager
+            .Instance.CreateContent<EquipmentItemThumbnail>(thumbnail)
+            .CreateFromUserData(row, item, true, GenderType.None, false, false, null, true);
         EquipmentPanelParts.ShowFirst(rarity, (int)row.rarity);
         equipmentIcon.DestroyChildren();
         UIManager.Instance.CreateContent<EquipmentIconUIScript>(equipmentIcon).Init(row.slot, row.typeId);

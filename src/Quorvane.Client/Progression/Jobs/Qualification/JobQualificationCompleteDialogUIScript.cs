@@ -68,7 +68,14 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
         }
         var ui = UIManager.Instance;
         ui.CreateContent<EquipmentItemThumbnail>(_thumbnailPlaceholder)
-            .CreateFromMasterData(row, dummyLevel: 1, genderType: GenderType.None, showFavIcon: false);
+            .CreateFromMasterData(
+                row,
+                dummyLevel: 1,
+                genderType: GenderType.None,
+                showFavIcon: false,
+                enableDetailByButtonHold: true,
+                displayComboSearchInDetail: true
+            );
         for (var k = 0; k < (int)row.rarity && k < _imageRarityList.Count; k++)
             _imageRarityList[k].SetActive(true);
         ui.CreateContent<EquipmentIconUIScript>(_placeholderEquipmentIcon).Init(row.slot, row.typeId);

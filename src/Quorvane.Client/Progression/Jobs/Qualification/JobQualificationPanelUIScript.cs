@@ -79,7 +79,7 @@ public sealed partial class JobQualificationPanelUIScript : Component
     void Certify(JobQualificationMB row)
     {
         APIConnection
-            .ReceiveJobQualificationReward(row.id)
+            .ReceiveJobQualificationReward(row.id, null)
             .Subscribe(answer =>
             {
                 if (!Player.completedJobQualificationIdList.Contains(row.id))

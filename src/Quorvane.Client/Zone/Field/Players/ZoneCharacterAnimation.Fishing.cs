@@ -15,11 +15,7 @@ partial class ZoneCharacterAnimation
     const string MotionFailed = " motion failed to play.";
     const double EarlyContinueSeconds = 0.2;
 
-    public void PlayFishingAnimation(
-        FishingDetailState detail,
-        Action? onComplete,
-        Action<Action?>? switchRodToFish = null
-    )
+    public void PlayFishingAnimation(FishingDetailState detail, Action? onComplete, Action<Action?>? switchRodToFish)
     {
         var first = detail switch
         {

@@ -151,10 +151,10 @@ public sealed partial class ZonePlayer : BaseCharacter
     public void DoThinking() => AnimationOrWarn?.PlayThinkingAnimation();
 
     public void DoFishingStart(Action? onComplete) =>
-        AnimationOrWarn?.PlayFishingAnimation(FishingDetailState.FishingStart, onComplete);
+        AnimationOrWarn?.PlayFishingAnimation(FishingDetailState.FishingStart, onComplete, null);
 
     public void DoFishingStartContinue(Action? onComplete) =>
-        AnimationOrWarn?.PlayFishingAnimation(FishingDetailState.FishingContinue, onComplete);
+        AnimationOrWarn?.PlayFishingAnimation(FishingDetailState.FishingContinue, onComplete, null);
 
     /// <param name="switchRodToFish">Puts the catch into the avatar's hands and then runs the action it is given.</param>
     public IObservable<Unit> DoGetFish(Action<Action?> switchRodToFish) =>
@@ -164,7 +164,7 @@ public sealed partial class ZonePlayer : BaseCharacter
         );
 
     public IObservable<Unit> DoMissFish() =>
-        WhenPlayed((animation, done) => animation.PlayFishingAnimation(FishingDetailState.FishingFail, done));
+        WhenPlayed((animation, done) => animation.PlayFishingAnimation(FishingDetailState.FishingFail, done, null));
 
     /// <summary>Yields once the reel-in has played; the answer it carries is always empty.</summary>
     public IObservable<EndFishingApiResponse?> DoFishingFinish() =>

@@ -307,7 +307,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         _buttonClicked = true;
         Sfx.Play(Sfx.Tap);
         ApplicationContext
-            .CheckUpdate()
+            .CheckUpdate(null)
             // A failed call yields nothing, and the button and the banners ignore taps until the menu is made again.
             .Then(_ => APIConnection.GetSpecialEventList())
             .Subscribe(answer =>

@@ -33,7 +33,7 @@ public sealed class ZoneSelectButton : Component
     /// <summary>The clear marks run from the last of the types to the first.</summary>
     public void SetButtonData(string bgPath, bool isNew, List<QuestClearType>? types, ZoneBonusRateMB? zoneBonusRateMB)
     {
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_buttonBG, bgPath);
+        ResourceManager.Instance.ReserveGetAssetAndDownload(_buttonBG, bgPath, LoadingBannerSize.Normal);
         if (isNew)
             _new.SetActive(true);
         foreach (var type in Enumerable.Reverse(types ?? []))
