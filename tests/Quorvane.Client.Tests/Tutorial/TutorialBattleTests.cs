@@ -281,7 +281,7 @@ public sealed class TutorialBattleTests : GameTest
                 -1 => BattleDamagePop.NumberType.Disadvantage,
                 _ => BattleDamagePop.NumberType.Normal,
             },
-            BattleCharacterStatusUIScript.NumberTypeOf(skill, target)
+            ElementNumbers.TypeOf(skill, target)
         );
 
     [Fact]
