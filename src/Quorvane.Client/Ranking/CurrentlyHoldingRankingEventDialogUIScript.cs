@@ -49,7 +49,7 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
         else
         {
             var band = ordered[place];
-            _currentRewardTopLeftText.Text = BandCaption(band);
+            _currentRewardTopLeftText.Text = EventRankingRewards.BandCaption(band);
             _currentRewardTopRightText.Text = borders.Exists(line => line.ranking == band.bottomRanking)
                 ? $"<size={MarkSize}><color={MarkColor.ToHex()}>{Texts.Get("[CURRENT_RANKING]")}</color></size>"
                 : "";
@@ -64,7 +64,7 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
         }
         if (next != null)
         {
-            _nextRewardTopLeftText.Text = BandCaption(next);
+            _nextRewardTopLeftText.Text = EventRankingRewards.BandCaption(next);
             _nextRewardTopRightText.Text = borders.Find(line => line.ranking == next.bottomRanking) is { } border
                 ? Texts.Get("[SCORE_ATTACK_BORDER]") + " : " + Texts.Get("[LV_AND_VALUE]", border.value)
                 : "";
@@ -97,19 +97,6 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
     {
         Sfx.Play(Sfx.Cancel);
         _leave?.Invoke();
-    }
-
-    /// <summary>"Ranks 11-20", or "Ranks 3" for a band one rank wide.</summary>
-    /// <remarks>
-    /// The game's rank text puts its words before the number ("Ranking: No. {0}"), so it cannot follow a range as a
-    /// counter word does; English needs none after the number.
-    /// </remarks>
-    public static string BandCaption(RankingRewardMI band)
-    {
-        var title = Texts.Get("[MYPAGE_RANKING_TITLE]");
-        return band.topRanking == band.bottomRanking
-            ? $"{title} {band.topRanking}"
-            : $"{title} {band.topRanking}-{band.bottomRanking}";
     }
 
     static void Rewards(Node parent, RankingRewardMI band)

@@ -15,7 +15,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
     Button _closeButton = null!;
     public float _bannerScale = 0.8f;
     public float _tapPosYMargin = 20;
-    public string _tapPrefabPath = TutorialStepButton.FingerPath;
+    public string _tapPrefabPath = TapGuideFinger.Path;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -105,7 +105,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         finger?.SetParent(holder);
         // Drawn whole over the banner's rounded corners, the finger's word would stand behind the button below it;
         // the dialog's own words already ask for the tap.
-        finger?.Find(TutorialStepButton.TapWordName)?.SetActive(false);
+        finger?.Find(TapGuideFinger.WordName)?.SetActive(false);
     }
 
     public static bool CheckDisplayCondition(ZoneMB zone)

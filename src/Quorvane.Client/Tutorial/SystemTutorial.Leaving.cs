@@ -9,7 +9,7 @@ public sealed partial class SystemTutorial
     /// above the screens are put away and the zone's header answers again. Once the player is back in the zone with
     /// nothing open, the lesson of the stored type starts over, as a new zone start would begin it.
     /// </summary>
-    public void StandDown()
+    void StandDown()
     {
         CurrentSequence?.Dispose();
         Reopen();

@@ -5,6 +5,9 @@ namespace Quorvane.Client.Tutorial;
 /// <summary>Spot tutorials, the tap guides on the field, and what the tutorial's lessons ask about the player.</summary>
 public static class SystemTutorialUtil
 {
+    /// <summary>The hand that points at a symbol on the field.</summary>
+    const string FieldTapGuidePath = "UI/Parts/Tutorial/Parts-TapGuideField";
+
     static readonly PointSP FirstZoneGuide = new(1.6f, 1.3f);
     static readonly PointSP SecondZoneGuide = new(0.58f, 3.4f);
     static readonly PointSP GuideScale = new(0.7f, 0.7f);
@@ -157,7 +160,7 @@ public static class SystemTutorialUtil
 
     static void AddGuide(Node parent, PointSP position, PointSP scale, SymbolType type)
     {
-        var template = ResourceManager.Instance.LoadAsset<NodeTemplate>(TutorialSymbolTapGuide.TemplatePath);
+        var template = ResourceManager.Instance.LoadAsset<NodeTemplate>(FieldTapGuidePath);
         if (template?.Instantiate(parent) is not { } guide)
             return;
         (guide.LocalPosition, guide.LocalScale) = (new(position.x, position.y, 0), new(scale.x, scale.y));
@@ -187,7 +190,7 @@ public static class SystemTutorialUtil
     /// </summary>
     static void AddGiverGuide(Node figure, PointSP offset, Vector2 anchor)
     {
-        var template = ResourceManager.Instance.LoadAsset<NodeTemplate>(TutorialSymbolTapGuide.TemplatePath);
+        var template = ResourceManager.Instance.LoadAsset<NodeTemplate>(FieldTapGuidePath);
         if (template == null)
             return;
         var stand = new Node("TapGuide", figure) { Layer = figure.Layer };

@@ -7,11 +7,6 @@ namespace Quorvane.Client.Tutorial;
 /// </summary>
 public sealed class TutorialStepButton : Component, IPointerHandler
 {
-    public const string FingerPath = "UI/Parts/Tutorial/Parts-tapGuideFinger";
-    const string TapImageName = "Image-TAP";
-
-    /// <summary>The finger's word that tells what to do.</summary>
-    public const string TapWordName = TapImageName;
     const float HorizontalScale = 0.9f;
     const float HorizontalRotation = 90;
     const int PlacingFrames = 10;
@@ -46,7 +41,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// Whether the copy, its finger and its word are drawn and take the tap: only while the control they copy shows at
     /// its place, on top there, with the item it showed when the guide came.
     /// </summary>
-    public bool IsShown => _shown.Alpha > 0;
+    bool IsShown => _shown.Alpha > 0;
 
     static readonly List<TutorialStepButton> Standing = [];
 
@@ -80,7 +75,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         foreach (var control in _stepButton.GetAllInChildren<Selectable>(includeInactive: true))
             control.Enabled = false;
 
-        var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(FingerPath)?.Instantiate();
+        var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(TapGuideFinger.Path)?.Instantiate();
         _tapGuideParent = new Node("TapGuideParent", _stepButton);
         // A control that lines up its icon and words would line the finger up with them.
         _tapGuideParent.Add<LayoutElement>().IgnoreLayout = true;
@@ -107,7 +102,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             }
         );
         (_finger, _fingerPlace) = (finger, finger?.LocalPosition is { } place ? new(place.X, place.Y) : default);
-        _tapWord = finger?.Find(TapImageName);
+        _tapWord = finger?.Find(TapGuideFinger.WordName);
         _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
         if (target.LocalScale.X < 0)
             _tapGuideParent.LocalScale = new(-1, 1);
@@ -123,7 +118,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             _tapWord?.SetActive(false);
         if (isHorizontal)
         {
-            finger?.Find(TapImageName)?.SetActive(false);
+            finger?.Find(TapGuideFinger.WordName)?.SetActive(false);
             _tapGuideParent.LocalScale = new(HorizontalScale, HorizontalScale);
             _tapGuideParent.Rotation = HorizontalRotation;
         }
@@ -383,7 +378,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         var others = OthersShown();
         if (_isHorizontal || _placedByCaller)
         {
-            HasClearPlace = PlaceWord(others, HandArea()) == 0;
+            _hasClearPlace = PlaceWord(others, HandArea(withTip: false)) == 0;
             return;
         }
         // What the hand covers of others, and of words, weighs above all else. Of poses that cover none, the best has
@@ -394,12 +389,12 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         bool Try(Vector2 tip, float turn, float size, bool onTheControl)
         {
             SetPose(carrier, tip, turn, size);
-            var hand = HandArea();
-            var covers = CoveredOf(hand, others, onTheControl ? 0 : 1, Fingertip(), WholeHandArea());
+            var hand = HandArea(withTip: false);
+            var covers = CoveredOf(hand, others, onTheControl ? 0 : 1, Fingertip(), HandArea(withTip: true));
             if (best is { } before && covers > before.Covers)
                 return false;
             var slights = onTheControl
-                ? OwnShare * (CoveredOf(hand, others, 1, Fingertip(), WholeHandArea()) - covers)
+                ? OwnShare * (CoveredOf(hand, others, 1, Fingertip(), HandArea(withTip: true)) - covers)
                 : 0;
             if (covers == 0)
                 slights += PlaceWord(others, hand) > 0 ? 1 : 0;
@@ -413,7 +408,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             foreach (var (tip, turn) in Poses(area))
             {
                 SetPose(carrier, tip, turn, size);
-                if (IsOnScreen(HandArea()) && Try(tip, turn, size, onTheControl: false))
+                if (IsOnScreen(HandArea(withTip: false)) && Try(tip, turn, size, onTheControl: false))
                     break;
             }
             return Clear();
@@ -446,12 +441,12 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         if (best is { } chosen)
         {
             SetPose(carrier, chosen.Tip, chosen.Turn, chosen.Size);
-            PlaceWord(others, HandArea());
+            PlaceWord(others, HandArea(withTip: false));
         }
         // A control off the screen, as on a page still sliding in: the word waits until the finger has a place.
         else if (_tapWord?.Get<Label>() is { } word)
             word.Enabled = false;
-        HasClearPlace = Clear();
+        _hasClearPlace = Clear();
     }
 
     /// <summary>The hand at its smallest, a little over half its height at its own size: tried where no other fits.</summary>
@@ -585,14 +580,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     }
 
     /// <summary>
-    /// Where the hand lies on the screen, past the tip that rests on the control: the box around its drawn shape, turned
-    /// as the finger is turned.
+    /// Where the hand lies on the screen: the box around its drawn shape, turned as the finger is turned, past the tip
+    /// that rests on the control, or with the tip (what the word beside it must keep clear of).
     /// </summary>
-    public Rect HandArea() => HandArea(withTip: false);
-
-    /// <summary>The box around the whole hand as drawn, its tip included: what the word beside it must keep clear of.</summary>
-    public Rect WholeHandArea() => HandArea(withTip: true);
-
     Rect HandArea(bool withTip) =>
         _tapGuideParent is { IsDestroyed: false } carrier ? HandAreaOf(carrier, withTip) : default;
 
@@ -600,7 +590,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     /// Where the pointing hand that <paramref name="holder"/> carries lies on the screen, its fingertip at the holder's
     /// origin: the box around its drawn shape, turned as the holder is turned, past the tip or with it.
     /// </summary>
-    public static Rect HandAreaOf(Node holder, bool withTip = false)
+    static Rect HandAreaOf(Node holder, bool withTip)
     {
         var carrier = holder;
         var tip = withTip ? 0 : TipLength;
@@ -619,11 +609,11 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     }
 
     /// <summary>Where the fingertip rests on the screen.</summary>
-    public Vector2 Fingertip() =>
+    Vector2 Fingertip() =>
         _tapGuideParent is { IsDestroyed: false } carrier ? Canvas.LocalToScreen(carrier, Vector2.Zero) : default;
 
     /// <summary>Where the guided control stands on the screen, as its copy beneath the finger shows it.</summary>
-    public Rect GuidedArea() => Canvas.ScreenRectOf(_aim is { IsDestroyed: false } aim ? aim : _stepButton);
+    Rect GuidedArea() => Canvas.ScreenRectOf(_aim is { IsDestroyed: false } aim ? aim : _stepButton);
 
     static bool IsOnScreen(Rect area) =>
         area.X >= 0 && area.Y >= 0 && area.XMax <= Screen.Width && area.YMax <= Screen.Height;
@@ -654,7 +644,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         // The word reads beside what it points at: on the guided control it would hide what is to be tapped, and on
         // the fingertip it would be cut by it.
         var guided = GuidedArea();
-        var wholeHand = WholeHandArea();
+        var wholeHand = HandArea(withTip: true);
         // Beside the hand's back and sides, where the near places lie on the hand as it points from the side.
         Vector2[] besideHand =
         [
@@ -737,13 +727,9 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     const float WordGap = 4;
 
     /// <summary>Whether the last look over the screen found the finger and its word a place that covers nothing.</summary>
-    public bool HasClearPlace { get; private set; }
-
-    /// <summary>
-    /// Looks the screen over for the finger's place at once, as the next look a few frames on would: for a check of
-    /// where it settles.
-    /// </summary>
-    public void PlaceTapWordNow() => Place(atOnce: true);
+#pragma warning disable IDE0052 // Read where the finger's place is checked, not by a step of the guide.
+    bool _hasClearPlace;
+#pragma warning restore IDE0052
 
     /// <summary>The word's places about the fingertip on the screen, in the order they are tried.</summary>
     IEnumerable<Vector2> TapWordOffsets()
@@ -760,7 +746,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     }
 
     /// <summary>Where a label's words are drawn on the screen: its lines, placed in its box as it aligns them.</summary>
-    public static Rect WordsOf(Label label)
+    static Rect WordsOf(Label label)
     {
         var box = Canvas.ScreenRectOf(label.Node);
         var local = label.Node.Rect;
@@ -1007,21 +993,4 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     static bool ListensForPointerDown(Button button) =>
         button.Node.Get<PointerTrigger>() is IPointerHandler trigger
         && trigger.Handles(new PointerEvent(PointerAction.Down));
-
-    /// <summary>
-    /// The tapping finger, with the word that tells what to do. Wherever it is put, as on a banner with rounded corners
-    /// or a row of a scrolled list, it is drawn whole over the clips around it.
-    /// </summary>
-    [ResourcePath(FingerPath)]
-    internal static Node FingerTemplate()
-    {
-        var finger = Area(
-                OverlayText("[TAP_GUIDE]").Heavy().Outlined(Theme.Ink, 4).At(Align.Center, 48, -60).Named(TapImageName)
-            )
-            .Size(0);
-        finger.Add<OverMask>();
-        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(QuestKit.TapGuidePath)?.Instantiate(finger);
-        hand?.Scaled(Sprite.DefaultPixelsPerUnit).Get<VectorClip>()?.Inline = true;
-        return finger;
-    }
 }

@@ -3,8 +3,6 @@ namespace Quorvane.Client.Tutorial;
 /// <summary>The hand that points at a symbol on the field. It starts hidden, until the tutorial shows it.</summary>
 public sealed class TutorialSymbolTapGuide : FieldObject
 {
-    public const string TemplatePath = "UI/Parts/Tutorial/Parts-TapGuideField";
-
     public TutorialSymbolType type;
 
     public enum TutorialSymbolType

@@ -27,10 +27,12 @@ public sealed partial class Driver : IDisposable
     /// itself, which is no picture, and says so; a rod or a fish, drawn in its cell as any weapon, has no command skill
     /// whose icons and row it could show, and says so at every draw.
     /// </summary>
+    const string ElementMarkFolder = "UI/Image/ThumbnailParts/";
+
     static readonly string[] ExpectedLines =
     [
-        "Fail LoadAsset<T> Path : " + SpriteImageUtil.AttributeFolder.ToLowerInvariant(),
-        $"Failed to take the asset. [ path : {SpriteImageUtil.AttributeFolder} ]",
+        "Fail LoadAsset<T> Path : " + ElementMarkFolder.ToLowerInvariant(),
+        $"Failed to take the asset. [ path : {ElementMarkFolder} ]",
         "Failed to load a skill icon while making a thumbnail. CommandSkillId: 0 skillCategoryPath:  skillRangePath: ",
         "CommandSkillMB has no matching data. ID: 0",
     ];

@@ -88,7 +88,7 @@ static class DriverJourneys
     {
         var (screen, _, guide, end) = GuidedScreen(game, new(200, 80));
         bool Covered() => ScreenFaults.GuideProblems(screen).Any(problem => problem.Contains("covers at its place"));
-        Assert.True(guide.IsShown);
+        Assert.True(guide.Shows());
         Assert.False(Covered());
         (string Name, Action<Box> Plant, bool Covers)[] cases =
         [

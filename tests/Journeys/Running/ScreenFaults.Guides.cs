@@ -35,7 +35,7 @@ static partial class ScreenFaults
         // verdict of where it may show.
         var guides = Sight
             .Running<TutorialStepButton>()
-            .Where(guide => guide.Node.ActiveInHierarchy && guide.IsShown && OwnScreen(guide, screen))
+            .Where(guide => guide.Node.ActiveInHierarchy && guide.Shows() && OwnScreen(guide, screen))
             .ToList();
         foreach (var guide in guides)
             if (guide.Target is { IsDestroyed: false } shown && CoverOver(shown, guide) is { } cover)
@@ -56,10 +56,10 @@ static partial class ScreenFaults
                 continue;
             }
             // The finger looks for its place a few times a second, so a control that opened since may lie under it for
-            // a moment.
-            guide.PlaceTapWordNow();
-            var aimed = guide.GuidedArea();
-            var tip = guide.Fingertip();
+            // a moment: it looks at once here, as its next look would.
+            Private.Call(guide, "Place", true);
+            var aimed = GuidedArea(guide);
+            var tip = Fingertip(guide);
             var depth = Math.Min(TipDepth, Math.Min(aimed.Width, aimed.Height) / 4);
             if (!new Rect(aimed.Min + new Vector2(depth), aimed.Size - new Vector2(2 * depth)).Contains(tip))
                 yield return $"the tap guide's fingertip at ({tip.X:0}, {tip.Y:0}) is off {target?.Name}";
@@ -107,13 +107,9 @@ static partial class ScreenFaults
             var tip = Canvas.LocalToScreen(holder, Vector2.Zero);
             if (!Canvas.ScreenRectOf(owner).Contains(tip))
                 yield return $"the pointing hand's fingertip at ({tip.X:0}, {tip.Y:0}) is off {name}";
-            var area = TutorialStepButton.HandAreaOf(holder);
+            var area = Private.StaticOf<Rect>(typeof(TutorialStepButton), "HandAreaOf", holder, false);
             foreach (var label in Sight.Labels(screen.Node))
-                if (
-                    label.Node.ActiveInHierarchy
-                    && !label.Node.IsWithin(owner)
-                    && TutorialStepButton.WordsOf(label).Overlaps(area)
-                )
+                if (label.Node.ActiveInHierarchy && !label.Node.IsWithin(owner) && WordsOf(label).Overlaps(area))
                     yield return $"the pointing hand on {name} covers \"{Sight.Plain(label.Text)}\"";
             foreach (var control in Sight.Running<Selectable>(screen.Node))
                 if (
@@ -226,7 +222,7 @@ static partial class ScreenFaults
     {
         var target = guide.Target;
         var carrier = Private.FieldOf<Node>(guide, "_tapGuideParent");
-        var hand = guide.HandArea();
+        var hand = HandArea(guide, withTip: false);
         var parts = new List<(string What, Rect Area)> { ("finger", hand) };
         Label? word = carrier.GetInChildren<Label>() is { Node.ActiveInHierarchy: true, Enabled: true } shown
             ? shown
@@ -245,7 +241,7 @@ static partial class ScreenFaults
                     .Labels()
                     .Where(label => !label.Node.IsWithin(screen.Node) && screen is not DialogBase)
                     .Where(label => label.Node.GetInParent<DialogBase>() == null)
-                    .Where(label => Pointer.IsFrontAt(label.Node, TutorialStepButton.WordsOf(label).Center, guide.Node))
+                    .Where(label => Pointer.IsFrontAt(label.Node, WordsOf(label).Center, guide.Node))
             )
             .Where(label => !IsTarget(label.Node) && !label.Node.IsWithin(guide.Node))
             .Concat(copy)
@@ -274,8 +270,8 @@ static partial class ScreenFaults
             )
             .Distinct()
             .ToList();
-        var aimed = guide.GuidedArea();
-        var whole = guide.WholeHandArea();
+        var aimed = GuidedArea(guide);
+        var whole = HandArea(guide, withTip: true);
         if (word != null)
         {
             var place = parts[1].Area;
@@ -292,7 +288,7 @@ static partial class ScreenFaults
         // or one that points at the control's picture, its tip on it, may cover that picture; the control's words no
         // more than another's.
         var onItsOwn = aimed.Union(whole) == aimed;
-        var fingertip = guide.Fingertip();
+        var fingertip = Fingertip(guide);
         bool MayCover(string what, Node node) =>
             what == "finger"
             && node.IsWithin(guide.Node)
@@ -301,10 +297,7 @@ static partial class ScreenFaults
         {
             // No word lies under the hand, its tip included: its tip rests on the control beside the words.
             foreach (var label in words)
-                if (
-                    label.Node.ActiveInHierarchy
-                    && TutorialStepButton.WordsOf(label).Overlaps(what == "finger" ? whole : area)
-                )
+                if (label.Node.ActiveInHierarchy && WordsOf(label).Overlaps(what == "finger" ? whole : area))
                     yield return $"the tap guide's {what} covers \"{Sight.Plain(label.Text)}\"";
             foreach (var picture in pictures)
                 if (Canvas.ScreenRectOf(picture.Node).Overlaps(area) && !MayCover(what, picture.Node))
@@ -376,4 +369,14 @@ static partial class ScreenFaults
                 yield return (name, parts.Aggregate((a, b) => a.Union(b)), parts);
         }
     }
+
+    // Where the guide's finger, its hand, its word and the control it points at lie on the screen, as the guide
+    // itself measures them.
+    static Rect HandArea(TutorialStepButton guide, bool withTip) => (Rect)Private.Call(guide, "HandArea", withTip)!;
+
+    static Vector2 Fingertip(TutorialStepButton guide) => (Vector2)Private.Call(guide, "Fingertip")!;
+
+    static Rect GuidedArea(TutorialStepButton guide) => (Rect)Private.Call(guide, "GuidedArea")!;
+
+    static Rect WordsOf(Label label) => Private.StaticOf<Rect>(typeof(TutorialStepButton), "WordsOf", label);
 }

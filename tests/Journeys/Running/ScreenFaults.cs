@@ -113,7 +113,11 @@ static partial class ScreenFaults
     {
         if (ChatManager.Existing?.ExistingChatUI is not { canvasGroup.Alpha: > 0 } chat || !chat.Node.ActiveInHierarchy)
             yield break;
-        if (Sight.Running<BattleWaveShift>().Any(curtain => curtain.IsShown))
+        if (
+            Sight
+                .Running<BattleWaveShift>()
+                .Any(curtain => Private.FieldOf<Animator>(curtain, "_lowerAnimation").Node.ActiveSelf)
+        )
             yield return "the chat shows over the curtain between waves";
         if (Sight.Running<TutorialBattleWaveShift>().FirstOrDefault(banner => banner.IsShown) is { } shown)
             yield return $"the chat shows over the wave banner \"{Private.FieldOf<Label>(shown, "_waveText").Text}\"";

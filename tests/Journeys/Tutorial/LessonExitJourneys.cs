@@ -243,7 +243,7 @@ public static class LessonExitJourneys
             while (true)
             {
                 var guide = game.WaitFor<TutorialStepButton>(60);
-                game.WaitUntil(() => guide.IsShown, 10, "the guide shown");
+                game.WaitUntil(() => guide.Shows(), 10, "the guide shown");
                 game.Wait(0.5);
                 var (target, top) = (guide.Target!, Top());
                 Looks.TryAdd(target, LooksOf(target));
@@ -266,7 +266,7 @@ public static class LessonExitJourneys
                 // on its step, with its guide on its control.
                 if (IsWithinTheGuidedScreen(other, target, top))
                     Assert.True(
-                        guide.IsAlive() && guide.IsShown && guide.Target == target && Top() == top,
+                        guide.IsAlive() && guide.Shows() && guide.Target == target && Top() == top,
                         $"{NameOf(other)} at step {step + 1} was taken in place of the lesson's own control"
                     );
                 Assert.Equal(grown, Growth(game));
@@ -280,11 +280,11 @@ public static class LessonExitJourneys
                     Assert.Fail($"the back key stays off on {Top()} after {NameOf(other)} at step {step + 1}");
                 // Held, or a change that keeps the guided control in view: the lesson stays on its step, and the next
                 // control is tried there; the step is followed once every one has been.
-                if (guide.IsAlive() && guide.IsShown && guide.Target == target && Top() == top)
+                if (guide.IsAlive() && guide.Shows() && guide.Target == target && Top() == top)
                     continue;
                 // The screen changed: back to the zone, where the lesson goes on or comes back, up to this step.
                 game.BackToTheZone($"{NameOf(other)} at step {step + 1}");
-                if (game.Find<TutorialStepButton>() is { IsShown: true } still && still.Target == target)
+                if (game.Find<TutorialStepButton>() is { } still && still.Shows() && still.Target == target)
                     continue;
                 step = Math.Max(step, game.ResumeLesson(lesson, step));
             }
@@ -304,7 +304,9 @@ public static class LessonExitJourneys
     static int ResumeLesson(this Driver game, Lesson lesson, int step)
     {
         game.WaitUntil(
-            () => game.Find<GeneralDescription>() != null || game.Find<TutorialStepButton>() is { IsShown: true },
+            () =>
+                game.Find<GeneralDescription>() != null
+                || game.Find<TutorialStepButton>() is { } shown && shown.Shows(),
             60,
             "the lesson back"
         );
@@ -413,17 +415,17 @@ public static class LessonExitJourneys
                 game.Wheel(onIt!.Value, -1);
                 game.Wait(0.3);
                 Assert.True(
-                    !guide.IsShown || guide.Target is { } moved && LooksOf(moved) == looked,
+                    !guide.Shows() || guide.Target is { } moved && LooksOf(moved) == looked,
                     $"the guide shows over another item once {list.Node.Name} scrolled at {at}"
                 );
-                if (guide.IsShown && ClipPast(guide.Target!) is { } clip)
+                if (guide.Shows() && ClipPast(guide.Target!) is { } clip)
                     Assert.Fail($"the guide shows whole over the edge of {clip.Name} once it scrolled at {at}");
             }
             for (var notches = 0; notches < 12 && list.VerticalNormalizedPosition < from - 0.001f; notches++)
                 game.Wheel(onIt!.Value, 1);
             game.Wait(1);
             Assert.True(
-                guide.IsAlive() && guide.IsShown && LooksOf(guide.Target!) == looked,
+                guide.IsAlive() && guide.Shows() && LooksOf(guide.Target!) == looked,
                 $"the guide never came back on its item once {list.Node.Name} scrolled away and back at {at}"
             );
         }
@@ -466,7 +468,7 @@ public static class LessonExitJourneys
     static void AssertNoGuideAstray(Node guided, string after)
     {
         // One finger at a time: the field's, on a giver, keeps out of sight while the lesson's points at a control.
-        if (Sight.Running<TutorialStepButton>().Any(guide => guide.Node.ActiveInHierarchy && guide.IsShown))
+        if (Sight.Running<TutorialStepButton>().Any(guide => guide.Node.ActiveInHierarchy && guide.Shows()))
             Assert.False(
                 Sight
                     .Running<TutorialSymbolTapGuide>()
@@ -475,7 +477,7 @@ public static class LessonExitJourneys
             );
         foreach (var guide in Sight.Running<TutorialStepButton>())
         {
-            if (!guide.Node.ActiveInHierarchy || !guide.IsShown || guide.Target is not { IsDestroyed: false } target)
+            if (!guide.Node.ActiveInHierarchy || !guide.Shows() || guide.Target is not { IsDestroyed: false } target)
                 continue;
             var middle = Canvas.ScreenRectOf(target).Center;
             Assert.True(
@@ -643,8 +645,9 @@ public static class LessonExitJourneys
     static bool KeepsTheBackKeyOff(Component screen) =>
         screen switch
         {
-            ZoneMenuUIScript or GachaGroupUIScript or GachaSelectUIScript or EquipmentBaseSelectUIScript =>
-                ((WindowBase)screen).BackButtonDisabled,
+            ZoneMenuUIScript or GachaGroupUIScript or GachaSelectUIScript or EquipmentBaseSelectUIScript => (
+                (WindowBase)screen
+            ).BackButtonDisabled,
             EquipmentMenuUIScript => ApplicationContext.UserData.TutorialInfo.type == TutorialType.System4,
             GachaExcuteConfirmationDialogUIScript => ApplicationContext.UserData.TutorialInfo.type != TutorialType.End,
             _ => false,

@@ -202,7 +202,7 @@ static class TutorialBattleJourneys
         // A player taps the finger that points at the monster, twice over: the first reaches the aim, the second the
         // next step's guide or nothing.
         var aim = StandingGuide();
-        var onTheHand = aim.HandArea().Center;
+        var onTheHand = ((Rect)Private.Call(aim, "HandArea", false)!).Center;
         game.TapAt(onTheHand);
         game.TapAt(onTheHand);
         game.WaitUntil(() => !aim.IsAlive(), 5, "the aim taken by a tap on its finger");

@@ -4,6 +4,9 @@ namespace Quorvane.Client.Tests.Battle;
 
 public sealed class WaveShiftTests : GameTest
 {
+    /// <summary>Whether the curtain stands, closed or on its way: its lower half is drawn.</summary>
+    static bool Stands(BattleWaveShift shift) => FieldOf<Animator>(shift, "_lowerAnimation").Node.ActiveSelf;
+
     // Opening while the closing still waits runs the closing's action at once, and its own when it has opened.
     [Fact]
     public void OpeningRunsThePendingActionAtOnceAndHidesTheCurtainAfterItsOwn()
@@ -19,7 +22,7 @@ public sealed class WaveShiftTests : GameTest
         Assert.Equal(["closed"], done);
         StepSeconds(0.5);
         Assert.Equal(["closed", "opened"], done);
-        Assert.False(shift.IsShown);
+        Assert.False(Stands(shift));
     }
 
     [Fact]
@@ -28,14 +31,14 @@ public sealed class WaveShiftTests : GameTest
         var shift = Make<BattleWaveShift>();
         shift.start = true;
         Step();
-        Assert.True(shift.IsShown);
+        Assert.True(Stands(shift));
         Assert.False(shift.start);
 
         shift.end = true;
         Step();
         Assert.False(shift.end);
         // Opened without an action, the curtain stays up as it was.
-        Assert.True(shift.IsShown);
+        Assert.True(Stands(shift));
         Assert.Empty(LoggedFailures);
     }
 

@@ -68,7 +68,7 @@ public sealed class ScoreAttackTests : GameTest
                 entry.registerStartDate,
                 entry.registerEndDate,
                 new(2050, 1, 1),
-            }.Select(time => ScoreAttackClassInfo.Admits(entry, time))
+            }.Select(time => StaticOf<bool>(typeof(ScoreAttackClassSelectUIScript), "Admits", entry, time))
         );
         Assert.Equal(
             Texts.Get("[CHALLENGEABLE_DATETIME_FORMAT]", "2024/01/01", "2049/12/31"),

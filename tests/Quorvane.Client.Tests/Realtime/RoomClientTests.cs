@@ -42,7 +42,7 @@ public class RoomClientTests : GameTest
         );
         Assert.Equal(
             ("42", "Kai", RoomClientState.ConnectedToMaster),
-            (client.AuthValues?.UserId, client.NickName, client.State)
+            (client.AuthValues?.UserId, FieldOf<string?>(client, "_nickName"), client.State)
         );
     }
 

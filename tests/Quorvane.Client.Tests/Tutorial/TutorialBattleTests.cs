@@ -183,11 +183,7 @@ public sealed class TutorialBattleTests : GameTest
         Assert.Equal(0, SurfaceScale(0), 4);
         Assert.Equal(1, SurfaceScale(0.5f), 4);
         Assert.Equal(0, SurfaceScale(1), 4);
-        Assert.Equal(
-            MathF.Sqrt(58.5f * 58.5f - 46.8f * 46.8f) / 58.5f,
-            SurfaceScale(0.1f),
-            4
-        );
+        Assert.Equal(MathF.Sqrt(58.5f * 58.5f - 46.8f * 46.8f) / 58.5f, SurfaceScale(0.1f), 4);
         Assert.Equal(0.585f, SurfaceRise(0, 0.5f), 4);
         Assert.Equal(0.585f, SurfaceRise(0.5f, 1), 4);
     }
@@ -285,7 +281,7 @@ public sealed class TutorialBattleTests : GameTest
                 -1 => BattleDamagePop.NumberType.Disadvantage,
                 _ => BattleDamagePop.NumberType.Normal,
             },
-            BattleCharacterStatusUIScript.NumberTypeOf(skill, target)
+            ElementNumbers.TypeOf(skill, target)
         );
 
     [Fact]
@@ -335,12 +331,12 @@ public sealed class TutorialBattleTests : GameTest
         banner.PlayStartWaveShift(2, 2, () => done.Add("second"));
         Assert.Equal(["first"], done);
 
-        StepSeconds(ClipLength(banner, TutorialBattleWaveShift.LowerStart) + 0.1);
+        StepSeconds(ClipLength(banner, "WaveLower-Start") + 0.1);
         Assert.Equal(["first", "second"], done);
         Assert.True(banner.IsShown);
 
         banner.PlayEndWaveShift(() => done.Add("end"));
-        StepSeconds(ClipLength(banner, TutorialBattleWaveShift.LowerEnd) + 0.1);
+        StepSeconds(ClipLength(banner, "WaveLower-end") + 0.1);
         Assert.Equal(["first", "second", "end"], done);
         Assert.False(banner.IsShown);
     }

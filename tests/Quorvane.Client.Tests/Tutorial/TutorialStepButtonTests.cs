@@ -11,6 +11,12 @@ public sealed class TutorialStepButtonTests : GameTest
 
     static Node CarrierOf(TutorialStepButton guide) => FieldOf<Node>(guide, "_tapGuideParent");
 
+    static Rect HandAreaOf(TutorialStepButton guide, bool withTip) => (Rect)CallOn(guide, "HandArea", withTip)!;
+
+    static bool Shows(TutorialStepButton guide) => FieldOf<CanvasGroup>(guide, "_shown").Alpha > 0;
+
+    static Rect WordsOf(Label label) => StaticOf<Rect>(typeof(TutorialStepButton), "WordsOf", label);
+
     /// <summary>A list of three buttons, and a guide on a copy of the one at <paramref name="index"/>.</summary>
     (Node List, TutorialStepButton Guide, List<string> Taps, Func<int> Steps) Guided(int index)
     {
@@ -137,11 +143,11 @@ public sealed class TutorialStepButtonTests : GameTest
                     break;
             }
         }
-        Assert.True(guide.IsShown);
+        Assert.True(Shows(guide));
 
         Cover(true);
         Step();
-        Assert.False(guide.IsShown, $"the guide over {cover}");
+        Assert.False(Shows(guide), $"the guide over {cover}");
         Assert.Null(Pointer.Raycast(Canvas.ScreenRectOf(guide.Node).Center)?.GetInParent<TutorialStepButton>());
         Assert.True(picture.Enabled, "the real control shown as it is");
         Tap(guide);
@@ -149,7 +155,7 @@ public sealed class TutorialStepButtonTests : GameTest
 
         Cover(false);
         Step();
-        Assert.True(guide.IsShown, $"the guide back once {cover} is gone");
+        Assert.True(Shows(guide), $"the guide back once {cover} is gone");
         Assert.False(picture.Enabled);
         Tap(guide);
         Assert.Equal(["row 1"], taps);
@@ -167,7 +173,7 @@ public sealed class TutorialStepButtonTests : GameTest
             AddRow(list, $"new {i}", taps, i * 120);
         list.Children[1].Get<Image>()!.Sprite = new Sprite(Texture.Solid(2, 2, Color.Black));
         Step();
-        Assert.False(guide.IsShown);
+        Assert.False(Shows(guide));
         Tap(guide);
         Assert.Equal((0, 0), (taps.Count, steps()));
     }
@@ -224,7 +230,7 @@ public sealed class TutorialStepButtonTests : GameTest
             Step(2);
             var (word, hand, control) = (
                 Canvas.ScreenRectOf(WordOf(guide)),
-                guide.HandArea(),
+                HandAreaOf(guide, withTip: false),
                 Canvas.ScreenRectOf(row)
             );
             foreach (var (what, area) in new[] { ("word", word), ("finger", hand) })
@@ -288,19 +294,22 @@ public sealed class TutorialStepButtonTests : GameTest
     {
         var (list, guide, _, _) = Guided(1);
         Step(12);
-        var hand = guide.HandArea();
+        var hand = HandAreaOf(guide, withTip: false);
         var heading = new Node("Heading", list.Parent) { SizeDelta = hand.Size };
         heading.Add(new Label { Text = "Grow your equipment" });
         heading.AnchoredPosition +=
             Canvas.ScreenToLocal(list.Parent!, hand.Center)
             - Canvas.ScreenToLocal(list.Parent!, Canvas.ScreenRectOf(heading).Center);
         Step(12);
-        Assert.False(guide.HandArea().Overlaps(Canvas.ScreenRectOf(heading)), $"{guide.HandArea()} over the heading");
-        Assert.True(guide.HasClearPlace);
+        Assert.False(
+            HandAreaOf(guide, withTip: false).Overlaps(Canvas.ScreenRectOf(heading)),
+            $"{HandAreaOf(guide, withTip: false)} over the heading"
+        );
+        Assert.True(FieldOf<bool>(guide, "_hasClearPlace"));
 
         heading.SetActive(false);
         Step(12);
-        Assert.Equal(hand, guide.HandArea());
+        Assert.Equal(hand, HandAreaOf(guide, withTip: false));
     }
 
     // Over a dialog's button the word keeps its place beside the finger above what lies beneath the dialog's shade, and
@@ -355,8 +364,8 @@ public sealed class TutorialStepButtonTests : GameTest
         Assert.True(area.Contains(Tip(guide)), $"the tip at {Tip(guide)} is off {area}");
         foreach (var other in tiles.Where(tile => tile != target))
             Assert.False(
-                guide.HandArea().Overlaps(Canvas.ScreenRectOf(other)),
-                $"the hand {guide.HandArea()} lies over {other.Name}"
+                HandAreaOf(guide, withTip: false).Overlaps(Canvas.ScreenRectOf(other)),
+                $"the hand {HandAreaOf(guide, withTip: false)} lies over {other.Name}"
             );
     }
 
@@ -418,12 +427,12 @@ public sealed class TutorialStepButtonTests : GameTest
         guide.SetButton(target, UI.floatingObjectParent, null, isHorizontal: false);
         Step(12);
         Assert.True(Canvas.ScreenRectOf(target).Contains(Tip(guide)), $"the tip at {Tip(guide)} is off {target.Name}");
-        var hand = guide.WholeHandArea();
+        var hand = HandAreaOf(guide, withTip: true);
         var words = UI
             .floatingObjectParent.GetAllInChildren<Label>()
             .Where(label => !label.Node.IsWithin(CarrierOf(guide)))
             .Concat(screen.GetAllInChildren<Label>().Where(label => !label.Node.IsWithin(target)))
-            .Select(label => (label.Text, Area: TutorialStepButton.WordsOf(label)))
+            .Select(label => (label.Text, Area: WordsOf(label)))
             .Concat(
                 guide
                     .Node.GetAllInChildren<PaintedWords>()

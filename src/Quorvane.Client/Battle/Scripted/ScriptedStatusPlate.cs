@@ -148,7 +148,7 @@ public abstract class ScriptedStatusPlate : Component
         {
             case SkillCategory.PhysicalAttack or SkillCategory.SpellAttack:
                 // The battle's own table: each element beats one and loses to one, and light and dark to themselves.
-                numberType = BattleCharacterStatusUIScript.NumberTypeOf(skillElement, _elementType);
+                numberType = ElementNumbers.TypeOf(skillElement, _elementType);
                 break;
             case SkillCategory.Heal or SkillCategory.Resurrection:
                 numberType = NumberType.Heal;

@@ -55,6 +55,19 @@ public static class EventRankingRewards
     /// <summary>Bands shown around the player's own: the own band and up to this many better ones.</summary>
     const int BandsAboveOwn = 9;
 
+    /// <summary>"Ranks 11-20", or "Ranks 3" for a band one rank wide.</summary>
+    /// <remarks>
+    /// The game's rank text puts its words before the number ("Ranking: No. {0}"), so it cannot follow a range as a
+    /// counter word does; English needs none after the number.
+    /// </remarks>
+    public static string BandCaption(RankingRewardMI band)
+    {
+        var title = Texts.Get("[MYPAGE_RANKING_TITLE]");
+        return band.topRanking == band.bottomRanking
+            ? $"{title} {band.topRanking}"
+            : $"{title} {band.topRanking}-{band.bottomRanking}";
+    }
+
     /// <summary>The point rewards, highest first, and the scroll position that shows the next one to reach.</summary>
     public static (List<ScoreAttackRewardItemInfo> Rows, float? Position) PointRewards(
         ScoreAttackMB scoreAttackMB,
@@ -131,7 +144,7 @@ public static class EventRankingRewards
                 (myRow, isPlaced) = (i, true);
             rows.Add(
                 new(
-                    CurrentlyHoldingRankingEventDialogUIScript.BandCaption(band),
+                    BandCaption(band),
                     borderWord + " : " + line.value.Digits() + pointWord,
                     band.rewardItemList,
                     isMine,

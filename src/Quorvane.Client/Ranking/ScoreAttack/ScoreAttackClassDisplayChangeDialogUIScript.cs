@@ -33,7 +33,7 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
     void FillRow(int index, ScoreAttackClassInfo card)
     {
         var entry = _classInfoList[index];
-        var (groupId, zoneId) = (_groupId, ScoreAttackClassInfo.ZoneIdOf(entry));
+        var (groupId, zoneId) = (_groupId, ScoreAttackClassZone.Of(entry));
         card.Node.LocalScale = new(RowScale, RowScale);
         card.SetClassInfo(entry, groupId, zoneId, () => OnClickClassInfo(groupId, zoneId, entry), null, true);
         card.SetJoiningObject(_joiningScoreAttackId > 0 && _joiningScoreAttackId == entry.scoreAttackId);

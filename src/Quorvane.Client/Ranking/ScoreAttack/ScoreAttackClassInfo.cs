@@ -144,14 +144,6 @@ public sealed class ScoreAttackClassInfo : Component
     public static List<ScoreAttackClassMI> Ordered(IEnumerable<ScoreAttackClassMI> classes) =>
         [.. classes.OrderByDescending(entry => entry.scoreAttackId).OrderBy(BattlePowerOf)];
 
-    /// <summary>A class admits players who registered within its window, both ends included.</summary>
-    public static bool Admits(ScoreAttackClassMI classMI, DateTime registerTime) =>
-        classMI.registerStartDate <= registerTime && registerTime <= classMI.registerEndDate;
-
-    /// <summary>The id of the zone that holds a class's quest; 0 when there is none.</summary>
-    public static long ZoneIdOf(ScoreAttackClassMI classMI) =>
-        QuestProgressUtil.GetZoneMBbyScoreAttackId(classMI.scoreAttackId)?.id ?? 0;
-
     protected override void OnDestroy()
     {
         _disposableClass?.Dispose();

@@ -32,7 +32,7 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
         var group = MasterRecord.GetMasterOf<ScoreAttackGroupMB>().Get(_groupId);
         var registered = ApplicationContext.UserData.UserInfo.registerTime;
         _classInfoList = ScoreAttackClassInfo.Ordered(
-            group?.scoreAttackList?.Where(entry => ScoreAttackClassInfo.Admits(entry, registered)) ?? []
+            group?.scoreAttackList?.Where(entry => Admits(entry, registered)) ?? []
         );
 
         _banner = Ui.CreateContent<EventZoneSelectButton>(_bannerParent);
@@ -60,7 +60,7 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
     void FillRow(int index, ScoreAttackClassInfo card)
     {
         var entry = _classInfoList[index];
-        var zoneId = ScoreAttackClassInfo.ZoneIdOf(entry);
+        var zoneId = ScoreAttackClassZone.Of(entry);
         var groupId = _groupId;
         card.SetClassInfo(
             entry,
@@ -80,6 +80,10 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
         );
         card.SetRecommandObject(index == 0);
     }
+
+    /// <summary>A class admits players who registered within its window, both ends included.</summary>
+    static bool Admits(ScoreAttackClassMI classMI, DateTime registerTime) =>
+        classMI.registerStartDate <= registerTime && registerTime <= classMI.registerEndDate;
 
     /// <summary>How long the event runs on, or when it starts.</summary>
     public static string TimeTextOf(ScoreAttackGroupMB group) =>

@@ -41,20 +41,22 @@ public abstract class AbstractEffectData
     /// <summary>The statuses set off, by the position of the hit.</summary>
     public Dictionary<int, List<DamageTakenSkill>>? triggerEffect;
 
-    public override string ToString() => AppendTo(new StringBuilder(192)).ToString();
+    public override string ToString() => SkillActionLog.Append(new StringBuilder(192), this).ToString();
 
-    /// <summary>Writes <see cref="ToString"/> into a log text without a string of its own.</summary>
-    public StringBuilder AppendTo(StringBuilder text) =>
-        text.Append(
-                $"{{ BattleCharacterId:{BattleCharacterId},\n\tSkillCategory:{SkillCategory},\n\tSkillLevel: {SkillLevel},"
-            )
-            .Append($"\n\tEnhanced: {IsEnhanced},\n\tHit: {IsHit},\n\tCritical: {IsCritical},\n\tHpChange: {HpChange},")
-            .Append($"\n\tHpResult: {currentHp},\n\tStatusChaningSkillIds: {StatusChangingSkillId} }}");
+    /// <summary>Reads [hit, critical, HP change, how a miss is shown]; the last may be absent.</summary>
+    static SimpleEffectData FromHit(object?[] values) =>
+        new()
+        {
+            IsHit = (bool)values[0]!,
+            IsCritical = (bool)values[1]!,
+            HpChange = (long)values[2]!,
+            MissDisplayType = values.Length > 3 ? (MissDisplayType)values[3]! : MissDisplayType.None,
+        };
 
     /// <summary>Reads [hits, category, HP change, HP after, status id, triggers by position]; the last may be absent.</summary>
     protected void MapEffectArray(object?[] values)
     {
-        attackSummary = [.. Rows(values[0]).Select(SimpleEffectData.FromHit)];
+        attackSummary = [.. Rows(values[0]).Select(FromHit)];
         triggerEffect = [];
         if (values is [_, _, _, _, _, var triggers, ..])
         {
@@ -106,16 +108,6 @@ public sealed class ProcEffectData : AbstractEffectData
 /// <summary>One hit of a result, or one HP change of the acting character itself.</summary>
 public sealed class SimpleEffectData : AbstractEffectData
 {
-    /// <summary>Reads [hit, critical, HP change, how a miss is shown]; the last may be absent.</summary>
-    public static SimpleEffectData FromHit(object?[] values) =>
-        new()
-        {
-            IsHit = (bool)values[0]!,
-            IsCritical = (bool)values[1]!,
-            HpChange = (long)values[2]!,
-            MissDisplayType = values.Length > 3 ? (MissDisplayType)values[3]! : MissDisplayType.None,
-        };
-
     /// <summary>Reads [category, HP change, critical, hit, triggers]; the last may be absent.</summary>
     public static SimpleEffectData FromByAction(object?[] values) =>
         new()

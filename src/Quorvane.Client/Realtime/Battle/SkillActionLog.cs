@@ -48,6 +48,16 @@ static class SkillActionLog
 
     static StringBuilder Begin() => (t_text ??= new(4096)).Clear();
 
+    /// <summary>Writes one result as its log text into <paramref name="text"/>, without a string of its own.</summary>
+    internal static StringBuilder Append(StringBuilder text, AbstractEffectData effect) =>
+        text.Append(
+                $"{{ BattleCharacterId:{effect.BattleCharacterId},\n\tSkillCategory:{effect.SkillCategory},\n\tSkillLevel: {effect.SkillLevel},"
+            )
+            .Append(
+                $"\n\tEnhanced: {effect.IsEnhanced},\n\tHit: {effect.IsHit},\n\tCritical: {effect.IsCritical},\n\tHpChange: {effect.HpChange},"
+            )
+            .Append($"\n\tHpResult: {effect.currentHp},\n\tStatusChaningSkillIds: {effect.StatusChangingSkillId} }}");
+
     static void AppendProcs(StringBuilder text, List<ProcEffectData> procs)
     {
         foreach (var proc in procs)
@@ -56,10 +66,10 @@ static class SkillActionLog
 
     static void Describe(StringBuilder text, string kind, AbstractEffectData effect)
     {
-        effect.AppendTo(text.Append("\n -").Append(kind).Append(": "));
+        Append(text.Append("\n -").Append(kind).Append(": "), effect);
         text.Append("\n -AttackSummary: ");
         foreach (var hit in effect.attackSummary ?? [])
-            hit.AppendTo(text);
+            Append(text, hit);
     }
 
     // The rows are looked up at every use, so that books loaded anew are described anew.
@@ -90,7 +100,9 @@ static class SkillActionLog
     {
         if (skill == null)
             return "\n -CommandSkillMB has no matching data.";
-        var text = new StringBuilder($"\n<Skill information>\n -SkillCategory: {skill.skillCategory}\n -SkillType: {skill.type}")
+        var text = new StringBuilder(
+            $"\n<Skill information>\n -SkillCategory: {skill.skillCategory}\n -SkillType: {skill.type}"
+        )
             .Append($"\n -RowTypeAfterCast: {skill.rowTypeAfterCast}\n -ElementAffinity: {skill.elementAffinity}")
             .Append("\n<Motion>")
             .Append(

@@ -154,7 +154,7 @@ partial class RoomClient : IRoomPeerListener
         {
             AuthValues ??= new();
             AuthValues.UserId = reply.Parameters.Find<string>(RoomParameterCode.UserId) ?? AuthValues.UserId;
-            NickName = reply.Parameters.Find<string>(RoomParameterCode.NickName) ?? NickName;
+            _nickName = reply.Parameters.Find<string>(RoomParameterCode.NickName) ?? _nickName;
             State = RoomClientState.ConnectedToMaster;
             return;
         }

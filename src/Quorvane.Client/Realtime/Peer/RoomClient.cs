@@ -48,7 +48,9 @@ public sealed partial class RoomClient
     public string? ShortUniqueRoomNo;
 
     /// <summary>The name the master server knows the player by, when its sign-in answer gives one.</summary>
-    public string? NickName { get; private set; }
+#pragma warning disable IDE0052 // Taken from the sign-in as the master gives it; no request of the game sends it.
+    string? _nickName;
+#pragma warning restore IDE0052
 
     /// <summary>Every change is reported, also one to the same state.</summary>
     public RoomClientState State

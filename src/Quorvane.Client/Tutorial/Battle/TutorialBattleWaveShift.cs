@@ -3,10 +3,10 @@ namespace Quorvane.Client.Tutorial.Battle;
 /// <summary>The banner that slides in and out at the start of each wave of the tutorial battle.</summary>
 public sealed class TutorialBattleWaveShift : Component
 {
-    public const string LowerStart = "WaveLower-Start";
-    public const string UpperStart = "WaveUpper-start";
-    public const string LowerEnd = "WaveLower-end";
-    public const string UpperEnd = "WaveUpper-end";
+    const string LowerStart = "WaveLower-Start";
+    const string UpperStart = "WaveUpper-start";
+    const string LowerEnd = "WaveLower-end";
+    const string UpperEnd = "WaveUpper-end";
 
     Label _waveText = null!;
     Animator _lowerAnimation = null!;

@@ -17,7 +17,7 @@ public sealed partial class UIManager
         _toastCombatPower = CreateContent<ToastCombatPower>(currentDialogInfo == null ? windowParent : dialogParant);
         // The battle result's ribbon fills the top; its buttons leave room above them.
         if (FindWindow<BattleResultUIScript>() != null)
-            _toastCombatPower.StandAbove(BattleResultUIScript.ToastBottom);
+            _toastCombatPower.StandAbove(ResultButtons.ToastBottom);
         _toastCombatPower.Display(forcedInvisibleNewRecord);
         if (
             currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone

@@ -40,12 +40,6 @@ public sealed partial class BattleCharacterStatusUIScript
 
     int zCount;
 
-    public static NumberType NumberTypeOf(ElementAffinity skill, ElementAffinity target) =>
-        Beats(skill, target) ? NumberType.Advantage
-        : Beats(target, skill) || (skill == target && skill is ElementAffinity.Light or ElementAffinity.Dark)
-            ? NumberType.Disadvantage
-        : NumberType.Normal;
-
     /// <summary>Shows one result: a pop-up for each of its hits.</summary>
     public void StartIconEffect(AbstractEffectData eff, ElementAffinity skillElementType, PatternType patternType)
     {
@@ -53,7 +47,7 @@ public sealed partial class BattleCharacterStatusUIScript
         switch (eff.SkillCategory)
         {
             case SkillCategory.PhysicalAttack or SkillCategory.SpellAttack:
-                numberType = NumberTypeOf(skillElementType, elementType);
+                numberType = ElementNumbers.TypeOf(skillElementType, elementType);
                 patternType = patternType == PatternType.ByAction ? patternType : PatternType.Base;
                 break;
             case SkillCategory.Heal or SkillCategory.Resurrection:
@@ -96,21 +90,6 @@ public sealed partial class BattleCharacterStatusUIScript
     public void CreateTextEffect(List<DamageEffectData> damageDataList) => StartRoutine(PlayInTurn(damageDataList));
 
     public void CreateTextEffect(DamageEffectData? damageData) => PlayCommonEffect(damageData);
-
-    static bool Beats(ElementAffinity skill, ElementAffinity target) =>
-        (skill, target)
-            is
-                (ElementAffinity.Fire, ElementAffinity.Wind)
-                or
-                (ElementAffinity.Water, ElementAffinity.Fire)
-                or
-                (ElementAffinity.Wind, ElementAffinity.Earth)
-                or
-                (ElementAffinity.Earth, ElementAffinity.Water)
-                or
-                (ElementAffinity.Light, ElementAffinity.Dark)
-                or
-                (ElementAffinity.Dark, ElementAffinity.Light);
 
     IEnumerator PlayInTurn(List<DamageEffectData> damages)
     {

@@ -4,7 +4,7 @@ namespace Quorvane.Client.Battle;
 public static class SpriteImageUtil
 {
     /// <summary>Where the marks lie. An element that has no mark, such as none, asks for this folder itself.</summary>
-    public const string AttributeFolder = "UI/Image/ThumbnailParts/";
+    const string AttributeFolder = "UI/Image/ThumbnailParts/";
 
     public static Sprite? LoadAttributeImage(ElementAffinity element)
     {

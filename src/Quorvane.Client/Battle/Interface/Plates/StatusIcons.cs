@@ -16,7 +16,7 @@ public sealed class BuffDebuffIconUIScript : Component
     public Label textStrength = null!;
     public Label textCount = null!;
 
-    public static string ShortStrength(double strength) =>
+    static string ShortStrength(double strength) =>
         strength switch
         {
             < 1e3 => $"{(long)strength}",

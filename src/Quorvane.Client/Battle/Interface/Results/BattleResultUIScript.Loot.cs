@@ -20,7 +20,7 @@ public sealed partial class BattleResultUIScript
     int treasureOpendCount;
 
     /// <summary>The loot as it is shown. One entry of the present box marks one entry of the loot.</summary>
-    public static List<CommonItemData> LootOf(BattleEndApiData answer)
+    static List<CommonItemData> LootOf(BattleEndApiData answer)
     {
         List<PresentBoxInfo> presents = [.. answer.presentBoxList ?? []];
         var loot = new List<CommonItemData>();

@@ -4,8 +4,6 @@ public sealed partial class BattleResultUIScript
 {
     const float ChestGap = 6;
 
-    /// <summary>Where a toast over the result stands: above the buttons, below the sheets, clear of the ribbon.</summary>
-    public const float ToastBottom = ResultButtons.Height + Theme.Gap;
     const string Finished = nameof(AnimationFinishedHandler.OnAnimationFinished);
 
     AnimationFinishedHandler _titleHandler = null!;

@@ -5,6 +5,9 @@ static class ResultButtons
 {
     public const float Height = 136;
 
+    /// <summary>Where a toast over the result stands: above the buttons, below the sheets, clear of the ribbon.</summary>
+    public const float ToastBottom = Height + Theme.Gap;
+
     /// <summary>The width of each when both are shown.</summary>
     public const float PairedWidth = 300;
 

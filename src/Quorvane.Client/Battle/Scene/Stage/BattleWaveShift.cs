@@ -22,7 +22,7 @@ public sealed class BattleWaveShift : Component
     public bool end;
 
     /// <summary>Whether the curtain stands, closed or on its way.</summary>
-    public bool IsShown => _lowerAnimation.Node.ActiveSelf;
+    bool IsShown => _lowerAnimation.Node.ActiveSelf;
 
     public void SetWaveText(int currentWaveNum, int maxWaveNum)
     {
