@@ -6,7 +6,7 @@ namespace Quorvane.Client.Social;
 [ResourcePath("UI/Contents/Content-Search")]
 public sealed class FriendSearchUIScript : WindowBase
 {
-    public const int PlayerIdLength = 9;
+    const int PlayerIdLength = 9;
     const int ThumbnailPixels = 200;
 
     TextField _searchInputFieldLabel = null!;
