@@ -30,9 +30,9 @@ public sealed class GroupInfoPanelUIScript : Component
         (_info, _leaderUserId) = (info, info.leaderUserId);
         _groupNameText.Text = info.name ?? "";
         _leaderNameText.Text = info.leaderUserName ?? "";
-        _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupSearchCondition.Date(info.lastChatTime));
+        _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(info.lastChatTime));
         _groupMemberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
-        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, info.leaderUserThumbnail, ThumbnailPixels, draw: false);
+        GroupKit.ShowThumbnail(_imagePlayerAvatar, info.leaderUserThumbnail, ThumbnailPixels, draw: false);
         _buttonStream?.Dispose();
         _buttonStream = _panelButton.OnTap(() => panelClickedAction(info));
         _iconBadge.SetActive(
@@ -45,7 +45,7 @@ public sealed class GroupInfoPanelUIScript : Component
 
     protected override void OnCreate()
     {
-        GroupSearchCondition.HoldToShowPlayer(
+        GroupKit.HoldToShowPlayer(
             _leaderAvatarButton,
             () => _leaderUserId,
             () => SceneLoader.loadedSceneType != SceneType.Battle
