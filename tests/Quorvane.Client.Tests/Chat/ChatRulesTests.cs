@@ -234,7 +234,7 @@ public class ChatRulesTests : GameTest
     {
         Assert.Equal(
             ["0/50", "30/50", "99/50"],
-            new[] { 0, 30, 120 }.Select(length => ChatCommandUIScript.CounterText(new string('a', length)))
+            new[] { 0, 30, 120 }.Select(length => ChatLineLimit.CounterText(new string('a', length)))
         );
         Assert.Equal(new string('c', 28), PlayerComment.ForRow(new string('c', 28)));
         Assert.Equal(new string('c', 27) + "...", PlayerComment.ForRow(new string('c', 29)));
