@@ -94,7 +94,7 @@ public sealed class FriendSearchUIScript : WindowBase
                     row.loginText.Text = TextUtil.GetLoginDays(online ? 0 : _accessDay, online);
                 })
         );
-        FriendScrollItem.ShowThumbnail(image, info, ThumbnailPixels);
+        PlayerPicture.Show(image, info, ThumbnailPixels);
     }
 
     protected override Node Template() =>

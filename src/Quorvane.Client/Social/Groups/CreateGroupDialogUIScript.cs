@@ -4,7 +4,7 @@ namespace Quorvane.Client.Social;
 [ResourcePath("UI/Dialog/Dialog-CreateGroup")]
 public sealed class CreateGroupDialogUIScript : DialogBase
 {
-    public const int NameLimit = 12;
+    const int NameLimit = 12;
 
     InputFieldButton _inputFieldButton = null!;
     Button _cancelButton = null!;
@@ -82,7 +82,7 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
         var group = info.param.Get<GroupInfo>("groupInfo")!;
         _groupNameText.Text = group.name ?? "";
         _leaderNameText.Text = group.leaderUserName ?? "";
-        GroupKit.ShowThumbnail(_leaderAvatarThumbRawImage, group.leaderUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_leaderAvatarThumbRawImage, group.leaderUserThumbnail, ThumbnailPixels);
         _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(group.lastChatTime));
         _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupKit.Date(group.createAt));
         _activeTimeText.Text = GroupKit.ActiveTimeOf(group);

@@ -43,7 +43,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         var joined = info.param?.GetValueOrDefault("isJoined") is true;
         _groupNameText.Text = group.name ?? "";
         _groupLeaderNameText.Text = group.leaderUserName ?? "";
-        GroupKit.ShowThumbnail(_imagePlayerAvatar, group.leaderUserThumbnail, LeaderPixels, draw: false);
+        PlayerPicture.Show(_imagePlayerAvatar, group.leaderUserThumbnail, LeaderPixels, draw: false);
         _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupKit.Date(group.createAt));
         _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(group.lastChatTime));
         _activeTimeText.Text = GroupKit.ActiveTimeOf(group);
@@ -224,7 +224,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         _rankText.SetFigure(info.rankLevel);
         _battlePowerText.SetFigure(info.battlePower);
         _commentText.Text = GroupKit.RowComment(info.introduction);
-        GroupKit.ShowThumbnail(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels, draw: false);
+        PlayerPicture.Show(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels, draw: false);
         _loginSymbol.SetActive(isLogin);
         _loginInfoText.Text = TextUtil.GetLoginDays(isLogin ? 0 : info.accessDay, isLogin);
         if (isOwner && info.userId != ApplicationContext.UserData.UserInfo.id)

@@ -32,7 +32,7 @@ public sealed class GroupInfoPanelUIScript : Component
         _leaderNameText.Text = info.leaderUserName ?? "";
         _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(info.lastChatTime));
         _groupMemberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
-        GroupKit.ShowThumbnail(_imagePlayerAvatar, info.leaderUserThumbnail, ThumbnailPixels, draw: false);
+        PlayerPicture.Show(_imagePlayerAvatar, info.leaderUserThumbnail, ThumbnailPixels, draw: false);
         _buttonStream?.Dispose();
         _buttonStream = _panelButton.OnTap(() => panelClickedAction(info));
         _iconBadge.SetActive(

@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Quorvane.Client.Social;
 
-/// <summary>What the group screens show alike: setting names, dates, comments, averages, pictures and the hold on a
-/// player's picture.</summary>
+/// <summary>What the group screens show alike: setting names, dates, comments, averages and the hold on a player's
+/// picture.</summary>
 public static class GroupKit
 {
     /// <summary>The bounds that a member-count choice sends; a choice outside the table sends none.</summary>
@@ -76,18 +76,6 @@ public static class GroupKit
     /// <summary>A setting's name at the left and its dropdown at the right.</summary>
     public static Node SettingRow(string caption, Dropdown dropdown) =>
         Row(Text(caption).Colored(Theme.Muted).Grow(), dropdown.Wide(300)).Gap(Theme.SmallGap);
-
-    /// <summary>Shows a player's picture from a record's thumbnail; without <paramref name="draw"/> the picture waits
-    /// for the caller to draw the queued thumbnails.</summary>
-    public static void ShowThumbnail(RawImage image, AvatarThumbnailInfo? thumbnail, int pixels, bool draw = true)
-    {
-        if (thumbnail == null)
-            return;
-        var avatar = (AvatarInfo)thumbnail;
-        image.Texture = AvatarThumbnailManager.Instance.RequestUserThumbnail(avatar, avatar.userId, pixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
-        if (draw)
-            AvatarThumbnailManager.Instance.CreateAll();
-    }
 
     /// <summary>After a change, every dialog closes and the player's groups are shown afresh.</summary>
     public static void ReopenGroupList()

@@ -200,7 +200,7 @@ public sealed class GroupApplyInfoPanelUIScript : Component, IGroupApplyRow
         _userNameText.Text = info.applyUserName ?? "";
         _groupNameText.Text = info.targetGroupInfo?.name ?? "";
         _requestDateText.Text = Texts.Get("[REQUEST_DATE]", GroupKit.Date(info.createAt));
-        GroupKit.ShowThumbnail(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
     }
 
     protected override void OnCreate()
@@ -269,7 +269,7 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
         _userNameText.Text = info.applyUserName ?? "";
         _groupNameText.Text = info.targetGroupInfo?.name ?? "";
         _inviteDateText.Text = Texts.Get("[INVITE_DATE]", GroupKit.Date(info.createAt));
-        GroupKit.ShowThumbnail(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
     }
 
     protected override void OnCreate()

@@ -4,7 +4,7 @@ namespace Quorvane.Client.Social;
 [ResourcePath("UI/Dialog/Dialog-GroupSearch")]
 public sealed class SearchGroupDialogUIScript : DialogBase
 {
-    public const int NameLimit = 12;
+    const int NameLimit = 12;
 
     InputFieldButton _inputFieldButton = null!;
     Dropdown _activeTimeDropdown = null!;
@@ -261,7 +261,7 @@ public sealed class GroupSearchInfoPanelUIScript : Component
         _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
         _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(info.lastChatTime));
         _commentText.Text = GroupKit.RowComment(info.comment);
-        GroupKit.ShowThumbnail(_leaderAvatarThumbRawImage, info.leaderUserThumbnail, ThumbnailPixels);
+        PlayerPicture.Show(_leaderAvatarThumbRawImage, info.leaderUserThumbnail, ThumbnailPixels);
         _activeTimeText.Text = GroupKit.ActiveTimeOf(info);
         _playStanceText.Text = GroupKit.PlayStanceOf(info);
         _targetMemberText.Text = GroupKit.TargetMemberOf(info);
