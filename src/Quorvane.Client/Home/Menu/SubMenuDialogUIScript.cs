@@ -94,7 +94,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
     void OpenStaffRoll() =>
         ResourceManager
             .Instance.CheckAndDownloadFileByPathList(
-                [ConfigData.Instance.staffRollAsset, .. QuorvaneCredit.Pictures],
+                [ConfigData.Instance.staffRollAsset, .. CreditScenery.Pictures],
                 downloadUIFlag: true,
                 checkDependencies: true
             )
