@@ -60,7 +60,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
             true,
             true,
             ServerConfig.SharedAssetLocationRoot + pagePath,
-            WebViewInfo.CloseableMargins
+            WebViewMargins.Closeable
         );
 
     static void AskToReturnToTitle() =>
