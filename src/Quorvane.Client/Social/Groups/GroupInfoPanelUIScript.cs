@@ -7,9 +7,6 @@ namespace Quorvane.Client.Social;
 public sealed class GroupInfoPanelUIScript : Component
 {
     public const float Height = 136;
-
-    /// <summary>A list of groups grows with its rows up to this height, and scrolls past it.</summary>
-    public const float ListMaxHeight = 560;
     const int ThumbnailPixels = 100;
 
     Button _panelButton = null!;

@@ -6,6 +6,9 @@ namespace Quorvane.Client.Social;
 /// picture.</summary>
 public static class GroupKit
 {
+    /// <summary>A list of groups grows with its rows up to this height, and scrolls past it.</summary>
+    public const float ListMaxHeight = 560;
+
     /// <summary>The bounds that a member-count choice sends; a choice outside the table sends none.</summary>
     public static (long Min, long Max) MemberBounds(int option) =>
         option switch
