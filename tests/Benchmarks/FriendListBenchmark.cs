@@ -16,7 +16,7 @@ namespace Quorvane.Benchmarks;
 /// </summary>
 sealed class FriendListBenchmark : SceneBenchmark
 {
-    const int Follows = FriendUIScript.FollowLimit;
+    const int Follows = ConstFollow.FOLLOW_FRIEND_LIMIT;
     const float WheelNotches = 3;
 
     static UIManager UI => UIManager.Instance;

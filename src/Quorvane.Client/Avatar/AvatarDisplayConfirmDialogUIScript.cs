@@ -70,7 +70,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
         _animationLoader = asset
             .LoadAsync(avatarInfo, AvatarAssetType.Zone, isLocalAVatar: false)
             .Subscribe(_ =>
-                PlayerDetailDialogUIScript.StandFigure(this, asset, avatarInfo, _avatarParent, FigurePosition)
+                StandingFigure.Stand(this, asset, avatarInfo, _avatarParent, FigurePosition)
             );
     }
 

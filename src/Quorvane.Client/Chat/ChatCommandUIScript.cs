@@ -17,8 +17,6 @@ public enum InputFormType
 public sealed partial class ChatCommandUIScript : Component
 {
     public const string CHATFORM_FOR_STALLO = "UI/Parts/Chat/Chat-FormForEditor";
-    public const int MessageLengthLimit = 50;
-    const int CounterCap = 99;
     const double PressInterval = 1;
     const float BattleButtonX = -14;
     const float FieldButtonX = -43.2f;
@@ -115,9 +113,6 @@ public sealed partial class ChatCommandUIScript : Component
         return true;
     }
 
-    public static string CounterText(string text) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Min(text.Length, CounterCap), MessageLengthLimit);
-
     public void OpenAndCloseInputForm()
     {
         if (_inputFormField == null || inputForm == null)
@@ -149,7 +144,7 @@ public sealed partial class ChatCommandUIScript : Component
             else
                 _onEditEndForInputForm = false;
             // A text refused as too long stays in the field, to be shortened.
-            if (IsTooLong(text))
+            if (ChatLineLimit.IsTooLong(text))
                 _onEditEndForInputForm = false;
         }
         else
@@ -161,17 +156,13 @@ public sealed partial class ChatCommandUIScript : Component
             ResetAndCloseInputForm();
     }
 
-    /// <summary>Whether <see cref="SendMsg"/> refuses the text for its length.</summary>
-    public static bool IsTooLong(string message) =>
-        message.Replace("\r", "").Replace("\n", "").Length > MessageLengthLimit;
-
     /// <summary>Checks a typed text and sends it to the channel of the active tab.</summary>
     public void SendMsg(string message)
     {
         message = message.Replace("\r", "").Replace("\n", "");
         if (message.Trim() == "")
             return;
-        if (IsTooLong(message))
+        if (ChatLineLimit.IsTooLong(message))
         {
             UIManager.Instance.ShowInformationDialog(
                 Texts.Get("[CHARACTER_LIMIT]"),

@@ -17,14 +17,14 @@ public sealed class ChatInputFormUIScript : Component
             .Subscribe(text =>
             {
                 counterBase.SetActive(text != "");
-                counter.Text = ChatCommandUIScript.CounterText(text);
+                counter.Text = ChatLineLimit.CounterText(text);
             })
             .AddTo(this);
 
     protected override Node Template()
     {
         // The field stops at the most that a message may hold, rather than take more and refuse it on sending.
-        field = TextInput("[CHAT_INPUT_PLACEHOLDER]", limit: ChatCommandUIScript.MessageLengthLimit);
+        field = TextInput("[CHAT_INPUT_PLACEHOLDER]", limit: ChatLineLimit.MessageLengthLimit);
         var icon = Icon(Icons.Edit, 26).Colored(Theme.Mist);
         field.Node.Add(new CheckChatPlaceHolder { placeHolder = field.Placeholder!.Node, placeHolderIcon = icon.Node });
         return Strip(

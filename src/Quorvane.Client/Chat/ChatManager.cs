@@ -145,14 +145,6 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
     /// <summary>After a room was joined again: every channel of the window, made when there is none, is subscribed anew.</summary>
     public void UpdateAllRoutingKey() => chatUI.subscriptionController.UpdateAllRoutingKey();
 
-    /// <summary>Shows the chat panel on a page, or on the first one when there is no such page.</summary>
-    public void OpenPanelAt(int tabIndex)
-    {
-        var panel = chatUI.chatPanelUI;
-        panel.SelectTab(Enum.IsDefined((ChatPanelCategory)tabIndex) ? (ChatPanelCategory)tabIndex : 0);
-        panel.Node.SetActive(true);
-    }
-
     /// <summary>Starts the lock after a message. A lock that holds already is not made longer.</summary>
     public void StartChatDisableTimer()
     {

@@ -99,7 +99,7 @@ public sealed partial class ChatPanelUIScript : Component
         else
             field.Focus();
         // A text refused as too long stays in the field, to be shortened.
-        if (ChatCommandUIScript.IsTooLong(text))
+        if (ChatLineLimit.IsTooLong(text))
             onEditEndForEditor = false;
         if (onEditEndForEditor)
         {
@@ -118,7 +118,7 @@ public sealed partial class ChatPanelUIScript : Component
             .Subscribe(text =>
             {
                 chatWordLimitBaseObject.SetActive(text != "");
-                chatWordLimitText.Text = ChatCommandUIScript.CounterText(text);
+                chatWordLimitText.Text = ChatLineLimit.CounterText(text);
             })
             .AddTo(this);
     }

@@ -199,7 +199,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         holder.SetChangedSize();
     }
 
-    public static BalloonType BalloonOf(MQChatMessage message, bool isOther) =>
+    static BalloonType BalloonOf(MQChatMessage message, bool isOther) =>
         message.messageType switch
         {
             ChatMessageType.Text => isOther ? BalloonType.Others : BalloonType.Mine,
@@ -210,7 +210,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         };
 
     /// <summary>The name shown for a sender, and its colour.</summary>
-    public static (string Name, Color Color) NameOf(MQChatMessage message, bool isOther, string? routingKey)
+    static (string Name, Color Color) NameOf(MQChatMessage message, bool isOther, string? routingKey)
     {
         var isPublic =
             routingKey != null
@@ -233,7 +233,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
     /// The send time on the device's clock. Broker messages carry the server's, which is turned here for the eye
     /// only: what decides balloons and the ticker compares the stored time with the server clock.
     /// </summary>
-    public static DateTime ShownTime(MQChatMessage message) =>
+    static DateTime ShownTime(MQChatMessage message) =>
         message.isOnDeviceClock ? message.sendTime : DateUtil.DeviceTimeFromServerTime(message.sendTime);
 
     void UpdateBalloon(MQChatMessage message, ChatBalloonUnitUIScript row)

@@ -285,7 +285,10 @@ public static partial class TransitionPageUtil
     static void OpenChat(int tab, Action? done)
     {
         UI.CloseAllWindow();
-        ChatManager.Instance.OpenPanelAt(tab);
+        // The chat panel on that page, or on the first one when there is no such page.
+        var panel = ChatManager.Instance.chatUI.chatPanelUI;
+        panel.SelectTab(Enum.IsDefined((ChatPanelCategory)tab) ? (ChatPanelCategory)tab : 0);
+        panel.Node.SetActive(true);
         done?.Invoke();
     }
 

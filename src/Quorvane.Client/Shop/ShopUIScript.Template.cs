@@ -41,7 +41,7 @@ partial class ShopUIScript
                             "[SHOP_ITEM_SHOP_NOTE]",
                             Row(
                                     _itemShopNewObj = Pill("[FOOTER_NEW]", Theme.Teal).Hidden(),
-                                    _itemShopBadge = BadgeUIPartsScript.Orange().Hidden()
+                                    _itemShopBadge = CalmBadge.Make().Hidden()
                                 )
                                 .Gap(Theme.SmallGap)
                         ),
@@ -52,7 +52,7 @@ partial class ShopUIScript
                             "[PASSPORT_SHOP]",
                             "[SHOP_PASSPORT_NOTE]",
                             _passportBadge = Stack(
-                                    _passportOrangeBadge = BadgeUIPartsScript.Orange().Hidden(),
+                                    _passportOrangeBadge = CalmBadge.Make().Hidden(),
                                     _passportRedBadge = Embed<BadgeUIPartsScript>().Hidden()
                                 )
                                 .Hidden()

@@ -6,8 +6,8 @@ namespace Quorvane.Client.Social;
 [ResourcePath("UI/Dialog/Dialog-BlackList")]
 public sealed class BlackListDialogUIScript : DialogBase
 {
-    public const int PageSize = 20;
-    public const int LimitCount = 400;
+    const int PageSize = 20;
+    const int LimitCount = 400;
     const float RowHeight = 128;
 
     Button _closeButton = null!;

@@ -78,17 +78,6 @@ public sealed class FriendScrollItem : Component
         loginText.Text = TextUtil.GetLoginDays(isLogin ? 0 : _accessDay, isLogin);
     }
 
-    /// <summary>Fills the thumbnail image of a row with the player's picture.</summary>
-    public static void ShowThumbnail(RawImage image, FriendInfo info, int pixels)
-    {
-        if (info.thumbnail == null)
-            return;
-        var avatar = (AvatarInfo)info.thumbnail;
-        var manager = AvatarThumbnailManager.Instance;
-        image.Texture = manager.RequestUserThumbnail(avatar, info.userId, pixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY);
-        manager.CreateAll();
-    }
-
     protected override Node Template()
     {
         _thumbnailImg = new Node("Thumbnail").Add<RawImage>();

@@ -6,7 +6,7 @@ namespace Quorvane.Client.Social;
 [ResourcePath("UI/Contents/Content-Search")]
 public sealed class FriendSearchUIScript : WindowBase
 {
-    public const int PlayerIdLength = 9;
+    const int PlayerIdLength = 9;
     const int ThumbnailPixels = 200;
 
     TextField _searchInputFieldLabel = null!;
@@ -94,7 +94,7 @@ public sealed class FriendSearchUIScript : WindowBase
                     row.loginText.Text = TextUtil.GetLoginDays(online ? 0 : _accessDay, online);
                 })
         );
-        FriendScrollItem.ShowThumbnail(image, info, ThumbnailPixels);
+        PlayerPicture.Show(image, info, ThumbnailPixels);
     }
 
     protected override Node Template() =>

@@ -118,6 +118,6 @@ public sealed partial class FriendUIScript
         var info = rows[index];
         var image = row.Initialize(info);
         row.SetLogin(_loginStateCache.GetValueOrDefault(info.userId));
-        FriendScrollItem.ShowThumbnail(image, info, ThumbnailPixels);
+        PlayerPicture.Show(image, info, ThumbnailPixels);
     }
 }

@@ -18,8 +18,8 @@ public sealed partial class FriendUIScript : WindowBase
         Recommendation = 3,
     }
 
-    public const int SameZoneLimit = 14;
-    public const int FollowLimit = 600;
+    const int SameZoneLimit = 14;
+    const int FollowLimit = 600;
     const int ThumbnailPixels = 200;
 
     // Each tab's arrangement is filed under the bare class name and the tab number.

@@ -225,7 +225,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
                 )
                 : ("--", "--", "--");
         _fishingRankValueText.Text = rank;
-        _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
+        _fishingExpertPointValueText.Text = ExpertPointsText.Of(points, position);
         ShowFollowerCount(response.followerCount);
         _growthGradeValueText.Text = ProfileDialogUIScript.GetGradeStr(response.growthGradeId);
     }

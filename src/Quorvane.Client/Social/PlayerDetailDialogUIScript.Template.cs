@@ -3,7 +3,7 @@ namespace Quorvane.Client.Social;
 // The pieces that both kinds of player dialog lay out, each in its own place.
 public abstract partial class PlayerDetailDialogUIScript
 {
-    public const float DialogWide = 680;
+    protected const float DialogWide = 680;
     protected const float FigureHeight = 330;
     protected const float SlotSize = 92;
 

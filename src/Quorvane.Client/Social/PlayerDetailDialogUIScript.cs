@@ -8,9 +8,7 @@ namespace Quorvane.Client.Social;
 /// </summary>
 public abstract partial class PlayerDetailDialogUIScript : DialogBase
 {
-    public const float FigureScale = 90;
-    public static readonly Vector3 FigurePosition = new(0, -300, 0);
-    const int FigureSortingOrder = 1;
+    static readonly Vector3 FigurePosition = new(0, -300, 0);
 
     /// <summary>Weapon type ids of the equipment book, as far as this dialog tells them apart.</summary>
     enum WeaponType : long
@@ -200,36 +198,8 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         var asset = new AvatarAnimationAsset();
         _animationLoader = asset
             .LoadAsync(avatarInfo, AvatarAssetType.Zone, isLocalAVatar: false)
-            .Subscribe(_ => StandFigure(this, asset, avatarInfo, _avatarParent, FigurePosition))
+            .Subscribe(_ => StandingFigure.Stand(this, asset, avatarInfo, _avatarParent, FigurePosition))
             .AddTo(this);
-    }
-
-    /// <summary>
-    /// Stands a loaded avatar in a dialog: drawn among the interface above it, scaled up and placed under the parent,
-    /// idling in its weapon's stance where it has one. Null when the asset has no skeleton.
-    /// </summary>
-    public static CharacterAnimationBase? StandFigure(
-        Component owner,
-        AvatarAnimationAsset asset,
-        AvatarInfo avatarInfo,
-        Node parent,
-        Vector3 position
-    )
-    {
-        var figure = owner.Node.Add<CharacterAnimationBase>();
-        figure.SetAnimationObject(asset, initAnimation: true);
-        if (figure.GetSkeletonAnimation() is not { } skeleton)
-            return null;
-        var model = skeleton.Node;
-        model.SetLayerRecursively(LayerMaskUtil.UILayer);
-        (skeleton.SortingLayer, skeleton.SortingOrder) = (nameof(SortingLayers.FrontUI), FigureSortingOrder);
-        skeleton.Inline = true;
-        model.LocalScale = new(FigureScale, FigureScale);
-        model.LocalPosition = position;
-        model.SetParent(parent);
-        SetIdleMotion(asset, avatarInfo);
-        figure.Play(asset.animationNameInfo?.Idle, loop: true, skipSameAnimation: true);
-        return figure;
     }
 
     public static void SetIdleMotion(AvatarAnimationAsset asset, AvatarInfo avatarInfo)
@@ -256,8 +226,4 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         static void Show(Label label, EffectStatType type, double value) =>
             label.Text = TextUtil.ChangeStatusEnumToString(type, value, false, false, false);
     }
-
-    /// <summary>"{0}({1})" with the points, and the position followed by its unit.</summary>
-    public static string ExpertPointsText(string points, string position) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}({1})", points, position + Texts.Get("[RANKING_NUM_LABEL]"));
 }

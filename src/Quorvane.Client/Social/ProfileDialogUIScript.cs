@@ -73,7 +73,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
                     fishingRes.expertPointRankingPosition == 0 ? "--" : fishingRes.expertPointRankingPosition.Digits()
                 );
         _fishingRankValueText.Text = rank;
-        _fishingExpertPointValueText.Text = ExpertPointsText(points, position);
+        _fishingExpertPointValueText.Text = ExpertPointsText.Of(points, position);
         if (friendRes?.follower is { } follower)
             _followerNumValueText.SetFigure(follower.friendCount);
         _growthGradeValueText.Text = GetGradeStr(userData.GrowthGradeInfo.completedGradeId);

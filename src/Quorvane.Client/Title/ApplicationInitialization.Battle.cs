@@ -17,7 +17,7 @@ public sealed partial class ApplicationInitialization
     }
 
     /// <summary>Asks about the recorded battle, if there is one, and otherwise joins the zone.</summary>
-    public static void ResumeOrJoinZone()
+    static void ResumeOrJoinZone()
     {
         UI.CloseDialog();
         if (ApplicationContext.ReadRoom<BattlePropertyInfo>(PlayerPrefsUtil.GetLastBattlePropertyInfo()) is { } room)

@@ -120,7 +120,7 @@ public sealed partial class TitleScript : Component
                     enableScreenButton: true,
                     enableCloseButton: true,
                     ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.contactIndexRootPath,
-                    WebViewInfo.CloseableMargins,
+                    WebViewMargins.Closeable,
                     onBackButtonAction: UI.CloseDialog
                 );
             })

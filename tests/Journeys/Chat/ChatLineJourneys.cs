@@ -51,7 +51,7 @@ static partial class ChatLineJourneys
         game.Press(Key.Enter);
         var field = Private.FieldOf<TextField?>(command, "_inputFormField")!;
         const string TooLong = "Who will walk with me to the far end of Duskwood? 1";
-        Assert.Equal(ChatCommandUIScript.MessageLengthLimit + 1, TooLong.Length);
+        Assert.Equal(ChatLineLimit.MessageLengthLimit + 1, TooLong.Length);
         game.Type(TooLong, field, enter: false);
         Assert.Equal(TooLong[..^1], field.Text);
         game.Picture("at the limit");

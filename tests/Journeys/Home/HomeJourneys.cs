@@ -122,7 +122,7 @@ static class HomeJourneys
     static void TheCreditsFetchTheirSceneryAfterAPartialDownload(Driver game)
     {
         game.EnterZone(wholeDownload: false);
-        var scenery = QuorvaneCredit.Pictures.Select(ResourceManager.Instance.GetAssetBundleEntryData).ToList();
+        var scenery = CreditScenery.Pictures.Select(ResourceManager.Instance.GetAssetBundleEntryData).ToList();
         Assert.All(scenery, entry => Assert.False(File.Exists(LocalFiles.GetContentPath(entry!.LocalRelativePath))));
         game.Tap(Icons.Gear, game.OpenMyPage().Node);
         game.Tap("[SUBMENU_STAFF_ROLL]");

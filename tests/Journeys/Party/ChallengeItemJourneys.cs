@@ -182,7 +182,7 @@ static class ChallengeItemJourneys
         friend.Join(new BattlePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });
         game.Await(friend.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
         game.WaitUntil(() => PlayerPrefsUtil.GetLastBattlePropertyInfo() != "", what: "the battle recorded");
-        ApplicationInitialization.ResumeOrJoinZone();
+        Private.StaticOf<object?>(typeof(ApplicationInitialization), "ResumeOrJoinZone");
         var cost = Texts.Get("[BATTLE_CONTINUE_CONTENT_ABYSS]");
         game.WaitUntil(
             () => Sight.Labels().Any(label => label.Text.EndsWith("\n" + cost, StringComparison.Ordinal)),

@@ -174,7 +174,7 @@ static class RankingJourneys
         game.WaitForText("Birch Crest");
         game.Tap("Birch Crest", ranking.Node);
         var detail = game.WaitFor<OtherPlayerDetailDialogUIScript>();
-        var shown = PlayerDetailDialogUIScript.ExpertPointsText(
+        var shown = ExpertPointsText.Of(
             listed.point.ToString(CultureInfo.InvariantCulture),
             listed.position.ToString(CultureInfo.InvariantCulture)
         );

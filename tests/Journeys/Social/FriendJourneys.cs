@@ -51,7 +51,7 @@ static class FriendJourneys
 
         game.Tap("[FRIEND_CATEGORY_FOLLOW]", within);
         game.WaitForText("1/2");
-        game.WaitForText($"120/{FriendUIScript.FollowLimit}");
+        game.WaitForText($"120/{ConstFollow.FOLLOW_FRIEND_LIMIT}");
         Assert.Equal(SocialHandlers.FriendPageSize, friends.Listed().Count);
         Assert.True(game.Sees("[FRIEND_SCROLLITEM_MUTUAL_FOLLOW]", within));
         game.Tap(Icons.Right, within);
@@ -175,7 +175,7 @@ static class SocialWorldJourneys
         var friends = game.WaitFor<FriendUIScript>();
         game.Tap("[FRIEND_CATEGORY_FOLLOW]", friends.Node);
         game.WaitForText("1/2");
-        game.WaitForText($"{SocialSeeds.Followed}/{FriendUIScript.FollowLimit}");
+        game.WaitForText($"{SocialSeeds.Followed}/{ConstFollow.FOLLOW_FRIEND_LIMIT}");
         game.Tap("[FRIEND_CATEGORY_FOLLOWER]", friends.Node);
         game.WaitForText(
             "[FOLLOWER_NUMBER_SPACE_NUM]".Replace(

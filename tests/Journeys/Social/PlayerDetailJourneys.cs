@@ -159,7 +159,7 @@ static class PlayerDetailJourneys
     [Journey]
     static void TheBlockListPagesAndFollowsAnUnblock(Driver game)
     {
-        const int Blocked = BlackListDialogUIScript.PageSize + 1;
+        const int Blocked = SocialHandlers.BlackListPageSize + 1;
         game.EnterZone();
         var last = game.Server.Transact(world =>
         {
@@ -175,7 +175,7 @@ static class PlayerDetailJourneys
         var list = game.WaitFor<BlackListDialogUIScript>();
         game.WaitForText("1/2");
         game.WaitForText("Stranger 21");
-        Assert.Equal(BlackListDialogUIScript.PageSize, list.Members().Count);
+        Assert.Equal(SocialHandlers.BlackListPageSize, list.Members().Count);
         Assert.False(game.ControlShowing(Icons.Left, list.Node).Get<Button>()!.Interactable);
 
         game.Tap(Icons.Right, list.Node);
@@ -188,7 +188,7 @@ static class PlayerDetailJourneys
         game.WaitForText("[BLACK_LIST_REGISTRATION]");
         game.Tap("[CLOSE]", detail.Node);
         game.WaitForText("1/1");
-        game.WaitUntil(() => list.Members().Count == BlackListDialogUIScript.PageSize && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.IsLoadingViewShown);
         Assert.DoesNotContain(list.Members(), member => member.userId == last);
     }
 

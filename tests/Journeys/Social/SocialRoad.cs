@@ -161,17 +161,17 @@ static class SocialRoad
         game.Tap("[SUBMENU_BLOCK_LIST]");
         var list = game.WaitFor<BlackListDialogUIScript>();
         game.WaitForText("1/2");
-        game.WaitUntil(() => list.Members().Count == BlackListDialogUIScript.PageSize && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.IsLoadingViewShown);
         game.Wait(1);
         picture("social-blocks");
         game.Tap(Icons.Right, list.Node);
         game.WaitForText("2/2");
-        game.WaitUntil(() => list.Members().Count == SocialSeeds.Blocked - BlackListDialogUIScript.PageSize);
+        game.WaitUntil(() => list.Members().Count == SocialSeeds.Blocked - SocialHandlers.BlackListPageSize);
         game.Wait(1);
         picture("social-blocks-second");
         game.Tap(Icons.Left, list.Node);
         game.WaitForText("1/2");
-        game.WaitUntil(() => list.Members().Count == BlackListDialogUIScript.PageSize && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.IsLoadingViewShown);
     }
 
     static bool Follows(Driver game, long userId) =>

@@ -8,6 +8,12 @@ namespace Quorvane.Journeys.Story;
 
 static class StoryJourneys
 {
+    /// <summary>How long a toast takes to slide in, as the toast line keeps it.</summary>
+    static readonly float ToastSlideSeconds = (float)
+        typeof(LocalToast)
+            .GetField("MoveSeconds", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .GetRawConstantValue()!;
+
     const long FirstStory = 1011;
 
     /// <summary>Who gives the first story, in the first zone.</summary>
@@ -152,7 +158,7 @@ static class StoryJourneys
         game.WaitFor<LocalToast>();
         game.AssertBackInTheZone(FirstStory);
         // The toast stands beside the zone's buttons, not beneath them.
-        game.Wait(LocalToast.MoveSeconds);
+        game.Wait(ToastSlideSeconds);
         game.Picture("toast");
         Assert.Empty(ScreenFaults.ToastProblems(game.WaitFor<ZoneUIScript>().Node));
 
@@ -164,7 +170,7 @@ static class StoryJourneys
         game.WaitUntil(() =>
             Sight.Running<LocalToast>().Any(toast => toast.IsActive && game.Sees(longest.message, toast.Node))
         );
-        game.Wait(LocalToast.MoveSeconds);
+        game.Wait(ToastSlideSeconds);
         game.Picture("long-toast");
         Assert.Empty(ScreenFaults.ToastProblems(game.WaitFor<ZoneUIScript>().Node));
     }

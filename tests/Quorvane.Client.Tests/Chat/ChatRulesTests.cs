@@ -182,7 +182,7 @@ public class ChatRulesTests : GameTest
                 (ChatMessageType.OperationInfo, false),
                 (ChatMessageType.Voice, true),
                 (ChatMessageType.Emotion, false),
-            }.Select(pair => ChatScrollController.BalloonOf(Of(pair.Item1), pair.Item2))
+            }.Select(pair => StaticOf<BalloonType>(typeof(ChatScrollController), "BalloonOf", Of(pair.Item1), pair.Item2))
         );
 
         PlayerPrefsUtil.SetOtherUserNameHidden(1);
@@ -196,11 +196,11 @@ public class ChatRulesTests : GameTest
                 (ChatMessageType.Text, true, "chat.group.2"),
                 (ChatMessageType.Text, false, "chat.zone.z"),
                 (ChatMessageType.OperationInfo, true, "chat.worldGeneral"),
-            }.Select(row => ChatScrollController.NameOf(Of(row.Item1), row.Item2, row.Item3).Name)
+            }.Select(row => NameOf(Of(row.Item1), row.Item2, row.Item3).Name)
         );
         Assert.Equal(
             Color.White,
-            ChatScrollController.NameOf(Of(ChatMessageType.OperationInfo), true, "chat.worldGeneral").Color
+            NameOf(Of(ChatMessageType.OperationInfo), true, "chat.worldGeneral").Color
         );
     }
 
@@ -234,7 +234,7 @@ public class ChatRulesTests : GameTest
     {
         Assert.Equal(
             ["0/50", "30/50", "99/50"],
-            new[] { 0, 30, 120 }.Select(length => ChatCommandUIScript.CounterText(new string('a', length)))
+            new[] { 0, 30, 120 }.Select(length => ChatLineLimit.CounterText(new string('a', length)))
         );
         Assert.Equal(new string('c', 28), PlayerComment.ForRow(new string('c', 28)));
         Assert.Equal(new string('c', 27) + "...", PlayerComment.ForRow(new string('c', 29)));
@@ -242,6 +242,9 @@ public class ChatRulesTests : GameTest
         Assert.Equal("a b c", PlayerComment.ForRow("a\nb\nc"));
         Assert.Equal("ab " + new string('c', 24) + "...", PlayerComment.ForRow("ab\n" + new string('c', 30)));
     }
+
+    static (string Name, Color Color) NameOf(MQChatMessage message, bool isOther, string routingKey) =>
+        StaticOf<(string, Color)>(typeof(ChatScrollController), "NameOf", message, isOther, routingKey);
 
     static T Balloon<T>(string step, params object[] args) => StaticOf<T>(typeof(ChatBalloonAnimation), step, args);
 

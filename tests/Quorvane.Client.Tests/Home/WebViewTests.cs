@@ -112,7 +112,7 @@ public sealed class WebViewTests : GameTest
     [InlineData("javascript:alert(1)", false)]
     public void ANoticeReadsOnlyTheNoticeFolders(string link, bool isAllowed)
     {
-        var page = new Uri(HtmlCreator.AddressOf(new NoticeInfo { id = 1 }));
+        var page = new Uri(NoticePages.AddressOf(new NoticeInfo { id = 1 }));
         var target = new Uri(page, link);
         Assert.Equal(isAllowed, WebAddress.MayLoad(target, page));
         Assert.False(WebAddress.MayLoad(target, new(Pages)));
@@ -125,7 +125,7 @@ public sealed class WebViewTests : GameTest
         Assert.Null(urls[NoticeTabType.Bug]);
         var index = File.ReadAllText(new Uri(urls[NoticeTabType.Common]!).LocalPath);
         Assert.Matches("(?s)12.html.*2019/3/5.*10.html.*11.html", index);
-        Assert.Contains($"{Pages}a {Pages}b", File.ReadAllText(Path.Combine(HtmlCreator.PageFolder, "10.html")));
+        Assert.Contains($"{Pages}a {Pages}b", File.ReadAllText(Path.Combine(NoticePages.PageFolder, "10.html")));
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public sealed class WebViewTests : GameTest
         var table = UI.currentDialogInfo!.param!;
         var info = table.Get<WebViewInfo>("info")!;
         Assert.Equal(tab, table["tabType"]);
-        Assert.Equal(page == null ? null : new Uri(Path.Combine(HtmlCreator.PageFolder, page)).AbsoluteUri, info.Url);
+        Assert.Equal(page == null ? null : new Uri(Path.Combine(NoticePages.PageFolder, page)).AbsoluteUri, info.Url);
         Assert.Equal(
             (15f, 15f, top, bottom),
             (info.Offset!.Value.Left, info.Offset.Value.Right, info.Offset.Value.Top, info.Offset.Value.Bottom)

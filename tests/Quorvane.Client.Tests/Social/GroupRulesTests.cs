@@ -53,7 +53,7 @@ public class GroupRulesTests
     [InlineData(5, 0, 0)]
     [InlineData(-1, 0, 0)]
     public void AMemberCountChoiceSendsItsBounds(int option, long min, long max) =>
-        Assert.Equal((min, max), GroupSearchCondition.MemberBounds(option));
+        Assert.Equal((min, max), GroupKit.MemberBounds(option));
 
     [Fact]
     public void AveragesAreFlooredAndAnEmptyGroupShowsNought()
@@ -64,15 +64,15 @@ public class GroupRulesTests
             new() { rankLevel = 11, battlePower = 101 },
             new() { rankLevel = 13, battlePower = 101 },
         ];
-        Assert.Equal((11, 100), GroupSearchCondition.Averages(members));
-        Assert.Equal((0, 0), GroupSearchCondition.Averages([]));
+        Assert.Equal((11, 100), GroupKit.Averages(members));
+        Assert.Equal((0, 0), GroupKit.Averages([]));
     }
 
     [Theory]
     [InlineData(60, 60)]
     [InlineData(61, 60)]
     public void AnIntroductionShowsAtMostSixtyCharacters(int length, int shown) =>
-        Assert.Equal(shown, GroupSearchCondition.Introduction(new string('a', length)).Length);
+        Assert.Equal(shown, GroupKit.Introduction(new string('a', length)).Length);
 
     [Fact]
     public void EveryLabelListStartsUnspecifiedAndEndsWithTheSpaceEntry()

@@ -11,7 +11,7 @@ public sealed class PlayerDetailTextTests : GameTest
     [InlineData("5000", "1", "5000(1 place)")]
     [InlineData("0", "--", "0(-- place)")]
     public void TheAnglersPointsShowThePlaceFollowedByItsWord(string points, string place, string shown) =>
-        Assert.Equal(shown, PlayerDetailDialogUIScript.ExpertPointsText(points, place));
+        Assert.Equal(shown, ExpertPointsText.Of(points, place));
 
     [Theory]
     [InlineData(3, "Lamp Keeper")]

@@ -35,7 +35,7 @@ public sealed class ResumeBattleTests : ApiTest
     public void EveryBattleStateLeadsOn(int first, int? second, string? message)
     {
         Server.Answer(Ask, State(first), State(second ?? 0));
-        ApplicationInitialization.ResumeOrJoinZone();
+        ResumeOrJoinZone();
         if (second != null)
         {
             AwaitDialog("[BATTLE_CONTINUE_TITLE]");
@@ -68,7 +68,7 @@ public sealed class ResumeBattleTests : ApiTest
         );
         var raid = $$""","isRaidOwner":true,"raidStockInfo":{"encountType":{{encounter}}}""";
         Server.Answer(Ask, State(1, isOwner ? raid : ""));
-        ApplicationInitialization.ResumeOrJoinZone();
+        ResumeOrJoinZone();
         AwaitDialog("[BATTLE_CONTINUE_TITLE]");
         Assert.Equal(encounter == 1, Player.RaidStockInfo != null);
         PressOkOrNo();
@@ -86,7 +86,7 @@ public sealed class ResumeBattleTests : ApiTest
     public void AnUnreadableRecordIsNoBattle()
     {
         PlayerPrefsUtil.SetLastBattlePropertyInfo("{broken");
-        ApplicationInitialization.ResumeOrJoinZone();
+        ResumeOrJoinZone();
         AwaitMove();
         Assert.Equal(Move, Server.Paths);
     }
@@ -118,4 +118,6 @@ public sealed class ResumeBattleTests : ApiTest
         StepUntil(() => Server.Paths.EndsWith(Move));
         Assert.Null(UI.currentDialogInfo);
     }
+
+    static void ResumeOrJoinZone() => StaticOf<object?>(typeof(ApplicationInitialization), "ResumeOrJoinZone");
 }

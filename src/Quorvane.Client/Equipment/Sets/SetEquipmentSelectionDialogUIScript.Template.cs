@@ -39,7 +39,7 @@ partial class SetEquipmentSelectionDialogUIScript
                         _helperToggle = Tab("[SET_EQUIPMENT_HELPER_TAB]")
                             .Holding(
                                 _helperLock = Icon(Icons.Lock, 28).At(Align.Left, 16, 0).Node.Hidden(),
-                                _helperBadge = BadgeUIPartsScript.Orange().At(Align.TopRight, 6, 6).Hidden(),
+                                _helperBadge = CalmBadge.Make().At(Align.TopRight, 6, 6).Hidden(),
                                 _helperNew = Pill("[NEW]", Theme.Coral).At(Align.TopLeft, -6, 10).Hidden()
                             )
                     ),

@@ -82,7 +82,7 @@ partial class SupportEquipmentUpdatePanel
     // It rests until the watcher sees it at rest, then keeps pulsing.
     static Node HighClassBadge()
     {
-        var dot = BadgeUIPartsScript.Orange();
+        var dot = CalmBadge.Make();
         return Stack(dot)
             .Node.Animated(
                 new AnimatorGraph()

@@ -10,24 +10,11 @@ public sealed class BadgeUIPartsScript : Component
     Box _imageMarker = null!;
     Animator _animator = null!;
 
-    /// <summary>The calmer dot, for something worth a look.</summary>
-    public static Box Orange() => Badge().Colored(Theme.Gold).ClickThrough();
-
     public void SetText(string str) => _textNum.Text = str;
 
     public void SetMarker(bool isEnable) => _imageMarker.Enabled = isEnable;
 
     public void PlayFlashingLoop() => _animator.Play(ANIM_FLASHING_LOOP);
-
-    /// <summary>Shows the badge pulsing, with a new text if one is given, or hides it.</summary>
-    public void SetFlashing(bool isShown, string? text = null)
-    {
-        SetActive(isShown);
-        if (text != null)
-            SetText(text);
-        if (isShown)
-            PlayFlashingLoop();
-    }
 
     protected override Node Template() =>
         Stack(_imageMarker = Badge(_textNum = Text()).ClickThrough())

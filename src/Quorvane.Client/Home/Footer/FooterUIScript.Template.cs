@@ -37,7 +37,7 @@ partial class FooterUIScript
                                 Group.Gacha,
                                 Icons.Star,
                                 "[GACHA]",
-                                _gachaBadgeObj = BadgeUIPartsScript.Orange().Hidden()
+                                _gachaBadgeObj = CalmBadge.Make().Hidden()
                             ),
                             _shopButton = Page(
                                 Group.Shop,
@@ -45,7 +45,7 @@ partial class FooterUIScript
                                 "[FOOTER_SHOP]",
                                 _newObj = Pill("[FOOTER_NEW]", Theme.Teal).Scaled(0.8f).Hidden(),
                                 _shopBadgeObj = Stack(
-                                        _shopOrangeBadgeObj = BadgeUIPartsScript.Orange().Hidden(),
+                                        _shopOrangeBadgeObj = CalmBadge.Make().Hidden(),
                                         _shopRedBadge = Embed<BadgeUIPartsScript>().Hidden()
                                     )
                                     .Hidden()

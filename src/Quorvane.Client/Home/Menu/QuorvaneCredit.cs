@@ -6,15 +6,6 @@ public sealed class QuorvaneCredit : Component
 {
     const float RollSeconds = 30;
     const float StripWidth = 1440;
-    const string Hills = "UI/Image/StaffRoll/Hills";
-    const string Road = "UI/Image/StaffRoll/Road";
-
-    /// <summary>
-    /// The scenery that the credits draw, from a bundle that a partial download leaves for later: whoever opens the
-    /// credits fetches it first, as this template is built in and its bundle knows nothing of it.
-    /// </summary>
-    public static IReadOnlyList<string> Pictures { get; } = [Hills, Road];
-
     const float TallScreenRatio = 1.78f;
     const float TallScreenCameraSize = 6;
 
@@ -52,7 +43,7 @@ public sealed class QuorvaneCredit : Component
         );
         _playerParent = new Node("Player", root);
 
-        var (hills, road) = (Scenery(Hills, 200), Scenery(Road, 0));
+        var (hills, road) = (Scenery(CreditScenery.Hills, 200), Scenery(CreditScenery.Road, 0));
         var roll = Column(
                 Picture(ConfigData.Instance.logoPath).Size(560, 260).Aligned(Align.Center),
                 Credit("[CREDIT_MADE_BY]", "[CREDIT_MAKERS]"),

@@ -60,7 +60,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
             true,
             true,
             ServerConfig.SharedAssetLocationRoot + pagePath,
-            WebViewInfo.CloseableMargins
+            WebViewMargins.Closeable
         );
 
     static void AskToReturnToTitle() =>
@@ -94,7 +94,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
     void OpenStaffRoll() =>
         ResourceManager
             .Instance.CheckAndDownloadFileByPathList(
-                [ConfigData.Instance.staffRollAsset, .. QuorvaneCredit.Pictures],
+                [ConfigData.Instance.staffRollAsset, .. CreditScenery.Pictures],
                 downloadUIFlag: true,
                 checkDependencies: true
             )

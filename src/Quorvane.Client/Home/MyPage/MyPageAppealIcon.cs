@@ -185,7 +185,7 @@ public sealed class MyPageAppealIcon : Component
                     .At(Align.Bottom, 0, -24)
                     .Hidden(),
                 _appealIconBadge = Area(
-                        _appealIconOrangeBadge = BadgeUIPartsScript.Orange().At(Align.TopRight).Hidden(),
+                        _appealIconOrangeBadge = CalmBadge.Make().At(Align.TopRight).Hidden(),
                         _appealIconRedBadge = Embed<BadgeUIPartsScript>().At(Align.TopRight).Hidden()
                     )
                     .Fill()

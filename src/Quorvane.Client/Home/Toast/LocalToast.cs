@@ -12,7 +12,7 @@ public sealed class ToastInfo
 [ResourcePath("UI/Parts/Zone/Toast/LocalToast")]
 public sealed class LocalToast : Component
 {
-    public const float MoveSeconds = 0.3f;
+    const float MoveSeconds = 0.3f;
 
     /// <summary>The row that each toast takes in the queue: room for a message of two lines.</summary>
     public const float Height = 72;
@@ -26,8 +26,6 @@ public sealed class LocalToast : Component
     /// </summary>
     public const float Width = UIManager.FIXED_RES_WIDTH - 2 * Theme.Gap - Zone.HudTile.Side - Theme.SmallGap;
 
-    /// <summary>How far left of the middle the toasts stand, beside the zone's buttons.</summary>
-    public const float FromMiddle = -(Zone.HudTile.Side + Theme.SmallGap) / 2;
     const float HoldSeconds = 2;
 
     Node _currencyIconObj = null!;

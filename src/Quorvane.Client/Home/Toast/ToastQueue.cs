@@ -13,6 +13,12 @@ public sealed class ToastQueue : Component
     readonly List<LocalToast> _localToastPullingList = [];
     int _count;
 
+    /// <summary>How long the container takes to rise by a row before the next toast.</summary>
+    const float RiseSeconds = 0.3f;
+
+    /// <summary>How far left of the middle the toasts stand, beside the zone's buttons.</summary>
+    const float FromMiddle = -(Zone.HudTile.Side + Theme.SmallGap) / 2;
+
     /// <summary>The row that each toast takes, as its line's template gives it.</summary>
     float _toastHeight = LocalToast.Height;
 
@@ -62,7 +68,7 @@ public sealed class ToastQueue : Component
                 .Value(
                     _localToastRect.AnchoredPosition.Y,
                     _localToastRect.AnchoredPosition.Y + _toastHeight,
-                    LocalToast.MoveSeconds,
+                    RiseSeconds,
                     y => _localToastRect.AnchoredPosition = new(0, y)
                 )
                 .OnComplete(Play)
@@ -79,5 +85,5 @@ public sealed class ToastQueue : Component
         line.Display(-_toastHeight * _count++);
     }
 
-    protected override Node Template() => Area(_localToastRect = Area()).At(Align.Center, LocalToast.FromMiddle, 180);
+    protected override Node Template() => Area(_localToastRect = Area()).At(Align.Center, FromMiddle, 180);
 }

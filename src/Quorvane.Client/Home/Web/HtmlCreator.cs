@@ -12,17 +12,11 @@ public enum NoticeTabType
 /// <summary>Writes the notices into the cache folder as local pages: a list for each tab and a page for each notice.</summary>
 public static class HtmlCreator
 {
-    const string Extension = ".html";
-
-    public static string PageFolder => Path.Combine(LocalFiles.CachePath, Config.htmlAssetDicrectory);
-    public static string ImageFolder => Path.Combine(LocalFiles.CachePath, Config.htmlImageAssetDicrectory);
+    const string Extension = NoticePages.Extension;
 
     static ConfigData Config => ConfigData.Instance;
-
-    public static NoticeTabType TabOf(NoticeInfo notice) =>
-        notice.type == NoticeType.SystemBugInfo ? NoticeTabType.Bug : NoticeTabType.Common;
-
-    public static string AddressOf(NoticeInfo notice) => AddressOf(PageFolder, notice.id + Extension);
+    static string PageFolder => NoticePages.PageFolder;
+    static string ImageFolder => NoticePages.ImageFolder;
 
     /// <returns>The address of each tab's list; null for a tab without notices.</returns>
     public static Dictionary<NoticeTabType, string?> CreateNotice(IEnumerable<NoticeInfo> notices)
@@ -30,7 +24,7 @@ public static class HtmlCreator
         var tabs = notices
             .OrderByDescending(notice => notice.displayOrder)
             .ThenByDescending(notice => notice.id)
-            .ToLookup(TabOf);
+            .ToLookup(NoticePages.TabOf);
         return new()
         {
             [NoticeTabType.Common] = Create(NoticeTabType.Common, Config.commonNoticeFileName),
@@ -56,7 +50,7 @@ public static class HtmlCreator
 
         foreach (var notice in notices)
         {
-            var icon = AddressOf(ImageFolder, $"{notice.type}.png");
+            var icon = NoticePages.AddressOf(ImageFolder, $"{notice.type}.png");
             var date = Texts.Get(
                 "[NOTICE_DATE]",
                 notice.displayDate.Year,
@@ -82,14 +76,11 @@ public static class HtmlCreator
             );
         }
         Write(indexName, index.ToString());
-        return AddressOf(PageFolder, indexName);
+        return NoticePages.AddressOf(PageFolder, indexName);
 
         void Write(string name, string body) =>
             File.WriteAllText(Path.Combine(PageFolder, name), frame.Replace(Config.bodyTokenNoticeIndex, body));
     }
-
-    static string AddressOf(string folder, string name) =>
-        new Uri(Path.GetFullPath(Path.Combine(folder, name))).AbsoluteUri;
 
     static string LoadTemplate(string name) =>
         ResourceManager.Instance.LoadAsset<TextAsset>(Config.htmlAssetDicrectory + name)?.Text ?? "";

@@ -52,7 +52,7 @@ public static class WebAddress
         address is { IsFile: true, IsUnc: false }
         && !address.LocalPath.Contains('\0')
         && Path.GetDirectoryName(Path.GetFullPath(address.LocalPath)) is var folder
-        && new[] { HtmlCreator.PageFolder, HtmlCreator.ImageFolder }.Any(allowed =>
+        && new[] { NoticePages.PageFolder, NoticePages.ImageFolder }.Any(allowed =>
             Path.TrimEndingDirectorySeparator(Path.GetFullPath(allowed)) == folder
         );
 

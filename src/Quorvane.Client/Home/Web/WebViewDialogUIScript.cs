@@ -85,7 +85,7 @@ public class WebViewDialogUIScript : DialogBase
     /// <summary>The frame around a heading and an inner area that holds <see cref="_webViewContainer"/>.</summary>
     protected Node WebFrame(Node heading, Node inner)
     {
-        var margins = WebViewInfo.CloseableMargins;
+        var margins = WebViewMargins.Closeable;
         var titleBar = Strip(Theme.Night, heading.Grow())
             .Rounded(Theme.FrameRadius - Rim + 1)
             .Set(bar => bar.BottomRadius = 0)

@@ -11,11 +11,6 @@ public sealed class WebViewInfo(
     Action? onBackKeyAction
 )
 {
-    public static readonly Insets CloseableMargins = new(Left: 15, Bottom: 118, Right: 15, Top: 86);
-
-    /// <summary>Leaves room below for the progress bar and the start button.</summary>
-    public static readonly Insets TitleLoadingMargins = new(Left: 15, Bottom: 307, Right: 15, Top: 30);
-
     public Action? BackKeyAction = onBackKeyAction;
 
     /// <summary>For the notices.</summary>

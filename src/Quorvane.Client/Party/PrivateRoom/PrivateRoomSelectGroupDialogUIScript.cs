@@ -41,7 +41,7 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
             .Subscribe(answer =>
             {
                 var groups = answer.groupList ?? [];
-                _listArea.FitRows(_poolGroupScroll, groups.Count, GroupInfoPanelUIScript.ListMaxHeight);
+                _listArea.FitRows(_poolGroupScroll, groups.Count, GroupKit.ListMaxHeight);
                 _noneGroupTextObj.SetActive(groups.Count == 0);
                 _poolGroupScroll.Clear();
                 if (groups.Count == 0)
@@ -76,7 +76,7 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
                 _joinedText = Caption().Centered(),
                 Stack(
                     _listArea = ScrollList<GroupInfoPanelUIScript>(out _poolGroupScroll, GroupInfoPanelUIScript.Height)
-                        .Tall(GroupInfoPanelUIScript.ListMaxHeight),
+                        .Tall(GroupKit.ListMaxHeight),
                     _noneGroupTextObj = Message("[PRIVATE_ROOM_NO_GROUP]").Aligned(Align.Center).Hidden()
                 )
             ),

@@ -4,7 +4,7 @@ namespace Quorvane.Client.Social;
 [ResourcePath("UI/Dialog/Dialog-CreateGroup")]
 public sealed class CreateGroupDialogUIScript : DialogBase
 {
-    public const int NameLimit = 12;
+    const int NameLimit = 12;
 
     InputFieldButton _inputFieldButton = null!;
     Button _cancelButton = null!;
@@ -82,13 +82,13 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
         var group = info.param.Get<GroupInfo>("groupInfo")!;
         _groupNameText.Text = group.name ?? "";
         _leaderNameText.Text = group.leaderUserName ?? "";
-        GroupSearchCondition.ShowThumbnail(_leaderAvatarThumbRawImage, group.leaderUserThumbnail, ThumbnailPixels);
-        _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupSearchCondition.Date(group.lastChatTime));
-        _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupSearchCondition.Date(group.createAt));
-        _activeTimeText.Text = GroupSearchCondition.ActiveTimeOf(group);
-        _playStanceText.Text = GroupSearchCondition.PlayStanceOf(group);
-        _targetMemberText.Text = GroupSearchCondition.TargetMemberOf(group);
-        _introductionText.Text = GroupSearchCondition.Introduction(group.comment);
+        PlayerPicture.Show(_leaderAvatarThumbRawImage, group.leaderUserThumbnail, ThumbnailPixels);
+        _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(group.lastChatTime));
+        _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupKit.Date(group.createAt));
+        _activeTimeText.Text = GroupKit.ActiveTimeOf(group);
+        _playStanceText.Text = GroupKit.PlayStanceOf(group);
+        _targetMemberText.Text = GroupKit.TargetMemberOf(group);
+        _introductionText.Text = GroupKit.Introduction(group.comment);
         var ui = UIManager.Instance;
         _applyButton.OnTap(() =>
             APIConnection
@@ -107,7 +107,7 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
             .RequestGetGroupMemberList(group.id)
             .Subscribe(answer =>
             {
-                (_avarageRank, _avarageBattlePower) = GroupSearchCondition.Averages(answer.memberList ?? []);
+                (_avarageRank, _avarageBattlePower) = GroupKit.Averages(answer.memberList ?? []);
                 _avarageRankText.Text = Texts.Get("[AVARAGE_RANK]", (long)_avarageRank);
                 _avarageBattlePowerText.Text = Texts.Get(
                     "[AVARAGE_BATTLE_POWER]",

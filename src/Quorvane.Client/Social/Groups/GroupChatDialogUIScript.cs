@@ -66,7 +66,7 @@ public sealed class GroupChatDialogUIScript : DialogBase
     void Show(GetUserGroupListApiResponse answer)
     {
         var groups = answer.groupList ?? [];
-        _listArea.FitRows(_poolGroupScroll, groups.Count, GroupInfoPanelUIScript.ListMaxHeight);
+        _listArea.FitRows(_poolGroupScroll, groups.Count, GroupKit.ListMaxHeight);
         if (groups.Count == 0)
             _poolGroupScroll.Clear();
         else
@@ -155,7 +155,7 @@ public sealed class GroupChatDialogUIScript : DialogBase
                                 out _poolGroupScroll,
                                 GroupInfoPanelUIScript.Height
                             )
-                            .Tall(GroupInfoPanelUIScript.ListMaxHeight),
+                            .Tall(GroupKit.ListMaxHeight),
                         _noneGroupText = Note("[GROUP_NONE]").Centered().Node
                     ),
                     EvenRow(

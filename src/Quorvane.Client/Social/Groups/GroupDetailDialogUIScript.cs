@@ -43,13 +43,13 @@ public sealed class GroupDetailDialogUIScript : DialogBase
         var joined = info.param?.GetValueOrDefault("isJoined") is true;
         _groupNameText.Text = group.name ?? "";
         _groupLeaderNameText.Text = group.leaderUserName ?? "";
-        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, group.leaderUserThumbnail, LeaderPixels, draw: false);
-        _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupSearchCondition.Date(group.createAt));
-        _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupSearchCondition.Date(group.lastChatTime));
-        _activeTimeText.Text = GroupSearchCondition.ActiveTimeOf(group);
-        _playStanceText.Text = GroupSearchCondition.PlayStanceOf(group);
-        _targetMemberText.Text = GroupSearchCondition.TargetMemberOf(group);
-        _introductionText.Text = GroupSearchCondition.Introduction(group.comment);
+        PlayerPicture.Show(_imagePlayerAvatar, group.leaderUserThumbnail, LeaderPixels, draw: false);
+        _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupKit.Date(group.createAt));
+        _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(group.lastChatTime));
+        _activeTimeText.Text = GroupKit.ActiveTimeOf(group);
+        _playStanceText.Text = GroupKit.PlayStanceOf(group);
+        _targetMemberText.Text = GroupKit.TargetMemberOf(group);
+        _introductionText.Text = GroupKit.Introduction(group.comment);
         _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", group.memberCounts);
         // Sized before the members come, so that the buttons below stay where they first stood.
         FitMemberList(group.memberCounts);
@@ -84,7 +84,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
     void ShowMembers(GetGroupMemberListApiResponse answer)
     {
         var members = answer.memberList ?? [];
-        var (rank, power) = GroupSearchCondition.Averages(members);
+        var (rank, power) = GroupKit.Averages(members);
         _averageRankText.Text = Texts.Get("[AVARAGE_RANK]", (long)rank);
         _averageBattlePowerText.Text = Texts.Get("[AVARAGE_BATTLE_POWER]", ((long)Math.Floor(power)));
         RoomlinkConnection.Instance.GetLoginUser(
@@ -223,8 +223,8 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         _jobNameText.Text = job?.name ?? "";
         _rankText.SetFigure(info.rankLevel);
         _battlePowerText.SetFigure(info.battlePower);
-        _commentText.Text = GroupSearchCondition.RowComment(info.introduction);
-        GroupSearchCondition.ShowThumbnail(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels, draw: false);
+        _commentText.Text = GroupKit.RowComment(info.introduction);
+        PlayerPicture.Show(_avatarThumbRawImage, info.thumbnail, ThumbnailPixels, draw: false);
         _loginSymbol.SetActive(isLogin);
         _loginInfoText.Text = TextUtil.GetLoginDays(isLogin ? 0 : info.accessDay, isLogin);
         if (isOwner && info.userId != ApplicationContext.UserData.UserInfo.id)
@@ -248,7 +248,7 @@ public sealed class GroupDetailInfoPanelUIScript : Component
         AvatarThumbnailManager.Instance.CreateAll();
     }
 
-    protected override void OnCreate() => GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _userId);
+    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_userAvatarButton, () => _userId);
 
     protected override Node Template()
     {

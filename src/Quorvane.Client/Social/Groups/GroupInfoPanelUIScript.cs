@@ -7,9 +7,6 @@ namespace Quorvane.Client.Social;
 public sealed class GroupInfoPanelUIScript : Component
 {
     public const float Height = 136;
-
-    /// <summary>A list of groups grows with its rows up to this height, and scrolls past it.</summary>
-    public const float ListMaxHeight = 560;
     const int ThumbnailPixels = 100;
 
     Button _panelButton = null!;
@@ -30,9 +27,9 @@ public sealed class GroupInfoPanelUIScript : Component
         (_info, _leaderUserId) = (info, info.leaderUserId);
         _groupNameText.Text = info.name ?? "";
         _leaderNameText.Text = info.leaderUserName ?? "";
-        _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupSearchCondition.Date(info.lastChatTime));
+        _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(info.lastChatTime));
         _groupMemberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
-        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, info.leaderUserThumbnail, ThumbnailPixels, draw: false);
+        PlayerPicture.Show(_imagePlayerAvatar, info.leaderUserThumbnail, ThumbnailPixels, draw: false);
         _buttonStream?.Dispose();
         _buttonStream = _panelButton.OnTap(() => panelClickedAction(info));
         _iconBadge.SetActive(
@@ -45,7 +42,7 @@ public sealed class GroupInfoPanelUIScript : Component
 
     protected override void OnCreate()
     {
-        GroupSearchCondition.HoldToShowPlayer(
+        GroupKit.HoldToShowPlayer(
             _leaderAvatarButton,
             () => _leaderUserId,
             () => SceneLoader.loadedSceneType != SceneType.Battle

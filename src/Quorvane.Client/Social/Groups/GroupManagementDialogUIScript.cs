@@ -21,7 +21,7 @@ public sealed class GroupManagementDialogUIScript : DialogBase
     {
         var group = info.param.Get<GroupInfo>("groupInfo")!;
         InitializeDropdown(group);
-        _inputGroupComment.Text = GroupSearchCondition.Introduction(group.comment);
+        _inputGroupComment.Text = GroupKit.Introduction(group.comment);
         _commentEditButton.OnTap(() =>
         {
             _inputGroupComment.Interactable = true;
@@ -93,7 +93,7 @@ public sealed class GroupManagementDialogUIScript : DialogBase
                 UI.ShowInformationDialog(
                     Texts.Get("[EDIT_COMPLETE]"),
                     Texts.Get("[GROUP_INFO_EDIT_MESSAGE]"),
-                    ReopenGroupList
+                    GroupKit.ReopenGroupList
                 )
             )
             .AddTo(this);
@@ -108,16 +108,9 @@ public sealed class GroupManagementDialogUIScript : DialogBase
                 UI.ShowInformationDialog(
                     Texts.Get("[GROUP_DISMISS]"),
                     Texts.Get("[RESULT_GROUP_DISMISS_MESSAGE]", Literal.Of(groupName)),
-                    ReopenGroupList
+                    GroupKit.ReopenGroupList
                 );
             });
-
-    /// <summary>After a change, every dialog closes and the player's groups are shown afresh.</summary>
-    public static void ReopenGroupList()
-    {
-        UI.CloseAllDialog();
-        UI.OpenDialog<GroupChatDialogUIScript>();
-    }
 
     protected override Node Template() =>
         Dialog(
@@ -126,9 +119,9 @@ public sealed class GroupManagementDialogUIScript : DialogBase
                     Section("[GROUP_COMMENT]", _commentEditButton = SecondaryButton("[EDIT]", Icons.Edit).Small()),
                     _inputGroupComment = TextInput("[GROUP_COMMENT]", CommentLimit, lines: 2)
                         .Set(field => field.Interactable = false),
-                    GroupSearchCondition.SettingRow("[GROUP_ACTIVE_TIME]", _activeTimeDropdown = DropList()),
-                    GroupSearchCondition.SettingRow("[GROUP_PLAY_STANCE]", _playStanceDropdown = DropList()),
-                    GroupSearchCondition.SettingRow("[GROUP_TARGET_MEMBER]", _targetMemberDropdown = DropList()),
+                    GroupKit.SettingRow("[GROUP_ACTIVE_TIME]", _activeTimeDropdown = DropList()),
+                    GroupKit.SettingRow("[GROUP_PLAY_STANCE]", _playStanceDropdown = DropList()),
+                    GroupKit.SettingRow("[GROUP_TARGET_MEMBER]", _targetMemberDropdown = DropList()),
                     _dismissButton = DangerButton("[GROUP_DISMISS]", Icons.Trash).Small()
                 )
                 .Gap(Theme.SmallGap),
@@ -156,7 +149,7 @@ public sealed class GroupMemberEditDialogUIScript : DialogBase
                     ui.ShowInformationDialog(
                         Texts.Get("[EXPULSION_GROUP]"),
                         Texts.Get("[EXPULSION_GROUP_MESSAGE]", Literal.Of(name)),
-                        GroupManagementDialogUIScript.ReopenGroupList
+                        GroupKit.ReopenGroupList
                     )
                 )
                 .AddTo(this)

@@ -199,13 +199,13 @@ public sealed class GroupApplyInfoPanelUIScript : Component, IGroupApplyRow
         (_id, _applyUserId) = (info.id, info.applyUserId);
         _userNameText.Text = info.applyUserName ?? "";
         _groupNameText.Text = info.targetGroupInfo?.name ?? "";
-        _requestDateText.Text = Texts.Get("[REQUEST_DATE]", GroupSearchCondition.Date(info.createAt));
-        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+        _requestDateText.Text = Texts.Get("[REQUEST_DATE]", GroupKit.Date(info.createAt));
+        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
     }
 
     protected override void OnCreate()
     {
-        GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _applyUserId);
+        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyUserId);
         _rejectButton.OnTap(() =>
             Reply(
                 GroupProcessStatus.Rejected,
@@ -268,13 +268,13 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
         _applyInfo = info;
         _userNameText.Text = info.applyUserName ?? "";
         _groupNameText.Text = info.targetGroupInfo?.name ?? "";
-        _inviteDateText.Text = Texts.Get("[INVITE_DATE]", GroupSearchCondition.Date(info.createAt));
-        GroupSearchCondition.ShowThumbnail(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
+        _inviteDateText.Text = Texts.Get("[INVITE_DATE]", GroupKit.Date(info.createAt));
+        PlayerPicture.Show(_imagePlayerAvatar, info.applyUserThumbnail, ThumbnailPixels);
     }
 
     protected override void OnCreate()
     {
-        GroupSearchCondition.HoldToShowPlayer(_userAvatarButton, () => _applyInfo!.applyUserId);
+        GroupKit.HoldToShowPlayer(_userAvatarButton, () => _applyInfo!.applyUserId);
         _rejectButton.OnTap(
             () =>
                 Reply(

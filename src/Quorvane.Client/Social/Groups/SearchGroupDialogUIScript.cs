@@ -4,7 +4,7 @@ namespace Quorvane.Client.Social;
 [ResourcePath("UI/Dialog/Dialog-GroupSearch")]
 public sealed class SearchGroupDialogUIScript : DialogBase
 {
-    public const int NameLimit = 12;
+    const int NameLimit = 12;
 
     InputFieldButton _inputFieldButton = null!;
     Dropdown _activeTimeDropdown = null!;
@@ -26,7 +26,7 @@ public sealed class SearchGroupDialogUIScript : DialogBase
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _searchButton.OnTap(() =>
         {
-            var (min, max) = GroupSearchCondition.MemberBounds(_memberCountDropdown.Value);
+            var (min, max) = GroupKit.MemberBounds(_memberCountDropdown.Value);
             UIManager.Instance.OpenDialog<SearchGroupResultDialogScript>(
                 new()
                 {
@@ -74,10 +74,10 @@ public sealed class SearchGroupDialogUIScript : DialogBase
             title: "[GROUP_SEARCH]",
             body: Column(
                     _inputFieldButton,
-                    GroupSearchCondition.SettingRow("[GROUP_ACTIVE_TIME]", _activeTimeDropdown = DropList()),
-                    GroupSearchCondition.SettingRow("[GROUP_PLAY_STANCE]", _playStanceDropdown = DropList()),
-                    GroupSearchCondition.SettingRow("[GROUP_TARGET_MEMBER]", _targetMemberDropdown = DropList()),
-                    GroupSearchCondition.SettingRow("[GROUP_MEMBER_NUMBER]", _memberCountDropdown = DropList())
+                    GroupKit.SettingRow("[GROUP_ACTIVE_TIME]", _activeTimeDropdown = DropList()),
+                    GroupKit.SettingRow("[GROUP_PLAY_STANCE]", _playStanceDropdown = DropList()),
+                    GroupKit.SettingRow("[GROUP_TARGET_MEMBER]", _targetMemberDropdown = DropList()),
+                    GroupKit.SettingRow("[GROUP_MEMBER_NUMBER]", _memberCountDropdown = DropList())
                 )
                 .Gap(Theme.SmallGap),
             buttons: [_closeButton = NightButton("[CLOSE]"), _searchButton = PrimaryButton("[SEARCH]", Icons.Search)]
@@ -128,9 +128,9 @@ public sealed class SearchGroupResultDialogScript : DialogBase
             "[SEARCH_WORDS]",
             _searchGroupWord.Length == 0 ? Texts.Get("[UNSPECIFIED]") : Literal.Of(_searchGroupWord)
         );
-        _labelActiveTime.Text = GroupSearchCondition.Label(GroupSearchCondition.ACTIVE_TIME, (int)_activeTime);
-        _labelGroupStance.Text = GroupSearchCondition.Label(GroupSearchCondition.PLAY_STANCE, (int)_playStance);
-        _labelTargetMember.Text = GroupSearchCondition.Label(GroupSearchCondition.TARGET_MEMBER, (int)_targetMember);
+        _labelActiveTime.Text = GroupKit.Label(GroupSearchCondition.ACTIVE_TIME, (int)_activeTime);
+        _labelGroupStance.Text = GroupKit.Label(GroupSearchCondition.PLAY_STANCE, (int)_playStance);
+        _labelTargetMember.Text = GroupKit.Label(GroupSearchCondition.TARGET_MEMBER, (int)_targetMember);
         _labelGroupMember.Text = Texts.Get("[SEARCH_MEMBER_COUNT_CONDITION]", _minMemberCount, _maxMemberCount);
 
         var ui = UIManager.Instance;
@@ -259,12 +259,12 @@ public sealed class GroupSearchInfoPanelUIScript : Component
         _groupNameText.Text = info.name ?? "";
         _leaderNameText.Text = info.leaderUserName ?? "";
         _memberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
-        _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupSearchCondition.Date(info.lastChatTime));
-        _commentText.Text = GroupSearchCondition.RowComment(info.comment);
-        GroupSearchCondition.ShowThumbnail(_leaderAvatarThumbRawImage, info.leaderUserThumbnail, ThumbnailPixels);
-        _activeTimeText.Text = GroupSearchCondition.ActiveTimeOf(info);
-        _playStanceText.Text = GroupSearchCondition.PlayStanceOf(info);
-        _targetMemberText.Text = GroupSearchCondition.TargetMemberOf(info);
+        _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(info.lastChatTime));
+        _commentText.Text = GroupKit.RowComment(info.comment);
+        PlayerPicture.Show(_leaderAvatarThumbRawImage, info.leaderUserThumbnail, ThumbnailPixels);
+        _activeTimeText.Text = GroupKit.ActiveTimeOf(info);
+        _playStanceText.Text = GroupKit.PlayStanceOf(info);
+        _targetMemberText.Text = GroupKit.TargetMemberOf(info);
         _panelClick?.Dispose();
         _panelClick = _panelButton.OnTap(() =>
             UIManager.Instance.OpenDialog<ApplyJoinGroupDialogUIScript>(new() { ["groupInfo"] = info })
@@ -272,7 +272,7 @@ public sealed class GroupSearchInfoPanelUIScript : Component
     }
 
     protected override void OnCreate() =>
-        GroupSearchCondition.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId);
+        GroupKit.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId);
 
     protected override Node Template()
     {

@@ -16,7 +16,7 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
         _toUserId = info.param.GetLong("toUserId");
         _closeButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _poolGroupScroll.Clear();
-        _listArea.FitRows(_poolGroupScroll, _groupInfoList.Count, GroupInfoPanelUIScript.ListMaxHeight);
+        _listArea.FitRows(_poolGroupScroll, _groupInfoList.Count, GroupKit.ListMaxHeight);
         _poolGroupScroll.Init<GroupInfoPanelUIScript>(_groupInfoList.Count, OnUpdateItem);
     }
 
@@ -66,7 +66,7 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
         Dialog(
             title: "[GROUP_INVITATION_SELECT]",
             body: _listArea = ScrollList<GroupInfoPanelUIScript>(out _poolGroupScroll, GroupInfoPanelUIScript.Height)
-                .Tall(GroupInfoPanelUIScript.ListMaxHeight),
+                .Tall(GroupKit.ListMaxHeight),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }

@@ -80,8 +80,8 @@ public sealed partial class UIManager
             isCloseable,
             isCloseable,
             HtmlCreator.CreateNotice(notices),
-            selected == null ? null : HtmlCreator.AddressOf(selected),
-            isCloseable ? WebViewInfo.CloseableMargins : WebViewInfo.TitleLoadingMargins,
+            selected == null ? null : NoticePages.AddressOf(selected),
+            isCloseable ? WebViewMargins.Closeable : WebViewMargins.TitleLoading,
             onCloseCallback,
             onBackButtonAction
         );
@@ -91,7 +91,7 @@ public sealed partial class UIManager
                 ["latestCommonNoticeDate"] = LatestDate(NoticeTabType.Common),
                 ["latestBugNoticeDate"] = LatestDate(NoticeTabType.Bug),
                 ["info"] = info,
-                ["tabType"] = selected == null ? NoticeTabType.Common : HtmlCreator.TabOf(selected),
+                ["tabType"] = selected == null ? NoticeTabType.Common : NoticePages.TabOf(selected),
                 ["noticeList"] = notices,
             },
             displayingOnDialog,
@@ -100,7 +100,7 @@ public sealed partial class UIManager
 
         DateTime LatestDate(NoticeTabType tab) =>
             notices
-                .Where(notice => HtmlCreator.TabOf(notice) == tab)
+                .Where(notice => NoticePages.TabOf(notice) == tab)
                 .Select(notice => notice.displayDate)
                 .DefaultIfEmpty()
                 .Max();
