@@ -59,7 +59,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             .Concat(effects.Merge())
             .LastOrDefaultAsync()
             .Select(_ =>
-                AvatarAnimationAsset.FromParts(
+                AvatarAssets.FromParts(
                     parts,
                     GetRuntimeAtlasAsset(parts),
                     names,
