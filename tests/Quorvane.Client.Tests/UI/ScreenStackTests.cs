@@ -374,8 +374,12 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void TheFrameLogsNotificationsReceivedAndClicked()
     {
-        var (push, before) = (new HeldPush(), UIManager.PushService);
-        UIManager.PushService = push;
+        var service = typeof(UIManager).GetProperty(
+            "PushService",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+        )!;
+        var (push, before) = (new HeldPush(), service.GetValue(null));
+        service.SetValue(null, push);
         try
         {
             UI.Node.DestroyImmediate();
@@ -383,7 +387,7 @@ public sealed class ScreenStackTests : GameTest
         }
         finally
         {
-            UIManager.PushService = before;
+            service.SetValue(null, before);
         }
         var logged = new List<string>();
         void Keep(LogEntry entry) => logged.Add(entry.Message);
