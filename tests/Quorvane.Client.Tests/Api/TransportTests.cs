@@ -192,13 +192,13 @@ public sealed class TransportTests : ApiTest
         APIConnection.RequestMyPageData().Subscribe(_ => answered = true);
         StepUntil(() => answered);
         Step();
-        Assert.True(UI.IsLoadingViewShown);
+        Assert.True(LoadingViewShown);
 
         waiting.Dispose();
-        Assert.False(UI.IsLoadingViewShown);
+        Assert.False(LoadingViewShown);
         UI.ShowLoadingView();
         Settle();
-        Assert.True(UI.IsLoadingViewShown);
+        Assert.True(LoadingViewShown);
         Assert.Null(DialogTitle);
     }
 
@@ -211,7 +211,7 @@ public sealed class TransportTests : ApiTest
         using var ending = APIConnection.RequestEndQuest(1, 2, 3, displayLoadingView: displayLoadingView).Subscribe();
         StepUntil(() => Server.Requests.Count == 1);
         Step();
-        Assert.Equal(displayLoadingView, UI.IsLoadingViewShown);
+        Assert.Equal(displayLoadingView, LoadingViewShown);
     }
 
     [Theory]
