@@ -85,7 +85,7 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
         {
             Driver.Tap("[BATTLE_POWER_UPDATE]");
             Driver.Wait(0.2);
-            Driver.WaitUntil(() => !UI.IsLoadingViewShown);
+            Driver.WaitUntil(() => !UI.LoadingViewShown());
             Driver.Wait(0.5);
         }
         MeasureFrames(Recount, Recount, garbageGoal: int.MaxValue, profile: Recount, settle: true, wholeAtP99: 16.7);

@@ -47,7 +47,7 @@ sealed class FriendListBenchmark : SceneBenchmark
         Driver.Tap(Icons.People, page.Node);
         var friends = Driver.WaitFor<FriendUIScript>();
         Driver.Tap("[FRIEND_CATEGORY_FOLLOW]", friends.Node);
-        Driver.WaitUntil(() => friends.Listed().Count == SocialHandlers.FriendPageSize && !UI.IsLoadingViewShown);
+        Driver.WaitUntil(() => friends.Listed().Count == SocialHandlers.FriendPageSize && !UI.LoadingViewShown());
         Driver.Wait(2);
         var list = friends.Node.GetInChildren<InfiniteScroll>()!;
         var middle = Canvas.ScreenRectOf(list.Node).Center;
@@ -75,7 +75,7 @@ sealed class FriendListBenchmark : SceneBenchmark
                     Private
                         .FieldOf<List<GetFriendRequestInfo>?>(friends, "_currentRequestInfoList")
                         ?[(int)FriendUIScript.FriendTabType.Follow]!.page == shown
-                    && !UI.IsLoadingViewShown
+                    && !UI.LoadingViewShown()
                 );
                 Driver.Wait(1.5);
             }

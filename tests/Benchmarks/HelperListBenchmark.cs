@@ -49,7 +49,7 @@ sealed class HelperListBenchmark : SceneBenchmark
         );
         var list = Driver.WaitFor<HelperSelectionListUIScript>();
         Driver.WaitUntil(() =>
-            list.Node.GetAllInChildren<HelperInformationPanel>().Count > 2 && !UI.IsLoadingViewShown
+            list.Node.GetAllInChildren<HelperInformationPanel>().Count > 2 && !UI.LoadingViewShown()
         );
         Driver.Wait(3);
         var middle = Canvas.ScreenRectOf(list.Node).Center;

@@ -62,7 +62,7 @@ sealed class MissionListBenchmark : SceneBenchmark
             }
         );
         var window = Driver.WaitFor<MissionUIScript>();
-        Driver.WaitUntil(() => !UI.IsLoadingViewShown && UI.currentDialogInfo == null);
+        Driver.WaitUntil(() => !UI.LoadingViewShown() && UI.currentDialogInfo == null);
         Driver.Wait(2);
         var list = window.Node.GetAllInChildren<InfiniteScroll>().Single(scroll => scroll.Node.ActiveInHierarchy);
         var sweep = new ListSweep(Driver, list, Missions, MissionItemUIScript.Height);

@@ -48,7 +48,7 @@ sealed class RankingListBenchmark : SceneBenchmark
         );
         var window = Driver.WaitFor<RankingUIScript>();
         Driver.WaitUntil(() =>
-            !UI.IsLoadingViewShown
+            !UI.LoadingViewShown()
             && (
                 (List<RankingInfo>)
                     typeof(RankingUIScript)

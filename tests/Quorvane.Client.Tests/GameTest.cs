@@ -19,6 +19,9 @@ public abstract class GameTest : IDisposable
 
     protected static UIManager UI => UIManager.Instance;
 
+    /// <summary>Whether the frame's loading view stands in front, holding input.</summary>
+    protected static bool LoadingViewShown => (bool)CallOn(UI, "get_IsLoadingViewShown")!;
+
     protected List<string> LoggedFailures { get; } = [];
 
     public virtual void Dispose()

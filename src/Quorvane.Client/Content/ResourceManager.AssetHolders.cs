@@ -35,5 +35,4 @@ public sealed partial class ResourceManager
     /// <summary>Keeps the first path given for a key (compared without case).</summary>
     public void AddAssetHolder(string key, string path) => _assetHolder.TryAdd(key.ToLowerInvariant(), path);
 
-    public string? GetEditorAssetPath(string key) => _assetHolder.GetValueOrDefault(key.ToLowerInvariant());
 }

@@ -41,8 +41,8 @@ public static class Game
     public static void StartEffectTool(string? settingsPath)
     {
         StartServices();
-        Tools.EffectToolSetting.SettingsPath = settingsPath;
-        Scenes.Load(Tools.EffectToolSetting.SceneName);
+        Tools.EffectToolLaunch.SettingsPath = settingsPath;
+        Scenes.Load(Tools.EffectToolLaunch.SceneName);
     }
 
     /// <summary>Makes the process-wide services, without any scene.</summary>
@@ -70,10 +70,25 @@ public static class Game
             return;
         _isPrepared = true;
         CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-        LayerMaskUtil.DefineLayers();
+        DefineLayers();
         Layers.DefineSortingLayers(Enum.GetNames<SortingLayers>());
         TemplateRegistry.Scan(typeof(Game).Assembly);
     }
+
+    /// <summary>The engine's render layers, in the order of their numbers.</summary>
+    static void DefineLayers() =>
+        Layers.DefineRenderLayers(
+            LayerMaskUtil.DEFAULT,
+            LayerMaskUtil.PLAYER,
+            LayerMaskUtil.PLAYER_OTHER,
+            LayerMaskUtil.MONSTER,
+            LayerMaskUtil.FIELD,
+            LayerMaskUtil.AVATAR_THUMBNAIL_CAMERA,
+            LayerMaskUtil.UI,
+            LayerMaskUtil.CAPTION,
+            LayerMaskUtil.SCENARIO,
+            LayerMaskUtil.SCENARIO_UI
+        );
 
     static void Create<T>(Node? holder = null)
         where T : SingletonComponent<T>, new()

@@ -144,7 +144,7 @@ public sealed partial class FishingBattleResult : Component
         _failedMaxCoinLabel.SetActive(!isSuccess && isAtLimit);
 
         _continueButtonDisposable = _continueButton.OnTap(() => Continue(param, continueAction));
-        _helpButtonDisposable = _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.fishingResultHelpRootPath));
+        _helpButtonDisposable = _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.fishingResultHelpRootPath));
         _toZoneButtonDisposable = _toZoneButton.OnTap(() =>
         {
             StopWinMusic();

@@ -5,7 +5,7 @@ public sealed partial class FishingMenuUIScript
 {
     void WireButtons(GetFishingInfoApiResponse answer)
     {
-        SetClickAsObservable(_helpButton, () => Ui.ShowHelpPage(ConfigData.Instance.fishingHelpRootPath));
+        SetClickAsObservable(_helpButton, () => HelpPages.Show(ConfigData.Instance.fishingHelpRootPath));
         SetClickAsObservable(_topTradeButton, OpenShop);
         SetClickAsObservable(_bottomTradeButton, OpenShop);
         SetClickAsObservable(

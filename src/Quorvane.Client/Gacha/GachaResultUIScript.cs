@@ -216,7 +216,7 @@ public sealed partial class GachaResultUIScript : WindowBase
         if (!_enableBackKey)
             return;
         _enableBackKey = false;
-        if (_parentInfo?.param.Get<ContentOperator>("contentoperator")?.ReturnAction is { } back)
+        if (_parentInfo?.param.Get<ContentOperator>("contentoperator")?.onClickReturnAction is { } back)
         {
             Sfx.Play(Sfx.Cancel);
             back();

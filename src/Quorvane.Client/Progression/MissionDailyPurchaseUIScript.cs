@@ -58,7 +58,7 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
             _allReceiveButton.ChangeInteractableRecursively(false);
         else
             _allReceiveButton.OnTap(OpenAllReceive, intent: ButtonClickIntent.IntervalTap);
-        _helpButton.OnTap(() => UIManager.Instance.ShowHelpPage(ConfigData.Instance.dailyPayMissionHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.dailyPayMissionHelpRootPath));
     }
 
     public override void Open(WindowInfo info)

@@ -70,7 +70,7 @@ public sealed partial class ItemShopUIScript : WindowBase
         if (!_enableBackKey)
             return;
         _enableBackKey = false;
-        if (_parentInfo?.param?.GetValueOrDefault("contentoperator") is ContentOperator { ReturnAction: { } back })
+        if (_parentInfo?.param?.GetValueOrDefault("contentoperator") is ContentOperator { onClickReturnAction: { } back })
         {
             Sfx.Play(Sfx.Cancel);
             back();

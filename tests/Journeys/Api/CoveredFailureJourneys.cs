@@ -84,7 +84,7 @@ static class CoveredFailureJourneys
             () =>
             {
                 isToldAgain |= game.Sees("[BACK_TITLE]");
-                return SceneLoader.loadedSceneType == SceneType.Zone && !UIManager.Instance.IsLoadingViewShown;
+                return SceneLoader.loadedSceneType == SceneType.Zone && !UIManager.Instance.LoadingViewShown();
             },
             20,
             "the zone"

@@ -146,7 +146,7 @@ static class EquipmentRoad
         picture("auto-confirmation");
         game.Tap("[DECIDE]");
         game.WaitUntilGone<AutoEquipmentConfirmationUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Wait(0.5);
         picture("auto-equipped");
         game.AssertEquipmentMatchesServer();

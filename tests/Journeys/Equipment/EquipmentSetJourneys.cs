@@ -16,7 +16,7 @@ static class EquipmentSetJourneys
     static void Settle(Driver game)
     {
         game.Wait(0.3);
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
     }
 
     static TextField NameField(Driver game) =>

@@ -245,7 +245,7 @@ static class EquipmentWindowJourneys
             game.Picture("auto-confirm-main");
             game.Tap("[DECIDE]");
             game.WaitUntilGone<AutoEquipmentConfirmationUIScript>();
-            game.WaitUntil(() => !UI.IsLoadingViewShown);
+            game.WaitUntil(() => !UI.LoadingViewShown());
             game.AssertEquipmentMatchesServer();
             Assert.Equal(Held.GetAvatarInfo().weaponId, zone.localPlayer!.currentAvatarInfo!.weaponId);
             firstWeapons.Add(Held.UserEquipmentInfo.weaponIdList[0]);
@@ -268,7 +268,7 @@ static class EquipmentWindowJourneys
             game.Picture("auto-confirm");
             game.Tap("[DECIDE]");
             game.WaitUntilGone<AutoEquipmentConfirmationUIScript>();
-            game.WaitUntil(() => !UI.IsLoadingViewShown);
+            game.WaitUntil(() => !UI.LoadingViewShown());
             Assert.NotEqual(before, GameJson.Serialize(Held.UserEquipmentInfo));
             game.AssertEquipmentMatchesServer();
         }

@@ -18,7 +18,7 @@ static class EquipmentWindowSteps
         game.Tap("[FOOTER_EQUIPMENT]");
         var page = game.WaitFor<EquipmentMenuUIScript>();
         game.WaitUntil(() =>
-            game.Requests.Any(path => path.EndsWith("deck/getHeplerRewardInfo/")) && !UI.IsLoadingViewShown
+            game.Requests.Any(path => path.EndsWith("deck/getHeplerRewardInfo/")) && !UI.LoadingViewShown()
         );
         game.Wait(0.5);
         return page;
@@ -48,7 +48,7 @@ static class EquipmentWindowSteps
         game.WaitFor<EquipmentSwapConfirmationDialog>();
         game.Tap("[DECIDE]");
         game.WaitUntilGone<TPicker>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
     }
 
     /// <summary>The worn record, stats, battle power, saved sets, helper and materials equal a fresh "user/data/".</summary>

@@ -121,14 +121,14 @@ static class ExtractionJourneys
         game.OpenMyPage();
         game.Tap("[FOOTER_GROWTH]");
         var menu = game.WaitFor<EquipmentGrowingMenuUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Tap("[EXTRACTION_TITLE_TEXT]", menu.Node);
         var kinds = game.WaitFor<EquipmentExtractionMenuUIScript>();
         game.Wait(1);
         game.TourPicture(nameof(EquipmentExtractionMenuUIScript));
         game.Tap(kind, kinds.Node);
         var list = game.WaitFor<EquipmentExtractionUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         return list;
     }
 

@@ -23,7 +23,7 @@ static class GrowthListJourneys
         game.OpenMyPage();
         game.Tap("[FOOTER_GROWTH]");
         var menu = game.WaitFor<EquipmentGrowingMenuUIScript>();
-        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+        game.WaitUntil(() => !UIManager.Instance.LoadingViewShown());
         game.Wait(0.5);
         game.TourPicture("EquipmentGrowingMenuUIScript-Newcomer");
         foreach (var feature in new[] { "[EQUIPMENT_REINFORCEMENT]", "[LIMIT_BREAK]" })

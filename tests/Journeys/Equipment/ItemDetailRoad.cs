@@ -49,7 +49,7 @@ static class ItemDetailRoad
         // A zone picker: the first main weapon's, held on a weapon in its list. The box has left the home page open.
         game.Tap("[FOOTER_EQUIPMENT]");
         game.WaitFor<EquipmentMenuUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Wait(0.5);
         game.Tap(game.Slots<EquipmentUpdatePanel>()[0].Node);
         var picker = game.WaitFor<EquipmentSelectUIScript>();
@@ -88,7 +88,7 @@ static class ItemDetailRoad
         game.Tap("[BASIC_STATUS]", detail.Node);
         game.Tap("[REINFORCEMENT]", detail.Node);
         game.WaitFor<EquipmentReinforcementConfirmationUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Wait(1);
         picture("growth-screen");
         game.Back();
@@ -136,7 +136,7 @@ static class ItemDetailRoad
         game.Tap("[GROWTH_STOCK]", menu.Node);
         game.Tap("[EQUIPMENT_STOCK_LIST]", game.WaitFor<EquipmentStockMenuUIScript>().Node);
         var stock = game.WaitFor<EquipmentStockListUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Wait(0.6);
         game.Tap(
             Sight
@@ -158,7 +158,7 @@ static class ItemDetailRoad
         // The combine base picker keeps a sort of its own on its armour tab.
         game.Tap("[COMBINE_EQUIPMENT]", menu.Node);
         var bases = game.WaitFor<CombineEquipmentBaseSelectUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Tap("[EQUIPMENT_ARMOR]", bases.Node);
         game.Wait(0.6);
         game.Tap("[SORT]", bases.Node);

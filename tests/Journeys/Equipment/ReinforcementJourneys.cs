@@ -128,7 +128,7 @@ static class ReinforcementJourneys
         game.OpenMyPage();
         game.Tap("[FOOTER_GROWTH]");
         var menu = game.WaitFor<EquipmentGrowingMenuUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Wait(0.5);
         game.TourPicture(nameof(EquipmentGrowingMenuUIScript));
         game.Tap("[EQUIPMENT_REINFORCEMENT]", menu.Node);

@@ -131,7 +131,7 @@ static class GrowthRoad
             kinds.Node
         );
         var grown = game.WaitFor<EquipmentExtractionUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         TapListed(game, grown.Node.GetInChildren<UserEquipmentItemListGenerator>()!, piece.id);
         var ask = game.WaitFor<EquipmentExtractionConfirmationDialog>();
         game.Wait(1);
@@ -455,7 +455,7 @@ static class GrowthRoad
         game.OpenMyPage();
         game.Tap("[FOOTER_GROWTH]");
         var menu = game.WaitFor<EquipmentGrowingMenuUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Wait(1);
         return menu;
     }
@@ -468,7 +468,7 @@ static class GrowthRoad
             game.Back();
             game.Wait(0.6);
         }
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Wait(0.5);
         return (EquipmentGrowingMenuUIScript)UI.currentWindowInfo!.component!;
     }

@@ -16,7 +16,7 @@ static class GrowthSteps
         game.OpenMyPage();
         TransitionPageUtil.TransitionPage(spot, id, default, null);
         var window = game.WaitFor<T>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Wait(0.5);
         return window;
     }

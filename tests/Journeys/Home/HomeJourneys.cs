@@ -14,7 +14,7 @@ static class HomeJourneys
     {
         game.Tap("[ZONE_MENU]");
         var page = game.WaitFor<MyPageUIScript>();
-        game.WaitUntil(() => game.Requests.Any(path => path.EndsWith("itemPack/list/")) && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => game.Requests.Any(path => path.EndsWith("itemPack/list/")) && !UI.LoadingViewShown());
         game.Wait(0.5);
         while (UI.currentDialogInfo != null)
         {

@@ -40,7 +40,7 @@ static class BoardJourneys
         game.FollowGachaAndEquipmentLessons();
         game.OpenBoard();
         game.WaitForText("[NOT_RECRUITED_YET]");
-        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the posts");
+        game.WaitUntil(() => !UIManager.Instance.LoadingViewShown(), what: "the posts");
         Assert.False(game.Sees("[CHAT_WORLD_GENERAL]"));
     }
 

@@ -261,7 +261,7 @@ public static class TrainingRoad
             return SceneLoader.loadedSceneType == SceneType.Zone
                 && UIManager.Instance.currentWindowInfo?.component is ZoneUIScript
                 && UIManager.Instance.currentDialogInfo == null
-                && !UIManager.Instance.IsLoadingViewShown;
+                && !UIManager.Instance.LoadingViewShown();
         });
         Assert.Empty(shownAgain);
         AssertTrainingMatchesServer(game, countsToo: false);

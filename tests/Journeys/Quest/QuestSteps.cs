@@ -14,7 +14,7 @@ public static class QuestSteps
         SceneLoader.loadedSceneType == SceneType.Zone
         && Ui.currentWindowInfo?.component is ZoneUIScript
         && Ui.currentDialogInfo == null
-        && !Ui.IsLoadingViewShown;
+        && !Ui.LoadingViewShown();
 
     /// <summary>One of the four arrows of the only row of page arrows within a screen, told apart by their order.</summary>
     public static Button PagerArrow(Node within, PagerArrowType type) =>

@@ -99,7 +99,7 @@ public static class RoadJourneys
         SceneLoader.loadedSceneType == SceneType.Zone
         && Ui.currentWindowInfo?.component is ZoneUIScript
         && Ui.currentDialogInfo == null
-        && !Ui.IsLoadingViewShown;
+        && !Ui.LoadingViewShown();
 
     /// <summary>Through the map to the giver's zone when it is another one; the map must offer it by now.</summary>
     static void GoTo(Driver game, Giver giver)

@@ -38,7 +38,7 @@ static class CollectionEventJourneys
         );
         game.Tap(Sight.Running<Image>(page.Node).First(image => image.Sprite?.Name == GatheringBanner).Node);
         var detail = game.WaitFor<CollectionItemDetailUIScript>();
-        game.WaitUntil(() => GoalsOf(detail).Any() && !UIManager.Instance.IsLoadingViewShown);
+        game.WaitUntil(() => GoalsOf(detail).Any() && !UIManager.Instance.LoadingViewShown());
         return detail;
     }
 

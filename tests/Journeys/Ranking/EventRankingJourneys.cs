@@ -47,7 +47,7 @@ static class EventRankingJourneys
 
     static void SettleOn(this Driver game, EventRankingUIScript ranking)
     {
-        game.WaitUntil(() => !UI.IsLoadingViewShown && UI.currentWindowInfo?.component == ranking);
+        game.WaitUntil(() => !UI.LoadingViewShown() && UI.currentWindowInfo?.component == ranking);
         game.Wait(0.8);
     }
 
@@ -189,7 +189,7 @@ static class EventRankingJourneys
                 game.Tap("[OK]");
             }
             game.WaitUntil(
-                () => game.Server.Faults.Struck > struck && UI.currentDialogInfo == null && !UI.IsLoadingViewShown,
+                () => game.Server.Faults.Struck > struck && UI.currentDialogInfo == null && !UI.LoadingViewShown(),
                 10,
                 $"the ranking to be free again after {told ?? "a broken answer"}"
             );

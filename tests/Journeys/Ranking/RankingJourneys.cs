@@ -43,7 +43,7 @@ static class RankingJourneys
     {
         game.Tap(Icons.Crown, game.OpenMyPage().Node);
         var ranking = game.WaitFor<RankingUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         return ranking;
     }
 

@@ -188,9 +188,9 @@ static class BrokenLinkJourneys
             }
             game.WaitUntil(() => handedOn && Link.netBase != net, 30, "the second move's arrival");
             net = Link.netBase!;
-            game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, 10, "the loading view to go");
+            game.WaitUntil(() => !UIManager.Instance.LoadingViewShown(), 10, "the loading view to go");
             game.Wait(2);
-            Assert.False(UIManager.Instance.IsLoadingViewShown);
+            Assert.False(UIManager.Instance.LoadingViewShown());
         }
     }
 

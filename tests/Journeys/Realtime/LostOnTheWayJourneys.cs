@@ -93,7 +93,7 @@ static class LostOnTheWayJourneys
         // The message tells a link that is gone from a loading view that was never let go, and how far the last move
         // got, so that a failure names where the way on was lost.
         var link = Link.netBase is { } net ? $"a link that is {net.ClientState}" : "no link";
-        var isLoading = UIManager.Instance.IsLoadingViewShown;
+        var isLoading = UIManager.Instance.LoadingViewShown();
         Assert.True(
             SceneLoader.loadedSceneType == SceneType.Title
                 || (Link.netBase is { ClientState: RoomClientState.Joined } && !isLoading),
@@ -172,7 +172,7 @@ static class LostOnTheWayJourneys
                 Assert.Equal(3_341, Link.errorCode / 1000);
                 Assert.Same(left.info, Link.netBase!.info);
             }
-            game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+            game.WaitUntil(() => !UIManager.Instance.LoadingViewShown());
             Assert.Equal(RoomClientState.Joined, Link.netBase!.ClientState);
             Assert.Null(UIManager.Instance.currentDialogInfo);
         }
@@ -199,14 +199,14 @@ static class LostOnTheWayJourneys
         game.WaitUntil(() => lost.IsDisconnected && Link.tempNetBase!.IsDisconnected);
         game.Tap(Icons.Refresh, hub.Node);
         game.WaitUntil(() => Link.tempNetBase!.ClientState == RoomClientState.ConnectedToMaster);
-        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+        game.WaitUntil(() => !UIManager.Instance.LoadingViewShown());
         Assert.Same(lost, Link.netBase);
 
         game.Tap(Icons.Crown, hub.Node);
         var ranking = game.WaitFor<EventRankingUIScript>();
         game.Tap("[EVENT_RANKING_MOVE]", ranking.Node);
         game.WaitUntil(() => Link.netBase != lost, what: "the zone found again");
-        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
+        game.WaitUntil(() => !UIManager.Instance.LoadingViewShown(), what: "the loading view gone");
         Assert.Equal(
             (RoomClientState.Joined, 1L),
             (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)
@@ -224,7 +224,7 @@ static class LostOnTheWayJourneys
             Assert.Equal(RoomClientState.ConnectedToMaster, Link.tempNetBase!.ClientState);
             game.Rooms().DropLinks(PlayerId);
             game.WaitUntil(
-                () => lost.IsDisconnected && UIManager.Instance.IsLoadingViewShown,
+                () => lost.IsDisconnected && UIManager.Instance.LoadingViewShown(),
                 what: "the reconnection"
             );
             EndsInAZone(game, lost, movesOn);
@@ -256,7 +256,7 @@ static class LostOnTheWayJourneys
             Assert.Equal(RoomClientState.ConnectedToMaster, Link.tempNetBase!.ClientState);
             game.Rooms().Faults.Plan(RoomRole.Master, CustomOperationCode.GetRoomListFromLobby, LinkFault.Ignore);
             game.Tap(Icons.Refresh, hub.Node);
-            game.WaitUntil(() => UIManager.Instance.IsLoadingViewShown, what: "the list asked for");
+            game.WaitUntil(() => UIManager.Instance.LoadingViewShown(), what: "the list asked for");
             var left = Link.netBase!;
             Link.Reconnect(left, MaintenanceType.DialogOnly);
             EndsInAZone(game, left, movesOn);
@@ -319,7 +319,7 @@ static class LostOnTheWayJourneys
         if (movesOn)
             Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
         game.WaitUntil(() => Link.netBase != left, what: movesOn ? "the other zone" : "the zone found again");
-        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, what: "the loading view gone");
+        game.WaitUntil(() => !UIManager.Instance.LoadingViewShown(), what: "the loading view gone");
         Assert.Equal(
             (RoomClientState.Joined, movesOn ? 2L : 1L),
             (Link.netBase!.ClientState, ((ZoneNet)Link.netBase).zoneInfo.zoneId)

@@ -135,10 +135,10 @@ static class TransferJourneys
         var room = Assert.Single(
             game.Await(
                 Link.GetBattleMatchingRoomList(search, true)
-                    .Do(_ => isShownWithTheList = UIManager.Instance.IsLoadingViewShown)
+                    .Do(_ => isShownWithTheList = UIManager.Instance.LoadingViewShown())
             )!
         );
-        Assert.Equal((true, false), (isShownWithTheList, UIManager.Instance.IsLoadingViewShown));
+        Assert.Equal((true, false), (isShownWithTheList, UIManager.Instance.LoadingViewShown()));
         Assert.Equal(
             (guest.RoomName, guest.UserId, 1021L, (byte)1),
             (room.RoomName, room.RoomCreator, room.QuestId, room.PlayerCount)

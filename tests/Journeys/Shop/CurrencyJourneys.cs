@@ -38,7 +38,7 @@ static class CurrencyJourneys
         game.WaitForText("[PURCHASE_FAIL_REASON_USER]");
         Assert.True(game.Sees("Code : 4", Ui.currentDialogInfo!.component.Node));
         game.TapAt(Screen.Size / 2);
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(320, ApplicationContext.UserData.currency.paid);
         Assert.Equal(0, store.UnfinishedCount());
         game.AssertStateMatchesServer();
@@ -66,7 +66,7 @@ static class CurrencyJourneys
         game.Picture("full-disk");
         game.Server.Store.HoldSize(false);
         game.TapAt(Screen.Size / 2);
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(0, ApplicationContext.UserData.currency.paid);
         Assert.Equal(othersBought, store.UnfinishedCount());
         game.AssertStateMatchesServer();
@@ -108,7 +108,7 @@ static class CurrencyJourneys
         game.TapAt(Screen.Size / 2);
         game.WaitUntilGone<PurchaseLimitExceededDialogUI>();
         Assert.Null(game.Find<StorePurchaseSheet>());
-        Assert.False(Ui.IsLoadingViewShown);
+        Assert.False(Ui.LoadingViewShown());
         Assert.Equal(0, game.Server.Module<StoreModule>().UnfinishedCount());
 
         // What is left this month is shown where the age class is changed.

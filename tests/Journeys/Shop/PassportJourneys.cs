@@ -49,7 +49,7 @@ static class PassportJourneys
         game.Tap("[STORE_SHEET_BUY]");
         game.WaitFor<RewardDialogUIScript>();
         game.Tap("[OK]");
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(
             end.AddDays(30),
             game.OnServer(player =>
@@ -68,7 +68,7 @@ static class PassportJourneys
         bonus = game.WaitFor<PassportBonusReceiveDialogUIScript>();
         game.WaitUntil(() => game.Sees("Festival Pass", bonus.Node), what: "the new pass's rewards");
         game.Tap("[OK]", bonus.Node);
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(0, game.Server.Module<StoreModule>().UnfinishedCount());
         game.Tap("[PASSPORT_TAB_PURCHASED]");
         game.WaitUntil(() => game.Sees("Festival Pass") && game.Sees("Hunter's Pass"), what: "the passes held");
@@ -121,7 +121,7 @@ static class PassportJourneys
         Ui.CloseAllDialog();
         // The reload receives the new pass's first day.
         game.Tap("[OK]", game.WaitFor<PassportBonusReceiveDialogUIScript>().Node);
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         game.Wait(1);
         Assert.False(OffersFestival());
     }
@@ -170,7 +170,7 @@ static class PassportJourneys
             what: "the limit's refusal"
         );
         game.Tap("[OK]");
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(0, store.UnfinishedCount());
 
         game.Back();
@@ -237,7 +237,7 @@ static class PassportJourneys
         game.Tap("[BUY]", shop.Node);
         game.WaitForText("[PASSPORT_SALES_END_DIALOG_CONTENT]");
         game.Tap("[OK]");
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         game.WaitForText("[PASSPORT_LINEUP_EMPTY]");
         game.Wait(1);
         Assert.False(game.Sees("Festival Pass", shop.Node));

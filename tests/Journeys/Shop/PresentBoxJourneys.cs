@@ -67,7 +67,7 @@ static class PresentBoxJourneys
         game.Wait(1);
         game.Tap("[CLOSE]");
         box = game.WaitFor<PresentBoxUIScript>();
-        game.WaitUntil(() => !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => !Ui.LoadingViewShown());
         Assert.Equal(count - 1, game.OnServer(player => player.Presents().Count));
         Assert.Equal(count - 1, ApplicationContext.UserData.PresentCount);
         // The sort and the order are kept.

@@ -49,7 +49,7 @@ static class ShopRoad
         picture("currency-bought");
         game.Tap("[OK]");
         game.WaitUntil(() => store.UnfinishedCount() == 0, what: "the gemstones finished at the store");
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(paid + MediumPouch, Held.currency.paid);
         var header = game.Find<HeaderUIScript>()!.Node;
         Assert.True(
@@ -77,12 +77,12 @@ static class ShopRoad
         game.Wait(0.5);
         picture("sheet-pack");
         game.Tap("[STORE_SHEET_BUY]");
-        game.WaitUntil(() => Ui.currentDialogInfo != null && !Ui.IsLoadingViewShown, what: "the pack's completion");
+        game.WaitUntil(() => Ui.currentDialogInfo != null && !Ui.LoadingViewShown(), what: "the pack's completion");
         game.Wait(0.5);
         picture("pack-bought");
         game.Tap("[OK]");
         game.WaitUntil(() => store.UnfinishedCount() == 0, what: "the pack finished at the store");
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         game.WaitForText("4 left to buy");
         game.Wait(0.5);
         picture("pack-counted");
@@ -121,7 +121,7 @@ static class ShopRoad
         bonus = game.WaitFor<PassportBonusReceiveDialogUIScript>();
         game.WaitUntil(() => game.Sees("Festival Pass", bonus.Node), what: "the new pass's rewards");
         game.Tap("[OK]", bonus.Node);
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(0, store.UnfinishedCount());
         game.Tap("[PASSPORT_TAB_PURCHASED]");
         game.WaitUntil(() => game.Sees("Festival Pass", shop.Node), what: "the pass among those held");
@@ -136,7 +136,7 @@ static class ShopRoad
         game.WaitUntilGone<PassportShopUIScript>();
         game.Tap("[FOOTER_MY_PAGE]");
         var page = game.WaitFor<MyPageUIScript>();
-        game.WaitUntil(() => !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => !Ui.LoadingViewShown());
         game.Tap(Icons.Gift, page.Node);
         var box = game.WaitFor<PresentBoxUIScript>();
         game.WaitUntil(() => game.Sees("Bought: Festival Pass", box.Node), what: "the pass's rewards in the box");

@@ -70,7 +70,7 @@ public static class ShopSteps
         var page = game.OpenMyPage();
         game.Tap(Icons.Gift, page.Node);
         var box = game.WaitFor<PresentBoxUIScript>();
-        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+        game.WaitUntil(() => !UIManager.Instance.LoadingViewShown());
         game.Wait(0.5);
         return box;
     }

@@ -25,7 +25,7 @@ static class StoreJourneys
         game.BuyThroughTheSheet("$0.99");
         game.WaitForText("The store is busy. Your purchase is kept and will arrive later.");
         game.Tap("[OK]");
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(1, store.UnfinishedCount());
         Assert.Equal(0, ApplicationContext.UserData.currency.paid);
 
@@ -51,14 +51,14 @@ static class StoreJourneys
         game.BuyThroughTheSheet("$0.99");
         game.WaitForText("The ledger is shut for the night.");
         game.Tap("[OK]");
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(1, store.UnfinishedCount());
 
         // A failure without a game error code says nothing of the receipt either, also on the resend after a new
         // session.
         game.Server.Faults.FailHttp("purchase/exec/", times: 2);
         game.ReopenCurrencyShop();
-        game.WaitUntil(() => game.Server.Faults.Struck == 3 && !Ui.IsLoadingViewShown, what: "the resend failed");
+        game.WaitUntil(() => game.Server.Faults.Struck == 3 && !Ui.LoadingViewShown(), what: "the resend failed");
         Assert.Equal(1, store.UnfinishedCount());
         Assert.Equal(0, ApplicationContext.UserData.currency.paid);
 
@@ -101,7 +101,7 @@ static class StoreJourneys
             game.WaitForText("[UNTREATE_PURCHASE_SUCCESS_TITLE]");
             game.TapAt(Screen.Size / 2);
         }
-        game.WaitUntil(() => store.UnfinishedCount() == 0 && !Ui.IsLoadingViewShown, what: "nothing left at the store");
+        game.WaitUntil(() => store.UnfinishedCount() == 0 && !Ui.LoadingViewShown(), what: "nothing left at the store");
         Assert.Equal(credited, game.OnServer(player => player.Goods.Currency.paid));
         game.AssertPurchasesMatchServer();
     }

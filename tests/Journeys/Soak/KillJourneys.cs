@@ -164,7 +164,7 @@ static class KillJourneys
         bool IsInZone() =>
             SceneLoader.loadedSceneType == SceneType.Zone
             && game.Find<LoadingUIScript>() == null
-            && !UIManager.Instance.IsLoadingViewShown;
+            && !UIManager.Instance.LoadingViewShown();
     }
 
     static void PlayTheFirstBattle(Driver game)

@@ -114,14 +114,14 @@ static partial class PayingMoments
                     game.TapIfThere("[OK]");
                 else if (game.Sees("[UNTREATE_PURCHASE_SUCCESS_TITLE]"))
                     game.TapAt(Screen.Size / 2);
-                return store.UnfinishedCount() == 0 && Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown;
+                return store.UnfinishedCount() == 0 && Ui.currentDialogInfo == null && !Ui.LoadingViewShown();
             },
             what: "the purchase left over delivered"
         );
         while (Ui.currentWindowInfo?.component is { } shop and not ZoneUIScript)
         {
             game.Back();
-            game.WaitUntil(() => Ui.currentWindowInfo?.component != shop && !Ui.IsLoadingViewShown);
+            game.WaitUntil(() => Ui.currentWindowInfo?.component != shop && !Ui.LoadingViewShown());
         }
     }
 

@@ -41,6 +41,6 @@ partial class RandomPlayer
     bool IsOnTheBareTitle() =>
         SceneLoader.loadedSceneType == SceneType.Title
         && UI.currentDialogInfo == null
-        && !UI.IsLoadingViewShown
+        && !UI.LoadingViewShown()
         && (game.CanTap("[GAME_START]") || game.Sees("[TAP_TO_START]"));
 }

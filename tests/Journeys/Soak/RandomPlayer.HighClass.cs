@@ -70,7 +70,7 @@ partial class RandomPlayer
     }
 
     /// <summary>Whether the player stands on a screen of the given class, nothing loading, and has yet to see the place.</summary>
-    bool StandsOnYetToSee<TScreen>(string place) => !UI.IsLoadingViewShown && Top is TScreen && StepsOn(place) == 0;
+    bool StandsOnYetToSee<TScreen>(string place) => !UI.LoadingViewShown() && Top is TScreen && StepsOn(place) == 0;
 
     /// <summary>One of the controls found, at random, so many times in so many; none when nothing was found.</summary>
     Choice? NowAndThenOneOf(List<Choice> found, double share) =>

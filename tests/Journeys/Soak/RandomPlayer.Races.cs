@@ -29,7 +29,7 @@ partial class RandomPlayer
     /// </summary>
     internal Choice? SetsOffOnARace(string place, List<Choice> controls)
     {
-        if (UI.IsLoadingViewShown || !place.EndsWith(PlaceMark + ScoreAttackMark, StringComparison.Ordinal))
+        if (UI.LoadingViewShown() || !place.EndsWith(PlaceMark + ScoreAttackMark, StringComparison.Ordinal))
             return null;
         var mains = controls.FindAll(control => !control.IsChrome && IsMainAction(control.Control));
         return mains.Count == 1 && IsRare(RaceResult) && random.NextDouble() < ShareForSettingOff ? mains[0] : null;
@@ -46,7 +46,7 @@ partial class RandomPlayer
     internal Choice? LooksAtTheOtherClasses(string place, List<Choice> controls)
     {
         if (
-            UI.IsLoadingViewShown
+            UI.LoadingViewShown()
             || !place.EndsWith(StandingsMark, StringComparison.Ordinal)
             || StepsOn(OtherClasses) > 0
         )

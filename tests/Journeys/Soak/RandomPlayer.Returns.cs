@@ -22,7 +22,7 @@ partial class RandomPlayer
     internal Choice? GivesUpToSeeWhatComesBack(List<Choice> controls)
     {
         if (
-            UI.IsLoadingViewShown
+            UI.LoadingViewShown()
             || StakeOfTheBattle().Length == 0
             || IsInABundle
             || log.Saw(nameof(ItemReturnDialogUIScript))

@@ -17,7 +17,7 @@ partial class RandomPlayer
 
     /// <summary>The result's Details of the rounds, when the player stands on a skip's result yet to see them and looks now.</summary>
     internal Choice? LooksAtTheSkippedRounds(List<Choice> controls) =>
-        !UI.IsLoadingViewShown
+        !UI.LoadingViewShown()
         && Top is BattleResultUIScript
         && UI.currentWindowInfo?.param?.GetValueOrDefault("battleResultInfo")
             is BattleResultInfo { EndQuestApiRes.useQuestSkipTicket: true }

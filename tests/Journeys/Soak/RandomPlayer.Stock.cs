@@ -42,7 +42,7 @@ partial class RandomPlayer
     /// <summary>The stock menu's Sell Stock, when the player stands there setting out to sell from its stock and goes now.</summary>
     internal Choice? GoesToSellTheStock(string place, List<Choice> controls)
     {
-        if (UI.IsLoadingViewShown || place != StockMenu || !SetsOutToSellTheStock)
+        if (UI.LoadingViewShown() || place != StockMenu || !SetsOutToSellTheStock)
             return null;
         var sales = controls.FindAll(control => !control.IsChrome && Shows(control, "[EQUIPMENT_STOCK_SELL]"));
         return sales.Count == 1 && random.NextDouble() < ShareForSellingTheStock ? sales[0] : null;

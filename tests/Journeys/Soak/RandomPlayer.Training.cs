@@ -38,7 +38,7 @@ partial class RandomPlayer
     /// </summary>
     internal Choice? LooksOverTheBook(List<Choice> controls)
     {
-        if (UI.IsLoadingViewShown || Top is not MonsterTrainingUIScript || StepsOn(TrainingPage) == 0)
+        if (UI.LoadingViewShown() || Top is not MonsterTrainingUIScript || StepsOn(TrainingPage) == 0)
             return null;
         var unseen = controls.FindAll(control =>
             !control.IsChrome

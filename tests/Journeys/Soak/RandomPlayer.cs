@@ -63,7 +63,7 @@ sealed partial class RandomPlayer(
         SceneLoader.loadedSceneType == SceneType.Zone
         && UI.currentWindowInfo?.component is ZoneUIScript
         && InputSource.isEnabled
-        && !UI.IsLoadingViewShown
+        && !UI.LoadingViewShown()
         && Pointer.Raycast(FieldSteps.OpenSky) == null;
 
     /// <summary>How many requests the server failed, cut or held, and how many room links it dropped.</summary>
@@ -282,7 +282,7 @@ sealed partial class RandomPlayer(
     /// that a request to the server shows while it waits (a battle's end, a run's catch sent off).
     /// </summary>
     static bool NothingOverAPlayIn(SceneType scene) =>
-        SceneLoader.loadedSceneType == scene && UI.currentDialogInfo == null && !UI.IsLoadingViewShown;
+        SceneLoader.loadedSceneType == scene && UI.currentDialogInfo == null && !UI.LoadingViewShown();
 
     static bool IsBattleUnderWay =>
         NothingOverAPlayIn(SceneType.Battle) && UI.currentWindowInfo?.component is BattleUIScript;
@@ -480,7 +480,7 @@ sealed partial class RandomPlayer(
         PlayerPrefsUtil.GetUserId() == null || ApplicationContext.UserData.TutorialInfo.type != TutorialType.End;
 
     // A lesson holds the zone's own input while it points at one control, so only what can be pressed counts.
-    static bool IsAtRest => !UI.IsLoadingViewShown && ControlsInReach(TopScreen()).Count > 0;
+    static bool IsAtRest => !UI.LoadingViewShown() && ControlsInReach(TopScreen()).Count > 0;
 
     // As a player would: back where that does something, and otherwise whatever is on offer.
     internal void GetHome(int step)

@@ -220,7 +220,7 @@ static class RandomPlayerBattleJourneys
         game.WaitForText("[FISHING_STOP]", seconds: 30);
         // The stop shows while the run's start is still sent off, under the loading view: the run is under way once
         // the server has answered.
-        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown);
+        game.WaitUntil(() => !UIManager.Instance.LoadingViewShown());
     }
 
     /// <summary>Steps of play within which the player's own strikes must bring a run to its result.</summary>

@@ -209,7 +209,7 @@ static class SoakVeteranJourneys
         game.Tap("[RECEIVE_EVERYTHING]", game.WaitFor<ItemAllReceiveDialogUIScript>().Node);
         game.Tap("[CLOSE]", game.WaitFor<ItemReceiveResultUIScript>().Node);
         game.WaitFor<PresentBoxUIScript>();
-        game.WaitUntil(() => !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => !Ui.LoadingViewShown());
         Assert.Equal(satchel, held());
         Ui.CloseAllDialog();
         Ui.CloseAllWindow();
@@ -310,7 +310,7 @@ static class SoakVeteranJourneys
         game.Tap("[RECEIVE_EVERYTHING]", game.WaitFor<ItemAllReceiveDialogUIScript>().Node);
         game.Tap("[CLOSE]", game.WaitFor<ItemReceiveResultUIScript>().Node);
         box = game.WaitFor<PresentBoxUIScript>();
-        game.WaitUntil(() => !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => !Ui.LoadingViewShown());
         var bag = ApplicationContext.UserData;
         var (held, room) = (bag.UserEquipmentItemInfoList.Count, bag.UserEquipmentBoxInfo.maxPossesionCount);
         Assert.True(held == room, $"The bag holds {held} of {room} after receiving everything.");

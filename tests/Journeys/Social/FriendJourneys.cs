@@ -32,7 +32,7 @@ static class FriendJourneys
     {
         game.Tap(Icons.People, game.OpenMyPage().Node);
         var friends = game.WaitFor<FriendUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         return friends;
     }
 
@@ -112,7 +112,7 @@ static class FriendJourneys
         game.WaitForText("[FOLLOW_REGISTRATION]");
         game.Tap("[CLOSE]", detail.Node);
         game.WaitUntilGone<OtherPlayerDetailDialogUIScript>();
-        game.WaitUntil(() => friends.Listed().Count == 2 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => friends.Listed().Count == 2 && !UI.LoadingViewShown());
         Assert.Equal(
             FriendUIScript.FriendTabType.Follow,
             Private.FieldOf<FriendUIScript.FriendTabType>(friends, "_currentTabType")
@@ -184,7 +184,7 @@ static class SocialWorldJourneys
             )
         );
         game.Tap("[FRIEND_CATEGORY_RECOMMENDATION]", friends.Node);
-        game.WaitUntil(() => friends.Listed().Count > 0 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => friends.Listed().Count > 0 && !UI.LoadingViewShown());
         Assert.True(game.RequestCount("friend/list/") >= 3);
         Assert.DoesNotContain(friends.Listed(), row => row.userId == SocialSeeds.StaffUserId);
         game.Wait(1);

@@ -28,7 +28,7 @@ static class GroupJourneys
         if (game.Find<GroupChatDialogUIScript>() == null)
             game.Tap("[CHAT_CHOOSE_GROUP]");
         var groups = game.WaitFor<GroupChatDialogUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         // Rows slide in.
         game.Wait(1);
         return groups;
@@ -83,7 +83,7 @@ static class GroupJourneys
         game.WaitUntil(() => field.Text == "Emberwick");
         game.Tap("[GROUP_CREATE]", create.Node);
         game.WaitUntilGone<CreateGroupDialogUIScript>();
-        game.WaitUntil(() => groups.Groups().Count == 1 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => groups.Groups().Count == 1 && !UI.LoadingViewShown());
         Assert.Equal("Emberwick", groups.Groups()[0].name);
         var groupId = groups.Groups()[0].id;
         Assert.Equal([groupId], game.GroupsOnServer(PlayerId));
@@ -120,7 +120,7 @@ static class GroupJourneys
         Assert.Contains(groupId, game.GroupsOnServer(fern.UserId));
         game.Tap("[CLOSE]", requests.Node);
         game.WaitUntil(() =>
-            !Setting.groupChatUnreadData.Contains(ChatSettingData.RequestBadgeFlag) && !UI.IsLoadingViewShown
+            !Setting.groupChatUnreadData.Contains(ChatSettingData.RequestBadgeFlag) && !UI.LoadingViewShown()
         );
         Assert.False(game.SeesBadgeOn("[GROUP_REQUEST_LIST]"));
 
@@ -164,7 +164,7 @@ static class GroupJourneys
         );
         game.TapAt(Screen.Size / 2);
         groups = game.WaitFor<GroupChatDialogUIScript>();
-        game.WaitUntil(() => groups.Groups().Count == 1 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => groups.Groups().Count == 1 && !UI.LoadingViewShown());
         game.Tap("[GROUP_DETAIL]", groups.Node);
         detail = game.WaitFor<GroupDetailDialogUIScript>();
         game.WaitUntil(() => detail.Members().Count == 2);
@@ -189,7 +189,7 @@ static class GroupJourneys
 
         // Breaking up ends the group for everyone, and the client forgets it.
         groups = game.WaitFor<GroupChatDialogUIScript>();
-        game.WaitUntil(() => groups.Groups().Count == 1 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => groups.Groups().Count == 1 && !UI.LoadingViewShown());
         Setting.groupChatUnreadData.Add(groupId.ToString(CultureInfo.InvariantCulture));
         game.Tap("[GROUP_DETAIL]", groups.Node);
         detail = game.WaitFor<GroupDetailDialogUIScript>();
@@ -200,7 +200,7 @@ static class GroupJourneys
         game.WaitForText("[RESULT_GROUP_DISMISS_MESSAGE]".Replace("{0}", "Emberwick"));
         game.TapAt(Screen.Size / 2);
         groups = game.WaitFor<GroupChatDialogUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.WaitForText("[GROUP_NONE]");
         Assert.Empty(game.GroupsOnServer(PlayerId));
         Assert.False(Setting.groupChatUnreadData.Contains(groupId.ToString(CultureInfo.InvariantCulture)));
@@ -269,7 +269,7 @@ static class GroupInvitationJourneys
             game.Server.Transact(world => ChatStore.MembershipsOf(world, PlayerId).Groups.ToList())
         );
         game.Tap("[CLOSE]", invitations.Node);
-        game.WaitUntil(() => groups.Groups().Count == 2 && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => groups.Groups().Count == 2 && !UI.LoadingViewShown());
         Assert.False(game.SeesBadgeOn("[GROUP_INVITE_LIST]"));
         game.Wait(1);
         game.Picture("groups");

@@ -188,7 +188,7 @@ static class PlayerDetailJourneys
         game.WaitForText("[BLACK_LIST_REGISTRATION]");
         game.Tap("[CLOSE]", detail.Node);
         game.WaitForText("1/1");
-        game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.LoadingViewShown());
         Assert.DoesNotContain(list.Members(), member => member.userId == last);
     }
 

@@ -104,12 +104,12 @@ static class SocialRoad
         )
         {
             game.Tap(tab, tabs);
-            game.WaitUntil(() => friends.Listed().Count > 0 && !UI.IsLoadingViewShown);
+            game.WaitUntil(() => friends.Listed().Count > 0 && !UI.LoadingViewShown());
             game.Tap(Icons.Sort, friends.Node);
             var sorts = game.WaitFor<FriendSortDialogUIScript>();
             game.Tap(sort, sorts.Node);
             game.WaitUntilGone<FriendSortDialogUIScript>();
-            game.WaitUntil(() => !UI.IsLoadingViewShown);
+            game.WaitUntil(() => !UI.LoadingViewShown());
             game.Wait(1);
             // Only the two residents with a link to the server are online, in every list.
             game.WaitUntil(
@@ -132,12 +132,12 @@ static class SocialRoad
         game.WaitForText("1/2");
         game.Tap(Icons.Right, friends.Node);
         game.WaitForText("2/2");
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Tap("[FRIEND_CATEGORY_FOLLOW]", tabs);
         game.WaitForText("1/2");
         game.Tap(Icons.Right, friends.Node);
         game.WaitForText("2/2");
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         game.Tap(Icons.Left, friends.Node);
         game.WaitForText("1/2");
         var awayName = game.Server.Transact(world => world.FindPlayer(away)!.Profile.User.name);
@@ -161,7 +161,7 @@ static class SocialRoad
         game.Tap("[SUBMENU_BLOCK_LIST]");
         var list = game.WaitFor<BlackListDialogUIScript>();
         game.WaitForText("1/2");
-        game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.LoadingViewShown());
         game.Wait(1);
         picture("social-blocks");
         game.Tap(Icons.Right, list.Node);
@@ -171,7 +171,7 @@ static class SocialRoad
         picture("social-blocks-second");
         game.Tap(Icons.Left, list.Node);
         game.WaitForText("1/2");
-        game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.IsLoadingViewShown);
+        game.WaitUntil(() => list.Members().Count == SocialHandlers.BlackListPageSize && !UI.LoadingViewShown());
     }
 
     static bool Follows(Driver game, long userId) =>
@@ -186,7 +186,7 @@ static class SocialRoad
     {
         game.Tap(Icons.People, game.OpenMyPage().Node);
         var friends = game.WaitFor<FriendUIScript>();
-        game.WaitUntil(() => !UI.IsLoadingViewShown);
+        game.WaitUntil(() => !UI.LoadingViewShown());
         return friends;
     }
 }

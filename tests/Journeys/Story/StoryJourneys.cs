@@ -165,7 +165,7 @@ static class StoryJourneys
         // The longest news of the world, in two lines, stays within its toast.
         var longest = MasterRecord.GetMasterOf<QuestClearNewsMB>().GetAll().MaxBy(news => news.message.Length)!;
         game.WaitUntil(() => !Sight.Running<LocalToast>().Any(toast => toast.IsActive));
-        UIManager.Instance.AddQuestClearNews(longest.questId);
+        ClearNews.Add(UIManager.Instance, longest.questId);
         UIManager.Instance.DisplayLocalToast(true);
         game.WaitUntil(() =>
             Sight.Running<LocalToast>().Any(toast => toast.IsActive && game.Sees(longest.message, toast.Node))

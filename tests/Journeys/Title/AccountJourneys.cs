@@ -161,12 +161,12 @@ static class AccountJourneys
             new ApiException("Not now.") { Handling = ApiErrorHandlingType.Maintenance }
         );
         game.Tap("[LOGIN_TO_CONTINUE_MOVE]");
-        game.WaitUntil(() => !UIManager.Instance.IsLoadingViewShown, 10, "the loading view let go");
+        game.WaitUntil(() => !UIManager.Instance.LoadingViewShown(), 10, "the loading view let go");
         Assert.NotNull(game.Find<LoginToContinueConfirmDialogUIScript>());
         game.Server.Faults.Fail("account/migration/", new ApiException("Not just now."));
         game.Tap("[LOGIN_TO_CONTINUE_MOVE]");
         game.Tap("[OK]");
-        Assert.False(UIManager.Instance.IsLoadingViewShown);
+        Assert.False(UIManager.Instance.LoadingViewShown());
         Assert.Null(PlayerPrefsUtil.GetClientKey());
 
         game.Tap("[LOGIN_TO_CONTINUE_FIND]");

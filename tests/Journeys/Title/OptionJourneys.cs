@@ -29,7 +29,7 @@ static class OptionJourneys
 
         game.Tap("[PUSH_NOTIFICATION_SECRET_CHAT]");
         game.WaitUntil(() =>
-            !game.SeesTicked("[PUSH_NOTIFICATION_SECRET_CHAT]") && !UIManager.Instance.IsLoadingViewShown
+            !game.SeesTicked("[PUSH_NOTIFICATION_SECRET_CHAT]") && !UIManager.Instance.LoadingViewShown()
         );
         game.Server.Faults.Fail("pushNotification/ignore/", new ApiException("Not just now."));
         game.Tap("[PUSH_NOTIFICATION_GUERILLA]");

@@ -227,7 +227,7 @@ static class RefusalJourneys
         game.Wait(1);
         game.Tap("[OK]");
         game.WaitForTitle();
-        Assert.False(UIManager.Instance.IsLoadingViewShown);
+        Assert.False(UIManager.Instance.LoadingViewShown());
         game.SetOut();
         game.WaitForScene(SceneType.Zone);
     }

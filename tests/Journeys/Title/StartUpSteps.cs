@@ -101,7 +101,7 @@ public static class StartUpSteps
                 () =>
                     SceneLoader.loadedSceneType == scene
                     && game.Find<LoadingUIScript>() == null
-                    && !UIManager.Instance.IsLoadingViewShown,
+                    && !UIManager.Instance.LoadingViewShown(),
                 seconds,
                 $"the scene {scene}"
             );

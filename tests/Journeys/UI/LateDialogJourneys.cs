@@ -67,7 +67,7 @@ static class LateDialogJourneys
         game.Wait(1);
         game.Tap("[CLOSE]", result.Node);
         var fresh = game.WaitFor<PresentBoxUIScript>();
-        game.WaitUntil(() => !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => !Ui.LoadingViewShown());
         Assert.NotSame(box, fresh);
         Assert.Equal(count - 1, ApplicationContext.UserData.PresentCount);
     }
@@ -90,7 +90,7 @@ static class LateDialogJourneys
 
         // The notice closes onto the equipment page.
         game.Tap("[OK]", notice.Node);
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Same(page, Ui.currentWindowInfo?.component);
         game.AssertEquipmentMatchesServer();
     }
@@ -112,7 +112,7 @@ static class LateDialogJourneys
         game.WaitUntil(() => refusal.IsDestroyed, what: "the refusal closed");
         Assert.Same(notice, Ui.currentDialogInfo?.component);
         game.Tap("[OK]", notice.Node);
-        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.IsLoadingViewShown);
+        game.WaitUntil(() => Ui.currentDialogInfo == null && !Ui.LoadingViewShown());
         Assert.Equal(0, game.Server.Module<StoreModule>().UnfinishedCount());
     }
 

@@ -189,7 +189,7 @@ static class TravelJourneys
         game.Server.Faults.Fail("info/hashSummary/", new ApiException("Not just now."));
         game.Tap<ZoneSelectButton>(button => button.ZoneName == "Lanternfold");
         game.Tap("[OK]");
-        game.WaitUntil(() => !Ui.IsLoadingViewShown, seconds: 60);
+        game.WaitUntil(() => !Ui.LoadingViewShown(), seconds: 60);
         Arrive(game, "Duskwood", 2);
     }
 

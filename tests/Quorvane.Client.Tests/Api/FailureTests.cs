@@ -38,7 +38,7 @@ public sealed class FailureTests : ApiTest
         Assert.Equal("fresh", Server.Requests.Last().Headers[CarrowApiHeaderNames.SessionToken]);
         Assert.Equal(
             ("hi", 2, null, false),
-            (seen[0].Value.introduction, seen.Count, DialogTitle, UI.IsLoadingViewShown)
+            (seen[0].Value.introduction, seen.Count, DialogTitle, LoadingViewShown)
         );
     }
 
@@ -200,7 +200,7 @@ public sealed class FailureTests : ApiTest
     public void ABrokenConnectionLeadsToTheTitleWithoutTheHandler()
     {
         var seen = CallAnswered(HangUp);
-        Assert.Equal((Texts.Get("[ERROR]"), false, 1), (DialogTitle, UI.IsLoadingViewShown, LoggedFailures.Count));
+        Assert.Equal((Texts.Get("[ERROR]"), false, 1), (DialogTitle, LoadingViewShown, LoggedFailures.Count));
         PressOkOrNo();
         Assert.Equal((true, 0, 0), (IsBackAtTitle, seen.Count, _handled.Count));
     }
@@ -233,7 +233,7 @@ public sealed class FailureTests : ApiTest
         Server.Answer(Path, Silence);
         APIConnection.ChangeIntroduction("hi", null).SelectMany(_ => FrameStreams.NextFrame()).Subscribe();
         Assert.Equal(60, TimeOut());
-        Assert.Equal((Texts.Get("[ERROR]"), false, 0), (DialogTitle, UI.IsLoadingViewShown, LoggedFailures.Count));
+        Assert.Equal((Texts.Get("[ERROR]"), false, 0), (DialogTitle, LoadingViewShown, LoggedFailures.Count));
     }
 
     // The real-time layer hears the time-out and tries again; like any call, one that nobody hears leads to the title.

@@ -193,13 +193,13 @@ public sealed class TransportTests : ApiTest
         APIConnection.RequestMyPageData().Subscribe(_ => answered = true);
         StepUntil(() => answered);
         Step();
-        Assert.True(UI.IsLoadingViewShown);
+        Assert.True(LoadingViewShown);
 
         waiting.Dispose();
-        Assert.False(UI.IsLoadingViewShown);
+        Assert.False(LoadingViewShown);
         UI.ShowLoadingView();
         Settle();
-        Assert.True(UI.IsLoadingViewShown);
+        Assert.True(LoadingViewShown);
         Assert.Null(DialogTitle);
     }
 
@@ -214,7 +214,7 @@ public sealed class TransportTests : ApiTest
             .Subscribe();
         StepUntil(() => Server.Requests.Count == 1);
         Step();
-        Assert.Equal(displayLoadingView, UI.IsLoadingViewShown);
+        Assert.Equal(displayLoadingView, LoadingViewShown);
     }
 
     [Theory]

@@ -65,7 +65,7 @@ public sealed class AvatarAtlasTintTests : AvatarTest
         AvatarAnimationAsset look,
         List<AttachmentInfo> parts,
         AvatarAtlasAsset atlas
-    ) => AvatarAnimationAsset.FromParts(parts, atlas, look.animationNameInfo!, look.scale, null, null);
+    ) => AvatarAssets.FromParts(parts, atlas, look.animationNameInfo!, look.scale, null, null);
 
     static SkeletonRenderer Walker(AvatarAnimationAsset asset, float x)
     {

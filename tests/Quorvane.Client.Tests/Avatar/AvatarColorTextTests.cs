@@ -17,7 +17,7 @@ public sealed class AvatarColorTextTests
             (titleIsBlue, avatarIsBlue ? blue : Color.White),
             (
                 UserTitleUIScript.GetColorFromString(text) == blue,
-                AvatarThumbnailManager.ColorOf(new AvatarPartColorMB { color = text })
+                AvatarPictures.ColorOf(new AvatarPartColorMB { color = text })
             )
         );
     }

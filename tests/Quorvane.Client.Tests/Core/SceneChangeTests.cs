@@ -66,12 +66,12 @@ public sealed class SceneChangeTests : GameTest
         Assert.True(
             !sceneObject.IsAlive()
                 && SceneLoader.loadedController != old
-                && UI.IsLoadingViewShown
+                && LoadingViewShown
                 && old.param.Count == 1
         );
         var whileCovered = closings();
         StepSeconds(0.3);
-        Assert.False(UI.IsLoadingViewShown);
+        Assert.False(LoadingViewShown);
         Assert.Empty(old.param);
         Assert.Equal(whileCovered + 1, closings());
     }
@@ -86,7 +86,7 @@ public sealed class SceneChangeTests : GameTest
         UI.ShowLoadingView();
         SceneLoader.ChangeScene(SceneType.Zone);
         Step(3);
-        Assert.True(IsShown(" code :") && !UI.IsLoadingViewShown);
+        Assert.True(IsShown(" code :") && !LoadingViewShown);
         Tap("OK");
         StepUntil(() => SceneLoader.loadedController is TitleLoader);
     }

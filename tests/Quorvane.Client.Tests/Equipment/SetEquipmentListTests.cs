@@ -111,7 +111,7 @@ public sealed class SetEquipmentListTests : GameTest
 
         Tap(Texts.Get("[BATTLE_POWER_UPDATE]"));
         StepSeconds(0.2);
-        StepUntil(() => !UI.IsLoadingViewShown);
+        StepUntil(() => !LoadingViewShown);
         Step(2);
         Assert.Equal(worked, Rows(list)[2].battlePower);
         Assert.Equal(worked, PlayerPrefsUtil.GetDeckBattlePowerDic()[3]);

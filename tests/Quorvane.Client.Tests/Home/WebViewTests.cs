@@ -54,7 +54,7 @@ public sealed class WebViewTests : GameTest
         void Note(LogEntry entry) => lines.Add(entry.Message);
         Log.Received += Note;
         ServerConfig.SharedAssetLocationRoot = "http://127.0.0.1:1/";
-        UI.ShowHelpPage("help.html?topic=1");
+        HelpPages.Show("help.html?topic=1");
         StepUntil(() => IsShown(Texts.Get("[WEB_PAGE_FAILED]")));
         Log.Received -= Note;
         Assert.Contains(lines, line => line.StartsWith("http://127.0.0.1:1/help.html?topic=1?name=Tavi%20%E7%81%AF&"));

@@ -76,7 +76,7 @@ public sealed class PlayerDetailTextTests : GameTest
         );
         var names = new AnimationNameInfo(isAvatarType: true);
         names.SetMainWeaponAnimationName(AvatarAssetType.Zone, "Slash");
-        var asset = AvatarAnimationAsset.FromParts([], null!, names, 1, null, null);
+        var asset = AvatarAssets.FromParts([], null!, names, 1, null, null);
         PlayerDetailDialogUIScript.SetIdleMotion(asset, new() { weaponId = weaponId, weaponIdList = [firstListed, 2] });
         Assert.Equal(idle, names.Idle);
     }

@@ -243,7 +243,7 @@ public sealed class ScreenStackTests : GameTest
         UI.ShowLoadingView();
         UI.ShowLoadingView();
         UI.TryHideLoadingView();
-        Assert.True(UI.IsLoadingViewShown);
+        Assert.True(LoadingViewShown);
     }
 
     // A move holds the view while it waits for the answer to its failure's dialog; a request made meanwhile by the
@@ -259,7 +259,7 @@ public sealed class ScreenStackTests : GameTest
         UI.TryHideLoadingView();
         Tap("OK");
         Assert.Equal(1, answered);
-        Assert.True(UI.IsLoadingViewShown);
+        Assert.True(LoadingViewShown);
     }
 
     [Theory]
@@ -294,7 +294,7 @@ public sealed class ScreenStackTests : GameTest
     {
         UI.OpenDialogAsync<MissingDialog>(callback: _ => Assert.Fail("opened"));
         Step(2);
-        Assert.False(UI.IsLoadingViewShown || UI.asyncOpeningDialog);
+        Assert.False(LoadingViewShown || UI.asyncOpeningDialog);
         Assert.Null(UI.currentDialogInfo);
         Assert.True(InputSource.isEnabled);
     }
@@ -320,7 +320,7 @@ public sealed class ScreenStackTests : GameTest
         UI.DestoryAll();
         Step(2);
         Assert.Null(UI.currentDialogInfo);
-        Assert.True(InputSource.isEnabled && !UI.IsLoadingViewShown);
+        Assert.True(InputSource.isEnabled && !LoadingViewShown);
     }
 
     [Fact]
@@ -374,8 +374,12 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void TheFrameLogsNotificationsReceivedAndClicked()
     {
-        var (push, before) = (new HeldPush(), UIManager.PushService);
-        UIManager.PushService = push;
+        var service = typeof(UIManager).GetProperty(
+            "PushService",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+        )!;
+        var (push, before) = (new HeldPush(), service.GetValue(null));
+        service.SetValue(null, push);
         try
         {
             UI.Node.DestroyImmediate();
@@ -383,7 +387,7 @@ public sealed class ScreenStackTests : GameTest
         }
         finally
         {
-            UIManager.PushService = before;
+            service.SetValue(null, before);
         }
         var logged = new List<string>();
         void Keep(LogEntry entry) => logged.Add(entry.Message);

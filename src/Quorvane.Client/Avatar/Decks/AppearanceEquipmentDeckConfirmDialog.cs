@@ -16,7 +16,7 @@ public sealed class AppearanceEquipmentDeckConfirmDialog : DialogBase
     public override void Init(DialogInfo info)
     {
         var deck = info.param.Get<UserAppearanceEquipmentDeckInfo>("appearanceEquipmentDeckInfo")!;
-        _deckTitle.Text = AvatarDeckPanel.NameOf(deck.name, deck.deckNo);
+        _deckTitle.Text = DeckLabels.NameOf(deck.name, deck.deckNo);
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         _weaponPanel.SetCommonView(rows.Get(deck.weaponId), SlotType.Weapon);
         _upperBodyPanel.SetCommonView(rows.Get(deck.upperBodyId), SlotType.UpperBody);

@@ -5,7 +5,7 @@ namespace Quorvane.Client.Avatar;
 public sealed class AvatarDeckConfirmDialog : DialogBase
 {
     const double HoldMilliseconds = 350;
-    const int HairThumbnailSize = AvatarPartsUpdateUIScript.HairThumbnailSize;
+    const int HairThumbnailSize = AvatarPictures.HairThumbnailSize;
     const string PathError = "Failed to take the avatar part image from the given path. Path: ";
 
     AvatarPartsSlot _hairIconBase = null!;
@@ -168,7 +168,7 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
         cell.imageItem.Sprite = sprite;
         cell.imageItem.Color = color;
         cell.imageItem.SetNativeSize();
-        cell.ShrinkToFit();
+        AvatarPictures.ShrinkToFit(cell);
     }
 
     protected override Node Template() =>
@@ -217,7 +217,7 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
         Column(
                 Caption(caption).Centered(),
                 Stack(
-                        swatch = Picture(AvatarPartsUpdateUIScript.ColorChipPath).Size(56),
+                        swatch = Picture(AvatarPictures.ColorChipPath).Size(56),
                         none = Text("[AVATAR_DECK_FIXED_COLOR]").Bold().Node.Hidden()
                     )
                     .Tall(56)

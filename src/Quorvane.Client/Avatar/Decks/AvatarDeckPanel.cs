@@ -55,7 +55,7 @@ public sealed class AvatarDeckPanel : Component
         }
         _thumbnailBase.AnchoredPosition = AvatarThumbnailPosition;
         DeckNo = deckInfo.deckNo;
-        _deckName.Text = NameOf(deckInfo.name, deckInfo.deckNo);
+        _deckName.Text = DeckLabels.NameOf(deckInfo.name, deckInfo.deckNo);
         var slot = _avatarPartsSlot;
         if (MasterRecord.GetMasterOf<AvatarPartMB>().Get(deckInfo.hairId) is { } hair)
         {
@@ -116,7 +116,7 @@ public sealed class AvatarDeckPanel : Component
         SetEquipment(ref _equipmentSlot3, SlotType.LowerBody, deckInfo);
         SetEquipment(ref _equipmentSlot4, SlotType.HeadAccessory, deckInfo);
         DeckNo = deckInfo.deckNo;
-        _deckName.Text = NameOf(deckInfo.name, deckInfo.deckNo);
+        _deckName.Text = DeckLabels.NameOf(deckInfo.name, deckInfo.deckNo);
         TouchOnlyTheButton();
         Subscribe(
             () => onClick(deckInfo),
@@ -135,14 +135,6 @@ public sealed class AvatarDeckPanel : Component
                 )
         );
     }
-
-    /// <summary>A deck's own name, or its number in two figures when it has none.</summary>
-    public static string NameOf(string? name, int deckNo) =>
-        string.IsNullOrEmpty(name) ? Texts.Get("[SET_NO]", TwoFigures(deckNo)) : name;
-
-    /// <summary>A deck number as the texts show it: two figures, "01" to "30".</summary>
-    public static string TwoFigures(int deckNo) =>
-        deckNo.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
 
     void SetEquipment(ref EquipmentItemThumbnail? cell, SlotType slot, UserAppearanceEquipmentDeckInfo deckInfo)
     {

@@ -235,7 +235,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
             Texts.Get("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]"),
             Texts.Get(
                 "[APPLY_AVATAR_DECK_CONFIRMATION_BODY]",
-                AvatarDeckPanel.TwoFigures(number),
+                DeckLabels.TwoFigures(number),
                 Literal.Of(name ?? "")
             ),
             isAvatar ? ApplyAvatarDeck : ApplyAppearanceDeck

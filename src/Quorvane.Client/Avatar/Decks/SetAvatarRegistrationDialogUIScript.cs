@@ -36,7 +36,7 @@ public sealed class SetAvatarRegistrationDialogUIScript : DialogBase
             var (number, name) = _avatarDeckInfo is { } body
                 ? (body.deckNo, body.name)
                 : (_appearanceDeckInfo!.deckNo, _appearanceDeckInfo.name);
-            _bodyText.Text = Texts.Get("[SUBSTITUTE_SET_AVATAR_CONFIRMATION_BODY]", AvatarDeckPanel.TwoFigures(number));
+            _bodyText.Text = Texts.Get("[SUBSTITUTE_SET_AVATAR_CONFIRMATION_BODY]", DeckLabels.TwoFigures(number));
             field.CharacterLimit = MAX_NAME_LENGTH;
             field.Text = string.IsNullOrEmpty(name) ? Texts.Get("[SET_EQUIPMENT_NOT_SET_NAME]") : name;
         }

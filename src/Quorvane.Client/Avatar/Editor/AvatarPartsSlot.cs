@@ -17,16 +17,6 @@ public sealed class AvatarPartsSlot : Component
     /// <summary>Puts on the frame that the deck window's cells wear.</summary>
     public void SetFrameForAvatarDeck() => slotFrameImage.Sprite = avatarDeckFrame;
 
-    /// <summary>Draws a picture larger than the cell smaller, whole and centred; smaller ones keep their size.</summary>
-    public void ShrinkToFit()
-    {
-        var size = imageItem.Node.SizeDelta;
-        var scale = MathF.Min(1, (Size - Inset) / MathF.Max(1, MathF.Max(size.X, size.Y)));
-        imageItem.Node.LocalScale = new(scale, scale);
-    }
-
-    const float Inset = 16;
-
     protected override void OnCreate() => avatarDeckFrame = SpriteAt("UI/Image/Slot/AvatarDeckFrame");
 
     protected override Node Template() =>

@@ -3,10 +3,8 @@ namespace Quorvane.Client.Avatar;
 /// <summary>The cells of the current tab: which parts are offered, their pictures and what a tap changes.</summary>
 public sealed partial class AvatarPartsUpdateUIScript
 {
-    public const int HairThumbnailSize = 80;
     const string RemoveIconPath = "UI/Image/Icon/NE01_icon_remove";
     const string SkinChipPath = "UI/Image/AvatarPartsColor/NM02_avatarMaking_colorChip_skin";
-    public const string ColorChipPath = "UI/Image/AvatarPartsColor/NM02_avatarMaking_colorChip";
     const string PathError = "Failed to take the avatar part image from the given path. Path: ";
 
     /// <summary>Builds a tab's list and records it as its group's current tab; the caller clears the list first.</summary>
@@ -98,8 +96,8 @@ public sealed partial class AvatarPartsUpdateUIScript
                 hairColorId = _tempUserAvatarInfo.hairColorId,
                 skinColorId = _tempUserAvatarInfo.skinColorId,
             };
-            var texture = thumbnails.RequestHairPartThumbnail(description, HairThumbnailSize);
-            var sprite = new Sprite(texture, new Rect(0, 0, HairThumbnailSize, HairThumbnailSize))
+            var texture = thumbnails.RequestHairPartThumbnail(description, AvatarPictures.HairThumbnailSize);
+            var sprite = new Sprite(texture, new Rect(0, 0, AvatarPictures.HairThumbnailSize, AvatarPictures.HairThumbnailSize))
             {
                 Pivot = Vector2.Zero,
             };
@@ -186,7 +184,7 @@ public sealed partial class AvatarPartsUpdateUIScript
             SetFixedColorParts(true, Texts.Get("[AVATAR_PARTS_COLOR_FIXED_EYES_PART_WARNING]"));
             return;
         }
-        var chipSprite = SpriteAt(type == AvatarPartColorType.Skin ? SkinChipPath : ColorChipPath);
+        var chipSprite = SpriteAt(type == AvatarPartColorType.Skin ? SkinChipPath : AvatarPictures.ColorChipPath);
         foreach (var row in MasterRecord.GetMasterOf<AvatarPartColorMB>().GetAll())
         {
             if (row.type != type)
@@ -194,7 +192,7 @@ public sealed partial class AvatarPartsUpdateUIScript
             var chip = UI.CreateContent<AvatarColorPartsSlot>(_scrollContentTransform);
             // The chip object's own picture takes the colour and the chip's sprite.
             var picture = chip.Node.Get<Image>()!;
-            picture.Color = AvatarThumbnailManager.ColorOf(row);
+            picture.Color = AvatarPictures.ColorOf(row);
             picture.Sprite = chipSprite;
             if (row.id == currentId)
                 SetSelectedAvatarPartsWrapper(chip.button);
@@ -237,7 +235,7 @@ public sealed partial class AvatarPartsUpdateUIScript
         cell.imageItem.Sprite = sprite;
         cell.imageItem.Color = tint;
         cell.imageItem.SetNativeSize();
-        cell.ShrinkToFit();
+        AvatarPictures.ShrinkToFit(cell);
         cell.avatarPartId = partId;
         if (partId == currentId)
             SetSelectedAvatarPartsWrapper(cell.button);

@@ -70,14 +70,10 @@ public sealed partial class AvatarThumbnailManager : SingletonComponent<AvatarTh
         if (id == 0)
             return Color.White;
         if (MasterRecord.GetMasterOf<AvatarPartColorMB>().Get(id) is { } row)
-            return ColorOf(row);
+            return AvatarPictures.ColorOf(row);
         QuorvaLogger.LogError("AvatarPartColorMB has no matching data. ID: " + id);
         return Color.White;
     }
-
-    /// <summary>The row's HTML colour over white: unlike the title colours, its "#" is never assumed.</summary>
-    public static Color ColorOf(AvatarPartColorMB row) =>
-        row.color.StartsWith('#') && Color.TryParse(row.color, out var color) ? color : Color.White;
 
     public Texture RequestUserThumbnail(AvatarInfo avatarInfo, long uniqueId, int pixelSize, string cacheTypeKey) =>
         AddQueue(avatarInfo, GetUserThumbnailUniqueKey(uniqueId, pixelSize), pixelSize, cacheTypeKey);

@@ -11,7 +11,7 @@ public sealed class DownloadProgressInUIScript : Component
     public void UpdateTextProgress(float current, long downloadedLength)
     {
         SetActive((int)current != MAX);
-        _currentText.Text = LoadingProgressUIScript.PercentText(current);
+        _currentText.Text = ProgressFigures.PercentText(current);
     }
 
     protected override Node Template() =>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorvane.Client.Content;
 
 /// <summary>The progress view of every download, data check and cache clear: a message, or a bar with a percentage.</summary>
@@ -26,9 +24,6 @@ public sealed class LoadingProgressUIScript : Component
             var bits and < 1_000_000_000 => $"{bits / 1e6:0.0}M",
             var bits => $"{bits / 1e9:0.0}G",
         };
-
-    public static string PercentText(float percent) =>
-        percent.ToString((int)percent == 100 ? "0" : "0.0", CultureInfo.InvariantCulture);
 
     /// <summary>Switches between the bar (true) and the message.</summary>
     public void SwitchProgressUI(bool isShow)
@@ -58,7 +53,7 @@ public sealed class LoadingProgressUIScript : Component
         SwitchProgressUI(true);
         var hasRate = (int)current != 100 && downloadedLength != ResourceManager.NoTransferFigure;
         _progressText.Text =
-            $"{PercentText(current)}%"
+            $"{ProgressFigures.PercentText(current)}%"
             + (hasRate ? " " + Texts.Get("[TRANSMISSION_SPEED]", RateText(downloadedLength)) : "");
     }
 

@@ -16,9 +16,4 @@ public static class MathEx
     public static string Comma(this long value) => value.ToString("#,0", CultureInfo.InvariantCulture);
 
     public static string Comma(this int value) => Comma((long)value);
-
-    /// <summary>A figure in plain digits, "12776", for a label whose screen writes it in decimal.</summary>
-    public static string Digits(this long value) => value.ToString(CultureInfo.InvariantCulture);
-
-    public static string Digits(this int value) => Digits((long)value);
 }

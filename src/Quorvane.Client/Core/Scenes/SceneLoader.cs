@@ -11,13 +11,6 @@ public static class SceneLoader
     // overtook may never end at all: the title closes the links that a zone still waits on.
     static LoadingUIScript? _cover;
 
-    /// <summary>
-    /// What the current scene has asked for and not had yet, such as a story whose start or assets are still on their
-    /// way. A change of scene gives it up at its first step, so that none of it lands on the next scene: a story
-    /// answered after the way to the title was taken would otherwise play over the title.
-    /// </summary>
-    public static CompositeDisposable SceneWork { get; } = [];
-
     /// <summary>Names the scene being entered from the first step of a change on.</summary>
     public static SceneType loadedSceneType;
 
@@ -30,7 +23,7 @@ public static class SceneLoader
     public static void ChangeScene(SceneType changeSceneType)
     {
         var (ui, content) = (UIManager.Instance, ResourceManager.Instance);
-        SceneWork.Clear();
+        SceneWork.Pending.Clear();
         loadedSceneType = changeSceneType;
         // Screens that close may still draw on the content (the quest details refresh the marks of the field), and the
         // scene left plays out its last frames on it (a fight's blows already under way), so a visit to the title

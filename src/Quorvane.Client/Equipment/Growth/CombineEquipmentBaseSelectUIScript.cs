@@ -52,7 +52,7 @@ public sealed class CombineEquipmentBaseSelectUIScript : EquipmentListUIScript
             [FilterType.WithCombinedPassiveSkillSlot, FilterType.AccessoryOnly],
             UniversalEquipmentCategory.Accessory
         );
-        _helpButton.OnTap(() => UI.ShowHelpPage(ConfigData.Instance.combineEquipmentHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.combineEquipmentHelpRootPath));
     }
 
     void RegisterTab(EquipmentTabType tab, FilterType[] presets, UniversalEquipmentCategory category) =>

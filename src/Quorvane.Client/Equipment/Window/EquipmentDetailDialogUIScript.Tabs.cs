@@ -118,7 +118,7 @@ partial class EquipmentDetailDialogUIScript
             DisableTab(EquipmentDetailTabState.LimitBreak);
             return;
         }
-        _limitBreakHelpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.limitBreakHelpRootPath), Sfx.Tap);
+        _limitBreakHelpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.limitBreakHelpRootPath), Sfx.Tap);
         var row = _equipmentItemMB;
         var record = _userEquipmentItemInfo;
         if (record == null)
@@ -168,7 +168,7 @@ partial class EquipmentDetailDialogUIScript
     {
         var stored = (CombinedEffectContentsType)PlayerPrefsUtil.GetEquipmentDetailCombinedLatestViewIndex();
         _combineEffectHelpButton.OnTap(
-            () => Ui.ShowHelpPage(ConfigData.Instance.combineEquipmentHelpRootPath),
+            () => HelpPages.Show(ConfigData.Instance.combineEquipmentHelpRootPath),
             Sfx.Tap
         );
         _combineProbabilityButton.OnTap(CombineRules.ShowProbabilityPage, Sfx.Cancel);

@@ -28,7 +28,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
     {
         resp.gachaPointShopList = Sorted(resp.gachaPointShopList ?? []);
         _getGachaPointShopListApiResponse = resp;
-        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.rivezPointHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.rivezPointHelpRootPath));
         _optionButton.OnTap(() =>
             Ui.OpenDialog<GachaPointExchangeOptionDialogUIScript>(
                 new() { ["reflectOption"] = (Action<bool>)ReflectOption }

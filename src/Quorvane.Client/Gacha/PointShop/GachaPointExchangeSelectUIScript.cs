@@ -30,7 +30,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         if (_tabList != null)
             _tabInfo = TextUtil.SetGachaSeriesTabNameList(_tabList);
         ZoneUIScript.SetTitle(info, "[RIVEZ_POINT_EXCHANGE]");
-        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.rivezPointHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.rivezPointHelpRootPath));
         UpdateGachaPoint(info);
         if (_tabList == null || _tabInfo == null)
         {

@@ -20,7 +20,7 @@ public sealed partial class OptionSettingDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        _helpButton.OnTap(() => UIManager.Instance.ShowHelpPage(ConfigData.Instance.optionHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.optionHelpRootPath));
         BindChoices();
         _bgmSlider.SetSlider(OptionSettingSlider.SliderType.BGM);
         _seSlider.SetSlider(OptionSettingSlider.SliderType.SE);

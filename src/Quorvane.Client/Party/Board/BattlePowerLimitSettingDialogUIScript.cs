@@ -60,7 +60,7 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
         _minimumBattlePowerText.SetFigure(_minimum);
 
         _helpButton.OnTap(
-            () => Ui.ShowHelpPage(ConfigData.Instance.battlePowerLimitSettingHelpRootPath),
+            () => HelpPages.Show(ConfigData.Instance.battlePowerLimitSettingHelpRootPath),
             intent: ButtonClickIntent.IntervalTap
         );
         if (recommended < 1)

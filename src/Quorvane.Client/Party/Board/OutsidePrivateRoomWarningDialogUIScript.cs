@@ -10,7 +10,7 @@ public sealed class OutsidePrivateRoomWarningDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         _buttonPrivateRoom.OnTap(
-            () => UIManager.Instance.ShowHelpPage(ConfigData.Instance.privateRoomHelpRootPath),
+            () => HelpPages.Show(ConfigData.Instance.privateRoomHelpRootPath),
             intent: ButtonClickIntent.IntervalTap
         );
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);

@@ -148,7 +148,7 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
             outline.Enabled = value;
     }
 
-    public void SetHelpButton(Button button, string helpPath) => button.OnTap(() => Ui.ShowHelpPage(helpPath));
+    public void SetHelpButton(Button button, string helpPath) => button.OnTap(() => HelpPages.Show(helpPath));
 
     void Restyle()
     {

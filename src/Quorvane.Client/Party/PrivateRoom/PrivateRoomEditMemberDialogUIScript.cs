@@ -31,7 +31,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
         _saveButton.SetActive(_isOnnerLocalUser);
 
         _helpButton.OnTap(
-            () => Ui.ShowHelpPage(ConfigData.Instance.privateRoom5JobsHelpRootPath),
+            () => HelpPages.Show(ConfigData.Instance.privateRoom5JobsHelpRootPath),
             intent: ButtonClickIntent.IntervalTap
         );
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);

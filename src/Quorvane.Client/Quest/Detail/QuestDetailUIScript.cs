@@ -199,7 +199,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     void BindInformation()
     {
-        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.questHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.questHelpRootPath));
         _hintButton.SetActive(_questMB.hint != "");
         _hintButton.OnTap(() =>
             Ui.OpenDialogAsync<CommonScrollTextDialogUIScript>(

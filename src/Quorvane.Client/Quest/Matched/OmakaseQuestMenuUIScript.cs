@@ -64,7 +64,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         _ticketInfoUI = Ui.CreateContent<OmakaseQuestTicketUIScript>(_ticketInfoParent);
         _ticketInfoUI.SetTicketNum(_questTicketInfo);
         SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.OmakaseQuest);
-        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.omakaseQuestMenuHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.omakaseQuestMenuHelpRootPath));
         _scheduleButton.OnTap(() =>
             Ui.OpenWindow<OmakaseQuestScheduleUIScript>(new() { ["questTicketInfo"] = _questTicketInfo })
         );

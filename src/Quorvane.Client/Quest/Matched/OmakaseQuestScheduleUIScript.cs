@@ -36,7 +36,7 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _currentPage = 1;
-        _helpButton.OnTap(() => UIManager.Instance.ShowHelpPage(ConfigData.Instance.omakaseQuestScheduleHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.omakaseQuestScheduleHelpRootPath));
         _tapMenu.Init((int)ScheduleTabType.Schedule, OnChangedTab);
     }
 

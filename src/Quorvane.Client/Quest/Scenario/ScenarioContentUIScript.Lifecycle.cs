@@ -92,7 +92,7 @@ public sealed partial class ScenarioContentUIScript
         var wasComplete = QuestProgressUtil.CheckCompleteTargetQuest(_questGroupId, _questId);
         QuestProgressUtil.UpdateChapterProgress(_questGroupId, _questId, isWin: true, clearCount);
         if (!wasComplete)
-            _ui.AddQuestClearNews(_questId);
+            ClearNews.Add(_ui, _questId);
     }
 
     static void ApplyGains(EndQuestApiResponse answer)

@@ -186,7 +186,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         _normalQuestTabs.SetActive(false);
         _eventQuestTab.SetActive(true);
         _helpButton.SetActive(_zoneType == ZoneType.Ticket);
-        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.ticketQuestHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.ticketQuestHelpRootPath));
     }
 
     void OnTabSelected(int tab)

@@ -59,7 +59,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
             .Concat(effects.Merge())
             .LastOrDefaultAsync()
             .Select(_ =>
-                AvatarAnimationAsset.FromParts(
+                AvatarAssets.FromParts(
                     parts,
                     GetRuntimeAtlasAsset(parts),
                     names,
@@ -151,9 +151,9 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
         var eye = AvatarThumbnailManager.GetColorFromAvatarPartsColorMB(info.eyeColorId);
         var hairRow = book.Get(info.hairColorId);
         var (hue, multiplier) = (hairRow?.gradationHue ?? 0, hairRow?.gradationMultiplier ?? 1);
-        if (!AvatarOverrideForm.IsClear(form.skinColor))
+        if (!OverrideColors.IsClear(form.skinColor))
             skin = form.skinColor;
-        if (!AvatarOverrideForm.IsClear(form.hairColor))
+        if (!OverrideColors.IsClear(form.hairColor))
             (hair, hue, multiplier) = (form.hairColor, 0, 1);
         return new(skin, hair, hue, multiplier, eye);
     }

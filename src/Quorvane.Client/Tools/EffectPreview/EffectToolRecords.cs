@@ -83,7 +83,7 @@ public sealed class EffectToolBattleMonsterData
 /// <summary>The local player's equipment: eight weapon slots, the first four always filled.</summary>
 public sealed class EffectToolBattleEquipmentData
 {
-    public const int SlotCount = 8;
+    const int SlotCount = 8;
     const int AlwaysFilled = 4;
 
     public EffectToolBattleEquipmentData(AvatarInfo avatar)

@@ -52,7 +52,7 @@ partial class EffectToolSetting
 
     void ReadSettingsFile()
     {
-        if (SettingsPath is not { } path)
+        if (EffectToolLaunch.SettingsPath is not { } path)
             return;
         try
         {
@@ -69,7 +69,7 @@ partial class EffectToolSetting
 
     void WatchSettingsFile()
     {
-        if (SettingsPath is not { } path || Time.RealNow < _nextWatch)
+        if (EffectToolLaunch.SettingsPath is not { } path || Time.RealNow < _nextWatch)
             return;
         _nextWatch = Time.RealNow + WatchSeconds;
         if (File.Exists(path) && File.GetLastWriteTimeUtc(path) != _fileTime)
@@ -80,7 +80,7 @@ partial class EffectToolSetting
     void Clear(ref bool request, string name)
     {
         request = false;
-        if (SettingsPath is not { } path || !File.Exists(path))
+        if (EffectToolLaunch.SettingsPath is not { } path || !File.Exists(path))
             return;
         try
         {

@@ -12,8 +12,6 @@ namespace Quorvane.Client.Tools;
 /// <remarks>The values come from a settings file, read at start and again whenever the file changes.</remarks>
 public sealed partial class EffectToolSetting : Component
 {
-    public const string SceneName = "EffectTool";
-
     public bool useUpdateMasterData;
     public bool setDummyAllDie;
     public bool enemyAutoAction;
@@ -42,11 +40,8 @@ public sealed partial class EffectToolSetting : Component
     float deltaTimeForTestSkill;
     List<FlickanimPlayback>? testSkillFlickanim;
 
-    /// <summary>The file that holds the editor values; none keeps the values set in code.</summary>
-    public static string? SettingsPath { get; set; }
-
     /// <summary>The tool's own scene: input, the field's background and the settings object.</summary>
-    [Scene(SceneName)]
+    [Scene(EffectToolLaunch.SceneName)]
     internal static void BuildScene()
     {
         new Node("Input").Add<InputSource>().Node.Add<TapEffect>();
@@ -318,8 +313,8 @@ public sealed partial class EffectToolSetting : Component
         if (overrideAvatarForm is { } own)
             form = new()
             {
-                skinColor = AvatarOverrideForm.IsClear(own.skinColor) ? default : own.skinColor,
-                hairColor = AvatarOverrideForm.IsClear(own.hairColor) ? default : own.hairColor,
+                skinColor = OverrideColors.IsClear(own.skinColor) ? default : own.skinColor,
+                hairColor = OverrideColors.IsClear(own.hairColor) ? default : own.hairColor,
                 useFixedHairColor = own.useFixedHairColor,
                 useFixedEyeColor = own.useFixedEyeColor,
                 gender = own.gender,

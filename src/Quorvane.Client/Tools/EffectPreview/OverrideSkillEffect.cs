@@ -103,5 +103,4 @@ public sealed class AvatarOverrideForm
     public List<string>? weaponPath;
     public string? motionName;
 
-    public static bool IsClear(Color color) => color is { R: 0, G: 0, B: 0, A: 0 };
 }

@@ -8,7 +8,7 @@ public sealed partial class UIManager
     /// <summary>Where the view lay before each show still held brought it to the front, earliest first.</summary>
     readonly List<int> _loadingViewPlaces = [];
 
-    public bool IsLoadingViewShown => _loadingView.IsAlive() && _loadingView.ActiveSelf;
+    bool IsLoadingViewShown => _loadingView.IsAlive() && _loadingView.ActiveSelf;
 
     /// <summary>Blocks input behind the loading indicator until each show has had its <see cref="TryHideLoadingView"/>.</summary>
     public void ShowLoadingView()

@@ -49,7 +49,7 @@ public sealed partial class UIManager
                 Scenes.LoadAdditive(nameof(SceneType.Scenario));
                 callback?.Invoke();
             })
-            .AddTo(SceneLoader.SceneWork);
+            .AddTo(SceneWork.Pending);
     }
 
     void OnScenarioEnded()

@@ -4,19 +4,6 @@ public sealed partial class UIManager
 {
     ToastQueue? _toastQueue;
 
-    public void AddQuestClearNews(long questId)
-    {
-        foreach (var news in MasterRecord.GetMasterOf<QuestClearNewsMB>().FindAll(row => row.questId == questId))
-            AddQueueToast(
-                new()
-                {
-                    Message = news.message,
-                    ClearNewsType = news.type,
-                    Order = news.order,
-                }
-            );
-    }
-
     public void AddQueueToast(ToastInfo toastInfo)
     {
         if (!_toastQueue.IsAlive())

@@ -26,15 +26,6 @@ public sealed partial class UIManager
             }
         );
 
-    /// <summary>Shows a page of the content server, such as <see cref="ConfigData.questHelpRootPath"/>.</summary>
-    public void ShowHelpPage(string path, string title = "") =>
-        ShowWebViewDialog(
-            title,
-            enableScreenButton: true,
-            enableCloseButton: true,
-            ServerConfig.SharedAssetLocationRoot + path
-        );
-
     /// <summary>Fetches the notices and shows them, unless a dialog is open by then.</summary>
     public void ShowCommonNotice(
         APIResponseException? failure,

@@ -34,7 +34,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     /// <summary>Ends the story that is playing; null while none is.</summary>
     public Action? callback;
 
-    public static IPushService PushService { get; set; } = new LocalPushService();
+    static IPushService PushService { get; set; } = new LocalPushService();
 
     /// <summary>The screen's size in pixels when the frame was set up; later changes of the window leave it.</summary>
     public int screenX;

@@ -22,11 +22,10 @@ public sealed class ContentOperator : Component
 
     public Button ReturnButton => _returnButton;
     Vector3 _returnButtonOriginPosition;
-    Action? onClickReturnAction;
-    Action? onClickCloseAction;
 
-    /// <summary>What the return button does, for a screen whose back key does the same.</summary>
-    public Action? ReturnAction => onClickReturnAction;
+    /// <summary>What the return button does; a screen whose back key does the same runs it.</summary>
+    public Action? onClickReturnAction;
+    Action? onClickCloseAction;
 
     /// <summary>An action that is null leaves the one given before.</summary>
     public void Init(

@@ -133,6 +133,6 @@ public sealed partial class BattleResultUIScript
         var wasComplete = QuestProgressUtil.CheckCompleteTargetQuest(groupId, questId);
         QuestProgressUtil.UpdateChapterProgress(groupId, questId, result.IsWin, clearCount);
         if (result.IsWin && !wasComplete && QuestProgressUtil.CheckCompleteTargetQuest(groupId, questId))
-            Ui.AddQuestClearNews(questId);
+            ClearNews.Add(Ui, questId);
     }
 }

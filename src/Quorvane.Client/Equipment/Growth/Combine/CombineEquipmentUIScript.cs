@@ -53,9 +53,9 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         _combineTreasureInfoPanel.Initialize();
         UpdateMaterialPanel(null);
 
-        _helpButtonForConbineEquipment.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.combineEquipmentHelpRootPath));
-        _helpButtonForSwitchSkill.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.skillSwitchHelpRootPath));
-        _helpButtonForInheritance.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.skillInheritanceHelpRootPath));
+        _helpButtonForConbineEquipment.OnTap(() => HelpPages.Show(ConfigData.Instance.combineEquipmentHelpRootPath));
+        _helpButtonForSwitchSkill.OnTap(() => HelpPages.Show(ConfigData.Instance.skillSwitchHelpRootPath));
+        _helpButtonForInheritance.OnTap(() => HelpPages.Show(ConfigData.Instance.skillInheritanceHelpRootPath));
     }
 
     // A row has room for the most slots an item takes; an item with fewer shows only its own, as the server knows

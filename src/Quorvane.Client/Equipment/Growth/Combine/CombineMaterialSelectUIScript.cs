@@ -55,7 +55,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
         InitGeneratorList();
         _tabMenuSelecter.Init(PlayerPrefsUtil.GetLatestTappedCombineMaterialSelectTabIndex(), OnChangedTab);
         _searchByPassiveSkillButton.OnTap(OpenSearch);
-        _helpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.combineEquipmentMaterialHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.combineEquipmentMaterialHelpRootPath));
     }
 
     public void InitGeneratorList()

@@ -59,7 +59,7 @@ public sealed class ItemElementConvertUIScript : ElementConvertListWindow
         return records;
     }
 
-    internal static void ShowHelp() => UI.ShowHelpPage(ConfigData.Instance.elementConvertHelpRootPath);
+    internal static void ShowHelp() => HelpPages.Show(ConfigData.Instance.elementConvertHelpRootPath);
 
     public override void Open(WindowInfo info)
     {

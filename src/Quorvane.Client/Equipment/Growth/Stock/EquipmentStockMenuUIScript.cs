@@ -13,7 +13,7 @@ public sealed class EquipmentStockMenuUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        _helpButton.OnTap(() => UI.ShowHelpPage(ConfigData.Instance.equipmentStockHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.equipmentStockHelpRootPath));
         _stockButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockUIScript>());
         _listButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockListUIScript>());
         _sellButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockSellUIScript>());

@@ -19,7 +19,7 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _titleKey = "[EQUIPMENT_STOCK_SELL]";
-        _helpButton.OnTap(() => UI.ShowHelpPage(ConfigData.Instance.equipmentStockSellHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.equipmentStockSellHelpRootPath));
         _selectedEquipmentList = info.param.Get<List<long>>("selectedEquipmentList")!;
         _callback = info.param.Get<Action<bool>>("callback", forcedIgnore: true);
         foreach (var entry in Ordered(ApplicationContext.UserData.UserEquipmentStockList, _selectedEquipmentList))

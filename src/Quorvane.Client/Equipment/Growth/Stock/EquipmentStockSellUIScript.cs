@@ -15,7 +15,7 @@ public sealed class EquipmentStockSellUIScript : StockListWindow
     public override void Init(WindowInfo info)
     {
         _titleKey = "[EQUIPMENT_STOCK_SELL]";
-        _helpButton.OnTap(() => UI.ShowHelpPage(ConfigData.Instance.equipmentStockSellHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.equipmentStockSellHelpRootPath));
         InitStockGrid(
             new()
             {

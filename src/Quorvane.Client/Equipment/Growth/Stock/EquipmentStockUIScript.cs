@@ -18,7 +18,7 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
     public override void Init(WindowInfo info)
     {
         _titleKey = "[STOCK_EQUIPMENT]";
-        _helpButton.OnTap(() => UI.ShowHelpPage(ConfigData.Instance.equipmentStockHelpRootPath));
+        _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.equipmentStockHelpRootPath));
         List.Init(
             new()
             {

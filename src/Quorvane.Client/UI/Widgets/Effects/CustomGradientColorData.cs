@@ -30,22 +30,4 @@ public sealed class CustomGradientColorData
     /// <summary>Runs from left to right; otherwise from bottom to top.</summary>
     public bool isWidth;
     public GradientLayerType layerType;
-
-    /// <summary>The gradient at a position, combined with a vertex colour.</summary>
-    public Color Blend(Color vertex, float position)
-    {
-        var color = gradient.Evaluate(position + gradientOffset);
-        return layerType switch
-        {
-            GradientLayerType.Override => color,
-            GradientLayerType.Multiply => vertex * color,
-            GradientLayerType.Additional => new(
-                vertex.R + color.R,
-                vertex.G + color.G,
-                vertex.B + color.B,
-                vertex.A + color.A
-            ),
-            _ => vertex,
-        };
-    }
 }

@@ -46,7 +46,7 @@ public sealed class CustomGradientColor : GradientEffect
                     entry.splitTextGradient ? VertexMath.QuadBounds(vertices, i) : whole,
                     vertices[i]
                 );
-                layers.Add(VertexMath.ToBytes(entry.Blend(vertices[i].Color, entry.isWidth ? at.X : at.Y)));
+                layers.Add(VertexMath.ToBytes(GradientLayers.Blend(entry, vertices[i].Color, entry.isWidth ? at.X : at.Y)));
             }
         for (int layer = 0; layer < _gradientColorDataList.Count; layer++)
         for (int i = 0; i < vertices.Length; i++)
@@ -82,7 +82,7 @@ public sealed class GradientColorRichglyph : GradientEffect
                     continue;
                 vertices[i].Color = Over(
                     vertices[i].Color,
-                    entry.Blend(vertices[i].Color, PlaceOf(vertices, i, whole, entry))
+                    GradientLayers.Blend(entry, vertices[i].Color, PlaceOf(vertices, i, whole, entry))
                 );
             }
     }

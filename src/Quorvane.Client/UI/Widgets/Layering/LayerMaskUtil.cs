@@ -25,19 +25,5 @@ public static class LayerMaskUtil
     public static int ScenarioLayer => Layers.NumberOf(SCENARIO);
     public static int ScenarioUILayer => Layers.NumberOf(SCENARIO_UI);
 
-    public static void DefineLayers() =>
-        Layers.DefineRenderLayers(
-            DEFAULT,
-            PLAYER,
-            PLAYER_OTHER,
-            MONSTER,
-            FIELD,
-            AVATAR_THUMBNAIL_CAMERA,
-            UI,
-            CAPTION,
-            SCENARIO,
-            SCENARIO_UI
-        );
-
     public static void ChangeLayersRecursively(Node trans, int number) => trans.SetLayerRecursively(number);
 }

@@ -146,6 +146,6 @@ partial class ZonePlayerInput
             })
             // The call shows no loading view, so the way to the title may be taken while it waits; its result then
             // belongs to a zone that is gone, and the next sign-in brings what the server granted.
-            .AddTo(SceneLoader.SceneWork);
+            .AddTo(SceneWork.Pending);
     }
 }

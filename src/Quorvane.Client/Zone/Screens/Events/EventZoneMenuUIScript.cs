@@ -138,7 +138,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             )
         );
         _tab.Init(first, OnChangedTab);
-        _ticketHelpButton.OnTap(() => Ui.ShowHelpPage(ConfigData.Instance.ticketQuestHelpRootPath));
+        _ticketHelpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.ticketQuestHelpRootPath));
         foreach (var held in Player.UserQuestTicketList)
         {
             if (

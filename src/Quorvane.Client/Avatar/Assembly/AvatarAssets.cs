@@ -1,6 +1,7 @@
 namespace Quorvane.Client.Avatar;
 
-public sealed partial class AvatarAnimationAsset
+/// <summary>Rig assets put together from parts that another builder has gathered and packed.</summary>
+public static class AvatarAssets
 {
     /// <summary>An asset whose parts another builder has gathered and packed.</summary>
     public static AvatarAnimationAsset FromParts(
