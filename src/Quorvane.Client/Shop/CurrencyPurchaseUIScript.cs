@@ -92,7 +92,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             piece.CreateItem(
                 entry,
                 product.localizedPriceString,
-                InAppPurchaseManager.LimitPrice(product),
+                StorePrices.LimitPrice(product),
                 OnClickPurchaseButton
             );
             piece.Node.SetAsFirstSibling();
@@ -113,7 +113,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         Action<APIResponseException> apiErrorCallback
     )
     {
-        var price = InAppPurchaseManager.ReceiptPrice(product);
+        var price = StorePrices.ReceiptPrice(product);
         APIConnection
             .ExecPurchase(
                 product.receipt ?? "",

@@ -266,7 +266,7 @@ public sealed partial class ItemShopUIScript : WindowBase
                 _buyButton.SetActive(product != null);
                 if (product != null)
                     cashPriceText = ResourceManager.isStallo
-                        ? AgeClassificationUtil.Money(InAppPurchaseManager.LimitPrice(product))
+                        ? AgeClassificationUtil.Money(StorePrices.LimitPrice(product))
                         : product.localizedPriceString;
                 _priceText.Text = Literal.Of(cashPriceText);
                 break;

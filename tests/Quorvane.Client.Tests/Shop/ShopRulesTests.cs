@@ -209,7 +209,7 @@ public sealed class ShopRulesTests : GameTest
         var product = new StoreProduct { localizedPrice = decimal.Parse(price, CultureInfo.InvariantCulture) };
         Assert.Equal(
             (limit, receipt),
-            (InAppPurchaseManager.LimitPrice(product), InAppPurchaseManager.ReceiptPrice(product))
+            (StorePrices.LimitPrice(product), StorePrices.ReceiptPrice(product))
         );
     }
 
