@@ -18,7 +18,7 @@ public sealed partial class SkillExpUpSettingPanel
         return (initial + item.limitBreakSkillCount, mapId);
     }
 
-    public static RewardType MaterialType(EquipmentType type) =>
+    static RewardType MaterialType(EquipmentType type) =>
         type switch
         {
             EquipmentType.Weapon => RewardType.WeaponSkillMaterial,
