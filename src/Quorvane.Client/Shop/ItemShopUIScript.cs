@@ -266,7 +266,7 @@ public sealed partial class ItemShopUIScript : WindowBase
                 _buyButton.SetActive(product != null);
                 if (product != null)
                     cashPriceText = ResourceManager.isStallo
-                        ? AgeClassificationUtil.Money(StorePrices.LimitPrice(product))
+                        ? MoneyTexts.Of(StorePrices.LimitPrice(product))
                         : product.localizedPriceString;
                 _priceText.Text = Literal.Of(cashPriceText);
                 break;
