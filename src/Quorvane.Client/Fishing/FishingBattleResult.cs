@@ -119,7 +119,7 @@ public sealed partial class FishingBattleResult : Component
             && Player.MaterialItemList.Find(item => item.itemId == answer.fishingCoin.itemId) is { } held
         )
             coins = held.itemCount = answer.fishingCoin.itemCount;
-        _isCoinLimit = FishingUtil.MayReachCoinLimit(coins, _requiredStamina);
+        _isCoinLimit = FishingCoins.MayReachLimit(coins, _requiredStamina);
         _continueStamina = Player.FishingStamina.GetTotal(rankRow);
         ParamTable param = new()
         {
