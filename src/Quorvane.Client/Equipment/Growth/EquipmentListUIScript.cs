@@ -20,8 +20,6 @@ public partial class EquipmentListUIScript : WindowBase
         Accessory = 3,
     }
 
-    /// <summary>Stored list settings are named by this, the screen's class and the tab, whatever the namespace.</summary>
-
     protected string _titleKey = "";
     protected StringBuilder? _strBuilder;
 

@@ -7,8 +7,6 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Contents/Content-EquipmentSelect")]
 public partial class EquipmentSelectUIScript : WindowBase
 {
-    /// <summary>Stored list settings are named by this and the screen's class, whatever its namespace.</summary>
-
     protected string _titleKey = "";
     protected SlotType _slotType;
     protected int _slotIndex;

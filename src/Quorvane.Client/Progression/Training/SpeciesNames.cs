@@ -4,6 +4,5 @@ namespace Quorvane.Client.Progression;
 public static class SpeciesNames
 {
     /// <summary>"[" + the species name in upper case + "]"; the first kind's key is its own.</summary>
-    public static string TextOf(SpeciesType species) =>
-        Texts.Get("[" + species.ToString().ToUpperInvariant() + "]");
+    public static string TextOf(SpeciesType species) => Texts.Get("[" + species.ToString().ToUpperInvariant() + "]");
 }
