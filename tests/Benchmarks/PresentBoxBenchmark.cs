@@ -74,7 +74,8 @@ sealed class PresentBoxBenchmark : SceneBenchmark
         // What the driver had to take in while drawing the change, rather than before it.
         Report("page change, pictures uploaded in its frame, first visits, most", uploads.Take(5).Max() / 1024.0, "KB");
 
-        var frames = (int)MathF.Ceiling(PresentBoxUIScript.PageSize * 144 / UnitsPerFrame);
+        var frames = (int)
+            MathF.Ceiling(Private.StaticFieldOf<int>(typeof(PresentBoxUIScript), "PageSize") * 144 / UnitsPerFrame);
         void Sweep()
         {
             foreach (var way in (float[])[UnitsPerFrame, -UnitsPerFrame])

@@ -56,7 +56,7 @@ sealed class RewardCellBenchmark : Benchmark
             (RewardType.WeaponSkillMaterial, 0, MaterialSize.Small),
             (RewardType.ArmorSkillMaterial, 0, MaterialSize.Medium),
             (RewardType.AccessorySkillMaterial, 0, MaterialSize.Large),
-            (RewardType.Currency, CommonItemData.PaidCurrencyId, MaterialSize.None),
+            (RewardType.Currency, CurrencyIds.Paid, MaterialSize.None),
             (RewardType.WeaponPoint, 0, MaterialSize.None),
             (RewardType.MaterialItem, books.Material, MaterialSize.None),
             (RewardType.PremiumRPVoice, books.Voice, MaterialSize.None),

@@ -123,6 +123,13 @@ public abstract class GameTest : IDisposable
                 .GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
                 .Invoke(null, args)!;
 
+    /// <summary>A class's own constant or static field, where a test holds the value the class keeps to itself.</summary>
+    internal static T StaticFieldOf<T>(Type owner, string name) =>
+        (T)
+            owner
+                .GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+                .GetValue(null)!;
+
     /// <summary>A class's own instance step, called with these arguments on that owner; what it returns, if anything.</summary>
     protected static object? CallOn(object owner, string name, params object?[] args) =>
         owner

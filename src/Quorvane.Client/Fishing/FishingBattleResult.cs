@@ -119,7 +119,7 @@ public sealed partial class FishingBattleResult : Component
             && Player.MaterialItemList.Find(item => item.itemId == answer.fishingCoin.itemId) is { } held
         )
             coins = held.itemCount = answer.fishingCoin.itemCount;
-        _isCoinLimit = FishingUtil.MayReachCoinLimit(coins, _requiredStamina);
+        _isCoinLimit = FishingCoins.MayReachLimit(coins, _requiredStamina);
         _continueStamina = Player.FishingStamina.GetTotal(rankRow);
         ParamTable param = new()
         {
@@ -221,7 +221,7 @@ public sealed partial class FishingBattleResult : Component
     /// One letter of the name as its own text. A space there would measure as nothing, as a line's trailing space does,
     /// and run the words together, so it stands as a space that keeps its width.
     /// </summary>
-    public static string Letter(char letter) => char.IsWhiteSpace(letter) ? "\u00A0" : letter.ToString();
+    static string Letter(char letter) => char.IsWhiteSpace(letter) ? "\u00A0" : letter.ToString();
 
     /// <summary>The miss: only the coins of the run and a hint.</summary>
     public void ChangeFailState()

@@ -242,7 +242,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             ["coinCount"] = _coinCount,
             ["recoveryCallback"] = (Action)OnStaminaRecovery,
         };
-        if (FishingUtil.MayReachCoinLimit(_coinCount, _requiredStamina))
+        if (FishingCoins.MayReachLimit(_coinCount, _requiredStamina))
         {
             param["isCoinLimitAlerm"] = true;
             Ui.OpenDialog<FishingStartConfirmDialog>(param);

@@ -4,7 +4,6 @@ namespace Quorvane.Client.Fishing;
 public static partial class FishingUtil
 {
     const string NotUnlocked = "Fishing is not unlocked.";
-    const int CoinsPerStamina = 10;
 
     static UserFishingRankInfo? RankRecord => ApplicationContext.UserData.FishingRank;
     static int Rank => RankRecord?.rank ?? 0;
@@ -55,10 +54,6 @@ public static partial class FishingUtil
 
     /// <summary>Whether an unlocked item carries the new mark. Without a viewed list none does.</summary>
     public static bool IsNew(long id, string[]? viewed) => viewed?.Contains($"{id}") == false;
-
-    /// <summary>Whether a run of this stamina could bring the coins to their limit.</summary>
-    public static bool MayReachCoinLimit(int coins, int requiredStamina) =>
-        unchecked(coins + CoinsPerStamina * requiredStamina) > ConstFishing.FISHING_COIN_MAX_COUNT - 1;
 
     static FishingLureMB? FirstLure(string error) => FirstUnlocked<FishingLureMB>(row => row.unlockFishingRank, error);
 

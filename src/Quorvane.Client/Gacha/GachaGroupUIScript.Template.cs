@@ -9,7 +9,7 @@ public sealed partial class GachaGroupUIScript
     Node _jobContent = null!;
 
     /// <summary>The job tab's list of box buttons.</summary>
-    public Node JobContent => _jobContent;
+    public Node jobContent => _jobContent;
     Node _itemContent = null!;
     TabMenuSelector _tapMenu = null!;
 

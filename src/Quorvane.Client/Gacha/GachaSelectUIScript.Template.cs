@@ -7,7 +7,7 @@ public sealed partial class GachaSelectUIScript
     Node _scrollContent = null!;
 
     /// <summary>Holds the draw buttons, among the box's other parts.</summary>
-    public Node ScrollContent => _scrollContent;
+    public Node scrollContent => _scrollContent;
     ScrollArea _scrollRect = null!;
     Node _pickupContent = null!;
     Label _gachaDescriptionTitle = null!;

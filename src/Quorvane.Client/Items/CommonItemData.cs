@@ -3,9 +3,6 @@ namespace Quorvane.Client.Items;
 /// <summary>The one record of a reward or item that screens show and grant.</summary>
 public sealed class CommonItemData
 {
-    /// <summary>The item id of paid currency; any other means free currency.</summary>
-    public const long PaidCurrencyId = 1;
-
     public RewardType type { get; set; }
     public long itemId { get; set; }
     public int itemLevel { get; set; }

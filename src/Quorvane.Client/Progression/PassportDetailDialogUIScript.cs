@@ -182,7 +182,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             _fixedItemContent,
             _fixedItemListBase,
             (pass.fixedItems ?? [])
-                .OrderByDescending(item => item is { type: RewardType.Currency, itemId: CommonItemData.PaidCurrencyId })
+                .OrderByDescending(item => item is { type: RewardType.Currency, itemId: CurrencyIds.Paid })
                 .ThenBy(item => item.type)
         );
         FillSection(_dailyItemContent, _dailyItemListBase, (pass.dailyItems ?? []).OrderBy(item => item.type));

@@ -183,7 +183,7 @@ public sealed partial class PassportShopUIScript : WindowBase
             panel.CreateItem(
                 pass,
                 product.localizedPriceString,
-                InAppPurchaseManager.LimitPrice(product),
+                StorePrices.LimitPrice(product),
                 OnClickPurchaseButton,
                 ExecuteGetPassportListApi,
                 OpenPassportDetailDialog
@@ -211,7 +211,7 @@ public sealed partial class PassportShopUIScript : WindowBase
             panel.CreatePurchasedItem(
                 held,
                 product.localizedPriceString,
-                InAppPurchaseManager.LimitPrice(product),
+                StorePrices.LimitPrice(product),
                 OnClickPurchaseButton,
                 ExecuteGetPassportListApi,
                 OpenPassportDetailDialog
@@ -242,7 +242,7 @@ public sealed partial class PassportShopUIScript : WindowBase
         APIConnection
             .PurchasePassport(
                 product.receipt!,
-                InAppPurchaseManager.ReceiptPrice(product),
+                StorePrices.ReceiptPrice(product),
                 PlayerPrefsUtil.GetAgeClassification(),
                 onErrorHandler: apiErrorCallback,
                 loadingView: true

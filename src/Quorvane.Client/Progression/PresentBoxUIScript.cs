@@ -8,7 +8,7 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Dialog/Dialog-PresentBox")]
 public sealed partial class PresentBoxUIScript : DialogBase
 {
-    public const int PageSize = 100;
+    const int PageSize = 100;
     const int CountShownInFull = 500;
 
     /// <summary>How many pages away from the one shown the top rows are filled ahead, besides the first and last.</summary>

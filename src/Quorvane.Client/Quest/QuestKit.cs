@@ -16,6 +16,10 @@ static class QuestKit
             Theme.FooterHeight + (overFooter ? FooterBarRoom : 0)
         );
 
+    /// <summary>The matched quests' ticket, at this size.</summary>
+    public static Image TicketPicture(float size) =>
+        Picture(QuestRules.Ticket(ConstQuest.OMAKASE_QUEST_TICKET_ID)?.iconPath).Size(size);
+
     /// <summary>A place for up to <paramref name="count"/> reward cells at a fraction of their size.</summary>
     public static Node SmallCells(out Node parent, float scale, int count = 1) =>
         Area(parent = Row().Gap(Theme.SmallGap).At(Align.Right).Scaled(scale))

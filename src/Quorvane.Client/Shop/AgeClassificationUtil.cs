@@ -29,9 +29,6 @@ public static class AgeClassificationUtil
             }
         );
 
-    /// <summary>An amount of money, with group separators and no decimals.</summary>
-    public static string Money(int amount) => Texts.Get("[MONEY]", amount.Comma());
-
     static string TextOf(AgeClassification ageClass, string? key)
     {
         if (key != null)

@@ -19,7 +19,7 @@ public sealed class ChangeAgreementDialogUIScript : DialogBase
             ? stored
             : AgeClassification.None;
         if (ageClass != AgeClassification.TwentyAndOver)
-            _textRemainingPurchaseAmount.Text = AgeClassificationUtil.Money(
+            _textRemainingPurchaseAmount.Text = MoneyTexts.Of(
                 info.param?.GetValueOrDefault("remainingPurchaseAmount") is int left ? left : 0
             );
         _textCurrentAgreement.Text = AgeClassificationUtil.GetAgeTextResource(ageClass);

@@ -93,7 +93,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             piece.CreateItem(
                 entry,
                 product.localizedPriceString,
-                InAppPurchaseManager.LimitPrice(product),
+                StorePrices.LimitPrice(product),
                 OnClickPurchaseButton
             );
             piece.Node.SetAsFirstSibling();
@@ -114,7 +114,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         Action<APIResponseException> apiErrorCallback
     )
     {
-        var price = InAppPurchaseManager.ReceiptPrice(product);
+        var price = StorePrices.ReceiptPrice(product);
         APIConnection
             .ExecPurchase(
                 product.receipt ?? "",

@@ -95,7 +95,7 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
     }
 
     static bool IsPaidCurrency(RewardItemMI item) =>
-        item is { type: RewardType.Currency, itemId: CommonItemData.PaidCurrencyId };
+        item is { type: RewardType.Currency, itemId: CurrencyIds.Paid };
 
     void CreateItemThumbnail(RewardItemMI itemInfo, Node parent)
     {

@@ -182,7 +182,7 @@ public sealed partial class ItemShopUIScript
                 _tappedPackInfo?.id ?? 0,
                 PaymentType.Cash,
                 product.receipt,
-                InAppPurchaseManager.ReceiptPrice(product),
+                StorePrices.ReceiptPrice(product),
                 PlayerPrefsUtil.GetAgeClassification(),
                 apiErrorCallback
             )

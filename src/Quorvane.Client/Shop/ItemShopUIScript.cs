@@ -270,7 +270,7 @@ public sealed partial class ItemShopUIScript : WindowBase
                 _buyButton.SetActive(product != null);
                 if (product != null)
                     cashPriceText = ResourceManager.isStallo
-                        ? AgeClassificationUtil.Money(InAppPurchaseManager.LimitPrice(product))
+                        ? MoneyTexts.Of(StorePrices.LimitPrice(product))
                         : product.localizedPriceString;
                 _priceText.Text = Literal.Of(cashPriceText);
                 break;

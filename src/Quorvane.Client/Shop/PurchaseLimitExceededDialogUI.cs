@@ -15,7 +15,7 @@ public sealed class PurchaseLimitExceededDialogUI : DialogBase
             : AgeClassification.None;
         _textAgreementDetail.Text =
             $"{AgeClassificationUtil.GetAgeTextResource(ageClass)} ({AgeClassificationUtil.GetMonthlyRemainingPurchaseAmountTextResource(ageClass)})";
-        _textRemainingPurchaseAmount.Text = AgeClassificationUtil.Money(
+        _textRemainingPurchaseAmount.Text = MoneyTexts.Of(
             info.param?.GetValueOrDefault("remainingPurchaseAmount") is int left ? left : 0
         );
         _screenButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel, ButtonClickIntent.OnlyOneTap);

@@ -38,7 +38,7 @@ public sealed class GeneralDescriptionBalloon : Component
 
     public void SetTutorialScenario(GeneralDescriptionMI entry)
     {
-        _sentence = ScenarioUtil.WithPlayerName(entry.sentence);
+        _sentence = PlayerNameTag.Fill(entry.sentence);
         if (_sentence == "")
         {
             IsScenarioFinished = true;

@@ -64,7 +64,7 @@ public sealed partial class SystemTutorial
             .Then(group =>
                 CheckInstanceAsObservable(() =>
                         group.SortedGachaBox is { Count: > 0 } boxes
-                        && group.JobContent.ChildCount == boxes.Count
+                        && group.jobContent.ChildCount == boxes.Count
                         && boxes.Exists(box => box.id == Config.tutorialGachaId)
                     )
                     .Select(_ => group)
@@ -72,7 +72,7 @@ public sealed partial class SystemTutorial
             .Then(group =>
             {
                 var index = Math.Max(0, group.SortedGachaBox!.FindIndex(box => box.id == Config.tutorialGachaId));
-                var child = group.JobContent.Children[index];
+                var child = group.jobContent.Children[index];
                 child.SetAsFirstSibling();
                 var button = child.GetInChildren<GachaGroupSelectButton>()!;
                 return CheckGachaBanner(button).Then(_ => SetTapGuide(button._button.Node));
@@ -80,7 +80,7 @@ public sealed partial class SystemTutorial
             .Then(_ => CheckWindowAndReturnInstance<GachaSelectUIScript>())
             .Then(select =>
                 select
-                    .ScrollContent.GetAllInChildren<GachaExcuteButton>()
+                    .scrollContent.GetAllInChildren<GachaExcuteButton>()
                     .FirstOrDefault(b => b.GachaCount == LessonDraws)
                     is { } draw
                     ? SetTapGuide(draw.Node.GetInChildren<Button>()!.Node)

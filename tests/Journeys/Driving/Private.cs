@@ -31,6 +31,10 @@ public static class Private
     public static T StaticOf<T>(Type owner, string name, params object?[] args) =>
         (T)owner.GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, args)!;
 
+    /// <summary>A class's own constant or static field, where a journey needs the value the class keeps to itself.</summary>
+    public static T StaticFieldOf<T>(Type owner, string name) =>
+        (T)owner.GetField(name, BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!;
+
     /// <summary>An object made through its own constructor, where a journey plays a part that the game never makes.</summary>
     public static T Made<T>(params object?[] args) =>
         (T)Activator.CreateInstance(typeof(T), BindingFlags.Instance | BindingFlags.NonPublic, null, args, null)!;

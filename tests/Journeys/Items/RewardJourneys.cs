@@ -182,7 +182,7 @@ static class RewardJourneys
     static void AJumpIsOfferedOnlyFromTheZoneItself(Driver game)
     {
         game.EnterZone();
-        var gemstones = CommonItemData.Conversion(Reward(RewardType.Currency, CommonItemData.PaidCurrencyId, 1));
+        var gemstones = CommonItemData.Conversion(Reward(RewardType.Currency, CurrencyIds.Paid, 1));
         bool OffersJump()
         {
             ItemDetailDialogUIScript.Show(gemstones);
@@ -361,7 +361,7 @@ static class RewardJourneys
         return
         [
             Reward(RewardType.Currency, 0, 50),
-            Reward(RewardType.Currency, CommonItemData.PaidCurrencyId, 1),
+            Reward(RewardType.Currency, CurrencyIds.Paid, 1),
             .. from type in new[]
             {
                 RewardType.WeaponSkillMaterial,

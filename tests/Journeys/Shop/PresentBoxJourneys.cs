@@ -11,6 +11,8 @@ static class PresentBoxJourneys
 {
     static UIManager Ui => UIManager.Instance;
 
+    static int PageSize => Private.StaticFieldOf<int>(typeof(PresentBoxUIScript), "PageSize");
+
     [Journey]
     static void TheBoxIsPagedSortedAndReceivedFrom(Driver game)
     {
@@ -19,17 +21,17 @@ static class PresentBoxJourneys
         Assert.InRange(count, 401, ConstPresentBox.PRESENT_COUNT_LIMIT);
         var box = game.OpenPresentBox();
         Assert.True(game.Sees(count.ToString(CultureInfo.InvariantCulture), box.Node));
-        var pages = (count - 1) / PresentBoxUIScript.PageSize + 1;
+        var pages = (count - 1) / PageSize + 1;
         Assert.True(game.Sees($"1/{pages}", box.Node));
         // Only the rows in view exist; the page itself holds a hundred presents.
         var list = Sight.Running<PresentScrollController>(box.Node).Single();
-        Assert.Equal(PresentBoxUIScript.PageSize, list.GetContentDataCount());
-        Assert.True(Sight.Running<PresentScrollItem>(box.Node).Count() < PresentBoxUIScript.PageSize);
+        Assert.Equal(PageSize, list.GetContentDataCount());
+        Assert.True(Sight.Running<PresentScrollItem>(box.Node).Count() < PageSize);
         game.Picture("first-page");
 
         game.Tap("»", box.Node);
         game.WaitForText($"{pages}/{pages}");
-        Assert.Equal(count - (pages - 1) * PresentBoxUIScript.PageSize, list.GetContentDataCount());
+        Assert.Equal(count - (pages - 1) * PageSize, list.GetContentDataCount());
         // The newest come first, so the last page ends with the first parcel, which the wheel brings into view.
         var middle = Canvas.ScreenRectOf(list.ScrollArea.Viewport).Center;
         for (var turn = 0; turn < 100 && !game.Sees("Kept for you, parcel 001", box.Node); turn++)
@@ -91,10 +93,10 @@ static class PresentBoxJourneys
         game.Tap("[FIRE]");
         game.Tap("[OK]");
         game.WaitUntilGone<FilterSelectDialog>();
-        game.WaitForText($"1/{(fire - 1) / PresentBoxUIScript.PageSize + 1}");
+        game.WaitForText($"1/{(fire - 1) / PageSize + 1}");
         Assert.True(game.Sees("[FIRE]", box.Node));
         list = Sight.Running<PresentScrollController>(box.Node).Single();
-        Assert.Equal(Math.Min(fire, PresentBoxUIScript.PageSize), list.GetContentDataCount());
+        Assert.Equal(Math.Min(fire, PageSize), list.GetContentDataCount());
         var fireNames = books
             .ById.Values.Where(row => row.elementAffinity == ElementAffinity.Fire)
             .Select(row => row.name)

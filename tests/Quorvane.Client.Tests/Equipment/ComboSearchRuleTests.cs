@@ -50,7 +50,7 @@ public sealed class ComboSearchRuleTests : GameTest
             row => new StatusChangingComboData { IsDragonized = row.Row == 1 }
         );
         Dictionary<long, int> possessions = new() { [30] = 1, [40] = 3 };
-        const string Name = ComboSearchResultDialogUIScript.LIST_CONTENT_NAME;
+        var Name = StaticFieldOf<string>(typeof(ComboSearchResultDialogUIScript), "LIST_CONTENT_NAME");
         PlayerPrefsUtil.SetListArrangementSetting(Name, new() { sort = (int)sort, isAsc = isAsc ? 1 : 0 });
         var list = UI.CreateContent<ComboSearchEquipItemListGenerator>();
         list.SetList(items, combos, possessions);

@@ -13,7 +13,9 @@ public sealed class FishNameLettersTests : GameTest
     public void ASpaceBetweenTwoWordsKeepsItsWidth()
     {
         const string name = "Brown Trout";
-        var letters = name.Select(letter => Kit.Title(Kit.Verbatim(FishingBattleResult.Letter(letter))).Sized(48))
+        var letters = name.Select(letter =>
+                Kit.Title(Kit.Verbatim(StaticOf<string>(typeof(FishingBattleResult), "Letter", letter))).Sized(48)
+            )
             .ToList();
         var row = Row([.. letters.ConvertAll(label => (Node?)label.Node)]).Gap(0);
         row.Node.SetParent(UI.windowParent);

@@ -76,7 +76,7 @@ public sealed class FishingRouletteTests : GameTest
     [InlineData(0, 30, false)]
     public void TheCoinWarningComesWhenARunCouldPassTheLimit(int coins, int stamina, bool warns)
     {
-        Assert.Equal(warns, FishingUtil.MayReachCoinLimit(coins, stamina));
+        Assert.Equal(warns, FishingCoins.MayReachLimit(coins, stamina));
     }
 
     [Theory]

@@ -84,7 +84,10 @@ public sealed class PresentBoxTests : ApiTest
         Step(3);
         Assert.True(IsShown($"{pages}/{pages}"));
         if (count > 0)
-            Assert.Equal(count - (pages - 1) * PresentBoxUIScript.PageSize, List(box).GetContentDataCount());
+            Assert.Equal(
+                count - (pages - 1) * StaticFieldOf<int>(typeof(PresentBoxUIScript), "PageSize"),
+                List(box).GetContentDataCount()
+            );
     }
 
     [Fact]

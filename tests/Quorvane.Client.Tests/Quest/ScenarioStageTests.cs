@@ -95,8 +95,8 @@ public sealed class ScenarioImageEffectTests : GameTest
     {
         var stage = new Node("Stage").Add(new Camera());
         var whole = new Node("Whole").Add(new Camera());
-        ScenarioImageEffect.AddEffects(stage);
-        ScenarioImageEffect.AddEffects(whole);
+        ScenarioCameraEffects.AddTo(stage);
+        ScenarioCameraEffects.AddTo(whole);
         var effects = new ScenarioImageEffect(stage, whole);
         effects.Initialize();
         var all = stage

@@ -207,10 +207,7 @@ public sealed class ShopRulesTests : GameTest
     public void TheLimitCutsThePriceAndTheReceiptRoundsItHalfToEven(string price, int limit, int receipt)
     {
         var product = new StoreProduct { localizedPrice = decimal.Parse(price, CultureInfo.InvariantCulture) };
-        Assert.Equal(
-            (limit, receipt),
-            (InAppPurchaseManager.LimitPrice(product), InAppPurchaseManager.ReceiptPrice(product))
-        );
+        Assert.Equal((limit, receipt), (StorePrices.LimitPrice(product), StorePrices.ReceiptPrice(product)));
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Dialog/Dialog-ComboSearchResult")]
 public sealed class ComboSearchResultDialogUIScript : DialogBase
 {
-    public const string LIST_CONTENT_NAME = "Quorvane.UI.ComboSearchResultDialogUIScript";
+    const string LIST_CONTENT_NAME = "Quorvane.UI.ComboSearchResultDialogUIScript";
 
     Node _temporalInfoPos = null!;
     Button _closeButton = null!;

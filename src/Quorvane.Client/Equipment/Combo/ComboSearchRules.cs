@@ -23,7 +23,7 @@ public static class ComboSearchRules
         return
         [
             .. SkillInfoUtil
-                .GetAllStatusChaningSkillFromPointer(SkillInfoUtil.GetCommandSkillPointers(skill))
+                .GetAllStatusChaningSkillFromPointer(CommandSkillPointers.Of(skill))
                 .OrderByDescending(effect => effect.StatusChangingSkillMB!.sortOrder)
                 .ThenBy(effect => effect.StatusChangingSkillMB!.id)
                 .ThenBy(effect => effect.IsDragonized),

@@ -20,9 +20,6 @@ public partial class EquipmentListUIScript : WindowBase
         Accessory = 3,
     }
 
-    /// <summary>Stored list settings are named by this, the screen's class and the tab, whatever the namespace.</summary>
-    public const string ContentNamePrefix = "Quorvane.UI.";
-
     protected string _titleKey = "";
     protected StringBuilder? _strBuilder;
 
@@ -79,7 +76,7 @@ public partial class EquipmentListUIScript : WindowBase
         _strBuilder ??= new();
         _strBuilder.Clear();
         return _strBuilder
-            .Append(ContentNamePrefix)
+            .Append(ListSettingNames.Prefix)
             .Append(GetType().Name)
             .Append(equipmentTabType.ToString())
             .ToString();

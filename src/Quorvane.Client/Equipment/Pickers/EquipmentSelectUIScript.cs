@@ -7,9 +7,6 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Contents/Content-EquipmentSelect")]
 public partial class EquipmentSelectUIScript : WindowBase
 {
-    /// <summary>Stored list settings are named by this and the screen's class, whatever its namespace.</summary>
-    public const string ContentNamePrefix = "Quorvane.UI.";
-
     protected string _titleKey = "";
     protected SlotType _slotType;
     protected int _slotIndex;
@@ -24,7 +21,7 @@ public partial class EquipmentSelectUIScript : WindowBase
     protected static UserData Held => ApplicationContext.UserData;
 
     /// <summary>The name that the list keeps its setting under: the class name, then the given part.</summary>
-    protected string ContentName(string part = "") => ContentNamePrefix + GetType().Name + part;
+    protected string ContentName(string part = "") => ListSettingNames.Prefix + GetType().Name + part;
 
     public override void Init(WindowInfo info)
     {

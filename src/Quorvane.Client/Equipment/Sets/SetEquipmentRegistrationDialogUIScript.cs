@@ -5,7 +5,7 @@ namespace Quorvane.Client.Equipment;
 public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
 {
     /// <summary>The longest name that the server keeps.</summary>
-    public const int NameLimit = 8;
+    const int NameLimit = 8;
 
     Label _title = null!;
     Label _body = null!;

@@ -7,7 +7,7 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Dialog/Dialog-SetEquipmentSelect")]
 public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
 {
-    const string ContentName = EquipmentSelectUIScript.ContentNamePrefix + nameof(SetEquipmentSelectionDialogUIScript);
+    const string ContentName = ListSettingNames.Prefix + nameof(SetEquipmentSelectionDialogUIScript);
     const int HelperRankLevel = 12;
     const int HelperRewardDays = 6;
     const long RewardMaterialId = 22;

@@ -22,8 +22,6 @@ public sealed class ElementIconLabelUIScript : Component
     List<Sprite?> _elementList = [];
     Label _label = null!;
 
-    public static Sprite? SpriteOf(ElementAffinity element) => SpriteAt($"UI/Image/Element/{element}");
-
     /// <summary>Without a mark the name is left as it was.</summary>
     public void Init(ElementAffinity type)
     {
@@ -41,12 +39,12 @@ public sealed class ElementIconLabelUIScript : Component
     {
         _elementList =
         [
-            SpriteOf(ElementAffinity.Fire),
-            SpriteOf(ElementAffinity.Water),
-            SpriteOf(ElementAffinity.Wind),
-            SpriteOf(ElementAffinity.Earth),
-            SpriteOf(ElementAffinity.Light),
-            SpriteOf(ElementAffinity.Dark),
+            ElementMarks.SpriteOf(ElementAffinity.Fire),
+            ElementMarks.SpriteOf(ElementAffinity.Water),
+            ElementMarks.SpriteOf(ElementAffinity.Wind),
+            ElementMarks.SpriteOf(ElementAffinity.Earth),
+            ElementMarks.SpriteOf(ElementAffinity.Light),
+            ElementMarks.SpriteOf(ElementAffinity.Dark),
         ];
         return Row(_elementIcon = Picture().Size(36), _label = Text().Bold()).Gap(Theme.SmallGap);
     }
@@ -90,12 +88,12 @@ public sealed class ElementIconUIScript : Component
     protected override Node Template()
     {
         (_fire, _water, _wind, _earth, _light, _dark) = (
-            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Fire),
-            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Water),
-            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Wind),
-            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Earth),
-            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Light),
-            ElementIconLabelUIScript.SpriteOf(ElementAffinity.Dark)
+            ElementMarks.SpriteOf(ElementAffinity.Fire),
+            ElementMarks.SpriteOf(ElementAffinity.Water),
+            ElementMarks.SpriteOf(ElementAffinity.Wind),
+            ElementMarks.SpriteOf(ElementAffinity.Earth),
+            ElementMarks.SpriteOf(ElementAffinity.Light),
+            ElementMarks.SpriteOf(ElementAffinity.Dark)
         );
         return Column(_icon = Picture().Size(48).Aligned(Align.Center), _label = Caption().Centered()).Gap(0);
     }

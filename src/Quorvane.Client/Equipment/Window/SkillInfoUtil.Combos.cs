@@ -95,27 +95,12 @@ public static partial class SkillInfoUtil
         // The chosen entry's form picks the field of both rows.
         int? GroupOf(StatusChangingSkillMB? row) =>
             current.IsDragonized ? row?.enhancedStackingGroup : row?.stackingGroup;
-        return GetAllStatusChaningSkillFromPointer(GetCommandSkillPointers(skill))
+        return GetAllStatusChaningSkillFromPointer(CommandSkillPointers.Of(skill))
             .FindAll(entry =>
                 GroupOf(entry.StatusChangingSkillMB) == GroupOf(current.StatusChangingSkillMB)
                 && CanComboType(current.GetValidTargetType(), entry.GetValidTargetType())
                 && entry.GetStatValue() != current.GetStatValue()
             );
-    }
-
-    /// <summary>Every pointer of a command skill, then the on-hit lists of the damage or healing that it deals.</summary>
-    public static List<SkillPointerMI> GetCommandSkillPointers(CommandSkillMB skill)
-    {
-        List<SkillPointerMI> pointers =
-        [
-            skill.mainSkillPointer,
-            .. skill.mainSkillHitTargetOnly,
-            .. skill.subSkillsPointer,
-            .. skill.finalSkillsPointer,
-        ];
-        if (MasterRecord.GetMasterOf<HPChangingSkillMB>().Get(skill.mainSkillPointer.skillId) is { } main)
-            pointers.AddRange([.. main.onHit, .. main.enhancedOnHit]);
-        return pointers;
     }
 
     /// <summary>Whether a second skill can land on a target of the first. The relation is not symmetric.</summary>

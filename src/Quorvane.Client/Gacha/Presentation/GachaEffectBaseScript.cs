@@ -137,13 +137,13 @@ public sealed partial class GachaEffectBaseScript : Component
 
     public void PlayIntroPart() => FrameStreams.Timer(0.5).Subscribe(_ => SetState(State.Flag)).AddTo(this);
 
-    public void PlayFlagPart()
+    void PlayFlagPart()
     {
         ZoomTo(FlagZoom, ZoomSeconds);
         _flagScript?.Play(() => SetState(State.Cannon));
     }
 
-    public void PlayCannonPart()
+    void PlayCannonPart()
     {
         ZoomTo(DEFAULT_MAX_ZOOM, ZoomSeconds);
         _cannonScript?.Play(GachaCannonScript.State.Arrival, () => SetState(State.Idle));

@@ -82,7 +82,7 @@ public sealed class RewardDialogUIScript : DialogBase
     }
 
     static bool IsPaidCurrency(PresentBoxInfo present) =>
-        present is { type: RewardType.Currency, itemId: CommonItemData.PaidCurrencyId };
+        present is { type: RewardType.Currency, itemId: CurrencyIds.Paid };
 
     protected override Node Template() =>
         Dialog(

@@ -147,7 +147,7 @@ public sealed class RewardThumbnailUIScript : Component
                 skillMaterial.SetPresentIcon(item.isPresent);
                 return ShowItemDetailDialog;
             case RewardType.Currency:
-                _isPaid = IsOn(options, "isPaid") || id == CommonItemData.PaidCurrencyId;
+                _isPaid = IsOn(options, "isPaid") || id == CurrencyIds.Paid;
                 Show(ref _currencyThumbnail).SetPaidIcon(_isPaid);
                 return ShowItemDetailDialog;
             case >= RewardType.WeaponPoint and <= RewardType.AccessoryPoint:

@@ -151,7 +151,7 @@ public sealed class BattleTogetherInformationPanel : Component
     static List<QuestRewardMI> RaidRewards(BattleRoomInfo room)
     {
         var raid = new RaidBattleData(room.RaidEventId, room.RaidLevel, RaidEncountType.Normal);
-        return RaidUtil.IsLevelCleared(raid.raidEventMB, room.RaidLevel)
+        return RaidClears.IsLevelCleared(raid.raidEventMB, room.RaidLevel)
             ? []
             : raid.questMB?.rewardList.FindAll(reward => reward.clearCount == room.RaidLevel) ?? [];
     }

@@ -128,7 +128,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
     void ShowNextRewards()
     {
         var raid = _raidBattleData!;
-        nextRewardList = RaidUtil.IsLevelCleared(raid.raidEventMB, raid.level)
+        nextRewardList = RaidClears.IsLevelCleared(raid.raidEventMB, raid.level)
             ? []
             : raid.questMB?.rewardList.FindAll(reward => reward.clearCount == raid.level) ?? [];
         var shown = Math.Min(ShownRewards, nextRewardList.Count);

@@ -31,7 +31,7 @@ public sealed class RaidSummrayPartsUIScript : Component
             () =>
             {
                 if (raid != null)
-                    RaidUtil.OpenRanking(raid, table => Ui.OpenWindowAsync<EventRankingUIScript>(table));
+                    RaidClears.OpenRanking(raid, table => Ui.OpenWindowAsync<EventRankingUIScript>(table));
             },
             intent: ButtonClickIntent.IntervalTap
         );

@@ -19,12 +19,8 @@ public static class RaidUtil
     /// <summary>Whether the player has beaten the top level, in a raid of their own or another's.</summary>
     public static bool SatisfiesAbyssModeChallengeCondition() =>
         GetCurrentRaidEvent() is { } raid
-        && ProgressIn(raid) is { } progress
+        && RaidClears.ProgressIn(raid) is { } progress
         && progress.othersClearLevels.Append(progress.maxClearedMonsterLevel).Max() >= raid.maxRaidLevel;
-
-    public static bool IsLevelCleared(RaidEventMB? raid, int level) =>
-        ProgressIn(raid) is { } progress
-        && ((level >= 1 && level <= progress.maxClearedMonsterLevel) || progress.othersClearLevels.Contains(level));
 
     public static int GetAbyssModeTicketNum() =>
         ApplicationContext
@@ -35,33 +31,4 @@ public static class RaidUtil
     public static bool IsAbyssModeTicketMax() =>
         MasterRecord.GetMasterOf<QuestTicketMB>().Get(ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID)?.maxCount
         == GetAbyssModeTicketNum();
-
-    /// <summary>
-    /// Opens the event ranking of a raid with its quest and event; for a ranked event, asks for the ranking first and
-    /// adds the player's standing. A failed request opens nothing.
-    /// </summary>
-    public static void OpenRanking(RaidEventMB raid, Action<ParamTable> open)
-    {
-        ParamTable table = new() { ["questId"] = raid.normalMonsterQuestId, ["raidEventId"] = raid.id };
-        if (!raid.rankingFlg)
-        {
-            open(table);
-            return;
-        }
-        APIConnection
-            .GetRaidRanking(raid.id, isDetail: true)
-            .Subscribe(answer =>
-            {
-                table["myRanking"] = answer.myRanking;
-                table["myScore"] = answer.clearLevel;
-                table["clearTime"] = answer.clearTime;
-                table["clearDateTime"] = answer.clearDateTime;
-                table["borderLineList"] = answer.borderLineList;
-                table["raidTopRankingUserList"] = answer.topRankingUserList;
-                open(table);
-            });
-    }
-
-    static UserRaidProgressInfo? ProgressIn(RaidEventMB? raid) =>
-        ApplicationContext.UserData.RaidProgressInfos.Find(progress => progress.raidEventId == raid?.id);
 }

@@ -26,7 +26,7 @@ public sealed class MonsterTrainingConfirmDetailPartsUIScript : Component
         if (MasterRecord.GetMasterOf<MonsterMB>().Get(page.displayMonsterId) is { } monster)
         {
             _monsterName.Text = monster.name;
-            _monsterProperty.Text = MonsterTrainingDetailUIScript.SpeciesText(monster.speciesType);
+            _monsterProperty.Text = SpeciesNames.TextOf(monster.speciesType);
         }
         if (page.trainings.Find(level => level.displayMonsterLevel == trainingInfo.displayMonsterLevel) is { } training)
             _detailUI.Init(training, trainingInfo, null);

@@ -19,7 +19,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
         _trainingMB = MasterRecord.GetMasterOf<TrainingBySubjugationPageMB>().Get(pageId)!;
         var monster = MasterRecord.GetMasterOf<MonsterMB>().Get(_trainingMB.displayMonsterId)!;
         monsterNameText.Text = monster.name;
-        monsterPropertyText.Text = SpeciesText(monster.speciesType);
+        monsterPropertyText.Text = SpeciesNames.TextOf(monster.speciesType);
         monsterContentText.Text = _trainingMB.description;
         if (!string.IsNullOrEmpty(monster.assetPath))
             ShowMonster(monster.assetPath, _trainingMB);
@@ -36,10 +36,6 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
             scroll.Init<MonsterTrainingDetailPartsUIScript>(_trainingMB.trainings.Count, OnScrollUpdateHandler);
         }
     }
-
-    /// <summary>"[" + the species name in upper case + "]"; the first kind's key is its own.</summary>
-    public static string SpeciesText(SpeciesType species) =>
-        Texts.Get("[" + species.ToString().ToUpperInvariant() + "]");
 
     void ShowMonster(string path, TrainingBySubjugationPageMB page)
     {

@@ -38,7 +38,7 @@ public sealed class OmakaseQuestDepartureConfirmDialogUIScript : DialogBase
             title: "[QUEST_USE_TICKET]",
             body: Column(
                 Message("[OMAKASE_QUEST_DEPARTURE]"),
-                QuestKit.TicketBalance(OmakaseQuestTicketUIScript.TicketPicture(72), out _beforeText, out _afterText),
+                QuestKit.TicketBalance(QuestKit.TicketPicture(72), out _beforeText, out _afterText),
                 Note("[LOSE_RETURN_TICKET]").Centered()
             ),
             buttons: [_closeButton = NightButton("[CANCEL]"), _okButton = PrimaryButton("[OK]")]
@@ -84,7 +84,7 @@ public sealed class OmakaseQuestItemShortageDialogUIScript : DialogBase
                 _topInfoText = Message(),
                 Strip(
                         Theme.Blush,
-                        OmakaseQuestTicketUIScript.TicketPicture(72),
+                        QuestKit.TicketPicture(72),
                         Text("[POSSESSION]").Grow(),
                         _numText = Figure().Figures(FigureForm.Plain)
                     )

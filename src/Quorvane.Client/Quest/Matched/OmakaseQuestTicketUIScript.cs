@@ -12,9 +12,6 @@ public sealed class OmakaseQuestTicketUIScript : Component
             ? (row.name, row.maxCount)
             : (Texts.Get("[OMAKASE_TICKET]"), ConstQuest.OMAKASE_TICKET_DEFAULT_MAX_COUNT);
 
-    public static Image TicketPicture(float size) =>
-        Picture(QuestRules.Ticket(ConstQuest.OMAKASE_QUEST_TICKET_ID)?.iconPath).Size(size);
-
     public void SetTicketNum(UserQuestTicketInfo? ticket)
     {
         var (name, maxCount) = Describe(ticket);
@@ -25,7 +22,7 @@ public sealed class OmakaseQuestTicketUIScript : Component
     }
 
     protected override Node Template() =>
-        Strip(Theme.DeepNight, TicketPicture(40), _ticketName = Text().Sized(22), _ticketInfo = Text().Heavy().Figures(FigureForm.Plain))
+        Strip(Theme.DeepNight, QuestKit.TicketPicture(40), _ticketName = Text().Sized(22), _ticketInfo = Text().Heavy().Figures(FigureForm.Plain))
             .Rounded(Theme.Pill)
             .Gap(Theme.SmallGap)
             .Pad(Theme.Gap, 4)

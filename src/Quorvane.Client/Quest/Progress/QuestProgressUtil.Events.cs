@@ -2,9 +2,6 @@ namespace Quorvane.Client.Quest;
 
 public static partial class QuestProgressUtil
 {
-    const string UntilEndPrefix = "終了まで ";
-    const string UntilStartPrefix = "開催まで ";
-
     static CachedRecords<ScoreAttackMB> ScoreAttacks => MasterRecord.GetMasterOf<ScoreAttackMB>();
 
     /// <summary>An event without a condition is open.</summary>
@@ -65,16 +62,9 @@ public static partial class QuestProgressUtil
         long userConditionId
     ) =>
         NextChange(openingCondition, timeSpan, userConditionId) is var (isOpen, target)
-            ? (isOpen ? UntilEndPrefix : UntilStartPrefix) + OpeningConditionUtil.GetRemainingTimeText(target)
+            ? (isOpen ? EventTimeTexts.UntilEndPrefix : EventTimeTexts.UntilStartPrefix)
+                + OpeningConditionUtil.GetRemainingTimeText(target)
             : "";
-
-    /// <summary>A text of <see cref="GetEventTimeInfoText"/> as the player reads it, in the game's language.</summary>
-    public static string LocalizeEventTimeInfoText(string text) =>
-        text.StartsWith(UntilEndPrefix, StringComparison.Ordinal)
-            ? Texts.Get("[EVENT_ENDS_IN]", text[UntilEndPrefix.Length..])
-        : text.StartsWith(UntilStartPrefix, StringComparison.Ordinal)
-            ? Texts.Get("[EVENT_STARTS_IN]", text[UntilStartPrefix.Length..])
-        : text;
 
     /// <summary>The seconds that <see cref="GetEventTimeInfoText"/> tells.</summary>
     public static double GetEventRemainingTime(

@@ -18,8 +18,8 @@ public sealed partial class ScenarioContentUIScript
         _camera = AddCamera(LayerMaskUtil.ScenarioLayer, depth: -2);
         _camera.ClearColor = Theme.DeepNight;
         _scenarioUICamera = AddCamera(LayerMaskUtil.ScenarioUILayer, depth: -1);
-        ScenarioImageEffect.AddEffects(_camera);
-        ScenarioImageEffect.AddEffects(_scenarioUICamera);
+        ScenarioCameraEffects.AddTo(_camera);
+        ScenarioCameraEffects.AddTo(_scenarioUICamera);
         _scenarioImageEffect = new(_camera, _scenarioUICamera);
         _background = new Node("Background", root);
         _flickanimEffect = new Node("Effects", root);

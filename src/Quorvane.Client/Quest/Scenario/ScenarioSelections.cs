@@ -67,7 +67,7 @@ public sealed class ScenarioSelections : Component
                 _ => (_selection3, _selection3Label),
             };
             button.SetActive(true);
-            label.Text = ScenarioUtil.WithPlayerName(pairs[2 * (k - 1)]);
+            label.Text = PlayerNameTag.Fill(pairs[2 * (k - 1)]);
             if (!long.TryParse(pairs[2 * (k - 1) + 1], CultureInfo.InvariantCulture, out var group))
                 return false;
             switch (k)

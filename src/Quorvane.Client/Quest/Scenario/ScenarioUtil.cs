@@ -17,9 +17,6 @@ public static partial class ScenarioUtil
 
     static string PlayerName => ApplicationContext.UserData.UserInfo.name;
 
-    /// <summary>Fills in the player's name, as literal text.</summary>
-    public static string WithPlayerName(string sentence) => sentence.Replace(PLAYER_TAG, Literal.Of(PlayerName));
-
     /// <summary>A character, a line break, or a whole tagged run, so that a tag is never shown half written.</summary>
     public static ScenarioWord GetRichTextWord(string sentence, int currentWordIndex)
     {

@@ -85,7 +85,7 @@ public sealed partial class InAppPurchaseManager
         APIConnection
             .CheckPurchaseLimitExceeded(
                 ageClass,
-                LimitPrice(product),
+                StorePrices.LimitPrice(product),
                 onErrorHandler: _ =>
                 {
                     isCurrentlyProcessed = false;

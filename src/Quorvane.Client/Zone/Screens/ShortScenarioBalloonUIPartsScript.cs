@@ -78,7 +78,7 @@ public sealed class ShortScenarioBalloonUIPartsScript : DialogBase
         }
 
         var line = shortScenarioMB!.detailList[currentScenarioCount - 1];
-        scentenceStr = ScenarioUtil.WithPlayerName(line.sentence);
+        scentenceStr = PlayerNameTag.Fill(line.sentence);
         _typing = FrameStreams.Interval(TypingInterval).Subscribe(_ => TypeOn()).AddTo(this);
         SetFrame(line.frameType);
         SetPicture(line.imagePath);

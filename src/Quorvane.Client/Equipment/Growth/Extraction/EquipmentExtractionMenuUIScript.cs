@@ -51,9 +51,9 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
 
     public void SetPodThumbnail()
     {
-        _weaponPodThumbnailImage.Sprite = PodSprite(ExtractionType.Weapon);
-        _armorPodThumbnailImage.Sprite = PodSprite(ExtractionType.Armor);
-        _accessoryThumbnailImage.Sprite = PodSprite(ExtractionType.Accessory);
+        _weaponPodThumbnailImage.Sprite = ExtractionKinds.PodSpriteOf(ExtractionType.Weapon);
+        _armorPodThumbnailImage.Sprite = ExtractionKinds.PodSpriteOf(ExtractionType.Armor);
+        _accessoryThumbnailImage.Sprite = ExtractionKinds.PodSpriteOf(ExtractionType.Accessory);
     }
 
     public void UpdatePodCountText()
@@ -62,12 +62,6 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
         _armorPodCountText.SetFigure(Player.GetPodItemCount(ExtractionType.Armor));
         _accessoryPodCountText.SetFigure(Player.GetPodItemCount(ExtractionType.Accessory));
     }
-
-    /// <summary>The picture of a kind's pod, as its material item names it.</summary>
-    public static Sprite? PodSprite(ExtractionType type) =>
-        MasterRecord.GetMasterOf<MaterialItemMB>().Get(ExtractionKinds.PodOf(type)) is { } pod
-            ? SpriteAt(pod.thumbnailPath)
-            : null;
 
     void SetKindButton(Button button, ExtractionType type) =>
         button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }));

@@ -52,7 +52,7 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
     {
         _podCountText.SetFigure(ApplicationContext.UserData.GetPodItemCount(type));
         _extractionDetailTest.Text = Texts.Get(ExtractionKinds.DetailKeyOf(type));
-        _podThumbnail.Sprite = EquipmentExtractionMenuUIScript.PodSprite(type);
+        _podThumbnail.Sprite = ExtractionKinds.PodSpriteOf(type);
     }
 
     /// <summary>Puts the kind's tab, its setting and its presets back in force as the list is left.</summary>

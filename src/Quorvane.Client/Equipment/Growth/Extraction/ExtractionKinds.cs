@@ -11,6 +11,10 @@ public static class ExtractionKinds
             _ => ConstExtraction.ACCESSORY_POD_MATERIAL_ID,
         };
 
+    /// <summary>The picture of a kind's pod, as its material item names it.</summary>
+    public static Sprite? PodSpriteOf(ExtractionType type) =>
+        MasterRecord.GetMasterOf<MaterialItemMB>().Get(PodOf(type)) is { } pod ? SpriteAt(pod.thumbnailPath) : null;
+
     public static int PriceOf(ExtractionType type) =>
         type switch
         {

@@ -8,7 +8,7 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Contents/Content-EquipmentReinforcementConfirm")]
 public sealed partial class EquipmentReinforcementConfirmationUIScript : WindowBase
 {
-    public const string ANIMATION_STATE_FINISHED = ReinforcementAnimation.EndState;
+    public const string ANIMATION_STATE_FINISHED = "ArmUpgrade_end";
     public const string ANIMATION_STATE_SKILL_START = "SkillUpgrade_start";
     public const string ANIMATION_STATE_SKILL_FINISHED = "SkillUpgrade_end";
 

@@ -7,9 +7,9 @@ namespace Quorvane.Client.Equipment;
 [ResourcePath("UI/Parts/Upgrade/Parts-ArmUpgrade")]
 public sealed partial class ReinforcementAnimation : Component
 {
-    public const string StartState = "ArmUpgrade_start";
-    public const string MiddleState = "ArmUpgrade_middle";
-    public const string EndState = "ArmUpgrade_end";
+    const string StartState = "ArmUpgrade_start";
+    const string MiddleState = "ArmUpgrade_middle";
+    const string EndState = "ArmUpgrade_end";
 
     const string ParticleSound = "Sound/SE/Common/SE_System_000049_Particle";
     const string FinishSound = "Sound/SE/Common/SE_System_000050_Kirakira";

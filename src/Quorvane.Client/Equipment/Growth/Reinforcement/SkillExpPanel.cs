@@ -36,7 +36,7 @@ public sealed partial class SkillExpPanel : Component
             Xp(MaterialSize.Medium),
             Xp(MaterialSize.Large)
         );
-        var (limit, mapId) = SkillExpUpSettingPanel.SkillLimit(equipmentItemData, new() { limitBreakSkillCount = 0 });
+        var (limit, mapId) = SkillLevelLimits.Of(equipmentItemData, new() { limitBreakSkillCount = 0 });
         _initialLimitLevel = limit;
         _skillReinforcementMap = MasterRecord.GetMasterOf<SkillReinforcementMapMB>().Get(mapId);
         _currentSkillLevel = LevelOf(_userEquipmentSkillXp);

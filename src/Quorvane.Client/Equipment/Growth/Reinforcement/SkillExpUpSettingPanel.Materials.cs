@@ -4,21 +4,7 @@ namespace Quorvane.Client.Equipment;
 // their icons.
 public sealed partial class SkillExpUpSettingPanel
 {
-    /// <summary>The skill's level limit (its first limit raised by the item's skill-limit breaks) and its map id.</summary>
-    public static (int LimitLevel, long MapId) SkillLimit(EquipmentItemMB row, UserEquipmentItemInfo item)
-    {
-        var (initial, mapId) =
-            row.slot == SlotType.Weapon
-                ? MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is { } command
-                    ? (command.initialLevelLimit, command.skillReinforcementMapId)
-                    : (0, 0L)
-                : MasterRecord.GetMasterOf<PassiveSkillMB>().Get(row.skillId) is { } passive
-                    ? (passive.initialLevelLimit, passive.skillReinforcementMapId)
-                    : (0, 0L);
-        return (initial + item.limitBreakSkillCount, mapId);
-    }
-
-    public static RewardType MaterialType(EquipmentType type) =>
+    static RewardType MaterialType(EquipmentType type) =>
         type switch
         {
             EquipmentType.Weapon => RewardType.WeaponSkillMaterial,

@@ -83,7 +83,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
                 new() { type = type, itemSize = MaterialSize.Medium },
                 new() { type = type, itemSize = MaterialSize.Large },
             ];
-            var (limit, mapId) = SkillLimit(equipmentItem, userEquipmentItemInfo);
+            var (limit, mapId) = SkillLevelLimits.Of(equipmentItem, userEquipmentItemInfo);
             _limitLevel = limit;
             _skillReinforcementMap = MasterRecord.GetMasterOf<SkillReinforcementMapMB>().Get(mapId);
         }

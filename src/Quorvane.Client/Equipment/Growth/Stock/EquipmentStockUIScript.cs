@@ -33,7 +33,7 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
                 selectionCapacity = MAX_COUNT,
             },
             null,
-            ContentNamePrefix + nameof(EquipmentStockUIScript),
+            ListSettingNames.Prefix + nameof(EquipmentStockUIScript),
             [FilterType.None]
         );
         List.TotalCountAsObservable.Subscribe(UpdateInformation).AddTo(this);

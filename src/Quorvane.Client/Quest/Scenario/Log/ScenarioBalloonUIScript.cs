@@ -64,7 +64,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
         }
         else
         {
-            data.sentence = ScenarioUtil.WithPlayerName(data.sentence);
+            data.sentence = PlayerNameTag.Fill(data.sentence);
             count = data.sentence.Length;
         }
         SetNameBand();
@@ -150,7 +150,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
     {
         _nameBandImage?.Color = ScenarioUtil.HexToColor(_scenario.labelColor);
         // The speaker's name may hold the player tag too, as the player's own lines do.
-        _nameBandTtext?.Text = ScenarioUtil.WithPlayerName(_scenario.speakerName ?? "");
+        _nameBandTtext?.Text = PlayerNameTag.Fill(_scenario.speakerName ?? "");
     }
 
     /// <summary>As tall as the whole sentence from the start, so that it does not grow while it is typed.</summary>

@@ -34,29 +34,6 @@ public sealed class ScenarioImageEffect(Camera scenarioCamera, Camera scenarioUI
     TwirlEffect? _twirl2;
     VignetteEffect? _vignetteAndChromaticAberration2;
 
-    /// <summary>Every effect a scenario camera carries, each off until a step switches it on.</summary>
-    public static void AddEffects(Camera camera)
-    {
-        CameraEffect[] effects =
-        [
-            new BloomEffect(),
-            new BlurEffect(),
-            new FishEyeEffect(),
-            new GrayscaleEffect(),
-            new MotionBlurEffect(),
-            new GrainEffect(),
-            new ScratchesEffect(),
-            new WarmOverlayEffect(),
-            new ColdOverlayEffect(),
-            new SepiaEffect(),
-            new SunShaftsEffect(),
-            new TwirlEffect(),
-            new VignetteEffect(),
-        ];
-        foreach (var effect in effects)
-            camera.Node.Add(effect).Enabled = false;
-    }
-
     public void Initialize()
     {
         (

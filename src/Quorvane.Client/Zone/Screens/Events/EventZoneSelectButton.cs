@@ -46,7 +46,7 @@ public sealed class EventZoneSelectButton : Component
     )
     {
         ResourceManager.Instance.ReserveGetAssetAndDownload(_buttonBG, bgPath, LoadingBannerSize.Normal);
-        _timeText.Text = QuestProgressUtil.LocalizeEventTimeInfoText(title);
+        _timeText.Text = EventTimeTexts.Localize(title);
         _imageTimeBase.SetActive(!string.IsNullOrEmpty(title));
         _disableContents.SetActive(!isOpen);
         _new.SetActive(isNew);
