@@ -17,6 +17,10 @@ public static partial class APIConnection
     const float OwnTimeOutLimit = 30;
     const float ConnectSeconds = 20;
 
+    // Shorter than the server's own wait for a kept-alive connection's next request (five seconds on the local server):
+    // a request whose body went out on a connection the server was just closing as idle fails, and is not sent again.
+    internal static readonly TimeSpan IdleConnectionLife = TimeSpan.FromSeconds(3);
+
     static readonly HttpClient Http = NewClient(ConnectSeconds);
 
     /// <summary>Clients for calls with a time-out of their own, which bounds connecting too; one per time-out.</summary>
@@ -28,6 +32,7 @@ public static partial class APIConnection
             {
                 AutomaticDecompression = DecompressionMethods.GZip,
                 ConnectTimeout = TimeSpan.FromSeconds(connectSeconds),
+                PooledConnectionIdleTimeout = IdleConnectionLife,
                 UseCookies = false,
                 Proxy = new SystemProxy(),
             }

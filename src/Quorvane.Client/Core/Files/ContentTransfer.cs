@@ -14,7 +14,13 @@ sealed class ContentTransfer(Uri address, string failureMessage, CancellationTok
 
     // Bounds each wait, not the whole transfer, which may take long on a slow line.
     static readonly TimeSpan StallLimit = TimeSpan.FromSeconds(30);
-    static readonly HttpClient Http = new(new SocketsHttpHandler { Proxy = new SystemProxy() })
+    static readonly HttpClient Http = new(
+        new SocketsHttpHandler
+        {
+            PooledConnectionIdleTimeout = APIConnection.IdleConnectionLife,
+            Proxy = new SystemProxy(),
+        }
+    )
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
