@@ -226,7 +226,7 @@ public sealed partial class FishingBattleResult : Component
     /// <summary>The miss: only the coins of the run and a hint.</summary>
     public void ChangeFailState()
     {
-        var coin = _resData?.fishingCoin;
+        var coin = _resData!.fishingCoin;
         if (coin != null && Player.MaterialItemList.Find(item => item.itemId == coin.itemId) is { } held)
             _failedFishCoinNum.Text = "x" + _failedFishCoinNum.FigureText(coin.itemCount - held.itemCount);
         if (coin != null)
@@ -236,7 +236,7 @@ public sealed partial class FishingBattleResult : Component
 
     public void DisplayRankUpDialog(string _) =>
         Ui.OpenDialog<FishingRankUpDialog>(
-            new() { ["currentRank"] = _currentRank, ["afterRank"] = _resData?.fishingRank?.rank ?? _currentRank }
+            new() { ["currentRank"] = _currentRank, ["afterRank"] = _resData!.fishingRank.rank }
         );
 
     void Next()
@@ -244,7 +244,7 @@ public sealed partial class FishingBattleResult : Component
         _fishingInfoBase.SetActive(false);
         _nextButton.SetActive(false);
         _resultWindow.SetActive(true);
-        if (_resData?.fishingRank is not { } rank || rank.rank == _currentRank)
+        if (_resData!.fishingRank is not { } rank || rank.rank == _currentRank)
             return;
         var effect = _rankUpEffect.Clone(Node);
         effect.SetActive(true);

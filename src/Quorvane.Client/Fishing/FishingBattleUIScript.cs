@@ -28,8 +28,8 @@ public sealed partial class FishingBattleUIScript : WindowBase
     int _requiredStamina;
     AvatarInfo _tempAvatarInfo = null!;
     AvatarInfo _prebAvatarInfo = null!;
-    FishingBattleResult? _result;
-    ZoneGameController? _controller;
+    FishingBattleResult _result = null!;
+    ZoneGameController _controller = null!;
     ZoneUIScript? _zoneUi;
     Random _random = null!;
     float _currentSpeed;
@@ -41,7 +41,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
     List<RouletteAreaMI> _rouletteAreaList = [];
 
     static UserData Player => ApplicationContext.UserData;
-    ZonePlayer? LocalPlayer => _controller?.localPlayer;
+    ZonePlayer LocalPlayer => _controller.localPlayer!;
 
     public override void Init(WindowInfo info)
     {
@@ -76,11 +76,11 @@ public sealed partial class FishingBattleUIScript : WindowBase
 
         _zoneUi = info.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
         _zoneUi?.zoneHeader?.SetActive(false);
-        _controller = SceneLoader.loadedController as ZoneGameController;
+        _controller = (ZoneGameController)SceneLoader.loadedController!;
         _random = new Random(Environment.TickCount);
         _isDisabledButton = true;
         _tempAvatarInfo = Player.GetAvatarInfo();
-        _prebAvatarInfo = (LocalPlayer?.currentAvatarInfo ?? _tempAvatarInfo).Clone();
+        _prebAvatarInfo = LocalPlayer.currentAvatarInfo!.Clone();
         _rouletteAreaList = areas;
 
         DrawAreas();
@@ -116,7 +116,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
     /// <summary>Starts a run; after a catch the avatar puts the fish back and takes the rod.</summary>
     public void StartFishing(bool isPreviousSuccess)
     {
-        _result?.SetTouchable(false);
+        _result.SetTouchable(false);
         _failedEffect.SetActive(false);
         SoundManager.Instance.BGM.Play(BattleMusic, 1, true);
         FishingUtil.SetFishingRodTemporary(
@@ -127,10 +127,9 @@ public sealed partial class FishingBattleUIScript : WindowBase
                 _roulette.SetActive(true);
                 _successRate.SetActive(true);
                 FishingUtil.SetZoomRatioForFishing(FishingUtil.FishingZoomType.FishingStart);
-                var holding = LocalPlayer?.currentAvatarInfo;
-                _controller?.SendEquippedState(_tempAvatarInfo, holding);
-                if (holding != null)
-                    _prebAvatarInfo.weaponId = holding.weaponId;
+                var holding = LocalPlayer.currentAvatarInfo!;
+                _controller.SendEquippedState(_tempAvatarInfo, holding);
+                _prebAvatarInfo.weaponId = holding.weaponId;
                 APIConnection
                     .StartFishing(_lureId, _difficultyId)
                     .Subscribe(_ => PlayFishingContents(isPreviousSuccess))
@@ -147,24 +146,24 @@ public sealed partial class FishingBattleUIScript : WindowBase
                 .Interval(reel.Length)
                 .Subscribe(_ => SoundManager.Instance.SFX.Play(reel, 1))
                 .AddTo(this);
-        if (_raiseEffect != null && LocalPlayer is { } player)
-            _raiseEffect.Play(player.Node.Position.XY(), !player.GetAvatarDirection(), 0, "");
+        if (_raiseEffect != null)
+            _raiseEffect.Play(LocalPlayer.Node.Position.XY(), !LocalPlayer.GetAvatarDirection(), 0, "");
 
         if (isPreviousSuccess)
-            LocalPlayer?.DoFishingStartContinue(() =>
+            LocalPlayer.DoFishingStartContinue(() =>
             {
                 _hitEffect.SetActive(true);
-                _result?.SetActive(false);
-                _result?.SetTouchable(true);
+                _result.SetActive(false);
+                _result.SetTouchable(true);
                 Sfx.Play("Sound/SE/Common/SE_System_000112_HitJingle");
                 startRotate();
             });
         else
         {
             _hitEffect.SetActive(true);
-            LocalPlayer?.DoFishingStart(() =>
+            LocalPlayer.DoFishingStart(() =>
             {
-                _result?.SetTouchable(true);
+                _result.SetTouchable(true);
                 Sfx.Play("Sound/SE/Common/SE_System_000112_HitJingle");
                 startRotate();
             });
@@ -196,7 +195,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
     /// <summary>Slows the arrow, turns it back and, once it turns back fast enough, stops it and ends the run.</summary>
     public void stopRotate()
     {
-        _arrowAnimation?.Dispose();
+        _arrowAnimation!.Dispose();
         _lastUpdate = APIConnection.CurrentTime;
         _arrowAnimation = this.UpdateAsObservable()
             .Subscribe(_ =>
@@ -212,7 +211,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
                     )
                 )
                 {
-                    _arrowAnimation?.Dispose();
+                    _arrowAnimation.Dispose();
                     OnTappedStopButton();
                     return;
                 }
@@ -239,7 +238,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
             isSuccess ? FishingUtil.FishingZoomType.FishingEndWin : FishingUtil.FishingZoomType.FishingEndLose
         );
 
-        var reeledIn = LocalPlayer?.DoFishingFinish() ?? FrameStreams.Once.Select(_ => (EndFishingApiResponse?)null);
+        var reeledIn = LocalPlayer.DoFishingFinish();
         var ended = APIConnection.EndFishing(isSuccess);
         reeledIn
             .Zip(ended, (_, answer) => answer)
@@ -260,7 +259,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
         var look = _prebAvatarInfo.Clone();
         if (isSuccess)
         {
-            _result?.SetResultInfo(true, answer, () => StartFishing(true));
+            _result.SetResultInfo(true, answer, () => StartFishing(true));
             if (answer.fish != null && MasterRecord.GetMasterOf<FishMB>().Get(answer.fish.fishId) is { } fish)
                 look.weaponId = fish.equipmentItemId;
         }
@@ -273,12 +272,12 @@ public sealed partial class FishingBattleUIScript : WindowBase
             SoundManager.Instance.BGM.Play(LoseMusic, 1, true);
             WhenStateLeft(animator, FailedState)
                 .Subscribe(_ =>
-                    _result?.SetResultInfo(
+                    _result.SetResultInfo(
                         false,
                         answer,
                         () =>
                         {
-                            _result?.SetActive(false);
+                            _result.SetActive(false);
                             StartFishing(false);
                         }
                     )
@@ -286,7 +285,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
                 .AddTo(this);
             look.weaponId = Player.GetAvatarInfo().weaponId;
         }
-        _controller?.SendEquippedState(_prebAvatarInfo, look);
+        _controller.SendEquippedState(_prebAvatarInfo, look);
         Player.UserAppearanceEquipmentInfo.IsFishReleasing = !isSuccess;
     }
 
@@ -296,10 +295,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
         if (!isSuccess)
         {
             Sfx.Play("Sound/SE/Common/SE_System_000119_FishingRodLost");
-            (LocalPlayer?.DoMissFish() ?? FrameStreams.Once)
-                .Take(1)
-                .Subscribe(_ => SetFishingResultData(false, answer))
-                .AddTo(this);
+            LocalPlayer.DoMissFish().Take(1).Subscribe(_ => SetFishingResultData(false, answer)).AddTo(this);
             return;
         }
         Sfx.Play("Sound/SE/Common/SE_System_000115_FishingSuccess");
@@ -309,13 +305,13 @@ public sealed partial class FishingBattleUIScript : WindowBase
             .AddTo(this);
         // Without its row the fish cannot be put in the hand, so the catch motion would never end: skip it.
         var fishId = answer.fish?.fishId ?? 0;
-        if (MasterRecord.GetMasterOf<FishMB>().Get(fishId) == null || LocalPlayer is not { } player)
+        if (MasterRecord.GetMasterOf<FishMB>().Get(fishId) == null)
         {
             QuorvaLogger.LogWarning($"Cannot hold the fish of ID: {fishId}.");
             SetFishingResultData(true, answer);
             return;
         }
-        player
+        LocalPlayer
             .DoGetFish(done => FishingUtil.SetFishTemporary(fishId, done))
             .Take(1)
             .Subscribe(_ => SetFishingResultData(true, answer))

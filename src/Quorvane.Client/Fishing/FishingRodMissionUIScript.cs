@@ -68,7 +68,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     /// <summary>Tells the opener of the rod that the last answer started from, when it is not the one it knows.</summary>
     void TellOfRodBefore()
     {
-        if (_response?.prevMissionInfo is not { } previous || previous.fishingRodId == _openersRodId)
+        if (_response!.prevMissionInfo is not { } previous || previous.fishingRodId == _openersRodId)
             return;
         _openersRodId = previous.fishingRodId;
         _upgradeRodCallback?.Invoke(previous.fishingRodId);
@@ -109,7 +109,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         _missionPanelBase.SetActive(false);
         _completeRewardPanel.Node.SetActive(false);
         var rods = MasterRecord.GetMasterOf<FishingRodMB>();
-        if (_currentRodMissionData == null || rods.Get(_currentRodMissionData.id) is not { } rod)
+        if (rods.Get(_currentRodMissionData!.id) is not { } rod)
             return;
         if (ItemOf(rod) is not { } item)
             return;
@@ -200,7 +200,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
 
     public IObservable<Unit> StartStampAnimation()
     {
-        var earlier = _response?.prevMissionInfo?.receivedMissionIdList;
+        var earlier = _response!.prevMissionInfo?.receivedMissionIdList;
         var added = NewList();
         var chain = FrameStreams.Once;
         foreach (var cell in _missionPanelList)
@@ -267,7 +267,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     public IObservable<bool> StartGetCompleteRewardAnimation(bool isCompleted) =>
         Observable.Defer(() =>
         {
-            if (!isCompleted || _currentRodMissionData == null)
+            if (!isCompleted)
                 return Observable.Return(false);
             return Observable.Create<bool>(observer =>
             {
@@ -276,7 +276,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                 );
                 _performancePiece = image.Node;
                 if (
-                    MasterRecord.GetMasterOf<FishingRodMB>().Get(_currentRodMissionData.nextFishingRodId) is { } next
+                    MasterRecord.GetMasterOf<FishingRodMB>().Get(_currentRodMissionData!.nextFishingRodId) is { } next
                     && ItemOf(next) is { } item
                 )
                     ShowRod(item, image._thumbnailParent);
@@ -292,9 +292,9 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     public IObservable<Unit> SwapNextPanelMission(bool isCompleted) =>
         Observable.Defer(() =>
         {
-            if (!isCompleted || _currentRodMissionData == null)
+            if (!isCompleted)
                 return FrameStreams.Once;
-            var next = MasterRecord.GetMasterOf<FishingRodMB>().Get(_currentRodMissionData.nextFishingRodId);
+            var next = MasterRecord.GetMasterOf<FishingRodMB>().Get(_currentRodMissionData!.nextFishingRodId);
             if (next == null)
             {
                 _noMissionText.SetActive(true);
@@ -317,7 +317,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
                         {
                             if (++finished == 1)
                             {
-                                _response?.prevMissionInfo?.receivedMissionIdList?.Clear();
+                                _response!.prevMissionInfo?.receivedMissionIdList?.Clear();
                                 SetMissionInfoToPanel();
                             }
                             Tween.Value(0, 1, 0.4f, alpha => group.Alpha = alpha).BoundTo(cell.Node);
@@ -346,11 +346,10 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     /// </summary>
     public bool CheckCurrentPanelIsAllCleared()
     {
-        if (_currentRodMissionData is not { } rod)
-            return false;
+        var rod = _currentRodMissionData!;
         if (MasterRecord.GetMasterOf<FishingRodMB>().Get(rod.nextFishingRodId) == null)
             return false;
-        var earlier = _response?.prevMissionInfo?.receivedMissionIdList;
+        var earlier = _response!.prevMissionInfo?.receivedMissionIdList;
         var added = NewList();
         List<long> cleared = added != null ? [.. earlier ?? [], .. added] : [.. earlier ?? []];
         var missions = MasterRecord.GetMasterOf<MissionMB>();
@@ -362,9 +361,9 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         UIManager.Instance.OpenDialog<PanelMissionDetailDialog>(new() { ["mission"] = panel.MissionData });
 
     List<long>? NewList() =>
-        _currentRodMissionData is { } rod
-            ? _response?.receivedMissionList?.Find(entry => entry.fishingRodId == rod.id)?.receivedMissionIdList
-            : null;
+        _response!
+            .receivedMissionList.Find(entry => entry.fishingRodId == _currentRodMissionData!.id)
+            ?.receivedMissionIdList;
 
     void RestoreInput()
     {

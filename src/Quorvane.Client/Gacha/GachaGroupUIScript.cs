@@ -75,7 +75,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
         if (UserGachaPointList.Count == 0)
         {
             _userGachaPointList = [];
-            foreach (var entry in resp.userGachaBoxList ?? [])
+            foreach (var entry in resp.userGachaBoxList)
                 _userGachaPointList[entry.gachaBoxId] = entry.gachaPoints;
         }
         if (resp.gachaPointConvertResultList != null)
@@ -93,7 +93,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
         if (box != null)
         {
             var detailIds = row?.gachaBoxDetailIdList ?? box.gachaBoxDetailIdList ?? [];
-            var details = (resp.gachaBoxDetailList ?? []).FindAll(detail => detailIds.Contains(detail.id));
+            var details = resp.gachaBoxDetailList.FindAll(detail => detailIds.Contains(detail.id));
             var counts = (resp.userGachaBoxDetailList ?? []).ToDictionary(entry => entry.gachaBoxDetailId);
             MoveGachaSelectUI(box, details, counts, gachaBoxId != target ? gachaBoxId : 0);
             return;
@@ -134,7 +134,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             return gachaBoxId;
         if (_resp.gachaBoxList?.Exists(box => box.id == gachaBoxId) != false || _resp.gachaTabInfoList == null)
             return gachaBoxId;
-        return _resp.gachaTabInfoList.Find(tab => tab.gachaBoxInfoList?.Exists(box => box.id == gachaBoxId) == true)?.id
+        return _resp.gachaTabInfoList.Find(tab => tab.gachaBoxInfoList.Exists(box => box.id == gachaBoxId))?.id
             ?? gachaBoxId;
     }
 
@@ -150,7 +150,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             param["userGachaBoxDetailList"] = userGachaBoxDetailList;
         if (gachaInfo.tabList is { Count: > 0 })
         {
-            if (_resp?.gachaTabInfoList?.Find(tab => tab.id == gachaInfo.id) is { } tabInfo)
+            if (_resp!.gachaTabInfoList?.Find(tab => tab.id == gachaInfo.id) is { } tabInfo)
                 param["gachaTabInfo"] = tabInfo;
             if (moveTabId > 0)
                 param["moveTabId"] = (object)moveTabId;
@@ -198,7 +198,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             UserGachaBoxDetailList = (resp.userGachaBoxDetailList ?? []).ToDictionary(entry => entry.gachaBoxDetailId);
         if (resp.gachaBoxList is { Count: > 0 } boxes)
         {
-            var details = resp.gachaBoxDetailList ?? [];
+            var details = resp.gachaBoxDetailList;
             foreach (var type in (GachaBoxType[])[GachaBoxType.Campaign, GachaBoxType.Job, GachaBoxType.Item])
                 MakeGachaGroupButton(
                     type,
@@ -271,7 +271,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
         {
             if (details.Find(detail => detail.id == id) is not { } detail)
                 continue;
-            var drawn = UserGachaBoxDetailList?.GetValueOrDefault(id)?.permanentCount ?? 0;
+            var drawn = UserGachaBoxDetailList!.GetValueOrDefault(id)?.permanentCount ?? 0;
             if (detail.permanentLimitCount == 0 || detail.permanentLimitCount - drawn >= 1)
                 return true;
         }
@@ -282,7 +282,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
     {
         if (OpeningConditionUtil.IsOpened(box.openingCondition))
         {
-            var ids = box.gachaBoxDetailIdList ?? [];
+            var ids = box.gachaBoxDetailIdList;
             MoveGachaSelectUI(box, detailInfoList.FindAll(detail => ids.Contains(detail.id)), null, 0);
             return;
         }

@@ -47,10 +47,10 @@ public sealed partial class GachaResultUIScript : WindowBase
 
     public void SwitchUIActive(bool isCompleteOpenScene)
     {
-        var top = Ui.currentWindowInfo;
-        if (top?.FindParent<FooterUIScript>()?.param.Get<ContentOperator>("contentoperator") is { } bar)
+        var top = Ui.currentWindowInfo!;
+        if (top.FindParent<FooterUIScript>()?.param.Get<ContentOperator>("contentoperator") is { } bar)
             bar.Node.SetActive(isCompleteOpenScene);
-        if (top?.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
+        if (top.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone)
         {
             zone.zoneHeader?.Node.SetActive(isCompleteOpenScene);
             zone.titleBar?.Node.SetActive(isCompleteOpenScene);
@@ -88,7 +88,7 @@ public sealed partial class GachaResultUIScript : WindowBase
         var result = info.param.Get<GachaResultInfo>("resultDrawGacha");
         if (result == null)
             QuorvaLogger.LogError("There is no result of the draw.");
-        _list = info.param.Get<List<GachaQuorvaAnimationInfo>>("quorvaAnimationInfoList") ?? [];
+        _list = info.param.Get<List<GachaQuorvaAnimationInfo>>("quorvaAnimationInfoList")!;
         _gainGachaPointNum = result?.gainedPoints ?? 0;
         _whiteBGImage.TweenAlpha(0, FlashSeconds).WithEase(Ease.InExpo).OnComplete(StartOpening).BoundTo(Node);
         if (_gachaGroupUIScript != null)
@@ -107,7 +107,7 @@ public sealed partial class GachaResultUIScript : WindowBase
                             ParamTable param = new() { ["gachaBoxId"] = (object)_gachaBoxId, ["resp"] = resp };
                             var tabs = _box?.tabList is { Count: > 0 } own
                                 ? own
-                                : _gachaGroupUIScript?.GetGachaTabIList(_gachaBoxId);
+                                : _gachaGroupUIScript.GetGachaTabIList(_gachaBoxId);
                             if (tabs is { Count: > 0 })
                                 param["tabList"] = tabs;
                             Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param);
@@ -174,7 +174,7 @@ public sealed partial class GachaResultUIScript : WindowBase
                 .StateExited.Subscribe(_ =>
                 {
                     _gainEffect.Node.SetActive(false);
-                    _gachaPointNumText.Text = _gachaGroupUIScript?.GetGachaPoint(_gachaBoxId).Comma() ?? "";
+                    _gachaPointNumText.Text = _gachaGroupUIScript!.GetGachaPoint(_gachaBoxId).Comma();
                     _gachaPointNumText.Node.TweenPunchScale(new(0.5f, 0.5f), 0.5f, 0, 0).BoundTo(Node);
                 })
                 .AddTo(this);

@@ -37,7 +37,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
             _gachaBoxInfo = box;
         else
             QuorvaLogger.LogError("GachaBoxInfo is Null.");
-        if (info.param?.GetValueOrDefault("gachaBoxDetailInfoList") is IEnumerable<GachaBoxDetailInfo> details)
+        if (info.param!.GetValueOrDefault("gachaBoxDetailInfoList") is IEnumerable<GachaBoxDetailInfo> details)
             _boxDetailInfoList = [.. details];
         else
             QuorvaLogger.LogError("GachaBoxDetailInfoList is Null.");
@@ -58,7 +58,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
                     ),
             intent: ButtonClickIntent.IntervalTap
         );
-        if (info.param?.GetValueOrDefault("userGachaBoxDetailList") is Dictionary<long, UserGachaBoxDetailInfo> counts)
+        if (info.param!.GetValueOrDefault("userGachaBoxDetailList") is Dictionary<long, UserGachaBoxDetailInfo> counts)
         {
             _userGachaBoxDetailList = counts;
             GetGacahGroupUI()?.UserGachaBoxDetailList = counts;
@@ -86,8 +86,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
         if (info.FindParent<FooterUIScript>() != null)
             FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         ZoneUIScript.SetTitle(info, "[GACHA_DETAIL]");
-        var moveTabId = info.param?.GetValueOrDefault("moveTabId") is long id ? id : 0;
-        info.param?.Remove("moveTabId");
+        var moveTabId = info.param!.GetValueOrDefault("moveTabId") is long id ? id : 0;
+        info.param!.Remove("moveTabId");
         if (_gachaBoxInfo.tabList is { Count: > 0 })
         {
             _tabList ??= _gachaBoxInfo.tabList;
@@ -107,7 +107,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
 
     public override void Close(WindowInfo info)
     {
-        if (info.parent?.component is GachaGroupUIScript)
+        if (info.parent!.component is GachaGroupUIScript)
         {
             ResetAvatar();
             return;
@@ -172,13 +172,13 @@ public sealed partial class GachaSelectUIScript : WindowBase
             Dictionary<long, UserGachaBoxDetailInfo> counts = [];
             if (_gachaTabInfo != null)
             {
-                if (_gachaTabInfo.gachaBoxInfoList?.Find(box => box.id == gachaId) is { } member)
+                if (_gachaTabInfo.gachaBoxInfoList.Find(box => box.id == gachaId) is { } member)
                 {
                     _gachaBoxInfo = member;
-                    var ids = member.gachaBoxDetailIdList ?? [];
-                    details = (_gachaTabInfo.gachaBoxDetailInfoList ?? []).FindAll(detail => ids.Contains(detail.id));
+                    var ids = member.gachaBoxDetailIdList;
+                    details = _gachaTabInfo.gachaBoxDetailInfoList.FindAll(detail => ids.Contains(detail.id));
                 }
-                counts = (_gachaTabInfo.userGachaBoxDetailList ?? []).ToDictionary(entry => entry.gachaBoxDetailId);
+                counts = _gachaTabInfo.userGachaBoxDetailList.ToDictionary(entry => entry.gachaBoxDetailId);
             }
             _userGachaBoxDetailList = counts;
             _boxDetailInfoList = details;
@@ -220,7 +220,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
             if (_gachaBoxInfo.enableGachaPoint)
                 _gachaPointNumText.Text = group.GetGachaPoint(_gachaBoxInfo.id).Comma();
         }
-        var pickups = _gachaBoxInfo.pickupItemIdList ?? [];
+        var pickups = _gachaBoxInfo.pickupItemIdList;
         _pickupContent.SetActive(pickups.Count > 0);
         MakePickUpThumbnails([.. pickups]);
         switch (_gachaBoxInfo.category)
@@ -342,7 +342,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
             SetGachaDescription(gachaBoxInfo);
             return;
         }
-        if (Ui.currentWindowInfo?.child == null)
+        if (Ui.currentWindowInfo!.child == null)
         {
             SetGachaDescription(gachaBoxInfo);
             var finished = Ui.CreateContent<GachaSelectButton>(_scrollContent);

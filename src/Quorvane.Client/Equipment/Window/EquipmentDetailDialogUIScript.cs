@@ -60,12 +60,12 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         _lockedInfo = info.param.Get<ReactiveProperty<bool>>("lockedInfo", forcedIgnore: true);
         // A made-up record (a reward, a searched item, another player's) is no copy of the player's to lock or grow.
         _lockedIconVisible =
-            info.param?.GetValueOrDefault("lockedIconVisible") is true
+            info.param!.GetValueOrDefault("lockedIconVisible") is true
             && _userEquipmentItemInfo is { id: > 0 } record
             && Player.UserEquipmentItemInfoList.ContainsKey(record.id);
-        _avatarGender = info.param?.GetValueOrDefault("avatarGender") as GenderType? ?? GenderType.None;
+        _avatarGender = info.param!.GetValueOrDefault("avatarGender") as GenderType? ?? GenderType.None;
         _onChangedLockCallback = info.param.Get<Action>("callback", forcedIgnore: true);
-        var isUseMasterData = info.param?.GetValueOrDefault("isUseMasterData") is true;
+        var isUseMasterData = info.param!.GetValueOrDefault("isUseMasterData") is true;
         _latestTabState = PlayerPrefsUtil.GetEquipmentDetailLatestTabIndex();
         _isInactiveComboSearch = IsInActiceComboSearchButton();
 
@@ -167,7 +167,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
             _userEquipmentItemInfo = _isMaxLevelShown ? _maxRecord : _baseRecord;
             ShowToggle();
             SetBasicStatusView(isEquipmentStock);
-            _thumbnail?.CreateFromUserData(
+            _thumbnail!.CreateFromUserData(
                 _equipmentItemMB,
                 _userEquipmentItemInfo,
                 enableDetailByButtonHold: false,
@@ -253,15 +253,12 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
     public void SetLockAndReinforceButton(bool isEquipmentStock)
     {
         ShowLockButtons(isEquipmentStock);
-        _unlockedButton.OnTap(() => ChangeLockedState(_lockedInfo, _userEquipmentItemInfo?.id ?? 0), Sfx.Tap);
-        _lockedButton.OnTap(() => ChangeLockedState(_lockedInfo, _userEquipmentItemInfo?.id ?? 0), Sfx.Cancel);
+        _unlockedButton.OnTap(() => ChangeLockedState(_lockedInfo, _userEquipmentItemInfo!.id), Sfx.Tap);
+        _lockedButton.OnTap(() => ChangeLockedState(_lockedInfo, _userEquipmentItemInfo!.id), Sfx.Cancel);
 
         var config = ConfigData.Instance;
-        var completed =
-            SystemTutorialUtil.GetCompletedNormalQuestList(config.tutorialQuestGroupIds.ElementAtOrDefault(1))?.ToList()
-            ?? [];
-        bool Cleared(int index) =>
-            config.tutorialQuestIds.ElementAtOrDefault(index) is var id && completed.Any(quest => quest.QuestId == id);
+        var completed = SystemTutorialUtil.GetCompletedNormalQuestList(config.tutorialQuestGroupIds[1])?.ToList() ?? [];
+        bool Cleared(int index) => completed.Any(quest => quest.QuestId == config.tutorialQuestIds[index]);
         var tutorial = Player.TutorialInfo;
         _isReinforcementReleased = tutorial.type == TutorialType.End || Cleared(0);
         _isLimitBreakReleased = tutorial.type > TutorialType.System4 && Cleared(1);

@@ -23,7 +23,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
     {
         if (info.param == null)
             return;
-        _gachaBoxId = info.param?.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
+        _gachaBoxId = info.param.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
         _resp = info.param.Get<GetGachaPointShopDetailInfoApiResponse>("resp");
         if (info.param.HasKey("tabList"))
             _tabList = info.param.Get<List<GachaTabInfoMI>>("tabList");
@@ -34,7 +34,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         UpdateGachaPoint(info);
         if (_tabList == null || _tabInfo == null)
         {
-            _pointItemInfList = RowsOf(_resp?.shopDetailInfo, _gachaBoxId);
+            _pointItemInfList = RowsOf(_resp!.shopDetailInfo, _gachaBoxId);
             CreateContents();
             return;
         }
@@ -65,12 +65,12 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
     {
         QuorvaLogger.Log("index : " + index);
         _gachaBoxId =
-            _tabInfo != null && index >= 0 && index < _tabInfo.Count
-                ? _tabList?.Find(tab => tab.tabText == _tabInfo[index])?.gachaBoxId ?? -1
+            index >= 0 && index < _tabInfo!.Count
+                ? _tabList!.Find(tab => tab.tabText == _tabInfo[index])?.gachaBoxId ?? -1
                 : -1;
         UpdateGachaPoint();
         _pointItemInfList = RowsOf(
-            _resp?.gachaTabPointShopInfoList?.Find(tab => tab.id == _gachaBoxId)?.shopDetailInfo,
+            _resp!.gachaTabPointShopInfoList?.Find(tab => tab.id == _gachaBoxId)?.shopDetailInfo,
             _gachaBoxId
         );
         CreateContents();
@@ -89,14 +89,14 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         if (detail == null)
             return [];
         List<GachaPointItemInfo> rows = [];
-        foreach (var item in detail.exchangeItems ?? [])
+        foreach (var item in detail.exchangeItems)
             rows.Add(new(item, Record(detail.userExchangeInfoList, item.rewardItem.itemId), false));
-        foreach (var item in detail.exchangeAdditionalItems ?? [])
+        foreach (var item in detail.exchangeAdditionalItems)
             rows.Add(new(item.itemInfo, Record(detail.userExchangeAdditionalInfoList, item.id), true));
         return rows;
 
-        UserExchangeGachaPointInfo Record(List<UserExchangeGachaPointInfo>? records, long key) =>
-            records?.Find(record => record.itemId == key)
+        UserExchangeGachaPointInfo Record(List<UserExchangeGachaPointInfo> records, long key) =>
+            records.Find(record => record.itemId == key)
             ?? new()
             {
                 gachaBoxId = gachaBoxId,
@@ -123,7 +123,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         var row = _pointItemInfList[index];
         cell.SetData(
             row.itemInfo,
-            _gachaGroupUIScript?.GetGachaPoint(_gachaBoxId) ?? 0,
+            _gachaGroupUIScript!.GetGachaPoint(_gachaBoxId),
             row.userInfo,
             row.additionalFlag,
             row.GetAdditionalId(),
@@ -155,19 +155,17 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         Ui.OpenDialog<GachaPointExchangeConfirmationDialogUIScript>(param);
     }
 
-    void UpdatePickupInfo(ExchangeGachaPointApiResponse? resp, GachaPointExchangeItemInfo item, int index)
+    void UpdatePickupInfo(ExchangeGachaPointApiResponse resp, GachaPointExchangeItemInfo item, int index)
     {
-        if (resp?.item == null)
+        if (resp.item == null)
             return;
         item.rewardItem.itemId = resp.item.equipmentItemId;
         UpdateGachaPointItemInfo(index, item, 0);
         UpdateGachaPoint();
     }
 
-    void UpdateAdditionalInfo(ExchangeGachaPointAdditionalApiResponse? resp, GachaPointExchangeItemInfo item, int index)
+    void UpdateAdditionalInfo(ExchangeGachaPointAdditionalApiResponse resp, GachaPointExchangeItemInfo item, int index)
     {
-        if (resp == null)
-            return;
         UpdateGachaPointItemInfo(index, item, resp.itemId);
         UpdateGachaPoint();
     }
@@ -181,8 +179,8 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
             var counts =
                 (additionalId == 0 && !row.additionalFlag && row.GetItemId() == item.rewardItem.itemId)
                 || (additionalId >= 1 && row.additionalFlag && row.GetItemId() == additionalId);
-            if (counts && row.userInfo != null)
-                row.userInfo.count++;
+            if (counts)
+                row.userInfo!.count++;
         }
         CreateContents();
     }

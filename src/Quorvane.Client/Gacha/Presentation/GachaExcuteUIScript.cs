@@ -75,10 +75,10 @@ public sealed partial class GachaExcuteUIScript : WindowBase
             QuorvaLogger.LogError("GachaBoxInfo is Null.");
         if (!info.param.HasKey("gachaBoxDetailInfo"))
             QuorvaLogger.LogError("GachaBoxDetailInfo is Null.");
-        _gachaResultData = info.param?.GetValueOrDefault("resultDrawGacha") as GachaResultInfo;
-        _gachaBoxInfo = info.param?.GetValueOrDefault("gachaBoxInfo") as GachaBoxInfo;
-        _gachaBoxDetailInfo = info.param?.GetValueOrDefault("gachaBoxDetailInfo") as GachaBoxDetailInfo;
-        if (_gachaResultData == null || _gachaBoxDetailInfo == null || _gachaEffect == null)
+        _gachaResultData = info.param!.GetValueOrDefault("resultDrawGacha") as GachaResultInfo;
+        _gachaBoxInfo = info.param!.GetValueOrDefault("gachaBoxInfo") as GachaBoxInfo;
+        _gachaBoxDetailInfo = info.param!.GetValueOrDefault("gachaBoxDetailInfo") as GachaBoxDetailInfo;
+        if (_gachaResultData == null || _gachaBoxDetailInfo == null)
             return;
         var plan = new GachaAnimationInfo(_gachaResultData, _gachaBoxDetailInfo, _gachaBoxInfo);
         var buttonPath =
@@ -90,7 +90,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
             && ResourceManager.Instance.LoadAsset<NodeTemplate>(buttonPath) is { } button
         )
             button.Instantiate(_gachaButtonObj).SetLayerRecursively(_gachaButtonObj.Layer);
-        _quorvaAnimationInfoList = _gachaEffect.Init(plan, PlayIdlePart, PlayRisePart, PlayEndPart);
+        _quorvaAnimationInfoList = _gachaEffect!.Init(plan, PlayIdlePart, PlayRisePart, PlayEndPart);
         _isPresenting = true;
     }
 
@@ -115,8 +115,8 @@ public sealed partial class GachaExcuteUIScript : WindowBase
         if (info.FindParent<GachaGroupUIScript>()?.param?.GetValueOrDefault("mascot") is Component mascot)
             mascot.Node.SetActive(true);
         Cameras.DisableTracking = false;
-        _gachaEffect?.Destroy();
-        _gachaEffect?.Node.Destroy();
+        _gachaEffect!.Destroy();
+        _gachaEffect.Node.Destroy();
         _gachaEffect = null;
     }
 
@@ -138,12 +138,9 @@ public sealed partial class GachaExcuteUIScript : WindowBase
         var camera = cameras.GetMainCamera().Node;
         if (!active)
         {
-            if (_gachaEffect != null)
-            {
-                var at = _gachaEffect.Node.Position;
-                camera.Position = new(at.X, at.Y, camera.Position.Z);
-                cameras.TrackingTarget = _gachaEffect.Node;
-            }
+            var at = _gachaEffect!.Node.Position;
+            camera.Position = new(at.X, at.Y, camera.Position.Z);
+            cameras.TrackingTarget = _gachaEffect.Node;
             (cameras.OffsetY, cameras.MinZoomRatio, cameras.MaxZoomRatio) = (
                 0,
                 0.6f,
@@ -193,7 +190,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
         _gachaButtonUpDisposable?.Dispose();
         _gachaButtonHoldDisposable?.Dispose();
         SetGachaButtonTrigger("End");
-        _gachaEffect?.PlayFirePart();
+        _gachaEffect!.PlayFirePart();
     }
 
     public void SetGachaButtonTrigger(string trigger)
@@ -221,7 +218,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
 
     public void PlayEndPart()
     {
-        _skipButtonDisposable?.Dispose();
+        _skipButtonDisposable!.Dispose();
         var param = new ParamTable
         {
             ["gachaBoxInfo"] = _gachaBoxInfo,

@@ -41,11 +41,11 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        var param = info.param;
+        var param = info.param!;
         _buttonDisposableList.AddTo(this);
-        _isRematch = param?.GetValueOrDefault("isRematch") is true;
-        _isRematchSkipTicket = param?.GetValueOrDefault("isRematchSkipTicket") is true;
-        _isOmakaseQuestDetail = param?.GetValueOrDefault("isOmakaseQuestDetail") is true;
+        _isRematch = param.GetValueOrDefault("isRematch") is true;
+        _isRematchSkipTicket = param.GetValueOrDefault("isRematchSkipTicket") is true;
+        _isOmakaseQuestDetail = param.GetValueOrDefault("isOmakaseQuestDetail") is true;
         _trainingInfoList = param.Get<List<UserTrainingBySubjugationInfo>>("upgradableInfos", forcedIgnore: true) ?? [];
         _dropRewardList = (param.Get<List<LootItemInfo>>("dropRewardList", forcedIgnore: true) ?? []).ConvertAll(item =>
             CommonItemData.Conversion(item)
@@ -391,7 +391,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
     void ShowNextPointReward(ScoreAttackMB? scoreAttack)
     {
         var highScore = Player.ScoreAttackInfoList.Find(entry => entry.questId == _questId)?.score ?? 0;
-        var next = scoreAttack?.pointReward.Where(reward => reward.point > highScore).MinBy(reward => reward.point);
+        var next = scoreAttack!.pointReward.Where(reward => reward.point > highScore).MinBy(reward => reward.point);
         if (next == null)
         {
             // A later refresh replaces the slot rather than adding a second one.

@@ -142,7 +142,7 @@ public sealed partial class SkillExpUpSettingPanel : Component
                     {
                         _skillReinforcementStartButton.ChangeInteractableRecursively(false);
                         UIManager.Instance.CloseDialog();
-                        _onStart?.Invoke(
+                        _onStart!(
                             _materialNumberS,
                             _materialNumberM,
                             _materialNumberL,

@@ -92,7 +92,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
     public void MakeBalloonNextState(bool isCompletedBalloon)
     {
         _scenario.sentence = WithLineBreaks(_scenario.sentence);
-        _bodyText.Text = _scenario.sentence ?? "";
+        _bodyText.Text = _scenario.sentence;
         IsDisplayingAllSentence = true;
         if (!string.IsNullOrEmpty(_scenario.voicePath) && _voice != null)
             _voiceButton.SetActive(true);
@@ -107,7 +107,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
         }
         DisableRoutine(ref _completeEnumerator);
         DisableRoutine(ref _textEnumerator);
-        _bodyText.Text = _scenario.sentence ?? "";
+        _bodyText.Text = _scenario.sentence;
         DisableRoutine(ref _voiceEnumerator);
         (IsFinished, _isVoiceFinished) = (true, true);
         SetFeedPageIconVisible(false);
@@ -150,7 +150,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
     {
         _nameBandImage?.Color = ScenarioUtil.HexToColor(_scenario.labelColor);
         // The speaker's name may hold the player tag too, as the player's own lines do.
-        _nameBandTtext?.Text = PlayerNameTag.Fill(_scenario.speakerName ?? "");
+        _nameBandTtext?.Text = PlayerNameTag.Fill(_scenario.speakerName);
     }
 
     /// <summary>As tall as the whole sentence from the start, so that it does not grow while it is typed.</summary>
@@ -165,7 +165,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
             return;
         _layoutElement.MinHeight = _defaultHeightSize;
         _scenario.sentence = WithLineBreaks(_scenario.sentence);
-        _bodyText.Text = _scenario.sentence ?? "";
+        _bodyText.Text = _scenario.sentence;
         Layout.RebuildNow(Node.Parent ?? Node);
         _layoutElement.MinHeight = _rectTransform.Rect.Height;
     }
@@ -240,7 +240,7 @@ public sealed partial class ScenarioBalloonUIScript : Component
         {
             if (index >= count || _isDisplayingAllSentence)
             {
-                _bodyText.Text = _scenario.sentence ?? "";
+                _bodyText.Text = _scenario.sentence;
                 IsDisplayingAllSentence = true;
                 _textEnumerator = null;
                 yield break;
@@ -268,10 +268,10 @@ public sealed partial class ScenarioBalloonUIScript : Component
         _finishedCallBack = null;
         callBack?.Invoke();
         DisableRoutine(ref _textEnumerator);
-        _bodyText.Text = _scenario.sentence ?? "";
+        _bodyText.Text = _scenario.sentence;
         DisableRoutine(ref _voiceEnumerator);
         _completeEnumerator = null;
     }
 
-    static string WithLineBreaks(string? sentence) => (sentence ?? "").Replace("\\n", "\r\n");
+    static string WithLineBreaks(string sentence) => sentence.Replace("\\n", "\r\n");
 }
