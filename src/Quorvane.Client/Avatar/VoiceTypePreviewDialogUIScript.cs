@@ -19,7 +19,7 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param?.GetValueOrDefault("voiceTypeId") is not long id)
+        if (info.param!.GetValueOrDefault("voiceTypeId") is not long id)
         {
             QuorvaLogger.LogError("Could not show the list, as the voiceTypeId is not valid.");
             return;
@@ -93,7 +93,7 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
         _transitionButton.SetActive(
             UI.currentWindowInfo?.component is not AvatarPartsUpdateUIScript
                 && RoomlinkConnection.Instance.netBase?.info?.gameType == GameType.Zone
-                && UI.currentDialogInfo?.parent?.FindParent<RichLoginBonusDialogUIScript>() == null
+                && UI.currentDialogInfo!.parent?.FindParent<RichLoginBonusDialogUIScript>() == null
         );
     }
 

@@ -66,7 +66,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
 
     public override void Back(WindowInfo info) { }
 
-    public override void Close(WindowInfo info) => _contentOperator?.Node.Destroy();
+    public override void Close(WindowInfo info) => _contentOperator!.Node.Destroy();
 
     /// <summary>Gives the player state a deck, empty where none is saved, under every number from 1 to 30.</summary>
     void CompleteDeckLists()
@@ -229,8 +229,8 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
         var isAvatar = _currentTab == DeckType.Avatar;
         var number = isAvatar ? _selectedAvatarDeckNo : _selectedAppearanceDeckNo;
         var name = isAvatar
-            ? _userAvatarDeckList.Find(deck => deck.deckNo == number)?.name
-            : _userAppearanceDeckList.Find(deck => deck.deckNo == number)?.name;
+            ? _userAvatarDeckList.Find(deck => deck.deckNo == number)!.name
+            : _userAppearanceDeckList.Find(deck => deck.deckNo == number)!.name;
         UI.ShowTwoButtonDialog(
             Texts.Get("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]"),
             Texts.Get(
@@ -319,7 +319,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
             player.SetAvatarAnimation(next, true, false, AvatarAssetType.Zone, callback: null);
             zone.SendEquippedState(previous, next);
         }
-        if (UI.currentWindowInfo?.FindParent<AvatarPartsUpdateUIScript>() is { } editor)
-            (editor.param ??= [])["deckInfoApplied"] = true;
+        if (UI.currentWindowInfo!.FindParent<AvatarPartsUpdateUIScript>() is { } editor)
+            editor.param!["deckInfoApplied"] = true;
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     static UIManager UI => UIManager.Instance;
     static UserData Held => ApplicationContext.UserData;
 
-    long TempVoiceTypeId => _tempVoiceTypeId?.Value ?? 0;
+    long TempVoiceTypeId => _tempVoiceTypeId!.Value;
 
     public override void Init(WindowInfo info)
     {
@@ -80,7 +80,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     /// <summary>The edited records become copies of the saved ones, and the switch follows them.</summary>
     void InitializeParameter()
     {
-        _info.param?.Remove("apperanceEquipmentInfo");
+        _info.param!.Remove("apperanceEquipmentInfo");
         if (_tempVoiceTypeId == null)
             _tempVoiceTypeId = new ReactiveProperty<long>(Held.ProfileInfo.voiceTypeId).AddTo(this);
         else
@@ -102,9 +102,9 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         if (footer != null)
         {
             if (footer.param.HasKey("return"))
-                (footer.param ??= [])["return"] = (Action)OnClickReturnButton;
+                footer.param!["return"] = (Action)OnClickReturnButton;
             if (footer.param.HasKey("close"))
-                (footer.param ??= [])["close"] = (Action)OnClickCloseButton;
+                footer.param!["close"] = (Action)OnClickCloseButton;
             footer
                 .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
                 ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
@@ -113,19 +113,19 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
             ?.SetValueAndForceNotify("[AVATAR]");
         if (
-            info.param?.Remove("apperanceEquipmentInfo", out var chosen) == true
+            info.param!.Remove("apperanceEquipmentInfo", out var chosen)
             && chosen is UserAppearanceEquipmentInfo outfit
         )
         {
             _tempUserAppearanceEquipmentInfo = outfit;
             UpdateTempAvatar();
         }
-        var applied = info.param?.GetValueOrDefault("deckInfoApplied") is true;
-        var discarded = info.param?.GetValueOrDefault("isChangedAvatarParts") is true;
+        var applied = info.param.GetValueOrDefault("deckInfoApplied") is true;
+        var discarded = info.param.GetValueOrDefault("isChangedAvatarParts") is true;
         if (applied || discarded)
         {
-            info.param?.Remove("deckInfoApplied");
-            info.param?.Remove("isChangedAvatarParts");
+            info.param.Remove("deckInfoApplied");
+            info.param.Remove("isChangedAvatarParts");
             ReloadFromSaved();
             SetToggle(!_tempUserAppearanceEquipmentInfo.isHairDisabled);
             RebuildShownList();
@@ -204,9 +204,9 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             return;
         footer.component.SetActive(true);
         if (footer.param.HasKey("return"))
-            (footer.param ??= [])["return"] = (Action)(() => UI.CloseWindow());
+            footer.param!["return"] = (Action)(() => UI.CloseWindow());
         if (isClosing && footer.param.HasKey("close"))
-            (footer.param ??= [])["close"] = (Action)(
+            footer.param!["close"] = (Action)(
                 () =>
                 {
                     footer.child?.DestoryRecursively();
@@ -272,7 +272,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         var outfit = _tempUserAppearanceEquipmentInfo;
         if (outfit == null || isOn != outfit.isHairDisabled)
             return;
-        _headThumbnail?.SetShadowFilterVisible(!isOn);
+        _headThumbnail!.SetShadowFilterVisible(!isOn);
         outfit.isHairDisabled = !isOn;
         UpdateTempAvatar();
         UpdateSaveAndResetButton();
@@ -288,9 +288,9 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     void ResetTempAvatarInfo()
     {
         var saved = Held.UserAppearanceEquipmentInfo;
-        (_info.param ??= [])["apperanceEquipmentInfo"] = saved.GetCopy();
+        _info.param!["apperanceEquipmentInfo"] = saved.GetCopy();
         _toggleButton.IsOn = !saved.isHairDisabled;
-        _headThumbnail?.SetShadowFilterVisible(saved.isHairDisabled);
+        _headThumbnail!.SetShadowFilterVisible(saved.isHairDisabled);
         _tempVoiceTypeId!.Value = Held.ProfileInfo.voiceTypeId;
         _tempUserAvatarInfo = Held.UserAvatarInfo.GetCopy();
         Open(_info);
@@ -325,7 +325,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     {
         Action next = () =>
         {
-            _info.FindParent<FooterUIScript>()?.child?.DestoryRecursively();
+            _info.FindParent<FooterUIScript>()?.child!.DestoryRecursively();
             UI.CloseWindow();
         };
         if (IsChangedAvatarParts)
@@ -343,7 +343,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         }
         ConfirmDiscard(() =>
         {
-            (_info.param ??= [])["isChangedAvatarParts"] = true;
+            _info.param!["isChangedAvatarParts"] = true;
             UI.OpenWindowAsync<AvatarDeckUpdateUIScript>();
         });
     }

@@ -84,7 +84,7 @@ public static partial class PlayerPrefsUtil
 
     public static string? GetCollectedLog() => GetText("logCollector");
 
-    public static void SetCollectedLog(string? collectedData) => SetValue("logCollector", collectedData ?? "");
+    public static void SetCollectedLog(string collectedData) => SetValue("logCollector", collectedData);
 
     public static int GetTracklaneLoginCount() => GetValue("tracklaneLoginCount", 0);
 
@@ -92,37 +92,37 @@ public static partial class PlayerPrefsUtil
 
     public static string? GetTracklaneLastLoginDate() => GetText("tracklaneLastLoginDate");
 
-    public static void SetTracklaneLastLoginDate(string? date) => SetValue("tracklaneLastLoginDate", date ?? "");
+    public static void SetTracklaneLastLoginDate(string date) => SetValue("tracklaneLastLoginDate", date);
 
     public static string? GetTracklaneBattlePowerOver10TDate() => GetText("tracklaneBattlePowerOver10TDate");
 
-    public static void SetTracklaneBattlePowerOver10TDate(string? date) =>
-        SetValue("tracklaneBattlePowerOver10TDate", date ?? "");
+    public static void SetTracklaneBattlePowerOver10TDate(string date) =>
+        SetValue("tracklaneBattlePowerOver10TDate", date);
 
     public static string? GetTracklaneBattlePowerOver20TDate() => GetText("tracklaneBattlePowerOver20TDate");
 
-    public static void SetTracklaneBattlePowerOver20TDate(string? date) =>
-        SetValue("tracklaneBattlePowerOver20TDate", date ?? "");
+    public static void SetTracklaneBattlePowerOver20TDate(string date) =>
+        SetValue("tracklaneBattlePowerOver20TDate", date);
 
     public static string? GetTracklaneBattlePowerOver30TDate() => GetText("tracklaneBattlePowerOver30TDate");
 
-    public static void SetTracklaneBattlePowerOver30TDate(string? date) =>
-        SetValue("tracklaneBattlePowerOver30TDate", date ?? "");
+    public static void SetTracklaneBattlePowerOver30TDate(string date) =>
+        SetValue("tracklaneBattlePowerOver30TDate", date);
 
     public static string? GetTracklaneBattlePowerOver50TDate() => GetText("tracklaneBattlePowerOver50TDate");
 
-    public static void SetTracklaneBattlePowerOver50TDate(string? date) =>
-        SetValue("tracklaneBattlePowerOver50TDate", date ?? "");
+    public static void SetTracklaneBattlePowerOver50TDate(string date) =>
+        SetValue("tracklaneBattlePowerOver50TDate", date);
 
     public static string? GetTracklaneBattlePowerOver70TDate() => GetText("tracklaneBattlePowerOver70TDate");
 
-    public static void SetTracklaneBattlePowerOver70TDate(string? date) =>
-        SetValue("tracklaneBattlePowerOver70TDate", date ?? "");
+    public static void SetTracklaneBattlePowerOver70TDate(string date) =>
+        SetValue("tracklaneBattlePowerOver70TDate", date);
 
     public static string? GetTracklaneBattlePowerOver90TDate() => GetText("tracklaneBattlePowerOver90TDate");
 
-    public static void SetTracklaneBattlePowerOver90TDate(string? date) =>
-        SetValue("tracklaneBattlePowerOver90TDate", date ?? "");
+    public static void SetTracklaneBattlePowerOver90TDate(string date) =>
+        SetValue("tracklaneBattlePowerOver90TDate", date);
 
     public static bool GetTracklaneRaidAllClear() => GetValue("tracklaneRaidAllClear", 0) == 1;
 

@@ -16,13 +16,13 @@ public static partial class PlayerPrefsUtil
 
     public static string? GetLastBattlePropertyInfo() => GetText("lastBattleRoomName");
 
-    public static void SetLastBattlePropertyInfo(string? serializedData) =>
-        SetValue("lastBattleRoomName", serializedData ?? "");
+    public static void SetLastBattlePropertyInfo(string serializedData) =>
+        SetValue("lastBattleRoomName", serializedData);
 
     public static string? GetLastPreviousRoomInfo() => GetText("lastPreviousRoomInfo");
 
-    public static void SetLastPreviousRoomInfo(string? serializedData) =>
-        SetValue("lastPreviousRoomInfo", serializedData ?? "");
+    public static void SetLastPreviousRoomInfo(string serializedData) =>
+        SetValue("lastPreviousRoomInfo", serializedData);
 
     public static bool GetIsAutoSkill() => GetValue("autoSkill", 0) != 0;
 
@@ -137,11 +137,8 @@ public static partial class PlayerPrefsUtil
     public static RecruitmentInfoFilterSetting GetRecruitmentInfoFilterSetting() =>
         GetJson<RecruitmentInfoFilterSetting>("recruitmentInfoFilterSetting") ?? new();
 
-    public static void SetRecruitmentInfoFilterSetting(RecruitmentInfoFilterSetting? filterSetting)
-    {
-        if (filterSetting != null)
-            SetJson("recruitmentInfoFilterSetting", filterSetting);
-    }
+    public static void SetRecruitmentInfoFilterSetting(RecruitmentInfoFilterSetting filterSetting) =>
+        SetJson("recruitmentInfoFilterSetting", filterSetting);
 
     static string ChallengeConditionKey(bool isEnableHelper) =>
         "startBattleCondition" + (isEnableHelper ? "enableHelper" : "");

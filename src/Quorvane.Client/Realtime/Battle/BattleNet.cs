@@ -57,7 +57,7 @@ public sealed partial class BattleNet : NetBase
     /// <summary>Called once, when the scene has its wave, players and monsters: replays what was held back and goes live.</summary>
     public void SetEventProtocol()
     {
-        _queueDispose?.Dispose();
+        _queueDispose!.Dispose();
         InitEventProtocol();
         SetSynchronizationStream(_eventQueue);
         _isForcedEvent = false;

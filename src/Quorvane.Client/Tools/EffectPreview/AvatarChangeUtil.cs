@@ -43,7 +43,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
 
     public IObservable<AvatarAnimationAsset> LoadAsync(AvatarInfo avatarInfo, AvatarAssetType avatarType)
     {
-        var form = overrideData ?? new();
+        var form = overrideData!;
         if (form.gender)
             avatarInfo.gender = avatarInfo.gender == GenderType.Male ? GenderType.Female : GenderType.Male;
         (_genderType, _genderString) = (avatarInfo.gender, avatarInfo.gender == GenderType.Male ? "M" : "F");
@@ -71,7 +71,7 @@ public sealed class AvatarChangeUtil : SingletonComponent<AvatarChangeUtil>
     }
 
     /// <summary>Rebuilds the local zone avatar with a form, and plays the chosen motion when there is one.</summary>
-    public void ApplyZoneAvatar(AvatarOverrideForm? formData, MotionList motionType)
+    public void ApplyZoneAvatar(AvatarOverrideForm formData, MotionList motionType)
     {
         overrideData = formData;
         var avatar = ApplicationContext.UserData.GetAvatarInfo();

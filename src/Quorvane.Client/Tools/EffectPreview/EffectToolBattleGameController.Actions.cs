@@ -28,8 +28,8 @@ public sealed partial class EffectToolBattleGameController
     public void StartCast(EffectToolAttackData attack)
     {
         _gameState.CharacterCastingReceived(attack);
-        if (attack.battleCharacterId == localPlayer?.Info.batteCharacterId)
-            _battleUI?.controllerUI.NoticeCommandSkillCasting(attack.userEquipItemId, attack.isEnhanced);
+        if (attack.battleCharacterId == localPlayer!.Info.batteCharacterId)
+            _battleUI.controllerUI.NoticeCommandSkillCasting(attack.userEquipItemId, attack.isEnhanced);
     }
 
     public void DoCharacterAction(EffectToolAttackData attack)
@@ -100,7 +100,7 @@ public sealed partial class EffectToolBattleGameController
 
     void NoticeLocalPlayer(EffectToolAttackData attack)
     {
-        if (attack.battleCharacterId != localPlayer?.Info.batteCharacterId || _battleUI == null)
+        if (attack.battleCharacterId != localPlayer!.Info.batteCharacterId)
             return;
         _battleUI.controllerUI.NoticeCommandSkillInvoke(attack.userEquipItemId, attack.isEnhanced);
         localPlayer.Info.skillEnhancementCharge = attack.gauge;
@@ -128,10 +128,9 @@ public sealed partial class EffectToolBattleGameController
         foreach (var player in players)
             if (player.Info.currentHp > 0)
                 player.DoWin();
-        if (_battleUI != null)
-            ResourceManager
-                .Instance.LoadAsset<NodeTemplate>(isWin ? WinEffectPath : LoseEffectPath)
-                ?.Instantiate(_battleUI.Node);
+        ResourceManager
+            .Instance.LoadAsset<NodeTemplate>(isWin ? WinEffectPath : LoseEffectPath)
+            ?.Instantiate(_battleUI.Node);
         SoundManager.Instance.BGM.Stop(true);
         SoundManager.Instance.SFX.Play(isWin ? WinJingle : LoseJingle, 1);
         QuorvaLogger.LogWarning("The battle is won.");

@@ -25,7 +25,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
     const string LoseJingle = "Sound/JINGLE/Battle/009_jingle_battle_lose";
     const string Wave1Sound = "Sound/SE/Common/SE_System_000078_WAVE1";
 
-    public EffectToolBattleUIScript? _battleUI;
+    public EffectToolBattleUIScript _battleUI = null!;
     public EffectToolBattleGameState _gameState = null!;
     EffectToolWaveCountInfo _waveCountInfo = new();
     BattleIntroType _introType;
@@ -59,21 +59,20 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
         (DamagePopPool, TemporalEmitEffectPool) = MakePools();
         AddDummyLocal();
         var wave = new EffectToolBattleWaveData(EffectToolWaveCount.Wave2);
-        if (!string.IsNullOrEmpty(toolSetting?.bgPath) && wave.WaveAssetPathInfo != null)
-            wave.WaveAssetPathInfo.BGPath = toolSetting.bgPath;
+        if (!string.IsNullOrEmpty(toolSetting?.bgPath))
+            wave.WaveAssetPathInfo!.BGPath = toolSetting.bgPath;
         WaveDataInitialize(wave);
         UserDataInitialize(new());
         AddDummyUser();
         MonsterDataInitialize(new(toolSetting));
-        _battleUI?.InitializeControllerUI();
-        if (_battleUI != null)
-            FrameStreams.Interval(TickSeconds).Subscribe(_ => CurrentLoopCount++).AddTo(_battleUI);
+        _battleUI.InitializeControllerUI();
+        FrameStreams.Interval(TickSeconds).Subscribe(_ => CurrentLoopCount++).AddTo(_battleUI);
         return FrameStreams.Once;
     }
 
     public override IObservable<Unit> Deactivate(ParamTable param)
     {
-        DamagePopPool?.Clean();
+        DamagePopPool.Clean();
         ChatManager.Instance.SwitchChatUIInteractable(true);
         return FrameStreams.Once;
     }
@@ -92,7 +91,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
             StartDelaySeconds,
             () =>
             {
-                _battleUI?.blackScreenObj.SetActive(false);
+                _battleUI.blackScreenObj.SetActive(false);
                 ProceedToBattleStart();
                 UnfreezeSkill();
             },
@@ -139,10 +138,8 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
     {
         QuorvaLogger.Log("WaveDataInitialize");
         (_waveCountInfo, _introType) = (waveData.WaveCountInfo, waveData.BattleIntroType);
-        if (_battleUI == null)
-            return;
-        _battleUI.cachedBgPath = waveData.WaveAssetPathInfo?.BGPath ?? "";
-        _battleUI.cachedBgmPath = waveData.WaveAssetPathInfo?.BGMPath ?? "";
+        _battleUI.cachedBgPath = waveData.WaveAssetPathInfo!.BGPath;
+        _battleUI.cachedBgmPath = waveData.WaveAssetPathInfo.BGMPath;
         _battleUI.SetCachedData();
     }
 
@@ -193,12 +190,12 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
         if (!isLocal)
         {
             character = CreatePlayerObject();
-            character.Node.Name = record.name ?? "";
-            (avatar.userId, avatar.userName) = (record.userId, record.name ?? "");
+            character.Node.Name = record.name!;
+            (avatar.userId, avatar.userName) = (record.userId, record.name!);
         }
         else
         {
-            _battleUI?.skillEnhancementGauge.Initiailze();
+            _battleUI.skillEnhancementGauge.Initiailze();
             character = localPlayer!;
         }
         _battleCharacterDictionary[id] = character;
@@ -219,12 +216,12 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
     void SwitchCamera(bool isSwitchPlayerInMainCamera)
     {
         BattleGameController.ShowPlayersOnField(isSwitchPlayerInMainCamera);
-        _battleUI?.skillEnhancementGauge.SetParticleVisible(isSwitchPlayerInMainCamera);
+        _battleUI.skillEnhancementGauge.SetParticleVisible(isSwitchPlayerInMainCamera);
     }
 
     void ProceedToBattleStart()
     {
-        _battleUI?.StartBattleSequence();
+        _battleUI.StartBattleSequence();
         monsters.ForEach(monster => monster.DoSummon());
         SwitchCamera(true);
         if (GetIntroEffect(_introType) is { } intro)
@@ -239,7 +236,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
 
     void UnfreezeSkill()
     {
-        _battleUI?.controllerUI.SetSkillButtonFreeze(false);
+        _battleUI.controllerUI.SetSkillButtonFreeze(false);
         ProceedWaveStart();
     }
 

@@ -265,7 +265,7 @@ public sealed partial class EffectToolBattleUIScript : WindowBase
             equipItemId = equipItemId,
             isEnhanced = isEnhanced,
         };
-        CheckAndDoCast(attack).Subscribe(_ => battleGameController?.DoCharacterAction(attack)).AddTo(this);
+        CheckAndDoCast(attack).Subscribe(_ => battleGameController!.DoCharacterAction(attack)).AddTo(this);
     }
 
     public IObservable<Unit> CheckAndDoCast(EffectToolAttackData attack)

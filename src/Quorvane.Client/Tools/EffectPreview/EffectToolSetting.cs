@@ -192,16 +192,16 @@ public sealed partial class EffectToolSetting : Component
             if (deltaTimeForAutoAttack > enemyAttackTermTime && isStarted)
             {
                 deltaTimeForAutoAttack = 0;
-                controller._battleUI?.MonsterAutoAction();
+                controller._battleUI.MonsterAutoAction();
             }
         }
         if (
             setDragonizerGaugeFull
             && isStarted
-            && controller.localPlayer?.RenderState == BattleCharacterAnimation.State.Idle
+            && controller.localPlayer!.RenderState == BattleCharacterAnimation.State.Idle
         )
         {
-            controller._battleUI?.SetDragonizerGuageFull();
+            controller._battleUI.SetDragonizerGuageFull();
             Clear(ref setDragonizerGaugeFull, nameof(setDragonizerGaugeFull));
         }
         if (SetTestSkillEffectAllCharacter)

@@ -37,7 +37,7 @@ public sealed class EffectToolBattleControllerUIScript
             .Do(_ => Sfx.Play(Sfx.Tap))
             .Throttle(TimeSpan.FromSeconds(BurstSeconds), Schedulers.MainThread)
             .Where(_ => command.MeterFill == 0)
-            .Subscribe(_ => BattleGameController?._battleUI?.ExcuteSkillForLocalUser(index))
+            .Subscribe(_ => BattleGameController!._battleUI.ExcuteSkillForLocalUser(index))
             .AddTo(button);
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class CommonDialogUIScript : DialogBase
                 ShowRow(_oneButtonObject);
                 Arm(
                     _oneButtonConfirm,
-                    (string?)param?.GetValueOrDefault("useOneButtonSEPath", Sfx.Tap),
+                    (string?)param.GetValueOrDefault("useOneButtonSEPath", Sfx.Tap),
                     onClickNoButton,
                     ref _isSetOnClickNoButton,
                     () => _isSetOnClickNoButton = false
@@ -114,21 +114,21 @@ public sealed partial class CommonDialogUIScript : DialogBase
 
     void ApplyLook(ParamTable param)
     {
-        if (param?.GetValueOrDefault("title") is string title)
+        if (param.GetValueOrDefault("title") is string title)
             _titleText.Text = title;
-        if (param?.GetValueOrDefault("content") is string content)
+        if (param.GetValueOrDefault("content") is string content)
         {
             _detailText.Text = "\n" + content;
-            if (param?.GetValueOrDefault("textAlign") is Align align)
+            if (param.GetValueOrDefault("textAlign") is Align align)
                 _detailText.Alignment = align;
         }
-        if (param?.GetValueOrDefault("oneButtonText") is string buttonText)
+        if (param.GetValueOrDefault("oneButtonText") is string buttonText)
             _oneButtonConfirmLabel.Text = buttonText;
-        if (param?.GetValueOrDefault("useOneButtonBlueColor") is true)
+        if (param.GetValueOrDefault("useOneButtonBlueColor") is true)
             UseBlueButton();
-        if (param?.GetValueOrDefault("pos") is Vector2 position)
+        if (param.GetValueOrDefault("pos") is Vector2 position)
             _backgroundImageRectTransform.AnchoredPosition = position;
-        if (param?.GetValueOrDefault("width") is float width)
+        if (param.GetValueOrDefault("width") is float width)
             _backgroundImageRectTransform.SizeDelta = _backgroundImageRectTransform.SizeDelta with { X = width };
     }
 

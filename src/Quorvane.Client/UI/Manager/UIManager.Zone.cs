@@ -23,7 +23,7 @@ public sealed partial class UIManager
             currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript zone
             && player.UseBattlePowerOnHeader
         )
-            zone.zoneHeader?.SetBattlePower(player.BattlePower);
+            zone.zoneHeader!.SetBattlePower(player.BattlePower);
     }
 
     public void DisableCombatToast()
