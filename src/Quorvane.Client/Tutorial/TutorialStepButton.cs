@@ -59,13 +59,12 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     {
         Standing.Add(this);
         (_callback, _target, _targetIndex, _targetParent) = (callback, target, 0, target.Parent);
-        if (_targetParent != null)
-            foreach (var child in _targetParent.Children)
-            {
-                if (child == target)
-                    break;
-                _targetIndex++;
-            }
+        foreach (var child in _targetParent!.Children)
+        {
+            if (child == target)
+                break;
+            _targetIndex++;
+        }
 
         _stepButton = Node;
         _shown = _stepButton.Get<CanvasGroup>() ?? _stepButton.Add<CanvasGroup>();
@@ -80,19 +79,19 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         foreach (var control in _stepButton.GetAllInChildren<Selectable>(includeInactive: true))
             control.Enabled = false;
 
-        var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(FingerPath)?.Instantiate();
+        var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(FingerPath)!.Instantiate();
         _tapGuideParent = new Node("TapGuideParent", _stepButton);
         // A control that lines up its icon and words would line the finger up with them.
         _tapGuideParent.Add<LayoutElement>().IgnoreLayout = true;
         // The finger reaches out past a control that clips what it holds, such as a banner with rounded corners.
         _tapGuideParent.Add<OverMask>();
         var scale = _stepButton.LocalScale;
-        var fingerScale = finger?.LocalScale ?? Vector2.One;
+        var fingerScale = finger.LocalScale;
         _tapGuideParent.LocalScale = new(
             scale.X == 0 ? 0 : fingerScale.X / scale.X,
             scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
         );
-        finger?.SetParent(_tapGuideParent);
+        finger.SetParent(_tapGuideParent);
         // The finger is the guide's too: a player taps where it points, or on the hand itself, and either reaches the
         // control. It lies over no other control that answers, so it takes no tap of theirs.
         var hand = new Node("Hand", _tapGuideParent) { Layer = _tapGuideParent.Layer };
@@ -106,8 +105,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 RaycastTarget = true,
             }
         );
-        (_finger, _fingerPlace) = (finger, finger?.LocalPosition is { } place ? new(place.X, place.Y) : default);
-        _tapWord = finger?.Find(TapImageName);
+        (_finger, _fingerPlace) = (finger, new(finger.LocalPosition.X, finger.LocalPosition.Y));
+        _tapWord = finger.Find(TapImageName);
         _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
         if (target.LocalScale.X < 0)
             _tapGuideParent.LocalScale = new(-1, 1);
@@ -123,7 +122,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             _tapWord?.SetActive(false);
         if (isHorizontal)
         {
-            finger?.Find(TapImageName)?.SetActive(false);
+            finger.Find(TapImageName)?.SetActive(false);
             _tapGuideParent.LocalScale = new(HorizontalScale, HorizontalScale);
             _tapGuideParent.Rotation = HorizontalRotation;
         }
@@ -640,7 +639,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             return 0;
         if (SaysTapBeside())
         {
-            word.Get<Label>()?.Enabled = false;
+            word.Get<Label>()!.Enabled = false;
             return 0;
         }
         word.AnchoredPosition = _tapWordPlace;
@@ -682,7 +681,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         }
         if (best is not { } chosen)
         {
-            word.Get<Label>()?.Enabled = false;
+            word.Get<Label>()!.Enabled = false;
             return 0;
         }
         word.AnchoredPosition = Canvas.ScreenToLocal(holder, tip + chosen.Place);
@@ -692,7 +691,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             CoveredOf(placed, others)
             + WordWeight * (Covered(placed, hand) + Covered(placed, wholeHand) + Covered(placed, guided));
         // Where every place covers something, the finger says it alone.
-        word.Get<Label>()?.Enabled = covers == 0 && Gap(placed, wholeHand) <= WordReach;
+        word.Get<Label>()!.Enabled = covers == 0 && Gap(placed, wholeHand) <= WordReach;
         return Math.Max(covers, chosen.Covered);
     }
 
@@ -1020,8 +1019,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             )
             .Size(0);
         finger.Add<OverMask>();
-        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(QuestKit.TapGuidePath)?.Instantiate(finger);
-        hand?.Scaled(Sprite.DefaultPixelsPerUnit).Get<VectorClip>()?.Inline = true;
+        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(QuestKit.TapGuidePath)!.Instantiate(finger);
+        hand.Scaled(Sprite.DefaultPixelsPerUnit).Get<VectorClip>()!.Inline = true;
         return finger;
     }
 }
