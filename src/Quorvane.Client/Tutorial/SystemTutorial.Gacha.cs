@@ -105,10 +105,8 @@ public sealed partial class SystemTutorial
             .Then(_ => SetGeneralDescription(GachaResultDescription))
             .Then(_ =>
             {
-                footer = Ui.FindWindow<FooterUIScript>();
-                var back = footer?._operator?.ReturnButton;
-                if (back == null || footer == null)
-                    return Observable.Empty<Unit>();
+                footer = Ui.FindWindow<FooterUIScript>()!;
+                var back = footer._operator!.ReturnButton;
                 back.Interactable = true;
                 return SetTapGuide(back.Node).Then(_ => SetTapGuide(back.Node));
             })
@@ -176,7 +174,7 @@ public sealed partial class SystemTutorial
                 var worn = Player.UserEquipmentInfo;
                 firstSupportEquipmentIndex = worn.weaponIdList.Count(id => id != 0);
                 var usable = Player.UserEquipmentItemInfoList.Values.Count(item =>
-                    books.Get(item.equipmentItemId) is { } row && job?.weaponTypeIdList.Contains(row.typeId) == true
+                    books.Get(item.equipmentItemId) is { } row && job!.weaponTypeIdList.Contains(row.typeId)
                 );
                 var hasSupport = worn.supportWeaponIdList.Exists(id => id != 0);
                 if (!hasSupport && firstSupportEquipmentIndex < usable)
@@ -199,12 +197,9 @@ public sealed partial class SystemTutorial
                     // The support view opens on the tab the main view was left on; its weapon slots lie on the first.
                     .Do(_ => menu.ChangeTab(0))
                     .Then(_ =>
-                        menu
-                            .supportEquipmentUpdatePanel.weaponContents.Children.FirstOrDefault()
-                            ?.GetInChildren<Button>()
-                            is { } slot
-                            ? SetTapGuide(slot.Node)
-                            : Observable.Empty<Unit>()
+                        SetTapGuide(
+                            menu.supportEquipmentUpdatePanel.weaponContents.Children[0].GetInChildren<Button>()!.Node
+                        )
                     )
             )
             .Then(_ => CheckWindowAndReturnInstance<SupportEquipmentSelectUIScript>())

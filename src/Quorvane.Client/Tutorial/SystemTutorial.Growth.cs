@@ -47,18 +47,14 @@ public sealed partial class SystemTutorial
     /// <summary>Saving in the avatar editor and closing it, then the zone list's way into the second zone.</summary>
     public IObservable<Unit> StartAvatarTutorialInLastHarf()
     {
-        var secondZone = Config.tutorialZoneIds.ElementAtOrDefault(1);
+        var secondZone = Config.tutorialZoneIds[1];
         var zoneWindow = Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
         return CheckWindowAndReturnInstance<AvatarPartsUpdateUIScript>()
             .Do(editor => GuideOutOfTheEditor(editor, zoneWindow))
             .Then(_ => CheckWindowAndReturnInstance<ZoneUIScript>())
             .Do(_ => ObjectLayer.SetActive(true))
             .Then(_ => SetGeneralDescription(ZoneListDescription))
-            .Then(_ =>
-                Ui.currentWindowInfo?.component is ZoneUIScript zone
-                    ? SetTapGuide(zone.zoneButton.Node)
-                    : Observable.Empty<Unit>()
-            )
+            .Then(_ => SetTapGuide(((ZoneUIScript)Ui.currentWindowInfo!.component).zoneButton.Node))
             .Then(_ => CheckWindowAndReturnInstance<ZoneMenuUIScript>())
             .Then(menu =>
                 CheckInstanceAsObservable(() => menu.SortedZoneIdList?.Exists(zone => zone.id == secondZone) == true)
@@ -97,10 +93,10 @@ public sealed partial class SystemTutorial
         guide.SetButton(bar.CloseButton.Node, editor.Node, null, isHorizontal: true);
         // The editor may be left without its copy: the bar's own Close shows again on the screens after it.
         Disposable.Create(() => guide.SetTargetVisible(true)).AddTo(copy);
-        var copyButton = copy.Get<Button>() ?? copy.GetInChildren<Button>(includeInactive: true);
+        var copyButton = copy.Get<Button>()!;
         FrameStreams
             .Watch(() => editor.saveButton.Interactable)
-            .Subscribe(unsaved => copyButton?.ChangeInteractableRecursively(!unsaved))
+            .Subscribe(unsaved => copyButton.ChangeInteractableRecursively(!unsaved))
             .AddTo(copy);
         // The finger points at what the editor's words ask for next: saving while a change is unsaved, then closing.
         FrameStreams
@@ -167,11 +163,7 @@ public sealed partial class SystemTutorial
     /// <summary>From the zone menu through the growth page and the base list to the reinforcement screen.</summary>
     public static IObservable<EquipmentReinforcementConfirmationUIScript> MoveZoneToReinforcementPage(int index) =>
         Observable
-            .Defer(() =>
-                Ui.currentWindowInfo?.component is ZoneUIScript zone
-                    ? SetTapGuide(zone.menuButton.Node)
-                    : Observable.Empty<Unit>()
-            )
+            .Defer(() => SetTapGuide(((ZoneUIScript)Ui.currentWindowInfo!.component).menuButton.Node))
             .Then(_ => CheckInstanceAsObservable(() => Ui.FindWindow<FooterUIScript>() != null))
             .Then(_ => SetTapGuide(Ui.FindWindow<FooterUIScript>()!.growthButton.Node))
             .Then(_ => CheckWindowAndReturnInstance<EquipmentGrowingMenuUIScript>())
@@ -181,7 +173,7 @@ public sealed partial class SystemTutorial
             .Then(list =>
             {
                 // The chosen weapon's own cell, wherever the list's arrangement puts it.
-                var weaponId = Player.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(index);
+                var weaponId = Player.UserEquipmentInfo.weaponIdList[index];
                 return CheckInstanceAsObservable(() => list.EquipmentList?.RevealCellOf(weaponId) != null)
                     .Then(_ =>
                         SetTapGuide(
@@ -255,14 +247,12 @@ public sealed partial class SystemTutorial
     /// <summary>The large stone's count-up, the start and its confirmation, and back to the zone.</summary>
     public IObservable<Unit> CountUpSkillMaterial()
     {
-        if (Ui.currentWindowInfo?.component is not EquipmentReinforcementConfirmationUIScript screen)
-            return Observable.Empty<Unit>();
+        var screen = (EquipmentReinforcementConfirmationUIScript)Ui.currentWindowInfo!.component;
         var panel = screen.skillExpUpSettingPanel;
         // The guide stands on a button added to the arrow picture; its tap goes on to the count-up button that the
         // picture holds, which listens for the press, and is taken there as that button's own click.
         var arrow = panel.rightCountButtonImgL;
-        if (arrow.Node.GetInChildren<Button>()?.Node.Get<Graphic>() is { } countUpPicture)
-            countUpPicture.RaycastTarget = false;
+        arrow.Node.GetInChildren<Button>()!.Node.Get<Graphic>()!.RaycastTarget = false;
         arrow.Node.Add<Button>();
         return SetTapGuide(arrow.Node)
             .Then(_ => SetTapGuide(panel.skillReinforcementStartButton.Node))
@@ -278,11 +268,7 @@ public sealed partial class SystemTutorial
 
     static IObservable<Unit> BackToTheZone() =>
         Observable
-            .Defer(() =>
-                Ui.FindWindow<FooterUIScript>()?._operator?.CloseButton is { } close
-                    ? SetTapGuide(close.Node)
-                    : Observable.Empty<Unit>()
-            )
+            .Defer(() => SetTapGuide(Ui.FindWindow<FooterUIScript>()!._operator!.CloseButton.Node))
             .Then(_ => CheckWindowAndReturnInstance<ZoneUIScript>())
             .Do(_ => ObjectLayer.SetActive(false))
             .AsUnit();

@@ -377,7 +377,7 @@ public sealed partial class SystemTutorial
     public static IObservable<Unit> CheckZoneBanner(ZoneSelectButton button) =>
         CheckBanner(
             button.buttonBG,
-            MasterRecord.GetMasterOf<ZoneMB>().Get(Config.tutorialZoneIds.ElementAtOrDefault(1))?.bannerImagePath
+            MasterRecord.GetMasterOf<ZoneMB>().Get(Config.tutorialZoneIds[1])?.bannerImagePath
         );
 
     static IObservable<Unit> CheckBanner(Image? image, string? path)

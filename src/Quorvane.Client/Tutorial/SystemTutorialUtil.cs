@@ -228,5 +228,5 @@ public static class SystemTutorialUtil
 
     static bool IsLessonQuestCleared(int lesson) =>
         GetCompletedNormalQuestList(Config.tutorialQuestGroupIds[1])
-            ?.Any(record => record.QuestId == Config.tutorialQuestIds.ElementAtOrDefault(lesson)) == true;
+            ?.Any(record => record.QuestId == Config.tutorialQuestIds[lesson]) == true;
 }

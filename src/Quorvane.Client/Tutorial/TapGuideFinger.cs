@@ -20,8 +20,8 @@ public static class TapGuideFinger
             )
             .Size(0);
         finger.Add<OverMask>();
-        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(QuestKit.TapGuidePath)?.Instantiate(finger);
-        hand?.Scaled(Sprite.DefaultPixelsPerUnit).Get<VectorClip>()?.Inline = true;
+        var hand = ResourceManager.Instance.LoadAsset<NodeTemplate>(QuestKit.TapGuidePath)!.Instantiate(finger);
+        hand.Scaled(Sprite.DefaultPixelsPerUnit).Get<VectorClip>()!.Inline = true;
         return finger;
     }
 }

@@ -54,13 +54,12 @@ public sealed class TutorialStepButton : Component, IPointerHandler
     {
         Standing.Add(this);
         (_callback, _target, _targetIndex, _targetParent) = (callback, target, 0, target.Parent);
-        if (_targetParent != null)
-            foreach (var child in _targetParent.Children)
-            {
-                if (child == target)
-                    break;
-                _targetIndex++;
-            }
+        foreach (var child in _targetParent!.Children)
+        {
+            if (child == target)
+                break;
+            _targetIndex++;
+        }
 
         _stepButton = Node;
         _shown = _stepButton.Get<CanvasGroup>() ?? _stepButton.Add<CanvasGroup>();
@@ -75,19 +74,19 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         foreach (var control in _stepButton.GetAllInChildren<Selectable>(includeInactive: true))
             control.Enabled = false;
 
-        var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(TapGuideFinger.Path)?.Instantiate();
+        var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(TapGuideFinger.Path)!.Instantiate();
         _tapGuideParent = new Node("TapGuideParent", _stepButton);
         // A control that lines up its icon and words would line the finger up with them.
         _tapGuideParent.Add<LayoutElement>().IgnoreLayout = true;
         // The finger reaches out past a control that clips what it holds, such as a banner with rounded corners.
         _tapGuideParent.Add<OverMask>();
         var scale = _stepButton.LocalScale;
-        var fingerScale = finger?.LocalScale ?? Vector2.One;
+        var fingerScale = finger.LocalScale;
         _tapGuideParent.LocalScale = new(
             scale.X == 0 ? 0 : fingerScale.X / scale.X,
             scale.Y == 0 ? 0 : fingerScale.Y / scale.Y
         );
-        finger?.SetParent(_tapGuideParent);
+        finger.SetParent(_tapGuideParent);
         // The finger is the guide's too: a player taps where it points, or on the hand itself, and either reaches the
         // control. It lies over no other control that answers, so it takes no tap of theirs.
         var hand = new Node("Hand", _tapGuideParent) { Layer = _tapGuideParent.Layer };
@@ -101,8 +100,8 @@ public sealed class TutorialStepButton : Component, IPointerHandler
                 RaycastTarget = true,
             }
         );
-        (_finger, _fingerPlace) = (finger, finger?.LocalPosition is { } place ? new(place.X, place.Y) : default);
-        _tapWord = finger?.Find(TapGuideFinger.WordName);
+        (_finger, _fingerPlace) = (finger, new(finger.LocalPosition.X, finger.LocalPosition.Y));
+        _tapWord = finger.Find(TapGuideFinger.WordName);
         _tapWordPlace = _tapWord?.AnchoredPosition ?? default;
         if (target.LocalScale.X < 0)
             _tapGuideParent.LocalScale = new(-1, 1);
@@ -118,7 +117,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             _tapWord?.SetActive(false);
         if (isHorizontal)
         {
-            finger?.Find(TapGuideFinger.WordName)?.SetActive(false);
+            finger.Find(TapGuideFinger.WordName)?.SetActive(false);
             _tapGuideParent.LocalScale = new(HorizontalScale, HorizontalScale);
             _tapGuideParent.Rotation = HorizontalRotation;
         }
@@ -630,7 +629,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             return 0;
         if (SaysTapBeside())
         {
-            word.Get<Label>()?.Enabled = false;
+            word.Get<Label>()!.Enabled = false;
             return 0;
         }
         word.AnchoredPosition = _tapWordPlace;
@@ -672,7 +671,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
         }
         if (best is not { } chosen)
         {
-            word.Get<Label>()?.Enabled = false;
+            word.Get<Label>()!.Enabled = false;
             return 0;
         }
         word.AnchoredPosition = Canvas.ScreenToLocal(holder, tip + chosen.Place);
@@ -682,7 +681,7 @@ public sealed class TutorialStepButton : Component, IPointerHandler
             CoveredOf(placed, others)
             + WordWeight * (Covered(placed, hand) + Covered(placed, wholeHand) + Covered(placed, guided));
         // Where every place covers something, the finger says it alone.
-        word.Get<Label>()?.Enabled = covers == 0 && Gap(placed, wholeHand) <= WordReach;
+        word.Get<Label>()!.Enabled = covers == 0 && Gap(placed, wholeHand) <= WordReach;
         return Math.Max(covers, chosen.Covered);
     }
 

@@ -103,7 +103,7 @@ public abstract partial class ScriptedBattleCharacter<TSelf, TPlate> : BaseChara
         TargetMark = ui.CreateContent<BattleTargetMark>(ui.targetMarkParent);
         TargetMark.AttachToCharacter(Node, info.isPlayerSide);
         if (info.isPlayerSide)
-            ResourceManager.Instance.LoadAsset<NodeTemplate>(AvatarShadowPath)?.Instantiate(Node);
+            ResourceManager.Instance.LoadAsset<NodeTemplate>(AvatarShadowPath)!.Instantiate(Node);
     }
 
     public void SetUpMonster(BattleCharacterInfo info, MonsterMB monsterMB)

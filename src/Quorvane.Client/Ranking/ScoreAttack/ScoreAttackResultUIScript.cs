@@ -29,13 +29,13 @@ public sealed class ScoreAttackResultUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        var param = info.param;
+        var param = info.param!;
         var result = param.Get<BattleResultInfo>("battleResultInfo")!;
-        var isRetired = param?.GetValueOrDefault("isRetired") is true;
-        var isSkip = param?.GetValueOrDefault("isSkip") is true;
+        var isRetired = param.GetValueOrDefault("isRetired") is true;
+        var isSkip = param.GetValueOrDefault("isSkip") is true;
         _cachedParam = param;
         // After a skipped battle the table also carries a way back that first closes the top window.
-        if (isSkip && param?.GetValueOrDefault("callBack") is Action back)
+        if (isSkip && param.GetValueOrDefault("callBack") is Action back)
             param["callback"] = (Action)(
                 () =>
                 {
@@ -113,7 +113,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
             intent: ButtonClickIntent.OnlyOneTap
         );
 
-        if (param?.GetValueOrDefault("canRematch") is true && !result.IsWin)
+        if (param.GetValueOrDefault("canRematch") is true && !result.IsWin)
             OfferRematch(param);
     }
 
@@ -192,17 +192,17 @@ public sealed class ScoreAttackResultUIScript : WindowBase
         if (_cachedParam.Get<BattleResultInfo>("battleResultInfo") is { IsWin: true })
             Ui.OpenWindow<ClearRewardAndJoinUserUIScript>(_cachedParam);
         else
-            _cachedParam.Get<Action>("callBack", forcedIgnore: true)?.Invoke();
+            _cachedParam.Get<Action>("callBack", forcedIgnore: true)!.Invoke();
     }
 
     void OfferRematch(ParamTable param)
     {
-        if (param?.GetValueOrDefault("rematchCallback") is not Action<Button?> rematch)
+        if (param.GetValueOrDefault("rematchCallback") is not Action<Button?> rematch)
             return;
-        if (param?.GetValueOrDefault("changeOKButtonSize") is Action<Button> resize)
+        if (param.GetValueOrDefault("changeOKButtonSize") is Action<Button> resize)
             resize(_okButton);
         _rematchButton.SetActive(true);
-        if (param?.GetValueOrDefault("isOpenedZone") is true)
+        if (param.GetValueOrDefault("isOpenedZone") is true)
             _rematchButton.OnTap(
                 () =>
                 {

@@ -218,7 +218,7 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
 
     void AddCollectionRow(CollectionEventInfo entry)
     {
-        if (_response?.collectionEventCountList is not { } counts)
+        if (_response!.collectionEventCountList is not { } counts)
             return;
         Ui.CreateContent<CollectionItemSummaryPanelUIScript>(_scrollItemContainer)
             .Init(entry, counts.Find(count => count.collectionEventId == entry.id));

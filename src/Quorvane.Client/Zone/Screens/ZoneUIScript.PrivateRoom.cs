@@ -172,8 +172,8 @@ public sealed partial class ZoneUIScript
             () =>
             {
                 start.SetActive(true);
-                _controller?.RemoveUserFromFixedJobMap(Player.UserInfo.id);
-                _controller?.RequestReadyToBattleButtonPressed(!IsReady, CurrentJobId);
+                _controller!.RemoveUserFromFixedJobMap(Player.UserInfo.id);
+                _controller.RequestReadyToBattleButtonPressed(!IsReady, CurrentJobId);
             }
         );
     }
@@ -307,8 +307,8 @@ public sealed partial class ZoneUIScript
 
     void FollowOwner(long questId, long questGroupId)
     {
-        _controller?.RequestGoToBattleInPrivateZone(0, 0);
-        _controller?.GoToBattle(
+        _controller!.RequestGoToBattleInPrivateZone(0, 0);
+        _controller.GoToBattle(
             $"pbattle-{_controller.OwnerUserId}",
             questId,
             questGroupId,

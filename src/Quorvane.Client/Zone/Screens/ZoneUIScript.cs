@@ -63,7 +63,7 @@ public sealed partial class ZoneUIScript : WindowBase
         EnableTap(false);
         _controller = SceneLoader.loadedController as ZoneGameController;
         CurrentZoneId = info.param.GetLong("zoneId");
-        UIType = info.param?.GetValueOrDefault("zoneUIType") as ZoneUIType? ?? ZoneUIType.Common;
+        UIType = info.param!.GetValueOrDefault("zoneUIType") as ZoneUIType? ?? ZoneUIType.Common;
 
         _commonZoneObj.SetActive(false);
         _privateOnnerZoneObj.SetActive(false);
@@ -89,7 +89,7 @@ public sealed partial class ZoneUIScript : WindowBase
 
         titleText.Subscribe(ShowTitle).AddTo(this);
         BindOnceArrived(_menuButton, ButtonClickIntent.Normal, OpenMenu);
-        (info.param ??= []).TryAdd(TitleKey, titleText);
+        info.param!.TryAdd(TitleKey, titleText);
         info.param.TryAdd("jobId", _zoneHeader.JobId);
         titleText.Value = null;
         Application.TargetFrameRate = PlayerPrefsUtil.GetFps();
@@ -99,7 +99,7 @@ public sealed partial class ZoneUIScript : WindowBase
     {
         _controls.SetActive(true);
         var net = RoomlinkConnection.Instance.netBase;
-        _titleBar?.PlayAnimation(TitleBarAnimation.Close);
+        _titleBar!.PlayAnimation(TitleBarAnimation.Close);
         PlayZoneMusic();
         _uniqueRoomNo.Text = net?.GetUniqueShortRoomNo ?? "";
         Ui.DisplayLocalToast(false);
@@ -136,8 +136,8 @@ public sealed partial class ZoneUIScript : WindowBase
     public override void Close(WindowInfo info)
     {
         ChatManager.Instance.HideUI();
-        _titleBar?.Node.Destroy();
-        _zoneHeader?.Node.Destroy();
+        _titleBar!.Node.Destroy();
+        _zoneHeader!.Node.Destroy();
         _initEventCheker?.Dispose();
         (_initEventCheker, _initProcess) = (null, null);
     }
@@ -319,8 +319,8 @@ public sealed partial class ZoneUIScript : WindowBase
     void ShowTitle(string? title)
     {
         if (!string.IsNullOrEmpty(title))
-            _titleBar?.titleText.Text = CheckTextResrouce(title) ? Texts.Get(title) : title;
-        _titleBar?.PlayAnimation(string.IsNullOrEmpty(title) ? TitleBarAnimation.Close : TitleBarAnimation.Open);
+            _titleBar!.titleText.Text = CheckTextResrouce(title) ? Texts.Get(title) : title;
+        _titleBar!.PlayAnimation(string.IsNullOrEmpty(title) ? TitleBarAnimation.Close : TitleBarAnimation.Open);
     }
 
     ZoneMB? RequireZoneRow()

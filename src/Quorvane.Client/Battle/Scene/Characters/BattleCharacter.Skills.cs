@@ -166,7 +166,7 @@ partial class BattleCharacter
                 {
                     act.Land();
                     ForgetSequence();
-                    _bonerigAnimation?.ResetStance();
+                    _bonerigAnimation!.ResetStance();
                 },
                 error => CutSkillSequence(error)
             );

@@ -68,7 +68,7 @@ public sealed partial class BattleCharacter : BaseCharacter
         }
     }
 
-    bool IsLocalPlayer => _controller?.localPlayer?.Info.batteCharacterId == Info.batteCharacterId;
+    bool IsLocalPlayer => _controller?.localPlayer.Info.batteCharacterId == Info.batteCharacterId;
 
     /// <summary>The animation, or null with a warning.</summary>
     BattleCharacterAnimation? Dressed
@@ -129,8 +129,8 @@ public sealed partial class BattleCharacter : BaseCharacter
             return;
         }
         RemoveAllTemporalEffectParticle();
-        _particleContainer?.SetActive(true);
-        _bonerigAnimation?.SetReusableAnimation();
+        _particleContainer!.SetActive(true);
+        _bonerigAnimation!.SetReusableAnimation();
     }
 
     public void SetAvatarAnimation(AvatarInfo avatarInfo, bool isLocalPlayer, Action? onLoadCompleteCallback)
@@ -161,7 +161,7 @@ public sealed partial class BattleCharacter : BaseCharacter
                 onLoadCompleteCallback?.Invoke();
             })
             .AddTo(this);
-        _battlePowerScript?.SetData(Info.jobId, Info.battlePower, true);
+        _battlePowerScript!.SetData(Info.jobId, Info.battlePower, true);
     }
 
     /// <summary>
@@ -196,12 +196,12 @@ public sealed partial class BattleCharacter : BaseCharacter
     /// <summary>Readies a monster that has its skeleton for the wave that it is now part of.</summary>
     public void AwaitSummon()
     {
-        _bonerigAnimation?.onCharacterDeadEventHandler = OnDead;
+        _bonerigAnimation!.onCharacterDeadEventHandler = OnDead;
         BindParticleBone(BattleCharacterAnimation.SpecialBone.ParticlePoint);
         FitMonsterCollider();
         Layer = LayerMaskUtil.MonsterLayer;
         if (Info.currentHp > 0)
-            _bonerigAnimation?.HoldMonsterInitAnimation();
+            _bonerigAnimation.HoldMonsterInitAnimation();
         else
             DoDieImmediatly();
     }
@@ -229,7 +229,7 @@ public sealed partial class BattleCharacter : BaseCharacter
     {
         if (Dressed is not { } animation)
             return;
-        _particleContainer?.SetActive(true);
+        _particleContainer!.SetActive(true);
         animation.PlayRessurection();
     }
 
@@ -323,7 +323,7 @@ public sealed partial class BattleCharacter : BaseCharacter
             HateAttackTargetMark = ui.CreateContent<BattleHateAttackTargetMark>(ui.targetMarkParent);
             HateAttackTargetMark.AttachToCharacter(TargetMark.Node);
         }
-        ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.avatarShadowPath)?.Instantiate(Node);
+        ResourceManager.Instance.LoadAsset<NodeTemplate>(ConfigData.Instance.avatarShadowPath)!.Instantiate(Node);
         _battlePowerScript = ui.CreateContent<BattleCharacterBattlePowerUIScript>(ui.TextEffectParent);
         _battlePowerScript.SetPosition(Info.originalPosition.X, Info.originalPosition.Y, Info.originalPosition.Z);
     }
@@ -340,7 +340,7 @@ public sealed partial class BattleCharacter : BaseCharacter
     void BindParticleBone(BattleCharacterAnimation.SpecialBone bone)
     {
         var name = bone.ToString();
-        if (_bonerigAnimation?.FindBone(name) == null)
+        if (_bonerigAnimation!.FindBone(name) == null)
             QuorvaLogger.LogWarning(name + " is not found, so the particles are made at the body's origin.");
         else
             (_particleBoneFollwer.Target, _particleBoneFollwer.BoneName) = (
@@ -376,7 +376,7 @@ public sealed partial class BattleCharacter : BaseCharacter
         var box = Node.GetOrAdd<BoxCollider>();
         if (_controller?.monsters.Count(monster => monster.Info.currentHp > 0) == 1)
             (box.Offset, box.Size) = (MonsterHalfCentre - Node.Position.XY(), MonsterHalfSize);
-        else if (_bonerigAnimation?.GetSkeletonAnimation() is { Bounds: var bounds })
+        else if (_bonerigAnimation!.GetSkeletonAnimation() is { Bounds: var bounds })
         {
             var height = _bonerigAnimation.EmitTargetOffset.Y + bounds.Height / 2 + HitMargin;
             box.Offset = new(0, height / 2 - HitMargin);
@@ -387,7 +387,7 @@ public sealed partial class BattleCharacter : BaseCharacter
     void HideLivingMarks()
     {
         UnsetTargetWithGuideEffect();
-        _particleContainer?.SetActive(false);
+        _particleContainer!.SetActive(false);
     }
 
     void OnDead()

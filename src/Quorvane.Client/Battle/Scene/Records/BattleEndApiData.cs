@@ -102,7 +102,7 @@ public sealed class BattleEndApiData
     /// <summary>Sums the skipped runs up. Without a run that tells the rank, the player's rank stays as it is.</summary>
     public static BattleEndApiData Conversion(SkipQuestApiResponse apiData)
     {
-        var runs = (apiData.skipResultList ?? []).ConvertAll(run => run.result ?? new());
+        var runs = apiData.skipResultList!.ConvertAll(run => run.result!);
         var lastRank = runs.FindLast(run => run.rank != null)?.rank;
         var trainings = runs.SelectMany(
                 (run, index) => (run.userTrainingBySubjugationInfoList ?? []).Select(info => (info, round: index + 1))
@@ -142,9 +142,9 @@ public sealed class BattleEndApiData
             },
             monsterDropPoint = new()
             {
-                weapon = runs.Sum(run => run.monsterDropPoint?.weapon ?? 0),
-                armor = runs.Sum(run => run.monsterDropPoint?.armor ?? 0),
-                accessory = runs.Sum(run => run.monsterDropPoint?.accessory ?? 0),
+                weapon = runs.Sum(run => run.monsterDropPoint!.weapon),
+                armor = runs.Sum(run => run.monsterDropPoint!.armor),
+                accessory = runs.Sum(run => run.monsterDropPoint!.accessory),
             },
             clearCount = runs.Select(run => run.clearCount).Append(0).Max(),
             useQuestSkipTicket = true,

@@ -97,31 +97,30 @@ public sealed partial class ZonePlayer : BaseCharacter
     static float ClosestPixelsPerUnit =>
         Screen.Height / (2 * UIManager.DEFAULT_ORTHOGRAHPICSIZE) * CameraController.Instance.MaxZoomRatio;
 
-    public void AddState(MovementState state) => _stateHandler?.OnStateChanged(state);
+    public void AddState(MovementState state) => _stateHandler!.OnStateChanged(state);
 
     /// <summary>The local avatar's handler of what its input sends; none for another player's.</summary>
     public ZonePlayerPredicted? Predicted => _stateHandler as ZonePlayerPredicted;
 
     public void ForceSetPosition(float x, float y, float z)
     {
-        if (_stateHandler == null)
-            return;
         var position = new Vector3(x, y, z);
-        _stateHandler.ForceSetPosition(position);
+        _stateHandler!.ForceSetPosition(position);
         CharacterAnimation?.ResetMovement(position);
     }
 
     public void SetVisibleReadyIcon(bool visible)
     {
-        if (_readyIcon == null && (_readyIcon = Attach(ReadyIconPath)) != null)
+        if (_readyIcon == null)
         {
+            _readyIcon = Attach(ReadyIconPath)!;
             _readyIcon.LocalPosition = new(0, ReadyIconY, 0);
             _readyIcon.SetLayerRecursively(OwnLayer);
             // Kept out from under the chat and clear of the names, as the name is.
             if (_readyIcon.Get<SpriteRenderer>() is { } plate && _readyIcon.GetInChildren<Label>() is { } words)
                 NameTags.AddBadge(plate, words, _isLocalPlayer, NameTags.OverTheHead + NameY - ReadyIconY);
         }
-        _readyIcon?.SetActive(visible);
+        _readyIcon.SetActive(visible);
         IsReady = visible;
     }
 

@@ -94,13 +94,13 @@ public sealed class ZonePreviewScript : Component
     {
         Cameras.SwitchLayer(CameraController.CameraType.Main, !isOn, LayerMaskUtil.PlayerOtherLayer);
         Cameras.DialogCanvas.Enabled = !isOn;
-        _titleBar?.SetActive(!isOn);
+        _titleBar!.SetActive(!isOn);
         if (isOn)
             ChatManager.Instance.HideUI();
         if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } window)
         {
             window.SetActive(!isOn);
-            window.zoneHeader?.SetActive(!isOn);
+            window.zoneHeader!.SetActive(!isOn);
             if (!isOn)
             {
                 ChatManager.Instance.ShowUI(window.Node.Parent!, window.Node.SiblingIndex + 1);

@@ -48,7 +48,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         if (_currentTabIndex == TICKET_EVENT_TAB_INDEX)
         {
             _possessionAmuletButton.SetActive(true);
-            _helpAnimator?.SetTrigger("Open");
+            _helpAnimator!.SetTrigger("Open");
         }
         ZoneUIScript.SetTitle(info, "[ZONE_SELECT]");
         UpdateCongestionText();
@@ -325,7 +325,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             if (_currentTabIndex == TICKET_EVENT_TAB_INDEX)
             {
                 _possessionAmuletButton.SetActive(false);
-                _helpAnimator?.SetTrigger("Close");
+                _helpAnimator!.SetTrigger("Close");
             }
             Ui.OpenWindowAsync<ScoreAttackSummaryUIScript>(new() { ["response"] = res });
         }
