@@ -69,9 +69,9 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
 
     public void SetPlayerInfo(UserInfo userInfo, int level, long jobId, string? introduction, long titleId)
     {
-        _textPlayerName.Text = userInfo.name ?? "";
+        _textPlayerName.Text = userInfo.name;
         _textRankNum.SetFigure(level);
-        _textPlayerId.Text = ConfigData.Instance.operatorIdList.Contains(userInfo.id) ? "???" : userInfo.playerId ?? "";
+        _textPlayerId.Text = ConfigData.Instance.operatorIdList.Contains(userInfo.id) ? "???" : userInfo.playerId;
         var job = MasterRecord.GetMasterOf<JobMB>().Get(jobId);
         _textJobName.Text = job?.name ?? "";
         if (job != null)
@@ -228,7 +228,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
         model.LocalPosition = position;
         model.SetParent(parent);
         SetIdleMotion(asset, avatarInfo);
-        figure.Play(asset.animationNameInfo?.Idle, loop: true, skipSameAnimation: true);
+        figure.Play(asset.animationNameInfo!.Idle, loop: true, skipSameAnimation: true);
         return figure;
     }
 
@@ -239,7 +239,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
             MasterRecord.GetMasterOf<EquipmentItemMB>().Get(weaponId) is { typeId: (long)WeaponType.Axe } weapon
             && MasterRecord.GetMasterOf<WeaponAnimationKeyMB>().Get(weapon.weaponAnimationKeyId) is { } key
         )
-            asset.animationNameInfo?.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
+            asset.animationNameInfo!.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
     }
 
     public void SetStatus(BaseStatInfo baseStat)
