@@ -21,7 +21,7 @@ public sealed class ChatBalloonAnimationManager : Component, IMQSubscriber
     {
         if (mqChatMessage.messageType is ChatMessageType.Emotion or ChatMessageType.PrivateRoomInfo)
             return;
-        if (ApplicationContext.UserData.blackListUserIds?.Contains(mqChatMessage.userId) == true)
+        if (ApplicationContext.UserData.blackListUserIds.Contains(mqChatMessage.userId))
             return;
         if (!Enabled || !Node.ActiveInHierarchy)
             return;

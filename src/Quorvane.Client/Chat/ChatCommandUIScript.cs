@@ -198,7 +198,7 @@ public sealed partial class ChatCommandUIScript : Component
                 break;
             case ChatTabIndex.Secret when Setting.toUserId.Value > 0:
                 var partner = Setting.toUserId.Value;
-                if (ApplicationContext.UserData.blackListUserIds?.Contains(partner) == true)
+                if (ApplicationContext.UserData.blackListUserIds.Contains(partner))
                     UIManager.Instance.ShowOneButtonDialog(
                         Texts.Get("[CHAT_TEXT_SEND_FAILURE_TITLE]"),
                         Texts.Get("[BLOCKED_FAILURE_MSG]"),
@@ -268,7 +268,7 @@ public sealed partial class ChatCommandUIScript : Component
         {
             X = inBattle ? BattleButtonWidth : FieldButtonWidth,
         };
-        _communicationButton.Label?.SetActive(!inBattle);
+        _communicationButton.Label!.SetActive(!inBattle);
         _holder.AnchoredPosition = _holder.AnchoredPosition with
         {
             X = inBattle ? BattleButtonCentre - BattleButtonX - FieldButtonWidth / 2 : Theme.Gap - FieldButtonX,

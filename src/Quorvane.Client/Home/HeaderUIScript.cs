@@ -39,17 +39,17 @@ public sealed partial class HeaderUIScript : Component
 
     public void ShowBuyCurrencyUI()
     {
-        var top = UI.currentWindowInfo;
-        if (top?.FindParent<ItemExchangeUIScript>() is { } exchange)
+        var top = UI.currentWindowInfo!;
+        if (top.FindParent<ItemExchangeUIScript>() is { } exchange)
             (exchange.param ??= [])["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange;
-        if (top?.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
+        if (top.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
             footerInfo.child?.DestoryRecursively();
             footer.SetGroup(FooterUIScript.Group.Shop);
         }
         else
         {
-            top?.FindParent<ZoneUIScript>()?.child?.DestoryRecursively();
+            top.FindParent<ZoneUIScript>()!.child?.DestoryRecursively();
             UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Shop });
         }
         UI.OpenWindowAsync<ShopUIScript>(new() { ["FromHeader"] = null }, previousActive: true);

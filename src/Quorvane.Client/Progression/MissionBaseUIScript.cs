@@ -44,23 +44,23 @@ public partial class MissionBaseUIScript : WindowBase
             return;
         }
         Prepare(info);
-        var answer = info.param.Get<GetMissionDataApiResponse>("missionDataResponse");
-        _title = info.param?.GetValueOrDefault("title") as string;
+        var answer = info.param.Get<GetMissionDataApiResponse>("missionDataResponse")!;
+        _title = info.param!.GetValueOrDefault("title") as string;
         var missions = MasterRecord.GetMasterOf<MissionMB>();
         _secretMissionList = [];
-        _eachMissionCountList![MissionTabType.Regular] = answer?.regularMissionList?.Count ?? 0;
+        _eachMissionCountList![MissionTabType.Regular] = answer.regularMissionList?.Count ?? 0;
         SetMission(
             missions,
             _eachMissionCountList[MissionTabType.Regular],
-            answer?.regularMissionList,
+            answer.regularMissionList,
             MissionTabType.Regular,
             _imageNewBadgeRegular
         );
-        _eachMissionCountList[MissionTabType.Event] = answer?.eventMissionList?.Count ?? 0;
+        _eachMissionCountList[MissionTabType.Event] = answer.eventMissionList?.Count ?? 0;
         SetMission(
             missions,
             _eachMissionCountList[MissionTabType.Event],
-            answer?.eventMissionList,
+            answer.eventMissionList,
             MissionTabType.Event,
             _imageNewBadgeEvent
         );
@@ -96,7 +96,7 @@ public partial class MissionBaseUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        ZoneUIScript.SetTitle(info, info.param?.GetValueOrDefault("title") as string ?? DefaultTitle);
+        ZoneUIScript.SetTitle(info, info.param!.GetValueOrDefault("title") as string ?? DefaultTitle);
         if (info.FindParent<MyPageUIScript>()?.component is MyPageUIScript myPage)
             myPage.UpdateLatestPresentNum();
         if (info.FindParent<FooterUIScript>()?.component is FooterUIScript footer)
@@ -170,14 +170,14 @@ public partial class MissionBaseUIScript : WindowBase
         Node badge
     )
     {
-        if (missionCount < 1 || missionList == null)
+        if (missionCount < 1)
             return;
         if (tabType == MissionTabType.Event)
             _eventMissionList = missionList;
         else
             _regularMissionList = missionList;
         var receivable = 0;
-        foreach (var entry in missionList)
+        foreach (var entry in missionList!)
         {
             var master = missionCachedRecords.FirstOrDefault(row =>
                 row.category == _missionCategory && row.id == entry.missionId

@@ -37,10 +37,10 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
         CreateNpc(skipGreeting: info.param.HasKey("DudovuVoiceSkip"));
         _receivableMissionIdList ??= [];
         _exceptEquipmentItemReceivableMissionIdList ??= [];
-        var answer = info.param.Get<GetDailyPayMissionListApiResponse>("missionDataResponse");
+        var answer = info.param.Get<GetDailyPayMissionListApiResponse>("missionDataResponse")!;
         var missions = MasterRecord.GetMasterOf<MissionMB>();
         var receivable = 0;
-        foreach (var entry in answer?.missionList ?? [])
+        foreach (var entry in answer.missionList ?? [])
         {
             var master = missions.FirstOrDefault(row => row.category == _missionCategory && row.id == entry.missionId);
             if (master?.missionSteps == null)
@@ -63,19 +63,19 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        var answer = info.param?.GetValueOrDefault("missionDataResponse") as GetDailyPayMissionListApiResponse;
-        _ResetAnnouncementText.Text = string.IsNullOrEmpty(answer?.display)
+        var answer = (GetDailyPayMissionListApiResponse)info.param!["missionDataResponse"]!;
+        _ResetAnnouncementText.Text = string.IsNullOrEmpty(answer.display)
             ? Texts.Get("[DAILY_PURCHASE_MISSION_DUE_DATE]")
             : answer.display;
         ZoneUIScript.SetTitle(
             info,
-            info.param?.GetValueOrDefault("title") as string ?? Texts.Get("[DAILY_PURCHASE_MISSION]")
+            info.param.GetValueOrDefault("title") as string ?? Texts.Get("[DAILY_PURCHASE_MISSION]")
         );
         if (info.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
             footerInfo
                 .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+                !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
             footer.UpdateGrowthBadge();
             footer.UpdateShopBadge();
         }
@@ -118,8 +118,8 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
     {
         if (--_totalReceivableCount == 0)
             _allReceiveButton.ChangeInteractableRecursively(false);
-        _receivableMissionIdList?.Remove(missionId);
-        _exceptEquipmentItemReceivableMissionIdList?.Remove(missionId);
+        _receivableMissionIdList!.Remove(missionId);
+        _exceptEquipmentItemReceivableMissionIdList!.Remove(missionId);
     }
 
     void OpenAllReceive()

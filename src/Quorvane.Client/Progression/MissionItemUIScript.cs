@@ -65,7 +65,7 @@ public sealed partial class MissionItemUIScript : Component
                     {
                         _buttonMissionDetail.Interactable = false;
                         UpdateUserData(answer);
-                        callback?.Invoke(tabType);
+                        callback!(tabType);
                     })
             );
         // The dialog reads the steps as the book lists them.
@@ -120,7 +120,7 @@ public sealed partial class MissionItemUIScript : Component
                         SetItemReceivied();
                         UpdateUserData(answer);
                         _buttonMissionDetail.Interactable = false;
-                        callback?.Invoke(mission.missionId);
+                        callback!(mission.missionId);
                         UpdateMissionDisplay();
                     })
             );
@@ -212,7 +212,7 @@ public sealed partial class MissionItemUIScript : Component
         if (answer.currency != null && UIManager.Instance.FindWindow<ZoneUIScript>() is { } zone)
         {
             Player.currency.free += answer.currency.free;
-            zone.zoneHeader?.SetCurrency(Player.currency);
+            zone.zoneHeader!.SetCurrency(Player.currency);
         }
         AddFishingStamina(answer.userFishingStamina);
         if (answer.userQuestSkipTicket is { count: > 0 } tickets)

@@ -45,8 +45,8 @@ public sealed partial class PanelMissionUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.HasKey("title"))
             ZoneUIScript.SetTitle(info, "[PANEL_MISSION]");
     }
@@ -65,10 +65,10 @@ public sealed partial class PanelMissionUIScript : WindowBase
         _response = res;
         Player.GetMissionCountInfo(MissionCategoryType.General)?.panelMissionCount = 0;
         Player.PresentCount = res.presentNum;
-        if (Ui.currentWindowInfo?.FindParent<MyPageUIScript>() is { } myPage)
+        if (Ui.currentWindowInfo!.FindParent<MyPageUIScript>() is { } myPage)
             ((MyPageUIScript)myPage.component).UpdateLatestPresentNum();
 
-        var id = res.prevPanelMissionInfo?.missionPanelId ?? 0;
+        var id = res.prevPanelMissionInfo.missionPanelId;
         _currentPanelMissionData = MasterRecord.GetMasterOf<MissionPanelMB>().Get(id);
         if (_currentPanelMissionData == null)
         {
@@ -141,7 +141,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
         {
             cell.Node.SetActive(false);
             cell._buttonImage.Color = Color.White;
-            StampOf(cell)?.SetActive(false);
+            StampOf(cell).SetActive(false);
             cell.MissionData = null;
         }
         RebuildReactions((int)panel.grade);
@@ -150,20 +150,20 @@ public sealed partial class PanelMissionUIScript : WindowBase
             var cell = _missions[k];
             cell.MissionData = shown[k];
             cell.Node.SetActive(true);
-            StampOf(cell)?.SetActive(false);
+            StampOf(cell).SetActive(false);
             if (shown[k].missionSteps.Count > 0)
                 cell._missionDescription.Text = shown[k].missionSteps[0].title;
         }
     }
 
-    static Node? StampOf(PanelMissionButton cell) => cell._clearStampAnimation.Node.Find("Stamp");
+    static Node StampOf(PanelMissionButton cell) => cell._clearStampAnimation.Node.Find("Stamp")!;
 
-    List<long>? Prior => _response?.prevPanelMissionInfo?.receivedMissionId;
+    List<long>? Prior => _response!.prevPanelMissionInfo.receivedMissionId;
 
     List<long>? FreshOf(long panelId) =>
-        _response?.receivedPanelMissionInfoList?.Find(entry => entry.missionPanelId == panelId)?.receivedMissionId;
+        _response!.receivedPanelMissionInfoList?.Find(entry => entry.missionPanelId == panelId)?.receivedMissionId;
 
-    List<long>? Fresh => FreshOf(_response?.prevPanelMissionInfo?.missionPanelId ?? 0);
+    List<long>? Fresh => FreshOf(_response!.prevPanelMissionInfo.missionPanelId);
 
     public void StartStampAnimation()
     {
@@ -178,7 +178,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
                 continue;
             if (prior?.Contains(mission.id) == true)
             {
-                StampOf(cell)?.SetActive(true);
+                StampOf(cell).SetActive(true);
                 cell._clearStampAnimation.SetTrigger("loop");
             }
             else if (fresh?.Contains(mission.id) == true)
@@ -200,7 +200,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
 
     void StartClearStampAnimation(PanelMissionButton cell, bool isLast)
     {
-        StampOf(cell)?.SetActive(true);
+        StampOf(cell).SetActive(true);
         var animator = cell._clearStampAnimation;
         animator.SetTrigger("start");
         Sfx.Play(StampSound);
@@ -247,8 +247,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
 
     public bool CheckCurrentPanelIsAllCleared()
     {
-        if (_currentPanelMissionData is not { } panel)
-            return false;
+        var panel = _currentPanelMissionData!;
         List<long> cleared = [.. Prior ?? [], .. FreshOf(panel.id) ?? []];
         var missions = MasterRecord.GetMasterOf<MissionMB>();
         var targets = panel.targetMissions.Where(id => missions.Get(id) != null).Take(MAX_PANEL_COUNT).ToList();
@@ -257,8 +256,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
 
     public void StartGetCompleteRewardAnimation()
     {
-        if (_currentPanelMissionData is not { } panel)
-            return;
+        var panel = _currentPanelMissionData!;
         var description = Ui.OpenDialog<GeneralDescription>(
             new()
             {
@@ -278,17 +276,16 @@ public sealed partial class PanelMissionUIScript : WindowBase
                 if (image == seen)
                     return;
                 seen = image;
-                if (image != null && panel.completedReward is { } reward)
+                if (image != null)
                     Ui.CreateContent<RewardThumbnailUIScript>(image._thumbnailParent)
-                        .Init(CommonItemData.Conversion(reward, isFrame: true));
+                        .Init(CommonItemData.Conversion(panel.completedReward, isFrame: true));
             })
             .AddTo(this);
     }
 
     public void SwapNextPanelMission()
     {
-        if (_currentPanelMissionData is not { } current)
-            return;
+        var current = _currentPanelMissionData!;
         var next = MasterRecord
             .GetMasterOf<MissionPanelMB>()
             .GetAll()
@@ -337,8 +334,8 @@ public sealed partial class PanelMissionUIScript : WindowBase
 
     void OnCompletedSwapAnimation()
     {
-        if (_response?.prevPanelMissionInfo is { } prev && _currentPanelMissionData != null)
-            (prev.missionPanelId, prev.receivedMissionId) = (_currentPanelMissionData.id, null!);
+        var prev = _response!.prevPanelMissionInfo;
+        (prev.missionPanelId, prev.receivedMissionId) = (_currentPanelMissionData!.id, null!);
         ReleaseTapPrevention();
         StartStampAnimation();
     }

@@ -31,8 +31,8 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     Label _priceText = null!;
     Button _executeButton = null!;
     Label _executeButtonText = null!;
-    Action<string>? _purchaseCallback;
-    Action? _timeOverCallback;
+    Action<string> _purchaseCallback = null!;
+    Action _timeOverCallback = null!;
     NodeTemplate? _rewardThumbnailPref;
     int _elapsedDay;
 
@@ -66,8 +66,8 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         }
         CreateItemInfoContent(pass);
         _priceText.Text = Literal.Of(info.param.Get<string>("priceText", forcedIgnore: true) ?? "");
-        _purchaseCallback = info.param.Get<Action<string>>("purchaseCallback", forcedIgnore: true);
-        _timeOverCallback = info.param.Get<Action>("timeOverCallback", forcedIgnore: true);
+        _purchaseCallback = info.param.Get<Action<string>>("purchaseCallback")!;
+        _timeOverCallback = info.param.Get<Action>("timeOverCallback")!;
         FrameStreams.EveryEndOfFrame().Take(1).Subscribe(_ => InitWebView(info)).AddTo(this);
     }
 
@@ -163,7 +163,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         if (APIConnection.CurrentTime > pass.endDate)
             OpenSalesEndDialog();
         else
-            _purchaseCallback?.Invoke(pass.productId);
+            _purchaseCallback(pass.productId);
     }
 
     void CreateItemInfoContent(PassportInfo? pass)
@@ -225,7 +225,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             () =>
             {
                 UIManager.Instance.CloseAllDialog();
-                _timeOverCallback?.Invoke();
+                _timeOverCallback();
             }
         );
 

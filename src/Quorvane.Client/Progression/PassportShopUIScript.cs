@@ -347,6 +347,6 @@ public sealed partial class PassportShopUIScript : WindowBase
             if (sincePurchased.TotalDays > ConstPassport.BADGE_HIDDEN_DAYS)
                 PlayerPrefsUtil.SetPurchasedPassportLastDisplayedTime(now);
         }
-        (Ui.currentWindowInfo?.FindParent<FooterUIScript>()?.component as FooterUIScript)?.UpdateShopBadge();
+        (Ui.currentWindowInfo!.FindParent<FooterUIScript>()?.component as FooterUIScript)?.UpdateShopBadge();
     }
 }

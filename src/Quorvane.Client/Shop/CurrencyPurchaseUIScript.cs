@@ -54,7 +54,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
     public override void Close(WindowInfo info)
     {
         _infoList = null;
-        _itemList?.Clear();
+        _itemList!.Clear();
         _itemList = null;
         InAppPurchaseManager.Instance.ClearData();
     }
@@ -77,9 +77,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
 
     void CreatePurchaseProduct(Dictionary<string, StoreProduct>? productList)
     {
-        if (_infoList == null || _itemList == null)
-            return;
-        _infoList = [.. _infoList.OrderBy(product => product.displayOrder)];
+        _infoList = [.. _infoList!.OrderBy(product => product.displayOrder)];
         for (var index = _infoList.Count - 1; index >= 0; index--)
         {
             var entry = _infoList[index];
@@ -97,7 +95,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 OnClickPurchaseButton
             );
             piece.Node.SetAsFirstSibling();
-            _itemList.Add(piece);
+            _itemList!.Add(piece);
         }
         FrameStreams
             .NextFrame()
@@ -117,7 +115,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         var price = StorePrices.ReceiptPrice(product);
         APIConnection
             .ExecPurchase(
-                product.receipt ?? "",
+                product.receipt!,
                 price,
                 PlayerPrefsUtil.GetAgeClassification(),
                 onErrorHandler: apiErrorCallback,

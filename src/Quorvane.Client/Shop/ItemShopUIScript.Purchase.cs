@@ -12,7 +12,7 @@ public sealed partial class ItemShopUIScript
                 () => ExcuteItemPackListApi(notice),
                 false
             );
-            notice = Ui.currentDialogInfo?.component;
+            notice = Ui.currentDialogInfo!.component;
             return;
         }
         if (pack.itemPackPurchaseType == ItemPackPurchaseType.Selective)
@@ -262,8 +262,7 @@ public sealed partial class ItemShopUIScript
             .GetItemPackList()
             .Subscribe(answer =>
             {
-                if (notice != null)
-                    Ui.CloseDialog(notice);
+                Ui.CloseDialog(notice!);
                 Ui.CloseWindow(openLastWindow: false);
                 Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
                 Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer });

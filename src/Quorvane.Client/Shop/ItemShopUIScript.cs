@@ -32,16 +32,16 @@ public sealed partial class ItemShopUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         ZoneUIScript.SetTitle(info, "[BUY_ITEM]");
-        var answer = info.param.Get<GetItemPackListApiResponse>("response", forcedIgnore: true);
-        _itemPackList = [.. answer?.itemPackList ?? []];
-        _userItemPackList = [.. answer?.userItemPackList ?? []];
+        var answer = info.param.Get<GetItemPackListApiResponse>("response")!;
+        _itemPackList = [.. answer.itemPackList ?? []];
+        _userItemPackList = [.. answer.userItemPackList ?? []];
         List<string> productIdList =
         [
             .. _itemPackList
                 .Where(pack => pack.paymentType == PaymentType.Cash && !string.IsNullOrEmpty(pack.productId))
                 .Select(pack => pack.productId),
         ];
-        _selectedItemPackId = info.param?.GetValueOrDefault("selectedItemPackId") is long id ? id : 0;
+        _selectedItemPackId = info.param!.GetValueOrDefault("selectedItemPackId") is long id ? id : 0;
         IsUsePurchaseManager(productIdList);
         _checkedItemPackDict = PlayerPrefsUtil.GetIsItemPackChecked();
         if (_usesStore)
@@ -70,7 +70,7 @@ public sealed partial class ItemShopUIScript : WindowBase
         if (!_enableBackKey)
             return;
         _enableBackKey = false;
-        if (_parentInfo?.param?.GetValueOrDefault("contentoperator") is ContentOperator { onClickReturnAction: { } back })
+        if (_parentInfo?.param!.GetValueOrDefault("contentoperator") is ContentOperator { onClickReturnAction: { } back })
         {
             Sfx.Play(Sfx.Cancel);
             back();
@@ -223,7 +223,7 @@ public sealed partial class ItemShopUIScript : WindowBase
             SetSelectedItemId(pack.itemPackType, pack.id);
         else
             QuorvaLogger.LogError($"Unknown ItemPackType : {pack.itemPackType}", Tag);
-        foreach (var panel in _itemPackButtonList ?? [])
+        foreach (var panel in _itemPackButtonList!)
         {
             var isThis = panel.Info.id == pack.id;
             panel.SwitchTappedImageVisible(isThis);

@@ -16,7 +16,7 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
     ];
 
     ItemPackInfo _itemPackInfo = null!;
-    Action<SelectiveItemPackInfo>? _decideCallback;
+    Action<SelectiveItemPackInfo> _decideCallback = null!;
     Dictionary<long, UserEquipmentItemInfo> _equipitemList = [];
     List<SelectiveItemPackInfo> _selectItemInfo = [];
     List<UserSelectiveItemPackInfo> _userInfo = [];
@@ -29,8 +29,8 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
     {
         _titleKey = "[EQUIPMENT_LIST]";
         var param = info.param;
-        _itemPackInfo = param.Get<ItemPackInfo>("itemPack") ?? new();
-        _decideCallback = param.Get<Action<SelectiveItemPackInfo>>("decideCallback", forcedIgnore: true);
+        _itemPackInfo = param.Get<ItemPackInfo>("itemPack")!;
+        _decideCallback = param.Get<Action<SelectiveItemPackInfo>>("decideCallback")!;
         _selectItemInfo = param.Get<List<SelectiveItemPackInfo>>("seletiveItemList", forcedIgnore: true) ?? [];
         _userInfo = param.Get<List<UserSelectiveItemPackInfo>>("userSelectiveItemList", forcedIgnore: true) ?? [];
         if (param.HasKey("requiredCash"))
@@ -60,8 +60,8 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
             RegisterEquipmentTab(tab, [filter])
                 .Subscribe(_ => _containerList.ChangeSortAndFilterButtons(CaptionAndSortDisplayType.Shop, category))
                 .AddTo(this);
-        _possessionNumber?.SetActive(false);
-        _possessionLabel?.SetActive(false);
+        _possessionNumber!.SetActive(false);
+        _possessionLabel.SetActive(false);
     }
 
     public override void Open(WindowInfo info)
@@ -88,8 +88,8 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
 
     public override void UpdateInformation(int count)
     {
-        _displayingNumber?.SetFigure(count);
-        _noEquipmentText?.SetActive(count == 0);
+        _displayingNumber!.SetFigure(count);
+        _noEquipmentText!.SetActive(count == 0);
     }
 
     /// <summary>
@@ -151,17 +151,15 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
 
     void OpenPurchaseSelectiveItemConfirmationDialog(EquipmentThumbnailInfo cell)
     {
-        var picked = _selectItemInfo.FirstOrDefault(entry =>
+        var picked = _selectItemInfo.First(entry =>
             entry.rewardItem.itemId == cell.userItemInfo.equipmentItemId
             && entry.rewardItem.type == RewardType.EquipmentItem
         );
-        if (picked == null)
-            return;
         ParamTable confirm = new()
         {
             ["itemPack"] = _itemPackInfo,
             ["userEquipmentItemInfo"] = cell,
-            ["callback"] = (Action)(() => _decideCallback?.Invoke(picked)),
+            ["callback"] = (Action)(() => _decideCallback(picked)),
         };
         var held = Held;
         switch (_itemPackInfo.paymentType)

@@ -102,8 +102,7 @@ public sealed partial class FriendUIScript
     static void Arrow(Button button, bool usable)
     {
         button.Interactable = usable;
-        if (button.Node.GetInChildren<VectorImage>() is { } icon)
-            icon.Color = usable ? Color.White : DimmedArrow;
+        button.Node.GetInChildren<VectorImage>()!.Color = usable ? Color.White : DimmedArrow;
     }
 
     public void OnUpdateItem(int index, FriendScrollItem row)

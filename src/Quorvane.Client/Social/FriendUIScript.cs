@@ -47,13 +47,13 @@ public sealed partial class FriendUIScript : WindowBase
         (_tabSubscriptions, _pagerSubscriptions, _loginStateCache) = ([], [], []);
         _tabSubscriptions.AddTo(this);
         _pagerSubscriptions.AddTo(this);
-        if (info.param?.GetValueOrDefault("friendTabType") is int number)
+        if (info.param!.GetValueOrDefault("friendTabType") is int number)
             _currentTabType = (FriendTabType)number;
 
         _friendSearchButton.OnTap(() => UI.OpenWindow<FriendSearchUIScript>());
         _friendRefreshButton.OnTap(() =>
         {
-            (info.param ??= [])["friendTabType"] = (int)_currentTabType;
+            info.param!["friendTabType"] = (int)_currentTabType;
             info.param.TryAdd("friendRefresh", true);
             Open(info);
         });
@@ -142,9 +142,7 @@ public sealed partial class FriendUIScript : WindowBase
 
     void ShowSortLabels()
     {
-        var setting = _currentArrangementSetting;
-        if (setting == null)
-            return;
+        var setting = _currentArrangementSetting!;
         _textOrder.Text = Texts.Get(setting.isAsc == 1 ? "[SORT_ASCENDING]" : "[SORT_DESCENDING]");
         if (
             setting.sort switch

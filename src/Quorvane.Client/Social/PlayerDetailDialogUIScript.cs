@@ -67,9 +67,9 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
 
     public void SetPlayerInfo(UserInfo userInfo, int level, long jobId, string? introduction, long titleId)
     {
-        _textPlayerName.Text = userInfo.name ?? "";
+        _textPlayerName.Text = userInfo.name;
         _textRankNum.SetFigure(level);
-        _textPlayerId.Text = ConfigData.Instance.operatorIdList.Contains(userInfo.id) ? "???" : userInfo.playerId ?? "";
+        _textPlayerId.Text = ConfigData.Instance.operatorIdList.Contains(userInfo.id) ? "???" : userInfo.playerId;
         var job = MasterRecord.GetMasterOf<JobMB>().Get(jobId);
         _textJobName.Text = job?.name ?? "";
         if (job != null)
@@ -209,7 +209,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
             MasterRecord.GetMasterOf<EquipmentItemMB>().Get(weaponId) is { typeId: (long)WeaponType.Axe } weapon
             && MasterRecord.GetMasterOf<WeaponAnimationKeyMB>().Get(weapon.weaponAnimationKeyId) is { } key
         )
-            asset.animationNameInfo?.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
+            asset.animationNameInfo!.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
     }
 
     public void SetStatus(BaseStatInfo baseStat)

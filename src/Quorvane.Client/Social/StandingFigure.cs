@@ -30,7 +30,7 @@ public static class StandingFigure
         model.LocalPosition = position;
         model.SetParent(parent);
         PlayerDetailDialogUIScript.SetIdleMotion(asset, avatarInfo);
-        figure.Play(asset.animationNameInfo?.Idle, loop: true, skipSameAnimation: true);
+        figure.Play(asset.animationNameInfo!.Idle, loop: true, skipSameAnimation: true);
         return figure;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class ApplicationInitialization
     public ApplicationInitialization(ParamTable param)
     {
         _param = param;
-        _title = param.Get<TitleScript>("titleScript") ?? throw new ArgumentException("The start-up needs its title.");
+        _title = param.Get<TitleScript>("titleScript")!;
         _checkServerStateObj = ResourceManager
             .Instance.LoadAsset<NodeTemplate>(ConnectingServerPath)
             ?.Instantiate(UI.windowParent);
@@ -174,8 +174,8 @@ public sealed partial class ApplicationInitialization
         if (Player.TutorialInfo.type < TutorialType.Gacha)
         {
             SceneLoader
-                .loadedController
-                ?.param["tutorialType"] = new ReactiveProperty<TutorialInfo>(Player.TutorialInfo);
+                .loadedController!
+                .param["tutorialType"] = new ReactiveProperty<TutorialInfo>(Player.TutorialInfo);
             SceneLoader.ChangeScene(SceneType.Tutorial);
             return;
         }

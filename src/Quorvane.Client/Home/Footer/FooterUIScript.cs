@@ -130,7 +130,7 @@ public sealed partial class FooterUIScript : WindowBase
         SetCameraSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE);
         if (!info.param.HasKey("shouldSkipDisplayPageMode"))
             SetDisplayPageMode(false);
-        _operator?.Node.Destroy();
+        _operator!.Node.Destroy();
     }
 
     /// <summary>Marks a group's toggle without opening its page; <see cref="Group.None"/> hides the bar.</summary>
@@ -158,10 +158,10 @@ public sealed partial class FooterUIScript : WindowBase
             camera.SwitchLayer(CameraController.CameraType.Main, true, LayerMaskUtil.PlayerOtherLayer);
             return;
         }
-        var input = player.Node.Get<ZonePlayerInput>();
+        var input = player.Node.Get<ZonePlayerInput>()!;
         if (isPage)
         {
-            input?.DisableInput();
+            input.DisableInput();
             _cameraZoomRatio = camera.ZoomRatio;
             camera.SwitchLayer(CameraController.CameraType.Main, false, LayerMaskUtil.PlayerOtherLayer);
             camera.OffsetY = player.Node.Position.Y - PageCameraDrop;
@@ -170,7 +170,7 @@ public sealed partial class FooterUIScript : WindowBase
         }
         else
         {
-            input?.EnableInput();
+            input.EnableInput();
             camera.SwitchLayer(CameraController.CameraType.Main, true, LayerMaskUtil.PlayerOtherLayer);
             camera.OffsetY = 0;
             (camera.MinZoomRatio, camera.MaxZoomRatio) = zone.GetCameraZoomRatioRange();
@@ -235,8 +235,8 @@ public sealed partial class FooterUIScript : WindowBase
         {
             bar.Init(
                 type,
-                info.param.Get<Action>("return", forcedIgnore: true) ?? back,
-                info.param.Get<Action>("close", forcedIgnore: true) ?? close,
+                info.param.Get<Action>("return")!,
+                info.param.Get<Action>("close")!,
                 existsFooter: state == FooterState.Enablement
             );
             SetActive(state == FooterState.Enablement);

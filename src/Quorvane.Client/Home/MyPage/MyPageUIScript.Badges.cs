@@ -44,9 +44,9 @@ public sealed partial class MyPageUIScript
     {
         UpdateLatestPresentNum();
         _myPageAppealIconList.ForEach(icon => icon.UpdateIconState());
-        var footer = UI.FindWindow<FooterUIScript>();
-        footer?.UpdateGrowthBadge();
-        footer?.UpdateShopBadge();
+        var footer = UI.FindWindow<FooterUIScript>()!;
+        footer.UpdateGrowthBadge();
+        footer.UpdateShopBadge();
         CheckOmakaseQuest();
     }
 

@@ -147,7 +147,7 @@ public sealed partial class MyPageUIScript : WindowBase
                 ShopUtil.UpdateIsItemPackChecked(
                     ShopUtil.GetItemPackInfoList(packs.itemPackList, packs.userItemPackList)
                 );
-                UI.FindWindow<FooterUIScript>()?.UpdateShopBadge();
+                UI.FindWindow<FooterUIScript>()!.UpdateShopBadge();
                 _isAfterApi = true;
                 CheckSpotTutorial();
                 CheckOmakaseQuest();

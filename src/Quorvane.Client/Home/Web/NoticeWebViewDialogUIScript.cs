@@ -28,8 +28,8 @@ public sealed class NoticeWebViewDialogUIScript : WebViewDialogUIScript
         var webViewInfo = info.param.Get<WebViewInfo>("info")!;
         _selectedUrl = webViewInfo.Url;
         _urls = webViewInfo.Urls;
-        var firstTab = info.param?.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common;
-        _noticeInfoList = info.param.Get<List<NoticeInfo>>("noticeList") ?? [];
+        var firstTab = info.param!.GetValueOrDefault("tabType") as NoticeTabType? ?? NoticeTabType.Common;
+        _noticeInfoList = info.param.Get<List<NoticeInfo>>("noticeList")!;
         PlayerPrefsUtil.SetLatestCommonNoticeDate(TextOf(info.param.GetDateTime("latestCommonNoticeDate")));
         SetUpFrame(info);
 

@@ -19,8 +19,8 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        _callBack = info.param?.GetValueOrDefault("backToZone") as Action;
-        if (info.param?.GetValueOrDefault("skipInfoList") is IEnumerable<MonsterTrainingRewardData> skips)
+        _callBack = info.param!.GetValueOrDefault("backToZone") as Action;
+        if (info.param!.GetValueOrDefault("skipInfoList") is IEnumerable<MonsterTrainingRewardData> skips)
         {
             foreach (var record in skips)
                 if (record.selectedGrade != null)
@@ -34,7 +34,7 @@ public sealed class MonsterTrainingRewardDialogUIScript : DialogBase
                             record.round
                         );
         }
-        else if (info.param?.GetValueOrDefault("infoList") is IEnumerable<UserTrainingBySubjugationInfo> records)
+        else if (info.param!.GetValueOrDefault("infoList") is IEnumerable<UserTrainingBySubjugationInfo> records)
             foreach (var record in records)
                 AddRecord(record);
         UIManager.Instance.ShowCombatToast(false);

@@ -17,7 +17,7 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var page = info.param.Get<TrainingBySubjugationPageMB>("mb", forcedIgnore: true);
+        var page = info.param.Get<TrainingBySubjugationPageMB>("mb")!;
         _trainingMI = info.param.Get<TrainingBySubjugationMI>("mi", forcedIgnore: true);
         _userTrainingInfo = info.param.Get<UserTrainingBySubjugationInfo>("userTrainingInfo", forcedIgnore: true);
         if (_trainingMI == null)
@@ -25,9 +25,9 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
             QuorvaLogger.LogError("TrainingBySubjugationMI Not Found");
             return;
         }
-        if (MasterRecord.GetMasterOf<MonsterMB>().Get(page?.displayMonsterId ?? 0) is not { } monster)
+        if (MasterRecord.GetMasterOf<MonsterMB>().Get(page.displayMonsterId) is not { } monster)
         {
-            QuorvaLogger.LogError("MonsterMB Not Found id:" + page?.displayMonsterId);
+            QuorvaLogger.LogError("MonsterMB Not Found id:" + page.displayMonsterId);
             return;
         }
         subjugationCountText.Text = Texts.Get(

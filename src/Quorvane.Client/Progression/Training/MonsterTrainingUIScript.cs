@@ -67,7 +67,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
         if (info.FindParent<FooterUIScript>() is { } footer)
             footer
                 .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+                !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         ZoneUIScript.SetTitle(info, "[MONSTER_VIEW_LIST]");
         infiniteScroll.UpdateCurrentDisplayItems();
     }
@@ -78,7 +78,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
     {
         _trainingMbs = null;
         _filterTrainingMbs = null;
-        _trainingDictionary?.Clear();
+        _trainingDictionary!.Clear();
         _trainingDictionary = null;
     }
 
@@ -87,7 +87,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
     {
         _filterTrainingMbs =
         [
-            .. (_trainingMbs ?? [])
+            .. _trainingMbs!
                 .Where(mb =>
                     CheckFilterLevelAchievement(filterSetting.filterLevelAchievementType, mb.id)
                     && CheckFilterAcquirableStatus(filterSetting.filterAcquirableStatusType, mb)
@@ -216,7 +216,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
         if (obj.Get<MonsterTrainingPartsUIScript>() is not { } parts)
             return;
         var page = _filterTrainingMbs[num];
-        if (_trainingDictionary != null && !_trainingDictionary.ContainsKey(page.id))
+        if (!_trainingDictionary!.ContainsKey(page.id))
             _trainingDictionary[page.id] = [];
         parts.Init(
             page.id,

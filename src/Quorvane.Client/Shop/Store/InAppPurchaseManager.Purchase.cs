@@ -118,14 +118,14 @@ public sealed partial class InAppPurchaseManager
 
     void PurchaseProduct(StoreProduct product)
     {
-        if (!product.availableToPurchase || _wrapper?.StoreController is not { } controller)
+        if (!product.availableToPurchase)
         {
             QuorvaLogger.LogError("Can not buy this product!", Tag);
             OnPurchaseFailed(product, StoreFailureReason.ProductUnavailable);
             return;
         }
         isCurrentlyProcessed = true;
-        controller.InitiatePurchase(product);
+        _wrapper!.StoreController!.InitiatePurchase(product);
     }
 
     /// <summary>Always pending: nothing is finished at the store before the server has the receipt.</summary>
@@ -197,7 +197,7 @@ public sealed partial class InAppPurchaseManager
     {
         if (productReadyQueue.TryPeek(out var head) && IsSame(head, product))
             productReadyQueue.Dequeue();
-        _wrapper?.StoreController?.ConfirmPendingPurchase(product);
+        _wrapper!.StoreController!.ConfirmPendingPurchase(product);
     }
 
     void MoveProductShopPage(PurchaseProductType productType, StoreProduct product)
