@@ -192,7 +192,7 @@ public sealed class BadgeAndToastTests : GameTest
         StepSeconds(1.5);
 
         // Each row is the toast template's own height.
-        var row = (int)LocalToast.Height;
+        var row = (int)ToastLayout.RowHeight;
         Assert.Equal(
             [2 * row, row, 0],
             Scenes.FindAll<LocalToast>().Select(toast => (int)MathF.Round(Canvas.ScreenRectOf(toast).Center.Y - spot))
@@ -266,6 +266,6 @@ public sealed class BadgeAndToastTests : GameTest
         StepSeconds(0.8);
         var later = Scenes.FindAll<LocalToast>().Single(toast => toast.IsActive);
         var offset = Canvas.ScreenRectOf(later).Center.Y - spot;
-        Assert.InRange(offset, 1, LocalToast.Height - 1);
+        Assert.InRange(offset, 1, ToastLayout.RowHeight - 1);
     }
 }

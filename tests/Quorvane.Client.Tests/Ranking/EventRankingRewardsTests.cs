@@ -118,7 +118,7 @@ public sealed class EventRankingRewardsTests : GameTest
             },
         };
         var cleared = EventRankingRewards.ClearedLevels(progress, 1);
-        var (rows, next) = EventRankingRewards.ClearRewards(quest, cleared);
+        var (rows, next) = ClearRewardsOf(quest, cleared);
         Assert.Equal(
             [(1, IconType.Cleared), (5, IconType.Next), (10, IconType.None)],
             rows.Select(row => (row.distinctClearCount, row.iconType))
@@ -130,11 +130,21 @@ public sealed class EventRankingRewardsTests : GameTest
         // Level 10 cleared with others and the own run past 5: nothing is next and the list shows its end.
         progress[1].othersClearLevels = [10];
         progress[1].maxClearedMonsterLevel = 5;
-        var (all, none) = EventRankingRewards.ClearRewards(quest, EventRankingRewards.ClearedLevels(progress, 1));
+        var (all, none) = ClearRewardsOf(quest, EventRankingRewards.ClearedLevels(progress, 1));
         Assert.All(all, row => Assert.Equal(IconType.Cleared, row.iconType));
         Assert.Equal(0f, EventRankingRewards.ClearRewardPosition(none, all.Count));
         Assert.Empty(EventRankingRewards.ClearedLevels(progress, 9));
     }
+
+    // The raid set-up's steps: the distinct levels, the next one, then the rows starting from no next row.
+    static (List<ClearRewardScrollItemInfo> Rows, int NextIndex) ClearRewardsOf(QuestMB quest, HashSet<int> cleared) =>
+        EventRankingRewards.ClearRewards(
+            EventRankingRewards.DistinctClearCounts(quest),
+            cleared,
+            -1,
+            EventRankingRewards.NextLevel(quest, cleared),
+            quest
+        );
 
     static List<string> BlockTexts(List<RankingRewardMI> bands, List<RewardItemMI>? overflow) =>
         StaticOf<List<string>>(typeof(EventRankingAllRewardListUIScript), "BlockTexts", bands, overflow);

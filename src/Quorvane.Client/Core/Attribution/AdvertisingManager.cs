@@ -5,7 +5,7 @@ public sealed class AdvertisingManager : SingletonComponent<AdvertisingManager>
 {
     public static string? AdvertisingId { get; private set; }
 
-    public void RequestAdvertisingIdentifier(Action? onComplete = null) =>
+    public void RequestAdvertisingIdentifier(Action? onComplete) =>
         TracklaneManager.Service.RequestAdvertisingIdentifier(answer =>
         {
             QuorvaLogger.Log(
@@ -15,5 +15,5 @@ public sealed class AdvertisingManager : SingletonComponent<AdvertisingManager>
             onComplete?.Invoke();
         });
 
-    protected override void OnStart() => RequestAdvertisingIdentifier();
+    protected override void OnStart() => RequestAdvertisingIdentifier(null);
 }

@@ -44,7 +44,7 @@ public sealed class TracklaneManager : SingletonComponent<TracklaneManager>
 
     public static IAttributionService Service { get; set; } = new LocalAttributionService();
 
-    static string? OwnPlayerId => ApplicationContext.UserData.UserInfo?.playerId;
+    static string OwnPlayerId => ApplicationContext.UserData.UserInfo.playerId;
 
     public void SetUserId(string userId) => Service.SetCustomerUserId(userId);
 
@@ -100,6 +100,6 @@ public sealed class TracklaneManager : SingletonComponent<TracklaneManager>
     static void SendDate(string name, string parameter, DateTime date) =>
         Send(name, OwnPlayerId, (parameter, date.ToString("s", CultureInfo.InvariantCulture)));
 
-    static void Send(string name, string? playerId, params (string, string)[] parameters) =>
-        Service.TrackEvent(name, parameters.Prepend(("InAppUserID", playerId ?? "")).ToDictionary());
+    static void Send(string name, string playerId, params (string, string)[] parameters) =>
+        Service.TrackEvent(name, parameters.Prepend(("InAppUserID", playerId)).ToDictionary());
 }

@@ -14,9 +14,6 @@ public sealed class LocalToast : Component
 {
     const float MoveSeconds = 0.3f;
 
-    /// <summary>The row that each toast takes in the queue: room for a message of two lines.</summary>
-    public const float Height = 72;
-
     /// <summary>How far a toast rises as it fades away.</summary>
     const float Rise = 50;
 
@@ -24,7 +21,7 @@ public sealed class LocalToast : Component
     /// From the screen's left margin to just short of the zone's buttons down the right side, which stand over the
     /// toasts: no word of a toast runs beneath them.
     /// </summary>
-    public const float Width = UIManager.FIXED_RES_WIDTH - 2 * Theme.Gap - Zone.HudTile.Side - Theme.SmallGap;
+    const float Width = UIManager.FIXED_RES_WIDTH - 2 * Theme.Gap - Zone.HudTile.Side - Theme.SmallGap;
 
     const float HoldSeconds = 2;
 
@@ -122,7 +119,7 @@ public sealed class LocalToast : Component
             .Pad(20, 0)
             .ClickThrough()
             .With(out _canvasGroup)
-            .Size(Width, Height - 4)
+            .Size(Width, ToastLayout.RowHeight - 4)
             .At(Align.Center)
             .Hidden();
 }

@@ -20,7 +20,7 @@ public sealed class ToastQueue : Component
     const float FromMiddle = -(Zone.HudTile.Side + Theme.SmallGap) / 2;
 
     /// <summary>The row that each toast takes, as its line's template gives it.</summary>
-    float _toastHeight = LocalToast.Height;
+    float _toastHeight = ToastLayout.RowHeight;
 
     bool _isDisplaying;
 

@@ -227,12 +227,6 @@ public static class EventRankingRewards
         return (rows, nextRewardIndex);
     }
 
-    /// <inheritdoc cref="ClearRewards(List{int}, HashSet{int}, int, int, QuestMB)"/>
-    public static (List<ClearRewardScrollItemInfo> Rows, int NextIndex) ClearRewards(
-        QuestMB questMB,
-        HashSet<int> clearedLevels
-    ) => ClearRewards(DistinctClearCounts(questMB), clearedLevels, -1, NextLevel(questMB, clearedLevels), questMB);
-
     /// <summary>Where the clear rewards are scrolled: the end without a next row, else that row.</summary>
     public static float? ClearRewardPosition(int nextIndex, int count) =>
         nextIndex < 0 ? 0
