@@ -13,17 +13,17 @@ public sealed class FriendSortDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var callback = info.param.Get<Action>("callback", forcedIgnore: true);
+        var callback = info.param.Get<Action>("callback")!;
         var setting = info.param.Get<ListArrangementSetting>("arrangementSettingData", forcedIgnore: true);
         if (setting == null)
             QuorvaLogger.LogWarning("There is no sort data.");
-        _currentType = info.param?.GetValueOrDefault("currentType") is int number ? number : 0;
+        _currentType = info.param!.GetValueOrDefault("currentType") is int number ? number : 0;
 
         void Bind(Button button, FriendSortType sort) =>
             button.OnTap(() =>
             {
                 setting?.sort = (int)sort;
-                callback?.Invoke();
+                callback();
                 UIManager.Instance.CloseDialog();
             });
         Bind(_buttonPower, FriendSortType.BattlePower);

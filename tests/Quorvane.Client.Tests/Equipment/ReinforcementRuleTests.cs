@@ -132,14 +132,22 @@ public sealed class LvUpSettingPanelTests : GameTest
     public void WithoutACostForTheNextLevelTheStartStaysShutAndTheArrowsAreGrey()
     {
         var panel = Make<LvUpSettingPanel>();
+        var stats = Make<ReinforcementDetailPanel>();
+        panel.SetDetailPanel(stats);
+        // The book's costs end below the item's level.
+        MasterRecord.Tables.SetRows(
+            new ReinforcementMapMB { id = 9, requiredPointList = [new() { level = 1, point = 10 }] }
+        );
         var row = new EquipmentItemMB
         {
             slot = SlotType.Weapon,
-            reinforcementMapId = long.MaxValue,
+            reinforcementMapId = 9,
             initialLevelLimit = 10,
         };
         var item = new UserEquipmentItemInfo { id = 1, level = 5 };
+        stats.InitializeInfo(row);
         panel.InitializeInfo(item, row, () => { });
+        stats.InitializeParameterList(item);
         panel.UpdatePanelInfo(item);
         Assert.False(
             (bool)

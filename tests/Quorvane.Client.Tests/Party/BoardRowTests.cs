@@ -48,4 +48,34 @@ public sealed class BoardRowTests : GameTest
         Assert.All(JobIcons(fresh), icon => Assert.True(icon.Node.ActiveSelf));
         Assert.Equal(JobIcons(fresh).Select(Look), JobIcons(row).Select(Look));
     }
+
+    // A quest tab is named by its difficulty; in an event zone every tab is named alike and takes no taps.
+    [Theory]
+    [InlineData(QuestDifficulty.None, ZoneType.Chapter, "[ALL_MSG]", true)]
+    [InlineData(QuestDifficulty.Normal, ZoneType.Chapter, "[QUEST_SELECT_TAB_NORMAL]", true)]
+    [InlineData(QuestDifficulty.Hard, ZoneType.Chapter, "[QUEST_SELECT_TAB_HARD]", true)]
+    [InlineData(QuestDifficulty.Expert, ZoneType.Chapter, "[QUEST_SELECT_TAB_EXPERT]", true)]
+    [InlineData(QuestDifficulty.Hard, ZoneType.Event, "[EVENT_QUEST]", false)]
+    [InlineData(QuestDifficulty.Normal, ZoneType.Event, "[EVENT_QUEST]", false)]
+    public void AQuestTabIsNamedByItsDifficultyAndAnEventZonesTabsTakeNoTaps(
+        QuestDifficulty difficulty,
+        ZoneType zoneType,
+        string key,
+        bool takesTaps
+    )
+    {
+        var chosen = new List<QuestDifficulty>();
+        var tab = UI.CreateContent<ParticipationPlanTabUIScript>();
+        tab.Init(difficulty, zoneType, chosen.Add);
+        FieldOf<Button>(tab, "_buttonTab").Click();
+        Assert.Equal(
+            (Texts.Get(key), takesTaps, takesTaps, takesTaps ? difficulty.ToString() : ""),
+            (
+                FieldOf<Label>(tab, "_textDifficultyName").Text,
+                FieldOf<Button>(tab, "_buttonTab").Interactable,
+                FieldOf<Node>(tab, "_imageTabOn").ActiveSelf,
+                string.Join(",", chosen)
+            )
+        );
+    }
 }

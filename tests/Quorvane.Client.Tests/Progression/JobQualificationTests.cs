@@ -68,4 +68,19 @@ public sealed class JobQualificationTests : GameTest
             )
         );
     }
+
+    // OK while the jingle still plays ends it before the tap sound: only the short tap is left to play out.
+    [Fact]
+    public void OkEndsTheJingleBeforeItsTapSound()
+    {
+        SampleBooks.Load();
+        var dialog = Open<JobQualificationCompleteDialogUIScript>(new() { ["receiveEquipmentId"] = PeatblackBlade });
+        static double Length(string path) => ResourceManager.Instance.LoadAsset<SoundClip>(path)!.Length;
+        var tap = Length(Sfx.Tap);
+        Assert.True(Length("Sound/SE/Common/SE_System_000122_JobQualification") > tap + 0.5);
+        FieldOf<Button>(dialog, "_buttonOK").Click();
+        Assert.True(SoundManager.Instance.SFX.IsPlaying);
+        StepSeconds(tap + 0.2);
+        Assert.False(SoundManager.Instance.SFX.IsPlaying);
+    }
 }

@@ -142,6 +142,28 @@ public sealed class QuestSkipTests : GameTest
         );
     }
 
+    // A held arrow jumps to its end: the right one to the most skips, the left one back to 1.
+    [Fact]
+    public void HoldingAnArrowJumpsToItsEnd()
+    {
+        Player.UserQuestSkipItemInfo.count = 25;
+        var dialog = Open<QuestSkipItemSelectionDialogUIScript>(
+            new() { ["skipData"] = new QuestSkipData(RewardType.QuestSkipTicket, Quest(1), 1) }
+        );
+        var selector = FieldOf<SelectionNumButtonPartsUIScript>(dialog, "_selectionButtonUI");
+        string Hold(string side)
+        {
+            var at = Canvas.ScreenRectOf(FieldOf<Button>(selector, side).Node).Center;
+            Input.FeedPointer(TouchPhase.Began, at);
+            Step();
+            StepSeconds(0.5);
+            Input.FeedPointer(TouchPhase.Ended, at);
+            Step();
+            return FieldOf<Label>(selector, "_currentNumText").Text;
+        }
+        Assert.Equal(("8", "1"), (Hold("_rightButton"), Hold("_leftButton")));
+    }
+
     [Fact]
     public void CurrencySpendsTheFreePartFirstAndTheRestOfThePaid()
     {

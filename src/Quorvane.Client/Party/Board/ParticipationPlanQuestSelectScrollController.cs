@@ -26,7 +26,7 @@ public sealed class ParticipationPlanQuestSelectScrollController
     {
         var row = GetContentData(holder.ItemIndex);
         holder.Content.SetQuestData(row.questMb, row.progressType, row.clearCount, row.zoneMb, row.isOmakaseQuest);
-        holder.Content.SetButton((groupId, questId) => OnSelect?.Invoke(groupId, questId), row.questGroupId);
+        holder.Content.SetButton(OnSelect!, row.questGroupId);
         holder.SetChangedSize();
     }
 

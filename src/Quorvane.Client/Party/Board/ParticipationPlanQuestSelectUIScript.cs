@@ -97,7 +97,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                 _cacheParticipationPlanTabList.Add(Ui.CreateContent<ParticipationPlanTabUIScript>(_tabContent));
             _cacheParticipationPlanTabList[i].Init(difficulties[i], zoneType, OnTabTapped);
         }
-        if (_cacheParticipationPlanTabList.Count > 0 && difficulties.Count > 0)
+        if (difficulties.Count > 0)
             _cacheParticipationPlanTabList[0].OnTabTapped(true);
     }
 

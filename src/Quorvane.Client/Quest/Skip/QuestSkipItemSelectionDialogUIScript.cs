@@ -80,7 +80,7 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
         }
         _detailInfoText2.Text = Texts.Get("[SKIP_ITEM_SELECT_DETAIL_INFO2]", itemName);
         _detailInfoText3.Text = Texts.Get("[SKIP_ITEM_SELECT_DETAIL_INFO3]");
-        _bottomInfoText.Text = bottomKey == "" ? "" : Texts.Get(bottomKey, _skipData!.skipCost);
+        _bottomInfoText.Text = Texts.Get(bottomKey, skipData.skipCost);
     }
 
     void SetNumberSelectButton()

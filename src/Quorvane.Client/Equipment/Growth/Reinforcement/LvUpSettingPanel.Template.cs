@@ -17,7 +17,7 @@ partial class LvUpSettingPanel
 
     public Button startButton => _startButton;
     Label _startButtonLabel = null!;
-    ReinforcementDetailPanel? _reinforcementDetailPanel;
+    ReinforcementDetailPanel _reinforcementDetailPanel = null!;
 
     protected override Node Template()
     {

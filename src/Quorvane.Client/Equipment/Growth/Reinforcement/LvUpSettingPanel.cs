@@ -44,9 +44,10 @@ public sealed partial class LvUpSettingPanel : Component
     {
         _equipmentItemData = equipmentItemData;
         _equipmentType = EquipmentItemUtil.GetEquipmentItemType(_equipmentItemData.slot);
-        _requiredPointList =
-            MasterRecord.GetMasterOf<ReinforcementMapMB>().Get(_equipmentItemData.reinforcementMapId)?.requiredPointList
-            ?? [];
+        _requiredPointList = MasterRecord
+            .GetMasterOf<ReinforcementMapMB>()
+            .Get(_equipmentItemData.reinforcementMapId)!
+            .requiredPointList;
         _currentMaxLevel = _equipmentItemData.GetEquipmentItemCurrentMaxLevel(userEquipmentItemInfo.limitBreakCount);
         var seed = SeedIconPath(_equipmentType);
         _leftSeedIcon.Sprite = _rightSeedIcon.Sprite = seed == null ? null : SpriteAt(seed);
@@ -109,7 +110,7 @@ public sealed partial class LvUpSettingPanel : Component
         _rightArrowButtonImage.Color =
             _maxSettingValue == UpLevel || _possessionPoint < _consumptionPoint ? AtLimit : Color.White;
         _startButton.ChangeInteractableRecursively(CanStart);
-        _reinforcementDetailPanel?.UpdateAfterParameters(_currentLevel + UpLevel);
+        _reinforcementDetailPanel.UpdateAfterParameters(_currentLevel + UpLevel);
     }
 
     /// <summary>The seeds that the choice consumes.</summary>
@@ -178,7 +179,7 @@ public sealed partial class LvUpSettingPanel : Component
     void Change(int upLevel)
     {
         UpLevel = upLevel;
-        _initialization?.Refresh();
+        _initialization!.Refresh();
     }
 
     // After every change of the choice.
@@ -188,7 +189,7 @@ public sealed partial class LvUpSettingPanel : Component
         UpLevel = Math.Min(Math.Max(UpLevel, MIN_SETTING_VALUE), _maxSettingValue);
         _upLevelText.Text = UpLevel.ToString(CultureInfo.InvariantCulture);
         _consumptionNumber.SetFigure(GetConsumptionPoint());
-        _reinforcementDetailPanel?.UpdateAfterParameters(_currentLevel + UpLevel);
+        _reinforcementDetailPanel.UpdateAfterParameters(_currentLevel + UpLevel);
         _leftArrowButtonImage.Color = UpLevel == MIN_SETTING_VALUE ? AtLimit : Color.White;
         _rightArrowButtonImage.Color = UpLevel == _maxSettingValue ? AtLimit : Color.White;
     }

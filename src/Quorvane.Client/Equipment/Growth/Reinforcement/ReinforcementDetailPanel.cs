@@ -5,9 +5,9 @@ namespace Quorvane.Client.Equipment;
 /// <summary>The item's stats at its level and, beside them, at the chosen level, with a mark on each that rises.</summary>
 public sealed partial class ReinforcementDetailPanel : Component
 {
-    BaseStatSP? _beforeParameter;
-    UserEquipmentItemInfo? _userEquipmentItemInfoData;
-    EquipmentItemMB? _equipmentItemData;
+    BaseStatSP _beforeParameter = null!;
+    UserEquipmentItemInfo _userEquipmentItemInfoData = null!;
+    EquipmentItemMB _equipmentItemData = null!;
     bool _isMaxLevel;
 
     public void InitializeInfo(EquipmentItemMB equipmentItemData) => _equipmentItemData = equipmentItemData;
@@ -15,8 +15,6 @@ public sealed partial class ReinforcementDetailPanel : Component
     public void InitializeParameterList(UserEquipmentItemInfo userEquipmentItemInfo)
     {
         _userEquipmentItemInfoData = userEquipmentItemInfo;
-        if (_equipmentItemData == null)
-            return;
         _beforeParameter = AttributeCalculator.Compute(_userEquipmentItemInfoData.level, _equipmentItemData) ?? new();
         var shown = Texts(_beforeParameter);
         Label[] before =
@@ -39,7 +37,7 @@ public sealed partial class ReinforcementDetailPanel : Component
 
     public void UpdateAfterParameters(int afterLevel)
     {
-        if (_isMaxLevel || _equipmentItemData == null || _beforeParameter == null)
+        if (_isMaxLevel)
         {
             _afterParameter.SetActive(false);
             return;

@@ -22,7 +22,7 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        if (info.param?.GetValueOrDefault("receiveEquipmentId") is long equipmentId)
+        if (info.param!.GetValueOrDefault("receiveEquipmentId") is long equipmentId)
         {
             SetEquipmentInfo(equipmentId);
             Sfx.Play(Jingle);
@@ -32,13 +32,10 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
             );
             _textPossession.Text = Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", count);
         }
-        if (
-            info.param?.GetValueOrDefault("completeQualificationId") is long qualificationId
-            && MasterRecord.GetMasterOf<JobQualificationMB>().Get(qualificationId) is { } row
-        )
-            _textQualificationName.Text = row.name;
+        if (info.param!.GetValueOrDefault("completeQualificationId") is long qualificationId)
+            _textQualificationName.Text = MasterRecord.GetMasterOf<JobQualificationMB>().Get(qualificationId)!.name;
         _textReceiveMessage.Text = Texts.Get(
-            info.param?.GetValueOrDefault("isPresent") is true
+            info.param!.GetValueOrDefault("isPresent") is true
                 ? "[JOB_QUALIFICATION_COMPLETE_MESSAGE_PRESENT]"
                 : "[JOB_QUALIFICATION_COMPLETE_MESSAGE_BOX]"
         );
@@ -76,7 +73,7 @@ public sealed class JobQualificationCompleteDialogUIScript : DialogBase
                 enableDetailByButtonHold: true,
                 displayComboSearchInDetail: true
             );
-        for (var k = 0; k < (int)row.rarity && k < _imageRarityList.Count; k++)
+        for (var k = 0; k < (int)row.rarity; k++)
             _imageRarityList[k].SetActive(true);
         ui.CreateContent<EquipmentIconUIScript>(_placeholderEquipmentIcon).Init(row.slot, row.typeId);
         ui.CreateContent<ElementIconUIScript>(_placeholderElementIcon).Init(row.elementAffinity);
