@@ -130,21 +130,24 @@ public static partial class MasterRecord
             .Do(file => QuorvaLogger.Log("Write Catalog : " + file.Name, LogTag));
 
     /// <summary>Leaves in <see cref="Catalog"/> the states that tell what to delete and to download.</summary>
-    static IObservable<Unit> FindChanges(LocalCatalog local, ContentAssetCatalog remote)
+    static IObservable<Unit> FindChanges(LocalCatalog localCatalog, ContentAssetCatalog remote)
     {
         var type =
-            local.Hash == null ? CheckType.FirstDownload
-            : local.CompareHashSummary(remote.hashSummary) ? CheckType.None
+            Catalog!.Hash == null ? CheckType.FirstDownload
+            : localCatalog.CompareHashSummary(remote.hashSummary) ? CheckType.None
             : CheckType.VersionUp;
         QuorvaLogger.Log($"CheckType is {type}", LogTag);
-        Catalog = type == CheckType.FirstDownload ? new LocalCatalog(remote) : local;
-        return type switch
+        switch (type)
         {
-            CheckType.FirstDownload => Catalog
-                .ReflectLocalState(false)
-                .Do(_ => QuorvaLogger.Log("Update ReflectLocalState", LogTag)),
-            CheckType.VersionUp => local.ReflectUpdate(remote, false),
-            _ => Observable.Return(Unit.Default),
-        };
+            case CheckType.VersionUp:
+                return Catalog.ReflectUpdate(remote, false);
+            case CheckType.FirstDownload:
+                Catalog = new LocalCatalog(remote);
+                return Catalog
+                    .ReflectLocalState(false)
+                    .Do(_ => QuorvaLogger.Log("Update ReflectLocalState", LogTag));
+            default:
+                return Observable.Return(Unit.Default);
+        }
     }
 }

@@ -63,10 +63,8 @@ public static partial class MasterRecord
 
     static void Load(MasterBook book, bool isInGameLoad)
     {
-        if (
-            isInGameLoad
-            && !(_temporalStandbyCacheMBLocalRelativePaths?.Contains(book.Entry.LocalRelativePath) ?? false)
-        )
+        // An in-game load always follows an update, which has made the list.
+        if (isInGameLoad && !_temporalStandbyCacheMBLocalRelativePaths!.Contains(book.Entry.LocalRelativePath))
             return;
         var path = LocalFiles.GetContentPath(book.RelativeFilePath);
         book.Load(

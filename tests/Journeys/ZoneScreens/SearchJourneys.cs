@@ -48,6 +48,7 @@ static class SearchJourneys
                 ["apiRes"] = new ZoneSearchExecApiResponse
                 {
                     zoneSearchPoint = Held.ZoneSearchPoint,
+                    rewardItemList = [],
                     addedPresentList = [new() { type = RewardType.Currency, itemCount = 7 }],
                 },
             }
@@ -84,6 +85,7 @@ static class SearchJourneys
                             itemCount = 3,
                         },
                     ],
+                    addedPresentList = [],
                 },
             }
         );

@@ -135,6 +135,7 @@ public sealed class RecordTests
         );
         Assert.DoesNotContain("userId", GameJson.Serialize(new UserAvatarInfo { userId = 9 }));
         Assert.Equal(0, Read<UserAvatarInfo>("""{"userId":9}""").userId);
+        Assert.Equal(0, Read<UserGachaBoxDetailInfo>("""{"id":3,"userId":9}""").userId);
 
         var held = new UserReinforcementPointInfo
         {
@@ -147,6 +148,17 @@ public sealed class RecordTests
         Assert.Equal((1L, 2L, 30, 0), (sum.id, sum.userId, sum.weapon, sum.armor));
         Assert.Equal((1L, 2L, -20, -1), (left.id, left.userId, left.weapon, left.armor));
         Assert.Equal(30, held.weapon);
+    }
+
+    [Theory]
+    [InlineData("05:00:00", 5 * 3600)]
+    [InlineData("1.00:00:00", 24 * 3600)]
+    [InlineData("00:00:00.5000000", 0.5)]
+    public void AResetTimeIsReadAsADurationAndWrittenBackInItsCanonicalText(string text, double seconds)
+    {
+        var option = Read<GachaBoxDetailInfo>($$"""{"dailyLimitResetTime":"{{text}}"}""");
+        Assert.Equal(TimeSpan.FromSeconds(seconds), option.dailyLimitResetTime);
+        Assert.Contains($"\"dailyLimitResetTime\":\"{text}\"", GameJson.Serialize(option));
     }
 
     [Fact]

@@ -206,7 +206,7 @@ public sealed class EquipmentInfoUIScript : Component
         );
         thumbnail.SetTouchObservable(() => EquipmentPanelParts.OpenDetail(row, item, thumbnail));
 
-        for (var index = 0; index < (int)row.rarity && index < _imageRarityList.Count; index++)
+        for (var index = 0; index < (int)row.rarity; index++)
             _imageRarityList[index].SetActive(true);
 
         ui.CreateContent<ElementIconUIScript>(_elementIconPlaceholder).Init(row.elementAffinity);

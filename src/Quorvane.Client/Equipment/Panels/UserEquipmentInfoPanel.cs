@@ -28,7 +28,7 @@ public sealed class UserEquipmentInfoPanel : Component
             .Init(equipmentItem.slot, equipmentItem.typeId);
         _equipmentSlot.DestroyChildren();
         var thumbnail = Thumbnail = UIManager.Instance.CreateContent<EquipmentItemThumbnail>(_equipmentSlot);
-        var own = ApplicationContext.UserData.UserEquipmentItemInfoList.GetValueOrDefault(userEquipmentItemInfo.id);
+        var own = ApplicationContext.UserData.UserEquipmentItemInfoList[userEquipmentItemInfo.id];
         thumbnail.CreateFromUserData(equipmentItem, own, true, GenderType.None, true, true, null, true);
         ThumbnailSprite = thumbnail.GetItemSprite();
         thumbnail.SetTouchObservable(() =>

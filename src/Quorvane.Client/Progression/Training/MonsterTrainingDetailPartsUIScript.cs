@@ -22,7 +22,7 @@ public sealed class MonsterTrainingDetailPartsUIScript : Component
     Label rewardText = null!;
     Button partsButton = null!;
     OnClickMonsterTrainingDetailPartsButton? _onClickHandler;
-    TrainingBySubjugationMI? _mi;
+    TrainingBySubjugationMI _mi = null!;
     IDisposable? _tap;
 
     public void Init(
@@ -32,9 +32,9 @@ public sealed class MonsterTrainingDetailPartsUIScript : Component
     )
     {
         (_onClickHandler, _mi) = (onClickHandler, mi);
-        var top = mi.grades.Count == 0 ? 0 : mi.grades.Max(grade => grade.grade);
+        var top = mi.grades.Max(grade => grade.grade);
         var progress = userTrainingInfo?.gradeProgress ?? 0;
-        BackgroundImag.Sprite = gradeBackground[userTrainingInfo == null ? 0 : ConvertGradeToBackgroundImag(progress)];
+        BackgroundImag.Sprite = gradeBackground[ConvertGradeToBackgroundImag(progress)];
         levelText.Text = Texts.Get("[LV_AND_VALUE]", mi.displayMonsterLevel);
         gradeText.Text = Texts.Get("[GRADE_P1]", progress);
         var complete = userTrainingInfo != null && progress == top;
@@ -61,18 +61,14 @@ public sealed class MonsterTrainingDetailPartsUIScript : Component
             else
             {
                 currencyObj.SetActive(true);
-                rewardText.SetFigure(next.rewardItem?.itemCount ?? 0);
+                rewardText.SetFigure(next.rewardItem!.itemCount);
             }
         }
         _tap?.Dispose();
         _tap = partsButton.OnTap(OnClickHandler, sound: null);
     }
 
-    public void OnClickHandler()
-    {
-        if (_mi != null)
-            _onClickHandler?.Invoke(_mi);
-    }
+    public void OnClickHandler() => _onClickHandler?.Invoke(_mi);
 
     /// <summary>The plate of a grade: 4 to 6, 7 to 9 and 10 have their own; every other grade the plain one.</summary>
     public static int ConvertGradeToBackgroundImag(int grade) =>

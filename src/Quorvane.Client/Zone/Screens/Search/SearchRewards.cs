@@ -6,10 +6,10 @@ static class SearchRewards
     static UserData Player => ApplicationContext.UserData;
 
     /// <summary>The rewards that were handed over, then those that went to the present box.</summary>
-    public static List<CommonItemData> Convert(List<RewardItemMI>? rewards, List<PresentBoxInfo>? presents) =>
+    public static List<CommonItemData> Convert(List<RewardItemMI> rewards, List<PresentBoxInfo> presents) =>
         [
-            .. (rewards ?? []).Select(reward => CommonItemData.Conversion(reward)),
-            .. (presents ?? []).Select(present =>
+            .. rewards.Select(reward => CommonItemData.Conversion(reward)),
+            .. presents.Select(present =>
             {
                 var item = CommonItemData.Conversion(present);
                 item.isPresent = true;

@@ -11,7 +11,7 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
     Box _backScreenImage = null!;
 
     Node _bgImage = null!;
-    ZoneSearchExecApiResponse? _searchApiResponse;
+    ZoneSearchExecApiResponse _searchApiResponse = null!;
     ZoneUIScript? _zoneUIScript;
 
     protected override void OnCreate()
@@ -55,7 +55,7 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
 
         // The header is drawn again for every gem reward, also for gems sent to the present box, which change no balance.
         if (itemData.type == RewardType.Currency)
-            _zoneUIScript?.zoneHeader?.SetCurrency(ApplicationContext.UserData.currency);
+            _zoneUIScript?.zoneHeader!.SetCurrency(ApplicationContext.UserData.currency);
     }
 
     void OnClickAction()
@@ -63,7 +63,7 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
         BackButtonDisabled = true;
         _backScreenImage.Alpha = 0;
         _bgImage.SetActive(false);
-        SearchRewards.Leave(_searchApiResponse?.raidStockInfo, UIManager.Instance.CloseDialog);
+        SearchRewards.Leave(_searchApiResponse.raidStockInfo, UIManager.Instance.CloseDialog);
     }
 
     protected override Node Template()
