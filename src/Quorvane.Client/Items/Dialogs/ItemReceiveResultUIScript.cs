@@ -12,16 +12,14 @@ public sealed class ItemReceiveResultUIScript : DialogBase
     Button _closeButton = null!;
     Node _content = null!;
     Action? _onDialogClosed;
-    ReceiveItemInfo _receiveItemInfo = new();
+    ReceiveItemInfo _receiveItemInfo = null!;
 
     static UIManager UI => UIManager.Instance;
     bool IsPresent => _receiveItemInfo.receiveType == ReceiveItemInfo.ReceiveType.Present;
 
     public override void Init(DialogInfo info)
     {
-        _receiveItemInfo =
-            info.param.Get<ReceiveItemInfo>("receiveItemInfo")
-            ?? throw new ArgumentException("The dialog needs a receipt.");
+        _receiveItemInfo = info.param.Get<ReceiveItemInfo>("receiveItemInfo")!;
         _onDialogClosed = info.param.Get<Action>("dialogClosed", forcedIgnore: true);
         _textTitle.Text = _receiveItemInfo.receiveType switch
         {
@@ -70,10 +68,7 @@ public sealed class ItemReceiveResultUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: _textTitle = Text(),
-            body: Column(
-                Callout("[RECEIVE_RESULT_MESSAGE]"),
-                Scroll(_content = Column().Gap(Theme.SmallGap)).AtMost(height: 720)
-            ),
+            body: Scroll(_content = Column().Gap(Theme.SmallGap)).AtMost(height: 720),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }
