@@ -336,13 +336,22 @@ public sealed class ItemRuleTests : GameTest
         var held = ApplicationContext.UserData;
         (held.Rank.level, held.FishingRank.rank, held.FishingStamina.current) = (10, 999, 4);
         (held.currency, held.UserQuestSkipItemInfo, held.UserStatusLeafInfoList) = (new(), null!, []);
-        new ReceiveItemInfo
-        {
-            currency = new() { paid = 50 },
-            userQuestSkipTicket = new() { count = 2 },
-            userFishingStamina = new() { current = 5, timestamp = 1 },
-            userStatusLeafList = [new() { leafId = 1, notUsedCount = 3 }, new() { leafId = 1, notUsedCount = 4 }],
-        }.Apply();
+        Open<ItemReceiveResultUIScript>(
+            new()
+            {
+                ["receiveItemInfo"] = new ReceiveItemInfo
+                {
+                    currency = new() { paid = 50 },
+                    userQuestSkipTicket = new() { count = 2 },
+                    userFishingStamina = new() { current = 5, timestamp = 1 },
+                    userStatusLeafList =
+                    [
+                        new() { leafId = 1, notUsedCount = 3 },
+                        new() { leafId = 1, notUsedCount = 4 },
+                    ],
+                },
+            }
+        );
         Assert.Equal(
             (50, 2, 9, 7),
             (
@@ -450,7 +459,7 @@ public sealed class ItemRuleTests : GameTest
         foreach (var (before, after) in new[] { (10, 17), (0, 7) })
         {
             held.MaterialItemList = before > 0 ? [new() { itemId = material.id, itemCount = before }] : [];
-            Receipt().Apply();
+            Open<ItemReceiveResultUIScript>(new() { ["receiveItemInfo"] = Receipt() });
             Assert.Equal(after, ItemUtil.CountHeld(RewardType.MaterialItem, material.id));
         }
     }

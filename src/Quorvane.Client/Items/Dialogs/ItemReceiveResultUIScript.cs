@@ -37,7 +37,27 @@ public sealed class ItemReceiveResultUIScript : DialogBase
                     line.Suffix,
                     line.IconPath == null ? null : SpriteAt(line.IconPath)
                 );
-        _receiveItemInfo.Apply();
+        HeldItems.AddStatusLeaves(_receiveItemInfo.userStatusLeafList);
+        UpdateUserData();
+    }
+
+    // Each kind in turn; the quest tickets' lines are among the lines above, last.
+    void UpdateUserData()
+    {
+        var received = _receiveItemInfo;
+        if (IsPresent)
+            ApplicationContext.UserData.PresentCount = received.presentBoxCount;
+        HeldItems.AddEquipment(received.equipmentItemList);
+        HeldItems.AddPoints(received.reinforcementPoint);
+        HeldItems.AddStock(received.userEquipmentStockList);
+        HeldItems.AddMaterials(received.materialItemList);
+        HeldItems.AddAvatarParts(received.premiumAvatarList);
+        HeldItems.AddVoiceTypes(received.premiumRPVoiceTypeList);
+        HeldItems.AddTitles(received.userTitleList);
+        HeldItems.AddQuestTickets(received.userQuestTicketList);
+        HeldItems.AddSkipTickets(received.userQuestSkipTicket);
+        HeldItems.AddCurrency(received.currency);
+        HeldItems.AddFishingStamina(received.userFishingStamina);
     }
 
     public override void Open(DialogInfo info) { }
