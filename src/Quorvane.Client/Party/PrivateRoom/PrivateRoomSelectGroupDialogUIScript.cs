@@ -40,9 +40,10 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
             .RequestGetUserGroupList()
             .Subscribe(answer =>
             {
-                var groups = answer.groupList ?? [];
+                var groups = answer.groupList;
                 _listArea.FitRows(_poolGroupScroll, groups.Count, GroupKit.ListMaxHeight);
-                _noneGroupTextObj.SetActive(groups.Count == 0);
+                if (groups.Count == 0)
+                    _noneGroupTextObj.SetActive(true);
                 _poolGroupScroll.Clear();
                 if (groups.Count == 0)
                     return;
@@ -66,8 +67,6 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
         item.SetActive(true);
         item.CreateScrollItem(_groupInfoList[index], group => _clickGroupCallBack?.Invoke(group));
     }
-
-    protected override void OnDestroy() => _clickGroupCallBack = null;
 
     protected override Node Template() =>
         Dialog(
