@@ -42,8 +42,7 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
             {
                 var groups = answer.groupList;
                 _listArea.FitRows(_poolGroupScroll, groups.Count, GroupKit.ListMaxHeight);
-                if (groups.Count == 0)
-                    _noneGroupTextObj.SetActive(true);
+                _noneGroupTextObj.SetActive(groups.Count == 0);
                 _poolGroupScroll.Clear();
                 if (groups.Count == 0)
                     return;
