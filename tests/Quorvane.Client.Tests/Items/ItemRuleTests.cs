@@ -520,14 +520,23 @@ public sealed class ItemRuleTests : GameTest
     {
         SampleBooks.Load();
         MasterRecord.Tables.SetRows(new QuestTicketMB { id = 1, name = "[TICKET]" });
-        var lines = ReceiptLine.AllOf(
-            new ReceiveItemInfo
+        var opened = Open<ItemReceiveResultUIScript>(
+            new()
             {
-                currency = new() { paid = 0, free = 2 },
-                userQuestTicketList = [new() { ticketId = 1, count = 0 }, new() { ticketId = 9, count = 3 }],
+                ["receiveItemInfo"] = new ReceiveItemInfo
+                {
+                    currency = new() { paid = 0, free = 2 },
+                    userQuestTicketList = [new() { ticketId = 1, count = 0 }, new() { ticketId = 9, count = 3 }],
+                },
             }
         );
-        Assert.Equal([2, 0], lines.Select(line => line.Count));
+        Assert.Equal(
+            [$"2{Texts.Get("[PIECE]")}", $"0{Texts.Get("[PIECE]")}"],
+            FieldOf<Node>(opened, "_content")
+                .Children.Select(line =>
+                    FieldOf<Label>(line.Get<PresentReceiveResultScrollItem>()!, "_receiveItemNum").Text
+                )
+        );
     }
 
     [Theory]

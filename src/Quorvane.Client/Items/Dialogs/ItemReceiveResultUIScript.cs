@@ -30,18 +30,12 @@ public sealed class ItemReceiveResultUIScript : DialogBase
         _closeButton.OnTap(BackButton, sound: null);
 
         foreach (var line in ReceiptLine.AllOf(_receiveItemInfo))
-            UI.CreateContent<PresentReceiveResultScrollItem>(_content)
-                .CreateScrollItem(
-                    line.Name,
-                    line.Count,
-                    line.Suffix,
-                    line.IconPath == null ? null : SpriteAt(line.IconPath)
-                );
+            AddLine(line);
         HeldItems.AddStatusLeaves(_receiveItemInfo.userStatusLeafList);
         UpdateUserData();
     }
 
-    // Each kind in turn; the quest tickets' lines are among the lines above, last.
+    // Each kind in turn; each quest ticket's line is made as the ticket joins the held ones.
     void UpdateUserData()
     {
         var received = _receiveItemInfo;
@@ -54,11 +48,25 @@ public sealed class ItemReceiveResultUIScript : DialogBase
         HeldItems.AddAvatarParts(received.premiumAvatarList);
         HeldItems.AddVoiceTypes(received.premiumRPVoiceTypeList);
         HeldItems.AddTitles(received.userTitleList);
-        HeldItems.AddQuestTickets(received.userQuestTicketList);
+        foreach (var ticket in received.userQuestTicketList ?? [])
+        {
+            HeldItems.AddQuestTickets([ticket]);
+            if (ReceiptLine.Ticket(ticket) is { } line)
+                AddLine(line);
+        }
         HeldItems.AddSkipTickets(received.userQuestSkipTicket);
         HeldItems.AddCurrency(received.currency);
         HeldItems.AddFishingStamina(received.userFishingStamina);
     }
+
+    void AddLine(ReceiptLine line) =>
+        UI.CreateContent<PresentReceiveResultScrollItem>(_content)
+            .CreateScrollItem(
+                line.Name,
+                line.Count,
+                line.Suffix,
+                line.IconPath == null ? null : SpriteAt(line.IconPath)
+            );
 
     public override void Open(DialogInfo info) { }
 
