@@ -62,28 +62,4 @@ public sealed class ReceiveItemInfo
             userFishingStamina = res.userFishingStamina,
             userQuestSkipTicket = res.userQuestSkipTicket,
         };
-
-    /// <summary>Adds the gains to the player state.</summary>
-    public void Apply()
-    {
-        if (receiveType == ReceiveType.Present)
-            ApplicationContext.UserData.PresentCount = presentBoxCount;
-        ItemUtil.SetReceivedRewardItem(
-            new()
-            {
-                equipmentItemList = equipmentItemList,
-                reinforcementPoint = reinforcementPoint,
-                currency = currency,
-                materialItemList = materialItemList,
-                premiumAvatarList = premiumAvatarList,
-                premiumRPVoiceTypeList = premiumRPVoiceTypeList,
-                userTitleList = userTitleList,
-                questTicketList = userQuestTicketList,
-                statusLeafList = userStatusLeafList,
-                userEquipmentStockList = userEquipmentStockList,
-                userFishingStamina = userFishingStamina,
-                userQuestSkipTicket = userQuestSkipTicket,
-            }
-        );
-    }
 }

@@ -15,7 +15,6 @@ public sealed class OpeningMovieScript : WindowBase
     Action? _completeAction;
     TitleScript? _titleScript;
     bool _isFadeOutBlackBG;
-    Label _caption = null!;
 
     public override void Init(WindowInfo info)
     {
@@ -26,12 +25,8 @@ public sealed class OpeningMovieScript : WindowBase
         SoundManager.Instance.BGM.Stop(isFadeOut: true);
         _skipButton.OnTap(Complete, sound: null);
 
-        _audioSource.Group = SoundManager.Instance.Mixer.FindGroup("BGM");
         _videoPlayer.Audio = _audioSource;
-        _videoPlayer.Movie = ResourceManager.Instance.LoadAsset<Movie>("Video/Opening");
         _videoPlayer.Failed += OnPlaybackError;
-        _videoPlayer.Caption.Subscribe(text => _caption.Text = CustomText.Localize(text)).AddTo(this);
-        _videoPlayer.Play();
     }
 
     public override void Open(WindowInfo info) { }
@@ -79,16 +74,31 @@ public sealed class OpeningMovieScript : WindowBase
 
     protected override Node Template() =>
         Overlay(
-                Area(new Node("Movie").With(out _videoPlayer).Set(_ => _videoPlayer.Inline = true))
+                Area(
+                        new Node("Movie")
+                            .With(out _videoPlayer)
+                            .Set(_ =>
+                            {
+                                _videoPlayer.Inline = true;
+                                _videoPlayer.Movie = ResourceManager.Instance.LoadAsset<Movie>("Video/Opening");
+                                _videoPlayer.Play();
+                            })
+                    )
                     .Size(0)
                     .At(Align.Center)
                     .Scaled(Sprite.DefaultPixelsPerUnit),
                 Plate(Theme.DeepNight.WithAlpha(0), 0).Fading(Theme.DeepNight).Tall(480).Dock(Align.Bottom),
-                _caption = OverlayText().Sized(32).Wrapped().Size(640, 160).At(Align.Bottom, 0, 88),
+                OverlayText()
+                    .Sized(32)
+                    .Wrapped()
+                    .Size(640, 160)
+                    .At(Align.Bottom, 0, 88)
+                    .Set(label => _videoPlayer.Caption.Subscribe(text => label.Text = CustomText.Localize(text))),
                 _blackBg = Plate(Color.Black, 0).Fill(),
                 _skipButton = NightButton("[OPENING_SKIP]", Icons.Skip)
                     .Small()
                     .At(Align.BottomRight, -Theme.Gap, Theme.Gap)
             )
-            .With(out _audioSource);
+            .With(out _audioSource)
+            .Set(_ => _audioSource.Group = SoundManager.Instance.Mixer.FindGroup("BGM"));
 }

@@ -336,13 +336,22 @@ public sealed class ItemRuleTests : GameTest
         var held = ApplicationContext.UserData;
         (held.Rank.level, held.FishingRank.rank, held.FishingStamina.current) = (10, 999, 4);
         (held.currency, held.UserQuestSkipItemInfo, held.UserStatusLeafInfoList) = (new(), null!, []);
-        new ReceiveItemInfo
-        {
-            currency = new() { paid = 50 },
-            userQuestSkipTicket = new() { count = 2 },
-            userFishingStamina = new() { current = 5, timestamp = 1 },
-            userStatusLeafList = [new() { leafId = 1, notUsedCount = 3 }, new() { leafId = 1, notUsedCount = 4 }],
-        }.Apply();
+        Open<ItemReceiveResultUIScript>(
+            new()
+            {
+                ["receiveItemInfo"] = new ReceiveItemInfo
+                {
+                    currency = new() { paid = 50 },
+                    userQuestSkipTicket = new() { count = 2 },
+                    userFishingStamina = new() { current = 5, timestamp = 1 },
+                    userStatusLeafList =
+                    [
+                        new() { leafId = 1, notUsedCount = 3 },
+                        new() { leafId = 1, notUsedCount = 4 },
+                    ],
+                },
+            }
+        );
         Assert.Equal(
             (50, 2, 9, 7),
             (
@@ -450,7 +459,7 @@ public sealed class ItemRuleTests : GameTest
         foreach (var (before, after) in new[] { (10, 17), (0, 7) })
         {
             held.MaterialItemList = before > 0 ? [new() { itemId = material.id, itemCount = before }] : [];
-            Receipt().Apply();
+            Open<ItemReceiveResultUIScript>(new() { ["receiveItemInfo"] = Receipt() });
             Assert.Equal(after, ItemUtil.CountHeld(RewardType.MaterialItem, material.id));
         }
     }
@@ -511,14 +520,23 @@ public sealed class ItemRuleTests : GameTest
     {
         SampleBooks.Load();
         MasterRecord.Tables.SetRows(new QuestTicketMB { id = 1, name = "[TICKET]" });
-        var lines = ReceiptLine.AllOf(
-            new ReceiveItemInfo
+        var opened = Open<ItemReceiveResultUIScript>(
+            new()
             {
-                currency = new() { paid = 0, free = 2 },
-                userQuestTicketList = [new() { ticketId = 1, count = 0 }, new() { ticketId = 9, count = 3 }],
+                ["receiveItemInfo"] = new ReceiveItemInfo
+                {
+                    currency = new() { paid = 0, free = 2 },
+                    userQuestTicketList = [new() { ticketId = 1, count = 0 }, new() { ticketId = 9, count = 3 }],
+                },
             }
         );
-        Assert.Equal([2, 0], lines.Select(line => line.Count));
+        Assert.Equal(
+            [$"2{Texts.Get("[PIECE]")}", $"0{Texts.Get("[PIECE]")}"],
+            FieldOf<Node>(opened, "_content")
+                .Children.Select(line =>
+                    FieldOf<Label>(line.Get<PresentReceiveResultScrollItem>()!, "_receiveItemNum").Text
+                )
+        );
     }
 
     [Theory]

@@ -12,16 +12,14 @@ public sealed class ItemReceiveResultUIScript : DialogBase
     Button _closeButton = null!;
     Node _content = null!;
     Action? _onDialogClosed;
-    ReceiveItemInfo _receiveItemInfo = new();
+    ReceiveItemInfo _receiveItemInfo = null!;
 
     static UIManager UI => UIManager.Instance;
     bool IsPresent => _receiveItemInfo.receiveType == ReceiveItemInfo.ReceiveType.Present;
 
     public override void Init(DialogInfo info)
     {
-        _receiveItemInfo =
-            info.param.Get<ReceiveItemInfo>("receiveItemInfo")
-            ?? throw new ArgumentException("The dialog needs a receipt.");
+        _receiveItemInfo = info.param.Get<ReceiveItemInfo>("receiveItemInfo")!;
         _onDialogClosed = info.param.Get<Action>("dialogClosed", forcedIgnore: true);
         _textTitle.Text = _receiveItemInfo.receiveType switch
         {
@@ -32,15 +30,43 @@ public sealed class ItemReceiveResultUIScript : DialogBase
         _closeButton.OnTap(BackButton, sound: null);
 
         foreach (var line in ReceiptLine.AllOf(_receiveItemInfo))
-            UI.CreateContent<PresentReceiveResultScrollItem>(_content)
-                .CreateScrollItem(
-                    line.Name,
-                    line.Count,
-                    line.Suffix,
-                    line.IconPath == null ? null : SpriteAt(line.IconPath)
-                );
-        _receiveItemInfo.Apply();
+            AddLine(line);
+        HeldItems.AddStatusLeaves(_receiveItemInfo.userStatusLeafList);
+        UpdateUserData();
     }
+
+    // Each kind in turn; each quest ticket's line is made as the ticket joins the held ones.
+    void UpdateUserData()
+    {
+        var received = _receiveItemInfo;
+        if (IsPresent)
+            ApplicationContext.UserData.PresentCount = received.presentBoxCount;
+        HeldItems.AddEquipment(received.equipmentItemList);
+        HeldItems.AddPoints(received.reinforcementPoint);
+        HeldItems.AddStock(received.userEquipmentStockList);
+        HeldItems.AddMaterials(received.materialItemList);
+        HeldItems.AddAvatarParts(received.premiumAvatarList);
+        HeldItems.AddVoiceTypes(received.premiumRPVoiceTypeList);
+        HeldItems.AddTitles(received.userTitleList);
+        foreach (var ticket in received.userQuestTicketList ?? [])
+        {
+            HeldItems.AddQuestTickets([ticket]);
+            if (ReceiptLine.Ticket(ticket) is { } line)
+                AddLine(line);
+        }
+        HeldItems.AddSkipTickets(received.userQuestSkipTicket);
+        HeldItems.AddCurrency(received.currency);
+        HeldItems.AddFishingStamina(received.userFishingStamina);
+    }
+
+    void AddLine(ReceiptLine line) =>
+        UI.CreateContent<PresentReceiveResultScrollItem>(_content)
+            .CreateScrollItem(
+                line.Name,
+                line.Count,
+                line.Suffix,
+                line.IconPath == null ? null : SpriteAt(line.IconPath)
+            );
 
     public override void Open(DialogInfo info) { }
 
@@ -70,10 +96,7 @@ public sealed class ItemReceiveResultUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: _textTitle = Text(),
-            body: Column(
-                Callout("[RECEIVE_RESULT_MESSAGE]"),
-                Scroll(_content = Column().Gap(Theme.SmallGap)).AtMost(height: 720)
-            ),
+            body: Scroll(_content = Column().Gap(Theme.SmallGap)).AtMost(height: 720),
             buttons: [_closeButton = NightButton("[CLOSE]")]
         );
 }

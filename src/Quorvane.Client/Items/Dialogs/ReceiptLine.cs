@@ -4,7 +4,8 @@ namespace Quorvane.Client.Items;
 public readonly record struct ReceiptLine(string Name, int Count, string Suffix, string? IconPath = null)
 {
     /// <summary>
-    /// In the order shown. Nothing is listed for an item that the books lack, nor for an amount of 0 but a quest ticket's.
+    /// Lines 1 to 25 in the order shown, each only for an amount of at least 1 and an item that the books have. A
+    /// quest ticket's line comes with the ticket's merge (<see cref="Ticket"/>).
     /// </summary>
     public static List<ReceiptLine> AllOf(ReceiveItemInfo received)
     {
@@ -43,16 +44,14 @@ public readonly record struct ReceiptLine(string Name, int Count, string Suffix,
             Pieces("[USER_TITLE]", received.userTitleList?.Count),
             Pieces("[QUEST_SKIP_ITEM_NAME]", received.userQuestSkipTicket?.count),
         ];
-        // A ticket's line comes with the ticket's merge, whatever its count.
-        return
-        [
-            .. lines.FindAll(line => line.Count > 0),
-            .. from ticket in received.userQuestTicketList ?? []
-            let row = MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticket.ticketId)
-            where row != null
-            select Pieces(row.name, ticket.count),
-        ];
+        return lines.FindAll(line => line.Count > 0);
     }
+
+    /// <summary>A received quest ticket's line, whatever its count; none when the books lack the ticket.</summary>
+    public static ReceiptLine? Ticket(UserQuestTicketInfo ticket) =>
+        MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticket.ticketId) is { } row
+            ? Pieces(row.name, ticket.count)
+            : null;
 
     static ReceiptLine Pieces(string key, int? count) => new(Texts.Get(key), count ?? 0, Texts.Get("[PIECE]"));
 

@@ -98,7 +98,7 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
             QuorvaLogger.LogError("Null zoneId Param");
             return;
         }
-        var zoneName = MasterRecord.GetMasterOf<ZoneMB>().Get(param.GetLong("zoneId"))?.name ?? "";
+        var zoneName = MasterRecord.GetMasterOf<ZoneMB>().Get(param.GetLong("zoneId"))!.name;
         string DefaultText() => Texts.Get("[CREATE_PRIVATE_ROOM_INVITATION_DEFAULT]", zoneName);
         _inputField.CharacterLimit = InvitationLimit;
         _inputField.Text = DefaultText();

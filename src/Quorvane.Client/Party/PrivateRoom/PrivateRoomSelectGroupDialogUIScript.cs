@@ -40,7 +40,7 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
             .RequestGetUserGroupList()
             .Subscribe(answer =>
             {
-                var groups = answer.groupList ?? [];
+                var groups = answer.groupList;
                 _listArea.FitRows(_poolGroupScroll, groups.Count, GroupKit.ListMaxHeight);
                 _noneGroupTextObj.SetActive(groups.Count == 0);
                 _poolGroupScroll.Clear();
@@ -66,8 +66,6 @@ public sealed class PrivateRoomSelectGroupDialogUIScript : DialogBase
         item.SetActive(true);
         item.CreateScrollItem(_groupInfoList[index], group => _clickGroupCallBack?.Invoke(group));
     }
-
-    protected override void OnDestroy() => _clickGroupCallBack = null;
 
     protected override Node Template() =>
         Dialog(

@@ -44,14 +44,12 @@ partial class RoomlinkConnection
             () => FinishReconnection(callback),
             error =>
             {
-                if (error is not RoomlinkErrorException refusal)
-                {
-                    GiveUp(error);
-                    return;
-                }
                 UIManager.Instance.TryHideLoadingView();
                 EndFailedMove();
-                SceneLoader.OnErrorTransferPeer(refusal, property);
+                if (error is RoomlinkErrorException refusal)
+                    SceneLoader.OnErrorTransferPeer(refusal, property);
+                else
+                    ShowErrorDialogToTitle();
             }
         );
     }
@@ -100,7 +98,7 @@ partial class RoomlinkConnection
     void FinishReconnection(Action? callback)
     {
         UIManager.Instance.TryHideLoadingView();
-        ChatManager.Existing?.UpdateAllRoutingKey();
+        ChatManager.Instance.UpdateAllRoutingKey();
         if (SceneLoader.loadedController is not ZoneGameController zone)
         {
             ShowErrorDialogToTitle();
@@ -121,11 +119,12 @@ partial class RoomlinkConnection
                 error => QuorvaLogger.LogWarning(error.Message)
             );
         if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } window)
-            window.uniqueRoomNo?.Text = net.GetUniqueShortRoomNo;
+            window.uniqueRoomNo.Text = net.GetUniqueShortRoomNo;
         callback?.Invoke();
     }
 
-    void OnMaintenanceErrorHandler(APIResponseException error)
+    /// <summary>What a failed room registration leads to, by the maintenance type that the registration was given.</summary>
+    public void OnMaintenanceErrorHandler(APIResponseException ex)
     {
         _move.Disposable = null;
         EndFailedMove();
@@ -144,7 +143,7 @@ partial class RoomlinkConnection
                     Texts.Get("[MAINTENANCE_TRANSITION_ZONE]"),
                     () =>
                     {
-                        if (error.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton)
+                        if (ex.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton)
                             MoveToInitZone(MaintenanceType.DialogOnly);
                         else if (netBase is not null)
                             Reconnect(netBase, MaintenanceType.BackTitle);
