@@ -63,9 +63,16 @@ public abstract class ScriptedStatusPlate : Component
     /// <summary>Places the plate for a home position through the plate's own <c>SetPosition</c>.</summary>
     internal abstract void StandAtHome(Vector2 home, bool isPlayerSide);
 
-    /// <summary>The steps of <c>SetPosition</c>; the plate does not follow the character afterwards.</summary>
-    protected void Place(Vector2 position, bool isPlayerSide) =>
-        Node.Position = new(position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
+    /// <summary>
+    /// The steps of <c>SetPosition</c>: the anchor beside the character, turned into the plate's own units as a
+    /// direction, is its local position. The plate does not follow the character afterwards.
+    /// </summary>
+    protected void Place(Vector2 position, bool isPlayerSide)
+    {
+        var anchor = position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y));
+        Matrix3x2.Invert(Node.LocalToWorld, out var worldToLocal);
+        Node.LocalPosition = new(Vector2.TransformNormal(anchor, worldToLocal), 0);
+    }
 
     public void SetCharacterName(string text, Color color)
     {
