@@ -175,14 +175,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
 
     /// <summary>The battle power shown at the last refresh.</summary>
     public int GetBattlePower() =>
-        int.TryParse(
-            _userStatusPanel.BattlePowerText,
-            System.Globalization.NumberStyles.AllowThousands,
-            System.Globalization.CultureInfo.InvariantCulture,
-            out var power
-        )
-            ? power
-            : 0;
+        int.Parse(_userStatusPanel.BattlePowerText, System.Globalization.CultureInfo.InvariantCulture);
 
     void ShowAttributes(bool attributes)
     {
