@@ -117,10 +117,8 @@ public abstract class ScriptedStatusPlate : Component
     {
         var info = _battleCharacterInfo!;
         _watchedHp = info.renderedHp;
-        // A max below 0 would make the clamp throw, and 0 / 0 would leave the bar's fill undefined.
-        hpText.SetFigure(Math.Clamp(info.renderedHp, 0, Math.Max(0, info.maxHp)));
-        var ratio = (float)info.renderedHp / info.maxHp;
-        _targetFillAmount = float.IsNaN(ratio) ? 0 : Math.Clamp(ratio, 0, 1);
+        hpText.SetFigure(MathEx.Clamp(info.renderedHp, 0, info.maxHp));
+        _targetFillAmount = Math.Clamp((float)info.renderedHp / info.maxHp, 0, 1);
         if (!info.isPlayerSide)
             container.SetActive(info.renderedHp > 0);
     }
