@@ -54,7 +54,8 @@ public abstract class ScriptedStatusPlate : Component
         if (battleCharacterInfo.isPlayerSide)
         {
             characterName.Justify(Align.Left);
-            characterName.Node.Position += new Vector3(NameShift, 0, 0);
+            var name = characterName.Node.Position;
+            characterName.Node.Position = new(name.X + NameShift, name.Y, 0);
         }
         LocalBattlePlate.Stand(container, battleCharacterInfo.isPlayerSide);
         StandAtHome(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
