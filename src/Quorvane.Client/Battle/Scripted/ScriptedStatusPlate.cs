@@ -280,14 +280,16 @@ public abstract class ScriptedStatusPlate : Component
     /// <summary>A slot's offset; out of range gives the first.</summary>
     public Vector3 GetDamageEffectPosition(int index)
     {
-        var list = Offsets();
+        var list = _displayDamagePopPosList;
         var offset = index < 0 || index >= list.Count ? list[0] : list[index];
         return new(offset, 0);
     }
 
     public Vector2 GetTargetIndexPosition(int index)
     {
-        var list = Offsets();
+        if (_displayDamagePopPosList.Count == 0)
+            SetDisplayDamagePosition();
+        var list = _displayDamagePopPosList;
         return index >= list.Count ? list[0] : list[index];
     }
 
@@ -295,13 +297,6 @@ public abstract class ScriptedStatusPlate : Component
     {
         _displayDamagePopPosList.Clear();
         _displayDamagePopPosList.AddRange(LocalBattlePlate.SpreadOffsets);
-    }
-
-    List<Vector2> Offsets()
-    {
-        if (_displayDamagePopPosList.Count == 0)
-            SetDisplayDamagePosition();
-        return _displayDamagePopPosList;
     }
 
     protected override Node Template() =>
