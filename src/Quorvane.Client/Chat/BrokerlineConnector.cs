@@ -63,10 +63,13 @@ public sealed class BrokerlineConnector
         return attempt.Task = Task.Run(() => OpenAsync(attempt, config, consumer, onError));
     }
 
-    /// <summary>Takes effect at once; the task is the goodbye to the broker, which nobody needs to wait for.</summary>
+    /// <summary>
+    /// Takes effect at once, on a connection and on an attempt still on its way to one; the task is the goodbye to the
+    /// broker, which nobody needs to wait for. After an attempt that opened no connection it does nothing.
+    /// </summary>
     public Task Close()
     {
-        if (_attempt is not { } attempt)
+        if (_attempt is not { } attempt || (attempt.Task.IsCompleted && attempt.Connection == null))
             return Task.CompletedTask;
         (Config, OnConnectionError, Consumer, _attempt) = (null, null, null, null);
         var cancelling = attempt.Closed.CancelAsync();

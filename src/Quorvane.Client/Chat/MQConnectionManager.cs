@@ -88,8 +88,7 @@ public sealed class MQConnectionManager : SingletonComponent<MQConnectionManager
     IObservable<Unit> Connect()
     {
         Close();
-        if (_client is not { } client || _consumer is not { } consumer)
-            return FrameStreams.Once;
+        var (client, consumer) = (_client!, _consumer!);
         (consumer.OnReceive, consumer.OnConnected, consumer.OnDisconnected) = (OnReceive, OnConnected, OnDisconnected);
         (client.Config, client.OnConnectionError, client.Consumer) = (Config, OnConnectionError, consumer);
         var attempt = client.Connect();

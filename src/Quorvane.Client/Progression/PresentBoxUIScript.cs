@@ -181,7 +181,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
     /// <summary>With a filter set, only equipment can pass; it is checked as an owned item of its kind.</summary>
     bool CheckEquipmentFilter(PresentBoxInfo present) =>
         present.type == RewardType.EquipmentItem
-        && (_equipmentFilterChecker ??= new(default, null)).CheckFilter(
+        && _equipmentFilterChecker!.CheckFilter(
             new UserEquipmentItemInfo { equipmentItemId = present.itemId },
             _arrangementSettingData
         );

@@ -76,6 +76,29 @@ public class BrokerConsumerTests
     }
 
     [Fact]
+    public async Task ClosingAfterAnAttemptThatOpenedNoConnectionLeavesTheConnectorAsItWas()
+    {
+        using var gone = new TcpListener(IPAddress.Loopback, 0);
+        gone.Start();
+        var port = ((IPEndPoint)gone.LocalEndpoint).Port;
+        gone.Stop();
+        Exception? failure = null;
+        var connector = new BrokerlineConnector
+        {
+            Config = Config(port, "queue"),
+            Consumer = new(),
+            OnConnectionError = error => failure = error,
+        };
+        await connector.Connect().WaitAsync(Patience);
+        Assert.NotNull(failure);
+        await connector.Close().WaitAsync(Patience);
+        Assert.Equal(
+            (true, true, true, false),
+            (connector.Config != null, connector.Consumer != null, connector.OnConnectionError != null, connector.IsConnected())
+        );
+    }
+
+    [Fact]
     public async Task OneConsumerServesAConnectionAfterAClosedOneWithoutHearingItsEnd()
     {
         using var broker = new ChatBroker(Password);

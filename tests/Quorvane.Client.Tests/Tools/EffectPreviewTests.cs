@@ -361,6 +361,22 @@ public sealed class EffectPreviewTests : GameTest
         Assert.Equal((number, ratio, isShown), (plate.hpText.Text, plate.hpBar.FillAmount, plate.container.ActiveSelf));
     }
 
+    // The anchor beside the home position becomes the plate's local position as a direction in the plate's own
+    // units: the scales above the plate (the canvas's 100 pixels a unit, the layer's 2) divide it, the layer's offset
+    // does not move it.
+    [Theory]
+    [InlineData(true, 22.5f, 70f)]
+    [InlineData(false, 50f, 42f)]
+    public void ThePlateStandsAtTheAnchorTurnedIntoItsOwnUnits(bool isPlayerSide, float x, float y)
+    {
+        var layer = new Node("Layer", UI.StatusBarParent) { LocalScale = new(2, 2) };
+        layer.Position = new(30, 20, 0);
+        var plate = UI.CreateContent<EffectToolBattleCharacterStatusUIScript>(layer);
+        plate.SetPosition(1, 1, isPlayerSide);
+        var local = plate.Node.LocalPosition;
+        Assert.Equal((x, y, 0f), (MathF.Round(local.X, 4), MathF.Round(local.Y, 4), local.Z));
+    }
+
     [Fact]
     public void AStatusChangePlaysItsClipOnAFighterWithoutASkeleton()
     {

@@ -218,6 +218,8 @@ public sealed class TutorialBattleTests : GameTest
         times.Add(times[^1] + 999);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 0, 1, 0, 1], SlotsOfNumbersAt(times));
         var plate = UI.CreateContent<TutorialBattleCharacterStatusUIScript>();
+        // Attaching to a character fills the offsets; this plate stands alone.
+        plate.SetDisplayDamagePosition();
         Assert.Equal(plate.GetDamageEffectPosition(0), plate.GetDamageEffectPosition(9));
         Assert.Equal(new Vector3(0.36f, 1.18f, 0), plate.GetDamageEffectPosition(8));
     }
@@ -240,6 +242,7 @@ public sealed class TutorialBattleTests : GameTest
             }
         );
         var plate = UI.CreateContent<TutorialBattleCharacterStatusUIScript>();
+        plate.SetDisplayDamagePosition();
         var clock = new Battle.StatusPlateTests.DayClock();
         Time.Calendar = clock;
         List<int> slots = [];

@@ -54,7 +54,8 @@ public abstract class ScriptedStatusPlate : Component
         if (battleCharacterInfo.isPlayerSide)
         {
             characterName.Justify(Align.Left);
-            characterName.Node.Position += new Vector3(NameShift, 0, 0);
+            var name = characterName.Node.Position;
+            characterName.Node.Position = new(name.X + NameShift, name.Y, 0);
         }
         LocalBattlePlate.Stand(container, battleCharacterInfo.isPlayerSide);
         StandAtHome(battleCharacterInfo.originalPosition.XY(), battleCharacterInfo.isPlayerSide);
@@ -63,9 +64,16 @@ public abstract class ScriptedStatusPlate : Component
     /// <summary>Places the plate for a home position through the plate's own <c>SetPosition</c>.</summary>
     internal abstract void StandAtHome(Vector2 home, bool isPlayerSide);
 
-    /// <summary>The steps of <c>SetPosition</c>; the plate does not follow the character afterwards.</summary>
-    protected void Place(Vector2 position, bool isPlayerSide) =>
-        Node.Position = new(position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y)), 0);
+    /// <summary>
+    /// The steps of <c>SetPosition</c>: the anchor beside the character, turned into the plate's own units as a
+    /// direction, is its local position. The plate does not follow the character afterwards.
+    /// </summary>
+    protected void Place(Vector2 position, bool isPlayerSide)
+    {
+        var anchor = position + (isPlayerSide ? LocalBattlePlate.PlayerAnchor : new(0, MONSTER_UI_MARGIN_Y));
+        Matrix3x2.Invert(Node.LocalToWorld, out var worldToLocal);
+        Node.LocalPosition = new(Vector2.TransformNormal(anchor, worldToLocal), 0);
+    }
 
     public void SetCharacterName(string text, Color color)
     {
@@ -110,10 +118,8 @@ public abstract class ScriptedStatusPlate : Component
     {
         var info = _battleCharacterInfo!;
         _watchedHp = info.renderedHp;
-        // A max below 0 would make the clamp throw, and 0 / 0 would leave the bar's fill undefined.
-        hpText.SetFigure(Math.Clamp(info.renderedHp, 0, Math.Max(0, info.maxHp)));
-        var ratio = (float)info.renderedHp / info.maxHp;
-        _targetFillAmount = float.IsNaN(ratio) ? 0 : Math.Clamp(ratio, 0, 1);
+        hpText.SetFigure(MathEx.Clamp(info.renderedHp, 0, info.maxHp));
+        _targetFillAmount = Math.Clamp((float)info.renderedHp / info.maxHp, 0, 1);
         if (!info.isPlayerSide)
             container.SetActive(info.renderedHp > 0);
     }
@@ -274,14 +280,16 @@ public abstract class ScriptedStatusPlate : Component
     /// <summary>A slot's offset; out of range gives the first.</summary>
     public Vector3 GetDamageEffectPosition(int index)
     {
-        var list = Offsets();
+        var list = _displayDamagePopPosList;
         var offset = index < 0 || index >= list.Count ? list[0] : list[index];
         return new(offset, 0);
     }
 
     public Vector2 GetTargetIndexPosition(int index)
     {
-        var list = Offsets();
+        if (_displayDamagePopPosList.Count == 0)
+            SetDisplayDamagePosition();
+        var list = _displayDamagePopPosList;
         return index >= list.Count ? list[0] : list[index];
     }
 
@@ -289,13 +297,6 @@ public abstract class ScriptedStatusPlate : Component
     {
         _displayDamagePopPosList.Clear();
         _displayDamagePopPosList.AddRange(LocalBattlePlate.SpreadOffsets);
-    }
-
-    List<Vector2> Offsets()
-    {
-        if (_displayDamagePopPosList.Count == 0)
-            SetDisplayDamagePosition();
-        return _displayDamagePopPosList;
     }
 
     protected override Node Template() =>

@@ -82,12 +82,12 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        if (info.FindParent<FooterUIScript>() is { } footer)
+        if (info.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
-            footer
-                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                ?.Invoke(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
-            (footer.component as FooterUIScript)?.UpdateGrowthBadge();
+            footerInfo
+                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+                .Invoke(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
+            footer.UpdateGrowthBadge();
         }
         info.FindParent<ZoneUIScript>()
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
@@ -175,14 +175,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
 
     /// <summary>The battle power shown at the last refresh.</summary>
     public int GetBattlePower() =>
-        int.TryParse(
-            _userStatusPanel.BattlePowerText,
-            System.Globalization.NumberStyles.AllowThousands,
-            System.Globalization.CultureInfo.InvariantCulture,
-            out var power
-        )
-            ? power
-            : 0;
+        int.Parse(_userStatusPanel.BattlePowerText, System.Globalization.CultureInfo.InvariantCulture);
 
     void ShowAttributes(bool attributes)
     {
