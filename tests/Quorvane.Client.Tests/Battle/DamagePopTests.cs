@@ -70,9 +70,9 @@ public sealed class DamagePopTests : GameTest
                 .Select(label => label.Text)
         );
 
-    // A buff's hit shows nothing, its miss the word alone; a result without words leaves a running pop-up to run on.
+    // A buff's hit shows nothing, its miss the word alone; a result without words stops a pop-up that still plays.
     [Fact]
-    public void ABuffShowsOnlyItsMissAndAResultWithoutWordsLeavesThePopUpAsItWas()
+    public void ABuffShowsOnlyItsMissAndAResultWithoutWordsStopsAPopUpStillPlaying()
     {
         var pop = UI.CreateContent<BattleDamagePop>();
         pop.PlayTextEffect(BattleDamagePop.NumberType.None, BattleDamagePop.TextType.NotDisplayMiss, 0, default);
@@ -80,10 +80,18 @@ public sealed class DamagePopTests : GameTest
         pop.PlayTextEffect(BattleDamagePop.NumberType.None, BattleDamagePop.TextType.Miss, 0, default);
         Assert.Equal(Texts.Get("[BATTLE_MISS]"), Shown(pop));
 
-        pop.PlayTextEffect(BattleDamagePop.NumberType.Normal, BattleDamagePop.TextType.None, 5, default);
+        // A miss, faded out, then a hit: the number alone, and a later miss shows its word whole again.
+        StepSeconds(2);
+        pop.PlayTextEffect(BattleDamagePop.NumberType.Advantage, BattleDamagePop.TextType.None, 5, default);
+        Assert.Equal("5", Shown(pop));
+        StepSeconds(2);
+        pop.PlayTextEffect(BattleDamagePop.NumberType.None, BattleDamagePop.TextType.Miss, 0, default);
+        Assert.Equal(Texts.Get("[BATTLE_MISS]"), Shown(pop));
+
+        pop.PlayTextEffect(BattleDamagePop.NumberType.Normal, BattleDamagePop.TextType.None, 7, default);
         StepSeconds(0.5);
         pop.PlayTextEffect(BattleDamagePop.NumberType.None, BattleDamagePop.TextType.NotDisplayMiss, 0, default);
-        Assert.Equal("5", Shown(pop));
+        Assert.False(pop.Node.ActiveSelf);
         StepSeconds(1);
         Assert.False(pop.Node.ActiveSelf);
     }

@@ -55,8 +55,13 @@ public sealed class BattleDamagePop : Component
 
     public void PlayTextEffect(NumberType numberType, TextType textType, long value, PatternType patternType)
     {
+        // The ring may hand out a pop-up still playing another character's number, which it has just moved here.
         if (textType == TextType.NotDisplayMiss)
+        {
+            _sequence?.Kill();
+            SetActive(false);
             return;
+        }
 
         Node.LocalScale = Vector2.One;
         SetActive(true);
