@@ -60,4 +60,59 @@ public sealed class DamagePopTests : GameTest
         Assert.Equal(text, label.Text);
         Assert.Equal(markHeight, label.PreferredWidth - plainWidth, 0.01f);
     }
+
+    /// <summary>The texts a pop-up shows: its active words and numbers that are not faded out.</summary>
+    static string Shown(BattleDamagePop pop) =>
+        string.Join(
+            "|",
+            pop.Node.GetAllInChildren<Label>()
+                .Where(label => label.Node.ActiveInHierarchy && label.Alpha > 0 && label.Text != "")
+                .Select(label => label.Text)
+        );
+
+    // A buff's hit shows nothing, its miss the word alone; a result without words stops a pop-up that still plays.
+    [Fact]
+    public void ABuffShowsOnlyItsMissAndAResultWithoutWordsStopsAPopUpStillPlaying()
+    {
+        var pop = UI.CreateContent<BattleDamagePop>();
+        pop.PlayTextEffect(BattleDamagePop.NumberType.None, BattleDamagePop.TextType.NotDisplayMiss, 0, default);
+        Assert.Equal("", Shown(pop));
+        pop.PlayTextEffect(BattleDamagePop.NumberType.None, BattleDamagePop.TextType.Miss, 0, default);
+        Assert.Equal(Texts.Get("[BATTLE_MISS]"), Shown(pop));
+
+        // A miss, faded out, then a hit: the number alone, and a later miss shows its word whole again.
+        StepSeconds(2);
+        pop.PlayTextEffect(BattleDamagePop.NumberType.Advantage, BattleDamagePop.TextType.None, 5, default);
+        Assert.Equal("5", Shown(pop));
+        StepSeconds(2);
+        pop.PlayTextEffect(BattleDamagePop.NumberType.None, BattleDamagePop.TextType.Miss, 0, default);
+        Assert.Equal(Texts.Get("[BATTLE_MISS]"), Shown(pop));
+
+        pop.PlayTextEffect(BattleDamagePop.NumberType.Normal, BattleDamagePop.TextType.None, 7, default);
+        StepSeconds(0.5);
+        pop.PlayTextEffect(BattleDamagePop.NumberType.None, BattleDamagePop.TextType.NotDisplayMiss, 0, default);
+        Assert.False(pop.Node.ActiveSelf);
+        StepSeconds(1);
+        Assert.False(pop.Node.ActiveSelf);
+    }
+
+    // A laser of one second is gone one second after its launch, even when its mark went first; its trail stays.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALaserIsDestroyedWhenItsPeriodRunsOutAndLeavesItsTrail(bool markGoesFirst)
+    {
+        var mark = new Node("Mark") { Position = new(3, 2, 0) };
+        var laser = UI.CreateContent<HomingLaser>();
+        laser.SetRootPosition(new(-1, 0, 0));
+        laser.Reset(mark);
+        StepSeconds(0.4);
+        if (markGoesFirst)
+            mark.Destroy();
+        StepSeconds(0.5);
+        Assert.True(laser.IsAlive());
+        StepSeconds(0.2);
+        Assert.False(laser.IsAlive());
+        Assert.True(Scenes.Find<TrailFadeOut>() is { } trail && trail.Node.Parent == null);
+    }
 }

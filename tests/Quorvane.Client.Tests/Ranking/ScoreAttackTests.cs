@@ -306,10 +306,47 @@ public sealed class ScoreAttackTests : GameTest
             .. ((long[])[320, 410, 310, 330, 999]).Select(questId => new ScoreAttackRankingInfo { questId = questId }),
         ];
         // An entry of no event is kept as it is.
-        Assert.Equal([410, 310, 999], summary.GetScoreAttackList(answer).Select(entry => entry.questId));
+        Assert.Equal([410, 310, 999], KeptOf(summary, answer));
 
         ApplicationContext.UserData.scoreAttackChoiceInfoList = [new() { groupId = 3, scoreAttackId = 33 }];
-        Assert.Equal([410, 330, 999], summary.GetScoreAttackList(answer).Select(entry => entry.questId));
+        Assert.Equal([410, 330, 999], KeptOf(summary, answer));
+    }
+
+    static IEnumerable<long> KeptOf(ScoreAttackSummaryUIScript summary, List<ScoreAttackRankingInfo> answer) =>
+        ((List<ScoreAttackRankingInfo>)CallOn(summary, "GetScoreAttackList", answer)!).Select(entry => entry.questId);
+
+    [Theory]
+    // Rewarded ranks end at 100: the last rewarded rank is the rank itself, the next is out of range.
+    [InlineData(100, 12345, new[] { 10, 100 }, "Ranking: No. 100", "12345 pt")]
+    [InlineData(101, 2000, new[] { 100, 10 }, "Unranked", "2000 pt")]
+    [InlineData(1, 7, new int[0], "Unranked", "7 pt")]
+    [InlineData(0, 500, new[] { 100 }, "None", "None")]
+    public void ASummaryRowShowsTheRankWithinTheRewardedRanksAndThePlainScore(
+        int ranking,
+        int score,
+        int[] bottoms,
+        string rank,
+        string points
+    )
+    {
+        ScoreAttackOf(71, 0);
+        _scoreAttacks[0].rankingReward = [.. bottoms.Select(bottom => new RankingRewardMI { bottomRanking = bottom })];
+        MasterRecord.Tables.SetRows(new ZoneMB { id = 7 });
+        var row = UI.CreateContent<ScoreAttackSummraySlot>();
+        row.Init(
+            new()
+            {
+                questId = 710,
+                zoneId = 7,
+                ranking = ranking,
+                score = score,
+            },
+            0
+        );
+        Assert.Equal(
+            (rank, points),
+            (FieldOf<Label>(row, "_currentRanking").Text, FieldOf<Label>(row, "_currentScore").Text)
+        );
     }
 
     /// <summary>The title that a row of the special-event summary shows, whichever kind of event it is.</summary>

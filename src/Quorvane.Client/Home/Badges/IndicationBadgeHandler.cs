@@ -48,7 +48,7 @@ public sealed class IndicationBadgeHandler
     /// <summary>Counts one display; the last one switches the observers off for good.</summary>
     public void NoticedObserve(IndicationBadgeType type)
     {
-        foreach (var campaign in (selectedMb ??= []).FindAll(row => row.type == type && row.displayCount >= 1))
+        foreach (var campaign in selectedMb!.FindAll(row => row.type == type && row.displayCount >= 1))
         {
             campaign.displayCount--;
             if (campaign.displayCount >= 1 || !_indicationBadgeQueue.TryGetValue(type, out var holders))
@@ -101,7 +101,7 @@ public sealed class IndicationBadgeHandler
     IndicationBadgeMB? Remaining(IndicationBadgeType type) =>
         MasterRecord.GetMasterOf<IndicationBadgeMB>().FirstOrDefault(row => row.type == type) is { } server
         && APIConnection.CurrentTime < server.endDate
-        && GetUpdatedCollection(selectedMb ??= [], server) is { displayCount: not 0 } campaign
+        && GetUpdatedCollection(selectedMb!, server) is { displayCount: not 0 } campaign
             ? campaign
             : null;
 

@@ -166,7 +166,7 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
     /// One entry per event: the joined class where the player has joined one, else the class with the lowest
     /// score-attack id. Entries keep the answer's order otherwise.
     /// </summary>
-    public List<ScoreAttackRankingInfo> GetScoreAttackList(List<ScoreAttackRankingInfo> entries)
+    List<ScoreAttackRankingInfo> GetScoreAttackList(List<ScoreAttackRankingInfo> entries)
     {
         List<ScoreAttackRankingInfo> result = [];
         foreach (var entry in entries)

@@ -188,8 +188,7 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     {
         QuorvaLogger.SaveLog();
         Log.Received -= LogHook;
-        if (IndicationBadgeHandler is { } badges)
-            badges.SaveClientCollection();
+        IndicationBadgeHandler.SaveClientCollection();
     }
 
     void BuildLayers()

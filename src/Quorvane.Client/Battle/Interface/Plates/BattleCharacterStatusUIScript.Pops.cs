@@ -107,9 +107,8 @@ public sealed partial class BattleCharacterStatusUIScript
             QuorvaLogger.LogWarning("DamageEffectData is null.");
             return;
         }
-        if (SceneLoader.loadedController is not BattleGameController { DamagePopPool: { } pops } controller)
-            return;
-        var pop = pops.Spawn();
+        var controller = (BattleGameController)SceneLoader.loadedController!;
+        var pop = controller.DamagePopPool.Spawn();
 
         var index = NextDisplayIndex();
         var depth = zCount++ * DepthStep;
@@ -159,8 +158,7 @@ public sealed partial class BattleCharacterStatusUIScript
             {
                 foreach (var (index, path) in paths.Index())
                 {
-                    if (controller.TemporalEmitEffectPool?.Spawn() is not { } icon)
-                        return;
+                    var icon = controller.TemporalEmitEffectPool.Spawn();
                     icon.Position = new(hpBar.Node.Position.XY() + offset + new Vector2(index * IconStep, 0), depth);
                     icon.Get<BattleTemporalEmitEffect>()!.PlayIconEffect(path);
                 }

@@ -55,28 +55,42 @@ public sealed class BattleDamagePop : Component
 
     public void PlayTextEffect(NumberType numberType, TextType textType, long value, PatternType patternType)
     {
-        // The pool hands out pop-ups that may still be playing, and has just shown this one again.
-        _sequence?.Kill();
-        SetActive(textType != TextType.NotDisplayMiss);
+        // The ring may hand out a pop-up still playing another character's number, which it has just moved here.
         if (textType == TextType.NotDisplayMiss)
+        {
+            _sequence?.Kill();
+            SetActive(false);
             return;
+        }
 
         Node.LocalScale = Vector2.One;
-        missSprite.SetActive(textType == TextType.Miss);
-        blockSprite.SetActive(textType == TextType.Block);
-        _number.SetActive(textType is not (TextType.Miss or TextType.Block));
+        SetActive(true);
+        missSprite.SetActive(false);
+        blockSprite.SetActive(false);
         var isHeal = numberType == NumberType.Heal;
-        _number.Text = textType == TextType.Critical && !isHeal ? $"{CriticalPrefix}{value}" : $"{value}";
-        _number.Color = numberType switch
+        if (textType == TextType.Miss)
+            ShowWord(missSprite);
+        else if (textType == TextType.Block)
         {
-            NumberType.Advantage => new(1, 0.49019f, 0.35294f),
-            NumberType.Disadvantage => new(0.63529f, 0.6196f, 0.6196f),
-            NumberType.Heal => new(0.352944f, 1, 0.35294f),
-            NumberType.None => _number.Color,
-            _ => Color.White,
-        };
-        Shown.Alpha = 1;
+            ShowWord(blockSprite);
+            patternType = PatternType.Base;
+        }
+        else
+        {
+            _number.Text = textType == TextType.Critical && !isHeal ? $"{CriticalPrefix}{value}" : $"{value}";
+            _number.Color = numberType switch
+            {
+                NumberType.Advantage => new(1, 0.49019f, 0.35294f),
+                NumberType.Disadvantage => new(0.63529f, 0.6196f, 0.6196f),
+                NumberType.Heal => new(0.352944f, 1, 0.35294f),
+                NumberType.None => _number.Color,
+                _ => Color.White,
+            };
+        }
+        _number.SetActive(textType is not (TextType.Miss or TextType.Block));
 
+        // The pool hands out pop-ups that may still be playing.
+        _sequence?.Kill();
         _sequence = Tween.Sequence();
         _sequence.BoundTo(Node);
         // A heal stays up, faded out, until the pool hands it out again.
@@ -85,8 +99,16 @@ public sealed class BattleDamagePop : Component
             _sequence.Append(Node.TweenLocalY(Node.LocalPosition.Y + 0.4f, 1.1f)).Append(FadeOut());
             return;
         }
-        Animate(_sequence, textType == TextType.Block ? PatternType.Base : patternType);
+        Animate(_sequence, patternType);
         _sequence.OnComplete(_hide ??= () => SetActive(false));
+    }
+
+    /// <summary>A word that faded out at the end of its last showing is drawn whole again.</summary>
+    static void ShowWord(Label word)
+    {
+        word.SetActive(true);
+        if (word.Alpha == 0)
+            word.Alpha = 1;
     }
 
     void Animate(Sequence sequence, PatternType pattern)
@@ -118,6 +140,8 @@ public sealed class BattleDamagePop : Component
         _number.MarkupPoint = MarkupPoint;
         missSprite = Word("[BATTLE_MISS]", 34, Theme.Mist);
         blockSprite = Word("[BATTLE_BLOCK]", 34, Theme.Ice);
+        missSprite.SetActive(false);
+        blockSprite.SetActive(false);
         if (SpriteAt("UI/Image/Battle/Hud/Critical") is { } mark)
             _number.Sprites = new Dictionary<string, Sprite> { [CriticalMark] = mark };
         root.SetLayerRecursively(LayerMaskUtil.UILayer);

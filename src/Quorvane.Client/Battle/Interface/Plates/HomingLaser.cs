@@ -30,15 +30,9 @@ public sealed class HomingLaser : Component
     {
         if (target == null)
             return;
-        // Once the mark has gone, the laser flies straight on.
-        if (target.IsAlive())
-        {
-            acceleration = 2 * (target.Position - Node.Position - velocity * period) / (period * period);
-            if (acceleration.Length() > MaxAcceleration)
-                acceleration = acceleration.Normalized() * MaxAcceleration;
-        }
-        else
-            acceleration = default;
+        acceleration = 2 * (target.Position - Node.Position - velocity * period) / (period * period);
+        if (acceleration.Length() > MaxAcceleration)
+            acceleration = acceleration.Normalized() * MaxAcceleration;
         period -= Time.Delta;
         velocity += acceleration * Time.Delta;
         if (period > 0)

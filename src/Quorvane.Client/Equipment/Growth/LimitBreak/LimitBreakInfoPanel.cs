@@ -173,16 +173,20 @@ public sealed partial class LimitBreakInfoPanel : Component
         var countUpObject = _countUpPrefab;
         countUpObject.SetActive(true);
         if (countUpObject.GetInChildren<Label>(includeInactive: true) is { } text)
-            text.Text = tryPanel.CurrentText;
+            text.Text = tryPanel._currentNum?.Text ?? "";
         countUp.PlayAnimation(
             resultNum,
-            tryPanel.HideForCountUp,
+            () =>
+            {
+                tryPanel._selectNum.Text = "";
+                tryPanel._currentNum?.SetActive(false);
+            },
             () =>
             {
                 parent?.UpdateContentInfo(selectedItemList);
                 UIManager.Instance.SetWindowBlocksRayCasts(true);
                 countUpObject.SetActive(false);
-                tryPanel.ShowCurrentNum();
+                tryPanel._currentNum?.SetActive(true);
             }
         );
     }

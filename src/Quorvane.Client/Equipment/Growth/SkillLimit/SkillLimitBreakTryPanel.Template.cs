@@ -5,9 +5,10 @@ partial class SkillLimitBreakTryPanel
 #pragma warning disable IDE0052 // The caption is the template's own; the panel never writes it.
     Label _infoTitle = null!;
 #pragma warning restore IDE0052
-    Label? _currentNum;
+    // The limit-break information panel hides the failures and empties the arrow while its count-up plays.
+    internal Label? _currentNum;
     Label? _maxNum;
-    Label _selectNum = null!;
+    internal Label _selectNum = null!;
 
     protected override Node Template() =>
         Strip(

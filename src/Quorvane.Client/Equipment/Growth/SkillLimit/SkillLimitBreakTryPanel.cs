@@ -20,17 +20,4 @@ public sealed partial class SkillLimitBreakTryPanel : Component
 
     /// <summary>Where the failures are shown, for the count-up to lie over them.</summary>
     public Vector2 GetCurrentNumAnchorPos() => _currentNum?.Node.AnchoredPosition ?? default;
-
-    /// <summary>The number of failures, for the count-up to start from.</summary>
-    public string CurrentText => _currentNum?.Text ?? "";
-
-    /// <summary>Empties the arrow and hides the failures while the count-up lies over them.</summary>
-    public void HideForCountUp()
-    {
-        _selectNum.Text = "";
-        _currentNum?.SetActive(false);
-    }
-
-    /// <summary>Shows the failures again once the count-up is over.</summary>
-    public void ShowCurrentNum() => _currentNum?.SetActive(true);
 }
