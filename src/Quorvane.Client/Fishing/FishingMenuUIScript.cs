@@ -225,18 +225,16 @@ public sealed partial class FishingMenuUIScript : WindowBase
     public void OnStaminaRecovery()
     {
         Ui.CloseDialog();
-        _zoneUi?.zoneHeader?.SetCurrency(Player.currency);
+        _zoneUi!.zoneHeader?.SetCurrency(Player.currency);
         UpdateStaminaInfo();
     }
 
     public void StartFishingBattle()
     {
-        if (_fishingInfo == null)
-            return;
         ParamTable param = new()
         {
             ["requiredStamina"] = _requiredStamina,
-            ["rodId"] = _fishingInfo.fishingRod.currentRodId,
+            ["rodId"] = _fishingInfo!.fishingRod.currentRodId,
             ["lureId"] = _currentLure,
             ["difficultyId"] = _currentDifficulty,
             ["coinCount"] = _coinCount,
@@ -291,7 +289,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             ShowStamina();
             if (_currentStamina == _maxStamina)
             {
-                _staminaCountObservable?.Dispose();
+                _staminaCountObservable!.Dispose();
                 _staminaCountObservable = null;
             }
         }
@@ -327,9 +325,9 @@ public sealed partial class FishingMenuUIScript : WindowBase
 
     void UpgradeRod(long rodId)
     {
-        if (_fishingInfo == null || MasterRecord.GetMasterOf<FishingRodMB>().Get(rodId) is not { } rod)
+        if (MasterRecord.GetMasterOf<FishingRodMB>().Get(rodId) is not { } rod)
             return;
-        _fishingInfo.fishingRod.currentRodId = rod.id;
+        _fishingInfo!.fishingRod.currentRodId = rod.id;
         _fishingInfo.totalExpertPoint += rod.expertPoint;
         _expertPointText.SetFigure(_fishingInfo.totalExpertPoint);
         FishingUtil.SetFishingRodTemporary(rod.id, suppressAnimation: false);

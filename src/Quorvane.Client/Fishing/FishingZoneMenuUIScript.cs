@@ -68,7 +68,7 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
 
     public override void Open(WindowInfo info)
     {
-        (info.param ??= []).TryAdd("titleLabel", Texts.Get("[FISHING_ZONE_SELECT]"));
+        info.param!.TryAdd("titleLabel", Texts.Get("[FISHING_ZONE_SELECT]"));
         base.Open(info);
         _operator?.Init(
             ContentOperator.OperationType.BOTH,

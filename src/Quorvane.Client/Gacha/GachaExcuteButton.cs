@@ -183,7 +183,7 @@ public sealed partial class GachaExcuteButton : Component
             else
             {
                 _intervalCountDownEnabled = false;
-                _userGachaBoxDetailInfo?.lastDrawnTime = now.AddSeconds(-_detailInfo.intervalSeconds);
+                _userGachaBoxDetailInfo!.lastDrawnTime = now.AddSeconds(-_detailInfo.intervalSeconds);
                 UpdateButtonState();
             }
         }

@@ -14,18 +14,18 @@ public static class ItemUtil
     static UserData Held => ApplicationContext.UserData;
     static bool CanFish => Held.Rank.level >= ConstFishing.FISHING_UNLOCK_RANK;
 
-    /// <summary>An item that the books lack comes in a wooden box.</summary>
+    /// <summary>The chest that a loot item comes in.</summary>
     public static TreasureType GetTreasureType(CommonItemData lootItemInfo) =>
         lootItemInfo.type switch
         {
             RewardType.EquipmentItem => GetEquipmentTreasureType(
-                MasterRecord.GetMasterOf<EquipmentItemMB>().Get(lootItemInfo.itemId)?.rarity ?? default
+                MasterRecord.GetMasterOf<EquipmentItemMB>().Get(lootItemInfo.itemId)!.rarity
             ),
             >= RewardType.WeaponSkillMaterial and <= RewardType.AccessorySkillMaterial => GetSkillMaterialTreasureType(
                 lootItemInfo.itemSize
             ),
             RewardType.MaterialItem => GetMaterialItemTreasureType(
-                MasterRecord.GetMasterOf<MaterialItemMB>().Get(lootItemInfo.itemId)?.treasureChestType ?? default
+                MasterRecord.GetMasterOf<MaterialItemMB>().Get(lootItemInfo.itemId)!.treasureChestType
             ),
             RewardType.PremiumAvatar or RewardType.PremiumRPVoice => TreasureType.GoldBox,
             RewardType.QuestTicket => TreasureType.SilverBox,
@@ -103,7 +103,7 @@ public static class ItemUtil
             case RewardType.PremiumAvatar or RewardType.PremiumRPVoice or RewardType.UserTitle:
                 return 1;
             case RewardType.QuestTicket:
-                return MasterRecord.GetMasterOf<QuestTicketMB>().Get(rewardItem.itemId)?.maxCount ?? 0;
+                return MasterRecord.GetMasterOf<QuestTicketMB>().Get(rewardItem.itemId)!.maxCount;
             case RewardType.FishingStamina:
                 if (!CanFish)
                     QuorvaLogger.LogError("The conditions to unlock fishing are not met.");

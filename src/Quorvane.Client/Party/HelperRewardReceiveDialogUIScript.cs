@@ -25,7 +25,7 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var held = ApplicationContext.UserData;
-        if (info.param?.GetValueOrDefault("materialItem") is MaterialItemInfo material)
+        if (info.param!.GetValueOrDefault("materialItem") is MaterialItemInfo material)
         {
             if (held.MaterialItemList.Find(item => item.itemId == material.itemId) is { } owned)
                 owned.itemCount += material.itemCount;
@@ -34,7 +34,7 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         }
         held.HelperRewardInfo ??= new();
         // The back key runs the section's refresh too, or the section would go on showing the reward as waiting.
-        _closeCallback = info.param?.GetValueOrDefault("closeCallback") as Action;
+        _closeCallback = info.param!.GetValueOrDefault("closeCallback") as Action;
         if (MasterRecord.GetMasterOf<HelperRewardMB>().Get(held.HelperRewardInfo.helperRewardId) is not { } tier)
         {
             held.HelperRewardInfo.helperRewardId = 0;
@@ -49,15 +49,15 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         }
         _textBattlePowerLevelMin.SetFigure((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1);
         _textBattlePowerLevelMax.SetFigure(tier.battlePowerRangeHigh);
-        var fixedDays = info.param?.GetValueOrDefault("fixedDayCount") is int f ? f : 0;
-        var performanceDays = info.param?.GetValueOrDefault("performanceDayCount") is int p ? p : 0;
+        var fixedDays = info.param!.GetValueOrDefault("fixedDayCount") is int f ? f : 0;
+        var performanceDays = info.param!.GetValueOrDefault("performanceDayCount") is int p ? p : 0;
         var (fixedAmount, performance, total) = HelperRewardRules.Amounts(tier, fixedDays, performanceDays);
         _textFixedRewardCount.SetFigure(fixedAmount);
         _textAchievementRewardCount.SetFigure(performance);
         _textRewardTotal.SetFigure(total);
         _textFixedRewardDay.Text = Texts.Get("[DAY]", fixedDays);
         _textAchievementRewardDay.Text = Texts.Get("[DAY]", performanceDays);
-        _textMaxWarning.SetActive(info.param?.GetValueOrDefault("isPresent") is true);
+        _textMaxWarning.SetActive(info.param!.GetValueOrDefault("isPresent") is true);
         _imageRewardIcon.Sprite =
             _imageFixedRewardIcon.Sprite =
             _imageAchievementRewardIcon.Sprite =

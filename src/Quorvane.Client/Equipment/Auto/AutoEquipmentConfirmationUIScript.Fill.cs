@@ -161,7 +161,7 @@ partial class AutoEquipmentConfirmationUIScript
             QuorvaLogger.LogError("mainWeaponSlotIndexType is not defined!");
             return;
         }
-        var limit = Math.Min(Math.Min(end, MainWeapons), _record.weaponIdList.Count);
+        var limit = Math.Min(end, MainWeapons);
         if (_slotIndex >= limit)
             return;
         foreach (var item in MainWeaponOrder(arrangementList, selectedAttribute, mainWeaponSlotIndexType))
@@ -175,7 +175,7 @@ partial class AutoEquipmentConfirmationUIScript
     }
 
     static bool SameRow(long id, UserEquipmentItemInfo item) =>
-        id != 0 && Owned.GetValueOrDefault(id)?.equipmentItemId == item.equipmentItemId;
+        id != 0 && Owned[id].equipmentItemId == item.equipmentItemId;
 
     IEnumerable<UserEquipmentItemInfo> MainWeaponOrder(
         List<UserEquipmentItemInfo> list,
@@ -318,7 +318,7 @@ partial class AutoEquipmentConfirmationUIScript
         ];
 
     bool CheckJobTypeFilter(EquipmentItemMB row) =>
-        row.slot != SlotType.Weapon || (_jobMB?.weaponTypeIdList.Contains(row.typeId) ?? false);
+        row.slot != SlotType.Weapon || _jobMB!.weaponTypeIdList.Contains(row.typeId);
 
     static bool CheckEquipmentTypeFilter(EquipmentItemMB row, SlotType type) => row.slot == type;
 
@@ -344,7 +344,7 @@ partial class AutoEquipmentConfirmationUIScript
 
     /// <summary>The item's element when it is the one favoured, else 0.</summary>
     int GetAttributePriorityValue(UserEquipmentItemInfo item, ElementAffinity type) =>
-        Row(item) is { } row && row.elementAffinity == type ? (int)row.elementAffinity : 0;
+        Row(item)!.elementAffinity == type ? (int)type : 0;
 
     /// <summary>1 for a weapon of a type of the job's own, 0 for a general one, -1 for what is no weapon.</summary>
     int GetJobTypeValue(UserEquipmentItemInfo item) =>
@@ -385,16 +385,18 @@ partial class AutoEquipmentConfirmationUIScript
             ? null
             : MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId)?.skillCategory ?? SkillCategory.None;
 
-    int SkillLevel(UserEquipmentItemInfo item) =>
-        Row(item) is not { } row ? 0
-        : row.slot == SlotType.Weapon ? SkillInfoUtil.GetCommandSkillLevel(row.skillId, item.skillXp)
-        : SkillInfoUtil.GetPassiveSkillLevel(row.skillId, item.skillXp);
+    int SkillLevel(UserEquipmentItemInfo item)
+    {
+        var row = Row(item)!;
+        return row.slot == SlotType.Weapon
+            ? SkillInfoUtil.GetCommandSkillLevel(row.skillId, item.skillXp)
+            : SkillInfoUtil.GetPassiveSkillLevel(row.skillId, item.skillXp);
+    }
 
     /// <summary>The item's own skill coefficient; a skill or map the books lack adds nothing.</summary>
     float GetSkillCoefficient(UserEquipmentItemInfo item)
     {
-        if (Row(item) is not { } row)
-            return 1;
+        var row = Row(item)!;
         var (rank, mapId) =
             row.slot == SlotType.Weapon
                 ? MasterRecord.GetMasterOf<CommandSkillMB>().Get(row.skillId) is { } command
@@ -413,7 +415,7 @@ partial class AutoEquipmentConfirmationUIScript
         if (_powers.TryGetValue(item.id, out var power))
             return power;
         power =
-            Row(item) is { } row && AttributeCalculator.Compute(item.level, row) is { } stats
+            AttributeCalculator.Compute(item.level, Row(item)!) is { } stats
                 ? AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(item))
                 : 0;
         return _powers[item.id] = power;

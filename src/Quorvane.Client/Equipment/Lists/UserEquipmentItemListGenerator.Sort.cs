@@ -44,7 +44,7 @@ partial class UserEquipmentItemListGenerator
     {
         if (userEquipmentId == 0)
             return;
-        var index = _filteredThumbnailInfos.FindIndex(cell => cell?.userItemInfo.id == userEquipmentId);
+        var index = _filteredThumbnailInfos.FindIndex(cell => cell!.userItemInfo.id == userEquipmentId);
         if (index <= 0)
             return;
         var cell = _filteredThumbnailInfos[index];

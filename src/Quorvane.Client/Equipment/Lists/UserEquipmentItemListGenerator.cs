@@ -190,13 +190,12 @@ public partial class UserEquipmentItemListGenerator : Component
     public void ChangeCacheArrangementSetting(bool isFromFilterSelectDialog)
     {
         if (isFromFilterSelectDialog)
-            _arrangementSetting = _sortAndFilterButtons?.GetListArrangementSetting();
+            _arrangementSetting = _sortAndFilterButtons!.GetListArrangementSetting();
         if (
             _currentListContentName.Length > 0
-            && _arrangementSetting != null
             && _cacheArrangementSettings?.ContainsKey(_currentListContentName) == true
         )
-            _cacheArrangementSettings[_currentListContentName] = _arrangementSetting;
+            _cacheArrangementSettings[_currentListContentName] = _arrangementSetting!;
     }
 
     public virtual void ChangeArrangementType(bool isFromFilterSelectDialog) => Refresh(isFromFilterSelectDialog);
@@ -249,7 +248,7 @@ public partial class UserEquipmentItemListGenerator : Component
     IEnumerable<UserEquipmentItemInfo> ChooseSource()
     {
         if (_filterList?.Contains(FilterType.LimitBreakBaseSelect) == true)
-            return GetLimitBreakableBaseList(_arrangementSetting?.isFilterLimitBreakBaseSelect == true);
+            return GetLimitBreakableBaseList(_arrangementSetting!.isFilterLimitBreakBaseSelect);
         if (_filterList?.Contains(FilterType.Extraction) == true)
             return GetEquipmentExtractionList();
         return GetEquipItemList().Values;
@@ -261,14 +260,10 @@ public partial class UserEquipmentItemListGenerator : Component
         var kept = source.Where(Passes).ToList();
         TotalCountAsObservable.Value = kept.Count;
         _filteredThumbnailInfos = [];
-        var caption = (CaptionAndSortType)(_arrangementSetting?.caption ?? 0);
+        var caption = (CaptionAndSortType)_arrangementSetting!.caption;
         foreach (var item in kept)
         {
-            if (_equipmentItemRecords.Get(item.equipmentItemId) is not { } row)
-            {
-                QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + item.equipmentItemId);
-                continue;
-            }
+            var row = _equipmentItemRecords.Get(item.equipmentItemId)!;
             var cell = CreateThumbnailInfo(row, item, item.GetCaption(caption));
             each?.Invoke(cell);
             _filteredThumbnailInfos.Add(cell);
@@ -276,7 +271,7 @@ public partial class UserEquipmentItemListGenerator : Component
     }
 
     protected bool Passes(UserEquipmentItemInfo item) =>
-        CheckFilter(item, _filterList) && (_arrangementSetting == null || CheckFilter(item, _arrangementSetting));
+        CheckFilter(item, _filterList) && CheckFilter(item, _arrangementSetting!);
 
     protected void ResetScroll(Action<int, Node> binding)
     {

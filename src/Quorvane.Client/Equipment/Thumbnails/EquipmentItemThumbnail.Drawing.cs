@@ -5,8 +5,7 @@ public sealed partial class EquipmentItemThumbnail
     /// <summary>Draws the cell again from its row and record.</summary>
     public void UpdateThumbnail()
     {
-        if (_equipmentItemMB is not { } row)
-            return;
+        var row = _equipmentItemMB!;
         var owned = _userEquipmentItemInfo;
         _blankBaseImageObj.SetActive(false);
         _ngObj?.SetActive(false);
@@ -74,13 +73,13 @@ public sealed partial class EquipmentItemThumbnail
     public void SetMaterialIconVisible(bool isActive)
     {
         _matImage?.Sprite = null;
-        if (!isActive || _equipmentItemMB is not { rarity: not RarityType.OneStar } row)
+        if (!isActive || _equipmentItemMB!.rarity == RarityType.OneStar)
         {
             _matObj?.SetActive(false);
             return;
         }
         MatObj().SetActive(true);
-        LoadImage(_matImage!, ThumbnailPaths.Material(row));
+        LoadImage(_matImage!, ThumbnailPaths.Material(_equipmentItemMB));
     }
 
     void DrawSkillIcons(long skillId)

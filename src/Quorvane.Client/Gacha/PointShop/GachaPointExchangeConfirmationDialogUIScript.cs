@@ -26,10 +26,10 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
     {
         if (info.param == null)
             return;
-        _gachaBoxId = info.param?.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
+        _gachaBoxId = info.param.GetValueOrDefault("gachaBoxId") is long id ? id : 0;
         _itemInfo = info.param.Get<GachaPointExchangeItemInfo>("itemInfo");
         _userGachaPointInfo = info.param.Get<UserExchangeGachaPointInfo>("userGachaPointInfo");
-        var additional = info.param?.GetValueOrDefault("additionalFlag") is true;
+        var additional = info.param.GetValueOrDefault("additionalFlag") is true;
         if (info.param.HasKey("callBack"))
             _exchangeCallback = info.param.Get<Action<ExchangeGachaPointApiResponse>>("callBack");
         if (info.param.HasKey("additionalCallback"))
@@ -72,7 +72,7 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
                     APIConnection
                         .ExchangeGachaPointAdditionalApi(
                             _gachaBoxId,
-                            info.param?.GetValueOrDefault("additionalId") is long extra ? extra : 0
+                            info.param!.GetValueOrDefault("additionalId") is long extra ? extra : 0
                         )
                         .Subscribe(OnCompleteExchangeGachaPointAdditionalItemAPI)
                         .AddTo(this);

@@ -26,7 +26,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
 
     void SetContent(GetGachaPointShopListApiResponse resp)
     {
-        resp.gachaPointShopList = Sorted(resp.gachaPointShopList ?? []);
+        resp.gachaPointShopList = Sorted(resp.gachaPointShopList);
         _getGachaPointShopListApiResponse = resp;
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.rivezPointHelpRootPath));
         _optionButton.OnTap(() =>
@@ -100,7 +100,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
             {
                 ParamTable param = new() { ["gachaBoxId"] = (object)boxId, ["resp"] = resp };
                 if (
-                    _getGachaPointShopListApiResponse?.gachaTabPointShopInfo?.Find(tab => tab.id == boxId) is
+                    _getGachaPointShopListApiResponse!.gachaTabPointShopInfo.Find(tab => tab.id == boxId) is
                     { tabList.Count: > 0 } tabs
                 )
                     param["tabList"] = tabs.tabList;

@@ -49,7 +49,7 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
     void BindMissions(ParamTable? param)
     {
         var category =
-            param?.GetValueOrDefault("missionCategory") as MissionCategoryType? ?? MissionCategoryType.General;
+            param!.GetValueOrDefault("missionCategory") as MissionCategoryType? ?? MissionCategoryType.General;
         var all = param.Get<List<long>>("receivableMissionIdList", forcedIgnore: true) ?? [];
         var withoutEquipment =
             param.Get<List<long>>("exceptEquipmentItemReceivableMissionIdList", forcedIgnore: true) ?? [];

@@ -21,11 +21,11 @@ public sealed class RewardDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var param = info.param;
+        var param = info.param!;
         _callBack = param.Get<Action>("confirmCallBack");
         _okButton.OnTap(CloseAction, intent: ButtonClickIntent.OnlyOneTap);
-        _demoObj.SetActive(param?.GetValueOrDefault("isDisplayDeco") is true);
-        _lightObj.SetActive(param?.GetValueOrDefault("isDisplayLight") is true);
+        _demoObj.SetActive(param.GetValueOrDefault("isDisplayDeco") is true);
+        _lightObj.SetActive(param.GetValueOrDefault("isDisplayLight") is true);
         _title.Text = param.Get<string>("titleText", forcedIgnore: true) ?? Texts.Get("[COMPLETE_BUY]");
         var upperText = param.Get<string>("upperContentText", forcedIgnore: true);
         _upperContentText.SetActive(upperText != null);

@@ -84,7 +84,7 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
     void OnAnswer(ZoneExchangeItemExecApiResponse res)
     {
         ApplyAnswer(res, _row!, _exchangeCount, Ui.currentWindowInfo);
-        _itemExchangeInfo!.ExchangeCallBack?.Invoke();
+        _itemExchangeInfo!.ExchangeCallBack!();
         var updateDialog = _param.Get<Action>("updateDialog", forcedIgnore: true);
         if (_itemExchangeInfo.ExchangeItemShopType == ExchangeItemShopType.ClothingFactory)
         {

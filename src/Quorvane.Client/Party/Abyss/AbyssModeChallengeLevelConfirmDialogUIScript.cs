@@ -42,11 +42,11 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
     public override void Init(DialogInfo info)
     {
         var raidData = info.param.Get<RaidBattleData>("raidBattleData")!;
-        var level = info.param?.GetValueOrDefault("level") is int chosen ? chosen : 0;
-        var recommended = info.param?.GetValueOrDefault("recommendBattlePower") is int power ? power : 0;
-        var raid = raidData.raidEventMB;
+        var level = info.param!.GetValueOrDefault("level") is int chosen ? chosen : 0;
+        var recommended = info.param!.GetValueOrDefault("recommendBattlePower") is int power ? power : 0;
+        var raid = raidData.raidEventMB!;
         var minimum = MinimumBattlePower(raid);
-        var questKey = (raid?.normalMonsterQuestId ?? 0).ToString(CultureInfo.InvariantCulture);
+        var questKey = raid.normalMonsterQuestId.ToString(CultureInfo.InvariantCulture);
         var jobs = MasterRecord.GetMasterOf<JobMB>().GetAll();
         _requestBattlePowers = RequestBattlePowers(
             PlayerPrefsUtil.GetRequestBattlePowers(typeof(QuestMB), questKey),
@@ -74,7 +74,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
                     new()
                     {
                         ["callback"] = (Action<int[]>)OnBattlePowerChanged,
-                        ["questId"] = raid?.normalMonsterQuestId ?? 0,
+                        ["questId"] = raid.normalMonsterQuestId,
                         ["requestBattlePowers"] = _requestBattlePowers,
                         ["recommendBattlePower"] = recommended,
                         ["minimumBattlePower"] = minimum,
@@ -113,7 +113,7 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
     public void GoToBattle(RaidBattleData raidData, bool postToBoard, int[] requestBattlePowers)
     {
         var zone = Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component as ZoneUIScript;
-        var raidEventId = raidData.raidEventMB?.id ?? 0;
+        var raidEventId = raidData.raidEventMB!.id;
         var property = new BattlePropertyInfo
         {
             raidEventId = raidEventId,

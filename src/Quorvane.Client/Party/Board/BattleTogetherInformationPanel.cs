@@ -222,7 +222,7 @@ public sealed class BattleTogetherInformationPanel : Component
                 .GetMasterOf<ZoneMB>()
                 .Find(zone =>
                     zone.questGroupIdList.Exists(groupId =>
-                        MasterRecord.GetMasterOf<QuestGroupMB>().Get(groupId)?.questIdList.Contains(quest.id) == true
+                        MasterRecord.GetMasterOf<QuestGroupMB>().Get(groupId)!.questIdList.Contains(quest.id)
                     )
                 )
                 ?.type

@@ -29,10 +29,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
         Ui.TryHideLoadingView();
         var param = info.param;
         _isPost = param.HasKey("isPost") && param.GetBool("isPost");
-        _updateMyRecruitInfoPanel = param.Get<Action<BattleTogetherScrollData>>(
-            "updateMyRecruitInfoPanel",
-            forcedIgnore: true
-        );
+        _updateMyRecruitInfoPanel = param.Get<Action<BattleTogetherScrollData>>("updateMyRecruitInfoPanel");
         _buttonPost.SetActive(_isPost);
         _buttonChange.SetActive(!_isPost);
         _textTitle.Text = Texts.Get(_isPost ? "[RECRUIT_SETTING]" : "[RECRUIT_SETTING_CHANGE]");
@@ -58,10 +55,10 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
             _buttonChange.OnTap(ExecuteRecruit);
             BindCancel();
             _scrollData = param.Get<BattleTogetherScrollData>("scrollData");
-            var room = _scrollData?.battleRoomInfo;
-            (_questId, _raidId, _raidLevel) = (room?.QuestId ?? 0, room?.RaidEventId ?? 0, room?.RaidLevel ?? 0);
-            comment = room?.Comment ?? "";
-            battlePower = room?.MinimumBattlePower ?? 0;
+            var room = _scrollData!.battleRoomInfo!;
+            (_questId, _raidId, _raidLevel) = (room.QuestId, room.RaidEventId, room.RaidLevel);
+            comment = room.Comment ?? "";
+            battlePower = room.MinimumBattlePower;
             required = GetRequireQuestBattlePower();
         }
         _freeCommentInputContent.Init(comment);
@@ -128,7 +125,7 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
                         );
                     if (SceneLoader.loadedSceneType != SceneType.Battle)
                         RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = _scrollData.battleRoomInfo;
-                    _updateMyRecruitInfoPanel?.Invoke(_scrollData);
+                    _updateMyRecruitInfoPanel!(_scrollData);
                     Ui.CloseDialog(this);
                     if (!_isPost)
                         ReOpenRecruitChangeDialog();

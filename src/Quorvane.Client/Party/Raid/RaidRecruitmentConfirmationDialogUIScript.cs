@@ -33,7 +33,7 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
 
         var required =
             _raidBattleData
-                .raidEventMB?.challengeConditions.Find(condition => condition.raidLevel == _raidBattleData.level)
+                .raidEventMB!.challengeConditions.Find(condition => condition.raidLevel == _raidBattleData.level)
                 ?.battlePower
             ?? 0;
         _textDescription.Text = Texts.Get(
@@ -90,7 +90,7 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
         var zone = Ui.FindWindow<ZoneUIScript>();
         var description = new BattlePropertyInfo
         {
-            raidEventId = raidData.raidEventMB?.id ?? 0,
+            raidEventId = raidData.raidEventMB!.id,
             joinQuestId = raidData.questMB?.id ?? 0,
             zoneId = zone?.CurrentZoneId ?? 0,
             isVisible = postToBoard,

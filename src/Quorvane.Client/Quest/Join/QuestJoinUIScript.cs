@@ -133,7 +133,7 @@ public sealed class QuestJoinUIScript : WindowBase
         if (info.param.HasKey("roomList"))
             ListRooms(
                 Arrange(
-                    info.param.Get<List<BattleRoomInfo>>("roomList") ?? [],
+                    info.param.Get<List<BattleRoomInfo>>("roomList")!,
                     ApplicationContext.UserData.blackListUserIds
                 )
             );
@@ -146,7 +146,7 @@ public sealed class QuestJoinUIScript : WindowBase
     void OnTabTapped(QuestJoinSymbolType kind)
     {
         _currentSymbolType = kind;
-        _cacheQuestJoinTabList?.ForEach(tab => tab.HideTabActiveImage(kind));
+        _cacheQuestJoinTabList!.ForEach(tab => tab.HideTabActiveImage(kind));
         if (!_isInit)
             Search();
     }

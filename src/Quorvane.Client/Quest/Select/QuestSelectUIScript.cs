@@ -105,7 +105,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
     {
         ZoneUIScript.SetTitle(info, "[QUEST_SELECT]");
         EnableRows(true);
-        if (_zoneType == ZoneType.Ticket && QuestRules.Ticket(_zoneMB?.questTicketId ?? 0) is { } ticket)
+        if (_zoneType == ZoneType.Ticket && QuestRules.Ticket(_zoneMB!.questTicketId) is { } ticket)
         {
             _ticketNumObj.SetActive(true);
             _ticketIcon.Sprite = SpriteAt(ticket.iconPath);
@@ -153,9 +153,9 @@ public sealed partial class QuestSelectUIScript : WindowBase
             info.child?.DestoryRecursively();
             Ui.CloseWindow();
         };
-        (info.param ??= [])["return"] = goBack;
-        (info.param ??= [])["close"] = close;
-        (info.param ??= [])["init"] =
+        info.param!["return"] = goBack;
+        info.param["close"] = close;
+        info.param["init"] =
             (Action<ContentOperator.OperationType>)(type => _operator.Init(type, goBack, close));
     }
 

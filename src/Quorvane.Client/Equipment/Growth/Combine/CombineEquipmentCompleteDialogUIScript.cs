@@ -21,15 +21,15 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var param = info.param;
+        var param = info.param!;
         var slotNumber = param.GetInt("slotNumber");
         var baseItem = param.Get<UserEquipmentItemInfo>("baseEquipmentInfo");
         var material = param.Get<CombineMaterialEquipmentInfo>("materialEquipmentInfo", forcedIgnore: true);
-        var isSwitch = param?.GetValueOrDefault("isSwitch") is true;
-        var byCurrency = param?.GetValueOrDefault("combinedByCurrency") is true;
-        var forcedInvisibleNewRecord = param?.GetValueOrDefault("forcedInvisibleNewRecord") is true;
-        var skill = CombineRules.SkillOfSlot(baseItem, slotNumber);
-        var row = skill == null ? null : MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(skill.skillId);
+        var isSwitch = param.GetValueOrDefault("isSwitch") is true;
+        var byCurrency = param.GetValueOrDefault("combinedByCurrency") is true;
+        var forcedInvisibleNewRecord = param.GetValueOrDefault("forcedInvisibleNewRecord") is true;
+        var skill = CombineRules.SkillOfSlot(baseItem, slotNumber)!;
+        var row = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(skill.skillId)!;
 
         _targetSlot.Text =
             Texts.Get("[SWITCH_SKILL_COMPLETE_MESSAGE]", slotNumber)
@@ -60,8 +60,8 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
                 );
             }
         }
-        _combinedPassiveSkillName.Text = row?.name ?? "";
-        _combinedPassiveSkillDetail.Text = row?.display ?? "";
+        _combinedPassiveSkillName.Text = row.name;
+        _combinedPassiveSkillDetail.Text = row.display;
         Ui.ShowCombatToast(forcedInvisibleNewRecord);
         _buttonOK.OnTap(Ui.CloseAllDialog, Sfx.Tap, ButtonClickIntent.IntervalTap);
     }
@@ -89,7 +89,7 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
             Ui.OpenDialog<CombineEquipmentConfirmDialogUIScript>(table);
             return;
         }
-        (table ??= [])["treasureList"] = list;
+        table!["treasureList"] = list;
         Ui.OpenDialog<CombineEquipmentMaterialShortageDialogUIScript>(table);
     }
 

@@ -27,15 +27,14 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
         var treasures = param.Get<List<CombineMaterialTreasureInfo>>("treasureList", forcedIgnore: true) ?? [];
         var slotNumber = param.GetInt("slotNumber");
         var useCurrency = param.GetBool("useCurrency");
-        var skillId = param?.GetValueOrDefault("selectedCombinePassiveSkillId") as long? ?? 0;
+        var skillId = (long)param!["selectedCombinePassiveSkillId"]!;
         var skills = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
 
         string kindWord;
         if (useCurrency)
         {
-            var row = skills.Get(skillId);
-            if (row != null)
-                AddSkillRow(_skillListScrollPlaceholder, row);
+            var row = skills.Get(skillId)!;
+            AddSkillRow(_skillListScrollPlaceholder, row);
             RewardThumbnailUIScript.Create(
                 _thumbnailPlaceholder,
                 new CommonItemData { type = RewardType.Currency, isFrame = true }
@@ -44,7 +43,7 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
             _grantText.Text = Texts.Get("[EFFECT_ON_MATERIAL_FIX_SELECTION_MESSAGE]");
             _gemstoneObj.SetActive(true);
 
-            long cost = row?.needCurrency ?? 0;
+            long cost = row.needCurrency;
             var (free, paid) = (Held.currency.free, Held.currency.paid);
             var (freeAfter, paidAfter) = CombineRules.CurrencyAfter(cost, free, paid);
             _costNumText.SetFigure(cost);
@@ -58,15 +57,13 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
         else
         {
             kindWord = Texts.Get("[ITEM]");
-            var material = _materialEquipmentInfo?.GetEquipmentItemMB();
-            var possible = material?.combinedPassiveSkillIds ?? [];
+            var material = _materialEquipmentInfo!.GetEquipmentItemMB()!;
+            var possible = material.combinedPassiveSkillIds;
             foreach (var id in possible)
-                if (skills.Get(id) is { } row)
-                    AddSkillRow(_skillListScrollPlaceholder, row);
+                AddSkillRow(_skillListScrollPlaceholder, skills.Get(id)!);
             // The dialog's room caps the rectangle; past it the list scrolls.
             _skillDetailsRect.Tall(Math.Min(SkillRowHeight * possible.Count + SkillListPadding, SkillListMaxHeight));
-            if (_materialEquipmentInfo != null)
-                SetMaterialItem(_materialEquipmentInfo, treasures);
+            SetMaterialItem(_materialEquipmentInfo, treasures);
             _combineButton.ChangeInteractableRecursively(treasures.TrueForAll(entry => entry.HasEnoughItemCount));
             _materialObj.SetActive(true);
         }
@@ -98,9 +95,9 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
 
     void OnCombine(bool useCurrency)
     {
-        if (!useCurrency && _materialEquipmentInfo != null)
+        if (!useCurrency)
         {
-            var warnings = EquipmentItemUtil.GetConfirmEquipmentList([_materialEquipmentInfo.ItemId]);
+            var warnings = EquipmentItemUtil.GetConfirmEquipmentList([_materialEquipmentInfo!.ItemId]);
             if (warnings.Count > 0)
             {
                 Ui.OpenDialog<EquipmentDetailConfirmDialogUIScript>(
@@ -126,7 +123,7 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
     public void DoCombine()
     {
         Ui.CloseAllDialog();
-        _execCombineCallback?.Invoke();
+        _execCombineCallback!();
     }
 
     /// <summary>The material's cell, then one cell per material item, shaded and labelled where the player lacks.</summary>

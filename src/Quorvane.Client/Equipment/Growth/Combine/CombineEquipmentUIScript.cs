@@ -113,7 +113,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                     {
                         ["userEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
                         ["slotNumber"] = slotNumber,
-                        ["passiveSkillIdList"] = answer.passiveSkillIdList ?? [],
+                        ["passiveSkillIdList"] = answer.passiveSkillIdList,
                     }
                 )
             )
@@ -130,21 +130,18 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                     {
                         ["slotNumber"] = slotNumber,
                         ["baseUserEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
-                        ["baseUserCombinedPassiveSkillHistoryList"] =
-                            answer.baseUserCombinedPassiveSkillHistoryList ?? [],
-                        ["targetUserCombinedPassiveSkillHistoryList"] =
-                            answer.targetUserCombinedPassiveSkillHistoryList ?? [],
+                        ["baseUserCombinedPassiveSkillHistoryList"] = answer.baseUserCombinedPassiveSkillHistoryList,
+                        ["targetUserCombinedPassiveSkillHistoryList"] = answer.targetUserCombinedPassiveSkillHistoryList,
                     }
                 )
             )
             .AddTo(this);
     }
 
-    public void OnHoldSlotPanel(long passiveSkillId)
-    {
-        if (MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(passiveSkillId) is { } row)
-            Ui.OpenDialogAsync<CombinedPassiveSkillDialogUIScript>(new() { ["combinedPassiveSkillInfo"] = row });
-    }
+    public void OnHoldSlotPanel(long passiveSkillId) =>
+        Ui.OpenDialogAsync<CombinedPassiveSkillDialogUIScript>(
+            new() { ["combinedPassiveSkillInfo"] = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(passiveSkillId) }
+        );
 
     public void OnClickedSelectMaterialButton() =>
         Ui.OpenWindowAsync<CombineMaterialSelectUIScript>(
@@ -274,10 +271,8 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         var material = _materialEquipmentItemInfo;
         var costType = useCurrency
             ? CombineEquipmentItemCostType.Currency
-            : material?.EquipmentType ?? CombineEquipmentItemCostType.None;
-        var targetId = useCurrency
-            ? table.GetValueOrDefault("selectedCombinePassiveSkillId") as long? ?? 0
-            : material?.ItemId ?? 0;
+            : material!.EquipmentType;
+        var targetId = useCurrency ? (long)table["selectedCombinePassiveSkillId"]! : material!.ItemId;
         var treasures = _materialTreasureList;
 
         BackButtonDisabled = true;

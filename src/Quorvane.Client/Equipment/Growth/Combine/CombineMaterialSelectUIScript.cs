@@ -109,7 +109,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
         (CombineEquipmentItemCostType)(_tabMenuSelecter.GetSelectedTabIndex() + 1);
 
     public void Refresh() =>
-        _generatorList[Math.Max(0, _tabMenuSelecter.GetSelectedTabIndex())].ChangeArrangementType(false);
+        _generatorList[_tabMenuSelecter.GetSelectedTabIndex()].ChangeArrangementType(false);
 
     public void OnChangedTab(int tabIndex)
     {
@@ -123,7 +123,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
             stock ? UniversalEquipmentCategory.EquipmentStock : _userEquipmentItemCategory
         );
         Refresh();
-        _noEquipmentText.SetActive(_generatorList[Math.Clamp(tabIndex, 0, 1)].TotalCountAsObservable.Value == 0);
+        _noEquipmentText.SetActive(_generatorList[tabIndex].TotalCountAsObservable.Value == 0);
     }
 
     /// <summary>
@@ -159,7 +159,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
             ItemId =
                 kind == CombineEquipmentItemCostType.UserEquipmentItem ? cell.userItemInfo.id : cell.masterItemInfo.id,
         };
-        CombineScreen()?.UpdateMaterialPanel(material);
+        CombineScreen().UpdateMaterialPanel(material);
         Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
     }
 
@@ -190,12 +190,12 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
     public void OnSelectedEquipmentBySearch(EquipmentThumbnailInfo cell)
     {
         Sfx.Play(Sfx.Tap);
-        CombineScreen()?.ShowCombineEquipmentConfirmDialog(cell, false, 0);
+        CombineScreen().ShowCombineEquipmentConfirmDialog(cell, false, 0);
     }
 
     public void OnUseCurrency(long selectedCombinePassiveSkillId) =>
-        CombineScreen()?.ShowCombineEquipmentConfirmDialog(null, true, selectedCombinePassiveSkillId);
+        CombineScreen().ShowCombineEquipmentConfirmDialog(null, true, selectedCombinePassiveSkillId);
 
-    static CombineEquipmentUIScript? CombineScreen() =>
-        Ui.currentWindowInfo?.FindParent<CombineEquipmentUIScript>()?.component as CombineEquipmentUIScript;
+    static CombineEquipmentUIScript CombineScreen() =>
+        (CombineEquipmentUIScript)Ui.currentWindowInfo!.FindParent<CombineEquipmentUIScript>()!.component;
 }

@@ -280,7 +280,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
     {
         UIManager.Instance.CloseDialog();
         _limitBreakStartButton.ChangeInteractableRecursively(false);
-        _onStartButtonClick?.Invoke([.. _selectedEquipmentIdList], MergeStock(_selectedEquipmentStockList));
+        _onStartButtonClick!([.. _selectedEquipmentIdList], MergeStock(_selectedEquipmentStockList));
     }
 
     /// <summary>One entry per master id, in order of first appearance, counting its chosen units.</summary>

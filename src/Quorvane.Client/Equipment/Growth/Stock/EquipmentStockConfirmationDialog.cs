@@ -196,7 +196,7 @@ public sealed partial class EquipmentStockConfirmationDialog : DialogBase
             else
                 UI.CloseDialog();
         });
-        _onTapYesButton?.Invoke(added);
+        _onTapYesButton!(added);
     }
 
     void OnUpdateSelectedItemFromUserData(int index, EquipmentItemThumbnail thumbnail)
