@@ -24,7 +24,7 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
     Button _checkButton = null!;
     Node _checkMarkImage = null!;
     Button _okButton = null!;
-    Action? _leave;
+    Action _leave = null!;
 
     public override void Init(DialogInfo info)
     {
@@ -96,7 +96,7 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
     public override void BackButton()
     {
         Sfx.Play(Sfx.Cancel);
-        _leave?.Invoke();
+        _leave();
     }
 
     static void Rewards(Node parent, RankingRewardMI band)

@@ -16,10 +16,10 @@ public sealed class InputNameDialogUIScript : DialogBase
             .OnValueChangedAsObservable()
             .Subscribe(text => _confirmButton.ChangeInteractableRecursively(!string.IsNullOrEmpty(text)))
             .AddTo(this);
-        var confirm = info.param.Get<Action<string>>("confirmCallback", forcedIgnore: true);
+        var confirm = info.param.Get<Action<string>>("confirmCallback")!;
         var cancel = info.param.Get<Action>("cancelCallback")!;
         _confirmButton.ChangeInteractableRecursively(false);
-        _confirmButton.OnTap(() => confirm?.Invoke(field.Text));
+        _confirmButton.OnTap(() => confirm(field.Text));
         _cancelButtom.OnTap(() => cancel(), Sfx.Cancel);
     }
 

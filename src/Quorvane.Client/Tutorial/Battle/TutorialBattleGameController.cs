@@ -94,7 +94,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
 
     public override IObservable<Unit> Deactivate(ParamTable param)
     {
-        DamagePopPool?.Clean();
+        DamagePopPool.Clean();
         ChatManager.Instance.SwitchChatUIInteractable(true);
         // The final close-up slows the whole game; the next scene must not inherit it.
         Time.Scale = 1;
@@ -226,7 +226,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
     {
         foreach (var character in battleCharacterDictionary.Values)
         {
-            character.StatusUI?.Node.Destroy();
+            character.StatusUI.Node.Destroy();
             character.Node.Destroy();
         }
     }

@@ -40,11 +40,7 @@ public sealed class BuffDebuffIconUIScript : Component
 
     public void SetIcon(BattleTemporalEffect effect)
     {
-        if (effect.WrappedData is not { } status)
-        {
-            SetActive(false);
-            return;
-        }
+        var status = effect.WrappedData!;
         var groups = (SceneLoader.loadedController as BattleGameController)?.GetStackingGroupList(
             status.EffectStat.type
         );

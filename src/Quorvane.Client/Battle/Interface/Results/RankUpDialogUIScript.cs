@@ -118,11 +118,11 @@ public sealed class RankUpDialogUIScript : DialogBase
             SetAfterStatus(status, after);
     }
 
-    public void SetBeforeStatus(Status status, double value) => RowOf(status)?.SetBeforeStatus(GetValueText(status, value));
+    public void SetBeforeStatus(Status status, double value) => RowOf(status).SetBeforeStatus(GetValueText(status, value));
 
-    public void SetAfterStatus(Status status, double value) => RowOf(status)?.SetAfterStatus(GetValueText(status, value));
+    public void SetAfterStatus(Status status, double value) => RowOf(status).SetAfterStatus(GetValueText(status, value));
 
-    RankUpDialogParts? RowOf(Status status) =>
+    RankUpDialogParts RowOf(Status status) =>
         status switch
         {
             Status.Rank => rank,
@@ -134,7 +134,7 @@ public sealed class RankUpDialogUIScript : DialogBase
             Status.Critical => critical,
             Status.Hit => hit,
             Status.Avoidance => avoidance,
-            _ => null,
+            _ => throw new ArgumentOutOfRangeException(nameof(status)),
         };
 
     public void SetUnlockEquipmentSlotInfo(int beforeRank, int afterRank)

@@ -24,7 +24,7 @@ public sealed class BattleJoinUserItemUIScript : Component
     FriendInfo _friend = new();
     bool isChapter;
     bool isRaidEvent;
-    Action? _onComplete;
+    Action _onComplete = null!;
     bool isFinishAllAnimation;
 
     /// <summary>A chapter or raid row brings a bonus of its own, which its animation shows.</summary>
@@ -112,7 +112,7 @@ public sealed class BattleJoinUserItemUIScript : Component
                         .AddTo(this),
                 sound: null
             );
-        _onComplete?.Invoke();
+        _onComplete();
     }
 
     protected override Node Template()

@@ -36,7 +36,7 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         _zoneUIScript = info.param.Get<ZoneUIScript>("zoneUIScript")!;
-        _spotList = info.param.Get<List<ZoneItemProperty>>("spotList") ?? [];
+        _spotList = info.param.Get<List<ZoneItemProperty>>("spotList")!;
         var total = Player.ZoneSearchPoint.total;
         var searchNum = Math.Min(_spotList.Count, total);
         _searchPointNum.Text = Texts.Get("[SEARCH_POINT_NUM_FORMAT]", searchNum);
@@ -65,7 +65,7 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
                 zone.CollectTargetSearchPoint(chosen);
                 if (answer.zoneSearchPoint.total == 0)
                     ZoneUIScript.ShutSearchSpots(ZoneItemProperty.AnimType.Stop);
-                zone._zoneSearchScript?.UpdateSearchPointButton();
+                zone._zoneSearchScript!.UpdateSearchPointButton();
                 UIManager.Instance.CloseDialog(this);
                 UIManager.Instance.OpenDialog<SearchPointBulkCollectionResultDialogUIScript>(
                     new() { ["resp"] = answer, ["zoneUIScript"] = zone }

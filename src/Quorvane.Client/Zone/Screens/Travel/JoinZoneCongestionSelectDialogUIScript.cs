@@ -8,11 +8,11 @@ public sealed class JoinZoneCongestionSelectDialogUIScript : DialogBase
     Button _normalButton = null!;
     Button _lowButton = null!;
     Button _closeButton = null!;
-    Action? _selectCongestionCallback;
+    Action _selectCongestionCallback = null!;
 
     public override void Init(DialogInfo info)
     {
-        _selectCongestionCallback = info.param.Get<Action>("selectCongestionCallback", forcedIgnore: true);
+        _selectCongestionCallback = info.param.Get<Action>("selectCongestionCallback")!;
         Bind(_highButton, JoinZoneCongestionType.High);
         Bind(_normalButton, JoinZoneCongestionType.Normal);
         Bind(_lowButton, JoinZoneCongestionType.Low);
@@ -30,7 +30,7 @@ public sealed class JoinZoneCongestionSelectDialogUIScript : DialogBase
             () =>
             {
                 PlayerPrefsUtil.SetJoinZoneCongestion((int)choice);
-                _selectCongestionCallback?.Invoke();
+                _selectCongestionCallback();
                 UIManager.Instance.CloseDialog();
             },
             intent: ButtonClickIntent.IntervalTap
