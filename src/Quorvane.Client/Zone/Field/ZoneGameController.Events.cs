@@ -129,10 +129,10 @@ partial class ZoneGameController
         )
             return;
         var needsWeapon = MasterRecord.GetMasterOf<EmotionMB>().Get(emotionId)?.emotionType == EmotionType.UniqueWeapon;
-        if (needsWeapon && WeaponOf(info.AvatarInfo) is not { uniqueEmotionId: not 0 })
+        if (needsWeapon && WeaponOf(info.AvatarInfo!) is not { uniqueEmotionId: not 0 })
             return;
         player.DoEmotion(emotionId);
-        QuorvaLogger.Log($"【Emotion!】{Describe(info.AvatarInfo)} emotionId -> {emotionId}");
+        QuorvaLogger.Log($"【Emotion!】{Describe(info.AvatarInfo!)} emotionId -> {emotionId}");
     }
 
     public void SendUserMovement(float x, float y, int commandNumber, int interval) =>
