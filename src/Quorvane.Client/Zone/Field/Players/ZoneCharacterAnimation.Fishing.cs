@@ -34,11 +34,11 @@ partial class ZoneCharacterAnimation
         )
         {
             if (detail == FishingDetailState.FishingSuccess)
-                switchRodToFish?.Invoke(null);
+                switchRodToFish!(null);
             onComplete?.Invoke();
         }
         else if (detail == FishingDetailState.FishingContinue)
-            FrameStreams.Timer(EarlyContinueSeconds).Subscribe(_ => onComplete?.Invoke()).AddTo(this);
+            FrameStreams.Timer(EarlyContinueSeconds).Subscribe(_ => onComplete!()).AddTo(this);
     }
 
     public void PlayFishingFinish(Action? onComplete) =>
@@ -55,7 +55,7 @@ partial class ZoneCharacterAnimation
                 break;
             case FishingDetailState.FishingSuccess:
                 // The fish brings motions of its own, so the name is read after the swap.
-                switchRodToFish?.Invoke(() =>
+                switchRodToFish!(() =>
                     PlayFishing(animationNameInfo?.ZoneFishingGetFish, "The catch" + MotionFailed, onComplete)
                 );
                 break;
