@@ -109,7 +109,7 @@ partial class ZoneGameController
     {
         QuorvaLogger.LogWarning(nameof(OnZoneUserEmotionEvent));
         InfoOf(e.userId)?.CurrentEmotionId = e.emotionId;
-        if (IsUpdateAllAvatar && _avatarCreationQueue?.Contains(e.userId) != true)
+        if (IsUpdateAllAvatar && !_avatarCreationQueue!.Contains(e.userId))
             DoPlayEmotion(e.userId);
     }
 
