@@ -97,15 +97,15 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
         var holder = new Node("TapGuide");
         holder.Add(new LayoutElement { IgnoreLayout = true });
         (holder.AnchorMin, holder.AnchorMax) = (new(0.5f, 0), new(0.5f, 0));
-        var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(_tapPrefabPath)?.Instantiate();
+        var finger = ResourceManager.Instance.LoadAsset<NodeTemplate>(_tapPrefabPath)!.Instantiate();
         holder.SetParent(parent);
-        var fingerScale = finger?.LocalScale ?? Vector2.One;
+        var fingerScale = finger.LocalScale;
         holder.LocalScale = new(fingerScale.X / Node.LocalScale.X, fingerScale.Y / Node.LocalScale.Y);
         holder.AnchoredPosition += new Vector2(0, _tapPosYMargin);
-        finger?.SetParent(holder);
+        finger.SetParent(holder);
         // Drawn whole over the banner's rounded corners, the finger's word would stand behind the button below it;
         // the dialog's own words already ask for the tap.
-        finger?.Find(TapGuideFinger.WordName)?.SetActive(false);
+        finger.Find(TapGuideFinger.WordName)?.SetActive(false);
     }
 
     public static bool CheckDisplayCondition(ZoneMB zone)
@@ -124,7 +124,7 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
     void OnTapBanner(ZoneMB zone)
     {
         if (
-            QuestProgressUtil.CheckOpeningEvent(zone.zoneEvent?.openingConditionTimes, null, null)
+            QuestProgressUtil.CheckOpeningEvent(zone.zoneEvent!.openingConditionTimes, null, null)
             && CheckDisplayCondition(zone)
         )
             RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(

@@ -23,8 +23,8 @@ public sealed class CollectionItemDetailUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        _collectionEventId = info.param?.GetValueOrDefault("collectionEventId") is long id ? id : 0;
-        _callback = info.param?.GetValueOrDefault("callback") as Action<long>;
+        _collectionEventId = info.param!.GetValueOrDefault("collectionEventId") is long id ? id : 0;
+        _callback = info.param!.GetValueOrDefault("callback") as Action<long>;
         if (_collectionEventId == 0)
         {
             QuorvaLogger.LogError("The collectionEventId is not valid.");

@@ -33,20 +33,20 @@ public sealed partial class EventRankingUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        var param = info.param;
+        var param = info.param!;
         var questId = Number(param, "questId");
         var raidEventId = Number(param, "raidEventId");
         var zoneId = Number(param, "zoneId");
         if (param.HasKey("groupId"))
             _scoreAttackGroupId = Number(param, "groupId");
-        var isClassDetail = param?.GetValueOrDefault("isClassDetail") is true;
+        var isClassDetail = param.GetValueOrDefault("isClassDetail") is true;
         var myRanking = (int)Number(param, "myRanking");
         var myScore = (int)Number(param, "myScore");
         var clearTime = (int)Number(param, "clearTime");
-        var clearDateTime = param?.GetValueOrDefault("clearDateTime") is DateTime date ? date : default;
-        var borderLineList = param?.GetValueOrDefault("borderLineList") as List<RankingBorderLineInfo> ?? [];
+        var clearDateTime = param.GetValueOrDefault("clearDateTime") is DateTime date ? date : default;
+        var borderLineList = param.GetValueOrDefault("borderLineList") as List<RankingBorderLineInfo> ?? [];
         _scoreAttackTopRankingUserList =
-            param?.GetValueOrDefault("scoreAttackTopRankingUserList") as List<ScoreAttackRankingUserInfo> ?? [];
+            param.GetValueOrDefault("scoreAttackTopRankingUserList") as List<ScoreAttackRankingUserInfo> ?? [];
 
         if (MasterRecord.GetMasterOf<QuestMB>().Get(questId) is not { } questMB)
         {
@@ -92,7 +92,7 @@ public sealed partial class EventRankingUIScript : WindowBase
             return;
         }
         var title =
-            info.param?.GetValueOrDefault("isClassDetail") is true ? "[CLASS_DETAIL]"
+            info.param!.GetValueOrDefault("isClassDetail") is true ? "[CLASS_DETAIL]"
             : _questCategory == QuestCategory.Raid ? _raidEventMB?.name
             : ScoreAttackTitle;
         if (
@@ -131,8 +131,8 @@ public sealed partial class EventRankingUIScript : WindowBase
     }
 
     /// <summary>A number of any width, or 0 when missing.</summary>
-    static long Number(ParamTable? param, string key) =>
-        param?.GetValueOrDefault(key) switch
+    static long Number(ParamTable param, string key) =>
+        param.GetValueOrDefault(key) switch
         {
             long value => value,
             int value => value,

@@ -36,7 +36,7 @@ partial class TutorialBattleCharacter
             animation,
             skillMB.type,
             SkillCommandUtil.GetValidTargetType(skillMB),
-            animation.animationNameInfo?.SkillMotions.GetValueOrDefault(skillId) ?? new(),
+            animation.animationNameInfo!.SkillMotions.GetValueOrDefault(skillId) ?? new(),
             () => animation.GetSkillGFX(skillId),
             mainTargetCharacter,
             HasCriticalAttack(skillDataList)

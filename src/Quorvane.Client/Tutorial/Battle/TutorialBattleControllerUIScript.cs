@@ -27,7 +27,7 @@ public sealed class TutorialBattleControllerUIScript
         for (int i = 0; i < _skillCommand.Count; i++)
         {
             var command = _skillCommand[i];
-            var id = equipment?.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(i) ?? 0;
+            var id = equipment?.UserEquipmentInfo.weaponIdList[i] ?? 0;
             command.Initialize(id);
             if (equipment != null && equipment.UserEquipmentItemInfoList.ContainsKey(id))
                 Wire(command, id);
@@ -37,7 +37,7 @@ public sealed class TutorialBattleControllerUIScript
     void Wire(TutorialSkillCommand command, long id)
     {
         var button = command.button;
-        Press(command, button.Node.Parent ?? command.Node, OnIdleStateChanged);
+        Press(command, button.Node.Parent!, OnIdleStateChanged);
         button
             .OnClickIntentAsObservable(ButtonClickIntent.Normal)
             .ThrottleFirst(ClickGapSeconds)

@@ -13,8 +13,8 @@ partial class TutorialBattleGameController
         currentBattleState = BattleState.WaveEnd;
         QuorvaLogger.LogWarning("The wave is cleared!");
         isLockCreatingUser = true;
-        battleUI.SetBG(waveData.WaveAssetPathInfo?.BGPath ?? "");
-        battleUI.SetBGM(waveData.WaveAssetPathInfo?.BGMPath ?? "");
+        battleUI.SetBG(waveData.WaveAssetPathInfo!.BGPath);
+        battleUI.SetBGM(waveData.WaveAssetPathInfo.BGMPath);
         nextMonsters = monsterData.MonsterInfoList;
         introType = waveData.BattleIntroType;
         waveCountInfo.CurrentWaveCount = waveData.WaveCountInfo.CurrentWaveCount;

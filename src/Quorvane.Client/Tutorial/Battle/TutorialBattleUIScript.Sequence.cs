@@ -193,8 +193,9 @@ partial class TutorialBattleUIScript
             .Subscribe(answer =>
             {
                 ApplicationContext.UserData.TutorialInfo = answer.tutorialInfo;
-                if (SceneLoader.loadedController is { } current)
-                    (current.param ??= [])["tutorialType"] = new ReactiveProperty<TutorialInfo>(answer.tutorialInfo);
+                SceneLoader.loadedController!.param["tutorialType"] = new ReactiveProperty<TutorialInfo>(
+                    answer.tutorialInfo
+                );
                 SceneLoader.ChangeScene(SceneType.Tutorial);
             });
     }
@@ -211,10 +212,10 @@ partial class TutorialBattleUIScript
     )
     {
         var equipment = Battle.tutorialEquipmentData;
-        var userWeaponId = equipment.UserEquipmentInfo.weaponIdList.ElementAtOrDefault(skillIndex);
-        var owned = equipment.UserEquipmentItemInfoList.GetValueOrDefault(userWeaponId);
-        var weapon = owned == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId);
-        var skill = weapon == null ? null : MasterRecord.GetMasterOf<CommandSkillMB>().Get(weapon.skillId);
+        var userWeaponId = equipment.UserEquipmentInfo.weaponIdList[skillIndex];
+        var owned = equipment.UserEquipmentItemInfoList[userWeaponId];
+        var weapon = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId)!;
+        var skill = MasterRecord.GetMasterOf<CommandSkillMB>().Get(weapon.skillId)!;
         List<BaseEffectData> results = [];
         foreach (var id in targetCharacaterIdList)
             results.Add(
@@ -226,15 +227,15 @@ partial class TutorialBattleUIScript
                     currentHp = targetCurrentHP,
                     HpChange = hpChange,
                     SkillLevel = 1,
-                    SkillCategory = skill?.skillCategory ?? SkillCategory.None,
+                    SkillCategory = skill.skillCategory,
                     StatusChangingSkillId = 0,
                 }
             );
         Battle.DoCharacterAction(
             false,
             PlayerId,
-            weapon?.skillId ?? 0,
-            weapon?.id ?? 0,
+            weapon.skillId,
+            weapon.id,
             userWeaponId,
             results,
             [],
@@ -293,19 +294,13 @@ partial class TutorialBattleUIScript
 
     MonsterSkillMI? FirstMonsterSkill(int index)
     {
-        var monster =
-            Battle.monsters.Count == 0
-                ? null
-                : MasterRecord.GetMasterOf<MonsterMB>().Get(Battle.monsters[0].Info.monsterId);
+        var monster = MasterRecord.GetMasterOf<MonsterMB>().Get(Battle.monsters[0].Info.monsterId);
         if (monster == null)
         {
             QuorvaLogger.LogWarning("MonsterMB is Null.");
             return null;
         }
-        var entry = monster.skillList.ElementAtOrDefault(index);
-        if (entry == null)
-            QuorvaLogger.LogWarning("CommandSkillMB is Null.");
-        return entry;
+        return monster.skillList[index];
     }
 
     public void OpenDescription(long id, Action then)
@@ -351,7 +346,7 @@ partial class TutorialBattleUIScript
     {
         var command = controllerUI.SkillCommands[slot];
         command.ClearCount();
-        SetTapGuide(command.Node, then).Get<TutorialSkillCommand>()?.PlayIdleAnimation();
+        SetTapGuide(command.Node, then).Get<TutorialSkillCommand>()!.PlayIdleAnimation();
     }
 
     void After(double seconds, Action then)

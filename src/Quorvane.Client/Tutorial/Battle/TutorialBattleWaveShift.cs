@@ -93,7 +93,7 @@ public sealed class TutorialBattleWaveShift : Component
             });
     }
 
-    float ClipLength(string clip) => _lowerAnimation.Graph?.Find(clip)?.Length ?? 0;
+    float ClipLength(string clip) => _lowerAnimation.Graph!.Find(clip)!.Length;
 
     protected override Node Template() =>
         BattleWaveShift.BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);

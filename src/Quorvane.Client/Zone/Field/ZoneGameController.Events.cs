@@ -109,7 +109,7 @@ partial class ZoneGameController
     {
         QuorvaLogger.LogWarning(nameof(OnZoneUserEmotionEvent));
         InfoOf(e.userId)?.CurrentEmotionId = e.emotionId;
-        if (IsUpdateAllAvatar && _avatarCreationQueue?.Contains(e.userId) != true)
+        if (IsUpdateAllAvatar && !_avatarCreationQueue!.Contains(e.userId))
             DoPlayEmotion(e.userId);
     }
 
@@ -129,10 +129,10 @@ partial class ZoneGameController
         )
             return;
         var needsWeapon = MasterRecord.GetMasterOf<EmotionMB>().Get(emotionId)?.emotionType == EmotionType.UniqueWeapon;
-        if (needsWeapon && WeaponOf(info.AvatarInfo) is not { uniqueEmotionId: not 0 })
+        if (needsWeapon && WeaponOf(info.AvatarInfo!) is not { uniqueEmotionId: not 0 })
             return;
         player.DoEmotion(emotionId);
-        QuorvaLogger.Log($"【Emotion!】{Describe(info.AvatarInfo)} emotionId -> {emotionId}");
+        QuorvaLogger.Log($"【Emotion!】{Describe(info.AvatarInfo!)} emotionId -> {emotionId}");
     }
 
     public void SendUserMovement(float x, float y, int commandNumber, int interval) =>

@@ -24,7 +24,7 @@ partial class ZoneGameController
             if (key is not long userId || LookParts.ReadRow(userId, row) is not { } info)
                 QuorvaLogger.LogError("ZoneNet - ZoneUserInitializeEvent :: Parser Error userId = " + key);
             else if (_zonePlayerInfoDictionary.ContainsKey(userId))
-                QuorvaLogger.LogWarning("The character data already exists -> " + Describe(info.AvatarInfo));
+                QuorvaLogger.LogWarning("The character data already exists -> " + Describe(info.AvatarInfo!));
             else
                 AddAvatar(userId, info);
         }
@@ -38,7 +38,7 @@ partial class ZoneGameController
         else
         {
             EnqueueOnce(_avatarCreationQueue!, userId);
-            QuorvaLogger.Log("【Reserved】Add New Character Data -> " + Describe(info.AvatarInfo));
+            QuorvaLogger.Log("【Reserved】Add New Character Data -> " + Describe(info.AvatarInfo!));
         }
     }
 
@@ -71,10 +71,9 @@ partial class ZoneGameController
 
     static bool IsLocal(long userId) => userId == User.UserInfo.id;
 
-    static string Describe(AvatarInfo? look) => $"[{look?.userId}]{look?.userName}";
+    static string Describe(AvatarInfo look) => $"[{look.userId}]{look.userName}";
 
-    static EquipmentItemMB? WeaponOf(AvatarInfo? look) =>
-        look == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(look.weaponId);
+    static EquipmentItemMB? WeaponOf(AvatarInfo look) => MasterRecord.GetMasterOf<EquipmentItemMB>().Get(look.weaponId);
 
     static bool EnqueueOnce(Queue<long> queue, long userId)
     {
@@ -110,12 +109,12 @@ partial class ZoneGameController
     /// <summary>Builds a player's avatar, or dresses the one that stands there anew.</summary>
     void ApplyZonePlayerInfo(long userId)
     {
-        if (InfoOf(userId) is not { AvatarInfo: { } avatar } info)
+        if (InfoOf(userId) is not { } info)
         {
             QuorvaLogger.Log("There is no player data or the character is to be removed -> " + userId);
             return;
         }
-        var look = avatar.Clone();
+        var look = info.AvatarInfo!.Clone();
         if (FindPlayer(userId, out var built))
         {
             Dress(built, look, fadeIn: WeaponOf(look)?.referenceType == EquipmentReferenceType.Fish);
@@ -129,7 +128,7 @@ partial class ZoneGameController
         if (!IsPrivateRoom)
             return;
         player.SetVisibleReadyIcon(info.IsReady);
-        _zoneUIScript?.UpdateReadyUI();
+        _zoneUIScript!.UpdateReadyUI();
         MemberDialog?.AddTargetPanel(userId);
     }
 
@@ -220,7 +219,7 @@ partial class ZoneGameController
         }
         if (!IsPrivateRoom)
             return;
-        _zoneUIScript?.UpdateReadyUI();
+        _zoneUIScript!.UpdateReadyUI();
         MemberDialog?.RemoveTargetPanel(userId);
     }
 
@@ -255,7 +254,7 @@ partial class ZoneGameController
                 continue;
             if (player.Node.Position.XY() != info.Position)
                 player.ForceSetPosition(info.Position.X, info.Position.Y, 0);
-            if (_avatarCreationQueue?.Contains(userId) != true)
+            if (!_avatarCreationQueue!.Contains(userId))
                 DoPlayEmotion(userId);
         }
     }

@@ -44,8 +44,8 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
 
     static bool IsAbyss(BattlePropertyInfo room) => room.raidEncountType == (long)RaidEncountType.Abyss;
 
-    static int? RaidBattlePower(RaidEventMB? raid, long level) =>
-        raid?.challengeConditions.Find(condition => condition.raidLevel == level)?.battlePower;
+    static int? RaidBattlePower(RaidEventMB raid, long level) =>
+        raid.challengeConditions.Find(condition => condition.raidLevel == level)?.battlePower;
 
     static int MinimumBattlePower(BattlePropertyInfo room, QuestMB quest) =>
         MasterRecord.GetMasterOf<RaidEventMB>().Get(room.raidEventId) is { } raid
@@ -67,7 +67,7 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
             return;
         }
         _questTitle.Text = Texts.Get("[RAID_QUEST_TITLE]", room.raidLevel, quest.title);
-        var raid = MasterRecord.GetMasterOf<RaidEventMB>().Get(room.raidEventId);
+        var raid = MasterRecord.GetMasterOf<RaidEventMB>().Get(room.raidEventId)!;
         if (!IsAbyss(room) && RaidBattlePower(raid, room.raidLevel) is { } limit)
             _zoneName.Text = Texts.Get("[RAID_BATTLE_LIMIT]", limit);
     }

@@ -22,7 +22,7 @@ public sealed partial class BattleResultUIScript
 
     void OnProcessCompleted()
     {
-        disposable?.Dispose();
+        disposable!.Dispose();
         animationSkipArea.SetActive(false);
         lootTreasureList?.ForEach(chest => chest.SetHideAnimationTrigger());
         var canRematch = CanRematch();

@@ -57,7 +57,7 @@ public sealed partial class BattleResultUIScript : WindowBase
         Ui.DestroyBattleObjects();
         // The fight's plates, marks and floating numbers are gone for good, and with them what only they drew.
         Texture.CloseView();
-        isRetired = info.param?.GetValueOrDefault("isRetired") is true;
+        isRetired = info.param!.GetValueOrDefault("isRetired") is true;
         HideHeadersBelow();
         if (info.param.Get<BattleResultInfo>("battleResultInfo") is not { EndQuestApiRes: not null } result)
         {
@@ -114,8 +114,8 @@ public sealed partial class BattleResultUIScript : WindowBase
     {
         if (Ui.FindWindow<ZoneUIScript>() is { } zone)
         {
-            zone.zoneHeader?.SetActive(false);
-            zone.titleBar?.SetActive(false);
+            zone.zoneHeader!.SetActive(false);
+            zone.titleBar!.SetActive(false);
             return;
         }
         Ui.FindWindow<QuestDetailUIScript>()?.SetActiveHeaderUI(false);
@@ -124,7 +124,7 @@ public sealed partial class BattleResultUIScript : WindowBase
 
     /// <summary>The experience that a level takes; null where the book ends.</summary>
     static int? RequiredXp(int level) =>
-        MasterRecord.GetMasterOf<RankLevelMapMB>().Get(RankMapId)?.requiredXpList.Find(row => row.level == level)
+        MasterRecord.GetMasterOf<RankLevelMapMB>().Get(RankMapId)!.requiredXpList.Find(row => row.level == level)
             is { xp: > 0 } found
             ? found.xp
             : null;
@@ -234,7 +234,7 @@ public sealed partial class BattleResultUIScript : WindowBase
     void StopExpAnimation()
     {
         _expBar.FillAmount = GetExpBarEndValue();
-        tween?.Kill();
+        tween!.Kill();
         if (++rankUpCount > RanksGained)
         {
             GoToNextState();

@@ -120,7 +120,7 @@ public sealed class BattleJoinUserListUIScript : Component
             return;
         else if (battleJoinUserList.Count == 0)
             PlayFinishAnimation();
-        else if (isChapter || result?.EndQuestApiRes.raidProgressInfo != null)
+        else if (isChapter || result!.EndQuestApiRes.raidProgressInfo != null)
             PlayJoinUsersEffect();
         else
             SkipAnimation();

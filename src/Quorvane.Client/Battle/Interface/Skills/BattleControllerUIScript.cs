@@ -161,7 +161,7 @@ public sealed partial class BattleControllerUIScript : Component
     void Bind(SkillCommand command, EquipmentItemMB row, UserEquipmentItemInfo item)
     {
         var button = command.button;
-        command.IsIdle?.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
+        command.IsIdle!.Subscribe(_ => OnIdleStateChanged()).AddTo(command);
         button.Interactable = true;
         var scale = command.Node.LocalScale;
 

@@ -89,7 +89,7 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
     /// <summary>Whether the character has a skeleton, and it is not already playing its die motion.</summary>
     public bool CanStillFall =>
         _skeletonAnimation is { } skeleton
-        && (animationNameInfo?.BattleDie is not { } die || skeleton.Tracks[MAIN_TRACK]?.Name != die);
+        && (animationNameInfo!.BattleDie is not { } die || skeleton.Tracks[MAIN_TRACK]?.Name != die);
     public Vector3 EmitPoint
     {
         get
@@ -167,10 +167,9 @@ public sealed partial class BattleCharacterAnimation : CharacterAnimationBase
 
         if (
             MasterRecord.GetMasterOf<EquipmentItemMB>().Get(equipmentId) is { weaponAnimationKeyId: > 0 } item
-            && animationNameInfo != null
             && MasterRecord.GetMasterOf<WeaponAnimationKeyMB>().Get(item.weaponAnimationKeyId) is { } key
         )
-            animationNameInfo.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
+            animationNameInfo!.SetMainWeaponAnimationName(AvatarAssetType.Battle, key.motionName);
         else
             QuorvaLogger.LogError("EquipmentItemMB has no matching data. ID: " + equipmentId);
     }

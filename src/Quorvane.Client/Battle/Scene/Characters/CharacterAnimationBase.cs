@@ -158,7 +158,7 @@ public class CharacterAnimationBase : Component
 
     /// <inheritdoc cref="AvatarRig.ChangeAttachment"/>
     public void ChangeAttachment(string slotName, string regionName, Color color, bool isNewAttachment) =>
-        _skeletonAnimation?.Node.Get<AvatarRig>()?.ChangeAttachment(slotName, regionName, color, isNewAttachment);
+        _skeletonAnimation?.Node.Get<AvatarRig>()!.ChangeAttachment(slotName, regionName, color, isNewAttachment);
 
     /// <summary>Whoever stands lower is drawn in front.</summary>
     public void UpdateZOrder() => Node.Position = Node.Position with { Z = Node.Position.Y };

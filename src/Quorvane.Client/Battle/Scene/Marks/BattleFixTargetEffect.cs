@@ -9,7 +9,7 @@ public sealed class BattleFixTargetEffect : IDisposable
 
     BattleCharacter _emitCharacter = null!;
     BattleCharacter? _targetCharacter;
-    Node? _rootPositionEffect;
+    Node _rootPositionEffect = null!;
     Vector3 _rayRootPosition;
     IDisposable? _timer;
 
@@ -17,9 +17,9 @@ public sealed class BattleFixTargetEffect : IDisposable
     {
         _emitCharacter = emitCharacter;
         _rootPositionEffect = ResourceManager
-            .Instance.LoadAsset<NodeTemplate>(RootEffectPath)
-            ?.Instantiate(UIManager.Instance.targetMarkParent);
-        _rootPositionEffect?.SetActive(false);
+            .Instance.LoadAsset<NodeTemplate>(RootEffectPath)!
+            .Instantiate(UIManager.Instance.targetMarkParent);
+        _rootPositionEffect.SetActive(false);
     }
 
     public void ChangeTarget(BattleCharacter targetCharacter)
@@ -29,7 +29,7 @@ public sealed class BattleFixTargetEffect : IDisposable
         Stop();
         var bar = _emitCharacter.StatusUI.hpBar.Node.WorldRect;
         _rayRootPosition = new(bar.X, (bar.Y + bar.YMax) * 0.5f, 0);
-        _rootPositionEffect?.Position = _rayRootPosition;
+        _rootPositionEffect.Position = _rayRootPosition;
         Play();
     }
 
@@ -66,12 +66,12 @@ public sealed class BattleFixTargetEffect : IDisposable
     public void Dispose()
     {
         _timer?.Dispose();
-        _rootPositionEffect?.Destroy();
+        _rootPositionEffect.Destroy();
     }
 
     void Show(bool isShown)
     {
-        _rootPositionEffect?.SetActive(isShown);
+        _rootPositionEffect.SetActive(isShown);
         _emitCharacter.StatusUI.SetVisibleHateAttackCharacterNameBackEffect(isShown);
     }
 }

@@ -49,7 +49,7 @@ public sealed class QuestSymbol : FieldObject
 
     public static List<long>? GetTapGuideList() =>
         (
-            UIManager.Instance.currentWindowInfo?.FindParent<ZoneUIScript>()?.param?.GetValueOrDefault("tapGuideInfo")
+            UIManager.Instance.currentWindowInfo?.FindParent<ZoneUIScript>()?.param!.GetValueOrDefault("tapGuideInfo")
             as TapGuideInfo
         )?.targetNpcIdList;
 

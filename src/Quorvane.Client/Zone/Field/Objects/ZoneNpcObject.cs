@@ -70,7 +70,7 @@ public sealed class ZoneNpcObject : Component
     static void SetEffectSymbolsTappable(bool tappable)
     {
         foreach (var symbol in FieldObject.FieldObjectList.OfType<EffectSymbol>())
-            symbol.Node.Get<PickBox>()?.Enabled = tappable;
+            symbol.Node.Get<PickBox>()!.Enabled = tappable;
     }
 
     void CreateModel(ZoneNpcObjectMB row, Node root)

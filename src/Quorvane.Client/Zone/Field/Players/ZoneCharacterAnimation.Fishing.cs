@@ -19,10 +19,10 @@ partial class ZoneCharacterAnimation
     {
         var first = detail switch
         {
-            FishingDetailState.FishingStart => animationNameInfo?.ZoneFishingRaise,
-            FishingDetailState.FishingContinue => animationNameInfo?.ZoneFishingRaiseContinue,
-            FishingDetailState.FishingSuccess => animationNameInfo?.ZoneFishingSuccess,
-            _ => animationNameInfo?.ZoneFishingMiss,
+            FishingDetailState.FishingStart => animationNameInfo!.ZoneFishingRaise,
+            FishingDetailState.FishingContinue => animationNameInfo!.ZoneFishingRaiseContinue,
+            FishingDetailState.FishingSuccess => animationNameInfo!.ZoneFishingSuccess,
+            _ => animationNameInfo!.ZoneFishingMiss,
         };
         if (
             !PlayOnce(
@@ -34,33 +34,33 @@ partial class ZoneCharacterAnimation
         )
         {
             if (detail == FishingDetailState.FishingSuccess)
-                switchRodToFish?.Invoke(null);
+                switchRodToFish!(null);
             onComplete?.Invoke();
         }
         else if (detail == FishingDetailState.FishingContinue)
-            FrameStreams.Timer(EarlyContinueSeconds).Subscribe(_ => onComplete?.Invoke()).AddTo(this);
+            FrameStreams.Timer(EarlyContinueSeconds).Subscribe(_ => onComplete!()).AddTo(this);
     }
 
     public void PlayFishingFinish(Action? onComplete) =>
-        PlayFishing(animationNameInfo?.ZoneFishingFinish, "The fishing finish" + MotionFailed, onComplete);
+        PlayFishing(animationNameInfo!.ZoneFishingFinish, "The fishing finish" + MotionFailed, onComplete);
 
     void FollowUp(FishingDetailState detail, Action? onComplete, Action<Action?>? switchRodToFish)
     {
         switch (detail)
         {
             case FishingDetailState.FishingFail:
-                var shock = animationNameInfo?.ZoneFishingShock;
+                var shock = animationNameInfo!.ZoneFishingShock;
                 if (!PlayFishing(shock, shock + MotionFailed, onComplete))
-                    Play(animationNameInfo?.Idle, loop: true, false);
+                    Play(animationNameInfo!.Idle, loop: true, false);
                 break;
             case FishingDetailState.FishingSuccess:
                 // The fish brings motions of its own, so the name is read after the swap.
-                switchRodToFish?.Invoke(() =>
-                    PlayFishing(animationNameInfo?.ZoneFishingGetFish, "The catch" + MotionFailed, onComplete)
+                switchRodToFish!(() =>
+                    PlayFishing(animationNameInfo!.ZoneFishingGetFish, "The catch" + MotionFailed, onComplete)
                 );
                 break;
             default:
-                Play(animationNameInfo?.ZoneFishingStart, loop: true, false);
+                Play(animationNameInfo!.ZoneFishingStart, loop: true, false);
                 onComplete?.Invoke();
                 break;
         }

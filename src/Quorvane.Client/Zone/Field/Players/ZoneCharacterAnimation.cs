@@ -103,7 +103,7 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
     public bool PlayJumpAnimation(bool isHyperJump) =>
         _state != RenderState.Jump
         && PlayOnce(
-            isHyperJump ? animationNameInfo?.ZoneHyperJump : animationNameInfo?.ZoneJump,
+            isHyperJump ? animationNameInfo!.ZoneHyperJump : animationNameInfo!.ZoneJump,
             RenderState.Jump,
             "ZoneJump" + MotionFailed,
             Rest
@@ -112,7 +112,7 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
     public void PlayThinkingAnimation()
     {
         if (_state != RenderState.Thinking)
-            Hold(animationNameInfo?.ZoneThinking, RenderState.Thinking, "thinking" + MotionFailed);
+            Hold(animationNameInfo!.ZoneThinking, RenderState.Thinking, "thinking" + MotionFailed);
     }
 
     public void SetAnimation(string name) => PlayOnce(name, RenderState.custom, MotionFailed, Rest);
@@ -150,8 +150,9 @@ public sealed partial class ZoneCharacterAnimation : CharacterAnimationBase
         // The player keeps sight of their own avatar: it is drawn over the others who stand near its own row.
         if (IsLocalUserAvatar)
             Node.Position = Node.Position with { Z = OwnDepth() };
-        if (Time.Delta <= 0 || animationNameInfo is not { } names)
+        if (Time.Delta <= 0)
             return;
+        var names = animationNameInfo!;
         var position = Node.Position;
         _movement = (position - _oldPosition).XY() / Time.Delta;
         (absX, absY) = (MathF.Abs(_movement.X), MathF.Abs(_movement.Y));

@@ -82,7 +82,7 @@ public sealed partial class EventZoneMenuUIScript
                 list.Add(record);
         }
         if (list != null)
-            GetInfiniteScroll(eventType)?.Init<EventZoneSelectButton>(list.Count, OnUpdateEventZoneSelectItem);
+            GetInfiniteScroll(eventType)!.Init<EventZoneSelectButton>(list.Count, OnUpdateEventZoneSelectItem);
     }
 
     public (EventZoneSelectButtonInfo Record, InfiniteScroll? Scroll) CreateBanner(

@@ -132,7 +132,7 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
     {
         SearchRewards.Apply(itemData);
         if (itemData is { type: RewardType.Currency, isPresent: false })
-            _zoneUIScript?.zoneHeader?.SetCurrency(ApplicationContext.UserData.currency);
+            _zoneUIScript?.zoneHeader!.SetCurrency(ApplicationContext.UserData.currency);
     }
 
     public void SetContents()

@@ -237,7 +237,7 @@ public sealed partial class WorldMapUIScript
     void SetLine(int pageIndex)
     {
         var icons = _pages[pageIndex].Icons;
-        for (var k = 0; k + 1 < icons.Count && k < _lineList.Count; k++)
+        for (var k = 0; k + 1 < icons.Count; k++)
         {
             if (!IsOpen(icons[k]) || !IsOpen(icons[k + 1]))
                 continue;
@@ -248,7 +248,7 @@ public sealed partial class WorldMapUIScript
             var offset = new Vector2(0, _lineOffsetPosY);
             var pointA = icons[k].Node.AnchoredPosition + offset;
             var pointB = icons[k + 1].Node.AnchoredPosition + offset;
-            ResizeLine(pointA, pointB, line, line.Sprite?.Region.Height ?? line.Node.RectSize.Y);
+            ResizeLine(pointA, pointB, line, line.Sprite!.Region.Height);
             line.TweenAlpha(1, 0.4f);
         }
 

@@ -250,8 +250,8 @@ public sealed partial class WorldMapUIScript : WindowBase
 
     void ReturnMethod()
     {
-        var list = Ui.currentWindowInfo?.FindParent<ZoneMenuUIScript>();
-        if (_currentId != 0 && list?.param?.GetValueOrDefault("chapterId") as long? == _currentId)
+        var list = Ui.currentWindowInfo!.FindParent<ZoneMenuUIScript>();
+        if (_currentId != 0 && list?.param!.GetValueOrDefault("chapterId") as long? == _currentId)
             Ui.CloseWindow();
         else
         {

@@ -74,7 +74,7 @@ public class ZoneMenuUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        var chapterId = info.param?.GetValueOrDefault("chapterId") as long? ?? 0;
+        var chapterId = info.param!.GetValueOrDefault("chapterId") as long? ?? 0;
         ZoneUIScript.SetTitle(
             info,
             info.param.Get<string>("titleLabel", forcedIgnore: true)
