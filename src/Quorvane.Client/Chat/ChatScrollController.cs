@@ -210,14 +210,11 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         };
 
     /// <summary>The name shown for a sender, and its colour.</summary>
-    static (string Name, Color Color) NameOf(MQChatMessage message, bool isOther, string? routingKey)
+    static (string Name, Color Color) NameOf(MQChatMessage message, bool isOther, string routingKey)
     {
         var isPublic =
-            routingKey != null
-            && (
-                routingKey.Contains(MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX)
-                || routingKey.Contains(MQChatRoutingKey.WORLD_CHAT_ROUTINGKEY_PREFIX)
-            );
+            routingKey.Contains(MQChatRoutingKey.ZONE_CHAT_ROUTINGKEY_PREFIX)
+            || routingKey.Contains(MQChatRoutingKey.WORLD_CHAT_ROUTINGKEY_PREFIX);
         if (
             PlayerPrefsUtil.GetOtherUserNameHidden() != 0
             && isOther
@@ -225,7 +222,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
             && message.messageType != ChatMessageType.OperationInfo
         )
             return (Texts.Get(AdventurerKey), HiddenNameColor);
-        var name = message.avatarInfo?.userName ?? "";
+        var name = message.avatarInfo!.userName ?? "";
         return (name, message.messageType == ChatMessageType.OperationInfo ? Color.White : NameColor);
     }
 
@@ -243,7 +240,7 @@ public sealed class ChatScrollController : ListViewAdapter<ChatBalloonUnitUIScri
         row.ActivateBalloon(type);
         var balloon = row.GetBalloon(type)!;
         var (name, color) =
-            message.avatarInfo == null ? ("", NameColor) : NameOf(message, isOther, msgCollector?.RoutingKey);
+            message.avatarInfo == null ? ("", NameColor) : NameOf(message, isOther, msgCollector!.RoutingKey);
         // On the dark log a dark name would vanish: the hidden names keep their grey-green, the rest are lit.
         color = color == NameColor ? (isOther ? Theme.Gold : Theme.Ice) : color;
         var picture = message.avatarInfo == null ? null : PictureOf(message);

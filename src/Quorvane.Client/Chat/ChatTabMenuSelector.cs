@@ -49,7 +49,7 @@ public sealed class ChatTabMenuSelector : TabMenuSelector, IMQSubscriber
 
     public void OnUpdateMQChatMsg(MQChatMessage message, string routingKey)
     {
-        if (ApplicationContext.UserData.blackListUserIds?.Contains(message.userId) == true)
+        if (ApplicationContext.UserData.blackListUserIds.Contains(message.userId))
             return;
         var isNotice = message.messageType == ChatMessageType.OperationInfo;
         var tab = isNotice && routingKey == "" ? activeTabIndex : GetTabIndexByRoutingKey(routingKey);

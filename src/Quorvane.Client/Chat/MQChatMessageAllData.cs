@@ -183,9 +183,8 @@ public sealed class MQChatMessageAllData
             onEnd
         );
 
-    // Without a block list it is not known whom the player wants to hear.
     static bool IsHeard(MQChatMessage message) =>
-        ApplicationContext.UserData.blackListUserIds?.Contains(message.userId) == false;
+        !ApplicationContext.UserData.blackListUserIds.Contains(message.userId);
 
     static void Append(MQChatMessageCollector collector, MQChatMessage message)
     {

@@ -253,7 +253,7 @@ public static partial class TransitionPageUtil
 
     static void OpenCollectionEvent(long id, Action? done)
     {
-        if (UI.currentWindowInfo?.param?.GetValueOrDefault("missionCategory") is MissionCategoryType.DailyPay)
+        if (UI.currentWindowInfo!.param?.GetValueOrDefault("missionCategory") is MissionCategoryType.DailyPay)
             Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterState.Enablement);
         UI.FindWindow<FooterUIScript>()?.SetActive(false);
         Open<CollectionItemDetailUIScript>(new() { ["collectionEventId"] = id }, done);
@@ -336,7 +336,7 @@ public static partial class TransitionPageUtil
             .Subscribe(answer =>
             {
                 // Fishing takes over the camera and the input as they are.
-                if (UI.currentWindowInfo?.FindParent<FooterUIScript>() is { } footer)
+                if (UI.currentWindowInfo!.FindParent<FooterUIScript>() is { } footer)
                     (footer.param ??= [])["shouldSkipDisplayPageMode"] = true;
                 UI.CloseAllWindow(openLastWindow: false);
                 ChatManager.Instance.HideUI();

@@ -8,9 +8,9 @@ public partial class MissionDetailDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var mission = info.param?.GetValueOrDefault("mission") as MissionMB;
-        _closeCallback = info.param?.GetValueOrDefault("closeCallback") as Action;
-        var index = info.param?.GetValueOrDefault("missionStepsIndex") is int given ? given : 0;
+        var mission = info.param!.GetValueOrDefault("mission") as MissionMB;
+        _closeCallback = info.param!.GetValueOrDefault("closeCallback") as Action;
+        var index = info.param!.GetValueOrDefault("missionStepsIndex") is int given ? given : 0;
         if (mission != null && index >= 0 && index < mission.missionSteps.Count)
         {
             var step = mission.missionSteps[index];

@@ -11,7 +11,7 @@ public sealed partial class MissionUIScript : MissionBaseUIScript
     public override void Init(WindowInfo info)
     {
         if (Prepare(info))
-            SetDaily(info.param.Get<GetMissionDataApiResponse>("missionDataResponse")?.missionList);
+            SetDaily(info.param.Get<GetMissionDataApiResponse>("missionDataResponse")!.missionList);
         base.Init(info);
     }
 
@@ -88,8 +88,8 @@ public sealed partial class MissionUIScript : MissionBaseUIScript
             _imageNewBadgeDaily.SetActive(false);
         if (--_totalReceivableCount == 0)
             _allReceiveButton.ChangeInteractableRecursively(false);
-        _receivableMissionIdList?.Remove(missionId);
-        _exceptEquipmentItemReceivableMissionIdList?.Remove(missionId);
+        _receivableMissionIdList!.Remove(missionId);
+        _exceptEquipmentItemReceivableMissionIdList!.Remove(missionId);
         if (_dailyMissionList.Find(entry => entry.missionId == missionId) is { } received)
             received.isReceived = true;
     }

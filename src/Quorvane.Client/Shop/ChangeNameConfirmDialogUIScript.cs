@@ -17,7 +17,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var name = info.param.Get<string>("name") ?? "";
+        var name = info.param.Get<string>("name")!;
         _textDetail.Text = Texts.Get(
             "[CHANGE_NAME_CONFIRM_CONTENT]",
             $"{ConstUser.CHANGE_NAME_CURRENCY}",
@@ -50,7 +50,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
                     Player.UserInfo.name = answer.name;
                     Player.SetMissionCountInfo(answer.receivableMissionCountInfo);
                     if (
-                        Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.component is ZoneUIScript
+                        Ui.currentWindowInfo!.FindParent<ZoneUIScript>()?.component is ZoneUIScript
                         {
                             zoneHeader: { } header
                         }
@@ -70,7 +70,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
             () =>
             {
                 Ui.CloseAllDialog();
-                (Ui.currentWindowInfo?.FindParent<ShopUIScript>()?.component as ShopUIScript)?.ShowBuyCurrencyUI();
+                (Ui.currentWindowInfo!.FindParent<ShopUIScript>()?.component as ShopUIScript)?.ShowBuyCurrencyUI();
             },
             Ui.CloseAllDialog
         );

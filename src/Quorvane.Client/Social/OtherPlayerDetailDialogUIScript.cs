@@ -70,7 +70,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript : PlayerDetailDialog
         _closeCallback = param.Get<Action>("closeCallBack", forcedIgnore: true);
         _blackListStatusChangedCallback = param.Get<Action>("blackListStatusChangedCallback", forcedIgnore: true);
         _onChangeHelperType = param.Get<Action<HelperRequestType>>("onChangeHelperRequestType", forcedIgnore: true);
-        _initHelperType = param?.GetValueOrDefault("initHelperType") is HelperRequestType type
+        _initHelperType = param!.GetValueOrDefault("initHelperType") is HelperRequestType type
             ? type
             : HelperRequestType.None;
         _buttonClose.OnTap(

@@ -96,7 +96,7 @@ public sealed partial class ProfileDialogUIScript : PlayerDetailDialogUIScript
                 _introductionText = _inputIntroduction.Text = answer.introduction ?? "";
                 held.ProfileInfo.introduction = _introductionText;
                 held.SetMissionCountInfo(answer.receivableMissionCountInfo);
-                if (UIManager.Instance.currentWindowInfo?.component is MyPageUIScript myPage)
+                if (UIManager.Instance.currentWindowInfo!.component is MyPageUIScript myPage)
                     myPage.CheckPanelMissionBadge();
                 _buttonEdit.Interactable = true;
             })

@@ -54,7 +54,7 @@ public sealed partial class GrowthGuideUIScript : WindowBase
             )
         );
         PlayerPrefsUtil.SetGrowthGradeBadgeDisplayTime();
-        var updateGradeDisplay = info.param?.GetValueOrDefault("updateGradeDisplay") as Action;
+        var updateGradeDisplay = info.param!.GetValueOrDefault("updateGradeDisplay") as Action;
         APIConnection
             .GetMissionData(MissionCategoryType.GrowthGuide)
             .Subscribe(answer => Display(answer, updateGradeDisplay))
@@ -106,10 +106,9 @@ public sealed partial class GrowthGuideUIScript : WindowBase
         ShowCurrentGradeGuideItem(first.growthTargets, first.id);
         record.progressInfoList = _currentMissionInfoList;
 
-        var last = grades.GetAll().MaxBy(grade => grade.gradeOrder);
+        var last = grades.GetAll().MaxBy(grade => grade.gradeOrder)!;
         PlayerPrefsUtil.SetGrowthGradeAllCompleteFlag(
-            last != null
-                && record.completedGradeId == last.id
+            record.completedGradeId == last.id
                 && GrowthGuideRules.IsGradeCompleted(_allMissionInfoList, first.growthTargets)
         );
         updateGradeDisplay?.Invoke();

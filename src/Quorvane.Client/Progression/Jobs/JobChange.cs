@@ -60,7 +60,7 @@ public static class JobChange
         Ui.ShowCombatToast(forcedInvisibleNewRecord: resp.battlePower <= best);
         Player.UserBaseStatusInfo = resp.baseStat;
         Player.SetMissionCountInfo(resp.receivableMissionCountInfo);
-        if (Ui.currentWindowInfo?.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<long>>("jobId") is { } jobId)
+        if (Ui.currentWindowInfo!.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<long>>("jobId") is { } jobId)
             jobId.Value = resp.equipment.jobId;
         var avatar = Player.GetAvatarInfo();
         if (Player.UserAppearanceEquipmentInfo.IsFishReleasing)
@@ -68,12 +68,12 @@ public static class JobChange
         if (SceneLoader.loadedController is ZoneGameController zone && zone.SendEquippedState(prevAvatarInfo, avatar))
             zone.localPlayer?.SetAvatarAnimation(avatar, true, true, AvatarAssetType.Zone, callback: null);
         Ui.CloseDialog(confirmation);
-        if (Ui.currentWindowInfo?.FindParent<EquipmentMenuUIScript>() is not { } menuInfo)
+        if (Ui.currentWindowInfo!.FindParent<EquipmentMenuUIScript>() is not { } menuInfo)
         {
             QuorvaLogger.LogError("Not Found: EquipmentMenuUIScript");
             return;
         }
-        menuInfo.child?.DestoryRecursively();
+        menuInfo.child!.DestoryRecursively();
         var menu = (EquipmentMenuUIScript)menuInfo.component;
         menu.Node.SetActive(true);
         menu.Open(menuInfo);

@@ -61,7 +61,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
         if (info.FindParent<FooterUIScript>() is { } footer)
             footer
                 .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+                !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         ZoneUIScript.SetTitle(info, "[MONSTER_VIEW]");
         scroll.UpdateCurrentDisplayItems();
     }
@@ -89,7 +89,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
             return;
         obj.Init(
             mi,
-            _userTrainingInfo?.Find(record => record.displayMonsterLevel == mi.displayMonsterLevel),
+            _userTrainingInfo!.Find(record => record.displayMonsterLevel == mi.displayMonsterLevel),
             OnClickPartsHandler
         );
     }
@@ -104,7 +104,7 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
             {
                 ["mb"] = _trainingMB,
                 ["mi"] = mi,
-                ["userTrainingInfo"] = _userTrainingInfo?.Find(record =>
+                ["userTrainingInfo"] = _userTrainingInfo!.Find(record =>
                     record.displayMonsterLevel == mi.displayMonsterLevel
                 ),
             }

@@ -33,11 +33,11 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var page = info.param.Get<TrainingBySubjugationPageMB>("mb", forcedIgnore: true);
-        var mi = info.param.Get<TrainingBySubjugationMI>("mi", forcedIgnore: true);
+        var page = info.param.Get<TrainingBySubjugationPageMB>("mb")!;
+        var mi = info.param.Get<TrainingBySubjugationMI>("mi")!;
         var record = info.param.Get<UserTrainingBySubjugationInfo>("userTrainingInfo", forcedIgnore: true);
         var current = record?.gradeProgress ?? 0;
-        if (page == null || mi?.grades.Find(grade => grade.grade == current + 1) is not { } next)
+        if (mi.grades.Find(grade => grade.grade == current + 1) is not { } next)
         {
             // Without a grade to raise to, the choice offers nothing, but its close button still leads back.
             closeButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);

@@ -40,7 +40,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
     {
         (_memberInfoList, _loginInfo) = ([], []);
         var group = _groupInfo = info.param.Get<GroupInfo>("groupInfo")!;
-        var joined = info.param?.GetValueOrDefault("isJoined") is true;
+        var joined = info.param!.GetValueOrDefault("isJoined") is true;
         _groupNameText.Text = group.name ?? "";
         _groupLeaderNameText.Text = group.leaderUserName ?? "";
         PlayerPicture.Show(_imagePlayerAvatar, group.leaderUserThumbnail, LeaderPixels, draw: false);

@@ -322,7 +322,7 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
     public void SetMissionReceivableCout(ReceivableMissionCountInfo? info)
     {
         ApplicationContext.UserData.SetMissionCountInfo(info);
-        switch (UIManager.Instance.currentWindowInfo?.component)
+        switch (UIManager.Instance.currentWindowInfo!.component)
         {
             case MyPageUIScript myPage:
                 myPage.CheckPanelMissionBadge();

@@ -20,7 +20,7 @@ public sealed partial class JobQualificationUIScript : WindowBase
             ZoneUIScript.SetTitle(info, "[JOB_QUALIFICATION]");
         info.FindParent<FooterUIScript>()
             ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
 
         _scrollDataDic ??= [];
         _currentScrollDataList ??= [];
@@ -88,7 +88,7 @@ public sealed partial class JobQualificationUIScript : WindowBase
     {
         foreach (var tab in _cacheJobTabList)
             tab.HideTabActiveImage(jobId);
-        var list = _scrollDataDic?.GetValueOrDefault(jobId) ?? [];
+        var list = _scrollDataDic!.GetValueOrDefault(jobId) ?? [];
         _currentScrollDataList = list;
         Show(list);
         _currentDisplayJobId = jobId;
@@ -96,11 +96,10 @@ public sealed partial class JobQualificationUIScript : WindowBase
 
     public void UpdateScrollDataList(long jobQualificationId, bool isCompleted)
     {
-        var list = _currentScrollDataList ?? [];
+        var list = _currentScrollDataList!;
         if (list.Find(entry => entry.jobQualificationId == jobQualificationId) is { } claimed)
             claimed.isCompleted = isCompleted;
-        if (_scrollDataDic != null)
-            _scrollDataDic[_currentDisplayJobId] = list;
+        _scrollDataDic![_currentDisplayJobId] = list;
         Show(list);
     }
 
