@@ -44,7 +44,7 @@ public sealed class FishingStaminaRecoveryConfirmDialog : DialogBase
                 var ui = UIManager.Instance;
                 Player.FishingStamina = answer.fishingStamina;
                 // The currency reaches the player state through the zone's header, which lies below every fishing screen.
-                ui.FindWindow<ZoneUIScript>()?.zoneHeader?.SetCurrency(answer.currency);
+                ui.FindWindow<ZoneUIScript>()?.zoneHeader!.SetCurrency(answer.currency);
                 ui.ShowOneButtonDialog(
                     Texts.Get("[FISHING_STAMINA_CHARGE_COMPLETE_TILE]"),
                     Texts.Get("[FISHING_STAMINA_CHARGE_COMPLETE_DETAIL]", _recoveryNum),

@@ -86,7 +86,7 @@ public sealed class GachaStepUpDescriptionUIScript : Component
     /// <summary>Puts the current step's panel at the start of the strip.</summary>
     public void SetScrollStartPosition(int currentStep, float panelWidth)
     {
-        var spacing = _transformPanelContent.Get<LineLayout>()?.Spacing ?? 0;
+        var spacing = _transformPanelContent.Get<LineLayout>()!.Spacing;
         _transformPanelContent.AnchoredPosition = new(
             -((spacing + panelWidth) * (currentStep - 1)),
             _transformPanelContent.AnchoredPosition.Y

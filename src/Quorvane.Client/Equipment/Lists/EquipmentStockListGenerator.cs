@@ -31,7 +31,7 @@ public sealed class EquipmentStockListGenerator : UserEquipmentItemListGenerator
             GetEquipItemList().Values,
             cell =>
                 cell.possesionNum =
-                    Held.UserEquipmentStockList.Find(entry => entry.equipmentItemId == cell.userItemInfo.id)?.count ?? 0
+                    Held.UserEquipmentStockList.Find(entry => entry.equipmentItemId == cell.userItemInfo.id)!.count
         );
         Sort();
         ResetScroll(OnUpdateStockItem);

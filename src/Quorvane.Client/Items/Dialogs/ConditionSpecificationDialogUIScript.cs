@@ -33,7 +33,7 @@ public sealed class ConditionSpecificationDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var callback = info.param.Get<Action<List<BundleSelectType>>>("callback");
+        var callback = info.param.Get<Action<List<BundleSelectType>>>("callback")!;
         Bind(_rarity1, BundleSelectType.OneStar);
         Bind(_rarity2, BundleSelectType.TwoStar);
         Bind(_rarity3, BundleSelectType.ThreeStar);
@@ -45,9 +45,9 @@ public sealed class ConditionSpecificationDialogUIScript : DialogBase
         Bind(_attributeWind, BundleSelectType.Wind);
         Bind(_attributeLight, BundleSelectType.Light);
         Bind(_attributeDark, BundleSelectType.Dark);
-        _textWarning.Text = info.param.Get<string>("message") ?? "";
-        _textNext.Text = info.param.Get<string>("textNext") ?? "";
-        _buttonNext.OnTap(() => callback?.Invoke([.. _param]));
+        _textWarning.Text = info.param.Get<string>("message")!;
+        _textNext.Text = info.param.Get<string>("textNext")!;
+        _buttonNext.OnTap(() => callback([.. _param]));
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }
 

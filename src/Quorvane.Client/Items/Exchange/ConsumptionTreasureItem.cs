@@ -34,7 +34,7 @@ public sealed class ConsumptionTreasureItem : Component
             }
         );
         UpdatePossessionNum();
-        _itemNameText.Text = MasterRecord.GetMasterOf<MaterialItemMB>().Get(_materialItemId)?.name ?? "";
+        _itemNameText.Text = MasterRecord.GetMasterOf<MaterialItemMB>().Get(_materialItemId)!.name;
         _consumptionNumText.SetFigure(itemIdCountMI.itemCount);
         UpdateConsumptionNum(_possessionCount - itemIdCountMI.itemCount);
         return _possessionCount < itemIdCountMI.itemCount;

@@ -30,7 +30,7 @@ public sealed class ChallengeItemPurchaseConfirmDialogUIScript : DialogBase
         _consumptionNum = param.GetInt("consumptionNum");
         _exchangeNum = param.GetInt("exchangeNum");
         _purchasedCallback = param.Get<Action>("purchasedCallback", forcedIgnore: true);
-        _purchaseItemName = param.Get<string>("purchaseItemName") ?? "";
+        _purchaseItemName = param.Get<string>("purchaseItemName")!;
         _purchaseTicketId = param.GetLong("purchaseTicketId");
 
         _titleText.Text = Texts.Get("[CHALLENGE_ITEM_PURCHASE_CONFIRM_DIALOG_TITLE]", _purchaseItemName);

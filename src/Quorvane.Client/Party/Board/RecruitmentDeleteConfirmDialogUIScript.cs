@@ -10,7 +10,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
     Button _buttonClose = null!;
     Label _textRemainTime = null!;
     Node _textBattleDataWarning = null!;
-    Action<BattleTogetherScrollData>? _updateMyRecruitInfoPanel;
+    Action<BattleTogetherScrollData> _updateMyRecruitInfoPanel = null!;
 
     static UIManager Ui => UIManager.Instance;
 
@@ -18,10 +18,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
     {
         _setTimeRoutine.AddTo(this);
         _textBattleDataWarning.SetActive(false);
-        _updateMyRecruitInfoPanel = info.param.Get<Action<BattleTogetherScrollData>>(
-            "updateMyRecruitInfoPanel",
-            forcedIgnore: true
-        );
+        _updateMyRecruitInfoPanel = info.param.Get<Action<BattleTogetherScrollData>>("updateMyRecruitInfoPanel")!;
         var scrollData = info.param.Get<BattleTogetherScrollData>("scrollData")!;
         var room = scrollData.battleRoomInfo!;
         _panel.SetContents(scrollData, isMyRoom: true);
@@ -38,7 +35,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
                     {
                         if (SceneLoader.loadedSceneType != SceneType.Battle)
                             RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = null;
-                        _updateMyRecruitInfoPanel?.Invoke(BattleTogetherScrollData.None);
+                        _updateMyRecruitInfoPanel(BattleTogetherScrollData.None);
                         Ui.CloseDialog(this);
                     },
                     _ => { }
@@ -68,7 +65,7 @@ public sealed class RecruitmentDeleteConfirmDialogUIScript : DialogBase
             .Subscribe(answer => _textBattleDataWarning.SetActive(answer.assetIsUpdated || answer.masterIsUpdated))
             .AddTo(this);
 
-    protected override void OnDestroy() => _updateMyRecruitInfoPanel = null;
+    protected override void OnDestroy() => _updateMyRecruitInfoPanel = null!;
 
     protected override Node Template() =>
         Dialog(

@@ -25,7 +25,7 @@ public sealed class HelperDetailDialogUIScript : DialogBase
     {
         var param = info.param;
         _currentHelperListItemInfo = param.Get<HelperListItemInfo>("helperListItemInfo")!;
-        var onDetailClose = param.Get<Action<HelperListItemInfo>>("onDetailClose", forcedIgnore: true);
+        var onDetailClose = param.Get<Action<HelperListItemInfo>>("onDetailClose")!;
         var onHelperSelect = param.Get<Action>("onHelperSelect", forcedIgnore: true);
         var isSelectHelperWindow = param.HasKey("isSelectHelperWindow") && param.GetBool("isSelectHelperWindow");
         var helper = _currentHelperListItemInfo.helperInfo;
@@ -38,7 +38,7 @@ public sealed class HelperDetailDialogUIScript : DialogBase
         _buttonClose.OnTap(
             () =>
             {
-                onDetailClose?.Invoke(_currentHelperListItemInfo);
+                onDetailClose(_currentHelperListItemInfo);
                 Ui.CloseDialog();
             },
             Sfx.Cancel,

@@ -69,7 +69,7 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
                 _benButtonText.Text = Texts.Get("[EXIT_ROOM]");
                 _buttonDisposable.Disposable = null;
                 _buttonDisposable.Disposable = BenButton.OnTap(
-                    () => tappedButtonCallback?.Invoke(),
+                    () => tappedButtonCallback!(),
                     intent: ButtonClickIntent.IntervalTap
                 );
                 break;

@@ -38,14 +38,13 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        if (param.Get<string>("questName", forcedIgnore: true) is { } questName)
-            _textQuestName.Text = questName;
+        _textQuestName.Text = param.Get<string>("questName")!;
         if (param.Get<Sprite?[]>("jobIcons", forcedIgnore: true) is { } icons)
         {
             for (var i = 0; i < _jobIcons.Count; i++)
                 _jobIcons[i].Sprite = icons.ElementAtOrDefault(i);
         }
-        if (param?.GetValueOrDefault("isFixedJobRoom") is bool isFixed)
+        if (param!.GetValueOrDefault("isFixedJobRoom") is bool isFixed)
         {
             _isFixedJobRoom = isFixed;
             _fixJobBaseObj.SetActive(isFixed);
@@ -54,8 +53,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
         }
         if (param.Get<UserMatchMakingInfo>("userInfo", forcedIgnore: true) is { } owner)
             ShowOwner(owner);
-        if (param.Get<string>("requiredBattlePower", forcedIgnore: true) is { } required)
-            _textRequiredBattlePower.Text = required;
+        _textRequiredBattlePower.Text = param.Get<string>("requiredBattlePower")!;
         if (param.Get<Sprite>("avatarThumbnail", forcedIgnore: true) is { } thumbnail)
             _avatarThumbnail.Sprite = thumbnail;
         if (param.Get<string>("timerText", forcedIgnore: true) is { Length: > 0 } timer)

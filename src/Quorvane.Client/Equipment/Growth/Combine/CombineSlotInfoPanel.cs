@@ -71,7 +71,7 @@ public sealed class CombineSlotInfoPanel : Component
         _passiveSkillId = passiveSkillId;
         if (passiveSkillId == 0)
             return;
-        _passiveSkillName.Text = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(passiveSkillId)?.name ?? "";
+        _passiveSkillName.Text = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(passiveSkillId)!.name;
         _slotColor.Color = _combinedSkillColor;
     }
 

@@ -31,7 +31,7 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
         var slotNumber = param.GetInt("slotNumber");
         var baseItem = param.Get<UserEquipmentItemInfo>("baseUserEquipmentItemInfo")!;
         var source = param.Get<UserEquipmentItemInfo>("targetUserEquipmentItemInfo")!;
-        _passiveSkillList = param.Get<List<CombinedPassiveSkillMB>>("passiveSkillList") ?? [];
+        _passiveSkillList = param.Get<List<CombinedPassiveSkillMB>>("passiveSkillList")!;
         var book = MasterRecord.GetMasterOf<EquipmentItemMB>();
         var possession = InheritanceRules.Possession();
 
@@ -83,7 +83,7 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
         if (answer.baseUserEquipmentItemInfo is { } changed)
         {
             Held.UserEquipmentItemInfoList[changed.id] = changed;
-            (Ui.FindWindow<CombineEquipmentUIScript>())?.Refresh(changed);
+            Ui.FindWindow<CombineEquipmentUIScript>()!.Refresh(changed);
         }
         if (
             answer.materialItemInfo is { } material
