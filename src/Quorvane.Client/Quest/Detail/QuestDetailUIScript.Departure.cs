@@ -271,8 +271,7 @@ public sealed partial class QuestDetailUIScript
         if (_isPrivateRoom)
         {
             // A private room is a zone's; it departs from nowhere else.
-            if (SceneLoader.loadedController is ZoneGameController zone)
-                DepartWithParty(zone);
+            DepartWithParty((ZoneGameController)SceneLoader.loadedController!);
             return;
         }
 
