@@ -287,7 +287,7 @@ public sealed partial class QuestDetailUIScript
                 break;
             case ChallengeConditionType.Helper:
                 PlayerPrefsUtil.SetQuestFixedJobMatching(true);
-                if (Ui.currentWindowInfo?.component is HelperConfirmUIScript helpers)
+                if (Ui.currentWindowInfo!.component is HelperConfirmUIScript helpers)
                     _battleParam.HelperJobMap = helpers.GetFixedJobMap();
                 _battleParam.isFixedJobRoom = true;
                 CreateBattleRoom();
