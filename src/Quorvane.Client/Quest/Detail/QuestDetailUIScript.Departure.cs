@@ -249,7 +249,14 @@ public sealed partial class QuestDetailUIScript
     {
         EnableButton(false);
         APIConnection
-            .RequestStartQuest(_questId, _questGroupId, _zoneId, errorHandler: _ => EnableButton(true), isSkip: false)
+            .RequestStartQuest(
+                _questId,
+                _questGroupId,
+                _zoneId,
+                isSkip: false,
+                helperUserIds: null,
+                errorHandler: _ => EnableButton(true)
+            )
             .Subscribe(
                 ResponseQuestStart,
                 _ =>
