@@ -260,7 +260,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
 
     public void StartQuest(long questId, long questGroupId, long zoneId, List<long>? helperUserIds) =>
         APIConnection
-            .RequestStartQuest(questId, questGroupId, zoneId, helperUserIds: helperUserIds, isSkip: false)
+            .RequestStartQuest(questId, questGroupId, zoneId, isSkip: false, helperUserIds, errorHandler: null)
             .Subscribe(answer => _departureCallback?.Invoke(answer))
             .AddTo(this);
 

@@ -208,7 +208,7 @@ public partial class MissionBaseUIScript : WindowBase
     void OnChangeTab(int index)
     {
         var tab = (MissionTabType)index;
-        _textMissionNothing.SetActive(_eachMissionCountList!.GetValueOrDefault(tab) == 0);
+        _textMissionNothing.SetActive(_eachMissionCountList![tab] == 0);
         _currentTabIndex = index;
         SetInfiniteScroll(tab);
     }

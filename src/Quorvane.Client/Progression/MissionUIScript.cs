@@ -90,7 +90,6 @@ public sealed partial class MissionUIScript : MissionBaseUIScript
             _allReceiveButton.ChangeInteractableRecursively(false);
         _receivableMissionIdList!.Remove(missionId);
         _exceptEquipmentItemReceivableMissionIdList!.Remove(missionId);
-        if (_dailyMissionList.Find(entry => entry.missionId == missionId) is { } received)
-            received.isReceived = true;
+        _dailyMissionList.Find(entry => entry.missionId == missionId)!.isReceived = true;
     }
 }

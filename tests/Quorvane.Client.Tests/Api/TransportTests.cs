@@ -88,8 +88,8 @@ public sealed class TransportTests : ApiTest
             )
         );
         Call(APIConnection.RequestRoomRegistration(false, new BattlePropertyInfo { RoomName = "b" }, false, null));
-        Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: true));
-        Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: false, helperUserIds: [4]));
+        Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: true, helperUserIds: null, errorHandler: null));
+        Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: false, helperUserIds: [4], errorHandler: null));
         Call(APIConnection.RequestShowUserInMatchMaking([.. Enumerable.Range(1, 11).Select(id => (long)id)]));
         Call(APIConnection.GetShopData());
         Call(APIConnection.GetItemPackList());

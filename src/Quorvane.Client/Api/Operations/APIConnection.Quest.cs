@@ -7,8 +7,8 @@ public static partial class APIConnection
         long questGroupId,
         long zoneId,
         bool isSkip,
-        List<long>? helperUserIds = null,
-        Action<APIResponseException>? errorHandler = null
+        List<long>? helperUserIds,
+        Action<APIResponseException>? errorHandler
     ) =>
         Post(
             new StartQuestApiRequest

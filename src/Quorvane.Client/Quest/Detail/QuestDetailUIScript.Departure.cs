@@ -249,7 +249,14 @@ public sealed partial class QuestDetailUIScript
     {
         EnableButton(false);
         APIConnection
-            .RequestStartQuest(_questId, _questGroupId, _zoneId, errorHandler: _ => EnableButton(true), isSkip: false)
+            .RequestStartQuest(
+                _questId,
+                _questGroupId,
+                _zoneId,
+                isSkip: false,
+                helperUserIds: null,
+                errorHandler: _ => EnableButton(true)
+            )
             .Subscribe(
                 ResponseQuestStart,
                 _ =>
@@ -271,8 +278,7 @@ public sealed partial class QuestDetailUIScript
         if (_isPrivateRoom)
         {
             // A private room is a zone's; it departs from nowhere else.
-            if (SceneLoader.loadedController is ZoneGameController zone)
-                DepartWithParty(zone);
+            DepartWithParty((ZoneGameController)SceneLoader.loadedController!);
             return;
         }
 
@@ -288,7 +294,7 @@ public sealed partial class QuestDetailUIScript
                 break;
             case ChallengeConditionType.Helper:
                 PlayerPrefsUtil.SetQuestFixedJobMatching(true);
-                if (Ui.currentWindowInfo?.component is HelperConfirmUIScript helpers)
+                if (Ui.currentWindowInfo!.component is HelperConfirmUIScript helpers)
                     _battleParam.HelperJobMap = helpers.GetFixedJobMap();
                 _battleParam.isFixedJobRoom = true;
                 CreateBattleRoom();

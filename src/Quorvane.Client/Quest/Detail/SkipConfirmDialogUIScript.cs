@@ -29,7 +29,7 @@ public sealed class SkipConfirmDialogUIScript : TicketDepartureDialog
         _isDisableOkButton = true;
         _okButton.Interactable = _cancelButton.Interactable = false;
         APIConnection
-            .RequestStartQuest(_questId, _questGroupId, _zoneId, isSkip: true)
+            .RequestStartQuest(_questId, _questGroupId, _zoneId, isSkip: true, helperUserIds: null, errorHandler: null)
             .Subscribe(answer =>
             {
                 if (answer.canStart)

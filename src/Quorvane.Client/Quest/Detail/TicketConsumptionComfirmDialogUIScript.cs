@@ -46,8 +46,9 @@ public sealed class TicketConsumptionComfirmDialogUIScript : TicketDepartureDial
                 _questId,
                 _questGroupId,
                 _zoneId,
+                isSkip: false,
                 helperUserIds: param.Get<List<long>>("helperUserIds", forcedIgnore: true),
-                isSkip: false
+                errorHandler: null
             )
             .Subscribe(answer =>
             {

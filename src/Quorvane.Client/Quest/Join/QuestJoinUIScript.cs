@@ -236,9 +236,9 @@ public sealed class QuestJoinUIScript : WindowBase
                 room.QuestId,
                 room.QuestGroupId,
                 zoneId,
+                isSkip: false,
                 helperUserIds: [],
-                errorHandler: _ => _isDisableJoinButton = false,
-                isSkip: false
+                errorHandler: _ => _isDisableJoinButton = false
             )
             .Subscribe(
                 answer =>

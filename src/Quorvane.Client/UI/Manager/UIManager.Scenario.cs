@@ -20,6 +20,7 @@ public sealed partial class UIManager
                 questGroupId,
                 zoneId,
                 isSkip: false,
+                helperUserIds: null,
                 // A refused start leaves the story pending among the zone's start-up events.
                 errorHandler: _ => errorCallback?.Invoke()
             )

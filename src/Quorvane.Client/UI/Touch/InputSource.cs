@@ -41,10 +41,9 @@ public sealed class InputSource : Component
     /// <summary>Off while a dialog, or a window above the root window, is up.</summary>
     public static bool isEnabled;
 
-    protected override void OnStart() => DRAG_START_DISTANCE = ScaledDragDistance();
-
     /// <summary>The base drag threshold scaled by the screen's density relative to 160 dpi.</summary>
-    internal static float ScaledDragDistance() => BaseDragDistance * (UIManager.Instance.ScaledDpi / defaultDpi);
+    protected override void OnStart() =>
+        DRAG_START_DISTANCE = BaseDragDistance * (UIManager.Instance.ScaledDpi / defaultDpi);
 
     static float RealTime => (float)Time.RealNow;
 

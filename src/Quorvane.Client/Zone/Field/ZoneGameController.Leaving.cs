@@ -195,7 +195,7 @@ partial class ZoneGameController
             GoToZone("pzone-" + ownerId, zone.id, route);
         else
             APIConnection
-                .RequestStartQuest(questId, groupId, zone.id, false)
+                .RequestStartQuest(questId, groupId, zone.id, isSkip: false, helperUserIds: null, errorHandler: null)
                 .Subscribe(_ => GoToBattle(roomName, questId, groupId, zone.id, isFixedJobRoom, route));
     }
 

@@ -190,8 +190,9 @@ public sealed partial class ZoneUIScript
                     questId,
                     questGroupId,
                     CurrentZoneId,
-                    errorHandler: failJoinRoomCallback == null ? null : _ => failJoinRoomCallback(),
-                    isSkip: false
+                    isSkip: false,
+                    helperUserIds: null,
+                    errorHandler: failJoinRoomCallback == null ? null : _ => failJoinRoomCallback()
                 )
                 .Subscribe(_ => FollowOwner(questId, questGroupId))
                 .AddTo(this);
