@@ -95,7 +95,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
 
         WireButtons(answer);
         if (!SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing))
-            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.Fishing);
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.Fishing, null);
     }
 
     public override void Open(WindowInfo info)

@@ -27,7 +27,7 @@ public static class SystemTutorialUtil
     public static bool HasSeen(SpotTutorialType type) => Player.TutorialInfo.GetSpotList().Contains(type);
 
     /// <summary>Explains a feature the first time. The callback runs once: at once, or when the explanation closes.</summary>
-    public static void CheckAndStartSpotTutorial(SpotTutorialType type, Action? completeCallback = null)
+    public static void CheckAndStartSpotTutorial(SpotTutorialType type, Action? completeCallback)
     {
         if (HasSeen(type))
         {
