@@ -94,8 +94,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         _rankingText.Text = RankingText(answer);
 
         WireButtons(answer);
-        if (!SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing))
-            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.Fishing);
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.Fishing, null);
     }
 
     public override void Open(WindowInfo info)

@@ -98,7 +98,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         foreach (var cell in _missionPanelList)
             cell._button.OnTap(() => OnTapMissionPanel(cell));
         SetMissionInfoToPanel();
-        if (SystemTutorialUtil.HasSeen(SpotTutorialType.FishingRod))
+        if (Player.TutorialInfo.GetSpotList().Contains(SpotTutorialType.FishingRod))
             StartAnimation();
         else
             SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.FishingRod, StartAnimation);

@@ -45,7 +45,9 @@ public sealed class ZoneFishingButton : Component
         _fishingButtonObservable?.Dispose();
         _staminaCountObservable?.Dispose();
         _staminaCountObservable = null;
-        _newBadge.SetActive(_isFishingUnlocked && !SystemTutorialUtil.HasSeen(SpotTutorialType.Fishing));
+        _newBadge.SetActive(
+            _isFishingUnlocked && !Player.TutorialInfo.GetSpotList().Contains(SpotTutorialType.Fishing)
+        );
         _lockImage.SetActive(!_isFishingUnlocked);
         _fishingStaminaText.SetActive(_isFishingUnlocked);
         _fishingButton.Interactable = _isFishingUnlocked;

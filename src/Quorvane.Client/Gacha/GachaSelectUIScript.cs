@@ -143,7 +143,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
 
     public long FindTabGachaId(int i)
     {
-        if (_tabList == null || _tabInfo == null || i < 0 || i >= _tabInfo.Count)
+        if (_tabList == null || _tabInfo == null || i >= _tabInfo.Count)
             return -1;
         return _tabList.Find(tab => tab.tabText == _tabInfo[i])?.gachaBoxId ?? -1;
     }

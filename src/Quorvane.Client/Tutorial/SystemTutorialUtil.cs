@@ -24,10 +24,10 @@ public static class SystemTutorialUtil
             ? Config.tutorialZoneIds.IndexOf(window.CurrentZoneId)
             : -1;
 
-    public static bool HasSeen(SpotTutorialType type) => Player.TutorialInfo.GetSpotList().Contains(type);
+    static bool HasSeen(SpotTutorialType type) => Player.TutorialInfo.GetSpotList().Contains(type);
 
     /// <summary>Explains a feature the first time. The callback runs once: at once, or when the explanation closes.</summary>
-    public static void CheckAndStartSpotTutorial(SpotTutorialType type, Action? completeCallback = null)
+    public static void CheckAndStartSpotTutorial(SpotTutorialType type, Action? completeCallback)
     {
         if (HasSeen(type))
         {

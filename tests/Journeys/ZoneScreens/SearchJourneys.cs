@@ -25,7 +25,7 @@ static class SearchJourneys
         Assert.Empty(Hud.GetActiveZoneSearchSpot());
         game.Tap("[OK]");
         game.ReadDescription();
-        Assert.True(SystemTutorialUtil.HasSeen(SpotTutorialType.ZoneSearch2));
+        Assert.Contains(SpotTutorialType.ZoneSearch2, ApplicationContext.UserData.TutorialInfo.GetSpotList());
         Assert.Equal("5", game.OnServer(player => player.Profile.Tutorial.spot));
         AssertGoodsMatch(game);
 

@@ -52,7 +52,7 @@ public sealed class ScoreAttackTests : GameTest
         ScoreAttackOf(12, 0);
         ScoreAttackOf(13, 3000);
         // A class without its score attack counts as asking nothing.
-        var ordered = ScoreAttackClassInfo.Ordered([Class(11), Class(12), Class(13), Class(99)]);
+        var ordered = ScoreAttackClasses.Ordered([Class(11), Class(12), Class(13), Class(99)]);
         Assert.Equal([99, 12, 13, 11], ordered.Select(entry => entry.scoreAttackId));
     }
 

@@ -9,7 +9,7 @@ partial class SetEquipmentSelectionDialogUIScript
         {
             SetHelperEquipmentSetting(Held.UserHelperInfo);
             UpdateHelperBadge();
-            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.HelperRegister);
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.HelperRegister, null);
             return;
         }
         _commentField.Text = Texts.Get("[HELPER_DEFAULT_COMMENT]");
@@ -19,7 +19,7 @@ partial class SetEquipmentSelectionDialogUIScript
                 Held.UserHelperInfo = helper;
                 SetHelperEquipmentSetting(helper);
                 UpdateHelperBadge();
-                SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.HelperRegister);
+                SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.HelperRegister, null);
             })
             .AddTo(this);
     }

@@ -340,6 +340,6 @@ public sealed partial class MyPageUIScript : WindowBase
                 }
             )
         )
-            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.PanelMission);
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.PanelMission, null);
     }
 }

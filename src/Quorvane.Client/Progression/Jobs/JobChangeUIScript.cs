@@ -38,7 +38,7 @@ public sealed partial class JobChangeUIScript : WindowBase
         UpdateJobInfo(_beforeJobMB!);
         // Never over a dialog that waits for the player, such as the way back after a lost link; a later visit explains.
         if (Ui.currentDialogInfo == null)
-            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.JobChange);
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.JobChange, null);
     }
 
     public override void Open(WindowInfo info)

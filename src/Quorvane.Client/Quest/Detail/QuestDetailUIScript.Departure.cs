@@ -64,7 +64,7 @@ public sealed partial class QuestDetailUIScript
             return;
         if (!PlayerPrefsUtil.HasChallengeConditionTypeKey(isEnableHelper: true))
             PlayerPrefsUtil.SetChallengeConditionType(ChallengeConditionType.Helper, isEnableHelper: true);
-        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.HelperQuestStartConfirm);
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.HelperQuestStartConfirm, null);
     }
 
     /// <summary>The stored method for this kind of quest; the first one is joining.</summary>

@@ -63,7 +63,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         _omakaseQuestNone.SetActive(_detailInfoList.Count == 0);
         _ticketInfoUI = Ui.CreateContent<OmakaseQuestTicketUIScript>(_ticketInfoParent);
         _ticketInfoUI.SetTicketNum(_questTicketInfo);
-        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.OmakaseQuest);
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.OmakaseQuest, null);
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.omakaseQuestMenuHelpRootPath));
         _scheduleButton.OnTap(() =>
             Ui.OpenWindow<OmakaseQuestScheduleUIScript>(new() { ["questTicketInfo"] = _questTicketInfo })

@@ -18,7 +18,7 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
     {
         _groupId = info.param.GetLong("groupId");
         var group = MasterRecord.GetMasterOf<ScoreAttackGroupMB>().Get(_groupId);
-        _classInfoList = ScoreAttackClassInfo.Ordered(group?.scoreAttackList ?? []);
+        _classInfoList = ScoreAttackClasses.Ordered(group?.scoreAttackList ?? []);
         _joiningScoreAttackId = ApplicationContext.UserData.GetScoreAttackChoiceInfo(_groupId)?.scoreAttackId ?? 0;
         _scroll.Init<ScoreAttackClassInfo>(_classInfoList.Count, FillRow);
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
@@ -33,7 +33,7 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
     void FillRow(int index, ScoreAttackClassInfo card)
     {
         var entry = _classInfoList[index];
-        var (groupId, zoneId) = (_groupId, ScoreAttackClassZone.Of(entry));
+        var (groupId, zoneId) = (_groupId, ScoreAttackClasses.ZoneOf(entry));
         card.Node.LocalScale = new(RowScale, RowScale);
         card.SetClassInfo(entry, groupId, zoneId, () => OnClickClassInfo(groupId, zoneId, entry), null, true);
         card.SetJoiningObject(_joiningScoreAttackId > 0 && _joiningScoreAttackId == entry.scoreAttackId);

@@ -27,7 +27,7 @@ public sealed class ScoreAttackClassInductionDialogUIScript : DialogBase
             var path = !string.IsNullOrEmpty(group.bannerImagePath)
                 ? group.bannerImagePath
                 : info.param.Get<string>("bgPath", forcedIgnore: true) ?? "";
-            banner.SetButtonData(ScoreAttackClassSelectUIScript.TimeTextOf(group), path, true, false, null, null);
+            banner.SetButtonData(ScoreAttackClasses.TimeTextOf(group), path, true, false, null, null);
             _eventName.Text = group.name;
             _promotionText.Text = group.promotionText;
         }

@@ -78,7 +78,7 @@ public sealed class ScoreAttackClassInfo : Component
                 if (MasterRecord.GetMasterOf<QuestMB>().Get(scoreAttack.questId) is { } quest)
                 {
                     title = quest.title;
-                    battlePower = BattlePowerOf(quest);
+                    battlePower = ScoreAttackClasses.BattlePowerOf(quest);
                     if (
                         QuestProgressUtil.GetZoneMBbyScoreAttackId(classMI.scoreAttackId) is
                         { zoneEvent.openingConditionTimes.hasMomentCondition: true }
@@ -129,20 +129,6 @@ public sealed class ScoreAttackClassInfo : Component
                 endDate.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture)
             );
     }
-
-    /// <summary>The battle power that a class's quest asks; 0 without a condition, a score attack or a quest.</summary>
-    static long BattlePowerOf(ScoreAttackClassMI classMI) =>
-        MasterRecord.GetMasterOf<ScoreAttackMB>().Get(classMI.scoreAttackId) is { } scoreAttack
-        && MasterRecord.GetMasterOf<QuestMB>().Get(scoreAttack.questId) is { } quest
-            ? BattlePowerOf(quest)
-            : 0;
-
-    static long BattlePowerOf(QuestMB quest) =>
-        quest.challengeCondition is { hasBattlePowerCondition: true } condition ? condition.battlePower : 0;
-
-    /// <summary>The lowest battle power first; among equals the higher score-attack id.</summary>
-    public static List<ScoreAttackClassMI> Ordered(IEnumerable<ScoreAttackClassMI> classes) =>
-        [.. classes.OrderByDescending(entry => entry.scoreAttackId).OrderBy(BattlePowerOf)];
 
     protected override void OnDestroy()
     {

@@ -31,14 +31,14 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
         _groupId = info.param.GetLong("groupId");
         var group = MasterRecord.GetMasterOf<ScoreAttackGroupMB>().Get(_groupId);
         var registered = ApplicationContext.UserData.UserInfo.registerTime;
-        _classInfoList = ScoreAttackClassInfo.Ordered(
+        _classInfoList = ScoreAttackClasses.Ordered(
             group?.scoreAttackList?.Where(entry => Admits(entry, registered)) ?? []
         );
 
         _banner = Ui.CreateContent<EventZoneSelectButton>(_bannerParent);
         _banner.Node.Fill();
         if (group != null)
-            _banner.SetButtonData(TimeTextOf(group), group.bannerImagePath, true, false, null, null);
+            _banner.SetButtonData(ScoreAttackClasses.TimeTextOf(group), group.bannerImagePath, true, false, null, null);
 
         _scroll.Init<ScoreAttackClassInfo>(_classInfoList.Count, FillRow);
         _helpButton.OnTap(() =>
@@ -60,7 +60,7 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
     void FillRow(int index, ScoreAttackClassInfo card)
     {
         var entry = _classInfoList[index];
-        var zoneId = ScoreAttackClassZone.Of(entry);
+        var zoneId = ScoreAttackClasses.ZoneOf(entry);
         var groupId = _groupId;
         card.SetClassInfo(
             entry,
@@ -84,19 +84,6 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
     /// <summary>A class admits players who registered within its window, both ends included.</summary>
     static bool Admits(ScoreAttackClassMI classMI, DateTime registerTime) =>
         classMI.registerStartDate <= registerTime && registerTime <= classMI.registerEndDate;
-
-    /// <summary>How long the event runs on, or when it starts.</summary>
-    public static string TimeTextOf(ScoreAttackGroupMB group) =>
-        QuestProgressUtil.GetEventTimeInfoText(
-            new()
-            {
-                hasDateCondition = true,
-                startDate = group.startDate,
-                endDate = group.endDate,
-            },
-            null,
-            0
-        );
 
     protected override Node Template() =>
         Window(

@@ -155,7 +155,7 @@ public sealed partial class InAppPurchaseManager
         one.transactionID == other.transactionID && one.receipt == other.receipt;
 
     /// <summary>Sends the receipt at the head of the queue, unless one is in flight.</summary>
-    public void ProcessProductQueue()
+    void ProcessProductQueue()
     {
         if (productReadyQueue.Count == 0 || isSendingAPI)
             return;

@@ -187,7 +187,7 @@ public sealed class SearchGroupResultDialogScript : DialogBase
             })
             .AddTo(this);
 
-    public void OnUpdateItem(int index, GroupSearchInfoPanelUIScript item)
+    void OnUpdateItem(int index, GroupSearchInfoPanelUIScript item)
     {
         if (index < 0 || index >= _groupInfoList.Count)
         {

@@ -36,7 +36,7 @@ public sealed partial class ZoneUIScript
     public static bool CheckOmakaseBadgeVisible() =>
         RoomlinkConnection.Existing?.netBase?.info.isPrivateRoom != true
         && Player.GetOmakaseQuestTicketInfo()?.count > 0
-        && SystemTutorialUtil.HasSeen(SpotTutorialType.OmakaseQuest);
+        && Player.TutorialInfo.GetSpotList().Contains(SpotTutorialType.OmakaseQuest);
 
     public void SetMenuBadge()
     {

@@ -36,7 +36,7 @@ public sealed class ItemElementConvertUIScript : ElementConvertListWindow
         _itemNumberPanel.SetActive(false);
         _helpButton.OnTap(ShowHelp, intent: ButtonClickIntent.Normal);
         if (!Held.TutorialInfo.GetSpotList().Contains(SpotTutorialType.ConvertEquipmentItemElement))
-            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.ConvertEquipmentItemElement);
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.ConvertEquipmentItemElement, null);
     }
 
     /// <summary>One placeholder record per convertible master item, numbered from 1 in book order.</summary>

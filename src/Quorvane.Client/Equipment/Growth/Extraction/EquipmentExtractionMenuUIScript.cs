@@ -17,7 +17,7 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
         SetAccessoryExtractionButton();
         SetPodThumbnail();
         UpdatePodCountText();
-        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentExtraction);
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentExtraction, null);
     }
 
     public override void Open(WindowInfo info)

@@ -50,7 +50,7 @@ public sealed class EquipmentLimitBreakBaseSelectUIScript : EquipmentListUIScrip
             [FilterType.LimitBreakBaseSelect, FilterType.AccessoryOnly],
             UniversalEquipmentCategory.Accessory
         );
-        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.LimitBreak);
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.LimitBreak, null);
     }
 
     void Register(EquipmentTabType tab, FilterType[] presets, UniversalEquipmentCategory category) =>

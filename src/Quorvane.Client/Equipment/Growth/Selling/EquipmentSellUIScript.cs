@@ -77,7 +77,7 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
                 new() { ["callback"] = (Action<List<BundleSelectType>>)OnBundleSelect }
             )
         );
-        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentSell);
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentSell, null);
     }
 
     void RegisterTab(EquipmentTabType tab, FilterType[] presets, UniversalEquipmentCategory category) =>

@@ -17,7 +17,7 @@ public sealed class EquipmentStockMenuUIScript : WindowBase
         _stockButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockUIScript>());
         _listButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockListUIScript>());
         _sellButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockSellUIScript>());
-        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentStock);
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentStock, null);
     }
 
     public override void Open(WindowInfo info)

@@ -39,7 +39,7 @@ public sealed partial class JobQualificationUIScript : WindowBase
                 tab.OnTabTapped(true);
         }
 
-        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.JobQualification);
+        SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.JobQualification, null);
 
         _helpButton.OnTap(() =>
             Ui.ShowWebViewDialog(

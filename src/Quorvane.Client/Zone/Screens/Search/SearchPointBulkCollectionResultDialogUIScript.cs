@@ -210,7 +210,7 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
         else
         {
             UIManager.Instance.CloseAllDialog();
-            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.ZoneSearch2);
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.ZoneSearch2, null);
         }
     }
 

@@ -61,7 +61,7 @@ static class SearchRewards
         else
         {
             close();
-            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.ZoneSearch2);
+            SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.ZoneSearch2, null);
         }
     }
 
