@@ -99,6 +99,52 @@ public sealed class SkillGraphicsTests : GameTest
         Assert.Equal(errors, LoggedFailures.Count);
     }
 
+    /// <summary>A monster's activation is always mirrored and its impact only when the row says so; a player's never.</summary>
+    [Theory]
+    [InlineData(false, false, true, false)]
+    [InlineData(false, true, true, true)]
+    [InlineData(true, true, false, false)]
+    public void OnlyAMonstersEffectsAreMirrored(
+        bool isPlayerSide,
+        bool flip,
+        bool activationMirrored,
+        bool impactMirrored
+    )
+    {
+        MasterRecord.Tables.SetRows(
+            new SkillEffectMB
+            {
+                id = 1,
+                type = SkillEffectMotionType.Impact,
+                effect = ClipPath,
+                flip = flip,
+            },
+            new SkillEffectMB
+            {
+                id = 2,
+                type = SkillEffectMotionType.Actuation,
+                effect = ClipPath,
+                flip = flip,
+            }
+        );
+        MasterRecord.Tables.SetRows(
+            new CommandSkillMB
+            {
+                id = 20,
+                mainSkillPointer = new(),
+                effect = new() { actuation = 2, impact = 1 },
+            }
+        );
+        MasterRecord.Tables.SetRows<StatusChangingSkillMB>();
+        var playback = new SkillGFXPlayback(20);
+
+        Assert.True(playback.PlayActivationEffect(Vector2.Zero, new(3, 0), isPlayerSide, 0, () => { }));
+        Assert.True(playback.PlayImpactEffect(Vector2.Zero, [new(7, 0)], isPlayerSide));
+        bool Mirrored(float x) =>
+            Scenes.FindAll<VectorClip>().Single(clip => clip.Node.Position.X == x).Node.LocalScale.X < 0;
+        Assert.Equal((activationMirrored, impactMirrored), (Mirrored(3), Mirrored(7)));
+    }
+
     [Fact]
     public void AnEmptyClipPathWarnsForEachClipItWouldMakeAndTheLoadStillYields()
     {

@@ -354,7 +354,7 @@ public sealed class EffectPreviewTests : GameTest
             maxHp = maxHp,
             isPlayerSide = !isMonster,
         };
-        plate.AttachToCharacter(info, null);
+        plate.AttachToCharacter(info, new Node("Fighter"));
         plate.SetCharacterName("Kai", Color.White);
         // Within a second the bar has closed in on its ratio and snapped to it.
         StepSeconds(1);

@@ -63,7 +63,7 @@ public sealed class AvatarRig(SkeletonData data) : Component
 
     /// <summary>Shows another region of the atlas in a slot; an unknown slot is ignored.</summary>
     /// <param name="keep">Also enters it in this instance's skin, where motions that key the slot look for it.</param>
-    public void ChangeAttachment(string slotName, string regionName, Color color, bool keep = false)
+    public void ChangeAttachment(string slotName, string regionName, Color color, bool keep)
     {
         if (Renderer.Skeleton.FindSlot(slotName) is not { } slot)
             return;

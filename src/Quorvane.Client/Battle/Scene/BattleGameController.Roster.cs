@@ -34,7 +34,7 @@ partial class BattleGameController
         // Only a battle with company goes on without the player, and so can be resumed.
         if (!isLocal)
             PlayerPrefsUtil.SetLastBattlePropertyInfo(GameJson.Serialize(Room.Serialize()));
-        var player = _battleCharacterDictionary[id] = isLocal ? localPlayer : CreatePlayerObject(characterInfo.name);
+        var player = _battleCharacterDictionary[id] = isLocal ? localPlayer : CreatePlayerObject();
         players.Add(player);
         player.Initialize(characterInfo, OnBattleCharacterDeadEvent);
         if (isLocal)
@@ -110,18 +110,13 @@ partial class BattleGameController
         // The wave that ended lies hidden under the curtain for good: its pictures go before the next wave's come.
         Texture.CloseView();
         ChangeBattleFieldAssets();
-        CloseCurtain();
+        CloseCurtain(onClosed: null);
         AddMonsters(isAsync, next, null, callback);
     }
 
-    /// <param name="name">The object's name; the template's own when none is given.</param>
-    static BattleCharacter CreatePlayerObject(string? name = null)
-    {
-        var container = LoadTemplate(ConfigData.Instance.playerContainerPath).Instantiate();
-        if (name != null)
-            container.Name = name;
-        return container.Add<BattleCharacter>();
-    }
+    /// <summary>A player's object, named once its player is known.</summary>
+    static BattleCharacter CreatePlayerObject() =>
+        LoadTemplate(ConfigData.Instance.playerContainerPath).Instantiate().Add<BattleCharacter>();
 
     static MonsterMB? FindMonsterRow(BattleCharacterInfo info)
     {

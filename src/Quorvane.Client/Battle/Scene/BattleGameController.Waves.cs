@@ -220,7 +220,7 @@ partial class BattleGameController
         return detail;
     }
 
-    void CloseCurtain(Action? onClosed = null) =>
+    void CloseCurtain(Action? onClosed) =>
         _battleUI.WaveShift.PlayStartWaveShift(_waveInfo.CurrentWaveCount, _waveInfo.MaxWaveCount, onClosed);
 
     void StartWaveShift()

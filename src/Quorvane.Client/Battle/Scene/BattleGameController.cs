@@ -273,7 +273,7 @@ public sealed partial class BattleGameController : ISceneLoadable
         {
             _waveInfo = wave.WaveInfo;
             ChangeBattleFieldAssets();
-            CloseCurtain();
+            CloseCurtain(onClosed: null);
         });
 
     IObservable<Unit> RequestUserDataInitializeAsObservable()

@@ -41,7 +41,7 @@ public abstract class ScriptedStatusPlate : Component
     long _watchedHp;
 
     /// <summary>Sets the plate up for its character; each plate names its arguments in its own words.</summary>
-    public abstract void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget);
+    public abstract void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node trackingTarget);
 
     /// <summary>The steps of <see cref="AttachToCharacter"/>; the tracked object is not kept.</summary>
     protected void Attach(BattleCharacterInfo battleCharacterInfo)

@@ -9,7 +9,7 @@ public sealed class EffectToolBattleCharacterStatusUIScript : ScriptedStatusPlat
             ? (controller.DamagePopPool, controller.TemporalEmitEffectPool)
             : null;
 
-    public override void AttachToCharacter(BattleCharacterInfo info, Node? trackingTarget) => Attach(info);
+    public override void AttachToCharacter(BattleCharacterInfo info, Node trackingTarget) => Attach(info);
 
     public override void SetMonsterElement(bool isShieldMonster, ElementAffinity element) =>
         ShowMarks(isShieldMonster, element);

@@ -9,7 +9,7 @@ public sealed class TutorialBattleCharacterStatusUIScript : ScriptedStatusPlate
             ? (controller.DamagePopPool, controller.TemporalEmitEffectPool)
             : null;
 
-    public override void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node? trackingTarget) =>
+    public override void AttachToCharacter(BattleCharacterInfo battleCharacterInfo, Node trackingTarget) =>
         Attach(battleCharacterInfo);
 
     public void SetPosition(Vector2 position, bool isPlayerSide) => Place(position, isPlayerSide);

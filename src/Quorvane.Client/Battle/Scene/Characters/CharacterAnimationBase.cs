@@ -88,8 +88,6 @@ public class CharacterAnimationBase : Component
     /// <summary>Dresses a rig as the avatar; with <paramref name="initAnimation"/> it fades in.</summary>
     public virtual void SetAnimationObject(AvatarAnimationAsset asset, bool initAnimation)
     {
-        if (!_isRuntimeBonerigObject)
-            Dispose();
         _isRuntimeBonerigObject = true;
         animationNameInfo = asset.animationNameInfo;
         _skeletonAnimation ??= AvatarPool.Instance.Spawn(Node);
@@ -158,7 +156,7 @@ public class CharacterAnimationBase : Component
 
     /// <inheritdoc cref="AvatarRig.ChangeAttachment"/>
     public void ChangeAttachment(string slotName, string regionName, Color color, bool isNewAttachment) =>
-        _skeletonAnimation?.Node.Get<AvatarRig>()!.ChangeAttachment(slotName, regionName, color, isNewAttachment);
+        _skeletonAnimation!.Node.Get<AvatarRig>()!.ChangeAttachment(slotName, regionName, color, isNewAttachment);
 
     /// <summary>Whoever stands lower is drawn in front.</summary>
     public void UpdateZOrder() => Node.Position = Node.Position with { Z = Node.Position.Y };

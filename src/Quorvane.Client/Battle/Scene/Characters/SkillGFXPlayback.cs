@@ -46,7 +46,7 @@ public sealed class SkillGFXPlayback : IDisposable
     }
 
     /// <summary>Every clip that a skill may show, those of its statuses included.</summary>
-    public static List<string> GetGfxSkillPathList(CommandSkillMB skill)
+    static List<string> GetGfxSkillPathList(CommandSkillMB skill)
     {
         long[] stages =
         [
@@ -162,7 +162,7 @@ public sealed class SkillGFXPlayback : IDisposable
     }
 
     /// <summary>False when the skill has no such stage. The callback runs at the clip's "Impact".</summary>
-    public bool PlayActivationEffect(Vector2 caster, Vector2 target, bool isPlayerSide, float angle, Action? callback)
+    public bool PlayActivationEffect(Vector2 caster, Vector2 target, bool isPlayerSide, float angle, Action callback)
     {
         if (_actuationSkillEffectMB is not { } row || !IsLoaded(_actuation))
             return false;

@@ -101,7 +101,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
     public void SetContents(WindowInfo info)
     {
         CheckClassSelectButton();
-        var zones = info.param.Get<List<ZoneMB>>("eventZoneList", forcedIgnore: true) ?? [];
+        var zones = info.param.Get<List<ZoneMB>>("eventZoneList")!;
         var records = BannerRecords(zones);
         List<EventZoneBannerInfo> Of(ZoneEventType type) =>
             [.. records.Where(record => record.ZoneMB.zoneEvent!.eventType == type)];
@@ -278,7 +278,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
 
     void EnterFromBanner(ZoneMB zone)
     {
-        var condition = zone.zoneEvent?.openingConditionTimes;
+        var condition = zone.zoneEvent!.openingConditionTimes;
         if (
             QuestProgressUtil.CheckOpeningEvent(condition, null, null)
             && CheckDisplayCondition(condition, zone.userConditionId)
