@@ -143,6 +143,10 @@ public sealed class LvUpSettingPanelTests : GameTest
             slot = SlotType.Weapon,
             reinforcementMapId = 9,
             initialLevelLimit = 10,
+            growthType = GrowthType.Linear,
+            initialStat = new(),
+            maxStat = new(),
+            limitBreakMaxStat = new(),
         };
         var item = new UserEquipmentItemInfo { id = 1, level = 5 };
         stats.InitializeInfo(row);
