@@ -167,6 +167,52 @@ public sealed class LvUpSettingPanelTests : GameTest
         Assert.Equal(grey, FieldOf<Image>(panel, "_leftArrowButtonImage").Color);
         Assert.Equal(grey, FieldOf<Image>(panel, "_rightArrowButtonImage").Color);
     }
+
+    /// <summary>
+    /// Seeds short of the next level's cost leave the choice at 1 with the cost in red, the plus grey and the start
+    /// shut; seeds for two levels leave the cost white, the plus white and the start open.
+    /// </summary>
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(60, false)]
+    public void SeedsShortOfTheNextLevelShowTheCostInRedAndShutTheStart(int seeds, bool isShort)
+    {
+        ApplicationContext.UserData.UserReinforcementPointInfo = new() { weapon = seeds };
+        var panel = Make<LvUpSettingPanel>();
+        var stats = Make<ReinforcementDetailPanel>();
+        panel.SetDetailPanel(stats);
+        MasterRecord.Tables.SetRows(
+            new ReinforcementMapMB
+            {
+                id = 9,
+                requiredPointList = [new() { level = 5, point = 30 }, new() { level = 6, point = 30 }],
+            }
+        );
+        var row = new EquipmentItemMB
+        {
+            slot = SlotType.Weapon,
+            reinforcementMapId = 9,
+            initialLevelLimit = 10,
+            growthType = GrowthType.Linear,
+            initialStat = new(),
+            maxStat = new(),
+            limitBreakMaxStat = new(),
+        };
+        var item = new UserEquipmentItemInfo { id = 1, level = 5 };
+        stats.InitializeInfo(row);
+        panel.InitializeInfo(item, row, () => { });
+        stats.InitializeParameterList(item);
+        panel.UpdatePanelInfo(item);
+
+        var consumed = FieldOf<Label>(panel, "_consumptionNumber");
+        Color grey = new(0.5f, 0.5f, 0.5f);
+        Assert.Equal(
+            ("1", "30", isShort ? new Color(1f, 0f, 0f) : Color.White),
+            (FieldOf<Label>(panel, "_upLevelText").Text, consumed.Text, consumed.Color)
+        );
+        Assert.Equal(isShort ? grey : Color.White, FieldOf<Image>(panel, "_rightArrowButtonImage").Color);
+        Assert.Equal(!isShort, panel.startButton.Interactable);
+    }
 }
 
 public sealed class SkillExpUpSettingPanelTests : GameTest
