@@ -143,7 +143,6 @@ public sealed class HelperSelectionListUIScript : WindowBase
         var stored = GetArrangementSetting(type);
         return new()
         {
-            requestType = type,
             sortType = (HelperSortingType)stored.sort,
             orderType = (HelperOrderType)stored.isAsc,
             page = 0,
