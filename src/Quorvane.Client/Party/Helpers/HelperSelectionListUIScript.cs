@@ -239,8 +239,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
         static void Set(Button button, bool on)
         {
             button.Interactable = on;
-            if (button.TargetGraphic is { } face)
-                face.Tint = on ? Color.White : PagerOff;
+            button.TargetGraphic!.Tint = on ? Color.White : PagerOff;
         }
         Set(_pagerOverLeft, page >= 2);
         Set(_pagerLeft, page >= 2);
