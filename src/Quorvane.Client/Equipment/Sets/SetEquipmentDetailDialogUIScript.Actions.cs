@@ -123,8 +123,8 @@ partial class SetEquipmentDetailDialogUIScript
                     if (zone.SendEquippedState(previous, next))
                         zone.localPlayer?.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone, callback: null);
                 }
-                if (UI.currentWindowInfo is { } window)
-                    window.component.Open(window);
+                var window = UI.currentWindowInfo!;
+                window.component.Open(window);
             });
 
     static void Overwrite(UserEquipmentDeckInfo set, DialogBase? question) =>
