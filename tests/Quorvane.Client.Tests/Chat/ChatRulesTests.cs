@@ -376,6 +376,25 @@ public class ChatRulesTests : GameTest
         );
     }
 
+    // The icon beside the text form's placeholder shows while the form is empty and goes with the placeholder on typing.
+    [Fact]
+    public void ThePlaceholderIconShowsExactlyWhileThePlaceholderDoes()
+    {
+        var form = UI.CreateContent<ChatInputFormUIScript>();
+        var watcher = form.field.Node.Get<CheckChatPlaceHolder>()!;
+        var icon = watcher.placeHolderIcon!;
+        Step();
+        Assert.Equal((true, true), (watcher.placeHolder.ActiveSelf, icon.ActiveSelf));
+
+        form.field.Text = "Rowan";
+        Step();
+        Assert.Equal((false, false), (watcher.placeHolder.ActiveSelf, icon.ActiveSelf));
+
+        form.field.Text = "";
+        Step();
+        Assert.Equal((true, true), (watcher.placeHolder.ActiveSelf, icon.ActiveSelf));
+    }
+
     sealed class MovableClock(DateTimeOffset now) : TimeProvider
     {
         public DateTimeOffset Now = now;

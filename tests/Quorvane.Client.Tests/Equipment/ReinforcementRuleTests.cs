@@ -122,7 +122,34 @@ public sealed class ReinforcementRuleTests
 
 public sealed class LvUpSettingPanelTests : GameTest
 {
+    static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+
     public LvUpSettingPanelTests() => Quorvane.Client.Tests.Master.SampleBooks.Load();
+
+    /// <summary>The panel and its stats set up, as the screen does, for a level-5 weapon capped at 10.</summary>
+    static LvUpSettingPanel PanelFor(params RequiredPointMI[] costs)
+    {
+        var panel = Make<LvUpSettingPanel>();
+        var stats = Make<ReinforcementDetailPanel>();
+        panel.SetDetailPanel(stats);
+        MasterRecord.Tables.SetRows(new ReinforcementMapMB { id = 9, requiredPointList = [.. costs] });
+        var row = new EquipmentItemMB
+        {
+            slot = SlotType.Weapon,
+            reinforcementMapId = 9,
+            initialLevelLimit = 10,
+            growthType = GrowthType.Linear,
+            initialStat = new(),
+            maxStat = new(),
+            limitBreakMaxStat = new(),
+        };
+        var item = new UserEquipmentItemInfo { id = 1, level = 5 };
+        stats.InitializeInfo(row);
+        panel.InitializeInfo(item, row, () => { });
+        stats.InitializeParameterList(item);
+        panel.UpdatePanelInfo(item);
+        return panel;
+    }
 
     /// <summary>
     /// An item below its cap whose book has no cost for its next level cannot be started, and both arrows, at their
@@ -131,24 +158,8 @@ public sealed class LvUpSettingPanelTests : GameTest
     [Fact]
     public void WithoutACostForTheNextLevelTheStartStaysShutAndTheArrowsAreGrey()
     {
-        var panel = Make<LvUpSettingPanel>();
-        var stats = Make<ReinforcementDetailPanel>();
-        panel.SetDetailPanel(stats);
         // The book's costs end below the item's level.
-        MasterRecord.Tables.SetRows(
-            new ReinforcementMapMB { id = 9, requiredPointList = [new() { level = 1, point = 10 }] }
-        );
-        var row = new EquipmentItemMB
-        {
-            slot = SlotType.Weapon,
-            reinforcementMapId = 9,
-            initialLevelLimit = 10,
-        };
-        var item = new UserEquipmentItemInfo { id = 1, level = 5 };
-        stats.InitializeInfo(row);
-        panel.InitializeInfo(item, row, () => { });
-        stats.InitializeParameterList(item);
-        panel.UpdatePanelInfo(item);
+        var panel = PanelFor(new RequiredPointMI { level = 1, point = 10 });
         Assert.False(
             (bool)
                 typeof(LvUpSettingPanel)
@@ -159,9 +170,29 @@ public sealed class LvUpSettingPanelTests : GameTest
                     .GetValue(panel)!
         );
         Assert.False(panel.startButton.Interactable);
-        Color grey = new(0.5f, 0.5f, 0.5f);
-        Assert.Equal(grey, FieldOf<Image>(panel, "_leftArrowButtonImage").Color);
-        Assert.Equal(grey, FieldOf<Image>(panel, "_rightArrowButtonImage").Color);
+        Assert.Equal(Grey, FieldOf<Image>(panel, "_leftArrowButtonImage").Color);
+        Assert.Equal(Grey, FieldOf<Image>(panel, "_rightArrowButtonImage").Color);
+    }
+
+    /// <summary>
+    /// Seeds short of the next level's cost leave the choice at 1 with the cost in red, the plus grey and the start
+    /// shut; seeds for two levels leave the cost white, the plus white and the start open.
+    /// </summary>
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(60, false)]
+    public void SeedsShortOfTheNextLevelShowTheCostInRedAndShutTheStart(int seeds, bool isShort)
+    {
+        ApplicationContext.UserData.UserReinforcementPointInfo = new() { weapon = seeds };
+        var panel = PanelFor(new() { level = 5, point = 30 }, new() { level = 6, point = 30 });
+
+        var consumed = FieldOf<Label>(panel, "_consumptionNumber");
+        Assert.Equal(
+            ("1", "30", isShort ? new Color(1f, 0f, 0f) : Color.White),
+            (FieldOf<Label>(panel, "_upLevelText").Text, consumed.Text, consumed.Color)
+        );
+        Assert.Equal(isShort ? Grey : Color.White, FieldOf<Image>(panel, "_rightArrowButtonImage").Color);
+        Assert.Equal(!isShort, panel.startButton.Interactable);
     }
 }
 

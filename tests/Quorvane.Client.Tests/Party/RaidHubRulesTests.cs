@@ -6,6 +6,7 @@ namespace Quorvane.Client.Tests.Party;
 public sealed class RaidHubRulesTests : GameTest
 {
     static readonly DateTime Now = new(2027, 1, 1);
+    const long RaidQuestId = 40;
 
     public RaidHubRulesTests()
     {
@@ -14,6 +15,7 @@ public sealed class RaidHubRulesTests : GameTest
             new RaidEventMB
             {
                 id = 1,
+                normalMonsterQuestId = RaidQuestId,
                 endDate = Now.AddDays(1),
                 maxRaidLevel = 10,
                 challengeConditions =
@@ -23,7 +25,7 @@ public sealed class RaidHubRulesTests : GameTest
                 ],
             }
         );
-        MasterRecord.Tables.SetRows<QuestMB>();
+        MasterRecord.Tables.SetRows(new QuestMB { id = RaidQuestId, title = "Ember Wyrm" });
         Held.RaidProgressInfos = [];
     }
 
@@ -166,6 +168,9 @@ public sealed class RaidHubRulesTests : GameTest
         var dialog = UI.OpenDialog<RaidRecruitmentConfirmationDialogUIScript>(
             new() { ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal) }
         );
-        Assert.EndsWith($"Power needed: {required}", FieldOf<Label>(dialog, "_textDescription").Text);
+        Assert.Equal(
+            $"Fight Ember Wyrm at level {level}?\nPower needed: {required}",
+            FieldOf<Label>(dialog, "_textDescription").Text
+        );
     }
 }

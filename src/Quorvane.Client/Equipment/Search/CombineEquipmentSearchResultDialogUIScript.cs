@@ -116,9 +116,7 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
 
     void OnThumbnailTouch(UserEquipmentItemInfo? item, UserEquipmentStockInfo? stock)
     {
-        var masterId = item?.equipmentItemId ?? stock?.equipmentItemId ?? 0;
-        if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(masterId) is not { } row)
-            return;
+        var row = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item?.equipmentItemId ?? stock!.equipmentItemId)!;
         var cell = new EquipmentThumbnailInfo { masterItemInfo = row, userItemInfo = item! };
         _equipmentSelectedCallback?.Invoke(cell);
     }

@@ -85,17 +85,15 @@ public static class SearchResultRules
 
     /// <summary>Open boxes with a pickup that carries the skill on the base slot; by type, end date and id.</summary>
     public static List<GachaBoxInfo> GachaHits(
-        IEnumerable<GachaBoxInfo>? boxes,
+        IEnumerable<GachaBoxInfo> boxes,
         CombinedPassiveSkillMB skill,
         SlotType baseSlot,
         Func<OpeningConditionInfo, bool> isOpen
     ) =>
         [
-            .. (boxes ?? [])
-                .Where(box => box.openingCondition != null && isOpen(box.openingCondition))
-                .Where(box =>
-                    (box.pickupItemIdList ?? []).Any(id => Items.Get(id) is { } row && Carries(row, skill, baseSlot))
-                )
+            .. boxes
+                .Where(box => isOpen(box.openingCondition))
+                .Where(box => box.pickupItemIdList.Any(id => Items.Get(id) is { } row && Carries(row, skill, baseSlot)))
                 .OrderBy(box => box.type)
                 .ThenBy(box => box.openingCondition.endDate)
                 .ThenBy(box => box.id),

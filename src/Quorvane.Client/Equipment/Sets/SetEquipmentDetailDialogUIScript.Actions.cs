@@ -96,25 +96,12 @@ partial class SetEquipmentDetailDialogUIScript
                 UI.currentWindowInfo?.FindParent<ZoneUIScript>()
                     ?.param.Get<ReactiveProperty<long>>("jobId", forcedIgnore: true)
                     ?.Value = answer.equipment.jobId;
+                var stats = answer.equipment.GetBaseStatSP();
+                var power = AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(answer.equipment));
                 var best = Held.MaxBattlePower;
-                try
-                {
-                    var stats = answer.equipment.GetBaseStatSP();
-                    var power = AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(answer.equipment));
-                    Held.BattlePower = power;
-                    UI.ShowCombatToast(best >= power);
-                    Held.UserBaseStatusInfo = stats.ToInfo();
-                }
-                catch (Exception ex)
-                    when (ex
-                            is KeyNotFoundException
-                                or NullReferenceException
-                                or InvalidOperationException
-                                or ArgumentException
-                    )
-                {
-                    QuorvaLogger.LogError("The applied set's stats could not be worked out: " + ex.Message);
-                }
+                Held.BattlePower = power;
+                UI.ShowCombatToast(best >= power);
+                Held.UserBaseStatusInfo = stats.ToInfo();
                 Held.UserAppearanceEquipmentInfo.IsFishReleasing = false;
                 // Outside a zone there is no room to tell and no avatar to dress.
                 if (SceneLoader.loadedController is ZoneGameController zone)
@@ -123,8 +110,8 @@ partial class SetEquipmentDetailDialogUIScript
                     if (zone.SendEquippedState(previous, next))
                         zone.localPlayer?.SetAvatarAnimation(next, true, true, AvatarAssetType.Zone, callback: null);
                 }
-                if (UI.currentWindowInfo is { } window)
-                    window.component.Open(window);
+                var window = UI.currentWindowInfo!;
+                window.component.Open(window);
             });
 
     static void Overwrite(UserEquipmentDeckInfo set, DialogBase? question) =>

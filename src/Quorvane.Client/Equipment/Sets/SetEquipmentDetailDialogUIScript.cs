@@ -148,32 +148,22 @@ public sealed partial class SetEquipmentDetailDialogUIScript : DialogBase
             .DefaultIfEmpty(0)
             .Min();
 
-    // Stats and power as the player would have them wearing the set; a book that lacks a row leaves them unknown.
+    // Stats and power as the player would have them wearing the set.
     void SetStatAndBattlePower(UserEquipmentInfo info)
     {
-        try
-        {
-            var stats = info.GetBaseStatSP();
-            _shownBattlePower = AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(info));
-            _battlePowerText.SetFigure(_shownBattlePower);
-            ShowStats(
-                stats.maxHitPoint,
-                stats.physicalPower,
-                stats.physicalResist,
-                stats.critChance,
-                stats.spellPower,
-                stats.spellResist,
-                stats.hitRating,
-                stats.evasionRating
-            );
-        }
-        catch (Exception ex)
-            when (ex is KeyNotFoundException or NullReferenceException or InvalidOperationException or ArgumentException
-            )
-        {
-            QuorvaLogger.LogError("The set's stats could not be worked out: " + ex.Message);
-            _battlePowerText.Text = "-";
-        }
+        var stats = info.GetBaseStatSP();
+        _shownBattlePower = AttributeCalculator.CalculateBattlePower(stats, GetSkillCoefficient(info));
+        _battlePowerText.SetFigure(_shownBattlePower);
+        ShowStats(
+            stats.maxHitPoint,
+            stats.physicalPower,
+            stats.physicalResist,
+            stats.critChance,
+            stats.spellPower,
+            stats.spellResist,
+            stats.hitRating,
+            stats.evasionRating
+        );
     }
 
     /// <summary>The skill coefficient of a record over the items this dialog shows, the player's own for a saved set.</summary>

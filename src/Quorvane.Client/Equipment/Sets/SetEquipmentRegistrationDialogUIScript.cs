@@ -41,7 +41,7 @@ public sealed class SetEquipmentRegistrationDialogUIScript : DialogBase
                     .RequestChangeSetEquipmentName(number, field.Text)
                     .Subscribe(answer =>
                     {
-                        Held.UserEquipmentDeckInfoList.Find(deck => deck.deckNo == number)?.deckName = answer.deckName;
+                        Held.UserEquipmentDeckInfoList.Find(deck => deck.deckNo == number)!.deckName = answer.deckName;
                         ReturnSetEquipmentSelectionDialog();
                     })
                     .AddTo(this);

@@ -88,7 +88,7 @@ public static partial class SkillInfoUtil
         [
             .. MasterRecord
                 .GetMasterOf<StatusChangingSkillMB>()
-                .FindAll(row => row.effectStat?.type == targetType)
+                .FindAll(row => row.effectStat.type == targetType)
                 .SelectMany(row => new[] { row.stackingGroup, row.enhancedStackingGroup })
                 .Distinct()
                 .Order(),

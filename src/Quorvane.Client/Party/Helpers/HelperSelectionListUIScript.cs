@@ -32,12 +32,12 @@ public sealed class HelperSelectionListUIScript : WindowBase
     long _requestJobId;
     HelperRequestType _currentTabType;
     WindowInfo _windowInfo = null!;
-    HelperListItemInfo? _currentHelperListItem;
+    HelperListItemInfo _currentHelperListItem = null!;
     bool _isFirstGetHelperList;
 
     static UIManager Ui => UIManager.Instance;
 
-    long CurrentUserId => _currentHelperListItem?.helperInfo?.userId ?? 0;
+    long CurrentUserId => _currentHelperListItem.helperInfo.userId;
 
     public override void Init(WindowInfo info)
     {
@@ -49,7 +49,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
             .Fill()
             .Init(
                 ContentOperator.OperationType.BOTH,
-                () => OpenHelperConfirmWindow(_currentHelperListItem!),
+                () => OpenHelperConfirmWindow(_currentHelperListItem),
                 () =>
                 {
                     if (!isRematch)
@@ -59,7 +59,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
                 }
             );
         _requestJobId = param.GetLong("requestJobId");
-        _currentHelperListItem = param.Get<HelperListItemInfo>("helperListItemInfo");
+        _currentHelperListItem = param.Get<HelperListItemInfo>("helperListItemInfo")!;
         _scrollController.OpenHelperConfirmWindow = OpenHelperConfirmWindow;
         _scrollController.OnDetailClose = OnDetailClose;
         _scrollController.QuestId = param.GetLong("questId");
@@ -143,7 +143,6 @@ public sealed class HelperSelectionListUIScript : WindowBase
         var stored = GetArrangementSetting(type);
         return new()
         {
-            requestType = type,
             sortType = (HelperSortingType)stored.sort,
             orderType = (HelperOrderType)stored.isAsc,
             page = 0,
@@ -240,8 +239,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
         static void Set(Button button, bool on)
         {
             button.Interactable = on;
-            if (button.TargetGraphic is { } face)
-                face.Tint = on ? Color.White : PagerOff;
+            button.TargetGraphic!.Tint = on ? Color.White : PagerOff;
         }
         Set(_pagerOverLeft, page >= 2);
         Set(_pagerLeft, page >= 2);
@@ -293,8 +291,11 @@ public sealed class HelperSelectionListUIScript : WindowBase
     /// <summary>Hands the choice to the confirmation below, whose next opening applies it.</summary>
     public void OpenHelperConfirmWindow(HelperListItemInfo item)
     {
-        if (_windowInfo.FindParent<HelperConfirmUIScript>() is { } confirm)
-            confirm.param = new() { ["selectHelperInfo"] = item, ["fromQuestDetail"] = false };
+        _windowInfo.FindParent<HelperConfirmUIScript>()!.param = new()
+        {
+            ["selectHelperInfo"] = item,
+            ["fromQuestDetail"] = false,
+        };
         Ui.CloseWindow();
     }
 

@@ -12,7 +12,7 @@ public sealed class HelperSortDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        _callback = info.param.Get<Action<HelperSortingType>>("callback", forcedIgnore: true);
+        _callback = info.param.Get<Action<HelperSortingType>>("callback");
         Bind(_buttonPower, HelperSortingType.BattlePower);
         Bind(_buttonRank, HelperSortingType.Rank);
         Bind(_buttonLastSelectCount, HelperSortingType.LastSelectCount);

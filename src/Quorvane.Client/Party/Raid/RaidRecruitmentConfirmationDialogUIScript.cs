@@ -39,7 +39,7 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
         _textDescription.Text = Texts.Get(
             "[RAID_BATTLE_START_MSG]",
             _raidBattleData.level,
-            _raidBattleData.questMB?.title ?? "",
+            _raidBattleData.questMB!.title,
             required
         );
         _imageCheckMarkCooperation.SetActive(PlayerPrefsUtil.GetSameLevelRaidJoin());
@@ -91,7 +91,7 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
         var description = new BattlePropertyInfo
         {
             raidEventId = raidData.raidEventMB!.id,
-            joinQuestId = raidData.questMB?.id ?? 0,
+            joinQuestId = raidData.questMB!.id,
             zoneId = zone?.CurrentZoneId ?? 0,
             isVisible = postToBoard,
             raidEncountType = (long)raidData.encountType,

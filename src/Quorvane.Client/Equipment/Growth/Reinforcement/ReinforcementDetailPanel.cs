@@ -15,7 +15,7 @@ public sealed partial class ReinforcementDetailPanel : Component
     public void InitializeParameterList(UserEquipmentItemInfo userEquipmentItemInfo)
     {
         _userEquipmentItemInfoData = userEquipmentItemInfo;
-        _beforeParameter = AttributeCalculator.Compute(_userEquipmentItemInfoData.level, _equipmentItemData) ?? new();
+        _beforeParameter = AttributeCalculator.Compute(_userEquipmentItemInfoData.level, _equipmentItemData)!;
         var shown = Texts(_beforeParameter);
         Label[] before =
         [
@@ -43,7 +43,7 @@ public sealed partial class ReinforcementDetailPanel : Component
             return;
         }
         _afterParameter.SetActive(true);
-        var after = AttributeCalculator.Compute(afterLevel, _equipmentItemData) ?? new();
+        var after = AttributeCalculator.Compute(afterLevel, _equipmentItemData)!;
         var shown = Texts(after);
         var rises = Rises(_beforeParameter, after);
         Label[] texts =
