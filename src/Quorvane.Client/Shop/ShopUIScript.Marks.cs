@@ -27,7 +27,7 @@ public sealed partial class ShopUIScript
                             ["missionCategory"] = MissionCategoryType.DailyPay,
                         };
                         Ui.OpenWindowAsync<MissionDailyPurchaseUIScript>(param);
-                        if (_boundProgress?.hasPastRewards != true)
+                        if (!_boundProgress!.hasPastRewards)
                             return;
                         SetUnreceivedRewardButton(param, answer);
                         _boundProgress = Player.DailyPayMissionProgressInfo;
@@ -45,7 +45,7 @@ public sealed partial class ShopUIScript
     void SetUnreceivedRewardButton(ParamTable param, GetDailyPayMissionListApiResponse answer)
     {
         var yesterday = Time.LocalNow.AddDays(-1);
-        param["presentList"] = (answer.receivedPresentList ?? []).OrderBy(present => present.type).ToList();
+        param["presentList"] = answer.receivedPresentList.OrderBy(present => present.type).ToList();
         param["titleText"] = Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED]");
         param["upperContentText"] =
             $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";

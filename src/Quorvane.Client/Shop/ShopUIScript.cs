@@ -33,7 +33,7 @@ public sealed partial class ShopUIScript : WindowBase
             ShowBuyCurrencyUI();
         else if (param.ContainsKey("GotoItemPackId"))
         {
-            _gotoItemPackId = param.GetValueOrDefault("GotoItemPackId") is long id ? id : 0;
+            _gotoItemPackId = param.GetLong("GotoItemPackId");
             ExcuteItemPackListApi();
         }
         Ui.IndicationBadgeHandler.RegistObserver(IndicationBadgeType.ItemShop, OnShopBadgeEventHandler);

@@ -39,20 +39,16 @@ public sealed class ComboSearchEquipItemListGenerator : UserEquipmentItemListGen
         _arrangementSetting = GetListArrangementSettings(contentName);
         if (_sortAndFilterPlaceholder != null && _sortAndFilterButtons == null)
             _sortAndFilterButtons = UIManager.Instance.CreateContent<ListArrangementButtons>(_sortAndFilterPlaceholder);
-        // Without a button row the list still fills, in the order of its rows.
-        if (_sortAndFilterButtons != null)
-        {
-            _sortAndFilterButtons.Node.LocalScale = new(_listArrangeButtonScaleX, _listArrangeButtonScaleY);
-            _sortAndFilterButtons.Initialize(
-                () => ChangeArrangementType(true),
-                contentName,
-                _arrangementSetting,
-                option,
-                [false, true, true],
-                UniversalEquipmentCategory.Weapon,
-                CaptionAndSortDisplayType.ComboSearchResult
-            );
-        }
+        _sortAndFilterButtons!.Node.LocalScale = new(_listArrangeButtonScaleX, _listArrangeButtonScaleY);
+        _sortAndFilterButtons.Initialize(
+            () => ChangeArrangementType(true),
+            contentName,
+            _arrangementSetting,
+            option,
+            [false, true, true],
+            UniversalEquipmentCategory.Weapon,
+            CaptionAndSortDisplayType.ComboSearchResult
+        );
         ChangeFilter(filterList);
     }
 
@@ -65,8 +61,10 @@ public sealed class ComboSearchEquipItemListGenerator : UserEquipmentItemListGen
         _filteredThumbnailInfos = [];
         foreach (var item in _equipItemList.Values)
         {
-            if (Passes(item) && _equipmentItemRecords.Get(item.equipmentItemId) is { } row)
-                _filteredThumbnailInfos.Add(CreateThumbnailInfo(row, item, ""));
+            if (Passes(item))
+                _filteredThumbnailInfos.Add(
+                    CreateThumbnailInfo(_equipmentItemRecords.Get(item.equipmentItemId)!, item, "")
+                );
         }
         Sort();
         _poolScroll.Clear();
@@ -94,13 +92,13 @@ public sealed class ComboSearchEquipItemListGenerator : UserEquipmentItemListGen
     /// </summary>
     public override void Sort()
     {
-        if (_sortAndFilterButtons == null || _arrangementSetting == null)
+        if (_sortAndFilterButtons == null)
             return;
         var owned = _filteredThumbnailInfos.OrderBy(cell => cell!.possesionNum > 0 ? 0 : 1);
         var keyed =
             GetThenBySortType(
                 owned,
-                (CaptionAndSortType)_arrangementSetting.sort,
+                (CaptionAndSortType)_arrangementSetting!.sort,
                 _arrangementSetting.isAsc == 1,
                 EquipmentListType.EquipmentList
             ) ?? owned;
@@ -108,20 +106,21 @@ public sealed class ComboSearchEquipItemListGenerator : UserEquipmentItemListGen
         [
             .. keyed
                 .ThenBy(cell => cell!.masterItemInfo.id)
-                .ThenBy(cell => _searchResultList.GetValueOrDefault(cell!.userItemInfo.id)?.IsDragonized == true),
+                .ThenBy(cell => _searchResultList[cell!.userItemInfo.id].IsDragonized),
         ];
     }
 
     void OnUpdateItem(int index, ComboSearchResultButtonPartsUIScript row)
     {
-        if (index < 0 || index >= _filteredThumbnailInfos.Count || _filteredThumbnailInfos[index] is not { } cell)
+        if (index < 0 || index >= _filteredThumbnailInfos.Count)
         {
             row.SetActive(false);
             return;
         }
         row.SetActive(true);
+        var cell = _filteredThumbnailInfos[index]!;
         if (_searchResultList.GetValueOrDefault(cell.userItemInfo.id) is { } combo)
-            row.SetData(combo, cell, () => _onClick?.Invoke(cell));
+            row.SetData(combo, cell, () => _onClick!(cell));
     }
 
     protected override Node Template() =>

@@ -34,7 +34,7 @@ public sealed class CombineEquipmentBaseSelectUIScript : EquipmentListUIScript
         );
 
         // The counts are not kept up here, so they are not shown.
-        _displayingNumber!.Node.Parent!.SetActive(false);
+        _displayingNumber.Node.Parent!.SetActive(false);
         // There is no weapon tab: weapons have no combine slots.
         _tabList[(int)EquipmentTabType.Weapon].SetActive(false);
         RegisterTab(
@@ -69,7 +69,7 @@ public sealed class CombineEquipmentBaseSelectUIScript : EquipmentListUIScript
     public override void Back(WindowInfo info) => base.Back(info);
 
     /// <summary>Only the empty-list text follows the count here.</summary>
-    public override void UpdateInformation(int count) => _noEquipmentText!.SetActive(count == 0);
+    public override void UpdateInformation(int count) => _noEquipmentText.SetActive(count == 0);
 
     public void OnClick(EquipmentThumbnailInfo? cell)
     {

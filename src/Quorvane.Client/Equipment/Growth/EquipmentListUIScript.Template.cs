@@ -17,13 +17,13 @@ partial class EquipmentListUIScript
     /// <summary>One tab button per <see cref="EquipmentTabType"/>, indexed by its value.</summary>
     protected List<Button> _tabList = [];
 
-    /// <summary>The tabs' check marks, indexed as the tabs; a derived template may leave some out.</summary>
-    protected List<Image?> _tabImage = [];
+    /// <summary>The tabs' check marks, indexed as the tabs.</summary>
+    protected List<Image> _tabImage = [];
 
-    protected Label? _displayingNumber;
-    protected Label? _possessionNumber;
+    protected Label _displayingNumber = null!;
+    protected Label _possessionNumber = null!;
     protected Node _possessionLabel = null!;
-    protected Node? _noEquipmentText;
+    protected Node _noEquipmentText = null!;
     protected UserEquipmentItemListGenerator? _equipmentList;
 
     public UserEquipmentItemListGenerator? EquipmentList => _equipmentList;

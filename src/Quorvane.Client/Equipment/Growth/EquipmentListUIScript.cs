@@ -106,14 +106,12 @@ public partial class EquipmentListUIScript : WindowBase
 
     public virtual void UpdateInformation(int count)
     {
-        if (_displayingNumber != null)
-            _displayingNumber.SetFigure(count);
-        _noEquipmentText?.SetActive(count == 0);
-        if (_possessionNumber != null)
-            _possessionNumber.Text = PossessionText(
-                Held.UserEquipmentItemInfoList.Count,
-                Held.UserEquipmentBoxInfo.maxPossesionCount
-            );
+        _displayingNumber.SetFigure(count);
+        _noEquipmentText.SetActive(count == 0);
+        _possessionNumber.Text = PossessionText(
+            Held.UserEquipmentItemInfoList.Count,
+            Held.UserEquipmentBoxInfo.maxPossesionCount
+        );
     }
 
     static string PossessionText(int owned, long capacity) =>
@@ -122,7 +120,6 @@ public partial class EquipmentListUIScript : WindowBase
     public void UpdateTabCheckMarkList(EquipmentTabType equipmentTabType)
     {
         for (var i = 0; i < _tabImage.Count; i++)
-            if (_tabImage[i] is { } mark)
-                mark.Enabled = i == (int)equipmentTabType;
+            _tabImage[i].Enabled = i == (int)equipmentTabType;
     }
 }

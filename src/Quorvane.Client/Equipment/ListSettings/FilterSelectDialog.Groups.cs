@@ -251,7 +251,8 @@ partial class FilterSelectDialog
 
     void SelectAllCategories()
     {
-        if (_currentArrangementSetting is not { } setting || IsCategoryComplete(setting))
+        var setting = _currentArrangementSetting!;
+        if (IsCategoryComplete(setting))
             return;
         setting.filterEquipmentCategory = FilterEquipmentCategory.All;
         setting.weaponTypeIds = [.. _weaponTypeInfoList.Select(type => type.id)];

@@ -67,7 +67,7 @@ public sealed partial class FilterSelectDialog : DialogBase
         BuildGroup(Job(setting));
         var jobs = MasterRecord.GetMasterOf<JobMB>();
         for (var i = 0; i < _jobTexts.Length; i++)
-            _jobTexts[i].Text = jobs.Get(i + 1)?.name ?? "";
+            _jobTexts[i].Text = jobs.Get(i + 1)!.name;
         HideWhatDoesNotApply(displayType, category);
     }
 
@@ -106,8 +106,7 @@ public sealed partial class FilterSelectDialog : DialogBase
 
     void Decide()
     {
-        if (_currentArrangementSetting is not { } setting)
-            return;
+        var setting = _currentArrangementSetting!;
         if (_textSearchObj.ActiveSelf)
             setting.filterText = _textSearchInputField.Text;
         _isDecided = true;

@@ -15,7 +15,7 @@ public sealed partial class ListArrangementButtons : Component
     LocaledTextResource? _locatedTextResource;
     CaptionAndSortDisplayType _displayType;
     UniversalEquipmentCategory _equipmentCategory;
-    Action? _onTapCallback;
+    Action _onTapCallback = null!;
     EquipmentThumbnailOption _option;
 
     /// <summary>The order that the list sorts in; only the row changes it.</summary>
@@ -23,7 +23,7 @@ public sealed partial class ListArrangementButtons : Component
 
     /// <param name="isDisplayButtonList">Whether to show the caption, filter and sort buttons; any other length changes nothing.</param>
     public void Initialize(
-        Action? onTapCallback,
+        Action onTapCallback,
         string? contentName,
         ListArrangementSetting? arrangementSetting,
         EquipmentThumbnailOption option,
@@ -121,7 +121,7 @@ public sealed partial class ListArrangementButtons : Component
         _arrangementSetting!.caption = (int)caption;
         PlayerPrefsUtil.SetListArrangementSetting(_contentName, _arrangementSetting);
         _captionText.Text = GetCaptionSortButtonLabel(caption);
-        _onTapCallback?.Invoke();
+        _onTapCallback();
         UIManager.Instance.CloseDialog();
     }
 
@@ -138,7 +138,7 @@ public sealed partial class ListArrangementButtons : Component
         _arrangementSetting.isAsc = IsOrderAsc ? 1 : 0;
         PlayerPrefsUtil.SetListArrangementSetting(_contentName, _arrangementSetting);
         _sortText.Text = GetCaptionSortButtonLabel(sort);
-        _onTapCallback?.Invoke();
+        _onTapCallback();
         UIManager.Instance.CloseDialog();
     }
 
@@ -147,7 +147,7 @@ public sealed partial class ListArrangementButtons : Component
         PlayerPrefsUtil.SetListArrangementSetting(_contentName, setting);
         _listArrangementLabel!.SetFilterButtonLabel(_filterText, setting);
         _arrangementSetting = setting;
-        _onTapCallback?.Invoke();
+        _onTapCallback();
         UIManager.Instance.CloseDialog();
     }
 
@@ -156,6 +156,6 @@ public sealed partial class ListArrangementButtons : Component
         SetOrderPriority(!IsOrderAsc);
         _arrangementSetting!.isAsc = IsOrderAsc ? 1 : 0;
         PlayerPrefsUtil.SetListArrangementSetting(_contentName, _arrangementSetting);
-        _onTapCallback?.Invoke();
+        _onTapCallback();
     }
 }

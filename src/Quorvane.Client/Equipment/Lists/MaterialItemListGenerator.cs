@@ -49,7 +49,7 @@ public sealed partial class MaterialItemListGenerator : Component
     public void Refresh()
     {
         var kept = GetItemList().FindAll(item => CheckFilter(item, _filterList));
-        TotalCountAsObservable?.Value = kept.Count;
+        TotalCountAsObservable!.Value = kept.Count;
         _filteredThumbnailInfos.Clear();
         foreach (var item in kept)
             _filteredThumbnailInfos.Add(CreateThumbnailInfo(_materialItemRecords.Get(item.itemId)!, item));
@@ -118,11 +118,11 @@ public sealed partial class MaterialItemListGenerator : Component
     /// <summary>Stable, with ties by master id; a descending list is the exact reverse of the ascending one.</summary>
     void Sort()
     {
-        if (_sortAndFilterButtons == null || _arrangementSetting == null)
+        if (_sortAndFilterButtons == null)
             return;
         _filteredThumbnailInfos = GetListBySortType(
             _filteredThumbnailInfos,
-            (CaptionAndSortType)_arrangementSetting.sort,
+            (CaptionAndSortType)_arrangementSetting!.sort,
             _sortAndFilterButtons.IsOrderAsc
         );
     }

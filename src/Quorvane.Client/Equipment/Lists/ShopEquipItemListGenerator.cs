@@ -58,14 +58,13 @@ public sealed class ShopEquipItemListGenerator : UserEquipmentItemListGenerator
         var kept = _equipItemList.Where(entry => Passes(entry.Value)).ToList();
         TotalCountAsObservable.Value = kept.Count;
         _filteredThumbnailInfos = [];
-        var byCount = _arrangementSetting?.caption == (int)CaptionAndSortType.PossessionNumber;
+        var byCount = _arrangementSetting!.caption == (int)CaptionAndSortType.PossessionNumber;
         foreach (var (key, record) in kept)
         {
-            if (_equipmentItemRecords.Get(record.equipmentItemId) is not { } row)
-                continue;
+            var row = _equipmentItemRecords.Get(record.equipmentItemId)!;
             var caption = byCount
                 ? Texts.Get("[POSSESSION_NUMBER_COLON_NUM]", _possessionNumList.GetValueOrDefault(key))
-                : record.GetCaption((CaptionAndSortType)(_arrangementSetting?.caption ?? 0));
+                : record.GetCaption((CaptionAndSortType)_arrangementSetting.caption);
             _filteredThumbnailInfos.Add(CreateThumbnailInfo(row, record, caption));
         }
         Sort();

@@ -70,7 +70,7 @@ public partial class EquipmentSelectUIScript : WindowBase
 
     public override void Close(WindowInfo info)
     {
-        _equipmentScrollContent?.Dispose();
+        _equipmentScrollContent.Dispose();
         _equipmentScrollContent = null!;
     }
 

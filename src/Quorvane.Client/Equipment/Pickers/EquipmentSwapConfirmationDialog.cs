@@ -55,7 +55,7 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
 
     static UserEquipmentItemInfo? Owned(long id, out EquipmentItemMB? row)
     {
-        var item = id == 0 ? null : Held.UserEquipmentItemInfoList.GetValueOrDefault(id);
+        var item = id == 0 ? null : Held.UserEquipmentItemInfoList[id];
         row = item == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(item.equipmentItemId);
         return item;
     }

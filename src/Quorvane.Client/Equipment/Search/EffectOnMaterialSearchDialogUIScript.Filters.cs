@@ -81,7 +81,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript
     static bool CheckAttributeFilter(CombinedPassiveSkillMB row, FilterAttributeType mask)
     {
         var result = false;
-        var first = row.effectStatList.FirstOrDefault()?.type;
+        var first = row.effectStatList[0].type;
         foreach (var (flag, stat) in ElementStats)
             if ((mask & flag) != 0)
                 result = first == stat;

@@ -24,7 +24,7 @@ public sealed class SetEquipmentSelectButton : Component
     public void SetData(DisplayDeckButtonInfo info)
     {
         var deck = info.deckInfo;
-        if (info.isRegistered && deck != null)
+        if (deck != null)
         {
             _jobNameText.Text = MasterRecord.GetMasterOf<JobMB>().Get(deck.jobId)?.name ?? "";
             // A recycled row would otherwise keep the name of the set it showed before; the detail names it so too.
@@ -49,7 +49,7 @@ public sealed class SetEquipmentSelectButton : Component
         _setNumberText.Text = Texts.Get("[SET_NO]", info.setNumber);
         _click?.Dispose();
         var name = _setNameText.Text;
-        _click = _button.OnTap(() => Tapped?.Invoke(info.setNumber, name, info.isRegistered, deck));
+        _click = _button.OnTap(() => Tapped!(info.setNumber, name, info.isRegistered, deck));
     }
 
     /// <summary>Shows an item in a placeholder; a recycled row draws its cell again rather than making a new one.</summary>

@@ -94,7 +94,7 @@ public static partial class EquipmentItemUtil
             || RowOf(baseItem.equipmentItemId) is not { } baseRow
         )
             return [];
-        var standards = MasterRecord.GetMasterOf<LimitBreakMapMB>().Get(LimitBreakMapId)?.standardList ?? [];
+        var standards = MasterRecord.GetMasterOf<LimitBreakMapMB>().Get(LimitBreakMapId)!.standardList;
 
         var owned = Held.UserEquipmentItemInfoList.Values.Where(item =>
             item.id != baseUserEquipmentItemId && CanFeed(item.equipmentItemId)
@@ -130,11 +130,9 @@ public static partial class EquipmentItemUtil
         List<UserEquipmentItemConfirmInfo> warnings = [];
         foreach (var id in userEquipmentIdList ?? [])
         {
-            if (
-                !Held.UserEquipmentItemInfoList.TryGetValue(id, out var item)
-                || RowOf(item.equipmentItemId) is not { } row
-            )
+            if (!Held.UserEquipmentItemInfoList.TryGetValue(id, out var item))
                 continue;
+            var row = RowOf(item.equipmentItemId)!;
             var deckNo = Held.UserEquipmentDeckInfoList.GetDeckNoInSupportSlot(row.slot, id);
             if (deckNo < 1)
                 deckNo = Held.UserEquipmentDeckInfoList.GetDeckNoInHighClassSupportSlot(row.slot, id);
@@ -161,11 +159,7 @@ public static partial class EquipmentItemUtil
         var count = sets.Count;
         foreach (var id in deleteEquipmentIdList)
         {
-            if (
-                id <= 0
-                || !Held.UserEquipmentItemInfoList.TryGetValue(id, out var item)
-                || RowOf(item.equipmentItemId) is not { } row
-            )
+            if (id <= 0 || RowOf(Held.UserEquipmentItemInfoList[id].equipmentItemId) is not { } row)
                 continue;
             var kind = row.slot.ToEquipmentType();
             if (kind == EquipmentType.None)

@@ -91,14 +91,12 @@ public sealed partial class ItemExchangeUIScript
     /// <summary>Slides a strip so that its selected thumbnail comes first.</summary>
     static void SetScrollStartPosition(Node content, long? selectedId)
     {
-        var thumbnails = content.Children.Select(child => child.Get<ItemExchangeThumbnailBase>()).ToList();
-        var index = thumbnails.FindIndex(thumbnail =>
-            thumbnail != null && selectedId is { } id && thumbnail.GetSelected(id)
-        );
+        var thumbnails = content.Children.Select(child => child.Get<ItemExchangeThumbnailBase>()!).ToList();
+        var index = thumbnails.FindIndex(thumbnail => selectedId is { } id && thumbnail.GetSelected(id));
         if (index < 0)
             return;
-        var spacing = content.Get<LineLayout>()?.Spacing ?? 0;
+        var spacing = content.Get<LineLayout>()!.Spacing;
         var position = content.AnchoredPosition;
-        content.AnchoredPosition = new(-(spacing + thumbnails[index]!._layoutElement.PreferredWidth) * index, position.Y);
+        content.AnchoredPosition = new(-(spacing + thumbnails[index]._layoutElement.PreferredWidth) * index, position.Y);
     }
 }

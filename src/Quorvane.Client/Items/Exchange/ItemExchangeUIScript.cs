@@ -172,8 +172,8 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         var isMain = _currentShopType == ExchangeItemShopType.Main;
         var info = new ItemExchangeInfo
         {
-            ZoneId = isMain ? _targetZone?.id ?? 0 : 0,
-            SpecialExchangeItemShopId = isMain ? 0 : _targetSpecialExchangeItemShop?.id ?? 0,
+            ZoneId = isMain ? _targetZone!.id : 0,
+            SpecialExchangeItemShopId = isMain ? 0 : _targetSpecialExchangeItemShop!.id,
             ZoneExchangeItemId = rowId,
             IsPossessionOver = isPossessionOver,
             IsShortageBattlePower = isShortageBattlePower,
@@ -188,7 +188,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
 
     public void OnZoneThumbnailTaped(long zoneId)
     {
-        if (_targetZone?.id == zoneId)
+        if (_targetZone!.id == zoneId)
             return;
         _targetZone = MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);
         _zoneThumbnailList.ForEach(thumbnail => thumbnail.SetSelectedImage(zoneId));
@@ -197,7 +197,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
 
     public void OnSpecialThumbnailTaped(long specialExchangeItemShopId)
     {
-        if (_targetSpecialExchangeItemShop?.id == specialExchangeItemShopId)
+        if (_targetSpecialExchangeItemShop!.id == specialExchangeItemShopId)
             return;
         _targetSpecialExchangeItemShop = MasterRecord
             .GetMasterOf<SpecialExchangeItemShopMB>()

@@ -30,7 +30,7 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
         var inherited = param.Get<List<CombinedPassiveSkillMB>>("inheritanceSkillList");
         var book = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>();
         _passiveSkillInfoList = Order(
-            [.. param.Get<List<long>>("passiveSkillIdList")!.Select(book.Get).OfType<CombinedPassiveSkillMB>()],
+            [.. param.Get<List<long>>("passiveSkillIdList")!.Select(id => book.Get(id)!)],
             inherited
         );
         var stored = PlayerPrefsUtil.GetListArrangementSetting(ContentName);
@@ -177,7 +177,7 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
         FilterAttributeType filterAttributeType
     )
     {
-        var first = passiveSkillInfo.effectStatList.FirstOrDefault()?.type;
+        var first = passiveSkillInfo.effectStatList[0].type;
         return filterAttributeType switch
         {
             FilterAttributeType.Fire => first == EffectStatType.FireDamageBuff,

@@ -7,8 +7,7 @@ public abstract class ElementConvertListWindow : EquipmentListUIScript
 {
     public override void UpdateInformation(int count)
     {
-        if (_displayingNumber != null)
-            _displayingNumber.SetFigure(count);
-        _noEquipmentText?.SetActive(count == 0);
+        _displayingNumber.SetFigure(count);
+        _noEquipmentText.SetActive(count == 0);
     }
 }

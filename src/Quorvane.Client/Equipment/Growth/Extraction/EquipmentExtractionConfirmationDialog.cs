@@ -30,7 +30,7 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
             info.param.Get<UserEquipmentItemInfo>("userEquipmentItemInfo")
             ?? throw new InvalidOperationException("The extraction needs an item.");
         var type = info.param.GetEnum<ExtractionType>("extractionType");
-        var onComplete = info.param.Get<Action>("Refresh", forcedIgnore: true);
+        var onComplete = info.param.Get<Action>("Refresh")!;
         SetEquipmentInfo(item);
         CalculateExtractionMaterial(item);
         SetMaterialThumbnail(type);
@@ -100,7 +100,7 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
         UserEquipmentItemInfo item,
         ExtractionType type,
         ExtractionCostType costType,
-        Action? OnComplete
+        Action OnComplete
     )
     {
         _okButtonText.Text = Texts.Get("[EXTRACTION_OK_TEXT]");
@@ -118,7 +118,7 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
                     if (answer.battlePower != 0 && answer.battlePower != Player.BattlePower)
                         completion["battlePower"] = answer.battlePower;
                     UpdateUserData(answer);
-                    OnComplete?.Invoke();
+                    OnComplete();
                     UI.OpenDialogAsync<EquipmentExtractionCompleteDialog>(completion);
                     UI.CloseDialog(this);
                 })
@@ -177,11 +177,9 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
     /// </summary>
     public void UpdateUserData(ExtractReinforcementItemApiResponse res)
     {
-        if (
-            res.equipmentItemInfo is { } changed
-            && Player.UserEquipmentItemInfoList.GetValueOrDefault(changed.id) is { } held
-        )
-            (held.level, held.skillXp) = (changed.level, changed.skillXp);
+        var changed = res.equipmentItemInfo;
+        var held = Player.UserEquipmentItemInfoList[changed.id];
+        (held.level, held.skillXp) = (changed.level, changed.skillXp);
         Player.PresentCount = res.presentCount;
         if (res.baseStat != null)
             Player.UserBaseStatusInfo = res.baseStat;

@@ -40,7 +40,7 @@ public sealed partial class LeafListUIScript : WindowBase
 
     void OnLeaves(GetUserStatusLeafInfoApiResponse answer)
     {
-        _userLeafInfoList = answer.userStatusLeafs ?? [];
+        _userLeafInfoList = answer.userStatusLeafs;
         _statusButtonDisposable?.Dispose();
         _statusButtonDisposable = _statusButton.OnTap(() =>
             UI.OpenDialogAsync<LeafStatusUpDetailDialogUIScript>(new() { ["response"] = answer })
@@ -86,7 +86,7 @@ public sealed partial class LeafListUIScript : WindowBase
     {
         var held = ApplicationContext.UserData;
         held.UserBaseStatusInfo = answer.baseStatSum;
-        held.UserStatusLeafInfoList = answer.userStatusLeafInfoList ?? [];
+        held.UserStatusLeafInfoList = answer.userStatusLeafInfoList;
         held.RefreshBattlePower();
         ParamTable param = new() { ["response"] = answer, ["closeDialogCallback"] = (Action)RefreshPage };
         FrameStreams

@@ -33,9 +33,7 @@ public sealed partial class SkillDetailInfoPanel : Component
         _afterLevel.Text = afterLevel.ToString(CultureInfo.InvariantCulture);
 
     string LevelText(UserEquipmentItemInfo item) =>
-        (
-            _equipmentItem == null
-                ? 1
-                : SkillInfoUtil.GetEquipmentSkillLevel(_equipmentItem.slot, _equipmentItem.skillId, item.skillXp)
-        ).ToString(CultureInfo.InvariantCulture);
+        SkillInfoUtil
+            .GetEquipmentSkillLevel(_equipmentItem!.slot, _equipmentItem.skillId, item.skillXp)
+            .ToString(CultureInfo.InvariantCulture);
 }

@@ -30,7 +30,7 @@ public sealed partial class SkillExpPanel : Component
             return;
         var rows = MasterRecord.GetMasterOf<SkillReinforcementMaterialMB>();
         int Xp(MaterialSize size) =>
-            rows.FirstOrDefault(row => row.equipmentType == _equipmentType && row.size == size)?.xp ?? 0;
+            rows.FirstOrDefault(row => row.equipmentType == _equipmentType && row.size == size)!.xp;
         (_materialSExp, _materialMExp, _materialLExp) = (
             Xp(MaterialSize.Small),
             Xp(MaterialSize.Medium),
@@ -83,7 +83,7 @@ public sealed partial class SkillExpPanel : Component
             _afterBar.SizeDelta = new(BAR_MAX_LENGTH, _afterBar.SizeDelta.Y);
             _remainingExp.Text = "MAX";
         }
-        _skillDetailInfoPanel?.UpdateAfterSkillLevel(after);
+        _skillDetailInfoPanel!.UpdateAfterSkillLevel(after);
     }
 
     public void SetDetailPanel(SkillDetailInfoPanel panel) => _skillDetailInfoPanel = panel;
@@ -101,7 +101,5 @@ public sealed partial class SkillExpPanel : Component
     }
 
     int LevelOf(int xp) =>
-        _equipmentItemData == null
-            ? 1
-            : SkillInfoUtil.GetEquipmentSkillLevel(_equipmentItemData.slot, _equipmentItemData.skillId, xp);
+        SkillInfoUtil.GetEquipmentSkillLevel(_equipmentItemData!.slot, _equipmentItemData.skillId, xp);
 }
