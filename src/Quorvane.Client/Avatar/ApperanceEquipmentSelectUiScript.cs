@@ -9,14 +9,13 @@ public sealed class ApperanceEquipmentSelectUiScript : EquipmentSelectUIScript
 {
     UserEquipmentGetHistoryListGenerator? _getEquipmentHistoryList;
     WindowInfo _windowInfo = null!;
-    UserAppearanceEquipmentInfo _apperanceEquipmentInfo = new();
+    UserAppearanceEquipmentInfo _apperanceEquipmentInfo = null!;
 
     public override void Init(WindowInfo info)
     {
         _windowInfo = info;
         _slotType = info.param.GetEnum<SlotType>("slotType");
-        _apperanceEquipmentInfo =
-            info.param.Get<UserAppearanceEquipmentInfo>("apperanceEquipmentInfo") ?? _apperanceEquipmentInfo;
+        _apperanceEquipmentInfo = info.param.Get<UserAppearanceEquipmentInfo>("apperanceEquipmentInfo")!;
         var category = SetTabTitle(out _);
         var preset = EquipmentItemUtil.GetFilterType(_slotType);
         var list = _getEquipmentHistoryList!;
@@ -41,8 +40,8 @@ public sealed class ApperanceEquipmentSelectUiScript : EquipmentSelectUIScript
         Sfx.Play(Sfx.Tap);
         var id = equipmentThumbnailInfo?.masterItemInfo.id ?? 0;
         _apperanceEquipmentInfo.Update(_slotType, id);
-        if (_windowInfo.FindParent<AvatarPartsUpdateUIScript>() is { } editor)
-            (editor.param ??= [])["apperanceEquipmentInfo"] = _apperanceEquipmentInfo;
+        var editor = _windowInfo.FindParent<AvatarPartsUpdateUIScript>()!;
+        (editor.param ??= [])["apperanceEquipmentInfo"] = _apperanceEquipmentInfo;
         UI.CloseWindow(true, false);
     }
 

@@ -11,17 +11,14 @@ public sealed class FishLibraryUIScript : WindowBase
     InfiniteScroll infiniteScroll = null!;
     List<FishMB> _fishList = [];
     List<long> _viewedFishList = [];
-    ContentOperator? _operator;
-    GetUserFishListApiResponse _userFishList = new() { fishList = [], fishCountList = [] };
+    ContentOperator _operator = null!;
+    GetUserFishListApiResponse _userFishList = null!;
 
     public override void Init(WindowInfo info)
     {
         _operator = UIManager.Instance.CreateContent<ContentOperator>();
         _viewedFishList = PlayerPrefsUtil.GetViewedFishLibraryID();
-        if (info.param.Get<GetUserFishListApiResponse>("userFishList", forcedIgnore: true) is { } answer)
-            _userFishList = answer;
-        _userFishList.fishList ??= [];
-        _userFishList.fishCountList ??= [];
+        _userFishList = info.param.Get<GetUserFishListApiResponse>("userFishList")!;
         var rows = MasterRecord.GetMasterOf<FishMB>().GetAll()?.ToList();
         if (rows == null)
         {
@@ -38,7 +35,7 @@ public sealed class FishLibraryUIScript : WindowBase
         FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         ZoneUIScript.SetTitle(info, "[FISHING_LIBRARY]");
         infiniteScroll.UpdateCurrentDisplayItems();
-        _operator?.Init(
+        _operator.Init(
             ContentOperator.OperationType.BOTH,
             () => UIManager.Instance.CloseWindow(),
             () => UIManager.Instance.CloseAllWindow()
@@ -49,7 +46,7 @@ public sealed class FishLibraryUIScript : WindowBase
 
     public override void Close(WindowInfo info)
     {
-        _operator?.Node.Destroy();
+        _operator.Node.Destroy();
         _fishList = [];
     }
 

@@ -48,7 +48,7 @@ public sealed class HelperEquipmentSetPanel : Component
     {
         _textRank.Text = Whole(helperInfo.rankLevel);
         _textBattlePower.SetFigure(helperInfo.battlePower);
-        var status = helperInfo.status ?? new();
+        var status = helperInfo.status;
         _hpValue.Text = Whole(status.maxHitPoint);
         _attackValue.Text = Whole(status.physicalPower);
         _defenseValue.Text = Whole(status.physicalResist);
@@ -62,11 +62,11 @@ public sealed class HelperEquipmentSetPanel : Component
             _jobIcon.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
             _jobName.Text = job.name;
         }
-        _genderType = helperInfo.avatarInfo?.gender ?? GenderType.None;
+        _genderType = helperInfo.avatarInfo.gender;
 
-        var items = helperInfo.equipmentInfo ?? new();
+        var items = helperInfo.equipmentInfo;
         for (var i = 0; i < _weapons.Length; i++)
-            Draw(Reused(_weapons[i]), items.weaponInfoList?.ElementAtOrDefault(i), SlotType.Weapon);
+            Draw(Reused(_weapons[i]), items.weaponInfoList.ElementAtOrDefault(i), SlotType.Weapon);
         Draw(Reused(_upperArmor), items.upperBodyInfo, SlotType.UpperBody);
         Draw(Reused(_lowerArmor), items.lowerBodyInfo, SlotType.LowerBody);
         Draw(Reused(_upperAccessory), items.upperAccessoryInfo, SlotType.UpperAccessory);
@@ -106,7 +106,7 @@ public sealed class HelperEquipmentSetPanel : Component
         UIManager.Instance.CreateContent<EquipmentItemThumbnail>(parent).Scaled(THUMBNAIL_SCALE);
 
     // A row keeps its thumbnails only while it holds one for every slot; otherwise it makes a new one for each.
-    void DrawRow(Node row, List<UserEquipmentItemInfo>? items, int slots, SlotType slotType)
+    void DrawRow(Node row, List<UserEquipmentItemInfo> items, int slots, SlotType slotType)
     {
         var held = row
             .Children.Select(slot => slot.GetInChildren<EquipmentItemThumbnail>())
@@ -123,7 +123,7 @@ public sealed class HelperEquipmentSetPanel : Component
                 row.Holding(cell);
                 thumbnail = Created(cell);
             }
-            Draw(thumbnail, items?.ElementAtOrDefault(i), slotType);
+            Draw(thumbnail, items.ElementAtOrDefault(i), slotType);
         }
     }
 

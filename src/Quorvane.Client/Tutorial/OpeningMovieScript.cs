@@ -12,13 +12,13 @@ public sealed class OpeningMovieScript : WindowBase
     Box _blackBg = null!;
     Button _skipButton = null!;
     bool _isCompleted;
-    Action? _completeAction;
+    Action _completeAction = null!;
     TitleScript? _titleScript;
     bool _isFadeOutBlackBG;
 
     public override void Init(WindowInfo info)
     {
-        _completeAction = info.param.Get<Action>("completeAction");
+        _completeAction = info.param.Get<Action>("completeAction")!;
         _titleScript = info.param.Get<TitleScript>("titleScript", forcedIgnore: true);
         _titleScript?.SetEnableBlackBackground(true);
         _isCompleted = false;
@@ -49,7 +49,7 @@ public sealed class OpeningMovieScript : WindowBase
             Complete();
     }
 
-    void FadeCover() => _blackBg?.TweenAlpha(0, CoverFadeSeconds).OnComplete(() => _blackBg.SetActive(false));
+    void FadeCover() => _blackBg.TweenAlpha(0, CoverFadeSeconds).OnComplete(() => _blackBg.SetActive(false));
 
     void OnPlaybackError(string message)
     {
@@ -69,7 +69,7 @@ public sealed class OpeningMovieScript : WindowBase
         _isCompleted = true;
         PlayerPrefsUtil.SetOpeningMoviePlayed();
         SoundManager.Instance.BGM.Play(TitleScript.Music, 1, false);
-        _completeAction?.Invoke();
+        _completeAction();
     }
 
     protected override Node Template() =>

@@ -13,10 +13,10 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
 
     Toggle _maleButton = null!;
     Toggle _femaleButton = null!;
-    Image? _maleAvatarImage;
-    Image? _femaleAvatarImage;
-    Label? _maleText;
-    Label? _femaleText;
+    Image _maleAvatarImage = null!;
+    Image _femaleAvatarImage = null!;
+    Label _maleText = null!;
+    Label _femaleText = null!;
     Button _confirmButton = null!;
     bool _isMaleSelected;
     Action? _completeSetNameAction;
@@ -62,10 +62,10 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
     void PaintSelection()
     {
         var (male, female) = _isMaleSelected ? (Chosen, NotChosen) : (NotChosen, Chosen);
-        _maleAvatarImage?.Color = male;
-        _maleText?.Color = male;
-        _femaleAvatarImage?.Color = female;
-        _femaleText?.Color = female;
+        _maleAvatarImage.Color = male;
+        _maleText.Color = male;
+        _femaleAvatarImage.Color = female;
+        _femaleText.Color = female;
     }
 
     void ConfirmGender()

@@ -78,7 +78,15 @@ public sealed class PartyFigureTests : GameTest
                     {
                         jobId = 1,
                         battlePower = Power,
-                        equipmentInfo = new(),
+                        avatarInfo = new(),
+                        equipmentInfo = new()
+                        {
+                            weaponInfoList = [],
+                            supportWeaponInfoList = [],
+                            supportArmorInfoList = [],
+                            supportAccessoryInfoList = [],
+                            highClassSupportWeaponInfoList = [],
+                        },
                         status = new(),
                     },
                     false

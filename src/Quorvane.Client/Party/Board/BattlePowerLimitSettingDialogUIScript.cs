@@ -33,9 +33,9 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
     static UIManager Ui => UIManager.Instance;
 
     /// <summary>A field's number once editing ends: an empty, non-numeric or too small one becomes the minimum.</summary>
-    static (int Value, bool IsTooSmall) Checked(string? text, int minimum)
+    static (int Value, bool IsTooSmall) Checked(string text, int minimum)
     {
-        var isReadable = int.TryParse(text?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var value);
+        var isReadable = int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var value);
         return !isReadable || value < minimum ? (minimum, true) : (value, false);
     }
 
@@ -127,7 +127,7 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
         // Each field as it reads; only one that holds no number is taken as the minimum.
         for (var i = 0; i < values.Length; i++)
             values[i] = int.TryParse(
-                _inputFields[i].Text?.Trim(),
+                _inputFields[i].Text.Trim(),
                 NumberStyles.None,
                 CultureInfo.InvariantCulture,
                 out var value

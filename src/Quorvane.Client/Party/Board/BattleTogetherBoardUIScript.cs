@@ -36,9 +36,9 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
         _deleteListener.AddTo(this);
         _scrollController.Initialize();
         _isBattle = SceneLoader.loadedSceneType == SceneType.Battle;
-        var room = RoomlinkConnection.Instance.netBase?.info;
-        var (isOwner, isPrivateRoom) = (room?.isOnner == true, room?.isPrivateRoom == true);
-        _roomName = room?.RoomName;
+        var room = RoomlinkConnection.Instance.netBase!.info;
+        var (isOwner, isPrivateRoom) = (room.isOnner, room.isPrivateRoom);
+        _roomName = room.RoomName;
         _isZoneUser = !_isBattle && !isPrivateRoom;
         _isTargetOwner = isOwner && (isPrivateRoom || _isBattle);
         SetWarningTexts();
@@ -93,9 +93,9 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             .SelectMany(rooms =>
                 (
                     rooms.Count == 0
-                        ? Observable.Return(new ShowUserInMatchMakingApiResponse())
+                        ? Observable.Return(new ShowUserInMatchMakingApiResponse { infoList = [] })
                         : APIConnection.RequestShowUserInMatchMaking([.. rooms.Select(room => room.RoomCreator)])
-                ).Select(answer => (rooms, posters: answer.infoList ?? []))
+                ).Select(answer => (rooms, posters: answer.infoList))
             )
             .Take(1)
             .Subscribe(

@@ -96,7 +96,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             })
             .Subscribe(answer =>
             {
-                foreach (var info in answer.infoList ?? [])
+                foreach (var info in answer.infoList)
                 {
                     var panel = Ui.CreateContent<PrivateRoomMemberPanelUIScript>();
                     _panels.Add(panel);

@@ -11,14 +11,14 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
     Button _buttonDiscard = null!;
     Button _buttonStart = null!;
     Button _buttonClose = null!;
-    Action? _discardCallback;
+    Action _discardCallback = null!;
 
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(DialogInfo info)
     {
         var raid = info.param.Get<RaidBattleData>("raidBattleData")!;
-        _discardCallback = info.param.Get<Action>("discardCallback", forcedIgnore: true);
+        _discardCallback = info.param.Get<Action>("discardCallback")!;
         ResourceManager.Instance.ReserveGetAssetAndDownload(
             _bannerImage,
             raid.raidEventMB?.bannerPath,
@@ -54,7 +54,7 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
             {
                 ApplicationContext.UserData.RaidStockInfo = null;
                 Ui.CloseAllDialog();
-                _discardCallback?.Invoke();
+                _discardCallback();
             });
 
     protected override Node Template() =>

@@ -20,24 +20,20 @@ public sealed class RaidSummrayPartsUIScript : Component
 
     public void Init(RaidRankingInfo raidRankingInfo, int myScore)
     {
-        var raid = MasterRecord.GetMasterOf<RaidEventMB>().Get(raidRankingInfo.raidEventId);
-        ResourceManager.Instance.ReserveGetAssetAndDownload(_banner, raid?.bannerPath, LoadingBannerSize.Normal);
-        var isOver = raid == null || APIConnection.CurrentTime >= raid.endDate;
+        var raid = MasterRecord.GetMasterOf<RaidEventMB>().Get(raidRankingInfo.raidEventId)!;
+        ResourceManager.Instance.ReserveGetAssetAndDownload(_banner, raid.bannerPath, LoadingBannerSize.Normal);
+        var isOver = APIConnection.CurrentTime >= raid.endDate;
         _disableBannerObj.SetActive(isOver);
         if (isOver)
             _disableReasonText.Text = Texts.Get("[NOT_OPEN_QUEST]");
-        _questTitleText.Text = raid?.name ?? "";
+        _questTitleText.Text = raid.name;
         _detailButton.OnTap(
-            () =>
-            {
-                if (raid != null)
-                    RaidClears.OpenRanking(raid, table => Ui.OpenWindowAsync<EventRankingUIScript>(table));
-            },
+            () => RaidClears.OpenRanking(raid, table => Ui.OpenWindowAsync<EventRankingUIScript>(table)),
             intent: ButtonClickIntent.IntervalTap
         );
 
-        var detail = raid == null ? null : MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId);
-        _rankingObj.SetActive(detail != null && raid!.rankingFlg);
+        var detail = MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId);
+        _rankingObj.SetActive(detail != null && raid.rankingFlg);
         if (detail != null)
             _currentScoreText.Text = myScore < 1 ? "-" : _currentScoreText.FigureText(myScore);
     }

@@ -17,18 +17,18 @@ public static partial class QuestProgressUtil
     static ProgressMap LiveMap => ApplicationContext.UserData.UserProgressDataList;
 
     public static ProgressMap GetProgressDataList(
-        List<UserChapterProgressInfo>? chapterProgressInfos,
-        List<UserEventProgressInfo>? eventProgressInfos
+        List<UserChapterProgressInfo> chapterProgressInfos,
+        List<UserEventProgressInfo> eventProgressInfos
     )
     {
         var map = new ProgressMap();
-        foreach (var chapter in chapterProgressInfos?.OfType<UserChapterProgressInfo>() ?? [])
+        foreach (var chapter in chapterProgressInfos.OfType<UserChapterProgressInfo>())
         {
             var isCleared = chapter.isCleared == 1;
             UpdateProgressDataList(map, chapter.questId, isCleared, isCleared, chapter.isCleared, 0);
             UpdatePrevProgress(map, chapter.questId);
         }
-        foreach (var entry in eventProgressInfos?.OfType<UserEventProgressInfo>() ?? [])
+        foreach (var entry in eventProgressInfos.OfType<UserEventProgressInfo>())
             UpdateProgressDataList(
                 map,
                 entry.questId,

@@ -35,7 +35,7 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
         _consumptionPreview.Init(new() { [KEY_SKIP_DATA] = skipData });
         _consumptionPreview.UpdateSkipTextNum(_selectValue);
         _consumptionPreview.UpdateDataTotal(_selectValue * skipData.skipCost);
-        var option = param?.GetValueOrDefault(KEY_OPTION_AFTER) as int?;
+        var option = param!.GetValueOrDefault(KEY_OPTION_AFTER) as int?;
         (_mainAfter, _optionAfter) = (param.GetInt(KEY_MAIN_AFTER), option ?? NoOption);
         _detailInfoText.Text = Texts.Get("[SKIP_CONFIRM_INFO]");
         if (skipData.MainHeld is { } held)

@@ -21,9 +21,10 @@ public sealed class RegAccountConfirmDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var (mail, pw) = (info.param.Get<string>("id")!, info.param.Get<string>("pw")!);
-        _passwordVisible = info.param?.GetValueOrDefault("pwVisible") is true;
-        var ignoreAdMail = info.param?.GetValueOrDefault("ignoreAdMail") is true;
+        var param = info.param!;
+        var (mail, pw) = (param.Get<string>("id")!, param.Get<string>("pw")!);
+        _passwordVisible = param.GetValueOrDefault("pwVisible") is true;
+        var ignoreAdMail = param.GetValueOrDefault("ignoreAdMail") is true;
         (_mailText.Text, _pwText.Text) = (mail, pw);
         _checkMark = _checkBox.CheckMark!;
         SetPhase(isConfirmPhase: true);

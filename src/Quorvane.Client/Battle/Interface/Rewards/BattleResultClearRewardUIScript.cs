@@ -136,7 +136,7 @@ public sealed class BattleResultClearRewardUIScript : Component
 
     public void OnCompleteUpperAnimationFinished(string text)
     {
-        _completeStampUpper?.Node.Destroy();
+        _completeStampUpper!.Node.Destroy();
         ExcuteCompleteCallBack();
     }
 

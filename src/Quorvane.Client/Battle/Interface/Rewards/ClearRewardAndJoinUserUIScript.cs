@@ -12,12 +12,12 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     BattleResultInfo _battleResultInfo = new();
     bool canRematch;
     bool isOpenedZone;
-    Action? _callBack;
+    Action _callBack = null!;
     Action<Button>? _rematchCallback;
     Action<Button>? _changeOKButtonSize;
     BattleResultClearRewardUIScript? _clearReward;
     BattleJoinUserListUIScript? _joinUserList;
-    IDisposable? _tapSubscription;
+    IDisposable _tapSubscription = null!;
 
     /// <summary>0 while the clear rewards play, 1 while the party's list plays, 2 once the buttons are shown.</summary>
     int state;
@@ -30,16 +30,17 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
         _tapSubscription = Node.OnPointerAsObservable(PointerAction.Click).Subscribe(_ => OnTaped()).AddTo(this);
     }
 
-    public override void Close(WindowInfo info) => _tapSubscription?.Dispose();
+    public override void Close(WindowInfo info) => _tapSubscription.Dispose();
 
     public override void Init(WindowInfo info)
     {
-        _battleResultInfo = info.param.Get<BattleResultInfo>("battleResultInfo")!;
-        _callBack = info.param.Get<Action>("callBack");
-        canRematch = info.param?.GetValueOrDefault("canRematch") is true;
-        isOpenedZone = info.param?.GetValueOrDefault("isOpenedZone") is true;
-        _rematchCallback = info.param.Get<Action<Button>>("rematchCallback", forcedIgnore: true);
-        _changeOKButtonSize = info.param.Get<Action<Button>>("changeOKButtonSize", forcedIgnore: true);
+        var param = info.param!;
+        _battleResultInfo = param.Get<BattleResultInfo>("battleResultInfo")!;
+        _callBack = param.Get<Action>("callBack")!;
+        canRematch = param.GetValueOrDefault("canRematch") is true;
+        isOpenedZone = param.GetValueOrDefault("isOpenedZone") is true;
+        _rematchCallback = param.Get<Action<Button>>("rematchCallback", forcedIgnore: true);
+        _changeOKButtonSize = param.Get<Action<Button>>("changeOKButtonSize", forcedIgnore: true);
         state = 0;
         _clearReward = UIManager.Instance.CreateContent<BattleResultClearRewardUIScript>(_clearRewardContainer);
         _clearReward.CreateContents(_battleResultInfo, OnCompletedClearRewardAnimation);
@@ -80,7 +81,7 @@ public sealed class ClearRewardAndJoinUserUIScript : WindowBase
     {
         state = 2;
         _okButton.SetActive(true);
-        _okButton.OnTap(() => _callBack?.Invoke(), intent: ButtonClickIntent.OnlyOneTap);
+        _okButton.OnTap(_callBack, intent: ButtonClickIntent.OnlyOneTap);
         if (!canRematch)
             return;
         _changeOKButtonSize?.Invoke(_okButton);

@@ -76,7 +76,7 @@ public sealed class ScenarioScrollController : ListViewAdapter<ScenarioBalloonUn
             Relayout,
             finished =>
             {
-                unit.GetBalloon()?.IsFinished = true;
+                unit.GetBalloon()!.IsFinished = true;
                 _scenarioDetailList.Add(finished);
             }
         );
