@@ -97,7 +97,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
 
     public void OnUpdateMQChatMsg(MQChatMessage message, string routingKey)
     {
-        if (ApplicationContext.UserData.blackListUserIds?.Contains(message.userId) == true)
+        if (ApplicationContext.UserData.blackListUserIds.Contains(message.userId))
             return;
         var active = _chatTab.GetActiveTabIndex();
         var tab =
@@ -122,7 +122,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
             .RequestWorldChatMessageRead(GetTimeStamp(type), type, _ => IsWorldChat = false)
             .Subscribe(answer =>
             {
-                var rows = (answer.messages ?? []).OrderBy(row => row.created).ToList();
+                var rows = answer.messages.OrderBy(row => row.created).ToList();
                 var looks = new Dictionary<long, AvatarThumbnailInfo>();
                 foreach (var row in rows)
                     looks.TryAdd(
@@ -170,7 +170,7 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
             .RequestNewChatWhenOffline(read)
             .Subscribe(answer =>
             {
-                var rows = answer.offlineChatList ?? [];
+                var rows = answer.offlineChatList;
                 Merge(
                     markers.group,
                     rows.Where(row => row.areaType == ChatAreaType.Group),

@@ -32,7 +32,7 @@ public sealed class SecretChatDialogUIScript : DialogBase
             .RequestSecretChatUserList()
             .Subscribe(answer =>
             {
-                var users = answer.user ?? [];
+                var users = answer.user;
                 RoomlinkConnection.Instance.GetLoginUser(
                     users.Select(user => user.userId.ToString(CultureInfo.InvariantCulture)),
                     online => Log.Guard(() => Show(users, online.IsOnline))
@@ -67,7 +67,7 @@ public sealed class SecretChatDialogUIScript : DialogBase
             return;
         }
         _noneTargetText.SetActive(false);
-        var blocked = ApplicationContext.UserData.blackListUserIds ?? [];
+        var blocked = ApplicationContext.UserData.blackListUserIds;
         for (var i = 0; i < users.Count; i++)
         {
             if (blocked.Contains(users[i].userId))
@@ -102,7 +102,7 @@ public sealed class SecretChatUserInfoPanelUIScript : UserInfoPanelUIScript
     public override void CreateScrollItem(FriendInfo info, bool isOwner, bool isLogin)
     {
         base.CreateScrollItem(info, isOwner, isLogin);
-        (_userId, _userName) = (info.userId, info.userName ?? "");
+        (_userId, _userName) = (info.userId, info.userName);
     }
 
     protected override void SetUp() =>

@@ -23,7 +23,7 @@ public sealed partial class GachaOpenResultEffect : Component
     List<GachaQuorvaAnimationInfo> _animationInfoList = [];
     EquipmentItemThumbnail? _equipmentItemThumbnail;
     IObservable<AnimatorState>? _stateObserver;
-    Action<List<GachaQuorvaAnimationInfo>?>? _completeAllOpen;
+    Action<List<GachaQuorvaAnimationInfo>?> _completeAllOpen = null!;
     readonly SerialDisposable _disposable = new();
     int _currentCount;
     const string CHANGE_STATE = "GACHA_CHANGE_SUPER";
@@ -63,7 +63,7 @@ public sealed partial class GachaOpenResultEffect : Component
         if (_animator == null)
         {
             Node.SetActive(false);
-            _completeAllOpen?.Invoke(null);
+            _completeAllOpen(null);
             Dispose();
             return;
         }
@@ -75,7 +75,7 @@ public sealed partial class GachaOpenResultEffect : Component
     {
         if (_currentCount >= _animationInfoList.Count)
         {
-            _completeAllOpen?.Invoke(_animationInfoList);
+            _completeAllOpen(_animationInfoList);
             Dispose();
             return;
         }
@@ -95,7 +95,7 @@ public sealed partial class GachaOpenResultEffect : Component
                 new InvalidOperationException("The drawn item has no row in the equipment book.")
             );
             Node.SetActive(false);
-            _completeAllOpen?.Invoke(null);
+            _completeAllOpen(null);
             Dispose();
             return;
         }

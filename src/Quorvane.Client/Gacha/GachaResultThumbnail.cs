@@ -25,7 +25,7 @@ public sealed class GachaResultThumbnail : Component
                 thumbnail.CreateFromMasterData(
                     row,
                     true,
-                    item.PresentBoxInfo?.itemLevel ?? 1,
+                    item.PresentBoxInfo!.itemLevel,
                     GenderType.None,
                     false,
                     true

@@ -19,9 +19,9 @@ public sealed class PanelMissionClearAnimation : Component
 
     public void Init() => _tapArea.OnTap(PlayNextAnimation, sound: null);
 
-    public void SetMissionRewardInfo(Action? completeCallback, IReadOnlyList<RewardItemMI> rewards)
+    public void SetMissionRewardInfo(Action completeCallback, IReadOnlyList<RewardItemMI> rewards)
     {
-        if (completeCallback != null && rewards.Count == 0)
+        if (rewards.Count == 0)
         {
             completeCallback();
             return;

@@ -140,7 +140,7 @@ public sealed partial class RankingUIScript : WindowBase
     /// <summary>One loaded category: both lists of its answer.</summary>
     sealed class RankingTabContents(GetRankingListApiResponse answer)
     {
-        public readonly List<RankingInfo> _topList = [.. answer.topList ?? []];
-        public readonly List<RankingInfo> _aroundUserList = [.. answer.aroundUserList ?? []];
+        public readonly List<RankingInfo> _topList = [.. answer.topList];
+        public readonly List<RankingInfo> _aroundUserList = [.. answer.aroundUserList];
     }
 }

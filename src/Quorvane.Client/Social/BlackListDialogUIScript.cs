@@ -74,7 +74,7 @@ public sealed class BlackListDialogUIScript : DialogBase
                     UpdateBlackListUser();
                     return;
                 }
-                _memberInfoList = answer.blackList ?? [];
+                _memberInfoList = answer.blackList;
                 UpdateScroll();
             })
             .AddTo(this);

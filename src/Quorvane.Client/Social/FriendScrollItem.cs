@@ -34,10 +34,10 @@ public sealed class FriendScrollItem : Component
             return _thumbnailImg;
         }
         (buttonUid, _accessDay) = (info.userId, info.accessDay);
-        var job = MasterRecord.GetMasterOf<JobMB>().Get(info.jobId);
-        _classImg.Sprite = job == null ? null : ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
-        _classText.Text = job?.name ?? "";
-        _characterNameText.Text = info.userName ?? "";
+        var job = MasterRecord.GetMasterOf<JobMB>().Get(info.jobId)!;
+        _classImg.Sprite = ResourceManager.Instance.LoadAsset<Sprite>(job.iconPath);
+        _classText.Text = job.name;
+        _characterNameText.Text = info.userName;
         _descriptionText.Text = PlayerComment.OneLine(info.introduction);
         _attackText.SetFigure(info.battlePower);
         _rankText.SetFigure(info.rankLevel);

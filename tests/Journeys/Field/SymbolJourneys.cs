@@ -90,7 +90,16 @@ static class SymbolJourneys
         {
             dailyLoginBonus = new() { today = new(), bannerImagePath = "" },
             specialLoginBonus = [new(), new()],
-            richLoginBonus = [new()],
+            richLoginBonus =
+            [
+                new()
+                {
+                    title = "",
+                    titleTextColor = new(),
+                    distributionList = [],
+                    message = "",
+                },
+            ],
         };
         Zone.ShowLoginBonusDialog();
         foreach (

@@ -48,6 +48,7 @@ public sealed class RankingWindowTests : GameTest
                                 point = 500,
                             },
                         ],
+                        aroundUserList = [],
                     },
                     ["category"] = RankingCategoryType.BattlePower,
                 }

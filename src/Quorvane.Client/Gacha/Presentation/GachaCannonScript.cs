@@ -95,7 +95,7 @@ public sealed class GachaCannonScript : Component
     public void PlayFire(Action? completeCallBack)
     {
         if (!string.IsNullOrEmpty(_gachaCannonMB?.idleSePath))
-            _idleSource?.Stop();
+            _idleSource!.Stop();
         if (_chargeSEPath != "")
             Sfx.Play(_chargeSEPath);
         if (_cannonAnimation is not { } cannon)

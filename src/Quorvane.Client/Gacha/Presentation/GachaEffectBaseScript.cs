@@ -32,15 +32,15 @@ public sealed partial class GachaEffectBaseScript : Component
     }
 
     Tween? _raiseTweener;
-    GachaAnimationInfo? _animationInfo;
-    GachaCannonScript? _cannonScript;
-    GachaFlagScript? _flagScript;
+    GachaAnimationInfo _animationInfo = null!;
+    GachaCannonScript _cannonScript = null!;
+    GachaFlagScript _flagScript = null!;
     Animator _gachaEffectAnimator = null!;
-    ReactiveProperty<State>? _stateProperty;
+    ReactiveProperty<State> _stateProperty = null!;
     readonly List<GachaQuorva> _quorvaList = [];
-    Action? _idleCallBack;
-    Action? _finishCallBack;
-    Action? _riseCallBack;
+    Action _idleCallBack = null!;
+    Action _finishCallBack = null!;
+    Action _riseCallBack = null!;
     float _currentRatio;
     public const float DEFAULT_MAX_ZOOM = 2.2f;
 
@@ -129,38 +129,34 @@ public sealed partial class GachaEffectBaseScript : Component
         }
     }
 
-    void SetState(State state)
-    {
-        if (_stateProperty != null)
-            _stateProperty.Value = state;
-    }
+    void SetState(State state) => _stateProperty.Value = state;
 
     public void PlayIntroPart() => FrameStreams.Timer(0.5).Subscribe(_ => SetState(State.Flag)).AddTo(this);
 
     void PlayFlagPart()
     {
         ZoomTo(FlagZoom, ZoomSeconds);
-        _flagScript?.Play(() => SetState(State.Cannon));
+        _flagScript.Play(() => SetState(State.Cannon));
     }
 
     void PlayCannonPart()
     {
         ZoomTo(DEFAULT_MAX_ZOOM, ZoomSeconds);
-        _cannonScript?.Play(GachaCannonScript.State.Arrival, () => SetState(State.Idle));
+        _cannonScript.Play(GachaCannonScript.State.Arrival, () => SetState(State.Idle));
     }
 
     public void PlayIdlePart()
     {
-        _cannonScript?.Play(GachaCannonScript.State.Idle, null);
-        _idleCallBack?.Invoke();
+        _cannonScript.Play(GachaCannonScript.State.Idle, null);
+        _idleCallBack();
     }
 
     /// <summary>The draw button fired: the shot, whose camera shake leads on to the rise.</summary>
-    public void PlayFirePart() => _cannonScript?.Play(GachaCannonScript.State.Fire, () => SetState(State.Rise));
+    public void PlayFirePart() => _cannonScript.Play(GachaCannonScript.State.Fire, () => SetState(State.Rise));
 
     public void PlayRisePart()
     {
-        _riseCallBack?.Invoke();
+        _riseCallBack();
         var cameras = Cameras;
         if (_currentRatio > WideScreen)
         {
@@ -209,7 +205,7 @@ public sealed partial class GachaEffectBaseScript : Component
         foreach (var ball in _quorvaList)
             ball.IsUpdateFall = false;
         QuorvaLogger.LogWarning("PlayEndPart");
-        _finishCallBack?.Invoke();
+        _finishCallBack();
     }
 
     /// <summary>Kills the rise where it is and goes straight to the end.</summary>
@@ -248,7 +244,7 @@ public sealed partial class GachaEffectBaseScript : Component
     public void OnEventBrightSky()
     {
         Sfx.Play(BrightSkySound);
-        var rare = _animationInfo?.RareSky == true;
+        var rare = _animationInfo.RareSky;
         _goldSea.SetActive(rare);
         _goldSky.SetActive(rare);
         _normalSea.SetActive(!rare);
@@ -277,6 +273,7 @@ public sealed partial class GachaEffectBaseScript : Component
         chain.Subscribe().AddTo(this);
     }
 
+    /// <summary>A presentation whose window opened without a draw to show never made its props.</summary>
     public void Destroy()
     {
         _cannonScript?.Destroy();

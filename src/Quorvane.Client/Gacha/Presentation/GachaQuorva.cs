@@ -10,7 +10,7 @@ public sealed class GachaQuorva : Component
     const float RainbowAfterGold = 1.8f;
 
     Animator _animator = null!;
-    public GachaQuorvaAnimationInfo? _info;
+    public GachaQuorvaAnimationInfo _info = null!;
     bool _isUpdateSeaSkyBall;
     Vector2 _direction;
 
@@ -32,8 +32,6 @@ public sealed class GachaQuorva : Component
 
     public void PlaySeaSky(Vector2 basePos)
     {
-        if (_info == null)
-            return;
         Node.Position = new(basePos.X + _info.SeaSkyAddPos.X, basePos.Y + _info.SeaSkyAddPos.Y + SeaSkyHeight, 0);
         Node.LocalScale = _info.SeaSkyScale;
         Node.SetActive(true);
@@ -44,8 +42,6 @@ public sealed class GachaQuorva : Component
     /// <summary>The fall, its steps apart by the waits of its plan.</summary>
     public void PlayFall(Vector2 basePos)
     {
-        if (_info == null)
-            return;
         SetQuorvaTrigger("ToSilver");
         _isUpdateSeaSkyBall = false;
         Node.Position = new(basePos.X + _info.FallAddPos.X, basePos.Y + _info.FallAddPos.Y + FallHeight, 0);
@@ -71,7 +67,7 @@ public sealed class GachaQuorva : Component
             Node.Position += new Vector3(_direction * dt * SeaSkySpeed, 0);
             _direction = Vector2.Lerp(_direction, new(0, -1), dt);
         }
-        if (IsUpdateFall && _info != null)
+        if (IsUpdateFall)
             Node.Position += new Vector3(0, -1, 0) * dt * _info.FallVelocity;
     }
 

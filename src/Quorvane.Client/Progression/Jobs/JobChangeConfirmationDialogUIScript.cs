@@ -14,8 +14,8 @@ public sealed partial class JobChangeConfirmationDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var prevAvatarInfo = Player.GetAvatarInfo();
-        var selectedUserEquipmentId = info.param?.GetValueOrDefault("selectedUserEquipmentId") is long id ? id : 0;
-        var jobId = info.param?.GetValueOrDefault("jobId") is long value ? value : 0;
+        var selectedUserEquipmentId = (long)info.param!["selectedUserEquipmentId"]!;
+        var jobId = (long)info.param["jobId"]!;
         var jobs = MasterRecord.GetMasterOf<JobMB>();
         var afterJobMB = jobs.Get(jobId)!;
         var beforeJobMB = jobs.Get(Player.UserEquipmentInfo.jobId)!;

@@ -28,9 +28,9 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
         }
         SetTitleByRichglyph(bonus.title, bonus.titleTextColor);
         SetBanner(bonus.arrangementType, bonus.bannerPath);
-        _objComplete.SetActive(bonus.todayCount >= (bonus.distributionList?.Count ?? 0));
+        _objComplete.SetActive(bonus.todayCount >= bonus.distributionList.Count);
         SetLoginBonusRewardList(bonus);
-        var message = bonus.message ?? "";
+        var message = bonus.message;
         _textMessage.Text = message == "" ? "" : message.Replace("<br>", "\n", StringComparison.Ordinal);
         _objManagementMessage.SetActive(message != "");
         _textPeriod.Text = Texts.Get("[REMAINING_VALUE]", OpeningConditionUtil.GetRemainingTimeText(bonus.endDate));
@@ -44,7 +44,7 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) => _closeCallBack?.Invoke();
 
-    public void SetTitleByRichglyph(string? title, LoginBonusTextColorInfo? colorInfo)
+    public void SetTitleByRichglyph(string? title, LoginBonusTextColorInfo colorInfo)
     {
         if (string.IsNullOrEmpty(title))
         {
@@ -54,8 +54,6 @@ public sealed partial class RichLoginBonusDialogUIScript : DialogBase
         var text = title.Replace("<br>", "\n", StringComparison.Ordinal);
         _richglyphLoginBonusTitle.SetCustomText(text);
         _richglyphLoginBonusTitleSplit.SetCustomText(text);
-        if (colorInfo == null)
-            return;
         var decoration = _textLoginBonusTitleDecoration;
         decoration.SetFaceSoftness(colorInfo.textSoftness);
         decoration.SetOutline(GetColorFromString(colorInfo.outlineColor), colorInfo.outlineDilate);

@@ -41,12 +41,11 @@ public sealed class RichLoginBonusItemUIScript : Component
                 var stamp = _getStampPref.Instantiate(_transformGetObj);
                 stamp.SetLayerRecursively(_transformGetObj.Layer);
                 Sfx.Play(StampSound);
-                if (stamp.Get<AnimationFinishedHandler>() is { } handler)
-                    handler.OnAnimationFinishedCallback = _ =>
-                    {
-                        stamp.Get<Animator>()?.Enabled = false;
-                        onGetStampAnimationFinished?.Invoke();
-                    };
+                stamp.Get<AnimationFinishedHandler>()!.OnAnimationFinishedCallback = _ =>
+                {
+                    stamp.Get<Animator>()?.Enabled = false;
+                    onGetStampAnimationFinished?.Invoke();
+                };
                 break;
         }
     }

@@ -80,8 +80,8 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var group = info.param.Get<GroupInfo>("groupInfo")!;
-        _groupNameText.Text = group.name ?? "";
-        _leaderNameText.Text = group.leaderUserName ?? "";
+        _groupNameText.Text = group.name;
+        _leaderNameText.Text = group.leaderUserName;
         PlayerPicture.Show(_leaderAvatarThumbRawImage, group.leaderUserThumbnail, ThumbnailPixels);
         _lastChatDateText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(group.lastChatTime));
         _createDateText.Text = Texts.Get("[CREATE_DATE]", GroupKit.Date(group.createAt));
@@ -96,7 +96,7 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
                 .Subscribe(_ =>
                     ui.ShowInformationDialog(
                         Texts.Get("[APPLY_COMPLETED]"),
-                        Texts.Get("[APPLY_JOIN_GROUP_RESULT_MESSAGE]", Literal.Of(group.name ?? "")),
+                        Texts.Get("[APPLY_JOIN_GROUP_RESULT_MESSAGE]", Literal.Of(group.name)),
                         ui.CloseAllDialog
                     )
                 )
@@ -107,7 +107,7 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
             .RequestGetGroupMemberList(group.id)
             .Subscribe(answer =>
             {
-                (_avarageRank, _avarageBattlePower) = GroupKit.Averages(answer.memberList ?? []);
+                (_avarageRank, _avarageBattlePower) = GroupKit.Averages(answer.memberList);
                 _avarageRankText.Text = Texts.Get("[AVARAGE_RANK]", (long)_avarageRank);
                 _avarageBattlePowerText.Text = Texts.Get(
                     "[AVARAGE_BATTLE_POWER]",

@@ -25,8 +25,8 @@ public sealed class GroupInfoPanelUIScript : Component
     public void CreateScrollItem(GroupInfo info, Action<GroupInfo> panelClickedAction)
     {
         (_info, _leaderUserId) = (info, info.leaderUserId);
-        _groupNameText.Text = info.name ?? "";
-        _leaderNameText.Text = info.leaderUserName ?? "";
+        _groupNameText.Text = info.name;
+        _leaderNameText.Text = info.leaderUserName;
         _lastChatTimeText.Text = Texts.Get("[CHAT_LAST_MESSAGE]", GroupKit.Date(info.lastChatTime));
         _groupMemberCountText.Text = Texts.Get("[GROUP_MEMBER_COUNT]", info.memberCounts);
         PlayerPicture.Show(_imagePlayerAvatar, info.leaderUserThumbnail, ThumbnailPixels, draw: false);

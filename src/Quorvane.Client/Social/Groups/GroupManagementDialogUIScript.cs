@@ -31,8 +31,8 @@ public sealed class GroupManagementDialogUIScript : DialogBase
         _dismissButton.OnTap(() =>
             UI.ShowTwoButtonDialog(
                 Texts.Get("[GROUP_DISMISS]"),
-                Texts.Get("[WARNING_GROUP_DISMISS_MESSAGE]", Literal.Of(group.name ?? "")),
-                () => CallBreakGroupAPI(group.id, group.name ?? "")
+                Texts.Get("[WARNING_GROUP_DISMISS_MESSAGE]", Literal.Of(group.name)),
+                () => CallBreakGroupAPI(group.id, group.name)
             )
         );
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
@@ -140,7 +140,7 @@ public sealed class GroupMemberEditDialogUIScript : DialogBase
     {
         var groupId = info.param.GetLong("groupId");
         var userId = info.param.GetLong("userId");
-        var name = info.param.Get<string>("userName") ?? "";
+        var name = info.param.Get<string>("userName")!;
         var ui = UIManager.Instance;
         _expulsionButton.OnTap(() =>
             APIConnection

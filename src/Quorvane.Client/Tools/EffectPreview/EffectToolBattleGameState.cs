@@ -60,7 +60,7 @@ public sealed class EffectToolBattleGameState(EffectToolBattleGameController con
                     : skill != null ? SkillCommandUtil.GetValidTargetType(skill)
                     : ValidTargetType.None;
                 if (
-                    actor.Info.batteCharacterId == _controller.localPlayer?.Info.batteCharacterId
+                    actor.Info.batteCharacterId == _controller.localPlayer!.Info.batteCharacterId
                     && targetType == ValidTargetType.SingleHostile
                 )
                     CheckShiledGimmick(mainTarget);
