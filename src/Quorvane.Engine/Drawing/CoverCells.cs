@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Quorvane.Engine.Drawing;
@@ -90,6 +91,13 @@ sealed class CoverCells
     /// The cells of premultiplied pixels of four bytes, rows from the top, in which a smoothed drawing is fully opaque
     /// everywhere: those whose texels and the texels around them are all opaque. Null where none can be read.
     /// </summary>
+    /// <remarks>
+    /// Compiled in full from its first call: a picture's opaque cells are first asked for in the middle of play, when it
+    /// is first drawn (a chat sender's look, in the frame after its first line), and the runtime would stop that frame
+    /// for 5 to 8 ms to compile an optimized copy of these loops while they run over the whole picture, since the code
+    /// warmed ahead holds only its first, quick compilation.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static CoverCells? OpaqueOf(SKPixmap? pixels)
     {
         if (pixels is not { ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888, Width: > 0, Height: > 0 })

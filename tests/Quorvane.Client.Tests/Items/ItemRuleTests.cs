@@ -3,6 +3,7 @@ using Quorvane.Client.Equipment;
 using Quorvane.Client.Items;
 using Quorvane.Client.Tests.Master;
 using Quorvane.Client.Title;
+using Quorvane.Testing;
 
 namespace Quorvane.Client.Tests.Items;
 
@@ -399,6 +400,52 @@ public sealed class ItemRuleTests : GameTest
         FieldOf<Button>(cell, "_button").Click();
         StepSeconds(0.5);
         Assert.Null(UI.currentDialogInfo);
+    }
+
+    // A recycled list resets a cell and fills it again for each row it scrolls in. The fill's own item opens once on a
+    // tap and once on a hold, a press held while the cell is filled again is no hold, and a refill binds nothing anew:
+    // binding the button's streams at each fill made some 3 KB.
+    [Fact]
+    public void ARecycledCellOpensItsFillOnceATouchAndIsRefilledWithoutBindingAnew()
+    {
+        SampleBooks.Load();
+        var cell = UI.CreateContent<RewardThumbnailUIScript>();
+        var ticket = new CommonItemData { type = RewardType.QuestTicket, itemId = 1 };
+        void Refill()
+        {
+            cell.ResetData();
+            cell.Init(ticket);
+        }
+        for (var i = 0; i < 3; i++)
+            Refill();
+        Step();
+        var spot = Canvas.ScreenRectOf(FieldOf<Button>(cell, "_button").Node).Center;
+        int Opened() => Scenes.FindAll<ItemDetailDialogUIScript>().Count();
+        int Tapped()
+        {
+            UI.CloseAllDialog();
+            StepSeconds(0.5);
+            Tap(spot);
+            StepSeconds(0.5);
+            return Opened();
+        }
+        // What the hold opened before the finger lifts, whose release is a tap of its own.
+        int Held(bool refilled)
+        {
+            UI.CloseAllDialog();
+            StepSeconds(0.5);
+            Input.FeedPointer(TouchPhase.Began, spot);
+            Step();
+            if (refilled)
+                Refill();
+            StepSeconds(0.5);
+            var opened = Opened();
+            Input.FeedPointer(TouchPhase.Ended, spot);
+            Step();
+            return opened;
+        }
+        Assert.Equal((1, 1, 0), (Tapped(), Held(refilled: false), Held(refilled: true)));
+        Assert.InRange(Allocations.BytesMadeBy(Refill), 0, 1024);
     }
 
     /// <summary>Fifty paid gemstones, weapons of rarities 4, 5 and 2, and one material received as 3 and 4.</summary>

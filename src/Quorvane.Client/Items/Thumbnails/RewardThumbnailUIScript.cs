@@ -40,9 +40,18 @@ public sealed class RewardThumbnailUIScript : Component
     /// <summary>What a touch of the cell does for the item it shows now, if anything.</summary>
     Action? _touch;
 
-    // Made on the first fill that takes touches and kept until ResetData, so that a cell subscribes once.
-    IDisposable? _tapObservable;
-    IDisposable? _longTapObservable;
+    // The fill's tap and hold subscriptions, each made on the first fill that takes touches and kept until ResetData,
+    // which ends them. Each lets the cell's binding of its button through while it lasts: the button's streams are bound
+    // once for the cell's life, as a recycled list resets and fills its cells for every row it scrolls in, and binding
+    // them anew at each fill made some 3 KB of garbage a row.
+    FillTouch? _tapObservable;
+    FillTouch? _longTapObservable;
+
+    /// <summary>The cell's bindings of its button's clicks, presses and holds, made on the first fill that takes touches.</summary>
+    IDisposable? _buttonBindings;
+
+    /// <summary>The hold subscription that lasted when the button was last pressed: a hold counts for no other.</summary>
+    FillTouch? _pressedUnder;
 
     public StatusLeafThumbnailUIScript? LeafThumbnail => _leafThumbnail;
 
@@ -69,8 +78,9 @@ public sealed class RewardThumbnailUIScript : Component
         _touch = detailEnabled ? touch : null;
         if (touch != null && detailEnabled && _button.Enabled)
         {
-            _tapObservable ??= _button.OnTap(Touch, sound: null);
-            _longTapObservable ??= _button.OnHold(Touch);
+            _buttonBindings ??= BindButton();
+            _tapObservable ??= new();
+            _longTapObservable ??= new();
         }
         SetNumLabel(itemData.itemCount);
     }
@@ -94,6 +104,34 @@ public sealed class RewardThumbnailUIScript : Component
     {
         if (_touch is { } touch)
             Tiles.Tapped(touch);
+    }
+
+    // A hold counts only for a press made while the hold subscription lasted, as a subscription made after a press began
+    // never heard it begin.
+    IDisposable BindButton() =>
+        new CompositeDisposable(
+            _button.OnTap(
+                () =>
+                {
+                    if (_tapObservable is { Ended: false })
+                        Touch();
+                },
+                sound: null
+            ),
+            _button.OnPointerDownAsObservable().Subscribe(_ => _pressedUnder = _longTapObservable),
+            _button.OnHold(() =>
+            {
+                if (_pressedUnder is { Ended: false } && _pressedUnder == _longTapObservable)
+                    Touch();
+            })
+        );
+
+    /// <summary>A fill's subscription to the cell's binding of a button stream, which it lets through until it is ended.</summary>
+    sealed class FillTouch : IDisposable
+    {
+        public bool Ended { get; private set; }
+
+        public void Dispose() => Ended = true;
     }
 
     public void SetNumLabel(int count)

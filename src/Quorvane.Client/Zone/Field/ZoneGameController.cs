@@ -68,12 +68,15 @@ public sealed partial class ZoneGameController : ISceneLoadable
             "Quorvane.Client.Zone"
         );
         CodeWarming.Begin(typeof(Node).Assembly, "Quorvane.Engine");
-        // The chat's log, its read marks and a sender's look stand outside those namespaces.
+        // The chat's log, its read marks, a sender's look, a line's time and a balloon's text stand outside those
+        // namespaces.
         CodeWarming.Begin(
             typeof(ListViewAdapter<ChatBalloonUnitUIScript, MQChatMessage>),
             typeof(PlayerPrefsUtil),
             typeof(AvatarThumbnailInfo),
-            typeof(SkiaSharp.SKTextBlob)
+            typeof(SkiaSharp.SKTextBlob),
+            typeof(DateUtil),
+            typeof(TextUtil)
         );
         net = (ZoneNet)RoomlinkConnection.Instance.SwitchToNewPeer();
         _isReconnected = param.ContainsKey(ReconnectKey);
