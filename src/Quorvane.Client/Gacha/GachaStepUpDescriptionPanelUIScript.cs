@@ -38,7 +38,7 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
                 new()
                 {
                     ["title"] = Texts.Get("[STEP_UP_GACHA_DETAIL_TITLE]", stepNum),
-                    ["description"] = stepDescription ?? "",
+                    ["description"] = stepDescription,
                 }
             )
         );

@@ -10,7 +10,7 @@ public sealed class PresentSortDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var callback = info.param.Get<Action<PresentBoxUIScript.PresentSortType>>("callback");
+        var callback = info.param.Get<Action<PresentBoxUIScript.PresentSortType>>("callback")!;
         _buttonLatest.OnTap(() => Choose(callback, PresentBoxUIScript.PresentSortType.Latest));
         _buttonTimeLimit.OnTap(() => Choose(callback, PresentBoxUIScript.PresentSortType.TimeLimit));
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
@@ -22,9 +22,9 @@ public sealed class PresentSortDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    static void Choose(Action<PresentBoxUIScript.PresentSortType>? callback, PresentBoxUIScript.PresentSortType sort)
+    static void Choose(Action<PresentBoxUIScript.PresentSortType> callback, PresentBoxUIScript.PresentSortType sort)
     {
-        callback?.Invoke(sort);
+        callback(sort);
         UIManager.Instance.CloseDialog();
     }
 

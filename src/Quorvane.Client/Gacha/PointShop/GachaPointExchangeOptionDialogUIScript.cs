@@ -21,7 +21,7 @@ public sealed class GachaPointExchangeOptionDialogUIScript : DialogBase
         _buttonSave.OnTap(() =>
         {
             PlayerPrefsUtil.SetGachaPointOptionHideZero(hide);
-            info.param.Get<Action<bool>>("reflectOption")?.Invoke(hide);
+            info.param.Get<Action<bool>>("reflectOption")!(hide);
             UIManager.Instance.CloseDialog();
         });
         _buttonCancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);

@@ -34,7 +34,7 @@ public sealed class MonsterTrainingSelectPartsUIScript : Component
             );
             return false;
         }
-        text.Text = (grade.rewardItem?.itemCount ?? 0).Comma();
+        text.Text = grade.rewardItem!.itemCount.Comma();
         return true;
     }
 

@@ -10,7 +10,7 @@ public sealed class CollectionRewardItemUIScript : Component
 
     public void Init(CollectionEventGoalInfo goalInfo)
     {
-        foreach (var reward in goalInfo.rewardItemList ?? [])
+        foreach (var reward in goalInfo.rewardItemList)
             RewardThumbnailUIScript.Create(_rewardContent, CommonItemData.Conversion(reward), detailEnabled: true);
         _goalText.Text = Texts.Get("[ACHIEVEMENT_NUM]", goalInfo.goalCount.Comma());
         _clearedImage.SetActive(goalInfo.isCleared);

@@ -65,7 +65,7 @@ public sealed class GroupChatDialogUIScript : DialogBase
 
     void Show(GetUserGroupListApiResponse answer)
     {
-        var groups = answer.groupList ?? [];
+        var groups = answer.groupList;
         _listArea.FitRows(_poolGroupScroll, groups.Count, GroupKit.ListMaxHeight);
         if (groups.Count == 0)
             _poolGroupScroll.Clear();
@@ -132,7 +132,7 @@ public sealed class GroupChatDialogUIScript : DialogBase
     static void ChooseForChat(GroupInfo group)
     {
         var setting = ApplicationContext.ChatSettingData;
-        setting.groupName = group.name ?? "";
+        setting.groupName = group.name;
         setting.groupId.Value = group.id;
         UI.CloseDialog();
     }

@@ -39,8 +39,8 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
             group =>
                 UIManager.Instance.ShowTwoButtonDialog(
                     Texts.Get("[GROUP_INVITATION]"),
-                    Texts.Get("[GROUP_INVITATION_MESSAGE]", Literal.Of(group.name ?? "")),
-                    () => SendInvitation(_toUserId, group.id, group.name ?? "")
+                    Texts.Get("[GROUP_INVITATION_MESSAGE]", Literal.Of(group.name)),
+                    () => SendInvitation(_toUserId, group.id, group.name)
                 )
         );
     }
