@@ -134,7 +134,7 @@ public class ListViewAdapter<TCompoent, TData> : Component
     public void Remove(int index) => Splice(index, 1, []);
 
     /// <summary>The room kept free around the rows.</summary>
-    public Insets ContentPadding => _padding;
+    protected Insets ContentPadding => _padding;
 
     public void ChangePadding(Insets rectOffset)
     {
