@@ -13,7 +13,7 @@ public sealed class FpsInfo : Component
     public string Text => fpsText.Text;
 
     /// <summary>Whether the label is drawn; hidden, it is still written.</summary>
-    public bool Shows
+    internal bool Shows
     {
         get => fpsText.Enabled;
         set => fpsText.Enabled = value;

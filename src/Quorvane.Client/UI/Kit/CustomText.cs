@@ -6,13 +6,10 @@ public class CustomText : Label
     /// <summary>The key of the text, looked up once the label is made. A copy of the label takes over the shown text instead.</summary>
     internal string AuthoredText { get; init; } = "";
 
-    /// <summary>The text of a key; the empty text stays empty and is not looked up.</summary>
-    public static string Localize(string key) => key == "" ? "" : Texts.Get(key);
-
     protected override void OnCreate()
     {
         if (AuthoredText != "")
-            Text = Localize(AuthoredText);
+            Text = Texts.Get(AuthoredText);
     }
 }
 

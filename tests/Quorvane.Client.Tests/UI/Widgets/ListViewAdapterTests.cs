@@ -73,7 +73,7 @@ public sealed class ListViewAdapterTests : GameTest
         var seen = _list.VisibleItems[1].ItemIndex;
         var before = (TopOf(seen), TopOf(seen + 1));
         Assert.NotEqual(0, before.Item1);
-        _list.RemoveAtStart(3);
+        CallOn(_list, "RemoveAtStart", 3);
         Step();
         Assert.Equal(before, (TopOf(seen - 3), TopOf(seen - 2)));
         Assert.Equal(997, _list.GetContentDataCount());
@@ -81,7 +81,7 @@ public sealed class ListViewAdapterTests : GameTest
         // Rows in view that are taken off go, and the view moves no further than the new start.
         _list.ScrollTo(1);
         Step();
-        _list.RemoveAtStart(5);
+        CallOn(_list, "RemoveAtStart", 5);
         Step();
         Assert.Equal((0, 992), (TopOf(0), _list.GetContentDataCount()));
         Assert.DoesNotContain(_list.VisibleItems, holder => holder.ItemIndex < 0);

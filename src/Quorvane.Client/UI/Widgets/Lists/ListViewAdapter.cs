@@ -110,7 +110,7 @@ public class ListViewAdapter<TCompoent, TData> : Component
     public void InsertAtEnd(IEnumerable<TData> datas) => Splice(_dataHelper.Count, 0, datas);
 
     /// <summary>Takes rows off the start without moving the rows in view.</summary>
-    public void RemoveAtStart(int count)
+    protected void RemoveAtStart(int count)
     {
         count = Math.Min(count, _dataHelper.Count);
         if (count <= 0)
@@ -134,7 +134,7 @@ public class ListViewAdapter<TCompoent, TData> : Component
     public void Remove(int index) => Splice(index, 1, []);
 
     /// <summary>The room kept free around the rows.</summary>
-    public Insets ContentPadding => _padding;
+    protected Insets ContentPadding => _padding;
 
     public void ChangePadding(Insets rectOffset)
     {
