@@ -7,23 +7,17 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
     Button _okButton = null!;
     Node _itemContainer = null!;
     float _thumbnailScale = 0.75f;
-    Action? _confirm;
+    Action _confirm = null!;
 
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _confirm = param.Get<Action>("confirmCallBack", forcedIgnore: true);
-        if (
-            param.Get<UserSelectiveItemPackInfo>("purchaseItemInfo") is not { } bought
-            || param.Get<SelectiveItemPackInfo>("selectiveItemInfo") is not { } picked
-        )
-        {
-            // Without its records the dialog shows nothing, but its OK still leads on.
-            _okButton.OnTap(LeaveTheLineup, intent: ButtonClickIntent.Normal);
-            return;
-        }
+        // The purchase answer always carries the bought record; the shop passes the pick and its rebuild.
+        _confirm = param.Get<Action>("confirmCallBack")!;
+        var bought = param.Get<UserSelectiveItemPackInfo>("purchaseItemInfo")!;
+        var picked = param.Get<SelectiveItemPackInfo>("selectiveItemInfo")!;
         var block = Ui.CreateContent<SelectiveItemInfoUI>(_itemContainer);
         var name = "";
         if (
@@ -65,7 +59,7 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
         BackButtonDisabled = true;
         Ui.CloseAllDialog();
         Ui.CloseWindow(openLastWindow: true);
-        _confirm?.Invoke();
+        _confirm();
     }
 
     /// <summary>What the answer leaves of the entry, shown as it comes even at 0 or less; -1 for an entry without a limit.</summary>

@@ -57,14 +57,10 @@ public sealed class GrowthAnimationTests : GameTest
         var animation = UI.CreateContent<LimitBreakAnimation>();
         var animator = animation.Node.Get<Animator>()!;
         var failedAt = new List<float>();
-        animation.SetLimitBreakInfo(null, 1, 0, null, () => failedAt.Add(animator.Current.NormalizedTime));
+        animation.SetLimitBreakInfo(null, 1, 0, () => { }, () => failedAt.Add(animator.Current.NormalizedTime));
         StepUntil(() => failedAt.Count > 0);
         Assert.Equal("LimitBreak_End", animator.Current.Name);
-        Assert.InRange(
-            failedAt[0],
-            0.35f - 0.05f,
-            0.35f + 0.02f
-        );
+        Assert.InRange(failedAt[0], 0.35f - 0.05f, 0.35f + 0.02f);
         // The clip's own event comes too late to run it again.
         animation.OnStartSkillLimitBreakFailEffect();
         StepSeconds(2);
@@ -72,10 +68,10 @@ public sealed class GrowthAnimationTests : GameTest
     }
 
     [Fact]
-    public void WithoutAFinishCallbackTheRunStillEndsQuietly()
+    public void ARunOfTwoBreaksEndsQuietlyInItsDoneState()
     {
         var animation = UI.CreateContent<LimitBreakAnimation>();
-        animation.SetLimitBreakInfo(null, 2, 0, null, null);
+        animation.SetLimitBreakInfo(null, 2, 0, () => { }, null);
         StepSeconds(8);
         Assert.Equal("LimitBreak_done", animation.Node.Get<Animator>()!.Current.Name);
         Assert.Empty(LoggedFailures);

@@ -8,7 +8,7 @@ public sealed class StaffRollDialogUIScript : DialogBase
 
     Button _skipButton = null!;
     Button _backGroundButton = null!;
-    QuorvaneCredit? _staffRoll;
+    QuorvaneCredit _staffRoll = null!;
 
     public override void Init(DialogInfo info)
     {
@@ -37,7 +37,7 @@ public sealed class StaffRollDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info)
     {
-        _staffRoll?.Node.Destroy();
+        _staffRoll.Node.Destroy();
         CameraController.Instance.SetCameraActive(true);
         if (
             UIManager.Instance.FindWindow<ZoneUIScript>() is { } zoneWindow
@@ -54,7 +54,8 @@ public sealed class StaffRollDialogUIScript : DialogBase
         walker.Node.LocalScale = new(-1, 1);
         var skeleton = walker.GetSkeletonAnimation()!;
         (skeleton.SortingLayer, skeleton.SortingOrder) = (nameof(SortingLayers.Character), 1);
-        walker.Play(walker.animationNameInfo?.ZoneWalk, loop: true, false);
+        // A zone asset names its motions once it has loaded.
+        walker.Play(walker.animationNameInfo!.ZoneWalk, loop: true, false);
         return walker;
     }
 

@@ -30,15 +30,10 @@ public sealed partial class ExchangeItem : ExchangeItemBase
         if (_alreadyCreate)
             return;
         _alreadyCreate = true;
-        var onItemTaped = parameters.Get<Action<long, bool, bool, bool>>("onItemTaped");
+        // The exchange window's list gives every cell its tap handler.
+        var onItemTaped = parameters.Get<Action<long, bool, bool, bool>>("onItemTaped")!;
         _itemButton.OnTap(
-            () =>
-                onItemTaped?.Invoke(
-                    _zoneExchangeItemMB.id,
-                    _isPossessionOver,
-                    _isShortageBattlePower,
-                    _isShortageStock
-                ),
+            () => onItemTaped(_zoneExchangeItemMB.id, _isPossessionOver, _isShortageBattlePower, _isShortageStock),
             intent: ButtonClickIntent.IntervalTap
         );
     }

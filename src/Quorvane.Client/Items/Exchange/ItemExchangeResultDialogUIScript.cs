@@ -13,8 +13,9 @@ public sealed class ItemExchangeResultDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(param.GetLong("zoneExchangeItemId"));
-        if (row != null && param.HasKey("exchangeCount"))
+        // The id is that of the book row the confirmation has just exchanged.
+        var row = MasterRecord.GetMasterOf<ZoneExchangeItemMB>().Get(param.GetLong("zoneExchangeItemId"))!;
+        if (param.HasKey("exchangeCount"))
             Ui.CreateContent<ExchangeItemResult>(_content)
                 .CreateItem(
                     row,

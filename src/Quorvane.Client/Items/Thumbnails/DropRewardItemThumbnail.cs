@@ -9,7 +9,7 @@ public sealed class DropRewardItemThumbnail : Component
     Node _armorMark = null!;
     Node _accessoryMark = null!;
     Label _text = null!;
-    CommonItemData? _itemData;
+    CommonItemData _itemData = null!;
 
     public void Init(CommonItemData itemData, RarityType rarity, EquipmentType equipmentType)
     {
@@ -21,9 +21,10 @@ public sealed class DropRewardItemThumbnail : Component
         SetThumbnailText(rarity, equipmentType);
     }
 
+    /// <summary>The tap of a slot that <see cref="Init"/> has filled.</summary>
     public void ShowAbridgeDetailDialog()
     {
-        if (_itemData == null || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(_itemData.itemId) is not { } row)
+        if (MasterRecord.GetMasterOf<EquipmentItemMB>().Get(_itemData.itemId) is not { } row)
             return;
         var content = Texts.Get(
             "[DROP_DIALOG_CONTENT_TEXT]",

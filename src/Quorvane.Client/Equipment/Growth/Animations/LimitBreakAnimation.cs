@@ -29,7 +29,7 @@ public sealed partial class LimitBreakAnimation : Component
     int _skillLimitBreakCount;
     bool _isLimitBreakPlayed;
     bool _isSkillLimitBreakPlayed;
-    Action? _animationFinishedCallback;
+    Action _animationFinishedCallback = null!;
     Action? _failAnimationStartCallback;
     readonly Dictionary<string, Action> _handlers = [];
 
@@ -46,7 +46,7 @@ public sealed partial class LimitBreakAnimation : Component
         Sprite? thumbnailImage,
         int limitBreakCount,
         int skillLimitBreakCount,
-        Action? animationFinishedCallback,
+        Action animationFinishedCallback,
         Action? failAnimationStartCallback
     )
     {
@@ -128,7 +128,7 @@ public sealed partial class LimitBreakAnimation : Component
 
     void OnCompleteLimitFlash() => _animator.SetTrigger("end");
 
-    void OnCompleteLimitFinish() => _animationFinishedCallback?.Invoke();
+    void OnCompleteLimitFinish() => _animationFinishedCallback();
 
     void RunFailCallback()
     {

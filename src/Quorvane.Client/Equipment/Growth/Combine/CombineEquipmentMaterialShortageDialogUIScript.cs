@@ -14,8 +14,9 @@ public sealed class CombineEquipmentMaterialShortageDialogUIScript : DialogBase
 
     public override void Init(DialogInfo info)
     {
+        // The completion opens this only for a combine that had a material; the cost list may be missing.
         SetMaterialItem(
-            info.param.Get<CombineMaterialEquipmentInfo>("materialEquipmentInfo", forcedIgnore: true),
+            info.param.Get<CombineMaterialEquipmentInfo>("materialEquipmentInfo")!,
             info.param.Get<List<CombineMaterialTreasureInfo>>("treasureList", forcedIgnore: true) ?? []
         );
         _createEquipmentStockButton.OnTap(
@@ -36,9 +37,9 @@ public sealed class CombineEquipmentMaterialShortageDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    public void SetMaterialItem(CombineMaterialEquipmentInfo? material, List<CombineMaterialTreasureInfo> treasures)
+    public void SetMaterialItem(CombineMaterialEquipmentInfo material, List<CombineMaterialTreasureInfo> treasures)
     {
-        if (material?.GetEquipmentItemMB() is not { } row)
+        if (material.GetEquipmentItemMB() is not { } row)
             return;
         var stock = ApplicationContext.UserData.UserEquipmentStockList.Find(entry => entry.equipmentItemId == row.id);
         var scale = new Vector2(CellScale, CellScale);

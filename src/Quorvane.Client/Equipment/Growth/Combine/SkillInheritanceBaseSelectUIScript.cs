@@ -26,10 +26,12 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
         var param = info.param;
         _slotNumber = param.GetInt("slotNumber");
         _baseUserEquipmentItemInfo = param.Get<UserEquipmentItemInfo>("baseUserEquipmentItemInfo")!;
-        _baseUserCombinedPassiveSkillHistoryList =
-            param.Get<List<UserCombinedPassiveSkillHistoryInfo>>("baseUserCombinedPassiveSkillHistoryList")!;
-        _targetUserCombinedPassiveSkillHistoryList =
-            param.Get<List<UserCombinedPassiveSkillHistoryInfo>>("targetUserCombinedPassiveSkillHistoryList")!;
+        _baseUserCombinedPassiveSkillHistoryList = param.Get<List<UserCombinedPassiveSkillHistoryInfo>>(
+            "baseUserCombinedPassiveSkillHistoryList"
+        )!;
+        _targetUserCombinedPassiveSkillHistoryList = param.Get<List<UserCombinedPassiveSkillHistoryInfo>>(
+            "targetUserCombinedPassiveSkillHistoryList"
+        )!;
         _baseEquipmentItemInfo = MasterRecord
             .GetMasterOf<EquipmentItemMB>()
             .Get(_baseUserEquipmentItemInfo.equipmentItemId)!;
@@ -88,9 +90,10 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
+        // A footer always carries its "init" action.
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         ZoneUIScript.SetTitle(info, "[SKILL_INHERITANCE_SOURCE_SELECT]");
     }
 
@@ -98,17 +101,16 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
 
     public override void Close(WindowInfo info) { }
 
+    // The list has no unset cell, so every tap brings an item's cell.
     public void OnClick(EquipmentThumbnailInfo? cell)
     {
-        if (cell == null)
-            return;
         Sfx.Play(Sfx.Tap);
         Ui.OpenDialogAsync<InheritanceSkillSelectionDialogUIScript>(
             new()
             {
                 ["slotNumber"] = _slotNumber,
                 ["baseUserEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
-                ["targetUserEquipmentItemInfo"] = cell.userItemInfo,
+                ["targetUserEquipmentItemInfo"] = cell!.userItemInfo,
                 ["baseUserCombinedPassiveSkillHistoryList"] = _baseUserCombinedPassiveSkillHistoryList,
                 ["targetUserCombinedPassiveSkillHistoryList"] = _targetUserCombinedPassiveSkillHistoryList.FindAll(
                     entry => entry.userEquipmentItemId == cell.userItemInfo.id

@@ -21,7 +21,7 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
     {
         var slotNumber = info.param.GetInt("slotNumber");
         var baseItem = info.param.Get<UserEquipmentItemInfo>("baseUserEquipmentItemInfo")!;
-        _passiveSkillList = info.param.Get<List<CombinedPassiveSkillMB>>("passiveSkillList") ?? [];
+        _passiveSkillList = info.param.Get<List<CombinedPassiveSkillMB>>("passiveSkillList")!;
         _noticeMessageText.Text = Texts.Get("[INHERITED_TO_SLOT]", slotNumber);
         // The list is short: one row per chosen skill, each filled once.
         for (var index = 0; index < _passiveSkillList.Count; index++)
@@ -45,7 +45,7 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
                         {
                             ["userEquipmentItemInfo"] = baseItem,
                             ["slotNumber"] = slotNumber,
-                            ["passiveSkillIdList"] = answer.passiveSkillIdList ?? [],
+                            ["passiveSkillIdList"] = answer.passiveSkillIdList,
                             ["inheritanceSkillList"] = _passiveSkillList,
                         }
                     )

@@ -25,20 +25,18 @@ public sealed partial class EquipmentExtractionCompleteDialog : DialogBase
 
     public override void Close(DialogInfo info) => UI.DisableCombatToast();
 
-    public void SetEquipmentInfo(long userEquipmentItemId)
-    {
-        if (ApplicationContext.UserData.UserEquipmentItemInfoList.GetValueOrDefault(userEquipmentItemId) is { } item)
-            ExtractionItemView.Show(
-                item,
-                ShownLevel,
-                _textEquipmentName,
-                _textEquipmentLevel,
-                _placeholderElementIcon,
-                _placeholderEquipmentIcon,
-                _thumbnailPlaceholder,
-                _imageRarityList
-            );
-    }
+    // The extracted item stays owned, at its first level, so the updated list always holds it.
+    public void SetEquipmentInfo(long userEquipmentItemId) =>
+        ExtractionItemView.Show(
+            ApplicationContext.UserData.UserEquipmentItemInfoList[userEquipmentItemId],
+            ShownLevel,
+            _textEquipmentName,
+            _textEquipmentLevel,
+            _placeholderElementIcon,
+            _placeholderEquipmentIcon,
+            _thumbnailPlaceholder,
+            _imageRarityList
+        );
 
     public void CreateMaterialThumbnail(
         ExtractionType equipmentType,

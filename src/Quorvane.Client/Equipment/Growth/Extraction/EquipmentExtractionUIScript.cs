@@ -72,15 +72,14 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
         SetPodDetail(_extractionType);
     }
 
+    // The list has no unset cell, so every tap brings an item's cell.
     public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
-        if (equipmentThumbnailInfo == null)
-            return;
         Sfx.Play(Sfx.Tap);
         UI.OpenDialogAsync<EquipmentExtractionConfirmationDialog>(
             new()
             {
-                ["userEquipmentItemInfo"] = equipmentThumbnailInfo.userItemInfo,
+                ["userEquipmentItemInfo"] = equipmentThumbnailInfo!.userItemInfo,
                 ["extractionType"] = _extractionType,
                 ["Refresh"] = (Action)OnRefresh,
             }

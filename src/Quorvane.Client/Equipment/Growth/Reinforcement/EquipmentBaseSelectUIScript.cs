@@ -39,14 +39,15 @@ public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
         _equipmentList!.Refresh(false);
     }
 
-    /// <summary>Opens the reinforcement of the item; the list has already refused one at both of its maxima.</summary>
+    /// <summary>
+    /// Opens the reinforcement of the item; the list has already refused one at both of its maxima. The list has no
+    /// unset cell, so every tap brings an item's cell.
+    /// </summary>
     public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
-        if (equipmentThumbnailInfo == null)
-            return;
         Sfx.Play(Sfx.Tap);
         UI.OpenWindowAsync<EquipmentReinforcementConfirmationUIScript>(
-            new() { ["userEquipmentItemInfo"] = equipmentThumbnailInfo.userItemInfo }
+            new() { ["userEquipmentItemInfo"] = equipmentThumbnailInfo!.userItemInfo }
         );
     }
 

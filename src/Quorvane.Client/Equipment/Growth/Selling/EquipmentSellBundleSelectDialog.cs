@@ -24,7 +24,8 @@ public sealed partial class EquipmentSellBundleSelectDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var callback = info.param.Get<Action<List<BundleSelectType>>>("callback");
+        // Both the sell and the stock window pass the check of the choice.
+        var callback = info.param.Get<Action<List<BundleSelectType>>>("callback")!;
         _cancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _select.OnTap(() =>
         {
@@ -33,7 +34,7 @@ public sealed partial class EquipmentSellBundleSelectDialog : DialogBase
                 kinds.Add(BundleSelectType.IncludingMoreLv2);
             if (_support.IsOn)
                 kinds.Add(BundleSelectType.IncludingSupportSlotInDeck);
-            callback?.Invoke(kinds);
+            callback(kinds);
         });
         foreach (var toggle in new[] { _level, _support })
             toggle
@@ -68,7 +69,8 @@ public sealed partial class EquipmentSellBundleSelectDialog : DialogBase
     {
         var face = button.TargetGraphic!;
         var color = face.Color;
-        var label = button.Node.GetInChildren<Label>();
+        // Every choice of the kit carries its caption.
+        var label = button.Node.GetInChildren<Label>()!;
         var outlines = button.Node.GetAllInChildren<Outline>();
         Show();
         button.OnTap(() =>
@@ -83,8 +85,6 @@ public sealed partial class EquipmentSellBundleSelectDialog : DialogBase
         {
             var isChosen = _param.Contains(type);
             face.Color = isChosen ? color : color * Unchosen;
-            if (label == null)
-                return;
             label.Color = Color.White.WithAlpha(isChosen ? 1 : UnchosenLabelAlpha);
             foreach (var outline in outlines)
                 outline.Enabled = isChosen;
