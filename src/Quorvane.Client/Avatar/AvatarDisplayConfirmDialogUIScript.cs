@@ -16,7 +16,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var avatarInfo = AvatarPartsUtil.GetOptimizedAvatarParts(
-            info.param.Get<AvatarInfo>("avatarInfo") ?? new(),
+            info.param.Get<AvatarInfo>("avatarInfo")!,
             info.param.Get<HelperEquipmentInfo>("equipmentInfo", forcedIgnore: true)
         );
         SetUserTitle(info.param.GetLong("titleId"));

@@ -458,6 +458,7 @@ public sealed class TutorialBattleTests : GameTest
     [Fact]
     public void AReservationLeavesTheButtonsIdleLoopAsItWas()
     {
+        SceneLoader.SetController(new TutorialBattleGameController { tutorialEquipmentData = new(new()) });
         var command = Make<TutorialSkillCommand>();
         command.Initialize(5);
         var animator = command.Node.GetAllInChildren<Animator>().First();

@@ -95,7 +95,7 @@ public sealed class AvatarDeckPanel : Component
         _disabledCover.SetActive(mismatched);
         if (mismatched)
         {
-            _disabledCover.Sprite = _button.Node.Get<Image>()?.Sprite;
+            _disabledCover.Sprite = _button.Node.Get<Image>()!.Sprite;
             _disabledCover.Color = new Color(0, 0, 0, 0.5f);
         }
         TouchOnlyTheButton();

@@ -199,7 +199,7 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
 
     bool IsRoomFixed() =>
         _isBattle
-            ? (RoomlinkConnection.Instance.netBase as BattleNet)?.battleInfo.isPrivateRoomFixed == true
+            ? ((BattleNet)RoomlinkConnection.Instance.netBase!).battleInfo.isPrivateRoomFixed
             : SceneLoader.loadedController is ZoneGameController { isPrivateRoomFixed: true };
 
     void SetWarningTexts()

@@ -12,7 +12,7 @@ public sealed class JobRestrictionPanel : Component
     public void Init()
     {
         if (SceneLoader.loadedSceneType == SceneType.Battle)
-            _isFixedJobRoom = (RoomlinkConnection.Instance.netBase as BattleNet)?.battleInfo.isFixedJobRoom == true;
+            _isFixedJobRoom = ((BattleNet)RoomlinkConnection.Instance.netBase!).battleInfo.isFixedJobRoom;
         else if (SceneLoader.loadedController is ZoneGameController zone)
             _isFixedJobRoom = zone.isPrivateRoomJobFixed;
         _textJob.Text = Texts.Get(_isFixedJobRoom ? "[FIVE_JOBS_FIXED_LIMIT]" : "[FREE]");

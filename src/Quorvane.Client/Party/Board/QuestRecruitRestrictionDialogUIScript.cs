@@ -18,8 +18,7 @@ public sealed class QuestRecruitRestrictionDialogUIScript : DialogBase
     {
         _filterSetting = info.param.Get<RecruitmentInfoFilterSetting>("filterSetting")!;
         _updateRecruitmentInformationList = info.param.Get<Action<RecruitmentInfoFilterSetting>>(
-            "updateRecruitmentInformationList",
-            forcedIgnore: true
+            "updateRecruitmentInformationList"
         );
         _imageRaidHide.SetActive(RaidUtil.GetCurrentRaidEvent() == null);
         _imageScoreAttackHide.SetActive(ScoreAttackUtil.GetCurrentRaidEvent() == null);
@@ -41,7 +40,7 @@ public sealed class QuestRecruitRestrictionDialogUIScript : DialogBase
         {
             _filterSetting.questType = questType;
             PlayerPrefsUtil.SetRecruitmentInfoFilterSetting(_filterSetting);
-            _updateRecruitmentInformationList?.Invoke(_filterSetting);
+            _updateRecruitmentInformationList!(_filterSetting);
             UIManager.Instance.CloseDialog();
         });
 

@@ -45,9 +45,9 @@ public sealed class RecruitmentChangeDialogUIScript : DialogBase
 
     public override void Close(DialogInfo info) { }
 
-    public void OpenNextDisplay(BattleTogetherScrollData scrollData, Action<ParamTable>? nextDisplayAction)
+    public void OpenNextDisplay(BattleTogetherScrollData scrollData, Action<ParamTable> nextDisplayAction)
     {
-        nextDisplayAction?.Invoke(
+        nextDisplayAction(
             new()
             {
                 ["isPost"] = false,

@@ -36,7 +36,7 @@ public sealed class QuestJoinTabUIScript : Component
     {
         ShowActiveImage(isOn);
         if (isOn)
-            _onTabAction?.Invoke(_kind);
+            _onTabAction!(_kind);
     }
 
     /// <summary>Shows this tab as not chosen, unless it is the tab of the given kind.</summary>

@@ -51,7 +51,7 @@ public sealed class ScenarioSelections : Component
     void Choose(long group)
     {
         Dismiss();
-        _callback?.Invoke(group);
+        _callback!(group);
     }
 
     bool TryFill(List<string> pairs)

@@ -19,7 +19,7 @@ public sealed class TermsAndPolicyUIScript : WindowBase
         _agreeButton.OnTap(() =>
         {
             _disagreeCallback = null;
-            info.param.Get<Action>("agree")?.Invoke();
+            info.param.Get<Action>("agree")!();
         });
     }
 

@@ -14,8 +14,8 @@ public sealed class TutorialSkillCommand : ScriptedSkillCommand
     {
         if (TakeSlot(equipmentId) is not { } thumbnail)
             return;
-        _controller = SceneLoader.loadedController as TutorialBattleGameController;
-        var owned = _controller?.tutorialEquipmentData.UserEquipmentItemInfoList.GetValueOrDefault(equipmentId);
+        _controller = (TutorialBattleGameController)SceneLoader.loadedController!;
+        var owned = _controller.tutorialEquipmentData.UserEquipmentItemInfoList.GetValueOrDefault(equipmentId);
         var weapon = owned == null ? null : MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId);
         if (owned == null || weapon == null)
         {
@@ -38,7 +38,7 @@ public sealed class TutorialSkillCommand : ScriptedSkillCommand
 
     protected override bool Knows(long usedEquipmentId)
     {
-        if (_controller?.tutorialEquipmentData.UserEquipmentItemInfoList.ContainsKey(usedEquipmentId) == true)
+        if (_controller!.tutorialEquipmentData.UserEquipmentItemInfoList.ContainsKey(usedEquipmentId))
             return true;
         QuorvaLogger.LogError("The weapon is not owned.");
         return false;
