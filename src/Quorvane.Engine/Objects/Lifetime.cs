@@ -15,6 +15,16 @@ public static class Lifetime
     public static T AddTo<T>(this T disposable, Component owner)
         where T : IDisposable => disposable.AddTo(owner.Lifetime);
 
+    /// <summary>
+    /// Ends the subscription with the component, or sooner when the returned handle is disposed; either way the
+    /// component lets go of it, so a binding renewed many times on a long-lived object does not pile up there.
+    /// </summary>
+    public static IDisposable TieTo(this IDisposable subscription, Component owner)
+    {
+        owner.Lifetime.Add(subscription);
+        return Disposable.Create(() => owner.Lifetime.Remove(subscription));
+    }
+
     public static T AddTo<T>(this T disposable, ICollection<IDisposable> owner)
         where T : IDisposable
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Quorvane.Engine.Tests.Objects;
 
@@ -83,6 +84,35 @@ public sealed class LifeCycleTests : EngineTest
         FrameStreams.Timer(0.1).Subscribe(_ => seen.Add("late timer")).AddTo(probe.Node);
         StepSeconds(1);
         Assert.Equal(3, seen.Count);
+    }
+
+    [Fact]
+    public void ATiedSubscriptionEndsWithItsObjectOrAloneAndIsLetGoEitherWay()
+    {
+        var probe = new Node().Add<Probe>();
+        var ended = new List<string>();
+        var early = Disposable.Create(() => ended.Add("early")).TieTo(probe);
+        Disposable.Create(() => ended.Add("late")).TieTo(probe);
+        early.Dispose();
+        early.Dispose();
+        Assert.Equal(["early"], ended);
+
+        // Renewing a binding many times leaves nothing of the old ones on the object.
+        var old = TieAndEnd(probe);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(old.TryGetTarget(out _));
+
+        probe.Node.DestroyImmediate();
+        Assert.Equal(["early", "late"], ended);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference<IDisposable> TieAndEnd(Component owner)
+    {
+        var subscription = Disposable.Create(() => { });
+        subscription.TieTo(owner).Dispose();
+        return new(subscription);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public static class ButtonExtension
 
     /// <summary>
     /// The usual binding: on each accepted click, play a sound (null for none) and run an action. It ends with the
-    /// button, and survives an exception in the action.
+    /// button or when disposed, and survives an exception in the action.
     /// </summary>
     public static IDisposable OnTap(
         this Button button,
@@ -48,7 +48,7 @@ public static class ButtonExtension
                     Sfx.Play(sound);
                 Log.Guard(action);
             })
-            .AddTo(button);
+            .TieTo(button);
 
     /// <summary>Yields once for each press that is held for <paramref name="ms"/> milliseconds.</summary>
     public static IObservable<long> OnHoldAsObservable(this Button button, double ms, Action? releaseEvent = null) =>
