@@ -33,7 +33,7 @@ public sealed partial class ResourceManager
             .Subscribe(n =>
             {
                 progressBar.UpdateProgress(n, tempMaxCount);
-                progressBar.UpdateTextProgress(GetPercentFromCount(n, tempMaxCount, 10), NoTransferFigure);
+                progressBar.UpdateTextProgress(GetPercentFromCount(n, tempMaxCount, 10), DownloadFigures.NoTransfer);
             });
         LoadLocalCatalog()
             .Do(_ =>
@@ -43,7 +43,7 @@ public sealed partial class ResourceManager
                 progressBar.SetActiveTipText(true);
                 progressBar.SetActive(true);
                 tempMaxCount = dirInfo.EnumerateFiles("*", SearchOption.AllDirectories).Count();
-                progressBar.UpdateTextProgress(tempCheckFile, NoTransferFigure);
+                progressBar.UpdateTextProgress(tempCheckFile, DownloadFigures.NoTransfer);
             })
             .Then(catalog =>
                 BackgroundWork.Run(() =>

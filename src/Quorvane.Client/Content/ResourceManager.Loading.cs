@@ -4,7 +4,7 @@ namespace Quorvane.Client.Content;
 
 public sealed partial class ResourceManager
 {
-    const string BundleFolder = "AssetBundle/" + AssetBundle.Platform;
+    const string BundleFolder = DownloadFigures.BundleFolder;
     const string TemplateExtension = ".prefab";
 
     /// <summary>When the first download started; it is only ever reset, the download is not timed.</summary>

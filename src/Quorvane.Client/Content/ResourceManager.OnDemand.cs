@@ -39,8 +39,6 @@ public sealed partial class ResourceManager
         GetAssetBundleEntryData(path) is { } entry && !File.Exists(LocalFiles.GetContentPath(entry.LocalRelativePath));
 
     /// <summary>A bundle's name inside the platform's folder, which the download operations take like any path.</summary>
-    public static string BundleNameOf(string localRelativePath) => localRelativePath.Replace(BundleFolder + "/", "");
-
     public static bool CheckValidFileByEntry(LocalEntry? entry) =>
         entry != null && GetHashByFileInfo(new(LocalFiles.GetContentPath(entry.LocalRelativePath))) == entry.Hash;
 
@@ -172,7 +170,7 @@ public sealed partial class ResourceManager
                     {
                         // The bar takes the whole per cent, as the text takes it to one decimal.
                         var percent = GetPercentFromCount(++done, total, 10);
-                        OnUpdateTextProgress?.Invoke(percent, NoTransferFigure);
+                        OnUpdateTextProgress?.Invoke(percent, DownloadFigures.NoTransfer);
                         OnUpdateProgress?.Invoke((int)percent, 100);
                     },
                     _ =>

@@ -143,7 +143,10 @@ public sealed partial class ResourceManager
                     .Subscribe(n =>
                     {
                         progressBar!.UpdateProgress(n, tempMaxCount);
-                        progressBar.UpdateTextProgress(GetPercentFromCount(n, tempMaxCount, 10), NoTransferFigure);
+                        progressBar.UpdateTextProgress(
+                            GetPercentFromCount(n, tempMaxCount, 10),
+                            DownloadFigures.NoTransfer
+                        );
                     });
                 tempCheckFile = 0;
                 tempMaxCount = catalog.LocalEntries.Count;
@@ -168,11 +171,8 @@ public sealed partial class ResourceManager
             };
 
             static string Format(List<LocalEntry> entries) =>
-                MegabytesOf(entries).ToString("0.0", CultureInfo.InvariantCulture);
+                DownloadFigures.MegabytesOf(entries).ToString("0.0", CultureInfo.InvariantCulture);
         });
-
-    public static float MegabytesOf(IEnumerable<LocalEntry> entries) =>
-        entries.Sum(entry => (long)entry.Entry.fileSize) / BytesPerMegabyte;
 
     static CheckType ChooseCheckType(LocalCatalog local, ContentAssetCatalog remote)
     {
@@ -304,7 +304,9 @@ public sealed partial class ResourceManager
     IObservable<Unit> DisplayNeedDownloadDialog(CheckType checkType) =>
         Observable.Defer(() =>
         {
-            var megabytes = MegabytesOf(Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload));
+            var megabytes = DownloadFigures.MegabytesOf(
+                Catalog!.GetAllEntryOfState(ContentAssetLocalState.NeedDownload)
+            );
             if (
                 megabytes < DISPLAY_NEED_DOWNLOAD_DIALOG_CONTENTS_SIZE
                 || checkType is CheckType.FirstDownload or CheckType.FirstDownloadAgain

@@ -5,11 +5,6 @@ public sealed partial class ResourceManager : SingletonComponent<ResourceManager
 {
     public const int PARALLEL_DOWNLOAD_NUM = 5;
 
-    /// <summary>Stands for "no transfer figure" in a progress report.</summary>
-    public const long NoTransferFigure = -1;
-
-    const float BytesPerMegabyte = 1024 * 1024;
-
     const int DefaultLoadLimit = 15;
     const int DefaultDownLimit = 5;
 

@@ -32,7 +32,7 @@ public sealed class FishLibraryUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         ZoneUIScript.SetTitle(info, "[FISHING_LIBRARY]");
         infiniteScroll.UpdateCurrentDisplayItems();
         _operator.Init(

@@ -57,7 +57,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
         if (TutorialStep <= TutorialType.System2)
             BackButtonDisabled = true;
         if (info.FindParent<FooterUIScript>() != null)
-            FooterUIScript.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
+            FooterBelow.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
         ZoneUIScript.SetTitle(info, "[GACHA_SELECT]");
         if (_resp != null)
         {

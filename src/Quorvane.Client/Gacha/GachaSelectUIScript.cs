@@ -84,7 +84,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
         if (Player.TutorialInfo.type <= TutorialType.System1)
             BackButtonDisabled = true;
         if (info.FindParent<FooterUIScript>() != null)
-            FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         ZoneUIScript.SetTitle(info, "[GACHA_DETAIL]");
         var moveTabId = info.param!.GetValueOrDefault("moveTabId") is long id ? id : 0;
         info.param!.Remove("moveTabId");

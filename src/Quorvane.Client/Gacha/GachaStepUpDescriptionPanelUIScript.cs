@@ -4,7 +4,7 @@ namespace Quorvane.Client.Gacha;
 [ResourcePath("UI/Parts/Gacha/Parts-GachaStepUpDescriptionPanel")]
 public sealed class GachaStepUpDescriptionPanelUIScript : Component
 {
-    public const float Width = 200;
+    const float Width = 200;
     public const float Height = 196;
     const float PastAlpha = 0.5f;
     const float NowLift = 16;

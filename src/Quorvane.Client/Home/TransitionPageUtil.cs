@@ -254,7 +254,7 @@ public static partial class TransitionPageUtil
     static void OpenCollectionEvent(long id, Action? done)
     {
         if (UI.currentWindowInfo!.param?.GetValueOrDefault("missionCategory") is MissionCategoryType.DailyPay)
-            Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterState.Enablement);
+            FooterBelow.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterState.Enablement);
         UI.FindWindow<FooterUIScript>()?.SetActive(false);
         Open<CollectionItemDetailUIScript>(new() { ["collectionEventId"] = id }, done);
     }

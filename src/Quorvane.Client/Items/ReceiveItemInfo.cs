@@ -25,41 +25,4 @@ public sealed class ReceiveItemInfo
     public List<UserEquipmentStockInfo>? userEquipmentStockList { get; set; }
     public UserFishingStaminaInfo? userFishingStamina { get; set; }
     public UserQuestSkipTicketInfo? userQuestSkipTicket { get; set; }
-
-    public static ReceiveItemInfo Of(ReceivePresentApiResponse res) =>
-        new()
-        {
-            receiveType = ReceiveType.Present,
-            presentBoxCount = res.presentBoxCount,
-            equipmentItemList = res.equipmentItemList,
-            reinforcementPoint = res.reinforcementPoint,
-            currency = res.currency,
-            materialItemList = res.materialItemList,
-            premiumAvatarList = res.premiumAvatarList,
-            premiumRPVoiceTypeList = res.premiumRPVoiceTypeList,
-            userTitleList = res.userTitleList,
-            userQuestTicketList = res.userQuestTicketList,
-            userStatusLeafList = res.userStatusLeafList,
-            userEquipmentStockList = res.userEquipmentStockList,
-            userFishingStamina = res.userFishingStamina,
-            userQuestSkipTicket = res.userQuestSkipTicket,
-        };
-
-    public static ReceiveItemInfo Of(ReceiveMissionRewardApiResponse res) =>
-        new()
-        {
-            receiveType = ReceiveType.Mission,
-            equipmentItemList = res.equipmentItemList,
-            reinforcementPoint = res.reinforcementPoint,
-            currency = res.currency,
-            materialItemList = res.materialItemList,
-            premiumAvatarList = res.premiumAvatarList,
-            premiumRPVoiceTypeList = res.premiumRPVoiceTypeList,
-            userTitleList = res.userTitleList,
-            userQuestTicketList = res.userQuestTicketList,
-            userStatusLeafList = res.userStatusLeafList,
-            userEquipmentStockList = res.userEquipmentStockList,
-            userFishingStamina = res.userFishingStamina,
-            userQuestSkipTicket = res.userQuestSkipTicket,
-        };
 }

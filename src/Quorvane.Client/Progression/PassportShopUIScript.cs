@@ -43,7 +43,7 @@ public sealed partial class PassportShopUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         if (info.FindParent<FooterUIScript>() != null)
-            FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+            FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
     public override void Back(WindowInfo info) { }

@@ -262,7 +262,7 @@ public sealed partial class PresentBoxUIScript : DialogBase
             .RequestReceivePresent(ReceivingType.Each, [itemId], null)
             .Subscribe(answer =>
             {
-                var received = ReceiveItemInfo.Of(answer);
+                var received = ReceivedItems.FromPresents(answer);
                 if (answer.equipmentItemList != null)
                     ApplicationContext.UserData.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList);
                 Ui.CloseDialog(this);

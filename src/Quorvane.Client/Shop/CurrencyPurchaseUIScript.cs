@@ -47,7 +47,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
     }
 
     public override void Open(WindowInfo info) =>
-        FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
 
     public override void Back(WindowInfo info) { }
 

@@ -52,7 +52,7 @@ public sealed partial class ItemShopUIScript : WindowBase
     {
         _parentInfo = info.FindParent<FooterUIScript>();
         if (_parentInfo != null)
-            FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+            FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         if (_usesStore)
             return;
         _productDict = [];

@@ -43,7 +43,7 @@ public sealed partial class ShopUIScript : WindowBase
     {
         if (info.FindParent<FooterUIScript>()?.component is FooterUIScript footer)
         {
-            FooterUIScript.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
+            FooterBelow.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
             footer.UpdateShopBadge();
         }
         if (info.FindParent<ZoneUIScript>()?.param?.GetValueOrDefault("title") is ReactiveProperty<string> title)

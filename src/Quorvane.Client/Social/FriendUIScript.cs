@@ -88,7 +88,7 @@ public sealed partial class FriendUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         if (Node.GetInParent<FooterUIScript>() != null)
-            FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         else if (_contentOperator == null && !info.param.HasKey("friendRefresh"))
             (_contentOperator = UI.CreateContent<ContentOperator>(Node).Fill()).Init(
                 ContentOperator.OperationType.CLOSE_ONLY,

@@ -71,7 +71,7 @@ static class CommonScreenJourneys
         var download = UI.OpenDialog<DownloadProgressInGameDialogUIScript>();
         var bar = UI.CreateContent<LoadingProgressUIScript>(download);
         bar.SetActiveTouchDisableArea(true);
-        bar.UpdateTextProgress(0, ResourceManager.NoTransferFigure);
+        bar.UpdateTextProgress(0, DownloadFigures.NoTransfer);
         game.Wait(1);
         game.Back();
         Assert.Same(download, UI.currentDialogInfo!.component);

@@ -159,7 +159,7 @@ public sealed class StepUpStripTests : GameTest
         );
         Assert.All(panels, panel => Assert.True(panel.Node.ActiveInHierarchy));
         var content = FieldOf<Node>(strip, "_transformPanelContent");
-        var step = GachaStepUpDescriptionPanelUIScript.Width + Theme.SmallGap;
+        var step = StaticFieldOf<float>(typeof(GachaStepUpDescriptionPanelUIScript), "Width") + Theme.SmallGap;
         Assert.Equal(-step * scrolled, content.AnchoredPosition.X, 0.01f);
     }
 }

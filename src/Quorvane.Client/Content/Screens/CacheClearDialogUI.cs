@@ -146,7 +146,7 @@ public sealed class CacheClearDialogUI : DialogBase
     void ShowClearProgress(int percentage)
     {
         _progressBar?.UpdateProgress(percentage / 100f);
-        _progressBar?.UpdateTextProgress(percentage, ResourceManager.NoTransferFigure);
+        _progressBar?.UpdateTextProgress(percentage, DownloadFigures.NoTransfer);
     }
 
     void DestroyProgressBar()

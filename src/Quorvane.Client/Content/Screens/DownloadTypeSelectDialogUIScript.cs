@@ -115,7 +115,7 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         bar.SetTipText(Texts.Get("[DATA_CHECK_TIP_TEXT]"));
         bar.SetActiveTipText(true);
         bar.SetActive(true);
-        bar.UpdateTextProgress(0, ResourceManager.NoTransferFigure);
+        bar.UpdateTextProgress(0, DownloadFigures.NoTransfer);
     }
 
     void DestroyProgressBar() => _progressBar?.Node.Destroy();

@@ -51,7 +51,7 @@ public sealed class LoadingProgressUIScript : Component
         if (!_progressText.IsAlive())
             return;
         SwitchProgressUI(true);
-        var hasRate = (int)current != 100 && downloadedLength != ResourceManager.NoTransferFigure;
+        var hasRate = (int)current != 100 && downloadedLength != DownloadFigures.NoTransfer;
         _progressText.Text =
             $"{ProgressFigures.PercentText(current)}%"
             + (hasRate ? " " + Texts.Get("[TRANSMISSION_SPEED]", RateText(downloadedLength)) : "");

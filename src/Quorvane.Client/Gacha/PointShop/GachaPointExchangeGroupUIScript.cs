@@ -18,7 +18,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         if (info.FindParent<FooterUIScript>() != null)
-            FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         ZoneUIScript.SetTitle(info, "[RIVEZ_POINT_EXCHANGE]");
         _gachaGroupUIScript = info.FindParent<GachaGroupUIScript>()?.component as GachaGroupUIScript;
         APIConnection.GetGachaPointShopList().Subscribe(SetContent).AddTo(this);

@@ -176,13 +176,13 @@ public sealed partial class GachaEffectBaseScript : Component
             .BoundTo(Node);
     }
 
-    public void PlaySeaPart()
+    void PlaySeaPart()
     {
         QuorvaLogger.LogWarning("PlaySeaPart");
         WaitForState("Fall", () => SetState(State.Fall));
     }
 
-    public void PlayFallPart()
+    void PlayFallPart()
     {
         if (_currentRatio > WideScreen)
             Cameras.ZoomRatio = DEFAULT_MAX_ZOOM;

@@ -77,13 +77,6 @@ public sealed partial class FooterUIScript : WindowBase
 
     static UIManager UI => UIManager.Instance;
 
-    /// <summary>Runs the "init" action of the footer below the current window, if there is one.</summary>
-    public static void Configure(ContentOperator.OperationType type, FooterState state) =>
-        UI
-            .currentWindowInfo?.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterState>>("init")
-            ?.Invoke(type, state);
-
     public override void Init(WindowInfo info)
     {
         SetCameraSize(UI.GetCameraOrthographicSize(UIManager.DEFAULT_ORTHOGRAHPICSIZE));

@@ -86,8 +86,8 @@ public sealed class SubMenuDialogUIScript : DialogBase
         return new()
         {
             ["downloadNum"] = missing.Count,
-            ["downloadByte"] = ResourceManager.MegabytesOf(missing).ToString("0.0", CultureInfo.InvariantCulture),
-            ["downloadList"] = missing.ConvertAll(entry => ResourceManager.BundleNameOf(entry.LocalRelativePath)),
+            ["downloadByte"] = DownloadFigures.MegabytesOf(missing).ToString("0.0", CultureInfo.InvariantCulture),
+            ["downloadList"] = missing.ConvertAll(entry => DownloadFigures.BundleNameOf(entry.LocalRelativePath)),
         };
     }
 

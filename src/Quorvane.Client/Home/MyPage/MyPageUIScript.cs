@@ -84,7 +84,7 @@ public sealed partial class MyPageUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         ChatManager.Instance.HideUI();
-        FooterUIScript.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
+        FooterBelow.Configure(ContentOperator.OperationType.CLOSE_ONLY, FooterUIScript.FooterState.Enablement);
         var footer = UI.FindWindow<FooterUIScript>();
         footer?.UpdateGrowthBadge();
         footer?.UpdateShopBadge();

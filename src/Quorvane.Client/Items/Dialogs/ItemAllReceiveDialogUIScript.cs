@@ -103,7 +103,7 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
             );
             return;
         }
-        var received = ReceiveItemInfo.Of(res);
+        var received = ReceivedItems.FromPresents(res);
         RecordEquipmentHistory(received);
         UI.CloseDialog(_presentAsker ?? this);
         ShowResult(received);
@@ -111,7 +111,7 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
 
     void OnMissionReceiveSuccessed(ReceiveMissionRewardApiResponse res)
     {
-        var received = ReceiveItemInfo.Of(res);
+        var received = ReceivedItems.FromMissions(res);
         RecordEquipmentHistory(received);
         ShowResult(received);
     }

@@ -4,7 +4,7 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Parts/GrowthGuide/Parts-GrowthGuideItem")]
 public sealed class GrowthGuideItemUIScript : Component
 {
-    public const float Height = 108;
+    const float Height = 108;
 
     Label _textTitle = null!;
     Label _textProgress = null!;

@@ -44,7 +44,7 @@ public sealed partial class JobChangeUIScript : WindowBase
     public override void Open(WindowInfo info)
     {
         if (info.FindParent<FooterUIScript>() != null)
-            FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+            FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         ZoneUIScript.SetTitle(info, "[JOB_CHANGE]");
     }
 

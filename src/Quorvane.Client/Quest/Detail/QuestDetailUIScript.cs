@@ -87,7 +87,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+        FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         if (QuestRoutes.IsInBattleRoom)
             OpenOverBattle(info);
         else

@@ -58,7 +58,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
             info,
             info.param.Get<string>("title", forcedIgnore: true) ?? Texts.Get("[QUEST_DETAIL_TITLE]")
         );
-        FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
     public override void Back(WindowInfo info) { }

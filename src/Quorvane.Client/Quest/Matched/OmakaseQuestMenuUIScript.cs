@@ -85,7 +85,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
             info,
             info.param.Get<string>("title", forcedIgnore: true) ?? Texts.Get("[OMAKASE_QUEST_MENU]")
         );
-        FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
     public override void Back(WindowInfo info) { }

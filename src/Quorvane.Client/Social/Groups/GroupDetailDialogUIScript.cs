@@ -129,7 +129,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                     .RequestLeaveGroup(groupId)
                     .Subscribe(_ =>
                     {
-                        Forget(groupId);
+                        LeftGroups.Forget(groupId);
                         UI.ShowInformationDialog(
                             Texts.Get("[LEAVE_COMPLETE_TITLE]"),
                             Texts.Get("[LEAVE_COMPLETE_MESSAGE]"),
@@ -137,13 +137,6 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                         );
                     })
         );
-
-    /// <summary>Drops what the client keeps of a group that the player is no longer in.</summary>
-    public static void Forget(long groupId)
-    {
-        ApplicationContext.ChatSettingData.groupChatUnreadData.Remove(groupId.ToString(CultureInfo.InvariantCulture));
-        PlayerPrefsUtil.SetLastReadingChatInfo(MQChatRoutingKey.GROUP_CHAT_ROUTINGKEY_PREFIX, false, 0, groupId);
-    }
 
     /// <summary>A group's three settings, each under the name that the leader's settings give it.</summary>
     internal static Node SettingTiles(out Label activeTime, out Label playStance, out Label targetMember) =>

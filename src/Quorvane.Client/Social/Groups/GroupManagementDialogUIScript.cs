@@ -104,7 +104,7 @@ public sealed class GroupManagementDialogUIScript : DialogBase
             .RequestBreakGroup(groupId)
             .Subscribe(_ =>
             {
-                GroupDetailDialogUIScript.Forget(groupId);
+                LeftGroups.Forget(groupId);
                 UI.ShowInformationDialog(
                     Texts.Get("[GROUP_DISMISS]"),
                     Texts.Get("[RESULT_GROUP_DISMISS_MESSAGE]", Literal.Of(groupName)),

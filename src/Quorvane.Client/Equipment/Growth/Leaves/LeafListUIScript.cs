@@ -23,7 +23,7 @@ public sealed partial class LeafListUIScript : WindowBase
     {
         ZoneUIScript.SetTitle(info, "[LEAF_OF_GOD_TREE_LIST]");
         if (info.FindParent<FooterUIScript>() != null)
-            FooterUIScript.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.statusLeafHelpRootPath));
         RefreshPage();
     }

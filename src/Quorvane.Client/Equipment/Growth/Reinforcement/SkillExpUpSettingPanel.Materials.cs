@@ -13,7 +13,7 @@ public sealed partial class SkillExpUpSettingPanel
             _ => RewardType.None,
         };
 
-    public static (int Small, int Medium, int Large) Possessed(UserReinforcementPointInfo held, EquipmentType type) =>
+    static (int Small, int Medium, int Large) Possessed(UserReinforcementPointInfo held, EquipmentType type) =>
         type switch
         {
             EquipmentType.Weapon => (held.weaponSkillSmall, held.weaponSkillMedium, held.weaponSkillLarge),
