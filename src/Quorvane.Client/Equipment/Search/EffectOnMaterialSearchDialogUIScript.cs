@@ -44,7 +44,7 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _dialogType = param?.GetValueOrDefault("dialogType") is DialogType mode ? mode : DialogType.Combine;
+        _dialogType = param!.GetValueOrDefault("dialogType") is DialogType mode ? mode : DialogType.Combine;
         _baseUserEquipmentItemInfo = param.Get<UserEquipmentItemInfo>("baseItemInfo");
         _baseUserCombinedPassiveSkillHistoryList = param.Get<List<UserCombinedPassiveSkillHistoryInfo>>(
             "baseUserCombinedPassiveSkillHistoryList",

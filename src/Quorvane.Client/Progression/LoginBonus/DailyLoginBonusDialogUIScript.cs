@@ -23,11 +23,13 @@ public sealed class DailyLoginBonusDialogUIScript : DialogBase
     {
         _yesButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
         _screenButton.OnTap(UIManager.Instance.CloseDialog, intent: ButtonClickIntent.IntervalTap);
-        if (info.param?.GetValueOrDefault("response") is not DailyLoginBonusInfo { today: { } today } bonus)
+        if (info.param?.GetValueOrDefault("response") is not { } response)
         {
             QuorvaLogger.LogWarning("Param is Null.");
             return;
         }
+        var bonus = (DailyLoginBonusInfo)response;
+        var today = bonus.today!;
         var item = CommonItemData.Conversion(today);
         var itemName = today.type == RewardType.None ? "" : TextUtil.GetItemName(item);
         _informationText.Text = Texts.Get("[DAILY_LOGIN_BONUS_CONTENT]", itemName, today.itemCount);
