@@ -91,7 +91,7 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: true, helperUserIds: null, errorHandler: null));
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: false, helperUserIds: [4], errorHandler: null));
         Call(APIConnection.RequestShowUserInMatchMaking([.. Enumerable.Range(1, 11).Select(id => (long)id)]));
-        Call(APIConnection.GetShopData());
+        Call(APIConnection.GetShopData(null));
         Call(APIConnection.GetItemPackList());
         Call(APIConnection.PurchaseItemPack(23, PaymentType.Currency, null, 0, AgeClassification.None));
         Assert.Equal(
