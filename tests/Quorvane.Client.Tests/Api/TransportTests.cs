@@ -15,7 +15,8 @@ public sealed class TransportTests : ApiTest
             PaymentType.Cash,
             "é\"\n",
             120,
-            AgeClassification.TwentyAndOver
+            AgeClassification.TwentyAndOver,
+            null
         );
         Settle();
         Assert.Empty(Server.Requests);
@@ -93,7 +94,7 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.RequestShowUserInMatchMaking([.. Enumerable.Range(1, 11).Select(id => (long)id)]));
         Call(APIConnection.GetShopData(null));
         Call(APIConnection.GetItemPackList());
-        Call(APIConnection.PurchaseItemPack(23, PaymentType.Currency, null, 0, AgeClassification.None));
+        Call(APIConnection.PurchaseItemPack(23, PaymentType.Currency, null, 0, AgeClassification.None, null));
         Assert.Equal(
             [
                 """init/user/ {"clientKey":[0,7,255],"uuid":"u","deviceToken":null}""",

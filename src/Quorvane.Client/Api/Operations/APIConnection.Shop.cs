@@ -63,7 +63,7 @@ public static partial class APIConnection
         string? receipt,
         int price,
         AgeClassification ageClassification,
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new PurchaseItemPackApiRequest
