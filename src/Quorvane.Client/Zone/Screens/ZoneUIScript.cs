@@ -302,7 +302,7 @@ public sealed partial class ZoneUIScript : WindowBase
     void OpenEventZones() =>
         ApplicationContext
             .CheckUpdate(null)
-            .Then(_ => APIConnection.RequestServerStatus())
+            .Then(_ => APIConnection.RequestServerStatus(null))
             .Then(_ => APIConnection.GetSpecialEventList())
             .Subscribe(answer =>
             {
