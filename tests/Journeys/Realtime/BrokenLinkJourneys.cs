@@ -79,7 +79,7 @@ static class BrokenLinkJourneys
         Begin(game);
         game.AllowError("Unable to send join request to game server(battle)");
         game.Rooms().Faults.Plan(RoomRole.Master, RoomFaults.Connecting, LinkFault.Drop);
-        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         ExpectTheOneDialog(game, 3_311_102);
     }
 
@@ -177,7 +177,12 @@ static class BrokenLinkJourneys
                 () =>
                 {
                     handedOn = true;
-                    Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+                    Link.TransferRandomRoomAndChangeScene(
+                        FirstZone(),
+                        SceneType.Zone,
+                        null,
+                        MaintenanceType.DialogOnly
+                    );
                     return false;
                 }
             );

@@ -47,7 +47,9 @@ static class TransferJourneys
         Assert.Contains("00001", chat.Messages[0].message);
         Assert.Equal("Hello", chat.Messages[1].message);
 
-        game.Move(() => Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone));
+        game.Move(() =>
+            Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly)
+        );
         Assert.Equal(3_311_009, Link.errorCode);
         Assert.Same(net.info, Link.previousRoomInfo);
     }
@@ -213,7 +215,7 @@ static class TransferJourneys
         game.OnServer(player => player.Progress.Chapters = [new() { questId = 1031, isCleared = 1 }]);
         game.Requests.Clear();
 
-        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         game.WaitFor<DownloadProgressInGameDialogUIScript>();
         Assert.Same(net, Link.netBase);
         Assert.Equal(0, game.RequestCount("info/room/regist/"));

@@ -102,7 +102,9 @@ partial class ZoneGameController
                 Ui.CloseDialog();
                 Rooms.TransferRandomRoomAndChangeScene(
                     Rooms.previousRoomInfo ?? new ZonePropertyInfo { zoneId = PlayerPrefsUtil.GetLastZoneId() },
-                    SceneType.Zone
+                    SceneType.Zone,
+                    null,
+                    MaintenanceType.DialogOnly
                 );
             }
         );

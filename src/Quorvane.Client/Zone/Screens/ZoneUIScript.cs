@@ -52,7 +52,9 @@ public sealed partial class ZoneUIScript : WindowBase
     public static void TravelTo(long zoneId) =>
         RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
             new ZonePropertyInfo { zoneId = zoneId },
-            SceneType.Zone
+            SceneType.Zone,
+            null,
+            MaintenanceType.DialogOnly
         );
 
     public static bool CheckTextResrouce(string? checkString) => checkString is ['[', .., ']'];
