@@ -139,7 +139,9 @@ static class BoardJourneys
                     joinQuestId = 1021,
                     questGroupId = 7,
                 },
-                SceneType.Battle
+                SceneType.Battle,
+                null,
+                MaintenanceType.DialogOnly
             )
         );
         game.WaitFor<BattleUIScript>();

@@ -149,7 +149,9 @@ static class LostOnTheWayJourneys
             {
                 Link.TransferJoinRoomAndChangeScene(
                     to,
-                    to.gameType == GameType.Zone ? SceneType.Zone : SceneType.Battle
+                    to.gameType == GameType.Zone ? SceneType.Zone : SceneType.Battle,
+                    null,
+                    MaintenanceType.DialogOnly
                 );
                 if (isCut)
                 {

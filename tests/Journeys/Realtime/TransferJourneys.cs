@@ -155,7 +155,9 @@ static class TransferJourneys
 
         Link.TransferJoinRoomAndChangeScene(
             new BattlePropertyInfo { RoomName = room.RoomName, joinQuestId = room.QuestId },
-            SceneType.Battle
+            SceneType.Battle,
+            null,
+            MaintenanceType.DialogOnly
         );
         game.WaitUntil(() => Link.netBase is BattleNet);
         Assert.Equal(guest.RoomName, Link.netBase!.CurrentRoomName);

@@ -131,7 +131,8 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
             {
                 StartOmakaseBattle(others);
                 return false;
-            }
+            },
+            MaintenanceType.DialogOnly
         );
     }
 

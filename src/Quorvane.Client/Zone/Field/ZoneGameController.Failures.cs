@@ -90,7 +90,9 @@ partial class ZoneGameController
                 isPrivateRoom = true,
                 RoomName = net.CurrentRoomName,
             },
-            SceneType.Zone
+            SceneType.Zone,
+            null,
+            MaintenanceType.DialogOnly
         );
 
     static void ShowRoomLimitDialog() =>
