@@ -297,7 +297,7 @@ public static partial class TransitionPageUtil
         UI.CloseAllWindow();
         ApplicationContext
             .CheckUpdate(null)
-            .Then(_ => APIConnection.RequestServerStatus())
+            .Then(_ => APIConnection.RequestServerStatus(null))
             .Then(_ => extra)
             .Subscribe(value =>
             {

@@ -114,7 +114,7 @@ public sealed partial class ItemShopUIScript
 
     void PurchaseItemPack(long packId, PaymentType paymentType, long requireItemId, int costCount) =>
         APIConnection
-            .PurchaseItemPack(packId, paymentType, null, 0, AgeClassification.None)
+            .PurchaseItemPack(packId, paymentType, null, 0, AgeClassification.None, null)
             .Subscribe(answer =>
             {
                 ApplyCurrency(answer.currency);

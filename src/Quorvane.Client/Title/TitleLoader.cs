@@ -74,7 +74,8 @@ public sealed class TitleLoader : ISceneLoadable
                     {
                         SceneLoader.ChangeScene(SceneType.Title);
                         return false;
-                    }
+                    },
+                    MaintenanceType.DialogOnly
                 )
         );
     }

@@ -79,7 +79,7 @@ static class BattleRoomJourneys
     }
 
     static RoomParameters Ask(this Driver game, Guest guest, byte code, RoomParameters? parameters = null) =>
-        game.Await(guest.Net.OpCustomAsObservable(code, parameters))!.Parameters;
+        game.Await(guest.Net.OpCustomAsObservable(code, parameters, true))!.Parameters;
 
     static BattleRoomState StateOf(this Driver game, Guest guest) =>
         game.Server.Transact(world => new Player(world, guest.UserId).Get<QuestAttempt>().State);

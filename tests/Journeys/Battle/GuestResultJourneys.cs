@@ -31,7 +31,7 @@ static class GuestResultJourneys
                 zoneId = 1,
             }
         );
-        game.Await(host.Net.OpCustomAsObservable(AddUserToBattle, null));
+        game.Await(host.Net.OpCustomAsObservable(AddUserToBattle, null, true));
         game.OpenQuestList(Maud);
         game.Tap("Caplings in the Kale");
         game.WaitFor<QuestDetailUIScript>();

@@ -47,7 +47,9 @@ public static class StageSteps
                 return true;
             });
             guest.Join(new BattlePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });
-            game.Await(guest.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+            game.Await(
+                guest.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }, true)
+            );
             guest.Send(BattleOperationCode.AutoPlaySwitch);
             guest
                 .Net.EventDataStream.Where(e => e.Code == (byte)BattleEventCode.WaveFinishedEvent)
@@ -86,7 +88,9 @@ public static class StageSteps
                 + Sight.Describe();
 
             static string Link(NetBase? net) =>
-                net == null ? "none" : $"{net.GetType().Name} {net.ClientState}, {Private.FieldOf<RoomClient>(net, "_lbClient").Peer.Waiting} messages not handed on";
+                net == null
+                    ? "none"
+                    : $"{net.GetType().Name} {net.ClientState}, {Private.FieldOf<RoomClient>(net, "_lbClient").Peer.Waiting} messages not handed on";
         }
     }
 }

@@ -26,7 +26,12 @@ public static class FieldSteps
         if (!withPreview)
             PlayerPrefsUtil.SetPlayedPreviewZoneId(zoneId);
         game.Move(() =>
-            RoomSteps.Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = zoneId }, SceneType.Zone)
+            RoomSteps.Link.TransferRandomRoomAndChangeScene(
+                new ZonePropertyInfo { zoneId = zoneId },
+                SceneType.Zone,
+                null,
+                MaintenanceType.DialogOnly
+            )
         );
     }
 

@@ -126,7 +126,9 @@ static class BoardJourneys
         game.WaitUntil(() => Link.PrivateRoomRecruitmentInfo != null);
         game.Back();
         game.WaitUntilGone<BattleTogetherBoardUIScript>();
-        game.Move(() => Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone));
+        game.Move(() =>
+            Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly)
+        );
 
         var battle = new Guest(game, "Tam").Create(new BattlePropertyInfo { joinQuestId = 1021, questGroupId = 7 });
         game.Move(() =>
@@ -137,7 +139,9 @@ static class BoardJourneys
                     joinQuestId = 1021,
                     questGroupId = 7,
                 },
-                SceneType.Battle
+                SceneType.Battle,
+                null,
+                MaintenanceType.DialogOnly
             )
         );
         game.WaitFor<BattleUIScript>();

@@ -180,7 +180,7 @@ static class ChallengeItemJourneys
             new Player(world, friend.UserId).Get<RoomIntent>().JoinedRaidRoom = RoomSteps.Link.netBase!.CurrentRoomName
         );
         friend.Join(new BattlePropertyInfo { RoomName = RoomSteps.Link.netBase!.CurrentRoomName });
-        game.Await(friend.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+        game.Await(friend.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }, true));
         game.WaitUntil(() => PlayerPrefsUtil.GetLastBattlePropertyInfo() != "", what: "the battle recorded");
         Private.StaticOf<object?>(typeof(ApplicationInitialization), "ResumeOrJoinZone");
         var cost = Texts.Get("[BATTLE_CONTINUE_CONTENT_ABYSS]");

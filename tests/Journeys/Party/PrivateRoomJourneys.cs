@@ -189,10 +189,10 @@ static class PrivateRoomJourneys
             zoneId = 1,
         };
         owner.Create(battle);
-        game.Await(owner.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+        game.Await(owner.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }, true));
         traveller.JoinAsIs(new BattlePropertyInfo { RoomName = owner.RoomName, joinQuestId = Kale });
         var fought = game.Await(
-            traveller.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 })
+            traveller.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }, true)
         );
         Assert.Equal(RoomErrorCode.Ok, fought!.ReturnCode);
     }
@@ -225,7 +225,7 @@ static class PrivateRoomJourneys
                 zoneId = 1,
             }
         );
-        game.Await(owner.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+        game.Await(owner.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }, true));
         game.Tap("[PRIVATE_ROOM_FOLLOW]");
         // The owner fights beside the member.
         game.WaitForScene(SceneType.Battle);

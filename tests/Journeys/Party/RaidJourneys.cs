@@ -51,7 +51,7 @@ static class RaidJourneys
         var room = Link.netBase!.CurrentRoomName;
         game.Server.Transact(world => new Player(world, friend.UserId).Get<RoomIntent>().JoinedRaidRoom = room);
         friend.Join(new BattlePropertyInfo { RoomName = room });
-        game.Await(friend.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }));
+        game.Await(friend.Net.OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = (byte)0 }, true));
         friend.Send(BattleOperationCode.AutoPlaySwitch);
         game.WaitUntil(() => game.Fight.Fighters.Count == 2, what: "the friend in the raid");
     }

@@ -127,7 +127,12 @@ static class LoginCampaignJourneys
         game.Clock.Skip(TimeSpan.FromDays(1));
         PlayerPrefsUtil.SetPlayedPreviewZoneId(3);
         game.OpenZone(3);
-        Realtime.RoomSteps.Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 3 }, SceneType.Zone);
+        Realtime.RoomSteps.Link.TransferRandomRoomAndChangeScene(
+            new ZonePropertyInfo { zoneId = 3 },
+            SceneType.Zone,
+            null,
+            MaintenanceType.DialogOnly
+        );
         game.WaitFor<DailyLoginBonusDialogUIScript>();
         game.Back();
         // A second day also brings the travellers' campaign, between the daily gift and the cards.

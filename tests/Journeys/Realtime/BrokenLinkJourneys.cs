@@ -79,7 +79,7 @@ static class BrokenLinkJourneys
         Begin(game);
         game.AllowError("Unable to send join request to game server(battle)");
         game.Rooms().Faults.Plan(RoomRole.Master, RoomFaults.Connecting, LinkFault.Drop);
-        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         ExpectTheOneDialog(game, 3_311_102);
     }
 
@@ -111,7 +111,7 @@ static class BrokenLinkJourneys
         SceneLoader.SetController(scene);
         void ExpectRefusal(string? roomName, int returnCode, params string[] heardAfter)
         {
-            Link.TransferJoinRoomAndChangeScene(FirstZone(roomName), SceneType.Zone);
+            Link.TransferJoinRoomAndChangeScene(FirstZone(roomName), SceneType.Zone, null, MaintenanceType.DialogOnly);
             game.AllowError($"errorCode = 226, returnCode = {returnCode}");
             game.WaitUntil(() => scene.Heard.Count > 0);
             game.Wait(1);
@@ -131,7 +131,12 @@ static class BrokenLinkJourneys
         Assert.True(net.IsDisconnected);
 
         var wasHandled = false;
-        Link.TransferJoinRoomAndChangeScene(FirstZone("nowhere"), SceneType.Zone, () => !(wasHandled = true));
+        Link.TransferJoinRoomAndChangeScene(
+            FirstZone("nowhere"),
+            SceneType.Zone,
+            () => !(wasHandled = true),
+            MaintenanceType.DialogOnly
+        );
         game.WaitUntil(() => wasHandled);
         Assert.Empty(scene.Heard);
     }
@@ -146,7 +151,7 @@ static class BrokenLinkJourneys
         SceneLoader.SetController(scene);
         using (game.Server.Faults.Stall("info/hashSummary/"))
         {
-            Link.TransferJoinRoomAndChangeScene(FirstZone("nowhere"), SceneType.Zone);
+            Link.TransferJoinRoomAndChangeScene(FirstZone("nowhere"), SceneType.Zone, null, MaintenanceType.DialogOnly);
             game.Rooms().DropLinks(PlayerId);
             game.WaitUntil(() => net.IsDisconnected);
             Assert.Empty(scene.Heard);
@@ -177,9 +182,15 @@ static class BrokenLinkJourneys
                 () =>
                 {
                     handedOn = true;
-                    Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+                    Link.TransferRandomRoomAndChangeScene(
+                        FirstZone(),
+                        SceneType.Zone,
+                        null,
+                        MaintenanceType.DialogOnly
+                    );
                     return false;
-                }
+                },
+                MaintenanceType.DialogOnly
             );
             if (isCheckRefused)
             {

@@ -99,7 +99,8 @@ public sealed class Guest
                     [RoomParameterCode.RoomName] = room.RoomName,
                     [RoomParameterCode.JoinerJobId] = (byte)1,
                     [RoomParameterCode.IsRequestFromTogetherBoard] = fromBoard,
-                }
+                },
+                true
             )
         );
         former.Disconnect();
@@ -170,7 +171,11 @@ public sealed class Guest
             var recall = MasterRecord.GetMasterOf<ZoneMB>().Get(arrival.zoneId)?.recallPoint;
             Arrival = new(recall?.x ?? 0, recall?.y ?? 0);
             _game.Await(
-                Net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = Arrival.X, [1] = Arrival.Y })
+                Net.OpCustomAsObservable(
+                    ZoneOperationCode.GetZoneUserInfo,
+                    new() { [0] = Arrival.X, [1] = Arrival.Y },
+                    true
+                )
             );
         }
         return this;

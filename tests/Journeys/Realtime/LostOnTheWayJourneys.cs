@@ -53,7 +53,12 @@ static class LostOnTheWayJourneys
                 if (toParty)
                     Link.TransferCreateRoomAndChangeScene(Party(), SceneType.Zone);
                 else
-                    Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+                    Link.TransferRandomRoomAndChangeScene(
+                        FirstZone(),
+                        SceneType.Zone,
+                        null,
+                        MaintenanceType.DialogOnly
+                    );
                 game.WaitUntil(() => Link.errorCode >= start + step);
                 game.Rooms().DropLinks(PlayerId);
                 ExpectAWayOn(game, $"{(toParty ? "party" : "zone")} {step}");
@@ -144,7 +149,9 @@ static class LostOnTheWayJourneys
             {
                 Link.TransferJoinRoomAndChangeScene(
                     to,
-                    to.gameType == GameType.Zone ? SceneType.Zone : SceneType.Battle
+                    to.gameType == GameType.Zone ? SceneType.Zone : SceneType.Battle,
+                    null,
+                    MaintenanceType.DialogOnly
                 );
                 if (isCut)
                 {
@@ -317,7 +324,12 @@ static class LostOnTheWayJourneys
     static void EndsInAZone(Driver game, NetBase left, bool movesOn)
     {
         if (movesOn)
-            Link.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = 2 }, SceneType.Zone);
+            Link.TransferRandomRoomAndChangeScene(
+                new ZonePropertyInfo { zoneId = 2 },
+                SceneType.Zone,
+                null,
+                MaintenanceType.DialogOnly
+            );
         game.WaitUntil(() => Link.netBase != left, what: movesOn ? "the other zone" : "the zone found again");
         game.WaitUntil(() => !UIManager.Instance.LoadingViewShown(), what: "the loading view gone");
         Assert.Equal(

@@ -50,7 +50,10 @@ public static class RoomSteps
         // A visit to the title forgets the loaded content.
         if (!ResourceManager.Instance.isInited)
             ResourceManager.Instance.Init();
-        return (ZoneNet)game.Move(() => Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone));
+        return (ZoneNet)
+            game.Move(() =>
+                Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly)
+            );
     }
 
     /// <summary>Does something and waits for the event of this kind that it causes on a connection.</summary>

@@ -47,7 +47,9 @@ static class TransferJourneys
         Assert.Contains("00001", chat.Messages[0].message);
         Assert.Equal("Hello", chat.Messages[1].message);
 
-        game.Move(() => Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone));
+        game.Move(() =>
+            Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly)
+        );
         Assert.Equal(3_311_009, Link.errorCode);
         Assert.Same(net.info, Link.previousRoomInfo);
     }
@@ -153,7 +155,9 @@ static class TransferJourneys
 
         Link.TransferJoinRoomAndChangeScene(
             new BattlePropertyInfo { RoomName = room.RoomName, joinQuestId = room.QuestId },
-            SceneType.Battle
+            SceneType.Battle,
+            null,
+            MaintenanceType.DialogOnly
         );
         game.WaitUntil(() => Link.netBase is BattleNet);
         Assert.Equal(guest.RoomName, Link.netBase!.CurrentRoomName);
@@ -213,7 +217,7 @@ static class TransferJourneys
         game.OnServer(player => player.Progress.Chapters = [new() { questId = 1031, isCleared = 1 }]);
         game.Requests.Clear();
 
-        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferRandomRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         game.WaitFor<DownloadProgressInGameDialogUIScript>();
         Assert.Same(net, Link.netBase);
         Assert.Equal(0, game.RequestCount("info/room/regist/"));

@@ -340,7 +340,8 @@ static class HostileTextJourneys
                         [RoomPropertyKey.MinimumBattlePower] = 0,
                     },
                     [RoomParameterCode.IsPostOrDelete] = true,
-                }
+                },
+                true
             )
             .Subscribe(
                 reply => refusal = reply.ReturnCode == 0 ? null : reply.ReturnCode,

@@ -174,7 +174,14 @@ static class PrivateRoomControlJourneys
             }
         ).Create(PrivateRoom);
         owner.Befriend(PlayerId);
-        game.Move(() => Link.TransferJoinRoomAndChangeScene(FirstZone(owner.RoomName), SceneType.Zone));
+        game.Move(() =>
+            Link.TransferJoinRoomAndChangeScene(
+                FirstZone(owner.RoomName),
+                SceneType.Zone,
+                null,
+                MaintenanceType.DialogOnly
+            )
+        );
         game.WaitForText("0 of 1 ready");
         return owner;
     }

@@ -30,7 +30,7 @@ static class SearchJourneys
         AssertGoodsMatch(game);
 
         game.Clock.Skip(TimeSpan.FromHours(1));
-        game.Await(APIConnection.RequestServerStatus());
+        game.Await(APIConnection.RequestServerStatus(null));
         game.WaitForText("1/5");
         Assert.Equal(2, Hud.GetActiveZoneSearchSpot().Count);
     }

@@ -15,7 +15,8 @@ public sealed class TransportTests : ApiTest
             PaymentType.Cash,
             "é\"\n",
             120,
-            AgeClassification.TwentyAndOver
+            AgeClassification.TwentyAndOver,
+            null
         );
         Settle();
         Assert.Empty(Server.Requests);
@@ -91,9 +92,9 @@ public sealed class TransportTests : ApiTest
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: true, helperUserIds: null, errorHandler: null));
         Call(APIConnection.RequestStartQuest(1, 2, 3, isSkip: false, helperUserIds: [4], errorHandler: null));
         Call(APIConnection.RequestShowUserInMatchMaking([.. Enumerable.Range(1, 11).Select(id => (long)id)]));
-        Call(APIConnection.GetShopData());
+        Call(APIConnection.GetShopData(null));
         Call(APIConnection.GetItemPackList());
-        Call(APIConnection.PurchaseItemPack(23, PaymentType.Currency, null, 0, AgeClassification.None));
+        Call(APIConnection.PurchaseItemPack(23, PaymentType.Currency, null, 0, AgeClassification.None, null));
         Assert.Equal(
             [
                 """init/user/ {"clientKey":[0,7,255],"uuid":"u","deviceToken":null}""",

@@ -26,7 +26,7 @@ public static partial class APIConnection
     public static IObservable<StartOmakaseQuestApiResponse> StartOmakaseBattle(
         long detailId,
         bool displyLoadingView,
-        Action<APIResponseException>? onError = null
+        Action<APIResponseException>? onError
     ) =>
         Post(
             new StartOmakaseQuestApiRequest { omakaseQuestDetailId = detailId },

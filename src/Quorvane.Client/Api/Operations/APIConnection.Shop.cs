@@ -2,7 +2,7 @@ namespace Quorvane.Client.Api;
 
 public static partial class APIConnection
 {
-    public static IObservable<GetShopDataApiResponse> GetShopData(Action<APIResponseException>? onError = null) =>
+    public static IObservable<GetShopDataApiResponse> GetShopData(Action<APIResponseException>? onError) =>
         Post(new GetShopDataApiRequest(), onError: onError);
 
     public static IObservable<ExecPurchaseApiResponse> ExecPurchase(
@@ -63,7 +63,7 @@ public static partial class APIConnection
         string? receipt,
         int price,
         AgeClassification ageClassification,
-        Action<APIResponseException>? onErrorHandler = null
+        Action<APIResponseException>? onErrorHandler
     ) =>
         Post(
             new PurchaseItemPackApiRequest

@@ -78,9 +78,8 @@ public static partial class APIConnection
             onError: errorHandler
         );
 
-    public static IObservable<ServerStatusApiResponse> RequestServerStatus(
-        Action<APIResponseException>? onError = null
-    ) => Post(new ServerStatusApiRequest(), displayLoadingView: false, onError: onError);
+    public static IObservable<ServerStatusApiResponse> RequestServerStatus(Action<APIResponseException>? onError) =>
+        Post(new ServerStatusApiRequest(), displayLoadingView: false, onError: onError);
 
     public static IObservable<CheckHashSummaryApiResponse> RequestCheckHashSummary(
         string masterHashSummary,

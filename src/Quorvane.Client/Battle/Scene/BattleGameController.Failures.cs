@@ -55,7 +55,12 @@ partial class BattleGameController
     static void ChangeToTitle() => SceneLoader.ChangeScene(SceneType.Title);
 
     static void GoToZone(long zoneId) =>
-        Rooms.TransferRandomRoomAndChangeScene(new ZonePropertyInfo { zoneId = zoneId }, SceneType.Zone);
+        Rooms.TransferRandomRoomAndChangeScene(
+            new ZonePropertyInfo { zoneId = zoneId },
+            SceneType.Zone,
+            null,
+            MaintenanceType.DialogOnly
+        );
 
     void ExplainRefusal(int returnCode, RoomlinkPropertyInfo battle)
     {

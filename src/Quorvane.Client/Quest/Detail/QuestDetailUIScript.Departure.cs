@@ -287,7 +287,12 @@ public sealed partial class QuestDetailUIScript
         {
             case ChallengeConditionType.Join:
                 _battleParam.joiningRouteLogType = JoiningRouteLogType.QuestStartWindow;
-                Link.TransferRandomRoomAndChangeScene(_battleParam, SceneType.Battle, OnRoomChangeError);
+                Link.TransferRandomRoomAndChangeScene(
+                    _battleParam,
+                    SceneType.Battle,
+                    OnRoomChangeError,
+                    MaintenanceType.DialogOnly
+                );
                 break;
             case ChallengeConditionType.Alone:
                 CreateBattleRoom();

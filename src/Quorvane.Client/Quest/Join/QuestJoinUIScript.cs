@@ -132,10 +132,7 @@ public sealed class QuestJoinUIScript : WindowBase
         _isDisableJoinButton = false;
         if (info.param.HasKey("roomList"))
             ListRooms(
-                Arrange(
-                    info.param.Get<List<BattleRoomInfo>>("roomList")!,
-                    ApplicationContext.UserData.blackListUserIds
-                )
+                Arrange(info.param.Get<List<BattleRoomInfo>>("roomList")!, ApplicationContext.UserData.blackListUserIds)
             );
     }
 
@@ -276,7 +273,8 @@ public sealed class QuestJoinUIScript : WindowBase
             {
                 _isDisableJoinButton = false;
                 return true;
-            }
+            },
+            MaintenanceType.DialogOnly
         );
 
     // As tall as the few rooms that a search usually finds; a long list scrolls in the screen's room.

@@ -131,7 +131,8 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
             {
                 StartOmakaseBattle(others);
                 return false;
-            }
+            },
+            MaintenanceType.DialogOnly
         );
     }
 
@@ -176,7 +177,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
     void StartOmakaseQuest()
     {
         if (_detailInfo is { } bundle)
-            APIConnection.StartOmakaseBattle(bundle.id, true).Subscribe(_ => StartMatching(bundle)).AddTo(this);
+            APIConnection.StartOmakaseBattle(bundle.id, true, null).Subscribe(_ => StartMatching(bundle)).AddTo(this);
     }
 
     void StartMatching(OmakaseQuestDetailInfo bundle)

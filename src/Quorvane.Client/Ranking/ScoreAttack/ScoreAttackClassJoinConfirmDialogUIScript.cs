@@ -76,7 +76,7 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
     static void OpenEventZoneMenu() =>
         ApplicationContext
             .CheckUpdate(null)
-            .Then(_ => APIConnection.RequestServerStatus())
+            .Then(_ => APIConnection.RequestServerStatus(null))
             .Subscribe(_ =>
             {
                 if (QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event) is { Count: > 0 } zones)

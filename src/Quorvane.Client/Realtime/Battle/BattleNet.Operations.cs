@@ -44,7 +44,7 @@ partial class BattleNet
 
     /// <summary>Asks for the player's admission to the fight.</summary>
     public IObservable<Unit> SendBattleReady(Action<BattleReadyDataResponseContract> callback) =>
-        OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = battleInfo.joiningRouteLogType })
+        OpCustomAsObservable(BattleOperationCode.AddUserToBattle, new() { [0] = battleInfo.joiningRouteLogType }, true)
             .Select(reply =>
                 reply.ReturnCode == RoomErrorCode.OverlappingJobOnHelperMode
                     ? throw Refusal(reply)
@@ -246,7 +246,7 @@ partial class BattleNet
     // A battle cannot start from half of its state, so a reply that is not wholly readable fails the stream.
     IObservable<T> Load<T>(byte opCode, Func<RoomParameters, T> read)
         where T : RoomlinkResponseDataContract =>
-        OpCustomAsObservable(opCode, null).Select(reply => Validated(read(reply.Parameters), reply));
+        OpCustomAsObservable(opCode, null, true).Select(reply => Validated(read(reply.Parameters), reply));
 
     void RequestFlag(byte opCode, RoomParameters? parameters, Action<bool> onFlag) =>
         Request(

@@ -28,7 +28,8 @@ partial class NetBase
             [RoomParameterCode.LobbyName] = SearchLobbyName(property),
             [RoomParameterCode.LobbyType] = RoomLobbyType.Default,
         };
-        return OpCustomAsObservable(CustomOperationCode.GetRoomListFromLobby, parameters).Select(ToBattleRoomInfos);
+        return OpCustomAsObservable(CustomOperationCode.GetRoomListFromLobby, parameters, true)
+            .Select(ToBattleRoomInfos);
     }
 
     // A search has no one quest, so its lobby follows rules of its own: the first that holds wins.
@@ -65,7 +66,8 @@ partial class NetBase
             [RoomParameterCode.QuestType] = questType,
             [RoomParameterCode.BattleHash] = _lbClient.Source.BattleHash(),
         };
-        return OpCustomAsObservable(CustomOperationCode.GetRecruitmentInfoList, parameters).Select(ToBattleRoomInfos);
+        return OpCustomAsObservable(CustomOperationCode.GetRecruitmentInfoList, parameters, true)
+            .Select(ToBattleRoomInfos);
     }
 
     /// <summary>Posts (true) or withdraws the current room, and yields its members' jobs and the comment as stored.</summary>
@@ -86,7 +88,7 @@ partial class NetBase
             },
             [RoomParameterCode.IsPostOrDelete] = isPostOrDelete,
         };
-        return OpCustomAsObservable(CustomOperationCode.EditRecruitmentInfo, parameters)
+        return OpCustomAsObservable(CustomOperationCode.EditRecruitmentInfo, parameters, true)
             .Select(reply =>
                 reply.ReturnCode == RoomErrorCode.Ok
                     ? (
@@ -109,7 +111,8 @@ partial class NetBase
                 {
                     [CommonParameterCode.SearchUserList] = searchUserIdList,
                     [CommonParameterCode.SelfUserId] = selfUserId,
-                }
+                },
+                true
             )
             .Subscribe(reply => onComplete(new(reply.Parameters)), error => QuorvaLogger.LogWarning(error.Message));
 

@@ -64,7 +64,7 @@ public partial class NetBase : IDisposable
         _lbClient.Peer.SendWritten(opCode, request, reliable, expectsReply: false);
 
     /// <summary>Sends on subscription and yields the first reply with the same code, whatever its return code.</summary>
-    public IObservable<RoomReply> OpCustomAsObservable(byte opCode, RoomParameters? parameters, bool reliable = true) =>
+    public IObservable<RoomReply> OpCustomAsObservable(byte opCode, RoomParameters? parameters, bool reliable) =>
         Observable.Create<RoomReply>(observer =>
         {
             if (!_lbClient.Peer.Send(opCode, parameters, reliable, expectsReply: true))
@@ -153,7 +153,7 @@ public partial class NetBase : IDisposable
 
     /// <summary>Sends an operation whose reply this connection deals with itself; a failure goes to the error hook.</summary>
     protected void Request(byte opCode, RoomParameters? parameters, Action<RoomReply>? onReply = null) =>
-        OpCustomAsObservable(opCode, parameters)
+        OpCustomAsObservable(opCode, parameters, true)
             .Do(reply => onReply?.Invoke(reply))
             .Subscribe(_ => { }, onRoomlinkEventHandlerError);
 

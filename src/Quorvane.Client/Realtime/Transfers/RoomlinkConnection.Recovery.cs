@@ -107,7 +107,7 @@ partial class RoomlinkConnection
 
         var position = zone.localPlayer?.Node.Position ?? default;
         var net = zone.net = (ZoneNet)SwitchToNewPeer();
-        net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = position.X, [1] = position.Y })
+        net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, new() { [0] = position.X, [1] = position.Y }, true)
             .Subscribe(
                 reply =>
                 {

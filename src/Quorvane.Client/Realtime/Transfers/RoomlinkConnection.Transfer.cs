@@ -38,8 +38,8 @@ partial class RoomlinkConnection
     public void TransferRandomRoomAndChangeScene(
         RoomlinkPropertyInfo property,
         SceneType sceneType,
-        Func<bool>? additoryErrorHandler = null,
-        MaintenanceType maintenanceType = MaintenanceType.DialogOnly
+        Func<bool>? additoryErrorHandler,
+        MaintenanceType maintenanceType
     )
     {
         var net = BeginMove(property, (int)sceneType * TargetSceneDigit + RandomTransfer);
@@ -57,8 +57,8 @@ partial class RoomlinkConnection
     public void TransferJoinRoomAndChangeScene(
         RoomlinkPropertyInfo property,
         SceneType sceneType,
-        Func<bool>? additoryErrorHandler = null,
-        MaintenanceType maintenanceType = MaintenanceType.DialogOnly
+        Func<bool>? additoryErrorHandler,
+        MaintenanceType maintenanceType
     )
     {
         var net = BeginMove(property, (int)sceneType * TargetSceneDigit + JoinTransfer);

@@ -237,7 +237,7 @@ public sealed partial class InAppPurchaseManager
         {
             case PurchaseProductType.Currency:
                 APIConnection
-                    .GetShopData()
+                    .GetShopData(null)
                     .Subscribe(answer => Ui.OpenWindowAsync<CurrencyPurchaseUIScript>(new() { ["res"] = answer }))
                     .AddTo(this);
                 break;

@@ -38,7 +38,8 @@ partial class UIManager
                     {
                         SceneLoader.ChangeScene(SceneType.Title);
                         return false;
-                    }
+                    },
+                    MaintenanceType.DialogOnly
                 )
         );
     }

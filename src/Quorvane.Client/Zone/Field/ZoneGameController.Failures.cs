@@ -90,7 +90,9 @@ partial class ZoneGameController
                 isPrivateRoom = true,
                 RoomName = net.CurrentRoomName,
             },
-            SceneType.Zone
+            SceneType.Zone,
+            null,
+            MaintenanceType.DialogOnly
         );
 
     static void ShowRoomLimitDialog() =>
@@ -102,7 +104,9 @@ partial class ZoneGameController
                 Ui.CloseDialog();
                 Rooms.TransferRandomRoomAndChangeScene(
                     Rooms.previousRoomInfo ?? new ZonePropertyInfo { zoneId = PlayerPrefsUtil.GetLastZoneId() },
-                    SceneType.Zone
+                    SceneType.Zone,
+                    null,
+                    MaintenanceType.DialogOnly
                 );
             }
         );

@@ -16,7 +16,9 @@ partial class ZoneGameController
                 zoneId = zoneId,
                 joiningRouteLogType = route,
             },
-            SceneType.Zone
+            SceneType.Zone,
+            null,
+            MaintenanceType.DialogOnly
         );
 
     public void GoToBattle(
@@ -32,7 +34,7 @@ partial class ZoneGameController
         room.questGroupId = questGroupId;
         if (_isReconnected)
             param[ReconnectKey] = 1;
-        Rooms.TransferJoinRoomAndChangeScene(room, SceneType.Battle);
+        Rooms.TransferJoinRoomAndChangeScene(room, SceneType.Battle, null, MaintenanceType.DialogOnly);
     }
 
     public void GoToRaidBattle(
@@ -56,7 +58,8 @@ partial class ZoneGameController
             {
                 RoomDialogs.ShowRefusal(BattleJoinError, "[BATTLE_JOIN_ERROR_MSG]");
                 return true;
-            }
+            },
+            MaintenanceType.DialogOnly
         );
     }
 

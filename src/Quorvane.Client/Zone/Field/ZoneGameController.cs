@@ -96,7 +96,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
             [1] = start.Y,
             [2] = (byte)net.zoneInfo.joiningRouteLogType,
         };
-        return net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, request).Do(OnZoneUserInfo).AsUnit();
+        return net.OpCustomAsObservable(ZoneOperationCode.GetZoneUserInfo, request, true).Do(OnZoneUserInfo).AsUnit();
     }
 
     public override IObservable<Unit> Deactivate(ParamTable param)

@@ -52,7 +52,9 @@ public sealed partial class ZoneUIScript : WindowBase
     public static void TravelTo(long zoneId) =>
         RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
             new ZonePropertyInfo { zoneId = zoneId },
-            SceneType.Zone
+            SceneType.Zone,
+            null,
+            MaintenanceType.DialogOnly
         );
 
     public static bool CheckTextResrouce(string? checkString) => checkString is ['[', .., ']'];
@@ -302,7 +304,7 @@ public sealed partial class ZoneUIScript : WindowBase
     void OpenEventZones() =>
         ApplicationContext
             .CheckUpdate(null)
-            .Then(_ => APIConnection.RequestServerStatus())
+            .Then(_ => APIConnection.RequestServerStatus(null))
             .Then(_ => APIConnection.GetSpecialEventList())
             .Subscribe(answer =>
             {
