@@ -27,17 +27,16 @@ public sealed partial class EquipmentExtractionCompleteDialog : DialogBase
 
     public void SetEquipmentInfo(long userEquipmentItemId)
     {
-        if (ApplicationContext.UserData.UserEquipmentItemInfoList.GetValueOrDefault(userEquipmentItemId) is { } item)
-            ExtractionItemView.Show(
-                item,
-                ShownLevel,
-                _textEquipmentName,
-                _textEquipmentLevel,
-                _placeholderElementIcon,
-                _placeholderEquipmentIcon,
-                _thumbnailPlaceholder,
-                _imageRarityList
-            );
+        ExtractionItemView.Show(
+            ApplicationContext.UserData.UserEquipmentItemInfoList[userEquipmentItemId],
+            ShownLevel,
+            _textEquipmentName,
+            _textEquipmentLevel,
+            _placeholderElementIcon,
+            _placeholderEquipmentIcon,
+            _thumbnailPlaceholder,
+            _imageRarityList
+        );
     }
 
     public void CreateMaterialThumbnail(
