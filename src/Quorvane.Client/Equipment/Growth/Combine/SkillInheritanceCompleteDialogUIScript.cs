@@ -45,7 +45,7 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
                         {
                             ["userEquipmentItemInfo"] = baseItem,
                             ["slotNumber"] = slotNumber,
-                            ["passiveSkillIdList"] = answer.passiveSkillIdList ?? [],
+                            ["passiveSkillIdList"] = answer.passiveSkillIdList,
                             ["inheritanceSkillList"] = _passiveSkillList,
                         }
                     )
