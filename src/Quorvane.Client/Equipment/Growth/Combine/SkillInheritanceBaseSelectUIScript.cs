@@ -98,10 +98,10 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
 
     public override void Close(WindowInfo info) { }
 
-    public void OnClick(EquipmentThumbnailInfo? cell)
+    /// <summary>The list has no unset cell, so every tap brings a cell.</summary>
+    public void OnClick(EquipmentThumbnailInfo? tapped)
     {
-        if (cell == null)
-            return;
+        var cell = tapped!;
         Sfx.Play(Sfx.Tap);
         Ui.OpenDialogAsync<InheritanceSkillSelectionDialogUIScript>(
             new()
