@@ -24,7 +24,7 @@ public sealed partial class EquipmentSellBundleSelectDialog : DialogBase
 
     public override void Init(DialogInfo info)
     {
-        var callback = info.param.Get<Action<List<BundleSelectType>>>("callback");
+        var callback = info.param.Get<Action<List<BundleSelectType>>>("callback")!;
         _cancel.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _select.OnTap(() =>
         {
@@ -33,7 +33,7 @@ public sealed partial class EquipmentSellBundleSelectDialog : DialogBase
                 kinds.Add(BundleSelectType.IncludingMoreLv2);
             if (_support.IsOn)
                 kinds.Add(BundleSelectType.IncludingSupportSlotInDeck);
-            callback?.Invoke(kinds);
+            callback(kinds);
         });
         foreach (var toggle in new[] { _level, _support })
             toggle
