@@ -30,10 +30,10 @@ public sealed partial class ExchangeItem : ExchangeItemBase
         if (_alreadyCreate)
             return;
         _alreadyCreate = true;
-        var onItemTaped = parameters.Get<Action<long, bool, bool, bool>>("onItemTaped");
+        var onItemTaped = parameters.Get<Action<long, bool, bool, bool>>("onItemTaped")!;
         _itemButton.OnTap(
             () =>
-                onItemTaped?.Invoke(
+                onItemTaped(
                     _zoneExchangeItemMB.id,
                     _isPossessionOver,
                     _isShortageBattlePower,
