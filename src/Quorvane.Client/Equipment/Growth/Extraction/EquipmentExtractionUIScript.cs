@@ -72,15 +72,14 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
         SetPodDetail(_extractionType);
     }
 
+    /// <remarks>The list has no unset cell, so every tap brings a cell.</remarks>
     public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
-        if (equipmentThumbnailInfo == null)
-            return;
         Sfx.Play(Sfx.Tap);
         UI.OpenDialogAsync<EquipmentExtractionConfirmationDialog>(
             new()
             {
-                ["userEquipmentItemInfo"] = equipmentThumbnailInfo.userItemInfo,
+                ["userEquipmentItemInfo"] = equipmentThumbnailInfo!.userItemInfo,
                 ["extractionType"] = _extractionType,
                 ["Refresh"] = (Action)OnRefresh,
             }

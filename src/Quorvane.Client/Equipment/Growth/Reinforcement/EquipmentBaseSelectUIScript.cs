@@ -40,13 +40,12 @@ public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
     }
 
     /// <summary>Opens the reinforcement of the item; the list has already refused one at both of its maxima.</summary>
+    /// <remarks>The list has no unset cell, so every tap brings a cell.</remarks>
     public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
-        if (equipmentThumbnailInfo == null)
-            return;
         Sfx.Play(Sfx.Tap);
         UI.OpenWindowAsync<EquipmentReinforcementConfirmationUIScript>(
-            new() { ["userEquipmentItemInfo"] = equipmentThumbnailInfo.userItemInfo }
+            new() { ["userEquipmentItemInfo"] = equipmentThumbnailInfo!.userItemInfo }
         );
     }
 
