@@ -7,14 +7,14 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
     Button _okButton = null!;
     Node _itemContainer = null!;
     float _thumbnailScale = 0.75f;
-    Action? _confirm;
+    Action _confirm = null!;
 
     static UIManager Ui => UIManager.Instance;
 
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        _confirm = param.Get<Action>("confirmCallBack", forcedIgnore: true);
+        _confirm = param.Get<Action>("confirmCallBack")!;
         if (
             param.Get<UserSelectiveItemPackInfo>("purchaseItemInfo") is not { } bought
             || param.Get<SelectiveItemPackInfo>("selectiveItemInfo") is not { } picked
@@ -65,7 +65,7 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
         BackButtonDisabled = true;
         Ui.CloseAllDialog();
         Ui.CloseWindow(openLastWindow: true);
-        _confirm?.Invoke();
+        _confirm();
     }
 
     /// <summary>What the answer leaves of the entry, shown as it comes even at 0 or less; -1 for an entry without a limit.</summary>
