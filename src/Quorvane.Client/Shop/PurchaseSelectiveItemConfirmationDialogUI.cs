@@ -40,12 +40,9 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
     public override void Init(DialogInfo info)
     {
         var param = info.param;
-        if (
-            param.Get<ItemPackInfo>("itemPack") is not { } pack
-            || param.Get<EquipmentThumbnailInfo>("userEquipmentItemInfo") is not { } cell
-        )
-            return;
-        var callback = param.Get<Action>("callback", forcedIgnore: true);
+        var pack = param.Get<ItemPackInfo>("itemPack")!;
+        var cell = param.Get<EquipmentThumbnailInfo>("userEquipmentItemInfo")!;
+        var callback = param.Get<Action>("callback")!;
         _title.Text = Texts.Get("[CONFIRM_BUY_TITLE]");
         _possesionInfo.Text = Texts.Get("[POSSESSION_NUMBER_SHORT_COLON_NUM]", cell.possesionNum);
         var block = Ui.CreateContent<SelectiveItemInfoUI>(_itemContainer);
@@ -70,33 +67,26 @@ public sealed class PurchaseSelectiveItemConfirmationDialogUI : DialogBase
                 break;
             case PaymentType.MaterialItem:
                 _currencyDetailContainer.SetActive(false);
-                var material = MasterRecord.GetMasterOf<MaterialItemMB>().Get(pack.requiredItemId);
-                if (material != null)
-                    _confrimDescription.Text = material.name;
+                var material = MasterRecord.GetMasterOf<MaterialItemMB>().Get(pack.requiredItemId)!;
+                _confrimDescription.Text = material.name;
                 _currentNum.SetFigure(
                     ApplicationContext.UserData.GetMaterialItemCount(pack.requiredItemId),
                     FigureForm.Plain
                 );
-                if (material != null)
-                {
-                    var sprite = SpriteAt(material.thumbnailPath);
-                    _imageCost.Sprite = sprite;
-                    _imagePossession.Sprite = sprite;
-                }
+                var sprite = SpriteAt(material.thumbnailPath);
+                _imageCost.Sprite = sprite;
+                _imagePossession.Sprite = sprite;
                 break;
             case PaymentType.Cash:
                 _costTextContainer.SetActive(false);
                 _currentInfoContainer.SetActive(false);
                 _currencyDetailContainer.SetActive(false);
-                _confirmText.Text = Texts.Get(
-                    "[PURCHASE_MSG_CONFIRMATION_P2]",
-                    param.Get<string>("requiredCash", forcedIgnore: true) ?? ""
-                );
+                _confirmText.Text = Texts.Get("[PURCHASE_MSG_CONFIRMATION_P2]", param.Get<string>("requiredCash")!);
                 break;
         }
         _costText.Text = _costText.FigureText(pack.costCount) + Texts.Get("[PIECE]");
         _cancelButton.OnTap(Ui.CloseDialog, Sfx.Cancel, ButtonClickIntent.Normal);
-        _okButton.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.Normal);
+        _okButton.OnTap(callback, intent: ButtonClickIntent.Normal);
     }
 
     public override void Open(DialogInfo info) { }

@@ -9,11 +9,11 @@ public sealed class SetEquipmentFilterJobButton : Component
     IDisposable? _buttonDisposable;
 
     /// <summary>Labels the button and binds it anew: at most one click in half a second, after the tap sound.</summary>
-    public void SetData(string text, Action? callback)
+    public void SetData(string text, Action callback)
     {
         _text.Text = text;
         _buttonDisposable?.Dispose();
-        _buttonDisposable = _button.OnTap(() => callback?.Invoke(), intent: ButtonClickIntent.IntervalTap);
+        _buttonDisposable = _button.OnTap(callback, intent: ButtonClickIntent.IntervalTap);
     }
 
     protected override Node Template() => _button = SecondaryButton(_text = Text()).Size(280, Theme.ButtonHeight);

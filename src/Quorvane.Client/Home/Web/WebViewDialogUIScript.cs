@@ -29,7 +29,7 @@ public class WebViewDialogUIScript : DialogBase
     public override void Open(DialogInfo info)
     {
         SetWebView(_webViewInfo.Url!);
-        _webViewObj?.SetVisibility(true);
+        _webViewObj!.SetVisibility(true);
     }
 
     public override void Back(DialogInfo info) => _webViewObj?.SetVisibility(false);

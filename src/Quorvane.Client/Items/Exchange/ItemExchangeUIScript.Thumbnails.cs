@@ -97,6 +97,9 @@ public sealed partial class ItemExchangeUIScript
             return;
         var spacing = content.Get<LineLayout>()!.Spacing;
         var position = content.AnchoredPosition;
-        content.AnchoredPosition = new(-(spacing + thumbnails[index]._layoutElement.PreferredWidth) * index, position.Y);
+        content.AnchoredPosition = new(
+            -(spacing + thumbnails[index]._layoutElement.PreferredWidth) * index,
+            position.Y
+        );
     }
 }

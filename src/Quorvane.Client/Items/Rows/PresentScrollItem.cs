@@ -53,10 +53,11 @@ public sealed class PresentScrollItem : Component
 
     void OnReceiveTapped()
     {
-        if (_isTapped || _info == null || _onButtonTaped == null)
+        // The button shows only on a row filled with a callback.
+        if (_isTapped)
             return;
         _isTapped = true;
-        _onButtonTaped(_info.id, _info.type);
+        _onButtonTaped!(_info!.id, _info.type);
     }
 
     protected override Node Template() =>

@@ -69,7 +69,7 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
                 var screen = Ui.currentWindowInfo?.component as CombineEquipmentUIScript;
                 var changed = answer.changedUserEquipmentItemInfo;
                 Held.UserEquipmentItemInfoList[itemInfoId] = changed;
-                foreach (var material in answer.materialItemInfoList ?? [])
+                foreach (var material in answer.materialItemInfoList)
                     if (Held.MaterialItemList.Find(item => item.itemId == material.itemId) is { } held)
                         held.itemCount = material.itemCount;
                 var best = Held.MaxBattlePower;

@@ -92,7 +92,7 @@ public sealed class ElementConvertConfirmDialogUIScript : DialogBase
                 _animation = UI.CreateContent<ElementConvertAnimation>(UI.dialogParant);
                 _animation.Node.Fill();
                 _animation.SetElementConvertInfo(
-                    _beforeThumbnail?.GetItemSprite(),
+                    _beforeThumbnail!.GetItemSprite(),
                     () => OpenConvertCompleteDialog(converted)
                 );
             })

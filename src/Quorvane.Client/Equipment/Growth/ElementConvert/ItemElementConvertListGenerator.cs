@@ -57,11 +57,10 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
         var kept = _equipItemList.Values.Where(Passes).ToList();
         TotalCountAsObservable.Value = kept.Count;
         _filteredThumbnailInfos = [];
-        var captionType = (CaptionAndSortType)(_arrangementSetting?.caption ?? 0);
+        var captionType = (CaptionAndSortType)_arrangementSetting!.caption;
         foreach (var record in kept)
         {
-            if (_equipmentItemRecords.Get(record.equipmentItemId) is not { } row)
-                continue;
+            var row = _equipmentItemRecords.Get(record.equipmentItemId)!;
             var possession = EquipmentItemUtil.GetItemPossessionNum(row.id);
             var caption =
                 captionType == CaptionAndSortType.PossessionNumber
@@ -149,8 +148,7 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
 
     void OnLockChanged(EquipmentThumbnailInfo info, int index, Node cell)
     {
-        if (Held.UserEquipmentItemInfoList.TryGetValue(info.userItemInfo.id, out var held))
-            info.isLocked = info.userItemInfo.isLocked = held.isLocked;
+        info.isLocked = info.userItemInfo.isLocked = Held.UserEquipmentItemInfoList[info.userItemInfo.id].isLocked;
         OnUpdateItem(index, cell);
     }
 
@@ -158,7 +156,7 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
     {
         if (!info.isUntouchable && !(_option.isLockedItemUntouchable && info.isLocked))
         {
-            _onClick?.Invoke(info);
+            _onClick!(info);
             return;
         }
         Sfx.Play(NgSound);

@@ -85,7 +85,7 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
         Held.UserEquipmentItemInfoList[item.id] = item;
         Held.SetMissionCountInfo(answer.receivableMissionCountInfo);
         Held.RefreshBattlePower();
-        _userEquipmentPanel.Thumbnail?.UpdateThumbnail();
+        _userEquipmentPanel.Thumbnail!.UpdateThumbnail();
         foreach (var sent in stock)
         {
             var index = Held.UserEquipmentStockList.FindIndex(entry => entry.equipmentItemId == sent.equipmentItemId);

@@ -37,9 +37,9 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
     int _accessoryMaterialS;
     int _accessoryMaterialM;
     int _accessoryMaterialL;
-    Action<UserReinforcementPointInfo>? _onTapYesButton;
+    Action<UserReinforcementPointInfo> _onTapYesButton = null!;
     Action? _onTapCompleteButton;
-    IDisposable? _cancelButtonDisposable;
+    IDisposable _cancelButtonDisposable = null!;
     List<long> _selectedEquipmentIdList = [];
     List<PresentBoxInfo> _presentBoxInfoList = [];
     List<UserEquipmentStockInfo> _consumedEquipmentStockList = [];
@@ -62,7 +62,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
             .. param.Get<List<UserEquipmentStockInfo>>("consumedEquipmentStockList", forcedIgnore: true) ?? [],
         ];
         _presentBoxInfoList = param.Get<List<PresentBoxInfo>>("equipmentPresentBoxInfoList", forcedIgnore: true) ?? [];
-        _onTapYesButton = param.Get<Action<UserReinforcementPointInfo>>("callback", forcedIgnore: true);
+        _onTapYesButton = param.Get<Action<UserReinforcementPointInfo>>("callback")!;
         _callback = param.Get<Action>("callback", forcedIgnore: true);
         _onTapCompleteButton = param.Get<Action>("onComplete", forcedIgnore: true);
         var held = ApplicationContext.UserData.UserReinforcementPointInfo;
@@ -138,7 +138,8 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         var owned = ApplicationContext.UserData.UserEquipmentItemInfoList;
         _selectedEquipmentIdList.RemoveAll(id =>
         {
-            if (!owned.TryGetValue(id, out var item) || RowOf(item.equipmentItemId) is not { } row)
+            var item = owned[id];
+            if (RowOf(item.equipmentItemId) is not { } row)
                 return true;
             Count(row, item, 1);
             return false;
@@ -322,7 +323,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         frame.MinHeight = frame.PreferredHeight = CompleteHeight;
         _cancelButtonLabel.Text = Texts.Get("[CLOSE]");
         _sellButton.Node.SetActive(false);
-        _cancelButtonDisposable?.Dispose();
+        _cancelButtonDisposable.Dispose();
         _cancelButtonDisposable = _cancelButton.OnTap(
             () =>
             {
@@ -333,6 +334,6 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
             },
             Sfx.Cancel
         );
-        _onTapYesButton?.Invoke(points);
+        _onTapYesButton(points);
     }
 }

@@ -44,8 +44,8 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
             .. stock
                 .Where(entry => chosen.Contains(entry.equipmentItemId))
                 .OrderByDescending(entry => entry.count)
-                .ThenByDescending(entry => rows.Get(entry.equipmentItemId)?.rarity ?? RarityType.None)
-                .ThenByDescending(entry => rows.Get(entry.equipmentItemId)?.elementAffinity ?? ElementAffinity.None)
+                .ThenByDescending(entry => rows.Get(entry.equipmentItemId)!.rarity)
+                .ThenByDescending(entry => rows.Get(entry.equipmentItemId)!.elementAffinity)
                 .ThenByDescending(entry => entry.equipmentItemId),
         ];
     }
