@@ -26,6 +26,12 @@ public static class QuestRules
 
     public static QuestTicketMB? Ticket(long ticketId) => MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticketId);
 
+    /// <summary>A matched-quest ticket's name and the most of it a player may hold; the general ticket's for none.</summary>
+    public static (string Name, int MaxCount) DescribeTicket(UserQuestTicketInfo? ticket) =>
+        ticket != null && Ticket(ticket.ticketId) is { } row
+            ? (row.name, row.maxCount)
+            : (Texts.Get("[OMAKASE_TICKET]"), ConstQuest.OMAKASE_TICKET_DEFAULT_MAX_COUNT);
+
     public static ZoneMB? Zone(long zoneId) => MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);
 
     public static QuestMB? Quest(long questId) => MasterRecord.GetMasterOf<QuestMB>().Get(questId);
