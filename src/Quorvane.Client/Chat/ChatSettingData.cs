@@ -37,9 +37,6 @@ public sealed class ObservableTextSet
 /// <summary>The chat state that every chat screen shares, for the whole run.</summary>
 public sealed class ChatSettingData
 {
-    public const string RequestBadgeFlag = "request_badge_unread_flag";
-    public const string InvitationBadgeFlag = "invitation_badge_unread_flag";
-
     public WorldChatTabType worldChatType = WorldChatTabType.General;
     public readonly ReactiveProperty<long> groupId = new(0);
     public string? groupName;
