@@ -217,7 +217,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
     /// <summary>True is the battle view; false lifts the players onto the UI camera while a wave banner plays.</summary>
     void SwitchCamera(bool flag)
     {
-        BattleGameController.ShowPlayersOnField(flag);
+        PlayerLayers.ShowOnField(flag);
         BattleChat.SetAsTop(!flag);
         battleUI.skillEnhancementGauge.SetParticleVisible(flag);
     }
