@@ -40,6 +40,12 @@ public static class QuestRules
     public static long GroupIdOf(long questId) =>
         MasterRecord.GetMasterOf<QuestGroupMB>().Find(group => group.questIdList.Contains(questId))?.id ?? 0;
 
+    /// <summary>The player's record of a quest in its current event term; null while the group is out of reach.</summary>
+    public static QuestProgressData? FindRecordInTerm(long questGroupId, long questId) =>
+        Player
+            .UserProgressDataList.GetValueOrDefault(questGroupId)
+            ?.Find(record => record.QuestId == questId && QuestProgressUtil.CheckQuestProgressDataIsInTerm(record));
+
     /// <summary>The group's quests that the player has reached, in their running terms.</summary>
     public static List<QuestProgressData> ReachedQuests(long questGroupId) =>
         Player
