@@ -48,13 +48,6 @@ public sealed partial class ZoneUIScript : WindowBase
             ?.param.Get<ReactiveProperty<string?>>(TitleKey, forcedIgnore: true)
             ?.SetValueAndForceNotify(title);
 
-    /// <summary>Moves the player to any common room of a zone.</summary>
-    public static void TravelTo(long zoneId) =>
-        RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
-            new ZonePropertyInfo { zoneId = zoneId },
-            SceneType.Zone
-        );
-
     public static bool CheckTextResrouce(string? checkString) => checkString is ['[', .., ']'];
 
     public override void Init(WindowInfo info)
@@ -181,7 +174,7 @@ public sealed partial class ZoneUIScript : WindowBase
         Ui.floatingObjectParent.SetActive(!enabled);
     }
 
-    public void ComeBackPrevZone() => TravelTo(CurrentZoneId);
+    public void ComeBackPrevZone() => ZoneTravel.To(CurrentZoneId);
 
     public void LoadBackgroundAndBGM()
     {
@@ -242,7 +235,7 @@ public sealed partial class ZoneUIScript : WindowBase
                     DisconnectRoomlinkReason.DisBand => Texts.Get("[DISBAND_PRIVATE_RROM_CONTENT]"),
                     _ => "",
                 },
-                () => TravelTo(_loadedZoneId),
+                () => ZoneTravel.To(_loadedZoneId),
                 false
             );
     }
