@@ -288,7 +288,7 @@ public sealed partial class ZoneUIScript : WindowBase
                 if (_newAreaId > 0)
                     WorldMapUIScript.Request(_newAreaId).AddTo(this);
                 else
-                    ZoneMenuUIScript.OpenChapter(QuestProgressUtil.GetCurrentChapter(), CurrentZoneId);
+                    ZoneTravel.OpenZoneList(QuestProgressUtil.GetCurrentChapter(), CurrentZoneId);
             })
             .AddTo(this);
 
