@@ -119,16 +119,6 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         chat.chatCommandUI.HideScreenshotButton();
     }
 
-    /// <summary>
-    /// Keeps the chat window out of sight and out of reach while something stands in front of what it is drawn over (a
-    /// battle not drawn yet, the curtain between waves), and brings it back after.
-    /// </summary>
-    public static void StepAside(bool aside)
-    {
-        if (Existing?.ExistingChatUI is { } chat)
-            (chat.canvasGroup.Alpha, chat.canvasGroup.BlocksRaycasts) = (aside ? 0 : 1, !aside);
-    }
-
     public void SetVisibleBalloon(bool isVisible) => BalloonContainer.Node.SetActive(isVisible);
 
     public void SwitchChatUIInteractable(bool isEnable)

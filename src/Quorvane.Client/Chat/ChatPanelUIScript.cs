@@ -28,7 +28,7 @@ public sealed partial class ChatPanelUIScript : Component
     public Toggle emotionTab = null!;
     public ChatFavoriteSelectUIScript favoriteSelectPage = null!;
     public RPChatVoiceSelectUIScript voiceSelectPage = null!;
-    public ChatEmotionSelectUIScript emotionSelectPage = null!;
+    ChatEmotionSelectUIScript emotionSelectPage = null!;
     public TabMenuSelector chatPanelTabController = null!;
     public ChatCommandUIScript chatCommand = null!;
     public Node touchblockObject = null!;

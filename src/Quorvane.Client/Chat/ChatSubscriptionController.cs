@@ -182,9 +182,9 @@ public sealed class ChatSubscriptionController : Component, IMQSubscriber
                     Setting.seacretChatUnreadData
                 );
                 if (answer.joiningRequestCount > 0)
-                    Setting.groupChatUnreadData.Add(ChatSettingData.RequestBadgeFlag);
+                    Setting.groupChatUnreadData.Add(AnimationConstants.REQUEST_BADGE_UNREAD_FLAG);
                 if (answer.invitationRequestCount > 0)
-                    Setting.groupChatUnreadData.Add(ChatSettingData.InvitationBadgeFlag);
+                    Setting.groupChatUnreadData.Add(AnimationConstants.INVITATION_BADGE_UNREAD_FLAG);
                 PlayerPrefsUtil.SetDirectLastReadingChatInfo(markers);
             })
             .AddTo(this);

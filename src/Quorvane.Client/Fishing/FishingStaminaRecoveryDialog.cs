@@ -22,7 +22,7 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
     static UserData Player => ApplicationContext.UserData;
 
     /// <summary>The stamina and the price of offer <paramref name="index"/>.</summary>
-    public static (int Stamina, int Price) Offer(int index)
+    static (int Stamina, int Price) Offer(int index)
     {
         var multiple = index == 0 ? 1 : (int)Math.Pow(10, index);
         return (BaseStamina * multiple, BasePrice * multiple);

@@ -26,6 +26,12 @@ public static class QuestRules
 
     public static QuestTicketMB? Ticket(long ticketId) => MasterRecord.GetMasterOf<QuestTicketMB>().Get(ticketId);
 
+    /// <summary>A matched-quest ticket's name and the most of it a player may hold; the general ticket's for none.</summary>
+    public static (string Name, int MaxCount) DescribeTicket(UserQuestTicketInfo? ticket) =>
+        ticket != null && Ticket(ticket.ticketId) is { } row
+            ? (row.name, row.maxCount)
+            : (Texts.Get("[OMAKASE_TICKET]"), ConstQuest.OMAKASE_TICKET_DEFAULT_MAX_COUNT);
+
     public static ZoneMB? Zone(long zoneId) => MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId);
 
     public static QuestMB? Quest(long questId) => MasterRecord.GetMasterOf<QuestMB>().Get(questId);
@@ -33,6 +39,12 @@ public static class QuestRules
     /// <summary>0 for a quest that no group lists.</summary>
     public static long GroupIdOf(long questId) =>
         MasterRecord.GetMasterOf<QuestGroupMB>().Find(group => group.questIdList.Contains(questId))?.id ?? 0;
+
+    /// <summary>The player's record of a quest in its current event term; null while the group is out of reach.</summary>
+    public static QuestProgressData? FindRecordInTerm(long questGroupId, long questId) =>
+        Player
+            .UserProgressDataList.GetValueOrDefault(questGroupId)
+            ?.Find(record => record.QuestId == questId && QuestProgressUtil.CheckQuestProgressDataIsInTerm(record));
 
     /// <summary>The group's quests that the player has reached, in their running terms.</summary>
     public static List<QuestProgressData> ReachedQuests(long questGroupId) =>

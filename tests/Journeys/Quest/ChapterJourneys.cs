@@ -93,7 +93,7 @@ static class ChapterJourneys
 
     static long ZoneId => (QuestRoutes.CurrentRoom as ZonePropertyInfo)?.zoneId ?? 0;
 
-    static bool IsCleared(long group, long id) => QuestProgressUtil.FindRecordInTerm(group, id)?.ClearCount > 0;
+    static bool IsCleared(long group, long id) => QuestRules.FindRecordInTerm(group, id)?.ClearCount > 0;
 
     /// <summary>The sign over a quest giver, by the picture it shows, such as "Main_Complete"; none without one.</summary>
     static SymbolQuestMarkType MarkOf(long group)

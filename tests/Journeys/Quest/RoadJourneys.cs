@@ -152,7 +152,7 @@ public static class RoadJourneys
             game.DepartAndWin();
         }
         game.WaitUntil(
-            () => QuestProgressUtil.FindRecordInTerm(GiverGroup(giver), giver.QuestId)?.ClearCount > 0,
+            () => QuestRules.FindRecordInTerm(GiverGroup(giver), giver.QuestId)?.ClearCount > 0,
             30,
             $"quest {giver.QuestId} cleared"
         );

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvane.Client.Chat;
 using Quorvane.Client.Social;
+using Quorvane.Const;
 using Quorvane.LocalServer.Handlers;
 using Quorvane.LocalServer.Players;
 using static Quorvane.Journeys.Realtime.RoomSteps;
@@ -104,7 +105,7 @@ static class GroupJourneys
         game.Tap("[CLOSE]", groups.Node);
         game.WaitUntilGone<GroupChatDialogUIScript>();
         groups = game.OpenGroups();
-        game.WaitUntil(() => Setting.groupChatUnreadData.Contains(ChatSettingData.RequestBadgeFlag));
+        game.WaitUntil(() => Setting.groupChatUnreadData.Contains(AnimationConstants.REQUEST_BADGE_UNREAD_FLAG));
         Assert.True(game.SeesBadgeOn("[GROUP_REQUEST_LIST]"));
 
         game.Tap("[GROUP_REQUEST_LIST]", groups.Node);
@@ -120,7 +121,7 @@ static class GroupJourneys
         Assert.Contains(groupId, game.GroupsOnServer(fern.UserId));
         game.Tap("[CLOSE]", requests.Node);
         game.WaitUntil(() =>
-            !Setting.groupChatUnreadData.Contains(ChatSettingData.RequestBadgeFlag) && !UI.LoadingViewShown()
+            !Setting.groupChatUnreadData.Contains(AnimationConstants.REQUEST_BADGE_UNREAD_FLAG) && !UI.LoadingViewShown()
         );
         Assert.False(game.SeesBadgeOn("[GROUP_REQUEST_LIST]"));
 

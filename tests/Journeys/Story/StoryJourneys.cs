@@ -202,7 +202,7 @@ static class StoryJourneys
     {
         game.EnterZone(player => player.OpenQuest(1041));
         MasterRecord.GetMasterOf<ZoneMB>().Get(2)!.autoScenarioQuestId = 1041;
-        ZoneUIScript.TravelTo(2);
+        ZoneTravel.To(2);
         game.WaitForText("Under the boughs of Duskwood", 60);
         game.Picture("OpeningStory");
         game.Tap("[SCENARIO_SKIP]");

@@ -79,7 +79,7 @@ static class EventZoneJourneys
         game.Tap("[SKIP_MODE_START_BATTLE_ALONE]");
         game.WaitUntilGone<DepartureMethodChangeDialogUIScript>();
         game.DepartAndWin();
-        Assert.True(QuestProgressUtil.FindRecordInTerm(2101, 21011)?.ClearCount > 0);
+        Assert.True(QuestRules.FindRecordInTerm(2101, 21011)?.ClearCount > 0);
         Assert.Equal(21, Ui.FindWindow<ZoneUIScript>()?.CurrentZoneId);
     }
 }

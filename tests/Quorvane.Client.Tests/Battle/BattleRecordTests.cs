@@ -123,7 +123,7 @@ public class BattleRecordTests : GameTest
         ];
         List<BattleCharacterInfo> rowless = [new() { rowType = RowType.Back }, new() { rowType = RowType.None }];
         foreach (var each in new[] { wave, rowless })
-            each.ForEach(new BattlePositionUtil.MonsterRows(each).Place);
+            each.ForEach(new MonsterRows(each).Place);
         Assert.Equal(
             [(1.35, 0.27), (2.85, -1), (1.35, -2.27), (2.85, -1), (2.85, -4.8)],
             wave.Concat(rowless)

@@ -124,7 +124,7 @@ public sealed class ResultGrantTests : GameTest
     [InlineData(1f, 0)]
     [InlineData(1.0999f, 9)]
     public void BonusesAreWholePercentsAboveOne(float rate, int percent) =>
-        Assert.Equal(percent, BattleJoinUserListUIScript.BonusPercent(rate));
+        Assert.Equal(percent, BonusFigures.Percent(rate));
 
     [Theory]
     [InlineData(83_456, "01:23.4")]

@@ -86,7 +86,7 @@ public sealed class FishingRouletteTests : GameTest
     [InlineData(3, 150000, 5000)]
     public void EachStaminaOfferIsTenTimesTheOneBefore(int index, int stamina, int price)
     {
-        Assert.Equal((stamina, price), FishingStaminaRecoveryDialog.Offer(index));
+        Assert.Equal((stamina, price), StaticOf<(int, int)>(typeof(FishingStaminaRecoveryDialog), "Offer", index));
     }
 
     // An offer may bring the stamina to the limit of 99999 but not past it, and the purse must hold its price.

@@ -175,7 +175,7 @@ public sealed class QuestSkipTests : GameTest
         Assert.Equal("12", FieldOf<Label>(preview, "_totalNum").Text);
         Assert.Equal((2, (int?)20), Remainders(skip, 1));
 
-        skip.Keep(0, 13);
+        QuestSkipPurse.Keep(skip, 0, 13);
         Assert.Equal((0, 13), (Player.currency.free, Player.currency.paid));
     }
 

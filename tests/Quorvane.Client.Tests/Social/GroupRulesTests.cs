@@ -1,5 +1,6 @@
 using Quorvane.Client.Chat;
 using Quorvane.Client.Social;
+using Quorvane.Const;
 
 namespace Quorvane.Client.Tests.Social;
 
@@ -32,12 +33,12 @@ public class GroupRulesTests
     public void TheGroupListPrunesStaleIdsOnlyWhileThePlayerHasGroupsAndTheFlagsFollowTheCounts()
     {
         List<GroupInfo> groups = [new() { id = 15 }, new() { id = 27 }];
-        var unread = Set("15", "31", ChatSettingData.InvitationBadgeFlag);
+        var unread = Set("15", "31", AnimationConstants.INVITATION_BADGE_UNREAD_FLAG);
         KeepUnreadInStep(unread, 0, 1, groups);
-        Assert.Equal(["15", ChatSettingData.InvitationBadgeFlag], unread.Items.Order());
+        Assert.Equal(["15", AnimationConstants.INVITATION_BADGE_UNREAD_FLAG], unread.Items.Order());
 
         KeepUnreadInStep(unread, 2, 0, groups);
-        Assert.Equal(["15", ChatSettingData.RequestBadgeFlag], unread.Items.Order());
+        Assert.Equal(["15", AnimationConstants.REQUEST_BADGE_UNREAD_FLAG], unread.Items.Order());
 
         var kept = Set("15", "31");
         KeepUnreadInStep(kept, 0, 0, []);

@@ -31,7 +31,7 @@ public sealed class BattleHeaderUIScript : Component
     {
         if (second < WARNING_TIME_VALUE)
             timerText.Color = timerImage.Color = timerWarningColor;
-        timerText.SetFigure(second / SkillCommandUtil.LoopsPerSecond);
+        timerText.SetFigure(second / BattleLoops.PerSecond);
     }
 
     public void SetWaveText(int currentWaveNum, int maxWaveNum) =>

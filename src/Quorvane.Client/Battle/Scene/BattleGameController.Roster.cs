@@ -58,7 +58,7 @@ partial class BattleGameController
         Action? callBack
     )
     {
-        var rows = new BattlePositionUtil.MonsterRows(currentMonsterInfos);
+        var rows = new MonsterRows(currentMonsterInfos);
         foreach (var info in currentMonsterInfos)
             AddMonster(info, isAsync, rows);
         if (_isReconnected)
@@ -150,7 +150,7 @@ partial class BattleGameController
         return Observable.Empty<BattleCharacter>();
     }
 
-    void AddMonster(BattleCharacterInfo info, bool isAsync, BattlePositionUtil.MonsterRows rows)
+    void AddMonster(BattleCharacterInfo info, bool isAsync, MonsterRows rows)
     {
         var id = info.batteCharacterId;
         QuorvaLogger.Log(

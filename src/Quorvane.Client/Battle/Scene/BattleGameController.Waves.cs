@@ -179,22 +179,9 @@ partial class BattleGameController
     /// <summary>True is the battle view. False lifts the players in front of the window, to walk before its curtain.</summary>
     public void SwitchCamera(bool isSwitchPlayerInMainCamera)
     {
-        ShowPlayersOnField(isSwitchPlayerInMainCamera);
+        PlayerLayers.ShowOnField(isSwitchPlayerInMainCamera);
         BattleChat.SetAsTop(!isSwitchPlayerInMainCamera);
         _battleUI.skillEnhancementGauge.SetParticleVisible(isSwitchPlayerInMainCamera);
-    }
-
-    /// <summary>True is the battle view; false lifts the players onto the UI camera while a wave banner plays.</summary>
-    public static void ShowPlayersOnField(bool isOnField)
-    {
-        var cameras = CameraController.Instance;
-        ReadOnlySpan<int> layers = [LayerMaskUtil.PlayerLayer, LayerMaskUtil.PlayerOtherLayer];
-        cameras.SwitchLayer(CameraController.CameraType.Main, isOnField, layers);
-        cameras.SwitchLayer(CameraController.CameraType.UI, !isOnField, layers);
-        cameras._CharacterCanvas.Enabled = isOnField;
-        cameras._baseCanvas.SortingLayer = isOnField
-            ? nameof(SortingLayers.BaseUI)
-            : nameof(SortingLayers.CharacterBackground);
     }
 
     /// <summary>The canvases outlive the scene, so the effect is tied to it here.</summary>

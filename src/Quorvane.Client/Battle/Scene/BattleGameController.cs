@@ -194,7 +194,7 @@ public sealed partial class BattleGameController : ISceneLoadable
 
         // The scene may be left in the middle of a wave change or a close-up.
         Time.Scale = 1;
-        ShowPlayersOnField(true);
+        PlayerLayers.ShowOnField(true);
         return FrameStreams.Once;
     }
 

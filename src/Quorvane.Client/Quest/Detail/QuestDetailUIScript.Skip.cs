@@ -45,7 +45,7 @@ public sealed partial class QuestDetailUIScript
         return new(paysWithTicket ? RewardType.QuestSkipTicket : RewardType.Currency, _questMB, _zoneId);
     }
 
-    static bool CheckUserSkipItem(QuestSkipData skipData) => skipData.HeldAmount >= skipData.skipCost;
+    static bool CheckUserSkipItem(QuestSkipData skipData) => QuestSkipPurse.HeldAmount(skipData) >= skipData.skipCost;
 
     void SetSkipItemThumbnail(QuestSkipData skipData)
     {

@@ -341,7 +341,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
                 zoneId = _zoneId,
                 maxCount = ListedRooms,
             };
-            _clearCount = QuestProgressUtil.FindRecordInTerm(_questGroupId, _questId)?.ClearCount ?? _clearCount;
+            _clearCount = QuestRules.FindRecordInTerm(_questGroupId, _questId)?.ClearCount ?? _clearCount;
             foreach (var thumbnail in _rewardThumbnailList)
                 thumbnail.Node.Destroy();
         }

@@ -82,7 +82,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
             )
                 continue;
             _progressDataList[questId] =
-                QuestProgressUtil.FindRecordInTerm(groupId, questId)
+                QuestRules.FindRecordInTerm(groupId, questId)
                 ?? new()
                 {
                     MB = quest,

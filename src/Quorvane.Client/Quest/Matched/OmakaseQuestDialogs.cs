@@ -64,7 +64,7 @@ public sealed class OmakaseQuestItemShortageDialogUIScript : DialogBase
             return;
         }
         var ticket = _ticketInfo;
-        var (name, maxCount) = OmakaseQuestTicketUIScript.Describe(ticket);
+        var (name, maxCount) = QuestRules.DescribeTicket(ticket);
         _topInfoText.Text = Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_DETAIL_TEXT]", name);
         _numText.SetFigure(ticket.count);
         _bottomInfoText.Text = Texts.Get("[OMAKASE_QUEST_ITEM_SHORTAGE_INFO]", maxCount, maxCount);

@@ -59,7 +59,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         );
         _userInfoList = current?.userOmakaseQuestInfoList ?? [];
         SetNPC();
-        OmakaseQuestSelectButton.Fill(_scroll, _detailInfoList, _userInfoList, _questTicketInfo);
+        OmakaseQuestRows.Fill(_scroll, _detailInfoList, _userInfoList, _questTicketInfo);
         _omakaseQuestNone.SetActive(_detailInfoList.Count == 0);
         _ticketInfoUI = Ui.CreateContent<OmakaseQuestTicketUIScript>(_ticketInfoParent);
         _ticketInfoUI.SetTicketNum(_questTicketInfo);

@@ -79,7 +79,7 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
                     ApplicationContext.UserData.BattlePower
                 );
                 ShowDay();
-                OmakaseQuestSelectButton.Fill(_tapScheduleScroll, _scheduleContents, records: null, ticket: null);
+                OmakaseQuestRows.Fill(_tapScheduleScroll, _scheduleContents, records: null, ticket: null);
                 SetPagerState();
                 _questNoneText.SetActive(_scheduleContents.Count == 0);
                 BindPager();
@@ -172,7 +172,7 @@ public sealed class OmakaseQuestScheduleUIScript : WindowBase
         List<UserOmakaseQuestDetailInfo>? records
     )
     {
-        OmakaseQuestSelectButton.Fill(list, bundles, records, ticket: null);
+        OmakaseQuestRows.Fill(list, bundles, records, ticket: null);
         _questNoneText.SetActive(bundles.Count == 0);
     }
 

@@ -7,14 +7,9 @@ public sealed class OmakaseQuestTicketUIScript : Component
     Label _ticketName = null!;
     Label _ticketInfo = null!;
 
-    public static (string Name, int MaxCount) Describe(UserQuestTicketInfo? ticket) =>
-        ticket != null && QuestRules.Ticket(ticket.ticketId) is { } row
-            ? (row.name, row.maxCount)
-            : (Texts.Get("[OMAKASE_TICKET]"), ConstQuest.OMAKASE_TICKET_DEFAULT_MAX_COUNT);
-
     public void SetTicketNum(UserQuestTicketInfo? ticket)
     {
-        var (name, maxCount) = Describe(ticket);
+        var (name, maxCount) = QuestRules.DescribeTicket(ticket);
         (_ticketName.Text, _ticketInfo.Text) = (
             name,
             _ticketInfo.FigureText(ticket?.count ?? 0) + "/" + _ticketInfo.FigureText(maxCount)

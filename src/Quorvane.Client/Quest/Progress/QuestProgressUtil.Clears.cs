@@ -2,10 +2,6 @@ namespace Quorvane.Client.Quest;
 
 public static partial class QuestProgressUtil
 {
-    /// <summary>The player's record of a quest in its current event term; null while the group is out of reach.</summary>
-    public static QuestProgressData? FindRecordInTerm(long questGroupId, long questId) =>
-        AllRecords(questGroupId).Find(record => record.QuestId == questId && CheckQuestProgressDataIsInTerm(record));
-
     /// <summary>Whether the group has quests of this difficulty, all of them in this state.</summary>
     public static bool CheckCompleteTargetGroupDifficulty(
         long questGroupId,
@@ -60,7 +56,7 @@ public static partial class QuestProgressUtil
     /// <summary>Logs an error and answers false for a quest that the map does not hold.</summary>
     public static bool CheckCompleteTargetQuest(long questGroupId, long questId)
     {
-        var record = FindRecordInTerm(questGroupId, questId);
+        var record = QuestRules.FindRecordInTerm(questGroupId, questId);
         if (record == null)
             QuorvaLogger.LogError(
                 LiveMap.ContainsKey(questGroupId) ? "The quest does not exist." : "The QuestGroupId does not exist."

@@ -135,7 +135,7 @@ public static partial class QuestProgressUtil
     /// <summary>Patches the player's map after a battle or scenario.</summary>
     public static void UpdateChapterProgress(long questGroupId, long questId, bool isWin, int clearCount)
     {
-        var record = FindRecordInTerm(questGroupId, questId);
+        var record = QuestRules.FindRecordInTerm(questGroupId, questId);
         if (record == null)
         {
             QuorvaLogger.LogError("There is no quest data.");

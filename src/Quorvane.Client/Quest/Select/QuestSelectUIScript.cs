@@ -280,7 +280,7 @@ public sealed partial class QuestSelectUIScript : WindowBase
         }
         var nextZoneId = QuestProgressUtil.GetNextZoneId(_questGroupId);
         if (nextZoneId > 0)
-            Panel().SetNextPanel(Texts.Get("[NEXT_ZONE]"), () => ZoneUIScript.TravelTo(nextZoneId));
+            Panel().SetNextPanel(Texts.Get("[NEXT_ZONE]"), () => ZoneTravel.To(nextZoneId));
         return nextZoneId > 0;
     }
 

@@ -36,40 +36,4 @@ public sealed record QuestSkipData
     public RewardType skipItemType => itemData.type;
 
     public bool canUsePaidCurrencyOnlyToSkip => questMB.canUsePaidCurrencyOnlyToSkip;
-
-    /// <summary>Free currency is spent first, and paid currency makes up the rest.</summary>
-    public bool HasOption => skipItemType == RewardType.Currency && !canUsePaidCurrencyOnlyToSkip;
-
-    public int HeldAmount => (MainHeld ?? 0) + (HasOption ? Player.currency.paid : 0);
-
-    /// <summary>What is spent first; null when the player has no record of it.</summary>
-    public int? MainHeld =>
-        skipItemType switch
-        {
-            RewardType.QuestSkipTicket => Player.UserQuestSkipItemInfo.count,
-            RewardType.QuestTicket => QuestRules.HeldTicket(itemData.itemId)?.count,
-            RewardType.Currency => HasOption ? Player.currency.free : Player.currency.paid,
-            _ => null,
-        };
-
-    static UserData Player => ApplicationContext.UserData;
-
-    /// <summary>Stores the remainders; the answer to a skip does not carry its cost.</summary>
-    public void Keep(int main, int option)
-    {
-        var currency = Player.currency;
-        switch (skipItemType)
-        {
-            case RewardType.QuestSkipTicket:
-                Player.UserQuestSkipItemInfo.count = main;
-                break;
-            case RewardType.QuestTicket:
-                QuestRules.HeldTicket(itemData.itemId)?.count = main;
-                break;
-            case RewardType.Currency:
-                (currency.free, currency.paid) = HasOption ? (main, option) : (currency.free, main);
-                Player.UpdateCurrency(currency);
-                break;
-        }
-    }
 }

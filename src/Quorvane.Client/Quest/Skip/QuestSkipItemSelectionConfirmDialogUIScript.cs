@@ -38,9 +38,9 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
         var option = param!.GetValueOrDefault(KEY_OPTION_AFTER) as int?;
         (_mainAfter, _optionAfter) = (param.GetInt(KEY_MAIN_AFTER), option ?? NoOption);
         _detailInfoText.Text = Texts.Get("[SKIP_CONFIRM_INFO]");
-        if (skipData.MainHeld is { } held)
+        if (QuestSkipPurse.MainHeld(skipData) is { } held)
             _consumptionPreview.UpdateMainConsumption(held, _mainAfter);
-        if (skipData.HasOption)
+        if (QuestSkipPurse.HasOption(skipData))
             _consumptionPreview.UpdateOptionConsumption(ApplicationContext.UserData.currency.paid, _optionAfter);
         if (skipData.skipItemType == RewardType.Currency && ApplicationContext.UserData.currency.paid != _optionAfter)
         {
@@ -86,7 +86,7 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
                 if (answer.coopBattleTutorialFlag == CoopTutorialDone && Ui.FindWindow<ZoneUIScript>() != null)
                     SystemTutorialUtil.RemoveTapGuide(TutorialSymbolTapGuide.TutorialSymbolType.CoopBattleTutorial);
                 var outcome = BattleEndApiData.Conversion(answer);
-                skip.Keep(_mainAfter, _optionAfter);
+                QuestSkipPurse.Keep(skip, _mainAfter, _optionAfter);
                 var category = skip.isScoreAttack ? QuestCategory.ScoreAttack : QuestCategory.Battle;
                 QuestRoutes.OpenSkipResult(outcome, category, skip.questMB.id, skip.questGroupId, skip.zoneId);
                 Ui.CloseAllDialog();

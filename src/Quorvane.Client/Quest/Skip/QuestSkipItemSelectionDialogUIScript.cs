@@ -93,7 +93,9 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
     }
 
     int GetSelectMaxNum() =>
-        _skipData == null || _skipData.skipCost < 1 ? 0 : Math.Min(_skipData.HeldAmount / _skipData.skipCost, MAX);
+        _skipData == null || _skipData.skipCost < 1
+            ? 0
+            : Math.Min(QuestSkipPurse.HeldAmount(_skipData) / _skipData.skipCost, MAX);
 
     void CreatePreview()
     {

@@ -35,7 +35,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
         thumbnail.SetNumLabel(0);
         thumbnail.Node.LocalScale = new(_skipItemThumbnailScale, _skipItemThumbnailScale);
         _mainLabel.Text = _optionLabel.Text = Texts.Get("[POSSESSION]");
-        if (skip.HasOption)
+        if (QuestSkipPurse.HasOption(skip))
         {
             _mainLabel.Text = Texts.Get("[POSSESSION_FREE]");
             _optionLabel.Text = Texts.Get("[POSSESSION_PAID]");

@@ -60,7 +60,7 @@ public partial class NetBase : IDisposable
         _lbClient.Peer.Send(opCode, parameters, reliable, expectsReply: false);
 
     /// <summary>Sends a request that <see cref="RoomMessageWriter"/> has written under the same code and reliability.</summary>
-    public bool OpWritten(byte opCode, byte[] request, bool reliable) =>
+    protected bool OpWritten(byte opCode, byte[] request, bool reliable) =>
         _lbClient.Peer.SendWritten(opCode, request, reliable, expectsReply: false);
 
     /// <summary>Sends on subscription and yields the first reply with the same code, whatever its return code.</summary>

@@ -99,19 +99,19 @@ public sealed class GroupChatDialogUIScript : DialogBase
     )
     {
         if (requests > 0)
-            unread.Add(ChatSettingData.RequestBadgeFlag);
+            unread.Add(AnimationConstants.REQUEST_BADGE_UNREAD_FLAG);
         if (invitations > 0)
-            unread.Add(ChatSettingData.InvitationBadgeFlag);
+            unread.Add(AnimationConstants.INVITATION_BADGE_UNREAD_FLAG);
         if (requests < 1)
-            unread.Remove(ChatSettingData.RequestBadgeFlag);
+            unread.Remove(AnimationConstants.REQUEST_BADGE_UNREAD_FLAG);
         if (invitations < 1)
-            unread.Remove(ChatSettingData.InvitationBadgeFlag);
+            unread.Remove(AnimationConstants.INVITATION_BADGE_UNREAD_FLAG);
         if (groups.Count == 0)
             return;
         var stale = unread
             .Items.Where(entry =>
-                entry != ChatSettingData.RequestBadgeFlag
-                && entry != ChatSettingData.InvitationBadgeFlag
+                entry != AnimationConstants.REQUEST_BADGE_UNREAD_FLAG
+                && entry != AnimationConstants.INVITATION_BADGE_UNREAD_FLAG
                 && !groups.Any(group => group.id.ToString(CultureInfo.InvariantCulture) == entry)
             )
             .ToList();

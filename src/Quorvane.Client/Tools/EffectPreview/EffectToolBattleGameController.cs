@@ -215,7 +215,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
 
     void SwitchCamera(bool isSwitchPlayerInMainCamera)
     {
-        BattleGameController.ShowPlayersOnField(isSwitchPlayerInMainCamera);
+        PlayerLayers.ShowOnField(isSwitchPlayerInMainCamera);
         _battleUI.skillEnhancementGauge.SetParticleVisible(isSwitchPlayerInMainCamera);
     }
 

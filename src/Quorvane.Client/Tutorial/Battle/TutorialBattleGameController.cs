@@ -110,7 +110,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         // As in a quest's battle: the chat stays aside while the field is black and the first banner stands, and
         // comes back as the banner goes.
         if (!battleUI.WaveShift.IsShown)
-            ChatManager.StepAside(false);
+            ChatAside.StepAside(false);
         if (!FinishesSetUp(currentBattleState is BattleState.InitializeStart or BattleState.Finish, currentBattleState))
             return;
         currentBattleState = BattleState.Battle;
@@ -217,7 +217,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
     /// <summary>True is the battle view; false lifts the players onto the UI camera while a wave banner plays.</summary>
     void SwitchCamera(bool flag)
     {
-        BattleGameController.ShowPlayersOnField(flag);
+        PlayerLayers.ShowOnField(flag);
         BattleChat.SetAsTop(!flag);
         battleUI.skillEnhancementGauge.SetParticleVisible(flag);
     }

@@ -26,7 +26,7 @@ public sealed partial class TutorialBattleUIScript : WindowBase
         ChatManager.Instance.ShowUI(Node.Parent!, Node.SiblingIndex + 1);
         ChatManager.Instance.HideZoneOnlyUI();
         // Until the battle has loaded, the chat would stand alone over a field not drawn yet.
-        ChatManager.StepAside(true);
+        ChatAside.StepAside(true);
     }
 
     public override void Back(WindowInfo info) { }
@@ -36,7 +36,7 @@ public sealed partial class TutorialBattleUIScript : WindowBase
 
     public override void Close(WindowInfo info)
     {
-        ChatManager.StepAside(false);
+        ChatAside.StepAside(false);
         ChatManager.Instance.HideUI();
     }
 

@@ -72,7 +72,7 @@ public sealed class TutorialBattleWaveShift : Component
     {
         disposable?.Dispose();
         if (IsShown)
-            ChatManager.StepAside(false);
+            ChatAside.StepAside(false);
     }
 
     void Await(string clip, Action action, bool hidesAfter)

@@ -20,7 +20,7 @@ public sealed partial class ZoneUIScript
     MatchingJobIcons JobIcons => UIType == ZoneUIType.PrivateOnner ? _matchingJobStateInOwnerUI : _matchingJobState;
 
     public static bool CheckOpenQuest(long questId, long questGroupId) =>
-        QuestProgressUtil.FindRecordInTerm(questGroupId, questId) is { Type: not ProgressType.None };
+        QuestRules.FindRecordInTerm(questGroupId, questId) is { Type: not ProgressType.None };
 
     public static bool CheckQuestConditions(long questId) =>
         MasterRecord.GetMasterOf<QuestMB>().Get(questId)?.challengeCondition is { } needs

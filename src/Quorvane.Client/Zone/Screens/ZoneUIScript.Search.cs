@@ -7,16 +7,6 @@ public sealed partial class ZoneUIScript
 
     static IEnumerable<ZoneItemProperty> FieldSpots => FieldObject.FieldObjectList.OfType<ZoneItemProperty>();
 
-    /// <summary>The last point is spent: every spot that could be searched ends with this effect.</summary>
-    public static void ShutSearchSpots(ZoneItemProperty.AnimType effect)
-    {
-        foreach (var spot in FieldSpots.Where(spot => spot.Available))
-        {
-            spot.Available = false;
-            spot.PlayEffect(effect);
-        }
-    }
-
     /// <summary>
     /// Places today's spots of this zone and their effects, in the order of the records, and arms them while the player
     /// has a point; with none left they show their stopped effect. The search button starts their loop.

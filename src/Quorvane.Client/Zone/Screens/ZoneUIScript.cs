@@ -48,15 +48,6 @@ public sealed partial class ZoneUIScript : WindowBase
             ?.param.Get<ReactiveProperty<string?>>(TitleKey, forcedIgnore: true)
             ?.SetValueAndForceNotify(title);
 
-    /// <summary>Moves the player to any common room of a zone.</summary>
-    public static void TravelTo(long zoneId) =>
-        RoomlinkConnection.Instance.TransferRandomRoomAndChangeScene(
-            new ZonePropertyInfo { zoneId = zoneId },
-            SceneType.Zone,
-            null,
-            MaintenanceType.DialogOnly
-        );
-
     public static bool CheckTextResrouce(string? checkString) => checkString is ['[', .., ']'];
 
     public override void Init(WindowInfo info)
@@ -183,7 +174,7 @@ public sealed partial class ZoneUIScript : WindowBase
         Ui.floatingObjectParent.SetActive(!enabled);
     }
 
-    public void ComeBackPrevZone() => TravelTo(CurrentZoneId);
+    public void ComeBackPrevZone() => ZoneTravel.To(CurrentZoneId);
 
     public void LoadBackgroundAndBGM()
     {
@@ -244,7 +235,7 @@ public sealed partial class ZoneUIScript : WindowBase
                     DisconnectRoomlinkReason.DisBand => Texts.Get("[DISBAND_PRIVATE_RROM_CONTENT]"),
                     _ => "",
                 },
-                () => TravelTo(_loadedZoneId),
+                () => ZoneTravel.To(_loadedZoneId),
                 false
             );
     }
@@ -297,7 +288,7 @@ public sealed partial class ZoneUIScript : WindowBase
                 if (_newAreaId > 0)
                     WorldMapUIScript.Request(_newAreaId).AddTo(this);
                 else
-                    ZoneMenuUIScript.OpenChapter(QuestProgressUtil.GetCurrentChapter(), CurrentZoneId);
+                    ZoneTravel.OpenZoneList(QuestProgressUtil.GetCurrentChapter(), CurrentZoneId);
             })
             .AddTo(this);
 

@@ -66,7 +66,7 @@ public sealed class BattleJoinUserItemUIScript : Component
         else
             textRankBonus1.Text = textRankBonus2.Text = Texts.Get(
                 "[RANK_DIFF_BONUS]",
-                BattleJoinUserListUIScript.BonusPercent(battleJoinUser.rankBonusRate)
+                BonusFigures.Percent(battleJoinUser.rankBonusRate)
             );
         textBonusItemValue.SetFigure(bonusBaseValue);
         if (!isRaidEvent)

@@ -27,9 +27,6 @@ public sealed class BattleJoinUserListUIScript : Component
     Color bonusColorNormal = Theme.Gold;
     Color bonusColorRaid = Theme.Ice;
 
-    /// <summary>A factor such as 1.3 as whole percent above 1. It is rounded first, as 1.3 is stored a little short.</summary>
-    public static int BonusPercent(double rate) => (int)Math.Floor(Math.Round((rate - 1) * 100, 3));
-
     /// <param name="onComplete">Runs once, when the animation is over or skipped.</param>
     public void CreateContents(BattleResultInfo result, Action onComplete)
     {
@@ -45,7 +42,7 @@ public sealed class BattleJoinUserListUIScript : Component
             {
                 isChapter = MasterRecord.GetMasterOf<ZoneMB>().Get(result.ZoneId)?.type == ZoneType.Chapter;
                 if (isChapter)
-                    ShowBonus("[ZONE_BONUS]", $"+{BonusPercent(ZoneBonusRate(result.ZoneId))}%", bonusColorNormal);
+                    ShowBonus("[ZONE_BONUS]", $"+{BonusFigures.Percent(ZoneBonusRate(result.ZoneId))}%", bonusColorNormal);
                 else
                     textZoneBonus.Text = "";
             }

@@ -6,7 +6,7 @@ public sealed partial class BattleControllerUIScript
     /// Low enough to leave the lowest row of the stage in view, with the HP bar and number of the fighter in the lowest
     /// slot over the panel's top edge.
     /// </summary>
-    public const float Height = 248;
+    const float Height = 248;
 
     /// <summary>From the panel's top edge to its buttons.</summary>
     const float Inset = 12;

@@ -9,7 +9,7 @@ public sealed partial class SkillCommand : Component
     /// <summary>The meter then moves in whole loops only.</summary>
     public bool isFreeze;
 
-    const float LoopSeconds = 1f / SkillCommandUtil.LoopsPerSecond;
+    const float LoopSeconds = 1f / BattleLoops.PerSecond;
 
     /// <summary>The loop at which the current cool-down ends.</summary>
     float targetCoolTimeLoopCnt;
@@ -176,7 +176,7 @@ public sealed partial class SkillCommand : Component
         // A run of no length is over at once, where its meter and number would stay full.
         var length = waitTimeLoopCnt == 0 ? 1 : waitTimeLoopCnt;
         var current = CurrentLoop;
-        var seconds = (int)MathF.Ceiling((targetCoolTimeLoopCnt - current) / SkillCommandUtil.LoopsPerSecond);
+        var seconds = (int)MathF.Ceiling((targetCoolTimeLoopCnt - current) / BattleLoops.PerSecond);
         if (targetCoolTimeLoopCnt >= current)
             coolTimeNumText.SetFigure(seconds);
         if (seconds < 1 && coolTimeNumText.Node.ActiveSelf)

@@ -92,7 +92,7 @@ public sealed class SkillCommandDetailPanel : Component
     }
 
     static string Seconds(int loops) =>
-        FormattableString.Invariant($"{(double)loops / SkillCommandUtil.LoopsPerSecond}s");
+        FormattableString.Invariant($"{(double)loops / BattleLoops.PerSecond}s");
 
     protected override Node Template() =>
         backgroundImage = Panel(

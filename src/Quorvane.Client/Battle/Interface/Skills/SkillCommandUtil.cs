@@ -3,8 +3,6 @@ namespace Quorvane.Client.Battle;
 /// <summary>What the books say of a weapon's skill. Durations are in server loops.</summary>
 public static class SkillCommandUtil
 {
-    public const int LoopsPerSecond = 10;
-
     public static ValidTargetType GetValidTargetType(CommandSkillMB commandSkill) =>
         MainSkillOf(commandSkill)?.validTargetType ?? ValidTargetType.None;
 

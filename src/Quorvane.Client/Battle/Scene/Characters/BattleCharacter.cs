@@ -3,7 +3,7 @@ namespace Quorvane.Client.Battle;
 /// <summary>A player or monster on the stage. The server decides every outcome; this decides when and how it is shown.</summary>
 public sealed partial class BattleCharacter : BaseCharacter
 {
-    public const byte DummyId = 255;
+    const byte DummyId = 255;
 
     const double ExpiryInterval = 0.5;
     const float WalkInDistance = 100;

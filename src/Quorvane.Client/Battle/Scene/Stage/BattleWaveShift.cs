@@ -82,7 +82,7 @@ public sealed class BattleWaveShift : Component
     {
         disposable?.Dispose();
         if (IsShown)
-            ChatManager.StepAside(false);
+            ChatAside.StepAside(false);
     }
 
     void Await(string clip, Action? action)
@@ -110,7 +110,7 @@ public sealed class BattleWaveShift : Component
     {
         lowerAnimation.SetActive(isShown);
         upperAnimation.SetActive(isShown);
-        ChatManager.StepAside(isShown);
+        ChatAside.StepAside(isShown);
     }
 
     protected override Node Template() => BuildLook(out _waveText, out _lowerAnimation, out _upperAnimation);

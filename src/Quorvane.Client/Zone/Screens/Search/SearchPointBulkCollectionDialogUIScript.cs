@@ -64,7 +64,7 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
                 Player.SetMissionCountInfo(answer.receivableMissionCountInfo);
                 zone.CollectTargetSearchPoint(chosen);
                 if (answer.zoneSearchPoint.total == 0)
-                    ZoneUIScript.ShutSearchSpots(ZoneItemProperty.AnimType.Stop);
+                    SearchRewards.ShutSpots(ZoneItemProperty.AnimType.Stop);
                 zone._zoneSearchScript!.UpdateSearchPointButton();
                 UIManager.Instance.CloseDialog(this);
                 UIManager.Instance.OpenDialog<SearchPointBulkCollectionResultDialogUIScript>(

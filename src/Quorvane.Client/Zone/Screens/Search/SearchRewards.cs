@@ -5,6 +5,16 @@ static class SearchRewards
 {
     static UserData Player => ApplicationContext.UserData;
 
+    /// <summary>The last point is spent: every spot that could be searched ends with this effect.</summary>
+    public static void ShutSpots(ZoneItemProperty.AnimType effect)
+    {
+        foreach (var spot in FieldObject.FieldObjectList.OfType<ZoneItemProperty>().Where(spot => spot.Available))
+        {
+            spot.Available = false;
+            spot.PlayEffect(effect);
+        }
+    }
+
     /// <summary>The rewards that were handed over, then those that went to the present box.</summary>
     public static List<CommonItemData> Convert(List<RewardItemMI> rewards, List<PresentBoxInfo> presents) =>
         [

@@ -29,7 +29,7 @@ public sealed class ZoneSearchResultDialogUIScript : DialogBase
         SearchRewards.Convert(answer.rewardItemList, answer.addedPresentList).ForEach(CreateScroll);
         ApplicationContext.UserData.ZoneSearchPoint = answer.zoneSearchPoint;
         if (answer.zoneSearchPoint.total == 0)
-            ZoneUIScript.ShutSearchSpots(ZoneItemProperty.AnimType.Get);
+            SearchRewards.ShutSpots(ZoneItemProperty.AnimType.Get);
     }
 
     public override void Open(DialogInfo info) { }

@@ -77,7 +77,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         EndMove();
     }
 
-    static void OpenZoneList(long id) => ZoneMenuUIScript.OpenChapter(id, PlayerPrefsUtil.GetLastZoneId());
+    static void OpenZoneList(long id) => ZoneTravel.OpenZoneList(id, PlayerPrefsUtil.GetLastZoneId());
 
     static void ExplainClosed(AreaMB area) =>
         Ui.ShowOneButtonDialog(

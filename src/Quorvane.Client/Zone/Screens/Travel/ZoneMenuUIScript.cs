@@ -19,20 +19,6 @@ public class ZoneMenuUIScript : WindowBase
     /// <summary>The zones as shown, kept only for the tutorial step that points at one.</summary>
     public List<ZoneMB>? SortedZoneIdList { get; private set; }
 
-    /// <summary>Opens the list of a chapter, or with 0 that of every open story zone.</summary>
-    public static void OpenChapter(long chapterId, long zoneId) =>
-        UIManager.Instance.OpenWindowAsync<ZoneMenuUIScript>(
-            new()
-            {
-                ["zoneId"] = zoneId,
-                ["chapterId"] = chapterId,
-                ["zoneData"] =
-                    chapterId == 0
-                        ? QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter)
-                        : QuestProgressUtil.GetChapterOpenZoneList(chapterId),
-            }
-        );
-
     public override void Init(WindowInfo info)
     {
         var tutorial = ApplicationContext.UserData.TutorialInfo.type;

@@ -28,7 +28,7 @@ public sealed class ZoneSelectButton : Component
     }
 
     public void TravelOnTap(long zoneId) =>
-        _button.OnTap(() => ZoneUIScript.TravelTo(zoneId), intent: ButtonClickIntent.IntervalTap);
+        _button.OnTap(() => ZoneTravel.To(zoneId), intent: ButtonClickIntent.IntervalTap);
 
     /// <summary>The clear marks run from the last of the types to the first.</summary>
     public void SetButtonData(string bgPath, bool isNew, List<QuestClearType>? types, ZoneBonusRateMB? zoneBonusRateMB)
