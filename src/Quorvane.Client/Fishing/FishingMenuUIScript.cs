@@ -195,7 +195,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
         if (unlocked.Count == 0)
             return;
         var viewed = FishingUtil.GetViewedFishingLure();
-        _lureSelectBadge.SetActive(viewed != null && unlocked.Exists(row => FishingUtil.IsNew(row.id, viewed)));
+        _lureSelectBadge.SetActive(viewed != null && unlocked.Exists(row => FishingNewMarks.IsNew(row.id, viewed)));
     }
 
     public void ChangeDifficultyNewBadgeState()
@@ -206,7 +206,9 @@ public sealed partial class FishingMenuUIScript : WindowBase
         if (unlocked.Count == 0)
             return;
         var viewed = FishingUtil.GetViewedFishingDifficulty();
-        _difficultySelectBadge.SetActive(viewed != null && unlocked.Exists(row => FishingUtil.IsNew(row.id, viewed)));
+        _difficultySelectBadge.SetActive(
+            viewed != null && unlocked.Exists(row => FishingNewMarks.IsNew(row.id, viewed))
+        );
     }
 
     public void ChangeZoneNewBadgeState()
@@ -217,7 +219,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             return;
         }
         var viewed = FishingUtil.GetViewedFishingZone(usable);
-        _zoneSelectBadge.SetActive(viewed != null && usable.Exists(row => FishingUtil.IsNew(row.id, viewed)));
+        _zoneSelectBadge.SetActive(viewed != null && usable.Exists(row => FishingNewMarks.IsNew(row.id, viewed)));
     }
 
     /// <summary>After stamina was bought: the purchase stored the currency through the zone's header.</summary>

@@ -52,9 +52,6 @@ public static partial class FishingUtil
         return rows.Count > 0 ? rows : Lacking<List<FishingZoneMB>>("There is no zone for fishing.");
     }
 
-    /// <summary>Whether an unlocked item carries the new mark. Without a viewed list none does.</summary>
-    public static bool IsNew(long id, string[]? viewed) => viewed?.Contains($"{id}") == false;
-
     static FishingLureMB? FirstLure(string error) => FirstUnlocked<FishingLureMB>(row => row.unlockFishingRank, error);
 
     static FishingDifficultyMB? FirstDifficulty(string error) =>

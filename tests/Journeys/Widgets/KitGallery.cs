@@ -167,7 +167,9 @@ static class KitGallery
                         .Node
                 ),
             ],
-            null
+            onDragStart: null,
+            onDragEnd: null,
+            onMoveCompleted: null
         );
         var tiles = ScrollCells(
             out var grid,

@@ -442,19 +442,26 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.All(shown.Where(text => text is not ("" or "100%")), text => Assert.Matches(@"^\d{1,2}\.0%$", text));
     }
 
-    [Fact]
-    public void ALargeUpdateIsAnnouncedBeforeItStarts()
+    // From 100 MB on an update waits for the player; just below it goes on by itself.
+    [Theory]
+    [InlineData(100 * 1024 * 1024, true)]
+    [InlineData(99.9 * 1024 * 1024, false)]
+    public void ALargeUpdateIsAnnouncedBeforeItStarts(double bytes, bool isAnnounced)
     {
         Update();
         ServeBundle("a", "second", DownloadType.Required);
-        _entries[Folder + "a"].fileSize = 100 * 1024 * 1024;
+        _entries[Folder + "a"].fileSize = (long)bytes;
         ServeCatalog();
         var isDone = false;
         Content.PrepareAndUpdateLocalAssets(null, null).Subscribe(_ => isDone = true);
-        StepUntil(() => IsShown("100 MB"));
-        Assert.Equal("", Fetched());
-        Tap("Start");
+        if (isAnnounced)
+        {
+            StepUntil(() => IsShown("100 MB"));
+            Assert.Equal("", Fetched());
+            Tap("Start");
+        }
         StepUntil(() => isDone);
+        Assert.False(IsShown("MB"));
     }
 
     [Fact]

@@ -141,6 +141,16 @@ public sealed class SettingsTests : GameTest
     }
 
     [Fact]
+    public void TheZoneCameraZoomsInUntilThePlayerTurnsItOff()
+    {
+        Assert.True(PlayerPrefsUtil.GetMyPageZoomInFlag());
+        PlayerPrefsUtil.SetMyPageZoomInFlag(false);
+        Assert.False(PlayerPrefsUtil.GetMyPageZoomInFlag());
+        PlayerPrefsUtil.SetMyPageZoomInFlag(true);
+        Assert.True(PlayerPrefsUtil.GetMyPageZoomInFlag());
+    }
+
+    [Fact]
     public void EmptyAndShortListsReadBack()
     {
         PlayerPrefsUtil.SetViewedTrainingID([]);

@@ -100,8 +100,8 @@ public sealed class HudRuleTests : GameTest
         );
         Held.FishingRank.rank = 2;
         Assert.Equal((2, 2), (FishingUtil.GetCurrentLure()!.id, PlayerPrefsUtil.GetFishingLure()));
-        Assert.True(FishingUtil.IsNew(3, FishingUtil.GetViewedFishingLure()));
-        Assert.False(FishingUtil.IsNew(2, FishingUtil.GetViewedFishingLure()));
+        Assert.True(FishingNewMarks.IsNew(3, FishingUtil.GetViewedFishingLure()));
+        Assert.False(FishingNewMarks.IsNew(2, FishingUtil.GetViewedFishingLure()));
         PlayerPrefsUtil.SetFishinLure(1);
         Assert.Equal(1, FishingUtil.GetCurrentLure()!.id);
     }

@@ -50,11 +50,11 @@ public static partial class PlayerPrefsUtil
 
     public static string? GetPlayerId() => GetText("playerId");
 
-    public static void SetPlayerId(string? value) => SetValue("playerId", value ?? "");
+    public static void SetPlayerId(string value) => SetValue("playerId", value);
 
     public static string? GetPlayerName() => GetText("playerName");
 
-    public static void SetPlayerName(string? value) => SetValue("playerName", value ?? "");
+    public static void SetPlayerName(string value) => SetValue("playerName", value);
 
     public static bool GetHaveTriedFirstDownload() => GetValue("haveTriedFirstDownload", 0) != 0;
 

@@ -53,11 +53,11 @@ public static partial class PlayerPrefsUtil
 
     public static string? GetLatestCommonNoticeDate() => GetText("latestCommonNoticeDate");
 
-    public static void SetLatestCommonNoticeDate(string? date) => SetValue("latestCommonNoticeDate", date ?? "");
+    public static void SetLatestCommonNoticeDate(string date) => SetValue("latestCommonNoticeDate", date);
 
     public static string? GetLatestBugNoticeDate() => GetText("latestBugNoticeDate");
 
-    public static void SetLatestBugNoticeDate(string? date) => SetValue("latestBugNoticeDate", date ?? "");
+    public static void SetLatestBugNoticeDate(string date) => SetValue("latestBugNoticeDate", date);
 
     public static List<long>? GetClickedOneTimeShowMyPageBanner() => GetList<long>("clickedOneTimeShowMyPageBanner");
 
@@ -74,7 +74,7 @@ public static partial class PlayerPrefsUtil
 
     public static string? GetIndicationBadgeCollector() => GetText("indicationBadgeCollector");
 
-    public static void SetIndicationBadgeCollector(string? json) => SetValue("indicationBadgeCollector", json ?? "");
+    public static void SetIndicationBadgeCollector(string json) => SetValue("indicationBadgeCollector", json);
 
     public static bool GetGrowthGradeAllCompleteFlag() =>
         bool.Parse(GetText("allGrowthGradeCompleteFlag") ?? bool.FalseString);

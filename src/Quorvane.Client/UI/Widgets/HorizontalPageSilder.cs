@@ -36,8 +36,8 @@ public class HorizontalPageSilder : Component
     public virtual void AddPages(
         IReadOnlyList<Node> pages,
         Action? onDragStart,
-        Action? onDragEnd = null,
-        Action<int>? onMoveCompleted = null
+        Action? onDragEnd,
+        Action<int>? onMoveCompleted
     )
     {
         (_pages, _onMoveCompleted) = (pages, onMoveCompleted);

@@ -121,7 +121,12 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         if (banners.Count == 0)
             _bannerSlider.SetActive(false);
         else
-            _bannerSlider.AddPages(banners, () => _isBannerDragging = true, () => _isBannerDragging = false);
+            _bannerSlider.AddPages(
+                banners,
+                () => _isBannerDragging = true,
+                () => _isBannerDragging = false,
+                onMoveCompleted: null
+            );
 
         _currentTabIndex = TERM_EVENT_TAB_INDEX;
         var first = Array.FindIndex(disabled, flag => !flag.Value);
