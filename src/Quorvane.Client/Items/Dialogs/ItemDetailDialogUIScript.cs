@@ -71,8 +71,8 @@ public sealed class ItemDetailDialogUIScript : DialogBase
     public static bool CanTransition() =>
         UI.FindWindow<ZoneUIScript>() != null
         && UI.FindWindow<BattleResultUIScript>() == null
-        && UI.currentDialogInfo?.FindParent<ZoneSearchResultDialogUIScript>() == null
-        && UI.currentDialogInfo?.FindParent<RichLoginBonusDialogUIScript>() == null
+        && UI.currentDialogInfo!.FindParent<ZoneSearchResultDialogUIScript>() == null
+        && UI.currentDialogInfo.FindParent<RichLoginBonusDialogUIScript>() == null
         && UI.FindWindow<FishingBattleUIScript>() == null;
 
     void OfferJump(ItemDetailMB row)
