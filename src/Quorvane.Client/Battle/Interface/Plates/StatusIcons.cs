@@ -6,7 +6,7 @@ namespace Quorvane.Client.Battle;
 [ResourcePath("UI/Parts/Battle/Parts-BuffDebuffIcon")]
 public sealed class BuffDebuffIconUIScript : Component
 {
-    public const float Side = 48;
+    const float Side = 48;
 
     static readonly Color DebuffColor = Color.Parse("#AA8FFFFF");
     static readonly Color BuffColor = Color.Parse("#FF9D2EFF");
