@@ -185,7 +185,9 @@ static class RewardJourneys
         var gemstones = CommonItemData.Conversion(Reward(RewardType.Currency, CurrencyIds.Paid, 1));
         bool OffersJump()
         {
-            ItemDetailDialogUIScript.Show(gemstones);
+            UI.OpenDialogAsync<ItemDetailDialogUIScript>(
+                new() { ["commonItemData"] = gemstones, ["possessionNumber"] = 0 }
+            );
             var detail = game.WaitFor<ItemDetailDialogUIScript>();
             var offers = game.JumpOffered(detail.Node) != null;
             UI.CloseDialog();

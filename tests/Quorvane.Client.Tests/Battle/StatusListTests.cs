@@ -46,6 +46,16 @@ public sealed class StatusListTests : GameTest
         Assert.Equal(("A\nA", shown, left), (icon.textGroup.Text, icon.textStrength.Text, icon.textCount.Text));
     }
 
+    // A status whose group is not among its type's groups writes no letters: a reused icon keeps those of its last status.
+    [Fact]
+    public void AStatusOutsideItsTypesGroupsLeavesTheGroupLetters()
+    {
+        var icon = UI.CreateContent<BuffDebuffIconUIScript>();
+        icon.SetIcon(isDeBuff: false, "", stackingGroup: 51, strength: 10, count: 1);
+        icon.SetIcon(isDeBuff: true, "", stackingGroup: -1, strength: 10, count: 1);
+        Assert.Equal("A\nZ", icon.textGroup.Text);
+    }
+
     [Fact]
     public void AMonstersPanelShowsEveryStatusItsRowAndItsResistancesPoisonFirst()
     {

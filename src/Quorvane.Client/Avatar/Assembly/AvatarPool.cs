@@ -72,7 +72,7 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     public void Despawn(SkeletonRenderer skeletonAnimation)
     {
         var node = skeletonAnimation.Node;
-        node.Get<AvatarRig>()?.Reset();
+        node.Get<AvatarRig>()!.Reset();
         if (_nodeLength > DEFAULT_POOLING_COUNT)
         {
             node.Destroy();

@@ -15,16 +15,6 @@ public sealed class ItemDetailDialogUIScript : DialogBase
 
     static UIManager UI => UIManager.Instance;
 
-    /// <summary>Opens the dialog with what the player holds of the item now.</summary>
-    public static void Show(CommonItemData item) =>
-        UI.OpenDialogAsync<ItemDetailDialogUIScript>(
-            new()
-            {
-                ["commonItemData"] = item,
-                ["possessionNumber"] = ItemUtil.CountHeld(item.type, item.itemId, item.itemSize),
-            }
-        );
-
     public override void Init(DialogInfo info)
     {
         var item = info.param.Get<CommonItemData>("commonItemData")!;
@@ -71,8 +61,8 @@ public sealed class ItemDetailDialogUIScript : DialogBase
     public static bool CanTransition() =>
         UI.FindWindow<ZoneUIScript>() != null
         && UI.FindWindow<BattleResultUIScript>() == null
-        && UI.currentDialogInfo?.FindParent<ZoneSearchResultDialogUIScript>() == null
-        && UI.currentDialogInfo?.FindParent<RichLoginBonusDialogUIScript>() == null
+        && UI.currentDialogInfo!.FindParent<ZoneSearchResultDialogUIScript>() == null
+        && UI.currentDialogInfo.FindParent<RichLoginBonusDialogUIScript>() == null
         && UI.FindWindow<FishingBattleUIScript>() == null;
 
     void OfferJump(ItemDetailMB row)

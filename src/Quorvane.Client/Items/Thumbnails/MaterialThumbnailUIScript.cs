@@ -25,7 +25,15 @@ public sealed class MaterialThumbnailUIScript : Component
         if (!detailEnabled)
             return;
         _button.Enabled = true;
-        SetTouchObservable(() => ItemDetailDialogUIScript.Show(_itemData));
+        SetTouchObservable(() =>
+            UIManager.Instance.OpenDialogAsync<ItemDetailDialogUIScript>(
+                new()
+                {
+                    ["commonItemData"] = _itemData,
+                    ["possessionNumber"] = ItemUtil.CountHeld(_itemData.type, _itemData.itemId, _itemData.itemSize),
+                }
+            )
+        );
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Quorvane.Client.Battle;
 [ResourcePath("UI/Parts/Battle/Parts-BuffDebuffIcon")]
 public sealed class BuffDebuffIconUIScript : Component
 {
-    public const float Side = 48;
+    const float Side = 48;
 
     static readonly Color DebuffColor = Color.Parse("#AA8FFFFF");
     static readonly Color BuffColor = Color.Parse("#FF9D2EFF");
@@ -29,7 +29,8 @@ public sealed class BuffDebuffIconUIScript : Component
     public void SetIcon(bool isDeBuff, string iconPath, int stackingGroup, double strength, int count)
     {
         icon.Sprite = SpriteAt(iconPath) ?? icon.Sprite;
-        textGroup.Text = stackingGroup == -1 ? "" : SkillInfoUtil.GetStackingGroupText(stackingGroup, "\n");
+        if (stackingGroup != -1)
+            textGroup.Text = SkillInfoUtil.GetStackingGroupText(stackingGroup, "\n");
         textGroup.Color = isDeBuff ? DebuffColor : BuffColor;
         textStrength.Text = strength <= 0 && count >= 1 ? "" : ShortStrength(strength);
         if (count >= 1)
