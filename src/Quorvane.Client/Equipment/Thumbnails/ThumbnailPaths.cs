@@ -29,7 +29,7 @@ public static class ThumbnailPaths
     }
 
     /// <summary>The frame by rarity; one without any suffix is logged at each draw, as the path is made once.</summary>
-    public static string Frame(EquipmentItemMB row, int limitBreakCount = 0)
+    public static string Frame(EquipmentItemMB row, int limitBreakCount)
     {
         var path = Remembered(
             _framePaths,

@@ -179,14 +179,15 @@ partial class BattleCharacter
             ConfigData.Instance.battleEnhancedSkillEffectPath,
             DepthType.TargetObjectBack,
             Info.originalPosition,
-            !Info.isPlayerSide
+            !Info.isPlayerSide,
+            ""
         );
     }
 
     void PlayStepEffect(long skillEffectId)
     {
         if (SkillGFXPlayback.GetSkillEfffectMB(skillEffectId) is { } row)
-            PlayPooledEffect(row.effect, DepthType.TargetObjectFront, Node.Position, !Info.isPlayerSide);
+            PlayPooledEffect(row.effect, DepthType.TargetObjectFront, Node.Position, !Info.isPlayerSide, "");
     }
 
     void StartBalloons(SkillBalloonMI[] balloons)

@@ -402,7 +402,7 @@ public sealed partial class BattleCharacter : BaseCharacter
             chest.StartAppearAnimation(() => ShowChest(index - 1), index);
     }
 
-    void PlayPooledEffect(string path, DepthType depth, Vector3 position, bool flip, string name = "")
+    void PlayPooledEffect(string path, DepthType depth, Vector3 position, bool flip, string name)
     {
         if (!personalFlickanimPooling.TryGetValue(path, out var effect))
             personalFlickanimPooling[path] = effect = new(path, depth, Node, isPool: true, null, null);

@@ -5,26 +5,26 @@ public sealed class Shield
 {
     const string PATH = "UI/Parts/Battle/Parts-Shield";
 
-    public readonly Node? Transform;
-    readonly Animator? _animator;
+    public readonly Node Transform;
+    readonly Animator _animator;
 
     public Shield()
     {
-        _animator = ResourceManager.Instance.LoadAsset<NodeTemplate>(PATH)?.Instantiate<Animator>();
-        Transform = _animator?.Node;
+        _animator = ResourceManager.Instance.LoadAsset<NodeTemplate>(PATH)!.Instantiate<Animator>();
+        Transform = _animator.Node;
     }
 
     /// <summary>Hangs the shield on its bearer, at a point of the world.</summary>
     public void PlaceOn(Node bearer, Vector3 position)
     {
-        Transform?.SetParent(bearer);
-        Transform?.Position = position;
+        Transform.SetParent(bearer);
+        Transform.Position = position;
     }
 
     public void Play()
     {
         Sfx.Play("Sound/SE/Common/SE_System_000085_Shield");
-        _animator?.SetTrigger("Play");
+        _animator.SetTrigger("Play");
     }
 
     [ResourcePath(PATH)]

@@ -13,7 +13,7 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
     const int RAID_RELEASE_RANK_LEVEL = ConstRaid.USER_LEVEL_LOWER_LIMIT;
 
     BattlePropertyInfo _searchInfo = new();
-    WindowInfo? _zoneInfo;
+    WindowInfo _zoneInfo = null!;
     ContentOperator? _contentOperator;
     RaidEventMB? _currentRaidEvent;
     RaidChallengeConditionMI? _abyssChallengeCondition;
@@ -128,7 +128,7 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                 onClickCloseAction: () => Ui.CloseAllWindow()
             );
         }
-        _zoneInfo = info.FindParent<ZoneUIScript>();
+        _zoneInfo = info.FindParent<ZoneUIScript>()!;
         SetTitle("[HUNT_AND_RAID]");
         ChatManager.Instance.HideUI();
         _materialItemNumText.SetFigure(HeldCount(MATERIAL_ITEM_ID));
@@ -159,7 +159,7 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
 
     public void SetTitle(string title)
     {
-        if (_zoneInfo?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is { } shown)
+        if (_zoneInfo.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is { } shown)
             shown.SetValueAndForceNotify(title);
     }
 
