@@ -196,7 +196,7 @@ public sealed partial class FishingBattleResult : Component
         {
             _nextRankExpText.SetFigure(newRow.requiredExpToNextRank - answer.fishingRank.exp);
             _expBar.LocalScale = new((float)answer.fishingRank.exp / newRow.requiredExpToNextRank, 1);
-            // As written: the stamina of one run stands where the experience gained would.
+            // The stamina of one run stands where the experience gained would.
             _getExpText.SetFigure(_requiredStamina);
         }
         else

@@ -7,7 +7,7 @@ namespace Quorvane.Client.Progression;
 [ResourcePath("UI/Dialog/Dialog-RichLoginBonus")]
 public sealed partial class RichLoginBonusDialogUIScript : DialogBase
 {
-    public const int CONTENT_GRID_WIDTH_CELL_COUNT = 5;
+    const int CONTENT_GRID_WIDTH_CELL_COUNT = 5;
     const string ColorFailure = "Failed to turn the text into a colour : ";
 
     Action? _closeCallBack;

@@ -53,8 +53,7 @@ public sealed class ScoreAttackSummraySlot : Component
         ResourceManager.Instance.ReserveGetAssetAndDownload(_banner, zone.bannerImagePath, LoadingBannerSize.Normal);
         var condition = quest.challengeCondition;
         _battlePowerCapObj.SetActive(condition.hasBattlePowerLimiterCondition);
-        if (condition.hasBattlePowerLimiterCondition)
-            _battlePowerCapText.Text = Texts.Get("[BATTLE_POWER_CAP]", condition.battleBowerLimiter);
+        _battlePowerCapText.Text = Texts.Get("[BATTLE_POWER_CAP]", condition.battleBowerLimiter);
         switch (quest.questCategory)
         {
             case QuestCategory.Battle:
