@@ -40,7 +40,7 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
         var answer = info.param.Get<GetDailyPayMissionListApiResponse>("missionDataResponse")!;
         var missions = MasterRecord.GetMasterOf<MissionMB>();
         var receivable = 0;
-        foreach (var entry in answer.missionList ?? [])
+        foreach (var entry in answer.missionList)
         {
             var master = missions.FirstOrDefault(row => row.category == _missionCategory && row.id == entry.missionId);
             if (master?.missionSteps == null)
