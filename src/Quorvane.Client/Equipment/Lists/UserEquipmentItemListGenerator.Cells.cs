@@ -231,20 +231,18 @@ partial class UserEquipmentItemListGenerator
     /// <summary>A lock changed in the cell's details: the record follows, a locked item leaves the selection.</summary>
     void OnChangedLock(int index, Node cell)
     {
-        if (_filteredThumbnailInfos[index] is not { } info)
-            return;
-        if (Held.UserEquipmentItemInfoList.TryGetValue(info.userItemInfo.id, out var owned))
-            info.isLocked = owned.isLocked;
+        var info = _filteredThumbnailInfos[index]!;
+        info.isLocked = Held.UserEquipmentItemInfoList[info.userItemInfo.id].isLocked;
         if (info.isLocked)
             SelectedEquipmentList.Remove(info.userItemInfo.id);
         OnUpdateItem(index, cell);
     }
 
     /// <summary>The bundle pass over one cell: selects it when it fits the chosen kinds and nothing holds it.</summary>
-    public void AddMatchedEquipmentToSelectList(EquipmentThumbnailInfo? info)
+    public void AddMatchedEquipmentToSelectList(EquipmentThumbnailInfo info)
     {
         var kinds = _bundleSelectTypeList;
-        if (kinds.Count == 0 || info == null)
+        if (kinds.Count == 0)
             return;
         var (item, row) = (info.userItemInfo, info.masterItemInfo);
         var (slot, id) = (row.slot, item.id);
