@@ -79,12 +79,7 @@ partial class UserEquipmentItemListGenerator
         var worn = false;
         foreach (var weaponId in Held.UserEquipmentInfo.weaponIdList ?? [])
         {
-            if (
-                weaponId != 0
-                && owned.TryGetValue(weaponId, out var weapon)
-                && weapon.equipmentItemId == row.id
-                && weapon.id != item.id
-            )
+            if (weaponId != 0 && owned[weaponId] is var weapon && weapon.equipmentItemId == row.id && weapon.id != item.id)
             {
                 worn = true;
                 break;
@@ -94,7 +89,7 @@ partial class UserEquipmentItemListGenerator
             return false;
         if (_option.beforeUserEquipmentId == 0)
             return true;
-        return owned.TryGetValue(_option.beforeUserEquipmentId, out var before) && before.equipmentItemId != row.id;
+        return owned[_option.beforeUserEquipmentId].equipmentItemId != row.id;
     }
 
     /// <summary>What one pooled cell shows now, with its tap and lock actions made once for the cell.</summary>
