@@ -97,9 +97,9 @@ public sealed class CameraController : SingletonComponent<CameraController>
     {
         (TrackingTarget, OffsetX, OffsetY, isZoom) = (null, 0, 0, false);
         _zoneBehaviourActive = type == SceneType.Zone;
-        if (_zoneBehaviourActive && SceneLoader.loadedController is ZoneGameController zone)
+        if (_zoneBehaviourActive)
         {
-            (MinZoomRatio, MaxZoomRatio) = zone.GetCameraZoomRatioRange();
+            (MinZoomRatio, MaxZoomRatio) = ((ZoneGameController)SceneLoader.loadedController!).GetCameraZoomRatioRange();
             ZoomRatio = MathEx.Clamp(
                 MathF.Floor((MinZoomRatio + MaxZoomRatio) / 2 * 10) / 10,
                 MinZoomRatio,

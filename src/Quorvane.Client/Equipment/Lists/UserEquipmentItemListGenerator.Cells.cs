@@ -79,12 +79,7 @@ partial class UserEquipmentItemListGenerator
         var worn = false;
         foreach (var weaponId in Held.UserEquipmentInfo.weaponIdList ?? [])
         {
-            if (
-                weaponId != 0
-                && owned.TryGetValue(weaponId, out var weapon)
-                && weapon.equipmentItemId == row.id
-                && weapon.id != item.id
-            )
+            if (weaponId != 0 && owned[weaponId] is var weapon && weapon.equipmentItemId == row.id && weapon.id != item.id)
             {
                 worn = true;
                 break;
@@ -94,7 +89,7 @@ partial class UserEquipmentItemListGenerator
             return false;
         if (_option.beforeUserEquipmentId == 0)
             return true;
-        return owned.TryGetValue(_option.beforeUserEquipmentId, out var before) && before.equipmentItemId != row.id;
+        return owned[_option.beforeUserEquipmentId].equipmentItemId != row.id;
     }
 
     /// <summary>What one pooled cell shows now, with its tap and lock actions made once for the cell.</summary>
@@ -231,20 +226,18 @@ partial class UserEquipmentItemListGenerator
     /// <summary>A lock changed in the cell's details: the record follows, a locked item leaves the selection.</summary>
     void OnChangedLock(int index, Node cell)
     {
-        if (_filteredThumbnailInfos[index] is not { } info)
-            return;
-        if (Held.UserEquipmentItemInfoList.TryGetValue(info.userItemInfo.id, out var owned))
-            info.isLocked = owned.isLocked;
+        var info = _filteredThumbnailInfos[index]!;
+        info.isLocked = Held.UserEquipmentItemInfoList[info.userItemInfo.id].isLocked;
         if (info.isLocked)
             SelectedEquipmentList.Remove(info.userItemInfo.id);
         OnUpdateItem(index, cell);
     }
 
     /// <summary>The bundle pass over one cell: selects it when it fits the chosen kinds and nothing holds it.</summary>
-    public void AddMatchedEquipmentToSelectList(EquipmentThumbnailInfo? info)
+    public void AddMatchedEquipmentToSelectList(EquipmentThumbnailInfo info)
     {
         var kinds = _bundleSelectTypeList;
-        if (kinds.Count == 0 || info == null)
+        if (kinds.Count == 0)
             return;
         var (item, row) = (info.userItemInfo, info.masterItemInfo);
         var (slot, id) = (row.slot, item.id);

@@ -236,7 +236,7 @@ public partial class UserEquipmentItemListGenerator : Component
             if (_option.enableMultipleSelection)
             {
                 foreach (var cell in _filteredThumbnailInfos)
-                    AddMatchedEquipmentToSelectList(cell);
+                    AddMatchedEquipmentToSelectList(cell!);
             }
         }
         finally

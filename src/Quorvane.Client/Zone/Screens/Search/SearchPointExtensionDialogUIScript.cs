@@ -40,8 +40,9 @@ public sealed class SearchPointExtensionDialogUIScript : SearchPointPurchaseDial
             .Subscribe(answer =>
             {
                 Player.ZoneSearchPoint = answer.zoneSearchPoint;
+                // The header stores the balance; with no zone window beneath, the held currency stays as it was.
+                UIManager.Instance.FindWindow<ZoneUIScript>()?.zoneHeader!.SetCurrency(answer.currency);
                 Complete(
-                    answer.currency,
                     Texts.Get("[LIMIT_RELEASE_COMPLETE]"),
                     Texts.Get("[LIMIT_RELEASE_COMPLETE_MSG]")
                 );

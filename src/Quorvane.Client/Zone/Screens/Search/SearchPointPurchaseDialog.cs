@@ -12,12 +12,10 @@ public abstract class SearchPointPurchaseDialog : DialogBase
 
     protected static UserData Player => ApplicationContext.UserData;
 
-    /// <summary>Stores the balance after a purchase and tells the player that it is done.</summary>
-    protected static void Complete(CurrencyInfo balance, string title, string message)
+    /// <summary>Tells the player that the purchase is done; its OK closes every dialog.</summary>
+    protected static void Complete(string title, string message)
     {
         var ui = UIManager.Instance;
-        Player.UpdateCurrency(balance);
-        ui.FindWindow<ZoneUIScript>()?.zoneHeader?.SetCurrency(balance);
         ui.ShowOneButtonDialog(title, message, ui.CloseAllDialog);
     }
 

@@ -25,14 +25,14 @@ public sealed class SearchPointRecoveryDialogUIScript : SearchPointPurchaseDialo
             .ZoneSearchPointRecovery()
             .Subscribe(answer =>
             {
-                var zone = UIManager.Instance.FindWindow<ZoneUIScript>();
+                var zone = UIManager.Instance.FindWindow<ZoneUIScript>()!;
                 (Player.ZoneSearchSpotList, Player.ZoneSearchPoint) = (
                     answer.zoneSearchSpotList,
                     answer.zoneSearchPoint
                 );
-                zone?.UpdateZoneSearchSpot();
+                zone.UpdateZoneSearchSpot();
+                zone.zoneHeader!.SetCurrency(answer.currency);
                 Complete(
-                    answer.currency,
                     Texts.Get("[RECOVERY_COMPLETE]"),
                     Texts.Get("[RECOVERY_COMPLETE_MSG]", Points)
                 );
