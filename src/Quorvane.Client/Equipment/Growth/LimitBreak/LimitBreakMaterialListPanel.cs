@@ -216,7 +216,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             else
                 _selectedEquipmentIdList.Add(userEquipmentItemInfo!.id);
             _isMax =
-                _limitBreakInfoPanel?.UpdatePanelInfo(_selectedEquipmentIdList, _selectedEquipmentStockList) ?? false;
+                _limitBreakInfoPanel.UpdatePanelInfo(_selectedEquipmentIdList, _selectedEquipmentStockList);
             if (_isMax || SelectedCount() >= MAX_SELECT_COUNT)
                 _scroll.UpdateCurrentDisplayItems();
             thumbnail.SetSelectFilterVisible(true);
@@ -233,7 +233,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
                 _selectedEquipmentIdList.Remove(userEquipmentItemInfo!.id);
             var wasMax = _isMax;
             _isMax =
-                _limitBreakInfoPanel?.UpdatePanelInfo(_selectedEquipmentIdList, _selectedEquipmentStockList) ?? false;
+                _limitBreakInfoPanel.UpdatePanelInfo(_selectedEquipmentIdList, _selectedEquipmentStockList);
             if (before >= MAX_SELECT_COUNT || (wasMax && !_isMax))
                 _scroll.UpdateCurrentDisplayItems();
             thumbnail.SetSelectFilterVisible(false);
