@@ -248,8 +248,9 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             return false;
         if (owned == null)
             return true;
-        if (owned.isLocked || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId) is not { } master)
+        if (owned.isLocked)
             return false;
+        var master = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId)!;
         var equipment = Held.UserEquipmentInfo;
         return !equipment.CheckSupportInCurrentUse(master.slot, owned.id)
             && !equipment.CheckHighClassSupportInCurrentUse(master.slot, owned.id)
