@@ -26,7 +26,7 @@ public sealed class EmotionAndRPChatVoiceSlot : CommonSlot
         emotionEmptyContents.SetActive(emotion == null);
     }
 
-    public void SetVoice(RPVoiceSoundMB? line, int widthFactor = 12)
+    public void SetVoice(RPVoiceSoundMB? line, int widthFactor)
     {
         text.Text = line == null ? "" : ChatVoiceSender.Fit(text, line.display, widthFactor);
         rpChatVoiceContents.SetActive(line != null);

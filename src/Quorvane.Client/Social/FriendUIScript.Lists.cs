@@ -107,8 +107,8 @@ public sealed partial class FriendUIScript
 
     public void OnUpdateItem(int index, FriendScrollItem row)
     {
-        var rows = _currentFriendInfoList;
-        if (rows == null || index < 0 || index >= rows.Count)
+        var rows = _currentFriendInfoList!;
+        if (index < 0 || index >= rows.Count)
         {
             row.SetActive(false);
             return;

@@ -20,7 +20,7 @@ partial class LimitBreakMaterialListPanel
     Node _stockDescriptionObj = null!;
 
     /// <summary>The information panel that judges each choice; the window hands it over.</summary>
-    public LimitBreakInfoPanel? _limitBreakInfoPanel;
+    public LimitBreakInfoPanel _limitBreakInfoPanel = null!;
 
     protected override Node Template()
     {

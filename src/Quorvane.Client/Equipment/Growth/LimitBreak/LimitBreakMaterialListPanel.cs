@@ -216,7 +216,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             else
                 _selectedEquipmentIdList.Add(userEquipmentItemInfo!.id);
             _isMax =
-                _limitBreakInfoPanel?.UpdatePanelInfo(_selectedEquipmentIdList, _selectedEquipmentStockList) ?? false;
+                _limitBreakInfoPanel.UpdatePanelInfo(_selectedEquipmentIdList, _selectedEquipmentStockList);
             if (_isMax || SelectedCount() >= MAX_SELECT_COUNT)
                 _scroll.UpdateCurrentDisplayItems();
             thumbnail.SetSelectFilterVisible(true);
@@ -233,7 +233,7 @@ public sealed partial class LimitBreakMaterialListPanel : Component
                 _selectedEquipmentIdList.Remove(userEquipmentItemInfo!.id);
             var wasMax = _isMax;
             _isMax =
-                _limitBreakInfoPanel?.UpdatePanelInfo(_selectedEquipmentIdList, _selectedEquipmentStockList) ?? false;
+                _limitBreakInfoPanel.UpdatePanelInfo(_selectedEquipmentIdList, _selectedEquipmentStockList);
             if (before >= MAX_SELECT_COUNT || (wasMax && !_isMax))
                 _scroll.UpdateCurrentDisplayItems();
             thumbnail.SetSelectFilterVisible(false);
@@ -248,8 +248,9 @@ public sealed partial class LimitBreakMaterialListPanel : Component
             return false;
         if (owned == null)
             return true;
-        if (owned.isLocked || MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId) is not { } master)
+        if (owned.isLocked)
             return false;
+        var master = MasterRecord.GetMasterOf<EquipmentItemMB>().Get(owned.equipmentItemId)!;
         var equipment = Held.UserEquipmentInfo;
         return !equipment.CheckSupportInCurrentUse(master.slot, owned.id)
             && !equipment.CheckHighClassSupportInCurrentUse(master.slot, owned.id)
