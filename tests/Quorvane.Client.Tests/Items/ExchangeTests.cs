@@ -254,14 +254,20 @@ public sealed class ExchangeTests : GameTest
     [Theory]
     [InlineData(null, false)]
     [InlineData("", false)]
-    [InlineData("yes", false)]
     [InlineData("False", false)]
     [InlineData("True", true)]
-    public void TheHideZeroChoiceReadsAnythingButTrueAsFalse(string? stored, bool hides)
+    public void TheHideZeroChoiceReadsUnsetOrEmptyAsOff(string? stored, bool hides)
     {
         if (stored != null)
             PlayerPrefsUtil.SetValue("treasureDisplayOptionHideZero", stored);
         Assert.Equal(hides, PlayerPrefsUtil.GetTreasureDisplayOptionHideZero());
+    }
+
+    [Fact]
+    public void AHideZeroChoiceThatIsNoFlagFailsToRead()
+    {
+        PlayerPrefsUtil.SetValue("treasureDisplayOptionHideZero", "yes");
+        Assert.Throws<FormatException>(() => PlayerPrefsUtil.GetTreasureDisplayOptionHideZero());
     }
 
     // The gacha point shop's choice is the other way round: nothing stored, or an empty text, reads as on.

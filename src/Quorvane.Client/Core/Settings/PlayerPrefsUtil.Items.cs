@@ -5,7 +5,7 @@ public static partial class PlayerPrefsUtil
 {
     /// <summary>An empty or unreadable text reads as false, like an unset one.</summary>
     public static bool GetTreasureDisplayOptionHideZero() =>
-        bool.TryParse(GetText("treasureDisplayOptionHideZero"), out var hide) && hide;
+        GetText("treasureDisplayOptionHideZero") is { Length: > 0 } text && bool.Parse(text);
 
     public static void SetTreasureDisplayOptionHideZero(bool value) =>
         SetValue("treasureDisplayOptionHideZero", value.ToString());
