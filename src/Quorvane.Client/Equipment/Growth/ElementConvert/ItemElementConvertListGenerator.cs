@@ -111,8 +111,8 @@ public sealed class ItemElementConvertListGenerator : UserEquipmentItemListGener
             sorted.Reverse();
         _filteredThumbnailInfos =
         [
-            .. sorted.Where(cell => cell?.isUntouchable != true),
-            .. sorted.Where(cell => cell?.isUntouchable == true),
+            .. sorted.Where(cell => !cell!.isUntouchable),
+            .. sorted.Where(cell => cell!.isUntouchable),
         ];
         if (_option.isUnsetButtonExist)
             _filteredThumbnailInfos.Insert(0, null);

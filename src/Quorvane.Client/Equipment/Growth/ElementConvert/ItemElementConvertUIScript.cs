@@ -70,9 +70,8 @@ public sealed class ItemElementConvertUIScript : ElementConvertListWindow
     public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
         Sfx.Play(Sfx.Tap);
-        if (equipmentThumbnailInfo != null)
-            UI.OpenWindow<ItemElementConvertBaseSelectUIScript>(
-                new() { ["equipmentMB"] = equipmentThumbnailInfo.masterItemInfo }
-            );
+        UI.OpenWindow<ItemElementConvertBaseSelectUIScript>(
+            new() { ["equipmentMB"] = equipmentThumbnailInfo!.masterItemInfo }
+        );
     }
 }
