@@ -161,12 +161,12 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
     {
         for (var i = 0; i < 2; i++)
         {
-            UI.OpenWindow<EquipmentSellUIScript>();
+            UI.OpenWindow<EquipmentSellUIScript>(null, false);
             DrawFrame();
             UI.CloseWindow();
             Driver.Step();
         }
-        var opens = TimedOpens(() => UI.OpenWindow<EquipmentSellUIScript>(), () => UI.CloseWindow());
+        var opens = TimedOpens(() => UI.OpenWindow<EquipmentSellUIScript>(null, false), () => UI.CloseWindow());
         Report(
             "sell window with 2,000 owned items, opened and first drawn, median",
             Median(opens.Whole),
@@ -175,7 +175,7 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         );
         ReportSplit("sell window", opens);
 
-        var window = UI.OpenWindow<EquipmentSellUIScript>();
+        var window = UI.OpenWindow<EquipmentSellUIScript>(null, false);
         Driver.Wait(1);
         var list = window.Node.GetInChildren<UserEquipmentItemListGenerator>()!;
         List<BundleSelectType> Kinds() =>

@@ -85,7 +85,8 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
                         ["SetGroup"] = FooterUIScript.Group.MyPage,
                         ["directTransition"] = true,
                         ["myPageTransitionType"] = FooterUIScript.MypageTransitionType.Avatar,
-                    }
+                    },
+                    false
                 );
             },
             sound: null

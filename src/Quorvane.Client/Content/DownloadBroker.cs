@@ -71,8 +71,8 @@ public sealed class DownloadBroker
         var ui = UIManager.Instance;
         Component screen = _type switch
         {
-            DownloadUIType.FirstDownload => ui.OpenWindow<InitialLoadingUIScript>(),
-            DownloadUIType.Title => ui.OpenWindow<TitleLoadingScript>(),
+            DownloadUIType.FirstDownload => ui.OpenWindow<InitialLoadingUIScript>(null, false),
+            DownloadUIType.Title => ui.OpenWindow<TitleLoadingScript>(null, false),
             _ => ui.OpenDialog<DownloadProgressInGameDialogUIScript>(),
         };
         _completeButton =

@@ -52,7 +52,8 @@ public sealed partial class FishingMenuUIScript
                                 ["missionTabType"] = MissionBaseUIScript.MissionTabType.Regular,
                                 ["missionCategory"] = MissionCategoryType.Fishing,
                                 ["title"] = "[FISHING_MISSION]",
-                            }
+                            },
+                            false
                         )
                     )
                     .AddTo(this)

@@ -215,7 +215,7 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
                 Ui.CloseDialog();
                 Ui.CloseWindow(openLastWindow: false);
                 Ui.CloseWindow(openLastWindow: false);
-                Ui.OpenWindow<GachaGroupUIScript>();
+                Ui.OpenWindow<GachaGroupUIScript>(null, false);
             },
             false
         );

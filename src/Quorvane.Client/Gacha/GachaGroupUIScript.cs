@@ -46,7 +46,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
     {
         SoundManager.Instance.BGM.Play(GachaMusic, 1, true);
         ParamTable shopParam = [];
-        _exchangeGachaPointButton.OnTap(() => Ui.OpenWindow<GachaPointExchangeGroupUIScript>(shopParam));
+        _exchangeGachaPointButton.OnTap(() => Ui.OpenWindow<GachaPointExchangeGroupUIScript>(shopParam, false));
         CreateMascot(info);
         _initGachaTab = info.param?.GetValueOrDefault("initGachaTab") is TabIndex tab ? tab : TabIndex.Campaign;
         _isInit = true;
@@ -155,7 +155,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             if (moveTabId > 0)
                 param["moveTabId"] = (object)moveTabId;
         }
-        Ui.OpenWindow<GachaSelectUIScript>(param);
+        Ui.OpenWindow<GachaSelectUIScript>(param, false);
     }
 
     /// <summary>The series tabs of a box, for the result screen.</summary>

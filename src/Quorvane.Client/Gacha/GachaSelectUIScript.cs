@@ -73,7 +73,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
                             ParamTable param = new() { ["gachaBoxId"] = (object)_gachaBoxInfo.id, ["resp"] = resp };
                             if (_tabList is { Count: > 0 })
                                 param["tabList"] = _tabList;
-                            Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param);
+                            Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param, false);
                         }),
                 intent: ButtonClickIntent.IntervalTap
             );

@@ -104,7 +104,7 @@ public sealed partial class HeaderUIScript : Component
         _growthGradeButton.Enabled = SceneLoader.loadedSceneType != SceneType.Battle;
         if (_growthGradeButton.Enabled)
             _growthGradeButton.OnTap(() =>
-                UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay })
+                UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay }, false)
             );
         UpdateGradeText();
         SetGradeBadge();

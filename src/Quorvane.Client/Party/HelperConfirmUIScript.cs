@@ -188,7 +188,8 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 ["isRematch"] = _isRematch,
                 ["backToZoneCallback"] = _backToZoneCallback,
                 ["questId"] = _questId,
-            }
+            },
+            false
         );
 
     void OnAddItem()

@@ -136,9 +136,9 @@ public partial class MissionBaseUIScript : WindowBase
                 if (title != null)
                     param["title"] = title;
                 if (type == typeof(MissionUIScript))
-                    UIManager.Instance.OpenWindow<MissionUIScript>(param);
+                    UIManager.Instance.OpenWindow<MissionUIScript>(param, false);
                 else
-                    UIManager.Instance.OpenWindow<MissionBaseUIScript>(param);
+                    UIManager.Instance.OpenWindow<MissionBaseUIScript>(param, false);
             });
     }
 

@@ -22,7 +22,7 @@ public static class QuestRoutes
                 param["zoneId"] = zoneId;
                 param["upgradableInfos"] = answer.upgradableTrainingList;
                 param["dropRewardList"] = answer.lootItemList;
-                Ui.OpenWindow<QuestDetailUIScript>(param);
+                Ui.OpenWindow<QuestDetailUIScript>(param, false);
             });
 
     /// <summary>Searches other players' rooms and lists them.</summary>

@@ -50,7 +50,7 @@ public sealed partial class FriendUIScript : WindowBase
         if (info.param!.GetValueOrDefault("friendTabType") is int number)
             _currentTabType = (FriendTabType)number;
 
-        _friendSearchButton.OnTap(() => UI.OpenWindow<FriendSearchUIScript>());
+        _friendSearchButton.OnTap(() => UI.OpenWindow<FriendSearchUIScript>(null, false));
         _friendRefreshButton.OnTap(() =>
         {
             info.param!["friendTabType"] = (int)_currentTabType;

@@ -69,7 +69,7 @@ public sealed partial class ApplicationInitialization
     {
         _checkServerStateObj?.Destroy();
         _cannnotLogin = true;
-        UI.OpenWindow<TitleLoadingScript>(param);
+        UI.OpenWindow<TitleLoadingScript>(param, false);
     }
 
     void SignIn()
@@ -154,7 +154,7 @@ public sealed partial class ApplicationInitialization
     {
         if (_broker.HasFailed)
             return;
-        var window = UI.OpenWindow<T>(param);
+        var window = UI.OpenWindow<T>(param, false);
         if (!_progressTextUI.IsAlive())
             _progressTextUI = UI.CreateContent<DownloadProgressInUIScript>(window);
         _progressTextUI.Node.SetParent(window);
@@ -173,9 +173,9 @@ public sealed partial class ApplicationInitialization
         UI.CloseDialog();
         if (Player.TutorialInfo.type < TutorialType.Gacha)
         {
-            SceneLoader
-                .loadedController!
-                .param["tutorialType"] = new ReactiveProperty<TutorialInfo>(Player.TutorialInfo);
+            SceneLoader.loadedController!.param["tutorialType"] = new ReactiveProperty<TutorialInfo>(
+                Player.TutorialInfo
+            );
             SceneLoader.ChangeScene(SceneType.Tutorial);
             return;
         }

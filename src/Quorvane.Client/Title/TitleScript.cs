@@ -252,7 +252,8 @@ public sealed partial class TitleScript : Component
         if (string.IsNullOrEmpty(PlayerPrefsUtil.GetTermsOfUseAgreement()))
         {
             UI.OpenWindow<TermsAndPolicyUIScript>(
-                new() { ["agree"] = (Action)Agree, ["disagree"] = (Action)ResetUIAndTapEnable }
+                new() { ["agree"] = (Action)Agree, ["disagree"] = (Action)ResetUIAndTapEnable },
+                false
             );
             return;
         }

@@ -100,7 +100,7 @@ static class CompanyJourneys
         var walker = new Guest(game).JoinPlayer();
         var avatar = game.AvatarOf(walker);
         var arrival = avatar.Node.Position.X;
-        UIManager.Instance.OpenWindow<CoveringWindow>();
+        UIManager.Instance.OpenWindow<CoveringWindow>(null, false);
         var (first, passing, second) = (
             new Guest(game).JoinPlayer(),
             new Guest(game).JoinPlayer(),

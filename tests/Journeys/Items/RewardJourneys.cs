@@ -204,7 +204,8 @@ static class RewardJourneys
                 ["rodId"] = 1L,
                 ["lureId"] = 1L,
                 ["difficultyId"] = 1L,
-            }
+            },
+            false
         );
         game.WaitFor<FishingBattleUIScript>();
         var fromFishing = OffersJump();

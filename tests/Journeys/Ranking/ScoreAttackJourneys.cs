@@ -214,7 +214,8 @@ static class ScoreAttackJourneys
                 ["id"] = DashQuest,
                 ["selectedQuestGroupDataId"] = QuestRules.GroupIdOf(DashQuest),
                 ["zoneId"] = DashZone,
-            }
+            },
+            false
         );
         var detail = game.WaitFor<QuestDetailUIScript>();
         for (var visit = 0; visit < 2; visit++)

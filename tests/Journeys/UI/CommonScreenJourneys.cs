@@ -81,7 +81,7 @@ static class CommonScreenJourneys
     static void PostcardsTurnOnATapOrByThemselvesAndStartOver(Driver game)
     {
         game.StartServices();
-        var cards = UI.OpenWindow<InitialLoadingUIScript>().Node;
+        var cards = UI.OpenWindow<InitialLoadingUIScript>(null, false).Node;
         void WaitForCard(int number, double seconds = 3)
         {
             game.WaitUntil(() => game.SeesPicture($"0{number}_Title", cards), seconds: seconds);

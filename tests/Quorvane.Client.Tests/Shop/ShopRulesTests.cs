@@ -154,7 +154,7 @@ public sealed class ShopRulesTests : GameTest
         };
         try
         {
-            var shop = UI.OpenWindow<ShopUIScript>();
+            var shop = UI.OpenWindow<ShopUIScript>(null, false);
             Step(2);
             var bar = (Box)
                 typeof(ShopUIScript)

@@ -104,7 +104,7 @@ public sealed class ScreenStackTests : GameTest
     public void EachScreenKeepsTheTableItsOpenerPassedAndNoneWithoutOne()
     {
         var (window, dialog) = (Named("A"), Named("D"));
-        UI.OpenWindow<Window>(window);
+        UI.OpenWindow<Window>(window, false);
         UI.StackWindow<Window>(null, false);
         UI.OpenWindowAsync<Window>();
         StepUntil(() => UI.currentWindowInfo!.parent!.parent != null);
@@ -127,10 +127,10 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void WindowsOpenBeneathTheirSiblingsAndTheRootStays()
     {
-        var root = UI.OpenWindow<Window>(Named("R"));
+        var root = UI.OpenWindow<Window>(Named("R"), false);
         Assert.True(InputSource.isEnabled);
         Assert.Equal("R.Back A.Init", CallsOf(() => UI.StackWindow<Window>(Named("A"), false)));
-        Assert.Equal("A.Back B.Init B.Open", CallsOf(() => UI.OpenWindow<Window>(Named("B"))));
+        Assert.Equal("A.Back B.Init B.Open", CallsOf(() => UI.OpenWindow<Window>(Named("B"), false)));
         Assert.Equal(
             (0, false, false),
             (UI.currentWindowInfo!.component.Node.SiblingIndex, root.Node.ActiveSelf, InputSource.isEnabled)
@@ -151,7 +151,7 @@ public sealed class ScreenStackTests : GameTest
     {
         var names = new Dictionary<Node, string>
         {
-            [UI.OpenWindow<Window>(Named("R")).Node] = "R",
+            [UI.OpenWindow<Window>(Named("R"), false).Node] = "R",
             [UI.OpenWindow<Window>(Named("A"), previousActive: keepsRoot).Node] = "A",
             [UI.OpenWindow<Window>(Named("B"), previousActive: keepsA).Node] = "B",
         };
@@ -165,7 +165,7 @@ public sealed class ScreenStackTests : GameTest
     public void ClosingAllWindows(bool isForce, string expected)
     {
         foreach (var name in "RAB")
-            UI.OpenWindow<Window>(Named($"{name}"));
+            UI.OpenWindow<Window>(Named($"{name}"), false);
         Assert.Equal(expected, CallsOf(() => UI.CloseAllWindow(isForce)));
         Assert.True(InputSource.isEnabled);
     }
@@ -173,7 +173,7 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void DialogsTakeTheBackKeyFirstAndAreDestroyedFromTheTop()
     {
-        UI.OpenWindow<Window>(Named("R"));
+        UI.OpenWindow<Window>(Named("R"), false);
         foreach (var name in "ABC")
             UI.OpenDialog<Dialog>(Named($"{name}"));
         Assert.Equal(2, UI.currentDialogInfo!.component.Node.SiblingIndex);
@@ -192,7 +192,7 @@ public sealed class ScreenStackTests : GameTest
     [InlineData("A", "A.Close", "B C")]
     public void ADialogClosedByNameLeavesTheOthersInOrder(string closed, string calls, string left)
     {
-        UI.OpenWindow<Window>(Named("R"));
+        UI.OpenWindow<Window>(Named("R"), false);
         var dialogs = "ABC".Select(name => UI.OpenDialog<Dialog>(Named($"{name}"))).ToList();
         var dialog = dialogs["ABC".IndexOf(closed, StringComparison.Ordinal)];
         Assert.Equal(calls, CallsOf(() => UI.CloseDialog(dialog)));
@@ -222,7 +222,7 @@ public sealed class ScreenStackTests : GameTest
         try
         {
             foreach (var name in "RAB")
-                UI.OpenWindow<Window>(Named($"{name}"));
+                UI.OpenWindow<Window>(Named($"{name}"), false);
             foreach (var name in "CD")
                 UI.OpenDialog<Dialog>(Named($"{name}"));
             Assert.Equal("D.Close gone C.Open", CallsOf(PressBack));
@@ -252,7 +252,7 @@ public sealed class ScreenStackTests : GameTest
     public void ADialogOpenedOverAHeldLoadingViewIsInReachAgainOnceALaterRequestEnds()
     {
         var answered = 0;
-        UI.OpenWindow<Window>(Named("R"));
+        UI.OpenWindow<Window>(Named("R"), false);
         UI.ShowLoadingView();
         UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++);
         UI.ShowLoadingView();

@@ -173,7 +173,8 @@ partial class BattleGameController
             QuorvaLogger.Log("The result screen is already shown.");
         else
             Ui.OpenWindow<BattleResultUIScript>(
-                new() { ["battleResultInfo"] = _cachedBattleResultParameter, ["isRetired"] = _isRetired }
+                new() { ["battleResultInfo"] = _cachedBattleResultParameter, ["isRetired"] = _isRetired },
+                false
             );
     }
 

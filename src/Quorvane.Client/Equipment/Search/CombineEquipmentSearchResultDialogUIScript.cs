@@ -184,7 +184,7 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
     static void OpenGacha(long gachaBoxId)
     {
         Ui.CloseAllDialog();
-        Ui.OpenWindow<GachaGroupUIScript>(new() { ["gachaBoxId"] = gachaBoxId });
+        Ui.OpenWindow<GachaGroupUIScript>(new() { ["gachaBoxId"] = gachaBoxId }, false);
         Ui.FindWindow<FooterUIScript>()?.SetGroup(FooterUIScript.Group.Gacha);
     }
 

@@ -104,7 +104,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
                     { tabList.Count: > 0 } tabs
                 )
                     param["tabList"] = tabs.tabList;
-                Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param);
+                Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param, false);
             });
     }
 

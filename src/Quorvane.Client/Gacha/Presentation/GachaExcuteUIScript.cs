@@ -227,6 +227,6 @@ public sealed partial class GachaExcuteUIScript : WindowBase
             ["quorvaAnimationInfoList"] = _quorvaAnimationInfoList,
         };
         Ui.CloseWindow(openLastWindow: false);
-        Ui.OpenWindow<GachaResultUIScript>(param);
+        Ui.OpenWindow<GachaResultUIScript>(param, false);
     }
 }

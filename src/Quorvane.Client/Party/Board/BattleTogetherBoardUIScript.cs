@@ -261,7 +261,8 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
                 {
                     ["isPost"] = true,
                     ["updateMyRecruitInfoPanel"] = (Action<BattleTogetherScrollData>)UpdateMyRecruitInfoPanel,
-                }
+                },
+                false
             );
         else
             ShowPostingError("[NOT_FOUND_QUEST_MESSAGE]");

@@ -215,7 +215,8 @@ public sealed partial class QuestDetailUIScript
                 ["departureCallback"] = (Action<StartQuestApiResponse>)ResponseQuestStart,
                 ["isRematch"] = _isRematch || _isRematchSkipTicket,
                 ["backToZoneCallback"] = _backToZoneCallback,
-            }
+            },
+            false
         );
 
     void OnClickDepartureAction()

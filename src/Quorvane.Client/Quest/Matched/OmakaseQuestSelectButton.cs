@@ -104,7 +104,7 @@ public sealed class OmakaseQuestSelectButton : Component
             param["questTicketInfo"] = _ticketInfo;
         if (_userInfo != null)
             param["userInfo"] = _userInfo;
-        UIManager.Instance.OpenWindow<OmakaseQuestDetailUIScript>(param);
+        UIManager.Instance.OpenWindow<OmakaseQuestDetailUIScript>(param, false);
     }
 
     protected override Node Template() =>

@@ -156,7 +156,7 @@ public sealed partial class EventRankingUIScript
                 _buttonClicked = true;
                 Sfx.Play(Sfx.Tap);
                 UI.CloseAllWindow();
-                UI.OpenWindow<ZoneSearchMenuUIScript>();
+                UI.OpenWindow<ZoneSearchMenuUIScript>(null, false);
                 _buttonClicked = false;
             },
             sound: null,

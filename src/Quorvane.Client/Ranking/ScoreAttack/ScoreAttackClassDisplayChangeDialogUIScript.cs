@@ -62,7 +62,8 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
                             ["myScore"] = answer.myScore,
                             ["borderLineList"] = answer.borderLineList,
                             ["scoreAttackTopRankingUserList"] = answer.topRankingUserList,
-                        }
+                        },
+                        false
                     );
                 },
                 error =>

@@ -36,7 +36,7 @@ public sealed class ScoreAttackClassInductionDialogUIScript : DialogBase
         _classSelectButton.OnTap(() =>
         {
             Ui.CloseDialog();
-            Ui.OpenWindow<ScoreAttackClassSelectUIScript>(new() { ["groupId"] = groupId });
+            Ui.OpenWindow<ScoreAttackClassSelectUIScript>(new() { ["groupId"] = groupId }, false);
         });
         _helpButton.OnTap(() =>
             Ui.ShowWebViewDialog(

@@ -81,7 +81,8 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
             {
                 if (QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event) is { Count: > 0 } zones)
                     Ui.OpenWindow<EventZoneMenuUIScript>(
-                        new() { ["zoneId"] = PlayerPrefsUtil.GetLastZoneId(), ["eventZoneList"] = zones }
+                        new() { ["zoneId"] = PlayerPrefsUtil.GetLastZoneId(), ["eventZoneList"] = zones },
+                        false
                     );
                 else
                     Ui.ShowInformationDialog(

@@ -88,7 +88,8 @@ public sealed class ScoreAttackSummraySlot : Component
                                 ["myScore"] = answer.myScore,
                                 ["borderLineList"] = answer.borderLineList,
                                 ["scoreAttackTopRankingUserList"] = answer.topRankingUserList,
-                            }
+                            },
+                            false
                         )
                     )
                     .AddTo(this),

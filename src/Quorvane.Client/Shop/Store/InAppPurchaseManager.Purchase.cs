@@ -247,14 +247,14 @@ public sealed partial class InAppPurchaseManager
                     .Subscribe(answer =>
                     {
                         Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
-                        Ui.OpenWindow<ItemShopUIScript>(new() { ["response"] = answer });
+                        Ui.OpenWindow<ItemShopUIScript>(new() { ["response"] = answer }, false);
                     })
                     .AddTo(this);
                 break;
             case PurchaseProductType.Passport:
                 APIConnection
                     .GetPassportList()
-                    .Subscribe(answer => Ui.OpenWindow<PassportShopUIScript>(new() { ["response"] = answer }))
+                    .Subscribe(answer => Ui.OpenWindow<PassportShopUIScript>(new() { ["response"] = answer }, false))
                     .AddTo(this);
                 break;
         }

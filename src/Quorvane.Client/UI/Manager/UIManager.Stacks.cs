@@ -36,7 +36,7 @@ public sealed partial class UIManager
     public T? FindWindow<T>()
         where T : WindowBase => currentWindowInfo?.FindParent<T>()?.component as T;
 
-    public T OpenWindow<T>(ParamTable? param = null, bool previousActive = false)
+    public T OpenWindow<T>(ParamTable? param, bool previousActive)
         where T : WindowBase
     {
         if (currentWindowInfo != null)

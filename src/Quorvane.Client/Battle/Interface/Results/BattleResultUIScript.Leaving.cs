@@ -99,7 +99,8 @@ public sealed partial class BattleResultUIScript
             PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate().Date + new TimeSpan(23, 59, 59);
         if (
             APIConnection.CurrentTime < hiddenUntil
-            || MasterRecord.GetMasterOf<RaidEventMB>().Get(battleResultInfo.RaidEventId) is not { rankingFlg: true } raid
+            || MasterRecord.GetMasterOf<RaidEventMB>().Get(battleResultInfo.RaidEventId)
+                is not { rankingFlg: true } raid
             || !OpeningConditionUtil.CheckDisplayCondition(raid.rankingStartDate, raid.rankingEndDate, null)
             || Answer.raidRankingForEndQuestInfo is not { } ranking
             || MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId) is not { } detail
@@ -163,7 +164,7 @@ public sealed partial class BattleResultUIScript
                 param["backToZoneCallback"] = (Action)BackToZone;
                 param["upgradableInfos"] = answer.upgradableTrainingList;
                 param["dropRewardList"] = answer.lootItemList;
-                Ui.OpenWindow<QuestDetailUIScript>(param);
+                Ui.OpenWindow<QuestDetailUIScript>(param, false);
             });
 
     void BackToZone() =>

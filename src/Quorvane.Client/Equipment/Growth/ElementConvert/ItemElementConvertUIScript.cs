@@ -72,7 +72,8 @@ public sealed class ItemElementConvertUIScript : ElementConvertListWindow
         Sfx.Play(Sfx.Tap);
         if (equipmentThumbnailInfo != null)
             UI.OpenWindow<ItemElementConvertBaseSelectUIScript>(
-                new() { ["equipmentMB"] = equipmentThumbnailInfo.masterItemInfo }
+                new() { ["equipmentMB"] = equipmentThumbnailInfo.masterItemInfo },
+                false
             );
     }
 }

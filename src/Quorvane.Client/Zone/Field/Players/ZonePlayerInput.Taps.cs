@@ -88,7 +88,7 @@ partial class ZonePlayerInput
     static void ShowQuestDialog(long questGroupId)
     {
         if (MasterRecord.GetMasterOf<QuestGroupMB>().Get(questGroupId) is { } group)
-            Ui.OpenWindow<QuestSelectUIScript>(new() { ["questGroupData"] = group });
+            Ui.OpenWindow<QuestSelectUIScript>(new() { ["questGroupData"] = group }, false);
         else
             QuorvaLogger.LogError("QuestGroupMB has no matching data. ID: " + questGroupId);
     }
@@ -118,7 +118,8 @@ partial class ZonePlayerInput
                 ["sourceType"] = ItemExchangeUIScript.SourceType.RivezMerchant,
                 ["zoneId"] = window.CurrentZoneId,
                 ["tabIndex"] = tabIndex,
-            }
+            },
+            false
         );
     }
 

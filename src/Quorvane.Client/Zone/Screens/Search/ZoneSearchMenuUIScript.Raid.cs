@@ -372,5 +372,5 @@ public sealed partial class ZoneSearchMenuUIScript
     }
 
     void OpenRaidRanking() =>
-        RaidClears.OpenRanking(_currentRaidEvent!, table => Ui.OpenWindow<EventRankingUIScript>(table));
+        RaidClears.OpenRanking(_currentRaidEvent!, table => Ui.OpenWindow<EventRankingUIScript>(table, false));
 }

@@ -112,7 +112,8 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                     {
                         ["shopType"] = ExchangeItemShopType.Main,
                         ["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
-                    }
+                    },
+                    false
                 )
         );
         UpdateBulkSearchBadgeObservable();

@@ -46,7 +46,8 @@ public sealed partial class WorldMapUIScript : WindowBase
                         ["newMarkId"] = newMarkId,
                         ["currentOpenedId"] = answer.currentOpenedId,
                         ["clearIdList"] = answer.clearIdList,
-                    }
+                    },
+                    false
                 );
             });
 

@@ -69,7 +69,7 @@ public class ZoneMenuUIScript : WindowBase
         };
         if (QuestProgressUtil.CheckNewAreaMB() is { } area)
             param["newMarkId"] = area.id;
-        UIManager.Instance.OpenWindow<WorldMapUIScript>(param);
+        UIManager.Instance.OpenWindow<WorldMapUIScript>(param, false);
     }
 
     public override void Open(WindowInfo info)
