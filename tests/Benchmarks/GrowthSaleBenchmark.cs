@@ -70,12 +70,12 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         // Warm, then timed: the dialog made and filled, and the frame that first shows it.
         for (var i = 0; i < 2; i++)
         {
-            UI.OpenDialog<T>(Param());
+            UI.OpenDialog<T>(Param(), false);
             DrawFrame();
             UI.CloseDialog();
             Driver.Step();
         }
-        var opens = TimedOpens(() => UI.OpenDialog<T>(Param()), () => UI.CloseDialog());
+        var opens = TimedOpens(() => UI.OpenDialog<T>(Param(), false), () => UI.CloseDialog());
         Report(
             $"{name} with {Chosen} chosen items, opened and first drawn, median",
             Median(opens.Whole),
@@ -90,7 +90,7 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         );
         ReportSplit(name, opens);
 
-        var dialog = UI.OpenDialog<T>(Param());
+        var dialog = UI.OpenDialog<T>(Param(), false);
         Driver.Wait(1);
         var area = dialog.Node.GetAllInChildren<InfiniteScroll>()[0].Node.GetInParent<ScrollArea>()!;
         var frames = 200;

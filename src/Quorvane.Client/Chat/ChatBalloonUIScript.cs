@@ -82,7 +82,8 @@ public sealed partial class ChatBalloonUIScript : Component
             .RequestShowOtherUser(UserId)
             .Subscribe(answer =>
                 UIManager.Instance.OpenDialog<Social.OtherPlayerDetailDialogUIScript>(
-                    new() { ["apiResponse"] = answer }
+                    new() { ["apiResponse"] = answer },
+                    false
                 )
             )
             .AddTo(this);

@@ -91,8 +91,8 @@ public sealed class ChatOptionMenuUIScript : Component
         _isSetUp = true;
         currentType = OptionType.None;
         SetWorldChatType(WorldChatTabType.General);
-        groupButton.OnTap(() => UIManager.Instance.OpenDialog<Social.GroupChatDialogUIScript>());
-        secretButton.OnTap(() => UIManager.Instance.OpenDialog<SecretChatDialogUIScript>());
+        groupButton.OnTap(() => UIManager.Instance.OpenDialog<Social.GroupChatDialogUIScript>(null, false));
+        secretButton.OnTap(() => UIManager.Instance.OpenDialog<SecretChatDialogUIScript>(null, false));
         ShowWorldButtons();
         togetherBoardButton.OnTap(() =>
             UIManager.Instance.OpenWindowAsync<Party.BattleTogetherBoardUIScript>(previousActive: true)

@@ -137,7 +137,8 @@ public sealed partial class ChatPanelUIScript : Component
         });
         settingsButton.OnTap(() =>
             UIManager.Instance.OpenDialog<ChatSettingsDialogUIScript>(
-                new() { ["closeCallBack"] = (Action)favoriteSelectPage.UpdateButtons }
+                new() { ["closeCallBack"] = (Action)favoriteSelectPage.UpdateButtons },
+                false
             )
         );
         screenshotButton.OnTap(ShareScreenshot, DropOpenSound, ButtonClickIntent.IntervalTap);

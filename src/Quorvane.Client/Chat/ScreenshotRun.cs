@@ -212,7 +212,10 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
                     if (error != "")
                         ShowSaveError(error!, permission);
                     else
-                        UIManager.Instance.OpenDialog<ScreenshotShareDialogUIScript>(new() { ["texture"] = shot });
+                        UIManager.Instance.OpenDialog<ScreenshotShareDialogUIScript>(
+                            new() { ["texture"] = shot },
+                            false
+                        );
                     end();
                 })
         );

@@ -73,7 +73,7 @@ public sealed class DownloadBroker
         {
             DownloadUIType.FirstDownload => ui.OpenWindow<InitialLoadingUIScript>(null, false),
             DownloadUIType.Title => ui.OpenWindow<TitleLoadingScript>(null, false),
-            _ => ui.OpenDialog<DownloadProgressInGameDialogUIScript>(),
+            _ => ui.OpenDialog<DownloadProgressInGameDialogUIScript>(null, false),
         };
         _completeButton =
             (screen as InitialLoadingUIScript)?._completeButton ?? (screen as TitleLoadingScript)?._startButton;

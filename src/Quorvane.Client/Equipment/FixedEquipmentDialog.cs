@@ -67,7 +67,8 @@ public sealed partial class FixedEquipmentDialog : DialogBase
                     {
                         ["setInfo"] = EquipmentItemUtil.ConvertDeckInfoFromFixedDetailMB(_jobId, detail),
                         ["fixedEquipmentDetailId"] = detail.id,
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);

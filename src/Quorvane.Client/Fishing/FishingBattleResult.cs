@@ -236,7 +236,8 @@ public sealed partial class FishingBattleResult : Component
 
     public void DisplayRankUpDialog(string _) =>
         Ui.OpenDialog<FishingRankUpDialog>(
-            new() { ["currentRank"] = _currentRank, ["afterRank"] = _resData!.fishingRank.rank }
+            new() { ["currentRank"] = _currentRank, ["afterRank"] = _resData!.fishingRank.rank },
+            false
         );
 
     void Next()
@@ -256,7 +257,7 @@ public sealed partial class FishingBattleResult : Component
     void Continue(ParamTable param, Action continueAction)
     {
         if (_isCoinLimit)
-            Ui.OpenDialog<FishingStartConfirmDialog>(param);
+            Ui.OpenDialog<FishingStartConfirmDialog>(param, false);
         else if (_continueStamina >= _requiredStamina)
         {
             StopWinMusic();

@@ -242,12 +242,12 @@ public sealed partial class FishingMenuUIScript : WindowBase
         if (FishingCoins.MayReachLimit(_coinCount, _requiredStamina))
         {
             param["isCoinLimitAlerm"] = true;
-            Ui.OpenDialog<FishingStartConfirmDialog>(param);
+            Ui.OpenDialog<FishingStartConfirmDialog>(param, false);
         }
         else if (_currentStamina < _requiredStamina)
             Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
         else
-            Ui.OpenDialog<FishingStartConfirmDialog>(param);
+            Ui.OpenDialog<FishingStartConfirmDialog>(param, false);
     }
 
     void ChangeRodBadgeState()

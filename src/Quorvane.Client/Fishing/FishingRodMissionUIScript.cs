@@ -358,7 +358,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     }
 
     public void OnTapMissionPanel(PanelMissionButton panel) =>
-        UIManager.Instance.OpenDialog<PanelMissionDetailDialog>(new() { ["mission"] = panel.MissionData });
+        UIManager.Instance.OpenDialog<PanelMissionDetailDialog>(new() { ["mission"] = panel.MissionData }, false);
 
     List<long>? NewList() =>
         _response!

@@ -65,14 +65,15 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
             );
         else if (Player.currency.free + Player.currency.paid < paidCurrency)
             ui.OpenDialog<CurrencyShortageDialogUIScript>(
-                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid }
+                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid },
+                false
             );
         else
         {
             ParamTable param = new() { ["paidCurrency"] = paidCurrency, ["recoveryNum"] = recoveryNum };
             if (recoveryCallback != null)
                 param["recoveryCallback"] = recoveryCallback;
-            ui.OpenDialog<FishingStaminaRecoveryConfirmDialog>(param);
+            ui.OpenDialog<FishingStaminaRecoveryConfirmDialog>(param, false);
         }
     }
 

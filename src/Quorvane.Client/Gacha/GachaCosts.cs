@@ -37,7 +37,7 @@ public static class GachaCosts
             if (loadInBackground)
                 Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(param);
             else
-                Ui.OpenDialog<CurrencyShortageDialogUIScript>(param);
+                Ui.OpenDialog<CurrencyShortageDialogUIScript>(param, false);
             return;
         }
         var (title, text) = detail.requiredItemType switch

@@ -53,7 +53,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
                                 ["name"] = _gachaBoxInfo.name,
                                 ["bannerPath"] = _gachaBoxInfo.bannerPath,
                                 ["sections"] = resp.sections,
-                            }
+                            },
+                            false
                         )
                     ),
             intent: ButtonClickIntent.IntervalTap
@@ -397,7 +398,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
                 ["possessionCount"] = held,
                 ["gachaBoxInfo"] = gachaBoxInfo,
                 ["gachaBoxDetailInfo"] = detailInfo,
-            }
+            },
+            false
         );
     }
 }

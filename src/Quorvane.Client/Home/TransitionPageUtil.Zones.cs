@@ -62,7 +62,7 @@ public static partial class TransitionPageUtil
             UI.ShowOneButtonDialog(
                 Texts.Get("[ERROR]"),
                 Texts.Get("[ERROR_CLASS_NOT_JOIN]"),
-                CloseDialogThen(() => UI.OpenDialog<ScoreAttackClassInductionDialogUIScript>(induction)),
+                CloseDialogThen(() => UI.OpenDialog<ScoreAttackClassInductionDialogUIScript>(induction, false)),
                 width: ClassDialogWidth
             );
         return false;

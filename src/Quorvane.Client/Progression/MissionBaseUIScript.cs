@@ -298,7 +298,8 @@ public partial class MissionBaseUIScript : WindowBase
                 ["missionCategory"] = _missionCategory,
                 ["receivableMissionIdList"] = _receivableMissionIdList,
                 ["exceptEquipmentItemReceivableMissionIdList"] = _exceptEquipmentItemReceivableMissionIdList,
-            }
+            },
+            false
         );
     }
 }

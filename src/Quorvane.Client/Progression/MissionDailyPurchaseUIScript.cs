@@ -134,7 +134,8 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
                 ["missionCategory"] = _missionCategory,
                 ["receivableMissionIdList"] = _receivableMissionIdList,
                 ["exceptEquipmentItemReceivableMissionIdList"] = _exceptEquipmentItemReceivableMissionIdList,
-            }
+            },
+            false
         );
     }
 

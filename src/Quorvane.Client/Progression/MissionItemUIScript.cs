@@ -174,7 +174,8 @@ public sealed partial class MissionItemUIScript : Component
                     ["mission"] = mission,
                     ["missionStepsIndex"] = missionStepsIndex,
                     ["closeCallback"] = (Action)UIManager.Instance.CloseDialog,
-                }
+                },
+                false
             )
         );
     }

@@ -95,7 +95,8 @@ public sealed partial class PanelMissionUIScript : WindowBase
                 ["mission"] = mission,
                 ["missionStepsIndex"] = 0,
                 ["closeCallback"] = (Action)(() => InputSource.isEnabled = true),
-            }
+            },
+            false
         );
     }
 
@@ -262,7 +263,8 @@ public sealed partial class PanelMissionUIScript : WindowBase
             {
                 ["descriptionId"] = panel.completedGeneralDescriptionId,
                 ["completeCallback"] = (Action)SwapNextPanelMission,
-            }
+            },
+            false
         );
         _dialogImage?.Dispose();
         PanelMissionCompleteImage? seen = null;

@@ -144,7 +144,8 @@ public sealed partial class PassportShopUIScript : WindowBase
                                 ["rewardInfos"] = received.passportRewardInfos,
                                 ["openDetailDialogCallback"] =
                                     (Action<PassportInfo, PassportPurchasedInfo?>)OpenPassportDetailDialog,
-                            }
+                            },
+                            false
                         );
                     })
                     .AddTo(this);
@@ -287,7 +288,7 @@ public sealed partial class PassportShopUIScript : WindowBase
         }
         else
             param["bottomContentText"] = answer.passportName + Texts.Get("[BOUGHT_IT]");
-        Ui.OpenDialog<RewardDialogUIScript>(param);
+        Ui.OpenDialog<RewardDialogUIScript>(param, false);
     }
 
     public void OpenPassportDetailDialog(PassportInfo passportInfo, PassportPurchasedInfo? purchasedInfo)
@@ -313,7 +314,8 @@ public sealed partial class PassportShopUIScript : WindowBase
                 ["priceText"] = priceText,
                 ["purchaseCallback"] = (Action<string>)OnClickPurchaseButton,
                 ["timeOverCallback"] = (Action)ExecuteGetPassportListApi,
-            }
+            },
+            false
         );
     }
 

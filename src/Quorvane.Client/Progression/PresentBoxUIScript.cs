@@ -267,7 +267,8 @@ public sealed partial class PresentBoxUIScript : DialogBase
                     ApplicationContext.UserData.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList);
                 Ui.CloseDialog(this);
                 Ui.OpenDialog<ItemReceiveResultUIScript>(
-                    new() { ["receiveItemInfo"] = received, ["dialogClosed"] = _onPresentDialogClosed }
+                    new() { ["receiveItemInfo"] = received, ["dialogClosed"] = _onPresentDialogClosed },
+                    false
                 );
             })
             .AddTo(this);
@@ -282,7 +283,8 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 ["receiveType"] = ReceiveItemInfo.ReceiveType.Present,
                 ["dialogClosed"] = _onPresentDialogClosed,
                 ["equipmentPresentBoxInfoList"] = _equipmentPresents,
-            }
+            },
+            false
         );
     }
 

@@ -66,7 +66,7 @@ public sealed partial class FriendUIScript : WindowBase
             };
             if (_currentTabType is FriendTabType.Follow or FriendTabType.Follower)
                 param["currentType"] = (int)_currentTabType + 1;
-            UI.OpenDialog<FriendSortDialogUIScript>(param);
+            UI.OpenDialog<FriendSortDialogUIScript>(param, false);
         });
         _buttonSort.OnTap(() =>
         {

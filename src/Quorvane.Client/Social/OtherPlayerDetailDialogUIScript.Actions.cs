@@ -58,7 +58,8 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                         );
                     else
                         UIManager.Instance.OpenDialog<SelectInviteGroupDialogUIScript>(
-                            new() { ["toUserId"] = _userId, ["groupList"] = groups }
+                            new() { ["toUserId"] = _userId, ["groupList"] = groups },
+                            false
                         );
                 })
                 .AddTo(this)

@@ -95,7 +95,8 @@ public sealed partial class ApplicationInitialization
             then();
         for (var i = warnings.Count - 1; i >= 0; i--)
             UI.OpenDialog<WarningDialogUIScript>(
-                new() { ["userWarningInfo"] = warnings[i], ["callBack"] = i == warnings.Count - 1 ? then : null }
+                new() { ["userWarningInfo"] = warnings[i], ["callBack"] = i == warnings.Count - 1 ? then : null },
+                false
             );
     }
 
@@ -186,7 +187,8 @@ public sealed partial class ApplicationInitialization
             {
                 if (answer.presentBoxList is { Count: > 0 })
                     UI.OpenDialog<WithdrawalQuestRewardUIScript>(
-                        new() { ["apiRes"] = answer, ["callback"] = (Action)ResumeOrJoinZone }
+                        new() { ["apiRes"] = answer, ["callback"] = (Action)ResumeOrJoinZone },
+                        false
                     );
                 else
                     ResumeOrJoinZone();

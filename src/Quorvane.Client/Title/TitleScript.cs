@@ -97,12 +97,17 @@ public sealed partial class TitleScript : Component
         _noticeButton.OnTap(Instead(ShowNotices), intent: interval);
         _cacheClearButton.OnTap(
             Instead(() =>
-                UI.OpenDialog<CacheClearDialogUI>(new() { ["setUIObjectActive"] = (Action<bool>)SetUIObjectActive })
+                UI.OpenDialog<CacheClearDialogUI>(
+                    new() { ["setUIObjectActive"] = (Action<bool>)SetUIObjectActive },
+                    false
+                )
             ),
             intent: interval
         );
         _loginToContinueButton.OnTap(
-            Instead(() => UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle })),
+            Instead(() =>
+                UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle }, false)
+            ),
             intent: interval
         );
         foreach (var button in (ReadOnlySpan<Button>)[_inquiryButton, _cacheClearButton, _loginToContinueButton])
@@ -286,7 +291,7 @@ public sealed partial class TitleScript : Component
             onClickYesButton: () =>
             {
                 ResetUIAndTapEnable();
-                UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle });
+                UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle }, false);
             },
             onClickNoButton: () =>
             {
@@ -314,7 +319,8 @@ public sealed partial class TitleScript : Component
             {
                 ["callback"] = (Action)PlayerPrefsUtil.SetFirstGraphicSetting + ShowUI,
                 ["backKeyAction"] = (Action)ResetUIAndTapEnable,
-            }
+            },
+            false
         );
 
     void CheckAssetBundle()
@@ -323,7 +329,8 @@ public sealed partial class TitleScript : Component
             StartUp();
         else
             UI.OpenDialog<DownloadTypeSelectDialogUIScript>(
-                new() { ["callBack"] = (Action)StartUp, ["backKeyAction"] = (Action)ResetUIAndTapEnable }
+                new() { ["callBack"] = (Action)StartUp, ["backKeyAction"] = (Action)ResetUIAndTapEnable },
+                false
             );
     }
 

@@ -132,7 +132,8 @@ static class EquipmentDetailViewJourneys
         Assert.NotEmpty(warned);
         var runs = 0;
         UI.OpenDialog<EquipmentDetailConfirmDialogUIScript>(
-            new() { ["userEquipmentItemConfirmInfoList"] = warned, ["callback"] = (Action)(() => runs++) }
+            new() { ["userEquipmentItemConfirmInfoList"] = warned, ["callback"] = (Action)(() => runs++) },
+            false
         );
         var warning = game.WaitFor<EquipmentDetailConfirmDialogUIScript>();
         game.Wait(0.5);

@@ -133,7 +133,8 @@ static class RewardJourneys
                 ["callback"] = (Action<List<BundleSelectType>>)handed.Add,
                 ["message"] = "",
                 ["textNext"] = Texts.Get("[RECEIVE]"),
-            }
+            },
+            false
         );
         var oneStar = game.ControlShowing("1", dialog.Node);
         var twoStars = game.ControlShowing("2", dialog.Node);
@@ -194,7 +195,7 @@ static class RewardJourneys
         }
 
         var fromZone = OffersJump();
-        UI.OpenDialog<RichLoginBonusDialogUIScript>();
+        UI.OpenDialog<RichLoginBonusDialogUIScript>(null, false);
         var fromLoginBonus = OffersJump();
         UI.CloseAllDialog();
         UI.OpenWindow<FishingBattleUIScript>(
@@ -228,7 +229,8 @@ static class RewardJourneys
                 {
                     confirmed++;
                 },
-            }
+            },
+            false
         );
         game.Tap<CurrencyThumbnailUIScript>();
         game.WaitFor<ItemDetailDialogUIScript>();
@@ -237,7 +239,7 @@ static class RewardJourneys
         game.Tap("[OK]");
         Assert.Equal(1, confirmed);
 
-        UI.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents });
+        UI.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents }, false);
         game.Tap("[CLOSE]");
         game.WaitUntilGone<RewardScrollDialogUIScript>();
     }
@@ -247,7 +249,10 @@ static class RewardJourneys
     {
         game.EnterZone();
         var closed = 0;
-        UI.OpenDialog<ItemAllReceiveDialogUIScript>(new() { ["receiveType"] = ReceiveItemInfo.ReceiveType.Mission });
+        UI.OpenDialog<ItemAllReceiveDialogUIScript>(
+            new() { ["receiveType"] = ReceiveItemInfo.ReceiveType.Mission },
+            false
+        );
         game.Wait(1);
         Assert.Equal(
             (true, false, false),
@@ -271,7 +276,8 @@ static class RewardJourneys
                 {
                     closed++;
                 },
-            }
+            },
+            false
         );
         game.Tap("[CLOSE]");
         Assert.Equal(
@@ -320,7 +326,7 @@ static class RewardJourneys
         );
 
         var list = Column().Pad(Theme.Margin).Centered().Fill();
-        list.Node.SetParent(UI.OpenDialog<RowSheet>().Node);
+        list.Node.SetParent(UI.OpenDialog<RowSheet>(null, false).Node);
         list.Node.SetLayerRecursively(UI.dialogParant.Layer);
         var clearReward = new QuestRewardMI { type = RewardType.Currency, itemCount = 5 };
         foreach (var icon in Enum.GetValues<IconType>())
@@ -335,7 +341,7 @@ static class RewardJourneys
         game.Back();
 
         var icons = Column().Gap(Theme.Margin).Pad(Theme.Margin).Centered().Fill();
-        icons.Node.SetParent(UI.OpenDialog<IconSheet>().Node);
+        icons.Node.SetParent(UI.OpenDialog<IconSheet>(null, false).Node);
         AddIconViews(icons.Node);
         icons.Node.SetLayerRecursively(UI.dialogParant.Layer);
         game.Wait(1);
@@ -344,7 +350,7 @@ static class RewardJourneys
         void Show<T>(IEnumerable<RewardItemMI> rewards, Action<Node>? more = null)
             where T : Sheet
         {
-            var cells = UI.OpenDialog<T>().Cells;
+            var cells = UI.OpenDialog<T>(null, false).Cells;
             foreach (var reward in rewards.Take(Sheet.Capacity))
                 RewardThumbnailUIScript.Create(cells, CommonItemData.Conversion(reward));
             more?.Invoke(cells);
@@ -477,7 +483,7 @@ static class RewardJourneys
             level = 1,
             limitBreakCount = row.maxLimitBreakCount,
         };
-        var cell = UI.CreateContent<EquipmentItemThumbnail>(UI.OpenDialog<WeaponSheet>().Cells);
+        var cell = UI.CreateContent<EquipmentItemThumbnail>(UI.OpenDialog<WeaponSheet>(null, false).Cells);
         cell.CreateFromMasterData(row, true, 1, GenderType.None, false, true);
         cell.CreateFromUserData(row, owned, true, GenderType.None, false, false, null, true);
         cell.StatusRateObj.SetActive(true);
@@ -541,7 +547,8 @@ static class RewardJourneys
                 ["receiveType"] = ReceiveItemInfo.ReceiveType.Present,
                 ["equipmentPresentBoxInfoList"] = Send(game, rewards)
                     .FindAll(present => present.type == RewardType.EquipmentItem),
-            }
+            },
+            false
         );
 
     abstract class Sheet : DialogBase

@@ -317,7 +317,8 @@ static class PrivateRoomJourneys
             {
                 ["zoneId"] = 1L,
                 ["confirmCallBack"] = (Action<PrivateRoomSendChatType, string>)((type, text) => sent.Add((type, text))),
-            }
+            },
+            false
         );
         var dialog = game.WaitFor<CreatePrivateRoomDialogUIScript>();
         var field = game.FieldHinting("[CREATE_PRIVATE_ROOM_INVITATION]", dialog.Node);
@@ -360,7 +361,8 @@ static class PrivateRoomJourneys
         // Without the cancel callback nothing is bound, so a tap on a group, listed all the same, leads nowhere.
         var chosen = false;
         UIManager.Instance.OpenDialog<PrivateRoomSelectGroupDialogUIScript>(
-            new() { ["clickGroupCallBack"] = (Action<GroupInfo>)(_ => chosen = true) }
+            new() { ["clickGroupCallBack"] = (Action<GroupInfo>)(_ => chosen = true) },
+            false
         );
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
         game.WaitFor<GroupInfoPanelUIScript>();

@@ -45,7 +45,8 @@ static class CommonScreenJourneys
                 ["title"] = "Lantern lore",
                 // Longer than the dialog, so that it scrolls.
                 ["description"] = string.Join("<br><br>", LanternLore),
-            }
+            },
+            false
         );
         game.Tap("[CLOSE]");
 
@@ -56,19 +57,20 @@ static class CommonScreenJourneys
                 ["downloadNum"] = 42,
                 ["downloadByte"] = "12.5",
                 ["callBack"] = (Action)(() => isAccepted = true),
-            }
+            },
+            false
         );
         game.Tap("[DOWNLOAD]", game.WaitFor<DownloadAllConfirmDialogUIScript>().Node);
         Assert.True(isAccepted);
 
-        var matching = UI.OpenDialog<MatchingProgressDialogUIScript>();
+        var matching = UI.OpenDialog<MatchingProgressDialogUIScript>(null, false);
         matching.SetProgressInfoText("Looking for a party…");
         matching.UpdateProgress(0.6f);
         game.Wait(1);
         game.Back();
         Assert.Same(matching, UI.currentDialogInfo!.component);
 
-        var download = UI.OpenDialog<DownloadProgressInGameDialogUIScript>();
+        var download = UI.OpenDialog<DownloadProgressInGameDialogUIScript>(null, false);
         var bar = UI.CreateContent<LoadingProgressUIScript>(download);
         bar.SetActiveTouchDisableArea(true);
         bar.UpdateTextProgress(0, DownloadFigures.NoTransfer);

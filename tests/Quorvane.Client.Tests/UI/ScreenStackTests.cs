@@ -108,8 +108,8 @@ public sealed class ScreenStackTests : GameTest
         UI.StackWindow<Window>(null, false);
         UI.OpenWindowAsync<Window>();
         StepUntil(() => UI.currentWindowInfo!.parent!.parent != null);
-        UI.OpenDialog<Dialog>();
-        UI.OpenDialog<Dialog>(dialog);
+        UI.OpenDialog<Dialog>(null, false);
+        UI.OpenDialog<Dialog>(dialog, false);
         var windows = UI.currentWindowInfo!;
         Assert.Equal(
             (null, null, window, null, dialog),
@@ -175,7 +175,7 @@ public sealed class ScreenStackTests : GameTest
     {
         UI.OpenWindow<Window>(Named("R"), false);
         foreach (var name in "ABC")
-            UI.OpenDialog<Dialog>(Named($"{name}"));
+            UI.OpenDialog<Dialog>(Named($"{name}"), false);
         Assert.Equal(2, UI.currentDialogInfo!.component.Node.SiblingIndex);
         UI.ShowLoadingView();
         Assert.Equal("", CallsOf(PressBack));
@@ -193,7 +193,7 @@ public sealed class ScreenStackTests : GameTest
     public void ADialogClosedByNameLeavesTheOthersInOrder(string closed, string calls, string left)
     {
         UI.OpenWindow<Window>(Named("R"), false);
-        var dialogs = "ABC".Select(name => UI.OpenDialog<Dialog>(Named($"{name}"))).ToList();
+        var dialogs = "ABC".Select(name => UI.OpenDialog<Dialog>(Named($"{name}"), false)).ToList();
         var dialog = dialogs["ABC".IndexOf(closed, StringComparison.Ordinal)];
         Assert.Equal(calls, CallsOf(() => UI.CloseDialog(dialog)));
         Assert.Equal("", CallsOf(() => UI.CloseDialog(dialog)));
@@ -224,7 +224,7 @@ public sealed class ScreenStackTests : GameTest
             foreach (var name in "RAB")
                 UI.OpenWindow<Window>(Named($"{name}"), false);
             foreach (var name in "CD")
-                UI.OpenDialog<Dialog>(Named($"{name}"));
+                UI.OpenDialog<Dialog>(Named($"{name}"), false);
             Assert.Equal("D.Close gone C.Open", CallsOf(PressBack));
             Assert.Equal("C.Back C.Close gone", CallsOf(UI.CloseAllDialog));
             Assert.Equal("B.Close gone A.Open", CallsOf(() => UI.CloseWindow()));
@@ -302,7 +302,7 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void AClassThatNamesNoTemplateFailsToOpenAfterItsStackIsMarked()
     {
-        Assert.Throws<InvalidOperationException>(() => UI.OpenDialog<UnnamedDialog>());
+        Assert.Throws<InvalidOperationException>(() => UI.OpenDialog<UnnamedDialog>(null, false));
         Assert.Throws<InvalidOperationException>(() => UI.CreateContent<UnnamedDialog>());
         Assert.Equal((true, (DialogInfo?)null), (UI.isDialogAtLast, UI.currentDialogInfo));
     }
@@ -314,7 +314,7 @@ public sealed class ScreenStackTests : GameTest
     public void AScreenStillLoadingDoesNotLandInTheNextScene(bool isAskedWhileClosing)
     {
         if (isAskedWhileClosing)
-            UI.OpenDialog<ChainedDialog>();
+            UI.OpenDialog<ChainedDialog>(null, false);
         else
             UI.OpenDialogAsync<Dialog>(Named("late"));
         UI.DestoryAll();

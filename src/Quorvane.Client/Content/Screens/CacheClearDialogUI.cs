@@ -51,7 +51,7 @@ public sealed class CacheClearDialogUI : DialogBase
                     ResourceManager.Instance.UnloadBundle(true);
                 // The progress dialog hides the confirmation and keeps the back key from reopening this one mid-way.
                 _progressBar = UI.CreateContent<LoadingProgressUIScript>(
-                    UI.OpenDialog<DownloadProgressInGameDialogUIScript>()
+                    UI.OpenDialog<DownloadProgressInGameDialogUIScript>(null, false)
                 );
                 if (type == CLEAR_TYPE.partial)
                     PartialCacheClear(folder, _progressBar);

@@ -65,7 +65,7 @@ public sealed class ComboSearchDialogUIScript : DialogBase
     // The whole search runs inside the tap, between the opening and the closing of the progress dialog.
     void ButtonOnClickAction(StatusChangingSkillInfo effect)
     {
-        var progress = Ui.OpenDialog<MatchingProgressDialogUIScript>(displayingOnDialog: true);
+        var progress = Ui.OpenDialog<MatchingProgressDialogUIScript>(null, displayingOnDialog: true);
         progress.SetProgressInfoText(Texts.Get("[SEARCHING_COMBO]"));
         progress.UpdateProgress(1);
         GetAvailableComboList(effect)
@@ -74,7 +74,8 @@ public sealed class ComboSearchDialogUIScript : DialogBase
                 progress.UpdateProgress(100);
                 Ui.CloseDialog();
                 Ui.OpenDialog<ComboSearchResultDialogUIScript>(
-                    new() { ["statusChaingingSkillInfo"] = effect, ["targetList"] = list }
+                    new() { ["statusChaingingSkillInfo"] = effect, ["targetList"] = list },
+                    false
                 );
             });
     }

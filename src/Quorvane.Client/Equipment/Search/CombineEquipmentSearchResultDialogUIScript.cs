@@ -144,7 +144,8 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
             {
                 if (total < skill.needCurrency)
                     Ui.OpenDialog<CurrencyShortageDialogUIScript>(
-                        new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid }
+                        new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid },
+                        false
                     );
                 else
                     _useCurrencyCallback?.Invoke(skill.id);

@@ -247,7 +247,8 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
                 ["captionAndSortDisplayType"] = CaptionAndSortDisplayType.CombinedPassiveSkillSearch,
                 ["currentArrangementSetting"] = _arrangementSettingsInfo,
                 ["callback"] = (Action<ListArrangementSetting>)OnFilterDecided,
-            }
+            },
+            false
         );
 
     void OnFilterDecided(ListArrangementSetting setting)

@@ -39,7 +39,8 @@ partial class SetEquipmentDetailDialogUIScript
                             SetEquipmentDialogType.ChangeSetName
                         ),
                         ["deckBattlePower"] = _shownBattlePower,
-                    }
+                    },
+                    false
                 )
         );
         SetClickButtonObservable(
@@ -73,7 +74,7 @@ partial class SetEquipmentDetailDialogUIScript
             () =>
             {
                 UI.CloseDialog();
-                UI.OpenDialog<SetEquipmentDetailDialogUIScript>(param);
+                UI.OpenDialog<SetEquipmentDetailDialogUIScript>(param, false);
             }
         );
         question = UI.currentDialogInfo?.component;

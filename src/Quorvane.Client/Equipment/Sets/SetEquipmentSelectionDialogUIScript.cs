@@ -192,7 +192,7 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     {
         if (isRegistered)
         {
-            UI.OpenDialog<SetEquipmentDetailDialogUIScript>(new() { ["setInfo"] = setInfo });
+            UI.OpenDialog<SetEquipmentDetailDialogUIScript>(new() { ["setInfo"] = setInfo }, false);
             return;
         }
         UI.OpenDialog<SetEquipmentRegistrationDialogUIScript>(
@@ -206,7 +206,8 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                 ["deckBattlePower"] = UI.currentWindowInfo?.component is EquipmentMenuUIScript menu
                     ? menu.GetBattlePower()
                     : 0,
-            }
+            },
+            false
         );
     }
 }

@@ -81,7 +81,10 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         _comboSearchButton.Interactable = !_isInactiveComboSearch;
         if (isWeapon && !_isInactiveComboSearch)
             _comboSearchButton.OnTap(() =>
-                Ui.OpenDialog<ComboSearchDialogUIScript>(new() { ["userEquipmentItemInfo"] = _userEquipmentItemInfo })
+                Ui.OpenDialog<ComboSearchDialogUIScript>(
+                    new() { ["userEquipmentItemInfo"] = _userEquipmentItemInfo },
+                    false
+                )
             );
 
         SetLevelToggle(isEquipmentStock);

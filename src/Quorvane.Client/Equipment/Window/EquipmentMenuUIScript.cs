@@ -41,7 +41,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
             APIConnection
                 .GetUserStatus()
                 .Subscribe(answer =>
-                    UI.OpenDialog<MonsterTrainingStatusDetailDialogUIScript>(new() { ["response"] = answer })
+                    UI.OpenDialog<MonsterTrainingStatusDetailDialogUIScript>(new() { ["response"] = answer }, false)
                 )
                 .AddTo(this)
         );

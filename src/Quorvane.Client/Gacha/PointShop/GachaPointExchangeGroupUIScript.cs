@@ -31,7 +31,8 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.rivezPointHelpRootPath));
         _optionButton.OnTap(() =>
             Ui.OpenDialog<GachaPointExchangeOptionDialogUIScript>(
-                new() { ["reflectOption"] = (Action<bool>)ReflectOption }
+                new() { ["reflectOption"] = (Action<bool>)ReflectOption },
+                false
             )
         );
         _all =

@@ -142,7 +142,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
                         .Subscribe(_ => downloadList.Clear(), QuorvaLogger.LogException)
                         .AddTo(this)
             );
-        UI.OpenDialog<DownloadAllConfirmDialogUIScript>(summary);
+        UI.OpenDialog<DownloadAllConfirmDialogUIScript>(summary, false);
     }
 
     protected override Node Template() =>

@@ -316,7 +316,7 @@ public sealed partial class MyPageUIScript : WindowBase
     void OnClickOmakaseQuestButton(int requiredPower)
     {
         if (Player.MaxBattlePower < requiredPower)
-            UI.OpenDialog<OmakaseQuestUnopenDialogUI>(new() { ["requiredBattlePower"] = requiredPower });
+            UI.OpenDialog<OmakaseQuestUnopenDialogUI>(new() { ["requiredBattlePower"] = requiredPower }, false);
         else
             APIConnection
                 .GetCurrentOmakaseQuestList()

@@ -16,7 +16,10 @@ public sealed class TreasureListUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _optionButton.OnTap(() =>
-            Ui.OpenDialog<TreasureListOptionDialogUIScript>(new() { ["reflectOption"] = (Action<bool>)ReflectOption })
+            Ui.OpenDialog<TreasureListOptionDialogUIScript>(
+                new() { ["reflectOption"] = (Action<bool>)ReflectOption },
+                false
+            )
         );
         var hideZero = PlayerPrefsUtil.GetTreasureDisplayOptionHideZero();
         _itemList.Init(

@@ -58,7 +58,8 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
                     {
                         ["ticketId"] = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID,
                         ["purchasedCallback"] = (Action)AfterPurchase,
-                    }
+                    },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );

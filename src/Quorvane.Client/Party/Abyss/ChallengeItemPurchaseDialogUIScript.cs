@@ -166,7 +166,8 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
         if (_totalCurrencyNum < _consumptionNum)
         {
             Ui.OpenDialog<CurrencyShortageDialogUIScript>(
-                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid }
+                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid },
+                false
             );
             return;
         }
@@ -185,7 +186,8 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
                         callback?.Invoke();
                     }
                 ),
-            }
+            },
+            false
         );
     }
 

@@ -244,7 +244,8 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             {
                 ["scrollData"] = own,
                 ["updateMyRecruitInfoPanel"] = (Action<BattleTogetherScrollData>)UpdateMyRecruitInfoPanel,
-            }
+            },
+            false
         );
 
     void Post()
@@ -328,9 +329,9 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             ["updateRecruitmentInformationList"] =
                 (Action<RecruitmentInfoFilterSetting>)UpdateRecruitmentInformationList,
         };
-        _buttonBattlePowerLimit.OnTap(() => Ui.OpenDialog<BattlePowerLimitFilterSettingDialogUIScript>(filters));
-        _buttonFixedJob.OnTap(() => Ui.OpenDialog<JobRestrictionFilterSettingDialogUIScript>(filters));
-        _buttonQuestRestriction.OnTap(() => Ui.OpenDialog<QuestRecruitRestrictionDialogUIScript>(filters));
+        _buttonBattlePowerLimit.OnTap(() => Ui.OpenDialog<BattlePowerLimitFilterSettingDialogUIScript>(filters, false));
+        _buttonFixedJob.OnTap(() => Ui.OpenDialog<JobRestrictionFilterSettingDialogUIScript>(filters, false));
+        _buttonQuestRestriction.OnTap(() => Ui.OpenDialog<QuestRecruitRestrictionDialogUIScript>(filters, false));
     }
 
     void WriteFilterLabels(RecruitmentInfoFilterSetting filter)

@@ -40,7 +40,8 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                             {
                                 ["scrollData"] = _scrollData,
                                 ["updateMyRecruitInfoPanel"] = _updateMyRecruitInfoPanel,
-                            }
+                            },
+                            false
                         );
                     Ui.CloseWindow();
                 },

@@ -46,7 +46,8 @@ public sealed class GrowthGuideItemUIScript : Component
                     ["mission"] = mission,
                     ["missionStepsIndex"] = missionStepsIndex,
                     ["closeCallback"] = (Action)(() => UIManager.Instance.CloseDialog()),
-                }
+                },
+                false
             );
         });
     }

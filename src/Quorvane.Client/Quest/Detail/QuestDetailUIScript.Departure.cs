@@ -56,7 +56,8 @@ public sealed partial class QuestDetailUIScript
                     {
                         ["setChallengeConditionText"] = (Action)SetChallengeConditionText,
                         ["isScoreAttack"] = _isScoreAttack,
-                    }
+                    },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );

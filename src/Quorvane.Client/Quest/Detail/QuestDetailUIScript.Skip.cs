@@ -16,7 +16,9 @@ public sealed partial class QuestDetailUIScript
         if (missingClears <= 0 && _isChallengeAble && _questMB.skipCost != 0)
         {
             if (isAffordable)
-                BindSkip(() => Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData }));
+                BindSkip(() =>
+                    Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData }, false)
+                );
             else if (_questMB.canUseCurrencyToSkip)
                 BindSkip(OfferCurrency);
             else

@@ -137,7 +137,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         ParamTable param = new() { ["disableCloseButton"] = disableCloseButton, ["questId"] = questId };
         if (okCallback != null)
             param["okCallback"] = okCallback;
-        Ui.OpenDialog<FixedEquipmentDialog>(param);
+        Ui.OpenDialog<FixedEquipmentDialog>(param, false);
     }
 
     /// <summary>Whether the player asked not to be shown the fixed-equipment dialog again for this quest.</summary>

@@ -51,7 +51,8 @@ public sealed partial class EventRankingUIScript
                 _otherClassButton.OnTap(
                     () =>
                         UI.OpenDialog<ScoreAttackClassDisplayChangeDialogUIScript>(
-                            new() { ["groupId"] = _scoreAttackGroupId }
+                            new() { ["groupId"] = _scoreAttackGroupId },
+                            false
                         ),
                     intent: ButtonClickIntent.IntervalTap
                 );

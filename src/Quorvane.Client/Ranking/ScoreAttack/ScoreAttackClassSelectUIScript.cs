@@ -74,7 +74,8 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
                         ["groupId"] = groupId,
                         ["zoneId"] = zoneId,
                         ["classMI"] = entry,
-                    }
+                    },
+                    false
                 ),
             false
         );

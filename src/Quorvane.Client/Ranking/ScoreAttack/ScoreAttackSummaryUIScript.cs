@@ -147,7 +147,7 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
                 () => Ui.CloseAllWindow(false, true)
             );
         if (response.rankingRewardPresentList is { Count: > 0 } presents)
-            Ui.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents });
+            Ui.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents }, false);
         if (response.scoreAttackInfoList != null)
         {
             Player.ScoreAttackInfoList = response.scoreAttackInfoList;

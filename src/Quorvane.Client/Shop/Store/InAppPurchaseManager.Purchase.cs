@@ -112,7 +112,8 @@ public sealed partial class InAppPurchaseManager
         if (below != null)
             Ui.CloseDialog(below);
         Ui.OpenDialog<PurchaseLimitExceededDialogUI>(
-            new() { ["ageClassification"] = ageClass, ["remainingPurchaseAmount"] = remainingPurchaseAmount }
+            new() { ["ageClassification"] = ageClass, ["remainingPurchaseAmount"] = remainingPurchaseAmount },
+            false
         );
     }
 

@@ -60,7 +60,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
             {
                 _managementButton.SetActive(true);
                 _managementButton.OnTap(() =>
-                    UI.OpenDialog<GroupManagementDialogUIScript>(new() { ["groupInfo"] = _groupInfo })
+                    UI.OpenDialog<GroupManagementDialogUIScript>(new() { ["groupInfo"] = _groupInfo }, false)
                 );
             }
             else
@@ -232,7 +232,8 @@ public sealed class GroupDetailInfoPanelUIScript : Component
                         ["userId"] = userId,
                         ["groupId"] = groupId,
                         ["userName"] = name,
-                    }
+                    },
+                    false
                 )
             );
         }

@@ -298,7 +298,8 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
         _invitePanelButton.OnTap(
             () =>
                 UIManager.Instance.OpenDialog<GroupDetailDialogUIScript>(
-                    new() { ["groupInfo"] = _applyInfo!.targetGroupInfo, ["isJoined"] = false }
+                    new() { ["groupInfo"] = _applyInfo!.targetGroupInfo, ["isJoined"] = false },
+                    false
                 ),
             sound: null
         );

@@ -59,7 +59,7 @@ public sealed partial class UIManager
         return window;
     }
 
-    public T OpenDialog<T>(ParamTable? param = null, bool displayingOnDialog = false)
+    public T OpenDialog<T>(ParamTable? param, bool displayingOnDialog)
         where T : DialogBase
     {
         isDialogAtLast = true;

@@ -23,7 +23,8 @@ public sealed partial class UIManager
                     onCloseCallback,
                     onBackButtonAction
                 ),
-            }
+            },
+            false
         );
 
     /// <summary>Fetches the notices and shows them, unless a dialog is open by then.</summary>

@@ -321,7 +321,8 @@ public sealed partial class ZoneUIScript
 
     void OpenMembers() =>
         _roomSettingDialog = Ui.OpenDialog<PrivateRoomEditMemberDialogUIScript>(
-            new() { ["isOnner"] = UIType == ZoneUIType.PrivateOnner }
+            new() { ["isOnner"] = UIType == ZoneUIType.PrivateOnner },
+            false
         );
 
     void LeaveRoom()

@@ -130,7 +130,8 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
     {
         _hintButton.OnTap(() =>
             Ui.OpenDialog<CommonScrollTextDialogUIScript>(
-                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = quest.hint }
+                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = quest.hint },
+                false
             )
         );
     }

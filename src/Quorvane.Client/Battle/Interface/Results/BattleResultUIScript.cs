@@ -159,7 +159,8 @@ public sealed partial class BattleResultUIScript : WindowBase
         _skipDetailButton.OnTap(
             () =>
                 Ui.OpenDialog<QuestSkipRoundRewardDialogUIScript>(
-                    new() { ["skipQuestResultInfo"] = Answer.skipResultList }
+                    new() { ["skipQuestResultInfo"] = Answer.skipResultList },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );

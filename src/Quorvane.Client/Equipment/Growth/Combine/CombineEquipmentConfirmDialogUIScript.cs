@@ -111,7 +111,8 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
                             }
                         ),
                         ["userEquipmentItemConfirmInfoList"] = warnings,
-                    }
+                    },
+                    false
                 );
                 return;
             }

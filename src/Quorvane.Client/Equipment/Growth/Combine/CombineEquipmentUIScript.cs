@@ -131,7 +131,8 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                         ["slotNumber"] = slotNumber,
                         ["baseUserEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
                         ["baseUserCombinedPassiveSkillHistoryList"] = answer.baseUserCombinedPassiveSkillHistoryList,
-                        ["targetUserCombinedPassiveSkillHistoryList"] = answer.targetUserCombinedPassiveSkillHistoryList,
+                        ["targetUserCombinedPassiveSkillHistoryList"] =
+                            answer.targetUserCombinedPassiveSkillHistoryList,
                     }
                 )
             )
@@ -140,7 +141,10 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
 
     public void OnHoldSlotPanel(long passiveSkillId) =>
         Ui.OpenDialogAsync<CombinedPassiveSkillDialogUIScript>(
-            new() { ["combinedPassiveSkillInfo"] = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(passiveSkillId) }
+            new()
+            {
+                ["combinedPassiveSkillInfo"] = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(passiveSkillId),
+            }
         );
 
     public void OnClickedSelectMaterialButton() =>
@@ -269,9 +273,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         }
         var useCurrency = table.GetValueOrDefault("useCurrency") is true;
         var material = _materialEquipmentItemInfo;
-        var costType = useCurrency
-            ? CombineEquipmentItemCostType.Currency
-            : material!.EquipmentType;
+        var costType = useCurrency ? CombineEquipmentItemCostType.Currency : material!.EquipmentType;
         var targetId = useCurrency ? (long)table["selectedCombinePassiveSkillId"]! : material!.ItemId;
         var treasures = _materialTreasureList;
 
@@ -333,7 +335,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                 Refresh(null);
                 table["baseEquipmentInfo"] = combined;
                 table["combinedByCurrency"] = useCurrency;
-                Ui.OpenDialog<CombineEquipmentCompleteDialogUIScript>(table);
+                Ui.OpenDialog<CombineEquipmentCompleteDialogUIScript>(table, false);
             }
         );
     }

@@ -82,7 +82,8 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
                         ["baseEquipmentInfo"] = changed,
                         ["isSwitch"] = true,
                         ["forcedInvisibleNewRecord"] = best >= Held.BattlePower,
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);

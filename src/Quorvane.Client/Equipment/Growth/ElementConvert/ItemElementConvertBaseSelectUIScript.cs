@@ -85,6 +85,6 @@ public sealed class ItemElementConvertBaseSelectUIScript : ElementConvertListWin
     {
         Sfx.Play(Sfx.Tap);
         if (equipmentThumbnailInfo != null)
-            UI.OpenDialog<ElementConvertDialogUIScript>(new() { ["thumbnailInfo"] = equipmentThumbnailInfo });
+            UI.OpenDialog<ElementConvertDialogUIScript>(new() { ["thumbnailInfo"] = equipmentThumbnailInfo }, false);
     }
 }

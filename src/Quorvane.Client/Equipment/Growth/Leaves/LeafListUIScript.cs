@@ -100,7 +100,7 @@ public sealed partial class LeafListUIScript : WindowBase
                     .Subscribe(_ =>
                     {
                         _leafEffect.Node.SetActive(false);
-                        UI.OpenDialog<StatusLeafConsumeResultDialogUIScript>(param);
+                        UI.OpenDialog<StatusLeafConsumeResultDialogUIScript>(param, false);
                     })
                     .AddTo(this);
             })

@@ -143,7 +143,7 @@ partial class ZonePlayerInput
                 user.SetMissionCountInfo(answer.receivableMissionCountInfo);
                 Sfx.Play(SearchSound);
                 user.ZoneSearchSpotList.RemoveAll(record => record.zoneSearchSpotDailyDataId == dailyId);
-                Ui.OpenDialog<ZoneSearchResultDialogUIScript>(new() { ["apiRes"] = answer });
+                Ui.OpenDialog<ZoneSearchResultDialogUIScript>(new() { ["apiRes"] = answer }, false);
             })
             // The call shows no loading view, so the way to the title may be taken while it waits; its result then
             // belongs to a zone that is gone, and the next sign-in brings what the server granted.

@@ -179,7 +179,7 @@ public sealed partial class ZoneSearchMenuUIScript
                 table =>
                 {
                     table["battleRoomInfo"] = room;
-                    Ui.OpenDialog<RaidJoinConfirmationDialogUIScript>(table);
+                    Ui.OpenDialog<RaidJoinConfirmationDialogUIScript>(table, false);
                 }
             );
         }
@@ -227,7 +227,8 @@ public sealed partial class ZoneSearchMenuUIScript
                         _raidEffect.SetActive(false);
                     }
                 ),
-            }
+            },
+            false
         );
     }
 
@@ -293,7 +294,8 @@ public sealed partial class ZoneSearchMenuUIScript
                     {
                         ["raidEventData"] = raid,
                         ["recommendBattlePowerInfoList"] = answer.recommendBattlePowerInfoList,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -337,7 +339,8 @@ public sealed partial class ZoneSearchMenuUIScript
                             _levelResetItemNumText.Text = LevelResetItemNumString(held);
                         }
                     ),
-            }
+            },
+            false
         );
     }
 
@@ -354,7 +357,8 @@ public sealed partial class ZoneSearchMenuUIScript
                 {
                     ["afterPossessionNum"] = after,
                     ["callback"] = (Action)(() => _materialItemNumText.SetFigure(after)),
-                }
+                },
+                false
             );
             return;
         }
@@ -367,7 +371,8 @@ public sealed partial class ZoneSearchMenuUIScript
                     itemId = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID,
                 },
                 ["possessionNumber"] = held,
-            }
+            },
+            false
         );
     }
 

@@ -44,7 +44,10 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                     ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.zoneSearchHelpRootPath
                 )
         );
-        SetClickAsObservable(_materialItemButton, () => Ui.OpenDialog<MaterialItem10TransferDialogUIScript>());
+        SetClickAsObservable(
+            _materialItemButton,
+            () => Ui.OpenDialog<MaterialItem10TransferDialogUIScript>(null, false)
+        );
         if (_currentRaidEvent != null)
             SetClickAsObservable(_detailButton, OpenRaidRanking);
         else
@@ -53,7 +56,8 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
             _optionButton,
             () =>
                 Ui.OpenDialog<QuestOptionDialogUIScript>(
-                    new() { ["saveCallback"] = (Action)UpdateBattleMatchingRoomList }
+                    new() { ["saveCallback"] = (Action)UpdateBattleMatchingRoomList },
+                    false
                 )
         );
 
@@ -102,8 +106,14 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                 Player.RaidStockInfo = null;
         }
 
-        SetClickAsObservable(_searchPointRecoveryButton, () => Ui.OpenDialog<SearchPointRecoveryDialogUIScript>());
-        SetClickAsObservable(_searchPointExtensionButton, () => Ui.OpenDialog<SearchPointExtensionDialogUIScript>());
+        SetClickAsObservable(
+            _searchPointRecoveryButton,
+            () => Ui.OpenDialog<SearchPointRecoveryDialogUIScript>(null, false)
+        );
+        SetClickAsObservable(
+            _searchPointExtensionButton,
+            () => Ui.OpenDialog<SearchPointExtensionDialogUIScript>(null, false)
+        );
         SetClickAsObservable(
             _itemExchangeButton,
             () =>
@@ -189,7 +199,8 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
         }
         if (ZoneWindow() is { } zone && zone.GetActiveZoneSearchSpot() is { Count: > 0 } spots)
             Ui.OpenDialog<SearchPointBulkCollectionDialogUIScript>(
-                new() { ["zoneUIScript"] = zone, ["spotList"] = spots }
+                new() { ["zoneUIScript"] = zone, ["spotList"] = spots },
+                false
             );
         else
             Ui.ShowToastDialog(Texts.Get("[NOT_EXIST_SEARCH_POINT]"), null, false);
