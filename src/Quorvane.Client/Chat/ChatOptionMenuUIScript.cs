@@ -95,7 +95,7 @@ public sealed class ChatOptionMenuUIScript : Component
         secretButton.OnTap(() => UIManager.Instance.OpenDialog<SecretChatDialogUIScript>(null, false));
         ShowWorldButtons();
         togetherBoardButton.OnTap(() =>
-            UIManager.Instance.OpenWindowAsync<Party.BattleTogetherBoardUIScript>(previousActive: true)
+            UIManager.Instance.OpenWindowAsync<Party.BattleTogetherBoardUIScript>(null, previousActive: true)
         );
         worldGeneralButton.OnTap(() => ChooseWorld(WorldChatTabType.General));
         worldRecruitButton.OnTap(() => ChooseWorld(WorldChatTabType.Recruitment));

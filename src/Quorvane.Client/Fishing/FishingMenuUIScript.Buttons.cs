@@ -16,7 +16,8 @@ public sealed partial class FishingMenuUIScript
                     {
                         ["currentRodId"] = answer.fishingRod.currentRodId,
                         ["UpgradeRod"] = (Action<long>)UpgradeRod,
-                    }
+                    },
+                    false
                 )
         );
         SetClickAsObservable(
@@ -26,7 +27,8 @@ public sealed partial class FishingMenuUIScript
                     .RequestRanking(RankingCategoryType.FishingExpertPoint)
                     .Subscribe(ranking =>
                         Ui.OpenWindowAsync<RankingUIScript>(
-                            new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.FishingExpertPoint }
+                            new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.FishingExpertPoint },
+                            false
                         )
                     )
                     .AddTo(this)
@@ -36,7 +38,9 @@ public sealed partial class FishingMenuUIScript
             () =>
                 APIConnection
                     .GetUserFishList()
-                    .Subscribe(fish => Ui.OpenWindowAsync<FishLibraryUIScript>(new() { ["userFishList"] = fish }))
+                    .Subscribe(fish =>
+                        Ui.OpenWindowAsync<FishLibraryUIScript>(new() { ["userFishList"] = fish }, false)
+                    )
                     .AddTo(this)
         );
         SetClickAsObservable(
@@ -93,7 +97,8 @@ public sealed partial class FishingMenuUIScript
                                 ["unlockedFishingZoneList"] = _unlockedFishingZoneList,
                                 ["currentZoneData"] = _currentZone,
                                 ["InitializedCallback"] = (Action)ChangeZoneNewBadgeState,
-                            }
+                            },
+                            false
                         )
                     )
                     .AddTo(this)
@@ -115,7 +120,8 @@ public sealed partial class FishingMenuUIScript
                 ["shopType"] = ExchangeItemShopType.Special,
                 ["sourceType"] = ItemExchangeUIScript.SourceType.Fishing,
                 ["SpecialExchangeItemShopId"] = ConfigData.Instance.fishingShopId,
-            }
+            },
+            false
         );
 
     /// <summary>Every button of the menu: at most one click in half a second, the tap sound, then the action.</summary>

@@ -88,7 +88,8 @@ public sealed class FishingStartConfirmDialog : DialogBase
                 ["shopType"] = ExchangeItemShopType.Special,
                 ["sourceType"] = ItemExchangeUIScript.SourceType.FishingStartConfirmDialog,
                 ["SpecialExchangeItemShopId"] = ConfigData.Instance.fishingShopId,
-            }
+            },
+            false
         );
     }
 

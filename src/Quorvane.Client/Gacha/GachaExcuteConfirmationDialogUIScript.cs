@@ -289,6 +289,6 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         };
         BackButtonDisabled = true;
         Ui.CloseDialog(this);
-        Ui.OpenWindowAsync<GachaExcuteUIScript>(param);
+        Ui.OpenWindowAsync<GachaExcuteUIScript>(param, false);
     }
 }

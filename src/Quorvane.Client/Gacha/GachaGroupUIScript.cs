@@ -292,7 +292,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             {
                 Ui.CloseDialog();
                 Ui.CloseWindow(openLastWindow: false);
-                Ui.OpenWindowAsync<GachaGroupUIScript>();
+                Ui.OpenWindowAsync<GachaGroupUIScript>(null, false);
             },
             false
         );

@@ -110,7 +110,7 @@ public sealed partial class GachaResultUIScript : WindowBase
                                 : _gachaGroupUIScript.GetGachaTabIList(_gachaBoxId);
                             if (tabs is { Count: > 0 })
                                 param["tabList"] = tabs;
-                            Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param);
+                            Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param, false);
                         }),
                 intent: ButtonClickIntent.IntervalTap
             );

@@ -352,7 +352,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
             return;
         }
         Ui.currentWindowInfo.child.DestoryRecursively();
-        Ui.OpenWindowAsync<GachaGroupUIScript>(previousActive: true);
+        Ui.OpenWindowAsync<GachaGroupUIScript>(null, previousActive: true);
     }
 
     public void SetGachaDescription(GachaBoxInfo gachaBoxInfo)
@@ -380,7 +380,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
                     Ui.CloseDialog();
                     Ui.CloseWindow(openLastWindow: false);
                     Ui.CloseWindow(openLastWindow: false);
-                    Ui.OpenWindowAsync<GachaGroupUIScript>();
+                    Ui.OpenWindowAsync<GachaGroupUIScript>(null, false);
                 },
                 false
             );

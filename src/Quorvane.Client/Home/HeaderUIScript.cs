@@ -50,7 +50,7 @@ public sealed partial class HeaderUIScript : Component
         else
         {
             top.FindParent<ZoneUIScript>()!.child?.DestoryRecursively();
-            UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Shop });
+            UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Shop }, false);
         }
         UI.OpenWindowAsync<ShopUIScript>(new() { ["FromHeader"] = null }, previousActive: true);
     }

@@ -200,7 +200,7 @@ public static partial class TransitionPageUtil
     }
 
     static void Open<T>(ParamTable param, Action? done)
-        where T : WindowBase => UI.OpenWindowAsync<T>(param, loadEndCallback: done);
+        where T : WindowBase => UI.OpenWindowAsync<T>(param, false, loadEndCallback: done);
 
     static void OpenFooter(Group group, Action? done, ParamTable param)
     {

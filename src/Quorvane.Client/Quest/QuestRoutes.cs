@@ -44,7 +44,7 @@ public static class QuestRoutes
                 // Only a quest's own details hand on their way back to the zone.
                 if (backToZone != null)
                     param["backToZoneCallback"] = backToZone;
-                Ui.OpenWindowAsync<QuestJoinUIScript>(param);
+                Ui.OpenWindowAsync<QuestJoinUIScript>(param, false);
             }
         );
 
@@ -91,6 +91,6 @@ public static class QuestRoutes
             BeforeLevel = rank.level,
             BeforeXp = rank.xp,
         };
-        Ui.OpenWindowAsync<BattleResultUIScript>(new() { ["battleResultInfo"] = result, ["isRetired"] = false });
+        Ui.OpenWindowAsync<BattleResultUIScript>(new() { ["battleResultInfo"] = result, ["isRetired"] = false }, false);
     }
 }

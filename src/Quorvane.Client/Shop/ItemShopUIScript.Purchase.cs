@@ -39,7 +39,8 @@ public sealed partial class ItemShopUIScript
                                 ),
                             ["seletiveItemList"] = answer.selectiveItemPackList,
                             ["userSelectiveItemList"] = answer.userSelectiveItemPackList,
-                        }
+                        },
+                        false
                     )
                 )
                 .AddTo(this);
@@ -265,7 +266,7 @@ public sealed partial class ItemShopUIScript
                 Ui.CloseDialog(notice!);
                 Ui.CloseWindow(openLastWindow: false);
                 Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
-                Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer });
+                Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer }, false);
             })
             .AddTo(this);
 }

@@ -26,7 +26,7 @@ public sealed partial class ShopUIScript
                             ["missionDataResponse"] = answer,
                             ["missionCategory"] = MissionCategoryType.DailyPay,
                         };
-                        Ui.OpenWindowAsync<MissionDailyPurchaseUIScript>(param);
+                        Ui.OpenWindowAsync<MissionDailyPurchaseUIScript>(param, false);
                         if (!_boundProgress!.hasPastRewards)
                             return;
                         SetUnreceivedRewardButton(param, answer);

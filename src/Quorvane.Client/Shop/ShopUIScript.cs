@@ -73,7 +73,7 @@ public sealed partial class ShopUIScript : WindowBase
             .Subscribe(answer =>
             {
                 APIConnection.GetItemPackList().Subscribe(RefreshSeenPacks).AddTo(this);
-                Ui.OpenWindowAsync<CurrencyPurchaseUIScript>(new() { ["res"] = answer });
+                Ui.OpenWindowAsync<CurrencyPurchaseUIScript>(new() { ["res"] = answer }, false);
             })
             .AddTo(this);
 
@@ -101,7 +101,7 @@ public sealed partial class ShopUIScript : WindowBase
                     param["selectedItemPackId"] = _gotoItemPackId;
                 RefreshSeenPacks(answer);
                 Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
-                Ui.OpenWindowAsync<ItemShopUIScript>(param);
+                Ui.OpenWindowAsync<ItemShopUIScript>(param, false);
             })
             .AddTo(this);
 
@@ -116,7 +116,7 @@ public sealed partial class ShopUIScript : WindowBase
     void ExecutePassportListApi() =>
         APIConnection
             .GetPassportList()
-            .Subscribe(answer => Ui.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer }))
+            .Subscribe(answer => Ui.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer }, false))
             .AddTo(this);
 
     void ShowChangeAgreementDialog()

@@ -64,7 +64,7 @@ static class EffectSearchJourneys
     static void TheCombineSearchPagesThroughTheBookAndABannerOpensTheGacha(Driver game)
     {
         game.EnterZoneAsVeteran();
-        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth });
+        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth }, false);
         var footer = game.WaitFor<FooterUIScript>();
         List<EquipmentThumbnailInfo> chosen = [];
         List<long> paidFor = [];

@@ -106,7 +106,7 @@ public sealed class ScreenStackTests : GameTest
         var (window, dialog) = (Named("A"), Named("D"));
         UI.OpenWindow<Window>(window, false);
         UI.StackWindow<Window>(null, false);
-        UI.OpenWindowAsync<Window>();
+        UI.OpenWindowAsync<Window>(null, false);
         StepUntil(() => UI.currentWindowInfo!.parent!.parent != null);
         UI.OpenDialog<Dialog>(null, false);
         UI.OpenDialog<Dialog>(dialog, false);

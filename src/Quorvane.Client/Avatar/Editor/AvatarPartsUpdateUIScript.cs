@@ -113,8 +113,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
             ?.SetValueAndForceNotify("[AVATAR]");
         if (
-            info.param!.Remove("apperanceEquipmentInfo", out var chosen)
-            && chosen is UserAppearanceEquipmentInfo outfit
+            info.param!.Remove("apperanceEquipmentInfo", out var chosen) && chosen is UserAppearanceEquipmentInfo outfit
         )
         {
             _tempUserAppearanceEquipmentInfo = outfit;
@@ -185,7 +184,8 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
 
     void CreateEquipmentContent(SlotType slot) =>
         UI.OpenWindowAsync<ApperanceEquipmentSelectUiScript>(
-            new() { ["slotType"] = slot, ["apperanceEquipmentInfo"] = _tempUserAppearanceEquipmentInfo }
+            new() { ["slotType"] = slot, ["apperanceEquipmentInfo"] = _tempUserAppearanceEquipmentInfo },
+            false
         );
 
     public override void Back(WindowInfo info) => RestoreReturnCloseListener(info, isClosing: false);
@@ -338,13 +338,13 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     {
         if (!IsChangedAvatarParts)
         {
-            UI.OpenWindowAsync<AvatarDeckUpdateUIScript>();
+            UI.OpenWindowAsync<AvatarDeckUpdateUIScript>(null, false);
             return;
         }
         ConfirmDiscard(() =>
         {
             _info.param!["isChangedAvatarParts"] = true;
-            UI.OpenWindowAsync<AvatarDeckUpdateUIScript>();
+            UI.OpenWindowAsync<AvatarDeckUpdateUIScript>(null, false);
         });
     }
 }

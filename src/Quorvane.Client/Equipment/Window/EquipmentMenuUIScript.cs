@@ -65,7 +65,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
                 new() { ["autoEquipmentComplete"] = (Action)Refresh, ["isMain"] = _isMain.Value }
             )
         );
-        _jobButton.OnTap(() => UI.OpenWindowAsync<JobChangeUIScript>(new()));
+        _jobButton.OnTap(() => UI.OpenWindowAsync<JobChangeUIScript>(new(), false));
         ElementIconSprites.Dress(_attributeIconList);
 
         var openJobChange = param.Get<Action>("openJobChangeUI", forcedIgnore: true);

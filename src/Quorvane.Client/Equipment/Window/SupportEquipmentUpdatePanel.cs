@@ -178,12 +178,14 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
 
     public void OnClick(SlotType slotType, long selectedEquipmentId, int subSlotIndex) =>
         UIManager.Instance.OpenWindowAsync<SupportEquipmentSelectUIScript>(
-            Picking(slotType, selectedEquipmentId, subSlotIndex)
+            Picking(slotType, selectedEquipmentId, subSlotIndex),
+            false
         );
 
     public void OnClickHighClassEquipment(SlotType slotType, long selectedEquipmentId, int subSlotIndex) =>
         UIManager.Instance.OpenWindowAsync<HighClassSupportEquipmentSelectUIScript>(
-            Picking(slotType, selectedEquipmentId, subSlotIndex)
+            Picking(slotType, selectedEquipmentId, subSlotIndex),
+            false
         );
 
     static ParamTable Picking(SlotType slotType, long selectedEquipmentId, int subSlotIndex) =>

@@ -188,7 +188,7 @@ public sealed partial class FooterUIScript : WindowBase
 
     /// <summary>A group's page, with no parameters, over the footer that stays in sight.</summary>
     static void Open<T>()
-        where T : WindowBase => UI.OpenWindowAsync<T>(previousActive: true);
+        where T : WindowBase => UI.OpenWindowAsync<T>(null, previousActive: true);
 
     /// <summary>Opens the group's page by <paramref name="action"/> when its toggle is turned on, unless it is shown.</summary>
     void AddObservable<T>(Group group, Toggle toggle, WindowInfo info, Action action)

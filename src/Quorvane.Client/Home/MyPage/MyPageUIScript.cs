@@ -161,19 +161,19 @@ public sealed partial class MyPageUIScript : WindowBase
         SetClickAsObservable(_newsButton, OnClickNewsButton);
         SetClickAsObservable(_presentButton, OnClickPresentButton);
         _missionButton.OnTap(OnClickMissionButton, sound: null, ButtonClickIntent.IntervalTap);
-        SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(new()));
+        SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(new(), false));
         SetClickAsObservable(_friendButton, () => OnClickFriendButton(_lastFollowedTime));
         SetClickAsObservable(_statusButton, OnClickStatusButton);
         SetClickAsObservable(_rankingButton, OnClickRankingButton);
         if (Player.ShowPanelMission)
-            SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>());
+            SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>(null, false));
         SetClickAsObservable(_omakaseQuestButton, () => OnClickOmakaseQuestButton(_omakaseQuestRequiredPower));
     }
 
     static void OnClickSubMenuButton() => UI.OpenDialogAsync<SubMenuDialogUIScript>();
 
     static void OnClickFriendButton(DateTime latestFollowerTime) =>
-        UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = latestFollowerTime });
+        UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = latestFollowerTime }, false);
 
     void SetClickAsObservable(Button button, Action action) =>
         button.OnTap(() => StartTapped(action), intent: ButtonClickIntent.IntervalTap);
@@ -255,7 +255,8 @@ public sealed partial class MyPageUIScript : WindowBase
                         ["missionDataResponse"] = missions,
                         ["missionTabType"] = MissionBaseUIScript.MissionTabType.Daily,
                         ["missionCategory"] = MissionCategoryType.General,
-                    }
+                    },
+                    false
                 );
                 _bannerTapped = false;
             })
@@ -308,7 +309,8 @@ public sealed partial class MyPageUIScript : WindowBase
                     ShowRanking();
                 }
                 UI.OpenWindowAsync<RankingUIScript>(
-                    new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.BattlePower }
+                    new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.BattlePower },
+                    false
                 );
             })
             .AddTo(this);
@@ -320,7 +322,9 @@ public sealed partial class MyPageUIScript : WindowBase
         else
             APIConnection
                 .GetCurrentOmakaseQuestList()
-                .Subscribe(current => UI.OpenWindowAsync<OmakaseQuestMenuUIScript>(new() { ["currentInfo"] = current }))
+                .Subscribe(current =>
+                    UI.OpenWindowAsync<OmakaseQuestMenuUIScript>(new() { ["currentInfo"] = current }, false)
+                )
                 .AddTo(this);
     }
 

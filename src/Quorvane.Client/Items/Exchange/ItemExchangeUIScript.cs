@@ -81,7 +81,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _tabIndex = param.HasKey("tabIndex") ? param.GetInt("tabIndex") : -1;
         if (kind is ExchangeItemShopType.Main or ExchangeItemShopType.Special or ExchangeItemShopType.ClothingFactory)
             SwichShopType(kind);
-        _treasureListButton.OnTap(() => Ui.OpenWindowAsync<TreasureListUIScript>());
+        _treasureListButton.OnTap(() => Ui.OpenWindowAsync<TreasureListUIScript>(null, false));
         CreateNpc();
         if (kind == ExchangeItemShopType.ClothingFactory)
         {

@@ -32,7 +32,8 @@ public sealed partial class JobChangeUIScript : WindowBase
                     ["slotType"] = SlotType.Weapon,
                     ["selectedEquipmentId"] = (object)Player.UserEquipmentInfo.weaponIdList[0],
                     ["weaponSlotIndex"] = 0,
-                }
+                },
+                false
             )
         );
         UpdateJobInfo(_beforeJobMB!);

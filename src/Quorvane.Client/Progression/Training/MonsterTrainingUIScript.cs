@@ -264,7 +264,8 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
                                 );
                 }
                 UI.OpenWindowAsync<MonsterTrainingDetailUIScript>(
-                    new() { ["trainingPageId"] = trainingPageId, ["pageDetail"] = answer.achievementList }
+                    new() { ["trainingPageId"] = trainingPageId, ["pageDetail"] = answer.achievementList },
+                    false
                 );
             })
             .AddTo(this);

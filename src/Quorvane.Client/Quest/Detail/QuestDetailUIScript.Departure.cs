@@ -325,7 +325,7 @@ public sealed partial class QuestDetailUIScript
     bool OnRoomChangeError()
     {
         Ui.CloseWindow();
-        Ui.OpenWindowAsync<QuestDetailUIScript>(_selfParam);
+        Ui.OpenWindowAsync<QuestDetailUIScript>(_selfParam, false);
         return true;
     }
 }

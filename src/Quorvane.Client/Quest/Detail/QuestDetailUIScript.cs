@@ -250,7 +250,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
                         ["myScore"] = status.myScore,
                         ["borderLineList"] = status.borderLineList,
                         ["scoreAttackTopRankingUserList"] = status.topRankingUserList,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -315,7 +316,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         if (drops.Count == 0)
             return;
         _dropRewardDetailButton.OnTap(() =>
-            Ui.OpenWindowAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops })
+            Ui.OpenWindowAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops }, false)
         );
         foreach (var item in drops.Take(DROP_REWARD_ITEM_COUNT))
         {
@@ -363,7 +364,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
                         ["questId"] = _questId,
                         ["clearCount"] = _clearCount,
                         ["backToZoneCallback"] = _backToZoneCallback,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(_buttonDisposableList);

@@ -239,7 +239,9 @@ public sealed partial class InAppPurchaseManager
             case PurchaseProductType.Currency:
                 APIConnection
                     .GetShopData(null)
-                    .Subscribe(answer => Ui.OpenWindowAsync<CurrencyPurchaseUIScript>(new() { ["res"] = answer }))
+                    .Subscribe(answer =>
+                        Ui.OpenWindowAsync<CurrencyPurchaseUIScript>(new() { ["res"] = answer }, false)
+                    )
                     .AddTo(this);
                 break;
             case PurchaseProductType.ItemPack:

@@ -71,8 +71,8 @@ public sealed partial class UIManager
     }
 
     public void OpenWindowAsync<T>(
-        ParamTable? param = null,
-        bool previousActive = false,
+        ParamTable? param,
+        bool previousActive,
         Action<T>? callback = null,
         Action? loadEndCallback = null
     )

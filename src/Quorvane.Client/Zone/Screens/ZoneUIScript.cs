@@ -262,7 +262,7 @@ public sealed partial class ZoneUIScript : WindowBase
         BindOnceArrived(
             _zoneSearchButton,
             ButtonClickIntent.IntervalTap,
-            () => Ui.OpenWindowAsync<ZoneSearchMenuUIScript>()
+            () => Ui.OpenWindowAsync<ZoneSearchMenuUIScript>(null, false)
         );
         _zoneSearchButton.SetActive(!EventPlayerUtil.IsOperatoerId(-1));
         if (ZoneRow is { } zone)
@@ -286,7 +286,7 @@ public sealed partial class ZoneUIScript : WindowBase
     void OpenMenu()
     {
         (RoomlinkConnection.Instance.netBase as ZoneNet)?.SendThinking();
-        Ui.OpenWindowAsync<FooterUIScript>([]);
+        Ui.OpenWindowAsync<FooterUIScript>([], false);
     }
 
     void OpenZoneListOrMap() =>
@@ -311,7 +311,8 @@ public sealed partial class ZoneUIScript : WindowBase
                 Player.IsExistRaidRankingReward = answer.isExistRaidRankingReward;
                 if (QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event) is { Count: > 0 } zones)
                     Ui.OpenWindowAsync<EventZoneMenuUIScript>(
-                        new() { ["zoneId"] = CurrentZoneId, ["eventZoneList"] = zones }
+                        new() { ["zoneId"] = CurrentZoneId, ["eventZoneList"] = zones },
+                        false
                     );
                 else
                     Inform("[EVENT_TERM_OUT]", "[EVENT_TERM_OUT_MSG]");

@@ -86,11 +86,11 @@ public sealed partial class BattleResultUIScript
         }
         if (!IsScoreAttack)
         {
-            Ui.OpenWindowAsync<ClearRewardAndJoinUserUIScript>(param);
+            Ui.OpenWindowAsync<ClearRewardAndJoinUserUIScript>(param, false);
             return;
         }
         param["isRetired"] = isRetired;
-        Ui.OpenWindowAsync<ScoreAttackResultUIScript>(param);
+        Ui.OpenWindowAsync<ScoreAttackResultUIScript>(param, false);
     }
 
     void CheckRaidRanking()

@@ -133,7 +133,8 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                         ["baseUserCombinedPassiveSkillHistoryList"] = answer.baseUserCombinedPassiveSkillHistoryList,
                         ["targetUserCombinedPassiveSkillHistoryList"] =
                             answer.targetUserCombinedPassiveSkillHistoryList,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -149,7 +150,8 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
 
     public void OnClickedSelectMaterialButton() =>
         Ui.OpenWindowAsync<CombineMaterialSelectUIScript>(
-            new() { ["baseItemInfo"] = _baseUserEquipmentItemInfo, ["slotNumber"] = _selectedSlotNumber }
+            new() { ["baseItemInfo"] = _baseUserEquipmentItemInfo, ["slotNumber"] = _selectedSlotNumber },
+            false
         );
 
     /// <summary>Redraws every row from the base's slots.</summary>

@@ -64,5 +64,5 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
     }
 
     void SetKindButton(Button button, ExtractionType type) =>
-        button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }));
+        button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }, false));
 }

@@ -101,7 +101,7 @@ public sealed class EquipmentLimitBreakBaseSelectUIScript : EquipmentListUIScrip
     {
         Sfx.Play(Sfx.Tap);
         if (equipmentThumbnailInfo?.userItemInfo is { } item)
-            UI.OpenWindowAsync<EquipmentLimitBreakUIScript>(new() { ["userEquipmentItemInfo"] = item });
+            UI.OpenWindowAsync<EquipmentLimitBreakUIScript>(new() { ["userEquipmentItemInfo"] = item }, false);
     }
 
     public void DisableLocalToast()

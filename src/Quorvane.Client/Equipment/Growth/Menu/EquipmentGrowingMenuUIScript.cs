@@ -41,7 +41,7 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
             APIConnection
                 .GetTrainingSubjugationCompletion()
                 .Subscribe(answer =>
-                    UI.OpenWindowAsync<MonsterTrainingUIScript>(new() { ["response"] = answer.progressInfoList })
+                    UI.OpenWindowAsync<MonsterTrainingUIScript>(new() { ["response"] = answer.progressInfoList }, false)
                 )
                 .AddTo(this)
         );
@@ -104,7 +104,7 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         _jobQualificationButton.OnTap(() =>
         {
             if (IsJobQualificationOpen())
-                UI.OpenWindowAsync<JobQualificationUIScript>();
+                UI.OpenWindowAsync<JobQualificationUIScript>(null, false);
             else
                 UI.ShowOneButtonDialog(
                     Texts.Get("[ERROR]"),
@@ -146,5 +146,5 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
     }
 
     void Subscribe<T>(Button button)
-        where T : WindowBase => button.OnTap(() => UI.OpenWindowAsync<T>());
+        where T : WindowBase => button.OnTap(() => UI.OpenWindowAsync<T>(null, false));
 }

@@ -327,7 +327,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
                 _possessionAmuletButton.SetActive(false);
                 _helpAnimator!.SetTrigger("Close");
             }
-            Ui.OpenWindowAsync<ScoreAttackSummaryUIScript>(new() { ["response"] = res });
+            Ui.OpenWindowAsync<ScoreAttackSummaryUIScript>(new() { ["response"] = res }, false);
         }
         else
             Ui.ShowToastDialog(Texts.Get("[NO_SPECIAL_EVENT_MESSAGE]"), Ui.CloseDialog, false);

@@ -30,7 +30,8 @@ public class ZoneMenuUIScript : WindowBase
                     chapterId == 0
                         ? QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter)
                         : QuestProgressUtil.GetChapterOpenZoneList(chapterId),
-            }
+            },
+            false
         );
 
     public override void Init(WindowInfo info)
