@@ -91,7 +91,8 @@ public sealed class FishLibraryUIScript : WindowBase
                 ["userFishInfo"] = entry,
                 ["userFishCountInfo"] = counts,
                 ["isComplete"] = isComplete,
-            }
+            },
+            false
         );
     }
 

@@ -264,7 +264,7 @@ public sealed partial class FishingBattleResult : Component
             continueAction();
         }
         else
-            Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
+            Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param, false);
     }
 
     void OnRecovered(FishingRankMapMB rankRow)

@@ -70,7 +70,8 @@ public sealed partial class FishingMenuUIScript
                     {
                         ["selectCallback"] = (Action)SetDifficultyData,
                         ["InitializedCallback"] = (Action)ChangeDifficultyNewBadgeState,
-                    }
+                    },
+                    false
                 )
         );
         SetClickAsObservable(
@@ -81,7 +82,8 @@ public sealed partial class FishingMenuUIScript
                     {
                         ["selectCallback"] = (Action)SetLureData,
                         ["InitializedCallback"] = (Action)ChangeLureNewBadgeState,
-                    }
+                    },
+                    false
                 )
         );
         SetClickAsObservable(
@@ -107,7 +109,8 @@ public sealed partial class FishingMenuUIScript
             _staminaRecoveryButton,
             () =>
                 Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(
-                    new() { ["recoveryCallback"] = (Action)OnStaminaRecovery }
+                    new() { ["recoveryCallback"] = (Action)OnStaminaRecovery },
+                    false
                 )
         );
         SetClickAsObservable(_fishingButton, StartFishingBattle);

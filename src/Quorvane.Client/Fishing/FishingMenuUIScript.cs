@@ -245,7 +245,7 @@ public sealed partial class FishingMenuUIScript : WindowBase
             Ui.OpenDialog<FishingStartConfirmDialog>(param, false);
         }
         else if (_currentStamina < _requiredStamina)
-            Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
+            Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param, false);
         else
             Ui.OpenDialog<FishingStartConfirmDialog>(param, false);
     }

@@ -107,7 +107,7 @@ public sealed class FishingStartConfirmDialog : DialogBase
                 {
                     if (!_isCoinLimit)
                         Ui.CloseDialog(this);
-                    Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
+                    Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param, false);
                     return;
                 }
                 Ui.CloseDialog(this);

@@ -35,7 +35,7 @@ public static class GachaCosts
                         : CurrencyConsumeType.FreeAndPaid,
             };
             if (loadInBackground)
-                Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(param);
+                Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(param, false);
             else
                 Ui.OpenDialog<CurrencyShortageDialogUIScript>(param, false);
             return;

@@ -323,6 +323,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             Player.MaterialItemList.Add(new() { itemId = result.gainedMaterialId, itemCount = result.convertedPoints });
         Ui.OpenDialogAsync<ConvertGachaPointResultDialogUIScript>(
             new() { ["convertInfo"] = result, ["gachaInfo"] = result.gachaBoxInfo },
+            false,
             callback: dialog => dialog.SetClosedAction(ShowConvertGachaPointDialog)
         );
     }

@@ -205,7 +205,8 @@ public sealed partial class GachaResultUIScript : WindowBase
                 ["possessionCount"] = held,
                 ["gachaBoxInfo"] = box,
                 ["gachaBoxDetailInfo"] = detail,
-            }
+            },
+            false
         );
     }
 

@@ -326,6 +326,7 @@ public static partial class TransitionPageUtil
                         ["title"] = answer.productRecommendationTitle,
                         ["itemList"] = answer.productRecommendationList,
                     },
+                    false,
                     loadEndCallback: done
                 )
             );

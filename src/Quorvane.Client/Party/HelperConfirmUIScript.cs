@@ -229,6 +229,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                     }
                 ),
             },
+            false,
             callback: opened => purchase = opened
         );
     }
@@ -253,7 +254,8 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                     ["callback"] = _departureCallback,
                     ["helperUserIds"] = ids,
                     ["isHelperTicket"] = true,
-                }
+                },
+                false
             );
         else
             OpenNoneHelperConfirmDialog(questId, questGroupId, zoneId);

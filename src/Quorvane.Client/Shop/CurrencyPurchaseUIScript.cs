@@ -128,7 +128,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                     if (untreatCallback != null)
                         ShowUntreatedNotice(product, answer, _infoList, untreatCallback);
                     else
-                        Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>();
+                        Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>(null, false);
                     UpdatePurchaseCurrency(answer);
                     TracklaneManager.Instance.CompletePurchase(product.id, price);
                 },

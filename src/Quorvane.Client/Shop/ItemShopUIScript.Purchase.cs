@@ -63,7 +63,8 @@ public sealed partial class ItemShopUIScript
         {
             case PaymentType.Currency when possessionCount < pack.costCount:
                 Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(
-                    new() { ["paymentType"] = PaymentType.Currency, ["currencyConsumeType"] = pack.costType }
+                    new() { ["paymentType"] = PaymentType.Currency, ["currencyConsumeType"] = pack.costType },
+                    false
                 );
                 break;
             case PaymentType.Currency:
@@ -75,12 +76,14 @@ public sealed partial class ItemShopUIScript
                         ["paymentType"] = PaymentType.Currency,
                         ["requiredItemCount"] = pack.costCount,
                         ["costType"] = pack.costType,
-                    }
+                    },
+                    false
                 );
                 break;
             case PaymentType.MaterialItem when possessionCount < pack.costCount:
                 Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(
-                    new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = pack.requiredItemId }
+                    new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = pack.requiredItemId },
+                    false
                 );
                 break;
             case PaymentType.MaterialItem:
@@ -95,7 +98,8 @@ public sealed partial class ItemShopUIScript
                         ["requiredItemCount"] = pack.costCount,
                         ["requireItemId"] = pack.requiredItemId,
                         ["costType"] = CurrencyConsumeType.None,
-                    }
+                    },
+                    false
                 );
                 break;
             case PaymentType.Cash:
@@ -107,7 +111,8 @@ public sealed partial class ItemShopUIScript
                         ["paymentType"] = PaymentType.Cash,
                         ["requiredItemCount"] = cashPriceText,
                         ["costType"] = CurrencyConsumeType.None,
-                    }
+                    },
+                    false
                 );
                 break;
         }
@@ -129,7 +134,8 @@ public sealed partial class ItemShopUIScript
                         ["isDisplayLight"] = true,
                         ["presentList"] = OrderedPresents(answer.presentList),
                         ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);
@@ -157,7 +163,8 @@ public sealed partial class ItemShopUIScript
                         ["purchaseItemInfo"] = answer.UserSelectiveItemPackInfo,
                         ["selectiveItemInfo"] = itemInfo,
                         ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);
@@ -218,7 +225,8 @@ public sealed partial class ItemShopUIScript
                             ["isDisplayDeco"] = true,
                             ["presentList"] = OrderedPresents(answer.presentList),
                             ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
-                        }
+                        },
+                        false
                     );
                 },
                 failure => apiErrorCallback(failure as APIResponseException ?? new(default, 0, null))

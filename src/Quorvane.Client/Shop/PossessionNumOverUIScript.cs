@@ -29,7 +29,7 @@ public sealed class PossessionNumOverUIScript : DialogBase
         row.SetActive(true);
         _equipmentSaleButton.OnTap(ToEquipmentSale);
         _possessionExtensionButton.OnTap(() =>
-            Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>(displayingOnDialog: true)
+            Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>(null, displayingOnDialog: true)
         );
         _itemConfirmationButton.OnTap(() =>
         {

@@ -50,7 +50,7 @@ public sealed partial class ShopUIScript
         param["upperContentText"] =
             $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
         param["bottomContentText"] = "";
-        Ui.OpenDialogAsync<RewardDialogUIScript>(param);
+        Ui.OpenDialogAsync<RewardDialogUIScript>(param, false);
         ShowPastRewardsAsReceived();
         Player.DailyPayMissionProgressInfo = answer.dailyPayMissionProgressInfo;
     }

@@ -18,9 +18,9 @@ public sealed partial class ShopUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        _buttonExtension.OnTap(() => Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>());
+        _buttonExtension.OnTap(() => Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>(null, false));
         _buttonBuyCurrency.OnTap(ShowBuyCurrencyUI);
-        _buttonNameChange.OnTap(() => Ui.OpenDialogAsync<ChangeNameDialogUIScript>());
+        _buttonNameChange.OnTap(() => Ui.OpenDialogAsync<ChangeNameDialogUIScript>(null, false));
         _buttonItemShop.OnTap(ExcuteItemPackListApi);
         _buttonPassport.OnTap(ExecutePassportListApi);
         _buttonCheckAgreement.OnTap(ShowChangeAgreementDialog);
@@ -130,7 +130,8 @@ public sealed partial class ShopUIScript : WindowBase
                     {
                         ["remainingPurchaseAmount"] = answer.remainingPurchaseAmount,
                         ["ageClassification"] = ageClass,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);

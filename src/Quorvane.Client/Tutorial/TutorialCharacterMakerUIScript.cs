@@ -83,7 +83,8 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
     {
         Ui.CloseDialog();
         Ui.OpenDialogAsync<InputNameDialogUIScript>(
-            new() { ["confirmCallback"] = (Action<string>)ConfirmName, ["cancelCallback"] = (Action)Ui.CloseDialog }
+            new() { ["confirmCallback"] = (Action<string>)ConfirmName, ["cancelCallback"] = (Action)Ui.CloseDialog },
+            false
         );
     }
 

@@ -48,7 +48,7 @@ static class EffectSearchJourneys
         };
         if (type == EffectOnMaterialSearchDialogUIScript.DialogType.Combine)
             param["useCurrencyCallback"] = (Action<long>)paidFor.Add;
-        UI.OpenDialogAsync<EffectOnMaterialSearchDialogUIScript>(param);
+        UI.OpenDialogAsync<EffectOnMaterialSearchDialogUIScript>(param, false);
         return game.WaitFor<EffectOnMaterialSearchDialogUIScript>();
     }
 

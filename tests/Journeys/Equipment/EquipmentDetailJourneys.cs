@@ -76,7 +76,8 @@ static class EquipmentDetailViewJourneys
                 ["userEquipmentItemInfo"] = item,
                 ["lockedIconVisible"] = true,
                 ["lockedInfo"] = new ReactiveProperty<bool>(item.isLocked),
-            }
+            },
+            false
         );
         var detail = game.WaitFor<EquipmentDetailDialogUIScript>();
         game.Wait(0.5);

@@ -250,7 +250,8 @@ static class PrivateRoomJourneys
                 ["requestBattlePowers"] = new[] { 30000, 30000, 45000, 30000, 30000 },
                 ["recommendBattlePower"] = 0,
                 ["minimumBattlePower"] = 30000,
-            }
+            },
+            false
         );
         var dialog = game.WaitFor<BattlePowerLimitSettingDialogUIScript>();
         // Without a recommendation there is nothing to fill the rows with.
@@ -290,7 +291,8 @@ static class PrivateRoomJourneys
                 ["requestBattlePowers"] = new[] { 0, 0, 0, 0, 0 },
                 ["recommendBattlePower"] = 0,
                 ["minimumBattlePower"] = 30000,
-            }
+            },
+            false
         );
         var dialog = game.WaitFor<BattlePowerLimitSettingDialogUIScript>();
         game.Tap("[SET_ALL_MINIMUM]", dialog.Node);

@@ -42,7 +42,8 @@ static class NameJourneys
                             Ui.CloseDialog();
                         }
                     ),
-                }
+                },
+                false
             );
 
         Ask();

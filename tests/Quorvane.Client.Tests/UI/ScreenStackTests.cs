@@ -83,7 +83,7 @@ public sealed class ScreenStackTests : GameTest
 
         public override void Back(DialogInfo info) { }
 
-        public override void Close(DialogInfo info) => UIManager.Instance.OpenDialogAsync<Dialog>(Named("next"));
+        public override void Close(DialogInfo info) => UIManager.Instance.OpenDialogAsync<Dialog>(Named("next"), false);
 
         protected override Node Template() => new();
     }
@@ -292,7 +292,7 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void AFailedBackgroundOpenLinksNothingAndUnblocksInput()
     {
-        UI.OpenDialogAsync<MissingDialog>(callback: _ => Assert.Fail("opened"));
+        UI.OpenDialogAsync<MissingDialog>(null, false, callback: _ => Assert.Fail("opened"));
         Step(2);
         Assert.False(LoadingViewShown || UI.asyncOpeningDialog);
         Assert.Null(UI.currentDialogInfo);
@@ -316,7 +316,7 @@ public sealed class ScreenStackTests : GameTest
         if (isAskedWhileClosing)
             UI.OpenDialog<ChainedDialog>(null, false);
         else
-            UI.OpenDialogAsync<Dialog>(Named("late"));
+            UI.OpenDialogAsync<Dialog>(Named("late"), false);
         UI.DestoryAll();
         Step(2);
         Assert.Null(UI.currentDialogInfo);

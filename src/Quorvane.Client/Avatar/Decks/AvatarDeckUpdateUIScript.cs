@@ -191,7 +191,8 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
                 {
                     ["avatarDeckInfo"] = deck,
                     ["updatedAvatarDeckCallback"] = (Action<UserAvatarDeckInfo>)RefreshAvatarDeck,
-                }
+                },
+                false
             );
             return;
         }
@@ -202,7 +203,8 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
             {
                 ["appearanceDeckInfo"] = outfit,
                 ["updatedAppearanceDeckCallback"] = (Action<UserAppearanceEquipmentDeckInfo>)RefreshAppearanceDeck,
-            }
+            },
+            false
         );
     }
 
@@ -233,11 +235,7 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
             : _userAppearanceDeckList.Find(deck => deck.deckNo == number)!.name;
         UI.ShowTwoButtonDialog(
             Texts.Get("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]"),
-            Texts.Get(
-                "[APPLY_AVATAR_DECK_CONFIRMATION_BODY]",
-                DeckLabels.TwoFigures(number),
-                Literal.Of(name ?? "")
-            ),
+            Texts.Get("[APPLY_AVATAR_DECK_CONFIRMATION_BODY]", DeckLabels.TwoFigures(number), Literal.Of(name ?? "")),
             isAvatar ? ApplyAvatarDeck : ApplyAppearanceDeck
         );
     }

@@ -281,7 +281,8 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
 
     void CreateVoiceSelectionDialog() =>
         UI.OpenDialogAsync<VoiceTypeSelectionDialogUIScript>(
-            new() { ["voiceTypeId"] = _tempVoiceTypeId, ["onClickOKButton"] = (Action)UpdateSaveAndResetButton }
+            new() { ["voiceTypeId"] = _tempVoiceTypeId, ["onClickOKButton"] = (Action)UpdateSaveAndResetButton },
+            false
         );
 
     /// <summary>Puts the saved look back into the edited records and redraws everything from them.</summary>

@@ -150,7 +150,8 @@ public sealed class WeaponPossessionListDialogUIScript : DialogBase
                 ["userEquipmentItemInfo"] = info,
                 ["lockedIconVisible"] = false,
                 ["avatarGender"] = ApplicationContext.UserData.UserAvatarInfo.gender,
-            }
+            },
+            false
         );
     }
 

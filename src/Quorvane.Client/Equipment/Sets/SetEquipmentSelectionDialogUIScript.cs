@@ -117,7 +117,11 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
             })
             .AddTo(this);
         _filterButton.OnTap(
-            () => UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = _filterJobId }),
+            () =>
+                UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(
+                    new() { ["jobProperty"] = _filterJobId },
+                    false
+                ),
             intent: ButtonClickIntent.IntervalTap
         );
         _battlePowerUpdateButton.OnTap(WaitThreadPoolProgress, intent: ButtonClickIntent.IntervalTap);

@@ -57,12 +57,14 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
                 {
                     ["closeCallback"] = (Action)UpdateBadgeOfSetEquipment,
                     ["setEquipmentWindowType"] = SetEquipmentWindowType.UseSelf,
-                }
+                },
+                false
             )
         );
         _autoEquipmentButton.OnTap(() =>
             UI.OpenDialogAsync<AutoEquipmentSelectionDialogUIScript>(
-                new() { ["autoEquipmentComplete"] = (Action)Refresh, ["isMain"] = _isMain.Value }
+                new() { ["autoEquipmentComplete"] = (Action)Refresh, ["isMain"] = _isMain.Value },
+                false
             )
         );
         _jobButton.OnTap(() => UI.OpenWindowAsync<JobChangeUIScript>(new(), false));

@@ -96,7 +96,7 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
                 ParamTable param = new() { ["autoEquipmentComplete"] = (Action)_parent.Refresh, ["isMain"] = false };
                 if (_weapons.ActiveInHierarchy)
                     param["isHighClass"] = _isHighClassWeapon.Value;
-                UIManager.Instance.OpenDialogAsync<AutoEquipmentSelectionDialogUIScript>(param);
+                UIManager.Instance.OpenDialogAsync<AutoEquipmentSelectionDialogUIScript>(param, false);
             },
             intent: ButtonClickIntent.IntervalTap
         );

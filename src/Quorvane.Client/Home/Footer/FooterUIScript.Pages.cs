@@ -149,7 +149,7 @@ public sealed partial class FooterUIScript
         missionParam["upperContentText"] =
             $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
         missionParam["bottomContentText"] = "";
-        UI.OpenDialogAsync<RewardDialogUIScript>(missionParam);
+        UI.OpenDialogAsync<RewardDialogUIScript>(missionParam, false);
         if (UI.FindWindow<ShopUIScript>() is not { } shop)
         {
             QuorvaLogger.LogError("shopUiScript is null.");

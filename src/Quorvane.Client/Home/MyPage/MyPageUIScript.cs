@@ -170,7 +170,7 @@ public sealed partial class MyPageUIScript : WindowBase
         SetClickAsObservable(_omakaseQuestButton, () => OnClickOmakaseQuestButton(_omakaseQuestRequiredPower));
     }
 
-    static void OnClickSubMenuButton() => UI.OpenDialogAsync<SubMenuDialogUIScript>();
+    static void OnClickSubMenuButton() => UI.OpenDialogAsync<SubMenuDialogUIScript>(null, false);
 
     static void OnClickFriendButton(DateTime latestFollowerTime) =>
         UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = latestFollowerTime }, false);
@@ -229,7 +229,8 @@ public sealed partial class MyPageUIScript : WindowBase
             .Then(_ => APIConnection.RequestGetPresent())
             .Subscribe(presents =>
                 UI.OpenDialogAsync<PresentBoxUIScript>(
-                    new() { ["dialogClosed"] = (Action)OnPresentBoxClosed, ["apiRes"] = presents }
+                    new() { ["dialogClosed"] = (Action)OnPresentBoxClosed, ["apiRes"] = presents },
+                    false
                 )
             )
             .AddTo(this);
@@ -285,7 +286,7 @@ public sealed partial class MyPageUIScript : WindowBase
                     ? FrameStreams.Once
                     : APIConnection.GetFishingInfo().Do(fishing => param["fishingRes"] = fishing).AsUnit()
             )
-            .Subscribe(_ => UI.OpenDialogAsync<ProfileDialogUIScript>(param))
+            .Subscribe(_ => UI.OpenDialogAsync<ProfileDialogUIScript>(param, false))
             .AddTo(this);
     }
 

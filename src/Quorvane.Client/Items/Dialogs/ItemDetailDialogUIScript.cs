@@ -22,7 +22,8 @@ public sealed class ItemDetailDialogUIScript : DialogBase
             {
                 ["commonItemData"] = item,
                 ["possessionNumber"] = ItemUtil.CountHeld(item.type, item.itemId, item.itemSize),
-            }
+            },
+            false
         );
 
     public override void Init(DialogInfo info)

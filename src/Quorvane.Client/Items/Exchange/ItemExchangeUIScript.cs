@@ -183,7 +183,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
             ExchangeCallBack = UpdateExchangeItemInfo,
         };
         Ui.CloseAllDialog();
-        Ui.OpenDialogAsync<ItemExchangeNumberSelectDialogUIScript>(new() { ["itemExchangeInfo"] = info });
+        Ui.OpenDialogAsync<ItemExchangeNumberSelectDialogUIScript>(new() { ["itemExchangeInfo"] = info }, false);
     }
 
     public void OnZoneThumbnailTaped(long zoneId)

@@ -251,7 +251,7 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
     void Post()
     {
         if (!_isTargetOwner)
-            Ui.OpenDialogAsync<OutsidePrivateRoomWarningDialogUIScript>();
+            Ui.OpenDialogAsync<OutsidePrivateRoomWarningDialogUIScript>(null, false);
         else if (_isBattle)
             PostFromBattle();
         else if (IsRoomFull())
@@ -294,7 +294,8 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
                     ["questGroupId"] = groupId,
                     ["raidId"] = raidId,
                     ["raidLevel"] = raidLevel,
-                }
+                },
+                false
             );
     }
 

@@ -99,7 +99,8 @@ public sealed class BattleTogetherInformationPanel : Component
         _tapListener.Disposable = _buttonPanel.OnTap(
             () =>
                 UIManager.Instance.OpenDialogAsync<RecruitmentJoinConfirmDialogUIScript>(
-                    new() { ["scrollData"] = scrollData }
+                    new() { ["scrollData"] = scrollData },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
@@ -119,7 +120,10 @@ public sealed class BattleTogetherInformationPanel : Component
             .OnHoldAsObservable(HoldMilliseconds)
             .SelectMany(_ => APIConnection.RequestShowOtherUser(poster.userId))
             .Subscribe(answer =>
-                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
+                    new() { ["apiResponse"] = answer },
+                    false
+                )
             );
         _imageAvatarThumbnail.Sprite = new(
             AvatarThumbnailManager.Instance.RequestUserThumbnail(

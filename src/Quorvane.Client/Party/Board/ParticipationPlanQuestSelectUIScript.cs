@@ -124,7 +124,8 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                     ["questId"] = questId,
                     ["questGroupId"] = questGroupId,
                     ["updateMyRecruitInfoPanel"] = _updateMyRecruitInfoPanel,
-                }
+                },
+                false
             );
             Ui.CloseWindow();
             return;

@@ -38,7 +38,10 @@ public sealed class RecruitmentChangeDialogUIScript : DialogBase
                 )
             );
         _buttonOtherSetting.OnTap(() =>
-            OpenNextDisplay(scrollData, table => Ui.OpenDialogAsync<RecruitmentInformationEditDialogUIScript>(table))
+            OpenNextDisplay(
+                scrollData,
+                table => Ui.OpenDialogAsync<RecruitmentInformationEditDialogUIScript>(table, false)
+            )
         );
     }
 

@@ -163,7 +163,8 @@ public sealed class HelperInformationPanel : Component
                         ["onChangeHelperRequestType"] = (Action<HelperRequestType>)OnChangeHelperRequestType,
                         ["initHelperType"] = _helperListItemInfo.helperType,
                         ["apiResponse"] = answer,
-                    }
+                    },
+                    false
                 )
             );
 

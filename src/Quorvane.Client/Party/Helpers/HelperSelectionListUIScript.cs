@@ -88,7 +88,8 @@ public sealed class HelperSelectionListUIScript : WindowBase
         });
         _buttonSortFilter.OnTap(() =>
             Ui.OpenDialogAsync<HelperSortDialogUIScript>(
-                new() { ["callback"] = (Action<HelperSortingType>)UpdateSortingType }
+                new() { ["callback"] = (Action<HelperSortingType>)UpdateSortingType },
+                false
             )
         );
         BindPager(_pagerLeft, PagerArrowType.Left);

@@ -90,7 +90,8 @@ public sealed class RaidEffectUIScript : Component
                                 PlayZoneMusic(music);
                             }
                         ),
-                    }
+                    },
+                    false
                 ),
             () => OnCloseAction(music)
         );

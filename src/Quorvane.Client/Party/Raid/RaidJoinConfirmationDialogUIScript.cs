@@ -114,7 +114,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
             .OnHoldAsObservable(HoldMilliseconds)
             .SelectMany(_ => APIConnection.RequestShowOtherUser(owner.userId))
             .Subscribe(answer =>
-                Ui.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+                Ui.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer }, false)
             )
             .AddTo(this);
     }

@@ -102,7 +102,8 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                         {
                             ["apiResponse"] = answer,
                             ["blackListStatusChangedCallback"] = (Action)UpdateZoneSearchMenuUI,
-                        }
+                        },
+                        false
                     )
                 )
                 .AddTo(this);
@@ -170,7 +171,11 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             Enumerable.Range(0, RoomSlots).Select(_ => Picture(ConfigData.Instance.blankJobIconPath).Size(40))
         );
         var creator = Column(
-            Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold().Figures(FigureForm.Plain))
+            Row(
+                    _userName = Text().Bold().Plain().Grow(),
+                    Caption("[RAID_JOIN_RANK]"),
+                    _rank = Text().Bold().Figures(FigureForm.Plain)
+                )
                 .Gap(Theme.SmallGap),
             Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain))
                 .Gap(Theme.SmallGap),

@@ -36,7 +36,7 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
             )
         );
         _buttonStart.OnTap(() =>
-            Ui.OpenDialogAsync<RaidRecruitmentConfirmationDialogUIScript>(new() { ["raidBattleData"] = raid })
+            Ui.OpenDialogAsync<RaidRecruitmentConfirmationDialogUIScript>(new() { ["raidBattleData"] = raid }, false)
         );
         _buttonClose.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }

@@ -192,7 +192,7 @@ public sealed partial class QuestDetailUIScript
         if (!isSkip)
         {
             param["callback"] = (Action<StartQuestApiResponse>)ResponseQuestStart;
-            Ui.OpenDialogAsync<TicketConsumptionComfirmDialogUIScript>(param);
+            Ui.OpenDialogAsync<TicketConsumptionComfirmDialogUIScript>(param, false);
             return;
         }
         if (QuestRules.HeldTicket(ticketId) != null)
@@ -202,7 +202,7 @@ public sealed partial class QuestDetailUIScript
                 (skipData.useItemName, skipData.itemData.itemId) = (ticket.name, ticketId);
             param["skipData"] = skipData;
         }
-        Ui.OpenDialogAsync<QuestSkipItemSelectionDialogUIScript>(param);
+        Ui.OpenDialogAsync<QuestSkipItemSelectionDialogUIScript>(param, false);
     }
 
     void OpenHelperConfirm() =>

@@ -65,7 +65,8 @@ public sealed partial class QuestDetailUIScript
                     ? CurrencyConsumeType.Paid
                     : CurrencyConsumeType.FreeAndPaid,
                 ["moveFailedCallback"] = (Action)OnShopOutOfReach,
-            }
+            },
+            false
         );
 
     // The shop cannot open in the battle scene, so the player is taken back to a zone.

@@ -52,7 +52,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         );
         if (!_isOmakaseQuestDetail)
             CreateOperator(param);
-        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
+        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>(null, false));
 
         _selfParam = param;
         _questId = param.GetLong("id");
@@ -203,7 +203,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _hintButton.SetActive(_questMB.hint != "");
         _hintButton.OnTap(() =>
             Ui.OpenDialogAsync<CommonScrollTextDialogUIScript>(
-                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = _questMB.hint }
+                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = _questMB.hint },
+                false
             )
         );
     }
@@ -302,7 +303,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _masteryCompleteTextContainer.SetActive(isComplete);
         _masteryNormalTextContainer.SetActive(!isComplete);
         _masteryButton.OnTap(() =>
-            Ui.OpenDialogAsync<MonsterTrainingConfirmDialogUIScript>(new() { ["infoList"] = trainings })
+            Ui.OpenDialogAsync<MonsterTrainingConfirmDialogUIScript>(new() { ["infoList"] = trainings }, false)
         );
         _masteryButton.OnPointerDownAsObservable().Subscribe(_ => OnPointerDownMonsterTrainingButton()).AddTo(this);
         _masteryButton.OnPointerUpAsObservable().Subscribe(_ => OnPointerUpMonsterTrainingButton()).AddTo(this);

@@ -86,7 +86,10 @@ public sealed class QuestJoinUIScript : WindowBase
             );
         _updateListButton.OnTap(Search, intent: ButtonClickIntent.IntervalTap);
         _optionButton.OnTap(() =>
-            Ui.OpenDialogAsync<QuestOptionDialogUIScript>(new() { ["saveCallback"] = (Action)_updateListButton.Click })
+            Ui.OpenDialogAsync<QuestOptionDialogUIScript>(
+                new() { ["saveCallback"] = (Action)_updateListButton.Click },
+                false
+            )
         );
         _objMatchingContents.SetActive(!IsGroupMatching);
         _objGroupMatchingContents.SetActive(IsGroupMatching);

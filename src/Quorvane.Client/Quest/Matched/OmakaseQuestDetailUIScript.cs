@@ -47,7 +47,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
-                Ui.OpenDialogAsync<QuestOptionDialogUIScript>();
+                Ui.OpenDialogAsync<QuestOptionDialogUIScript>(null, false);
             })
             .AddTo(this);
     }

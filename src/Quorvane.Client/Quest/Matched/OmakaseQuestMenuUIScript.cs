@@ -74,7 +74,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
-                Ui.OpenDialogAsync<QuestOptionDialogUIScript>();
+                Ui.OpenDialogAsync<QuestOptionDialogUIScript>(null, false);
             })
             .AddTo(this);
     }

@@ -58,7 +58,8 @@ public sealed partial class InAppPurchaseManager
                                         );
                                 }
                             ),
-                    }
+                    },
+                    false
                 );
                 break;
         }

@@ -102,7 +102,8 @@ public sealed partial class UIManager
 
     public void OpenGeneralDescription(long descriptionId, Action? completeCallback) =>
         OpenDialogAsync<GeneralDescription>(
-            new() { ["descriptionId"] = descriptionId, ["completeCallback"] = completeCallback }
+            new() { ["descriptionId"] = descriptionId, ["completeCallback"] = completeCallback },
+            false
         );
 
     void OpenCommonDialog(

@@ -101,8 +101,8 @@ public sealed partial class UIManager
     }
 
     public void OpenDialogAsync<T>(
-        ParamTable? param = null,
-        bool displayingOnDialog = false,
+        ParamTable? param,
+        bool displayingOnDialog,
         Action<T>? callback = null,
         Action? loadEndCallback = null
     )

@@ -216,7 +216,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
             where T : DialogBase
         {
             window?.AddInitEventProcess(ZoneInitEvent.LoginBonus);
-            Ui.OpenDialogAsync(new() { ["response"] = bonus }, callback: onOpened);
+            Ui.OpenDialogAsync(new() { ["response"] = bonus }, false, callback: onOpened);
         }
 
         static T? TakeFirst<T>(List<T>? list)

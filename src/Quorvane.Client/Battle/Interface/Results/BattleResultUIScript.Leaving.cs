@@ -117,7 +117,8 @@ public sealed partial class BattleResultUIScript
                 ["borderLineList"] = ranking.rankingBorderLineInfoList,
                 ["rankingReward"] = detail.rankingReward,
                 ["callback"] = (Action)BackToZone,
-            }
+            },
+            false
         );
     }
 
@@ -235,7 +236,8 @@ public sealed partial class BattleResultUIScript
                 ["isRetired"] = isRetired,
                 ["backToZone"] = next,
                 ["isHelperTicket"] = helperTicketFlag,
-            }
+            },
+            false
         );
     }
 
@@ -256,7 +258,8 @@ public sealed partial class BattleResultUIScript
                 ["isPresent"] =
                     Answer.presentBoxList?.Exists(sent => sent.type == reward.type && sent.itemId == reward.itemId)
                     == true,
-            }
+            },
+            false
         );
     }
 
@@ -304,7 +307,7 @@ public sealed partial class BattleResultUIScript
             .Catch(Observable.Return<NodeTemplate?>(null))
             .DefaultIfEmpty()
             .SelectMany(effect => effect == null ? FrameStreams.Once : PlayTrainingEffect(effect))
-            .Subscribe(_ => Ui.OpenDialogAsync<MonsterTrainingRewardDialogUIScript>(param))
+            .Subscribe(_ => Ui.OpenDialogAsync<MonsterTrainingRewardDialogUIScript>(param, false))
             .AddTo(this);
 
     // The effect covers the screen, and in this layer it also switches the back key off, until it ends or is dropped.

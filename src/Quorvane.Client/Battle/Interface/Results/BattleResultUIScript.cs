@@ -282,7 +282,8 @@ public sealed partial class BattleResultUIScript : WindowBase
                 ["beforeRank"] = battleResultInfo.BeforeLevel,
                 ["afterRank"] = _rank.level,
                 ["callBack"] = callBack,
-            }
+            },
+            false
         );
     }
 }

@@ -114,7 +114,8 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                         ["userEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
                         ["slotNumber"] = slotNumber,
                         ["passiveSkillIdList"] = answer.passiveSkillIdList,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -145,7 +146,8 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
             new()
             {
                 ["combinedPassiveSkillInfo"] = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(passiveSkillId),
-            }
+            },
+            false
         );
 
     public void OnClickedSelectMaterialButton() =>
@@ -247,7 +249,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
             ["selectedCombinePassiveSkillId"] = selectedCombinePassiveSkillId,
         };
         table["callback"] = (Action)(() => OnCombineConfirmed(table));
-        Ui.OpenDialogAsync<CombineEquipmentConfirmDialogUIScript>(table);
+        Ui.OpenDialogAsync<CombineEquipmentConfirmDialogUIScript>(table, false);
     }
 
     void OnCombineConfirmed(ParamTable table)

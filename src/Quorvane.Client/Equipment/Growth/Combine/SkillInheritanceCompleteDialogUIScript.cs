@@ -47,7 +47,8 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
                             ["slotNumber"] = slotNumber,
                             ["passiveSkillIdList"] = answer.passiveSkillIdList,
                             ["inheritanceSkillList"] = _passiveSkillList,
-                        }
+                        },
+                        false
                     )
                 )
                 .AddTo(this)

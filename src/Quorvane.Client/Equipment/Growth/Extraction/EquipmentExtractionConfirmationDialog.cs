@@ -119,7 +119,7 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
                         completion["battlePower"] = answer.battlePower;
                     UpdateUserData(answer);
                     OnComplete();
-                    UI.OpenDialogAsync<EquipmentExtractionCompleteDialog>(completion);
+                    UI.OpenDialogAsync<EquipmentExtractionCompleteDialog>(completion, false);
                     UI.CloseDialog(this);
                 })
                 .AddTo(this)

@@ -272,7 +272,8 @@ public sealed partial class LimitBreakMaterialListPanel : Component
                 ["selectedEquipmentIdList"] = _selectedEquipmentIdList,
                 ["selectedEquipmentStockList"] = _selectedEquipmentStockList,
                 ["callback"] = (Action)Start,
-            }
+            },
+            false
         );
     }
 

@@ -33,10 +33,7 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
     }
 
     /// <summary>The chosen entries, largest count first, then rarity, element and master id, all descending.</summary>
-    static List<UserEquipmentStockInfo> Ordered(
-        IEnumerable<UserEquipmentStockInfo> stock,
-        ICollection<long> chosen
-    )
+    static List<UserEquipmentStockInfo> Ordered(IEnumerable<UserEquipmentStockInfo> stock, ICollection<long> chosen)
     {
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         return
@@ -79,7 +76,8 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
                 }),
                 ["beforeWindowType"] = EquipmentSellConfirmationDialog.BeforeWindowType.EquipmentStock,
                 ["callback"] = (Action<UserReinforcementPointInfo>)OnConfirm,
-            }
+            },
+            false
         );
 
     public void OnConfirm(UserReinforcementPointInfo reinforcementPoint)

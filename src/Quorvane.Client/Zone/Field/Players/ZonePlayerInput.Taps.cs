@@ -96,8 +96,10 @@ partial class ZonePlayerInput
     static void ShowShortScenario(long shortScenarioId, Action? callback)
     {
         if (MasterRecord.GetMasterOf<ShortScenarioMB>().Get(shortScenarioId) is { } lines)
-            Ui.OpenDialogAsync<ShortScenarioBalloonUIPartsScript>(callback: balloon =>
-                balloon.CreateBalloon(lines, callback)
+            Ui.OpenDialogAsync<ShortScenarioBalloonUIPartsScript>(
+                null,
+                false,
+                callback: balloon => balloon.CreateBalloon(lines, callback)
             );
         else
             QuorvaLogger.LogError("ShortScenarioMB has no matching data. ID: " + shortScenarioId);

@@ -134,7 +134,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
 
         _congestionButton.OnTap(() =>
             Ui.OpenDialogAsync<JoinZoneCongestionSelectDialogUIScript>(
-                new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText }
+                new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText },
+                false
             )
         );
         _tab.Init(first, OnChangedTab);
@@ -157,7 +158,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         {
             _ticketTabBadgeObj.SetActive(false);
             _possessionTicketBadgeObj.SetActive(false);
-            Ui.OpenDialogAsync<TicketScrollDialogUIScript>();
+            Ui.OpenDialogAsync<TicketScrollDialogUIScript>(null, false);
         });
         _specialButton
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)

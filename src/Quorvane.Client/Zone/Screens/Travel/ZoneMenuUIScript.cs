@@ -115,7 +115,8 @@ public class ZoneMenuUIScript : WindowBase
     void BindCongestion() =>
         _congestionButton.OnTap(() =>
             UIManager.Instance.OpenDialogAsync<JoinZoneCongestionSelectDialogUIScript>(
-                new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText }
+                new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText },
+                false
             )
         );
 
