@@ -163,10 +163,13 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         {
             UI.OpenWindow<EquipmentSellUIScript>(null, false);
             DrawFrame();
-            UI.CloseWindow();
+            UI.CloseWindow(true, false);
             Driver.Step();
         }
-        var opens = TimedOpens(() => UI.OpenWindow<EquipmentSellUIScript>(null, false), () => UI.CloseWindow());
+        var opens = TimedOpens(
+            () => UI.OpenWindow<EquipmentSellUIScript>(null, false),
+            () => UI.CloseWindow(true, false)
+        );
         Report(
             "sell window with 2,000 owned items, opened and first drawn, median",
             Median(opens.Whole),
@@ -228,6 +231,6 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         }
         Console.WriteLine("-- sell window, its grid scrolled");
         MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, submissionGoalAtP99: 4, settle: true);
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 }

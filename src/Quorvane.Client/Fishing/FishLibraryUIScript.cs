@@ -37,7 +37,7 @@ public sealed class FishLibraryUIScript : WindowBase
         infiniteScroll.UpdateCurrentDisplayItems();
         _operator.Init(
             ContentOperator.OperationType.BOTH,
-            () => UIManager.Instance.CloseWindow(),
+            () => UIManager.Instance.CloseWindow(true, false),
             () => UIManager.Instance.CloseAllWindow()
         );
     }

@@ -48,7 +48,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     {
         _operator?.Init(
             ContentOperator.OperationType.BOTH,
-            () => UIManager.Instance.CloseWindow(),
+            () => UIManager.Instance.CloseWindow(true, false),
             () => UIManager.Instance.CloseAllWindow()
         );
         ZoneUIScript.SetTitle(info, "[FISHING_ROD]");
@@ -92,7 +92,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         if (_currentRodMissionData == null)
         {
             QuorvaLogger.LogWarning($"There is no rod mission data. ID: {currentRodId}");
-            UIManager.Instance.CloseWindow();
+            UIManager.Instance.CloseWindow(true, false);
             return;
         }
         foreach (var cell in _missionPanelList)

@@ -72,7 +72,7 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
         base.Open(info);
         _operator?.Init(
             ContentOperator.OperationType.BOTH,
-            () => Leave(() => UIManager.Instance.CloseWindow()),
+            () => Leave(() => UIManager.Instance.CloseWindow(true, false)),
             () => Leave(() => UIManager.Instance.CloseAllWindow())
         );
     }

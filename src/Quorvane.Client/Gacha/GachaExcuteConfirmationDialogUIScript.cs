@@ -213,8 +213,8 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
             () =>
             {
                 Ui.CloseDialog();
-                Ui.CloseWindow(openLastWindow: false);
-                Ui.CloseWindow(openLastWindow: false);
+                Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
+                Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
                 Ui.OpenWindow<GachaGroupUIScript>(null, false);
             },
             false

@@ -124,7 +124,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
         if (BackButtonDisabled)
             return;
         base.BackButton();
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
     }
 
     /// <summary>A requested box, or the series box that holds it as one of its tabs.</summary>
@@ -291,7 +291,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             () =>
             {
                 Ui.CloseDialog();
-                Ui.CloseWindow(openLastWindow: false);
+                Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
                 Ui.OpenWindowAsync<GachaGroupUIScript>(null, false);
             },
             false

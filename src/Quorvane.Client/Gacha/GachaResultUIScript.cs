@@ -199,7 +199,7 @@ public sealed partial class GachaResultUIScript : WindowBase
                     () =>
                     {
                         _isContinuousGacha = true;
-                        Ui.CloseWindow();
+                        Ui.CloseWindow(true, false);
                     }
                 ),
                 ["possessionCount"] = held,

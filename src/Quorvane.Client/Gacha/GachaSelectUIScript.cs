@@ -378,8 +378,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
                 () =>
                 {
                     Ui.CloseDialog();
-                    Ui.CloseWindow(openLastWindow: false);
-                    Ui.CloseWindow(openLastWindow: false);
+                    Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
+                    Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
                     Ui.OpenWindowAsync<GachaGroupUIScript>(null, false);
                 },
                 false

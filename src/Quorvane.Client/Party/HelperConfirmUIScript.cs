@@ -47,7 +47,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
             .Fill()
             .Init(
                 ContentOperator.OperationType.BOTH,
-                () => Ui.CloseWindow(),
+                () => Ui.CloseWindow(true, false),
                 () =>
                 {
                     if (!_isRematch)

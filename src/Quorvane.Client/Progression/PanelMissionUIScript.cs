@@ -352,6 +352,6 @@ public sealed partial class PanelMissionUIScript : WindowBase
     void EndOfChain()
     {
         Player.ShowPanelMission = false;
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
     }
 }

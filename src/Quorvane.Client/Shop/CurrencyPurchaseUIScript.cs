@@ -24,7 +24,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         if (info.param.Get<GetShopDataApiResponse>("res", forcedIgnore: true) is not { } answer)
         {
             QuorvaLogger.LogError("CurrencyPurchaseUIScript Initialize Fail!!");
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
             return;
         }
         _infoList = answer.purchaseProductList ?? [];

@@ -272,7 +272,7 @@ public sealed partial class ItemShopUIScript
             .Subscribe(answer =>
             {
                 Ui.CloseDialog(notice!);
-                Ui.CloseWindow(openLastWindow: false);
+                Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
                 Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
                 Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer }, false);
             })

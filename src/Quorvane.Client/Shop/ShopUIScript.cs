@@ -64,7 +64,7 @@ public sealed partial class ShopUIScript : WindowBase
     public override void BackButton()
     {
         base.BackButton();
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
     }
 
     public void ShowBuyCurrencyUI() =>

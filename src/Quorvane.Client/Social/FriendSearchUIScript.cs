@@ -35,7 +35,7 @@ public sealed class FriendSearchUIScript : WindowBase
         _contentOperator = UI.CreateContent<ContentOperator>(UI.windowParent).Fill();
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
-            () => UI.CloseWindow(openLastWindow: true),
+            () => UI.CloseWindow(openLastWindow: true, forceCloseParent: false),
             () => UI.CloseAllWindow(),
             existsFooter: UI.FindWindow<FooterUIScript>() != null
         );

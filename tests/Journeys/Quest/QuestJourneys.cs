@@ -121,7 +121,7 @@ static class QuestJourneys
         game.WaitUntilAtRest(game.Find<TitleBarUIScript>());
         game.WaitUntilAtRest();
         game.Back();
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
         game.WaitUntilGone<QuestJoinUIScript>();
         Color TabFace(string tab) => game.ControlShowing(tab, list.Node).Get<Box>()!.Color;
 

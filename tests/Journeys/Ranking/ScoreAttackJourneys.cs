@@ -222,7 +222,7 @@ static class ScoreAttackJourneys
         {
             game.Tap("[DETAIL]", detail.Node);
             game.WaitUntil(() => UI.currentWindowInfo?.component != detail, 10, "a window over the details");
-            UI.CloseWindow();
+            UI.CloseWindow(true, false);
             game.WaitUntil(() => UI.currentWindowInfo?.component == detail, 10, "the details again");
         }
         game.Wait(0.5);

@@ -138,7 +138,7 @@ public sealed class EquipmentListWindowTests : GameTest
             "Quorvane.UI.EquipmentListUIScriptWeapon",
             plain.GetListArrangementName(EquipmentListUIScript.EquipmentTabType.Weapon)
         );
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
         Step();
 
         const string Armor = "Quorvane.UI.CountingListUIScriptArmor";

@@ -13,7 +13,7 @@ public sealed class FriendSearchTests : GameTest
         information.SetActive(false);
 
         UI.OpenWindow<FriendSearchUIScript>(null, false);
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
 
         Assert.Equal((true, Texts.Get("[FRIEND_SEARCH_INFO]")), (information.Node.ActiveSelf, information.Text));
     }

@@ -137,7 +137,7 @@ public sealed class ScreenStackTests : GameTest
         );
 
         Assert.Equal("B.Close A.Open", CallsOf(PressBack));
-        Assert.Equal("A.Close", CallsOf(() => UI.CloseWindow(openLastWindow: false)));
+        Assert.Equal("A.Close", CallsOf(() => UI.CloseWindow(openLastWindow: false, forceCloseParent: false)));
         Assert.Equal("", CallsOf(PressBack));
         Assert.True(root.Node.ActiveSelf && InputSource.isEnabled);
     }
@@ -227,7 +227,7 @@ public sealed class ScreenStackTests : GameTest
                 UI.OpenDialog<Dialog>(Named($"{name}"), false);
             Assert.Equal("D.Close gone C.Open", CallsOf(PressBack));
             Assert.Equal("C.Back C.Close gone", CallsOf(UI.CloseAllDialog));
-            Assert.Equal("B.Close gone A.Open", CallsOf(() => UI.CloseWindow()));
+            Assert.Equal("B.Close gone A.Open", CallsOf(() => UI.CloseWindow(true, false)));
             Assert.Equal("A.Back A.Close gone R.Back R.Close gone", CallsOf(UI.DestoryAll));
         }
         finally

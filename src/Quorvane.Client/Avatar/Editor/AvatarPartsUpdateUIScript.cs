@@ -204,13 +204,13 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             return;
         footer.component.SetActive(true);
         if (footer.param.HasKey("return"))
-            footer.param!["return"] = (Action)(() => UI.CloseWindow());
+            footer.param!["return"] = (Action)(() => UI.CloseWindow(true, false));
         if (isClosing && footer.param.HasKey("close"))
             footer.param!["close"] = (Action)(
                 () =>
                 {
                     footer.child?.DestoryRecursively();
-                    UI.CloseWindow();
+                    UI.CloseWindow(true, false);
                 }
             );
     }
@@ -315,7 +315,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
 
     void OnClickReturnButton()
     {
-        Action next = () => UI.CloseWindow();
+        Action next = () => UI.CloseWindow(true, false);
         if (IsChangedAvatarParts)
             ConfirmDiscard(next);
         else
@@ -327,7 +327,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         Action next = () =>
         {
             _info.FindParent<FooterUIScript>()?.child!.DestoryRecursively();
-            UI.CloseWindow();
+            UI.CloseWindow(true, false);
         };
         if (IsChangedAvatarParts)
             ConfirmDiscard(next);

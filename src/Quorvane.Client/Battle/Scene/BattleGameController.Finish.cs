@@ -168,7 +168,7 @@ partial class BattleGameController
         SwitchCamera(true);
         Screen.NeverSleep = false;
         if (Ui.currentWindowInfo?.component is BattleTogetherBoardUIScript)
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
         if (Ui.currentWindowInfo?.component is BattleResultUIScript)
             QuorvaLogger.Log("The result screen is already shown.");
         else

@@ -107,7 +107,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
         if (Held.TutorialInfo.type == TutorialType.System4 || BackButtonDisabled)
             return;
         base.BackButton();
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 
     public void Refresh()

@@ -217,11 +217,11 @@ public sealed partial class FooterUIScript : WindowBase
 
     void PublishOperator(WindowInfo info, ContentOperator bar)
     {
-        Action back = () => UI.CloseWindow();
+        Action back = () => UI.CloseWindow(true, false);
         Action close = () =>
         {
             info.child?.DestoryRecursively();
-            UI.CloseWindow();
+            UI.CloseWindow(true, false);
         };
         // The bar takes the actions that stand in the table now, since a page may have put its own there.
         Action<ContentOperator.OperationType, FooterState> init = (type, state) =>

@@ -107,7 +107,7 @@ public sealed partial class MyPageUIScript : WindowBase
     public override void BackButton()
     {
         base.BackButton();
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 
     void ApiCompleteCallback(GetMyPageDataApiResponse answer)

@@ -151,7 +151,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         var fromBanner = _sourceType == SourceType.MyPageBanner;
         base.BackButton();
         if (fromBanner)
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
     }
 
     void DestroyOperator()

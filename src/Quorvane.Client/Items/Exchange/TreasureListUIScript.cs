@@ -35,7 +35,7 @@ public sealed class TreasureListUIScript : WindowBase
         _contentOperator = Ui.CreateContent<ContentOperator>(Node).Fill();
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
-            () => Ui.CloseWindow(),
+            () => Ui.CloseWindow(true, false),
             () => Ui.CloseAllWindow(isForce: false, openLastWindow: true)
         );
         ZoneUIScript.SetTitle(info, "[TREASURE_LIST]");

@@ -53,7 +53,7 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             .Fill()
             .Init(
                 _isBattle ? ContentOperator.OperationType.RETURN_ONLY : ContentOperator.OperationType.BOTH,
-                () => Ui.CloseWindow(),
+                () => Ui.CloseWindow(true, false),
                 () => Ui.CloseAllWindow()
             );
         SetFilterButtons();

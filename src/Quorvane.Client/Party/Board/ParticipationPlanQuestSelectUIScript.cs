@@ -43,7 +43,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                             },
                             false
                         );
-                    Ui.CloseWindow();
+                    Ui.CloseWindow(true, false);
                 },
                 () => Ui.CloseAllWindow()
             );
@@ -127,7 +127,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                 },
                 false
             );
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
             return;
         }
         var room = _scrollData!.battleRoomInfo!;
@@ -146,7 +146,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                     if (SceneLoader.loadedSceneType != SceneType.Battle)
                         RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = room;
                     _updateMyRecruitInfoPanel?.Invoke(_scrollData);
-                    Ui.CloseWindow();
+                    Ui.CloseWindow(true, false);
                 },
                 _ => { }
             )

@@ -297,7 +297,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
             ["selectHelperInfo"] = item,
             ["fromQuestDetail"] = false,
         };
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
     }
 
     protected override Node Template()

@@ -64,7 +64,7 @@ public sealed partial class GrowthGuideUIScript : WindowBase
                 SceneLoader.loadedSceneType == SceneType.Battle
                     ? ContentOperator.OperationType.RETURN_ONLY
                     : ContentOperator.OperationType.BOTH,
-                () => Ui.CloseWindow(),
+                () => Ui.CloseWindow(true, false),
                 () => Ui.CloseAllWindow()
             );
     }

@@ -324,7 +324,7 @@ public sealed partial class QuestDetailUIScript
     // A fresh window has its buttons back. The answer lets the scene report the failure as well.
     bool OnRoomChangeError()
     {
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
         Ui.OpenWindowAsync<QuestDetailUIScript>(_selfParam, false);
         return true;
     }

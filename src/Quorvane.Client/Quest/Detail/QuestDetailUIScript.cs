@@ -172,7 +172,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         }
         else
         {
-            bar.Init(ContentOperator.OperationType.BOTH, () => Ui.CloseWindow(), () => Ui.CloseAllWindow());
+            bar.Init(ContentOperator.OperationType.BOTH, () => Ui.CloseWindow(true, false), () => Ui.CloseAllWindow());
         }
     }
 

@@ -75,7 +75,7 @@ public sealed class QuestJoinUIScript : WindowBase
             .Fill()
             .Init(
                 ContentOperator.OperationType.BOTH,
-                () => Ui.CloseWindow(),
+                () => Ui.CloseWindow(true, false),
                 () =>
                 {
                     if (QuestRoutes.IsInBattleRoom && _backToZoneCallback != null)

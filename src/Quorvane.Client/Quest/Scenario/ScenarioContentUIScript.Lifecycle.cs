@@ -14,7 +14,7 @@ public sealed partial class ScenarioContentUIScript
         SceneLoader.InitScenario();
         if (_ui.currentWindowInfo is { } window)
             ZoneUIScript.SetTitle(window, null);
-        _ui.CloseWindow(openLastWindow: false);
+        _ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
         ChangeScenarioPriority(false);
 
         var param = _ui.parameter ?? [];

@@ -81,7 +81,11 @@ public sealed class CollectionItemDetailUIScript : WindowBase
     void CreateContentOperator()
     {
         _contentOperator = UI.CreateContent<ContentOperator>();
-        _contentOperator.Init(ContentOperator.OperationType.BOTH, () => UI.CloseWindow(), () => UI.CloseAllWindow());
+        _contentOperator.Init(
+            ContentOperator.OperationType.BOTH,
+            () => UI.CloseWindow(true, false),
+            () => UI.CloseAllWindow()
+        );
     }
 
     void Build(WindowInfo info, GetCollectionEventGoalListApiResponse answer)

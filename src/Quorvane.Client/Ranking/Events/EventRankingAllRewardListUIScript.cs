@@ -26,7 +26,7 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
         UI.CreateContent<ContentOperator>(Node)
             .Init(
                 inBattle ? ContentOperator.OperationType.RETURN_ONLY : ContentOperator.OperationType.BOTH,
-                () => UI.CloseWindow(),
+                () => UI.CloseWindow(true, false),
                 () => UI.CloseAllWindow()
             );
     }

@@ -77,7 +77,7 @@ public sealed partial class EventRankingUIScript : WindowBase
                 SceneLoader.loadedSceneType == SceneType.Zone
                     ? ContentOperator.OperationType.BOTH
                     : ContentOperator.OperationType.RETURN_ONLY,
-                () => UI.CloseWindow(),
+                () => UI.CloseWindow(true, false),
                 () => UI.CloseAllWindow()
             );
     }

@@ -51,7 +51,7 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
                 answer =>
                 {
                     Ui.CloseDialog(this);
-                    Ui.CloseWindow();
+                    Ui.CloseWindow(true, false);
                     Ui.OpenWindow<EventRankingUIScript>(
                         new()
                         {

@@ -39,7 +39,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
             param["callback"] = (Action)(
                 () =>
                 {
-                    Ui.CloseWindow();
+                    Ui.CloseWindow(true, false);
                     back();
                 }
             );

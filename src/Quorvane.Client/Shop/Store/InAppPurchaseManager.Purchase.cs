@@ -224,7 +224,7 @@ public sealed partial class InAppPurchaseManager
             Texts.Get("[UNTREAT_TRANSACTION_RESTART_DETAIL]"),
             () =>
             {
-                Ui.CloseWindow(openLastWindow: true);
+                Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
                 Ui.CloseDialog();
                 OpenShopOf(productType);
             }

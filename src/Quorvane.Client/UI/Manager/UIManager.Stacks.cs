@@ -129,7 +129,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>Closes the top window, without its <c>Back</c>. The root window stays unless forced.</summary>
-    public void CloseWindow(bool openLastWindow = true, bool forceCloseParent = false)
+    public void CloseWindow(bool openLastWindow, bool forceCloseParent)
     {
         if (currentWindowInfo is not { } top || (top.parent == null && !forceCloseParent))
             return;
@@ -203,7 +203,7 @@ public sealed partial class UIManager
             CloseWindow(openLastWindow: true, forceCloseParent: true);
         while (currentWindowInfo?.parent is { } below && isWindowAtLast)
         {
-            CloseWindow(openLastWindow && below.parent == null);
+            CloseWindow(openLastWindow && below.parent == null, false);
             // The root's Open may put a window up again; that one is meant to stay.
             if (below.parent == null)
                 break;

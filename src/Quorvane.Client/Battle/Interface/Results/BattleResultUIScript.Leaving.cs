@@ -145,7 +145,7 @@ public sealed partial class BattleResultUIScript
         Action reopen = () =>
         {
             for (var i = 0; i < windows; i++)
-                Ui.CloseWindow();
+                Ui.CloseWindow(true, false);
             var inBattle = SceneLoader.loadedSceneType == SceneType.Battle;
             ReopenQuestDetail(new() { ["isRematchSkipTicket"] = Answer.useQuestSkipTicket && inBattle });
         };

@@ -23,7 +23,7 @@ public sealed class ClearRewardUIScript : WindowBase
         ui.CreateContent<ContentOperator>(Node)
             .Init(
                 ContentOperator.OperationType.BOTH,
-                () => ui.CloseWindow(),
+                () => ui.CloseWindow(true, false),
                 info.param.Get<Action>("backToZoneCallback", forcedIgnore: true) ?? (() => ui.CloseAllWindow())
             );
 

@@ -22,7 +22,7 @@ public sealed class DropRewardDetailUIScript : WindowBase
                 SceneLoader.loadedSceneType == SceneType.Battle
                     ? ContentOperator.OperationType.RETURN_ONLY
                     : ContentOperator.OperationType.BOTH,
-                () => ui.CloseWindow(),
+                () => ui.CloseWindow(true, false),
                 () => ui.CloseAllWindow()
             );
         _list.Clear();
@@ -55,9 +55,6 @@ public sealed class DropRewardDetailUIScript : WindowBase
     }
 
     protected override Node Template() =>
-        LowWindow(
-                title: "[DROP_LIST_TITLE]",
-                body: _listArea = ScrollGrid<RewardThumbnailUIScript>(out _list, Columns)
-            )
+        LowWindow(title: "[DROP_LIST_TITLE]", body: _listArea = ScrollGrid<RewardThumbnailUIScript>(out _list, Columns))
             .UnderRibbon();
 }

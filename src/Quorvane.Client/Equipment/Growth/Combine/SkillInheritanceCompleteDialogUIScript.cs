@@ -32,7 +32,7 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
             () =>
             {
                 Ui.CloseAllDialog();
-                Ui.CloseWindow();
+                Ui.CloseWindow(true, false);
             },
             Sfx.Cancel
         );

@@ -84,7 +84,7 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
     public override void BackButton()
     {
         base.BackButton();
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 
     /// <summary>The job-qualification entry, shown while its time lasts.</summary>

@@ -91,7 +91,7 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
                 count = panel.CurrentNumber,
             })
         );
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 
     // A panel for each piece chosen, of which there are seldom many: the frame is as tall as they are.

@@ -253,7 +253,7 @@ public sealed partial class WorldMapUIScript : WindowBase
     {
         var list = Ui.currentWindowInfo!.FindParent<ZoneMenuUIScript>();
         if (_currentId != 0 && list?.param!.GetValueOrDefault("chapterId") as long? == _currentId)
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
         else
         {
             Ui.CloseAllWindow();

@@ -82,7 +82,11 @@ public class ZoneMenuUIScript : WindowBase
                 ?? MasterRecord.GetMasterOf<AreaMB>().Get(chapterId)?.title
                 ?? "[ZONE_SELECT]"
         );
-        _operator?.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => UIManager.Instance.CloseWindow());
+        _operator?.Init(
+            ContentOperator.OperationType.CLOSE_ONLY,
+            null,
+            () => UIManager.Instance.CloseWindow(true, false)
+        );
         UpdateCongestionText();
     }
 
