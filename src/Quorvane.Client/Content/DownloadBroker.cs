@@ -165,7 +165,7 @@ public sealed class DownloadBroker
     {
         // The screen stays awake until a later run completes.
         HasFailed = true;
-        UIManager.Instance.CloseAllWindow(isForce: true);
+        UIManager.Instance.CloseAllWindow(isForce: true, openLastWindow: true);
         UIManager.Instance.ShowInformationDialog(
             Texts.Get(titleKey),
             Texts.Get(contentKey),

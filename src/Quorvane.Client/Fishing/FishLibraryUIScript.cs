@@ -38,7 +38,7 @@ public sealed class FishLibraryUIScript : WindowBase
         _operator.Init(
             ContentOperator.OperationType.BOTH,
             () => UIManager.Instance.CloseWindow(true, false),
-            () => UIManager.Instance.CloseAllWindow()
+            () => UIManager.Instance.CloseAllWindow(false, true)
         );
     }
 

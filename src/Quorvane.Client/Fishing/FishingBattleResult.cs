@@ -71,7 +71,7 @@ public sealed partial class FishingBattleResult : Component
         var rankRow = MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == _currentRank);
         if (rankRow == null)
         {
-            Ui.CloseAllWindow();
+            Ui.CloseAllWindow(false, true);
             QuorvaLogger.LogError("There is no fishing rank data.");
             return;
         }
@@ -148,7 +148,7 @@ public sealed partial class FishingBattleResult : Component
         _toZoneButtonDisposable = _toZoneButton.OnTap(() =>
         {
             StopWinMusic();
-            Ui.CloseAllWindow();
+            Ui.CloseAllWindow(false, true);
         });
         _nextButtonDisposable = _nextButton.OnTap(
             () =>

@@ -49,7 +49,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         _operator?.Init(
             ContentOperator.OperationType.BOTH,
             () => UIManager.Instance.CloseWindow(true, false),
-            () => UIManager.Instance.CloseAllWindow()
+            () => UIManager.Instance.CloseAllWindow(false, true)
         );
         ZoneUIScript.SetTitle(info, "[FISHING_ROD]");
     }

@@ -80,7 +80,7 @@ public sealed class FishingStartConfirmDialog : DialogBase
     void MoveToTrading()
     {
         _param.Get<Action>("moveToTradingCallback", forcedIgnore: true)?.Invoke();
-        Ui.CloseAllWindow();
+        Ui.CloseAllWindow(false, true);
         Ui.CloseAllDialog();
         Ui.OpenWindowAsync<ItemExchangeUIScript>(
             new()

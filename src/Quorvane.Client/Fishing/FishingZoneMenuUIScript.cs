@@ -73,7 +73,7 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
         _operator?.Init(
             ContentOperator.OperationType.BOTH,
             () => Leave(() => UIManager.Instance.CloseWindow(true, false)),
-            () => Leave(() => UIManager.Instance.CloseAllWindow())
+            () => Leave(() => UIManager.Instance.CloseAllWindow(false, true))
         );
     }
 

@@ -51,7 +51,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 () =>
                 {
                     if (!_isRematch)
-                        Ui.CloseAllWindow();
+                        Ui.CloseAllWindow(false, true);
                     else
                         _backToZoneCallback?.Invoke();
                 }

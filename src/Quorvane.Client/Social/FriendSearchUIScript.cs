@@ -36,7 +36,7 @@ public sealed class FriendSearchUIScript : WindowBase
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
             () => UI.CloseWindow(openLastWindow: true, forceCloseParent: false),
-            () => UI.CloseAllWindow(),
+            () => UI.CloseAllWindow(false, true),
             existsFooter: UI.FindWindow<FooterUIScript>() != null
         );
     }

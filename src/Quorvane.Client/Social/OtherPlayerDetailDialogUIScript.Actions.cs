@@ -96,7 +96,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript
         setting.toUserId.Value = _userId;
         _isPrivateChatMove = true;
         var ui = UIManager.Instance;
-        ui.CloseAllWindow();
+        ui.CloseAllWindow(false, true);
         ui.CloseAllDialog();
         ChatManager.Instance.chatUI.chatTab.ChangeTab(
             (int)ChatTabIndex.Secret,

@@ -136,7 +136,7 @@ public sealed partial class SystemTutorial
         Observable
             .Defer(() =>
             {
-                Ui.CloseAllWindow();
+                Ui.CloseAllWindow(false, true);
                 return PostStep();
             })
             .Then(_ =>

@@ -162,7 +162,7 @@ static class QuestScreenJourneys
         game.Tap("[CLOSE]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
-        Ui.CloseAllWindow();
+        Ui.CloseAllWindow(false, true);
         game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
         game.WaitFor<OmakaseQuestUnopenDialogUI>();
         game.Wait(1);

@@ -166,7 +166,7 @@ public sealed class ScreenStackTests : GameTest
     {
         foreach (var name in "RAB")
             UI.OpenWindow<Window>(Named($"{name}"), false);
-        Assert.Equal(expected, CallsOf(() => UI.CloseAllWindow(isForce)));
+        Assert.Equal(expected, CallsOf(() => UI.CloseAllWindow(isForce, true)));
         Assert.True(InputSource.isEnabled);
     }
 

@@ -54,7 +54,7 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             .Init(
                 _isBattle ? ContentOperator.OperationType.RETURN_ONLY : ContentOperator.OperationType.BOTH,
                 () => Ui.CloseWindow(true, false),
-                () => Ui.CloseAllWindow()
+                () => Ui.CloseAllWindow(false, true)
             );
         SetFilterButtons();
         // The list needs the room that the chat takes; the zone brings the chat back when it is shown again, with the

@@ -45,7 +45,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                         );
                     Ui.CloseWindow(true, false);
                 },
-                () => Ui.CloseAllWindow()
+                () => Ui.CloseAllWindow(false, true)
             );
         var zoneId = ((ZoneGameController)SceneLoader.loadedController!).net.zoneInfo.zoneId;
         var zoneMb = MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId)!;

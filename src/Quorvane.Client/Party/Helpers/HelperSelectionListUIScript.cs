@@ -53,7 +53,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
                 () =>
                 {
                     if (!isRematch)
-                        Ui.CloseAllWindow();
+                        Ui.CloseAllWindow(false, true);
                     else
                         backToZone?.Invoke();
                 }

@@ -65,7 +65,7 @@ public sealed partial class GrowthGuideUIScript : WindowBase
                     ? ContentOperator.OperationType.RETURN_ONLY
                     : ContentOperator.OperationType.BOTH,
                 () => Ui.CloseWindow(true, false),
-                () => Ui.CloseAllWindow()
+                () => Ui.CloseAllWindow(false, true)
             );
     }
 

@@ -172,7 +172,11 @@ public sealed partial class QuestDetailUIScript : WindowBase
         }
         else
         {
-            bar.Init(ContentOperator.OperationType.BOTH, () => Ui.CloseWindow(true, false), () => Ui.CloseAllWindow());
+            bar.Init(
+                ContentOperator.OperationType.BOTH,
+                () => Ui.CloseWindow(true, false),
+                () => Ui.CloseAllWindow(false, true)
+            );
         }
     }
 

@@ -81,7 +81,7 @@ public sealed class QuestJoinUIScript : WindowBase
                     if (QuestRoutes.IsInBattleRoom && _backToZoneCallback != null)
                         _backToZoneCallback();
                     else
-                        Ui.CloseAllWindow();
+                        Ui.CloseAllWindow(false, true);
                 }
             );
         _updateListButton.OnTap(Search, intent: ButtonClickIntent.IntervalTap);

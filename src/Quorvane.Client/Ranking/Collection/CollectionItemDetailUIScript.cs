@@ -84,7 +84,7 @@ public sealed class CollectionItemDetailUIScript : WindowBase
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
             () => UI.CloseWindow(true, false),
-            () => UI.CloseAllWindow()
+            () => UI.CloseAllWindow(false, true)
         );
     }
 

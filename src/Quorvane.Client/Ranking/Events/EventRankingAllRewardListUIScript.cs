@@ -27,7 +27,7 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
             .Init(
                 inBattle ? ContentOperator.OperationType.RETURN_ONLY : ContentOperator.OperationType.BOTH,
                 () => UI.CloseWindow(true, false),
-                () => UI.CloseAllWindow()
+                () => UI.CloseAllWindow(false, true)
             );
     }
 

@@ -156,7 +156,7 @@ public sealed partial class EventRankingUIScript
                     return;
                 _buttonClicked = true;
                 Sfx.Play(Sfx.Tap);
-                UI.CloseAllWindow();
+                UI.CloseAllWindow(false, true);
                 UI.OpenWindow<ZoneSearchMenuUIScript>(null, false);
                 _buttonClicked = false;
             },

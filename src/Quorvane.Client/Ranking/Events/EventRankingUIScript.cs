@@ -78,7 +78,7 @@ public sealed partial class EventRankingUIScript : WindowBase
                     ? ContentOperator.OperationType.BOTH
                     : ContentOperator.OperationType.RETURN_ONLY,
                 () => UI.CloseWindow(true, false),
-                () => UI.CloseAllWindow()
+                () => UI.CloseAllWindow(false, true)
             );
     }
 

@@ -197,7 +197,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>Closes down to the root window, or with <paramref name="isForce"/> that too, reopening each on the way.</summary>
-    public void CloseAllWindow(bool isForce = false, bool openLastWindow = true)
+    public void CloseAllWindow(bool isForce, bool openLastWindow)
     {
         while (isForce && currentWindowInfo != null)
             CloseWindow(openLastWindow: true, forceCloseParent: true);

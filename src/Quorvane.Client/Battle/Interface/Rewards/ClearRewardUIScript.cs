@@ -24,7 +24,8 @@ public sealed class ClearRewardUIScript : WindowBase
             .Init(
                 ContentOperator.OperationType.BOTH,
                 () => ui.CloseWindow(true, false),
-                info.param.Get<Action>("backToZoneCallback", forcedIgnore: true) ?? (() => ui.CloseAllWindow())
+                info.param.Get<Action>("backToZoneCallback", forcedIgnore: true)
+                    ?? (() => ui.CloseAllWindow(false, true))
             );
 
         var clearCount = info.param.GetInt("clearCount");

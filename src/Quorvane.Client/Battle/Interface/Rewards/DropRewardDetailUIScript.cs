@@ -23,7 +23,7 @@ public sealed class DropRewardDetailUIScript : WindowBase
                     ? ContentOperator.OperationType.RETURN_ONLY
                     : ContentOperator.OperationType.BOTH,
                 () => ui.CloseWindow(true, false),
-                () => ui.CloseAllWindow()
+                () => ui.CloseAllWindow(false, true)
             );
         _list.Clear();
         _list.Init<RewardThumbnailUIScript>(rewardList.Count, OnItemUpdateHandler);

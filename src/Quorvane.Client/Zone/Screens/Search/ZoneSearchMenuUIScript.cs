@@ -136,7 +136,7 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
             _contentOperator = Ui.CreateContent<ContentOperator>(Node).Fill();
             _contentOperator.Init(
                 ContentOperator.OperationType.CLOSE_ONLY,
-                onClickCloseAction: () => Ui.CloseAllWindow()
+                onClickCloseAction: () => Ui.CloseAllWindow(false, true)
             );
         }
         _zoneInfo = info.FindParent<ZoneUIScript>();

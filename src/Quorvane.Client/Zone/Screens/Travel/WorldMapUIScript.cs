@@ -60,7 +60,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         var bar =
             info.param.Get<ContentOperator>("operator", forcedIgnore: true)
             ?? (_contentOperator = Ui.CreateContent<ContentOperator>());
-        bar.Init(ContentOperator.OperationType.BOTH, ReturnMethod, () => Ui.CloseAllWindow());
+        bar.Init(ContentOperator.OperationType.BOTH, ReturnMethod, () => Ui.CloseAllWindow(false, true));
         InitLineList();
         SetContents();
     }
@@ -244,7 +244,7 @@ public sealed partial class WorldMapUIScript : WindowBase
             ReturnMethod();
         else
         {
-            Ui.CloseAllWindow();
+            Ui.CloseAllWindow(false, true);
             OpenZoneList(area.id);
         }
     }
@@ -256,7 +256,7 @@ public sealed partial class WorldMapUIScript : WindowBase
             Ui.CloseWindow(true, false);
         else
         {
-            Ui.CloseAllWindow();
+            Ui.CloseAllWindow(false, true);
             OpenZoneList(QuestProgressUtil.GetCurrentChapter());
         }
     }
