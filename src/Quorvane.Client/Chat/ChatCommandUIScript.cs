@@ -167,7 +167,9 @@ public sealed partial class ChatCommandUIScript : Component
             UIManager.Instance.ShowInformationDialog(
                 Texts.Get("[CHARACTER_LIMIT]"),
                 Texts.Get("[CHARACTER_LIMIT_ERROR_MSG]"),
-                UIManager.Instance.CloseDialog
+                UIManager.Instance.CloseDialog,
+                false,
+                Align.Center
             );
             return;
         }

@@ -74,7 +74,9 @@ public sealed partial class ChatPanelUIScript : Component
                 PlayerPrefsUtil.SetConfirmScreenShotInformation(true);
                 UIManager.Instance.CloseDialog();
                 StartScreenshot();
-            }
+            },
+            false,
+            Align.Center
         );
     }
 

@@ -169,7 +169,9 @@ public sealed class DownloadBroker
         UIManager.Instance.ShowInformationDialog(
             Texts.Get(titleKey),
             Texts.Get(contentKey),
-            () => SceneLoader.ChangeScene(SceneType.Title)
+            () => SceneLoader.ChangeScene(SceneType.Title),
+            false,
+            Align.Center
         );
         QuorvaLogger.LogError(ex.Message);
     }

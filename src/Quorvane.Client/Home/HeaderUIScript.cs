@@ -129,7 +129,7 @@ public sealed partial class HeaderUIScript : Component
         if (MasterRecord.GetMasterOf<JobMB>().Get(Player.UserEquipmentInfo.jobId) is not { } job)
             return;
         if (SceneLoader.loadedSceneType == SceneType.Battle)
-            UI.ShowInformationDialog(job.name, job.display);
+            UI.ShowInformationDialog(job.name, job.display, null, false, Align.Center);
         else if (SceneLoader.loadedSceneType == SceneType.Zone)
             UI.ShowTwoButtonDialog(
                 job.name,

@@ -71,7 +71,9 @@ public sealed partial class HelperConfirmUIScript : WindowBase
             Ui.ShowInformationDialog(
                 Texts.Get("[BATTLE_POWER_LIMIT_OVER]"),
                 Texts.Get("[BATTLE_POWER_LIMIT_OVER_HELPER_DESCRIPTION]"),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false,
+                Align.Center
             )
         );
         var isFixed = HelperRules.HasFixedBattlePower(Quest);

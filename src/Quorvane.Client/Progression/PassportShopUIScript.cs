@@ -261,7 +261,8 @@ public sealed partial class PassportShopUIScript : WindowBase
                                 Ui.CloseDialog();
                                 ExecuteGetPassportListApi();
                             },
-                            displayingOnDialog: true
+                            displayingOnDialog: true,
+                            textAlign: Align.Center
                         );
                     else
                         FinishPurchase(answer);

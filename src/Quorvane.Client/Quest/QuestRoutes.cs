@@ -67,7 +67,13 @@ public static class QuestRoutes
     }
 
     public static void ShowJoinError() =>
-        Ui.ShowInformationDialog(Texts.Get("[BATTLE_JOIN_ERROR]"), Texts.Get("[BATTLE_JOIN_ERROR_MSG]"));
+        Ui.ShowInformationDialog(
+            Texts.Get("[BATTLE_JOIN_ERROR]"),
+            Texts.Get("[BATTLE_JOIN_ERROR_MSG]"),
+            null,
+            false,
+            Align.Center
+        );
 
     /// <summary>Shows a quest that was finished without a fight as a won battle.</summary>
     public static void OpenSkipResult(

@@ -115,6 +115,8 @@ public sealed partial class RankingUIScript : WindowBase
             UI.ShowInformationDialog(
                 Texts.Get("[NO_RANKING_DATA]"),
                 Texts.Get(_isTopRanking ? "[NO_RANKING_DATA_MSG]" : "[NO_MY_RANKING_DATA_MSG]"),
+                null,
+                false,
                 textAlign: Align.Center
             );
         if (_isTopRanking)

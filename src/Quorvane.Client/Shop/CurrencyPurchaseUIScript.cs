@@ -156,7 +156,9 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             {
                 Ui.CloseDialog();
                 untreatCallback();
-            }
+            },
+            false,
+            Align.Center
         );
     }
 

@@ -208,7 +208,9 @@ public sealed partial class ItemShopUIScript
                             {
                                 Ui.CloseDialog();
                                 untreatCallback();
-                            }
+                            },
+                            false,
+                            Align.Center
                         );
                         return;
                     }

@@ -54,7 +54,10 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                     if (answer.groupList is not { Count: > 0 } groups)
                         UIManager.Instance.ShowInformationDialog(
                             Texts.Get("[GROUP_INVITATION]"),
-                            Texts.Get("[WARNING_GROUP_INVITE]")
+                            Texts.Get("[WARNING_GROUP_INVITE]"),
+                            null,
+                            false,
+                            Align.Center
                         );
                     else
                         UIManager.Instance.OpenDialog<SelectInviteGroupDialogUIScript>(

@@ -80,12 +80,20 @@ public sealed partial class ApplicationInitialization
                 UI.ShowInformationDialog(
                     Texts.Get("[BATTLE_CONTINUE_FAIL_TITLE]"),
                     Texts.Get("[BATTLE_CONTINUE_FAIL_CONTENT]"),
-                    GoToZone
+                    GoToZone,
+                    false,
+                    Align.Center
                 );
                 break;
             // A state that this client does not know is an error too: the player must be able to go on.
             default:
-                UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get("[BATTLE_RESTART_ERROR_CONTENT]"), GoToZone);
+                UI.ShowInformationDialog(
+                    Texts.Get("[ERROR]"),
+                    Texts.Get("[BATTLE_RESTART_ERROR_CONTENT]"),
+                    GoToZone,
+                    false,
+                    Align.Center
+                );
                 break;
         }
     }

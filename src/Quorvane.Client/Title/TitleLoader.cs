@@ -110,5 +110,11 @@ public sealed class TitleLoader : ISceneLoadable
     }
 
     static void TellAndJoinZone(string titleKey, string contentKey) =>
-        UI.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), ApplicationContext.JoinZone);
+        UI.ShowInformationDialog(
+            Texts.Get(titleKey),
+            Texts.Get(contentKey),
+            ApplicationContext.JoinZone,
+            false,
+            Align.Center
+        );
 }

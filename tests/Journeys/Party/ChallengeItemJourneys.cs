@@ -383,7 +383,7 @@ static class ChallengeItemJourneys
         {
             game.Tap("[BUY]", buying.Node);
             game.WaitUntil(() => game.RequestCount(Purchase) > 0, what: "the purchase");
-            Ui.ShowInformationDialog("Notice", "The market closes at dusk.");
+            Ui.ShowInformationDialog("Notice", "The market closes at dusk.", null, false, Align.Center);
         }
         game.WaitForText("[COMPLETE_BUY]");
         Assert.True(buying.IsDestroyed);

@@ -16,6 +16,8 @@ public sealed partial class AvatarPartsUpdateUIScript
                     UI.ShowInformationDialog(
                         Texts.Get("[SAVE_COMPLETE]"),
                         Texts.Get("[APPEARANCE_EQUIPMENT_COMPLETE_DETAIL_TEXT]"),
+                        null,
+                        false,
                         textAlign: Align.Center
                     );
                 },

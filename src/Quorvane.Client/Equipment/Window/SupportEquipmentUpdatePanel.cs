@@ -299,7 +299,9 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
                             ui.ShowInformationDialog(
                                 Texts.Get("[SUPPORT_EQUIPMENT_UNSET_COMPLETE_TITLE]"),
                                 Texts.Get("[SUPPORT_EQUIPMENT_UNSET_COMPLETE_BODY]", kindText),
-                                ui.CloseDialog
+                                ui.CloseDialog,
+                                false,
+                                Align.Center
                             );
                             UpdateParameterInfo(answer);
                         },

@@ -201,7 +201,13 @@ public sealed partial class MyPageUIScript : WindowBase
                 error =>
                 {
                     _newsButton.Interactable = true;
-                    UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get("[NOTICE_FETCH_FAILED]"));
+                    UI.ShowInformationDialog(
+                        Texts.Get("[ERROR]"),
+                        Texts.Get("[NOTICE_FETCH_FAILED]"),
+                        null,
+                        false,
+                        Align.Center
+                    );
                 },
                 true
             )

@@ -98,5 +98,11 @@ public sealed partial class JobChangeUIScript : WindowBase
     }
 
     public void DisplayJobDescription() =>
-        Ui.ShowInformationDialog(_currentChoosingJobMB!.name, _currentChoosingJobMB.display, () => Ui.CloseDialog());
+        Ui.ShowInformationDialog(
+            _currentChoosingJobMB!.name,
+            _currentChoosingJobMB.display,
+            () => Ui.CloseDialog(),
+            false,
+            Align.Center
+        );
 }

@@ -226,11 +226,20 @@ public sealed partial class QuestDetailUIScript
             ? zone
             : null;
         if (party?.BattlingUsers.Length > 0)
-            Ui.ShowInformationDialog(Texts.Get("[OTHER_PLAYER_MOVE_ERROR]"), Texts.Get("[USER_BLOCK_FOR_RETIRE_MSG]"));
+            Ui.ShowInformationDialog(
+                Texts.Get("[OTHER_PLAYER_MOVE_ERROR]"),
+                Texts.Get("[USER_BLOCK_FOR_RETIRE_MSG]"),
+                null,
+                false,
+                Align.Center
+            );
         else if (party?.GetReadyUserCount(ignoreOwner: false) < party?.GetPrivateRoomMemberUsers().Count)
             Ui.ShowInformationDialog(
                 Texts.Get("[ERROR]"),
-                Texts.Get("[PRIVATE_ROOM_FIVE_JOBS_QUEST_START_FAILED_DIALOG_CONTENT]")
+                Texts.Get("[PRIVATE_ROOM_FIVE_JOBS_QUEST_START_FAILED_DIALOG_CONTENT]"),
+                null,
+                false,
+                Align.Center
             );
         else
             DeleteRecruitmentInfo(RequestStartQuest);

@@ -89,6 +89,7 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
                         Texts.Get("[EVENT_TERM_OUT]"),
                         Texts.Get("[EVENT_TERM_OUT_MSG]"),
                         Ui.CloseDialog,
+                        false,
                         textAlign: Align.Center
                     );
             });

@@ -298,7 +298,9 @@ public sealed partial class InAppPurchaseManager
         Ui.ShowInformationDialog(
             Texts.Get("[PURCHASE_FAIL_TITLE]"),
             string.Format(CultureInfo.InvariantCulture, "{0} \n Code : {1}", text, (int)reason),
-            close
+            close,
+            false,
+            Align.Center
         );
     }
 }

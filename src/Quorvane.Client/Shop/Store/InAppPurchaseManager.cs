@@ -133,7 +133,9 @@ public sealed partial class InAppPurchaseManager : SingletonComponent<InAppPurch
         Ui.ShowInformationDialog(
             Texts.Get("[PURCHASE_FAIL_TITLE]"),
             Texts.Get("[PURCHASE_FAIL_REASON_UNABLE]"),
-            Ui.CloseAllDialog
+            Ui.CloseAllDialog,
+            false,
+            Align.Center
         );
     }
 }

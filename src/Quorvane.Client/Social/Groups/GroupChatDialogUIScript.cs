@@ -44,7 +44,10 @@ public sealed class GroupChatDialogUIScript : DialogBase
                 else
                     UI.ShowInformationDialog(
                         Texts.Get("[WARNING_CREATE_GROUP_TITLE]"),
-                        Texts.Get("[WARNING_CREATE_GROUP_MESSAGE]", limit.ToString(CultureInfo.InvariantCulture))
+                        Texts.Get("[WARNING_CREATE_GROUP_MESSAGE]", limit.ToString(CultureInfo.InvariantCulture)),
+                        null,
+                        false,
+                        Align.Center
                     );
             });
             _requestListButton.OnTap(() => UI.OpenDialog<GroupApplyListDialogUIScript>(null, false));

@@ -133,7 +133,9 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                         UI.ShowInformationDialog(
                             Texts.Get("[LEAVE_COMPLETE_TITLE]"),
                             Texts.Get("[LEAVE_COMPLETE_MESSAGE]"),
-                            UI.CloseAllDialog
+                            UI.CloseAllDialog,
+                            false,
+                            Align.Center
                         );
                     })
         );

@@ -78,7 +78,13 @@ public sealed class GroupManagementDialogUIScript : DialogBase
     {
         if (_inputGroupComment.Text.Length == 0)
         {
-            UI.ShowInformationDialog(Texts.Get("[SETTING_ERROR]"), Texts.Get("[WARNING_NEED_GROUP_COMMENT]"));
+            UI.ShowInformationDialog(
+                Texts.Get("[SETTING_ERROR]"),
+                Texts.Get("[WARNING_NEED_GROUP_COMMENT]"),
+                null,
+                false,
+                Align.Center
+            );
             return;
         }
         APIConnection
@@ -93,7 +99,9 @@ public sealed class GroupManagementDialogUIScript : DialogBase
                 UI.ShowInformationDialog(
                     Texts.Get("[EDIT_COMPLETE]"),
                     Texts.Get("[GROUP_INFO_EDIT_MESSAGE]"),
-                    GroupKit.ReopenGroupList
+                    GroupKit.ReopenGroupList,
+                    false,
+                    Align.Center
                 )
             )
             .AddTo(this);
@@ -108,7 +116,9 @@ public sealed class GroupManagementDialogUIScript : DialogBase
                 UI.ShowInformationDialog(
                     Texts.Get("[GROUP_DISMISS]"),
                     Texts.Get("[RESULT_GROUP_DISMISS_MESSAGE]", Literal.Of(groupName)),
-                    GroupKit.ReopenGroupList
+                    GroupKit.ReopenGroupList,
+                    false,
+                    Align.Center
                 );
             });
 
@@ -149,7 +159,9 @@ public sealed class GroupMemberEditDialogUIScript : DialogBase
                     ui.ShowInformationDialog(
                         Texts.Get("[EXPULSION_GROUP]"),
                         Texts.Get("[EXPULSION_GROUP_MESSAGE]", Literal.Of(name)),
-                        GroupKit.ReopenGroupList
+                        GroupKit.ReopenGroupList,
+                        false,
+                        Align.Center
                     )
                 )
                 .AddTo(this)

@@ -140,7 +140,13 @@ static class GroupApplyRows
                     .Subscribe(_ =>
                     {
                         UIManager.Instance.CloseDialog(asked);
-                        UIManager.Instance.ShowInformationDialog(Texts.Get(title), Texts.Get(outcome));
+                        UIManager.Instance.ShowInformationDialog(
+                            Texts.Get(title),
+                            Texts.Get(outcome),
+                            null,
+                            false,
+                            Align.Center
+                        );
                     });
             }
         );

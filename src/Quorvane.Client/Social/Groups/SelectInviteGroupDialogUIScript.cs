@@ -57,7 +57,10 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
                 ui.CloseDialog(question);
                 ui.ShowInformationDialog(
                     Texts.Get("[GROUP_INVITATION]"),
-                    Texts.Get("[RESULT_GROUP_INVITE]", Literal.Of(groupName))
+                    Texts.Get("[RESULT_GROUP_INVITE]", Literal.Of(groupName)),
+                    null,
+                    false,
+                    Align.Center
                 );
             });
     }

@@ -17,9 +17,9 @@ public sealed partial class UIManager
     public void ShowInformationDialog(
         string title,
         string content,
-        Action? onClickScreen = null,
-        bool displayingOnDialog = false,
-        Align textAlign = Align.Center,
+        Action? onClickScreen,
+        bool displayingOnDialog,
+        Align textAlign,
         Vector2? pos = null
     ) =>
         OpenCommonDialog(

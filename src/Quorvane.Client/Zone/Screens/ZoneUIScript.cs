@@ -253,7 +253,7 @@ public sealed partial class ZoneUIScript : WindowBase
         Ui.ShowTwoButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), yes);
 
     static void Inform(string titleKey, string contentKey) =>
-        Ui.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey));
+        Ui.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), null, false, Align.Center);
 
     void InitCommonZone()
     {

@@ -84,7 +84,9 @@ public sealed class EquipmentLimitBreakBaseSelectUIScript : EquipmentListUIScrip
                         callback();
                     }
                     param.Remove("maxCloseCallback");
-                }
+                },
+                false,
+                Align.Center
             );
         param.Remove("isMax");
     }

@@ -301,7 +301,13 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         );
 
     static void ShowTermOut() =>
-        Ui.ShowInformationDialog(Texts.Get("[EVENT_TERM_OUT]"), Texts.Get("[EVENT_TERM_OUT_MSG]"), Ui.CloseDialog);
+        Ui.ShowInformationDialog(
+            Texts.Get("[EVENT_TERM_OUT]"),
+            Texts.Get("[EVENT_TERM_OUT_MSG]"),
+            Ui.CloseDialog,
+            false,
+            Align.Center
+        );
 
     void RequestSpecialEvents()
     {
