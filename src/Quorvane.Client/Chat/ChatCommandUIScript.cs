@@ -204,7 +204,11 @@ public sealed partial class ChatCommandUIScript : Component
                     UIManager.Instance.ShowOneButtonDialog(
                         Texts.Get("[CHAT_TEXT_SEND_FAILURE_TITLE]"),
                         Texts.Get("[BLOCKED_FAILURE_MSG]"),
-                        UIManager.Instance.CloseDialog
+                        UIManager.Instance.CloseDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
                 else
                     APIConnection.RequestSecretChatMessage(partner, message).Subscribe(_ => { });

@@ -61,7 +61,11 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
             ui.ShowOneButtonDialog(
                 Texts.Get("[ERROR]"),
                 Texts.Get("[RECOVER_ERROR_FISHING_STAMINA_LIMIT_EXCEED]"),
-                ui.CloseDialog
+                ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
         else if (Player.currency.free + Player.currency.paid < paidCurrency)
             ui.OpenDialog<CurrencyShortageDialogUIScript>(

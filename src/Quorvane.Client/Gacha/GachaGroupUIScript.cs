@@ -109,7 +109,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             )
         )
             (title, text) = ("[ERROR]", "[GACHA_TRANSFER_ERROR]");
-        Ui.ShowOneButtonDialog(Texts.Get(title), Texts.Get(text), () => Ui.CloseDialog());
+        Ui.ShowOneButtonDialog(Texts.Get(title), Texts.Get(text), () => Ui.CloseDialog(), false, null, false, false);
     }
 
     public override void Close(WindowInfo info)

@@ -207,7 +207,11 @@ public sealed partial class HelperConfirmUIScript : WindowBase
             Ui.ShowOneButtonDialog(
                 Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", ticket.name),
                 Texts.Get("[OVER_POSSESSION_MSG]"),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
     }
 

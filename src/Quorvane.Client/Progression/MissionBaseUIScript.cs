@@ -281,6 +281,10 @@ public partial class MissionBaseUIScript : WindowBase
                 Texts.Get("[MISSION_ACHIEVEMENT]"),
                 body,
                 ShowCelebrateDialog,
+                false,
+                null,
+                false,
+                false,
                 useSEPath: Sfx.Tap
             );
             return;

@@ -226,7 +226,11 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             {
                 UIManager.Instance.CloseAllDialog();
                 _timeOverCallback();
-            }
+            },
+            false,
+            null,
+            false,
+            false
         );
 
     protected override Node Template()

@@ -296,7 +296,10 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 Texts.Get("[ERROR]"),
                 Texts.Get("[PRESENT_BOX_ERROR_NOT_EQUIPMENT]"),
                 Ui.CloseDialog,
-                displayingOnDialog: true
+                displayingOnDialog: true,
+                buttonText: null,
+                useBlueColor: false,
+                isAlwaysForemost: false
             );
             return;
         }

@@ -84,7 +84,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
 
     /// <summary>Tells of a name that breaks a rule of characters.</summary>
     public static void DisplayCharacterRestrictionDialog(string content) =>
-        Ui.ShowOneButtonDialog(Texts.Get("[INPUT_ERROR]"), content, Ui.CloseDialog);
+        Ui.ShowOneButtonDialog(Texts.Get("[INPUT_ERROR]"), content, Ui.CloseDialog, false, null, false, false);
 
     protected override Node Template() =>
         Dialog(

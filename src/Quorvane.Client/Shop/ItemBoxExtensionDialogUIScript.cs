@@ -74,7 +74,11 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                     Ui.ShowOneButtonDialog(
                         Texts.Get("[EXTENSION_COMPLETE]"),
                         Texts.Get("[EXTENSION_COMPLETE_MESSAGE]"),
-                        Ui.CloseAllDialog
+                        Ui.CloseAllDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
                 })
                 .AddTo(this);

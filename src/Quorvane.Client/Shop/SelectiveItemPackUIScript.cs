@@ -141,8 +141,10 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
                 Texts.Get("[PURCHASE_UNAVAILABLE_TITLE]"),
                 Texts.Get("[SOLD_OUT]"),
                 UI.CloseDialog,
+                false,
                 buttonText: Texts.Get("[CLOSE]"),
-                useBlueColor: true
+                useBlueColor: true,
+                isAlwaysForemost: false
             );
             return;
         }

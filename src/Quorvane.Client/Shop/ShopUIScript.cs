@@ -145,7 +145,11 @@ public sealed partial class ShopUIScript : WindowBase
         Ui.ShowOneButtonDialog(
             exception.Error?.errorMessage?.title ?? Texts.Get("[COMMUNICATION_ERROR]"),
             exception.Error?.errorMessage?.body ?? Texts.Get("[API_ERROR_NO_ANSWER_CONTENT]"),
-            Ui.CloseDialog
+            Ui.CloseDialog,
+            false,
+            null,
+            false,
+            false
         );
 
     public void SetNewObject() =>

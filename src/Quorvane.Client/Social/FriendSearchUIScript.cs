@@ -65,7 +65,11 @@ public sealed class FriendSearchUIScript : WindowBase
             UI.ShowOneButtonDialog(
                 Texts.Get("[FRIEND_SEARCH_ERROR]"),
                 Texts.Get("[FRIEND_SEARCH_ERROR_MSG]"),
-                UI.CloseDialog
+                UI.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
             return;
         }

@@ -59,7 +59,11 @@ public sealed partial class ApplicationInitialization
                     {
                         UI.CloseDialog();
                         SceneLoader.ChangeScene(SceneType.Title);
-                    }
+                    },
+                    false,
+                    null,
+                    false,
+                    false
                 );
                 break;
         }
@@ -127,7 +131,10 @@ public sealed partial class ApplicationInitialization
                 UI.CloseDialog();
                 Download();
             },
-            buttonText: Texts.Get("[START]")
+            false,
+            buttonText: Texts.Get("[START]"),
+            useBlueColor: false,
+            isAlwaysForemost: false
         );
     }
 

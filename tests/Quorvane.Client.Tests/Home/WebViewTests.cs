@@ -92,7 +92,15 @@ public sealed class WebViewTests : GameTest
         Log.Received += Note;
         UI.ShowWebViewDialog("Notes", true, true, page);
         StepUntil(() => IsShown("Notice 1"));
-        UI.ShowOneButtonDialog("Above", "Over the page", null, displayingOnDialog: true);
+        UI.ShowOneButtonDialog(
+            "Above",
+            "Over the page",
+            null,
+            displayingOnDialog: true,
+            buttonText: null,
+            useBlueColor: false,
+            isAlwaysForemost: false
+        );
         StepSeconds(1);
         Assert.False(IsShown("Notice 1"));
         UI.CloseDialog();

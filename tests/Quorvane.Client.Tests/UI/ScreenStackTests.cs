@@ -254,7 +254,7 @@ public sealed class ScreenStackTests : GameTest
         var answered = 0;
         UI.OpenWindow<Window>(Named("R"), false);
         UI.ShowLoadingView();
-        UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++);
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++, false, null, false, false);
         UI.ShowLoadingView();
         UI.TryHideLoadingView();
         Tap("OK");
@@ -284,7 +284,7 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void ACommonDialogShowsItsContentBelowALineBreak()
     {
-        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { });
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { }, false, null, false, false);
         Step(2);
         Assert.Equal("\nA bad day", FieldOf<Label>(UI.currentDialogInfo!.component, "_detailText").Text);
     }

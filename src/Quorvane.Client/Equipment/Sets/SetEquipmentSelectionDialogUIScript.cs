@@ -185,7 +185,11 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                     UI.ShowOneButtonDialog(
                         Texts.Get("[ERROR]"),
                         Texts.Get("[BATTLE_POWER_UPDATE_ERROR]"),
-                        UI.CloseDialog
+                        UI.CloseDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
                 }
             )

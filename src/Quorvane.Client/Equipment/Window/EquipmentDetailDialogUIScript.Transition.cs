@@ -58,7 +58,15 @@ public sealed partial class EquipmentDetailDialogUIScript
         };
         if (message != null)
         {
-            Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get(message), Ui.CloseDialog, displayingOnDialog: true);
+            Ui.ShowOneButtonDialog(
+                Texts.Get("[ERROR]"),
+                Texts.Get(message),
+                Ui.CloseDialog,
+                displayingOnDialog: true,
+                buttonText: null,
+                useBlueColor: false,
+                isAlwaysForemost: false
+            );
             return;
         }
         Ui.CloseAllDialog();

@@ -126,7 +126,8 @@ public sealed class SubMenuDialogUIScript : DialogBase
                 UI.CloseDialog,
                 displayingOnDialog: true,
                 buttonText: Texts.Get("[CLOSE]"),
-                useBlueColor: true
+                useBlueColor: true,
+                isAlwaysForemost: false
             );
             return;
         }

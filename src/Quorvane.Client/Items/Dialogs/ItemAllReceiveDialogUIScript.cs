@@ -100,7 +100,11 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
             UI.ShowOneButtonDialog(
                 Texts.Get("[RECEIVE_ERROR]"),
                 Texts.Get("[RECEIVABLE_ITEM_NOT_EXIST]"),
-                UI.CloseAllDialog
+                UI.CloseAllDialog,
+                false,
+                null,
+                false,
+                false
             );
             return;
         }

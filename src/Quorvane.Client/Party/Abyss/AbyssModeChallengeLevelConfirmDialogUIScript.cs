@@ -151,6 +151,10 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
             Texts.Get("[BATTLE_JOIN_ERROR]"),
             Texts.Get("[BATTLE_JOIN_ERROR_MSG]"),
             Ui.CloseAllDialog,
+            false,
+            null,
+            false,
+            false,
             useSEPath: Sfx.Tap
         );
         return true;

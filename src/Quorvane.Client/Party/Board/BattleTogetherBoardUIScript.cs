@@ -300,7 +300,7 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
     }
 
     static void ShowPostingError(string key) =>
-        Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get(key), Ui.CloseDialog);
+        Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get(key), Ui.CloseDialog, false, null, false, false);
 
     void SetUpdateButton()
     {

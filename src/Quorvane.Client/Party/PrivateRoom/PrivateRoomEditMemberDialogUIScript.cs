@@ -289,7 +289,11 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
                                 ? "[CHANGE_AUTO_MATCHING_ALLOW_DELETE_POST_MESSAGE]"
                                 : "[CHANGE_5JOB_DELETE_POST_MESSAGE]"
                         ),
-                        Ui.CloseAllDialog
+                        Ui.CloseAllDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
                 },
                 _ => { }

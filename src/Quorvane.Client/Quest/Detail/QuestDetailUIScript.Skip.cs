@@ -90,7 +90,11 @@ public sealed partial class QuestDetailUIScript
                     null,
                     MaintenanceType.BackTitle
                 );
-            }
+            },
+            false,
+            null,
+            false,
+            false
         );
     }
 }

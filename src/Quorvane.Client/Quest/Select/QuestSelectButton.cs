@@ -99,7 +99,11 @@ public sealed class QuestSelectButton : Component
                     ui.ShowOneButtonDialog(
                         Texts.Get("[ERROR]"),
                         Texts.Get("[QUEST_CHALLENGING_CONDITIONS_INSUFFICIENT]"),
-                        ui.CloseDialog
+                        ui.CloseDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
             },
             sound: null

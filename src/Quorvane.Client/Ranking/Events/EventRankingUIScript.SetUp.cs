@@ -90,8 +90,10 @@ public sealed partial class EventRankingUIScript
                 Texts.Get("[SCORE_ATTACK_TERM_OUT]"),
                 Texts.Get("[SCORE_ATTACK_TERM_OUT_MSG]"),
                 () => UI.CloseDialog(),
+                false,
                 buttonText: Texts.Get("[CLOSE]"),
-                useBlueColor: true
+                useBlueColor: true,
+                isAlwaysForemost: false
             );
             return;
         }

@@ -227,7 +227,11 @@ public sealed partial class InAppPurchaseManager
                 Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
                 Ui.CloseDialog();
                 OpenShopOf(productType);
-            }
+            },
+            false,
+            null,
+            false,
+            false
         );
     }
 

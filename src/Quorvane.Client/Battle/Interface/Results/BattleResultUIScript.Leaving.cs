@@ -126,7 +126,15 @@ public sealed partial class BattleResultUIScript
     {
         if (!QuestProgressUtil.IsOpenedZone(battleResultInfo.ZoneId))
         {
-            Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[EVENT_TERM_OUT_MSG]"), Ui.CloseDialog);
+            Ui.ShowOneButtonDialog(
+                Texts.Get("[ERROR]"),
+                Texts.Get("[EVENT_TERM_OUT_MSG]"),
+                Ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
+            );
             button?.Interactable = false;
             return;
         }

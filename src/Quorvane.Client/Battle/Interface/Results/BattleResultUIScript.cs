@@ -65,7 +65,11 @@ public sealed partial class BattleResultUIScript : WindowBase
             Ui.ShowOneButtonDialog(
                 Texts.Get("[ERROR]"),
                 Texts.Get("[SYSTEM_ERROR_BACK_TITLE]"),
-                () => SceneLoader.ChangeScene(SceneType.Title)
+                () => SceneLoader.ChangeScene(SceneType.Title),
+                false,
+                null,
+                false,
+                false
             );
             return;
         }

@@ -109,7 +109,11 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
                 UI.ShowOneButtonDialog(
                     Texts.Get("[ERROR]"),
                     Texts.Get("[SPECIAL_EXCHANGE_SHOP_OPEN_ERROR]"),
-                    UI.CloseDialog
+                    UI.CloseDialog,
+                    false,
+                    null,
+                    false,
+                    false
                 );
         });
     }

@@ -272,8 +272,10 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
                 Texts.Get("[SCORE_ATTACK_TERM_OUT]"),
                 Texts.Get("[SCORE_ATTACK_TERM_OUT_MSG]"),
                 Ui.CloseDialog,
+                false,
                 buttonText: Texts.Get("[CLOSE]"),
-                useBlueColor: true
+                useBlueColor: true,
+                isAlwaysForemost: false
             );
     }
 

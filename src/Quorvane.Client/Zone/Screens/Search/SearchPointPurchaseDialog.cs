@@ -18,7 +18,7 @@ public abstract class SearchPointPurchaseDialog : DialogBase
         var ui = UIManager.Instance;
         Player.UpdateCurrency(balance);
         ui.FindWindow<ZoneUIScript>()?.zoneHeader?.SetCurrency(balance);
-        ui.ShowOneButtonDialog(title, message, ui.CloseAllDialog);
+        ui.ShowOneButtonDialog(title, message, ui.CloseAllDialog, false, null, false, false);
     }
 
     /// <summary>Shows what the offer is and the currency held: the sum, the free and the paid part.</summary>

@@ -281,7 +281,11 @@ public sealed partial class ZoneSearchMenuUIScript
             Ui.ShowOneButtonDialog(
                 Texts.Get("[LACK_OF_BATTLE_POWER_DIALOG_TITLE]"),
                 Texts.Get("[ABYSS_MODE_LACK_OF_BATTLE_POWER_DIALOG_CONTENT]", required),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
             return;
         }
@@ -319,7 +323,11 @@ public sealed partial class ZoneSearchMenuUIScript
             Ui.ShowOneButtonDialog(
                 Texts.Get("[ERROR]"),
                 Texts.Get("[RAID_STOCK_LEVEL_RESET_ERROR_MSG]"),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
             return;
         }

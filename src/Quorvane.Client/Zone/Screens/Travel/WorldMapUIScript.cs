@@ -85,9 +85,11 @@ public sealed partial class WorldMapUIScript : WindowBase
             Texts.Get(area.isVeiled ? "[UNEXPLORED_AREA_TITLE]" : "[UNOPENED_AREA_TITLE]"),
             Texts.Get(area.isVeiled ? "[UNEXPLORED_AREA_CONTENTS]" : "[UNOPENED_AREA_CONTENTS]"),
             Ui.CloseDialog,
+            false,
             buttonText: Texts.Get("[CLOSE]"),
             useBlueColor: true,
-            useSEPath: Sfx.Cancel
+            useSEPath: Sfx.Cancel,
+            isAlwaysForemost: false
         );
 
     void ReadParameters(ParamTable? param)
