@@ -125,7 +125,8 @@ public static partial class APIConnection
                                 if (!subscription.IsDisposed)
                                     subscription.Disposable = resend.Subscribe(observer);
                             }),
-                            taking(GoToTitle)
+                            taking(GoToTitle),
+                            false
                         )
                     ),
                 isOwed: () => !subscription.IsDisposed

@@ -187,7 +187,9 @@ public sealed partial class ChatCommandUIScript : Component
                         APIConnection
                             .RequestWorldChatMessage(message, ChatMessageType.Text, Setting.worldChatType)
                             .Subscribe(_ => { });
-                    }
+                    },
+                    null,
+                    false
                 );
                 break;
             case ChatTabIndex.Room:

@@ -144,6 +144,7 @@ public sealed partial class HeaderUIScript : Component
                         null
                     );
                 },
+                null,
                 displayingOnDialog: true,
                 parameter: new()
                 {

@@ -132,7 +132,8 @@ public static partial class TransitionPageUtil
                 Texts.Get(titleKey),
                 Texts.Get(contentKey),
                 CloseDialogThen(move),
-                CloseDialogThen(done)
+                CloseDialogThen(done),
+                false
             );
     }
 }

@@ -286,7 +286,9 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 _currentHelperInfoDic = [];
                 SetHelperPanels(_currentHelperInfoDic);
                 StartQuest(questId, questGroupId, zoneId, null);
-            }
+            },
+            null,
+            false
         );
 
     protected override void OnDestroy() => (_backToZoneCallback, _departureCallback) = (null, null);

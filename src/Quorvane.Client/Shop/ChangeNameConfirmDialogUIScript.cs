@@ -72,7 +72,8 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
                 Ui.CloseAllDialog();
                 (Ui.currentWindowInfo!.FindParent<ShopUIScript>()?.component as ShopUIScript)?.ShowBuyCurrencyUI();
             },
-            Ui.CloseAllDialog
+            Ui.CloseAllDialog,
+            false
         );
     }
 

@@ -92,7 +92,8 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                 Ui.CloseAllDialog();
                 (Ui.currentWindowInfo?.FindParent<ShopUIScript>()?.component as ShopUIScript)?.ShowBuyCurrencyUI();
             },
-            Ui.CloseAllDialog
+            Ui.CloseAllDialog,
+            false
         );
     }
 

@@ -42,7 +42,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript
             UIManager.Instance.ShowTwoButtonDialog(
                 Texts.Get("[FRIEND_REMOVE_FOLLOWER_DIALOG_TITLE]"),
                 Texts.Get("[FRIEND_REMOVE_FOLLOWER_DIALOG_CONTENT]"),
-                OnClickRemoveFollowerButtonYes
+                OnClickRemoveFollowerButtonYes,
+                null,
+                false
             )
         );
         _buttonSecretChat.OnTap(OpenSecretChat);
@@ -71,7 +73,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript
             UIManager.Instance.ShowTwoButtonDialog(
                 Texts.Get("[MOVE_CONFIRMATION]"),
                 Texts.Get("[MOVE_CONFIRMATION_MSG]", Literal.Of(_userName)),
-                MoveToPlayer
+                MoveToPlayer,
+                null,
+                false
             )
         );
         _avatarEquipmentToggle.OnValueChangedAsObservable().Skip(1).Subscribe(_ => OnChangedToggle()).AddTo(this);

@@ -65,7 +65,8 @@ public sealed partial class ApplicationInitialization
                     Texts.Get("[BATTLE_CONTINUE_TITLE]"),
                     Texts.Get("[BATTLE_CONTINUE_CONTENT]") + CostOfGivingUp(room, answer),
                     () => AskAboutBattle(room, UI.currentDialogInfo!.component),
-                    () => GiveUp(room, answer)
+                    () => GiveUp(room, answer),
+                    false
                 );
                 break;
             case BattleRoomState.InBattle:

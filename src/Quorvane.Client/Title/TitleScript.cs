@@ -303,7 +303,8 @@ public sealed partial class TitleScript : Component
             {
                 ["twoButtonCancelText"] = Texts.Get("[STORED_ACCOUNT_LOST_START_ANEW]"),
                 ["twoButtonConfirmText"] = Texts.Get("[TITLE_MOVE_ACCOUNT]"),
-            }
+            },
+            displayingOnDialog: false
         );
 
     void Agree()

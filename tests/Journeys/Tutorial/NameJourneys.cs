@@ -31,7 +31,8 @@ static class NameJourneys
                                     {
                                         Ui.CloseDialog();
                                         Ask();
-                                    }
+                                    },
+                                    false
                                 );
                             }
                         ),

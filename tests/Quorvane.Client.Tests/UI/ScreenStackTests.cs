@@ -335,7 +335,8 @@ public sealed class ScreenStackTests : GameTest
                 yes++;
                 UI.ShowToastDialog("Above", null, false);
             },
-            () => no++
+            () => no++,
+            false
         );
         for (var round = 0; round < 2; round++)
         {

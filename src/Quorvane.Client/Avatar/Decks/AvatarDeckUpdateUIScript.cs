@@ -236,7 +236,9 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
         UI.ShowTwoButtonDialog(
             Texts.Get("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]"),
             Texts.Get("[APPLY_AVATAR_DECK_CONFIRMATION_BODY]", DeckLabels.TwoFigures(number), Literal.Of(name ?? "")),
-            isAvatar ? ApplyAvatarDeck : ApplyAppearanceDeck
+            isAvatar ? ApplyAvatarDeck : ApplyAppearanceDeck,
+            null,
+            false
         );
     }
 

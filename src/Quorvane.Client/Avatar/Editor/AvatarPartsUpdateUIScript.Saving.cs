@@ -51,7 +51,9 @@ public sealed partial class AvatarPartsUpdateUIScript
                     .ChangeGender(gender, voiceTypeId)
                     .Subscribe(answer => OnCompleteGenderChange(answer.userAvatar, voiceTypeId))
                     .AddTo(this);
-            }
+            },
+            null,
+            false
         );
     }
 

@@ -302,7 +302,9 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         UI.ShowTwoButtonDialog(
             Texts.Get("[APPEARANCE_EQUIPMENT_CONFIRM_TITLE_TEXT]"),
             Texts.Get("[APPEARANCE_EQUIPMENT_CONFIRM_DETAIL_TEXT]"),
-            () => OnClickYesButtonInPopUp(next)
+            () => OnClickYesButtonInPopUp(next),
+            null,
+            false
         );
 
     void OnClickYesButtonInPopUp(Action next)

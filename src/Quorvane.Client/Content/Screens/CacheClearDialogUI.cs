@@ -57,7 +57,9 @@ public sealed class CacheClearDialogUI : DialogBase
                     PartialCacheClear(folder, _progressBar);
                 else
                     CacheClearAll(folder, _progressBar);
-            }
+            },
+            null,
+            false
         );
 
     void PartialCacheClear(DirectoryInfo folder, LoadingProgressUIScript progressBar)

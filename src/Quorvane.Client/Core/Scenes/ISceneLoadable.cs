@@ -57,6 +57,8 @@ public abstract class ISceneLoadable
                     MaintenanceType.DialogOnly
                 );
             },
+            null,
+            false,
             parameter: new()
             {
                 ["twoButtonCancelText"] = Texts.Get("[CLOSE]"),

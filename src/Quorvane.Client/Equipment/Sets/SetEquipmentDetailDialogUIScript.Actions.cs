@@ -75,7 +75,8 @@ partial class SetEquipmentDetailDialogUIScript
             {
                 UI.CloseDialog();
                 UI.OpenDialog<SetEquipmentDetailDialogUIScript>(param, false);
-            }
+            },
+            false
         );
         question = UI.currentDialogInfo?.component;
     }

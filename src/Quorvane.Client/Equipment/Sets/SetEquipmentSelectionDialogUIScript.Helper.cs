@@ -179,7 +179,9 @@ partial class SetEquipmentSelectionDialogUIScript
                         SetHelperEquipmentSetting(helper);
                     })
                     .AddTo(this);
-            }
+            },
+            null,
+            false
         );
 
     void SetHelperRewardIcon()

@@ -244,6 +244,7 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
                     ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.fourStarEquipmentThumbnailHelpRootPath,
                     new Insets(15, 118, 15, 86)
                 ),
+            null,
             displayingOnDialog: true,
             parameter: new()
             {

@@ -308,7 +308,9 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
                         EquipmentChanges.ShowFailure
                     )
                     .AddTo(this);
-            }
+            },
+            null,
+            false
         );
     }
 

@@ -67,7 +67,9 @@ public sealed class SubMenuDialogUIScript : DialogBase
         UI.ShowTwoButtonDialog(
             Texts.Get("[SUBMENU_TO_TITLE]"),
             Texts.Get("[SUBMENU_RETURN_TO_TITLE]"),
-            () => SceneLoader.ChangeScene(SceneType.Title)
+            () => SceneLoader.ChangeScene(SceneType.Title),
+            null,
+            false
         );
 
     /// <summary>

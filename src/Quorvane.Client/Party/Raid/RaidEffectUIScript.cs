@@ -93,7 +93,8 @@ public sealed class RaidEffectUIScript : Component
                     },
                     false
                 ),
-            () => OnCloseAction(music)
+            () => OnCloseAction(music),
+            false
         );
     }
 

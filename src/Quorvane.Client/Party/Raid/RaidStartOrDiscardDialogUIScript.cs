@@ -32,7 +32,8 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
                 Texts.Get("[DISCARD_CONFIRMATION]"),
                 Texts.Get("[DISCARD_CONFIRMATION_MSG]", questTitle),
                 () => ExecuteRaidDiscard(raid.raidEventMB?.id ?? 0, raid.encountType),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false
             )
         );
         _buttonStart.OnTap(() =>

@@ -148,7 +148,8 @@ public sealed partial class EventRankingUIScript : WindowBase
                 UI.CloseDialog();
                 SceneLoader.ChangeScene(SceneType.Title);
             },
-            () => UI.CloseDialog()
+            () => UI.CloseDialog(),
+            false
         );
 
     static void OpenHelp(string path) =>

@@ -72,6 +72,8 @@ public sealed partial class InAppPurchaseManager
             Texts.Get("[TO_MINORS]"),
             Texts.Get("[CHECK_AGREEMENT_UNDER_NINETEEN_CONTENT]"),
             onClickYesButton,
+            null,
+            false,
             pos: Vector2.Zero
         );
     }

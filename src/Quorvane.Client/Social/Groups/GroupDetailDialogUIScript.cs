@@ -137,7 +137,9 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                             false,
                             Align.Center
                         );
-                    })
+                    }),
+            null,
+            false
         );
 
     /// <summary>A group's three settings, each under the name that the leader's settings give it.</summary>

@@ -32,7 +32,9 @@ public sealed class GroupManagementDialogUIScript : DialogBase
             UI.ShowTwoButtonDialog(
                 Texts.Get("[GROUP_DISMISS]"),
                 Texts.Get("[WARNING_GROUP_DISMISS_MESSAGE]", Literal.Of(group.name)),
-                () => CallBreakGroupAPI(group.id, group.name)
+                () => CallBreakGroupAPI(group.id, group.name),
+                null,
+                false
             )
         );
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);

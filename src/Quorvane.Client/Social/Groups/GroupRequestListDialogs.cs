@@ -148,7 +148,9 @@ static class GroupApplyRows
                             Align.Center
                         );
                     });
-            }
+            },
+            null,
+            false
         );
 
     public static Node RowTemplate(

@@ -40,7 +40,9 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
                 UIManager.Instance.ShowTwoButtonDialog(
                     Texts.Get("[GROUP_INVITATION]"),
                     Texts.Get("[GROUP_INVITATION_MESSAGE]", Literal.Of(group.name)),
-                    () => SendInvitation(_toUserId, group.id, group.name)
+                    () => SendInvitation(_toUserId, group.id, group.name),
+                    null,
+                    false
                 )
         );
     }

@@ -61,8 +61,8 @@ public sealed partial class UIManager
         string title,
         string content,
         Action? onClickYesButton,
-        Action? onClickNoButton = null,
-        bool displayingOnDialog = false,
+        Action? onClickNoButton,
+        bool displayingOnDialog,
         ParamTable? parameter = null,
         Vector2? pos = null
     )

@@ -250,7 +250,7 @@ public sealed partial class ZoneUIScript : WindowBase
     }
 
     static void Confirm(string titleKey, string contentKey, Action yes) =>
-        Ui.ShowTwoButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), yes);
+        Ui.ShowTwoButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), yes, null, false);
 
     static void Inform(string titleKey, string contentKey) =>
         Ui.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), null, false, Align.Center);

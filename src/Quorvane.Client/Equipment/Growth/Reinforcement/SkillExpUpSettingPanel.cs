@@ -148,7 +148,9 @@ public sealed partial class SkillExpUpSettingPanel : Component
                             _materialNumberL,
                             _afterLevel == _currentSkillLevel
                         );
-                    }
+                    },
+                    null,
+                    false
                 );
             })
             .AddTo(this);

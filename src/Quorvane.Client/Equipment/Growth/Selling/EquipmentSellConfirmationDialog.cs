@@ -243,7 +243,9 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
             {
                 UI.CloseDialog();
                 GoOn();
-            }
+            },
+            null,
+            false
         );
     }
 

@@ -82,7 +82,7 @@ public sealed class PrivateRoomSymbol : MarkedSymbol
     }
 
     static void Confirm(string content, Action onYes) =>
-        Ui.ShowTwoButtonDialog(Texts.Get("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]"), content, onYes);
+        Ui.ShowTwoButtonDialog(Texts.Get("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]"), content, onYes, null, false);
 
     void AnnounceToWorld(string message)
     {
