@@ -85,7 +85,10 @@ public sealed partial class FixedEquipmentDialog : DialogBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.fixedEquipmentHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.fixedEquipmentHelpRootPath,
+                null,
+                null,
+                null
             )
         );
     }

@@ -96,7 +96,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
     static long Long(ParamTable? param, string key) => param.HasKey(key) ? param.GetLong(key) : 0;
 
     static void ShowPage(string path) =>
-        Ui.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path);
+        Ui.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path, null, null, null);
 
     public override void Open(WindowInfo info)
     {

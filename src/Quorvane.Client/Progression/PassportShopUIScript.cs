@@ -30,7 +30,10 @@ public sealed partial class PassportShopUIScript : WindowBase
                 "",
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.passportHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.passportHelpRootPath,
+                null,
+                null,
+                null
             )
         );
         SetCommercialTransactionButton(_information2);
@@ -63,7 +66,10 @@ public sealed partial class PassportShopUIScript : WindowBase
                 Texts.Get("[COMMERCIAL_TRANSACTION]"),
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.commercialTransactionRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.commercialTransactionRootPath,
+                null,
+                null,
+                null
             )
         );
 
@@ -73,7 +79,10 @@ public sealed partial class PassportShopUIScript : WindowBase
                 Texts.Get("[TO_MINORS]"),
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.termsOfAgreementForTeenagerRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.termsOfAgreementForTeenagerRootPath,
+                null,
+                null,
+                null
             )
         );
 

@@ -109,7 +109,10 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 "",
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.presentBoxHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.presentBoxHelpRootPath,
+                null,
+                null,
+                null
             )
         );
 

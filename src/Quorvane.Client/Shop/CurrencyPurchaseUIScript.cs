@@ -65,7 +65,10 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 Texts.Get(title),
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + path
+                ServerConfig.SharedAssetLocationRoot + path,
+                null,
+                null,
+                null
             )
         );
 

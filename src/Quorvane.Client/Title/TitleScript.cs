@@ -126,6 +126,7 @@ public sealed partial class TitleScript : Component
                     enableCloseButton: true,
                     ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.contactIndexRootPath,
                     WebViewMargins.Closeable,
+                    null,
                     onBackButtonAction: UI.CloseDialog
                 );
             })

@@ -67,7 +67,15 @@ public sealed class WebViewTests : GameTest
     {
         SceneLoader.loadedSceneType = scene;
         var runs = 0;
-        UI.ShowWebViewDialog("Rules", true, true, Pages, onBackButtonAction: withAction ? () => runs++ : null);
+        UI.ShowWebViewDialog(
+            "Rules",
+            true,
+            true,
+            Pages,
+            null,
+            null,
+            onBackButtonAction: withAction ? () => runs++ : null
+        );
         StepUntil(() => UI.currentDialogInfo?.component is WebViewDialogUIScript);
         PressBack();
         StepSeconds(1);
@@ -90,7 +98,7 @@ public sealed class WebViewTests : GameTest
                 loads.Add(entry.Message);
         }
         Log.Received += Note;
-        UI.ShowWebViewDialog("Notes", true, true, page);
+        UI.ShowWebViewDialog("Notes", true, true, page, null, null, null);
         StepUntil(() => IsShown("Notice 1"));
         UI.ShowOneButtonDialog(
             "Above",

@@ -37,7 +37,10 @@ public sealed class ComboSearchDialogUIScript : DialogBase
                 "",
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.comboSearchHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.comboSearchHelpRootPath,
+                null,
+                null,
+                null
             )
         );
     }

@@ -159,7 +159,10 @@ partial class SetEquipmentDetailDialogUIScript
                         _currentDisplayType == FixedEquipmentDisplayType.DamageRegist
                             ? ConfigData.Instance.defenceCorrectionRootPath
                             : ConfigData.Instance.attackCorrectionRootPath
-                    )
+                    ),
+                null,
+                null,
+                null
             )
         );
     }

@@ -242,7 +242,9 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
                     enableScreenButton: true,
                     enableCloseButton: true,
                     ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.fourStarEquipmentThumbnailHelpRootPath,
-                    new Insets(15, 118, 15, 86)
+                    new Insets(15, 118, 15, 86),
+                    null,
+                    null
                 ),
             null,
             displayingOnDialog: true,

@@ -86,7 +86,10 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
                     "",
                     true,
                     true,
-                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.advancedEquipmentHelpRootPath
+                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.advancedEquipmentHelpRootPath,
+                    null,
+                    null,
+                    null
                 ),
             intent: ButtonClickIntent.IntervalTap
         );

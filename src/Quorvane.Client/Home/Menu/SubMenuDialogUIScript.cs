@@ -60,7 +60,9 @@ public sealed class SubMenuDialogUIScript : DialogBase
             true,
             true,
             ServerConfig.SharedAssetLocationRoot + pagePath,
-            WebViewMargins.Closeable
+            WebViewMargins.Closeable,
+            null,
+            null
         );
 
     static void AskToReturnToTitle() =>

@@ -50,7 +50,10 @@ public sealed partial class GrowthGuideUIScript : WindowBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.growthGuideHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.growthGuideHelpRootPath,
+                null,
+                null,
+                null
             )
         );
         PlayerPrefsUtil.SetGrowthGradeBadgeDisplayTime();

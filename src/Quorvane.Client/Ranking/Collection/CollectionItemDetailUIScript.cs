@@ -36,7 +36,10 @@ public sealed class CollectionItemDetailUIScript : WindowBase
                     "",
                     true,
                     true,
-                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.collectionEventHelpRootPath
+                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.collectionEventHelpRootPath,
+                    null,
+                    null,
+                    null
                 ),
             intent: ButtonClickIntent.IntervalTap
         );

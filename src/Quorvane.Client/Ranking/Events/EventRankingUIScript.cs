@@ -153,5 +153,5 @@ public sealed partial class EventRankingUIScript : WindowBase
         );
 
     static void OpenHelp(string path) =>
-        UI.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path);
+        UI.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path, null, null, null);
 }

@@ -43,7 +43,10 @@ public sealed class ScoreAttackClassInductionDialogUIScript : DialogBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.scoreAttackClassInductionHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.scoreAttackClassInductionHelpRootPath,
+                null,
+                null,
+                null
             )
         );
     }

@@ -46,7 +46,10 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.scoreAttackClassSelectHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.scoreAttackClassSelectHelpRootPath,
+                null,
+                null,
+                null
             )
         );
     }

@@ -137,7 +137,10 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.specialEventHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.specialEventHelpRootPath,
+                null,
+                null,
+                null
             )
         );
         Ui.CreateContent<ContentOperator>(Node)

@@ -39,7 +39,10 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.growthMaterialExtractionHelpPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.growthMaterialExtractionHelpPath,
+                null,
+                null,
+                null
             )
         );
 

@@ -41,7 +41,10 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                     "",
                     true,
                     true,
-                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.zoneSearchHelpRootPath
+                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.zoneSearchHelpRootPath,
+                    null,
+                    null,
+                    null
                 )
         );
         SetClickAsObservable(
