@@ -38,7 +38,8 @@ public sealed class FishLibraryUIScript : WindowBase
         _operator.Init(
             ContentOperator.OperationType.BOTH,
             () => UIManager.Instance.CloseWindow(true, false),
-            () => UIManager.Instance.CloseAllWindow(false, true)
+            () => UIManager.Instance.CloseAllWindow(false, true),
+            false
         );
     }
 

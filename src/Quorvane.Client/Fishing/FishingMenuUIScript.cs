@@ -104,7 +104,12 @@ public sealed partial class FishingMenuUIScript : WindowBase
         if (_contentOperator == null)
         {
             _contentOperator = Ui.CreateContent<ContentOperator>();
-            _contentOperator.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseAllWindow(false, true));
+            _contentOperator.Init(
+                ContentOperator.OperationType.CLOSE_ONLY,
+                null,
+                () => Ui.CloseAllWindow(false, true),
+                false
+            );
         }
         ZoneUIScript.SetTitle(info, "[FISHING_MODE]");
         if (

@@ -49,7 +49,8 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         _operator?.Init(
             ContentOperator.OperationType.BOTH,
             () => UIManager.Instance.CloseWindow(true, false),
-            () => UIManager.Instance.CloseAllWindow(false, true)
+            () => UIManager.Instance.CloseAllWindow(false, true),
+            false
         );
         ZoneUIScript.SetTitle(info, "[FISHING_ROD]");
     }

@@ -73,7 +73,8 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
         _operator?.Init(
             ContentOperator.OperationType.BOTH,
             () => Leave(() => UIManager.Instance.CloseWindow(true, false)),
-            () => Leave(() => UIManager.Instance.CloseAllWindow(false, true))
+            () => Leave(() => UIManager.Instance.CloseAllWindow(false, true)),
+            false
         );
     }
 

@@ -54,7 +54,8 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                         Ui.CloseAllWindow(false, true);
                     else
                         _backToZoneCallback?.Invoke();
-                }
+                },
+                false
             );
 
         _buttonDeparture.OnTap(() => Depart(_questId, questGroupId, zoneId));

@@ -78,7 +78,8 @@ public partial class MissionBaseUIScript : WindowBase
         _operator.Init(
             ContentOperator.OperationType.BOTH,
             () => UIManager.Instance.CloseWindow(openLastWindow: true, forceCloseParent: false),
-            () => UIManager.Instance.CloseAllWindow(isForce: false, openLastWindow: true)
+            () => UIManager.Instance.CloseAllWindow(isForce: false, openLastWindow: true),
+            false
         );
     }
 

@@ -68,7 +68,8 @@ public sealed partial class RankingUIScript : WindowBase
             _contentOperator.Init(
                 ContentOperator.OperationType.BOTH,
                 () => UI.CloseWindow(true, false),
-                () => UI.CloseAllWindow(false, true)
+                () => UI.CloseAllWindow(false, true),
+                false
             );
         }
         ZoneUIScript.SetTitle(info, "[RANKING]");

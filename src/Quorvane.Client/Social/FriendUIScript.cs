@@ -92,7 +92,9 @@ public sealed partial class FriendUIScript : WindowBase
         else if (_contentOperator == null && !info.param.HasKey("friendRefresh"))
             (_contentOperator = UI.CreateContent<ContentOperator>(Node).Fill()).Init(
                 ContentOperator.OperationType.CLOSE_ONLY,
-                onClickCloseAction: () => UI.CloseWindow(openLastWindow: true, forceCloseParent: false)
+                null,
+                onClickCloseAction: () => UI.CloseWindow(openLastWindow: true, forceCloseParent: false),
+                existsFooter: false
             );
         if (
             info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is

@@ -60,7 +60,8 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
             () => UI.CloseWindow(true, false),
-            () => UI.CloseAllWindow(false, true)
+            () => UI.CloseAllWindow(false, true),
+            false
         );
     }
 

@@ -124,7 +124,8 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _contentOperator.Init(
             type,
             () => Ui.CloseWindow(openLastWindow: true, forceCloseParent: false),
-            () => Ui.CloseAllWindow(isForce: false, openLastWindow: true)
+            () => Ui.CloseAllWindow(isForce: false, openLastWindow: true),
+            false
         );
         ZoneUIScript.SetTitle(
             info,

@@ -36,7 +36,8 @@ public sealed class TreasureListUIScript : WindowBase
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
             () => Ui.CloseWindow(true, false),
-            () => Ui.CloseAllWindow(isForce: false, openLastWindow: true)
+            () => Ui.CloseAllWindow(isForce: false, openLastWindow: true),
+            false
         );
         ZoneUIScript.SetTitle(info, "[TREASURE_LIST]");
     }

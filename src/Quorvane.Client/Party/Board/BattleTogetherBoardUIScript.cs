@@ -54,7 +54,8 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             .Init(
                 _isBattle ? ContentOperator.OperationType.RETURN_ONLY : ContentOperator.OperationType.BOTH,
                 () => Ui.CloseWindow(true, false),
-                () => Ui.CloseAllWindow(false, true)
+                () => Ui.CloseAllWindow(false, true),
+                false
             );
         SetFilterButtons();
         // The list needs the room that the chat takes; the zone brings the chat back when it is shown again, with the

@@ -45,7 +45,8 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                         );
                     Ui.CloseWindow(true, false);
                 },
-                () => Ui.CloseAllWindow(false, true)
+                () => Ui.CloseAllWindow(false, true),
+                false
             );
         var zoneId = ((ZoneGameController)SceneLoader.loadedController!).net.zoneInfo.zoneId;
         var zoneMb = MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId)!;

@@ -56,7 +56,8 @@ public sealed class HelperSelectionListUIScript : WindowBase
                         Ui.CloseAllWindow(false, true);
                     else
                         backToZone?.Invoke();
-                }
+                },
+                false
             );
         _requestJobId = param.GetLong("requestJobId");
         _currentHelperListItem = param.Get<HelperListItemInfo>("helperListItemInfo")!;

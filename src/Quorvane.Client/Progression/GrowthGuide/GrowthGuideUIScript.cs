@@ -68,7 +68,8 @@ public sealed partial class GrowthGuideUIScript : WindowBase
                     ? ContentOperator.OperationType.RETURN_ONLY
                     : ContentOperator.OperationType.BOTH,
                 () => Ui.CloseWindow(true, false),
-                () => Ui.CloseAllWindow(false, true)
+                () => Ui.CloseAllWindow(false, true),
+                false
             );
     }
 

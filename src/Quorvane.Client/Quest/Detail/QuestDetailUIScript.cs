@@ -168,14 +168,15 @@ public sealed partial class QuestDetailUIScript : WindowBase
         if (_isRematch || _isRematchSkipTicket)
         {
             _backToZoneCallback = param.Get<Action>("backToZoneCallback");
-            bar.Init(ContentOperator.OperationType.CLOSE_ONLY, null, _backToZoneCallback);
+            bar.Init(ContentOperator.OperationType.CLOSE_ONLY, null, _backToZoneCallback, false);
         }
         else
         {
             bar.Init(
                 ContentOperator.OperationType.BOTH,
                 () => Ui.CloseWindow(true, false),
-                () => Ui.CloseAllWindow(false, true)
+                () => Ui.CloseAllWindow(false, true),
+                false
             );
         }
     }

@@ -82,7 +82,8 @@ public sealed class QuestJoinUIScript : WindowBase
                         _backToZoneCallback();
                     else
                         Ui.CloseAllWindow(false, true);
-                }
+                },
+                false
             );
         _updateListButton.OnTap(Search, intent: ButtonClickIntent.IntervalTap);
         _optionButton.OnTap(() =>

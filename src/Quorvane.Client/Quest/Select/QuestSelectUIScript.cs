@@ -141,7 +141,12 @@ public sealed partial class QuestSelectUIScript : WindowBase
     void CreateOperator()
     {
         _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
-        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY, onClickCloseAction: () => Ui.CloseWindow(true, false));
+        _operator.Init(
+            ContentOperator.OperationType.CLOSE_ONLY,
+            null,
+            onClickCloseAction: () => Ui.CloseWindow(true, false),
+            existsFooter: false
+        );
     }
 
     /// <summary>What the windows stacked above use to go back, to close down to the zone, and to set this bar.</summary>
@@ -155,7 +160,8 @@ public sealed partial class QuestSelectUIScript : WindowBase
         };
         info.param!["return"] = goBack;
         info.param["close"] = close;
-        info.param["init"] = (Action<ContentOperator.OperationType>)(type => _operator.Init(type, goBack, close));
+        info.param["init"] =
+            (Action<ContentOperator.OperationType>)(type => _operator.Init(type, goBack, close, false));
     }
 
     void SetUpChapter(QuestGroupMB group)

@@ -87,7 +87,8 @@ public sealed class CollectionItemDetailUIScript : WindowBase
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
             () => UI.CloseWindow(true, false),
-            () => UI.CloseAllWindow(false, true)
+            () => UI.CloseAllWindow(false, true),
+            false
         );
     }
 

@@ -27,7 +27,8 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
             .Init(
                 inBattle ? ContentOperator.OperationType.RETURN_ONLY : ContentOperator.OperationType.BOTH,
                 () => UI.CloseWindow(true, false),
-                () => UI.CloseAllWindow(false, true)
+                () => UI.CloseAllWindow(false, true),
+                false
             );
     }
 

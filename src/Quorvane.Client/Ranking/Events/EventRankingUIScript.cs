@@ -78,7 +78,8 @@ public sealed partial class EventRankingUIScript : WindowBase
                     ? ContentOperator.OperationType.BOTH
                     : ContentOperator.OperationType.RETURN_ONLY,
                 () => UI.CloseWindow(true, false),
-                () => UI.CloseAllWindow(false, true)
+                () => UI.CloseAllWindow(false, true),
+                false
             );
     }
 

@@ -25,7 +25,8 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
             () => Ui.CloseWindow(true, false),
-            () => Ui.CloseAllWindow(false, true)
+            () => Ui.CloseAllWindow(false, true),
+            false
         );
 
         _groupId = info.param.GetLong("groupId");

@@ -147,7 +147,8 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
             .Init(
                 ContentOperator.OperationType.BOTH,
                 () => Ui.CloseWindow(true, false),
-                () => Ui.CloseAllWindow(false, true)
+                () => Ui.CloseAllWindow(false, true),
+                false
             );
         if (response.rankingRewardPresentList is { Count: > 0 } presents)
             Ui.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents }, false);

@@ -25,7 +25,8 @@ public sealed class ClearRewardUIScript : WindowBase
                 ContentOperator.OperationType.BOTH,
                 () => ui.CloseWindow(true, false),
                 info.param.Get<Action>("backToZoneCallback", forcedIgnore: true)
-                    ?? (() => ui.CloseAllWindow(false, true))
+                    ?? (() => ui.CloseAllWindow(false, true)),
+                false
             );
 
         var clearCount = info.param.GetInt("clearCount");

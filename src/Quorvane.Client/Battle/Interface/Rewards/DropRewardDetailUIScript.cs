@@ -23,7 +23,8 @@ public sealed class DropRewardDetailUIScript : WindowBase
                     ? ContentOperator.OperationType.RETURN_ONLY
                     : ContentOperator.OperationType.BOTH,
                 () => ui.CloseWindow(true, false),
-                () => ui.CloseAllWindow(false, true)
+                () => ui.CloseAllWindow(false, true),
+                false
             );
         _list.Clear();
         _list.Init<RewardThumbnailUIScript>(rewardList.Count, OnItemUpdateHandler);

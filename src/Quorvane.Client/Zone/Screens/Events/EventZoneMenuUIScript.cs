@@ -166,7 +166,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             .Subscribe(_ => RequestSpecialEvents())
             .AddTo(this);
         Ui.CreateContent<ContentOperator>(Node)
-            .Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseWindow(true, false));
+            .Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseWindow(true, false), false);
         ChatManager.Instance.HideUI();
         if (info.param.Get<GetSpecialEventListApiResponse>("responce", forcedIgnore: true) is { } responce)
             OpenSpecialEvent(responce);

@@ -139,7 +139,9 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
             _contentOperator = Ui.CreateContent<ContentOperator>(Node).Fill();
             _contentOperator.Init(
                 ContentOperator.OperationType.CLOSE_ONLY,
-                onClickCloseAction: () => Ui.CloseAllWindow(false, true)
+                null,
+                onClickCloseAction: () => Ui.CloseAllWindow(false, true),
+                existsFooter: false
             );
         }
         _zoneInfo = info.FindParent<ZoneUIScript>();

@@ -60,7 +60,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         var bar =
             info.param.Get<ContentOperator>("operator", forcedIgnore: true)
             ?? (_contentOperator = Ui.CreateContent<ContentOperator>());
-        bar.Init(ContentOperator.OperationType.BOTH, ReturnMethod, () => Ui.CloseAllWindow(false, true));
+        bar.Init(ContentOperator.OperationType.BOTH, ReturnMethod, () => Ui.CloseAllWindow(false, true), false);
         InitLineList();
         SetContents();
     }

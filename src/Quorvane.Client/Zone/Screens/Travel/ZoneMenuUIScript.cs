@@ -85,7 +85,8 @@ public class ZoneMenuUIScript : WindowBase
         _operator?.Init(
             ContentOperator.OperationType.CLOSE_ONLY,
             null,
-            () => UIManager.Instance.CloseWindow(true, false)
+            () => UIManager.Instance.CloseWindow(true, false),
+            false
         );
         UpdateCongestionText();
     }
