@@ -269,7 +269,7 @@ public sealed partial class MissionItemUIScript : Component
         else
         {
             _thumbnail.ResetData();
-            _thumbnail.Init(data);
+            _thumbnail.Init(data, true);
             _thumbnail.Node.SetActive(true);
         }
     }

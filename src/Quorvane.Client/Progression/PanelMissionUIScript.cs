@@ -280,7 +280,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
                 seen = image;
                 if (image != null)
                     Ui.CreateContent<RewardThumbnailUIScript>(image._thumbnailParent)
-                        .Init(CommonItemData.Conversion(panel.completedReward, isFrame: true));
+                        .Init(CommonItemData.Conversion(panel.completedReward, isFrame: true), true);
             })
             .AddTo(this);
     }

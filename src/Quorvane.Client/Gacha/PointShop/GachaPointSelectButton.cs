@@ -53,7 +53,7 @@ public sealed class GachaPointSelectButton : Component
         _onClickCallback = onClick;
         var data = CommonItemData.Conversion(item.rewardItem);
         _rewardThumbnail ??= UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_itemIconPlaceholder);
-        _rewardThumbnail.Init(data);
+        _rewardThumbnail.Init(data, true);
         _itemNameText.Text = TextUtil.GetItemName(data);
         if (item.rewardItem.type == RewardType.PremiumAvatar)
             AvatarThumbnailManager.Instance.CreateAll();

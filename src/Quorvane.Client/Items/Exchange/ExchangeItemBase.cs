@@ -30,7 +30,7 @@ public abstract class ExchangeItemBase : Component
         if (_rewardThumbnail.IsAlive())
         {
             _rewardThumbnail.ResetData();
-            _rewardThumbnail.Init(_commonItemData);
+            _rewardThumbnail.Init(_commonItemData, true);
         }
         else
             _rewardThumbnail = RewardThumbnailUIScript.Create(_iconPlaceholder, _commonItemData);

@@ -69,7 +69,7 @@ public sealed class RewardThumbnailUIScript : Component
     }
 
     /// <param name="parameter">The switches "abridgeItem", "showFavIcon" and "isPaid".</param>
-    public void Init(CommonItemData itemData, bool detailEnabled = true, ParamTable? parameter = null)
+    public void Init(CommonItemData itemData, bool detailEnabled, ParamTable? parameter = null)
     {
         HideKinds();
         _commonItemData = itemData;

@@ -177,7 +177,7 @@ public sealed class BattleTogetherInformationPanel : Component
             var cell = _cacheThumbnailList[i];
             cell.ResetData();
             cell.Node.LocalScale = new(RewardScale);
-            cell.Init(item);
+            cell.Init(item, true);
             cell.Node.Parent!.SetActive(true);
         }
     }

@@ -161,7 +161,7 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
 
     void SetUpThumbnail(RewardThumbnailUIScript thumbnail, CommonItemData item)
     {
-        thumbnail.Init(item);
+        thumbnail.Init(item, true);
         thumbnail.Scaled(_thumbnailScale);
         thumbnail.SetNumLabel(item.itemCount);
     }
