@@ -265,7 +265,7 @@ public sealed partial class MissionItemUIScript : Component
             return;
         var data = CommonItemData.Conversion(step.rewardItem, isNew: false, isPresent: false, isFrame: true);
         if (_thumbnail == null)
-            _thumbnail = RewardThumbnailUIScript.Create(_transformThumbnail, data);
+            _thumbnail = RewardThumbnailUIScript.Create(_transformThumbnail, data, true);
         else
         {
             _thumbnail.ResetData();

@@ -352,7 +352,7 @@ static class RewardJourneys
         {
             var cells = UI.OpenDialog<T>(null, false).Cells;
             foreach (var reward in rewards.Take(Sheet.Capacity))
-                RewardThumbnailUIScript.Create(cells, CommonItemData.Conversion(reward));
+                RewardThumbnailUIScript.Create(cells, CommonItemData.Conversion(reward), true);
             more?.Invoke(cells);
             AvatarThumbnailManager.Instance.CreateAll();
             game.Wait(1);
@@ -423,7 +423,8 @@ static class RewardJourneys
         {
             var cell = RewardThumbnailUIScript.Create(
                 slots,
-                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 10109, 1))
+                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 10109, 1)),
+                true
             );
             UI.CreateContent<ThumbnailText>(cell.Node).SetLabel(isMain);
         }

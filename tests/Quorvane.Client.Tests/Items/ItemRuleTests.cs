@@ -524,7 +524,8 @@ public sealed class ItemRuleTests : GameTest
                 type = RewardType.MaterialItem,
                 itemId = MasterRecord.GetMasterOf<MaterialItemMB>().GetAll()[0].id,
                 itemCount = count,
-            }
+            },
+            true
         );
         var label = FieldOf<Label>(cell, "_textNum");
         Assert.Equal(shown, label.Text);
@@ -547,6 +548,7 @@ public sealed class ItemRuleTests : GameTest
                 itemId = id,
                 itemCount = 5,
             },
+            true,
             parameter: new() { ["isPaid"] = isPaid }
         );
         var currency = FieldOf<CurrencyThumbnailUIScript>(cell, "_currencyThumbnail");

@@ -33,7 +33,7 @@ public abstract class ExchangeItemBase : Component
             _rewardThumbnail.Init(_commonItemData, true);
         }
         else
-            _rewardThumbnail = RewardThumbnailUIScript.Create(_iconPlaceholder, _commonItemData);
+            _rewardThumbnail = RewardThumbnailUIScript.Create(_iconPlaceholder, _commonItemData, true);
         CheckStockNum(0);
         CheckFilterDisplay();
         CheckRequiredMaterialItem(1);

@@ -45,7 +45,8 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
                     type = RewardType.MaterialItem,
                     itemId = entry.itemId,
                     itemCount = entry.itemCount,
-                }
+                },
+                true
             );
             cell.Node.LocalScale = _consumptionTreasureThumbnailScale;
         }

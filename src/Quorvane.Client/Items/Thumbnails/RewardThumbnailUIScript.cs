@@ -59,7 +59,7 @@ public sealed class RewardThumbnailUIScript : Component
     public static RewardThumbnailUIScript Create(
         Node parent,
         CommonItemData itemData,
-        bool detailEnabled = true,
+        bool detailEnabled,
         ParamTable? parameter = null
     )
     {

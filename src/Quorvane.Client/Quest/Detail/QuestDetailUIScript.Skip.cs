@@ -52,7 +52,7 @@ public sealed partial class QuestDetailUIScript
     void SetSkipItemThumbnail(QuestSkipData skipData)
     {
         _skipItemParent.DestroyChildren();
-        RewardThumbnailUIScript.Create(_skipItemParent, new() { type = RewardType.QuestSkipTicket });
+        RewardThumbnailUIScript.Create(_skipItemParent, new() { type = RewardType.QuestSkipTicket }, true);
         if (skipData.skipCost > 0)
             _skipItemRequireNum.Text = Texts.Get("[CONSUMPTION_NUM]", skipData.skipCost);
     }

@@ -326,7 +326,12 @@ public sealed partial class QuestDetailUIScript : WindowBase
         );
         foreach (var item in drops.Take(DROP_REWARD_ITEM_COUNT))
         {
-            RewardThumbnailUIScript.Create(_dropRewardListContainer, item, parameter: new() { ["abridgeItem"] = true });
+            RewardThumbnailUIScript.Create(
+                _dropRewardListContainer,
+                item,
+                true,
+                parameter: new() { ["abridgeItem"] = true }
+            );
             if (item.type == RewardType.PremiumAvatar)
                 AvatarThumbnailManager.Instance.CreateAll();
         }

@@ -147,7 +147,10 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
             return;
         }
         var item = CommonItemData.Conversion(reward, isPresent: info.param?.GetValueOrDefault("isPresent") is true);
-        RewardThumbnailUIScript.Create(_thumbnailParent, item).Node.LocalScale = new(ThumbnailScale, ThumbnailScale);
+        RewardThumbnailUIScript.Create(_thumbnailParent, item, true).Node.LocalScale = new(
+            ThumbnailScale,
+            ThumbnailScale
+        );
         _closeButton.OnTap(Finish, intent: ButtonClickIntent.IntervalTap);
     }
 

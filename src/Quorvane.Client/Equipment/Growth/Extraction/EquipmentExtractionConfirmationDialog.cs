@@ -130,7 +130,8 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
     {
         var pod = RewardThumbnailUIScript.Create(
             _podThumbnailPlaceholder,
-            new() { type = RewardType.MaterialItem, itemId = ExtractionKinds.PodOf(type) }
+            new() { type = RewardType.MaterialItem, itemId = ExtractionKinds.PodOf(type) },
+            true
         );
         pod.Node.LocalScale = new(_podThumbnailResizeScale, _podThumbnailResizeScale);
         _podCountText.Text = Player.GetPodItemCount(type).ToString(CultureInfo.InvariantCulture);
