@@ -280,7 +280,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
                 seen = image;
                 if (image != null)
                     Ui.CreateContent<RewardThumbnailUIScript>(image._thumbnailParent)
-                        .Init(CommonItemData.Conversion(panel.completedReward, isFrame: true), true);
+                        .Init(CommonItemData.Conversion(panel.completedReward, false, false, isFrame: true), true);
             })
             .AddTo(this);
     }

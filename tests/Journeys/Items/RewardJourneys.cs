@@ -183,7 +183,7 @@ static class RewardJourneys
     static void AJumpIsOfferedOnlyFromTheZoneItself(Driver game)
     {
         game.EnterZone();
-        var gemstones = CommonItemData.Conversion(Reward(RewardType.Currency, CurrencyIds.Paid, 1));
+        var gemstones = CommonItemData.Conversion(Reward(RewardType.Currency, CurrencyIds.Paid, 1), false, false, true);
         bool OffersJump()
         {
             ItemDetailDialogUIScript.Show(gemstones);
@@ -352,7 +352,7 @@ static class RewardJourneys
         {
             var cells = UI.OpenDialog<T>(null, false).Cells;
             foreach (var reward in rewards.Take(Sheet.Capacity))
-                RewardThumbnailUIScript.Create(cells, CommonItemData.Conversion(reward), true);
+                RewardThumbnailUIScript.Create(cells, CommonItemData.Conversion(reward, false, false, true), true);
             more?.Invoke(cells);
             AvatarThumbnailManager.Instance.CreateAll();
             game.Wait(1);
@@ -423,7 +423,7 @@ static class RewardJourneys
         {
             var cell = RewardThumbnailUIScript.Create(
                 slots,
-                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 10109, 1)),
+                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 10109, 1), false, false, true),
                 true
             );
             UI.CreateContent<ThumbnailText>(cell.Node).SetLabel(isMain);
@@ -467,7 +467,7 @@ static class RewardJourneys
         foreach (var id in new long[] { 10101, 30001, 50001, 40002, 60002, 10104 })
             RewardThumbnailUIScript.Create(
                 parent,
-                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, id, 1)),
+                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, id, 1), false, false, true),
                 true,
                 new() { ["abridgeItem"] = true }
             );

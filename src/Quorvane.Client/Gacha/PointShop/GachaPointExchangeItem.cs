@@ -38,7 +38,7 @@ public sealed class GachaPointExchangeItem : Component
     {
         if (item == null)
             return;
-        var data = CommonItemData.Conversion(item.rewardItem);
+        var data = CommonItemData.Conversion(item.rewardItem, false, false, true);
         UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_iconPlaceholder).Init(data, true);
         _itemName.Text = TextUtil.GetItemName(data);
         _itemDescription.Text = item.description;

@@ -81,7 +81,10 @@ public sealed class AbyssModeChallengeItemDisassembleConfirmDialogUIScript : Dia
                     type = type,
                     itemId = itemId,
                     itemCount = count,
-                }
+                },
+                false,
+                false,
+                true
             ),
             detailEnabled: true
         );

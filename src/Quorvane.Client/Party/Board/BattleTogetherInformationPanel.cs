@@ -173,7 +173,7 @@ public sealed class BattleTogetherInformationPanel : Component
             cell.Node.Parent!.SetActive(false);
         for (var i = 0; i < count; i++)
         {
-            var item = CommonItemData.Conversion(rewards[i]);
+            var item = CommonItemData.Conversion(rewards[i], false, false, true);
             var cell = _cacheThumbnailList[i];
             cell.ResetData();
             cell.Node.LocalScale = new(RewardScale);

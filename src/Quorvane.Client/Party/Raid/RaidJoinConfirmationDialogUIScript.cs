@@ -123,7 +123,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
     {
         foreach (var reward in rewards.Take(ShownRewards))
         {
-            var item = CommonItemData.Conversion(reward, isNew: false, isPresent: false);
+            var item = CommonItemData.Conversion(reward, isNew: false, isPresent: false, true);
             var slot = Area().Size(Theme.TileSize * RewardScale).Set(node => node.Layer = Node.Layer);
             _rewardContainer.Holding(slot);
             var cell = Ui.CreateContent<RewardThumbnailUIScript>(slot).Scaled(RewardScale);

@@ -146,7 +146,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                 _rewardSlots[i].Slot.SetActive(true);
                 _rewardSlots[i].Cell.ResetData();
             }
-            _rewardSlots[i].Cell.Init(CommonItemData.Conversion(nextRewardList[i]), true);
+            _rewardSlots[i].Cell.Init(CommonItemData.Conversion(nextRewardList[i], false, false, true), true);
         }
         for (var i = shown; i < _rewardSlots.Count; i++)
             _rewardSlots[i].Slot.SetActive(false);

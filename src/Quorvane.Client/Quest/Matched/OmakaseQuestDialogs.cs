@@ -146,7 +146,12 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
             Finish();
             return;
         }
-        var item = CommonItemData.Conversion(reward, isPresent: info.param?.GetValueOrDefault("isPresent") is true);
+        var item = CommonItemData.Conversion(
+            reward,
+            false,
+            isPresent: info.param?.GetValueOrDefault("isPresent") is true,
+            isFrame: true
+        );
         RewardThumbnailUIScript.Create(_thumbnailParent, item, true).Node.LocalScale = new(
             ThumbnailScale,
             ThumbnailScale

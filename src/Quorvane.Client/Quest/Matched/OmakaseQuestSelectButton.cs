@@ -90,7 +90,7 @@ public sealed class OmakaseQuestSelectButton : Component
         _rewardThumbnail.ResetData();
         if (reward == null)
             return;
-        _rewardThumbnail.Init(CommonItemData.Conversion(reward), true);
+        _rewardThumbnail.Init(CommonItemData.Conversion(reward, false, false, true), true);
         if (reward.type == RewardType.PremiumAvatar)
             AvatarThumbnailManager.Instance.CreateAll();
     }

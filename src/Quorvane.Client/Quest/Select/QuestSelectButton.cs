@@ -188,7 +188,7 @@ public sealed class QuestSelectButton : Component
                 _rewardList.Add(UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_rewardObject));
             var cell = _rewardList[index];
             cell.SetActive(true);
-            cell.Init(CommonItemData.Conversion(reward), true);
+            cell.Init(CommonItemData.Conversion(reward, false, false, true), true);
         }
         if (shown.Exists(reward => reward.type == RewardType.PremiumAvatar))
             AvatarThumbnailManager.Instance.CreateAll();
