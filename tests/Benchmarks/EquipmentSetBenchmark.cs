@@ -25,7 +25,10 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
         var held = ApplicationContext.UserData;
         WearableSets(held);
         foreach (var deck in held.UserEquipmentDeckInfoList)
-            PlayerPrefsUtil.SetDeckBattlePowerDic(deck.deckNo, SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(deck));
+            PlayerPrefsUtil.SetDeckBattlePowerDic(
+                deck.deckNo,
+                SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(deck)
+            );
 
         Report(
             "set list opened from the stored powers, median",
@@ -33,7 +36,7 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
                 Turns,
                 () =>
                 {
-                    UI.OpenDialog<SetEquipmentSelectionDialogUIScript>();
+                    UI.OpenDialog<SetEquipmentSelectionDialogUIScript>(null, false);
                     UI.CloseDialog();
                 }
             )[0],
@@ -45,7 +48,10 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
             "garbage of working out one set's battle power, mean",
             BytesPerCall(
                 Turns,
-                () => held.UserEquipmentDeckInfoList.ForEach(deck => SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(deck))
+                () =>
+                    held.UserEquipmentDeckInfoList.ForEach(deck =>
+                        SetEquipmentSelectionDialogUIScript.GetDeckBattlePower(deck)
+                    )
             ) / held.UserEquipmentDeckInfoList.Count,
             "bytes"
         );
@@ -70,7 +76,8 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
                             ["isMainEquipment"] = true,
                             ["callback"] = (Action)(() => { }),
                             ["weaponSlotIndex"] = 1,
-                        }
+                        },
+                        false
                     );
                     UI.CloseDialog();
                 }
@@ -79,7 +86,7 @@ sealed class EquipmentSetBenchmark : SceneBenchmark
             atMost: 30
         );
 
-        UI.OpenDialog<SetEquipmentSelectionDialogUIScript>();
+        UI.OpenDialog<SetEquipmentSelectionDialogUIScript>(null, false);
         Driver.Wait(1);
         void Recount()
         {

@@ -86,7 +86,7 @@ sealed class EveryScreen(Driver driver, int framesOpen, ResidentPeak peak)
         {
             try
             {
-                ui.CloseWindow();
+                ui.CloseWindow(true, false);
             }
             catch (Exception)
             {

@@ -24,7 +24,8 @@ sealed class ExchangeLineupBenchmark : SceneBenchmark
                 ["shopType"] = ExchangeItemShopType.Main,
                 ["zoneId"] = 1L,
                 ["fromZoneMenu"] = true,
-            }
+            },
+            false
         );
         var window = Driver.WaitFor<ItemExchangeUIScript>();
         Driver.WaitUntil(() => Private.FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList").Count == Rows);

@@ -14,7 +14,8 @@ sealed class GachaPresentationBenchmark : SceneBenchmark
         _ = Window;
         Driver.EnterZone(player => player.Goods.Currency = new() { free = 3000, paid = 0 });
         UIManager.Instance.OpenWindowAsync<FooterUIScript>(
-            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true },
+            false
         );
         var group = Driver.WaitFor<GachaGroupUIScript>();
         Driver.Tap("[GACHA_TAB_CAMPAIGN]", group.Node);

@@ -70,12 +70,12 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         // Warm, then timed: the dialog made and filled, and the frame that first shows it.
         for (var i = 0; i < 2; i++)
         {
-            UI.OpenDialog<T>(Param());
+            UI.OpenDialog<T>(Param(), false);
             DrawFrame();
             UI.CloseDialog();
             Driver.Step();
         }
-        var opens = TimedOpens(() => UI.OpenDialog<T>(Param()), () => UI.CloseDialog());
+        var opens = TimedOpens(() => UI.OpenDialog<T>(Param(), false), () => UI.CloseDialog());
         Report(
             $"{name} with {Chosen} chosen items, opened and first drawn, median",
             Median(opens.Whole),
@@ -90,7 +90,7 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         );
         ReportSplit(name, opens);
 
-        var dialog = UI.OpenDialog<T>(Param());
+        var dialog = UI.OpenDialog<T>(Param(), false);
         Driver.Wait(1);
         var area = dialog.Node.GetAllInChildren<InfiniteScroll>()[0].Node.GetInParent<ScrollArea>()!;
         var frames = 200;
@@ -161,12 +161,15 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
     {
         for (var i = 0; i < 2; i++)
         {
-            UI.OpenWindow<EquipmentSellUIScript>();
+            UI.OpenWindow<EquipmentSellUIScript>(null, false);
             DrawFrame();
-            UI.CloseWindow();
+            UI.CloseWindow(true, false);
             Driver.Step();
         }
-        var opens = TimedOpens(() => UI.OpenWindow<EquipmentSellUIScript>(), () => UI.CloseWindow());
+        var opens = TimedOpens(
+            () => UI.OpenWindow<EquipmentSellUIScript>(null, false),
+            () => UI.CloseWindow(true, false)
+        );
         Report(
             "sell window with 2,000 owned items, opened and first drawn, median",
             Median(opens.Whole),
@@ -175,7 +178,7 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         );
         ReportSplit("sell window", opens);
 
-        var window = UI.OpenWindow<EquipmentSellUIScript>();
+        var window = UI.OpenWindow<EquipmentSellUIScript>(null, false);
         Driver.Wait(1);
         var list = window.Node.GetInChildren<UserEquipmentItemListGenerator>()!;
         List<BundleSelectType> Kinds() =>
@@ -228,6 +231,6 @@ sealed class GrowthSaleBenchmark : SceneBenchmark
         }
         Console.WriteLine("-- sell window, its grid scrolled");
         MeasureFrames(Sweep, Sweep, garbageGoal: 4096, profile: Sweep, submissionGoalAtP99: 4, settle: true);
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 }

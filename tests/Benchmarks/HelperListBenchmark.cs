@@ -45,7 +45,8 @@ sealed class HelperListBenchmark : SceneBenchmark
                 ["requestJobId"] = jobId,
                 ["helperListItemInfo"] = new HelperListItemInfo { helperInfo = new() },
                 ["questId"] = 0L,
-            }
+            },
+            false
         );
         var list = Driver.WaitFor<HelperSelectionListUIScript>();
         Driver.WaitUntil(() =>

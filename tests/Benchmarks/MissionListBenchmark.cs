@@ -59,7 +59,8 @@ sealed class MissionListBenchmark : SceneBenchmark
                 ["missionDataResponse"] = answer,
                 ["missionCategory"] = MissionCategoryType.General,
                 ["missionTabType"] = MissionTabType.Regular,
-            }
+            },
+            false
         );
         var window = Driver.WaitFor<MissionUIScript>();
         Driver.WaitUntil(() => !UI.LoadingViewShown() && UI.currentDialogInfo == null);

@@ -44,7 +44,8 @@ sealed class RankingListBenchmark : SceneBenchmark
         ];
 
         UI.OpenWindowAsync<RankingUIScript>(
-            new() { ["apiRes"] = answer, ["category"] = RankingCategoryType.BattlePower }
+            new() { ["apiRes"] = answer, ["category"] = RankingCategoryType.BattlePower },
+            false
         );
         var window = Driver.WaitFor<RankingUIScript>();
         Driver.WaitUntil(() =>

@@ -27,7 +27,7 @@ sealed class RewardCellBenchmark : Benchmark
             for (var i = 0; i < cells.Count; i++)
             {
                 cells[i].ResetData();
-                cells[i].Init(items[(i + turn) % items.Count]);
+                cells[i].Init(items[(i + turn) % items.Count], true);
             }
         }
 

@@ -26,6 +26,7 @@ public static partial class APIConnection
                     Texts.Get("[CHAT_RECONNECT_TITLE]"),
                     Texts.Get("[CHAT_RECONNECT_MESSAGE]"),
                     Reconnect,
+                    null,
                     displayingOnDialog: true
                 );
             return Disposable.Empty;

@@ -125,7 +125,8 @@ public static partial class APIConnection
                                 if (!subscription.IsDisposed)
                                     subscription.Disposable = resend.Subscribe(observer);
                             }),
-                            taking(GoToTitle)
+                            taking(GoToTitle),
+                            false
                         )
                     ),
                 isOwed: () => !subscription.IsDisposed
@@ -164,7 +165,7 @@ public static partial class APIConnection
             Texts.Get("[API_ERROR_FOR_INVALID_CLIENT_VERSION_CONTENT]")
         );
         // The lower dialog keeps the screen covered from the moment the upper one closes until the title is back.
-        KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, GoToTitle));
+        KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, GoToTitle, false, null, false, false));
         ApiErrorHandling(ApiErrorHandlingType.BackToTitle, title, body, () => OnErrorInvalidClientVersion(refusal));
     }
 
@@ -213,7 +214,18 @@ public static partial class APIConnection
 
     static void ShowFailureDialog(string title, string body, Action onClickOKButton, bool leadsOn) =>
         UIManager.Instance.ShowUntilAnswered(
-            taking => KeepDialogOf(() => UIManager.Instance.ShowOneButtonDialog(title, body, taking(onClickOKButton))),
+            taking =>
+                KeepDialogOf(() =>
+                    UIManager.Instance.ShowOneButtonDialog(
+                        title,
+                        body,
+                        taking(onClickOKButton),
+                        false,
+                        null,
+                        false,
+                        false
+                    )
+                ),
             isOwed: () => leadsOn
         );
 

@@ -53,7 +53,8 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
                         {
                             ["userTitleId"] = titleId,
                             ["userTitleDetailType"] = UserTitleDetailType.OnlyDisplayMode,
-                        }
+                        },
+                        false
                     )
             );
     }
@@ -69,9 +70,7 @@ public sealed class AvatarDisplayConfirmDialogUIScript : DialogBase
         var asset = new AvatarAnimationAsset();
         _animationLoader = asset
             .LoadAsync(avatarInfo, AvatarAssetType.Zone, isLocalAVatar: false)
-            .Subscribe(_ =>
-                StandingFigure.Stand(this, asset, avatarInfo, _avatarParent, FigurePosition)
-            );
+            .Subscribe(_ => StandingFigure.Stand(this, asset, avatarInfo, _avatarParent, FigurePosition));
     }
 
     protected override Node Template() =>

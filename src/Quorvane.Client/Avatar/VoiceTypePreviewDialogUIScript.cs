@@ -58,7 +58,7 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
                 .Subscribe(_ =>
                 {
                     Sfx.Play(Sfx.Tap);
-                    UI.ShowInformationDialog(Texts.Get("[RPCHAT_DETAIL]"), line.display);
+                    UI.ShowInformationDialog(Texts.Get("[RPCHAT_DETAIL]"), line.display, null, false, Align.Center);
                 })
                 .AddTo(cell);
         }
@@ -85,7 +85,8 @@ public sealed class VoiceTypePreviewDialogUIScript : DialogBase
                         ["SetGroup"] = FooterUIScript.Group.MyPage,
                         ["directTransition"] = true,
                         ["myPageTransitionType"] = FooterUIScript.MypageTransitionType.Avatar,
-                    }
+                    },
+                    false
                 );
             },
             sound: null

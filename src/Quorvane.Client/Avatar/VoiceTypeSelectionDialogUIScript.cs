@@ -50,7 +50,7 @@ public sealed class VoiceTypeSelectionDialogUIScript : DialogBase
                 .Subscribe(_ =>
                 {
                     Sfx.Play(Sfx.Tap);
-                    UI.OpenDialogAsync<VoiceTypePreviewDialogUIScript>(new() { ["voiceTypeId"] = id });
+                    UI.OpenDialogAsync<VoiceTypePreviewDialogUIScript>(new() { ["voiceTypeId"] = id }, false);
                 })
                 .AddTo(cell);
             cell.button.OnTap(() =>

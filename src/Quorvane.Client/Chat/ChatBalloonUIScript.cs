@@ -74,7 +74,9 @@ public sealed partial class ChatBalloonUIScript : Component
             UIManager.Instance.ShowInformationDialog(
                 Texts.Get("[ERROR]"),
                 Texts.Get("[WARNING_BATTLE_LIMITATION_OTHERINFO]"),
-                UIManager.Instance.CloseDialog
+                UIManager.Instance.CloseDialog,
+                false,
+                Align.Center
             );
             return;
         }
@@ -82,7 +84,8 @@ public sealed partial class ChatBalloonUIScript : Component
             .RequestShowOtherUser(UserId)
             .Subscribe(answer =>
                 UIManager.Instance.OpenDialog<Social.OtherPlayerDetailDialogUIScript>(
-                    new() { ["apiResponse"] = answer }
+                    new() { ["apiResponse"] = answer },
+                    false
                 )
             )
             .AddTo(this);

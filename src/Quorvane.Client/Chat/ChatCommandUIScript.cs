@@ -167,7 +167,9 @@ public sealed partial class ChatCommandUIScript : Component
             UIManager.Instance.ShowInformationDialog(
                 Texts.Get("[CHARACTER_LIMIT]"),
                 Texts.Get("[CHARACTER_LIMIT_ERROR_MSG]"),
-                UIManager.Instance.CloseDialog
+                UIManager.Instance.CloseDialog,
+                false,
+                Align.Center
             );
             return;
         }
@@ -185,7 +187,9 @@ public sealed partial class ChatCommandUIScript : Component
                         APIConnection
                             .RequestWorldChatMessage(message, ChatMessageType.Text, Setting.worldChatType)
                             .Subscribe(_ => { });
-                    }
+                    },
+                    null,
+                    false
                 );
                 break;
             case ChatTabIndex.Room:
@@ -202,7 +206,11 @@ public sealed partial class ChatCommandUIScript : Component
                     UIManager.Instance.ShowOneButtonDialog(
                         Texts.Get("[CHAT_TEXT_SEND_FAILURE_TITLE]"),
                         Texts.Get("[BLOCKED_FAILURE_MSG]"),
-                        UIManager.Instance.CloseDialog
+                        UIManager.Instance.CloseDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
                 else
                     APIConnection.RequestSecretChatMessage(partner, message).Subscribe(_ => { });

@@ -163,7 +163,9 @@ public sealed class ChatManager : SingletonComponent<ChatManager>
         UIManager.Instance.ShowInformationDialog(
             Texts.Get("[CHAT_LIMIT_TITLE]"),
             Texts.Get("[WORLD_CHAT_LIMIT_MESSAGE]", (long)wait),
-            UIManager.Instance.CloseDialog
+            UIManager.Instance.CloseDialog,
+            false,
+            Align.Center
         );
         return true;
     }

@@ -91,11 +91,11 @@ public sealed class ChatOptionMenuUIScript : Component
         _isSetUp = true;
         currentType = OptionType.None;
         SetWorldChatType(WorldChatTabType.General);
-        groupButton.OnTap(() => UIManager.Instance.OpenDialog<Social.GroupChatDialogUIScript>());
-        secretButton.OnTap(() => UIManager.Instance.OpenDialog<SecretChatDialogUIScript>());
+        groupButton.OnTap(() => UIManager.Instance.OpenDialog<Social.GroupChatDialogUIScript>(null, false));
+        secretButton.OnTap(() => UIManager.Instance.OpenDialog<SecretChatDialogUIScript>(null, false));
         ShowWorldButtons();
         togetherBoardButton.OnTap(() =>
-            UIManager.Instance.OpenWindowAsync<Party.BattleTogetherBoardUIScript>(previousActive: true)
+            UIManager.Instance.OpenWindowAsync<Party.BattleTogetherBoardUIScript>(null, previousActive: true)
         );
         worldGeneralButton.OnTap(() => ChooseWorld(WorldChatTabType.General));
         worldRecruitButton.OnTap(() => ChooseWorld(WorldChatTabType.Recruitment));

@@ -74,7 +74,9 @@ public sealed partial class ChatPanelUIScript : Component
                 PlayerPrefsUtil.SetConfirmScreenShotInformation(true);
                 UIManager.Instance.CloseDialog();
                 StartScreenshot();
-            }
+            },
+            false,
+            Align.Center
         );
     }
 
@@ -137,7 +139,8 @@ public sealed partial class ChatPanelUIScript : Component
         });
         settingsButton.OnTap(() =>
             UIManager.Instance.OpenDialog<ChatSettingsDialogUIScript>(
-                new() { ["closeCallBack"] = (Action)favoriteSelectPage.UpdateButtons }
+                new() { ["closeCallBack"] = (Action)favoriteSelectPage.UpdateButtons },
+                false
             )
         );
         screenshotButton.OnTap(ShareScreenshot, DropOpenSound, ButtonClickIntent.IntervalTap);

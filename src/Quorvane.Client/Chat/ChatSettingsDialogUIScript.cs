@@ -39,7 +39,8 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
                             ["buttonIndex"] = index,
                             ["favoritePairInfo"] = PlayerPrefsUtil.GetFavoriteRPChatEmotionPair(),
                             ["upadteCallBack"] = (Action)UpdateView,
-                        }
+                        },
+                        false
                     )
                 );
         }
@@ -95,7 +96,8 @@ public sealed class ChatSettingsDialogUIScript : DialogBase
                                         UpdateView();
                                     }
                                 ),
-                        }
+                        },
+                        false
                     )
                 );
         }
@@ -151,11 +153,13 @@ public sealed class ChatSettingChangeTarggetDialogUIScript : DialogBase
         }
         void PickStamp() =>
             UIManager.Instance.OpenDialog<ChatFavoriteEmotionSelectDialogUIScript>(
-                new() { ["idSelectCalBack"] = (Action<long>)(id => Change((id, pairs[index].VoiceOrder))) }
+                new() { ["idSelectCalBack"] = (Action<long>)(id => Change((id, pairs[index].VoiceOrder))) },
+                false
             );
         void PickVoice() =>
             UIManager.Instance.OpenDialog<ChatFavoriteRPChatVoiceSelectDialogUIScript>(
-                new() { ["idSelectCalBack"] = (Action<int>)(order => Change((pairs[index].EmotionId, order))) }
+                new() { ["idSelectCalBack"] = (Action<int>)(order => Change((pairs[index].EmotionId, order))) },
+                false
             );
         _emotionSlot.button.OnTap(PickStamp);
         _emotionEmptySlot.button.OnTap(PickStamp);

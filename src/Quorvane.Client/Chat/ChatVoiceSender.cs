@@ -21,7 +21,11 @@ static class ChatVoiceSender
                 UIManager.Instance.ShowOneButtonDialog(
                     Texts.Get("[WARNING]"),
                     Texts.Get("[WARNING_MSG_RP_CHAT_TO_WORLD]"),
-                    UIManager.Instance.CloseDialog
+                    UIManager.Instance.CloseDialog,
+                    false,
+                    null,
+                    false,
+                    false
                 );
                 return true;
             case ChatTabIndex.Room:

@@ -212,7 +212,10 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
                     if (error != "")
                         ShowSaveError(error!, permission);
                     else
-                        UIManager.Instance.OpenDialog<ScreenshotShareDialogUIScript>(new() { ["texture"] = shot });
+                        UIManager.Instance.OpenDialog<ScreenshotShareDialogUIScript>(
+                            new() { ["texture"] = shot },
+                            false
+                        );
                     end();
                 })
         );
@@ -224,7 +227,9 @@ public sealed class ScreenshotRun(ChatPanelUIScript panel) : IDisposable
         UIManager.Instance.ShowInformationDialog(
             Texts.Get("[SCREENSHOT_SAVE_ERROR_TITLE]"),
             Texts.Get("[SCREENSHOT_SAVE_ERROR_DIALOG_CONTENT_FOR_ANDROID]"),
-            UIManager.Instance.CloseDialog
+            UIManager.Instance.CloseDialog,
+            false,
+            Align.Center
         );
     }
 

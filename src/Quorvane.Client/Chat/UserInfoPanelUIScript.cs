@@ -29,7 +29,8 @@ public class UserInfoPanelUIScript : Component
                     .RequestShowOtherUser(userId)
                     .Subscribe(answer =>
                         UIManager.Instance.OpenDialog<Social.OtherPlayerDetailDialogUIScript>(
-                            new() { ["apiResponse"] = answer }
+                            new() { ["apiResponse"] = answer },
+                            false
                         )
                     );
             },

@@ -71,9 +71,9 @@ public sealed class DownloadBroker
         var ui = UIManager.Instance;
         Component screen = _type switch
         {
-            DownloadUIType.FirstDownload => ui.OpenWindow<InitialLoadingUIScript>(),
-            DownloadUIType.Title => ui.OpenWindow<TitleLoadingScript>(),
-            _ => ui.OpenDialog<DownloadProgressInGameDialogUIScript>(),
+            DownloadUIType.FirstDownload => ui.OpenWindow<InitialLoadingUIScript>(null, false),
+            DownloadUIType.Title => ui.OpenWindow<TitleLoadingScript>(null, false),
+            _ => ui.OpenDialog<DownloadProgressInGameDialogUIScript>(null, false),
         };
         _completeButton =
             (screen as InitialLoadingUIScript)?._completeButton ?? (screen as TitleLoadingScript)?._startButton;
@@ -165,11 +165,13 @@ public sealed class DownloadBroker
     {
         // The screen stays awake until a later run completes.
         HasFailed = true;
-        UIManager.Instance.CloseAllWindow(isForce: true);
+        UIManager.Instance.CloseAllWindow(isForce: true, openLastWindow: true);
         UIManager.Instance.ShowInformationDialog(
             Texts.Get(titleKey),
             Texts.Get(contentKey),
-            () => SceneLoader.ChangeScene(SceneType.Title)
+            () => SceneLoader.ChangeScene(SceneType.Title),
+            false,
+            Align.Center
         );
         QuorvaLogger.LogError(ex.Message);
     }

@@ -138,7 +138,7 @@ public sealed partial class ResourceManager
             if (downloadUIFlag)
             {
                 (OnUpdateProgress, OnUpdateTextProgress) = (UpdateProgress, UpdateTextProgress);
-                dialog = UIManager.Instance.OpenDialog<DownloadProgressInGameDialogUIScript>();
+                dialog = UIManager.Instance.OpenDialog<DownloadProgressInGameDialogUIScript>(null, false);
                 // Its own canvas, which also takes the touches, draws it in front of the screens it stands over.
                 dialog.Node.Add(new Canvas { OverrideSorting = true, SortingLayer = nameof(SortingLayers.FrontUI) });
                 // A bar whose dialog closed this frame goes at the frame's end.

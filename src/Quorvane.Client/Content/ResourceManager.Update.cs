@@ -322,7 +322,9 @@ public sealed partial class ResourceManager
                     confirmed.OnNext(Unit.Default);
                 },
                 displayingOnDialog: true,
-                buttonText: Texts.Get("[START]")
+                buttonText: Texts.Get("[START]"),
+                useBlueColor: false,
+                isAlwaysForemost: false
             );
             return confirmed.Take(1);
         });

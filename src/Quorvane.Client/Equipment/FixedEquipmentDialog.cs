@@ -67,7 +67,8 @@ public sealed partial class FixedEquipmentDialog : DialogBase
                     {
                         ["setInfo"] = EquipmentItemUtil.ConvertDeckInfoFromFixedDetailMB(_jobId, detail),
                         ["fixedEquipmentDetailId"] = detail.id,
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);
@@ -84,7 +85,10 @@ public sealed partial class FixedEquipmentDialog : DialogBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.fixedEquipmentHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.fixedEquipmentHelpRootPath,
+                null,
+                null,
+                null
             )
         );
     }

@@ -37,8 +37,9 @@ public sealed class FishLibraryUIScript : WindowBase
         infiniteScroll.UpdateCurrentDisplayItems();
         _operator.Init(
             ContentOperator.OperationType.BOTH,
-            () => UIManager.Instance.CloseWindow(),
-            () => UIManager.Instance.CloseAllWindow()
+            () => UIManager.Instance.CloseWindow(true, false),
+            () => UIManager.Instance.CloseAllWindow(false, true),
+            false
         );
     }
 
@@ -91,7 +92,8 @@ public sealed class FishLibraryUIScript : WindowBase
                 ["userFishInfo"] = entry,
                 ["userFishCountInfo"] = counts,
                 ["isComplete"] = isComplete,
-            }
+            },
+            false
         );
     }
 

@@ -71,7 +71,7 @@ public sealed partial class FishingBattleResult : Component
         var rankRow = MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == _currentRank);
         if (rankRow == null)
         {
-            Ui.CloseAllWindow();
+            Ui.CloseAllWindow(false, true);
             QuorvaLogger.LogError("There is no fishing rank data.");
             return;
         }
@@ -148,7 +148,7 @@ public sealed partial class FishingBattleResult : Component
         _toZoneButtonDisposable = _toZoneButton.OnTap(() =>
         {
             StopWinMusic();
-            Ui.CloseAllWindow();
+            Ui.CloseAllWindow(false, true);
         });
         _nextButtonDisposable = _nextButton.OnTap(
             () =>
@@ -236,7 +236,8 @@ public sealed partial class FishingBattleResult : Component
 
     public void DisplayRankUpDialog(string _) =>
         Ui.OpenDialog<FishingRankUpDialog>(
-            new() { ["currentRank"] = _currentRank, ["afterRank"] = _resData!.fishingRank.rank }
+            new() { ["currentRank"] = _currentRank, ["afterRank"] = _resData!.fishingRank.rank },
+            false
         );
 
     void Next()
@@ -256,14 +257,14 @@ public sealed partial class FishingBattleResult : Component
     void Continue(ParamTable param, Action continueAction)
     {
         if (_isCoinLimit)
-            Ui.OpenDialog<FishingStartConfirmDialog>(param);
+            Ui.OpenDialog<FishingStartConfirmDialog>(param, false);
         else if (_continueStamina >= _requiredStamina)
         {
             StopWinMusic();
             continueAction();
         }
         else
-            Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
+            Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param, false);
     }
 
     void OnRecovered(FishingRankMapMB rankRow)

@@ -61,7 +61,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
             || !TryRead(param, "difficultyId", "There is no difficulty data.", out _difficultyId)
         )
         {
-            UIManager.Instance.CloseWindow();
+            UIManager.Instance.CloseWindow(true, false);
             return;
         }
         var roulette = MasterRecord
@@ -70,7 +70,7 @@ public sealed partial class FishingBattleUIScript : WindowBase
         if (roulette?.rouletteAreaList is not { Count: > 0 } areas)
         {
             QuorvaLogger.LogError($"There is no roulette data for rod ID: {_rodId}, difficulty ID: {_difficultyId}.");
-            UIManager.Instance.CloseWindow();
+            UIManager.Instance.CloseWindow(true, false);
             return;
         }
 

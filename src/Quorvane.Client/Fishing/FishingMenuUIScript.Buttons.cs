@@ -16,7 +16,8 @@ public sealed partial class FishingMenuUIScript
                     {
                         ["currentRodId"] = answer.fishingRod.currentRodId,
                         ["UpgradeRod"] = (Action<long>)UpgradeRod,
-                    }
+                    },
+                    false
                 )
         );
         SetClickAsObservable(
@@ -26,7 +27,8 @@ public sealed partial class FishingMenuUIScript
                     .RequestRanking(RankingCategoryType.FishingExpertPoint)
                     .Subscribe(ranking =>
                         Ui.OpenWindowAsync<RankingUIScript>(
-                            new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.FishingExpertPoint }
+                            new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.FishingExpertPoint },
+                            false
                         )
                     )
                     .AddTo(this)
@@ -36,7 +38,9 @@ public sealed partial class FishingMenuUIScript
             () =>
                 APIConnection
                     .GetUserFishList()
-                    .Subscribe(fish => Ui.OpenWindowAsync<FishLibraryUIScript>(new() { ["userFishList"] = fish }))
+                    .Subscribe(fish =>
+                        Ui.OpenWindowAsync<FishLibraryUIScript>(new() { ["userFishList"] = fish }, false)
+                    )
                     .AddTo(this)
         );
         SetClickAsObservable(
@@ -52,7 +56,8 @@ public sealed partial class FishingMenuUIScript
                                 ["missionTabType"] = MissionBaseUIScript.MissionTabType.Regular,
                                 ["missionCategory"] = MissionCategoryType.Fishing,
                                 ["title"] = "[FISHING_MISSION]",
-                            }
+                            },
+                            false
                         )
                     )
                     .AddTo(this)
@@ -65,7 +70,8 @@ public sealed partial class FishingMenuUIScript
                     {
                         ["selectCallback"] = (Action)SetDifficultyData,
                         ["InitializedCallback"] = (Action)ChangeDifficultyNewBadgeState,
-                    }
+                    },
+                    false
                 )
         );
         SetClickAsObservable(
@@ -76,7 +82,8 @@ public sealed partial class FishingMenuUIScript
                     {
                         ["selectCallback"] = (Action)SetLureData,
                         ["InitializedCallback"] = (Action)ChangeLureNewBadgeState,
-                    }
+                    },
+                    false
                 )
         );
         SetClickAsObservable(
@@ -92,7 +99,8 @@ public sealed partial class FishingMenuUIScript
                                 ["unlockedFishingZoneList"] = _unlockedFishingZoneList,
                                 ["currentZoneData"] = _currentZone,
                                 ["InitializedCallback"] = (Action)ChangeZoneNewBadgeState,
-                            }
+                            },
+                            false
                         )
                     )
                     .AddTo(this)
@@ -101,7 +109,8 @@ public sealed partial class FishingMenuUIScript
             _staminaRecoveryButton,
             () =>
                 Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(
-                    new() { ["recoveryCallback"] = (Action)OnStaminaRecovery }
+                    new() { ["recoveryCallback"] = (Action)OnStaminaRecovery },
+                    false
                 )
         );
         SetClickAsObservable(_fishingButton, StartFishingBattle);
@@ -114,7 +123,8 @@ public sealed partial class FishingMenuUIScript
                 ["shopType"] = ExchangeItemShopType.Special,
                 ["sourceType"] = ItemExchangeUIScript.SourceType.Fishing,
                 ["SpecialExchangeItemShopId"] = ConfigData.Instance.fishingShopId,
-            }
+            },
+            false
         );
 
     /// <summary>Every button of the menu: at most one click in half a second, the tap sound, then the action.</summary>

@@ -104,7 +104,12 @@ public sealed partial class FishingMenuUIScript : WindowBase
         if (_contentOperator == null)
         {
             _contentOperator = Ui.CreateContent<ContentOperator>();
-            _contentOperator.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseAllWindow());
+            _contentOperator.Init(
+                ContentOperator.OperationType.CLOSE_ONLY,
+                null,
+                () => Ui.CloseAllWindow(false, true),
+                false
+            );
         }
         ZoneUIScript.SetTitle(info, "[FISHING_MODE]");
         if (
@@ -244,12 +249,12 @@ public sealed partial class FishingMenuUIScript : WindowBase
         if (FishingCoins.MayReachLimit(_coinCount, _requiredStamina))
         {
             param["isCoinLimitAlerm"] = true;
-            Ui.OpenDialog<FishingStartConfirmDialog>(param);
+            Ui.OpenDialog<FishingStartConfirmDialog>(param, false);
         }
         else if (_currentStamina < _requiredStamina)
-            Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
+            Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param, false);
         else
-            Ui.OpenDialog<FishingStartConfirmDialog>(param);
+            Ui.OpenDialog<FishingStartConfirmDialog>(param, false);
     }
 
     void ChangeRodBadgeState()

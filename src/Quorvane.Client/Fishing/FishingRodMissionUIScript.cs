@@ -48,8 +48,9 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     {
         _operator?.Init(
             ContentOperator.OperationType.BOTH,
-            () => UIManager.Instance.CloseWindow(),
-            () => UIManager.Instance.CloseAllWindow()
+            () => UIManager.Instance.CloseWindow(true, false),
+            () => UIManager.Instance.CloseAllWindow(false, true),
+            false
         );
         ZoneUIScript.SetTitle(info, "[FISHING_ROD]");
     }
@@ -92,7 +93,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
         if (_currentRodMissionData == null)
         {
             QuorvaLogger.LogWarning($"There is no rod mission data. ID: {currentRodId}");
-            UIManager.Instance.CloseWindow();
+            UIManager.Instance.CloseWindow(true, false);
             return;
         }
         foreach (var cell in _missionPanelList)
@@ -358,7 +359,7 @@ public sealed partial class FishingRodMissionUIScript : WindowBase
     }
 
     public void OnTapMissionPanel(PanelMissionButton panel) =>
-        UIManager.Instance.OpenDialog<PanelMissionDetailDialog>(new() { ["mission"] = panel.MissionData });
+        UIManager.Instance.OpenDialog<PanelMissionDetailDialog>(new() { ["mission"] = panel.MissionData }, false);
 
     List<long>? NewList() =>
         _response!

@@ -54,7 +54,11 @@ public sealed class FishingStaminaRecoveryConfirmDialog : DialogBase
                         var callback = _recoveryCallback;
                         _recoveryCallback = null;
                         callback?.Invoke();
-                    }
+                    },
+                    false,
+                    null,
+                    false,
+                    false
                 );
             })
             .AddTo(this);

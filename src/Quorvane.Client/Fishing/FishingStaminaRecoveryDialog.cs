@@ -61,18 +61,23 @@ public sealed class FishingStaminaRecoveryDialog : DialogBase
             ui.ShowOneButtonDialog(
                 Texts.Get("[ERROR]"),
                 Texts.Get("[RECOVER_ERROR_FISHING_STAMINA_LIMIT_EXCEED]"),
-                ui.CloseDialog
+                ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
         else if (Player.currency.free + Player.currency.paid < paidCurrency)
             ui.OpenDialog<CurrencyShortageDialogUIScript>(
-                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid }
+                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid },
+                false
             );
         else
         {
             ParamTable param = new() { ["paidCurrency"] = paidCurrency, ["recoveryNum"] = recoveryNum };
             if (recoveryCallback != null)
                 param["recoveryCallback"] = recoveryCallback;
-            ui.OpenDialog<FishingStaminaRecoveryConfirmDialog>(param);
+            ui.OpenDialog<FishingStaminaRecoveryConfirmDialog>(param, false);
         }
     }
 

@@ -80,7 +80,7 @@ public sealed class FishingStartConfirmDialog : DialogBase
     void MoveToTrading()
     {
         _param.Get<Action>("moveToTradingCallback", forcedIgnore: true)?.Invoke();
-        Ui.CloseAllWindow();
+        Ui.CloseAllWindow(false, true);
         Ui.CloseAllDialog();
         Ui.OpenWindowAsync<ItemExchangeUIScript>(
             new()
@@ -88,7 +88,8 @@ public sealed class FishingStartConfirmDialog : DialogBase
                 ["shopType"] = ExchangeItemShopType.Special,
                 ["sourceType"] = ItemExchangeUIScript.SourceType.FishingStartConfirmDialog,
                 ["SpecialExchangeItemShopId"] = ConfigData.Instance.fishingShopId,
-            }
+            },
+            false
         );
     }
 
@@ -106,12 +107,12 @@ public sealed class FishingStartConfirmDialog : DialogBase
                 {
                     if (!_isCoinLimit)
                         Ui.CloseDialog(this);
-                    Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param);
+                    Ui.OpenDialogAsync<FishingStaminaRecoveryDialog>(param, false);
                     return;
                 }
                 Ui.CloseDialog(this);
                 if (Ui.currentWindowInfo?.FindParent<FishingBattleUIScript>() == null)
-                    Ui.OpenWindow<FishingBattleUIScript>(param);
+                    Ui.OpenWindow<FishingBattleUIScript>(param, false);
                 else
                     param.Get<Action>("continueCallback", forcedIgnore: true)?.Invoke();
             })

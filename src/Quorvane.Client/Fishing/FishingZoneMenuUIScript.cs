@@ -72,8 +72,9 @@ public sealed class FishingZoneMenuUIScript : ZoneMenuUIScript
         base.Open(info);
         _operator?.Init(
             ContentOperator.OperationType.BOTH,
-            () => Leave(() => UIManager.Instance.CloseWindow()),
-            () => Leave(() => UIManager.Instance.CloseAllWindow())
+            () => Leave(() => UIManager.Instance.CloseWindow(true, false)),
+            () => Leave(() => UIManager.Instance.CloseAllWindow(false, true)),
+            false
         );
     }
 

@@ -136,7 +136,7 @@ public sealed class ZoneFishingButton : Component
         APIConnection
             .GetFishingInfo()
             .Subscribe(answer =>
-                UIManager.Instance.OpenWindowAsync<FishingMenuUIScript>(new() { ["fishingInfo"] = answer })
+                UIManager.Instance.OpenWindowAsync<FishingMenuUIScript>(new() { ["fishingInfo"] = answer }, false)
             )
             .AddTo(this);
     }

@@ -39,7 +39,7 @@ public sealed class ConvertGachaPointResultDialogUIScript : DialogBase
             itemCount = convert.convertedPoints,
             type = RewardType.MaterialItem,
         };
-        var item = CommonItemData.Conversion(reward);
+        var item = CommonItemData.Conversion(reward, false, false, true);
         UIManager
             .Instance.CreateContent<RewardThumbnailUIScript>(_itemIconPlaceholder)
             .Init(item, detailEnabled: false);

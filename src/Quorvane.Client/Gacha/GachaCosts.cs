@@ -35,9 +35,9 @@ public static class GachaCosts
                         : CurrencyConsumeType.FreeAndPaid,
             };
             if (loadInBackground)
-                Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(param);
+                Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(param, false);
             else
-                Ui.OpenDialog<CurrencyShortageDialogUIScript>(param);
+                Ui.OpenDialog<CurrencyShortageDialogUIScript>(param, false);
             return;
         }
         var (title, text) = detail.requiredItemType switch
@@ -48,7 +48,7 @@ public static class GachaCosts
             GachaCostType.MaterialItem => MaterialShortage(detail.requiredItemId),
             _ => ("[SEED_SHORTAGE]", ""),
         };
-        Ui.ShowOneButtonDialog(Texts.Get(title), text, () => Ui.CloseDialog());
+        Ui.ShowOneButtonDialog(Texts.Get(title), text, () => Ui.CloseDialog(), false, null, false, false);
     }
 
     static (string, string) MaterialShortage(long id)

@@ -213,9 +213,9 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
             () =>
             {
                 Ui.CloseDialog();
-                Ui.CloseWindow(openLastWindow: false);
-                Ui.CloseWindow(openLastWindow: false);
-                Ui.OpenWindow<GachaGroupUIScript>();
+                Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
+                Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
+                Ui.OpenWindow<GachaGroupUIScript>(null, false);
             },
             false
         );
@@ -289,6 +289,6 @@ public sealed partial class GachaExcuteConfirmationDialogUIScript : DialogBase
         };
         BackButtonDisabled = true;
         Ui.CloseDialog(this);
-        Ui.OpenWindowAsync<GachaExcuteUIScript>(param);
+        Ui.OpenWindowAsync<GachaExcuteUIScript>(param, false);
     }
 }

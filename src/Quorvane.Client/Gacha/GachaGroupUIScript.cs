@@ -46,7 +46,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
     {
         SoundManager.Instance.BGM.Play(GachaMusic, 1, true);
         ParamTable shopParam = [];
-        _exchangeGachaPointButton.OnTap(() => Ui.OpenWindow<GachaPointExchangeGroupUIScript>(shopParam));
+        _exchangeGachaPointButton.OnTap(() => Ui.OpenWindow<GachaPointExchangeGroupUIScript>(shopParam, false));
         CreateMascot(info);
         _initGachaTab = info.param?.GetValueOrDefault("initGachaTab") is TabIndex tab ? tab : TabIndex.Campaign;
         _isInit = true;
@@ -109,7 +109,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             )
         )
             (title, text) = ("[ERROR]", "[GACHA_TRANSFER_ERROR]");
-        Ui.ShowOneButtonDialog(Texts.Get(title), Texts.Get(text), () => Ui.CloseDialog());
+        Ui.ShowOneButtonDialog(Texts.Get(title), Texts.Get(text), () => Ui.CloseDialog(), false, null, false, false);
     }
 
     public override void Close(WindowInfo info)
@@ -124,7 +124,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
         if (BackButtonDisabled)
             return;
         base.BackButton();
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
     }
 
     /// <summary>A requested box, or the series box that holds it as one of its tabs.</summary>
@@ -155,7 +155,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             if (moveTabId > 0)
                 param["moveTabId"] = (object)moveTabId;
         }
-        Ui.OpenWindow<GachaSelectUIScript>(param);
+        Ui.OpenWindow<GachaSelectUIScript>(param, false);
     }
 
     /// <summary>The series tabs of a box, for the result screen.</summary>
@@ -291,8 +291,8 @@ public sealed partial class GachaGroupUIScript : WindowBase
             () =>
             {
                 Ui.CloseDialog();
-                Ui.CloseWindow(openLastWindow: false);
-                Ui.OpenWindowAsync<GachaGroupUIScript>();
+                Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
+                Ui.OpenWindowAsync<GachaGroupUIScript>(null, false);
             },
             false
         );
@@ -323,6 +323,7 @@ public sealed partial class GachaGroupUIScript : WindowBase
             Player.MaterialItemList.Add(new() { itemId = result.gainedMaterialId, itemCount = result.convertedPoints });
         Ui.OpenDialogAsync<ConvertGachaPointResultDialogUIScript>(
             new() { ["convertInfo"] = result, ["gachaInfo"] = result.gachaBoxInfo },
+            false,
             callback: dialog => dialog.SetClosedAction(ShowConvertGachaPointDialog)
         );
     }

@@ -110,7 +110,7 @@ public sealed partial class GachaResultUIScript : WindowBase
                                 : _gachaGroupUIScript.GetGachaTabIList(_gachaBoxId);
                             if (tabs is { Count: > 0 })
                                 param["tabList"] = tabs;
-                            Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param);
+                            Ui.OpenWindowAsync<GachaPointExchangeSelectUIScript>(param, false);
                         }),
                 intent: ButtonClickIntent.IntervalTap
             );
@@ -199,13 +199,14 @@ public sealed partial class GachaResultUIScript : WindowBase
                     () =>
                     {
                         _isContinuousGacha = true;
-                        Ui.CloseWindow();
+                        Ui.CloseWindow(true, false);
                     }
                 ),
                 ["possessionCount"] = held,
                 ["gachaBoxInfo"] = box,
                 ["gachaBoxDetailInfo"] = detail,
-            }
+            },
+            false
         );
     }
 

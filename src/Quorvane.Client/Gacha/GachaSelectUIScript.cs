@@ -53,7 +53,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
                                 ["name"] = _gachaBoxInfo.name,
                                 ["bannerPath"] = _gachaBoxInfo.bannerPath,
                                 ["sections"] = resp.sections,
-                            }
+                            },
+                            false
                         )
                     ),
             intent: ButtonClickIntent.IntervalTap
@@ -73,7 +74,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
                             ParamTable param = new() { ["gachaBoxId"] = (object)_gachaBoxInfo.id, ["resp"] = resp };
                             if (_tabList is { Count: > 0 })
                                 param["tabList"] = _tabList;
-                            Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param);
+                            Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param, false);
                         }),
                 intent: ButtonClickIntent.IntervalTap
             );
@@ -351,7 +352,7 @@ public sealed partial class GachaSelectUIScript : WindowBase
             return;
         }
         Ui.currentWindowInfo.child.DestoryRecursively();
-        Ui.OpenWindowAsync<GachaGroupUIScript>(previousActive: true);
+        Ui.OpenWindowAsync<GachaGroupUIScript>(null, previousActive: true);
     }
 
     public void SetGachaDescription(GachaBoxInfo gachaBoxInfo)
@@ -377,9 +378,9 @@ public sealed partial class GachaSelectUIScript : WindowBase
                 () =>
                 {
                     Ui.CloseDialog();
-                    Ui.CloseWindow(openLastWindow: false);
-                    Ui.CloseWindow(openLastWindow: false);
-                    Ui.OpenWindowAsync<GachaGroupUIScript>();
+                    Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
+                    Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
+                    Ui.OpenWindowAsync<GachaGroupUIScript>(null, false);
                 },
                 false
             );
@@ -397,7 +398,8 @@ public sealed partial class GachaSelectUIScript : WindowBase
                 ["possessionCount"] = held,
                 ["gachaBoxInfo"] = gachaBoxInfo,
                 ["gachaBoxDetailInfo"] = detailInfo,
-            }
+            },
+            false
         );
     }
 }

@@ -39,7 +39,8 @@ public sealed class GachaStepUpDescriptionPanelUIScript : Component
                 {
                     ["title"] = Texts.Get("[STEP_UP_GACHA_DETAIL_TITLE]", stepNum),
                     ["description"] = stepDescription,
-                }
+                },
+                false
             )
         );
         _objStamp.SetActive(state == GachaStepState.Past);

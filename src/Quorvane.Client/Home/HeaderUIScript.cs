@@ -50,7 +50,7 @@ public sealed partial class HeaderUIScript : Component
         else
         {
             top.FindParent<ZoneUIScript>()!.child?.DestoryRecursively();
-            UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Shop });
+            UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Shop }, false);
         }
         UI.OpenWindowAsync<ShopUIScript>(new() { ["FromHeader"] = null }, previousActive: true);
     }
@@ -104,7 +104,7 @@ public sealed partial class HeaderUIScript : Component
         _growthGradeButton.Enabled = SceneLoader.loadedSceneType != SceneType.Battle;
         if (_growthGradeButton.Enabled)
             _growthGradeButton.OnTap(() =>
-                UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay })
+                UI.OpenWindow<GrowthGuideUIScript>(new() { ["updateGradeDisplay"] = (Action)UpdateGradeDisplay }, false)
             );
         UpdateGradeText();
         SetGradeBadge();
@@ -129,7 +129,7 @@ public sealed partial class HeaderUIScript : Component
         if (MasterRecord.GetMasterOf<JobMB>().Get(Player.UserEquipmentInfo.jobId) is not { } job)
             return;
         if (SceneLoader.loadedSceneType == SceneType.Battle)
-            UI.ShowInformationDialog(job.name, job.display);
+            UI.ShowInformationDialog(job.name, job.display, null, false, Align.Center);
         else if (SceneLoader.loadedSceneType == SceneType.Zone)
             UI.ShowTwoButtonDialog(
                 job.name,
@@ -144,6 +144,7 @@ public sealed partial class HeaderUIScript : Component
                         null
                     );
                 },
+                null,
                 displayingOnDialog: true,
                 parameter: new()
                 {

@@ -24,7 +24,9 @@ public static partial class TransitionPageUtil
         UI.ShowInformationDialog(
             Texts.Get(title),
             Texts.Get(content, ConstFishing.FISHING_UNLOCK_RANK),
-            CloseDialogThen(completeCallback)
+            CloseDialogThen(completeCallback),
+            false,
+            Align.Center
         );
     }
 

@@ -22,7 +22,15 @@ public static partial class TransitionPageUtil
 
         static bool Refuse(string titleKey, string contentKey)
         {
-            UI.ShowOneButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), UI.CloseDialog);
+            UI.ShowOneButtonDialog(
+                Texts.Get(titleKey),
+                Texts.Get(contentKey),
+                UI.CloseDialog,
+                false,
+                null,
+                false,
+                false
+            );
             return false;
         }
     }
@@ -54,15 +62,21 @@ public static partial class TransitionPageUtil
                 Texts.Get("[ERROR]"),
                 Texts.Get("[ERROR_JOIN_CLASS_DIFFERENT]"),
                 UI.CloseDialog,
+                false,
                 buttonText: Texts.Get("[CLOSE]"),
                 useBlueColor: true,
-                width: ClassDialogWidth
+                width: ClassDialogWidth,
+                isAlwaysForemost: false
             );
         else
             UI.ShowOneButtonDialog(
                 Texts.Get("[ERROR]"),
                 Texts.Get("[ERROR_CLASS_NOT_JOIN]"),
-                CloseDialogThen(() => UI.OpenDialog<ScoreAttackClassInductionDialogUIScript>(induction)),
+                CloseDialogThen(() => UI.OpenDialog<ScoreAttackClassInductionDialogUIScript>(induction, false)),
+                false,
+                null,
+                false,
+                false,
                 width: ClassDialogWidth
             );
         return false;
@@ -118,7 +132,8 @@ public static partial class TransitionPageUtil
                 Texts.Get(titleKey),
                 Texts.Get(contentKey),
                 CloseDialogThen(move),
-                CloseDialogThen(done)
+                CloseDialogThen(done),
+                false
             );
     }
 }

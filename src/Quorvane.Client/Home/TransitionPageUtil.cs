@@ -151,7 +151,7 @@ public static partial class TransitionPageUtil
 
         void Exchange(ExchangeItemShopType shopType, string idKey)
         {
-            UI.CloseAllWindow();
+            UI.CloseAllWindow(false, true);
             ChatManager.Instance.HideUI();
             Open<ItemExchangeUIScript>(
                 new()
@@ -200,11 +200,11 @@ public static partial class TransitionPageUtil
     }
 
     static void Open<T>(ParamTable param, Action? done)
-        where T : WindowBase => UI.OpenWindowAsync<T>(param, loadEndCallback: done);
+        where T : WindowBase => UI.OpenWindowAsync<T>(param, false, loadEndCallback: done);
 
     static void OpenFooter(Group group, Action? done, ParamTable param)
     {
-        UI.CloseAllWindow();
+        UI.CloseAllWindow(false, true);
         (param["SetGroup"], param["directTransition"]) = (group, true);
         Open<FooterUIScript>(param, done);
     }
@@ -219,7 +219,7 @@ public static partial class TransitionPageUtil
 
     static void OpenZoneMenu(Action? done)
     {
-        UI.CloseAllWindow();
+        UI.CloseAllWindow(false, true);
         var chapter = QuestProgressUtil.GetCurrentChapter();
         var zones =
             chapter == 0
@@ -261,7 +261,7 @@ public static partial class TransitionPageUtil
 
     static void OpenRaid(long tab, Action? done)
     {
-        UI.CloseAllWindow();
+        UI.CloseAllWindow(false, true);
         if (EventPlayerUtil.IsOperatoerId(-1))
             QuorvaLogger.LogWarning("An event account is barred from the battle features.");
         else
@@ -270,7 +270,7 @@ public static partial class TransitionPageUtil
 
     static void OpenFriends(int tab, Action? done)
     {
-        UI.CloseAllWindow();
+        UI.CloseAllWindow(false, true);
         ChatManager.Instance.HideUI();
         APIConnection
             .RequestMyPageData()
@@ -284,7 +284,7 @@ public static partial class TransitionPageUtil
 
     static void OpenChat(int tab, Action? done)
     {
-        UI.CloseAllWindow();
+        UI.CloseAllWindow(false, true);
         // The chat panel on that page, or on the first one when there is no such page.
         var panel = ChatManager.Instance.chatUI.chatPanelUI;
         panel.SelectTab(Enum.IsDefined((ChatPanelCategory)tab) ? (ChatPanelCategory)tab : 0);
@@ -294,7 +294,7 @@ public static partial class TransitionPageUtil
 
     static void OpenEventMenu(string extraKey, IObservable<object> extra, Action? done)
     {
-        UI.CloseAllWindow();
+        UI.CloseAllWindow(false, true);
         ApplicationContext
             .CheckUpdate(null)
             .Then(_ => APIConnection.RequestServerStatus(null))
@@ -326,6 +326,7 @@ public static partial class TransitionPageUtil
                         ["title"] = answer.productRecommendationTitle,
                         ["itemList"] = answer.productRecommendationList,
                     },
+                    false,
                     loadEndCallback: done
                 )
             );
@@ -338,7 +339,7 @@ public static partial class TransitionPageUtil
                 // Fishing takes over the camera and the input as they are.
                 if (UI.currentWindowInfo!.FindParent<FooterUIScript>() is { } footer)
                     (footer.param ??= [])["shouldSkipDisplayPageMode"] = true;
-                UI.CloseAllWindow(openLastWindow: false);
+                UI.CloseAllWindow(false, openLastWindow: false);
                 ChatManager.Instance.HideUI();
                 Open<FishingMenuUIScript>(new() { ["fishingInfo"] = answer, ["title"] = "zurira" }, done);
             });

@@ -17,12 +17,7 @@ public sealed class CommonItemData
     public bool isFrame = true;
 
     /// <summary>From any reward line of the books, for lists that hold lines of several kinds.</summary>
-    public static CommonItemData Conversion(
-        IRewardItemMI questRewardData,
-        bool isNew = false,
-        bool isPresent = false,
-        bool isFrame = true
-    )
+    public static CommonItemData Conversion(IRewardItemMI questRewardData, bool isNew, bool isPresent, bool isFrame)
     {
         var item = Of(
             questRewardData.type,
@@ -36,31 +31,23 @@ public sealed class CommonItemData
     }
 
     /// <summary>From a plain reward line of the books.</summary>
-    public static CommonItemData Conversion(
-        RewardItemMI questRewardData,
-        bool isNew = false,
-        bool isPresent = false,
-        bool isFrame = true
-    ) => Conversion((IRewardItemMI)questRewardData, isNew, isPresent, isFrame);
+    public static CommonItemData Conversion(RewardItemMI questRewardData, bool isNew, bool isPresent, bool isFrame) =>
+        Conversion((IRewardItemMI)questRewardData, isNew, isPresent, isFrame);
 
     /// <summary>From a quest's clear reward by clear count.</summary>
-    public static CommonItemData Conversion(
-        QuestRewardMI questRewardData,
-        bool isNew = false,
-        bool isPresent = false,
-        bool isFrame = true
-    ) => Conversion((IRewardItemMI)questRewardData, isNew, isPresent, isFrame);
+    public static CommonItemData Conversion(QuestRewardMI questRewardData, bool isNew, bool isPresent, bool isFrame) =>
+        Conversion((IRewardItemMI)questRewardData, isNew, isPresent, isFrame);
 
     /// <summary>From a pass's reward by days.</summary>
     public static CommonItemData Conversion(
         ReservationRewardItemMI rewardData,
-        bool isNew = false,
-        bool isPresent = false,
-        bool isFrame = true
+        bool isNew,
+        bool isPresent,
+        bool isFrame
     ) => Conversion((IRewardItemMI)rewardData, isNew, isPresent, isFrame);
 
     public static CommonItemData Conversion(ZoneExchangeItemMB zoneExchangeItem) =>
-        Conversion(zoneExchangeItem.rewardItem);
+        Conversion(zoneExchangeItem.rewardItem, false, false, true);
 
     public static CommonItemData Conversion(LoginBonusDistributionInfo loginBonusInfo) =>
         Of(

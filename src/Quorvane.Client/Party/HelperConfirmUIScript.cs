@@ -47,14 +47,15 @@ public sealed partial class HelperConfirmUIScript : WindowBase
             .Fill()
             .Init(
                 ContentOperator.OperationType.BOTH,
-                () => Ui.CloseWindow(),
+                () => Ui.CloseWindow(true, false),
                 () =>
                 {
                     if (!_isRematch)
-                        Ui.CloseAllWindow();
+                        Ui.CloseAllWindow(false, true);
                     else
                         _backToZoneCallback?.Invoke();
-                }
+                },
+                false
             );
 
         _buttonDeparture.OnTap(() => Depart(_questId, questGroupId, zoneId));
@@ -71,7 +72,9 @@ public sealed partial class HelperConfirmUIScript : WindowBase
             Ui.ShowInformationDialog(
                 Texts.Get("[BATTLE_POWER_LIMIT_OVER]"),
                 Texts.Get("[BATTLE_POWER_LIMIT_OVER_HELPER_DESCRIPTION]"),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false,
+                Align.Center
             )
         );
         var isFixed = HelperRules.HasFixedBattlePower(Quest);
@@ -94,7 +97,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
     static long Long(ParamTable? param, string key) => param.HasKey(key) ? param.GetLong(key) : 0;
 
     static void ShowPage(string path) =>
-        Ui.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path);
+        Ui.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path, null, null, null);
 
     public override void Open(WindowInfo info)
     {
@@ -188,7 +191,8 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 ["isRematch"] = _isRematch,
                 ["backToZoneCallback"] = _backToZoneCallback,
                 ["questId"] = _questId,
-            }
+            },
+            false
         );
 
     void OnAddItem()
@@ -204,7 +208,11 @@ public sealed partial class HelperConfirmUIScript : WindowBase
             Ui.ShowOneButtonDialog(
                 Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_TITLE]", ticket.name),
                 Texts.Get("[OVER_POSSESSION_MSG]"),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
     }
 
@@ -228,6 +236,7 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                     }
                 ),
             },
+            false,
             callback: opened => purchase = opened
         );
     }
@@ -252,7 +261,8 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                     ["callback"] = _departureCallback,
                     ["helperUserIds"] = ids,
                     ["isHelperTicket"] = true,
-                }
+                },
+                false
             );
         else
             OpenNoneHelperConfirmDialog(questId, questGroupId, zoneId);
@@ -277,7 +287,9 @@ public sealed partial class HelperConfirmUIScript : WindowBase
                 _currentHelperInfoDic = [];
                 SetHelperPanels(_currentHelperInfoDic);
                 StartQuest(questId, questGroupId, zoneId, null);
-            }
+            },
+            null,
+            false
         );
 
     protected override void OnDestroy() => (_backToZoneCallback, _departureCallback) = (null, null);

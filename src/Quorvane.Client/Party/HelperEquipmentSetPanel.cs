@@ -93,7 +93,8 @@ public sealed class HelperEquipmentSetPanel : Component
                     ["titleId"] = helperInfo.userTitleId,
                     ["avatarInfo"] = helperInfo.avatarInfo,
                     ["equipmentInfo"] = helperInfo.equipmentInfo,
-                }
+                },
+                false
             )
         );
     }

@@ -22,7 +22,10 @@ public sealed class HelperRewardDetailDialogUIScript : DialogBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.battleHelperRewardHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.battleHelperRewardHelpRootPath,
+                null,
+                null,
+                null
             )
         );
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);

@@ -78,7 +78,8 @@ public partial class MissionBaseUIScript : WindowBase
         _operator.Init(
             ContentOperator.OperationType.BOTH,
             () => UIManager.Instance.CloseWindow(openLastWindow: true, forceCloseParent: false),
-            () => UIManager.Instance.CloseAllWindow(isForce: false, openLastWindow: true)
+            () => UIManager.Instance.CloseAllWindow(isForce: false, openLastWindow: true),
+            false
         );
     }
 
@@ -136,9 +137,9 @@ public partial class MissionBaseUIScript : WindowBase
                 if (title != null)
                     param["title"] = title;
                 if (type == typeof(MissionUIScript))
-                    UIManager.Instance.OpenWindow<MissionUIScript>(param);
+                    UIManager.Instance.OpenWindow<MissionUIScript>(param, false);
                 else
-                    UIManager.Instance.OpenWindow<MissionBaseUIScript>(param);
+                    UIManager.Instance.OpenWindow<MissionBaseUIScript>(param, false);
             });
     }
 
@@ -281,6 +282,10 @@ public partial class MissionBaseUIScript : WindowBase
                 Texts.Get("[MISSION_ACHIEVEMENT]"),
                 body,
                 ShowCelebrateDialog,
+                false,
+                null,
+                false,
+                false,
                 useSEPath: Sfx.Tap
             );
             return;
@@ -298,7 +303,8 @@ public partial class MissionBaseUIScript : WindowBase
                 ["missionCategory"] = _missionCategory,
                 ["receivableMissionIdList"] = _receivableMissionIdList,
                 ["exceptEquipmentItemReceivableMissionIdList"] = _exceptEquipmentItemReceivableMissionIdList,
-            }
+            },
+            false
         );
     }
 }

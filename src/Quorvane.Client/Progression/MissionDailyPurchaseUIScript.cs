@@ -74,8 +74,8 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
         if (info.FindParent<FooterUIScript>() is { component: FooterUIScript footer } footerInfo)
         {
             footerInfo
-                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+                .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
             footer.UpdateGrowthBadge();
             footer.UpdateShopBadge();
         }
@@ -102,7 +102,8 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
                         ["missionDataResponse"] = answer,
                         ["missionCategory"] = category,
                         ["DudovuVoiceSkip"] = true,
-                    }
+                    },
+                    false
                 );
                 if (answer.dailyPayMissionProgressInfo != null)
                 {
@@ -133,7 +134,8 @@ public partial class MissionDailyPurchaseUIScript : WindowBase
                 ["missionCategory"] = _missionCategory,
                 ["receivableMissionIdList"] = _receivableMissionIdList,
                 ["exceptEquipmentItemReceivableMissionIdList"] = _exceptEquipmentItemReceivableMissionIdList,
-            }
+            },
+            false
         );
     }
 

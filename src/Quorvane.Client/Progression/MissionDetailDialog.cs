@@ -20,7 +20,8 @@ public partial class MissionDetailDialog : DialogBase
             if (step.rewardItem != null)
                 RewardThumbnailUIScript.Create(
                     _rewardParent,
-                    CommonItemData.Conversion(step.rewardItem, isNew: false, isPresent: false, isFrame: true)
+                    CommonItemData.Conversion(step.rewardItem, isNew: false, isPresent: false, isFrame: true),
+                    true
                 );
         }
         if (mission != null)

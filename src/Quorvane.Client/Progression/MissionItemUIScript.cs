@@ -174,7 +174,8 @@ public sealed partial class MissionItemUIScript : Component
                     ["mission"] = mission,
                     ["missionStepsIndex"] = missionStepsIndex,
                     ["closeCallback"] = (Action)UIManager.Instance.CloseDialog,
-                }
+                },
+                false
             )
         );
     }
@@ -264,11 +265,11 @@ public sealed partial class MissionItemUIScript : Component
             return;
         var data = CommonItemData.Conversion(step.rewardItem, isNew: false, isPresent: false, isFrame: true);
         if (_thumbnail == null)
-            _thumbnail = RewardThumbnailUIScript.Create(_transformThumbnail, data);
+            _thumbnail = RewardThumbnailUIScript.Create(_transformThumbnail, data, true);
         else
         {
             _thumbnail.ResetData();
-            _thumbnail.Init(data);
+            _thumbnail.Init(data, true);
             _thumbnail.Node.SetActive(true);
         }
     }

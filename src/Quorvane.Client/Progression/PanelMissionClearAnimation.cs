@@ -55,7 +55,7 @@ public sealed class PanelMissionClearAnimation : Component
         }
         var cell = UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_thumbnailBases[0]);
         _thumbnailBases[0].SetActive(true);
-        cell.Init(CommonItemData.Conversion(reward, isNew: false, isPresent: false, isFrame: true));
+        cell.Init(CommonItemData.Conversion(reward, isNew: false, isPresent: false, isFrame: true), true);
         Node.SetActive(true);
         // A tap in the middle of an entrance starts the next one from the beginning.
         if (_animator.Current.Name == "Start")

@@ -7,7 +7,7 @@ public sealed class PanelMissionDetailDialog : MissionDetailDialog
     /// <summary>A jump leaves the panel window and the footer below it, each showing the window under it again.</summary>
     protected override void CloseFooter()
     {
-        UIManager.Instance.CloseWindow();
-        UIManager.Instance.CloseWindow();
+        UIManager.Instance.CloseWindow(true, false);
+        UIManager.Instance.CloseWindow(true, false);
     }
 }

@@ -95,7 +95,8 @@ public sealed partial class PanelMissionUIScript : WindowBase
                 ["mission"] = mission,
                 ["missionStepsIndex"] = 0,
                 ["closeCallback"] = (Action)(() => InputSource.isEnabled = true),
-            }
+            },
+            false
         );
     }
 
@@ -262,7 +263,8 @@ public sealed partial class PanelMissionUIScript : WindowBase
             {
                 ["descriptionId"] = panel.completedGeneralDescriptionId,
                 ["completeCallback"] = (Action)SwapNextPanelMission,
-            }
+            },
+            false
         );
         _dialogImage?.Dispose();
         PanelMissionCompleteImage? seen = null;
@@ -278,7 +280,7 @@ public sealed partial class PanelMissionUIScript : WindowBase
                 seen = image;
                 if (image != null)
                     Ui.CreateContent<RewardThumbnailUIScript>(image._thumbnailParent)
-                        .Init(CommonItemData.Conversion(panel.completedReward, isFrame: true));
+                        .Init(CommonItemData.Conversion(panel.completedReward, false, false, isFrame: true), true);
             })
             .AddTo(this);
     }
@@ -350,6 +352,6 @@ public sealed partial class PanelMissionUIScript : WindowBase
     void EndOfChain()
     {
         Player.ShowPanelMission = false;
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
     }
 }

@@ -213,7 +213,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         slot.SetParent(parent);
         var cell = _rewardThumbnailPref!.Instantiate<RewardThumbnailUIScript>(slot);
         cell.Node.SetLayerRecursively(slot.Layer);
-        cell.Init(CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true));
+        cell.Init(CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true), true);
         cell.Scaled(CellScale);
         return cell;
     }
@@ -226,7 +226,11 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
             {
                 UIManager.Instance.CloseAllDialog();
                 _timeOverCallback();
-            }
+            },
+            false,
+            null,
+            false,
+            false
         );
 
     protected override Node Template()

@@ -104,7 +104,11 @@ public sealed class PassportListPanelUIScript : Component
             {
                 UIManager.Instance.CloseDialog();
                 _timeOverCallback();
-            }
+            },
+            false,
+            null,
+            false,
+            false
         );
 
     protected override Node Template() =>

@@ -30,7 +30,10 @@ public sealed partial class PassportShopUIScript : WindowBase
                 "",
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.passportHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.passportHelpRootPath,
+                null,
+                null,
+                null
             )
         );
         SetCommercialTransactionButton(_information2);
@@ -63,7 +66,10 @@ public sealed partial class PassportShopUIScript : WindowBase
                 Texts.Get("[COMMERCIAL_TRANSACTION]"),
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.commercialTransactionRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.commercialTransactionRootPath,
+                null,
+                null,
+                null
             )
         );
 
@@ -73,7 +79,10 @@ public sealed partial class PassportShopUIScript : WindowBase
                 Texts.Get("[TO_MINORS]"),
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.termsOfAgreementForTeenagerRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.termsOfAgreementForTeenagerRootPath,
+                null,
+                null,
+                null
             )
         );
 
@@ -144,7 +153,8 @@ public sealed partial class PassportShopUIScript : WindowBase
                                 ["rewardInfos"] = received.passportRewardInfos,
                                 ["openDetailDialogCallback"] =
                                     (Action<PassportInfo, PassportPurchasedInfo?>)OpenPassportDetailDialog,
-                            }
+                            },
+                            false
                         );
                     })
                     .AddTo(this);
@@ -260,7 +270,8 @@ public sealed partial class PassportShopUIScript : WindowBase
                                 Ui.CloseDialog();
                                 ExecuteGetPassportListApi();
                             },
-                            displayingOnDialog: true
+                            displayingOnDialog: true,
+                            textAlign: Align.Center
                         );
                     else
                         FinishPurchase(answer);
@@ -287,7 +298,7 @@ public sealed partial class PassportShopUIScript : WindowBase
         }
         else
             param["bottomContentText"] = answer.passportName + Texts.Get("[BOUGHT_IT]");
-        Ui.OpenDialog<RewardDialogUIScript>(param);
+        Ui.OpenDialog<RewardDialogUIScript>(param, false);
     }
 
     public void OpenPassportDetailDialog(PassportInfo passportInfo, PassportPurchasedInfo? purchasedInfo)
@@ -313,7 +324,8 @@ public sealed partial class PassportShopUIScript : WindowBase
                 ["priceText"] = priceText,
                 ["purchaseCallback"] = (Action<string>)OnClickPurchaseButton,
                 ["timeOverCallback"] = (Action)ExecuteGetPassportListApi,
-            }
+            },
+            false
         );
     }
 

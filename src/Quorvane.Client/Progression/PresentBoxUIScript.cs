@@ -109,7 +109,10 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 "",
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.presentBoxHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.presentBoxHelpRootPath,
+                null,
+                null,
+                null
             )
         );
 
@@ -267,7 +270,8 @@ public sealed partial class PresentBoxUIScript : DialogBase
                     ApplicationContext.UserData.UpdateUserEquipmentItemHistoryDictionary(answer.equipmentItemList);
                 Ui.CloseDialog(this);
                 Ui.OpenDialog<ItemReceiveResultUIScript>(
-                    new() { ["receiveItemInfo"] = received, ["dialogClosed"] = _onPresentDialogClosed }
+                    new() { ["receiveItemInfo"] = received, ["dialogClosed"] = _onPresentDialogClosed },
+                    false
                 );
             })
             .AddTo(this);
@@ -282,7 +286,8 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 ["receiveType"] = ReceiveItemInfo.ReceiveType.Present,
                 ["dialogClosed"] = _onPresentDialogClosed,
                 ["equipmentPresentBoxInfoList"] = _equipmentPresents,
-            }
+            },
+            false
         );
     }
 
@@ -294,7 +299,10 @@ public sealed partial class PresentBoxUIScript : DialogBase
                 Texts.Get("[ERROR]"),
                 Texts.Get("[PRESENT_BOX_ERROR_NOT_EQUIPMENT]"),
                 Ui.CloseDialog,
-                displayingOnDialog: true
+                displayingOnDialog: true,
+                buttonText: null,
+                useBlueColor: false,
+                isAlwaysForemost: false
             );
             return;
         }

@@ -59,7 +59,7 @@ public sealed partial class UserTitleDetailDialogUIScript : DialogBase
         if (UIManager.Instance.currentWindowInfo?.component is MyPageUIScript myPage)
             myPage.CheckPanelMissionBadge();
         UIManager.Instance.CloseAllDialog();
-        UIManager.Instance.OpenDialog<UserTitleDialogUIScript>();
+        UIManager.Instance.OpenDialog<UserTitleDialogUIScript>(null, false);
     }
 
     protected override Node Template() =>

@@ -33,7 +33,8 @@ public sealed partial class UserTitleDialogUIScript : DialogBase
 
     public void OnItemClicked(long id) =>
         UIManager.Instance.OpenDialogAsync<UserTitleDetailDialogUIScript>(
-            new() { ["userTitleId"] = id, ["userTitleDetailType"] = UserTitleDetailType.ChangeMode }
+            new() { ["userTitleId"] = id, ["userTitleDetailType"] = UserTitleDetailType.ChangeMode },
+            false
         );
 
     protected override Node Template() =>

@@ -29,7 +29,9 @@ static class QuestKit
     public static List<RewardThumbnailUIScript> AddRewards(Node parent, IEnumerable<IRewardItemMI> rewards)
     {
         var cells = rewards
-            .Select(reward => RewardThumbnailUIScript.Create(parent, CommonItemData.Conversion(reward)))
+            .Select(reward =>
+                RewardThumbnailUIScript.Create(parent, CommonItemData.Conversion(reward, false, false, true), true)
+            )
             .ToList();
         AvatarThumbnailManager.Instance.CreateAll();
         return cells;

@@ -22,7 +22,7 @@ public static class QuestRoutes
                 param["zoneId"] = zoneId;
                 param["upgradableInfos"] = answer.upgradableTrainingList;
                 param["dropRewardList"] = answer.lootItemList;
-                Ui.OpenWindow<QuestDetailUIScript>(param);
+                Ui.OpenWindow<QuestDetailUIScript>(param, false);
             });
 
     /// <summary>Searches other players' rooms and lists them.</summary>
@@ -44,7 +44,7 @@ public static class QuestRoutes
                 // Only a quest's own details hand on their way back to the zone.
                 if (backToZone != null)
                     param["backToZoneCallback"] = backToZone;
-                Ui.OpenWindowAsync<QuestJoinUIScript>(param);
+                Ui.OpenWindowAsync<QuestJoinUIScript>(param, false);
             }
         );
 
@@ -67,7 +67,13 @@ public static class QuestRoutes
     }
 
     public static void ShowJoinError() =>
-        Ui.ShowInformationDialog(Texts.Get("[BATTLE_JOIN_ERROR]"), Texts.Get("[BATTLE_JOIN_ERROR_MSG]"));
+        Ui.ShowInformationDialog(
+            Texts.Get("[BATTLE_JOIN_ERROR]"),
+            Texts.Get("[BATTLE_JOIN_ERROR_MSG]"),
+            null,
+            false,
+            Align.Center
+        );
 
     /// <summary>Shows a quest that was finished without a fight as a won battle.</summary>
     public static void OpenSkipResult(
@@ -91,6 +97,6 @@ public static class QuestRoutes
             BeforeLevel = rank.level,
             BeforeXp = rank.xp,
         };
-        Ui.OpenWindowAsync<BattleResultUIScript>(new() { ["battleResultInfo"] = result, ["isRetired"] = false });
+        Ui.OpenWindowAsync<BattleResultUIScript>(new() { ["battleResultInfo"] = result, ["isRetired"] = false }, false);
     }
 }

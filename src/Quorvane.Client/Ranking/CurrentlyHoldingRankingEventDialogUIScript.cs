@@ -102,7 +102,11 @@ public sealed class CurrentlyHoldingRankingEventDialogUIScript : DialogBase
     static void Rewards(Node parent, RankingRewardMI band)
     {
         foreach (var reward in band.rewardItemList)
-            RewardThumbnailUIScript.Create(parent, CommonItemData.Conversion(reward), detailEnabled: true);
+            RewardThumbnailUIScript.Create(
+                parent,
+                CommonItemData.Conversion(reward, false, false, true),
+                detailEnabled: true
+            );
     }
 
     static Box Block(out Label left, out Label right, out Node placeholder) =>

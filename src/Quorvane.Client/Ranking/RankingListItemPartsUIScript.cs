@@ -112,7 +112,8 @@ public sealed class RankingListItemPartsUIScript : Component
                     {
                         ["apiResponse"] = answer,
                         ["closeCallBack"] = (Action)(() => particleCamera.SetActive(true)),
-                    }
+                    },
+                    false
                 );
             });
 

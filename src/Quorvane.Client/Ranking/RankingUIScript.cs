@@ -68,7 +68,8 @@ public sealed partial class RankingUIScript : WindowBase
             _contentOperator.Init(
                 ContentOperator.OperationType.BOTH,
                 () => UI.CloseWindow(true, false),
-                () => UI.CloseAllWindow(false, true)
+                () => UI.CloseAllWindow(false, true),
+                false
             );
         }
         ZoneUIScript.SetTitle(info, "[RANKING]");
@@ -115,6 +116,8 @@ public sealed partial class RankingUIScript : WindowBase
             UI.ShowInformationDialog(
                 Texts.Get("[NO_RANKING_DATA]"),
                 Texts.Get(_isTopRanking ? "[NO_RANKING_DATA_MSG]" : "[NO_MY_RANKING_DATA_MSG]"),
+                null,
+                false,
                 textAlign: Align.Center
             );
         if (_isTopRanking)

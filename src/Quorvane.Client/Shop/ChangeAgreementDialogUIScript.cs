@@ -46,6 +46,8 @@ public sealed class ChangeAgreementDialogUIScript : DialogBase
             Texts.Get("[EDIT_COMPLETE]"),
             Texts.Get("[CHANGE_AGREEMENT_COMPLETE_MSG]"),
             Ui.CloseAllDialog,
+            false,
+            Align.Center,
             pos: Vector2.Zero
         );
 

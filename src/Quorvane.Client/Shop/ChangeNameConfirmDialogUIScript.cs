@@ -72,7 +72,8 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
                 Ui.CloseAllDialog();
                 (Ui.currentWindowInfo!.FindParent<ShopUIScript>()?.component as ShopUIScript)?.ShowBuyCurrencyUI();
             },
-            Ui.CloseAllDialog
+            Ui.CloseAllDialog,
+            false
         );
     }
 
@@ -84,7 +85,7 @@ public sealed class ChangeNameConfirmDialogUIScript : DialogBase
 
     /// <summary>Tells of a name that breaks a rule of characters.</summary>
     public static void DisplayCharacterRestrictionDialog(string content) =>
-        Ui.ShowOneButtonDialog(Texts.Get("[INPUT_ERROR]"), content, Ui.CloseDialog);
+        Ui.ShowOneButtonDialog(Texts.Get("[INPUT_ERROR]"), content, Ui.CloseDialog, false, null, false, false);
 
     protected override Node Template() =>
         Dialog(

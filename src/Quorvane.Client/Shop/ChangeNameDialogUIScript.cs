@@ -30,7 +30,10 @@ public sealed class ChangeNameDialogUIScript : DialogBase
         _textWarning.Text = Texts.Get("[CHANGE_NAME_WARNING]", $"{ConstUser.CHANGE_NAME_CURRENCY}");
         _decideButton.OnTap(() =>
         {
-            UIManager.Instance.OpenDialogAsync<ChangeNameConfirmDialogUIScript>(new() { ["name"] = field.Text.Trim() });
+            UIManager.Instance.OpenDialogAsync<ChangeNameConfirmDialogUIScript>(
+                new() { ["name"] = field.Text.Trim() },
+                false
+            );
             field.Text = "";
         });
         _cancelButtom.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);

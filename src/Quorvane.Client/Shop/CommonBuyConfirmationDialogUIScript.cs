@@ -41,7 +41,9 @@ public sealed class CommonBuyConfirmationDialogUIScript : DialogBase
                 {
                     Ui.CloseDialog();
                     SceneLoader.ChangeScene(SceneType.Title);
-                }
+                },
+                null,
+                false
             );
             return;
         }

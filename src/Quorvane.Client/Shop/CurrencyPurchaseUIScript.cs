@@ -24,7 +24,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
         if (info.param.Get<GetShopDataApiResponse>("res", forcedIgnore: true) is not { } answer)
         {
             QuorvaLogger.LogError("CurrencyPurchaseUIScript Initialize Fail!!");
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
             return;
         }
         _infoList = answer.purchaseProductList ?? [];
@@ -65,7 +65,10 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                 Texts.Get(title),
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + path
+                ServerConfig.SharedAssetLocationRoot + path,
+                null,
+                null,
+                null
             )
         );
 
@@ -128,7 +131,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
                     if (untreatCallback != null)
                         ShowUntreatedNotice(product, answer, _infoList, untreatCallback);
                     else
-                        Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>();
+                        Ui.OpenDialogAsync<PurchaseCompleteDialogUIScript>(null, false);
                     UpdatePurchaseCurrency(answer);
                     TracklaneManager.Instance.CompletePurchase(product.id, price);
                 },
@@ -156,7 +159,9 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
             {
                 Ui.CloseDialog();
                 untreatCallback();
-            }
+            },
+            false,
+            Align.Center
         );
     }
 

@@ -74,7 +74,11 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                     Ui.ShowOneButtonDialog(
                         Texts.Get("[EXTENSION_COMPLETE]"),
                         Texts.Get("[EXTENSION_COMPLETE_MESSAGE]"),
-                        Ui.CloseAllDialog
+                        Ui.CloseAllDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
                 })
                 .AddTo(this);
@@ -88,7 +92,8 @@ public sealed class ItemBoxExtensionDialogUIScript : DialogBase
                 Ui.CloseAllDialog();
                 (Ui.currentWindowInfo?.FindParent<ShopUIScript>()?.component as ShopUIScript)?.ShowBuyCurrencyUI();
             },
-            Ui.CloseAllDialog
+            Ui.CloseAllDialog,
+            false
         );
     }
 

@@ -39,7 +39,8 @@ public sealed partial class ItemShopUIScript
                                 ),
                             ["seletiveItemList"] = answer.selectiveItemPackList,
                             ["userSelectiveItemList"] = answer.userSelectiveItemPackList,
-                        }
+                        },
+                        false
                     )
                 )
                 .AddTo(this);
@@ -62,7 +63,8 @@ public sealed partial class ItemShopUIScript
         {
             case PaymentType.Currency when possessionCount < pack.costCount:
                 Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(
-                    new() { ["paymentType"] = PaymentType.Currency, ["currencyConsumeType"] = pack.costType }
+                    new() { ["paymentType"] = PaymentType.Currency, ["currencyConsumeType"] = pack.costType },
+                    false
                 );
                 break;
             case PaymentType.Currency:
@@ -74,12 +76,14 @@ public sealed partial class ItemShopUIScript
                         ["paymentType"] = PaymentType.Currency,
                         ["requiredItemCount"] = pack.costCount,
                         ["costType"] = pack.costType,
-                    }
+                    },
+                    false
                 );
                 break;
             case PaymentType.MaterialItem when possessionCount < pack.costCount:
                 Ui.OpenDialogAsync<CurrencyShortageDialogUIScript>(
-                    new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = pack.requiredItemId }
+                    new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = pack.requiredItemId },
+                    false
                 );
                 break;
             case PaymentType.MaterialItem:
@@ -94,7 +98,8 @@ public sealed partial class ItemShopUIScript
                         ["requiredItemCount"] = pack.costCount,
                         ["requireItemId"] = pack.requiredItemId,
                         ["costType"] = CurrencyConsumeType.None,
-                    }
+                    },
+                    false
                 );
                 break;
             case PaymentType.Cash:
@@ -106,7 +111,8 @@ public sealed partial class ItemShopUIScript
                         ["paymentType"] = PaymentType.Cash,
                         ["requiredItemCount"] = cashPriceText,
                         ["costType"] = CurrencyConsumeType.None,
-                    }
+                    },
+                    false
                 );
                 break;
         }
@@ -128,7 +134,8 @@ public sealed partial class ItemShopUIScript
                         ["isDisplayLight"] = true,
                         ["presentList"] = OrderedPresents(answer.presentList),
                         ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);
@@ -156,7 +163,8 @@ public sealed partial class ItemShopUIScript
                         ["purchaseItemInfo"] = answer.UserSelectiveItemPackInfo,
                         ["selectiveItemInfo"] = itemInfo,
                         ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);
@@ -200,7 +208,9 @@ public sealed partial class ItemShopUIScript
                             {
                                 Ui.CloseDialog();
                                 untreatCallback();
-                            }
+                            },
+                            false,
+                            Align.Center
                         );
                         return;
                     }
@@ -217,7 +227,8 @@ public sealed partial class ItemShopUIScript
                             ["isDisplayDeco"] = true,
                             ["presentList"] = OrderedPresents(answer.presentList),
                             ["confirmCallBack"] = (Action)(() => Rebuild(answer.userItemPackInfo.itemPackId)),
-                        }
+                        },
+                        false
                     );
                 },
                 failure => apiErrorCallback(failure as APIResponseException ?? new(default, 0, null))
@@ -263,9 +274,9 @@ public sealed partial class ItemShopUIScript
             .Subscribe(answer =>
             {
                 Ui.CloseDialog(notice!);
-                Ui.CloseWindow(openLastWindow: false);
+                Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
                 Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
-                Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer });
+                Ui.OpenWindowAsync<ItemShopUIScript>(new() { ["response"] = answer }, false);
             })
             .AddTo(this);
 }

@@ -70,7 +70,12 @@ public sealed partial class ItemShopUIScript : WindowBase
         if (!_enableBackKey)
             return;
         _enableBackKey = false;
-        if (_parentInfo?.param!.GetValueOrDefault("contentoperator") is ContentOperator { onClickReturnAction: { } back })
+        if (
+            _parentInfo?.param!.GetValueOrDefault("contentoperator") is ContentOperator
+            {
+                onClickReturnAction: { } back
+            }
+        )
         {
             Sfx.Play(Sfx.Cancel);
             back();
@@ -307,7 +312,8 @@ public sealed partial class ItemShopUIScript : WindowBase
                         ),
                         ["itemPackPurchaseType"] = pack.itemPackPurchaseType,
                         ["itemPackDetailInfo"] = answer,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);

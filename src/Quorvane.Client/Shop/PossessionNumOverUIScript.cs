@@ -29,7 +29,7 @@ public sealed class PossessionNumOverUIScript : DialogBase
         row.SetActive(true);
         _equipmentSaleButton.OnTap(ToEquipmentSale);
         _possessionExtensionButton.OnTap(() =>
-            Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>(displayingOnDialog: true)
+            Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>(null, displayingOnDialog: true)
         );
         _itemConfirmationButton.OnTap(() =>
         {
@@ -56,10 +56,10 @@ public sealed class PossessionNumOverUIScript : DialogBase
         else
         {
             top?.FindParent<ZoneUIScript>()?.child?.DestoryRecursively();
-            Ui.OpenWindow<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth });
+            Ui.OpenWindow<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth }, false);
         }
         Ui.StackWindow<EquipmentGrowingMenuUIScript>(null, false);
-        Ui.OpenWindow<EquipmentSellUIScript>();
+        Ui.OpenWindow<EquipmentSellUIScript>(null, false);
     }
 
     protected override Node Template() =>

@@ -59,7 +59,7 @@ public sealed class ProductRecommendationUIScript : DialogBase
         Ui.CloseDialog();
         Ui.CloseAllWindow(isForce: false, openLastWindow: true);
         param["directTransition"] = true;
-        Ui.OpenWindowAsync<FooterUIScript>(param);
+        Ui.OpenWindowAsync<FooterUIScript>(param, false);
     }
 
     protected override Node Template() =>

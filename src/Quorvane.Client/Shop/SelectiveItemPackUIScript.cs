@@ -141,8 +141,10 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
                 Texts.Get("[PURCHASE_UNAVAILABLE_TITLE]"),
                 Texts.Get("[SOLD_OUT]"),
                 UI.CloseDialog,
+                false,
                 buttonText: Texts.Get("[CLOSE]"),
-                useBlueColor: true
+                useBlueColor: true,
+                isAlwaysForemost: false
             );
             return;
         }
@@ -175,10 +177,11 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
                         {
                             ["currencyConsumeType"] = _itemPackInfo.costType,
                             ["paymentType"] = PaymentType.Currency,
-                        }
+                        },
+                        false
                     );
                 else
-                    UI.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm);
+                    UI.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm, false);
                 break;
             case PaymentType.MaterialItem:
                 if (held.GetMaterialItemCount(_itemPackInfo.requiredItemId) < _itemPackInfo.costCount)
@@ -187,14 +190,15 @@ public sealed class SelectiveItemPackUIScript : EquipmentListUIScript
                         {
                             ["paymentType"] = PaymentType.MaterialItem,
                             ["requireItemId"] = _itemPackInfo.requiredItemId,
-                        }
+                        },
+                        false
                     );
                 else
-                    UI.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm);
+                    UI.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm, false);
                 break;
             case PaymentType.Cash:
                 confirm["requiredCash"] = _requiredCashText;
-                UI.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm);
+                UI.OpenDialogAsync<PurchaseSelectiveItemConfirmationDialogUI>(confirm, false);
                 break;
         }
     }

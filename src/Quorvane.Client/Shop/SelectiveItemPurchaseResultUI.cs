@@ -58,7 +58,7 @@ public sealed class SelectiveItemPurchaseResultUI : DialogBase
             return;
         BackButtonDisabled = true;
         Ui.CloseAllDialog();
-        Ui.CloseWindow(openLastWindow: true);
+        Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
         _confirm();
     }
 

@@ -26,7 +26,7 @@ public sealed partial class ShopUIScript
                             ["missionDataResponse"] = answer,
                             ["missionCategory"] = MissionCategoryType.DailyPay,
                         };
-                        Ui.OpenWindowAsync<MissionDailyPurchaseUIScript>(param);
+                        Ui.OpenWindowAsync<MissionDailyPurchaseUIScript>(param, false);
                         if (!_boundProgress!.hasPastRewards)
                             return;
                         SetUnreceivedRewardButton(param, answer);
@@ -50,7 +50,7 @@ public sealed partial class ShopUIScript
         param["upperContentText"] =
             $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
         param["bottomContentText"] = "";
-        Ui.OpenDialogAsync<RewardDialogUIScript>(param);
+        Ui.OpenDialogAsync<RewardDialogUIScript>(param, false);
         ShowPastRewardsAsReceived();
         Player.DailyPayMissionProgressInfo = answer.dailyPayMissionProgressInfo;
     }

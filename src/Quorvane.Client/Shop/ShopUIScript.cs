@@ -18,9 +18,9 @@ public sealed partial class ShopUIScript : WindowBase
 
     public override void Init(WindowInfo info)
     {
-        _buttonExtension.OnTap(() => Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>());
+        _buttonExtension.OnTap(() => Ui.OpenDialogAsync<ItemBoxExtensionDialogUIScript>(null, false));
         _buttonBuyCurrency.OnTap(ShowBuyCurrencyUI);
-        _buttonNameChange.OnTap(() => Ui.OpenDialogAsync<ChangeNameDialogUIScript>());
+        _buttonNameChange.OnTap(() => Ui.OpenDialogAsync<ChangeNameDialogUIScript>(null, false));
         _buttonItemShop.OnTap(ExcuteItemPackListApi);
         _buttonPassport.OnTap(ExecutePassportListApi);
         _buttonCheckAgreement.OnTap(ShowChangeAgreementDialog);
@@ -64,7 +64,7 @@ public sealed partial class ShopUIScript : WindowBase
     public override void BackButton()
     {
         base.BackButton();
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
     }
 
     public void ShowBuyCurrencyUI() =>
@@ -73,7 +73,7 @@ public sealed partial class ShopUIScript : WindowBase
             .Subscribe(answer =>
             {
                 APIConnection.GetItemPackList().Subscribe(RefreshSeenPacks).AddTo(this);
-                Ui.OpenWindowAsync<CurrencyPurchaseUIScript>(new() { ["res"] = answer });
+                Ui.OpenWindowAsync<CurrencyPurchaseUIScript>(new() { ["res"] = answer }, false);
             })
             .AddTo(this);
 
@@ -101,7 +101,7 @@ public sealed partial class ShopUIScript : WindowBase
                     param["selectedItemPackId"] = _gotoItemPackId;
                 RefreshSeenPacks(answer);
                 Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
-                Ui.OpenWindowAsync<ItemShopUIScript>(param);
+                Ui.OpenWindowAsync<ItemShopUIScript>(param, false);
             })
             .AddTo(this);
 
@@ -116,7 +116,7 @@ public sealed partial class ShopUIScript : WindowBase
     void ExecutePassportListApi() =>
         APIConnection
             .GetPassportList()
-            .Subscribe(answer => Ui.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer }))
+            .Subscribe(answer => Ui.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer }, false))
             .AddTo(this);
 
     void ShowChangeAgreementDialog()
@@ -130,7 +130,8 @@ public sealed partial class ShopUIScript : WindowBase
                     {
                         ["remainingPurchaseAmount"] = answer.remainingPurchaseAmount,
                         ["ageClassification"] = ageClass,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -144,7 +145,11 @@ public sealed partial class ShopUIScript : WindowBase
         Ui.ShowOneButtonDialog(
             exception.Error?.errorMessage?.title ?? Texts.Get("[COMMUNICATION_ERROR]"),
             exception.Error?.errorMessage?.body ?? Texts.Get("[API_ERROR_NO_ANSWER_CONTENT]"),
-            Ui.CloseDialog
+            Ui.CloseDialog,
+            false,
+            null,
+            false,
+            false
         );
 
     public void SetNewObject() =>

@@ -69,7 +69,7 @@ public sealed class FriendScrollItem : Component
                 var ui = UIManager.Instance;
                 if (ui.currentDialogInfo != null)
                     ui.CloseDialog();
-                ui.OpenDialog<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer });
+                ui.OpenDialog<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer }, false);
             });
 
     public void SetLogin(bool isLogin)

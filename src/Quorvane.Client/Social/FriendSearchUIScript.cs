@@ -35,8 +35,8 @@ public sealed class FriendSearchUIScript : WindowBase
         _contentOperator = UI.CreateContent<ContentOperator>(UI.windowParent).Fill();
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
-            () => UI.CloseWindow(openLastWindow: true),
-            () => UI.CloseAllWindow(),
+            () => UI.CloseWindow(openLastWindow: true, forceCloseParent: false),
+            () => UI.CloseAllWindow(false, true),
             existsFooter: UI.FindWindow<FooterUIScript>() != null
         );
     }
@@ -65,7 +65,11 @@ public sealed class FriendSearchUIScript : WindowBase
             UI.ShowOneButtonDialog(
                 Texts.Get("[FRIEND_SEARCH_ERROR]"),
                 Texts.Get("[FRIEND_SEARCH_ERROR_MSG]"),
-                UI.CloseDialog
+                UI.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
             return;
         }

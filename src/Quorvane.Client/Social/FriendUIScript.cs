@@ -50,7 +50,7 @@ public sealed partial class FriendUIScript : WindowBase
         if (info.param!.GetValueOrDefault("friendTabType") is int number)
             _currentTabType = (FriendTabType)number;
 
-        _friendSearchButton.OnTap(() => UI.OpenWindow<FriendSearchUIScript>());
+        _friendSearchButton.OnTap(() => UI.OpenWindow<FriendSearchUIScript>(null, false));
         _friendRefreshButton.OnTap(() =>
         {
             info.param!["friendTabType"] = (int)_currentTabType;
@@ -66,7 +66,7 @@ public sealed partial class FriendUIScript : WindowBase
             };
             if (_currentTabType is FriendTabType.Follow or FriendTabType.Follower)
                 param["currentType"] = (int)_currentTabType + 1;
-            UI.OpenDialog<FriendSortDialogUIScript>(param);
+            UI.OpenDialog<FriendSortDialogUIScript>(param, false);
         });
         _buttonSort.OnTap(() =>
         {
@@ -92,7 +92,9 @@ public sealed partial class FriendUIScript : WindowBase
         else if (_contentOperator == null && !info.param.HasKey("friendRefresh"))
             (_contentOperator = UI.CreateContent<ContentOperator>(Node).Fill()).Init(
                 ContentOperator.OperationType.CLOSE_ONLY,
-                onClickCloseAction: () => UI.CloseWindow(openLastWindow: true)
+                null,
+                onClickCloseAction: () => UI.CloseWindow(openLastWindow: true, forceCloseParent: false),
+                existsFooter: false
             );
         if (
             info.FindParent<ZoneUIScript>()?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true) is

@@ -42,7 +42,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript
             UIManager.Instance.ShowTwoButtonDialog(
                 Texts.Get("[FRIEND_REMOVE_FOLLOWER_DIALOG_TITLE]"),
                 Texts.Get("[FRIEND_REMOVE_FOLLOWER_DIALOG_CONTENT]"),
-                OnClickRemoveFollowerButtonYes
+                OnClickRemoveFollowerButtonYes,
+                null,
+                false
             )
         );
         _buttonSecretChat.OnTap(OpenSecretChat);
@@ -54,11 +56,15 @@ public sealed partial class OtherPlayerDetailDialogUIScript
                     if (answer.groupList is not { Count: > 0 } groups)
                         UIManager.Instance.ShowInformationDialog(
                             Texts.Get("[GROUP_INVITATION]"),
-                            Texts.Get("[WARNING_GROUP_INVITE]")
+                            Texts.Get("[WARNING_GROUP_INVITE]"),
+                            null,
+                            false,
+                            Align.Center
                         );
                     else
                         UIManager.Instance.OpenDialog<SelectInviteGroupDialogUIScript>(
-                            new() { ["toUserId"] = _userId, ["groupList"] = groups }
+                            new() { ["toUserId"] = _userId, ["groupList"] = groups },
+                            false
                         );
                 })
                 .AddTo(this)
@@ -67,7 +73,9 @@ public sealed partial class OtherPlayerDetailDialogUIScript
             UIManager.Instance.ShowTwoButtonDialog(
                 Texts.Get("[MOVE_CONFIRMATION]"),
                 Texts.Get("[MOVE_CONFIRMATION_MSG]", Literal.Of(_userName)),
-                MoveToPlayer
+                MoveToPlayer,
+                null,
+                false
             )
         );
         _avatarEquipmentToggle.OnValueChangedAsObservable().Skip(1).Subscribe(_ => OnChangedToggle()).AddTo(this);
@@ -95,7 +103,7 @@ public sealed partial class OtherPlayerDetailDialogUIScript
         setting.toUserId.Value = _userId;
         _isPrivateChatMove = true;
         var ui = UIManager.Instance;
-        ui.CloseAllWindow();
+        ui.CloseAllWindow(false, true);
         ui.CloseAllDialog();
         ChatManager.Instance.chatUI.chatTab.ChangeTab(
             (int)ChatTabIndex.Secret,

@@ -100,7 +100,7 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
                             displayingOnDialog: true
                         );
                     else
-                        UIManager.Instance.OpenDialog<UserTitleDialogUIScript>();
+                        UIManager.Instance.OpenDialog<UserTitleDialogUIScript>(null, false);
                 }
             );
     }
@@ -182,7 +182,8 @@ public abstract partial class PlayerDetailDialogUIScript : DialogBase
                     ["lockedIconVisible"] = showFavaiteImage,
                     ["lockedInfo"] = thumbnail.IsLocked,
                     ["avatarGender"] = gender,
-                }
+                },
+                false
             );
         });
 

@@ -34,7 +34,11 @@ public static partial class ApplicationContext
             UIManager.Instance.ShowOneButtonDialog(
                 Texts.Get("[CONFIRM]"),
                 Texts.Get("[COMEBACK_BATTLE_MOVE_PRIVATE_ROOM]"),
-                () => Resume(privateRoom, SceneType.Zone, MaintenanceType.TransferFirstZone)
+                () => Resume(privateRoom, SceneType.Zone, MaintenanceType.TransferFirstZone),
+                false,
+                null,
+                false,
+                false
             );
         else
             Resume(battle, SceneType.Battle, MaintenanceType.DialogOnly);

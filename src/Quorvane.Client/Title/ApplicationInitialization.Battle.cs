@@ -65,7 +65,8 @@ public sealed partial class ApplicationInitialization
                     Texts.Get("[BATTLE_CONTINUE_TITLE]"),
                     Texts.Get("[BATTLE_CONTINUE_CONTENT]") + CostOfGivingUp(room, answer),
                     () => AskAboutBattle(room, UI.currentDialogInfo!.component),
-                    () => GiveUp(room, answer)
+                    () => GiveUp(room, answer),
+                    false
                 );
                 break;
             case BattleRoomState.InBattle:
@@ -80,12 +81,20 @@ public sealed partial class ApplicationInitialization
                 UI.ShowInformationDialog(
                     Texts.Get("[BATTLE_CONTINUE_FAIL_TITLE]"),
                     Texts.Get("[BATTLE_CONTINUE_FAIL_CONTENT]"),
-                    GoToZone
+                    GoToZone,
+                    false,
+                    Align.Center
                 );
                 break;
             // A state that this client does not know is an error too: the player must be able to go on.
             default:
-                UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get("[BATTLE_RESTART_ERROR_CONTENT]"), GoToZone);
+                UI.ShowInformationDialog(
+                    Texts.Get("[ERROR]"),
+                    Texts.Get("[BATTLE_RESTART_ERROR_CONTENT]"),
+                    GoToZone,
+                    false,
+                    Align.Center
+                );
                 break;
         }
     }

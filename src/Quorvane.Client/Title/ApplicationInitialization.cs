@@ -59,7 +59,11 @@ public sealed partial class ApplicationInitialization
                     {
                         UI.CloseDialog();
                         SceneLoader.ChangeScene(SceneType.Title);
-                    }
+                    },
+                    false,
+                    null,
+                    false,
+                    false
                 );
                 break;
         }
@@ -69,7 +73,7 @@ public sealed partial class ApplicationInitialization
     {
         _checkServerStateObj?.Destroy();
         _cannnotLogin = true;
-        UI.OpenWindow<TitleLoadingScript>(param);
+        UI.OpenWindow<TitleLoadingScript>(param, false);
     }
 
     void SignIn()
@@ -95,7 +99,8 @@ public sealed partial class ApplicationInitialization
             then();
         for (var i = warnings.Count - 1; i >= 0; i--)
             UI.OpenDialog<WarningDialogUIScript>(
-                new() { ["userWarningInfo"] = warnings[i], ["callBack"] = i == warnings.Count - 1 ? then : null }
+                new() { ["userWarningInfo"] = warnings[i], ["callBack"] = i == warnings.Count - 1 ? then : null },
+                false
             );
     }
 
@@ -126,7 +131,10 @@ public sealed partial class ApplicationInitialization
                 UI.CloseDialog();
                 Download();
             },
-            buttonText: Texts.Get("[START]")
+            false,
+            buttonText: Texts.Get("[START]"),
+            useBlueColor: false,
+            isAlwaysForemost: false
         );
     }
 
@@ -154,7 +162,7 @@ public sealed partial class ApplicationInitialization
     {
         if (_broker.HasFailed)
             return;
-        var window = UI.OpenWindow<T>(param);
+        var window = UI.OpenWindow<T>(param, false);
         if (!_progressTextUI.IsAlive())
             _progressTextUI = UI.CreateContent<DownloadProgressInUIScript>(window);
         _progressTextUI.Node.SetParent(window);
@@ -173,9 +181,9 @@ public sealed partial class ApplicationInitialization
         UI.CloseDialog();
         if (Player.TutorialInfo.type < TutorialType.Gacha)
         {
-            SceneLoader
-                .loadedController!
-                .param["tutorialType"] = new ReactiveProperty<TutorialInfo>(Player.TutorialInfo);
+            SceneLoader.loadedController!.param["tutorialType"] = new ReactiveProperty<TutorialInfo>(
+                Player.TutorialInfo
+            );
             SceneLoader.ChangeScene(SceneType.Tutorial);
             return;
         }
@@ -186,7 +194,8 @@ public sealed partial class ApplicationInitialization
             {
                 if (answer.presentBoxList is { Count: > 0 })
                     UI.OpenDialog<WithdrawalQuestRewardUIScript>(
-                        new() { ["apiRes"] = answer, ["callback"] = (Action)ResumeOrJoinZone }
+                        new() { ["apiRes"] = answer, ["callback"] = (Action)ResumeOrJoinZone },
+                        false
                     );
                 else
                     ResumeOrJoinZone();

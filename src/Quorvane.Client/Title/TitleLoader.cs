@@ -45,7 +45,11 @@ public sealed class TitleLoader : ISceneLoadable
             UI.ShowOneButtonDialog(
                 Texts.Get("[CONNECTION_CONFIRMATION]"),
                 Texts.Get("[COMMON_NEW_PEER_ERROR_DIALOG_CONTENT]", exception.errorCode, exception.returnCode),
-                () => SceneLoader.ChangeScene(SceneType.Title)
+                () => SceneLoader.ChangeScene(SceneType.Title),
+                false,
+                null,
+                false,
+                false
             );
         else if (exception.returnCode == DifferentContentCode)
             TellAndJoinZone(
@@ -76,7 +80,11 @@ public sealed class TitleLoader : ISceneLoadable
                         return false;
                     },
                     MaintenanceType.DialogOnly
-                )
+                ),
+            false,
+            null,
+            false,
+            false
         );
     }
 
@@ -110,5 +118,11 @@ public sealed class TitleLoader : ISceneLoadable
     }
 
     static void TellAndJoinZone(string titleKey, string contentKey) =>
-        UI.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), ApplicationContext.JoinZone);
+        UI.ShowInformationDialog(
+            Texts.Get(titleKey),
+            Texts.Get(contentKey),
+            ApplicationContext.JoinZone,
+            false,
+            Align.Center
+        );
 }

@@ -30,7 +30,10 @@ public sealed class TitleLoadingScript : WindowBase
         else if (param.HasKey("banInfo"))
         {
             var message = param["banInfo"] as ApiErrorMessageInfo;
-            UI.OpenDialog<BanMessageDialogUIScript>(new() { ["title"] = message?.title, ["detail"] = message?.body });
+            UI.OpenDialog<BanMessageDialogUIScript>(
+                new() { ["title"] = message?.title, ["detail"] = message?.body },
+                false
+            );
         }
     }
 

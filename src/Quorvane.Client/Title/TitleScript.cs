@@ -97,12 +97,17 @@ public sealed partial class TitleScript : Component
         _noticeButton.OnTap(Instead(ShowNotices), intent: interval);
         _cacheClearButton.OnTap(
             Instead(() =>
-                UI.OpenDialog<CacheClearDialogUI>(new() { ["setUIObjectActive"] = (Action<bool>)SetUIObjectActive })
+                UI.OpenDialog<CacheClearDialogUI>(
+                    new() { ["setUIObjectActive"] = (Action<bool>)SetUIObjectActive },
+                    false
+                )
             ),
             intent: interval
         );
         _loginToContinueButton.OnTap(
-            Instead(() => UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle })),
+            Instead(() =>
+                UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle }, false)
+            ),
             intent: interval
         );
         foreach (var button in (ReadOnlySpan<Button>)[_inquiryButton, _cacheClearButton, _loginToContinueButton])
@@ -121,6 +126,7 @@ public sealed partial class TitleScript : Component
                     enableCloseButton: true,
                     ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.contactIndexRootPath,
                     WebViewMargins.Closeable,
+                    null,
                     onBackButtonAction: UI.CloseDialog
                 );
             })
@@ -252,7 +258,8 @@ public sealed partial class TitleScript : Component
         if (string.IsNullOrEmpty(PlayerPrefsUtil.GetTermsOfUseAgreement()))
         {
             UI.OpenWindow<TermsAndPolicyUIScript>(
-                new() { ["agree"] = (Action)Agree, ["disagree"] = (Action)ResetUIAndTapEnable }
+                new() { ["agree"] = (Action)Agree, ["disagree"] = (Action)ResetUIAndTapEnable },
+                false
             );
             return;
         }
@@ -285,7 +292,7 @@ public sealed partial class TitleScript : Component
             onClickYesButton: () =>
             {
                 ResetUIAndTapEnable();
-                UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle });
+                UI.OpenDialog<LoginToContinueDialogUIScript>(new() { ["callback"] = (Action)LeaveTitle }, false);
             },
             onClickNoButton: () =>
             {
@@ -297,7 +304,8 @@ public sealed partial class TitleScript : Component
             {
                 ["twoButtonCancelText"] = Texts.Get("[STORED_ACCOUNT_LOST_START_ANEW]"),
                 ["twoButtonConfirmText"] = Texts.Get("[TITLE_MOVE_ACCOUNT]"),
-            }
+            },
+            displayingOnDialog: false
         );
 
     void Agree()
@@ -313,7 +321,8 @@ public sealed partial class TitleScript : Component
             {
                 ["callback"] = (Action)PlayerPrefsUtil.SetFirstGraphicSetting + ShowUI,
                 ["backKeyAction"] = (Action)ResetUIAndTapEnable,
-            }
+            },
+            false
         );
 
     void CheckAssetBundle()
@@ -322,7 +331,8 @@ public sealed partial class TitleScript : Component
             StartUp();
         else
             UI.OpenDialog<DownloadTypeSelectDialogUIScript>(
-                new() { ["callBack"] = (Action)StartUp, ["backKeyAction"] = (Action)ResetUIAndTapEnable }
+                new() { ["callBack"] = (Action)StartUp, ["backKeyAction"] = (Action)ResetUIAndTapEnable },
+                false
             );
     }
 

@@ -137,7 +137,9 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
             Ui.ShowInformationDialog(
                 Texts.Get("[EVENT_TERM_OUT]"),
                 Texts.Get("[EVENT_TERM_OUT_MSG]"),
-                Ui.CloseAllDialog
+                Ui.CloseAllDialog,
+                false,
+                Align.Center
             );
     }
 

@@ -136,7 +136,7 @@ public sealed partial class SystemTutorial
         Observable
             .Defer(() =>
             {
-                Ui.CloseAllWindow();
+                Ui.CloseAllWindow(false, true);
                 return PostStep();
             })
             .Then(_ =>
@@ -433,7 +433,7 @@ public sealed partial class SystemTutorial
             {
                 Ui.currentWindowInfo?.param?.Remove("zoneTransitionGuideInfo");
                 if (!ApplicationContext.IsReviewMode)
-                    Ui.OpenDialog<GuidanceCoopBattleDialogUIScript>(new() { ["guideInfo"] = guideInfo });
+                    Ui.OpenDialog<GuidanceCoopBattleDialogUIScript>(new() { ["guideInfo"] = guideInfo }, false);
             }
             return FrameStreams.Once;
         });

@@ -119,7 +119,7 @@ public static class SystemTutorialUtil
         {
             param.Remove("zoneTransitionGuideInfo");
             if (isShown)
-                UIManager.Instance.OpenDialog<GuidanceCoopBattleDialogUIScript>(new() { ["guideInfo"] = guide });
+                UIManager.Instance.OpenDialog<GuidanceCoopBattleDialogUIScript>(new() { ["guideInfo"] = guide }, false);
         }
         if (param.Remove("tapGuideInfo") && isShown)
             SetActiveTapGuide(true, SymbolType.CoopBattleTutorial);

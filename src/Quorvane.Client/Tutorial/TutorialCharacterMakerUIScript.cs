@@ -46,7 +46,8 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
             Texts.Get("[GAME_QUIT_TITLE]"),
             Texts.Get("[GAME_QUIT_CONTENT]"),
             Application.Quit,
-            Ui.CloseDialog
+            Ui.CloseDialog,
+            false
         );
 
     // Only a toggle turning on for the other gender changes the choice.
@@ -75,7 +76,8 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
             Texts.Get("[CONFIRM_GENDER_TYPE_TITLE]"),
             Texts.Get("[CONFIRM_GENDER_TYPE_DETAIL]", gender),
             AskName,
-            Ui.CloseDialog
+            Ui.CloseDialog,
+            false
         );
     }
 
@@ -83,7 +85,8 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
     {
         Ui.CloseDialog();
         Ui.OpenDialogAsync<InputNameDialogUIScript>(
-            new() { ["confirmCallback"] = (Action<string>)ConfirmName, ["cancelCallback"] = (Action)Ui.CloseDialog }
+            new() { ["confirmCallback"] = (Action<string>)ConfirmName, ["cancelCallback"] = (Action)Ui.CloseDialog },
+            false
         );
     }
 
@@ -94,7 +97,8 @@ public sealed class TutorialCharacterMakerUIScript : WindowBase
             Texts.Get("[CONFIRM_NAME_TITLE]"),
             Texts.Get("[CONFIRM_NAME_DETAIL]", name),
             () => Register(name),
-            AskName
+            AskName,
+            false
         );
     }
 

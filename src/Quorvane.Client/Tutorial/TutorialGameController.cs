@@ -130,7 +130,11 @@ public sealed class TutorialGameController : ISceneLoadable
             {
                 Ui.CloseDialog();
                 BackToTitle(refusal);
-            }
+            },
+            false,
+            null,
+            false,
+            false
         );
     }
 

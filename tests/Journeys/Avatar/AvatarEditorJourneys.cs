@@ -239,7 +239,10 @@ static class AvatarEditorJourneys
     {
         game.EnterZone();
         game.OpenMyPage();
-        UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(new() { ["transitionId"] = (long)AvatarTransitionType.EyeColor });
+        UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(
+            new() { ["transitionId"] = (long)AvatarTransitionType.EyeColor },
+            false
+        );
         var editor = game.WaitFor<AvatarPartsUpdateUIScript>();
         game.Wait(1);
         Assert.True(game.CanTap("[AVATAR_EYE_COLOR]", editor.Node));

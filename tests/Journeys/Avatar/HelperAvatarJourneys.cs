@@ -34,7 +34,7 @@ static class HelperAvatarJourneys
     static void AHelperWithAGreatswordStandsInItsBattleStanceUnderItsTitle(Driver game)
     {
         game.EnterZone();
-        UI.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(Lent(4242, Greatsword));
+        UI.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(Lent(4242, Greatsword), false);
         var dialog = game.WaitFor<AvatarDisplayConfirmDialogUIScript>();
         game.WaitUntil(() => Figure(dialog) != null);
         Assert.EndsWith("_battle_idle", Figure(dialog)!.animationNameInfo!.Idle);
@@ -52,13 +52,13 @@ static class HelperAvatarJourneys
             .GetMasterOf<EquipmentItemMB>()
             .GetAll()
             .First(row => row.slot == SlotType.Weapon && row.typeId != 12);
-        UI.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(Lent(4242, sword.id));
+        UI.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(Lent(4242, sword.id), false);
         dialog = game.WaitFor<AvatarDisplayConfirmDialogUIScript>();
         game.WaitUntil(() => Figure(dialog) != null);
         Assert.DoesNotContain("battle", Figure(dialog)!.animationNameInfo!.Idle);
         game.Back();
         game.WaitUntilGone<AvatarDisplayConfirmDialogUIScript>();
-        UI.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(Lent(OperatorId, sword.id));
+        UI.OpenDialogAsync<AvatarDisplayConfirmDialogUIScript>(Lent(OperatorId, sword.id), false);
         dialog = game.WaitFor<AvatarDisplayConfirmDialogUIScript>();
         game.Wait(1);
         Assert.Null(Figure(dialog));

@@ -12,7 +12,7 @@ static class VoiceTypeJourneys
     {
         const long Bard = 5;
         game.EnterZone();
-        UI.OpenDialogAsync<VoiceTypePreviewDialogUIScript>(new() { ["voiceTypeId"] = Bard });
+        UI.OpenDialogAsync<VoiceTypePreviewDialogUIScript>(new() { ["voiceTypeId"] = Bard }, false);
         var preview = game.WaitFor<VoiceTypePreviewDialogUIScript>();
         game.WaitForText("Bard");
         Assert.True(game.Sees("[CV_NAME]".Replace("{0}", "Percival Dunn"), preview.Node));
@@ -42,7 +42,7 @@ static class VoiceTypeJourneys
         game.EnterZone(player => player.Look.PremiumVoices = [new() { rPVoiceTypeId = 5 }]);
         var held = ApplicationContext.UserData;
         var chosen = new ReactiveProperty<long>(held.ProfileInfo.voiceTypeId);
-        UI.OpenDialogAsync<VoiceTypeSelectionDialogUIScript>(new() { ["voiceTypeId"] = chosen });
+        UI.OpenDialogAsync<VoiceTypeSelectionDialogUIScript>(new() { ["voiceTypeId"] = chosen }, false);
         var choice = game.WaitFor<VoiceTypeSelectionDialogUIScript>();
         var usable = Private.StaticOf<List<RPVoiceTypeMB>>(
             typeof(VoiceTypeSelectionDialogUIScript),

@@ -184,7 +184,8 @@ static class ResultJourneys
                         battleJoinUserList = [new() { rankBonusRate = 1.3f, fellowsBonusCount = 1 }],
                     },
                 },
-            }
+            },
+            false
         );
         var result = game.WaitFor<BattleResultUIScript>();
         game.LeaveTheResult(until: () =>
@@ -241,7 +242,8 @@ static class ResultJourneys
                             raidProgressInfo = category == QuestCategory.Raid ? new() { raidEventId = 1 } : null,
                         },
                     },
-                }
+                },
+                false
             );
             Assert.Contains(shown, game.LeaveTheResult());
         }

@@ -17,7 +17,7 @@ static class ResultOverTheBoardJourneys
         game.EnterBattle(Road);
         game.WaitForWave(1);
         var controller = (BattleGameController)SceneLoader.loadedController!;
-        UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(previousActive: true);
+        UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(null, previousActive: true);
         controller.ExecuteFinishAPIAndPrepareTransferResultUI(isRetire: true);
         game.WaitFor<BattleResultUIScript>(10);
         game.WaitUntil(() => !UIManager.Instance.asyncOpeningWindow);

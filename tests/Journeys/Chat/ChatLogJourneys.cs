@@ -66,7 +66,7 @@ static class ChatLogJourneys
             heights
         );
 
-        var options = UIManager.Instance.OpenDialog<OptionSettingDialogUIScript>();
+        var options = UIManager.Instance.OpenDialog<OptionSettingDialogUIScript>(null, false);
         game.Tap("[CHAT_FONT_SIZE_EXTRA_LARGE]");
         Assert.Equal((30, 30), (PlayerPrefsUtil.GetChatFontSize(), chat.chatScroll.ChatFontSize));
         game.Picture("font-size");

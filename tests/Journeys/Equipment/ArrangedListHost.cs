@@ -18,7 +18,7 @@ public sealed class ArrangedListHost : DialogBase
 {
     static ArrangedListHost() => Pieces.Register(typeof(ArrangedListHost));
 
-    public static ArrangedListHost Show() => UIManager.Instance.OpenDialog<ArrangedListHost>();
+    public static ArrangedListHost Show() => UIManager.Instance.OpenDialog<ArrangedListHost>(null, false);
 
     public const string ContentName = "Quorvane.UI.EquipmentListUIScriptAll";
     const int Shown = 15;

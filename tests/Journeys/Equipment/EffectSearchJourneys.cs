@@ -48,7 +48,7 @@ static class EffectSearchJourneys
         };
         if (type == EffectOnMaterialSearchDialogUIScript.DialogType.Combine)
             param["useCurrencyCallback"] = (Action<long>)paidFor.Add;
-        UI.OpenDialogAsync<EffectOnMaterialSearchDialogUIScript>(param);
+        UI.OpenDialogAsync<EffectOnMaterialSearchDialogUIScript>(param, false);
         return game.WaitFor<EffectOnMaterialSearchDialogUIScript>();
     }
 
@@ -64,7 +64,7 @@ static class EffectSearchJourneys
     static void TheCombineSearchPagesThroughTheBookAndABannerOpensTheGacha(Driver game)
     {
         game.EnterZoneAsVeteran();
-        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth });
+        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth }, false);
         var footer = game.WaitFor<FooterUIScript>();
         List<EquipmentThumbnailInfo> chosen = [];
         List<long> paidFor = [];

@@ -76,7 +76,8 @@ static class EquipmentDetailViewJourneys
                 ["userEquipmentItemInfo"] = item,
                 ["lockedIconVisible"] = true,
                 ["lockedInfo"] = new ReactiveProperty<bool>(item.isLocked),
-            }
+            },
+            false
         );
         var detail = game.WaitFor<EquipmentDetailDialogUIScript>();
         game.Wait(0.5);
@@ -132,7 +133,8 @@ static class EquipmentDetailViewJourneys
         Assert.NotEmpty(warned);
         var runs = 0;
         UI.OpenDialog<EquipmentDetailConfirmDialogUIScript>(
-            new() { ["userEquipmentItemConfirmInfoList"] = warned, ["callback"] = (Action)(() => runs++) }
+            new() { ["userEquipmentItemConfirmInfoList"] = warned, ["callback"] = (Action)(() => runs++) },
+            false
         );
         var warning = game.WaitFor<EquipmentDetailConfirmDialogUIScript>();
         game.Wait(0.5);

@@ -15,7 +15,7 @@ public sealed class EquipmentGridHost : DialogBase
     static EquipmentGridHost() => Pieces.Register(typeof(EquipmentGridHost));
 
     public static EquipmentGridHost Show(GridSetup setup) =>
-        UIManager.Instance.OpenDialog<EquipmentGridHost>(new() { ["setup"] = setup });
+        UIManager.Instance.OpenDialog<EquipmentGridHost>(new() { ["setup"] = setup }, false);
 
     Node _area = null!;
     CustomText _count = null!;

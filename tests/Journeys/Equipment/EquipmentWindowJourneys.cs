@@ -292,7 +292,8 @@ static class EquipmentWindowJourneys
                 ["slotType"] = SlotType.Weapon,
                 ["selectedEquipmentId"] = Held.UserEquipmentInfo.weaponIdList[0],
                 ["weaponSlotIndex"] = 0,
-            }
+            },
+            false
         );
         game.WaitFor<JobChangeEquipmentSelectUIScript>();
         var list = game.Find<UserEquipmentItemListGenerator>()!;

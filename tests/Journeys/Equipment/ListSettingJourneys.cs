@@ -119,7 +119,7 @@ static class ListSettingJourneys
     {
         game.EnterZone();
         var job = new ReactiveProperty<long>(0);
-        UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = job });
+        UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = job }, false);
         var second = MasterRecord.GetMasterOf<JobMB>().GetAll()[1];
         game.WaitForText(second.name);
         game.Wait(0.5);
@@ -127,7 +127,7 @@ static class ListSettingJourneys
         game.WaitUntilGone<SetEquipmentFilterJobDialogUIScript>();
         Assert.Equal(second.id, job.Value);
 
-        UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = job });
+        UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = job }, false);
         game.Tap("[SET_EQUIPMENT_FILTER_JOB_CANCEL]");
         game.WaitUntilGone<SetEquipmentFilterJobDialogUIScript>();
         Assert.Equal(SetEquipmentFilterJobDialogUIScript.CANCEL_FILTER_VALUE, job.Value);

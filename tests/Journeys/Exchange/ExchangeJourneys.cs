@@ -191,7 +191,8 @@ static class ExchangeJourneys
         foreach (var (button, kept) in new[] { ("[CANCEL]", false), ("[SAVE]", true) })
         {
             Ui.OpenDialog<TreasureListOptionDialogUIScript>(
-                new() { ["reflectOption"] = (Action<bool>)(hide => reflected = hide) }
+                new() { ["reflectOption"] = (Action<bool>)(hide => reflected = hide) },
+                false
             );
             game.Tap("[TREASURE_HIDE_ZERO]");
             game.Wait(1);

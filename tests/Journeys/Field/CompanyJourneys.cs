@@ -100,7 +100,7 @@ static class CompanyJourneys
         var walker = new Guest(game).JoinPlayer();
         var avatar = game.AvatarOf(walker);
         var arrival = avatar.Node.Position.X;
-        UIManager.Instance.OpenWindow<CoveringWindow>();
+        UIManager.Instance.OpenWindow<CoveringWindow>(null, false);
         var (first, passing, second) = (
             new Guest(game).JoinPlayer(),
             new Guest(game).JoinPlayer(),
@@ -119,7 +119,7 @@ static class CompanyJourneys
             (Zone.PlayerInfoList.Count, Zone.CreatedPlayerInfoList.Count, avatar.Node.Position.X)
         );
 
-        UIManager.Instance.CloseWindow();
+        UIManager.Instance.CloseWindow(true, false);
         Assert.Equal(away, avatar.Node.Position.XY());
         game.WaitUntil(() => Zone.FindPlayer(first.UserId, out _), 0.4);
         game.Wait(0.25);

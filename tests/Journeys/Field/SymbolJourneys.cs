@@ -25,7 +25,7 @@ static class SymbolJourneys
             game.TapOnField(target);
             game.WaitFor<QuestSelectUIScript>();
             Assert.Equal(101, Ui.currentWindowInfo!.param.Get<QuestGroupMB>("questGroupData")!.id);
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
         }
 
         // Players tap the sign over her head rather than herself.
@@ -33,7 +33,7 @@ static class SymbolJourneys
         game.TapOnField(ZoneObject(Elspeth), sign.Bounds.Center);
         game.WaitFor<ItemExchangeUIScript>();
         Assert.Equal(ExchangeItemShopType.ClothingFactory, Ui.currentWindowInfo!.param!["shopType"]);
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
 
         game.TapZoneObject(Bell);
         game.Wait(0.3);

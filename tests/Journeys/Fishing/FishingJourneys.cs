@@ -249,7 +249,7 @@ static class FishingJourneys
         game.Tap("[FISHING_ROD]");
         game.WaitForText("[MISSION_REWARD_RECEIVED]", seconds: 30);
         Assert.False(Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts);
-        Ui.CloseAllWindow();
+        Ui.CloseAllWindow(false, true);
         game.WaitUntilGone<FishingRodMissionUIScript>();
         Assert.True(Ui.windowParent.Get<CanvasGroup>()!.BlocksRaycasts);
         game.WaitUntil(() => !game.Sees("[MISSION_REWARD_RECEIVED]"));

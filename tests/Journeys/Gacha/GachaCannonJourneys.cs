@@ -21,7 +21,7 @@ static class GachaCannonJourneys
         );
 
         // As the chat's way to the board opens it.
-        UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(previousActive: true);
+        UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(null, previousActive: true);
         game.WaitFor<BattleTogetherBoardUIScript>();
         game.WaitUntil(() => game.Find<ContentOperator>() is { } bar && bar.Node.ActiveInHierarchy, 30);
         // The cannon's draw button, where the footer stood, would show through the board's frame.

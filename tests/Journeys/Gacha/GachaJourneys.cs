@@ -14,7 +14,8 @@ static class GachaJourneys
     public static void OpenGacha(Driver game)
     {
         UIManager.Instance.OpenWindowAsync<FooterUIScript>(
-            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true },
+            false
         );
         game.WaitFor<GachaGroupUIScript>();
     }
@@ -334,7 +335,8 @@ static class GachaPresentationJourneys
     {
         game.EnterZone(player => player.Goods.Currency = new() { free = 300, paid = 0 });
         UIManager.Instance.OpenWindowAsync<FooterUIScript>(
-            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true },
+            false
         );
         game.WaitFor<GachaGroupUIScript>();
         game.Tap("[GACHA_TAB_CAMPAIGN]");
@@ -415,7 +417,8 @@ static class GachaPresentationJourneys
     {
         game.EnterZone();
         UIManager.Instance.OpenWindowAsync<FooterUIScript>(
-            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true },
+            false
         );
         var group = game.WaitFor<GachaGroupUIScript>();
         game.Wait(1);

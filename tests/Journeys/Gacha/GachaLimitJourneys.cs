@@ -21,7 +21,8 @@ static class GachaLimitJourneys
     static void OpenBox(Driver game, long boxId)
     {
         UIManager.Instance.OpenWindowAsync<FooterUIScript>(
-            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true },
+            false
         );
         var group = game.WaitFor<GachaGroupUIScript>();
         game.Tap("[GACHA_TAB_CAMPAIGN]", group.Node);
@@ -239,7 +240,8 @@ static class GachaLimitJourneys
     internal static void OpenBarrel(Driver game)
     {
         UIManager.Instance.OpenWindowAsync<FooterUIScript>(
-            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true }
+            new() { ["SetGroup"] = FooterUIScript.Group.Gacha, ["directTransition"] = true },
+            false
         );
         var group = game.WaitFor<GachaGroupUIScript>();
         game.Tap("[GACHA_TAB_ITEM]", group.Node);

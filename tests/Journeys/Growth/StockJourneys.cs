@@ -14,7 +14,7 @@ static class StockJourneys
         game.OpenMyPage();
         game.Tap("[FOOTER_GROWTH]");
         game.WaitFor<EquipmentGrowingMenuUIScript>();
-        UI.OpenWindowAsync<EquipmentStockMenuUIScript>();
+        UI.OpenWindowAsync<EquipmentStockMenuUIScript>(null, false);
         var menu = game.WaitFor<EquipmentStockMenuUIScript>();
         game.Wait(0.5);
         return menu;

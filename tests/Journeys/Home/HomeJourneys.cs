@@ -206,7 +206,7 @@ static class HomeJourneys
             reviewRequestDecide = "Review",
             reviewRequestCancel = "Not now",
         };
-        UI.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = review });
+        UI.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = review }, false);
         game.WaitForText("Not really");
         game.TapAt(new(360, 1180));
         game.WaitFor<AppReviewCancelDialogUIScript>();
@@ -217,7 +217,7 @@ static class HomeJourneys
         game.WaitUntil(() => UI.currentDialogInfo == null);
         Assert.Single(game.Host.OpenedUrls);
 
-        UI.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new());
+        UI.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new(), false);
         game.WaitFor<AppReviewEnqueteDialogUIScript>();
         game.Wait(0.5);
         Assert.Empty(Sight.Running<Button>(game.Find<AppReviewEnqueteDialogUIScript>()!.Node));

@@ -133,7 +133,8 @@ static class RewardJourneys
                 ["callback"] = (Action<List<BundleSelectType>>)handed.Add,
                 ["message"] = "",
                 ["textNext"] = Texts.Get("[RECEIVE]"),
-            }
+            },
+            false
         );
         var oneStar = game.ControlShowing("1", dialog.Node);
         var twoStars = game.ControlShowing("2", dialog.Node);
@@ -182,11 +183,12 @@ static class RewardJourneys
     static void AJumpIsOfferedOnlyFromTheZoneItself(Driver game)
     {
         game.EnterZone();
-        var gemstones = CommonItemData.Conversion(Reward(RewardType.Currency, CurrencyIds.Paid, 1));
+        var gemstones = CommonItemData.Conversion(Reward(RewardType.Currency, CurrencyIds.Paid, 1), false, false, true);
         bool OffersJump()
         {
             UI.OpenDialogAsync<ItemDetailDialogUIScript>(
-                new() { ["commonItemData"] = gemstones, ["possessionNumber"] = 0 }
+                new() { ["commonItemData"] = gemstones, ["possessionNumber"] = 0 },
+                false
             );
             var detail = game.WaitFor<ItemDetailDialogUIScript>();
             var offers = game.JumpOffered(detail.Node) != null;
@@ -196,7 +198,7 @@ static class RewardJourneys
         }
 
         var fromZone = OffersJump();
-        UI.OpenDialog<RichLoginBonusDialogUIScript>();
+        UI.OpenDialog<RichLoginBonusDialogUIScript>(null, false);
         var fromLoginBonus = OffersJump();
         UI.CloseAllDialog();
         UI.OpenWindow<FishingBattleUIScript>(
@@ -206,7 +208,8 @@ static class RewardJourneys
                 ["rodId"] = 1L,
                 ["lureId"] = 1L,
                 ["difficultyId"] = 1L,
-            }
+            },
+            false
         );
         game.WaitFor<FishingBattleUIScript>();
         var fromFishing = OffersJump();
@@ -229,7 +232,8 @@ static class RewardJourneys
                 {
                     confirmed++;
                 },
-            }
+            },
+            false
         );
         game.Tap<CurrencyThumbnailUIScript>();
         game.WaitFor<ItemDetailDialogUIScript>();
@@ -238,7 +242,7 @@ static class RewardJourneys
         game.Tap("[OK]");
         Assert.Equal(1, confirmed);
 
-        UI.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents });
+        UI.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents }, false);
         game.Tap("[CLOSE]");
         game.WaitUntilGone<RewardScrollDialogUIScript>();
     }
@@ -248,7 +252,10 @@ static class RewardJourneys
     {
         game.EnterZone();
         var closed = 0;
-        UI.OpenDialog<ItemAllReceiveDialogUIScript>(new() { ["receiveType"] = ReceiveItemInfo.ReceiveType.Mission });
+        UI.OpenDialog<ItemAllReceiveDialogUIScript>(
+            new() { ["receiveType"] = ReceiveItemInfo.ReceiveType.Mission },
+            false
+        );
         game.Wait(1);
         Assert.Equal(
             (true, false, false),
@@ -272,7 +279,8 @@ static class RewardJourneys
                 {
                     closed++;
                 },
-            }
+            },
+            false
         );
         game.Tap("[CLOSE]");
         Assert.Equal(
@@ -321,7 +329,7 @@ static class RewardJourneys
         );
 
         var list = Column().Pad(Theme.Margin).Centered().Fill();
-        list.Node.SetParent(UI.OpenDialog<RowSheet>().Node);
+        list.Node.SetParent(UI.OpenDialog<RowSheet>(null, false).Node);
         list.Node.SetLayerRecursively(UI.dialogParant.Layer);
         var clearReward = new QuestRewardMI { type = RewardType.Currency, itemCount = 5 };
         foreach (var icon in Enum.GetValues<IconType>())
@@ -336,7 +344,7 @@ static class RewardJourneys
         game.Back();
 
         var icons = Column().Gap(Theme.Margin).Pad(Theme.Margin).Centered().Fill();
-        icons.Node.SetParent(UI.OpenDialog<IconSheet>().Node);
+        icons.Node.SetParent(UI.OpenDialog<IconSheet>(null, false).Node);
         AddIconViews(icons.Node);
         icons.Node.SetLayerRecursively(UI.dialogParant.Layer);
         game.Wait(1);
@@ -345,9 +353,9 @@ static class RewardJourneys
         void Show<T>(IEnumerable<RewardItemMI> rewards, Action<Node>? more = null)
             where T : Sheet
         {
-            var cells = UI.OpenDialog<T>().Cells;
+            var cells = UI.OpenDialog<T>(null, false).Cells;
             foreach (var reward in rewards.Take(Sheet.Capacity))
-                RewardThumbnailUIScript.Create(cells, CommonItemData.Conversion(reward));
+                RewardThumbnailUIScript.Create(cells, CommonItemData.Conversion(reward, false, false, true), true);
             more?.Invoke(cells);
             AvatarThumbnailManager.Instance.CreateAll();
             game.Wait(1);
@@ -418,7 +426,8 @@ static class RewardJourneys
         {
             var cell = RewardThumbnailUIScript.Create(
                 slots,
-                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 10109, 1))
+                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, 10109, 1), false, false, true),
+                true
             );
             UI.CreateContent<ThumbnailText>(cell.Node).SetLabel(isMain);
         }
@@ -461,7 +470,7 @@ static class RewardJourneys
         foreach (var id in new long[] { 10101, 30001, 50001, 40002, 60002, 10104 })
             RewardThumbnailUIScript.Create(
                 parent,
-                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, id, 1)),
+                CommonItemData.Conversion(Reward(RewardType.EquipmentItem, id, 1), false, false, true),
                 true,
                 new() { ["abridgeItem"] = true }
             );
@@ -478,7 +487,7 @@ static class RewardJourneys
             level = 1,
             limitBreakCount = row.maxLimitBreakCount,
         };
-        var cell = UI.CreateContent<EquipmentItemThumbnail>(UI.OpenDialog<WeaponSheet>().Cells);
+        var cell = UI.CreateContent<EquipmentItemThumbnail>(UI.OpenDialog<WeaponSheet>(null, false).Cells);
         cell.CreateFromMasterData(row, true, 1, GenderType.None, false, true);
         cell.CreateFromUserData(row, owned, true, GenderType.None, false, false, null, true);
         cell.StatusRateObj.SetActive(true);
@@ -542,7 +551,8 @@ static class RewardJourneys
                 ["receiveType"] = ReceiveItemInfo.ReceiveType.Present,
                 ["equipmentPresentBoxInfoList"] = Send(game, rewards)
                     .FindAll(present => present.type == RewardType.EquipmentItem),
-            }
+            },
+            false
         );
 
     abstract class Sheet : DialogBase

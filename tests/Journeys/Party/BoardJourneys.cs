@@ -217,7 +217,7 @@ static class BoardJourneys
     static void InABattleTheBoardShowsOnlyTheBattlesOwnPost(Driver game)
     {
         game.EnterBattle(MainRoad.FirstBattle);
-        UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(previousActive: true);
+        UIManager.Instance.OpenWindowAsync<BattleTogetherBoardUIScript>(null, previousActive: true);
         var board = game.WaitFor<BattleTogetherBoardUIScript>();
         game.WaitForText("[NOT_RECRUITED_YET]");
         Assert.False(game.Sees("[FILTER_QUEST]"));

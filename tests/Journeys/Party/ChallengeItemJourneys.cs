@@ -46,7 +46,8 @@ static class ChallengeItemJourneys
         var raid = RaidUtil.GetCurrentRaidEvent()!;
         var answer = game.Await(APIConnection.GetRaidRecommendBattlePower(raid.id, 0));
         Ui.OpenDialog<AbyssModeLevelSelectionDialogUIScript>(
-            new() { ["raidEventData"] = raid, ["recommendBattlePowerInfoList"] = answer!.recommendBattlePowerInfoList }
+            new() { ["raidEventData"] = raid, ["recommendBattlePowerInfoList"] = answer!.recommendBattlePowerInfoList },
+            false
         );
         var selection = game.WaitFor<AbyssModeLevelSelectionDialogUIScript>();
         game.Wait(1);
@@ -300,7 +301,8 @@ static class ChallengeItemJourneys
         Assert.Equal(ticket.maxCount, Candles());
 
         Ui.OpenDialog<ChallengeItemPurchaseDialogUIScript>(
-            new() { ["ticketId"] = Candle, ["purchasedCallback"] = (Action)Ui.CloseDialog }
+            new() { ["ticketId"] = Candle, ["purchasedCallback"] = (Action)Ui.CloseDialog },
+            false
         );
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Wait(1);
@@ -323,7 +325,8 @@ static class ChallengeItemJourneys
 
         // As the hub offers it to a player at the maximum.
         Ui.OpenDialog<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>(
-            new() { ["afterPossessionNum"] = AbyssModeChallenge.MaterialAfterBreak(AbyssModeChallenge.HeldMaterial()) }
+            new() { ["afterPossessionNum"] = AbyssModeChallenge.MaterialAfterBreak(AbyssModeChallenge.HeldMaterial()) },
+            false
         );
         var confirm = game.WaitFor<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>();
         game.Wait(1);
@@ -341,7 +344,8 @@ static class ChallengeItemJourneys
 
         // A count that would reach the cap cannot be broken.
         Ui.OpenDialog<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>(
-            new() { ["afterPossessionNum"] = AbyssModeChallenge.MaterialAfterBreak(999_499) }
+            new() { ["afterPossessionNum"] = AbyssModeChallenge.MaterialAfterBreak(999_499) },
+            false
         );
         var capped = game.WaitFor<AbyssModeChallengeItemDisassembleConfirmDialogUIScript>();
         game.Wait(1);
@@ -379,7 +383,7 @@ static class ChallengeItemJourneys
         {
             game.Tap("[BUY]", buying.Node);
             game.WaitUntil(() => game.RequestCount(Purchase) > 0, what: "the purchase");
-            Ui.ShowInformationDialog("Notice", "The market closes at dusk.");
+            Ui.ShowInformationDialog("Notice", "The market closes at dusk.", null, false, Align.Center);
         }
         game.WaitForText("[COMPLETE_BUY]");
         Assert.True(buying.IsDestroyed);

@@ -250,7 +250,8 @@ static class PrivateRoomJourneys
                 ["requestBattlePowers"] = new[] { 30000, 30000, 45000, 30000, 30000 },
                 ["recommendBattlePower"] = 0,
                 ["minimumBattlePower"] = 30000,
-            }
+            },
+            false
         );
         var dialog = game.WaitFor<BattlePowerLimitSettingDialogUIScript>();
         // Without a recommendation there is nothing to fill the rows with.
@@ -290,7 +291,8 @@ static class PrivateRoomJourneys
                 ["requestBattlePowers"] = new[] { 0, 0, 0, 0, 0 },
                 ["recommendBattlePower"] = 0,
                 ["minimumBattlePower"] = 30000,
-            }
+            },
+            false
         );
         var dialog = game.WaitFor<BattlePowerLimitSettingDialogUIScript>();
         game.Tap("[SET_ALL_MINIMUM]", dialog.Node);
@@ -317,7 +319,8 @@ static class PrivateRoomJourneys
             {
                 ["zoneId"] = 1L,
                 ["confirmCallBack"] = (Action<PrivateRoomSendChatType, string>)((type, text) => sent.Add((type, text))),
-            }
+            },
+            false
         );
         var dialog = game.WaitFor<CreatePrivateRoomDialogUIScript>();
         var field = game.FieldHinting("[CREATE_PRIVATE_ROOM_INVITATION]", dialog.Node);
@@ -360,7 +363,8 @@ static class PrivateRoomJourneys
         // Without the cancel callback nothing is bound, so a tap on a group, listed all the same, leads nowhere.
         var chosen = false;
         UIManager.Instance.OpenDialog<PrivateRoomSelectGroupDialogUIScript>(
-            new() { ["clickGroupCallBack"] = (Action<GroupInfo>)(_ => chosen = true) }
+            new() { ["clickGroupCallBack"] = (Action<GroupInfo>)(_ => chosen = true) },
+            false
         );
         game.WaitFor<PrivateRoomSelectGroupDialogUIScript>();
         game.WaitFor<GroupInfoPanelUIScript>();

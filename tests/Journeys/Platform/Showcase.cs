@@ -38,7 +38,7 @@ public sealed class Showcase : DialogBase
     public List<string> Done { get; } = [];
 
     /// <summary>Needs the game's services and a data folder.</summary>
-    public static Showcase Show() => UIManager.Instance.OpenDialog<Showcase>();
+    public static Showcase Show() => UIManager.Instance.OpenDialog<Showcase>(null, false);
 
     public override void BackButton() => Done.Add("back");
 

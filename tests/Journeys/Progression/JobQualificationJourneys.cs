@@ -22,11 +22,11 @@ static class JobQualificationJourneys
     {
         game.EnterZone();
         // The home page brings the end of the qualification period.
-        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.MyPage });
+        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.MyPage }, false);
         game.WaitFor<MyPageUIScript>();
         game.WaitUntil(() => ApplicationContext.UserData.jobQualificationEndTime != default);
         game.ReadDescription();
-        UI.OpenWindowAsync<JobQualificationUIScript>();
+        UI.OpenWindowAsync<JobQualificationUIScript>(null, false);
         var window = game.WaitFor<JobQualificationUIScript>();
         game.ReadDescription();
         game.Wait(1);
@@ -142,9 +142,9 @@ static class JobQualificationJourneys
     static void AClaimWithAFullEquipmentBoxSendsTheRewardToThePresents(Driver game)
     {
         game.EnterZone(player => player.Equipment.Box.maxPossesionCount = player.Equipment.Items.Count);
-        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.MyPage });
+        UI.OpenWindowAsync<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.MyPage }, false);
         game.WaitFor<MyPageUIScript>();
-        UI.OpenWindowAsync<JobQualificationUIScript>();
+        UI.OpenWindowAsync<JobQualificationUIScript>(null, false);
         var window = game.WaitFor<JobQualificationUIScript>();
         game.ReadDescription();
         game.Wait(1);

@@ -116,7 +116,8 @@ static class MissionJourneys
 
         // A rod's mission opens its details as any mission does.
         UIManager.Instance.OpenDialog<PanelMissionDetailDialog>(
-            new() { ["mission"] = MasterRecord.GetMasterOf<MissionMB>().Get(1101) }
+            new() { ["mission"] = MasterRecord.GetMasterOf<MissionMB>().Get(1101) },
+            false
         );
         game.WaitForText("Cast a line 3 times");
         // The window's title ribbon slides in behind the details, outside the screens that the picture waits on.

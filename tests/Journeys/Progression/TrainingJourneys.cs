@@ -202,7 +202,8 @@ static class TrainingJourneys
                     },
                     new() { trainingPageId = CaplingPage, displayMonsterLevel = 1 },
                 },
-            }
+            },
+            false
         );
         var dialog = game.WaitFor<MonsterTrainingConfirmDialogUIScript>();
         game.Wait(1);

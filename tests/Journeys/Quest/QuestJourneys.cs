@@ -15,7 +15,7 @@ static class QuestJourneys
     {
         game.EnterZone();
         PlayerPrefsUtil.SetAutoSkillEnhance(2);
-        UIManager.Instance.OpenDialog<QuestOptionDialogUIScript>();
+        UIManager.Instance.OpenDialog<QuestOptionDialogUIScript>(null, false);
         Assert.False(game.SeesTicked("[QUEST_OPTION_ENHANCE]"));
         game.Tap("[QUEST_OPTION_ENHANCE]");
         game.Tap("[QUEST_OPTION_FIXED_JOBS]");
@@ -23,7 +23,7 @@ static class QuestJourneys
         game.WaitUntilGone<QuestOptionDialogUIScript>();
         Assert.Equal((2, false), (PlayerPrefsUtil.GetAutoSkillEnhance(), PlayerPrefsUtil.GetQuestFixedJobMatching()));
 
-        UIManager.Instance.OpenDialog<QuestOptionDialogUIScript>();
+        UIManager.Instance.OpenDialog<QuestOptionDialogUIScript>(null, false);
         game.Tap("[QUEST_OPTION_FIXED_JOBS]");
         game.Tap("[QUEST_OPTION_SAVE]");
         game.WaitUntilGone<QuestOptionDialogUIScript>();
@@ -121,7 +121,7 @@ static class QuestJourneys
         game.WaitUntilAtRest(game.Find<TitleBarUIScript>());
         game.WaitUntilAtRest();
         game.Back();
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
         game.WaitUntilGone<QuestJoinUIScript>();
         Color TabFace(string tab) => game.ControlShowing(tab, list.Node).Get<Box>()!.Color;
 

@@ -127,7 +127,7 @@ static class QuestScreenJourneys
         // Each return refreshes the window, which replaces what it made before.
         Assert.Equal(cells, Sight.Running<RewardThumbnailUIScript>(detail.Node).Count());
 
-        Ui.OpenDialog<TicketScrollDialogUIScript>();
+        Ui.OpenDialog<TicketScrollDialogUIScript>(null, false);
         game.Wait(1);
         Assert.True(game.Sees("Hunting Permit") && !game.Sees("Errand Slip"));
         game.Tap("[CLOSE]");
@@ -140,7 +140,8 @@ static class QuestScreenJourneys
                 ["zoneId"] = 8L,
                 ["possessionNum"] = 2,
                 ["consumptionNum"] = 1,
-            }
+            },
+            false
         );
         // Nothing opens it in play, yet it finishes a ticket quest without a battle.
         game.Wait(1);
@@ -153,14 +154,15 @@ static class QuestScreenJourneys
         // It opens once the last slip is spent, so it is shown with none held.
         var slips = ApplicationContext.UserData.GetOmakaseQuestTicketInfo()!;
         Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(
-            new() { ["questTicketInfo"] = new UserQuestTicketInfo { ticketId = slips.ticketId } }
+            new() { ["questTicketInfo"] = new UserQuestTicketInfo { ticketId = slips.ticketId } },
+            false
         );
         game.Wait(1);
         Assert.True(game.Sees("Errand Slip"));
         game.Tap("[CLOSE]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
-        Ui.CloseAllWindow();
+        Ui.CloseAllWindow(false, true);
         game.Tap("[MY_PAGE_MATCHED_QUESTS]", game.OpenMyPage().Node);
         game.WaitFor<OmakaseQuestUnopenDialogUI>();
         game.Wait(1);
@@ -189,7 +191,8 @@ static class QuestScreenJourneys
                         Ui.CloseDialog();
                     }
                 ),
-            }
+            },
+            false
         );
         var returned = game.WaitFor<WithdrawalQuestRewardUIScript>();
         game.Wait(1);
@@ -207,7 +210,8 @@ static class QuestScreenJourneys
             {
                 ["rewardItem"] = new RewardItemMI { type = RewardType.Currency, itemCount = 30 },
                 ["callback"] = (Action)(() => calls++),
-            }
+            },
+            false
         );
         game.WaitFor<OmakaseQuestSpecialRewardDialogUIScript>();
         game.Wait(1);
@@ -234,7 +238,8 @@ static class QuestScreenJourneys
             new()
             {
                 ["skipQuestResultInfo"] = new List<SkipQuestResultInfo> { Round(1, 11), Round(21, 2), Round(0, 0) },
-            }
+            },
+            false
         );
         var rounds = game.WaitFor<QuestSkipRoundRewardDialogUIScript>();
         game.WaitForText("1/3");

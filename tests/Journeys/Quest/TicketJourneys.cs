@@ -75,7 +75,7 @@ static class TicketJourneys
         game.Wait(0.5);
         game.Tap("[OMAKASE_QUEST_LIST]");
         game.WaitFor<OmakaseQuestSelectButton>();
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
         game.WaitUntilGone<OmakaseQuestScheduleUIScript>();
         game.Wait(1);
 
@@ -84,7 +84,7 @@ static class TicketJourneys
         game.Tap<QuestSelectButton>();
         game.WaitFor<QuestDetailUIScript>();
         Assert.False(game.CanTap("[QUEST_DEPART]"));
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
         game.WaitUntilGone<QuestDetailUIScript>();
 
         var before = Held(ErrandSlip);

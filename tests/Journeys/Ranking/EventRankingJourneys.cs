@@ -265,7 +265,8 @@ static class EventRankingJourneys
                 ["clearDateTime"] = answer.clearDateTime,
                 ["borderLineList"] = answer.borderLineList,
                 ["raidTopRankingUserList"] = answer.topRankingUserList,
-            }
+            },
+            false
         );
         var ranking = game.WaitFor<EventRankingUIScript>();
         game.SettleOn(ranking);

@@ -293,7 +293,8 @@ static class RankingReminderJourneys
                 },
                 ["rankingReward"] = Bands,
                 ["callback"] = callback,
-            }
+            },
+            false
         );
         return game.WaitFor<CurrentlyHoldingRankingEventDialogUIScript>();
     }

@@ -214,14 +214,15 @@ static class ScoreAttackJourneys
                 ["id"] = DashQuest,
                 ["selectedQuestGroupDataId"] = QuestRules.GroupIdOf(DashQuest),
                 ["zoneId"] = DashZone,
-            }
+            },
+            false
         );
         var detail = game.WaitFor<QuestDetailUIScript>();
         for (var visit = 0; visit < 2; visit++)
         {
             game.Tap("[DETAIL]", detail.Node);
             game.WaitUntil(() => UI.currentWindowInfo?.component != detail, 10, "a window over the details");
-            UI.CloseWindow();
+            UI.CloseWindow(true, false);
             game.WaitUntil(() => UI.currentWindowInfo?.component == detail, 10, "the details again");
         }
         game.Wait(0.5);

@@ -14,7 +14,10 @@ static class ShortageJourneys
     {
         game.EnterZone(player => player.Goods.Currency = new() { free = 1200, paid = 34 });
 
-        Ui.OpenDialog<CurrencyShortageDialogUIScript>(new() { ["currencyConsumeType"] = CurrencyConsumeType.Paid });
+        Ui.OpenDialog<CurrencyShortageDialogUIScript>(
+            new() { ["currencyConsumeType"] = CurrencyConsumeType.Paid },
+            false
+        );
         game.WaitForText("[PAY_CURRENCY_SHORTAGE_DIALOG_INFORMATION]");
         var dialog = game.WaitFor<CurrencyShortageDialogUIScript>().Node;
         Assert.True(game.Sees("34", dialog) && !game.Sees("1,234", dialog) && !game.Sees("[GEMSTONE_FREE]"));
@@ -22,7 +25,8 @@ static class ShortageJourneys
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
         Ui.OpenDialog<CurrencyShortageDialogUIScript>(
-            new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = WickThread }
+            new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = WickThread },
+            false
         );
         game.WaitForText("[SHORTAGE_ITEM_TITLE]");
         Assert.True(game.Sees("[CLOSE]") && !game.Sees("[MOVE_TO_CURRENCY_SHOP]"));
@@ -32,7 +36,8 @@ static class ShortageJourneys
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
         Ui.OpenDialog<CurrencyShortageDialogUIScript>(
-            new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid }
+            new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid },
+            false
         );
         game.WaitForText("[CURRENCY_SHORTAGE_DIALOG_INFORMATION]");
         dialog = game.WaitFor<CurrencyShortageDialogUIScript>().Node;
@@ -55,7 +60,8 @@ static class ShortageJourneys
                 ["requiredItemCount"] = 150,
                 ["itemName"] = "Lantern Bundle",
                 ["costType"] = CurrencyConsumeType.Paid,
-            }
+            },
+            false
         );
         game.WaitForText("Lantern Bundle");
         Assert.True(game.Sees("[PAID_CURRENCY_POSSESSION_NUM]") && game.Sees("300") && !game.Sees("[GEMSTONE_FREE]"));
@@ -73,7 +79,8 @@ static class ShortageJourneys
                 ["requiredItemCount"] = "480 coins",
                 ["itemName"] = "Traveller's Pack",
                 ["costType"] = CurrencyConsumeType.None,
-            }
+            },
+            false
         );
         game.WaitForText("Traveller's Pack");
         Assert.True(game.Sees("Buy this pack for 480 coins?") && !game.Sees("[POSSESSION_NUMBER_COLON]"));
@@ -86,7 +93,7 @@ static class ShortageJourneys
     static void TheBalanceAndTheLimitNoticeShowWhatIsHeldAndTheWaysOut(Driver game)
     {
         game.EnterZone(player => player.Goods.Currency = new() { free = 1200, paid = 34 });
-        Ui.OpenDialog<OptionCurrencyInfoUIScript>();
+        Ui.OpenDialog<OptionCurrencyInfoUIScript>(null, false);
         var balance = game.WaitFor<OptionCurrencyInfoUIScript>();
         game.Wait(1);
         Assert.True(
@@ -95,13 +102,13 @@ static class ShortageJourneys
         game.Tap("[CLOSE]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
-        Ui.OpenDialog<PossessionNumOverUIScript>(new() { ["type"] = RewardType.WeaponSkillMaterial });
+        Ui.OpenDialog<PossessionNumOverUIScript>(new() { ["type"] = RewardType.WeaponSkillMaterial }, false);
         game.WaitFor<PossessionNumOverUIScript>();
         Assert.True(game.Sees("[POSSESSION_NUM_OVER_ITEMS]") && !game.Sees("[POSSESSION_NUM_OVER_SELL]"));
         game.Tap("[POSSESSION_NUM_OVER_ITEMS]");
         game.WaitUntil(() => Ui.currentDialogInfo == null);
 
-        Ui.OpenDialog<PossessionNumOverUIScript>(new() { ["type"] = RewardType.EquipmentItem });
+        Ui.OpenDialog<PossessionNumOverUIScript>(new() { ["type"] = RewardType.EquipmentItem }, false);
         game.WaitFor<PossessionNumOverUIScript>();
         game.Wait(1);
         game.Tap("[ITEM_BOX_EXTENSION]");

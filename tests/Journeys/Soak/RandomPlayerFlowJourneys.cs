@@ -467,7 +467,7 @@ static class RandomPlayerFlowJourneys
     static void ThePlayerFillsInAFormWhoseActionWaitsOnItsFields(Driver game)
     {
         game.EnterZone();
-        UIManager.Instance.OpenDialog<RegAccountDialogUIScript>();
+        UIManager.Instance.OpenDialog<RegAccountDialogUIScript>(null, false);
         var form = game.WaitFor<RegAccountDialogUIScript>();
         var (_, _, controls, showing) = game.InReachOn(form.Node);
         var fields = controls.FindAll(choice => choice.Control.Get<TextField>() != null);

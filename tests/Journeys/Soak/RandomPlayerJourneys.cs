@@ -907,7 +907,8 @@ static class RandomPlayerJourneys
             {
                 ["ticketId"] = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID,
                 ["purchasedCallback"] = (Action)UIManager.Instance.CloseDialog,
-            }
+            },
+            false
         );
         var purchase = game.WaitFor<ChallengeItemPurchaseDialogUIScript>();
         game.Wait(1);

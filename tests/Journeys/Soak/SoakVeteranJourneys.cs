@@ -212,7 +212,7 @@ static class SoakVeteranJourneys
         game.WaitUntil(() => !Ui.LoadingViewShown());
         Assert.Equal(satchel, held());
         Ui.CloseAllDialog();
-        Ui.CloseAllWindow();
+        Ui.CloseAllWindow(false, true);
         game.Tap("[ZONE_HUNT]");
         var hub = game.WaitFor<ZoneSearchMenuUIScript>();
         game.Tap("[RAID_HUB_ABYSS_TAB]", hub.Node);

@@ -186,7 +186,7 @@ static class AccountJourneys
     static void ARegisteredLoginFindsTheAccount(Driver game)
     {
         game.EnterZone();
-        UIManager.Instance.OpenDialog<RegAccountDialogUIScript>();
+        UIManager.Instance.OpenDialog<RegAccountDialogUIScript>(null, false);
         game.Type("tavi@example.org", Input<RegAccountDialogUIScript>(game, "[ACCOUNT_ID_HINT]"));
         game.Type("heather42", Input<RegAccountDialogUIScript>(game, "[ACCOUNT_PASSWORD_HINT]"));
         game.Tap("[REG_ACCOUNT_ACCEPT_MAIL]");
@@ -205,7 +205,7 @@ static class AccountJourneys
         var player = ApplicationContext.UserData;
         Assert.True(player.AccountInfo is { mail: "tavi@example.org", ignoreAdMail: true });
         // Registering again starts from the registered mail, with the choice to ignore news shown as not accepting it.
-        UIManager.Instance.OpenDialog<RegAccountDialogUIScript>();
+        UIManager.Instance.OpenDialog<RegAccountDialogUIScript>(null, false);
         Assert.Equal("tavi@example.org", Input<RegAccountDialogUIScript>(game, "[ACCOUNT_ID_HINT]").Text);
         Assert.False(game.Find<RegAccountDialogUIScript>()!.Node.GetAllInChildren<Toggle>().Last().IsOn);
         UIManager.Instance.CloseDialog();

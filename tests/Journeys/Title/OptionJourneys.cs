@@ -10,7 +10,7 @@ static class OptionJourneys
     static void ChoicesAreStoredAndARefusedNotificationSwitchIsRolledBack(Driver game)
     {
         game.EnterZone();
-        var options = UIManager.Instance.OpenDialog<OptionSettingDialogUIScript>();
+        var options = UIManager.Instance.OpenDialog<OptionSettingDialogUIScript>(null, false);
         game.Tap("[HIGH_QUALITY_MODE]", RowShowing<OptionButtons>("[FPS_LEVEL]"));
         Assert.Equal(ConfigData.Instance.fpsHigh, Application.TargetFrameRate);
         var music = RowShowing<OptionSettingSlider>("[BGM]");
@@ -34,7 +34,7 @@ static class OptionJourneys
         game.Server.Faults.Fail("pushNotification/ignore/", new ApiException("Not just now."));
         game.Tap("[PUSH_NOTIFICATION_GUERILLA]");
         game.Tap("[OK]");
-        options = UIManager.Instance.OpenDialog<OptionSettingDialogUIScript>();
+        options = UIManager.Instance.OpenDialog<OptionSettingDialogUIScript>(null, false);
         Assert.Equal(
             (false, true),
             (game.SeesTicked("[PUSH_NOTIFICATION_SECRET_CHAT]"), game.SeesTicked("[PUSH_NOTIFICATION_GUERILLA]"))

@@ -223,7 +223,7 @@ static class RefusalJourneys
         game.Server.Faults.Drop("info/hashSummary/");
         game.Rooms().DropLinks(ApplicationContext.UserData.UserInfo.id);
         game.WaitForText("[BACK_TITLE]");
-        UIManager.Instance.OpenWindowAsync<JobChangeUIScript>();
+        UIManager.Instance.OpenWindowAsync<JobChangeUIScript>(null, false);
         game.Wait(1);
         game.Tap("[OK]");
         game.WaitForTitle();

@@ -31,7 +31,8 @@ static class NameJourneys
                                     {
                                         Ui.CloseDialog();
                                         Ask();
-                                    }
+                                    },
+                                    false
                                 );
                             }
                         ),
@@ -42,7 +43,8 @@ static class NameJourneys
                             Ui.CloseDialog();
                         }
                     ),
-                }
+                },
+                false
             );
 
         Ask();

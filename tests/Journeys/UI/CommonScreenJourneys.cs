@@ -45,7 +45,8 @@ static class CommonScreenJourneys
                 ["title"] = "Lantern lore",
                 // Longer than the dialog, so that it scrolls.
                 ["description"] = string.Join("<br><br>", LanternLore),
-            }
+            },
+            false
         );
         game.Tap("[CLOSE]");
 
@@ -56,19 +57,20 @@ static class CommonScreenJourneys
                 ["downloadNum"] = 42,
                 ["downloadByte"] = "12.5",
                 ["callBack"] = (Action)(() => isAccepted = true),
-            }
+            },
+            false
         );
         game.Tap("[DOWNLOAD]", game.WaitFor<DownloadAllConfirmDialogUIScript>().Node);
         Assert.True(isAccepted);
 
-        var matching = UI.OpenDialog<MatchingProgressDialogUIScript>();
+        var matching = UI.OpenDialog<MatchingProgressDialogUIScript>(null, false);
         matching.SetProgressInfoText("Looking for a party…");
         matching.UpdateProgress(0.6f);
         game.Wait(1);
         game.Back();
         Assert.Same(matching, UI.currentDialogInfo!.component);
 
-        var download = UI.OpenDialog<DownloadProgressInGameDialogUIScript>();
+        var download = UI.OpenDialog<DownloadProgressInGameDialogUIScript>(null, false);
         var bar = UI.CreateContent<LoadingProgressUIScript>(download);
         bar.SetActiveTouchDisableArea(true);
         bar.UpdateTextProgress(0, DownloadFigures.NoTransfer);
@@ -81,7 +83,7 @@ static class CommonScreenJourneys
     static void PostcardsTurnOnATapOrByThemselvesAndStartOver(Driver game)
     {
         game.StartServices();
-        var cards = UI.OpenWindow<InitialLoadingUIScript>().Node;
+        var cards = UI.OpenWindow<InitialLoadingUIScript>(null, false).Node;
         void WaitForCard(int number, double seconds = 3)
         {
             game.WaitUntil(() => game.SeesPicture($"0{number}_Title", cards), seconds: seconds);

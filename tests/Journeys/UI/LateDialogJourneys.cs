@@ -127,7 +127,15 @@ static class LateDialogJourneys
         var sent = game.RequestCount(path);
         act();
         game.WaitUntil(() => game.RequestCount(path) > sent, 10, path);
-        Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[SCREEN_OPEN_FAILED]"), Ui.CloseDialog);
+        Ui.ShowOneButtonDialog(
+            Texts.Get("[ERROR]"),
+            Texts.Get("[SCREEN_OPEN_FAILED]"),
+            Ui.CloseDialog,
+            false,
+            null,
+            false,
+            false
+        );
         return Ui.currentDialogInfo!.component;
     }
 

@@ -28,7 +28,8 @@ static class GuideJourneys
                     isForce = true,
                     guideBody = "One\\nTwo",
                 },
-            }
+            },
+            false
         );
         game.WaitForText("Harvest Moon Fair");
         Assert.Contains(Sight.Running<Label>(), label => label.Text == "One\nTwo");

@@ -80,7 +80,7 @@ static class HudJourneys
                 speakerName = name,
                 labelColor = "#17796F",
             };
-        Ui.OpenDialog<ShortScenarioBalloonUIPartsScript>()
+        Ui.OpenDialog<ShortScenarioBalloonUIPartsScript>(null, false)
             .CreateBalloon(
                 new()
                 {

@@ -77,7 +77,7 @@ static class PrivateRoomControlJourneys
         owner.Net.OpCustom(PrivateZoneOperationCode.BanUser, new() { [0] = PlayerId }, true);
         game.WaitUntil(() => Hud.DisconnectReason == DisconnectRoomlinkReason.Ban);
         Assert.False(game.Sees("[BAD_PRIVATE_RROM_CONTENT]"));
-        UIManager.Instance.CloseAllWindow();
+        UIManager.Instance.CloseAllWindow(false, true);
         game.WaitForText("[BAD_PRIVATE_RROM_CONTENT]");
         game.TapAt(new(360, 200));
         game.WaitForText("[ZONE_MAP]");
@@ -149,7 +149,7 @@ static class PrivateRoomControlJourneys
         game.Wait(0.5);
         Assert.False(game.Sees("[DISCONNECT_DIALOG_CONTENT]"));
 
-        UIManager.Instance.CloseAllWindow();
+        UIManager.Instance.CloseAllWindow(false, true);
         game.WaitForText("[DISCONNECT_DIALOG_CONTENT]");
         game.Wait(0.5);
         Assert.Single(Sight.Running<CommonDialogUIScript>());

@@ -51,7 +51,8 @@ static class SearchJourneys
                     rewardItemList = [],
                     addedPresentList = [new() { type = RewardType.Currency, itemCount = 7 }],
                 },
-            }
+            },
+            false
         );
         game.WaitForText(shown);
         Assert.Equal(free, Held.currency.free);
@@ -87,7 +88,8 @@ static class SearchJourneys
                     ],
                     addedPresentList = [],
                 },
-            }
+            },
+            false
         );
         var now = Held.MaterialItemList;
         Assert.NotSame(held, now);
@@ -124,7 +126,8 @@ static class SearchJourneys
         game.EnterZoneAsVeteran(player => player.Goods.SearchPoints.current = 2);
         game.Picture("hud");
         Ui.OpenDialog<SearchPointBulkCollectionDialogUIScript>(
-            new() { ["zoneUIScript"] = Hud, ["spotList"] = Hud.GetActiveZoneSearchSpot() }
+            new() { ["zoneUIScript"] = Hud, ["spotList"] = Hud.GetActiveZoneSearchSpot() },
+            false
         );
         game.WaitForText(Texts.Get("[SEARCH_POINT_NUM_FORMAT]", 2));
         game.Tap("[BULK_SEARCH_GO]");
@@ -175,7 +178,8 @@ static class SearchJourneys
                     ],
                     raidStockInfo = raid,
                 },
-            }
+            },
+            false
         );
         Assert.Equal(["x6", "x4"], Sight.Running<Label>(dialog.Node).Select(label => label.Text).Where(IsCount));
         Assert.Equal(before + 6, Held.MaterialItemList.Find(item => item.itemId == 1)!.itemCount);
@@ -206,29 +210,29 @@ static class SearchJourneys
             player.Goods.SearchPoints.current = 0;
         });
         Assert.Empty(Hud.GetActiveZoneSearchSpot());
-        Ui.OpenDialog<SearchPointExtensionDialogUIScript>();
+        Ui.OpenDialog<SearchPointExtensionDialogUIScript>(null, false);
         game.Server.Faults.Fail("zone/search/extend/", new ApiException("Not now."));
         game.Tap("[SEARCH_POINT_EXTEND]");
         game.WaitForText("Not now.");
         game.Tap("[OK]");
         Assert.Equal(28, Held.currency.free);
-        Ui.OpenDialog<SearchPointExtensionDialogUIScript>();
+        Ui.OpenDialog<SearchPointExtensionDialogUIScript>(null, false);
         game.Tap("[SEARCH_POINT_EXTEND]");
         game.Tap("[OK]");
         game.WaitForText("0/6");
 
-        Ui.OpenDialog<SearchPointExtensionDialogUIScript>();
+        Ui.OpenDialog<SearchPointExtensionDialogUIScript>(null, false);
         game.Wait(1);
         Assert.False(game.CanTap("[SEARCH_POINT_EXTEND]"));
         game.Tap("[CANCEL]");
-        Ui.OpenDialog<SearchPointRecoveryDialogUIScript>();
+        Ui.OpenDialog<SearchPointRecoveryDialogUIScript>(null, false);
         game.Tap("[SEARCH_POINT_RECOVER]");
         game.Tap("[OK]");
         game.WaitForText("5/6");
         Assert.Equal(3, Hud.GetActiveZoneSearchSpot().Count);
         Assert.Equal(0, Held.currency.free + Held.currency.paid);
 
-        Ui.OpenDialog<MaterialItem10TransferDialogUIScript>();
+        Ui.OpenDialog<MaterialItem10TransferDialogUIScript>(null, false);
         game.Wait(1);
         game.Picture("tokens");
         game.Tap("[RAID_MATERIAL_EXCHANGE]");

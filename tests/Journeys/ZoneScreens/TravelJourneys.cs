@@ -108,7 +108,7 @@ static class TravelJourneys
             ["newId"] = 98L,
             ["newMarkId"] = 0L,
         };
-        Ui.OpenWindow<WorldMapUIScript>(unknown);
+        Ui.OpenWindow<WorldMapUIScript>(unknown, false);
         game.Wait(0.5);
         game.Back();
         Assert.True(WindowsTakeInput);
@@ -161,7 +161,8 @@ static class TravelJourneys
                 ["currentZoneData"] = opened[0],
                 ["openedZoneList"] = opened,
                 ["unlockedFishingZoneList"] = FishingUtil.GetUnlockedFishingZoneList(opened),
-            }
+            },
+            false
         );
         game.WaitForText("[FISHING_ZONE_UNLOCKED]");
         game.Back();

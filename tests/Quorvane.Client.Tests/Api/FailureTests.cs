@@ -36,10 +36,7 @@ public sealed class FailureTests : ApiTest
             Server.Requests.ElementAt(2).Body
         );
         Assert.Equal("fresh", Server.Requests.Last().Headers[CarrowApiHeaderNames.SessionToken]);
-        Assert.Equal(
-            ("hi", 2, null, false),
-            (seen[0].Value.introduction, seen.Count, DialogTitle, LoadingViewShown)
-        );
+        Assert.Equal(("hi", 2, null, false), (seen[0].Value.introduction, seen.Count, DialogTitle, LoadingViewShown));
     }
 
     [Fact]
@@ -171,7 +168,7 @@ public sealed class FailureTests : ApiTest
         string? left
     )
     {
-        UI.ShowOneButtonDialog("Mine", "", () => { });
+        UI.ShowOneButtonDialog("Mine", "", () => { }, false, null, false, false);
         var seen = CallAnswered(Failure(2, handling: handling));
         Assert.Equal((shown, handledAtOnce), (DialogTitle, _handled.Count));
         PressOkOrNo();

@@ -25,7 +25,14 @@ public sealed class RankUpDialogTests : GameTest
     public void EachNewSlotAddsItsLineToTheBlocksText(int main, int weapon, int armor, int accessory, string keys)
     {
         MasterRecord.Tables.SetRows(
-            new UnlockEquipmentSlotMB { id = 1, rankLevel = 9, mainWeapon = 4, supportWeapon = 1, supportArmor = 1 },
+            new UnlockEquipmentSlotMB
+            {
+                id = 1,
+                rankLevel = 9,
+                mainWeapon = 4,
+                supportWeapon = 1,
+                supportArmor = 1,
+            },
             new UnlockEquipmentSlotMB
             {
                 id = 2,
@@ -42,7 +49,8 @@ public sealed class RankUpDialogTests : GameTest
                 ["beforeRank"] = 9,
                 ["afterRank"] = 10,
                 ["callBack"] = (Action)(() => { }),
-            }
+            },
+            false
         );
         var expected = string.Join('\n', keys.Split('\n').Select(key => key.Length == 0 ? "" : Line(key)));
         Assert.Equal(expected, FieldOf<Label>(dialog, "textEquipmentRelease").Text);
@@ -58,7 +66,8 @@ public sealed class RankUpDialogTests : GameTest
                 ["beforeRank"] = 10,
                 ["afterRank"] = 10,
                 ["callBack"] = (Action)(() => { }),
-            }
+            },
+            false
         );
         var (rank, hp) = (FieldOf<RankUpDialogParts>(dialog, "rank"), FieldOf<RankUpDialogParts>(dialog, "hp"));
         Assert.Equal("10", FieldOf<Label>(rank, "textAfterValue").Text);

@@ -182,7 +182,9 @@ public class ChatRulesTests : GameTest
                 (ChatMessageType.OperationInfo, false),
                 (ChatMessageType.Voice, true),
                 (ChatMessageType.Emotion, false),
-            }.Select(pair => StaticOf<BalloonType>(typeof(ChatScrollController), "BalloonOf", Of(pair.Item1), pair.Item2))
+            }.Select(pair =>
+                StaticOf<BalloonType>(typeof(ChatScrollController), "BalloonOf", Of(pair.Item1), pair.Item2)
+            )
         );
 
         PlayerPrefsUtil.SetOtherUserNameHidden(1);
@@ -198,10 +200,7 @@ public class ChatRulesTests : GameTest
                 (ChatMessageType.OperationInfo, true, "chat.worldGeneral"),
             }.Select(row => NameOf(Of(row.Item1), row.Item2, row.Item3).Name)
         );
-        Assert.Equal(
-            Color.White,
-            NameOf(Of(ChatMessageType.OperationInfo), true, "chat.worldGeneral").Color
-        );
+        Assert.Equal(Color.White, NameOf(Of(ChatMessageType.OperationInfo), true, "chat.worldGeneral").Color);
     }
 
     [Fact]
@@ -223,7 +222,7 @@ public class ChatRulesTests : GameTest
     public void TheSharedShotKeepsItsShapeInTheDialogsHeight()
     {
         using var shot = Texture.Solid(1280, 720, Color.Black);
-        var dialog = UI.OpenDialog<ScreenshotShareDialogUIScript>(new() { ["texture"] = shot });
+        var dialog = UI.OpenDialog<ScreenshotShareDialogUIScript>(new() { ["texture"] = shot }, false);
         var picture = FieldOf<RawImage>(dialog, "_screenshot").Node.SizeDelta;
         Assert.Equal(400, picture.Y);
         Assert.Equal(711, picture.X, 0.5f);

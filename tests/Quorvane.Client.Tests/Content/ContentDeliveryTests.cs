@@ -603,7 +603,7 @@ public sealed class ContentDeliveryTests : ContentServerTest
     static void Repair(string operation, Action<bool>? showControls = null)
     {
         UI.CloseAllDialog();
-        UI.OpenDialog<CacheClearDialogUI>(new() { ["setUIObjectActive"] = showControls });
+        UI.OpenDialog<CacheClearDialogUI>(new() { ["setUIObjectActive"] = showControls }, false);
         Tap(operation);
         Tap("Yes");
     }

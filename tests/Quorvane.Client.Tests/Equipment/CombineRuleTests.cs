@@ -9,7 +9,13 @@ public sealed class CombineRuleTests : GameTest
     static List<CombinedPassiveSkillMB> Order(
         List<CombinedPassiveSkillMB> skills,
         List<CombinedPassiveSkillMB>? inherited
-    ) => StaticOf<List<CombinedPassiveSkillMB>>(typeof(CombinedPassiveSkillSwitchDialogUIScript), "Order", skills, inherited);
+    ) =>
+        StaticOf<List<CombinedPassiveSkillMB>>(
+            typeof(CombinedPassiveSkillSwitchDialogUIScript),
+            "Order",
+            skills,
+            inherited
+        );
 
     public CombineRuleTests() => MasterRecord.Tables.SetRows<WeaponTypeMB>();
 
@@ -113,7 +119,8 @@ public sealed class CombineRuleTests : GameTest
                 ["slotNumber"] = 1,
                 ["useCurrency"] = true,
                 ["selectedCombinePassiveSkillId"] = 300L,
-            }
+            },
+            false
         );
         Step(2);
         Assert.Contains(
@@ -250,14 +257,8 @@ public sealed class CombineRuleTests : GameTest
         var a = Skill(1, sortOrder: 5);
         var b = Skill(2, sortOrder: 9);
         var c = Skill(3, sortOrder: 5);
-        Assert.Equal(
-            [2L, 1, 3],
-            Order([a, b, c], null).Select(skill => skill.id)
-        );
-        Assert.Equal(
-            [3L, 2, 1],
-            Order([a, b, c], [c]).Select(skill => skill.id)
-        );
+        Assert.Equal([2L, 1, 3], Order([a, b, c], null).Select(skill => skill.id));
+        Assert.Equal([3L, 2, 1], Order([a, b, c], [c]).Select(skill => skill.id));
     }
 
     /// <summary>

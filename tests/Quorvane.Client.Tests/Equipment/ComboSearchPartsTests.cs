@@ -68,7 +68,7 @@ public sealed class ComboSearchPartsTests : GameTest
 
     WeaponPossessionListDialogUIScript OpenList(long equipmentId)
     {
-        var dialog = UI.OpenDialog<WeaponPossessionListDialogUIScript>(new() { ["equipmentId"] = equipmentId });
+        var dialog = UI.OpenDialog<WeaponPossessionListDialogUIScript>(new() { ["equipmentId"] = equipmentId }, false);
         Step(3);
         return dialog;
     }

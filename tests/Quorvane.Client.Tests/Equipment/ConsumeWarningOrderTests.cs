@@ -17,7 +17,8 @@ public sealed class ConsumeWarningOrderTests : GameTest
     IEnumerable<long> Shown(params UserEquipmentItemConfirmInfo[] entries)
     {
         var dialog = UI.OpenDialog<EquipmentDetailConfirmDialogUIScript>(
-            new() { ["userEquipmentItemConfirmInfoList"] = entries.ToList(), ["callback"] = (Action)(() => { }) }
+            new() { ["userEquipmentItemConfirmInfoList"] = entries.ToList(), ["callback"] = (Action)(() => { }) },
+            false
         );
         return dialog.Node.GetAllInChildren<EquipmentItemThumbnail>().Select(cell => cell.ShownItem!.id).ToList();
     }

@@ -73,7 +73,8 @@ public sealed class EquipmentFigureTests : GameTest
                     ["slotNumber"] = 1,
                     ["useCurrency"] = true,
                     ["selectedCombinePassiveSkillId"] = Skill,
-                }
+                },
+                false
             ).Node,
             _ => throw new ArgumentException(screen),
         };

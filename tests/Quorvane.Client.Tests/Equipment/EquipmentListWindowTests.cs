@@ -98,7 +98,7 @@ public sealed class EquipmentListWindowTests : GameTest
     [Fact]
     public void EachTabFiltersTheGridMovesItsMarkAndCountsWhatIsLeft()
     {
-        var screen = UI.OpenWindow<CountingListUIScript>();
+        var screen = UI.OpenWindow<CountingListUIScript>(null, false);
         Step(2);
         Assert.Equal(3, FieldOf<List<EquipmentThumbnailInfo?>>(screen.List, "_filteredThumbnailInfos").Count);
         Assert.True(IsShown("3 / 300"));
@@ -133,17 +133,17 @@ public sealed class EquipmentListWindowTests : GameTest
     [Fact]
     public void EveryScreenAndTabKeepsASettingOfItsOwn()
     {
-        var plain = UI.OpenWindow<EquipmentListUIScript>();
+        var plain = UI.OpenWindow<EquipmentListUIScript>(null, false);
         Assert.Equal(
             "Quorvane.UI.EquipmentListUIScriptWeapon",
             plain.GetListArrangementName(EquipmentListUIScript.EquipmentTabType.Weapon)
         );
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
         Step();
 
         const string Armor = "Quorvane.UI.CountingListUIScriptArmor";
         PlayerPrefsUtil.SetListArrangementSetting(Armor, new() { sort = (int)CaptionAndSortType.Attribute, isAsc = 1 });
-        var screen = UI.OpenWindow<CountingListUIScript>();
+        var screen = UI.OpenWindow<CountingListUIScript>(null, false);
         Step(2);
         Assert.Equal(Armor, screen.GetListArrangementName(EquipmentListUIScript.EquipmentTabType.Armor));
         Assert.NotEqual(

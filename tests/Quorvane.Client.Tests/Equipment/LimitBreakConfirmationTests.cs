@@ -42,7 +42,8 @@ public sealed class LimitBreakConfirmationTests : GameTest
                 ["selectedEquipmentIdList"] = new List<long>(),
                 ["selectedEquipmentStockList"] = new List<CustomUserEquipmentStockInfo>(),
                 ["callback"] = (Action)(() => { }),
-            }
+            },
+            false
         );
         Step(2);
 

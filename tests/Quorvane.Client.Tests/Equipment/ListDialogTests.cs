@@ -69,7 +69,8 @@ public sealed class ListDialogTests : GameTest
                 ["callback"] = callback ?? (_ => UI.CloseDialog()),
                 ["captionAndSortDisplayType"] = displayType,
                 ["equipmentCategory"] = UniversalEquipmentCategory.All,
-            }
+            },
+            false
         );
         Step(3);
         return dialog;
@@ -346,7 +347,8 @@ public sealed class ListDialogTests : GameTest
                 ["changePossesion"] = false,
                 ["displayType"] = D.Material,
                 ["callback"] = (Action<CaptionAndSortType>)chosen.Add,
-            }
+            },
+            false
         );
         var buttons = Field<Button[]>(dialog, "_buttons");
         Assert.Equal([25, 29], Enumerable.Range(0, 30).Where(value => buttons[value].Node.ActiveSelf));
@@ -459,14 +461,14 @@ public sealed class ListDialogTests : GameTest
         var property = new ReactiveProperty<long>(2);
         var notified = new List<long>();
         using var watch = property.Subscribe(notified.Add);
-        var dialog = UI.OpenDialog<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = property });
+        var dialog = UI.OpenDialog<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = property }, false);
         Step(3);
         var jobs = Scenes.FindAll<SetEquipmentFilterJobButton>();
         Assert.Equal(5, jobs.Count);
 
         Press(Field<Button>(jobs[1], "_button"));
         Assert.Null(UI.currentDialogInfo);
-        UI.OpenDialog<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = property });
+        UI.OpenDialog<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = property }, false);
         Step(3);
         Press(Field<Button>(UI.currentDialogInfo!.component, "_cancelFilterButton"));
 

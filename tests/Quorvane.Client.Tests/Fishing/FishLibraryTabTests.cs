@@ -24,7 +24,8 @@ public sealed class FishLibraryTabTests : GameTest
             new()
             {
                 ["fishInfo"] = new FishMB { id = 8, equipmentItemId = 800 },
-            }
+            },
+            false
         );
         Button TabOf(string key) =>
             dialog
@@ -46,7 +47,13 @@ public sealed class FishLibraryTabTests : GameTest
     public void ACellPadsItsClassNumberToThreeDigits(int classNumber, string shown)
     {
         var cell = UI.CreateContent<FishLibraryThumbnail>();
-        var fish = new FishMB { id = 8, equipmentItemId = 800, rarity = FishRarityType.ThreeStar, classNumber = classNumber };
+        var fish = new FishMB
+        {
+            id = 8,
+            equipmentItemId = 800,
+            rarity = FishRarityType.ThreeStar,
+            classNumber = classNumber,
+        };
 
         cell.SetFishLibraryInfo(fish, false, false, false, null);
 
@@ -62,7 +69,7 @@ public sealed class FishLibraryTabTests : GameTest
         ParamTable param = [];
         if (hasKey)
             param["fishInfo"] = null;
-        UI.OpenDialog<FishLibraryDetailDialog>(param);
+        UI.OpenDialog<FishLibraryDetailDialog>(param, false);
 
         Assert.Equal([logged], LoggedFailures);
     }
@@ -75,7 +82,14 @@ public sealed class FishLibraryTabTests : GameTest
     {
         SampleBooks.ServeBundles("/fishing");
         ResourceManager.Instance.Init();
-        MasterRecord.Tables.SetRows(new EquipmentItemMB { id = 801, name = "Minnow", imagePath = "Fishing/Fish_Minnow" });
+        MasterRecord.Tables.SetRows(
+            new EquipmentItemMB
+            {
+                id = 801,
+                name = "Minnow",
+                imagePath = "Fishing/Fish_Minnow",
+            }
+        );
         var dialog = UI.OpenDialog<FishLibraryDetailDialog>(
             new()
             {
@@ -88,7 +102,8 @@ public sealed class FishLibraryTabTests : GameTest
                     scale = scale,
                 },
                 ["userFishInfo"] = new UserFishInfo { fishId = 9 },
-            }
+            },
+            false
         );
         Step(2);
         (Vector2, Vector2) Shown(string path)

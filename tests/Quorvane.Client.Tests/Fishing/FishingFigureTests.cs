@@ -39,14 +39,18 @@ public sealed class FishingFigureTests : GameTest
     {
         var node = screen switch
         {
-            "rank up" => UI.OpenDialog<FishingRankUpDialog>(new() { ["currentRank"] = 4, ["afterRank"] = 5 }).Node,
+            "rank up" => UI.OpenDialog<FishingRankUpDialog>(
+                new() { ["currentRank"] = 4, ["afterRank"] = 5 },
+                false
+            ).Node,
             "coins at their limit" => UI.OpenDialog<FishingStartConfirmDialog>(
                 new()
                 {
                     ["requiredStamina"] = 10,
                     ["coinCount"] = 999990,
                     ["isCoinLimitAlerm"] = true,
-                }
+                },
+                false
             ).Node,
             "fish in the library" => UI.OpenDialog<FishLibraryDetailDialog>(
                 new()
@@ -65,10 +69,21 @@ public sealed class FishingFigureTests : GameTest
                     },
                     ["userFishCountInfo"] = new List<UserFishCountInfo>
                     {
-                        new() { fishId = 8, fishRank = (byte)FishRankType.S, count = 1000 },
-                        new() { fishId = 8, fishRank = (byte)FishRankType.A, count = 500 },
+                        new()
+                        {
+                            fishId = 8,
+                            fishRank = (byte)FishRankType.S,
+                            count = 1000,
+                        },
+                        new()
+                        {
+                            fishId = 8,
+                            fishRank = (byte)FishRankType.A,
+                            count = 500,
+                        },
                     },
-                }
+                },
+                false
             ).Node,
             _ => throw new ArgumentException(screen),
         };
@@ -86,7 +101,7 @@ public sealed class FishingFigureTests : GameTest
             new() { rank = 4 },
             new() { current = 25, timestamp = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime) }
         );
-        var dialog = UI.OpenDialog<FishingStartConfirmDialog>(new());
+        var dialog = UI.OpenDialog<FishingStartConfirmDialog>(new(), false);
 
         Assert.Equal(
             ("25", "25"),

@@ -20,7 +20,8 @@ public sealed class FishingZoneMenuTests : GameTest
                     new() { id = 7, zoneId = 2 },
                 },
                 ["openedZoneList"] = new List<ZoneMB> { new() { id = 2 } },
-            }
+            },
+            false
         );
         Step(2);
 

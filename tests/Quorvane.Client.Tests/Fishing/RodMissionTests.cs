@@ -47,7 +47,7 @@ public sealed class RodMissionTests : ApiTest
     [Fact]
     public void TheSwapToTheNextRodLeavesTheNextRodShown()
     {
-        var window = UI.OpenWindow<FishingRodMissionUIScript>(new() { ["currentRodId"] = 1L });
+        var window = UI.OpenWindow<FishingRodMissionUIScript>(new() { ["currentRodId"] = 1L }, false);
         Settle();
         var area = window
             .Node.GetAllInChildren<Label>()

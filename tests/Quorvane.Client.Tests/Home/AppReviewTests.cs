@@ -21,7 +21,7 @@ public sealed class AppReviewTests : ApiTest
         };
 
     static AppReviewDecideDialogUIScript Request(string body) =>
-        UI.OpenDialog<AppReviewDecideDialogUIScript>(new() { ["appReview"] = Review(body) });
+        UI.OpenDialog<AppReviewDecideDialogUIScript>(new() { ["appReview"] = Review(body) }, false);
 
     [Theory]
     [InlineData("Rate us, please.", "Rate us, please.")]
@@ -37,7 +37,7 @@ public sealed class AppReviewTests : ApiTest
     public void EachAnswerLeadsWhereItShould()
     {
         var host = (HeadlessHost)(Application.Host = new HeadlessHost());
-        var question = UI.OpenDialog<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = Review("{0}") });
+        var question = UI.OpenDialog<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = Review("{0}") }, false);
         FieldOf<Button>(question, "_screenButton").Click();
         Settle();
         Assert.IsType<AppReviewCancelDialogUIScript>(UI.currentDialogInfo?.component);

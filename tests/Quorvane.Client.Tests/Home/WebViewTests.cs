@@ -67,7 +67,15 @@ public sealed class WebViewTests : GameTest
     {
         SceneLoader.loadedSceneType = scene;
         var runs = 0;
-        UI.ShowWebViewDialog("Rules", true, true, Pages, onBackButtonAction: withAction ? () => runs++ : null);
+        UI.ShowWebViewDialog(
+            "Rules",
+            true,
+            true,
+            Pages,
+            null,
+            null,
+            onBackButtonAction: withAction ? () => runs++ : null
+        );
         StepUntil(() => UI.currentDialogInfo?.component is WebViewDialogUIScript);
         PressBack();
         StepSeconds(1);
@@ -90,9 +98,17 @@ public sealed class WebViewTests : GameTest
                 loads.Add(entry.Message);
         }
         Log.Received += Note;
-        UI.ShowWebViewDialog("Notes", true, true, page);
+        UI.ShowWebViewDialog("Notes", true, true, page, null, null, null);
         StepUntil(() => IsShown("Notice 1"));
-        UI.ShowOneButtonDialog("Above", "Over the page", null, displayingOnDialog: true);
+        UI.ShowOneButtonDialog(
+            "Above",
+            "Over the page",
+            null,
+            displayingOnDialog: true,
+            buttonText: null,
+            useBlueColor: false,
+            isAlwaysForemost: false
+        );
         StepSeconds(1);
         Assert.False(IsShown("Notice 1"));
         UI.CloseDialog();

@@ -241,7 +241,7 @@ public sealed class ExchangeTests : GameTest
     public void AWindowOfAKindWithNoShopOpenStillOpens(ExchangeItemShopType kind)
     {
         APIConnection.CurrentTime = new(2019, 1, 1);
-        var window = UI.OpenWindow<ItemExchangeUIScript>(new() { ["shopType"] = kind });
+        var window = UI.OpenWindow<ItemExchangeUIScript>(new() { ["shopType"] = kind }, false);
         Step(3);
         Assert.Empty(FieldOf<List<ZoneExchangeItemMB>>(window, "_currentMBList"));
         Assert.Equal(0, SelectedShopId(window));

@@ -377,7 +377,7 @@ public sealed class ItemRuleTests : GameTest
             UI.CloseAllDialog();
             StepSeconds(0.5);
             var cell = UI.CreateContent<RewardThumbnailUIScript>();
-            cell.Init(new() { type = type, itemId = 1 });
+            cell.Init(new() { type = type, itemId = 1 }, true);
             FieldOf<Button>(cell, "_button").Click();
             StepSeconds(0.5);
             return UI.currentDialogInfo!.param.GetInt("possessionNumber");
@@ -395,7 +395,7 @@ public sealed class ItemRuleTests : GameTest
         var cell = UI.CreateContent<RewardThumbnailUIScript>();
         var titleId = MasterRecord.GetMasterOf<UserTitleMB>().GetAll()[0].id;
         var partId = MasterRecord.GetMasterOf<AvatarPartMB>().GetAll()[0].id;
-        cell.Init(new() { type = RewardType.UserTitle, itemId = titleId });
+        cell.Init(new() { type = RewardType.UserTitle, itemId = titleId }, true);
         cell.Init(new() { type = second, itemId = second == RewardType.UserTitle ? titleId : partId }, detailEnabled);
         FieldOf<Button>(cell, "_button").Click();
         StepSeconds(0.5);
@@ -414,7 +414,7 @@ public sealed class ItemRuleTests : GameTest
         void Refill()
         {
             cell.ResetData();
-            cell.Init(ticket);
+            cell.Init(ticket, true);
         }
         for (var i = 0; i < 3; i++)
             Refill();
@@ -524,7 +524,8 @@ public sealed class ItemRuleTests : GameTest
                 type = RewardType.MaterialItem,
                 itemId = MasterRecord.GetMasterOf<MaterialItemMB>().GetAll()[0].id,
                 itemCount = count,
-            }
+            },
+            true
         );
         var label = FieldOf<Label>(cell, "_textNum");
         Assert.Equal(shown, label.Text);
@@ -547,6 +548,7 @@ public sealed class ItemRuleTests : GameTest
                 itemId = id,
                 itemCount = 5,
             },
+            true,
             parameter: new() { ["isPaid"] = isPaid }
         );
         var currency = FieldOf<CurrencyThumbnailUIScript>(cell, "_currencyThumbnail");

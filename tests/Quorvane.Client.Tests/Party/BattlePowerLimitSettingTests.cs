@@ -23,8 +23,7 @@ public sealed class BattlePowerLimitSettingTests
     [InlineData(15000, 20000)]
     [InlineData(0, 5000)]
     [InlineData(995000, 999999)]
-    public void UpGoesToTheNextStepWithinTheCap(int value, int next) =>
-        Assert.Equal(next, StepUp(value));
+    public void UpGoesToTheNextStepWithinTheCap(int value, int next) => Assert.Equal(next, StepUp(value));
 
     [Theory]
     [InlineData(15000, 0, 10000)]
@@ -67,7 +66,11 @@ public sealed class BattlePowerLimitSettingTests
         int minimum,
         int value,
         bool warns
-    ) => Assert.Equal((value, warns), GameTest.StaticOf<(int, bool)>(typeof(BattlePowerLimitSettingDialogUIScript), "Checked", text, minimum));
+    ) =>
+        Assert.Equal(
+            (value, warns),
+            GameTest.StaticOf<(int, bool)>(typeof(BattlePowerLimitSettingDialogUIScript), "Checked", text, minimum)
+        );
 }
 
 public sealed class BattlePowerLimitSettingDialogTests : GameTest
@@ -90,7 +93,8 @@ public sealed class BattlePowerLimitSettingDialogTests : GameTest
                 ["requestBattlePowers"] = new[] { 30000, 30000 },
                 ["recommendBattlePower"] = 0,
                 ["minimumBattlePower"] = 30000,
-            }
+            },
+            false
         );
         Step();
         FieldOf<List<TextField>>(dialog, "_inputFields")[0].Text = typed;

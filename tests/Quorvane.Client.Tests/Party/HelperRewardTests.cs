@@ -66,7 +66,8 @@ public sealed class HelperRewardTests : GameTest
                     ["fixedDayCount"] = 1,
                     ["performanceDayCount"] = 1,
                     ["closeCallback"] = (Action)(() => openWhenCalled.Add(UI.currentDialogInfo != null)),
-                }
+                },
+                false
             );
             Step();
             if (byButton)

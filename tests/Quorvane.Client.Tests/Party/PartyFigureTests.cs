@@ -67,10 +67,12 @@ public sealed class PartyFigureTests : GameTest
                     ["isPresent"] = false,
                     ["fixedDayCount"] = 1,
                     ["performanceDayCount"] = 1,
-                }
+                },
+                false
             ).Node,
             "reward tier" => UI.OpenDialog<HelperRewardDetailDialogUIScript>(
-                new() { ["helperBattlePower"] = Power }
+                new() { ["helperBattlePower"] = Power },
+                false
             ).Node,
             "helper set" => ShownFigures.Filled<HelperEquipmentSetPanel>(panel =>
                 panel.Init(

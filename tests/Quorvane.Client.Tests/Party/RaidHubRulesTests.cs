@@ -121,7 +121,8 @@ public sealed class RaidHubRulesTests : GameTest
             {
                 ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal) { questMB = new() },
                 ["levelResetItemNum"] = 3,
-            }
+            },
+            false
         );
         return (FieldOf<Dropdown>(dialog, "_levelSelectionDropdown"), FieldOf<Button>(dialog, "_buttonDecide"));
     }
@@ -166,7 +167,8 @@ public sealed class RaidHubRulesTests : GameTest
     public void TheStartAsksThePowerOfItsLevelOrNone(int level, int required)
     {
         var dialog = UI.OpenDialog<RaidRecruitmentConfirmationDialogUIScript>(
-            new() { ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal) }
+            new() { ["raidBattleData"] = new RaidBattleData(1, level, RaidEncountType.Normal) },
+            false
         );
         Assert.Equal(
             $"Fight Ember Wyrm at level {level}?\nPower needed: {required}",

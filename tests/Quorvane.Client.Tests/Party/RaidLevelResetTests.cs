@@ -25,7 +25,8 @@ public sealed class RaidLevelResetTests : ApiTest
                 ["levelResetItemNum"] = 3,
                 ["resetLevel"] = 2,
                 ["dialogClosed"] = (Action<int>)_closedWith.Add,
-            }
+            },
+            false
         );
         return FieldOf<Button>(dialog, "_buttonDecide");
     }

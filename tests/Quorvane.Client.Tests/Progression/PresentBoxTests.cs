@@ -26,7 +26,8 @@ public sealed class PresentBoxTests : ApiTest
             })
             .ToList();
         var box = UI.OpenDialog<PresentBoxUIScript>(
-            new() { ["apiRes"] = new GetPresentDataApiResponse { presentBoxList = presents } }
+            new() { ["apiRes"] = new GetPresentDataApiResponse { presentBoxList = presents } },
+            false
         );
         Step(3);
         return box;

@@ -60,14 +60,16 @@ public sealed class ProgressionFigureTests : GameTest
                             itemCount = 1500,
                         },
                     },
-                }
+                },
+                false
             ).Node,
             "training raise price" => UI.OpenDialog<MonsterTrainingUpgradeDialogScript>(
                 new()
                 {
                     ["mb"] = new TrainingBySubjugationPageMB { id = 7 },
                     ["mi"] = new TrainingBySubjugationMI { grades = [new() { grade = 1, currencyCost = 12000 }] },
-                }
+                },
+                false
             ).Node,
             "training material held" => UI.OpenDialog<MonsterTrainingUpgradeItemDialog>(
                 new()
@@ -77,13 +79,21 @@ public sealed class ProgressionFigureTests : GameTest
                     ["next"] = 2,
                     ["page"] = 7L,
                     ["level"] = 3,
-                }
+                },
+                false
             ).Node,
             "training next reward" => ShownFigures.Filled<MonsterTrainingDetailPartsUIScript>(piece =>
                 piece.Init(
                     new TrainingBySubjugationMI
                     {
-                        grades = [new() { grade = 1, rewardItem = new() { itemCount = 2500 } }],
+                        grades =
+                        [
+                            new()
+                            {
+                                grade = 1,
+                                rewardItem = new() { itemCount = 2500 },
+                            },
+                        ],
                     },
                     null,
                     null

@@ -22,7 +22,7 @@ public sealed class StatusDetailTests : GameTest
             attackAffinityStatEquipment = new() { fire = 1.10 },
             affinityStatStatusLeaf = new() { fire = 0.05 },
         };
-        var dialog = UI.OpenDialog<MonsterTrainingStatusDetailDialogUIScript>(new() { ["response"] = answer });
+        var dialog = UI.OpenDialog<MonsterTrainingStatusDetailDialogUIScript>(new() { ["response"] = answer }, false);
         Step(2);
 
         (string HitPoints, string Power, string Fire)[] rows =

@@ -55,7 +55,10 @@ public sealed class TrainingRewardTests : GameTest
             Assert.Equal(
                 1 - logged,
                 FieldOf<Node>(
-                        UI.OpenDialog<MonsterTrainingRewardDialogUIScript>(new() { ["infoList"] = new[] { info } })!,
+                        UI.OpenDialog<MonsterTrainingRewardDialogUIScript>(
+                            new() { ["infoList"] = new[] { info } },
+                            false
+                        )!,
                         "_scrollContents"
                     )
                     .GetAllInChildren<MonsterTrainingRewardPartsUIScript>()
@@ -82,7 +85,8 @@ public sealed class TrainingRewardTests : GameTest
                         },
                     ],
                 },
-            }
+            },
+            false
         );
         Step(2);
         ShownFigures.AssertPlain(dialog.Node, "+12000");

@@ -51,7 +51,8 @@ public sealed class RankingWindowTests : GameTest
                         aroundUserList = [],
                     },
                     ["category"] = RankingCategoryType.BattlePower,
-                }
+                },
+                false
             );
             var ranked = UI.CreateContent<RankingListItemPartsUIScript>();
             window.OnUpdateItem(index, ranked);
@@ -59,7 +60,7 @@ public sealed class RankingWindowTests : GameTest
         }
         else if (list == "event point rewards")
         {
-            var window = UI.OpenWindow<EventRankingUIScript>(new() { ["questId"] = 3L })!;
+            var window = UI.OpenWindow<EventRankingUIScript>(new() { ["questId"] = 3L }, false)!;
             var slot = UI.CreateContent<ScoreAttackRewardSlot>();
             window.OnUpdateScoreAttackRewardItem(index, slot);
             row = slot.Node;
@@ -74,7 +75,8 @@ public sealed class RankingWindowTests : GameTest
                     {
                         new() { userId = 9, ranking = 1 },
                     },
-                }
+                },
+                false
             );
             var ranker = UI.CreateContent<EventRankingRankerItemPartsUIScript>();
             CallOn(window, "OnUpdateRanker", index, ranker);

@@ -168,7 +168,7 @@ public sealed class ScoreAttackTests : GameTest
         };
         foreach (var (key, value) in more ?? [])
             param[key] = value;
-        var window = UI.OpenWindow<ScoreAttackResultUIScript>(param);
+        var window = UI.OpenWindow<ScoreAttackResultUIScript>(param, false);
         Step(3);
         return window;
     }
@@ -243,7 +243,7 @@ public sealed class ScoreAttackTests : GameTest
     public void ASkippedBattleAddsAWayBackThatClosesTheTopWindowFirst(bool isSkip, bool added)
     {
         var ran = 0;
-        var below = UI.OpenWindow<Below>(new());
+        var below = UI.OpenWindow<Below>(new(), false);
         OpenResult(
             new() { scoreAttack = new() { clearTimeScore = 10 } },
             isWin: false,
@@ -449,7 +449,7 @@ public sealed class ScoreAttackTests : GameTest
             rankingRewardPresentList = [new() { type = RewardType.Currency, itemCount = 50 }],
         };
 
-        var summary = UI.OpenWindow<ScoreAttackSummaryUIScript>(new() { ["response"] = answer });
+        var summary = UI.OpenWindow<ScoreAttackSummaryUIScript>(new() { ["response"] = answer }, false);
         // The ranking rewards are announced over the window as soon as it is built.
         Assert.IsType<RewardScrollDialogUIScript>(UI.currentDialogInfo?.component);
         Step(2);

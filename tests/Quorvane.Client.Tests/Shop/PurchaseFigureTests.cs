@@ -72,15 +72,16 @@ public sealed class PurchaseFigureTests : GameTest
                     ["gachaBoxInfo"] = new GachaBoxInfo { id = 4, name = "Tide box" },
                     ["gachaBoxDetailInfo"] = ScaleDraw,
                     ["possessionCount"] = 12776,
-                }
+                },
+                false
             ).Node,
             "currency shortage" => Shortage(CurrencyConsumeType.FreeAndPaid),
             "paid currency shortage" => Shortage(CurrencyConsumeType.Paid),
             "buy for currency" => BuyForCurrency(CurrencyConsumeType.FreeAndPaid),
             "buy for paid currency" => BuyForCurrency(CurrencyConsumeType.Paid),
-            "name change" => UI.OpenDialog<ChangeNameDialogUIScript>().Node,
-            "age class change" => UI.OpenDialog<ChangeAgreementDialogUIScript>(LeftThisMonth).Node,
-            "purchase limit" => UI.OpenDialog<PurchaseLimitExceededDialogUI>(LeftThisMonth).Node,
+            "name change" => UI.OpenDialog<ChangeNameDialogUIScript>(null, false).Node,
+            "age class change" => UI.OpenDialog<ChangeAgreementDialogUIScript>(LeftThisMonth, false).Node,
+            "purchase limit" => UI.OpenDialog<PurchaseLimitExceededDialogUI>(LeftThisMonth, false).Node,
             _ => throw new ArgumentException(screen),
         };
         Step(2);
@@ -88,14 +89,10 @@ public sealed class PurchaseFigureTests : GameTest
     }
 
     static ParamTable LeftThisMonth =>
-        new()
-        {
-            ["ageClassification"] = AgeClassification.NineteenOrYounger,
-            ["remainingPurchaseAmount"] = 12345,
-        };
+        new() { ["ageClassification"] = AgeClassification.NineteenOrYounger, ["remainingPurchaseAmount"] = 12345 };
 
     static Node Shortage(CurrencyConsumeType consume) =>
-        UI.OpenDialog<CurrencyShortageDialogUIScript>(new() { ["currencyConsumeType"] = consume }).Node;
+        UI.OpenDialog<CurrencyShortageDialogUIScript>(new() { ["currencyConsumeType"] = consume }, false).Node;
 
     static Node BuyForCurrency(CurrencyConsumeType cost) =>
         UI.OpenDialog<CommonBuyConfirmationDialogUIScript>(
@@ -105,6 +102,7 @@ public sealed class PurchaseFigureTests : GameTest
                 ["requiredItemCount"] = 1500,
                 ["itemName"] = "Lantern oil",
                 ["costType"] = cost,
-            }
+            },
+            false
         ).Node;
 }

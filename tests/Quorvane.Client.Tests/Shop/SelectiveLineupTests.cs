@@ -35,7 +35,8 @@ public sealed class SelectiveLineupTests : GameTest
                     Entry(RewardType.EquipmentItem, Ring, 0),
                 },
                 ["userSelectiveItemList"] = new List<UserSelectiveItemPackInfo>(),
-            }
+            },
+            false
         );
         Step(2);
         return lineup;

@@ -33,7 +33,7 @@ public sealed class ShopRulesTests : GameTest
         held.UserEquipmentBoxInfo = new() { maxPossesionCount = box };
         try
         {
-            var dialog = UI.OpenDialog<ItemBoxExtensionDialogUIScript>()!;
+            var dialog = UI.OpenDialog<ItemBoxExtensionDialogUIScript>(null, false)!;
             Assert.Equal(
                 (before, after, Texts.Get("[REMAIN_EXTENSIONABLE_BOX]", left), canExtend, !canExtend),
                 (
@@ -55,11 +55,11 @@ public sealed class ShopRulesTests : GameTest
     [Fact]
     public void PurchaseDialogsWithoutParameters()
     {
-        UI.OpenDialog<CurrencyShortageDialogUIScript>();
+        UI.OpenDialog<CurrencyShortageDialogUIScript>(null, false);
         Step(2);
         Assert.Null(UI.currentDialogInfo);
 
-        UI.OpenDialog<CommonBuyConfirmationDialogUIScript>();
+        UI.OpenDialog<CommonBuyConfirmationDialogUIScript>(null, false);
         Step(2);
         Assert.Equal(Texts.Get("[DATA_NOT_FOUND_ERROR]"), UI.currentDialogInfo?.param!["content"]);
     }
@@ -78,7 +78,8 @@ public sealed class ShopRulesTests : GameTest
             }
         );
         var shortage = UI.OpenDialog<CurrencyShortageDialogUIScript>(
-            new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = 74L }
+            new() { ["paymentType"] = PaymentType.MaterialItem, ["requireItemId"] = 74L },
+            false
         )!;
         var confirmation = UI.OpenDialog<CommonBuyConfirmationDialogUIScript>(
             new()
@@ -88,7 +89,8 @@ public sealed class ShopRulesTests : GameTest
                 ["itemName"] = "Lantern oil",
                 ["costType"] = CurrencyConsumeType.None,
                 ["requireItemId"] = 74L,
-            }
+            },
+            false
         )!;
         Step(2);
         var picture = ResourceManager.Instance.LoadAsset<Sprite>(path);
@@ -109,7 +111,7 @@ public sealed class ShopRulesTests : GameTest
     [InlineData(true, "Null passportInfo")]
     public void APassDialogTellsAMissingTableFromAnEmptyOne(bool withTable, string logged)
     {
-        UI.OpenDialog<PassportDetailDialogUIScript>(withTable ? new ParamTable() : null);
+        UI.OpenDialog<PassportDetailDialogUIScript>(withTable ? new ParamTable() : null, false);
         Assert.Equal([logged], LoggedFailures.Where(message => message.StartsWith("Null ", StringComparison.Ordinal)));
     }
 
@@ -125,7 +127,8 @@ public sealed class ShopRulesTests : GameTest
                     {
                         ["passportInfo"] = new PassportInfo(),
                         ["info"] = new WebViewInfo("", false, true, "https://example.invalid/pass", null, null, null),
-                    }
+                    },
+                    false
                 )
             )
         )
@@ -154,7 +157,7 @@ public sealed class ShopRulesTests : GameTest
         };
         try
         {
-            var shop = UI.OpenWindow<ShopUIScript>();
+            var shop = UI.OpenWindow<ShopUIScript>(null, false);
             Step(2);
             var bar = (Box)
                 typeof(ShopUIScript)

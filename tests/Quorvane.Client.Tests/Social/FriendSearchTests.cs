@@ -8,12 +8,12 @@ public sealed class FriendSearchTests : GameTest
     [Fact]
     public void TheSearchShowsItsInformationAgainWhenItComesBack()
     {
-        var search = UI.OpenWindow<FriendSearchUIScript>();
+        var search = UI.OpenWindow<FriendSearchUIScript>(null, false);
         var information = FieldOf<Label>(search, "_infomationText");
         information.SetActive(false);
 
-        UI.OpenWindow<FriendSearchUIScript>();
-        UI.CloseWindow();
+        UI.OpenWindow<FriendSearchUIScript>(null, false);
+        UI.CloseWindow(true, false);
 
         Assert.Equal((true, Texts.Get("[FRIEND_SEARCH_INFO]")), (information.Node.ActiveSelf, information.Text));
     }

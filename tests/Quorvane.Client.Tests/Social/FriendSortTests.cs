@@ -19,7 +19,7 @@ public sealed class FriendSortTests : GameTest
         ParamTable param = new() { ["arrangementSettingData"] = new ListArrangementSetting() };
         if (currentType is { } type)
             param["currentType"] = type;
-        var dialog = UI.OpenDialog<FriendSortDialogUIScript>(param);
+        var dialog = UI.OpenDialog<FriendSortDialogUIScript>(param, false);
         Assert.Equal(isOffered, FieldOf<Button>(dialog, "_buttonLastFollowTime").Node.ActiveSelf);
     }
 
@@ -31,13 +31,13 @@ public sealed class FriendSortTests : GameTest
         var calls = 0;
         ParamTable Param() => new() { ["callback"] = (Action)(() => calls++), ["arrangementSettingData"] = setting };
 
-        FieldOf<Button>(UI.OpenDialog<FriendSortDialogUIScript>(Param()), "_buttonRank").Click();
+        FieldOf<Button>(UI.OpenDialog<FriendSortDialogUIScript>(Param(), false), "_buttonRank").Click();
         Assert.Equal(((int)FriendSortType.Rank, 1, null), (setting.sort, calls, UI.currentDialogInfo));
 
-        FieldOf<Button>(UI.OpenDialog<FriendSortDialogUIScript>(Param()), "_buttonClose").Click();
+        FieldOf<Button>(UI.OpenDialog<FriendSortDialogUIScript>(Param(), false), "_buttonClose").Click();
         Assert.Equal(((int)FriendSortType.Rank, 1, null), (setting.sort, calls, UI.currentDialogInfo));
 
-        FieldOf<Button>(UI.OpenDialog<FriendSortDialogUIScript>(Param()), "_buttonPower").Click();
+        FieldOf<Button>(UI.OpenDialog<FriendSortDialogUIScript>(Param(), false), "_buttonPower").Click();
         Assert.Equal(((int)FriendSortType.BattlePower, 2), (setting.sort, calls));
     }
 }

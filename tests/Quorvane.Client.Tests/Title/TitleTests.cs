@@ -23,7 +23,10 @@ public sealed class TitleTests : GameTest
     public void ASkippedOrFailedMovieCompletesOnce(bool isSkipped)
     {
         var completions = 0;
-        var movie = UI.OpenWindow<OpeningMovieScript>(new() { ["completeAction"] = (Action)(() => completions++) });
+        var movie = UI.OpenWindow<OpeningMovieScript>(
+            new() { ["completeAction"] = (Action)(() => completions++) },
+            false
+        );
         if (isSkipped)
             Tap(Texts.Get("[OPENING_SKIP]"));
         else

@@ -76,7 +76,7 @@ public sealed class EffectPreviewTests : GameTest
     public void TheScreenLetsGoOfTheWorldTapWhenItIsGone()
     {
         var before = TapHandlers();
-        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>(null, false)!;
         screen.InitializeControllerUI();
         Assert.Equal(before + 1, TapHandlers());
 
@@ -88,7 +88,7 @@ public sealed class EffectPreviewTests : GameTest
     [Fact]
     public void TheTapGuideHandsThePlayersTapToThePieceAndGoesAway()
     {
-        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>(null, false)!;
         var piece = new Node("Piece", UI.windowParent) { SizeDelta = new(200), Layer = UI.windowParent.Layer };
         var picture = piece.Add(new Image { Sprite = Sprite.White, RaycastTarget = true });
         var (taps, steps) = (0, 0);
@@ -121,7 +121,7 @@ public sealed class EffectPreviewTests : GameTest
     {
         var warnings = new List<string>();
         Log.Received += entry => warnings.Add(entry.Message);
-        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>(null, false)!;
         screen.battleGameController = new EffectToolBattleGameController(null);
 
         screen.MonsterAutoAction();
@@ -134,7 +134,7 @@ public sealed class EffectPreviewTests : GameTest
     [InlineData(true, 3)]
     public void TheSingleChoiceTakesTheDeadAtZeroAndTheAliveAboveIt(bool isAlive, byte chosen)
     {
-        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>(null, false)!;
         List<EffectToolBattleCharacter> side = [];
         foreach (var (id, hp) in new (byte, long)[] { (1, -5), (2, 0), (3, 40) })
         {
@@ -233,11 +233,7 @@ public sealed class EffectPreviewTests : GameTest
         var trio = new EffectToolBattleMonsterData(setting).MonsterInfoList;
         Assert.Equal([12, 13, 14], trio.Select(monster => (int)monster.batteCharacterId));
         Assert.Equal([RowType.Front, RowType.Front, RowType.Back], trio.Select(monster => monster.rowType));
-        Assert.All(
-            trio,
-            monster =>
-                Assert.Equal((10100010100L, 70L), (monster.monsterId, monster.maxHp))
-        );
+        Assert.All(trio, monster => Assert.Equal((10100010100L, 70L), (monster.monsterId, monster.maxHp)));
 
         setting.monsterBattleId = 101;
         var four = new EffectToolBattleMonsterData(setting).MonsterInfoList;
@@ -268,7 +264,7 @@ public sealed class EffectPreviewTests : GameTest
     [InlineData(2, 1, false)]
     public void AnActionWaitsOutItsCast(int castSeconds, int frames, bool acted)
     {
-        var screen = UI.OpenWindow<EffectToolBattleUIScript>()!;
+        var screen = UI.OpenWindow<EffectToolBattleUIScript>(null, false)!;
         var done = false;
         screen
             .CheckAndDoCast(new() { skillOverrideData = new() { _castingDuration = castSeconds } })

@@ -70,7 +70,7 @@ public sealed class SpotTutorialTests : ApiTest
             ["zoneTransitionGuideInfo"] = new ZoneTransitionGuideInfo { zoneId = 7 },
             ["tapGuideInfo"] = new object(),
         };
-        UI.OpenWindow<Window>(param);
+        UI.OpenWindow<Window>(param, false);
         SystemTutorialUtil.CheckCoopBattleTransitionGuide();
         Step();
         Assert.Equal((0, (DialogBase?)null), (param.Count, UI.currentDialogInfo?.component));

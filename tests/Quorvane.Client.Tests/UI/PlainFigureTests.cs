@@ -57,6 +57,7 @@ public sealed class PlainFigureTests : GameTest
                     },
                 },
             },
+            false,
             callback: window => result = window
         );
         StepUntil(() => result != null);

@@ -83,7 +83,7 @@ public sealed class ScreenStackTests : GameTest
 
         public override void Back(DialogInfo info) { }
 
-        public override void Close(DialogInfo info) => UIManager.Instance.OpenDialogAsync<Dialog>(Named("next"));
+        public override void Close(DialogInfo info) => UIManager.Instance.OpenDialogAsync<Dialog>(Named("next"), false);
 
         protected override Node Template() => new();
     }
@@ -104,12 +104,12 @@ public sealed class ScreenStackTests : GameTest
     public void EachScreenKeepsTheTableItsOpenerPassedAndNoneWithoutOne()
     {
         var (window, dialog) = (Named("A"), Named("D"));
-        UI.OpenWindow<Window>(window);
+        UI.OpenWindow<Window>(window, false);
         UI.StackWindow<Window>(null, false);
-        UI.OpenWindowAsync<Window>();
+        UI.OpenWindowAsync<Window>(null, false);
         StepUntil(() => UI.currentWindowInfo!.parent!.parent != null);
-        UI.OpenDialog<Dialog>();
-        UI.OpenDialog<Dialog>(dialog);
+        UI.OpenDialog<Dialog>(null, false);
+        UI.OpenDialog<Dialog>(dialog, false);
         var windows = UI.currentWindowInfo!;
         Assert.Equal(
             (null, null, window, null, dialog),
@@ -127,17 +127,17 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void WindowsOpenBeneathTheirSiblingsAndTheRootStays()
     {
-        var root = UI.OpenWindow<Window>(Named("R"));
+        var root = UI.OpenWindow<Window>(Named("R"), false);
         Assert.True(InputSource.isEnabled);
         Assert.Equal("R.Back A.Init", CallsOf(() => UI.StackWindow<Window>(Named("A"), false)));
-        Assert.Equal("A.Back B.Init B.Open", CallsOf(() => UI.OpenWindow<Window>(Named("B"))));
+        Assert.Equal("A.Back B.Init B.Open", CallsOf(() => UI.OpenWindow<Window>(Named("B"), false)));
         Assert.Equal(
             (0, false, false),
             (UI.currentWindowInfo!.component.Node.SiblingIndex, root.Node.ActiveSelf, InputSource.isEnabled)
         );
 
         Assert.Equal("B.Close A.Open", CallsOf(PressBack));
-        Assert.Equal("A.Close", CallsOf(() => UI.CloseWindow(openLastWindow: false)));
+        Assert.Equal("A.Close", CallsOf(() => UI.CloseWindow(openLastWindow: false, forceCloseParent: false)));
         Assert.Equal("", CallsOf(PressBack));
         Assert.True(root.Node.ActiveSelf && InputSource.isEnabled);
     }
@@ -151,7 +151,7 @@ public sealed class ScreenStackTests : GameTest
     {
         var names = new Dictionary<Node, string>
         {
-            [UI.OpenWindow<Window>(Named("R")).Node] = "R",
+            [UI.OpenWindow<Window>(Named("R"), false).Node] = "R",
             [UI.OpenWindow<Window>(Named("A"), previousActive: keepsRoot).Node] = "A",
             [UI.OpenWindow<Window>(Named("B"), previousActive: keepsA).Node] = "B",
         };
@@ -165,17 +165,17 @@ public sealed class ScreenStackTests : GameTest
     public void ClosingAllWindows(bool isForce, string expected)
     {
         foreach (var name in "RAB")
-            UI.OpenWindow<Window>(Named($"{name}"));
-        Assert.Equal(expected, CallsOf(() => UI.CloseAllWindow(isForce)));
+            UI.OpenWindow<Window>(Named($"{name}"), false);
+        Assert.Equal(expected, CallsOf(() => UI.CloseAllWindow(isForce, true)));
         Assert.True(InputSource.isEnabled);
     }
 
     [Fact]
     public void DialogsTakeTheBackKeyFirstAndAreDestroyedFromTheTop()
     {
-        UI.OpenWindow<Window>(Named("R"));
+        UI.OpenWindow<Window>(Named("R"), false);
         foreach (var name in "ABC")
-            UI.OpenDialog<Dialog>(Named($"{name}"));
+            UI.OpenDialog<Dialog>(Named($"{name}"), false);
         Assert.Equal(2, UI.currentDialogInfo!.component.Node.SiblingIndex);
         UI.ShowLoadingView();
         Assert.Equal("", CallsOf(PressBack));
@@ -192,8 +192,8 @@ public sealed class ScreenStackTests : GameTest
     [InlineData("A", "A.Close", "B C")]
     public void ADialogClosedByNameLeavesTheOthersInOrder(string closed, string calls, string left)
     {
-        UI.OpenWindow<Window>(Named("R"));
-        var dialogs = "ABC".Select(name => UI.OpenDialog<Dialog>(Named($"{name}"))).ToList();
+        UI.OpenWindow<Window>(Named("R"), false);
+        var dialogs = "ABC".Select(name => UI.OpenDialog<Dialog>(Named($"{name}"), false)).ToList();
         var dialog = dialogs["ABC".IndexOf(closed, StringComparison.Ordinal)];
         Assert.Equal(calls, CallsOf(() => UI.CloseDialog(dialog)));
         Assert.Equal("", CallsOf(() => UI.CloseDialog(dialog)));
@@ -222,12 +222,12 @@ public sealed class ScreenStackTests : GameTest
         try
         {
             foreach (var name in "RAB")
-                UI.OpenWindow<Window>(Named($"{name}"));
+                UI.OpenWindow<Window>(Named($"{name}"), false);
             foreach (var name in "CD")
-                UI.OpenDialog<Dialog>(Named($"{name}"));
+                UI.OpenDialog<Dialog>(Named($"{name}"), false);
             Assert.Equal("D.Close gone C.Open", CallsOf(PressBack));
             Assert.Equal("C.Back C.Close gone", CallsOf(UI.CloseAllDialog));
-            Assert.Equal("B.Close gone A.Open", CallsOf(() => UI.CloseWindow()));
+            Assert.Equal("B.Close gone A.Open", CallsOf(() => UI.CloseWindow(true, false)));
             Assert.Equal("A.Back A.Close gone R.Back R.Close gone", CallsOf(UI.DestoryAll));
         }
         finally
@@ -252,9 +252,9 @@ public sealed class ScreenStackTests : GameTest
     public void ADialogOpenedOverAHeldLoadingViewIsInReachAgainOnceALaterRequestEnds()
     {
         var answered = 0;
-        UI.OpenWindow<Window>(Named("R"));
+        UI.OpenWindow<Window>(Named("R"), false);
         UI.ShowLoadingView();
-        UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++);
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => answered++, false, null, false, false);
         UI.ShowLoadingView();
         UI.TryHideLoadingView();
         Tap("OK");
@@ -284,7 +284,7 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void ACommonDialogShowsItsContentBelowALineBreak()
     {
-        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { });
+        UI.ShowOneButtonDialog("Sorry", "A bad day", () => { }, false, null, false, false);
         Step(2);
         Assert.Equal("\nA bad day", FieldOf<Label>(UI.currentDialogInfo!.component, "_detailText").Text);
     }
@@ -292,7 +292,7 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void AFailedBackgroundOpenLinksNothingAndUnblocksInput()
     {
-        UI.OpenDialogAsync<MissingDialog>(callback: _ => Assert.Fail("opened"));
+        UI.OpenDialogAsync<MissingDialog>(null, false, callback: _ => Assert.Fail("opened"));
         Step(2);
         Assert.False(LoadingViewShown || UI.asyncOpeningDialog);
         Assert.Null(UI.currentDialogInfo);
@@ -302,7 +302,7 @@ public sealed class ScreenStackTests : GameTest
     [Fact]
     public void AClassThatNamesNoTemplateFailsToOpenAfterItsStackIsMarked()
     {
-        Assert.Throws<InvalidOperationException>(() => UI.OpenDialog<UnnamedDialog>());
+        Assert.Throws<InvalidOperationException>(() => UI.OpenDialog<UnnamedDialog>(null, false));
         Assert.Throws<InvalidOperationException>(() => UI.CreateContent<UnnamedDialog>());
         Assert.Equal((true, (DialogInfo?)null), (UI.isDialogAtLast, UI.currentDialogInfo));
     }
@@ -314,9 +314,9 @@ public sealed class ScreenStackTests : GameTest
     public void AScreenStillLoadingDoesNotLandInTheNextScene(bool isAskedWhileClosing)
     {
         if (isAskedWhileClosing)
-            UI.OpenDialog<ChainedDialog>();
+            UI.OpenDialog<ChainedDialog>(null, false);
         else
-            UI.OpenDialogAsync<Dialog>(Named("late"));
+            UI.OpenDialogAsync<Dialog>(Named("late"), false);
         UI.DestoryAll();
         Step(2);
         Assert.Null(UI.currentDialogInfo);
@@ -335,7 +335,8 @@ public sealed class ScreenStackTests : GameTest
                 yes++;
                 UI.ShowToastDialog("Above", null, false);
             },
-            () => no++
+            () => no++,
+            false
         );
         for (var round = 0; round < 2; round++)
         {

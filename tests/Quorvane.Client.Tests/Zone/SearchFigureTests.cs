@@ -11,7 +11,8 @@ public sealed class SearchFigureTests : GameTest
     {
         ApplicationContext.UserData.ZoneSearchPoint = new() { current = 1234 };
         var dialog = UI.OpenDialog<SearchPointBulkCollectionDialogUIScript>(
-            new() { ["spotList"] = new List<ZoneItemProperty>() }
+            new() { ["spotList"] = new List<ZoneItemProperty>() },
+            false
         );
         ShownFigures.AssertPlain(dialog.Node, "1234");
     }

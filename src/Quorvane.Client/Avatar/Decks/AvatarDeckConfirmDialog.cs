@@ -72,7 +72,8 @@ public sealed class AvatarDeckConfirmDialog : DialogBase
                     return;
                 Sfx.Play(Sfx.Cancel);
                 UIManager.Instance.OpenDialogAsync<VoiceTypePreviewDialogUIScript>(
-                    new() { ["voiceTypeId"] = voice.id }
+                    new() { ["voiceTypeId"] = voice.id },
+                    false
                 );
             })
             .AddTo(this);

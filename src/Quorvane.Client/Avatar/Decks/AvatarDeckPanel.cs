@@ -102,7 +102,11 @@ public sealed class AvatarDeckPanel : Component
         Subscribe(
             () => onClick(deckInfo),
             MasterRecord.GetMasterOf<AvatarPartMB>().Get(deckInfo.hairId) != null,
-            () => UIManager.Instance.OpenDialogAsync<AvatarDeckConfirmDialog>(new() { ["avatarDeckInfo"] = deckInfo })
+            () =>
+                UIManager.Instance.OpenDialogAsync<AvatarDeckConfirmDialog>(
+                    new() { ["avatarDeckInfo"] = deckInfo },
+                    false
+                )
         );
     }
 
@@ -131,7 +135,8 @@ public sealed class AvatarDeckPanel : Component
             }.Any(id => id != 0),
             () =>
                 UIManager.Instance.OpenDialogAsync<AppearanceEquipmentDeckConfirmDialog>(
-                    new() { ["appearanceEquipmentDeckInfo"] = deckInfo }
+                    new() { ["appearanceEquipmentDeckInfo"] = deckInfo },
+                    false
                 )
         );
     }

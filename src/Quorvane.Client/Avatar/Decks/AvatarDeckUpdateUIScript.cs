@@ -60,7 +60,8 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
             () => UI.CloseWindow(true, false),
-            () => UI.CloseAllWindow(false, true)
+            () => UI.CloseAllWindow(false, true),
+            false
         );
     }
 
@@ -191,7 +192,8 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
                 {
                     ["avatarDeckInfo"] = deck,
                     ["updatedAvatarDeckCallback"] = (Action<UserAvatarDeckInfo>)RefreshAvatarDeck,
-                }
+                },
+                false
             );
             return;
         }
@@ -202,7 +204,8 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
             {
                 ["appearanceDeckInfo"] = outfit,
                 ["updatedAppearanceDeckCallback"] = (Action<UserAppearanceEquipmentDeckInfo>)RefreshAppearanceDeck,
-            }
+            },
+            false
         );
     }
 
@@ -233,12 +236,10 @@ public sealed partial class AvatarDeckUpdateUIScript : WindowBase
             : _userAppearanceDeckList.Find(deck => deck.deckNo == number)!.name;
         UI.ShowTwoButtonDialog(
             Texts.Get("[APPLY_SET_EQUIPMENT_CONFIRMATION_TITLE]"),
-            Texts.Get(
-                "[APPLY_AVATAR_DECK_CONFIRMATION_BODY]",
-                DeckLabels.TwoFigures(number),
-                Literal.Of(name ?? "")
-            ),
-            isAvatar ? ApplyAvatarDeck : ApplyAppearanceDeck
+            Texts.Get("[APPLY_AVATAR_DECK_CONFIRMATION_BODY]", DeckLabels.TwoFigures(number), Literal.Of(name ?? "")),
+            isAvatar ? ApplyAvatarDeck : ApplyAppearanceDeck,
+            null,
+            false
         );
     }
 

@@ -16,6 +16,8 @@ public sealed partial class AvatarPartsUpdateUIScript
                     UI.ShowInformationDialog(
                         Texts.Get("[SAVE_COMPLETE]"),
                         Texts.Get("[APPEARANCE_EQUIPMENT_COMPLETE_DETAIL_TEXT]"),
+                        null,
+                        false,
                         textAlign: Align.Center
                     );
                 },
@@ -49,7 +51,9 @@ public sealed partial class AvatarPartsUpdateUIScript
                     .ChangeGender(gender, voiceTypeId)
                     .Subscribe(answer => OnCompleteGenderChange(answer.userAvatar, voiceTypeId))
                     .AddTo(this);
-            }
+            },
+            null,
+            false
         );
     }
 

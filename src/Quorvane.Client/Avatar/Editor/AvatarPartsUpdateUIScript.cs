@@ -113,8 +113,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             ?.param.Get<ReactiveProperty<string?>>("title", forcedIgnore: true)
             ?.SetValueAndForceNotify("[AVATAR]");
         if (
-            info.param!.Remove("apperanceEquipmentInfo", out var chosen)
-            && chosen is UserAppearanceEquipmentInfo outfit
+            info.param!.Remove("apperanceEquipmentInfo", out var chosen) && chosen is UserAppearanceEquipmentInfo outfit
         )
         {
             _tempUserAppearanceEquipmentInfo = outfit;
@@ -185,7 +184,8 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
 
     void CreateEquipmentContent(SlotType slot) =>
         UI.OpenWindowAsync<ApperanceEquipmentSelectUiScript>(
-            new() { ["slotType"] = slot, ["apperanceEquipmentInfo"] = _tempUserAppearanceEquipmentInfo }
+            new() { ["slotType"] = slot, ["apperanceEquipmentInfo"] = _tempUserAppearanceEquipmentInfo },
+            false
         );
 
     public override void Back(WindowInfo info) => RestoreReturnCloseListener(info, isClosing: false);
@@ -204,13 +204,13 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
             return;
         footer.component.SetActive(true);
         if (footer.param.HasKey("return"))
-            footer.param!["return"] = (Action)(() => UI.CloseWindow());
+            footer.param!["return"] = (Action)(() => UI.CloseWindow(true, false));
         if (isClosing && footer.param.HasKey("close"))
             footer.param!["close"] = (Action)(
                 () =>
                 {
                     footer.child?.DestoryRecursively();
-                    UI.CloseWindow();
+                    UI.CloseWindow(true, false);
                 }
             );
     }
@@ -281,7 +281,8 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
 
     void CreateVoiceSelectionDialog() =>
         UI.OpenDialogAsync<VoiceTypeSelectionDialogUIScript>(
-            new() { ["voiceTypeId"] = _tempVoiceTypeId, ["onClickOKButton"] = (Action)UpdateSaveAndResetButton }
+            new() { ["voiceTypeId"] = _tempVoiceTypeId, ["onClickOKButton"] = (Action)UpdateSaveAndResetButton },
+            false
         );
 
     /// <summary>Puts the saved look back into the edited records and redraws everything from them.</summary>
@@ -301,7 +302,9 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         UI.ShowTwoButtonDialog(
             Texts.Get("[APPEARANCE_EQUIPMENT_CONFIRM_TITLE_TEXT]"),
             Texts.Get("[APPEARANCE_EQUIPMENT_CONFIRM_DETAIL_TEXT]"),
-            () => OnClickYesButtonInPopUp(next)
+            () => OnClickYesButtonInPopUp(next),
+            null,
+            false
         );
 
     void OnClickYesButtonInPopUp(Action next)
@@ -314,7 +317,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
 
     void OnClickReturnButton()
     {
-        Action next = () => UI.CloseWindow();
+        Action next = () => UI.CloseWindow(true, false);
         if (IsChangedAvatarParts)
             ConfirmDiscard(next);
         else
@@ -326,7 +329,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
         Action next = () =>
         {
             _info.FindParent<FooterUIScript>()?.child!.DestoryRecursively();
-            UI.CloseWindow();
+            UI.CloseWindow(true, false);
         };
         if (IsChangedAvatarParts)
             ConfirmDiscard(next);
@@ -338,13 +341,13 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     {
         if (!IsChangedAvatarParts)
         {
-            UI.OpenWindowAsync<AvatarDeckUpdateUIScript>();
+            UI.OpenWindowAsync<AvatarDeckUpdateUIScript>(null, false);
             return;
         }
         ConfirmDiscard(() =>
         {
             _info.param!["isChangedAvatarParts"] = true;
-            UI.OpenWindowAsync<AvatarDeckUpdateUIScript>();
+            UI.OpenWindowAsync<AvatarDeckUpdateUIScript>(null, false);
         });
     }
 }

@@ -73,7 +73,8 @@ public sealed class BattleHeaderUIScript : Component
                 ["woodBox"] = woodBox,
                 ["silverBox"] = silverBox,
                 ["goldBox"] = goldBox,
-            }
+            },
+            false
         );
 
     protected override Node Template() =>

@@ -168,12 +168,13 @@ partial class BattleGameController
         SwitchCamera(true);
         Screen.NeverSleep = false;
         if (Ui.currentWindowInfo?.component is BattleTogetherBoardUIScript)
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
         if (Ui.currentWindowInfo?.component is BattleResultUIScript)
             QuorvaLogger.Log("The result screen is already shown.");
         else
             Ui.OpenWindow<BattleResultUIScript>(
-                new() { ["battleResultInfo"] = _cachedBattleResultParameter, ["isRetired"] = _isRetired }
+                new() { ["battleResultInfo"] = _cachedBattleResultParameter, ["isRetired"] = _isRetired },
+                false
             );
     }
 

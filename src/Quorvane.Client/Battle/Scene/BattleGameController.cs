@@ -97,7 +97,7 @@ public sealed partial class BattleGameController : ISceneLoadable
         if (Rooms.previousRoomInfo is ZonePropertyInfo zone)
             PlayerPrefsUtil.SetLastPreviousRoomInfo(GameJson.Serialize(zone.Serialize()));
 
-        _battleUI = Ui.OpenWindow<BattleUIScript>()!;
+        _battleUI = Ui.OpenWindow<BattleUIScript>(null, false)!;
         _battleUI.controllerUI.Initialize(PlayerPrefsUtil.GetIsAutoSkill());
         _battleUI.skillEnhancementGauge.Initiailze();
 

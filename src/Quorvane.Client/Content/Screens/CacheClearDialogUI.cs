@@ -51,13 +51,15 @@ public sealed class CacheClearDialogUI : DialogBase
                     ResourceManager.Instance.UnloadBundle(true);
                 // The progress dialog hides the confirmation and keeps the back key from reopening this one mid-way.
                 _progressBar = UI.CreateContent<LoadingProgressUIScript>(
-                    UI.OpenDialog<DownloadProgressInGameDialogUIScript>()
+                    UI.OpenDialog<DownloadProgressInGameDialogUIScript>(null, false)
                 );
                 if (type == CLEAR_TYPE.partial)
                     PartialCacheClear(folder, _progressBar);
                 else
                     CacheClearAll(folder, _progressBar);
-            }
+            },
+            null,
+            false
         );
 
     void PartialCacheClear(DirectoryInfo folder, LoadingProgressUIScript progressBar)
@@ -73,7 +75,13 @@ public sealed class CacheClearDialogUI : DialogBase
                 _uIObjectActive?.Invoke(true);
                 UI.CloseAllDialog();
                 ResourceManager.Instance.RemoveFileDeleteComponent();
-                UI.ShowInformationDialog(Texts.Get("[DATA_CHECK]"), Texts.Get("[DATA_CHECK_COMPLETE]", deleted));
+                UI.ShowInformationDialog(
+                    Texts.Get("[DATA_CHECK]"),
+                    Texts.Get("[DATA_CHECK_COMPLETE]", deleted),
+                    null,
+                    false,
+                    Align.Center
+                );
             },
             () => Fail("[DATA_CHECK_FAIL]"),
             progressBar
@@ -103,7 +111,13 @@ public sealed class CacheClearDialogUI : DialogBase
                     DestroyProgressBar();
                     UI.CloseAllDialog();
                     ResourceManager.Instance.RemoveFileDeleteComponent();
-                    UI.ShowInformationDialog(Texts.Get("[CACHE_CLEAR]"), Texts.Get("[CACHE_CLEAR_COMPLETE]"));
+                    UI.ShowInformationDialog(
+                        Texts.Get("[CACHE_CLEAR]"),
+                        Texts.Get("[CACHE_CLEAR_COMPLETE]"),
+                        null,
+                        false,
+                        Align.Center
+                    );
                     _uIObjectActive?.Invoke(true);
                 },
                 error =>
@@ -160,7 +174,7 @@ public sealed class CacheClearDialogUI : DialogBase
         DestroyProgressBar();
         _uIObjectActive?.Invoke(true);
         UI.CloseAllDialog();
-        UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get(contentKey));
+        UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get(contentKey), null, false, Align.Center);
     }
 
     protected override Node Template() =>

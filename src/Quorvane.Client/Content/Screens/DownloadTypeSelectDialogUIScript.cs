@@ -127,7 +127,11 @@ public sealed partial class DownloadTypeSelectDialogUIScript : DialogBase
         UIManager.Instance.ShowOneButtonDialog(
             Texts.Get("[ERROR]"),
             Texts.Get("[TITLE_DATA_DOWNLOAD_FAILED_CONTENT]"),
-            () => SceneLoader.ChangeScene(SceneType.Title)
+            () => SceneLoader.ChangeScene(SceneType.Title),
+            false,
+            null,
+            false,
+            false
         );
     }
 

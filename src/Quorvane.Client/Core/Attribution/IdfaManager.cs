@@ -33,6 +33,7 @@ public static class IdfaManager
 
     public static void OpenIdfaRequestDialog() =>
         UIManager.Instance.OpenDialog<AppTrackingDialogUIScript>(
-            new() { ["callback"] = (Action)RequestTrackingAuthorization }
+            new() { ["callback"] = (Action)RequestTrackingAuthorization },
+            false
         );
 }

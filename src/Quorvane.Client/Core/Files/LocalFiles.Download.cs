@@ -203,6 +203,9 @@ public static partial class LocalFiles
                 UIManager.Instance.CloseDialog();
                 SceneLoader.ChangeScene(SceneType.Title);
             },
+            false,
+            null,
+            false,
             isAlwaysForemost: true
         );
     }

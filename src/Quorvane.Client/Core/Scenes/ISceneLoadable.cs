@@ -36,7 +36,11 @@ public abstract class ISceneLoadable
             ui.ShowOneButtonDialog(
                 title,
                 Texts.Get("[FAIL_TRANSFER_ROOMLINK_BEFORE_INVALID_VERSION_CONTENT]"),
-                ui.CloseDialog
+                ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
             return;
         }
@@ -53,6 +57,8 @@ public abstract class ISceneLoadable
                     MaintenanceType.DialogOnly
                 );
             },
+            null,
+            false,
             parameter: new()
             {
                 ["twoButtonCancelText"] = Texts.Get("[CLOSE]"),

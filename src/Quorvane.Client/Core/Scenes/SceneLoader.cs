@@ -125,7 +125,11 @@ public static class SceneLoader
                     loadingUIScript?.Node.Destroy();
                 ui.CloseDialog();
                 ChangeScene(SceneType.Title);
-            }
+            },
+            false,
+            null,
+            false,
+            false
         );
     }
 

@@ -48,7 +48,8 @@ public sealed partial class AutoEquipmentSelectionDialogUIScript : DialogBase
                 ["isHighClass"] = _isHighClass,
                 ["selectedAttribute"] = attribute,
                 ["autoEquipmentComplete"] = callback,
-            }
+            },
+            false
         );
     }
 

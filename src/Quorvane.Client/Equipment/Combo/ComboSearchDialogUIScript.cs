@@ -37,7 +37,10 @@ public sealed class ComboSearchDialogUIScript : DialogBase
                 "",
                 enableScreenButton: true,
                 enableCloseButton: true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.comboSearchHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.comboSearchHelpRootPath,
+                null,
+                null,
+                null
             )
         );
     }
@@ -65,7 +68,7 @@ public sealed class ComboSearchDialogUIScript : DialogBase
     // The whole search runs inside the tap, between the opening and the closing of the progress dialog.
     void ButtonOnClickAction(StatusChangingSkillInfo effect)
     {
-        var progress = Ui.OpenDialog<MatchingProgressDialogUIScript>(displayingOnDialog: true);
+        var progress = Ui.OpenDialog<MatchingProgressDialogUIScript>(null, displayingOnDialog: true);
         progress.SetProgressInfoText(Texts.Get("[SEARCHING_COMBO]"));
         progress.UpdateProgress(1);
         GetAvailableComboList(effect)
@@ -74,7 +77,8 @@ public sealed class ComboSearchDialogUIScript : DialogBase
                 progress.UpdateProgress(100);
                 Ui.CloseDialog();
                 Ui.OpenDialog<ComboSearchResultDialogUIScript>(
-                    new() { ["statusChaingingSkillInfo"] = effect, ["targetList"] = list }
+                    new() { ["statusChaingingSkillInfo"] = effect, ["targetList"] = list },
+                    false
                 );
             });
     }

@@ -107,7 +107,8 @@ public sealed class ComboSearchResultButtonPartsUIScript : Component
                 ["userEquipmentItemInfo"] = cell.userItemInfo,
                 ["lockedIconVisible"] = false,
                 ["avatarGender"] = ApplicationContext.UserData.UserAvatarInfo.gender,
-            }
+            },
+            false
         );
     }
 

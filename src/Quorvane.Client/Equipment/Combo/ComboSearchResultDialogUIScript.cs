@@ -47,7 +47,7 @@ public sealed class ComboSearchResultDialogUIScript : DialogBase
     void OnClick(EquipmentThumbnailInfo? cell)
     {
         Sfx.Play(Sfx.Tap);
-        Ui.OpenDialog<WeaponPossessionListDialogUIScript>(new() { ["equipmentId"] = cell!.masterItemInfo.id });
+        Ui.OpenDialog<WeaponPossessionListDialogUIScript>(new() { ["equipmentId"] = cell!.masterItemInfo.id }, false);
     }
 
     protected override Node Template() =>
@@ -150,7 +150,8 @@ public sealed class WeaponPossessionListDialogUIScript : DialogBase
                 ["userEquipmentItemInfo"] = info,
                 ["lockedIconVisible"] = false,
                 ["avatarGender"] = ApplicationContext.UserData.UserAvatarInfo.gender,
-            }
+            },
+            false
         );
     }
 

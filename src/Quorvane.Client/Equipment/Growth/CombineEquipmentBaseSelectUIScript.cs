@@ -74,7 +74,7 @@ public sealed class CombineEquipmentBaseSelectUIScript : EquipmentListUIScript
     public void OnClick(EquipmentThumbnailInfo? cell)
     {
         Sfx.Play(Sfx.Tap);
-        UI.OpenWindowAsync<CombineEquipmentUIScript>(new() { ["userEquipmentItemInfo"] = cell!.userItemInfo });
+        UI.OpenWindowAsync<CombineEquipmentUIScript>(new() { ["userEquipmentItemInfo"] = cell!.userItemInfo }, false);
     }
 
     protected override Node Template() =>

@@ -102,7 +102,8 @@ public sealed partial class ListArrangementButtons : Component
                 ["changePossesion"] = _option.changeGetTimeToPossession,
                 ["displayType"] = _displayType,
                 ["equipmentCategory"] = _equipmentCategory,
-            }
+            },
+            false
         );
 
     void OpenFilterDialog() =>
@@ -113,7 +114,8 @@ public sealed partial class ListArrangementButtons : Component
                 ["currentArrangementSetting"] = _arrangementSetting,
                 ["captionAndSortDisplayType"] = _displayType,
                 ["equipmentCategory"] = _equipmentCategory,
-            }
+            },
+            false
         );
 
     void OnCaptionChosen(CaptionAndSortType caption)

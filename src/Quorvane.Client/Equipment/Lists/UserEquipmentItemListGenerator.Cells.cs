@@ -179,7 +179,9 @@ partial class UserEquipmentItemListGenerator
             UIManager.Instance.ShowInformationDialog(
                 Texts.Get("[CANNOT_EQUIP_TITLE]"),
                 Texts.Get("[CANNOT_EQUIP_BODY]"),
-                UIManager.Instance.CloseDialog
+                UIManager.Instance.CloseDialog,
+                false,
+                Align.Center
             );
             return;
         }
@@ -188,7 +190,10 @@ partial class UserEquipmentItemListGenerator
             Sfx.Play(Sfx.Ng);
             UIManager.Instance.ShowInformationDialog(
                 Texts.Get("[CANNOT_SELECT_REINFORCEMENT_BASE_TITLE]"),
-                Texts.Get("[CANNOT_SELECT_REINFORCEMENT_BASE]")
+                Texts.Get("[CANNOT_SELECT_REINFORCEMENT_BASE]"),
+                null,
+                false,
+                Align.Center
             );
             return;
         }

@@ -34,7 +34,8 @@ static class EquipmentPanelParts
                 ["lockedIconVisible"] = true,
                 ["lockedInfo"] = thumbnail.IsLocked,
                 ["avatarGender"] = ApplicationContext.UserData.UserAvatarInfo.gender,
-            }
+            },
+            false
         );
     }
 }

@@ -174,7 +174,7 @@ public partial class EquipmentSelectUIScript : WindowBase
     }
 
     protected void OpenConfirmation(ParamTable param) =>
-        UI.OpenDialogAsync<EquipmentSwapConfirmationDialog>(param, callback: dialog => _confirmation = dialog);
+        UI.OpenDialogAsync<EquipmentSwapConfirmationDialog>(param, false, callback: dialog => _confirmation = dialog);
 
     protected void CloseConfirmation()
     {

@@ -101,7 +101,8 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
         }
     }
 
-    static string Stat(EffectStatType stat, double value) => TextUtil.ChangeStatusEnumToString(stat, value, false, false, false);
+    static string Stat(EffectStatType stat, double value) =>
+        TextUtil.ChangeStatusEnumToString(stat, value, false, false, false);
 
     void ShowUnknown()
     {
@@ -138,7 +139,8 @@ public sealed partial class EquipmentSwapConfirmationDialog : DialogBase
                     ["lockedIconVisible"] = true,
                     ["lockedInfo"] = thumbnail.IsLocked,
                     ["avatarGender"] = Held.UserAvatarInfo.gender,
-                }
+                },
+                false
             );
         });
         return thumbnail;

@@ -36,7 +36,8 @@ public sealed class JobChangeEquipmentSelectUIScript : EquipmentSelectUIScript
     {
         Sfx.Play(Sfx.Tap);
         UI.OpenDialogAsync<JobChangeConfirmationDialogUIScript>(
-            new() { ["jobId"] = _targetJobId, ["selectedUserEquipmentId"] = info!.userItemInfo.id }
+            new() { ["jobId"] = _targetJobId, ["selectedUserEquipmentId"] = info!.userItemInfo.id },
+            false
         );
     }
 }

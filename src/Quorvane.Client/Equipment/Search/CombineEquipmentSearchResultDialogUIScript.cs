@@ -144,7 +144,8 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
             {
                 if (total < skill.needCurrency)
                     Ui.OpenDialog<CurrencyShortageDialogUIScript>(
-                        new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid }
+                        new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid },
+                        false
                     );
                 else
                     _useCurrencyCallback?.Invoke(skill.id);
@@ -184,7 +185,7 @@ public sealed partial class CombineEquipmentSearchResultDialogUIScript : DialogB
     static void OpenGacha(long gachaBoxId)
     {
         Ui.CloseAllDialog();
-        Ui.OpenWindow<GachaGroupUIScript>(new() { ["gachaBoxId"] = gachaBoxId });
+        Ui.OpenWindow<GachaGroupUIScript>(new() { ["gachaBoxId"] = gachaBoxId }, false);
         Ui.FindWindow<FooterUIScript>()?.SetGroup(FooterUIScript.Group.Gacha);
     }
 

@@ -214,7 +214,8 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
                                 ["callback"] = _callback,
                                 ["useCurrencyCallback"] = _useCurrencyCallback,
                                 ["gachaData"] = answer,
-                            }
+                            },
+                            false
                         )
                     );
                 break;
@@ -234,7 +235,8 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
                         ["userEquipmentItemIdList"] = ids,
                         ["baseUserCombinedPassiveSkillHistoryList"] = _baseUserCombinedPassiveSkillHistoryList,
                         ["targetUserCombinedPassiveSkillHistoryList"] = _targetUserCombinedPassiveSkillHistoryList,
-                    }
+                    },
+                    false
                 );
                 break;
         }
@@ -247,7 +249,8 @@ public sealed partial class EffectOnMaterialSearchDialogUIScript : DialogBase
                 ["captionAndSortDisplayType"] = CaptionAndSortDisplayType.CombinedPassiveSkillSearch,
                 ["currentArrangementSetting"] = _arrangementSettingsInfo,
                 ["callback"] = (Action<ListArrangementSetting>)OnFilterDecided,
-            }
+            },
+            false
         );
 
     void OnFilterDecided(ListArrangementSetting setting)

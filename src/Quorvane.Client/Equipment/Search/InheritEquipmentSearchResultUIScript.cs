@@ -97,7 +97,8 @@ public sealed class InheritEquipmentSearchResultUIScript : DialogBase
                 ["targetUserCombinedPassiveSkillHistoryList"] = _targetUserCombinedPassiveSkillHistoryList!
                     .Where(entry => entry.userEquipmentItemId == item.id)
                     .ToList(),
-            }
+            },
+            false
         );
     }
 

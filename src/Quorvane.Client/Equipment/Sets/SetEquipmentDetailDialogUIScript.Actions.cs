@@ -39,7 +39,8 @@ partial class SetEquipmentDetailDialogUIScript
                             SetEquipmentDialogType.ChangeSetName
                         ),
                         ["deckBattlePower"] = _shownBattlePower,
-                    }
+                    },
+                    false
                 )
         );
         SetClickButtonObservable(
@@ -73,8 +74,9 @@ partial class SetEquipmentDetailDialogUIScript
             () =>
             {
                 UI.CloseDialog();
-                UI.OpenDialog<SetEquipmentDetailDialogUIScript>(param);
-            }
+                UI.OpenDialog<SetEquipmentDetailDialogUIScript>(param, false);
+            },
+            false
         );
         question = UI.currentDialogInfo?.component;
     }
@@ -157,7 +159,10 @@ partial class SetEquipmentDetailDialogUIScript
                         _currentDisplayType == FixedEquipmentDisplayType.DamageRegist
                             ? ConfigData.Instance.defenceCorrectionRootPath
                             : ConfigData.Instance.attackCorrectionRootPath
-                    )
+                    ),
+                null,
+                null,
+                null
             )
         );
     }

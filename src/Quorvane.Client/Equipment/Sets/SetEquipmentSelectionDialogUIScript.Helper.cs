@@ -112,7 +112,8 @@ partial class SetEquipmentSelectionDialogUIScript
         });
         _rewardDetailButton.OnTap(() =>
             UI.OpenDialog<HelperRewardDetailDialogUIScript>(
-                new() { ["helperBattlePower"] = Held.UserHelperInfo.battlePower }
+                new() { ["helperBattlePower"] = Held.UserHelperInfo.battlePower },
+                false
             )
         );
         _publishSwitch.OnTap(() =>
@@ -144,7 +145,8 @@ partial class SetEquipmentSelectionDialogUIScript
                             ["fixedDayCount"] = answer.fixedDayCount,
                             ["performanceDayCount"] = answer.performanceDayCount,
                             ["closeCallback"] = (Action)OnHelperRewardReceiveClose,
-                        }
+                        },
+                        false
                     )
                 )
                 .AddTo(this);
@@ -156,7 +158,8 @@ partial class SetEquipmentSelectionDialogUIScript
     {
         if (error.Error?.errorMessage?.handlingType == ApiErrorHandlingType.JustOkButton)
             UI.OpenDialog<SetEquipmentSelectionDialogUIScript>(
-                new() { ["setEquipmentWindowType"] = SetEquipmentWindowType.UseHelper }
+                new() { ["setEquipmentWindowType"] = SetEquipmentWindowType.UseHelper },
+                false
             );
     }
 
@@ -176,7 +179,9 @@ partial class SetEquipmentSelectionDialogUIScript
                         SetHelperEquipmentSetting(helper);
                     })
                     .AddTo(this);
-            }
+            },
+            null,
+            false
         );
 
     void SetHelperRewardIcon()

@@ -117,7 +117,11 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
             })
             .AddTo(this);
         _filterButton.OnTap(
-            () => UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(new() { ["jobProperty"] = _filterJobId }),
+            () =>
+                UI.OpenDialogAsync<SetEquipmentFilterJobDialogUIScript>(
+                    new() { ["jobProperty"] = _filterJobId },
+                    false
+                ),
             intent: ButtonClickIntent.IntervalTap
         );
         _battlePowerUpdateButton.OnTap(WaitThreadPoolProgress, intent: ButtonClickIntent.IntervalTap);
@@ -181,7 +185,11 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                     UI.ShowOneButtonDialog(
                         Texts.Get("[ERROR]"),
                         Texts.Get("[BATTLE_POWER_UPDATE_ERROR]"),
-                        UI.CloseDialog
+                        UI.CloseDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
                 }
             )
@@ -192,7 +200,7 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
     {
         if (isRegistered)
         {
-            UI.OpenDialog<SetEquipmentDetailDialogUIScript>(new() { ["setInfo"] = setInfo });
+            UI.OpenDialog<SetEquipmentDetailDialogUIScript>(new() { ["setInfo"] = setInfo }, false);
             return;
         }
         UI.OpenDialog<SetEquipmentRegistrationDialogUIScript>(
@@ -206,7 +214,8 @@ public sealed partial class SetEquipmentSelectionDialogUIScript : DialogBase
                 ["deckBattlePower"] = UI.currentWindowInfo?.component is EquipmentMenuUIScript menu
                     ? menu.GetBattlePower()
                     : 0,
-            }
+            },
+            false
         );
     }
 }

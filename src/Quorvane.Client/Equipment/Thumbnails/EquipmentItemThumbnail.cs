@@ -271,7 +271,8 @@ public sealed partial class EquipmentItemThumbnail : Component
                 ["callback"] = _onChangedLockInDetail,
                 ["isHideComboSearch"] = !_displayComboSearchInDetail,
                 ["isUseMasterData"] = _isUseMasterData,
-            }
+            },
+            false
         );
     }
 }

@@ -35,7 +35,11 @@ public static class EquipmentChanges
         UIManager.Instance.ShowOneButtonDialog(
             Texts.Get("[ERROR]"),
             Texts.Get("[SYSTEM_ERROR_BACK_TITLE]"),
-            () => SceneLoader.ChangeScene(SceneType.Title)
+            () => SceneLoader.ChangeScene(SceneType.Title),
+            false,
+            null,
+            false,
+            false
         );
     }
 

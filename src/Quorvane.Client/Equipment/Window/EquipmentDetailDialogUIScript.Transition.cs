@@ -58,27 +58,35 @@ public sealed partial class EquipmentDetailDialogUIScript
         };
         if (message != null)
         {
-            Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get(message), Ui.CloseDialog, displayingOnDialog: true);
+            Ui.ShowOneButtonDialog(
+                Texts.Get("[ERROR]"),
+                Texts.Get(message),
+                Ui.CloseDialog,
+                displayingOnDialog: true,
+                buttonText: null,
+                useBlueColor: false,
+                isAlwaysForemost: false
+            );
             return;
         }
         Ui.CloseAllDialog();
         Ui.CloseAllWindow(isForce: false, openLastWindow: true);
-        Ui.OpenWindow<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth });
+        Ui.OpenWindow<FooterUIScript>(new() { ["SetGroup"] = FooterUIScript.Group.Growth }, false);
         Ui.StackWindow<EquipmentGrowingMenuUIScript>(null, false);
         ParamTable param = new() { ["userEquipmentItemInfo"] = item };
         switch (tab)
         {
             case 1:
                 Ui.StackWindow<EquipmentLimitBreakBaseSelectUIScript>(param, false);
-                Ui.OpenWindow<EquipmentLimitBreakUIScript>(param);
+                Ui.OpenWindow<EquipmentLimitBreakUIScript>(param, false);
                 break;
             case 2:
                 Ui.StackWindow<CombineEquipmentBaseSelectUIScript>(param, false);
-                Ui.OpenWindow<CombineEquipmentUIScript>(param);
+                Ui.OpenWindow<CombineEquipmentUIScript>(param, false);
                 break;
             default:
                 Ui.StackWindow<EquipmentBaseSelectUIScript>(param, false);
-                Ui.OpenWindow<EquipmentReinforcementConfirmationUIScript>(param);
+                Ui.OpenWindow<EquipmentReinforcementConfirmationUIScript>(param, false);
                 break;
         }
     }

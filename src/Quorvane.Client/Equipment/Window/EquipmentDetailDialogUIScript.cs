@@ -81,7 +81,10 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
         _comboSearchButton.Interactable = !_isInactiveComboSearch;
         if (isWeapon && !_isInactiveComboSearch)
             _comboSearchButton.OnTap(() =>
-                Ui.OpenDialog<ComboSearchDialogUIScript>(new() { ["userEquipmentItemInfo"] = _userEquipmentItemInfo })
+                Ui.OpenDialog<ComboSearchDialogUIScript>(
+                    new() { ["userEquipmentItemInfo"] = _userEquipmentItemInfo },
+                    false
+                )
             );
 
         SetLevelToggle(isEquipmentStock);
@@ -239,8 +242,11 @@ public sealed partial class EquipmentDetailDialogUIScript : DialogBase
                     enableScreenButton: true,
                     enableCloseButton: true,
                     ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.fourStarEquipmentThumbnailHelpRootPath,
-                    new Insets(15, 118, 15, 86)
+                    new Insets(15, 118, 15, 86),
+                    null,
+                    null
                 ),
+            null,
             displayingOnDialog: true,
             parameter: new()
             {

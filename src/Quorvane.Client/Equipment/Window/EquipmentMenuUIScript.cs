@@ -41,7 +41,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
             APIConnection
                 .GetUserStatus()
                 .Subscribe(answer =>
-                    UI.OpenDialog<MonsterTrainingStatusDetailDialogUIScript>(new() { ["response"] = answer })
+                    UI.OpenDialog<MonsterTrainingStatusDetailDialogUIScript>(new() { ["response"] = answer }, false)
                 )
                 .AddTo(this)
         );
@@ -57,15 +57,17 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
                 {
                     ["closeCallback"] = (Action)UpdateBadgeOfSetEquipment,
                     ["setEquipmentWindowType"] = SetEquipmentWindowType.UseSelf,
-                }
+                },
+                false
             )
         );
         _autoEquipmentButton.OnTap(() =>
             UI.OpenDialogAsync<AutoEquipmentSelectionDialogUIScript>(
-                new() { ["autoEquipmentComplete"] = (Action)Refresh, ["isMain"] = _isMain.Value }
+                new() { ["autoEquipmentComplete"] = (Action)Refresh, ["isMain"] = _isMain.Value },
+                false
             )
         );
-        _jobButton.OnTap(() => UI.OpenWindowAsync<JobChangeUIScript>(new()));
+        _jobButton.OnTap(() => UI.OpenWindowAsync<JobChangeUIScript>(new(), false));
         ElementIconSprites.Dress(_attributeIconList);
 
         var openJobChange = param.Get<Action>("openJobChangeUI", forcedIgnore: true);
@@ -105,7 +107,7 @@ public sealed partial class EquipmentMenuUIScript : WindowBase
         if (Held.TutorialInfo.type == TutorialType.System4 || BackButtonDisabled)
             return;
         base.BackButton();
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 
     public void Refresh()

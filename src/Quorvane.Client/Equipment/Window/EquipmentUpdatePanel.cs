@@ -64,7 +64,8 @@ public sealed class EquipmentUpdatePanel : Component
                 ["selectedEquipmentId"] = selectedEquipmentId,
                 ["weaponSlotIndex"] = weaponSlotIndex,
                 ["jobId"] = 0L,
-            }
+            },
+            false
         );
 
     protected override Node Template()

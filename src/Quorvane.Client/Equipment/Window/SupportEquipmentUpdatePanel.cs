@@ -86,7 +86,10 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
                     "",
                     true,
                     true,
-                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.advancedEquipmentHelpRootPath
+                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.advancedEquipmentHelpRootPath,
+                    null,
+                    null,
+                    null
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
@@ -96,7 +99,7 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
                 ParamTable param = new() { ["autoEquipmentComplete"] = (Action)_parent.Refresh, ["isMain"] = false };
                 if (_weapons.ActiveInHierarchy)
                     param["isHighClass"] = _isHighClassWeapon.Value;
-                UIManager.Instance.OpenDialogAsync<AutoEquipmentSelectionDialogUIScript>(param);
+                UIManager.Instance.OpenDialogAsync<AutoEquipmentSelectionDialogUIScript>(param, false);
             },
             intent: ButtonClickIntent.IntervalTap
         );
@@ -178,12 +181,14 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
 
     public void OnClick(SlotType slotType, long selectedEquipmentId, int subSlotIndex) =>
         UIManager.Instance.OpenWindowAsync<SupportEquipmentSelectUIScript>(
-            Picking(slotType, selectedEquipmentId, subSlotIndex)
+            Picking(slotType, selectedEquipmentId, subSlotIndex),
+            false
         );
 
     public void OnClickHighClassEquipment(SlotType slotType, long selectedEquipmentId, int subSlotIndex) =>
         UIManager.Instance.OpenWindowAsync<HighClassSupportEquipmentSelectUIScript>(
-            Picking(slotType, selectedEquipmentId, subSlotIndex)
+            Picking(slotType, selectedEquipmentId, subSlotIndex),
+            false
         );
 
     static ParamTable Picking(SlotType slotType, long selectedEquipmentId, int subSlotIndex) =>
@@ -297,14 +302,18 @@ public sealed partial class SupportEquipmentUpdatePanel : Component
                             ui.ShowInformationDialog(
                                 Texts.Get("[SUPPORT_EQUIPMENT_UNSET_COMPLETE_TITLE]"),
                                 Texts.Get("[SUPPORT_EQUIPMENT_UNSET_COMPLETE_BODY]", kindText),
-                                ui.CloseDialog
+                                ui.CloseDialog,
+                                false,
+                                Align.Center
                             );
                             UpdateParameterInfo(answer);
                         },
                         EquipmentChanges.ShowFailure
                     )
                     .AddTo(this);
-            }
+            },
+            null,
+            false
         );
     }
 

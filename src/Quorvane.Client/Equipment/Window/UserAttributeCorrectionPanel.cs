@@ -101,7 +101,15 @@ public sealed class UserAttributeCorrectionPanel : Component
     }
 
     static void Help(string path) =>
-        UIManager.Instance.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path);
+        UIManager.Instance.ShowWebViewDialog(
+            "",
+            true,
+            true,
+            ServerConfig.SharedAssetLocationRoot + path,
+            null,
+            null,
+            null
+        );
 
     protected override Node Template()
     {

@@ -126,7 +126,8 @@ public sealed class GachaPointExchangeConfirmationDialogUIScript : DialogBase
 
     void OpenResult() =>
         Ui.OpenDialog<GachaPointExchangeResultDialogUIScript>(
-            new() { ["itemInfo"] = _itemInfo, ["userGachaPointInfo"] = _userGachaPointInfo }
+            new() { ["itemInfo"] = _itemInfo, ["userGachaPointInfo"] = _userGachaPointInfo },
+            false
         );
 
     protected override Node Template() =>

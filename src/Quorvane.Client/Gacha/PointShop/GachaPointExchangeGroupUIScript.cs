@@ -31,7 +31,8 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.rivezPointHelpRootPath));
         _optionButton.OnTap(() =>
             Ui.OpenDialog<GachaPointExchangeOptionDialogUIScript>(
-                new() { ["reflectOption"] = (Action<bool>)ReflectOption }
+                new() { ["reflectOption"] = (Action<bool>)ReflectOption },
+                false
             )
         );
         _all =
@@ -104,7 +105,7 @@ public sealed class GachaPointExchangeGroupUIScript : WindowBase
                     { tabList.Count: > 0 } tabs
                 )
                     param["tabList"] = tabs.tabList;
-                Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param);
+                Ui.OpenWindow<GachaPointExchangeSelectUIScript>(param, false);
             });
     }
 

@@ -38,8 +38,8 @@ public sealed class GachaPointExchangeItem : Component
     {
         if (item == null)
             return;
-        var data = CommonItemData.Conversion(item.rewardItem);
-        UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_iconPlaceholder).Init(data);
+        var data = CommonItemData.Conversion(item.rewardItem, false, false, true);
+        UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_iconPlaceholder).Init(data, true);
         _itemName.Text = TextUtil.GetItemName(data);
         _itemDescription.Text = item.description;
         if (item.rewardItem.type == RewardType.PremiumAvatar)

@@ -152,7 +152,7 @@ public sealed class GachaPointExchangeSelectUIScript : WindowBase
         else
             param["callBack"] =
                 (Action<ExchangeGachaPointApiResponse>)(resp => UpdatePickupInfo(resp, row.itemInfo, index));
-        Ui.OpenDialog<GachaPointExchangeConfirmationDialogUIScript>(param);
+        Ui.OpenDialog<GachaPointExchangeConfirmationDialogUIScript>(param, false);
     }
 
     void UpdatePickupInfo(ExchangeGachaPointApiResponse resp, GachaPointExchangeItemInfo item, int index)

@@ -51,9 +51,9 @@ public sealed class GachaPointSelectButton : Component
         _borderGachaPoint = item.requiredPoints;
         _gachaPointText.Text = item.requiredPoints.Comma();
         _onClickCallback = onClick;
-        var data = CommonItemData.Conversion(item.rewardItem);
+        var data = CommonItemData.Conversion(item.rewardItem, false, false, true);
         _rewardThumbnail ??= UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_itemIconPlaceholder);
-        _rewardThumbnail.Init(data);
+        _rewardThumbnail.Init(data, true);
         _itemNameText.Text = TextUtil.GetItemName(data);
         if (item.rewardItem.type == RewardType.PremiumAvatar)
             AvatarThumbnailManager.Instance.CreateAll();

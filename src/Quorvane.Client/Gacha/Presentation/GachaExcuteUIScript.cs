@@ -226,7 +226,7 @@ public sealed partial class GachaExcuteUIScript : WindowBase
             ["resultDrawGacha"] = _gachaResultData,
             ["quorvaAnimationInfoList"] = _quorvaAnimationInfoList,
         };
-        Ui.CloseWindow(openLastWindow: false);
-        Ui.OpenWindow<GachaResultUIScript>(param);
+        Ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
+        Ui.OpenWindow<GachaResultUIScript>(param, false);
     }
 }

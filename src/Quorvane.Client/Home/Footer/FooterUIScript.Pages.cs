@@ -16,7 +16,7 @@ public sealed partial class FooterUIScript
         {
             case Group.MyPage
                 when windowParam?.GetValueOrDefault("myPageTransitionType") is MypageTransitionType.Avatar:
-                UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(Copy(windowParam, "transitionId"));
+                UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(Copy(windowParam, "transitionId"), false);
                 break;
             case Group.Equipment:
                 ChangeEquipmentPage(windowParam);
@@ -45,7 +45,7 @@ public sealed partial class FooterUIScript
 
     static void ChangeEquipmentPage(ParamTable? param)
     {
-        Action openJobChange = () => UI.OpenWindowAsync<JobChangeUIScript>();
+        Action openJobChange = () => UI.OpenWindowAsync<JobChangeUIScript>(null, false);
         var type = param?.GetValueOrDefault("equipmentTransitionType");
         if (type is null or EquipmentTransitionType.None)
             UI.OpenWindowAsync<EquipmentMenuUIScript>(Copy(param, "transitionId"), previousActive: true);
@@ -66,32 +66,35 @@ public sealed partial class FooterUIScript
             param?.GetValueOrDefault("growthTransitionType") as GrowthTransitionType? ?? GrowthTransitionType.None;
         if (type == GrowthTransitionType.None)
         {
-            UI.OpenWindowAsync<EquipmentGrowingMenuUIScript>(previousActive: true);
+            UI.OpenWindowAsync<EquipmentGrowingMenuUIScript>(null, previousActive: true);
             return;
         }
         UI.StackWindow<EquipmentGrowingMenuUIScript>(null, previousActive: true);
         switch (type)
         {
             case GrowthTransitionType.Reinforce:
-                UI.OpenWindowAsync<EquipmentBaseSelectUIScript>();
+                UI.OpenWindowAsync<EquipmentBaseSelectUIScript>(null, false);
                 break;
             case GrowthTransitionType.LimitBreak:
-                UI.OpenWindowAsync<EquipmentLimitBreakBaseSelectUIScript>();
+                UI.OpenWindowAsync<EquipmentLimitBreakBaseSelectUIScript>(null, false);
                 break;
             case GrowthTransitionType.EquipmentCombine:
-                UI.OpenWindowAsync<CombineEquipmentBaseSelectUIScript>();
+                UI.OpenWindowAsync<CombineEquipmentBaseSelectUIScript>(null, false);
                 break;
             case GrowthTransitionType.StatusLeaf:
-                UI.OpenWindowAsync<LeafListUIScript>();
+                UI.OpenWindowAsync<LeafListUIScript>(null, false);
                 break;
             case GrowthTransitionType.EquipmentSell:
-                UI.OpenWindowAsync<EquipmentSellUIScript>(Copy(param, "transitionId"));
+                UI.OpenWindowAsync<EquipmentSellUIScript>(Copy(param, "transitionId"), false);
                 break;
             case GrowthTransitionType.MonsterTraining:
                 APIConnection
                     .GetTrainingSubjugationCompletion()
                     .Subscribe(answer =>
-                        UI.OpenWindowAsync<MonsterTrainingUIScript>(new() { ["response"] = answer.progressInfoList })
+                        UI.OpenWindowAsync<MonsterTrainingUIScript>(
+                            new() { ["response"] = answer.progressInfoList },
+                            false
+                        )
                     )
                     .AddTo(this);
                 break;
@@ -109,7 +112,9 @@ public sealed partial class FooterUIScript
                 UI.StackWindow<ShopUIScript>(param, previousActive: true);
                 APIConnection
                     .GetPassportList()
-                    .Subscribe(answer => UI.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer }))
+                    .Subscribe(answer =>
+                        UI.OpenWindowAsync<PassportShopUIScript>(new() { ["response"] = answer }, false)
+                    )
                     .AddTo(this);
                 break;
             case ShopTransitionType.DailyPurchaseMission:
@@ -134,7 +139,7 @@ public sealed partial class FooterUIScript
             ["missionDataResponse"] = missions,
             ["missionCategory"] = MissionCategoryType.DailyPay,
         };
-        UI.OpenWindowAsync<MissionDailyPurchaseUIScript>(missionParam);
+        UI.OpenWindowAsync<MissionDailyPurchaseUIScript>(missionParam, false);
         if (!player.DailyPayMissionProgressInfo.hasPastRewards)
             return;
 
@@ -144,7 +149,7 @@ public sealed partial class FooterUIScript
         missionParam["upperContentText"] =
             $"{yesterday.Year}/{yesterday.Month}/{yesterday.Day}{Texts.Get("[DAILY_PURCHASE_MISSION_UNRECEIVED_CONTENT]")}";
         missionParam["bottomContentText"] = "";
-        UI.OpenDialogAsync<RewardDialogUIScript>(missionParam);
+        UI.OpenDialogAsync<RewardDialogUIScript>(missionParam, false);
         if (UI.FindWindow<ShopUIScript>() is not { } shop)
         {
             QuorvaLogger.LogError("shopUiScript is null.");

@@ -188,7 +188,7 @@ public sealed partial class FooterUIScript : WindowBase
 
     /// <summary>A group's page, with no parameters, over the footer that stays in sight.</summary>
     static void Open<T>()
-        where T : WindowBase => UI.OpenWindowAsync<T>(previousActive: true);
+        where T : WindowBase => UI.OpenWindowAsync<T>(null, previousActive: true);
 
     /// <summary>Opens the group's page by <paramref name="action"/> when its toggle is turned on, unless it is shown.</summary>
     void AddObservable<T>(Group group, Toggle toggle, WindowInfo info, Action action)
@@ -217,11 +217,11 @@ public sealed partial class FooterUIScript : WindowBase
 
     void PublishOperator(WindowInfo info, ContentOperator bar)
     {
-        Action back = () => UI.CloseWindow();
+        Action back = () => UI.CloseWindow(true, false);
         Action close = () =>
         {
             info.child?.DestoryRecursively();
-            UI.CloseWindow();
+            UI.CloseWindow(true, false);
         };
         // The bar takes the actions that stand in the table now, since a page may have put its own there.
         Action<ContentOperator.OperationType, FooterState> init = (type, state) =>

@@ -84,8 +84,8 @@ public sealed class AppReviewEnqueteDialogUIScript : AppReviewQuestionDialog
             review.enqueteBody,
             review.enqueteDecide,
             review.enqueteCancel,
-            yes: () => UI.OpenDialogAsync<AppReviewDecideDialogUIScript>(param),
-            no: () => UI.OpenDialogAsync<AppReviewCancelDialogUIScript>(),
+            yes: () => UI.OpenDialogAsync<AppReviewDecideDialogUIScript>(param, false),
+            no: () => UI.OpenDialogAsync<AppReviewCancelDialogUIScript>(null, false),
             Sfx.Cancel
         );
 

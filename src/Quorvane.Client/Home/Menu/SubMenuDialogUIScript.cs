@@ -35,12 +35,12 @@ public sealed class SubMenuDialogUIScript : DialogBase
         Bind(_ruleMannerButton, () => OpenPage("[RULE_AND_MANNER]", config.ruleAndMannerRootPath));
         Bind(_helpButton, () => OpenPage("[HELP]", config.helpIndexRootPath));
         Bind(_inquiryButton, () => OpenPage("[INQUIRY]", config.contactIndexRootPath));
-        Bind(_optionButton, () => UI.OpenDialogAsync<OptionSettingDialogUIScript>());
-        Bind(_currencyInfoButton, () => UI.OpenDialogAsync<OptionCurrencyInfoUIScript>());
-        Bind(_regAccountButton, () => UI.OpenDialogAsync<RegAccountDialogUIScript>());
-        Bind(_blackListButton, () => UI.OpenDialogAsync<BlackListDialogUIScript>());
+        Bind(_optionButton, () => UI.OpenDialogAsync<OptionSettingDialogUIScript>(null, false));
+        Bind(_currencyInfoButton, () => UI.OpenDialogAsync<OptionCurrencyInfoUIScript>(null, false));
+        Bind(_regAccountButton, () => UI.OpenDialogAsync<RegAccountDialogUIScript>(null, false));
+        Bind(_blackListButton, () => UI.OpenDialogAsync<BlackListDialogUIScript>(null, false));
         Bind(_staffRollButton, OpenStaffRoll);
-        Bind(_userTitleButton, () => UI.OpenDialogAsync<UserTitleDialogUIScript>());
+        Bind(_userTitleButton, () => UI.OpenDialogAsync<UserTitleDialogUIScript>(null, false));
         Bind(_titleButton, AskToReturnToTitle);
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel, ButtonClickIntent.IntervalTap);
         Bind(_downloadButton, OnClickDownloadButton);
@@ -60,14 +60,18 @@ public sealed class SubMenuDialogUIScript : DialogBase
             true,
             true,
             ServerConfig.SharedAssetLocationRoot + pagePath,
-            WebViewMargins.Closeable
+            WebViewMargins.Closeable,
+            null,
+            null
         );
 
     static void AskToReturnToTitle() =>
         UI.ShowTwoButtonDialog(
             Texts.Get("[SUBMENU_TO_TITLE]"),
             Texts.Get("[SUBMENU_RETURN_TO_TITLE]"),
-            () => SceneLoader.ChangeScene(SceneType.Title)
+            () => SceneLoader.ChangeScene(SceneType.Title),
+            null,
+            false
         );
 
     /// <summary>
@@ -98,7 +102,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
                 downloadUIFlag: true,
                 checkDependencies: true
             )
-            .Subscribe(_ => UI.OpenDialogAsync<StaffRollDialogUIScript>(), QuorvaLogger.LogException)
+            .Subscribe(_ => UI.OpenDialogAsync<StaffRollDialogUIScript>(null, false), QuorvaLogger.LogException)
             .AddTo(this);
 
     void OnClickDownloadButton()
@@ -126,7 +130,8 @@ public sealed class SubMenuDialogUIScript : DialogBase
                 UI.CloseDialog,
                 displayingOnDialog: true,
                 buttonText: Texts.Get("[CLOSE]"),
-                useBlueColor: true
+                useBlueColor: true,
+                isAlwaysForemost: false
             );
             return;
         }
@@ -142,7 +147,7 @@ public sealed class SubMenuDialogUIScript : DialogBase
                         .Subscribe(_ => downloadList.Clear(), QuorvaLogger.LogException)
                         .AddTo(this)
             );
-        UI.OpenDialog<DownloadAllConfirmDialogUIScript>(summary);
+        UI.OpenDialog<DownloadAllConfirmDialogUIScript>(summary, false);
     }
 
     protected override Node Template() =>

@@ -107,7 +107,7 @@ public sealed partial class MyPageUIScript : WindowBase
     public override void BackButton()
     {
         base.BackButton();
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 
     void ApiCompleteCallback(GetMyPageDataApiResponse answer)
@@ -161,19 +161,19 @@ public sealed partial class MyPageUIScript : WindowBase
         SetClickAsObservable(_newsButton, OnClickNewsButton);
         SetClickAsObservable(_presentButton, OnClickPresentButton);
         _missionButton.OnTap(OnClickMissionButton, sound: null, ButtonClickIntent.IntervalTap);
-        SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(new()));
+        SetClickAsObservable(_avatarButton, () => UI.OpenWindowAsync<AvatarPartsUpdateUIScript>(new(), false));
         SetClickAsObservable(_friendButton, () => OnClickFriendButton(_lastFollowedTime));
         SetClickAsObservable(_statusButton, OnClickStatusButton);
         SetClickAsObservable(_rankingButton, OnClickRankingButton);
         if (Player.ShowPanelMission)
-            SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>());
+            SetClickAsObservable(_panelMissionButton, () => UI.OpenWindowAsync<PanelMissionUIScript>(null, false));
         SetClickAsObservable(_omakaseQuestButton, () => OnClickOmakaseQuestButton(_omakaseQuestRequiredPower));
     }
 
-    static void OnClickSubMenuButton() => UI.OpenDialogAsync<SubMenuDialogUIScript>();
+    static void OnClickSubMenuButton() => UI.OpenDialogAsync<SubMenuDialogUIScript>(null, false);
 
     static void OnClickFriendButton(DateTime latestFollowerTime) =>
-        UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = latestFollowerTime });
+        UI.OpenWindowAsync<FriendUIScript>(new() { ["lastFollowedTime"] = latestFollowerTime }, false);
 
     void SetClickAsObservable(Button button, Action action) =>
         button.OnTap(() => StartTapped(action), intent: ButtonClickIntent.IntervalTap);
@@ -201,7 +201,13 @@ public sealed partial class MyPageUIScript : WindowBase
                 error =>
                 {
                     _newsButton.Interactable = true;
-                    UI.ShowInformationDialog(Texts.Get("[ERROR]"), Texts.Get("[NOTICE_FETCH_FAILED]"));
+                    UI.ShowInformationDialog(
+                        Texts.Get("[ERROR]"),
+                        Texts.Get("[NOTICE_FETCH_FAILED]"),
+                        null,
+                        false,
+                        Align.Center
+                    );
                 },
                 true
             )
@@ -229,7 +235,8 @@ public sealed partial class MyPageUIScript : WindowBase
             .Then(_ => APIConnection.RequestGetPresent())
             .Subscribe(presents =>
                 UI.OpenDialogAsync<PresentBoxUIScript>(
-                    new() { ["dialogClosed"] = (Action)OnPresentBoxClosed, ["apiRes"] = presents }
+                    new() { ["dialogClosed"] = (Action)OnPresentBoxClosed, ["apiRes"] = presents },
+                    false
                 )
             )
             .AddTo(this);
@@ -255,7 +262,8 @@ public sealed partial class MyPageUIScript : WindowBase
                         ["missionDataResponse"] = missions,
                         ["missionTabType"] = MissionBaseUIScript.MissionTabType.Daily,
                         ["missionCategory"] = MissionCategoryType.General,
-                    }
+                    },
+                    false
                 );
                 _bannerTapped = false;
             })
@@ -284,7 +292,7 @@ public sealed partial class MyPageUIScript : WindowBase
                     ? FrameStreams.Once
                     : APIConnection.GetFishingInfo().Do(fishing => param["fishingRes"] = fishing).AsUnit()
             )
-            .Subscribe(_ => UI.OpenDialogAsync<ProfileDialogUIScript>(param))
+            .Subscribe(_ => UI.OpenDialogAsync<ProfileDialogUIScript>(param, false))
             .AddTo(this);
     }
 
@@ -308,7 +316,8 @@ public sealed partial class MyPageUIScript : WindowBase
                     ShowRanking();
                 }
                 UI.OpenWindowAsync<RankingUIScript>(
-                    new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.BattlePower }
+                    new() { ["apiRes"] = ranking, ["category"] = RankingCategoryType.BattlePower },
+                    false
                 );
             })
             .AddTo(this);
@@ -316,11 +325,13 @@ public sealed partial class MyPageUIScript : WindowBase
     void OnClickOmakaseQuestButton(int requiredPower)
     {
         if (Player.MaxBattlePower < requiredPower)
-            UI.OpenDialog<OmakaseQuestUnopenDialogUI>(new() { ["requiredBattlePower"] = requiredPower });
+            UI.OpenDialog<OmakaseQuestUnopenDialogUI>(new() { ["requiredBattlePower"] = requiredPower }, false);
         else
             APIConnection
                 .GetCurrentOmakaseQuestList()
-                .Subscribe(current => UI.OpenWindowAsync<OmakaseQuestMenuUIScript>(new() { ["currentInfo"] = current }))
+                .Subscribe(current =>
+                    UI.OpenWindowAsync<OmakaseQuestMenuUIScript>(new() { ["currentInfo"] = current }, false)
+                )
                 .AddTo(this);
     }
 

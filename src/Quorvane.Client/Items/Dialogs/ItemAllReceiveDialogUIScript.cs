@@ -72,7 +72,8 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
                 ["callback"] = (Action<List<BundleSelectType>>)OnReceiveEquipmentBundleSelect,
                 ["message"] = Texts.Get("[CONDITION_SPECIFICATION_RECEIVE_EQUIPMENT_MESSAGE]"),
                 ["textNext"] = Texts.Get("[RECEIVE]"),
-            }
+            },
+            false
         );
 
     // The condition dialog asked, and it is the one that closes on the answer; this dialog stays beneath the result.
@@ -99,7 +100,11 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
             UI.ShowOneButtonDialog(
                 Texts.Get("[RECEIVE_ERROR]"),
                 Texts.Get("[RECEIVABLE_ITEM_NOT_EXIST]"),
-                UI.CloseAllDialog
+                UI.CloseAllDialog,
+                false,
+                null,
+                false,
+                false
             );
             return;
         }
@@ -124,7 +129,8 @@ public sealed class ItemAllReceiveDialogUIScript : DialogBase
 
     void ShowResult(ReceiveItemInfo received) =>
         UI.OpenDialogAsync<ItemReceiveResultUIScript>(
-            new() { ["receiveItemInfo"] = received, ["dialogClosed"] = _onDialogClosed }
+            new() { ["receiveItemInfo"] = received, ["dialogClosed"] = _onDialogClosed },
+            false
         );
 
     static IDisposable OnFirstTap(Button button, Action action) =>

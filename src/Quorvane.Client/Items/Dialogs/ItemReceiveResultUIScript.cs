@@ -86,7 +86,8 @@ public sealed class ItemReceiveResultUIScript : DialogBase
                 .RequestGetPresent()
                 .Subscribe(res =>
                     UI.OpenDialogAsync<PresentBoxUIScript>(
-                        new() { ["dialogClosed"] = _onDialogClosed, ["apiRes"] = res }
+                        new() { ["dialogClosed"] = _onDialogClosed, ["apiRes"] = res },
+                        false
                     )
                 );
         else

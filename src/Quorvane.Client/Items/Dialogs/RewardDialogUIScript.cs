@@ -39,7 +39,7 @@ public sealed class RewardDialogUIScript : DialogBase
             // The slot is as small as the scaled cell, so that the grid closes up.
             var slot = Area().Size(Theme.TileSize * CellScale);
             slot.SetParent(_rewardTransform);
-            RewardThumbnailUIScript.Create(slot, CommonItemData.Conversion(present)).Scaled(CellScale);
+            RewardThumbnailUIScript.Create(slot, CommonItemData.Conversion(present), true).Scaled(CellScale);
         }
         if (_rewardTransform.Get<GridLayout>() is { } grid)
             grid.Columns = Math.Clamp(_rewardTransform.ChildCount, 1, grid.Columns);

@@ -31,7 +31,8 @@ public sealed class ConsumptionTreasureItem : Component
                 type = RewardType.MaterialItem,
                 itemId = _materialItemId,
                 itemCount = 0,
-            }
+            },
+            true
         );
         UpdatePossessionNum();
         _itemNameText.Text = MasterRecord.GetMasterOf<MaterialItemMB>().Get(_materialItemId)!.name;

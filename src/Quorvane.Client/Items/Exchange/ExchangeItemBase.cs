@@ -30,10 +30,10 @@ public abstract class ExchangeItemBase : Component
         if (_rewardThumbnail.IsAlive())
         {
             _rewardThumbnail.ResetData();
-            _rewardThumbnail.Init(_commonItemData);
+            _rewardThumbnail.Init(_commonItemData, true);
         }
         else
-            _rewardThumbnail = RewardThumbnailUIScript.Create(_iconPlaceholder, _commonItemData);
+            _rewardThumbnail = RewardThumbnailUIScript.Create(_iconPlaceholder, _commonItemData, true);
         CheckStockNum(0);
         CheckFilterDisplay();
         CheckRequiredMaterialItem(1);

@@ -45,7 +45,8 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
                     type = RewardType.MaterialItem,
                     itemId = entry.itemId,
                     itemCount = entry.itemCount,
-                }
+                },
+                true
             );
             cell.Node.LocalScale = _consumptionTreasureThumbnailScale;
         }
@@ -108,7 +109,7 @@ public sealed class ItemExchangeConfirmationDialogUIScript : DialogBase
             ["updateSelectDialog"] = updateDialog,
         };
         Ui.CloseDialog(this);
-        Ui.OpenDialogAsync<ItemExchangeResultDialogUIScript>(result);
+        Ui.OpenDialogAsync<ItemExchangeResultDialogUIScript>(result, false);
     }
 
     // Adds an exchange's answer to the player state. Its amounts are gains and the count is the row's new total; the

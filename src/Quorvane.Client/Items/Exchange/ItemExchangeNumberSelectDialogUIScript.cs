@@ -72,7 +72,8 @@ public sealed class ItemExchangeNumberSelectDialogUIScript : DialogBase
                 ["consumptionTreasureList"] = consumption,
                 ["itemExchangeNum"] = _exchangeItem!.GetItemExchangeNum,
                 ["updateDialog"] = (Action)UpdateDialog,
-            }
+            },
+            false
         );
     }
 

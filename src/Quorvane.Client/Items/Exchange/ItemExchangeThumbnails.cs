@@ -9,6 +9,7 @@ public abstract class ItemExchangeThumbnailBase : Component
     protected Button _button = null!;
     protected Image _zoneBackground = null!;
     protected Node _selectedImage = null!;
+
     /// <summary>Gives the thumbnail its preferred width, by which the window scrolls its strip.</summary>
     public LayoutElement _layoutElement = null!;
     protected long _exchangeItemShopId;
@@ -69,7 +70,17 @@ public sealed class ItemExchangeZoneThumbnail : ItemExchangeThumbnailBase
             _lockConditionText.Text = Texts.Get("[NOT_RELEASE_MSG_SHORT]", previous.title[..space]);
         var (title, message) = (Texts.Get("[UNOPENED]"), Texts.Get("[NOT_RELEASE_MSG]", previous.title));
         _button.OnTap(
-            () => Ui.ShowOneButtonDialog(title, message, () => Ui.CloseDialog(), useSEPath: Sfx.Tap),
+            () =>
+                Ui.ShowOneButtonDialog(
+                    title,
+                    message,
+                    () => Ui.CloseDialog(),
+                    false,
+                    null,
+                    false,
+                    false,
+                    useSEPath: Sfx.Tap
+                ),
             sound: Sfx.Ng
         );
     }
@@ -132,6 +143,10 @@ public sealed class SpecialExchangeItemThumbnail : ItemExchangeThumbnailBase
                     Texts.Get("[ERROR]"),
                     Texts.Get("[SPECIAL_EXCHANGE_SHOP_OPEN_ERROR]"),
                     () => Ui.CloseDialog(),
+                    false,
+                    null,
+                    false,
+                    false,
                     useSEPath: Sfx.Tap
                 );
             else

@@ -81,7 +81,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _tabIndex = param.HasKey("tabIndex") ? param.GetInt("tabIndex") : -1;
         if (kind is ExchangeItemShopType.Main or ExchangeItemShopType.Special or ExchangeItemShopType.ClothingFactory)
             SwichShopType(kind);
-        _treasureListButton.OnTap(() => Ui.OpenWindowAsync<TreasureListUIScript>());
+        _treasureListButton.OnTap(() => Ui.OpenWindowAsync<TreasureListUIScript>(null, false));
         CreateNpc();
         if (kind == ExchangeItemShopType.ClothingFactory)
         {
@@ -124,7 +124,8 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         _contentOperator.Init(
             type,
             () => Ui.CloseWindow(openLastWindow: true, forceCloseParent: false),
-            () => Ui.CloseAllWindow(isForce: false, openLastWindow: true)
+            () => Ui.CloseAllWindow(isForce: false, openLastWindow: true),
+            false
         );
         ZoneUIScript.SetTitle(
             info,
@@ -151,7 +152,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
         var fromBanner = _sourceType == SourceType.MyPageBanner;
         base.BackButton();
         if (fromBanner)
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
     }
 
     void DestroyOperator()
@@ -183,7 +184,7 @@ public sealed partial class ItemExchangeUIScript : WindowBase
             ExchangeCallBack = UpdateExchangeItemInfo,
         };
         Ui.CloseAllDialog();
-        Ui.OpenDialogAsync<ItemExchangeNumberSelectDialogUIScript>(new() { ["itemExchangeInfo"] = info });
+        Ui.OpenDialogAsync<ItemExchangeNumberSelectDialogUIScript>(new() { ["itemExchangeInfo"] = info }, false);
     }
 
     public void OnZoneThumbnailTaped(long zoneId)

@@ -13,7 +13,7 @@ public sealed class StylistNewItemGetUIScript : Component
             return;
         var item = CommonItemData.Conversion(row);
         item.itemCount *= parameters.GetInt("exchangeCount");
-        RewardThumbnailUIScript.Create(_iconPlaceholder, item);
+        RewardThumbnailUIScript.Create(_iconPlaceholder, item, true);
         if (parameters.Get<Action>("onScreenTaped") is not { } onScreenTaped)
             return;
         _screenButton.OnTap(onScreenTaped, sound: null);

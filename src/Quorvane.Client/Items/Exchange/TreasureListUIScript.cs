@@ -16,7 +16,10 @@ public sealed class TreasureListUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _optionButton.OnTap(() =>
-            Ui.OpenDialog<TreasureListOptionDialogUIScript>(new() { ["reflectOption"] = (Action<bool>)ReflectOption })
+            Ui.OpenDialog<TreasureListOptionDialogUIScript>(
+                new() { ["reflectOption"] = (Action<bool>)ReflectOption },
+                false
+            )
         );
         var hideZero = PlayerPrefsUtil.GetTreasureDisplayOptionHideZero();
         _itemList.Init(
@@ -32,8 +35,9 @@ public sealed class TreasureListUIScript : WindowBase
         _contentOperator = Ui.CreateContent<ContentOperator>(Node).Fill();
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
-            () => Ui.CloseWindow(),
-            () => Ui.CloseAllWindow(isForce: false, openLastWindow: true)
+            () => Ui.CloseWindow(true, false),
+            () => Ui.CloseAllWindow(isForce: false, openLastWindow: true),
+            false
         );
         ZoneUIScript.SetTitle(info, "[TREASURE_LIST]");
     }

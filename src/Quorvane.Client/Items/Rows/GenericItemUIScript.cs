@@ -10,7 +10,7 @@ public class GenericItemUIScript : Component
 
     public virtual void CreateScrollItem(CommonItemData data, int itemNum)
     {
-        RewardThumbnailUIScript.Create(_iconPlaceholder, data);
+        RewardThumbnailUIScript.Create(_iconPlaceholder, data, true);
         _itemName.Text = TextUtil.GetItemName(data);
         _itemNum.Text = itemNum == 1 ? "" : "x" + _itemNum.FigureText(itemNum);
         _itemDescription.Text =

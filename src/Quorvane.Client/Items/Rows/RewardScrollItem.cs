@@ -51,7 +51,7 @@ public class RewardScrollItem : Component
         foreach (var (cell, reward) in _cachedThumbnailList.Zip(rewardItemList))
         {
             cell.ResetData();
-            cell.Init(CommonItemData.Conversion(reward));
+            cell.Init(CommonItemData.Conversion(reward, false, false, true), true);
             cell.SetActive(true);
         }
         AvatarThumbnailManager.Instance.CreateAll();

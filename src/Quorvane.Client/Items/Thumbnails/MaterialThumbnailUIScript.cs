@@ -31,7 +31,8 @@ public sealed class MaterialThumbnailUIScript : Component
                 {
                     ["commonItemData"] = _itemData,
                     ["possessionNumber"] = ItemUtil.CountHeld(_itemData.type, _itemData.itemId, _itemData.itemSize),
-                }
+                },
+                false
             )
         );
     }

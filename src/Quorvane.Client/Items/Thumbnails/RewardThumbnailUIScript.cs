@@ -59,7 +59,7 @@ public sealed class RewardThumbnailUIScript : Component
     public static RewardThumbnailUIScript Create(
         Node parent,
         CommonItemData itemData,
-        bool detailEnabled = true,
+        bool detailEnabled,
         ParamTable? parameter = null
     )
     {
@@ -69,7 +69,7 @@ public sealed class RewardThumbnailUIScript : Component
     }
 
     /// <param name="parameter">The switches "abridgeItem", "showFavIcon" and "isPaid".</param>
-    public void Init(CommonItemData itemData, bool detailEnabled = true, ParamTable? parameter = null)
+    public void Init(CommonItemData itemData, bool detailEnabled, ParamTable? parameter = null)
     {
         HideKinds();
         _commonItemData = itemData;
@@ -204,12 +204,16 @@ public sealed class RewardThumbnailUIScript : Component
             case RewardType.PremiumRPVoice:
                 Show(ref _voiceThumbnail).Init(id, true);
                 return () =>
-                    UIManager.Instance.OpenDialogAsync<VoiceTypePreviewDialogUIScript>(new() { ["voiceTypeId"] = id });
+                    UIManager.Instance.OpenDialogAsync<VoiceTypePreviewDialogUIScript>(
+                        new() { ["voiceTypeId"] = id },
+                        false
+                    );
             case RewardType.UserTitle:
                 Show(ref _titleThumbnail).Init(id);
                 return () =>
                     UIManager.Instance.OpenDialogAsync<UserTitleDetailDialogUIScript>(
-                        new() { ["userTitleId"] = id, ["userTitleDetailType"] = UserTitleDetailType.OnlyDisplayMode }
+                        new() { ["userTitleId"] = id, ["userTitleDetailType"] = UserTitleDetailType.OnlyDisplayMode },
+                        false
                     );
             case RewardType.QuestTicket:
                 var ticket = Show(ref _ticketThumbnail);
@@ -271,7 +275,8 @@ public sealed class RewardThumbnailUIScript : Component
                     ["equipmentItemMB"] = row,
                     ["userEquipmentItemInfo"] = placeholder,
                     ["isUseMasterData"] = true,
-                }
+                },
+                false
             );
     }
 
@@ -279,7 +284,8 @@ public sealed class RewardThumbnailUIScript : Component
     {
         if (_commonItemData is { } item)
             UIManager.Instance.OpenDialogAsync<ItemDetailDialogUIScript>(
-                new() { ["commonItemData"] = item, ["possessionNumber"] = PossessionNumber(item) }
+                new() { ["commonItemData"] = item, ["possessionNumber"] = PossessionNumber(item) },
+                false
             );
     }
 
@@ -289,8 +295,10 @@ public sealed class RewardThumbnailUIScript : Component
         {
             RewardType.StatusLeaf => ApplicationContext
                 .UserData.UserStatusLeafInfoList.Find(leaf => leaf.leafId == item.itemId)
-                ?.notUsedCount ?? 0,
-            >= RewardType.WeaponSkillMaterial and <= RewardType.MaterialItem
+                ?.notUsedCount
+                ?? 0,
+            >= RewardType.WeaponSkillMaterial
+            and <= RewardType.MaterialItem
             or RewardType.QuestTicket
             or RewardType.FishingStamina
             or RewardType.QuestSkipTicket => ItemUtil.CountHeld(item.type, item.itemId, item.itemSize),

@@ -65,7 +65,8 @@ public sealed class AbyssModeChallengeItemDisassembleConfirmDialogUIScript : Dia
                     held.MaterialItemList.Add(new() { itemId = materialId, itemCount = afterPossessionNum });
                 AbyssModeChallenge.RefreshHub();
                 Ui.OpenDialog<AbyssModeChallengeItemDisassembleCompleteDialogUIScript>(
-                    new() { ["possessionNum"] = afterPossessionNum, ["callback"] = callback }
+                    new() { ["possessionNum"] = afterPossessionNum, ["callback"] = callback },
+                    false
                 );
             })
             .AddTo(this);
@@ -80,7 +81,10 @@ public sealed class AbyssModeChallengeItemDisassembleConfirmDialogUIScript : Dia
                     type = type,
                     itemId = itemId,
                     itemCount = count,
-                }
+                },
+                false,
+                false,
+                true
             ),
             detailEnabled: true
         );

@@ -30,7 +30,7 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
             held.MaterialItemList.Find(item =>
                 item.itemId == ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_DISASSEMBLED_MATERIAL_ID
             )?.itemCount
-            ?? 0
+                ?? 0
         );
         _currencyNumText.SetFigure(held.currency.free + held.currency.paid);
 
@@ -45,7 +45,8 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
                         ["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
                         ["SpecialExchangeItemShopId"] = SPECIAL_EXCHANGE_ITEM_SHOP_ID,
                         ["targetItem"] = target,
-                    }
+                    },
+                    false
                 );
             },
             intent: ButtonClickIntent.IntervalTap
@@ -57,7 +58,8 @@ public sealed class AbyssModeChallengeItemShortageDialogUIScript : DialogBase
                     {
                         ["ticketId"] = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID,
                         ["purchasedCallback"] = (Action)AfterPurchase,
-                    }
+                    },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );

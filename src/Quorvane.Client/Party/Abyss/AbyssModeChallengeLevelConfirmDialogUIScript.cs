@@ -78,12 +78,13 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
                         ["requestBattlePowers"] = _requestBattlePowers,
                         ["recommendBattlePower"] = recommended,
                         ["minimumBattlePower"] = minimum,
-                    }
+                    },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
         _helpButton.OnTap(
-            () => Ui.OpenDialog<AbyssModeOptionDetailDialogUIScript>(),
+            () => Ui.OpenDialog<AbyssModeOptionDetailDialogUIScript>(null, false),
             intent: ButtonClickIntent.IntervalTap
         );
         _option1Button.OnTap(() => _option1CheckMark.SetActive(!_option1CheckMark.ActiveSelf));
@@ -150,6 +151,10 @@ public sealed partial class AbyssModeChallengeLevelConfirmDialogUIScript : Dialo
             Texts.Get("[BATTLE_JOIN_ERROR]"),
             Texts.Get("[BATTLE_JOIN_ERROR_MSG]"),
             Ui.CloseAllDialog,
+            false,
+            null,
+            false,
+            false,
             useSEPath: Sfx.Tap
         );
         return true;

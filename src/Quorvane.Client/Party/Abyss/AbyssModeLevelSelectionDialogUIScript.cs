@@ -99,7 +99,7 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
     {
         if (RaidUtil.GetAbyssModeTicketNum() <= 0)
         {
-            Ui.OpenDialog<AbyssModeChallengeItemShortageDialogUIScript>();
+            Ui.OpenDialog<AbyssModeChallengeItemShortageDialogUIScript>(null, false);
             return;
         }
         var power = _levelList.Find(entry => entry.Key == _selectedLevel).Value;
@@ -109,7 +109,8 @@ public sealed class AbyssModeLevelSelectionDialogUIScript : DialogBase
                 ["raidBattleData"] = new RaidBattleData(_raidEventData.id, _selectedLevel, RaidEncountType.Abyss),
                 ["level"] = _selectedLevel,
                 ["recommendBattlePower"] = power,
-            }
+            },
+            false
         );
     }
 

@@ -79,6 +79,10 @@ public sealed class ChallengeItemPurchaseConfirmDialogUIScript : DialogBase
                     Texts.Get("[COMPLETE_BUY]"),
                     Texts.Get("[CHALLENGE_ITEM_PURCHASE_COMPLETE_MESSAGE]", _purchaseItemName),
                     CloseCompleteDialog,
+                    false,
+                    null,
+                    false,
+                    false,
                     useSEPath: Sfx.Tap
                 );
             })

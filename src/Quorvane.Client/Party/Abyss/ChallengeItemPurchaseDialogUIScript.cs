@@ -58,7 +58,12 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
         _textPurchaseMessage2.Text = Texts.Get("[CHALLENGE_ITEM_PURCHASE_DIALOG_CONTENT_2]");
         RewardThumbnailUIScript.Create(
             _iconPlaceholder,
-            CommonItemData.Conversion(new RewardItemMI { type = RewardType.QuestTicket, itemId = _ticketId }),
+            CommonItemData.Conversion(
+                new RewardItemMI { type = RewardType.QuestTicket, itemId = _ticketId },
+                false,
+                false,
+                true
+            ),
             detailEnabled: true
         );
 
@@ -166,7 +171,8 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
         if (_totalCurrencyNum < _consumptionNum)
         {
             Ui.OpenDialog<CurrencyShortageDialogUIScript>(
-                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid }
+                new() { ["currencyConsumeType"] = CurrencyConsumeType.FreeAndPaid },
+                false
             );
             return;
         }
@@ -185,7 +191,8 @@ public sealed partial class ChallengeItemPurchaseDialogUIScript : DialogBase
                         callback?.Invoke();
                     }
                 ),
-            }
+            },
+            false
         );
     }
 

@@ -53,8 +53,9 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             .Fill()
             .Init(
                 _isBattle ? ContentOperator.OperationType.RETURN_ONLY : ContentOperator.OperationType.BOTH,
-                () => Ui.CloseWindow(),
-                () => Ui.CloseAllWindow()
+                () => Ui.CloseWindow(true, false),
+                () => Ui.CloseAllWindow(false, true),
+                false
             );
         SetFilterButtons();
         // The list needs the room that the chat takes; the zone brings the chat back when it is shown again, with the
@@ -244,13 +245,14 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             {
                 ["scrollData"] = own,
                 ["updateMyRecruitInfoPanel"] = (Action<BattleTogetherScrollData>)UpdateMyRecruitInfoPanel,
-            }
+            },
+            false
         );
 
     void Post()
     {
         if (!_isTargetOwner)
-            Ui.OpenDialogAsync<OutsidePrivateRoomWarningDialogUIScript>();
+            Ui.OpenDialogAsync<OutsidePrivateRoomWarningDialogUIScript>(null, false);
         else if (_isBattle)
             PostFromBattle();
         else if (IsRoomFull())
@@ -261,7 +263,8 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
                 {
                     ["isPost"] = true,
                     ["updateMyRecruitInfoPanel"] = (Action<BattleTogetherScrollData>)UpdateMyRecruitInfoPanel,
-                }
+                },
+                false
             );
         else
             ShowPostingError("[NOT_FOUND_QUEST_MESSAGE]");
@@ -292,12 +295,13 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
                     ["questGroupId"] = groupId,
                     ["raidId"] = raidId,
                     ["raidLevel"] = raidLevel,
-                }
+                },
+                false
             );
     }
 
     static void ShowPostingError(string key) =>
-        Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get(key), Ui.CloseDialog);
+        Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get(key), Ui.CloseDialog, false, null, false, false);
 
     void SetUpdateButton()
     {
@@ -327,9 +331,9 @@ public sealed partial class BattleTogetherBoardUIScript : WindowBase
             ["updateRecruitmentInformationList"] =
                 (Action<RecruitmentInfoFilterSetting>)UpdateRecruitmentInformationList,
         };
-        _buttonBattlePowerLimit.OnTap(() => Ui.OpenDialog<BattlePowerLimitFilterSettingDialogUIScript>(filters));
-        _buttonFixedJob.OnTap(() => Ui.OpenDialog<JobRestrictionFilterSettingDialogUIScript>(filters));
-        _buttonQuestRestriction.OnTap(() => Ui.OpenDialog<QuestRecruitRestrictionDialogUIScript>(filters));
+        _buttonBattlePowerLimit.OnTap(() => Ui.OpenDialog<BattlePowerLimitFilterSettingDialogUIScript>(filters, false));
+        _buttonFixedJob.OnTap(() => Ui.OpenDialog<JobRestrictionFilterSettingDialogUIScript>(filters, false));
+        _buttonQuestRestriction.OnTap(() => Ui.OpenDialog<QuestRecruitRestrictionDialogUIScript>(filters, false));
     }
 
     void WriteFilterLabels(RecruitmentInfoFilterSetting filter)

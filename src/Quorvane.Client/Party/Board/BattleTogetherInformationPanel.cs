@@ -99,7 +99,8 @@ public sealed class BattleTogetherInformationPanel : Component
         _tapListener.Disposable = _buttonPanel.OnTap(
             () =>
                 UIManager.Instance.OpenDialogAsync<RecruitmentJoinConfirmDialogUIScript>(
-                    new() { ["scrollData"] = scrollData }
+                    new() { ["scrollData"] = scrollData },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
@@ -119,7 +120,10 @@ public sealed class BattleTogetherInformationPanel : Component
             .OnHoldAsObservable(HoldMilliseconds)
             .SelectMany(_ => APIConnection.RequestShowOtherUser(poster.userId))
             .Subscribe(answer =>
-                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
+                    new() { ["apiResponse"] = answer },
+                    false
+                )
             );
         _imageAvatarThumbnail.Sprite = new(
             AvatarThumbnailManager.Instance.RequestUserThumbnail(
@@ -169,11 +173,11 @@ public sealed class BattleTogetherInformationPanel : Component
             cell.Node.Parent!.SetActive(false);
         for (var i = 0; i < count; i++)
         {
-            var item = CommonItemData.Conversion(rewards[i]);
+            var item = CommonItemData.Conversion(rewards[i], false, false, true);
             var cell = _cacheThumbnailList[i];
             cell.ResetData();
             cell.Node.LocalScale = new(RewardScale);
-            cell.Init(item);
+            cell.Init(item, true);
             cell.Node.Parent!.SetActive(true);
         }
     }

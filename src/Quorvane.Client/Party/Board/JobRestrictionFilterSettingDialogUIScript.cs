@@ -23,7 +23,7 @@ public sealed class JobRestrictionFilterSettingDialogUIScript : DialogBase
         Bind(_buttonFiveJobs, RecruitmentJobRestrictionType.FiveJob);
         Bind(_buttonFree, RecruitmentJobRestrictionType.Free);
         _buttonDetail.OnTap(() =>
-            UIManager.Instance.OpenDialogAsync<JobRestrictionDetailDialogUIScript>(displayingOnDialog: true)
+            UIManager.Instance.OpenDialogAsync<JobRestrictionDetailDialogUIScript>(null, displayingOnDialog: true)
         );
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
     }

@@ -16,7 +16,7 @@ public sealed class JobRestrictionPanel : Component
         else if (SceneLoader.loadedController is ZoneGameController zone)
             _isFixedJobRoom = zone.isPrivateRoomJobFixed;
         _textJob.Text = Texts.Get(_isFixedJobRoom ? "[FIVE_JOBS_FIXED_LIMIT]" : "[FREE]");
-        _buttonDetail.OnTap(() => UIManager.Instance.OpenDialog<JobRestrictionDetailDialogUIScript>());
+        _buttonDetail.OnTap(() => UIManager.Instance.OpenDialog<JobRestrictionDetailDialogUIScript>(null, false));
     }
 
     protected override Node Template() =>

@@ -40,11 +40,13 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                             {
                                 ["scrollData"] = _scrollData,
                                 ["updateMyRecruitInfoPanel"] = _updateMyRecruitInfoPanel,
-                            }
+                            },
+                            false
                         );
-                    Ui.CloseWindow();
+                    Ui.CloseWindow(true, false);
                 },
-                () => Ui.CloseAllWindow()
+                () => Ui.CloseAllWindow(false, true),
+                false
             );
         var zoneId = ((ZoneGameController)SceneLoader.loadedController!).net.zoneInfo.zoneId;
         var zoneMb = MasterRecord.GetMasterOf<ZoneMB>().Get(zoneId)!;
@@ -123,9 +125,10 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                     ["questId"] = questId,
                     ["questGroupId"] = questGroupId,
                     ["updateMyRecruitInfoPanel"] = _updateMyRecruitInfoPanel,
-                }
+                },
+                false
             );
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
             return;
         }
         var room = _scrollData!.battleRoomInfo!;
@@ -144,7 +147,7 @@ public sealed class ParticipationPlanQuestSelectUIScript : WindowBase
                     if (SceneLoader.loadedSceneType != SceneType.Battle)
                         RoomlinkConnection.Instance.PrivateRoomRecruitmentInfo = room;
                     _updateMyRecruitInfoPanel?.Invoke(_scrollData);
-                    Ui.CloseWindow();
+                    Ui.CloseWindow(true, false);
                 },
                 _ => { }
             )

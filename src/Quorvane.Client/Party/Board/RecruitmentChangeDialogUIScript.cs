@@ -32,10 +32,16 @@ public sealed class RecruitmentChangeDialogUIScript : DialogBase
         _buttonQuest.Interactable = !isBattle;
         if (!isBattle)
             _buttonQuest.OnTap(() =>
-                OpenNextDisplay(scrollData, table => Ui.OpenWindowAsync<ParticipationPlanQuestSelectUIScript>(table))
+                OpenNextDisplay(
+                    scrollData,
+                    table => Ui.OpenWindowAsync<ParticipationPlanQuestSelectUIScript>(table, false)
+                )
             );
         _buttonOtherSetting.OnTap(() =>
-            OpenNextDisplay(scrollData, table => Ui.OpenDialogAsync<RecruitmentInformationEditDialogUIScript>(table))
+            OpenNextDisplay(
+                scrollData,
+                table => Ui.OpenDialogAsync<RecruitmentInformationEditDialogUIScript>(table, false)
+            )
         );
     }
 

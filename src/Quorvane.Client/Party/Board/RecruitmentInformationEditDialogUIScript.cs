@@ -185,7 +185,8 @@ public sealed class RecruitmentInformationEditDialogUIScript : DialogBase
 
     public void ReOpenRecruitChangeDialog() =>
         Ui.OpenDialog<RecruitmentChangeDialogUIScript>(
-            new() { ["scrollData"] = _scrollData, ["updateMyRecruitInfoPanel"] = _updateMyRecruitInfoPanel }
+            new() { ["scrollData"] = _scrollData, ["updateMyRecruitInfoPanel"] = _updateMyRecruitInfoPanel },
+            false
         );
 
     protected override void OnDestroy() => _updateMyRecruitInfoPanel = null;

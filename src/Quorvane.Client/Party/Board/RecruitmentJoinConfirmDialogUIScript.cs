@@ -26,7 +26,11 @@ public sealed class RecruitmentJoinConfirmDialogUIScript : DialogBase
                     Ui.ShowOneButtonDialog(
                         Texts.Get("[ERROR]"),
                         Texts.Get("[RECRUITMENT_END_ERROR_MESSAGE]"),
-                        Ui.CloseDialog
+                        Ui.CloseDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
             },
             intent: ButtonClickIntent.IntervalTap

@@ -111,7 +111,14 @@ public sealed class HelperInformationPanel : Component
         }
         helper.avatarInfo = AvatarPartsUtil.GetOptimizedAvatarParts(helper.avatarInfo, helper.equipmentInfo);
         var manager = AvatarThumbnailManager.Instance;
-        _imageAvatar.Sprite = new(manager.RequestUserThumbnail(helper.avatarInfo, helper.userId, AvatarPixels, AvatarThumbnailManager.DEFAULT_QUEUE_KEY));
+        _imageAvatar.Sprite = new(
+            manager.RequestUserThumbnail(
+                helper.avatarInfo,
+                helper.userId,
+                AvatarPixels,
+                AvatarThumbnailManager.DEFAULT_QUEUE_KEY
+            )
+        );
         manager.CreateAll();
     }
 
@@ -139,7 +146,8 @@ public sealed class HelperInformationPanel : Component
                         ["onDetailClose"] = (Action<HelperListItemInfo>)OnDetailClose,
                         ["onHelperSelect"] = _onClickAction,
                         ["isSelectHelperWindow"] = _isSelectHelperWindow,
-                    }
+                    },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
@@ -155,7 +163,8 @@ public sealed class HelperInformationPanel : Component
                         ["onChangeHelperRequestType"] = (Action<HelperRequestType>)OnChangeHelperRequestType,
                         ["initHelperType"] = _helperListItemInfo.helperType,
                         ["apiResponse"] = answer,
-                    }
+                    },
+                    false
                 )
             );
 

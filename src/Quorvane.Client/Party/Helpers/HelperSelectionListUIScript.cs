@@ -53,10 +53,11 @@ public sealed class HelperSelectionListUIScript : WindowBase
                 () =>
                 {
                     if (!isRematch)
-                        Ui.CloseAllWindow();
+                        Ui.CloseAllWindow(false, true);
                     else
                         backToZone?.Invoke();
-                }
+                },
+                false
             );
         _requestJobId = param.GetLong("requestJobId");
         _currentHelperListItem = param.Get<HelperListItemInfo>("helperListItemInfo")!;
@@ -88,7 +89,8 @@ public sealed class HelperSelectionListUIScript : WindowBase
         });
         _buttonSortFilter.OnTap(() =>
             Ui.OpenDialogAsync<HelperSortDialogUIScript>(
-                new() { ["callback"] = (Action<HelperSortingType>)UpdateSortingType }
+                new() { ["callback"] = (Action<HelperSortingType>)UpdateSortingType },
+                false
             )
         );
         BindPager(_pagerLeft, PagerArrowType.Left);
@@ -296,7 +298,7 @@ public sealed class HelperSelectionListUIScript : WindowBase
             ["selectHelperInfo"] = item,
             ["fromQuestDetail"] = false,
         };
-        Ui.CloseWindow();
+        Ui.CloseWindow(true, false);
     }
 
     protected override Node Template()

@@ -41,6 +41,8 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
                 Ui.ShowInformationDialog(
                     Texts.Get("[FIX_DIALOG_CONFIRM_TITLE]"),
                     Texts.Get("[FIX_DIALOG_CONFIRM_CONTENT]"),
+                    null,
+                    false,
                     textAlign: Align.Left
                 ),
             intent: ButtonClickIntent.IntervalTap
@@ -49,6 +51,8 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             Ui.ShowInformationDialog(
                 Texts.Get("[FIVE_JOBS_FIXED_LIMIT_DIALOG_CONFIRM_TITLE]"),
                 Texts.Get("[FIVE_JOBS_FIXED_LIMIT_DIALOG_CONFIRM_CONTENT]"),
+                null,
+                false,
                 textAlign: Align.Left
             )
         );
@@ -285,7 +289,11 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
                                 ? "[CHANGE_AUTO_MATCHING_ALLOW_DELETE_POST_MESSAGE]"
                                 : "[CHANGE_5JOB_DELETE_POST_MESSAGE]"
                         ),
-                        Ui.CloseAllDialog
+                        Ui.CloseAllDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
                 },
                 _ => { }

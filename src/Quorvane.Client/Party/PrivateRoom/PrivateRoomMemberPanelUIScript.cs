@@ -51,7 +51,10 @@ public sealed class PrivateRoomMemberPanelUIScript : Component
             .Do(_ => Sfx.Play(Sfx.Tap))
             .SelectMany(_ => APIConnection.RequestShowOtherUser(userInfo.userId))
             .Subscribe(answer =>
-                UIManager.Instance.OpenDialog<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+                UIManager.Instance.OpenDialog<OtherPlayerDetailDialogUIScript>(
+                    new() { ["apiResponse"] = answer },
+                    false
+                )
             );
     }
 

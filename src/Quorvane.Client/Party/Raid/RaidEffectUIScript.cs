@@ -90,9 +90,11 @@ public sealed class RaidEffectUIScript : Component
                                 PlayZoneMusic(music);
                             }
                         ),
-                    }
+                    },
+                    false
                 ),
-            () => OnCloseAction(music)
+            () => OnCloseAction(music),
+            false
         );
     }
 

@@ -114,7 +114,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
             .OnHoldAsObservable(HoldMilliseconds)
             .SelectMany(_ => APIConnection.RequestShowOtherUser(owner.userId))
             .Subscribe(answer =>
-                Ui.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+                Ui.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer }, false)
             )
             .AddTo(this);
     }
@@ -123,7 +123,7 @@ public sealed class RaidJoinConfirmationDialogUIScript : DialogBase
     {
         foreach (var reward in rewards.Take(ShownRewards))
         {
-            var item = CommonItemData.Conversion(reward, isNew: false, isPresent: false);
+            var item = CommonItemData.Conversion(reward, isNew: false, isPresent: false, true);
             var slot = Area().Size(Theme.TileSize * RewardScale).Set(node => node.Layer = Node.Layer);
             _rewardContainer.Holding(slot);
             var cell = Ui.CreateContent<RewardThumbnailUIScript>(slot).Scaled(RewardScale);

@@ -102,7 +102,8 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                         {
                             ["apiResponse"] = answer,
                             ["blackListStatusChangedCallback"] = (Action)UpdateZoneSearchMenuUI,
-                        }
+                        },
+                        false
                     )
                 )
                 .AddTo(this);
@@ -145,7 +146,7 @@ public sealed class RaidJoinPanelPartsUIScript : Component
                 _rewardSlots[i].Slot.SetActive(true);
                 _rewardSlots[i].Cell.ResetData();
             }
-            _rewardSlots[i].Cell.Init(CommonItemData.Conversion(nextRewardList[i]));
+            _rewardSlots[i].Cell.Init(CommonItemData.Conversion(nextRewardList[i], false, false, true), true);
         }
         for (var i = shown; i < _rewardSlots.Count; i++)
             _rewardSlots[i].Slot.SetActive(false);
@@ -170,7 +171,11 @@ public sealed class RaidJoinPanelPartsUIScript : Component
             Enumerable.Range(0, RoomSlots).Select(_ => Picture(ConfigData.Instance.blankJobIconPath).Size(40))
         );
         var creator = Column(
-            Row(_userName = Text().Bold().Plain().Grow(), Caption("[RAID_JOIN_RANK]"), _rank = Text().Bold().Figures(FigureForm.Plain))
+            Row(
+                    _userName = Text().Bold().Plain().Grow(),
+                    Caption("[RAID_JOIN_RANK]"),
+                    _rank = Text().Bold().Figures(FigureForm.Plain)
+                )
                 .Gap(Theme.SmallGap),
             Row(Icon(Icons.Sword, 24).Colored(Theme.Muted), _battlePower = Text().Figures(FigureForm.Plain))
                 .Gap(Theme.SmallGap),

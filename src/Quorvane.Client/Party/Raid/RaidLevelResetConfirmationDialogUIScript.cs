@@ -45,7 +45,8 @@ public sealed class RaidLevelResetConfirmationDialogUIScript : DialogBase
                         ["levelResetItemNum"] = held,
                         ["resetLevel"] = level - _levelSelectionDropdown.Value,
                         ["dialogClosed"] = info.param.Get<Action<int>>("dialogClosed")!,
-                    }
+                    },
+                    false
                 )
             );
         }

@@ -40,6 +40,10 @@ public sealed class RaidLevelResetFinalConfirmationDialogUIScript : DialogBase
                         Texts.Get("[LEVEL_RESET_COMPLETE]"),
                         Texts.Get("[LEVEL_RESET_COMPLETE_MSG]", title, chosen),
                         Ui.CloseAllDialog,
+                        false,
+                        null,
+                        false,
+                        false,
                         useSEPath: Sfx.Tap,
                         pos: Vector2.Zero,
                         width: CompleteDialogWidth

@@ -134,6 +134,10 @@ public sealed class RaidRecruitmentConfirmationDialogUIScript : DialogBase
             Texts.Get("[BATTLE_JOIN_ERROR]"),
             Texts.Get("[BATTLE_JOIN_ERROR_MSG]"),
             Ui.CloseAllDialog,
+            false,
+            null,
+            false,
+            false,
             useSEPath: Sfx.Tap
         );
         return true;

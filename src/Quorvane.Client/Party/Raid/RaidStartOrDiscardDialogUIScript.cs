@@ -32,11 +32,12 @@ public sealed class RaidStartOrDiscardDialogUIScript : DialogBase
                 Texts.Get("[DISCARD_CONFIRMATION]"),
                 Texts.Get("[DISCARD_CONFIRMATION_MSG]", questTitle),
                 () => ExecuteRaidDiscard(raid.raidEventMB?.id ?? 0, raid.encountType),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false
             )
         );
         _buttonStart.OnTap(() =>
-            Ui.OpenDialogAsync<RaidRecruitmentConfirmationDialogUIScript>(new() { ["raidBattleData"] = raid })
+            Ui.OpenDialogAsync<RaidRecruitmentConfirmationDialogUIScript>(new() { ["raidBattleData"] = raid }, false)
         );
         _buttonClose.OnTap(Ui.CloseDialog, Sfx.Cancel);
     }

@@ -28,7 +28,7 @@ public sealed class RaidSummrayPartsUIScript : Component
             _disableReasonText.Text = Texts.Get("[NOT_OPEN_QUEST]");
         _questTitleText.Text = raid.name;
         _detailButton.OnTap(
-            () => RaidClears.OpenRanking(raid, table => Ui.OpenWindowAsync<EventRankingUIScript>(table)),
+            () => RaidClears.OpenRanking(raid, table => Ui.OpenWindowAsync<EventRankingUIScript>(table, false)),
             intent: ButtonClickIntent.IntervalTap
         );
 

@@ -46,7 +46,8 @@ public sealed class GrowthGuideItemUIScript : Component
                     ["mission"] = mission,
                     ["missionStepsIndex"] = missionStepsIndex,
                     ["closeCallback"] = (Action)(() => UIManager.Instance.CloseDialog()),
-                }
+                },
+                false
             );
         });
     }
@@ -57,7 +58,7 @@ public sealed class GrowthGuideItemUIScript : Component
         _moveTap?.Dispose();
         _moveTap = _buttonMove.OnTap(() =>
         {
-            UIManager.Instance.CloseWindow();
+            UIManager.Instance.CloseWindow(true, false);
             TransitionPageUtil.TransitionPage(
                 mission.transferSpotType,
                 mission.transitionId,

@@ -50,7 +50,10 @@ public sealed partial class GrowthGuideUIScript : WindowBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.growthGuideHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.growthGuideHelpRootPath,
+                null,
+                null,
+                null
             )
         );
         PlayerPrefsUtil.SetGrowthGradeBadgeDisplayTime();
@@ -64,8 +67,9 @@ public sealed partial class GrowthGuideUIScript : WindowBase
                 SceneLoader.loadedSceneType == SceneType.Battle
                     ? ContentOperator.OperationType.RETURN_ONLY
                     : ContentOperator.OperationType.BOTH,
-                () => Ui.CloseWindow(),
-                () => Ui.CloseAllWindow()
+                () => Ui.CloseWindow(true, false),
+                () => Ui.CloseAllWindow(false, true),
+                false
             );
     }
 

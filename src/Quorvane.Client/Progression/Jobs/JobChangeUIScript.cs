@@ -32,7 +32,8 @@ public sealed partial class JobChangeUIScript : WindowBase
                     ["slotType"] = SlotType.Weapon,
                     ["selectedEquipmentId"] = (object)Player.UserEquipmentInfo.weaponIdList[0],
                     ["weaponSlotIndex"] = 0,
-                }
+                },
+                false
             )
         );
         UpdateJobInfo(_beforeJobMB!);
@@ -97,5 +98,11 @@ public sealed partial class JobChangeUIScript : WindowBase
     }
 
     public void DisplayJobDescription() =>
-        Ui.ShowInformationDialog(_currentChoosingJobMB!.name, _currentChoosingJobMB.display, () => Ui.CloseDialog());
+        Ui.ShowInformationDialog(
+            _currentChoosingJobMB!.name,
+            _currentChoosingJobMB.display,
+            () => Ui.CloseDialog(),
+            false,
+            Align.Center
+        );
 }

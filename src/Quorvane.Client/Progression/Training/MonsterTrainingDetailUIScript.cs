@@ -60,8 +60,8 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
     {
         if (info.FindParent<FooterUIScript>() is { } footer)
             footer
-                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+                .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
         ZoneUIScript.SetTitle(info, "[MONSTER_VIEW]");
         scroll.UpdateCurrentDisplayItems();
     }
@@ -107,7 +107,8 @@ public sealed partial class MonsterTrainingDetailUIScript : WindowBase
                 ["userTrainingInfo"] = _userTrainingInfo!.Find(record =>
                     record.displayMonsterLevel == mi.displayMonsterLevel
                 ),
-            }
+            },
+            false
         );
     }
 }

@@ -31,7 +31,8 @@ static class MonsterTrainingRaise
                 ["current"] = next,
                 ["previous"] = current,
                 ["fromItem"] = fromItem,
-            }
+            },
+            false
         );
     }
 }

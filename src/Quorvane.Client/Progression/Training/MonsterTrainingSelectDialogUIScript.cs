@@ -57,7 +57,8 @@ public sealed class MonsterTrainingSelectDialogUIScript : DialogBase
                             ["mb"] = page,
                             ["mi"] = mi,
                             ["userTrainingInfo"] = record,
-                        }
+                        },
+                        false
                     ),
                 intent: ButtonClickIntent.IntervalTap
             );

@@ -33,7 +33,7 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
             list.Add(record);
         }
         viewStatusButton.OnTap(
-            () => UI.OpenDialog<MonsterTrainingViewStatusDialog>(new() { ["list"] = _trainingDictionary }),
+            () => UI.OpenDialog<MonsterTrainingViewStatusDialog>(new() { ["list"] = _trainingDictionary }, false),
             intent: ButtonClickIntent.IntervalTap
         );
         _viewedTrainingList = PlayerPrefsUtil.GetViewedTrainingID();
@@ -50,7 +50,8 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
                     {
                         ["callback"] = (Action<MonsterTrainingFilterSetting>)UpdateFilter,
                         ["filterSetting"] = PlayerPrefsUtil.GetMonsterTrainingFilterSetting(),
-                    }
+                    },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
@@ -66,8 +67,8 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
     {
         if (info.FindParent<FooterUIScript>() is { } footer)
             footer
-                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-                !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+                .param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+                .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         ZoneUIScript.SetTitle(info, "[MONSTER_VIEW_LIST]");
         infiniteScroll.UpdateCurrentDisplayItems();
     }
@@ -263,7 +264,8 @@ public sealed partial class MonsterTrainingUIScript : WindowBase
                                 );
                 }
                 UI.OpenWindowAsync<MonsterTrainingDetailUIScript>(
-                    new() { ["trainingPageId"] = trainingPageId, ["pageDetail"] = answer.achievementList }
+                    new() { ["trainingPageId"] = trainingPageId, ["pageDetail"] = answer.achievementList },
+                    false
                 );
             })
             .AddTo(this);

@@ -58,7 +58,8 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
                         ["next"] = next.grade,
                         ["page"] = page.id,
                         ["level"] = mi.displayMonsterLevel,
-                    }
+                    },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
@@ -72,7 +73,8 @@ public sealed class MonsterTrainingUpgradeDialogScript : DialogBase
                         ["price"] = next.currencyCost,
                         ["page"] = page.id,
                         ["level"] = mi.displayMonsterLevel,
-                    }
+                    },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );

@@ -56,7 +56,8 @@ public sealed partial class QuestDetailUIScript
                     {
                         ["setChallengeConditionText"] = (Action)SetChallengeConditionText,
                         ["isScoreAttack"] = _isScoreAttack,
-                    }
+                    },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
@@ -191,7 +192,7 @@ public sealed partial class QuestDetailUIScript
         if (!isSkip)
         {
             param["callback"] = (Action<StartQuestApiResponse>)ResponseQuestStart;
-            Ui.OpenDialogAsync<TicketConsumptionComfirmDialogUIScript>(param);
+            Ui.OpenDialogAsync<TicketConsumptionComfirmDialogUIScript>(param, false);
             return;
         }
         if (QuestRules.HeldTicket(ticketId) != null)
@@ -201,7 +202,7 @@ public sealed partial class QuestDetailUIScript
                 (skipData.useItemName, skipData.itemData.itemId) = (ticket.name, ticketId);
             param["skipData"] = skipData;
         }
-        Ui.OpenDialogAsync<QuestSkipItemSelectionDialogUIScript>(param);
+        Ui.OpenDialogAsync<QuestSkipItemSelectionDialogUIScript>(param, false);
     }
 
     void OpenHelperConfirm() =>
@@ -215,7 +216,8 @@ public sealed partial class QuestDetailUIScript
                 ["departureCallback"] = (Action<StartQuestApiResponse>)ResponseQuestStart,
                 ["isRematch"] = _isRematch || _isRematchSkipTicket,
                 ["backToZoneCallback"] = _backToZoneCallback,
-            }
+            },
+            false
         );
 
     void OnClickDepartureAction()
@@ -224,11 +226,20 @@ public sealed partial class QuestDetailUIScript
             ? zone
             : null;
         if (party?.BattlingUsers.Length > 0)
-            Ui.ShowInformationDialog(Texts.Get("[OTHER_PLAYER_MOVE_ERROR]"), Texts.Get("[USER_BLOCK_FOR_RETIRE_MSG]"));
+            Ui.ShowInformationDialog(
+                Texts.Get("[OTHER_PLAYER_MOVE_ERROR]"),
+                Texts.Get("[USER_BLOCK_FOR_RETIRE_MSG]"),
+                null,
+                false,
+                Align.Center
+            );
         else if (party?.GetReadyUserCount(ignoreOwner: false) < party?.GetPrivateRoomMemberUsers().Count)
             Ui.ShowInformationDialog(
                 Texts.Get("[ERROR]"),
-                Texts.Get("[PRIVATE_ROOM_FIVE_JOBS_QUEST_START_FAILED_DIALOG_CONTENT]")
+                Texts.Get("[PRIVATE_ROOM_FIVE_JOBS_QUEST_START_FAILED_DIALOG_CONTENT]"),
+                null,
+                false,
+                Align.Center
             );
         else
             DeleteRecruitmentInfo(RequestStartQuest);
@@ -322,8 +333,8 @@ public sealed partial class QuestDetailUIScript
     // A fresh window has its buttons back. The answer lets the scene report the failure as well.
     bool OnRoomChangeError()
     {
-        Ui.CloseWindow();
-        Ui.OpenWindowAsync<QuestDetailUIScript>(_selfParam);
+        Ui.CloseWindow(true, false);
+        Ui.OpenWindowAsync<QuestDetailUIScript>(_selfParam, false);
         return true;
     }
 }

@@ -16,7 +16,9 @@ public sealed partial class QuestDetailUIScript
         if (missingClears <= 0 && _isChallengeAble && _questMB.skipCost != 0)
         {
             if (isAffordable)
-                BindSkip(() => Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData }));
+                BindSkip(() =>
+                    Ui.OpenDialog<QuestSkipItemSelectionDialogUIScript>(new() { ["skipData"] = skipData }, false)
+                );
             else if (_questMB.canUseCurrencyToSkip)
                 BindSkip(OfferCurrency);
             else
@@ -50,7 +52,7 @@ public sealed partial class QuestDetailUIScript
     void SetSkipItemThumbnail(QuestSkipData skipData)
     {
         _skipItemParent.DestroyChildren();
-        RewardThumbnailUIScript.Create(_skipItemParent, new() { type = RewardType.QuestSkipTicket });
+        RewardThumbnailUIScript.Create(_skipItemParent, new() { type = RewardType.QuestSkipTicket }, true);
         if (skipData.skipCost > 0)
             _skipItemRequireNum.Text = Texts.Get("[CONSUMPTION_NUM]", skipData.skipCost);
     }
@@ -63,7 +65,8 @@ public sealed partial class QuestDetailUIScript
                     ? CurrencyConsumeType.Paid
                     : CurrencyConsumeType.FreeAndPaid,
                 ["moveFailedCallback"] = (Action)OnShopOutOfReach,
-            }
+            },
+            false
         );
 
     // The shop cannot open in the battle scene, so the player is taken back to a zone.
@@ -87,7 +90,11 @@ public sealed partial class QuestDetailUIScript
                     null,
                     MaintenanceType.BackTitle
                 );
-            }
+            },
+            false,
+            null,
+            false,
+            false
         );
     }
 }

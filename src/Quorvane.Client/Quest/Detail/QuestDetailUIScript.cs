@@ -52,7 +52,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         );
         if (!_isOmakaseQuestDetail)
             CreateOperator(param);
-        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>());
+        _optionButton.OnTap(() => Ui.OpenDialogAsync<QuestOptionDialogUIScript>(null, false));
 
         _selfParam = param;
         _questId = param.GetLong("id");
@@ -137,7 +137,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         ParamTable param = new() { ["disableCloseButton"] = disableCloseButton, ["questId"] = questId };
         if (okCallback != null)
             param["okCallback"] = okCallback;
-        Ui.OpenDialog<FixedEquipmentDialog>(param);
+        Ui.OpenDialog<FixedEquipmentDialog>(param, false);
     }
 
     /// <summary>Whether the player asked not to be shown the fixed-equipment dialog again for this quest.</summary>
@@ -168,11 +168,16 @@ public sealed partial class QuestDetailUIScript : WindowBase
         if (_isRematch || _isRematchSkipTicket)
         {
             _backToZoneCallback = param.Get<Action>("backToZoneCallback");
-            bar.Init(ContentOperator.OperationType.CLOSE_ONLY, null, _backToZoneCallback);
+            bar.Init(ContentOperator.OperationType.CLOSE_ONLY, null, _backToZoneCallback, false);
         }
         else
         {
-            bar.Init(ContentOperator.OperationType.BOTH, () => Ui.CloseWindow(), () => Ui.CloseAllWindow());
+            bar.Init(
+                ContentOperator.OperationType.BOTH,
+                () => Ui.CloseWindow(true, false),
+                () => Ui.CloseAllWindow(false, true),
+                false
+            );
         }
     }
 
@@ -203,7 +208,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _hintButton.SetActive(_questMB.hint != "");
         _hintButton.OnTap(() =>
             Ui.OpenDialogAsync<CommonScrollTextDialogUIScript>(
-                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = _questMB.hint }
+                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = _questMB.hint },
+                false
             )
         );
     }
@@ -250,7 +256,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
                         ["myScore"] = status.myScore,
                         ["borderLineList"] = status.borderLineList,
                         ["scoreAttackTopRankingUserList"] = status.topRankingUserList,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -301,7 +308,7 @@ public sealed partial class QuestDetailUIScript : WindowBase
         _masteryCompleteTextContainer.SetActive(isComplete);
         _masteryNormalTextContainer.SetActive(!isComplete);
         _masteryButton.OnTap(() =>
-            Ui.OpenDialogAsync<MonsterTrainingConfirmDialogUIScript>(new() { ["infoList"] = trainings })
+            Ui.OpenDialogAsync<MonsterTrainingConfirmDialogUIScript>(new() { ["infoList"] = trainings }, false)
         );
         _masteryButton.OnPointerDownAsObservable().Subscribe(_ => OnPointerDownMonsterTrainingButton()).AddTo(this);
         _masteryButton.OnPointerUpAsObservable().Subscribe(_ => OnPointerUpMonsterTrainingButton()).AddTo(this);
@@ -315,11 +322,16 @@ public sealed partial class QuestDetailUIScript : WindowBase
         if (drops.Count == 0)
             return;
         _dropRewardDetailButton.OnTap(() =>
-            Ui.OpenWindowAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops })
+            Ui.OpenWindowAsync<DropRewardDetailUIScript>(new() { ["dropRewardList"] = drops }, false)
         );
         foreach (var item in drops.Take(DROP_REWARD_ITEM_COUNT))
         {
-            RewardThumbnailUIScript.Create(_dropRewardListContainer, item, parameter: new() { ["abridgeItem"] = true });
+            RewardThumbnailUIScript.Create(
+                _dropRewardListContainer,
+                item,
+                true,
+                parameter: new() { ["abridgeItem"] = true }
+            );
             if (item.type == RewardType.PremiumAvatar)
                 AvatarThumbnailManager.Instance.CreateAll();
         }
@@ -363,7 +375,8 @@ public sealed partial class QuestDetailUIScript : WindowBase
                         ["questId"] = _questId,
                         ["clearCount"] = _clearCount,
                         ["backToZoneCallback"] = _backToZoneCallback,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(_buttonDisposableList);

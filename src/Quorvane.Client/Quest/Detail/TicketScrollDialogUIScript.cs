@@ -51,8 +51,13 @@ public sealed class TicketScrollItem : Component
 
     public void CreateScrollItem(QuestTicketMB ticket, int held)
     {
-        var item = CommonItemData.Conversion(new RewardItemMI { type = RewardType.QuestTicket, itemId = ticket.id });
-        RewardThumbnailUIScript.Create(_presentIconPlaceholder, item);
+        var item = CommonItemData.Conversion(
+            new RewardItemMI { type = RewardType.QuestTicket, itemId = ticket.id },
+            false,
+            false,
+            true
+        );
+        RewardThumbnailUIScript.Create(_presentIconPlaceholder, item, true);
         _itemName.Text = TextUtil.GetItemName(item);
         _itemNum.Text = Texts.Get("[COUNT_AND_MAX]", held.Comma(), ticket.maxCount.Comma());
         _itemDescription.Text = ticket.display;

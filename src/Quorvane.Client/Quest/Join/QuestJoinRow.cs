@@ -48,7 +48,10 @@ public abstract class QuestJoinRow : Component
             .OnHoldAsObservable(HoldMilliseconds)
             .SelectMany(_ => APIConnection.RequestShowOtherUser(userInfo.userId))
             .Subscribe(answer =>
-                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
+                    new() { ["apiResponse"] = answer },
+                    false
+                )
             )
             .AddTo(this);
         _userName.Text = userInfo.userName;
@@ -97,7 +100,6 @@ public abstract class QuestJoinRow : Component
             )
         );
     }
-
 }
 
 /// <summary>A room in the list of one quest.</summary>
@@ -149,7 +151,9 @@ public sealed class QuestJoinSelectButton : QuestJoinRow
                             _complete = QuestKit.CompleteMark(),
                             Column(
                                     _questTitle = Text().Bold(),
-                                    _requiredBattlePower = Caption("[REQUIRED_BATTLE_POWER_COLON]").Figures(FigureForm.Plain).Hidden()
+                                    _requiredBattlePower = Caption("[REQUIRED_BATTLE_POWER_COLON]")
+                                        .Figures(FigureForm.Plain)
+                                        .Hidden()
                                 )
                                 .Gap(0)
                                 .Grow(),

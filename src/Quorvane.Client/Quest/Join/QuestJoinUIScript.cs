@@ -75,18 +75,22 @@ public sealed class QuestJoinUIScript : WindowBase
             .Fill()
             .Init(
                 ContentOperator.OperationType.BOTH,
-                () => Ui.CloseWindow(),
+                () => Ui.CloseWindow(true, false),
                 () =>
                 {
                     if (QuestRoutes.IsInBattleRoom && _backToZoneCallback != null)
                         _backToZoneCallback();
                     else
-                        Ui.CloseAllWindow();
-                }
+                        Ui.CloseAllWindow(false, true);
+                },
+                false
             );
         _updateListButton.OnTap(Search, intent: ButtonClickIntent.IntervalTap);
         _optionButton.OnTap(() =>
-            Ui.OpenDialogAsync<QuestOptionDialogUIScript>(new() { ["saveCallback"] = (Action)_updateListButton.Click })
+            Ui.OpenDialogAsync<QuestOptionDialogUIScript>(
+                new() { ["saveCallback"] = (Action)_updateListButton.Click },
+                false
+            )
         );
         _objMatchingContents.SetActive(!IsGroupMatching);
         _objGroupMatchingContents.SetActive(IsGroupMatching);

@@ -47,7 +47,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
-                Ui.OpenDialogAsync<QuestOptionDialogUIScript>();
+                Ui.OpenDialogAsync<QuestOptionDialogUIScript>(null, false);
             })
             .AddTo(this);
     }
@@ -167,10 +167,11 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         {
             if (ticket.count > 0)
                 Ui.OpenDialog<OmakaseQuestDepartureConfirmDialogUIScript>(
-                    new() { ["questTicketInfo"] = ticket, ["callback"] = (Action)StartOmakaseQuest }
+                    new() { ["questTicketInfo"] = ticket, ["callback"] = (Action)StartOmakaseQuest },
+                    false
                 );
             else
-                Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(new() { ["questTicketInfo"] = ticket });
+                Ui.OpenDialog<OmakaseQuestItemShortageDialogUIScript>(new() { ["questTicketInfo"] = ticket }, false);
         });
     }
 
@@ -182,7 +183,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
 
     void StartMatching(OmakaseQuestDetailInfo bundle)
     {
-        var dialog = Ui.OpenDialog<MatchingProgressDialogUIScript>();
+        var dialog = Ui.OpenDialog<MatchingProgressDialogUIScript>(null, false);
         dialog.SetProgressInfoText(Texts.Get("[QUEST_MATCHING_DIALOG_TEXT]"));
         var gauge = Tween.Value(dialog.Progress, 1, MatchingGaugeSeconds, dialog.UpdateProgress).BoundTo(dialog.Node);
         var search = new BattlePropertyInfo

@@ -146,8 +146,16 @@ public sealed class OmakaseQuestSpecialRewardDialogUIScript : DialogBase
             Finish();
             return;
         }
-        var item = CommonItemData.Conversion(reward, isPresent: info.param?.GetValueOrDefault("isPresent") is true);
-        RewardThumbnailUIScript.Create(_thumbnailParent, item).Node.LocalScale = new(ThumbnailScale, ThumbnailScale);
+        var item = CommonItemData.Conversion(
+            reward,
+            false,
+            isPresent: info.param?.GetValueOrDefault("isPresent") is true,
+            isFrame: true
+        );
+        RewardThumbnailUIScript.Create(_thumbnailParent, item, true).Node.LocalScale = new(
+            ThumbnailScale,
+            ThumbnailScale
+        );
         _closeButton.OnTap(Finish, intent: ButtonClickIntent.IntervalTap);
     }
 

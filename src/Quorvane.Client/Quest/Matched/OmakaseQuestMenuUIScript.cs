@@ -66,7 +66,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
         SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.OmakaseQuest, null);
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.omakaseQuestMenuHelpRootPath));
         _scheduleButton.OnTap(() =>
-            Ui.OpenWindow<OmakaseQuestScheduleUIScript>(new() { ["questTicketInfo"] = _questTicketInfo })
+            Ui.OpenWindow<OmakaseQuestScheduleUIScript>(new() { ["questTicketInfo"] = _questTicketInfo }, false)
         );
         // A plain click, without the filters of a click intent.
         _optionButton
@@ -74,7 +74,7 @@ public sealed class OmakaseQuestMenuUIScript : WindowBase
             .Subscribe(_ =>
             {
                 Sfx.Play(Sfx.Tap);
-                Ui.OpenDialogAsync<QuestOptionDialogUIScript>();
+                Ui.OpenDialogAsync<QuestOptionDialogUIScript>(null, false);
             })
             .AddTo(this);
     }

@@ -68,7 +68,7 @@ public sealed class OmakaseQuestSelectButton : Component
         _rewardThumbnail.ResetData();
         if (reward == null)
             return;
-        _rewardThumbnail.Init(CommonItemData.Conversion(reward));
+        _rewardThumbnail.Init(CommonItemData.Conversion(reward, false, false, true), true);
         if (reward.type == RewardType.PremiumAvatar)
             AvatarThumbnailManager.Instance.CreateAll();
     }
@@ -82,7 +82,7 @@ public sealed class OmakaseQuestSelectButton : Component
             param["questTicketInfo"] = _ticketInfo;
         if (_userInfo != null)
             param["userInfo"] = _userInfo;
-        UIManager.Instance.OpenWindow<OmakaseQuestDetailUIScript>(param);
+        UIManager.Instance.OpenWindow<OmakaseQuestDetailUIScript>(param, false);
     }
 
     protected override Node Template() =>

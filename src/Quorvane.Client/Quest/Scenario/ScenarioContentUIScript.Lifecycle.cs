@@ -14,7 +14,7 @@ public sealed partial class ScenarioContentUIScript
         SceneLoader.InitScenario();
         if (_ui.currentWindowInfo is { } window)
             ZoneUIScript.SetTitle(window, null);
-        _ui.CloseWindow(openLastWindow: false);
+        _ui.CloseWindow(openLastWindow: false, forceCloseParent: false);
         ChangeScenarioPriority(false);
 
         var param = _ui.parameter ?? [];
@@ -80,7 +80,7 @@ public sealed partial class ScenarioContentUIScript
             ChatManager.Instance.ShowUI();
             ChatManager.Instance.ShowZoneOnlyUI();
             if (answer.appReview != null && !ResourceManager.isStallo)
-                _ui.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = answer.appReview });
+                _ui.OpenDialogAsync<AppReviewEnqueteDialogUIScript>(new() { ["appReview"] = answer.appReview }, false);
         }
         QuitScenario();
         Scenes.FindAll<QuestSymbol>().ForEach(symbol => symbol.UpdateSymbolMark());

@@ -99,7 +99,11 @@ public sealed class QuestSelectButton : Component
                     ui.ShowOneButtonDialog(
                         Texts.Get("[ERROR]"),
                         Texts.Get("[QUEST_CHALLENGING_CONDITIONS_INSUFFICIENT]"),
-                        ui.CloseDialog
+                        ui.CloseDialog,
+                        false,
+                        null,
+                        false,
+                        false
                     );
             },
             sound: null
@@ -184,7 +188,7 @@ public sealed class QuestSelectButton : Component
                 _rewardList.Add(UIManager.Instance.CreateContent<RewardThumbnailUIScript>(_rewardObject));
             var cell = _rewardList[index];
             cell.SetActive(true);
-            cell.Init(CommonItemData.Conversion(reward));
+            cell.Init(CommonItemData.Conversion(reward, false, false, true), true);
         }
         if (shown.Exists(reward => reward.type == RewardType.PremiumAvatar))
             AvatarThumbnailManager.Instance.CreateAll();

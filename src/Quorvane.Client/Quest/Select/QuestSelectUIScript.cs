@@ -141,22 +141,27 @@ public sealed partial class QuestSelectUIScript : WindowBase
     void CreateOperator()
     {
         _operator = Ui.CreateContent<ContentOperator>(Node).Fill();
-        _operator.Init(ContentOperator.OperationType.CLOSE_ONLY, onClickCloseAction: () => Ui.CloseWindow());
+        _operator.Init(
+            ContentOperator.OperationType.CLOSE_ONLY,
+            null,
+            onClickCloseAction: () => Ui.CloseWindow(true, false),
+            existsFooter: false
+        );
     }
 
     /// <summary>What the windows stacked above use to go back, to close down to the zone, and to set this bar.</summary>
     void AddStackActions(WindowInfo info)
     {
-        Action goBack = () => Ui.CloseWindow();
+        Action goBack = () => Ui.CloseWindow(true, false);
         Action close = () =>
         {
             info.child?.DestoryRecursively();
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
         };
         info.param!["return"] = goBack;
         info.param["close"] = close;
         info.param["init"] =
-            (Action<ContentOperator.OperationType>)(type => _operator.Init(type, goBack, close));
+            (Action<ContentOperator.OperationType>)(type => _operator.Init(type, goBack, close, false));
     }
 
     void SetUpChapter(QuestGroupMB group)

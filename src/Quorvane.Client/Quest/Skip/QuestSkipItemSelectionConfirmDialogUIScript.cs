@@ -69,6 +69,7 @@ public sealed class QuestSkipItemSelectionConfirmDialogUIScript : DialogBase
             Texts.Get("[CONFIRM_SKIP_SCORE_CONTENT]"),
             () => ExcuteSkipAPI(skipData),
             Ui.CloseAllDialog,
+            false,
             parameter: new()
             {
                 ["twoButtonCancelText"] = Texts.Get("[CLOSE]"),

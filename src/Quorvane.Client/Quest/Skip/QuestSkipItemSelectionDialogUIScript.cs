@@ -155,7 +155,7 @@ public sealed class QuestSkipItemSelectionDialogUIScript : DialogBase
         };
         if (_consumptionInfo.TryGetValue(KEY_OPTION_AFTER, out var option))
             param[KEY_OPTION_AFTER] = option;
-        UIManager.Instance.OpenDialog<QuestSkipItemSelectionConfirmDialogUIScript>(param);
+        UIManager.Instance.OpenDialog<QuestSkipItemSelectionConfirmDialogUIScript>(param, false);
     }
 
     protected override Node Template() =>

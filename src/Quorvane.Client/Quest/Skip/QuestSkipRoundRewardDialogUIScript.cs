@@ -115,7 +115,7 @@ public sealed class QuestSkipRoundRewardDialogUIScript : DialogBase
         {
             if (!_rewardItemDictionary.TryGetValue((page, index), out var cell))
             {
-                cell = RewardThumbnailUIScript.Create(_content, CommonItemData.Conversion(item));
+                cell = RewardThumbnailUIScript.Create(_content, CommonItemData.Conversion(item), true);
                 cell.Node.LocalScale = new(_thumbnailSize, _thumbnailSize);
                 _rewardItemDictionary[(page, index)] = cell;
             }

@@ -30,6 +30,7 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
         var thumbnail = RewardThumbnailUIScript.Create(
             _thumbnailPos,
             skip.itemData,
+            true,
             parameter: isPaid ? new() { ["isPaid"] = true } : null
         );
         thumbnail.SetNumLabel(0);
@@ -69,7 +70,10 @@ public sealed class SelectItemConsumptionPartsUIScript : Component
     protected override Node Template() =>
         Well(
                 // The thumbnail is drawn at its own size, scaled around its middle; its place is as small as it looks.
-                Row(_thumbnailPos = Area().Size(Theme.TileSize * _skipItemThumbnailScale), _itemName = Heading().Grow()),
+                Row(
+                    _thumbnailPos = Area().Size(Theme.TileSize * _skipItemThumbnailScale),
+                    _itemName = Heading().Grow()
+                ),
                 _confirmInfo = Line(Text("[SKIP_COUNT]"), _skipNumText = Figure().Figures(FigureForm.Plain)).Hidden(),
                 Line(Text("[SKIP_TOTAL_COST]"), _totalNum = Figure().Figures(FigureForm.Plain)),
                 Divider(),

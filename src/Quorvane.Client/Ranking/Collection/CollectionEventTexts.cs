@@ -19,7 +19,12 @@ public static class CollectionEventTexts
         foreach (var id in materialItemIds ?? [])
             RewardThumbnailUIScript.Create(
                 parent,
-                CommonItemData.Conversion(new RewardItemMI { type = RewardType.MaterialItem, itemId = id }),
+                CommonItemData.Conversion(
+                    new RewardItemMI { type = RewardType.MaterialItem, itemId = id },
+                    false,
+                    false,
+                    true
+                ),
                 detailEnabled: true
             );
     }

@@ -36,7 +36,10 @@ public sealed class CollectionItemDetailUIScript : WindowBase
                     "",
                     true,
                     true,
-                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.collectionEventHelpRootPath
+                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.collectionEventHelpRootPath,
+                    null,
+                    null,
+                    null
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
@@ -81,7 +84,12 @@ public sealed class CollectionItemDetailUIScript : WindowBase
     void CreateContentOperator()
     {
         _contentOperator = UI.CreateContent<ContentOperator>();
-        _contentOperator.Init(ContentOperator.OperationType.BOTH, () => UI.CloseWindow(), () => UI.CloseAllWindow());
+        _contentOperator.Init(
+            ContentOperator.OperationType.BOTH,
+            () => UI.CloseWindow(true, false),
+            () => UI.CloseAllWindow(false, true),
+            false
+        );
     }
 
     void Build(WindowInfo info, GetCollectionEventGoalListApiResponse answer)

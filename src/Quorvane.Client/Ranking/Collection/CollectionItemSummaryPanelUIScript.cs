@@ -31,7 +31,8 @@ public sealed class CollectionItemSummaryPanelUIScript : Component
         _detailButton.OnTap(
             () =>
                 UIManager.Instance.OpenWindowAsync<CollectionItemDetailUIScript>(
-                    new() { ["collectionEventId"] = id, ["callback"] = (Action<long>)DetailCallback }
+                    new() { ["collectionEventId"] = id, ["callback"] = (Action<long>)DetailCallback },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );

@@ -11,7 +11,11 @@ public sealed class CollectionRewardItemUIScript : Component
     public void Init(CollectionEventGoalInfo goalInfo)
     {
         foreach (var reward in goalInfo.rewardItemList)
-            RewardThumbnailUIScript.Create(_rewardContent, CommonItemData.Conversion(reward), detailEnabled: true);
+            RewardThumbnailUIScript.Create(
+                _rewardContent,
+                CommonItemData.Conversion(reward, false, false, true),
+                detailEnabled: true
+            );
         _goalText.Text = Texts.Get("[ACHIEVEMENT_NUM]", goalInfo.goalCount.Comma());
         _clearedImage.SetActive(goalInfo.isCleared);
     }

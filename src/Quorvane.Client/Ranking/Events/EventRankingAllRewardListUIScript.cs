@@ -26,8 +26,9 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
         UI.CreateContent<ContentOperator>(Node)
             .Init(
                 inBattle ? ContentOperator.OperationType.RETURN_ONLY : ContentOperator.OperationType.BOTH,
-                () => UI.CloseWindow(),
-                () => UI.CloseAllWindow()
+                () => UI.CloseWindow(true, false),
+                () => UI.CloseAllWindow(false, true),
+                false
             );
     }
 
@@ -82,7 +83,7 @@ public sealed class EventRankingAllRewardListUIScript : WindowBase
             "/",
             rewards.Select(reward =>
             {
-                var item = CommonItemData.Conversion(reward);
+                var item = CommonItemData.Conversion(reward, false, false, true);
                 var prefix = item.type == RewardType.UserTitle ? Texts.Get("[USER_TITLE_COLON]") : "";
                 return Texts.Get("[REWARD_NAME_AND_COUNT]", prefix, TextUtil.GetItemName(item), item.itemCount);
             })

@@ -71,7 +71,10 @@ public sealed class EventRankingRankerItemPartsUIScript : Component
         APIConnection
             .RequestShowOtherUser(userId)
             .Subscribe(answer =>
-                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(new() { ["apiResponse"] = answer })
+                UIManager.Instance.OpenDialogAsync<OtherPlayerDetailDialogUIScript>(
+                    new() { ["apiResponse"] = answer },
+                    false
+                )
             );
     }
 

@@ -85,7 +85,7 @@ public sealed partial class EventRankingUIScript
                 ParamTable param = new() { ["rewardList"] = rankingRewardList };
                 if (overflowRankingReward != null)
                     param["overflowRewardList"] = overflowRankingReward;
-                UI.OpenWindowAsync<EventRankingAllRewardListUIScript>(param);
+                UI.OpenWindowAsync<EventRankingAllRewardListUIScript>(param, false);
             },
             intent: ButtonClickIntent.IntervalTap
         );

@@ -51,7 +51,8 @@ public sealed partial class EventRankingUIScript
                 _otherClassButton.OnTap(
                     () =>
                         UI.OpenDialog<ScoreAttackClassDisplayChangeDialogUIScript>(
-                            new() { ["groupId"] = _scoreAttackGroupId }
+                            new() { ["groupId"] = _scoreAttackGroupId },
+                            false
                         ),
                     intent: ButtonClickIntent.IntervalTap
                 );
@@ -89,8 +90,10 @@ public sealed partial class EventRankingUIScript
                 Texts.Get("[SCORE_ATTACK_TERM_OUT]"),
                 Texts.Get("[SCORE_ATTACK_TERM_OUT_MSG]"),
                 () => UI.CloseDialog(),
+                false,
                 buttonText: Texts.Get("[CLOSE]"),
-                useBlueColor: true
+                useBlueColor: true,
+                isAlwaysForemost: false
             );
             return;
         }
@@ -155,8 +158,8 @@ public sealed partial class EventRankingUIScript
                     return;
                 _buttonClicked = true;
                 Sfx.Play(Sfx.Tap);
-                UI.CloseAllWindow();
-                UI.OpenWindow<ZoneSearchMenuUIScript>();
+                UI.CloseAllWindow(false, true);
+                UI.OpenWindow<ZoneSearchMenuUIScript>(null, false);
                 _buttonClicked = false;
             },
             sound: null,

@@ -77,8 +77,9 @@ public sealed partial class EventRankingUIScript : WindowBase
                 SceneLoader.loadedSceneType == SceneType.Zone
                     ? ContentOperator.OperationType.BOTH
                     : ContentOperator.OperationType.RETURN_ONLY,
-                () => UI.CloseWindow(),
-                () => UI.CloseAllWindow()
+                () => UI.CloseWindow(true, false),
+                () => UI.CloseAllWindow(false, true),
+                false
             );
     }
 
@@ -148,9 +149,10 @@ public sealed partial class EventRankingUIScript : WindowBase
                 UI.CloseDialog();
                 SceneLoader.ChangeScene(SceneType.Title);
             },
-            () => UI.CloseDialog()
+            () => UI.CloseDialog(),
+            false
         );
 
     static void OpenHelp(string path) =>
-        UI.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path);
+        UI.ShowWebViewDialog("", true, true, ServerConfig.SharedAssetLocationRoot + path, null, null, null);
 }

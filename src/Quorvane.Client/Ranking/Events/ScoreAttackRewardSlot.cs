@@ -41,7 +41,7 @@ public sealed class ScoreAttackRewardSlot : Component
         {
             var cell = _cachedThumbnailList[i];
             cell.ResetData();
-            cell.Init(CommonItemData.Conversion(rewardList[i], isNew: false, isPresent: false, isFrame: true));
+            cell.Init(CommonItemData.Conversion(rewardList[i], isNew: false, isPresent: false, isFrame: true), true);
             cell.SetActive(true);
         }
         AvatarThumbnailManager.Instance.CreateAll();

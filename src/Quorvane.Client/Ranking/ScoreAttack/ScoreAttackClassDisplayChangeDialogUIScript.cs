@@ -51,7 +51,7 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
                 answer =>
                 {
                     Ui.CloseDialog(this);
-                    Ui.CloseWindow();
+                    Ui.CloseWindow(true, false);
                     Ui.OpenWindow<EventRankingUIScript>(
                         new()
                         {
@@ -62,7 +62,8 @@ public sealed class ScoreAttackClassDisplayChangeDialogUIScript : DialogBase
                             ["myScore"] = answer.myScore,
                             ["borderLineList"] = answer.borderLineList,
                             ["scoreAttackTopRankingUserList"] = answer.topRankingUserList,
-                        }
+                        },
+                        false
                     );
                 },
                 error =>

@@ -36,14 +36,17 @@ public sealed class ScoreAttackClassInductionDialogUIScript : DialogBase
         _classSelectButton.OnTap(() =>
         {
             Ui.CloseDialog();
-            Ui.OpenWindow<ScoreAttackClassSelectUIScript>(new() { ["groupId"] = groupId });
+            Ui.OpenWindow<ScoreAttackClassSelectUIScript>(new() { ["groupId"] = groupId }, false);
         });
         _helpButton.OnTap(() =>
             Ui.ShowWebViewDialog(
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.scoreAttackClassInductionHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.scoreAttackClassInductionHelpRootPath,
+                null,
+                null,
+                null
             )
         );
     }

@@ -111,7 +111,8 @@ public sealed class ScoreAttackClassInfo : Component
                         ["myScore"] = answer.myScore,
                         ["borderLineList"] = answer.borderLineList,
                         ["scoreAttackTopRankingUserList"] = answer.topRankingUserList,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);

@@ -81,13 +81,15 @@ public sealed class ScoreAttackClassJoinConfirmDialogUIScript : DialogBase
             {
                 if (QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event) is { Count: > 0 } zones)
                     Ui.OpenWindow<EventZoneMenuUIScript>(
-                        new() { ["zoneId"] = PlayerPrefsUtil.GetLastZoneId(), ["eventZoneList"] = zones }
+                        new() { ["zoneId"] = PlayerPrefsUtil.GetLastZoneId(), ["eventZoneList"] = zones },
+                        false
                     );
                 else
                     Ui.ShowInformationDialog(
                         Texts.Get("[EVENT_TERM_OUT]"),
                         Texts.Get("[EVENT_TERM_OUT_MSG]"),
                         Ui.CloseDialog,
+                        false,
                         textAlign: Align.Center
                     );
             });

@@ -25,7 +25,8 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
         _contentOperator.Init(
             ContentOperator.OperationType.BOTH,
             () => Ui.CloseWindow(true, false),
-            () => Ui.CloseAllWindow(false, true)
+            () => Ui.CloseAllWindow(false, true),
+            false
         );
 
         _groupId = info.param.GetLong("groupId");
@@ -46,7 +47,10 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.scoreAttackClassSelectHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.scoreAttackClassSelectHelpRootPath,
+                null,
+                null,
+                null
             )
         );
     }
@@ -74,7 +78,8 @@ public sealed class ScoreAttackClassSelectUIScript : WindowBase
                         ["groupId"] = groupId,
                         ["zoneId"] = zoneId,
                         ["classMI"] = entry,
-                    }
+                    },
+                    false
                 ),
             false
         );

@@ -39,7 +39,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
             param["callback"] = (Action)(
                 () =>
                 {
-                    Ui.CloseWindow();
+                    Ui.CloseWindow(true, false);
                     back();
                 }
             );
@@ -98,7 +98,8 @@ public sealed class ScoreAttackResultUIScript : WindowBase
                             ["myScore"] = status.myScore,
                             ["borderLineList"] = status.borderLineList,
                             ["scoreAttackTopRankingUserList"] = status.topRankingUserList,
-                        }
+                        },
+                        false
                     )
                 )
                 .AddTo(this)
@@ -190,7 +191,7 @@ public sealed class ScoreAttackResultUIScript : WindowBase
     void GoOn()
     {
         if (_cachedParam.Get<BattleResultInfo>("battleResultInfo") is { IsWin: true })
-            Ui.OpenWindow<ClearRewardAndJoinUserUIScript>(_cachedParam);
+            Ui.OpenWindow<ClearRewardAndJoinUserUIScript>(_cachedParam, false);
         else
             _cachedParam.Get<Action>("callBack", forcedIgnore: true)!.Invoke();
     }

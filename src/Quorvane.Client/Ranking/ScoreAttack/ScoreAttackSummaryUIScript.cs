@@ -137,17 +137,21 @@ public sealed class ScoreAttackSummaryUIScript : WindowBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.specialEventHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.specialEventHelpRootPath,
+                null,
+                null,
+                null
             )
         );
         Ui.CreateContent<ContentOperator>(Node)
             .Init(
                 ContentOperator.OperationType.BOTH,
                 () => Ui.CloseWindow(true, false),
-                () => Ui.CloseAllWindow(false, true)
+                () => Ui.CloseAllWindow(false, true),
+                false
             );
         if (response.rankingRewardPresentList is { Count: > 0 } presents)
-            Ui.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents });
+            Ui.OpenDialog<RewardScrollDialogUIScript>(new() { ["presentList"] = presents }, false);
         if (response.scoreAttackInfoList != null)
         {
             Player.ScoreAttackInfoList = response.scoreAttackInfoList;

@@ -87,7 +87,8 @@ public sealed class ScoreAttackSummraySlot : Component
                                 ["myScore"] = answer.myScore,
                                 ["borderLineList"] = answer.borderLineList,
                                 ["scoreAttackTopRankingUserList"] = answer.topRankingUserList,
-                            }
+                            },
+                            false
                         )
                     )
                     .AddTo(this),

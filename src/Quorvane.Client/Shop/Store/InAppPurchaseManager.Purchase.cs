@@ -58,7 +58,8 @@ public sealed partial class InAppPurchaseManager
                                         );
                                 }
                             ),
-                    }
+                    },
+                    false
                 );
                 break;
         }
@@ -71,6 +72,8 @@ public sealed partial class InAppPurchaseManager
             Texts.Get("[TO_MINORS]"),
             Texts.Get("[CHECK_AGREEMENT_UNDER_NINETEEN_CONTENT]"),
             onClickYesButton,
+            null,
+            false,
             pos: Vector2.Zero
         );
     }
@@ -112,7 +115,8 @@ public sealed partial class InAppPurchaseManager
         if (below != null)
             Ui.CloseDialog(below);
         Ui.OpenDialog<PurchaseLimitExceededDialogUI>(
-            new() { ["ageClassification"] = ageClass, ["remainingPurchaseAmount"] = remainingPurchaseAmount }
+            new() { ["ageClassification"] = ageClass, ["remainingPurchaseAmount"] = remainingPurchaseAmount },
+            false
         );
     }
 
@@ -222,10 +226,14 @@ public sealed partial class InAppPurchaseManager
             Texts.Get("[UNTREAT_TRANSACTION_RESTART_DETAIL]"),
             () =>
             {
-                Ui.CloseWindow(openLastWindow: true);
+                Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
                 Ui.CloseDialog();
                 OpenShopOf(productType);
-            }
+            },
+            false,
+            null,
+            false,
+            false
         );
     }
 
@@ -238,7 +246,9 @@ public sealed partial class InAppPurchaseManager
             case PurchaseProductType.Currency:
                 APIConnection
                     .GetShopData(null)
-                    .Subscribe(answer => Ui.OpenWindowAsync<CurrencyPurchaseUIScript>(new() { ["res"] = answer }))
+                    .Subscribe(answer =>
+                        Ui.OpenWindowAsync<CurrencyPurchaseUIScript>(new() { ["res"] = answer }, false)
+                    )
                     .AddTo(this);
                 break;
             case PurchaseProductType.ItemPack:
@@ -247,14 +257,14 @@ public sealed partial class InAppPurchaseManager
                     .Subscribe(answer =>
                     {
                         Ui.IndicationBadgeHandler.NoticedObserve(IndicationBadgeType.ItemShop);
-                        Ui.OpenWindow<ItemShopUIScript>(new() { ["response"] = answer });
+                        Ui.OpenWindow<ItemShopUIScript>(new() { ["response"] = answer }, false);
                     })
                     .AddTo(this);
                 break;
             case PurchaseProductType.Passport:
                 APIConnection
                     .GetPassportList()
-                    .Subscribe(answer => Ui.OpenWindow<PassportShopUIScript>(new() { ["response"] = answer }))
+                    .Subscribe(answer => Ui.OpenWindow<PassportShopUIScript>(new() { ["response"] = answer }, false))
                     .AddTo(this);
                 break;
         }
@@ -294,7 +304,9 @@ public sealed partial class InAppPurchaseManager
         Ui.ShowInformationDialog(
             Texts.Get("[PURCHASE_FAIL_TITLE]"),
             string.Format(CultureInfo.InvariantCulture, "{0} \n Code : {1}", text, (int)reason),
-            close
+            close,
+            false,
+            Align.Center
         );
     }
 }

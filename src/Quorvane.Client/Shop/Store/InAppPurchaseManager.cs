@@ -129,11 +129,13 @@ public sealed partial class InAppPurchaseManager : SingletonComponent<InAppPurch
             _onInitializeFailedCallback();
             return;
         }
-        Ui.CloseWindow(openLastWindow: true);
+        Ui.CloseWindow(openLastWindow: true, forceCloseParent: false);
         Ui.ShowInformationDialog(
             Texts.Get("[PURCHASE_FAIL_TITLE]"),
             Texts.Get("[PURCHASE_FAIL_REASON_UNABLE]"),
-            Ui.CloseAllDialog
+            Ui.CloseAllDialog,
+            false,
+            Align.Center
         );
     }
 }

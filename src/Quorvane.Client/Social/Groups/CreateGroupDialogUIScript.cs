@@ -97,7 +97,9 @@ public sealed class ApplyJoinGroupDialogUIScript : DialogBase
                     ui.ShowInformationDialog(
                         Texts.Get("[APPLY_COMPLETED]"),
                         Texts.Get("[APPLY_JOIN_GROUP_RESULT_MESSAGE]", Literal.Of(group.name)),
-                        ui.CloseAllDialog
+                        ui.CloseAllDialog,
+                        false,
+                        Align.Center
                     )
                 )
                 .AddTo(this)

@@ -35,20 +35,23 @@ public sealed class GroupChatDialogUIScript : DialogBase
                 button.ChangeInteractableRecursively(false);
         else
         {
-            _searchGroupButton.OnTap(() => UI.OpenDialog<SearchGroupDialogUIScript>());
+            _searchGroupButton.OnTap(() => UI.OpenDialog<SearchGroupDialogUIScript>(null, false));
             _createGroupButton.OnTap(() =>
             {
                 var limit = ConfigData.Instance.createGroupRankLimit;
                 if (ApplicationContext.UserData.Rank.level >= limit)
-                    UI.OpenDialog<CreateGroupDialogUIScript>();
+                    UI.OpenDialog<CreateGroupDialogUIScript>(null, false);
                 else
                     UI.ShowInformationDialog(
                         Texts.Get("[WARNING_CREATE_GROUP_TITLE]"),
-                        Texts.Get("[WARNING_CREATE_GROUP_MESSAGE]", limit.ToString(CultureInfo.InvariantCulture))
+                        Texts.Get("[WARNING_CREATE_GROUP_MESSAGE]", limit.ToString(CultureInfo.InvariantCulture)),
+                        null,
+                        false,
+                        Align.Center
                     );
             });
-            _requestListButton.OnTap(() => UI.OpenDialog<GroupApplyListDialogUIScript>());
-            _inviteListButton.OnTap(() => UI.OpenDialog<GroupInviteListDialogUIScript>());
+            _requestListButton.OnTap(() => UI.OpenDialog<GroupApplyListDialogUIScript>(null, false));
+            _inviteListButton.OnTap(() => UI.OpenDialog<GroupInviteListDialogUIScript>(null, false));
         }
         _closeButton.OnTap(UI.CloseDialog, Sfx.Cancel);
     }

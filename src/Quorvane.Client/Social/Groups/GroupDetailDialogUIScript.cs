@@ -60,7 +60,7 @@ public sealed class GroupDetailDialogUIScript : DialogBase
             {
                 _managementButton.SetActive(true);
                 _managementButton.OnTap(() =>
-                    UI.OpenDialog<GroupManagementDialogUIScript>(new() { ["groupInfo"] = _groupInfo })
+                    UI.OpenDialog<GroupManagementDialogUIScript>(new() { ["groupInfo"] = _groupInfo }, false)
                 );
             }
             else
@@ -133,9 +133,13 @@ public sealed class GroupDetailDialogUIScript : DialogBase
                         UI.ShowInformationDialog(
                             Texts.Get("[LEAVE_COMPLETE_TITLE]"),
                             Texts.Get("[LEAVE_COMPLETE_MESSAGE]"),
-                            UI.CloseAllDialog
+                            UI.CloseAllDialog,
+                            false,
+                            Align.Center
                         );
-                    })
+                    }),
+            null,
+            false
         );
 
     /// <summary>A group's three settings, each under the name that the leader's settings give it.</summary>
@@ -232,7 +236,8 @@ public sealed class GroupDetailInfoPanelUIScript : Component
                         ["userId"] = userId,
                         ["groupId"] = groupId,
                         ["userName"] = name,
-                    }
+                    },
+                    false
                 )
             );
         }

@@ -52,7 +52,8 @@ public sealed class GroupInfoPanelUIScript : Component
         else
             _groupDetailButton.OnTap(() =>
                 UIManager.Instance.OpenDialog<GroupDetailDialogUIScript>(
-                    new() { ["groupInfo"] = _info, ["isJoined"] = true }
+                    new() { ["groupInfo"] = _info, ["isJoined"] = true },
+                    false
                 )
             );
     }

@@ -24,11 +24,14 @@ public static class GroupKit
     public static string Label(IReadOnlyList<string> list, int value) =>
         value >= 0 && value < list.Count ? Texts.Get(list[value]) : "";
 
-    public static string ActiveTimeOf(GroupInfo group) => Label(GroupSearchCondition.ACTIVE_TIME, (int)group.activeTimeSetting);
+    public static string ActiveTimeOf(GroupInfo group) =>
+        Label(GroupSearchCondition.ACTIVE_TIME, (int)group.activeTimeSetting);
 
-    public static string PlayStanceOf(GroupInfo group) => Label(GroupSearchCondition.PLAY_STANCE, (int)group.playStanceSetting);
+    public static string PlayStanceOf(GroupInfo group) =>
+        Label(GroupSearchCondition.PLAY_STANCE, (int)group.playStanceSetting);
 
-    public static string TargetMemberOf(GroupInfo group) => Label(GroupSearchCondition.TARGET_MEMBER, (int)group.targetMemberSetting);
+    public static string TargetMemberOf(GroupInfo group) =>
+        Label(GroupSearchCondition.TARGET_MEMBER, (int)group.targetMemberSetting);
 
     /// <summary>Every group screen shows its dates this way.</summary>
     public static string Date(DateTime time) =>
@@ -68,7 +71,8 @@ public static class GroupKit
                     .RequestShowOtherUser(id)
                     .Subscribe(answer =>
                         UIManager.Instance.OpenDialog<OtherPlayerDetailDialogUIScript>(
-                            new() { ["apiResponse"] = answer }
+                            new() { ["apiResponse"] = answer },
+                            false
                         )
                     );
             })
@@ -84,6 +88,6 @@ public static class GroupKit
     public static void ReopenGroupList()
     {
         UIManager.Instance.CloseAllDialog();
-        UIManager.Instance.OpenDialog<GroupChatDialogUIScript>();
+        UIManager.Instance.OpenDialog<GroupChatDialogUIScript>(null, false);
     }
 }

@@ -32,7 +32,9 @@ public sealed class GroupManagementDialogUIScript : DialogBase
             UI.ShowTwoButtonDialog(
                 Texts.Get("[GROUP_DISMISS]"),
                 Texts.Get("[WARNING_GROUP_DISMISS_MESSAGE]", Literal.Of(group.name)),
-                () => CallBreakGroupAPI(group.id, group.name)
+                () => CallBreakGroupAPI(group.id, group.name),
+                null,
+                false
             )
         );
         _cancelButton.OnTap(UI.CloseDialog, Sfx.Cancel);
@@ -78,7 +80,13 @@ public sealed class GroupManagementDialogUIScript : DialogBase
     {
         if (_inputGroupComment.Text.Length == 0)
         {
-            UI.ShowInformationDialog(Texts.Get("[SETTING_ERROR]"), Texts.Get("[WARNING_NEED_GROUP_COMMENT]"));
+            UI.ShowInformationDialog(
+                Texts.Get("[SETTING_ERROR]"),
+                Texts.Get("[WARNING_NEED_GROUP_COMMENT]"),
+                null,
+                false,
+                Align.Center
+            );
             return;
         }
         APIConnection
@@ -93,7 +101,9 @@ public sealed class GroupManagementDialogUIScript : DialogBase
                 UI.ShowInformationDialog(
                     Texts.Get("[EDIT_COMPLETE]"),
                     Texts.Get("[GROUP_INFO_EDIT_MESSAGE]"),
-                    GroupKit.ReopenGroupList
+                    GroupKit.ReopenGroupList,
+                    false,
+                    Align.Center
                 )
             )
             .AddTo(this);
@@ -108,7 +118,9 @@ public sealed class GroupManagementDialogUIScript : DialogBase
                 UI.ShowInformationDialog(
                     Texts.Get("[GROUP_DISMISS]"),
                     Texts.Get("[RESULT_GROUP_DISMISS_MESSAGE]", Literal.Of(groupName)),
-                    GroupKit.ReopenGroupList
+                    GroupKit.ReopenGroupList,
+                    false,
+                    Align.Center
                 );
             });
 
@@ -149,7 +161,9 @@ public sealed class GroupMemberEditDialogUIScript : DialogBase
                     ui.ShowInformationDialog(
                         Texts.Get("[EXPULSION_GROUP]"),
                         Texts.Get("[EXPULSION_GROUP_MESSAGE]", Literal.Of(name)),
-                        GroupKit.ReopenGroupList
+                        GroupKit.ReopenGroupList,
+                        false,
+                        Align.Center
                     )
                 )
                 .AddTo(this)

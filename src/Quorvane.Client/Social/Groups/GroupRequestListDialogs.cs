@@ -140,9 +140,17 @@ static class GroupApplyRows
                     .Subscribe(_ =>
                     {
                         UIManager.Instance.CloseDialog(asked);
-                        UIManager.Instance.ShowInformationDialog(Texts.Get(title), Texts.Get(outcome));
+                        UIManager.Instance.ShowInformationDialog(
+                            Texts.Get(title),
+                            Texts.Get(outcome),
+                            null,
+                            false,
+                            Align.Center
+                        );
                     });
-            }
+            },
+            null,
+            false
         );
 
     public static Node RowTemplate(
@@ -298,7 +306,8 @@ public sealed class GroupInviteInfoPanelUIScript : Component, IGroupApplyRow
         _invitePanelButton.OnTap(
             () =>
                 UIManager.Instance.OpenDialog<GroupDetailDialogUIScript>(
-                    new() { ["groupInfo"] = _applyInfo!.targetGroupInfo, ["isJoined"] = false }
+                    new() { ["groupInfo"] = _applyInfo!.targetGroupInfo, ["isJoined"] = false },
+                    false
                 ),
             sound: null
         );

@@ -36,7 +36,8 @@ public sealed class SearchGroupDialogUIScript : DialogBase
                     ["targetMember"] = (GroupTargetMember)_targetMemberDropdown.Value,
                     ["minMemberCount"] = min,
                     ["maxMemberCount"] = max,
-                }
+                },
+                false
             );
         });
 
@@ -267,12 +268,11 @@ public sealed class GroupSearchInfoPanelUIScript : Component
         _targetMemberText.Text = GroupKit.TargetMemberOf(info);
         _panelClick?.Dispose();
         _panelClick = _panelButton.OnTap(() =>
-            UIManager.Instance.OpenDialog<ApplyJoinGroupDialogUIScript>(new() { ["groupInfo"] = info })
+            UIManager.Instance.OpenDialog<ApplyJoinGroupDialogUIScript>(new() { ["groupInfo"] = info }, false)
         );
     }
 
-    protected override void OnCreate() =>
-        GroupKit.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId);
+    protected override void OnCreate() => GroupKit.HoldToShowPlayer(_leaderAvatarButton, () => _leaderUserId);
 
     protected override Node Template()
     {

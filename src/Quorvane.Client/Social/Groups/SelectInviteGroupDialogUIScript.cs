@@ -40,7 +40,9 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
                 UIManager.Instance.ShowTwoButtonDialog(
                     Texts.Get("[GROUP_INVITATION]"),
                     Texts.Get("[GROUP_INVITATION_MESSAGE]", Literal.Of(group.name)),
-                    () => SendInvitation(_toUserId, group.id, group.name)
+                    () => SendInvitation(_toUserId, group.id, group.name),
+                    null,
+                    false
                 )
         );
     }
@@ -57,7 +59,10 @@ public sealed class SelectInviteGroupDialogUIScript : DialogBase
                 ui.CloseDialog(question);
                 ui.ShowInformationDialog(
                     Texts.Get("[GROUP_INVITATION]"),
-                    Texts.Get("[RESULT_GROUP_INVITE]", Literal.Of(groupName))
+                    Texts.Get("[RESULT_GROUP_INVITE]", Literal.Of(groupName)),
+                    null,
+                    false,
+                    Align.Center
                 );
             });
     }

@@ -75,7 +75,9 @@ public sealed class LoginToContinueConfirmDialogUIScript : DialogBase
         UI.ShowInformationDialog(
             Texts.Get("[LOGIN_TO_CONTINUE_COMPLETE_TITLE]"),
             Texts.Get("[LOGIN_TO_CONTINUE_COMPLETE_CONTENT]"),
-            UI.CloseAllDialog + _callback
+            UI.CloseAllDialog + _callback,
+            false,
+            Align.Center
         );
         TracklaneManager.Instance.CompleteMigration(answer.userId, answer.playerId);
     }

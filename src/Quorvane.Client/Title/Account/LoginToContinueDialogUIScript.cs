@@ -45,7 +45,8 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
                         ["pw"] = pw,
                         ["response"] = answer,
                         ["callback"] = _callback,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -54,7 +55,10 @@ public sealed class LoginToContinueDialogUIScript : DialogBase
     protected override Node Template() =>
         Dialog(
             title: "[LOGIN_TO_CONTINUE_TITLE]",
-            body: Column(Paragraph("[LOGIN_TO_CONTINUE_DESCRIPTION]"), AccountForm.Fields(out _idInputFieldButton, out _pwInputFieldButton)),
+            body: Column(
+                Paragraph("[LOGIN_TO_CONTINUE_DESCRIPTION]"),
+                AccountForm.Fields(out _idInputFieldButton, out _pwInputFieldButton)
+            ),
             buttons:
             [
                 _cancelButton = NightButton("[CANCEL]"),

@@ -34,7 +34,8 @@ public sealed class RegAccountDialogUIScript : DialogBase
                     ["pw"] = _pwInputFieldButton.Text,
                     ["pwVisible"] = _passwordVisible,
                     ["ignoreAdMail"] = !_acceptComebackMail,
-                }
+                },
+                false
             )
         );
         _cancelButton.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);

@@ -39,6 +39,8 @@ public sealed class TermsAndPolicyUIScript : WindowBase
             enableScreenButton: true,
             enableCloseButton: true,
             url,
+            null,
+            null,
             onBackButtonAction: UIManager.Instance.CloseDialog
         );
 

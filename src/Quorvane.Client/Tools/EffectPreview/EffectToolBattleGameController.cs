@@ -53,7 +53,7 @@ public sealed partial class EffectToolBattleGameController(EffectToolSetting? se
     public override IObservable<Unit> Activate(ParamTable param)
     {
         SetLocalPlayerData();
-        _battleUI = Ui.OpenWindow<EffectToolBattleUIScript>();
+        _battleUI = Ui.OpenWindow<EffectToolBattleUIScript>(null, false);
         currentBattleState = EffectToolBattleState.InitializeStart;
         _gameState = new(this);
         (DamagePopPool, TemporalEmitEffectPool) = MakePools();

@@ -59,7 +59,7 @@ public sealed partial class TutorialBattleGameController : ISceneLoadable
         // The name and gender step always comes first; without a gender the avatar falls back to the first look.
         var avatar = tutorialAvatarData.AvatarInfo ??= TutorialBattleUserAvatarData.GetMaleAvatarData();
         tutorialEquipmentData = new(avatar);
-        battleUI = Ui.OpenWindow<TutorialBattleUIScript>();
+        battleUI = Ui.OpenWindow<TutorialBattleUIScript>(null, false);
         currentBattleState = BattleState.InitializeStart;
         userList.Clear();
         battleResultTimerDisposable = null;

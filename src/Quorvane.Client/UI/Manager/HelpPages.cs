@@ -9,6 +9,9 @@ public static class HelpPages
             title,
             enableScreenButton: true,
             enableCloseButton: true,
-            ServerConfig.SharedAssetLocationRoot + path
+            ServerConfig.SharedAssetLocationRoot + path,
+            null,
+            null,
+            null
         );
 }

@@ -17,9 +17,9 @@ public sealed partial class UIManager
     public void ShowInformationDialog(
         string title,
         string content,
-        Action? onClickScreen = null,
-        bool displayingOnDialog = false,
-        Align textAlign = Align.Center,
+        Action? onClickScreen,
+        bool displayingOnDialog,
+        Align textAlign,
         Vector2? pos = null
     ) =>
         OpenCommonDialog(
@@ -35,10 +35,10 @@ public sealed partial class UIManager
         string title,
         string content,
         Action? onClickOKButton,
-        bool displayingOnDialog = false,
-        string? buttonText = null,
-        bool useBlueColor = false,
-        bool isAlwaysForemost = false,
+        bool displayingOnDialog,
+        string? buttonText,
+        bool useBlueColor,
+        bool isAlwaysForemost,
         string? useSEPath = Sfx.Tap,
         Vector2? pos = null,
         float? width = null
@@ -61,8 +61,8 @@ public sealed partial class UIManager
         string title,
         string content,
         Action? onClickYesButton,
-        Action? onClickNoButton = null,
-        bool displayingOnDialog = false,
+        Action? onClickNoButton,
+        bool displayingOnDialog,
         ParamTable? parameter = null,
         Vector2? pos = null
     )
@@ -102,7 +102,8 @@ public sealed partial class UIManager
 
     public void OpenGeneralDescription(long descriptionId, Action? completeCallback) =>
         OpenDialogAsync<GeneralDescription>(
-            new() { ["descriptionId"] = descriptionId, ["completeCallback"] = completeCallback }
+            new() { ["descriptionId"] = descriptionId, ["completeCallback"] = completeCallback },
+            false
         );
 
     void OpenCommonDialog(

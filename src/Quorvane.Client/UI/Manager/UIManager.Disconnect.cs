@@ -40,7 +40,11 @@ partial class UIManager
                         return false;
                     },
                     MaintenanceType.DialogOnly
-                )
+                ),
+            false,
+            null,
+            false,
+            false
         );
     }
 }

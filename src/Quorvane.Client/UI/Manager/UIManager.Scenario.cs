@@ -35,7 +35,11 @@ public sealed partial class UIManager
                     ShowOneButtonDialog(
                         Texts.Get("[QUEST_DETAIL]"),
                         Texts.Get("[NOT_EXIST_QUEST_DATA]"),
-                        () => SceneLoader.ChangeScene(SceneType.Title)
+                        () => SceneLoader.ChangeScene(SceneType.Title),
+                        false,
+                        null,
+                        false,
+                        false
                     );
                     return;
                 }

@@ -36,7 +36,7 @@ public sealed partial class UIManager
     public T? FindWindow<T>()
         where T : WindowBase => currentWindowInfo?.FindParent<T>()?.component as T;
 
-    public T OpenWindow<T>(ParamTable? param = null, bool previousActive = false)
+    public T OpenWindow<T>(ParamTable? param, bool previousActive)
         where T : WindowBase
     {
         if (currentWindowInfo != null)
@@ -59,7 +59,7 @@ public sealed partial class UIManager
         return window;
     }
 
-    public T OpenDialog<T>(ParamTable? param = null, bool displayingOnDialog = false)
+    public T OpenDialog<T>(ParamTable? param, bool displayingOnDialog)
         where T : DialogBase
     {
         isDialogAtLast = true;
@@ -71,8 +71,8 @@ public sealed partial class UIManager
     }
 
     public void OpenWindowAsync<T>(
-        ParamTable? param = null,
-        bool previousActive = false,
+        ParamTable? param,
+        bool previousActive,
         Action<T>? callback = null,
         Action? loadEndCallback = null
     )
@@ -101,8 +101,8 @@ public sealed partial class UIManager
     }
 
     public void OpenDialogAsync<T>(
-        ParamTable? param = null,
-        bool displayingOnDialog = false,
+        ParamTable? param,
+        bool displayingOnDialog,
         Action<T>? callback = null,
         Action? loadEndCallback = null
     )
@@ -129,7 +129,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>Closes the top window, without its <c>Back</c>. The root window stays unless forced.</summary>
-    public void CloseWindow(bool openLastWindow = true, bool forceCloseParent = false)
+    public void CloseWindow(bool openLastWindow, bool forceCloseParent)
     {
         if (currentWindowInfo is not { } top || (top.parent == null && !forceCloseParent))
             return;
@@ -197,13 +197,13 @@ public sealed partial class UIManager
     }
 
     /// <summary>Closes down to the root window, or with <paramref name="isForce"/> that too, reopening each on the way.</summary>
-    public void CloseAllWindow(bool isForce = false, bool openLastWindow = true)
+    public void CloseAllWindow(bool isForce, bool openLastWindow)
     {
         while (isForce && currentWindowInfo != null)
             CloseWindow(openLastWindow: true, forceCloseParent: true);
         while (currentWindowInfo?.parent is { } below && isWindowAtLast)
         {
-            CloseWindow(openLastWindow && below.parent == null);
+            CloseWindow(openLastWindow && below.parent == null, false);
             // The root's Open may put a window up again; that one is meant to stay.
             if (below.parent == null)
                 break;

@@ -7,9 +7,9 @@ public sealed partial class UIManager
         bool enableScreenButton,
         bool enableCloseButton,
         string url,
-        Insets? rectOffset = null,
-        Action? onCloseCallback = null,
-        Action? onBackButtonAction = null
+        Insets? rectOffset,
+        Action? onCloseCallback,
+        Action? onBackButtonAction
     ) =>
         OpenDialog<WebViewDialogUIScript>(
             new()
@@ -23,7 +23,8 @@ public sealed partial class UIManager
                     onCloseCallback,
                     onBackButtonAction
                 ),
-            }
+            },
+            false
         );
 
     /// <summary>Fetches the notices and shows them, unless a dialog is open by then.</summary>

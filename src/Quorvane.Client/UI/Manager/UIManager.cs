@@ -82,7 +82,8 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
             Texts.Get("[GAME_QUIT_TITLE]"),
             Texts.Get("[GAME_QUIT_CONTENT]"),
             Application.Quit,
-            CloseDialog
+            CloseDialog,
+            false
         );
     }
 

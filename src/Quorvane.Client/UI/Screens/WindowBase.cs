@@ -3,7 +3,7 @@ namespace Quorvane.Client.UI;
 /// <summary>The base of every full-screen window.</summary>
 public abstract class WindowBase : ScreenBase<WindowInfo>
 {
-    private protected override void CloseTop() => UIManager.Instance.CloseWindow();
+    private protected override void CloseTop() => UIManager.Instance.CloseWindow(true, false);
 }
 
 /// <summary>A window's link in the window stack.</summary>

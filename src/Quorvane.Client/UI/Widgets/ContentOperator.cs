@@ -28,12 +28,7 @@ public sealed class ContentOperator : Component
     Action? onClickCloseAction;
 
     /// <summary>An action that is null leaves the one given before.</summary>
-    public void Init(
-        OperationType type,
-        Action? onClickReturnAction = null,
-        Action? onClickCloseAction = null,
-        bool existsFooter = false
-    )
+    public void Init(OperationType type, Action? onClickReturnAction, Action? onClickCloseAction, bool existsFooter)
     {
         if (_returnButtonOriginPosition == Vector3.Zero)
             _returnButtonOriginPosition = new(_returnButton.Node.AnchoredPosition, 0);

@@ -157,7 +157,8 @@ partial class ZoneGameController
         return progress is { Type: not ProgressType.None };
     }
 
-    static void Inform(string title, string content) => Ui.ShowInformationDialog(Texts.Get(title), Texts.Get(content));
+    static void Inform(string title, string content) =>
+        Ui.ShowInformationDialog(Texts.Get(title), Texts.Get(content), null, false, Align.Center);
 
     static void RefuseToFollow(DialogBase? asking, string title, string content)
     {

@@ -84,7 +84,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
         foreach (var key in (string[])["zoneTransitionGuideInfo", "tapGuideInfo"])
             if (param.TryGetValue(key, out var guide))
                 window[key] = guide;
-        _zoneUIScript = Ui.OpenWindow<ZoneUIScript>(window);
+        _zoneUIScript = Ui.OpenWindow<ZoneUIScript>(window, false);
 
         StartRosterTimers();
         new Node(nameof(NameTags)).Add<NameTags>();
@@ -216,7 +216,7 @@ public sealed partial class ZoneGameController : ISceneLoadable
             where T : DialogBase
         {
             window?.AddInitEventProcess(ZoneInitEvent.LoginBonus);
-            Ui.OpenDialogAsync(new() { ["response"] = bonus }, callback: onOpened);
+            Ui.OpenDialogAsync(new() { ["response"] = bonus }, false, callback: onOpened);
         }
 
         static T? TakeFirst<T>(List<T>? list)

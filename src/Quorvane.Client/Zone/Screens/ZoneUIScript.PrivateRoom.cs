@@ -210,7 +210,15 @@ public sealed partial class ZoneUIScript
         button.OnTap(action, intent: ButtonClickIntent.IntervalTap);
 
     static void Notify(string titleKey, string contentKey) =>
-        Ui.ShowOneButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), Ui.CloseAllDialog);
+        Ui.ShowOneButtonDialog(
+            Texts.Get(titleKey),
+            Texts.Get(contentKey),
+            Ui.CloseAllDialog,
+            false,
+            null,
+            false,
+            false
+        );
 
     void InitPrivateOnnerZone()
     {
@@ -321,7 +329,8 @@ public sealed partial class ZoneUIScript
 
     void OpenMembers() =>
         _roomSettingDialog = Ui.OpenDialog<PrivateRoomEditMemberDialogUIScript>(
-            new() { ["isOnner"] = UIType == ZoneUIType.PrivateOnner }
+            new() { ["isOnner"] = UIType == ZoneUIType.PrivateOnner },
+            false
         );
 
     void LeaveRoom()

@@ -129,7 +129,8 @@ public sealed partial class ZoneUIScript
                     TransitionPageUtil.TransitionPage(row.transferSpotType, row.transitionId, 0, CheckInitEvent);
                 },
                 ["closeCallback"] = () => OpenPurchaseRecommendDialog(list, allFinishCallback),
-            }
+            },
+            false
         );
     }
 

@@ -241,10 +241,10 @@ public sealed partial class ZoneUIScript : WindowBase
     }
 
     static void Confirm(string titleKey, string contentKey, Action yes) =>
-        Ui.ShowTwoButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), yes);
+        Ui.ShowTwoButtonDialog(Texts.Get(titleKey), Texts.Get(contentKey), yes, null, false);
 
     static void Inform(string titleKey, string contentKey) =>
-        Ui.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey));
+        Ui.ShowInformationDialog(Texts.Get(titleKey), Texts.Get(contentKey), null, false, Align.Center);
 
     void InitCommonZone()
     {
@@ -253,7 +253,7 @@ public sealed partial class ZoneUIScript : WindowBase
         BindOnceArrived(
             _zoneSearchButton,
             ButtonClickIntent.IntervalTap,
-            () => Ui.OpenWindowAsync<ZoneSearchMenuUIScript>()
+            () => Ui.OpenWindowAsync<ZoneSearchMenuUIScript>(null, false)
         );
         _zoneSearchButton.SetActive(!EventPlayerUtil.IsOperatoerId(-1));
         if (ZoneRow is { } zone)
@@ -277,7 +277,7 @@ public sealed partial class ZoneUIScript : WindowBase
     void OpenMenu()
     {
         (RoomlinkConnection.Instance.netBase as ZoneNet)?.SendThinking();
-        Ui.OpenWindowAsync<FooterUIScript>([]);
+        Ui.OpenWindowAsync<FooterUIScript>([], false);
     }
 
     void OpenZoneListOrMap() =>
@@ -302,7 +302,8 @@ public sealed partial class ZoneUIScript : WindowBase
                 Player.IsExistRaidRankingReward = answer.isExistRaidRankingReward;
                 if (QuestProgressUtil.GetOpenZoneMBList(ZoneType.Event) is { Count: > 0 } zones)
                     Ui.OpenWindowAsync<EventZoneMenuUIScript>(
-                        new() { ["zoneId"] = CurrentZoneId, ["eventZoneList"] = zones }
+                        new() { ["zoneId"] = CurrentZoneId, ["eventZoneList"] = zones },
+                        false
                     );
                 else
                     Inform("[EVENT_TERM_OUT]", "[EVENT_TERM_OUT_MSG]");

@@ -82,7 +82,7 @@ public sealed class SwitchingTests : GameTest
         bar.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => _told.Add(3), existsFooter: true);
         Assert.Equal((false, rest + 98), (back.ActiveSelf, back.AnchoredPosition.Y));
         Tap("Close");
-        bar.Init(ContentOperator.OperationType.RETURN_ONLY);
+        bar.Init(ContentOperator.OperationType.RETURN_ONLY, null, null, false);
         Tap("Back");
         Assert.Equal([3, 1], _told);
     }

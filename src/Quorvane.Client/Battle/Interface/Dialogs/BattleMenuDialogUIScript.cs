@@ -23,8 +23,8 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
         }
 
         // Without the battle's room or quest the menu still closes and leads to its dialogs.
-        _retireButton.OnTap(() => Ui.OpenDialogAsync<BattleRetireDialogUIScript>());
-        _optionButton.OnTap(() => Ui.OpenDialogAsync<BattleOptionDialogUIScript>());
+        _retireButton.OnTap(() => Ui.OpenDialogAsync<BattleRetireDialogUIScript>(null, false));
+        _optionButton.OnTap(() => Ui.OpenDialogAsync<BattleOptionDialogUIScript>(null, false));
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
 
         if (quest == null)
@@ -99,7 +99,8 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
                                 ["requestBattlePowers"] = requestBattlePowers,
                                 ["recommendBattlePower"] = answer.recommendBattlePower,
                                 ["minimumBattlePower"] = minimumBattlePower,
-                            }
+                            },
+                            false
                         )
                     )
                     .AddTo(this),
@@ -130,7 +131,8 @@ public sealed partial class BattleMenuDialogUIScript : DialogBase
     {
         _hintButton.OnTap(() =>
             Ui.OpenDialog<CommonScrollTextDialogUIScript>(
-                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = quest.hint }
+                new() { ["title"] = Texts.Get("[HINT]"), ["description"] = quest.hint },
+                false
             )
         );
     }

@@ -14,7 +14,7 @@ public sealed class BattleResultTresureGetUIScript : Component
 
     public void Init(CommonItemData itemData, ChestSprite boxImage, Action<string> callback, int labelNum)
     {
-        var thumbnail = RewardThumbnailUIScript.Create(thumbnailPlaceholder, itemData);
+        var thumbnail = RewardThumbnailUIScript.Create(thumbnailPlaceholder, itemData, true);
         thumbnail.Node.LocalScale = new(0.8f, 0.8f);
         if (labelNum > 0)
             thumbnail.SetNumLabel(labelNum);

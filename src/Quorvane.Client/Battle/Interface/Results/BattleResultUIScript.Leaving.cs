@@ -86,11 +86,11 @@ public sealed partial class BattleResultUIScript
         }
         if (!IsScoreAttack)
         {
-            Ui.OpenWindowAsync<ClearRewardAndJoinUserUIScript>(param);
+            Ui.OpenWindowAsync<ClearRewardAndJoinUserUIScript>(param, false);
             return;
         }
         param["isRetired"] = isRetired;
-        Ui.OpenWindowAsync<ScoreAttackResultUIScript>(param);
+        Ui.OpenWindowAsync<ScoreAttackResultUIScript>(param, false);
     }
 
     void CheckRaidRanking()
@@ -99,7 +99,8 @@ public sealed partial class BattleResultUIScript
             PlayerPrefsUtil.GetCurrentlyRankingEventDialogLastShowedDate().Date + new TimeSpan(23, 59, 59);
         if (
             APIConnection.CurrentTime < hiddenUntil
-            || MasterRecord.GetMasterOf<RaidEventMB>().Get(battleResultInfo.RaidEventId) is not { rankingFlg: true } raid
+            || MasterRecord.GetMasterOf<RaidEventMB>().Get(battleResultInfo.RaidEventId)
+                is not { rankingFlg: true } raid
             || !OpeningConditionUtil.CheckDisplayCondition(raid.rankingStartDate, raid.rankingEndDate, null)
             || Answer.raidRankingForEndQuestInfo is not { } ranking
             || MasterRecord.GetMasterOf<RaidEventDetailMB>().Get(raid.eventDetailId) is not { } detail
@@ -116,7 +117,8 @@ public sealed partial class BattleResultUIScript
                 ["borderLineList"] = ranking.rankingBorderLineInfoList,
                 ["rankingReward"] = detail.rankingReward,
                 ["callback"] = (Action)BackToZone,
-            }
+            },
+            false
         );
     }
 
@@ -124,7 +126,15 @@ public sealed partial class BattleResultUIScript
     {
         if (!QuestProgressUtil.IsOpenedZone(battleResultInfo.ZoneId))
         {
-            Ui.ShowOneButtonDialog(Texts.Get("[ERROR]"), Texts.Get("[EVENT_TERM_OUT_MSG]"), Ui.CloseDialog);
+            Ui.ShowOneButtonDialog(
+                Texts.Get("[ERROR]"),
+                Texts.Get("[EVENT_TERM_OUT_MSG]"),
+                Ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
+            );
             button?.Interactable = false;
             return;
         }
@@ -143,7 +153,7 @@ public sealed partial class BattleResultUIScript
         Action reopen = () =>
         {
             for (var i = 0; i < windows; i++)
-                Ui.CloseWindow();
+                Ui.CloseWindow(true, false);
             var inBattle = SceneLoader.loadedSceneType == SceneType.Battle;
             ReopenQuestDetail(new() { ["isRematchSkipTicket"] = Answer.useQuestSkipTicket && inBattle });
         };
@@ -163,7 +173,7 @@ public sealed partial class BattleResultUIScript
                 param["backToZoneCallback"] = (Action)BackToZone;
                 param["upgradableInfos"] = answer.upgradableTrainingList;
                 param["dropRewardList"] = answer.lootItemList;
-                Ui.OpenWindow<QuestDetailUIScript>(param);
+                Ui.OpenWindow<QuestDetailUIScript>(param, false);
             });
 
     void BackToZone() =>
@@ -234,7 +244,8 @@ public sealed partial class BattleResultUIScript
                 ["isRetired"] = isRetired,
                 ["backToZone"] = next,
                 ["isHelperTicket"] = helperTicketFlag,
-            }
+            },
+            false
         );
     }
 
@@ -255,7 +266,8 @@ public sealed partial class BattleResultUIScript
                 ["isPresent"] =
                     Answer.presentBoxList?.Exists(sent => sent.type == reward.type && sent.itemId == reward.itemId)
                     == true,
-            }
+            },
+            false
         );
     }
 
@@ -303,7 +315,7 @@ public sealed partial class BattleResultUIScript
             .Catch(Observable.Return<NodeTemplate?>(null))
             .DefaultIfEmpty()
             .SelectMany(effect => effect == null ? FrameStreams.Once : PlayTrainingEffect(effect))
-            .Subscribe(_ => Ui.OpenDialogAsync<MonsterTrainingRewardDialogUIScript>(param))
+            .Subscribe(_ => Ui.OpenDialogAsync<MonsterTrainingRewardDialogUIScript>(param, false))
             .AddTo(this);
 
     // The effect covers the screen, and in this layer it also switches the back key off, until it ends or is dropped.

@@ -65,7 +65,11 @@ public sealed partial class BattleResultUIScript : WindowBase
             Ui.ShowOneButtonDialog(
                 Texts.Get("[ERROR]"),
                 Texts.Get("[SYSTEM_ERROR_BACK_TITLE]"),
-                () => SceneLoader.ChangeScene(SceneType.Title)
+                () => SceneLoader.ChangeScene(SceneType.Title),
+                false,
+                null,
+                false,
+                false
             );
             return;
         }
@@ -159,7 +163,8 @@ public sealed partial class BattleResultUIScript : WindowBase
         _skipDetailButton.OnTap(
             () =>
                 Ui.OpenDialog<QuestSkipRoundRewardDialogUIScript>(
-                    new() { ["skipQuestResultInfo"] = Answer.skipResultList }
+                    new() { ["skipQuestResultInfo"] = Answer.skipResultList },
+                    false
                 ),
             intent: ButtonClickIntent.IntervalTap
         );
@@ -281,7 +286,8 @@ public sealed partial class BattleResultUIScript : WindowBase
                 ["beforeRank"] = battleResultInfo.BeforeLevel,
                 ["afterRank"] = _rank.level,
                 ["callBack"] = callBack,
-            }
+            },
+            false
         );
     }
 }

@@ -23,8 +23,10 @@ public sealed class ClearRewardUIScript : WindowBase
         ui.CreateContent<ContentOperator>(Node)
             .Init(
                 ContentOperator.OperationType.BOTH,
-                () => ui.CloseWindow(),
-                info.param.Get<Action>("backToZoneCallback", forcedIgnore: true) ?? (() => ui.CloseAllWindow())
+                () => ui.CloseWindow(true, false),
+                info.param.Get<Action>("backToZoneCallback", forcedIgnore: true)
+                    ?? (() => ui.CloseAllWindow(false, true)),
+                false
             );
 
         var clearCount = info.param.GetInt("clearCount");

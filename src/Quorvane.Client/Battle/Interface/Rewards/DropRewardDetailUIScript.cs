@@ -22,8 +22,9 @@ public sealed class DropRewardDetailUIScript : WindowBase
                 SceneLoader.loadedSceneType == SceneType.Battle
                     ? ContentOperator.OperationType.RETURN_ONLY
                     : ContentOperator.OperationType.BOTH,
-                () => ui.CloseWindow(),
-                () => ui.CloseAllWindow()
+                () => ui.CloseWindow(true, false),
+                () => ui.CloseAllWindow(false, true),
+                false
             );
         _list.Clear();
         _list.Init<RewardThumbnailUIScript>(rewardList.Count, OnItemUpdateHandler);
@@ -55,9 +56,6 @@ public sealed class DropRewardDetailUIScript : WindowBase
     }
 
     protected override Node Template() =>
-        LowWindow(
-                title: "[DROP_LIST_TITLE]",
-                body: _listArea = ScrollGrid<RewardThumbnailUIScript>(out _list, Columns)
-            )
+        LowWindow(title: "[DROP_LIST_TITLE]", body: _listArea = ScrollGrid<RewardThumbnailUIScript>(out _list, Columns))
             .UnderRibbon();
 }

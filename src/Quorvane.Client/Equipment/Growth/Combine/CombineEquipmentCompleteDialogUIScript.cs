@@ -86,11 +86,11 @@ public sealed class CombineEquipmentCompleteDialogUIScript : DialogBase
         var list = GetMaterialInfoList(row);
         if (stock != null && (list ?? []).TrueForAll(entry => entry.HasEnoughItemCount))
         {
-            Ui.OpenDialog<CombineEquipmentConfirmDialogUIScript>(table);
+            Ui.OpenDialog<CombineEquipmentConfirmDialogUIScript>(table, false);
             return;
         }
         table!["treasureList"] = list;
-        Ui.OpenDialog<CombineEquipmentMaterialShortageDialogUIScript>(table);
+        Ui.OpenDialog<CombineEquipmentMaterialShortageDialogUIScript>(table, false);
     }
 
     public List<CombineMaterialTreasureInfo>? GetMaterialInfoList(EquipmentItemMB row) =>

@@ -37,7 +37,8 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
             AddSkillRow(_skillListScrollPlaceholder, row);
             RewardThumbnailUIScript.Create(
                 _thumbnailPlaceholder,
-                new CommonItemData { type = RewardType.Currency, isFrame = true }
+                new CommonItemData { type = RewardType.Currency, isFrame = true },
+                true
             );
             kindWord = Texts.Get("[GEMSTONE]");
             _grantText.Text = Texts.Get("[EFFECT_ON_MATERIAL_FIX_SELECTION_MESSAGE]");
@@ -111,7 +112,8 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
                             }
                         ),
                         ["userEquipmentItemConfirmInfoList"] = warnings,
-                    }
+                    },
+                    false
                 );
                 return;
             }
@@ -156,7 +158,7 @@ public sealed partial class CombineEquipmentConfirmDialogUIScript : DialogBase
         }
         foreach (var entry in treasures)
         {
-            var cell = RewardThumbnailUIScript.Create(_materialScrollPlaceholder, entry.ItemData);
+            var cell = RewardThumbnailUIScript.Create(_materialScrollPlaceholder, entry.ItemData, true);
             cell.Node.LocalScale = scale;
             cell.SetShadowFilterVisible(!entry.HasEnoughItemCount);
             cell.SetShortageLabel(!entry.HasEnoughItemCount);

@@ -23,7 +23,7 @@ public sealed class CombineEquipmentMaterialShortageDialogUIScript : DialogBase
             () =>
             {
                 Ui.CloseAllDialog();
-                Ui.OpenWindowAsync<EquipmentStockUIScript>();
+                Ui.OpenWindowAsync<EquipmentStockUIScript>(null, false);
             },
             Sfx.Tap,
             ButtonClickIntent.IntervalTap
@@ -53,7 +53,7 @@ public sealed class CombineEquipmentMaterialShortageDialogUIScript : DialogBase
         cell.Node.LocalScale = scale;
         foreach (var entry in treasures)
         {
-            var reward = RewardThumbnailUIScript.Create(_materialScrollContents, entry.ItemData);
+            var reward = RewardThumbnailUIScript.Create(_materialScrollContents, entry.ItemData, true);
             reward.Node.LocalScale = scale;
             reward.SetShortageLabel(!entry.HasEnoughItemCount);
             reward.SetShadowFilterVisible(!entry.HasEnoughItemCount);

@@ -114,7 +114,8 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                         ["userEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
                         ["slotNumber"] = slotNumber,
                         ["passiveSkillIdList"] = answer.passiveSkillIdList,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -131,8 +132,10 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                         ["slotNumber"] = slotNumber,
                         ["baseUserEquipmentItemInfo"] = _baseUserEquipmentItemInfo,
                         ["baseUserCombinedPassiveSkillHistoryList"] = answer.baseUserCombinedPassiveSkillHistoryList,
-                        ["targetUserCombinedPassiveSkillHistoryList"] = answer.targetUserCombinedPassiveSkillHistoryList,
-                    }
+                        ["targetUserCombinedPassiveSkillHistoryList"] =
+                            answer.targetUserCombinedPassiveSkillHistoryList,
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -140,12 +143,17 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
 
     public void OnHoldSlotPanel(long passiveSkillId) =>
         Ui.OpenDialogAsync<CombinedPassiveSkillDialogUIScript>(
-            new() { ["combinedPassiveSkillInfo"] = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(passiveSkillId) }
+            new()
+            {
+                ["combinedPassiveSkillInfo"] = MasterRecord.GetMasterOf<CombinedPassiveSkillMB>().Get(passiveSkillId),
+            },
+            false
         );
 
     public void OnClickedSelectMaterialButton() =>
         Ui.OpenWindowAsync<CombineMaterialSelectUIScript>(
-            new() { ["baseItemInfo"] = _baseUserEquipmentItemInfo, ["slotNumber"] = _selectedSlotNumber }
+            new() { ["baseItemInfo"] = _baseUserEquipmentItemInfo, ["slotNumber"] = _selectedSlotNumber },
+            false
         );
 
     /// <summary>Redraws every row from the base's slots.</summary>
@@ -241,7 +249,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
             ["selectedCombinePassiveSkillId"] = selectedCombinePassiveSkillId,
         };
         table["callback"] = (Action)(() => OnCombineConfirmed(table));
-        Ui.OpenDialogAsync<CombineEquipmentConfirmDialogUIScript>(table);
+        Ui.OpenDialogAsync<CombineEquipmentConfirmDialogUIScript>(table, false);
     }
 
     void OnCombineConfirmed(ParamTable table)
@@ -269,9 +277,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
         }
         var useCurrency = table.GetValueOrDefault("useCurrency") is true;
         var material = _materialEquipmentItemInfo;
-        var costType = useCurrency
-            ? CombineEquipmentItemCostType.Currency
-            : material!.EquipmentType;
+        var costType = useCurrency ? CombineEquipmentItemCostType.Currency : material!.EquipmentType;
         var targetId = useCurrency ? (long)table["selectedCombinePassiveSkillId"]! : material!.ItemId;
         var treasures = _materialTreasureList;
 
@@ -333,7 +339,7 @@ public sealed partial class CombineEquipmentUIScript : WindowBase
                 Refresh(null);
                 table["baseEquipmentInfo"] = combined;
                 table["combinedByCurrency"] = useCurrency;
-                Ui.OpenDialog<CombineEquipmentCompleteDialogUIScript>(table);
+                Ui.OpenDialog<CombineEquipmentCompleteDialogUIScript>(table, false);
             }
         );
     }

@@ -108,8 +108,7 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
     public CombineEquipmentItemCostType GetCurrentEquipmentType() =>
         (CombineEquipmentItemCostType)(_tabMenuSelecter.GetSelectedTabIndex() + 1);
 
-    public void Refresh() =>
-        _generatorList[_tabMenuSelecter.GetSelectedTabIndex()].ChangeArrangementType(false);
+    public void Refresh() => _generatorList[_tabMenuSelecter.GetSelectedTabIndex()].ChangeArrangementType(false);
 
     public void OnChangedTab(int tabIndex)
     {
@@ -182,7 +181,8 @@ public sealed partial class CombineMaterialSelectUIScript : WindowBase
                         ["callback"] = (Action<EquipmentThumbnailInfo>)OnSelectedEquipmentBySearch,
                         ["useCurrencyCallback"] = (Action<long>)OnUseCurrency,
                         ["slotNumber"] = _slotNumber,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);

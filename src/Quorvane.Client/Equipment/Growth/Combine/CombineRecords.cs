@@ -83,7 +83,9 @@ public static class CombineRules
             enableScreenButton: true,
             enableCloseButton: true,
             ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.combineEquipmentProbabilityHelpRootPath,
-            new Insets(15, 118, 15, 86)
+            new Insets(15, 118, 15, 86),
+            null,
+            null
         );
 
     /// <summary>What the player holds after paying <paramref name="cost"/>: free currency goes first.</summary>

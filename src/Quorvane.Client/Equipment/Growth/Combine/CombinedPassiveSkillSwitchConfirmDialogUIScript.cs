@@ -38,7 +38,7 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
         {
             var cell = Ui.CreateContent<RewardThumbnailUIScript>(_materialScrollContents);
             cell.Node.LocalScale = new(_materialThumbnailScale, _materialThumbnailScale);
-            cell.Init(entry.ItemData);
+            cell.Init(entry.ItemData, true);
             cell.SetShadowFilterVisible(!entry.HasEnoughItemCount);
             cell.SetShortageLabel(!entry.HasEnoughItemCount);
         }
@@ -82,7 +82,8 @@ public sealed class CombinedPassiveSkillSwitchConfirmDialogUIScript : DialogBase
                         ["baseEquipmentInfo"] = changed,
                         ["isSwitch"] = true,
                         ["forcedInvisibleNewRecord"] = best >= Held.BattlePower,
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);

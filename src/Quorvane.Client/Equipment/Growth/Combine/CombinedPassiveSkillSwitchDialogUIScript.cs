@@ -49,7 +49,8 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
                     ["captionAndSortDisplayType"] = CaptionAndSortDisplayType.CombinedPassiveSkillSwitch,
                     ["currentArrangementSetting"] = _arrangementSettingsInfo,
                     ["callback"] = (Action<ListArrangementSetting>)OnFilterSelected,
-                }
+                },
+                false
             )
         );
         _closeButton.OnTap(Ui.CloseDialog, Sfx.Cancel);
@@ -129,7 +130,8 @@ public sealed partial class CombinedPassiveSkillSwitchDialogUIScript : DialogBas
                 ["skillId"] = skillInfo.id,
                 ["userEquipmentItemInfo"] = _itemInfo,
                 ["slotNumber"] = _slotNumber,
-            }
+            },
+            false
         );
     }
 

@@ -90,7 +90,8 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
                         _selectedList.Contains(skill.id)
                     ),
                     ["costNum"] = _totalCost.Value,
-                }
+                },
+                false
             )
         );
     }
@@ -121,7 +122,8 @@ public sealed partial class InheritanceSkillSelectionDialogUIScript : DialogBase
                         itemId = MATERIAL_ITEM_ID,
                     },
                     ["possessionNumber"] = possession,
-                }
+                },
+                false
             )
         );
     }

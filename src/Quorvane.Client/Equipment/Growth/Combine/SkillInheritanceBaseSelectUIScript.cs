@@ -83,7 +83,8 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
                     ["targetUserCombinedPassiveSkillHistoryList"] = _targetUserCombinedPassiveSkillHistoryList,
                     ["callback"] = (Action<EquipmentThumbnailInfo>)OnSelectedEquipmentBySearch,
                     ["slotNumber"] = _slotNumber,
-                }
+                },
+                false
             )
         );
     }
@@ -115,7 +116,8 @@ public sealed partial class SkillInheritanceBaseSelectUIScript : WindowBase
                 ["targetUserCombinedPassiveSkillHistoryList"] = _targetUserCombinedPassiveSkillHistoryList.FindAll(
                     entry => entry.userEquipmentItemId == cell.userItemInfo.id
                 ),
-            }
+            },
+            false
         );
     }
 

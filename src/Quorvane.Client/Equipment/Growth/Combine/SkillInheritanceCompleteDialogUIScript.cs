@@ -32,7 +32,7 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
             () =>
             {
                 Ui.CloseAllDialog();
-                Ui.CloseWindow();
+                Ui.CloseWindow(true, false);
             },
             Sfx.Cancel
         );
@@ -47,7 +47,8 @@ public sealed class SkillInheritanceCompleteDialogUIScript : DialogBase
                             ["slotNumber"] = slotNumber,
                             ["passiveSkillIdList"] = answer.passiveSkillIdList,
                             ["inheritanceSkillList"] = _passiveSkillList,
-                        }
+                        },
+                        false
                     )
                 )
                 .AddTo(this)

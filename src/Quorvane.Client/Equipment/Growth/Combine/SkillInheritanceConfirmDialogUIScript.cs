@@ -99,7 +99,8 @@ public sealed class SkillInheritanceConfirmDialogUIScript : DialogBase
                 ["slotNumber"] = slotNumber,
                 ["baseUserEquipmentItemInfo"] = baseItem,
                 ["passiveSkillList"] = _passiveSkillList,
-            }
+            },
+            false
         );
     }
 

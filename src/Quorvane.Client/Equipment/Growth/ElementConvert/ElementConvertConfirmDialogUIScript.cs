@@ -107,7 +107,7 @@ public sealed class ElementConvertConfirmDialogUIScript : DialogBase
             _animation = null;
         }
         UI.CloseAllDialog();
-        UI.OpenDialog<ElementConvertCompleteDialogUIScript>(new() { ["result"] = converted });
+        UI.OpenDialog<ElementConvertCompleteDialogUIScript>(new() { ["result"] = converted }, false);
     }
 
     public override void Open(DialogInfo info) { }

@@ -53,7 +53,8 @@ public sealed class ElementConvertDialogUIScript : DialogBase
                 row,
                 () =>
                     UI.OpenDialog<ElementConvertConfirmDialogUIScript>(
-                        new() { ["beforeItem"] = cell, ["afterItem"] = row }
+                        new() { ["beforeItem"] = cell, ["afterItem"] = row },
+                        false
                     )
             );
             if (row.elementAffinity == master.elementAffinity)

@@ -84,6 +84,6 @@ public sealed class ItemElementConvertBaseSelectUIScript : ElementConvertListWin
     public void OnClick(EquipmentThumbnailInfo? equipmentThumbnailInfo)
     {
         Sfx.Play(Sfx.Tap);
-        UI.OpenDialog<ElementConvertDialogUIScript>(new() { ["thumbnailInfo"] = equipmentThumbnailInfo! });
+        UI.OpenDialog<ElementConvertDialogUIScript>(new() { ["thumbnailInfo"] = equipmentThumbnailInfo! }, false);
     }
 }

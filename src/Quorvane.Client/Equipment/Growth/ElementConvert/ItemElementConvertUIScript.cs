@@ -71,7 +71,8 @@ public sealed class ItemElementConvertUIScript : ElementConvertListWindow
     {
         Sfx.Play(Sfx.Tap);
         UI.OpenWindow<ItemElementConvertBaseSelectUIScript>(
-            new() { ["equipmentMB"] = equipmentThumbnailInfo!.masterItemInfo }
+            new() { ["equipmentMB"] = equipmentThumbnailInfo!.masterItemInfo },
+            false
         );
     }
 }

@@ -119,7 +119,7 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
                         completion["battlePower"] = answer.battlePower;
                     UpdateUserData(answer);
                     OnComplete();
-                    UI.OpenDialogAsync<EquipmentExtractionCompleteDialog>(completion);
+                    UI.OpenDialogAsync<EquipmentExtractionCompleteDialog>(completion, false);
                     UI.CloseDialog(this);
                 })
                 .AddTo(this)
@@ -130,7 +130,8 @@ public sealed partial class EquipmentExtractionConfirmationDialog : DialogBase
     {
         var pod = RewardThumbnailUIScript.Create(
             _podThumbnailPlaceholder,
-            new() { type = RewardType.MaterialItem, itemId = ExtractionKinds.PodOf(type) }
+            new() { type = RewardType.MaterialItem, itemId = ExtractionKinds.PodOf(type) },
+            true
         );
         pod.Node.LocalScale = new(_podThumbnailResizeScale, _podThumbnailResizeScale);
         _podCountText.Text = Player.GetPodItemCount(type).ToString(CultureInfo.InvariantCulture);

@@ -39,7 +39,10 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.growthMaterialExtractionHelpPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.growthMaterialExtractionHelpPath,
+                null,
+                null,
+                null
             )
         );
 
@@ -64,5 +67,5 @@ public sealed partial class EquipmentExtractionMenuUIScript : WindowBase
     }
 
     void SetKindButton(Button button, ExtractionType type) =>
-        button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }));
+        button.OnTap(() => UI.OpenWindowAsync<EquipmentExtractionUIScript>(new() { ["extractionType"] = type }, false));
 }

@@ -82,7 +82,8 @@ public sealed partial class EquipmentExtractionUIScript : EquipmentListUIScript
                 ["userEquipmentItemInfo"] = equipmentThumbnailInfo!.userItemInfo,
                 ["extractionType"] = _extractionType,
                 ["Refresh"] = (Action)OnRefresh,
-            }
+            },
+            false
         );
     }
 

@@ -44,7 +44,8 @@ public static class ExtractionItemView
                 type = type,
                 itemSize = size,
                 itemCount = count,
-            }
+            },
+            true
         );
         cell.Node.LocalScale = new(scale, scale);
     }

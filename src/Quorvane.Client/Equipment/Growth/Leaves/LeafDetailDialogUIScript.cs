@@ -34,7 +34,12 @@ public sealed class LeafDetailDialogUIScript : DialogBase
             + "</color>";
         RewardThumbnailUIScript.Create(
             _presentIconPlaceholder,
-            CommonItemData.Conversion(new RewardItemMI { type = RewardType.StatusLeaf, itemId = mb.id }),
+            CommonItemData.Conversion(
+                new RewardItemMI { type = RewardType.StatusLeaf, itemId = mb.id },
+                false,
+                false,
+                true
+            ),
             detailEnabled: true
         );
         _limitText.Text = Texts.Get(

@@ -43,7 +43,7 @@ public sealed partial class LeafListUIScript : WindowBase
         _userLeafInfoList = answer.userStatusLeafs;
         _statusButtonDisposable?.Dispose();
         _statusButtonDisposable = _statusButton.OnTap(() =>
-            UI.OpenDialogAsync<LeafStatusUpDetailDialogUIScript>(new() { ["response"] = answer })
+            UI.OpenDialogAsync<LeafStatusUpDetailDialogUIScript>(new() { ["response"] = answer }, false)
         );
         _useLeafButton.ChangeInteractableRecursively(false);
         if (_userLeafInfoList.Count == 0)
@@ -100,7 +100,7 @@ public sealed partial class LeafListUIScript : WindowBase
                     .Subscribe(_ =>
                     {
                         _leafEffect.Node.SetActive(false);
-                        UI.OpenDialog<StatusLeafConsumeResultDialogUIScript>(param);
+                        UI.OpenDialog<StatusLeafConsumeResultDialogUIScript>(param, false);
                     })
                     .AddTo(this);
             })

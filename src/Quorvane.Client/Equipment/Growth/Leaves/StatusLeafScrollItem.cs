@@ -52,7 +52,10 @@ public sealed class StatusLeafScrollItem : Component
 
         _buttonClickDisposable?.Dispose();
         _buttonClickDisposable = _thumbnailButton.OnTap(() =>
-            UIManager.Instance.OpenDialogAsync<LeafDetailDialogUIScript>(new() { ["userLeafInfo"] = info, ["mb"] = mb })
+            UIManager.Instance.OpenDialogAsync<LeafDetailDialogUIScript>(
+                new() { ["userLeafInfo"] = info, ["mb"] = mb },
+                false
+            )
         );
     }
 

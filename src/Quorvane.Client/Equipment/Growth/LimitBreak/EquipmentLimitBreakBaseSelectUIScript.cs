@@ -84,7 +84,9 @@ public sealed class EquipmentLimitBreakBaseSelectUIScript : EquipmentListUIScrip
                         callback();
                     }
                     param.Remove("maxCloseCallback");
-                }
+                },
+                false,
+                Align.Center
             );
         param.Remove("isMax");
     }
@@ -101,7 +103,7 @@ public sealed class EquipmentLimitBreakBaseSelectUIScript : EquipmentListUIScrip
     {
         Sfx.Play(Sfx.Tap);
         if (equipmentThumbnailInfo?.userItemInfo is { } item)
-            UI.OpenWindowAsync<EquipmentLimitBreakUIScript>(new() { ["userEquipmentItemInfo"] = item });
+            UI.OpenWindowAsync<EquipmentLimitBreakUIScript>(new() { ["userEquipmentItemInfo"] = item }, false);
     }
 
     public void DisableLocalToast()

@@ -164,7 +164,7 @@ public sealed partial class EquipmentLimitBreakUIScript : WindowBase
         EquipmentItemUtil.DeleteFromPossessionAndSupportSlotList(selectedEquipmentList);
         below?.param = new() { ["isMax"] = true, ["maxCloseCallback"] = (Action)CheckLocalToast };
         _checkDisableLocalToast = false;
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 
     static (int Initial, int Max) SkillLimits(EquipmentItemMB master)

@@ -79,7 +79,8 @@ public sealed partial class LimitBreakConfirmationDialog : DialogBase
                                 callback();
                             }
                         ),
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);

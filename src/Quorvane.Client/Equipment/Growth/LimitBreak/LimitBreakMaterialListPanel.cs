@@ -273,7 +273,8 @@ public sealed partial class LimitBreakMaterialListPanel : Component
                 ["selectedEquipmentIdList"] = _selectedEquipmentIdList,
                 ["selectedEquipmentStockList"] = _selectedEquipmentStockList,
                 ["callback"] = (Action)Start,
-            }
+            },
+            false
         );
     }
 

@@ -41,7 +41,7 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
             APIConnection
                 .GetTrainingSubjugationCompletion()
                 .Subscribe(answer =>
-                    UI.OpenWindowAsync<MonsterTrainingUIScript>(new() { ["response"] = answer.progressInfoList })
+                    UI.OpenWindowAsync<MonsterTrainingUIScript>(new() { ["response"] = answer.progressInfoList }, false)
                 )
                 .AddTo(this)
         );
@@ -84,7 +84,7 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
     public override void BackButton()
     {
         base.BackButton();
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 
     /// <summary>The job-qualification entry, shown while its time lasts.</summary>
@@ -104,12 +104,16 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
         _jobQualificationButton.OnTap(() =>
         {
             if (IsJobQualificationOpen())
-                UI.OpenWindowAsync<JobQualificationUIScript>();
+                UI.OpenWindowAsync<JobQualificationUIScript>(null, false);
             else
                 UI.ShowOneButtonDialog(
                     Texts.Get("[ERROR]"),
                     Texts.Get("[SPECIAL_EXCHANGE_SHOP_OPEN_ERROR]"),
-                    UI.CloseDialog
+                    UI.CloseDialog,
+                    false,
+                    null,
+                    false,
+                    false
                 );
         });
     }
@@ -146,5 +150,5 @@ public sealed partial class EquipmentGrowingMenuUIScript : WindowBase
     }
 
     void Subscribe<T>(Button button)
-        where T : WindowBase => button.OnTap(() => UI.OpenWindowAsync<T>());
+        where T : WindowBase => button.OnTap(() => UI.OpenWindowAsync<T>(null, false));
 }

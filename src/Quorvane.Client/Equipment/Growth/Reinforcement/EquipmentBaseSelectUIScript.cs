@@ -47,7 +47,8 @@ public sealed class EquipmentBaseSelectUIScript : EquipmentListUIScript
     {
         Sfx.Play(Sfx.Tap);
         UI.OpenWindowAsync<EquipmentReinforcementConfirmationUIScript>(
-            new() { ["userEquipmentItemInfo"] = equipmentThumbnailInfo!.userItemInfo }
+            new() { ["userEquipmentItemInfo"] = equipmentThumbnailInfo!.userItemInfo },
+            false
         );
     }
 

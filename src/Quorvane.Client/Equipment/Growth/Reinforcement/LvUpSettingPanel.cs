@@ -80,7 +80,9 @@ public sealed partial class LvUpSettingPanel : Component
                     {
                         UIManager.Instance.CloseDialog();
                         init.Start();
-                    }
+                    },
+                    null,
+                    false
                 );
             })
             .AddTo(this);

@@ -148,7 +148,9 @@ public sealed partial class SkillExpUpSettingPanel : Component
                             _materialNumberL,
                             _afterLevel == _currentSkillLevel
                         );
-                    }
+                    },
+                    null,
+                    false
                 );
             })
             .AddTo(this);
@@ -183,7 +185,8 @@ public sealed partial class SkillExpUpSettingPanel : Component
     {
         void Open() =>
             UIManager.Instance.OpenDialogAsync<ItemDetailDialogUIScript>(
-                new() { ["commonItemData"] = item, ["possessionNumber"] = GetCurrentMaterialPossession(item) }
+                new() { ["commonItemData"] = item, ["possessionNumber"] = GetCurrentMaterialPossession(item) },
+                false
             );
         button.OnClickIntentAsObservable(ButtonClickIntent.Normal).Subscribe(_ => Open()).AddTo(this);
         button.OnHoldAsObservable(HoldMilliseconds).Subscribe(_ => Open()).AddTo(this);

@@ -38,7 +38,8 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
                 ["message"] = Texts.Get(messageKey),
                 ["textNext"] = Texts.Get("[TO_NEXT]"),
                 ["callback"] = check,
-            }
+            },
+            false
         );
 
     /// <summary>The presents that match the kinds, in the box's order; null after telling the player why none.</summary>
@@ -69,7 +70,8 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
                 ["beforeWindowType"] = EquipmentStockConfirmationDialog.BeforeWindowType.Present,
                 ["callback"] = (Action<List<UserEquipmentStockInfo>>)StockChanges.Add,
                 ["onComplete"] = (Action)ReturnToPresentBox,
-            }
+            },
+            false
         );
     }
 
@@ -87,7 +89,8 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
                         points => ApplicationContext.UserData.UserReinforcementPointInfo = points
                     ),
                 ["onComplete"] = (Action)ReturnToPresentBox,
-            }
+            },
+            false
         );
     }
 
@@ -98,7 +101,7 @@ public sealed class EquipmentArrangementSelectDialogUIScript : DialogBase
         APIConnection
             .RequestGetPresent()
             .Subscribe(answer =>
-                UI.OpenDialogAsync<PresentBoxUIScript>(new() { ["dialogClosed"] = closed, ["apiRes"] = answer })
+                UI.OpenDialogAsync<PresentBoxUIScript>(new() { ["dialogClosed"] = closed, ["apiRes"] = answer }, false)
             );
     }
 

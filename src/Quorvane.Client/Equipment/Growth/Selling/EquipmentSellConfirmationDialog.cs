@@ -180,7 +180,7 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
         {
             var slot = Area().Size(Theme.TileSize * _materialThumbnailScale);
             slot.SetParent(_materialScrollContents);
-            var cell = RewardThumbnailUIScript.Create(slot, material);
+            var cell = RewardThumbnailUIScript.Create(slot, material, true);
             cell.Node.LocalScale = new(_materialThumbnailScale);
         }
     }
@@ -244,7 +244,9 @@ public sealed partial class EquipmentSellConfirmationDialog : DialogBase
             {
                 UI.CloseDialog();
                 GoOn();
-            }
+            },
+            null,
+            false
         );
     }
 

@@ -69,12 +69,14 @@ public sealed class EquipmentSellUIScript : EquipmentListUIScript
                 {
                     ["selectedEquipmentList"] = chosen,
                     ["callback"] = (Action<UserReinforcementPointInfo>)(points => OnSold(points, chosen)),
-                }
+                },
+                false
             );
         });
         _bundleSelectButton.OnTap(() =>
             UI.OpenDialogAsync<EquipmentSellBundleSelectDialog>(
-                new() { ["callback"] = (Action<List<BundleSelectType>>)OnBundleSelect }
+                new() { ["callback"] = (Action<List<BundleSelectType>>)OnBundleSelect },
+                false
             )
         );
         SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentSell, null);

@@ -14,9 +14,9 @@ public sealed class EquipmentStockMenuUIScript : WindowBase
     public override void Init(WindowInfo info)
     {
         _helpButton.OnTap(() => HelpPages.Show(ConfigData.Instance.equipmentStockHelpRootPath));
-        _stockButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockUIScript>());
-        _listButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockListUIScript>());
-        _sellButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockSellUIScript>());
+        _stockButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockUIScript>(null, false));
+        _listButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockListUIScript>(null, false));
+        _sellButton.OnTap(() => UI.OpenWindowAsync<EquipmentStockSellUIScript>(null, false));
         SystemTutorialUtil.CheckAndStartSpotTutorial(SpotTutorialType.EquipmentStock, null);
     }
 

@@ -91,7 +91,8 @@ public sealed class EquipmentStockSellNumberPanelUIScript : Component
             {
                 ["equipmentItemMB"] = row,
                 ["userEquipmentItemInfo"] = new UserEquipmentItemInfo { equipmentItemId = row.id },
-            }
+            },
+            false
         );
 
     public void SetTouchObservable(Action? method, bool detailEnabled)

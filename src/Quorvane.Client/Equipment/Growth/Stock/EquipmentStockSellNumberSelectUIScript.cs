@@ -33,10 +33,7 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
     }
 
     /// <summary>The chosen entries, largest count first, then rarity, element and master id, all descending.</summary>
-    static List<UserEquipmentStockInfo> Ordered(
-        IEnumerable<UserEquipmentStockInfo> stock,
-        ICollection<long> chosen
-    )
+    static List<UserEquipmentStockInfo> Ordered(IEnumerable<UserEquipmentStockInfo> stock, ICollection<long> chosen)
     {
         var rows = MasterRecord.GetMasterOf<EquipmentItemMB>();
         return
@@ -79,7 +76,8 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
                 }),
                 ["beforeWindowType"] = EquipmentSellConfirmationDialog.BeforeWindowType.EquipmentStock,
                 ["callback"] = (Action<UserReinforcementPointInfo>)OnConfirm,
-            }
+            },
+            false
         );
 
     public void OnConfirm(UserReinforcementPointInfo reinforcementPoint)
@@ -93,7 +91,7 @@ public sealed class EquipmentStockSellNumberSelectUIScript : WindowBase
                 count = panel.CurrentNumber,
             })
         );
-        UI.CloseWindow();
+        UI.CloseWindow(true, false);
     }
 
     // A panel for each piece chosen, of which there are seldom many: the frame is as tall as they are.

@@ -35,7 +35,8 @@ public sealed class EquipmentStockSellUIScript : StockListWindow
                 {
                     ["selectedEquipmentList"] = new List<long>(_equipmentStockList.SelectedEquipmentList),
                     ["callback"] = (Action<bool>)OnNumberSelectClosed,
-                }
+                },
+                false
             )
         );
     }

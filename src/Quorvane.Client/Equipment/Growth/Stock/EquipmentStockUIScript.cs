@@ -68,13 +68,15 @@ public sealed class EquipmentStockUIScript : EquipmentListUIScript
             {
                 ["selectedEquipmentList"] = new List<long>(List.SelectedEquipmentList),
                 ["callback"] = (Action<List<UserEquipmentStockInfo>>)OnConfirm,
-            }
+            },
+            false
         );
     }
 
     public void DisplayBundleSelectDialog() =>
         UI.OpenDialogAsync<EquipmentSellBundleSelectDialog>(
-            new() { ["callback"] = (Action<List<BundleSelectType>>)OnBundleSelect }
+            new() { ["callback"] = (Action<List<BundleSelectType>>)OnBundleSelect },
+            false
         );
 
     /// <summary>After the server moved the chosen items into stock; the choice cannot change while it is asked.</summary>

@@ -44,7 +44,8 @@ public sealed partial class JobQualificationPanelUIScript : Component
         _detailTap?.Dispose();
         _detailTap = _buttonDetail.OnTap(() =>
             Ui.OpenDialog<JobQualificationDetailDialogUIScript>(
-                new() { ["qualificationId"] = jobQualificationId, ["isCompleted"] = isCompleted }
+                new() { ["qualificationId"] = jobQualificationId, ["isCompleted"] = isCompleted },
+                false
             )
         );
 
@@ -96,7 +97,8 @@ public sealed partial class JobQualificationPanelUIScript : Component
                         ["receiveEquipmentId"] = row.rewardEquipmentItemId,
                         ["completeQualificationId"] = row.id,
                         ["isPresent"] = answer.equipmentItem == null,
-                    }
+                    },
+                    false
                 );
             })
             .AddTo(this);

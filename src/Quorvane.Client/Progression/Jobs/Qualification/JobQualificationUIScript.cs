@@ -19,8 +19,8 @@ public sealed partial class JobQualificationUIScript : WindowBase
         if (info.FindParent<ZoneUIScript>() is { } zone && zone.param.HasKey("title"))
             ZoneUIScript.SetTitle(info, "[JOB_QUALIFICATION]");
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            !.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.None);
 
         _scrollDataDic ??= [];
         _currentScrollDataList ??= [];
@@ -46,7 +46,10 @@ public sealed partial class JobQualificationUIScript : WindowBase
                 "",
                 true,
                 true,
-                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.jobQualificationHelpRootPath
+                ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.jobQualificationHelpRootPath,
+                null,
+                null,
+                null
             )
         );
 

@@ -30,7 +30,8 @@ public sealed class PrivateRoomSymbol : MarkedSymbol
             {
                 ["confirmCallBack"] = (Action<PrivateRoomSendChatType, string>)OnClickNextFromCreatePrivateRoomDialog,
                 ["zoneId"] = zoneId,
-            }
+            },
+            false
         );
         QuorvaLogger.LogWarning("Tapped Create Private Room NPC.");
     }
@@ -53,7 +54,8 @@ public sealed class PrivateRoomSymbol : MarkedSymbol
                     {
                         ["cancelCallBack"] = (Action)Ui.CloseDialog,
                         ["clickGroupCallBack"] = (Action<GroupInfo>)(group => ChooseGroup(group, message)),
-                    }
+                    },
+                    false
                 );
                 break;
         }
@@ -80,7 +82,7 @@ public sealed class PrivateRoomSymbol : MarkedSymbol
     }
 
     static void Confirm(string content, Action onYes) =>
-        Ui.ShowTwoButtonDialog(Texts.Get("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]"), content, onYes);
+        Ui.ShowTwoButtonDialog(Texts.Get("[CREATE_PRIVATE_ROOM_CONFIRM_TITLE]"), content, onYes, null, false);
 
     void AnnounceToWorld(string message)
     {

@@ -88,7 +88,7 @@ partial class ZonePlayerInput
     static void ShowQuestDialog(long questGroupId)
     {
         if (MasterRecord.GetMasterOf<QuestGroupMB>().Get(questGroupId) is { } group)
-            Ui.OpenWindow<QuestSelectUIScript>(new() { ["questGroupData"] = group });
+            Ui.OpenWindow<QuestSelectUIScript>(new() { ["questGroupData"] = group }, false);
         else
             QuorvaLogger.LogError("QuestGroupMB has no matching data. ID: " + questGroupId);
     }
@@ -96,8 +96,10 @@ partial class ZonePlayerInput
     static void ShowShortScenario(long shortScenarioId, Action? callback)
     {
         if (MasterRecord.GetMasterOf<ShortScenarioMB>().Get(shortScenarioId) is { } lines)
-            Ui.OpenDialogAsync<ShortScenarioBalloonUIPartsScript>(callback: balloon =>
-                balloon.CreateBalloon(lines, callback)
+            Ui.OpenDialogAsync<ShortScenarioBalloonUIPartsScript>(
+                null,
+                false,
+                callback: balloon => balloon.CreateBalloon(lines, callback)
             );
         else
             QuorvaLogger.LogError("ShortScenarioMB has no matching data. ID: " + shortScenarioId);
@@ -118,7 +120,8 @@ partial class ZonePlayerInput
                 ["sourceType"] = ItemExchangeUIScript.SourceType.RivezMerchant,
                 ["zoneId"] = window.CurrentZoneId,
                 ["tabIndex"] = tabIndex,
-            }
+            },
+            false
         );
     }
 
@@ -142,7 +145,7 @@ partial class ZonePlayerInput
                 user.SetMissionCountInfo(answer.receivableMissionCountInfo);
                 Sfx.Play(SearchSound);
                 user.ZoneSearchSpotList.RemoveAll(record => record.zoneSearchSpotDailyDataId == dailyId);
-                Ui.OpenDialog<ZoneSearchResultDialogUIScript>(new() { ["apiRes"] = answer });
+                Ui.OpenDialog<ZoneSearchResultDialogUIScript>(new() { ["apiRes"] = answer }, false);
             })
             // The call shows no loading view, so the way to the title may be taken while it waits; its result then
             // belongs to a zone that is gone, and the next sign-in brings what the server granted.

@@ -242,7 +242,8 @@ public sealed partial class ZonePlayerInput : Component
                     {
                         ["apiResponse"] = answer,
                         ["closeCallBack"] = (Action)(() => _isShowingOtherPlayerDetail = false),
-                    }
+                    },
+                    false
                 );
             });
     }

@@ -109,7 +109,8 @@ partial class EventZoneMenuUIScript
             {
                 Sfx.Play(Sfx.Tap);
                 Ui.OpenDialogAsync<ScoreAttackClassInductionDialogUIScript>(
-                    new() { ["groupId"] = target, ["bgPath"] = background }
+                    new() { ["groupId"] = target, ["bgPath"] = background },
+                    false
                 );
             })
             .AddTo(this);

@@ -139,7 +139,8 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
 
         _congestionButton.OnTap(() =>
             Ui.OpenDialogAsync<JoinZoneCongestionSelectDialogUIScript>(
-                new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText }
+                new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText },
+                false
             )
         );
         _tab.Init(first, OnChangedTab);
@@ -162,7 +163,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         {
             _ticketTabBadgeObj.SetActive(false);
             _possessionTicketBadgeObj.SetActive(false);
-            Ui.OpenDialogAsync<TicketScrollDialogUIScript>();
+            Ui.OpenDialogAsync<TicketScrollDialogUIScript>(null, false);
         });
         _specialButton
             .OnClickIntentAsObservable(ButtonClickIntent.IntervalTap)
@@ -170,7 +171,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
             .Subscribe(_ => RequestSpecialEvents())
             .AddTo(this);
         Ui.CreateContent<ContentOperator>(Node)
-            .Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseWindow());
+            .Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => Ui.CloseWindow(true, false), false);
         ChatManager.Instance.HideUI();
         if (info.param.Get<GetSpecialEventListApiResponse>("responce", forcedIgnore: true) is { } responce)
             OpenSpecialEvent(responce);
@@ -276,8 +277,10 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
                 Texts.Get("[SCORE_ATTACK_TERM_OUT]"),
                 Texts.Get("[SCORE_ATTACK_TERM_OUT_MSG]"),
                 Ui.CloseDialog,
+                false,
                 buttonText: Texts.Get("[CLOSE]"),
-                useBlueColor: true
+                useBlueColor: true,
+                isAlwaysForemost: false
             );
     }
 
@@ -305,7 +308,13 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         );
 
     static void ShowTermOut() =>
-        Ui.ShowInformationDialog(Texts.Get("[EVENT_TERM_OUT]"), Texts.Get("[EVENT_TERM_OUT_MSG]"), Ui.CloseDialog);
+        Ui.ShowInformationDialog(
+            Texts.Get("[EVENT_TERM_OUT]"),
+            Texts.Get("[EVENT_TERM_OUT_MSG]"),
+            Ui.CloseDialog,
+            false,
+            Align.Center
+        );
 
     void RequestSpecialEvents()
     {
@@ -332,7 +341,7 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
                 _possessionAmuletButton.SetActive(false);
                 _helpAnimator!.SetTrigger("Close");
             }
-            Ui.OpenWindowAsync<ScoreAttackSummaryUIScript>(new() { ["response"] = res });
+            Ui.OpenWindowAsync<ScoreAttackSummaryUIScript>(new() { ["response"] = res }, false);
         }
         else
             Ui.ShowToastDialog(Texts.Get("[NO_SPECIAL_EVENT_MESSAGE]"), Ui.CloseDialog, false);

@@ -34,7 +34,8 @@ public sealed class MaterialItem10TransferDialogUIScript : DialogBase
                 ["shopType"] = ExchangeItemShopType.Special,
                 ["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
                 ["SpecialExchangeItemShopId"] = SPECIAL_EXCHANGE_ITEM_SHOP_ID,
-            }
+            },
+            false
         );
     }
 

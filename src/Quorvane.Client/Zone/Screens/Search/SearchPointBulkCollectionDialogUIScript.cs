@@ -68,7 +68,8 @@ public sealed class SearchPointBulkCollectionDialogUIScript : DialogBase
                 zone._zoneSearchScript!.UpdateSearchPointButton();
                 UIManager.Instance.CloseDialog(this);
                 UIManager.Instance.OpenDialog<SearchPointBulkCollectionResultDialogUIScript>(
-                    new() { ["resp"] = answer, ["zoneUIScript"] = zone }
+                    new() { ["resp"] = answer, ["zoneUIScript"] = zone },
+                    false
                 );
             })
             .AddTo(this);

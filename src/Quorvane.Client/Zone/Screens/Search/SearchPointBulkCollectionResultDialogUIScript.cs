@@ -94,7 +94,8 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
             SearchRewards.AddEquipment(equipment);
     }
 
-    public static CommonItemData ConvertCommonItem(RewardItemMI data) => CommonItemData.Conversion(data);
+    public static CommonItemData ConvertCommonItem(RewardItemMI data) =>
+        CommonItemData.Conversion(data, false, false, true);
 
     public static CommonItemData ConvertCommonItem(PresentBoxInfo data)
     {
@@ -161,7 +162,7 @@ public sealed class SearchPointBulkCollectionResultDialogUIScript : DialogBase
 
     void SetUpThumbnail(RewardThumbnailUIScript thumbnail, CommonItemData item)
     {
-        thumbnail.Init(item);
+        thumbnail.Init(item, true);
         thumbnail.Scaled(_thumbnailScale);
         thumbnail.SetNumLabel(item.itemCount);
     }

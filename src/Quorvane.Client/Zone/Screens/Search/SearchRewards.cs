@@ -18,7 +18,7 @@ static class SearchRewards
     /// <summary>The rewards that were handed over, then those that went to the present box.</summary>
     public static List<CommonItemData> Convert(List<RewardItemMI> rewards, List<PresentBoxInfo> presents) =>
         [
-            .. rewards.Select(reward => CommonItemData.Conversion(reward)),
+            .. rewards.Select(reward => CommonItemData.Conversion(reward, false, false, true)),
             .. presents.Select(present =>
             {
                 var item = CommonItemData.Conversion(present);

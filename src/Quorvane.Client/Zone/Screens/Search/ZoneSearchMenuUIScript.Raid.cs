@@ -179,7 +179,7 @@ public sealed partial class ZoneSearchMenuUIScript
                 table =>
                 {
                     table["battleRoomInfo"] = room;
-                    Ui.OpenDialog<RaidJoinConfirmationDialogUIScript>(table);
+                    Ui.OpenDialog<RaidJoinConfirmationDialogUIScript>(table, false);
                 }
             );
         }
@@ -227,7 +227,8 @@ public sealed partial class ZoneSearchMenuUIScript
                         _raidEffect.SetActive(false);
                     }
                 ),
-            }
+            },
+            false
         );
     }
 
@@ -280,7 +281,11 @@ public sealed partial class ZoneSearchMenuUIScript
             Ui.ShowOneButtonDialog(
                 Texts.Get("[LACK_OF_BATTLE_POWER_DIALOG_TITLE]"),
                 Texts.Get("[ABYSS_MODE_LACK_OF_BATTLE_POWER_DIALOG_CONTENT]", required),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
             return;
         }
@@ -293,7 +298,8 @@ public sealed partial class ZoneSearchMenuUIScript
                     {
                         ["raidEventData"] = raid,
                         ["recommendBattlePowerInfoList"] = answer.recommendBattlePowerInfoList,
-                    }
+                    },
+                    false
                 )
             )
             .AddTo(this);
@@ -317,7 +323,11 @@ public sealed partial class ZoneSearchMenuUIScript
             Ui.ShowOneButtonDialog(
                 Texts.Get("[ERROR]"),
                 Texts.Get("[RAID_STOCK_LEVEL_RESET_ERROR_MSG]"),
-                Ui.CloseDialog
+                Ui.CloseDialog,
+                false,
+                null,
+                false,
+                false
             );
             return;
         }
@@ -337,7 +347,8 @@ public sealed partial class ZoneSearchMenuUIScript
                             _levelResetItemNumText.Text = LevelResetItemNumString(held);
                         }
                     ),
-            }
+            },
+            false
         );
     }
 
@@ -354,7 +365,8 @@ public sealed partial class ZoneSearchMenuUIScript
                 {
                     ["afterPossessionNum"] = after,
                     ["callback"] = (Action)(() => _materialItemNumText.SetFigure(after)),
-                }
+                },
+                false
             );
             return;
         }
@@ -367,10 +379,11 @@ public sealed partial class ZoneSearchMenuUIScript
                     itemId = ConstRaid.ABYSS_MODE_CHALLENGE_TICKET_ID,
                 },
                 ["possessionNumber"] = held,
-            }
+            },
+            false
         );
     }
 
     void OpenRaidRanking() =>
-        RaidClears.OpenRanking(_currentRaidEvent!, table => Ui.OpenWindow<EventRankingUIScript>(table));
+        RaidClears.OpenRanking(_currentRaidEvent!, table => Ui.OpenWindow<EventRankingUIScript>(table, false));
 }

@@ -41,10 +41,16 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                     "",
                     true,
                     true,
-                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.zoneSearchHelpRootPath
+                    ServerConfig.SharedAssetLocationRoot + ConfigData.Instance.zoneSearchHelpRootPath,
+                    null,
+                    null,
+                    null
                 )
         );
-        SetClickAsObservable(_materialItemButton, () => Ui.OpenDialog<MaterialItem10TransferDialogUIScript>());
+        SetClickAsObservable(
+            _materialItemButton,
+            () => Ui.OpenDialog<MaterialItem10TransferDialogUIScript>(null, false)
+        );
         if (_currentRaidEvent != null)
             SetClickAsObservable(_detailButton, OpenRaidRanking);
         else
@@ -53,7 +59,8 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
             _optionButton,
             () =>
                 Ui.OpenDialog<QuestOptionDialogUIScript>(
-                    new() { ["saveCallback"] = (Action)UpdateBattleMatchingRoomList }
+                    new() { ["saveCallback"] = (Action)UpdateBattleMatchingRoomList },
+                    false
                 )
         );
 
@@ -102,8 +109,14 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                 Player.RaidStockInfo = null;
         }
 
-        SetClickAsObservable(_searchPointRecoveryButton, () => Ui.OpenDialog<SearchPointRecoveryDialogUIScript>());
-        SetClickAsObservable(_searchPointExtensionButton, () => Ui.OpenDialog<SearchPointExtensionDialogUIScript>());
+        SetClickAsObservable(
+            _searchPointRecoveryButton,
+            () => Ui.OpenDialog<SearchPointRecoveryDialogUIScript>(null, false)
+        );
+        SetClickAsObservable(
+            _searchPointExtensionButton,
+            () => Ui.OpenDialog<SearchPointExtensionDialogUIScript>(null, false)
+        );
         SetClickAsObservable(
             _itemExchangeButton,
             () =>
@@ -112,7 +125,8 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
                     {
                         ["shopType"] = ExchangeItemShopType.Main,
                         ["sourceType"] = ItemExchangeUIScript.SourceType.DiscoveryItemExchange,
-                    }
+                    },
+                    false
                 )
         );
         UpdateBulkSearchBadgeObservable();
@@ -125,7 +139,9 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
             _contentOperator = Ui.CreateContent<ContentOperator>(Node).Fill();
             _contentOperator.Init(
                 ContentOperator.OperationType.CLOSE_ONLY,
-                onClickCloseAction: () => Ui.CloseAllWindow()
+                null,
+                onClickCloseAction: () => Ui.CloseAllWindow(false, true),
+                existsFooter: false
             );
         }
         _zoneInfo = info.FindParent<ZoneUIScript>()!;
@@ -188,7 +204,8 @@ public sealed partial class ZoneSearchMenuUIScript : WindowBase
         }
         if (ZoneWindow() is { } zone && zone.GetActiveZoneSearchSpot() is { Count: > 0 } spots)
             Ui.OpenDialog<SearchPointBulkCollectionDialogUIScript>(
-                new() { ["zoneUIScript"] = zone, ["spotList"] = spots }
+                new() { ["zoneUIScript"] = zone, ["spotList"] = spots },
+                false
             );
         else
             Ui.ShowToastDialog(Texts.Get("[NOT_EXIST_SEARCH_POINT]"), null, false);

@@ -46,7 +46,8 @@ public sealed partial class WorldMapUIScript : WindowBase
                         ["newMarkId"] = newMarkId,
                         ["currentOpenedId"] = answer.currentOpenedId,
                         ["clearIdList"] = answer.clearIdList,
-                    }
+                    },
+                    false
                 );
             });
 
@@ -59,7 +60,7 @@ public sealed partial class WorldMapUIScript : WindowBase
         var bar =
             info.param.Get<ContentOperator>("operator", forcedIgnore: true)
             ?? (_contentOperator = Ui.CreateContent<ContentOperator>());
-        bar.Init(ContentOperator.OperationType.BOTH, ReturnMethod, () => Ui.CloseAllWindow());
+        bar.Init(ContentOperator.OperationType.BOTH, ReturnMethod, () => Ui.CloseAllWindow(false, true), false);
         InitLineList();
         SetContents();
     }
@@ -84,9 +85,11 @@ public sealed partial class WorldMapUIScript : WindowBase
             Texts.Get(area.isVeiled ? "[UNEXPLORED_AREA_TITLE]" : "[UNOPENED_AREA_TITLE]"),
             Texts.Get(area.isVeiled ? "[UNEXPLORED_AREA_CONTENTS]" : "[UNOPENED_AREA_CONTENTS]"),
             Ui.CloseDialog,
+            false,
             buttonText: Texts.Get("[CLOSE]"),
             useBlueColor: true,
-            useSEPath: Sfx.Cancel
+            useSEPath: Sfx.Cancel,
+            isAlwaysForemost: false
         );
 
     void ReadParameters(ParamTable? param)
@@ -243,7 +246,7 @@ public sealed partial class WorldMapUIScript : WindowBase
             ReturnMethod();
         else
         {
-            Ui.CloseAllWindow();
+            Ui.CloseAllWindow(false, true);
             OpenZoneList(area.id);
         }
     }
@@ -252,10 +255,10 @@ public sealed partial class WorldMapUIScript : WindowBase
     {
         var list = Ui.currentWindowInfo!.FindParent<ZoneMenuUIScript>();
         if (_currentId != 0 && list?.param!.GetValueOrDefault("chapterId") as long? == _currentId)
-            Ui.CloseWindow();
+            Ui.CloseWindow(true, false);
         else
         {
-            Ui.CloseAllWindow();
+            Ui.CloseAllWindow(false, true);
             OpenZoneList(QuestProgressUtil.GetCurrentChapter());
         }
     }

@@ -55,7 +55,7 @@ public class ZoneMenuUIScript : WindowBase
         };
         if (QuestProgressUtil.CheckNewAreaMB() is { } area)
             param["newMarkId"] = area.id;
-        UIManager.Instance.OpenWindow<WorldMapUIScript>(param);
+        UIManager.Instance.OpenWindow<WorldMapUIScript>(param, false);
     }
 
     public override void Open(WindowInfo info)
@@ -67,7 +67,12 @@ public class ZoneMenuUIScript : WindowBase
                 ?? MasterRecord.GetMasterOf<AreaMB>().Get(chapterId)?.title
                 ?? "[ZONE_SELECT]"
         );
-        _operator?.Init(ContentOperator.OperationType.CLOSE_ONLY, null, () => UIManager.Instance.CloseWindow());
+        _operator?.Init(
+            ContentOperator.OperationType.CLOSE_ONLY,
+            null,
+            () => UIManager.Instance.CloseWindow(true, false),
+            false
+        );
         UpdateCongestionText();
     }
 
@@ -100,7 +105,8 @@ public class ZoneMenuUIScript : WindowBase
     void BindCongestion() =>
         _congestionButton.OnTap(() =>
             UIManager.Instance.OpenDialogAsync<JoinZoneCongestionSelectDialogUIScript>(
-                new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText }
+                new() { ["selectCongestionCallback"] = (Action)UpdateCongestionText },
+                false
             )
         );
 

@@ -26,6 +26,7 @@ public static class ZoneTravel
                     chapterId == 0
                         ? QuestProgressUtil.GetOpenZoneMBList(ZoneType.Chapter)
                         : QuestProgressUtil.GetChapterOpenZoneList(chapterId),
-            }
+            },
+            false
         );
 }
