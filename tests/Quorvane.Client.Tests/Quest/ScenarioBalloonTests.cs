@@ -36,4 +36,14 @@ public sealed class ScenarioBalloonTests : GameTest
             )
         );
     }
+
+    // Tapping the log runs over every row it holds, also a row that the list has not filled yet.
+    [Fact]
+    public void ALogRowNotFilledYetCanBeUntailedAndHidden()
+    {
+        var row = TemplateRegistry.Build<ScenarioBalloonUnitUIScript>();
+        row.DisabledBalloonTail();
+        row.HideAllBalloon();
+        Assert.Empty(LoggedFailures);
+    }
 }

@@ -66,14 +66,14 @@ public sealed class ScenarioBalloonUnitUIScript : Component
 
     public void DisabledBalloonTail()
     {
-        foreach (var balloon in _balloonCache!.Values)
+        foreach (var balloon in (IEnumerable<ScenarioBalloonUIScript>?)_balloonCache?.Values ?? [])
             balloon.DisabledBalloonTail();
         _balloon?.DisabledBalloonTail();
     }
 
     public void HideAllBalloon()
     {
-        foreach (var balloon in _balloonCache!.Values)
+        foreach (var balloon in (IEnumerable<ScenarioBalloonUIScript>?)_balloonCache?.Values ?? [])
             balloon.SetActive(false);
     }
 
