@@ -2,9 +2,7 @@ using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Avatar;
 
-/// <summary>
-/// Gives a test the sample world's books and avatar bundles and a started avatar pool, as after the title's start button.
-/// </summary>
+/// <summary>Gives a test the sample world's books and avatar bundles, as after a download.</summary>
 public abstract class AvatarTest : GameTest
 {
     protected AvatarTest()
@@ -12,7 +10,6 @@ public abstract class AvatarTest : GameTest
         SampleBooks.Load();
         SampleBooks.ServeBundles("/avatar/");
         ResourceManager.Instance.Init();
-        AvatarPool.Instance.Initialize();
     }
 
     public override void Dispose()
