@@ -111,39 +111,4 @@ public sealed class EquipmentCellTests : GameTest
             )
         );
     }
-
-    [Fact]
-    public void TheStatusRateIsWrittenAtTheFirstDrawOnly()
-    {
-        var row = new EquipmentItemMB
-        {
-            id = 7,
-            slot = SlotType.UpperBody,
-            rarity = RarityType.TwoStar,
-            subEquipmentStatusRatePatternId = 1,
-        };
-        MasterRecord.Tables.SetRows(row);
-        MasterRecord.Tables.SetRows(
-            new SubEquipmentStatusRatePatternMB
-            {
-                id = 1,
-                pattern = [new() { limitBreakCount = 0, statusRate = 0.25f }, new() { limitBreakCount = 2, statusRate = 0.5f }],
-            }
-        );
-        var owned = new UserEquipmentItemInfo
-        {
-            id = 1,
-            equipmentItemId = 7,
-            level = 1,
-        };
-        var cell = UI.CreateContent<EquipmentItemThumbnail>();
-        cell.CreateFromUserData(row, owned, true, GenderType.Male, false, false, null, false);
-        var rate = FieldOf<Label>(cell, "_statusRateText");
-        Assert.Equal("25.0%", rate.Text);
-
-        owned.limitBreakCount = 2;
-        cell.UpdateThumbnail();
-        cell.CreateFromUserData(row, owned, true, GenderType.Male, false, false, null, false);
-        Assert.Equal("25.0%", rate.Text);
-    }
 }

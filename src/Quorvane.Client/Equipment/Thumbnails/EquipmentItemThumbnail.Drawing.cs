@@ -26,13 +26,9 @@ public sealed partial class EquipmentItemThumbnail
         _itemImage.SetActive(true);
         _frameImage.SetActive(true);
         _attributeImage.SetActive(true);
-        // The hold and the status rate are set once, at the first draw of an enabled cell.
-        if (_commonLongTapObservable == null && _button.Enabled)
-        {
-            _commonLongTapObservable = _button.OnHold(OnHeld);
-            if (owned != null)
-                _statusRateText.Text = owned.GetStatusRateText();
-        }
+        if (_button.Enabled)
+            _commonLongTapObservable ??= _button.OnHold(OnHeld);
+        _statusRateText.Text = owned?.GetStatusRateText() ?? "";
     }
 
     /// <summary>One pip for each slot of a combined skill, lit where the item carries one.</summary>
