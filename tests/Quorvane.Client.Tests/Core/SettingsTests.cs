@@ -1,3 +1,5 @@
+using Quorvane.Contracts.Json;
+
 namespace Quorvane.Client.Tests.Core;
 
 public sealed class SettingsTests : GameTest
@@ -325,6 +327,16 @@ public sealed class SettingsTests : GameTest
         )
             ExternalLink.Open(address);
         Assert.Equal([new Uri("https://example.org/a")], host.OpenedUrls);
+    }
+
+    // Every request carries the session; only a server that the player names may be reached in the clear.
+    [Fact]
+    public void TheBuiltInServerIsReachedOverTheSecureProtocol()
+    {
+        var builtIn = GameJson.Deserialize<ClientSettings>(
+            BuiltInResources.Load<TextAsset>("System/ClientSettings")!.Text
+        )!;
+        Assert.Equal(("https", '/'), (new Uri(builtIn.apiUrl).Scheme, builtIn.apiUrl[^1]));
     }
 
     [Fact]
