@@ -354,6 +354,23 @@ public sealed class SettingsTests : GameTest
     }
 
     [Theory]
+    [InlineData("http://example.org/api/", false)]
+    [InlineData("https://example.org/api/", true)]
+    [InlineData("http://127.0.0.1:1/api/", true)]
+    [InlineData("http://localhost/api/", true)]
+    public void APlainAddressIsTakenOnlyForAServerOnThisMachine(string address, bool isTaken)
+    {
+        File.WriteAllText(SettingsFile, $$"""{"apiUrl":"{{address}}"}""");
+        if (isTaken)
+            Assert.Equal(address, ClientSettings.Read().apiUrl);
+        else
+            Assert.StartsWith(
+                $"{SettingsFile}: {address} would carry the session in the clear.",
+                Assert.Throws<InvalidSettingsException>(ClientSettings.Read).Message
+            );
+    }
+
+    [Theory]
     [InlineData("{\n  \"apiUrl\": \"http://example.org/\",\n  \"brokerPassword\": \"", 3, "end of data")]
     [InlineData(
         "{\n  \"apiUrl\": \"http://example.org/\"\n  \"brokerPassword\": \"x\"\n}",
