@@ -8,6 +8,7 @@ namespace Quorvane.Client.Core;
 /// </summary>
 public sealed record ClientSettings(string apiUrl, string brokerPassword, string attributionKey)
 {
+    const string BuiltInPath = "System/ClientSettings";
     const string FileName = "settings.json";
     const string ApiUrlVariable = "QUORVANE_API_URL";
 
@@ -20,13 +21,12 @@ public sealed record ClientSettings(string apiUrl, string brokerPassword, string
     /// </exception>
     public static ClientSettings Read()
     {
-        var builtIn = BuiltInResources.Load<TextAsset>("System/ClientSettings");
-        var settings = builtIn == null ? new("", "", "") : GameJson.Deserialize<ClientSettings>(builtIn.Text)!;
+        var settings = GameJson.Deserialize<ClientSettings>(BuiltInResources.Load<TextAsset>(BuiltInPath)!.Text)!;
         var own = ReadOwn();
         var (apiUrl, origin) =
             Environment.GetEnvironmentVariable(ApiUrlVariable) is { } named ? (named, ApiUrlVariable)
             : own?.apiUrl is { } owned ? (owned, Path.Combine(Application.DataPath, FileName))
-            : (settings.apiUrl, "System/ClientSettings");
+            : (settings.apiUrl, BuiltInPath);
         RefuseClearText(apiUrl, origin);
         return new(
             apiUrl.TrimEnd('/') + "/",
