@@ -329,7 +329,7 @@ public sealed class SettingsTests : GameTest
         Assert.Equal([new Uri("https://example.org/a")], host.OpenedUrls);
     }
 
-    // Every request carries the session; only a server that the player names may be reached in the clear.
+    // Every request carries the session, so the address that the game comes with is a secure one.
     [Fact]
     public void TheBuiltInServerIsReachedOverTheSecureProtocol()
     {
