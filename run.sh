@@ -84,9 +84,8 @@ if [[ -z ${QUORVANE_API_URL:-} ]]; then
   elif ! is_our_server; then
     fail "Port $port is taken by another program. Stop it, or choose another port with QUORVANE_PORT."
   fi
-  if [[ -n ${QUORVANE_PORT:-} ]]; then
-    export QUORVANE_API_URL=http://127.0.0.1:$port/api/1.1.0/
-  fi
+  # The game's own default is a secure address; the local server speaks plain HTTP to this machine alone.
+  export QUORVANE_API_URL=http://127.0.0.1:$port/api/1.1.0/
   # The server's data folder has its own broker password, unless the setting gives one to both.
   if [[ -z ${QUORVANE_BROKER_PASSWORD:-} && -f $server_data/broker-password ]]; then
     QUORVANE_BROKER_PASSWORD=$(cat "$server_data/broker-password")

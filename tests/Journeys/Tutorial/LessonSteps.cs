@@ -65,7 +65,7 @@ static class LessonSteps
         game.BecomeNewcomer();
         game.Await(APIConnection.InitUserData(GenderType.Female, "Rowan", null));
         game.OnServer(player => player.Profile.Tutorial.type = TutorialType.Scenario3);
-        game.Await(APIConnection.TutorialGetItem());
+        game.Await(APIConnection.TutorialGetItem(null));
         game.OnServer(player =>
         {
             player.Profile.Tutorial.type = type;

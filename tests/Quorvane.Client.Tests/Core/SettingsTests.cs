@@ -1,3 +1,5 @@
+using Quorvane.Contracts.Json;
+
 namespace Quorvane.Client.Tests.Core;
 
 public sealed class SettingsTests : GameTest
@@ -327,6 +329,16 @@ public sealed class SettingsTests : GameTest
         Assert.Equal([new Uri("https://example.org/a")], host.OpenedUrls);
     }
 
+    // Every request carries the session, so the address that the game comes with is a secure one.
+    [Fact]
+    public void TheBuiltInServerIsReachedOverTheSecureProtocol()
+    {
+        var builtIn = GameJson.Deserialize<ClientSettings>(
+            BuiltInResources.Load<TextAsset>("System/ClientSettings")!.Text
+        )!;
+        Assert.Equal(("https", '/'), (new Uri(builtIn.apiUrl).Scheme, builtIn.apiUrl[^1]));
+    }
+
     [Fact]
     public void TheSecretsAreSettingsThatAFileCanChange()
     {
@@ -339,6 +351,23 @@ public sealed class SettingsTests : GameTest
             ("our own", builtIn.attributionKey),
             (ClientSettings.Read().brokerPassword, ClientSettings.Read().attributionKey)
         );
+    }
+
+    [Theory]
+    [InlineData("http://example.org/api/", false)]
+    [InlineData("https://example.org/api/", true)]
+    [InlineData("http://127.0.0.1:1/api/", true)]
+    [InlineData("http://localhost/api/", true)]
+    public void APlainAddressIsTakenOnlyForAServerOnThisMachine(string address, bool isTaken)
+    {
+        File.WriteAllText(SettingsFile, $$"""{"apiUrl":"{{address}}"}""");
+        if (isTaken)
+            Assert.Equal(address, ClientSettings.Read().apiUrl);
+        else
+            Assert.StartsWith(
+                $"{SettingsFile}: {address} would carry the session in the clear.",
+                Assert.Throws<InvalidSettingsException>(ClientSettings.Read).Message
+            );
     }
 
     [Theory]

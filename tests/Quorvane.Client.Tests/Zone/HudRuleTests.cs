@@ -216,6 +216,24 @@ public sealed class HudRuleTests : GameTest
     }
 
     [Fact]
+    public void ALevelIsClearedUpToTheOwnBestOrAmongTheLevelsClearedWithOthers()
+    {
+        Held.RaidProgressInfos =
+        [
+            new()
+            {
+                raidEventId = 1,
+                maxClearedMonsterLevel = 3,
+                othersClearLevels = [5, 2],
+            },
+        ];
+        Assert.Equal(
+            [false, true, true, true, false, true, false],
+            Enumerable.Range(0, 7).Select(level => RaidClears.IsLevelCleared(new() { id = 1 }, level))
+        );
+    }
+
+    [Fact]
     public void TheAppealBannerFollowsTheRunningAppealComesBackWhenGoneAndOutlivesAnEmptyBook()
     {
         var zone = UI.CreateContent<ZoneUIScript>();

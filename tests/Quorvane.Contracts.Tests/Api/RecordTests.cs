@@ -178,6 +178,23 @@ public sealed class RecordTests
     }
 
     [Fact]
+    public void TheSpotTutorialsSeenAreReadInTheirOrder() =>
+        Assert.Equal(
+            (SpotTutorialType[][])
+                [
+                    [],
+                    [],
+                    [SpotTutorialType.LimitBreak],
+                    [SpotTutorialType.EquipmentSell, SpotTutorialType.ZoneSearch1],
+                ],
+            new[] { null, "", "3", "1,4" }.Select(spot =>
+                new TutorialInfo { spot = spot }
+                    .GetSpotList()
+                    .ToArray()
+            )
+        );
+
+    [Fact]
     public void WornItemsAreListedArmorWeaponsAccessories()
     {
         var worn = Read<UserEquipmentInfo>(

@@ -18,12 +18,11 @@ public static partial class APIConnection
         Action<APIResponseException>? error
     ) => Post(new ChangeIntroductionApiRequest { introduction = introduction }, onError: error);
 
-    public static IObservable<TutorialStepApiResponse> TutorialStep(Action<APIResponseException>? onError = null) =>
+    public static IObservable<TutorialStepApiResponse> TutorialStep(Action<APIResponseException>? onError) =>
         Post(new TutorialStepApiRequest(), displayLoadingView: false, onError: onError);
 
-    public static IObservable<TutorialGetItemApiResponse> TutorialGetItem(
-        Action<APIResponseException>? onError = null
-    ) => Post(new TutorialGetItemApiRequest(), displayLoadingView: false, onError: onError);
+    public static IObservable<TutorialGetItemApiResponse> TutorialGetItem(Action<APIResponseException>? onError) =>
+        Post(new TutorialGetItemApiRequest(), displayLoadingView: false, onError: onError);
 
     public static IObservable<TutorialSpotApiResponse> TutorialSpot(SpotTutorialType type) =>
         Post(new TutorialSpotApiRequest { spotTutorialType = type }, displayLoadingView: false);

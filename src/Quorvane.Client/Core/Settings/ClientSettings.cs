@@ -8,18 +8,26 @@ namespace Quorvane.Client.Core;
 /// </summary>
 public sealed record ClientSettings(string apiUrl, string brokerPassword, string attributionKey)
 {
+    const string BuiltInPath = "System/ClientSettings";
     const string FileName = "settings.json";
+    const string ApiUrlVariable = "QUORVANE_API_URL";
 
     public static ClientSettings Current => field ??= Read();
 
     /// <summary>Reads the settings afresh; <see cref="Current"/> keeps the first reading.</summary>
-    /// <exception cref="InvalidSettingsException">The data folder's file is there but cannot be read as settings.</exception>
+    /// <exception cref="InvalidSettingsException">
+    /// The data folder's file is there but cannot be read as settings, or the server's address is plain http:// to
+    /// another machine.
+    /// </exception>
     public static ClientSettings Read()
     {
-        var builtIn = BuiltInResources.Load<TextAsset>("System/ClientSettings");
-        var settings = builtIn == null ? new("", "", "") : GameJson.Deserialize<ClientSettings>(builtIn.Text)!;
+        var settings = GameJson.Deserialize<ClientSettings>(BuiltInResources.Load<TextAsset>(BuiltInPath)!.Text)!;
         var own = ReadOwn();
-        var apiUrl = Environment.GetEnvironmentVariable("QUORVANE_API_URL") ?? own?.apiUrl ?? settings.apiUrl;
+        var (apiUrl, origin) =
+            Environment.GetEnvironmentVariable(ApiUrlVariable) is { } named ? (named, ApiUrlVariable)
+            : own?.apiUrl is { } owned ? (owned, Path.Combine(Application.DataPath, FileName))
+            : (settings.apiUrl, BuiltInPath);
+        RefuseClearText(apiUrl, origin);
         return new(
             apiUrl.TrimEnd('/') + "/",
             Environment.GetEnvironmentVariable("QUORVANE_BROKER_PASSWORD")
@@ -27,6 +35,19 @@ public sealed record ClientSettings(string apiUrl, string brokerPassword, string
                 ?? settings.brokerPassword,
             own?.attributionKey ?? settings.attributionKey
         );
+    }
+
+    // Every request carries the session token, which must not cross a network in the clear.
+    static void RefuseClearText(string apiUrl, string origin)
+    {
+        if (
+            Uri.TryCreate(apiUrl, UriKind.Absolute, out var server)
+            && server.Scheme == Uri.UriSchemeHttp
+            && !server.IsLoopback
+        )
+            throw new InvalidSettingsException(
+                $"{origin}: {apiUrl} would carry the session in the clear. Give an https:// address; plain http:// is for a server on this machine."
+            );
     }
 
     static ClientSettings? ReadOwn()

@@ -58,8 +58,7 @@ public sealed class INIData
     public int roomlinkSelector;
     public int prefsSelector;
 
-    public INIData() =>
-        isParsed = Parse(BuiltInResources.Load<TextAsset>($"System/{CONFIGDATA_FILE_NAME}")?.Text ?? "");
+    public INIData() => isParsed = Parse(BuiltInResources.Load<TextAsset>($"System/{CONFIGDATA_FILE_NAME}")!.Text);
 
     public bool Parse(string json)
     {

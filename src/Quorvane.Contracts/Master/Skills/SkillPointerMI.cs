@@ -6,7 +6,7 @@ public sealed class SkillPointerMI
     public long skillId { get; set; }
     public SkillClass skillClass { get; set; }
 
-    /// <summary>A probability as decimal text; empty counts as 0 and any other text as 1.</summary>
+    /// <summary>A probability as decimal text; empty counts as 0, and a text that is no number as 1.</summary>
     public string activationChance { get; set; } = "";
     public string enhancedActivationChance { get; set; } = "";
 }
