@@ -45,8 +45,10 @@ public sealed partial class PassportShopUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        if (info.FindParent<FooterUIScript>() != null)
-            FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        // A footer always carries its "init" action.
+        info.FindParent<FooterUIScript>()
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
     public override void Back(WindowInfo info) { }
