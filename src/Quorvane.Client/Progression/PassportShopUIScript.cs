@@ -93,12 +93,8 @@ public sealed partial class PassportShopUIScript : WindowBase
         var lineup = response.passportInfos;
         var owned = response.passportPurchasedInfos;
         _passportInfoList = [.. lineup.OrderByDescending(pass => pass.displayOrder).ThenBy(pass => pass.id)];
-        // The panels of an earlier answer are gone from the lineup, so none is left under its empty message.
         if (lineup.Count == 0)
-        {
             _noLineupItemMessageObj.SetActive(true);
-            DestroyPanels(_passportItemList);
-        }
         _passportPurchasedInfoList =
         [
             .. owned
@@ -109,10 +105,7 @@ public sealed partial class PassportShopUIScript : WindowBase
                 .ThenBy(held => held.passportInfo.id),
         ];
         if (owned.Count == 0)
-        {
             _noPurchasedItemMessageObj.SetActive(true);
-            DestroyPanels(_purchasedItemList);
-        }
         List<string> ids =
         [
             .. _passportInfoList.Select(pass => pass.productId),
@@ -125,6 +118,10 @@ public sealed partial class PassportShopUIScript : WindowBase
         {
             _noLineupItemMessageObj.SetActive(true);
             _noPurchasedItemMessageObj.SetActive(true);
+            // No panels are built for an answer without passes, so those of an earlier answer (a pass whose sale has
+            // just ended) would stay under the empty messages.
+            DestroyPanels(_passportItemList);
+            DestroyPanels(_purchasedItemList);
         }
         CheckRewardReceivable(followUp);
     }
