@@ -358,6 +358,7 @@ public sealed partial class PassportShopUIScript : WindowBase
             if (sincePurchased.TotalDays > ConstPassport.BADGE_HIDDEN_DAYS)
                 PlayerPrefsUtil.SetPurchasedPassportLastDisplayedTime(now);
         }
-        (Ui.currentWindowInfo!.FindParent<FooterUIScript>()?.component as FooterUIScript)?.UpdateShopBadge();
+        if (Ui.currentWindowInfo!.FindParent<FooterUIScript>() is { } footer)
+            ((FooterUIScript)footer.component).UpdateShopBadge();
     }
 }
