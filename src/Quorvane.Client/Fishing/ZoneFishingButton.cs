@@ -76,7 +76,6 @@ public sealed class ZoneFishingButton : Component
         var now = Now();
         _countDownStartTime = now - (now - Player.FishingStamina.timestamp) % ConstFishing.STAMINA_RECOVERY_INTERVAL;
         _shownElapsed = 0;
-        _remainingTimeText.Text = OpeningConditionUtil.ConvertSecondsToHMS(ConstFishing.STAMINA_RECOVERY_INTERVAL);
         var missions = Player.GetMissionCountInfo(MissionCategoryType.Fishing);
         _redBadge.SetActive(missions?.normalMissionCount + missions?.panelMissionCount > 0);
         ShowStamina(total, row.maxStamina);

@@ -45,8 +45,10 @@ public sealed partial class PassportShopUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
-        if (info.FindParent<FooterUIScript>() != null)
-            FooterBelow.Configure(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+        // A footer always carries its "init" action.
+        info.FindParent<FooterUIScript>()
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
     }
 
     public override void Back(WindowInfo info) { }
@@ -91,12 +93,8 @@ public sealed partial class PassportShopUIScript : WindowBase
         var lineup = response.passportInfos;
         var owned = response.passportPurchasedInfos;
         _passportInfoList = [.. lineup.OrderByDescending(pass => pass.displayOrder).ThenBy(pass => pass.id)];
-        // The panels of an earlier answer are gone from the lineup, so none is left under its empty message.
         if (lineup.Count == 0)
-        {
             _noLineupItemMessageObj.SetActive(true);
-            DestroyPanels(_passportItemList);
-        }
         _passportPurchasedInfoList =
         [
             .. owned
@@ -107,10 +105,7 @@ public sealed partial class PassportShopUIScript : WindowBase
                 .ThenBy(held => held.passportInfo.id),
         ];
         if (owned.Count == 0)
-        {
             _noPurchasedItemMessageObj.SetActive(true);
-            DestroyPanels(_purchasedItemList);
-        }
         List<string> ids =
         [
             .. _passportInfoList.Select(pass => pass.productId),
@@ -123,6 +118,10 @@ public sealed partial class PassportShopUIScript : WindowBase
         {
             _noLineupItemMessageObj.SetActive(true);
             _noPurchasedItemMessageObj.SetActive(true);
+            // No panels are built for an answer without passes, so those of an earlier answer (a pass whose sale has
+            // just ended) would stay under the empty messages.
+            DestroyPanels(_passportItemList);
+            DestroyPanels(_purchasedItemList);
         }
         CheckRewardReceivable(followUp);
     }
@@ -359,6 +358,7 @@ public sealed partial class PassportShopUIScript : WindowBase
             if (sincePurchased.TotalDays > ConstPassport.BADGE_HIDDEN_DAYS)
                 PlayerPrefsUtil.SetPurchasedPassportLastDisplayedTime(now);
         }
-        (Ui.currentWindowInfo!.FindParent<FooterUIScript>()?.component as FooterUIScript)?.UpdateShopBadge();
+        if (Ui.currentWindowInfo!.FindParent<FooterUIScript>() is { } footer)
+            ((FooterUIScript)footer.component).UpdateShopBadge();
     }
 }

@@ -77,7 +77,6 @@ public sealed class GuidanceCoopBattleDialogUIScript : DialogBase
                 zone.type == ZoneType.Ticket ? MasterRecord.GetMasterOf<QuestTicketMB>().Get(zone.questTicketId) : null;
             banner = Ui.CreateContent<EventZoneSelectButton>();
             banner.SetButtonData(time, zone.bannerImagePath, true, isNew, clears, ticket);
-            banner.ZoneName = string.IsNullOrEmpty(zoneEvent.title) ? zone.name : zoneEvent.title;
             banner.Node.LocalScale = new(_bannerScale, _bannerScale);
             AddTapGuideButton(banner.Node);
             return banner;

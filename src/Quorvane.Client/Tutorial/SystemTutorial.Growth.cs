@@ -174,13 +174,9 @@ public sealed partial class SystemTutorial
             {
                 // The chosen weapon's own cell, wherever the list's arrangement puts it.
                 var weaponId = Player.UserEquipmentInfo.weaponIdList[index];
-                return CheckInstanceAsObservable(() => list.EquipmentList?.RevealCellOf(weaponId) != null)
-                    .Then(_ =>
-                        SetTapGuide(
-                            list.EquipmentList!.RevealCellOf(weaponId)!,
-                            () => list.EquipmentList?.ShownCellOf(weaponId)
-                        )
-                    )
+                var grid = list.Node.GetInChildren<UserEquipmentItemListGenerator>(includeInactive: true)!;
+                return CheckInstanceAsObservable(() => grid.RevealCellOf(weaponId) != null)
+                    .Then(_ => SetTapGuide(grid.RevealCellOf(weaponId)!, () => grid.ShownCellOf(weaponId)))
                     .Then(_ => CheckWindowAndReturnInstance<EquipmentReinforcementConfirmationUIScript>());
             });
 

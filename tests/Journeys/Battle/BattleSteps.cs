@@ -46,7 +46,7 @@ public static class BattleSteps
         {
             var room = game.BattleRoomOf(questId);
             game.Await(APIConnection.RequestStartQuest(questId, room.questGroupId, room.zoneId, false, null, null));
-            RoomSteps.Link.TransferCreateRoomAndChangeScene(room, SceneType.Battle);
+            RoomSteps.Link.TransferCreateRoomAndChangeScene(room, SceneType.Battle, null, MaintenanceType.DialogOnly);
         }
 
         public BattlePropertyInfo BattleRoomOf(long questId)

@@ -145,7 +145,12 @@ static class WalkingJourneys
         game.AllowError("There is no zone 1.");
         game.AllowError("ZoneMB");
         MasterRecord.Tables.SetRows<ZoneMB>([]);
-        RoomSteps.Link.TransferCreateRoomAndChangeScene(RoomSteps.FirstZone(), SceneType.Zone);
+        RoomSteps.Link.TransferCreateRoomAndChangeScene(
+            RoomSteps.FirstZone(),
+            SceneType.Zone,
+            null,
+            MaintenanceType.DialogOnly
+        );
         game.Tap("[OK]");
         game.WaitForScene(SceneType.Title);
     }

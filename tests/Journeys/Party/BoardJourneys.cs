@@ -48,7 +48,9 @@ static class BoardJourneys
     static void TheOwnerPostsChangesAndWithdrawsThePost(Driver game)
     {
         game.EnterZoneAsVeteran();
-        game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        game.Move(() =>
+            Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone, null, MaintenanceType.DialogOnly)
+        );
         game.OpenBoard();
         game.WaitForText("[NOT_RECRUITED_YET]");
         game.Picture("zone");
@@ -118,7 +120,9 @@ static class BoardJourneys
     {
         game.EnterZoneAsVeteran();
         game.ReachQuest(1021);
-        game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        game.Move(() =>
+            Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone, null, MaintenanceType.DialogOnly)
+        );
         var board = game.OpenBoard();
         game.Tap("[RECRUIT_POST]", board.Node);
         game.Tap("The Lantern Road");
@@ -248,7 +252,9 @@ static class BoardJourneys
     {
         game.Server.Module<RoomModule>().ResidentsPerRoom = 4;
         game.EnterZoneAsVeteran();
-        game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        game.Move(() =>
+            Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone, null, MaintenanceType.DialogOnly)
+        );
         game.AllowError("Not now");
         game.Server.Faults.Fail("quest/user/", new ApiException("Not now"));
         var board = game.OpenBoard();

@@ -17,7 +17,7 @@ static class PrivateRoomJourneys
     {
         game.EnterZoneAsVeteran();
         var party = PrivateRoom;
-        game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone));
+        game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone, null, MaintenanceType.DialogOnly));
         var named = new ZonePropertyInfo { RoomName = party.RoomName };
         game.AllowError(" Roomlink ERROR");
 
@@ -279,7 +279,7 @@ static class PrivateRoomJourneys
         var room = game.BattleRoomOf(1021);
         room.RequestBattlePowers = [0, 0, 0, 0, 0];
         game.Await(APIConnection.RequestStartQuest(1021, room.questGroupId, room.zoneId, false, null, null));
-        Link.TransferCreateRoomAndChangeScene(room, SceneType.Battle);
+        Link.TransferCreateRoomAndChangeScene(room, SceneType.Battle, null, MaintenanceType.DialogOnly);
         game.WaitForScene(SceneType.Battle);
 
         int[]? saved = null;

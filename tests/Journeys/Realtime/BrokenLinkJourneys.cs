@@ -47,7 +47,7 @@ static class BrokenLinkJourneys
         game.Wait(1);
 
         game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.CreateRoom, LinkFault.Ignore);
-        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         ExpectTheOneDialog(game, 3_331_002);
     }
 
@@ -63,7 +63,7 @@ static class BrokenLinkJourneys
                 LinkFault.Refuse,
                 RoomErrorCode.InvalidAuthentication
             );
-        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         ExpectTheOneDialog(game, 3_331_002);
 
         // The service does check the session: another player's token opens nothing.
@@ -89,7 +89,7 @@ static class BrokenLinkJourneys
         Begin(game);
         using (game.Server.Faults.Stall(Registration))
         {
-            Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+            Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
             game.WaitUntil(() => game.RequestCount(Registration) == 2);
             game.Rooms().DropLinks(PlayerId);
             game.WaitUntil(() => Link.tempNetBase!.IsDisconnected);
@@ -98,7 +98,7 @@ static class BrokenLinkJourneys
 
         game.EnterFirstZone();
         game.Rooms().Faults.Plan(RoomRole.Game, ZoneOperationCode.GetZoneUserInfo, LinkFault.Drop);
-        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         ExpectTheOneDialog(game, 3_331_007);
     }
 
@@ -279,7 +279,7 @@ static class BrokenLinkJourneys
         // With no room to go back to, that is the title.
         game.SignInWithContent();
         RefuseRegistration();
-        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         game.WaitForText("[MAINTENANCE_TRANSITION_ZONE]");
         game.Picture("maintenance");
         game.Tap("[OK]");
@@ -295,7 +295,7 @@ static class BrokenLinkJourneys
         Assert.Equal(3, game.RequestCount(Registration));
 
         RefuseRegistration();
-        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         game.WaitForText("[MAINTENANCE_TRANSITION_ZONE]");
         Assert.Same(net.info, game.Move(() => game.Tap("[OK]")).info);
 
@@ -360,7 +360,7 @@ static class BrokenLinkJourneys
                 if (fault == LinkFault.Stall)
                     RoomPeer.Timeout = ShortTimeout;
                 game.Rooms().Faults.Plan(role, step, fault);
-                Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+                Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
                 var hasRequested = role == RoomRole.Game || step == RoomOperationCode.CreateRoom;
                 ExpectTheOneDialog(game, hasRequested ? 3_331_002 : 3_331_001);
                 RoomPeer.Timeout = usualTimeout;

@@ -51,7 +51,7 @@ static class LostOnTheWayJourneys
                     game.EnterFirstZone();
                 var start = 3_300_000 + (toParty ? 30_000 : 10_000);
                 if (toParty)
-                    Link.TransferCreateRoomAndChangeScene(Party(), SceneType.Zone);
+                    Link.TransferCreateRoomAndChangeScene(Party(), SceneType.Zone, null, MaintenanceType.DialogOnly);
                 else
                     Link.TransferRandomRoomAndChangeScene(
                         FirstZone(),
@@ -142,7 +142,12 @@ static class LostOnTheWayJourneys
         foreach (var (fromParty, to, refusal, says, isCut) in cases)
         {
             var left = game.Move(() =>
-                Link.TransferCreateRoomAndChangeScene(fromParty ? Party() : FirstZone(), SceneType.Zone)
+                Link.TransferCreateRoomAndChangeScene(
+                    fromParty ? Party() : FirstZone(),
+                    SceneType.Zone,
+                    null,
+                    MaintenanceType.DialogOnly
+                )
             );
             game.Rooms().Faults.Plan(RoomRole.Game, RoomOperationCode.JoinRoom, LinkFault.Refuse, refusal);
             using (game.Server.Faults.Stall(ContentCheck))
@@ -293,7 +298,7 @@ static class LostOnTheWayJourneys
         // The departure notice that cannot be sent is logged as the room's exception.
         game.AllowError("Unable to send operation");
         var party = Party();
-        game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone));
+        game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone, null, MaintenanceType.DialogOnly));
         MainRoad.OpenQuest(game, MainRoad.FirstBattle);
         game.WaitFor<QuestDetailUIScript>();
         game.Rooms().DropLinks(PlayerId);

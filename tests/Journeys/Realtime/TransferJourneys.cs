@@ -61,7 +61,10 @@ static class TransferJourneys
         game.ReachQuest(1021);
         game.EnterFirstZone();
         var party = new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true };
-        var net = (ZoneNet)game.Move(() => Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone));
+        var net = (ZoneNet)
+            game.Move(() =>
+                Link.TransferCreateRoomAndChangeScene(party, SceneType.Zone, null, MaintenanceType.DialogOnly)
+            );
         Assert.Equal(($"pzone-{PlayerId}", true), (party.RoomName, party.isOnner));
         // The guest wears the owner's job, which only one of them may claim.
         var job = game.Server.Transact(world => world.FindPlayer(PlayerId)!.Equipment.Worn.jobId);
@@ -104,7 +107,7 @@ static class TransferJourneys
         };
         var update = game.Hear<PrivateBattlingUsersUpdate>(
             guest.Net,
-            () => Link.TransferCreateRoomAndChangeScene(battle, SceneType.Battle)
+            () => Link.TransferCreateRoomAndChangeScene(battle, SceneType.Battle, null, MaintenanceType.DialogOnly)
         );
         Assert.Equal([PlayerId], update.BattlingUsers);
         game.WaitUntil(() => Link.netBase is BattleNet);
@@ -172,7 +175,9 @@ static class TransferJourneys
         var net = game.Move(() =>
             Link.TransferCreateRoomAndChangeScene(
                 new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true },
-                SceneType.Zone
+                SceneType.Zone,
+                null,
+                MaintenanceType.DialogOnly
             )
         );
         game.Server.Books.SetRows(new QuestMB { id = 10 });

@@ -50,7 +50,9 @@ static class RandomPlayerJourneys
         game.Move(() =>
             Link.TransferCreateRoomAndChangeScene(
                 new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true },
-                SceneType.Zone
+                SceneType.Zone,
+                null,
+                MaintenanceType.DialogOnly
             )
         );
         var wayInside = game.OpenTheBoardByTheChat();
@@ -87,7 +89,9 @@ static class RandomPlayerJourneys
         game.Move(() =>
             Link.TransferCreateRoomAndChangeScene(
                 new ZonePropertyInfo { zoneId = 1, isPrivateRoom = true },
-                SceneType.Zone
+                SceneType.Zone,
+                null,
+                MaintenanceType.DialogOnly
             )
         );
         game.WaitUntil(() => RandomPlayer.TopPlace().Contains("zone 1", StringComparison.Ordinal));

@@ -172,7 +172,7 @@ static class SoakFaultJourneys
         game.EnterZone();
         var before = SceneLoader.loadedController;
         game.Rooms().Faults.Plan(RoomRole.Game, ZoneOperationCode.GetZoneUserInfo, LinkFault.Ignore);
-        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone);
+        Link.TransferCreateRoomAndChangeScene(FirstZone(), SceneType.Zone, null, MaintenanceType.DialogOnly);
         game.WaitUntil(() => SceneLoader.loadedController != before && Sight.Running<ZoneUIScript>().Any());
         Assert.NotEmpty(Sight.Running<LoadingUIScript>());
         SceneLoader.ChangeScene(SceneType.Title);

@@ -14,7 +14,7 @@ static class EventZoneJourneys
         game.EnterZoneAsVeteran();
         game.Tap("[ZONE_EVENTS]");
         game.WaitFor<EventZoneMenuUIScript>();
-        game.WaitForText("Lantern Festival", seconds: 30);
+        game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(button => button.Shows(20)), 30);
         // The dash's single class for the veteran has been joined for them, so its zone is listed too.
         Assert.Equal([20, 24, 21], ListedZones.Where(id => id is >= 20 and < 30));
         Assert.Contains(42, ListedZones);
@@ -48,7 +48,7 @@ static class EventZoneJourneys
         game.WaitUntilGone<EventZoneMenuUIScript>();
         game.Tap("[ZONE_EVENTS]");
         game.WaitFor<EventZoneMenuUIScript>();
-        game.WaitForText("Lantern Festival", seconds: 30);
+        game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(button => button.Shows(20)), 30);
         game.Tap("[SPECIAL_EVENT]");
         game.WaitFor<Quorvane.Client.Ranking.ScoreAttackSummaryUIScript>();
         game.Tap("[BACK]");

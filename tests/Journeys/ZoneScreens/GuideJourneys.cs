@@ -11,10 +11,10 @@ static class GuideJourneys
     {
         game.EnterZoneAsVeteran(player => player.Get<CoopGuide>().ClearedZones.Clear());
         var guide = game.WaitFor<GuidanceCoopBattleDialogUIScript>(seconds: 60);
-        game.WaitForText("Lantern Festival");
+        game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(banner => banner.Shows(20)));
         game.WaitForText("[NEXT_TIME_ON_THE_CHALLENGE]");
         game.TourPicture("GuidanceCoopBattleDialogUIScript");
-        game.Tap("Lantern Festival");
+        game.Tap<EventZoneSelectButton>(banner => banner.Shows(20));
         game.WaitUntil(() => Ui.FindWindow<ZoneUIScript>() is { CurrentZoneId: 20 }, seconds: 60);
         game.WaitUntil(() => game.OnServer(player => player.Get<CoopGuide>().Followed) == 1);
 
@@ -31,14 +31,14 @@ static class GuideJourneys
             },
             false
         );
-        game.WaitForText("Harvest Moon Fair");
+        game.WaitUntil(() => Sight.Running<EventZoneSelectButton>().Any(banner => banner.Shows(21)));
         Assert.Contains(Sight.Running<Label>(), label => label.Text == "One\nTwo");
         Assert.False(game.Sees("[NEXT_TIME_ON_THE_CHALLENGE]"));
         game.Back();
         game.Wait(0.5);
         Assert.IsType<GuidanceCoopBattleDialogUIScript>(Ui.currentDialogInfo?.component);
         game.TourPicture("GuidanceCoopBattleDialogUIScript-Forced");
-        game.Tap("Harvest Moon Fair");
+        game.Tap<EventZoneSelectButton>(banner => banner.Shows(21));
         game.WaitUntil(() => Ui.FindWindow<ZoneUIScript>() is { CurrentZoneId: 21 }, seconds: 60);
     }
 }

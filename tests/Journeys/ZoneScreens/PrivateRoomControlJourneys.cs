@@ -19,7 +19,10 @@ static class PrivateRoomControlJourneys
     static void TheOwnerCountsWhoIsReadyTakesAJobAndDisbands(Driver game)
     {
         game.EnterZone();
-        var net = (ZoneNet)game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        var net = (ZoneNet)
+            game.Move(() =>
+                Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone, null, MaintenanceType.DialogOnly)
+            );
         var guest = new Guest(game, prepare: player => player.Equipment.Worn.jobId = 2).Join(
             FirstZone(net.CurrentRoomName)
         );
@@ -139,7 +142,9 @@ static class PrivateRoomControlJourneys
     static void ALinkLostUnderAnotherWindowIsToldOnceWhenTheZoneWindowIsBack(Driver game)
     {
         game.EnterZone();
-        game.Move(() => Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone));
+        game.Move(() =>
+            Link.TransferCreateRoomAndChangeScene(PrivateRoom, SceneType.Zone, null, MaintenanceType.DialogOnly)
+        );
         game.WaitForText("[PRIVATE_ROOM_DISBAND]");
         game.Tap("[ZONE_MENU]");
         game.WaitUntil(() => UIManager.Instance.currentWindowInfo?.component is not ZoneUIScript);

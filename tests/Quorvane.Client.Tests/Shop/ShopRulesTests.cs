@@ -206,11 +206,16 @@ public sealed class ShopRulesTests : GameTest
     [InlineData("121.5", 121, 122)]
     [InlineData("4.99", 4, 5)]
     [InlineData("0.49", 0, 0)]
-    [InlineData("99999999999", 0, 0)]
-    public void TheLimitCutsThePriceAndTheReceiptRoundsItHalfToEven(string price, int limit, int receipt)
+    [InlineData("99999999999", 0, null)]
+    public void TheLimitCutsThePriceAndTheReceiptRoundsItHalfToEven(string price, int limit, int? receipt)
     {
         var product = new StoreProduct { localizedPrice = decimal.Parse(price, CultureInfo.InvariantCulture) };
-        Assert.Equal((limit, receipt), (StorePrices.LimitPrice(product), StorePrices.ReceiptPrice(product)));
+        Assert.Equal(limit, StorePrices.LimitPrice(product));
+        // Only the limit has a stand-in for a price past the integers: a receipt is never sent with a made-up one.
+        if (receipt is { } rounded)
+            Assert.Equal(rounded, StorePrices.ReceiptPrice(product));
+        else
+            Assert.Throws<OverflowException>(() => StorePrices.ReceiptPrice(product));
     }
 
     [Theory]

@@ -26,8 +26,6 @@ partial class EquipmentListUIScript
     protected Node _noEquipmentText = null!;
     protected UserEquipmentItemListGenerator? _equipmentList;
 
-    public UserEquipmentItemListGenerator? EquipmentList => _equipmentList;
-
     /// <summary>The owned count against the box, with its caption.</summary>
     protected Node _possessionPanel = null!;
 

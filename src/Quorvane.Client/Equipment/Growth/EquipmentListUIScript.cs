@@ -60,9 +60,10 @@ public partial class EquipmentListUIScript : WindowBase
 
     public override void Open(WindowInfo info)
     {
+        // A footer always carries its "init" action.
         info.FindParent<FooterUIScript>()
-            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")
-            ?.Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
+            ?.param.Get<Action<ContentOperator.OperationType, FooterUIScript.FooterState>>("init")!
+            .Invoke(ContentOperator.OperationType.BOTH, FooterUIScript.FooterState.Enablement);
         ZoneUIScript.SetTitle(info, _titleKey);
     }
 
@@ -102,7 +103,8 @@ public partial class EquipmentListUIScript : WindowBase
                 OnTabChanged(filterList);
             });
 
-    public virtual void OnTabChanged(FilterType[] filterList) => _equipmentList?.ChangeFilter(filterList);
+    // A screen whose grid is another list has a tab change of its own.
+    public virtual void OnTabChanged(FilterType[] filterList) => _equipmentList!.ChangeFilter(filterList);
 
     public virtual void UpdateInformation(int count)
     {

@@ -19,6 +19,7 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
 
     Button _helpButton = null!;
     Button _cancelButton = null!;
+
     /// <summary>Carries the invitation field, which takes its own taps.</summary>
     [SuppressMessage("Style", "IDE0052", Justification = "The template's carrier of the invitation field.")]
     Button _inputFieldButton = null!;
@@ -75,7 +76,8 @@ public sealed class CreatePrivateRoomDialogUIScript : DialogBase
                 RoomlinkConnection.Instance.TransferCreateRoomAndChangeScene(
                     new ZonePropertyInfo { zoneId = zoneId, isPrivateRoom = true },
                     SceneType.Zone,
-                    maintenanceType: MaintenanceType.BackTitle
+                    null,
+                    MaintenanceType.BackTitle
                 );
             },
             intent: ButtonClickIntent.IntervalTap

@@ -328,7 +328,13 @@ public sealed partial class QuestDetailUIScript
         CreateBattleRoom();
     }
 
-    void CreateBattleRoom() => Link.TransferCreateRoomAndChangeScene(_battleParam, SceneType.Battle, OnRoomChangeError);
+    void CreateBattleRoom() =>
+        Link.TransferCreateRoomAndChangeScene(
+            _battleParam,
+            SceneType.Battle,
+            OnRoomChangeError,
+            MaintenanceType.DialogOnly
+        );
 
     // A fresh window has its buttons back. The answer lets the scene report the failure as well.
     bool OnRoomChangeError()

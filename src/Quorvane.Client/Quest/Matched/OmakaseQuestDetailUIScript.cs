@@ -114,7 +114,7 @@ public sealed class OmakaseQuestDetailUIScript : WindowBase
         };
         if (rooms is not [.. var others, var room])
         {
-            link.TransferCreateRoomAndChangeScene(battle, SceneType.Battle);
+            link.TransferCreateRoomAndChangeScene(battle, SceneType.Battle, null, MaintenanceType.DialogOnly);
             return;
         }
         (battle.RoomName, battle.joinQuestId, battle.questGroupId, battle.zoneId) = (

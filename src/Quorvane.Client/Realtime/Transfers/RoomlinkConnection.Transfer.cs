@@ -70,8 +70,8 @@ partial class RoomlinkConnection
     public void TransferCreateRoomAndChangeScene(
         RoomlinkPropertyInfo property,
         SceneType sceneType,
-        Func<bool>? additoryErrorHandler = null,
-        MaintenanceType maintenanceType = MaintenanceType.DialogOnly
+        Func<bool>? additoryErrorHandler,
+        MaintenanceType maintenanceType
     )
     {
         var net = BeginMove(property, (int)sceneType * TargetSceneDigit + CreateTransfer);

@@ -75,7 +75,7 @@ public sealed partial class RoomlinkConnection : SingletonComponent<RoomlinkConn
             $"{netBase?.GetType().Name ?? "null"}->{tempNetBase?.GetType().Name ?? "null"}",
             "SWITCH"
         );
-        var entered = tempNetBase ?? throw new InvalidOperationException("No room has been entered.");
+        var entered = tempNetBase!;
         if (netBase is not null)
         {
             if (netBase.IsDisconnected)

@@ -19,15 +19,6 @@ public static class StorePrices
     }
 
     /// <summary>The price that a receipt is sent with: the nearest whole number, halves to the even one.</summary>
-    public static int ReceiptPrice(StoreProduct product)
-    {
-        try
-        {
-            return decimal.ToInt32(decimal.Round(product.localizedPrice, MidpointRounding.ToEven));
-        }
-        catch (OverflowException)
-        {
-            return 0;
-        }
-    }
+    public static int ReceiptPrice(StoreProduct product) =>
+        decimal.ToInt32(decimal.Round(product.localizedPrice, MidpointRounding.ToEven));
 }

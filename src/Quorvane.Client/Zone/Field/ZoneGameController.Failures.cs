@@ -17,7 +17,7 @@ partial class ZoneGameController
         switch (ex.returnCode, property.gameType)
         {
             case (RoomNotExistInConnectingGameServer, GameType.Zone):
-                Rooms.TransferCreateRoomAndChangeScene(property, SceneType.Zone);
+                Rooms.TransferCreateRoomAndChangeScene(property, SceneType.Zone, null, MaintenanceType.DialogOnly);
                 break;
             case (DifferentHash, _):
                 OnErrorTransferBattleDifferentHash(property);

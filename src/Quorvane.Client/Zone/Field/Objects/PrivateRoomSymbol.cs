@@ -67,7 +67,8 @@ public sealed class PrivateRoomSymbol : MarkedSymbol
         RoomlinkConnection.Instance.TransferCreateRoomAndChangeScene(
             new ZonePropertyInfo { zoneId = _zoneId, isPrivateRoom = true },
             SceneType.Zone,
-            maintenanceType: MaintenanceType.BackTitle
+            null,
+            MaintenanceType.BackTitle
         );
     }
 

@@ -195,8 +195,6 @@ public sealed partial class EventZoneMenuUIScript : WindowBase
         var userCondition = MasterRecord.GetMasterOf<UserConditionMB>().Get(info.userConditionId);
         var groupId = GetScoreAttackGroupId(info.questGroupIdList);
         zoneSelectButton.SetButtonData(info.title, info.bannerImagePath, info.isOpen, isNew, clears, ticket);
-        var zone = MasterRecord.GetMasterOf<ZoneMB>().Get(info.zoneId);
-        zoneSelectButton.ZoneName = zone?.zoneEvent?.title is { Length: > 0 } title ? title : zone?.name ?? "";
         zoneSelectButton.ClearClicks();
         if (info.isOpen)
             zoneSelectButton.BindClick(button =>

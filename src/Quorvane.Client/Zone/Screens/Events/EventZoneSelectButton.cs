@@ -1,6 +1,6 @@
 namespace Quorvane.Client.Zone;
 
-/// <summary>An event zone's banner with its period, a closed overlay, progress marks and, for a ticket zone, the ticket.</summary>
+/// <summary>An event zone's banner, which carries its name, with its period, a closed overlay, progress marks and, for a ticket zone, the ticket.</summary>
 [ResourcePath("UI/Parts/Button/Button-EventZonePanel")]
 public sealed class EventZoneSelectButton : Component
 {
@@ -18,15 +18,6 @@ public sealed class EventZoneSelectButton : Component
     Node _disableTicketContents = null!;
     readonly List<ProgressMarkIcon> _cachedIconList = [];
     IDisposable? _click;
-
-    Label _zoneName = null!;
-
-    /// <summary>The event's name, over its banner.</summary>
-    public string ZoneName
-    {
-        get => _zoneName.Text;
-        set => _zoneName.Text = value;
-    }
 
     public void ClearClicks()
     {
@@ -83,8 +74,8 @@ public sealed class EventZoneSelectButton : Component
                     _buttonBG = Picture().Set(image => image.Fit = ImageFit.Stretch).Fill(),
                     Strip(
                             Theme.Night.WithAlpha(0.88f),
-                            _zoneName = Heading().OnDark().Grow(),
                             _imageTimeBase = Plate(Theme.Dusk, Theme.Pill, _timeText = Caption().OnDark()).Pad(14, 4),
+                            Spacer(),
                             _progressIconPoint = Row().Gap(6)
                         )
                         .Rounded(0)
