@@ -14,7 +14,7 @@ public abstract class GradientEffect : MeshEffect
     public void SetGradientColor(GradientDirection direction, Color color, int? index, bool isAlphaOverride)
     {
         float time = direction is GradientDirection.Top or GradientDirection.Right ? 1 : 0;
-        var entry = index is { } given ? _gradientColorDataList.ElementAtOrDefault(given) : null;
+        var entry = index is { } given && given < _gradientColorDataList.Count ? _gradientColorDataList[given] : null;
         if (entry == null)
             _gradientColorDataList.Add(entry = new());
         entry.gradient.ColorKeys[time] = color;
