@@ -359,7 +359,7 @@ public sealed class ItemRuleTests : GameTest
                 held.currency.paid,
                 held.UserQuestSkipItemInfo.count,
                 held.FishingStamina.current,
-                ItemUtil.CountHeld(RewardType.StatusLeaf, 1)
+                HeldCounts.Of(RewardType.StatusLeaf, 1, MaterialSize.None)
             )
         );
     }
@@ -507,7 +507,7 @@ public sealed class ItemRuleTests : GameTest
         {
             held.MaterialItemList = before > 0 ? [new() { itemId = material.id, itemCount = before }] : [];
             Open<ItemReceiveResultUIScript>(new() { ["receiveItemInfo"] = Receipt() });
-            Assert.Equal(after, ItemUtil.CountHeld(RewardType.MaterialItem, material.id));
+            Assert.Equal(after, HeldCounts.Of(RewardType.MaterialItem, material.id, MaterialSize.None));
         }
     }
 
