@@ -16,15 +16,14 @@ public sealed class CommonItemData
     /// <summary>The reward cell draws the status-leaf frame.</summary>
     public bool isFrame = true;
 
-    /// <summary>From any reward line of the books, for lists that hold lines of several kinds.</summary>
-    public static CommonItemData Conversion(IRewardItemMI questRewardData, bool isNew, bool isPresent, bool isFrame)
+    static CommonItemData FromLine(IRewardItemMI line, bool isNew, bool isPresent, bool isFrame)
     {
         var item = Of(
-            questRewardData.type,
-            questRewardData.itemId,
-            questRewardData.itemLevel,
-            questRewardData.itemCount,
-            questRewardData.itemSize
+            line.type,
+            line.itemId,
+            line.itemLevel,
+            line.itemCount,
+            line.itemSize
         );
         (item.isNew, item.isPresent, item.isFrame) = (isNew, isPresent, isFrame);
         return item;
@@ -32,11 +31,11 @@ public sealed class CommonItemData
 
     /// <summary>From a plain reward line of the books.</summary>
     public static CommonItemData Conversion(RewardItemMI questRewardData, bool isNew, bool isPresent, bool isFrame) =>
-        Conversion((IRewardItemMI)questRewardData, isNew, isPresent, isFrame);
+        FromLine(questRewardData, isNew, isPresent, isFrame);
 
     /// <summary>From a quest's clear reward by clear count.</summary>
     public static CommonItemData Conversion(QuestRewardMI questRewardData, bool isNew, bool isPresent, bool isFrame) =>
-        Conversion((IRewardItemMI)questRewardData, isNew, isPresent, isFrame);
+        FromLine(questRewardData, isNew, isPresent, isFrame);
 
     /// <summary>From a pass's reward by days.</summary>
     public static CommonItemData Conversion(
@@ -44,7 +43,7 @@ public sealed class CommonItemData
         bool isNew,
         bool isPresent,
         bool isFrame
-    ) => Conversion((IRewardItemMI)rewardData, isNew, isPresent, isFrame);
+    ) => FromLine(rewardData, isNew, isPresent, isFrame);
 
     public static CommonItemData Conversion(ZoneExchangeItemMB zoneExchangeItem) =>
         Conversion(zoneExchangeItem.rewardItem, false, false, true);

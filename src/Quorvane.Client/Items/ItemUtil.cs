@@ -12,7 +12,7 @@ public static class ItemUtil
     }
 
     static UserData Held => ApplicationContext.UserData;
-    static bool CanFish => Held.Rank.level >= ConstFishing.FISHING_UNLOCK_RANK;
+    static bool CanFish => HeldCounts.CanFish;
 
     /// <summary>The chest that a loot item comes in.</summary>
     public static TreasureType GetTreasureType(CommonItemData lootItemInfo) =>
@@ -63,27 +63,8 @@ public static class ItemUtil
             rewardItem.type is (>= RewardType.EquipmentItem and <= RewardType.StatusLeaf) or RewardType.FishingStamina;
         if (rewardItem.type == RewardType.FishingStamina)
             PrepareFishingStamina();
-        return inOfSwitchType ? CountHeld(rewardItem.type, rewardItem.itemId, rewardItem.itemSize) : 0;
+        return inOfSwitchType ? HeldCounts.Of(rewardItem.type, rewardItem.itemId, rewardItem.itemSize) : 0;
     }
-
-    /// <summary>The holding alone, without a log or a change of state.</summary>
-    public static int CountHeld(RewardType type, long id, MaterialSize size = MaterialSize.None) =>
-        type switch
-        {
-            RewardType.EquipmentItem => EquipmentItemUtil.GetItemPossessionNum(id),
-            RewardType.Currency => Held.currency.Total,
-            RewardType.MaterialItem => Held.MaterialItemList.Find(held => held.itemId == id)?.itemCount ?? 0,
-            RewardType.PremiumAvatar => Held.UserPremiumAvatarPartList.Count(held => held.avatarPartId == id),
-            RewardType.PremiumRPVoice => Held.UserPremiumRPVoiceTypeInfo.Count(held => held.rPVoiceTypeId == id),
-            RewardType.UserTitle => Held.UserTitleList.Exists(held => held.titleId == id) ? 1 : 0,
-            RewardType.QuestTicket => Held.UserQuestTicketList.Find(held => held.ticketId == id)?.count ?? 0,
-            RewardType.StatusLeaf => Held
-                .UserStatusLeafInfoList.Where(held => held.leafId == id)
-                .Sum(held => held.notUsedCount),
-            RewardType.FishingStamina => CanFish ? Held.FishingStamina.GetTotal(FishingRankRow()) : 0,
-            RewardType.QuestSkipTicket => Held.UserQuestSkipItemInfo?.count ?? 0,
-            _ => Held.UserReinforcementPointInfo.CountOf(type, size),
-        };
 
     /// <summary>For equipment this is the size of the box, which all equipment shares.</summary>
     public static int GetMaxCount(RewardItemMI rewardItem)
@@ -151,15 +132,12 @@ public static class ItemUtil
         HeldItems.AddSkipTickets(rewardItem.userQuestSkipTicket);
     }
 
-    static FishingRankMapMB? FishingRankRow() =>
-        MasterRecord.GetMasterOf<FishingRankMapMB>().Find(row => row.rank == Held.FishingRank.rank);
-
     // A player who has never fished starts with full stamina.
     static void PrepareFishingStamina()
     {
         if (!CanFish)
             QuorvaLogger.LogError("The conditions to unlock fishing are not met, so there is no stamina to take.");
-        else if (Held.FishingStamina.timestamp < 1 && FishingRankRow() is { } row)
+        else if (Held.FishingStamina.timestamp < 1 && HeldCounts.FishingRankRow() is { } row)
             Held.FishingStamina = new()
             {
                 current = row.maxStamina,

@@ -41,7 +41,7 @@ public sealed class PassportBonusPanelUIScript : Component
         slot.SetParent(parent);
         var cell = UIManager.Instance.CreateContent<RewardThumbnailUIScript>(slot);
         cell.Scaled(_thumbnailScale);
-        cell.Init(CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true), detailEnabled: true);
+        cell.Init(RewardLines.ToItem(item), detailEnabled: true);
         return cell;
     }
 

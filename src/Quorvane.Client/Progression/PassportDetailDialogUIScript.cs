@@ -213,7 +213,7 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
         slot.SetParent(parent);
         var cell = _rewardThumbnailPref!.Instantiate<RewardThumbnailUIScript>(slot);
         cell.Node.SetLayerRecursively(slot.Layer);
-        cell.Init(CommonItemData.Conversion(item, isNew: false, isPresent: false, isFrame: true), true);
+        cell.Init(RewardLines.ToItem(item), true);
         cell.Scaled(CellScale);
         return cell;
     }

@@ -29,9 +29,7 @@ static class QuestKit
     public static List<RewardThumbnailUIScript> AddRewards(Node parent, IEnumerable<IRewardItemMI> rewards)
     {
         var cells = rewards
-            .Select(reward =>
-                RewardThumbnailUIScript.Create(parent, CommonItemData.Conversion(reward, false, false, true), true)
-            )
+            .Select(reward => RewardThumbnailUIScript.Create(parent, RewardLines.ToItem(reward), true))
             .ToList();
         AvatarThumbnailManager.Instance.CreateAll();
         return cells;

@@ -285,7 +285,7 @@ static class RewardJourneys
         game.Tap("[CLOSE]");
         Assert.Equal(
             (7, 7),
-            (ReceiptLine.AllOf(received).Single().Count, ItemUtil.CountHeld(RewardType.MaterialItem, 1))
+            (ReceiptLine.AllOf(received).Single().Count, HeldCounts.Of(RewardType.MaterialItem, 1, MaterialSize.None))
         );
         Assert.Equal((1, null), (closed, UI.currentDialogInfo));
     }
@@ -296,7 +296,7 @@ static class RewardJourneys
         game.EnterZone();
         var presents = Send(game, [Reward(RewardType.EquipmentItem, 10106, 2)]);
         var seeds =
-            ItemUtil.CountHeld(RewardType.WeaponPoint, 0)
+            HeldCounts.Of(RewardType.WeaponPoint, 0, MaterialSize.None)
             + MasterRecord.GetMasterOf<EquipmentItemMB>().Get(10106)!.pointWhenBroken;
         game.Await(APIConnection.RequestBreakPresent(PresentBreakType.BreakEquipment, [presents[0].id]));
         var totals = game.Await(

@@ -420,6 +420,21 @@ public sealed class ContentDeliveryTests : ContentServerTest
         Assert.True(InputSource.isEnabled);
     }
 
+    // The confirmation stays covered while the files go, so the back key cannot bring the repair dialog back and start a
+    // second check or clear over the running one.
+    [Fact]
+    public void TheBackKeyLeavesARunningCacheClearAlone()
+    {
+        Update();
+        for (var i = 0; i < 1500; i++)
+            File.WriteAllText(OnDisk($"extra{i}"), "");
+        Repair("Clear cache");
+        PressBack();
+        Assert.Single(Scenes.FindAll<LoadingProgressUIScript>());
+        Assert.False(IsShown("Data check"));
+        StepUntil(() => IsShown("The cache has been cleared."));
+    }
+
     // Each deleted file moves the bar on by whole per cents, read off every frame while the worker deletes.
     [Fact]
     public void ClearingTheCacheCountsInWholePerCents()

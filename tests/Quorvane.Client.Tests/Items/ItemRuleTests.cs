@@ -70,6 +70,73 @@ public sealed class ItemRuleTests : GameTest
             )
         );
 
+    // A kind's chest, whether it has a holding at all, the holding and the most that may be held.
+    [Theory]
+    [InlineData(RewardType.WeaponSkillMaterial, MaterialSize.None, ItemUtil.TreasureType.WoodenBox, true, 0, 9999)]
+    [InlineData(RewardType.ArmorSkillMaterial, MaterialSize.Medium, ItemUtil.TreasureType.GoldBox, true, 5, 9999)]
+    [InlineData(RewardType.QuestTicket, MaterialSize.None, ItemUtil.TreasureType.SilverBox, true, 0, 3)]
+    [InlineData(RewardType.PremiumRPVoice, MaterialSize.None, ItemUtil.TreasureType.GoldBox, true, 0, 1)]
+    [InlineData(RewardType.Currency, MaterialSize.None, ItemUtil.TreasureType.WoodenBox, true, 7, 0)]
+    [InlineData(RewardType.EquipmentStock, MaterialSize.None, ItemUtil.TreasureType.WoodenBox, false, 0, 0)]
+    [InlineData(RewardType.QuestSkipTicket, MaterialSize.None, ItemUtil.TreasureType.WoodenBox, false, 0, 0)]
+    public void EachKindHasItsChestHoldingAndMaximum(
+        RewardType type,
+        MaterialSize size,
+        ItemUtil.TreasureType chest,
+        bool counted,
+        int holding,
+        int maximum
+    )
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        (held.UserQuestTicketList, held.UserPremiumRPVoiceTypeInfo) = ([], []);
+        (held.currency, held.UserQuestSkipItemInfo) = (new() { free = 4, paid = 3 }, new() { count = 2 });
+        held.UserReinforcementPointInfo = new() { armorSkillMedium = 5, armorSkillSmall = 9 };
+        var reward = new RewardItemMI
+        {
+            type = type,
+            itemId = 1,
+            itemSize = size,
+        };
+        var shown = ItemUtil.GetItemPossessionNum(reward, out var isCounted);
+        Assert.Equal(
+            (chest, counted, holding, maximum),
+            (
+                ItemUtil.GetTreasureType(CommonItemData.Conversion(reward, false, false, true)),
+                isCounted,
+                shown,
+                ItemUtil.GetMaxCount(reward)
+            )
+        );
+    }
+
+    // A player who has never fished is given a full stamina record stamped now; below the fishing rank nothing is touched.
+    [Fact]
+    public void AStaminaHoldingStartsFullOnlyForAPlayerWhoMayFish()
+    {
+        SampleBooks.Load();
+        var held = ApplicationContext.UserData;
+        var row = MasterRecord.GetMasterOf<FishingRankMapMB>().GetAll().First();
+        RewardItemMI stamina = new() { type = RewardType.FishingStamina };
+        (held.Rank.level, held.FishingRank.rank, held.FishingStamina) = (9, row.rank, new());
+        Assert.Equal((0, true), (ItemUtil.GetItemPossessionNum(stamina, out var counted), counted));
+        Assert.Equal(
+            (0, 0, 99999),
+            (held.FishingStamina.current, held.FishingStamina.timestamp, ItemUtil.GetMaxCount(stamina))
+        );
+
+        held.Rank.level = 10;
+        var before = DateUtil.SecondsFromServerTime(APIConnection.CurrentTime);
+        Assert.Equal(row.maxStamina, ItemUtil.GetItemPossessionNum(stamina, out _));
+        Assert.Equal(row.maxStamina, held.FishingStamina.current);
+        Assert.InRange(
+            held.FishingStamina.timestamp,
+            before,
+            DateUtil.SecondsFromServerTime(APIConnection.CurrentTime)
+        );
+    }
+
     [Theory]
     [InlineData(RewardType.EquipmentItem, 10101, 1, false)]
     [InlineData(RewardType.EquipmentItem, 10101, 2, true)]
@@ -359,7 +426,7 @@ public sealed class ItemRuleTests : GameTest
                 held.currency.paid,
                 held.UserQuestSkipItemInfo.count,
                 held.FishingStamina.current,
-                ItemUtil.CountHeld(RewardType.StatusLeaf, 1)
+                HeldCounts.Of(RewardType.StatusLeaf, 1, MaterialSize.None)
             )
         );
     }
@@ -507,7 +574,7 @@ public sealed class ItemRuleTests : GameTest
         {
             held.MaterialItemList = before > 0 ? [new() { itemId = material.id, itemCount = before }] : [];
             Open<ItemReceiveResultUIScript>(new() { ["receiveItemInfo"] = Receipt() });
-            Assert.Equal(after, ItemUtil.CountHeld(RewardType.MaterialItem, material.id));
+            Assert.Equal(after, HeldCounts.Of(RewardType.MaterialItem, material.id, MaterialSize.None));
         }
     }
 

@@ -159,13 +159,13 @@ public sealed class CacheClearDialogUI : DialogBase
     // Whole per cents: the view reads 37.0% and, at the end, 100%.
     void ShowClearProgress(int percentage)
     {
-        _progressBar?.UpdateProgress(percentage / 100f);
-        _progressBar?.UpdateTextProgress(percentage, DownloadFigures.NoTransfer);
+        _progressBar!.UpdateProgress(percentage / 100f);
+        _progressBar.UpdateTextProgress(percentage, DownloadFigures.NoTransfer);
     }
 
     void DestroyProgressBar()
     {
-        _progressBar?.Node.Destroy();
+        _progressBar!.Node.Destroy();
         _progressBar = null;
     }
 

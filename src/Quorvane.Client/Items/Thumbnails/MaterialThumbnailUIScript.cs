@@ -30,7 +30,7 @@ public sealed class MaterialThumbnailUIScript : Component
                 new()
                 {
                     ["commonItemData"] = _itemData,
-                    ["possessionNumber"] = ItemUtil.CountHeld(_itemData.type, _itemData.itemId, _itemData.itemSize),
+                    ["possessionNumber"] = HeldCounts.Of(_itemData.type, _itemData.itemId, _itemData.itemSize),
                 },
                 false
             )

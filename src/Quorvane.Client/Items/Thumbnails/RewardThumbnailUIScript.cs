@@ -301,7 +301,7 @@ public sealed class RewardThumbnailUIScript : Component
             and <= RewardType.MaterialItem
             or RewardType.QuestTicket
             or RewardType.FishingStamina
-            or RewardType.QuestSkipTicket => ItemUtil.CountHeld(item.type, item.itemId, item.itemSize),
+            or RewardType.QuestSkipTicket => HeldCounts.Of(item.type, item.itemId, item.itemSize),
             _ => 0,
         };
 

@@ -14,7 +14,7 @@ public abstract class GradientEffect : MeshEffect
     public void SetGradientColor(GradientDirection direction, Color color, int? index, bool isAlphaOverride)
     {
         float time = direction is GradientDirection.Top or GradientDirection.Right ? 1 : 0;
-        var entry = index is { } given ? _gradientColorDataList.ElementAtOrDefault(given) : null;
+        var entry = index is { } given && given < _gradientColorDataList.Count ? _gradientColorDataList[given] : null;
         if (entry == null)
             _gradientColorDataList.Add(entry = new());
         entry.gradient.ColorKeys[time] = color;
@@ -88,7 +88,8 @@ public sealed class GradientColorRichglyph : GradientEffect
     }
 
     // A character's own box runs from its top-left corner to its top-right one, and from its bottom-left corner up to
-    // its top-left one; a place beyond the far end counts as the start.
+    // its top-left one; a place beyond the far end counts as the start. A box without length is not looked out for: only
+    // the points of characters that draw nothing have one.
     static float PlaceOf(ReadOnlySpan<UIVertex> vertices, int i, Rect whole, CustomGradientColorData entry)
     {
         var quad = vertices[(i - i % UIVertex.PerQuad)..];
@@ -106,7 +107,7 @@ public sealed class GradientColorRichglyph : GradientEffect
             (false, false) => (whole.Y, whole.Height),
         };
         var position = entry.isWidth ? vertices[i].Position.X : vertices[i].Position.Y;
-        float place = length == 0 ? 0 : (position - start) / length;
+        float place = (position - start) / length;
         return place > 1 ? 0 : place;
     }
 
