@@ -300,6 +300,14 @@ public sealed class ScreenStackTests : GameTest
     }
 
     [Fact]
+    public void AMissingTemplateLoadsAsNoneAndFailsAnOpenWithNothingLinked()
+    {
+        Assert.Null(UI.LoadTemplate<MissingDialog>());
+        Assert.ThrowsAny<Exception>(() => UI.OpenDialog<MissingDialog>(null, false));
+        Assert.Null(UI.currentDialogInfo);
+    }
+
+    [Fact]
     public void AClassThatNamesNoTemplateFailsToOpenAfterItsStackIsMarked()
     {
         Assert.Throws<InvalidOperationException>(() => UI.OpenDialog<UnnamedDialog>(null, false));
