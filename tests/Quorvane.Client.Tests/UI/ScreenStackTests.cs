@@ -299,6 +299,15 @@ public sealed class ScreenStackTests : GameTest
         Assert.True(InputSource.isEnabled);
     }
 
+    // A performance that turned the windows' taps off and is cut short by a change of scene never turns them on again.
+    [Fact]
+    public void EmptyingTheScreenGivesTheWindowsTheirTapsBack()
+    {
+        UI.SetWindowBlocksRayCasts(false);
+        UI.DestoryAll();
+        Assert.True(UI.windowParent.Get<CanvasGroup>()!.BlocksRaycasts);
+    }
+
     [Fact]
     public void AMissingTemplateLoadsAsNoneAndFailsAnOpenWithNothingLinked()
     {
