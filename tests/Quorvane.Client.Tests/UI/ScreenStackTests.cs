@@ -289,6 +289,22 @@ public sealed class ScreenStackTests : GameTest
         Assert.Equal("\nA bad day", FieldOf<Label>(UI.currentDialogInfo!.component, "_detailText").Text);
     }
 
+    // Two dialogs asked for in one frame are linked as they arrive, the first below; each lowers the loading view it
+    // raised, and world input comes back with the last dialog gone while no window above the root is up.
+    [Fact]
+    public void BackgroundDialogsLinkAsTheyArriveAndEachLowersItsLoadingView()
+    {
+        UI.OpenDialogAsync<Dialog>(Named("A"), false);
+        UI.OpenDialogAsync<Dialog>(Named("B"), false);
+        Assert.False(InputSource.isEnabled);
+        StepUntil(() => UI.currentDialogInfo?.parent != null);
+        var top = UI.currentDialogInfo!;
+        Assert.Equal(("B", "A", false), (top.param!["name"], top.parent!.param!["name"], LoadingViewShown));
+        Assert.Same(top, top.FindParent<Dialog>());
+        UI.CloseAllDialog();
+        Assert.True(InputSource.isEnabled);
+    }
+
     [Fact]
     public void AFailedBackgroundOpenLinksNothingAndUnblocksInput()
     {
