@@ -78,7 +78,6 @@ sealed class AvatarBenchmark : Benchmark
             target.Directory!.Create();
             File.Copy(file, target.FullName);
         }
-        ResourceManager.Instance.Init();
-        AvatarPool.Instance.Initialize();
+        GameStart.ReadyLoadedContent();
     }
 }

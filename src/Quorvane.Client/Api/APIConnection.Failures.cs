@@ -21,9 +21,6 @@ public static partial class APIConnection
             return Observable.Never<T>();
         }
 
-        QuorvaLogger.Log(
-            $"{call.Path} status {refusal.responseStatusCode} ({refusal.State}), code {refusal.Error?.errorCode}"
-        );
         switch (refusal.responseStatusCode)
         {
             case WebApiStatusCode.Unauthorized or WebApiStatusCode.DeprecatedServerApi:

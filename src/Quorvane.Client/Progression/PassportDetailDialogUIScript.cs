@@ -170,14 +170,9 @@ public sealed class PassportDetailDialogUIScript : WebViewDialogUIScript
     {
         if (pass == null)
             return;
-        try
-        {
-            _rewardThumbnailPref = UIManager.Instance.LoadTemplate<RewardThumbnailUIScript>();
-        }
-        catch (FileNotFoundException)
-        {
+        _rewardThumbnailPref = UIManager.Instance.LoadTemplate<RewardThumbnailUIScript>();
+        if (_rewardThumbnailPref == null)
             return;
-        }
         FillSection(
             _fixedItemContent,
             _fixedItemListBase,

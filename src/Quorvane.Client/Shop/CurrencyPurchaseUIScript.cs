@@ -181,7 +181,7 @@ public sealed class CurrencyPurchaseUIScript : WindowBase
 
     protected override Node Template()
     {
-        partsProductItem = Ui.LoadTemplate<CurrencyPurchaseItemUIScript>();
+        partsProductItem = Ui.LoadTemplate<CurrencyPurchaseItemUIScript>()!;
         // As tall as the few products it offers, so that the store's notes follow them rather than the foot.
         return LowWindow(
                 title: "[BUY_CURRENCY]",

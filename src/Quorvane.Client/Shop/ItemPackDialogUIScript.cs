@@ -62,14 +62,9 @@ public sealed class ItemPackDialogUIScript : WebViewDialogUIScript
 
     void CreateItempackInfo(GetItemPackDetailInfoApiResponse itemPackDetailInfo)
     {
-        try
-        {
-            _rewardThumbnailPref = UIManager.Instance.LoadTemplate<RewardThumbnailUIScript>();
-        }
-        catch (FileNotFoundException)
-        {
+        _rewardThumbnailPref = UIManager.Instance.LoadTemplate<RewardThumbnailUIScript>();
+        if (_rewardThumbnailPref == null)
             return;
-        }
         if (itemPackDetailInfo.randomDrawnItemList is { Count: > 0 } random)
         {
             _randomItemContent.SetActive(true);

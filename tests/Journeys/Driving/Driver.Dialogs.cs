@@ -12,13 +12,19 @@ public sealed partial class Driver
     readonly HashSet<DialogInfo> _dialogsLogged = [];
     string _lastCall = "no call yet";
 
-    /// <summary>Takes note of a call's answer or failure from the line that the game logs of it.</summary>
+    /// <summary>The path of the last call that reached the server.</summary>
+    string _lastRequest = "";
+
+    /// <summary>
+    /// Takes note of a call's answer from the status line that the game logs of each answer, or of its failure from
+    /// the error it logs. The answer's line names no call: it is the last one that reached the server.
+    /// </summary>
     void NoteCall(LogEntry entry)
     {
-        if (CallLine().Match(entry.Message) is { Success: true } call)
-            _lastCall = call.Groups["status"].Success
-                ? $"{call.Groups["path"].Value} status {call.Groups["status"].Value}"
-                : $"{call.Groups["path"].Value} failed";
+        if (FailedCall().Match(entry.Message) is { Success: true } failed)
+            _lastCall = $"{failed.Groups["path"].Value} failed";
+        else if (AnswerStatus().Match(entry.Message) is { Success: true } answer)
+            _lastCall = $"{_lastRequest} status {answer.Groups["status"].Value}";
     }
 
     void LogNewDialogs()
@@ -36,7 +42,15 @@ public sealed partial class Driver
 
     static string OneLine(object? text) => ((text as string) ?? "").ReplaceLineEndings(" / ");
 
-    /// <summary>"user/data/ status 1", "equipment/lock/ status 2 (Finished), code 0" or "gacha/draw/ failed: ...".</summary>
-    [GeneratedRegex(@"^(?<path>[a-z]\w*(/\w+)*/) (status (?<status>\d+)|failed: )")]
-    private static partial Regex CallLine();
+    /// <summary>"gacha/draw/ failed: ...".</summary>
+    [GeneratedRegex(@"^(?<path>[a-z]\w*(/\w+)*/) failed: ")]
+    private static partial Regex FailedCall();
+
+    /// <summary>What comes before the call's own path in a request's: "/api/" and the API's version.</summary>
+    [GeneratedRegex(@"^/api/(\d+(\.\d+)*/)?")]
+    private static partial Regex ApiPrefix();
+
+    /// <summary>"[ServerStatus]: 2, [ServerEndTime(JST)]: ...".</summary>
+    [GeneratedRegex(@"^\[ServerStatus\]: (?<status>\d+),")]
+    private static partial Regex AnswerStatus();
 }

@@ -89,7 +89,10 @@ public sealed partial class Driver : IDisposable
         {
             Requests.Enqueue(path);
             if (path.StartsWith("/api/"))
+            {
+                _lastRequest = ApiPrefix().Replace(path, "");
                 Note($"request {path}");
+            }
         };
         Environment.SetEnvironmentVariable("QUORVANE_API_URL", Server.ApiBase);
         Environment.SetEnvironmentVariable("QUORVANE_BROKER_PASSWORD", Server.BrokerPassword);

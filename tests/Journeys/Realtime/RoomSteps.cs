@@ -31,7 +31,7 @@ public static class RoomSteps
             ResourceManager.Instance.PrepareAndUpdateLocalAssets((_, _) => { }, (_, _) => { }).LastOrDefaultAsync()
         );
         game.Await(MasterRecord.LoadAllMasterData(isInGameLoad: false).LastOrDefaultAsync());
-        ResourceManager.Instance.Init();
+        GameStart.ReadyLoadedContent();
     }
 
     /// <summary>Runs a move and waits until its scene has settled, with whatever dialogs it opened closed.</summary>

@@ -109,21 +109,25 @@ public sealed class UserDataTests : GameTest
     [Fact]
     public void QualificationsCountOnlyWhenMetUncertifiedAndOfTheCurrentJob()
     {
-        static JobQualificationMB Row(long id, long job, double power) =>
+        static JobQualificationMB Row(long id, long job, double power, EffectStatType type = EffectStatType.SpellPower) =>
             new()
             {
                 id = id,
                 jobId = job,
-                targetJobStatusList = [new() { type = EffectStatType.SpellPower, value = power }],
+                targetJobStatusList = [new() { type = type, value = power }],
             };
         MasterRecord.Tables.SetRows(
             Row(1, 1, 100),
             Row(2, 1, 100.5),
             Row(3, 2, 1),
             Row(4, 1, 1),
-            new() { id = 5, jobId = 1 }
+            new() { id = 5, jobId = 1 },
+            // Only the five base stats count; a goal of any other stat is held against 0.
+            Row(6, 1, 0.01, EffectStatType.CriticalChance)
         );
-        Load("""{"userEquipment":{"jobId":1},"baseStat":{"spellPower":100},"completedJobQualificationIdList":[4]}""");
+        Load(
+            """{"userEquipment":{"jobId":1},"baseStat":{"spellPower":100,"critChance":0.5},"completedJobQualificationIdList":[4]}"""
+        );
         Assert.Equal(2, Player.GetJobQualificationCount());
     }
 

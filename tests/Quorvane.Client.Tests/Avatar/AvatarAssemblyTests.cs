@@ -250,7 +250,7 @@ public class AvatarAssemblyTests : AvatarTest
     [Fact]
     public void InitializingAgainAddsIdleRigsButKeepsTheCount()
     {
-        AvatarPool.Instance.Initialize();
+        // The start button has started it once already.
         AvatarPool.Instance.Initialize();
         Assert.Equal(34, AvatarPool.Instance.Node.ChildCount);
         for (var i = 0; i < 35; i++)

@@ -2,14 +2,16 @@ using Quorvane.Client.Tests.Master;
 
 namespace Quorvane.Client.Tests.Avatar;
 
-/// <summary>Gives a test the sample world's books and avatar bundles, as after a download.</summary>
+/// <summary>
+/// Gives a test the sample world's books and avatar bundles and a started avatar pool, as after the title's start button.
+/// </summary>
 public abstract class AvatarTest : GameTest
 {
     protected AvatarTest()
     {
         SampleBooks.Load();
         SampleBooks.ServeBundles("/avatar/");
-        ResourceManager.Instance.Init();
+        GameStart.ReadyLoadedContent();
     }
 
     public override void Dispose()

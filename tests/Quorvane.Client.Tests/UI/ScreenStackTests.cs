@@ -289,6 +289,22 @@ public sealed class ScreenStackTests : GameTest
         Assert.Equal("\nA bad day", FieldOf<Label>(UI.currentDialogInfo!.component, "_detailText").Text);
     }
 
+    // Two dialogs asked for in one frame are linked as they arrive, the first below; each lowers the loading view it
+    // raised, and world input comes back with the last dialog gone while no window above the root is up.
+    [Fact]
+    public void BackgroundDialogsLinkAsTheyArriveAndEachLowersItsLoadingView()
+    {
+        UI.OpenDialogAsync<Dialog>(Named("A"), false);
+        UI.OpenDialogAsync<Dialog>(Named("B"), false);
+        Assert.False(InputSource.isEnabled);
+        StepUntil(() => UI.currentDialogInfo?.parent != null);
+        var top = UI.currentDialogInfo!;
+        Assert.Equal(("B", "A", false), (top.param!["name"], top.parent!.param!["name"], LoadingViewShown));
+        Assert.Same(top, top.FindParent<Dialog>());
+        UI.CloseAllDialog();
+        Assert.True(InputSource.isEnabled);
+    }
+
     [Fact]
     public void AFailedBackgroundOpenLinksNothingAndUnblocksInput()
     {
@@ -297,6 +313,23 @@ public sealed class ScreenStackTests : GameTest
         Assert.False(LoadingViewShown || UI.asyncOpeningDialog);
         Assert.Null(UI.currentDialogInfo);
         Assert.True(InputSource.isEnabled);
+    }
+
+    // A performance that turned the windows' taps off and is cut short by a change of scene never turns them on again.
+    [Fact]
+    public void EmptyingTheScreenGivesTheWindowsTheirTapsBack()
+    {
+        UI.SetWindowBlocksRayCasts(false);
+        UI.DestoryAll();
+        Assert.True(UI.windowParent.Get<CanvasGroup>()!.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void AMissingTemplateLoadsAsNoneAndFailsAnOpenWithNothingLinked()
+    {
+        Assert.Null(UI.LoadTemplate<MissingDialog>());
+        Assert.ThrowsAny<Exception>(() => UI.OpenDialog<MissingDialog>(null, false));
+        Assert.Null(UI.currentDialogInfo);
     }
 
     [Fact]

@@ -16,17 +16,8 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     /// <summary>The pool's own object, under which every idle instance waits.</summary>
     Node _container = null!;
 
-    /// <summary>The shared rig. A pool that nobody has initialized does so now.</summary>
-    public SkeletonData SkeletonData
-    {
-        get
-        {
-            if (_rawSkeletonDataAsset == null)
-                Initialize();
-            return _rawSkeletonDataAsset
-                ?? throw new InvalidOperationException("The avatar rig is missing: " + RigPath);
-        }
-    }
+    /// <summary>The shared rig, there once <see cref="Initialize"/> has loaded it.</summary>
+    public SkeletonData SkeletonData => _rawSkeletonDataAsset!;
 
     /// <summary>Loads the rig and prepares the instances. Before the first download there is no rig, and it does nothing.</summary>
     public void Initialize()
@@ -48,8 +39,6 @@ public sealed class AvatarPool : SingletonComponent<AvatarPool>
     /// <summary>An active instance under <paramref name="spwaner"/>. An empty pool grows, with an error in the log.</summary>
     public SkeletonRenderer Spawn(Node spwaner)
     {
-        if (_rawSkeletonDataAsset == null)
-            Initialize();
         SkeletonRenderer? instance = null;
         if (_container.ChildCount > 0)
         {

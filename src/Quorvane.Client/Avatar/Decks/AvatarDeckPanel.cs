@@ -146,7 +146,7 @@ public sealed class AvatarDeckPanel : Component
         if (cell == null)
         {
             cell = UIManager
-                .Instance.LoadTemplate<EquipmentItemThumbnail>()
+                .Instance.LoadTemplate<EquipmentItemThumbnail>()!
                 .Instantiate<EquipmentItemThumbnail>(_thumbnailBase);
             cell.Node.LocalScale = new(EQUIPMENT_SLOT_SCALE, EQUIPMENT_SLOT_SCALE);
             // The picture's own button, put away before anything is drawn on it, would take the tap and the hold

@@ -30,7 +30,7 @@ public sealed partial class AvatarPartsUpdateUIScript : WindowBase
     {
         _info = info;
         InitializeParameter();
-        _avatarPartsSloatPref = UI.LoadTemplate<AvatarPartsSlot>();
+        _avatarPartsSloatPref = UI.LoadTemplate<AvatarPartsSlot>()!;
         _genderChangeButton.OnTap(ShowGenderChangeConfirmDialog);
         _voiceButton.OnTap(CreateVoiceSelectionDialog);
         _toggleButton.OnValueChangedAsObservable().Subscribe(OnToggleChanged).AddTo(this);

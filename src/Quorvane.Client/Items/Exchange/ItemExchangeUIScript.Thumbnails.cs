@@ -18,7 +18,7 @@ public sealed partial class ItemExchangeUIScript
             zones.Find(zone => zone.id == zoneId)
             ?? zones.Find(ItemExchangeZoneThumbnail.IsOpen)
             ?? zones.FirstOrDefault();
-        var template = Ui.LoadTemplate<ItemExchangeZoneThumbnail>();
+        var template = Ui.LoadTemplate<ItemExchangeZoneThumbnail>()!;
         foreach (var zone in zones)
         {
             var thumbnail = template.Instantiate(_contentZoneThumbnail).Get<ItemExchangeZoneThumbnail>()!;
@@ -78,7 +78,7 @@ public sealed partial class ItemExchangeUIScript
 
     void AddSpecialThumbnails(List<SpecialExchangeItemShopMB> shops, Node content)
     {
-        var template = Ui.LoadTemplate<SpecialExchangeItemThumbnail>();
+        var template = Ui.LoadTemplate<SpecialExchangeItemThumbnail>()!;
         foreach (var shop in shops)
         {
             var thumbnail = template.Instantiate(content).Get<SpecialExchangeItemThumbnail>()!;

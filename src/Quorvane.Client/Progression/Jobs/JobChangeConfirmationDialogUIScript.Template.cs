@@ -29,7 +29,7 @@ public sealed partial class JobChangeConfirmationDialogUIScript
 
     protected override Node Template()
     {
-        _templateAvailableWeaponIconParts = UIManager.Instance.LoadTemplate<JobAvailableWeaponIconPartsUIScript>();
+        _templateAvailableWeaponIconParts = UIManager.Instance.LoadTemplate<JobAvailableWeaponIconPartsUIScript>()!;
         return Dialog(
             title: "[JOB_CHANGE]",
             body: Column(

@@ -22,8 +22,8 @@ public sealed partial class JobChangeUIScript
 
     protected override Node Template()
     {
-        _templateAvailableWeaponIconParts = UIManager.Instance.LoadTemplate<JobAvailableWeaponIconPartsUIScript>();
-        _templateJobListScrollItem = UIManager.Instance.LoadTemplate<JobListScrollItem>();
+        _templateAvailableWeaponIconParts = UIManager.Instance.LoadTemplate<JobAvailableWeaponIconPartsUIScript>()!;
+        _templateJobListScrollItem = UIManager.Instance.LoadTemplate<JobListScrollItem>()!;
         _buttonJobChange = PrimaryButton("[JOB_CHANGE_DO]");
         _imageJobChangeButtonFilter = Plate(Theme.Ink.WithAlpha(0.45f), Theme.Radius).Fill().ClickThrough().Hidden();
         _imageJobChangeButtonFilter.SetParent(_buttonJobChange.Node);

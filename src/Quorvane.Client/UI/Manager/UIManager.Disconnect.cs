@@ -9,7 +9,7 @@ partial class UIManager
     public void ShowDisconnectRoomlinkDialog(bool isForced)
     {
         var content = "[DISCONNECT_DIALOG_CONTENT]";
-        if (!isForced && FindWindow<ZoneUIScript>() is { } zone)
+        if (!isForced && this.FindWindow<ZoneUIScript>() is { } zone)
         {
             var isPrivate = zone.UIType != ZoneUIType.Common;
             switch (SceneLoader.loadedSceneType)

@@ -32,10 +32,6 @@ public sealed partial class UIManager
 
     public bool isVisibleUiAtLast => isWindowAtLast || isDialogAtLast;
 
-    /// <summary>The nearest open window of a class, from the top down.</summary>
-    public T? FindWindow<T>()
-        where T : WindowBase => currentWindowInfo?.FindParent<T>()?.component as T;
-
     public T OpenWindow<T>(ParamTable? param, bool previousActive)
         where T : WindowBase
     {
@@ -154,29 +150,6 @@ public sealed partial class UIManager
         below?.component.Open(below);
         if (currentDialogInfo == null)
             isDialogAtLast = false;
-    }
-
-    /// <summary>
-    /// Closes this dialog, wherever it stands in the stack: a dialog that something else opened over it in the meantime
-    /// stays, over the one below. Nothing happens to a dialog that has already left the stack.
-    /// </summary>
-    public void CloseDialog(DialogBase dialog)
-    {
-        if (currentDialogInfo?.component == dialog)
-        {
-            CloseDialog();
-            return;
-        }
-        var info = currentDialogInfo;
-        while (info != null && info.component != dialog)
-            info = info.parent;
-        if (info?.child is not { } above)
-            return;
-        var below = info.parent;
-        (info.parent, info.child) = (null, null);
-        above.parent = below;
-        below?.child = above;
-        info.CloseAndDestroy();
     }
 
     public void CloseAllDialog()

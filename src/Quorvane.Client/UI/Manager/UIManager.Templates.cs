@@ -6,13 +6,14 @@ public sealed partial class UIManager
 {
     /// <summary>Makes an instance of <typeparamref name="T"/>'s template, by default in the window layer.</summary>
     public T CreateContent<T>(Node? parent = null)
-        where T : Component => Instantiate<T>(LoadTemplate<T>(), parent);
+        where T : Component => Instantiate<T>(LoadTemplate<T>()!, parent);
 
-    /// <summary>The template that the class names; <see cref="NodeTemplate.Peek"/> reads its values.</summary>
-    public NodeTemplate LoadTemplate<T>()
-        where T : Component =>
-        ResourceManager.Instance.LoadAsset<NodeTemplate>(PathOf<T>())
-        ?? throw new FileNotFoundException($"There is no template '{PathOf<T>()}'.");
+    /// <summary>
+    /// The template that the class names, or none when there is no such template; <see cref="NodeTemplate.Peek"/> reads
+    /// its values.
+    /// </summary>
+    public NodeTemplate? LoadTemplate<T>()
+        where T : Component => ResourceManager.Instance.LoadAsset<NodeTemplate>(PathOf<T>());
 
     /// <summary>
     /// Makes the instance in a later frame. The callback gets null when no template came, at once when the template's

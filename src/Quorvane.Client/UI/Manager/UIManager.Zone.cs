@@ -16,7 +16,7 @@ public sealed partial class UIManager
             return;
         _toastCombatPower = CreateContent<ToastCombatPower>(currentDialogInfo == null ? windowParent : dialogParant);
         // The battle result's ribbon fills the top; its buttons leave room above them.
-        if (FindWindow<BattleResultUIScript>() != null)
+        if (this.FindWindow<BattleResultUIScript>() != null)
             _toastCombatPower.StandAbove(ResultButtons.ToastBottom);
         _toastCombatPower.Display(forcedInvisibleNewRecord);
         if (

@@ -1,0 +1,27 @@
+using Quorvane.Client.Progression;
+
+namespace Quorvane.Client.Tests.Progression;
+
+public sealed class UserTitleLookTests : GameTest
+{
+    // The name takes the four-colour gradient only when the title sets all four of its colours.
+    [Theory]
+    [InlineData("F5B942", true)]
+    [InlineData("", false)]
+    public void ATitlesGradientNeedsAllFourColours(string right, bool isShown)
+    {
+        var title = UI.CreateContent<UserTitleUIScript>(null);
+        title.CreateItem(
+            new UserTitleMB
+            {
+                title = "Lamplighter",
+                gradientColorTop = "#FBF4E4",
+                gradientColorBottom = "2BA79B",
+                gradientColorLeft = "#E8604C",
+                gradientColorRight = right,
+            },
+            null
+        );
+        Assert.Equal(isShown, title.Node.GetInChildren<GradientColor>(includeInactive: true)!.Enabled);
+    }
+}
