@@ -60,8 +60,8 @@ public sealed class ZonePreviewScript : Component
         _cameraBefore = (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed);
         (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed) = (Cameras.MinZoomRatio, InstantTransitionSpeed);
 
-        foreach (var picture in new[] { _titleImage, _blackBGImage, _skipButton.TargetGraphic })
-            picture?.Color = picture.Color.WithAlpha(1);
+        foreach (var picture in new[] { _titleImage, _blackBGImage, _skipButton.TargetGraphic! })
+            picture.Color = picture.Color.WithAlpha(1);
         _skipButton.Interactable = true;
         _skipButton.OnTap(StopPreview, sound: null, intent: ButtonClickIntent.OnlyOneTap);
         _excuteSequenceCoroutine = StartRoutine(Opening());
