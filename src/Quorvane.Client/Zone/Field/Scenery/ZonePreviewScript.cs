@@ -21,7 +21,7 @@ public sealed class ZonePreviewScript : Component
     readonly float _movementValue = 0.1f;
     Func<Action, bool>? _autoScenarioAction;
     Action? _onPreviewEnd;
-    TitleBarUIScript? _titleBar;
+    TitleBarUIScript _titleBar = null!;
     Node? _trackingObject;
     IDisposable? _sliderDisposable;
     Routine? _excuteSequenceCoroutine;
@@ -35,7 +35,7 @@ public sealed class ZonePreviewScript : Component
     public void StartPreviewAndAutoScenario(
         string imagePath,
         Func<Action, bool>? scenarioAction,
-        TitleBarUIScript? titleBar,
+        TitleBarUIScript titleBar,
         Action? onPreviewEnd
     )
     {
@@ -94,7 +94,7 @@ public sealed class ZonePreviewScript : Component
     {
         Cameras.SwitchLayer(CameraController.CameraType.Main, !isOn, LayerMaskUtil.PlayerOtherLayer);
         Cameras.DialogCanvas.Enabled = !isOn;
-        _titleBar!.SetActive(!isOn);
+        _titleBar.SetActive(!isOn);
         if (isOn)
             ChatManager.Instance.HideUI();
         if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } window)
