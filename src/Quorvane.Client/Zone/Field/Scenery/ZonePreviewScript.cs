@@ -107,11 +107,19 @@ public sealed class ZonePreviewScript : Component
                 window.RemoveInitEventProcess(ZoneInitEvent.ZonePreview);
             }
         }
+        // Only these; every other field object is left as it is.
         foreach (var item in FieldObject.FieldObjectList.ToArray())
         {
             if (item is ZoneItemProperty or ProgressSymbolMark)
                 item.SetActive(!isOn);
-            else if (item is not ToAnyPlaceSymbol)
+            else if (
+                item
+                is MerchantSymbol
+                    or PrivateRoomSymbol
+                    or ClothingFactorySymbol
+                    or EffectSymbol
+                    or QuestSymbolTextBalloon
+            )
                 item.SwitchDisplaySymbolMark(!isOn);
         }
     }
