@@ -198,9 +198,9 @@ public sealed class ZonePreviewScript : Component
         Cameras.DialogCanvas.Enabled = true;
         if (_autoScenarioAction == null)
             yield break;
-        var isFinished = false;
-        var isWaiting = _autoScenarioAction(() => isFinished = true);
-        while ((isWaiting && !isFinished) || Scenes.Loaded.Count > 1)
+        var isWaiting = false;
+        isWaiting = _autoScenarioAction(() => isWaiting = false);
+        while (isWaiting || Scenes.Loaded.Count > 1)
         {
             _blackBGImage.SetActive(Scenes.Loaded.Count == 1);
             yield return Wait.EndOfFrame;
