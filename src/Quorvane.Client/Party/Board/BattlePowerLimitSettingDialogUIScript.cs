@@ -145,7 +145,7 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
                 values,
                 () =>
                 {
-                    _callback?.Invoke(values);
+                    _callback!(values);
                     Ui.CloseDialog(this);
                 }
             );
