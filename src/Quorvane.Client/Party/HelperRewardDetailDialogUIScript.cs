@@ -4,7 +4,7 @@ namespace Quorvane.Client.Party;
 [ResourcePath("UI/Dialog/Dialog-HelperRewardDetail")]
 public sealed class HelperRewardDetailDialogUIScript : DialogBase
 {
-    public const int DAY_ONE = 1;
+    const int DAY_ONE = 1;
 
     Button _buttonClose = null!;
     Button _buttonHelp = null!;
