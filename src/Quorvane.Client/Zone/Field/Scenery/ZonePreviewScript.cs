@@ -128,8 +128,6 @@ public sealed class ZonePreviewScript : Component
     {
         _sliderDisposable?.Dispose();
         _trackingObject?.Destroy();
-        // A change of scene can end the preview at any point.
-        CameraController.Existing?.DialogCanvas.Enabled = true;
     }
 
     static IEnumerator Fade(Graphic picture, float from, float to, float seconds)
@@ -194,18 +192,12 @@ public sealed class ZonePreviewScript : Component
 
     IEnumerator WaitForScenario()
     {
-        // The story, and a failure to fetch it, speak through dialogs.
-        Cameras.DialogCanvas.Enabled = true;
         if (_autoScenarioAction == null)
             yield break;
         var isWaiting = false;
         isWaiting = _autoScenarioAction(() => isWaiting = false);
         while (isWaiting || Scenes.Loaded.Count > 1)
-        {
-            _blackBGImage.SetActive(Scenes.Loaded.Count == 1);
             yield return Wait.EndOfFrame;
-        }
-        _blackBGImage.SetActive(true);
     }
 
     protected override Node Template() =>
