@@ -4,7 +4,7 @@ namespace Quorvane.Client.Party;
 [ResourcePath("UI/Dialog/Dialog-HelperRewardDetail")]
 public sealed class HelperRewardDetailDialogUIScript : DialogBase
 {
-    public const int DAY_ONE = 1;
+    const int DAY_ONE = 1;
 
     Button _buttonClose = null!;
     Button _buttonHelp = null!;
@@ -30,7 +30,7 @@ public sealed class HelperRewardDetailDialogUIScript : DialogBase
         );
         _buttonClose.OnTap(UIManager.Instance.CloseDialog, Sfx.Cancel);
         _fixedRewardIcon.Sprite = _achievementRewardIcon.Sprite = HelperRewardRules.MaterialIcon();
-        var power = info.param!.GetValueOrDefault("helperBattlePower") is int given ? given : 0;
+        var power = info.param.GetInt("helperBattlePower");
         var (target, lower) = HelperRewardRules.TiersOf(power);
         _textPowerMin.SetFigure((lower?.battlePowerRangeHigh ?? 0) + 1);
         _textPowerMax.Text = target?.battlePowerRangeHigh.Digits() ?? "";

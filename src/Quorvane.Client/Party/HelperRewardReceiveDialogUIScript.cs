@@ -49,15 +49,15 @@ public sealed class HelperRewardReceiveDialogUIScript : DialogBase
         }
         _textBattlePowerLevelMin.SetFigure((HelperRewardRules.Below(tier)?.battlePowerRangeHigh ?? 0) + 1);
         _textBattlePowerLevelMax.SetFigure(tier.battlePowerRangeHigh);
-        var fixedDays = info.param!.GetValueOrDefault("fixedDayCount") is int f ? f : 0;
-        var performanceDays = info.param!.GetValueOrDefault("performanceDayCount") is int p ? p : 0;
+        var fixedDays = info.param.GetInt("fixedDayCount");
+        var performanceDays = info.param.GetInt("performanceDayCount");
         var (fixedAmount, performance, total) = HelperRewardRules.Amounts(tier, fixedDays, performanceDays);
         _textFixedRewardCount.SetFigure(fixedAmount);
         _textAchievementRewardCount.SetFigure(performance);
         _textRewardTotal.SetFigure(total);
         _textFixedRewardDay.Text = Texts.Get("[DAY]", fixedDays);
         _textAchievementRewardDay.Text = Texts.Get("[DAY]", performanceDays);
-        _textMaxWarning.SetActive(info.param!.GetValueOrDefault("isPresent") is true);
+        _textMaxWarning.SetActive(info.param.GetBool("isPresent"));
         _imageRewardIcon.Sprite =
             _imageFixedRewardIcon.Sprite =
             _imageAchievementRewardIcon.Sprite =

@@ -45,7 +45,5 @@ public static class HelperRewardRules
     }
 
     public static Sprite? MaterialIcon() =>
-        MasterRecord.GetMasterOf<MaterialItemMB>().Get(ConstHelper.HELPER_REWARD_MATERIAL_ID) is { } row
-            ? SpriteAt(row.thumbnailPath)
-            : null;
+        SpriteAt(MasterRecord.GetMasterOf<MaterialItemMB>().Get(ConstHelper.HELPER_REWARD_MATERIAL_ID)!.thumbnailPath);
 }

@@ -213,6 +213,43 @@ static class StoryJourneys
         game.WaitFor<ZoneMenuUIScript>();
     }
 
+    /// <summary>
+    /// The game goes back to the title while a zone's preview sweeps (the link lost on the way): the preview, which lies
+    /// beside the windows, ends on its own over the title, with no zone window or zone left to hand back to, and leaves
+    /// the title clear with its dialogs drawn.
+    /// </summary>
+    [Journey]
+    static void AZonePreviewCutShortByTheTitleEndsOverIt(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1041));
+        ZoneTravel.To(2);
+        game.WaitFor<ZonePreviewScript>(60);
+        game.Wait(1);
+        SceneLoader.ChangeScene(SceneType.Title);
+        game.WaitForTitle();
+        game.WaitUntilGone<ZonePreviewScript>(60);
+        Assert.True(CameraController.Instance.DialogCanvas.Enabled);
+    }
+
+    /// <summary>
+    /// A zone's story, played through its preview, whose end is lost with the server: the message of it is drawn over
+    /// the story and leads to the title.
+    /// </summary>
+    [Journey]
+    static void AStoryAfterAPreviewShowsTheMessageOfItsLostEnd(Driver game)
+    {
+        game.EnterZone(player => player.OpenQuest(1041));
+        MasterRecord.GetMasterOf<ZoneMB>().Get(2)!.autoScenarioQuestId = 1041;
+        ZoneTravel.To(2);
+        game.WaitForText("Under the boughs of Duskwood", 60);
+        game.AllowError("quest/end/");
+        game.Server.Faults.Drop("quest/end/", Faults.Always);
+        game.Tap("[SCENARIO_SKIP]");
+        game.Tap("[OK]");
+        game.WaitForScene(SceneType.Title);
+        game.WaitUntilGone<ZonePreviewScript>(60);
+    }
+
     [Journey]
     static void ARefusedStartLeavesTheStoryPending(Driver game)
     {

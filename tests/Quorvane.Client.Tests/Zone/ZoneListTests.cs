@@ -15,4 +15,20 @@ public sealed class ZoneListTests : GameTest
         button.SetButtonData("", isNew: false, null, new() { bonusRate = rate });
         Assert.Equal(shown, FieldOf<Label>(button, "_textZoneBonusValue").Text);
     }
+
+    // The choice of how crowded a room should be is stored and the dialog closes, with or without an action to run.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACrowdChoiceIsStoredAndClosesItsDialog(bool withCallback)
+    {
+        var runs = 0;
+        ParamTable param = withCallback ? new() { ["selectCongestionCallback"] = (Action)(() => runs++) } : [];
+        var dialog = Open<JoinZoneCongestionSelectDialogUIScript>(param);
+        Tap(Canvas.ScreenRectOf(FieldOf<Button>(dialog, "_lowButton").Node).Center);
+        Assert.Equal(
+            ((int)JoinZoneCongestionType.Low, withCallback ? 1 : 0, false),
+            (PlayerPrefsUtil.GetJoinZoneCongestion(), runs, dialog.IsAlive())
+        );
+    }
 }

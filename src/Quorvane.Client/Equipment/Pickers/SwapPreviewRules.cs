@@ -127,12 +127,10 @@ public static class SwapPreviewRules
         var job =
             MasterRecord.GetMasterOf<JobMB>().Get(worn.jobId)
             ?? throw new KeyNotFoundException($"JobMB has no row {worn.jobId}");
+        // Every worn item is owned: a worn item cannot be sold or used up.
         var items = new List<UserEquipmentItemInfo>();
         foreach (var id in worn.GetAllItemIdList())
-        {
-            if (owned.TryGetValue(id, out var item))
-                items.Add(item);
-        }
+            items.Add(owned[id]);
         var rowBook = MasterRecord.GetMasterOf<EquipmentItemMB>();
         var rows = new Dictionary<long, EquipmentItemMB>();
         foreach (var item in items)
@@ -140,7 +138,7 @@ public static class SwapPreviewRules
             if (!rows.ContainsKey(item.equipmentItemId) && rowBook.Get(item.equipmentItemId) is { } row)
                 rows.Add(row.id, row);
         }
-        var next = change.After == 0 ? null : owned.GetValueOrDefault(change.After);
+        var next = change.After == 0 ? null : owned[change.After];
         if (next != null && rowBook.Get(next.equipmentItemId) is { } nextRow)
             rows.TryAdd(nextRow.id, nextRow);
         var patternBook = MasterRecord.GetMasterOf<SubEquipmentStatusRatePatternMB>();

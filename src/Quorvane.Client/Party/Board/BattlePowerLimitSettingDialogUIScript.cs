@@ -9,7 +9,7 @@ namespace Quorvane.Client.Party;
 [ResourcePath("UI/Dialog/Dialog-BattlePowerLimitSetting")]
 public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
 {
-    public const float TOAST_POSITION = 607.5f;
+    const float TOAST_POSITION = 607.5f;
     const string UnknownValue = "??????";
     const int JobIconSize = 48;
 
@@ -145,7 +145,7 @@ public sealed class BattlePowerLimitSettingDialogUIScript : DialogBase
                 values,
                 () =>
                 {
-                    _callback?.Invoke(values);
+                    _callback!(values);
                     Ui.CloseDialog(this);
                 }
             );

@@ -21,7 +21,7 @@ public sealed class ZonePreviewScript : Component
     readonly float _movementValue = 0.1f;
     Func<Action, bool>? _autoScenarioAction;
     Action? _onPreviewEnd;
-    TitleBarUIScript? _titleBar;
+    TitleBarUIScript _titleBar = null!;
     Node? _trackingObject;
     IDisposable? _sliderDisposable;
     Routine? _excuteSequenceCoroutine;
@@ -35,7 +35,7 @@ public sealed class ZonePreviewScript : Component
     public void StartPreviewAndAutoScenario(
         string imagePath,
         Func<Action, bool>? scenarioAction,
-        TitleBarUIScript? titleBar,
+        TitleBarUIScript titleBar,
         Action? onPreviewEnd
     )
     {
@@ -60,8 +60,8 @@ public sealed class ZonePreviewScript : Component
         _cameraBefore = (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed);
         (Cameras.ZoomRatio, Cameras.OffsetTransitionSpeed) = (Cameras.MinZoomRatio, InstantTransitionSpeed);
 
-        foreach (var picture in new[] { _titleImage, _blackBGImage, _skipButton.TargetGraphic })
-            picture?.Color = picture.Color.WithAlpha(1);
+        foreach (var picture in new[] { _titleImage, _blackBGImage, _skipButton.TargetGraphic! })
+            picture.Color = picture.Color.WithAlpha(1);
         _skipButton.Interactable = true;
         _skipButton.OnTap(StopPreview, sound: null, intent: ButtonClickIntent.OnlyOneTap);
         _excuteSequenceCoroutine = StartRoutine(Opening());
@@ -94,7 +94,7 @@ public sealed class ZonePreviewScript : Component
     {
         Cameras.SwitchLayer(CameraController.CameraType.Main, !isOn, LayerMaskUtil.PlayerOtherLayer);
         Cameras.DialogCanvas.Enabled = !isOn;
-        _titleBar!.SetActive(!isOn);
+        _titleBar.SetActive(!isOn);
         if (isOn)
             ChatManager.Instance.HideUI();
         if (UIManager.Instance.FindWindow<ZoneUIScript>() is { } window)
@@ -107,11 +107,19 @@ public sealed class ZonePreviewScript : Component
                 window.RemoveInitEventProcess(ZoneInitEvent.ZonePreview);
             }
         }
+        // Only these; every other field object is left as it is.
         foreach (var item in FieldObject.FieldObjectList.ToArray())
         {
             if (item is ZoneItemProperty or ProgressSymbolMark)
                 item.SetActive(!isOn);
-            else if (item is not ToAnyPlaceSymbol)
+            else if (
+                item
+                is MerchantSymbol
+                    or PrivateRoomSymbol
+                    or ClothingFactorySymbol
+                    or EffectSymbol
+                    or QuestSymbolTextBalloon
+            )
                 item.SwitchDisplaySymbolMark(!isOn);
         }
     }
@@ -120,8 +128,6 @@ public sealed class ZonePreviewScript : Component
     {
         _sliderDisposable?.Dispose();
         _trackingObject?.Destroy();
-        // A change of scene can end the preview at any point.
-        CameraController.Existing?.DialogCanvas.Enabled = true;
     }
 
     static IEnumerator Fade(Graphic picture, float from, float to, float seconds)
@@ -186,18 +192,12 @@ public sealed class ZonePreviewScript : Component
 
     IEnumerator WaitForScenario()
     {
-        // The story, and a failure to fetch it, speak through dialogs.
-        Cameras.DialogCanvas.Enabled = true;
         if (_autoScenarioAction == null)
             yield break;
-        var isFinished = false;
-        var isWaiting = _autoScenarioAction(() => isFinished = true);
-        while ((isWaiting && !isFinished) || Scenes.Loaded.Count > 1)
-        {
-            _blackBGImage.SetActive(Scenes.Loaded.Count == 1);
+        var isWaiting = false;
+        isWaiting = _autoScenarioAction(() => isWaiting = false);
+        while (isWaiting || Scenes.Loaded.Count > 1)
             yield return Wait.EndOfFrame;
-        }
-        _blackBGImage.SetActive(true);
     }
 
     protected override Node Template() =>

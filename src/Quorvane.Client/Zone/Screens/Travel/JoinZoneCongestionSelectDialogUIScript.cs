@@ -8,11 +8,11 @@ public sealed class JoinZoneCongestionSelectDialogUIScript : DialogBase
     Button _normalButton = null!;
     Button _lowButton = null!;
     Button _closeButton = null!;
-    Action _selectCongestionCallback = null!;
+    Action? _selectCongestionCallback;
 
     public override void Init(DialogInfo info)
     {
-        _selectCongestionCallback = info.param.Get<Action>("selectCongestionCallback")!;
+        _selectCongestionCallback = info.param.Get<Action>("selectCongestionCallback", forcedIgnore: true);
         Bind(_highButton, JoinZoneCongestionType.High);
         Bind(_normalButton, JoinZoneCongestionType.Normal);
         Bind(_lowButton, JoinZoneCongestionType.Low);
@@ -30,7 +30,7 @@ public sealed class JoinZoneCongestionSelectDialogUIScript : DialogBase
             () =>
             {
                 PlayerPrefsUtil.SetJoinZoneCongestion((int)choice);
-                _selectCongestionCallback();
+                _selectCongestionCallback?.Invoke();
                 UIManager.Instance.CloseDialog();
             },
             intent: ButtonClickIntent.IntervalTap
