@@ -245,9 +245,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
     /// <summary>Sends the modes whose shown state differs from how the room was: members before jobs.</summary>
     void Save()
     {
-        // A link lost while the dialog stood has no connection left to send on.
-        if (RoomlinkConnection.Instance.netBase is not ZoneNet net)
-            return;
+        var net = (ZoneNet)RoomlinkConnection.Instance.netBase!;
         if (_isFixed.Value != _cacheIsFixed)
         {
             if (_isFixed.Value)
