@@ -211,9 +211,9 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
         if (isFixed)
         {
             if (_isOnnerLocalUser)
-                foreach (var player in _zone.PlayerInfoList.ToList())
-                    if (player.AvatarInfo is { } look && !fixedUserList.Contains(look.userId))
-                        _zone.RequestBanUser(look.userId);
+                foreach (var player in _zone.PlayerInfoList)
+                    if (!fixedUserList.Contains(player.AvatarInfo!.userId))
+                        _zone.RequestBanUser(player.AvatarInfo.userId);
             while (_panels.Count < PRIVATE_LIMIT_MEMBER_COUNT)
             {
                 var blank = Ui.CreateContent<PrivateRoomMemberPanelUIScript>(_scroll);
