@@ -14,7 +14,7 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
     bool _isOnnerLocalUser;
     bool _cacheIsFixed;
     bool _cacheIsFileJobs;
-    public const int PRIVATE_LIMIT_MEMBER_COUNT = 5;
+    const int PRIVATE_LIMIT_MEMBER_COUNT = 5;
 
     const string FixedCountColor = "<color=#FFC01BFF>{0}</color>";
     const string OpenCountColor = "<color=#FFFFFFFF>{0}</color>";
