@@ -275,7 +275,6 @@ public sealed partial class PrivateRoomEditMemberDialogUIScript : DialogBase
             return;
         }
         link.EditRecruitmentInfo((ulong)post.QuestId, post.Comment, post.MinimumBattlePower, isWrite: false)
-            .Take(1)
             .Subscribe(
                 _ =>
                 {
